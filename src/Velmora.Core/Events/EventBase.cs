@@ -1,0 +1,14 @@
+namespace Velmora.Core;
+
+/// <summary>
+/// The base of every event class. Records are pooled and never cleared: the raiser sets every field, and a listener keeps no record.
+/// </summary>
+public abstract class EventBase<T> : EventArgs where T : EventBase<T>, new()
+{
+    public static T Get() => (T)EventPool.GetEvent(typeof(T));
+
+    public virtual void Recyle() => EventPool.RecyleEvent(this);
+
+    /// <summary>Short for <c>EventManager.Instance.Trigger(record, ID)</c>.</summary>
+    public void Trigger(int ID = EventManager.GlobalID) => EventManager.Instance.Trigger((T)this, ID);
+}

@@ -1,0 +1,2 @@
+// The code under test keeps process-wide state.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,38 @@
+using System.Security.Cryptography;
+
+namespace Velmora.Core.Tests;
+
+public sealed class CryptographyTests
+{
+    private static readonly byte[] Key = DesUtils.UInt64ToBytes(0x0807060504030201);
+
+    [Fact]
+    public void Des_matches_a_vector_made_with_openssl()
+    {
+        byte[] cipher = DesUtils.Encrypt("velmora!"u8.ToArray(), Key);
+
+        Assert.Equal("85b93e5b480e1a55d5003c2cb5cdc464", Convert.ToHexStringLower(cipher));
+        Assert.Equal("velmora!"u8.ToArray(), DesUtils.Decrypt(cipher, Key));
+    }
+
+    [Fact]
+    public void Des_refuses_a_short_key_and_a_broken_block()
+    {
+        Assert.ThrowsAny<CryptographicException>(() => DesUtils.Encrypt([1], [1, 2, 3]));
+        Assert.ThrowsAny<CryptographicException>(() => DesUtils.Decrypt([1, 2, 3], Key));
+    }
+
+    [Fact]
+    public void Md5_agrees_over_texts_streams_and_read_only_files()
+    {
+        const string OfAbc = "900150983cd24fb0d6963f7d28e17f72";
+        using var folder = new TempFolder();
+        string file = folder.Write("abc", "abc");
+        File.SetAttributes(file, FileAttributes.ReadOnly);
+
+        Assert.Equal(OfAbc, MD5Hash.MD5File(file));
+        Assert.Equal(OfAbc, MD5Hash.Get(new MemoryStream("xyabc"u8.ToArray()) { Position = 2 }));
+        Assert.True(MD5Hash.Verify("abc", OfAbc.ToUpperInvariant()));
+        Assert.Contains(nameof(FileNotFoundException), Assert.Throws<IOException>(() => MD5Hash.MD5File(folder.PathOf("none"))).Message);
+    }
+}
