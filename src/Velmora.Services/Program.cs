@@ -1,1 +1,41 @@
-return 0;
+using System.CommandLine;
+using Microsoft.Data.Sqlite;
+
+var profile = new Option<string>("--profile") { Description = "The folder of the database and the gate keys.", Required = true };
+var content = new Option<string>("--content") { Description = "The folder of the built content.", Required = true };
+var controls = new Option<bool>("--controls") { Description = "Accept the controls that journeys use." };
+var child = new Option<bool>("--child") { Description = "End when standard input closes, as it does when the parent ends." };
+
+var command = new RootCommand("Velmora's local game, chat and web services. Prints their address once they are ready.")
+{
+    profile, content, controls, child,
+};
+command.SetAction(async (arguments, interrupted) =>
+{
+    using var stop = CancellationTokenSource.CreateLinkedTokenSource(interrupted);
+    if (arguments.GetValue(child))
+        CancelWhenInputEnds(stop);
+
+    try
+    {
+        var options = new ServiceOptions(arguments.GetValue(profile)!, arguments.GetValue(content)!, arguments.GetValue(controls));
+        await using var host = await ServicesHost.StartAsync(options);
+        Console.WriteLine(host.Realm.WebAddress);
+        await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        return 0;
+    }
+    catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException)
+    {
+        ServiceLog.Error($"cannot start: {error.Message}");
+        return 1;
+    }
+});
+return await command.Parse(args).InvokeAsync();
+
+// The system closes the parent's end of the pipe however the parent ends, also when it is killed.
+static void CancelWhenInputEnds(CancellationTokenSource stop) => new Thread(() =>
+{
+    Console.OpenStandardInput().CopyTo(Stream.Null);
+    stop.Cancel();
+})
+{ IsBackground = true }.Start();

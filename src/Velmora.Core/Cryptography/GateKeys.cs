@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Velmora.Core;
+
+/// <summary>The three preset DES keys that a client shares with its servers, and the settings file that holds them.</summary>
+public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
+{
+    public const string FileName = "gate-keys.json";
+
+    private const int KeyLength = 8;
+
+    /// <summary>A random key. DES refuses a handful of weak ones, which its own generator never makes.</summary>
+    public static byte[] NewKey()
+    {
+        using var des = DES.Create();
+        return des.Key;
+    }
+
+    /// <exception cref="InvalidDataException">The file does not hold three keys.</exception>
+    public static GateKeys Load(string path)
+    {
+        try
+        {
+            using var file = JsonDocument.Parse(File.ReadAllText(path));
+            return new GateKeys(Read("gate"), Read("msg"), Read("lobby"));
+
+            byte[] Read(string name) => Convert.FromHexString(file.RootElement.GetProperty(name).ToString()) is { Length: KeyLength } key
+                ? key
+                : throw new FormatException($"The key '{name}' is not {KeyLength} bytes long.");
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{path} must hold the keys \"gate\", \"msg\" and \"lobby\", 16 hex digits each.", error);
+        }
+    }
+
+    /// <summary>The keys of a profile. Nothing stored depends on them, so a missing or damaged file is simply made anew.</summary>
+    public static GateKeys LoadOrCreate(string path)
+    {
+        try
+        {
+            return Load(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
+        {
+            var keys = new GateKeys(NewKey(), NewKey(), NewKey());
+            keys.Save(path);
+            return keys;
+        }
+    }
+
+    private void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        using var file = new StreamWriter(path, options);
+        file.WriteLine($$"""
+            {
+              "gate": "{{Convert.ToHexString(Gate)}}",
+              "msg": "{{Convert.ToHexString(Msg)}}",
+              "lobby": "{{Convert.ToHexString(Lobby)}}"
+            }
+            """);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Velmora.Services.Controls;
+
+/// <summary>One use of a control, with the words that followed its name in the script.</summary>
+internal sealed class ControlCall(Transaction transaction, string[] words)
+{
+    public Transaction Transaction { get; } = transaction;
+
+    public Realm Realm => Transaction.Realm;
+
+    public IReadOnlyList<string> Words { get; } = words;
+
+    public string Word(int index) => index < Words.Count ? Words[index] : throw new Refusal(ErrorCode.BadRequest, "A word is missing.");
+
+    public int Number(int index) =>
+        int.TryParse(Word(index), out int number) ? number : throw new Refusal(ErrorCode.BadRequest, $"'{Word(index)}' is no number.");
+
+    public int Number(int index, int whenAbsent) => index < Words.Count ? Number(index) : whenAbsent;
+}

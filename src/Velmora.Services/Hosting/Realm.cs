@@ -1,0 +1,60 @@
+namespace Velmora.Services.Hosting;
+
+/// <summary>The one game world that the services keep. Requests take turns in it, each inside one transaction.</summary>
+internal sealed class Realm : IDisposable
+{
+    private readonly Lock turn = new();
+    private readonly Database database;
+    private readonly Dictionary<Type, object> memory = [];
+
+    public Realm(ServiceOptions options)
+    {
+        Options = options;
+        Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
+        database = new Database(Path.Combine(options.ProfileFolder, Database.FileName));
+    }
+
+    public ServiceOptions Options { get; }
+
+    public GateKeys Keys { get; }
+
+    public ServiceClock Clock { get; } = new();
+
+    /// <summary>The base address of every web path, without a trailing slash.</summary>
+    public string WebAddress { get; set; } = "";
+
+    /// <summary>A feature's state that need not outlive the process, made on first use. No transaction undoes a change to it.</summary>
+    public T Memory<T>() where T : class, new()
+    {
+        lock (turn)
+        {
+            if (!memory.TryGetValue(typeof(T), out object? state))
+                memory[typeof(T)] = state = new T();
+            return (T)state;
+        }
+    }
+
+    /// <summary>Runs one request. What it changed is stored before this returns, or dropped whole when it throws.</summary>
+    public void Run(Action<Transaction> request)
+    {
+        lock (turn)
+        {
+            using var transaction = new Transaction(this, database);
+            request(transaction);
+            transaction.Commit();
+        }
+    }
+
+    public T Run<T>(Func<Transaction, T> request)
+    {
+        T result = default!;
+        Run(transaction => { result = request(transaction); });
+        return result;
+    }
+
+    public void Dispose()
+    {
+        lock (turn)
+            database.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Velmora.Services.Hosting;
+
+/// <summary>Runs the services on free loopback ports.</summary>
+internal sealed class ServicesHost : IAsyncDisposable
+{
+    private readonly WebApplication web;
+
+    private ServicesHost(Realm realm, WebApplication web)
+    {
+        Realm = realm;
+        this.web = web;
+    }
+
+    public Realm Realm { get; }
+
+    public static async Task<ServicesHost> StartAsync(ServiceOptions options)
+    {
+        // Opening the realm takes about as long as building the web server.
+        var opening = Task.Run(() => new Realm(options));
+        var web = BuildWebServer();
+        var realm = await opening;
+
+        web.Run(new WebRouter(realm).HandleAsync);
+        await web.StartAsync();
+        realm.WebAddress = web.Urls.Single();
+        return new ServicesHost(realm, web);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await web.DisposeAsync();
+        Realm.Dispose();
+    }
+
+    private static WebApplication BuildWebServer()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(server =>
+            server.Listen(IPAddress.Loopback, 0, port => port.Protocols = HttpProtocols.Http1));
+        return builder.Build();
+    }
+
+    /// <summary>Leaves the process's signals to whoever started the host.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Velmora.Services.Web;
+
+/// <summary>
+/// Makes <c>static object Name(WebCall call)</c> the handler of a path; one that ends in a slash takes everything below it.
+/// A <see cref="WebReply"/> is sent as it is. Any other result is sent as JSON with "code": 0 added, and so is none.
+/// </summary>
+internal sealed class WebPathAttribute(string path) : RegistrationAttribute
+{
+    public string Path { get; } = path;
+
+    /// <summary>The path is used before there is a login, so no server token is asked for.</summary>
+    public bool Open { get; init; }
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Velmora.Services.Web;
+
+/// <summary>Hands each web request to the method registered for its path.</summary>
+internal sealed class WebRouter(Realm realm)
+{
+    private const string ControlPrefix = "/control/";
+
+    private readonly Dictionary<string, (WebPathAttribute Mark, MethodInfo Method)> handlers =
+        Registered.Methods<WebPathAttribute>().ToDictionary(handler => handler.Mark.Path);
+
+    public async Task HandleAsync(HttpContext context)
+    {
+        using var body = new MemoryStream();
+        await context.Request.Body.CopyToAsync(body);
+        await Answer(context.Request, body.ToArray()).WriteAsync(context.Response);
+    }
+
+    private WebReply Answer(HttpRequest request, byte[] body)
+    {
+        string path = request.Path.Value ?? "";
+        bool isPost = HttpMethods.IsPost(request.Method);
+        if (path.StartsWith(ControlPrefix, StringComparison.Ordinal))
+        {
+            return isPost && realm.Options.HasControls
+                ? ControlRouter.Run(realm, path[ControlPrefix.Length..], Encoding.UTF8.GetString(body))
+                : WebReply.NotFound;
+        }
+
+        if (FindRoute(path) is not { } route)
+            return isPost ? WebReply.Json(ErrorCode.NotAvailable) : WebReply.NotFound;
+
+        try
+        {
+            return realm.Run(transaction => Call(route, new WebCall(transaction, path[route.Length..], body)));
+        }
+        catch (Exception error)
+        {
+            return WebReply.Json(Refusal.CodeFor(error, route));
+        }
+    }
+
+    private string? FindRoute(string path) => handlers.ContainsKey(path)
+        ? path
+        : handlers.Keys.Where(route => route.EndsWith('/') && path.StartsWith(route, StringComparison.Ordinal)).MaxBy(route => route.Length);
+
+    private WebReply Call(string route, WebCall call)
+    {
+        var (mark, method) = handlers[route];
+        if (!mark.Open)
+            call.CheckToken();
+
+        object? result = method.GetParameters().Length == 0 ? method.Call() : method.Call(call);
+        return result as WebReply ?? WebReply.Json(0, result);
+    }
+}
