@@ -1,0 +1,4 @@
+global using Velmora.Core;
+global using Velmora.Schema.Protocol;
+global using Velmora.Schema.Tables;
+global using Velmora.Schema.Wire;

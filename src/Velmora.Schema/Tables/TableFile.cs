@@ -1,0 +1,54 @@
+namespace Velmora.Schema.Tables;
+
+/// <summary>The content of one table file; `TD_Xtable` holds the rows of `TD_X`.</summary>
+public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecord : ProtoMessage
+{
+    private const int NameField = 1;
+    private const int RowsField = 2;
+
+    public string tname { get; set; } = "";
+
+    public List<TRecord> tlist { get; } = [];
+
+    System.Collections.IList ITableFile.Rows => tlist;
+
+    internal override void ReadFields(ref ProtoReader reader)
+    {
+        for (int field; (field = reader.ReadFieldHeader()) != 0;)
+        {
+            switch (field)
+            {
+                case NameField:
+                    tname = reader.ReadString();
+                    break;
+                case RowsField:
+                    tlist.Add(reader.ReadMessage(NewRecord()));
+                    break;
+                default:
+                    KeepUnknownField(ref reader);
+                    break;
+            }
+        }
+    }
+
+    private protected abstract TRecord NewRecord();
+
+    private protected override void WriteFields(ProtoWriter writer)
+    {
+        if (!string.IsNullOrEmpty(tname))
+        {
+            writer.WriteString(NameField, tname);
+        }
+
+        foreach (var record in tlist)
+        {
+            writer.WriteMessage(RowsField, record);
+        }
+    }
+}
+
+/// <summary>A table file whose record type is known only at run time.</summary>
+public interface ITableFile
+{
+    System.Collections.IList Rows { get; }
+}

@@ -1,0 +1,82 @@
+using Google.Protobuf.Reflection;
+using Kind = Google.Protobuf.Reflection.FieldDescriptorProto.Types.Type;
+using Label = Google.Protobuf.Reflection.FieldDescriptorProto.Types.Label;
+
+namespace Velmora.SchemaGenerator;
+
+/// <summary>The C# that declares, writes and reads one field.</summary>
+internal sealed class Field
+{
+    private readonly FieldDescriptorProto proto;
+
+    /// <summary>What follows "Read" and "Write" in the names of the wire primitives for this field.</summary>
+    private readonly string primitive;
+
+    private Field(DescriptorProto owner, FieldDescriptorProto proto)
+    {
+        this.proto = proto;
+        (ElementType, primitive) = proto.Type switch
+        {
+            Kind.Int32 => ("int", "Int32"),
+            Kind.Int64 => ("long", "Int64"),
+            Kind.Uint32 when !IsList => ("uint", "UInt32"),
+            Kind.Uint64 when !IsList => ("ulong", "UInt64"),
+            Kind.Bool when !IsList => ("bool", "Bool"),
+            Kind.Float => ("float", "Float"),
+            Kind.String => ("string", "String"),
+            Kind.Bytes when !IsList => ("byte[]", "Bytes"),
+            Kind.Message => (proto.TypeName[(proto.TypeName.LastIndexOf('.') + 1)..], "Message"),
+            _ => throw new NotSupportedException($"{owner.Name}.{proto.Name}: {proto.Label} {proto.Type} fields are not supported."),
+        };
+    }
+
+    public string ElementType { get; }
+
+    public int Number => proto.Number;
+
+    public bool IsMessage => proto.Type == Kind.Message;
+
+    // Lists are made on first use: most lists of most table rows stay empty.
+    public string Declaration => proto.Type switch
+    {
+        _ when IsList => $"private List<{ElementType}> {Backing}; public List<{ElementType}> {Property} => {Backing} ??= [];",
+        Kind.String when !IsRequired => $"public string {Property} {{ get; set; }} = \"\";",
+        _ when proto.HasDefaultValue => $"public {ElementType} {Property} {{ get; set; }} = {Default};",
+        _ => $"public {ElementType} {Property} {{ get; set; }}",
+    };
+
+    public string WriteStatement => proto.Type switch
+    {
+        _ when IsList => $"if ({Backing} != null) foreach (var item in {Backing}) {Write("item")}",
+        Kind.String when !IsRequired => $"if (!string.IsNullOrEmpty({Property})) {Write(Property)}",
+        Kind.String or Kind.Bytes or Kind.Message => $"if ({Property} != null) {Write(Property)}",
+        _ when IsRequired => Write(Property),
+        _ => $"if ({Property} != {Default}) {Write(Property)}",
+    };
+
+    public string ReadStatement => proto.Type switch
+    {
+        Kind.Message when IsList => $"{Property}.Add(reader.ReadMessage(new {ElementType}()));",
+        Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",
+        Kind.String when IsList => $"{Property}.Add(reader.ReadString());",
+        Kind.Bytes => $"{Property} = reader.AppendBytes({Property});",
+        _ when IsList => $"reader.Read{primitive}List({Property});",
+        _ => $"{Property} = reader.Read{primitive}();",
+    };
+
+    private bool IsList => proto.Label == Label.Repeated;
+
+    private bool IsRequired => proto.Label == Label.Required;
+
+    // Columns bear names such as "override", so every name is escaped.
+    private string Property => "@" + proto.Name;
+
+    private string Backing => "_" + proto.Name;
+
+    private string Default => proto.HasDefaultValue ? proto.DefaultValue : $"default({ElementType})";
+
+    public static List<Field> AllOf(DescriptorProto message) =>
+        [.. message.Field.OrderBy(field => field.Number).Select(field => new Field(message, field))];
+
+    private string Write(string value) => $"writer.Write{primitive}({Number}, {value});";
+}
