@@ -35,4 +35,15 @@ public sealed class CryptographyTests
         Assert.True(MD5Hash.Verify("abc", OfAbc.ToUpperInvariant()));
         Assert.Contains(nameof(FileNotFoundException), Assert.Throws<IOException>(() => MD5Hash.MD5File(folder.PathOf("none"))).Message);
     }
+
+    [Fact]
+    public void Gate_keys_are_made_once_per_file_and_a_damaged_file_is_named()
+    {
+        using var folder = new TempFolder();
+        var keys = GateKeys.LoadOrCreate(folder.PathOf("mine"));
+
+        Assert.Equal(keys.Lobby, GateKeys.LoadOrCreate(folder.PathOf("mine")).Lobby);
+        Assert.NotEqual(keys.Gate, GateKeys.LoadOrCreate(folder.PathOf("yours")).Gate);
+        Assert.Contains("'msg='", Assert.Throws<InvalidDataException>(() => GateKeys.Load(folder.Write("bad", "gate=1\nmsg=x"))).Message);
+    }
 }
