@@ -1,0 +1,27 @@
+namespace Velmora.Engine.Input;
+
+/// <summary>The keys that the game and its text fields react to. Text itself arrives as <see cref="InputState.TypedText"/>.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Tab,
+    Space,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Shift,
+    Control,
+    A,
+    C,
+    D,
+    S,
+    V,
+    W,
+    X,
+}

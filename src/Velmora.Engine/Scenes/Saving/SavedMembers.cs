@@ -1,0 +1,49 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Velmora.Engine.Scenes;
+
+/// <summary>Tells which members of a component, asset, record or struct are saved. Safe on any thread.</summary>
+public static class SavedMembers
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, SavedMember[]> Cache = new();
+
+    /// <summary>The base class's members first; within a class the fields and then the properties, as declared.</summary>
+    public static IReadOnlyList<SavedMember> Of(Type type) => Cache.GetOrAdd(type, Collect);
+
+    /// <summary>Numbers, enums, strings, structs, engine objects, [Saved] classes, and arrays, lists and dictionaries of those.</summary>
+    public static bool CanStore(Type type)
+    {
+        if (type.IsArray)
+            return type.IsSZArray && CanStore(type.GetElementType()!);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() is var generic
+            && (generic == typeof(List<>) || generic == typeof(Dictionary<,>) || generic == typeof(Nullable<>)))
+        {
+            return type.GetGenericArguments().All(CanStore);
+        }
+        return type.IsValueType || type == typeof(string) || type.IsAssignableTo(typeof(EngineObject)) || type.IsDefined(typeof(SavedAttribute));
+    }
+
+    private static SavedMember[] Collect(Type type)
+    {
+        var inherited = type.BaseType is { } baseType ? Of(baseType) : [];
+        var fields = type.GetFields(Declared).Where(IsSaved).Select(field => new SavedMember(field));
+        var properties = type.GetProperties(Declared)
+            .Where(property => IsMarked(property, property.PropertyType))
+            .Select(property => new SavedMember(property));
+        return [.. inherited, .. fields.Concat(properties).OrderBy(member => member.Info.MetadataToken)];
+    }
+
+    private static bool IsSaved(FieldInfo field) =>
+        IsMarked(field, field.FieldType)
+        || (field is { IsPublic: true, IsInitOnly: false } && !field.IsDefined(typeof(NotSavedAttribute)) && CanStore(field.FieldType));
+
+    private static bool IsMarked(MemberInfo member, Type type)
+    {
+        if (!member.IsDefined(typeof(SavedAttribute), inherit: false))
+            return false;
+        return CanStore(type) ? true : throw new InvalidOperationException($"{member.DeclaringType}.{member.Name}: a {type} cannot be saved.");
+    }
+}
