@@ -44,6 +44,7 @@ public sealed class CryptographyTests
 
         Assert.Equal(keys.Lobby, GateKeys.LoadOrCreate(folder.PathOf("mine")).Lobby);
         Assert.NotEqual(keys.Gate, GateKeys.LoadOrCreate(folder.PathOf("yours")).Gate);
-        Assert.Contains("'msg='", Assert.Throws<InvalidDataException>(() => GateKeys.Load(folder.Write("bad", "gate=1\nmsg=x"))).Message);
+        string bad = folder.Write("bad", "{}");
+        Assert.Contains(bad, Assert.Throws<InvalidDataException>(() => GateKeys.Load(bad)).Message);
     }
 }

@@ -1,56 +1,69 @@
-using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 
 namespace Velmora.Core;
 
-/// <summary>
-/// The preset DES keys that a client and its servers share. They are a setting: a file of three lines such as
-/// <c>gate=0123456789abcdef</c>.
-/// </summary>
-public sealed class GateKeys(ulong gate, ulong msg, ulong lobby)
+/// <summary>The three preset DES keys that a client shares with its servers, and the settings file that holds them.</summary>
+public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
 {
-    public const string FileName = "gate-keys.ini";
+    public const string FileName = "gate-keys.json";
 
-    public byte[] Gate => DesUtils.UInt64ToBytes(gate);
+    private const int KeyLength = 8;
 
-    public byte[] Msg => DesUtils.UInt64ToBytes(msg);
+    /// <summary>A random key. DES refuses a handful of weak ones, which its own generator never makes.</summary>
+    public static byte[] NewKey()
+    {
+        using var des = DES.Create();
+        return des.Key;
+    }
 
-    public byte[] Lobby => DesUtils.UInt64ToBytes(lobby);
-
-    public static GateKeys CreateRandom() => new(RandomKey(), RandomKey(), RandomKey());
-
-    /// <exception cref="InvalidDataException">A key is missing or is not a hexadecimal number.</exception>
+    /// <exception cref="InvalidDataException">The file does not hold three keys.</exception>
     public static GateKeys Load(string path)
     {
-        string[][] lines = [.. File.ReadLines(path).Select(line => line.Split('=', 2, StringSplitOptions.TrimEntries))];
-        return new GateKeys(Read("gate"), Read("msg"), Read("lobby"));
+        try
+        {
+            using var file = JsonDocument.Parse(File.ReadAllText(path));
+            return new GateKeys(Read("gate"), Read("msg"), Read("lobby"));
 
-        ulong Read(string name) =>
-            Array.Find(lines, line => line[0] == name) is [_, var digits]
-            && ulong.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out ulong key)
+            byte[] Read(string name) => Convert.FromHexString(file.RootElement.GetProperty(name).ToString()) is { Length: KeyLength } key
                 ? key
-                : throw new InvalidDataException($"{path} needs a line '{name}=' followed by 16 hexadecimal digits.");
+                : throw new FormatException($"The key '{name}' is not {KeyLength} bytes long.");
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{path} must hold the keys \"gate\", \"msg\" and \"lobby\", 16 hex digits each.", error);
+        }
     }
 
+    /// <summary>The keys of a profile. Nothing stored depends on them, so a missing or damaged file is simply made anew.</summary>
     public static GateKeys LoadOrCreate(string path)
     {
-        if (!File.Exists(path))
-            CreateRandom().Save(path);
-        return Load(path);
+        try
+        {
+            return Load(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
+        {
+            var keys = new GateKeys(NewKey(), NewKey(), NewKey());
+            keys.Save(path);
+            return keys;
+        }
     }
 
-    /// <summary>Writes a file that only its owner can read.</summary>
-    public void Save(string path)
+    private void Save(string path)
     {
-        AtomicFile.WriteAllText(path, $"gate={gate:x16}\nmsg={msg:x16}\nlobby={lobby:x16}\n");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-    }
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private static ulong RandomKey()
-    {
-        // A new cipher never picks one of the weak keys that it would later refuse.
-        using var des = DES.Create();
-        return BitConverter.ToUInt64(des.Key);
+        using var file = new StreamWriter(path, options);
+        file.WriteLine($$"""
+            {
+              "gate": "{{Convert.ToHexString(Gate)}}",
+              "msg": "{{Convert.ToHexString(Msg)}}",
+              "lobby": "{{Convert.ToHexString(Lobby)}}"
+            }
+            """);
     }
 }
