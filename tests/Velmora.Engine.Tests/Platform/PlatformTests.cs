@@ -1,0 +1,60 @@
+namespace Velmora.Engine.Tests.Platform;
+
+public class PlatformTests : EngineTest
+{
+    [Fact]
+    public void AClickWithinOneFrameIsSeenAsAPressAndThenARelease()
+    {
+        InputState.ReportPointerMove(new Vector2(5, 5));
+        InputState.ReportPointerButton(true);
+        InputState.ReportPointerButton(false);
+        InputState.ReportPointerMove(new Vector2(9, 9));
+
+        GameLoop.Step();
+        Assert.True(InputState.PointerPressed && InputState.PointerHeld);
+        GameLoop.Step();
+        Assert.True(InputState.PointerReleased);
+        Assert.Equal(new Vector2(5, 5), InputState.PointerPosition);
+    }
+
+    [Fact]
+    public void PreferencesSurviveARestartAndADamagedFileStartsAfresh()
+    {
+        Preferences.SetFloat("volume", 0.25f);
+        GameLoop.Step();
+        Folders.Persistent = Folders.Persistent;
+        Assert.Equal(0.25f, Preferences.GetFloat("volume"));
+
+        File.WriteAllText(Path.Combine(Folders.Persistent, "preferences.json"), "{\"vol");
+        Folders.Persistent = Folders.Persistent;
+        Assert.Equal(1f, Preferences.GetFloat("volume", 1f));
+    }
+
+    [Fact]
+    public void AnotherThreadsLogLineIsHeardOnTheMainThread()
+    {
+        var writer = new Thread(() => EngineLog.Error("from afar"));
+        writer.Start();
+        writer.Join();
+        Assert.Empty(TakeErrors());
+        GameLoop.Step();
+        Assert.Equal(["from afar"], TakeErrors());
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:1/")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("no address")]
+    public void AnAddressThatCannotAnswerEndsInANetworkError(string url)
+    {
+        using var request = WebRequest.Get(url);
+        StepUntil(() => request.IsDone);
+        Assert.True(request.IsNetworkError);
+    }
+
+    [Theory]
+    [InlineData("https://localhost/help", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    public void OnlyWebAddressesAreOpened(string url, bool opened) => Assert.Equal(opened, Host.OpenUrl(url));
+}
