@@ -29,6 +29,9 @@ public sealed partial class DatumProtoSerializer
     /// <summary>The name by which peers and scripts know a registered type, such as "TD_Role.TD_Role".</summary>
     public static string FullNameOf(Type type) => model[knownTypes[type]].FullName;
 
+    /// <summary>The file class of a table record: its name sorts directly after the record's.</summary>
+    internal static Type ContainerOf(Type recordType) => model[knownTypes[recordType] + 1].Type;
+
     public int GetKeyImpl(Type type) => knownTypes.GetValueOrDefault(type, NoKey);
 
     /// <summary>Writes <paramref name="value"/> as the type of <paramref name="key"/>; an unknown key writes nothing.</summary>
@@ -49,7 +52,7 @@ public sealed partial class DatumProtoSerializer
         }
     }
 
-    /// <summary>Reads the type of <paramref name="key"/>, merging into <paramref name="value"/> if given; an unknown key gives null.</summary>
+    /// <summary>Reads the type of <paramref name="key"/>, merging into the value if there is one; an unknown key gives null.</summary>
     public object? Deserialize(int key, object? value, ref ProtoReader reader)
     {
         if (SelectType(key, value) is not { } type)

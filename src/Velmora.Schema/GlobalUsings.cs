@@ -1,4 +1,5 @@
 global using Velmora.Core;
 global using Velmora.Schema.Protocol;
+global using Velmora.Schema.Store;
 global using Velmora.Schema.Tables;
 global using Velmora.Schema.Wire;

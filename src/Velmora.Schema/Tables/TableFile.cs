@@ -1,6 +1,8 @@
+using System.Collections;
+
 namespace Velmora.Schema.Tables;
 
-/// <summary>The content of one table file; `TD_Xtable` holds the rows of `TD_X`.</summary>
+/// <summary>The content of one table file; TD_Xtable holds the rows of TD_X.</summary>
 public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecord : ProtoMessage
 {
     private const int NameField = 1;
@@ -10,7 +12,18 @@ public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecor
 
     public List<TRecord> tlist { get; } = [];
 
-    System.Collections.IList ITableFile.Rows => tlist;
+    IList ITableFile.Rows => tlist;
+
+    IDictionary ITableFile.IndexById()
+    {
+        var rows = new Dictionary<int, TRecord>(tlist.Count);
+        foreach (var record in tlist)
+        {
+            rows[((ITableRecord)record).id] = record;
+        }
+
+        return rows;
+    }
 
     internal override void ReadFields(ref ProtoReader reader)
     {
@@ -50,5 +63,8 @@ public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecor
 /// <summary>A table file whose record type is known only at run time.</summary>
 public interface ITableFile
 {
-    System.Collections.IList Rows { get; }
+    IList Rows { get; }
+
+    /// <summary>The rows by id, in file order. Of two rows with one id the later stands in the place of the earlier.</summary>
+    IDictionary IndexById();
 }
