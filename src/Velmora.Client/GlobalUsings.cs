@@ -7,3 +7,8 @@ global using Velmora.Engine.Input;
 global using Velmora.Engine.Platform;
 global using Velmora.Engine.Scenes;
 global using IEnumerator = System.Collections.IEnumerator;
+global using Velmora.Engine.Animation;
+global using Velmora.Engine.Audio;
+global using Velmora.Engine.Physics;
+global using Velmora.Engine.Timelines;
+global using Velmora.Engine.Tweens;

@@ -1,5 +1,10 @@
 global using System.Numerics;
+global using Velmora.Engine.Animation;
+global using Velmora.Engine.Audio;
 global using Velmora.Engine.Geometry;
 global using Velmora.Engine.Input;
+global using Velmora.Engine.Physics;
 global using Velmora.Engine.Platform;
 global using Velmora.Engine.Scenes;
+global using Velmora.Engine.Timelines;
+global using Velmora.Engine.Tweens;

@@ -4,3 +4,8 @@ global using Velmora.Engine.Input;
 global using Velmora.Engine.Platform;
 global using Velmora.Engine.Scenes;
 global using Velmora.Engine.Tests;
+global using Velmora.Engine.Animation;
+global using Velmora.Engine.Audio;
+global using Velmora.Engine.Physics;
+global using Velmora.Engine.Timelines;
+global using Velmora.Engine.Tweens;

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Velmora.Engine.Animation;
+
+/// <summary>Reads and writes one member of a component as four numbers, without boxing.</summary>
+public sealed record AnimatedMember(Func<Component, Vector4> Read, Action<Component, Vector4> Write)
+{
+    public const int WholeValue = -1;
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<(Type, string), AnimatedMember?> Known = new();
+
+    internal static AnimatedMember Position { get; } = new(
+        static c => c.Transform.LocalPosition.AsVector4(), static (c, v) => c.Transform.LocalPosition = v.AsVector3());
+
+    internal static AnimatedMember Rotation { get; } = new(
+        static c => c.Transform.LocalRotation.AsVector4(), static (c, v) => c.Transform.LocalRotation = v.AsQuaternion());
+
+    internal static AnimatedMember Scale { get; } = new(
+        static c => c.Transform.LocalScale.AsVector4(), static (c, v) => c.Transform.LocalScale = v.AsVector3());
+
+    private static AnimatedMember Active { get; } = new(
+        static c => Lanes.Pack(c.SceneObject.ActiveSelf), static (c, v) => c.SceneObject.SetActive(Lanes.ToBoolean(v)));
+
+    /// <summary>Splits "Color.A" into the member's name and the index of the lane.</summary>
+    public static (string Name, int Lane) SplitLane(string member)
+    {
+        int lane = member is [.., '.', char letter] ? "XYZWRGBA".IndexOf(char.ToUpperInvariant(letter)) : WholeValue;
+        return lane == WholeValue ? (member, lane) : (member[..^2], lane % 4);
+    }
+
+    /// <summary>Null when the class has no such member, or one that is not made of numbers.</summary>
+    public static AnimatedMember? Find(Type component, string name) => name switch
+    {
+        nameof(Transform.LocalPosition) => Position,
+        nameof(Transform.LocalRotation) => Rotation,
+        nameof(Transform.LocalScale) => Scale,
+        nameof(Active) => Active,
+        _ => Known.GetOrAdd((component, name), static key => Compile(key.Item1, key.Item2)),
+    };
+
+    private static AnimatedMember? Compile(Type? type, string name)
+    {
+        MemberInfo? member = null;
+        for (; type is not null && member is null; type = type.BaseType)
+        {
+            member = type.GetMember(name, Declared)
+                .FirstOrDefault(m => m is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, CanWrite: true });
+        }
+
+        if (member is null)
+        {
+            return null;
+        }
+
+        ParameterExpression target = Expression.Parameter(typeof(Component));
+        ParameterExpression value = Expression.Parameter(typeof(Vector4));
+        MemberExpression access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
+        if (typeof(Lanes).GetMethod("To" + access.Type.Name) is not { } unpack)
+        {
+            return null;
+        }
+
+        Expression read = Expression.Call(typeof(Lanes).GetMethod(nameof(Lanes.Pack), [access.Type])!, access);
+        Expression write = Expression.Assign(access, Expression.Call(unpack, value));
+        return new AnimatedMember(
+            Expression.Lambda<Func<Component, Vector4>>(read, target).Compile(),
+            Expression.Lambda<Action<Component, Vector4>>(write, target, value).Compile());
+    }
+
+    /// <summary>The types that can be animated: each has a Pack, and a To named after the type.</summary>
+    private static class Lanes
+    {
+        public static Vector4 Pack(bool value) => new(value ? 1 : 0);
+
+        public static Vector4 Pack(int value) => new(value);
+
+        public static Vector4 Pack(float value) => new(value);
+
+        public static Vector4 Pack(Vector2 value) => value.AsVector4();
+
+        public static Vector4 Pack(Vector3 value) => value.AsVector4();
+
+        public static Vector4 Pack(Vector4 value) => value;
+
+        public static Vector4 Pack(Color value) => value.ToVector();
+
+        public static bool ToBoolean(Vector4 lanes) => lanes.X > 0.5f;
+
+        public static int ToInt32(Vector4 lanes) => (int)MathF.Round(lanes.X);
+
+        public static float ToSingle(Vector4 lanes) => lanes.X;
+
+        public static Vector2 ToVector2(Vector4 lanes) => lanes.AsVector2();
+
+        public static Vector3 ToVector3(Vector4 lanes) => lanes.AsVector3();
+
+        public static Vector4 ToVector4(Vector4 lanes) => lanes;
+
+        public static Color ToColor(Vector4 lanes) => new(lanes.X, lanes.Y, lanes.Z, lanes.W);
+    }
+}

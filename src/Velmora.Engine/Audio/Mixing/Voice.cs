@@ -1,0 +1,99 @@
+namespace Velmora.Engine.Audio;
+
+/// <summary>One play of a clip. The game thread sets its levels; the mixer, under its lock, moves it on.</summary>
+internal sealed class Voice(SoundClip clip)
+{
+    private const float SampleScale = 1f / short.MaxValue;
+
+    private double position;
+    private Vector2? mixedGain;
+    private float fade = 1;
+    private float fadePerFrame;
+    private volatile bool hasEnded = clip.FrameCount == 0;
+
+    public bool Loops { get; set; }
+
+    /// <summary>Playback speed: 1 as recorded, 0 a standstill.</summary>
+    public float Rate { get; set; } = 1;
+
+    /// <summary>Left and right.</summary>
+    public Vector2 Gain { get; set; } = Vector2.One;
+
+    public bool HasEnded => hasEnded;
+
+    public float Seconds
+    {
+        get => (float)(position / clip.SampleRate);
+        set => position = Math.Max(0, (double)value * clip.SampleRate);
+    }
+
+    private double Stride => (double)Math.Max(0, Rate) * clip.SampleRate / SoundMixer.SampleRate;
+
+    public void FadeIn(float seconds)
+    {
+        if (seconds > 0)
+        {
+            fade = 0;
+            fadePerFrame = 1 / (seconds * SoundMixer.SampleRate);
+        }
+    }
+
+    /// <summary>Ends after fading out for the given time.</summary>
+    public void End(float seconds = 0)
+    {
+        if (seconds > 0)
+        {
+            fadePerFrame = -1 / (seconds * SoundMixer.SampleRate);
+        }
+        else
+        {
+            hasEnded = true;
+        }
+    }
+
+    /// <summary>Moves on without making sound.</summary>
+    public void Skip(int frames)
+    {
+        position += Stride * frames;
+        fade = Math.Clamp(fade + fadePerFrame * frames, 0, 1);
+        if (!WrapPosition() || (fadePerFrame < 0 && fade == 0))
+        {
+            hasEnded = true;
+        }
+    }
+
+    /// <summary>Adds to an interleaved stereo block. Levels glide over the block, since a jump would click.</summary>
+    public void MixInto(Span<Vector2> output)
+    {
+        double start = position;
+        double stride = Stride;
+        Vector2 gain = mixedGain ?? Gain * fade;
+        Vector2 endGain = Gain * Math.Clamp(fade + fadePerFrame * output.Length, 0, 1);
+        Vector2 gainStep = (endGain - gain) / output.Length;
+        for (int i = 0; i < output.Length && stride > 0 && WrapPosition(); i++)
+        {
+            int frame = (int)position;
+            int next = frame + 1 < clip.FrameCount ? frame + 1 : Loops ? 0 : frame;
+            output[i] += Vector2.Lerp(FrameAt(frame), FrameAt(next), (float)(position - frame)) * gain;
+            gain += gainStep;
+            position += stride;
+        }
+
+        mixedGain = endGain;
+        position = start;
+        Skip(output.Length);
+    }
+
+    private Vector2 FrameAt(int frame) =>
+        new Vector2(clip.Samples[frame * clip.Channels], clip.Samples[(frame + 1) * clip.Channels - 1]) * SampleScale;
+
+    private bool WrapPosition()
+    {
+        if (Loops && position >= clip.FrameCount)
+        {
+            position %= clip.FrameCount;
+        }
+
+        return position < clip.FrameCount;
+    }
+}

@@ -1,0 +1,87 @@
+using static Velmora.Engine.Tests.TestClips;
+
+namespace Velmora.Engine.Tests;
+
+public sealed class TimelineTests : EngineTest
+{
+    private readonly TimelinePlayer player;
+    private readonly TimelineAsset timeline = new();
+    private readonly SceneObject actor;
+    private int stops;
+
+    public TimelineTests()
+    {
+        actor = new SceneObject("Actor");
+        player = new SceneObject("Show").AddComponent<TimelinePlayer>();
+        player.Timeline = timeline;
+        player.PlayOnEnable = false;
+        player.Stopped += _ => stops++;
+    }
+
+    [Fact]
+    public void OnlyTheNaturalEndIsAnnouncedAndItLeavesTheLastPose()
+    {
+        AnimationTrack track = AddMove(Slide("go", "", 0, 4));
+        track.PositionOffset = new Vector3(0, 1, 0);
+        track.RotationOffset = Quaternion.Euler(0, -90, 0);
+        player.Play();
+        GameLoop.StepFor(0.5f);
+        player.Stop();
+        Assert.Equal(0, stops);
+
+        player.Play();
+        GameLoop.StepFor(2);
+        Assert.Equal((1, false, 0d), (stops, player.IsPlaying, player.Time));
+        Assert.True(actor.Transform.Position.Near(new Vector3(0, 1, 4)));
+    }
+
+    [Fact]
+    public void ATrackPosesOverTheControllerUntilItStopsAndHoldsInGaps()
+    {
+        actor.AddComponent<Animator>().Controller = Playing(Slide("idle", "", -1, -1));
+        AddMove(Slide("go", "", 0, 4)).AddClip(new AnimationClipAsset { Animation = Slide("on", "", 9, 9) }, 2, 1).EaseIn = 0.5;
+
+        Assert.Equal([1f, 4f, 4f, 9f], new[] { 0.25, 1.5, 2.25, 3 }.Select(PositionAt));
+        GameLoop.Step();
+        Assert.Equal(9, actor.Transform.Position.X);
+        player.Stop();
+        GameLoop.Step();
+        Assert.Equal(-1, actor.Transform.Position.X);
+    }
+
+    [Fact]
+    public void AControlClipShowsItsObjectThroughAPauseAndHandsItToItsNeighbour()
+    {
+        var spark = new SceneObject("Spark", player.Transform);
+        var track = timeline.AddTrack<ControlTrack>("effect");
+        track.AddClip(new ControlClipAsset { Target = "Spark" }, 2, 1);
+        track.AddClip(new ControlClipAsset { Target = "Spark" }, 1, 1);
+        player.PlayOnEnable = true;
+
+        var shown = new List<bool>();
+        foreach (float seconds in new[] { 0.5f, 1, 1, 1 })
+        {
+            GameLoop.StepFor(seconds);
+            player.Pause();
+            shown.Add(spark.ActiveSelf);
+            player.Play();
+        }
+
+        Assert.Equal([false, true, true, false], shown);
+    }
+
+    private AnimationTrack AddMove(AnimationClip clip)
+    {
+        var track = timeline.AddTrack<AnimationTrack>("camera");
+        track.AddClip(new AnimationClipAsset { Animation = clip }, 0, 1);
+        player.Bind("camera", actor);
+        return track;
+    }
+
+    private float PositionAt(double time)
+    {
+        player.Time = time;
+        player.Evaluate();
+        return MathF.Round(actor.Transform.Position.X, 3);
+    }
+}
