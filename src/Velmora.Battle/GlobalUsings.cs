@@ -1,0 +1,5 @@
+global using Velmora.Battle.Simulation;
+global using Velmora.Core;
+global using Velmora.Schema;
+global using Velmora.Schema.Protocol;
+global using Velmora.Schema.Tables;

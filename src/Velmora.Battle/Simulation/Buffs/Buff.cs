@@ -1,0 +1,112 @@
+namespace Velmora.Battle.Simulation;
+
+/// <summary>A timed state on a unit. Its group's row says what it does and how it stacks.</summary>
+public class Buff
+{
+    // The values of isDebuff.
+    public const int Beneficial = 1;
+    public const int Harmful = 2;
+
+    public readonly TD_Buff tdbuff;
+    public readonly TD_BuffGroup tdbuffGroup;
+
+    /// <summary>Who caused the buff; nobody for a team buff.</summary>
+    public readonly LUnit? from;
+
+    /// <summary>The holder, once the buff has been added.</summary>
+    public LUnit to = null!;
+
+    /// <summary>A negative count never runs out.</summary>
+    public int leftRound;
+
+    /// <summary>The damage or healing of each tick, or what a shield can still absorb.</summary>
+    public double value;
+
+    /// <summary>Only active buffs tick and change attributes.</summary>
+    public bool active;
+
+    internal Buff(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from)
+    {
+        this.tdbuff = tdbuff;
+        this.tdbuffGroup = tdbuffGroup;
+        this.from = from;
+        leftRound = tdbuff.last_time;
+    }
+
+    public int group => tdbuff.group;
+    public bool canDelete => tdbuff.is_delete;
+    public BuffType type => (BuffType)tdbuffGroup.buff_type;
+    public int isDebuff => tdbuffGroup.is_debuff;
+    public int maxLayer => tdbuffGroup.max_layer;
+    public BuffCover Cover => (BuffCover)tdbuffGroup.cover_type;
+
+    /// <summary>The ticks of a team buff are booked to its holder.</summary>
+    private LUnit Cause => from ?? to;
+
+    /// <summary>Makes a buff without adding it. Without arguments it takes the two of its row.</summary>
+    public static Buff CreateBuff(int buffID, LUnit? from, LUnit to, double[] args)
+    {
+        var row = BattleTables.Row<TD_Buff>(buffID);
+        var group = BattleTables.Row<TD_BuffGroup>(row.group);
+        if (args.Length == 0)
+            args = [row.arg2, row.arg3];
+
+        var type = (BuffType)group.buff_type;
+        return type switch
+        {
+            BuffType.Attri or BuffType.Shield => new AttriBuff(row, group, from, args),
+            BuffType.FireShield => new FireShield(row, group, from, args),
+            BuffType.Taunt => new TauntBuff(row, group, from),
+            BuffType.AddHp => new Buff(row, group, from) { value = HealingPerTick(from, args) },
+            _ => new Buff(row, group, from) { value = IsDamageOverTime(type) ? DamagePerTick(to, args) : args[0] },
+        };
+    }
+
+    public static bool IsDamageOverTime(BuffType type) => type is BuffType.Poison or BuffType.Bleed or BuffType.Burn or BuffType.Damage;
+
+    public bool isBetter(Buff other) => type == other.type && value > other.value;
+
+    /// <summary>One round's work.</summary>
+    public void process()
+    {
+        if (active && IsDamageOverTime(type))
+            DealDamage();
+        else if (active && type == BuffType.AddHp)
+            to.BeTreat(LUtils.CeilingToInt(value), false, Cause.id, 0, DamageType.Buff);
+
+        if (leftRound > 0)
+            leftRound--;
+    }
+
+    public virtual void OnAdd()
+    {
+    }
+
+    public void OnRemove() => RemoveListeners();
+
+    public virtual void RemoveListeners()
+    {
+    }
+
+    /// <summary>The arguments are a plain factor of the holder's maximum HP, a constant and an optional cap.</summary>
+    private static double DamagePerTick(LUnit holder, double[] args) => Capped(holder.maxHp * args[0] + args.Part(1), args, capIndex: 2);
+
+    private static double HealingPerTick(LUnit? healer, double[] args) =>
+        Capped(args[0] * LUtils.Raised(healer?.GetAttriValue(AttriType.AddTreatRatio) ?? 0), args, capIndex: 1);
+
+    private static double Capped(double value, double[] args, int capIndex) =>
+        args.Length > capIndex ? Math.Min(value, args[capIndex]) : value;
+
+    private void DealDamage()
+    {
+        LPreBeDamage.Get().Reset(Cause, true, false, 0, DamageType.Buff, 0).Trigger(to.id);
+        double amount = type switch
+        {
+            BuffType.Burn => value * LUtils.Lowered(to.GetAttriValue(AttriType.SubBurnDamageRatio)),
+            BuffType.Bleed => value * LUtils.Lowered(to.GetAttriValue(AttriType.SubBleedDamageRatio)),
+            _ => value,
+        };
+        to.Damage(DamageType.Buff, LUtils.CeilingToInt(amount), Cause, true, false);
+        LAftBeDamage.Get().Reset(Cause, true, false, 0, DamageType.Buff, 0).Trigger(to.id);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Velmora.Battle.Simulation;
+
+/// <summary>A unit's buffs by group. A new group takes the slot freed last, which fixes the order of the records that list them.</summary>
+public sealed class BuffGroupMap
+{
+    private readonly List<(int GroupID, List<Buff>? Buffs)> slots = [];
+    private readonly Stack<int> freeSlots = [];
+
+    /// <summary>The buffs of each group that holds any, in slot order.</summary>
+    public IEnumerable<List<Buff>> Groups => slots.Where(slot => slot.Buffs?.Count > 0).Select(slot => slot.Buffs!);
+
+    public List<Buff>? Find(int groupID) => IndexOf(groupID) is >= 0 and var index ? slots[index].Buffs : null;
+
+    public int CountOf(int groupID) => Find(groupID)?.Count ?? 0;
+
+    /// <summary>The number of beneficial, or of harmful, groups.</summary>
+    internal int CountMarked(int isDebuff)
+    {
+        int count = 0;
+        foreach (var (_, buffs) in slots)
+        {
+            if (buffs is [var first, ..] && first.isDebuff == isDebuff)
+                count++;
+        }
+
+        return count;
+    }
+
+    internal List<Buff> GetOrAdd(int groupID)
+    {
+        if (Find(groupID) is { } held)
+            return held;
+
+        List<Buff> buffs = [];
+        if (freeSlots.TryPop(out int index))
+            slots[index] = (groupID, buffs);
+        else
+            slots.Add((groupID, buffs));
+        return buffs;
+    }
+
+    internal void Remove(int groupID)
+    {
+        int index = IndexOf(groupID);
+        slots[index] = default;
+        freeSlots.Push(index);
+    }
+
+    private int IndexOf(int groupID)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Buffs != null && slots[i].GroupID == groupID)
+                return i;
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Battle.Simulation;
+
+// Taking one action after another, and the rounds that they form.
+public partial class BattleLogic
+{
+    /// <summary>Far above any real round: a skill with neither cool-down nor condition would otherwise cast for ever.</summary>
+    private const int MaxActionsPerRound = 10_000;
+
+    /// <summary>The units still to act in this round, fastest first.</summary>
+    public readonly List<LUnit> waitList = [];
+
+    /// <summary>Actions that run before any further unit takes its turn.</summary>
+    public readonly List<LAction> actionQueue = [];
+
+    public LAction? currentAction;
+    public int actionIndex;
+    public int roundMax;
+    public bool afterActionEnd;
+
+    /// <summary>How many effects are being applied inside one another.</summary>
+    public int effectLayer;
+
+    private readonly SpeedComparer speedComparer = new();
+    private readonly StringBuilder unitsInfo = new();
+    private ActionData? tempAction;
+    private int roundStartIndex;
+
+    public int battleRound { get; set; }
+
+    /// <summary>Takes actions until one has to be presented or the fight is over.</summary>
+    public void Action()
+    {
+        while (TakeAction())
+            FinishAction();
+    }
+
+    /// <summary>The presentation calls this when it has shown the current action.</summary>
+    public void OnActionEnd()
+    {
+        FinishAction();
+        Action();
+    }
+
+    /// <summary>Runs a piece of work and publishes all that it changed as one record, which belongs to no unit's action.</summary>
+    public void SendActionData(Action process)
+    {
+        var record = tempAction = new ActionData();
+        record.AddListener();
+        record.AddData();
+        process();
+        record.RemoveListener();
+        tempAction = null;
+        record.Publish();
+    }
+
+    public void InterruptAction(LAction action) => actionQueue.Remove(action);
+
+    /// <summary>Lets every unit on the grids check which of its skills are ready.</summary>
+    public void TryCastSkill()
+    {
+        foreach (var unit in atkTeam.posMap.Values)
+            unit.CheckSkill();
+        foreach (var unit in defTeam.posMap.Values)
+            unit.CheckSkill();
+    }
+
+    public void OnRoundEnd()
+    {
+        foreach (var unit in idMap.Values.ToArray())
+        {
+            if (!unit.isDead)
+                unit.OnBattleRound();
+        }
+
+        battleRound++;
+        if (CheckOver())
+            return;
+        atkTeam.OnRoundEnd();
+        defTeam.OnRoundEnd();
+        NextBattleRound();
+    }
+
+    public string LogUnitsInfo()
+    {
+        unitsInfo.Clear();
+        foreach (var unit in idMap.Values)
+            unitsInfo.Append(CultureInfo.InvariantCulture, $"id:{unit.id}  Hp:{unit.currentHp}  Mp:{unit.currentMp}    ");
+        return unitsInfo.ToString();
+    }
+
+    internal void ReportUnActedCount() => ActionDataEvent.Get().UnActedCount(waitList.Count).Trigger();
+
+    /// <summary>The work between two actions.</summary>
+    protected virtual void FinishAction()
+    {
+        if (isServer)
+            ProcessOperation();
+
+        afterActionEnd = true;
+        SendActionData(() =>
+        {
+            if (currentAction is LSkill { skillType: SkillType.Attack } attack)
+                attack.source.AttackRoundEnd();
+            TryCastSkill();
+        });
+
+        if (isServer)
+            ProcessOperation();
+        afterActionEnd = false;
+    }
+
+    private static T TakeFirst<T>(List<T> queue)
+    {
+        T first = queue[0];
+        queue.RemoveAt(0);
+        return first;
+    }
+
+    /// <summary>Returns whether the next action follows at once, without waiting for a presentation.</summary>
+    private bool TakeAction()
+    {
+        if (++actionIndex - roundStartIndex > MaxActionsPerRound)
+            throw new BattleDataException($"Round {battleRound} does not end: {currentAction} is cast again and again.");
+
+        // Whether it ran is decided here, once: an attacker stunned during its own attack must still be shown attacking.
+        var action = currentAction = getAction();
+        bool published = action.Process();
+        Adapter.Log($"{actionIndex}    {action}                    {LogUnitsInfo()}");
+        LogMotion(action);
+        return action.actionType != ActionType.Over && (isSkip || isServer || !published);
+    }
+
+    private LAction getAction()
+    {
+        if (CheckOver())
+            return new LAction { actionType = ActionType.Over };
+        if (actionQueue.Count > 0)
+            return TakeFirst(actionQueue);
+        if (waitList.Count == 0)
+            return new LRoundEndAction();
+
+        var unit = TakeFirst(waitList);
+        SendActionData(ReportUnActedCount);
+        return unit.attackSkill ?? throw new BattleDataException($"Role {unit.battleRole.cardID} has no normal attack.");
+    }
+
+    private void NextBattleRound()
+    {
+        roundStartIndex = actionIndex;
+        LRoundStart.Get().Trigger();
+        ResetWaitList();
+        ReportUnActedCount();
+        ActionDataEvent.Get().BattleRound(battleRound).Trigger();
+
+        var shiftsRunOut = idMap.Values.Where(unit => !unit.isDead && unit.shifted && unit.shiftTimer == 0).ToList();
+        if (shiftsRunOut.Count > 0)
+            actionQueue.Add(new LShiftBack(shiftsRunOut));
+        TryCastSkill();
+    }
+
+    private void ResetWaitList()
+    {
+        waitList.Clear();
+        waitList.AddRange(atkTeam.posMap.Values.Where(unit => unit != atkTeam.quanshui));
+        waitList.AddRange(defTeam.posMap.Values);
+        BattleSort.Sort(waitList, speedComparer.Compare);
+    }
+
+    private void LogMotion(LAction action)
+    {
+        var motion = new ExFightMotion
+        {
+            pb_id = actionIndex,
+            pb_type = (int)action.actionType,
+            pb_role_pos_id = action is LSkill skill ? skill.source.id : 0,
+        };
+        motion.pb_role_data.Capacity = idMap.Count;
+        foreach (var unit in idMap.Values)
+        {
+            motion.pb_role_data.Add(new ExFightRoleData
+            {
+                pb_role_pos_id = unit.id,
+                pb_left_hp = LUtils.Truncate(unit.currentHp),
+                pb_left_mp = LUtils.Truncate(unit.currentMp),
+            });
+        }
+
+        fightLog.pb_motion_list.Add(motion);
+    }
+}

@@ -1,0 +1,173 @@
+namespace Velmora.Battle.Simulation;
+
+// Applying effects.
+public partial class LSkill
+{
+    /// <summary>Effects that set each other off without end would overflow the stack, which no handler survives.</summary>
+    private const int MaxEffectDepth = 256;
+
+    public void ProcessEffects()
+    {
+        ResetSourceSkillTotalDamage();
+        for (int hit = 0; hit < skillData.effects.Count; hit++)
+        {
+            if (skillType != SkillType.PassiveSkill)
+                AddData();
+
+            var effectIDs = skillData.effects[hit].AsSpan();
+            foreach (var part in effectIDs.Split(Cells.Separator))
+            {
+                if (Cells.TryParse(effectIDs[part], out int effectID))
+                    ProcessEffect(BattleTables.Row<TD_Effect>(effectID), hit);
+            }
+        }
+    }
+
+    /// <summary>The caster's attribute as effects see it.</summary>
+    public virtual double GetSourceAttri(AttriType attribute) => source.GetAttriValue(attribute);
+
+    protected virtual void ResetSourceSkillTotalDamage() => source.attris[AttriType.SkillTotalDamge] = 0;
+
+    protected virtual void ResetSourceEffectDamage() => source.attris[AttriType.EffectDamage] = 0;
+
+    protected virtual void DamageEft(double ratio, double constant, LUnit target, int hit)
+    {
+        var damageType = skillType switch
+        {
+            SkillType.Attack => DamageType.Attack,
+            SkillType.MpSkill => DamageType.MpSkill,
+            SkillType.ShiftSkill => DamageType.ShiftSkill,
+            _ => DamageType.Skill,
+        };
+        source.Attack(skillData.id, damageType, target, ratio, constant, hit);
+    }
+
+    private static bool IsConditionMet(TD_Effect effect) => effect.probability <= 0 || Battle.random.NextPercent() < effect.probability;
+
+    private static void AddTempAttributes(LUnit unit, List<string> cells)
+    {
+        foreach (string cell in cells)
+        {
+            double[] parts = Cells.Split<double>(cell);
+            var attribute = (AttriType)parts.IntPart(0);
+            unit.tempAttris[attribute] = unit.tempAttris.GetValueOrDefault(attribute) + parts.Part(1);
+        }
+    }
+
+    private void ProcessEffect(TD_Effect effect, int hit)
+    {
+        ResetSourceEffectDamage();
+        foreach (var target in effect.target is [not 0, ..] ? GetTargets(effect.target_faction, effect.target) : targets)
+            doEffect(effect, target, hit);
+    }
+
+    private void doEffect(TD_Effect effect, LUnit? target, int hit)
+    {
+        while (!IsConditionMet(effect))
+        {
+            if (effect.effect_id == 0)
+                return;
+            effect = BattleTables.Row<TD_Effect>(effect.effect_id);
+        }
+
+        if (target == null)
+            return;
+        if (effect.hit_effect != 0)
+            ActionDataEvent.Get().AddEffect(target.id, effect.hit_effect).Trigger();
+        if (target.isDead)
+            return;
+
+        if (++Battle.effectLayer > MaxEffectDepth)
+            throw new BattleDataException($"Effect {effect.id} of skill {skillData.id} sets itself off without end.");
+        if (Battle.effectLayer == 1)
+        {
+            source.tempAttris.Clear();
+            target.tempAttris.Clear();
+        }
+
+        AddTempAttributes(source, effect.source_temp_attri);
+        AddTempAttributes(target, effect.target_temp_attri);
+        Apply(effect, CalculateArgs(effect.args, target), target, hit);
+        if (--Battle.effectLayer < 0)
+            BattleLogic.Adapter.LogError("effectLayer<0 非常严重!");
+    }
+
+    private void Apply(TD_Effect effect, double[] args, LUnit target, int hit)
+    {
+        switch ((EffectType)effect.type)
+        {
+            case EffectType.ZiSha:
+                source.Die(source);
+                break;
+            case EffectType.Damage:
+                DamageEft(args.Part(0), args.Part(1), target, hit);
+                break;
+            case EffectType.Treat:
+                source.Treat(target, args.Part(0), args.Part(1), skillData.id, DamageType.Skill);
+                break;
+            case EffectType.AddBuff:
+                for (int added = 0; args.Part(0) > added; added++)
+                    target.addBuff(MakeBuff(args, target));
+                break;
+            case EffectType.MP:
+                target.ChangeMP(args.IntPart(0));
+                break;
+            case EffectType.RemoveBuffByID:
+                target.RemoveBuffByID(args.IntPart(0));
+                break;
+            case EffectType.RemoveBuffByGroup:
+                target.RemoveBuffByGroup(args.IntPart(0));
+                break;
+            case EffectType.AddBuffByPro:
+                TryAddBuff(MakeBuff(args, target), args[0], target);
+                break;
+            case EffectType.Dispel:
+                target.Dispel();
+                break;
+            case EffectType.Purify when args is not [1, ..] || RollEffectHit(0, target):
+                target.Purify();
+                break;
+            case EffectType.Effects:
+                ApplyOneOf(args, effect, target, hit);
+                break;
+            case EffectType.Summon:
+                for (int pair = 0; pair < args.Length; pair += 2)
+                    Summon(args.IntPart(pair + 1), toTheBack: args[pair] != 0);
+                break;
+            case EffectType.ClearBuff:
+                source.ClearBuff(target, args.IntPart(0), skillData.id);
+                break;
+        }
+    }
+
+    /// <summary>After a count or a chance, the arguments are the buff's id and then the buff's own.</summary>
+    private Buff MakeBuff(double[] args, LUnit target) => Buff.CreateBuff(args.IntPart(1), source, target, args[2..]);
+
+    private void TryAddBuff(Buff buff, double baseChance, LUnit target)
+    {
+        LTryAddBuff.Get().reset(target, buff).Trigger(source.id);
+        LBeTryAddBuff.Get().reset(source, buff).Trigger(target.id);
+        if (RollEffectHit(baseChance, target))
+            target.addBuff(buff);
+    }
+
+    private bool RollEffectHit(double baseChance, LUnit target) =>
+        baseChance + GetSourceAttri(AttriType.EffectHit) - target.GetAttriValue(AttriType.EfftectDef) > Battle.random.NextPercent();
+
+    private void ApplyOneOf(double[] effectIDs, TD_Effect chooser, LUnit target, int hit)
+    {
+        int chosen = effectIDs.IntPart(Battle.random.Next(effectIDs.Length));
+        if (chosen == chooser.id)
+            BattleLogic.Adapter.Log($"effect死循环{chosen}");
+        doEffect(BattleTables.Row<TD_Effect>(chosen), target, hit);
+    }
+
+    private void Summon(int monsterID, bool toTheBack)
+    {
+        var role = Battle.MakeMonsterRole(monsterID, source.teamFaction);
+        if (toTheBack)
+            Battle.SummonFromLast(role);
+        else
+            Battle.SummonFromFirst(role);
+    }
+}

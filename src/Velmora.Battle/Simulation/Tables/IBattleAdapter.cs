@@ -1,0 +1,22 @@
+namespace Velmora.Battle.Simulation;
+
+/// <summary>All that the simulation knows of the outside: the battle tables and a log.</summary>
+public interface IBattleAdapter
+{
+    /// <summary>The row of that table with that id, or null.</summary>
+    T? GetData<T>(int id)
+        where T : class, ITableRecord;
+
+    /// <summary>The fight setting of that key, or null.</summary>
+    TD_GameSet_fight? GetGameSet(string key);
+
+    void LogError(string message);
+
+    void Log(string message);
+
+    /// <summary>Called when a battle is disposed; the adapter stays installed.</summary>
+    void Dispose();
+
+    /// <summary>The digest of the files of <see cref="BattleLogic.batteBytes"/>, joined in that order.</summary>
+    string GetDataHash();
+}

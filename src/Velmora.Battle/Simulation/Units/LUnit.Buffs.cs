@@ -1,0 +1,173 @@
+namespace Velmora.Battle.Simulation;
+
+// Holding buffs. Adding or removing one raises events whose listeners may add or remove others before the call returns.
+public sealed partial class LUnit
+{
+    /// <summary>Every buff, in the order of addition.</summary>
+    public readonly List<Buff> buffs = [];
+
+    public readonly BuffGroupMap buffGroups = new();
+
+    /// <summary>The buffs that absorb damage, in the order in which they do.</summary>
+    public readonly List<Buff> shields = [];
+
+    public void addBuff(Buff buff)
+    {
+        if (buff is AttriBuff { type: BuffType.Shield } shield)
+            shield.value = shield.ratio * maxHp / 100 + shield.constant;
+        if (!MakeRoomFor(buff))
+            return;
+
+        buffs.Add(buff);
+        buff.to = this;
+        var group = buffGroups.GetOrAdd(buff.group);
+        if (group.Count == 0)
+        {
+            SwitchControl(buff, on: true);
+            ActionDataEvent.Get().BuffGroup(id, buff.group, true).Trigger();
+        }
+
+        if (buff.type is BuffType.Shield or BuffType.FireShield)
+            shields.Add(buff);
+        group.Add(buff);
+        ProcessBuffActive(buff.group);
+        UpdateAttr();
+        buff.OnAdd();
+        LOnBuffAdd.Get().reset(this, buff).Trigger(id);
+    }
+
+    public void removeBuff(Buff buff, BuffRemoval cause)
+    {
+        if (!buffs.Remove(buff))
+            return;
+
+        buff.OnRemove();
+        var group = buffGroups.Find(buff.group)!;
+        group.Remove(buff);
+        shields.Remove(buff);
+        if (group.Count == 0)
+        {
+            SwitchControl(buff, on: false);
+            buffGroups.Remove(buff.group);
+            ActionDataEvent.Get().BuffGroup(id, buff.group, false).Trigger();
+        }
+
+        ProcessBuffActive(buff.group);
+        UpdateAttr();
+        if (cause != BuffRemoval.Cleansed)
+            LOnBuffRemove.Get().reset(this, buff).Trigger(id);
+    }
+
+    /// <summary>The buffs' work at the end of a round.</summary>
+    public void processBuff()
+    {
+        foreach (var buff in buffs.ToArray())
+        {
+            buff.process();
+            if (isDead)
+                return;
+            if (buff.leftRound == 0)
+                removeBuff(buff, BuffRemoval.Expired);
+        }
+
+        foreach (var group in buffGroups.Groups)
+            ReportTimeLeft(group);
+    }
+
+    public void RemoveAllBuff()
+    {
+        while (buffs.Count > 0)
+            removeBuff(buffs[0], BuffRemoval.Wiped);
+    }
+
+    public void RemoveBuffByID(int buffID)
+    {
+        if (buffs.Find(buff => buff.tdbuff.id == buffID) is { } first)
+            removeBuff(first, BuffRemoval.ByEffect);
+    }
+
+    public void RemoveBuffByGroup(int groupID)
+    {
+        for (int index = buffGroups.CountOf(groupID) - 1; index >= 0 && index < buffGroups.CountOf(groupID); index--)
+            removeBuff(buffGroups.Find(groupID)![index], BuffRemoval.ByEffect);
+    }
+
+    public void Dispel() => Cleanse(Buff.Beneficial);
+
+    public void Purify() => Cleanse(Buff.Harmful);
+
+    /// <summary>Deals at once the damage still to come from one of the target's groups. The buffs stay.</summary>
+    public void ClearBuff(LUnit target, int buffGroupID, int skillID)
+    {
+        var type = (BuffType)BattleTables.Row<TD_BuffGroup>(buffGroupID).buff_type;
+        if (!Buff.IsDamageOverTime(type) || target.buffGroups.Find(buffGroupID) is not { } group)
+            return;
+
+        foreach (var buff in group.ToArray())
+        {
+            Attack(skillID, DamageType.Buff, target, 0, buff.value * buff.leftRound, 0);
+            if (target.isDead)
+                return;
+        }
+    }
+
+    public int GetBuffCountByGroupID(int groupID, bool countLayer) =>
+        buffGroups.Find(groupID) is [_, ..] group ? CountOf(group, countLayer) : 0;
+
+    public int GetBuffCountByType(BuffType buffType, bool countLayer) =>
+        buffGroups.Groups.Where(group => group[0].type == buffType).Sum(group => CountOf(group, countLayer));
+
+    public int GetBuffCountByIsDebuff(int isDebuff) => buffGroups.CountMarked(isDebuff);
+
+    public bool HasBuffType(int isDebuff) => GetBuffCountByIsDebuff(isDebuff) > 0;
+
+    private static int CountOf(List<Buff> group, bool countLayer) => countLayer && group[0].Cover == BuffCover.Layers ? group.Count : 1;
+
+    /// <summary>Applies the group's stacking rule. Returns false when the new buff is to be dropped.</summary>
+    private bool MakeRoomFor(Buff buff)
+    {
+        if (buffGroups.Find(buff.group) is not { } held)
+            return true;
+
+        switch (buff.Cover)
+        {
+            case BuffCover.Layers:
+                return buff.maxLayer < 1 || held.Count < buff.maxLayer;
+            case BuffCover.KeepOld:
+                return false;
+            case BuffCover.ReplaceOld:
+                removeBuff(held[0], BuffRemoval.Replaced);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void ProcessBuffActive(int groupID)
+    {
+        if (buffGroups.Find(groupID) is not { } group)
+            return;
+
+        var best = group[0];
+        foreach (var buff in group)
+        {
+            buff.active = buff.Cover != BuffCover.BestIsActive;
+            if (buff.isBetter(best))
+                best = buff;
+        }
+
+        best.active = true;
+        if (best.Cover == BuffCover.Layers)
+            ActionDataEvent.Get().BuffGroupLayer(id, groupID, group.Count).Trigger();
+        ReportTimeLeft(group);
+    }
+
+    private void ReportTimeLeft(List<Buff> group) =>
+        ActionDataEvent.Get().BuffGroupTime(id, group[0].group, Math.Max(0, group.Max(buff => buff.leftRound))).Trigger();
+
+    private void Cleanse(int isDebuff)
+    {
+        foreach (var buff in buffs.FindAll(buff => buff.canDelete && buff.isDebuff == isDebuff))
+            removeBuff(buff, BuffRemoval.Cleansed);
+    }
+}
