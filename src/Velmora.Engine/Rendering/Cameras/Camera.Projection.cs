@@ -1,0 +1,105 @@
+namespace Velmora.Engine.Rendering;
+
+// Matrices multiply row vectors from the right. Camera space is left-handed like the world: the view runs along +z.
+public sealed partial class Camera
+{
+    /// <summary>Takes the place of the viewport's own width over height.</summary>
+    public float? CustomAspect { get; set; }
+
+    /// <summary>Takes the place of the view that follows from the transform.</summary>
+    public Matrix4x4? CustomView { get; set; }
+
+    /// <summary>Takes the place of the projection that follows from the lens.</summary>
+    public Matrix4x4? CustomProjection { get; set; }
+
+    public PixelRect PixelArea => AreaIn(Target);
+
+    public float Aspect => CustomAspect ?? (float)Math.Max(1, PixelArea.Width) / Math.Max(1, PixelArea.Height);
+
+    /// <summary>From world space to camera space. The transform's scale plays no part.</summary>
+    public Matrix4x4 View => CustomView
+        ?? Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+
+    public Matrix4x4 Projection => CustomProjection ?? LensProjection();
+
+    public Frustum Frustum => new(View * Projection);
+
+    /// <summary>x and y run from 0 to 1 over the viewport; z is the distance in front of the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 point)
+    {
+        Vector3 seen = Vector3.Transform(point, View);
+        Vector4 clip = Vector4.Transform(seen, Projection);
+        return clip.W == 0 ? Vector3.Zero : new Vector3(((clip.X / clip.W) + 1) / 2, ((clip.Y / clip.W) + 1) / 2, seen.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 point)
+    {
+        Matrix4x4 lens = Projection;
+        float w = (point.Z * lens.M34) + lens.M44;
+        float x = ((((point.X * 2) - 1) * w) - (point.Z * lens.M31) - lens.M41) / lens.M11;
+        float y = ((((point.Y * 2) - 1) * w) - (point.Z * lens.M32) - lens.M42) / lens.M22;
+        Matrix4x4.Invert(View, out Matrix4x4 toWorld);
+        return Vector3.Transform(new Vector3(x, y, point.Z), toWorld);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 point)
+    {
+        PixelRect area = PixelArea;
+        return new Vector3(area.X + (point.X * area.Width), area.Y + (point.Y * area.Height), point.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 point)
+    {
+        PixelRect area = PixelArea;
+        return new Vector3((point.X - area.X) / Math.Max(1, area.Width), (point.Y - area.Y) / Math.Max(1, area.Height), point.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 point) => ViewportToScreenPoint(WorldToViewportPoint(point));
+
+    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
+
+    /// <summary>The ray through a point of the viewport, starting on the near plane.</summary>
+    public Ray ViewportPointToRay(Vector2 point)
+    {
+        Vector3 start = ViewportToWorldPoint(new Vector3(point, NearClip));
+        return new Ray(start, Vector3.Normalize(ViewportToWorldPoint(new Vector3(point, FarClip)) - start));
+    }
+
+    public Ray ScreenPointToRay(Vector2 point)
+    {
+        Vector3 inViewport = ScreenToViewportPoint(new Vector3(point, 0));
+        return ViewportPointToRay(new Vector2(inViewport.X, inViewport.Y));
+    }
+
+    /// <summary>The lens's projection with its near plane moved onto a plane in camera space, whose positive side stays visible.</summary>
+    public Matrix4x4 ObliqueProjection(Vector4 plane)
+    {
+        Matrix4x4 lens = LensProjection();
+        Matrix4x4.Invert(lens, out Matrix4x4 inverse);
+        Vector4 farCorner = Vector4.Transform(new Vector4(MathF.CopySign(1, plane.X), MathF.CopySign(1, plane.Y), 1, 1), inverse);
+        Vector4 scaled = plane * (2 / Vector4.Dot(plane, farCorner));
+        return lens with { M13 = scaled.X - lens.M14, M23 = scaled.Y - lens.M24, M33 = scaled.Z - lens.M34, M43 = scaled.W - lens.M44 };
+    }
+
+    internal static Matrix4x4 Box(float halfWidth, float halfHeight, float near, float far) =>
+        Matrix4x4.CreateTranslation(0, 0, -(far + near) / 2) * Matrix4x4.CreateScale(1 / halfWidth, 1 / halfHeight, 2 / (far - near));
+
+    internal PixelRect AreaIn(RenderTexture? target)
+    {
+        PixelRect whole = Graphics.AreaOf(target);
+        return PixelRect.Round(
+            new Rect(Viewport.X * whole.Width, Viewport.Y * whole.Height, Viewport.Width * whole.Width, Viewport.Height * whole.Height));
+    }
+
+    private Matrix4x4 LensProjection()
+    {
+        if (Orthographic)
+        {
+            return Box(OrthographicSize * Aspect, OrthographicSize, NearClip, FarClip);
+        }
+
+        float zoom = 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+        float range = FarClip - NearClip;
+        return new Matrix4x4 { M11 = zoom / Aspect, M22 = zoom, M33 = (FarClip + NearClip) / range, M34 = 1, M43 = -2 * FarClip * NearClip / range };
+    }
+}

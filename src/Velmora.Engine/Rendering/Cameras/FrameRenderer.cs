@@ -1,0 +1,169 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>Runs the cameras in order, with their image steps, and then lays the overlays over the screen.</summary>
+public static class FrameRenderer
+{
+    private static readonly Color Black = new(0, 0, 0, 1);
+    private static readonly List<Camera> Cameras = [];
+    private static readonly RenderTexturePool Surfaces = new();
+
+    /// <summary>Rises whenever things may have moved since the last drawing, so that a pose is worked out once for all cameras.</summary>
+    internal static int Round { get; private set; }
+
+    internal static bool IsRendering { get; private set; }
+
+    /// <summary>Records the frame into <see cref="Graphics.Frame"/> and plays it. The game loop calls this.</summary>
+    public static void RenderFrame()
+    {
+        Graphics.BeginFrame();
+        Round++;
+        IsRendering = true;
+        try
+        {
+            SortCameras();
+            RenderToTextures();
+            RenderToScreen();
+            CameraPass.DrawOverlays();
+        }
+        finally
+        {
+            IsRendering = false;
+            Camera.Current = null;
+        }
+
+        Renderer.ReportVisibility();
+        Graphics.Flush();
+        Surfaces.ReleaseAll();
+    }
+
+    internal static void RenderNow(Camera camera, Replacement replacement)
+    {
+        Camera? outer = Camera.Current;
+        Round += IsRendering ? 0 : 1;
+        RenderAlone(camera, replacement);
+        Camera.Current = outer;
+    }
+
+    // An insertion sort keeps cameras of equal depth in the order they were enabled.
+    private static void SortCameras()
+    {
+        Cameras.Clear();
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            int place = Cameras.Count;
+            while (place > 0 && Cameras[place - 1].Depth > Camera.All[i].Depth)
+            {
+                place--;
+            }
+
+            Cameras.Insert(place, Camera.All[i]);
+        }
+    }
+
+    private static void RenderToTextures()
+    {
+        foreach (Camera camera in Cameras)
+        {
+            if (camera != null && camera.Target is not null)
+            {
+                RenderAlone(camera, default);
+            }
+        }
+
+        Cameras.RemoveAll(static camera => camera == null || camera.Target is not null);
+    }
+
+    private static void RenderAlone(Camera camera, Replacement replacement)
+    {
+        if (!HasImageStep(camera))
+        {
+            CameraPass.Draw(camera, camera.Target, replacement);
+            return;
+        }
+
+        PixelRect size = Graphics.AreaOf(camera.Target);
+        RenderTexture surface = Surfaces.Request(size.Width, size.Height, hasDepth: true);
+        CameraPass.Draw(camera, surface, replacement);
+        RunImageSteps(camera, surface, camera.Target);
+    }
+
+    // The screen cannot be read as a texture, so cameras up to the last one with an image step draw into a stand-in.
+    private static void RenderToScreen()
+    {
+        int lastWithStep = Cameras.FindLastIndex(static camera => HasImageStep(camera));
+        RenderTexture? surface = lastWithStep >= 0 ? RequestScreenSurface() : null;
+        Graphics.Clear(surface, Black);
+        for (int i = 0; i < Cameras.Count; i++)
+        {
+            Camera camera = Cameras[i];
+            if (camera == null)
+            {
+                continue;
+            }
+
+            CameraPass.Draw(camera, surface, default);
+            if (surface is not null && (i == lastWithStep || HasImageStep(camera)))
+            {
+                RenderTexture? next = i == lastWithStep ? null : RequestScreenSurface();
+                RunImageSteps(camera, surface, next);
+                Graphics.BeginPass(next, Graphics.AreaOf(next));
+                Graphics.Frame.Add(new DrawCommand { Kind = CommandKind.Clear, ClearsDepth = true });
+                surface = next;
+            }
+        }
+    }
+
+    private static RenderTexture RequestScreenSurface()
+    {
+        float scale = MathF.Min(1, (float)RenderSettings.MaxSceneHeight / Math.Max(1, Screen.Height));
+        return Surfaces.Request((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale), hasDepth: true);
+    }
+
+    private static bool HasImageStep(Camera camera) => NextImageStep(camera, 0) >= 0;
+
+    private static int NextImageStep(Camera camera, int first)
+    {
+        IReadOnlyList<Component> components = camera.SceneObject.Components;
+        for (int i = first; i < components.Count; i++)
+        {
+            if (components[i] is IImageStep and SceneBehaviour { IsActiveAndEnabled: true })
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void RunImageSteps(Camera camera, RenderTexture source, RenderTexture? destination)
+    {
+        int index = NextImageStep(camera, 0);
+        if (index < 0)
+        {
+            Graphics.Blit(source, destination);
+        }
+
+        while (index >= 0)
+        {
+            int next = NextImageStep(camera, index + 1);
+            RenderTexture? target = next < 0 ? destination : Surfaces.Request(source.Width, source.Height);
+            RunImageStep((IImageStep)camera.SceneObject.Components[index], source, target);
+            Surfaces.Return(source);
+            source = target ?? source;
+            index = next;
+        }
+    }
+
+    private static void RunImageStep(IImageStep step, RenderTexture source, RenderTexture? destination)
+    {
+        try
+        {
+            step.OnImage(source, destination);
+        }
+        catch (Exception fault)
+        {
+            EngineLog.Exception(fault);
+            Graphics.Blit(source, destination);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>Plays draw lists out. The engine runs the same without one.</summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Whether the processor does the drawing, so that every pixel costs frame time.</summary>
+    bool IsSoftware { get; }
+
+    /// <summary>Plays the commands from <paramref name="firstCommand"/> to the end of the list.</summary>
+    void Play(DrawList list, int firstCommand);
+
+    /// <summary>Reads what has been played into a target (null is the screen), bottom row first.</summary>
+    void ReadPixels(RenderTexture? target, PixelRect area, Span<Color32> pixels);
+}

@@ -1,0 +1,95 @@
+namespace Velmora.Engine.Rendering;
+
+public abstract partial class Renderer
+{
+    private static readonly List<Renderer> Active = [];
+
+    private int activeIndex;
+    private int measuredRound = -1;
+    private bool seenThisFrame;
+
+    /// <summary>Raised each time a camera is about to draw this renderer. A listener may render other cameras.</summary>
+    public event Action<Camera>? WillDraw;
+
+    public event Action<bool>? VisibilityChanged;
+
+    /// <summary>Whether any camera had it in view in the last frame.</summary>
+    public bool IsVisible { get; private set; }
+
+    /// <summary>The bounds as last measured for drawing.</summary>
+    internal Bounds DrawnBounds { get; private set; }
+
+    internal static void Cull(int layerMask, in Frustum view, List<Renderer> seen)
+    {
+        foreach (Renderer renderer in Active)
+        {
+            if ((layerMask & (1 << renderer.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (renderer.measuredRound != FrameRenderer.Round)
+            {
+                renderer.measuredRound = FrameRenderer.Round;
+                renderer.DrawnBounds = renderer.Measure();
+            }
+
+            if (view.Touches(renderer.DrawnBounds))
+            {
+                seen.Add(renderer);
+            }
+        }
+    }
+
+    internal static void ReportVisibility()
+    {
+        for (int i = 0; i < Active.Count; i++)
+        {
+            Renderer renderer = Active[i];
+            renderer.SetVisible(renderer.seenThisFrame);
+            renderer.seenThisFrame = false;
+        }
+    }
+
+    internal void NotifyWillDraw(Camera camera)
+    {
+        seenThisFrame = true;
+        Notify(WillDraw, camera);
+    }
+
+    protected override void OnEnable()
+    {
+        activeIndex = Active.Count;
+        Active.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Renderer last = Active[^1];
+        last.activeIndex = activeIndex;
+        Active[activeIndex] = last;
+        Active.RemoveAt(Active.Count - 1);
+        SetVisible(false);
+    }
+
+    private static void Notify<T>(Action<T>? listeners, T argument)
+    {
+        try
+        {
+            listeners?.Invoke(argument);
+        }
+        catch (Exception fault)
+        {
+            EngineLog.Exception(fault);
+        }
+    }
+
+    private void SetVisible(bool visible)
+    {
+        if (IsVisible != visible)
+        {
+            IsVisible = visible;
+            Notify(VisibilityChanged, visible);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>Draws a mesh whose vertices follow bones. The vertex shader does the moving; only the bones are worked out here.</summary>
+public sealed class SkinnedMeshRenderer : MeshRenderer
+{
+    private const int RowsPerBone = 3;
+
+    private static readonly PropertyId BonesId = "_Bones";
+    private static readonly PropertyId FirstBoneId = "_FirstBone";
+    private static readonly Vector4[] BoneRows = new Vector4[SkinLayout.BonesPerDraw * RowsPerBone];
+
+    private Matrix4x4[] skin = [];
+
+    /// <summary>One for each bind pose of the mesh. Vertices of an empty slot stay at rest on this object.</summary>
+    [Saved]
+    public Transform?[] Bones { get; set; } = [];
+
+    /// <summary>The top of the skeleton, which tells whether the figure is mirrored.</summary>
+    [Saved]
+    public Transform? RootBone { get; set; }
+
+    private protected override Matrix4x4 World => (RootBone != null ? RootBone : Transform).LocalToWorld;
+
+    private bool IsSkinned => Mesh != null && Mesh.BindPoses.Length > 0;
+
+    /// <summary>Writes the present pose into a plain mesh, in this object's space.</summary>
+    public void Bake(Mesh baked)
+    {
+        baked.Set(Mesh is null ? [] : Mesh.Vertices, Mesh is null ? [] : Mesh.Indices);
+        baked.SubMeshStarts = Mesh?.SubMeshStarts ?? [];
+        if (!IsSkinned)
+        {
+            return;
+        }
+
+        Measure();
+        Matrix4x4 toLocal = Transform.WorldToLocal;
+        foreach (ref Vertex vertex in baked.EditVertices())
+        {
+            float share = (float)vertex.SecondBoneShare / ushort.MaxValue;
+            Matrix4x4 pose = Matrix4x4.Lerp(skin[vertex.Bone], skin[vertex.SecondBone], share) * toLocal;
+            vertex.Position = Vector3.Transform(vertex.Position, pose);
+            vertex.Normal = Vector3.TransformNormal(vertex.Normal, pose).Normalized;
+        }
+    }
+
+    internal override void PrepareDraw(in DrawItem item, PropertyBlock values)
+    {
+        base.PrepareDraw(item, values);
+        if (!IsSkinned)
+        {
+            return;
+        }
+
+        (int first, int count) = item.Mesh.Skin.BoneRanges[item.SubMesh];
+        for (int i = 0; i < count && first + i < skin.Length; i++)
+        {
+            Matrix4x4 rows = Matrix4x4.Transpose(skin[first + i]);
+            BoneRows[i * RowsPerBone] = rows.X;
+            BoneRows[(i * RowsPerBone) + 1] = rows.Y;
+            BoneRows[(i * RowsPerBone) + 2] = rows.Z;
+        }
+
+        values.Share(BonesId, BoneRows);
+        values.SetInt(FirstBoneId, first);
+    }
+
+    // Posing and measuring go together: the box is that of the boxes which the bones carry.
+    private protected override Bounds Measure()
+    {
+        if (!IsSkinned)
+        {
+            return base.Measure();
+        }
+
+        SkinLayout layout = Mesh!.Skin;
+        Array.Resize(ref skin, layout.BoneCount);
+        Vector3 min = new(float.MaxValue);
+        Vector3 max = -min;
+        foreach ((int bone, Bounds carried) in layout.UsedBones)
+        {
+            bool isBound = bone < Bones.Length && bone < Mesh.BindPoses.Length && Bones[bone] != null;
+            skin[bone] = isBound ? Mesh.BindPoses[bone] * Bones[bone]!.LocalToWorld : Transform.LocalToWorld;
+            Bounds box = Place(carried, skin[bone]);
+            min = Vector3.Min(min, box.Center - box.Extents);
+            max = Vector3.Max(max, box.Center + box.Extents);
+        }
+
+        return layout.UsedBones.Length > 0 ? new Bounds((min + max) / 2, max - min) : base.Measure();
+    }
+}

@@ -1,0 +1,6 @@
+#shader Hidden/Copy image
+#include Image
+
+#pass
+#fragment
+void main() { outColor = texture(_MainTex, vUv); }

@@ -1,0 +1,51 @@
+// A gradient with a glow on the horizon, a moon and stars. It is drawn last, only where nothing solid is.
+#shader Shaders/Sky cull=none depthwrite=off
+#include Common
+
+#pass
+uniform mat4 _InverseViewProjection;
+uniform vec3 _ZenithColor = vec3(0.09, 0.1, 0.24);
+uniform vec3 _MiddleColor = vec3(0.36, 0.27, 0.52);
+uniform vec3 _HorizonColor = vec3(0.96, 0.58, 0.42);
+uniform vec3 _GroundColor = vec3(0.3, 0.24, 0.42);
+uniform float _SkyHeight = 0.5; // the sine of the angle at which the zenith colour is reached
+uniform vec3 _MoonDirection = vec3(0.35, 0.24, 0.9);
+uniform vec4 _MoonColor = vec4(1.0, 0.95, 0.82, 1.0);
+uniform float _MoonSize = 0.035;
+uniform float _Stars = 1.0;
+noperspective varying vec3 vRay;
+#vertex
+void main()
+{
+    vec4 near = _InverseViewProjection * vec4(aPosition.xy, -1.0, 1.0);
+    vRay = near.xyz - _CameraPosition * near.w;
+    gl_Position = vec4(aPosition.xy, 1.0, 1.0);
+}
+#fragment
+float stars(vec3 ray)
+{
+    vec2 grid = ray.xz / (1.0 + abs(ray.y)) * 70.0;
+    vec3 seed = fract(floor(grid).xyx * vec3(0.1031, 0.103, 0.0973));
+    seed += dot(seed, seed.yxz + 33.33);
+    seed = fract((seed.xxy + seed.yzz) * seed.zyx);
+    float spot = max(1.0 - length(fract(grid) - 0.2 - seed.xy * 0.6) * 10.0, 0.0);
+    return spot * step(0.72, seed.z) * (0.5 + abs(fract(seed.x * 7.0 + _Time * 0.2) - 0.5) * 2.0);
+}
+
+void main()
+{
+    vec3 ray = normalize(vRay);
+    float height = clamp(ray.y / _SkyHeight, 0.0, 1.0);
+    float low = max(1.0 - height * 2.2, 0.0);
+    vec3 color = mix(mix(_MiddleColor, _ZenithColor, smoothstep(0.15, 1.0, height)), _HorizonColor, low * low);
+    color = mix(color, _GroundColor, clamp(-ray.y * 14.0, 0.0, 1.0));
+#ifdef HAS_Stars
+    color += stars(ray) * _Stars * smoothstep(0.2, 0.7, height);
+#endif
+#ifdef HAS_MoonSize
+    float gap = distance(ray, normalize(_MoonDirection)) / _MoonSize;
+    color += _MoonColor.rgb * (_MoonColor.a * 0.5 / (1.0 + gap * gap * 0.5));
+    color = mix(color, _MoonColor.rgb, clamp((1.0 - gap) * 20.0, 0.0, _MoonColor.a));
+#endif
+    outColor = vec4(color, 1.0);
+}
