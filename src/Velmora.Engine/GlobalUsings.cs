@@ -5,6 +5,7 @@ global using Velmora.Engine.Geometry;
 global using Velmora.Engine.Input;
 global using Velmora.Engine.Physics;
 global using Velmora.Engine.Platform;
+global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Scenes;
 global using Velmora.Engine.Timelines;
 global using Velmora.Engine.Tweens;

@@ -31,14 +31,14 @@ public sealed partial class Camera : SceneBehaviour
     public ClearMode Clear { get; set; } = ClearMode.Sky;
 
     [Saved]
-    public Color BackgroundColor { get; set; } = new(0, 0, 0, 1);
+    public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Takes the place of the scene's sky.</summary>
     [Saved]
     public Material? Sky { get; set; }
 
     [Saved]
-    public int CullingMask { get; set; } = ~0;
+    public int CullingMask { get; set; } = Layers.Everything;
 
     [Saved]
     public float Depth { get; set; }
@@ -75,7 +75,7 @@ public sealed partial class Camera : SceneBehaviour
         set;
     }
 
-    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
+    public bool Sees(int layer) => Layers.Includes(CullingMask, layer);
 
     /// <summary>Draws now, enabled or not.</summary>
     public void Render() => FrameRenderer.RenderNow(this, default);

@@ -102,7 +102,7 @@ internal sealed class CameraPass
         if (camera.Clear != ClearMode.Nothing)
         {
             // On the screen, an alpha below one marks what glows.
-            Color color = camera.Target is null ? camera.BackgroundColor with { A = 1 } : camera.BackgroundColor;
+            Color color = camera.Target == null ? camera.BackgroundColor with { A = 1 } : camera.BackgroundColor;
             Color? fill = camera.Clear == ClearMode.Color ? color : null;
             Graphics.Frame.Add(new DrawCommand { Kind = CommandKind.Clear, ClearColor = fill, ClearsDepth = true });
         }
@@ -140,18 +140,18 @@ internal sealed class CameraPass
 
     private void Record(Camera camera, RenderTexture? target, Replacement replacement)
     {
-        SceneLighting.Prepare(camera, wantsShadows: camera.Target is null && HasShadowReceiver());
+        SceneLighting.Prepare(camera, wantsShadows: camera.Target == null && HasShadowReceiver());
         PixelRect area = camera.AreaIn(target);
         Graphics.BeginPass(target, area);
         SetView(camera.View, camera.Projection, area);
-        Shader.Globals.SetFloat(MarksGlowId, camera.Target is null && target is not null ? 1 : 0);
+        Shader.Globals.SetFloat(MarksGlowId, camera.Target == null && target != null ? 1 : 0);
         RecordClear(camera);
 
         float pixelScale = (float)Graphics.AreaOf(target).Height / Math.Max(1, Graphics.AreaOf(camera.Target).Height);
         int firstTransparent = RecordItems(0, RenderQueues.LastOpaque, replacement, pixelScale);
         if (camera.Clear == ClearMode.Sky)
         {
-            Graphics.DrawScreenTriangle(camera.Sky ?? RenderSettings.Sky, Graphics.AllPasses, null);
+            Graphics.DrawScreenTriangle(camera.Sky != null ? camera.Sky : RenderSettings.Sky, Graphics.AllPasses, null);
         }
 
         RecordItems(firstTransparent, int.MaxValue, replacement, pixelScale);
@@ -185,7 +185,7 @@ internal sealed class CameraPass
 
             if (replacement.Accepts(item.Material))
             {
-                Graphics.Record(item, replacement.Shader is null ? item.Material : standIn);
+                Graphics.Record(item, replacement.Shader == null ? item.Material : standIn);
             }
         }
 

@@ -1,9 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Rendering;
 
 /// <summary>Runs the cameras in order, with their image steps, and then lays the overlays over the screen.</summary>
 public static class FrameRenderer
 {
-    private static readonly Color Black = new(0, 0, 0, 1);
     private static readonly List<Camera> Cameras = [];
     private static readonly RenderTexturePool Surfaces = new();
 
@@ -36,6 +37,9 @@ public static class FrameRenderer
         Surfaces.ReleaseAll();
     }
 
+    [ModuleInitializer]
+    internal static void JoinGameLoop() => GameLoop.Add(FramePhase.Render, RenderFrame);
+
     internal static void RenderNow(Camera camera, Replacement replacement)
     {
         Camera? outer = Camera.Current;
@@ -64,13 +68,13 @@ public static class FrameRenderer
     {
         foreach (Camera camera in Cameras)
         {
-            if (camera != null && camera.Target is not null)
+            if (camera != null && camera.Target != null)
             {
                 RenderAlone(camera, default);
             }
         }
 
-        Cameras.RemoveAll(static camera => camera == null || camera.Target is not null);
+        Cameras.RemoveAll(static camera => camera == null || camera.Target != null);
     }
 
     private static void RenderAlone(Camera camera, Replacement replacement)
@@ -92,7 +96,7 @@ public static class FrameRenderer
     {
         int lastWithStep = Cameras.FindLastIndex(static camera => HasImageStep(camera));
         RenderTexture? surface = lastWithStep >= 0 ? RequestScreenSurface() : null;
-        Graphics.Clear(surface, Black);
+        Graphics.Clear(surface, Color.Black);
         for (int i = 0; i < Cameras.Count; i++)
         {
             Camera camera = Cameras[i];
@@ -102,7 +106,7 @@ public static class FrameRenderer
             }
 
             CameraPass.Draw(camera, surface, default);
-            if (surface is not null && (i == lastWithStep || HasImageStep(camera)))
+            if (surface != null && (i == lastWithStep || HasImageStep(camera)))
             {
                 RenderTexture? next = i == lastWithStep ? null : RequestScreenSurface();
                 RunImageSteps(camera, surface, next);
@@ -123,10 +127,10 @@ public static class FrameRenderer
 
     private static int NextImageStep(Camera camera, int first)
     {
-        IReadOnlyList<Component> components = camera.SceneObject.Components;
-        for (int i = first; i < components.Count; i++)
+        ReadOnlySpan<Component> components = camera.SceneObject.Components;
+        for (int i = first; i < components.Length; i++)
         {
-            if (components[i] is IImageStep and SceneBehaviour { IsActiveAndEnabled: true })
+            if (components[i] is IImageStep and SceneBehaviour { IsRunning: true })
             {
                 return i;
             }
@@ -149,7 +153,7 @@ public static class FrameRenderer
             RenderTexture? target = next < 0 ? destination : Surfaces.Request(source.Width, source.Height);
             RunImageStep((IImageStep)camera.SceneObject.Components[index], source, target);
             Surfaces.Return(source);
-            source = target ?? source;
+            source = target!;
             index = next;
         }
     }

@@ -23,7 +23,7 @@ public static partial class Graphics
         MemoryMarshal.Write(MemoryMarshal.AsBytes(ModelRows.AsSpan()), item.World);
         DrawProperties.Share(ModelId, ModelRows);
         item.Renderer?.PrepareDraw(item, DrawProperties);
-        if (item.Texture is not null)
+        if (item.Texture != null)
         {
             DrawProperties.SetTexture(Material.MainTextureId, item.Texture);
         }

@@ -30,7 +30,7 @@ public static partial class Graphics
     public static void Blit(Texture? source, RenderTexture? destination, Material? material = null, int pass = AllPasses)
     {
         BeginPass(destination, AreaOf(destination));
-        source ??= Texture.White;
+        source = source != null ? source : Texture.White;
         BlitProperties.SetTexture(Material.MainTextureId, source);
         BlitProperties.SetVector(TexelSizeId, new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height));
         DrawScreenTriangle(material != null && material.Shader != null ? material : CopyMaterial, pass, BlitProperties);
@@ -50,7 +50,7 @@ public static partial class Graphics
     }
 
     /// <summary>
-    /// Fills a texture from a target (null is the screen, which is whole only at the end of a frame), from a point on.
+    /// Fills a texture from a target (null is the screen), from a point on.
     /// Without a device every pixel reads black.
     /// </summary>
     public static void ReadPixels(RenderTexture? source, Texture destination, int x = 0, int y = 0)
@@ -61,7 +61,7 @@ public static partial class Graphics
         destination.Apply();
     }
 
-    /// <summary>A picture of the screen. Take it at the end of a frame.</summary>
+    /// <summary>A picture of the frame rendered last.</summary>
     public static Texture CaptureScreen()
     {
         var picture = new Texture(Screen.Width, Screen.Height);
@@ -81,7 +81,7 @@ public static partial class Graphics
     }
 
     internal static PixelRect AreaOf(RenderTexture? target) =>
-        target is null ? new PixelRect(0, 0, Screen.Width, Screen.Height) : new PixelRect(0, 0, target.Width, target.Height);
+        target == null ? new PixelRect(0, 0, Screen.Width, Screen.Height) : new PixelRect(0, 0, target.Width, target.Height);
 
     internal static void BeginFrame()
     {

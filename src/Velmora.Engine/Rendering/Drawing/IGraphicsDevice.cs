@@ -9,6 +9,6 @@ public interface IGraphicsDevice
     /// <summary>Plays the commands from <paramref name="firstCommand"/> to the end of the list.</summary>
     void Play(DrawList list, int firstCommand);
 
-    /// <summary>Reads what has been played into a target (null is the screen), bottom row first.</summary>
+    /// <summary>Reads what has been played into a target (null is the screen), bottom row first. The screen is opaque.</summary>
     void ReadPixels(RenderTexture? target, PixelRect area, Span<Color32> pixels);
 }

@@ -19,7 +19,7 @@ public sealed class Light : SceneBehaviour
     public LightKind Kind { get; set; }
 
     [Saved]
-    public Color Color { get; set; } = new(1, 1, 1, 1);
+    public Color Color { get; set; } = Color.White;
 
     [Saved]
     public float Intensity { get; set; } = 1;
@@ -29,7 +29,7 @@ public sealed class Light : SceneBehaviour
     public float Range { get; set; } = 5;
 
     [Saved]
-    public int CullingMask { get; set; } = ~0;
+    public int CullingMask { get; set; } = Layers.Everything;
 
     /// <summary>How much of a directional light a shadow takes away; at 0 no shadows are drawn.</summary>
     [Saved]
@@ -41,7 +41,7 @@ public sealed class Light : SceneBehaviour
 
     internal Vector4 Radiance => new Vector4(Color.R, Color.G, Color.B, 0) * Intensity;
 
-    internal bool Reaches(int layer) => (CullingMask & (1 << layer)) != 0;
+    internal bool Reaches(int layer) => Layers.Includes(CullingMask, layer);
 
     protected override void OnEnable() => Active.Add(this);
 

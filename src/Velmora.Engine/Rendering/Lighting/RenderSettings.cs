@@ -10,7 +10,7 @@ public static class RenderSettings
     static RenderSettings()
     {
         Reset();
-        ProcessState.OnReset(Reset);
+        GameLoop.Resetting += Reset;
     }
 
     public static bool FogEnabled { get; set; }

@@ -24,7 +24,7 @@ internal static class SceneLighting
     {
         FindLights(camera);
         PropertyBlock globals = Shader.Globals;
-        globals.SetVector(SunDirectionId, new Vector4(sun is null ? DefaultSunDirection : -sun.Transform.Forward, 0));
+        globals.SetVector(SunDirectionId, new Vector4(sun == null ? DefaultSunDirection : -sun.Transform.Forward, 0));
         globals.SetVector(SunColorId, sun?.Radiance ?? Vector4.One);
         globals.SetColor(FogColorId, RenderSettings.FogColor with { A = RenderSettings.FogEnabled ? 1 : 0 });
         globals.SetVector(FogRangeId, new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, 0, 0));
@@ -38,7 +38,7 @@ internal static class SceneLighting
     public static void PrepareDraw(Renderer renderer, PropertyBlock properties)
     {
         int layer = renderer.SceneObject.Layer;
-        if (sun is not null && !sun.Reaches(layer))
+        if (sun != null && !sun.Reaches(layer))
         {
             properties.SetFloat(SunlessId, 1);
         }
@@ -82,7 +82,7 @@ internal static class SceneLighting
         Array.Clear(LampColors);
         foreach ((Light light, Vector3 position, _) in Lamps)
         {
-            Vector3 gap = Vector3.Max(Vector3.Abs(position - box.Center) - box.Extents, Vector3.Zero);
+            Vector3 gap = position - box.ClosestPoint(position);
             if (count < LampsPerDraw && light.Reaches(layer) && gap.Length() < light.Range)
             {
                 LampPlaces[count] = new Vector4(position, 1 / light.Range);

@@ -19,7 +19,7 @@ public sealed class PropertyBlock
 
     public void SetVector(PropertyId id, Vector4 value) => values[id] = new Value(value, null);
 
-    public void SetColor(PropertyId id, Color value) => SetVector(id, new Vector4(value.R, value.G, value.B, value.A));
+    public void SetColor(PropertyId id, Color value) => SetVector(id, value.ToVector());
 
     public void SetTexture(PropertyId id, Texture? value) => values[id] = new Value(default, value);
 

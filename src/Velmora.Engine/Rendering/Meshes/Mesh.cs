@@ -145,6 +145,6 @@ public sealed partial class Mesh : DeviceAsset
             max = Vector3.Max(max, vertex.Position);
         }
 
-        return new Bounds((min + max) / 2, max - min);
+        return Bounds.FromCorners(min, max);
     }
 }

@@ -19,7 +19,7 @@ internal sealed class SkinLayout
             }
         }
 
-        UsedBones = [.. reach.Select(bone => (bone.Key, new Bounds((bone.Value.Min + bone.Value.Max) / 2, bone.Value.Max - bone.Value.Min)))];
+        UsedBones = [.. reach.Select(bone => (bone.Key, Bounds.FromCorners(bone.Value.Min, bone.Value.Max)))];
         BoneRanges = [.. Enumerable.Range(0, mesh.SubMeshCount).Select(subMesh => RangeOf(mesh, subMesh))];
     }
 

@@ -26,7 +26,7 @@ public sealed partial class ParticleEmitter
             largest = MathF.Max(largest, SizeOf(particle));
         }
 
-        Bounds centers = Place(new Bounds((min + max) / 2, max - min), SimulationToWorld);
+        Bounds centers = Bounds.FromCorners(min, max).Transformed(SimulationToWorld);
         return new Bounds(centers.Center, (centers.Extents + new Vector3(largest * WorldScale)) * 2);
     }
 

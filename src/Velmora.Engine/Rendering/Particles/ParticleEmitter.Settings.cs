@@ -71,7 +71,7 @@ public sealed partial class ParticleEmitter
     public Vector2 Spin { get; set; }
 
     [Saved]
-    public Color Color { get; set; } = new(1, 1, 1, 1);
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>If set, each particle takes a colour between this and <see cref="Color"/>.</summary>
     [Saved]

@@ -71,7 +71,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
 
     private void ForEach(bool withChildren, Action<ParticleEmitter> action)
     {
-        foreach (ParticleEmitter emitter in withChildren ? SceneObject.GetAllInChildren<ParticleEmitter>(includeInactive: true) : [this])
+        foreach (ParticleEmitter emitter in withChildren ? GetComponentsInChildren<ParticleEmitter>(includeInactive: true) : [this])
         {
             action(emitter);
         }

@@ -26,7 +26,7 @@ public abstract class FacingRenderer : Renderer
         Mesh mesh = meshes[meshesUsed++];
         mesh.Clear();
         Build(mesh, viewer);
-        queue.Add(MakeItem(mesh, SharedMaterial ?? PlainMaterial, Matrix4x4.Identity, viewer));
+        queue.Add(MakeItem(mesh, SharedMaterial != null ? SharedMaterial : PlainMaterial, Matrix4x4.Identity, viewer));
     }
 
     protected override void OnDestroy() => meshes.ForEach(mesh => mesh.DestroyNow());

@@ -14,10 +14,10 @@ public sealed class LineRenderer : FacingRenderer
     public float Width { get; set; } = 0.1f;
 
     [Saved]
-    public Color StartColor { get; set; } = new(1, 1, 1, 1);
+    public Color StartColor { get; set; } = Color.White;
 
     [Saved]
-    public Color EndColor { get; set; } = new(1, 1, 1, 1);
+    public Color EndColor { get; set; } = Color.White;
 
     private protected override void Build(Mesh mesh, in Viewer viewer)
     {

@@ -28,5 +28,5 @@ public class MeshRenderer : Renderer
         }
     }
 
-    private protected override Bounds Measure() => Place(Mesh?.Bounds ?? default, Transform.LocalToWorld);
+    private protected override Bounds Measure() => (Mesh?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 }

@@ -23,7 +23,7 @@ public abstract partial class Renderer
     {
         foreach (Renderer renderer in Active)
         {
-            if ((layerMask & (1 << renderer.SceneObject.Layer)) == 0)
+            if (!Layers.Includes(layerMask, renderer.SceneObject.Layer))
             {
                 continue;
             }

@@ -53,12 +53,6 @@ public abstract partial class Renderer : SceneBehaviour
 
     internal virtual void PrepareDraw(in DrawItem item, PropertyBlock values) => SceneLighting.PrepareDraw(this, values);
 
-    private protected static Bounds Place(Bounds box, in Matrix4x4 world)
-    {
-        Vector4 extents = (Vector4.Abs(world.X) * box.Extents.X) + (Vector4.Abs(world.Y) * box.Extents.Y) + (Vector4.Abs(world.Z) * box.Extents.Z);
-        return new Bounds(Vector3.Transform(box.Center, world), extents.AsVector3() * 2);
-    }
-
     private protected abstract Bounds Measure();
 
     private protected DrawItem MakeItem(Mesh mesh, Material material, in Matrix4x4 world, in Viewer viewer) => new(mesh, material, world)

@@ -26,7 +26,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     /// <summary>Writes the present pose into a plain mesh, in this object's space.</summary>
     public void Bake(Mesh baked)
     {
-        baked.Set(Mesh is null ? [] : Mesh.Vertices, Mesh is null ? [] : Mesh.Indices);
+        baked.Set(Mesh == null ? [] : Mesh.Vertices, Mesh == null ? [] : Mesh.Indices);
         baked.SubMeshStarts = Mesh?.SubMeshStarts ?? [];
         if (!IsSkinned)
         {
@@ -81,11 +81,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         {
             bool isBound = bone < Bones.Length && bone < Mesh.BindPoses.Length && Bones[bone] != null;
             skin[bone] = isBound ? Mesh.BindPoses[bone] * Bones[bone]!.LocalToWorld : Transform.LocalToWorld;
-            Bounds box = Place(carried, skin[bone]);
-            min = Vector3.Min(min, box.Center - box.Extents);
-            max = Vector3.Max(max, box.Center + box.Extents);
+            Bounds box = carried.Transformed(skin[bone]);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
         }
 
-        return layout.UsedBones.Length > 0 ? new Bounds((min + max) / 2, max - min) : base.Measure();
+        return layout.UsedBones.Length > 0 ? Bounds.FromCorners(min, max) : base.Measure();
     }
 }

@@ -5,14 +5,14 @@ public sealed class SpriteRenderer : Renderer
 {
     private static readonly Material PlainMaterial = new("Shaders/Sprite");
 
-    private Mesh? quad;
+    private readonly Mesh quad = new();
     private (Rect Area, Rect Uv, Color32 Color) built;
 
     [Saved]
     public Sprite? Sprite { get; set; }
 
     [Saved]
-    public Color Color { get; set; } = new(1, 1, 1, 1);
+    public Color Color { get; set; } = Color.White;
 
     internal override void Collect(in Viewer viewer, DrawQueue queue)
     {
@@ -22,23 +22,23 @@ public sealed class SpriteRenderer : Renderer
         }
 
         (Rect, Rect, Color32) wanted = (LocalArea(), Sprite.Uv, Color);
-        if (quad is null || !built.Equals(wanted))
+        if (!built.Equals(wanted))
         {
             built = wanted;
-            quad ??= new Mesh();
             quad.Clear();
             quad.AddQuad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
         }
 
-        queue.Add(MakeItem(quad, SharedMaterial ?? PlainMaterial, Transform.LocalToWorld, viewer) with { Texture = Sprite.Texture });
+        Material material = SharedMaterial != null ? SharedMaterial : PlainMaterial;
+        queue.Add(MakeItem(quad, material, Transform.LocalToWorld, viewer) with { Texture = Sprite.Texture });
     }
 
-    protected override void OnDestroy() => quad?.DestroyNow();
+    protected override void OnDestroy() => quad.DestroyNow();
 
     private protected override Bounds Measure()
     {
         Rect area = LocalArea();
-        return Place(new Bounds(new Vector3(area.Center, 0), new Vector3(area.Size, 0)), Transform.LocalToWorld);
+        return new Bounds(new Vector3(area.Center, 0), new Vector3(area.Size, 0)).Transformed(Transform.LocalToWorld);
     }
 
     private Rect LocalArea()
