@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Velmora.Engine.Animation;
 global using Velmora.Engine.Audio;
+global using Velmora.Engine.Assets;
 global using Velmora.Engine.Geometry;
 global using Velmora.Engine.Input;
 global using Velmora.Engine.Physics;

@@ -3,6 +3,8 @@ namespace Velmora.Engine.Platform;
 /// <summary>Where the game's files are. The launcher sets both before the first scene loads.</summary>
 public static class Folders
 {
+    private const string InsidePackage = "!assets/";
+
     /// <summary>The installed, read-only package.</summary>
     public static string Package { get; set; } = AppContext.BaseDirectory;
 
@@ -16,4 +18,10 @@ public static class Folders
             Preferences.Forget();
         }
     } = Path.Combine(Path.GetTempPath(), $"velmora-{Environment.ProcessId}");
+
+    /// <summary>Turns a path of the form "&lt;application&gt;!assets/x", which names a file inside the package, into a real one.</summary>
+    public static string Resolve(string path) =>
+        path.LastIndexOf(InsidePackage, StringComparison.Ordinal) is var mark and >= 0
+            ? Path.Combine(Package, path[(mark + InsidePackage.Length)..])
+            : path;
 }

@@ -20,7 +20,7 @@ public static class SceneTree
     public static event Action<LoadedScene>? SceneUnloaded;
 
     /// <summary>Gives the stored scene of a name, or null.</summary>
-    public static Func<string, SceneAsset?>? Source { get; set; }
+    public static Func<string, SceneAsset?>? Source { get; set; } = AssetBundle.FindScene;
 
     /// <summary>The scene that receives new root objects.</summary>
     public static LoadedScene ActiveScene { get; set; } = Scenes[0];

@@ -1,0 +1,117 @@
+namespace Velmora.Engine.Assets;
+
+/// <summary>
+/// An open file of named assets. An asset is read when first asked for, together with all that it refers to, so whatever was loaded
+/// stays whole after any bundle closes. The bundles it refers into must be open at that moment.
+/// </summary>
+public sealed class AssetBundle
+{
+    public const string TemplateExtension = ".prefab";
+    public const string SceneExtension = ".scene";
+
+    private const string ArtRoot = "assets/art/";
+
+    private static readonly List<AssetBundle> OpenBundles = [];
+
+    private readonly List<BundleSlot> slots;
+    private readonly ILookup<string, BundleSlot> byPath;
+    private readonly ILookup<string, BundleSlot> byFileName;
+
+    static AssetBundle() => GameLoop.Resetting += OpenBundles.Clear;
+
+    private AssetBundle(string name, List<BundleEntry> entries)
+    {
+        Name = name;
+        slots = [.. entries.Select(entry => new BundleSlot(entry, Follow))];
+        byPath = IndexBy(entry => entry.Path);
+        byFileName = IndexBy(entry => entry.Path[(entry.Path.LastIndexOf('/') + 1)..]);
+    }
+
+    /// <summary>The logical name that it was built with.</summary>
+    public string Name { get; }
+
+    public bool IsOpen { get; private set; } = true;
+
+    /// <summary>Null, with a warning in the log, when the file is missing or is no sound bundle.</summary>
+    public static AssetBundle? Open(string path) => Track(Read(path, () => File.ReadAllBytes(Folders.Resolve(path))));
+
+    /// <inheritdoc cref="Open(string)"/>
+    public static AssetBundle? Open(byte[] bytes) => Track(Read("in memory", () => bytes));
+
+    /// <summary>Finds a scene in the open bundles, else among the built-in resources.</summary>
+    public static SceneAsset? FindScene(string name) =>
+        OpenBundles.Find(bundle => bundle.Contains(name + SceneExtension)) is { } holder
+            ? holder.Load<SceneAsset>(name + SceneExtension)
+            : BuiltInResources.Load<SceneAsset>(name + SceneExtension);
+
+    /// <summary>Frees the assets that nothing refers to any more.</summary>
+    public static void ReleaseUnusedAssets() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
+    /// <inheritdoc cref="Load{T}"/>
+    public bool Contains(string name) => SlotsNamed(name).Any();
+
+    /// <param name="name">A path, from the art root or with it, or a bare file name; with or without extension, in any case.</param>
+    public T? Load<T>(string name) where T : EngineObject => (T?)FirstAnswer(SlotsNamed(name), typeof(T));
+
+    /// <summary>Answers in a later frame, even if the bundle closes meanwhile.</summary>
+    public AssetRequest<T> LoadAsync<T>(string name) where T : EngineObject => new(Load<T>(name));
+
+    public List<T> LoadAll<T>() where T : EngineObject => IsOpen ? [.. slots.Select(slot => slot.Answer(typeof(T))).OfType<T>()] : [];
+
+    /// <summary>Closing twice is harmless.</summary>
+    public void Close(bool destroyLoaded)
+    {
+        if (!IsOpen)
+            return;
+        IsOpen = false;
+        OpenBundles.Remove(this);
+        if (destroyLoaded)
+            slots.ForEach(slot => slot.DestroyLoaded());
+        slots.Clear();
+    }
+
+    /// <summary>Opens a bundle without offering its assets to other bundles.</summary>
+    internal static AssetBundle? Read(string origin, Func<byte[]> readBytes)
+    {
+        try
+        {
+            var (name, entries) = BundleFile.Read(readBytes());
+            return new AssetBundle(name, entries);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Warning($"The bundle {origin} cannot be opened. {error.Message}");
+            return null;
+        }
+    }
+
+    private static AssetBundle? Track(AssetBundle? bundle)
+    {
+        if (bundle != null)
+            OpenBundles.Add(bundle);
+        return bundle;
+    }
+
+    private static EngineObject? FirstAnswer(IEnumerable<BundleSlot> candidates, Type type) =>
+        candidates.Select(slot => slot.Answer(type)).FirstOrDefault(answer => answer != null);
+
+    private EngineObject? Follow(string path, Type type)
+    {
+        var holders = OpenBundles.Prepend(this).Concat(BuiltInResources.Bundles);
+        var target = FirstAnswer(holders.SelectMany(bundle => bundle.byPath[path]), type);
+        if (target == null)
+            EngineLog.Error($"The bundle '{Name}' needs the {type.Name} '{path}', which no open bundle holds.");
+        return target;
+    }
+
+    private IEnumerable<BundleSlot> SlotsNamed(string name)
+    {
+        if (name.StartsWith(ArtRoot, StringComparison.OrdinalIgnoreCase))
+            name = name[ArtRoot.Length..];
+        return IsOpen ? byPath[name].Concat(byFileName[name]) : [];
+    }
+
+    private ILookup<string, BundleSlot> IndexBy(Func<BundleEntry, string> stemOf) => slots
+        .SelectMany(slot => new[] { "", slot.Entry.Extension }.Distinct().Select(extension => (Name: stemOf(slot.Entry) + extension, slot)))
+        .ToLookup(pair => pair.Name, pair => pair.slot, StringComparer.OrdinalIgnoreCase);
+}
