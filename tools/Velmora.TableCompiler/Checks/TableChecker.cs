@@ -1,0 +1,157 @@
+namespace Velmora.TableCompiler.Checks;
+
+/// <summary>Holds the evaluated rows against the id spaces and against the checks that the table files declare.</summary>
+internal sealed class TableChecker(TableSet set)
+{
+    public ReferenceChecker References { get; } = new(set);
+
+    /// <summary>What a finished game needs but a growing one may still lack.</summary>
+    public List<TableError> Gaps { get; } = [];
+
+    public void CheckAll()
+    {
+        foreach (var rows in set.Tables.Values.Concat<IRowSet>([set.Items, set.Plans]))
+        {
+            CheckUnique(rows, Row.IdColumn);
+        }
+
+        foreach (var table in set.Tables.Values.Where(table => table.IsKeyed))
+        {
+            CheckUnique(table, Table.KeyColumn);
+        }
+
+        foreach (var (names, demands) in set.Checks)
+        {
+            set.Errors.Guard(names.Place, () => CheckDeclared(names, demands));
+        }
+    }
+
+    private static IEnumerable<int> IdsIn(Node node, Scope scope) =>
+        Values.Flatten(Evaluator.Evaluate(node, Reading.Expression, scope)).Select(Values.ToInt);
+
+    private static bool Holds(Node condition, Row row)
+    {
+        try
+        {
+            return Values.ToBool(Evaluator.Evaluate(condition, Reading.Expression, row.Lookup));
+        }
+        catch (SourceException error)
+        {
+            throw condition.Place.Error($"Checking {row} ({row.Place}): {error.Message}");
+        }
+    }
+
+    private void CheckDeclared(Node names, Node demands)
+    {
+        foreach (string name in names.Text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var rows = set.FindRowSet(name) ?? throw names.Place.Error($"There is no table '{name}'");
+            foreach (var (kind, demand) in demands.Entries)
+            {
+                set.Errors.Guard(kind.Place, () => Check(rows, kind.Text, demand));
+            }
+        }
+    }
+
+    private void Check(IRowSet rows, string kind, Node demand)
+    {
+        switch (kind)
+        {
+            case "cells":
+                References.Check(rows, demand);
+                break;
+            case "rules":
+                CheckConditions(rows, demand, set.Errors.Add);
+                break;
+            case "gapless":
+                CheckGapless(rows, [.. IdsIn(demand, set.Lookup)]);
+                break;
+            case "acyclic":
+                CheckAcyclic(rows, demand);
+                break;
+            case "needs":
+                CheckConditions(rows, demand, AddGap);
+                break;
+            case "needs_rows":
+                CheckNeededRows(rows, demand);
+                break;
+            default:
+                throw new SourceException($"Unknown check '{kind}'; there are cells, rules, gapless, acyclic, needs and needs_rows");
+        }
+    }
+
+    private void CheckUnique(IRowSet rows, string column)
+    {
+        var seen = new Dictionary<object, Row>();
+        foreach (var row in rows.Rows)
+        {
+            object value = row.Find(column)!;
+            if (!seen.TryAdd(value, row))
+            {
+                var first = seen[value];
+                set.Errors.Add(row.Place, $"The {column} {Values.ToText(value)} is already used by {first.Table.Name} at {first.Place}");
+            }
+        }
+    }
+
+    private static void CheckConditions(IRowSet rows, Node conditions, Action<Place, string> report)
+    {
+        foreach (var (description, condition) in conditions.Entries)
+        {
+            foreach (var row in rows.Rows.Where(row => !Holds(condition, row)))
+            {
+                report(row.Place, $"{row}: {description.Text} (see {description.Place})");
+            }
+        }
+    }
+
+    private void CheckGapless(IRowSet rows, int[] starts)
+    {
+        foreach (var row in rows.Rows.Where(row => !starts.Contains(row.Id) && rows.Find(row.Id - 1) == null))
+        {
+            set.Errors.Add(row.Place, $"{row} follows a gap: ids run upward from {string.Join(", ", starts)} without one");
+        }
+    }
+
+    private void CheckAcyclic(IRowSet rows, Node successors)
+    {
+        var cleared = new HashSet<Row>();
+        var path = new List<Row>();
+        foreach (var row in rows.Rows)
+        {
+            Visit(row);
+        }
+
+        void Visit(Row row)
+        {
+            if (path.IndexOf(row) is >= 0 and var start)
+            {
+                set.Errors.Add(row.Place, $"{row} leads back to itself: {string.Join(" -> ", path[start..].Append(row).Select(at => at.Id))}");
+            }
+            else if (cleared.Add(row))
+            {
+                path.Add(row);
+                foreach (var next in IdsIn(successors, row.Lookup).Select(rows.Find).OfType<Row>())
+                {
+                    Visit(next);
+                }
+
+                path.Remove(row);
+            }
+        }
+    }
+
+    /// <summary>Rows are named by id, and those of constants and texts by key.</summary>
+    private void CheckNeededRows(IRowSet rows, Node needed)
+    {
+        var missing = rows is Table { IsKeyed: true }
+            ? needed.Items.Select(key => key.Text).Except(rows.Rows.Select(row => Values.ToText(row.Find(Table.KeyColumn)!))).ToList()
+            : [.. IdsIn(needed, set.Lookup).Where(id => rows.Find(id) == null).Select(id => id.ToString())];
+        if (missing.Count > 0)
+        {
+            AddGap(needed.Place, $"{rows.Name} lacks {string.Join(", ", missing)}");
+        }
+    }
+
+    private void AddGap(Place place, string message) => Gaps.Add(new TableError(place.File, place.Line, message));
+}

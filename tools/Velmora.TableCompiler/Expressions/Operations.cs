@@ -1,0 +1,74 @@
+using static Velmora.TableCompiler.Expressions.Values;
+
+namespace Velmora.TableCompiler.Expressions;
+
+/// <summary>The operators and functions of expressions.</summary>
+internal static class Operations
+{
+    private const int MaxRangeLength = 100_000;
+
+    public static object Apply(string symbol, object left, object right) => symbol switch
+    {
+        "==" => left.Equals(right),
+        "!=" => !left.Equals(right),
+        "in" => right is IRowSet table ? table.Find(ToInt(left)) != null : ToList(right).Contains(left),
+        ".." => Range(ToInt(left), ToInt(right)),
+        "+" when left is IReadOnlyList<object> list => list.Concat(ToList(right)).ToList(),
+        _ => Calculate(symbol, ToNumber(left), ToNumber(right)),
+    };
+
+    public static object Member(object owner, string name) =>
+        (owner as IRecord ?? throw Expected($"a row before '.{name}'", owner)).Find(name)
+        ?? throw new SourceException($"There is no '{name}' in {(owner as Row)?.ToString() ?? "this map"}");
+
+    /// <summary>A table's row by id, or a list's element counted from 0.</summary>
+    public static object Index(object owner, int index) => owner is IRowSet table
+        ? table.Find(index) ?? throw new SourceException($"{table.Name} has no row {index}")
+        : ToList(owner).ElementAtOrDefault(index) ?? throw new SourceException($"The list has no element {index}");
+
+    public static object Call(string function, object[] arguments) => (function, arguments) switch
+    {
+        ("min", [_, ..]) => Flatten(arguments).Min(ToNumber),
+        ("max", [_, ..]) => Flatten(arguments).Max(ToNumber),
+        ("sum", [var list]) => ToList(list).Sum(ToNumber),
+        ("abs", [var number]) => Math.Abs(ToNumber(number)),
+        ("floor", [var number]) => Math.Floor(ToNumber(number) + 1e-9),
+        ("ceil", [var number]) => Math.Ceiling(ToNumber(number) - 1e-9),
+        ("round", [var number]) => Round(ToNumber(number), 1),
+        ("round", [var number, var step]) => Round(ToNumber(number), ToNumber(step)),
+        ("pow", [var number, var exponent]) => Math.Pow(ToNumber(number), ToNumber(exponent)),
+        ("len", [var list]) => (double)ToList(list).Count,
+        ("lower", [var text]) => ToText(text).ToLowerInvariant(),
+        ("join", [var list, var separator]) => string.Join(ToText(separator), ToList(list).Select(ToText)),
+        ("part", [IReadOnlyList<object> cells, var index]) => cells.Select(cell => Part(cell, ToInt(index))).ToList(),
+        ("part", [var cell, var index]) => Part(cell, ToInt(index)),
+        _ => throw new SourceException($"There is no function {function} with {arguments.Length} argument(s)"),
+    };
+
+    private static object Calculate(string symbol, double left, double right) => symbol switch
+    {
+        "/" or "//" or "%" when right == 0 => throw new SourceException("Division by zero"),
+        "+" => left + right,
+        "-" => left - right,
+        "*" => left * right,
+        "/" => left / right,
+        "//" => Math.Floor(left / right),
+        "%" => left % right,
+        "<" => left < right,
+        "<=" => left <= right,
+        ">" => left > right,
+        _ => left >= right,
+    };
+
+    private static double Round(double number, double step) => Math.Round(number / step, MidpointRounding.AwayFromZero) * step;
+
+    private static List<object> Range(int first, int last) => (long)last - first < MaxRangeLength
+        ? [.. Enumerable.Range(first, Math.Max(0, last - first + 1)).Select(number => (object)(double)number)]
+        : throw new SourceException($"The range {first}..{last} is too long");
+
+    private static object Part(object cell, int index)
+    {
+        string part = ToText(cell).Split('|').ElementAtOrDefault(index) ?? throw new SourceException($"'{cell}' has no part {index}");
+        return TryParseNumber(part, out double number) ? number : part;
+    }
+}

@@ -1,0 +1,133 @@
+using Cells = System.Collections.Generic.Dictionary<string, Velmora.TableCompiler.Source.Node>;
+
+namespace Velmora.TableCompiler.Rows;
+
+/// <summary>Makes rows from what a file says under a table's name: single rows, groups with defaults, and rules.</summary>
+internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<Node>? Header, Scope Variables)
+{
+    public const string DefaultsKey = "defaults";
+
+    private const string ColumnsKey = "columns";
+    private const string RowsKey = "rows";
+
+    /// <summary>A name with this prefix is not a column but a note that other cells and rules can use.</summary>
+    private const char NotePrefix = '_';
+
+    public static void Expand(Table table, Node content, Node? fileDefaults)
+    {
+        var defaults = (fileDefaults?.Entries ?? []).Where(entry => Fits(table, entry.Key.Text));
+        var expander = new RowExpander(table, defaults.ToDictionary(entry => entry.Key.Text, entry => entry.Value), null, _ => null);
+        if (content.IsList || content.IsBlank)
+        {
+            expander.ExpandAll(content);
+        }
+        else if (table.IsKeyed && content[RowsKey] == null && content[Evaluator.ForKey] == null)
+        {
+            expander.ExpandConstants(content);
+        }
+        else
+        {
+            expander.ExpandMap(content);
+        }
+    }
+
+    public static bool Fits(Table table, string name) => name.StartsWith(NotePrefix) || table.Columns.ContainsKey(name);
+
+    /// <summary>A whole number is stored as both kinds, because each reader picks its own column.</summary>
+    private static string[] ConstantColumnsFor(object value) => value switch
+    {
+        double number => double.IsInteger(number) ? [nameof(TD_GameSet.v_int), nameof(TD_GameSet.v_float)] : [nameof(TD_GameSet.v_float)],
+        IReadOnlyList<object> when !Values.Flatten(value).All(item => item is double) => [nameof(TD_GameSet.v_tuple_str)],
+        IReadOnlyList<object> when Values.Flatten(value).Cast<double>().All(double.IsInteger) => [nameof(TD_GameSet.v_tuple_int)],
+        IReadOnlyList<object> => [nameof(TD_GameSet.v_tuple_float)],
+        bool => throw new SourceException("A switch is written as 1 or 0"),
+        _ => [nameof(TD_GameSet.v_str)],
+    };
+
+    private void ExpandAll(Node list)
+    {
+        foreach (var item in list.Items)
+        {
+            Table.Set.Errors.Guard(item.Place, item.IsList ? () => ExpandCompact(item) : () => ExpandMap(item));
+        }
+    }
+
+    private void ExpandMap(Node map)
+    {
+        var entries = map.Entries.Where(entry => entry.Key.Text is not (Evaluator.ForKey or Evaluator.WhereKey)).ToList();
+        if (map[RowsKey] is not { } rows)
+        {
+            var cells = OverDefaults(entries);
+            foreach (var variables in Evaluator.Loop(map, Variables, Table.Set.Lookup))
+            {
+                Table.AddRow(map.Place, cells, variables);
+            }
+
+            return;
+        }
+
+        if (entries.Find(entry => entry.Key.Text is not (RowsKey or ColumnsKey or DefaultsKey)).Key is { } stray)
+        {
+            throw stray.Place.Error($"'{stray.Text}' cannot stand beside '{RowsKey}'; a shared value goes under '{DefaultsKey}'");
+        }
+
+        var group = this with { Defaults = OverDefaults(map[DefaultsKey]?.Entries ?? []), Header = map[ColumnsKey]?.Items ?? Header };
+        foreach (var variables in Evaluator.Loop(map, Variables, Table.Set.Lookup))
+        {
+            (group with { Variables = variables }).ExpandAll(rows);
+        }
+    }
+
+    /// <summary>A row as a list of values in the order of 'columns', with a map of further cells at its end if need be.</summary>
+    private void ExpandCompact(Node row)
+    {
+        var header = Header ?? throw row.Place.Error($"A row written as a list needs '{ColumnsKey}' above it");
+        bool hasMore = row.Items.Count == header.Count + 1 && row.Items[^1].IsMap;
+        if (row.Items.Count != header.Count && !hasMore)
+        {
+            throw row.Place.Error($"This row has {row.Items.Count} values for {header.Count} columns");
+        }
+
+        Table.AddRow(row.Place, OverDefaults(header.Zip(row.Items).Concat(hasMore ? row.Items[^1].Entries : [])), Variables);
+    }
+
+    private void ExpandConstants(Node map)
+    {
+        if (!Table.Columns.ContainsKey(nameof(TD_GameSet.v_int)))
+        {
+            throw map.Place.Error("Plain 'key: text' lines belong in a texts folder");
+        }
+
+        foreach (var (key, content) in map.Entries)
+        {
+            Table.Set.Errors.Guard(content.Place, () =>
+            {
+                var row = Table.AddRow(key.Place, OverDefaults(content.IsMap ? content.Entries : [])).With(Table.KeyColumn, key.Text);
+                if (!content.IsMap)
+                {
+                    object value = Evaluator.Evaluate(content, Reading.Guess, Table.Set.Lookup);
+                    Array.ForEach(ConstantColumnsFor(value), column => row.With(column, value));
+                }
+            });
+        }
+    }
+
+    private Cells OverDefaults(IEnumerable<(Node Key, Node Value)> entries)
+    {
+        var cells = new Cells(Defaults);
+        foreach (var (key, value) in entries)
+        {
+            if (!Fits(Table, key.Text))
+            {
+                throw key.Place.Error($"{Table.Name} has no column '{key.Text}'; it has {string.Join(", ", Table.Columns.Keys)}");
+            }
+
+            if (!value.IsBlank)
+            {
+                cells[key.Text] = value;
+            }
+        }
+
+        return cells;
+    }
+}
