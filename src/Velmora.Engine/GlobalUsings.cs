@@ -10,3 +10,4 @@ global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Scenes;
 global using Velmora.Engine.Timelines;
 global using Velmora.Engine.Tweens;
+global using Velmora.Engine.Navigation;

@@ -8,3 +8,4 @@ global using Velmora.Engine.Audio;
 global using Velmora.Engine.Physics;
 global using Velmora.Engine.Timelines;
 global using Velmora.Engine.Tweens;
+global using Velmora.Engine.Navigation;
