@@ -1,0 +1,91 @@
+namespace Velmora.Client.AppCore;
+
+public sealed partial class App
+{
+    protected override void OnCreate()
+    {
+        Instance = this;
+        SceneObject.KeepAcrossScenes();
+        EngineLog.Logged += GameLogger.KernoLogHandle;
+        Clock.TimeScale = 1;
+
+        AppConst.InitConfig();
+        UpdateMgr.Instance.InitPacthInfo();
+        HttpUrlDefine.Init();
+        ManagerInitialize();
+        RegisterEvent();
+
+        HttpUrlDefine.SendPhoneInfo();
+        GameManager.SendFlagToServer(EnumFlagToServer.GameStart);
+        GameManager.SaveLocalLoginLog("GameStart");
+    }
+
+    protected override void OnFirstFrame()
+    {
+        EntityManager.Instance.Start();
+        TweenKitMgr.Instance.Start();
+        Coroutiner.Instance.StartCoroutine(ModuleManager.FireOnAppInit());
+        StartRoutine(DelayGameInit());
+    }
+
+    protected override void OnDestroy()
+    {
+        UnRegisterEvent();
+        EntityManager.Instance.OnDestroy();
+        AssetBundleManager.Instance.UnLoadAllBundles();
+        DatasManager.Instance.ClearDatum();
+        TweenKitMgr.Instance.OnDestroy();
+        PoolMgr.Instance.ClearPool();
+        NetworkManager.Instance.OnDestroy();
+        EngineLog.Logged -= GameLogger.KernoLogHandle;
+    }
+
+    private static void ManagerInitialize()
+    {
+        EventPool.InitPool();
+        EntityComponment.InitEntityComponmentType();
+        EntityTypeRegister.RegisterEntityType();
+        DatasManager.Instance.ClearDatum();
+        UIManager.Instance.Init();
+        CameraManager.Instance.Init();
+        TouchManager.Instance.EnableGestures();
+        UIChain.Init();
+        SoundProxy.RegisterEvent();
+        GraphicsManager.Instance.Initialize();
+        SDKMgr.Instance.Init();
+        SoundManager.Instance.Init();
+        NotificationManager.Instance.Init();
+        ServerTimeSync.Clear();
+    }
+
+    private static void RegisterEvent()
+    {
+        TouchManager.Instance.RegisterEvent();
+        UIManager.Instance.RegisterEvent();
+        LoginManager.Instance.RegisterEvent();
+        EffectManager.Instance.RegisterEvent();
+        ReleaseMgr.Instance.RegisterEvent();
+        CameraManager.Instance.RegEvent();
+        EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnReconnect);
+        Language.InitByResource();
+    }
+
+    private static void UnRegisterEvent()
+    {
+        TouchManager.Instance.UnRegisterEvent();
+        UIManager.Instance.UnRegisterEvent();
+        LoginManager.Instance.UnRegisterEvent();
+        EffectManager.Instance.UnRegisterEvent();
+        ReleaseMgr.Instance.UnRegisterEvent();
+        CameraManager.Instance.UnregEvent();
+        EventManager.Instance.RemoveListener<EventNetReconnectedSucced>(OnReconnect);
+    }
+
+    private IEnumerator DelayGameInit()
+    {
+        yield return Wait.Seconds(GameInitDelay);
+        BuiltInResources.Load<Template>("Prefabs/SonikWareRoot")?.Instantiate().KeepAcrossScenes();
+        SceneCameraRoot.AddComponent<SoundListener>();
+        GameManager.Instance.SwitchStateTo(EGameStatus.GameInit);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Velmora.Client.AppCore;
+
+public sealed partial class GameManager
+{
+    private enum DownloadReport
+    {
+        None,
+        Started,
+        Finished,
+    }
+
+    /// <summary>Notes a step of the login in the engine's log, which the log panel shows.</summary>
+    public static void SaveLocalLoginLog(string log) => EngineLog.Info(log);
+
+    /// <summary>Reports how far the player has come, to the servers and, for a few milestones, to the publisher.</summary>
+    public static void SendFlagToServer(EnumFlagToServer flagid, int type = 0, int level = 1, string? log = null, long pstid = 0)
+    {
+        SendFlagToServerByInt((int)flagid, type, level, log, pstid);
+        switch (flagid)
+        {
+            case EnumFlagToServer.StartDownload:
+                ReportDownloadOnce(DownloadReport.Started, KestraUserEventFlag.Start_Loading);
+                break;
+            case EnumFlagToServer.DownloadFinish:
+                ReportDownloadOnce(DownloadReport.Finished, KestraUserEventFlag.End_Loading);
+                break;
+            case EnumFlagToServer.EnterGameSeverSucceed:
+                KestraUserEventFlag.SendFlag_LoginComplete();
+                break;
+            case EnumFlagToServer.SucceedEnterMainUI:
+                KestraSDKMgr.UserEventUpload(KestraUserEventFlag.Enterinstance);
+                break;
+        }
+    }
+
+    public static void SendFlagToServerByInt(int flagid, int type = 0, int level = 1, string? log = null, long pstid = 0)
+    {
+        if (flagid <= (int)EnumFlagToServer.HttpEnd)
+        {
+            HttpUrlDefine.SendFlagToServerByInt(flagid);
+            return;
+        }
+
+        NetworkManager.Instance.Send(
+            MessageIds.C2S_DceClientLog,
+            new DceClientLog { pb_log_type = type, pb_log_level = level, pb_log_id = flagid, pb_log = log ?? "", pb_log_param1 = pstid });
+    }
+
+    private static void ReportDownloadOnce(DownloadReport step, string eventName)
+    {
+        if (AppConst.DevConfig.GetInt(AppConst.cDevCfg_Section_UserData, AppConst.cDevCfg_Key_KR_Event_Loading, 0) >= (int)step)
+            return;
+
+        KestraSDKMgr.UserEventUpload(eventName);
+        AppConst.DevConfig.SetInt(AppConst.cDevCfg_Section_UserData, AppConst.cDevCfg_Key_KR_Event_Loading, (int)step);
+    }
+}

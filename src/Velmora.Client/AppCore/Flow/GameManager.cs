@@ -1,0 +1,80 @@
+namespace Velmora.Client.AppCore;
+
+/// <summary>The game-state machine, and the transitions into the game's modes.</summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    private static readonly string[] LoadingWindows = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI"];
+
+    private readonly Dictionary<EGameStatus, GameStatusBase> states = ClientTypes.DerivedFrom<GameStatusBase>()
+        .Select(type => (GameStatusBase)Activator.CreateInstance(type)!)
+        .ToDictionary(state => state.StatusKey);
+
+    public EGameStatus CurrentGameStatus { get; private set; }
+
+    /// <summary>The status before the last completed switch.</summary>
+    public EGameStatus LastGameStatus { get; private set; }
+
+    /// <summary>The status that the running or latest loading leads to.</summary>
+    public EGameStatus NextGameStatus { get; private set; }
+
+    public EGameStatus BeforeLoadingStatus { get; private set; }
+
+    public GameStatusBase? CurrentStatusInfo => states.GetValueOrDefault(CurrentGameStatus);
+
+    public T? GetGameStatusInfo<T>(EGameStatus status) where T : GameStatusBase => states.GetValueOrDefault(status) as T;
+
+    public void Update() => CurrentStatusInfo?.OnUpdate();
+
+    public void SwitchStateTo(EGameStatus status)
+    {
+        if (status == CurrentGameStatus)
+            Log.Game.Warning("Can't change a game stage to the same one!");
+        else if (CurrentStatusInfo?.PreLeave(status, () => EnterNextStatus(status)) != true)
+            EnterNextStatus(status);
+    }
+
+    /// <summary>Replaces the whole scene under a loading window, and then enters <paramref name="nextStatus"/>.</summary>
+    public void BeginLoading(string sceneName, EGameStatus nextStatus)
+    {
+        bool entering = false;
+        LoadingManager.Instance.RegisterTask(ELoadingType.LoadScene, () => { }, Progress, ELoadingPriority.Normal, null);
+        StatusGameLoading(nextStatus);
+
+        float Progress()
+        {
+            var scenes = GameSceneMgr.Instance;
+            if (entering)
+                return scenes.SceneEntering ? scenes.Getasync?.Progress ?? 0 : 1;
+
+            // The old scene must stay until a window covers it.
+            entering = LoadingWindows.Any(UIManager.Instance.IsWindowShow);
+            if (entering)
+                scenes.EnterSingleScene(sceneName);
+            return 0;
+        }
+    }
+
+    public void StatusGameLoading(EGameStatus nextStatus)
+    {
+        NextGameStatus = nextStatus;
+        BeforeLoadingStatus = CurrentGameStatus;
+        SwitchStateTo(EGameStatus.Loading);
+    }
+
+    /// <summary>Called by the loading window when its bar is full.</summary>
+    public void StatusGameLoadingEnd() => SwitchStateTo(NextGameStatus);
+
+    /// <summary>Lets a test put a state of its own in a slot.</summary>
+    internal void ReplaceState(GameStatusBase state) => states[state.StatusKey] = state;
+
+    private void EnterNextStatus(EGameStatus status)
+    {
+        CurrentStatusInfo?.Leave(status);
+        if (!states.TryGetValue(status, out var next))
+            return;
+
+        LastGameStatus = CurrentGameStatus;
+        CurrentGameStatus = status;
+        next.Enter(LastGameStatus);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Velmora.Client.AppCore;
+
+/// <summary>A feature's logic.</summary>
+public abstract class Control : ModuleBase;
+
+/// <summary>A feature's logic together with its data, which it constructs and which is called right after it.</summary>
+public abstract class Control<TModel> : Control where TModel : Module, new()
+{
+    // Not an initialiser: that would run, and register the model, before the control itself.
+    protected Control() => model = new TModel();
+
+    public TModel model { get; }
+}

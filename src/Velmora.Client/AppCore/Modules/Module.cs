@@ -1,0 +1,10 @@
+namespace Velmora.Client.AppCore;
+
+/// <summary>A feature's data.</summary>
+public abstract class Module : ModuleBase;
+
+/// <summary>A feature's data that needs its control.</summary>
+public abstract class Module<TControl> : Module where TControl : Control
+{
+    public TControl control => ModuleManager.Get<TControl>();
+}

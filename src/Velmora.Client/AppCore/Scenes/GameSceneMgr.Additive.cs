@@ -1,0 +1,152 @@
+namespace Velmora.Client.AppCore;
+
+/// <summary>Told about an additive scene, and whether it was freshly loaded or only shown again.</summary>
+public delegate void AdditiveSceneHandler(string sceneName, bool isFresh);
+
+public sealed partial class GameSceneMgr
+{
+    private const int MaxTrackedScenes = 2;
+
+    // The oldest first; the last one is the current scene.
+    private readonly List<LoadSceneInfo> tracked = [];
+    private AdditiveLoad? runningLoad;
+
+    public bool ContainSceneName(string sceneName) => FindTracked(sceneName) != null;
+
+    /// <summary>Enters a scene beside the current one, which is hidden but stays loaded. A refused request calls no handler.</summary>
+    public void LoadAndEnterOrReactiveAdditiveScene(
+        string sceneName, bool isAsync, AdditiveSceneHandler? preEnterHandle = null, AdditiveSceneHandler? afterEnterHandle = null)
+    {
+        if (runningLoad != null)
+        {
+            EngineLog.Error("last additive scene in loading!!!");
+            return;
+        }
+        if (string.IsNullOrEmpty(sceneName))
+        {
+            EngineLog.Error("LoadAndEnterAdditiveScene sceneName is IsNullOrEmpty!!!");
+            return;
+        }
+
+        if (tracked.Count == 0)
+            tracked.Add(new LoadSceneInfo(SceneTree.ActiveScene));
+
+        var request = new AdditiveLoad(sceneName, isAsync, preEnterHandle, afterEnterHandle);
+        if (FindTracked(sceneName) is { } loaded)
+            Reactivate(loaded, request);
+        else
+            BeginAdditiveLoad(request);
+    }
+
+    /// <summary>Shows the scene before the current one again. Without one nothing happens.</summary>
+    public void ReturnToPreScene(bool isAsync = false, AdditiveSceneHandler? finishHandle = null)
+    {
+        if (tracked is [.., var previous, _])
+            LoadAndEnterOrReactiveAdditiveScene(previous.SceneData.Name, isAsync, null, finishHandle);
+    }
+
+    /// <summary>Unloads a tracked scene that is not current.</summary>
+    public bool RemoveAdditiveScene(string sceneName)
+    {
+        EntityPoolManager.Instance.PurgeAllEntityPools();
+        if (sceneName == runningLoad?.SceneName || sceneName == SceneTree.ActiveScene.Name || tracked.Count <= 1)
+        {
+            EngineLog.Error("can't remove active scene");
+            return false;
+        }
+        if (FindTracked(sceneName) is not { } scene)
+            return false;
+
+        SceneTree.UnloadAsync(sceneName);
+        return tracked.Remove(scene);
+    }
+
+    private LoadSceneInfo? FindTracked(string sceneName) => tracked.Find(scene => scene.SceneData.Name == sceneName);
+
+    private void ClearAdditiveSceneInfo()
+    {
+        tracked.Clear();
+        runningLoad = null;
+        CameraManager.Instance.ClearCameraParamCache();
+    }
+
+    private void Reactivate(LoadSceneInfo scene, AdditiveLoad request)
+    {
+        request.PreEnter?.Invoke(request.SceneName, false);
+        tracked[^1].SetShown(false);
+        scene.SetShown(true);
+        SceneTree.ActiveScene = scene.SceneData;
+        CameraManager.Instance.ProeccesSceneLoadedFinish(request.SceneName);
+        CurrentScene = request.SceneName;
+
+        // Before the handler, which may itself change scene and must then find this one current.
+        tracked.Remove(scene);
+        tracked.Add(scene);
+        request.AfterEnter?.Invoke(request.SceneName, false);
+    }
+
+    private void BeginAdditiveLoad(AdditiveLoad load)
+    {
+        runningLoad = load;
+        UIManager.Instance.EnableTouchEvent(false);
+        ResMgr.LoadScene(load.SceneName, _ =>
+        {
+            EngineLog.Guard(() => load.PreEnter?.Invoke(load.SceneName, true));
+            App.Instance.StartRoutine(LoadAdditiveScene(load));
+        }, load.IsAsync);
+    }
+
+    private IEnumerator LoadAdditiveScene(AdditiveLoad load)
+    {
+        if (load.IsAsync)
+        {
+            yield return SceneTree.LoadAsync(load.SceneName, SceneLoadMode.Additive);
+        }
+        else
+        {
+            SceneTree.Load(load.SceneName, SceneLoadMode.Additive);
+            yield return null;
+        }
+
+        // Guarded, because a failing handler must not leave touch locked and every later scene refused.
+        EngineLog.Guard(() => FinishAdditiveLoad(load));
+        UIManager.Instance.EnableTouchEvent(true);
+        if (runningLoad == load)
+            runningLoad = null;
+    }
+
+    private void FinishAdditiveLoad(AdditiveLoad load)
+    {
+        if (SceneTree.LoadedScenes.LastOrDefault(loaded => loaded.Name == load.SceneName) is not { } scene)
+            return;
+
+        // A single scene was entered in the meantime, and this one arrived too late to be swept away with the others.
+        if (runningLoad != load)
+        {
+            if (scene != SceneTree.ActiveScene)
+                SceneTree.Unload(scene);
+            return;
+        }
+
+        SceneTree.ActiveScene = scene;
+        EngineLog.Info($"OnEnterAdditiveScene ={scene.Name};mLoadingAddSceneName ={load.SceneName}");
+        CurrentScene = scene.Name;
+        tracked.Add(new LoadSceneInfo(scene));
+        tracked[^2].SetShown(false);
+        CameraManager.Instance.ProeccesSceneLoadedFinish(scene.Name);
+        if (tracked.Count > MaxTrackedScenes)
+            RemoveAdditiveScene(tracked[0].SceneData.Name);
+        load.AfterEnter?.Invoke(scene.Name, true);
+    }
+
+    private sealed class AdditiveLoad(string sceneName, bool isAsync, AdditiveSceneHandler? preEnter, AdditiveSceneHandler? afterEnter)
+    {
+        public string SceneName => sceneName;
+
+        public bool IsAsync => isAsync;
+
+        public AdditiveSceneHandler? PreEnter => preEnter;
+
+        public AdditiveSceneHandler? AfterEnter => afterEnter;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Velmora.Client.AppCore;
+
+public sealed partial class GameSceneMgr
+{
+    /// <summary>The latest picture of the screen. Loading windows show it, so that a transition starts from the scene being left.</summary>
+    public Texture? captureTexture { get; set; }
+
+    /// <summary>Captures the screen once this frame has been drawn, and then calls back.</summary>
+    public void StartGetCapture(Action? action = null) => App.Instance.StartRoutine(GetCapture(action));
+
+    private IEnumerator GetCapture(Action? action)
+    {
+        yield return Wait.EndOfFrame;
+        captureTexture = Graphics.CaptureScreen();
+        action?.Invoke();
+    }
+}

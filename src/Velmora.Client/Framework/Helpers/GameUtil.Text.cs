@@ -1,0 +1,52 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Client.Framework;
+
+public static partial class GameUtil
+{
+    private const int BitsPerByte = 8;
+    private const int LongestUtf8Character = 4;
+
+    /// <summary>What a character outside ASCII weighs in a name's length; 1 means plain counting.</summary>
+    private static int WideCharacterWeight => GameSet.Instance["guild_name_transform"].v_int;
+
+    /// <summary>Writes bytes as eight binary digits each, a form that fits into an INI file.</summary>
+    public static string StringToByte(byte[] data) => string.Concat(data.Select(value => value.ToString("b8")));
+
+    /// <summary>Reads the first run of whole groups of eight binary digits back into bytes.</summary>
+    public static byte[] ByteToString(string str) =>
+        [.. BinaryRun().Match(str).Value.Chunk(BitsPerByte).Select(digits => Convert.ToByte(new string(digits), 2))];
+
+    public static int GetCharLength(string? content)
+    {
+        if (string.IsNullOrEmpty(content))
+            return 0;
+
+        int weight = WideCharacterWeight;
+        return weight == 1 ? content.Length : content.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : weight);
+    }
+
+    public static bool CheckStringLength(string? content, int maxLength)
+    {
+        if (string.IsNullOrEmpty(content))
+            return true;
+
+        int weight = WideCharacterWeight;
+        if (weight == 1)
+            return content.Length <= maxLength;
+
+        int bytes = Encoding.UTF8.GetByteCount(content);
+        return bytes <= maxLength || (weight * bytes <= LongestUtf8Character * maxLength && GetCharLength(content) <= maxLength);
+    }
+
+    public static bool isNumber(char c) => char.IsAsciiDigit(c);
+
+    public static bool isEnglish(char c) => char.IsAsciiLetter(c);
+
+    /// <summary>True for the common ideographs, kana and Hangul syllables.</summary>
+    public static bool isChinese(char c) => c is (>= '\u4E00' and <= '\u9FD5') or (>= '\u3040' and <= '\u31FF') or (>= '\uAC00' and <= '\uD7AF');
+
+    [GeneratedRegex("(?:[01]{8})+")]
+    private static partial Regex BinaryRun();
+}

@@ -1,0 +1,21 @@
+namespace Velmora.Client.Scene;
+
+/// <summary>Owns the scene entities.</summary>
+public sealed partial class EntityManager : Singleton<EntityManager>
+{
+    public void Start()
+    {
+    }
+
+    public void Update()
+    {
+    }
+
+    public void FixedUpdate()
+    {
+    }
+
+    public void OnDestroy()
+    {
+    }
+}

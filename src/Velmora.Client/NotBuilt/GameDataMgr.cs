@@ -1,0 +1,15 @@
+namespace Velmora.Client.Data;
+
+/// <summary>The root of the player's data.</summary>
+public sealed partial class GameDataMgr : Singleton<GameDataMgr>
+{
+    public Lord LordData { get; } = new();
+
+    public TaskDataManager TaskManager { get; } = new();
+
+    public long GetItemCount(int itemId) => 0;
+
+    public void ClearData()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Client.Login;
+
+/// <summary>Schedules local notifications.</summary>
+public sealed partial class NotificationManager : Singleton<NotificationManager>
+{
+    public void Init()
+    {
+    }
+}

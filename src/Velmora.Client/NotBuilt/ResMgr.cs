@@ -1,0 +1,7 @@
+namespace Velmora.Client.Res;
+
+/// <summary>Loads assets by kind.</summary>
+public static partial class ResMgr
+{
+    public static void LoadScene(string sceneName, SceneLoadCall onSceneLoad, bool isAysnc) => onSceneLoad(sceneName);
+}

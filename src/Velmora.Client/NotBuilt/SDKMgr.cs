@@ -1,0 +1,11 @@
+namespace Velmora.Client.Login;
+
+/// <summary>Holds the channel SDK.</summary>
+public sealed partial class SDKMgr : Singleton<SDKMgr>
+{
+    public SDKAbstract SDK { get; } = new();
+
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Client.Data;
+
+/// <summary>The player's tasks.</summary>
+public partial class TaskDataManager
+{
+    public TaskData? GetTask(int id) => null;
+}

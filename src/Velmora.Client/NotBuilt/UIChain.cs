@@ -1,0 +1,9 @@
+namespace Velmora.Client.UI;
+
+/// <summary>The chain of full-screen windows.</summary>
+public static partial class UIChain
+{
+    public static void Init()
+    {
+    }
+}

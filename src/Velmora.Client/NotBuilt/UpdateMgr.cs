@@ -1,0 +1,9 @@
+namespace Velmora.Client.Res;
+
+/// <summary>Checks versions and downloads what changed.</summary>
+public sealed partial class UpdateMgr : Singleton<UpdateMgr>
+{
+    public void InitPacthInfo()
+    {
+    }
+}
