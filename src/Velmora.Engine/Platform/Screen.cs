@@ -16,6 +16,9 @@ public static class Screen
 
     public static float Aspect => (float)Width / Height;
 
+    /// <summary>The size of the whole display that the window is on.</summary>
+    public static (int Width, int Height) DisplaySize { get; set; } = (DefaultWidth, DefaultHeight);
+
     public static float Dpi { get; set; } = 96f;
 
     /// <summary>For hosts and tests. A minimised window's empty size is ignored.</summary>

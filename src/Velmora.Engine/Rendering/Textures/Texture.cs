@@ -116,13 +116,4 @@ public class Texture : DeviceAsset
         changed = default;
         return area;
     }
-
-    /// <summary>Frees the decoded pixels of a picture that can be decoded again.</summary>
-    public void ForgetDecodedPixels()
-    {
-        if (png is not null)
-        {
-            pixels = null;
-        }
-    }
 }

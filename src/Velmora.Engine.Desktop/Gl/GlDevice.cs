@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Engine.Desktop;
+
+/// <summary>Plays draw lists in the current GL context. It knows nothing of cameras, lights or canvases.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice
+{
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swiftshader", "software", "basic render"];
+
+    private readonly GlState state = new();
+    private GlProgram? program;
+    private RenderTexture? target;
+    private PixelRect area;
+    private bool screenWasShown;
+
+    public GlDevice()
+    {
+        Device.GraphicsName = Marshal.PtrToStringUTF8(Gl.GetString(Gl.RendererName)) ?? "";
+        Device.GraphicsVersion = Marshal.PtrToStringUTF8(Gl.GetString(Gl.VersionName)) ?? "";
+        IsSoftware = SoftwareNames.Any(name => Device.GraphicsName.Contains(name, StringComparison.OrdinalIgnoreCase));
+    }
+
+    public bool IsSoftware { get; }
+
+    public void Play(DrawList list, int firstCommand)
+    {
+        screenWasShown &= firstCommand > 0;
+        foreach (ref readonly DrawCommand command in list.Commands[firstCommand..])
+        {
+            switch (command.Kind)
+            {
+                case CommandKind.BeginPass:
+                    (target, area) = (command.Target, command.Area);
+                    Bind(target);
+                    Gl.Viewport(area.X, area.Y, Math.Max(0, area.Width), Math.Max(0, area.Height));
+                    break;
+                case CommandKind.Clear:
+                    Clear(command);
+                    break;
+                default:
+                    Draw(command, list);
+                    break;
+            }
+        }
+    }
+
+    public void ReadPixels(RenderTexture? source, PixelRect part, Span<Color32> pixels)
+    {
+        // Showing a frame leaves the back buffer undefined, so it is drawn once more.
+        if (source == null && screenWasShown)
+        {
+            Play(Graphics.Frame, 0);
+        }
+
+        Bind(source);
+        fixed (Color32* first = pixels[..(part.Width * part.Height)])
+        {
+            Gl.ReadPixels(part.X, part.Y, part.Width, part.Height, Gl.Rgba, Gl.UnsignedByte, first);
+        }
+
+        Bind(target);
+        for (int i = 0; source == null && i < pixels.Length; i++)
+        {
+            pixels[i].A = byte.MaxValue;
+        }
+    }
+
+    public void FinishFrame()
+    {
+        screenWasShown = true;
+        GlObject.DeleteReleased();
+    }
+
+    // Not "== null": a target destroyed since it was recorded must not turn into the screen.
+    private static void Bind(RenderTexture? target) => Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).FrameBuffer : 0);
+
+    private void Clear(in DrawCommand command)
+    {
+        state.PrepareClear();
+        state.Clip(area);
+        Color color = command.ClearColor.GetValueOrDefault();
+        Gl.ClearColor(color.R, color.G, color.B, color.A);
+        Gl.Clear((command.ClearColor.HasValue ? Gl.ColorBufferBit : 0) | (command.ClearsDepth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
+    }
+
+    private void Draw(in DrawCommand draw, DrawList list)
+    {
+        GlProgram next = GlProgram.Of(draw.Pass, draw.Keywords);
+        if (!next.IsUsable || draw.FirstIndex + draw.IndexCount > draw.Mesh.IndexCount)
+        {
+            return;
+        }
+
+        if (program != next)
+        {
+            program = next;
+            Gl.UseProgram(next.Name);
+        }
+
+        next.Feed(list.Values[draw.FirstValue..], list.Textures[draw.FirstTexture..]);
+        state.Apply(draw.State, draw.Mirrored);
+        state.Clip(draw.Scissor?.Intersect(area) ?? area);
+        GlMesh.Bind(draw.Mesh);
+        Gl.DrawElements(Gl.Triangles, draw.IndexCount, Gl.UnsignedInt, draw.FirstIndex * sizeof(int));
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text;
+
+namespace Velmora.Engine.Desktop;
+
+/// <summary>One pass compiled with one set of keywords, and the uniform values it holds.</summary>
+internal sealed unsafe class GlProgram
+{
+    private const int LogLength = 2048;
+
+    private static readonly Texture WhiteVolume = Texture.Solid(Color.White);
+
+    private readonly ShaderPass pass;
+    private readonly int[] locations;
+    private readonly Vector4[] held;
+
+    private GlProgram(ShaderPass pass, ulong keywords)
+    {
+        this.pass = pass;
+        string defines = string.Concat(pass.Keywords.Where((_, bit) => ((keywords >> bit) & 1) != 0).Select(word => $"#define {word}\n"));
+        AttachStage(Gl.VertexShader, defines + pass.VertexCode);
+        AttachStage(Gl.FragmentShader, defines + pass.FragmentCode);
+        IsUsable = Link();
+        locations = [.. pass.Uniforms.Select(Locate)];
+        held = new Vector4[pass.Uniforms.Sum(uniform => uniform.Size)];
+        Array.Fill(held, Vector4.NaN);
+    }
+
+    public uint Name { get; } = Gl.CreateProgram();
+
+    /// <summary>False when the code did not compile, which has been logged once.</summary>
+    public bool IsUsable { get; }
+
+    public static GlProgram Of(ShaderPass pass, ulong keywords)
+    {
+        if (!pass.Programs.TryGetValue(keywords, out object? program))
+        {
+            pass.Programs[keywords] = program = new GlProgram(pass, keywords);
+        }
+
+        return (GlProgram)program;
+    }
+
+    /// <summary>Sends a draw's values and binds its textures. The program must be in use.</summary>
+    public void Feed(ReadOnlySpan<Vector4> values, ReadOnlySpan<Texture?> textures)
+    {
+        int place = 0;
+        int unit = 0;
+        for (int i = 0; i < locations.Length; i++)
+        {
+            Uniform uniform = pass.Uniforms[i];
+            if (uniform.IsTexture)
+            {
+                BindTexture(locations[i], uniform, textures[unit], unit++);
+                continue;
+            }
+
+            ReadOnlySpan<Vector4> value = values.Slice(place, uniform.Size);
+            if (locations[i] >= 0 && !value.SequenceEqual(held.AsSpan(place, uniform.Size)))
+            {
+                value.CopyTo(held.AsSpan(place));
+                Send(locations[i], uniform, value);
+            }
+
+            place += uniform.Size;
+        }
+    }
+
+    private static void BindTexture(int location, Uniform uniform, Texture? texture, int unit)
+    {
+        if (location >= 0)
+        {
+            bool isVolume = uniform.Kind == UniformKind.Volume;
+            Gl.Uniform1i(location, unit);
+            Gl.ActiveTexture(Gl.FirstTextureUnit + (uint)unit);
+
+            // A texture destroyed since it was recorded is still drawn: the frame shows the moment of recording.
+            GlTexture.Bind(texture is { } given ? given : isVolume ? WhiteVolume : Texture.White, isVolume);
+        }
+    }
+
+    private static void Send(int location, Uniform uniform, ReadOnlySpan<Vector4> value)
+    {
+        fixed (Vector4* first = value)
+        {
+            if (uniform.Kind == UniformKind.Mat4)
+            {
+                // Read as columns, a row-vector matrix is the column-vector matrix that GLSL expects.
+                Gl.UniformMatrix4fv(location, 1, 0, first);
+                return;
+            }
+
+            var send = uniform.Kind switch
+            {
+                UniformKind.Float => Gl.Uniform1fv,
+                UniformKind.Vec2 => Gl.Uniform2fv,
+                UniformKind.Vec3 => Gl.Uniform3fv,
+                _ => Gl.Uniform4fv,
+            };
+            send(location, uniform.Count, first);
+        }
+    }
+
+    private static string ReadLog(delegate* unmanaged<uint, int, int*, byte*, void> read, uint name)
+    {
+        byte* text = stackalloc byte[LogLength];
+        int length;
+        read(name, LogLength, &length, text);
+        return Encoding.UTF8.GetString(text, length);
+    }
+
+    private int Locate(Uniform uniform)
+    {
+        fixed (byte* text = Gl.Text(uniform.Id.Name))
+        {
+            return IsUsable ? Gl.GetUniformLocation(Name, text) : -1;
+        }
+    }
+
+    private void AttachStage(uint kind, string code)
+    {
+        uint stage = Gl.CreateShader(kind);
+        fixed (byte* text = Gl.Text("#version 330 core\n" + code))
+        {
+            Gl.ShaderSource(stage, 1, &text, null);
+        }
+
+        Gl.CompileShader(stage);
+        int compiled;
+        Gl.GetShaderiv(stage, Gl.CompileStatus, &compiled);
+        if (compiled == 0)
+        {
+            EngineLog.Error($"{pass.Name} does not compile: {ReadLog(Gl.GetShaderInfoLog, stage)}");
+        }
+
+        Gl.AttachShader(Name, stage);
+        Gl.DeleteShader(stage);
+    }
+
+    private bool Link()
+    {
+        for (uint location = 0; location < GlMesh.Inputs.Length; location++)
+        {
+            fixed (byte* text = Gl.Text(GlMesh.Inputs[location].Name))
+            {
+                Gl.BindAttribLocation(Name, location, text);
+            }
+        }
+
+        Gl.LinkProgram(Name);
+        int linked;
+        Gl.GetProgramiv(Name, Gl.LinkStatus, &linked);
+        if (linked == 0)
+        {
+            EngineLog.Error($"{pass.Name} does not link: {ReadLog(Gl.GetProgramInfoLog, Name)}");
+        }
+
+        return linked != 0;
+    }
+}

@@ -1,0 +1,83 @@
+namespace Velmora.Engine.Desktop;
+
+/// <summary>The copy of a texture whose pixels the engine holds.</summary>
+internal sealed unsafe class GlTexture : GlObject
+{
+    private readonly uint name = Gl.Make(Gl.GenTextures);
+    private (TextureFilter, TextureWrap, bool)? sampling;
+
+    /// <summary>Binds any kind of texture to the active unit, bringing its copy up to date first.</summary>
+    public static void Bind(Texture texture, bool asVolume)
+    {
+        switch (texture)
+        {
+            case RenderTexture target:
+                GlTarget.Of(target).BindColor(target);
+                break;
+            case DepthTexture depth:
+                GlTarget.Of(depth.Owner).BindDepth();
+                break;
+            default:
+                bool isNew = texture.DeviceCopy is null;
+                ((GlTexture)(texture.DeviceCopy ??= new GlTexture())).Update(texture, asVolume, isNew);
+                break;
+        }
+    }
+
+    public static void SetSampling(uint kind, TextureFilter filter, TextureWrap wrap, bool mipmaps = false)
+    {
+        uint enlarging = filter == TextureFilter.Linear ? Gl.Linear : Gl.Nearest;
+        Gl.TexParameteri(kind, Gl.TextureMagFilter, enlarging);
+        Gl.TexParameteri(kind, Gl.TextureMinFilter, mipmaps ? Gl.LinearMipmapNearest : enlarging);
+        foreach (uint axis in (ReadOnlySpan<uint>)[Gl.TextureWrapS, Gl.TextureWrapT, Gl.TextureWrapR])
+        {
+            Gl.TexParameteri(kind, axis, wrap == TextureWrap.Repeat ? Gl.Repeat : Gl.ClampToEdge);
+        }
+    }
+
+    protected override void Delete() => Gl.Free(Gl.DeleteTextures, name);
+
+    private static void Upload(Texture texture, uint kind, PixelRect? part)
+    {
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            if (kind == Gl.Texture3D)
+            {
+                Gl.TexImage3D(kind, 0, Gl.Rgba8, texture.Width, texture.Height, texture.Slices, 0, Gl.Rgba, Gl.UnsignedByte, pixels);
+            }
+            else if (part is { } area)
+            {
+                Color32* corner = pixels + (area.Y * texture.Width) + area.X;
+                Gl.PixelStorei(Gl.UnpackRowLength, texture.Width);
+                Gl.TexSubImage2D(kind, 0, area.X, area.Y, area.Width, area.Height, Gl.Rgba, Gl.UnsignedByte, corner);
+                Gl.PixelStorei(Gl.UnpackRowLength, 0);
+            }
+            else
+            {
+                Gl.TexImage2D(kind, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, pixels);
+            }
+        }
+
+        if (texture.HasMipmaps)
+        {
+            Gl.GenerateMipmap(kind);
+        }
+    }
+
+    private void Update(Texture texture, bool asVolume, bool isNew)
+    {
+        uint kind = asVolume ? Gl.Texture3D : Gl.Texture2D;
+        Gl.BindTexture(kind, name);
+        PixelRect changes = texture.TakeChanges().Intersect(new PixelRect(0, 0, texture.Width, texture.Height));
+        if (isNew || !changes.IsEmpty)
+        {
+            Upload(texture, kind, isNew ? null : changes);
+        }
+
+        if (sampling != (texture.Filter, texture.Wrap, texture.HasMipmaps))
+        {
+            sampling = (texture.Filter, texture.Wrap, texture.HasMipmaps);
+            SetSampling(kind, texture.Filter, texture.Wrap, texture.HasMipmaps);
+        }
+    }
+}
