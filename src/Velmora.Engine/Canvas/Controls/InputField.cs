@@ -1,0 +1,145 @@
+namespace Velmora.Engine.Canvas;
+
+/// <summary>A control in which the player types. This file holds its value and focus; the others its keys and its display.</summary>
+public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, IDragHandler
+{
+    private readonly TextEditor editor = new();
+
+    /// <summary>Shows the value; the field sets its string, and switches its markup off.</summary>
+    [Saved]
+    public Text? TextComponent { get; set; }
+
+    /// <summary>Enabled only while the field is empty.</summary>
+    [Saved]
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>The most UTF-16 units that the value may have; 0 for no limit.</summary>
+    [Saved]
+    public int CharacterLimit { get; set; }
+
+    [Saved]
+    public InputKind Kind { get; set; }
+
+    /// <summary>The text wraps, and Enter starts a new line in place of ending the edit.</summary>
+    [Saved]
+    public bool MultiLine { get; set; }
+
+    [Saved]
+    public string Value
+    {
+        get => editor.Value;
+        set
+        {
+            string before = editor.Value;
+            SetValueWithoutNotify(value);
+            AnnounceChange(before);
+        }
+    }
+
+    public Signal<string> OnValueChanged { get; set; } = new();
+
+    /// <summary>Raised when the field loses the keyboard: by Enter, or by a press elsewhere, and then before that press is a click.</summary>
+    public Signal<string> OnEndEdit { get; set; } = new();
+
+    public bool IsFocused { get; private set; }
+
+    public void SetValueWithoutNotify(string? value)
+    {
+        value ??= "";
+        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        {
+            value = value[..(char.IsHighSurrogate(value[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit)];
+        }
+
+        if (value != editor.Value)
+        {
+            editor.Replace(value);
+            ShowValue();
+        }
+    }
+
+    /// <summary>Takes the keyboard, with the whole value selected.</summary>
+    public void Focus()
+    {
+        PointerSystem.Focused = SceneObject;
+        SelectAll();
+    }
+
+    public void Unfocus()
+    {
+        if (PointerSystem.Focused == SceneObject)
+        {
+            PointerSystem.Focused = null;
+        }
+    }
+
+    public void SelectAll()
+    {
+        editor.MoveTo(0, extend: false);
+        editor.MoveTo(Value.Length, extend: true);
+        ShowValue();
+    }
+
+    public virtual void OnFocus()
+    {
+        IsFocused = IsUsable;
+        if (!IsFocused)
+        {
+            Unfocus();
+        }
+
+        ShowValue();
+    }
+
+    public virtual void OnFocusLost()
+    {
+        if (IsFocused)
+        {
+            IsFocused = false;
+            ShowValue();
+            OnEndEdit.Invoke(Value);
+        }
+    }
+
+    public override void OnPointerDown(PointerEvent eventData)
+    {
+        base.OnPointerDown(eventData);
+        MoveCaretTo(eventData, InputState.IsHeld(Key.Shift));
+    }
+
+    public virtual void OnPrepareDrag(PointerEvent eventData) => eventData.UsesDragThreshold = false;
+
+    public virtual void OnDrag(PointerEvent eventData) => MoveCaretTo(eventData, extend: true);
+
+    protected override void OnEnable() => ShowValue();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Unfocus();
+        OnFocusLost();
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsFocused && !IsUsable)
+        {
+            Unfocus();
+        }
+
+        if (IsFocused && PointerSystem.Current != null)
+        {
+            ReadKeyboard();
+        }
+
+        KeepDisplayFresh();
+    }
+
+    private void AnnounceChange(string before)
+    {
+        if (Value != before)
+        {
+            OnValueChanged.Invoke(Value);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Engine.Canvas;
+
+/// <summary>Which characters an input field takes.</summary>
+public enum InputKind
+{
+    Text,
+    Integer,
+
+    /// <summary>Any text, shown as dots and never copied.</summary>
+    Password,
+}
+
+/// <summary>A string with a caret and a selection. It moves and deletes by whole characters as a reader sees them.</summary>
+internal sealed class TextEditor
+{
+    public string Value { get; private set; } = "";
+
+    public int Caret { get; private set; }
+
+    /// <summary>The other end of the selection.</summary>
+    public int Anchor { get; private set; }
+
+    public int SelectionStart => Math.Min(Caret, Anchor);
+
+    public int SelectionEnd => Math.Max(Caret, Anchor);
+
+    public string Selection => Value[SelectionStart..SelectionEnd];
+
+    public int Next => Caret + StringInfo.GetNextTextElementLength(Value, Caret);
+
+    public int Previous => StringInfo.ParseCombiningCharacters(Value).LastOrDefault(start => start < Caret);
+
+    public void Replace(string value)
+    {
+        Value = value;
+        MoveTo(value.Length, extend: false);
+    }
+
+    public void MoveTo(int index, bool extend)
+    {
+        Caret = Math.Clamp(index, 0, Value.Length);
+        Caret -= Caret > 0 && Caret < Value.Length && char.IsLowSurrogate(Value[Caret]) ? 1 : 0;
+        Anchor = extend ? Anchor : Caret;
+    }
+
+    /// <summary>Deletes the selection, or if there is none, from the caret to <paramref name="index"/>.</summary>
+    public void DeleteTo(int index)
+    {
+        if (Caret == Anchor)
+        {
+            MoveTo(index, extend: true);
+        }
+
+        Overwrite("");
+    }
+
+    /// <summary>Puts as much of a text as is allowed in place of the selection. A limit of 0 is none.</summary>
+    public void Insert(string text, InputKind kind, bool multiLine, int limit)
+    {
+        foreach (var rune in text.ReplaceLineEndings(multiLine ? "\n" : " ").EnumerateRunes())
+        {
+            int length = Value.Length - (SelectionEnd - SelectionStart) + rune.Utf16SequenceLength;
+            if ((limit <= 0 || length <= limit) && Allows(rune, kind))
+            {
+                Overwrite(rune.ToString());
+            }
+        }
+    }
+
+    private bool Allows(Rune rune, InputKind kind)
+    {
+        if (kind != InputKind.Integer)
+        {
+            return rune.Value == '\n' || !Rune.IsControl(rune);
+        }
+
+        bool isBeforeSign = SelectionEnd == 0 && Value.StartsWith('-');
+        return !isBeforeSign && (rune.Value is >= '0' and <= '9' || (rune.Value == '-' && SelectionStart == 0));
+    }
+
+    private void Overwrite(string text)
+    {
+        int start = SelectionStart;
+        Value = string.Concat(Value.AsSpan(0, start), text, Value.AsSpan(SelectionEnd));
+        Caret = Anchor = start + text.Length;
+    }
+}

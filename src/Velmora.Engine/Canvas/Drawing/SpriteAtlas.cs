@@ -1,0 +1,113 @@
+namespace Velmora.Engine.Canvas;
+
+/// <summary>Where a picture is drawn from: a texture, and how the picture's own coordinates map into it.</summary>
+internal readonly record struct TextureSlot(Texture? Texture, Vector2 UvScale, Vector2 UvOffset)
+{
+    public static TextureSlot Whole(Texture? texture) => new(texture, Vector2.One, Vector2.Zero);
+}
+
+/// <summary>
+/// Gathers the small sprites that are on the screen into a few shared pages, so that they can be drawn together. Each is stored halved
+/// as often as its size on the screen allows, which saves room and keeps a shrunken icon smooth without mipmaps.
+/// </summary>
+internal static class SpriteAtlas
+{
+    private const int PageSize = 2048;
+    private const int MaxPages = 3;
+    private const int LargestSprite = 512;
+    private const int MaxHalvings = 4;
+
+    /// <summary>A screen that needs more than all pages draws the rest singly for this long, and does not refill them in every frame.</summary>
+    private const int FramesBetweenRestarts = 600;
+
+    private static readonly List<(Texture Texture, ShelfPacker Packer)> Pages = [];
+    private static readonly Dictionary<(int Sprite, int Halvings), TextureSlot> Slots = [];
+    private static readonly Sprite White = Sprite.Of(Texture.Solid(new Color32(255, 255, 255)));
+
+    private static bool isFull;
+    private static int lastRestartFrame;
+
+    /// <summary>Rises when the pages start afresh; slots handed out before that are void.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>A slot in which every coordinate reads white.</summary>
+    public static TextureSlot Solid
+    {
+        get
+        {
+            var slot = Find(White, 1);
+            return slot with { UvScale = Vector2.Zero, UvOffset = slot.UvOffset + slot.UvScale / 2 };
+        }
+    }
+
+    public static TextureSlot Find(Sprite sprite, float texelsPerPixel)
+    {
+        int halvings = texelsPerPixel >= 1 ? Math.Min((int)MathF.Log2(MathF.Min(texelsPerPixel, PageSize) * 1.01f), MaxHalvings) : 0;
+        if (!Slots.TryGetValue((sprite.InstanceId, halvings), out var slot))
+        {
+            Slots[(sprite.InstanceId, halvings)] = slot = Add(sprite, 1 << halvings);
+        }
+
+        return slot;
+    }
+
+    /// <summary>Empties pages that have run full. Call it between frames only.</summary>
+    public static void Tidy()
+    {
+        if (!isFull || Math.Abs(Clock.FrameCount - lastRestartFrame) < FramesBetweenRestarts)
+        {
+            return;
+        }
+
+        for (int i = 0; i < Pages.Count; i++)
+        {
+            Pages[i] = (Pages[i].Texture, new ShelfPacker(PageSize));
+        }
+
+        Slots.Clear();
+        (isFull, lastRestartFrame) = (false, Clock.FrameCount);
+        Version++;
+    }
+
+    private static TextureSlot Add(Sprite sprite, int shrink)
+    {
+        var source = PixelRect.Round(sprite.Rect);
+        int width = (source.Width + shrink - 1) / shrink;
+        int height = (source.Height + shrink - 1) / shrink;
+        bool isSuitable = sprite.Texture != null && sprite.Texture is not RenderTexture && width * height <= LargestSprite * LargestSprite
+            && Math.Max(width, height) <= PageSize / 2;
+        if (!isSuitable || Place(width + 2, height + 2, out var area) is not { } page)
+        {
+            return TextureSlot.Whole(sprite.Texture);
+        }
+
+        if (Graphics.Device != null)
+        {
+            SpriteCopier.Copy(sprite.Texture!, source, shrink, page, area);
+        }
+
+        var corner = new Vector2(area.X + 1, area.Y + 1) - new Vector2(source.X, source.Y) / shrink;
+        return new TextureSlot(page, sprite.Texture!.Size / shrink / PageSize, corner / PageSize);
+    }
+
+    private static Texture? Place(int width, int height, out PixelRect area)
+    {
+        for (int i = 0; i < MaxPages; i++)
+        {
+            if (i == Pages.Count)
+            {
+                Pages.Add((new Texture(PageSize, PageSize) { Name = "Sprites" }, new ShelfPacker(PageSize)));
+            }
+
+            if (Pages[i].Packer.TryPlace(width, height, out int x, out int y))
+            {
+                area = new PixelRect(x, y, width, height);
+                return Pages[i].Texture;
+            }
+        }
+
+        isFull = true;
+        area = default;
+        return null;
+    }
+}

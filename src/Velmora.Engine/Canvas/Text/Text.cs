@@ -1,0 +1,124 @@
+namespace Velmora.Engine.Canvas;
+
+/// <summary>Shows a string, with the tags b, i, color and size. Its glyphs are drawn for the pixels that they cover on the screen.</summary>
+public class Text : Graphic, IMeasurable
+{
+    /// <summary>A scale that lasts this long is not an animation's, and worth a set of glyphs of its own.</summary>
+    private const int FramesToSettle = 3;
+
+    private const float SmallestSharpScale = 0.25f;
+    private const float LargestSharpScale = 4;
+
+    private static readonly TextLayout Ruler = new();
+
+    private int atlasVersion;
+    private float sharpScale = 1;
+    private float lastScale = 1;
+    private int framesAtLastScale;
+
+    [Saved]
+    public string Value { get; set => SetShapeValue(ref field, value ?? ""); } = "";
+
+    [Saved]
+    public string FontFamily { get; set => SetShapeValue(ref field, value); } = Font.DefaultFamily;
+
+    [Saved]
+    public int FontSize { get; set => SetShapeValue(ref field, value); } = 20;
+
+    /// <summary>When above 0, a text that overflows its rectangle is set smaller, down to this size.</summary>
+    [Saved]
+    public int MinFontSize { get; set => SetMeshValue(ref field, value); }
+
+    [Saved]
+    public FontStyle Style { get; set => SetShapeValue(ref field, value); }
+
+    [Saved]
+    public Alignment Alignment { get; set => SetMeshValue(ref field, value); }
+
+    [Saved]
+    public bool RichText { get; set => SetShapeValue(ref field, value); } = true;
+
+    [Saved]
+    public float LineSpacing { get; set => SetShapeValue(ref field, value); } = 1;
+
+    [Saved]
+    public bool Wrap { get; set => SetShapeValue(ref field, value); } = true;
+
+    /// <summary>Leaves out the lines that end below the rectangle, except the first.</summary>
+    [Saved]
+    public bool Truncate { get; set => SetMeshValue(ref field, value); }
+
+    public Font Font => Font.Get(FontFamily);
+
+    /// <summary>The string as a reader sees it, without its tags.</summary>
+    public string PlainValue => RichText ? TextMarkup.Strip(ShownValue) : ShownValue;
+
+    /// <summary>Pixels of the generator for each local unit.</summary>
+    public float PixelsPerUnit { get; private set => SetMeshValue(ref field, value); } = 1;
+
+    /// <summary>Holds the layout and the vertices of the last mesh build.</summary>
+    public TextGenerator Generator => field ??= new TextGenerator();
+
+    /// <summary>The width of the longest line when nothing wraps.</summary>
+    public float PreferredWidth => MeasureText(wrap: false).X;
+
+    /// <summary>The height of all lines at the rectangle's present width.</summary>
+    public float PreferredHeight => MeasureText(Wrap).Y;
+
+    public override Texture MainTexture => GlyphAtlas.Texture;
+
+    public TextSettings Settings => new(Font, FontSize)
+    {
+        Style = Style,
+        Color = Color,
+        Alignment = Alignment,
+        RichText = RichText,
+        LineSpacing = LineSpacing,
+        Wrap = Wrap,
+        Truncate = Truncate,
+        MinFontSize = MinFontSize,
+        Area = UIRect.Rect,
+        PixelsPerUnit = PixelsPerUnit,
+    };
+
+    /// <summary>The string that is laid out, for a text with markup of its own.</summary>
+    protected virtual string ShownValue => Value;
+
+    public LayoutSize Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
+
+    internal override Snapping Prepare(float canvasScale, float ownScale)
+    {
+        framesAtLastScale = ownScale == lastScale ? Math.Min(framesAtLastScale + 1, FramesToSettle) : 0;
+        lastScale = ownScale;
+        if (ownScale == 1 || (framesAtLastScale == FramesToSettle && ownScale is >= SmallestSharpScale and <= LargestSharpScale))
+        {
+            sharpScale = ownScale;
+        }
+
+        PixelsPerUnit = canvasScale * sharpScale;
+        SetMeshValue(ref atlasVersion, GlyphAtlas.Version);
+        return ownScale == sharpScale ? Snapping.Origin : Snapping.None;
+    }
+
+    /// <summary>Adds one quad for each character, those of tags included, in the order of the string.</summary>
+    protected override void OnPopulateMesh(VertexBuilder mesh)
+    {
+        Generator.Populate(ShownValue, Settings);
+        var vertices = Generator.Vertices[..^TextGenerator.VerticesPerCharacter];
+        for (int i = 0; i < vertices.Length; i += TextGenerator.VerticesPerCharacter)
+        {
+            mesh.AddQuad(vertices[i..]);
+        }
+
+        foreach (ref var vertex in mesh.Vertices)
+        {
+            vertex.Position /= PixelsPerUnit;
+        }
+    }
+
+    private Vector2 MeasureText(bool wrap)
+    {
+        Ruler.Arrange(ShownValue, Settings with { Wrap = wrap, MinFontSize = 0 });
+        return Ruler.Size;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Engine.Canvas;
+
+/// <summary>Places the characters of a text in a rectangle. It needs no device and does not depend on the screen's resolution.</summary>
+public sealed class TextLayout
+{
+    private readonly TextMarkup markup = new();
+    private readonly List<TextCell> cells = [];
+    private readonly List<TextLine> lines = [];
+
+    /// <summary>The lines that are shown; there is always one.</summary>
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    /// <summary>Width and height of the whole text, truncated lines included.</summary>
+    public Vector2 Size { get; private set; }
+
+    internal ReadOnlySpan<TextCell> Cells => CollectionsMarshal.AsSpan(cells);
+
+    public void Arrange(string text, in TextSettings settings)
+    {
+        float fontSize = settings.FontSize;
+        BreakLines(text, settings, fontSize);
+        while (settings.MinFontSize > 0 && fontSize > settings.MinFontSize && Overflows(settings.Area))
+        {
+            fontSize = MathF.Max(settings.MinFontSize, fontSize - 1);
+            BreakLines(text, settings, fontSize);
+        }
+
+        while (settings.Truncate && lines.Count > 1 && -lines[^1].Bottom > settings.Area.Height + LineBreaker.Tolerance)
+        {
+            lines.RemoveAt(lines.Count - 1);
+        }
+
+        Align(settings.Area, settings.Alignment.Pivot);
+    }
+
+    /// <summary>The number of the line in which a caret before character <paramref name="index"/> stands.</summary>
+    public int LineOf(int index)
+    {
+        int line = 0;
+        while (line < lines.Count - 1 && index >= lines[line].End)
+        {
+            line++;
+        }
+
+        return line;
+    }
+
+    /// <summary>The x of a caret before character <paramref name="index"/>, kept within the given line.</summary>
+    public float CaretX(int line, int index)
+    {
+        var (start, end, _, _) = lines[line];
+        if (index <= start || start == end)
+        {
+            return lines[line].Left;
+        }
+
+        var before = cells[Math.Min(index, end) - 1];
+        return lines[line].Left + before.Offset + before.Advance;
+    }
+
+    /// <summary>The caret position nearest to a local point.</summary>
+    public int IndexAt(Vector2 point)
+    {
+        int number = 0;
+        while (number < lines.Count - 1 && point.Y < lines[number].Bottom)
+        {
+            number++;
+        }
+
+        var line = lines[number];
+        int last = number < lines.Count - 1 ? line.End - 1 : line.End;
+        for (int i = line.Start; i < last; i++)
+        {
+            if (cells[i].Glyph != null && point.X < line.Left + cells[i].Offset + cells[i].Advance / 2)
+            {
+                return i;
+            }
+        }
+
+        return last;
+    }
+
+    private bool Overflows(Rect area) => Size.X > area.Width + LineBreaker.Tolerance || Size.Y > area.Height + LineBreaker.Tolerance;
+
+    private void BreakLines(string text, in TextSettings settings, float fontSize)
+    {
+        markup.Read(text, settings, settings.FontSize > 0 ? fontSize / settings.FontSize : 1, cells);
+        LineBreaker.Break(CollectionsMarshal.AsSpan(cells), settings.Wrap ? settings.Area.Width : float.MaxValue, fontSize, lines);
+        float top = 0;
+        float width = 0;
+        foreach (ref var line in CollectionsMarshal.AsSpan(lines))
+        {
+            line.Top = top;
+            top -= line.Height * settings.LineSpacing;
+            width = MathF.Max(width, line.Width);
+        }
+
+        Size = new Vector2(width, -lines[^1].Bottom);
+    }
+
+    private void Align(Rect area, Vector2 pivot)
+    {
+        float height = -lines[^1].Bottom;
+        float top = area.YMax - (area.Height - height) * (1 - pivot.Y);
+        foreach (ref var line in CollectionsMarshal.AsSpan(lines))
+        {
+            line.Left = area.X + (area.Width - line.Width) * pivot.X;
+            line.Top += top;
+        }
+    }
+}

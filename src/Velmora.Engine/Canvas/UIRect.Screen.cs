@@ -1,0 +1,86 @@
+namespace Velmora.Engine.Canvas;
+
+// Conversions between the rectangle and screen pixels. No camera means an overlay canvas, whose world space is the screen.
+public sealed partial class UIRect
+{
+    /// <summary>The outermost canvas at or above this object.</summary>
+    public UICanvas? RootCanvas
+    {
+        get
+        {
+            UICanvas? outermost = null;
+            for (Transform? node = this; node != null; node = node.Parent)
+            {
+                outermost = node is UIRect { Canvas: { } canvas } ? canvas : outermost;
+            }
+
+            return outermost;
+        }
+    }
+
+    /// <summary>The box of screen pixels around the rectangle, seen through its canvas's camera.</summary>
+    public Rect ScreenRect => ToScreen(Rect, RootCanvas?.EventCamera);
+
+    /// <summary>The point of the rectangle's plane that lies under a screen point; false when the plane is not in that direction.</summary>
+    public bool TryScreenToWorld(Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)
+    {
+        var ray = camera != null ? camera.ScreenPointToRay(screenPoint) : new Ray(screenPoint.WithZ(), Vector3.Forward);
+        ref readonly var toWorld = ref LocalToWorld;
+        var normal = Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3());
+
+        // The normal is divided by its length here, because a canvas unit may be a tiny share of a world unit.
+        bool hits = ray.HitsPlane(toWorld.Translation, normal / normal.Length(), out float distance) || (camera == null && distance < 0);
+        worldPoint = ray.PointAt(distance);
+        return hits;
+    }
+
+    public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        bool hits = TryScreenToWorld(screenPoint, camera, out var worldPoint);
+        localPoint = hits ? InverseTransformPoint(worldPoint).XY : Vector2.Zero;
+        return hits;
+    }
+
+    public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
+        TryScreenToLocal(screenPoint, camera, out var localPoint) && Rect.Contains(localPoint);
+
+    /// <summary>The box around this rectangle in the local space of another transform.</summary>
+    public Rect BoundsIn(Transform space)
+    {
+        var box = Box.Empty;
+        foreach (var corner in Box.Of(Rect).Corners)
+        {
+            box = box.Including(PointIn(space, corner.WithZ()).XY);
+        }
+
+        return box.ToRect();
+    }
+
+    internal Rect ToScreen(Rect local, Camera? camera)
+    {
+        var box = Box.Empty;
+        foreach (var corner in Box.Of(local).Corners)
+        {
+            var world = TransformPoint(corner.WithZ());
+            box = box.Including((camera != null ? camera.WorldToScreenPoint(world) : world).XY);
+        }
+
+        return box.ToRect();
+    }
+
+    // An ancestor is reached without a trip through world space, which would round, and fail while a window is scaled to nothing.
+    private Vector3 PointIn(Transform space, Vector3 point)
+    {
+        for (Transform? node = this; node != null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, space))
+            {
+                return point;
+            }
+
+            point = node.LocalRotation * (point * node.LocalScale) + node.LocalPosition;
+        }
+
+        return space.InverseTransformPoint(point);
+    }
+}
