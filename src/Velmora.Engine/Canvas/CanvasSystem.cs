@@ -112,7 +112,7 @@ public static class CanvasSystem
                 return camera == null && root.IsOverlay;
             }
 
-            return root.Mode == CanvasMode.World ? Layers.Includes(camera.CullingMask, root.SceneObject.Layer) : camera == root.Camera;
+            return root.Mode == CanvasMode.World ? camera.Sees(root.SceneObject.Layer) : camera == root.Camera;
         }
     }
 }

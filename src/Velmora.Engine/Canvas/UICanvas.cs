@@ -88,7 +88,7 @@ public sealed class UICanvas : UIBehaviour
             return;
         }
 
-        var pixels = IsOverlay ? Screen.Size : Vector2.Max(Vector2.One, new Vector2(Camera!.PixelRect.Width, Camera.PixelRect.Height));
+        var pixels = IsOverlay ? Screen.Size : Vector2.Max(Vector2.One, new Vector2(Camera!.PixelArea.Width, Camera.PixelArea.Height));
         ScaleFactor = isScaled ? scaler!.ScaleFor(pixels) : 1;
         UIRect.Pivot = new Vector2(0.5f);
         UIRect.SetSize(pixels / ScaleFactor);

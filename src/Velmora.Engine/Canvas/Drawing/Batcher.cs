@@ -8,6 +8,9 @@ namespace Velmora.Engine.Canvas;
 /// </summary>
 internal sealed class Batcher
 {
+    /// <summary>For a solid rectangle above this area, a draw call of its own costs less than a texture read for every pixel.</summary>
+    private const float LargeArea = 400 * 400;
+
     private readonly List<Batch> pool = [];
     private int count;
 
@@ -36,7 +39,8 @@ internal sealed class Batcher
 
         if (image.ShownSprite is not { } sprite || stroke.Texture == null)
         {
-            return SpriteAtlas.Solid;
+            var size = stroke.Bounds.ToRect().Size;
+            return size.X * size.Y < LargeArea ? SpriteAtlas.Solid : TextureSlot.Whole(null);
         }
 
         return SpriteAtlas.Find(sprite, TexelsPerUnit(image.Mesh, stroke.Matrix, stroke.Texture) / canvasScale);
