@@ -31,3 +31,4 @@ global using Velmora.Client.Login;
 global using Velmora.Client.Meta;
 global using Velmora.Client.Cards;
 global using Velmora.Client.Data;
+global using Velmora.Engine.Canvas;

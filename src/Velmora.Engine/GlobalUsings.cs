@@ -11,3 +11,4 @@ global using Velmora.Engine.Scenes;
 global using Velmora.Engine.Timelines;
 global using Velmora.Engine.Tweens;
 global using Velmora.Engine.Navigation;
+global using Velmora.Engine.Canvas;
