@@ -20,7 +20,6 @@ internal static class SpriteCopier
 
         Bleed(to, page.Width, target);
         page.Apply(target);
-        texture.ForgetDecodedPixels();
     }
 
     // Colours are weighted by their alpha: a clear pixel's colour means nothing.
