@@ -129,7 +129,7 @@ public sealed class TableCompilerTests
                 cells: { icon_big: sprite, skin_init_id: TD_RoleSkin }
                 needs: { has a level: id * 1000 + 1 in TD_RoleLevelUp }
                 needs_rows: [6..8]
-              TD_GameSet: { needs_rows: [speed, rate] }
+              TD_GameSet: { needs_keys: [speed, rate] }
             """);
 
         Assert.Empty(compilation.Errors);
@@ -137,6 +137,36 @@ public sealed class TableCompilerTests
             ["TD_Role 7: has a level (see tables.yaml:6)", "TD_Role lacks 6, 8", "TD_GameSet lacks rate"],
             compilation.Gaps.Select(gap => gap.Message));
         Assert.Equal([new AssetReference("tables.yaml", 1, "sprite", "Icon/seven")], compilation.AssetReferences);
+    }
+
+    [Theory]
+    [InlineData("TD_Role: [{ id: ID, quality: 1 }]", 21473, 21474)]
+    [InlineData("TD_item_all: [{ id: 402, item_type: ID }]", 4, 1)]
+    [InlineData("TD_RoleStaticGrowUpPlan_Shop: [{ id: ID }]", 107, 106)]
+    [InlineData("TD_RoleStaticGrowUpPlan: [{ id: 999999997, plan_type: ID }]", 0, 9)]
+    [InlineData("TD_Skill: [{ id: 1 }]\nTD_Skilllevel: [{ id: ID }]", 101, 102)]
+    [InlineData("TD_PlayerLevel: [{ id: 1, exp: 5 }, { id: 2, exp: ID }]", -1, 9)]
+    [InlineData("TD_GuildLevel: [{ id: 7, guild_lv: 2, exp: ID }, { id: 8, guild_lv: 1 }]", -1, 9)]
+    [InlineData("TD_item_logic: [{ id: 1, logic_type: 1, logic_params: 2 }, { id: 2, logic_type: 6, logic_params: [1, ID, 1] }]", 3, 1)]
+    [InlineData("TD_item_logic: [{ id: 1, logic_type: 5, condition_params: ID|1|1 }, { id: 2 }]", 2, 1)]
+    [InlineData("TD_SpecialEvent: [{ id: 101, next_event_id: 102 }, { id: 102, next_event_id: ID }]", 102, 101)]
+    [InlineData("TD_Story: [{ id: 10101 }, { id: ID, trigger_type: 1 }]", 20101, 30101)]
+    [InlineData("TD_Treasury: [{ id: 1, treasury_id: 5, treasury_layers: 1 }, { id: 2, treasury_id: ID, treasury_layers: 2 }]", 5, 6)]
+    [InlineData("TD_item_home: [{ id: 701 }]\nTD_Room: [{ id: 9, room_group_id: 701, room_level: ID }]", 0, 1)]
+    [InlineData("TD_DailyStageType: [{ id: ID }]", 207, 208)]
+    public void TheSharedChecksTellGoodRowsFromBad(string yaml, int good, int bad)
+    {
+        using var content = new TempFolder();
+        foreach (string checks in Directory.GetFiles(Checkout.PathOf("content/common/tables"), "checks_*.yaml"))
+        {
+            content.Write($"common/tables/{Path.GetFileName(checks)}", File.ReadAllText(checks));
+        }
+
+        content.Write("test/tables/rows.yaml", yaml.Replace("ID", good.ToString()));
+        Assert.Empty(TableCompilation.Run(content.Path).Errors);
+
+        string rows = content.Write("test/tables/rows.yaml", yaml.Replace("ID", bad.ToString()));
+        Assert.Equal(rows, Assert.Single(TableCompilation.Run(content.Path).Errors).File);
     }
 
     [Fact]

@@ -73,10 +73,13 @@ internal sealed class TableChecker(TableSet set)
                 CheckConditions(rows, demand, AddGap);
                 break;
             case "needs_rows":
-                CheckNeededRows(rows, demand);
+                CheckNeeded(rows, Row.IdColumn, demand, Reading.Expression);
+                break;
+            case "needs_keys":
+                CheckNeeded(rows, Table.KeyColumn, demand, Reading.Text);
                 break;
             default:
-                throw new SourceException($"Unknown check '{kind}'; there are cells, rules, gapless, acyclic, needs and needs_rows");
+                throw new SourceException($"Unknown check '{kind}'; use cells, rules, gapless, acyclic, needs, needs_rows or needs_keys");
         }
     }
 
@@ -126,7 +129,8 @@ internal sealed class TableChecker(TableSet set)
         {
             if (path.IndexOf(row) is >= 0 and var start)
             {
-                set.Errors.Add(row.Place, $"{row} leads back to itself: {string.Join(" -> ", path[start..].Append(row).Select(at => at.Id))}");
+                var cycle = path[start..].Append(row).Select(step => step.Id);
+                set.Errors.Add(row.Place, $"{row} leads back to itself: {string.Join(" -> ", cycle)}");
             }
             else if (cleared.Add(row))
             {
@@ -141,12 +145,12 @@ internal sealed class TableChecker(TableSet set)
         }
     }
 
-    /// <summary>Rows are named by id, and those of constants and texts by key.</summary>
-    private void CheckNeededRows(IRowSet rows, Node needed)
+    private void CheckNeeded(IRowSet rows, string column, Node needed, Reading reading)
     {
-        var missing = rows is Table { IsKeyed: true }
-            ? needed.Items.Select(key => key.Text).Except(rows.Rows.Select(row => Values.ToText(row.Find(Table.KeyColumn)!))).ToList()
-            : [.. IdsIn(needed, set.Lookup).Where(id => rows.Find(id) == null).Select(id => id.ToString())];
+        var missing = Values.Flatten(Evaluator.Evaluate(needed, reading, set.Lookup))
+            .Except(rows.Rows.Select(row => Operations.Member(row, column)))
+            .Select(Values.ToText)
+            .ToList();
         if (missing.Count > 0)
         {
             AddGap(needed.Place, $"{rows.Name} lacks {string.Join(", ", missing)}");

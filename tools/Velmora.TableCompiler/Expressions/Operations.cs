@@ -17,9 +17,13 @@ internal static class Operations
         _ => Calculate(symbol, ToNumber(left), ToNumber(right)),
     };
 
-    public static object Member(object owner, string name) =>
-        (owner as IRecord ?? throw Expected($"a row before '.{name}'", owner)).Find(name)
-        ?? throw new SourceException($"There is no '{name}' in {(owner as Row)?.ToString() ?? "this map"}");
+    /// <summary>A cell of a row, or a whole column of a table or list of rows.</summary>
+    public static object Member(object owner, string name) => owner switch
+    {
+        IRecord record => record.Find(name) ?? throw new SourceException($"There is no '{name}' in {owner}"),
+        IRowSet or IReadOnlyList<object> => ToList(owner).Select(row => Member(row, name)).ToList(),
+        _ => throw Expected($"a row before '.{name}'", owner),
+    };
 
     /// <summary>A table's row by id, or a list's element counted from 0.</summary>
     public static object Index(object owner, int index) => owner is IRowSet table
@@ -38,6 +42,7 @@ internal static class Operations
         ("round", [var number, var step]) => Round(ToNumber(number), ToNumber(step)),
         ("pow", [var number, var exponent]) => Math.Pow(ToNumber(number), ToNumber(exponent)),
         ("len", [var list]) => (double)ToList(list).Count,
+        ("having", [var rows, string column, var value]) => ToList(rows).Where(row => Member(row, column).Equals(value)).ToList(),
         ("lower", [var text]) => ToText(text).ToLowerInvariant(),
         ("join", [var list, var separator]) => string.Join(ToText(separator), ToList(list).Select(ToText)),
         ("part", [IReadOnlyList<object> cells, var index]) => cells.Select(cell => Part(cell, ToInt(index))).ToList(),

@@ -16,6 +16,8 @@ internal interface IRecord
 internal sealed class ValueMap(Dictionary<string, object> values) : IRecord
 {
     public object? Find(string name) => values.GetValueOrDefault(name);
+
+    public override string ToString() => $"the map of {string.Join(", ", values.Keys)}";
 }
 
 /// <summary>Words written where a text key belongs; they go into the text table and the cell gets their key.</summary>
