@@ -7,6 +7,10 @@ internal sealed class ControlCall(Transaction transaction, string[] words)
 
     public Realm Realm => Transaction.Realm;
 
+    /// <summary>The player who entered the game last, or else the one created last.</summary>
+    public Player Player => Transaction.Player(
+        Realm.Sessions.LatestPlayerId ?? Roles.NewestId(Transaction) ?? throw new Refusal(ErrorCode.NoRole, "There is no player yet."));
+
     public IReadOnlyList<string> Words { get; } = words;
 
     public string Word(int index) => index < Words.Count ? Words[index] : throw new Refusal(ErrorCode.BadRequest, "A word is missing.");

@@ -15,6 +15,7 @@ internal static class ErrorCode
     public const int TokenInvalid = 19;
     public const int BadRequest = 20;
     public const int TokenExpired = 21;
+    public const int NotEnteredYet = 22;
 
     public const int NotAvailable = 1001;
     public const int NotOwned = 1002;

@@ -11,6 +11,7 @@ internal sealed class Realm : IDisposable
     {
         Options = options;
         Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
+        Tables = TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables"));
         database = new Database(Path.Combine(options.ProfileFolder, Database.FileName));
     }
 
@@ -18,7 +19,14 @@ internal sealed class Realm : IDisposable
 
     public GateKeys Keys { get; }
 
+    public TableStore Tables { get; }
+
     public ServiceClock Clock { get; } = new();
+
+    public Sessions Sessions { get; } = new();
+
+    /// <summary>"host:port" of each gate.</summary>
+    public Dictionary<GateKind, string> GateAddresses { get; } = [];
 
     /// <summary>The base address of every web path, without a trailing slash.</summary>
     public string WebAddress { get; set; } = "";

@@ -13,8 +13,25 @@ internal sealed class Refusal(int code, string reason) : Exception(reason)
             throw new Refusal(code, reason);
     }
 
+    /// <summary>
+    /// For a reply that carries its own result: 0, or the code with which the step refuses. Nothing is undone, so the step must
+    /// check before it changes.
+    /// </summary>
+    public static int CodeOf(Action step)
+    {
+        try
+        {
+            step();
+            return 0;
+        }
+        catch (Refusal refusal)
+        {
+            return refusal.Code;
+        }
+    }
+
     /// <summary>The code that answers a failed request. A fault of the services themselves is logged as well.</summary>
-    public static int CodeFor(Exception error, string request)
+    public static int Report(Exception error, string request)
     {
         if (error is Refusal refusal)
             return refusal.Code;

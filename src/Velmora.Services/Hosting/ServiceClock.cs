@@ -5,20 +5,27 @@ internal sealed class ServiceClock
 {
     public const int SecondsPerDay = 24 * 60 * 60;
 
-    /// <summary>The only zone in which the days and weeks that the client counts begin at midnight and on Monday.</summary>
+    /// <summary>Fixed, because only in this zone do all of the client's ways of counting days and weeks agree.</summary>
     public const int ZoneSeconds = 8 * 60 * 60;
 
     private TimeSpan lead;
 
     public DateTimeOffset Now => DateTimeOffset.UtcNow + lead;
 
+    public ulong Milliseconds => (ulong)Now.ToUnixTimeMilliseconds();
+
     public void Advance(TimeSpan span) => lead += span;
 
-    /// <summary>The number of the calendar day, in the services' zone, that a moment lies in.</summary>
-    public static int DayOf(int seconds) => (seconds + ZoneSeconds) / SecondsPerDay;
+    public static DateTime CalendarTimeOf(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddSeconds(ZoneSeconds);
 
-    /// <summary>The number of the week, Monday to Sunday, that a moment lies in. Day 0 was a Thursday.</summary>
-    public static int WeekOf(int seconds) => (DayOf(seconds) + 3) / 7;
+    public static int SecondsOf(DateTime calendarTime) => (int)(calendarTime - DateTime.UnixEpoch).TotalSeconds - ZoneSeconds;
 
-    public static DateTime CalendarTimeOf(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds + ZoneSeconds);
+    /// <summary>When the game day, week or month that a moment lies in began; with an offset, a later or earlier one.</summary>
+    public static int StartOf(ResetPeriod period, int seconds, int offset = 0) => SecondsOf(period switch
+    {
+        ResetPeriod.Daily => TimeUtils.GetDayRefreshTime(CalendarTimeOf(seconds), offset),
+        ResetPeriod.Weekly => TimeUtils.GetWeekRefreshTime(CalendarTimeOf(seconds), offset),
+        ResetPeriod.Monthly => TimeUtils.GetMonthRefreshTime(CalendarTimeOf(seconds), offset),
+        _ => throw new ArgumentOutOfRangeException(nameof(period)),
+    });
 }

@@ -11,11 +11,13 @@ namespace Velmora.Services.Hosting;
 internal sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication web;
+    private readonly Gate[] gates;
 
     private ServicesHost(Realm realm, WebApplication web)
     {
         Realm = realm;
         this.web = web;
+        gates = [new Gate(realm, GateKind.Game), new Gate(realm, GateKind.Chat)];
     }
 
     public Realm Realm { get; }
@@ -36,6 +38,8 @@ internal sealed class ServicesHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await web.DisposeAsync();
+        foreach (var gate in gates)
+            await gate.DisposeAsync();
         Realm.Dispose();
     }
 

@@ -17,6 +17,9 @@ internal sealed class WebCall(Transaction transaction, string rest, byte[] body)
     /// <summary>The account whose token was checked; 0 on an open path.</summary>
     public long AccountId { get; private set; }
 
+    /// <summary>The role of the account whose token was checked. A player id in the body proves nothing.</summary>
+    public Player Player => Roles.Find(Transaction, AccountId) ?? throw new Refusal(ErrorCode.NoRole, "The account has no role.");
+
     public JsonElement Body => members ??= Parse(body);
 
     public bool Has(string name) => Body.TryGetProperty(name, out _);

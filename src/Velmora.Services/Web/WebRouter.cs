@@ -39,7 +39,7 @@ internal sealed class WebRouter(Realm realm)
         }
         catch (Exception error)
         {
-            return WebReply.Json(Refusal.CodeFor(error, route));
+            return WebReply.Json(Refusal.Report(error, route));
         }
     }
 

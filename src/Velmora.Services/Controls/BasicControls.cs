@@ -1,0 +1,75 @@
+namespace Velmora.Services.Controls;
+
+/// <summary>The controls that belong to no feature.</summary>
+internal static class BasicControls
+{
+    /// <summary>With a card named, a card's value goes to the player's first card of that kind.</summary>
+    [Control("give ITEM [COUNT] [CARD]")]
+    private static void Give(ControlCall call)
+    {
+        var card = call.Words.Count > 2 ? call.Player.Cards.All.Find(owned => owned.ItemId == call.Number(2)) : null;
+        call.Player.Give(call.Realm.Tables.Asked<TD_item_all>(call.Number(0)).id, call.Number(1, whenAbsent: 1), card);
+    }
+
+    [Control("set ITEM COUNT")]
+    private static void Set(ControlCall call)
+    {
+        var item = call.Realm.Tables.Asked<TD_item_all>(call.Number(0));
+        Refusal.Unless(item.Holder == ItemHolder.Counts, ErrorCode.BadRequest, "Only a plain count can be set.");
+        call.Player.Set(item.id, call.Number(1));
+        if (call.Realm.Tables.Find<TD_Task>(item.id) != null)
+            call.Player.Push(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = item.id, pb_task_status = call.Number(1) });
+    }
+
+    /// <summary>Answers with the stored count, and fails when another is expected.</summary>
+    [Control("count ITEM [EXPECTED]")]
+    private static string Count(ControlCall call)
+    {
+        long count = call.Player.Count(call.Realm.Tables.Asked<TD_item_all>(call.Number(0)).id);
+        Refusal.Unless(call.Words.Count < 2 || count == call.Number(1), ErrorCode.ConditionNotMet, $"The count is {count}.");
+        return $"{count}";
+    }
+
+    [Control("clock AMOUNT seconds|minutes|hours|days")]
+    private static void MoveClock(ControlCall call)
+    {
+        Refusal.Unless(call.Number(0) >= 0, ErrorCode.BadRequest, "The clock only moves forward.");
+        var realm = call.Realm;
+        realm.Clock.Advance(call.Number(0) * call.Word(1).TrimEnd('s') switch
+        {
+            "second" => TimeSpan.FromSeconds(1),
+            "minute" => TimeSpan.FromMinutes(1),
+            "hour" => TimeSpan.FromHours(1),
+            "day" => TimeSpan.FromDays(1),
+            _ => throw new Refusal(ErrorCode.BadRequest, $"'{call.Word(1)}' is no unit of time."),
+        });
+
+        // This transaction still has the old time, so the players catch up in ones of their own.
+        call.Transaction.AfterCommit(() =>
+        {
+            foreach (var session in realm.Sessions.At(GateKind.Game))
+            {
+                session.Send(0, MessageIds.S2C_DseSyncTime, new DseSyncTime { pb_server_time_ms = realm.Clock.Milliseconds });
+                realm.Run(transaction => transaction.Player(session.PlayerId));
+            }
+        });
+    }
+
+    /// <summary>Closes the game or the chat connections now, or whichever brings the next request with that id, unanswered.</summary>
+    [Control("drop [chat|REQUEST_ID]")]
+    private static void Drop(ControlCall call)
+    {
+        if (call.Words is not ([] or ["chat"]))
+        {
+            call.Realm.Memory<PlannedFaults>().Drop(call.Number(0));
+            return;
+        }
+
+        foreach (var session in call.Realm.Sessions.At(call.Words is [] ? GateKind.Game : GateKind.Chat))
+            session.Close();
+    }
+
+    [Control("refuse REQUEST_ID [CODE]")]
+    private static void Refuse(ControlCall call) =>
+        call.Realm.Memory<PlannedFaults>().Refuse(call.Number(0), call.Number(1, whenAbsent: ErrorCode.ConditionNotMet));
+}

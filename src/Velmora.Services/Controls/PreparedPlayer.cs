@@ -1,0 +1,60 @@
+namespace Velmora.Services.Controls;
+
+/// <summary>A player who is past the first entry, has every feature unlocked and enough to spend. Features add to it at <see cref="Moment.Prepared"/>.</summary>
+internal static class PreparedPlayer
+{
+    private const string Nickname = "Wren";
+    private const int Level = 30;
+    private const int ModuleUnlockGroup = 102;
+    private const int FirstTeam = 1;
+    private const int FirstBackground = 2;
+    private const int AnimatedPortraitOnSkinBackground = 2 | 4;
+
+    private static readonly (int Cell, int Card)[] Lineup = [(2, Const.DefaultBoradCardId), (5, 3010), (8, 3011)];
+
+    /// <summary>Gives an account without a role the prepared one, if a script has asked for that.</summary>
+    public static void CreateIfAskedFor(Transaction transaction, long accountId)
+    {
+        var order = transaction.Realm.Memory<Order>();
+        if (!order.IsOpen || Roles.IdOf(transaction, accountId) != null)
+            return;
+
+        Roles.Create(transaction, accountId, Nickname).Reach(Moment.Prepared);
+        transaction.AfterCommit(() => order.IsOpen = false);
+    }
+
+    /// <summary>To be used before the client signs in.</summary>
+    [Control("prepare")]
+    private static void Prepare(ControlCall call) => call.Realm.Memory<Order>().IsOpen = true;
+
+    [When(Moment.Prepared, Order = WhenAttribute.Early)]
+    private static void PrepareBasics(Player player)
+    {
+        player.Set(EItemId.PlayerLevel, Level);
+        player.Give(player.Tables.Constant("prepared_player_items")?.v_tuple_str ?? []);
+        foreach (var role in player.Tables.All<TD_Role>().Where(role => role.id != Const.COMMON_CARD_ID && player.Count(role.id) == 0))
+            player.CreateCard(role.id);
+        foreach (var task in player.Tables.All<TD_Task>().Where(task => task.task_group_id == ModuleUnlockGroup))
+            player.Set(task.id, (long)TaskState.Finished);
+        DoFirstEntry(player);
+    }
+
+    private static void DoFirstEntry(Player player)
+    {
+        foreach (var (cell, kind) in Lineup)
+            player.Team(FirstTeam).Add(cell, CardOf(kind));
+
+        player.PutOnBoard(CardOf(Const.DefaultBoradCardId));
+        player.Profile.HeadFrameId = Const.DefaultHeadFrame;
+        player.Profile.BackgroundId = FirstBackground;
+        player.Profile.DisplayFlags = AnimatedPortraitOnSkinBackground;
+        PlanRun.Execute(player, (int)GrowUpPlanType.GuideMark);
+
+        Card CardOf(int kind) => player.Cards.All.First(card => card.ItemId == kind);
+    }
+
+    private sealed class Order
+    {
+        public bool IsOpen { get; set; }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Reflection;
+
+namespace Velmora.Services.Gates;
+
+/// <summary>Runs the handler of each request in a transaction, and answers with its reply or with an error code.</summary>
+internal sealed class RequestRouter(Realm realm, GateKind gate)
+{
+    private const int HeartbeatId = 200;
+
+    private readonly Dictionary<int, (RequestAttribute Mark, MethodInfo Method)> handlers =
+        Registered.Methods<RequestAttribute>().Where(handler => handler.Mark.Gate == gate).ToDictionary(handler => handler.Mark.Id);
+
+    public void Handle(GateSession session, int seq, int id, byte[] body)
+    {
+        if (id == HeartbeatId || realm.Memory<PlannedFaults>().Strike(session, seq, id))
+            return;
+
+        var (mark, method) = handlers.GetValueOrDefault(id);
+        if (session.PlayerId == 0 && mark is not { Open: true })
+        {
+            // Without its number the client keeps the request, and sends it again once it is back in the game.
+            session.SendError(0, id, ErrorCode.NotEnteredYet);
+            return;
+        }
+
+        try
+        {
+            Refusal.Unless(mark != null, ErrorCode.NotAvailable, $"Nothing handles message {id}.");
+            realm.Run(transaction => Answer(transaction, session, seq, mark.Reply, method, body));
+        }
+        catch (Exception error)
+        {
+            CatchUp(session);
+            session.SendError(seq, id, Refusal.Report(error, $"message {id}"));
+        }
+    }
+
+    private static void Answer(Transaction transaction, GateSession session, int seq, int replyId, MethodInfo handler, byte[] body)
+    {
+        // Queued before the handler runs, so that whatever it queues follows the reply.
+        ProtoMessage? reply = null;
+        transaction.AfterCommit(() => session.Send(seq, replyId, reply!));
+
+        object[] arguments = [.. handler.GetParameters().Select(parameter => Argument(parameter.ParameterType, transaction, session, body))];
+        reply = handler.Call(arguments) as ProtoMessage ?? throw new InvalidOperationException($"{handler.Name} returned no reply.");
+    }
+
+    private static object Argument(Type type, Transaction transaction, GateSession session, byte[] body)
+    {
+        if (type == typeof(Player))
+            return transaction.Player(session.PlayerId);
+        if (type == typeof(Transaction))
+            return transaction;
+        if (type == typeof(GateSession))
+            return session;
+
+        try
+        {
+            return ProtobufProxy.Deserialize(body, type);
+        }
+        catch (ProtoException error)
+        {
+            throw new Refusal(ErrorCode.BadRequest, error.Message);
+        }
+    }
+
+    /// <summary>A refusal also undid what time had done to the player, such as a daily reset, which may be the very reason for it.</summary>
+    private void CatchUp(GateSession session)
+    {
+        try
+        {
+            if (session.PlayerId != 0)
+                realm.Run(transaction => transaction.Player(session.PlayerId));
+        }
+        catch (Exception error)
+        {
+            ServiceLog.Error($"player {session.PlayerId} cannot be loaded: {error.Message}");
+        }
+    }
+}

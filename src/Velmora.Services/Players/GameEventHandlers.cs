@@ -1,0 +1,54 @@
+using System.Reflection;
+
+namespace Velmora.Services.Players;
+
+/// <summary>Starting and settling timed events.</summary>
+internal static class GameEventHandlers
+{
+    private static readonly Dictionary<int, MethodInfo> Settlers =
+        Registered.Methods<SettlesAttribute>().ToDictionary(settler => settler.Mark.EventType, settler => settler.Method);
+
+    /// <summary>An owner has at most one event of a kind at a time.</summary>
+    public static ExGameEvent StartEvent(this Player player, int eventId, int seconds, Card? owner = null)
+    {
+        Refusal.Unless(player.Events.Find(eventId, owner?.Id ?? 0) == null, ErrorCode.InUse, $"Event {eventId} is already under way.");
+        var gameEvent = new ExGameEvent
+        {
+            pb_pst_id = player.Transaction.NewObjectId(),
+            pb_event_id = eventId,
+            pb_begin_time = player.Now,
+            pb_end_time = checked(player.Now + seconds),
+            pb_duration = seconds,
+            pb_owner_pst_id = owner?.Id ?? 0,
+            pb_owner_item_id = owner?.ItemId ?? 0,
+        };
+        player.Events.All.Add(gameEvent);
+        return gameEvent;
+    }
+
+    [GameRequest(MessageIds.C2S_DceSettleGameEvent)]
+    private static DseSettleGameEvent Settle(Player player, DceSettleGameEvent request)
+    {
+        var gameEvent = player.Events.All.Find(held => held.pb_pst_id == request.pb_pst_id)
+            ?? throw new Refusal(ErrorCode.NotOwned, $"There is no event {request.pb_pst_id}.");
+        var row = player.Tables.Get<TD_EventOffLine>(gameEvent.pb_event_id);
+        var reply = new DseSettleGameEvent { pb_event = gameEvent };
+        reply.pb_reward_list.AddRange(Settlers.TryGetValue(row.event_type, out var settler)
+            ? (List<ExRewardInfo>)settler.Call(player, gameEvent)!
+            : PayAtEnd(player, gameEvent, row));
+
+        // The client stores the event of the reply, so one that is over has to be removed once more after it.
+        if (!player.Events.All.Contains(gameEvent))
+            player.PushAfterReply(MessageIds.S2C_DseRemoveGameEvent, GameEvents.RemovalOf(gameEvent));
+        return reply;
+    }
+
+    private static List<ExRewardInfo> PayAtEnd(Player player, ExGameEvent gameEvent, TD_EventOffLine row)
+    {
+        if (player.Now < gameEvent.pb_end_time)
+            return [];
+
+        player.Events.All.Remove(gameEvent);
+        return player.Give(row.reward, player.Cards.Find(gameEvent.pb_owner_pst_id));
+    }
+}

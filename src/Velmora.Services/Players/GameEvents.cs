@@ -1,0 +1,37 @@
+namespace Velmora.Services.Players;
+
+/// <summary>The timed processes of the player and of their cards.</summary>
+[StoredAs("events")]
+internal sealed class GameEvents : IAnnounced<GameEvents>
+{
+    public List<ExGameEvent> All { get; init; } = [];
+
+    PushOrder IAnnounced.Order => PushOrder.Features;
+
+    /// <param name="ownerId">A card's object id, or 0 for the player.</param>
+    public IEnumerable<ExGameEvent> OwnedBy(long ownerId) => All.Where(gameEvent => gameEvent.pb_owner_pst_id == ownerId);
+
+    public ExGameEvent? Find(int eventId, long ownerId = 0) => OwnedBy(ownerId).FirstOrDefault(gameEvent => gameEvent.pb_event_id == eventId);
+
+    public static DseRemoveGameEvent RemovalOf(ExGameEvent gameEvent) => new()
+    {
+        pb_pst_id = gameEvent.pb_pst_id,
+        pb_event_id = gameEvent.pb_event_id,
+        pb_owner_pst_id = gameEvent.pb_owner_pst_id,
+    };
+
+    public IEnumerable<Push> ChangesSince(GameEvents before)
+    {
+        var earlier = before.All.ToDictionary(gameEvent => gameEvent.pb_pst_id);
+        foreach (var gone in before.All.ExceptBy(All.Select(gameEvent => gameEvent.pb_pst_id), gameEvent => gameEvent.pb_pst_id))
+            yield return new Push(MessageIds.S2C_DseRemoveGameEvent, RemovalOf(gone));
+
+        foreach (var gameEvent in All)
+        {
+            if (!earlier.TryGetValue(gameEvent.pb_pst_id, out var old))
+                yield return new Push(MessageIds.S2C_DseAddGameEvent, new DseAddGameEvent { pb_event = gameEvent });
+            else if (!ProtobufProxy.Serialize(old).SequenceEqual(ProtobufProxy.Serialize(gameEvent)))
+                yield return new Push(MessageIds.S2C_DseUpdateGameEvent, new DseUpdateGameEvent { pb_event = gameEvent });
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Velmora.Services.Players;
+
+/// <summary>The player's level. Experience is kept as what has been gathered within the level.</summary>
+internal static class PlayerLevels
+{
+    extension(Player player)
+    {
+        public TD_PlayerLevel Level => player.Tables.Get<TD_PlayerLevel>((int)player.Count(EItemId.PlayerLevel));
+
+        /// <summary>Turns the gathered experience into levels and pays their rewards.</summary>
+        public void LevelUp()
+        {
+            while (player.Level is { exp: > 0 } level && player.Count(EItemId.PlayerExp) >= level.exp)
+            {
+                player.Set(EItemId.PlayerExp, player.Count(EItemId.PlayerExp) - level.exp);
+                player.Set(EItemId.PlayerLevel, level.id + 1);
+                player.Give(level.lv_up_reward);
+            }
+
+            if (player.Level.exp <= 0)
+                player.Set(EItemId.PlayerExp, 0);
+        }
+    }
+}

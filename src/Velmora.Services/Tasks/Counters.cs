@@ -1,0 +1,57 @@
+namespace Velmora.Services.Tasks;
+
+/// <summary>Moves the counters that tasks watch, and starts counters and tasks over when their day, week or month has ended.</summary>
+internal static class Counters
+{
+    /// <summary>Tells the counters that something happened.</summary>
+    public static void Record(this Player player, int trigger, int subject = 0, long times = 1)
+    {
+        foreach (var counter in player.Tables.All<TD_TaskCount>())
+        {
+            bool isWatched = counter.trigger_type == trigger && (counter.trigger_value.Count == 0 || counter.trigger_value.Contains(subject));
+            if (isWatched && player.Meets(counter.trigger_count_condition))
+                player.Set(counter.id, player.Count(counter.id) + times);
+        }
+    }
+
+    [When(Moment.Created, Order = WhenAttribute.Early)]
+    private static void StartCalendar(Player player) => player.Part<Calendar>().LastReset = player.Now;
+
+    [When(Moment.Loaded, Order = WhenAttribute.Early)]
+    private static void ResetWhatIsDue(Player player)
+    {
+        var calendar = player.Part<Calendar>();
+        if (!HasEnded((int)ResetPeriod.Daily))
+            return;
+
+        foreach (var task in player.Tables.All<TD_Task>().Where(task => HasEnded(task.reset_type)))
+            player.Items.Reset(task);
+        foreach (var counter in player.Tables.All<TD_TaskCount>().Where(counter => HasEnded(counter.reset_type)))
+            player.Items.Reset(counter);
+
+        calendar.LastReset = player.Now;
+        if (player.Transaction.Realm.Sessions.Find(GateKind.Game, player.Id) != null)
+            CountDay(player);
+
+        bool HasEnded(int period) => period != (int)ResetPeriod.Never && calendar.LastReset < ServiceClock.StartOf((ResetPeriod)period, player.Now);
+    }
+
+    [When(Moment.Entered)]
+    private static void CountDay(Player player)
+    {
+        var calendar = player.Part<Calendar>();
+        if (calendar.LastDayPlayed >= ServiceClock.StartOf(ResetPeriod.Daily, player.Now))
+            return;
+
+        calendar.LastDayPlayed = player.Now;
+        player.Record(CounterTrigger.DayPlayed);
+    }
+
+    [StoredAs("calendar")]
+    private sealed class Calendar
+    {
+        public int LastReset { get; set; }
+
+        public int LastDayPlayed { get; set; }
+    }
+}

@@ -1,0 +1,66 @@
+namespace Velmora.Services.Tasks;
+
+/// <summary>When a task may move on. The client asks for each step, except the finishing of a task that completes by itself.</summary>
+internal static class TaskRules
+{
+    extension(Player player)
+    {
+        public TaskState StateOf(int taskId) => (TaskState)player.Count(taskId);
+
+        /// <summary>Takes a task one step further. A step that has been taken already is no error, since a request can come twice.</summary>
+        public TaskState AdvanceTask(int taskId, TaskState wanted)
+        {
+            var task = player.Tables.Asked<TD_Task>(taskId);
+            var state = player.StateOf(taskId);
+            if (wanted <= state)
+                return state;
+
+            bool mayAdvance = (state, wanted) switch
+            {
+                (TaskState.NotStarted, TaskState.Progressing) => player.Meets(task.active_condition.Concat(task.other_active_condition)),
+                (TaskState.Progressing, TaskState.Finished) => IsFulfilled(player, task),
+                _ => false,
+            };
+            Refusal.Unless(mayAdvance, ErrorCode.ConditionNotMet, $"Task {taskId} cannot become {wanted}.");
+            player.Set(taskId, (long)wanted);
+            return wanted;
+        }
+
+        public TD_Task CheckClaim(int taskId)
+        {
+            var task = player.Tables.Asked<TD_Task>(taskId);
+            var state = player.StateOf(taskId);
+            Refusal.Unless(state != TaskState.Rewarded, ErrorCode.AlreadyDone, $"Task {taskId} has been claimed.");
+            bool isDone = state == TaskState.Finished || (state == TaskState.Progressing && IsFulfilled(player, task));
+            Refusal.Unless(isDone, ErrorCode.ConditionNotMet, $"Task {taskId} is not finished.");
+            return task;
+        }
+
+        /// <summary>Pays the task's reward list, or what its preview promises when it has none.</summary>
+        public List<ExRewardInfo> ClaimTask(int taskId)
+        {
+            var task = player.CheckClaim(taskId);
+            player.Set(taskId, (long)TaskState.Rewarded);
+            player.Record(CounterTrigger.TaskClaimed, task.task_group_id);
+            return player.Give(task.reward_list.Count > 0 ? task.reward_list : task.reward_preview);
+        }
+    }
+
+    // The count's own push does not change a task's status on the client; only a status message does.
+    [When(Moment.Saving)]
+    private static void FinishSelfCompletingTasks(Player player)
+    {
+        foreach (var task in player.Tables.All<TD_Task>())
+        {
+            if (task.can_auto_complete == 0 || player.StateOf(task.id) != TaskState.Progressing || !IsFulfilled(player, task))
+                continue;
+
+            player.Set(task.id, (long)TaskState.Finished);
+            var update = new DseUpdateTaskStatus { pb_task_item_id = task.id, pb_task_status = (int)TaskState.Finished };
+            player.PushAfterReply(MessageIds.S2C_DseUpdateTaskStatus, update);
+        }
+    }
+
+    private static bool IsFulfilled(Player player, TD_Task task) =>
+        player.Meets(task.accomplish_condition.Concat(task.other_accomplish_condition));
+}

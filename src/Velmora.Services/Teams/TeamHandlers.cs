@@ -1,0 +1,69 @@
+namespace Velmora.Services.Teams;
+
+/// <summary>Listing and editing the player's teams.</summary>
+internal static class TeamHandlers
+{
+    public static Team Team(this Player player, int teamId) => new(player, teamId);
+
+    [GameRequest(MessageIds.C2S_DceGetTeamList)]
+    private static DseGetTeamList List(Player player)
+    {
+        var reply = new DseGetTeamList();
+        reply.pb_team_list.AddRange(player.Tables.All<TD_Team>()
+            .Where(row => player.Teams.Lineups.ContainsKey(row.id))
+            .Select(row => player.Team(row.id).ToMessage()));
+        return reply;
+    }
+
+    [GameRequest(MessageIds.C2S_DceAddTeamMember)]
+    private static DseAddTeamMember Add(Player player, DceAddTeamMember request) => new()
+    {
+        pb_team_id = request.pb_team_id,
+        pb_team_member = player.Team(request.pb_team_id).Add(request.pb_pos_id, player.Cards.Get(request.pb_role_pst_id)),
+    };
+
+    [GameRequest(MessageIds.C2S_DceReplaceTeamMember)]
+    private static DseReplaceTeamMember Replace(Player player, DceReplaceTeamMember request)
+    {
+        var card = player.Cards.Get(request.pb_role_pst_id);
+        player.Team(request.pb_team_id).Replace(request.pb_pos_id, card);
+        return new() { pb_team_id = request.pb_team_id, pb_pos_id = request.pb_pos_id, pb_role_pst_id = card.Id, pb_role_item_id = card.ItemId };
+    }
+
+    [GameRequest(MessageIds.C2S_DceDelTeamMember)]
+    private static DseDelTeamMember Remove(Player player, DceDelTeamMember request)
+    {
+        player.Team(request.pb_team_id).Remove(request.pb_pos_id);
+        return new() { pb_team_id = request.pb_team_id, pb_pos_id = request.pb_pos_id };
+    }
+
+    [GameRequest(MessageIds.C2S_DceDelAllTeamMember)]
+    private static DseDelAllTeamMember Clear(Player player, DceDelAllTeamMember request)
+    {
+        player.Team(request.pb_team_id).Clear();
+        return new() { pb_team_id = request.pb_team_id };
+    }
+
+    [GameRequest(MessageIds.C2S_DceSwapTeamMemberPosition)]
+    private static DseSwapTeamMemberPosition Move(Player player, DceSwapTeamMemberPosition request)
+    {
+        var team = player.Team(request.pb_team_id);
+        team.Move(request.pb_member_list);
+        var reply = new DseSwapTeamMemberPosition { pb_team_id = request.pb_team_id };
+        reply.pb_member_list.AddRange(request.pb_member_list.Select(move => team.At(move.pb_pos_id)));
+        return reply;
+    }
+
+    [GameRequest(MessageIds.C2S_DceChangeTeamCaptain)]
+    private static DseChangeTeamCaptain ChangeCaptain(Player player, DceChangeTeamCaptain request)
+    {
+        var team = player.Team(request.pb_team_id);
+        var former = team.Captain ?? team.At(request.pb_pos_id);
+        team.MakeCaptain(request.pb_pos_id);
+        return new() { pb_team_id = request.pb_team_id, pb_ori_captain_member = former, pb_now_captain_member = team.Captain };
+    }
+
+    [GameRequest(MessageIds.C2S_DceChangeTeamName)]
+    private static DseChangeTeamName Rename(Player player, DceChangeTeamName request) =>
+        new() { pb_team_id = request.pb_team_id, pb_team_name = player.Team(request.pb_team_id).Rename(request.pb_team_name) };
+}
