@@ -26,7 +26,7 @@ internal static class CardGrowth
     {
         while (card[level] < cap && costOfLeaving((int)card[level]) is > 0 and var cost && card[experience] >= cost)
         {
-            card[experience] -= cost.Value;
+            card[experience] -= cost;
             card[level]++;
         }
     }
