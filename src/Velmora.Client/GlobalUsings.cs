@@ -32,3 +32,8 @@ global using Velmora.Client.Meta;
 global using Velmora.Client.Cards;
 global using Velmora.Client.Data;
 global using Velmora.Engine.Canvas;
+global using Velmora.Schema.Wire;
+global using Velmora.Client.Battle;
+global using Velmora.Client.World;
+global using Velmora.Client.Social;
+global using Velmora.Client.Home;

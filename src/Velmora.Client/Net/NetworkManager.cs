@@ -21,18 +21,18 @@ public sealed class NetworkManager : Singleton<NetworkManager>
     private readonly List<IConnect> connect_list = [];
     private float mCheckConnectInvTime;
 
-    static NetworkManager() => ProcessState.OnReset(() =>
+    static NetworkManager()
     {
-        CloseAll();
-        s_Connect_Type.Clear();
-        mBlockMsg.Clear();
-    });
+        OutsideWork.Watch(() => IsWaiting(cConnectMainName) || IsWaiting(cConnectMsgName));
+        ProcessState.OnReset(() =>
+        {
+            CloseAll();
+            s_Connect_Type.Clear();
+            mBlockMsg.Clear();
+        });
+    }
 
     public bool IsConnect => GetClientConnect() is { IsConnect: true };
-
-    /// <summary>Nothing can happen on the wire until a server answers. A stepped clock holds still meanwhile.</summary>
-    public bool IsWaitingForServer =>
-        GetClientConnect() is { IsWaitingForServer: true } || GetConnect(cConnectMsgName) is SocketClient { IsWaitingForServer: true };
 
     /// <summary>Once a message with this id is sent, all later ones wait for its answer.</summary>
     public static void AddBlockMsg(ushort msgid) => mBlockMsg.Add(msgid);
@@ -148,6 +148,9 @@ public sealed class NetworkManager : Singleton<NetworkManager>
         CloseAll();
         Log.Net.Info("~NetworkManager was destroy");
     }
+
+    private static bool IsWaiting(string name) =>
+        s_Connect_Type.TryGetValue(name, out var connect) && connect is SocketClient { IsWaitingForServer: true };
 
     private static void CloseAll()
     {

@@ -12,4 +12,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     public void ClearData()
     {
     }
+
+    public void OnInitServerDataOver()
+    {
+    }
 }

@@ -18,4 +18,16 @@ public sealed partial class LoginManager : Singleton<LoginManager>
     public void ResetLogin()
     {
     }
+
+    public bool EnableAutoReconnect { get; set; } = true;
+
+    public ServerInfo? SelectServer { get; set; }
+
+    public void AuthLoginServer(Action? authPassCallback, Action? failedCallback)
+    {
+    }
+
+    public void RequestRefreshToken()
+    {
+    }
 }

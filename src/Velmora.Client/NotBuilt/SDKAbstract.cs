@@ -4,4 +4,10 @@ namespace Velmora.Client.Login;
 public partial class SDKAbstract
 {
     public void Logout(Action onSuccess, Action onFailed) => onSuccess();
+
+    public int GetAppID() => 0;
+
+    public int GetChannelID() => 0;
+
+    public string GetDeviceId() => Device.UniqueId;
 }

@@ -4,4 +4,8 @@ namespace Velmora.Client.Data;
 public partial class TaskDataManager
 {
     public TaskData? GetTask(int id) => null;
+
+    public bool HasInitActivityTask { get; set; } = true;
+
+    public bool InitFinished() => true;
 }

@@ -1,5 +1,3 @@
-using System.IO;
-
 namespace Velmora.Client.Net;
 
 /// <summary>A reusable reader of one frame. It reads little-endian; the connection swaps the bytes.</summary>

@@ -1,5 +1,3 @@
-using System.IO;
-
 namespace Velmora.Client.Net;
 
 /// <summary>A reusable builder of one frame. It writes little-endian; the connection swaps the bytes.</summary>

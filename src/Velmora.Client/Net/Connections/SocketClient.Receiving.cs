@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using System.IO;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading;
@@ -89,7 +88,7 @@ public sealed partial class SocketClient
         lock (m_lockRevObject)
         {
             var pool = DefaultNetPool.Instance.ReaderPool;
-            var reader = pool.Get();
+            var reader = pool.Get<DefaultNetReader>()!;
             reader.Reset(frame, frame.Length);
             OnReceivedMessage(reader);
             pool.Remove(reader);

@@ -50,7 +50,7 @@ public sealed partial class SocketClient
     private static byte[] BuildFrame(ushort messageType, byte[]? message, int seq)
     {
         var pool = DefaultNetPool.Instance.WriterPool;
-        var builder = pool.Get();
+        var builder = pool.Get<DefaultNetWriter>()!;
         builder.Reset();
         builder.writer.Write(IPAddress.HostToNetworkOrder((short)LengthField(messageType, message)));
         builder.writer.Write(IPAddress.HostToNetworkOrder(seq));

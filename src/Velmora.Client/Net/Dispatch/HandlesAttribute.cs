@@ -11,8 +11,7 @@ public sealed class HandlesAttribute(params int[] messageIds) : Attribute
 {
     public IReadOnlyList<int> MessageIds { get; } = messageIds;
 
-    internal static IReadOnlyDictionary<int, Type> Bindings => field ??= typeof(HandlesAttribute).Assembly.GetTypes()
-        .Where(type => type.IsAssignableTo(typeof(ICommand)))
+    internal static IReadOnlyDictionary<int, Type> Bindings => field ??= ClientTypes.DerivedFrom<ICommand>()
         .SelectMany(type => type.GetCustomAttribute<HandlesAttribute>()?.MessageIds ?? [], (type, id) => (id, type))
         .ToDictionary();
 }

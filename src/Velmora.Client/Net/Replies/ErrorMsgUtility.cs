@@ -73,6 +73,6 @@ public static class ErrorMsgUtility
     private static string TextOf(int errorCode)
     {
         string key = $"net_msg_{errorCode}";
-        return Language.CheckKey(key) ? Language.GetStr(key) : string.Format(Language.GetStr("net_msg_error"), errorCode);
+        return Language.CheckKey(key) ? Language.GetStr(key) : Language.Format("net_msg_error", errorCode);
     }
 }

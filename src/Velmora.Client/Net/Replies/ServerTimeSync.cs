@@ -17,7 +17,7 @@ public static class ServerTimeSync
         mDeltaTime = TimeSpan.Zero;
     });
 
-    public static DateTime ServerTime => DateTime.Now + mDeltaTime;
+    public static DateTime ServerTime => Clock.Now + mDeltaTime;
 
     public static TimeSpan ServerNetDelay { get; private set; }
 
@@ -29,7 +29,7 @@ public static class ServerTimeSync
 
     private static DateTime ZoneBase => new DateTime(1970, 1, 1).AddSeconds(mZoneTime);
 
-    private static ulong ClientStamp => (ulong)DateTime.Now.ToBinary();
+    private static ulong ClientStamp => (ulong)Clock.Now.ToBinary();
 
     public static void Clear()
     {
@@ -58,7 +58,7 @@ public static class ServerTimeSync
 
     public static void S2C_DseGetServerTime(DseGetServerTime msg)
     {
-        var roundTrip = DateTime.Now - DateTime.FromBinary((long)msg.pb_client_time_ms);
+        var roundTrip = Clock.Now - DateTime.FromBinary((long)msg.pb_client_time_ms);
         Sync(TimeSpan.FromTicks(roundTrip.Ticks / 2), msg.pb_server_time_zone, msg.pb_server_time_ms);
     }
 
@@ -67,7 +67,7 @@ public static class ServerTimeSync
         bool isFirst = !IsSynced;
         ServerNetDelay = delay;
         mZoneTime = zone;
-        mDeltaTime = ConvertServerMilliseconds(serverMilliseconds) - DateTime.Now;
+        mDeltaTime = ConvertServerMilliseconds(serverMilliseconds) - Clock.Now;
         if (isFirst)
             EventFirstServerTimeSync.Get().Trigger();
     }

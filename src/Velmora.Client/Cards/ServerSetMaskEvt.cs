@@ -1,0 +1,5 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>A batch of requests has been answered. Raised for its <see cref="ESerMarkID"/>.</summary>
+[EventDeclare]
+public sealed class ServerSetMaskEvt : EventBase<ServerSetMaskEvt>;

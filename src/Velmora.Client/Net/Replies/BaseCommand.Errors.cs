@@ -1,0 +1,120 @@
+using static Velmora.Schema.Protocol.ENUM_LOGIN_ERROR;
+
+namespace Velmora.Client.Net;
+
+// What each error code of the server leads to.
+public sealed partial class BaseCommand
+{
+    private const int FightGone = 3001;
+    private const int ActivityConfigurationOutdated = 7511;
+    private const int WrongLockPassword = 7602;
+    private const int LockPasswordRefused = 7606;
+
+    private static readonly int[] SilentCodes =
+        [(int)SYSTEM_MULTI_ENTERSERVER, (int)SYSTEM_ERROR_ROLEINSERVER, (int)SYSTEM_ERROR_ALREADY_LOGIN, 3003, 10004];
+
+    /// <summary>Shown at once, past the queue and the log.</summary>
+    private static readonly int[] PlainTipCodes = [9004, 9005];
+
+    private static readonly Dictionary<int, string> DonationTips = new()
+    {
+        [15703] = "guild_donate_17",
+        [15722] = "guild_donate_15",
+        [15723] = "guild_donate_4",
+        [15724] = "guild_donate_1",
+        [15725] = "guild_donate_16",
+    };
+
+    private static void OnError(DseErrorCode error)
+    {
+        int requestId = (int)error.pb_dce_id;
+        int code = (int)error.pb_error_code;
+        UIHelper.UnlockServer(requestId, force: true);
+        EventRequestRefused.Get().reset(requestId, code).Trigger(requestId);
+        if (!SilentCodes.Contains(code) && !ActOnAccountError((ENUM_LOGIN_ERROR)code))
+            ActOnGameError(code);
+    }
+
+    private static bool ActOnAccountError(ENUM_LOGIN_ERROR code)
+    {
+        switch (code)
+        {
+            case SYSTEM_ERROR_MULTY_LOGON:
+                StopReconnecting();
+                GuideLogout.Get().Trigger();
+                ErrorMsgUtility.PushErrorMsg((int)code, "other user login", LogOut);
+                return true;
+            case SYSTEM_ERROR_ACCONT_LOCK:
+                StopReconnecting();
+                UIHelper.ShowOk(Language.GetStr("black_list_tip2"), LogOut);
+                return true;
+            case SYSTEM_ERROR_TOKEN_INVALID:
+                LoginManager.Instance.AuthLoginServer(null, null);
+                return true;
+            case SYSTEM_ERROR_TOKEN_EXPIRE:
+                LoginManager.Instance.RequestRefreshToken();
+                return true;
+            case SYSTEM_ERROR_UNREACHABLE:
+                EngineLog.Info("server restart!!!!!!!!!!!!!!");
+                return true;
+            case SYSTEM_ERROR_SERVERERROR:
+                EngineLog.Info("==============server restart=================");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void ActOnGameError(int code)
+    {
+        switch (code)
+        {
+            case FightGone:
+                ErrorMsgUtility.PushErrorMsg(code, "", BattleManager.Instance.Exit);
+                break;
+            case ActivityConfigurationOutdated:
+                ActivityControl.GetActivityCfg();
+                break;
+            case WrongLockPassword:
+                CountWrongLockPassword();
+                break;
+            case LockPasswordRefused:
+                ShowTip("role_password_tips12");
+                break;
+            case var _ when PlainTipCodes.Contains(code):
+                ShowTip($"net_msg_{code}");
+                break;
+            case var _ when DonationTips.TryGetValue(code, out string? tip):
+                GuildManager.Instance.GetPrayList();
+                ShowTip(tip);
+                break;
+            default:
+                var offer = EventErrorCode.Get().reset((uint)code);
+                offer.Trigger();
+                ErrorMsgUtility.PushErrorMsg(code, "net error msg", null, showWnd: !offer.ForbidTips);
+                break;
+        }
+    }
+
+    private static void CountWrongLockPassword()
+    {
+        int failures = Options.Instance.GetPlayerUniqueConfig<int>(PlayerUniqueOption.RoleLock_Times) + 1;
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.RoleLock_Times, failures);
+        ShowTip("role_password_tips11");
+        if (failures >= GameSet.Instance.GetData("role_lock_max_times")?.v_int)
+        {
+            ShowTip("role_password_tips03");
+            CommonEvent.Raise(EEvtID.RoleVerifyTimesOver);
+        }
+    }
+
+    private static void StopReconnecting()
+    {
+        LoginManager.Instance.EnableAutoReconnect = false;
+        NetworkManager.Instance.IsCheckConnectInv = false;
+    }
+
+    private static void LogOut() => GameManager.Instance.LoginOut(false);
+
+    private static void ShowTip(string key) => UIHelper.ShowTip(Language.GetStr(key));
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Client.Battle;
+
+/// <summary>Runs the battles.</summary>
+public sealed partial class BattleManager : Singleton<BattleManager>
+{
+    public void Exit()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Client.Social;
+
+/// <summary>Sends the guild's requests.</summary>
+public sealed partial class GuildManager : Singleton<GuildManager>
+{
+    public void GetPrayList()
+    {
+    }
+}
