@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using Velmora.ContentBuilder.Pipeline;
+global using Velmora.Engine.Assets;
+global using Velmora.Engine.Canvas;
+global using Velmora.Engine.Geometry;
+global using Velmora.Engine.Platform;
+global using Velmora.Engine.Rendering;
+global using Velmora.Engine.Scenes;
+global using Velmora.Engine.Tests;

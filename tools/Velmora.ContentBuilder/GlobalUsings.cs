@@ -1,0 +1,9 @@
+global using System.Numerics;
+global using Velmora.ContentBuilder.Binding;
+global using Velmora.ContentBuilder.Packaging;
+global using Velmora.ContentBuilder.Pipeline;
+global using Velmora.ContentBuilder.Yaml;
+global using Velmora.Engine.Assets;
+global using Velmora.Engine.Geometry;
+global using Velmora.Engine.Rendering;
+global using Velmora.Engine.Scenes;
