@@ -7,6 +7,9 @@ namespace Velmora.SchemaGenerator;
 /// <summary>The C# that declares, writes and reads one field.</summary>
 internal sealed class Field
 {
+    /// <summary>A list of records that is sent at all is seldom shorter; starting here saves one regrowth.</summary>
+    private const int RecordListCapacity = 8;
+
     private readonly FieldDescriptorProto proto;
 
     /// <summary>What follows "Read" and "Write" in the names of the wire primitives for this field.</summary>
@@ -56,7 +59,7 @@ internal sealed class Field
 
     public string ReadStatement => proto.Type switch
     {
-        Kind.Message when IsList => $"{Property}.Add(reader.ReadMessage(new {ElementType}()));",
+        Kind.Message when IsList => $"({Backing} ??= new({RecordListCapacity})).Add(reader.ReadMessage(new {ElementType}()));",
         Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",
         Kind.String when IsList => $"{Property}.Add(reader.ReadString());",
         Kind.Bytes => $"{Property} = reader.AppendBytes({Property});",
