@@ -37,3 +37,4 @@ global using Velmora.Client.Battle;
 global using Velmora.Client.World;
 global using Velmora.Client.Social;
 global using Velmora.Client.Home;
+global using Velmora.Client.Tables;
