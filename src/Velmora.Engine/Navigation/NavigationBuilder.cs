@@ -42,6 +42,15 @@ public sealed class NavigationBuilder
         }
     }
 
+    public void AddMesh(Mesh mesh, Matrix4x4 toWorld, byte area)
+    {
+        Vector3[] points = [.. mesh.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex.Position, toWorld))];
+        for (ReadOnlySpan<int> left = mesh.Indices; left.Length >= 3; left = left[3..])
+        {
+            AddTriangle(points[left[0]], points[left[1]], points[left[2]], area);
+        }
+    }
+
     /// <summary>Adds a triangle of scenery; where several lie over each other the highest counts.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, byte area)
     {

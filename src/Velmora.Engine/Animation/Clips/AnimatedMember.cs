@@ -8,7 +8,12 @@ namespace Velmora.Engine.Animation;
 public sealed record AnimatedMember(Func<Component, Vector4> Read, Action<Component, Vector4> Write)
 {
     public const int WholeValue = -1;
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Stands for the switch of the object itself.</summary>
+    public const string ActiveName = "Active";
+
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly | BindingFlags.IgnoreCase;
 
     private static readonly ConcurrentDictionary<(Type, string), AnimatedMember?> Known = new();
 
@@ -37,16 +42,27 @@ public sealed record AnimatedMember(Func<Component, Vector4> Read, Action<Compon
         nameof(Transform.LocalPosition) => Position,
         nameof(Transform.LocalRotation) => Rotation,
         nameof(Transform.LocalScale) => Scale,
-        nameof(Active) => Active,
+        ActiveName => Active,
+        ['_', ..] when component.IsAssignableTo(typeof(Renderer)) => Known.GetOrAdd((component, name), static key => OfMaterial(key.Item2)),
         _ => Known.GetOrAdd((component, name), static key => Compile(key.Item1, key.Item2)),
     };
 
+    /// <summary>Goes through the renderer's own properties, which leaves a shared material alone.</summary>
+    private static AnimatedMember OfMaterial(PropertyId id)
+    {
+        Vector4 Read(Renderer renderer) =>
+            renderer.Properties.Has(id) ? renderer.Properties.GetVector(id) : renderer.SharedMaterial?.GetVector(id) ?? default;
+        return new AnimatedMember(c => Read((Renderer)c), (c, value) => ((Renderer)c).Properties.SetVector(id, value));
+    }
+
+    /// <summary>A property goes before its field, since its setter may have work to do.</summary>
     private static AnimatedMember? Compile(Type? type, string name)
     {
         MemberInfo? member = null;
         for (; type is not null && member is null; type = type.BaseType)
         {
             member = type.GetMember(name, Declared)
+                .OrderBy(m => m is FieldInfo)
                 .FirstOrDefault(m => m is FieldInfo { IsInitOnly: false } or PropertyInfo { CanRead: true, CanWrite: true });
         }
 
