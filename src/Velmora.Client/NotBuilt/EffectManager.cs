@@ -10,4 +10,6 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     public void UnRegisterEvent()
     {
     }
+
+    public void SpawnEffect(string path, int layer, Action<SceneObject?> onLoaded, bool loadAsync) => onLoaded(null);
 }

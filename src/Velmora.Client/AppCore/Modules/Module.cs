@@ -4,7 +4,7 @@ namespace Velmora.Client.AppCore;
 public abstract class Module : ModuleBase;
 
 /// <summary>A feature's data that needs its control.</summary>
-public abstract class Module<TControl> : Module where TControl : Control
+public abstract class Module<TControl> : Module where TControl : ModuleBase
 {
     public TControl control => ModuleManager.Get<TControl>();
 }

@@ -1,0 +1,17 @@
+namespace Velmora.Client.AppCore;
+
+/// <summary>Fills the text on its object from a text key, once, when the object is created.</summary>
+public sealed class UILocalization : SceneBehaviour
+{
+    public string LocalizetionKey = "";
+
+    protected override void OnCreate()
+    {
+        if (string.IsNullOrEmpty(LocalizetionKey))
+            Log.Game.Error("策划请注意!没有设置本地化文本Key！！,对象树路径：" + Util.GetFulPath(SceneObject));
+        else if (GetComponent<Text>() is { } label)
+            label.Value = Language.GetStr(LocalizetionKey) is { Length: > 0 } text ? text : LocalizetionKey;
+        else
+            Log.Game.Error("not find Component Text =" + Util.GetFulPath(SceneObject));
+    }
+}
