@@ -1,0 +1,32 @@
+using Velmora.TableCompiler;
+
+namespace Velmora.Client.Tests;
+
+/// <summary>Gives each test a fresh engine and profile, and a client that has forgotten all its singletons and static state.</summary>
+public abstract class ClientTest : EngineTest
+{
+    protected ClientTest() => ProcessState.Reset();
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            ProcessState.Reset();
+        }
+    }
+
+    /// <summary>Makes the given rows the client's only tables, constants and texts.</summary>
+    protected static void LoadTables(string yaml)
+    {
+        var tables = TableCompilation.FromText(yaml);
+        Assert.Empty(tables.Errors);
+        DatasManager.Instance.FileSource = tables.ReadFile;
+        DatasManager.Instance.LoadAllDatas(() => { });
+        GameSet.Instance.Init(beforeUpdate: false);
+        Language.InitByTD();
+    }
+}
