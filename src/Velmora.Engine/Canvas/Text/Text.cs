@@ -104,7 +104,13 @@ public class Text : Graphic, IMeasurable
     protected override void OnPopulateMesh(VertexBuilder mesh)
     {
         Generator.Populate(ShownValue, Settings);
-        var vertices = Generator.Vertices[..^TextGenerator.VerticesPerCharacter];
+        FillMesh(mesh, Generator.Vertices[..^TextGenerator.VerticesPerCharacter]);
+    }
+
+    /// <summary>Fills the mesh with quads of the generator, scaled from its pixels to local units.</summary>
+    protected void FillMesh(VertexBuilder mesh, ReadOnlySpan<UIVertex> vertices)
+    {
+        mesh.Clear();
         for (int i = 0; i < vertices.Length; i += TextGenerator.VerticesPerCharacter)
         {
             mesh.AddQuad(vertices[i..]);

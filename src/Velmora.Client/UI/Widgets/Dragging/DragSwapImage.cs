@@ -1,0 +1,63 @@
+namespace Velmora.Client.UI;
+
+/// <summary>An item that is dragged out of its frame into an empty one, or onto another item to change places with it.</summary>
+public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    private Transform? beginParentTransform;
+
+    public bool isStart { get; private set; }
+
+    private DragSwapData Settings => GetComponent<DragSwapData>()!;
+
+    public bool ChildIsActive() => Transform.Find(Settings.childName) is { SceneObject.ActiveInHierarchy: true };
+
+    public void SetPosAndParent(Transform t, Transform parent)
+    {
+        t.SetParent(parent);
+        t.Position = parent.Position;
+    }
+
+    public void OnBeginDrag(PointerEvent eventData)
+    {
+        if (ChildIsActive() && Transform.Parent != Settings.topOfUiT)
+        {
+            beginParentTransform = Transform.Parent;
+            Transform.SetParent(Settings.topOfUiT);
+            isStart = true;
+        }
+    }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (ChildIsActive() && Settings.topOfUiT.UIRect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
+        {
+            UIRect.AnchoredPosition = position;
+
+            // The pointer must see what the item is dropped on.
+            Image?.RaycastTarget = false;
+        }
+    }
+
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        if (!ChildIsActive() || beginParentTransform == null)
+        {
+            return;
+        }
+
+        var target = eventData.Hit.Object;
+        var landing = beginParentTransform;
+        if (target != null && target.Name == Settings.frameName)
+        {
+            landing = target.Transform;
+        }
+        else if (target != null && target != SceneObject && target.Name == Settings.itemName)
+        {
+            landing = target.Transform.Parent!;
+            SetPosAndParent(target.Transform, beginParentTransform);
+        }
+
+        SetPosAndParent(Transform, landing);
+        Image?.RaycastTarget = true;
+    }
+}

@@ -1,0 +1,207 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// Shows a long list of equally sized items in a scroll view with only as many objects (slots) as fit, plus one line. A slot that
+/// scrolls out is moved to the other end and filled again. A line is a row of a vertical list or a column of a horizontal one.
+/// </summary>
+public sealed partial class ScrollList : UIBehaviour
+{
+    private static readonly Vector2 TopLeft = new(0, 1);
+
+    public Arrangement arrangement = Arrangement.Vertical;
+
+    /// <summary>Items span the whole width of a vertical list, one to a line.</summary>
+    public bool StretchHorizontal;
+
+    /// <summary>Items span the whole height of a horizontal list, one to a line.</summary>
+    public bool StretchVertical;
+
+    public float rowSpace;
+    public float columuSpace;
+    public float marginTop;
+    public float marginBottom;
+    public float marginLeft;
+    public float marginRight;
+    public int MaxPerLine;
+
+    /// <summary>The pattern that slots are copied from.</summary>
+    public SceneObject? Item;
+
+    /// <summary>The size of the visible area; while it is zero, that of the scroll view's viewport.</summary>
+    public Vector2 ViewPort;
+
+    /// <summary>The number of entries. Call <see cref="ReBuild"/> after changing it.</summary>
+    public int ChildCount;
+
+    public OnItemRender? onItemRender;
+
+    /// <summary>Told after each scroll whether the first line is at the start of the view.</summary>
+    public Action<bool>? OnTop;
+
+    /// <summary>Told after each scroll whether the last possible start line has been reached.</summary>
+    public Action<bool>? OnEnd;
+
+    public Action<ScrollList, Vector2>? OnValueChangedDelegate;
+
+    private ScrollView? mScrollRect;
+    private UIRect mContent = null!;
+    private Vector2 mItemSize;
+
+    public delegate void OnItemRender(int index, Transform item);
+
+    public enum Arrangement
+    {
+        Horizontal,
+        Vertical,
+    }
+
+    /// <summary>How many lines get slots.</summary>
+    public int LineCount { get; private set; }
+
+    public UIRect Content => mContent;
+
+    public bool InitScrollRect => mScrollRect != null;
+
+    private bool IsVertical => arrangement == Arrangement.Vertical;
+
+    private Vector2 ViewSize => ViewPort != Vector2.Zero ? ViewPort : mScrollRect!.ViewRect.Size;
+
+    /// <summary>From one item to the next, across and down.</summary>
+    private Vector2 Pitch => mItemSize + new Vector2(columuSpace, rowSpace);
+
+    private int TotalLines => MathX.CeilToInt((float)ChildCount / Math.Max(1, MaxPerLine));
+
+    private int LastStartLine => TotalLines - LineCount + 1;
+
+    /// <summary>How far the content can scroll; negative when it is shorter than the view.</summary>
+    private float Travel => Along(mContent.SizeDelta - ViewSize);
+
+    /// <summary>How far the content has scrolled from its start.</summary>
+    private float Scrolled
+    {
+        get => IsVertical ? mContent.AnchoredPosition.Y : -mContent.AnchoredPosition.X;
+        set => mContent.AnchoredPosition = IsVertical ? mContent.AnchoredPosition with { Y = value } : mContent.AnchoredPosition with { X = -value };
+    }
+
+    /// <summary>Sets the list up for its present fields, and shows it from the top.</summary>
+    public void ReBuild()
+    {
+        if (mScrollRect == null || mContent == null || Item == null)
+        {
+            return;
+        }
+
+        (mScrollRect.Horizontal, mScrollRect.Vertical) = (!IsVertical, IsVertical);
+        mScrollRect.OnValueChanged.RemoveAllListeners();
+        mScrollRect.OnValueChanged.AddListener(OnScrolled);
+        PrepareItem(Item.UIRect);
+        SizeContent();
+        LineCount = MathX.CeilToInt(Along(ViewSize) / Along(Pitch)) + 1;
+        CreateSlots(Item);
+        BackTop();
+    }
+
+    public void BackTop()
+    {
+        JumpTo(Vector2.Zero);
+        UpdateRectItem(0, forceRender: true);
+    }
+
+    public void BackBottom()
+    {
+        JumpTo(Vector2.Zero);
+        Scrolled = Travel;
+        UpdateRectItem(LastStartLine, forceRender: true);
+    }
+
+    /// <summary>Brings an entry's line to the start of the view, as far as the content reaches.</summary>
+    public void ScrollToIndex(int index)
+    {
+        if (index < 1)
+        {
+            BackTop();
+        }
+        else if (Travel > 0)
+        {
+            mScrollRect!.StopMovement();
+            Scrolled = MathF.Min(index / MaxPerLine * Along(Pitch), Travel);
+            RefreshDisplayItems();
+        }
+    }
+
+    public void ScrollToPos(Vector2 pos)
+    {
+        JumpTo(pos);
+        RefreshDisplayItems();
+    }
+
+    /// <summary>Fills the slots again after the data has changed.</summary>
+    public void RefreshViewItem() => UpdateRectItem(mScrollLineIndex, forceRender: true);
+
+    /// <summary>Fills the slots again from the line that is in view now. A list that is much shorter than its view is left as it is.</summary>
+    public void RefreshDisplayItems() => UpdateRectItem(Math.Min(GetCurLineIndex(), LastStartLine), forceRender: true);
+
+    protected override void OnCreate()
+    {
+        mScrollRect = GetComponent<ScrollView>();
+        if (mScrollRect != null && mScrollRect.Content != null)
+        {
+            mContent = mScrollRect.Content;
+            mContent.PinTo(TopLeft);
+        }
+    }
+
+    private float Along(Vector2 measure) => IsVertical ? measure.Y : measure.X;
+
+    private void JumpTo(Vector2 position)
+    {
+        mScrollRect!.StopMovement();
+        mContent.AnchoredPosition = position;
+    }
+
+    private void PrepareItem(UIRect item)
+    {
+        item.PinTo(TopLeft);
+
+        // A pattern that also serves as a stretched slot has lost its size across the list; only the one along it matters then.
+        mItemSize = item.SizeDelta;
+        if (StretchHorizontal)
+        {
+            item.AnchorMax = Vector2.One;
+        }
+
+        if (StretchVertical)
+        {
+            (item.AnchorMin, item.AnchorMax) = (Vector2.Zero, TopLeft);
+        }
+
+        MaxPerLine = StretchHorizontal || StretchVertical ? 1 : Math.Max(1, MaxPerLine);
+    }
+
+    private void SizeContent()
+    {
+        var margins = new Vector2(marginLeft + marginRight, marginTop + marginBottom);
+        float length = Along(margins + mItemSize * TotalLines + (Pitch - mItemSize) * (TotalLines - 1));
+        mContent.SizeDelta = IsVertical ? ViewSize with { Y = length } : ViewSize with { X = length };
+    }
+
+    private int GetCurLineIndex() => (int)(MathF.Max(0, Scrolled - (IsVertical ? marginTop : marginLeft)) / Along(Pitch));
+
+    private void OnScrolled(Vector2 position)
+    {
+        if (ChildCount < LineCount * MaxPerLine)
+        {
+            return;
+        }
+
+        int line = GetCurLineIndex();
+        if (line != mScrollLineIndex)
+        {
+            UpdateRectItem(line, forceRender: false);
+        }
+
+        OnTop?.Invoke(line == 0);
+        OnEnd?.Invoke(line == LastStartLine);
+        OnValueChangedDelegate?.Invoke(this, position.WithElement(IsVertical ? 1 : 0, MathX.Clamp01(Along(position))));
+    }
+}
