@@ -30,6 +30,7 @@ public sealed partial class App
 
     protected override void OnDestroy()
     {
+        EngineLog.Logged -= GameLogger.KernoLogHandle;
         UnRegisterEvent();
         EntityManager.Instance.OnDestroy();
         AssetBundleManager.Instance.UnLoadAllBundles();
@@ -37,7 +38,7 @@ public sealed partial class App
         TweenKitMgr.Instance.OnDestroy();
         PoolMgr.Instance.ClearPool();
         NetworkManager.Instance.OnDestroy();
-        EngineLog.Logged -= GameLogger.KernoLogHandle;
+        LuaManager.Instance.OnDestroy();
     }
 
     private static void ManagerInitialize()

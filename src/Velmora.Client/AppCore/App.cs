@@ -6,6 +6,9 @@ namespace Velmora.Client.AppCore;
 /// </summary>
 public sealed partial class App : SceneBehaviour
 {
+    /// <summary>The built-in scene that carries this component. Loading it starts the client.</summary>
+    public const string FirstScene = "Start";
+
     public SceneObject SceneCameraRoot = null!;
 
     private const float GameInitDelay = 0.1f;
@@ -29,6 +32,7 @@ public sealed partial class App : SceneBehaviour
         LoadingManager.Instance.Update();
         EntityManager.Instance.Update();
         GameManager.Instance.Update();
+        LuaManager.Instance.Update();
         Coroutiner.Instance.Update();
         UIManager.Instance.Update();
         TickMgr.Update();

@@ -4,4 +4,6 @@ namespace Velmora.Client.Res;
 public static partial class ResMgr
 {
     public static void LoadScene(string sceneName, SceneLoadCall onSceneLoad, bool isAysnc) => onSceneLoad(sceneName);
+
+    public static byte[]? LoadLuaText(string assetPath) => null;
 }

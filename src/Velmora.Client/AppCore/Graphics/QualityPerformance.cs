@@ -13,7 +13,8 @@ public sealed class QualityPerformance : SceneBehaviour
 
     private static readonly Matrix4x4 OutOfSight = Matrix4x4.CreateTranslation(0, 0, -10000);
 
-    private MeshRenderer box = null!;
+    private readonly Mesh box = Primitives.Box(Color.White);
+    private readonly Material material = new("Shaders/Unlit");
     private int renderedFrames;
     private long totalDraws;
     private long totalMilliseconds;
@@ -44,7 +45,6 @@ public sealed class QualityPerformance : SceneBehaviour
             return;
         }
 
-        box = BuiltInResources.Load<Template>("Prefabs/Box")!.Root.GetComponent<MeshRenderer>()!;
         GetComponent<Camera>()!.Rendered += OnRendered;
     }
 
@@ -69,7 +69,7 @@ public sealed class QualityPerformance : SceneBehaviour
         for (int batch = 0; batch < MaxBatchesPerFrame && frameSum <= FrameBudgetMilliseconds; batch++)
         {
             for (int draw = 0; draw < DrawsPerBatch; draw++)
-                Graphics.DrawMeshNow(box.Mesh!, box.SharedMaterial!, OutOfSight);
+                Graphics.DrawMeshNow(box, material, OutOfSight);
             Graphics.Flush();
             totalDraws += DrawsPerBatch;
             // The running total and not the batch's own time: the thresholds between the qualities are set for this sum.
