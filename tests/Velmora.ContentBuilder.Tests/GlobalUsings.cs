@@ -7,3 +7,8 @@ global using Velmora.Engine.Platform;
 global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Scenes;
 global using Velmora.Engine.Tests;
+global using Velmora.Engine.Animation;
+global using Velmora.Engine.Audio;
+global using Velmora.Engine.Navigation;
+global using Velmora.Engine.Timelines;
+global using Velmora.Engine.Tweens;

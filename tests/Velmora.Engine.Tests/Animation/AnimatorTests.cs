@@ -20,9 +20,9 @@ public sealed class AnimatorTests : EngineTest
         AnimatorController controller = Playing(idle, attack, hit);
         controller.Parameters = [new() { Name = "attack" }, new() { Name = "hit" }];
         AnimatorLayer layer = controller.Layers[0];
-        layer.States[0].Transitions = [new() { Target = 1, Conditions = [new(0, Comparison.Equal, 1)], FadeSeconds = 0.2f }];
+        layer.States[0].Transitions = [new() { Target = 1, Conditions = [new(0, ConditionTest.Equal, 1)], FadeSeconds = 0.2f }];
         layer.States[1].Transitions = [new() { Target = 0, ExitTime = 1 }];
-        layer.AnyStateTransitions = [new() { Target = 2, Conditions = [new(1, Comparison.Equal, 1)], FadeSeconds = 0.2f }];
+        layer.AnyStateTransitions = [new() { Target = 2, Conditions = [new(1, ConditionTest.Equal, 1)], FadeSeconds = 0.2f }];
         Array.ForEach(layer.States, state => state.Hooks = [new Reporter()]);
         animator.Controller = controller;
     }

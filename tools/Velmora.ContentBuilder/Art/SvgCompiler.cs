@@ -31,6 +31,15 @@ internal sealed class SvgCompiler : ContentCompiler
             context.Try(() => AddFamily(drawing, shared, source, context));
     }
 
+    /// <summary>Draws a file that holds a single picture, for a compiler that needs its pixels.</summary>
+    public static Sprite DrawWhole(SourceFile source, CompileContext context)
+    {
+        var root = Parse(source);
+        root.AddFirst(Includes(root, source, context).ToList());
+        string text = SvgVariant.AllOf(null, source.Start).Single().Fill(root.ToString(SaveOptions.DisableFormatting), context);
+        return SvgSprite.From(XElement.Parse(text), source.Start);
+    }
+
     private static void AddFamily(XElement drawing, List<XElement> shared, SourceFile source, CompileContext context)
     {
         var place = new Place(source.Name, ((IXmlLineInfo)drawing).LineNumber);

@@ -35,7 +35,7 @@ internal sealed class Binder(CompileContext context, Func<Node, Type, EngineObje
     public object? Read(Node node, Type declared, Func<object?>? present = null)
     {
         var type = Nullable.GetUnderlyingType(declared) ?? declared;
-        if (Readers.TryGetValue(type, out var reader) && node is not Map)
+        if (Readers.TryGetValue(type, out var reader) && node is Map == reader.ReadsMaps)
             return node.IsNull && type != declared ? null : reader.ReadBoxed(node, context);
         if (type.IsAssignableTo(typeof(IList)))
             return ReadList(node, type);

@@ -18,7 +18,9 @@ internal static class KnownTypes
     public static Type Require(string name, Type baseType, Place place) =>
         Find(name, baseType, place) ?? throw place.Error($"There is no {baseType.Name} class '{name}'.{Spelling.Hint(name, NamesOf(baseType))}");
 
-    public static IEnumerable<string> NamesOf(Type baseType) => All.Where(baseType.IsAssignableFrom).Select(type => type.Name);
+    public static IEnumerable<Type> Of(Type baseType) => All.Where(baseType.IsAssignableFrom);
+
+    public static IEnumerable<string> NamesOf(Type baseType) => Of(baseType).Select(type => type.Name);
 
     /// <summary>The type itself if it can be created, else some subclass that can.</summary>
     public static Type Concrete(Type type) =>

@@ -5,6 +5,9 @@ internal abstract class ValueReader
 {
     public abstract Type Type { get; }
 
+    /// <summary>Whether it reads the values that are written as maps, in place of all the others.</summary>
+    public virtual bool ReadsMaps => false;
+
     public abstract object ReadBoxed(Node node, CompileContext context);
 }
 

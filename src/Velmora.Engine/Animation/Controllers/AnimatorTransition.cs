@@ -17,7 +17,7 @@ public sealed class AnimatorTransition
     public float FadeSeconds;
 }
 
-public enum Comparison
+public enum ConditionTest
 {
     Equal,
     NotEqual,
@@ -26,13 +26,13 @@ public enum Comparison
 }
 
 /// <summary>A test of the parameter with the given index. Triggers and bools are 1 when set.</summary>
-public readonly record struct TransitionCondition(int Parameter, Comparison Comparison, float Value)
+public readonly record struct TransitionCondition(int Parameter, ConditionTest Test, float Value)
 {
-    public bool HoldsFor(float actual) => Comparison switch
+    public bool HoldsFor(float actual) => Test switch
     {
-        Comparison.Equal => actual == Value,
-        Comparison.NotEqual => actual != Value,
-        Comparison.Greater => actual > Value,
+        ConditionTest.Equal => actual == Value,
+        ConditionTest.NotEqual => actual != Value,
+        ConditionTest.Greater => actual > Value,
         _ => actual < Value,
     };
 }

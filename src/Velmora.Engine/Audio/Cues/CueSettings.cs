@@ -1,6 +1,7 @@
 namespace Velmora.Engine.Audio;
 
 /// <summary>The configuration file of the cue library.</summary>
+[Saved]
 public sealed class CueSettings
 {
     /// <summary>Multiplies every cue, to leave room for many at once.</summary>
