@@ -62,7 +62,7 @@ public sealed class GraphicsManager : Singleton<GraphicsManager>
         {
             pendingResolution = stored;
             RenderSettings.ShadowMapSize = preset.ShadowMapSize;
-            CameraManager.Instance.FxInstance?.SetLumoEnableData(preset.Bloom, preset.DepthOfField, preset.RadialBlur);
+            CameraManager.Instance.FxInstance.SetLumoEnableData(preset.Bloom, preset.DepthOfField, preset.RadialBlur);
         }
         ResetTargetFrameRate();
     }

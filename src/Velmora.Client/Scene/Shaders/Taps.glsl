@@ -1,0 +1,3 @@
+#shader Hidden/LumoTap image
+#shader Hidden/UIBlurShader image
+#include FourTap
