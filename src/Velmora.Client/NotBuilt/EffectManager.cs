@@ -12,4 +12,6 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     }
 
     public void SpawnEffect(string path, int layer, Action<SceneObject?> onLoaded, bool loadAsync) => onLoaded(null);
+
+    public void DespawnEffect(Transform? instance) => instance?.SceneObject.Destroy();
 }

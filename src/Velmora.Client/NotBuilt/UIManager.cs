@@ -28,4 +28,6 @@ public sealed partial class UIManager : Singleton<UIManager>
     public void DestroyAll()
     {
     }
+
+    public Rect MainCamRect => default;
 }

@@ -5,7 +5,7 @@ public sealed partial class Lumo
     /// <summary>The lerp time that lets the profile's own "m_totalLerpTime" decide.</summary>
     public const float ProfileLerpTime = -1;
 
-    private const string CameraEffectFolder = "Effect/Prefab/Camera/";
+    public const string CameraEffectFolder = "Effect/Prefab/Camera/";
 
     private readonly List<SceneObject> mInShowEffect = [];
     private string? mCurJsonFile;

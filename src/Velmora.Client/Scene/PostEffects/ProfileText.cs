@@ -1,11 +1,14 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Velmora.Client.Scene;
 
 /// <summary>A JSON object that overwrites the public fields it names, nested records included, and leaves the rest alone.</summary>
 public sealed class ProfileText
 {
+    private const BindingFlags PublicFields = BindingFlags.Public | BindingFlags.Instance;
+
     private readonly string name;
     private readonly JsonElement root;
 
@@ -32,16 +35,30 @@ public sealed class ProfileText
         }
     }
 
+    /// <summary>One line that holds every key.</summary>
+    public static string Write(Lumo profile) => ToJson(profile)!.ToJsonString();
+
     public void Overwrite(object target) => Overwrite(target, root);
+
+    private static JsonNode? ToJson(object? value) => value switch
+    {
+        null or string => value as string ?? "",
+        bool or int or float or Enum => JsonSerializer.SerializeToNode(value),
+        List<EffectParams> effects => new JsonArray([.. effects.Select(ToJson)]),
+        _ => new JsonObject(value.GetType().GetFields(PublicFields).Where(IsWritten).Select(field =>
+            KeyValuePair.Create(value is ValueType ? field.Name.ToLowerInvariant() : field.Name, ToJson(field.GetValue(value))))),
+    };
+
+    // Textures are named by other keys, and scene objects cannot be named at all.
+    private static bool IsWritten(FieldInfo field) => !field.FieldType.IsAssignableTo(typeof(EngineObject));
 
     private void Overwrite(object target, JsonElement values)
     {
         // Colours and vectors are written with small letters.
-        BindingFlags lookUp = BindingFlags.Public | BindingFlags.Instance | (target is ValueType ? BindingFlags.IgnoreCase : 0);
+        BindingFlags lookUp = PublicFields | (target is ValueType ? BindingFlags.IgnoreCase : 0);
         foreach (JsonProperty value in values.EnumerateObject())
         {
-            // Textures are named by other keys, and scene objects cannot be named at all.
-            if (target.GetType().GetField(value.Name, lookUp) is { } field && !field.FieldType.IsAssignableTo(typeof(EngineObject)))
+            if (target.GetType().GetField(value.Name, lookUp) is { } field && IsWritten(field))
             {
                 SetField(target, field, value.Value);
             }
