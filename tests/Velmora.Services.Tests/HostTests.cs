@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Net;
+using CsCheck;
+
+namespace Velmora.Services.Tests;
+
+public sealed class HostTests : SmallTablesTest
+{
+    [Fact]
+    public void A_frame_may_arrive_byte_by_byte_and_a_heartbeat_gets_no_answer()
+    {
+        byte[] body = ProtobufProxy.Serialize(new DceGetServerTime { pb_client_time_ms = ulong.MaxValue });
+        foreach (byte part in Game.NextFrame(200, []).Concat(Game.NextFrame(C2S_DceGetServerTime, body)))
+        {
+            Game.Write(part);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(ulong.MaxValue, Game.Read().As<DseGetServerTime>().pb_client_time_ms);
+    }
+
+    [Fact]
+    public void A_malformed_frame_closes_that_connection_only()
+    {
+        using var tooShort = SignIn("birch").Enter();
+        using var unfinished = SignIn("cedar").Enter();
+        tooShort.Write(0, 3, 1, 2, 3);
+        unfinished.Write(0xFF, 0xFF, 1, 2, 3);
+
+        tooShort.AssertClosed();
+        Assert.Equal(ErrorCode.NotAvailable, Game.Refused(4321));
+    }
+
+    [Fact]
+    public void Every_handler_answers_garbage_without_a_fault_of_its_own()
+    {
+        int[] ids = [.. Registered.Methods<Gates.GameRequestAttribute>().Where(handler => !handler.Mark.Open).Select(handler => handler.Mark.Id)];
+        var smallFields = Gen.Select(Gen.OneOfConst<byte>(8, 16, 24, 32, 40), Gen.Byte[0, 12], (tag, value) => new[] { tag, value });
+        var bodies = Gen.OneOf(Gen.Byte.Array[0, 12], smallFields.Array[0, 4].Select(fields => fields.SelectMany(field => field).ToArray()));
+
+        Gen.Select(Gen.OneOfConst(ids), bodies).Sample((id, body) =>
+        {
+            Game.Write(Game.NextFrame(id, body));
+            var answer = Game.Read();
+            while (answer.Seq == 0)
+                answer = Game.Read();
+            return answer.Id != S2C_DseErrorCode || answer.As<DseErrorCode>().pb_error_code != ErrorCode.Internal;
+        }, iter: 1500, threads: 1);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("{\"channel_uid\": 5}")]
+    public async Task A_malformed_web_request_is_refused_with_a_code(string body)
+    {
+        using var response = TestAccount.Send($"{Host.Realm.WebAddress}/user/login/pre/get_auth", body);
+        Assert.Equal($$"""{"code":{{ErrorCode.BadRequest}}}""", await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public void A_script_can_have_the_next_request_refused_or_dropped()
+    {
+        var plan = GameShortcuts.Plan(1004);
+        Give("102 30");
+        Control("refuse 10003 1234");
+        Assert.Equal(1234, Game.Refused(C2S_DceStaticCompose, plan));
+
+        Control("drop 10003");
+        Game.Write(Game.NextFrame(C2S_DceStaticCompose, ProtobufProxy.Serialize(plan)));
+        Game.AssertClosed();
+        Assert.Equal(30, Count(102));
+
+        using var again = SignIn().Enter();
+        again.Compose(1004);
+        Control("drop");
+        again.AssertClosed();
+    }
+
+    [Fact]
+    public void Killed_services_lose_nothing_that_was_acknowledged_and_end_with_their_parent()
+    {
+        string state;
+        using (var services = StartProcess(out var account))
+        {
+            using var game = account.Enter();
+            game.Compose(1001, game.Card(1007).pb_pst_id, count: 2);
+            state = game.Snapshot();
+            services.Kill();
+            services.WaitForExit();
+        }
+
+        using (var services = StartProcess(out var account))
+        {
+            using var game = account.Enter();
+            Assert.Equal(state, game.Snapshot());
+            Assert.Equal(2, game.Card(1007).pb_attr_list.ValueOf(EItemId.RoleLevl));
+            Assert.Equal(HttpStatusCode.NotFound, TestAccount.Send($"{account.Server["web_gate_list"]![0]}/control/give", "101").StatusCode);
+
+            services.StandardInput.Close();
+            Assert.True(services.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Equal(0, services.ExitCode);
+        }
+    }
+
+    [Fact]
+    public async Task A_damaged_key_file_is_made_anew_but_a_damaged_database_is_reported_and_left_alone()
+    {
+        using var profile = new TempFolder();
+        string keys = profile.Write(GateKeys.FileName, "{\"gate\": \"12\"}");
+        string database = profile.Write("services.db", new string('x', 4096));
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => ServicesHost.StartAsync(Options with { ProfileFolder = profile.Path }));
+
+        Assert.Contains(database, error.Message);
+        Assert.Equal(new string('x', 4096), File.ReadAllText(database));
+        Assert.Equal(8, GateKeys.Load(keys).Lobby.Length);
+    }
+
+    private Process StartProcess(out TestAccount account)
+    {
+        string profile = Options.ProfileFolder + "-of-the-process";
+        string[] arguments = [typeof(ServicesHost).Assembly.Location, "--profile", profile, "--content", Options.ContentFolder, "--child"];
+        var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        account = new TestAccount(process.StandardOutput.ReadLine()!, GateKeys.Load(Path.Combine(profile, GateKeys.FileName)), "ash");
+        return process;
+    }
+}

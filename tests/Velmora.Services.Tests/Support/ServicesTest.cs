@@ -1,0 +1,50 @@
+using Velmora.TableCompiler;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>Runs the services inside the test, on an empty profile and the game's own tables unless it names others.</summary>
+public abstract class ServicesTest : IAsyncLifetime
+{
+    private static readonly Lazy<TableCompilation> GameTables = new(() => TableCompilation.Run(Checkout.PathOf("content")));
+
+    private readonly TempFolder folder = new();
+
+    internal ServicesHost Host { get; private set; } = null!;
+
+    internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true);
+
+    protected virtual TableCompilation Tables => GameTables.Value;
+
+    public async Task InitializeAsync()
+    {
+        Assert.Empty(Tables.Errors);
+        string tables = Directory.CreateDirectory(Path.Combine(Options.ContentFolder, "tables")).FullName;
+        foreach (var (name, bytes) in Tables.Files.Where(file => file.Value.Length > 0))
+            File.WriteAllBytes(Path.Combine(tables, $"{name}.bytes"), bytes);
+        Host = await ServicesHost.StartAsync(Options);
+
+        // Just after a Monday's reset, so that no day ends unless the test moves the clock.
+        int now = (int)Host.Realm.Clock.Now.ToUnixTimeSeconds();
+        Host.Realm.Clock.Advance(TimeSpan.FromSeconds(ServiceClock.StartOf(ResetPeriod.Weekly, now, 1) - now + 60));
+    }
+
+    public async Task DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        folder.Dispose();
+    }
+
+    protected TestAccount SignIn(string user = "ash") => new(Host.Realm.WebAddress, Host.Realm.Keys, user);
+
+    /// <summary>Uses a control, such as "give 101 5", and returns its answer.</summary>
+    protected string Control(string line)
+    {
+        string[] words = line.Split(' ', 2);
+        using var response = TestAccount.Send($"{Host.Realm.WebAddress}/control/{words[0]}", words.ElementAtOrDefault(1) ?? "");
+        string answer = new StreamReader(response.Content.ReadAsStream()).ReadToEnd();
+        Assert.True(response.IsSuccessStatusCode, answer);
+        return answer;
+    }
+
+    protected long Count(int item) => long.Parse(Control($"count {item}"));
+}

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>A message from a gate.</summary>
+public sealed record Frame(int Seq, int Id, byte[] Body)
+{
+    public T As<T>() => ProtobufProxy.Deserialize<T>(Body);
+}
+
+/// <summary>Speaks to a gate frame by frame. It is written apart from both real ends, so it checks their idea of the wire.</summary>
+public sealed class WireClient : IDisposable
+{
+    private readonly TcpClient tcp = new() { NoDelay = true, ReceiveTimeout = 20_000 };
+    private readonly BinaryReader reader;
+    private int seq;
+
+    public WireClient(string address)
+    {
+        tcp.Connect(IPEndPoint.Parse(address));
+        reader = new BinaryReader(tcp.GetStream());
+    }
+
+    /// <summary>What arrived before the last answer.</summary>
+    public List<Frame> Pushes { get; } = [];
+
+    public Dictionary<int, long> PushedCounts => Pushed<DseUpdateGroupItem>(S2C_DseUpdateGroupItem)
+        .SelectMany(update => update.pb_item_group_list)
+        .ToDictionary(item => item.pb_item_id, item => item.pb_item_count);
+
+    public IEnumerable<T> Pushed<T>(int id) => Pushes.Where(push => push.Id == id).Select(push => push.As<T>());
+
+    public byte[] NextFrame(int id, byte[] body) =>
+        [.. BigEndian(body.Length + 6)[2..], .. BigEndian(++seq), .. BigEndian(id)[2..], .. body];
+
+    public void Write(params byte[] bytes) => tcp.GetStream().Write(bytes);
+
+    public Frame Read()
+    {
+        int length = IPAddress.NetworkToHostOrder(reader.ReadInt32());
+        int number = IPAddress.NetworkToHostOrder(reader.ReadInt32());
+        return new Frame(number, (ushort)IPAddress.NetworkToHostOrder(reader.ReadInt16()), reader.ReadBytes(length - 6));
+    }
+
+    public Frame Exchange(int id, ProtoMessage? request = null)
+    {
+        Write(NextFrame(id, request == null ? [] : ProtobufProxy.Serialize(request)));
+        Pushes.Clear();
+        var frame = Read();
+        for (; frame.Seq == 0; frame = Read())
+            Pushes.Add(frame);
+        Assert.Equal(seq, frame.Seq);
+        return frame;
+    }
+
+    public T Ask<T>(int id, ProtoMessage? request = null)
+    {
+        var answer = Exchange(id, request);
+        if (answer.Id == S2C_DseErrorCode)
+            Assert.Fail($"Request {id} was refused with code {answer.As<DseErrorCode>().pb_error_code}.");
+        Assert.Equal(id + 1, answer.Id);
+        return answer.As<T>();
+    }
+
+    /// <summary>Sends a request that must be refused without a change, and returns the code.</summary>
+    public int Refused(int id, ProtoMessage? request = null)
+    {
+        var answer = Exchange(id, request);
+        Assert.Equal(S2C_DseErrorCode, answer.Id);
+        Assert.Empty(Pushes);
+        var error = answer.As<DseErrorCode>();
+        Assert.Equal((uint)id, error.pb_dce_id);
+        return (int)error.pb_error_code;
+    }
+
+    /// <summary>Collects in <see cref="Pushes"/> what has been pushed since the last answer.</summary>
+    public WireClient Listen()
+    {
+        Ask<DseSetMark>(C2S_DceSetMark);
+        return this;
+    }
+
+    public void AssertClosed() => Assert.ThrowsAny<IOException>(Read);
+
+    public void Dispose() => tcp.Dispose();
+
+    private static byte[] BigEndian(int value) => BitConverter.GetBytes(IPAddress.HostToNetworkOrder(value));
+}

@@ -1,0 +1,74 @@
+using Velmora.Services.Teams;
+
+namespace Velmora.Services.Tests;
+
+public sealed class TeamTests : SmallTablesTest
+{
+    [Fact]
+    public void Edits_are_kept_and_a_card_is_busy_for_as_long_as_it_stands_in_any_team()
+    {
+        Assert.True(Add(1, 2, 1007).pb_is_captain);
+        Assert.Equal((int)ECardStatus.NORMAL_TEAM, Game.Pushed<DseUpdateRoleState>(S2C_DseUpdateRoleState).Single().pb_role_states_flag);
+        Assert.False(Add(1, 5, 3010).pb_is_captain);
+        Add(2, 1, 3010);
+
+        var captains = Game.Ask<DseChangeTeamCaptain>(C2S_DceChangeTeamCaptain, new DceChangeTeamCaptain { pb_team_id = 1, pb_pos_id = 5 });
+        Assert.Equal((2, 5), (captains.pb_ori_captain_member.pb_pos_id, captains.pb_now_captain_member.pb_pos_id));
+        Game.Ask<DseSwapTeamMemberPosition>(C2S_DceSwapTeamMemberPosition, Moves((1007, 5), (3010, 2)));
+        var replace = new DceReplaceTeamMember { pb_team_id = 1, pb_pos_id = 2, pb_role_pst_id = Game.Card(3011).pb_pst_id };
+        Game.Ask<DseReplaceTeamMember>(C2S_DceReplaceTeamMember, replace);
+        Game.Ask<DseChangeTeamName>(C2S_DceChangeTeamName, new DceChangeTeamName { pb_team_id = 1, pb_team_name = "Dusk" });
+
+        var team = Game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list[0];
+        Assert.Equal("Dusk", team.pb_team_name);
+        Assert.Equal([(5, 1007, false), (2, 3011, true)], team.pb_member_list.Select(m => (m.pb_pos_id, m.pb_role_item_id, m.pb_is_captain)));
+        Assert.Equal([1, 1, 1], Game.Cards().Select(card => card.pb_states_flag));
+
+        Game.Ask<DseDelAllTeamMember>(C2S_DceDelAllTeamMember, new DceDelAllTeamMember { pb_team_id = 2 });
+        Game.Ask<DseDelTeamMember>(C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = 1, pb_pos_id = 2 });
+        Assert.Equal([1, 0, 0], Game.Cards().Select(card => card.pb_states_flag));
+        Assert.True(Game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list[0].pb_member_list.Single().pb_is_captain);
+    }
+
+    [Fact]
+    public void Edits_against_the_rules_are_refused_and_change_nothing()
+    {
+        Add(1, 2, 1007);
+        long foreign = SignIn("birch").Enter().Card(3010).pb_pst_id;
+        string before = Game.Snapshot();
+
+        (int Id, ProtoMessage Request, int Code)[] cases =
+        [
+            (C2S_DceAddTeamMember, new DceAddTeamMember { pb_team_id = 1, pb_pos_id = 1, pb_role_pst_id = foreign }, ErrorCode.NotOwned),
+            (C2S_DceAddTeamMember, Addition(1, 2, 3010), ErrorCode.BadRequest),
+            (C2S_DceAddTeamMember, Addition(1, 10, 3010), ErrorCode.BadRequest),
+            (C2S_DceAddTeamMember, Addition(9, 1, 3010), ErrorCode.BadRequest),
+            (C2S_DceAddTeamMember, Addition(1, 3, 1007), Team.AlreadyInTeam),
+            (C2S_DceAddTeamMember, Addition(2, 1, 1007), Team.WrongCareer),
+            (C2S_DceAddTeamMember, Addition(3, 1, 1007), ErrorCode.ConditionNotMet),
+            (C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = 1, pb_pos_id = 2 }, Team.TooFewMembers),
+            (C2S_DceSwapTeamMemberPosition, Moves((3010, 1)), ErrorCode.NotOwned),
+            (C2S_DceStaticCompose, GameShortcuts.Plan((int)GrowUpPlanType.RoleBreak, 0, 1, Game.Card(1007).pb_pst_id), ErrorCode.InUse),
+        ];
+
+        Assert.Equal(cases.Select(test => test.Code), cases.Select(test => Game.Refused(test.Id, test.Request)));
+        Assert.Equal(before, Game.Snapshot());
+
+        Add(1, 5, 3010);
+        Assert.Equal(Team.Full, Game.Refused(C2S_DceAddTeamMember, Addition(1, 8, 3011)));
+        Assert.Equal(ErrorCode.BadRequest, Game.Refused(C2S_DceSwapTeamMemberPosition, Moves((1007, 5))));
+    }
+
+    private DceAddTeamMember Addition(int team, int cell, int card) =>
+        new() { pb_team_id = team, pb_pos_id = cell, pb_role_pst_id = Game.Card(card).pb_pst_id };
+
+    private ExTeamMember Add(int team, int cell, int card) =>
+        Game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, Addition(team, cell, card)).pb_team_member;
+
+    private DceSwapTeamMemberPosition Moves(params (int Card, int Cell)[] moves)
+    {
+        var request = new DceSwapTeamMemberPosition { pb_team_id = 1 };
+        request.pb_member_list.AddRange(moves.Select(move => new ExTeamMember { pb_role_pst_id = Game.Card(move.Card).pb_pst_id, pb_pos_id = move.Cell }));
+        return request;
+    }
+}
