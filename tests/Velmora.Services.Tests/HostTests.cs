@@ -35,10 +35,10 @@ public sealed class HostTests : SmallTablesTest
     public void Every_handler_answers_garbage_without_a_fault_of_its_own()
     {
         int[] ids = [.. Registered.Methods<Gates.GameRequestAttribute>().Where(handler => !handler.Mark.Open).Select(handler => handler.Mark.Id)];
-        var smallFields = Gen.Select(Gen.OneOfConst<byte>(8, 16, 24, 32, 40), Gen.Byte[0, 12], (tag, value) => new[] { tag, value });
+        var smallFields = Gen.Select(Gen.Int[1, 5].Select(number => (byte)(number << 3)), Gen.Byte[0, 12], (tag, value) => new[] { tag, value });
         var bodies = Gen.OneOf(Gen.Byte.Array[0, 12], smallFields.Array[0, 4].Select(fields => fields.SelectMany(field => field).ToArray()));
 
-        Gen.Select(Gen.OneOfConst(ids), bodies).Sample((id, body) =>
+        Gen.Select(Gen.Int[0, ids.Length - 1].Select(i => ids[i]), bodies).Sample((id, body) =>
         {
             Game.Write(Game.NextFrame(id, body));
             var answer = Game.Read();
