@@ -37,6 +37,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                 case CommandKind.Clear:
                     Clear(command);
                     break;
+                case CommandKind.Copy:
+                    GlTexture.Bind(command.Target!, asVolume: false);
+                    Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, command.Target!.Width, command.Target.Height);
+                    break;
                 default:
                     Draw(command, list);
                     break;

@@ -183,6 +183,11 @@ internal sealed class CameraPass
                     new Rect(clip.X * pixelScale, clip.Y * pixelScale, clip.Width * pixelScale, clip.Height * pixelScale));
             }
 
+            if (BackdropBlur.IsWantedBy(item.Material))
+            {
+                BackdropBlur.Prepare(item.Material, FrameRenderer.Surfaces);
+            }
+
             if (replacement.Accepts(item.Material))
             {
                 Graphics.Record(item, replacement.Shader == null ? item.Material : standIn);

@@ -6,7 +6,9 @@ namespace Velmora.Engine.Rendering;
 public static class FrameRenderer
 {
     private static readonly List<Camera> Cameras = [];
-    private static readonly RenderTexturePool Surfaces = new();
+
+    /// <summary>What is borrowed here goes back at the end of the frame at the latest.</summary>
+    internal static RenderTexturePool Surfaces { get; } = new();
 
     /// <summary>Rises whenever things may have moved since the last drawing, so that a pose is worked out once for all cameras.</summary>
     internal static int Round { get; private set; }

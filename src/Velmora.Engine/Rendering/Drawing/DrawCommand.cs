@@ -9,6 +9,9 @@ public enum CommandKind
     /// <summary>Clears the colour, the depth and stencil, or both, inside the pass's area.</summary>
     Clear,
 
+    /// <summary>Copies the colours of the pass's target into the command's, which has the same size.</summary>
+    Copy,
+
     Draw,
 }
 

@@ -23,6 +23,8 @@ public static partial class Graphics
     /// <summary>The target drawn into last; null is the screen.</summary>
     public static RenderTexture? ActiveTarget { get; private set; }
 
+    internal static PixelRect ActiveArea { get; private set; }
+
     /// <summary>Swaps front and back faces, for a mirrored view.</summary>
     public static bool InvertCulling { get; set; }
 
@@ -92,7 +94,7 @@ public static partial class Graphics
 
     internal static void BeginPass(RenderTexture? target, PixelRect area)
     {
-        ActiveTarget = target;
+        (ActiveTarget, ActiveArea) = (target, area);
         Frame.Add(new DrawCommand { Kind = CommandKind.BeginPass, Target = target, Area = area });
     }
 
