@@ -25,7 +25,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
     }
 
-    public void DestroyAll()
+    public void DestroyAll(List<string>? except = null)
     {
     }
 

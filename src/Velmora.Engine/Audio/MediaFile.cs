@@ -28,7 +28,7 @@ internal static class MediaFile
 
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(Path.Combine(Folders.Package, path)));
+            using var reader = new BinaryReader(File.OpenRead(Path.Combine(Folders.Package, Folders.Resolve(path))));
             content = magic.SequenceEqual(reader.ReadBytes(magic.Length))
                 ? readBody(reader)
                 : throw new InvalidDataException("it is another kind of file");

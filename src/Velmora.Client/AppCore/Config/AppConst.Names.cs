@@ -10,6 +10,15 @@ public static partial class AppConst
     public const string Md5FileExt = ".ab";
     public const string sEditorResPrefix = "Assets/Art/";
 
+    // Extensions of assets inside bundles.
+    public const string PrefabExt = AssetBundle.TemplateExtension;
+    public const string TextureExt = ".png";
+    public const string FbxAnimationClipExt = ".fbx";
+    public const string AnimationClipExt = ".anim";
+    public const string AnimatorExt = ".controller";
+    public const string MaterialExt = ".mat";
+    public const string VideoExt = ".mp4";
+
     // Asset folders.
     public const string CharMaterialPath = "Effect/Res/3D/Materials/";
     public const string CharEffectPath = "Effect/Prefab/Character/";

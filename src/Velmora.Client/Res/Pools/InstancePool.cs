@@ -1,0 +1,52 @@
+namespace Velmora.Client.Res;
+
+/// <summary>
+/// The template pools of one kind, on the group object under which instances start and wait. A template is known by its file name
+/// alone, and an instance always starts unrotated at scale 1.
+/// </summary>
+internal sealed class InstancePool : SceneBehaviour
+{
+    private readonly Dictionary<string, TemplatePool> templates = [];
+
+    public static InstancePool Create(PoolType kind)
+    {
+        var group = new SceneObject(kind.ToString());
+        group.KeepAcrossScenes();
+        return group.AddComponent<InstancePool>();
+    }
+
+    public static string KeyOf(string assetPath) => Path.GetFileNameWithoutExtension(assetPath);
+
+    public TemplatePool? Find(string assetPath) =>
+        templates.GetValueOrDefault(KeyOf(assetPath)) is { Template.IsDestroyed: false } pool ? pool : null;
+
+    /// <summary>The first template of a file name serves every path that ends in it.</summary>
+    public void Add(string assetPath, SceneObject template, PoolSettings settings)
+    {
+        if (Find(assetPath) is null)
+            templates[KeyOf(assetPath)] = new TemplatePool(this, template, settings);
+    }
+
+    /// <returns>False when the instance is not a live one of this pool.</returns>
+    public bool Despawn(SceneObject instance) => templates.Values.Any(pool => pool.Despawn(instance));
+
+    public void DespawnAll()
+    {
+        foreach (var instance in templates.Values.SelectMany(pool => pool.Live).ToList())
+        {
+            if (instance == null)
+                EngineLog.Info("spawned object is null");
+            else
+                Despawn(instance);
+        }
+    }
+
+    /// <summary>Destroys the group and every instance, wherever it has been put.</summary>
+    public void DestroyAll()
+    {
+        foreach (var pool in templates.Values)
+            pool.DestroyInstances();
+        templates.Clear();
+        SceneObject.Destroy();
+    }
+}
