@@ -50,6 +50,9 @@ public static partial class ResMgr
         mTextLoadingCallBacks[assetPath].Enqueue(cb);
     }
 
+    /// <summary>The bytes of what <see cref="LoadText"/> reads; null if there is no such file.</summary>
+    public static byte[]? LoadBytes(string assetPath) => ReadText(Bundles.LoadBundle(assetPath, EBundleType.BYTES), assetPath)?.Bytes;
+
     /// <summary>Opens a scene's bundle and calls back at once, found or not. Loading the scene itself is the callback's work.</summary>
     public static void LoadScene(string sceneName, SceneLoadCall onSceneLoad, bool isAysnc = true)
     {

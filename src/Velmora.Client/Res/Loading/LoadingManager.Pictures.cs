@@ -8,7 +8,7 @@ public sealed partial class LoadingManager
     private ILookup<int, TD_loading> mImgDict = Enumerable.Empty<TD_loading>().ToLookup(picture => picture.id);
 
     /// <summary>Indexes the pictures by game status, once the tables are loaded.</summary>
-    public void InitData() => mImgDict = DatasManager.Instance.GetDatas<TD_loading>()
+    public void InitData() => mImgDict = (DatasManager.Instance.GetDatas<TD_loading>() ?? [])
         .SelectMany(picture => picture.game_status, (picture, status) => (picture, status))
         .ToLookup(entry => entry.status, entry => entry.picture);
 
