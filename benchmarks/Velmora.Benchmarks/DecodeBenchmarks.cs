@@ -62,6 +62,6 @@ public class DecodeBenchmarks
     {
         var detail = new ExRoleDetail { pb_role_level = 60, pb_attr_hp = 48_000, pb_attr_atk = 3200, pb_skill_ids = { 1_007_000_105 } };
         detail.pb_attr_list.AddRange(Enumerable.Range(401, 40).Select(id => new ExAttribute { pb_attr_key_id = id, pb_attr_value = id }));
-        return new ExTeamMemberEx { pb_pos_id = place, pb_role_pst_id = (1L << 40) + place, pb_role_name = "Liora", pb_role_detail = detail };
+        return new ExTeamMemberEx { pb_pos_id = place, pb_role_pst_id = 1L << 40, pb_role_name = "Liora", pb_role_detail = detail };
     }
 }

@@ -16,7 +16,7 @@ internal sealed class RandomMessages(int seed)
         null => "null",
         string text => $"'{text}'",
         IList list => $"[{string.Join(",", list.Cast<object>().Select(Describe))}]",
-        ProtoMessage => $"({string.Join(" ", value.GetType().GetProperties().Select(field => $"{field.Name}={Describe(field.GetValue(value))}"))})",
+        ProtoMessage => Describe(value.GetType().GetProperties().Select(field => new[] { field.Name, field.GetValue(value) }).ToList()),
         _ => Convert.ToString(value, CultureInfo.InvariantCulture)!,
     };
 

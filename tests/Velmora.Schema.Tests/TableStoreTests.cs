@@ -147,7 +147,11 @@ public sealed class TableStoreTests : IDisposable
     {
         Assert.Equal([default, default], TableDataUtil.DataIntInt(["7|8|9", "x|8"], "shop")!);
         Assert.Equal(
-            ["Data Format Error:7|8|9;info=shop", "Data parse error:'x' is not a number;data=x|8;info=shop", "Data Format Error:x|8;info=shop"],
+            [
+                "Data Format Error:7|8|9;info=shop",
+                "Data parse error:'x' is not a number;data=x|8;info=shop",
+                "Data Format Error:x|8;info=shop",
+            ],
             errors);
 
         errors.Clear();

@@ -135,7 +135,9 @@ public sealed class WireFormatTests
     {
         var derived = new DbCoinInfo { pb_coin_list = { new DerivedItem() } };
 
-        Assert.StartsWith("Unexpected sub-type: ", Assert.Throws<InvalidOperationException>(() => ProtobufProxy.Serialize(derived)).Message);
+        var refusal = Assert.Throws<InvalidOperationException>(() => ProtobufProxy.Serialize(derived));
+
+        Assert.StartsWith("Unexpected sub-type: ", refusal.Message);
         Assert.Throws<InvalidOperationException>(() => ProtobufProxy.Serialize(new DerivedItem()));
         Assert.Throws<ArgumentNullException>(() => ProtobufProxy.Serialize(new TD_loading { condition = { null } }));
         Assert.Throws<ProtoException>(() => ProtobufProxy.Serialize((ENUM_LOGIN_ERROR)30));

@@ -1,6 +1,6 @@
 namespace Velmora.Schema.Store;
 
-/// <summary>The client's named constants: the rows of the table files, under whatever the server overrides for the current player.</summary>
+/// <summary>The client's named constants: the rows of the table files, under what the server overrides for this player.</summary>
 public sealed class GameSet : Singleton<GameSet>
 {
     private readonly Dictionary<string, TD_GameSet> overrides = [];

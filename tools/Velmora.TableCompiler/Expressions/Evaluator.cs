@@ -84,9 +84,10 @@ internal static partial class Evaluator
     };
 
     /// <summary>Fills the holes of a text. A text that is nothing but one hole keeps the kind of its value, so it can be a list.</summary>
-    private static object Interpolate(string text, Scope scope) => Hole().Match(text) is { Success: true } only && only.Length == text.Length
-        ? Fill(only, scope)
-        : Hole().Replace(text, hole => Values.ToText(Fill(hole, scope)));
+    private static object Interpolate(string text, Scope scope) =>
+        Hole().Match(text) is { Success: true } only && only.Length == text.Length
+            ? Fill(only, scope)
+            : Hole().Replace(text, hole => Values.ToText(Fill(hole, scope)));
 
     private static object Fill(Match hole, Scope scope) =>
         hole.Groups["expression"] is { Success: true } expression ? ExpressionParser.Parse(expression.Value)(scope) : hole.Value[..1];
