@@ -83,7 +83,7 @@ public sealed class TableCompilerTests
 
     [Theory]
     [InlineData("TD_Rol: []", "no table 'TD_Rol'")]
-    [InlineData("TD_Role: [{ id: 1, kamp: 2 }]", "no column 'kamp'")]
+    [InlineData("TD_Role: [{ id: 1, kamp: 2 }]", "no column 'kamp'. Did you mean 'camp'?")]
     [InlineData("defaults: { kamp: 2 }\nTD_Role: []", "column 'kamp'")]
     [InlineData("TD_Role: [{ id: 1, camp: river }]", "Unknown name 'river'")]
     [InlineData("TD_Role: [{ id: 1, camp: 3 / 2 }]", "whole number")]
@@ -98,7 +98,7 @@ public sealed class TableCompilerTests
     [InlineData("TD_Role: [{ for: { n: 1..500 }, id: 7 }]", "id 7 is already used")]
     [InlineData("TD_Task: [{ id: 7 }]\nTD_Role: [{ id: 7 }]", "already used by TD_Role at tables.yaml:3")]
     [InlineData("TD_Language: [{ key: a }, { key: a }]", "key a is already used")]
-    [InlineData("TD_Role: { id: 1, id: 2 }", "Duplicate key")]
+    [InlineData("TD_Role: { id: 1, id: 2 }", "written twice")]
     [InlineData("TD_Role: [{ id: 1, skin_init_id: 5 }]\nchecks: { TD_Role: { cells: { skin_init_id: TD_RoleSkin } } }", "id 5 in TD_Role")]
     [InlineData("TD_Role: [{ id: 1, desc: bio }]\nchecks: { items: { cells: { desc: text } } }", "no text 'bio'")]
     [InlineData("TD_Role: [{ id: 1, skills: [1|2, 9|2] }]\nchecks: { TD_Role: { cells: { skills: count } } }", "id 9 in items")]

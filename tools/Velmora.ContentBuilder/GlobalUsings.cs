@@ -2,7 +2,7 @@ global using System.Numerics;
 global using Velmora.ContentBuilder.Binding;
 global using Velmora.ContentBuilder.Packaging;
 global using Velmora.ContentBuilder.Pipeline;
-global using Velmora.ContentBuilder.Yaml;
+global using Velmora.Yaml;
 global using Velmora.Engine.Assets;
 global using Velmora.Engine.Geometry;
 global using Velmora.Engine.Rendering;

@@ -4,4 +4,4 @@ global using Velmora.Schema.Tables;
 global using Velmora.TableCompiler.Checks;
 global using Velmora.TableCompiler.Expressions;
 global using Velmora.TableCompiler.Rows;
-global using Velmora.TableCompiler.Source;
+global using Velmora.Yaml;

@@ -67,15 +67,13 @@ public sealed class TableCompilation
 
     private static void AddFiles(TableSet set, IEnumerable<(string Path, string Content, bool IsTexts)> sources)
     {
-        var files = new List<(Node Root, bool IsTexts, int Order)>();
+        var files = new List<(Map Root, bool IsTexts, int Order)>();
         foreach (var (path, content, isTexts) in sources)
         {
-            set.Errors.Guard(new Place(path, 1, 0), () =>
+            set.Errors.Guard(new Place(path, 1), () =>
             {
-                if (Node.Parse(path, content) is { } root)
-                {
-                    files.Add((root, isTexts, !isTexts && root[TableSet.OrderKey] is { } order ? Values.ToInt(order.Text) : 0));
-                }
+                var root = YamlReader.Read(content, path).Map;
+                files.Add((root, isTexts, isTexts ? 0 : root[TableSet.OrderKey]?.Int ?? 0));
             });
         }
 

@@ -9,7 +9,7 @@ namespace Velmora.ContentBuilder.Pipeline;
 /// </summary>
 internal sealed class CodeStamps
 {
-    private static readonly string[] CommonCode = ["/Velmora.ContentBuilder/Pipeline/", "/Velmora.Engine/Assets/Format/"];
+    private static readonly string[] CommonCode = ["/Velmora.ContentBuilder/Pipeline/", "/Velmora.Yaml/", "/Velmora.Engine/Assets/Format/"];
 
     private readonly List<(string Path, byte[] Checksum)> sources =
         [.. Directory.GetFiles(AppContext.BaseDirectory, "Velmora.*.pdb").Order(StringComparer.Ordinal).SelectMany(SourcesOf)];

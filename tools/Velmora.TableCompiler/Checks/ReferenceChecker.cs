@@ -23,11 +23,11 @@ internal sealed class ReferenceChecker(TableSet set)
 
     public void Check(IRowSet rows, Node shapes)
     {
-        foreach (var (columns, shape) in shapes.Entries)
+        foreach (var (columns, shape, place) in shapes.Map.Entries)
         {
-            foreach (string column in columns.Text.Split(',', StringSplitOptions.TrimEntries))
+            foreach (string column in columns.Split(',', StringSplitOptions.TrimEntries))
             {
-                set.Errors.Guard(columns.Place, () => CheckColumn(rows, column, shape.Text));
+                set.Errors.Guard(place, () => CheckColumn(rows, column, shape.Text));
             }
         }
     }
@@ -36,7 +36,7 @@ internal sealed class ReferenceChecker(TableSet set)
     {
         if (!(rows as Table ?? ((MergedView)rows).Tables[0]).Columns.ContainsKey(column))
         {
-            throw new SourceException($"{rows.Name} has no column '{column}'");
+            throw new ValueException($"{rows.Name} has no column '{column}'");
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed class ReferenceChecker(TableSet set)
         "sprite" or "template" or "scene" => (part, place) => NoteAsset(kind, part, place),
         _ => kind.Split('.', 2) is var name && set.FindRowSet(name[0]) is { } target
             ? ReferenceTo(target, name.ElementAtOrDefault(1) ?? Row.IdColumn)
-            : throw new SourceException($"'{kind}' is neither a table nor a kind of cell"),
+            : throw new ValueException($"'{kind}' is neither a table nor a kind of cell"),
     };
 
     /// <summary>0 and -1 both say "none".</summary>

@@ -20,9 +20,9 @@ internal sealed class TableChecker(TableSet set)
             CheckUnique(table, Table.KeyColumn);
         }
 
-        foreach (var (names, demands) in set.Checks)
+        foreach (var (names, demands, place) in set.Checks)
         {
-            set.Errors.Guard(names.Place, () => CheckDeclared(names, demands));
+            set.Errors.Guard(place, () => CheckDeclared(names, demands.Map));
         }
     }
 
@@ -35,20 +35,20 @@ internal sealed class TableChecker(TableSet set)
         {
             return Values.ToBool(Evaluator.Evaluate(condition, Reading.Expression, row.Lookup));
         }
-        catch (SourceException error)
+        catch (Exception error) when (error is ValueException or ContentException)
         {
-            throw condition.Place.Error($"Checking {row} ({row.Place}): {error.Message}");
+            throw condition.Error($"Checking {row} ({row.Place}): {error.Message}");
         }
     }
 
-    private void CheckDeclared(Node names, Node demands)
+    private void CheckDeclared(string names, Map demands)
     {
-        foreach (string name in names.Text.Split(',', StringSplitOptions.TrimEntries))
+        foreach (string name in names.Split(',', StringSplitOptions.TrimEntries))
         {
-            var rows = set.FindRowSet(name) ?? throw names.Place.Error($"There is no table '{name}'");
-            foreach (var (kind, demand) in demands.Entries)
+            var rows = set.FindRowSet(name) ?? throw new ValueException($"There is no table '{name}'");
+            foreach (var (kind, demand, place) in demands.Entries)
             {
-                set.Errors.Guard(kind.Place, () => Check(rows, kind.Text, demand));
+                set.Errors.Guard(place, () => Check(rows, kind, demand));
             }
         }
     }
@@ -79,7 +79,7 @@ internal sealed class TableChecker(TableSet set)
                 CheckNeeded(rows, Table.KeyColumn, demand, Reading.Text);
                 break;
             default:
-                throw new SourceException($"Unknown check '{kind}'; use cells, rules, gapless, acyclic, needs, needs_rows or needs_keys");
+                throw new ValueException($"Unknown check '{kind}'; use cells, rules, gapless, acyclic, needs, needs_rows or needs_keys");
         }
     }
 
@@ -99,11 +99,11 @@ internal sealed class TableChecker(TableSet set)
 
     private static void CheckConditions(IRowSet rows, Node conditions, Action<Place, string> report)
     {
-        foreach (var (description, condition) in conditions.Entries)
+        foreach (var (description, condition, place) in conditions.Map.Entries)
         {
             foreach (var row in rows.Rows.Where(row => !Holds(condition, row)))
             {
-                report(row.Place, $"{row}: {description.Text} (see {description.Place})");
+                report(row.Place, $"{row}: {description} (see {place})");
             }
         }
     }

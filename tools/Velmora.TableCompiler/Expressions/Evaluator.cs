@@ -28,23 +28,20 @@ internal static partial class Evaluator
     {
         try
         {
-            if (node.IsList)
+            return node switch
             {
-                return node.Items.Select(item => Evaluate(item, reading, scope)).ToList();
-            }
-
-            if (node[EachKey] is { } each)
-            {
-                return Loop(node, _ => null, scope).Select(inner => Evaluate(each, reading, name => inner(name) ?? scope(name))).ToList();
-            }
-
-            return node.IsMap && reading == Reading.Guess
-                ? new ValueMap(node.Entries.ToDictionary(entry => entry.Key.Text, entry => Evaluate(entry.Value, reading, scope)))
-                : EvaluateScalar(node, reading, scope);
+                Scalar scalar => EvaluateScalar(scalar, reading, scope),
+                Sequence => node.Items.Select(item => Evaluate(item, reading, scope)).ToList(),
+                Map loop when loop[EachKey] is { } each =>
+                    Loop(loop, _ => null, scope).Select(inner => Evaluate(each, reading, name => inner(name) ?? scope(name))).ToList(),
+                Map map when reading == Reading.Guess =>
+                    new ValueMap(map.Entries.ToDictionary(entry => entry.Key, entry => Evaluate(entry.Value, reading, scope))),
+                _ => throw node.Error("A map does not belong here; put a value that has braces in quotes"),
+            };
         }
-        catch (SourceException error) when (error.Place == null)
+        catch (ValueException error)
         {
-            throw node.Place.Error(error.Message);
+            throw node.Error(error.Message);
         }
     }
 
@@ -52,14 +49,14 @@ internal static partial class Evaluator
     /// Adds the node's 'for' variables to <paramref name="variables"/>, once for each combination that passes its 'where'.
     /// The last variable runs fastest and may depend on the earlier ones.
     /// </summary>
-    public static IEnumerable<Scope> Loop(Node node, Scope variables, Scope surroundings)
+    public static IEnumerable<Scope> Loop(Map node, Scope variables, Scope surroundings)
     {
         IEnumerable<Scope> combinations = [variables];
-        foreach (var (variable, source) in node[ForKey]?.Entries ?? [])
+        foreach (var (variable, source, _) in node[ForKey]?.Map.Entries ?? [])
         {
             combinations = combinations.SelectMany(outer =>
-                Values.ToList(EvaluateIn(outer, source, source.IsList ? Reading.Guess : Reading.Expression))
-                    .Select(value => (Scope)(name => name == variable.Text ? value : outer(name))));
+                Values.ToList(EvaluateIn(outer, source, source is Sequence ? Reading.Guess : Reading.Expression))
+                    .Select(value => (Scope)(name => name == variable ? value : outer(name))));
         }
 
         return node[WhereKey] is { } filter
@@ -73,13 +70,13 @@ internal static partial class Evaluator
     [GeneratedRegex(@"\{\{|\}\}|\{(?!\d+(?:[:,][^{}]*)?\})(?<expression>[^{}]+)\}")]
     private static partial Regex Hole();
 
-    private static object EvaluateScalar(Node node, Reading reading, Scope scope) => (node.Tag, reading) switch
+    private static object EvaluateScalar(Scalar node, Reading reading, Scope scope) => (node.Tag, reading) switch
     {
         (TextTag, _) => new InlineText(Values.ToText(Interpolate(node.Text, scope))),
-        (not null, _) => throw new SourceException($"Unknown tag {node.Tag}; the only one is {TextTag}"),
+        (not null, _) => throw new ValueException($"Unknown tag {node.Tag}; the only one is {TextTag}"),
         (_, Reading.Expression) when !node.Text.Contains('{') => ExpressionParser.Parse(node.Text)(scope),
-        (_, Reading.Guess) when node.IsPlain && Values.TryParseNumber(node.Text, out double number) => number,
-        (_, Reading.Guess) when node.IsPlain && node.Text is "true" or "false" => node.Text == "true",
+        (_, Reading.Guess) when !node.IsQuoted && Values.TryParseNumber(node.Text, out double number) => number,
+        (_, Reading.Guess) when !node.IsQuoted && node.Text is "true" or "false" => node.Text == "true",
         _ => Interpolate(node.Text, scope),
     };
 

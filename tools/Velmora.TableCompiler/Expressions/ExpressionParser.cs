@@ -112,7 +112,7 @@ internal sealed partial class ExpressionParser
             case var _ when Values.TryParseNumber(token, out double number):
                 return _ => number;
             case var _ when IsName(token):
-                return Accept("(") ? ParseCall(token) : scope => scope(token) ?? throw new SourceException($"Unknown name '{token}'");
+                return Accept("(") ? ParseCall(token) : scope => scope(token) ?? throw new ValueException($"Unknown name '{token}'");
             default:
                 throw Unexpected(token);
         }
@@ -151,7 +151,7 @@ internal sealed partial class ExpressionParser
 
     private string Next() => tokens.TryDequeue(out string? token)
         ? token
-        : throw new SourceException($"The expression '{source}' is incomplete (quote an expression that has commas)");
+        : throw new ValueException($"The expression '{source}' is incomplete (quote an expression that has commas)");
 
     private bool Accept(string token) => tokens.TryPeek(out string? next) && next == token && tokens.TryDequeue(out _);
 
@@ -163,5 +163,5 @@ internal sealed partial class ExpressionParser
         }
     }
 
-    private SourceException Unexpected(string token) => new($"Unexpected '{token}' in the expression '{source}'");
+    private ValueException Unexpected(string token) => new($"Unexpected '{token}' in the expression '{source}'");
 }

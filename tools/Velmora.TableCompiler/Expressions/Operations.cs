@@ -20,15 +20,15 @@ internal static class Operations
     /// <summary>A cell of a row, or a whole column of a table or list of rows.</summary>
     public static object Member(object owner, string name) => owner switch
     {
-        IRecord record => record.Find(name) ?? throw new SourceException($"There is no '{name}' in {owner}"),
+        IRecord record => record.Find(name) ?? throw new ValueException($"There is no '{name}' in {owner}"),
         IRowSet or IReadOnlyList<object> => ToList(owner).Select(row => Member(row, name)).ToList(),
         _ => throw Expected($"a row before '.{name}'", owner),
     };
 
     /// <summary>A table's row by id, or a list's element counted from 0.</summary>
     public static object Index(object owner, int index) => owner is IRowSet table
-        ? table.Find(index) ?? throw new SourceException($"{table.Name} has no row {index}")
-        : ToList(owner).ElementAtOrDefault(index) ?? throw new SourceException($"The list has no element {index}");
+        ? table.Find(index) ?? throw new ValueException($"{table.Name} has no row {index}")
+        : ToList(owner).ElementAtOrDefault(index) ?? throw new ValueException($"The list has no element {index}");
 
     public static object Call(string function, object[] arguments) => (function, arguments) switch
     {
@@ -47,12 +47,12 @@ internal static class Operations
         ("join", [var list, var separator]) => string.Join(ToText(separator), ToList(list).Select(ToText)),
         ("part", [IReadOnlyList<object> cells, var index]) => cells.Select(cell => Part(cell, ToInt(index))).ToList(),
         ("part", [var cell, var index]) => Part(cell, ToInt(index)),
-        _ => throw new SourceException($"There is no function {function} with {arguments.Length} argument(s)"),
+        _ => throw new ValueException($"There is no function {function} with {arguments.Length} argument(s)"),
     };
 
     private static object Calculate(string symbol, double left, double right) => symbol switch
     {
-        "/" or "//" or "%" when right == 0 => throw new SourceException("Division by zero"),
+        "/" or "//" or "%" when right == 0 => throw new ValueException("Division by zero"),
         "+" => left + right,
         "-" => left - right,
         "*" => left * right,
@@ -69,11 +69,11 @@ internal static class Operations
 
     private static List<object> Range(int first, int last) => (long)last - first < MaxRangeLength
         ? [.. Enumerable.Range(first, Math.Max(0, last - first + 1)).Select(number => (object)(double)number)]
-        : throw new SourceException($"The range {first}..{last} is too long");
+        : throw new ValueException($"The range {first}..{last} is too long");
 
     private static object Part(object cell, int index)
     {
-        string part = ToText(cell).Split('|').ElementAtOrDefault(index) ?? throw new SourceException($"'{cell}' has no part {index}");
+        string part = ToText(cell).Split('|').ElementAtOrDefault(index) ?? throw new ValueException($"'{cell}' has no part {index}");
         return TryParseNumber(part, out double number) ? number : part;
     }
 }

@@ -22,3 +22,6 @@ internal sealed class ValueMap(Dictionary<string, object> values) : IRecord
 
 /// <summary>Words written where a text key belongs; they go into the text table and the cell gets their key.</summary>
 internal sealed record InlineText(string Words);
+
+/// <summary>A mistake found while calculating. Whoever knows which line was being evaluated reports it there.</summary>
+internal sealed class ValueException(string message) : Exception(message);

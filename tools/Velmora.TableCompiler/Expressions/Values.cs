@@ -53,7 +53,7 @@ internal static class Values
     /// <summary>The single values in a value, however deeply they are listed.</summary>
     public static IEnumerable<object> Flatten(object value) => value is IReadOnlyList<object> list ? list.SelectMany(Flatten) : [value];
 
-    public static SourceException Expected(string what, object found) => new($"Expected {what} but found " + found switch
+    public static ValueException Expected(string what, object found) => new($"Expected {what} but found " + found switch
     {
         IReadOnlyList<object> => "a list",
         IRowSet => "a table",

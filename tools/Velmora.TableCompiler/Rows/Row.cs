@@ -62,7 +62,7 @@ internal sealed class Row(Table table, Place place, IReadOnlyDictionary<string, 
             object value = Evaluator.Evaluate(cell, column?.Reading ?? Reading.Guess, other => variables(other) ?? Lookup(other));
             return column?.Accept(value, KeyOf) ?? value;
         }
-        catch (SourceException error) when (error.Place == null)
+        catch (ValueException error)
         {
             throw cell.Place.Error($"{table.Name}.{name}: {error.Message}");
         }

@@ -1,4 +1,4 @@
-using Cells = System.Collections.Generic.Dictionary<string, Velmora.TableCompiler.Source.Node>;
+using Cells = System.Collections.Generic.Dictionary<string, Velmora.Yaml.Node>;
 
 namespace Velmora.TableCompiler.Rows;
 
@@ -13,21 +13,21 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
     /// <summary>A name with this prefix is not a column but a note that other cells and rules can use.</summary>
     private const char NotePrefix = '_';
 
-    public static void Expand(Table table, Node content, Node? fileDefaults)
+    public static void Expand(Table table, Node content, IEnumerable<Entry> fileDefaults)
     {
-        var defaults = (fileDefaults?.Entries ?? []).Where(entry => Fits(table, entry.Key.Text));
-        var expander = new RowExpander(table, defaults.ToDictionary(entry => entry.Key.Text, entry => entry.Value), null, _ => null);
-        if (content.IsList || content.IsBlank)
+        var defaults = fileDefaults.Where(entry => Fits(table, entry.Key));
+        var expander = new RowExpander(table, defaults.ToDictionary(entry => entry.Key, entry => entry.Value), null, _ => null);
+        if (content is not Map map)
         {
             expander.ExpandAll(content);
         }
-        else if (table.IsKeyed && content[RowsKey] == null && content[Evaluator.ForKey] == null)
+        else if (table.IsKeyed && map[RowsKey] == null && map[Evaluator.ForKey] == null)
         {
-            expander.ExpandConstants(content);
+            expander.ExpandConstants(map);
         }
         else
         {
-            expander.ExpandMap(content);
+            expander.ExpandMap(map);
         }
     }
 
@@ -40,7 +40,7 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
         IReadOnlyList<object> when !Values.Flatten(value).All(item => item is double) => [nameof(TD_GameSet.v_tuple_str)],
         IReadOnlyList<object> when Values.Flatten(value).Cast<double>().All(double.IsInteger) => [nameof(TD_GameSet.v_tuple_int)],
         IReadOnlyList<object> => [nameof(TD_GameSet.v_tuple_float)],
-        bool => throw new SourceException("A switch is written as 1 or 0"),
+        bool => throw new ValueException("A switch is written as 1 or 0"),
         _ => [nameof(TD_GameSet.v_str)],
     };
 
@@ -48,13 +48,13 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
     {
         foreach (var item in list.Items)
         {
-            Table.Set.Errors.Guard(item.Place, item.IsList ? () => ExpandCompact(item) : () => ExpandMap(item));
+            Table.Set.Errors.Guard(item.Place, item is Sequence ? () => ExpandCompact(item) : () => ExpandMap(item.Map));
         }
     }
 
-    private void ExpandMap(Node map)
+    private void ExpandMap(Map map)
     {
-        var entries = map.Entries.Where(entry => entry.Key.Text is not (Evaluator.ForKey or Evaluator.WhereKey)).ToList();
+        var entries = map.Entries.Where(entry => entry.Key is not (Evaluator.ForKey or Evaluator.WhereKey)).ToList();
         if (map[RowsKey] is not { } rows)
         {
             var cells = OverDefaults(entries);
@@ -66,12 +66,12 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
             return;
         }
 
-        if (entries.Find(entry => entry.Key.Text is not (RowsKey or ColumnsKey or DefaultsKey)).Key is { } stray)
+        if (entries.Find(entry => entry.Key is not (RowsKey or ColumnsKey or DefaultsKey)) is { } stray)
         {
-            throw stray.Place.Error($"'{stray.Text}' cannot stand beside '{RowsKey}'; a shared value goes under '{DefaultsKey}'");
+            throw stray.Place.Error($"'{stray.Key}' cannot stand beside '{RowsKey}'; a shared value goes under '{DefaultsKey}'");
         }
 
-        var group = this with { Defaults = OverDefaults(map[DefaultsKey]?.Entries ?? []), Header = map[ColumnsKey]?.Items ?? Header };
+        var group = this with { Defaults = OverDefaults(map[DefaultsKey]?.Map.Entries ?? []), Header = map[ColumnsKey]?.Items ?? Header };
         foreach (var variables in Evaluator.Loop(map, Variables, Table.Set.Lookup))
         {
             (group with { Variables = variables }).ExpandAll(rows);
@@ -81,29 +81,30 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
     /// <summary>A row as a list of values in the order of 'columns', with a map of further cells at its end if need be.</summary>
     private void ExpandCompact(Node row)
     {
-        var header = Header ?? throw row.Place.Error($"A row written as a list needs '{ColumnsKey}' above it");
-        bool hasMore = row.Items.Count == header.Count + 1 && row.Items[^1].IsMap;
+        var header = Header ?? throw row.Error($"A row written as a list needs '{ColumnsKey}' above it");
+        bool hasMore = row.Items.Count == header.Count + 1 && row.Items[^1] is Map;
         if (row.Items.Count != header.Count && !hasMore)
         {
-            throw row.Place.Error($"This row has {row.Items.Count} values for {header.Count} columns");
+            throw row.Error($"This row has {row.Items.Count} values for {header.Count} columns");
         }
 
-        Table.AddRow(row.Place, OverDefaults(header.Zip(row.Items).Concat(hasMore ? row.Items[^1].Entries : [])), Variables);
+        var cells = header.Zip(row.Items, (column, value) => new Entry(column.Text, value, column.Place));
+        Table.AddRow(row.Place, OverDefaults(cells.Concat(hasMore ? row.Items[^1].Map.Entries : [])), Variables);
     }
 
-    private void ExpandConstants(Node map)
+    private void ExpandConstants(Map map)
     {
         if (!Table.Columns.ContainsKey(nameof(TD_GameSet.v_int)))
         {
-            throw map.Place.Error("Plain 'key: text' lines belong in a texts folder");
+            throw map.Error("Plain 'key: text' lines belong in a texts folder");
         }
 
-        foreach (var (key, content) in map.Entries)
+        foreach (var (key, content, place) in map.Entries)
         {
             Table.Set.Errors.Guard(content.Place, () =>
             {
-                var row = Table.AddRow(key.Place, OverDefaults(content.IsMap ? content.Entries : [])).With(Table.KeyColumn, key.Text);
-                if (!content.IsMap)
+                var row = Table.AddRow(place, OverDefaults((content as Map)?.Entries ?? [])).With(Table.KeyColumn, key);
+                if (content is not Map)
                 {
                     object value = Evaluator.Evaluate(content, Reading.Guess, Table.Set.Lookup);
                     Array.ForEach(ConstantColumnsFor(value), column => row.With(column, value));
@@ -112,19 +113,19 @@ internal sealed record RowExpander(Table Table, Cells Defaults, IReadOnlyList<No
         }
     }
 
-    private Cells OverDefaults(IEnumerable<(Node Key, Node Value)> entries)
+    private Cells OverDefaults(IEnumerable<Entry> entries)
     {
         var cells = new Cells(Defaults);
-        foreach (var (key, value) in entries)
+        foreach (var (key, value, place) in entries)
         {
-            if (!Fits(Table, key.Text))
+            if (!Fits(Table, key))
             {
-                throw key.Place.Error($"{Table.Name} has no column '{key.Text}'; it has {string.Join(", ", Table.Columns.Keys)}");
+                throw place.Error($"{Table.Name} has no column '{key}'.{Spelling.Hint(key, Table.Columns.Keys)}");
             }
 
-            if (!value.IsBlank)
+            if (!value.IsNull)
             {
-                cells[key.Text] = value;
+                cells[key] = value;
             }
         }
 

@@ -39,7 +39,7 @@ internal sealed class Table(TableSet set, Type recordType) : IRowSet
         {
             if (isExpanding)
             {
-                throw new SourceException($"The rows of {Name} are made from the rows of {Name}, directly or through another table");
+                throw new ValueException($"The rows of {Name} are made from the rows of {Name}, directly or through another table");
             }
 
             isExpanding = true;

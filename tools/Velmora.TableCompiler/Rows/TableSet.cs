@@ -31,44 +31,44 @@ internal sealed class TableSet
     public SortedDictionary<string, (string Words, Place Place)> InlineTexts { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Each check as the tables it names and what it asks of them.</summary>
-    public List<(Node Tables, Node Demands)> Checks { get; } = [];
+    public List<Entry> Checks { get; } = [];
 
     public IRowSet? FindRowSet(string name) =>
         name == Items.Name ? Items : name == Plans.Name ? Plans : Tables.GetValueOrDefault(name);
 
     public object? Lookup(string name) => namedValues.TryGetValue(name, out var named) ? named.Value.Value : FindRowSet(name);
 
-    public void AddTableFile(Node file)
+    public void AddTableFile(Map file)
     {
-        var defaults = file[RowExpander.DefaultsKey];
+        var defaults = file[RowExpander.DefaultsKey]?.Map.Entries ?? [];
         var written = new List<Table>();
-        foreach (var (key, content) in file.Entries)
+        foreach (var (key, content, place) in file.Entries)
         {
-            if (Tables.TryGetValue(key.Text, out var table))
+            if (Tables.TryGetValue(key, out var table))
             {
                 written.Add(table);
-                table.AddSource(key.Place, () => RowExpander.Expand(table, content, defaults));
+                table.AddSource(place, () => RowExpander.Expand(table, content, defaults));
             }
             else
             {
-                Errors.Guard(key.Place, () => AddSection(key, content));
+                Errors.Guard(place, () => AddSection(key, content));
             }
         }
 
-        foreach (var (column, _) in defaults?.Entries ?? [])
+        foreach (var (column, _, place) in defaults)
         {
-            if (!written.Any(table => RowExpander.Fits(table, column.Text)))
+            if (!written.Any(table => RowExpander.Fits(table, column)))
             {
-                Errors.Add(column.Place, $"No table of this file has a column '{column.Text}'");
+                Errors.Add(place, $"No table of this file has a column '{column}'");
             }
         }
     }
 
-    public void AddTextFile(Node file)
+    public void AddTextFile(Map file)
     {
-        foreach (var (key, words) in file.Entries)
+        foreach (var (key, words, place) in file.Entries)
         {
-            Texts.AddSource(key.Place, () => AddText(key.Text, words.Text, key.Place));
+            Texts.AddSource(place, () => AddText(key, words.Text, place));
         }
     }
 
@@ -94,37 +94,37 @@ internal sealed class TableSet
         }
     }
 
-    private void AddSection(Node key, Node content)
+    private void AddSection(string key, Node content)
     {
-        switch (key.Text)
+        switch (key)
         {
             case ValuesKey:
-                foreach (var (name, value) in content.Entries)
+                foreach (var (name, value, place) in content.Map.Entries)
                 {
-                    AddNamedValue(name, value);
+                    AddNamedValue(name, value, place);
                 }
 
                 break;
             case ChecksKey:
-                Checks.AddRange(content.Entries);
+                Checks.AddRange(content.Map.Entries);
                 break;
             case not (OrderKey or RowExpander.DefaultsKey):
-                throw key.Place.Error($"There is no table '{key.Text}'");
+                throw new ValueException($"There is no table '{key}'.{Spelling.Hint(key, Tables.Keys)}");
         }
     }
 
-    private void AddNamedValue(Node name, Node value)
+    private void AddNamedValue(string name, Node value, Place place)
     {
-        if (!namedValues.TryAdd(name.Text, (name.Place, new Lazy<object>(Evaluate, LazyThreadSafetyMode.PublicationOnly))))
+        if (!namedValues.TryAdd(name, (place, new Lazy<object>(Evaluate, LazyThreadSafetyMode.PublicationOnly))))
         {
-            Errors.Add(name.Place, $"The value '{name.Text}' is already named at {namedValues[name.Text].Place}");
+            Errors.Add(place, $"The value '{name}' is already named at {namedValues[name].Place}");
         }
 
         object Evaluate()
         {
-            if (!evaluating.Add(name.Text))
+            if (!evaluating.Add(name))
             {
-                throw name.Place.Error($"The value '{name.Text}' depends on itself");
+                throw place.Error($"The value '{name}' depends on itself");
             }
 
             try
@@ -133,7 +133,7 @@ internal sealed class TableSet
             }
             finally
             {
-                evaluating.Remove(name.Text);
+                evaluating.Remove(name);
             }
         }
     }

@@ -1,7 +1,7 @@
-namespace Velmora.ContentBuilder.Pipeline;
+namespace Velmora.Yaml;
 
 /// <summary>Compares names the forgiving way that content files are read, and suggests what a misspelt one meant.</summary>
-internal static class Spelling
+public static class Spelling
 {
     private const int MostNamesListed = 16;
 

@@ -1,10 +1,10 @@
 using YamlDotNet.Core;
 using Events = YamlDotNet.Core.Events;
 
-namespace Velmora.ContentBuilder.Yaml;
+namespace Velmora.Yaml;
 
 /// <summary>Parses YAML text into nodes.</summary>
-internal sealed class YamlReader
+public sealed class YamlReader
 {
     private readonly Parser parser;
     private readonly string file;
@@ -53,7 +53,7 @@ internal sealed class YamlReader
         var start = parser.Consume<Events.NodeEvent>();
         Node node = start switch
         {
-            Events.Scalar scalar => new Scalar(PlaceOf(start), scalar.Value, scalar.Style != ScalarStyle.Plain),
+            Events.Scalar scalar => new Scalar(PlaceOf(start), scalar.Value, scalar.Style != ScalarStyle.Plain, TagOf(scalar)),
             Events.SequenceStart => new Sequence(PlaceOf(start), ReadItems()),
             _ => new Map(PlaceOf(start), ReadEntries()),
         };
@@ -83,6 +83,8 @@ internal sealed class YamlReader
         }
         return entries;
     }
+
+    private static string? TagOf(Events.Scalar scalar) => scalar.Tag.IsEmpty ? null : scalar.Tag.Value;
 
     private Place PlaceOf(Events.ParsingEvent found) => new(file, (int)found.Start.Line);
 }

@@ -1,7 +1,7 @@
-namespace Velmora.ContentBuilder.Pipeline;
+namespace Velmora.Yaml;
 
 /// <summary>A line of a content file.</summary>
-internal readonly record struct Place(string File, int Line)
+public readonly record struct Place(string File, int Line)
 {
     public ContentException Error(string message) => new(this, message);
 

@@ -1,6 +1,6 @@
-namespace Velmora.TableCompiler.Source;
+namespace Velmora.TableCompiler;
 
-/// <summary>Collects mistakes, one per place: a rule that makes a thousand bad rows is one mistake.</summary>
+/// <summary>Collects mistakes, one per line: a rule that makes a thousand bad rows is one mistake.</summary>
 internal sealed class ErrorList
 {
     private readonly Dictionary<Place, string> errors = [];
@@ -16,9 +16,13 @@ internal sealed class ErrorList
         {
             step();
         }
-        catch (SourceException error)
+        catch (ContentException error)
         {
-            Add(error.Place ?? place, error.Message);
+            Add(error.Place, error.Message);
+        }
+        catch (ValueException error)
+        {
+            Add(place, error.Message);
         }
     }
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Velmora.ContentBuilder.Yaml;
+namespace Velmora.Yaml;
 
 /// <summary>A piece of a YAML file that knows its line, so that every reading of it can fail with a useful message.</summary>
-internal abstract record Node(Place Place)
+public abstract record Node(Place Place)
 {
     /// <summary>Nothing was written, or "~".</summary>
     public bool IsNull => this is Scalar { IsQuoted: false, Value: "" or "~" };
@@ -50,17 +50,17 @@ internal abstract record Node(Place Place)
     public ContentException Error(string message) => Place.Error(message);
 }
 
-/// <summary>A single value.</summary>
-internal sealed record Scalar(Place Place, string Value, bool IsQuoted = false) : Node(Place);
+/// <summary>A single value, and the tag ("!text") written before it, if any.</summary>
+public sealed record Scalar(Place Place, string Value, bool IsQuoted = false, string? Tag = null) : Node(Place);
 
 /// <summary>A list.</summary>
-internal sealed record Sequence(Place Place, IReadOnlyList<Node> Nodes) : Node(Place);
+public sealed record Sequence(Place Place, IReadOnlyList<Node> Nodes) : Node(Place);
 
 /// <summary>One key of a map with its value.</summary>
-internal sealed record Entry(string Key, Node Value, Place Place);
+public sealed record Entry(string Key, Node Value, Place Place);
 
 /// <summary>Keys with values, in the order written.</summary>
-internal sealed record Map(Place Place, IReadOnlyList<Entry> Entries) : Node(Place)
+public sealed record Map(Place Place, IReadOnlyList<Entry> Entries) : Node(Place)
 {
     public Node? this[string key] => Entries.LastOrDefault(entry => entry.Key == key)?.Value;
 
