@@ -47,8 +47,7 @@ public sealed partial class App
         EntityComponment.InitEntityComponmentType();
         EntityTypeRegister.RegisterEntityType();
         DatasManager.Instance.ClearDatum();
-        DatasManager.Instance.FileSource = ResMgr.LoadBytes;
-        DatasManager.Instance.BuildFeatureIndexes += LoadingManager.Instance.InitData;
+        TableLoading.Install();
         UIManager.Instance.Init();
         CameraManager.Instance.Init();
         TouchManager.Instance.EnableGestures();

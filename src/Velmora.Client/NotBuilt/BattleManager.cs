@@ -3,6 +3,10 @@ namespace Velmora.Client.Battle;
 /// <summary>Runs the battles.</summary>
 public sealed partial class BattleManager : Singleton<BattleManager>
 {
+    public void InitBattleDataForMd5()
+    {
+    }
+
     public void Exit()
     {
     }

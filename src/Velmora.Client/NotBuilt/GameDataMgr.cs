@@ -5,6 +5,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 {
     public Lord LordData { get; } = new();
 
+    public IllustrateData illustrateData { get; } = new();
+
     public TaskDataManager TaskManager { get; } = new();
 
     public long GetItemCount(int itemId) => 0;

@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.TableCompiler;
 
 namespace Velmora.ContentBuilder.Tables;
@@ -6,6 +7,7 @@ namespace Velmora.ContentBuilder.Tables;
 internal sealed class TablesCompiler : ContentCompiler
 {
     private const string TableExtension = ".bytes";
+    private const string GapsFile = "table_gaps";
 
     public override string Folder => "tables";
 
@@ -27,6 +29,9 @@ internal sealed class TablesCompiler : ContentCompiler
             context.Add(new TextAsset { Bytes = bytes }, $"Bytes/{table}", TableExtension, bundle: BundleNames.OfTable(table));
             context.AddLoose($"{PackageWriter.TablesFolder}/{table}", TableExtension, bytes);
         }
+
+        string gaps = string.Concat(compilation.Gaps.Select(gap => $"{gap}\n")).Replace(Path.GetFullPath(context.ContentFolder), "content");
+        context.AddLoose(GapsFile, ".txt", Encoding.UTF8.GetBytes(gaps));
 
         foreach (var asset in compilation.AssetReferences.DistinctBy(asset => (asset.Kind, asset.Path)))
         {

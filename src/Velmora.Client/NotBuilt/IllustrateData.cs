@@ -1,0 +1,9 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The gallery.</summary>
+public partial class IllustrateData
+{
+    public void Init()
+    {
+    }
+}
