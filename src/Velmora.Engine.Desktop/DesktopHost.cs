@@ -62,7 +62,11 @@ public sealed class DesktopHost : IHost
     public void Present()
     {
         Graphics.Flush();
-        Raylib.SwapScreenBuffer();
+        if (!Graphics.SkipsPlayback)
+        {
+            Raylib.SwapScreenBuffer();
+        }
+
         device.FinishFrame();
         if (!Clock.IsStepped && Clock.TargetFrameRate > 0)
         {

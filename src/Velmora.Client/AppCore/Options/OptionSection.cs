@@ -6,7 +6,7 @@ namespace Velmora.Client.AppCore;
 internal sealed class OptionSection<TKey>(ConfigUtlis file, string section, IReadOnlyDictionary<TKey, object?> defaults)
     where TKey : struct, Enum
 {
-    private readonly Dictionary<TKey, object?> values = [];
+    private readonly Dictionary<TKey, object?> values = [], ownDefaults = [];
 
     public bool Has(TKey key) => values.ContainsKey(key);
 
@@ -14,9 +14,11 @@ internal sealed class OptionSection<TKey>(ConfigUtlis file, string section, IRea
     public T Get<T>(TKey key)
     {
         if (!Has(key))
-            Set(key, defaults[key]);
+            Set(key, ownDefaults.GetValueOrDefault(key, defaults[key]));
         return (T)values[key]!;
     }
+
+    public void SetDefault(TKey key, object? value) => ownDefaults[key] = value;
 
     public void Set(TKey key, object? value)
     {

@@ -44,6 +44,9 @@ public sealed partial class Options : Singleton<Options>
 
     public void Set(Option key, object val) => device.Set(key, val);
 
+    /// <summary>Replaces the default, so that a value the player stored earlier still wins.</summary>
+    public void SetDefault(Option key, object val) => device.SetDefault(key, val);
+
     public void Delete(Option key) => device.Delete(key);
 
     /// <summary>An option of the player who is logged in. A text that came from the file still has its quotes.</summary>

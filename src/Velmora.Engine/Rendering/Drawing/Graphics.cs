@@ -15,6 +15,9 @@ public static partial class Graphics
 
     public static IGraphicsDevice? Device { get; set; }
 
+    /// <summary>Keeps the draw list from the device, so that a script hurries through the frames that nobody looks at.</summary>
+    public static bool SkipsPlayback { get; set; }
+
     /// <summary>What has been recorded since the last frame's rendering began.</summary>
     public static DrawList Frame { get; } = new();
 
@@ -76,7 +79,7 @@ public static partial class Graphics
     {
         int first = playedCommands;
         playedCommands = Frame.Commands.Length;
-        if (first < playedCommands)
+        if (first < playedCommands && !SkipsPlayback)
         {
             Device?.Play(Frame, first);
         }

@@ -1,0 +1,7 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Runs the tutorial guide.</summary>
+public sealed partial class GuideManager : Singleton<GuideManager>
+{
+    public bool HasGuiding => false;
+}

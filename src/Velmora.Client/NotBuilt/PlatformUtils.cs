@@ -1,0 +1,7 @@
+namespace Velmora.Client.Login;
+
+/// <summary>Device services.</summary>
+public static partial class PlatformUtils
+{
+    public static bool getNotchHeight(out int height) => (height = 0) > 0;
+}

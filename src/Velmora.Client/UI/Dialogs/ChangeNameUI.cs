@@ -1,0 +1,73 @@
+namespace Velmora.Client.UI;
+
+/// <summary>The one window in which the player types a name. It checks the name and hands it to its opener.</summary>
+public sealed class ChangeNameUI : UIBaseWindow
+{
+    public InputField input = null!;
+    public Button okBtn = null!;
+    public Button confirmBtn = null!;
+    public Button cancelBtn = null!;
+    public Button closeBtn = null!;
+    public SceneObject cost = null!;
+    public SceneObject free = null!;
+    public Text costTxt = null!;
+    public Text freeTxt = null!;
+
+    private Func<string, bool>? okHandler;
+    private bool mAutoClose = true;
+
+    /// <summary>Runs before each show, for an opener that must refresh the cost marks. Set it after <see cref="Init"/>.</summary>
+    public Action? onUpdateAction { get; set; }
+
+    /// <param name="ok">Takes a name that passed the checks, and says whether it is accepted.</param>
+    /// <param name="autoClose">False for an opener that closes the window itself, once its request has succeeded.</param>
+    public void Init(Func<string, bool> ok, bool autoClose = true)
+    {
+        input.Value = "";
+        (okHandler, mAutoClose, onUpdateAction) = (ok, autoClose, null);
+    }
+
+    public void Close()
+    {
+        HideSelf();
+        cost.SetActive(false);
+        free.SetActive(false);
+    }
+
+    public override void OnPreShow() => onUpdateAction?.Invoke();
+
+    protected override void OnCreate()
+    {
+        IsNotCareCamera = true;
+        okBtn.OnClick.AddListener(OnOkClick);
+        confirmBtn.OnClick.AddListener(OnOkClick);
+        cancelBtn.OnClick.AddListener(Close);
+        closeBtn.OnClick.AddListener(Close);
+        input.OnEndEdit.AddListener(InputFieldValueChange);
+    }
+
+    private static bool _CheckName(string name)
+    {
+        name = name.Trim();
+        string? complaint =
+            name.Length == 0 ? "set_changename_empty"
+            : !GameUtil.CheckStringLength(name, GameSet.Instance["set_changename_length"].v_int) ? "set_changename_length"
+            : !FilterWordLib.Instance.CheckAvailable(name) ? "name_tips1"
+            : null;
+        if (complaint != null)
+            UIHelper.ShowTip(Language.GetStr(complaint));
+        return complaint == null;
+    }
+
+    private void InputFieldValueChange(string value)
+    {
+        input.Value = string.Concat(value.Where(c => GameUtil.isNumber(c) || GameUtil.isEnglish(c) || GameUtil.isChinese(c)));
+        Log.UI.Info(input.Value);
+    }
+
+    private void OnOkClick()
+    {
+        if (_CheckName(input.Value) && okHandler?.Invoke(input.Value) == true && mAutoClose)
+            Close();
+    }
+}

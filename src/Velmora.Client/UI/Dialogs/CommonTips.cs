@@ -1,0 +1,91 @@
+namespace Velmora.Client.UI;
+
+/// <summary>A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up.</summary>
+public sealed class CommonTips : SceneBehaviour
+{
+    private const int cMaxCount = 3;
+    private const float moveTime = 0.3f;
+    private const float FadeSeconds = 0.6f;
+    private const float FadeRise = 25f;
+
+    private static readonly List<string> sReadyShowTips = [];
+    private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
+    private static float cDelayHideTime = 2.5f;
+
+    public Text HintContent = null!;
+    public UIRect mFadeOutMove = null!;
+    public float deltaY = 45f;
+
+    private float restingY;
+
+    static CommonTips() => ProcessState.OnReset(() =>
+    {
+        sReadyShowTips.Clear();
+        sShowTips.Clear();
+        sDespawnTips.Clear();
+    });
+
+    private CanvasGroup mCanvasGroup => SceneObject.GetOrAddComponent<CanvasGroup>();
+
+    public static void Show(string content)
+    {
+        if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
+            sReadyShowTips.Add(content);
+    }
+
+    /// <summary>Turns at most one waiting text into a plate. The window manager calls it every frame.</summary>
+    public static void Update()
+    {
+        if (sReadyShowTips.Count == 0 || sShowTips.Count >= cMaxCount)
+            return;
+        string content = sReadyShowTips[0];
+        sReadyShowTips.RemoveAt(0);
+        if ((sDespawnTips.TryDequeue(out var spare) ? spare : CreatePlate()) is { } plate)
+            plate.Present(content);
+    }
+
+    protected override void OnCreate() => cDelayHideTime = GameSet.Instance.GetData("tip_delay_hide")?.v_float ?? cDelayHideTime;
+
+    private static CommonTips? CreatePlate()
+    {
+        CommonTips? plate = null;
+        var layer = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop);
+        ResMgr.LoadUI("Tips", template => plate = template?.Instantiate(layer.Transform).GetComponent<CommonTips>(), LoaderMode.Sync);
+        return plate;
+    }
+
+    private void Present(string content)
+    {
+        foreach (var older in sShowTips)
+            older.Rise(deltaY);
+        sShowTips.Enqueue(this);
+
+        Transform.KillTweens();
+        Transform.ResetLocalPose();
+        Transform.SetAsLastSibling();
+        restingY = 0f;
+        HintContent.Value = content;
+        mFadeOutMove.AnchoredPosition = Vector2.Zero;
+        mCanvasGroup.Alpha = 1f;
+        SetActive(true);
+        Coroutiner.Instance.StartCoroutine(DeleyHide());
+    }
+
+    private void Rise(float distance)
+    {
+        Transform.KillTweens();
+        Transform.TweenLocalY(restingY += distance, moveTime).Unscaled();
+    }
+
+    private IEnumerator DeleyHide()
+    {
+        yield return new Coroutiner.WaitForSeconds(cDelayHideTime);
+        mFadeOutMove.TweenAnchoredPosition(new Vector2(0f, FadeRise), FadeSeconds).Unscaled();
+        mCanvasGroup.TweenAlpha(0f, FadeSeconds).Unscaled().OnComplete(() =>
+        {
+            SetActive(false);
+            sDespawnTips.Enqueue(this);
+            sShowTips.Dequeue();
+        });
+    }
+}

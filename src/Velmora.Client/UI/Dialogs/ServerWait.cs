@@ -1,0 +1,100 @@
+namespace Velmora.Client.UI;
+
+/// <summary>Holds input while a server's answer is awaited, and shows a spinner once that takes noticeably long.</summary>
+public sealed class ServerWait : UIBaseWindow
+{
+    public const string WindowName = "ServerWait";
+    public const float DefaultTimeOut = 15f;
+
+    private const float SpinnerDelay = 1f;
+
+    public Transform ShowRoot = null!;
+
+    private int mLockMsgID;
+    private Routine? mCallWait, mCallOutTime;
+    private bool is_change;
+
+    /// <summary>Whether giving up is explained in a message box.</summary>
+    public bool IsShowHint { get; set; }
+
+    /// <summary>Real seconds.</summary>
+    public float TimeOut { get; set; } = DefaultTimeOut;
+
+    /// <summary>False for the replies that are given up at the time-out; the others are left to the reconnect logic.</summary>
+    public static bool ServerIdRegionNeedReconnect(int msgID) =>
+        msgID is not ((>= 50000 and <= 50999) or (>= 23001 and <= 23999) or 106 or 126);
+
+    public override void OnPreShow()
+    {
+        ShowRoot.SetActive(false);
+        is_change = false;
+    }
+
+    public override void OnShow(bool show)
+    {
+        if (!show)
+            return;
+        mCallWait = StartRoutine(ShowSpinnerLater());
+        mCallOutTime = StartRoutine(GiveUpLater());
+    }
+
+    public override void OnPreHidden()
+    {
+        StopRoutine(mCallWait);
+        StopRoutine(mCallOutTime);
+        GuideStepPauseOrResumeEvt.Get().Reset(false).Trigger();
+        SetEpisodeMove(true);
+    }
+
+    protected override void OnCreate()
+    {
+        IsNotCareCamera = true;
+        EventManager.Instance.AddListener<EventTcpOutTime>(OnTcpTimeOut);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<EventTcpOutTime>(OnTcpTimeOut);
+        base.OnDestroy();
+    }
+
+    private void SetEpisodeMove(bool move)
+    {
+        if (move && !is_change)
+            return;
+        GuideStepPauseOrResumeEvt.Get().Reset(move).Trigger();
+        is_change = !move;
+    }
+
+    private IEnumerator ShowSpinnerLater()
+    {
+        yield return Wait.RealSeconds(SpinnerDelay);
+        ShowRoot.SetActive(true);
+        SetEpisodeMove(false);
+    }
+
+    private IEnumerator GiveUpLater()
+    {
+        // The caller sets the time-out only after the window has been shown, so it is read as time passes.
+        float start = Clock.UnscaledTime;
+        yield return null;
+        yield return Wait.Until(() => Clock.UnscaledTime - start >= TimeOut);
+
+        mLockMsgID = UIHelper.LockMsgID;
+        if (ServerIdRegionNeedReconnect(mLockMsgID))
+            yield break;
+        if (IsShowHint)
+            UIHelper.ShowOk(Language.GetStr("net_error_009"), close: OnCloseOK, op: EUIOptions.Layer_Guide);
+        UIHelper.UnlockServer(mLockMsgID, force: true);
+        EventSeverWaitOutTime.Get().Trigger(mLockMsgID);
+    }
+
+    private void OnCloseOK()
+    {
+        var closed = EventSeverWaitOutTimeHintClose.Get();
+        closed.LockMsgID = mLockMsgID;
+        closed.Trigger();
+    }
+
+    private void OnTcpTimeOut(EventTcpOutTime evt) => mLockMsgID = UIHelper.LockMsgID;
+}

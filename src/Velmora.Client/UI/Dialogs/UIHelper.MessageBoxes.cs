@@ -1,0 +1,109 @@
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    private const string CommonDialog = "common";
+
+    /// <summary>A notice with one button. <paramref name="close"/> runs at every hide, after the button too, unless close-skip is set.</summary>
+    public static void ShowOk(
+        string content, Action? ok = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.First.Show(Box.First.Notice(title, content, ok, close, close_skip), dialog_id, op);
+
+    /// <summary>A notice whose <paramref name="close"/> runs only when it is dismissed without its button.</summary>
+    public static void ShowOkClose(
+        string content, Action? ok = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
+        ShowOk(content, ok, close, title, dialog_id, close_skip: true, op);
+
+    /// <summary>A question with a cancel and an OK button.</summary>
+    public static void ShowOkCancle(
+        string content, Action? ok, Action? cancle = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.First.Show(Box.First.Question(title, content, ok, cancle, close, close_skip), dialog_id, op);
+
+    public static void ShowOkCancleClose(
+        string content, Action? ok, Action? cancle = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
+        ShowOkCancle(content, ok, cancle, close, title, dialog_id, close_skip: true, op);
+
+    /// <summary>A question whose buttons leave the box open; a button without an action is not shown.</summary>
+    public static void ShowOnlyOkCancleClose(
+        string content, Action? ok, Action? cancle = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.First.Show(
+            new MessageRequest(title, content) { Confirm = IgnoreCheck(ok), Cancel = IgnoreCheck(cancle), Close = close, CloseSkip = close_skip },
+            dialog_id, op);
+
+    public static void ShowCountDownOK(
+        string contentFormat, float timeOutSec, bool timeOutAutoClose, Action? ok = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.First.Show(
+            Box.First.Notice(title, contentFormat, ok, close, close_skip) with { TimeOutSec = timeOutSec, TimeOutAutoClose = timeOutAutoClose },
+            dialog_id, op);
+
+    public static void ShowOkCancleWithCheckBox(
+        string content, string checkcontent, bool autoCheck, Action<bool>? ok, Action<bool>? cancle = null, Action<bool>? close = null,
+        string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.First.Show(
+            new MessageRequest(title, content)
+            {
+                CheckContent = checkcontent,
+                StartsChecked = autoCheck,
+                Confirm = Box.First.ThenHide(ok),
+                Cancel = Box.First.ThenHide(cancle),
+                CloseWithCheck = close,
+            },
+            dialog_id, op);
+
+    /// <summary>As <see cref="ShowOk"/>, in the second box.</summary>
+    public static void ShowOkOther(
+        string content, Action? ok = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.Second.Show(Box.Second.Notice(title, content, ok, close, close_skip), dialog_id, op);
+
+    public static void ShowOkCancleOhter(
+        string content, Action? ok, Action? cancle = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
+        Box.Second.Show(Box.Second.Question(title, content, ok, cancle, close, close_skip), dialog_id, op);
+
+    public static void ShowOkCancleCloseOhter(
+        string content, Action? ok, Action? cancle = null, Action? close = null,
+        string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
+        ShowOkCancleOhter(content, ok, cancle, close, title, dialog_id, close_skip: true, op);
+
+    public static void ShowFuncNoOpen() => ShowOk(Language.GetStr("system_hints_1000"));
+
+    /// <summary>A text with up to three buttons of the caller's own.</summary>
+    public static void ShowMsg(string info, BtnInfo[] btnInfos) =>
+        UIManager.Instance.ShowUI<MsgTips>("Common/MsgTips", EUIOptions.Layer_Pop | EUIOptions.Sync, window => window.SetInfo(info, btnInfos));
+
+    public static void ShowTip(string content) => CommonTips.Show(content);
+
+    /// <summary>The answer to a player who asks for a feature that the game does not have.</summary>
+    public static void ShowNotAvailable() => ShowTip(Language.GetStr("not_available"));
+
+    private static Action<bool>? IgnoreCheck(Action? action) => action == null ? null : _ => action();
+
+    /// <summary>One of the two message box windows.</summary>
+    private sealed record Box(string Window, EShowEffect HideEffect)
+    {
+        public static readonly Box First = new(nameof(CommonMessage), EShowEffect.None);
+        public static readonly Box Second = new(nameof(CommonMessageOther), EShowEffect.Alpha);
+
+        public MessageRequest Notice(string title, string content, Action? ok, Action? close, bool closeSkip) =>
+            new(title, content) { Acknowledge = ThenHide(IgnoreCheck(ok)), Close = close, CloseSkip = closeSkip };
+
+        public MessageRequest Question(string title, string content, Action? ok, Action? cancel, Action? close, bool closeSkip) =>
+            new(title, content) { Confirm = ThenHide(IgnoreCheck(ok)), Cancel = ThenHide(IgnoreCheck(cancel)), Close = close, CloseSkip = closeSkip };
+
+        public Action<bool> ThenHide(Action<bool>? action) => action + (_ => UIManager.Instance.HideUI(Window, HideEffect));
+
+        public void Show(MessageRequest request, string dialogId, EUIOptions options)
+        {
+            if (request.Title.Length == 0)
+                request = request with { Title = Language.GetStr("jueseyangcheng_tips5") };
+            UIManager.Instance.ShowUI<CommonMessage>(Window, options | EUIOptions.Sync, box => box.SetInfo(request, dialogId));
+        }
+    }
+}

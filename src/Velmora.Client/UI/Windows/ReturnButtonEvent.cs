@@ -1,0 +1,45 @@
+namespace Velmora.Client.UI;
+
+/// <summary>Lets the back key press this button, as long as it is the one that was enabled last.</summary>
+public sealed class ReturnButtonEvent : SceneBehaviour
+{
+    private static int lastPressFrame = -1;
+
+    public static List<ReturnButtonEvent> sAllEvents { get; } = [];
+
+    public int Priority { get; private set; }
+
+    public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
+
+    public static bool CheckCanDo() => !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding;
+
+    protected override void OnEnable()
+    {
+        Priority = GetCurMaxPriority() + 1;
+        sAllEvents.Add(this);
+    }
+
+    protected override void OnDisable() => sAllEvents.Remove(this);
+
+    protected override void OnFrame()
+    {
+        if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || sAllEvents.MaxBy(other => other.Priority) != this)
+            return;
+
+        // The winner leaves the list, so without this the runner-up would take the same press.
+        lastPressFrame = Clock.FrameCount;
+        if (!CheckCanDo())
+            UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+        else if ((GetComponent<Button>()?.OnClick ?? GetComponent<UIEventRaycast>()?.onClick) is { } click)
+            Press(click);
+        else
+            EngineLog.Error("ReturnButtonEvent not find [Button] or [UIEventRaycast]!!!");
+    }
+
+    private void Press(Signal click)
+    {
+        click.Invoke();
+        GetComponent<UIButtonEvent>()?.Click();
+        sAllEvents.Remove(this);
+    }
+}

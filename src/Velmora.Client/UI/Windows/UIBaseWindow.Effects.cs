@@ -1,0 +1,164 @@
+namespace Velmora.Client.UI;
+
+public abstract partial class UIBaseWindow
+{
+    public const float SHOW_EFFECT_DURATION = 0.3f;
+
+    private const string BlurSizeProperty = "_Size";
+    private const float BlurSize = 3.1f;
+
+    private readonly Phase showing = new(), hiding = new();
+    private float mAnimTime;
+    private Image? mBlockEvent;
+
+    /// <summary>The blurred backdrop, which the manager adds for the blur options.</summary>
+    public Image? BlurImage { get; set; }
+
+    public bool IsInShowing() => showing.IsUnderWay;
+
+    public bool IsInHidding() => hiding.IsUnderWay;
+
+    public void StopShowEffect() => StopEffect(true);
+
+    public void StopHideEffect() => StopEffect(false);
+
+    /// <summary>Switches an invisible cover that catches every touch on or off.</summary>
+    public void BlockEvent(bool isUse)
+    {
+        if (mIsDestroyed)
+            return;
+        if (isUse && mBlockEvent == null)
+        {
+            var cover = UIRect.Create("EventBlock", Transform);
+            cover.Stretch();
+            mBlockEvent = cover.SceneObject.AddComponent<Image>();
+            mBlockEvent.Color = Color.White.WithAlpha(0f);
+        }
+        mBlockEvent?.SetActive(isUse);
+    }
+
+    /// <summary>Triggers the animators named "offset" and takes the longest of their clips as the animation time.</summary>
+    /// <returns>Whether one of them has a clip of its own for this direction.</returns>
+    public bool RefreshAnim(bool show, Action<bool>? finish = null)
+    {
+        if (mIsDestroyed)
+            return false;
+        bool foundOverride = false;
+        mAnimTime = mShowEffect == EShowEffect.None ? 0f : SHOW_EFFECT_DURATION;
+        foreach (var animator in GetComponentsInChildren<Animator>(includeInactive: true))
+        {
+            if (!animator.Enabled || animator.Controller is not { } controller || !animator.Name.Contains("offset"))
+                continue;
+            var clip = controller is OverrideController overrides ? overrides[show ? "anim" : "anim_revert"] : controller.Clips.FirstOrDefault();
+            foundOverride |= controller is OverrideController && clip != null;
+            mAnimTime = MathF.Max(mAnimTime, clip?.Length ?? 0f);
+            animator.SetTrigger(show ? "normal" : "revert");
+        }
+
+        if (finish != null && mAnimTime > 0f)
+            Timer.AddTimer(() => finish(show), mAnimTime);
+        else
+            finish?.Invoke(show);
+        return foundOverride;
+    }
+
+    private Phase PhaseOf(bool show) => show ? showing : hiding;
+
+    private void Animate(bool show)
+    {
+        RefreshAnim(show);
+        PlayShowEffect(show);
+        if (mShowEffect == EShowEffect.None)
+        {
+            DoAfterAni(show);
+            return;
+        }
+
+        int timer = Timer.AddTimer(() => DoAfterAni(show), mAnimTime, autoDestroy: false);
+        if (PhaseOf(show).DeleteTimer())
+            DoAfterAni(show);
+        PhaseOf(show).TimerId = timer;
+    }
+
+    private void PlayShowEffect(bool show)
+    {
+        GetComponent<CanvasGroup>()?.Alpha = 1f;
+        if (!mShowEffect.HasFlag(EShowEffect.Alpha))
+            return;
+        var group = SceneObject.GetOrAddComponent<CanvasGroup>();
+        BlockEvent(true);
+        group.Alpha = show ? 0f : 1f;
+        PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
+    }
+
+    private void StopEffect(bool show)
+    {
+        if (PhaseOf(show).Cancel())
+            DoAfterAni(show);
+    }
+
+    private void DoAfterAni(bool show)
+    {
+        var phase = PhaseOf(show);
+        phase.Fade?.Kill(complete: true);
+        phase.Fade = null;
+        BlockEvent(false);
+        UIChain.InitMouseEnabled(this);
+        if (!show)
+            SetActive(false);
+
+        int finishedTimer = phase.TimerId;
+        UIWindowShowEvt.Get().Reset(WindowType, show).Trigger();
+        OnShow(show);
+
+        // The hook may have begun the same transition anew, whose timer must stay known.
+        if (phase.TimerId == finishedTimer)
+            phase.TimerId = Phase.NoTimer;
+    }
+
+    private void RestoreBlur()
+    {
+        if (BlurImage == null)
+            return;
+        BlurImage.KillTweens();
+        BlurImage.Alpha = 1f;
+        BlurImage.Material?.SetFloat(BlurSizeProperty, BlurSize);
+    }
+
+    private void FadeBlurOut()
+    {
+        if (BlurImage is not { } blur)
+            return;
+        blur.TweenAlpha(0f, SHOW_EFFECT_DURATION);
+        Tween.Progress(blur, SHOW_EFFECT_DURATION, done => blur.Material?.SetFloat(BlurSizeProperty, BlurSize * (1f - done)));
+    }
+
+    /// <summary>A show or a hide that has begun and not finished.</summary>
+    private sealed class Phase
+    {
+        public const int NoTimer = -1;
+
+        public Tween? Fade { get; set; }
+
+        public int TimerId { get; set; } = NoTimer;
+
+        public bool IsUnderWay => Fade != null || TimerId != NoTimer;
+
+        /// <returns>Whether the finishing step was still pending.</returns>
+        public bool Cancel()
+        {
+            Fade?.Kill(complete: true);
+            Fade = null;
+            return DeleteTimer();
+        }
+
+        public bool DeleteTimer()
+        {
+            if (TimerId == NoTimer)
+                return false;
+            Timer.DeleteTimer(TimerId);
+            TimerId = NoTimer;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+namespace Velmora.Client.UI;
+
+public sealed partial class UIManager
+{
+    /// <summary>Narrower screens get bars above and below.</summary>
+    public const float cLockHeightRate = 1.77f;
+
+    /// <summary>Wider screens get bars at the sides.</summary>
+    public const float cMaxWidthRate = 2.2f;
+
+    /// <summary>The y given to a point behind the camera, far off any screen.</summary>
+    private const float BehindCameraY = 10000f;
+
+    private Vector2 fittedSize;
+    private float mAutoFitWidthOffset;
+    private int borderOffset;
+    private Camera? mLastMainCam;
+
+    /// <summary>The letterbox viewport of the main camera; the zero rectangle on a screen that needs none.</summary>
+    public Rect MainCamRect { get; private set; }
+
+    /// <summary>The border that a notch asks for, in hundredths of the border option.</summary>
+    public int AdapterScreenAutoCheckOffset { get; private set; }
+
+    public Vector2 ReferenceResolution => mUIRoot.GetComponent<CanvasScaler>()!.ReferenceResolution;
+
+    /// <summary>Makes the width of the screen's notch, if it has one, the default of the border option.</summary>
+    public void InitScreenAdapter()
+    {
+        if (!PlatformUtils.getNotchHeight(out int notch))
+            return;
+        int width = (int)GraphicsManager.Instance.DeviceDefaultResolution.X;
+        AdapterScreenAutoCheckOffset = (width == 0 ? 0 : notch * Screen.DefaultWidth / width) + 1;
+        float value = 1f - AdapterScreenAutoCheckOffset / 100f;
+        Options.Instance.SetDefault(Option.ScreenAdapter, value);
+        EngineLog.Info("Auto set border width :" + value);
+    }
+
+    /// <summary>Applies a value of the border option, where 1 means no border.</summary>
+    public void SetScreenAdapterOffset(float val) => SetScreenAdapterOffset((int)((1f - val) * 100f));
+
+    public void SetScreenAdapterOffset(int offset)
+    {
+        borderOffset = offset;
+        FitToScreen();
+    }
+
+    /// <summary>The point of the UI's plane, in the world, that covers a point of the scene.</summary>
+    public Vector3 WorldPositionToCanvasUIPosition(Vector3 worldPos) =>
+        Camera.Main is { } camera ? ScreenPositionToCanvasUILocalPosition(camera.WorldToScreenPoint(worldPos)) : Vector3.Zero;
+
+    /// <summary>The point of the UI root's rectangle that covers a point of the scene.</summary>
+    public Vector2 WorldPositionToCanvasUILocalPosition(Vector3 worldPos) =>
+        Camera.Main is { } camera ? ScreenPositionToCanvasUILocalPosition2(camera.WorldToScreenPoint(worldPos)) : Vector2.Zero;
+
+    /// <summary>The point of the UI's plane under a screen point: in the world, despite the name.</summary>
+    public Vector3 ScreenPositionToCanvasUILocalPosition(Vector3 screenPos)
+    {
+        if (rootRect == null)
+            return Vector3.Zero;
+        rootRect.TryScreenToWorld(screenPos.XY, UICamera, out var point);
+        return screenPos.Z < 0f ? point with { Y = BehindCameraY } : point;
+    }
+
+    /// <summary>The point of the UI root's rectangle under a screen point.</summary>
+    public Vector2 ScreenPositionToCanvasUILocalPosition2(Vector3 screenPos)
+    {
+        if (rootRect == null)
+            return Vector2.Zero;
+        rootRect.TryScreenToLocal(screenPos.XY, UICamera, out var point);
+        return screenPos.Z < 0f ? point with { Y = BehindCameraY } : point;
+    }
+
+    private void FitToScreen()
+    {
+        fittedSize = Screen.Size;
+        float rate = Screen.Aspect, height = ReferenceResolution.Y;
+        bool letterbox = rate < cLockHeightRate;
+        float bandShare = rate / cLockHeightRate;
+        var oldViewport = MainCamRect;
+        MainCamRect = letterbox ? new Rect(0f, (1f - bandShare) / 2f, 1f, bandShare) : default;
+        if (MainCamRect != oldViewport)
+            SetViewport(CameraManager.Instance.MainCamera, letterbox ? MainCamRect : new Rect(0f, 0f, 1f, 1f));
+
+        // In canvas units, so that the band has the same shape at any resolution.
+        mAutoFitWidthOffset = MathF.Max(0f, (rate - cMaxWidthRate) * height / 2f);
+        var border = mShowLayer[EUIOptions.Layer_BlackBorder];
+        border.SetActive(letterbox || mAutoFitWidthOffset > 0f || borderOffset > 0);
+        mUIRoot.GetComponent<CanvasScaler>()!.Match = border.GetComponentInParent<CanvasScaler>()!.Match = letterbox ? 0f : 1f;
+
+        float inset = borderOffset + (int)mAutoFitWidthOffset;
+        float reach = letterbox ? height / 2f : 0f;
+        foreach (var layer in mShowLayer.Values)
+        {
+            layer.UIRect.AnchorMin = new Vector2(0f, letterbox ? 0.5f : 0f);
+            layer.UIRect.AnchorMax = new Vector2(1f, letterbox ? 0.5f : 1f);
+            layer.UIRect.SetOffsets(new Vector2(inset, -reach), new Vector2(-inset, reach));
+        }
+    }
+
+    private void FitNewMainCamera()
+    {
+        var camera = Camera.Main;
+        if (camera != mLastMainCam && camera != null && MainCamRect != default)
+            SetViewport(camera, MainCamRect);
+        mLastMainCam = camera;
+    }
+
+    private static void SetViewport(Camera? mainCamera, Rect viewport)
+    {
+        mainCamera?.Viewport = viewport;
+        CameraManager.Instance.BoardCamera?.Viewport = viewport;
+    }
+}

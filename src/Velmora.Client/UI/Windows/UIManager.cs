@@ -1,0 +1,179 @@
+namespace Velmora.Client.UI;
+
+/// <summary>Opens, hides and destroys windows by name. A window's name is the path of its template below "UI/Prefab/".</summary>
+public sealed partial class UIManager : Singleton<UIManager>
+{
+    private static readonly Color BlurBlackTint = new Color32(162, 162, 162);
+
+    private readonly Dictionary<string, UIBaseWindow> mWindowDict = [];
+
+    /// <summary>What was last asked of each window, which may change while its template loads.</summary>
+    private readonly Dictionary<string, bool> mWindowStateDict = [];
+
+    private bool mIsInDestroyAll;
+
+    public static bool HasOption(EUIOptions showType, EUIOptions op) => showType.HasFlag(op);
+
+    /// <summary>Makes an instance of a template as the last child of <paramref name="parent"/>.</summary>
+    public static SceneObject? AddChild(SceneObject? parent, Template template)
+    {
+        if (parent == null)
+            return null;
+        var instance = template.Instantiate(parent.Transform);
+        if (instance.Transform.SiblingIndex != parent.Transform.ChildCount - 1)
+            EngineLog.Error("ui create error");
+        instance.Transform.ResetLocalPose();
+        instance.Layer = parent.Layer;
+        return instance;
+    }
+
+    /// <summary>Shows or hides a window, loading it first if need be. <paramref name="cb"/> runs after the window's own show or hide began.</summary>
+    public void ShowUI(
+        string wnd, bool isShow, EUIOptions _showType = EUIOptions.Layer_Panels, Action<SceneObject>? cb = null, EShowEffect effect = EShowEffect.Alpha)
+    {
+        mWindowStateDict[wnd] = isShow;
+        if (GetWnd(wnd) is { } loaded)
+        {
+            _DoShow(loaded, isShow, _showType, effect, cb);
+            return;
+        }
+        if (!isShow)
+            return;
+
+        bool locksInput = !HasOption(_showType, EUIOptions.Sync);
+        if (locksInput)
+            EnableTouchEvent(false);
+        ResMgr.LoadUI(wnd, template =>
+        {
+            if (locksInput)
+                EnableTouchEvent(true);
+            if (CreateWindow(wnd, template, _showType) is { } created)
+                _DoShow(created, isShow, _showType, effect, cb);
+        }, locksInput ? LoaderMode.Async : LoaderMode.Sync);
+    }
+
+    public void ShowUI(string wnd, bool isShow, EShowEffect effect, EUIOptions showType = EUIOptions.Layer_Panels) =>
+        ShowUI(wnd, isShow, showType, null, effect);
+
+    public void ShowUI(string wnd, EUIOptions showType, EShowEffect effect = EShowEffect.Alpha) => ShowUI(wnd, true, showType, null, effect);
+
+    /// <summary>Shows a window and hands its script to <paramref name="fill"/>.</summary>
+    public void ShowUI<T>(string wnd, EUIOptions showType, Action<T> fill, EShowEffect effect = EShowEffect.Alpha) where T : UIBaseWindow =>
+        ShowUI(wnd, true, showType, shown => fill(shown.GetComponent<T>()!), effect);
+
+    public void HideUI(string wnd, EShowEffect effect = EShowEffect.Alpha) => ShowUI(wnd, false, EUIOptions.Layer_Panels, null, effect);
+
+    /// <summary>As <c>ShowUI</c>, but gives a tip in place of a window whose feature the constants switch off.</summary>
+    public void ShowUIByGameSet(string wnd, bool isShow, EUIOptions _showType, Action<SceneObject>? cb = null, EShowEffect effect = EShowEffect.Alpha)
+    {
+        string? key = wnd switch
+        {
+            "ChatMainUI" => "switch_chat",
+            "Comment" => "switch_comment",
+            _ => null,
+        };
+        if (isShow && key != null && GameSet.Instance.GetData(key) is { v_int: 0 })
+            UIHelper.ShowTip(Language.GetStr(key));
+        else
+            ShowUI(wnd, isShow, _showType, cb, effect);
+    }
+
+    public UIBaseWindow? GetWnd(string wndName) => mWindowDict.TryGetValue(wndName, out var window) && window != null ? window : null;
+
+    public T? GetWnd<T>(string wndName) where T : UIBaseWindow => GetWnd(wndName) as T;
+
+    public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true };
+
+    public void DestroyUI(string windowName)
+    {
+        if (GetWnd(windowName) is not { } window)
+            return;
+        if (window.SceneObject.ActiveInHierarchy && !window.IsInHidding())
+        {
+            window.OnPreHidden();
+            window.OnShow(false);
+        }
+        UIChain.RemoveFromList(window);
+        window.Destroy();
+        window.Transform.SetParent(null);
+        window.SceneObject.Destroy();
+        mWindowDict.Remove(windowName);
+    }
+
+    /// <summary>Destroys everything on the HUD layer and every window but the named ones.</summary>
+    public void DestroyAll(IReadOnlyCollection<string>? windowNames = null)
+    {
+        if (mIsInDestroyAll)
+            return;
+        foreach (var child in hud.Children)
+            child.SceneObject.Destroy();
+
+        mIsInDestroyAll = true;
+        try
+        {
+            foreach (string name in mWindowDict.Keys.Except(windowNames ?? []).ToList())
+                DestroyUI(name);
+            UIChain.ClearList();
+        }
+        finally
+        {
+            mIsInDestroyAll = false;
+        }
+    }
+
+    public void CloseAllChainWndAndClear() => UIChain.RemoveAll();
+
+    private static bool WantsBlackBackground(EUIOptions options) =>
+        !HasOption(options, EUIOptions.BlurBlack)
+        && (HasOption(options, EUIOptions.WithBlackBack)
+            || ((options & EUIOptions.LayerMask) == EUIOptions.Layer_Pop && !HasOption(options, EUIOptions.PopNoBlack)));
+
+    private static void AddBlur(UIBaseWindow window, bool tinted) => ResMgr.LoadUI("Misc/BlurImage", template =>
+    {
+        if (template == null)
+            return;
+        var blur = template.Instantiate(window.Transform).GetComponent<Image>()!;
+        blur.RaycastTarget = true;
+        blur.Material = new Material(blur.Material!);
+        blur.Color = tinted ? BlurBlackTint : blur.Color;
+        UIHelper.PutBehindContent(blur.UIRect);
+        window.BlurImage = blur;
+    }, LoaderMode.Sync);
+
+    /// <returns>Null when the template is unusable, or an earlier request made the window in the meantime.</returns>
+    private UIBaseWindow? CreateWindow(string wnd, Template? template, EUIOptions options)
+    {
+        if (template == null)
+        {
+            Log.UI.Error("UI Prefab Error: {0}", wnd);
+            return null;
+        }
+        if (GetWnd(wnd) != null)
+            return null;
+
+        var layer = options & EUIOptions.LayerMask;
+        var instance = AddChild(GetUILayerRoot(layer), template)!;
+        if (instance.GetComponent<UIBaseWindow>() is not { } window)
+        {
+            Log.UI.Error("{0} must inherits UIBaseWindow!", wnd);
+            return null;
+        }
+        if (layer == EUIOptions.Layer_Log)
+            instance.Transform.SetAsFirstSibling();
+        if (WantsBlackBackground(options))
+            UIHelper.AddBlackgroundLayer(instance.Transform, UIHelper.ShadeAlpha);
+        if (instance.GetComponent<UIRefrence>() == null)
+            Log.UI.Error("{0} must add scripts UIRefrence!", wnd);
+
+        window.WindowType = instance.Name = wnd;
+        return mWindowDict[wnd] = window;
+    }
+
+    private void _DoShow(UIBaseWindow window, bool isShow, EUIOptions _showType, EShowEffect effect, Action<SceneObject>? cb)
+    {
+        if (isShow && (_showType & (EUIOptions.Blur | EUIOptions.BlurBlack)) != 0 && window.BlurImage == null)
+            AddBlur(window, tinted: HasOption(_showType, EUIOptions.BlurBlack));
+        window.Show(mWindowStateDict[window.WindowType], _showType, effect);
+        cb?.Invoke(window.SceneObject);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>Steps that look at the screen. Each waits, up to the time limit, for what it asks to come true.</summary>
+internal static partial class CheckSteps
+{
+    [Step("wait PATH")]
+    private static IEnumerator WaitFor(Step step) => UntilNode(step, _ => null);
+
+    [Step("gone PATH")]
+    private static IEnumerator Gone(Step step) => step.Until(() => NodePath.Find(step.Word(0)) != null ? "it is still shown." : null);
+
+    [Step("count PATH N")]
+    private static IEnumerator Count(Step step) =>
+        step.Until(() => NodePath.FindAll(step.Word(0)).Count is var count && count != step.Integer(1) ? $"there are {count}." : null);
+
+    [Step("expect PATH TEXT")]
+    private static IEnumerator Expect(Step step) => UntilText(step, text => text.Contains(step.Rest(1)));
+
+    [Step("lacks PATH TEXT")]
+    private static IEnumerator Lacks(Step step) => UntilText(step, text => !text.Contains(step.Rest(1)));
+
+    [Step("number PATH =|<|> N")]
+    private static IEnumerator Number(Step step)
+    {
+        int wantedSign = "<=>".IndexOf(step.Word(1), StringComparison.Ordinal) - 1;
+        if (step.Word(1).Length != 1 || wantedSign < -1)
+            throw new StepFailure("Compare with =, < or >.");
+        return UntilText(step, text => FirstNumber(text) is { } number && Math.Sign(number - step.Integer(2)) == wantedSign);
+    }
+
+    [Step("same WORD WORD")]
+    private static void Same(Step step)
+    {
+        if (step.Word(0) != step.Word(1))
+            throw new StepFailure($"'{step.Word(0)}' is not '{step.Word(1)}'.");
+    }
+
+    [Step("enabled PATH")]
+    private static IEnumerator Enabled(Step step) => UntilNode(step, node => ScreenPlace.IsDisabled(node) ? "it is disabled." : null);
+
+    [Step("disabled PATH")]
+    private static IEnumerator Disabled(Step step) => UntilNode(step, node => ScreenPlace.IsDisabled(node) ? null : "it is enabled.");
+
+    [Step("picture PATH SPRITE-NAME")]
+    private static IEnumerator Picture(Step step) => UntilNode(step, node =>
+        VisibleTree.PictureOf(node) is var name && name.Contains(step.Word(1), StringComparison.OrdinalIgnoreCase) ? null : $"it shows '{name}'.");
+
+    [Step("remember NAME PATH")]
+    private static IEnumerator Remember(Step step) => Keep(step, text => text);
+
+    [Step("remember-number NAME PATH")]
+    private static IEnumerator RememberNumber(Step step) => Keep(step, text => FirstNumber(text)?.ToString(CultureInfo.InvariantCulture));
+
+    private static IEnumerator Keep(Step step, Func<string, string?> read) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(1)) is not { } node || read(NodePath.TextOf(node)) is not { Length: > 0 } value)
+            return "there is nothing to remember.";
+        step.Journey.Variables[step.Word(0)] = value;
+        return null;
+    });
+
+    private static IEnumerator UntilNode(Step step, Func<SceneObject, string?> obstacle) =>
+        step.Until(() => NodePath.Find(step.Word(0)) is { } node ? obstacle(node) : "it is not shown.");
+
+    private static IEnumerator UntilText(Step step, Func<string, bool> holds) => step.Until(() =>
+    {
+        var texts = NodePath.FindAll(step.Word(0)).ConvertAll(NodePath.TextOf);
+        return texts.Exists(text => holds(text)) ? null : texts.Count == 0 ? "it is not shown." : $"it reads '{string.Join("', '", texts)}'.";
+    });
+
+    private static long? FirstNumber(string text) =>
+        long.TryParse(NumberPattern().Match(text).Value.Replace(",", ""), CultureInfo.InvariantCulture, out long number) ? number : null;
+
+    [GeneratedRegex(@"-?\d+(,\d{3})*")]
+    private static partial Regex NumberPattern();
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>Steps that move the pointer and press keys. They go through the same input and hit testing as a person's.</summary>
+internal static class InputSteps
+{
+    private const int DragFrames = 12;
+
+    /// <summary>Distances in scripts are in units of the canvas, whatever the window's size.</summary>
+    private static float PixelsPerUnit => (float)Screen.Height / Screen.DefaultHeight;
+
+    /// <summary>Presses and releases at a point, then lets the game see it.</summary>
+    public static IEnumerator Tap(Vector2 point)
+    {
+        InputState.ReportPointerMove(point);
+        InputState.ReportPointerButton(true);
+        InputState.ReportPointerButton(false);
+        return Settle();
+    }
+
+    public static IEnumerator Press(params Key[] together)
+    {
+        foreach (var key in together)
+            InputState.ReportKey(key, down: true);
+        foreach (var key in Enumerable.Reverse(together))
+            InputState.ReportKey(key, down: false);
+        return Settle();
+    }
+
+    [Step("click PATH")]
+    private static IEnumerator Click(Step step) => AimThen(step, Tap);
+
+    [Step("double-click PATH")]
+    private static IEnumerator DoubleClick(Step step) => AimThen(step, point => new[] { Tap(point), Tap(point) }.GetEnumerator());
+
+    [Step("tap X Y")]
+    private static IEnumerator TapAt(Step step) =>
+        Tap(new Vector2(step.Number(0) / Screen.DefaultWidth, 1f - step.Number(1) / Screen.DefaultHeight) * Screen.Size);
+
+    [Step("hold PATH SECONDS")]
+    private static IEnumerator Hold(Step step) => AimThen(step, point => Sweep(point, point, step.Number(1)));
+
+    [Step("drag PATH DX DY [SECONDS]")]
+    private static IEnumerator Drag(Step step) => AimThen(step, point =>
+        Sweep(point, point + new Vector2(step.Number(1), -step.Number(2)) * PixelsPerUnit, step.WordCount > 3 ? step.Number(3) : 0f));
+
+    [Step("drag-to PATH PATH")]
+    private static IEnumerator DragTo(Step step) => AimThen(step, point =>
+        Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f));
+
+    [Step("scroll PATH NOTCHES")]
+    private static IEnumerator Scroll(Step step) => AimThen(step, point =>
+    {
+        InputState.ReportPointerMove(point);
+        InputState.ReportWheel(new Vector2(0f, -step.Number(1)));
+        return Step.Pause(0.5f);
+    });
+
+    [Step("type PATH TEXT")]
+    private static IEnumerator Type(Step step)
+    {
+        yield return Click(step);
+        yield return Press(Key.Control, Key.A);
+        yield return Press(Key.Backspace);
+        InputState.ReportText(step.Rest(1));
+        yield return Settle();
+    }
+
+    [Step("key NAME")]
+    private static IEnumerator PressKey(Step step) => Enum.TryParse(step.Word(0), ignoreCase: true, out Key key)
+        ? Press(key)
+        : throw new StepFailure($"The keys are: {string.Join(' ', Enum.GetNames<Key>())}");
+
+    /// <summary>Waits until the node can be pressed and has all but stopped moving, so that press and release both land on it.</summary>
+    private static IEnumerator AimThen(Step step, Func<Vector2, IEnumerator> act)
+    {
+        const float StillWithinPixels = 2f;
+        Vector2? before = null;
+        Vector2 point = default;
+        yield return step.Until(() =>
+        {
+            string? obstacle = "it is not shown.";
+            foreach (var node in NodePath.FindAll(step.Word(0)))
+            {
+                if ((obstacle = ScreenPlace.IsDisabled(node) ? "it is disabled." : ScreenPlace.Aim(node, out point)) == null)
+                    break;
+            }
+            bool still = before is { } last && Vector2.Distance(last, point) <= StillWithinPixels;
+            before = obstacle == null ? point : null;
+            return obstacle ?? (still ? null : "it keeps moving.");
+        });
+        yield return act(point);
+    }
+
+    private static IEnumerator Sweep(Vector2 from, Vector2 to, float restSeconds)
+    {
+        InputState.ReportPointerMove(from);
+        InputState.ReportPointerButton(true);
+        for (int frame = 0; frame <= DragFrames; frame++)
+        {
+            InputState.ReportPointerMove(Vector2.Lerp(from, to, (float)frame / DragFrames));
+            yield return null;
+        }
+        yield return Step.Pause(restSeconds);
+        InputState.ReportPointerButton(false);
+        yield return Settle();
+    }
+
+    private static IEnumerator Settle()
+    {
+        while (InputState.HasBacklog)
+            yield return null;
+        yield return null;
+    }
+}

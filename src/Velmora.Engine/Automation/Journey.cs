@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>Plays a script as a person would, a little each frame, and quits the game when it ends or fails.</summary>
+public sealed class Journey : IDisposable
+{
+    private readonly Dictionary<string, (string Usage, MethodInfo Method)> verbs = [];
+    private readonly Stack<IEnumerator<ScriptLine>> scripts = new();
+    private readonly Stack<IEnumerator> running = new();
+    private ScriptLine? line;
+    private string? unannouncedError;
+
+    /// <param name="stepSources">Assemblies with steps of their own, beside the engine's.</param>
+    public Journey(IEnumerable<ScriptLine> script, TextWriter output, params Assembly[] stepSources)
+    {
+        Output = output;
+        Include(script);
+        var methods = stepSources.Append(typeof(Journey).Assembly)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.Name.EndsWith("Steps", StringComparison.Ordinal))
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic));
+        foreach (var method in methods)
+        {
+            if (method.GetCustomAttribute<StepAttribute>() is { } mark)
+                verbs.Add(mark.Verb, (mark.Usage, method));
+        }
+        EngineLog.Logged += OnLogged;
+    }
+
+    public TextWriter Output { get; }
+
+    /// <summary>How many seconds of game time a step may wait.</summary>
+    public float TimeLimit { get; set; } = 30f;
+
+    public Dictionary<string, string> Variables { get; } = [];
+
+    /// <summary>Parts of the errors that the script has announced.</summary>
+    public List<string> AllowedErrors { get; } = [];
+
+    public bool IsOver { get; private set; }
+
+    /// <summary>Whether every step was carried out and nothing went wrong, up to now.</summary>
+    public bool Succeeded => IsOver && Failure == null && unannouncedError == null;
+
+    public string? Failure { get; private set; }
+
+    /// <summary>Runs these lines before the rest of the script.</summary>
+    public void Include(IEnumerable<ScriptLine> script) => scripts.Push(script.GetEnumerator());
+
+    /// <summary>Takes away all the steps that have not begun.</summary>
+    public List<ScriptLine> TakeRemainingLines()
+    {
+        List<ScriptLine> remaining = [];
+        while (NextLine() is { } next)
+            remaining.Add(next);
+        return remaining;
+    }
+
+    /// <summary>Goes on until a step needs the next frame.</summary>
+    public void Advance()
+    {
+        try
+        {
+            while (!IsOver && !RunToNextWait())
+            {
+                if (NextLine() is { } next)
+                    Begin(line = next);
+                else
+                    End(null);
+            }
+        }
+        catch (Exception exception)
+        {
+            End(exception is StepFailure ? exception.Message : exception.ToString());
+        }
+    }
+
+    /// <summary>Reports what the script could not: an error during the shutdown, or a game that ended under it.</summary>
+    public void ReportUnfinished()
+    {
+        if (Failure == null && (unannouncedError != null || !IsOver))
+            End(unannouncedError ?? "The game ended before the script did.");
+    }
+
+    public void Dispose() => EngineLog.Logged -= OnLogged;
+
+    private ScriptLine? NextLine()
+    {
+        while (scripts.TryPeek(out var script))
+        {
+            if (script.MoveNext())
+                return script.Current;
+            scripts.Pop();
+        }
+        return null;
+    }
+
+    private void Begin(ScriptLine next)
+    {
+        var step = new Step(this, next);
+        if (!verbs.TryGetValue(step.Verb, out var verb))
+            throw new StepFailure($"There is no such step. There are:\n  {string.Join("\n  ", verbs.Values.Select(known => known.Usage).Order())}");
+        if (verb.Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [step], null) is IEnumerator frames)
+            running.Push(frames);
+    }
+
+    /// <returns>Whether the present step wants another frame.</returns>
+    private bool RunToNextWait()
+    {
+        if (unannouncedError != null)
+            throw new StepFailure(unannouncedError);
+        while (running.TryPeek(out var frames))
+        {
+            if (!frames.MoveNext())
+                running.Pop();
+            else if (frames.Current is IEnumerator nested)
+                running.Push(nested);
+            else
+                return true;
+        }
+        return false;
+    }
+
+    private void End(string? failure)
+    {
+        (IsOver, Failure) = (true, failure);
+        if (failure != null)
+            Output.WriteLine($"{VisibleTree.Describe()}\nFAILED at {line}\n{failure}");
+        GameLoop.Quit();
+    }
+
+    private void OnLogged(string text, string stackTrace, LogKind kind)
+    {
+        if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception && !AllowedErrors.Exists(text.Contains))
+            unannouncedError ??= $"The game logged an error: {text}\n{string.Join('\n', stackTrace.Split('\n').Take(16))}";
+    }
+}

@@ -1,0 +1,54 @@
+namespace Velmora.Engine.Automation;
+
+/// <summary>Where on the screen an object is, and whether a pointer can get at it.</summary>
+internal static class ScreenPlace
+{
+    /// <summary>Places to try within a rectangle, as fractions of its size from the centre, for a node that is partly covered.</summary>
+    private static readonly Vector2[] Samples =
+        [new(0, 0), new(0, 0.3f), new(0, -0.3f), new(-0.3f, 0), new(0.3f, 0), new(-0.25f, 0.45f), new(0.25f, -0.45f), new(0.47f, 0.47f)];
+
+    private static Rect WholeScreen => new(Vector2.Zero, Screen.Size);
+
+    public static Vector2 CenterOf(SceneObject node)
+    {
+        if (node.Transform is UIRect rect)
+            return rect.ScreenRect.Center;
+        Vector3 middle = node.GetComponentInChildren<Collider>() is { } collider ? collider.Bounds.Center : node.Transform.Position;
+        return Camera.Main?.WorldToScreenPoint(middle) is { Z: > 0f } point ? point.XY : -Vector2.One;
+    }
+
+    public static bool IsDisabled(SceneObject node) => node.GetComponentInParent<Control>() is { IsUsable: false };
+
+    public static bool IsClickable(SceneObject node) =>
+        node.GetComponents<SceneBehaviour>().Exists(behaviour => behaviour is { IsRunning: true } and (IPointerClickHandler or Control));
+
+    /// <summary>Finds a point at which a press would land on the node.</summary>
+    /// <returns>Null if there is one; otherwise what is in the way.</returns>
+    public static string? Aim(SceneObject node, out Vector2 point)
+    {
+        point = CenterOf(node);
+        if (PointerSystem.Current == null)
+            return "input is switched off.";
+        if (node.Transform is not UIRect rect)
+            return !WholeScreen.Contains(point) ? "it is off the screen." : CoverAt(point);
+
+        Rect shown = rect.ScreenRect.Intersect(WholeScreen);
+        if (shown.IsEmpty)
+            return "it is off the screen or has no size.";
+        foreach (var sample in Samples)
+        {
+            point = shown.Center + sample * shown.Size;
+            if (PointerSystem.Raycast(point).Object is { } hit && Reaches(hit, node))
+                return null;
+        }
+        return CoverAt(shown.Center) ?? "nothing there takes the pointer.";
+    }
+
+    private static string? CoverAt(Vector2 point) => PointerSystem.Raycast(point).Object is { } hit ? $"{hit.Transform.Path} covers it." : null;
+
+    /// <summary>A press on a part of the node counts, and so does one on the control whose label the node is.</summary>
+    private static bool Reaches(SceneObject hit, SceneObject node) =>
+        hit.Transform.IsUnder(node.Transform) || (ClickableAround(node.Transform) is { } control && control == ClickableAround(hit.Transform));
+
+    private static Transform? ClickableAround(Transform? node) => node == null || IsClickable(node.SceneObject) ? node : ClickableAround(node.Parent);
+}

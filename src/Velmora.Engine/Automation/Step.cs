@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>A step being carried out: its words, and the means to wait and to fail.</summary>
+public sealed partial class Step
+{
+    private readonly string[] words;
+
+    internal Step(Journey journey, ScriptLine line)
+    {
+        (Journey, Line) = (journey, line);
+        string[] all = [.. WordPattern().Matches(line.Text).Select(word => Substitute(word.Value.Replace("\"", "")))];
+        (Verb, words) = all.Length > 0 ? (all[0], all[1..]) : ("", []);
+    }
+
+    public Journey Journey { get; }
+
+    public ScriptLine Line { get; }
+
+    public string Verb { get; }
+
+    /// <summary>The number of words after the verb.</summary>
+    public int WordCount => words.Length;
+
+    public string Word(int index) => index < words.Length ? words[index] : throw new StepFailure("A word is missing.");
+
+    /// <summary>The words from <paramref name="index"/> on, as one text.</summary>
+    public string Rest(int index) => string.Join(' ', [Word(index), .. words.Skip(index + 1)]);
+
+    public float Number(int index) => (float)ParseNumber(Word(index));
+
+    public long Integer(int index) => (long)ParseNumber(Word(index));
+
+    /// <summary>Lets frames pass until <paramref name="obstacle"/> names nothing more; at the time limit fails with what it last said.</summary>
+    public IEnumerator Until(Func<string?> obstacle)
+    {
+        float deadline = Clock.UnscaledTime + Journey.TimeLimit;
+        while (obstacle() is { } reason)
+        {
+            if (Clock.UnscaledTime > deadline)
+                throw new StepFailure($"After {Journey.TimeLimit} s: {reason}");
+            yield return null;
+        }
+    }
+
+    public static IEnumerator Pause(float seconds)
+    {
+        for (float end = Clock.UnscaledTime + seconds; Clock.UnscaledTime < end;)
+            yield return null;
+    }
+
+    private static double ParseNumber(string word) =>
+        double.TryParse(word, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out double number)
+            ? number
+            : throw new StepFailure($"'{word}' is no number.");
+
+    /// <summary>A run without blanks, in which quotes may enclose blanks.</summary>
+    [GeneratedRegex("""(?:"[^"]*"|[^\s"])+""")]
+    private static partial Regex WordPattern();
+
+    /// <summary>${name}, or ${name+5} for a remembered number moved by another.</summary>
+    [GeneratedRegex(@"\$\{(\w+)(?:([+-])(\w+))?\}")]
+    private static partial Regex VariablePattern();
+
+    private string Substitute(string word) => VariablePattern().Replace(word, match =>
+    {
+        string value = Journey.Variables.GetValueOrDefault(match.Groups[1].Value)
+            ?? throw new StepFailure($"Nothing was remembered as '{match.Groups[1].Value}'.");
+        if (!match.Groups[2].Success)
+            return value;
+        double operand = ParseNumber(Journey.Variables.GetValueOrDefault(match.Groups[3].Value) ?? match.Groups[3].Value);
+        return (ParseNumber(value) + (match.Groups[2].Value == "+" ? operand : -operand)).ToString(CultureInfo.InvariantCulture);
+    });
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>Presses whatever can be pressed, at random, to shake out faults that no script thought of.</summary>
+internal static class WanderSteps
+{
+    /// <summary>Controls below an object with this tag end the game or the session, and are left alone.</summary>
+    public const string QuitTag = "Quits";
+
+    [Step("wander SEED STEPS")]
+    private static IEnumerator Wander(Step step)
+    {
+        var random = new Random((int)step.Integer(0));
+        var presses = new Dictionary<string, int>();
+        for (long left = step.Integer(1); left > 0; left--)
+        {
+            List<(string Path, Vector2 Point)> reachable = [];
+            yield return step.Until(() => (reachable = Reachable()).Count > 0 ? null : "input stays blocked.");
+
+            // The less pressed of two picks: leads on into new windows instead of toggling the same few controls.
+            var (path, point) = random.GetItems([.. reachable], 2).MinBy(control => presses.GetValueOrDefault(control.Path));
+            presses[path] = presses.GetValueOrDefault(path) + 1;
+            EngineLog.Info($"Wandering to {path}");
+            yield return InputSteps.Tap(point);
+            yield return Step.Pause(random.NextSingle() * 0.5f);
+        }
+        step.Journey.Output.WriteLine($"Wandered over {presses.Count} different controls.");
+    }
+
+    private static List<(string, Vector2)> Reachable()
+    {
+        List<(string, Vector2)> controls = [];
+        foreach (var node in SceneTree.ActiveObjects().Where(ScreenPlace.IsClickable))
+        {
+            if (!ScreenPlace.IsDisabled(node) && ScreenPlace.Aim(node, out var point) == null && !Quits(PointerSystem.Raycast(point).Object?.Transform))
+                controls.Add((node.Transform.Path, point));
+        }
+        return controls;
+    }
+
+    private static bool Quits(Transform? node) => node != null && (node.SceneObject.Tag == QuitTag || Quits(node.Parent));
+}

@@ -1,0 +1,55 @@
+using System.CommandLine;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Launcher;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions(
+    string Profile, bool Headless, bool Stepped, string? Script, (int Width, int Height) Size,
+    bool Serve, string? Server, string? Keys, bool Verbose)
+{
+    private static string DefaultProfile => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velmora");
+
+    public static Command CreateCommand(Func<LaunchOptions, int> run)
+    {
+        var profile = Text("--profile", "DIR", "The folder for everything the game and the services store.");
+        profile.DefaultValueFactory = _ => DefaultProfile;
+        var headless = new Option<bool>("--headless") { Description = "Runs without a window, as fast as the machine allows." };
+        var stepped = new Option<bool>("--fast") { Description = "With --script: has a window, but hurries and draws only for screenshots." };
+        var script = Text("--script", "FILE", "Plays a journey (docs/journeys.md) and quits; - reads it from standard input.");
+        var size = new Option<(int, int)>("--size")
+        {
+            HelpName = "WxH",
+            Description = "The window's first size.",
+            DefaultValueFactory = _ => (Screen.DefaultWidth, Screen.DefaultHeight),
+            CustomParser = ParseSize,
+        };
+        var serve = new Option<bool>("--serve") { Description = "Runs only the services, and prints their address." };
+        var server = Text("--server", "URL", "Uses the services at this address in place of starting its own.");
+        var keys = Text("--keys", "FILE", "The gate keys of those services; --serve says where they are.");
+        var verbose = new Option<bool>("--verbose") { Description = "Prints the whole log, not only its errors." };
+
+        var command = new RootCommand("Velmora, a card-collecting role-playing game.")
+        {
+            profile, headless, stepped, script, size, serve, server, keys, verbose,
+        };
+        command.SetAction(parsed => run(new LaunchOptions(
+            Path.GetFullPath(parsed.GetValue(profile)!), parsed.GetValue(headless), parsed.GetValue(stepped), parsed.GetValue(script),
+            parsed.GetValue(size), parsed.GetValue(serve), parsed.GetValue(server), parsed.GetValue(keys), parsed.GetValue(verbose))));
+        return command;
+    }
+
+    private static Option<string> Text(string name, string valueName, string description) => new(name) { HelpName = valueName, Description = description };
+
+    private static (int, int) ParseSize(System.CommandLine.Parsing.ArgumentResult argument)
+    {
+        if (argument.Tokens[0].Value.Split('x') is [var first, var second]
+            && int.TryParse(first, out int width) && int.TryParse(second, out int height) && width is >= 320 and <= 8192 && height is >= 180 and <= 8192)
+        {
+            return (width, height);
+        }
+        argument.AddError("A size looks like 1920x1080.");
+        return default;
+    }
+}
