@@ -1,3 +1,5 @@
+using Velmora.Engine.Automation;
+
 namespace Velmora.Client.AppCore;
 
 public sealed partial class App
@@ -7,6 +9,7 @@ public sealed partial class App
         Instance = this;
         SceneObject.KeepAcrossScenes();
         EngineLog.Logged += GameLogger.KernoLogHandle;
+        SceneObject.AddComponent<AutomationAgent>();
         Clock.TimeScale = 1;
 
         AppConst.InitConfig();

@@ -50,7 +50,7 @@ public sealed class CommonTips : SceneBehaviour
     {
         CommonTips? plate = null;
         var layer = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop);
-        ResMgr.LoadUI("Tips", template => plate = template?.Instantiate(layer.Transform).GetComponent<CommonTips>(), LoaderMode.Sync);
+        ResMgr.LoadUI("Tips", template => plate = template?.Clone(layer.Transform).GetComponent<CommonTips>(), LoaderMode.Sync);
         return plate;
     }
 

@@ -15,11 +15,11 @@ public sealed partial class UIManager : Singleton<UIManager>
     public static bool HasOption(EUIOptions showType, EUIOptions op) => showType.HasFlag(op);
 
     /// <summary>Makes an instance of a template as the last child of <paramref name="parent"/>.</summary>
-    public static SceneObject? AddChild(SceneObject? parent, Template template)
+    public static SceneObject? AddChild(SceneObject? parent, SceneObject template)
     {
         if (parent == null)
             return null;
-        var instance = template.Instantiate(parent.Transform);
+        var instance = template.Clone(parent.Transform);
         if (instance.Transform.SiblingIndex != parent.Transform.ChildCount - 1)
             EngineLog.Error("ui create error");
         instance.Transform.ResetLocalPose();
@@ -132,7 +132,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         if (template == null)
             return;
-        var blur = template.Instantiate(window.Transform).GetComponent<Image>()!;
+        var blur = template.Clone(window.Transform).GetComponent<Image>()!;
         blur.RaycastTarget = true;
         blur.Material = new Material(blur.Material!);
         blur.Color = tinted ? BlurBlackTint : blur.Color;
@@ -141,7 +141,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     }, LoaderMode.Sync);
 
     /// <returns>Null when the template is unusable, or an earlier request made the window in the meantime.</returns>
-    private UIBaseWindow? CreateWindow(string wnd, Template? template, EUIOptions options)
+    private UIBaseWindow? CreateWindow(string wnd, SceneObject? template, EUIOptions options)
     {
         if (template == null)
         {

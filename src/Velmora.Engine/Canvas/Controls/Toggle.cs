@@ -25,6 +25,10 @@ public class Toggle : Control, IPointerClickHandler
         }
     }
 
+    /// <summary>Without a group of its own, the toggle joins the nearest one above it when it is created.</summary>
+    [Saved]
+    public bool JoinsParentGroup { get; set; }
+
     /// <summary>Active only while the toggle is on: its tick, or its chosen look.</summary>
     [Saved]
     public SceneObject? ShownWhenOn { get; set; }
@@ -41,6 +45,14 @@ public class Toggle : Control, IPointerClickHandler
         if (IsUsable)
         {
             IsOn = !IsOn;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (JoinsParentGroup && Group == null)
+        {
+            Group = GetComponentInParent<ToggleGroup>();
         }
     }
 

@@ -1,0 +1,27 @@
+using Velmora.Engine.Automation;
+
+namespace Velmora.Client.Debug;
+
+/// <summary>Journey steps that put a window or a scene on the screen without playing up to it.</summary>
+internal static class ViewingSteps
+{
+    [Step("window NAME")]
+    private static IEnumerator Window(Step step)
+    {
+        yield return UntilContentIsOpen(step);
+        UIManager.Instance.ShowUI(step.Word(0), EUIOptions.Layer_Panels | EUIOptions.Sync, EShowEffect.None);
+    }
+
+    [Step("scene NAME")]
+    private static IEnumerator Scene(Step step)
+    {
+        yield return UntilContentIsOpen(step);
+        UIManager.Instance.DestroyAll();
+        bool loaded = false;
+        GameSceneMgr.Instance.EnterSingleScene(step.Word(0), _ => loaded = true);
+        yield return step.Until(() => loaded ? null : "the scene has not loaded.");
+    }
+
+    private static IEnumerator UntilContentIsOpen(Step step) =>
+        step.Until(() => Language.CheckKey("common_ok") ? null : "start-up has not loaded the tables.");
+}
