@@ -34,9 +34,12 @@ public sealed class HostTests : SmallTablesTest
     [Fact]
     public void Every_handler_answers_garbage_without_a_fault_of_its_own()
     {
-        int[] ids = [.. Registered.Methods<Gates.GameRequestAttribute>().Where(handler => !handler.Mark.Open).Select(handler => handler.Mark.Id)];
-        var smallFields = Gen.Select(Gen.Int[1, 5].Select(number => (byte)(number << 3)), Gen.Byte[0, 12], (tag, value) => new[] { tag, value });
-        var bodies = Gen.OneOf(Gen.Byte.Array[0, 12], smallFields.Array[0, 4].Select(fields => fields.SelectMany(field => field).ToArray()));
+        int[] ids =
+            [.. Registered.Methods<Gates.GameRequestAttribute>().Where(handler => !handler.Mark.Open).Select(handler => handler.Mark.Id)];
+        var smallFields =
+            Gen.Select(Gen.Int[1, 5].Select(number => (byte)(number << 3)), Gen.Byte[0, 12], (tag, value) => new[] { tag, value });
+        var bodies =
+            Gen.OneOf(Gen.Byte.Array[0, 12], smallFields.Array[0, 4].Select(fields => fields.SelectMany(field => field).ToArray()));
 
         Gen.Select(Gen.Int[0, ids.Length - 1].Select(i => ids[i]), bodies).Sample((id, body) =>
         {
@@ -95,7 +98,8 @@ public sealed class HostTests : SmallTablesTest
             using var game = account.Enter();
             Assert.Equal(state, game.Snapshot());
             Assert.Equal(2, game.Card(1007).pb_attr_list.ValueOf(EItemId.RoleLevl));
-            Assert.Equal(HttpStatusCode.NotFound, TestAccount.Send($"{account.Server["web_gate_list"]![0]}/control/give", "101").StatusCode);
+            Assert.Equal(
+                HttpStatusCode.NotFound, TestAccount.Send($"{account.Server["web_gate_list"]![0]}/control/give", "101").StatusCode);
 
             services.StandardInput.Close();
             Assert.True(services.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -110,7 +114,8 @@ public sealed class HostTests : SmallTablesTest
         string keys = profile.Write(GateKeys.FileName, "{\"gate\": \"12\"}");
         string database = profile.Write("services.db", new string('x', 4096));
 
-        var error = await Assert.ThrowsAsync<InvalidDataException>(() => ServicesHost.StartAsync(Options with { ProfileFolder = profile.Path }));
+        var error =
+            await Assert.ThrowsAsync<InvalidDataException>(() => ServicesHost.StartAsync(Options with { ProfileFolder = profile.Path }));
 
         Assert.Contains(database, error.Message);
         Assert.Equal(new string('x', 4096), File.ReadAllText(database));
@@ -121,7 +126,8 @@ public sealed class HostTests : SmallTablesTest
     {
         string profile = Options.ProfileFolder + "-of-the-process";
         string[] arguments = [typeof(ServicesHost).Assembly.Location, "--profile", profile, "--content", Options.ContentFolder, "--child"];
-        var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var process =
+            Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
         account = new TestAccount(process.StandardOutput.ReadLine()!, GateKeys.Load(Path.Combine(profile, GateKeys.FileName)), "ash");
         return process;
     }

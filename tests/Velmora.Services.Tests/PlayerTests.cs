@@ -55,7 +55,8 @@ public sealed class PlayerTests : SmallTablesTest
         Assert.Equal(new Dictionary<int, long> { [6000067] = 0, [7399998] = 2 }, Game.PushedCounts);
         Assert.Equal("Elm", Game.Ask<DseGetPlayerBaseInfo>(C2S_DceGetPlayerBaseInfo).pb_player_info.pb_nick_name);
 
-        string Rename(string name) => Game.Ask<DseChangeNickName>(C2S_DceChangeNickName, new DceChangeNickName { pb_nick_name = name }).pb_nick_name;
+        string Rename(string name) =>
+            Game.Ask<DseChangeNickName>(C2S_DceChangeNickName, new DceChangeNickName { pb_nick_name = name }).pb_nick_name;
     }
 
     [Fact]

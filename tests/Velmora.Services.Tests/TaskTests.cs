@@ -20,7 +20,8 @@ public sealed class TaskTests : SmallTablesTest
         Assert.Equal(100, Game.PushedCounts[CoinsSpentToday]);
         Assert.Equal([(2, 0), (1, 0)], Advance((Daily, 2), (Weekly, 1)));
 
-        Assert.Equal([102, 201], Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, claim).pb_reward_list.Select(reward => reward.pb_item_id));
+        Assert.Equal(
+            [102, 201], Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, claim).pb_reward_list.Select(reward => reward.pb_item_id));
         Assert.Equal(new Dictionary<int, long> { [Daily] = 3, [102] = 5, [103] = 45, [201] = 0, [202] = 3 }, Game.PushedCounts);
         Assert.Equal(202, Game.PushedCounts.Keys.Last());
         Assert.Equal(ErrorCode.AlreadyDone, Game.Refused(C2S_DceGetTaskReward, claim));
@@ -40,7 +41,8 @@ public sealed class TaskTests : SmallTablesTest
 
         Control("clock 1 hour");
         var reset = Game.Listen().Pushed<DseUpdateGroupItem>(S2C_DseUpdateGroupItem).Single(update => update.pb_reason != 0);
-        Assert.Equal([(Daily, 0), (CoinsSpentToday, 0)], reset.pb_item_group_list.Select(item => (item.pb_item_id, item.pb_item_count)).Order());
+        Assert.Equal(
+            [(Daily, 0), (CoinsSpentToday, 0)], reset.pb_item_group_list.Select(item => (item.pb_item_id, item.pb_item_count)).Order());
         Assert.Equal((3, 2, 2), (Count(Weekly), Count(DaysPlayed), Count((int)EItemId.CreatRoleDay)));
 
         Control("clock 6 days");
@@ -60,7 +62,8 @@ public sealed class TaskTests : SmallTablesTest
     private List<(int Status, int Code)> Advance(params (int Task, int Status)[] steps)
     {
         var request = new DceUpdateTaskListStatus();
-        request.pb_task_item_list.AddRange(steps.Select(step => new ExTaskStatusItem { pb_task_item_id = step.Task, pb_task_status = step.Status }));
+        request.pb_task_item_list.AddRange(
+            steps.Select(step => new ExTaskStatusItem { pb_task_item_id = step.Task, pb_task_status = step.Status }));
         var reply = Game.Ask<DseUpdateTaskListStatus>(C2S_DceUpdateTaskListStatus, request);
         return [.. reply.pb_task_item_list.Select(item => (item.pb_task_status, item.pb_ret_code))];
     }

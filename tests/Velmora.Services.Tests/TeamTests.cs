@@ -21,7 +21,8 @@ public sealed class TeamTests : SmallTablesTest
 
         var team = Game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list[0];
         Assert.Equal("Dusk", team.pb_team_name);
-        Assert.Equal([(5, 1007, false), (2, 3011, true)], team.pb_member_list.Select(m => (m.pb_pos_id, m.pb_role_item_id, m.pb_is_captain)));
+        Assert.Equal(
+            [(5, 1007, false), (2, 3011, true)], team.pb_member_list.Select(m => (m.pb_pos_id, m.pb_role_item_id, m.pb_is_captain)));
         Assert.Equal([1, 1, 1], Game.Cards().Select(card => card.pb_states_flag));
 
         Game.Ask<DseDelAllTeamMember>(C2S_DceDelAllTeamMember, new DceDelAllTeamMember { pb_team_id = 2 });
@@ -68,7 +69,8 @@ public sealed class TeamTests : SmallTablesTest
     private DceSwapTeamMemberPosition Moves(params (int Card, int Cell)[] moves)
     {
         var request = new DceSwapTeamMemberPosition { pb_team_id = 1 };
-        request.pb_member_list.AddRange(moves.Select(move => new ExTeamMember { pb_role_pst_id = Game.Card(move.Card).pb_pst_id, pb_pos_id = move.Cell }));
+        request.pb_member_list.AddRange(
+            moves.Select(move => new ExTeamMember { pb_role_pst_id = Game.Card(move.Card).pb_pst_id, pb_pos_id = move.Cell }));
         return request;
     }
 }

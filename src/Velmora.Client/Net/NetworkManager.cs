@@ -45,7 +45,9 @@ public sealed class NetworkManager : Singleton<NetworkManager>
         return CreateConnectSharp(iP, port, connectType, name, null, -1);
     }
 
-    /// <summary>Closes any connection of that name. The new one is opened, and can be sent on, from the next <see cref="LateUpdate"/>.</summary>
+    /// <summary>
+    /// Closes any connection of that name. The new one is opened, and can be sent on, from the next <see cref="LateUpdate"/>.
+    /// </summary>
     public IConnect? CreateConnectSharp(
         string iP, int port, ConnectType connectType, string name, ConnectDelegat.DelegateAction? onConnectAction, int sessionId)
     {

@@ -35,7 +35,8 @@ public sealed class LogicItemRule(Func<int, long> countOf, Func<string, bool> ho
                 LogicType.Smallest when parameters.Count > 0 => parameters.Min(countOf),
                 LogicType.Largest when parameters.Count > 0 => parameters.Max(countOf),
                 LogicType.ConditionsMet => conditions.Count(holds),
-                LogicType.Arithmetic when parameters is [var op, var item, var operand] => Apply(id, (ELogicOpPlus)op, countOf(item), operand),
+                LogicType.Arithmetic when parameters is [var op, var item, var operand] =>
+                    Apply(id, (ELogicOpPlus)op, countOf(item), operand),
                 _ => 0,
             };
         }

@@ -18,7 +18,8 @@ internal static class Roles
 
     public static long? NewestId(Transaction transaction) => transaction.Database.Number($"SELECT max(id) FROM roles");
 
-    public static Player? Find(Transaction transaction, long accountId) => IdOf(transaction, accountId) is { } id ? transaction.Player(id) : null;
+    public static Player? Find(Transaction transaction, long accountId) =>
+        IdOf(transaction, accountId) is { } id ? transaction.Player(id) : null;
 
     public static Player Create(Transaction transaction, long accountId, string name)
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Velmora.Services.Accounts;
 
-/// <summary>Issues and checks login tokens. Only their hashes are stored, and they age in real time whatever a script does to the clock.</summary>
+/// <summary>
+/// Issues and checks login tokens. Only their hashes are stored, and they age in real time whatever a script does to the clock.
+/// </summary>
 internal static class Tokens
 {
     private const int ServerTokenSeconds = ServiceClock.SecondsPerDay;

@@ -24,6 +24,7 @@ internal abstract class OwnedObject
     }
 
     /// <summary>The values that differ from an earlier state's; without one, all of them.</summary>
-    public List<ExAttribute> ValuesSince(OwnedObject? before) =>
-        [.. Values.Except(before?.Values ?? []).Select(value => new ExAttribute { pb_attr_key_id = value.Key, pb_attr_value = value.Value })];
+    public List<ExAttribute> ValuesSince(OwnedObject? before) => Values.Except(before?.Values ?? [])
+        .Select(value => new ExAttribute { pb_attr_key_id = value.Key, pb_attr_value = value.Value })
+        .ToList();
 }

@@ -41,7 +41,7 @@ internal static class Ownership
                 Values = InitialValues(player, ItemHolder.PieceValue),
                 [EItemId.EquipStars] = row.star_init,
             };
-            TD_EquipRandomAttr[] bonuses = [.. player.Tables.All<TD_EquipRandomAttr>().Where(bonus => bonus.attr_group_id == row.random_attr)];
+            var bonuses = player.Tables.All<TD_EquipRandomAttr>().Where(bonus => bonus.attr_group_id == row.random_attr).ToArray();
             if (bonuses.Length > 0)
                 piece[EItemId.EquipWord] = player.Pick(bonuses, bonus => bonus.weight).item_diamond_id;
 
@@ -49,7 +49,9 @@ internal static class Ownership
             return piece;
         }
 
-        /// <summary>Takes an object from the player for good; refused while it is locked, worn or busy. A card leaves its pieces behind.</summary>
+        /// <summary>
+        /// Takes an object from the player for good; refused while it is locked, worn or busy. A card leaves its pieces behind.
+        /// </summary>
         public void GiveUp(OwnedObject owned)
         {
             if (owned is Card card)

@@ -16,9 +16,10 @@ internal static class BasicControls
     {
         var item = call.Realm.Tables.Asked<TD_item_all>(call.Number(0));
         Refusal.Unless(item.Holder == ItemHolder.Counts, ErrorCode.BadRequest, "Only a plain count can be set.");
-        call.Player.Set(item.id, call.Number(1));
         if (call.Realm.Tables.Find<TD_Task>(item.id) != null)
-            call.Player.Push(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = item.id, pb_task_status = call.Number(1) });
+            call.Player.ForceTask(item.id, (TaskState)call.Number(1));
+        else
+            call.Player.Set(item.id, call.Number(1));
     }
 
     /// <summary>Answers with the stored count, and fails when another is expected.</summary>

@@ -1,6 +1,9 @@
 namespace Velmora.Services.Controls;
 
-/// <summary>A player who is past the first entry, has every feature unlocked and enough to spend. Features add to it at <see cref="Moment.Prepared"/>.</summary>
+/// <summary>
+/// A player who is past the first entry, has every feature unlocked and enough to spend. Features add to it at <see
+/// cref="Moment.Prepared"/>.
+/// </summary>
 internal static class PreparedPlayer
 {
     private const string Nickname = "Wren";

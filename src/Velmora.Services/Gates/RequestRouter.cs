@@ -41,7 +41,7 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
         ProtoMessage? reply = null;
         transaction.AfterCommit(() => session.Send(seq, replyId, reply!));
 
-        object[] arguments = [.. handler.GetParameters().Select(parameter => Argument(parameter.ParameterType, transaction, session, body))];
+        object[] arguments = [.. handler.GetParameters().Select(wanted => Argument(wanted.ParameterType, transaction, session, body))];
         reply = handler.Call(arguments) as ProtoMessage ?? throw new InvalidOperationException($"{handler.Name} returned no reply.");
     }
 
@@ -64,7 +64,9 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
         }
     }
 
-    /// <summary>A refusal also undid what time had done to the player, such as a daily reset, which may be the very reason for it.</summary>
+    /// <summary>
+    /// A refusal also undid what time had done to the player, such as a daily reset, which may be the very reason for it.
+    /// </summary>
     private void CatchUp(GateSession session)
     {
         try

@@ -1,6 +1,8 @@
 namespace Velmora.Services.Hosting;
 
-/// <summary>One request's view of the realm: the players and shared state it has touched, stored and announced together at its end.</summary>
+/// <summary>
+/// One request's view of the realm: the players and shared state it has touched, stored and announced together at its end.
+/// </summary>
 internal sealed class Transaction : IDisposable
 {
     private readonly Dictionary<long, Player> players = [];

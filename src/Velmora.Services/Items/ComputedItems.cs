@@ -4,7 +4,8 @@ namespace Velmora.Services.Items;
 internal static class ComputedItems
 {
     [Computes(EItemId.MoneyLogic)]
-    private static long AllGems(Player player, int itemId, OwnedObject? target) => player.Count(EItemId.LingYu) + player.Count(EItemId.HongYu);
+    private static long AllGems(Player player, int itemId, OwnedObject? target) =>
+        player.Count(EItemId.LingYu) + player.Count(EItemId.HongYu);
 
     [Computes(EItemId.CreatRoleDay)]
     private static long DayOfPlay(Player player, int itemId, OwnedObject? target) =>

@@ -15,7 +15,8 @@ internal static class Giving
             return rewards;
         }
 
-        public List<ExRewardInfo> Give(IEnumerable<string> cells, OwnedObject? target = null) => player.Give(ItemAmount.Parse(cells), target);
+        public List<ExRewardInfo> Give(IEnumerable<string> cells, OwnedObject? target = null) =>
+            player.Give(ItemAmount.Parse(cells), target);
 
         public List<ExRewardInfo> Give(int itemId, long count, OwnedObject? target = null) =>
             player.Give([new ItemAmount(itemId, count)], target);

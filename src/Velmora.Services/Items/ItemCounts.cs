@@ -30,7 +30,8 @@ internal sealed class ItemCounts : IAnnounced<ItemCounts>
         .Select(counts =>
         {
             var update = new DseUpdateGroupItem { pb_reason = counts.Key };
-            update.pb_item_group_list.AddRange(counts.Select(count => new ExGroupItem { pb_item_id = count.Key, pb_item_count = count.Value }));
+            update.pb_item_group_list.AddRange(
+                counts.Select(count => new ExGroupItem { pb_item_id = count.Key, pb_item_count = count.Value }));
             return new Push(MessageIds.S2C_DseUpdateGroupItem, update);
         });
 }

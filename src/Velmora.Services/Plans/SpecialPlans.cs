@@ -1,6 +1,8 @@
 namespace Velmora.Services.Plans;
 
-/// <summary>The plans whose outcome depends on the objects they are given. They round as the client's previews do, in single precision.</summary>
+/// <summary>
+/// The plans whose outcome depends on the objects they are given. They round as the client's previews do, in single precision.
+/// </summary>
 internal static class SpecialPlans
 {
     [SpecialPlan(GrowUpPlanType.Stronger)]
@@ -29,7 +31,8 @@ internal static class SpecialPlans
     {
         var tables = run.Player.Tables;
         float rate = tables.Constant("equip_retire_rate")?.v_float ?? 1f;
-        var cells = run.ConsumeAll<Piece>().SelectMany(piece => tables.Get<TD_Equipment>(piece.ItemId).retire_item.Concat(LevelCosts(piece)));
+        var cells = run.ConsumeAll<Piece>()
+            .SelectMany(piece => tables.Get<TD_Equipment>(piece.ItemId).retire_item.Concat(LevelCosts(piece)));
         run.Give(ItemAmount.Total(ItemAmount.Parse(cells)).Select(total => total with { Count = (long)(rate * total.Count) }));
 
         IEnumerable<string> LevelCosts(Piece piece) => tables.All<TD_EquipLevelCost>()

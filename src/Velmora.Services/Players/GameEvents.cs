@@ -11,7 +11,8 @@ internal sealed class GameEvents : IAnnounced<GameEvents>
     /// <param name="ownerId">A card's object id, or 0 for the player.</param>
     public IEnumerable<ExGameEvent> OwnedBy(long ownerId) => All.Where(gameEvent => gameEvent.pb_owner_pst_id == ownerId);
 
-    public ExGameEvent? Find(int eventId, long ownerId = 0) => OwnedBy(ownerId).FirstOrDefault(gameEvent => gameEvent.pb_event_id == eventId);
+    public ExGameEvent? Find(int eventId, long ownerId = 0) =>
+        OwnedBy(ownerId).FirstOrDefault(gameEvent => gameEvent.pb_event_id == eventId);
 
     public static DseRemoveGameEvent RemovalOf(ExGameEvent gameEvent) => new()
     {

@@ -1,6 +1,8 @@
 namespace Velmora.Services.Players;
 
-/// <summary>Stamina comes back by one point an interval, up to the cap of the player's level. The event's start marks the last point.</summary>
+/// <summary>
+/// Stamina comes back by one point an interval, up to the cap of the player's level. The event's start marks the last point.
+/// </summary>
 internal static class Stamina
 {
     [When(Moment.Created)]

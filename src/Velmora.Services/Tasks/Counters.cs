@@ -8,7 +8,8 @@ internal static class Counters
     {
         foreach (var counter in player.Tables.All<TD_TaskCount>())
         {
-            bool isWatched = counter.trigger_type == trigger && (counter.trigger_value.Count == 0 || counter.trigger_value.Contains(subject));
+            bool isWatched = counter.trigger_type == trigger
+                && (counter.trigger_value.Count == 0 || counter.trigger_value.Contains(subject));
             if (isWatched && player.Meets(counter.trigger_count_condition))
                 player.Set(counter.id, player.Count(counter.id) + times);
         }
@@ -33,7 +34,8 @@ internal static class Counters
         if (player.Transaction.Realm.Sessions.Find(GateKind.Game, player.Id) != null)
             CountDay(player);
 
-        bool HasEnded(int period) => period != (int)ResetPeriod.Never && calendar.LastReset < ServiceClock.StartOf((ResetPeriod)period, player.Now);
+        bool HasEnded(int period) =>
+            period != (int)ResetPeriod.Never && calendar.LastReset < ServiceClock.StartOf((ResetPeriod)period, player.Now);
     }
 
     [When(Moment.Entered)]

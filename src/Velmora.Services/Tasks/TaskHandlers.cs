@@ -18,7 +18,8 @@ internal static class TaskHandlers
         {
             int taskId = asked.pb_task_item_id;
             int code = Refusal.CodeOf(() => player.AdvanceTask(taskId, (TaskState)asked.pb_task_status));
-            reply.pb_task_item_list.Add(new() { pb_task_item_id = taskId, pb_task_status = (int)player.StateOf(taskId), pb_ret_code = code });
+            int status = (int)player.StateOf(taskId);
+            reply.pb_task_item_list.Add(new() { pb_task_item_id = taskId, pb_task_status = status, pb_ret_code = code });
         }
 
         return reply;

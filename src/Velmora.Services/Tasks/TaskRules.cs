@@ -7,7 +7,9 @@ internal static class TaskRules
     {
         public TaskState StateOf(int taskId) => (TaskState)player.Count(taskId);
 
-        /// <summary>Takes a task one step further. A step that has been taken already is no error, since a request can come twice.</summary>
+        /// <summary>
+        /// Takes a task one step further. A step that has been taken already is no error, since a request can come twice.
+        /// </summary>
         public TaskState AdvanceTask(int taskId, TaskState wanted)
         {
             var task = player.Tables.Asked<TD_Task>(taskId);
@@ -24,6 +26,14 @@ internal static class TaskRules
             Refusal.Unless(mayAdvance, ErrorCode.ConditionNotMet, $"Task {taskId} cannot become {wanted}.");
             player.Set(taskId, (long)wanted);
             return wanted;
+        }
+
+        /// <summary>Changes a task unasked. The client takes a new status from a status message, not from the count's push.</summary>
+        public void ForceTask(int taskId, TaskState state)
+        {
+            player.Set(taskId, (long)state);
+            var update = new DseUpdateTaskStatus { pb_task_item_id = taskId, pb_task_status = (int)state };
+            player.PushAfterReply(MessageIds.S2C_DseUpdateTaskStatus, update);
         }
 
         public TD_Task CheckClaim(int taskId)
@@ -46,18 +56,13 @@ internal static class TaskRules
         }
     }
 
-    // The count's own push does not change a task's status on the client; only a status message does.
     [When(Moment.Saving)]
     private static void FinishSelfCompletingTasks(Player player)
     {
         foreach (var task in player.Tables.All<TD_Task>())
         {
-            if (task.can_auto_complete == 0 || player.StateOf(task.id) != TaskState.Progressing || !IsFulfilled(player, task))
-                continue;
-
-            player.Set(task.id, (long)TaskState.Finished);
-            var update = new DseUpdateTaskStatus { pb_task_item_id = task.id, pb_task_status = (int)TaskState.Finished };
-            player.PushAfterReply(MessageIds.S2C_DseUpdateTaskStatus, update);
+            if (task.can_auto_complete != 0 && player.StateOf(task.id) == TaskState.Progressing && IsFulfilled(player, task))
+                player.ForceTask(task.id, TaskState.Finished);
         }
     }
 

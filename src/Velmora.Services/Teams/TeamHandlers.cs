@@ -27,7 +27,13 @@ internal static class TeamHandlers
     {
         var card = player.Cards.Get(request.pb_role_pst_id);
         player.Team(request.pb_team_id).Replace(request.pb_pos_id, card);
-        return new() { pb_team_id = request.pb_team_id, pb_pos_id = request.pb_pos_id, pb_role_pst_id = card.Id, pb_role_item_id = card.ItemId };
+        return new()
+        {
+            pb_team_id = request.pb_team_id,
+            pb_pos_id = request.pb_pos_id,
+            pb_role_pst_id = card.Id,
+            pb_role_item_id = card.ItemId,
+        };
     }
 
     [GameRequest(MessageIds.C2S_DceDelTeamMember)]

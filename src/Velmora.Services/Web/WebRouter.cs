@@ -45,7 +45,8 @@ internal sealed class WebRouter(Realm realm)
 
     private string? FindRoute(string path) => handlers.ContainsKey(path)
         ? path
-        : handlers.Keys.Where(route => route.EndsWith('/') && path.StartsWith(route, StringComparison.Ordinal)).MaxBy(route => route.Length);
+        : handlers.Keys.Where(route => route.EndsWith('/') && path.StartsWith(route, StringComparison.Ordinal))
+            .MaxBy(route => route.Length);
 
     private WebReply Call(string route, WebCall call)
     {

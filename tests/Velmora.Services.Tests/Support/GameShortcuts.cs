@@ -15,7 +15,8 @@ public static class GameShortcuts
 
     extension(WireClient game)
     {
-        public DseBagItemLst Bag(EItemBagType bag) => game.Ask<DseBagItemLst>(C2S_DceBagItemLst, new DceBagItemLst { pb_bag_id = (int)bag });
+        public DseBagItemLst Bag(EItemBagType bag) =>
+            game.Ask<DseBagItemLst>(C2S_DceBagItemLst, new DceBagItemLst { pb_bag_id = (int)bag });
 
         public List<ExRoleItem> Cards() => game.Bag(EItemBagType.Role).pb_role_list;
 

@@ -70,5 +70,6 @@ public sealed class TestAccount
         return game;
     }
 
-    private byte[] Seal(byte[] random, byte[] presetKey) => DesUtils.Encrypt(Encoding.UTF8.GetBytes(Token), DesUtils.Decrypt(random, presetKey));
+    private byte[] Seal(byte[] random, byte[] presetKey) =>
+        DesUtils.Encrypt(Encoding.UTF8.GetBytes(Token), DesUtils.Decrypt(random, presetKey));
 }

@@ -4,7 +4,9 @@ using System.Net.Sockets;
 
 namespace Velmora.Client.Net;
 
-/// <summary>What all connections share: their address, the heartbeat, and one queue that takes their state changes to the main thread.</summary>
+/// <summary>
+/// What all connections share: their address, the heartbeat, and one queue that takes their state changes to the main thread.
+/// </summary>
 public abstract class AbstractConnect : IConnect
 {
     private const float heartTick = 600f;

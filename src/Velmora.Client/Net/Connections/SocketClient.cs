@@ -47,10 +47,25 @@ public sealed partial class SocketClient(bool isMainConnect) : AbstractConnect
     {
         lock (stateLock)
         {
+            if (isConnected)
+                ShutDown(client!);
             isConnected = false;
             client?.Dispose();
             client = null;
             iep = null;
+        }
+    }
+
+    // Disposing alone would reset the connection, and the server could lose the last request.
+    private static void ShutDown(Socket socket)
+    {
+        try
+        {
+            socket.Shutdown(SocketShutdown.Send);
+        }
+        catch (SocketException)
+        {
+            // The peer has gone already.
         }
     }
 

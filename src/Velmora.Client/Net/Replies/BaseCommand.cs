@@ -41,7 +41,7 @@ public sealed partial class BaseCommand : ICommand
             case ESerMarkID.LoginDataOver:
                 // A login that was given up may have left its wait behind, which would complete this one a second time.
                 loginCompletion?.Stop();
-                loginCompletion = App.Instance.StartRoutine(InitServerDataOver());
+                loginCompletion = NetRoutines.Instance.StartRoutine(InitServerDataOver());
                 LoginDataOverEvt.Get().Trigger();
                 break;
             case ESerMarkID.AddMultipleTeamMember:

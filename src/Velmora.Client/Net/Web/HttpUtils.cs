@@ -13,20 +13,21 @@ public static partial class HttpUtils
     public static Routine? PostUrl(string url, string data, Action<string, byte[]>? succedCallback, Action<bool, string>? failedCallback)
     {
         Log.Net.Info("PostUrl:{0},PostData:{1}", url, MaskCredentials(data));
-        return App.Instance.StartRoutine(_Upload(url, data, succedCallback, failedCallback));
+        return NetRoutines.Instance.StartRoutine(_Upload(url, data, succedCallback, failedCallback));
     }
 
     public static void GetUrl(string url, Action<string, byte[]>? succedCallback, Action<string>? failedCallback) =>
-        App.Instance.StartRoutine(_DoGetUrl(url, succedCallback, failedCallback));
+        NetRoutines.Instance.StartRoutine(_DoGetUrl(url, succedCallback, failedCallback));
 
     /// <summary>A JSON text fit for a log: without the values of tokens, passwords and signatures.</summary>
     public static string MaskCredentials(string json) => CredentialMember().Replace(json, "${name}\"***\"");
 
     // The "extension" of a login carries its signature.
-    [GeneratedRegex("""(?<name>"(\w*(token|passw|pwd|secret|sign|session)\w*|extension)"\s*:\s*)("(\\.|[^"\\])*"|[\w.+-]+)""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex("""(?i)(?<name>"(\w*(token|passw|pwd|secret|sign|session)\w*|extension)"\s*:\s*)("(\\.|[^"\\])*"|[\w.+-]+)""")]
     private static partial Regex CredentialMember();
 
-    private static IEnumerator _Upload(string url, string data, Action<string, byte[]>? succedCallback, Action<bool, string>? failedCallback)
+    private static IEnumerator _Upload(
+        string url, string data, Action<string, byte[]>? succedCallback, Action<bool, string>? failedCallback)
     {
         using var www = WebRequest.Post(url, Encoding.UTF8.GetBytes(data), "application/json", TimeoutSeconds);
         yield return www;

@@ -1,0 +1,80 @@
+using Velmora.Client.Net;
+
+namespace Velmora.Client.Tests.Net;
+
+/// <summary>Drives the network layer as the app and the login flow do, against a server that the test plays by hand.</summary>
+public abstract class NetTest : ClientTest
+{
+    private readonly Action<LogLevel, string> ordinaryOutput = LogConfig.ConsoleOutput;
+
+    protected NetTest()
+    {
+        LogConfig.ConsoleOutput = (level, line) =>
+        {
+            lock (Logged)
+                Logged.Add((level, line));
+        };
+        new SceneObject("Driver").AddComponent<Driver>();
+        EventManager.Instance.AddListener<EventNetStateMessage>(state => States.Add((state.Id, state.Buffer.ReadString())));
+        EventManager.Instance.AddListener<EventDispatchMessage>(message =>
+        {
+            Received.Add((message.Id, message.Buffer.GetBytes()));
+            NetFacade.Instance.SendMessageCommand(message.Id, message.Buffer);
+        });
+    }
+
+    protected static NetworkManager Network => NetworkManager.Instance;
+
+    protected LoopbackServer Server { get; } = new();
+
+    protected List<(int Code, string Name)> States { get; } = [];
+
+    protected List<(int Id, byte[] Body)> Received { get; } = [];
+
+    protected List<(LogLevel Level, string Line)> Logged { get; } = [];
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Server.Dispose();
+        LogConfig.ConsoleOutput = ordinaryOutput;
+    }
+
+    /// <summary>Steps frames in real time, for what the server does unasked.</summary>
+    protected static void WaitFor(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            GameLoop.Step();
+            return condition();
+        },
+        TimeSpan.FromSeconds(20)));
+
+    protected static void Send(ushort id, params byte[] body) => Network.SendMessage(id, body, NetworkManager.cConnectMainName);
+
+    protected void BeginConnect() => Network.CreateConnect("127.0.0.1", Server.Port, ConnectType.SOCKET, NetworkManager.cConnectMainName);
+
+    protected void Connect()
+    {
+        States.Clear();
+        BeginConnect();
+        WaitFor(() => States.Count > 0);
+        Assert.Equal([(ConnectStateCode.Connect, "socket")], States);
+        States.Clear();
+        Server.Accept();
+    }
+
+    /// <summary>Has the server send a frame, and waits until it has been dispatched.</summary>
+    protected void Answer(int seq, int id, params byte[] body)
+    {
+        int before = Received.Count;
+        Server.Write(LoopbackServer.Frame(seq, id, body));
+        WaitFor(() => Received.Count > before);
+    }
+
+    private sealed class Driver : SceneBehaviour
+    {
+        protected override void OnFrame() => Network.Update();
+
+        protected override void OnLateFrame() => Network.LateUpdate();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Velmora.Client.Net;
+
+namespace Velmora.Client.Tests.Net;
+
+public sealed class WebTests : NetTest
+{
+    private const string Dead = "http://127.0.0.1:1";
+    private const string Secret = """{"account_id":7,"server_token":"a\"SECRET","Password": 1234567,"extension":"1|SECRET"}""";
+
+    private readonly List<string> outcomes = [];
+
+    [Fact]
+    public void A_post_fails_over_to_a_live_address_where_the_next_one_starts_and_no_log_shows_a_credential()
+    {
+        using var broken = new WebServer(500, "");
+        using var live = new WebServer(200, """{"refresh_token":"SECRET"}""");
+        new[] { Dead, broken.Address, live.Address }.CopyTo(HttpUrlDefine.WebServer, 0);
+
+        Post(useLoginWeb: true);
+        Post(useLoginWeb: true);
+
+        Assert.Equal(["""{"refresh_token":"SECRET"}""", """{"refresh_token":"SECRET"}"""], outcomes);
+        Assert.Equal((1, 2), (broken.Requests.Count, live.Requests.Count));
+        Assert.StartsWith("POST /user/comm/use_cdkey ", live.Requests[0]);
+        Assert.EndsWith(Secret, live.Requests[0]);
+        Assert.Contains(Logged, entry => entry.Line.Contains("\"account_id\":7"));
+        Assert.DoesNotContain(Logged, entry => entry.Line.Contains("SECRET") || entry.Line.Contains("1234567"));
+    }
+
+    [Fact]
+    public void A_post_fails_once_after_three_attempts_and_at_once_without_a_server()
+    {
+        using var broken = new WebServer(404, "gone");
+        Array.Fill(HttpUrlDefine.WebServer, broken.Address);
+
+        Post(useLoginWeb: true);
+        Post(useLoginWeb: false);
+
+        Assert.Equal(["failed", "failed"], outcomes);
+        Assert.Equal(3, broken.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("https://gate.example:8443", "gate.example")]
+    [InlineData("http://gate.example/web/", "gate.example/web")]
+    [InlineData("gate.example", "gate.example")]
+    public void The_host_is_cut_out_of_a_base_address(string address, string host) => Assert.Equal(host, HttpUrlDefine.ConvertUrl(address));
+
+    private void Post(bool useLoginWeb)
+    {
+        int before = outcomes.Count;
+        HttpUrlDefine.RequestHttpPost(
+            HttpUrlDefine.ExchangCDKEY, Secret, (text, _) => outcomes.Add(text), (_, _) => outcomes.Add("failed"), useLoginWeb);
+        StepUntil(() => outcomes.Count > before);
+    }
+
+    /// <summary>Gives the same answer to every request that ends in a closing brace.</summary>
+    private sealed class WebServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+
+        public WebServer(int status, string body)
+        {
+            listener.Start();
+            _ = System.Threading.Tasks.Task.Run(async () =>
+            {
+                while (true)
+                    Answer(await listener.AcceptTcpClientAsync(), status, body);
+            });
+        }
+
+        public string Address => $"http://{listener.LocalEndpoint}";
+
+        public List<string> Requests { get; } = [];
+
+        public void Dispose() => listener.Dispose();
+
+        private void Answer(TcpClient client, int status, string body)
+        {
+            using var stream = client.GetStream();
+            string request = "";
+            while (!request.EndsWith('}') && stream.ReadByte() is >= 0 and var next)
+                request += (char)next;
+            Requests.Add(request);
+            string head = $"HTTP/1.1 {status} X\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n";
+            stream.Write(Encoding.UTF8.GetBytes(head + body));
+        }
+    }
+}
