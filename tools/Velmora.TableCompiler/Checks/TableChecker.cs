@@ -101,7 +101,8 @@ internal sealed class TableChecker(TableSet set)
     {
         foreach (var (description, condition, place) in conditions.Map.Entries)
         {
-            foreach (var row in rows.Rows.Where(row => !Holds(condition, row)))
+            // One finding per line, however many rows a rule makes from it.
+            foreach (var row in rows.Rows.Where(row => !Holds(condition, row)).DistinctBy(row => row.Place))
             {
                 report(row.Place, $"{row}: {description} (see {place})");
             }
