@@ -1,6 +1,6 @@
 namespace Velmora.Core.Tests;
 
-/// <summary>Timers, settings files and battle replays walk these maps, so a runtime that changes their order must not go unnoticed.</summary>
+/// <summary>Timers, settings files and battle replays walk these maps, so a change of their order must not go unnoticed.</summary>
 public sealed class MapOrderTests
 {
     [Fact]

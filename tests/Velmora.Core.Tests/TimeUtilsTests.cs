@@ -29,5 +29,6 @@ public sealed class TimeUtilsTests
     [InlineData(3725, false, "62:05")]
     [InlineData(-5, true, "00:00:00")]
     [InlineData(360000, true, "100:00:00")]
-    public void Countdowns(int seconds, bool hasHour, string text) => Assert.Equal(text, TimeUtils.Format_Time_By_Seconds(seconds, hasHour));
+    public void Countdowns(int seconds, bool hasHour, string text) =>
+        Assert.Equal(text, TimeUtils.Format_Time_By_Seconds(seconds, hasHour));
 }

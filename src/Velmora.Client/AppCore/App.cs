@@ -62,7 +62,7 @@ public sealed partial class App : SceneBehaviour
     /// <summary>On the main screen the back key offers to quit, unless some window has claimed the key.</summary>
     private static void CheckExitGame()
     {
-        if (UIManager.Instance.IsWindowShow("MainUI") && ReturnButtonEvent.sAllEvents.Count == 0)
+        if (UIManager.Instance.IsWindowShow(GameManager.MainWindow) && ReturnButtonEvent.sAllEvents.Count == 0)
             UIHelper.ShowOkCancle(Language.GetStr("exit_game_tips"), Quit, op: EUIOptions.Layer_Guide | EUIOptions.WithBlackBack);
     }
 

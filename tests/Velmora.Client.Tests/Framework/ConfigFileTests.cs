@@ -29,7 +29,8 @@ public sealed class ConfigFileTests : ClientTest
             var read = new ConfigUtlis(Name);
             Assert.Equal((0.5f, 1f, 0.00001f), (read.GetFloat("half", 0), read.GetFloat("whole", 0), read.GetFloat("tiny", 0)));
             Assert.Equal("[Li\"ora] = \"1.5\"", read.GetString("User", "name", null));
-            Assert.Equal((true, -3L, 1L << 40), (read.GetBool("User", "on", false), read.GetLong("User", "count", 0), read.GetLong("User", "id", 0)));
+            Assert.True(read.GetBool("User", "on", false));
+            Assert.Equal((-3L, 1L << 40), (read.GetLong("User", "count", 0), read.GetLong("User", "id", 0)));
             Assert.Equal(5, read.GetSectionLines("User").Length);
             Assert.StartsWith("[Default]\nhalf=0.5\nwhole=1\ntiny=1E-05\n\n[User]\n", File.ReadAllText(FilePath));
         }

@@ -96,7 +96,8 @@ public sealed class HelperTests : ClientTest
     [InlineData("(cd)ef", "ef")]
     [InlineData("x)y(z)w)", "x)y|w)")]
     [InlineData("a(b", "a(b")]
-    public void Split_cuts_out_bracketed_stretches(string text, string pieces) => Assert.Equal(pieces.Split('|'), StringUtlis.Split(text, '(', ')'));
+    public void Split_cuts_out_bracketed_stretches(string text, string pieces) =>
+        Assert.Equal(pieces.Split('|'), StringUtlis.Split(text, '(', ')'));
 
     [Theory]
     [InlineData(1000, 1000, 60f)]

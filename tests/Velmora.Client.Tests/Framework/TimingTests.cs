@@ -174,7 +174,8 @@ public sealed class TimingTests : ClientTest
     public void A_bar_fills_once_per_level_and_then_partly()
     {
         var bar = UIRect.Create("Bar", null).SceneObject.AddComponent<Image>();
-        Coroutiner.Instance.StartCoroutine(TweenUtils.ChangeImageProgress(bar, 0.5f, 0.5f, null, 2, null, level => Note($"level {level}")()));
+        Coroutiner.Instance.StartCoroutine(
+            TweenUtils.ChangeImageProgress(bar, 0.5f, 0.5f, null, 2, null, level => Note($"level {level}")()));
         List<float> fills = [];
 
         Run(8, () =>

@@ -14,7 +14,8 @@ public sealed class ScriptEnvironmentTests : IDisposable
     {
         foreach (string module in (string[])["rapidjson", "lpeg", "pb"])
             scripts.AddBuiltIn(module);
-        scripts.Run("json, lpeg, pb = require 'rapidjson', require 'lpeg', require 'pb'; for k, v in pairs(lpeg) do _G[k:match('^%u.*') or 1] = v end");
+        scripts.Run("json, lpeg, pb = require 'rapidjson', require 'lpeg', require 'pb'");
+        scripts.Run("setmetatable(_G, { __index = lpeg })");
     }
 
     public void Dispose() => scripts.Dispose();
@@ -57,15 +58,20 @@ public sealed class ScriptEnvironmentTests : IDisposable
     [InlineData("Ct(C'a' * 'x' + C'a' * Cg(C'b', 'k')):match('ab').k .. #Ct(C'a' * 'x' + C'a'):match('ab')", "b1")]
     [InlineData("Cs((P'cat' / 'dog' + C(R'09') / '<%1>' + 1)^0):match('a cat 7')", "a dog <7>")]
     [InlineData("Cf(R'09'^1 / tonumber * (',' * (R'09'^1 / tonumber))^0, function(a, b) return a + b end):match('10,30,43')", "83")]
-    [InlineData("(Cg(P'='^0, 'n') * '[' * C((1 - Cmt(']' * C(P'='^0) * Cb'n', function(_, _, a, b) return a == b end))^0)):match('=[a]b]=')",
+    [InlineData("(Cg(P'='^0, 'n') * '[' * C((1 - Cmt(']' * C(P'='^0) * Cb'n', "
+        + "function(_, _, a, b) return a == b end))^0)):match('=[a]b]=')",
         "a]b")]
     [InlineData("(1 * B'a' * #P'b' * Cp()):match('ab')", "2")]
-    public void Built_in_modules(string expression, string expected) => Assert.Equal(expected, scripts.Run($"return tostring({expression})"));
+    public void Built_in_modules(string expression, string expected) =>
+        Assert.Equal(expected, scripts.Run($"return tostring({expression})"));
 
     [Fact]
     public void Pb_reads_and_writes_the_bytes_of_an_independent_library()
     {
-        var descriptors = new FileDescriptorSet { File = { DescriptorReflection.Descriptor.ToProto(), StructReflection.Descriptor.ToProto() } };
+        var descriptors = new FileDescriptorSet
+        {
+            File = { DescriptorReflection.Descriptor.ToProto(), StructReflection.Descriptor.ToProto() },
+        };
         var proto2 = new FileDescriptorProto
         {
             PublicDependency = { 1, -2 },

@@ -79,7 +79,8 @@ public sealed class LuaManager : Singleton<LuaManager>
     {
         // The scripts are not told while the game is still starting: they may not even be loaded.
         var game = GameManager.Instance;
-        bool starting = game.CurrentGameStatus is EGameStatus.None or EGameStatus.GameInit || game.BeforeLoadingStatus == EGameStatus.GameInit;
+        bool starting = game.CurrentGameStatus is EGameStatus.None or EGameStatus.GameInit
+            || game.BeforeLoadingStatus == EGameStatus.GameInit;
         using (Env)
         {
             if (!starting && Env.Global["Exit"] is LuaFunction exit)

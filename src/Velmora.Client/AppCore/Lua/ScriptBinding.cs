@@ -12,7 +12,7 @@ internal sealed class ScriptBinding : IDisposable
 
     private ScriptBinding() => scriptEnv = env.NewScope();
 
-    /// <summary>Runs a component's script and then its "Awake". Null when there is no such script, which leaves the component inert.</summary>
+    /// <summary>Runs a component's script and then its "Awake". Null when there is no such script.</summary>
     public static ScriptBinding? Start(Component owner, string script, Injection[] injections, string chunkName)
     {
         if (ResMgr.LoadLuaText(script) is not { } source)

@@ -47,7 +47,8 @@ public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
         return (EItemSubType?)goal?.item_type switch
         {
             EItemSubType.BurseAndExp => Language.Format("function_open_level", feature, task.MaxProgress),
-            EItemSubType.TaskProgress => Language.Format("function_open_stage", feature, Language.Format(goal!.name_str_id, task.MaxProgress)),
+            EItemSubType.TaskProgress =>
+                Language.Format("function_open_stage", feature, Language.Format(goal!.name_str_id, task.MaxProgress)),
             EItemSubType.AchievePoint => Language.Format("function_open_stage", feature, Language.GetStr(goal!.name_str_id)),
             _ => "",
         };

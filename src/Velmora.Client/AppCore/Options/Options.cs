@@ -32,6 +32,8 @@ public sealed partial class Options : Singleton<Options>
         }
     }
 
+    private OptionSection<PlayerUniqueOption> CurrentPlayer => OfPlayer(GameDataMgr.Instance.LordData.PlayerUID);
+
     public bool Has(Option key) => device.Has(key);
 
     public T Get<T>(Option key) => device.Get<T>(key);
@@ -50,12 +52,12 @@ public sealed partial class Options : Singleton<Options>
     public void Delete(Option key) => device.Delete(key);
 
     /// <summary>An option of the player who is logged in. A text that came from the file still has its quotes.</summary>
-    public TValue GetPlayerUniqueConfig<TValue>(PlayerUniqueOption key) => OfPlayer(GameDataMgr.Instance.LordData.PlayerUID).Get<TValue>(key);
+    public TValue GetPlayerUniqueConfig<TValue>(PlayerUniqueOption key) => CurrentPlayer.Get<TValue>(key);
 
     /// <summary>A text option of the player who is logged in, without quotes.</summary>
     public string GetPlayerUniqueText(PlayerUniqueOption key) => GetPlayerUniqueConfig<string?>(key)?.Trim('"') ?? "";
 
-    public void SetPlayerUniqueConfig(PlayerUniqueOption key, object? value) => OfPlayer(GameDataMgr.Instance.LordData.PlayerUID).Set(key, value);
+    public void SetPlayerUniqueConfig(PlayerUniqueOption key, object? value) => CurrentPlayer.Set(key, value);
 
     /// <summary>The quality that suits this device: by its graphics chip if that is a known one, otherwise by its measured speed.</summary>
     public GraphicsQuality GetMatchedQuality()
@@ -84,8 +86,9 @@ public sealed partial class Options : Singleton<Options>
     {
         if (!players.TryGetValue(playerId, out var section))
         {
-            players[playerId] = section = new OptionSection<PlayerUniqueOption>(file, $"Player_{playerId}", OptionDataTables.PlayerDefaults);
+            section = new OptionSection<PlayerUniqueOption>(file, $"Player_{playerId}", OptionDataTables.PlayerDefaults);
             section.LoadAllLines();
+            players[playerId] = section;
         }
         return section;
     }

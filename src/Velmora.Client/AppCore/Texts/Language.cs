@@ -28,7 +28,8 @@ public static class Language
     public static string GetStr(string? key) => string.IsNullOrEmpty(key) ? "" : TableTexts.GetValueOrDefault(key) ?? MissingPrefix + key;
 
     /// <summary>A table text with its numbered placeholders filled.</summary>
-    public static string Format(string? key, params ReadOnlySpan<object?> args) => string.Format(CultureInfo.InvariantCulture, GetStr(key), args);
+    public static string Format(string? key, params ReadOnlySpan<object?> args) =>
+        string.Format(CultureInfo.InvariantCulture, GetStr(key), args);
 
     /// <summary>A built-in text. The table's texts are never consulted.</summary>
     public static string GetResStr(string key) => BuiltInTexts.GetValueOrDefault(key) ?? MissingPrefix + key;

@@ -5,7 +5,7 @@ public static partial class MathEx
     public static float DistanceToRectangle(Vector3[] worldPoints, Vector2 mousePos, Camera cam) =>
         DistanceToRectangle(Array.ConvertAll(worldPoints, point => cam.WorldToScreenPoint(point).XY), mousePos);
 
-    /// <summary>The point at which the UI camera shows what the world camera shows at a position, as a local position for a transform.</summary>
+    /// <summary>The local position at which the UI camera shows a transform over a point that the world camera sees.</summary>
     public static Vector3 WorldToLocalPoint(Vector3 worldPos, Camera worldCam, Camera uiCam, Transform? relativeTo)
     {
         var point = uiCam.ViewportToWorldPoint(worldCam.WorldToViewportPoint(worldPos));

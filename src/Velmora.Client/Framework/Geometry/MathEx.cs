@@ -21,7 +21,8 @@ public static partial class MathEx
     /// <summary>1 for zero too.</summary>
     public static float Sign(float value) => value >= 0 ? 1 : -1;
 
-    public static float RotateTowards(float from, float to, float maxAngle) => from + MathX.Clamp(WrapAngle(to - from), -maxAngle, maxAngle);
+    public static float RotateTowards(float from, float to, float maxAngle) =>
+        from + MathX.Clamp(WrapAngle(to - from), -maxAngle, maxAngle);
 
     /// <summary>Slows a velocity down over a frame, and returns how far it carried.</summary>
     public static Vector3 SpringDampen(ref Vector3 velocity, float strength, float deltaTime)

@@ -23,7 +23,7 @@ public static class NavigationUtils
         return Vector3.Zero;
     }
 
-    /// <summary>A walkable place in the shell of <see cref="GetRandomRangePos"/>; without one, the position itself after an error.</summary>
+    /// <summary>A walkable place in the shell of <see cref="GetRandomRangePos"/>, or else the position itself.</summary>
     public static Vector3 GetRandomPositionInNavMesh(Vector3 curPos, Vector3 rangeMin, Vector3 rangeMax)
     {
         for (int radius = 1; radius <= WidestRandomSearch; radius *= 2)
@@ -41,7 +41,8 @@ public static class NavigationUtils
 
     /// <summary>On each axis the offset has a random sign, and a size between the two ranges.</summary>
     public static Vector3 GetRandomRangePos(Vector3 from, Vector3 rangeMin, Vector3 rangeMax) =>
-        from + new Vector3(RandomOffset(rangeMin.X, rangeMax.X), RandomOffset(rangeMin.Y, rangeMax.Y), RandomOffset(rangeMin.Z, rangeMax.Z));
+        from + new Vector3(
+            RandomOffset(rangeMin.X, rangeMax.X), RandomOffset(rangeMin.Y, rangeMax.Y), RandomOffset(rangeMin.Z, rangeMax.Z));
 
     private static float RandomOffset(float min, float max)
     {

@@ -12,7 +12,8 @@ public static class EnumUtils
         return typeof(T).GetField(name)?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? name;
     }
 
-    public static bool TryGetEnum<T>(string str, out T outVal) where T : struct, Enum => TryGetEnum(str, StringComparison.Ordinal, out outVal);
+    public static bool TryGetEnum<T>(string str, out T outVal) where T : struct, Enum =>
+        TryGetEnum(str, StringComparison.Ordinal, out outVal);
 
     /// <summary>A text that was resolved once stays resolved, whatever comparison a later call asks for.</summary>
     public static bool TryGetEnum<T>(string str, StringComparison comparisonType, out T result) where T : struct, Enum

@@ -45,7 +45,8 @@ public static partial class GameUtil
     public static bool isEnglish(char c) => char.IsAsciiLetter(c);
 
     /// <summary>True for the common ideographs, kana and Hangul syllables.</summary>
-    public static bool isChinese(char c) => c is (>= '\u4E00' and <= '\u9FD5') or (>= '\u3040' and <= '\u31FF') or (>= '\uAC00' and <= '\uD7AF');
+    public static bool isChinese(char c) =>
+        c is (>= '\u4E00' and <= '\u9FD5') or (>= '\u3040' and <= '\u31FF') or (>= '\uAC00' and <= '\uD7AF');
 
     [GeneratedRegex("(?:[01]{8})+")]
     private static partial Regex BinaryRun();

@@ -10,5 +10,6 @@ public static class SceneEngineObjectExtention
 
     public static T AddGetComponent<T>(this SceneObject o) where T : Component, new() => o.GetOrAddComponent<T>();
 
-    public static Component AddGetComponent(this SceneObject o, Type type) => o.GetComponent(type) is { } found ? found : o.AddComponent(type);
+    public static Component AddGetComponent(this SceneObject o, Type type) =>
+        o.GetComponent(type) is { } found ? found : o.AddComponent(type);
 }

@@ -111,7 +111,8 @@ local KINDS = {
     zero = 0,
     read = function(raw, field) return enums_as_names and pb.enum(field.type_name, signed32(raw)) or signed32(raw) end,
     write = function(value, field)
-      return math.type(value) and value or pb.enum(field.type_name, value) or error(("%s has no member '%s'"):format(field.type_name, value))
+      local number = math.type(value) and value or pb.enum(field.type_name, value)
+      return number or error(("%s has no member '%s'"):format(field.type_name, value))
     end,
   },
   message = {
