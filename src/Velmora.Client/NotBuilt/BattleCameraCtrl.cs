@@ -6,4 +6,6 @@ public sealed partial class BattleCameraCtrl : SceneBehaviour
     public static BattleCameraCtrl? instance => null;
 
     public void Destroy() => DestroyNow();
+
+    public Vector3 initPos => Vector3.Zero;
 }

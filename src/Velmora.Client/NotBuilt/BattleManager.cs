@@ -10,4 +10,6 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     public void Exit()
     {
     }
+
+    public TD_Scene? sceneTab { get; set; }
 }

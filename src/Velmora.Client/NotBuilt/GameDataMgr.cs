@@ -18,4 +18,16 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     public void OnInitServerDataOver()
     {
     }
+
+    public bool IsRequestLoginDataOver => false;
+
+    public EpisodeZoneDataMgr EpisodeDatas { get; } = new();
+
+    public ThemeCopyZoneDataMgr ThemeCopyZoneDatas { get; } = new();
+
+    public GuildDataManager GuildDatas { get; } = new();
+
+    public HomeRooms HomeRoomDatas { get; } = new();
+
+    public HomeMMDDataMgr HomeMMDDatas { get; } = new();
 }

@@ -10,5 +10,6 @@ public sealed partial class GameInitStatus() : GameStatusBase(EGameStatus.GameIn
         AssetBundleManager.Instance.ReadMd5Dict(File.ReadAllText(Directory.GetFiles(folder, "*md5files.abname")[0]));
         AssetBundleManager.Instance.InitReadManifest(false);
         DatasManager.Instance.LoadAllDatas(Language.InitByTD);
+        LuaManager.Instance.Init();
     }
 }

@@ -6,4 +6,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public void GetPrayList()
     {
     }
+
+    public void RequestEnterGuild() => UIHelper.ShowNotAvailable();
+
+    public void RequestEnterGongDou() => UIHelper.ShowNotAvailable();
 }

@@ -4,4 +4,18 @@ namespace Velmora.Client.Home;
 public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 {
     public List<DseSettleGameEvent> TreatEvts { get; } = [];
+
+    public bool bIsLoadingScene => false;
+
+    public bool IsEdit { get; set; }
+
+    public void SwitchScene(int room_id) => UIHelper.ShowNotAvailable();
+
+    public void AddPreLoadScene(string scene_name)
+    {
+    }
+
+    public void Enter()
+    {
+    }
 }

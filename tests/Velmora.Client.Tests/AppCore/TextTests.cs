@@ -10,6 +10,8 @@ public sealed class TextTests : ClientTest
 
         Assert.Equal(["A\nB\u3000C", "E_res", ""], new[] { "table", "res", null }.Select(Language.GetStr));
         Assert.Equal(["A\nB\\tC", "E_table"], new[] { "res", "table" }.Select(Language.GetResStr));
+        Language.GetStr("res");
+        Assert.Equal(2, TakeErrors().Count);
 
         var label = SceneObject.CreateDetached("Label", typeof(UIRect));
         label.AddComponent<Text>();

@@ -11,8 +11,8 @@ public sealed partial class GameManager
     /// <summary>Moves the battle camera to where its opening pan begins.</summary>
     public static void PlaceBattleCamera()
     {
-        var camera = BattleCameraCtrl.instance;
-        camera.Transform.Position = camera.initPos + BattleCameraStartOffset;
+        if (BattleCameraCtrl.instance is { } camera)
+            camera.Transform.Position = camera.initPos + BattleCameraStartOffset;
     }
 
     public void StatusToBattle(int sceneID) => BeginLoading(ChooseBattleScene(sceneID), EGameStatus.Battle);

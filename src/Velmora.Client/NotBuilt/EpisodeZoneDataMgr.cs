@@ -1,0 +1,9 @@
+namespace Velmora.Client.World;
+
+/// <summary>The player's episodes.</summary>
+public partial class EpisodeZoneDataMgr
+{
+    public ZoneSectionData? CurStageCopyData => null;
+
+    public TD_ZoneDungeon? CurSectionTdData => null;
+}

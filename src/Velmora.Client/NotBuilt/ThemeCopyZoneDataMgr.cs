@@ -1,0 +1,7 @@
+namespace Velmora.Client.World;
+
+/// <summary>The player's themed instances.</summary>
+public partial class ThemeCopyZoneDataMgr
+{
+    public ZoneSectionData? CurStageCopyData => null;
+}

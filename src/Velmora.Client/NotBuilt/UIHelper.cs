@@ -1,0 +1,6 @@
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    public static void GoToLinkUI(string name) => ShowNotAvailable();
+}
