@@ -7,6 +7,8 @@ public partial class Entity
 
     public string Name => "";
 
+    public Transform? transform => null;
+
     public Vector3 Position => Vector3.Zero;
 
     public BaseModel Model { get; } = null!;

@@ -20,7 +20,7 @@ public sealed class CueFader
 /// <summary>Plays one cue of a loaded sheet from its object.</summary>
 public class CueSource : SoundEmitter
 {
-    private const float CentsPerOctave = 1200;
+    public const float CentsPerOctave = 1200;
 
     public string SheetName = "";
     public string CueName = "";

@@ -1,0 +1,132 @@
+namespace Velmora.Client.Scene;
+
+/// <summary>The pooled player of every row of the sound table that names a cue.</summary>
+public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
+{
+    private const int m_FadeTimeMs = 1000;
+
+    private float m_BaseVolume = 1;
+    private float m_VolumeScale = 1;
+    private Routine? m_PlayCor;
+    private Routine? m_StopCor;
+    private Action? m_PlayFinishCallBack;
+
+    public ESoundPlayerType PlayerType => ESoundPlayerType.SonikAtomPlayer;
+
+    public int Guid { get; set; }
+
+    public int SoundID { get; private set; }
+
+    public bool ForbidRecycle { get; set; }
+
+    public bool IsStopping { get; private set; }
+
+    public float volumeScale
+    {
+        get => m_VolumeScale;
+        set
+        {
+            m_VolumeScale = value;
+            UpdateRealVolume();
+        }
+    }
+
+    public void Init(TD_Sound sdata, int guid, float volume, Action? finsihCB)
+    {
+        Transform.ResetLocalPose();
+        Begin(sdata, guid, volume, finsihCB, isPlaced: false);
+    }
+
+    public void Init(TD_Sound sdata, Transform? parent, int guid, float volume, Action? finsihCB)
+    {
+        Transform.ResetUnder(parent);
+        Begin(sdata, guid, volume, finsihCB, isPlaced: true);
+    }
+
+    public void Init(TD_Sound sdata, Vector3 pos, int guid, float volume, Action? finsihCB)
+    {
+        Transform.ResetAt(pos);
+        Begin(sdata, guid, volume, finsihCB, isPlaced: true);
+    }
+
+    public void InitBySoundCfg(TD_Sound data, float baseVolume)
+    {
+        // A new fader every time: a pooled player must not keep the other half of an earlier row's fades.
+        Fader = new CueFader { FadeInMs = data.IsFadeIn ? m_FadeTimeMs : 0, FadeOutMs = data.IsFadeOut ? m_FadeTimeMs : 0 };
+        (SoundID, m_SoundType, Loop, m_IsZoom) = (data.id, (SoundType)data.SoundType, data.IsLoop, data.IsZoom);
+        (m_Volume, m_VolumeScale, PitchCents) = (data.VolumeShare(), 1, 0);
+        SetBaseVolume(baseVolume);
+        UseSheet(data.CueSheetPath);
+        CueName = data.CueName;
+    }
+
+    public override void SetBaseVolume(float value)
+    {
+        m_BaseVolume = value;
+        UpdateRealVolume();
+    }
+
+    public bool IsSameSound(TD_Sound data) => SheetName == data.CueSheetPath && CueName == data.CueName;
+
+    public void ClearFinishCb() => m_PlayFinishCallBack = null;
+
+    public void StopSound(Action<ISpawnablePlayer>? cb = null)
+    {
+        IsStopping = true;
+        StopRoutine(m_PlayCor);
+        Stop();
+        if (IsPlaying)
+        {
+            m_StopCor = StartRoutine(StopImpl(cb));
+        }
+        else
+        {
+            FinishStop(cb);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Guid > 0)
+        {
+            SoundManager.Instance.UnRegistSpawnPlayer(this);
+        }
+    }
+
+    private void Begin(TD_Sound row, int guid, float baseVolume, Action? finishCallback, bool isPlaced)
+    {
+        (Guid, m_PlayFinishCallBack) = (guid, finishCallback);
+        InitBySoundCfg(row, baseVolume);
+        SpatialBlend = isPlaced && SoundType == SoundType._3d ? SoundPlayerRules.PlacedBlend : 0;
+        if (Transform.IsUnderShownParent())
+        {
+            m_PlayCor = StartRoutine(PlayImpl());
+        }
+    }
+
+    private IEnumerator PlayImpl()
+    {
+        StopRoutine(m_StopCor);
+        IsStopping = false;
+        Play();
+        yield return Wait.Until(() => !IsPlaying);
+        m_PlayCor = null;
+        SoundManager.Instance.StopSound(this);
+    }
+
+    private IEnumerator StopImpl(Action<ISpawnablePlayer>? cb)
+    {
+        yield return Wait.Until(() => !IsPlaying);
+        FinishStop(cb);
+    }
+
+    private void FinishStop(Action<ISpawnablePlayer>? cb)
+    {
+        SoundPlayerRules.CallOnce(ref m_PlayFinishCallBack);
+        IsStopping = false;
+        this.HandBack(cb);
+    }
+
+    private void UpdateRealVolume() => Volume = m_Volume * m_BaseVolume * m_VolumeScale;
+}
