@@ -53,6 +53,7 @@ public sealed partial class Lumo
         }
 
         InitFXAA();
+        Mat.SetKeyword("STRETCHED", graded.Size != Screen.Size);
         Graphics.Blit(graded, destination, Mat, pass: 0);
     }
 

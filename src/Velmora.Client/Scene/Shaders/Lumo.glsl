@@ -13,14 +13,27 @@ uniform vec4 _LensDirtTex_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform float _DirtIntensity;
 uniform float _LighttingStrength;
 #fragment
-// Three reads in all. The first is the mean of four pixels, and its slope over the 2 x 2 block that is shaded together tells
-// which way an edge runs; the other two average along that edge.
+// Software GL reads a whole pixel at a quarter of the cost of a filtered read, so this pass filters nothing that it need not.
+vec3 pixel(ivec2 place) { return texelFetch(_MainTex, clamp(place, ivec2(0), ivec2(_TexelSize.zw) - 1), 0).rgb; }
+
+vec3 softly(sampler2D small) { return texelFetch(small, ivec2(vUv * vec2(textureSize(small, 0))), 0).rgb; }
+
+// Where there is an edge, mixes in the two neighbours that lie along it.
 vec3 smoothEdges()
 {
-    float around = luma(texture(_MainTex, vUv + _rcpFrameOpt.zw * (mod(floor(gl_FragCoord.xy), 2.0) * 2.0 - 1.0)).rgb);
-    vec2 along = vec2(-dFdy(around), dFdx(around));
-    vec2 reach = along / (length(along) + 0.03) * _rcpFrame.xy * 0.9;
-    return (texture(_MainTex, vUv - reach).rgb + texture(_MainTex, vUv + reach).rgb) * 0.5;
+#ifdef STRETCHED
+    return texture(_MainTex, vUv + _rcpFrameOpt.zw * 0.5).rgb;
+#else
+    ivec2 place = ivec2(vUv / _rcpFrame.xy);
+    vec3 center = pixel(place);
+    vec3 left = pixel(place - ivec2(1, 0)), right = pixel(place + ivec2(1, 0));
+    vec3 below = pixel(place - ivec2(0, 1)), above = pixel(place + ivec2(0, 1));
+    float middle = luma(center);
+    vec2 contrast = abs(vec2(luma(left), luma(below)) - middle) + abs(vec2(luma(right), luma(above)) - middle);
+    contrast *= contrast;
+    vec2 share = contrast * (0.29 / (contrast.x + contrast.y + 0.001));
+    return center + (left + right - 2.0 * center) * share.y + (below + above - 2.0 * center) * share.x;
+#endif
 }
 
 vec3 screen(vec3 under, vec3 over) { return under + over - under * over; }
@@ -42,10 +55,10 @@ void main()
 {
     vec3 color = smoothEdges();
 #ifdef DOF_ENABLED
-    color = mix(color, texture(_DOFTex, vUv).rgb, min(texture(_COCTex, vUv).r * 2.0, 1.0));
+    color = mix(color, texture(_DOFTex, vUv).rgb, min(softly(_COCTex).r * 2.0, 1.0));
 #endif
 #ifdef BLOOM_ENABLED
-    color = screen(color, texture(_BloomTex, vUv).rgb);
+    color = screen(color, softly(_BloomTex));
 #endif
 #ifdef LENS_DIRT_ON
     color = withDirt(color);

@@ -11,7 +11,7 @@ uniform vec2 _Direction;
 vec3 shine(vec2 offset)
 {
     vec4 color = texture(_MainTex, vUv + offset);
-    return color.rgb * max(1.0 - color.a, smoothstep(0.85, 1.0, luma(color.rgb)) * 0.06);
+    return color.rgb * max(1.0 - color.a, smoothstep(0.85, 1.0, luma(color.rgb)) * 0.03);
 }
 
 void main()
@@ -24,6 +24,11 @@ void main()
 #fragment
 void main() { outColor = blur(_Direction * _TexelSize.xy * (0.5 + 2.0 * _BloomSoftness)); }
 
+// The curve lifts the faint fringe of a halo and keeps its middle from burning out.
 #pass
 #fragment
-void main() { outColor = vec4(texture(_MainTex, vUv).rgb * _BloomTint * 0.6, 1.0); }
+void main()
+{
+    vec3 halo = texture(_MainTex, vUv).rgb * _BloomTint * 1.3;
+    outColor = vec4(halo / (1.0 + 0.8 * luma(halo)), 1.0);
+}

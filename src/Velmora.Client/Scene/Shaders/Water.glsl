@@ -65,7 +65,8 @@ void main()
     height += (texture(_GradTex, vec2(ring.x, 0.0)).a - 0.5) * ring.y * 5.0;
 #endif
 #ifdef HAS_ReflectionTex
-    vec3 mirrored = texture(_ReflectionTex, vClip.xy / vClip.w * 0.5 + 0.5 + vec2(height * 0.008, quick.x * 0.003)).rgb;
+    vec3 mirrored = texture(_ReflectionTex, vClip.xy / vClip.w * 0.5 + 0.5 + vec2(height * 0.005, quick.x * 0.002)).rgb;
+    mirrored *= 0.8 + mirrored.r * mirrored.g * 1.4; // lanterns stay bright in dark water
 #else
     vec3 mirrored = _SkyColor;
 #endif

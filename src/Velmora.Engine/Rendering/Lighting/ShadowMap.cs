@@ -7,6 +7,7 @@ internal static class ShadowMap
 
     // The covered sphere lies in the middle of the shadow distance and reaches a little past both its ends.
     private const float RadiusPerDistance = 0.6f;
+    private const int LargestInSoftware = 1024;
 
     private static readonly PropertyId MatrixId = "_ShadowMatrix";
     private static readonly PropertyId StrengthId = "_ShadowStrength";
@@ -20,7 +21,7 @@ internal static class ShadowMap
 
     public static void Draw(Light sun, Camera camera)
     {
-        int size = RenderSettings.ShadowMapSize;
+        int size = Math.Min(RenderSettings.ShadowMapSize, Graphics.Device is { IsSoftware: true } ? LargestInSoftware : int.MaxValue);
         float radius = sun.ShadowDistance * RadiusPerDistance;
         float texel = 2 * radius / size;
         Matrix4x4 view = SunView(sun, camera.Transform.Position + (camera.Transform.Forward * sun.ShadowDistance / 2), texel);

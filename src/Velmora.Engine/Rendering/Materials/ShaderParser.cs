@@ -24,7 +24,10 @@ internal static partial class ShaderParser
         var passes = new List<ShaderPass>();
         for (int i = 1; i < pieces.Length; i += 2)
         {
-            passes.Add(ReadPass($"{name} pass {passes.Count}", pieces[0] + "\n#shared\n" + pieces[i + 1], settings.With(pieces[i], name)));
+            if (settings.With(pieces[i], name) is { IsSkipped: false } own)
+            {
+                passes.Add(ReadPass($"{name} pass {passes.Count}", pieces[0] + "\n#shared\n" + pieces[i + 1], own));
+            }
         }
 
         return passes.Count > 0
@@ -90,7 +93,7 @@ internal static partial class ShaderParser
     [GeneratedRegex(@"(?:#ifn?def\s+|defined\()(\w+)")]
     private static partial Regex KeywordTest();
 
-    private sealed record Settings(RenderState State, int Queue, string Defines, Dictionary<string, string> Tags)
+    private sealed record Settings(RenderState State, int Queue, string Defines, Dictionary<string, string> Tags, bool IsSkipped = false)
     {
         public Settings With(string line, string shader) =>
             line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -102,6 +105,7 @@ internal static partial class ShaderParser
             ["image"] => this with { State = new RenderState(Cull: Culling.None) },
             ["queue", var queue] => this with { Queue = int.Parse(queue, CultureInfo.InvariantCulture) },
             ["define", var word] => this with { Defines = $"{Defines}#define {word}\n" },
+            ["when", var word] => this with { IsSkipped = !Defines.Contains($"#define {word}\n") },
             ["blend", var word] => this with { State = State with { Blend = Choice<Blending>(word, shader) } },
             ["cull", var word] => this with { State = State with { Cull = Choice<Culling>(word, shader) } },
             ["depth", var word] => this with { State = State with { DepthTest = Choice<Comparison>(word, shader) } },

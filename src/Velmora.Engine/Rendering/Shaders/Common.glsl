@@ -7,6 +7,7 @@ in vec4 aExtra;
 in vec4 aColor;
 in vec2 aMarks; // glow, outline cut
 in vec3 aBones; // share of the second bone out of 65535, first bone, second bone
+invariant gl_Position; // two passes over one mesh must agree on its depth
 uniform mat4 _Model;
 uniform mat4 _ViewProjection;
 #fragment

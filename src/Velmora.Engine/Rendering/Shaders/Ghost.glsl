@@ -19,6 +19,6 @@ void main()
 #fragment
 void main()
 {
-    float strength = (0.15 + vEdge * vEdge) * clamp(_Alpha, 0.0, 1.0) * _RimColor.a;
+    float strength = (0.1 + 0.7 * vEdge * vEdge) * clamp(_Alpha, 0.0, 1.0) * _RimColor.a;
     outColor = vec4(_RimColor.rgb * strength, strength * 0.5 * _MarksGlow);
 }

@@ -14,6 +14,9 @@ float fogAt(vec3 position)
     return max(amount, mist) * _FogColor.a;
 }
 
+// Something lit from within is palest where it faces the eye, as a paper lantern is.
+vec3 shining(vec3 color, float facing) { return color * (0.95 + 0.15 * facing) + 0.2 * facing * facing * facing; }
+
 // While an image step follows, solid things lower their alpha to tell the bloom that they shine.
 float solidAlpha(float glow) { return 1.0 - glow * _MarksGlow; }
 

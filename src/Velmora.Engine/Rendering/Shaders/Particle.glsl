@@ -52,7 +52,7 @@ void main()
 #endif
 #ifdef GLOWING
     // The densest part burns towards white.
-    color = vec4((color.rgb + color.a * color.a * 0.25) * color.a, color.a * 0.7 * _MarksGlow);
+    color = vec4((color.rgb + color.a * color.a * 0.15) * color.a * 0.85, color.a * 0.35 * _MarksGlow);
 #endif
     outColor = color;
 }

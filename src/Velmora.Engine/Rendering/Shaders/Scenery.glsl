@@ -36,12 +36,14 @@ void main()
     vec3 sun = _SceneLightColor * _SunColor * _SceneLightStrength * (0.4 * smoothstep(0.0, 0.5, facing) + 0.15 * max(facing, 0.0));
     sun = mix(sun, _SceneLightColor * 0.4, _Sunless);
 
-    // Lamps add a little light of their own colour, so that a pool is warm even on blue stone.
+    // A lamp pushes the sky light aside and brings its own colour, so that its pool is golden even on blue stone.
     vec3 lamps = lampLight(position, normal);
-    vec3 lit = albedo.rgb * (sky + sun + lamps) + lamps * 0.16;
+    float kept = 1.0 / (1.0 + 0.7 * max(lamps.r, max(lamps.g, lamps.b)));
+    sun *= kept;
+    vec3 lit = albedo.rgb * (sky * kept + sun) + lamps * kept * (albedo.rgb + 0.3);
 
     vFog = fogAt(position) * (1.0 - 0.6 * glow);
-    vLit.rgb = mix(lit, albedo.rgb * 1.15, glow) * (1.0 - vFog);
+    vLit.rgb = mix(lit, shining(albedo.rgb, dot(normal, normalize(_CameraPosition - position))), glow) * (1.0 - vFog);
 #ifdef FADING
     vLit.a = albedo.a * clamp(_Alpha, 0.0, 1.0);
 #else

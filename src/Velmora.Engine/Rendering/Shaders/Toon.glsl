@@ -4,6 +4,10 @@
 #shader Shaders/Toon_OutSide define=MARKED
 #include Figure
 
+// A fading figure lays down its depth first, or its insides would show through.
+#pass when=FADING color=off
+#include DepthOnly
+
 #pass
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_ST = vec4(1.0, 1.0, 0.0, 0.0);
@@ -40,7 +44,7 @@ void main()
 #endif
     vec3 color = albedo * (vShade.rgb + keyLight() * smoothstep(0.26, 0.36, vAngles.x));
     color += _CharacterRimLight * (0.4 + 0.6 * albedo) * (smoothstep(0.52, 0.66, vAngles.y) * vAngles.z * _RimStrength);
-    color = mix(mix(color, _FogColor.rgb, vShade.a), albedo * 1.15, vColor.a);
+    color = mix(mix(color, _FogColor.rgb, vShade.a), shining(albedo, 1.0 - vAngles.y), vColor.a);
     color = flashed(mix(color, vec3(1.0, 0.75, 0.3), ember));
 #ifdef FADING
     outColor = vec4(color, clamp(_Alpha, 0.0, 1.0));
@@ -69,14 +73,14 @@ void main()
     width *= 1.5;
     ink = mix(ink, _StencilColor.rgb, 0.85);
 #endif
-    vRest = aPosition;
     vInk = flashed(mix(ink, _FogColor.rgb, fogAt(position) * 0.6 * (1.0 - _Sunless)));
-    gl_Position = clip + _ViewProjection * vec4(normal * width, 0.0);
+
+    // Through the holes of a dissolving figure the copy would show as a dark lining, so it shrinks to nothing.
+    gl_Position = _Clip > 0.0 ? vec4(0.0) : clip + _ViewProjection * vec4(normal * width, 0.0);
 }
 #fragment
 void main()
 {
-    dissolve();
 #ifdef FADING
     outColor = vec4(vInk, pow(clamp(_Alpha, 0.0, 1.0), 2.0));
 #else
