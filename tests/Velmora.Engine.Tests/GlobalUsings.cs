@@ -10,3 +10,4 @@ global using Velmora.Engine.Timelines;
 global using Velmora.Engine.Tweens;
 global using Velmora.Engine.Navigation;
 global using Velmora.Engine.Canvas;
+global using Velmora.Engine.Rendering;

@@ -15,6 +15,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public GlDevice()
     {
+        GlObject.BeginContext();
         Device.GraphicsName = Marshal.PtrToStringUTF8(Gl.GetString(Gl.RendererName)) ?? "";
         Device.GraphicsVersion = Marshal.PtrToStringUTF8(Gl.GetString(Gl.VersionName)) ?? "";
         IsSoftware = SoftwareNames.Any(name => Device.GraphicsName.Contains(name, StringComparison.OrdinalIgnoreCase));

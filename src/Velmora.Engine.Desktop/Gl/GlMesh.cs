@@ -37,7 +37,7 @@ internal sealed unsafe class GlMesh : GlObject
 
     public static void Bind(Mesh mesh)
     {
-        var copy = (GlMesh)(mesh.DeviceCopy ??= new GlMesh());
+        GlMesh copy = CopyOf<GlMesh>(mesh) ?? (GlMesh)(mesh.DeviceCopy = new GlMesh());
         Gl.BindVertexArray(copy.layout);
         if (copy.version != mesh.Version)
         {

@@ -3,7 +3,7 @@ using System.Text;
 namespace Velmora.Engine.Desktop;
 
 /// <summary>One pass compiled with one set of keywords, and the uniform values it holds.</summary>
-internal sealed unsafe class GlProgram
+internal sealed unsafe class GlProgram : GlObject
 {
     private const int LogLength = 2048;
 
@@ -32,12 +32,12 @@ internal sealed unsafe class GlProgram
 
     public static GlProgram Of(ShaderPass pass, ulong keywords)
     {
-        if (!pass.Programs.TryGetValue(keywords, out object? program))
+        if (pass.Programs.GetValueOrDefault(keywords) is not GlProgram { IsAlive: true } program)
         {
             pass.Programs[keywords] = program = new GlProgram(pass, keywords);
         }
 
-        return (GlProgram)program;
+        return program;
     }
 
     /// <summary>Sends a draw's values and binds its textures. The program must be in use.</summary>
@@ -64,6 +64,8 @@ internal sealed unsafe class GlProgram
             place += uniform.Size;
         }
     }
+
+    protected override void Delete() => Gl.DeleteProgram(Name);
 
     private static void BindTexture(int location, Uniform uniform, Texture? texture, int unit)
     {

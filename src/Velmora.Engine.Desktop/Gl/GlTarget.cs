@@ -34,7 +34,7 @@ internal sealed unsafe class GlTarget : GlObject
 
     public uint FrameBuffer { get; } = Gl.Make(Gl.GenFramebuffers);
 
-    public static GlTarget Of(RenderTexture texture) => (GlTarget)(texture.DeviceCopy ??= new GlTarget(texture));
+    public static GlTarget Of(RenderTexture texture) => CopyOf<GlTarget>(texture) ?? (GlTarget)(texture.DeviceCopy = new GlTarget(texture));
 
     public void BindColor(RenderTexture texture)
     {

@@ -18,8 +18,8 @@ internal sealed unsafe class GlTexture : GlObject
                 GlTarget.Of(depth.Owner).BindDepth();
                 break;
             default:
-                bool isNew = texture.DeviceCopy is null;
-                ((GlTexture)(texture.DeviceCopy ??= new GlTexture())).Update(texture, asVolume, isNew);
+                GlTexture copy = CopyOf<GlTexture>(texture) ?? (GlTexture)(texture.DeviceCopy = new GlTexture());
+                copy.Update(texture, asVolume);
                 break;
         }
     }
@@ -64,8 +64,9 @@ internal sealed unsafe class GlTexture : GlObject
         }
     }
 
-    private void Update(Texture texture, bool asVolume, bool isNew)
+    private void Update(Texture texture, bool asVolume)
     {
+        bool isNew = sampling is null;
         uint kind = asVolume ? Gl.Texture3D : Gl.Texture2D;
         Gl.BindTexture(kind, name);
         PixelRect changes = texture.TakeChanges().Intersect(new PixelRect(0, 0, texture.Width, texture.Height));

@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Client.Res;
 using Velmora.Client.Scene;
 
 namespace Velmora.ContentBuilder.Profiles;
@@ -7,7 +8,6 @@ namespace Velmora.ContentBuilder.Profiles;
 internal sealed class ProfileCompiler : ContentCompiler
 {
     private const string BaseKey = "base";
-    private const string TextureFolder = "Scenes/Common/PostEffectTex/";
 
     public override string Folder => "profiles";
 
@@ -22,7 +22,7 @@ internal sealed class ProfileCompiler : ContentCompiler
         string?[] textures = [grading.LookupTextureUpName, grading.LookupTextureDownName, grading.LutlerpTextureName, profile.m_overlayTextureName];
         foreach (string? name in textures.Where(name => !string.IsNullOrEmpty(name)))
         {
-            context.Expect(typeof(Texture), TextureFolder + name, source.Start);
+            context.Expect(typeof(Texture), ResMgr.FxTexturePath + name, source.Start);
         }
 
         foreach (EffectParams effect in profile.EffectParams)

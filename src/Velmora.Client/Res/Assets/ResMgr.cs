@@ -4,7 +4,7 @@ namespace Velmora.Client.Res;
 public static partial class ResMgr
 {
     private const string sLoadingPath = "UI/Loading/";
-    private const string FxTexturePath = "Scenes/Common/PostEffectTex/";
+    public const string FxTexturePath = "Scenes/Common/PostEffectTex/";
 
     /// <summary>Answers with the window's template, not with a copy.</summary>
     public static void LoadUI(string windowName, LoadResourcesCallback<SceneObject> onUILoad, LoaderMode mode = LoaderMode.Async) =>

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>On a water mesh: scrolls its waves, keeps a ring of fading ripples, and gives it a reflection.</summary>
-public sealed partial class RealWater : SceneBehaviour
+public sealed partial class RealWater : SceneBehaviour, IColliderPressHandler
 {
     private const int WaveformSamples = 128;
     private const int WaveformRows = 4;
@@ -60,6 +60,14 @@ public sealed partial class RealWater : SceneBehaviour
         }
     }
 
+    public void OnColliderPressed()
+    {
+        if (Camera.Main is { } eye && PhysicsWorld.Raycast(eye.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, LongestPointerRay))
+        {
+            OnHit(hit.Point, 0, 0);
+        }
+    }
+
     protected override void OnEnable() => Init();
 
     protected override void OnFirstFrame() => Init();
@@ -68,7 +76,6 @@ public sealed partial class RealWater : SceneBehaviour
     {
         if (mat is { } material)
         {
-            RippleUnderPointer();
             ScrollWaves(material);
             curTime += Clock.DeltaTime;
             FadeMask(material);
@@ -85,17 +92,6 @@ public sealed partial class RealWater : SceneBehaviour
         }
 
         mat?.SetTexture("_GradTex", gradTexture);
-    }
-
-    private void RippleUnderPointer()
-    {
-        if (InputState.PointerPressed
-            && Camera.Main is { } eye
-            && PhysicsWorld.Raycast(eye.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, LongestPointerRay)
-            && hit.SceneObject == SceneObject)
-        {
-            OnHit(hit.Point, 0, 0);
-        }
     }
 
     private void ScrollWaves(Material material)

@@ -41,7 +41,7 @@ public static partial class Graphics
         DrawScreenTriangle(material != null && material.Shader != null ? material : CopyMaterial, pass, BlitProperties);
     }
 
-    /// <summary>A blit for shaders built on FourTap.glsl, which average four diagonal neighbours this many source pixels away.</summary>
+    /// <summary>A blit through a shader that averages four diagonal taps, spread by "_TapSpread".</summary>
     public static void BlitFourTaps(Texture source, RenderTexture? destination, Material material, float spread)
     {
         material.SetFloat(TapSpreadId, spread);

@@ -12,6 +12,7 @@ internal sealed class SkinLayout
         var reach = new SortedDictionary<int, (Vector3 Min, Vector3 Max)>();
         foreach (Vertex vertex in mesh.Vertices)
         {
+            HasSecondBones |= vertex.SecondBoneShare > 0;
             foreach (int bone in (ReadOnlySpan<int>)[vertex.Bone, vertex.SecondBone])
             {
                 (Vector3 min, Vector3 max) = reach.GetValueOrDefault(bone, (vertex.Position, vertex.Position));
@@ -24,6 +25,8 @@ internal sealed class SkinLayout
     }
 
     public int Version { get; }
+
+    public bool HasSecondBones { get; }
 
     /// <summary>Each bone that moves a vertex, with the box at rest of the vertices it moves.</summary>
     public (int Bone, Bounds Carried)[] UsedBones { get; }

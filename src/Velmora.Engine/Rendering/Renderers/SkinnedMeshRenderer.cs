@@ -7,6 +7,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     private static readonly PropertyId BonesId = "_Bones";
     private static readonly PropertyId FirstBoneId = "_FirstBone";
+    private static readonly PropertyId SecondBonesId = "_SecondBones";
     private static readonly Vector4[] BoneRows = new Vector4[SkinLayout.BonesPerDraw * RowsPerBone];
 
     private Matrix4x4[] skin = [];
@@ -63,6 +64,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
         values.Share(BonesId, BoneRows);
         values.SetInt(FirstBoneId, first);
+        values.SetInt(SecondBonesId, item.Mesh.Skin.HasSecondBones ? 1 : 0);
     }
 
     // Posing and measuring go together: the box is that of the boxes which the bones carry.

@@ -38,9 +38,9 @@ void main()
 
     // A lamp pushes the sky light aside and brings its own colour, so that its pool is golden even on blue stone.
     vec3 lamps = lampLight(position, normal);
-    float kept = 1.0 / (1.0 + 0.7 * max(lamps.r, max(lamps.g, lamps.b)));
+    float kept = 1.0 / (1.0 + 0.6 * max(lamps.r, max(lamps.g, lamps.b)));
     sun *= kept;
-    vec3 lit = albedo.rgb * (sky * kept + sun) + lamps * kept * (albedo.rgb + 0.3);
+    vec3 lit = albedo.rgb * (sky * kept + sun) + lamps * kept * (albedo.rgb + vec3(0.5, 0.42, 0.2));
 
     vFog = fogAt(position) * (1.0 - 0.6 * glow);
     vLit.rgb = mix(lit, shining(albedo.rgb, dot(normal, normalize(_CameraPosition - position))), glow) * (1.0 - vFog);

@@ -2,6 +2,7 @@
 #vertex
 uniform vec4 _Bones[192]; // three rows for each bone
 uniform float _FirstBone;
+uniform float _SecondBones; // 0 when every vertex follows one bone, which halves the work
 
 mat3x4 bone(float number)
 {
@@ -12,8 +13,10 @@ mat3x4 bone(float number)
 void place(out vec3 position, out vec3 normal)
 {
 #ifdef HAS_Bones
-    float share = aBones.x / 65535.0;
-    mat3x4 pose = bone(aBones.y) * (1.0 - share) + bone(aBones.z) * share;
+    mat3x4 pose = bone(aBones.y);
+#ifdef HAS_SecondBones
+    pose += (bone(aBones.z) - pose) * (aBones.x / 65535.0);
+#endif
     position = vec4(aPosition, 1.0) * pose;
     normal = normalize(vec4(aNormal, 0.0) * pose);
 #else

@@ -9,16 +9,19 @@ uniform vec3 _MiddleColor = vec3(0.36, 0.27, 0.52);
 uniform vec3 _HorizonColor = vec3(0.96, 0.58, 0.42);
 uniform vec3 _GroundColor = vec3(0.3, 0.24, 0.42);
 uniform float _SkyHeight = 0.5; // the sine of the angle at which the zenith colour is reached
-uniform vec3 _MoonDirection = vec3(0.35, 0.16, 0.9);
+uniform vec3 _MoonDirection = vec3(0.35, 0.14, 0.9);
 uniform vec4 _MoonColor = vec4(1.0, 0.95, 0.82, 1.0);
-uniform float _MoonSize = 0.035;
+uniform float _MoonSize = 0.045; // its radius as a share of the view's height; 0 for none
 uniform float _Stars = 1.0;
 noperspective varying vec3 vRay;
+noperspective varying vec2 vFromMoon; // in moon radii, measured on the screen so that the moon is round even in a corner
 #vertex
 void main()
 {
     vec4 near = _InverseViewProjection * vec4(aPosition.xy, -1.0, 1.0);
     vRay = near.xyz - _CameraPosition * near.w;
+    vec4 moon = _ViewProjection * vec4(normalize(_MoonDirection), 0.0);
+    vFromMoon = (aPosition.xy - moon.xy / max(moon.w, 0.001)) * vec2(_ScreenSize.x / _ScreenSize.y, 1.0) / (_MoonSize * 2.0);
     gl_Position = vec4(aPosition.xy, 1.0, 1.0);
 }
 #fragment
@@ -43,7 +46,7 @@ void main()
     color += stars(ray) * _Stars * smoothstep(0.2, 0.7, height);
 #endif
 #ifdef HAS_MoonSize
-    float gap = distance(ray, normalize(_MoonDirection)) / _MoonSize;
+    float gap = length(vFromMoon);
     color += _MoonColor.rgb * (_MoonColor.a * 0.5 / (1.0 + gap * gap * 0.5));
     color = mix(color, _MoonColor.rgb, clamp((1.0 - gap) * 20.0, 0.0, _MoonColor.a));
 #endif

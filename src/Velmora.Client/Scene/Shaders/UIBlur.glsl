@@ -1,3 +1,2 @@
-#shader Hidden/LumoTap image
 #shader Hidden/UIBlurShader image
 #include FourTap

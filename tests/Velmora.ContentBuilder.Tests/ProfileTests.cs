@@ -1,0 +1,22 @@
+using Velmora.Client.Scene;
+using Velmora.Engine.Geometry;
+
+namespace Velmora.ContentBuilder.Tests;
+
+public class ProfileTests : ContentTest
+{
+    [Fact]
+    public void AProfileBuildsOnItsBaseAndLeavesNothingOfTheOneBefore()
+    {
+        Write("profiles/_warm.yaml", "sceneAmbient: \"#FF0000\"\nBloomParams: { BloomIntensity: 4 }");
+        Write("profiles/FX_Quay.yaml", "base: _warm\nBloomParams: { BloomSoftness: 1 }");
+        BuildCleanly();
+        Lumo lumo = new SceneObject().AddComponent<Lumo>();
+        lumo.m_fogEnable = true;
+        lumo.ProfileSource = name => Load<TextAsset>(name).Text;
+
+        lumo.LoadFormJson("FX_Quay");
+
+        Assert.Equal((Color.Red, 4, 1, false), (lumo.m_sceneAmbient, lumo.BloomParams.BloomIntensity, lumo.BloomParams.BloomSoftness, lumo.m_fogEnable));
+    }
+}

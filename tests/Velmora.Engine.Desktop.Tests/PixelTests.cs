@@ -1,0 +1,138 @@
+using System.Numerics;
+using Velmora.Client.Scene;
+using Velmora.Core;
+using Velmora.Engine.Geometry;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Tests;
+
+namespace Velmora.Engine.Desktop.Tests;
+
+/// <summary>Draws in a real window and looks at the pixels.</summary>
+public sealed class PixelTests : EngineTest
+{
+    private const int Size = 720;
+    private const int Middle = Size / 2;
+    private const int PixelsPerUnit = Size / 10;
+
+    [WindowFact]
+    public void EveryShaderCompilesWithEachOfItsKeywords() => InWindow(() =>
+    {
+        Assert.NotNull(Lumo.Mat.Shader);
+        foreach (ShaderPass pass in ShaderLibrary.All().SelectMany(shader => shader.Passes).DistinctBy(pass => pass.VertexCode + pass.FragmentCode))
+        {
+            IEnumerable<ulong> sets = [0, ulong.MaxValue, .. pass.Keywords.Select((_, bit) => 1UL << bit)];
+            Assert.All(sets, keywords => Assert.True(GlProgram.Of(pass, keywords).IsUsable, string.Join('\n', TakeErrors())));
+        }
+    });
+
+    [WindowFact]
+    public void SkinnedAndMirroredMeshesShowTheirFrontsWhereTheirBonesAre() => InWindow(() =>
+    {
+        Mesh face = Mesh.Combine([new MeshPart(Primitives.Plane(Color.Red), 0, Matrix4x4.CreateRotationX(-MathF.PI / 2))]);
+        face.BindPoses = [Matrix4x4.Identity];
+        SkinnedMeshRenderer skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+        Transform bone = new SceneObject("Bone", skin.Transform).Transform;
+        (skin.Mesh, skin.SharedMaterial, skin.Bones) = (face, new Material("Shaders/Unlit"), [bone]);
+        bone.LocalPosition = new Vector3(2, 3, 5);
+        AssertPixel(Color.Red, 2, 3);
+        AssertPixel(Color.Blue, 0, 0);
+
+        skin.Transform.LocalScale = new Vector3(-1, 1, 1);
+        AssertPixel(Color.Red, -2, 3);
+
+        bone.LocalEulerAngles = new Vector3(0, 180, 0);
+        AssertPixel(Color.Blue, -2, 3);
+    });
+
+    [WindowFact]
+    public void TexturesStandUprightTakeLaterChangesAndCanBeDrawnInto() => InWindow(() =>
+    {
+        var picture = new Texture(1, 2) { Filter = TextureFilter.Nearest };
+        picture.SetPixels([Color.Red, Color.Green]);
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        shown.Sprite = Sprite.Of(picture);
+        (shown.Sprite.PixelsPerUnit, shown.Transform.Position) = (0.5f, new Vector3(0, 0, 5));
+        AssertPixel(Color.Green, 0, 1);
+
+        picture.SetPixel(0, 1, Color.Yellow);
+        var copy = new RenderTexture(1, 2) { Filter = TextureFilter.Nearest };
+        Graphics.Blit(picture, copy);
+        shown.Sprite.Texture = copy;
+        AssertPixel(Color.Yellow, 0, 1);
+        AssertPixel(Color.Red, 0, -1);
+    });
+
+    [WindowFact]
+    public void OnlyWhatGlowsBloomsOntoItsSurroundings() => InWindow(() =>
+    {
+        Lumo effects = Camera.All[0].SceneObject.AddComponent<Lumo>();
+        MeshRenderer lamp = AddBox(new Color(0.9f, 0, 0), new Vector3(0, 0, 5));
+        AssertPixel(Color.Blue, 0.65f, 0);
+
+        lamp.Material!.SetFloat("_Glow", 1);
+        Assert.True(PixelAt(0.65f, 0).R > 0.2f);
+
+        effects.SetBloomState(false);
+        AssertPixel(Color.Blue, 0.65f, 0);
+    });
+
+    [WindowFact]
+    public void ACasterDarkensTheWallBehindIt() => InWindow(() =>
+    {
+        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new Vector3(0, 45, 0);
+        AddBox(Color.White, new Vector3(0, 0, 8)).Transform.LocalScale = new Vector3(10, 10, 0.1f);
+        MeshRenderer caster = AddBox(Color.White, new Vector3(0, 0, 5));
+        Assert.True(PixelAt(3, 0).G < PixelAt(-3, 0).G - 0.2f);
+
+        caster.CastsShadows = false;
+        AssertPixel(PixelAt(-3, 0), 3, 0);
+    });
+
+    [WindowFact]
+    public void AProfileChangeShiftsThePictureAndEndsExactlyOnTheNewLight() => InWindow(() =>
+    {
+        Lumo effects = Camera.All[0].SceneObject.AddComponent<Lumo>();
+        effects.ProfileSource = _ => """{"m_sceneAmbient":{"r":0,"g":0,"b":0},"m_sceneLightStrength":0}""";
+        AddBox(Color.Gray, new Vector3(0, 0, 5));
+        float before = PixelAt(0, 0).G;
+
+        effects.LoadFormJson("Night", 2);
+        for (int i = 0; i < 10; i++)
+        {
+            GameLoop.Step(0.1f);
+        }
+
+        Assert.InRange(PixelAt(0, 0).G, before * 0.4f, before * 0.6f);
+        StepUntil(() => Clock.Time > 2.2f);
+        AssertPixel(Color.Black, 0, 0);
+    });
+
+    private static MeshRenderer AddBox(Color color, Vector3 position)
+    {
+        MeshRenderer box = new SceneObject().AddComponent<MeshRenderer>();
+        (box.Mesh, box.SharedMaterial, box.Transform.Position) = (Primitives.Box(color), new Material("Shaders/Scenery"), position);
+        return box;
+    }
+
+    private static Color PixelAt(float x, float y)
+    {
+        GameLoop.Step();
+        return Graphics.CaptureScreen().GetPixel(Middle + (int)(x * PixelsPerUnit), Middle + (int)(y * PixelsPerUnit));
+    }
+
+    private static void AssertPixel(Color expected, float x, float y) => Assert.Equal(expected.ToHex(), PixelAt(x, y).ToHex());
+
+    // Every test has a window of its own, which also shows that assets outlive a context.
+    private static void InWindow(Action test)
+    {
+        ProcessState.Reset();
+        using (Host.Current = new DesktopHost("Velmora test", Size, Size))
+        {
+            Camera camera = new SceneObject().AddComponent<Camera>();
+            (camera.Orthographic, camera.Clear, camera.BackgroundColor) = (true, ClearMode.Color, Color.Blue);
+            test();
+        }
+    }
+}

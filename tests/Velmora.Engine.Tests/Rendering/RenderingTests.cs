@@ -1,0 +1,137 @@
+namespace Velmora.Engine.Tests.Rendering;
+
+public class RenderingTests : EngineTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScreenPointsRaysAndWorldPointsAgree(bool orthographic)
+    {
+        Camera camera = AddCamera();
+        (camera.Orthographic, camera.Viewport) = (orthographic, new Rect(0, 0.1f, 1, 0.8f));
+        camera.Transform.SetPose(new Vector3(1, 5, -8), Quaternion.Euler(25, 15, 0));
+        Vector3 point = camera.Transform.TransformPoint(new Vector3(2, 1, 10));
+
+        Vector3 onScreen = camera.WorldToScreenPoint(point);
+        Ray ray = camera.ScreenPointToRay(onScreen.AsVector2());
+
+        Assert.True(onScreen is { X: > 640, Y: > 360 }, "what lies right of and above the view's axis shows there");
+        Assert.Equal(10, onScreen.Z, 3);
+        Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(onScreen)) < 1e-3f);
+        Assert.True(Vector3.Cross(point - ray.Origin, ray.Direction).Length() < 1e-2f);
+    }
+
+    [Fact]
+    public void ACameraDrawsWhatItSeesSolidNearToFarThenTheSkyThenTransparentFarToNear()
+    {
+        Camera camera = AddCamera();
+        camera.CullingMask = Layers.MaskOf("Default");
+        AddBox("glass near", 4, "Shaders/Unlit_Alpha");
+        AddBox("glass on top", 20, "Shaders/Unlit_Alpha").SortingOrder = 1;
+        AddBox("glass far", 9, "Shaders/Unlit_Alpha");
+        MeshRenderer far = AddBox("far", 8);
+        AddBox("near", 3).Transform.LocalScale = new Vector3(-1, 1, 1);
+        MeshRenderer behind = AddBox("behind", -5);
+        AddBox("other layer", 5).SceneObject.Layer = Layers.UI;
+
+        GameLoop.Step();
+
+        Assert.Equal(["near", "far", "", "glass far", "glass near", "glass on top"], Graphics.Frame.Draws.Select(draw => draw.Material.Name));
+        Assert.Equal([true, false], Graphics.Frame.Draws.Take(2).Select(draw => draw.Mirrored));
+        Assert.Equal((true, false), (far.IsVisible, behind.IsVisible));
+    }
+
+    [Fact]
+    public void PropertiesComeFromTheBlockThenTheMaterialThenTheGlobalsAndOwnCopiesLeaveTheSharedMaterialAlone()
+    {
+        AddCamera().Clear = ClearMode.Color;
+        MeshRenderer[] boxes = [AddBox("global", 3), AddBox("own copy", 4), AddBox("block", 5)];
+        boxes[1].SharedMaterial = boxes[2].SharedMaterial = boxes[0].SharedMaterial;
+        Shader.Globals.SetFloat("_Alpha", 0.1f);
+        boxes[1].Material!.SetFloat("_Alpha", 0.2f);
+        boxes[2].Material!.SetFloat("_Alpha", 0.2f);
+        boxes[2].Properties.SetFloat("_Alpha", 0.3f);
+
+        GameLoop.Step();
+
+        Assert.Equal([0.1f, 0.2f, 0.3f], Graphics.Frame.Draws.Select(draw => Graphics.Frame.ValueOf(draw, "_Alpha").X));
+        Assert.Same(boxes[1].Material, boxes[1].Material);
+    }
+
+    [Fact]
+    public void CombinedMeshesKeepSubMeshesAndFollowTheirOwnRunOfBones()
+    {
+        Mesh part = Primitives.Box(Color.White);
+        part.BindPoses = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -1, 0)];
+        foreach (ref Vertex vertex in part.EditVertices())
+        {
+            vertex.BindTo(1);
+        }
+
+        SkinnedMeshRenderer skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+        Transform bone = new SceneObject().Transform;
+        bone.Position = new Vector3(10, 1, 0);
+        skin.Mesh = Mesh.Combine([new MeshPart(part), new MeshPart(part)]);
+        skin.Bones = [null, null, null, bone];
+        var baked = new Mesh();
+        skin.Bake(baked);
+
+        Assert.Equal((2, 4), (baked.SubMeshCount, skin.Mesh.BindPoses.Length));
+        Assert.Equal(part.Vertices[0].Position, baked.Vertices[baked.Indices[0]].Position);
+        Assert.Equal(part.Vertices[0].Position + new Vector3(10, 0, 0), baked.Vertices[baked.Indices[part.IndexCount]].Position);
+        Assert.Equal(new Vector3(11, 1, 1), skin.Bounds.Size);
+    }
+
+    [Fact]
+    public void AnImageStepThatThrowsIsLoggedAndThePictureStillReachesTheScreen()
+    {
+        AddCamera().SceneObject.AddComponent<BrokenStep>();
+
+        GameLoop.Step();
+
+        Assert.Single(TakeErrors());
+        Assert.Equal("Hidden/Copy", Graphics.Frame.Draws.Last().Material.ShaderName);
+        Assert.Equal(Screen.Size, Graphics.CaptureScreen().Size);
+    }
+
+    [Fact]
+    public void AnEmitterFiresItsBurstsAndRateOnceAndEndsWithItsLastParticle()
+    {
+        ParticleEmitter emitter = new SceneObject().AddComponent<ParticleEmitter>();
+        (emitter.Loop, emitter.Rate, emitter.Lifetime, emitter.Bursts) = (false, 10.5f, new Vector2(2), [new Burst { Count = 5 }]);
+
+        GameLoop.StepFor(1.5f);
+        Assert.Equal((15, false, true), (emitter.Particles.Length, emitter.IsEmitting, emitter.IsPlaying));
+
+        GameLoop.StepFor(1.6f);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void APictureSurvivesBeingStoredAndBytesThatAreNoneAreRefused()
+    {
+        var picture = new Texture(2, 2);
+        picture.SetPixel(1, 0, Color.Red);
+
+        Texture read = Texture.FromPng(picture.Png);
+
+        Assert.Equal(new Color32(255, 0, 0), read.GetPixel(1, 0));
+        Assert.Equal(new Color32(255, 0, 0, 0), read.GetPixel(1, 1));
+        Assert.Throws<InvalidDataException>(() => Texture.FromPng([1, 2, 3]));
+    }
+
+    private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
+
+    private static MeshRenderer AddBox(string name, float distance, string shader = "Shaders/Unlit")
+    {
+        MeshRenderer box = new SceneObject(name).AddComponent<MeshRenderer>();
+        (box.Mesh, box.SharedMaterial) = (Primitives.Box(Color.White), new Material(shader) { Name = name });
+        box.Transform.Position = new Vector3(0, 0, distance);
+        return box;
+    }
+
+    private sealed class BrokenStep : SceneBehaviour, IImageStep
+    {
+        public void OnImage(RenderTexture source, RenderTexture? destination) => throw new InvalidOperationException();
+    }
+}
