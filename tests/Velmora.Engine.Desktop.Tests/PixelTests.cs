@@ -1,12 +1,3 @@
-using System.Numerics;
-using Velmora.Client.Scene;
-using Velmora.Core;
-using Velmora.Engine.Geometry;
-using Velmora.Engine.Platform;
-using Velmora.Engine.Rendering;
-using Velmora.Engine.Scenes;
-using Velmora.Engine.Tests;
-
 namespace Velmora.Engine.Desktop.Tests;
 
 /// <summary>Draws in a real window and looks at the pixels.</summary>
