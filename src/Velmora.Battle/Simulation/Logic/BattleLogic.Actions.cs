@@ -7,7 +7,7 @@ namespace Velmora.Battle.Simulation;
 public partial class BattleLogic
 {
     /// <summary>Far above any real round: a skill with neither cool-down nor condition would otherwise cast for ever.</summary>
-    private const int MaxActionsPerRound = 10_000;
+    private const int MaxActionsPerRound = 1000;
 
     /// <summary>The units still to act in this round, fastest first.</summary>
     public readonly List<LUnit> waitList = [];
@@ -123,7 +123,7 @@ public partial class BattleLogic
     private bool TakeAction()
     {
         if (++actionIndex - roundStartIndex > MaxActionsPerRound)
-            throw new BattleDataException($"Round {battleRound} does not end: {currentAction} is cast again and again.");
+            throw new BattleDataException($"Round {battleRound} does not end; its latest action was {currentAction}.");
 
         // Whether it ran is decided here, once: an attacker stunned during its own attack must still be shown attacking.
         var action = currentAction = getAction();
