@@ -87,7 +87,13 @@ public partial class BattleLogic
     {
         unitsInfo.Clear();
         foreach (var unit in idMap.Values)
-            unitsInfo.Append(CultureInfo.InvariantCulture, $"id:{unit.id}  Hp:{unit.currentHp}  Mp:{unit.currentMp}    ");
+        {
+            unitsInfo.Append("id:").Append(unit.id);
+            AppendNumber("  Hp:", unit.currentHp);
+            AppendNumber("  Mp:", unit.currentMp);
+            unitsInfo.Append("    ");
+        }
+
         return unitsInfo.ToString();
     }
 
@@ -167,6 +173,16 @@ public partial class BattleLogic
         waitList.AddRange(atkTeam.posMap.Values.Where(unit => unit != atkTeam.quanshui));
         waitList.AddRange(defTeam.posMap.Values);
         BattleSort.Sort(waitList, speedComparer.Compare);
+    }
+
+    // This runs for every unit after every action, and a whole number is far cheaper to format as an integer.
+    private void AppendNumber(string label, double value)
+    {
+        int whole = LUtils.Truncate(value);
+        if (whole == value)
+            unitsInfo.Append(CultureInfo.InvariantCulture, $"{label}{whole}");
+        else
+            unitsInfo.Append(CultureInfo.InvariantCulture, $"{label}{value}");
     }
 
     private void LogMotion(LAction action)

@@ -19,7 +19,21 @@ public sealed partial class ActionDataEvent : EventBase<ActionDataEvent>
     public object? objArg1;
     public TeamFaction teamFaction;
 
-    public ActionDataEvent Clone() => (ActionDataEvent)MemberwiseClone();
+    // Spelled out, because a fight makes thousands of copies and MemberwiseClone is a slow call into the runtime.
+    public ActionDataEvent Clone() => new()
+    {
+        type = type,
+        damageType = damageType,
+        source = source,
+        target = target,
+        floatArg1 = floatArg1,
+        boolArg1 = boolArg1,
+        intArg1 = intArg1,
+        intArg2 = intArg2,
+        strArg1 = strArg1,
+        objArg1 = objArg1,
+        teamFaction = teamFaction,
+    };
 
     public override string ToString() => FormattableString.Invariant($"type:{type} pos:{target} value:{floatArg1}");
 
