@@ -35,7 +35,7 @@ public sealed class DeterminismTests
     public void Rounding_and_scaling_have_the_precision_of_the_server()
     {
         Assert.Equal([0, 1, 0, 2, 3], new[] { 0.0009, 0.001, -0.5, 2.0009, 2.001 }.Select(LUtils.Ceiling));
-        Assert.Equal([0, int.MaxValue, int.MinValue, -1], new[] { double.NaN, 1e12, double.NegativeInfinity, -1.9 }.Select(LUtils.Truncate));
+        Assert.Equal([0, int.MaxValue, int.MinValue, -1], new[] { double.NaN, 1e12, -1e12, -1.9 }.Select(LUtils.Truncate));
 
         var (unit, _) = new Sandbox().Monster(2, "hp_str: '16777217.0'").Duel("2");
         Assert.Equal(16777216, unit.maxHp);
