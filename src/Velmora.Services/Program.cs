@@ -21,6 +21,7 @@ command.SetAction(async (arguments, interrupted) =>
         var options = new ServiceOptions(arguments.GetValue(profile)!, arguments.GetValue(content)!, arguments.GetValue(controls));
         await using var host = await ServicesHost.StartAsync(options);
         Console.WriteLine(host.Realm.WebAddress);
+        host.Realm.WarmUp();
         await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }

@@ -48,6 +48,7 @@ public sealed class WebRequest : PendingOperation, IDisposable
     public static WebRequest Post(string url, byte[] body, string contentType = "application/json", float timeoutSeconds = 0f) =>
         new(url, request => request.Send(new HttpRequestMessage(HttpMethod.Post, url)
         {
+            Headers = { AcceptEncoding = { new StringWithQualityHeaderValue("identity") } },
             Content = new ByteArrayContent(body) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } },
         }), timeoutSeconds);
 

@@ -60,6 +60,25 @@ internal sealed class Realm : IDisposable
         return result;
     }
 
+    /// <summary>Plays a login through and drops the result, so that its code is compiled while the client is still starting.</summary>
+    public void WarmUp()
+    {
+        lock (turn)
+        {
+            using var rehearsal = new Transaction(this, database);
+            try
+            {
+                Tokens.Issue(database, accountId: 0);
+                Roles.Create(rehearsal, accountId: 0, "Rehearsal").Save();
+                DesUtils.Encrypt(GateKeys.NewKey(), Keys.Gate);
+            }
+            catch (Exception error)
+            {
+                ServiceLog.Error($"no player can be created from these tables: {error.Message}");
+            }
+        }
+    }
+
     public void Dispose()
     {
         lock (turn)
