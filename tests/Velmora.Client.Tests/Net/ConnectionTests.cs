@@ -65,6 +65,8 @@ public sealed class ConnectionTests : NetTest
     public void Every_failure_to_connect_is_reported(string host, int port)
     {
         Network.CreateConnect(host, port, ConnectType.SOCKET, "socket");
+        GameLoop.Step();
+        TakeErrors();
         WaitFor(() => States.Count > 0);
         Assert.Equal([(ConnectStateCode.Exception, "socket")], States);
     }

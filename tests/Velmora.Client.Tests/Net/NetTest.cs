@@ -5,15 +5,9 @@ namespace Velmora.Client.Tests.Net;
 /// <summary>Drives the network layer as the app and the login flow do, against a server that the test plays by hand.</summary>
 public abstract class NetTest : ClientTest
 {
-    private readonly Action<LogLevel, string> ordinaryOutput = LogConfig.ConsoleOutput;
-
     protected NetTest()
     {
-        LogConfig.ConsoleOutput = (level, line) =>
-        {
-            lock (Logged)
-                Logged.Add((level, line));
-        };
+        EngineLog.Logged += Note;
         new SceneObject("Driver").AddComponent<Driver>();
         EventManager.Instance.AddListener<EventNetStateMessage>(state => States.Add((state.Id, state.Buffer.ReadString())));
         EventManager.Instance.AddListener<EventDispatchMessage>(message =>
@@ -31,13 +25,13 @@ public abstract class NetTest : ClientTest
 
     protected List<(int Id, byte[] Body)> Received { get; } = [];
 
-    protected List<(LogLevel Level, string Line)> Logged { get; } = [];
+    protected List<string> Logged { get; } = [];
 
     public override void Dispose()
     {
-        base.Dispose();
+        EngineLog.Logged -= Note;
         Server.Dispose();
-        LogConfig.ConsoleOutput = ordinaryOutput;
+        base.Dispose();
     }
 
     /// <summary>Steps frames in real time, for what the server does unasked.</summary>
@@ -70,6 +64,8 @@ public abstract class NetTest : ClientTest
         Server.Write(LoopbackServer.Frame(seq, id, body));
         WaitFor(() => Received.Count > before);
     }
+
+    private void Note(string text, string stackTrace, LogKind kind) => Logged.Add(text);
 
     private sealed class Driver : SceneBehaviour
     {

@@ -63,7 +63,7 @@ public sealed class SendCacheTests : NetTest
         Send(1003);
         Send(Handshake);
         Answer(0, Blocking + 1);
-        Assert.Single(Logged, entry => entry.Line.Contains("sendMessage code="));
+        Assert.Single(Logged, line => line.Contains("sendMessage code="));
 
         Answer(1, Blocking + 1);
         Answer(2, 1002);
@@ -81,7 +81,7 @@ public sealed class SendCacheTests : NetTest
         Network.ResendAllMsg("socket");
 
         Assert.Equal([(1, 1003), (2, 1003)], Server.Read(2));
-        Assert.Single(Logged, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("too long", TakeErrors().Single());
     }
 
     [Fact]

@@ -26,8 +26,9 @@ public sealed class WebTests : NetTest
         Assert.Equal((1, 2), (broken.Requests.Count, live.Requests.Count));
         Assert.StartsWith("POST /user/comm/use_cdkey ", live.Requests[0]);
         Assert.EndsWith(Secret, live.Requests[0]);
-        Assert.Contains(Logged, entry => entry.Line.Contains("\"account_id\":7"));
-        Assert.DoesNotContain(Logged, entry => entry.Line.Contains("SECRET") || entry.Line.Contains("1234567"));
+        Assert.Contains(Logged, line => line.Contains("\"account_id\":7"));
+        Assert.DoesNotContain(Logged, line => line.Contains("SECRET") || line.Contains("1234567"));
+        Assert.Equal(2, TakeErrors().Count);
     }
 
     [Fact]
@@ -41,6 +42,7 @@ public sealed class WebTests : NetTest
 
         Assert.Equal(["failed", "failed"], outcomes);
         Assert.Equal(3, broken.Requests.Count);
+        Assert.EndsWith("SelectServer is null!", TakeErrors()[^1]);
     }
 
     [Theory]
