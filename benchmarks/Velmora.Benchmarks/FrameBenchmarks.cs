@@ -8,7 +8,7 @@ using Velmora.Engine.Scenes;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>What a frame of 18 figures costs: recorded only, and played in a 1280 x 720 window against an empty scene with one pass.</summary>
+/// <summary>A frame of 18 figures: recorded only, and played in a window against an empty scene with one pass.</summary>
 public class FrameBenchmarks
 {
     private const int Figures = 18;

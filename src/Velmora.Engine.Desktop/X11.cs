@@ -12,6 +12,9 @@ internal static unsafe partial class X11
 
     private static List<(Vector2 Position, bool Down)> peeked = [];
 
+    // Never closed: a virtual screen restarts when its last client leaves, and would refuse the window that opens next.
+    private static nint probe;
+
     /// <summary>The window library crashes without a display, so the question is asked first.</summary>
     public static void RequireDisplay()
     {
@@ -26,15 +29,13 @@ internal static unsafe partial class X11
         }
 
         XInitThreads();
-        nint display = XOpenDisplay(0);
-        if (display == 0)
+        probe = probe != 0 ? probe : XOpenDisplay(0);
+        if (probe == 0)
         {
             throw new NoDisplayException("There is no display to open a window on: set DISPLAY, or use --headless.");
         }
 
-        bool hasGl = glXQueryExtension(display, 0, 0) != 0;
-        XCloseDisplay(display);
-        if (!hasGl)
+        if (glXQueryExtension(probe, 0, 0) == 0)
         {
             throw new NoDisplayException("The display does not offer OpenGL: use another, or --headless.");
         }
@@ -73,10 +74,8 @@ internal static unsafe partial class X11
     private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(Library)]
-    private static partial int XCheckIfEvent(nint display, ButtonEvent* found, delegate* unmanaged<nint, ButtonEvent*, nint, int> test, nint argument);
+    private static partial int XCheckIfEvent(
+        nint display, ButtonEvent* found, delegate* unmanaged<nint, ButtonEvent*, nint, int> test, nint argument);
 
     [LibraryImport(GlLoader.LinuxLibrary)]
     private static partial nint glXGetCurrentDisplay();

@@ -17,6 +17,7 @@ public class ProfileTests : ContentTest
 
         lumo.LoadFormJson("FX_Quay");
 
-        Assert.Equal((Color.Red, 4, 1, false), (lumo.m_sceneAmbient, lumo.BloomParams.BloomIntensity, lumo.BloomParams.BloomSoftness, lumo.m_fogEnable));
+        Assert.Equal((Color.Red, false), (lumo.m_sceneAmbient, lumo.m_fogEnable));
+        Assert.Equal((4, 1), (lumo.BloomParams.BloomIntensity, lumo.BloomParams.BloomSoftness));
     }
 }

@@ -11,7 +11,8 @@ public sealed class PixelTests : EngineTest
     public void EveryShaderCompilesWithEachOfItsKeywords() => InWindow(() =>
     {
         Assert.NotNull(Lumo.Mat.Shader);
-        foreach (ShaderPass pass in ShaderLibrary.All().SelectMany(shader => shader.Passes).DistinctBy(pass => pass.VertexCode + pass.FragmentCode))
+        IEnumerable<ShaderPass> passes = ShaderLibrary.All().SelectMany(shader => shader.Passes);
+        foreach (ShaderPass pass in passes.DistinctBy(pass => pass.VertexCode + pass.FragmentCode))
         {
             IEnumerable<ulong> sets = [0, ulong.MaxValue, .. pass.Keywords.Select((_, bit) => 1UL << bit)];
             Assert.All(sets, keywords => Assert.True(GlProgram.Of(pass, keywords).IsUsable, string.Join('\n', TakeErrors())));

@@ -23,7 +23,8 @@ public static class LayerDefine
     public static int MainCameraLayer => BattleCameraLayer | (1 << EntityLayer) | (1 << EffectLayer);
 
     public static int BattleCameraLayer =>
-        (1 << BackGroundLayer) | (1 << GroundLayer) | (1 << BattleEntityLayer) | (1 << DefaultLayer) | (1 << WallLayer) | (1 << BuildingLayer);
+        (1 << BackGroundLayer) | (1 << GroundLayer) | (1 << BattleEntityLayer)
+        | (1 << DefaultLayer) | (1 << WallLayer) | (1 << BuildingLayer);
 
     public static int LigthLayer => BattleCameraLayer | (1 << EntityLayer) | (1 << BattleHighLight);
 }

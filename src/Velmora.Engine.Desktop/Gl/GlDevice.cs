@@ -77,7 +77,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     // Not "== null": a target destroyed since it was recorded must not turn into the screen.
-    private static void Bind(RenderTexture? target) => Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).FrameBuffer : 0);
+    private static void Bind(RenderTexture? target) =>
+        Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).FrameBuffer : 0);
 
     private void Clear(in DrawCommand command)
     {
@@ -85,7 +86,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         state.Clip(area);
         Color color = command.ClearColor.GetValueOrDefault();
         Gl.ClearColor(color.R, color.G, color.B, color.A);
-        Gl.Clear((command.ClearColor.HasValue ? Gl.ColorBufferBit : 0) | (command.ClearsDepth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
+        uint colorBit = command.ClearColor.HasValue ? Gl.ColorBufferBit : 0;
+        Gl.Clear(colorBit | (command.ClearsDepth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
     }
 
     private void Draw(in DrawCommand draw, DrawList list)

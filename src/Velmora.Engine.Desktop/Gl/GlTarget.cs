@@ -26,7 +26,9 @@ internal sealed unsafe class GlTarget : GlObject
             color = texture.Format == TargetFormat.Number
                 ? Attach(texture, Gl.ColorAttachment, Gl.R32F, Gl.Red, Gl.Float)
                 : Attach(texture, Gl.ColorAttachment, Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
-            depth = texture.HasDepth ? Attach(texture, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, Gl.DepthStencil, Gl.UnsignedInt248) : 0;
+            depth = texture.HasDepth
+                ? Attach(texture, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, Gl.DepthStencil, Gl.UnsignedInt248)
+                : 0;
         }
 
         Gl.BindFramebuffer(Gl.Framebuffer, (uint)inUse);

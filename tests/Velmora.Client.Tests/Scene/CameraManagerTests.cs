@@ -15,7 +15,8 @@ public class CameraManagerTests : CameraRigTest
         Assert.True(designed == null);
         Assert.Equal((35, 35), (Cameras.MainCamera.FieldOfView, Cameras.FxCamera.FieldOfView));
         Assert.Equal(30, sun.Transform.EulerAngles.X, 2);
-        Assert.Equal(Layers.MaskOf("background", "Ground", "BattleEntity", "BattleHighLight", "Default", "Entity", "Wall", "Building"), sun.CullingMask);
+        Assert.Equal(
+            Layers.MaskOf("background", "Ground", "BattleEntity", "BattleHighLight", "Default", "Entity", "Wall", "Building"), sun.CullingMask);
 
         AddDesignCamera(50);
         Cameras.ProeccesSceneLoadedFinish("Quay");

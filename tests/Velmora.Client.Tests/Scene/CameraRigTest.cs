@@ -15,6 +15,7 @@ public abstract class CameraRigTest : ClientTest
         Cameras.Init();
         Fx.ProfileSource = Profiles.GetValueOrDefault;
         Fx.TextureSource = Textures.GetValueOrDefault;
+        GameLoop.Step();
     }
 
     protected static CameraManager Cameras => CameraManager.Instance;

@@ -36,7 +36,8 @@ public class RenderingTests : EngineTest
 
         GameLoop.Step();
 
-        Assert.Equal(["near", "far", "", "glass far", "glass near", "glass on top"], Graphics.Frame.Draws.Select(draw => draw.Material.Name));
+        Assert.Equal(
+            ["near", "far", "", "glass far", "glass near", "glass on top"], Graphics.Frame.Draws.Select(draw => draw.Material.Name));
         Assert.Equal([true, false], Graphics.Frame.Draws.Take(2).Select(draw => draw.Mirrored));
         Assert.Equal((true, false), (far.IsVisible, behind.IsVisible));
     }

@@ -4,7 +4,7 @@ using Velmora.Client.Scene;
 
 namespace Velmora.ContentBuilder.Profiles;
 
-/// <summary>Writes a lighting profile out with every key, since the client keeps the previous profile's value for a key it misses.</summary>
+/// <summary>Writes a lighting profile out with every key, since a missing key would keep the previous profile's value.</summary>
 internal sealed class ProfileCompiler : ContentCompiler
 {
     private const string BaseKey = "base";
@@ -19,7 +19,8 @@ internal sealed class ProfileCompiler : ContentCompiler
         Fill(profile, source, context, []);
 
         LUTHelperParams grading = profile.LUTParams;
-        string?[] textures = [grading.LookupTextureUpName, grading.LookupTextureDownName, grading.LutlerpTextureName, profile.m_overlayTextureName];
+        string?[] textures =
+            [grading.LookupTextureUpName, grading.LookupTextureDownName, grading.LutlerpTextureName, profile.m_overlayTextureName];
         foreach (string? name in textures.Where(name => !string.IsNullOrEmpty(name)))
         {
             context.Expect(typeof(Texture), ResMgr.FxTexturePath + name, source.Start);
@@ -30,7 +31,8 @@ internal sealed class ProfileCompiler : ContentCompiler
             context.Expect(typeof(Template), Lumo.CameraEffectFolder + effect.EffectName, source.Start);
         }
 
-        context.Add(new TextAsset { Bytes = Encoding.UTF8.GetBytes(ProfileText.Write(profile)) }, $"Scenes/Config/{source.AssetPath}", ".json");
+        var text = new TextAsset { Bytes = Encoding.UTF8.GetBytes(ProfileText.Write(profile)) };
+        context.Add(text, $"Scenes/Config/{source.AssetPath}", ".json");
     }
 
     private void Fill(Lumo profile, SourceFile source, CompileContext context, HashSet<string> visited)

@@ -88,7 +88,8 @@ public sealed partial class Lumo
         }
 
         // Pictures of different sizes cannot be blended pixel by pixel, so the new one shows at once.
-        Texture dirt = from.Dirt != m_overlayTexture && from.Dirt.Size == m_overlayTexture.Size ? BlendDirt(m_overlayTexture, t) : m_overlayTexture;
+        bool blends = from.Dirt != m_overlayTexture && from.Dirt.Size == m_overlayTexture.Size;
+        Texture dirt = blends ? BlendDirt(m_overlayTexture, t) : m_overlayTexture;
         SetLensDirt(dirt, float.Lerp(from.DirtIntensity, m_overlayIntensity, t), Vector2.Lerp(from.DirtScale, m_scale, t));
     }
 

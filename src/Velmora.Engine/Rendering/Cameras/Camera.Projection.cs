@@ -100,6 +100,7 @@ public sealed partial class Camera
 
         float zoom = 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
         float range = FarClip - NearClip;
-        return new Matrix4x4 { M11 = zoom / Aspect, M22 = zoom, M33 = (FarClip + NearClip) / range, M34 = 1, M43 = -2 * FarClip * NearClip / range };
+        Matrix4x4 scale = Matrix4x4.CreateScale(zoom / Aspect, zoom, (FarClip + NearClip) / range);
+        return scale with { M34 = 1, M43 = -2 * FarClip * NearClip / range, M44 = 0 };
     }
 }

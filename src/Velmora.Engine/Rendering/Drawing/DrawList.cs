@@ -22,7 +22,8 @@ public sealed class DrawList
 
     /// <summary>The value (of an array or matrix, the first vector) that a draw gives a uniform.</summary>
     public Vector4 ValueOf(in DrawCommand draw, PropertyId id) =>
-        values[draw.FirstValue + draw.Pass.Uniforms.TakeWhile(other => other.Id != id).Where(other => !other.IsTexture).Sum(other => other.Size)];
+        values[draw.FirstValue + draw.Pass.Uniforms.TakeWhile(other => other.Id != id)
+            .Where(other => !other.IsTexture).Sum(other => other.Size)];
 
     public Texture? TextureOf(in DrawCommand draw, PropertyId id) =>
         textures[draw.FirstTexture + draw.Pass.Uniforms.TakeWhile(other => other.Id != id).Count(other => other.IsTexture)];

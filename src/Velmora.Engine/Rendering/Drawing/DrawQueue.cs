@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Rendering;
 
-/// <summary>Something that is not a <see cref="Renderer"/> and yet draws, such as a canvas. Add it to <see cref="Graphics.Sources"/>.</summary>
+/// <summary>Something other than a renderer that draws, such as a canvas. Add it to <see cref="Graphics.Sources"/>.</summary>
 public interface IDrawSource
 {
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class Shader : Asset
 
     internal ShaderDefinition Definition => definition ??= ShaderParser.Parse(Source, Name);
 
-    /// <summary>Finds a shader among the *.glsl files embedded in the game's assemblies and those given to <see cref="Register"/>.</summary>
+    /// <summary>Finds a shader among the *.glsl files embedded in the game and those given to <see cref="Register"/>.</summary>
     public static Shader? Find(string name) => ShaderLibrary.Find(name);
 
     /// <summary>Makes every shader that a text declares known to <see cref="Find"/>.</summary>

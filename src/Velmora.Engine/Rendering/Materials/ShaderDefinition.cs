@@ -26,7 +26,8 @@ public sealed record Uniform(PropertyId Id, UniformKind Kind, int Count, Vector4
 }
 
 /// <summary>One GLSL program with its state. Each set of <paramref name="Keywords"/> in use is compiled on its own.</summary>
-public sealed record ShaderPass(string Name, string VertexCode, string FragmentCode, RenderState State, Uniform[] Uniforms, string[] Keywords)
+public sealed record ShaderPass(
+    string Name, string VertexCode, string FragmentCode, RenderState State, Uniform[] Uniforms, string[] Keywords)
 {
     /// <summary>The device's compiled programs, by keyword bits.</summary>
     public Dictionary<ulong, object> Programs { get; } = [];

@@ -101,7 +101,8 @@ internal static partial class ShaderParser
 
         private Settings With(string[] setting, string shader) => setting switch
         {
-            ["transparent"] => this with { Queue = RenderQueues.Transparent, State = State with { Blend = Blending.Alpha, WritesDepth = false } },
+            ["transparent"] =>
+                this with { Queue = RenderQueues.Transparent, State = State with { Blend = Blending.Alpha, WritesDepth = false } },
             ["image"] => this with { State = new RenderState(Cull: Culling.None) },
             ["queue", var queue] => this with { Queue = int.Parse(queue, CultureInfo.InvariantCulture) },
             ["define", var word] => this with { Defines = $"{Defines}#define {word}\n" },

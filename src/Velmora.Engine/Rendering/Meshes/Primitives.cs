@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Rendering;
 
-/// <summary>Plain shapes of one colour, one unit across and centred on the origin, to be placed and joined by <see cref="Mesh.Combine"/>.</summary>
+/// <summary>Plain shapes of one colour, one unit across and centred on the origin, to be joined by <see cref="Mesh.Combine"/>.</summary>
 public static class Primitives
 {
     public static Mesh Sphere(Color32 color, int sides = 12) => Sheet(sides, Math.Max(2, sides * 2 / 3), uv =>
@@ -19,7 +19,8 @@ public static class Primitives
         Mesh top = Plane(color);
         Vector3[] turns = [new(0, 0, 0), new(90, 0, 0), new(180, 0, 0), new(270, 0, 0), new(0, 0, 90), new(0, 0, 270)];
         Matrix4x4 lift = Matrix4x4.CreateTranslation(0, 0.5f, 0);
-        return Mesh.Combine(turns.Select(turn => new MeshPart(top, 0, lift * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)))), true);
+        var faces = turns.Select(turn => new MeshPart(top, 0, lift * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn))));
+        return Mesh.Combine(faces, mergeSubMeshes: true);
     }
 
     /// <summary>A surface from a grid of vertices. Its front is the side from which u runs to the right and v upwards.</summary>

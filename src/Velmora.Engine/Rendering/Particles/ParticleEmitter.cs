@@ -6,6 +6,9 @@ namespace Velmora.Engine.Rendering;
 public sealed partial class ParticleEmitter : FacingRenderer
 {
     private const float PrewarmStep = 0.1f;
+    private const float WanderPhases = 60;
+
+    private static readonly Vector3 WanderRates = new(1.3f, 1.7f, 0.9f);
 
     // Not the game's shared generator: a spark must not change the outcome of anything.
     private static readonly Random Dice = new(1);
@@ -136,7 +139,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
             Rotation = Pick(StartRotation),
             Spin = Pick(Spin),
             Lifetime = MathF.Max(float.Epsilon, Pick(Lifetime)),
-            Phase = Dice.NextSingle() * MathF.Tau,
+            Phase = Dice.NextSingle() * WanderPhases,
         };
     }
 
@@ -150,7 +153,8 @@ public sealed partial class ParticleEmitter : FacingRenderer
                 (float lean, float rise) = MathF.SinCos(float.DegreesToRadians(ConeAngle) * reach);
                 return (outwards * (Radius * reach), (outwards * lean) + (Vector3.UnitY * rise));
             case EmitterShape.Box:
-                return ((new Vector3(Dice.NextSingle(), Dice.NextSingle(), Dice.NextSingle()) - new Vector3(0.5f)) * BoxSize, Vector3.UnitY);
+                var share = new Vector3(Dice.NextSingle(), Dice.NextSingle(), Dice.NextSingle());
+                return ((share - new Vector3(0.5f)) * BoxSize, Vector3.UnitY);
             case EmitterShape.Ring:
                 return (outwards * Radius, outwards);
             default:
@@ -169,7 +173,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
             particle.Age += seconds;
             particle.Rotation += particle.Spin * seconds;
             particle.Velocity = (particle.Velocity + (Acceleration * seconds)) * kept;
-            Vector3 drift = Wander == 0 ? default : Wander * Vector3.Sin(new Vector3(1.3f, 1.7f, 0.9f) * (particle.Age + (particle.Phase * 9)));
+            Vector3 drift = Wander == 0 ? default : Wander * Vector3.Sin(WanderRates * (particle.Age + particle.Phase));
             particle.Position = Vector3.Transform(particle.Position + ((particle.Velocity + drift) * seconds), orbit);
         }
 
