@@ -13,11 +13,7 @@ public sealed class ServerBattleAdapter : DefaultBattleAdapter, IDisposable
     public ServerBattleAdapter()
     {
         Directory.CreateDirectory(LogFolder);
-
-        // A fresh file, because some file systems flush a truncated one to disk when it is closed.
-        string path = Path.Combine(LogFolder, LogFileName);
-        File.Delete(path);
-        log = new StreamWriter(path, append: false, bufferSize: LogBufferSize, encoding: null);
+        log = new StreamWriter(Path.Combine(LogFolder, LogFileName), append: false, bufferSize: LogBufferSize, encoding: null);
     }
 
     public static string LogFolder { get; set; } = DefaultLogFolder;
