@@ -19,3 +19,8 @@ global using Velmora.Client.AppCore;
 global using Velmora.Client.Framework;
 global using IEnumerator = System.Collections.IEnumerator;
 global using Timer = Velmora.Client.Framework.Timer;
+global using Velmora.Client.Res;
+global using Velmora.Client.UI;
+global using Velmora.Client.Net;
+global using Velmora.Engine.Assets;
+global using Velmora.Engine.Automation;

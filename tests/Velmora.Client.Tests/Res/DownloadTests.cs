@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 public sealed class DownloadTests : ClientTest
 {

@@ -3,8 +3,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using Task = System.Threading.Tasks.Task;
 
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 /// <summary>A version and download server that offers the built package plus some files, and misbehaves as it is told.</summary>
 internal sealed class FakeUpdateServer : IDisposable

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 /// <summary>Runs the client on the built package, held back before its start-up page so that the test can take the page's part.</summary>
 public abstract class InstalledGameTest : ClientTest

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 public sealed class LoadingTests : InstalledGameTest
 {

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 /// <summary>A hand-made package with one bundle per asset, and a client that runs only its task runner.</summary>
 public abstract class SmallPackageTest : ClientTest

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velmora.Client.Tests.Res;
+namespace Velmora.Client.Tests;
 
 public sealed class UpdateTests : InstalledGameTest
 {
@@ -198,8 +198,8 @@ public sealed class UpdateTests : InstalledGameTest
 
     private static void Answer(string question, string button)
     {
-        StepUntil(() => Engine.Automation.NodePath.Find("CommonMessage/TxtContent")?.GetComponent<Text>()!.Value.Contains(question) == true);
-        Engine.Automation.NodePath.Find($"CommonMessage/{button}")!.GetComponent<Button>()!.OnClick.Invoke();
+        StepUntil(() => NodePath.Find("CommonMessage/TxtContent")?.GetComponent<Text>()!.Value.Contains(question) == true);
+        NodePath.Find($"CommonMessage/{button}")!.GetComponent<Button>()!.OnClick.Invoke();
     }
 
     private static bool AskIfCurrent()
