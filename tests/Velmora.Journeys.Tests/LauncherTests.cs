@@ -1,0 +1,41 @@
+namespace Velmora.Journeys.Tests;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly TempFolder profile = new();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public async Task WithoutADisplayItSaysSoInOneLine()
+    {
+        var command = Game.Command("--profile", profile.Path);
+        command.Environment.Remove("DISPLAY");
+        command.Environment.Remove("WAYLAND_DISPLAY");
+        AssertRefusedInOneLine(await Game.Run(command), "display");
+    }
+
+    [Fact]
+    public async Task AProfileThatCannotBeWrittenIsRefusedInOneLine() =>
+        AssertRefusedInOneLine(await Game.Play(Path.Combine(profile.Write("a-file", ""), "profile"), ""), "profile folder");
+
+    [Theory]
+    [InlineData("dance", "There is no such step")]
+    [InlineData("expect StyleSheet/Title Nonsense", "it reads 'Style sheet'")]
+    [InlineData("click BtnAsk\nwait CommonMessage\nclick StyleSheet/BtnTip", "covers it")]
+    [InlineData("click StyleSheet/BtnOff", "it is disabled")]
+    [InlineData("window NoSuchWindow\nseconds 1", "logged an error")]
+    public async Task AFailedStepEndsTheRunWithTheReasonAndTheScreen(string steps, string reason)
+    {
+        var (exitCode, output) = await Game.Play(profile.Path, $"window StyleSheet\nlimit 2\n{steps}");
+        Assert.Equal(1, exitCode);
+        Assert.Contains(reason, output);
+        Assert.Contains("Text \"Ask me\"", output);
+    }
+
+    private static void AssertRefusedInOneLine((int ExitCode, string Output) run, string topic)
+    {
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(topic, Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+}
