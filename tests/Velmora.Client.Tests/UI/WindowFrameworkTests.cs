@@ -1,0 +1,157 @@
+using Velmora.Client.Net;
+using Velmora.Client.Res;
+using Velmora.Client.Tests.Scene;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Canvas;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>The window manager with the real UI root and templates of the built package.</summary>
+public sealed class WindowFrameworkTests : CameraRigTest
+{
+    private readonly List<string> calls = [];
+
+    public WindowFrameworkTests()
+    {
+        Folders.Package = Checkout.PathOf("artifacts/content/package");
+        foreach (string root in new[] { "UI Root", "EventSystem", "BorderRoot" })
+            BuiltInResources.Load<SceneAsset>("Start")!.Root.Transform.Find(root)!.SceneObject.Clone().Name = root;
+        string bundles = Path.Combine(Folders.Package, "ResBundle");
+        AssetBundleManager.Instance.ReadNameDict(File.ReadAllText(Directory.GetFiles(bundles, "*assetname.abname")[0]));
+        AssetBundleManager.Instance.ReadMd5Dict(File.ReadAllText(Directory.GetFiles(bundles, "*md5files.abname")[0]));
+        AssetBundleManager.Instance.InitReadManifest(onlyReadMantifest: true);
+        Windows.Init();
+        UIChain.Init();
+    }
+
+    private static UIManager Windows => UIManager.Instance;
+
+    private static CommonMessage Box => Windows.GetWnd<CommonMessage>("CommonMessage")!;
+
+    [Fact]
+    public void AFullScreenWindowCoversTheChainAndUncoversItDownToTheNextOne()
+    {
+        Probe[] chain = [Open("a", fullScreen: true), Open("b", fullScreen: true), Open("c"), Open("d", fullScreen: true)];
+        Assert.Equal([false, false, false, true], chain.Select(window => window.SceneObject.ActiveSelf));
+        Assert.False(UIChain.IsCameraShow());
+
+        calls.Clear();
+        chain[3].Show(false, EUIOptions.Layer_Panels, EShowEffect.None);
+        Assert.Equal([false, true, true, false], chain.Select(window => window.SceneObject.ActiveSelf));
+        Assert.Equal(["d hiding", "d hidden", "d unchained", "c showing", "c shown", "b showing", "b shown"], calls);
+    }
+
+    [Fact]
+    public void HidingInTheMiddleOfAFadeFinishesTheShowFirst()
+    {
+        var window = Open("a", effect: EShowEffect.Alpha);
+        Run(0.1f);
+        Assert.True(window.IsInShowing() && window.Transform.Find("EventBlock")!.SceneObject.ActiveSelf);
+
+        window.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha);
+        Run(0.4f);
+        Assert.Equal(["a showing", "a shown", "a hiding", "a unchained", "a hidden"], calls);
+    }
+
+    [Fact]
+    public void ASynchronousLoadLeavesTheInputLockOfAnotherLoadInPlace()
+    {
+        Windows.ShowUI("ChangeNameUI", EUIOptions.Layer_Pop);
+        Windows.HideUI("ChangeNameUI");
+        UIHelper.ShowOk("now");
+        Assert.True(PointerSystem.Current == null);
+
+        Run(0.5f);
+        Assert.True(PointerSystem.Current != null && Windows.GetWnd("ChangeNameUI") != null);
+        Assert.False(Windows.IsWindowShow("ChangeNameUI"));
+    }
+
+    [Theory]
+    [InlineData(false, "Btn2", "ok close")]
+    [InlineData(true, "Btn2", "ok")]
+    [InlineData(false, "BtnClose", "close")]
+    [InlineData(true, "blackBackground", "close")]
+    public void TheCloseCallbackFollowsTheCloseSkipRule(bool closeSkip, string button, string expected)
+    {
+        UIHelper.ShowOk("text", () => calls.Add("ok"), () => calls.Add("close"), close_skip: closeSkip);
+        Run(0.5f);
+        Box.FindComponent<Button>(button)!.OnClick.Invoke();
+        Run(0.5f);
+        Assert.Equal(expected, string.Join(' ', calls));
+        Assert.False(Windows.IsWindowShow("CommonMessage"));
+    }
+
+    [Fact]
+    public void ACountDownClosesItsBox()
+    {
+        UIHelper.ShowCountDownOK("{0}", 3.2f, timeOutAutoClose: true, close: () => calls.Add("close"));
+        Assert.Equal("4", Box.TxtContent.Value);
+        Run(1.5f);
+        Assert.Equal("2", Box.TxtContent.Value);
+        Run(2.2f);
+        Assert.Equal(["close"], calls);
+    }
+
+    [Theory]
+    [InlineData(50010, true)]
+    [InlineData(10004, false)]
+    public void OnlySomeWaitsGiveUpAtTheirOwnTimeOut(int replyId, bool givesUp)
+    {
+        EventManager.Instance.AddListener<EventSeverWaitOutTime>(_ => calls.Add("timed out"), replyId);
+        UIHelper.ShowServerWait(replyId, _timeout: 2f, waitCount: 2);
+        UIHelper.UnlockServer(replyId);
+        Run(1.9f);
+        Assert.True(Windows.IsWindowShow("ServerWait"));
+
+        Run(0.2f);
+        Assert.Equal((givesUp, givesUp, !givesUp), (calls.Count == 1, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
+    }
+
+    [Fact]
+    public void TipsQueueUpBehindThreePlatesEvenWhileTheGameIsPaused()
+    {
+        Clock.TimeScale = 0f;
+        foreach (string text in "a a b c d".Split(' '))
+            UIHelper.ShowTip(text);
+        Run(0.5f);
+        Assert.Equal([("a", 112f), ("b", 56f), ("c", 0f)], Plates());
+        Run(3.2f);
+        Assert.Equal([("d", 0f)], Plates());
+
+        static IEnumerable<(string, float)> Plates() =>
+            SceneTree.FindComponents<CommonTips>().Select(tip => (tip.HintContent.Value, MathF.Round(tip.Transform.LocalPosition.Y)));
+    }
+
+    private static void Run(float seconds)
+    {
+        for (float end = Clock.UnscaledTime + seconds; Clock.UnscaledTime < end;)
+        {
+            GameLoop.Step();
+            Coroutiner.Instance.Update();
+            Windows.Update();
+            Client.Framework.Timer.Update();
+        }
+    }
+
+    private Probe Open(string name, bool fullScreen = false, EShowEffect effect = EShowEffect.None)
+    {
+        var window = UIRect.Create(name, Windows.GetUILayerRoot(EUIOptions.Layer_Panels).Transform).SceneObject.AddComponent<Probe>();
+        (window.IsAllScreen, window.Record) = (fullScreen, calls.Add);
+        window.Show(true, EUIOptions.Layer_Panels, effect);
+        return window;
+    }
+
+    private sealed class Probe : UIBaseWindow
+    {
+        public Action<string> Record { get; set; } = null!;
+
+        public override void OnPreShow() => Record($"{Name} showing");
+
+        public override void OnPreHidden() => Record($"{Name} hiding");
+
+        public override void OnShow(bool show) => Record($"{Name} {(show ? "shown" : "hidden")}");
+
+        public override void OnRemoveFromChain() => Record($"{Name} unchained");
+    }
+}
