@@ -49,7 +49,7 @@ public sealed partial class GameManager
         ELoadingType.CommonUI, () => start?.Invoke(), progress, ELoadingPriority.Wait, [ELoadingType.LoadScene]);
 
     /// <summary>Holds the next loading until the models are in their pools. One that cannot be loaded does not hold it for ever.</summary>
-    private static void PreloadAfterScene(params string?[] models)
+    internal static void PreloadAfterScene(params string?[] models)
     {
         int awaited = 0;
         AfterSceneLoads(() => awaited == 0 ? 1 : 0, start: () =>

@@ -25,6 +25,9 @@ public sealed class LuaManager : Singleton<LuaManager>
     /// <summary>The ids of the messages that scripts handle. Empty until <see cref="Init"/>, and fixed afterwards.</summary>
     public List<int> LuaMsgIDs { get; private set; } = [];
 
+    /// <summary>Gives the source of a script by its path. Tests put their own scripts here.</summary>
+    internal Func<string, byte[]?> ReadScript { get; set; } = ResMgr.LoadLuaText;
+
     /// <summary>Starts the scripts. The tables must be loaded; an error in "main" reaches the caller.</summary>
     public void Init()
     {
@@ -55,7 +58,7 @@ public sealed class LuaManager : Singleton<LuaManager>
     /// <summary>Runs a script that defines a global table of its own name, and calls one of that table's functions.</summary>
     public object? CallLuaScript(string module, string func, params object?[] args)
     {
-        Env.Run(ResMgr.LoadLuaText(module) ?? throw new ScriptException($"There is no script '{module}'."));
+        Env.Run(ReadScript(module) ?? throw new ScriptException($"There is no script '{module}'."));
         return Env.Call((Env.Global[module] as LuaTable)?[func], args);
     }
 
@@ -88,5 +91,5 @@ public sealed class LuaManager : Singleton<LuaManager>
         }
     }
 
-    private static byte[]? CustomLoader(string filepath) => ResMgr.LoadLuaText(filepath.Replace('.', '/'));
+    private byte[]? CustomLoader(string filepath) => ReadScript(filepath.Replace('.', '/'));
 }

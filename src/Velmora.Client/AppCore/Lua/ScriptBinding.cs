@@ -15,7 +15,7 @@ internal sealed class ScriptBinding : IDisposable
     /// <summary>Runs a component's script and then its "Awake". Null when there is no such script.</summary>
     public static ScriptBinding? Start(Component owner, string script, Injection[] injections, string chunkName)
     {
-        if (ResMgr.LoadLuaText(script) is not { } source)
+        if (LuaManager.Instance.ReadScript(script) is not { } source)
             return null;
 
         var binding = new ScriptBinding();

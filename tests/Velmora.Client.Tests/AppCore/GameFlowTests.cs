@@ -1,0 +1,191 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.CompilerServices;
+using Velmora.Client.Net;
+using Velmora.Client.Res;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Tests;
+
+/// <summary>Runs the real entry component from the built package, with stand-ins for the game's states, scenes and loading window.</summary>
+public sealed class GameFlowTests : ClientTest
+{
+    private readonly List<string> calls = [];
+
+    public GameFlowTests()
+    {
+        Folders.Package = Checkout.PathOf("artifacts/content/package");
+        foreach (var status in Enum.GetValues<EGameStatus>().Where(status => status > EGameStatus.Loading))
+            Game.ReplaceState(new RecordingState(status, calls));
+        SceneTree.Load(App.FirstScene);
+
+        SceneTree.Source = _ => StandInScene();
+        UIManager.Instance.UnRegisterEvent();
+        StepUntil(() => Game.CurrentGameStatus == EGameStatus.GameInit);
+    }
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static GameSceneMgr Scenes => GameSceneMgr.Instance;
+
+    private static bool TouchWorks => SceneObject.Find("EventSystem")!.GetComponent<PointerSystem>()!.Enabled;
+
+    private static IEnumerable<string> ShownScenes =>
+        SceneTree.LoadedScenes.Where(scene => scene.Roots.Any(root => root is { Name: "Set", ActiveSelf: true })).Select(scene => scene.Name);
+
+    public override void Dispose()
+    {
+        // No bundle index is open and no service runs here.
+        var unexpected = TakeErrors().Where(error => !error.Contains("no key") && !error.Contains("127.0.0.1")).ToList();
+        base.Dispose();
+        Assert.Empty(unexpected);
+    }
+
+    [Fact]
+    public void A_first_start_creates_the_device_file_and_reaches_the_start_up_state()
+    {
+        Assert.InRange(Clock.Time, 0.1f, 0.14f);
+        Assert.Equal("[UserData]\nUserName=\"\"\nResVersion=0\n\n", File.ReadAllText(Path.Combine(Folders.Persistent, "AppConfig.ini")));
+        Assert.True(AppConst.CheckResVersion);
+    }
+
+    [Fact]
+    public void A_loading_waits_for_its_window_and_the_app_outlives_the_scene()
+    {
+        var app = App.Instance;
+        EventManager.Instance.AddListener<EventSceneEnterFinish>(e => calls.Add($"{e.PreSceneName} > {e.SceneName}"));
+        Game.SwitchToHome("Hall");
+        LoadingManager.Instance.LoadingBegin();
+        GameLoop.StepFor(1);
+        Assert.Equal(App.FirstScene, SceneTree.ActiveScene.Name);
+
+        FinishLoading();
+
+        Assert.Equal(["GameInit to Loading", " > Hall", "Home from Loading"], calls[1..]);
+        Assert.True(app != null);
+    }
+
+    [Fact]
+    public void A_missing_model_does_not_hold_the_loading_screen()
+    {
+        GameManager.PreloadAfterScene("NoSuchModel", "");
+        Game.BeginLoading("Stage", EGameStatus.MMD);
+
+        FinishLoading();
+
+        Assert.Equal(EGameStatus.MMD, Game.CurrentGameStatus);
+        Assert.InRange(TakeErrors().Count(error => error.Contains("NoSuchModel", StringComparison.OrdinalIgnoreCase)), 1, 2);
+    }
+
+    [Fact]
+    public void Additive_scenes_form_a_stack_of_two_and_give_touch_back()
+    {
+        Game.SwitchToHome("Hall");
+        FinishLoading();
+
+        EnterAdditive("Draw", isAsync: true);
+        Assert.Equal(["Draw"], ShownScenes);
+        Scenes.ReturnToPreScene(finishHandle: (name, isFresh) => calls.Add($"{name} {isFresh}"));
+        Assert.Equal("Hall False", calls[^1]);
+        Assert.Equal(["Hall"], ShownScenes);
+        Assert.Null(SceneObject.Find("Spare"));
+
+        EnterAdditive("Arena", isAsync: false);
+        GameLoop.StepFor(0.1f);
+        Assert.Equal(["Hall", "Arena"], SceneTree.LoadedScenes.Select(scene => scene.Name));
+    }
+
+    [Fact]
+    public void Touch_comes_back_after_a_failing_handler_a_refusal_and_an_interrupted_load()
+    {
+        Scenes.LoadAndEnterOrReactiveAdditiveScene("Draw", true, afterEnterHandle: (_, _) => throw new InvalidOperationException("boom"));
+        Game.StatusToDailyStageScene();
+        StepUntil(() => TouchWorks);
+        Assert.Equal(2, TakeErrors().Count(error => error.Contains("boom") || error.Contains("last additive scene in loading")));
+
+        Scenes.LoadAndEnterOrReactiveAdditiveScene("Arena", true, afterEnterHandle: (_, _) => calls.Add("late"));
+        Scenes.EnterSingleScene("Hall");
+        StepUntil(() => TouchWorks && !Scenes.SceneEntering);
+        Assert.Equal(["Hall"], SceneTree.LoadedScenes.Select(scene => scene.Name));
+        Assert.DoesNotContain("late", calls);
+    }
+
+    [Fact]
+    public void The_main_screen_rotates_through_five_scenes()
+    {
+        List<string> entered = [];
+        for (int i = 0; i < 6; i++)
+        {
+            Game.StatusToMainUI();
+            FinishLoading(until: () => Scenes.CurrentScene != entered.LastOrDefault());
+            entered.Add(Scenes.CurrentScene!);
+        }
+
+        Assert.Equal(["4015", "4012", "4013", "4014", "4011", "4015"], entered.Select(scene => scene[..4]));
+    }
+
+    [Fact]
+    public void A_logout_waits_for_the_loading_and_closes_both_connections()
+    {
+        using var gate = new TcpListener(IPAddress.Loopback, 0);
+        gate.Start();
+        string[] connections = [NetworkManager.cConnectMainName, NetworkManager.cConnectMsgName];
+        var network = NetworkManager.Instance;
+        foreach (string name in connections)
+            network.AddConnect(network.CreateConnect("127.0.0.1", ((IPEndPoint)gate.LocalEndpoint).Port, ConnectType.SOCKET, name)!, null);
+        EventManager.Instance.AddListener<EventLogout>(_ => calls.Add("logout"));
+
+        Game.SwitchToHome("Hall");
+        Game.LoginOut(false);
+        Game.LoginOut(false);
+        FinishLoading();
+        Assert.All(connections, name => Assert.True(network.ContainsConnect(name)));
+        GameLoop.StepFor(0.4f);
+        FinishLoading();
+
+        Assert.Equal(["Home from Loading", "Home to Loading", "logout", "Login from Loading"], calls[2..]);
+        Assert.DoesNotContain(connections, network.ContainsConnect);
+    }
+
+    [Fact]
+    public void A_chosen_quality_is_applied_and_stored()
+    {
+        GraphicsManager.Instance.RenderQualityLevel = GraphicsQuality.Low;
+        GraphicsManager.Instance.TestSetQuality(4);
+
+        Assert.Contains(TakeErrors(), error => error.EndsWith("invalid quality level"));
+        Assert.Equal((0, 30), (RenderSettings.ShadowMapSize, Clock.TargetFrameRate));
+        Assert.Equal(GraphicsQuality.Low, new Options().Get<GraphicsQuality>(Option.GFX_Quality));
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "mWindowDict")]
+    private static extern ref Dictionary<string, UIBaseWindow> WindowsOf(UIManager manager);
+
+    private static SceneAsset StandInScene()
+    {
+        var holder = SceneObject.CreateDetached("Scene");
+        _ = new SceneObject("Set", holder.Transform);
+        new SceneObject("Spare", holder.Transform).SetActive(false);
+        return new SceneAsset { Root = holder };
+    }
+
+    private static void EnterAdditive(string scene, bool isAsync)
+    {
+        Scenes.LoadAndEnterOrReactiveAdditiveScene(scene, isAsync);
+        Assert.False(TouchWorks);
+        StepUntil(() => TouchWorks);
+    }
+
+    /// <summary>Does what a loading window does.</summary>
+    private static void FinishLoading(Func<bool>? until = null)
+    {
+        var window = UIRect.Create("LoadingUI", App.Instance.Transform).SceneObject.AddComponent<StandInWindow>();
+        WindowsOf(UIManager.Instance)[window.Name] = window;
+        LoadingManager.Instance.LoadingBegin();
+        StepUntil(until ?? (() => LoadingManager.Instance.Progress >= 1));
+        Game.StatusGameLoadingEnd();
+        UIManager.Instance.DestroyUI(window.Name);
+    }
+
+    private sealed class StandInWindow : UIBaseWindow;
+}
