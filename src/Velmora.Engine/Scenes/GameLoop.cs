@@ -102,6 +102,7 @@ public static class GameLoop
     public static void Reset()
     {
         ShutDown();
+        SceneTree.Source = Assets.AssetBundle.FindScene;
         Resetting?.Invoke();
         DestroyQueue.Clear();
         DelayedCalls.Clear();

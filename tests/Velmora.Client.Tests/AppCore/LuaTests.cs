@@ -5,7 +5,10 @@ namespace Velmora.Client.Tests;
 
 public sealed class LuaTests : ClientTest
 {
-    private readonly Dictionary<string, string> scripts = new() { ["main"] = "seen = ''; function see(what) seen = seen .. what .. ' ' end" };
+    private readonly Dictionary<string, string> scripts = new()
+    {
+        ["main"] = "seen = ''; function see(what) seen = seen .. what .. ' ' end",
+    };
 
     public LuaTests() => Lua.ReadScript = path => scripts.TryGetValue(path, out string? text) ? Encoding.UTF8.GetBytes(text) : null;
 
