@@ -1,0 +1,94 @@
+using static Velmora.Engine.Tests.TestCanvas;
+
+namespace Velmora.Engine.Tests;
+
+public sealed class InputFieldTests : EngineTest
+{
+    private readonly TestCanvas ui = new();
+    private readonly InputField field;
+
+    public InputFieldTests()
+    {
+        field = ui.Add<InputField>(0, 0, 200, 60, setUp: field => field.TextComponent = ui.Add<Text>(0, 0, 200, 60, field));
+        Click(field);
+    }
+
+    /// <param name="steps">Key names, chords with "+", and text in quotes.</param>
+    [Theory]
+    [InlineData("'abc' Left Backspace '好'", "a好c")]
+    [InlineData("'a😀b' Left Backspace", "ab")]
+    [InlineData("'abcd' Home Delete Shift+Right Shift+Right 'x'", "xd")]
+    [InlineData("'ab' Control+A Control+X Control+V Control+V", "abab")]
+    [InlineData("'abcde😀f' 'g'", "abcdef")]
+    [InlineData("'ab' Enter 'c'", "ab")]
+    public void Keys_edit_the_value_within_its_limit(string steps, string expected)
+    {
+        field.CharacterLimit = 6;
+        Type(steps);
+        Assert.Equal(expected, field.Value);
+    }
+
+    [Fact]
+    public void Kinds_filter_and_hide_what_is_typed()
+    {
+        field.Kind = InputKind.Integer;
+        Type("'-1x2-' Home '3'");
+        Assert.Equal("-12", field.Value);
+
+        (field.Kind, Host.Current.Clipboard) = (InputKind.Password, "");
+        Type("Control+A Control+C");
+        Assert.Equal(("•••", ""), (field.TextComponent!.Value, Host.Current.Clipboard));
+    }
+
+    [Fact]
+    public void The_shown_stretch_follows_the_caret_and_a_click_places_it()
+    {
+        Type("'<b>abcdefghijklmnopqrstuvwxyz'");
+        Assert.Matches("^[f-m].*z$", field.TextComponent!.Value);
+
+        Type("Home");
+        Assert.StartsWith("<b>abc", field.TextComponent.PlainValue);
+        Click(field.UIRect.ScreenRect.Min + new Vector2(Font.Default.GetAdvance('<', 20) + 1, 50));
+        Type("'!'");
+        Assert.StartsWith("<!b>", field.Value);
+    }
+
+    [Fact]
+    public void Several_lines_scroll_and_are_walked_with_the_arrows()
+    {
+        field.MultiLine = true;
+        Type("'a' Enter 'b' Enter 'c'");
+        Assert.Equal("b\nc", field.TextComponent!.Value);
+
+        Type("Up Up 'x'");
+        Assert.Equal("ax\nb\nc", field.Value);
+        Assert.StartsWith("ax", field.TextComponent.Value);
+    }
+
+    [Fact]
+    public void The_edit_ends_before_another_button_is_clicked()
+    {
+        List<string> heard = [];
+        var button = ui.Add<Button>(300);
+        field.OnValueChanged.AddListener(value => heard.Add($"changed {value}"));
+        field.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
+        button.OnClick.AddListener(() => heard.Add("click"));
+
+        Type("'hi'");
+        Click(button);
+
+        Assert.Equal(["changed hi", "ended hi", "click"], heard);
+    }
+
+    private static void Type(string steps)
+    {
+        foreach (string step in steps.Split(' '))
+        {
+            List<Key> chord = step.StartsWith('\'') ? [] : [.. step.Split('+').Select(Enum.Parse<Key>)];
+            InputState.ReportText(chord.Count == 0 ? step.Trim('\'') : "");
+            chord.ForEach(key => InputState.ReportKey(key, down: true));
+            chord.ForEach(key => InputState.ReportKey(key, down: false));
+            StepUntil(() => !InputState.HasBacklog);
+        }
+    }
+}

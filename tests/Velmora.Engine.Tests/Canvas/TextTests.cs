@@ -1,0 +1,85 @@
+namespace Velmora.Engine.Tests;
+
+public sealed class TextTests : EngineTest
+{
+    private readonly TestCanvas ui = new();
+
+    [Fact]
+    public void Every_character_owns_a_quad_and_tags_show_nothing()
+    {
+        var text = Show("a<color=#FF0000>b</color>\n<material=x>😀</material><q>", 600);
+        text.Alpha = 0.5f;
+        GameLoop.Step();
+
+        Assert.Equal((text.Value.Length + 1) * 4, text.Generator.Vertices.Length);
+        Assert.Equal("ab\n😀<q>", text.PlainValue);
+        Assert.Equal(text.Mesh.Vertices[4].Position, text.Mesh.Vertices[6].Position);
+        var b = text.Mesh.Vertices.Slice(text.Value.IndexOf('b') * 4, 4);
+        Assert.Equal(((Color32)Color.Red) with { A = ((Color32)text.Color).A }, b[0].Color);
+        Assert.True(b[0].Position.X < b[1].Position.X && b[1].Position.Y > b[2].Position.Y && b[3].Position.X == b[0].Position.X);
+    }
+
+    [Theory]
+    [InlineData("mmm mmm mmm", 130, "mmm mmm |mmm")]
+    [InlineData("mmmmmmmm", 95, "mmmmm|mmm")]
+    [InlineData("灯火通明，河畔", 85, "灯火通|明，河畔")]
+    [InlineData("a\n\nb\n", 100, "a\n|\n|b\n|")]
+    [InlineData("mm", 1, "m|m")]
+    public void Lines_break_alike_at_every_resolution(string value, float width, string expected)
+    {
+        var text = Show(value, width);
+        foreach (int height in (int[])[720, 1080, 1333])
+        {
+            Screen.SetSize(height * 16 / 9, height);
+            GameLoop.Step();
+
+            Assert.Equal(height / 720f, text.PixelsPerUnit, 3);
+            Assert.Equal(expected, string.Join('|', text.Generator.Layout.Lines.Select(line => value[line.Start..line.End])));
+        }
+    }
+
+    [Fact]
+    public void A_text_fits_its_preferred_size_and_shrinks_or_is_cut_in_less()
+    {
+        var text = Show("Keeper of the great lamp", 50);
+        text.UIRect.SizeDelta = new Vector2(text.PreferredWidth, 25);
+        Assert.Equal(25, text.PreferredHeight);
+
+        text.UIRect.SizeDelta *= new Vector2(0.85f, 1);
+        text.Truncate = true;
+        GameLoop.Step();
+        Assert.Equal("Keeper of the great ".Length * 4, text.Mesh.VertexCount);
+
+        text.MinFontSize = 12;
+        GameLoop.Step();
+        Assert.Equal(text.Value.Length * 4, text.Mesh.VertexCount);
+        Assert.InRange(Assert.Single(text.Generator.Layout.Lines).FontSize, 16, 17);
+    }
+
+    [Fact]
+    public void Characters_of_other_scripts_come_from_a_fallback_font() =>
+        Assert.All("灯こ안", character => Assert.NotEqual(0, Font.Default.GetGlyph(character, FontStyle.Normal).Id));
+
+    [Fact]
+    public void Texts_are_built_again_in_the_frame_in_which_the_atlas_runs_full()
+    {
+        var early = Show("early", 200);
+        var filler = Show("ABCDEFGH", 200);
+        int version = GlyphAtlas.Version;
+        for (filler.FontSize = 200; GlyphAtlas.Version == version; filler.FontSize++)
+        {
+            GameLoop.Step();
+        }
+
+        var fresh = new TextGenerator();
+        fresh.Populate(early.Value, early.Settings);
+        Assert.Equal(fresh.Vertices[0].Uv0, early.Mesh.Vertices[0].Uv0);
+    }
+
+    private Text Show(string value, float width)
+    {
+        var text = ui.Add<Text>(0, 0, width, 200, setUp: text => text.Value = value);
+        GameLoop.Step();
+        return text;
+    }
+}
