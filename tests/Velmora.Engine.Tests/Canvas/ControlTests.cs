@@ -4,8 +4,10 @@ namespace Velmora.Engine.Tests;
 
 public sealed class ControlTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
     private readonly List<string> heard = [];
+
+    public ControlTests() => ui = new TestCanvas();
 
     [Fact]
     public void A_group_keeps_one_toggle_on_and_only_real_changes_are_heard()

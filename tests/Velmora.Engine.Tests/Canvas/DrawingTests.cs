@@ -4,7 +4,9 @@ namespace Velmora.Engine.Tests;
 
 public sealed class DrawingTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
+
+    public DrawingTests() => ui = new TestCanvas();
 
     private static List<DrawCommand> Draws => [.. Graphics.Frame.Draws];
 

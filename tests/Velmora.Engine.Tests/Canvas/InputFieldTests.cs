@@ -4,13 +4,14 @@ namespace Velmora.Engine.Tests;
 
 public sealed class InputFieldTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
-    private readonly InputField field;
+    private readonly TestCanvas ui;
+    private readonly InputField input;
 
     public InputFieldTests()
     {
-        field = ui.Add<InputField>(0, 0, 200, 60, setUp: field => field.TextComponent = ui.Add<Text>(0, 0, 200, 60, field));
-        Click(field);
+        ui = new TestCanvas();
+        input = ui.Add<InputField>(0, 0, 200, 60, setUp: it => it.TextComponent = ui.Add<Text>(0, 0, 200, 60, it));
+        Click(input);
     }
 
     /// <param name="steps">Key names, chords with "+", and text in quotes.</param>
@@ -23,46 +24,46 @@ public sealed class InputFieldTests : EngineTest
     [InlineData("'ab' Enter 'c'", "ab")]
     public void Keys_edit_the_value_within_its_limit(string steps, string expected)
     {
-        field.CharacterLimit = 6;
+        input.CharacterLimit = 6;
         Type(steps);
-        Assert.Equal(expected, field.Value);
+        Assert.Equal(expected, input.Value);
     }
 
     [Fact]
     public void Kinds_filter_and_hide_what_is_typed()
     {
-        field.Kind = InputKind.Integer;
+        input.Kind = InputKind.Integer;
         Type("'-1x2-' Home '3'");
-        Assert.Equal("-12", field.Value);
+        Assert.Equal("-12", input.Value);
 
-        (field.Kind, Host.Current.Clipboard) = (InputKind.Password, "");
+        (input.Kind, Host.Current.Clipboard) = (InputKind.Password, "");
         Type("Control+A Control+C");
-        Assert.Equal(("•••", ""), (field.TextComponent!.Value, Host.Current.Clipboard));
+        Assert.Equal(("•••", ""), (input.TextComponent!.Value, Host.Current.Clipboard));
     }
 
     [Fact]
     public void The_shown_stretch_follows_the_caret_and_a_click_places_it()
     {
         Type("'<b>abcdefghijklmnopqrstuvwxyz'");
-        Assert.Matches("^[f-m].*z$", field.TextComponent!.Value);
+        Assert.Matches("^[f-m].*z$", input.TextComponent!.Value);
 
         Type("Home");
-        Assert.StartsWith("<b>abc", field.TextComponent.PlainValue);
-        Click(field.UIRect.ScreenRect.Min + new Vector2(Font.Default.GetAdvance('<', 20) + 1, 50));
+        Assert.StartsWith("<b>abc", input.TextComponent.PlainValue);
+        Click(input.UIRect.ScreenRect.Min + new Vector2(Font.Default.GetAdvance('<', 20) + 1, 50));
         Type("'!'");
-        Assert.StartsWith("<!b>", field.Value);
+        Assert.StartsWith("<!b>", input.Value);
     }
 
     [Fact]
     public void Several_lines_scroll_and_are_walked_with_the_arrows()
     {
-        field.MultiLine = true;
+        input.MultiLine = true;
         Type("'a' Enter 'b' Enter 'c'");
-        Assert.Equal("b\nc", field.TextComponent!.Value);
+        Assert.Equal("b\nc", input.TextComponent!.Value);
 
         Type("Up Up 'x'");
-        Assert.Equal("ax\nb\nc", field.Value);
-        Assert.StartsWith("ax", field.TextComponent.Value);
+        Assert.Equal("ax\nb\nc", input.Value);
+        Assert.StartsWith("ax", input.TextComponent.Value);
     }
 
     [Fact]
@@ -70,8 +71,8 @@ public sealed class InputFieldTests : EngineTest
     {
         List<string> heard = [];
         var button = ui.Add<Button>(300);
-        field.OnValueChanged.AddListener(value => heard.Add($"changed {value}"));
-        field.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
+        input.OnValueChanged.AddListener(value => heard.Add($"changed {value}"));
+        input.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
         button.OnClick.AddListener(() => heard.Add("click"));
 
         Type("'hi'");

@@ -4,8 +4,10 @@ namespace Velmora.Engine.Tests;
 
 public sealed class PointerTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
     private readonly List<string> heard = [];
+
+    public PointerTests() => ui = new TestCanvas();
 
     [Fact]
     public void Events_bubble_to_the_nearest_handler_and_a_release_elsewhere_is_no_click()

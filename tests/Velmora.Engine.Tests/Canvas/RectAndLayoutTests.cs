@@ -4,7 +4,9 @@ namespace Velmora.Engine.Tests;
 
 public sealed class RectAndLayoutTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
+
+    public RectAndLayoutTests() => ui = new TestCanvas();
 
     [Fact]
     public void All_measures_of_a_rectangle_agree_at_once_and_survive_cloning()

@@ -1,5 +1,3 @@
-using Velmora.Engine.Rendering;
-
 namespace Velmora.Engine.Tests;
 
 /// <summary>A canvas behind an orthographic camera, like the game's, and a hand that uses it through the real input path.</summary>

@@ -2,7 +2,9 @@ namespace Velmora.Engine.Tests;
 
 public sealed class TextTests : EngineTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
+
+    public TextTests() => ui = new TestCanvas();
 
     [Fact]
     public void Every_character_owns_a_quad_and_tags_show_nothing()
@@ -68,6 +70,7 @@ public sealed class TextTests : EngineTest
         int version = GlyphAtlas.Version;
         for (filler.FontSize = 200; GlyphAtlas.Version == version; filler.FontSize++)
         {
+            Assert.True(filler.FontSize < 400);
             GameLoop.Step();
         }
 

@@ -123,9 +123,9 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         {
             var inside = state with { MaskDepth = (byte)(state.MaskDepth + 1) };
             stroke.IsMaskShape = true;
-            Add(stroke with { Stencil = new StencilState(Rendering.Comparison.Equal, state.MaskDepth, StencilOperation.Increment) });
+            Add(stroke with { Stencil = new StencilState(Comparison.Equal, state.MaskDepth, StencilOperation.Increment) });
             VisitChildren(rect, inside);
-            Add(stroke with { Stencil = new StencilState(Rendering.Comparison.Equal, inside.MaskDepth, StencilOperation.Decrement) });
+            Add(stroke with { Stencil = new StencilState(Comparison.Equal, inside.MaskDepth, StencilOperation.Decrement) });
         }
     }
 
@@ -151,7 +151,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
             Material = graphic.Material != null ? graphic.Material : null,
             Texture = graphic.MainTexture is { IsDestroyed: false } texture ? texture : null,
             Clip = state.Clip,
-            Stencil = state.MaskDepth > 0 ? new StencilState(Rendering.Comparison.Equal, state.MaskDepth) : default,
+            Stencil = state.MaskDepth > 0 ? new StencilState(Comparison.Equal, state.MaskDepth) : default,
         };
         return graphic.Mesh.VertexCount > 0 && stroke.Bounds.Overlaps(state.Clip);
     }

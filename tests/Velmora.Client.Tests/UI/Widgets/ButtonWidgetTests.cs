@@ -4,8 +4,10 @@ namespace Velmora.Client.Tests;
 
 public sealed class ButtonWidgetTests : ClientTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
     private readonly List<string> heard = [];
+
+    public ButtonWidgetTests() => ui = new TestCanvas();
 
     [Theory]
     [InlineData(0.15f, false, "click")]

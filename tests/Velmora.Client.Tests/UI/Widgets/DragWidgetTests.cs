@@ -4,8 +4,10 @@ namespace Velmora.Client.Tests;
 
 public sealed class DragWidgetTests : ClientTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
     private readonly List<string> heard = [];
+
+    public DragWidgetTests() => ui = new TestCanvas();
 
     [Theory]
     [InlineData(10, 0, "click")]

@@ -4,8 +4,10 @@ namespace Velmora.Client.Tests;
 
 public sealed class ScrollListTests : ClientTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
     private readonly List<int> rendered = [];
+
+    public ScrollListTests() => ui = new TestCanvas();
 
     [Fact]
     public void Scrolling_a_line_refills_only_the_slots_that_left()

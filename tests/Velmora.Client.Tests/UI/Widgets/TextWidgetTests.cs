@@ -4,7 +4,9 @@ namespace Velmora.Client.Tests;
 
 public sealed class TextWidgetTests : ClientTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
+
+    public TextWidgetTests() => ui = new TestCanvas();
 
     [Theory]
     [InlineData("<material=underline c=red h=2>ab</material>", "30-31 FF0000FF 2")]
