@@ -1,0 +1,108 @@
+using Velmora.Engine.Canvas;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.Tests;
+
+public sealed class GestureTests : EngineTest
+{
+    private static readonly Vector2 Middle = new(640, 360);
+    private static readonly Vector2 Aside = new(900, 600);
+
+    private readonly List<string> heard = [];
+    private Gesture last;
+
+    public GestureTests()
+    {
+        new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        new SceneObject("Crate").AddComponent<MeshCollider>().Mesh = Quad();
+        new SceneObject().AddComponent<GestureRecognizer>();
+        Listen("tap", Gestures.SimpleTap);
+        Listen("double", Gestures.DoubleTap);
+        Listen("hold", Gestures.LongTapStart);
+        Listen("held", Gestures.LongTapEnd);
+        Listen("swiped", Gestures.SwipeEnd);
+        Listen("dragged", Gestures.DragEnd);
+        Listen("in", Gestures.PinchIn);
+    }
+
+    [Fact]
+    public void TapsHoldsSwipesAndPinchesAreToldApart()
+    {
+        Touch(Middle, new Vector2(3, 0), 0.1f);
+        Assert.Equal("Crate", last.PickedObject!.Name);
+        Touch(Middle, Vector2.Zero, 0.1f);
+        Touch(Middle, Vector2.Zero, 1);
+        Touch(Middle, new Vector2(0, 90), 0.1f);
+        Touch(Aside, new Vector2(-200, 30), 0.1f);
+        Assert.Equal((SwipeDirection.Left, null), (last.Direction, last.PickedObject));
+        InputState.ReportWheel(new Vector2(0, -1));
+        GameLoop.Step();
+
+        Assert.Equal(["tap", "double", "hold", "held", "dragged", "swiped", "in"], heard);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(false, false, 0)]
+    public void ATouchOnTheInterfaceStaysThereUnlessAskedFor(bool yieldsToUI, bool isEnabled, int taps)
+    {
+        AddStick();
+        (Gestures.YieldsToUI, Gestures.IsEnabled) = (yieldsToUI, isEnabled);
+        Touch(Middle, Vector2.Zero, 0.1f);
+
+        Assert.Equal(taps, heard.Count);
+    }
+
+    [Fact]
+    public void TheStickReportsItsAxisWhileHeldAndSpringsBack()
+    {
+        Joystick stick = AddStick();
+        var axes = new List<Vector2>();
+        stick.OnPushed.AddListener(() => axes.Add(stick.Axis));
+        stick.OnTouchEnd.AddListener(() => heard.Add("let go"));
+        Touch(Middle + new Vector2(25, 0), new Vector2(-25, 300), 0.1f);
+        Assert.Equal((new Vector2(0.5f, 0), Vector2.UnitY, Vector2.Zero), (axes[0], axes[^1], stick.Axis));
+        Assert.Equal(["let go"], heard);
+
+        InputState.ReportKey(Key.Left, true);
+        GameLoop.Step();
+        Assert.Equal(-Vector2.UnitX, axes[^1]);
+    }
+
+    private static Mesh Quad()
+    {
+        static Vertex Corner(float x, float y) => new(new Vector3(x, y, 0), default);
+        var mesh = new Mesh();
+        mesh.AddQuad(Corner(-1, -2), Corner(-1, 1), Corner(1, 1), Corner(1, -2));
+        return mesh;
+    }
+
+    private static Joystick AddStick()
+    {
+        SceneObject root = UIRect.Create("Canvas").SceneObject;
+        root.AddComponent<UICanvas>();
+        root.AddComponent<CanvasRaycaster>();
+        root.AddComponent<PointerSystem>();
+        Joystick stick = UIRect.Create("Stick", root.Transform).SceneObject.AddComponent<Image>().SceneObject.AddComponent<Joystick>();
+        GameLoop.Step();
+        return stick;
+    }
+
+    private static void Touch(Vector2 at, Vector2 travel, float seconds)
+    {
+        InputState.ReportPointerMove(at);
+        InputState.ReportPointerButton(true);
+        GameLoop.StepFor(seconds);
+        InputState.ReportPointerMove(at + travel);
+        GameLoop.Step();
+        InputState.ReportPointerButton(false);
+        GameLoop.Step();
+    }
+
+    private void Listen(string name, Signal<Gesture> signal) => signal.AddListener(gesture =>
+    {
+        heard.Add(name);
+        last = gesture;
+    });
+}
