@@ -6,7 +6,9 @@ using Velmora.Engine.Tweens;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>A full battle's skeletons, for ever cross-fading between two clips that key every bone. A frame should allocate nothing.</summary>
+/// <summary>
+/// A full battle's skeletons, for ever cross-fading between two clips that key every bone. A frame should allocate nothing.
+/// </summary>
 public class AnimatorBenchmarks
 {
     private const int Figures = 18;
@@ -40,7 +42,7 @@ public class AnimatorBenchmarks
     {
         ClipKey[] keys = [.. Enumerable.Range(0, 6).Select(key => new ClipKey(key / 5f, new Vector4(key % 2 * 20), Ease.Smooth))];
         var tracks = Enumerable.Range(0, Bones)
-            .Select(bone => new ClipTrack { Path = $"Bone{bone}", Member = nameof(Transform.LocalRotation), IsRelative = true, Keys = keys });
+            .Select(bone => new ClipTrack { Path = $"Bone{bone}", Member = "LocalRotation", IsRelative = true, Keys = keys });
         return new AnimatorState
         {
             Clip = new AnimationClip { Tracks = [.. tracks] },

@@ -73,7 +73,8 @@ public sealed class MotionAndSoundTests : ContentTest
         }
 
         Assert.Equal(4, clip.Length);
-        Assert.All(new[] { (0.6f, 440), (1.1f, 0), (1.6f, 1109), (2.1f, 294), (3.6f, 698) }, at => Assert.Equal(at.Item2, PitchAt(at.Item1), 5f));
+        (float Time, int Pitch)[] expected = [(0.6f, 440), (1.1f, 0), (1.6f, 1109), (2.1f, 294), (3.6f, 698)];
+        Assert.All(expected, note => Assert.Equal(note.Pitch, PitchAt(note.Time), 5f));
     }
 
     [Fact]
@@ -94,6 +95,7 @@ public sealed class MotionAndSoundTests : ContentTest
 
     [Theory]
     [InlineData("clips", "tracks: { A: { turm: 1 } }", "Did you mean 'turn'")]
+    [InlineData("clips", "tracks: { A: { Text.value: 1 } }", "No component can animate")]
     [InlineData("clips", "tracks: { A: { scale: { 1: 1, 0: 2 } } }", "rising time")]
     [InlineData("clips", "{ length: 1, tracks: { A: { scale: { 2: 1 } } } }", "beyond the clip's length")]
     [InlineData("clips", "clips: { a: { like: a } }", "like itself")]

@@ -4,7 +4,9 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Audio;
 
-/// <summary>What cue sheets and movies share: they are told by their first four bytes, because downloads arrive under hashed names.</summary>
+/// <summary>
+/// What cue sheets and movies share: they are told by their first four bytes, because downloads arrive under hashed names.
+/// </summary>
 internal static class MediaFile
 {
     public static byte[] Encode(ReadOnlySpan<byte> magic, Action<BinaryWriter> writeBody)

@@ -1,6 +1,8 @@
 namespace Velmora.Engine.Input;
 
-/// <summary>An on-screen stick that fills its rectangle. The arrow keys push it too, while it can be reached and nobody is typing.</summary>
+/// <summary>
+/// An on-screen stick that fills its rectangle. The arrow keys push it too, while it can be reached and nobody is typing.
+/// </summary>
 public sealed class Joystick : UIBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>The knob, which follows the stick.</summary>

@@ -1,6 +1,8 @@
 namespace Velmora.Engine.Navigation;
 
-/// <summary>Something that agents walk round: a disc, or a box when it has a size. One that carves is also avoided by their paths.</summary>
+/// <summary>
+/// Something that agents walk round: a disc, or a box when it has a size. One that carves is also avoided by their paths.
+/// </summary>
 public sealed class NavigationObstacle : SceneBehaviour
 {
     /// <summary>How far it must have moved, turned or grown for its hole to be carved again.</summary>

@@ -11,7 +11,9 @@ internal static class PathFinder
     private static Visit[] visits = [];
     private static int search;
 
-    /// <summary>Fills in the corners after the start. False when the goal cannot be reached: the path then ends as near as it gets.</summary>
+    /// <summary>
+    /// Fills in the corners after the start. False when the goal cannot be reached: the path then ends as near as it gets.
+    /// </summary>
     public static bool Find(NavigationSurface surface, Vector3 from, Vector3 to, int areaMask, List<Vector3> corners)
     {
         NavigationMesh mesh = surface.Mesh;

@@ -39,7 +39,8 @@ public static class PhysicsWorld
 
     /// <summary>The colliders that reach into a sphere.</summary>
     /// <param name="results">A list to empty and fill, for callers that ask every frame.</param>
-    public static List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, List<Collider>? results = null)
+    public static List<Collider> OverlapSphere(
+        Vector3 center, float radius, int layerMask = Layers.Everything, List<Collider>? results = null)
     {
         results ??= [];
         results.Clear();

@@ -19,7 +19,8 @@ public static class TweenRunner
     public static void KillAll(bool complete = false) => Kill(_ => true, complete);
 
     /// <summary>Ends every tween of this node, graphic or other owner.</summary>
-    public static void KillTweens(this EngineObject owner, bool complete = false) => Kill(tween => ReferenceEquals(tween.Owner, owner), complete);
+    public static void KillTweens(this EngineObject owner, bool complete = false) =>
+        Kill(tween => ReferenceEquals(tween.Owner, owner), complete);
 
     internal static void Add(Tween tween) => Tweens.Add(tween);
 

@@ -24,7 +24,9 @@ public static class UITweens
     public static ValueTween<float> TweenPivotX(this UIRect rect, float end, float duration) =>
         Tween.To(rect, () => rect.Pivot.X, x => rect.Pivot = rect.Pivot with { X = x }, end, duration);
 
-    /// <summary>Reveals a text letter by letter, handing each longer beginning to <paramref name="show"/>; a markup tag comes whole.</summary>
+    /// <summary>
+    /// Reveals a text letter by letter, handing each longer beginning to <paramref name="show"/>; a markup tag comes whole.
+    /// </summary>
     public static ValueTween<float> TweenReveal(this EngineObject owner, string text, float duration, Action<string> show)
     {
         return Tween.Progress(owner, duration, progress =>

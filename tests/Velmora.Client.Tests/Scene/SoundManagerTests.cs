@@ -108,7 +108,10 @@ public sealed class SoundManagerTests : SoundStageTest
         }
 
         Sounds.StopSound(guid);
-        StepUntil(() => Clock.Time > 1.5f);
+        bool laterOneArrived = false;
+        Sounds.PlaySound(EmptyClip, () => laterOneArrived = true);
+        StepUntil(() => laterOneArrived);
+        GameLoop.StepFor(1.5f);
 
         Assert.Empty(Heard);
         Assert.Equal(expectedFinishes, finished);

@@ -74,13 +74,13 @@ public abstract class SoundStageTest : ClientTest
 
     private void WriteContent()
     {
-        static string Tone(string note) => $$"""{ parts: [{ instrument: { overtones: [1 1 0], sustain: 1, release: 0.001 }, notes: {{note}} }] }""";
+        static string Tone(string note) =>
+            $$"""{ parts: [{ instrument: { overtones: [1 1 0], sustain: 1, release: 0.001 }, notes: {{note}} }] }""";
         void Write(string path, string text) => folder.Write($"content/test/{path}", text);
         folder.Write("content/package.yaml", "{ version: 1.60.0, channel: 101, packs: {} }");
         Write("sounds/Tones.yaml", $"cues: {{ login: {Tone("A3")}, main: {Tone("A4")}, home: {Tone("A5")}, effect: {Tone("A6")} }}");
-        Write("sounds/Tone.yaml", Tone("A6"));
-        Write("templates/Hum.yaml", "with: { ClipSource: { clip: Tone } }");
-        Write("templates/Empty.yaml", "with: ClipSource");
+        Write("sounds/Hum.yaml", Tone("A6"));
+        Write("sounds/Empty.yaml", Tone("."));
         Write("art/Sheet.svg", """<svg viewBox="0 0 8 8" data-wrap="repeat"><rect width="8" height="8"/></svg>""");
         Write("movies/Wide.yaml", $"{{ size: 200 50, shots: [{{ picture: Sheet, seconds: 1 }}], sound: {Tone("A4")} }}");
         Write("parts/movie.yaml", File.ReadAllText(Checkout.PathOf("content/sound/parts/movie.yaml")));
@@ -92,8 +92,12 @@ public abstract class SoundStageTest : ClientTest
                 playOnEnable: false
                 timeline:
                   tracks:
-                    AnimationTrack: { target: Hero, clips: [{ animation: { length: 4, ease: linear, tracks: { Hip: { move.x: [0, 40] } } } }] }
-                    TLSonikAtomTrack: { target: Speaker, clips: [{ duration: 4, config: { cueSheet: Tones, cueName: home, isLoop: true } }] }
+                    AnimationTrack:
+                      target: Hero
+                      clips: [{ animation: { length: 4, ease: linear, tracks: { Hip: { move.x: [0, 40] } } } }]
+                    TLSonikAtomTrack:
+                      target: Speaker
+                      clips: [{ duration: 4, config: { cueSheet: Tones, cueName: home, isLoop: true } }]
                     TLFrameAnimTrack: { clips: [{ duration: 4, image: Book, texture: Sheet, row_columns: 4 4 }] }
                     TLTransformSiblingTrack: { target: Book, clips: [{ start: 1, duration: 1, config: { siblingIndex: 0 } }] }
                     TLFrameDissolveTrack: { clips: [{ duration: 4, hero: Hero }] }
@@ -111,6 +115,11 @@ public abstract class SoundStageTest : ClientTest
 
     private sealed class Driver : SceneBehaviour
     {
-        protected override void OnFrame() => Sounds.Update();
+        protected override void OnFrame()
+        {
+            FrameTime.StartFrame(Clock.TargetFrameRate);
+            Coroutiner.Instance.Update();
+            Sounds.Update();
+        }
     }
 }

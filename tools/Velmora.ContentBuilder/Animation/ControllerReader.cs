@@ -3,12 +3,14 @@ namespace Velmora.ContentBuilder.Animation;
 /// <summary>Reads the description of a controller: parameters, states, and further layers.</summary>
 internal sealed class ControllerReader(Map map, CompileContext context)
 {
-    private readonly AnimatorParameter[] parameters = [.. (map["parameters"]?.Map.Entries ?? []).Select(entry => ReadParameter(entry, context))];
+    private readonly AnimatorParameter[] parameters =
+        [.. (map["parameters"]?.Map.Entries ?? []).Select(entry => ReadParameter(entry, context))];
 
     public AnimatorController Read()
     {
         map.Allow("clips", "parameters", "fade", "states", "any", "layers");
-        var further = (map["layers"]?.Map.Entries ?? []).Select(layer => ReadLayer(layer.Key, layer.Value.Map.Allow("weight", "states", "any")));
+        var further = (map["layers"]?.Map.Entries ?? [])
+            .Select(layer => ReadLayer(layer.Key, layer.Value.Map.Allow("weight", "states", "any")));
         return new AnimatorController { Parameters = parameters, Layers = [ReadLayer(AnimatorLayer.DefaultName, map), .. further] };
     }
 
@@ -29,7 +31,9 @@ internal sealed class ControllerReader(Map map, CompileContext context)
         {
             Name = name,
             Weight = layer["weight"]?.Float ?? 1,
-            States = states.Count > 0 ? [.. states.Select(state => ReadState(state, transitions))] : throw layer.Error("There are no states."),
+            States = states.Count > 0
+                ? [.. states.Select(state => ReadState(state, transitions))]
+                : throw layer.Error("There are no states."),
             AnyStateTransitions = transitions.ReadAll(layer["any"]),
         };
     }

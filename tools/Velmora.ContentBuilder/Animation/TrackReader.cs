@@ -43,7 +43,7 @@ internal sealed class TrackReader(CompileContext context, AnimationClip clip, Ea
             .Where(type => component.Length == 0 || KnownTypes.AndBases(type).Any(each => each.Name == component));
         return owners.Any(type => AnimatedMember.Find(type, name) is not null)
             ? new ClipTrack { Component = component, Member = name + lane }
-            : throw member.Place.Error($"No component has a member '{member.Key}' that can be animated.{Spelling.Hint(name, PoseWords.Keys)}");
+            : throw member.Place.Error($"No component can animate '{member.Key}'.{Spelling.Hint(name, PoseWords.Keys)}");
     }
 
     /// <summary>A map gives each key its time; a list is spread evenly over the clip, leaving a loop the time to come round.</summary>
@@ -77,7 +77,8 @@ internal sealed class TrackReader(CompileContext context, AnimationClip clip, Ea
         }
 
         bool isColor = words is [var word] && !float.TryParse(word.Text, out _);
-        return new ClipKey(time, isColor ? context.Bind<Color>(words[0]).ToVector() : ReadNumbers(new Sequence(key.Place, words), member), ease);
+        Vector4 value = isColor ? context.Bind<Color>(words[0]).ToVector() : ReadNumbers(new Sequence(key.Place, words), member);
+        return new ClipKey(time, value, ease);
     }
 
     private static Vector4 ReadNumbers(Node numbers, string member) => numbers.Floats(1, 2, 3, 4) switch

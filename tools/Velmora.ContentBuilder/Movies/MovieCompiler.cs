@@ -11,7 +11,8 @@ internal sealed class MovieCompiler : ContentCompiler
 
     public override string Folder => "movies";
 
-    public override IEnumerable<string> UsedCode => ["/Velmora.Engine/Audio/", "/Velmora.ContentBuilder/Art/", "/Velmora.ContentBuilder/Sounds/"];
+    public override IEnumerable<string> UsedCode =>
+        ["/Velmora.Engine/Audio/", "/Velmora.ContentBuilder/Art/", "/Velmora.ContentBuilder/Sounds/"];
 
     public override void Compile(SourceFile source, CompileContext context)
     {

@@ -52,7 +52,8 @@ internal sealed record GroundShape(Bounds Bounds, Func<Vector2, float?> HeightAt
     {
         return new GroundShape(Around(points, halfWidth), ground =>
         {
-            Vector3 nearest = points.Zip(points[1..], (from, to) => NearestOn(from, to, ground)).MinBy(on => Vector2.Distance(on.XZ, ground));
+            Vector3 nearest = points.Zip(points[1..], (from, to) => NearestOn(from, to, ground))
+                .MinBy(on => Vector2.Distance(on.XZ, ground));
             return Vector2.Distance(nearest.XZ, ground) <= halfWidth ? nearest.Y : null;
         });
     }

@@ -5,7 +5,9 @@ namespace Velmora.ContentBuilder.Sounds;
 /// <summary>A note, with its start and length counted in the steps of its part.</summary>
 internal readonly record struct Note(int Pitch, int Start, int Length);
 
-/// <summary>Reads lines of music. Each word is one step: notes joined by "+", "-" to hold them, "." for a rest; "|" parts the bars.</summary>
+/// <summary>
+/// Reads lines of music. Each word is one step: notes joined by "+", "-" to hold them, "." for a rest; "|" parts the bars.
+/// </summary>
 internal static partial class Notation
 {
     private const int Octave = 12;
@@ -64,9 +66,10 @@ internal static partial class Notation
         ? root + Octave * (octave + 1)
         : throw line.Error($"'{name}' is no note; write C4, F#3 or Bb5.");
 
-    private static int[] TonesOf(string name, Node line) => Split(name) is var (root, rest) && ChordShapes.TryGetValue(rest, out int[]? shape)
-        ? [.. shape.Select(tone => root + tone)]
-        : throw line.Error($"'{name}' is no chord; write D, F#m, Bbsus2 or Asus4.");
+    private static int[] TonesOf(string name, Node line) =>
+        Split(name) is var (root, rest) && ChordShapes.TryGetValue(rest, out int[]? shape)
+            ? [.. shape.Select(tone => root + tone)]
+            : throw line.Error($"'{name}' is no chord; write D, F#m, Bbsus2 or Asus4.");
 
     private static (int Root, string Suffix)? Split(string name)
     {

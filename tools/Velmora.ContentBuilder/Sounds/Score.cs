@@ -16,7 +16,9 @@ internal static class Score
     {
         score.Allow("tempo", "loop", "reverb", "peak", "chords", "parts");
         List<Part> parts = [.. score.Require("parts").Items.Select(part => new Part(part.Map, score, context))];
-        float seconds = parts.Count > 0 ? parts.Max(part => part.RingsUntil) + Reverb.TailSeconds : throw score.Error("There are no parts.");
+        float seconds = parts.Count > 0
+            ? parts.Max(part => part.RingsUntil) + Reverb.TailSeconds
+            : throw score.Error("There are no parts.");
         float[][] ears = [new float[(int)(seconds * SampleRate)], new float[(int)(seconds * SampleRate)]];
         parts.ForEach(part => part.MixInto(ears[0], ears[1]));
         if (score["reverb"]?.Float is { } reverb)

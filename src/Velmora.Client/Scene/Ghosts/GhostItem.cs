@@ -1,6 +1,8 @@
 namespace Velmora.Client.Scene;
 
-/// <summary>One after-image. A normal one fades at once; a delayed one stays until it is told to start. Then it goes back to the pool.</summary>
+/// <summary>
+/// One after-image. A normal one fades at once; a delayed one stays until it is told to start. Then it goes back to the pool.
+/// </summary>
 public sealed class GhostItem : SceneBehaviour
 {
     private static readonly PropertyId RimColor = "_RimColor";

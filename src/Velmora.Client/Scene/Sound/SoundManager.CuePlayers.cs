@@ -8,7 +8,8 @@ public sealed partial class SoundManager
     private readonly Queue<SonikAtomSpawnPlayerWrapper> m_SonikAtomSpawnPlayerPool = [];
     private SceneObject? m_SonikAtomSpawnPlayerPoolParent;
 
-    private Transform SonikAtomSpawnPlayerParent => LastingObject(ref m_SonikAtomSpawnPlayerPoolParent, "SonikAtomSpawnPlayerPool").Transform;
+    private Transform SonikAtomSpawnPlayerParent =>
+        LastingObject(ref m_SonikAtomSpawnPlayerPoolParent, "SonikAtomSpawnPlayerPool").Transform;
 
     private void SpawnSonikAtomSpawnPlayer(string path, Action<Transform> OnAudioLoad)
     {

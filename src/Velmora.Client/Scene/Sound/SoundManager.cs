@@ -115,9 +115,13 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         }
     }
 
-    /// <summary>A row counts as there only when its cue sheet is, even if it plays a clip: the sheet says which download it belongs to.</summary>
+    /// <summary>
+    /// A row counts as there only when its cue sheet is, even if it plays a clip: the sheet says which download it belongs to.
+    /// </summary>
     private static TD_Sound? AvailableRow(int soundID) =>
-        soundID != 0 && DatasManager.Instance.GetData<TD_Sound>(soundID) is { } row && ResMgr.CheckResExist(row.CueSheetPath, "acb") ? row : null;
+        soundID != 0 && DatasManager.Instance.GetData<TD_Sound>(soundID) is { } row && ResMgr.CheckResExist(row.CueSheetPath, "acb")
+            ? row
+            : null;
 
     private static void DeSpawnAudio(Transform instance) => PoolMgr.Instance.DeSpawn(PoolType.SOUND, instance);
 

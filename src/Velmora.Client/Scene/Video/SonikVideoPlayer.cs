@@ -1,6 +1,8 @@
 namespace Velmora.Client.Scene;
 
-/// <summary>Plays a movie file once, fitted to the screen between black bars. Its picture must not be its own object, which it hides.</summary>
+/// <summary>
+/// Plays a movie file once, fitted to the screen between black bars. Its picture must not be its own object, which it hides.
+/// </summary>
 public sealed class SonikVideoPlayer : SceneBehaviour, IVideoPlayer
 {
     /// <summary>Aspect ratios nearer than this count as the same.</summary>

@@ -74,7 +74,7 @@ public sealed record AnimatedMember(Func<Component, Vector4> Read, Action<Compon
         ParameterExpression target = Expression.Parameter(typeof(Component));
         ParameterExpression value = Expression.Parameter(typeof(Vector4));
         MemberExpression access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
-        if (typeof(Lanes).GetMethod("To" + access.Type.Name) is not { } unpack)
+        if (typeof(Lanes).GetMethod("To" + access.Type.Name, BindingFlags.Static | BindingFlags.Public) is not { } unpack)
         {
             return null;
         }

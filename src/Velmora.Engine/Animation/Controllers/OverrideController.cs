@@ -37,5 +37,7 @@ public sealed class OverrideController : AnimatorController
     }
 
     public override AnimationClip? ClipOf(AnimatorState state) =>
-        state.Clip is { } clip && replacements.TryGetValue(clip.Name, out AnimationClip? replacement) ? replacement : Original.ClipOf(state);
+        state.Clip is { } clip && replacements.TryGetValue(clip.Name, out AnimationClip? replacement)
+            ? replacement
+            : Original.ClipOf(state);
 }

@@ -9,7 +9,9 @@ internal static class ClipEventSender
 
     private static readonly Dictionary<(Type, string), Action<Component, ClipEvent>?> Handlers = [];
 
-    /// <summary>Sends the events after <paramref name="from"/> up to and including <paramref name="to"/>, both in plays of the clip.</summary>
+    /// <summary>
+    /// Sends the events after <paramref name="from"/> up to and including <paramref name="to"/>, both in plays of the clip.
+    /// </summary>
     public static void SendPassed(AnimationClip clip, float from, float to, SceneObject receiver)
     {
         int firstRound = clip.Loop ? Math.Max(0, (int)from) : 0;

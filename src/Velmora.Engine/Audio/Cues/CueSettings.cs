@@ -15,5 +15,7 @@ public sealed class CueSettings
         MediaFile.TryLoad(path, Magic, Read, out CueSettings? settings) ? settings : null;
 
     private static CueSettings Read(BinaryReader reader) =>
-        reader.ReadSingle() is >= 0 and <= 1 and var level ? new() { Level = level } : throw new InvalidDataException("its level is not in 0..1");
+        reader.ReadSingle() is >= 0 and <= 1 and var level
+            ? new() { Level = level }
+            : throw new InvalidDataException("its level is not in 0..1");
 }

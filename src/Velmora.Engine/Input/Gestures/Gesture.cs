@@ -18,7 +18,8 @@ public enum SwipeDirection
 /// <param name="Delta">The movement since the last frame.</param>
 /// <param name="PickedObject">The object on the recogniser's pick layers that the touch began on.</param>
 /// <param name="PinchDelta">How much further apart two fingers moved; on the desktop the wheel pinches.</param>
-public readonly record struct Gesture(Vector2 Position, Vector2 StartPosition, Vector2 Delta, SceneObject? PickedObject, float PinchDelta = 0)
+public readonly record struct Gesture(
+    Vector2 Position, Vector2 StartPosition, Vector2 Delta, SceneObject? PickedObject, float PinchDelta = 0)
 {
     private const int Directions = 8;
 

@@ -46,7 +46,8 @@ public sealed class GestureRecognizer : SceneBehaviour
     }
 
     private static Collider? Pick(int layers) =>
-        Camera.Main is { } camera && PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, layerMask: layers)
+        Camera.Main is { } camera
+        && PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, layerMask: layers)
             ? hit.Collider
             : null;
 

@@ -30,8 +30,9 @@ public sealed class MeshCollider : Collider
         for (ReadOnlySpan<int> left = mesh.Indices; left.Length >= 3; left = left[3..])
         {
             Vector3 corner = vertices[left[0]].Position;
-            float distance = ToTriangle(origin - corner, direction, vertices[left[1]].Position - corner, vertices[left[2]].Position - corner);
-            nearest = Math.Min(nearest, distance);
+            Vector3 firstEdge = vertices[left[1]].Position - corner;
+            Vector3 secondEdge = vertices[left[2]].Position - corner;
+            nearest = Math.Min(nearest, ToTriangle(origin - corner, direction, firstEdge, secondEdge));
         }
 
         return nearest;

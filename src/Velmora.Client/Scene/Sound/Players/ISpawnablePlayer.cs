@@ -31,7 +31,9 @@ public interface ISpawnablePlayer : ISoundPlayer
     /// <summary>Plays the row from a place in the world.</summary>
     void Init(TD_Sound sdata, Vector3 pos, int guid, float volume, Action? finsihCB);
 
-    /// <summary>Fades out if the row asks for it, calls the finish callback and then <paramref name="cb"/>, and goes back to its pool.</summary>
+    /// <summary>
+    /// Fades out if the row asks for it, calls the finish callback and then <paramref name="cb"/>, and goes back to its pool.
+    /// </summary>
     void StopSound(Action<ISpawnablePlayer>? cb = null);
 
     bool IsSameSound(TD_Sound data);

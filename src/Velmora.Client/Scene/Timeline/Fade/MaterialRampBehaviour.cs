@@ -10,7 +10,8 @@ public abstract class MaterialRampAsset<TBehaviour> : ClipAsset
     /// <summary>The value reaches 1 in half of this many seconds.</summary>
     public float DelayTime = 3;
 
-    public override ClipBehaviour CreateBehaviour(TimelineGraph graph) => new TBehaviour { Hero = graph.Resolve(hero), DelayTime = DelayTime };
+    public override ClipBehaviour CreateBehaviour(TimelineGraph graph) =>
+        new TBehaviour { Hero = graph.Resolve(hero), DelayTime = DelayTime };
 }
 
 /// <summary>

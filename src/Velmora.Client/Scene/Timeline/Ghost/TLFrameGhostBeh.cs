@@ -140,7 +140,8 @@ public sealed class TLFrameGhostBeh(
     private void SetTimes(GhostItem ghost)
     {
         ghost.isNormalFadeOut = !m_IsAnimationFinished;
-        (ghost.duration, ghost.deleteTime, ghost.ghostColor) = (settings.ghostDuration, Clock.Time + settings.ghostDuration, settings.ghostColor);
+        (ghost.duration, ghost.ghostColor) = (settings.ghostDuration, settings.ghostColor);
+        ghost.deleteTime = Clock.Time + settings.ghostDuration;
         if (m_IsAnimationFinished)
         {
             ghostDelayTime += settings.ghostDelayIntervalTime;
