@@ -24,6 +24,4 @@ global using Velmora.Client.UI;
 global using Velmora.Client.Net;
 global using Velmora.Engine.Assets;
 global using Velmora.Engine.Automation;
-global using Velmora.Client.UI;
 global using Velmora.Client.Scene;
-global using Velmora.Client.Res;
