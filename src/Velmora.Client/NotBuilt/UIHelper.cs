@@ -2,5 +2,5 @@ namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
-    public static void GoToLinkUI(string name) => ShowNotAvailable();
+    public static void GoToLinkUI(string name, int id = 0, bool isPop = false) => ShowNotAvailable();
 }

@@ -1,0 +1,10 @@
+namespace Velmora.Client.UI;
+
+public enum EQuality
+{
+    None,
+    Wihte,
+    Blue,
+    Pure,
+    orange,
+}

@@ -1,0 +1,80 @@
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    private const int AbbreviatedFrom = 10000;
+    private const int MoodSteps = 4;
+
+    public static string GetQualityImg(EQuality Quality) => NumberedSprite("item_quality_bg", (int)Quality);
+
+    public static string GetQualityImg(int quality) => GetQualityImg((EQuality)quality);
+
+    public static string GetShopQualityImg(EQuality Quality) => NumberedSprite("shop_item_quality_bg", (int)Quality);
+
+    public static string GetQualityImg2(EQuality Quality) => Quality is >= EQuality.Wihte and <= EQuality.orange
+        ? "UI/Pic/qiandao/UI_qiandao_pinzhidi_" + (int)Quality
+        : "UI/Pic/qiandao/UI_denglu_pinzhi_1";
+
+    public static string GetQualityImg3(EQuality Quality) =>
+        "UI/Pic/denglujiangli/UI_denglu_pinzhi_" + (Quality is >= EQuality.Blue and <= EQuality.orange ? (int)Quality : 1);
+
+    public static string GetQualityImg4(EQuality Quality) => "UI/Pic/Tongyong_new/UI_tongyong_daojukuang_ding" + (int)Quality;
+
+    public static string GetCareerImg(ECareer career) => career switch
+    {
+        ECareer.Stabber => "UI/Pic/Tongyong_new/UI_tongyong_zhiye_2",
+        ECareer.Swordsman => "UI/Pic/Tongyong_new/UI_tongyong_zhiye_3",
+        ECareer.Magic => "UI/Pic/Tongyong/UI_tongyong_zhiye_fashi",
+        ECareer.Doctor => "UI/Pic/Tongyong/UI_tongyong_zhiye_yishi",
+        _ => "UI/Pic/Tongyong_new/UI_tongyong_zhiye_1",
+    };
+
+    public static string GetCareerText(ECareer career) =>
+        Enum.IsDefined(career) ? Language.GetStr("juesecangku_anniu_txt" + ((int)career + 5)) : "";
+
+    /// <summary>A number that is no career stands for all of them.</summary>
+    public static string GetOccName(int occ) =>
+        Enum.IsDefined((ECareer)occ) ? GetCareerText((ECareer)occ) : Language.GetStr("equipment_condition_1");
+
+    public static string GetRoleLockImg(bool lock_val) => GameSet.Instance.GetData(lock_val ? "juese_lock" : "juese_unlock")?.v_str ?? "";
+
+    public static string GetEquipPartImg(int part) => NumberedSprite("item_equip_part_icon", part);
+
+    public static string GetEquipPartName(int equipPart) => (EItemSubType)equipPart switch
+    {
+        EItemSubType.Weapon => Language.GetStr("juesezhuangbei_tips1"),
+        EItemSubType.Clothes => Language.GetStr("juesezhuangbei_tips2"),
+        EItemSubType.Trousers => Language.GetStr("juesezhuangbei_tips3"),
+        EItemSubType.Shoes => Language.GetStr("juesezhuangbei_tips5"),
+        EItemSubType.Glove => Language.GetStr("juesezhuangbei_tips4"),
+        _ => "",
+    };
+
+    public static string GetGardenStateIcon(EGardenState eGardenState) => NumberedSprite("home_garden_icon_state", (int)eGardenState + 2);
+
+    public static string GetMoodStateIcon(int comfort)
+    {
+        var rows = DatasManager.Instance.GetDatas<TD_HomeComfort>() ?? [];
+        return (rows.Take(MoodSteps).FirstOrDefault(row => row.max_comfort > comfort) ?? rows.ElementAtOrDefault(MoodSteps))?.comfort_icon ?? "";
+    }
+
+    /// <summary>The full-size portrait of a card in its first skin.</summary>
+    public static string GetLiHui(int itemID) => FirstSkinOf(itemID)?.drawing ?? "";
+
+    public static TD_RoleSkin? FirstSkinOf(int cardId) =>
+        DatasManager.Instance.GetData<TD_Role>(cardId) is { } role ? DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) : null;
+
+    /// <summary>The translated name of any item; empty for an unknown id.</summary>
+    public static string GetItemName(int itemId) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(itemId)?.name_str_id);
+
+    /// <summary>
+    /// Abbreviates a large count, never overstating it. The text may use ten thousands (less half a tenth, so that its rounding cuts off)
+    /// or, for languages without that unit, whole thousands.
+    /// </summary>
+    public static string FormatNum(long num) =>
+        num < AbbreviatedFrom ? num.ToString() : Language.Format("item_fmt_number", (num - 500) / (float)AbbreviatedFrom, num / 1000);
+
+    /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
+    public static string NumberedSprite(string constantKey, int number) =>
+        GameSet.Instance.GetData(constantKey) is { } prefix ? prefix.v_str + number : "";
+}
