@@ -18,10 +18,12 @@ internal sealed class Planner(CompileContext context)
         return Plan(kind, name, PropertiesOf(kind.Text, file).Without(Keys.Use));
     }
 
-    private static bool IsTrue(Node condition) =>
-        !condition.IsNull && condition is not (Scalar { Value: "" or "false" } or Sequence { Nodes.Count: 0 });
+    /// <summary>Whether its "if" and "unless" let a node in.</summary>
+    public static bool IsWanted(Map node) =>
+        (node[Keys.If] is not { } needed || IsTrue(needed)) && (node[Keys.Unless] is not { } barred || !IsTrue(barred));
 
-    private static IEnumerable<(Substitution Values, int Number)> Rounds(Node repeat, string? prefix)
+    /// <summary>The placeholders of each copy of a repeat.</summary>
+    public static IEnumerable<(Substitution Values, int Number)> Rounds(Node repeat, string? prefix)
     {
         var items = repeat is Scalar ? Enumerable.Repeat(repeat, Math.Max(0, repeat.Int)) : repeat.Items;
         foreach (var (index, item) in items.Index())
@@ -33,6 +35,9 @@ internal sealed class Planner(CompileContext context)
             yield return (new Substitution(values), index + 1);
         }
     }
+
+    private static bool IsTrue(Node condition) =>
+        !condition.IsNull && condition is not (Scalar { Value: "" or "false" } or Sequence { Nodes.Count: 0 });
 
     /// <summary>Reads "Kind Name: value", where name and value are optional.</summary>
     private void PlanChild(Node item, NodePlan parent)
@@ -60,7 +65,7 @@ internal sealed class Planner(CompileContext context)
     {
         string[] words = entry.Key.Split(' ', 2, StringSplitOptions.TrimEntries);
         var properties = PropertiesOf(words[0], entry.Value);
-        if ((properties[Keys.If] is { } needed && !IsTrue(needed)) || (properties[Keys.Unless] is { } barred && IsTrue(barred)))
+        if (!IsWanted(properties))
             return;
         parent.Children.Add(Plan(new Scalar(entry.Place, words[0]), words[^1] + suffix, properties.Without(Keys.If, Keys.Unless)));
     }

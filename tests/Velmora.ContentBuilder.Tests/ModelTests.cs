@@ -1,0 +1,53 @@
+namespace Velmora.ContentBuilder.Tests;
+
+public sealed class ModelTests : ContentTest
+{
+    [Theory]
+    [InlineData("box: { size: 1 2 3 }", 6)]
+    [InlineData("box: { size: 1, at: 2 0 0, mirror: x z }", 4)]
+    [InlineData("box: { size: 2, round: 0.01 }", 8)]
+    [InlineData("ball: { size: 2, sides: 60 }", 4.18)]
+    [InlineData("cylinder: { radius: 1 0, height: 3, sides: 60 }", 3.14)]
+    [InlineData("ring: { radius: 1, thickness: 0.5, sides: 60, rings: 40 }", 1.23)]
+    [InlineData("lathe: { profile: [0 1, 1 1, 1 0, 0 0], sides: 4 }", 2)]
+    [InlineData("extrude: { outline: [0 0, 0 2, 1 2, 1 1, 2 1, 2 0], depth: 2 }", 6)]
+    [InlineData("tube: { path: [0 0 0, 0 0 1, 0 0 3], radius: 1, sides: 4 }", 6)]
+    public void A_shape_is_closed_and_faces_outwards(string shape, double volume)
+    {
+        Write("models/Thing.yaml", $"- {shape}");
+        BuildCleanly();
+
+        var mesh = Load<Mesh>("Thing");
+        var vertices = mesh.Vertices.ToArray();
+        var faces = mesh.Indices.ToArray().Select(index => vertices[index]).Chunk(3).ToList();
+        Vector3 NormalOf(Vertex[] face) => Vector3.Cross(face[1].Position - face[0].Position, face[2].Position - face[0].Position);
+        Assert.Equal(volume, faces.Sum(face => Vector3.Dot(face[0].Position, NormalOf(face)) / 6), 0.02);
+        Assert.All(faces, face => Assert.True(Vector3.Dot(face[0].Normal, NormalOf(face)) > 0));
+    }
+
+    [Fact]
+    public void Named_shapes_take_parameters_and_mirror_onto_the_other_bone()
+    {
+        Write("parts/rig.yaml", "Rig: { children: [{ Node ArmL: { position: -1 0 0 } }, { Node ArmR: { position: 1 0 0 } }] }");
+        Write("shapes/post.yaml", "Post: { params: { tall: 1 }, shapes: [{ box: { size: 1 <tall>*2 1, at: -2 <tall> 0 } }] }");
+        Write("models/Thing.yaml", "{ skeleton: Rig, shapes: [{ Post: { repeat: 2, tall: <n>+1, bone: ArmL, mirror: x, color: gold } }] }");
+        BuildCleanly();
+
+        var mesh = Load<Mesh>("Thing");
+        Assert.Equal(new Vector3(2.5f, 6, 0.5f), mesh.Bounds.Max);
+        Assert.All(mesh.Vertices.ToArray(), vertex => Assert.Equal((vertex.Position.X < 0 ? 1 : 2, 0xF2), (vertex.Bone, vertex.Color.R)));
+        Assert.Equal(new Vector3(-1, 0, 0), mesh.BindPoses[2].Translation);
+    }
+
+    [Theory]
+    [InlineData("- bal: {}", "Did you mean 'ball'?")]
+    [InlineData("- box: { sise: 1 }", "Did you mean 'size'?")]
+    [InlineData("- box: { size: 1/0 }", "not a number")]
+    [InlineData("- Loop", "contain itself")]
+    public void A_mistake_stops_the_build(string model, string message)
+    {
+        Write("shapes/loop.yaml", "Loop: { shapes: [Loop] }");
+        Write("models/Thing.yaml", model);
+        Assert.Contains(message, Assert.Single(Build().Errors).ToString());
+    }
+}
