@@ -157,7 +157,7 @@ public sealed class GameFlowTests : ClientTest
         GraphicsManager.Instance.TestSetQuality(4);
 
         Assert.Contains(TakeErrors(), error => error.EndsWith("invalid quality level"));
-        Assert.Equal((0, 30), (RenderSettings.ShadowMapSize, Clock.TargetFrameRate));
+        Assert.Equal((0, 60), (RenderSettings.ShadowMapSize, Clock.TargetFrameRate));
         Assert.Equal(GraphicsQuality.Low, new Options().Get<GraphicsQuality>(Option.GFX_Quality));
     }
 

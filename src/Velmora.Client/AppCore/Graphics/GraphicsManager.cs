@@ -4,6 +4,7 @@ namespace Velmora.Client.AppCore;
 public sealed class GraphicsManager : Singleton<GraphicsManager>
 {
     private const int DefaultFrameRate = 30;
+    private const int DesktopFrameRate = 60;
 
     private static readonly Dictionary<GraphicsQuality, Preset> Presets = new()
     {
@@ -34,6 +35,9 @@ public sealed class GraphicsManager : Singleton<GraphicsManager>
     {
         DeviceDefaultResolution = Screen.Size;
         LogSystemInfo();
+        // The default rate spares a battery. A desktop starts with a smoother one, which the options file can still change.
+        if (!Options.Instance.Has(Option.GFX_TargetFrameRate))
+            Options.Instance.Set(Option.GFX_TargetFrameRate, DesktopFrameRate);
         CameraManager.Instance.MainCamera.SceneObject.AddComponent<QualityPerformance>();
     }
 
