@@ -53,7 +53,7 @@ public sealed partial class App
         TableLoading.Install();
         UIManager.Instance.Init();
         CameraManager.Instance.Init();
-        TouchManager.Instance.EnableGestures();
+        TouchManager.GetTapster().Enabled = true;
         UIChain.Init();
         SoundProxy.RegisterEvent();
         GraphicsManager.Instance.Initialize();
@@ -68,7 +68,6 @@ public sealed partial class App
         TouchManager.Instance.RegisterEvent();
         UIManager.Instance.RegisterEvent();
         LoginManager.Instance.RegisterEvent();
-        EffectManager.Instance.RegisterEvent();
         ReleaseMgr.Instance.RegisterEvent();
         CameraManager.Instance.RegEvent();
         EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnReconnect);
@@ -80,7 +79,6 @@ public sealed partial class App
         TouchManager.Instance.UnRegisterEvent();
         UIManager.Instance.UnRegisterEvent();
         LoginManager.Instance.UnRegisterEvent();
-        EffectManager.Instance.UnRegisterEvent();
         ReleaseMgr.Instance.UnRegisterEvent();
         CameraManager.Instance.UnregEvent();
         EventManager.Instance.RemoveListener<EventNetReconnectedSucced>(OnReconnect);

@@ -1,0 +1,72 @@
+namespace Velmora.Client.UI;
+
+/// <summary>Films one preview character for the windows that show a skin in 3D.</summary>
+public sealed class UIModelShow : Singleton<UIModelShow>
+{
+    private const string cCameraName = "UI3DCamera";
+    private const int PictureWidth = 512;
+    private const int PictureHeight = 521;
+    private const float HalfViewHeight = 1.1f;
+
+    private static readonly Vector3 StandPosition = new(0, -0.99f, 1.8f);
+    private static readonly Vector3 StandAngles = new(0, -200, 0);
+
+    private readonly List<RawImage> list = [];
+    private Camera? mRtCamera;
+    private int role_id;
+
+    /// <summary>Null once it is destroyed, as it is with every change of scene.</summary>
+    public PriviewChar? ShownModel => EntityManager.Instance.GetEntity<PriviewChar>(role_id) is { IsValid: true } model ? model : null;
+
+    /// <summary>Has an image show the character.</summary>
+    public void Init(RawImage rtImage)
+    {
+        if (mRtCamera == null)
+            mRtCamera = SceneObject.Find(cCameraName)?.GetComponent<Camera>() is { } existing ? existing : CreateCamera();
+
+        list.RemoveAll(image => image == null);
+        if (!list.Contains(rtImage))
+            list.Add(rtImage);
+        list.ForEach(image => image.Texture = mRtCamera.Target);
+    }
+
+    public void Show(bool isShow)
+    {
+        list.RemoveAll(image => image == null);
+        list.ForEach(image => image.Enabled = isShow);
+        if (mRtCamera != null)
+            mRtCamera.Enabled = isShow;
+        else
+            EngineLog.Error("UIModelShow mRtCamera = null");
+        ShownModel?.SetActive(isShow);
+    }
+
+    /// <summary>Replaces the character with one in this skin, unarmed.</summary>
+    public void SetModelPath(int skinid)
+    {
+        if (ShownModel is not null)
+            EntityManager.Instance.DestroyEntity(role_id);
+
+        var character = EntityManager.Instance.CreateEntity<PriviewChar>(StandPosition, StandAngles);
+        role_id = character.ID;
+        character.InitAttribute(skinid, _ =>
+        {
+            character.InitHomeIdle();
+            Util.SetLayer(character.go, LayerDefine.RenderTextureLayer);
+            character.Avatar.SetWeapon("");
+        });
+    }
+
+    public void SetModelRotate(Vector3 euler_angles_detal) => ShownModel?.transform.LocalEulerAngles += euler_angles_detal;
+
+    private static Camera CreateCamera()
+    {
+        var camera = new SceneObject(cCameraName).AddComponent<Camera>();
+        camera.SceneObject.KeepAcrossScenes();
+        camera.CullingMask = 1 << LayerDefine.RenderTextureLayer;
+        (camera.Orthographic, camera.OrthographicSize) = (true, HalfViewHeight);
+        (camera.Clear, camera.BackgroundColor) = (ClearMode.Color, Color.Clear);
+        camera.Target = new RenderTexture(PictureWidth, PictureHeight) { Name = "UIModelShowTargetTexture" };
+        return camera;
+    }
+}
