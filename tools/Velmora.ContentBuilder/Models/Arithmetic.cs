@@ -5,6 +5,14 @@ namespace Velmora.ContentBuilder.Models;
 /// <summary>Works out words such as "2*(1+0.5)". "1~2" is a random number between the two; other words are left as they are.</summary>
 internal sealed class Arithmetic(Random random)
 {
+    private static readonly Dictionary<string, Func<float, float>> Functions = new()
+    {
+        ["abs"] = MathF.Abs,
+        ["round"] = number => MathF.Round(number, MidpointRounding.AwayFromZero),
+        ["sin"] = degrees => float.SinPi(degrees / 180),
+        ["cos"] = degrees => float.CosPi(degrees / 180),
+    };
+
     private string text = "";
     private int next;
 
@@ -18,7 +26,7 @@ internal sealed class Arithmetic(Random random)
 
     private string Resolve(string word)
     {
-        if (word.Length < 2 || !word.AsSpan(1).ContainsAny("+-*/~)"))
+        if (word.Length < 2 || !word.AsSpan(1).ContainsAny("+-*/^~)"))
             return word;
         (text, next) = (word, 0);
         float value = Sum();
@@ -44,6 +52,8 @@ internal sealed class Arithmetic(Random random)
     private float Range()
     {
         float value = Factor();
+        if (Take('^'))
+            return MathF.Pow(value, Factor());
         return Take('~') ? float.Lerp(value, Factor(), random.NextSingle()) : value;
     }
 
@@ -55,6 +65,11 @@ internal sealed class Arithmetic(Random random)
             return Sum() is var inner && Take(')') ? inner : float.NaN;
 
         int start = next;
+        while (char.IsAsciiLetter(Peek()))
+            next++;
+        if (next > start)
+            return Peek() == '(' && Functions.TryGetValue(text[start..next], out var function) ? function(Factor()) : float.NaN;
+
         while (Peek() is '.' or (>= '0' and <= '9'))
             next++;
         return float.TryParse(text.AsSpan(start..next), CultureInfo.InvariantCulture, out float number) ? number : float.NaN;

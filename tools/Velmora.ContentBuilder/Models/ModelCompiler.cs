@@ -3,7 +3,7 @@ namespace Velmora.ContentBuilder.Models;
 /// <summary>Builds meshes from coloured shapes: one to a file, or several under "models".</summary>
 internal sealed class ModelCompiler : ContentCompiler
 {
-    private const string MeshExtension = ".mesh";
+    public const string MeshExtension = ".mesh";
 
     public override string Folder => "models";
 

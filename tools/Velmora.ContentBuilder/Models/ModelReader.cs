@@ -3,9 +3,10 @@ using Velmora.ContentBuilder.Templates;
 namespace Velmora.ContentBuilder.Models;
 
 /// <summary>Turns a tree of shapes into one mesh.</summary>
-internal sealed class ModelReader(CompileContext context, int seed)
+internal sealed class ModelReader(CompileContext context, int seed, Lamps lamps)
 {
     private const string Group = "group";
+    private const string Lamp = "lamp";
     private const string Shapes = "shapes";
     private const int DeepestTree = 24;
     private const float SmoothScenery = 50;
@@ -22,8 +23,15 @@ internal sealed class ModelReader(CompileContext context, int seed)
 
     public static Mesh Read(Node model, CompileContext context)
     {
+        var lamps = new Lamps();
+        return lamps.BakeInto(ReadUnlit(model, context, lamps));
+    }
+
+    /// <summary>Only gathers the model's lamps, for when they are to light other models too.</summary>
+    public static Mesh ReadUnlit(Node model, CompileContext context, Lamps lamps)
+    {
         var map = AsMap(model);
-        var reader = new ModelReader(context, map["seed"]?.Int ?? 1);
+        var reader = new ModelReader(context, map["seed"]?.Int ?? 1, lamps);
         reader.skeleton = map["skeleton"] is { } part ? new Skeleton(part, context) : null;
         reader.AddCopies(new Scalar(map.Place, Group), map.Without("seed", "skeleton"),
             new Finish { Smooth = reader.skeleton is null ? SmoothScenery : SmoothFigure });
@@ -77,6 +85,10 @@ internal sealed class ModelReader(CompileContext context, int seed)
             Warp(surface, shape);
             writer.Add(surface, Finished(shape, around));
         }
+        else if (kind.Text == Lamp)
+        {
+            lamps.Add(shape.Allow([.. Lamps.Keys, .. FinishKeys, .. CopyKeys]), Finished(shape, around));
+        }
         else if (kind.Text == Group)
         {
             var finish = Finished(shape.Allow([Shapes, .. FinishKeys, .. CopyKeys]), around);
@@ -91,7 +103,7 @@ internal sealed class ModelReader(CompileContext context, int seed)
         }
         else
         {
-            throw kind.Error($"There is no shape '{kind.Text}'.{Spelling.Hint(kind.Text, [Group, .. Solids.All.Keys, .. library.Keys])}");
+            throw kind.Error($"There is no shape '{kind.Text}'.{Spelling.Hint(kind.Text, [Group, Lamp, .. Solids.All.Keys, .. library.Keys])}");
         }
     }
 

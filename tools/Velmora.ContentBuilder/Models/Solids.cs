@@ -19,6 +19,8 @@ internal static class Solids
             ["lathe"] = (["profile", "sides", "curve", "arc"], Lathe),
             ["extrude"] = (["outline", "depth", "bevel", "curve"], Extrude),
             ["tube"] = (["path", "radius", "sides", "curve", "flatten", "facing"], Tube),
+            ["sheet"] = (["point", "columns", "rows", "stripes", "both"], Sheets.Formula),
+            ["tiles"] = (["size", "tile", "gap"], Sheets.Tiles),
         };
 
     public static Vector3 Vector(Node? node, float fallback) => node?.Floats(1, 3) switch
@@ -169,6 +171,6 @@ internal static class Solids
 
     private static int Sides(Map shape) => Count(shape["sides"], UsualSides, least: shape["arc"] is null ? 3 : 1);
 
-    private static int Count(Node? node, int usual, int least) =>
+    public static int Count(Node? node, int usual, int least) =>
         node is null ? usual : node.Int >= least ? node.Int : throw node.Error($"This must be at least {least}.");
 }

@@ -12,7 +12,8 @@ internal sealed class Surface
     public List<(int A, int B, int C)> Triangles { get; } = [];
 
     /// <summary>Adds a sheet of quads. Its front is the side from which columns run to the left and rows upwards.</summary>
-    public Surface AddSheet(int rows, int columns, Func<int, int, Vector3> place)
+    /// <param name="blend">Gives a row's <see cref="SurfacePoint.Along"/> from its share of the way up, if they differ.</param>
+    public Surface AddSheet(int rows, int columns, Func<int, int, Vector3> place, Func<float, float>? blend = null)
     {
         int first = Points.Count;
         for (int row = 0; row < rows; row++)
@@ -20,12 +21,20 @@ internal sealed class Surface
             float along = row / (rows - 1f);
             for (int column = 0; column < columns; column++)
             {
-                Points.Add(new SurfacePoint(place(row, column), along, new Vector2(1 - column / (columns - 1f), along)));
+                var uv = new Vector2(1 - column / (columns - 1f), along);
+                Points.Add(new SurfacePoint(place(row, column), blend?.Invoke(along) ?? along, uv));
                 int corner = first + row * columns + column;
                 if (row > 0 && column > 0)
                     Triangles.AddRange((corner - columns - 1, corner - columns, corner - 1), (corner - columns, corner, corner - 1));
             }
         }
+        return this;
+    }
+
+    /// <summary>Makes it visible from behind too.</summary>
+    public Surface AddBack()
+    {
+        Triangles.AddRange([.. Triangles.Select(face => (face.A, face.C, face.B))]);
         return this;
     }
 

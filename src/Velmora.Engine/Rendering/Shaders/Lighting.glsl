@@ -26,7 +26,7 @@ uniform vec4 _LampColors[8];
 
 vec3 lampLight(vec3 position, vec3 normal)
 {
-    vec3 light = vec3(0.0);
+    vec3 light = aExtra.yzw; // of the lamps that were baked into the mesh
 #ifdef HAS_LampPlaces
     for (int i = 0; i < 8; i++)
     {

@@ -1,4 +1,4 @@
-// A gradient with a glow on the horizon, a moon and stars. It is drawn last, only where nothing solid is.
+// A gradient with a glow on the horizon, a moon, stars and clouds. It is drawn last, only where nothing solid is.
 #shader Shaders/Sky cull=none depthwrite=off
 #include Common
 
@@ -13,6 +13,7 @@ uniform vec3 _MoonDirection = vec3(0.35, 0.14, 0.9);
 uniform vec4 _MoonColor = vec4(1.0, 0.95, 0.82, 1.0);
 uniform float _MoonSize = 0.045; // its radius as a share of the view's height; 0 for none
 uniform float _Stars = 1.0;
+uniform vec4 _CloudColor; // none unless it is set
 noperspective varying vec3 vRay;
 noperspective varying vec2 vFromMoon; // in moon radii, measured on the screen so that the moon is round even in a corner
 #vertex
@@ -35,6 +36,23 @@ float stars(vec3 ray)
     return spot * step(0.72, seed.z) * (0.5 + abs(fract(seed.x * 7.0 + _Time * 0.2) - 0.5) * 2.0);
 }
 
+// Like a sine of period 1, but cheaper.
+vec4 billow(vec4 x)
+{
+    vec4 t = abs(fract(x) * 2.0 - 1.0);
+    return t * t * (6.0 - 4.0 * t) - 1.0;
+}
+
+// Long level banks, drifting sideways.
+float clouds(vec3 ray)
+{
+    float across = ray.x + _Time * 0.002;
+    vec4 bend = billow(across * vec4(0.9, 2.3, 5.9, 13.0) + ray.y * vec4(3.0, -7.0, 11.0, 5.0));
+    vec4 band = billow(ray.y * vec4(9.0, 21.0, 4.3, 37.0) + bend * vec4(0.16, 0.14, 0.03, 0.1) + across * vec4(0.3, -0.7, 1.1, 2.0));
+    float density = dot(band, vec4(0.42, 0.24, 0.3, 0.1)) + bend.x * 0.22 + bend.y * 0.12;
+    return clamp((density - 0.22) * 3.0, 0.0, 1.0) * clamp(ray.y * 18.0, 0.0, 1.0);
+}
+
 void main()
 {
     vec3 ray = normalize(vRay);
@@ -49,6 +67,9 @@ void main()
     float gap = length(vFromMoon);
     color += _MoonColor.rgb * (_MoonColor.a * 0.5 / (1.0 + gap * gap * 0.5));
     color = mix(color, _MoonColor.rgb, clamp((1.0 - gap) * 20.0, 0.0, _MoonColor.a));
+#endif
+#ifdef HAS_CloudColor
+    color = mix(color, _CloudColor.rgb, clouds(ray) * _CloudColor.a * (1.0 - height));
 #endif
     outColor = vec4(color, 1.0);
 }
