@@ -32,7 +32,8 @@ internal sealed class ProfileCompiler : ContentCompiler
         }
 
         var text = new TextAsset { Bytes = Encoding.UTF8.GetBytes(ProfileText.Write(profile)) };
-        context.Add(text, $"Scenes/Config/{source.AssetPath}", ".json");
+        string path = $"Scenes/Config/{source.AssetPath}";
+        context.Add(text, path, ".json", bundle: BundleNames.Of(path));
     }
 
     private void Fill(Lumo profile, SourceFile source, CompileContext context, HashSet<string> visited)

@@ -1,4 +1,5 @@
 using Velmora.Engine.Canvas;
+using Velmora.Engine.Physics;
 
 namespace Velmora.ContentBuilder.Templates;
 
@@ -23,7 +24,12 @@ internal sealed class TreeBuilder(CompileContext context)
     }
 
     private static bool NeedsRectangle(NodePlan plan) =>
-        plan.Properties.Any(entry => Placement.Keys.Contains(entry.Key)) || plan.Components.Any(one => one.Type.IsAssignableTo(typeof(UIBehaviour)));
+        plan.Properties.Any(entry => IsPlacement(plan, entry)) || plan.Components.Any(one => one.Type.IsAssignableTo(typeof(UIBehaviour)));
+
+    /// <summary>The "size" of an emitter or a collider is its own, and no rectangle's.</summary>
+    private static bool IsPlacement(NodePlan plan, Entry entry) => Placement.Keys.Contains(entry.Key) && !(plan.Components is [var first, ..]
+        && (first.Type.IsAssignableTo(typeof(Renderer)) || first.Type.IsAssignableTo(typeof(Collider)))
+        && MemberNames.Find(first.Type, entry.Key) is not null);
 
     private BuiltNode Create(NodePlan plan, BuiltNode? parent, bool isInWindow)
     {
@@ -48,7 +54,7 @@ internal sealed class TreeBuilder(CompileContext context)
         {
             context.Try(() =>
             {
-                if (!ObjectProperties.TrySet(node.Object, entry, context) && !placement.TryRead(entry))
+                if (!ObjectProperties.TrySet(node.Object, entry, context) && !(IsPlacement(node.Plan, entry) && placement.TryRead(entry)))
                     assignments[Addressee(node, entry)] = entry.Value;
             });
         }
