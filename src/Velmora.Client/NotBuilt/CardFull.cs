@@ -4,4 +4,12 @@ namespace Velmora.Client.Data;
 public partial class CardFull
 {
     public long GetItemCount(int itemId) => 0;
+
+    public int CardID => 0;
+
+    public long CardObjId => 0;
+
+    public int Force => 0;
+
+    public CardGameEvent GameEvent { get; } = new();
 }

@@ -18,4 +18,10 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     public void Enter()
     {
     }
+
+    public void InitRoomData()
+    {
+    }
+
+    public long GetTotalComfort() => 0;
 }

@@ -6,4 +6,6 @@ public partial class IllustrateData
     public void Init()
     {
     }
+
+    public string? GetRoleStarUpCutin(int cardId) => null;
 }

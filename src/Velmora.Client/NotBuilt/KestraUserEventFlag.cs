@@ -9,6 +9,12 @@ public static partial class KestraUserEventFlag
 
     public const string Enterinstance = "enterinstance";
 
+    public const string Userlvl_Format = "Userlvl_{0}";
+
+    public static void SendFlag_LevelUp(int level)
+    {
+    }
+
     public static void SendFlag_LoginComplete()
     {
     }

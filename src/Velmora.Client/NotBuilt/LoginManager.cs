@@ -19,6 +19,10 @@ public sealed partial class LoginManager : Singleton<LoginManager>
     {
     }
 
+    public long AccountId => 0;
+
+    public string ServerToken => "";
+
     public bool EnableAutoReconnect { get; set; } = true;
 
     public ServerInfo? SelectServer { get; set; }

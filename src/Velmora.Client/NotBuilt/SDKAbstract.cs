@@ -7,6 +7,14 @@ public partial class SDKAbstract
 
     public int GetAppID() => 0;
 
+    public void LevelUp(string nick, long playerUid, int level, DateTime serverTime, int balance)
+    {
+    }
+
+    public void CreateRole(string nick, string playerUid)
+    {
+    }
+
     public int GetChannelID() => 0;
 
     public string GetDeviceId() => Device.UniqueId;

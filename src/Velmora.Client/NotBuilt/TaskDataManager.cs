@@ -8,4 +8,16 @@ public partial class TaskDataManager
     public bool HasInitActivityTask { get; set; } = true;
 
     public bool InitFinished() => true;
+
+    public void InitTaskProgress(List<ExGroupItem> items)
+    {
+    }
+
+    public void InitTaskStatus(List<ExGroupItem> items)
+    {
+    }
+
+    public void Clear()
+    {
+    }
 }

@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Velmora.Client.Data;
+
+/// <summary>The messages of the timed events, and the server's broadcasts that arrive on the game connection.</summary>
+[Handles(MessageIds.S2C_DseSettleGameEvent, MessageIds.S2C_DseAddGameEvent, MessageIds.S2C_DseRemoveGameEvent,
+    MessageIds.S2C_DseUpdateGameEvent, MessageIds.S2C_DseInitModuleData, MessageIds.S2C_DseWebBroadCastMsg)]
+public sealed class GameEventCommand : ICommand
+{
+    private const int GuildKickedTip = 15720;
+
+    public void Execute(IMessage message)
+    {
+        if (message.Body == null)
+            return;
+
+        switch (message.MsgID)
+        {
+            case MessageIds.S2C_DseSettleGameEvent:
+                ServerGameEvt.S2C_SettleGameEvent(message.Read<DseSettleGameEvent>());
+                break;
+            case MessageIds.S2C_DseAddGameEvent when message.Read<DseAddGameEvent>().pb_event is { } added:
+                ServerGameEvt.AddEvent(added);
+                break;
+            case MessageIds.S2C_DseRemoveGameEvent:
+                ServerGameEvt.S2C_RemoveEvent(message.Read<DseRemoveGameEvent>());
+                break;
+            case MessageIds.S2C_DseUpdateGameEvent when message.Read<DseUpdateGameEvent>().pb_event is { } updated:
+                ServerGameEvt.S2C_UpdateEvent(updated);
+                break;
+            case MessageIds.S2C_DseInitModuleData:
+                InitModuleDataEvt.Get().Reset(message.Read<DseInitModuleData>().pb_module_type).Trigger();
+                break;
+            case MessageIds.S2C_DseWebBroadCastMsg:
+                OnBroadcast(message.Read<DseWebBroadCastMsg>());
+                break;
+        }
+    }
+
+    // Broadcasts of features that are not here are read and dropped; a broken text is dropped the same way.
+    private static void OnBroadcast(DseWebBroadCastMsg broadcast)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(broadcast.pb_json_string);
+        }
+        catch (JsonException)
+        {
+            Log.Game.Warning("A broadcast that is not JSON: {0}", broadcast.pb_json_cmd);
+            return;
+        }
+
+        if (broadcast.pb_json_cmd == GuildKickedTip)
+            UIHelper.ShowTip(Language.GetStr("guild_tips_3"));
+    }
+}

@@ -1,0 +1,35 @@
+namespace Velmora.Client.Data;
+
+/// <summary>Logout empties every model in place; the objects stay, for windows and listeners that hold them.</summary>
+public sealed partial class GameDataMgr
+{
+    /// <summary>Called by the game manager's logout, after the windows are gone and the connections closed.</summary>
+    public void ClearData()
+    {
+        LoginDataWatch.Stop();
+        IsRequestLoginDataOver = false;
+        ActivityControl.AutoShowActivityMain = true;
+        ServerGameEvt.Clear();
+        LordData.Clear();
+        CardsData.Clear();
+        SkinData.Clear();
+        BurseData.Clear();
+        EquipDatas.Clear();
+        FragmentDatas.Clear();
+        MaterialDatas.Clear();
+        HomeRoomDatas.Clear();
+        teamData.Clear();
+        FurDatas.Clear();
+        TaskManager.Clear();
+        SeedDatas.Clear();
+        FertilizerDatas.Clear();
+        allItemCount.Clear();
+        TheMenus.Clear();
+        RoleMaterialData.Clear();
+        GuildDatas.Clear();
+        RoleMailDatas.Clear();
+        ServerTimeSync.Clear();
+        MonthCards.Clear();
+        ActivityDataManager.Instance.Clear();
+    }
+}

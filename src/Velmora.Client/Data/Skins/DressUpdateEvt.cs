@@ -1,0 +1,5 @@
+namespace Velmora.Client.Data;
+
+/// <summary>The player got new skins.</summary>
+[EventDeclare]
+public sealed class DressUpdateEvt : EventBase<DressUpdateEvt>;

@@ -1,0 +1,11 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>The equipment that the player owns.</summary>
+public partial class EquipSystem
+{
+    public void AddEquip(ExEquipItem piece) => GameDataMgr.Instance.AddItemCount(piece.pb_item_id);
+
+    public void Clear()
+    {
+    }
+}

@@ -1,0 +1,15 @@
+namespace Velmora.Client.Home;
+
+/// <summary>The furniture that the player owns (bag 6). Until it is built it only keeps the counts.</summary>
+public partial class FurnitureDatas
+{
+    public void Add(ExGroupItem item) => GameDataMgr.Instance.UpdateItemCount(item.pb_item_id, item.pb_item_count, true);
+
+    public void Update(ExGroupItem item)
+    {
+    }
+
+    public void Clear()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The player's mail.</summary>
+public partial class MailDataMgr
+{
+    public void SendDceGetMailListRequest(int page) =>
+        NetworkManager.Instance.Send(MessageIds.C2S_DceNewGetMailList, new DceNewGetMailList());
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The gallery's halos.</summary>
+public static partial class TotemMgr
+{
+    public static void CheckEnableHaloLvlUp()
+    {
+    }
+}
