@@ -63,6 +63,13 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public MonthCard MonthCards { get; } = new();
 
+    /// <summary>The models that hold one object per table row are made once the tables are there.</summary>
+    public void OnTablesLoaded()
+    {
+        GrowUpPlanDatas.AnalyzeTable();
+        TaskManager.Init();
+    }
+
     private void RegEvent()
     {
         LordData.RegEvent();

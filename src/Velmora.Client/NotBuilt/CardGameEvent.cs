@@ -3,15 +3,15 @@ namespace Velmora.Client.Data;
 /// <summary>The timed events of one card.</summary>
 public partial class CardGameEvent
 {
-    public void AddEvt(ExGameEvent e)
+    public void AddEvent(ExGameEvent e)
     {
     }
 
-    public void UpdateEvt(ExGameEvent e)
+    public void UpdateEvent(ExGameEvent e)
     {
     }
 
-    public void RemoveEvt(long eventId)
+    public void RemoveEvent(long eventId)
     {
     }
 

@@ -13,6 +13,7 @@ internal static class TableLoading
     {
         HomeDataAnalyze.AnalyzeCongfig();
         Skins.AnalyzeTable();
+        GameDataMgr.Instance.OnTablesLoaded();
         GameDataMgr.Instance.illustrateData.Init();
         BattleManager.Instance.InitBattleDataForMd5();
         DailyStageControl.AnalyzeTableData();

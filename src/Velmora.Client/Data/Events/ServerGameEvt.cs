@@ -27,7 +27,7 @@ public static partial class ServerGameEvt
     public static void AddEvent(ExGameEvent e)
     {
         if (e.pb_owner_pst_id != 0)
-            CardsData.GetCardInfo(e.pb_owner_pst_id)?.GameEvent.AddEvt(e);
+            CardsData.GetCardInfo(e.pb_owner_pst_id)?.GameEvent.AddEvent(e);
         mEventDict[e.pb_pst_id] = e;
         EventAddServerGameEvt.Get().Reset(e).Trigger();
     }
@@ -53,14 +53,14 @@ public static partial class ServerGameEvt
     public static void UpdateRoleEvent(ExGameEvent e)
     {
         if (e.pb_owner_pst_id != 0)
-            CardsData.GetCardInfo(e.pb_owner_pst_id)?.GameEvent.UpdateEvt(e);
+            CardsData.GetCardInfo(e.pb_owner_pst_id)?.GameEvent.UpdateEvent(e);
     }
 
     public static void S2C_RemoveEvent(DseRemoveGameEvent message)
     {
         Log.Game.Info("删除事件ID = {0}", message.pb_event_id);
         if (message.pb_owner_pst_id != 0)
-            CardsData.GetCardInfo(message.pb_owner_pst_id)?.GameEvent.RemoveEvt(message.pb_pst_id);
+            CardsData.GetCardInfo(message.pb_owner_pst_id)?.GameEvent.RemoveEvent(message.pb_pst_id);
         mEventDict.Remove(message.pb_pst_id);
         EventRemoveServerGameEvt.Get().Reset(message.pb_pst_id, message.pb_owner_pst_id).Trigger();
     }

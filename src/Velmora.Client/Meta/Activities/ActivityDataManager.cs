@@ -1,13 +1,255 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>The activities that the server runs now, with their configuration.</summary>
+/// <summary>
+/// The activities that the server runs: their configuration, their state on the server and the tasks that belong to them. It keeps the
+/// player signed up for every activity that can be joined and settles those whose run has ended, in batches.
+/// </summary>
 public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
 {
-    public ActivityData? GetActivityData(int id) => null;
+    private const float ChainWaitSeconds = 15f;
 
-    public bool IsActivityActive(int id) => false;
+    private readonly OrderedDictionary<int, ActivityData> data = [];
+    private bool inited;
 
+    public ActivityDataManager()
+    {
+        Log.Activity.Enable(false);
+        EventManager.Instance.AddListener<OnGameSetUpdateEndEvt>(OnGameSetUpdateEnd);
+    }
+
+    /// <summary>The server's activity status.</summary>
+    public enum ActivityStatus
+    {
+        kDisable = 0,
+        kActive = 1,
+        kSettled = 2,
+    }
+
+    /// <summary>The configuration version last received, which every configuration and sign-up request carries.</summary>
+    public string cfgVersion { get; private set; } = "";
+
+    /// <summary>An activity of id 0 stands for none, which is always on.</summary>
+    public bool IsActivityActive(int activityId) =>
+        activityId == 0 || (data.TryGetValue(activityId, out var activity) && activity.IsActivityOn() && activity.Status == ActivityStatus.kActive);
+
+    public ActivityData? GetActivityData(int id) => data.GetValueOrDefault(id);
+
+    public List<ActivityData> GetDatasByEventType(int eventType) =>
+        [.. data.Values.Where(activity => activity.Td_datum?.pb_event_type_id == eventType)];
+
+    public void BindActivityTask(int activityId, TaskData taskData)
+    {
+        if (data.TryGetValue(activityId, out var activity))
+            activity.Bind(taskData);
+    }
+
+    /// <summary>At logout. The records stay, so that the next configuration updates them in place.</summary>
     public void Clear()
     {
+        inited = false;
+        cfgVersion = "";
+        foreach (var activity in data.Values)
+            activity.Reset();
+    }
+
+    public void OnGetActivityCfg(DseGetActivityCfg reply)
+    {
+        cfgVersion = reply.pb_cfg_version ?? "";
+        foreach (var cfg in reply.pb_cfg_list?.pb_activity_cfg_list ?? [])
+        {
+            if (!data.TryGetValue(cfg.pb_activity_id, out var activity))
+                data[cfg.pb_activity_id] = activity = new ActivityData();
+            activity.SetData(cfg);
+        }
+
+        if (inited)
+        {
+            RegisterActivitysInternal(unlock: true);
+            return;
+        }
+
+        foreach (var task in GameDataMgr.Instance.TaskManager.GetAllTasks())
+            BindActivityTask(task.Td_task.activity_id, task);
+        inited = true;
+    }
+
+    /// <summary>Every time the server's constants arrive the chain runs: list, settle, sign up, start the tasks.</summary>
+    public void OnGameSetUpdateEnd(OnGameSetUpdateEndEvt evt)
+    {
+        ActivityControl.GetActivityList();
+        UIHelper.ShowServerWait(MessageIds.S2C_DseRegisterActivityList, true, ChainWaitSeconds);
+    }
+
+    public void OnGetActivityList(DseGetActivityList reply)
+    {
+        var ids = Accepted(reply.pb_activity_list);
+        Log.Activity.Info("Get activities, count = {0}, activity list = [{1}]", ids.Count, Listed(ids));
+        SettleActivitysInternal(ids);
+    }
+
+    public void OnSettleActivityList(DseSettleActivityList reply)
+    {
+        var rewards = new List<ExRewardInfo>();
+        var settled = new List<int>();
+        foreach (var result in reply.pb_activity_reward_list)
+        {
+            if (result.pb_activity is not { } activity)
+                continue;
+            if (activity.pb_ret_code != 0)
+            {
+                ErrorMsgUtility.PushErrorMsg(activity.pb_ret_code, "activityId=" + activity.pb_activity_id);
+                continue;
+            }
+
+            settled.Add(activity.pb_activity_id);
+            rewards.AddRange(result.pb_reward_list);
+            UpdateActivity(activity.pb_activity_id, activity);
+        }
+
+        Log.Activity.Info("Settle activities , count = {0}, activity list = [{1}]", settled.Count, Listed(settled));
+        App.Instance.StartRoutine(RegisterActivitys());
+        if (rewards.Count > 0)
+        {
+            Log.Activity.Info("Trigger GetRewardEvt, count = {0}", rewards.Count);
+            GetRewardEvt.Get().Reset(rewards).Trigger();
+        }
+    }
+
+    public void OnRegisterActivityList(DseRegisterActivityList reply)
+    {
+        var ids = Accepted(reply.pb_activity_list);
+        Log.Activity.Info("Register activities, count = {0} , activity list = [{1}]", ids.Count, Listed(ids));
+        StartActivityTasks();
+    }
+
+    public void OnRegisterActivity(DseRegisterActivity reply)
+    {
+        if (reply.pb_activity is { pb_ret_code: 0 } activity)
+        {
+            UpdateActivity(activity.pb_activity_id, activity);
+            OnActivityRegisterEvt.Get().Reset(activity.pb_activity_id).Trigger();
+        }
+        else
+        {
+            ErrorMsgUtility.PushErrorMsg(reply.pb_activity?.pb_ret_code ?? 0, "activity");
+        }
+
+        StartActivityTasks();
+    }
+
+    public void OnSettleActivity(DseSettleActivity reply)
+    {
+        if (reply.pb_activity is { pb_ret_code: 0 } activity)
+        {
+            UpdateActivity(activity.pb_activity_id, activity);
+            GetRewardEvt.Get().Reset(reply.pb_reward_list).Trigger();
+        }
+        else
+        {
+            Log.Game.Error(string.Format(Language.GetStr("net_msg_{0}"), reply.pb_activity?.pb_ret_code ?? 0));
+        }
+
+        RegisterActivitysInternal(unlock: false);
+    }
+
+    private static string Listed(IEnumerable<int> ids) => string.Concat(ids.Select(id => id + " "));
+
+    private List<int> Accepted(List<ExActivity> records)
+    {
+        var ids = new List<int>();
+        foreach (var record in records)
+        {
+            if (record.pb_ret_code != 0)
+            {
+                ErrorMsgUtility.PushErrorMsg(record.pb_ret_code, "activityId=" + record.pb_activity_id);
+                continue;
+            }
+
+            ids.Add(record.pb_activity_id);
+            UpdateActivity(record.pb_activity_id, record);
+        }
+
+        return ids;
+    }
+
+    private void UpdateActivity(int activityId, ExActivity updateData)
+    {
+        if (!data.TryGetValue(activityId, out var activity))
+            return;
+
+        activity.Update(updateData);
+        activity.ReqStatus = ActivityData.RequestStatus.Idle;
+    }
+
+    private IEnumerator RegisterActivitys()
+    {
+        RegisterActivitysInternal(unlock: false);
+        yield return null;
+    }
+
+    private void RegisterActivitysInternal(bool unlock)
+    {
+        if (ActivityControl.WaitActivityCfg)
+            return;
+
+        var batch = new List<int>();
+        foreach (var activity in data.Values)
+        {
+            bool canSignUp = activity.CanSignUp();
+            if (canSignUp && (unlock || activity.ReqStatus == ActivityData.RequestStatus.Idle))
+            {
+                batch.Add(activity.Id);
+                activity.ReqStatus = ActivityData.RequestStatus.Register;
+            }
+            else if (!canSignUp && activity.ReqStatus == ActivityData.RequestStatus.Register)
+            {
+                activity.ReqStatus = ActivityData.RequestStatus.Idle;
+            }
+        }
+
+        Log.Activity.Info("To register activities , activity list = [{0}]", Listed(batch));
+        ActivityControl.RegisterActivityList(batch);
+    }
+
+    private void SettleActivitysInternal(List<int> activityIds)
+    {
+        var batch = new List<int>();
+        foreach (int id in activityIds)
+        {
+            if (!data.TryGetValue(id, out var activity) || !activity.CanSettle())
+                continue;
+            if (batch.Contains(id) || activity.ReqStatus != ActivityData.RequestStatus.Idle)
+                continue;
+
+            batch.Add(id);
+            activity.ReqStatus = ActivityData.RequestStatus.Settle;
+        }
+
+        Log.Activity.Info("To settle activities , activity list = [{0}]", Listed(batch));
+        ActivityControl.SettleActivityList(batch);
+    }
+
+    private void StartActivityTasks()
+    {
+        var collected = new List<TaskData>();
+        foreach (var activity in data.Values.Where(activity => activity.Status == ActivityStatus.kActive && activity.IsInTerminalDate()))
+        {
+            foreach (var task in activity.BindedTasks.Values)
+            {
+                if (collected.Contains(task) || !(task.CanStart() || task.CanDoNextUpdate()))
+                    continue;
+
+                collected.Add(task);
+                task.IsUpdatingStatus = true;
+            }
+        }
+
+        OnActivityUpdateEvt.Get().Trigger();
+        Log.Activity.Info("Start activity tasks, count = " + collected.Count);
+        if (collected.Count == 0)
+            GameDataMgr.Instance.TaskManager.SetInitActivityTaskFinish();
+        else
+            TaskControl.UpdateTaskListStatus(collected);
+        Log.Activity.Info("Start activity task, count = {0}, activity list = [{1}]", collected.Count, Listed(collected.Select(t => t.Td_task.id)));
     }
 }

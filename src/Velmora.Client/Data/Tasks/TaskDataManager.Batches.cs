@@ -1,0 +1,250 @@
+namespace Velmora.Client.Data;
+
+/// <summary>The batches that move many tasks at once, and the answers of the server.</summary>
+public sealed partial class TaskDataManager
+{
+    private static readonly int[] TaskRequestIds =
+        [MessageIds.C2S_DceUpdateTaskStatus, MessageIds.C2S_DceGetTaskReward, MessageIds.C2S_DceUpdateTaskListStatus,
+         MessageIds.C2S_DceGetTaskListReward, MessageIds.C2S_DceUpdateGuildTaskStatus, MessageIds.C2S_DceGetGuildTaskReward];
+
+    public int TryUpdateNormalTasks()
+    {
+        EngineLog.Info($"Try update normal tasks, can we continue? Y/N = {initBaseFinished}");
+        if (!initBaseFinished)
+            return -1;
+
+        var batch = new List<ExTaskStatusItem>();
+        foreach (var task in tasks.Values)
+        {
+            if (task.IsActivityTask() || ignoreIds.Contains(task.Td_task.id) || (task.IsGuildTask() && task.CanDoNextUpdate()))
+                continue;
+            if (task.IsUpdatingStatus || !(task.CanDoNextUpdate() || task.CanStart()))
+                continue;
+
+            batch.Add(NextStep(task));
+            task.IsUpdatingStatus = true;
+        }
+
+        if (batch.Count == 0)
+            FinishTasksEnd.Get().Trigger();
+        TaskControl.UpdateTaskListStatus(batch);
+        return batch.Count;
+    }
+
+    public int TryUpdateGuildTask()
+    {
+        EngineLog.Info($"Try update guild task, can we continue？ = {HasInitNormalTaskFinished()}");
+        if (!HasInitNormalTaskFinished())
+            return -1;
+
+        int count = 0;
+        for (int type = (int)ETaskType.GuildTask; type <= (int)ETaskType.GuildTaskMax; type++)
+        {
+            foreach (var task in GetTasks((ETaskType)type).Where(task => task.CanDoNextUpdate()))
+            {
+                count++;
+                task.SyncUpdateTaskStatus();
+            }
+        }
+
+        return count;
+    }
+
+    public int TryUpdateActivityTasks()
+    {
+        EngineLog.Info("TryUpdateActivityTasks...");
+        var batch = tasks.Values
+            .Where(task => task.IsActivityTask() && !ignoreIds.Contains(task.Td_task.id)
+                && ActivityDataManager.Instance.IsActivityActive(task.TaskActivityId) && (task.CanDoNextUpdate() || task.CanStart()))
+            .Select(NextStep)
+            .ToList();
+        TaskControl.UpdateTaskListStatus(batch);
+        return batch.Count;
+    }
+
+    public void RefreshActivityTasks()
+    {
+        int count = TryUpdateActivityTasks();
+        if (!HasInitActivityTask)
+            HasInitActivityTask = count == 0;
+        if (count == 0)
+            TaskRefreshFinished.Get().Trigger();
+    }
+
+    public void SetInitActivityTaskFinish()
+    {
+        if (!HasInitActivityTask)
+        {
+            HasInitActivityTask = true;
+            ignoreIds.Clear();
+        }
+
+        TaskRefreshFinished.Get().Trigger();
+    }
+
+    public void UpdateTaskStatus(int id, int status)
+    {
+        EngineLog.Info($"UpdateTaskStatus callback, id = {id}, status = {status}");
+        if (GetTask(id) is not { } task)
+        {
+            EngineLog.Info("同步任务状态时找不到任务Id : " + id);
+            return;
+        }
+
+        task.OnAnswered();
+        task.Status = (TaskStatus)status;
+        GameDataMgr.Instance.UpdateItemCount(id, status, true);
+        AnnounceIfDone(task);
+        if (task.CanDoNextUpdate())
+            task.SyncUpdateTaskStatus();
+    }
+
+    public void TaskGetRewards(int id, List<ExRewardInfo> rewardList)
+    {
+        if (GetTask(id) is not { } task)
+        {
+            EngineLog.Info("领取任务奖励，找不到任务Id : " + id);
+            return;
+        }
+
+        task.OnAnswered();
+        task.Status = TaskStatus.Rewarded;
+        GetRewardEvt.Get().Reset(rewardList).Trigger();
+    }
+
+    public void OnUpdateTaskListStatus(DseUpdateTaskListStatus message)
+    {
+        EngineLog.Info("OnUpdateTaskListStatus callback");
+        var followUps = new List<ExTaskStatusItem>();
+        bool answeredActivity = false;
+        foreach (var item in message.pb_task_item_list)
+        {
+            int id = item.pb_task_item_id;
+            if (GetTask(id) is not { } task)
+            {
+                Log.Game.Error(Language.GetStr("任务不存在配表中") + "  id = " + id);
+                AddIgnore(id);
+                continue;
+            }
+
+            answeredActivity |= task.IsActivityTask();
+            task.OnAnswered();
+            if (item.pb_ret_code != 0)
+            {
+                ErrorMsgUtility.PushErrorMsg(item.pb_ret_code, "pb_task_item_id=" + id);
+                AddIgnore(id);
+                continue;
+            }
+
+            task.Status = (TaskStatus)item.pb_task_status;
+            GameDataMgr.Instance.UpdateItemCount(id, item.pb_task_status, true);
+            AnnounceIfDone(task);
+            if (task.CanDoNextUpdate())
+            {
+                item.pb_task_status++;
+                followUps.Add(item);
+            }
+        }
+
+        if (answeredActivity)
+            RefreshActivityTasks();
+        else if (initBaseFinished && !hasInitPostStatus)
+            InitNormalTasks();
+        else if (followUps.Count > 0)
+            TaskControl.UpdateTaskListStatus(followUps);
+    }
+
+    public void GetTaskListRewards(DseGetTaskListReward message)
+    {
+        rewards.Clear();
+        foreach (var item in message.pb_task_reward_list)
+        {
+            var task = GetTask(item.pb_task_item_id);
+            task?.OnAnswered();
+            if (item.pb_ret_code != 0)
+            {
+                ErrorMsgUtility.PushErrorMsg(item.pb_ret_code, "pb_task_item_id=" + item.pb_task_item_id);
+                continue;
+            }
+
+            task?.Status = TaskStatus.Rewarded;
+            rewards.AddRange(item.pb_reward_list);
+        }
+
+        GetRewardEvt.Get().Reset(rewards).Trigger();
+    }
+
+    private static ExTaskStatusItem NextStep(TaskData task) =>
+        new() { pb_task_item_id = task.Td_task.id, pb_task_status = (int)task.Status + 1 };
+
+    private static void AnnounceIfDone(TaskData task)
+    {
+        if (task.Status <= TaskStatus.Progressing)
+            return;
+
+        task.IsNewFinished = true;
+        TaskFinishOrRewardEvt.Get().Reset(task).Trigger(task.Td_task.id);
+    }
+
+    private void AddListeners()
+    {
+        EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnReconnect);
+        EventManager.Instance.AddListener<TaskResetEvt>(OnTaskReset);
+        EventManager.Instance.AddListener<LoginDataOverEvt>(OnInitFinished);
+        foreach (int request in TaskRequestIds)
+            EventManager.Instance.AddListener<EventRequestRefused>(OnRefused, request);
+    }
+
+    private void OnInitFinished(LoginDataOverEvt evt)
+    {
+        initBaseFinished = true;
+        EngineLog.Info("Login data over");
+        InitNormalTasks();
+    }
+
+    private void InitNormalTasks()
+    {
+        if (hasInitPostStatus)
+            return;
+
+        hasInitPostStatus = TryUpdateNormalTasks() == 0;
+        EngineLog.Info($"Init normal tasks, finished initialization? = {hasInitPostStatus}");
+    }
+
+    // A refusal names only the request, so every task that waited may ask again when its next trigger comes. A refused first pass is
+    // given up rather than sent again: the login goes on, and the tasks move with their next triggers.
+    private void OnRefused(EventRequestRefused evt)
+    {
+        foreach (var task in tasks.Values)
+            task.OnAnswered();
+        if (evt.RequestId == MessageIds.C2S_DceUpdateTaskListStatus && initBaseFinished)
+            hasInitPostStatus = true;
+    }
+
+    private void OnTaskReset(TaskResetEvt evt)
+    {
+        foreach (var item in evt.msg?.pb_item_group_list ?? [])
+        {
+            if (DatasManager.Instance.GetData<TD_item_all>(item.pb_item_id) is not { item_type: (int)EItemSubType.AchievePoint })
+                continue;
+
+            if (GetTask(item.pb_item_id) is { } task)
+            {
+                task.Status = (TaskStatus)item.pb_item_count;
+                EngineLog.Info($"task reset id = {item.pb_item_id}, task status = {item.pb_item_count}");
+            }
+            else
+            {
+                Log.Game.Error("任务重置数据有错，直接找后端， id = {0}", item.pb_item_id);
+            }
+        }
+
+        TryUpdateNormalTasks();
+    }
+
+    private void OnReconnect(EventNetReconnectedSucced evt)
+    {
+        TryUpdateNormalTasks();
+        TryUpdateGuildTask();
+    }
+}

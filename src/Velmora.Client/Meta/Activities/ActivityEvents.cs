@@ -1,0 +1,18 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The player was signed up for an activity.</summary>
+[EventDeclare]
+public sealed class OnActivityRegisterEvt : EventBase<OnActivityRegisterEvt>
+{
+    public int ActivityId;
+
+    public OnActivityRegisterEvt Reset(int activityId)
+    {
+        ActivityId = activityId;
+        return this;
+    }
+}
+
+/// <summary>The activities' tasks were started after a sign-up.</summary>
+[EventDeclare]
+public sealed class OnActivityUpdateEvt : EventBase<OnActivityUpdateEvt>;
