@@ -25,6 +25,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public EquipSystem EquipDatas { get; } = new();
 
+    public TowerDataManager TowerDatas { get; } = new();
+
     public FragmentItems FragmentDatas { get; } = new();
 
     public MaterialItems MaterialDatas => MaterialItems.Instance;

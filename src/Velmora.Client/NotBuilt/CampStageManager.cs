@@ -3,5 +3,10 @@ namespace Velmora.Client.World;
 /// <summary>Runs the camp stages.</summary>
 public static partial class CampStageManager
 {
-    public static bool isHard => false;
+    /// <summary>The stage that a link asked for.</summary>
+    public static int GoToLinkIndex { get; set; }
+
+    public static bool isHard { get; set; }
+
+    public static void EnterCampStage() => UIHelper.ShowNotAvailable();
 }

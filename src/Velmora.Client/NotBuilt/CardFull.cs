@@ -11,5 +11,9 @@ public partial class CardFull
 
     public int Force => 0;
 
+    public int normalTeamID => 0;
+
+    public CardDress Dress { get; } = new();
+
     public CardGameEvent GameEvent { get; } = new();
 }

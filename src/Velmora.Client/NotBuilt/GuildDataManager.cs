@@ -9,6 +9,14 @@ public partial class GuildDataManager
 
     public int CurGuildLevel => 0;
 
+    public bool GuildHaveApplication => false;
+
+    public int GuildSelfPosition => 0;
+
+    public bool hasTaskReward => false;
+
+    public bool hasDonateReward => false;
+
     public int activity => 0;
 
     public int? GongDouActivityId => null;

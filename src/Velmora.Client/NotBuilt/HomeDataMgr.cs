@@ -15,6 +15,8 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     {
     }
 
+    public void SendEnterHoomReq() => UIHelper.ShowNotAvailable();
+
     public void Enter()
     {
     }

@@ -9,6 +9,8 @@ public partial class RoleMaterialData
     {
     }
 
+    public List<RoleMaterialItem> ItemList() => [];
+
     public void Clear()
     {
     }

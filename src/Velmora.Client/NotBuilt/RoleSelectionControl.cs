@@ -4,6 +4,19 @@ namespace Velmora.Client.Cards;
 [ModuleSlot(ModuleSlot.RoleSelection)]
 public sealed partial class RoleSelectionControl : ModuleBase
 {
+    /// <summary>The object ids of the chosen cards.</summary>
+    public List<long> SelectIds { get; } = [];
+
+    public int MaxSelect { get; set; } = 1;
+
+    public void AddSelection(long objId, bool checkMultiple)
+    {
+        if (!checkMultiple || !SelectIds.Contains(objId))
+            SelectIds.Add(objId);
+    }
+
+    public void RemoveSelection(long objId, bool checkMultiple) => SelectIds.Remove(objId);
+
     public void ResetFilter()
     {
     }

@@ -4,4 +4,6 @@ namespace Velmora.Client.World;
 public partial class ThemeCopyZoneDataMgr
 {
     public ZoneSectionData? CurStageCopyData => null;
+
+    public void C2S_Init() => UIHelper.ShowNotAvailable();
 }

@@ -4,4 +4,9 @@ namespace Velmora.Client.World;
 public sealed partial class TowerManager : Singleton<TowerManager>
 {
     public bool IsSwitchingScene => false;
+
+    /// <summary>The card ids chosen for the tower team being formed.</summary>
+    public List<int> TempSelectedCardIds { get; } = [];
+
+    public void RequestEnterTower() => UIHelper.ShowNotAvailable();
 }

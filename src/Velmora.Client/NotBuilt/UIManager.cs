@@ -9,5 +9,10 @@ public sealed partial class UIManager
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
+        "Common/ItemDetail", "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "ItemGet", "Box/BoxInfo",
+        "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
+        "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
     ];
+
+    public void ShowArenaMain() => UIHelper.ShowNotAvailable();
 }

@@ -1,0 +1,9 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>A buy window of the shops.</summary>
+public sealed partial class ShopGiftBuyNew : UIBaseWindow
+{
+    public void Init(SaleData saleData, Action? onOk, Action? onClose)
+    {
+    }
+}

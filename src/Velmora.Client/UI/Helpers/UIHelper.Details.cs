@@ -1,0 +1,64 @@
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    /// <summary>Over the window below, with no dimming of its own.</summary>
+    private const EUIOptions PopOver = EUIOptions.Layer_Pop | EUIOptions.Sync | EUIOptions.PopNoBlack;
+
+    /// <summary>These boxes show their contents like any other item, not as a drop list.</summary>
+    private static readonly HashSet<int> BoxesWithPlainDetail = [4600001, 4600002];
+
+    public static bool IsEquipType(int itemType) => itemType is >= (int)EItemSubType.Weapon and <= (int)EItemSubType.Glove;
+
+    public static bool IsEquip(int item_id)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(item_id) is { } item)
+            return IsEquipType(item.item_type);
+        Log.Game.Error("item_id = {0} not find", item_id);
+        return false;
+    }
+
+    /// <summary>The detail window that suits the item: equipment, a box's drop list, or the plain detail.</summary>
+    public static void ShowItemDetail(int t_item_id, long t_obj_id, int t_lvl, bool showLink, EObjClickOperate operate)
+    {
+        if (IsEquip(t_item_id))
+        {
+            ShowEquipDetail(t_item_id);
+            return;
+        }
+        var item = DatasManager.Instance.GetData<TD_item_all>(t_item_id);
+        if (item == null)
+            return;
+        if (item.item_type == (int)EItemSubType.BoxMaterial && !BoxesWithPlainDetail.Contains(t_item_id)
+            && DatasManager.Instance.GetData<TD_item_box>(t_item_id) is { drop_show.Count: > 0 } box)
+        {
+            UIManager.Instance.ShowUI<RoleDropHelp>("RoleDropHelp", EUIOptions.Layer_Pop, window => window.Init(box));
+            return;
+        }
+        ShowAtOnce<ItemDetail>("Common/ItemDetail", window => window.SetData(t_item_id, t_obj_id, t_lvl, showLink, operate), PopOver);
+    }
+
+    public static void ShowEquipDetail(int item_id) => ShowAtOnce<EquipDetail>("Common/EquipDetail", window => window.Init(item_id), PopOver);
+
+    public static void ShowItemDetailWindow(int itemID, Action<int>? useHandler) =>
+        UIManager.Instance.ShowUI<ItemDetailWindow>("ItemDetailWindow", EUIOptions.Layer_Pop, window => window.Init(itemID, useHandler));
+
+    /// <summary>An exchange to confirm: what is paid on the left, what is received on the right.</summary>
+    public static void ShowBuyDetail(
+        string content, string countStr, string itemLeftIcon, string itemLeftBg, int leftCount, string itemRightIcon, string itemRightBg,
+        int rightCount, bool showRecover, Action? ok_func, Action? cancle_func, Action? close_func, bool okIsClose) =>
+        ShowAtOnce<BuyResources>("BuyResources", window => window.SetInfo(
+            content, countStr, itemLeftIcon, itemLeftBg, leftCount, itemRightIcon, itemRightBg, rightCount, showRecover, ok_func, cancle_func,
+            close_func, okIsClose));
+
+    /// <summary>Opens the card synthesis window; which fragment it shows is the window's own choice.</summary>
+    public static void ShowRoleSynthesis(RoleMaterialItem roleMaterial) => UIManager.Instance.ShowUI("Storage/CharacterSynthesis", PopAtOnce);
+
+    /// <summary>Shows a window whose template loads at once, and hands its script to <paramref name="fill"/> if it has that script.</summary>
+    private static void ShowAtOnce<T>(string window, Action<T> fill, EUIOptions options = PopAtOnce) where T : UIBaseWindow
+    {
+        UIManager.Instance.ShowUI(window, options);
+        if (UIManager.Instance.GetWnd<T>(window) is { } script)
+            fill(script);
+    }
+}

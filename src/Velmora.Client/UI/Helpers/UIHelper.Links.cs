@@ -1,0 +1,108 @@
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    private const char LinkParameterBar = '|';
+
+    /// <summary>
+    /// Follows a link of the table data, a banner or a button: to the entry of a game mode, behind its unlock, or else to the window of that
+    /// name. <paramref name="id"/> is a banner's record id; <paramref name="isPop"/> opens a plain window over the others.
+    /// </summary>
+    public static void GoToLinkUI(string name, int id = 0, bool isPop = false)
+    {
+        string parameter = "";
+        if (name.Contains(LinkParameterBar))
+        {
+            string[] parts = name.Split(LinkParameterBar);
+            (name, parameter) = (parts[0], parts[1]);
+        }
+
+        // Growth windows close, so that the player does not come back to a half-done growth step.
+        CommonEvent.Raise(EEvtID.GoLink);
+        Log.UI.Info("任务查找UIName is " + name);
+        if (name.Length == 0)
+            return;
+        FollowLink(name, parameter, id, isPop);
+    }
+
+    /// <summary>Opens the shop window on one shop.</summary>
+    public static void GoToShop(int shopId) =>
+        UIManager.Instance.ShowUI<ShopMainUINew>("ShopMainUINew", EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
+
+    private static void FollowLink(string name, string parameter, int id, bool isPop)
+    {
+        var game = GameManager.Instance;
+        var unlocks = ModuleUnlockManager.Instance;
+        switch (name)
+        {
+            case "EpisodeStepSceneUINew" or "EpisodeSceneUINew":
+                EpisodeScene.C2S_Init();
+                break;
+            case "DrawCardMain":
+                DrawCardDataMgr.Instance.SendDrawCardPool();
+                break;
+            case var _ when name.Contains("ActivityMainNew"):
+                ShowActivities(id);
+                break;
+            case var _ when name.Contains("Home/"):
+                unlocks.ControlModule(ModuleUnlockType.Home, HomeDataMgr.Instance.SendEnterHoomReq);
+                break;
+            case "Storage/StorageUI_New":
+                ModuleManager.Get<StorageControl>().ShowStorageUI(EStorageUITabs.GodCard);
+                break;
+            case "Challenge":
+                unlocks.ControlModule(ModuleUnlockType.Challenge, game.StatusToChallengeScene);
+                break;
+            case "DailyStageMainNEW":
+                if (game.CurrentGameStatus != EGameStatus.DailyStageStatus)
+                    unlocks.ControlModule(ModuleUnlockType.DailyStageMain, game.StatusToDailyStageScene);
+                break;
+            case "ExpeditionMain":
+                unlocks.ControlModule(ModuleUnlockType.Expedition, game.StatusToExpeditinoScene);
+                break;
+            case "ArenaMain":
+                unlocks.ControlModule(ModuleUnlockType.Arena, UIManager.Instance.ShowArenaMain);
+                break;
+            case "CampStageMain" or "CampStageMainHard":
+                if (game.CurrentGameStatus != EGameStatus.CampStageStatus)
+                    unlocks.ControlModule(ModuleUnlockType.FourElements, () => EnterCampStage(parameter, hard: name == "CampStageMainHard"));
+                break;
+            case "TowerMain":
+                unlocks.ControlModule(ModuleUnlockType.Tower, TowerManager.Instance.RequestEnterTower);
+                break;
+            case "Storage/PropWarehouse":
+                ModuleManager.Get<PropControl>().OpenPropWareHouse(ESoragePanelIndex.Material);
+                break;
+            case "ThemeCopy/ThemeCopySceneUI":
+                GameDataMgr.Instance.ThemeCopyZoneDatas.C2S_Init();
+                break;
+            case "Guild/GongDouUI":
+                game.TryGoToGongDouStatus();
+                break;
+            default:
+                UIManager.Instance.ShowUI(name, true, isPop ? EUIOptions.Layer_Pop | EUIOptions.Sync : EUIOptions.Layer_Panels | EUIOptions.Sync);
+                break;
+        }
+    }
+
+    private static void ShowActivities(int bannerId)
+    {
+        Log.UI.Info("id " + bannerId);
+        var banner = DatasManager.Instance.GetData<TD_ActivityUIShow>(bannerId);
+        UIManager.Instance.ShowUI<ActivityMainNew>("ActivityMainNew", EUIOptions.Layer_Panels, window =>
+        {
+            if (banner != null)
+                window.SetShowIndex(banner.activityallid - 1);
+        });
+    }
+
+    /// <summary>A camp-stage link names the stage; without a stage number it leads nowhere.</summary>
+    private static void EnterCampStage(string stage, bool hard)
+    {
+        if (!int.TryParse(stage, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            return;
+        CampStageManager.GoToLinkIndex = index;
+        CampStageManager.isHard = hard;
+        CampStageManager.EnterCampStage();
+    }
+}

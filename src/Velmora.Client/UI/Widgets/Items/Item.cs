@@ -1,0 +1,181 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// The square icon that every window shows items, equipment, skins and cards with. The window that fills it chooses what a press does;
+/// <see cref="ObjClickEvtMgr"/> carries that out.
+/// </summary>
+public sealed partial class Item : UIBehaviour
+{
+    public const int OwnQuality = -1;
+    public const int NoStars = -1;
+    public const string NoLevel = "0";
+
+    /// <summary>From this quality on the frame glows.</summary>
+    private const int GlowingQuality = 4;
+
+    public Image imgIcon = null!;
+    public Image imgQuality = null!;
+
+    /// <summary>The frame drawn over the picture; older templates lack it.</summary>
+    public Image? imgQuality1;
+
+    public SceneObject? qualityEffect;
+    public Text? txtName;
+    public Image? ImgNameBg;
+    public Text? txtDesc;
+
+    /// <summary>Its parent is the whole level group.</summary>
+    public Text? txtLvl;
+
+    public Image? ImgLvlBg;
+    public Text? txtCount;
+    public Image? imgCamp;
+    public Image? imgSuit;
+    public Image? imgZhiYe;
+    public Image? imgNew;
+    public Image? imgEquipFragment;
+    public Image? imgDress;
+    public SceneObject? objReward;
+
+    /// <summary>The head of the card that wears the piece; its grandparent is the whole badge.</summary>
+    public Image? imgRoleIcon;
+
+    public SceneObject[] starts_cur = [];
+    public SceneObject[] starts_max = [];
+    public SceneObject? objEquipFrag;
+    public SceneObject? objEquipEnough;
+    public SceneObject? objEquipNotEnough;
+    public Text? txtEquipFragmentCount;
+    public SceneObject? objSelect;
+    public Button btnItem = null!;
+
+    private EObjClickOperate mOpt;
+    private int mItemId;
+    private long mObjId;
+    private bool bSelect;
+    private bool mShowLink;
+
+    public EObjClickOperate Operation => mOpt;
+
+    public int ItemId => mItemId;
+
+    public long ObjId => mObjId;
+
+    public bool IsSelected => bSelect;
+
+    public void Init(
+        int t_item_id, long tObjId, EObjClickOperate t_opt, string t_icon_name, int t_quality, string t_name, string t_count, string t_desc,
+        string t_lvl, int t_camp, bool t_new_vis, bool t_dress_vis, bool t_EquipFrag_vis, string t_role_icon, int t_star_cur, int t_star_max,
+        bool t_equip_compose_show, bool t_equip_compose_enough, string t_equip_compose_count, bool t_sel, bool o_reward_sign, bool showLink,
+        bool is_show_equip_occ)
+    {
+        (mOpt, mItemId, mObjId, bSelect) = (t_opt, t_item_id, tObjId, false);
+        var record = DatasManager.Instance.GetData<TD_item_all>(t_item_id);
+        int quality = record != null ? ShowPictureAndFrames(record, t_icon_name, t_quality) : t_quality;
+        int itemType = record?.item_type ?? 0;
+
+        ShowName(t_name, quality);
+        qualityEffect?.SetActive(quality >= GlowingQuality);
+        ShowLevel(t_lvl, quality);
+        if (imgCamp != null)
+            UIHelper.SetCampImg(imgCamp, t_camp);
+        ShowEquipmentMarks(t_item_id, itemType, is_show_equip_occ);
+        txtDesc?.Value = t_desc;
+        txtCount?.Value = FormatCount(t_count);
+        imgNew?.SetActive(t_new_vis);
+        imgEquipFragment?.SetActive(t_EquipFrag_vis);
+        imgDress?.SetActive(t_dress_vis);
+        ShowWearer(t_role_icon);
+        ShowStars(t_star_cur, t_star_max);
+        ShowCompose(t_equip_compose_show, t_equip_compose_enough, t_equip_compose_count);
+        Select(t_sel);
+        objReward?.SetActive(o_reward_sign);
+        mShowLink = showLink;
+    }
+
+    public void ShowRewardedSign(bool b) => objReward?.SetActive(b);
+
+    /// <summary>A count that is a number is abbreviated; any other text is shown as it is.</summary>
+    public static string FormatCount(string count) =>
+        int.TryParse(count, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int number)
+            ? UIHelper.FormatNum(number)
+            : count;
+
+    private int ShowPictureAndFrames(TD_item_all record, string iconName, int quality)
+    {
+        UIHelper.SetImg(iconName.Length > 0 ? iconName : record.icon_big, imgIcon);
+        if (quality == OwnQuality)
+            quality = record.quality;
+        UIHelper.SetImg(UIHelper.NumberedSprite("item_quality_bg", quality), imgQuality);
+        if (imgQuality1 != null)
+            UIHelper.SetImg(UIHelper.NumberedSprite("item_quality_bg1", quality), imgQuality1);
+        else
+            Log.UI.Error("双层品质模型底框没有加提给策划:" + imgIcon.Name);
+        return quality;
+    }
+
+    private void ShowName(string name, int quality)
+    {
+        bool shown = quality != OwnQuality && name.Length > 0;
+        txtName?.SetActive(shown);
+        ImgNameBg?.SetActive(shown);
+        if (shown && txtName != null && ImgNameBg != null)
+            UIHelper.SetName(txtName, name, ImgNameBg, quality);
+    }
+
+    private void ShowLevel(string level, int quality)
+    {
+        bool shown = quality != OwnQuality && level != NoLevel;
+        txtLvl?.Transform.Parent?.SceneObject.SetActive(shown);
+        if (shown && txtLvl != null && ImgLvlBg != null)
+            UIHelper.SetLvl(txtLvl, level, ImgLvlBg, quality);
+    }
+
+    private void ShowEquipmentMarks(int itemId, int itemType, bool showCareer)
+    {
+        imgSuit?.SetActive(false);
+        imgZhiYe?.SetActive(false);
+        if (!UIHelper.IsEquipType(itemType) || DatasManager.Instance.GetData<TD_Equipment>(itemId) is not { } equipment)
+            return;
+
+        if (DatasManager.Instance.GetData<TD_EquipSuit>(equipment.suit_id) is { } suit)
+        {
+            imgSuit?.SetActive(suit.suit_icon.Length > 0);
+            UIHelper.SetImg(suit.suit_icon, imgSuit);
+        }
+        if (showCareer && equipment.occupation is [var career and not 0, ..])
+        {
+            imgZhiYe?.SetActive(true);
+            UIHelper.SetImg2(UIHelper.NumberedSprite("card_career_img", career), imgZhiYe);
+        }
+    }
+
+    private void ShowWearer(string roleIcon)
+    {
+        imgRoleIcon?.Transform.Parent?.Parent?.SceneObject.SetActive(roleIcon.Length > 0);
+        if (roleIcon.Length > 0)
+            UIHelper.SetImg(roleIcon, imgRoleIcon);
+    }
+
+    private void ShowStars(int reached, int most)
+    {
+        for (int i = 0; i < starts_max.Length; i++)
+            starts_max[i].SetActive(reached <= i && i < most);
+        for (int i = 0; i < starts_cur.Length; i++)
+            starts_cur[i].SetActive(i < reached);
+    }
+
+    private void ShowCompose(bool shown, bool enough, string count)
+    {
+        objEquipFrag?.SetActive(shown);
+        objEquipEnough?.SetActive(enough);
+        objEquipNotEnough?.SetActive(!enough);
+        txtEquipFragmentCount?.Value = count;
+    }
+
+    private void Select(bool selected)
+    {
+        objSelect?.SetActive(selected);
+        bSelect = selected;
+    }
+}

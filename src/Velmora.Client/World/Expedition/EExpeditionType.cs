@@ -1,0 +1,7 @@
+namespace Velmora.Client.World;
+
+public enum EExpeditionType
+{
+    Daily = 1,
+    Urgent = 2,
+}
