@@ -8,24 +8,9 @@ using Velmora.Engine.Canvas;
 namespace Velmora.Client.Tests.UI;
 
 /// <summary>The window manager with the real UI root and templates of the built package.</summary>
-public sealed class WindowFrameworkTests : CameraRigTest
+public sealed class WindowFrameworkTests : PackagedWindowTest
 {
     private readonly List<string> calls = [];
-
-    public WindowFrameworkTests()
-    {
-        Folders.Package = Checkout.PathOf("artifacts/content/package");
-        foreach (string root in new[] { "UI Root", "EventSystem", "BorderRoot" })
-            BuiltInResources.Load<SceneAsset>("Start")!.Root.Transform.Find(root)!.SceneObject.Clone().Name = root;
-        string bundles = Path.Combine(Folders.Package, "ResBundle");
-        AssetBundleManager.Instance.ReadNameDict(File.ReadAllText(Directory.GetFiles(bundles, "*assetname.abname")[0]));
-        AssetBundleManager.Instance.ReadMd5Dict(File.ReadAllText(Directory.GetFiles(bundles, "*md5files.abname")[0]));
-        AssetBundleManager.Instance.InitReadManifest(onlyReadMantifest: true);
-        Windows.Init();
-        UIChain.Init();
-    }
-
-    private static UIManager Windows => UIManager.Instance;
 
     private static CommonMessage Box => Windows.GetWnd<CommonMessage>("CommonMessage")!;
 

@@ -1,0 +1,25 @@
+using Velmora.Client.Res;
+using Velmora.Client.Tests.Scene;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>The window manager with the real UI root and the templates of the built package.</summary>
+public abstract class PackagedWindowTest : CameraRigTest
+{
+    protected PackagedWindowTest()
+    {
+        Folders.Package = Checkout.PathOf("artifacts/content/package");
+        foreach (string root in new[] { "UI Root", "EventSystem", "BorderRoot" })
+            BuiltInResources.Load<SceneAsset>("Start")!.Root.Transform.Find(root)!.SceneObject.Clone().Name = root;
+        string bundles = Path.Combine(Folders.Package, "ResBundle");
+        AssetBundleManager.Instance.ReadNameDict(File.ReadAllText(Directory.GetFiles(bundles, "*assetname.abname")[0]));
+        AssetBundleManager.Instance.ReadMd5Dict(File.ReadAllText(Directory.GetFiles(bundles, "*md5files.abname")[0]));
+        AssetBundleManager.Instance.InitReadManifest(onlyReadMantifest: true);
+        Windows.Init();
+        UIChain.Init();
+    }
+
+    protected static UIManager Windows => UIManager.Instance;
+}
