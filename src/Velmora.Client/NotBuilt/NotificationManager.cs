@@ -6,4 +6,8 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
     public void Init()
     {
     }
+
+    public void OnNotifyOptionValeChanged(Option val, bool isOpen)
+    {
+    }
 }

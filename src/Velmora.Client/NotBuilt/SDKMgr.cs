@@ -5,6 +5,8 @@ public sealed partial class SDKMgr : Singleton<SDKMgr>
 {
     public SDKAbstract SDK { get; } = new();
 
+    public SDKLoginData LoginData { get; } = new();
+
     public void Init()
     {
     }

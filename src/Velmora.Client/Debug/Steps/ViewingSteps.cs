@@ -5,11 +5,13 @@ namespace Velmora.Client.Debug;
 /// <summary>Journey steps that put a window or a scene on the screen without playing up to it.</summary>
 internal static class ViewingSteps
 {
-    [Step("window NAME")]
+    /// <summary>On the panels layer, or with "pop" on the pop layer, in front of them with a dark background.</summary>
+    [Step("window NAME [pop]")]
     private static IEnumerator Window(Step step)
     {
         yield return UntilContentIsOpen(step);
-        UIManager.Instance.ShowUI(step.Word(0), EUIOptions.Layer_Panels | EUIOptions.Sync, EShowEffect.None);
+        var layer = step.WordCount > 1 && step.Word(1) == "pop" ? EUIOptions.Layer_Pop : EUIOptions.Layer_Panels;
+        UIManager.Instance.ShowUI(step.Word(0), layer | EUIOptions.Sync, EShowEffect.None);
     }
 
     [Step("scene NAME")]

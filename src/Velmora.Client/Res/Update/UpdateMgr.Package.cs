@@ -4,7 +4,7 @@ namespace Velmora.Client.Res;
 public sealed partial class UpdateMgr
 {
     private const string PackageInfoFile = "/pkgInfo.ini";
-    private const string PackageBundleFolder = "/ResBundle/";
+    internal const string PackageBundleFolder = "/ResBundle/";
     private const int PackageTimeOut = 10;
 
     private readonly Retry packageInfoRetry = new(Retry.DamagedPackage, App.Quit);

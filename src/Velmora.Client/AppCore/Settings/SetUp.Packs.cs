@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Velmora.Client.AppCore;
+
+// The optional resource packs: a row each, that offers the download, follows its progress and shows when it is done.
+public sealed partial class SetUp
+{
+    private const float BytesPerMegabyte = 1_048_576f;
+
+    /// <summary>Each pair shows element 0 while its pack is missing and element 1 once it is downloaded.</summary>
+    public SceneObject[] CharSound = [], Flexa = [], StorySound = [], Cartoon = [];
+
+    public Button BtnCharSound = null!, BtnFlexa = null!, BtnStorySound = null!, BtnCartoon = null!;
+    public Slider SldCharSound = null!, SldFlexa = null!, SldStorySound = null!, SldCartoon = null!;
+    public Button BtnRepair = null!;
+
+    private static UpdateMgr Updates => UpdateMgr.Instance;
+
+    public void OnClickCharSound() => _OnClickDownload(PatchType.CharSound);
+
+    public void OnClickFlexa() => _OnClickDownload(PatchType.Flexa);
+
+    public void OnClickStorySound() => _OnClickDownload(PatchType.StorySound);
+
+    public void OnClickCartoon() => _OnClickDownload(PatchType.Cartoon);
+
+    /// <summary>Shows each pack as missing or downloaded, and the one under way by its progress bar.</summary>
+    public void _RefreshPatchUpdate()
+    {
+        foreach (var type in PatchTypes.Optional)
+        {
+            var (nodes, slider) = RowOf(type);
+            bool isDownloaded = Updates.HasDownloaded(type);
+            nodes[0].SetActive(!isDownloaded);
+            nodes[1].SetActive(isDownloaded);
+            slider.SceneObject.SetActive(false);
+        }
+
+        if (Updates.CurDownloadType.IsOptional)
+        {
+            var (nodes, slider) = RowOf(Updates.CurDownloadType);
+            nodes[0].SetActive(false);
+            slider.SceneObject.SetActive(true);
+        }
+    }
+
+    public void OnPatchUpdateOver(PatchUpdateOverEvent evt) => _RefreshPatchUpdate();
+
+    /// <summary>Opens the check of the downloaded files, which reports what it found and offers the repair.</summary>
+    public void OnClickRepair() => UIManager.Instance.ShowUI(RepairResources.WindowName, EUIOptions.Layer_Pop);
+
+    /// <summary>Asks before a download. A pack whose files are not known yet has the package's list read first.</summary>
+    public void _OnClickDownload(PatchType type)
+    {
+        if (Updates.CaclPatchDownloadSize(type) != 0)
+        {
+            _StartDownLoad(type);
+            return;
+        }
+
+        string list = UpdateMgr.PackageBundleFolder + IndexFile.NameOf(AppConst.AppVersion, AppConst.ResVersion, AppConst.MD5FilesName);
+        UpdateMgr.LoadStreamingAssetsFile(list, request =>
+        {
+            Updates.GenPatchPkgInfo(request.Text);
+            _StartDownLoad(type);
+        });
+    }
+
+    public void _StartDownLoad(PatchType type)
+    {
+        float megabytes = Updates.CaclPatchDownloadSize(type) / BytesPerMegabyte;
+        string text = string.Format(CultureInfo.InvariantCulture, Language.GetResStr("update_4"), megabytes.ToString("F2", CultureInfo.InvariantCulture));
+        UpdateHint.Ask(text, () => StartPatch(type), null);
+    }
+
+    private void AttachPacks()
+    {
+        BtnCharSound.OnClick.AddListener(OnClickCharSound);
+        BtnFlexa.OnClick.AddListener(OnClickFlexa);
+        BtnStorySound.OnClick.AddListener(OnClickStorySound);
+        BtnCartoon.OnClick.AddListener(OnClickCartoon);
+        BtnRepair.OnClick.AddListener(OnClickRepair);
+    }
+
+    private void StartPatch(PatchType type)
+    {
+        var (nodes, slider) = RowOf(type);
+        slider.Value = 0;
+        slider.SceneObject.SetActive(true);
+        nodes[0].SetActive(false);
+        Updates.StartDownload(type);
+    }
+
+    private void ShowDownloadProgress()
+    {
+        if (Updates.CurDownloadType.IsOptional && Updates.ByteToLoad > 0)
+            RowOf(Updates.CurDownloadType).Slider.Value = Updates.ByteLoaded / Updates.ByteToLoad;
+    }
+
+    private (SceneObject[] Nodes, Slider Slider) RowOf(PatchType type) => type switch
+    {
+        PatchType.CharSound => (CharSound, SldCharSound),
+        PatchType.Flexa => (Flexa, SldFlexa),
+        PatchType.StorySound => (StorySound, SldStorySound),
+        PatchType.Cartoon => (Cartoon, SldCartoon),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not an optional pack."),
+    };
+}
