@@ -78,6 +78,7 @@ internal static partial class Gl
     public const uint VertexShader = 0x8B31;
     public const uint CompileStatus = 0x8B81;
     public const uint LinkStatus = 0x8B82;
+    public const uint VendorName = 0x1F00;
     public const uint RendererName = 0x1F01;
     public const uint VersionName = 0x1F02;
 }

@@ -18,6 +18,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         GlObject.BeginContext();
         Device.GraphicsName = Marshal.PtrToStringUTF8(Gl.GetString(Gl.RendererName)) ?? "";
         Device.GraphicsVersion = Marshal.PtrToStringUTF8(Gl.GetString(Gl.VersionName)) ?? "";
+        Device.GraphicsVendor = Marshal.PtrToStringUTF8(Gl.GetString(Gl.VendorName)) ?? "";
         IsSoftware = SoftwareNames.Any(name => Device.GraphicsName.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 

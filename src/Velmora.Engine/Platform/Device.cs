@@ -40,6 +40,8 @@ public static class Device
 
     public static string GraphicsVersion { get; set; } = "";
 
+    public static string GraphicsVendor { get; set; } = "";
+
     public static int GraphicsMemoryMegabytes { get; set; } = 1024;
 
     /// <summary>The services may be on this very machine, so the network always counts as there unless a test says otherwise.</summary>

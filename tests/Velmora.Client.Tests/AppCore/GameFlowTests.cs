@@ -161,6 +161,45 @@ public sealed class GameFlowTests : ClientTest
         Assert.Equal(GraphicsQuality.Low, new Options().Get<GraphicsQuality>(Option.GFX_Quality));
     }
 
+    [Fact]
+    public void Resolutions_wait_for_the_late_step_and_the_higher_of_two_goes_first()
+    {
+        var graphics = GraphicsManager.Instance;
+        graphics.LateUpdate();
+        var resolutions = new List<string>();
+        void Note(string text, string stack, LogKind kind)
+        {
+            if (text.StartsWith("Resolution:", StringComparison.Ordinal))
+                resolutions.Add(text);
+        }
+
+        EngineLog.Logged += Note;
+        var display = Screen.DisplaySize;
+        Screen.DisplaySize = (1920, 1080);
+        CameraManager.Instance.Init();
+        try
+        {
+            graphics.RenderQualityLevel = GraphicsQuality.Low;
+            graphics.TestSetQuality((int)GraphicsQuality.High);
+            Assert.Empty(resolutions);
+            graphics.LateUpdate();
+            graphics.LateUpdate();
+            graphics.LateUpdate();
+        }
+        finally
+        {
+            EngineLog.Logged -= Note;
+            Screen.DisplaySize = display;
+        }
+
+        Assert.Equal(["Resolution: width=1707;high=960", "Resolution: width=1280;high=720"], resolutions);
+        // A level without a preset leaves the last one in place and still resets the frame rate.
+        graphics.SetTargetFrameRate(15);
+        Options.Instance.Set(Option.GFX_Quality, GraphicsQuality.None);
+        graphics.UpdateRenderQualitySettings();
+        Assert.Equal((2048, 60), (RenderSettings.ShadowMapSize, Clock.TargetFrameRate));
+    }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "mWindowDict")]
     private static extern ref Dictionary<string, UIBaseWindow> WindowsOf(UIManager manager);
 

@@ -1,29 +1,32 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>Applies the render quality that the player chose: shadows, post effects, resolution and frame rate.</summary>
-public sealed class GraphicsManager : Singleton<GraphicsManager>
+public sealed partial class GraphicsManager : Singleton<GraphicsManager>
 {
     private const int DefaultFrameRate = 30;
     private const int DesktopFrameRate = 60;
 
+    /// <summary>What each level asks of the renderer. The shadow map's size stands for the engine's quality preset.</summary>
     private static readonly Dictionary<GraphicsQuality, Preset> Presets = new()
     {
-        [GraphicsQuality.Low] = new(ShadowMapSize: 0, Bloom: false, RadialBlur: false, DepthOfField: false),
-        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, Bloom: true, RadialBlur: true, DepthOfField: false),
-        [GraphicsQuality.High] = new(ShadowMapSize: 2048, Bloom: true, RadialBlur: true, DepthOfField: true),
-        [GraphicsQuality.Ultra] = new(ShadowMapSize: 4096, Bloom: true, RadialBlur: true, DepthOfField: true),
+        [GraphicsQuality.Low] = new(ShadowMapSize: 0, AntiAliasing: 0, Bloom: false, RadialBlur: false, DepthOfField: false),
+        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, AntiAliasing: 0, Bloom: true, RadialBlur: true, DepthOfField: false),
+        [GraphicsQuality.High] = new(ShadowMapSize: 2048, AntiAliasing: 2, Bloom: true, RadialBlur: true, DepthOfField: true),
+        [GraphicsQuality.Ultra] = new(ShadowMapSize: 4096, AntiAliasing: 4, Bloom: true, RadialBlur: true, DepthOfField: true),
     };
 
-    private GraphicsQuality level;
-    private GraphicsQuality? pendingResolution;
+    /// <summary>The resolution changes that wait for the late step, by level. Setting one never clears another.</summary>
+    private readonly HashSet<GraphicsQuality> pendingResolutions = [];
+
+    private GraphicsQuality m_GraphicsQuality;
 
     /// <summary>The size of the screen at start-up.</summary>
     public Vector2 DeviceDefaultResolution { get; private set; } = Screen.Size;
 
-    /// <summary>Setting it stores the level in the options and applies it.</summary>
+    /// <summary>Setting it stores the level in the options, applies it and announces it.</summary>
     public GraphicsQuality RenderQualityLevel
     {
-        get => level;
+        get => m_GraphicsQuality;
         set
         {
             StoreAndApply(value);
@@ -33,18 +36,19 @@ public sealed class GraphicsManager : Singleton<GraphicsManager>
 
     public void Initialize()
     {
-        DeviceDefaultResolution = Screen.Size;
+        // A desktop neither sleeps nor turns while the game runs, so the screen needs no settings of its own.
         LogSystemInfo();
+        EventManager.Instance.AddListener<GraphicsQualityTestOver>(OnGraphicsQualityTestOver);
         // The default rate spares a battery. A desktop starts with a smoother one, which the options file can still change.
         if (!Options.Instance.Has(Option.GFX_TargetFrameRate))
             Options.Instance.Set(Option.GFX_TargetFrameRate, DesktopFrameRate);
         CameraManager.Instance.MainCamera.SceneObject.AddComponent<QualityPerformance>();
     }
 
-    /// <summary>Applies the stored quality and volumes.</summary>
+    /// <summary>Applies the stored quality and volumes; the login state does so each time it is entered.</summary>
     public void AutoSetGraphicsQuality()
     {
-        level = Options.Instance.Get<GraphicsQuality>(Option.GFX_Quality);
+        m_GraphicsQuality = Options.Instance.Get<GraphicsQuality>(Option.GFX_Quality);
         UpdateRenderQualitySettings();
         SoundManager.Instance.InitLoadOptions();
     }
@@ -58,18 +62,23 @@ public sealed class GraphicsManager : Singleton<GraphicsManager>
             Log.Game.Error("invalid quality level");
     }
 
+    /// <summary>Applies the stored level, which need not be the one in the field. A level without a preset only resets the frame rate.</summary>
     public void UpdateRenderQualitySettings()
     {
-        Log.Game.Info("SetQualityLevel {0}", level);
+        Log.Game.Info("SetQualityLevel {0}", m_GraphicsQuality);
         var stored = Options.Instance.Get<GraphicsQuality>(Option.GFX_Quality);
         if (Presets.TryGetValue(stored, out var preset))
         {
-            pendingResolution = stored;
+            pendingResolutions.Add(stored);
             RenderSettings.ShadowMapSize = preset.ShadowMapSize;
-            CameraManager.Instance.FxInstance.SetLumoEnableData(preset.Bloom, preset.DepthOfField, preset.RadialBlur);
+            UpdateQualitySettings(preset.AntiAliasing, preset.Bloom, preset.RadialBlur, preset.DepthOfField);
         }
         ResetTargetFrameRate();
     }
+
+    /// <summary>Switches the post effects. The renderer draws without multisampling, so the sample count is not applied.</summary>
+    public void UpdateQualitySettings(int antiAliasing, bool bloomEnabled, bool radialBlurEnabled, bool dofEnabled) =>
+        CameraManager.Instance.FxInstance.SetLumoEnableData(bloomEnabled, dofEnabled, radialBlurEnabled);
 
     public void ResetTargetFrameRate()
     {
@@ -78,41 +87,29 @@ public sealed class GraphicsManager : Singleton<GraphicsManager>
         Log.Game.Info("Target frame rate: {0}", Clock.TargetFrameRate);
     }
 
+    /// <summary>Until the next level is applied, which resets the rate.</summary>
     public void SetTargetFrameRate(int targetFrameRate) => Clock.TargetFrameRate = targetFrameRate;
 
-    /// <summary>Changes the resolution at most once a frame, to that of the level applied last.</summary>
+    /// <summary>Changes the resolution at most once a frame. Of two levels applied in one frame, the higher goes first.</summary>
     public void LateUpdate()
     {
-        if (pendingResolution is not { } quality)
+        if (pendingResolutions.Count == 0)
             return;
 
-        pendingResolution = null;
+        var quality = pendingResolutions.Max();
+        pendingResolutions.Remove(quality);
         CameraManager.Instance.SetQuality(quality);
     }
 
-    private static void LogSystemInfo()
-    {
-        Log.Game.Info("System Info:");
-        Log.Game.Info("Device Model: {0}", Device.Model);
-        Log.Game.Info("OS: {0}", Device.OperatingSystem);
-        Log.Game.Info("CPU Type: {0}", Device.ProcessorType);
-        Log.Game.Info("CPU Cores: {0}", Device.ProcessorCount);
-        Log.Game.Info("System Memory: {0}", Device.SystemMemoryMegabytes);
-        Log.Game.Info("Screen Resolution: {0}x{1}", Screen.Width, Screen.Height);
-        Log.Game.Info("Screen DPI: {0}", Screen.Dpi);
-        Log.Game.Info("GPU Name: {0}", Device.GraphicsName);
-        Log.Game.Info("GPU Memory: {0}", Device.GraphicsMemoryMegabytes);
-        Log.Game.Info("Graphics API (version): {0}", Device.GraphicsVersion);
-        Log.Game.Info("Graphics Supports 3D Textures: {0}", RenderSettings.SupportsVolumeTextures);
-        Log.Game.Info("Graphics Supports Image Effects: {0}", RenderSettings.SupportsImageEffects);
-    }
+    public void OnGraphicsQualityTestOver(GraphicsQualityTestOver evt) =>
+        Log.Game.Info("Drawing speed: {0} draws per millisecond", Preferences.GetFloat(Options.QualityScoreKey));
 
     private void StoreAndApply(GraphicsQuality quality)
     {
-        level = quality;
+        m_GraphicsQuality = quality;
         Options.Instance.Set(Option.GFX_Quality, quality);
         UpdateRenderQualitySettings();
     }
 
-    private readonly record struct Preset(int ShadowMapSize, bool Bloom, bool RadialBlur, bool DepthOfField);
+    private readonly record struct Preset(int ShadowMapSize, int AntiAliasing, bool Bloom, bool RadialBlur, bool DepthOfField);
 }

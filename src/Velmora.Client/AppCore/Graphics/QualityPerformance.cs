@@ -5,6 +5,7 @@ namespace Velmora.Client.AppCore;
 /// <summary>Measures, once per profile, how fast the device draws. The score picks the first render quality.</summary>
 public sealed class QualityPerformance : SceneBehaviour
 {
+    private const string TestObject = "Prefabs/Box";
     private const int MeasuredFrames = 11;
     private const int DrawsPerBatch = 100;
     private const int MaxBatchesPerFrame = 1000;
@@ -13,13 +14,21 @@ public sealed class QualityPerformance : SceneBehaviour
 
     private static readonly Matrix4x4 OutOfSight = Matrix4x4.CreateTranslation(0, 0, -10000);
 
-    private readonly Mesh box = Primitives.Box(Color.White);
-    private readonly Material material = new("Shaders/Unlit");
-    private int renderedFrames;
-    private long totalDraws;
-    private long totalMilliseconds;
+    private Mesh? mesh;
+    private Material? mat;
+    private TestState _State;
+    private int _FrameCount;
+    private int _TotalDrawTimes;
+    private long _TotalDrawMilliseconds;
 
     public event Action? OnTestOver;
+
+    private enum TestState
+    {
+        WaitingForFirstFrame,
+        Measuring,
+        Finished,
+    }
 
     /// <summary>Draws per millisecond.</summary>
     public float TestScore { get; private set; }
@@ -41,6 +50,20 @@ public sealed class QualityPerformance : SceneBehaviour
 
         if (TestScore != 0)
         {
+            _State = TestState.Finished;
+            TestOver();
+            return;
+        }
+
+        // The desktop window keeps the size the player gave it: the meshes are drawn out of sight, so the screen's size does not count.
+        var box = BuiltInResources.Load<Template>(TestObject)?.Instantiate();
+        var renderer = box?.GetComponent<MeshRenderer>();
+        (mesh, mat) = (renderer?.Mesh, renderer?.SharedMaterial);
+        box?.SetActive(false);
+        if (mesh == null || mat == null)
+        {
+            Log.Game.Error("The drawing test has no {0} to draw.", TestObject);
+            TestScore = MediumScore;
             TestOver();
             return;
         }
@@ -51,11 +74,16 @@ public sealed class QualityPerformance : SceneBehaviour
     private void OnRendered(Camera camera)
     {
         // The first frame pays for uploads and shader compilation.
-        if (renderedFrames++ > 0)
-            MeasureFrame();
-
-        if (renderedFrames > MeasuredFrames)
+        if (_State == TestState.WaitingForFirstFrame)
         {
+            _State = TestState.Measuring;
+            return;
+        }
+
+        MeasureFrame();
+        if (++_FrameCount == MeasuredFrames)
+        {
+            _State = TestState.Finished;
             camera.Rendered -= OnRendered;
             TestOver();
         }
@@ -66,17 +94,18 @@ public sealed class QualityPerformance : SceneBehaviour
         Graphics.Flush();
         var watch = Stopwatch.StartNew();
         long frameSum = 0;
-        for (int batch = 0; batch < MaxBatchesPerFrame && frameSum <= FrameBudgetMilliseconds; batch++)
+        int batches = 0;
+        for (; batches < MaxBatchesPerFrame && frameSum <= FrameBudgetMilliseconds; batches++)
         {
             for (int draw = 0; draw < DrawsPerBatch; draw++)
-                Graphics.DrawMeshNow(box, material, OutOfSight);
+                Graphics.DrawMeshNow(mesh!, mat!, OutOfSight);
             Graphics.Flush();
-            totalDraws += DrawsPerBatch;
             // The running total and not the batch's own time: the thresholds between the qualities are set for this sum.
             frameSum += watch.ElapsedMilliseconds;
         }
 
-        totalMilliseconds += frameSum;
-        TestScore = (float)totalDraws / Math.Max(totalMilliseconds, 1);
+        _TotalDrawTimes += DrawsPerBatch * batches;
+        _TotalDrawMilliseconds += frameSum;
+        TestScore = (float)_TotalDrawTimes / Math.Max(_TotalDrawMilliseconds, 1);
     }
 }
