@@ -72,6 +72,21 @@ public sealed class EventBusTests
     }
 
     [Fact]
+    public void Both_ways_into_the_pool_share_one_queue_until_it_is_emptied()
+    {
+        var kept = Ping.Get();
+        EventPool.RecyleEvent(kept);
+        for (int i = 1; i < EventPool.MAX_CACHE_EVENT_NUMBER; i++)
+            Ping.Get();
+        Assert.Same(kept, Ping.Get());
+
+        EventPool.RecyleEvent(kept);
+        EventPool.InitPool();
+        Assert.NotSame(kept, Ping.Get());
+        Assert.NotSame(kept, EventPool.GetEvent(typeof(Ping)));
+    }
+
+    [Fact]
     public void A_reset_gives_new_singletons()
     {
         var before = Bus;

@@ -12,6 +12,7 @@ public sealed class ServerDatasManager : Singleton<ServerDatasManager>
     private Dictionary<string, TD_GameSet_fight> m_ValueDict = [];
     private DateTime configTimeStamp = DateTime.MinValue;
     private string? loadedPath;
+    private int loads;
 
     /// <summary>The folder of the table files.</summary>
     public static string Path { get; set; } = DefaultPath;
@@ -38,7 +39,12 @@ public sealed class ServerDatasManager : Singleton<ServerDatasManager>
     public TD_GameSet_fight? GetData(string key) => m_ValueDict.GetValueOrDefault(key);
 
     public Dictionary<int, T>? GetDatasDic<T>()
-        where T : class, ITableRecord => datas.TryGetValue(typeof(T), out var rows) ? (Dictionary<int, T>)rows : null;
+        where T : class, ITableRecord
+    {
+        if (Loaded<T>.Owner != this || Loaded<T>.Load != loads)
+            (Loaded<T>.Owner, Loaded<T>.Load, Loaded<T>.Rows) = (this, loads, datas.GetValueOrDefault(typeof(T)) as Dictionary<int, T>);
+        return Loaded<T>.Rows;
+    }
 
     private void DoLoadAllDatas()
     {
@@ -53,9 +59,18 @@ public sealed class ServerDatasManager : Singleton<ServerDatasManager>
         }
 
         datas = tables;
+        loads++;
         dataHash = DefaultBattleAdapter.ComputeHash([.. bytes]);
     }
 
     private void InitGameSet() =>
         m_ValueDict = GetDatasDic<TD_GameSet_fight>()!.Values.DistinctBy(row => row.key).ToDictionary(row => row.key);
+
+    // The rules look rows up thousands of times a fight, so each table is found once per load and not by its type every time.
+    private static class Loaded<T>
+    {
+        public static ServerDatasManager? Owner;
+        public static int Load;
+        public static Dictionary<int, T>? Rows;
+    }
 }

@@ -5,9 +5,9 @@ namespace Velmora.Core;
 /// </summary>
 public abstract class EventBase<T> : EventArgs where T : EventBase<T>, new()
 {
-    public static T Get() => (T)EventPool.GetEvent(typeof(T));
+    public static T Get() => EventPool.Get<T>();
 
-    public virtual void Recyle() => EventPool.RecyleEvent(this);
+    public virtual void Recyle() => EventPool.Recycle((T)this);
 
     /// <summary>Short for <c>EventManager.Instance.Trigger(record, ID)</c>.</summary>
     public void Trigger(int ID = EventManager.GlobalID) => EventManager.Instance.Trigger((T)this, ID);
