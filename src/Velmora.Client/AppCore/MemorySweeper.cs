@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.AppCore;
 
 /// <summary>Runs a full memory clean-up now and then: more often on a device with little memory.</summary>
@@ -22,12 +24,13 @@ internal sealed class MemorySweeper
 
         nextSweepTime = Clock.Time + Interval;
         float start = Clock.RealTime;
-        string before = DescribeMemory();
+        string text = "UnloadUnusedGC : " + DescribeMemory("mem1:{0} , {1}/{2}");
         Util.ClearMemory();
-        Log.Console.Info("UnloadUnusedGC : mem1:{0}, mem2:{1}, time:{2}", before, DescribeMemory(), Clock.RealTime - start);
+        text += DescribeMemory(", mem2:{0} , {1}/{2}");
+        Log.Console.Info(text + string.Format(CultureInfo.InvariantCulture, ", time:{0}", Clock.RealTime - start));
     }
 
     /// <summary>In MiB: the managed heap, what the runtime has committed, and the whole process.</summary>
-    private static string DescribeMemory() =>
-        $"{GC.GetTotalMemory(false) >> 20} , {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20}/{Environment.WorkingSet >> 20}";
+    private static string DescribeMemory(string format) => string.Format(
+        CultureInfo.InvariantCulture, format, GC.GetTotalMemory(false) >> 20, GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, Environment.WorkingSet >> 20);
 }

@@ -66,8 +66,15 @@ public sealed partial class SetUp
         });
     }
 
+    /// <summary>Asks before the download. A pack that lacks nothing is shown as downloaded at once, without a question about 0 MB.</summary>
     public void _StartDownLoad(PatchType type)
     {
+        if (Updates.HasDownloaded(type))
+        {
+            _RefreshPatchUpdate();
+            return;
+        }
+
         float megabytes = Updates.CaclPatchDownloadSize(type) / BytesPerMegabyte;
         string text = string.Format(CultureInfo.InvariantCulture, Language.GetResStr("update_4"), megabytes.ToString("F2", CultureInfo.InvariantCulture));
         UpdateHint.Ask(text, () => StartPatch(type), null);

@@ -56,7 +56,10 @@ public static partial class HttpUtils
             yield break;
         }
 
-        Log.Net.Info("GetUrl {0} :{1};error:{2}", www.IsNetworkError ? "isNetworkError" : "isHttpError", url, www.Error);
+        if (www.IsNetworkError)
+            Log.Net.Info("GetUrl isNetworkError :{0};error:{1}", url, www.Error);
+        else
+            Log.Net.Info("GetUrl isHttpError :{0};error:{1}", url, www.Error);
         failedCallback?.Invoke(www.Error);
     }
 }
