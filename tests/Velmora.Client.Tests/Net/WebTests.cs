@@ -32,7 +32,7 @@ public sealed class WebTests : NetTest
     }
 
     [Fact]
-    public void A_post_fails_once_after_three_attempts_and_at_once_without_a_server()
+    public void A_post_fails_once_after_three_attempts_and_at_once_without_a_server_or_its_address()
     {
         using var broken = new WebServer(404, "gone");
         Array.Fill(HttpUrlDefine.WebServer, broken.Address);
@@ -43,6 +43,12 @@ public sealed class WebTests : NetTest
         Assert.Equal(["failed", "failed"], outcomes);
         Assert.Equal(3, broken.Requests.Count);
         Assert.EndsWith("SelectServer is null!", TakeErrors()[^1]);
+
+        // Before the version service answers, the login service has no address, and nothing is sent.
+        Array.Fill(HttpUrlDefine.WebServer, "");
+        Post(useLoginWeb: true);
+        Assert.Equal((3, "failed"), (broken.Requests.Count, outcomes[^1]));
+        Assert.Contains("has no address", Assert.Single(TakeErrors()));
     }
 
     [Theory]

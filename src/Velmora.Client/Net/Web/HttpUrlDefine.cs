@@ -108,6 +108,12 @@ public static partial class HttpUrlDefine
         }
 
         CommentPostIndex %= list.Length;
+        // Before the version service has named the login service, its addresses are empty; a bare path would go nowhere.
+        if (list[CommentPostIndex] == "")
+        {
+            Log.Net.Error("RequestHttpPost has no address for {0}", url);
+            return "";
+        }
         return list[CommentPostIndex] + url;
     }
 }
