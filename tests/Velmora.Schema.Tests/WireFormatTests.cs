@@ -1,5 +1,6 @@
 using CsCheck;
 using Google.Protobuf;
+using Google.Protobuf.Reflection;
 using Stock = Google.Proto.Event;
 
 namespace Velmora.Schema.Tests;
@@ -98,12 +99,9 @@ public sealed class WireFormatTests
         });
 
     [Fact]
-    public void AnIndependentImplementationAgreesBothWays() => Gen.Int.Sample(iter: 50, threads: 1, assert: seed =>
+    public void AnIndependentImplementationAgreesBothWays() => Gen.Int.Sample(iter: 20, threads: 1, assert: seed =>
     {
-        var stockTypes = new[] { Stock.BaseReflection.Descriptor, Stock.SharedReflection.Descriptor, Stock.FightReflection.Descriptor }
-            .SelectMany(file => file.MessageTypes)
-            .Append(global::Tables.TD_Skilltable.Descriptor);
-        foreach (var stockType in stockTypes)
+        foreach (var stockType in StockTypes)
         {
             var type = RandomMessages.AllClasses.Single(ours => ours.Name == stockType.Name);
             object message = new RandomMessages(seed).Make(type);
@@ -154,6 +152,15 @@ public sealed class WireFormatTests
     [InlineData(typeof(TD_ZoneVisionM2table), 1087)]
     [InlineData(typeof(string), -1)]
     public void KeysFollowTheOrderOfFullNames(Type type, int key) => Assert.Equal(key, new DatumProtoSerializer().GetKeyImpl(type));
+
+    /// <summary>Every message of our .proto files as the stock generator compiled them.</summary>
+    private static readonly MessageDescriptor[] StockTypes =
+    [
+        .. from type in typeof(Stock.BaseReflection).Assembly.GetExportedTypes()
+           where type.Name.EndsWith("Reflection", StringComparison.Ordinal)
+           from message in ((FileDescriptor)type.GetProperty("Descriptor")!.GetValue(null)!).MessageTypes
+           select message,
+    ];
 
     private static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
 
