@@ -16,4 +16,6 @@ public partial class CardFull
     public CardDress Dress { get; } = new();
 
     public CardGameEvent GameEvent { get; } = new();
+
+    public int DressId => Dress.CurSkinData?.id ?? 0;
 }

@@ -6,4 +6,10 @@ public partial class EpisodeZoneDataMgr
     public ZoneSectionData? CurStageCopyData => null;
 
     public TD_ZoneDungeon? CurSectionTdData => null;
+
+    public ZoneSectionData? LastZoneData => null;
+
+    public string? EpisodeTip { get; set; }
+
+    public void C2S_Init() => UIHelper.ShowNotAvailable();
 }

@@ -26,4 +26,6 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     }
 
     public long GetTotalComfort() => 0;
+
+    public bool CheckHomeRedState() => false;
 }

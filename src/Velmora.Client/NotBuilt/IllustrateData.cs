@@ -8,4 +8,20 @@ public partial class IllustrateData
     }
 
     public string? GetRoleStarUpCutin(int cardId) => null;
+
+    public int own => 0;
+
+    public bool showRedDot => false;
+
+    public int galleryCurrentPart => 0;
+
+    public int galleryMaxPart => 0;
+
+    public void UpdateIllustrateData()
+    {
+    }
+
+    public void UpdateGalleryData()
+    {
+    }
 }

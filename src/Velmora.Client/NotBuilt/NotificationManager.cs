@@ -10,4 +10,8 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
     public void OnNotifyOptionValeChanged(Option val, bool isOpen)
     {
     }
+
+    public void SetLingliMaxRecover()
+    {
+    }
 }

@@ -20,4 +20,9 @@ public sealed partial class RoleSelectionControl : ModuleBase
     public void ResetFilter()
     {
     }
+
+    public List<long> SelectedCards { get; } = [];
+
+    public void Show(ERoleSelectType type, List<long>? selected, CardFull? current, int maxCount, EUIOptions layer) =>
+        UIHelper.ShowNotAvailable();
 }

@@ -6,4 +6,6 @@ public partial class ThemeCopyZoneDataMgr
     public ZoneSectionData? CurStageCopyData => null;
 
     public void C2S_Init() => UIHelper.ShowNotAvailable();
+
+    public static object? GetCurThemeActivityTd() => null;
 }

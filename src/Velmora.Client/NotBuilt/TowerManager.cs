@@ -9,4 +9,8 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     public List<int> TempSelectedCardIds { get; } = [];
 
     public void RequestEnterTower() => UIHelper.ShowNotAvailable();
+
+    public void RequestTowerState()
+    {
+    }
 }

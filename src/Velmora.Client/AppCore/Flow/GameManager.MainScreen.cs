@@ -45,7 +45,7 @@ public sealed partial class GameManager
     private static void RewindMainTimeline(SceneObject window)
     {
         if (window.GetComponent<MainUI>() is { } main)
-            main.mShowTime.Reset();
+            main.mShowTime?.Reset();
         else
             EngineLog.Error("StatusReturnToMainUIFromAdditiveScene mainui is null!!");
     }

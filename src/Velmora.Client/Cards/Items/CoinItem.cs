@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>One currency of the bar at the top of a screen: its icon, the player's count, and a way to get more.</summary>
+public sealed class CoinItem : SceneBehaviour
+{
+    private const string Template = "Common/AddCoin";
+    private const string FocusTrigger = "Focus";
+    private const int GemShop = 601;
+    private const int RechargePage = 10001;
+    private const int BuyTongBiPlan = 981000002, BuyLingliPlan = 981000001;
+
+    public Image CoinIcon = null!;
+    public Button BtnAdd = null!;
+    public UIEventRaycast? BtnLeftAdd;
+    public Text Num = null!;
+
+    private Animator? mAnimator;
+
+    public EItemId mItemID { get; private set; } = EItemId.None;
+
+    public int mPlanType { get; private set; }
+
+    /// <summary>Makes <paramref name="itemCount"/> widgets in one row under <paramref name="parent"/>.</summary>
+    public static CoinItem[] CreateCoinItems(Transform parent, int itemCount) => CreateCoinItems(parent, itemCount, Vector2.Zero);
+
+    public static CoinItem[] CreateCoinItems(Transform parent, int itemCount, Vector2 offset)
+    {
+        var coins = new CoinItem[itemCount];
+        ResMgr.LoadUI(Template, template =>
+        {
+            if (template == null)
+                return;
+            var root = template.Clone(parent);
+            root.GetComponent<UIRect>()?.AnchoredPosition = offset;
+            if (root.GetComponentInChildren<CoinItem>() is not { } first)
+                return;
+            coins[0] = first;
+            for (int i = 1; i < itemCount; i++)
+                coins[i] = first.SceneObject.Clone(first.Transform.Parent).GetComponent<CoinItem>()!;
+        }, LoaderMode.Sync);
+        return coins;
+    }
+
+    /// <summary>The standard trio: coins, stamina and gems.</summary>
+    public static void SetBaseMoney(Transform parent)
+    {
+        var coins = CreateCoinItems(parent, 3);
+        coins[0]?.Init(EItemId.TongBi, true);
+        coins[1]?.Init(EItemId.LingLi, true);
+        coins[2]?.Init(EItemId.MoneyLogic, true);
+    }
+
+    public void Init(EItemId itemID, bool showAdd)
+    {
+        mItemID = itemID;
+        if (DatasManager.Instance.GetData<TD_item_all>((int)itemID) is { } row)
+            UIHelper.SetImg(row.icon_small, CoinIcon);
+        BtnAdd.SetActive(showAdd);
+        mPlanType = itemID switch
+        {
+            EItemId.TongBi => BuyTongBiPlan,
+            EItemId.LingLi => BuyLingliPlan,
+            _ => mPlanType,
+        };
+        SetNum(GameDataMgr.Instance.GetItemCount((int)itemID));
+    }
+
+    public void InitInt(int itemID, bool showAdd) => Init((EItemId)itemID, showAdd);
+
+    /// <summary>Stamina shows against the most that the player's level holds.</summary>
+    public void SetNum(long num)
+    {
+        if (mItemID != EItemId.LingLi)
+        {
+            Num.Value = UIHelper.FormatNum(num);
+            return;
+        }
+        long level = GameDataMgr.Instance.LordData.Level;
+        if (DatasManager.Instance.GetData<TD_PlayerLevel>((int)level) is { } row)
+        {
+            Num.Value = string.Create(CultureInfo.InvariantCulture, $"{num}/{row.auto_power_max}");
+            return;
+        }
+        Log.UI.Error("LordData.Level data is null,lv={0}", level);
+        Num.Value = "N/N";
+    }
+
+    public void ActSetNum(long num)
+    {
+        SetNum(num);
+        mAnimator?.SetTrigger(FocusTrigger);
+    }
+
+    /// <summary>Leads to a way of getting more of the currency.</summary>
+    public void OnClickAddButton()
+    {
+        switch (mItemID)
+        {
+            case EItemId.TongBi or EItemId.LingLi:
+                UIHelper.ShowNotAvailable();
+                break;
+            case EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu:
+                UIHelper.GoToShop(GemShop);
+                break;
+            case EItemId.MoneyLogic:
+                UIHelper.GoToShop(RechargePage);
+                break;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        mAnimator = GetComponent<Animator>();
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnBurseUpdate);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        BtnAdd.OnClick.AddListener(OnClickAddButton);
+        BtnLeftAdd?.onClick.AddListener(OnClickAddButton);
+    }
+
+    protected override void OnDestroy() => EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
+
+    private void OnBurseUpdate(ItemUpdateEvent e)
+    {
+        if (e.id == (int)mItemID)
+            SetNum(e.pb_count);
+    }
+}

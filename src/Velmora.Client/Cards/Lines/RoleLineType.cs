@@ -1,0 +1,63 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>The talk type of a card's line: the situation in which the card says it.</summary>
+public enum RoleLineType
+{
+    Login = 101,
+    Mail = 102,
+    Expedition = 103,
+    Task = 104,
+    Idle1 = 105,
+    Idle2 = 106,
+    Favor1 = 107,
+    Favor2 = 108,
+    Favor3 = 109,
+    Favor4 = 110,
+    Favor5 = 111,
+    TorchHead = 112,
+    TorchBody = 113,
+    TorchSpecial = 114,
+    Midnight = 115,
+    LackOfBurst = 116,
+    Upgrade = 117,
+    StarUP = 118,
+    Change = 119,
+    Detail = 120,
+    Accuisition = 121,
+    Asociation = 122,
+    AttackAsCaptain = 123,
+    AngrySkill = 124,
+    Dying = 125,
+    Rampage = 126,
+    VictoryAsMvp = 127,
+    BattleVictory = 128,
+    BattleDefeated = 129,
+    IdleBedroom1 = 130,
+    IdleBedroom2 = 131,
+    IdleBedroom3 = 132,
+    IdleBathhub1 = 133,
+    IdleBathhub2 = 134,
+    IdleStadium1 = 135,
+    IdleStadium2 = 136,
+    IdleBookRoom1 = 137,
+    IdleBookRoom2 = 138,
+    Attack1 = 139,
+    Attack2 = 140,
+    Attack3 = 141,
+    Attack4 = 142,
+    Attack5 = 143,
+    Attack6 = 144,
+    Attack7 = 145,
+    Attack8 = 146,
+    Hit1 = 147,
+    Hit2 = 148,
+    Hit3 = 149,
+    Hit4 = 150,
+    TorchGeneral = 151,
+}
+
+/// <summary>Where a rotation of lines is played.</summary>
+public enum RolelineSituation
+{
+    MainUI = 0,
+}

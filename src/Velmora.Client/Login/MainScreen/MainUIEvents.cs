@@ -1,0 +1,46 @@
+namespace Velmora.Client.Login;
+
+/// <summary>The player touched the board card: the main screen answers with a line of this type.</summary>
+[EventDeclare]
+public sealed class MainUISpecialRolelineEvt : EventBase<MainUISpecialRolelineEvt>
+{
+    public RoleLineType type { get; set; }
+
+    public MainUISpecialRolelineEvt Reset(RoleLineType type)
+    {
+        this.type = type;
+        return this;
+    }
+}
+
+/// <summary>An episode tip may be waiting for the main screen.</summary>
+[EventDeclare]
+public sealed class MainUITipEvt : EventBase<MainUITipEvt>
+{
+    public string tip { get; set; } = "";
+
+    public MainUITipEvt Reset(string _tip)
+    {
+        tip = _tip;
+        return this;
+    }
+}
+
+/// <summary>The board card changed; raised by the player model.</summary>
+[EventDeclare]
+public sealed class BoardRoleUpdateEvt : EventBase<BoardRoleUpdateEvt>
+{
+    public long psd_id { get; set; }
+
+    public BoardRoleUpdateEvt Reset(long pid)
+    {
+        psd_id = pid;
+        return this;
+    }
+}
+
+/// <summary>The board card's portrait settings changed.</summary>
+[EventDeclare]
+public sealed class RefreshFlexaModelEvt : EventBase<RefreshFlexaModelEvt>
+{
+}

@@ -1,0 +1,55 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>A guild flag changed.</summary>
+[EventDeclare]
+public sealed partial class GuildRedBadgeRefresh : EventBase<GuildRedBadgeRefresh>
+{
+}
+
+/// <summary>The reward display changed.</summary>
+[EventDeclare]
+public sealed partial class GetRewardRefreshEvt : EventBase<GetRewardRefreshEvt>
+{
+}
+
+/// <summary>The mail list changed.</summary>
+[EventDeclare]
+public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEvt>
+{
+}
+
+/// <summary>The activity window closed.</summary>
+[EventDeclare]
+public sealed partial class OnActivitySignCloseEvt : EventBase<OnActivitySignCloseEvt>
+{
+}
+
+/// <summary>The seven-day window closed.</summary>
+[EventDeclare]
+public sealed partial class OnActivity7DayCloseEvt : EventBase<OnActivity7DayCloseEvt>
+{
+}
+
+/// <summary>A chat line arrived.</summary>
+[EventDeclare]
+public sealed partial class UpdateChatShowEvt : EventBase<UpdateChatShowEvt>
+{
+}
+
+/// <summary>A friend's chat line arrived.</summary>
+[EventDeclare]
+public sealed partial class OnGetFriendChatEvt : EventBase<OnGetFriendChatEvt>
+{
+}
+
+/// <summary>A friend request arrived.</summary>
+[EventDeclare]
+public sealed partial class OnApplyFriendsEvt : EventBase<OnApplyFriendsEvt>
+{
+}
+
+/// <summary>The friend list changed.</summary>
+[EventDeclare]
+public sealed partial class OnFriendsListChangeEvt : EventBase<OnFriendsListChangeEvt>
+{
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The player's friends.</summary>
+public static partial class FriendsMgr
+{
+    public static int Friend_Level_Limit => 1;
+
+    public static bool CheckIsFriendModuleOpen(long level) => level >= Friend_Level_Limit;
+
+    public static bool CheckIsHaveFriendsApply() => false;
+}
