@@ -6,5 +6,5 @@ public static partial class NoticeControl
     /// <summary>The notice was offered once in this login.</summary>
     public static bool Initialize { get; set; }
 
-    public static bool NeverShowThisSignIn => false;
+    public static bool NeverShowThisSignIn => true;
 }

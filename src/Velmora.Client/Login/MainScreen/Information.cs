@@ -18,7 +18,7 @@ public sealed partial class Information : UIBaseWindow
     public Text TowerLvInfo = null!;
     public Button BtnRename = null!;
     public Button BackBtn = null!;
-    public Button BtnSetup = null!;
+    public Button BtnSet = null!;
     public Button BtnLogout = null!;
     public Slider ExpSlider = null!;
     public InputField SignInput = null!;
@@ -85,7 +85,7 @@ public sealed partial class Information : UIBaseWindow
         btnTabs[CareerTab].OnValueChanged.AddListener(on => SelectedIf(on, OnClickJingli));
         btnHeadIcon.OnClick.AddListener(OnClickHeadIcon);
         BackBtn.OnClick.AddListener(OnClickBack);
-        BtnSetup.OnClick.AddListener(OnClickSet);
+        BtnSet.OnClick.AddListener(OnClickSet);
         BtnLogout.OnClick.AddListener(OnClickLogout);
         refundBtn.OnClick.AddListener(OnClickRefund);
         SignInput.OnEndEdit.AddListener(OnEndEdit);
@@ -106,6 +106,7 @@ public sealed partial class Information : UIBaseWindow
     protected override void OnFirstFrame()
     {
         mStarted = true;
+        RefreshInformation();
         SelectTab(InfoTab);
         BtnRename.SetActive(GameSet.Instance.GetData("switch_playername") is { v_int: not 0 });
     }

@@ -194,7 +194,8 @@ public sealed partial class MainUI : UIBaseWindow
     {
         if (GameDataMgr.Instance.EpisodeDatas.LastZoneData?.tdSection is { } section)
             return MainScreenTexts.ChapterLabel(section.namenum);
-        Log.UI.Error("GameDataMgr.Instance.EpisodeDatas.LastZoneData is null");
+        // A new player has reached no stage yet, which is no fault.
+        Log.UI.Warning("GameDataMgr.Instance.EpisodeDatas.LastZoneData is null");
         return "";
     }
 
