@@ -12,4 +12,10 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     }
 
     public TD_Scene? sceneTab { get; set; }
+
+    public void GetSkipSkills()
+    {
+    }
+
+    public void InitFirstBattle() => UIHelper.ShowNotAvailable();
 }

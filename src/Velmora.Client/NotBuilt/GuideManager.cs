@@ -4,4 +4,12 @@ namespace Velmora.Client.Meta;
 public sealed partial class GuideManager : Singleton<GuideManager>
 {
     public bool HasGuiding => false;
+
+    public void Init()
+    {
+    }
+
+    public void Launch(bool forceSearch)
+    {
+    }
 }

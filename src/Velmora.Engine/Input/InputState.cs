@@ -39,6 +39,9 @@ public static class InputState
 
     public static bool IsHeld(Key key) => Held.Contains(key);
 
+    /// <summary>Whether any key or the pointer went down in this frame.</summary>
+    public static bool AnyPressed => PointerPressed || Pressed.Count > 0;
+
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
     public static bool WasReleased(Key key) => Released.Contains(key);

@@ -1,0 +1,173 @@
+using System.Text.Json.Nodes;
+
+namespace Velmora.Client.Login;
+
+// Keeping the session: reconnection after a lost game connection, the chat connection's return, and the server token's refresh.
+public sealed partial class LoginManager
+{
+    private const int cMaxReconnect = 3;
+    private const float ReconnectWaitSeconds = 120;
+    private const float RetryAfterSeconds = 3;
+    private const float DisconnectGraceSeconds = 1;
+    private const float RefreshRetrySeconds = 60;
+    private const double SilentHoursLimit = 2.0;
+
+    public bool EnableAutoReconnect { get; set; } = true;
+
+    private bool mNeedAutoReconnect = true;
+    private int mReconnectCount;
+    private DateTime mLastRecivecTime;
+    private bool mInRequest;
+    private readonly float mInvReconnectMsg = 1.0f;
+
+    public int ReconnectCount => mReconnectCount;
+
+    public void RequestRefreshToken()
+    {
+        LoginLog("RequestRefreshToken json=" + Account.OpenID);
+        string body = new JsonObject { ["account_id"] = Account.OpenID, ["refresh_token"] = Account.RefrshToken }.ToJsonString();
+        LoginHttpPostByReconnect(HttpUrlDefine.RefreshToken, body, (text, _) => OnRefreshReply(text),
+            () => Timer.AddTimer(() => mInRequest = false, RefreshRetrySeconds));
+    }
+
+    public void AutoReconnect(bool forceConnect)
+    {
+        if (!EnableAutoReconnect || GameManager.Instance.CurrentGameStatus == EGameStatus.Login || mConnectedCallback != null)
+            return;
+        if (Network.GetClientConnect() is { IsConnect: true })
+            return;
+
+        if (mReconnectCount >= cMaxReconnect)
+        {
+            LoginLog("ReconnectCount>=cMaxReconnect");
+            mReconnectCount = 0;
+            GiveUp("net_unconnected_tips2");
+            return;
+        }
+        if ((Clock.Now - mLastRecivecTime).TotalHours > SilentHoursLimit)
+        {
+            LoginLog("Reconnect deltaTime.TotalHours > 2");
+            GiveUp("net_unconnected_tips3");
+            return;
+        }
+        if (!mNeedAutoReconnect && !forceConnect)
+            return;
+
+        mNeedAutoReconnect = false;
+        UIHelper.ShowServerWait(WebLock, false, ReconnectWaitSeconds);
+        mReconnectCount++;
+        LoginLog("try Reconnect count=" + mReconnectCount);
+        AuthLoginServer(() =>
+        {
+            mNeedAutoReconnect = true;
+            UIHelper.UnlockServer(WebLock, true);
+            EnterGameServer();
+        }, RetryReconnectLater);
+    }
+
+    public void ResetLogin()
+    {
+        mReconnectCount = 0;
+        if (SDKMgr.Instance.HasSDK)
+        {
+            Account.HasLogin = false;
+            Sdk.SDKIsLogin = false;
+        }
+        mNeedAutoReconnect = true;
+        EnableAutoReconnect = true;
+    }
+
+    /// <summary>A refused authentication during a try counts as a failed try, so the next trigger can go on to the dialog.</summary>
+    private void OnReconnectAuthRefused()
+    {
+        if (!mNeedAutoReconnect && Account.HasLogin)
+            RetryReconnectLater();
+    }
+
+    private void RetryReconnectLater() => Timer.AddTimer(() =>
+    {
+        mNeedAutoReconnect = true;
+        AutoReconnect(false);
+    }, RetryAfterSeconds);
+
+    private static void GiveUp(string textKey)
+    {
+        UIHelper.UnlockServer(WebLock, true);
+        ShowLogDialog(textKey, LogOut);
+    }
+
+    private void OnRefreshReply(string text)
+    {
+        LoginLog("OnResponseRefreshToken json=" + HttpUtils.MaskCredentials(text));
+        var reply = Parse(text);
+        if ((reply == null ? -1 : CodeOf(reply)) != 0 || reply?["data"] is not JsonObject data)
+        {
+            UIHelper.ShowOk(Language.GetStr("login_net_error_num_1"), LogOut);
+            return;
+        }
+        TakeTokens(data);
+        mInRequest = false;
+    }
+
+    private void OnTcpOutTime(EventTcpOutTime e) => AutoReconnect(false);
+
+    private void OnWaitHintClosed(EventSeverWaitOutTimeHintClose e)
+    {
+        if (Network.GetClientConnect() is not { IsConnect: true })
+            AutoReconnect(true);
+    }
+
+    private void OnNetDisconnect(EventNetDisconnect e)
+    {
+        if (e.Name == NetworkManager.cConnectMsgName)
+        {
+            ReconnectChat();
+            return;
+        }
+        if (e.Name != NetworkManager.cConnectMainName)
+            return;
+
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.Login)
+        {
+            EngineLog.Info("loginState OnDisconnect!!!!!!!!!!!!!!!!!!");
+            ShowLogDialog("net_unconnected_tips1");
+            UIHelper.UnlockServer(0, true);
+            return;
+        }
+        if (!EnableAutoReconnect)
+            return;
+
+        TakeWebLock();
+        if (!Account.HasLogin)
+        {
+            EngineLog.Info("otherState OnDisconnect!!!!!!!!!!!!!!!!!!");
+            return;
+        }
+        Timer.AddTimer(() =>
+        {
+            if (!EnableAutoReconnect)
+                UIHelper.UnlockServer(WebLock);
+            AutoReconnect(false);
+        }, DisconnectGraceSeconds);
+    }
+
+    private void OnReconnected(EventNetReconnectedSucced e)
+    {
+        mReconnectCount = 0;
+        mNeedAutoReconnect = true;
+        UIManager.Instance.HideUI(ServerWait.WindowName);
+        Network.ResendAllMsg(NetworkManager.cConnectMainName);
+    }
+
+    private void ReconnectChat()
+    {
+        EngineLog.Info("TryReconnectMsgServer");
+        // After a logout nobody needs the chat, and the next login opens it anew.
+        if (!Account.HasLogin)
+            return;
+        if (Network.GetClientConnect() is { IsConnect: true })
+            Timer.AddTimer(() => CreateConnect(RequestChatRandom, false), mInvReconnectMsg);
+        else
+            Timer.AddTimer(ReconnectChat, mInvReconnectMsg);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Velmora.Client.Login;
+
+/// <summary>
+/// The account that the desktop's account provider keeps for this profile: a user id and the access token that the services
+/// registered with it on the first sign-in, as a phone's account SDK keeps them in its own storage.
+/// </summary>
+public sealed record LocalAccount(string Uid, string Token, string? TransferCode, string? Birth)
+{
+    private const string FileName = "account.json";
+    private const string TransfersFileName = "transfers.json";
+    private const int UidDigits = 12;
+    private const int TokenBytes = 32;
+
+    /// <summary>Made in this run, and not yet signed in with.</summary>
+    public bool IsNew { get; init; }
+
+    private static string PathOf => Path.Combine(AppConst.PersistentDataPath, FileName);
+
+    private static string TransfersPath => Path.Combine(AppConst.PersistentDataPath, TransfersFileName);
+
+    public static LocalAccount? Load()
+    {
+        try
+        {
+            return File.Exists(PathOf) ? JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(PathOf)) : null;
+        }
+        catch (JsonException error)
+        {
+            Log.SDK.Error("The stored account cannot be read: " + error.Message);
+            return null;
+        }
+    }
+
+    public static LocalAccount Create()
+    {
+        var account = new LocalAccount(RandomNumberGenerator.GetString("0123456789", UidDigits), Convert.ToHexString(RandomNumberGenerator.GetBytes(TokenBytes)), null, null);
+        account.Save();
+        return account with { IsNew = true };
+    }
+
+    /// <summary>
+    /// Makes the account that the code was issued for this profile's account; the code works once. Issued codes outlive a cleared
+    /// account, as they outlive a lost phone.
+    /// </summary>
+    public static LocalAccount? Redeem(string uid, string code)
+    {
+        var transfers = LoadTransfers();
+        if (!transfers.Remove(code.Trim().ToUpperInvariant(), out var account) || account.Uid != uid.Trim())
+            return null;
+        File.WriteAllText(TransfersPath, JsonSerializer.Serialize(transfers));
+        return (account with { TransferCode = null }).Save();
+    }
+
+    public static void Forget() => File.Delete(PathOf);
+
+    public LocalAccount WithTransferCode(string code)
+    {
+        var transfers = LoadTransfers();
+        foreach (string old in transfers.Where(pair => pair.Value.Uid == Uid).Select(pair => pair.Key).ToList())
+            transfers.Remove(old);
+        var account = (this with { TransferCode = code }).Save();
+        transfers[code] = account;
+        File.WriteAllText(TransfersPath, JsonSerializer.Serialize(transfers));
+        return account;
+    }
+
+    private static Dictionary<string, LocalAccount> LoadTransfers()
+    {
+        try
+        {
+            return File.Exists(TransfersPath) ? JsonSerializer.Deserialize<Dictionary<string, LocalAccount>>(File.ReadAllText(TransfersPath)) ?? [] : [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    public LocalAccount WithBirth(string birth) => (this with { Birth = birth }).Save();
+
+    private LocalAccount Save()
+    {
+        File.WriteAllText(PathOf, JsonSerializer.Serialize(this));
+        return this;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Reflection;
+
+namespace Velmora.Client.Login;
+
+/// <summary>
+/// How the device's own layer answers: a text for a named method of a named scene object, delivered on the main thread in a later
+/// frame. Callers bind their answer's slot after the call, so an answer within the call would be lost.
+/// </summary>
+public sealed class NativeMessages : IUpdate
+{
+    private static readonly NativeMessages Pump = new();
+
+    private readonly Queue<(int Frame, string Target, string Method, string Text)> waiting = new();
+
+    private bool registered;
+
+    static NativeMessages() => ProcessState.OnReset(() =>
+    {
+        Pump.waiting.Clear();
+        Pump.registered = false;
+    });
+
+    public static int WaitingCount => Pump.waiting.Count;
+
+    public static void Send(string targetObject, string method, string text)
+    {
+        if (!Pump.registered)
+        {
+            TickMgr.Register(Pump);
+            Pump.registered = true;
+        }
+        Pump.waiting.Enqueue((Clock.FrameCount, targetObject, method, text));
+    }
+
+    /// <summary>Delivers what was sent before this frame.</summary>
+    public void Update()
+    {
+        while (waiting.TryPeek(out var message) && message.Frame < Clock.FrameCount)
+        {
+            waiting.Dequeue();
+            Deliver(message.Target, message.Method, message.Text);
+        }
+    }
+
+    private static void Deliver(string target, string method, string text)
+    {
+        if (SceneObject.Find(target) is not { } receiver)
+        {
+            EngineLog.Warning($"No object '{target}' takes the native message {method}.");
+            return;
+        }
+
+        foreach (var component in receiver.GetComponents<SceneBehaviour>())
+        {
+            if (component.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]) is { } handler)
+            {
+                EngineLog.Guard(() => handler.Invoke(component, [text]));
+                return;
+            }
+        }
+        EngineLog.Warning($"Nothing on '{target}' takes the native message {method}.");
+    }
+}

@@ -1,0 +1,105 @@
+namespace Velmora.Client.Login;
+
+// The server list: rebuilt from each reply while no server is selected, and the automatic choice.
+public sealed partial class LoginPage
+{
+    private const float ListRefreshSeconds = 30;
+    private const int MarkRecent = 1;
+    private const int MarkRecommended = 2;
+
+    private void OnSDKLoginSucceed(EventSDKLoginSucceed e)
+    {
+        if (Login.SelectServer is { } selected)
+        {
+            if (Login.AllServerInfos?.Find(server => server.pb_game_server_id == selected.pb_game_server_id) is { } fresh)
+            {
+                GameManager.SaveLocalLoginLog("refresh select server=" + selected.pb_game_server_name);
+                SetCurServer(fresh);
+            }
+            RearmRefresh();
+            ShowSignedIn();
+            return;
+        }
+
+        RebuildList();
+        ShowSignedIn();
+        GameManager.SaveLocalLoginLog("refresh select server");
+        RearmRefresh();
+        ChooseServer();
+    }
+
+    private void RebuildList()
+    {
+        if (Login.AllServerInfos is not [_, ..] servers)
+            return;
+
+        mRecommondInfo = null;
+        servers.Sort((a, b) => b.pb_game_server_id.CompareTo(a.pb_game_server_id));
+        ServerInfo recent = servers[0], recommended = servers[0];
+        for (int i = 0; i < servers.Count; i++)
+        {
+            var server = servers[i];
+            if (i == mItemInuse.Count)
+                mItemInuse.Add(NewItem(ServerListParent));
+            mItemInuse[i].SetInfo(server);
+            mItemInuse[i].SetActive(true);
+            if (server.pb_last_login > recent.pb_last_login)
+                recent = server;
+            if (server.pb_recommand > recommended.pb_recommand)
+                recommended = server;
+        }
+        mRecommondInfo = recommended;
+
+        mRecommondItem?.SceneObject.Destroy();
+        mRecentItem?.SceneObject.Destroy();
+        mRecommondItem = MarkedItem(ServerRemmondParent, recommended, MarkRecommended);
+        mRecentItem = MarkedItem(ServerRecentParent, recent, MarkRecent);
+    }
+
+    /// <summary>The server entered last, else the recommended one.</summary>
+    private void ChooseServer()
+    {
+        ServerInfo? candidate = null;
+        foreach (var server in Login.AllServerInfos ?? [])
+        {
+            if (candidate == null ? server.pb_last_login != 0 : server.pb_last_login > 0 && server.pb_last_login > candidate.pb_last_login)
+                candidate = server;
+        }
+
+        if (candidate != null)
+        {
+            GameManager.SaveLocalLoginLog("recentInfo=" + candidate.pb_game_server_name);
+            SetCurServer(candidate);
+        }
+        else if (mRecommondInfo != null)
+        {
+            GameManager.SaveLocalLoginLog("mRecommondInfo=" + mRecommondInfo.pb_game_server_name);
+            SetCurServer(mRecommondInfo);
+        }
+    }
+
+    private ServerItem NewItem(UIRect parent) =>
+        UIManager.AddChild(parent.SceneObject, ServerItemTmplate.SceneObject)!.GetComponent<ServerItem>()!;
+
+    private ServerItem MarkedItem(UIRect parent, ServerInfo server, int mark)
+    {
+        var item = NewItem(parent);
+        item.SetActive(true);
+        item.SetInfo(server);
+        item.SetRecentOrRecommond(mark);
+        item.GetComponent<UIRect>()!.AnchoredPosition = Vector2.Zero;
+        return item;
+    }
+
+    private void RearmRefresh()
+    {
+        DeleteRefreshTimer();
+        mReqServerListTimeid = Timer.AddTimer(Login.C2S_GetServerList, ListRefreshSeconds);
+    }
+
+    private void DeleteRefreshTimer()
+    {
+        Timer.DeleteTimer(mReqServerListTimeid);
+        mReqServerListTimeid = 0;
+    }
+}

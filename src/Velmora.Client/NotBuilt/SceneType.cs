@@ -1,0 +1,7 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Where a story may play.</summary>
+public enum SceneType
+{
+    All = 0,
+}

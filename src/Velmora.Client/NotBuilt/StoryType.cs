@@ -1,0 +1,7 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The kinds of story.</summary>
+public enum StoryType
+{
+    Hero = 1,
+}
