@@ -15,6 +15,16 @@ public partial class CardFull
 
     public CardDress Dress { get; } = new();
 
+    public bool ContainsTeamID(int id) => false;
+
+    public void AddTeamID(Team team)
+    {
+    }
+
+    public void RemoveTeamID(Team team)
+    {
+    }
+
     public CardGameEvent GameEvent { get; } = new();
 
     public int DressId => Dress.CurSkinData?.id ?? 0;

@@ -1,0 +1,29 @@
+namespace Velmora.Client.Data;
+
+/// <summary>One card on one place of a team's grid.</summary>
+public sealed class TeamMember
+{
+    public TeamMember()
+    {
+    }
+
+    public TeamMember(ExTeamMember member) => SetData(member);
+
+    public int pb_pos_id { get; set; }
+
+    public long pb_role_pst_id { get; set; }
+
+    public int pb_role_item_id { get; set; }
+
+    public bool pb_is_captain { get; set; }
+
+    public TD_Role? config { get; set; }
+
+    public void SetData(ExTeamMember member)
+    {
+        pb_pos_id = member.pb_pos_id;
+        pb_role_pst_id = member.pb_role_pst_id;
+        pb_role_item_id = member.pb_role_item_id;
+        pb_is_captain = member.pb_is_captain;
+    }
+}
