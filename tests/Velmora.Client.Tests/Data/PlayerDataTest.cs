@@ -1,0 +1,50 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Meta;
+using Velmora.Schema;
+using Velmora.Schema.Protocol;
+using Velmora.Schema.Wire;
+using Velmora.Client.Net;
+using Velmora.Client.Tests.Net;
+
+namespace Velmora.Client.Tests.Data;
+
+/// <summary>A player's data on a client that is connected to a server which the test plays by hand.</summary>
+public abstract class PlayerDataTest : NetTest
+{
+    protected static GameDataMgr Data => GameDataMgr.Instance;
+
+    protected List<(string Event, long Value)> Heard { get; } = [];
+
+    /// <summary>Loads the rows, builds the models that follow the tables and binds every command.</summary>
+    protected static void Prepare(string yaml)
+    {
+        LoadTables(yaml);
+        Data.OnTablesLoaded();
+        Network.RegisterMarkedCommands();
+    }
+
+    protected static void Receive(int id, ProtoMessage message) =>
+        DefaultMessageDispatcher.Instance.ExecuteCommand(new NetMessage(id, new ByteBuffer(ProtobufProxy.Serialize(message))));
+
+    protected void ListenToItems(params int[] ids)
+    {
+        foreach (int id in ids)
+            EventManager.Instance.AddListener<ItemUpdateEvent>(evt => Heard.Add(($"item {evt.id}", evt.pb_count)), id);
+    }
+
+    /// <summary>The ids of the requests that the client has sent, read until <paramref name="count"/> have come.</summary>
+    protected List<int> Requests(int count)
+    {
+        WaitFor(() => true);
+        return [.. Server.Read(count).Select(frame => frame.Id)];
+    }
+
+    protected (int Id, T Body) Request<T>() where T : ProtoMessage, new()
+    {
+        var (_, id, body) = Server.ReadFrame();
+        return (id, ProtobufProxy.Deserialize<T>(body));
+    }
+
+    protected static ExGroupItem Item(int id, long count) => new() { pb_item_id = id, pb_item_count = count };
+}
