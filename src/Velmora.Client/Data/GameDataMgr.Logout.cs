@@ -9,6 +9,9 @@ public sealed partial class GameDataMgr
         LoginDataWatch.Stop();
         IsRequestLoginDataOver = false;
         ActivityControl.AutoShowActivityMain = true;
+
+        // An unanswered configuration request would otherwise block every later one, also those of the next player.
+        ActivityControl.WaitActivityCfg = false;
         ServerGameEvt.Clear();
         LordData.Clear();
         CardsData.Clear();

@@ -10,6 +10,8 @@ public static class LoginDataWatch
 
     private static Routine? watch;
 
+    static LoginDataWatch() => ProcessState.OnReset(() => watch = null);
+
     public static void Start()
     {
         Stop();

@@ -15,7 +15,7 @@ public sealed class RemoteGameSet : Singleton<RemoteGameSet>
     public void StartGetGameSet()
     {
         requestLoop?.Stop();
-        requestLoop = App.Instance.StartRoutine(SendGameSetRemote());
+        requestLoop = NetRoutines.Instance.StartRoutine(SendGameSetRemote());
     }
 
     public void C2S_DceGetGameSetRemote() => NetworkManager.Instance.Send(MessageIds.C2S_DceGetGameSetRemote, RequestFor(PlayerUid));

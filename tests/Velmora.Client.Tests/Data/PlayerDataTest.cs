@@ -22,6 +22,7 @@ public abstract class PlayerDataTest : NetTest
         LoadTables(yaml);
         Data.OnTablesLoaded();
         Network.RegisterMarkedCommands();
+        Network.RegisterCommand(MessageIds.S2C_DseErrorCode, typeof(BaseCommand)); // the login binds it at start-up
     }
 
     protected static void Receive(int id, ProtoMessage message) =>
@@ -36,8 +37,14 @@ public abstract class PlayerDataTest : NetTest
     /// <summary>The ids of the requests that the client has sent, read until <paramref name="count"/> have come.</summary>
     protected List<int> Requests(int count)
     {
-        WaitFor(() => true);
-        return [.. Server.Read(count).Select(frame => frame.Id)];
+        var ids = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            WaitFor(() => true);
+            ids.Add(Server.ReadFrame().Id);
+        }
+
+        return ids;
     }
 
     protected (int Id, T Body) Request<T>() where T : ProtoMessage, new()

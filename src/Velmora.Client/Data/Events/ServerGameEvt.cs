@@ -12,6 +12,8 @@ public static partial class ServerGameEvt
     // The server's clock may run a little behind ours: asking too early would only be refused.
     private const int SettleMarginSeconds = 2;
 
+    static ServerGameEvt() => ProcessState.OnReset(mEventDict.Clear);
+
     public static OrderedDictionary<long, ExGameEvent> mEventDict { get; } = [];
 
     private static Cards CardsData => GameDataMgr.Instance.CardsData;

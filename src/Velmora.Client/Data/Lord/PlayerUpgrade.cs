@@ -11,6 +11,8 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
     private static int oldLevel;
     private static int currentLevel;
 
+    static PlayerUpgrade() => ProcessState.OnReset(() => (canShow, needShow) = (true, false));
+
     public UIEventRaycast bg = null!;
     public Text dengji1 = null!;
     public Text dengji2 = null!;

@@ -7,6 +7,8 @@ public sealed partial class Skins
 
     private readonly OrderedDictionary<int, TD_RoleSkin> shopSkins = [];
 
+    static Skins() => ProcessState.OnReset(cardSkinDict.Clear);
+
     public static IReadOnlyDictionary<int, List<TD_RoleSkin>> CardSkinDict => cardSkinDict;
 
     public IReadOnlyDictionary<int, TD_RoleSkin> ShopSkins => shopSkins;

@@ -4,6 +4,12 @@ namespace Velmora.Client.Meta;
 [ModuleSlot(ModuleSlot.Activity)]
 public sealed partial class ActivityControl : Control<ActivityModel>
 {
+    static ActivityControl() => ProcessState.OnReset(() =>
+    {
+        (AutoShowActivityMain, ForceShow7Days, AutoShowActivityMainClose) = (true, false, false);
+        (LastActivityIndex, WaitActivityCfg) = (-1, false);
+    });
+
     public ActivityControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);
 
     /// <summary>The main screen may still open the activity window by itself in this login.</summary>
@@ -61,11 +67,9 @@ public sealed partial class ActivityControl : Control<ActivityModel>
     public override void OnAppInit() =>
         EventManager.Instance.AddListener<EventRequestRefused>(_ => WaitActivityCfg = false, MessageIds.C2S_DceGetActivityCfg);
 
-    // An unanswered configuration request would otherwise block every later one, also those of the next login.
     private static void OnLogout(EventLogout evt)
     {
         ForceShow7Days = false;
         AutoShowActivityMain = true;
-        WaitActivityCfg = false;
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         }
 
         Log.Activity.Info("Settle activities , count = {0}, activity list = [{1}]", settled.Count, Listed(settled));
-        App.Instance.StartRoutine(RegisterActivitys());
+        NetRoutines.Instance.StartRoutine(RegisterActivitys());
         if (rewards.Count > 0)
         {
             Log.Activity.Info("Trigger GetRewardEvt, count = {0}", rewards.Count);
