@@ -84,7 +84,7 @@ public sealed class LoginDataTests : PlayerDataTest
     // Here no window can load and no web service answers.
     public override void Dispose()
     {
-        var unexpected = TakeErrors().Where(error => !error.Contains("UI Prefab Error") && !error.Contains("PostUrl")).ToList();
+        var unexpected = TakeErrors().Where(error => !error.Contains("UI Prefab Error") && !error.Contains("PostUrl") && !error.Contains("has no address")).ToList();
         base.Dispose();
         Assert.Empty(unexpected);
     }
