@@ -2,9 +2,12 @@ using Velmora.Client.Scene;
 
 namespace Velmora.Client.Debug;
 
-/// <summary>Stands every card of the tables in a row, idling in its first skin, so that the whole cast can be looked at together.</summary>
+/// <summary>Stands figures in rows, idling, so that the whole cast can be looked at together.</summary>
 public sealed class CastLineup : SceneBehaviour
 {
+    /// <summary>The skins to show; without any, the first skin of every card.</summary>
+    public int[] skins = [];
+
     /// <summary>Metres between two figures.</summary>
     public float spacing = 1.1f;
 
@@ -16,16 +19,16 @@ public sealed class CastLineup : SceneBehaviour
 
     protected override void OnFirstFrame()
     {
-        var cards = DatasManager.Instance.GetDatas<TD_Role>() ?? [];
-        foreach (var (index, card) in cards.Index())
+        int[] shown = skins.Length > 0 ? skins : [.. (DatasManager.Instance.GetDatas<TD_Role>() ?? []).Select(card => card.skin_init_id)];
+        foreach (var (index, skin) in shown.Index())
         {
             var (row, column) = Math.DivRem(index, perRow);
-            int inRow = Math.Min(perRow, cards.Count - (row * perRow));
+            int inRow = Math.Min(perRow, shown.Length - (row * perRow));
             // Each row stands half a place aside, so that the one behind shows between the heads in front.
             float across = ((inRow - 1) / 2f - column + (row % 2 / 2f)) * spacing;
             var place = Transform.Position + new Vector3(across, 0, -row * rowDepth);
             var figure = EntityManager.Instance.CreateEntity<PriviewChar>(place, Vector3.Zero);
-            figure.InitAttribute(card.skin_init_id, _ => figure.InitHomeIdle());
+            figure.InitAttribute(skin, _ => figure.InitHomeIdle());
         }
     }
 }
