@@ -4,7 +4,7 @@ namespace Velmora.Client.Scene;
 [EntityClass(EntityType.Character)]
 public sealed class PriviewChar : Entity
 {
-    private const string IdleClipPath = AvatarModel.BaseBodyPath + "@U_Uiskin_idle_001";
+    public const string IdleClipPath = AvatarModel.BaseBodyPath + "@U_Uiskin_idle_001";
 
     public AvatarModel Avatar { get; private set; } = null!;
 
