@@ -1,0 +1,104 @@
+using Velmora.Client.Scene;
+
+namespace Velmora.Client.Tests.Scene;
+
+/// <summary>The starter cast of the built package, in front of the first scene's camera.</summary>
+public sealed class CastTests : InstalledGameTest
+{
+    private const int Yue = 500100;
+    private const int Kael = 400100;
+    private const int Heal = 9000110;
+    private const int ShutEyes = 3;
+
+    private static readonly Vector3 InFront = new(0, -0.8f, 3.5f);
+
+    public CastTests()
+    {
+        Launch();
+        OpenResources();
+        StepUntil(() => DatasManager.Instance.GetData<TD_RoleSkin>(Yue) is not null);
+    }
+
+    [Fact]
+    public void A_figure_is_drawn_whole_and_its_weapons_follow_it_into_an_attack()
+    {
+        var figure = Build(Yue);
+        var avatar = figure.Avatar;
+        SceneObject?[] parts = [avatar.mBody, avatar.mFace, avatar.mEye, avatar.mMouth, avatar.mHair, avatar.mWeaponRight, avatar.mWeaponLeft];
+        GameLoop.Step();
+        var drawn = Graphics.Frame.Draws.Select(draw => draw.Mesh).ToHashSet();
+        Assert.All(parts, part => Assert.Contains(part!.GetComponentInChildren<MeshRenderer>()!.Mesh!, drawn));
+
+        var body = figure.AttachComponent<EntityActionComponent>();
+        body.Init(figure.skinData, "Character/Player/Base/BattleCommon");
+        GameLoop.StepFor(0.5f);
+        var weapon = avatar.mWeaponRight!.Transform;
+        var atRest = weapon.Position;
+        body.ani.SetTrigger("Attack");
+        GameLoop.StepFor(0.3f);
+
+        Assert.True(avatar.mWeaponRightAnimator!.CurrentState().Is("Attack") && avatar.mWeaponLeftAnimator!.CurrentState().Is("Attack"));
+        Assert.True(Vector3.Distance(atRest, weapon.Position) > 0.15f, "The weapon should swing with the arm.");
+    }
+
+    [Fact]
+    public void A_face_shows_the_cells_that_it_is_given()
+    {
+        var avatar = Build(Kael).Avatar;
+        var eyes = avatar.mEye!.GetComponent<Renderer>()!.Material!;
+        Assert.True(EyeMiddle(eyes).A > 200, "Open eyes have a pupil in the middle.");
+
+        avatar.SetFace([ShutEyes, ShutEyes, 1]);
+        Assert.True(EyeMiddle(eyes).A < 50, "Shut eyes are only a line below the middle.");
+    }
+
+    [Fact]
+    public void A_helping_glow_goes_along_with_its_figure_and_back_to_its_pool()
+    {
+        var figure = Build(Kael);
+        SceneObject? glow = null;
+        figure.AddEffect(Heal, Layers.Default, effect => glow = effect, loadAsync: false);
+        var offset = glow!.Transform.Position - figure.Position;
+        figure.Position += new Vector3(2, 0, 0);
+        GameLoop.Step();
+        Assert.Equal(offset, glow.Transform.Position - figure.Position);
+
+        GameLoop.StepFor(2);
+        Assert.False(glow.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_figure_rebuilt_in_another_skin_keeps_nothing_of_the_last()
+    {
+        var first = Build(Yue);
+        var (root, oldId) = (first.transform, first.ID);
+        EntityManager.Instance.DestroyEntity(oldId);
+        GameLoop.Step();
+
+        var next = Build(Kael);
+        var names = next.transform.GetComponentsInChildren<Transform>(includeInactive: true).Select(node => node.Name).ToList();
+        Assert.Equal((root, true), (next.transform, next.ID != oldId));
+        Assert.DoesNotContain(names, name => name.StartsWith("Yue", StringComparison.Ordinal));
+        Assert.Contains(names, name => name.StartsWith("Kael_H", StringComparison.Ordinal));
+        Assert.Null(next.Avatar.mWeaponLeft);
+    }
+
+    private static AvatarEntity Build(int skin)
+    {
+        int completions = 0;
+        var figure = EntityManager.Instance.CreateEntity<AvatarEntity>(InFront, new Vector3(0, 180, 0));
+        figure.InitSkin(skin, () => completions++);
+        StepUntil(() => completions > 0);
+        GameLoop.Step();
+        Assert.Equal(1, completions);
+        return figure;
+    }
+
+    // Where the middle of the left eye's patch falls on the sheet. Rows of pixels run upwards, and so do the coordinates.
+    private static Color32 EyeMiddle(Material eyes)
+    {
+        var cell = eyes.GetVector("_LeftTillingOffset");
+        var sheet = eyes.GetTexture("_MainTex")!;
+        return sheet.GetPixel((int)(((0.5f * cell.X) + cell.Z) * sheet.Width), (int)(((0.5f * cell.Y) + cell.W) * sheet.Height));
+    }
+}
