@@ -12,7 +12,7 @@ public sealed partial class UIManager
         "Common/ItemDetail", "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "ItemGet", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "Character/ResetRolePassword", "Transcode",
+        "Character/ResetRolePassword",
     ];
 
     public void ShowArenaMain() => UIHelper.ShowNotAvailable();
