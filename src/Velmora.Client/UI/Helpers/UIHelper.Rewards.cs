@@ -9,7 +9,7 @@ public static partial class UIHelper
         foreach (var reward in MergeRewards(t_rewards))
         {
             if (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } item)
-                text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{Language.GetStr(item.name_str_id)}x{reward.pb_count}  ");
+                text.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "{0}x{1}  ", Language.GetStr(item.name_str_id), reward.pb_count);
         }
         return text.ToString();
     }

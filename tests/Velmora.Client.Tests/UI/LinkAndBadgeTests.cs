@@ -1,0 +1,64 @@
+using Velmora.Client.AppCore;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>Jump links and red dots, over the windows of the built package.</summary>
+public sealed class LinkAndBadgeTests : PackagedWindowTest
+{
+    private readonly List<string> growthWindowsClosed = [];
+
+    public LinkAndBadgeTests()
+    {
+        LoadTables("TD_Language: [{ key: not_available, content: Not yet. }, { key: name_dialog_rule, content: 'Up to {0} letters.' }]");
+        EventManager.Instance.AddListener<CommonEvent>(e => growthWindowsClosed.Add(e.paramStr), (int)EEvtID.GoLink);
+    }
+
+    private static RedBadges.RedBadgeManager Badges => RedBadges.RedBadgeManager.Instance;
+
+    [Theory]
+    [InlineData("ChangeNameUI", true, EUIOptions.Layer_Pop)]
+    [InlineData("ChangeNameUI|7|extra", false, EUIOptions.Layer_Panels)]
+    public void A_plain_link_opens_its_window_at_once_and_drops_its_parameter(string link, bool isPop, EUIOptions layer)
+    {
+        UIHelper.GoToLinkUI(link, 0, isPop);
+
+        var window = Windows.GetWnd("ChangeNameUI")!;
+        Assert.True(window.SceneObject.ActiveSelf);
+        Assert.Equal(layer.ToString().Replace("Layer_", ""), window.Transform.Parent!.Name);
+        Assert.Single(growthWindowsClosed);
+    }
+
+    [Fact]
+    public void An_empty_link_still_closes_the_growth_windows_and_a_missing_feature_opens_nothing()
+    {
+        UIHelper.GoToLinkUI("");
+        UIHelper.GoToLinkUI("TaskMain|3");
+
+        Assert.Equal(2, growthWindowsClosed.Count);
+        Assert.Null(Windows.GetWnd("TaskMain"));
+    }
+
+    [Theory]
+    [InlineData(RedBadges.BadgeType.Task)]
+    [InlineData(RedBadges.BadgeType.Mail)]
+    [InlineData(RedBadges.BadgeType.All)]
+    [InlineData(RedBadges.BadgeType.Challenge)]
+    public void Dots_are_off_without_anything_waiting(RedBadges.BadgeType type)
+    {
+        Assert.False(Badges.GetRedBadgeState(type));
+        Assert.False(Badges.GetRedBadgeState(RedBadges.BadgeType.Guild, RedBadges.EnumGuildBadgeType.Shop));
+    }
+
+    [Fact]
+    public void Each_dot_is_a_new_object_at_its_place()
+    {
+        var parent = SceneObject.Find("UI Root/Panels")!.Transform;
+        var first = Badges.GetRedBadge(parent, new Vector3(10, 20, 5));
+        var second = Badges.GetRedBadge(parent, Vector3.Zero);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(("red", "UI_tongyong_red"), (first.Name, first.GetComponent<Image>()!.Sprite?.Name));
+        Assert.Equal(new Vector2(10, 20), first.UIRect.AnchoredPosition);
+    }
+}
