@@ -1,6 +1,13 @@
-namespace Velmora.Client.UI;
+namespace Velmora.Client.Battle;
 
-public sealed partial class UIManager
+/// <summary>The formation window.</summary>
+public sealed partial class FormationUI : UIBaseWindow
 {
-    public void ShowFormationUI(int formationType, int teamID) => UIHelper.ShowNotAvailable();
+    public void Init(FormationType type, int teamID, Action? closeAction, TD_MonsterGroup? tarMonster, Action? battleAction)
+    {
+    }
+
+    public void Init(FormationType type, Team team, Action? closeAction, TD_MonsterGroup? tarMonster, Action? battleAction)
+    {
+    }
 }

@@ -14,6 +14,4 @@ public sealed partial class UIManager
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword",
     ];
-
-    public void ShowArenaMain() => UIHelper.ShowNotAvailable();
 }

@@ -67,7 +67,7 @@ public sealed partial class MainUI
 
     private void OnClickStorage() => Unlocked(ModuleUnlockType.StorageMain, () => ModuleManager.Get<PropControl>().OpenPropWareHouse(ESoragePanelIndex.Material));
 
-    private void On_BtnFormationClick() => StoppingLines(ModuleUnlockType.Formation, () => UIManager.Instance.ShowFormationUI(0, 0));
+    private void On_BtnFormationClick() => StoppingLines(ModuleUnlockType.Formation, () => UIManager.Instance.ShowFormationUI(FormationType.Normal, 0, null, null, null));
 
     private void On_BtnTaskClick() => StoppingLines(ModuleUnlockType.TaskMain, () => Open("TaskMain"));
 

@@ -1,0 +1,4 @@
+namespace Velmora.Client.Data;
+
+/// <summary>One team of the player.</summary>
+public sealed partial class Team;
