@@ -15,6 +15,7 @@ internal static class ClassEmitter
         ("IPlanRecord", [
             "id", "plan_name", "plan_type", "plan_desc", "plan_condition_list", "plan_cost_list", "plan_obtain_list",
             "plan_trigger_event"]),
+        ("IGrowthStepRecord", ["id", "item_id", "level", "plan_id", "attr_package"]),
     ];
 
     public static string EmitProtocol(SchemaModel model)

@@ -28,4 +28,8 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     public long GetTotalComfort() => 0;
 
     public bool CheckHomeRedState() => false;
+
+    public void SetRoleState(int roomId, long cardObjId, bool isIn)
+    {
+    }
 }

@@ -34,3 +34,13 @@ public interface IPlanRecord : ITableRecord
     List<string> plan_obtain_list { get; }
     List<string> plan_trigger_event { get; }
 }
+
+/// <summary>One step of a growth track (a card's level, stars, strengthening, breaks; a piece's level or stars): its attributes and the plan
+/// that leads to the next step.</summary>
+public interface IGrowthStepRecord : ITableRecord
+{
+    int item_id { get; }
+    int level { get; }
+    int plan_id { get; }
+    List<string> attr_package { get; }
+}

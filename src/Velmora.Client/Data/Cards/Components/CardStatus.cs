@@ -1,0 +1,100 @@
+namespace Velmora.Client.Data;
+
+/// <summary>What a card is busy with, which of those states keep it out of others, and the label a card list shows.</summary>
+public sealed partial class CardStatus : CardComponent
+{
+    private const int StatusBits = 32;
+    private const int LowestOrdinaryTeam = 1;
+    private const int HighestOrdinaryTeam = 4;
+    private const string TeamNumberKey = "num_";
+
+    // Built from the status table on first need and shared by all cards.
+    private static Dictionary<int, int>? sExcludeState;
+    private static List<TD_ActionState>? sStatePriority;
+
+    private int mHomeState;
+    private ECardStatus mState;
+
+    static CardStatus() => ProcessState.OnReset(() => (sExcludeState, sStatePriority) = (null, null));
+
+    public CardStatus(CardFull owner) : base(owner)
+    {
+    }
+
+    /// <summary>Replaces the status flags; they come only from the card record and the role-state push.</summary>
+    public void UpdateStatus(ECardStatus _state) => mState = _state;
+
+    public bool HasStatus(ECardStatus state) => (mState & state) != 0;
+
+    public bool HasHomeStatus(ECardHomeStatus state) => HasStatus(ECardStatus.IN_ROOM) && (mHomeState & (int)state) != 0;
+
+    public void SetHomeStatus(ECardHomeStatus state, bool isTrue) =>
+        mHomeState = isTrue ? mHomeState | (int)state : mHomeState & ~(int)state;
+
+    public int ExcludeState(ECardStatus cardState) => ExcludeState(cardState, out _);
+
+    /// <summary>The status that keeps the card from entering cardState, and the tip that says so; 0 and "" when nothing does.</summary>
+    public int ExcludeState(ECardStatus cardState, out string msg)
+    {
+        msg = "";
+        if (!Exclusions.TryGetValue((int)cardState, out int blocking))
+            return 0;
+
+        int blocked = blocking & (int)mState;
+        foreach (var row in Priorities)
+        {
+            int bit = BitOf(row.action_state);
+            if ((blocked & bit) >= 1)
+            {
+                string team = Language.GetStr(TeamNumberKey + mOwner.normalTeamID);
+                msg = string.Format(Language.GetStr(row.tips), team);
+                return blocked & bit;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>The lowest ordinary team that holds the card, or 0.</summary>
+    public int GetTeamState()
+    {
+        for (int team = LowestOrdinaryTeam; team <= HighestOrdinaryTeam; team++)
+        {
+            if (mOwner.ContainsTeamID(team))
+                return team;
+        }
+
+        return 0;
+    }
+
+    /// <summary>The flag of a status number, counted modulo 32 as the table's numbers are.</summary>
+    private static int BitOf(int actionState) => 1 << ((actionState - 1) % StatusBits + StatusBits) % StatusBits;
+
+    private static Dictionary<int, int> Exclusions
+    {
+        get
+        {
+            if (sExcludeState is null || sStatePriority is null)
+                BuildTables();
+            return sExcludeState!;
+        }
+    }
+
+    private static List<TD_ActionState> Priorities
+    {
+        get
+        {
+            if (sStatePriority is null)
+                BuildTables();
+            return sStatePriority!;
+        }
+    }
+
+    private static void BuildTables()
+    {
+        sStatePriority = (DatasManager.Instance.GetDatas<TD_ActionState>() ?? []).OrderBy(row => row.priority).ToList();
+        sExcludeState = [];
+        foreach (var row in sStatePriority)
+            sExcludeState[BitOf(row.action_state)] = row.action_exclude_status.Aggregate(0, (mask, state) => mask + BitOf(state));
+    }
+}
