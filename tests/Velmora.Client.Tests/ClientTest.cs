@@ -20,9 +20,9 @@ public abstract class ClientTest : EngineTest
     }
 
     /// <summary>Makes the given rows the client's only tables, constants and texts.</summary>
-    protected static void LoadTables(string yaml)
+    protected static void LoadTables(string yaml, string texts = "")
     {
-        var tables = TableCompilation.FromText(yaml);
+        var tables = TableCompilation.FromText(yaml, texts);
         Assert.Empty(tables.Errors);
         DatasManager.Instance.FileSource = tables.ReadFile;
         DatasManager.Instance.LoadAllDatas(() => { });

@@ -1,0 +1,42 @@
+using Velmora.Client.Data;
+using Velmora.Schema.Protocol;
+using Velmora.TableCompiler;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Data;
+
+/// <summary>Tests of the card model, on small tables or on the game's own.</summary>
+public abstract class CardTest : ClientTest
+{
+    private static readonly Lazy<TableCompilation> GameTables = new(() => TableCompilation.Run(Checkout.PathOf("content")));
+
+    /// <summary>Makes the game's own content the client's tables.</summary>
+    protected static void LoadGameTables()
+    {
+        var tables = GameTables.Value;
+        Assert.Empty(tables.Errors);
+        DatasManager.Instance.FileSource = tables.ReadFile;
+        DatasManager.Instance.LoadAllDatas(() => { });
+        GameSet.Instance.Init(beforeUpdate: false);
+        Language.InitByTD();
+    }
+
+    protected static ExAttribute Value(EItemId item, long value) => new() { pb_attr_key_id = (int)item, pb_attr_value = value };
+
+    /// <summary>A card as the server sends it.</summary>
+    protected static ExRoleItem Record(long objectId, int cardId, params ExAttribute[] values)
+    {
+        var record = new ExRoleItem { pb_pst_id = objectId, pb_item_id = cardId };
+        record.pb_attr_list.AddRange(values);
+        return record;
+    }
+
+    /// <summary>A card filled from its record. The starter content has no skin rows yet, which only the skin part minds.</summary>
+    protected CardFull Card(int cardId, params ExAttribute[] values)
+    {
+        var card = new CardFull();
+        card.InitData(Record(cardId * 10L, cardId, values));
+        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+        return card;
+    }
+}
