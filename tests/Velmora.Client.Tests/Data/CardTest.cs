@@ -36,7 +36,10 @@ public abstract class CardTest : ClientTest
     {
         var card = new CardFull();
         card.InitData(Record(cardId * 10L, cardId, values));
-        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+        ForgiveMissingSkins();
         return card;
     }
+
+    /// <summary>Takes the errors logged so far, which may only be those of the missing skin rows.</summary>
+    protected void ForgiveMissingSkins() => Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
 }
