@@ -27,6 +27,7 @@ public sealed class CardStoreTests : CardTest
         Assert.Same(first, Owned.GetCardInfo(1));
         Assert.Equal(4, first!.Level);
         Assert.Single(Owned.GetCards(1007));
+        Assert.Equal(1, GameDataMgr.Instance.GetItemCount(1007));
     }
 
     [Fact]
@@ -46,6 +47,7 @@ public sealed class CardStoreTests : CardTest
 
         Assert.Null(Owned.GetCardInfo(4));
         Assert.Empty(Owned.GetCards(3010));
+        Assert.Equal((0, 2), (GameDataMgr.Instance.GetItemCount(3010), GameDataMgr.Instance.AllItemCount[Velmora.Client.Data.Cards.MasterCardId]));
         Assert.Equal(5, Owned.GetCardsList(true).Count + 1);
     }
 
@@ -158,8 +160,10 @@ public sealed class CardStoreTests : CardTest
         Pieces.UpdateAttr(9, []);
 
         Assert.Equal(210101, Pieces.GetEquipInfoByObj(1)!.ID);
+        Assert.Equal((1, 0), (GameDataMgr.Instance.GetItemCount(210101), GameDataMgr.Instance.GetItemCount(210102)));
         Pieces.Delete(1);
         Assert.Empty(Pieces.ItemList());
+        Assert.Equal(0, GameDataMgr.Instance.GetItemCount(210101));
     }
 
     [Fact]
@@ -169,6 +173,7 @@ public sealed class CardStoreTests : CardTest
         fragments.Add(new ExGroupItem { pb_item_id = 5, pb_item_count = 3 });
         fragments.Add(new ExGroupItem { pb_item_id = 5, pb_item_count = 8 });
         Assert.Equal(3, fragments.GetInfo(5)!.Count);
+        Assert.Equal(3, GameDataMgr.Instance.AllItemCount[5]);
 
         fragments.Update(new ExGroupItem { pb_item_id = 5, pb_item_count = 0 });
         fragments.Update(new ExGroupItem { pb_item_id = 6, pb_item_count = 2 });
@@ -185,7 +190,7 @@ public sealed class CardStoreTests : CardTest
         materials.Update(new ExGroupItem { pb_item_id = 6000067, pb_item_count = 10 });
 
         var material = materials.GetInfo(6000067)!;
-        Assert.Equal(10, material.Count);
+        Assert.Equal((10, 30), (material.Count, GameDataMgr.Instance.GetItemCount(6000067)));
         Assert.Null(material.TD_CompositePlan);
         Assert.False(material.CanCompose());
         Assert.True(material.EnoughComposeCost(2));

@@ -66,24 +66,28 @@ public sealed class CardUtilsTests : CardTest
     }
 
     [Fact]
-    public void TheBusyFilterRemovesLockedTeamedAndHomeWorkingCards()
+    public void TheBusyFilterRemovesLockedTeamedHomeWorkingAndBoardCards()
     {
-        var free = Card(7);
-        var locked = Card(7, Value(EItemId.RoleLock, 1));
-        var teamed = Card(7);
+        var owned = Enumerable.Range(1, 7).Select(id => Owned(id)).ToList();
+        var (board, free, locked, teamed, resting, studying, housed) = (owned[0], owned[1], owned[2], owned[3], owned[4], owned[5], owned[6]);
+        locked.UpdateCardItemCount([Value(EItemId.RoleLock, 1)]);
         teamed.Status.UpdateStatus(ECardStatus.NORMAL_TEAM);
-        var resting = Card(7);
         resting.Status.SetHomeStatus(ECardHomeStatus.Home_Rest, true);
-        var studying = Card(7);
         studying.Status.UpdateStatus(ECardStatus.IN_ROOM);
         studying.Status.SetHomeStatus(ECardHomeStatus.Home_YanXi, true);
-        var housed = Card(7);
         housed.HouseRoomId = 3;
-        List<CardFull> list = [free, locked, teamed, resting, studying, housed];
 
-        CardUtils.FilterState(list, ECardStatus.NONE, ECardHomeStatus.Filter);
+        CardUtils.FilterState(owned, ECardStatus.NONE, ECardHomeStatus.Filter);
 
-        Assert.Equal([free, resting], list);
+        Assert.Equal([free, resting], owned);
+        Assert.Equal(board.CardObjId, GameDataMgr.Instance.LordData.BoardRoleId);
+    }
+
+    private CardFull Owned(long objectId)
+    {
+        GameDataMgr.Instance.CardsData.Add(Record(objectId, 7));
+        ForgiveMissingSkins();
+        return GameDataMgr.Instance.CardsData.GetCardInfo(objectId)!;
     }
 
     private static CardFull CardWithQuality(int quality)
