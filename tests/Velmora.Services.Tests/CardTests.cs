@@ -1,0 +1,35 @@
+using static Velmora.Services.Tests.GameShortcuts;
+
+namespace Velmora.Services.Tests;
+
+public sealed class CardTests : SmallTablesTest
+{
+    [Fact]
+    public void A_card_wears_a_skin_only_of_its_own_and_once_it_may()
+    {
+        // The controls act on whoever entered last, so the other player comes first.
+        long foreign = SignIn("birch").Enter().Card(1007).pb_pst_id;
+        long liora = Game.Card(1007).pb_pst_id;
+        string before = Game.Snapshot();
+
+        (DceSkinOn Request, int Code)[] cases =
+        [
+            (Dress(liora, 100702), ErrorCode.ConditionNotMet),
+            (Dress(liora, 100703), ErrorCode.ConditionNotMet),
+            (Dress(liora, 300101), ErrorCode.BadRequest),
+            (Dress(liora, 4711), ErrorCode.BadRequest),
+            (Dress(foreign, 100701), ErrorCode.NotOwned),
+        ];
+
+        Assert.Equal(cases.Select(test => test.Code), cases.Select(test => Game.Refused(C2S_DceSkinOn, test.Request)));
+        Assert.Equal(before, Game.Snapshot());
+
+        Give("100702");
+        var reply = Game.Ask<DseSkinOn>(C2S_DceSkinOn, Dress(liora, 100702));
+
+        Assert.Equal((liora, 100702), (reply.pb_role_pst_id, reply.pb_dress_id));
+        Assert.Equal(100702, Game.Card(1007).pb_dress_id);
+    }
+
+    private static DceSkinOn Dress(long card, int skin) => new() { pb_role_pst_id = card, pb_dress_id = skin };
+}
