@@ -7,13 +7,7 @@ namespace Velmora.Client.Cards;
 public sealed partial class EquipSystem
 {
     private readonly OrderedDictionary<long, Equip> mEquipDict = [];
-    private readonly Dictionary<int, Equip> mEquipTDatas = [];
-
-    public EquipSystem()
-    {
-        foreach (var row in DatasManager.Instance.GetDatasDic<TD_Equipment>()?.Values ?? [])
-            mEquipTDatas[row.id] = Equip.Template(row);
-    }
+    private Dictionary<int, Equip>? mEquipTDatas;
 
     /// <summary>Removes the owned pieces; the templates stay.</summary>
     public void Clear() => mEquipDict.Clear();
@@ -54,11 +48,22 @@ public sealed partial class EquipSystem
 
     public Equip? GetEquipInfoByObj(long id) => mEquipDict.GetValueOrDefault(id);
 
-    public Equip? GetEquipInfoByItemID(int itemId) => mEquipTDatas.GetValueOrDefault(itemId);
+    /// <summary>The template of an item. Templates are made once the tables are loaded, since the player data may be made before.</summary>
+    public Equip? GetEquipInfoByItemID(int itemId) => Templates.GetValueOrDefault(itemId);
 
     public List<Equip> ItemList() => [.. mEquipDict.Values];
 
     public int NotEquipedCount() => mEquipDict.Values.Count(IsFree);
+
+    private Dictionary<int, Equip> Templates
+    {
+        get
+        {
+            if (mEquipTDatas is null && DatasManager.Instance.IsAllLoaded)
+                mEquipTDatas = DatasManager.Instance.GetDatasDic<TD_Equipment>()?.Values.ToDictionary(row => row.id, Equip.Template) ?? [];
+            return mEquipTDatas ?? [];
+        }
+    }
 
     private static bool IsFree(Equip piece) => piece.EquipedRoleId < 1;
 

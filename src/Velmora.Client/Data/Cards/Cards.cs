@@ -8,10 +8,21 @@ public sealed class Cards
     private readonly OrderedDictionary<long, CardFull> mCardFullInfo = [];
     private readonly Dictionary<int, List<CardFull>> mCardTypeList = [];
 
-    public Cards() => RoleMaxLvl = DatasManager.Instance.GetDatasDic<TD_RoleLevel>()?.Values.FirstOrDefault(row => row.is_lv_break == 1)?.id ?? 0;
+    private int? roleMaxLvl;
 
-    /// <summary>The card level cap: the first level row marked as the cap; 0 when none is.</summary>
-    public int RoleMaxLvl { get; }
+    /// <summary>
+    /// The card level cap: the first level row marked as the cap; 0 when none is. Found once the tables are loaded, since the player
+    /// data may be made before they are.
+    /// </summary>
+    public int RoleMaxLvl
+    {
+        get
+        {
+            if (roleMaxLvl is null && DatasManager.Instance.IsAllLoaded)
+                roleMaxLvl = FindLevelCap();
+            return roleMaxLvl ?? 0;
+        }
+    }
 
     /// <summary>A card already held keeps its model and count; its timed events are handed on all the same.</summary>
     public void Add(ExRoleItem proto)
@@ -67,4 +78,7 @@ public sealed class Cards
         GetCardInfo(card_obj_id)?.EquipModule.UpdateEquipList(slot_id, equip_obj_id);
 
     public void UpdateCardName(long card_obj_id, string cardName) => GetCardInfo(card_obj_id)?.UpdateCardName(cardName);
+
+    private static int FindLevelCap() =>
+        DatasManager.Instance.GetDatasDic<TD_RoleLevel>()?.Values.FirstOrDefault(row => row.is_lv_break == 1)?.id ?? 0;
 }
