@@ -78,13 +78,13 @@ public sealed class CardModelTests : CardTest
     public void TeamsAreListedAsAddedAndOnlyTheirOwnKindsAreRemembered()
     {
         var card = Card(Liora);
-        var first = new Team { pb_team_id = 1, pb_team_type = (int)TeamType.Common };
-        var arena = new Team { pb_team_id = 23, pb_team_type = (int)TeamType.Arena3v3Attack };
+        var first = TeamOf(1, (int)TeamType.Common);
+        var arena = TeamOf(23, (int)TeamType.Arena3v3Attack);
 
         card.AddTeamID(first);
         card.AddTeamID(first);
         card.AddTeamID(arena);
-        card.AddTeamID(new Team { pb_team_id = 40, pb_team_type = (int)TeamType.ArenaDefense });
+        card.AddTeamID(TeamOf(40, (int)TeamType.ArenaDefense));
         card.RemoveTeamID(first);
 
         Assert.Equal([1, 23, 40], card.mTeamIDs);

@@ -53,7 +53,7 @@ public sealed class CardPartsTests : CardTest
     public void AStatusIsBlockedByTheFirstBlockingStateInPriorityOrder()
     {
         var card = Card(Kit);
-        card.AddTeamID(new Team { pb_team_id = 3 });
+        card.AddTeamID(TeamOf(3));
         Assert.Equal((0, ""), Blocked(card, ECardStatus.NORMAL_TEAM));
 
         card.Status.UpdateStatus(ECardStatus.ON_EXPEDITION | ECardStatus.IN_ROOM);
@@ -83,8 +83,8 @@ public sealed class CardPartsTests : CardTest
     public void TeamBadgesFollowTheStatesAListSelectsFor()
     {
         var card = Card(Kit);
-        card.AddTeamID(new Team { pb_team_id = 23, pb_team_type = (int)TeamType.Arena3v3Attack });
-        card.AddTeamID(new Team { pb_team_id = 2 });
+        card.AddTeamID(TeamOf(23, (int)TeamType.Arena3v3Attack));
+        card.AddTeamID(TeamOf(2));
 
         Assert.Equal(0, card.Status.GetShouldShowTeamId(false, true, [ECardStatus.NORMAL_TEAM]));
         Assert.Equal(2, card.Status.GetShouldShowTeamId(true, false, null));

@@ -23,6 +23,14 @@ public abstract class CardTest : ClientTest
 
     protected static ExAttribute Value(EItemId item, long value) => new() { pb_attr_key_id = (int)item, pb_attr_value = value };
 
+    /// <summary>A team as the server sends it; a team with a table row takes its kind from the row, and one without logs that.</summary>
+    protected Team TeamOf(int id, int type = (int)TeamType.Common)
+    {
+        var team = new Team(new ExTeam { pb_team_id = id, pb_team_type = type });
+        Assert.All(TakeErrors(), error => Assert.StartsWith("[Game] GameData Team SetData", error));
+        return team;
+    }
+
     /// <summary>A card as the server sends it.</summary>
     protected static ExRoleItem Record(long objectId, int cardId, params ExAttribute[] values)
     {
