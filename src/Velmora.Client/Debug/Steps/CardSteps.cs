@@ -6,24 +6,18 @@ namespace Velmora.Client.Debug;
 internal static class CardSteps
 {
     [Step("card CARD ITEM VALUE")]
-    private static IEnumerator CardValue(Step step)
+    private static IEnumerator CardValue(Step step) => Until(step, "item", (card, item) => card.GetItemCount(item));
+
+    [Step("card-final CARD ATTRIBUTE VALUE")]
+    private static IEnumerator CardFinal(Step step) => Until(step, "attribute", (card, kind) => card.GetFinalValue(kind));
+
+    /// <summary>Waits until the first card of the table id reads the value.</summary>
+    private static IEnumerator Until(Step step, string what, Func<CardFull, EItemId, long> read)
     {
         int cardId = (int)step.Integer(0);
         var item = (EItemId)step.Integer(1);
         long wanted = step.Integer(2);
-        return step.Until(() => FirstOf(cardId) is not { } card ? $"there is no card {cardId}"
-            : card.GetItemCount(item) is var value && value == wanted ? null : $"card {cardId} has {value} of item {(int)item}");
+        return step.Until(() => GameDataMgr.Instance.CardsData.GetCards(cardId).FirstOrDefault() is not { } card ? $"there is no card {cardId}"
+            : read(card, item) is var value && value == wanted ? null : $"card {cardId} has {value} of {what} {(int)item}");
     }
-
-    [Step("card-final CARD ATTRIBUTE VALUE")]
-    private static IEnumerator CardFinal(Step step)
-    {
-        int cardId = (int)step.Integer(0);
-        var kind = (EItemId)step.Integer(1);
-        long wanted = step.Integer(2);
-        return step.Until(() => FirstOf(cardId) is not { } card ? $"there is no card {cardId}"
-            : card.GetFinalValue(kind) is var value && value == wanted ? null : $"card {cardId} has {value} of attribute {(int)kind}");
-    }
-
-    private static CardFull? FirstOf(int cardId) => GameDataMgr.Instance.CardsData.GetCards(cardId).FirstOrDefault();
 }
