@@ -6,13 +6,13 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Velmora.Analyzers;
 
 /// <summary>
-/// Writes <c>EventManagerExtensions</c>: an <c>AddListener_X</c> and a <c>RemoveListener_X</c> for each event class of the game layer
-/// that is marked <c>[EventDeclare]</c>. Scripts subscribe through them, because they cannot name a type argument.
+/// Writes <c>EventManagerExtensions</c>: an <c>AddListener_X</c> and a <c>RemoveListener_X</c> for each public event class that is
+/// marked <c>[EventDeclare]</c>, unless the mark says <c>Shortcuts = false</c>. Scripts subscribe through them, because they cannot name
+/// a type argument.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class EventShortcutGenerator : IIncrementalGenerator
 {
-    private static readonly string[] FrameworkNamespaces = ["Velmora.Client.Framework", "Velmora.Client.Net"];
     private static readonly string[] Operations = ["AddListener", "RemoveListener"];
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
@@ -21,16 +21,16 @@ public sealed class EventShortcutGenerator : IIncrementalGenerator
             .ForAttributeWithMetadataName(
                 "Velmora.Core.EventDeclareAttribute",
                 static (node, _) => node is ClassDeclarationSyntax,
-                static (found, _) => HasShortcuts(found.TargetSymbol) ? found.TargetSymbol.ToDisplayString() : "")
+                static (found, _) => HasShortcuts(found) ? found.TargetSymbol.ToDisplayString() : "")
             .Where(static name => name.Length > 0)
             .Collect();
 
         context.RegisterSourceOutput(events, static (output, names) => output.AddSource("EventManagerExtensions.g.cs", Write(names)));
     }
 
-    private static bool HasShortcuts(ISymbol eventClass) =>
-        eventClass.DeclaredAccessibility == Accessibility.Public
-        && !FrameworkNamespaces.Contains(eventClass.ContainingNamespace.ToDisplayString());
+    private static bool HasShortcuts(GeneratorAttributeSyntaxContext found) =>
+        found.TargetSymbol.DeclaredAccessibility == Accessibility.Public
+        && !found.Attributes.Any(mark => mark.NamedArguments.Any(argument => argument is { Key: "Shortcuts", Value.Value: false }));
 
     private static string Write(ImmutableArray<string> eventClasses)
     {

@@ -8,7 +8,7 @@ public enum EStateEvtID
 }
 
 /// <summary>An animator left a state that carries a <see cref="StateEvt"/>.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class StateEndEvt : EventBase<StateEndEvt>;
 
 /// <summary>Reports the end of an animator state on the event bus.</summary>

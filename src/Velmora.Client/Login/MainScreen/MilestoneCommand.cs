@@ -12,7 +12,6 @@ public sealed class MilestoneCommand : ICommand
 }
 
 /// <summary>The milestones arrived.</summary>
-[EventDeclare]
 public sealed class ResoneGetMilestoneListEvt : EventBase<ResoneGetMilestoneListEvt>
 {
     public DseGetMilestoneList msg { get; set; } = new();

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Net;
 
 /// <summary>A connection changed state. The buffer holds its name, and after a failed read also the reason.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventNetStateMessage : EventBase<EventNetStateMessage>
 {
     public int Id;
@@ -16,7 +16,7 @@ public sealed class EventNetStateMessage : EventBase<EventNetStateMessage>
 }
 
 /// <summary>A message arrived. The buffer holds its body.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventDispatchMessage : EventBase<EventDispatchMessage>
 {
     public int Id;
@@ -31,11 +31,11 @@ public sealed class EventDispatchMessage : EventBase<EventDispatchMessage>
 }
 
 /// <summary>The game connection is down; raised again every five seconds while it stays so.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventTcpOutTime : EventBase<EventTcpOutTime>;
 
 /// <summary>A connection failed or was closed by its server.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventNetDisconnect : EventBase<EventNetDisconnect>
 {
     public int StateCode;
@@ -50,5 +50,5 @@ public sealed class EventNetDisconnect : EventBase<EventNetDisconnect>
 }
 
 /// <summary>The player is back in the game server after a lost connection.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventNetReconnectedSucced : EventBase<EventNetReconnectedSucced>;

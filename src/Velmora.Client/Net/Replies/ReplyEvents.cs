@@ -1,7 +1,7 @@
 namespace Velmora.Client.Net;
 
 /// <summary>The server answered a request with an error. Raised for the request's id, before the error itself is acted on.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventRequestRefused : EventBase<EventRequestRefused>
 {
     public int RequestId;
@@ -16,7 +16,7 @@ public sealed class EventRequestRefused : EventBase<EventRequestRefused>
 }
 
 /// <summary>An error code without an action of its own arrived. A listener that reports it itself sets <see cref="ForbidTips"/>.</summary>
-[EventDeclare]
+[EventDeclare(Shortcuts = false)]
 public sealed class EventErrorCode : EventBase<EventErrorCode>
 {
     public uint ErrorCode;
