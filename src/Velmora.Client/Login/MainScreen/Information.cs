@@ -177,7 +177,7 @@ public sealed partial class Information : UIBaseWindow
         UIHelper.ShowTip(Language.GetStr("info_tips0"));
     }
 
-    private static void OnClickSet() => UIManager.Instance.ShowUI("SetUp", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    private static void OnClickSet() => SetUp.Open();
 
     private static void OnClickLogout() =>
         UIHelper.ShowOkCancle(Language.GetStr("set_changaccount_tips0"), () => GameManager.Instance.LoginOut(true));

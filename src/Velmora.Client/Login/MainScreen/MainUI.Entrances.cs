@@ -123,7 +123,7 @@ public sealed partial class MainUI
     private void OnClickSet()
     {
         OnClickCloseOtherMore();
-        Open("SetUp", EUIOptions.Layer_Pop);
+        SetUp.Open();
     }
 
     private static void OnClickTheme() => GameDataMgr.Instance.ThemeCopyZoneDatas.C2S_Init();
