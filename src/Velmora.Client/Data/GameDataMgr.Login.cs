@@ -13,6 +13,10 @@ public sealed partial class GameDataMgr
     private const int FirstTeam = 1;
     private static readonly (int Card, int Position)[] FirstTeamMembers = [(1007, 2), (3010, 5), (3011, 8)];
 
+    private const long AllChannels = -1;
+    private const int WorldChannelType = 3;
+    private const int GuildRank = 4;
+
     private static readonly int[] LoginBags =
         [(int)EItemBagType.Coin, (int)EItemBagType.Role, (int)EItemBagType.Equip, (int)EItemBagType.Dress, (int)EItemBagType.Home,
          (int)EItemBagType.MonthCard];
@@ -54,6 +58,15 @@ public sealed partial class GameDataMgr
 
     public void SendGameSet() => RemoteGameSet.Instance.StartGetGameSet();
 
+    /// <summary>The requests of the chat side, once the chat gate has let the player in.</summary>
+    public void SendChatData()
+    {
+        if (ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Guild))
+            GuildManager.Instance.GetGuildInfo();
+        ChatDatas.SendDceJoinChannel(AllChannels, WorldChannelType, null);
+        RankListDatas.DceGetRankListNew(GuildRank);
+    }
+
     /// <summary>The login data is in: a new player is set up, and the way into the main screen opens.</summary>
     public void OnInitServerDataOver()
     {
@@ -68,6 +81,7 @@ public sealed partial class GameDataMgr
 
         BurseData.AutoRequestGenLingli();
         InitServerDataOverEvt.Get().Trigger();
+        RankListDatas.Start();
         LordData.CheckHeadFrameCanUse();
         SendAllGetGift();
     }

@@ -23,6 +23,8 @@ public sealed partial class GameDataMgr
         HomeRoomDatas.Clear();
         teamData.Clear();
         FurDatas.Clear();
+        ChatDatas.Clear();
+        RankListDatas.Clear();
         TaskManager.Clear();
         SeedDatas.Clear();
         FertilizerDatas.Clear();

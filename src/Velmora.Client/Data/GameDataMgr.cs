@@ -47,6 +47,10 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public MailDataMgr MailDatas { get; } = new();
 
+    public ChatDataMgr ChatDatas { get; } = new();
+
+    public RankListDataMgr RankListDatas { get; } = new();
+
     public TaskDataManager TaskManager { get; } = new();
 
     public Seeds SeedDatas { get; } = new();

@@ -18,18 +18,6 @@ public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEv
 {
 }
 
-/// <summary>The activity window closed.</summary>
-[EventDeclare]
-public sealed partial class OnActivitySignCloseEvt : EventBase<OnActivitySignCloseEvt>
-{
-}
-
-/// <summary>The seven-day window closed.</summary>
-[EventDeclare]
-public sealed partial class OnActivity7DayCloseEvt : EventBase<OnActivity7DayCloseEvt>
-{
-}
-
 /// <summary>A chat line arrived.</summary>
 [EventDeclare]
 public sealed partial class UpdateChatShowEvt : EventBase<UpdateChatShowEvt>

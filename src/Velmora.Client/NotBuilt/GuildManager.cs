@@ -5,6 +5,10 @@ public sealed partial class GuildManager : Singleton<GuildManager>
 {
     public bool CheckCanDoOperation(EnumGuildOperation operation, int position) => false;
 
+    public void GetGuildInfo()
+    {
+    }
+
     public void GetPrayList()
     {
     }

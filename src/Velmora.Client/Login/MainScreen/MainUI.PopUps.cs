@@ -8,7 +8,7 @@ public sealed partial class MainUI
 
     private static bool Guiding => GuideManager.Instance.HasGuiding;
 
-    private static bool SevenDaysRewardsWait => ActivityControl.HasRewards;
+    private static bool SevenDaysRewardsWait => ActivityControl.HasRewards();
 
     /// <summary>After each show: the seven-day window, else the activity window, else the notice and then the login line.</summary>
     private void Handle7DaysGuideAndNoticeLogin()
@@ -27,7 +27,7 @@ public sealed partial class MainUI
         Open(SevenDaysWindow);
     }
 
-    private static bool NeedAutoShowActivityMain() => ActivityControl.AutoShowActivityMain && !Guiding && ActivityControl.HasFinishActivity;
+    private static bool NeedAutoShowActivityMain() => ActivityControl.AutoShowActivityMain && !Guiding && ActivityControl.HasFinishActivity();
 
     private void AutoShowActivityMain()
     {

@@ -8,6 +8,7 @@ public sealed partial class ActivityControl : Control<ActivityModel>
     {
         (AutoShowActivityMain, ForceShow7Days, AutoShowActivityMainClose) = (true, false, false);
         (LastActivityIndex, WaitActivityCfg) = (-1, false);
+        (signTasks, new7DaysTasks, SelectTask) = (null, null, null);
     });
 
     public ActivityControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);

@@ -16,3 +16,11 @@ public sealed class OnActivityRegisterEvt : EventBase<OnActivityRegisterEvt>
 /// <summary>The activities' tasks were started after a sign-up.</summary>
 [EventDeclare]
 public sealed class OnActivityUpdateEvt : EventBase<OnActivityUpdateEvt>;
+
+/// <summary>The activity window closed; the main screen may go on with its own pop-ups.</summary>
+[EventDeclare]
+public sealed class OnActivitySignCloseEvt : EventBase<OnActivitySignCloseEvt>;
+
+/// <summary>The seven-day window closed.</summary>
+[EventDeclare]
+public sealed class OnActivity7DayCloseEvt : EventBase<OnActivity7DayCloseEvt>;
