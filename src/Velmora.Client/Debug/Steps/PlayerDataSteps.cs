@@ -56,6 +56,10 @@ internal static class PlayerDataSteps
             : $"the board card is {card}");
     }
 
+    /// <summary>Forgets this device's account, so that the next sign-in after a restart is another player's on the same services.</summary>
+    [Step("forget-account")]
+    private static void ForgetAccount(Step step) => File.Delete(Path.Combine(AppConst.PersistentDataPath, "account.json"));
+
     private static TaskData TaskOf(Step step) =>
         Data.TaskManager.GetTask((int)step.Integer(0)) ?? throw new StepFailure($"There is no task {step.Word(0)}.");
 }
