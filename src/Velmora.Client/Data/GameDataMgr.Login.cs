@@ -79,10 +79,14 @@ public sealed partial class GameDataMgr
             CharacterModel.SendCompose([FirstEntryPlan, 0, 0], null, 1);
         }
 
+        GuideManager.Instance.Launch(false);
+        SDKMgr.Instance.NotifyEnterGame(LordData.PlayerUID.ToString(CultureInfo.InvariantCulture), LordData.Nick,
+            LoginManager.Instance.SelectServer?.pb_game_server_name ?? "");
         BurseData.AutoRequestGenLingli();
         InitServerDataOverEvt.Get().Trigger();
         RankListDatas.Start();
         LordData.CheckHeadFrameCanUse();
+        TotemMgr.CheckEnableHaloLvlUp();
         SendAllGetGift();
     }
 

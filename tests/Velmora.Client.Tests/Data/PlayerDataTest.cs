@@ -1,5 +1,6 @@
 using Velmora.Client.Cards;
 using Velmora.Client.Data;
+using Velmora.Client.Login;
 using Velmora.Client.Meta;
 using Velmora.Schema;
 using Velmora.Schema.Protocol;
@@ -20,6 +21,7 @@ public abstract class PlayerDataTest : NetTest
     protected static void Prepare(string yaml)
     {
         LoadTables(yaml);
+        SDKMgr.Instance.Init();
         Data.OnTablesLoaded();
         Network.RegisterMarkedCommands();
         Network.RegisterCommand(MessageIds.S2C_DseErrorCode, typeof(BaseCommand)); // the login binds it at start-up
