@@ -17,7 +17,7 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// Eighteen figures of the built cast on the quay, each with its glow, taking turns to attack: updated without a device, and drawn
-/// in a window against an empty scene with one full-screen pass in the same run.
+/// in a window, with and without bloom and shadows, against an empty scene with one full-screen pass in the same run.
 /// </summary>
 public class CastBenchmarks
 {
@@ -43,6 +43,9 @@ public class CastBenchmarks
     [GlobalSetup(Target = nameof(CastInWindow))]
     public void SetUpWindow() => SetUp(window: true, cast: true);
 
+    [GlobalSetup(Target = nameof(CastInWindowLowQuality))]
+    public void SetUpWindowLow() => SetUp(window: true, cast: true, bloomAndShadows: false);
+
     [GlobalSetup(Target = nameof(CastUpdateOnly))]
     public void SetUpHeadless() => SetUp(window: false, cast: true);
 
@@ -64,6 +67,9 @@ public class CastBenchmarks
     public void CastInWindow() => Frame();
 
     [Benchmark]
+    public void CastInWindowLowQuality() => Frame();
+
+    [Benchmark]
     public void CastUpdateOnly() => Frame();
 
     private void Frame()
@@ -76,7 +82,7 @@ public class CastBenchmarks
         GameLoop.Step();
     }
 
-    private void SetUp(bool window, bool cast)
+    private void SetUp(bool window, bool cast, bool bloomAndShadows = true)
     {
         GameLoop.Reset();
         ProcessState.Reset();
@@ -87,6 +93,8 @@ public class CastBenchmarks
         {
             OpenPackage();
             FillStage();
+            CameraManager.Instance.FxInstance.SetBloomState(bloomAndShadows);
+            RenderSettings.ShadowMapSize = bloomAndShadows ? RenderSettings.ShadowMapSize : 0;
         }
         else
         {
