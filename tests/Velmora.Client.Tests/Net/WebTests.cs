@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Velmora.Client.Net;
 
 namespace Velmora.Client.Tests.Net;
@@ -63,38 +60,5 @@ public sealed class WebTests : NetTest
         HttpUrlDefine.RequestHttpPost(
             HttpUrlDefine.ExchangCDKEY, Secret, (text, _) => outcomes.Add(text), (_, _) => outcomes.Add("failed"), useLoginWeb);
         StepUntil(() => outcomes.Count > before);
-    }
-
-    /// <summary>Gives the same answer to every request that ends in a closing brace.</summary>
-    private sealed class WebServer : IDisposable
-    {
-        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-
-        public WebServer(int status, string body)
-        {
-            listener.Start();
-            _ = System.Threading.Tasks.Task.Run(async () =>
-            {
-                while (true)
-                    Answer(await listener.AcceptTcpClientAsync(), status, body);
-            });
-        }
-
-        public string Address => $"http://{listener.LocalEndpoint}";
-
-        public List<string> Requests { get; } = [];
-
-        public void Dispose() => listener.Dispose();
-
-        private void Answer(TcpClient client, int status, string body)
-        {
-            using var stream = client.GetStream();
-            string request = "";
-            while (!request.EndsWith('}') && stream.ReadByte() is >= 0 and var next)
-                request += (char)next;
-            Requests.Add(request);
-            string head = $"HTTP/1.1 {status} X\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n";
-            stream.Write(Encoding.UTF8.GetBytes(head + body));
-        }
     }
 }

@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Velmora.Client.Login;
+using Velmora.Client.Tests.Net;
+
+namespace Velmora.Client.Tests.Login;
+
+/// <summary>The login flow's web side and reconnection, on the installed client, against a login service that the test plays.</summary>
+public sealed class LoginFlowTests : InstalledGameTest
+{
+    private const string Dead = "http://127.0.0.1:1";
+    private const string Tokens = """{"code":0,"data":{"account_id":77,"server_token":"SERVER-SECRET","refresh_token":"REFRESH-SECRET","expire_time":3600}}""";
+
+    private static LoginManager Login => LoginManager.Instance;
+
+    private static SDKLoginData Account => SDKMgr.Instance.LoginData;
+
+    [Fact]
+    public void Posts_fail_over_five_seconds_apart_and_the_next_request_starts_where_one_answered()
+    {
+        using var live = new WebServer(200, """{"code":0}""");
+        Start(Dead, Dead, live.Address);
+        var answers = new List<float>();
+
+        float begun = Clock.Time;
+        Login.LoginHttpPostByReconnect("/user/login/pre/get_auth", "{}", (_, _) => answers.Add(Clock.Time - begun), null);
+        StepUntil(() => answers.Count == 1);
+        Login.LoginHttpPostByReconnect("/user/login/pre/get_auth", "{}", (_, _) => answers.Add(Clock.Time), null);
+        StepUntil(() => answers.Count == 2);
+
+        Assert.InRange(answers[0], 10, 10.5f);
+        Assert.Equal(2, live.Requests.Count);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Six_failed_attempts_call_the_failure_once()
+    {
+        using var broken = new WebServer(500, "");
+        Start(broken.Address, broken.Address, broken.Address);
+        int failures = 0;
+
+        Login.LoginHttpPostByReconnect("/user/login/pre/get_auth", "{}", (_, _) => Assert.Fail("No attempt succeeds."), () => failures++);
+        StepUntil(() => failures > 0);
+        for (int frame = 0; frame < 600; frame++)
+            GameLoop.Step();
+
+        Assert.Equal((1, 6), (failures, broken.Requests.Count));
+        TakeErrors();
+    }
+
+    [Fact]
+    public void An_authentication_keeps_the_tokens_out_of_the_log_and_refreshes_ten_minutes_before_they_expire()
+    {
+        using var web = new WebServer(200, Tokens);
+        Start(web.Address, web.Address, web.Address);
+        bool passed = false;
+
+        var before = Clock.Now;
+        Login.AuthLoginServer(() => passed = true, null);
+        StepUntil(() => passed);
+
+        Assert.Equal((77, "SERVER-SECRET", "REFRESH-SECRET"), (Account.OpenID, Account.LoginServerToken, Account.RefrshToken));
+        Assert.InRange((Account.LoginServerTokenExpireTime - before).TotalSeconds, 2990, 3010);
+        Assert.DoesNotContain(LogLines, line => line.Contains("SECRET"));
+        Assert.Contains(web.Requests, request => request.Contains("\"access_token\""));
+    }
+
+    [Fact]
+    public void A_server_list_is_read_in_order_and_an_entry_without_a_required_key_ends_it()
+    {
+        using var web = new WebServer(200, """
+            {"code":0,"data":[
+              {"region_name":"Home","server_id":1,"server_name":"Lantern Quay","server_state":1,"recommand":1,"game_gate":"127.0.0.1:9","role_id":"100001","last_login":5},
+              {"region_name":"Home","server_id":2,"server_name":"Reed Marsh","server_state":3,"recommand":2,"game_gate":"127.0.0.1:9","msg_gate":"127.0.0.1:8","web_gate_list":["http://w"]},
+              {"region_name":"Home","server_id":3,"server_name":"Broken","server_state":1,"recommand":9}]}
+            """);
+        Start(web.Address, "http://b", "http://c");
+        int events = 0;
+        EventManager.Instance.AddListener<EventSDKLoginSucceed>(_ => events++);
+
+        Login.C2S_GetServerList();
+        StepUntil(() => Login.AllServerInfos != null);
+
+        var servers = Login.AllServerInfos!;
+        Assert.Equal(["Lantern Quay", "Reed Marsh"], servers.Select(server => server.pb_game_server_name));
+        Assert.Equal((100001L, 5, ""), (servers[0].pb_role_id, servers[0].pb_last_login, servers[0].pb_msg_gate));
+        Assert.Equal([web.Address], servers[0].pb_webList);
+        Assert.Equal((0L, "127.0.0.1:8"), (servers[1].pb_role_id, servers[1].pb_msg_gate));
+        Assert.Equal(["http://w"], servers[1].pb_webList);
+        Assert.Equal(0, events);
+        Assert.Contains(LogLines, line => line.Contains("has no 'game_gate'"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_failed_reconnections_end_in_the_dialog_whether_the_service_is_gone_or_refuses(bool refuses)
+    {
+        using var refusing = new WebServer(200, """{"code":1}""");
+        string address = refuses ? refusing.Address : Dead;
+        Start(address, address, address);
+        Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
+        Account.HasLogin = true;
+        Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+
+        Login.AutoReconnect(false);
+        StepUntil(() => Message != null, maxFrames: 60 * 200);
+
+        Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_refused_entry_says_so_and_returns_to_the_login()
+    {
+        Start(Dead, Dead, Dead);
+
+        Login.OnEnterServer(new Velmora.Schema.Protocol.DseEnterServer { pb_result = 8 });
+        StepUntil(() => Message != null);
+
+        Assert.Equal(Language.GetStr("net_error_010"), Message);
+        Assert.Contains("EnterServer failed! code=8", Assert.Single(TakeErrors()));
+    }
+
+    private static string? Message =>
+        UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage)) is { SceneObject.ActiveInHierarchy: true } box ? box.TxtContent.Value : null;
+
+    private static void Start(params string[] loginBases)
+    {
+        Launch();
+        OpenResources();
+        loginBases.CopyTo(HttpUrlDefine.WebServer, 0);
+    }
+}
