@@ -6,34 +6,26 @@ namespace Velmora.Client.Login;
 /// How the device's own layer answers: a text for a named method of a named scene object, delivered on the main thread in a later
 /// frame. Callers bind their answer's slot after the call, so an answer within the call would be lost.
 /// </summary>
-public sealed class NativeMessages : IUpdate
+public sealed class NativeMessages
 {
     private static readonly NativeMessages Pump = new();
 
     private readonly Queue<(int Frame, string Target, string Method, string Text)> waiting = new();
 
-    private bool registered;
-
-    static NativeMessages() => ProcessState.OnReset(() =>
+    static NativeMessages()
     {
-        Pump.waiting.Clear();
-        Pump.registered = false;
-    });
+        // At the start of a frame, as the engine hands over its own messages.
+        GameLoop.Add(FramePhase.Input, Pump.Update);
+        ProcessState.OnReset(Pump.waiting.Clear);
+    }
 
     public static int WaitingCount => Pump.waiting.Count;
 
-    public static void Send(string targetObject, string method, string text)
-    {
-        if (!Pump.registered)
-        {
-            TickMgr.Register(Pump);
-            Pump.registered = true;
-        }
+    public static void Send(string targetObject, string method, string text) =>
         Pump.waiting.Enqueue((Clock.FrameCount, targetObject, method, text));
-    }
 
     /// <summary>Delivers what was sent before this frame.</summary>
-    public void Update()
+    private void Update()
     {
         while (waiting.TryPeek(out var message) && message.Frame < Clock.FrameCount)
         {

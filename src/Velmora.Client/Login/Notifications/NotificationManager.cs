@@ -40,7 +40,7 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
     public void Register(NotificationType type, DateTime triggerTime, bool repeat)
     {
         if (NeedNotify(type))
-            _Register((int)type, Language.GetStr(DatasManager.Instance.GetData<TD_Push>((int)type)?.pushtext), triggerTime, repeat);
+            _Register((int)type, TextOf(DatasManager.Instance.GetData<TD_Push>((int)type)?.pushtext), triggerTime, repeat);
     }
 
     public void Unregister(NotificationType id) => m_notification.Unregister((int)id);
@@ -63,6 +63,8 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
         }
     }
 
+    private static string TextOf(string? key) => key != null && Language.CheckKey(key) ? Language.GetStr(key) : "";
+
     private void OnLogout(EventLogout e) => ClearAll();
 
     private void OnInitServerDataOver(InitServerDataOverEvt e) => UpdateWhenLoginComplete();
@@ -71,7 +73,7 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
     private void _Register(int id, string content, DateTime triggerTime, bool repeat)
     {
         ArgumentException.ThrowIfNullOrEmpty(content);
-        string title = Language.GetStr(TitleKey);
+        string title = Language.CheckKey(TitleKey) ? Language.GetStr(TitleKey) : "";
         ArgumentException.ThrowIfNullOrEmpty(title);
         m_notification.Register(id, content, title, content, triggerTime, repeat);
         Log.Game.Info("local push, id: {0}, title: {1},  content: {2},  Time: {3}  repeat: {4}", id, title, content, triggerTime, repeat);

@@ -10,7 +10,16 @@ public sealed class SDKMgr : Singleton<SDKMgr>
     private SDKAbstract? m_SDK;
     private SceneObject? m_GoSDK;
 
-    public SDKAbstract SDK => m_SDK!;
+    /// <summary>The active channel. Code that runs before the start-up's <see cref="Init"/> (a test, a tool) installs it by asking.</summary>
+    public SDKAbstract SDK
+    {
+        get
+        {
+            if (m_SDK == null)
+                Init();
+            return m_SDK!;
+        }
+    }
 
     public SDKLoginData LoginData => SDK.LoginData;
 
