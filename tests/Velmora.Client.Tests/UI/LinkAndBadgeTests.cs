@@ -1,4 +1,6 @@
 using Velmora.Client.AppCore;
+using Velmora.Client.Data;
+using TaskStatus = Velmora.Client.Data.TaskStatus;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Tests.UI;
@@ -10,7 +12,12 @@ public sealed class LinkAndBadgeTests : PackagedWindowTest
 
     public LinkAndBadgeTests()
     {
-        LoadTables("TD_Language: [{ key: not_available, content: Not yet. }, { key: name_dialog_rule, content: 'Up to {0} letters.' }]");
+        LoadTables("""
+            TD_Language: [{ key: not_available, content: Not yet. }, { key: name_dialog_rule, content: "Up to {0} letters." }]
+            TD_Task:
+              columns: [id, task_group_id]
+              rows: [[1, 3], [2, 105], [3, 106], [4, 107]]
+            """);
         EventManager.Instance.AddListener<CommonEvent>(e => growthWindowsClosed.Add(e.paramStr), (int)EEvtID.GoLink);
     }
 
@@ -48,6 +55,28 @@ public sealed class LinkAndBadgeTests : PackagedWindowTest
     {
         Assert.False(Badges.GetRedBadgeState(type));
         Assert.False(Badges.GetRedBadgeState(RedBadges.BadgeType.Guild, RedBadges.EnumGuildBadgeType.Shop));
+    }
+
+    [Theory]
+    [InlineData(TaskStatus.Finished, true, true, true)]
+    [InlineData(TaskStatus.Rewarded, false, false, false)]
+    [InlineData(TaskStatus.Progressing, false, false, true)]
+    public void Task_dots_light_for_a_reward_to_collect(TaskStatus status, bool task, bool newPlayer, bool welfare)
+    {
+        var tasks = GameDataMgr.Instance.TaskManager;
+        tasks.Init();
+        foreach (int id in new[] { 1, 2, 3 })
+            tasks.GetTask(id)!.Status = status;
+
+        Assert.Equal(task, Badges.GetRedBadgeState(RedBadges.BadgeType.Task, ETaskType.Daily, ETaskType.Weekly));
+        Assert.False(Badges.GetRedBadgeState(RedBadges.BadgeType.Task));
+        Assert.Equal(newPlayer, Badges.GetRedBadgeState(RedBadges.BadgeType.CreatRole, ETaskType.CreatRole));
+        Assert.Equal(welfare, Badges.GetRedBadgeState(RedBadges.BadgeType.WelfareEveryday, ETaskType.WelfareEveryday));
+
+        // The month's sign-in counts by the day reached: day 0's task is not yet collected.
+        Assert.True(Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.DailyMonthSign));
+        tasks.GetTask(4)!.Status = TaskStatus.Rewarded;
+        Assert.Equal(task, Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.Daily, ETaskType.DailyMonthSign));
     }
 
     [Fact]
