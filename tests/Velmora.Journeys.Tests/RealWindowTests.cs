@@ -32,6 +32,7 @@ public sealed class RealWindowTests : IDisposable
         command.Environment["DISPLAY"] = display;
         var run = Game.Run(command, $"""
             limit 120
+            run "{Checkout.PathOf("tests/journeys/parts/start-up.journey")}"
             window StyleSheet
             seconds 0.5
             shot {before}
