@@ -257,7 +257,7 @@ public sealed partial class LoginManager
             return;
         }
 
-        EngineLog.Info($"Http Reconnect:beginIndex={attempt};mLoginPostBeginIndex ={mLoginPostBeginIndex}");
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "Http Reconnect:beginIndex={0};mLoginPostBeginIndex ={1}", attempt, mLoginPostBeginIndex));
         string baseUrl = HttpUrlDefine.WebServer[attempt % HttpUrlDefine.WebServer.Length];
         HttpUtils.PostUrl(baseUrl + apiUrl, data, (text, bytes) =>
         {

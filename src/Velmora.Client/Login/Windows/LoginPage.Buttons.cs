@@ -15,6 +15,9 @@ public sealed partial class LoginPage
     private const string OpeningVideo = "video/quennel_OP";
     private const string OpeningSwitch = "op_switch_controller";
     private const string WebsiteKey = "official_website";
+
+    /// <summary>The development panel's own words for a missing channel; developers read them as they are.</summary>
+    private const string NoChannelText = "未填渠道号";
     private const string RepairWindow = "RepairResources";
 
     /// <summary>Bound in the template: replays the opening video, when the constants allow it.</summary>
@@ -116,7 +119,7 @@ public sealed partial class LoginPage
         }
         if (IpLabel.Value == "")
         {
-            UIHelper.ShowOk(Language.GetStr("login_no_channel"));
+            UIHelper.ShowOk(NoChannelText);
             return;
         }
 
@@ -128,7 +131,7 @@ public sealed partial class LoginPage
 
         string url = HttpUrlDefine.VersionServer[0] + HttpUrlDefine.HttpGetVersionPath;
         string body = new JsonObject { ["channel_id"] = channel, ["app_id"] = develop.GetAppID(), ["ver"] = "1.0" }.ToJsonString();
-        GameManager.SaveLocalLoginLog($"_ForDevRefreshSeverInfo url:{url}; post={body}");
+        GameManager.SaveLocalLoginLog(string.Format(CultureInfo.InvariantCulture, "_ForDevRefreshSeverInfo url:{0}; post={1}", url, body));
         HttpUtils.PostUrl(url, body, (text, _) => OnDevVersion(text), null);
     }
 

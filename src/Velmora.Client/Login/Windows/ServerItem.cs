@@ -6,7 +6,6 @@ public sealed class ServerItem : SceneBehaviour
     private const int Recent = 1;
     private const int Recommended = 2;
     private const int Neither = 0;
-    private const string PicturePath = "UI/Pic/denglu_new/";
 
     public Image StateImg = null!;
     public Text NameTxt = null!;
@@ -22,11 +21,11 @@ public sealed class ServerItem : SceneBehaviour
     public ServerInfo? Info => mInfo;
 
     /// <summary>States 1 and 2 are normal, 3 is crowded, anything else is maintenance.</summary>
-    public static string GetServerStateImg(int state) => PicturePath + state switch
+    public static string GetServerStateImg(int state) => state switch
     {
-        1 or 2 => "UI_denglu_zhengchang",
-        3 => "UI_denglu_yongji",
-        _ => "UI_denglu_weihu",
+        1 or 2 => "UI/Pic/denglu_new/UI_denglu_zhengchang",
+        3 => "UI/Pic/denglu_new/UI_denglu_yongji",
+        _ => "UI/Pic/denglu_new/UI_denglu_weihu",
     };
 
     public void SetInfo(ServerInfo info)
