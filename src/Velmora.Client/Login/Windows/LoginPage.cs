@@ -122,6 +122,8 @@ public sealed partial class LoginPage : UIBaseWindow
     public void SetCurServer(ServerInfo? info)
     {
         Login.SelectServer = info;
+        // Before a sign-in there is no server to show, and an empty line would only puzzle.
+        CurServrNameTxt.Transform.Parent?.SceneObject.SetActive(info != null);
         if (info == null)
         {
             CurServrNameTxt.Value = "";
