@@ -10,11 +10,15 @@ public static class LoginDataWatch
 
     private static Routine? watch;
 
-    static LoginDataWatch() => ProcessState.OnReset(() => watch = null);
+    static LoginDataWatch() => ProcessState.OnReset(() => (watch, GaveUp) = (null, false));
+
+    /// <summary>This login's data did not arrive in time and the login is being given up.</summary>
+    public static bool GaveUp { get; private set; }
 
     public static void Start()
     {
         Stop();
+        GaveUp = false;
         watch = NetRoutines.Instance.StartRoutine(Watch());
     }
 
@@ -32,7 +36,15 @@ public static class LoginDataWatch
             yield break;
 
         Log.Game.Error("The login data was not complete after {0} s", LimitSeconds);
+        GaveUp = true;
+        EventManager.Instance.AddListener<EventLogout>(TellOnceLoggedOut);
         GameManager.Instance.LoginOut(false);
+    }
+
+    // Told after the logout, which closes every window that is open before it.
+    private static void TellOnceLoggedOut(EventLogout evt)
+    {
+        EventManager.Instance.RemoveListener<EventLogout>(TellOnceLoggedOut);
         UIHelper.ShowOk(Language.GetStr("login_data_timeout"));
     }
 }

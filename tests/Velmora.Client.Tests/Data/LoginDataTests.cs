@@ -81,6 +81,22 @@ public sealed class LoginDataTests : PlayerDataTest
         Assert.False(ActivityControl.WaitActivityCfg);
     }
 
+    [Fact]
+    public void A_login_whose_data_never_completes_is_given_up_with_a_logout()
+    {
+        Prepare(Tables);
+        Connect();
+        Data.InitData();
+        Assert.Equal(LoginBatch, Requests(LoginBatch.Length));
+
+        GameLoop.StepFor(LoginDataWatch.LimitSeconds + 1);
+        var errors = TakeErrors();
+        Assert.True(errors.Any(error => error.Contains("The login data was not complete")), string.Join("\n", errors));
+        Assert.True(LoginDataWatch.GaveUp);
+        Assert.Contains("LoginOut SDKIsLogout=False", Logged); // the rest of the logout needs windows, which a test has not
+        Assert.False(Data.IsRequestLoginDataOver);
+    }
+
     // Here no window can load and no web service answers.
     public override void Dispose()
     {
@@ -120,26 +136,5 @@ public sealed class LoginDataTests : PlayerDataTest
         Assert.False(Data.IsRequestLoginDataOver);
         Receive(MessageIds.S2C_DseRegisterActivityList, new DseRegisterActivityList());
         StepUntil(() => Data.IsRequestLoginDataOver);
-    }
-
-    private void SyncTime()
-    {
-        ServerTimeSync.C2S_DceGetServerTime();
-        var (seq, _, body) = Server.ReadFrame();
-        ulong stamp = ProtobufProxy.Deserialize<DceGetServerTime>(body).pb_client_time_ms;
-        Answer(seq, 10, ProtobufProxy.Serialize(new DseGetServerTime { pb_client_time_ms = stamp, pb_server_time_ms = 86_400_000, pb_server_time_zone = 8 * 3600 }));
-    }
-
-    private int RequestAfter(Action action)
-    {
-        action();
-        return Requests(1)[0];
-    }
-
-    private static DseUpdateGroupItem Push(params ExGroupItem[] items)
-    {
-        var push = new DseUpdateGroupItem();
-        push.pb_item_group_list.AddRange(items);
-        return push;
     }
 }

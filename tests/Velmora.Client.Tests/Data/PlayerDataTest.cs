@@ -56,4 +56,25 @@ public abstract class PlayerDataTest : NetTest
     }
 
     protected static ExGroupItem Item(int id, long count) => new() { pb_item_id = id, pb_item_count = count };
+
+    protected void SyncTime()
+    {
+        ServerTimeSync.C2S_DceGetServerTime();
+        var (seq, _, body) = Server.ReadFrame();
+        ulong stamp = ProtobufProxy.Deserialize<DceGetServerTime>(body).pb_client_time_ms;
+        Answer(seq, 10, ProtobufProxy.Serialize(new DseGetServerTime { pb_client_time_ms = stamp, pb_server_time_ms = 86_400_000, pb_server_time_zone = 8 * 3600 }));
+    }
+
+    protected int RequestAfter(Action action)
+    {
+        action();
+        return Requests(1)[0];
+    }
+
+    protected static DseUpdateGroupItem Push(params ExGroupItem[] items)
+    {
+        var push = new DseUpdateGroupItem();
+        push.pb_item_group_list.AddRange(items);
+        return push;
+    }
 }

@@ -35,6 +35,9 @@ public sealed partial class GameManager
 
     private static float ShowMainWindowOnceLoggedIn()
     {
+        // A login that is given up must let its loading end, or the logout that it asks for would wait behind it for ever.
+        if (LoginDataWatch.GaveUp)
+            return 1;
         if (!GameDataMgr.Instance.IsRequestLoginDataOver)
             return WaitingForLoginData;
 

@@ -4,7 +4,9 @@ namespace Velmora.Client.Data;
 
 /// <summary>The messages of the timed events, and the server's broadcasts that arrive on the game connection.</summary>
 [Handles(MessageIds.S2C_DseSettleGameEvent, MessageIds.S2C_DseAddGameEvent, MessageIds.S2C_DseRemoveGameEvent,
-    MessageIds.S2C_DseUpdateGameEvent, MessageIds.S2C_DseInitModuleData, MessageIds.S2C_DseWebBroadCastMsg)]
+    MessageIds.S2C_DseUpdateGameEvent, MessageIds.S2C_DseInitModuleData, MessageIds.S2C_DseWebBroadCastMsg,
+    MessageIds.S2C_DseGetShopSaleList, MessageIds.S2C_DseBuy, MessageIds.S2C_DseRefreshShop, MessageIds.S2C_DseGetExpeditionList,
+    MessageIds.S2C_DseApplyExpedition, MessageIds.S2C_DseCancelExpedition, MessageIds.S2C_DseSettleExpedition)]
 public sealed class GameEventCommand : ICommand
 {
     private const int GuildKickedTip = 15720;
@@ -33,6 +35,27 @@ public sealed class GameEventCommand : ICommand
                 break;
             case MessageIds.S2C_DseWebBroadCastMsg:
                 OnBroadcast(message.Read<DseWebBroadCastMsg>());
+                break;
+            case MessageIds.S2C_DseGetShopSaleList:
+                ServerGameEvt.S2C_GetShopSaleListEvent(message.Read<DseGetShopSaleList>());
+                break;
+            case MessageIds.S2C_DseBuy:
+                ServerGameEvt.S2C_ShopBuyEvent(message.Read<DseBuy>());
+                break;
+            case MessageIds.S2C_DseRefreshShop:
+                ServerGameEvt.S2C_RefreshShopEvent(message.Read<DseRefreshShop>());
+                break;
+            case MessageIds.S2C_DseGetExpeditionList:
+                ServerGameEvt.S2C_GetExpeditionListEvent(message.Read<DseGetExpeditionList>());
+                break;
+            case MessageIds.S2C_DseApplyExpedition:
+                ServerGameEvt.S2C_ApplyExpeditionEvent(message.Read<DseApplyExpedition>());
+                break;
+            case MessageIds.S2C_DseCancelExpedition:
+                ServerGameEvt.S2C_CancelExpeditionEvent(message.Read<DseCancelExpedition>());
+                break;
+            case MessageIds.S2C_DseSettleExpedition:
+                ServerGameEvt.S2C_SettleExpeditionEvent(message.Read<DseSettleExpedition>());
                 break;
         }
     }

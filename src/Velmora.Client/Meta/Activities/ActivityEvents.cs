@@ -24,3 +24,7 @@ public sealed class OnActivitySignCloseEvt : EventBase<OnActivitySignCloseEvt>;
 /// <summary>The seven-day window closed.</summary>
 [EventDeclare]
 public sealed class OnActivity7DayCloseEvt : EventBase<OnActivity7DayCloseEvt>;
+
+/// <summary>The monthly sign-in window closed. Nothing raises it; it is there for scripts.</summary>
+[EventDeclare]
+public sealed class OnMonthDailySignCloseEvt : EventBase<OnMonthDailySignCloseEvt>;

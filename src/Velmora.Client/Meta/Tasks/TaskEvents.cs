@@ -35,3 +35,11 @@ public sealed class TaskRefreshFinished : EventBase<TaskRefreshFinished>;
 /// <summary>A pass over the normal tasks found none left to move.</summary>
 [EventDeclare]
 public sealed class FinishTasksEnd : EventBase<FinishTasksEnd>;
+
+/// <summary>A task's reward arrived. Nothing raises it; it is there for scripts.</summary>
+[EventDeclare]
+public sealed class GetTaskRewardEvt : EventBase<GetTaskRewardEvt>
+{
+    public int id;
+    public List<ExRewardInfo> rewardList = [];
+}
