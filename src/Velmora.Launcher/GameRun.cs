@@ -1,3 +1,4 @@
+using Velmora.Client.Login;
 using Velmora.Client.Net;
 using Velmora.Core;
 using Velmora.Engine.Desktop;
@@ -25,7 +26,18 @@ internal static class GameRun
 
         using var journey = options.Script == null ? null : JourneyRun.Open(options);
         Play(options, journey);
+        if (journey == null && AppRestart.Requested)
+            return Relaunch();
         return journey?.Finish() ?? 0;
+    }
+
+    /// <summary>The game asked to start again, as after an update: the whole program runs anew with the same options.</summary>
+    private static int Relaunch()
+    {
+        using var next = System.Diagnostics.Process.Start(
+            Path.Combine(AppContext.BaseDirectory, typeof(GameRun).Assembly.GetName().Name!), Environment.GetCommandLineArgs()[1..]);
+        next.WaitForExit();
+        return next.ExitCode;
     }
 
     private static void Play(LaunchOptions options, JourneyRun? journey)

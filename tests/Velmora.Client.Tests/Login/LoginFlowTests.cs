@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Login;
+using Velmora.Client.Net;
 using Velmora.Client.Tests.Net;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Login;
 
@@ -115,11 +117,54 @@ public sealed class LoginFlowTests : InstalledGameTest
     {
         Start(Dead, Dead, Dead);
 
-        Login.OnEnterServer(new Velmora.Schema.Protocol.DseEnterServer { pb_result = 8 });
+        Login.OnEnterServer(new DseEnterServer { pb_result = 8 });
         StepUntil(() => Message != null);
 
         Assert.Equal(Language.GetStr("net_error_010"), Message);
         Assert.Contains("EnterServer failed! code=8", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void A_notice_that_cannot_be_fetched_says_so_and_the_next_enter_click_asks_again()
+    {
+        using var broken = new WebServer(500, "");
+        Start(broken.Address, broken.Address, broken.Address);
+
+        Login.RequestGetServerNotice();
+        StepUntil(() => Message != null);
+        Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
+        Assert.Equal(3, broken.Requests.Count);
+
+        Login.PreEnterGameServer();
+        StepUntil(() => broken.Requests.Count == 6);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void An_entry_that_runs_out_before_the_first_entry_returns_to_the_login_and_after_it_does_nothing()
+    {
+        Start(Dead, Dead, Dead);
+
+        Account.HasLogin = true;
+        EventSeverWaitOutTime.Get().Trigger(MessageIds.S2C_DseEnterServer);
+        GameLoop.Step();
+        Assert.Null(Message);
+
+        Account.HasLogin = false;
+        EventSeverWaitOutTime.Get().Trigger(MessageIds.S2C_DseEnterServer);
+        StepUntil(() => Message != null);
+        Assert.Equal(Language.GetStr("net_error_010"), Message);
+    }
+
+    [Fact]
+    public void Without_any_version_check_the_start_up_does_not_wait_for_a_video_step_and_reaches_the_agreement()
+    {
+        Launch();
+        (AppConst.RequestVerServer, AppConst.CheckResVersion) = (false, false);
+
+        GameManager.Instance.SwitchStateTo(EGameStatus.GameInit);
+        StepUntil(() => UIManager.Instance.IsWindowShow(UserAgreement.WindowName), maxFrames: 60 * 60);
+        TakeErrors();
     }
 
     private static string? Message =>
