@@ -45,7 +45,9 @@ public sealed partial class CardFull
             float wA = GetOccRate((int)EItemId.AttrPhysicAttack);
             float wC = GetOccRate((int)EItemId.AttrCritical);
             float wD = GetOccRate((int)EItemId.AttrPhysicDefince);
-            int hp = HpFinal, dodge = DodgeFinal, attack = AttackFinal, crit = CriticalFinal, critDamage = AttrCritDamageFinal, defence = DefenceFinal;
+            // One complete set serves all six values, which each accessor would otherwise rebuild.
+            var all = Attri.GenerateAllFinalAttri();
+            int hp = all.MaxHp, dodge = all.Dodge, attack = all.Atk, crit = all.Crit, critDamage = all.CritDamage, defence = all.Def;
 
             int critProduct = crit * critDamage;
             double critPart = critProduct * 0.0001 * wC + 10000.0;
