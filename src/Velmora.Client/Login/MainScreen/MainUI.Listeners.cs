@@ -25,6 +25,7 @@ public sealed partial class MainUI
         Events.AddListener<OnGetFriendChatEvt>(OnGetFriendChat);
         Events.AddListener<OnApplyFriendsEvt>(OnApplyFriends);
         Events.AddListener<OnFriendsListChangeEvt>(OnFriendsListChange);
+        Events.AddListener<TaskFinishOrRewardEvt>(OnTaskFinished);
     }
 
     private void RemoveEvent()
@@ -46,11 +47,19 @@ public sealed partial class MainUI
         Events.RemoveListener<OnGetFriendChatEvt>(OnGetFriendChat);
         Events.RemoveListener<OnApplyFriendsEvt>(OnApplyFriends);
         Events.RemoveListener<OnFriendsListChangeEvt>(OnFriendsListChange);
+        Events.RemoveListener<TaskFinishOrRewardEvt>(OnTaskFinished);
     }
 
     private void OnPlyaerLevelUp(PlayerLevelUpdateEvt e) => Level.Value = e.level.ToString(CultureInfo.InvariantCulture);
 
     private void OnUpdateNickName(UpdateNickNameEvt e) => NickName.Value = Lord.Nick;
+
+    // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show.
+    private void OnTaskFinished(TaskFinishOrRewardEvt e)
+    {
+        if (e.task?.TaskType == ETaskType.ModuleUnlock)
+            InitIcons();
+    }
 
     private static void OnInitServerDataOver(InitServerDataOverEvt e) => Log.UI.Info("InitServerDataOverEvt::OnInitServerDataOver");
 
