@@ -1,0 +1,45 @@
+namespace Velmora.Services.Cards;
+
+/// <summary>
+/// The fixed and percent parts of the fourteen attribute kinds (431 to 444) summed over diamond packages, and their finals as the
+/// client works them out: fixed x (1 + percent / 10000) in single precision, cut toward zero. Percents act on their own sum only.
+/// </summary>
+internal sealed class AttributeSum(TableStore tables)
+{
+    public const int FirstKind = (int)EItemId.AttrHP;
+    public const int KindCount = EItemId.AttrBufAP - EItemId.AttrHP + 1;
+
+    private const float PercentFactor = 0.0001f;
+    private const string HiddenDiamondsKey = "levelup_hide_diamond";
+
+    private readonly int[] fix = new int[KindCount];
+    private readonly int[] percent = new int[KindCount];
+    private readonly HashSet<int> hidden = [.. tables.Constant(HiddenDiamondsKey)?.v_tuple_int ?? []];
+
+    /// <summary>Adds a package: cells of a diamond and a count.</summary>
+    public AttributeSum Add(IEnumerable<string>? package)
+    {
+        foreach (var (diamondId, count) in ItemAmount.Parse(package ?? []))
+        {
+            if (hidden.Contains(diamondId) || tables.Find<TD_item_diamond>(diamondId) is not { } diamond)
+                continue;
+            AddCells(fix, diamond.attribute_fix, count);
+            AddCells(percent, diamond.attr_percent, count);
+        }
+
+        return this;
+    }
+
+    public int[] Finals() =>
+        [.. fix.Select((value, index) => (int)((float)((float)percent[index] * PercentFactor + 1f) * (float)value))];
+
+    private static void AddCells(int[] parts, IEnumerable<string> cells, long count)
+    {
+        foreach (var cell in ItemAmount.Parse(cells))
+        {
+            int index = cell.Id - FirstKind;
+            if (index is >= 0 and < KindCount)
+                parts[index] += (int)(cell.Count * count);
+        }
+    }
+}

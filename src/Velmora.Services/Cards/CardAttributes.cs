@@ -1,0 +1,58 @@
+namespace Velmora.Services.Cards;
+
+/// <summary>
+/// A card's fighting values, counted as the client's card model counts them, so that a fight runs on what the card screens show: the
+/// role set sums the rows of level, break, stars, strengthening, limit and affection; the equipment set sums the worn pieces' level and
+/// star rows and each suit's highest tier reached; each set is finished on its own and the two are added.
+/// </summary>
+internal static class CardAttributes
+{
+    private const int RowsPerCard = 1000;
+
+    /// <summary>The finals of the kinds 431 to 444, in that order.</summary>
+    public static int[] Finals(Player player, Card card)
+    {
+        var role = RoleSum(player.Tables, card).Finals();
+        var equipment = EquipmentSum(player, card).Finals();
+        return [.. role.Zip(equipment, (fromRole, fromPieces) => fromRole + fromPieces)];
+    }
+
+    private static AttributeSum RoleSum(TableStore tables, Card card)
+    {
+        int Row(EItemId value) => card.ItemId * RowsPerCard + (int)card[value];
+        long favour = card[EItemId.RoleFavor];
+        var favourLevels = tables.All<TD_FavorLevel>().ToList();
+        var favourLevel = favourLevels.FirstOrDefault(row => row.min_favor <= favour && favour <= row.max_favor) ?? favourLevels.LastOrDefault();
+
+        return new AttributeSum(tables)
+            .Add(tables.Find<TD_RoleLevelUp>(Row(EItemId.RoleLevl))?.attr_package)
+            .Add(tables.Find<TD_RoleStrenthBreak>(Row(EItemId.RoleBreakLvl))?.attr_package)
+            .Add(tables.Find<TD_RoleStarUp>(Row(EItemId.RoleStar))?.attr_package)
+            .Add(tables.Find<TD_RoleStrenth>(Row(EItemId.RoleStrenth))?.attr_package)
+            .Add(tables.Find<TD_RoleLineBreak>(Row(EItemId.RoleLimitLvl))?.attr_package)
+            .Add(favourLevel?.attr);
+    }
+
+    private static AttributeSum EquipmentSum(Player player, Card card)
+    {
+        var tables = player.Tables;
+        var worn = card.Slots.Values.Select(player.Equipment.Find).OfType<Piece>().ToList();
+        var sum = new AttributeSum(tables);
+        foreach (var piece in worn)
+        {
+            sum.Add(tables.Find<TD_EquipLevelCost>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipLevel])?.attr_package);
+            sum.Add(tables.Find<TD_EquipStarUp>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipStars])?.attr_package);
+        }
+
+        // A suit counts the pieces that name the card as their wearer; of its tiers, the last one reached in table order applies.
+        var suits = tables.All<TD_EquipSuit>().ToList();
+        foreach (int suit in worn.Select(piece => tables.Find<TD_Equipment>(piece.ItemId)?.suit_id ?? 0).Where(id => id > 0).Distinct())
+        {
+            int pieces = player.Equipment.All.Count(piece =>
+                piece[EItemId.EquipedRole] == card.Id && tables.Find<TD_Equipment>(piece.ItemId)?.suit_id == suit);
+            sum.Add(suits.LastOrDefault(tier => tier.suit_id == suit && tier.suit_num <= pieces)?.suit_attr);
+        }
+
+        return sum;
+    }
+}
