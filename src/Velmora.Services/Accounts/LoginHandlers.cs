@@ -8,7 +8,19 @@ internal static class LoginHandlers
     private const int ServerIsOpen = 1;
 
     [WebPath("/user/login/pre/get_server_notice", Open = true)]
-    private static object SendNotice() => new { notice = "", access = true };
+    private static object SendNotice(WebCall call)
+    {
+        var notice = call.Realm.Memory<ServerNotice>();
+        return new { notice = notice.Text, access = notice.Access };
+    }
+
+    [Control("notice open|closed TEXT")]
+    private static void PostNotice(ControlCall call)
+    {
+        Refusal.Unless(call.Word(0) is "open" or "closed", ErrorCode.BadRequest, "A notice is open or closed.");
+        var notice = call.Realm.Memory<ServerNotice>();
+        (notice.Text, notice.Access) = (string.Join(' ', call.Words.Skip(1)), call.Word(0) == "open");
+    }
 
     [WebPath("/user/login/pre/get_auth", Open = true)]
     private static object Authenticate(WebCall call)
