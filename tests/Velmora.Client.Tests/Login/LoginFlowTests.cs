@@ -96,7 +96,7 @@ public sealed class LoginFlowTests : InstalledGameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Three_failed_reconnections_end_in_the_dialog_whether_the_service_is_gone_or_refuses(bool refuses)
+    public void Three_failed_reconnections_end_in_the_dialog_and_the_login_page_whether_the_service_is_gone_or_refuses(bool refuses)
     {
         using var refusing = new WebServer(200, """{"code":1}""");
         string address = refuses ? refusing.Address : Dead;
@@ -109,6 +109,10 @@ public sealed class LoginFlowTests : InstalledGameTest
         StepUntil(() => Message != null, maxFrames: 60 * 200);
 
         Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
+
+        UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage))!.Btn2.OnClick.Invoke();
+        StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName), maxFrames: 60 * 30);
+        Assert.False(Account.HasLogin);
         TakeErrors();
     }
 
