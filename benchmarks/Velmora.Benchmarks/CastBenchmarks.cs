@@ -1,9 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Velmora.Client.AppCore;
-using Velmora.Client.Res;
 using Velmora.Client.Scene;
-using Velmora.Testing;
 using Velmora.Core;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Desktop;
@@ -12,6 +10,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 using Velmora.Schema.Store;
 using Velmora.Schema.Tables;
+using Velmora.Testing;
 
 namespace Velmora.Benchmarks;
 
@@ -105,22 +104,12 @@ public class CastBenchmarks
         GameLoop.StepFor(SettlingSeconds);
     }
 
-    // What the client does at start-up before its first page, up to the tables.
     private static void OpenPackage()
     {
-        Folders.Package = Checkout.PathOf("artifacts/content/package");
-        SceneTree.Load(App.FirstScene);
-        GameLoop.Step();
-        App.Instance.StopAllRoutines();
-        bool isRead = false;
-        AssetBundleManager.Instance.ClearABInfo();
-        UpdateMgr.ReadInstalledIndex(_ => isRead = true);
-        Until(() => isRead);
-        AssetBundleManager.Instance.InitReadManifest(onlyReadMantifest: false);
-        DatasManager.Instance.LoadAllDatas(Language.InitByTD);
+        InstalledGame.Open();
         bool isLoaded = false;
         GameSceneMgr.Instance.EnterSingleScene(Stage, _ => isLoaded = true);
-        Until(() => isLoaded);
+        InstalledGame.Until(() => isLoaded);
     }
 
     private void FillStage()
@@ -134,20 +123,11 @@ public class CastBenchmarks
             Vector3 place = (eye.Position with { Y = 0 }) + (ahead * (7 + (row * 1.6f))) + (across * ((column - 2.5f) * 1.3f));
             var figure = EntityManager.Instance.CreateEntity<AvatarEntity>(place, new Vector3(0, 180, 0));
             figure.InitSkin(skin);
-            Until(() => figure.Model.HasModel());
+            InstalledGame.Until(() => figure.Model.HasModel());
             var body = figure.AttachComponent<EntityActionComponent>();
             body.Init(DatasManager.Instance.GetData<TD_RoleSkin>(skin)!, Controller);
             figure.AddEffect(Glow, Layers.Default, loadAsync: false);
             bodies.Add(body.ani);
-        }
-    }
-
-    private static void Until(Func<bool> condition)
-    {
-        while (!condition())
-        {
-            OutsideWork.GiveTime();
-            GameLoop.Step();
         }
     }
 }
