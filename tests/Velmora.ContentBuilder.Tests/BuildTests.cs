@@ -92,6 +92,15 @@ public class BuildTests : ContentTest
     }
 
     [Fact]
+    public void AShadedColourOfAFamilyCanBeShadedAgain()
+    {
+        Write("art/UI/dot.svg", """<svg viewBox="0 0 4 4" data-each="c=gold-100"><rect width="4" height="4" fill="{c+100}"/></svg>""");
+        BuildCleanly();
+
+        Assert.Equal(new Color32(255, 255, 255), Load<Sprite>("UI/dot").Texture.GetPixel(8, 8));
+    }
+
+    [Fact]
     public void AnyAssetIsBuiltFromItsSavedMembers()
     {
         Write("assets/Data.yaml", """
@@ -116,6 +125,7 @@ public class BuildTests : ContentTest
     [InlineData("art/UI/more.svg", "<svg>\n<svg id='square' viewBox='0 0 1 1'/></svg>", 2, "square")]
     [InlineData("art/UI/bad.svg", "<svg viewBox='0 0 1 1'><path fill='url(#glow)'/></svg>", 1, "id 'glow'")]
     [InlineData("art/UI/bad.svg", "<svg>\n<g></svg>", 2, "Not valid XML")]
+    [InlineData("art/UI/bad.svg", "<svg viewBox='0 0 1 1' data-each='c=nowhere'><rect fill='{c+10}'/></svg>", 1, "shades 'nowhere'")]
     [InlineData("materials/M.yaml", "keywords: []\nshader: Shaders/Unlot", 2, "Did you mean 'Shaders/Unlit'?")]
     [InlineData("tables/rows.yaml", "checks: { TD_Role: { cells: { skin_init_id: TD_RoleSkin } } }\nTD_Role: [{ id: 1, skin_init_id: 5 }]", 2, "5")]
     [InlineData("tables/rows.yaml", "checks: { TD_Role: { cells: { icon_big: sprite } } }\nTD_Role: [{ id: 1, icon_big: UI/x }]", 2, "Sprite 'UI/x'")]

@@ -25,15 +25,26 @@ internal sealed partial class SvgVariant(Dictionary<string, string> values, Plac
 
     public string Fill(string svg, CompileContext context) => Placeholder().Replace(svg, match =>
     {
+        var palette = context.Shared<Palette>();
         string shade = match.Groups["shade"].Value;
         bool isOwn = values.TryGetValue(match.Groups["name"].Value, out string? value);
         string wanted = (value ?? match.Groups["name"].Value) + shade;
         if (isOwn && shade.Length == 0 && !IsPaintAt(svg, match.Index))
             return SecurityElement.Escape(wanted);
-        if (context.Shared<Palette>().Find(wanted) is { } color)
-            return $"#{color.R:X2}{color.G:X2}{color.B:X2}";
-        return isOwn ? SecurityElement.Escape(wanted) : throw place.Error($"{match.Value} is neither a palette colour nor set by data-each.");
+
+        // A value may itself be a shaded colour ("jade-30"), which a further shade then starts from.
+        if (isOwn && shade.Length > 0 && palette.Find(value!) is { } own)
+            wanted = Hex(own) + shade;
+        if (palette.Find(wanted) is { } color)
+            return Hex(color);
+        if (isOwn && shade.Length == 0)
+            return SecurityElement.Escape(wanted);
+        throw place.Error(isOwn
+            ? $"{match.Value} shades '{value}', which is no colour."
+            : $"{match.Value} is neither a palette colour nor set by data-each.");
     });
+
+    private static string Hex(Color32 color) => $"#{color.R:X2}{color.G:X2}{color.B:X2}";
 
     /// <summary>A value such as "gold" means the colour only where a colour goes; in an id it stays a word.</summary>
     private static bool IsPaintAt(string svg, int index) => PaintProperty().IsMatch(svg.AsSpan(Math.Max(0, index - 12), Math.Min(index, 12)));
