@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Velmora.Services.Activities;
+
+/// <summary>The activities of the table, with their dates read in the server's calendar.</summary>
+internal static class ActivityRules
+{
+    private const string TimePattern = "yyyyMMdd-HHmmss";
+    private const int HandSignUp = 1;
+
+    // A constant of this name and the id, set to 0, switches an activity off without changing its dates.
+    private const string SwitchPrefix = "activity_switch_";
+
+    extension(Player player)
+    {
+        public ActivitySignUps SignUps => player.Part<ActivitySignUps>();
+
+        public TD_ActivitySet Activity(int id) => player.Tables.Asked<TD_ActivitySet>(id);
+
+        public ActivityState StateOf(int id) => player.SignUps.States.GetValueOrDefault(id);
+
+        /// <summary>What the client is told of an activity: its dates and the player's state in it.</summary>
+        public ExActivity Report(TD_ActivitySet activity, int code = 0) => new()
+        {
+            pb_activity_id = activity.id,
+            pb_start_time = SecondsOf(activity.eventstarttime),
+            pb_end_time = SecondsOf(activity.eventovertime),
+            pb_status = (int)player.StateOf(activity.id),
+            pb_ret_code = code,
+        };
+
+        /// <summary>Joins an activity that runs now and whose conditions hold; one that was joined already is no error.</summary>
+        public void SignUp(TD_ActivitySet activity)
+        {
+            if (player.StateOf(activity.id) == ActivityState.Active)
+                return;
+
+            Refusal.Unless(player.Tables.Constant(SwitchPrefix + activity.id) is not { v_int: 0 }, ErrorCode.NotAvailable, $"Activity {activity.id} is switched off.");
+            Refusal.Unless(player.IsRunning(activity), ErrorCode.NotAvailable, $"Activity {activity.id} does not run now.");
+            Refusal.Unless(player.Meets(activity.unlocktaskid), ErrorCode.ConditionNotMet, $"Activity {activity.id} is not open yet.");
+            player.Take(activity.sign_up_cost);
+            player.SignUps.States[activity.id] = ActivityState.Active;
+        }
+
+        /// <summary>Settles a joined activity whose run is over. Its rewards are those of its tasks, which are claimed on their own.</summary>
+        public void Settle(TD_ActivitySet activity)
+        {
+            Refusal.Unless(player.StateOf(activity.id) == ActivityState.Active, ErrorCode.AlreadyDone, $"Activity {activity.id} is not running.");
+            Refusal.Unless(player.Now >= SecondsOf(activity.eventovertime), ErrorCode.NotAvailable, $"Activity {activity.id} has not ended.");
+            player.SignUps.States[activity.id] = ActivityState.Settled;
+        }
+
+        private bool IsRunning(TD_ActivitySet activity) =>
+            SecondsOf(activity.eventstarttime) < player.Now && player.Now < SecondsOf(activity.eventovertime);
+    }
+
+    public static bool IsByHand(TD_ActivitySet activity) => activity.sign_up_type == HandSignUp;
+
+    public static ExActivityCfg ConfigurationOf(TD_ActivitySet activity)
+    {
+        var cfg = new ExActivityCfg
+        {
+            pb_activity_id = activity.id,
+            pb_event_type_id = activity.eventtypeid,
+            pb_event_name = activity.eventname ?? "",
+            pb_event_start_time = activity.eventstarttime ?? "",
+            pb_event_over_time = activity.eventovertime ?? "",
+            pb_period_type = activity.periodtype,
+            pb_period = activity.period ?? "",
+            pb_reset_add_time = activity.reset_add_time,
+            pb_sign_up_type = activity.sign_up_type,
+            pb_activity_on_off = activity.activity_on_off,
+            pb_banner = activity.banner ?? "",
+        };
+        cfg.pb_unlock_task_id.AddRange(activity.unlocktaskid);
+        cfg.pb_sign_up_cost.AddRange(activity.sign_up_cost);
+        cfg.pb_activity_coin_id.AddRange(activity.activity_coin_id);
+        return cfg;
+    }
+
+    /// <summary>Changes whenever a configuration does, so that a client can tell its copy is stale.</summary>
+    public static string VersionOf(IEnumerable<ExActivityCfg> configurations)
+    {
+        byte[] bytes = [.. configurations.SelectMany(ProtobufProxy.Serialize)];
+        return Convert.ToHexString(SHA256.HashData(bytes))[..16];
+    }
+
+    // Seconds are 32 bits on the wire; a later date stands for "never ends".
+    private static readonly DateTime LastCalendarTime = ServiceClock.CalendarTimeOf(int.MaxValue);
+
+    // A date that does not parse leaves the activity outside its dates.
+    private static int SecondsOf(string? calendarTime) =>
+        !DateTime.TryParseExact(calendarTime, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? 0
+        : time >= LastCalendarTime ? int.MaxValue
+        : ServiceClock.SecondsOf(time);
+}

@@ -1,0 +1,49 @@
+namespace Velmora.Services.Tests;
+
+public sealed class ActivityTests : SmallTablesTest
+{
+    [Fact]
+    public void The_configuration_comes_from_the_table_with_a_version_that_follows_it()
+    {
+        var first = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" });
+        var again = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = first.pb_cfg_version });
+        Assert.Equal([8001, 8002, 8003, 8004], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
+        Assert.Equal("20370101-000000", first.pb_cfg_list.pb_activity_cfg_list[0].pb_event_over_time);
+        Assert.NotEmpty(first.pb_cfg_version);
+        Assert.Equal(first.pb_cfg_version, again.pb_cfg_version);
+    }
+
+    [Fact]
+    public void Only_a_running_open_activity_is_joined_by_the_batch_and_settled_once_it_has_ended()
+    {
+        var joined = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList
+        {
+            pb_activity_id_list = { 8001, 8002, 8003, 8004, 9 },
+        }).pb_activity_list;
+        Assert.Equal(
+            [(8001, 1, 0), (8002, 0, ErrorCode.NotAvailable), (8003, 0, ErrorCode.NotAvailable), (8004, 0, ErrorCode.ConditionNotMet),
+             (9, 0, ErrorCode.BadRequest)],
+            joined.Select(activity => (activity.pb_activity_id, activity.pb_status, activity.pb_ret_code)));
+
+        var listed = Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list;
+        Assert.Equal([1, 0, 0, 0], listed.Select(activity => activity.pb_status));
+        Assert.True(listed[0].pb_end_time > listed[0].pb_start_time);
+
+        var settle = new DceSettleActivityList { pb_activity_id_list = { 8001, 8002 } };
+        Assert.Equal([ErrorCode.NotAvailable, ErrorCode.AlreadyDone], Settled(settle));
+        Control("clock 3700 days");
+        Assert.Equal([0, ErrorCode.AlreadyDone], Settled(settle));
+        Assert.Equal(2, Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list[0].pb_status);
+    }
+
+    [Fact]
+    public void An_activity_joined_by_hand_waits_for_its_own_request()
+    {
+        var reply = Game.Ask<DseRegisterActivity>(C2S_DceRegisterActivity, new DceRegisterActivity { pb_activity_id = 8003 });
+        Assert.Equal((8003, 1), (reply.pb_activity.pb_activity_id, reply.pb_activity.pb_status));
+        Assert.Equal(ErrorCode.NotAvailable, Game.Refused(C2S_DceRegisterActivity, new DceRegisterActivity { pb_activity_id = 8002 }));
+    }
+
+    private List<int> Settled(DceSettleActivityList request) =>
+        [.. Game.Ask<DseSettleActivityList>(C2S_DceSettleActivityList, request).pb_activity_reward_list.Select(entry => entry.pb_activity.pb_ret_code)];
+}
