@@ -197,6 +197,24 @@ public sealed class CardStoreTests : CardTest
         Assert.Null(materials.GetItem(1007));
     }
 
+    [Fact]
+    public void ShardsKnowTheirPieceAndTokensComposeOnceThePlayerHoldsTheirCosts()
+    {
+        GameDataMgr.Instance.FragmentDatas.Add(new ExGroupItem { pb_item_id = 4310101, pb_item_count = 12 });
+        var shard = GameDataMgr.Instance.FragmentDatas.GetInfo(4310101)!;
+        Assert.Equal(((int)EquipPart.Weapon, 500210101, 2), (shard.PartType, shard.ComposePlanId, shard.Quality));
+
+        var materials = GameDataMgr.Instance.RoleMaterialData;
+        materials.Add(new ExGroupItem { pb_item_id = 4401007, pb_item_count = 39 });
+        var token = materials.GetItem(1007)!;
+        GameDataMgr.Instance.UpdateItemCount(101, 15000, true);
+        Assert.Equal([new(4401007, 40), new(101, 15000)], token.Costs!);
+        Assert.Equal((1007, false, true), (token.ObtainRoleData!.id, token.EnoughComposeCost(0), token.EnoughComposeCost(1)));
+
+        GameDataMgr.Instance.UpdateItemCount(4401007, 40, true);
+        Assert.True(token.CanCompose());
+    }
+
     private static void AddPiece(long objectId, int itemId, params ExAttribute[] values)
     {
         var piece = new ExEquipItem { pb_pst_id = objectId, pb_item_id = itemId };
