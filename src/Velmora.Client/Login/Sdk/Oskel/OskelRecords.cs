@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Velmora.Client.Login;
 
 /// <summary>The answer to the SDK's initialisation; each key is the field's name.</summary>
