@@ -198,6 +198,25 @@ public sealed class CardStoreTests : CardTest
     }
 
     [Fact]
+    public void EquipmentPushesKeepTheStoreAndTheCardsSlotsCurrent()
+    {
+        Owned.Add(Record(7, 1007));
+        ForgiveMissingSkins();
+        Dispatch(MessageIds.S2C_DseAddEquip, new DseAddEquip { pb_equip = { new ExEquipItem { pb_pst_id = 1, pb_item_id = 210101 } } });
+        Dispatch(MessageIds.S2C_DseUpdateEquipAttr, new DseUpdateEquipAttr { pb_pst_id = 1, pb_update_attr = { Value(EItemId.EquipLevel, 4) } });
+        Dispatch(MessageIds.S2C_DseEquipOn, new DseEquipOn { pb_role_pst_id = 7, pb_slot_id = 20001, pb_equip_pst_id = 1 });
+
+        Assert.Equal(4, Pieces.GetEquipInfoByObj(1)!.Level);
+        Assert.Equal(270 + 48, Owned.GetCardInfo(7)!.AttackFinal);
+
+        Dispatch(MessageIds.S2C_DseEquipOff, new DseEquipOff { pb_role_pst_id = 7, pb_slot_id = 20001 });
+        Dispatch(MessageIds.S2C_DseDeleteEquip, new DseDeleteEquip { pb_pst_id = 1 });
+
+        Assert.Empty(Owned.GetCardInfo(7)!.EquipModule.EquipList);
+        Assert.Empty(Pieces.ItemList());
+    }
+
+    [Fact]
     public void ShardsKnowTheirPieceAndTokensComposeOnceThePlayerHoldsTheirCosts()
     {
         GameDataMgr.Instance.FragmentDatas.Add(new ExGroupItem { pb_item_id = 4310101, pb_item_count = 12 });

@@ -1,10 +1,15 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>
-/// The replies and pushes of equipment and looks. The skin reply is bound only when a card asks to change its skin.
+/// The equipment pushes and replies: they keep the piece store and the cards' slots current. The skin reply is bound only when a card
+/// asks to change its skin; the box and rename replies are bound with their windows.
 /// </summary>
+[Handles(MessageIds.S2C_DseAddEquip, MessageIds.S2C_DseDeleteEquip, MessageIds.S2C_DseUpdateEquipAttr, MessageIds.S2C_DseUpdateDressItem,
+    MessageIds.S2C_DseEquipOff, MessageIds.S2C_DseEquipOn)]
 public sealed class EquipCommand : ICommand
 {
+    private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
+
     public void Execute(IMessage message)
     {
         if (message.Body is null)
@@ -12,9 +17,44 @@ public sealed class EquipCommand : ICommand
 
         switch (message.MsgID)
         {
+            case MessageIds.S2C_DseAddEquip:
+                message.Read<DseAddEquip>().pb_equip.ForEach(Pieces.AddEquip);
+                break;
+            case MessageIds.S2C_DseDeleteEquip:
+                Pieces.Delete(message.Read<DseDeleteEquip>().pb_pst_id);
+                break;
+            case MessageIds.S2C_DseUpdateEquipAttr:
+                var update = message.Read<DseUpdateEquipAttr>();
+                Pieces.UpdateAttr(update.pb_pst_id, update.pb_update_attr);
+                break;
+            case MessageIds.S2C_DseUpdateDressItem:
+                GameDataMgr.Instance.SkinData.S2C_UpdateDressItem(message.Read<DseUpdateDressItem>());
+                break;
+            case MessageIds.S2C_DseEquipOff:
+                TakenOff(message.Read<DseEquipOff>());
+                break;
+            case MessageIds.S2C_DseEquipOn:
+                PutOn(message.Read<DseEquipOn>());
+                break;
             case MessageIds.S2C_DseSkinOn:
                 GameDataMgr.Instance.SkinData.S2C_OnDress(message.Read<DseSkinOn>());
                 break;
         }
+    }
+
+    // The replies change only the card's slots: a piece's wearer value changes through its own attribute push.
+    private static void TakenOff(DseEquipOff reply)
+    {
+        GameDataMgr.Instance.CardsData.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, 0);
+        CommonEvent.Raise(EEvtID.EquipOff, -1, reply.pb_slot_id);
+        UIHelper.ShowTip(Language.GetStr("equipment_tips_5"));
+    }
+
+    private static void PutOn(DseEquipOn reply)
+    {
+        GameDataMgr.Instance.CardsData.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, reply.pb_equip_pst_id);
+        CommonEvent.Raise(EEvtID.EquipOn, reply.pb_equip_pst_id, reply.pb_slot_id);
+        if (Pieces.GetEquipInfoByObj(reply.pb_equip_pst_id) is { } piece)
+            UIHelper.ShowTip(string.Format(Language.GetStr("equipment_tips_2"), piece.Name));
     }
 }
