@@ -23,7 +23,13 @@ public sealed class GetPlayerBaseInfoCommand : ICommand
                 break;
             case MessageIds.S2C_DseSetRoleOnBoard:
                 if (GameManager.Instance.CurrentGameStatus == EGameStatus.MainUI)
+                {
                     UIHelper.ShowTip(Language.GetStr("set_changeboard_success"));
+
+                    // The new card's greeting is not the login line, which has had its turn.
+                    if (!RolelineManager.Instance.GetLoginFlag())
+                        RolelineManager.Instance.SetLoginFlag();
+                }
                 lord.UpdateBoardRole(message.Read<DseSetRoleOnBoard>().pb_role_pst_id);
                 break;
             case MessageIds.S2C_DseChangeNickName:
