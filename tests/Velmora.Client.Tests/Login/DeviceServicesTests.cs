@@ -141,6 +141,20 @@ public sealed class DeviceServicesTests : ClientTest
         Assert.False(KestraUserEventFlag.SendFlag_ShopBuy(7, 0));
     }
 
+    [Fact]
+    public void Download_flags_go_out_once_each_in_order_when_the_progress_passes_their_thresholds()
+    {
+        int next = 0;
+        Assert.Empty(GameInitPage.PassedFlags(ref next, 0.1f));
+        Assert.Empty(GameInitPage.PassedFlags(ref next, 0.2f));
+        Assert.Equal(
+            [EnumFlagToServer.DownloadPercent20, EnumFlagToServer.DownloadPercent40, EnumFlagToServer.DownloadPercent60],
+            GameInitPage.PassedFlags(ref next, 0.7f));
+        Assert.Empty(GameInitPage.PassedFlags(ref next, 0.7f));
+        Assert.Equal([EnumFlagToServer.DownloadPercent80, EnumFlagToServer.DownloadPercent99], GameInitPage.PassedFlags(ref next, 1));
+        Assert.Empty(GameInitPage.PassedFlags(ref next, 1));
+    }
+
     private static void StepSeconds(float seconds)
     {
         // The tick registry is driven by the app, which these tests do without.

@@ -135,11 +135,20 @@ public sealed partial class GameInitPage
         while (true)
         {
             float progress = Updates.ByteToLoad <= 0 ? 0 : Updates.ByteLoaded / Updates.ByteToLoad;
-            while (next < DownloadFlags.Length && progress > DownloadFlags[next].Threshold)
-                GameManager.SendFlagToServer(DownloadFlags[next++].Flag);
+            foreach (var flag in PassedFlags(ref next, progress))
+                GameManager.SendFlagToServer(flag);
             OnStartProgressChanged(progress);
             yield return null;
         }
+    }
+
+    /// <summary>The flags whose thresholds the progress is now strictly above, from <paramref name="next"/> on, in order.</summary>
+    internal static List<EnumFlagToServer> PassedFlags(ref int next, float progress)
+    {
+        var passed = new List<EnumFlagToServer>();
+        while (next < DownloadFlags.Length && progress > DownloadFlags[next].Threshold)
+            passed.Add(DownloadFlags[next++].Flag);
+        return passed;
     }
 
     private IEnumerator LoadTables()

@@ -35,19 +35,14 @@ public sealed partial class LoginPage
 
         mRecommondInfo = null;
         servers.Sort((a, b) => b.pb_game_server_id.CompareTo(a.pb_game_server_id));
-        ServerInfo recent = servers[0], recommended = servers[0];
         for (int i = 0; i < servers.Count; i++)
         {
-            var server = servers[i];
             if (i == mItemInuse.Count)
                 mItemInuse.Add(NewItem(ServerListParent));
-            mItemInuse[i].SetInfo(server);
+            mItemInuse[i].SetInfo(servers[i]);
             mItemInuse[i].SetActive(true);
-            if (server.pb_last_login > recent.pb_last_login)
-                recent = server;
-            if (server.pb_recommand > recommended.pb_recommand)
-                recommended = server;
         }
+        var (recent, recommended) = Marked(servers);
         mRecommondInfo = recommended;
 
         mRecommondItem?.SceneObject.Destroy();
@@ -56,16 +51,36 @@ public sealed partial class LoginPage
         mRecentItem = MarkedItem(ServerRecentParent, recent, MarkRecent);
     }
 
-    /// <summary>The server entered last, else the recommended one.</summary>
-    private void ChooseServer()
+    /// <summary>The recent and the recommended server of a sorted list: the first, unless a later one has a greater figure.</summary>
+    internal static (ServerInfo Recent, ServerInfo Recommended) Marked(IReadOnlyList<ServerInfo> sorted)
+    {
+        ServerInfo recent = sorted[0], recommended = sorted[0];
+        foreach (var server in sorted)
+        {
+            if (server.pb_last_login > recent.pb_last_login)
+                recent = server;
+            if (server.pb_recommand > recommended.pb_recommand)
+                recommended = server;
+        }
+        return (recent, recommended);
+    }
+
+    /// <summary>The first server with a last login, replaced only by a later, greater, positive one.</summary>
+    internal static ServerInfo? LastPlayed(IEnumerable<ServerInfo> servers)
     {
         ServerInfo? candidate = null;
-        foreach (var server in Login.AllServerInfos ?? [])
+        foreach (var server in servers)
         {
             if (candidate == null ? server.pb_last_login != 0 : server.pb_last_login > 0 && server.pb_last_login > candidate.pb_last_login)
                 candidate = server;
         }
+        return candidate;
+    }
 
+    /// <summary>The server entered last, else the recommended one.</summary>
+    private void ChooseServer()
+    {
+        var candidate = LastPlayed(Login.AllServerInfos ?? []);
         if (candidate != null)
         {
             GameManager.SaveLocalLoginLog("recentInfo=" + candidate.pb_game_server_name);
