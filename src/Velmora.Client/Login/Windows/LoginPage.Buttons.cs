@@ -37,9 +37,10 @@ public sealed partial class LoginPage
         mSkipOp.SetActive(false);
     }
 
-    public void OnClickBtnConversation() => KestraSDKMgr.SDK?.ShowConversation();
+    /// <summary>Only the second publisher's SDK has a support desk and a forum; without it the player is told so.</summary>
+    public void OnClickBtnConversation() => WithKestra(sdk => sdk.ShowConversation());
 
-    public void OnClickCafe() => KestraSDKMgr.SDK?.ShowCafe();
+    public void OnClickCafe() => WithKestra(sdk => sdk.ShowCafe());
 
     public void OnClickShowUserAgreement()
     {
@@ -66,6 +67,12 @@ public sealed partial class LoginPage
         DefaultInnerNet.OnClick.AddListener(() => IpLabel.Value = DevChannel(InnerChannelKey, DefaultInnerChannel));
         DefaultOutNet.OnClick.AddListener(() => IpLabel.Value = DevChannel(InternetChannelKey, DefaultInternetChannel));
         EnterServerBtn.onClick.AddListener(() => StartWith(OskelLoginPlatform.LOGINPLATFORM_Durar));
+
+        // The template cannot name a handler, so these are bound here.
+        BtnOpPlay.OnClick.AddListener(OnClickPlayOp);
+        mSkipOp.OnClick.AddListener(OnClickSkipOp);
+        BtnConversation.OnClick.AddListener(OnClickBtnConversation);
+        BtnCafe.OnClick.AddListener(OnClickCafe);
     }
 
     private static void StartWith(OskelLoginPlatform platform)
@@ -155,6 +162,14 @@ public sealed partial class LoginPage
 
     private static string DevChannel(string key, int fallback) =>
         AppConst.AppConfig.GetInt(AppConst.DebugSection, key, fallback).ToString(CultureInfo.InvariantCulture);
+
+    private static void WithKestra(Action<KestraSDKAbstract> action)
+    {
+        if (KestraSDKMgr.SDK is { } sdk)
+            action(sdk);
+        else
+            UIHelper.ShowNotAvailable();
+    }
 
     private static void Swap(SceneObject show, SceneObject hide)
     {
