@@ -34,7 +34,8 @@ public sealed class RealWindowTests : IDisposable
             limit 120
             run "{Checkout.PathOf("tests/journeys/parts/start-up.journey")}"
             window StyleSheet
-            seconds 0.5
+            wait StyleSheet/BtnAsk
+            seconds 1.5
             shot {before}
             wait CommonMessage
             seconds 0.5
