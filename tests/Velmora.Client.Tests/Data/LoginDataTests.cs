@@ -78,6 +78,7 @@ public sealed class LoginDataTests : PlayerDataTest
         Assert.Null(Data.teamData.GetTeam(1));
         Assert.False(Data.TaskManager.InitFinished());
         Assert.Equal(TaskStatus.NotStarted, Data.TaskManager.GetTask(Lesson)!.Status);
+        Assert.False(Data.TaskManager.GetTask(Lesson)!.IsUpdatingStatus);
         Assert.False(ActivityControl.WaitActivityCfg);
     }
 

@@ -101,6 +101,26 @@ public sealed class PlayerModelTests : PlayerDataTest
         Assert.Equal(sends ? 10503 : 20001, next);
     }
 
+    [Fact]
+    public void The_profile_arrives_with_the_player_s_timed_events_and_the_day_of_play_turns_at_four()
+    {
+        Prepare("TD_EventOffLine: [{ id: 571002 }]");
+        Connect();
+        SyncTime(); // 08:00 on the server's second day
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        var info = new ExPlayerBaseInfo { pb_nick_name = "Ash", pb_board_role_id = 77, pb_create_time = now - 5 * 3600, pb_headframe_id = 2100001 };
+        info.pb_game_event_list.Add(new ExGameEvent { pb_pst_id = 3, pb_event_id = 571002 });
+        Data.LordData.SendGetPlayerBaseInfo(); // which binds its answer
+        Receive(MessageIds.S2C_DseGetPlayerBaseInfo, new DseGetPlayerBaseInfo { pb_player_info = info });
+
+        var lord = Data.LordData;
+        Assert.Equal(("Ash", 77L, 2100001), (lord.Nick, lord.BoardRoleId, lord.HeadFrameID));
+        Assert.Equal(3, ServerGameEvt.GetEvtByID(571002)?.pb_pst_id);
+        Assert.Equal(2, lord.GeCreateTimeDay()); // made at 03:00, before the day turned at 04:00
+        lord.CreateTime = now - 3 * 3600;
+        Assert.Equal(1, lord.GeCreateTimeDay());
+    }
+
     [Theory]
     [InlineData(123456, new[] { 12, 34, 56 })]
     [InlineData(71230, new[] { 7, 12, 30 })]
