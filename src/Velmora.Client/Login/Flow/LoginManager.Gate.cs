@@ -236,8 +236,9 @@ public sealed partial class LoginManager
         if (e.Id == UIHelper.LockMsgID)
             UIHelper.UnlockServer(e.Id);
         mLastRecivecTime = Clock.Now;
+        // The bodies carry no length of their own, so the scripts get the whole body.
         if (LuaManager.Instance.LuaMsgIDs.Contains(e.Id))
-            LuaManager.Instance.SendNetMsg(e.Id, e.Buffer.ReadBytes());
+            LuaManager.Instance.SendNetMsg(e.Id, e.Buffer.GetBytes());
         NetFacade.Instance.SendMessageCommand(e.Id, e.Buffer);
     }
 
