@@ -31,12 +31,16 @@ public sealed partial class GameManager
     public void StatusToArena3v3Status() => EnterAdditive("4308_huanglongdengdai_01", EGameStatus.Arena3v3);
 
     /// <summary>Enters a scene beside the current one, without a loading window, and then switches the state.</summary>
-    private void EnterAdditive(string scene, EGameStatus status, bool isAsync = false, Action? then = null) =>
+    private void EnterAdditive(string scene, EGameStatus status, bool isAsync = false, Action? then = null)
+    {
+        if (IsMissing(status))
+            return;
         GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(scene, isAsync, afterEnterHandle: (_, _) =>
         {
             SwitchStateTo(status);
             then?.Invoke();
         });
+    }
 
     private void ReturnToPreviousScene(EGameStatus status)
     {

@@ -29,6 +29,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (status == CurrentGameStatus)
             Log.Game.Warning("Can't change a game stage to the same one!");
+        else if (IsMissing(status))
+            return;
         else if (CurrentStatusInfo?.PreLeave(status, () => EnterNextStatus(status)) != true)
             EnterNextStatus(status);
     }
@@ -66,6 +68,15 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>Lets a test put a state of its own in a slot.</summary>
     internal void ReplaceState(GameStatusBase state) => states[state.StatusKey] = state;
+
+    // A mode that is not in the game yet would leave the player in no state at all, with nothing on the screen to press: say so instead.
+    private bool IsMissing(EGameStatus status)
+    {
+        if (states.ContainsKey(status))
+            return false;
+        UIHelper.ShowNotAvailable();
+        return true;
+    }
 
     private void EnterNextStatus(EGameStatus status)
     {
