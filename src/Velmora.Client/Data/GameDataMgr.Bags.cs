@@ -1,14 +1,8 @@
-using System.Globalization;
-
 namespace Velmora.Client.Data;
 
 /// <summary>The bag data of the login and the pushes of changed counts, handed to the model of each bag.</summary>
 public sealed partial class GameDataMgr
 {
-    private const int AnalyticsSmallLevelStep = 5;
-    private const int AnalyticsLargeLevelStep = 10;
-    private const int AnalyticsLargeLevel = 20;
-
     public void ParseDatas(DseBagItemLst datas)
     {
         var items = datas.pb_item_list;
@@ -134,11 +128,10 @@ public sealed partial class GameDataMgr
             return;
 
         int level = (int)LordData.Level;
-        bool isLargeStep = level < AnalyticsLargeLevel ? level % AnalyticsSmallLevelStep == 0 : level % AnalyticsLargeLevelStep == 0;
-        if (isLargeStep)
-            KestraSDKMgr.UserEventUpload(string.Format(CultureInfo.InvariantCulture, KestraUserEventFlag.Userlvl_Format, level));
-        if (level <= AnalyticsLargeLevelStep || level % AnalyticsSmallLevelStep == 0)
-            KestraUserEventFlag.SendFlag_LevelUp(level);
+        // Each publisher has its own levels worth an event; the flags know which.
+        if (OskelUserEventFlag.OfLevel(level) is { } levelEvent)
+            OskelSDKMgr.UserEventUpload(levelEvent);
+        KestraUserEventFlag.SendFlag_LevelUp(level);
         PlayerUpgrade.TryShow(oldLevel, level);
     }
 }
