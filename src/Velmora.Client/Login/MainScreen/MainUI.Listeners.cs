@@ -6,48 +6,39 @@ public sealed partial class MainUI
 {
     private static EventManager Events => EventManager.Instance;
 
-    private void AddListeners()
+    private void AddListeners() => ListenAll(true);
+
+    private void RemoveEvent() => ListenAll(false);
+
+    // One list for both ways, so that no listener outlives the window.
+    private void ListenAll(bool on)
     {
-        Events.AddListener<MainUITipEvt>(ShowTipOnMainUI);
-        Events.AddListener<PlayerLevelUpdateEvt>(OnPlyaerLevelUp);
-        Events.AddListener<UpdateNickNameEvt>(OnUpdateNickName);
-        Events.AddListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshRedbadge);
-        Events.AddListener<GuildRedBadgeRefresh>(OnRefreshGuildRedbadge);
-        Events.AddListener<GetRewardRefreshEvt>(OnRefreshActivityRedBadge);
-        Events.AddListener<MainUISpecialRolelineEvt>(OnPlayTorchRoleline);
-        Events.AddListener<InitServerDataOverEvt>(OnInitServerDataOver);
-        Events.AddListener<UpdateMainMailTipEvt>(RefreshMailNumRedBadge);
-        Events.AddListener<RefreshFlexaModelEvt>(OnRefreshFlexaModel);
-        Events.AddListener<OnActivitySignCloseEvt>(OnActivityClose);
-        Events.AddListener<OnActivity7DayCloseEvt>(OnActivity7DayClose);
-        Events.AddListener<Cards.GetRewardEvt>(OnGetRewards);
-        Events.AddListener<UpdateChatShowEvt>(UpdateChatShowText);
-        Events.AddListener<OnGetFriendChatEvt>(OnGetFriendChat);
-        Events.AddListener<OnApplyFriendsEvt>(OnApplyFriends);
-        Events.AddListener<OnFriendsListChangeEvt>(OnFriendsListChange);
-        Events.AddListener<TaskFinishOrRewardEvt>(OnTaskFinished);
+        Listen<MainUITipEvt>(ShowTipOnMainUI, on);
+        Listen<PlayerLevelUpdateEvt>(OnPlyaerLevelUp, on);
+        Listen<UpdateNickNameEvt>(OnUpdateNickName, on);
+        Listen<RedBadges.RefreshRedBadgeEvt>(OnRefreshRedbadge, on);
+        Listen<GuildRedBadgeRefresh>(OnRefreshGuildRedbadge, on);
+        Listen<GetRewardRefreshEvt>(OnRefreshActivityRedBadge, on);
+        Listen<MainUISpecialRolelineEvt>(OnPlayTorchRoleline, on);
+        Listen<InitServerDataOverEvt>(OnInitServerDataOver, on);
+        Listen<UpdateMainMailTipEvt>(RefreshMailNumRedBadge, on);
+        Listen<RefreshFlexaModelEvt>(OnRefreshFlexaModel, on);
+        Listen<OnActivitySignCloseEvt>(OnActivityClose, on);
+        Listen<OnActivity7DayCloseEvt>(OnActivity7DayClose, on);
+        Listen<Cards.GetRewardEvt>(OnGetRewards, on);
+        Listen<UpdateChatShowEvt>(UpdateChatShowText, on);
+        Listen<OnGetFriendChatEvt>(OnGetFriendChat, on);
+        Listen<OnApplyFriendsEvt>(OnApplyFriends, on);
+        Listen<OnFriendsListChangeEvt>(OnFriendsListChange, on);
+        Listen<TaskFinishOrRewardEvt>(OnTaskFinished, on);
     }
 
-    private void RemoveEvent()
+    private static void Listen<T>(EventManager.EventDelegate<T> listener, bool on) where T : EventBase<T>, new()
     {
-        Events.RemoveListener<MainUITipEvt>(ShowTipOnMainUI);
-        Events.RemoveListener<PlayerLevelUpdateEvt>(OnPlyaerLevelUp);
-        Events.RemoveListener<UpdateNickNameEvt>(OnUpdateNickName);
-        Events.RemoveListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshRedbadge);
-        Events.RemoveListener<GuildRedBadgeRefresh>(OnRefreshGuildRedbadge);
-        Events.RemoveListener<GetRewardRefreshEvt>(OnRefreshActivityRedBadge);
-        Events.RemoveListener<MainUISpecialRolelineEvt>(OnPlayTorchRoleline);
-        Events.RemoveListener<InitServerDataOverEvt>(OnInitServerDataOver);
-        Events.RemoveListener<UpdateMainMailTipEvt>(RefreshMailNumRedBadge);
-        Events.RemoveListener<RefreshFlexaModelEvt>(OnRefreshFlexaModel);
-        Events.RemoveListener<OnActivitySignCloseEvt>(OnActivityClose);
-        Events.RemoveListener<OnActivity7DayCloseEvt>(OnActivity7DayClose);
-        Events.RemoveListener<Cards.GetRewardEvt>(OnGetRewards);
-        Events.RemoveListener<UpdateChatShowEvt>(UpdateChatShowText);
-        Events.RemoveListener<OnGetFriendChatEvt>(OnGetFriendChat);
-        Events.RemoveListener<OnApplyFriendsEvt>(OnApplyFriends);
-        Events.RemoveListener<OnFriendsListChangeEvt>(OnFriendsListChange);
-        Events.RemoveListener<TaskFinishOrRewardEvt>(OnTaskFinished);
+        if (on)
+            Events.AddListener(listener);
+        else
+            Events.RemoveListener(listener);
     }
 
     private void OnPlyaerLevelUp(PlayerLevelUpdateEvt e) => Level.Value = e.level.ToString(CultureInfo.InvariantCulture);
