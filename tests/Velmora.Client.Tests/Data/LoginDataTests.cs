@@ -66,6 +66,17 @@ public sealed class LoginDataTests : PlayerDataTest
     }
 
     [Fact]
+    public void A_reset_of_task_states_starts_the_reset_tasks_again_in_one_batch()
+    {
+        EnterWithProgress(guideProgress: 1);
+        var reset = Push(Item(Lesson, 0));
+        reset.pb_reason = 1;
+        Assert.Equal(10517, RequestAfter(() => Receive(MessageIds.S2C_DseUpdateGroupItem, reset)));
+        Assert.Equal(TaskStatus.NotStarted, Data.TaskManager.GetTask(Lesson)!.Status);
+        Assert.Equal(0, Data.GetItemCount(Lesson));
+    }
+
+    [Fact]
     public void Logout_empties_the_models_and_forgets_the_requests_on_their_way()
     {
         EnterWithProgress(guideProgress: 1);
