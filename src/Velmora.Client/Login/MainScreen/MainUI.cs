@@ -149,6 +149,8 @@ public sealed partial class MainUI : UIBaseWindow
         NickName.Value = Lord.Nick;
         Level.Value = Lord.Level.ToString(CultureInfo.InvariantCulture);
         TxtEpisodeChapter.Value = ChapterLabel();
+        // Before the first stage there is no chapter, and its caption alone would read as a fault.
+        TxtEpisodeChapter.Transform.Parent?.SceneObject.SetActive(TxtEpisodeChapter.Value.Length > 0);
         RefreshRedbadge(RedBadges.BadgeType.All);
         InitBanner();
         CreateCoins();
