@@ -10,3 +10,12 @@ public static partial class CampStageManager
 
     public static void EnterCampStage() => UIHelper.ShowNotAvailable();
 }
+
+public static partial class CampStageManager
+{
+    public static bool IsAutoFighting => false;
+
+    public static bool IsSkipBattle => false;
+
+    public static void OnBattleBackToCampStage() => GameManager.Instance.StatusToMainUI();
+}

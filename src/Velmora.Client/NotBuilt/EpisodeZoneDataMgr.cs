@@ -13,3 +13,8 @@ public partial class EpisodeZoneDataMgr
 
     public void C2S_Init() => UIHelper.ShowNotAvailable();
 }
+
+public partial class EpisodeZoneDataMgr
+{
+    public bool IsAutoSearch => false;
+}

@@ -9,3 +9,11 @@ public partial class ThemeCopyZoneDataMgr
 
     public static object? GetCurThemeActivityTd() => null;
 }
+
+public partial class ThemeCopyZoneDataMgr
+{
+    public bool IsAutoSearch => false;
+
+    /// <summary>Back from a fight: without themed instances, to the main screen.</summary>
+    public static void C2S_InitBattle() => GameManager.Instance.StatusToMainUI();
+}

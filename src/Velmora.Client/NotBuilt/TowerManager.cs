@@ -14,3 +14,9 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     {
     }
 }
+
+public sealed partial class TowerManager
+{
+    /// <summary>Back from a fight: without the tower, to the main screen.</summary>
+    public void OnBattleBackToTower() => GameManager.Instance.StatusToMainUI();
+}

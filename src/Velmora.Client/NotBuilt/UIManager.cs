@@ -12,6 +12,6 @@ public sealed partial class UIManager
         "Common/ItemDetail", "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "ItemGet", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "Character/ResetRolePassword",
+        "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
     ];
 }

@@ -1,0 +1,71 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// Leaving the battle for the place that the fight was started from.
+public sealed partial class BattleManager
+{
+    public const string ResultWindow = "BattleResult";
+    public const string StatisticsWindow = "DamageStatistics";
+    public const string HudWindow = "BattleUI";
+
+    private const int ArenaSound = 1002;
+
+    public void Exit()
+    {
+        UIManager.Instance.HideUI(ResultWindow);
+        UIManager.Instance.HideUI(StatisticsWindow);
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        Timer.AutoDelete();
+        StopListeningForTimeOut();
+        PlayerUpgrade.CanShow(true);
+        var type = battle.BattleType;
+        if (type is not (BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3))
+            isAuto = battle.isAuto;
+        EpisodeZoneBattleKills.Get().Reset(battle.killList).Trigger();
+
+        BattleController.Instance.Quit();
+        battle.Quit();
+        UIManager.Instance.DestroyUI(HudWindow);
+        ReturnFrom(type);
+    }
+
+    // Modes that are not there yet return to the main screen, so that no battle ends with the player nowhere.
+    private static void ReturnFrom(BattleType type)
+    {
+        switch (type)
+        {
+            case BattleType.FirstBattle:
+                GameManager.SendFlagToServer(EnumFlagToServer.FirstBattleOver);
+                LoginManager.Instance.EnterGameServer();
+                break;
+            case BattleType.FIND_STAGE:
+                EpisodeScene.C2S_InitBattle();
+                break;
+            case BattleType.DAILY_STAGE:
+                CampStageManager.OnBattleBackToCampStage();
+                break;
+            case BattleType.ARENA_PVP:
+                ArenaData.ShowArenaMain();
+                SoundManager.Instance.PlaySound(ArenaSound);
+                break;
+            case BattleType.FIGHT_TOWER:
+                TowerManager.Instance.OnBattleBackToTower();
+                break;
+            case BattleType.THEME_STAGE or BattleType.THEME_STAGE_Boss:
+                ThemeCopyZoneDataMgr.C2S_InitBattle();
+                break;
+            case BattleType.GongDou:
+                GameManager.Instance.TryBackToGongDouStatus();
+                break;
+            case BattleType.ARENA_PVP_3v3:
+                Arena3v3DataMgr.BattleToArena3v3();
+                break;
+            default:
+                GameManager.Instance.StatusToMainUI();
+                break;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// Reporting the fight, retreating, and what the server's answer leads to.
+public sealed partial class BattleManager
+{
+    /// <summary>The largest body that one message can carry; a longer fight log is not uploaded at all.</summary>
+    public const int MaxMessageBody = 65_529;
+
+    private const int ResultWaitSeconds = 15;
+    private const int LogType = 0;
+    private const int LogLevel = 1;
+
+    private static readonly HashSet<int> ShownOnResultWindow = [(int)EItemId.PlayerExp, (int)EItemId.RoleExp, (int)EItemId.RoleFavor];
+
+    public DseFightExtraReward? extraReward;
+    public BattleStatisticsData? statisticsData;
+
+    public void SendBattleResult()
+    {
+        if (BattleLogic.Instance?.fightResult is not { } report)
+            return;
+
+        PlayerUpgrade.CanShow(false);
+        ListenForTimeOut();
+        UIHelper.ShowServerWait(MessageIds.S2C_DseFightResult, true, ResultWaitSeconds);
+        extraReward = null;
+        NetworkManager.Instance.Send(MessageIds.C2S_DceFightResult, report);
+    }
+
+    public void OnSendResultOutTime(EventSeverWaitOutTimeHintClose e)
+    {
+        StopListeningForTimeOut();
+        if (e.LockMsgID == MessageIds.S2C_DseFightFlee)
+            Escape();
+        else if (e.LockMsgID == MessageIds.S2C_DseFightResult)
+            SendBattleResult();
+    }
+
+    /// <summary>The pause window has marked the fight as a retreat.</summary>
+    public void Escape()
+    {
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        ListenForTimeOut();
+        UIHelper.ShowServerWait(MessageIds.S2C_DseFightFlee, true, ResultWaitSeconds);
+        NetworkManager.Instance.Send(MessageIds.C2S_DceFightFlee, new DceFightFlee { pb_fight_pst_id = battle.battleData.pb_fight_pst_id });
+    }
+
+    public void OnEscapeMsg(DseFightFlee answer)
+    {
+        StopListeningForTimeOut();
+        if (answer.pb_flee_result == 0)
+        {
+            // The server's result with the retreat code follows and leaves the battle.
+            UIHelper.ShowTip(Language.GetStr("battle_chetui_2"));
+            return;
+        }
+
+        UIHelper.ShowTip(Language.GetStr("battle_chetui_3"));
+        BattleController.Instance.Continue();
+    }
+
+    /// <summary>Asked by the server when it could not confirm the result.</summary>
+    public void UploadFightLog(DseFightResult result)
+    {
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        string text = Convert.ToBase64String(ProtobufProxy.Serialize(battle.fightLog));
+        var upload = new DceClientLog
+        {
+            pb_log_type = LogType,
+            pb_log_level = LogLevel,
+            pb_log_id = (int)EnumFlagToServer.BattleLog,
+            pb_log = text,
+            pb_log_param1 = result.pb_fight_pst_id,
+        };
+        int size = ProtobufProxy.Serialize(upload).Length;
+        if (size > MaxMessageBody)
+        {
+            EngineLog.Warning($"The log of fight {result.pb_fight_pst_id} takes {size} bytes, more than one message holds; it is not sent.");
+            return;
+        }
+
+        GameManager.SendFlagToServer(EnumFlagToServer.BattleLog, LogType, LogLevel, text, result.pb_fight_pst_id);
+    }
+
+    public void ShowResult(DseFightResult result)
+    {
+        StopListeningForTimeOut();
+        statisticsData = GetBattleStatisticsData(result);
+        if (result.pb_fight_result == BattleLogic.Fled)
+        {
+            Exit();
+            return;
+        }
+
+        if (isSkip)
+        {
+            PlayerUpgrade.CanShow(true);
+            BattleLogic.Instance?.Quit();
+            var rewards = result.pb_reward_list.Where(reward => !ShownOnResultWindow.Contains(reward.pb_item_id)).ToList();
+            if (rewards.Count > 0)
+                UIManager.Instance.ShowUI<ItemGet>(nameof(ItemGet), EUIOptions.Layer_Panels, window => window.Init(rewards, null, null));
+            return;
+        }
+
+        BattleController.Instance.ShowBattleResult(result);
+    }
+
+    public BattleStatisticsData? GetBattleStatisticsData(DseFightResult result) => BattleLogic.Instance is { } battle
+        ? new BattleStatisticsData(battle.BattleType, result.pb_win_level > 1, new TeamStatistics(battle.atkTeam), new TeamStatistics(battle.defTeam))
+        : null;
+
+    private void ListenForTimeOut() => EventManager.Instance.AddListener<EventSeverWaitOutTimeHintClose>(OnSendResultOutTime);
+
+    private void StopListeningForTimeOut() => EventManager.Instance.RemoveListener<EventSeverWaitOutTimeHintClose>(OnSendResultOutTime);
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// The window over a running fight: a button per unit of the player's side, the defenders, round, wave and waiting counters, and the
+/// automatic, quick-speed and pause buttons. Its first frame takes the fight's first step.
+/// </summary>
+public sealed partial class BattleUI : UIBaseWindow
+{
+    public const string PauseWindow = "Battle/BattlePauseUI";
+
+    /// <summary>The application was sent to the background.</summary>
+    private const int ApplicationPaused = 50;
+
+    public readonly Dictionary<int, SkillBtnItem> dic = [];
+    private readonly Dictionary<int, SkillBtnItem> enemies = [];
+
+    public SceneObject item = null!;
+    public SceneObject Buttons = null!;
+    public SceneObject EnemyRow = null!;
+    public Button autoBtn = null!;
+    public SceneObject autoBtnOn = null!;
+    public Button pauseBtn = null!;
+    public Button speedBtn = null!;
+    public SceneObject speedOn = null!;
+    public Text battleRound = null!;
+    public Text waitNum = null!;
+    public Text wave = null!;
+    public Image AutoLockImg = null!;
+    public Image Speed2XLockImg = null!;
+    public SceneObject lockMask = null!;
+
+    private bool mDurar;
+    private int shownWave = -1;
+
+    public bool durarSpeed
+    {
+        get => mDurar;
+        set
+        {
+            mDurar = value;
+            BattleController.Instance.SetSpeed(value);
+            speedOn.SetActive(value);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        autoBtn.OnClick.AddListener(OnAutoClick);
+        pauseBtn.OnClick.AddListener(OnPauseClick);
+        speedBtn.OnClick.AddListener(OnSpeedClick);
+        EventManager.Instance.AddListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
+        ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleAuto, AutoLockImg);
+        ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleSpeed2x, Speed2XLockImg);
+        Init();
+    }
+
+    protected override void OnFirstFrame() => BattleLogic.Instance?.Start();
+
+    protected override void OnFrame()
+    {
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        battleRound.Value = Language.Format("battle_1", battle.battleRound);
+        waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
+        SetWave(battle.wave);
+        foreach (var unit in battle.defTeam.posMap.Values)
+        {
+            if (!enemies.ContainsKey(unit.id))
+                enemies[unit.id] = AddButton(EnemyRow, unit, isEnemy: true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
+        BattleManager.durarSpeed = mDurar;
+    }
+
+    private void Init()
+    {
+        item.SetActive(false);
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        var attackers = battle.idMap.Values.Where(unit => unit.teamFaction == TeamFaction.ATTACK).ToList();
+        for (int index = attackers.Count - 1; index >= 0; index--)
+        {
+            var unit = attackers[index];
+            if (unit.roleType is RoleType.AssistNpc or RoleType.Crystal)
+                continue;
+            var button = AddButton(Buttons, unit, isEnemy: false);
+            button.SceneObject.Name = "BattleInfo" + index.ToString(CultureInfo.InvariantCulture);
+            dic[unit.id] = button;
+        }
+
+        durarSpeed = BattleManager.durarSpeed;
+        bool arena = battle.BattleType is BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3;
+        autoBtn.SceneObject.SetActive(!arena);
+        lockMask.SetActive(arena);
+        if (!arena)
+        {
+            battle.SetAuto(BattleManager.isAuto);
+            autoBtnOn.SetActive(BattleManager.isAuto);
+        }
+    }
+
+    private SkillBtnItem AddButton(SceneObject parent, LUnit unit, bool isEnemy)
+    {
+        var copy = UIManager.AddChild(parent, item);
+        var button = copy?.GetComponent<SkillBtnItem>();
+        if (copy == null || button == null)
+            throw new InvalidOperationException("The skill button cannot be copied.");
+        copy.SetActive(true);
+        button.isEnemy = isEnemy;
+        if (isEnemy)
+            copy.Name = "Enemy" + unit.id.ToString(CultureInfo.InvariantCulture);
+        button.Init(unit.id);
+        return button;
+    }
+
+    private void SetWave(int current)
+    {
+        if (current == shownWave || BattleLogic.Instance is not { } battle)
+            return;
+        shownWave = current;
+        wave.Value = Language.Format("battle_wave", current, battle.maxWave);
+    }
+
+    private void OnAutoClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleAuto, () =>
+    {
+        if (BattleLogic.Instance is not { } battle)
+            return;
+
+        battle.SetAuto(!battle.isAuto);
+        autoBtnOn.SetActive(battle.isAuto);
+        if (!battle.isAuto)
+            return;
+
+        foreach (var button in dic.Values)
+        {
+            button.OnShiftBtnClick();
+            button.OnBuffBtnClick();
+            button.OnBtnClick();
+        }
+    });
+
+    private void OnSpeedClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleSpeed2x, () => durarSpeed = !durarSpeed);
+
+    private void OnPauseClick()
+    {
+        if (BattleController.Instance.isOver)
+            return;
+        BattleController.Instance.Pause();
+        UIManager.Instance.ShowUI(PauseWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    }
+
+    // Once the fight is over there is nothing left to pause, and a retreat would be sent for a finished fight.
+    private void OnApplicationPause(CommonEvent e)
+    {
+        if (Clock.TimeScale > 0 && BattleLogic.Instance is { isOver: false })
+            OnPauseClick();
+    }
+}

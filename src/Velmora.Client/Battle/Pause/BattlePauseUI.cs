@@ -1,0 +1,58 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>The paused battle: go on, retreat, or change the settings.</summary>
+public sealed class BattlePauseUI : UIBaseWindow
+{
+    public const string WindowName = BattleUI.PauseWindow;
+    public const string SetupWindow = "Battle/BattleSetup";
+
+    public Button setup = null!;
+    public Button chetui = null!;
+    public Button jixu = null!;
+
+    protected override void OnCreate()
+    {
+        jixu.OnClick.AddListener(Jixu);
+        chetui.OnClick.AddListener(Chetui);
+        setup.OnClick.AddListener(Setup);
+    }
+
+    public void Jixu()
+    {
+        BattleController.Instance.Continue();
+        Hide();
+    }
+
+    public void Setup() => UIManager.Instance.ShowUI(SetupWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    public void Chetui()
+    {
+        var manager = BattleManager.Instance;
+        if (manager.isReplay)
+        {
+            manager.Exit();
+            Hide();
+            return;
+        }
+
+        if (BattleLogic.Instance is not { } battle)
+            return;
+        if (battle.BattleType == BattleType.ARENA_PVP_3v3)
+            UIHelper.ShowTip(Language.GetStr("function_not_open"));
+        else if (battle.hasEscape)
+            UIHelper.ShowTip(Language.GetStr("battle_chetui_7"));
+        else if (manager.group is { avoid: >= 1 })
+            UIHelper.ShowTip(Language.GetStr("battle_chetui_8"));
+        else
+        {
+            battle.result = BattleLogic.Fled;
+            battle.hasEscape = true;
+            manager.Escape();
+            Hide();
+        }
+    }
+
+    private static void Hide() => UIManager.Instance.HideUI(WindowName);
+}

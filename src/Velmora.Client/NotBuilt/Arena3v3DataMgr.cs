@@ -1,0 +1,10 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The three-team arena and its current challenge.</summary>
+public static partial class Arena3v3DataMgr
+{
+    /// <summary>The members of the current match's enemy team with that id; none without a match.</summary>
+    public static List<ExTeamMemberEx>? EnemyTeamOf(long teamId) => null;
+
+    public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The one-against-one arena: its opponents, title and reputation.</summary>
+public static partial class ArenaData
+{
+    public static int Title => 0;
+
+    public static int Fame => 0;
+
+    /// <summary>The defence team of the listed opponent with that player id; none while no list is held.</summary>
+    public static List<ExTeamMemberEx>? DefenceTeamOf(long uid) => null;
+
+    public static void ShowArenaMain() => GameManager.Instance.StatusToMainUI();
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Client.World;
+
+/// <summary>The zones' automatic stage search.</summary>
+public static partial class ZoneAutoHangUp
+{
+    public static bool IsSkipBattle => false;
+}

@@ -1,0 +1,110 @@
+using Velmora.Battle.Simulation;
+using Velmora.Battle.Verifier;
+
+namespace Velmora.Services.Fights;
+
+/// <summary>Sending a fight, and settling the result that the client reports, after the verifier has replayed it.</summary>
+internal static class FightHandlers
+{
+    /// <summary>Any other answer keeps the client fighting.</summary>
+    private const int FleeAccepted = 0;
+    private const int FleeRefused = 1;
+
+    /// <summary>Asks the client for its fight log.</summary>
+    private const int SendLog = 1;
+
+    private const int DefaultTeam = 1;
+
+    /// <summary>Pushes a fight against a monster group with the player's team, as a mode's request would.</summary>
+    [Control("fight GROUP [TYPE] [TEAM]")]
+    private static string Fight(ControlCall call)
+    {
+        var player = call.Player;
+        var group = player.Tables.Asked<TD_MonsterGroup>(call.Number(0));
+        var data = Start(player, group.id, (BattleType)call.Number(1, whenAbsent: (int)BattleType.FIND_STAGE),
+            call.Number(2, whenAbsent: DefaultTeam));
+        return $"{data.pb_fight_pst_id}";
+    }
+
+    public static ExFightData Start(Player player, int groupId, BattleType type, int teamId)
+    {
+        var data = new ExFightData
+        {
+            pb_fight_pst_id = player.Transaction.NewObjectId(),
+            pb_fight_type = (int)type,
+            pb_team_id = teamId,
+            pb_npc_id = groupId,
+            pb_start_time = player.Now,
+            pb_seed = player.Random.Next(),
+        };
+        data.pb_member_list.AddRange(FightMembers.Of(player, teamId));
+        player.Part<FightRecords>().Start(data);
+        player.PushAfterReply(MessageIds.S2C_DseFightStart, new DseFightStart { pb_fight_data = data });
+        return data;
+    }
+
+    [GameRequest(MessageIds.C2S_DceFightResult)]
+    private static DseFightResult Result(Player player, DceFightResult report)
+    {
+        var records = player.Part<FightRecords>();
+        if (records.Answer(report.pb_fight_pst_id) is { } answered)
+            return answered;
+
+        var data = records.Find(report.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
+        var answer = Settle(player, data, report);
+        records.Close(answer);
+        return answer;
+    }
+
+    [GameRequest(MessageIds.C2S_DceFightFlee)]
+    private static DseFightFlee Flee(Player player, DceFightFlee request)
+    {
+        var records = player.Part<FightRecords>();
+        var data = records.Find(request.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
+        if (player.Tables.Find<TD_MonsterGroup>((int)data.pb_npc_id) is { avoid: > 0 })
+            return new DseFightFlee { pb_fight_pst_id = data.pb_fight_pst_id, pb_flee_result = FleeRefused };
+
+        var left = new DseFightResult { pb_fight_pst_id = data.pb_fight_pst_id, pb_fight_result = BattleLogic.Fled };
+        records.Close(left);
+        player.PushAfterReply(MessageIds.S2C_DseFightResult, left);
+        return new DseFightFlee { pb_fight_pst_id = data.pb_fight_pst_id, pb_flee_result = FleeAccepted };
+    }
+
+    /// <summary>Pays only what the replayed fight earned, and nothing when it differs from the report.</summary>
+    private static DseFightResult Settle(Player player, ExFightData data, DceFightResult report)
+    {
+        var verified = Verify(player, data, report);
+        var answer = new DseFightResult { pb_fight_pst_id = data.pb_fight_pst_id };
+        if (verified is null || verified.pb_fight_result != report.pb_fight_result || verified.pb_win_level != report.pb_win_level)
+        {
+            answer.pb_fight_result = verified?.pb_fight_result ?? BattleLogic.Lost;
+            answer.pb_verify_result = SendLog;
+            return answer;
+        }
+
+        answer.pb_fight_result = verified.pb_fight_result;
+        answer.pb_win_level = verified.pb_win_level;
+        answer.pb_mvp_pos_id = verified.pb_mvp_pos_id;
+        if (verified.pb_fight_result == BattleLogic.Won)
+            answer.pb_reward_list.AddRange(FightRewards.Pay(player, data));
+        return answer;
+    }
+
+    private static DceFightResult? Verify(Player player, ExFightData data, DceFightResult report)
+    {
+        ServerDatasManager.Path = Path.Combine(player.Transaction.Realm.Options.ContentFolder, "tables");
+        try
+        {
+            ServerDatasManager.Instance.Init();
+            if (report.pb_res_md5 != ServerDatasManager.Instance.dataHash || report.pb_dll_ver != BattleLogic.version)
+                return null;
+            return ServerBattleManager.StartBattleInternel(data, report.pb_action_list, null);
+        }
+        // A report that the rules cannot replay, for whatever reason, earns nothing.
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine($"The fight {data.pb_fight_pst_id} does not replay: {failure.Message}");
+            return null;
+        }
+    }
+}
