@@ -17,6 +17,7 @@ public sealed class SkillBtnItem : SceneBehaviour
     public SceneObject mpEft = null!;
     public SceneObject mpWaitEft = null!;
     public SceneObject dead = null!;
+    public Text nameText = null!;
 
     public int entityID { get; private set; } = -1;
 
@@ -29,7 +30,15 @@ public sealed class SkillBtnItem : SceneBehaviour
     {
         entityID = id;
         if (Unit is { } unit && DatasManager.Instance.GetData<TD_RoleSkin>(unit.battleRole.skinid) is { } skin)
-            UIHelper.SetImg(skin.head_icon_battle, avatar);
+        {
+            // Spirits have no portrait: their name stands in for it.
+            string picture = string.IsNullOrEmpty(skin.head_icon_battle) ? skin.head_icon : skin.head_icon_battle;
+            avatar.SceneObject.SetActive(!string.IsNullOrEmpty(picture));
+            UIHelper.SetImg(picture, avatar);
+            nameText.Value = string.IsNullOrEmpty(picture) ? Language.GetStr(skin.name_str_id) : "";
+        }
+
+        ShowState();
         Refresh();
     }
 
