@@ -3,10 +3,7 @@ namespace Velmora.Services.Fights;
 /// <summary>A team's cards as fighters: the battle values that the fight is run with, here and in the verifier.</summary>
 internal static class FightMembers
 {
-    private const int RowsPerCard = 1000;
-    private const float PercentFactor = 0.0001f;
     private const int FirstKind = (int)EItemId.AttrHP;
-    private const int KindCount = EItemId.AttrBufAP - EItemId.AttrHP + 1;
 
     private static readonly EItemId[] SkillLevels =
         [EItemId.Skill1Level, EItemId.Skill2Level, EItemId.Skill3Level, EItemId.Skill4Level, EItemId.Skill5Level];
@@ -35,7 +32,7 @@ internal static class FightMembers
     private static ExRoleDetail Detail(Player player, Card card)
     {
         var role = player.Tables.Asked<TD_Role>(card.ItemId);
-        int[] values = Values(player, card);
+        int[] values = CardAttributes.Finals(player, card);
         int Value(EItemId kind) => values[(int)kind - FirstKind];
         return new ExRoleDetail
         {
@@ -65,32 +62,5 @@ internal static class FightMembers
             pb_skill4_lv = Math.Max(1, (int)card[SkillLevels[3]]),
             pb_skill5_lv = Math.Max(1, (int)card[SkillLevels[4]]),
         };
-    }
-
-    // The level's attribute package, fixed values raised by its percentages in single precision as the card screens do.
-    private static int[] Values(Player player, Card card)
-    {
-        var fix = new int[KindCount];
-        var percent = new int[KindCount];
-        var level = player.Tables.Find<TD_RoleLevelUp>(card.ItemId * RowsPerCard + (int)card[EItemId.RoleLevl]);
-        foreach (var package in ItemAmount.Parse(level?.attr_package ?? []))
-        {
-            if (player.Tables.Find<TD_item_diamond>(package.Id) is not { } diamond)
-                continue;
-            AddCells(fix, diamond.attribute_fix, package.Count);
-            AddCells(percent, diamond.attr_percent, package.Count);
-        }
-
-        return [.. fix.Select((value, index) => (int)((float)(percent[index] * PercentFactor + 1f) * value))];
-    }
-
-    private static void AddCells(int[] parts, IEnumerable<string> cells, long count)
-    {
-        foreach (var cell in ItemAmount.Parse(cells))
-        {
-            int index = cell.Id - FirstKind;
-            if (index is >= 0 and < KindCount)
-                parts[index] += (int)(cell.Count * count);
-        }
     }
 }
