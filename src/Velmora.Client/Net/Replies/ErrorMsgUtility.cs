@@ -44,6 +44,12 @@ public static class ErrorMsgUtility
             return;
         }
 
+        ShowBox(error);
+    }
+
+    // Apart from the frame's check, so that the closure is made only when a box opens and not in every frame.
+    private static void ShowBox(ErrorInfo error)
+    {
         object box = openBox = new();
         UIHelper.ShowOk(TextOf(error.ErrorCode), Acknowledge, Acknowledge);
 
