@@ -21,8 +21,6 @@ public sealed partial class RoleSelectionControl : ModuleBase
     {
     }
 
-    public List<long> SelectedCards { get; } = [];
-
     public void Show(ERoleSelectType type, List<long>? selected, CardFull? current, int maxCount, EUIOptions layer) =>
         UIHelper.ShowNotAvailable();
 }

@@ -183,7 +183,7 @@ public sealed class BackgroundImgSelect : UIBaseWindow
 
     private static void OnRoleSelectOver(RefreshPageEvt evt)
     {
-        if (ModuleManager.Get<RoleSelectionControl>().SelectedCards is [var first, ..])
+        if (ModuleManager.Get<RoleSelectionControl>().SelectIds is [var first, ..])
             Lord.C2S_SetRoleOnBoard(first);
     }
 
