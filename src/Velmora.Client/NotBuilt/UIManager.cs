@@ -7,7 +7,7 @@ public sealed partial class UIManager
     [
         "ActivityMainNew", "ActivityNew7DaysMain", "Newplayer7Event/Newplayer7Event", "SeasonCardMainUI", "TaskMain",
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
-        "DailyStageMain", "ExpeditionMain", "FormationUI",
+        "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
         "Common/ItemDetail", "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "ItemGet", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// One slot of the formation grid: a "+" while it is free and the team has room, else the member standing on it, who can be tapped
+/// for the option menu or dragged onto another slot.
+/// </summary>
+public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public Button add = null!;
+    public Button member = null!;
+    public Image avatar = null!;
+    public Text level = null!;
+    public Text force = null!;
+    public SceneObject captain = null!;
+    public SceneObject empty = null!;
+
+    private FormationUI? window;
+    private Vector2 homePosition;
+    private bool dragging;
+
+    public int pos { get; private set; }
+
+    public bool HasMember { get; private set; }
+
+    public void Init(FormationUI owner, int cell)
+    {
+        window = owner;
+        pos = cell;
+        add.OnClick.AddListener(() => window?.OnAddClick(this));
+        member.OnClick.AddListener(() =>
+        {
+            if (!dragging)
+                window?.OnMemberClick(this);
+        });
+    }
+
+    public void Show(TeamMember? standing)
+    {
+        var card = standing == null ? null : GameDataMgr.Instance.CardsData.GetCardInfo(standing.pb_role_pst_id);
+        HasMember = standing != null;
+        member.SceneObject.SetActive(HasMember);
+        captain.SetActive(standing?.pb_is_captain == true);
+        if (standing == null)
+            return;
+
+        UIHelper.SetImg(card?.Dress.CurSkinData?.head_icon_storage, avatar);
+        level.Value = card == null ? "" : "LV." + card.Level.ToString(CultureInfo.InvariantCulture);
+        force.Value = (card?.Force ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowAdd(bool room)
+    {
+        add.SceneObject.SetActive(!HasMember && room);
+        empty.SetActive(!HasMember && !room);
+    }
+
+    public void OnBeginDrag(PointerEvent eventData)
+    {
+        if (!HasMember)
+            return;
+        dragging = true;
+        homePosition = member.UIRect.AnchoredPosition;
+        member.Transform.SetAsLastSibling();
+    }
+
+    public void OnDrag(PointerEvent eventData)
+    {
+        if (dragging && Transform.UIRect is { } rect && rect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
+            member.UIRect.AnchoredPosition = position;
+    }
+
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        if (!dragging)
+            return;
+        member.UIRect.AnchoredPosition = homePosition;
+        dragging = false;
+        var target = window?.PosList.Find(slot => slot.Transform.UIRect?.ContainsScreenPoint(eventData.Position, eventData.PressCamera) == true);
+        if (target != null)
+            window?.OnDrop(this, target);
+    }
+}

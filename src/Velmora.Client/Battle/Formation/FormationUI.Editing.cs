@@ -1,0 +1,183 @@
+namespace Velmora.Client.Battle;
+
+// The player's edits: the option menu of a member, the card picker for a slot, and dragging a member onto another slot.
+public sealed partial class FormationUI
+{
+    public UIEventRaycast xuanxiang = null!;
+    public SceneObject option = null!;
+    public Button quitBtn = null!;
+    public Button swapBtn = null!;
+    public Button viewBtn = null!;
+    public Button captainBtn = null!;
+
+    public int selectedPos = -1;
+
+    private readonly List<TeamMember> posChangeList = [];
+
+    /// <summary>A tap on a member: its option menu, beside it.</summary>
+    public void OnMemberClick(ForPos pos)
+    {
+        selectedPos = pos.pos;
+        xuanxiang.SceneObject.SetActive(true);
+        option.SetActive(true);
+        option.Transform.Position = pos.Transform.Position;
+    }
+
+    /// <summary>A tap on the "+" of an empty slot: the card picker.</summary>
+    public void OnAddClick(ForPos pos)
+    {
+        if (lockType.HasFlag(LockType.Add))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_1"));
+            return;
+        }
+
+        selectedPos = pos.pos;
+        ShowSelectUI(false);
+    }
+
+    /// <summary>A member dropped on another slot changes places with whoever stands there.</summary>
+    public void OnDrop(ForPos from, ForPos to)
+    {
+        if (currentTeam is not { } team || from == to)
+            return;
+        if (lockType.HasFlag(LockType.Move))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_1"));
+            return;
+        }
+
+        var moving = team.MemberAt(from.pos);
+        var standing = team.MemberAt(to.pos);
+        if (moving == null)
+            return;
+
+        moving.pb_pos_id = to.pos;
+        posChangeList.Add(moving);
+        if (standing != null)
+        {
+            standing.pb_pos_id = from.pos;
+            posChangeList.Add(standing);
+        }
+
+        UpdateTeamMember();
+        GameDataMgr.Instance.teamData.SwapTeamMemberPosition(team.pb_team_id, [.. posChangeList]);
+        posChangeList.Clear();
+    }
+
+    public void CloseOption()
+    {
+        xuanxiang.SceneObject.SetActive(false);
+        option.SetActive(false);
+    }
+
+    public void OnQuitClick()
+    {
+        if (lockType.HasFlag(LockType.Quit))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_3"));
+            return;
+        }
+
+        if (currentTeam is { } team && team.MemberAt(selectedPos) is { } member)
+            GameDataMgr.Instance.teamData.DelTeamMember(team.pb_team_id, member);
+        CloseOption();
+    }
+
+    public void OnSwapClick()
+    {
+        if (lockType.HasFlag(LockType.Swap))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_4"));
+            return;
+        }
+
+        CloseOption();
+        ShowSelectUI(true);
+    }
+
+    public void OnViewClick()
+    {
+        if (lockType.HasFlag(LockType.View))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_5"));
+            return;
+        }
+
+        CloseOption();
+        if (currentTeam?.MemberAt(selectedPos) is { } member)
+            ModuleManager.Get<CharacterControl>().Show(member.pb_role_pst_id, false);
+    }
+
+    public void OnCaptainClick()
+    {
+        CloseOption();
+        if (lockType.HasFlag(LockType.Captain))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_1"));
+            return;
+        }
+
+        if (currentTeam is not { } team || team.MemberAt(selectedPos) is not { pb_is_captain: false })
+            return;
+        if (type == FormationType.Episode)
+        {
+            foreach (var member in team.pb_member_list)
+                member.pb_is_captain = member.pb_pos_id == selectedPos;
+            UpdateTeamMember();
+            return;
+        }
+
+        GameDataMgr.Instance.teamData.ChangeTeamCaptain(team.pb_team_id, selectedPos);
+    }
+
+    private void ShowSelectUI(bool swap)
+    {
+        var picker = ModuleManager.Get<RoleSelectionControl>();
+        picker.formationSelectedTeamPos = selectedPos;
+        picker.formationSelectedTeamMember = currentTeam?.MemberAt(selectedPos);
+        picker.formationCurrentTeam = currentTeam;
+        picker.Show(RoleSelectTypeOf(type), null, null, 1, EUIOptions.Layer_Panels);
+    }
+
+    /// <summary>The picked card leaves the team of its kind that it stands in, then takes the slot.</summary>
+    private void OnCardSelect(RefreshPageEvt e)
+    {
+        EngineLog.Info("OnCardSelect ");
+        var picker = ModuleManager.Get<RoleSelectionControl>();
+        if (picker.SelectIds is not [var id, ..] || GameDataMgr.Instance.CardsData.GetCardInfo(id) is not { } card || currentTeam is not { } team)
+            return;
+
+        var teams = GameDataMgr.Instance.teamData;
+        if (type == FormationType.Normal && card.normalTeamID != 0
+            && teams.GetTeam(card.normalTeamID)?.pb_member_list.Find(member => member.pb_role_pst_id == card.CardObjId) is { } old)
+            teams.DelTeamMember(card.normalTeamID, old);
+
+        if (team.MemberAt(selectedPos) != null)
+            teams.ReplaceTeamMember(team.pb_team_id, selectedPos, card.CardID, card.CardObjId);
+        else
+            teams.AddMember(team.pb_team_id, selectedPos, card.CardID, card.CardObjId);
+    }
+
+    private void CreateOption()
+    {
+        xuanxiang.onClick.AddListener(CloseOption);
+        quitBtn.OnClick.AddListener(OnQuitClick);
+        swapBtn.OnClick.AddListener(OnSwapClick);
+        viewBtn.OnClick.AddListener(OnViewClick);
+        captainBtn.OnClick.AddListener(OnCaptainClick);
+        CloseOption();
+    }
+
+    private static ERoleSelectType RoleSelectTypeOf(FormationType type) => type switch
+    {
+        FormationType.DailyStage or FormationType.CampStage => ERoleSelectType.DailyStage,
+        FormationType.ArenaAttack => ERoleSelectType.ArenaAttack,
+        FormationType.ArenaDefense => ERoleSelectType.ArenaDefense,
+        FormationType.Arena3v3Attack => ERoleSelectType.Arena3v3Attack,
+        FormationType.Arena3v3Defense => ERoleSelectType.Arena3v3Defense,
+        FormationType.Tower => ERoleSelectType.TowerTeam,
+        FormationType.GongDou => ERoleSelectType.GongDou,
+        _ => ERoleSelectType.Formation,
+    };
+}

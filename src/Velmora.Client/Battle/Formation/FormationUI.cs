@@ -1,0 +1,276 @@
+using System.Globalization;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// Where the player arranges a team before a fight: the team's tabs, its members on the 3 x 3 grid, the team's power and the enemy.
+/// The window only asks: every change is a request to the team model, and the grid follows the model's events.
+/// </summary>
+public sealed partial class FormationUI : UIBaseWindow
+{
+    public const string WindowName = "FormationUI";
+
+    /// <summary>How many members fit when a team has no table row.</summary>
+    private const int DefaultMaxMembers = 5;
+
+    private const int GridCells = 9;
+
+    [Flags]
+    public enum LockType
+    {
+        None = 0,
+        Name = 1,
+        Captain = 2,
+        View = 4,
+        Swap = 8,
+        Quit = 16,
+        Move = 32,
+        Add = 64,
+        All = 127,
+    }
+
+    public Button backBtn = null!;
+    public Button leftBtn = null!;
+    public Button rightBtn = null!;
+    public Button battleBtn = null!;
+    public Text power = null!;
+    public Text teamName = null!;
+    public SceneObject nameContent = null!;
+    public SceneObject tabTemplate = null!;
+    public List<ForPos> posList = [];
+    public SceneObject enemyBoard = null!;
+    public Text enemyPower = null!;
+
+    public LockType lockType;
+    public int currentIndex;
+    public readonly List<Team> teams = [];
+    public int initTeamID;
+    public TD_MonsterGroup? tarMonsterGroup;
+    public TD_Team? teamTable;
+
+    private readonly List<Button> tabs = [];
+    private FormationType mType;
+    private Action? closeAction;
+    private Action? battleAction;
+
+    public FormationType type
+    {
+        get => mType;
+        set
+        {
+            mType = value;
+            ModuleManager.Get<RoleSelectionControl>().formationType = value;
+        }
+    }
+
+    public Team? currentTeam => currentIndex >= 0 && currentIndex < teams.Count ? teams[currentIndex] : null;
+
+    public List<ForPos> PosList => posList;
+
+    public void Init(FormationType type, int teamID, Action? closeAction, TD_MonsterGroup? tarMonster, Action? battleAction)
+    {
+        this.type = type;
+        (this.closeAction, this.battleAction, tarMonsterGroup, initTeamID) = (closeAction, battleAction, tarMonster, teamID);
+        GetTeamList();
+        InitInternal();
+    }
+
+    public void Init(FormationType type, Team team, Action? closeAction, TD_MonsterGroup? tarMonster, Action? battleAction)
+    {
+        this.type = type;
+        (this.closeAction, this.battleAction, tarMonsterGroup, initTeamID) = (closeAction, battleAction, tarMonster, 0);
+        teams.Clear();
+        teams.Add(team);
+        InitInternal();
+    }
+
+    /// <summary>Rebuilds the grid from the current team.</summary>
+    public void UpdateTeamMember()
+    {
+        var team = currentTeam;
+        for (int cell = 1; cell <= posList.Count; cell++)
+            posList[cell - 1].Show(team?.MemberAt(cell));
+        UpdatePos();
+        UpdateZhanLi();
+    }
+
+    protected override void OnCreate()
+    {
+        backBtn.OnClick.AddListener(OnBackClick);
+        leftBtn.OnClick.AddListener(() => TrySetIndex(currentIndex - 1));
+        rightBtn.OnClick.AddListener(() => TrySetIndex(currentIndex + 1));
+        battleBtn.OnClick.AddListener(OnBattleClick);
+        tabTemplate.SetActive(false);
+        for (int cell = 1; cell <= posList.Count; cell++)
+            posList[cell - 1].Init(this, cell);
+        CreateOption();
+    }
+
+    protected override void OnEnable()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<RefreshPageEvt>(OnCardSelect, (int)EEvtID.RoleFormation);
+        events.AddListener<EventAddTeamMember>(OnTeamChanged);
+        events.AddListener<EventDelTeamMember>(OnTeamChanged);
+        events.AddListener<EventReplaceTeamMember>(OnTeamChanged);
+        events.AddListener<EventChangeTeamName>(OnTeamNameChanged);
+        events.AddListener<EventChangeTeamCaptain>(OnCaptainChanged);
+        events.AddListener<EventDelAllTeamMemvbers>(OnTeamChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<RefreshPageEvt>(OnCardSelect, (int)EEvtID.RoleFormation);
+        events.RemoveListener<EventAddTeamMember>(OnTeamChanged);
+        events.RemoveListener<EventDelTeamMember>(OnTeamChanged);
+        events.RemoveListener<EventReplaceTeamMember>(OnTeamChanged);
+        events.RemoveListener<EventChangeTeamName>(OnTeamNameChanged);
+        events.RemoveListener<EventChangeTeamCaptain>(OnCaptainChanged);
+        events.RemoveListener<EventDelAllTeamMemvbers>(OnTeamChanged);
+    }
+
+    private void GetTeamList()
+    {
+        teams.Clear();
+        foreach (var team in GameDataMgr.Instance.teamData.teamList)
+        {
+            bool wanted = type switch
+            {
+                FormationType.Normal => team.pb_team_type == (int)TeamType.Common,
+                FormationType.Arena3v3Attack => team.pb_team_type == (int)TeamType.Arena3v3Attack,
+                FormationType.Arena3v3Defense => team.pb_team_type == (int)TeamType.Arena3v3Defense,
+                _ => team.pb_team_id == initTeamID,
+            };
+            if (wanted)
+                teams.Add(team);
+        }
+    }
+
+    private void InitInternal()
+    {
+        UpdateTeamList();
+        battleBtn.SceneObject.SetActive(type is FormationType.DailyStage or FormationType.ArenaAttack || battleAction != null);
+        int first = initTeamID == 0 ? 0 : Math.Max(0, teams.FindIndex(team => team.pb_team_id == initTeamID));
+        TrySetIndex(first);
+    }
+
+    private void UpdateTeamList()
+    {
+        foreach (var tab in tabs)
+            tab.SceneObject.Destroy();
+        tabs.Clear();
+        for (int index = 0; index < teams.Count; index++)
+        {
+            var copy = UIManager.AddChild(nameContent, tabTemplate);
+            var button = copy?.GetComponent<Button>();
+            if (copy == null || button == null)
+                continue;
+            int chosen = index;
+            copy.Name = "Team" + (index + 1).ToString(CultureInfo.InvariantCulture);
+            copy.SetActive(true);
+            if (copy.GetComponentInChildren<Text>() is { } label)
+                label.Value = TeamTitle(teams[index], index);
+            button.OnClick.AddListener(() => TrySetIndex(chosen));
+            tabs.Add(button);
+        }
+    }
+
+    private void TrySetIndex(int index)
+    {
+        if (index < 0 || index >= teams.Count)
+            return;
+        if (!teams[index].isUnlock(out string info))
+        {
+            UIHelper.ShowTip(info);
+            return;
+        }
+
+        SetIndex(index);
+        for (int tab = 0; tab < tabs.Count; tab++)
+            tabs[tab].SceneObject.Transform.Find("Selected")?.SceneObject.SetActive(tab == index);
+    }
+
+    private void SetIndex(int index)
+    {
+        currentIndex = index;
+        var team = currentTeam;
+        teamTable = team == null ? null : DatasManager.Instance.GetData<TD_Team>(team.pb_team_id);
+        leftBtn.SceneObject.SetActive(index >= 1 && type != FormationType.Arena3v3Attack);
+        rightBtn.SceneObject.SetActive(index < teams.Count - 1 && type != FormationType.Arena3v3Attack);
+        teamName.Value = team == null ? "" : TeamTitle(team, index);
+        lockType = type switch
+        {
+            FormationType.Episode => LockType.Name | LockType.View | LockType.Swap | LockType.Quit | LockType.Add,
+            FormationType.Tower => LockType.Name | LockType.Captain | LockType.View,
+            _ => LockType.None,
+        };
+        if (teamTable is null or { has_team_leader: 0 })
+            lockType |= LockType.Captain;
+        UpdateTeamMember();
+        UpdateMonsterGroup();
+    }
+
+    private void UpdatePos()
+    {
+        int members = currentTeam?.pb_member_list.Count ?? 0;
+        int most = teamTable?.team_role_num_max is > 0 and var max ? max : DefaultMaxMembers;
+        foreach (var pos in posList)
+            pos.ShowAdd(members < most);
+    }
+
+    // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window.
+    private void UpdateZhanLi()
+    {
+        int sum = currentTeam?.pb_member_list.Sum(member => GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id)?.Force ?? 0) ?? 0;
+        power.Value = sum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateMonsterGroup()
+    {
+        enemyBoard.SetActive(tarMonsterGroup != null);
+        if (tarMonsterGroup != null)
+            enemyPower.Value = Language.Format("biandui_tips_12", tarMonsterGroup.estimate_fight_value);
+    }
+
+    private void OnTeamChanged<T>(T e) where T : EventBase<T>, new()
+    {
+        UpdateTeamMember();
+    }
+
+    private void OnTeamNameChanged(EventChangeTeamName e)
+    {
+        UpdateTeamList();
+        TrySetIndex(currentIndex);
+    }
+
+    private void OnCaptainChanged(EventChangeTeamCaptain e)
+    {
+        if (e.teamID == currentTeam?.pb_team_id && currentTeam.MemberAt(e.nowPos) is { } member
+            && GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id) is { } card)
+            UIHelper.ShowTip(Language.Format("biandui_tips_9", card.Name));
+        UpdateTeamMember();
+    }
+
+    private void OnBattleClick()
+    {
+        if (currentTeam is not { pb_member_list.Count: > 0 })
+        {
+            UIHelper.ShowTip(Language.GetStr("tower_team_nomember"));
+            return;
+        }
+
+        battleAction?.Invoke();
+    }
+
+    private void OnBackClick()
+    {
+        CloseOption();
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        closeAction?.Invoke();
+    }
+
+    private static string TeamTitle(Team team, int index) => team.pb_team_name.Length > 0
+        ? team.pb_team_name
+        : Language.Format("biandui_team_n", index + 1);
+}
