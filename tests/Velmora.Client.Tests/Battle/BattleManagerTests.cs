@@ -1,0 +1,48 @@
+using Velmora.Battle.Simulation;
+using Velmora.Client.Battle;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests;
+
+public sealed class BattleManagerTests : ClientTest
+{
+    [Fact]
+    public void The_skipped_skills_keep_their_order_through_the_options_and_empty_pieces_are_dropped()
+    {
+        var manager = BattleManager.Instance;
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, DateTime.Now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkills, "12;;34;");
+        manager.GetSkipSkills();
+        Assert.Equal([12, 34], manager.skipSkills);
+
+        manager.AddSkipSkill(34);
+        manager.AddSkipSkill(205);
+        manager.SetSkipSkills();
+        Assert.Equal("12;34;205;", Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
+
+        manager.skipSkills.Clear();
+        manager.SetSkipSkills();
+        Assert.Equal("", Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
+    }
+
+    [Fact]
+    public void A_new_day_after_four_clears_the_stored_list()
+    {
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, "0001/1/1 0:00:00");
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkills, "7;");
+        BattleManager.Instance.GetSkipSkills();
+
+        bool afterFour = DateTime.Now > DateTime.Now.Date.AddHours(4);
+        Assert.Equal(afterFour ? "" : "7;", Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
+    }
+
+    [Fact]
+    public void Without_a_fight_there_are_no_statistics_and_leaving_only_hides_the_result_windows()
+    {
+        var manager = BattleManager.Instance;
+        Assert.Null(manager.GetBattleStatisticsData(new DseFightResult { pb_win_level = 4 }));
+        manager.Exit();
+        manager.Over();
+        Assert.Null(BattleLogic.Instance);
+    }
+}
