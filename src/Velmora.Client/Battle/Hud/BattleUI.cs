@@ -54,6 +54,7 @@ public sealed partial class BattleUI : UIBaseWindow
         EventManager.Instance.AddListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleAuto, AutoLockImg);
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleSpeed2x, Speed2XLockImg);
+        InitCombo();
         Init();
     }
 
@@ -67,6 +68,7 @@ public sealed partial class BattleUI : UIBaseWindow
         battleRound.Value = Language.Format("battle_1", battle.battleRound);
         waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
         SetWave(battle.wave);
+        UpdateCombo(battle);
         foreach (var unit in battle.defTeam.posMap.Values)
         {
             if (!enemies.ContainsKey(unit.id))
@@ -146,6 +148,8 @@ public sealed partial class BattleUI : UIBaseWindow
             button.OnBuffBtnClick();
             button.OnBtnClick();
         }
+
+        OnComboBtnClick();
     });
 
     private void OnSpeedClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleSpeed2x, () => durarSpeed = !durarSpeed);

@@ -7,7 +7,7 @@ namespace Velmora.Client.Battle;
 /// The button of one unit of the player's side: its portrait, hit points and MP. A tap casts the MP skill once it is ready, and under
 /// automatic battle the button presses itself.
 /// </summary>
-public sealed class SkillBtnItem : SceneBehaviour
+public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public Button btn = null!;
     public Image avatar = null!;
@@ -18,6 +18,15 @@ public sealed class SkillBtnItem : SceneBehaviour
     public SceneObject mpWaitEft = null!;
     public SceneObject dead = null!;
     public Text nameText = null!;
+    public SceneObject upArrow = null!;
+
+    /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
+    private const float ShiftPull = 60;
+
+    private float pulled;
+
+    /// <summary>The shift was asked for and has not happened yet: asking again would only record the same tap twice.</summary>
+    private bool shiftAsked;
 
     public int entityID { get; private set; } = -1;
 
@@ -51,9 +60,25 @@ public sealed class SkillBtnItem : SceneBehaviour
         ShowState();
     }
 
-    public void OnShiftBtnClick() => BattleLogic.Instance?.addShiftAction(entityID);
+    public void OnShiftBtnClick()
+    {
+        shiftAsked = true;
+        BattleLogic.Instance?.addShiftAction(entityID);
+    }
 
     public void OnBuffBtnClick() => BattleLogic.Instance?.AddBuffSkill(entityID);
+
+    public void OnBeginDrag(PointerEvent eventData) => pulled = 0;
+
+    public void OnDrag(PointerEvent eventData) => pulled += eventData.Delta.Y;
+
+    /// <summary>A pull upwards shifts the unit, when its shift is ready.</summary>
+    public void OnEndDrag(PointerEvent eventData)
+    {
+        if (!isEnemy && pulled >= ShiftPull && Unit?.shiftSkill?.state == SkillState.Ready)
+            OnShiftBtnClick();
+        pulled = 0;
+    }
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
 
@@ -70,6 +95,9 @@ public sealed class SkillBtnItem : SceneBehaviour
         hpText.Value = Math.Max(0, LUtils.Truncate(unit.currentHp)).ToString(CultureInfo.InvariantCulture);
         mp.Value = unit.MaxMp > 0 ? (float)(unit.currentMp / unit.MaxMp) : 0;
         dead.SetActive(unit.isDead);
+        bool canShift = !isEnemy && !unit.isDead && !unit.shifted && unit.shiftSkill?.state == SkillState.Ready;
+        shiftAsked &= canShift;
+        upArrow.SetActive(canShift && !shiftAsked);
         var skillState = unit.isDead ? SkillState.NotReady : unit.mpSkill?.state ?? SkillState.NotReady;
         if ((SKillBtnState)skillState != state)
         {
@@ -77,8 +105,13 @@ public sealed class SkillBtnItem : SceneBehaviour
             ShowState();
         }
 
-        if (state == SKillBtnState.Ready && BattleLogic.Instance is { isAuto: true })
-            OnBtnClick();
+        if (BattleLogic.Instance is { isAuto: true } && !isEnemy)
+        {
+            if (upArrow.ActiveSelf)
+                OnShiftBtnClick();
+            if (state == SKillBtnState.Ready)
+                OnBtnClick();
+        }
     }
 
     private void ShowState()
