@@ -6,12 +6,6 @@ public sealed partial class GuildRedBadgeRefresh : EventBase<GuildRedBadgeRefres
 {
 }
 
-/// <summary>The reward display changed.</summary>
-[EventDeclare]
-public sealed partial class GetRewardRefreshEvt : EventBase<GetRewardRefreshEvt>
-{
-}
-
 /// <summary>The mail list changed.</summary>
 [EventDeclare]
 public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEvt>

@@ -8,7 +8,8 @@ public sealed class GetRewardEvt : EventBase<GetRewardEvt>
 
     public GetRewardEvt Reset(List<ExRewardInfo> rewards)
     {
-        Rewards = rewards;
+        Rewards.Clear();
+        Rewards.AddRange(rewards);
         return this;
     }
 }

@@ -1,9 +1,0 @@
-namespace Velmora.Client.Meta;
-
-/// <summary>Shows the rewards that the server hands out, one after another.</summary>
-public static partial class RewardUtility
-{
-    public static void Init()
-    {
-    }
-}

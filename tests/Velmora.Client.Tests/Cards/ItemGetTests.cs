@@ -1,0 +1,115 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.Cards;
+
+/// <summary>The reward pop-up with its real template: adding up, the reveal, the tap rules and the closing event.</summary>
+public sealed class ItemGetTests : PackagedWindowTest
+{
+    private const int Coins = 101, Sword = 2010101, Gem = 102;
+
+    private const string Tables = """
+        TD_item_coin:
+          - { id: 101, item_type: 1, icon_big: UI/Item/coins, can_pile: 1, quality: 1 }
+          - { id: 102, item_type: 1, icon_big: UI/Item/coins, can_pile: 1, quality: 4 }
+        TD_Equipment:
+          - { id: 2010101, item_type: 20001, icon_big: UI/Item/coins, can_pile: 0, quality: 2, star_init: 1, star_max: 5 }
+        TD_Sound:
+          - { id: 2017, SoundType: 2, CueSheetPath: Cue/Interface, CueName: reward }
+        """;
+
+    private readonly List<string> closed = [];
+
+    public ItemGetTests()
+    {
+        LoadTables(Tables);
+        EventManager.Instance.AddListener<ItemGetCloseEvt>(_ => closed.Add("closed"));
+    }
+
+    private static ItemGet Window => Windows.GetWnd<ItemGet>(ItemGet.WindowName)!;
+
+    [Fact]
+    public void PileableRewardsAddUpInCopiesAndOthersKeepOneIconEach()
+    {
+        List<ExRewardInfo> rewards = [Reward(Coins, 5), Reward(Sword, 1), Reward(Coins, 3), Reward(Sword, 1)];
+        ItemGet.Show(rewards);
+        Run(0.1f);
+
+        Assert.Equal([(Coins, 8), (Sword, 1), (Sword, 1)], Window.Shown.Select(r => (r.pb_item_id, r.pb_count)));
+        Assert.Equal(5, rewards[0].pb_count);
+
+        // The same list shown a second time is not counted twice.
+        ItemGet.Show(rewards);
+        Run(0.1f);
+        Assert.Equal(8, Window.Shown[0].pb_count);
+    }
+
+    [Fact]
+    public void TheFirstTapSkipsTheRevealAndOnlyALaterTapClosesAfterTheDelay()
+    {
+        ItemGet.Show([Reward(Coins, 1), Reward(Sword, 1), Reward(Sword, 1), Reward(Gem, 2)]);
+        for (int frame = 0; Windows.GetWnd<ItemGet>(ItemGet.WindowName) == null || Icons().Count == 0; frame++)
+        {
+            Assert.True(frame < 120, "The first icon never appeared.");
+            Run(0f);
+        }
+        Assert.Single(Icons());
+        Window.OnBtnCloseClick();
+        Run(0.15f);
+        Assert.Equal(4, Icons().Count);
+        Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
+
+        // Still within the half second from opening: ignored.
+        Window.OnBtnCloseClick();
+        Run(0.1f);
+        Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
+        Assert.Empty(closed);
+
+        Run(0.5f);
+        Window.OnBtnCloseClick();
+        Run(0.6f);
+        Assert.False(Windows.IsWindowShow(ItemGet.WindowName));
+        Assert.Equal(["closed"], closed);
+    }
+
+    [Fact]
+    public void OnlyRareItemsShineAndTheIconAreaIsAsWideAsOneRow()
+    {
+        ItemGet.Show([Reward(Coins, 1), Reward(Gem, 1)]);
+        Run(1f);
+        var icons = Icons();
+        Assert.Equal([false, true], icons.Select(Shines));
+        var grid = Window.mPanelItem.GetComponent<GridLayout>()!;
+        Assert.Equal(grid.CellSize.X * 2 + grid.Spacing.X, Window.mPanelItem.GetComponent<UIRect>()!.Rect.Width, 1f);
+    }
+
+    private static bool Shines(Item icon)
+    {
+        foreach (var child in icon.Transform.Children)
+        {
+            if (child.Name.Contains("xiyou", StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    private static List<Item> Icons() =>
+        [.. Window.mPanelItem.GetComponentsInChildren<Item>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
+
+    private static ExRewardInfo Reward(int item, int count) => new() { pb_item_id = item, pb_count = count };
+
+    private static void Run(float seconds)
+    {
+        float end = Clock.UnscaledTime + seconds;
+        do
+        {
+            GameLoop.Step();
+            Coroutiner.Instance.Update();
+            Windows.Update();
+            Client.Framework.Timer.Update();
+        }
+        while (Clock.UnscaledTime < end);
+    }
+}
