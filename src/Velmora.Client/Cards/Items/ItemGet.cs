@@ -9,6 +9,7 @@ public sealed partial class ItemGet : UIBaseWindow
     public const string WindowName = nameof(ItemGet);
     public const string ThemeCopyWindowName = "ThemeCopy/ThemeCopyItemGet";
     private const string DefaultTitle = "itemget_ui_1";
+    private const int Pileable = 1;
 
     public Transform mPanelItem = null!;
     public UIEventRaycast mBtnClose = null!;
@@ -47,13 +48,31 @@ public sealed partial class ItemGet : UIBaseWindow
     {
         txtTittle?.Value = Language.GetStr(string.IsNullOrEmpty(customTitle) ? DefaultTitle : customTitle);
         rewards2.Clear();
-        rewards2.AddRange(UIHelper.MergeRewards(rewards));
+        rewards2.AddRange(Merge(rewards));
         SizeIconArea();
         scroll.VerticalPosition = 0;
         bool hasSecond = !string.IsNullOrEmpty(customTitle2);
         tittle2.SetActive(hasSecond);
         if (hasSecond)
             txtTittle2.Value = customTitle2!;
+    }
+
+    /// <summary>
+    /// Adds up pile-able items of one id at the place of their first record. The sums go into copies: the caller's records keep their
+    /// counts, however many windows show the same list.
+    /// </summary>
+    public static List<ExRewardInfo> Merge(IEnumerable<ExRewardInfo> rewards)
+    {
+        List<ExRewardInfo> merged = [];
+        foreach (var reward in rewards)
+        {
+            bool piles = DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id)?.can_pile == Pileable;
+            if (piles && merged.Find(seen => seen.pb_item_id == reward.pb_item_id) is { } same)
+                same.pb_count += reward.pb_count;
+            else
+                merged.Add(ProtobufProxy.Deserialize<ExRewardInfo>(ProtobufProxy.Serialize(reward)));
+        }
+        return merged;
     }
 
     public override void OnPreShow()

@@ -2,8 +2,6 @@ namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
-    private const int PileableItem = 1;
-
     /// <summary>Each rewarded item once, with its name and total count.</summary>
     public static string GetRewardStr(List<ExRewardInfo> t_rewards)
     {
@@ -24,19 +22,22 @@ public static partial class UIHelper
     /// The reward pop-up. The rewards are copied here: the caller's event goes back to its pool and its lists are reused before the window
     /// has loaded.
     /// </summary>
-    public static void ShowItemGetRewardsUI(List<ExRewardInfo> rewards) => ItemGet.Show(MergeRewards(rewards));
+    public static void ShowItemGetRewardsUI(List<ExRewardInfo> rewards)
+    {
+        var merged = MergeRewards(rewards);
+        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(merged, null, null));
+    }
 
     /// <summary>
-    /// Adds up the counts of pile-able rewards of one item at the place of its first record, into new records, so that the caller's own
-    /// records keep their counts however often they are merged. Pieces of equipment, cards and skins keep one entry each.
+    /// Adds up the counts of rewards of the same item, in the order the items first appear, into new records, so that the caller's own
+    /// records keep their counts however often they are merged.
     /// </summary>
     public static List<ExRewardInfo> MergeRewards(IEnumerable<ExRewardInfo> rewards)
     {
         List<ExRewardInfo> merged = [];
         foreach (var reward in rewards)
         {
-            bool piles = DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id)?.can_pile == PileableItem;
-            if (piles && merged.Find(seen => seen.pb_item_id == reward.pb_item_id) is { } same)
+            if (merged.Find(seen => seen.pb_item_id == reward.pb_item_id) is { } same)
                 same.pb_count += reward.pb_count;
             else
                 merged.Add(ProtobufProxy.Deserialize<ExRewardInfo>(ProtobufProxy.Serialize(reward)));
