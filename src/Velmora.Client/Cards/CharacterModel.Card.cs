@@ -1,0 +1,33 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>The card that the detail windows show, and the materials chosen for it.</summary>
+public sealed partial class CharacterModel : Module<CharacterControl>
+{
+    public int cardID;
+
+    /// <summary>The object id of the card to show; the card itself is looked up again at every showing.</summary>
+    public long SelectedCardId;
+
+    /// <summary>Whether a swipe over the drawing pages through the storage's cards.</summary>
+    public bool canDrag = true;
+
+    public CardFull? curCardData;
+
+    public List<int> mSelMatIndexs { get; } = [];
+
+    public void InitModelData() => curCardData = GameDataMgr.Instance.CardsData.GetCardInfo(SelectedCardId);
+
+    /// <summary>Steps to the next or previous card of the storage list, wrapping at both ends. A card not in the list stays.</summary>
+    public void SetNextCard(bool next, bool _)
+    {
+        var cards = ModuleManager.Get<StorageControl>().model.StorageCards;
+        int index = cards.FindIndex(card => card.CardObjId == SelectedCardId);
+        if (index < 0)
+            return;
+
+        index = (index + (next ? 1 : -1) + cards.Count) % cards.Count;
+        curCardData = cards[index];
+        SelectedCardId = curCardData.CardObjId;
+        cardID = curCardData.CardID;
+    }
+}

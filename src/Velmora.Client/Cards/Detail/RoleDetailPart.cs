@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>The information half of the card detail: drawing, name, level, strengthening, stars, attributes and favour.</summary>
+public sealed partial class RoleDetailPart : UIBehaviour
+{
+    private const string ColorTag = "<color={0}>{1}</color>";
+    private const float ExpFillSeconds = 0.25f;
+
+    /// <summary>The attributes of the short panel, and of the full one.</summary>
+    private static readonly EItemId[] SimpleAttributes = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrSpeed];
+
+    private static readonly EItemId[] AllAttributes =
+    [
+        EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrSpeed, EItemId.AttrCritical, EItemId.AttrCritDamage,
+        EItemId.AttrTough, EItemId.AttrHit, EItemId.AttrDodge, EItemId.AttrAntiDef, EItemId.AttrBossAP, EItemId.AttrBossDP, EItemId.AttrBufAP,
+    ];
+
+    public Image roleInfo = null!;
+    public Image occuption = null!;
+    public Image mCamp = null!;
+    public Text cardName = null!;
+    public Text lvl = null!;
+    public Image ExpProgress = null!;
+    public Text force = null!;
+    public Text StrongerLvl1 = null!;
+    public Text StrongerLvl2 = null!;
+    public SceneObject[] starts_cur = [];
+    public SceneObject[] starts_max = [];
+    public AttrItem[] items = [];
+    public AttrItem[] itemsAll = [];
+    public SceneObject simpleAttObj = null!;
+    public SceneObject allAttObj = null!;
+    public Button AttOpenBtn = null!;
+    public Button AttCloseBtn = null!;
+    public Image roleFavorBtn = null!;
+    public SceneObject objRage = null!;
+
+    private CardFull? card_data;
+    private bool _show_all_att;
+    private bool _is_rage_state;
+    private AttriDiamond? _rage_diamond;
+    private Tween? expFill;
+
+    private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
+
+    public void Init()
+    {
+        card_data = Model.curCardData;
+        if (card_data is not { } card)
+            return;
+
+        force.Value = card.Force.ToString(CultureInfo.InvariantCulture);
+        ResetRage();
+        ShowBaseInfo(card);
+        ShowStrengthBand(card);
+        ShowStars(card);
+        InitAtt(false);
+        RoleFavorSprite(card);
+    }
+
+    public void InitAtt(bool showAll)
+    {
+        _show_all_att = showAll;
+        if (card_data is not { } card)
+            return;
+
+        var role = card.Attri.GenerateRoleFinalAttri();
+        if (_is_rage_state && _rage_diamond != null)
+            role = new AttriDiamond().Add(role).Add(_rage_diamond);
+        var colors = GameSet.Instance.GetData("rage_color_strs")?.v_tuple_str ?? [];
+        string color = colors.ElementAtOrDefault(_is_rage_state ? 1 : 0) ?? "#FFFFFF";
+        var equipment = card.Attri.GenerateEquipFinalAttri();
+        simpleAttObj.SetActive(!showAll);
+        allAttObj.SetActive(showAll);
+        FillLines(showAll ? itemsAll : items, showAll ? AllAttributes : SimpleAttributes, role, equipment, color);
+    }
+
+    public TD_FavorLevel? RoleFavorSprite(CardFull card)
+    {
+        UIHelper.SetImg(card.FavorModule.GetFavorLevelSprite(), roleFavorBtn);
+        return card.FavorModule.GetTdFavorLevel();
+    }
+
+    public void OnFavorClick() => UIManager.Instance.ShowUI("CharacterMarriageUI", true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    /// <summary>Flips between the card's own attributes and those of its rage form at the top rage level.</summary>
+    public void OnRageMode()
+    {
+        if (card_data == null)
+            return;
+        _rage_diamond = new AttriDiamond();
+        _rage_diamond.LoadTabeData(Model.GetRageAtts(CharacterModel.Max_Rage_lvl) ?? []);
+        _is_rage_state = !_is_rage_state;
+        Model.mIsRageState = _is_rage_state;
+        objRage.SetActive(_is_rage_state);
+        string drawing = _is_rage_state ? Model.GetRageImgae() : Skins.GetDrawing(card_data.DressId);
+        UIHelper.SetImg(drawing, roleInfo);
+        InitAtt(_show_all_att);
+    }
+
+    protected override void OnCreate()
+    {
+        AttOpenBtn.OnClick.AddListener(() => InitAtt(true));
+        AttCloseBtn.OnClick.AddListener(() => InitAtt(false));
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnRoleLvlUp, (int)GrowUpPlanType.RoleExpUp);
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnSkillUp, (int)GrowUpPlanType.SkillUp);
+        EventManager.Instance.AddListener<WearDressSuccedEvt>(OnDressed);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnRoleLvlUp, (int)GrowUpPlanType.RoleExpUp);
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnSkillUp, (int)GrowUpPlanType.SkillUp);
+        EventManager.Instance.RemoveListener<WearDressSuccedEvt>(OnDressed);
+        expFill?.Kill();
+        expFill = null;
+    }
+
+    private void ResetRage()
+    {
+        _is_rage_state = false;
+        Model.mIsRageState = false;
+        _rage_diamond = null;
+        objRage.SetActive(false);
+    }
+
+    private void ShowBaseInfo(CardFull card)
+    {
+        lvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
+        ExpProgress.FillAmount = ExpShare(card);
+        UIHelper.SetImg(Skins.GetDrawing(card.DressId), roleInfo);
+        float scale = card.Dress.CurSkinData?.drawing_scale is > 0 and var drawn ? drawn : 1f;
+        roleInfo.Transform.LocalScale = new Vector3(scale, scale, scale);
+        UIHelper.SetCampImg(mCamp, card.Camp);
+        UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), occuption);
+        cardName.Value = string.Format(CultureInfo.InvariantCulture, ColorTag, CardUtils.GetNameColorByQuality(card.Quality), card.Name);
+    }
+
+    private void ShowStrengthBand(CardFull card)
+    {
+        StrongerLvl1.Value = card.StrenthModule.Level.ToString(CultureInfo.InvariantCulture);
+        StrongerLvl2.Value = card.BreakLvlModel.CurLevelMax.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowStars(CardFull card)
+    {
+        for (int i = 0; i < starts_cur.Length; i++)
+        {
+            starts_cur[i].SetActive(i < card.StarCur);
+            if (i < starts_max.Length)
+                starts_max[i].SetActive(i >= card.StarCur && i < card.StarMax);
+        }
+    }
+
+    private static void FillLines(AttrItem[] lines, EItemId[] attributes, AttriDiamond role, AttriDiamond equipment, string color)
+    {
+        for (int i = 0; i < lines.Length && i < attributes.Length; i++)
+            lines[i].InitDetail(attributes[i], role, equipment, color);
+    }
+
+    /// <summary>After books: a new level shows the success window; the same level only moves the bar.</summary>
+    private void OnRoleLvlUp(ComposeResultEvt _)
+    {
+        if (Model.curCardData is not { } card)
+            return;
+
+        if (Model.mTempPreLvl == card.Level)
+        {
+            expFill?.Kill();
+            expFill = Tween.To(ExpProgress, () => ExpProgress.FillAmount, share => ExpProgress.FillAmount = share, ExpShare(card), ExpFillSeconds);
+        }
+        else if (Model.mTempPreLvl < card.Level)
+        {
+            force.Value = card.Force.ToString(CultureInfo.InvariantCulture);
+            lvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
+            ExpProgress.FillAmount = ExpShare(card);
+            InitAtt(false);
+            UIManager.Instance.ShowUI(RoleLvlUpSuccess.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+        }
+
+        if (card.IsLvlMax)
+            UIHelper.ShowTip(Language.GetStr("role_lvl_up_max_tips"));
+    }
+
+    private void OnSkillUp(ComposeResultEvt _)
+    {
+        if (card_data != null)
+            force.Value = card_data.Force.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnDressed(WearDressSuccedEvt _) => Init();
+
+    // A level without a next one (the last) shows a full bar.
+    private static float ExpShare(CardFull card) => card.LVModule.MaxExp > 0 ? (float)card.LVModule.Exp / card.LVModule.MaxExp : 1f;
+}

@@ -1,0 +1,26 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>The block of before-and-after attribute lines of a growth view.</summary>
+public sealed partial class AttPart : UIBehaviour
+{
+    public AttrItem[] items = [];
+
+    /// <summary>HP, attack and defence after a level-up, each with its rise over the values kept before the request.</summary>
+    public void InitRoleUpSuccess()
+    {
+        var model = ModuleManager.Get<CharacterControl>().model;
+        if (model.curCardData is not { } card)
+            return;
+
+        var finals = card.Attri.GenerateRoleFinalAttri();
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool used = i < CharacterModel.LevelUpAttributes.Length;
+            items[i].SetActive(used);
+            if (!used)
+                continue;
+            var attribute = CharacterModel.LevelUpAttributes[i];
+            items[i].InitRoleSuccess(attribute, finals.GetShowAttriStr(attribute, false), model.mRoleLvUpAttrTemp.GetValueOrDefault(attribute, "0"));
+        }
+    }
+}

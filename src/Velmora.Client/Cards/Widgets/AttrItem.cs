@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>One attribute line: its icon and name, its value, and a bonus or an increase.</summary>
+public sealed partial class AttrItem : UIBehaviour
+{
+    private const string ColorTag = "<color={0}>{1}</color>";
+
+    public Image? Icon;
+    // The line's name; "Name" in the template (the component already has a Name of its own).
+    public Text mName = null!;
+    public Text Val1 = null!;
+    public Text? Val2;
+    public Text? Val3;
+
+    public void InitIconName(EItemId eItemId)
+    {
+        mName.Value = CardUtils.GetAttName(eItemId);
+        string path = CardUtils.GetAttIcon(eItemId);
+        if (path.Length > 0 && Icon != null)
+            UIHelper.SetImg(path, Icon);
+    }
+
+    public void InitBase(EItemId eItemId, string val1)
+    {
+        InitIconName(eItemId);
+        Val1.Value = val1;
+    }
+
+    /// <summary>The card detail form: the card's own value in a colour, and the equipment's bonus when there is one.</summary>
+    public void InitDetail(EItemId eItemId, AttriDiamond att1, AttriDiamond att2, string color_str)
+    {
+        InitIconName(eItemId);
+        ShowRise(false);
+        Val1.Value = string.Format(CultureInfo.InvariantCulture, ColorTag, color_str, att1.GetShowAttriStr(eItemId, false));
+        if (Val2 == null)
+            return;
+        Val2.Value = "+" + att2.GetShowAttriStr(eItemId, false);
+        Val2.SetActive(att2.GetOriginalAttri(eItemId) > 0);
+    }
+
+    /// <summary>A value now, and how much it rose from the value text kept before the growth step.</summary>
+    public void InitRoleSuccess(EItemId eItemId, string now, string before)
+    {
+        InitIconName(eItemId);
+        ShowRise(true);
+        Val1.Value = now;
+        long rise = ParseWhole(now) - ParseWhole(before);
+        Val3?.Value = "+" + rise.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The rise block is the parent of its text.
+    private void ShowRise(bool shown) => Val3?.Transform.Parent?.SceneObject.SetActive(shown);
+
+    private static long ParseWhole(string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) ? value : 0;
+}

@@ -1,0 +1,51 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Data;
+
+namespace Velmora.Client.Tests.Cards;
+
+/// <summary>How far training books take a card, on the game's own level table (80, 110, 150 ... experience for levels 1, 2, 3).</summary>
+public sealed class LevelUpRulesTests : CardTest
+{
+    private const int Liora = 1007;
+    private const int Primer = 4210001;
+
+    private readonly CharacterModel model = ModuleManager.Get<CharacterControl>().model;
+
+    public LevelUpRulesTests() => LoadGameTables();
+
+    [Theory]
+    [InlineData(1, 79, 0)]
+    [InlineData(1, 80, 1)]
+    [InlineData(1, 189, 1)]
+    [InlineData(1, 190, 2)]
+    [InlineData(3, 150, 1)]
+    [InlineData(60, 100_000, 0)]
+    public void ExperienceReachesLevelsFromTheCardsOwn(int level, int exp, int levels)
+    {
+        model.curCardData = Card(Liora, Value(EItemId.RoleLevl, level));
+
+        Assert.Equal(levels, model.GetUpLvlByExp(exp));
+    }
+
+    [Fact]
+    public void NoMoreBooksAreOfUseThanTheLastLevelNeeds()
+    {
+        // Level 59 asks 11,680: 117 primers of 100, rounded up. The experience already gathered is not taken off.
+        model.curCardData = Card(Liora, Value(EItemId.RoleLevl, 59), Value(EItemId.RoleExp, 5000));
+        Assert.Equal(117, model.GetMaxLvlExpBookCout(Primer));
+
+        model.curCardData = Card(Liora, Value(EItemId.RoleLevl, 60));
+        Assert.Equal(0, model.GetMaxLvlExpBookCout(Primer));
+    }
+
+    [Fact]
+    public void TheSuccessWindowComparesWithTheValuesKeptBeforeTheRequest()
+    {
+        var card = Card(Liora);
+        model.RememberBeforeLevelUp(card);
+
+        Assert.Equal(1, model.mTempPreLvl);
+        Assert.Equal(["1800", "270", "47"], CharacterModel.LevelUpAttributes.Select(attribute => model.mRoleLvUpAttrTemp[attribute]));
+    }
+}
