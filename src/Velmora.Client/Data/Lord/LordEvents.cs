@@ -20,11 +20,11 @@ public sealed class UpdateHeadFrameEvt : EventBase<UpdateHeadFrameEvt>;
 [EventDeclare]
 public sealed class BoardRoleUpdateEvt : EventBase<BoardRoleUpdateEvt>
 {
-    public long card_pst_id;
+    public long psd_id;
 
     public BoardRoleUpdateEvt Reset(long cardObjId)
     {
-        card_pst_id = cardObjId;
+        psd_id = cardObjId;
         return this;
     }
 }

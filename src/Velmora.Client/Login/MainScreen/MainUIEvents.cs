@@ -26,19 +26,6 @@ public sealed class MainUITipEvt : EventBase<MainUITipEvt>
     }
 }
 
-/// <summary>The board card changed; raised by the player model.</summary>
-[EventDeclare]
-public sealed class BoardRoleUpdateEvt : EventBase<BoardRoleUpdateEvt>
-{
-    public long psd_id { get; set; }
-
-    public BoardRoleUpdateEvt Reset(long pid)
-    {
-        psd_id = pid;
-        return this;
-    }
-}
-
 /// <summary>The board card's portrait settings changed.</summary>
 [EventDeclare]
 public sealed class RefreshFlexaModelEvt : EventBase<RefreshFlexaModelEvt>
