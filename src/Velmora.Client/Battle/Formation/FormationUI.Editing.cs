@@ -10,7 +10,11 @@ public sealed partial class FormationUI
     public Button viewBtn = null!;
     public Button captainBtn = null!;
 
+    public Button bi = null!;
+
     public int selectedPos = -1;
+
+    private const string RenameSwitch = "switch_fleetname";
 
     private readonly List<TeamMember> posChangeList = [];
 
@@ -131,6 +135,35 @@ public sealed partial class FormationUI
         GameDataMgr.Instance.teamData.ChangeTeamCaptain(team.pb_team_id, selectedPos);
     }
 
+    public void OnModifyClick()
+    {
+        if (currentTeam is not { } team)
+            return;
+        if (!team.can_modify_name)
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_6"));
+            return;
+        }
+
+        if (lockType.HasFlag(LockType.Name))
+        {
+            UIHelper.ShowTip(Language.GetStr("biandui_error_2"));
+            return;
+        }
+
+        UIManager.Instance.ShowUI("ChangeNameUI", true, EUIOptions.Layer_Pop,
+            shown => shown.GetComponent<ChangeNameUI>()?.Init(OnGetNewName, autoClose: true), EShowEffect.Alpha);
+    }
+
+    /// <summary>An empty name is not taken, and the rename window stays open.</summary>
+    public bool OnGetNewName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || currentTeam is not { } team)
+            return false;
+        GameDataMgr.Instance.teamData.ChangeTeamName(team.pb_team_id, name.Trim());
+        return true;
+    }
+
     private void ShowSelectUI(bool swap)
     {
         var picker = ModuleManager.Get<RoleSelectionControl>();
@@ -166,6 +199,8 @@ public sealed partial class FormationUI
         swapBtn.OnClick.AddListener(OnSwapClick);
         viewBtn.OnClick.AddListener(OnViewClick);
         captainBtn.OnClick.AddListener(OnCaptainClick);
+        bi.OnClick.AddListener(OnModifyClick);
+        bi.SceneObject.SetActive(GameSet.Instance.GetData(RenameSwitch)?.v_int == 1);
         CloseOption();
     }
 
