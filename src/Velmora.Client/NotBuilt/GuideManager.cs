@@ -5,6 +5,8 @@ public sealed partial class GuideManager : Singleton<GuideManager>
 {
     public bool HasGuiding => false;
 
+    public bool EnableGuide => false;
+
     public void Init()
     {
     }

@@ -9,6 +9,8 @@ public partial class IllustrateData
 
     public string? GetRoleStarUpCutin(int cardId) => null;
 
+    public static bool IsUnlockBattleCutin(int cardID) => false;
+
     public int own => 0;
 
     public bool showRedDot => false;

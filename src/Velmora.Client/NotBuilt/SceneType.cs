@@ -4,4 +4,6 @@ namespace Velmora.Client.Meta;
 public enum SceneType
 {
     All = 0,
+    EpisodeBattleStart = 9,
+    EpisodeBattleEnd = 10,
 }

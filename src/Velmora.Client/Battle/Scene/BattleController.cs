@@ -3,112 +3,203 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// Runs the battle scene: shows the HUD, gives each step of the rules its time on screen and then asks for the next, and at the end
-/// shows the result. A paused battle (time scale 0) stands still, since every wait counts scaled time.
+/// Shows the running fight: one entity per simulated unit on the scene's slots, the opening, and then each simulated action
+/// replayed as a presentation action before the simulation is asked for the next one.
 /// </summary>
 public sealed partial class BattleController : SingletonSceneBehaviour<BattleController>
 {
-    public const float NormalSpeed = 1.3f;
+    private const string UnitsPath = "Game Root/Units";
+    private const string PlainLeft = "Game Root/Pos/Left/";
+    private const string DefenceLeft = "Game Root/Pos/Left_Defend/";
+    private const string RightSide = "Game Root/Pos/Right/";
+    private const string CentreSlot = "p (4)";
+    private const string CloseShotPath = "scene/closeshot";
 
-    /// <summary>How long one step stands on screen at time scale 1.</summary>
-    private const float StepSeconds = 0.35f;
+    private static readonly (string from, string to)[] DefenceRenames =
+        [("p (0)", "p (1)"), ("p (1)", "p (0)"), ("p (4)", "p (5)"), ("p (5)", "p (6)")];
+    private static readonly Vector3 SideFacing = new(0, 90, 0);
 
-    /// <summary>The pause between the last blow and the result.</summary>
-    private const float EndSeconds = 0.8f;
+    public Transform? unitTr;
+    public Transform? attackPos;
+    public Transform? defendPos;
+    public SceneObject? closeShot;
+    public string Left = PlainLeft;
+    public string Right = RightSide;
+    public readonly Dictionary<int, BattleEntity> units = [];
+    public readonly List<BattleEntity> attackList = [];
+    public readonly List<BattleEntity> defendList = [];
+    public readonly List<BattleEntity> deadList = [];
+    public bool isOver;
+    public float mTimeScale = 1;
+    public BattleEntity? boss;
+    public int captainSkinID = -1;
+    public bool durarSpeed;
+    public int waitEntitys;
+    public readonly List<int> bgSound = [];
+    public readonly List<BattleEntity> createList = [];
+    public bool isCuttingScene;
+    public float totalDamge;
+    public BattleEntity? lastDieEntity;
+    public BaseAction? currentAction;
+    public int focusID = -1;
 
-    private const string QuickSpeedKey = "battle_speed";
-    private const string ArenaQuickSpeedKey = "3v3_speed";
+    /// <summary>Whether a battle is set up and listening to the simulation.</summary>
+    private bool listening;
 
-    private bool stepShown;
-    private float stepLeft;
-    private float endLeft = -1;
-    private float speed = NormalSpeed;
+    public float timeScale
+    {
+        get => mTimeScale;
+        set => Clock.TimeScale = mTimeScale = value;
+    }
 
-    public bool isPause { get; private set; }
+    public static bool GetBattleEntity(int id, out BattleEntity entity)
+    {
+        entity = null!;
+        return HasInstance && Instance.units.TryGetValue(id, out entity!);
+    }
 
-    public bool isOver { get; private set; }
+    public static BattleEntity CreateEntityByRoleType(RoleType roleType) =>
+        EntityManager.Instance.CreateEntity<BattleEntity>(Vector3.Zero, Vector3.Zero);
 
+    /// <summary>Prepares both sides, listens to the simulation and creates the first wave.</summary>
     public void InitBattle()
     {
-        isOver = false;
-        isPause = false;
-        stepShown = false;
-        endLeft = -1;
-        EventManager.Instance.RemoveListener<BattleDataEvent>(OnStep);
-        EventManager.Instance.AddListener<BattleDataEvent>(OnStep);
-    }
-
-    /// <summary>Opens the HUD, whose first frame takes the fight's first step.</summary>
-    public void StartBattle()
-    {
-        Clock.TimeScale = speed;
-        UIManager.Instance.ShowUI(BattleManager.HudWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.None);
-    }
-
-    public void SetSpeed(bool quick)
-    {
-        string key = BattleLogic.Instance?.BattleType == BattleType.ARENA_PVP_3v3 ? ArenaQuickSpeedKey : QuickSpeedKey;
-        speed = quick ? GameSet.Instance.GetData(key)?.v_float ?? 2f : NormalSpeed;
-        if (!isPause)
-            Clock.TimeScale = speed;
-    }
-
-    public void Pause()
-    {
-        if (isOver)
-            return;
-        isPause = true;
-        Clock.TimeScale = 0;
-    }
-
-    public void Continue()
-    {
-        isPause = false;
-        Clock.TimeScale = speed;
-    }
-
-    public void ShowBattleResult(DseFightResult result) => BattleResult.Show(result);
-
-    /// <summary>Leaves the battle: the time runs normally again and no step is waited for.</summary>
-    public void Quit()
-    {
-        EventManager.Instance.RemoveListener<BattleDataEvent>(OnStep);
-        stepShown = false;
-        endLeft = -1;
-        isPause = false;
-        Clock.TimeScale = 1;
-    }
-
-    protected override void OnFrame()
-    {
-        float delta = Clock.DeltaTime;
-        if (stepShown && (stepLeft -= delta) <= 0)
+        ResetForBattle();
+        var battle = BattleLogic.Instance;
+        if (battle == null)
         {
-            stepShown = false;
-            BattleLogic.Instance?.OnActionEnd();
+            Log.Game.Error("没有战斗可以显示");
+            return;
         }
 
-        if (!stepShown && endLeft < 0 && BattleLogic.Instance is { isOver: true } && !isOver)
-            endLeft = EndSeconds;
-        if (endLeft >= 0 && (endLeft -= delta) < 0)
-            EndFight();
+        bool defence = battle.GroupType == MonsterGroupType.Defence;
+        Left = defence ? DefenceLeft : PlainLeft;
+        Right = RightSide;
+        attackPos = SceneObject.Find(PlainLeft + CentreSlot)?.Transform;
+        defendPos = SceneObject.Find(Right + CentreSlot)?.Transform;
+        if (attackPos != null)
+            attackPos.LocalEulerAngles = SideFacing;
+        if (defendPos != null)
+            defendPos.LocalEulerAngles = SideFacing;
+
+        EventManager.Instance.AddListener<BattleDataEvent>(OnBattleData);
+        listening = true;
+
+        var attackers = FirstWave(battle.battleData.atkplayer);
+        var defenders = FirstWave(battle.battleData.defplayer);
+        waitEntitys = attackers.Count + defenders.Count;
+        foreach (var role in attackers)
+        {
+            var entity = CreateEntity(role, false, _ => waitEntitys--);
+            if (role.isCaptain)
+                captainSkinID = role.skinid;
+            if (!defence)
+                entity.ShowHide(false, true);
+        }
+
+        if (captainSkinID == -1 && attackList.Count > 0)
+            captainSkinID = attackList[0].skinID;
+        foreach (var role in defenders)
+            CreateEntity(role, false, _ => waitEntitys--);
+        UIManager.Instance.hud.SceneObject.SetActive(false);
     }
 
-    private void OnStep(BattleDataEvent e)
+    /// <summary>Creates, places and registers a unit; <paramref name="callback"/> runs once its model is built.</summary>
+    public BattleEntity CreateEntity(BattleRole role, bool shift, Action<BattleEntity>? callback)
     {
-        // Records of the work between actions carry no type and wait for nothing; the end of the fight is seen in the frame step.
-        if (e.data.actionType is ActionType.None or ActionType.Over)
+        var entity = CreateEntityByRoleType(role.roleType);
+        createList.Add(entity);
+        Place(entity, role);
+        units[role.id] = entity;
+        entity.SetData(role, shift, built =>
+        {
+            createList.Remove(built);
+            callback?.Invoke(built);
+        });
+        if (role.roleType == RoleType.Boss)
+            boss = entity;
+        return entity;
+    }
+
+    public BattleEntity AddUnit(BattleRole role, bool shift)
+    {
+        var entity = CreateEntityByRoleType(role.roleType);
+        InitEntity(entity, role, shift);
+        return entity;
+    }
+
+    /// <summary>Places and registers an entity that was made elsewhere.</summary>
+    public void InitEntity(BattleEntity entity, BattleRole role, bool shift)
+    {
+        entity.SetData(role, shift, null);
+        units[entity.id] = entity;
+        Place(entity, role);
+    }
+
+    public void FocusTarget(BattleEntity entity)
+    {
+        // The simulation chooses every target itself.
+    }
+
+    public void AddCombo(TeamFaction faction, int id)
+    {
+    }
+
+    public void RemoveCombo(TeamFaction faction, int id)
+    {
+    }
+
+    public void RemoveAllCombo(TeamFaction faction)
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        unitTr = SceneObject.Find(UnitsPath)?.Transform;
+        closeShot = SceneObject.Find(CloseShotPath);
+        RenameDefenceSlots();
+    }
+
+    private static List<BattleRole> FirstWave(BattlePlayer side) =>
+        side.list.Count == 0 ? [] : side.list[0].Where(role => role.cardID > 0).ToList();
+
+    /// <summary>
+    /// A defence layout numbers its slots in another order. The scene outlives its controllers, so the names are changed only
+    /// while the last one is still missing: renaming twice would swap two slots back.
+    /// </summary>
+    private static void RenameDefenceSlots()
+    {
+        if (SceneObject.Find(DefenceLeft + "p (6)") != null)
             return;
-
-        stepShown = true;
-        stepLeft = StepSeconds;
+        var slots = DefenceRenames.Select(pair => (SceneObject.Find(DefenceLeft + pair.from), pair.to)).ToList();
+        foreach (var (slot, to) in slots)
+        {
+            if (slot != null)
+                slot.Name = to;
+        }
     }
 
-    private void EndFight()
+    private void Place(BattleEntity entity, BattleRole role)
     {
-        isOver = true;
-        Clock.TimeScale = 1;
-        UIManager.Instance.HideUI(BattleManager.HudWindow, EShowEffect.None);
-        BattleManager.Instance.Over();
+        if (role.teamFaction == TeamFaction.DEFEND)
+            entity.Scale = entity.Scale with { X = -MathF.Abs(entity.Scale.X) };
+        entity.transform.SetParent(unitTr, keepWorldPose: false);
+        entity.transform.LocalEulerAngles = role.teamFaction == TeamFaction.ATTACK ? -SideFacing : SideFacing;
+        string? side = role.teamFaction switch
+        {
+            TeamFaction.ATTACK => Left,
+            TeamFaction.DEFEND => Right,
+            _ => null,
+        };
+        if (side != null)
+        {
+            if (SceneObject.Find(side + $"p ({role.finalPos - 1})") is { } slot)
+                entity.transform.Position = slot.Transform.Position;
+            (role.teamFaction == TeamFaction.ATTACK ? attackList : defendList).Add(entity);
+        }
+
+        entity.initPosition = entity.transform.Position;
+        entity.initRotation = entity.transform.Rotation;
+        entity.initLocalScale = entity.transform.LocalScale;
     }
 }

@@ -1,0 +1,42 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// The close-up picture that slides over the screen when a skill is cast.
+public sealed partial class BattleController
+{
+    private const string CutInPicture = "lihui_renwu";
+
+    public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    {
+        var skin = source.skinData;
+        bool cutInPicture = side == Velmora.Battle.Simulation.TeamFaction.DEFEND || IllustrateData.IsUnlockBattleCutin(source._unitData.cardID);
+        string picture = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing : skin.drawing;
+        var offset = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing_offset : skin.drawing_offset;
+        float scale = (cutInPicture ? skin.cutin_drawing_scale : skin.drawing_scale) is var s && s != 0 ? s : 1;
+        EffectManager.Instance.SpawnEffect(MPSkillBase.CutIn, LayerDefine.UILayer, cutIn =>
+        {
+            if (cutIn == null)
+                return;
+            cutIn.SetActive(true);
+            cutIn.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+            cutIn.Transform.LocalPosition = Vector3.Zero;
+            if (cutIn.Transform.FindDeep(CutInPicture) is { } holder)
+            {
+                foreach (var image in holder.GetComponentsInChildren<Image>(includeInactive: true))
+                {
+                    image.Transform.LocalPosition = offset.Count > 1 ? new Vector3(offset[0], offset[1], 0) : Vector3.Zero;
+                    image.Transform.LocalScale = Vector3.One * scale;
+                    UIHelper.SetImg(picture, image);
+                    image.SetNativeSize();
+                }
+            }
+
+            cutIn.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
+        }, loadAsync: false);
+
+        if (GameSet.Instance.GetData("career_audio")?.v_tuple_int is { } lines && source._unitData.career is var career
+            && career >= 1 && career <= lines.Count)
+            SoundManager.Instance.PlaySound(lines[career - 1]);
+    }
+}

@@ -1,0 +1,80 @@
+using Velmora.Battle.Simulation;
+using Velmora.Client.World;
+
+namespace Velmora.Client.Battle;
+
+// The opening: music, waiting for the models, the entry run, the banner and the HUD.
+public sealed partial class BattleController
+{
+    private const float DefenceSettle = 1.2f;
+    private const float EntryRun = 2.5f;
+    private const float AfterStartEvents = 0.01f;
+    private const float BannerHold = 0.5f;
+
+    public void StartBattle() => StartRoutine(LogicStart());
+
+    private IEnumerator LogicStart()
+    {
+        var battle = BattleLogic.Instance;
+        if (battle == null)
+            yield break;
+
+        bgSound.Clear();
+        // A fight may run in the default scene, which has no row and so no music of its own.
+        if (BattleManager.Instance.sceneTab is { bg_audio: not 0 } scene)
+            bgSound.Add(SoundManager.Instance.PlaySound(scene.bg_audio));
+        if (battle.MonsterGroup.soundid != 0)
+            bgSound.Add(SoundManager.Instance.PlaySound(battle.MonsterGroup.soundid));
+        yield return Wait.Until(() => waitEntitys <= 0);
+
+        if (battle.GroupType == MonsterGroupType.Defence)
+        {
+            BattleCameraCtrl.instance?.ResetPosition();
+            yield return Wait.Seconds(DefenceSettle);
+        }
+        else
+        {
+            foreach (var entity in attackList)
+            {
+                entity.ShowHide(true, true);
+                entity.ActionEnter();
+            }
+
+            BattleCameraCtrl.instance?.Enter();
+            yield return Wait.Seconds(EntryRun);
+        }
+
+        EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeBattleStart, -1, battle.MonsterGroup.id, null).Trigger();
+        BattleBeginEndEvent.Get().Reset(1, battle.GroupType).Trigger();
+        yield return Wait.Seconds(AfterStartEvents);
+
+        BattleAudioMgr.PlayAudio(BattleAudioType.BattleStart, captainSkinID);
+        ShowBanner(battle.GroupType);
+        yield return Wait.Seconds(BannerHold);
+
+        UIManager.Instance.hud.SceneObject.SetActive(true);
+        UIManager.Instance.ShowUI("BattleUI", true, EUIOptions.Layer_Panels, null, EShowEffect.None);
+    }
+
+    private static void ShowBanner(MonsterGroupType groupType)
+    {
+        var banners = GameSet.Instance.GetData("battlevs")?.v_tuple_str;
+        int index = groupType switch
+        {
+            MonsterGroupType.Defence => 1,
+            MonsterGroupType.Survive => 2,
+            _ => 0,
+        };
+        if (banners == null || index >= banners.Count)
+            return;
+        EffectManager.Instance.SpawnEffect(banners[index], LayerDefine.UILayer, banner =>
+        {
+            if (banner == null)
+                return;
+            banner.SetActive(true);
+            banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+            banner.Transform.LocalPosition = Vector3.Zero;
+            banner.Transform.LocalScale = Vector3.One;
+        });
+    }
+}

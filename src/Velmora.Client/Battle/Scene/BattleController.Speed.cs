@@ -1,0 +1,42 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// The battle's speed and pause.
+public sealed partial class BattleController
+{
+    /// <summary>Battles play a little faster than the rest of the game.</summary>
+    public const float NormalSpeed = 1.3f;
+
+    private const int ThreeTeamArena = 8;
+
+    public void SetSpeed(bool add)
+    {
+        durarSpeed = add;
+        timeScale = add ? QuickSpeed() : NormalSpeed;
+    }
+
+    public bool isPause { get; private set; }
+
+    /// <summary>Freezes the game clock; after the end the result routines must run on.</summary>
+    public void Pause()
+    {
+        if (isOver)
+            return;
+        isPause = true;
+        Clock.TimeScale = 0;
+    }
+
+    public void Continue()
+    {
+        isPause = false;
+        Clock.TimeScale = mTimeScale;
+    }
+
+    private static float QuickSpeed()
+    {
+        string key = Velmora.Battle.Simulation.BattleLogic.Instance?.battleData.battleType is { } type && (int)type == ThreeTeamArena
+            ? "3v3_speed" : "battle_speed";
+        return GameSet.Instance.GetData(key) is { v_float: > 0 } row ? row.v_float : NormalSpeed;
+    }
+}

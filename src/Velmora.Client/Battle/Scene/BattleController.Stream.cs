@@ -1,0 +1,171 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// Replaying the simulation's actions, one at a time.
+public sealed partial class BattleController
+{
+    private const string NumberPath = "UI/Prefab/Battle/BattleNum";
+    private const int NumberStackStep = 40;
+    private const int NumberSpread = 20;
+    private const float LastDeathTimeScale = 0.5f;
+
+    public readonly Dictionary<int, List<BattleNum>> numContents = [];
+
+    /// <summary>Starts the presentation of one simulated action.</summary>
+    public void OnBattleData(BattleDataEvent evt)
+    {
+        var data = evt.data;
+        switch (data.actionType)
+        {
+            case ActionType.None:
+                if (data.modDatas.Count > 0)
+                    ProcessData(data.modDatas[0]);
+                return;
+            case ActionType.Over:
+                Over();
+                return;
+            case ActionType.Attack:
+                Begin(new AttackAction(), data);
+                return;
+            case ActionType.Skill:
+                BeginSkill((LSkill)data);
+                return;
+            case ActionType.SpawnAll:
+                Begin(new SpawnAllAction(), data);
+                return;
+            case ActionType.ShiftBack:
+                Begin(new ShiftBackAction(), data);
+                return;
+            case ActionType.Spawn:
+                Begin(new ReplenishAction(), data);
+                return;
+            case ActionType.RoundEnd:
+                Begin(new RoundEndAction(), data);
+                return;
+            default:
+                // Skills of these kinds always arrive as Skill; an action that nobody shows must still end.
+                Begin(new SkipAction(), data);
+                return;
+        }
+    }
+
+    /// <summary>Applies the next group of the current action's changes.</summary>
+    public void ProcessNextData()
+    {
+        if (isOver || currentAction?.data is not { } data || data.modDatas.Count == 0)
+            return;
+        var group = data.modDatas[0];
+        data.modDatas.RemoveAt(0);
+        ProcessData(group);
+    }
+
+    /// <summary>Applies every group that the current action has not shown yet.</summary>
+    public void ProcessAllData()
+    {
+        while (!isOver && currentAction?.data is { modDatas.Count: > 0 })
+            ProcessNextData();
+    }
+
+    public void ProcessData(List<ActionDataEvent> group)
+    {
+        foreach (var record in group)
+            Apply(record);
+    }
+
+    public void AddBattleNum(NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num) =>
+        EffectManager.Instance.SpawnEffect(NumberPath, LayerDefine.UILayer, loaded =>
+        {
+            if (loaded?.GetComponent<BattleNum>() is not { } number)
+                return;
+            loaded.SetActive(true);
+            if (!numContents.TryGetValue(contentID, out var shown))
+                numContents[contentID] = shown = [];
+            var offset = new Vector2(Random.Shared.Next(-NumberSpread, NumberSpread), 0);
+            if (shown.Count > 0)
+                offset.Y = shown[^1].offset.Y + NumberStackStep;
+            loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+            loaded.Transform.LocalPosition = Vector3.Zero;
+            loaded.Transform.LocalScale = Vector3.One;
+            number.SetNum(type, num, isCrit, isRestrain);
+            number.Show(worldPos, offset, contentID);
+            shown.Add(number);
+        });
+
+    /// <summary>Forgets a unit whose death has been shown.</summary>
+    public void OnEntityDie(BattleEntity entity)
+    {
+        if (entity == lastDieEntity)
+            Clock.TimeScale = LastDeathTimeScale;
+        units.Remove(entity.id);
+        if (entity.id == focusID)
+            focusID = -1;
+    }
+
+    protected override void OnFrame()
+    {
+        if (isCuttingScene || isOver || currentAction == null)
+            return;
+
+        if (currentAction.isFinish)
+        {
+            if (createList.Count > 0)
+                return;
+            currentAction = null;
+            if (UIManager.Instance.GetWnd("BattleUI") is { } hud && !hud.SceneObject.ActiveSelf)
+                UIManager.Instance.ShowBattleUI(true);
+            BattleLogic.Instance?.OnActionEnd();
+            return;
+        }
+
+        if (currentAction is SkillBaseAction { canSkip: true, skillTimer: > 0 } skill && WantsSkip(skill))
+        {
+            skill.Skip();
+            return;
+        }
+
+        currentAction.processAction();
+    }
+
+    /// <summary>Whether the player asked for skills that were seen once to be skipped.</summary>
+    public static bool SkipSkillOn => Options.Instance.GetPlayerUniqueConfig<bool>(PlayerUniqueOption.SkipSkill);
+
+    private static bool WantsSkip(SkillBaseAction skill) =>
+        InputState.PointerPressed || SkipSkillOn && BattleManager.Instance.skipSkills.Contains(skill.skillData.id);
+
+    private void BeginSkill(LSkill skill)
+    {
+        BaseAction? action = (SkillType)skill.skillData.type switch
+        {
+            SkillType.Attack => new AttackAction(),
+            SkillType.MpSkill or SkillType.OtherAutoSkill => NormalMPSkill.CreateSkillAction(skill),
+            SkillType.BuffSkill => new BuffSkill(),
+            SkillType.ShiftSkill => HideHudFor(new ShiftAction()),
+            SkillType.ComboSkill => new ComboAction(),
+            SkillType.Reincarnation => HideHudFor(new ReincarnationAction()),
+            SkillType.ZiBaoSkill => new ZiBaoAction(),
+            _ => null,
+        };
+        if (action == null)
+        {
+            Log.Game.Error(skill.skillData.id + " 错误的技能类型 " + skill.skillData.type);
+            // Without a presentation the step would never end: apply its changes and go on.
+            action = new SkipAction();
+        }
+
+        totalDamge = 0;
+        Begin(action, skill);
+    }
+
+    private static BaseAction HideHudFor(BaseAction action)
+    {
+        UIManager.Instance.ShowBattleUI(false);
+        return action;
+    }
+
+    private void Begin(BaseAction action, ActionData data)
+    {
+        currentAction = action;
+        action.Init(data);
+    }
+}

@@ -1,0 +1,121 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// Runs to a target and back.
+public sealed partial class BattleEntity
+{
+    private const int RunMode = 0;
+    private const int BlinkMode = 1;
+    private const int ChargeMode = 2;
+    private const float BackSecondsPerMetre = 0.033f;
+    private const float BackAcceleration = 26f;
+    private const float ArrivedSquared = 1e-10f;
+
+    public bool AtInitPosition => Vector3.DistanceSquared(transform.Position, initPosition) < ArrivedSquared;
+
+    /// <summary>Moves to <paramref name="target"/> in the way that <paramref name="args"/> name; an unknown way arrives at once.</summary>
+    public void GoTo(Vector3 target, IReadOnlyList<float> args, Action callBack)
+    {
+        int mode = args.Count > 0 ? (int)args[0] : RunMode;
+        float speed = args.Count > 1 ? args[1] : 0;
+        float acceleration = args.Count > 2 ? args[2] : 0;
+        switch (mode)
+        {
+            case RunMode:
+                ActionRun(true);
+                var facing = Quaternion.Euler(0, teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK ? -90 : 90, 0);
+                moveCom.moveToTargetPos(2 * speed, acceleration, facing, target, () =>
+                {
+                    ActionRun(false);
+                    callBack();
+                });
+                return;
+            case BlinkMode when speed > 0:
+                ShowHide(false, false);
+                goToTimer = Timer.AddTimer(() =>
+                {
+                    goToTimer = 0;
+                    transform.Position = target;
+                    ShowHide(true, false);
+                    callBack();
+                }, speed);
+                return;
+            case ChargeMode:
+                ActionCharge();
+                moveCom.moveToTargetPos(speed, acceleration, null, target, callBack);
+                return;
+            default:
+                transform.Position = target;
+                callBack();
+                return;
+        }
+    }
+
+    /// <summary>Comes back to the stand; one that already stands there arrives at once.</summary>
+    public void MoveBack(IReadOnlyList<float> args, Action? callBack)
+    {
+        if (!IsValid)
+            return;
+        PlaySkinSound(skinData.back_sound_id);
+        int mode = args.Count > 0 ? (int)args[0] : RunMode;
+        float distance = Vector3.Distance(transform.Position, initPosition);
+        if (mode == BlinkMode && args.Count > 1 && args[1] > 0)
+        {
+            ShowHide(false, false);
+            goToTimer = Timer.AddTimer(() =>
+            {
+                goToTimer = 0;
+                transform.Position = initPosition;
+                ShowHide(true, false);
+                callBack?.Invoke();
+            }, args[1]);
+            return;
+        }
+
+        if (mode != RunMode || distance <= 0)
+        {
+            transform.Position = initPosition;
+            callBack?.Invoke();
+            return;
+        }
+
+        action.actionBack();
+        float seconds = BackSecondsPerMetre * distance;
+        action.SetSpeed(action.backTime / seconds);
+        float start = distance / seconds - BackAcceleration / 2 * seconds;
+        moveCom.moveToTargetPos(start, BackAcceleration, null, initPosition, () =>
+        {
+            action.SetSpeed(1);
+            transform.Rotation = initRotation;
+            callBack?.Invoke();
+        });
+    }
+
+    /// <summary>Undoes whatever a skill did to the unit's place.</summary>
+    public void ReturnToInitPos()
+    {
+        moveCom.Stop();
+        transform.SetParent(BattleController.Instance.unitTr);
+        transform.SetPose(initPosition, initRotation);
+        transform.LocalScale = initLocalScale;
+        if (Model.GetModel() is { } model)
+        {
+            model.LocalPosition = Vector3.Zero;
+            model.LocalRotation = Quaternion.Identity;
+            model.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Takes the shifted form or the own one again; the battle waits until the new figure stands.</summary>
+    public void Reshape(bool shift)
+    {
+        int skin = shift ? _unitData.out_break_skin_id : _unitData.skinid;
+        if (skin == 0 || skin == skinID)
+            return;
+        var controller = BattleController.Instance;
+        controller.createList.Add(this);
+        buildCallBack = built => controller.createList.Remove(built);
+        InitSkin(skin);
+    }
+}
