@@ -14,7 +14,7 @@ public sealed class BattleSceneTests : InstalledGameTest
         Launch();
         OpenResources();
         StepUntil(() => DatasManager.Instance.GetData<TD_MonsterGroup>(1002) is not null);
-        BattleLogic.Adapter = new TableAdapter();
+        BattleLogic.Adapter = new ClientBattleAdapter();
     }
 
     [Fact]
@@ -29,6 +29,8 @@ public sealed class BattleSceneTests : InstalledGameTest
     private static int Play(int attackers, int defenders, string scene)
     {
         BattleLogic.CreateBattle(attackers, defenders);
+        // A test fight reports to no server and leaves for the main screen.
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
         GameManager.Instance.StatusToBattleAddictiveNoLoading(scene);
         StepUntil(() => BattleController.HasInstance && UIManager.Instance.hud.SceneObject.ActiveSelf, OpeningFrames);
         var controller = BattleController.Instance;
@@ -61,13 +63,5 @@ public sealed class BattleSceneTests : InstalledGameTest
             else if (controller.units.TryGetValue(unit.id, out var entity))
                 Assert.Equal((long)unit.currentHp, entity.currentHp);
         }
-    }
-
-    /// <summary>The rules read the client's own tables.</summary>
-    private sealed class TableAdapter : DefaultBattleAdapter
-    {
-        public override T? GetData<T>(int id) where T : class => DatasManager.Instance.GetData<T>(id);
-
-        public override TD_GameSet_fight? GetGameSet(string key) => GameSet.Instance.GetFightData(key);
     }
 }

@@ -104,6 +104,7 @@ public sealed partial class BattleController
         defendList.Clear();
         createList.Clear();
         numContents.Clear();
+        fallen.Clear();
         focusID = -1;
         timeScale = Options.Instance.GetPlayerUniqueConfig<bool>(PlayerUniqueOption.IsBattleDurar) ? QuickSpeed() : NormalSpeed;
     }

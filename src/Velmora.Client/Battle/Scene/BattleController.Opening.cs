@@ -37,7 +37,7 @@ public sealed partial class BattleController
             foreach (var entity in attackList)
             {
                 entity.ShowHide(true, true);
-                entity.ActionEnter();
+                entity.RunIn();
             }
 
             BattleCameraCtrl.instance?.Enter();

@@ -26,7 +26,11 @@ public sealed partial class BattleController
                 break;
             case BLDataType.Buff:
                 if (Unit(record.source) is not { } buffed)
-                    Log.Game.Error("buff No unit" + record.source);
+                {
+                    // A fallen unit loses its buffs after its death has been shown; only a unit never seen is a fault.
+                    if (!fallen.Contains(record.source))
+                        Log.Game.Error("buff No unit" + record.source);
+                }
                 else if (record.boolArg1)
                     buffed.AddBuff(record.intArg1);
                 else
@@ -76,6 +80,9 @@ public sealed partial class BattleController
                 break;
         }
     }
+
+    /// <summary>Units whose death has been shown this battle.</summary>
+    private readonly HashSet<int> fallen = [];
 
     private BattleEntity? Unit(int id) => units.GetValueOrDefault(id);
 

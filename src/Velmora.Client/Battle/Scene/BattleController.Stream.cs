@@ -98,6 +98,7 @@ public sealed partial class BattleController
         if (entity == lastDieEntity)
             Clock.TimeScale = LastDeathTimeScale;
         units.Remove(entity.id);
+        fallen.Add(entity.id);
         if (entity.id == focusID)
             focusID = -1;
     }

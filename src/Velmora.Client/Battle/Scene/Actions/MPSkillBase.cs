@@ -12,7 +12,11 @@ public abstract class MPSkillBase : SkillBaseAction
     private const float BetweenHits = 0.4f;
     private const string CutInPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_002_Cutin";
 
+    /// <summary>How long the close-up holds the stage before the caster moves.</summary>
+    private const float CutInHold = 0.85f;
+
     private float nextHit;
+    private float holding = -1;
 
     /// <summary>Whether the caster is in place and the schedule runs.</summary>
     protected bool Casting => skillTimer >= 0;
@@ -26,14 +30,27 @@ public abstract class MPSkillBase : SkillBaseAction
             return;
         }
 
-        if (ShowsCutIn)
-            Controller.playSkillCutIn(source, source.teamFaction);
-        Prepare();
+        if (!ShowsCutIn)
+        {
+            Prepare();
+            return;
+        }
+
+        Controller.playSkillCutIn(source, source.teamFaction);
+        holding = CutInHold;
     }
 
     public override void processAction()
     {
         base.processAction();
+        if (holding > 0 && !mEnd)
+        {
+            holding -= Clock.DeltaTime;
+            if (holding <= 0)
+                Prepare();
+            return;
+        }
+
         if (mEnd || !Casting)
             return;
         if (hits > 0 && skillTimer >= nextHit)

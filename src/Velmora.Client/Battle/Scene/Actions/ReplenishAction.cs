@@ -2,5 +2,30 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>Units called into the fight in the middle of a round.</summary>
-public sealed class ReplenishAction : SpawnAllAction;
+/// <summary>Units called into the fight in the middle of a round: each appears on its slot in a flash.</summary>
+public sealed class ReplenishAction : BaseAction
+{
+    private const int AppearEffect = 9001345;
+    private const float Hold = 0.5f;
+    private float left = Hold;
+
+    public override void OnStart()
+    {
+        Controller.ProcessNextData();
+        foreach (var role in ((LSpawnAction)data).respawnList)
+        {
+            if (role.cardID > 0 && !Controller.units.ContainsKey(role.id))
+                Controller.CreateEntity(role, false, entity => entity.AddEffect(AppearEffect, LayerDefine.DefaultLayer));
+        }
+    }
+
+    public override void processAction()
+    {
+        base.processAction();
+        left -= Clock.DeltaTime;
+        if (left > 0 || mEnd || Controller.createList.Count > 0)
+            return;
+        Controller.ProcessAllData();
+        OnEnd();
+    }
+}

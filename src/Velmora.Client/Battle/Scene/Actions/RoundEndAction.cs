@@ -5,7 +5,7 @@ namespace Velmora.Client.Battle;
 /// <summary>The round's closing changes: burns, heals over time, buffs running out, shown together for a moment.</summary>
 public sealed class RoundEndAction : BaseAction
 {
-    private const float Hold = 0.4f;
+    private const float Hold = 0.2f;
     private float left = Hold;
 
     public override void OnStart() => Controller.ProcessNextData();

@@ -32,12 +32,15 @@ public sealed class BattleAction : EntityActionComponent
 
     public void actionWin() => Trigger("Win");
 
+    /// <summary>A frozen unit takes no damage motion, not even later.</summary>
     public void actionDamage(int index, bool isEnd)
     {
-        if (ani == null)
+        if (ani == null || IsFrozen)
             return;
-        ani.SetInt("DamageType", isEnd && index == FloatDamage ? 0 : index);
+        ani.SetInt("DamageType", index);
         ani.SetTrigger("Damage");
+        if (index == FloatDamage && isEnd)
+            ani.SetTrigger("Float2Idle");
     }
 
     /// <summary>A frozen unit stands still in whatever pose it had.</summary>

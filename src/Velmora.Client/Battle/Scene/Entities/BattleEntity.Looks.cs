@@ -9,7 +9,9 @@ public sealed partial class BattleEntity
     private const float DeathLinger = 1f;
     private const float DeathFade = 2f;
     private const float FlashTime = 0.15f;
-    private static readonly Color FlashColor = new(1, 0.45f, 0.4f, 1);
+    private const string FlashStrength = "_Attacked";
+    private const string FlashTint = "_AttackedColor";
+    private static readonly Color FlashColor = new(1, 0.55f, 0.45f, 1);
 
     private readonly List<Renderer> renderers = [];
     private float flashLeft;
@@ -18,10 +20,7 @@ public sealed partial class BattleEntity
     public void ChangeAlpha(float alpha, float seconds)
     {
         if (alpha >= 1)
-        {
-            SetTint(Color.White);
             return;
-        }
 
         if (seconds <= 0)
             go.SetActive(false);
@@ -29,11 +28,11 @@ public sealed partial class BattleEntity
             BattleController.Instance.StartRoutine(FadeOut(ID, seconds));
     }
 
-    /// <summary>A short red flash where a blow lands.</summary>
+    /// <summary>A short warm flash of the whole figure where a blow lands.</summary>
     public void DamageShader()
     {
         flashLeft = FlashTime;
-        SetTint(FlashColor);
+        SetFlash(1);
     }
 
     public override void Update()
@@ -42,8 +41,7 @@ public sealed partial class BattleEntity
         if (flashLeft <= 0)
             return;
         flashLeft -= Clock.DeltaTime;
-        if (flashLeft <= 0)
-            SetTint(Color.White);
+        SetFlash(MathF.Max(flashLeft, 0) / FlashTime);
     }
 
     private void GetMaterials()
@@ -55,17 +53,19 @@ public sealed partial class BattleEntity
 
     private void ClearMaterials()
     {
-        SetTint(Color.White);
+        SetFlash(0);
         renderers.Clear();
         flashLeft = 0;
     }
 
-    private void SetTint(Color tint)
+    private void SetFlash(float strength)
     {
         foreach (var renderer in renderers)
         {
-            if (renderer != null && renderer.Material is { } material)
-                material.SetColor("_TintColor", tint);
+            if (renderer == null)
+                continue;
+            renderer.Properties.SetColor(FlashTint, FlashColor);
+            renderer.Properties.SetFloat(FlashStrength, strength);
         }
     }
 

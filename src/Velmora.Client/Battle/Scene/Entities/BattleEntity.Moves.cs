@@ -11,6 +11,8 @@ public sealed partial class BattleEntity
     private const float BackSecondsPerMetre = 0.033f;
     private const float BackAcceleration = 26f;
     private const float ArrivedSquared = 1e-10f;
+    private const float EntryDistance = 4f;
+    private const float EntrySpeed = 4.5f;
 
     public bool AtInitPosition => Vector3.DistanceSquared(transform.Position, initPosition) < ArrivedSquared;
 
@@ -39,7 +41,7 @@ public sealed partial class BattleEntity
                     transform.Position = target;
                     ShowHide(true, false);
                     callBack();
-                }, speed);
+                }, speed, isTimeScale: true);
                 return;
             case ChargeMode:
                 ActionCharge();
@@ -69,7 +71,7 @@ public sealed partial class BattleEntity
                 transform.Position = initPosition;
                 ShowHide(true, false);
                 callBack?.Invoke();
-            }, args[1]);
+            }, args[1], isTimeScale: true);
             return;
         }
 
@@ -89,6 +91,19 @@ public sealed partial class BattleEntity
             action.SetSpeed(1);
             transform.Rotation = initRotation;
             callBack?.Invoke();
+        });
+    }
+
+    /// <summary>Runs in from behind its stand, for the opening.</summary>
+    public void RunIn()
+    {
+        float behind = teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK ? EntryDistance : -EntryDistance;
+        transform.Position = initPosition + new Vector3(behind, 0, 0);
+        ActionRun(true);
+        moveCom.moveToTargetPos(EntrySpeed, 0, initRotation, initPosition, () =>
+        {
+            ActionRun(false);
+            ActionEnter();
         });
     }
 

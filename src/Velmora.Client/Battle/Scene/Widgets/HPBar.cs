@@ -6,8 +6,8 @@ namespace Velmora.Client.Battle;
 public sealed class HPBar : WorldAnchored
 {
     private const string Path = "UI/Prefab/Battle/HPBar";
-    private const float Lift = 0.35f;
-    private static readonly Vector3 AboveHead = new(0, 1.9f, 0);
+    private const float Lift = 0.12f;
+    private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
     public Image? hp;
     public Image? mp;

@@ -11,7 +11,7 @@ public abstract class WorldAnchored : SceneBehaviour
     {
         if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
             return;
-        var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform.Parent);
+        var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
         Transform.LocalPosition = new Vector3(local.X + offset.X, local.Y + offset.Y, 0);
     }
 }

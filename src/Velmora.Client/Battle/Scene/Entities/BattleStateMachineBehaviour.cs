@@ -1,7 +1,7 @@
 namespace Velmora.Client.Battle;
 
 /// <summary>Tells the battle when a unit's animator enters or leaves a tagged state, and takes the weapons along.</summary>
-public sealed class BattleStateHook : AvatarStateMachineBehaviour
+public sealed class BattleStateMachineBehaviour : AvatarStateMachineBehaviour
 {
     public BattleMachineState state;
 
