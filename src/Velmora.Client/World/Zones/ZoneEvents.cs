@@ -1,0 +1,91 @@
+namespace Velmora.Client.World;
+
+/// <summary>An NPC was added to the running section and should appear.</summary>
+[EventDeclare]
+public sealed class EpisodeStepNpcCreatUpdateEvent : EventBase<EpisodeStepNpcCreatUpdateEvent>
+{
+    public ZoneNpcData? data;
+
+    public EpisodeStepNpcCreatUpdateEvent Reset(ZoneNpcData npc)
+    {
+        data = npc;
+        return this;
+    }
+}
+
+/// <summary>An NPC of the running section changed its state.</summary>
+[EventDeclare]
+public sealed class EpisodeStepNpcOnlyUpdateEvent : EventBase<EpisodeStepNpcOnlyUpdateEvent>
+{
+    public ZoneNpcData? data;
+
+    public EpisodeStepNpcOnlyUpdateEvent Reset(ZoneNpcData npc)
+    {
+        data = npc;
+        return this;
+    }
+}
+
+/// <summary>An NPC left the running section (killed, used up or a dead boss).</summary>
+[EventDeclare]
+public sealed class EpisodeStepNpcDeleteEvent : EventBase<EpisodeStepNpcDeleteEvent>
+{
+    public long pbId;
+
+    public bool isRemove;
+
+    public EpisodeStepNpcDeleteEvent Reset(long id, bool remove)
+    {
+        pbId = id;
+        isRemove = remove;
+        return this;
+    }
+}
+
+/// <summary>A collecting task of the section changed its state.</summary>
+[EventDeclare]
+public sealed class EpisodeZoneTaskStateChange : EventBase<EpisodeZoneTaskStateChange>
+{
+    public ZoneNpcData? data;
+
+    public EpisodeZoneTaskStateChange Reset(ZoneNpcData npc)
+    {
+        data = npc;
+        return this;
+    }
+}
+
+/// <summary>Asks the section's camera to look at a point.</summary>
+[EventDeclare]
+public sealed class EpisodeMoveCamerToTargetEvt : EventBase<EpisodeMoveCamerToTargetEvt>
+{
+    public Vector3 target;
+
+    public EpisodeMoveCamerToTargetEvt Reset(Vector3 point)
+    {
+        target = point;
+        return this;
+    }
+}
+
+/// <summary>The auto-find switch was set (raised also when it keeps its value).</summary>
+[EventDeclare]
+public sealed class EpisodeStepAutoTogEvent : EventBase<EpisodeStepAutoTogEvent>
+{
+}
+
+/// <summary>Pauses the section (move false) or lets it move on after a wait.</summary>
+[EventDeclare]
+public sealed class EpisodeStepScenePauseOrMove : EventBase<EpisodeStepScenePauseOrMove>
+{
+    public bool isMove;
+
+    public float waitTime;
+
+    public EpisodeStepScenePauseOrMove Reset(bool move, float wait)
+    {
+        isMove = move;
+        waitTime = wait;
+        return this;
+    }
+}

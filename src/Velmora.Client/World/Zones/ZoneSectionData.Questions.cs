@@ -1,0 +1,67 @@
+namespace Velmora.Client.World;
+
+/// <summary>What the scene, the windows and the hang-up ask of a section.</summary>
+public partial class ZoneSectionData
+{
+    /// <summary>A section ends a second before its end time, so that no request reaches an instance that is closing.</summary>
+    private const int EndMarginSeconds = 1;
+
+    /// <summary>Sent when a team turns up without a captain: the section then counts as over.</summary>
+    private const int NoCaptainFlag = 20001;
+
+    public bool IsStory() => tdSection is null || Zone.IsStory(zoneType);
+
+    public bool IsOver =>
+        tdSection is null
+        || pb_end_time - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) <= EndMarginSeconds
+        || !ActivityDataManager.Instance.IsActivityActive(tdSection.activity_id)
+        || IsStoryOver()
+        || IsTeamOver();
+
+    public bool IsStoryOver() => tdSection is null || (IsBossOver() && IsStory());
+
+    public bool IsBossOver() => npcDic.Values.Any(npc => npc.IsDead);
+
+    public bool IsTeamOver()
+    {
+        if (teamDic.Count == 0)
+            return true;
+        if (teamDic.Values.Any(team => !team.pb_member_list.Any(member => member.pb_is_captain)))
+        {
+            GameManager.SendFlagToServerByInt(NoCaptainFlag, 0, 1, "", GameDataMgr.Instance.LordData.PlayerUID);
+            return true;
+        }
+        return !teamDic.Values.Any(team => team.pb_state != (int)EpisodeTeamState.TeamDead && team.pb_member_list.Count > 0);
+    }
+
+    public TaskStatus Status => progessTask?.Status ?? TaskStatus.NotStarted;
+
+    public float GetAllProgess =>
+        progessTask is { MaxProgress: > 0 } task ? (float)task.CurProgress / task.MaxProgress : 0f;
+
+    public ZoneTeamData? CurChooseTeam
+    {
+        get => curChooseTeam ??= teamDic.Values.FirstOrDefault();
+        set => curChooseTeam = value;
+    }
+
+    public void SetCurChooseTeam(int teamId)
+    {
+        if (teamDic.TryGetValue(teamId, out var team))
+            curChooseTeam = team;
+    }
+
+    public int GetTeamCount() => teamDic.Values.Count(team => team.pb_state != (int)EpisodeTeamState.TeamDead);
+
+    public int GetMainTeamId() => teamDic.Values.FirstOrDefault()?.pb_team_id ?? 0;
+
+    public TD_ZoneTask? GetZoneTask(long id) => npcDic.GetValueOrDefault(id)?.tdZoneTask;
+
+    public ZoneNpcData? GetZoneNPC(long id) => npcDic.GetValueOrDefault(id);
+
+    public ZoneNpcData? GetMonster() => npcDic.Values.FirstOrDefault(npc => Zone.IsMonster(npc.pb_type));
+
+    public long MonsterId => GetMonster()?.pb_pst_id ?? -1;
+
+    public int GetMonsterNum() => npcDic.Values.Count(npc => Zone.IsMonster(npc.pb_type) && !npc.IsDead);
+}
