@@ -1,0 +1,70 @@
+using Velmora.Battle.Simulation;
+using Velmora.Services.Fights;
+
+namespace Velmora.Services.Zones;
+
+/// <summary>Listing, starting and leaving a zone instance, and meeting its NPCs.</summary>
+internal static class ZoneHandlers
+{
+    /// <summary>The answer that tells the client its instance is gone, so that it drops its copy.</summary>
+    public const int InstanceGone = 4101;
+
+    private const int EpisodeZone = 1;
+
+    [GameRequest(MessageIds.C2S_DceZoneGetInstanceList)]
+    private static DseZoneGetInstanceList List(Player player, DceZoneGetInstanceList request)
+    {
+        // The client drops a list of type 0; a request that names none asks for the episodes.
+        int type = request.pb_zone_type > 0 ? request.pb_zone_type : EpisodeZone;
+        var reply = new DseZoneGetInstanceList { pb_zone_type = type };
+        if (ZoneInstance.Running(player) is { } data && player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id)?.type == type)
+            reply.pb_instance_list.Add(data);
+        return reply;
+    }
+
+    [GameRequest(MessageIds.C2S_DceZoneStartInstance)]
+    private static DseZoneStartInstance Start(Player player, DceZoneStartInstance request)
+    {
+        var row = player.Tables.Asked<TD_ZoneDungeon>(request.pb_zone_id);
+        Refusal.Unless(row.type == EpisodeZone, ErrorCode.NotAvailable, $"Zone {row.id} is not an episode section.");
+        Refusal.Unless(ZoneInstance.Running(player) is null, ErrorCode.InUse, "Another section is still running.");
+        int teamId = request.pb_team_id1;
+        Refusal.Unless(row.team1.Count == 0 || row.team1.Contains(teamId), ErrorCode.BadRequest, $"Team {teamId} cannot enter {row.id}.");
+        Refusal.Unless(row.team2.Count == 0 || request.pb_team_id2 > 0, ErrorCode.BadRequest, $"Zone {row.id} takes two teams.");
+
+        player.Take(row.cost);
+        var data = ZoneInstance.Create(player, row, teamId, request.pb_team_id2);
+        player.Part<ZoneInstances>().Keep(data);
+        return new DseZoneStartInstance { pb_zone_id = row.id, pb_zone_data = data };
+    }
+
+    [GameRequest(MessageIds.C2S_DceZoneResetInstance)]
+    private static DseZoneResetInstance Reset(Player player, DceZoneResetInstance request)
+    {
+        player.Part<ZoneInstances>().Drop();
+        return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
+    }
+
+    /// <summary>Touching a monster starts its fight; the client hears of it after this reply.</summary>
+    [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
+    private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
+    {
+        var data = ZoneInstance.Running(player);
+        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, InstanceGone, "The section is no longer running.");
+        var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == request.pb_npc_pst_id)
+            ?? throw new Refusal(ErrorCode.BadRequest, "No such NPC stands here.");
+        var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
+            ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
+        Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
+
+        var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id);
+        player.Part<ZoneInstances>().Fights[fight.pb_fight_pst_id] = npc.pb_npc_pst_id;
+        return new DseZoneEncounterNpc
+        {
+            pb_zone_id = request.pb_zone_id,
+            pb_pc_id = request.pb_pc_id,
+            pb_npc_pst_id = request.pb_npc_pst_id,
+            pb_option = request.pb_option,
+        };
+    }
+}

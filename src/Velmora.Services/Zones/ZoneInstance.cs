@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Velmora.Services.Zones;
+
+/// <summary>How a section's instance is laid out when it starts: its monsters, its boss and the player's teams.</summary>
+internal static class ZoneInstance
+{
+    private const string TimeLimitKey = "find_stage_time_max";
+
+    /// <summary>Seconds an instance runs when the constants say nothing.</summary>
+    private const int DefaultTimeLimit = 7200;
+
+    private const int SupplyTicket = 7000002;
+    private const int StartTickets = 5;
+
+    private const int NormalMonster = 1;
+    private const int BossMonster = 2;
+    private const string AliveBoss = """{"status":1}""";
+
+    private static readonly int[] MonsterTypes = [1, 2, 5, 6, 7, 8, 45];
+
+    public static bool IsMonster(int npcType) => MonsterTypes.Contains(npcType);
+
+    /// <summary>The stored instance while its time runs; an instance past its end is dropped.</summary>
+    public static ExZoneInstanceData? Running(Player player)
+    {
+        var instances = player.Part<ZoneInstances>();
+        var data = instances.Find();
+        if (data is null || data.pb_end_time > player.Now)
+            return data;
+        instances.Drop();
+        return null;
+    }
+
+    public static ExZoneInstanceData Create(Player player, TD_ZoneDungeon row, int team1, int team2)
+    {
+        var data = new ExZoneInstanceData
+        {
+            pb_zone_id = row.id,
+            pb_end_time = player.Now + (player.Tables.Constant(TimeLimitKey)?.v_int is > 0 and var limit ? limit : DefaultTimeLimit),
+            pb_zone_type = row.type,
+        };
+        data.pb_npc_list.AddRange(Monsters(player, row));
+        data.pb_pc_list.Add(Team(player, row, 1, team1));
+        if (team2 > 0)
+            data.pb_pc_list.Add(Team(player, row, 2, team2));
+        return data;
+    }
+
+    /// <summary>One monster for each entry of the section's groups, each on a point of its own; the last entry is the boss.</summary>
+    private static IEnumerable<ExZoneNpc> Monsters(Player player, TD_ZoneDungeon row)
+    {
+        var points = FreePoints(row).OrderBy(_ => player.Random.Next()).ToList();
+        for (int entry = 0; entry < row.monstergroup_id.Count && entry < points.Count; entry++)
+        {
+            int group = int.Parse(row.monstergroup_id[entry].Split('|')[0], CultureInfo.InvariantCulture);
+            bool boss = entry == row.monstergroup_id.Count - 1;
+            yield return new ExZoneNpc
+            {
+                pb_npc_type = boss ? BossMonster : NormalMonster,
+                pb_npc_id = group,
+                pb_npc_pst_id = player.Transaction.NewObjectId(),
+                pb_pos = points[entry],
+                pb_npc_data = boss ? AliveBoss : "",
+            };
+        }
+    }
+
+    /// <summary>Points that NPCs may take, leaving out the teams' own.</summary>
+    private static IEnumerable<int> FreePoints(TD_ZoneDungeon row)
+    {
+        if (row.allpos_num is not [int first, int last, ..])
+            return [];
+        return Enumerable.Range(first, Math.Max(0, last - first + 1)).Where(point => !row.start_pos.Contains(point));
+    }
+
+    private static ExZonePc Team(Player player, TD_ZoneDungeon row, int number, int teamId)
+    {
+        var team = new ExZonePc
+        {
+            pb_pc_id = number,
+            pb_pc_pst_id = player.Transaction.NewObjectId(),
+            pb_team_id = teamId,
+            pb_born_pos_id = row.start_pos.Count >= number ? row.start_pos[number - 1] : row.start_pos.FirstOrDefault(),
+        };
+        var members = Fights.FightMembers.Of(player, teamId);
+        // A team without a flagged captain would end the section at once: its first member leads.
+        if (!members.Any(member => member.pb_is_captain))
+            members[0].pb_is_captain = true;
+        team.pb_member_list.AddRange(members);
+        team.pb_item.Add(new ExGroupItem { pb_item_id = SupplyTicket, pb_item_count = StartTickets });
+        return team;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Velmora.Services.Zones;
+
+/// <summary>The player's running zone instance (one at most), stored whole so that it outlives a restart of the services.</summary>
+[StoredAs("zones")]
+internal sealed class ZoneInstances
+{
+    /// <summary>The instance as the client was last told of it; empty when none runs.</summary>
+    public string Current { get; set; } = "";
+
+    /// <summary>The NPC that the fight of each open fight id is against.</summary>
+    public Dictionary<long, long> Fights { get; init; } = [];
+
+    public ExZoneInstanceData? Find() =>
+        Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));
+
+    public void Keep(ExZoneInstanceData data) => Current = Convert.ToBase64String(ProtobufProxy.Serialize(data));
+
+    public void Drop()
+    {
+        Current = "";
+        Fights.Clear();
+    }
+}

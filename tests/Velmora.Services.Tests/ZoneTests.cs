@@ -1,0 +1,68 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>A section's instance is laid out once, paid once, kept across connections and closed on request.</summary>
+public sealed class ZoneTests : ServicesTest
+{
+    private const int Section = 7710101;
+    private const int Team = 1;
+    private const int Energy = 103;
+
+    [Fact]
+    public void A_started_section_is_kept_for_the_next_login_and_ends_on_reset()
+    {
+        long energy;
+        DseZoneStartInstance started;
+        using (var game = SignIn().Enter())
+        {
+            MakeTeam(game);
+            Assert.Empty(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+            energy = Count(Energy);
+            started = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team });
+        }
+
+        var data = started.pb_zone_data!;
+        Assert.Equal(energy - 6, Count(Energy));
+        Assert.Equal([1, 1, 2], data.pb_npc_list.Select(npc => npc.pb_npc_type));
+        Assert.Equal(3, data.pb_npc_list.Select(npc => npc.pb_pos).Where(pos => pos is >= 2 and <= 12).Distinct().Count());
+        var team = Assert.Single(data.pb_pc_list);
+        Assert.Single(team.pb_member_list, member => member.pb_is_captain);
+        Assert.All(team.pb_member_list, member => Assert.True(member.pb_role_detail!.pb_attr_hp > 0));
+        Assert.Equal((7000002, 5), (team.pb_item[0].pb_item_id, team.pb_item[0].pb_item_count));
+
+        using var again = SignIn().Enter();
+        var list = again.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList());
+        Assert.Equal(1, list.pb_zone_type);
+        Assert.Equal(data.pb_npc_list.Select(npc => npc.pb_npc_pst_id), Assert.Single(list.pb_instance_list).pb_npc_list.Select(npc => npc.pb_npc_pst_id));
+        Assert.Equal(ErrorCode.InUse, again.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }));
+        Assert.Equal(energy - 6, Count(Energy));
+
+        Assert.Equal(Section, again.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = Section }).pb_zone_id);
+        Assert.Empty(again.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList { pb_zone_type = 1 }).pb_instance_list);
+    }
+
+    [Fact]
+    public void Touching_a_monster_starts_its_fight_and_bad_requests_are_refused()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = 12345, pb_team_id1 = Team }));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = 9 }));
+        Assert.Equal(4101, game.Refused(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = 1 }));
+
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var monster = data.pb_npc_list[0];
+        var touch = new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = monster.pb_npc_pst_id };
+        Assert.Equal(monster.pb_npc_pst_id, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touch).pb_npc_pst_id);
+
+        var fight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal((1, monster.pb_npc_id), (fight.pb_fight_type, (int)fight.pb_npc_id));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 2, pb_npc_pst_id = monster.pb_npc_pst_id }));
+    }
+
+    private static void MakeTeam(WireClient game)
+    {
+        foreach (var (cell, card) in new[] { (2, 1007), (4, 3010) })
+            game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember,
+                new DceAddTeamMember { pb_team_id = Team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
+    }
+}
