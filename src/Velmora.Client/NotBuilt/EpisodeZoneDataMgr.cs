@@ -3,10 +3,6 @@ namespace Velmora.Client.World;
 /// <summary>The player's episodes.</summary>
 public partial class EpisodeZoneDataMgr
 {
-    public ZoneSectionData? CurStageCopyData => null;
-
-    public TD_ZoneDungeon? CurSectionTdData => null;
-
     public ZoneSectionData? LastZoneData => null;
 
     public string? EpisodeTip { get; set; }
@@ -17,4 +13,35 @@ public partial class EpisodeZoneDataMgr
 public partial class EpisodeZoneDataMgr
 {
     public bool IsAutoSearch => false;
+}
+
+public partial class EpisodeZoneDataMgr
+{
+    public void S2C_DseZoneEncounterNpc(DseZoneEncounterNpc msg)
+    {
+    }
+
+    public void S2C_DseZoneUseItem(IMessage message)
+    {
+    }
+
+    public void S2C_DseZoneUpdateTeamPos(IMessage message)
+    {
+    }
+
+    public void S2C_DseZoneCallTrigger(IMessage message)
+    {
+    }
+
+    public void S2C_DseZoneCallComposePlan(IMessage message)
+    {
+    }
+
+    public void S2C_DseGetFightUrgentExpedition(IMessage message)
+    {
+    }
+
+    public void S2C_DseRewards(DseRewards msg)
+    {
+    }
 }

@@ -9,4 +9,8 @@ public sealed partial class OrderManager : Singleton<OrderManager>
     public void Clear()
     {
     }
+
+    public void OnUpdateRewards(List<ExRewardInfo> rewards, int productId)
+    {
+    }
 }

@@ -20,3 +20,34 @@ public sealed partial class TowerManager
     /// <summary>Back from a fight: without the tower, to the main screen.</summary>
     public void OnBattleBackToTower() => GameManager.Instance.StatusToMainUI();
 }
+
+public sealed partial class TowerManager
+{
+    public void OnZoneInstanceListUpdate()
+    {
+    }
+
+    public void OnTowerZoneStarted()
+    {
+    }
+
+    public void OnTowerItemUsed(int itemId, int count)
+    {
+    }
+
+    public void OnTowerTeamUpdate()
+    {
+    }
+
+    public void UpdateWeekReward(List<ExRewardInfo> rewards)
+    {
+    }
+
+    public void UpdateLevelReward(List<ExRewardInfo> rewards)
+    {
+    }
+
+    public void UpdateSweepReward(List<ExRewardInfo> rewards)
+    {
+    }
+}

@@ -1,0 +1,78 @@
+namespace Velmora.Client.World;
+
+/// <summary>The episodes' sections, fed by the zone replies and pushes.</summary>
+public partial class EpisodeZoneDataMgr
+{
+    private readonly Dictionary<int, ZoneSectionData> sections = [];
+
+    /// <summary>The section whose instance runs; null when none does.</summary>
+    public ZoneSectionData? CurStageCopyData { get; private set; }
+
+    public TD_ZoneDungeon? CurSectionTdData => CurStageCopyData?.tdSection;
+
+    /// <summary>One section object per section id, kept for the player's session.</summary>
+    public ZoneSectionData GetSection(int id)
+    {
+        if (!sections.TryGetValue(id, out var section))
+            sections.Add(id, section = new ZoneSectionData(id));
+        return section;
+    }
+
+    public void S2C_DseZoneGetInstanceList(IMessage message)
+    {
+        foreach (var instance in message.Read<DseZoneGetInstanceList>().pb_instance_list)
+            CurStageCopyData = Load(instance);
+    }
+
+    public void S2C_DseZoneStartInstance(IMessage message)
+    {
+        var reply = message.Read<DseZoneStartInstance>();
+        CurStageCopyData = reply.pb_zone_data is { } data ? Load(data) : null;
+    }
+
+    public void S2C_DseZoneResetInstance(IMessage message)
+    {
+        int id = message.Read<DseZoneResetInstance>().pb_zone_id;
+        var section = GetSection(id);
+        section.Clear();
+        section.tdId = id;
+        section.UpdateData();
+        if (ReferenceEquals(section, CurStageCopyData))
+            CurStageCopyData = null;
+    }
+
+    public void S2C_DseZoneAddNpc(IMessage message)
+    {
+        var push = message.Read<DseZoneAddNpc>();
+        GetSection(push.pb_zone_id).UpdateData(push.pb_npc, true, false);
+    }
+
+    public void S2C_DseZoneUpdateNpc(IMessage message)
+    {
+        var push = message.Read<DseZoneUpdateNpc>();
+        GetSection(push.pb_zone_id).UpdateData(push.pb_npc, false, true);
+    }
+
+    public void S2C_DseZoneDeleteNpc(IMessage message)
+    {
+        var push = message.Read<DseZoneDeleteNpc>();
+        var section = GetSection(push.pb_zone_id);
+        section.DeleteNpcPbIds.Add(push.pb_npc_pst_id);
+        section.RemoveNpcData(push.pb_npc_pst_id);
+    }
+
+    public void S2C_DseZoneUpdateTeam(IMessage message)
+    {
+        var push = message.Read<DseZoneUpdatePc>();
+        GetSection(push.pb_zone_id).UpdateData(push.pb_pc);
+    }
+
+    /// <summary>A new instance replaces what the section held.</summary>
+    private ZoneSectionData Load(ExZoneInstanceData data)
+    {
+        var section = GetSection(data.pb_zone_id);
+        section.Clear();
+        section.UpdateData(data);
+        return section;
+    }
+}
