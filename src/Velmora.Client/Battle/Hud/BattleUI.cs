@@ -31,8 +31,10 @@ public sealed partial class BattleUI : UIBaseWindow
     public Image AutoLockImg = null!;
     public Image Speed2XLockImg = null!;
     public SceneObject lockMask = null!;
+    public BossHPBar bossInfo = null!;
 
     private bool mDurar;
+    private int? shownBoss;
     private int shownWave = -1;
 
     public bool durarSpeed
@@ -69,6 +71,8 @@ public sealed partial class BattleUI : UIBaseWindow
         waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
         SetWave(battle.wave);
         UpdateCombo(battle);
+        if (battle.defTeam.boss?.id != shownBoss)
+            UpdateBossInfo();
         foreach (var unit in battle.defTeam.posMap.Values)
         {
             if (!enemies.ContainsKey(unit.id))
@@ -99,6 +103,7 @@ public sealed partial class BattleUI : UIBaseWindow
             dic[unit.id] = button;
         }
 
+        UpdateBossInfo();
         durarSpeed = BattleManager.durarSpeed;
         bool arena = battle.BattleType is BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3;
         autoBtn.SceneObject.SetActive(!arena);
@@ -108,6 +113,16 @@ public sealed partial class BattleUI : UIBaseWindow
             battle.SetAuto(BattleManager.isAuto);
             autoBtnOn.SetActive(BattleManager.isAuto);
         }
+    }
+
+    /// <summary>Binds the boss panel to the fight's boss, or hides it when there is none.</summary>
+    public void UpdateBossInfo()
+    {
+        var boss = BattleLogic.Instance?.defTeam.boss;
+        shownBoss = boss?.id;
+        bossInfo.SceneObject.SetActive(boss != null);
+        if (boss != null)
+            bossInfo.init(boss);
     }
 
     private SkillBtnItem AddButton(SceneObject parent, LUnit unit, bool isEnemy)

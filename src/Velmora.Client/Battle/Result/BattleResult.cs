@@ -125,7 +125,7 @@ public sealed partial class BattleResult : UIBaseWindow
 
             var row = DatasManager.Instance.GetData<TD_BattleRequire>(requirements[index]);
             conditions[index].Value = Language.Format(row?.require_disc, row?.require_param ?? 0);
-            stars[index].Transform.Find("Lit")?.SceneObject.SetActive(index < met.Length && met[index]);
+            stars[index].Transform.Find("Star/Lit")?.SceneObject.SetActive(index < met.Length && met[index]);
         }
     }
 

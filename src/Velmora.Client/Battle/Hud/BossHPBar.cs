@@ -1,0 +1,62 @@
+using System.Globalization;
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// The boss's panel in the HUD: picture, name and level, and a bar of several layers, each of its own colour, with the layers
+/// still to beat counted beside it.
+/// </summary>
+public sealed class BossHPBar : SceneBehaviour
+{
+    public Image bossAvatar = null!;
+    public Text bossName = null!;
+    public Text bossLevel = null!;
+    public Text bossHpNum = null!;
+    public Slider hpBar = null!;
+    public Image hpFill = null!;
+    public Image hpBack = null!;
+
+    /// <summary>The colour of each layer from the first lost to the last, repeating.</summary>
+    public List<Color> layerColors = [];
+
+    private int layer = 1;
+    private int bossID = -1;
+
+    public void init(LUnit boss)
+    {
+        bossID = boss.id;
+        var monster = DatasManager.Instance.GetData<TD_Monster>(boss.battleRole.cardID);
+        layer = Math.Max(1, monster?.blood_num ?? 1);
+        bossName.Value = Language.GetStr(monster?.name ?? boss.battleRole.nameStr);
+        bossLevel.Value = "LV." + boss.battleRole.level.ToString(CultureInfo.InvariantCulture);
+        UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(boss.battleRole.skinid)?.head_icon, bossAvatar);
+        UpdateHp();
+    }
+
+    public void UpdateHp()
+    {
+        if (BattleLogic.Instance?.GetUnit(bossID) is not { } boss)
+            return;
+
+        float a = (float)(Math.Max(0, boss.currentHp) * layer / boss.maxHp);
+        int b = (int)MathF.Ceiling(a);
+        bossHpNum.Value = "x" + b.ToString(CultureInfo.InvariantCulture);
+        if (b <= 0)
+        {
+            hpBar.Value = 0;
+            hpBack.SceneObject.SetActive(false);
+            return;
+        }
+
+        hpFill.Color = ColorOf(b - 1);
+        hpBack.SceneObject.SetActive(b > 1);
+        if (b > 1)
+            hpBack.Color = ColorOf(b - 2);
+        hpBar.Value = a + 1 - b;
+    }
+
+    protected override void OnFrame() => UpdateHp();
+
+    private Color ColorOf(int index) => layerColors.Count == 0 ? Color.White : layerColors[index % layerColors.Count];
+}
