@@ -22,6 +22,13 @@ public sealed partial class BattleUI
         comboBtn.Interactable = state == SkillState.Ready;
     }
 
+    /// <summary>The stage tells of a unit joining or leaving the combo; the slots follow the rules' list on the next frame.</summary>
+    public void AddComboUnit(int id, bool add)
+    {
+        if (BattleLogic.Instance is { } battle)
+            UpdateCombo(battle);
+    }
+
     public void OnComboBtnClick()
     {
         if (comboSkillState != SkillState.Ready || BattleLogic.Instance is not { } battle)

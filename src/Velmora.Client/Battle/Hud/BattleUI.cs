@@ -4,7 +4,7 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// The window over a running fight: a button per unit of the player's side, the defenders, round, wave and waiting counters, and the
+/// The window over a running fight: a button per unit of the player's side, the boss, round, wave and waiting counters, and the
 /// automatic, quick-speed and pause buttons. Its first frame takes the fight's first step.
 /// </summary>
 public sealed partial class BattleUI : UIBaseWindow
@@ -15,11 +15,9 @@ public sealed partial class BattleUI : UIBaseWindow
     private const int ApplicationPaused = 50;
 
     public readonly Dictionary<int, SkillBtnItem> dic = [];
-    private readonly Dictionary<int, SkillBtnItem> enemies = [];
 
     public SceneObject item = null!;
     public SceneObject Buttons = null!;
-    public SceneObject EnemyRow = null!;
     public Button autoBtn = null!;
     public SceneObject autoBtnOn = null!;
     public Button pauseBtn = null!;
@@ -73,11 +71,6 @@ public sealed partial class BattleUI : UIBaseWindow
         UpdateCombo(battle);
         if (battle.defTeam.boss?.id != shownBoss)
             UpdateBossInfo();
-        foreach (var unit in battle.defTeam.posMap.Values)
-        {
-            if (!enemies.ContainsKey(unit.id))
-                enemies[unit.id] = AddButton(EnemyRow, unit, isEnemy: true);
-        }
     }
 
     protected override void OnDestroy()
@@ -98,7 +91,7 @@ public sealed partial class BattleUI : UIBaseWindow
             var unit = attackers[index];
             if (unit.roleType is RoleType.AssistNpc or RoleType.Crystal)
                 continue;
-            var button = AddButton(Buttons, unit, isEnemy: false);
+            var button = AddButton(Buttons, unit);
             button.SceneObject.Name = "BattleInfo" + index.ToString(CultureInfo.InvariantCulture);
             dic[unit.id] = button;
         }
@@ -125,16 +118,13 @@ public sealed partial class BattleUI : UIBaseWindow
             bossInfo.init(boss);
     }
 
-    private SkillBtnItem AddButton(SceneObject parent, LUnit unit, bool isEnemy)
+    private SkillBtnItem AddButton(SceneObject parent, LUnit unit)
     {
         var copy = UIManager.AddChild(parent, item);
         var button = copy?.GetComponent<SkillBtnItem>();
         if (copy == null || button == null)
             throw new InvalidOperationException("The skill button cannot be copied.");
         copy.SetActive(true);
-        button.isEnemy = isEnemy;
-        if (isEnemy)
-            copy.Name = "Enemy" + unit.id.ToString(CultureInfo.InvariantCulture);
         button.Init(unit.id);
         return button;
     }

@@ -17,7 +17,6 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     public SceneObject mpEft = null!;
     public SceneObject mpWaitEft = null!;
     public SceneObject dead = null!;
-    public Text nameText = null!;
     public SceneObject upArrow = null!;
 
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
@@ -30,21 +29,23 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     public int entityID { get; private set; } = -1;
 
-    /// <summary>A defender's tile only shows its unit; the player casts nothing through it.</summary>
-    public bool isEnemy { get; set; }
-
     public SKillBtnState state { get; private set; }
 
     public void Init(int id)
     {
+        StopListening();
         entityID = id;
+        EventManager.Instance.AddListener<HPChange>(OnHPChange, id);
+        EventManager.Instance.AddListener<MPChange>(OnMPChange, id);
+        EventManager.Instance.AddListener<DieEvt>(OnDie, id);
         if (Unit is { } unit && DatasManager.Instance.GetData<TD_RoleSkin>(unit.battleRole.skinid) is { } skin)
+            UIHelper.SetImg(skin.head_icon_battle, avatar);
+
+        if (Unit is { } shown)
         {
-            // Spirits have no portrait: their name stands in for it.
-            string picture = string.IsNullOrEmpty(skin.head_icon_battle) ? skin.head_icon : skin.head_icon_battle;
-            avatar.SceneObject.SetActive(!string.IsNullOrEmpty(picture));
-            UIHelper.SetImg(picture, avatar);
-            nameText.Value = string.IsNullOrEmpty(picture) ? Language.GetStr(skin.name_str_id) : "";
+            ShowHp((long)shown.currentHp, (long)shown.maxHp);
+            mp.Value = shown.MaxMp > 0 ? (float)(shown.currentMp / shown.MaxMp) : 0;
+            dead.SetActive(shown.isDead);
         }
 
         ShowState();
@@ -53,7 +54,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     public void OnBtnClick()
     {
-        if (isEnemy || state != SKillBtnState.Ready || BattleLogic.Instance is not { } battle)
+        if (state != SKillBtnState.Ready || BattleLogic.Instance is not { } battle)
             return;
         state = SKillBtnState.Wait;
         battle.addSkillAction(entityID);
@@ -75,12 +76,36 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>A pull upwards shifts the unit, when its shift is ready.</summary>
     public void OnEndDrag(PointerEvent eventData)
     {
-        if (!isEnemy && pulled >= ShiftPull && Unit?.shiftSkill?.state == SkillState.Ready)
+        if (pulled >= ShiftPull && Unit?.shiftSkill?.state == SkillState.Ready)
             OnShiftBtnClick();
         pulled = 0;
     }
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
+
+    protected override void OnDestroy() => StopListening();
+
+    // The bars follow what the stage has shown, not the rules, which are ahead by the step being played.
+    private void OnHPChange(HPChange e) => ShowHp(e.hp, e.maxHp);
+
+    private void OnMPChange(MPChange e) => mp.Value = e.maxMp > 0 ? (float)e.mp / e.maxMp : 0;
+
+    private void OnDie(DieEvt e) => dead.SetActive(true);
+
+    private void ShowHp(long current, long max)
+    {
+        hp.Value = max > 0 ? (float)current / max : 0;
+        hpText.Value = Math.Max(0, current).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void StopListening()
+    {
+        if (entityID < 0)
+            return;
+        EventManager.Instance.RemoveListener<HPChange>(OnHPChange, entityID);
+        EventManager.Instance.RemoveListener<MPChange>(OnMPChange, entityID);
+        EventManager.Instance.RemoveListener<DieEvt>(OnDie, entityID);
+    }
 
     protected override void OnFrame() => Refresh();
 
@@ -91,11 +116,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         if (Unit is not { } unit)
             return;
 
-        hp.Value = unit.maxHp > 0 ? (float)(unit.currentHp / unit.maxHp) : 0;
-        hpText.Value = Math.Max(0, LUtils.Truncate(unit.currentHp)).ToString(CultureInfo.InvariantCulture);
-        mp.Value = unit.MaxMp > 0 ? (float)(unit.currentMp / unit.MaxMp) : 0;
-        dead.SetActive(unit.isDead);
-        bool canShift = !isEnemy && !unit.isDead && !unit.shifted && unit.shiftSkill?.state == SkillState.Ready;
+        bool canShift = !unit.isDead && !unit.shifted && unit.shiftSkill?.state == SkillState.Ready;
         shiftAsked &= canShift;
         upArrow.SetActive(canShift && !shiftAsked);
         var skillState = unit.isDead ? SkillState.NotReady : unit.mpSkill?.state ?? SkillState.NotReady;
@@ -105,7 +126,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
             ShowState();
         }
 
-        if (BattleLogic.Instance is { isAuto: true } && !isEnemy)
+        if (BattleLogic.Instance is { isAuto: true })
         {
             if (upArrow.ActiveSelf)
                 OnShiftBtnClick();
@@ -116,8 +137,8 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     private void ShowState()
     {
-        mpEft.SetActive(!isEnemy && state == SKillBtnState.Ready);
+        mpEft.SetActive(state == SKillBtnState.Ready);
         mpWaitEft.SetActive(state == SKillBtnState.Wait);
-        btn.Interactable = !isEnemy && state == SKillBtnState.Ready;
+        btn.Interactable = state == SKillBtnState.Ready;
     }
 }
