@@ -15,6 +15,9 @@ public sealed partial class CharacterModel : Module<CharacterControl>
 
     public List<int> mSelMatIndexs { get; } = [];
 
+    /// <summary>The most units of strengthening material that one strengthening takes.</summary>
+    public int mMaxStrongerMatSelect;
+
     public void InitModelData() => curCardData = GameDataMgr.Instance.CardsData.GetCardInfo(SelectedCardId);
 
     /// <summary>Steps to the next or previous card of the storage list, wrapping at both ends. A card not in the list stays.</summary>

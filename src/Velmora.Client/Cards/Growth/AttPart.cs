@@ -23,4 +23,20 @@ public sealed partial class AttPart : UIBehaviour
             items[i].InitRoleSuccess(attribute, finals.GetShowAttriStr(attribute, false), model.mRoleLvUpAttrTemp.GetValueOrDefault(attribute, "0"));
         }
     }
+
+    /// <summary>The strengthening preview: HP, attack and both defences now, and what <paramref name="levels"/> more levels add.</summary>
+    public void InitStrong(CardFull card, int levels)
+    {
+        var now = card.Attri.GenerateRoleFinalAttri();
+        var rise = card.StrenthModule.GetDetalVal(levels);
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool used = i < StrongAttributes.Length;
+            items[i].SetActive(used);
+            if (used)
+                items[i].InitRise(StrongAttributes[i], now.GetShowAttriStr(StrongAttributes[i], false), rise.GetShowAttriStr(StrongAttributes[i], false));
+        }
+    }
+
+    private static readonly EItemId[] StrongAttributes = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrMagicDefince];
 }

@@ -53,6 +53,15 @@ public sealed partial class AttrItem : UIBehaviour
     // The rise block is the parent of its text.
     private void ShowRise(bool shown) => Val3?.Transform.Parent?.SceneObject.SetActive(shown);
 
+    /// <summary>A value now, and a ready text of its rise.</summary>
+    public void InitRise(EItemId eItemId, string now, string rise)
+    {
+        InitIconName(eItemId);
+        ShowRise(true);
+        Val1.Value = now;
+        Val3?.Value = "+" + rise;
+    }
+
     private static long ParseWhole(string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) ? value : 0;
 }

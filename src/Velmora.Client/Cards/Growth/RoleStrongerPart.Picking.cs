@@ -1,0 +1,122 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>Picking dust by hand or by Auto, and sending it.</summary>
+public sealed partial class RoleStrongerPart
+{
+    private void OnSelect(CommonEvent e)
+    {
+        int index = (int)e.param1;
+        var picks = Model.mSelMatIndexs;
+        float before = CalMatSelExp();
+        if (e.param2 == Picked)
+        {
+            if (Strength.Level >= Cap || IsExpFull(before))
+            {
+                UIHelper.ShowTip(Language.GetStr(Strength.Level >= Cap ? "character_stronger_tips2" : "role_stronger_tips001"));
+                CommonEvent.Raise(EEvtID.PropMatClick, index);
+                return;
+            }
+            if (picks.Count >= Model.mMaxStrongerMatSelect)
+            {
+                CommonEvent.Raise(EEvtID.RoleMatSelect, index, -1);
+                UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+            }
+            else if (!picks.Contains(index))
+                picks.Add(index);
+        }
+        else
+            picks.Remove(index);
+
+        CommonEvent.Raise(EEvtID.PropMatClick, index);
+        SetSelectCard();
+        bool none = CalMatSelExp() == 0;
+        Auto.SetActive(none);
+        Clear.SetActive(!none);
+    }
+
+    /// <summary>The lowest grades first, one unit at a time, until the card would reach its cap or the pick limit.</summary>
+    private void OnAuto()
+    {
+        if (Strength.Level >= Cap)
+        {
+            UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
+            return;
+        }
+
+        var picks = Model.mSelMatIndexs;
+        picks.Clear();
+        float sum = 0;
+        for (int index = 0; index < Math.Min(mMatDatas.Count, Model.mMaxStrongerMatSelect); index++)
+        {
+            picks.Add(index);
+            sum += MatExpsDict.GetValueOrDefault(mMatDatas[index]);
+            if (IsExpFull(sum))
+                break;
+        }
+
+        CommonEvent.Raise(EEvtID.PropMatClick);
+        SetSelectCard();
+        Auto.SetActive(false);
+        Clear.SetActive(true);
+    }
+
+    private void OnClear()
+    {
+        Model.mSelMatIndexs.Clear();
+        CommonEvent.Raise(EEvtID.PropMatClick);
+        SetSelectCard();
+        Auto.SetActive(true);
+        Clear.SetActive(false);
+    }
+
+    /// <summary>One request per kind of dust, in the order the kinds were first picked.</summary>
+    private void OnOk()
+    {
+        if (card_data is not { } card)
+            return;
+        if (Strength.Level >= Cap)
+        {
+            UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
+            return;
+        }
+        if (Model.mSelMatIndexs.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("jueseyangcheng_tips1"));
+            return;
+        }
+
+        var units = new Dictionary<int, int>();
+        var order = new List<int>();
+        foreach (int index in Model.mSelMatIndexs)
+        {
+            if (!MatPlanIds.TryGetValue(mMatDatas[index], out int plan))
+            {
+                Log.UI.Error("未找到老黑猫方案id");
+                continue;
+            }
+            if (units.TryAdd(plan, 0))
+                order.Add(plan);
+            units[plan]++;
+        }
+
+        _before_up_lvl = Strength.Level;
+        foreach (int plan in order)
+            CharacterModel.SendCompose([plan, card.CardObjId, card.CardID], null, units[plan]);
+    }
+
+    /// <summary>Every reply rebuilds the tab; at the cap the window moves on to breaking.</summary>
+    private void OnResponseCompose(ComposeResultEvt _)
+    {
+        if (card_data == null)
+            return;
+
+        SetStateMarks();
+        OpenMaterials();
+        NextLvl.Value = Strength.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CommonEvent.Raise(EEvtID.RefreshDetail);
+        if (Strength.Level > _before_up_lvl)
+            UIHelper.ShowTip(Language.GetStr("character_stronger_tips1"));
+        if (Strength.Level >= Cap)
+            CommonEvent.Raise(EEvtID.CurStrongerLvlMax);
+    }
+}

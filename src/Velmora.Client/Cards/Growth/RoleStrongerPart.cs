@@ -1,0 +1,207 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// The strengthening tab: units of strengthening dust, picked by hand or by Auto, preview the level the card reaches; confirming sends
+/// one request per kind of dust.
+/// </summary>
+public sealed partial class RoleStrongerPart : UIBehaviour
+{
+    private const string PickLimitKey = "role_stronger_max_num";
+    private const string MaterialsKey = "stronger_mat_ids";
+    private const int TopBreakLevel = 10;
+    private const int Picked = 1;
+
+    public Button ok = null!;
+    public Button Auto = null!;
+    public Button Clear = null!;
+    public ScrollList Matlist = null!;
+    public SceneObject ObjEmpty = null!;
+    public SceneObject ObjNormal = null!;
+    public SceneObject ObjCurMax = null!;
+    public SceneObject ObjMax = null!;
+    public Text CurLvl = null!;
+    public Text NextLvl = null!;
+    public Text LvlTips = null!;
+    public Text curStrongSumExp = null!;
+    public Text curStrongMaxExp = null!;
+    public Text txt_sel_cnt1 = null!;
+    public Text txt_sel_cnt2 = null!;
+    public Image expProgress = null!;
+    public Image selExpProgress = null!;
+    public Item[] matItems = [];
+    public AttPart attPart = null!;
+
+    private readonly List<int> mMatDatas = [];
+    private readonly Dictionary<int, int> MatExpsDict = [];
+    private readonly Dictionary<int, int> MatPlanIds = [];
+    private readonly Dictionary<int, int> SelMatNums = [];
+    private readonly List<int> materialOrder = [];
+    private CardFull? card_data;
+    private float sumExp;
+    private int add_times;
+    private long _before_up_lvl;
+    private bool hadFirstFrame;
+
+    private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
+
+    private CardStrenth Strength => card_data!.StrenthModule;
+
+    private int Cap => card_data!.BreakLvlModel.CurLevelMax;
+
+    public void Init()
+    {
+        this.SetActive(true);
+        card_data = Model.curCardData;
+        if (card_data == null)
+            return;
+
+        ReadMaterials();
+        if (GameSet.Instance.GetData(PickLimitKey) is { } limit)
+            Model.mMaxStrongerMatSelect = limit.v_int;
+        else
+            Log.UI.Error("GameSet表中role_stronger_max_num值未填写");
+        SetStateMarks();
+        OpenMaterials();
+        ok.Interactable = Auto.Interactable = Clear.Interactable = true;
+    }
+
+    protected override void OnCreate()
+    {
+        ok.OnClick.AddListener(OnOk);
+        Auto.OnClick.AddListener(OnAuto);
+        Clear.OnClick.AddListener(OnClear);
+        Matlist.onItemRender = RenderMaterial;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        hadFirstFrame = true;
+        Matlist.ReBuild();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Instance.AddListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.StrongerMat);
+    }
+
+    // The picks live in the shared model: leaving them would have a later window pay with them.
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.StrongerMat);
+        Model.mSelMatIndexs.Clear();
+    }
+
+    /// <summary>The dust kinds in the constants' order; an item keeps the first plan it is given.</summary>
+    private void ReadMaterials()
+    {
+        MatExpsDict.Clear();
+        SelMatNums.Clear();
+        materialOrder.Clear();
+        foreach (var (itemId, planId) in TableDataUtil.DataIntInt(GameSet.Instance.GetData(MaterialsKey)?.v_tuple_str) ?? [])
+        {
+            if (MatExpsDict.ContainsKey(itemId))
+                continue;
+            MatExpsDict[itemId] = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId)?.GetObtainsValue((int)EItemId.RoleStrenthExp) ?? 0;
+            MatPlanIds.TryAdd(itemId, planId);
+            SelMatNums[itemId] = 0;
+            materialOrder.Add(itemId);
+        }
+
+        for (int i = 0; i < matItems.Length; i++)
+        {
+            bool used = i < materialOrder.Count;
+            matItems[i].SetActive(used);
+            if (used)
+                ShowSummary(i);
+        }
+    }
+
+    private void ShowSummary(int index)
+    {
+        int itemId = materialOrder[index];
+        Item.Show(matItems[index], itemId, SelMatNums.GetValueOrDefault(itemId), EObjClickOperate.MaterialDetail);
+    }
+
+    private void SetStateMarks()
+    {
+        bool top = card_data!.BreakLvlModel.Level >= TopBreakLevel;
+        ObjMax.SetActive(top);
+        ObjNormal.SetActive(!top && Strength.Level < Cap);
+        ObjCurMax.SetActive(!top && Strength.Level >= Cap);
+    }
+
+    /// <summary>One entry per unit held, the lowest grades first.</summary>
+    private void OpenMaterials()
+    {
+        Model.mSelMatIndexs.Clear();
+        mMatDatas.Clear();
+        var held = materialOrder
+            .OrderBy(itemId => DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality ?? 0)
+            .SelectMany(itemId => Enumerable.Repeat(itemId, (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemId), int.MaxValue)));
+        mMatDatas.AddRange(held);
+        Matlist.ChildCount = mMatDatas.Count;
+        if (hadFirstFrame)
+            Matlist.ReBuild();
+        ObjEmpty.SetActive(mMatDatas.Count == 0);
+        SetSelectCard();
+        Auto.SetActive(true);
+        Clear.SetActive(false);
+    }
+
+    private void RenderMaterial(int index, Transform slot)
+    {
+        slot.SceneObject.GetComponent<Item>()?.Init(mMatDatas[index], index, EObjClickOperate.StrongerMatSel, "", Item.OwnQuality, "", "", "",
+            Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", Model.mSelMatIndexs.Contains(index), false,
+            false, true);
+    }
+
+    private float CalMatSelExp()
+    {
+        foreach (int itemId in materialOrder)
+            SelMatNums[itemId] = 0;
+        float sum = 0;
+        foreach (int index in Model.mSelMatIndexs)
+        {
+            int itemId = mMatDatas[index];
+            SelMatNums[itemId] = SelMatNums.GetValueOrDefault(itemId) + 1;
+            sum += MatExpsDict.GetValueOrDefault(itemId);
+        }
+        return sum;
+    }
+
+    /// <summary>Whether this much more experience already takes the card to its cap.</summary>
+    private bool IsExpFull(float exp)
+    {
+        int total = (int)MathF.Floor(Strength.Exp + exp);
+        return Strength.Level + Strength.GetLvlUpNum(total, out _) >= Cap;
+    }
+
+    private void SetSelectCard()
+    {
+        sumExp = CalMatSelExp();
+        float gained = Strength.Level >= Cap ? 0 : sumExp;
+        int total = (int)MathF.Floor(gained + Strength.Exp);
+        add_times = Strength.GetLvlUpNum(total, out int rest);
+        int need = Strength.GetExpByLvl((int)Strength.Level + add_times);
+        float share = need > 0 ? (float)rest / need : 1f;
+        expProgress.FillAmount = selExpProgress.FillAmount = share;
+        bool picking = Model.mSelMatIndexs.Count > 0;
+        selExpProgress.SetActive(picking);
+        expProgress.SetActive(!picking);
+
+        CurLvl.Value = Strength.Level.ToString(CultureInfo.InvariantCulture);
+        NextLvl.Value = Math.Min(Strength.Level + add_times, Cap).ToString(CultureInfo.InvariantCulture);
+        LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
+        curStrongSumExp.Value = total.ToString(CultureInfo.InvariantCulture);
+        curStrongMaxExp.Value = "/" + Strength.LvlUpExp.ToString(CultureInfo.InvariantCulture);
+        attPart.InitStrong(card_data!, add_times);
+        txt_sel_cnt1.Value = Model.mSelMatIndexs.Count.ToString(CultureInfo.InvariantCulture);
+        txt_sel_cnt2.Value = "/" + Model.mMaxStrongerMatSelect.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < matItems.Length && i < materialOrder.Count; i++)
+            ShowSummary(i);
+    }
+}
