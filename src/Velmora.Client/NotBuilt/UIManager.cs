@@ -14,6 +14,6 @@ public sealed partial class UIManager
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
         "Character/Evolution", "Character/SkillLvlUpUI", "Character/RageLvUp", "Character/Awaken",
-        "Character/ChangeClothes", "CharacterMarriageUI",
+        "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
     ];
 }

@@ -9,6 +9,7 @@ public sealed class LevelUpRulesTests : CardTest
 {
     private const int Liora = 1007;
     private const int Primer = 4210001;
+    private const int GlowDust = 4220002;
 
     private readonly CharacterModel model = ModuleManager.Get<CharacterControl>().model;
 
@@ -47,5 +48,19 @@ public sealed class LevelUpRulesTests : CardTest
 
         Assert.Equal(1, model.mTempPreLvl);
         Assert.Equal(["1800", "270", "47"], CharacterModel.LevelUpAttributes.Select(attribute => model.mRoleLvUpAttrTemp[attribute]));
+    }
+
+    [Theory]
+    [InlineData(19_999, false)]
+    [InlineData(20_000, true)]
+    public void ExactlyTheCoinsABreakAsksAreEnough(long coins, bool enabled)
+    {
+        // The first break of Liora asks level 10, strengthening 10, 20,000 coins and two glow dust.
+        var card = Card(Liora, Value(EItemId.RoleLevl, 10), Value(EItemId.RoleStrenth, 10));
+        GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
+        GameDataMgr.Instance.UpdateItemCount((int)EItemId.TongBi, coins, false);
+        GameDataMgr.Instance.UpdateItemCount(GlowDust, 2, false);
+
+        Assert.Equal(enabled, CharacterModel.EnableBreak(card));
     }
 }

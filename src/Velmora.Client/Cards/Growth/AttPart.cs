@@ -39,4 +39,29 @@ public sealed partial class AttPart : UIBehaviour
     }
 
     private static readonly EItemId[] StrongAttributes = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrMagicDefince];
+
+    /// <summary>
+    /// A break's lines: the card's values and what the next break adds (<paramref name="isPre"/>: what the last one added); at the
+    /// last break level only the bonus of the breaks so far.
+    /// </summary>
+    public void InitBreak(CardFull card, bool isMax, bool isPre = false)
+    {
+        var breaks = card.BreakLvlModel;
+        var now = card.Attri.GenerateRoleFinalAttri();
+        var here = breaks.CurLevelAttri;
+        var other = breaks.GetDetalVal(isPre ? -1 : 1);
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool used = i < StrongAttributes.Length;
+            items[i].SetActive(used);
+            if (!used)
+                continue;
+            var attribute = StrongAttributes[i];
+            int rise = Math.Abs(here.GetOriginalAttri(attribute) - other.GetOriginalAttri(attribute));
+            if (isMax)
+                items[i].InitBase(attribute, here.GetShowAttriStr(attribute, false));
+            else
+                items[i].InitRise(attribute, now.GetShowAttriStr(attribute, false), rise.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
 }

@@ -22,6 +22,7 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
     public SceneObject btnLimitSel = null!;
     public SceneObject btnLimitDisable = null!;
     public RoleStrongerPart strongerPart = null!;
+    public RoleBreakPart breakPart = null!;
 
     private static CharacterModel Card => ModuleManager.Get<CharacterControl>().model;
 
@@ -40,17 +41,22 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
         SetTabLook(btnBreak, btnBreakNormal, btnBreakSel, false);
         SetTabLook(btnLimit, btnLimithNormal, btnLimitSel, false);
         strongerPart.SetActive(false);
+        breakPart.SetActive(false);
         switch (tab)
         {
             case ETab.EStronger:
                 strongerPart.Init();
                 SetTabLook(btnStrenth, btnStrenthNormal, btnStrenthSel, true);
                 break;
-            case ETab.EBreak or ETab.ELimit:
-                // The break and limit tabs are not in the game yet: say so, and stay on strengthening.
+            case ETab.EBreak:
+                breakPart.Init();
+                SetTabLook(btnBreak, btnBreakNormal, btnBreakSel, true);
+                break;
+            case ETab.ELimit:
+                // Limit breaks are not in the game yet: say so, and stay on breaking.
                 UIHelper.ShowNotAvailable();
-                strongerPart.Init();
-                SetTabLook(btnStrenth, btnStrenthNormal, btnStrenthSel, true);
+                breakPart.Init();
+                SetTabLook(btnBreak, btnBreakNormal, btnBreakSel, true);
                 break;
         }
     }

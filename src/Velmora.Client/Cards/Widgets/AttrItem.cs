@@ -25,6 +25,7 @@ public sealed partial class AttrItem : UIBehaviour
     public void InitBase(EItemId eItemId, string val1)
     {
         InitIconName(eItemId);
+        ShowRise(false);
         Val1.Value = val1;
     }
 

@@ -1,0 +1,215 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>The break tab: the badges now and next, the strengthening cap it lifts, what it asks, and the button that sends it.</summary>
+public sealed partial class RoleBreakPart : UIBehaviour
+{
+    private const string AmountFormat = "{0}/{1}";
+
+    public SceneObject BreakLvlMaxObj = null!;
+    public SceneObject BreakLvlNormalObj = null!;
+    public Image BreakLvl1 = null!;
+    public Image BreakLvlBg1 = null!;
+    public Image BreakLvl2 = null!;
+    public Image BreakLvlBg2 = null!;
+    public Text txtBreakTitleMax = null!;
+    public Text txtBreakTitle1 = null!;
+    public Text txtBreakTitle2 = null!;
+    public SceneObject objStrongerMax = null!;
+    public SceneObject objStrongerNormal = null!;
+    public Text txtStrongerLvl = null!;
+    public Text txtStrongerNextLvl = null!;
+    public SceneObject moneyObj = null!;
+    public Text NeedMoney = null!;
+    public SceneObject LvlObj = null!;
+    public Text NeedLvl = null!;
+    public SceneObject StrongerLvlObj = null!;
+    public Text NeedStrongerLvl = null!;
+    public Item[] mats = [];
+    public Button btnBreak = null!;
+    public AttPart attPart = null!;
+    public Text txtSkillTips1 = null!;
+    public Text txtSkillTips2 = null!;
+    public Text txtSkillTips3 = null!;
+    public SceneObject skillLimitObj = null!;
+    public Text txtSkillLimit1 = null!;
+    public Text txtSkillLimit2 = null!;
+
+    private CardFull? card_data;
+    private GrowUpPlan? plan;
+    private string mSkillTips = "";
+
+    private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
+
+    public void Init()
+    {
+        card_data = Model.curCardData;
+        if (card_data is not { } card)
+            return;
+
+        this.SetActive(true);
+        BreakLvlMaxObj.SetActive(true);
+        BreakLvlNormalObj.SetActive(false);
+        btnBreak.Interactable = false;
+        int planId = card.BreakLvlModel.PlanID;
+        if (planId == -1)
+            attPart.InitBreak(card, true);
+        plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId);
+        if (plan == null)
+        {
+            Log.UI.Info("突破方案为空");
+            txtBreakTitleMax.Color = CardUtils.GetBreakNameColor(card.BreakLvlModel.Level);
+            return;
+        }
+
+        InitBreakLvl(card);
+        InitStrongerInfo(card);
+        InitSkillInfo(card);
+        attPart.InitBreak(card, false);
+        InitCondition(card);
+        InitBreakMaterial();
+    }
+
+    protected override void OnCreate() => btnBreak.OnClick.AddListener(OnBreak);
+
+    protected override void OnEnable() => EventManager.Instance.AddListener<ComposeResultEvt>(OnBreakResult, (int)GrowUpPlanType.StrongerBreak);
+
+    protected override void OnDisable() => EventManager.Instance.RemoveListener<ComposeResultEvt>(OnBreakResult, (int)GrowUpPlanType.StrongerBreak);
+
+    private void InitBreakLvl(CardFull card)
+    {
+        if (plan!.PlanID <= 0)
+            return;
+        BreakLvlMaxObj.SetActive(false);
+        BreakLvlNormalObj.SetActive(true);
+        int level = (int)card.BreakLvlModel.Level;
+        UIHelper.SetImg(CardUtils.GetBreakLvlImg(level), BreakLvl1);
+        UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(level), BreakLvlBg1);
+        UIHelper.SetImg(CardUtils.GetBreakLvlImg(level + 1), BreakLvl2);
+        UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(level + 1), BreakLvlBg2);
+        var color = CardUtils.GetBreakNameColor(level);
+        txtBreakTitle1.Color = txtBreakTitle2.Color = txtBreakTitleMax.Color = color;
+    }
+
+    private void InitStrongerInfo(CardFull card)
+    {
+        int now = card.BreakLvlModel.CurLevelMax;
+        int next = card.BreakLvlModel.NextLevelMax;
+        txtStrongerLvl.Value = now.ToString(CultureInfo.InvariantCulture);
+        txtStrongerNextLvl.Value = next.ToString(CultureInfo.InvariantCulture);
+        objStrongerMax.SetActive(now == next);
+        objStrongerNormal.SetActive(now != next);
+    }
+
+    private void InitSkillInfo(CardFull card)
+    {
+        txtSkillTips1.SetActive(false);
+        txtSkillTips2.SetActive(false);
+        txtSkillTips3.SetActive(false);
+        skillLimitObj.SetActive(false);
+        mSkillTips = "";
+        int cap = Model.GetCurMaxLvl(out int lastBreak);
+        long level = card.BreakLvlModel.Level;
+        int capNext = Model.mLimitLvlsDic.GetValueOrDefault((int)level + 1);
+        bool atNext = false;
+        var skill = card.Skills.GetNextUnLockSkill(ref atNext);
+
+        if (Meta.IllustrateData.GetFirstBreakUp(card.CardID) <= 0)
+            txtSkillTips1.SetActive(true);
+        else if (skill != null && atNext)
+        {
+            mSkillTips = Language.Format("role_skill_lock_tips2", Language.GetStr(skill.Cfg?.skill_name ?? ""));
+            txtSkillTips2.Value = mSkillTips;
+            txtSkillTips2.SetActive(true);
+        }
+        else if (skill != null && capNext <= 0)
+        {
+            txtSkillTips2.Value = Language.Format("role_skill_lock_tips1", skill.LockLvl);
+            txtSkillTips2.SetActive(true);
+        }
+        else if (skill != null)
+        {
+            skillLimitObj.SetActive(true);
+            txtSkillLimit1.Value = cap.ToString(CultureInfo.InvariantCulture);
+            txtSkillLimit2.Value = capNext.ToString(CultureInfo.InvariantCulture);
+        }
+        else if (level >= lastBreak)
+            txtSkillTips3.SetActive(true);
+        else
+        {
+            int nextStep = Model.mLimitLvlsDic.Keys.FirstOrDefault(step => step > level);
+            txtSkillTips2.Value = Language.Format("jueseyangcheng_tips38", nextStep);
+            txtSkillTips2.SetActive(true);
+        }
+    }
+
+    /// <summary>The first thing lacking shows; with nothing lacking the button works. Exactly the coins asked are enough.</summary>
+    private void InitCondition(CardFull card)
+    {
+        moneyObj.SetActive(true);
+        LvlObj.SetActive(false);
+        StrongerLvlObj.SetActive(false);
+        int cost = plan!.GetCostValue((int)EItemId.TongBi);
+        long coins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
+        NeedMoney.Value = coins >= cost ? cost.ToString(CultureInfo.InvariantCulture) : CharacterModel.Lacking(cost);
+        if (coins < cost)
+            return;
+
+        int level = plan.GetConditionValue((int)EItemId.RoleLevl);
+        if (card.Level < level)
+        {
+            ShowLack(LvlObj, NeedLvl, card.Level, level);
+            return;
+        }
+
+        int strength = plan.GetConditionValue((int)EItemId.RoleStrenth);
+        if (card.StrenthModule.Level < strength)
+        {
+            ShowLack(StrongerLvlObj, NeedStrongerLvl, card.StrenthModule.Level, strength);
+            return;
+        }
+
+        btnBreak.Interactable = true;
+    }
+
+    private void ShowLack(SceneObject line, Text text, long have, int need)
+    {
+        moneyObj.SetActive(false);
+        line.SetActive(true);
+        text.Value = string.Format(CultureInfo.InvariantCulture, AmountFormat, CharacterModel.Lacking(have), need);
+    }
+
+    private void InitBreakMaterial()
+    {
+        var costs = plan!.PlanCosts.Where(cost => cost.Key != (int)EItemId.TongBi).ToList();
+        for (int i = 0; i < mats.Length; i++)
+        {
+            mats[i].SetActive(i < costs.Count);
+            if (i >= costs.Count)
+                continue;
+            var (itemId, need) = (costs[i].Key, costs[i].Value);
+            long have = GameDataMgr.Instance.GetItemCount(itemId);
+            string count = string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? CharacterModel.Lacking(have) : have, need);
+            mats[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", Item.NoLevel, -1, false, false, false, "",
+                Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
+        }
+    }
+
+    private void OnBreak()
+    {
+        if (card_data is not { } card || plan == null)
+            return;
+        Model.iBreakNumPre = Meta.IllustrateData.GetFirstBreakUp(card.CardID);
+        CharacterModel.SendCompose([plan.PlanID, card.CardObjId, card.CardID], null, 1);
+    }
+
+    private void OnBreakResult(ComposeResultEvt _)
+    {
+        if (mSkillTips.Length > 0)
+            UIHelper.ShowTip(mSkillTips);
+        Init();
+        CommonEvent.Raise(EEvtID.RefreshDetail);
+        UIManager.Instance.ShowUI(AdvancedSuccess.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    }
+}
