@@ -182,7 +182,7 @@ public sealed class CardModelTests : CardTest
 
         Assert.Equal((2 * 106, 3 * 106, 106), (breaks.CurLevelAttri.MaxHp, breaks.NextLevelAttri.MaxHp, breaks.GetDetalVal(-1).MaxHp));
         Assert.Equal((20, 25, 15), (breaks.CurLevelMax, breaks.NextLevelMax, breaks.PreLevelMax));
-        Assert.Equal(0, breaks.PlanID);
+        Assert.Equal(411_000_000 + Liora * 10 + 2, breaks.PlanID);
         Assert.Equal(-1, Card(Liora, Value(EItemId.RoleBreakLvl, 5)).BreakLvlModel.PlanID);
     }
 
