@@ -1,0 +1,32 @@
+namespace Velmora.Client.Meta;
+
+// Skipping goes to the next page that needs the player (a choice, the name), or else to the end.
+public sealed partial class StoryUI
+{
+    private const string SkipDialog = "common";
+
+    public void OnClickSkip() =>
+        UIHelper.ShowOkCancle(Language.GetStr("story_skip_confirm"), OnSkipStory, null, null, "", SkipDialog, false, EUIOptions.Layer_Pop);
+
+    public void OnSkipStory()
+    {
+        is_click_skip = true;
+        if (curStoryData?.tdStory is not { } shown)
+            return;
+
+        if ((StoryType)shown.story_type is StoryType.MainLine or StoryType.Active or StoryType.SpecialTask)
+            curStoryData.plan_id = StoryManager.Chain(shown).Select(page => page.plan_id).FirstOrDefault(plan => plan != 0);
+
+        if (StoryManager.Chain(shown).FirstOrDefault(page => page.special_type != 0 || page.options_id.Count > 0) is { } stop)
+        {
+            mAutoPlay = false;
+            curTime = 0;
+            InitView(stop.id, curStoryType);
+            return;
+        }
+
+        SendFlagToSever(curStoryData.sever_id);
+        SendCompose();
+        CloseStoryUI();
+    }
+}
