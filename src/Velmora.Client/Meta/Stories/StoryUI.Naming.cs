@@ -41,6 +41,9 @@ public sealed partial class StoryUI
     private void OnCreateRoleSucceed(CreateRoleSucceed evt)
     {
         EventManager.Instance.RemoveListener<CreateRoleSucceed>(OnCreateRoleSucceed);
+
+        // The name is the answer the page waited for: the story goes on, even if the page's text had not run to its end.
+        curTime = 0;
         ShowNext();
         if (UIManager.Instance.GetWnd<ChangeNameUI>(NamingWindow) is not { } naming)
             return;

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Meta;
 
-// Skipping goes to the next page that needs the player (a choice, the name), or else to the end.
+// Skipping goes to the next page that needs the player (a choice, the name), or else to the end. A skip to the end records the
+// story's whole progress, which its last page holds: an early page's own value would leave the story to be played again.
 public sealed partial class StoryUI
 {
     private const string SkipDialog = "common";
@@ -26,6 +27,8 @@ public sealed partial class StoryUI
         }
 
         SendFlagToSever(curStoryData.sever_id);
+        if (curStoryData.plan_id > 0)
+            curStoryData.sever_id = Math.Max(curStoryData.sever_id, StoryManager.Chain(shown).Max(page => page.sever_id));
         SendCompose();
         CloseStoryUI();
     }
