@@ -84,17 +84,4 @@ public sealed class FightTests : ServicesTest
         game.Listen();
         return game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
     }
-
-    // What a client in skip mode reports: the rules play the fight out at once, the attackers casting by themselves.
-    private DceFightResult Play(ExFightData data)
-    {
-        ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
-        ServerDatasManager.Instance.Init();
-        BattleLogic.Instance?.Dispose();
-        BattleLogic.Adapter = new ServerBattleAdapter();
-        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), null, isServer: false, isSkip: true, null);
-        var battle = BattleLogic.Instance!;
-        battle.Quit();
-        return battle.fightResult!;
-    }
 }

@@ -59,9 +59,46 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 2, pb_npc_pst_id = monster.pb_npc_pst_id }));
     }
 
+    [Fact]
+    public void A_won_fight_takes_the_monster_off_the_map_and_a_beaten_boss_stays_dead()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+
+        foreach (var npc in data.pb_npc_list)
+        {
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
+            var fight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+            var report = Play(fight);
+            Assert.Equal(1, report.pb_fight_result);
+
+            var frames = Settle(game, report);
+            Assert.Equal(S2C_DseFightResult, frames[^1].Id);
+            var team = frames.Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!;
+            Assert.Equal(0, team.pb_state);
+            if (npc.pb_npc_type == 2)
+                Assert.Equal("""{"status":0}""", frames.Single(frame => frame.Id == S2C_DseZoneUpdateNpc).As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data);
+            else
+                Assert.Equal(npc.pb_npc_pst_id, frames.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
+        }
+
+        var left = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+        var boss = Assert.Single(left.pb_npc_list);
+        Assert.Equal(2, boss.pb_npc_type);
+        Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
+    }
+
+    /// <summary>Sends a fight's result and returns what came back, pushes first and the answer last.</summary>
+    private static List<Frame> Settle(WireClient game, DceFightResult report)
+    {
+        var answer = game.Exchange(C2S_DceFightResult, report);
+        return [.. game.Pushes, answer];
+    }
+
     private static void MakeTeam(WireClient game)
     {
-        foreach (var (cell, card) in new[] { (2, 1007), (4, 3010) })
+        foreach (var (cell, card) in new[] { (2, 1007), (4, 3010), (6, 3011) })
             game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember,
                 new DceAddTeamMember { pb_team_id = Team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
     }

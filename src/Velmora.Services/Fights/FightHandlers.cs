@@ -53,6 +53,7 @@ internal static class FightHandlers
         var data = records.Find(report.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
         var answer = Settle(player, data, report);
         records.Close(answer);
+        Zones.ZoneFights.Settled(player, answer);
         return answer;
     }
 

@@ -14,7 +14,7 @@ internal static class ZoneInstance
     private const int StartTickets = 5;
 
     private const int NormalMonster = 1;
-    private const int BossMonster = 2;
+    public const int BossMonster = 2;
     private const string AliveBoss = """{"status":1}""";
 
     private static readonly int[] MonsterTypes = [1, 2, 5, 6, 7, 8, 45];

@@ -7,8 +7,8 @@ internal sealed class ZoneInstances
     /// <summary>The instance as the client was last told of it; empty when none runs.</summary>
     public string Current { get; set; } = "";
 
-    /// <summary>The NPC that the fight of each open fight id is against.</summary>
-    public Dictionary<long, long> Fights { get; init; } = [];
+    /// <summary>The NPC and the team (its number in the instance) of each open fight, by fight id.</summary>
+    public Dictionary<long, long[]> Fights { get; init; } = [];
 
     public ExZoneInstanceData? Find() =>
         Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));

@@ -1,3 +1,5 @@
+using Velmora.Battle.Simulation;
+using Velmora.Battle.Verifier;
 using Velmora.TableCompiler;
 
 namespace Velmora.Services.Tests;
@@ -47,4 +49,17 @@ public abstract class ServicesTest : IAsyncLifetime
     }
 
     protected long Count(int item) => long.Parse(Control($"count {item}"));
+
+    // What a client in skip mode reports: the rules play the fight out at once, the attackers casting by themselves.
+    protected DceFightResult Play(ExFightData data)
+    {
+        ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
+        ServerDatasManager.Instance.Init();
+        BattleLogic.Instance?.Dispose();
+        BattleLogic.Adapter = new ServerBattleAdapter();
+        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), null, isServer: false, isSkip: true, null);
+        var battle = BattleLogic.Instance!;
+        battle.Quit();
+        return battle.fightResult!;
+    }
 }

@@ -1,0 +1,49 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Services.Zones;
+
+/// <summary>What a settled fight against a zone NPC changes on the map; the client hears of it before the fight's result.</summary>
+internal static class ZoneFights
+{
+    private const int SupplyTicket = 7000002;
+    private const int TeamOut = 4;
+    private const string DeadBoss = """{"status":0}""";
+
+    public static void Settled(Player player, DseFightResult answer)
+    {
+        var instances = player.Part<ZoneInstances>();
+        if (!instances.Fights.Remove(answer.pb_fight_pst_id, out long[]? ids) || ZoneInstance.Running(player) is not { } data)
+            return;
+        var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == ids[0]);
+        var team = data.pb_pc_list.Find(team => team.pb_pc_id == ids[1]);
+        if (npc is null || team is null)
+            return;
+
+        SpendTicket(team);
+        if (answer.pb_fight_result == BattleLogic.Won)
+            Defeat(player, data, npc);
+        else
+            team.pb_state = TeamOut;
+        player.Push(MessageIds.S2C_DseZoneUpdatePc, new DseZoneUpdatePc { pb_zone_id = data.pb_zone_id, pb_pc = team });
+        instances.Keep(data);
+    }
+
+    /// <summary>A beaten boss stays on the map as dead, which ends the section; any other NPC leaves it.</summary>
+    private static void Defeat(Player player, ExZoneInstanceData data, ExZoneNpc npc)
+    {
+        if (npc.pb_npc_type == ZoneInstance.BossMonster)
+        {
+            npc.pb_npc_data = DeadBoss;
+            player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
+            return;
+        }
+        data.pb_npc_list.Remove(npc);
+        player.Push(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
+    }
+
+    private static void SpendTicket(ExZonePc team)
+    {
+        if (team.pb_item.Find(item => item.pb_item_id == SupplyTicket) is { pb_item_count: > 0 } tickets)
+            tickets.pb_item_count--;
+    }
+}
