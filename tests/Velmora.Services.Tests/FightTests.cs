@@ -4,6 +4,8 @@ using Velmora.Battle.Verifier;
 namespace Velmora.Services.Tests;
 
 /// <summary>A fight is sent with the player's own cards, and its result is replayed before anything is paid.</summary>
+// The fight rules keep process-wide state, so the classes that play fights take turns.
+[Collection("Fights")]
 public sealed class FightTests : ServicesTest
 {
     private const int Group = 1001;

@@ -1,6 +1,8 @@
 namespace Velmora.Services.Tests;
 
 /// <summary>A section's instance is laid out once, paid once, kept across connections and closed on request.</summary>
+// The fight rules keep process-wide state, so the classes that play fights take turns.
+[Collection("Fights")]
 public sealed class ZoneTests : ServicesTest
 {
     private const int Section = 7710101;
