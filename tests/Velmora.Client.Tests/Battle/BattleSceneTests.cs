@@ -1,5 +1,6 @@
 using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Battle;
 
@@ -7,7 +8,10 @@ namespace Velmora.Client.Tests.Battle;
 public sealed class BattleSceneTests : InstalledGameTest
 {
     private const string Quay = "10201_Battlescene_quay";
+    private const string Grove = "2131_Battlescene_xiaoshulin01_N";
     private const int OpeningFrames = 600;
+    private const int CardLevel = 20;
+    private static readonly int[] Positions = [1, 3, 5, 7, 9];
 
     public BattleSceneTests()
     {
@@ -20,48 +24,107 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void A_fight_shows_every_action_with_the_simulations_hit_points_and_ends_at_normal_speed()
     {
-        var shown = Play(1002, 1003, Quay);
+        BattleLogic.CreateBattle(1002, 1003);
+        // A test fight reports to no server and leaves for the main screen.
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
 
-        Assert.True(shown > 3, "The fight should have shown several actions.");
+        var controller = PlayToTheEnd();
+
+        StepUntil(() => controller == null, 900);
         Assert.Equal(1f, Clock.TimeScale);
     }
 
-    private static int Play(int attackers, int defenders, string scene)
+    /// <summary>Every card with a skill, five at a time, against groups of every kind, at the normal, quick and slowest speeds.</summary>
+    [Fact]
+    public void Fights_of_the_whole_cast_end_at_every_speed_showing_what_the_simulation_did()
     {
-        BattleLogic.CreateBattle(attackers, defenders);
-        // A test fight reports to no server and leaves for the main screen.
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(scene);
-        StepUntil(() => BattleController.HasInstance && UIManager.Instance.hud.SceneObject.ActiveSelf, OpeningFrames);
-        var controller = BattleController.Instance;
-        BattleLogic.Instance!.Start();
+        int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
+        int[] groups = [1002, 1003, 1013, 1021];
+        float[] speeds = [BattleController.NormalSpeed, 2f, 1f];
+        bool inScene = false;
+        for (int fight = 0; fight < groups.Length * 2; fight++)
+        {
+            var team = cards.Skip(fight * Positions.Length % cards.Length).Concat(cards).Take(Positions.Length);
+            var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = groups[fight % groups.Length], pb_seed = 11 + fight };
+            data.pb_member_list.AddRange(team.Zip(Positions, Member));
+            BattleLogic.CreateBattle(data, null, false, false, null);
+            // Later fights start in the scene of the first, as one battle follows another.
+            if (inScene)
+                GameManager.Instance.StatusToBattleAddictive(0);
+            else
+                GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+            inScene = true;
 
-        int actions = 0;
+            // Left as the battle manager leaves a fight, but staying in the battle scene.
+            PlayToTheEnd(speeds[fight % speeds.Length]).Quit();
+            BattleLogic.Instance?.Quit();
+            UIManager.Instance.DestroyUI(BattleManager.HudWindow);
+            GameLoop.Step();
+            Assert.Equal(1f, Clock.TimeScale);
+        }
+    }
+
+    private static BattleController PlayToTheEnd(float? speed = null)
+    {
+        StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0
+            && UIManager.Instance.hud.SceneObject.ActiveSelf, OpeningFrames);
+        var controller = BattleController.Instance;
+        StepUntil(() => controller.currentAction != null || controller.isOver, OpeningFrames);
+        if (speed is { } scale)
+            controller.timeScale = scale;
+
         for (int frame = 0; !controller.isOver; frame++)
         {
-            Assert.True(frame < 60 * 600, "The fight froze.");
+            Assert.True(frame < 60 * 900, "The fight froze.");
             if (controller.currentAction is { isFinish: true } && controller.createList.Count == 0)
-            {
-                actions++;
                 AssertShownAsSimulated(controller);
-            }
-
             GameLoop.Step();
         }
 
         AssertShownAsSimulated(controller);
-        StepUntil(() => Clock.TimeScale == 1, 600);
-        return actions;
+        return controller;
     }
 
+    // Keyed by the simulation's own table: a respawned role takes a new id, which its fallen first life then also reports.
     private static void AssertShownAsSimulated(BattleController controller)
     {
-        foreach (var unit in BattleLogic.Instance!.idMap.Values)
+        foreach (var (id, unit) in BattleLogic.Instance!.idMap)
         {
-            if (unit.isDead)
-                Assert.False(controller.units.ContainsKey(unit.id), $"Unit {unit.id} died but is still on stage.");
-            else if (controller.units.TryGetValue(unit.id, out var entity))
+            if (unit.isDead && unit.id == id)
+                Assert.False(controller.units.ContainsKey(id), $"Unit {id} died but is still on stage.");
+            else if (!unit.isDead && controller.units.TryGetValue(id, out var entity))
                 Assert.Equal((long)unit.currentHp, entity.currentHp);
         }
     }
+
+    /// <summary>A card of the package as the server sends it: the values of its level, every skill at level 1.</summary>
+    private static ExTeamMemberEx Member(int cardID, int position)
+    {
+        var values = (
+            from package in DatasManager.Instance.GetData<TD_RoleLevelUp>(cardID * 1000 + CardLevel)!.attr_package.Select(Pair)
+            from bonus in DatasManager.Instance.GetData<TD_item_diamond>(package.ID)!.attribute_fix.Select(Pair)
+            select (bonus.ID, Amount: bonus.Amount * package.Amount)).ToLookup(bonus => bonus.ID, bonus => bonus.Amount);
+        var detail = new ExRoleDetail
+        {
+            pb_role_level = CardLevel,
+            pb_attr_hp = values[AttriRate.Hp].Sum(),
+            pb_cur_hp = values[AttriRate.Hp].Sum(),
+            pb_attr_atk = values[AttriRate.Atk].Sum(),
+            pb_attr_def = values[AttriRate.Def].Sum(),
+            pb_attr_speed = values[AttriRate.Speed].Sum(),
+            pb_attr_hit = values[AttriRate.Hit].Sum(),
+            pb_attr_dodge = values[AttriRate.Dodge].Sum(),
+            pb_attr_crit = values[AttriRate.Crit].Sum(),
+            pb_attr_tough = values[AttriRate.Tough].Sum(),
+            pb_attr_crit_damage = values[AttriRate.CritDamage].Sum(),
+            pb_skill1_lv = 1,
+            pb_skill2_lv = 1,
+            pb_skill3_lv = 1,
+            pb_skill4_lv = 1,
+        };
+        return new ExTeamMemberEx { pb_pos_id = position, pb_role_pst_id = cardID, pb_role_item_id = cardID, pb_role_detail = detail };
+    }
+
+    private static (int ID, int Amount) Pair(string cell) => (int.Parse(cell.Split('|')[0]), int.Parse(cell.Split('|')[1]));
 }

@@ -39,4 +39,11 @@ public sealed partial class BattleController
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
     }
+
+    /// <summary>Shows or hides the bar of every unit, while a close-up or a transformation holds the stage.</summary>
+    public void ShowHpBar(bool show)
+    {
+        foreach (int id in units.Keys)
+            HPBarShowEvt.Get().Reset(show).Trigger(id);
+    }
 }

@@ -2,14 +2,44 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>A unit that rises again in another form when its HP runs out.</summary>
-public sealed class ReincarnationAction : MPSkillBase
+/// <summary>A unit whose HP ran out rises again as another: the old figure gives way to the new one in a burst of light.</summary>
+public sealed class ReincarnationAction : SkillBaseAction
 {
-    protected override bool ShowsCutIn => false;
+    private const float Hold = 1.4f;
+    private float left = Hold;
 
-    protected override void Prepare()
+    public ReincarnationAction() => canSkip = false;
+
+    public override void OnStart()
     {
-        Controller.ProcessAllData();
-        base.Prepare();
+        base.OnStart();
+        Controller.ShowHpBar(false);
+        var old = source;
+        if (old != null)
+        {
+            PlayEffect(skillData.skill_effect1, old.Position, old.Rotation);
+            EntityManager.Instance.DestroyEntity(old.ID);
+        }
+
+        var reborn = Controller.CreateEntity(((LReincarnationSkill)data).transformRole, false, null);
+        targets.Remove(old!);
+        source = reborn;
+    }
+
+    public override void processAction()
+    {
+        base.processAction();
+        left -= Clock.DeltaTime;
+        if (left <= 0 && !mEnd && Controller.createList.Count == 0)
+            OnEnd();
+    }
+
+    public override void OnEnd()
+    {
+        if (mEnd)
+            return;
+        base.OnEnd();
+        UIManager.Instance.ShowBattleUI(true);
+        Controller.ShowHpBar(true);
     }
 }
