@@ -16,6 +16,9 @@ public sealed partial class BattleResult : UIBaseWindow
 
     private const int TopRating = 4;
 
+    /// <summary>The rating and stars stand alone this long before a level-up notice may cover them.</summary>
+    private const float LevelUpDelay = 1.5f;
+
     public SceneObject winShow = null!;
     public SceneObject loseShow = null!;
     public Text jieguo = null!;
@@ -46,6 +49,9 @@ public sealed partial class BattleResult : UIBaseWindow
         SortRewards(result);
         ShowStars();
         ShowCards();
+
+        // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
+        Timer.AddTimer(() => PlayerUpgrade.CanShow(true), LevelUpDelay);
     }
 
     protected override void OnCreate()
