@@ -24,8 +24,8 @@ public sealed class ZoneTests : ServicesTest
 
         var data = started.pb_zone_data!;
         Assert.Equal(energy - 6, Count(Energy));
-        Assert.Equal([1, 1, 2], data.pb_npc_list.Select(npc => npc.pb_npc_type));
-        Assert.Equal(3, data.pb_npc_list.Select(npc => npc.pb_pos).Where(pos => pos is >= 2 and <= 12).Distinct().Count());
+        Assert.Equal([1, 1, 2, 41], data.pb_npc_list.Select(npc => npc.pb_npc_type));
+        Assert.Equal(4, data.pb_npc_list.Select(npc => npc.pb_pos).Where(pos => pos is >= 2 and <= 12).Distinct().Count());
         var team = Assert.Single(data.pb_pc_list);
         Assert.Single(team.pb_member_list, member => member.pb_is_captain);
         Assert.All(team.pb_member_list, member => Assert.True(member.pb_role_detail!.pb_attr_hp > 0));
@@ -68,7 +68,12 @@ public sealed class ZoneTests : ServicesTest
         MakeTeam(game);
         var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
 
-        foreach (var npc in data.pb_npc_list)
+        var supply = data.pb_npc_list.Single(npc => npc.pb_npc_type == 41);
+        var touchSupply = new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = supply.pb_npc_pst_id, pb_option = 1 };
+        Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touchSupply).pb_option);
+        Assert.Empty(game.Listen().Pushes);
+
+        foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type != 41))
         {
             game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
             var fight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
@@ -86,9 +91,14 @@ public sealed class ZoneTests : ServicesTest
         }
 
         var left = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
-        var boss = Assert.Single(left.pb_npc_list);
-        Assert.Equal(2, boss.pb_npc_type);
+        Assert.Equal([2, 41], left.pb_npc_list.Select(npc => npc.pb_npc_type));
         Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
+
+        // A team short of tickets is filled up, and the point has one charge less.
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touchSupply);
+        var pushes = game.Listen().Pushes;
+        Assert.Equal(5, pushes.Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!.pb_item[0].pb_item_count);
+        Assert.Equal("""{"count":1}""", pushes.Single(frame => frame.Id == S2C_DseZoneUpdateNpc).As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data);
     }
 
     /// <summary>Sends a fight's result and returns what came back, pushes first and the answer last.</summary>

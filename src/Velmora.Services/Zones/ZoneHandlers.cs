@@ -45,7 +45,7 @@ internal static class ZoneHandlers
         return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
     }
 
-    /// <summary>Touching a monster starts its fight; the client hears of it after this reply.</summary>
+    /// <summary>Touching a monster starts its fight, touching a supply point uses it; the client hears of either after this reply.</summary>
     [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
     private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
     {
@@ -55,10 +55,14 @@ internal static class ZoneHandlers
             ?? throw new Refusal(ErrorCode.BadRequest, "No such NPC stands here.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
-        Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
-
-        var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id);
-        player.Part<ZoneInstances>().Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
+        if (npc.pb_npc_type == ZoneInstance.Fountain)
+            ZoneSupplies.Use(player, data, npc, team);
+        else
+        {
+            Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
+            var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id);
+            player.Part<ZoneInstances>().Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
+        }
         return new DseZoneEncounterNpc
         {
             pb_zone_id = request.pb_zone_id,

@@ -10,8 +10,10 @@ internal static class ZoneInstance
     /// <summary>Seconds an instance runs when the constants say nothing.</summary>
     private const int DefaultTimeLimit = 7200;
 
-    private const int SupplyTicket = 7000002;
-    private const int StartTickets = 5;
+    public const int SupplyTicket = 7000002;
+    public const int FullTickets = 5;
+    public const int Fountain = 41;
+    private const int SupplyCharges = 2;
 
     private const int NormalMonster = 1;
     public const int BossMonster = 2;
@@ -40,7 +42,10 @@ internal static class ZoneInstance
             pb_end_time = player.Now + (player.Tables.Constant(TimeLimitKey)?.v_int is > 0 and var limit ? limit : DefaultTimeLimit),
             pb_zone_type = row.type,
         };
-        data.pb_npc_list.AddRange(Monsters(player, row));
+        var points = FreePoints(row).OrderBy(_ => player.Random.Next()).ToList();
+        data.pb_npc_list.AddRange(Monsters(player, row, points));
+        if (Supply(player, points.Skip(row.monstergroup_id.Count).FirstOrDefault()) is { } supply)
+            data.pb_npc_list.Add(supply);
         data.pb_pc_list.Add(Team(player, row, 1, team1));
         if (team2 > 0)
             data.pb_pc_list.Add(Team(player, row, 2, team2));
@@ -48,9 +53,8 @@ internal static class ZoneInstance
     }
 
     /// <summary>One monster for each entry of the section's groups, each on a point of its own; the last entry is the boss.</summary>
-    private static IEnumerable<ExZoneNpc> Monsters(Player player, TD_ZoneDungeon row)
+    private static IEnumerable<ExZoneNpc> Monsters(Player player, TD_ZoneDungeon row, List<int> points)
     {
-        var points = FreePoints(row).OrderBy(_ => player.Random.Next()).ToList();
         for (int entry = 0; entry < row.monstergroup_id.Count && entry < points.Count; entry++)
         {
             int group = int.Parse(row.monstergroup_id[entry].Split('|')[0], CultureInfo.InvariantCulture);
@@ -64,6 +68,21 @@ internal static class ZoneInstance
                 pb_npc_data = boss ? AliveBoss : "",
             };
         }
+    }
+
+    /// <summary>A supply point of the first fountain row, on a point left free by the monsters.</summary>
+    private static ExZoneNpc? Supply(Player player, int point)
+    {
+        if (point == 0 || player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => row.npc_type == Fountain) is not { } fountain)
+            return null;
+        return new ExZoneNpc
+        {
+            pb_npc_type = Fountain,
+            pb_npc_id = fountain.npc_id,
+            pb_npc_pst_id = player.Transaction.NewObjectId(),
+            pb_pos = point,
+            pb_npc_data = $$"""{"count":{{SupplyCharges}}}""",
+        };
     }
 
     /// <summary>Points that NPCs may take, leaving out the teams' own.</summary>
@@ -88,7 +107,7 @@ internal static class ZoneInstance
         if (!members.Any(member => member.pb_is_captain))
             members[0].pb_is_captain = true;
         team.pb_member_list.AddRange(members);
-        team.pb_item.Add(new ExGroupItem { pb_item_id = SupplyTicket, pb_item_count = StartTickets });
+        team.pb_item.Add(new ExGroupItem { pb_item_id = SupplyTicket, pb_item_count = FullTickets });
         return team;
     }
 }
