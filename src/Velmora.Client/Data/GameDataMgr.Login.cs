@@ -38,6 +38,9 @@ public sealed partial class GameDataMgr
         SendGetTeamList();
         SendMaillData();
         SendGameSet();
+
+        // The story manager listens for the episodes' story points from its creation on, before any episode scene raises one.
+        _ = StoryManager.Instance;
         ActivityControl.GetActivityCfg();
         NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.LoginDataOver });
         LoginDataWatch.Start();

@@ -65,6 +65,9 @@ public sealed partial class StoryUI : UIBaseWindow
         SoundManager.Instance.StopBGSound();
         ScreenMask.Color = Color.Clear;
         soundDic.Clear();
+
+        // The zone's step scene holds still while a story plays over it.
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
         lastPath = "";
     }
 
@@ -76,6 +79,7 @@ public sealed partial class StoryUI : UIBaseWindow
             Timer.DeleteTimer(id);
         timeIdList.Clear();
         StopPageWait();
+        EpisodeStepScenePauseOrMove.Get().Reset(true, 0).Trigger();
         videoPlayer.Stop();
     }
 
