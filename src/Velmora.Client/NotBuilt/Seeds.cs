@@ -9,7 +9,18 @@ public partial class Seeds
     {
     }
 
+    /// <summary>The seeds held, for the warehouse. None until seeds are kept apart from other items.</summary>
+    public List<SeedItem> ItemList() => [];
+
     public void Clear()
     {
     }
+}
+
+/// <summary>One kind of seed the player holds.</summary>
+public sealed partial class SeedItem
+{
+    public int ItemID { get; init; }
+
+    public long Count { get; init; }
 }

@@ -2,10 +2,10 @@ namespace Velmora.Client.Cards;
 
 /// <summary>
 /// The equipment pushes and replies: they keep the piece store and the cards' slots current. The skin reply is bound only when a card
-/// asks to change its skin; the box and rename replies are bound with their windows.
+/// asks to change its skin; the rename reply is bound with its window.
 /// </summary>
 [Handles(MessageIds.S2C_DseAddEquip, MessageIds.S2C_DseDeleteEquip, MessageIds.S2C_DseUpdateEquipAttr, MessageIds.S2C_DseUpdateDressItem,
-    MessageIds.S2C_DseEquipOff, MessageIds.S2C_DseEquipOn)]
+    MessageIds.S2C_DseEquipOff, MessageIds.S2C_DseEquipOn, MessageIds.S2C_DseOpenBox)]
 public sealed class EquipCommand : ICommand
 {
     private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
@@ -35,6 +35,9 @@ public sealed class EquipCommand : ICommand
                 break;
             case MessageIds.S2C_DseEquipOn:
                 PutOn(message.Read<DseEquipOn>());
+                break;
+            case MessageIds.S2C_DseOpenBox:
+                ShowRewardEvt.Get().Reset(message.Read<DseOpenBox>().pb_reward_list).Trigger((int)EEvtID.OpenBox);
                 break;
             case MessageIds.S2C_DseSkinOn:
                 GameDataMgr.Instance.SkinData.S2C_OnDress(message.Read<DseSkinOn>());

@@ -10,6 +10,7 @@ public sealed partial class ItemGet : UIBaseWindow
     public const string ThemeCopyWindowName = "ThemeCopy/ThemeCopyItemGet";
     private const string DefaultTitle = "itemget_ui_1";
     private const int Pileable = 1;
+    private const int MaxVisibleRows = 2;
 
     public Transform mPanelItem = null!;
     public UIEventRaycast mBtnClose = null!;
@@ -125,12 +126,17 @@ public sealed partial class ItemGet : UIBaseWindow
         mBtnClose.onClick.AddListener(OnBtnCloseClick);
     }
 
-    /// <summary>As wide as the icons of one row, so that a short list stands in the middle.</summary>
+    /// <summary>
+    /// As wide as the icons of one row, so that a short list stands in the middle; the view shows one row, or two and scrolls for more.
+    /// </summary>
     private void SizeIconArea()
     {
         int k = Math.Min(rewards2.Count, mItemLayout.Columns);
         float width = mItemLayout.CellSize.X * k + mItemLayout.Spacing.X * Math.Max(k - 1, 0);
         mItemRect.SetSize(Axis.Horizontal, width);
+        int rows = Math.Clamp((rewards2.Count + mItemLayout.Columns - 1) / Math.Max(mItemLayout.Columns, 1), 1, MaxVisibleRows);
+        float height = mItemLayout.CellSize.Y * rows + mItemLayout.Spacing.Y * (rows - 1) + mItemLayout.Padding.Top + mItemLayout.Padding.Bottom;
+        scroll.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = height;
     }
 
     private void OnCloseItemGet()

@@ -19,13 +19,13 @@ public static partial class UIHelper
     public static void ShowItemGetRewardsUI(ComposeResultEvt evt) => ShowItemGetRewardsUI(evt.rewards);
 
     /// <summary>
-    /// The reward pop-up. The rewards are copied here: the caller's event goes back to its pool and its lists are reused before the window
-    /// has loaded.
+    /// The reward pop-up, which adds up what piles. The list is copied here: the caller's event goes back to its pool and its lists are
+    /// reused before the window has loaded.
     /// </summary>
     public static void ShowItemGetRewardsUI(List<ExRewardInfo> rewards)
     {
-        var merged = MergeRewards(rewards);
-        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(merged, null, null));
+        List<ExRewardInfo> shown = [.. rewards];
+        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, null));
     }
 
     /// <summary>

@@ -1,0 +1,76 @@
+namespace Velmora.Client.Cards;
+
+// Breaking free pieces back into what they were made of.
+public sealed partial class PropControl
+{
+    /// <summary>The most pieces broken at once.</summary>
+    public const int Max_Equip_Break_Cnt = 20;
+
+    private const int LowQuality = 2;
+
+    /// <summary>The level that a new piece starts at: only levels above it were paid for.</summary>
+    private static int FirstLevel => DatasManager.Instance.GetData<TD_item_all>((int)EItemId.EquipLevel)?.item_init_num ?? 0;
+
+    /// <summary>The pieces chosen for breaking, in the order chosen.</summary>
+    public List<long> mBreakEquips { get; } = [];
+
+    public void DoEquipBreakSelected(ObjClickEvt evt)
+    {
+        if (!evt.bSelected)
+            mBreakEquips.Remove(evt.ObjId);
+        else if (mBreakEquips.Count >= Max_Equip_Break_Cnt)
+            UIHelper.ShowTip(Language.Format("item_decomposition_1", Max_Equip_Break_Cnt));
+        else if (!mBreakEquips.Contains(evt.ObjId))
+            mBreakEquips.Add(evt.ObjId);
+        CommonEvent.Raise(EEvtID.PropMatClick);
+    }
+
+    /// <summary>The first twenty rows of plain pieces: the list is sorted with the plainest first.</summary>
+    public void DoAutoSelectBreakEquip()
+    {
+        mBreakEquips.Clear();
+        mBreakEquips.AddRange(mEquipDatas.Take(Max_Equip_Break_Cnt).Where(piece => piece.Quality <= LowQuality).Select(piece => piece.ObjId));
+        CommonEvent.Raise(EEvtID.PropMatClick);
+    }
+
+    /// <summary>Asks first when a rare, levelled or starred piece would be lost.</summary>
+    public void BreakEquips()
+    {
+        if (mBreakEquips.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("jueseyangcheng_tips1"));
+            return;
+        }
+        if (WarningFor(mBreakEquips) is { } warning)
+        {
+            UIHelper.ShowOkCancle(Language.GetStr(warning), DoBreak);
+            return;
+        }
+        DoBreak();
+    }
+
+    public void DoBreak()
+    {
+        List<ExPersistItem> costs =
+        [
+            .. mBreakEquips.Select(Data.EquipDatas.GetEquipInfoByObj).OfType<Equip>()
+                .Select(piece => new ExPersistItem { pb_item_id = piece.ID, pb_pst_id = piece.ObjId }),
+        ];
+        CharacterModel.SendCompose([(int)GrowUpPlanType.EquipBreak, 0, 0], costs, 1);
+    }
+
+    /// <summary>The warning of the first chosen piece that deserves one.</summary>
+    public static string? WarningFor(IEnumerable<long> pieceIds)
+    {
+        foreach (var piece in pieceIds.Select(Data.EquipDatas.GetEquipInfoByObj).OfType<Equip>())
+        {
+            if (piece.Quality > LowQuality)
+                return "equip_break_tips1";
+            if (piece.Level > FirstLevel)
+                return "equip_break_tips2";
+            if (piece.Stars > piece.StarsBegin)
+                return "equip_break_tips3";
+        }
+        return null;
+    }
+}

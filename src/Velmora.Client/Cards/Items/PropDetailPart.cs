@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>The warehouse's detail of a material, box or fragment, with what the player can do with it.</summary>
+public sealed class PropDetailPart : UIBehaviour
+{
+    private const string MakeWindow = "Common/ItemtMake";
+    private const string RewardSelectionWindow = "Storage/RewardSelection";
+    private const string UseCapKey = "use_cap";
+    private const int ChoiceBox = 6;
+
+    public Item Info = null!;
+    public SceneObject objCompose = null!;
+    public Button btnFrom = null!;
+    public Button btnCompose = null!;
+    public Button btnComposeOne = null!;
+    public Button btnComposeMore = null!;
+    public Button btnUse = null!;
+    public Text txtComposeMore = null!;
+
+    private int mItemID;
+    private long mCount;
+    private long mUseCount = 1;
+
+    private static PropControl Control => ModuleManager.Get<PropControl>();
+
+    public void Init(int itemId)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } row)
+        {
+            Log.UI.Error("TD_item_all中id={0}不存在", itemId);
+            return;
+        }
+        SetActive(true);
+        objCompose.SetActive(false);
+        (mItemID, mCount) = (itemId, GameDataMgr.Instance.GetItemCount(itemId));
+        Info.Init(itemId, 0, EObjClickOperate.None, "", Item.OwnQuality, Language.GetStr(row.name_str_id), mCount.ToString(CultureInfo.InvariantCulture),
+            Language.GetStr(row.desc), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
+        btnFrom.SetActive(row.item_source_way.Count > 0);
+        btnUse.SetActive(false);
+        switch ((EItemSubType)row.item_type)
+        {
+            case EItemSubType.EquipFragment:
+                ShowCompose(true);
+                break;
+            case EItemSubType.BoxMaterial:
+                InitBoxInfo();
+                return;
+            // Keepers' tokens are made like growth materials, by their own plan.
+            case EItemSubType.GroupUpMaterial or EItemSubType.RoleFragment:
+                ShowCompose(DatasManager.Instance.GetData<TD_item_matial>(itemId)?.compose_plan_id > 0);
+                break;
+            case EItemSubType.SkillBook:
+                ShowCompose(DatasManager.Instance.GetData<TD_item_book>(itemId)?.compose_plan_id > 0);
+                break;
+            case EItemSubType.SeedItem:
+                ShowCompose(DatasManager.Instance.GetData<TD_item_seed>(itemId)?.compose_plan_id > 0);
+                break;
+            default:
+                return;
+        }
+        btnComposeOne.SetActive(false);
+        btnComposeMore.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        btnFrom.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.OpenSourceList, mItemID));
+        btnCompose.OnClick.AddListener(OnCompose);
+        btnUse.OnClick.AddListener(OnUse);
+        btnComposeOne.OnClick.AddListener(() => Control.SendOpenBox(mItemID, 1, 0));
+        btnComposeMore.OnClick.AddListener(() => Control.SendOpenBox(mItemID, (int)mUseCount, 0));
+    }
+
+    private void ShowCompose(bool show)
+    {
+        objCompose.SetActive(show);
+        btnCompose.SetActive(show);
+    }
+
+    private void InitBoxInfo()
+    {
+        if (DatasManager.Instance.GetData<TD_item_box>(mItemID) is not { } box)
+        {
+            Log.UI.Error("box id = {0} not exist", mItemID);
+            return;
+        }
+        objCompose.SetActive(true);
+        if (box.box_type == ChoiceBox)
+        {
+            btnCompose.SetActive(false);
+            btnComposeOne.SetActive(false);
+            btnComposeMore.SetActive(false);
+            btnUse.SetActive(true);
+            return;
+        }
+        btnComposeOne.SetActive(true);
+        btnComposeMore.SetActive(mCount > 1);
+        int cost = GameDataMgr.Instance.GrowUpPlanDatas.GetCost(box.plan_id, mItemID);
+        btnCompose.SetActive(cost > 0 && mCount >= cost);
+        mUseCount = Math.Min(GameSet.Instance.GetData(UseCapKey)?.v_int ?? 1, mCount);
+        txtComposeMore.Value = Language.Format("box_info_tips0", mUseCount);
+    }
+
+    private void OnCompose()
+    {
+        Control.mSelectMakeID = mItemID;
+        UIManager.Instance.ShowUI(MakeWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    }
+
+    private void OnUse()
+    {
+        Control.mSelectRewardID = mItemID;
+        UIManager.Instance.ShowUI(RewardSelectionWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    }
+}
