@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Velmora.Battle.Simulation;
+using Velmora.Client.AppCore;
+using Velmora.Client.Battle;
+using Velmora.Client.UI;
+using Velmora.Core;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Scenes;
+using Velmora.Schema.Store;
+using Velmora.Schema.Tables;
+using Velmora.Testing;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// Nine spirits against nine, fought through the battle stage without a device: the cost of one frame, whose 99th percentile the
+/// figures line prints (the aim is 4 ms), and the managed memory after two and after twenty whole fights, which should be the same.
+/// </summary>
+public class BattleSceneBenchmarks
+{
+    private const string Stage = "10201_Battlescene_quay";
+    private const int NineGroup = 990009;
+    private const int OpeningFrames = 1200;
+    private const int FightFrames = 60 * 900;
+    private const string NineSpirits = "208030|205030|207030|210030|212030|206030|211030|209030|204030";
+
+    private readonly List<double> frameMs = [];
+    private TempFolder? profile;
+
+    [GlobalSetup(Target = nameof(FrameOfNineAgainstNine))]
+    public void SetUpFrames()
+    {
+        Open();
+        StartFight();
+    }
+
+    [GlobalSetup(Target = nameof(TwentyFights))]
+    public void SetUpFights() => Open();
+
+    [GlobalCleanup]
+    public void TearDown()
+    {
+        if (frameMs.Count > 0)
+        {
+            frameMs.Sort();
+            double p99 = frameMs[(int)(frameMs.Count * 0.99)];
+            Console.WriteLine($"// battle frames: {frameMs.Count}, p50 {frameMs[frameMs.Count / 2]:F2} ms, p99 {p99:F2} ms");
+        }
+
+        frameMs.Clear();
+        GameLoop.Reset();
+        ProcessState.Reset();
+        profile?.Dispose();
+    }
+
+    /// <summary>One frame of a running fight; a fight that ends is followed by the next in the same scene.</summary>
+    [Benchmark]
+    public void FrameOfNineAgainstNine()
+    {
+        long start = Stopwatch.GetTimestamp();
+        GameLoop.Step();
+        frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        if (BattleController.Instance.isOver)
+        {
+            EndFight();
+            StartFight();
+        }
+    }
+
+    [Benchmark]
+    public void TwentyFights()
+    {
+        long afterTwo = 0;
+        for (int fight = 1; fight <= 20; fight++)
+        {
+            StartFight();
+            PlayToTheEnd();
+            EndFight();
+            if (fight == 2)
+                afterTwo = SettledMemory();
+        }
+
+        Console.WriteLine($"// managed memory after 2 fights {afterTwo / 1024} KiB, after 20 fights {SettledMemory() / 1024} KiB");
+    }
+
+    private static long SettledMemory()
+    {
+        for (int i = 0; i < 3; i++)
+            GameLoop.Step();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private void Open()
+    {
+        profile = new TempFolder();
+        Folders.Persistent = profile.Path;
+        InstalledGame.Open();
+        InstalledGame.Until(() => DatasManager.Instance.GetData<TD_MonsterGroup>(1003) is not null);
+        BattleLogic.Adapter = new NineAgainstNine();
+    }
+
+    private static void StartFight()
+    {
+        BattleLogic.CreateBattle(NineGroup, NineGroup);
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.Battle)
+            GameManager.Instance.StatusToBattleAddictive(0);
+        else
+            GameManager.Instance.StatusToBattleAddictiveNoLoading(Stage);
+        for (int frame = 0; BattleController.Instance.currentAction == null && frame < OpeningFrames; frame++)
+            GameLoop.Step();
+    }
+
+    private static void PlayToTheEnd()
+    {
+        for (int frame = 0; !BattleController.Instance.isOver && frame < FightFrames; frame++)
+            GameLoop.Step();
+    }
+
+    // Left as the battle manager leaves a fight, staying in the battle scene.
+    private static void EndFight()
+    {
+        BattleController.Instance.Quit();
+        BattleLogic.Instance?.Quit();
+        UIManager.Instance.DestroyUI(BattleManager.HudWindow);
+        GameLoop.Step();
+    }
+
+    /// <summary>The client's tables, and one group more: nine spirits of level 30 on every place of the grid.</summary>
+    private sealed class NineAgainstNine : DefaultBattleAdapter
+    {
+        private readonly TD_MonsterGroup nine = Nine();
+
+        public override T? GetData<T>(int id) where T : class =>
+            id == NineGroup && nine is T row ? row : DatasManager.Instance.GetData<T>(id);
+
+        public override TD_GameSet_fight? GetGameSet(string key) => GameSet.Instance.GetFightData(key);
+
+        private static TD_MonsterGroup Nine()
+        {
+            var group = new TD_MonsterGroup { id = NineGroup, type = 1, lv = 30, skin_id = 800208 };
+            group.pos_id.Add(NineSpirits);
+            return group;
+        }
+    }
+}
