@@ -9,7 +9,7 @@ public sealed partial class UIManager
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
-        "Common/ItemDetail", "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "Box/BoxInfo",
+        "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "Common/ItemtMake", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
