@@ -101,6 +101,27 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal("""{"count":1}""", pushes.Single(frame => frame.Id == S2C_DseZoneUpdateNpc).As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data);
     }
 
+    [Fact]
+    public void A_lost_fight_puts_the_team_out_and_leaves_the_monster()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var monster = data.pb_npc_list[0];
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = monster.pb_npc_pst_id });
+        var report = Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!);
+
+        // A report that the rules cannot replay counts as lost.
+        report.pb_res_md5 = new string('0', 32);
+        var frames = Settle(game, report);
+        Assert.Equal(0, frames[^1].As<DseFightResult>().pb_fight_result);
+        Assert.Equal(4, frames.Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!.pb_state);
+        Assert.DoesNotContain(frames, frame => frame.Id == S2C_DseZoneDeleteNpc);
+
+        var left = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+        Assert.Contains(left.pb_npc_list, npc => npc.pb_npc_pst_id == monster.pb_npc_pst_id);
+    }
+
     /// <summary>Sends a fight's result and returns what came back, pushes first and the answer last.</summary>
     private static List<Frame> Settle(WireClient game, DceFightResult report)
     {
