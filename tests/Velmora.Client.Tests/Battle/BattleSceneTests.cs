@@ -1,5 +1,6 @@
 using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
+using Velmora.Battle.Tests.Support;
 using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Battle;
@@ -11,7 +12,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     private const string Grove = "2131_Battlescene_xiaoshulin01_N";
     private const int OpeningFrames = 600;
     private const int CardLevel = 20;
-    private static readonly int[] Positions = [1, 3, 5, 7, 9];
+    private const int TeamSize = 5;
 
     public BattleSceneTests()
     {
@@ -45,9 +46,9 @@ public sealed class BattleSceneTests : InstalledGameTest
         bool inScene = false;
         for (int fight = 0; fight < groups.Length * 2; fight++)
         {
-            var team = cards.Skip(fight * Positions.Length % cards.Length).Concat(cards).Take(Positions.Length);
+            var team = cards.Skip(fight * TeamSize % cards.Length).Concat(cards).Take(TeamSize);
             var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = groups[fight % groups.Length], pb_seed = 11 + fight };
-            data.pb_member_list.AddRange(team.Zip(Positions, Member));
+            data.pb_member_list.AddRange(StarterContent.Team(CardLevel, team));
             BattleLogic.CreateBattle(data, null, false, false, null);
             // Later fights start in the scene of the first, as one battle follows another.
             if (inScene)
@@ -97,34 +98,4 @@ public sealed class BattleSceneTests : InstalledGameTest
                 Assert.Equal((long)unit.currentHp, entity.currentHp);
         }
     }
-
-    /// <summary>A card of the package as the server sends it: the values of its level, every skill at level 1.</summary>
-    private static ExTeamMemberEx Member(int cardID, int position)
-    {
-        var values = (
-            from package in DatasManager.Instance.GetData<TD_RoleLevelUp>(cardID * 1000 + CardLevel)!.attr_package.Select(Pair)
-            from bonus in DatasManager.Instance.GetData<TD_item_diamond>(package.ID)!.attribute_fix.Select(Pair)
-            select (bonus.ID, Amount: bonus.Amount * package.Amount)).ToLookup(bonus => bonus.ID, bonus => bonus.Amount);
-        var detail = new ExRoleDetail
-        {
-            pb_role_level = CardLevel,
-            pb_attr_hp = values[AttriRate.Hp].Sum(),
-            pb_cur_hp = values[AttriRate.Hp].Sum(),
-            pb_attr_atk = values[AttriRate.Atk].Sum(),
-            pb_attr_def = values[AttriRate.Def].Sum(),
-            pb_attr_speed = values[AttriRate.Speed].Sum(),
-            pb_attr_hit = values[AttriRate.Hit].Sum(),
-            pb_attr_dodge = values[AttriRate.Dodge].Sum(),
-            pb_attr_crit = values[AttriRate.Crit].Sum(),
-            pb_attr_tough = values[AttriRate.Tough].Sum(),
-            pb_attr_crit_damage = values[AttriRate.CritDamage].Sum(),
-            pb_skill1_lv = 1,
-            pb_skill2_lv = 1,
-            pb_skill3_lv = 1,
-            pb_skill4_lv = 1,
-        };
-        return new ExTeamMemberEx { pb_pos_id = position, pb_role_pst_id = cardID, pb_role_item_id = cardID, pb_role_detail = detail };
-    }
-
-    private static (int ID, int Amount) Pair(string cell) => (int.Parse(cell.Split('|')[0]), int.Parse(cell.Split('|')[1]));
 }
