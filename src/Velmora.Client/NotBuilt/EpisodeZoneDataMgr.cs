@@ -1,15 +1,6 @@
 namespace Velmora.Client.World;
 
-/// <summary>The player's episodes.</summary>
-public partial class EpisodeZoneDataMgr
-{
-    public ZoneSectionData? LastZoneData => null;
-
-    public string? EpisodeTip { get; set; }
-
-    public void C2S_Init() => UIHelper.ShowNotAvailable();
-}
-
+/// <summary>The player's episodes: what the sections' own scene still lacks.</summary>
 public partial class EpisodeZoneDataMgr
 {
     public bool IsAutoSearch => false;

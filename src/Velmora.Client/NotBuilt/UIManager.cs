@@ -15,5 +15,6 @@ public sealed partial class UIManager
         "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
         "Character/Evolution", "Character/SkillLvlUpUI", "Character/RageLvUp", "Character/Awaken",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
+        "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI",
     ];
 }

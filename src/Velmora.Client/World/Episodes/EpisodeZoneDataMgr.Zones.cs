@@ -20,14 +20,14 @@ public partial class EpisodeZoneDataMgr
 
     public void S2C_DseZoneGetInstanceList(IMessage message)
     {
-        foreach (var instance in message.Read<DseZoneGetInstanceList>().pb_instance_list)
-            CurStageCopyData = Load(instance);
+        OnInstanceList(message.Read<DseZoneGetInstanceList>().pb_instance_list);
     }
 
     public void S2C_DseZoneStartInstance(IMessage message)
     {
         var reply = message.Read<DseZoneStartInstance>();
-        CurStageCopyData = reply.pb_zone_data is { } data ? Load(data) : null;
+        if (reply.pb_zone_data is { } data)
+            Load(data);
     }
 
     public void S2C_DseZoneResetInstance(IMessage message)
@@ -73,6 +73,8 @@ public partial class EpisodeZoneDataMgr
         var section = GetSection(data.pb_zone_id);
         section.Clear();
         section.UpdateData(data);
+        CurStageCopyData = section;
+        TakeOver(section);
         return section;
     }
 }
