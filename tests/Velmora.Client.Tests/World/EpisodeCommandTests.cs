@@ -15,7 +15,7 @@ public sealed class EpisodeCommandTests : ClientTest
 
     private static ExZoneInstanceData Instance(params ExZoneNpc[] npcs)
     {
-        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = int.MaxValue };
+        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) + 3600 };
         data.pb_npc_list.AddRange(npcs);
         var team = new ExZonePc { pb_pc_id = 1, pb_pc_pst_id = 9, pb_team_id = 1 };
         team.pb_member_list.Add(new ExTeamMemberEx { pb_pos_id = 1, pb_role_pst_id = 5, pb_is_captain = true });
