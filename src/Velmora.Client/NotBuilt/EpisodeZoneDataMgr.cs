@@ -35,10 +35,4 @@ public partial class EpisodeZoneDataMgr
     public void S2C_DseRewards(DseRewards msg)
     {
     }
-
-    public int CurSectionTdId => 0;
-
-    public Dictionary<int, List<int>> ChapterSectionDic { get; } = [];
-
-    public ZoneSectionData? GetZoneSectionDataById(int sectionId) => null;
 }

@@ -87,6 +87,9 @@ public partial class EpisodeZoneDataMgr
         }
     }
 
+    /// <summary>An open section's data; null for one that is not open.</summary>
+    public ZoneSectionData? GetZoneSectionDataById(int sectionId) => SectionDic.GetValueOrDefault(sectionId);
+
     /// <summary>The section of the current chapter that the guide stands at: the latest open one.</summary>
     public int GetLatestCurChapterSectionId()
     {

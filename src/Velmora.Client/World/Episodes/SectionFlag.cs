@@ -48,7 +48,7 @@ public sealed class SectionFlag : WorldAnchored
         SetActive(true);
         if (tdSection is not { } row)
             return;
-        var status = GameDataMgr.Instance.EpisodeDatas.SectionDic.TryGetValue(sectionId, out var section)
+        var status = GameDataMgr.Instance.EpisodeDatas.GetZoneSectionDataById(sectionId) is { } section
             ? section.Status
             : TaskStatus.NotStarted;
         normalSectionName.Value = Language.GetStr(row.name);
