@@ -35,14 +35,14 @@ public sealed class ItemGetTests : PackagedWindowTest
     {
         List<ExRewardInfo> rewards = [Reward(Coins, 5), Reward(Sword, 1), Reward(Coins, 3), Reward(Sword, 1)];
         ItemGet.Show(rewards);
-        Run(0.1f);
+        RunWindows(0.1f);
 
         Assert.Equal([(Coins, 8), (Sword, 1), (Sword, 1)], Window.Shown.Select(r => (r.pb_item_id, r.pb_count)));
         Assert.Equal(5, rewards[0].pb_count);
 
         // The same list shown a second time is not counted twice.
         ItemGet.Show(rewards);
-        Run(0.1f);
+        RunWindows(0.1f);
         Assert.Equal(8, Window.Shown[0].pb_count);
     }
 
@@ -53,23 +53,23 @@ public sealed class ItemGetTests : PackagedWindowTest
         for (int frame = 0; Windows.GetWnd<ItemGet>(ItemGet.WindowName) == null || Icons().Count == 0; frame++)
         {
             Assert.True(frame < 120, "The first icon never appeared.");
-            Run(0f);
+            RunWindows(0f);
         }
         Assert.Single(Icons());
         Window.OnBtnCloseClick();
-        Run(0.15f);
+        RunWindows(0.15f);
         Assert.Equal(4, Icons().Count);
         Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
 
         // Still within the half second from opening: ignored.
         Window.OnBtnCloseClick();
-        Run(0.1f);
+        RunWindows(0.1f);
         Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
         Assert.Empty(closed);
 
-        Run(0.5f);
+        RunWindows(0.5f);
         Window.OnBtnCloseClick();
-        Run(0.6f);
+        RunWindows(0.6f);
         Assert.False(Windows.IsWindowShow(ItemGet.WindowName));
         Assert.Equal(["closed"], closed);
     }
@@ -78,7 +78,7 @@ public sealed class ItemGetTests : PackagedWindowTest
     public void OnlyRareItemsShineAndTheIconAreaIsAsWideAsOneRow()
     {
         ItemGet.Show([Reward(Coins, 1), Reward(Gem, 1)]);
-        Run(1f);
+        RunWindows(1f);
         var icons = Icons();
         Assert.Equal([false, true], icons.Select(Shines));
         var grid = Window.mPanelItem.GetComponent<GridLayout>()!;
@@ -99,17 +99,4 @@ public sealed class ItemGetTests : PackagedWindowTest
         [.. Window.mPanelItem.GetComponentsInChildren<Item>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
 
     private static ExRewardInfo Reward(int item, int count) => new() { pb_item_id = item, pb_count = count };
-
-    private static void Run(float seconds)
-    {
-        float end = Clock.UnscaledTime + seconds;
-        do
-        {
-            GameLoop.Step();
-            Coroutiner.Instance.Update();
-            Windows.Update();
-            Client.Framework.Timer.Update();
-        }
-        while (Clock.UnscaledTime < end);
-    }
 }

@@ -22,4 +22,18 @@ public abstract class PackagedWindowTest : CameraRigTest
     }
 
     protected static UIManager Windows => UIManager.Instance;
+
+    /// <summary>Runs frames, with the window manager's and the timers' updates, for at least one frame and the given time.</summary>
+    protected static void RunWindows(float seconds)
+    {
+        float end = Clock.UnscaledTime + seconds;
+        do
+        {
+            GameLoop.Step();
+            Coroutiner.Instance.Update();
+            Windows.Update();
+            Client.Framework.Timer.Update();
+        }
+        while (Clock.UnscaledTime < end);
+    }
 }
