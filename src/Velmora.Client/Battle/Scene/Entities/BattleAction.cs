@@ -30,8 +30,6 @@ public sealed class BattleAction : EntityActionComponent
 
     public void ActionEnter() => Trigger("Enter");
 
-    public void actionWin() => Trigger("Win");
-
     /// <summary>A frozen unit takes no damage motion, not even later.</summary>
     public void actionDamage(int index, bool isEnd)
     {

@@ -4,20 +4,28 @@ namespace Velmora.Client.Battle;
 [EntityClass(EntityType.WinShowEntity)]
 public sealed class WinShowEntity : AvatarEntity
 {
-    public BattleAction action { get; private set; } = null!;
+    private const string ControllerPath = "Character/Player/Base/WinShow";
 
-    /// <summary>Once built: on the close-up layer, in the victory pose.</summary>
+    public EntityActionComponent action { get; private set; } = null!;
+
+    /// <summary>Once built: on the close-up layer, cheering.</summary>
     public void Celebrate()
     {
-        action.Init(skinData, BattleEntity.ControllerPath);
-        action.ani.ApplyRootMotion = false;
         Util.SetLayer(go, LayerDefine.BattleHighLight);
-        action.actionWin();
+        action.ani.SetTrigger("Win");
+        action.ani.SetBool("WinIdle", true);
     }
 
     protected override void OnInit()
     {
         base.OnInit();
-        action = AttachComponent<BattleAction>();
+        action = AttachComponent<EntityActionComponent>();
+    }
+
+    protected override void OnAvatarBuild(Transform model)
+    {
+        action.Init(skinData, ControllerPath);
+        action.ani.ApplyRootMotion = false;
+        base.OnAvatarBuild(model);
     }
 }
