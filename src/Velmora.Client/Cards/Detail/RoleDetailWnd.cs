@@ -16,6 +16,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
     public Button StrongerBtn = null!;
     public Button BreakBtn = null!;
     public Button EvolutionBtn = null!;
+    public Button SkillBtn = null!;
     public Button LvlUpBtn = null!;
     public Text mBreakTxt = null!;
     public Image mBreakLvlBg = null!;
@@ -102,6 +103,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         FavorBtn.OnClick.AddListener(detailPart.OnFavorClick);
         StrongerBtn.OnClick.AddListener(() => CharacterModel.ShowStrenthWnd(true));
         BreakBtn.OnClick.AddListener(() => CharacterModel.ShowStrenthWnd(false));
+        SkillBtn.OnClick.AddListener(CharacterModel.ShowSkillLvlUpWnd);
         EvolutionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI("Character/Evolution", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
         LvlUpBtn.OnClick.AddListener(OnBtnLvlUp);
         CriticalBtn.OnClick.AddListener(OnRageClick);

@@ -1,0 +1,61 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Data;
+
+namespace Velmora.Client.Tests.Cards;
+
+/// <summary>How many levels one skill batch takes, and what a skill plan is sent with.</summary>
+public sealed class SkillLevelUpTests : CardTest
+{
+    // Level n asks card level 3n, 1000n coins and, from level 3 on, one star-up.
+    private static SkillStep? Step(int level) => level is >= 1 and < 10 ? new SkillStep(level, 3 * level, level >= 3 ? 1 : 0, 1000 * level) : null;
+
+    [Theory]
+    // coins enough for three of five levels: exactly the sum of the first three
+    [InlineData(1, 20, 6000, 60, 5, 6000, 2, new[] { 1, 2, 3 })]
+    // coins for exactly one level: nothing beyond index 0
+    [InlineData(1, 20, 1000, 60, 5, 1000, 0, new[] { 1 })]
+    // two levels below the cap: at most two plans
+    [InlineData(8, 10, 100_000, 60, 5, 17000, 1, new[] { 8, 9 })]
+    // the card's level stops the scan at the first level it cannot reach
+    [InlineData(1, 20, 100_000, 7, 5, 3000, 1, new[] { 1, 2 })]
+    // no star-ups: level 3 asks one
+    [InlineData(1, 20, 100_000, 60, 0, 3000, 1, new[] { 1, 2 })]
+    // at the cap already
+    [InlineData(10, 10, 100_000, 60, 5, 0, -1, new int[0])]
+    public void ABatchTakesWhatTheCapTheCoinsAndTheCardAllow(int level, int cap, long coins, int cardLevel, int stars, long total, int last, int[] plans)
+    {
+        var result = SkillBatch.Scan(level, cap, coins, cardLevel, stars, Step);
+
+        Assert.Equal((total, last), (result.Total, result.Last));
+        Assert.Equal(plans, result.Plans);
+    }
+
+    [Fact]
+    public void ALevelWithoutAPlanIsLeftOutAndTheScanGoesOn()
+    {
+        var result = SkillBatch.Scan(1, 20, 100_000, 60, 5, level => level == 2 ? null : Step(level));
+
+        Assert.Equal([1, 3, 4, 5], result.Plans);
+        Assert.Equal(4, result.Last);
+    }
+
+    [Fact]
+    public void ASkillPlanIsSentWithoutTheCopiesPickedElsewhere()
+    {
+        LoadGameTables();
+        GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
+        var model = ModuleManager.Get<CharacterControl>().model;
+        model.SelectCardIds.AddRange([11, 12]);
+        try
+        {
+            int skillPlan = 561_000_000 + 1007 * 10 + 1;
+            Assert.NotNull(GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(skillPlan));
+            Assert.Null(model.PickedCosts(skillPlan));
+        }
+        finally
+        {
+            model.SelectCardIds.Clear();
+        }
+    }
+}
