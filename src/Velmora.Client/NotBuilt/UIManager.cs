@@ -10,7 +10,7 @@ public sealed partial class UIManager
         "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
         "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "Box/BoxInfo",
-        "Storage/CharacterSynthesis", "Common/ItemtMake", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
+        "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
         "Character/Evolution", "Character/RageLvUp", "Character/Awaken",
