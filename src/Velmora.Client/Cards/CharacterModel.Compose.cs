@@ -28,5 +28,33 @@ public sealed partial class CharacterModel
     }
 
     /// <summary>The item type of cards among a plan's costs.</summary>
-    private const int CardItemType = 10001;
+    public const int CardItemType = 10001;
+
+    /// <summary>How many copies the plan being picked for takes.</summary>
+    public int mMaxSelect;
+
+    /// <summary>
+    /// Whether plan <paramref name="plan_id"/> may be sent now: with <paramref name="isCard"/> a copy must be picked, and the coins (exactly
+    /// enough is enough) and the card level it asks must be there. A refusal says why.
+    /// </summary>
+    public bool FilterCondition(int plan_id, bool isCard)
+    {
+        var plans = GameDataMgr.Instance.GrowUpPlanDatas;
+        if (isCard && SelectCardIds.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("jueseyangcheng_tips1"));
+            return false;
+        }
+        if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < plans.GetCost(plan_id, (int)EItemId.TongBi))
+        {
+            UIHelper.ShowOk(Language.GetStr("jueseyangcheng_tips2"));
+            return false;
+        }
+        if ((curCardData?.Level ?? 0) < plans.GetCondition(plan_id, (int)EItemId.RoleLevl))
+        {
+            UIHelper.ShowOk(Language.GetStr("jueseyangcheng_tips3"));
+            return false;
+        }
+        return true;
+    }
 }

@@ -45,9 +45,15 @@ public sealed partial class CharacterModel
     public void RememberBeforeLevelUp(CardFull card)
     {
         mTempPreLvl = (int)card.Level;
+        RememberBefore(card, LevelUpAttributes);
+    }
+
+    /// <summary>Keeps the card's values of <paramref name="attributes"/> as they are before a growth step.</summary>
+    public void RememberBefore(CardFull card, IEnumerable<EItemId> attributes)
+    {
         mRoleLvUpAttrTemp.Clear();
         var finals = card.Attri.GenerateRoleFinalAttri();
-        foreach (var attribute in LevelUpAttributes)
+        foreach (var attribute in attributes)
             mRoleLvUpAttrTemp[attribute] = finals.GetShowAttriStr(attribute, false);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class UIManager
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword", "Battle/BattleSetup", "Character/SkillDetail",
-        "Character/Evolution", "Character/RageLvUp", "Character/Awaken",
+        "Character/RageLvUp", "Character/Awaken",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
         "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI",
     ];

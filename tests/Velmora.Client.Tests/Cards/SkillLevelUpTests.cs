@@ -4,7 +4,7 @@ using Velmora.Client.Tests.Data;
 
 namespace Velmora.Client.Tests.Cards;
 
-/// <summary>How many levels one skill batch takes, and what a skill plan is sent with.</summary>
+/// <summary>How many levels one skill batch takes, and which picked copies a plan is sent with.</summary>
 public sealed class SkillLevelUpTests : CardTest
 {
     // Level n asks card level 3n, 1000n coins and, from level 3 on, one star-up.
@@ -52,6 +52,30 @@ public sealed class SkillLevelUpTests : CardTest
             int skillPlan = 561_000_000 + 1007 * 10 + 1;
             Assert.NotNull(GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(skillPlan));
             Assert.Null(model.PickedCosts(skillPlan));
+        }
+        finally
+        {
+            model.SelectCardIds.Clear();
+        }
+    }
+
+    [Fact]
+    public void AnEvolutionPlanTakesOneCopyAndIsSentWithThePickedOnesStillOwned()
+    {
+        LoadGameTables();
+        GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
+        var model = ModuleManager.Get<CharacterControl>().model;
+        const long copy = 10_070;
+        GameDataMgr.Instance.CardsData.Add(Record(copy, 1007));
+        int evolvePlan = 403_000_000 + 1007 * 10 + 3;
+        // The second pick is no longer owned and is left out.
+        model.SelectCardIds.AddRange([copy, 999_999]);
+        try
+        {
+            Assert.Equal(1, GameDataMgr.Instance.GrowUpPlanDatas.GetCostCntByType(evolvePlan, CharacterModel.CardItemType));
+            var costs = model.PickedCosts(evolvePlan);
+            Assert.NotNull(costs);
+            Assert.Equal([(1007, copy)], costs.Select(cost => (cost.pb_item_id, cost.pb_pst_id)));
         }
         finally
         {

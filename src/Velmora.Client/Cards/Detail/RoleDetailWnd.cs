@@ -104,7 +104,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         StrongerBtn.OnClick.AddListener(() => CharacterModel.ShowStrenthWnd(true));
         BreakBtn.OnClick.AddListener(() => CharacterModel.ShowStrenthWnd(false));
         SkillBtn.OnClick.AddListener(CharacterModel.ShowSkillLvlUpWnd);
-        EvolutionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI("Character/Evolution", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        EvolutionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(RoleEvolutionPart.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
         LvlUpBtn.OnClick.AddListener(OnBtnLvlUp);
         CriticalBtn.OnClick.AddListener(OnRageClick);
         AwakenBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI("Character/Awaken", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));

@@ -64,4 +64,40 @@ public sealed partial class AttPart : UIBehaviour
                 items[i].InitRise(attribute, now.GetShowAttriStr(attribute, false), rise.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
+
+    public static readonly EItemId[] EvolutionAttributes = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrSpeed];
+
+    /// <summary>HP, attack, defence and speed now, and what the next star adds; at the top star (<paramref name="isMax"/>) the values alone.</summary>
+    public void InitEvolution(CardFull card, bool isMax)
+    {
+        var now = card.Attri.GenerateRoleFinalAttri();
+        var gain = card.StarModule.GetDetalVal(1);
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool used = i < EvolutionAttributes.Length;
+            items[i].SetActive(used);
+            if (!used)
+                continue;
+            var attribute = EvolutionAttributes[i];
+            // A star's share of the base values has no fixed amount to show ahead; the success window shows what it came to.
+            if (isMax || gain.GetOriginalAttri(attribute) <= 0)
+                items[i].InitBase(attribute, now.GetShowAttriStr(attribute, false));
+            else
+                items[i].InitRise(attribute, now.GetShowAttriStr(attribute, false), gain.GetShowAttriStr(attribute, false));
+        }
+    }
+
+    /// <summary>After an evolution: the four values now, each with its rise over the values kept before the request.</summary>
+    public void InitEvolutionSuccess(CardFull card)
+    {
+        var before = ModuleManager.Get<CharacterControl>().model.mRoleLvUpAttrTemp;
+        var now = card.Attri.GenerateRoleFinalAttri();
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool used = i < EvolutionAttributes.Length;
+            items[i].SetActive(used);
+            if (used)
+                items[i].InitRoleSuccess(EvolutionAttributes[i], now.GetShowAttriStr(EvolutionAttributes[i], false), before.GetValueOrDefault(EvolutionAttributes[i], "0"));
+        }
+    }
 }

@@ -1,0 +1,182 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>Evolves the shown card by a star, paying with copies of the same card that the player picks from the list.</summary>
+public sealed partial class RoleEvolutionPart : UIBaseWindow
+{
+    public const string WindowName = "Character/Evolution";
+    private const int Chosen = 1;
+    private const int NotChosen = -1;
+
+    public Button ok = null!;
+    public Button Close = null!;
+    public ScrollList list = null!;
+    public SceneObject ObjEmpty = null!;
+    public Item mCurItem = null!;
+    public AttPart attPart = null!;
+    public Item[] mMetrial = [];
+    public SceneObject[] mEmpty = [];
+    public Text skillNeedMoney = null!;
+    public Text skillNeedLvl = null!;
+    public SceneObject ObjCondition = null!;
+    public SceneObject ObjMax = null!;
+
+    private CharacterModel model = null!;
+    private CardFull? card_data;
+    private int plan_id;
+    private List<CardFull> Datas = [];
+    private bool hadFirstFrame;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        InitData();
+        InitUI();
+    }
+
+    protected override void OnCreate()
+    {
+        ok.OnClick.AddListener(OnOk);
+        Close.OnClick.AddListener(OnClose);
+        list.onItemRender = _OnRenderCardItem;
+    }
+
+    // The list measures its view once the layout has run.
+    protected override void OnFirstFrame()
+    {
+        hadFirstFrame = true;
+        list.ReBuild();
+        AddBlackgroundCloseAction(OnClose);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (int target in ResultTargets)
+            EventManager.Instance.AddListener<ComposeResultEvt>(OnResponseCompose, target);
+        EventManager.Instance.AddListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
+    }
+
+    // Closing drops the picks, so nothing picked here can be spent by a later request.
+    protected override void OnDisable()
+    {
+        foreach (int target in ResultTargets)
+            EventManager.Instance.RemoveListener<ComposeResultEvt>(OnResponseCompose, target);
+        EventManager.Instance.RemoveListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
+        model?.SelectCardIds.Clear();
+    }
+
+    /// <summary>The plan types of star-ups, under which their replies arrive.</summary>
+    private static readonly int[] ResultTargets = [21, 22, 23];
+
+    private void InitData()
+    {
+        model = ModuleManager.Get<CharacterControl>().model;
+        model.SelectCardIds.Clear();
+        card_data = model.curCardData;
+        plan_id = card_data?.StarModule.PlanID ?? 0;
+        if (card_data is { } card)
+            attPart.InitEvolution(card, card.StarModule.Level == card.StarModule.StarMax);
+    }
+
+    private void InitUI()
+    {
+        InitCond();
+        InitList();
+        if (card_data is { } card)
+            ShowCard(mCurItem, card);
+    }
+
+    private void InitCond()
+    {
+        var plans = GameDataMgr.Instance.GrowUpPlanDatas;
+        var card = card_data!;
+        model.mMaxSelect = plans.GetCostCntByType(plan_id, CharacterModel.CardItemType);
+        SetSelectCard();
+        ObjCondition.SetActive(plan_id > 0);
+        ObjMax.SetActive(card.StarModule.Level == card.StarModule.StarMax);
+        int needLevel = plans.GetCondition(plan_id, (int)EItemId.RoleLevl);
+        int cost = plans.GetCost(plan_id, (int)EItemId.TongBi);
+        long coin = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
+        skillNeedMoney.Value = coin < cost ? CharacterModel.Lacking(cost) : cost.ToString(CultureInfo.InvariantCulture);
+        string level = card.Level < needLevel ? CharacterModel.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
+        skillNeedLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, needLevel);
+        // Exactly the coins asked are enough.
+        ok.Interactable = coin >= cost && plan_id != 0 && card.Level >= needLevel;
+    }
+
+    private void InitList()
+    {
+        var card = card_data!;
+        Datas = [.. GameDataMgr.Instance.CardsData.GetCardsList(false).Where(copy => copy.CardID == card.CardID && copy.CardObjId != card.CardObjId)];
+        list.ChildCount = Datas.Count;
+        if (hadFirstFrame)
+            list.ReBuild();
+        ObjEmpty.SetActive(Datas.Count < 1);
+    }
+
+    private void _OnRenderCardItem(int index, Transform item)
+    {
+        if (item.SceneObject.GetComponent<Item>() is not { } icon || index >= Datas.Count)
+            return;
+        ShowCard(icon, Datas[index], EObjClickOperate.RoleEvoAndStrongSelect);
+    }
+
+    private static void ShowCard(Item icon, CardFull card, EObjClickOperate click = EObjClickOperate.None) =>
+        icon.Init(card.CardID, click == EObjClickOperate.None ? 0 : card.CardObjId, click, Skins.GetIcon(card.DressId), -1, "", "", "",
+            card.Level.ToString(CultureInfo.InvariantCulture), -1, false, false, false, "", (int)card.StarCur, card.StarMax, false, false, "",
+            false, false, false, true);
+
+    private void OnSelect(CommonEvent e)
+    {
+        var picks = model.SelectCardIds;
+        if (e.param2 == NotChosen)
+            picks.Remove(e.param1);
+        else if (e.param2 == Chosen)
+        {
+            if (picks.Count >= model.mMaxSelect)
+            {
+                // The icon has already shown itself chosen; drawing the list again undoes that.
+                list.ReBuild();
+                UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+                return;
+            }
+            if (!picks.Contains(e.param1))
+                picks.Add(e.param1);
+        }
+        SetSelectCard();
+    }
+
+    private void SetSelectCard()
+    {
+        var picks = model.SelectCardIds;
+        for (int i = 0; i < mMetrial.Length; i++)
+        {
+            if (i < mEmpty.Length)
+                mEmpty[i].SetActive(i < model.mMaxSelect);
+            mMetrial[i].SetActive(false);
+            if (i < picks.Count && GameDataMgr.Instance.CardsData.GetCardInfo(picks[i]) is { } copy)
+            {
+                mMetrial[i].SetActive(true);
+                ShowCard(mMetrial[i], copy);
+            }
+        }
+    }
+
+    private void OnOk()
+    {
+        if (card_data is not { } card || !model.FilterCondition(plan_id, true))
+            return;
+        model.RememberBefore(card, AttPart.EvolutionAttributes);
+        model.ComposeFunc(plan_id);
+    }
+
+    private void OnResponseCompose(ComposeResultEvt _)
+    {
+        OnClose();
+        UIManager.Instance.ShowUI(RoleEvolutionSuccess.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+        CommonEvent.Raise(EEvtID.RefreshDetail);
+    }
+
+    private static void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
