@@ -1,0 +1,144 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// What the cameras of chapter maps and their walkable sections share: the mode, the section points read from the scene, the
+/// target and the routine that moves the camera after every frame. The derived cameras give each mode its entry and routine.
+/// </summary>
+public abstract class ZoneCamera : SceneBehaviour
+{
+    /// <summary>The overview point of the map in <see cref="SectionDic"/>.</summary>
+    public const int OverviewId = 0;
+
+    public ZoneCameraParam mCameraParam = new();
+
+    private readonly List<int> timeIdList = [];
+    private ZoneMode _cameraMode = ZoneMode.EnterSection;
+    private ZoneMode lastCameraMode = ZoneMode.EnterSection;
+
+    /// <summary>The sections of the current map by id; <see cref="OverviewId"/> is the map's overview point.</summary>
+    public Dictionary<int, EpisodeSection> SectionDic { get; } = [];
+
+    /// <summary>The point the camera works towards: a section's camera point.</summary>
+    public Transform? Target { get; protected set; }
+
+    /// <summary>The section whose camera point is <see cref="Target"/>.</summary>
+    public EpisodeSection? targetData { get; protected set; }
+
+    /// <summary>The mode's routine, run after every frame.</summary>
+    protected Action? updateAction { get; set; }
+
+    /// <summary>The camera this one moves: the scene camera.</summary>
+    protected Camera? cameraMain { get; set; }
+
+    /// <summary>Set by <see cref="Init"/> while the first approach to the overview is still running.</summary>
+    protected bool originalTarget { get; set; }
+
+    public virtual ZoneMode CameraMode
+    {
+        get => _cameraMode;
+        set => (_cameraMode, lastCameraMode) = (value, value);
+    }
+
+    public ZoneMode LastCameraMode => lastCameraMode;
+
+    public Vector3 MainCameraPos
+    {
+        get => cameraMain != null ? cameraMain.Transform.Position : Vector3.Zero;
+        set
+        {
+            if (cameraMain != null)
+                cameraMain.Transform.Position = value;
+        }
+    }
+
+    public virtual void Init()
+    {
+        SceneObject.SetActive(true);
+        ClearData();
+        CameraMode = ZoneMode.EnterSection;
+        _LoadSectionSceneParam();
+        OriginalTarget();
+        originalTarget = true;
+    }
+
+    public void ClearData()
+    {
+        SectionDic.Clear();
+        updateAction = null;
+        targetData = null;
+        Target = null;
+    }
+
+    public void OriginalTarget()
+    {
+        if (SectionDic.TryGetValue(OverviewId, out var overview))
+            TargetCity(overview);
+    }
+
+    public void TargetCity(EpisodeSection section)
+    {
+        targetData = section;
+        Target = section.CameraPoint;
+    }
+
+    /// <summary>The section points under a flag, the others under <paramref name="other"/> when it is given.</summary>
+    public static EpisodeSection GetZoneSectionByTrm(Transform flag, Transform? other)
+    {
+        var points = other != null ? other : flag;
+        var section = new EpisodeSection
+        {
+            SectionFlagPoint = flag.Find("SectionFlagPoint"),
+            CameraPoint = points.Find("Cameraposition"),
+            CameraBornPoint = points.Find("CameraBornPoint"),
+            CharacterPoint = points.Find("Charaposition"),
+            BattleWallPoint = points.Find("Battlewallposition"),
+            BattleWallRange = points.Find("BattleWallRange"),
+            ManualSearchWall = points.Find("ManualSearchWall"),
+            CityEffectPoint = points.Find("CityEffectPoint"),
+            MapOriginPos = points.Find("MapOriginPos"),
+        };
+        return ZoneCopyManagerHelper.SetSectionWorldSizeMapPos(section);
+    }
+
+    /// <summary>The post effects keep <paramref name="target"/> in focus.</summary>
+    public static void ChangeTarget(Transform? target)
+    {
+        if (CameraManager.Instance.FxInstance is { } fx)
+            fx.DOFParams.Target = target;
+        ZoneCopyManagerHelper.SetZoneTarget();
+    }
+
+    public void UpdateBoardCamera()
+    {
+        var manager = CameraManager.Instance;
+        if (manager.BoardCamera != null && manager.MainCamera != null)
+            manager.BoardCamera.FieldOfView = manager.MainCamera.FieldOfView;
+    }
+
+    public void AddTimeIdList(int id)
+    {
+        if (!timeIdList.Contains(id))
+            timeIdList.Add(id);
+    }
+
+    /// <summary>Ends the timers the camera started.</summary>
+    public void Destroy()
+    {
+        foreach (int id in timeIdList.Where(id => id > 0))
+            Timer.DeleteTimer(id);
+        timeIdList.Clear();
+    }
+
+    /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>
+    protected virtual void _LoadSectionSceneParam()
+    {
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (updateAction is null)
+            return;
+        updateAction();
+        UpdateBoardCamera();
+    }
+}
