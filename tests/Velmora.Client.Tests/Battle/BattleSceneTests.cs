@@ -66,6 +66,27 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
     }
 
+    [Fact]
+    public void A_tapped_skill_button_keeps_waiting_until_its_skill_is_cast()
+    {
+        BattleLogic.CreateBattle(1002, 1003);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        SkillBtnItem? tapped = null;
+        StepUntil(() => (tapped = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)?.dic.Values
+            .FirstOrDefault(button => button.state == SKillBtnState.Ready)) != null, 60 * 300);
+
+        tapped!.OnBtnClick();
+        var skill = BattleLogic.Instance!.GetUnit(tapped.entityID)!.mpSkill!;
+        for (int frame = 0; skill.state != SkillState.NotReady; frame++)
+        {
+            Assert.True(frame < 60 * 120, "The tapped skill was never cast.");
+            GameLoop.Step();
+            if (skill.state != SkillState.NotReady)
+                Assert.True(tapped.state == SKillBtnState.Wait && tapped.mpWaitEft.ActiveSelf, $"The button showed {tapped.state} while its skill waited.");
+        }
+    }
+
     private static BattleController PlayToTheEnd(float? speed = null)
     {
         StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0
