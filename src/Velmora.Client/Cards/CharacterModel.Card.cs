@@ -20,8 +20,11 @@ public sealed partial class CharacterModel : Module<CharacterControl>
 
     public void InitModelData() => curCardData = GameDataMgr.Instance.CardsData.GetCardInfo(SelectedCardId);
 
-    /// <summary>Steps to the next or previous card of the storage list, wrapping at both ends. A card not in the list stays.</summary>
-    public void SetNextCard(bool next, bool _)
+    /// <summary>
+    /// Steps to the next or previous card of the storage list, wrapping at both ends. A card not in the list stays. With the equipment
+    /// flag, the new card's piece in the slot being edited becomes the current piece.
+    /// </summary>
+    public void SetNextCard(bool next, bool equipment)
     {
         var cards = ModuleManager.Get<StorageControl>().model.StorageCards;
         int index = cards.FindIndex(card => card.CardObjId == SelectedCardId);
@@ -32,5 +35,7 @@ public sealed partial class CharacterModel : Module<CharacterControl>
         curCardData = cards[index];
         SelectedCardId = curCardData.CardObjId;
         cardID = curCardData.CardID;
+        if (equipment)
+            ModuleManager.Get<EquipControl>().mEquipObjID = GetCurCardEquips().Find(piece => piece.PartType == partType)?.ObjId ?? EquipControl.NoPiece;
     }
 }

@@ -1,9 +1,36 @@
 namespace Velmora.Client.Cards;
 
-/// <summary>The equipment rules and requests, with the selection that the equipment windows share.</summary>
-public sealed partial class EquipControl
+/// <summary>
+/// The equipment module's one control: the piece the equipment windows work on, the pieces chosen in them, the rules they ask and the
+/// requests they send. Its state outlives the windows.
+/// </summary>
+[ModuleSlot(ModuleSlot.Equip)]
+public sealed partial class EquipControl : ModuleBase
 {
+    /// <summary>No piece is current.</summary>
+    public const long NoPiece = -1;
+
     private const string RetireRateKey = "equip_retire_rate";
+
+    /// <summary>The piece that the detail, level-up, star-up, replace and make windows work on.</summary>
+    public long mEquipObjID = NoPiece;
+
+    /// <summary>How many pieces the star-up choice may hold.</summary>
+    public int mMaxStarUpEquip;
+
+    /// <summary>How many levels the last level-up asked for; the success window reads it once.</summary>
+    public int mLastUpLvCnt;
+
+    public int mSelBoxItemID;
+
+    public int mSelEquipMakePlanId;
+
+    /// <summary>The chosen pieces: star-up materials, or the single replace choice.</summary>
+    public List<long> mSelectEquipObjs { get; } = [];
+
+    private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
+
+    private static CharacterModel CardModel => ModuleManager.Get<CharacterControl>().model;
 
     /// <summary>
     /// What breaking the pieces gives back: each piece's salvage and the costs of the levels it has gained, each total times the
@@ -14,15 +41,14 @@ public sealed partial class EquipControl
         var totals = new OrderedDictionary<int, long>();
         foreach (long id in pieceIds)
         {
-            if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(id) is not { TData: { } row } piece)
+            if (Pieces.GetEquipInfoByObj(id) is not { TData: { } row } piece)
                 continue;
             foreach (var (item, count) in TableDataUtil.DataIntInt(row.retire_item) ?? [])
-                Add(totals, item, count);
-            for (int level = 1; level < piece.Level; level++)
+                totals[item] = totals.GetValueOrDefault(item) + count;
+            foreach (var step in DatasManager.Instance.GetDatasDic<TD_EquipLevelCost>()?.Values ?? [])
             {
-                int plan = DatasManager.Instance.GetData<TD_EquipLevelCost>(piece.ID * 1000 + level)?.plan_id ?? 0;
-                foreach (var (item, count) in GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(plan)?.PlanCosts ?? [])
-                    Add(totals, item, count);
+                if (step.item_id == piece.ID && step.level < piece.Level)
+                    MergerCost(totals, step.plan_id);
             }
         }
         float rate = GameSet.Instance.GetData(RetireRateKey)?.v_float ?? 1f;
@@ -31,5 +57,10 @@ public sealed partial class EquipControl
         return totals;
     }
 
-    private static void Add(OrderedDictionary<int, long> totals, int item, long count) => totals[item] = totals.GetValueOrDefault(item) + count;
+    /// <summary>Adds a grow-up plan's costs into the totals.</summary>
+    public static void MergerCost(OrderedDictionary<int, long> totals, int planId)
+    {
+        foreach (var (item, count) in GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId)?.PlanCosts ?? [])
+            totals[item] = totals.GetValueOrDefault(item) + count;
+    }
 }

@@ -1,0 +1,23 @@
+namespace Velmora.Client.Cards;
+
+// The pieces chosen in the star-up and replace lists; every change is announced, and the rows redraw their marks on it.
+public sealed partial class EquipControl
+{
+    public void DoEquipStarUpSel(ObjClickEvt evt)
+    {
+        if (!evt.bSelected)
+            mSelectEquipObjs.Remove(evt.ObjId);
+        else if (mSelectEquipObjs.Count >= mMaxStarUpEquip)
+            UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+        else if (!mSelectEquipObjs.Contains(evt.ObjId))
+            mSelectEquipObjs.Add(evt.ObjId);
+        CommonEvent.Raise(EEvtID.PropMatClick);
+    }
+
+    public void DoEquipReplaceSel(ObjClickEvt evt)
+    {
+        mSelectEquipObjs.Clear();
+        mSelectEquipObjs.Add(evt.ObjId);
+        CommonEvent.Raise(EEvtID.PropMatClick, evt.ObjId);
+    }
+}

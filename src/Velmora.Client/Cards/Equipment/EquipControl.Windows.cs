@@ -1,0 +1,86 @@
+namespace Velmora.Client.Cards;
+
+// Opening and closing the equipment windows. The model's slot and the current piece are set before a window shows, since it reads
+// them in its pre-show.
+public sealed partial class EquipControl
+{
+    public const string WearWindow = "Equip/EquipmentWear";
+    public const string UpgradeWindow = "Equip/EquipUpgrade";
+    public const string UpgradeSuccessWindow = "Equip/EquipLvupSuccess";
+    public const string RefiningWindow = "Equip/EquipRefining";
+    public const string RefiningSuccessWindow = "Equip/EquipRefineSuccess";
+    public const string StorageMakeWindow = "Storage/EquipMake";
+    public const string ReplaceWindow = "Equip/Replace";
+    public const string FragmentMakeWindow = "Equip/EquipmentMake";
+
+    private static bool CurrentCardMayFight => CardModel.curCardData is { } card && CardUtils.CheckCardAttackState(card);
+
+    public void OpenWear(long objId, int slot)
+    {
+        if (!CurrentCardMayFight)
+            return;
+        mEquipObjID = objId;
+        CardModel.partType = slot;
+        Show(WearWindow, EUIOptions.Layer_Panels);
+    }
+
+    public void CloseWear() => Hide(WearWindow);
+
+    public void OpenUpgrade()
+    {
+        if (CurrentCardMayFight)
+            Show(UpgradeWindow, EUIOptions.Layer_Pop);
+    }
+
+    public void CloseLvlUp() => Hide(UpgradeWindow);
+
+    public void OpenUpgradeSuccess() => Show(UpgradeSuccessWindow, EUIOptions.Layer_Pop);
+
+    public void OpenRefining()
+    {
+        if (CurrentCardMayFight)
+            Show(RefiningWindow, EUIOptions.Layer_Pop);
+    }
+
+    public void CloseStarUp() => Hide(RefiningWindow);
+
+    public void OpenRefiningSuccess() => Show(RefiningSuccessWindow, EUIOptions.Layer_Pop);
+
+    public void OpenStorageMake() => Show(StorageMakeWindow, EUIOptions.Layer_Pop);
+
+    /// <summary>The fragment make window for one kind of fragment.</summary>
+    public void OpenFragmentMake(int fragmentId)
+    {
+        CardModel.equip_fragment_id = fragmentId;
+        Show(FragmentMakeWindow, EUIOptions.Layer_Pop);
+    }
+
+    /// <summary>The replace window for a slot of the current card; only when the card has something to put there.</summary>
+    public void OpenReplace(long objId, int slot)
+    {
+        if (CardModel.GetEnableEquip(slot, 0, true).Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("juesecangku_tips6"));
+            return;
+        }
+        if (!CurrentCardMayFight)
+            return;
+        mEquipObjID = objId;
+        CardModel.partType = slot;
+        Show(ReplaceWindow, EUIOptions.Layer_Pop);
+    }
+
+    public void CloseReplace() => Hide(ReplaceWindow);
+
+    public void OpenStarUpList(int max)
+    {
+        mMaxStarUpEquip = max;
+        CommonEvent.Raise(EEvtID.OpenEquipList, 1);
+    }
+
+    public void CloseStarUpList() => CommonEvent.Raise(EEvtID.OpenEquipList, -1);
+
+    private static void Show(string window, EUIOptions layer) => UIManager.Instance.ShowUI(window, true, layer, null, EShowEffect.Alpha);
+
+    private static void Hide(string window) => UIManager.Instance.ShowUI(window, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
