@@ -8,10 +8,6 @@ public partial class EpisodeZoneDataMgr
 
 public partial class EpisodeZoneDataMgr
 {
-    public void S2C_DseZoneEncounterNpc(DseZoneEncounterNpc msg)
-    {
-    }
-
     public void S2C_DseZoneUseItem(IMessage message)
     {
     }

@@ -5,4 +5,9 @@ namespace Velmora.Client.Meta;
 public sealed partial class ShopControl : ModuleBase
 {
     public bool ShowResult { get; set; }
+
+    /// <summary>The shop that a zone's gamble NPC sells from.</summary>
+    public void SetShopType(int shopType)
+    {
+    }
 }

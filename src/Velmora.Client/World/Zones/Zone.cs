@@ -18,4 +18,13 @@ public static class Zone
     /// <summary>Boss types whose state text carries "status" (0 = dead).</summary>
     public static bool HasBossStatus(int npcType) =>
         (EpisodeExMapDataType)npcType is EpisodeExMapDataType.BOSS_MONSTER or EpisodeExMapDataType.SUBJECT_BOSS_MONSTER;
+
+    /// <summary>Monsters that chase a captain they see near them; the view monsters watch with a cone instead.</summary>
+    public static bool IsChasingMonster(int npcType) => (EpisodeExMapDataType)npcType
+        is EpisodeExMapDataType.NORMAL_MONSTER or EpisodeExMapDataType.BOSS_MONSTER
+        or EpisodeExMapDataType.NORMAL_TOWER_MONSTER or EpisodeExMapDataType.BOSS_TOWER_MONSTER
+        or EpisodeExMapDataType.SUBJECT_NORMAL_MONSTER or EpisodeExMapDataType.SUBJECT_BOSS_MONSTER;
+
+    /// <summary>NPCs that play their over state before they leave the map.</summary>
+    public static bool PlaysOver(int npcType) => npcType is 11 or 12 or 13 or 21 or 22 or 23 or 24 or 25 or 42;
 }

@@ -12,6 +12,10 @@ public static partial class ZoneCopyManagerHelper
     /// <summary>pb_fight_result of the last zone fight; <see cref="NoBattleResult"/> once acted upon.</summary>
     public static int CurBattleResult { get; set; } = NoBattleResult;
 
+    /// <summary>The captain the player steers in the running section.</summary>
+    public static ZoneCaptain? GetMainTeam() =>
+        GameManager.Instance.CurrentGameStatus is EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus ? ZoneStepScene.ZoneTeam1 : null;
+
     public static bool IsConnect() => NetworkManager.Instance.IsConnect;
 
     /// <summary>Seconds of a kind of invincibility from the cells "kind|seconds"; 0 for a kind not listed.</summary>

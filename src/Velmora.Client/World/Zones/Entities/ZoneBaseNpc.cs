@@ -1,0 +1,151 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// A non-fighting NPC of a section (treasure points, task givers, traders, assists): its avatar from its zone NPC row, a probe
+/// that tells the step scene and the HUD when the captain comes near, and the show and over plays around an encounter.
+/// </summary>
+[EntityClass(EntityType.ZoneNpc)]
+public partial class ZoneBaseNpc : AvatarEntity
+{
+    public const string ControllerPath = "Character/Player/Base/EpisodeNpcAnima/action";
+
+    /// <summary>How long the show and over plays last when the controller does not say.</summary>
+    private const float PlaySeconds = 0.6f;
+
+    public string Show = "show0";
+    public string Over = "over0";
+    public string Born = "born";
+
+    protected readonly List<int> timeIdList = [];
+    protected Animator? mAnimController;
+    protected bool FirstAvatar = true;
+    private readonly Dictionary<string, SceneObject> children = [];
+
+    public bool IsOver { get; set; }
+
+    public long pbId { get; protected set; }
+
+    public int pbType { get; protected set; }
+
+    public ZoneNpcData? data { get; protected set; }
+
+    public bool IsTriggerCaptain { get; private set; }
+
+    public IReadOnlyDictionary<string, SceneObject> compontentDic => children;
+
+    public virtual void InitData(ZoneNpcData npc_data)
+    {
+        (pbId, pbType, data, IsOver) = (npc_data.pb_pst_id, npc_data.pb_type, npc_data, false);
+        if (FirstAvatar && npc_data.tdZoneNpc is { } row && DatasManager.Instance.GetData<TD_RoleSkin>(row.roleskin_id) is not null)
+        {
+            FirstAvatar = false;
+            InitSkin(row.roleskin_id, OnAvatarBuildOver);
+        }
+
+        go.Name = npc_data.name;
+        AddInCollider();
+        AddObstacleCollider(LayerDefine.EntityLayer);
+    }
+
+    /// <summary>Plays the show or over state and runs <paramref name="action"/> when it ends.</summary>
+    public virtual void Play(string state, Action? action)
+    {
+        mAnimController?.SetTrigger(state);
+        if (action is null)
+            return;
+        if (mAnimController == null)
+            action();
+        else
+            AddTimeIdList(Timer.AddTimer(() => action(), PlaySeconds));
+    }
+
+    /// <summary>The captain came within reach: told once for each stay.</summary>
+    public void OnEpisodeTriggerEnter()
+    {
+        if (IsTriggerCaptain || IsOver)
+            return;
+        IsTriggerCaptain = true;
+        OnTriggerEnterAction();
+    }
+
+    public void OnEpisodeTriggerExit()
+    {
+        if (!IsTriggerCaptain)
+            return;
+        IsTriggerCaptain = false;
+        OnTriggerExitAction(ZoneStepScene.ZoneTeam1);
+    }
+
+    public virtual void OnTriggerEnterAction() =>
+        EpisodeOnTriggerEnterNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, (int)EpisodeNpcOption.Trigger).Trigger();
+
+    public virtual void OnTriggerExitAction(ZoneCaptain? captain) =>
+        EpisodeOnTriggerExitNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, captain).Trigger();
+
+    public void AddInCollider() => AddChild<InCollider>(InCollider.ObjectName, probe => probe.Init(this));
+
+    public void AddObstacleCollider(int layer)
+    {
+        AddChild<ObstacleCollider>(ObstacleCollider.ObjectName, _ => { });
+        Util.SetLayer(children[ObstacleCollider.ObjectName], layer);
+    }
+
+    public void SetColliderActive(bool active) => children.GetValueOrDefault(InCollider.ObjectName)?.SetActive(active);
+
+    public void AddTimeIdList(int id)
+    {
+        if (!timeIdList.Contains(id))
+            timeIdList.Add(id);
+    }
+
+    public override void OnModelBuilt(Transform model)
+    {
+        base.OnModelBuilt(model);
+        mAnimController = model.GetComponent<Animator>();
+    }
+
+    protected override void OnSpawn()
+    {
+        base.OnSpawn();
+        (FirstAvatar, IsOver, IsTriggerCaptain) = (true, false, false);
+    }
+
+    protected override void OnDespawn()
+    {
+        foreach (int id in timeIdList.Where(id => id > 0))
+            Timer.DeleteTimer(id);
+        timeIdList.Clear();
+        foreach (var child in children.Values.Where(child => child != null))
+            child.Destroy();
+        children.Clear();
+        (data, IsTriggerCaptain) = (null, false);
+        base.OnDespawn();
+    }
+
+    protected void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new()
+    {
+        if (children.TryGetValue(name, out var child) && child != null)
+        {
+            child.SetActive(true);
+            return;
+        }
+
+        child = new SceneObject(name);
+        var component = child.AddComponent<T>();
+        ZoneCopyManagerHelper.SetTransformParentReset(child.Transform, transform);
+        init(component);
+        children[name] = child;
+    }
+
+    private void OnAvatarBuildOver()
+    {
+        Avatar.SetWeapon(null);
+        if (Model.GetModel() is not { } model)
+            return;
+        var animator = model.SceneObject.GetOrAddComponent<Animator>();
+        animator.ApplyRootMotion = false;
+        animator.Controller = ModelClips.Override(ControllerPath, skinData.original_model);
+        mAnimController = animator;
+        Util.SetLayer(go, LayerDefine.EntityLayer);
+    }
+}

@@ -1,0 +1,250 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The walking figure of one of the player's teams: its captain card's avatar, steered by the stick or sent to a target by
+/// auto-find. The probes of NPCs and monsters see it by its marker, which it hides while invincible and moves off the captain's
+/// layer while it waits as the second team.
+/// </summary>
+[EntityClass(EntityType.ZoneCaptain)]
+public sealed partial class ZoneCaptain : EpisodeChar
+{
+    private const float CaptainScale = 0.61f;
+    private const float MaxShownInvincible = 10000;
+    private const float WeakSpeedShare = 0.5f;
+    private const int FidgetKinds = 3;
+    private const float FidgetDelay = 2;
+
+    private const string invincible = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_Wudi_001";
+    private const string lingyingPath = "Effect/Prefab/Character/FXCP_Base_001@B_weak";
+    private const string SwitchEffectPath = "Effect/Prefab/Character/FXCP_Base_001@B_Secondcrewidle_Wudi_001";
+
+    private SceneObject? InvincibleEffect;
+    private SceneObject? switchEffect;
+    private SceneObject? lingyingEffect;
+    private float invincibleTime;
+
+    public ZoneTeamData myTeamData { get; set; } = null!;
+
+    public Vector3 originPos { get; set; }
+
+    public bool IsMainTeam { get; private set; } = true;
+
+    public float InvincibleTime => invincibleTime;
+
+    public NavigationAgent MAgent => mAgent;
+
+    public override void InitData(int _id, Vector3 _pos, string _name)
+    {
+        CurStageCopyData = ZoneCopyManagerHelper.GetCurZoneSectionData();
+        base.InitData(_id, _pos, _name);
+        Scale = new Vector3(CaptainScale);
+        CheckIsOutWall(_pos);
+        AddObstacleCollider(LayerDefine.Player);
+    }
+
+    public void SetCaptainMain(bool isMain)
+    {
+        IsMainTeam = isMain;
+        if (!mAnimOver)
+            return;
+        if (isMain)
+            SetMainTeamStatus();
+        else
+            SetOtherTeamStatus();
+    }
+
+    /// <summary>Walks with the stick's velocity for this frame.</summary>
+    public void MoveToDir(Vector3 moveDir)
+    {
+        if (!IsValid || !go.ActiveInHierarchy)
+            return;
+        if (!mAgent.IsOnMesh)
+        {
+            Log.Episode.Debug("NavMeshAgent未在网格上");
+            ReplaceAgent();
+            return;
+        }
+
+        if (IsPause || mAgent.IsStopped || !mAnimOver)
+            return;
+        FaceTowards(transform.Position + moveDir);
+        mAgent.ResetPath();
+        mAgent.Velocity = moveDir;
+        moveBool = true;
+        TriggerState(EpisodeConst.WALK);
+    }
+
+    /// <summary>
+    /// Walks to the target; without one it drops its path and stands. It stays free to move: a stopped agent would refuse the
+    /// stick until something continued it, and nothing does once auto-find is switched off.
+    /// </summary>
+    public void SetAutoTarget(Transform? target)
+    {
+        if (target != null)
+        {
+            MoveToPoint(target.Position);
+            return;
+        }
+
+        if (!mAgent.IsRunning)
+            return;
+        mAgent.ResetPath();
+        moveBool = false;
+        TriggerState(EpisodeConst.IDLE);
+    }
+
+    /// <summary>The largest float holds it for as long as a pause lasts, without the effect; 0 ends it.</summary>
+    public void SetInvincible(float time, bool showEffect)
+    {
+        invincibleTime = time;
+        if (time > 0)
+            SetMarkerActive(false);
+        if (time <= MaxShownInvincible)
+            ShowEffect(ref InvincibleEffect, invincible);
+    }
+
+    public void SetLingYingStatus(bool isMain)
+    {
+        float speed = Avatar.SkinData?.move_speed ?? moveSpeed;
+        bool weak = isMain && myTeamData?.GetTicketCount() == 0;
+        mAgent.Speed = weak ? WeakSpeedShare * speed : speed;
+        if (weak)
+            ShowEffect(ref lingyingEffect, lingyingPath);
+        else
+            lingyingEffect?.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (!IsValid)
+            return;
+        UpdateInvincible();
+        UpdateFidgets();
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        mAgent.UpdatesRotation = false;
+        go.Tag = EpisodeConst.Tag_Player;
+    }
+
+    protected override void OnDespawn()
+    {
+        if (CurStageCopyData != null && myTeamData != null)
+            ZoneCopyManagerHelper.SetCaptainPos(CurStageCopyData.tdId, myTeamData.pb_team_id, transform.Position);
+        base.OnDespawn();
+        invincibleTime = 0;
+        foreach (var effect in new[] { InvincibleEffect, switchEffect, lingyingEffect })
+            EffectManager.Instance.DespawnEffect(effect?.Transform);
+        (InvincibleEffect, switchEffect, lingyingEffect) = (null, null, null);
+        IsMainTeam = true;
+    }
+
+    /// <summary>The skin of the player's card that leads the team.</summary>
+    protected override int GetSkinId()
+    {
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(pbId) is { } card)
+            return card.DressId;
+        Log.Episode.Error("EpisodeCaptain can't find pbid=" + pbId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    protected override void OnAvatarBuildOver(EpisodeChar en)
+    {
+        base.OnAvatarBuildOver(en);
+        if (IsMainTeam)
+            SetMainTeamStatus();
+        else
+            SetOtherTeamStatus();
+    }
+
+    /// <summary>
+    /// The marker comes back once the time has run out, whether or not the effect could be shown: without the effect asset the
+    /// monsters would never see the captain again.
+    /// </summary>
+    private void UpdateInvincible()
+    {
+        if (invincibleTime >= 0)
+        {
+            invincibleTime -= Clock.DeltaTime;
+            SetMarkerActive(false);
+            return;
+        }
+
+        if (InvincibleEffect != null && InvincibleEffect.ActiveSelf)
+            InvincibleEffect.SetActive(false);
+        SetMarkerActive(true);
+    }
+
+    private void UpdateFidgets()
+    {
+        rangeTime -= Clock.DeltaTime;
+        if (rangeTime > 0)
+            return;
+        rangeTime = FidgetDelay;
+        switch (Random.Shared.Next(FidgetKinds))
+        {
+            case 2:
+                TriggerState(EpisodeConst.FREE02);
+                break;
+            case 1:
+                TriggerState(EpisodeConst.FREE01);
+                break;
+        }
+    }
+
+    private void SetMainTeamStatus()
+    {
+        TriggerState(EpisodeConst.ExitWait);
+        switchEffect?.SetActive(false);
+        AddObstacleCollider(LayerDefine.Player);
+        SetLingYingStatus(true);
+    }
+
+    private void SetOtherTeamStatus()
+    {
+        TriggerState(EpisodeConst.EnterWait);
+        ShowEffect(ref switchEffect, SwitchEffectPath);
+        AddObstacleCollider(LayerDefine.EntityLayer);
+        SetLingYingStatus(false);
+    }
+
+    private void SetMarkerActive(bool active)
+    {
+        if (compontentDic.TryGetValue(ObstacleCollider.ObjectName, out var marker) && marker != null && marker.ActiveSelf != active)
+            marker.SetActive(active);
+    }
+
+    private void ShowEffect(ref SceneObject? effect, string path)
+    {
+        if (effect != null)
+        {
+            ZoneCopyManagerHelper.SetTransformParentReset(effect.Transform, transform);
+            effect.SetActive(true);
+            return;
+        }
+
+        SceneObject? spawned = null;
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, made => spawned = made, loadAsync: false);
+        if (spawned == null)
+            return;
+        ZoneCopyManagerHelper.SetTransformParentReset(spawned.Transform, transform);
+        spawned.SetActive(true);
+        effect = spawned;
+    }
+
+    /// <summary>A remembered place behind a wall, as seen from the team's born point, gives way to the born point.</summary>
+    private void CheckIsOutWall(Vector3 pos)
+    {
+        if (PhysicsWorld.Raycast(new Ray(pos + new Vector3(0, 500, 0), Vector3.Down), out var ground, layerMask: 1 << LayerDefine.GroundLayer))
+            pos = ground.Point;
+        var across = (originPos - pos) with { Y = 0 };
+        if (across.Length() > 0 && PhysicsWorld.Raycast(new Ray(pos + Vector3.Up, across.Normalized), out _, across.Length(), 1 << LayerDefine.WallLayer))
+            pos = originPos;
+        mAgent.Enabled = false;
+        transform.Position = pos;
+        mAgent.Enabled = true;
+    }
+}

@@ -1,0 +1,210 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// A monster group standing on a section: it wanders near its post, chases a captain that comes near, and a touch raises the
+/// trigger from which the step scene starts the fight.
+/// </summary>
+[EntityClass(EntityType.ZoneMonster)]
+public sealed class ZoneMonster : EpisodeChar
+{
+    private const int FallbackSkin = 900001;
+    private const float MonsterTurnSpeed = 360;
+    private const float TouchRepeatSeconds = 1;
+    private const float BirthDelay = 1.4f;
+    private const string BirthEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_001";
+
+    private readonly List<int> timeIdList = [];
+    private float moveRadius = 3;
+    private Vector3 initPos;
+    private float curTriggerTime;
+    private bool FirstAvatar = true;
+    private SceneObject? effectVel;
+
+    public ZoneNpcData? npc_data { get; private set; }
+
+    public TD_MonsterGroup? mGroupCfg { get; private set; }
+
+    public float MoveRadius => moveRadius;
+
+    public void InitData(ZoneNpcData data)
+    {
+        npc_data = data;
+        pbId = data.pb_pst_id;
+        pbType = data.pb_type;
+        InitData(data.td_id, data.curPos, ((EpisodeExMapDataType)data.pb_type).ToString());
+        if (CurStageCopyData?.GetZoneNPC(pbId) is { IsFirstBornEffect: true } record)
+        {
+            AddTimeIdList(Timer.AddTimer(PlayBirthEffect, BirthDelay));
+            record.IsFirstBornEffect = false;
+        }
+    }
+
+    public override void InitData(int _id, Vector3 _pos, string _name)
+    {
+        base.InitData(_id, _pos, _name);
+        Scale = new Vector3(skinData?.scale is > 0 and var scale ? scale : 1);
+        moveRadius = mGroupCfg?.move_range ?? 0;
+        initPos = _pos;
+        mAgent.AngularSpeed = MonsterTurnSpeed;
+        AddCompontent();
+    }
+
+    /// <summary>Chases the captain, unless the player could not pay for the fight anyway.</summary>
+    public void FindMove(Vector3 targetPos, float deltaTime)
+    {
+        if (mGroupCfg is null || !GameUtil.MonsterGroupCostIsEnough(mGroupCfg))
+            return;
+        if (compontentDic.GetValueOrDefault(ThinkHandler.ObjectName)?.GetComponent<ThinkHandler>() is { } brain)
+            brain.delayRecord += deltaTime;
+        MoveToPoint(targetPos);
+    }
+
+    public void LoseMove() => MoveToPoint(initPos);
+
+    public void ThinkMove(Vector3 offset) => MoveToPoint(initPos + offset);
+
+    /// <summary>A touch by the captain, at most once a second and never while the captain is invincible.</summary>
+    public void OnTriggerEnterAction()
+    {
+        if (MainTeam is { InvincibleTime: > 0 } captain)
+        {
+            Log.Episode.Debug("EpisodeTest:  MainTeam.InvincibleTime: " + captain.InvincibleTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (IsTargetInterval())
+        {
+            Log.Episode.Debug("EpisodeTest: IsTargetInterval: ");
+            return;
+        }
+
+        EpisodeOnTriggerEnterNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, (int)EpisodeNpcOption.Attack).Trigger();
+    }
+
+    /// <summary>Whether the player can pay for the fight; if not, the captain is spared for a moment and told.</summary>
+    public bool IsCostEnough(bool showEffect)
+    {
+        if (mGroupCfg is not null && GameUtil.MonsterGroupCostIsEnough(mGroupCfg))
+            return true;
+        MainTeam?.SetInvincible(ZoneCopyManagerHelper.InvincibleTime(3), showEffect);
+        UIHelper.ShowTip(Language.GetStr("episdoe_no_enough_power"));
+        return false;
+    }
+
+    public void AddTimeIdList(int id)
+    {
+        if (!timeIdList.Contains(id))
+            timeIdList.Add(id);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        mAgent.AvoidsObstacles = false;
+    }
+
+    protected override void OnSpawn()
+    {
+        base.OnSpawn();
+        (curTriggerTime, FirstAvatar, npc_data) = (0, true, null);
+    }
+
+    protected override void OnDespawn()
+    {
+        base.OnDespawn();
+        foreach (int id in timeIdList.Where(id => id > 0))
+            Timer.DeleteTimer(id);
+        timeIdList.Clear();
+        EffectManager.Instance.DespawnEffect(effectVel?.Transform);
+        (effectVel, mGroupCfg, curTriggerTime, npc_data, FirstAvatar) = (null, null, 0, null, true);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        go.Tag = EpisodeConst.Tag_Monster;
+        go.SetActive(true);
+    }
+
+    protected override int GetSkinId()
+    {
+        mGroupCfg = DatasManager.Instance.GetData<TD_MonsterGroup>(mCfgID);
+        if (mGroupCfg is not null)
+            return mGroupCfg.skin_id;
+        Log.Episode.Error("找策划 TD_MonsterGroup is null, id is： " + mCfgID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return FallbackSkin;
+    }
+
+    /// <summary>The avatar is built once per life; a refresh keeps it.</summary>
+    protected override void InitChar()
+    {
+        int skinId = GetSkinId();
+        if (skinId != 0 && FirstAvatar)
+        {
+            FirstAvatar = false;
+            if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
+            {
+                Log.Episode.Error("策划出事了！模型出错啦： " + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                skinId = FallbackSkin;
+            }
+
+            InitSkin(skinId, () => OnAvatarBuildOver(this));
+        }
+
+        if (!string.IsNullOrEmpty(charName))
+            go.Name = charName;
+    }
+
+    private void AddCompontent()
+    {
+        AddChild<ThinkHandler>(ThinkHandler.ObjectName, brain => brain.Init(this, initPos, moveRadius));
+        AddChild<InCollider>(InCollider.ObjectName, probe => probe.Init(this));
+        if (Zone.IsChasingMonster(pbType))
+            AddChild<OutCollider>(OutCollider.ObjectName, probe => probe.Init(this, moveRadius));
+    }
+
+    /// <summary>A child that is there already is only switched on again.</summary>
+    private void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new()
+    {
+        if (compontentDic.TryGetValue(name, out var child) && child != null)
+        {
+            child.SetActive(true);
+            return;
+        }
+
+        child = new SceneObject(name);
+        var component = child.AddComponent<T>();
+        ZoneCopyManagerHelper.SetTransformParentReset(child.Transform, transform);
+        init(component);
+        compontentDic[name] = child;
+    }
+
+    private bool IsTargetInterval()
+    {
+        if (curTriggerTime > Clock.UnscaledTime)
+            return true;
+        curTriggerTime = Clock.UnscaledTime + TouchRepeatSeconds;
+        return false;
+    }
+
+    private void PlayBirthEffect()
+    {
+        if (!IsValid)
+            return;
+        if (effectVel != null)
+        {
+            ZoneCopyManagerHelper.SetTransformParentReset(effectVel.Transform, transform);
+            effectVel.SetActive(true);
+            return;
+        }
+
+        EffectManager.Instance.SpawnEffect(BirthEffect, LayerDefine.EntityLayer, effect =>
+        {
+            if (effect == null || !IsValid)
+                return;
+            effectVel = effect;
+            ZoneCopyManagerHelper.SetTransformParentReset(effect.Transform, transform);
+            effect.SetActive(true);
+        });
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The touch probe of a monster or an NPC: every 0.2 s it looks for a captain's marker within reach, and tells its
+/// owner at most once a second while one stays there. An NPC also hears when none is near.
+/// </summary>
+public sealed class InCollider : SceneBehaviour
+{
+    public const string ObjectName = "InCollider";
+
+    private const float CheckSeconds = 0.2f;
+    private const float RepeatSeconds = 1;
+
+    private readonly List<Collider> scratch = [];
+    private ZoneMonster? monster;
+    private ZoneBaseNpc? npc;
+    private float curTime;
+
+    public void Init(ZoneMonster owner) => monster = owner;
+
+    public void Init(ZoneBaseNpc owner) => npc = owner;
+
+    protected override void OnEnable()
+    {
+        curTime = 0;
+        StartRoutine(Check());
+    }
+
+    private IEnumerator Check()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(CheckSeconds);
+            if (curTime > Clock.UnscaledTime)
+                continue;
+            bool near = ObstacleCollider.IsNear(Transform.Position, EpisodeConst.Collider_Radius, scratch);
+            if (near)
+                curTime = Clock.UnscaledTime + RepeatSeconds;
+            if (monster != null && near)
+                monster.OnTriggerEnterAction();
+            if (npc != null)
+                (near ? (Action)npc.OnEpisodeTriggerEnter : npc.OnEpisodeTriggerExit)();
+        }
+    }
+}

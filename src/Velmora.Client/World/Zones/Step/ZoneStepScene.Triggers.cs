@@ -1,0 +1,192 @@
+namespace Velmora.Client.World;
+
+/// <summary>Touches and clicks: which NPCs start a fight or an encounter, the rebuild after a fight and the end of the time.</summary>
+public sealed partial class ZoneStepScene
+{
+    private const int FullSupplyTickets = 4;
+    private const int WinKind = 1;
+    private const int LossKind = 2;
+
+    /// <summary>The HUD's interaction button raises its click with the NPC's type as the target.</summary>
+    private static readonly int[] ClickedNpcTypes =
+        [(int)EpisodeExMapDataType.TREASURE_MONSTER1, (int)EpisodeExMapDataType.TREASURE_MONSTER2, (int)EpisodeExMapDataType.ASSIST_NPC];
+
+    /// <summary>The server has no instance running: the data manager leaves the section on its own road.</summary>
+    private const int InstanceGone = 4101;
+
+    private ZoneCaptain? mBattleRole;
+    private ZoneMonster? triMonster;
+    private float waitTime = 1;
+
+    private void OnTriggerNpcEnter(EpisodeOnTriggerEnterNpc e)
+    {
+        if (!ZoneCopyManagerHelper.IsConnect() || !mEpisodeNpcDic.TryGetValue(e.pbId, out var entity) || ZoneTeam1 is not { } leader)
+            return;
+        mBattleRole = leader;
+        switch (e.npcType)
+        {
+            case EpisodeExMapDataType.NORMAL_MONSTER or EpisodeExMapDataType.BOSS_MONSTER or EpisodeExMapDataType.SUBJECT_NORMAL_MONSTER
+                or EpisodeExMapDataType.SUBJECT_BOSS_MONSTER or EpisodeExMapDataType.VIEW_MONSTER_2 when entity is ZoneMonster monster:
+                OnTriggerMonster(monster);
+                break;
+            case EpisodeExMapDataType.FOUNTAIN_NPC1 when entity is ZoneBaseNpc { IsOver: false } fountain:
+                OnTriggerFountainNpc(fountain);
+                break;
+        }
+    }
+
+    private void OnTriggerMonster(ZoneMonster monster)
+    {
+        if (monster.mGroupCfg is null || !IsCostEnough(monster.mGroupCfg))
+        {
+            UIHelper.ShowTip(Language.GetStr("theme_copy_no_enough_power"));
+            return;
+        }
+
+        if (InBattle)
+        {
+            Log.Episode.Debug("当前处于副本战斗状态");
+            return;
+        }
+
+        triMonster = monster;
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
+            EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeSectionToBattle, -1, monster.mCfgID, OnRequestBattle).Trigger();
+        else if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            EpisodeSceneStoryEvent.Get().reset(StoryType.Active, SceneType.ThemeCopySectionToBattle, -1, monster.mCfgID, OnRequestBattle).Trigger();
+    }
+
+    private void OnRequestBattle()
+    {
+        if (triMonster is not { IsValid: true } monster || mBattleRole is not { } role)
+            return;
+        BattleBeginEvt.Get().Reset(monster.isBoss).Trigger();
+        DceZoneEncounterNpc(mSectionId, role.myTeamData.pb_pc_id, monster.pbId, (int)EpisodeNpcOption.Attack);
+    }
+
+    /// <summary>The fight needs what its group costs; without it auto-find stops.</summary>
+    private bool IsCostEnough(TD_MonsterGroup tdMonster)
+    {
+        if (GameUtil.MonsterGroupCostIsEnough(tdMonster))
+            return true;
+        mCurStageCopyData.ClientAutoFindStage = false;
+        return false;
+    }
+
+    private void OnTriggerFountainNpc(ZoneBaseNpc fountain)
+    {
+        if (mBattleRole is not { } role || role.myTeamData.teamSupplyNum > FullSupplyTickets || fountain.data is not { td_id: > 0 })
+            return;
+        DceZoneEncounterNpc(mSectionId, role.myTeamData.pb_pc_id, fountain.pbId, (int)EpisodeNpcOption.Trigger);
+        UIHelper.ShowTip(Language.GetStr("episode_supplement"));
+    }
+
+    private void OnOnlyTriggerNpc(EpisodeOnOnlyTriggerNpc e)
+    {
+        if (ZoneTeam1 is { } leader)
+            DceZoneEncounterNpc(mSectionId, leader.myTeamData.pb_pc_id, e.pbId, e.option);
+    }
+
+    /// <summary>A treasure or assist NPC clicked on the HUD: it plays its show, then the encounter goes out.</summary>
+    private void OnClickTriggerNPC(EpisodeStepUIOnClickEvent e)
+    {
+        if (GetZoneNpc(e.pbId) is not { IsOver: false } npc)
+            return;
+        OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(false, 0));
+        long id = e.pbId;
+        ZoneCopyManagerHelper.PlayEncounterNpc(id, (int)EpisodeNpcOption.Trigger, () =>
+        {
+            if (!mEpisodeNpcDic.ContainsKey(id))
+                return;
+            UIHelper.ShowTip(Language.GetStr("episode_special_npc_" + npc.pbType.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            CopyNpcDelete(id, false);
+        });
+    }
+
+    /// <summary>Sends an encounter for an NPC that the section still holds; a fight sets <see cref="InBattle"/> first.</summary>
+    private void DceZoneEncounterNpc(int zoneId, int teamId, long npcId, int option)
+    {
+        if (!mCurStageCopyData.npcDic.ContainsKey(npcId))
+        {
+            Log.Episode.Debug("NPC 已删除仍旧触发： " + npcId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        if (option == (int)EpisodeNpcOption.Attack)
+            InBattle = true;
+        ZoneCopyManagerHelper.DceZoneEncounterNpc(zoneId, teamId, npcId, option);
+    }
+
+    /// <summary>Every build ends here: the entry story plays, and the captain is spared for a moment after a fight.</summary>
+    private void OnByBattleResult()
+    {
+        int result = ZoneCopyManagerHelper.CurBattleResult;
+        bool won = result > 0;
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
+            EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, won ? SceneType.EpisodeBattleToSectionWin : SceneType.EpisodeSection, -1, won ? 1 : -1, null).Trigger();
+        else if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            EpisodeSceneStoryEvent.Get().reset(StoryType.Active, won ? SceneType.ThemeCopyBattleToSectionWin : SceneType.ThemeCopySection, -1, won ? 1 : -1, null).Trigger();
+        ZoneTeam1?.SetInvincible(ZoneCopyManagerHelper.InvincibleTime(won ? WinKind : LossKind), true);
+        ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+    }
+
+    private void OnAutoBattleOver()
+    {
+        if (ZoneCopyManagerHelper.CurBattleResult > 0)
+            ZoneCopyManagerHelper.SubAutoFindTimes(mSectionId);
+    }
+
+    /// <summary>Once a second: a section whose time has run out is reset by the manager of its mode.</summary>
+    private void OnCheckZoneOver()
+    {
+        waitTime -= Clock.DeltaTime;
+        if (waitTime >= 0)
+            return;
+        waitTime = 1;
+        if (mCurStageCopyData.pb_end_time <= 0 || ServerTimeSync.ServerTime <= ServerTimeSync.ConvertServerSeconds(mCurStageCopyData.pb_end_time))
+            return;
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
+            GameDataMgr.Instance.EpisodeDatas.DceZoneResetInstance();
+    }
+
+    /// <summary>A living boss first; otherwise the nearest monster, the first in the section's order among equals.</summary>
+    public ZoneMonster? GetMonster()
+    {
+        var npcs = mCurStageCopyData.npcDic.Values;
+        if (npcs.Count == 0)
+            return null;
+        foreach (var npc in npcs)
+        {
+            if (Zone.IsBoss(npc.pb_type) && npc.pb_type != (int)EpisodeExMapDataType.BOSS_TOWER_MONSTER && mEpisodeNpcDic.TryGetValue(npc.pb_pst_id, out var boss))
+                return boss as ZoneMonster;
+        }
+
+        Entity? best = null;
+        float bestDistance = float.MaxValue;
+        var from = ZoneTeam1 != null ? ZoneTeam1.transform.Position : Vector3.Zero;
+        foreach (var npc in npcs)
+        {
+            if (npc.pb_type is not ((int)EpisodeExMapDataType.SUBJECT_NORMAL_MONSTER or (int)EpisodeExMapDataType.VIEW_MONSTER_2 or (int)EpisodeExMapDataType.NORMAL_MONSTER)
+                || !mEpisodeNpcDic.TryGetValue(npc.pb_pst_id, out var entity))
+                continue;
+            float distance = Vector3.Distance(from, entity.transform.Position);
+            if (distance < bestDistance)
+                (best, bestDistance) = (entity, distance);
+        }
+
+        return best as ZoneMonster;
+    }
+
+    /// <summary>
+    /// A refused fight would leave the scene paused, the captains invincible and the in-battle flag set for good; the section
+    /// goes on instead.
+    /// </summary>
+    private void OnEncounterRefused(EventRequestRefused e)
+    {
+        if (e.ErrorCode == InstanceGone || !InBattle)
+            return;
+        InBattle = false;
+        OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(true, 0));
+    }
+}
