@@ -31,5 +31,33 @@ public sealed class CardTests : SmallTablesTest
         Assert.Equal(100702, Game.Card(1007).pb_dress_id);
     }
 
+    [Fact]
+    public void A_card_takes_a_name_that_fits_and_then_waits_before_the_next()
+    {
+        long foreign = SignIn("birch").Enter().Card(1007).pb_pst_id;
+        long liora = Game.Card(1007).pb_pst_id;
+        string before = Game.Snapshot();
+
+        (DceChangeRoleName Request, int Code)[] cases =
+        [
+            (Rename(liora, "  "), ErrorCode.BadText),
+            (Rename(liora, "莉奥拉莉奥"), ErrorCode.BadText),
+            (Rename(liora, "好坏"), ErrorCode.BadText),
+            (Rename(foreign, "莉奥"), ErrorCode.NotOwned),
+        ];
+        Assert.Equal(cases.Select(test => test.Code), cases.Select(test => Game.Refused(C2S_DceChangeRoleName, test.Request)));
+        Assert.Equal(before, Game.Snapshot());
+
+        var reply = Game.Ask<DseChangeRoleName>(C2S_DceChangeRoleName, Rename(liora, " 莉奥拉 "));
+        Assert.Equal((liora, "莉奥拉"), (reply.pb_role_pst_id, reply.pb_role_name));
+        Assert.Equal("莉奥拉", Game.Card(1007).pb_name);
+        Assert.Equal(ErrorCode.ConditionNotMet, Game.Refused(C2S_DceChangeRoleName, Rename(liora, "莉奥")));
+
+        Control("clock 1 hours");
+        Assert.Equal("莉奥", Game.Ask<DseChangeRoleName>(C2S_DceChangeRoleName, Rename(liora, "莉奥")).pb_role_name);
+    }
+
+    private static DceChangeRoleName Rename(long card, string name) => new() { pb_role_pst_id = card, pb_role_name = name };
+
     private static DceSkinOn Dress(long card, int skin) => new() { pb_role_pst_id = card, pb_dress_id = skin };
 }

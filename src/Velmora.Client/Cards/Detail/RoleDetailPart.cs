@@ -36,6 +36,9 @@ public sealed partial class RoleDetailPart : UIBehaviour
     public Button AttCloseBtn = null!;
     public Image roleFavorBtn = null!;
     public SceneObject objRage = null!;
+    public Image BreakLvl = null!;
+    public Image BreakLvlBg = null!;
+    public Image BreakProgress = null!;
 
     private CardFull? card_data;
     private bool _show_all_att;
@@ -57,7 +60,10 @@ public sealed partial class RoleDetailPart : UIBehaviour
         ShowStrengthBand(card);
         ShowStars(card);
         InitAtt(false);
+        Model.ShowList(skills);
         RoleFavorSprite(card);
+        ShowRenameButton(card);
+        objSkillDetail.SetActive(false);
     }
 
     public void InitAtt(bool showAll)
@@ -98,12 +104,15 @@ public sealed partial class RoleDetailPart : UIBehaviour
         string drawing = _is_rage_state ? Model.GetRageImgae() : Skins.GetDrawing(card_data.DressId);
         UIHelper.SetImg(drawing, roleInfo);
         InitAtt(_show_all_att);
+        ShowRageSkills();
     }
 
     protected override void OnCreate()
     {
         AttOpenBtn.OnClick.AddListener(() => InitAtt(true));
         AttCloseBtn.OnClick.AddListener(() => InitAtt(false));
+        renameBtn.OnClick.AddListener(ShowRename);
+        BindSkillButtons();
     }
 
     protected override void OnEnable()
@@ -111,6 +120,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
         EventManager.Instance.AddListener<ComposeResultEvt>(OnRoleLvlUp, (int)GrowUpPlanType.RoleExpUp);
         EventManager.Instance.AddListener<ComposeResultEvt>(OnSkillUp, (int)GrowUpPlanType.SkillUp);
         EventManager.Instance.AddListener<WearDressSuccedEvt>(OnDressed);
+        EventManager.Instance.AddListener<CharacterRenameEvt>(OnRenamed);
     }
 
     protected override void OnDisable()
@@ -118,6 +128,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnRoleLvlUp, (int)GrowUpPlanType.RoleExpUp);
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnSkillUp, (int)GrowUpPlanType.SkillUp);
         EventManager.Instance.RemoveListener<WearDressSuccedEvt>(OnDressed);
+        EventManager.Instance.RemoveListener<CharacterRenameEvt>(OnRenamed);
         expFill?.Kill();
         expFill = null;
     }
@@ -128,6 +139,8 @@ public sealed partial class RoleDetailPart : UIBehaviour
         Model.mIsRageState = false;
         _rage_diamond = null;
         objRage.SetActive(false);
+        if (card_data?.Skills is { RageSkill: not null } cardSkills)
+            RebuildSkillMaps(cardSkills);
     }
 
     private void ShowBaseInfo(CardFull card)
@@ -146,10 +159,18 @@ public sealed partial class RoleDetailPart : UIBehaviour
     {
         StrongerLvl1.Value = card.StrenthModule.Level.ToString(CultureInfo.InvariantCulture);
         StrongerLvl2.Value = card.BreakLvlModel.CurLevelMax.ToString(CultureInfo.InvariantCulture);
+        int breakLevel = (int)card.BreakLvlModel.Level;
+        UIHelper.SetImg(CardUtils.GetBreakLvlImg(breakLevel), BreakLvl);
+        UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(breakLevel), BreakLvlBg);
+        UIHelper.SetImg(CardUtils.GetBreakLvlProImg(breakLevel), BreakProgress);
+        long band = card.BreakLvlModel.CurLevelMax - card.BreakLvlModel.PreLevelMax;
+        // Equal caps leave no band to fill: show it full rather than divide by nothing.
+        BreakProgress.FillAmount = band > 0 ? (float)(card.StrenthModule.Level - card.BreakLvlModel.PreLevelMax) / band : 1f;
     }
 
     private void ShowStars(CardFull card)
     {
+        ShowStarSkill(card);
         for (int i = 0; i < starts_cur.Length; i++)
         {
             starts_cur[i].SetActive(i < card.StarCur);

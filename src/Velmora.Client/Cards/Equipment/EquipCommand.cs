@@ -42,6 +42,11 @@ public sealed class EquipCommand : ICommand
             case MessageIds.S2C_DseSkinOn:
                 GameDataMgr.Instance.SkinData.S2C_OnDress(message.Read<DseSkinOn>());
                 break;
+            case MessageIds.S2C_DseChangeRoleName:
+                var renamed = message.Read<DseChangeRoleName>();
+                GameDataMgr.Instance.CardsData.UpdateCardName(renamed.pb_role_pst_id, renamed.pb_role_name);
+                CharacterRenameEvt.Get().Trigger();
+                break;
         }
     }
 

@@ -46,12 +46,15 @@ public sealed class ChangeNameUI : UIBaseWindow
         input.OnEndEdit.AddListener(InputFieldValueChange);
     }
 
-    private static bool _CheckName(string name)
+    private static bool _CheckName(string name) => CheckName(name, GameSet.Instance["set_changename_length"].v_int);
+
+    /// <summary>Whether a typed name may be used: not empty once trimmed, not too long, and free of filtered words. A refusal says why.</summary>
+    public static bool CheckName(string name, int maxLength)
     {
         name = name.Trim();
         string? complaint =
             name.Length == 0 ? "set_changename_empty"
-            : !GameUtil.CheckStringLength(name, GameSet.Instance["set_changename_length"].v_int) ? "set_changename_length"
+            : !GameUtil.CheckStringLength(name, maxLength) ? "set_changename_length"
             : !FilterWordLib.Instance.CheckAvailable(name) ? "name_tips1"
             : null;
         if (complaint != null)
