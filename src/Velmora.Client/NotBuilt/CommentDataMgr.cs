@@ -1,0 +1,7 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The players' comments on cards.</summary>
+public sealed partial class CommentDataMgr : Singleton<CommentDataMgr>
+{
+    public void SendDceGetRoleCommentInfo(int cardId) => UIHelper.ShowNotAvailable();
+}
