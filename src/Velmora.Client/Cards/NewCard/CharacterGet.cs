@@ -56,6 +56,16 @@ public sealed partial class CharacterGet : UIBaseWindow
     public static void Show(long cardObjectId, bool isNew) =>
         UIManager.Instance.ShowUI<CharacterGet>(WindowName, EUIOptions.Layer_Panels | EUIOptions.Blur, window => window.Init(cardObjectId, isNew));
 
+    /// <summary>Presses the close button of the open window, for runs that play themselves.</summary>
+    public static void PressClose()
+    {
+        foreach (string name in new[] { WindowName, DrawWindowName })
+        {
+            if (UIManager.Instance.GetWnd<CharacterGet>(name) is { } window && window.SceneObject.ActiveInHierarchy)
+                window.OnCloseClick();
+        }
+    }
+
     public void Init(long objID, bool isNew)
     {
         cardIsNew = isNew;
