@@ -21,6 +21,9 @@ public sealed partial class EquipControl : ModuleBase
     /// <summary>How many levels the last level-up asked for; the success window reads it once.</summary>
     public int mLastUpLvCnt;
 
+    /// <summary>The level the piece had when the last level-up began; the success window shows it as the old level.</summary>
+    public int mLastUpStartLvl;
+
     public int mSelBoxItemID;
 
     public int mSelEquipMakePlanId;

@@ -1,0 +1,77 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// An owned piece inside another window: its values with its random bonus, its suit, and the ways to grow it. Showing a piece makes
+/// it the equipment windows' current piece.
+/// </summary>
+public sealed partial class EquipDetailInfo : UIBehaviour
+{
+    public Item item = null!;
+    public AttrItem[] items = [];
+    public EquipSuitPart suitPart = null!;
+    public Button Stronger = null!;
+    public Button Refine = null!;
+    public Button Make = null!;
+    public Button? btnFrom;
+    public Text? txtName;
+    public Text? txtPart;
+
+    private Equip? equip;
+
+    private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
+
+    public void Init(long objId)
+    {
+        if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(objId) is not { } piece)
+            return;
+
+        equip = piece;
+        SetActive(true);
+        Mgr.mEquipObjID = objId;
+        item.Init(piece.ID, objId, EObjClickOperate.None, "", piece.Quality, "", "", "", piece.Level.ToString(), piece.Camp, false, false,
+            false, "", piece.Stars, piece.StarsMax, false, false, "", false, false, false, true);
+        txtName?.Value = piece.Name;
+        txtPart?.Value = UIHelper.GetEquipPartName(piece.PartType);
+        InitAtt();
+        suitPart.Init(piece);
+        Stronger.SetActive(piece.CanUpgrade);
+        Refine.SetActive(piece.CanRefine);
+        Make.SetActive(piece.CanMake);
+    }
+
+    /// <summary>The ordinary lines, then the first line of the random bonus in the next free line.</summary>
+    public void InitAtt()
+    {
+        if (equip is null)
+            return;
+
+        int used = ShowAttributes(items, equip);
+        var bonus = equip.RandDiamond.GetValidAttriShowStr(false);
+        if (bonus.Count > 0 && used < items.Length && !items[used].SceneObject.ActiveSelf)
+        {
+            items[used].SetActive(true);
+            items[used].InitEquipRandAtt(bonus[0].val1, bonus[0].val2, "");
+        }
+    }
+
+    /// <summary>Fills the lines with the piece's valued attributes in id order, hides the rest, and answers how many it filled.</summary>
+    public static int ShowAttributes(AttrItem[] lines, Equip piece)
+    {
+        var values = new AttriDiamond().Add(piece.GetAttri()).GetValidAttriShowStr(false);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i].SetActive(i < values.Count);
+            if (i < values.Count)
+                lines[i].InitEquipUp(values[i].val1, values[i].val2, "", false);
+        }
+        return Math.Min(values.Count, lines.Length);
+    }
+
+    protected override void OnCreate()
+    {
+        Stronger.OnClick.AddListener(() => Mgr.OpenUpgrade());
+        Refine.OnClick.AddListener(() => Mgr.OpenRefining());
+        Make.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.EquipMakeDetailSwitch, 1));
+        btnFrom?.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.OpenSourceList, equip?.ID ?? 0));
+    }
+}

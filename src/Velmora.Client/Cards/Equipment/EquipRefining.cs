@@ -1,0 +1,237 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// Adds a star to the current piece once it stands at the level cap of its stars: the caps now and after, the copies and coins the
+/// step takes, and a list to pick the copies from.
+/// </summary>
+public sealed partial class EquipRefining : UIBaseWindow
+{
+    private const string Short = "<color=#FF0000>{0}</color>";
+
+    public Button StarUp = null!, Close = null!, EquipListClose = null!;
+    public Item equipInfo = null!;
+    public AttPart attPart = null!;
+    public Text equipLvl = null!, equipDestLvl = null!, equipCurLvl = null!;
+    public SceneObject[] starsCur = [];
+    public SceneObject[] starsNext = [];
+    public SceneObject CurMaxUpLvlObj = null!, NormalUpLvlObj = null!, limitMaxObj = null!, materialObj = null!;
+    public SceneObject needLevelObj = null!, needMoneyObj = null!;
+    public Text txtNeedLvl = null!, txtCostMoney = null!;
+    public MatItem[] mats = [];
+    public ScrollList mScrollList = null!;
+    public SceneObject EquipListPanel = null!;
+    public SceneObject EquipListEmpty = null!;
+
+    private readonly List<Equip> EquipDatas = [];
+    private Equip? equip;
+    private int mNeedMoney;
+    private bool is_star_max;
+
+    private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Mgr.mSelectEquipObjs.Clear();
+        equip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(Mgr.mEquipObjID);
+        EquipListPanel.SetActive(false);
+        if (equip is null)
+            return;
+
+        is_star_max = equip.Stars >= equip.StarsMax;
+        InitBaseInfo();
+        attPart.InitEquipStarUp(equip, is_star_max, is_star_max, false);
+        InitMats();
+    }
+
+    public void InitBaseInfo()
+    {
+        if (equip is null)
+            return;
+        equipInfo.Init(equip.ID, equip.ObjId, EObjClickOperate.None, "", Item.OwnQuality, "", "", "", Text(equip.Level), equip.Camp, false, false,
+            false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
+        int cap = EquipControl.GetMaxUpLvl(equip.Stars);
+        StarUp.Interactable = equip.Stars < equip.StarsMax && equip.Level >= cap;
+        equipLvl.Value = Text(cap);
+        equipDestLvl.Value = Text(is_star_max ? cap : EquipControl.GetMaxUpLvl(equip.Stars + 1));
+        SetNormalStar();
+        equipCurLvl.Value = Text(equip.Level);
+        limitMaxObj.SetActive(is_star_max);
+        CurMaxUpLvlObj.SetActive(is_star_max);
+        materialObj.SetActive(!is_star_max);
+        NormalUpLvlObj.SetActive(!is_star_max);
+    }
+
+    public void SetNormalStar()
+    {
+        if (equip is null)
+            return;
+        int next = equip.Stars < equip.StarsMax ? equip.Stars + 1 : equip.StarsMax;
+        for (int i = 0; i < starsCur.Length; i++)
+            starsCur[i].SetActive(i < equip.Stars);
+        for (int i = 0; i < starsNext.Length; i++)
+            starsNext[i].SetActive(i < next);
+    }
+
+    public void InitMats()
+    {
+        needLevelObj.SetActive(false);
+        needMoneyObj.SetActive(false);
+        if (equip is null)
+            return;
+        var cost = equip.mStarUp.GetCost(equip.Stars);
+        if (!cost.IsValid)
+            return;
+
+        // A step paid in coins alone shows no copy row.
+        mats.FirstOrDefault()?.Transform.Parent?.SceneObject.SetActive(cost.SameEquipCount > 0);
+        for (int i = 0; i < mats.Length; i++)
+        {
+            mats[i].SetActive(i < cost.SameEquipCount);
+            if (i < cost.SameEquipCount)
+                mats[i].Init(cost.SameEquipCount);
+        }
+        int cap = EquipControl.GetMaxUpLvl(equip.Stars);
+        string level = equip.Level < cap ? string.Format(Short, Text(equip.Level)) : Text(equip.Level);
+        txtNeedLvl.Value = $"{level}/{Text(cap)}";
+        needLevelObj.SetActive(equip.Level < cap);
+        needMoneyObj.SetActive(equip.Level >= cap);
+        mNeedMoney = cost.TongbiCost;
+        bool short_ = GameDataMgr.Instance.BurseData.Count(EItemId.TongBi) < mNeedMoney;
+        txtCostMoney.Value = short_ ? string.Format(Short, Text(mNeedMoney)) : Text(mNeedMoney);
+    }
+
+    /// <summary>
+    /// Sends the star step. Copies are asked for only when the step takes some, so a step paid in coins alone can be made; a copy that
+    /// has been grown is spent only after the player agrees.
+    /// </summary>
+    public void OnStarUpClick()
+    {
+        if (equip is null)
+            return;
+        var cost = equip.mStarUp.GetCost(equip.Stars);
+        if (cost.SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("equip_starup_tips2"));
+            return;
+        }
+        if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney)
+        {
+            UIHelper.ShowOkCancle(Language.Format("equip_lvlup_tips3", mNeedMoney), () =>
+            {
+                Mgr.CloseStarUp();
+                UIManager.Instance.ShowUI("ShopMainUINew", true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+            });
+            return;
+        }
+        if (Mgr.FilterStarUp(Send))
+            Send();
+    }
+
+    public void OnResponseCompose(ComposeResultEvt _)
+    {
+        if (equip is null)
+            return;
+        CommonEvent.Raise(EEvtID.EUpMsgBack, equip.ObjId, equip.PartType);
+        Mgr.OpenRefiningSuccess();
+        OnPreShow();
+    }
+
+    /// <summary>Shows the slots filled with the chosen copies, in the order chosen.</summary>
+    public void OnEquipsSelect(CommonEvent _)
+    {
+        var chosen = Mgr.mSelectEquipObjs;
+        for (int i = 0; i < mats.Length; i++)
+        {
+            if (i < chosen.Count)
+            {
+                mats[i].SetActive(true);
+                mats[i].SetInfo(chosen[i]);
+            }
+            else
+                mats[i].SetInfo(EquipControl.NoPiece);
+        }
+        mScrollList.RefreshViewItem();
+    }
+
+    public void OnOpenEquipList(CommonEvent e)
+    {
+        if (e.param1 < 1)
+            EquipListPanel.SetActive(false);
+        else
+            ShowEquipList();
+    }
+
+    public void ShowEquipList()
+    {
+        EquipListPanel.SetActive(true);
+        InitData();
+        EquipListEmpty.SetActive(EquipDatas.Count == 0);
+        mScrollList.ChildCount = EquipDatas.Count;
+        mScrollList.onItemRender = _OnRenderItem;
+        mScrollList.ReBuild();
+    }
+
+    /// <summary>The free copies of the piece, lowest level first.</summary>
+    public void InitData()
+    {
+        EquipDatas.Clear();
+        EquipDatas.AddRange(GameDataMgr.Instance.EquipDatas.GetStarUpEquips(Mgr.mEquipObjID).OrderBy(piece => piece.Level));
+    }
+
+    public void _OnRenderItem(int index, Transform row)
+    {
+        if (index >= EquipDatas.Count || row.GetComponent<Item>() is not { } icon)
+            return;
+        var piece = EquipDatas[index];
+        icon.Init(piece.ID, piece.ObjId, EObjClickOperate.EquipStarUp, "", Item.OwnQuality, "", "", "", Text(piece.Level), piece.Camp, false,
+            false, false, "", piece.Stars, piece.StarsMax, false, false, "", Mgr.mSelectEquipObjs.Contains(piece.ObjId), false, false, true);
+    }
+
+    public void OnEquipListCloseClick() => EquipListPanel.SetActive(false);
+
+    public void OnCloseClick() => Mgr.CloseStarUp();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Model = EShowMode.Modal;
+        StarUp.OnClick.AddListener(OnStarUpClick);
+        Close.OnClick.AddListener(OnCloseClick);
+        EquipListClose.OnClick.AddListener(OnEquipListCloseClick);
+    }
+
+    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var events = EventManager.Instance;
+        events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipStarUp);
+        events.AddListener<CommonEvent>(OnEquipsSelect, (int)EEvtID.PropMatClick);
+        events.AddListener<CommonEvent>(OnOpenEquipList, (int)EEvtID.OpenEquipList);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipStarUp);
+        events.RemoveListener<CommonEvent>(OnEquipsSelect, (int)EEvtID.PropMatClick);
+        events.RemoveListener<CommonEvent>(OnOpenEquipList, (int)EEvtID.OpenEquipList);
+        base.OnDisable();
+    }
+
+    private void Send()
+    {
+        if (equip is null)
+            return;
+        var store = GameDataMgr.Instance.EquipDatas;
+        var costs = Mgr.mSelectEquipObjs.Select(store.GetEquipInfoByObj).OfType<Equip>()
+            .Select(piece => new ExPersistItem { pb_item_id = piece.ID, pb_pst_id = piece.ObjId }).ToList();
+        Mgr.SendMsgEquipStarUp(equip, costs);
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,147 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// The pieces that could go into one slot of the current card, the chosen one against the worn one, and the suit tiers the exchange
+/// would lose or gain. A piece of another card is taken from it after a question.
+/// </summary>
+public sealed partial class EquipReplace : UIBaseWindow
+{
+    public ScrollList list = null!;
+    public Button Ok = null!;
+    public Button Cancle = null!;
+    public Button Close = null!;
+    public SceneObject curEquipEmpty = null!;
+    public Item CurEquipInfo = null!;
+    public Item NextEquipInfo = null!;
+    public AttPart attPart = null!;
+    public EquipSuitPart suitPart = null!;
+
+    private readonly List<Equip> mEquipDatas = [];
+    private Equip? curEquip;
+    private Equip? NextEquip;
+    private long _sel_obj_id = EquipControl.NoPiece;
+
+    private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
+
+    private static CharacterModel CardModel => ModuleManager.Get<CharacterControl>().model;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        curEquip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(Mgr.mEquipObjID);
+        if (curEquip is not null)
+            Fill(CurEquipInfo, curEquip);
+        CurEquipInfo.SetActive(curEquip is not null);
+        curEquipEmpty.SetActive(curEquip is null);
+        _sel_obj_id = EquipControl.NoPiece;
+        NextEquip = null;
+        InitList();
+        if (mEquipDatas.Count > 0)
+        {
+            NextEquip = mEquipDatas[0];
+            Mgr.mSelectEquipObjs.Clear();
+            Mgr.mSelectEquipObjs.Add(NextEquip.ObjId);
+            OnEquipSelect(new CommonEvent { param1 = NextEquip.ObjId });
+        }
+    }
+
+    public void InitList()
+    {
+        InitEquipList();
+        list.ChildCount = mEquipDatas.Count;
+        list.onItemRender = _OnRenderItem;
+        list.ReBuild();
+    }
+
+    /// <summary>Free pieces first, then other cards' pieces; each part by level, then quality, highest first. The card's own is left out.</summary>
+    public void InitEquipList()
+    {
+        mEquipDatas.Clear();
+        if (CardModel.curCardData is not { } card)
+            return;
+        var pieces = GameDataMgr.Instance.EquipDatas.GetEquipsByPart(CardModel.partType)
+            .Where(piece => CharacterModel.MayWear(piece, card.Career) && piece.EquipedRoleId != card.CardObjId)
+            .OrderByDescending(piece => piece.Level).ThenByDescending(piece => piece.Quality)
+            .ToList();
+        mEquipDatas.AddRange(pieces.Where(piece => piece.EquipedRoleId <= 0));
+        mEquipDatas.AddRange(pieces.Where(piece => piece.EquipedRoleId > 0));
+    }
+
+    public void _OnRenderItem(int index, Transform row)
+    {
+        if (index >= mEquipDatas.Count || row.GetComponent<Item>() is not { } icon)
+            return;
+        var piece = mEquipDatas[index];
+        string wearer = GameDataMgr.Instance.CardsData.GetCardInfo(piece.EquipedRoleId)?.Dress.CurSkinData?.head_icon ?? "";
+        bool selected = _sel_obj_id == EquipControl.NoPiece ? index == 0 : piece.ObjId == _sel_obj_id;
+        icon.Init(piece.ID, piece.ObjId, EObjClickOperate.EquipReplace, "", Item.OwnQuality, "", "", "", piece.Level.ToString(), piece.Camp,
+            false, false, false, wearer, piece.Stars, piece.StarsMax, false, false, "", selected, false, false, true);
+    }
+
+    public void OnEquipSelect(CommonEvent e)
+    {
+        if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(e.param1) is not { } chosen)
+            return;
+        _sel_obj_id = e.param1;
+        NextEquip = chosen;
+        Fill(NextEquipInfo, chosen);
+        suitPart.InitReplace(curEquip, chosen);
+        attPart.InitEquipReplace(curEquip, chosen, false);
+        list.RefreshViewItem();
+    }
+
+    public void OnOkClick()
+    {
+        if (NextEquip is not { } next)
+        {
+            OnClose();
+            return;
+        }
+        if (next.EquipedRoleId < 1)
+        {
+            DoSendEquipUp(false);
+            return;
+        }
+        string wearer = GameDataMgr.Instance.CardsData.GetCardInfo(next.EquipedRoleId)?.Name ?? "";
+        UIHelper.ShowOkCancle(Language.Format("equipment_tips_3", wearer, next.Name, CardModel.curCardData?.Name ?? ""), () => DoSendEquipUp(true));
+    }
+
+    /// <summary>Takes the piece off its wearer first when asked, puts it on the current card, and closes without waiting.</summary>
+    public void DoSendEquipUp(bool is_need_equip_off)
+    {
+        if (NextEquip is not { } next)
+            return;
+        if (is_need_equip_off)
+            Mgr.SendMsgEquipOff(next);
+        Mgr.SendMsgEquipOn(next, CardModel.SelectedCardId);
+        OnClose();
+    }
+
+    public void OnClose() => Mgr.CloseReplace();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Ok.OnClick.AddListener(OnOkClick);
+        Cancle.OnClick.AddListener(OnClose);
+        Close.OnClick.AddListener(OnClose);
+    }
+
+    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnClose);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<CommonEvent>(OnEquipSelect, (int)EEvtID.PropMatClick);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<CommonEvent>(OnEquipSelect, (int)EEvtID.PropMatClick);
+        base.OnDisable();
+    }
+
+    private static void Fill(Item icon, Equip piece) =>
+        icon.Init(piece.ID, piece.ObjId, EObjClickOperate.None, "", Item.OwnQuality, "", "", "", piece.Level.ToString(), piece.Camp, false, false,
+            false, "", piece.Stars, piece.StarsMax, false, false, "", false, false, false, true);
+}

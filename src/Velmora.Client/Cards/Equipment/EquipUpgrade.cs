@@ -1,0 +1,181 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// Levels the current piece by up to ten levels at once: the count, the summed cost and what it adds, then one request per level and
+/// the mark whose echo ends the series.
+/// </summary>
+public sealed partial class EquipUpgrade : UIBaseWindow
+{
+    private const int MostLevelsAtOnce = 10;
+    private const string Short = "<color=#FF0000>{0}</color>";
+
+    public Button LvlUp = null!, Close = null!, minus = null!, add = null!, max = null!;
+    public Item equipInfo = null!;
+    public AttPart attPart = null!;
+    public Text equipLvl = null!, equipCenterLvl = null!, equipDestLvl = null!;
+    public Text txtCount = null!, MaxCount = null!;
+    public SceneObject CurMaxUpLvlObj = null!, NormalUpLvlObj = null!, maxUpLvlObj = null!;
+    public Item[] mats = [];
+    public SceneObject MatObj = null!;
+    public Text txtCostMoney = null!;
+
+    private Equip? equip;
+    private int curVal = 1;
+    private int MaxVal;
+    private int mNeedMoney;
+    private bool mIsMax;
+    private bool mNotEnoughMats;
+    private bool awaitingMark;
+
+    private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        equip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(Mgr.mEquipObjID);
+        if (equip is null)
+            return;
+
+        equipInfo.Init(equip.ID, equip.ObjId, EObjClickOperate.None, "", Item.OwnQuality, "", "", "", Text(equip.Level), equip.Camp, false, false,
+            false, "", equip.Stars, equip.StarsMax, false, false, "", false, false, false, true);
+        equipLvl.Value = equipCenterLvl.Value = equipDestLvl.Value = Text(equip.Level);
+        curVal = 1;
+        MaxVal = Math.Min(MostLevelsAtOnce, Mgr.GetMatMaxUpLvl());
+        max.Interactable = MaxVal > 0;
+        MaxVal = Math.Max(MaxVal, 1);
+        MaxCount.Value = "+" + Text(MaxVal);
+        mIsMax = equip.Level >= equip.mEquipLevel.GetMaxLevel();
+        bool fullyGrown = mIsMax && equip.Stars >= equip.StarsMax;
+        CurMaxUpLvlObj.SetActive(mIsMax && !fullyGrown);
+        NormalUpLvlObj.SetActive(!fullyGrown);
+        maxUpLvlObj.SetActive(fullyGrown);
+        CheckOptState();
+        LvlUp.Interactable = !mIsMax;
+        MatObj.SetActive(!mIsMax);
+    }
+
+    public void CheckOptState()
+    {
+        if (equip is null)
+            return;
+
+        int top = equip.mEquipLevel.GetMaxLevel();
+        mIsMax = equip.Level >= top;
+        equipDestLvl.Value = Text(equip.Level < top ? equip.Level + curVal : equip.Level);
+        txtCount.Value = Text(curVal);
+        mNotEnoughMats = false;
+        var cost = equip.mEquipLevel.GetCostFromCurToLv(equip.Level + curVal) ?? [];
+        int coins = cost.FindIndex(pair => pair.val1 == (int)EItemId.TongBi);
+        mNeedMoney = coins >= 0 ? cost[coins].val2 : 0;
+        if (coins >= 0)
+            cost.RemoveAt(coins);
+        for (int i = 0; i < mats.Length; i++)
+        {
+            mats[i].SetActive(i < cost.Count);
+            if (i < cost.Count)
+                ShowMaterial(mats[i], cost[i].val1, cost[i].val2);
+        }
+        bool shortOfCoins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney;
+        txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? string.Format(Short, Text(mNeedMoney)) : Text(mNeedMoney);
+        attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
+    }
+
+    public void OnMinusClick()
+    {
+        curVal = Math.Max(curVal - 1, 1);
+        CheckOptState();
+    }
+
+    public void OnAddClick()
+    {
+        curVal = Math.Min(curVal + 1, MaxVal);
+        CheckOptState();
+    }
+
+    public void OnMaxClick()
+    {
+        curVal = MaxVal;
+        CheckOptState();
+    }
+
+    public void OnLvlUpClick()
+    {
+        if (equip is null)
+            return;
+        if (mNotEnoughMats)
+        {
+            UIHelper.ShowTip(Language.GetStr("equip_lvlup_tips2"));
+            return;
+        }
+        if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney)
+        {
+            UIHelper.ShowTip(Language.GetStr("net_msg_1005"));
+            return;
+        }
+        Mgr.mLastUpStartLvl = equip.Level;
+        awaitingMark = true;
+        StartRoutine(Mgr.SendMsgEquipLevelUp(equip, curVal));
+    }
+
+    /// <summary>
+    /// The series has been answered. The success window opens only when the piece really rose, and shows the level it began at: steps
+    /// the server refused must not read as gained levels.
+    /// </summary>
+    public void OnEquipUp(ServerSetMaskEvt _)
+    {
+        if (!awaitingMark || equip is null)
+            return;
+        awaitingMark = false;
+        int gained = equip.Level - Mgr.mLastUpStartLvl;
+        Mgr.mLastUpLvCnt = Math.Max(gained, 0);
+        if (gained > 0)
+        {
+            CommonEvent.Raise(EEvtID.EUpMsgBack, equip.ObjId, equip.PartType);
+            Mgr.OpenUpgradeSuccess();
+        }
+        OnPreShow();
+    }
+
+    public void OnCloseClick() => Mgr.CloseLvlUp();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        LvlUp.OnClick.AddListener(OnLvlUpClick);
+        Close.OnClick.AddListener(OnCloseClick);
+        minus.OnClick.AddListener(OnMinusClick);
+        add.OnClick.AddListener(OnAddClick);
+        max.OnClick.AddListener(OnMaxClick);
+    }
+
+    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<ServerSetMaskEvt>(OnEquipUp, (int)ESerMarkID.EquipLvUpOver);
+        EventManager.Instance.AddListener<CommonEvent>(OnLinkEvt, (int)EEvtID.GoLink);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<ServerSetMaskEvt>(OnEquipUp, (int)ESerMarkID.EquipLvUpOver);
+        EventManager.Instance.RemoveListener<CommonEvent>(OnLinkEvt, (int)EEvtID.GoLink);
+        base.OnDisable();
+    }
+
+    private void OnLinkEvt(CommonEvent _) => OnCloseClick();
+
+    private void ShowMaterial(Item slot, int item, int need)
+    {
+        long owned = GameDataMgr.Instance.GetItemCount(item);
+        mNotEnoughMats |= owned < need;
+        string ownedText = owned < need ? string.Format(Short, Text(owned)) : Text(owned);
+        slot.Init(item, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", $"{ownedText}/{Text(need)}", "", Item.NoLevel, -1, false,
+            false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

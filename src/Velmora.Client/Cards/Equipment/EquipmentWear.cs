@@ -1,0 +1,192 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// Dressing the current card: its five slots, the chosen slot's piece in detail, the card itself, paging to the other cards, and
+/// taking everything off or wearing the strongest free pieces at once.
+/// </summary>
+public sealed partial class EquipmentWear : UIBaseWindow
+{
+    private const int SlotCount = 5;
+
+    public Button BtnBack = null!;
+    public Button BtnPre = null!;
+    public Button BtnNext = null!;
+    public Button BtnAutoUnload = null!;
+    public Button BtnAutoUpload = null!;
+    public Button RoleBtn = null!;
+    public Button OpenWearBtn = null!;
+    public Transform mCoinParent = null!;
+    public Image RoleIcon = null!;
+    public Image RoleQuality1 = null!;
+    public Image RoleQuality2 = null!;
+    public Text RoleName = null!;
+    public SceneObject equipEmptyObj = null!;
+    public Image EquipPartIcon = null!;
+    public EquipWearItem[] equipItems = [];
+    public EquipDetailInfo equip_detail_info = null!;
+
+    private long sel_equip_obj_id;
+
+    private static CharacterModel CardModel => ModuleManager.Get<CharacterControl>().model;
+
+    private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        CardModel.InitModelData();
+        Prepare();
+    }
+
+    /// <summary>Selects a slot: its piece in detail, or the empty slot's picture.</summary>
+    public void OnEquipItemClick(CommonEvent evt)
+    {
+        CardModel.partType = (int)evt.param2;
+        if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(evt.param1) is not null)
+        {
+            Mgr.mEquipObjID = evt.param1;
+            equip_detail_info.Init(evt.param1);
+            equipEmptyObj.SetActive(false);
+            return;
+        }
+        equip_detail_info.SetActive(false);
+        equipEmptyObj.SetActive(true);
+        UIHelper.SetImg(UIHelper.GetEquipPartImg((int)evt.param2 - (int)EquipPart.Weapon), EquipPartIcon);
+    }
+
+    /// <summary>After a wear, take-off, level or star: the chosen slot shows what it holds now, and the slots and card redraw.</summary>
+    public void OnEquipRefresh(CommonEvent evt)
+    {
+        if (evt.param2 == CardModel.partType)
+            OnEquipItemClick(evt);
+        InitEquipItems();
+        InitRoleInfo();
+    }
+
+    public void InitEquipItems()
+    {
+        var worn = CardModel.GetCurCardEquips();
+        for (int i = 0; i < equipItems.Length && i < SlotCount; i++)
+        {
+            int slot = (int)EquipPart.Weapon + i;
+            equipItems[i].Init(worn.Find(piece => piece.PartType == slot), slot);
+        }
+    }
+
+    public void InitRoleInfo()
+    {
+        if (CardModel.curCardData is not { } card)
+            return;
+        UIHelper.SetImg(Skins.GetStorageIcon(card.DressId), RoleIcon);
+        UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg1(card.Quality), RoleQuality1);
+        UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg2(card.Quality), RoleQuality2);
+        RoleName.Value = $"<color={CardUtils.GetNameColorByQuality(card.Quality)}>{card.Name}</color>";
+    }
+
+    public void InitMoney()
+    {
+        var widgets = CoinItem.CreateCoinItems(mCoinParent, 3);
+        widgets[0].Init(EItemId.TongBi, true);
+        widgets[1].Init(EItemId.LingLi, true);
+        widgets[2].Init(EItemId.MoneyLogic, true);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsAllScreen = true;
+        InitMoney();
+        BtnBack.OnClick.AddListener(OnBack);
+        BtnPre.OnClick.AddListener(() => SwitchCard(false));
+        BtnNext.OnClick.AddListener(() => SwitchCard(true));
+        RoleBtn.OnClick.AddListener(Mgr.CloseWear);
+        OpenWearBtn.OnClick.AddListener(() => Mgr.OpenReplace(EquipControl.NoPiece, CardModel.partType));
+        BtnAutoUnload.OnClick.AddListener(TakeAllOff);
+        BtnAutoUpload.OnClick.AddListener(WearStrongest);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var events = EventManager.Instance;
+        events.AddListener<CommonEvent>(OnEquipItemClick, (int)EEvtID.ClickEquipWearItem);
+        events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOff);
+        events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOn);
+        events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<CommonEvent>(OnEquipItemClick, (int)EEvtID.ClickEquipWearItem);
+        events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOff);
+        events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOn);
+        events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+        base.OnDisable();
+    }
+
+    private void Prepare()
+    {
+        equip_detail_info.SetActive(false);
+        // A window opened without a slot starts on the weapon.
+        if (CardModel.partType is < (int)EquipPart.Weapon or > (int)EquipPart.Glove)
+            CardModel.partType = (int)EquipPart.Weapon;
+        sel_equip_obj_id = Mgr.mEquipObjID;
+        OnEquipItemClick(new CommonEvent { param1 = sel_equip_obj_id, param2 = CardModel.partType });
+        InitEquipItems();
+        InitRoleInfo();
+    }
+
+    private void OnBack()
+    {
+        Mgr.CloseWear();
+        ModuleManager.Get<CharacterControl>().Hide();
+        ModuleManager.Get<StorageControl>().ShowStorageUI(EStorageUITabs.GodCard);
+    }
+
+    private void SwitchCard(bool next)
+    {
+        CardModel.SetNextCard(next, true);
+        Prepare();
+    }
+
+    private void TakeAllOff()
+    {
+        var store = GameDataMgr.Instance.EquipDatas;
+        foreach (var slot in CardModel.curCardData?.EquipModule.EquipList.ToList() ?? [])
+        {
+            if (store.GetEquipInfoByObj(slot.pb_slot_obj) is { } piece)
+                Mgr.SendMsgEquipOff(piece);
+        }
+    }
+
+    /// <summary>
+    /// For each slot, the strongest free piece the card's career may wear, unless the piece worn there is stronger. The free pieces are
+    /// taken once, so the requests do not see each other's results.
+    /// </summary>
+    private void WearStrongest()
+    {
+        if (CardModel.curCardData is not { } card)
+            return;
+        var free = GameDataMgr.Instance.EquipDatas.ItemList().Where(piece => piece.EquipedRoleId <= 0).ToList();
+        if (free.Count == 0)
+            return;
+
+        var worn = CardModel.GetCurCardEquips();
+        for (int slot = (int)EquipPart.Weapon; slot <= (int)EquipPart.Glove; slot++)
+        {
+            Equip? best = null;
+            foreach (var piece in free.Where(piece => piece.PartType == slot && CharacterModel.MayWear(piece, card.Career)))
+            {
+                if (best is null || Force(piece) > Force(best))
+                    best = piece;
+            }
+            if (best is null)
+                continue;
+            if (worn.Find(piece => piece.PartType == slot) is not { } current || Force(current) <= Force(best))
+                Mgr.SendMsgEquipOn(best, card.CardObjId);
+        }
+    }
+
+    private static float Force(Equip piece) => new AttriDiamond().Add(piece.GetAttri()).CaclForce();
+}
