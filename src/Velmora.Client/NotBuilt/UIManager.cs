@@ -15,6 +15,5 @@ public sealed partial class UIManager
         "Character/ResetRolePassword", "Battle/BattleSetup",
         "Character/RageLvUp", "Character/Awaken",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
-        "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI",
     ];
 }

@@ -8,6 +8,7 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 {
     public const string ChapterWindow = "EpisodeSceneUINew";
     private const string SectionPointPrefix = "Section";
+    private const float FlagsSettleSeconds = 0.1f;
 
     /// <summary>The flags of the chapter's sections, in the order of its section list.</summary>
     private readonly List<SectionFlag> listFlag = [];
@@ -19,17 +20,33 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 
     public IReadOnlyList<SectionFlag> Flags => listFlag;
 
-    /// <summary>Sets the map up for the chapter that the episode data shows.</summary>
+    /// <summary>
+    /// Sets the map up for the chapter that the episode data shows; a section that is still in play is entered at once, without
+    /// the flags.
+    /// </summary>
     public void Init()
     {
+        TimeIdClear();
+        SceneObject.SetActive(true);
         mEpisodeDatas = GameDataMgr.Instance.EpisodeDatas;
-        UpdateChapter();
-        UIManager.Instance.ShowUI(ChapterWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync,
-            window => window.GetComponent<EpisodeSceneUI>()?.InitUI(), EShowEffect.Alpha);
+        if (mEpisodeDatas.CurStageCopyData is { IsOver: false })
+        {
+            OnEpisodeEnterZone(null);
+            return;
+        }
+
+        EpisodeUpdateChapterEvent.Get().Trigger();
+        ZoneCopyManagerHelper.OpenEpisodeSceneUI();
     }
 
     /// <summary>Makes or refreshes a flag at each section point of the chapter.</summary>
-    public void UpdateChapter()
+    public void UpdateChapter(EpisodeUpdateChapterEvent? evt = null)
+    {
+        CreatUpdateListFlag();
+        AddTimeIdList = Timer.AddTimer(() => LoadSectionFlagFinishEvt.Get().Trigger(), FlagsSettleSeconds, true, false, 0, 0);
+    }
+
+    private void CreatUpdateListFlag()
     {
         if (mEpisodeDatas.CurChapterTdData is not { } chapter)
             return;
@@ -52,13 +69,15 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
     /// <summary>A section was picked: an open one opens its team window, a locked one is only noted.</summary>
     public void ChooseSection(int sectionId)
     {
-        if (UIManager.Instance.IsWindowShow(ServerWait.WindowName) || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
+        if (mStepScene != null || UIManager.Instance.IsWindowShow(ServerWait.WindowName)
+            || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
             return;
         arriveToSectionId = sectionId;
         if (section.Status <= TaskStatus.NotStarted)
             return;
         mEpisodeDatas.CurChooseSectionId = arriveToSectionId;
         EpisodeStepScenePreInEvent.Get().Reset(arriveToSectionId).Trigger();
+        SelectSectionEvt.Get().Trigger();
     }
 
     public void HideFlagState(bool enable)
@@ -67,10 +86,12 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
             flag.SetActive(enable);
     }
 
-    /// <summary>Leaves the map: the flags and the chapter window go with it.</summary>
+    /// <summary>Leaves the map: a running step scene ends, and the flags and the chapter window go with it.</summary>
     public void ExitScene()
     {
+        EpisodeStepSceneExitEvent.Get().Trigger();
         FlagsClear();
+        TimeIdClear();
         UIManager.Instance.ShowUI(ChapterWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
@@ -91,5 +112,10 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
         }
 
         UIManager.Instance.CloseAllChainWndAndClear();
+        EpisodeResetCameraEvent.Get().Trigger();
     }
+
+    /// <summary>A battle of a section was left: once the screen is captured for the loading, back into the episodes.</summary>
+    public static void C2S_InitBattle() =>
+        GameSceneMgr.Instance.StartGetCapture(GameDataMgr.Instance.EpisodeDatas.C2S_InitBattle);
 }

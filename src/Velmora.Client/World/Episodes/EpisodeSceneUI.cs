@@ -6,8 +6,6 @@ namespace Velmora.Client.World;
 /// </summary>
 public sealed class EpisodeSceneUI : UIBaseWindow
 {
-    private const string TeamWindow = "Episode/Scene/EpisodeSceneTeamUI";
-    private const string StoryTeamWindow = "Episode/Scene/EpisodeSceneTeamStoryUI";
 
     public Text Title = null!;
     public Button button_backBtn = null!;
@@ -52,12 +50,12 @@ public sealed class EpisodeSceneUI : UIBaseWindow
             return;
         string? window = (ZoneType)row.mode switch
         {
-            ZoneType.Normal or ZoneType.Hard => TeamWindow,
-            ZoneType.Story => StoryTeamWindow,
+            ZoneType.Normal or ZoneType.Hard => EpisodeBaseTeamUI.TeamWindow,
+            ZoneType.Story => EpisodeBaseTeamUI.StoryTeamWindow,
             _ => null,
         };
         if (window != null)
-            UIManager.Instance.ShowUI(window, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+            UIManager.Instance.ShowUI<EpisodeBaseTeamUI>(window, EUIOptions.Layer_Panels, team => team.InitData(row.id));
     }
 
     private void OnClickWorld() => GameManager.Instance.StatusEpisodeToWorld();

@@ -26,19 +26,25 @@ public partial class EpisodeZoneDataMgr
     public void S2C_DseZoneStartInstance(IMessage message)
     {
         var reply = message.Read<DseZoneStartInstance>();
-        if (reply.pb_zone_data is { } data)
-            Load(data);
+        if (reply.pb_zone_data is not { } data)
+            return;
+        if (!Load(data).IsStory())
+            EpisodeEnterZone.Get().Trigger();
     }
 
     public void S2C_DseZoneResetInstance(IMessage message)
     {
         int id = message.Read<DseZoneResetInstance>().pb_zone_id;
-        var section = GetSection(id);
-        section.Clear();
-        section.tdId = id;
-        section.UpdateData();
-        if (ReferenceEquals(section, CurStageCopyData))
-            CurStageCopyData = null;
+        if (CurStageCopyData is not { } current || current.tdId != id)
+            return;
+        var (lastProgress, isWin) = (current.LastProgress, current.IsBossOver());
+        var (progress, max) = current.progessTask is { } task ? (task.CurProgress, task.MaxProgress) : (0, 0);
+        current.Clear();
+        current.tdId = id;
+        current.UpdateData();
+        CurStageCopyData = null;
+        EpisodeStepSceneExitEvent.Get().Trigger();
+        EpisodeFlagAnimator.Get().Reset(id, isWin, lastProgress, progress, max).Trigger();
     }
 
     public void S2C_DseZoneAddNpc(IMessage message)
@@ -64,7 +70,12 @@ public partial class EpisodeZoneDataMgr
     public void S2C_DseZoneUpdateTeam(IMessage message)
     {
         var push = message.Read<DseZoneUpdatePc>();
-        GetSection(push.pb_zone_id).UpdateData(push.pb_pc);
+        if (push.pb_pc is not { } data)
+            return;
+        var section = GetSection(push.pb_zone_id);
+        section.UpdateData(data);
+        EpisodeStepTeamUpdateEvent.Get().Trigger();
+        UpdateTeamShow(section, data);
     }
 
     /// <summary>A new instance replaces what the section held.</summary>

@@ -1,0 +1,119 @@
+namespace Velmora.Client.World;
+
+/// <summary>Into a section and back: the chapter map turns into the section's step scene and returns once it is over.</summary>
+public sealed partial class EpisodeScene
+{
+    /// <summary>The step scene of the section being played; null while the chapter map is shown.</summary>
+    private ZoneStepScene? mStepScene;
+
+    private readonly List<int> timeIdList = [];
+
+    public bool InSection => mStepScene != null;
+
+    /// <summary>Keeps a timer's id for the teardown, once.</summary>
+    public int AddTimeIdList
+    {
+        set
+        {
+            if (!timeIdList.Contains(value))
+                timeIdList.Add(value);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var events = EventManager.Instance;
+        events.AddListener<EpisodeEnterZone>(OnEpisodeEnterZone);
+        events.AddListener<EpisodeSceneIntoEvent>(OnEpisodeSceneIntoEvent);
+        events.AddListener<EpisodeStepSceneExitEvent>(ExitStepScene);
+        events.AddListener<EpisodeUpdateChapterEvent>(UpdateChapter);
+        events.AddListener<UpdateTaskStatusEvt>(OnUpdateTaskStatus);
+        events.AddListener<EpisodeSceneStarEvent>(UpdateSectionStar);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<EpisodeEnterZone>(OnEpisodeEnterZone);
+        events.RemoveListener<EpisodeSceneIntoEvent>(OnEpisodeSceneIntoEvent);
+        events.RemoveListener<EpisodeStepSceneExitEvent>(ExitStepScene);
+        events.RemoveListener<EpisodeUpdateChapterEvent>(UpdateChapter);
+        events.RemoveListener<UpdateTaskStatusEvt>(OnUpdateTaskStatus);
+        events.RemoveListener<EpisodeSceneStarEvent>(UpdateSectionStar);
+        base.OnDestroy();
+    }
+
+    protected override void OnFrame() => mStepScene?.Update();
+
+    /// <summary>The team window confirmed: a story may play first, then the section's instance starts.</summary>
+    private void OnEpisodeSceneIntoEvent(EpisodeSceneIntoEvent evt)
+    {
+        var (team1, team2, sectionId) = (evt.teamId1, evt.teamId2, evt.sectionID);
+        EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapterToSection, -1, sectionId, () =>
+        {
+            mEpisodeDatas.CurSectionTdId = mEpisodeDatas.LastSectionTdId = sectionId;
+            mEpisodeDatas.C2S_EnterFindStage(team1, team2);
+        }).Trigger();
+        UIManager.Instance.ShowUI(nameof(CommonMessage), false, EUIOptions.Layer_Panels, null, EShowEffect.None);
+    }
+
+    /// <summary>Turns the map into the running section's step scene and shows the section HUD.</summary>
+    private void OnEpisodeEnterZone(EpisodeEnterZone? evt)
+    {
+        if (mEpisodeDatas.CurStageCopyData is not { } section)
+            return;
+        SectionLocalData.Instance.SectionId = section.tdId;
+        mStepScene ??= new ZoneStepScene();
+        mStepScene.Init(section);
+        HideFlagState(false);
+        ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
+    }
+
+    /// <summary>The section ended or was left: an over section gives the map back; a running one only stops being shown.</summary>
+    private void ExitStepScene(EpisodeStepSceneExitEvent evt)
+    {
+        if (mStepScene == null)
+            return;
+        if (mEpisodeDatas.CurStageCopyData is null or { IsOver: true })
+            BackMapBySection();
+        mStepScene.Exit();
+        mStepScene = null;
+    }
+
+    private void BackMapBySection()
+    {
+        ZoneCopyManagerHelper.OpenEpisodeSceneUI();
+        mEpisodeDatas.StopCountDown();
+        EpisodeUpdateChapterEvent.Get().Trigger();
+    }
+
+    /// <summary>A pass task changed while the map is shown: the flags follow it.</summary>
+    private void OnUpdateTaskStatus(UpdateTaskStatusEvt evt)
+    {
+        if (DatasManager.Instance.GetData<TD_Task>(evt.id) is not { task_group_id: EpisodeZoneDataMgr.PassTaskGroup }
+            || mEpisodeDatas?.CurStageCopyData is { IsOver: false })
+            return;
+        Log.Episode.Debug("Pass task " + evt.id + " is now " + evt.value);
+        CreatUpdateListFlag();
+    }
+
+    /// <summary>Fills a window's star conditions from the section's data.</summary>
+    private void UpdateSectionStar(EpisodeSceneStarEvent evt)
+    {
+        if (evt.curSectionId < 0)
+            return;
+        var section = mEpisodeDatas.GetZoneSectionDataById(evt.curSectionId) ?? new ZoneSectionData(evt.curSectionId);
+        ZoneCopyManagerHelper.RefreshSectionStarUI(evt.textsUnOver, evt.textsOver, evt.starList, section);
+    }
+
+    private void TimeIdClear()
+    {
+        foreach (int id in timeIdList)
+        {
+            if (id > 0)
+                Timer.DeleteTimer(id);
+        }
+        timeIdList.Clear();
+    }
+}

@@ -1,0 +1,78 @@
+namespace Velmora.Client.World;
+
+/// <summary>Into a section and back: starting its instance, coming back from its battles, leaving it.</summary>
+public partial class EpisodeZoneDataMgr
+{
+    private const string NoTeamTip = "NotEnough_Biandui";
+
+    /// <summary>Enters the chosen section: a new instance when none runs, else the running one again.</summary>
+    public void C2S_EnterFindStage(int t1Id, int t2Id)
+    {
+        if (CurStageCopyData is null or { IsOver: true })
+        {
+            ZoneStepScene.InBattle = false;
+            ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+            DceZoneStartInstance(CurSectionTdId, t1Id, t2Id);
+            return;
+        }
+
+        EpisodeEnterZone.Get().Trigger();
+    }
+
+    public void DceZoneStartInstance(int zoneId, int teamId1, int teamId2)
+    {
+        int team1 = Math.Max(teamId1, 0);
+        int team2 = Math.Max(teamId2, 0);
+        if (team1 < 1 && team2 < 1)
+        {
+            UIHelper.ShowTip(Language.GetStr(NoTeamTip));
+            return;
+        }
+
+        Request(MessageIds.C2S_DceZoneStartInstance, MessageIds.S2C_DseZoneStartInstance,
+            new DceZoneStartInstance { pb_zone_id = zoneId, pb_team_id1 = team1, pb_team_id2 = team2 });
+        ClearEpisodeTip();
+    }
+
+    /// <summary>
+    /// Back from a battle of a section: a running section is shown again; an over one (or a story section) is reset and its
+    /// chapter's map shown.
+    /// </summary>
+    public void C2S_InitBattle()
+    {
+        UpdateAllSectionData();
+        if (CurStageCopyData is { IsOver: false } running && !running.IsStory())
+        {
+            GotoEpisodeSceneBySectionCfgId(running.tdId);
+            return;
+        }
+
+        DceZoneResetInstance();
+        int id = LastSectionTdId >= 1 ? LastSectionTdId : LastZoneData?.tdId ?? 0;
+        GotoEpisodeSceneBySectionCfgId(id);
+        ZoneStepScene.InBattle = false;
+        ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+    }
+
+    /// <summary>After a team update: a team that is out leaves the section, and the player hears when one or none is left.</summary>
+    private void UpdateTeamShow(ZoneSectionData section, ExZonePc data)
+    {
+        if (!section.teamDic.TryGetValue(data.pb_pc_id, out var team))
+            return;
+        bool isOut = data.pb_state == (int)EpisodeTeamState.TeamDead
+            || team.pb_member_list.All(member => member.pb_role_detail is not { pb_attr_hp: > 0 });
+        if (isOut)
+        {
+            team.pb_state = (int)EpisodeTeamState.TeamDead;
+            section.teamDic.Remove(data.pb_pc_id);
+            if (section.teamDic.Count == 1)
+            {
+                AddEpisodeTip(Language.GetStr("episode_team_tip1"));
+                EpisodeStepTipEvent.Get().reset(EpisodeStepTipEvent.CaptainSwitch, false).Trigger();
+            }
+        }
+
+        if (section.teamDic.Count == 0)
+            AddEpisodeTip(Language.GetStr("episode_team_tip2"));
+    }
+}

@@ -1,0 +1,96 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The player's episodes: the open chapters and sections, the running section's instance and its count-down. Lives as long as
+/// the player data and ticks every frame.
+/// </summary>
+public partial class EpisodeZoneDataMgr : IUpdate
+{
+    /// <summary>The first section of the game; until it is finished, the ways out of the episodes are closed.</summary>
+    public const int GuideSectionId = 7710101;
+
+    public const int PassTaskGroup = 103;
+    private const string CountDownOverText = "count_down_over";
+
+    private bool isStartCountDown;
+    private float tempTime;
+    private string? episodeTip;
+
+    public EpisodeZoneDataMgr()
+    {
+        EventManager.Instance.AddListener<EpisodeZoneStateChange>(OnEpisodeJustFinish);
+        TickMgr.Register(this);
+    }
+
+    /// <summary>The member the treatment window heals; set by the team panel before it opens that window.</summary>
+    public static TeamMemberEx? treatMember { get; set; }
+
+    public void StartCountDown() => isStartCountDown = true;
+
+    public void StopCountDown() => isStartCountDown = false;
+
+    /// <summary>The first (guide) section is done.</summary>
+    public bool IsGuideSectionOver() => CheckSectionStoryOrOver(GuideSectionId);
+
+    /// <summary>
+    /// Whether the section opens without the guide's walk: the player's option decides when set (1 walk, 2 no walk); otherwise
+    /// hard and story sections, and sections already finished.
+    /// </summary>
+    public bool CheckSectionStoryOrOver(int id)
+    {
+        switch (Options.Instance.GetInt(Option.Episode_SelectAnim))
+        {
+            case 1:
+                return false;
+            case 2:
+                return true;
+        }
+
+        var section = new ZoneSectionData(id);
+        if (section.zoneType is ZoneType.Hard or ZoneType.Story)
+            return true;
+        return section.progessTask is { } task && task.Status is TaskStatus.Finished or TaskStatus.Rewarded;
+    }
+
+    public void AddEpisodeTip(string tip) => episodeTip = tip;
+
+    /// <summary>Shows the tip that waited for the chapter window or the HUD, once.</summary>
+    public void ShowEpisodeTip()
+    {
+        if (!string.IsNullOrEmpty(episodeTip))
+            UIHelper.ShowTip(episodeTip);
+        episodeTip = null;
+    }
+
+    public void ClearEpisodeTip() => episodeTip = null;
+
+    /// <summary>The count-down of the running section; once its end has passed, the instance is reset where that is safe.</summary>
+    public void Update()
+    {
+        if (!isStartCountDown || CurStageCopyData is not { } section)
+            return;
+        tempTime += Clock.DeltaTime;
+        if (section.pb_end_time <= 1 || tempTime <= 1f)
+            return;
+
+        double left = (ServerTimeSync.ConvertServerSeconds(section.pb_end_time) - ServerTimeSync.ServerTime).TotalSeconds;
+        int n = (int)left;
+        if (n >= 0)
+        {
+            EpisodeCountTimeEvent.Get().Reset(n).Trigger();
+            return;
+        }
+
+        if (GameManager.Instance.CurrentGameStatus is EGameStatus.MainUI or EGameStatus.EpisodeScene)
+            DceZoneResetInstance();
+        EpisodeTip = Language.GetStr(CountDownOverText);
+        MainUITipEvt.Get().Trigger();
+        StopCountDown();
+    }
+
+    private void OnEpisodeJustFinish(EpisodeZoneStateChange evt)
+    {
+        if (evt.task is { task_group_id: PassTaskGroup })
+            UpdateAllSectionData();
+    }
+}

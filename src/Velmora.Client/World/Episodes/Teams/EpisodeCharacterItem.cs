@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The small portrait of one team member in a row of slots: head, level, quality frame and camp, optionally hit points and
+/// energy. An empty slot shows one of its backgrounds; a tap reports the member's card id.
+/// </summary>
+public sealed class EpisodeCharacterItem : SceneBehaviour
+{
+    public const long NoRole = -1;
+    private const string LevelText = "episode_character_lv";
+    private const string MaxMpKey = "sp_max";
+
+    public SceneObject[] backList = [];
+    public SceneObject role = null!;
+    public Image icon = null!;
+    public Text lvl = null!;
+    public Button[] btnList = [];
+    public SceneObject[] quality_frames = [];
+    public Image zhenying_img = null!;
+    public SceneObject? objDead;
+    public Slider? sliderHp;
+    public Slider? sliderMp;
+    public SceneObject? clickArea;
+
+    private Action<long>? m_ButtonAction;
+
+    public long m_RoleId { get; private set; } = NoRole;
+
+    /// <summary>The tap action; the tap areas take taps only while one is set.</summary>
+    public Action<long>? buttonAction
+    {
+        get => m_ButtonAction;
+        set
+        {
+            m_ButtonAction = value;
+            foreach (var button in btnList)
+                button.Interactable = value != null;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (var button in btnList)
+            button.OnClick.AddListener(OnClick);
+        buttonAction = m_ButtonAction;
+    }
+
+    /// <summary>A member of one of the player's teams: the card's own look when the player still owns it.</summary>
+    public void Init(TeamMember? member, int backIndex)
+    {
+        if (!Begin(member != null, backIndex, clickAreaShown: true) || member is null)
+            return;
+        ShowHPMPInfo(false);
+        m_RoleId = member.pb_role_pst_id;
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id) is { TableData: { } owned } card)
+        {
+            Fill(card.Dress.CurSkinData?.head_icon, card.Level, owned.quality, owned.camp);
+            return;
+        }
+
+        var row = member.config ?? DatasManager.Instance.GetData<TD_Role>(member.pb_role_item_id);
+        var skin = row is null ? null : DatasManager.Instance.GetData<TD_RoleSkin>(row.skin_init_id);
+        Fill(skin?.head_icon, 1, row?.quality ?? 1, row?.camp ?? 0);
+    }
+
+    public void InitByCard(CardFull? card, int backIndex)
+    {
+        if (!Begin(card != null, backIndex, clickAreaShown: false) || card is null)
+            return;
+        ShowHPMPInfo(false);
+        m_RoleId = card.CardObjId;
+        Fill(card.Dress.CurSkinData?.head_icon, card.Level, card.TableData?.quality ?? 1, card.TableData?.camp ?? 0);
+    }
+
+    /// <summary>A member walking a section, with its hit points and energy; a fallen one shows the dead mark.</summary>
+    public void InitByTeamMemberEx(TeamMemberEx? member, int backIndex)
+    {
+        if (clickArea == null)
+            Log.UI.Error("The member slot has no tap area.");
+        if (!Begin(member != null, backIndex, clickAreaShown: false) || member is null)
+            return;
+        ShowHPMPInfo(true);
+        m_RoleId = member.pb_role_pst_id;
+        var detail = member.pb_role_detail;
+        var skin = DatasManager.Instance.GetData<TD_RoleSkin>(detail?.pb_dress_id ?? 0);
+        Fill(skin?.head_icon, detail?.pb_role_level ?? 1, detail?.pb_role_quality ?? 1, detail?.pb_camp_id ?? 0);
+        if (detail is null)
+            return;
+        sliderHp?.Value = detail.pb_attr_hp > 0 ? (float)detail.pb_cur_hp / detail.pb_attr_hp : 0f;
+        int maxMp = GameSet.Instance.GetFightData(MaxMpKey)?.v_int ?? 0;
+        sliderMp?.Value = maxMp > 0 ? (float)detail.pb_cur_mp / maxMp : 0f;
+        objDead?.SetActive(detail.pb_cur_hp == 0);
+    }
+
+    public void ShowHPMPInfo(bool show)
+    {
+        objDead?.SetActive(false);
+        sliderHp?.SceneObject.SetActive(show);
+        sliderMp?.SceneObject.SetActive(show);
+    }
+
+    /// <summary>Shows background <paramref name="index"/> alone; -1 hides them all.</summary>
+    public void SetBackActive(int index)
+    {
+        for (int i = 0; i < backList.Length; i++)
+            backList[i].SetActive(i == index);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    /// <summary>The steps all fills share; false for an empty slot, which is then already shown as such.</summary>
+    private bool Begin(bool hasMember, int backIndex, bool clickAreaShown)
+    {
+        SceneObject.SetActive(true);
+        buttonAction = m_ButtonAction;
+        if (!hasMember)
+        {
+            SetBackActive(backIndex);
+            role.SetActive(false);
+            m_RoleId = NoRole;
+            return false;
+        }
+
+        SetBackActive(-1);
+        clickArea?.SetActive(clickAreaShown);
+        role.SetActive(true);
+        return true;
+    }
+
+    private void Fill(string? headIcon, long level, int quality, int camp)
+    {
+        UIHelper.SetImg(headIcon, icon);
+        lvl.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(LevelText), level);
+        for (int i = 0; i < quality_frames.Length; i++)
+            quality_frames[i].SetActive(i == quality - 1);
+        UIHelper.SetCampImg(zhenying_img, camp);
+    }
+
+    private void OnClick()
+    {
+        if (m_RoleId != NoRole)
+            m_ButtonAction?.Invoke(m_RoleId);
+    }
+}

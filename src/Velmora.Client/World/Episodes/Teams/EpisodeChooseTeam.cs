@@ -1,0 +1,54 @@
+namespace Velmora.Client.World;
+
+/// <summary>The team chooser of a slot: the allowed teams that no slot holds yet, and a clear button.</summary>
+public sealed class EpisodeChooseTeam : SceneBehaviour
+{
+    public List<EpisodeChooseTeamItem> oldlist = [];
+    public Button close_btn = null!;
+    public Button? clear_btn;
+
+    private Action<Team?>? chooseAction;
+    private List<Team> curTeamList = [];
+
+    protected override void OnCreate()
+    {
+        close_btn.OnClick.AddListener(OnClickClose);
+        clear_btn?.OnClick.AddListener(OnClickClear);
+    }
+
+    /// <summary>One row per team while rows last; teams beyond the rows are not offered.</summary>
+    public void Init(List<Team> teams, Action<Team?> action)
+    {
+        (curTeamList, chooseAction) = (teams, action);
+        UpdateTeamUI();
+    }
+
+    public void UpdateTeamUI()
+    {
+        for (int i = 0; i < oldlist.Count; i++)
+        {
+            if (i < curTeamList.Count && chooseAction != null)
+                oldlist[i].Init(curTeamList[i], chooseAction);
+            else
+                oldlist[i].Close();
+        }
+    }
+
+    /// <summary>Shows the chooser without the teams that the two slots hold.</summary>
+    public void ChooseTeam(int teamId1, int teamId2)
+    {
+        SceneObject.SetActive(true);
+        clear_btn?.SceneObject.SetActive(teamId1 != 0 || teamId2 != 0);
+        foreach (var row in oldlist)
+        {
+            if (row.mTeam is { } team)
+                row.SceneObject.SetActive(team.pb_team_id != teamId1 && team.pb_team_id != teamId2);
+            else
+                row.SceneObject.SetActive(false);
+        }
+    }
+
+    public void OnClickClear() => chooseAction?.Invoke(null);
+
+    public void OnClickClose() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>The chores of the chapter maps: their two windows and the star conditions of a section.</summary>
+public static partial class ZoneCopyManagerHelper
+{
+    public const string EpisodeSceneWindow = "EpisodeSceneUINew";
+    public const string EpisodeStepSceneWindow = "EpisodeStepSceneUINew";
+
+    /// <summary>The chapter window in place of the section HUD.</summary>
+    public static void OpenEpisodeSceneUI()
+    {
+        UIManager.Instance.ShowUI(EpisodeStepSceneWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        UIManager.Instance.ShowUI(EpisodeSceneWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync,
+            window => window.GetComponent<EpisodeSceneUI>()?.InitUI(), EShowEffect.Alpha);
+    }
+
+    /// <summary>The section HUD in place of the chapter window.</summary>
+    public static void OpenEpisodeStepSceneUI()
+    {
+        UIManager.Instance.ShowUI(EpisodeSceneWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        UIManager.Instance.ShowUI(EpisodeStepSceneWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync, null, EShowEffect.Alpha);
+    }
+
+    /// <summary>
+    /// Fills a section's star condition texts, formatted with the progress and the target, and lights the stars already earned.
+    /// A story section has no stars.
+    /// </summary>
+    public static void RefreshSectionStarUI(
+        IReadOnlyList<Text>? textsUnOver, IReadOnlyList<Text>? textsOver, IReadOnlyList<SceneObject> starList, ZoneSectionData sectionData)
+    {
+        if (sectionData.IsStory())
+            return;
+        var texts = new List<string>();
+        for (int i = 0; i < sectionData.perfectKeyValues.Count; i++)
+        {
+            var (item, target) = sectionData.perfectKeyValues[i];
+            if (DatasManager.Instance.GetData<TD_TaskCount>(item) is not { } counter)
+            {
+                Log.Episode.Error("No counter row for a star condition: TD_TaskCount id is: " + item);
+                return;
+            }
+            texts.Add(string.Format(CultureInfo.InvariantCulture, Language.GetStr(counter.name_str_id),
+                sectionData.GetPerfectProgessValue(i), target));
+        }
+
+        Fill(textsUnOver);
+        Fill(textsOver);
+        for (int idx = 0; idx < starList.Count; idx++)
+        {
+            bool earned = idx < sectionData.perfectKeyValues.Count && sectionData.GetPerfectOverType(idx);
+            starList[idx].SetActive(earned);
+            if (textsOver != null && idx < textsOver.Count)
+                textsOver[idx].Enabled = earned;
+        }
+
+        void Fill(IReadOnlyList<Text>? widgets)
+        {
+            for (int i = 0; widgets != null && i < widgets.Count; i++)
+                widgets[i].Value = i < texts.Count ? texts[i] : "";
+        }
+    }
+}
