@@ -34,6 +34,21 @@ public partial class EpisodeZoneDataMgr
         ClearEpisodeTip();
     }
 
+    /// <summary>Uses an item of the section's chosen team; the server decides whether it may.</summary>
+    public void DceZoneUseItem(int itemId, int itemCount, long pbRoleId)
+    {
+        if (CurStageCopyData is not { } section || section.CurChooseTeam is not { } team)
+            return;
+        Request(MessageIds.C2S_DceZoneUseItem, MessageIds.S2C_DseZoneUseItem, new DceZoneUseItem
+        {
+            pb_zone_id = section.tdId,
+            pb_pc_id = team.pb_pc_id,
+            pb_team_item_id = itemId,
+            pb_team_item_count = itemCount,
+            pb_role_pst_id = pbRoleId,
+        });
+    }
+
     /// <summary>
     /// Back from a battle of a section: a running section is shown again; an over one (or a story section) is reset and its
     /// chapter's map shown.

@@ -89,3 +89,9 @@ public sealed class EpisodeSceneStarEvent : EventBase<EpisodeSceneStarEvent>
         return this;
     }
 }
+
+/// <summary>The battle flow showed the result of a battle that was not watched.</summary>
+[EventDeclare]
+public sealed class EpisodeSkipBattleEvt : EventBase<EpisodeSkipBattleEvt>
+{
+}

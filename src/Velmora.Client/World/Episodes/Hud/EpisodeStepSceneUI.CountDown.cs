@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>The section's count-down: a bar and a time that show for a moment when pressed, then fade.</summary>
+public sealed partial class EpisodeStepSceneUI
+{
+    private const string CountDownLengthKey = "find_stage_time_max";
+    private const string CountDownText = "EpisodeCountDownTime";
+    private const string CountDownOverTip = "count_down_over";
+    private const float PanelShownAlpha = 2f;
+    private const float PanelRest = -1f;
+    private const int SecondsPerHour = 3600;
+    private const int SecondsPerMinute = 60;
+
+    public Button countTimeBtn = null!;
+    public Image timeHp = null!;
+    public UIAlphaCtrl countTimeCtrl = null!;
+    public Text? countTimeText;
+
+    private float alpha = PanelRest;
+    private readonly float alphaSpeed = 1f;
+    private float copyTimeAll;
+    private bool listensToCountDown;
+
+    // Listening starts again at every show: a section after one whose time ran out still counts down.
+    private void ListenToCountDown()
+    {
+        if (listensToCountDown)
+            return;
+        EventManager.Instance.AddListener<EpisodeCountTimeEvent>(OnCountDownTime);
+        listensToCountDown = true;
+    }
+
+    private void OnCountDownTime(EpisodeCountTimeEvent evt)
+    {
+        if (evt.countTime < 0 || Episodes.CurStageCopyData is null or { IsOver: true })
+        {
+            EventManager.Instance.RemoveListener<EpisodeCountTimeEvent>(OnCountDownTime);
+            listensToCountDown = false;
+            UIHelper.ShowTip(Language.GetStr(CountDownOverTip));
+            return;
+        }
+
+        if (copyTimeAll != 0)
+            timeHp.FillAmount = evt.countTime / copyTimeAll;
+        countTimeText?.Value = FormatCountDown(evt.countTime);
+    }
+
+    /// <summary>Hours, minutes and seconds left, in the text's own format.</summary>
+    public static string FormatCountDown(int seconds) => string.Format(CultureInfo.InvariantCulture, Language.GetStr(CountDownText),
+        seconds / SecondsPerHour, seconds % SecondsPerHour / SecondsPerMinute, seconds % SecondsPerMinute);
+
+    private void OnClickCountTime()
+    {
+        if (alpha > 0)
+            return;
+        alpha = PanelShownAlpha;
+        countTimeCtrl.alpha = alpha;
+        countTimeCtrl.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Fully shown for a second, fading during the next, then hidden.</summary>
+    private void FadeCountDownPanel()
+    {
+        if (alpha <= PanelRest)
+            return;
+        alpha -= Clock.DeltaTime * alphaSpeed;
+        if (alpha is > 0 and < 1)
+            countTimeCtrl.alpha = alpha;
+        else if (alpha < 0)
+            countTimeCtrl.SceneObject.SetActive(false);
+    }
+}

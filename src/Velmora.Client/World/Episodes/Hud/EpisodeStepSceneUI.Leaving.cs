@@ -1,0 +1,130 @@
+namespace Velmora.Client.World;
+
+/// <summary>The boss tip and the boss-over question, skipped battles, and the ways back to the map and home.</summary>
+public sealed partial class EpisodeStepSceneUI
+{
+    private const float ForeverInvincible = float.MaxValue;
+    private const int CancelInvincibleKind = 4;
+    private const string BossOverTip = "episode_boss_over_tip";
+    private const string LeaveTip = "episode_tip_1";
+    private const string GuideBackTip = "guide_dontcanceltips_back_2";
+    private const string GuideHomeTip = "guide_dontcanceltips_home";
+    private const string BossOverBack = "xunyao_jieshu";
+    private const string RetreatBack = "xunyao_chetuibtn";
+    private const string GuideExitKey = "guide_exit";
+    private const string RewardWindow = "ItemGet";
+
+    private readonly float bossTipLength = 2f;
+    private float bossTipTime;
+
+    /// <summary>Skipped battles lost since the HUD was last shown.</summary>
+    public long FailTimes { get; set; }
+
+    private static ZoneCaptain? Captain => ZoneStepScene.ZoneTeam1;
+
+    /// <summary>After loading and after every show: the auto-find state, the boss tip, the boss-over check, the ticket effect.</summary>
+    private void OnCommonLoadingOver(CommonLoadingOverEvt? evt)
+    {
+        EpisodeStepAutoTogEvent.Get().Trigger();
+        BossFirstCreat();
+        CheckEpisodeBossOver();
+        EpisodeTeamRemoveEffectPlayEvent.Get().Trigger();
+    }
+
+    private void BossFirstCreat()
+    {
+        if (!SectionLocalData.Instance.BossFirstShow)
+            return;
+        SectionLocalData.Instance.BossFirstShow = false;
+        bossTipTime = bossTipLength;
+        bossTipObj.SetActive(true);
+    }
+
+    private void UpdateBossTip()
+    {
+        if (bossTipTime <= 0)
+            return;
+        bossTipTime -= Clock.DeltaTime;
+        if (bossTipTime <= 0 && bossTipObj.ActiveSelf)
+            bossTipObj.SetActive(false);
+    }
+
+    private void CheckEpisodeBossOver()
+    {
+        bool over = Episodes.CurStageCopyData?.IsBossOver() == true;
+        if (over && SectionLocalData.Instance.BossFirstDead)
+        {
+            SectionLocalData.Instance.BossFirstDead = false;
+            if (UIManager.Instance.IsWindowShow(RewardWindow))
+                Episodes.CurStageCopyData?.AddItemGetCloseAction(ShowBossOverMeg);
+            else
+                ShowBossOverMeg();
+        }
+
+        button_backEffect.SetActive(over);
+        button_backText.Value = Language.GetStr(over ? BossOverBack : RetreatBack);
+    }
+
+    /// <summary>The boss fell: the player is asked to leave the section, which resets it.</summary>
+    private void ShowBossOverMeg()
+    {
+        if (Episodes.CurStageCopyData?.tdId is { } id && GameSet.Instance.GetData(GuideExitKey)?.v_tuple_int.Contains(id) == true
+            && GuideManager.Instance.HasGuiding)
+            return;
+        if (Captain is not { } captain)
+        {
+            Log.UI.Error("The section has no walking team.");
+            return;
+        }
+
+        EventManager.Instance.AddListener<EpisodeCommonMessageOther>(OnEpisodeCommonMessageOtherShow);
+        captain.SetInvincible(ForeverInvincible, false);
+        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(BossOverTip), LeaveSection,
+            () => Captain?.SetInvincible(0, false), () => Captain?.SetInvincible(0, false));
+    }
+
+    private void OnEpisodeCommonMessageOtherShow(EpisodeCommonMessageOther evt)
+    {
+        EventManager.Instance.RemoveListener<EpisodeCommonMessageOther>(OnEpisodeCommonMessageOtherShow);
+        CommonMessageOtherShow.Get().Trigger();
+    }
+
+    /// <summary>Back to the map, after asking: the section's instance is reset and its progress kept.</summary>
+    private void Onmain_backClicked()
+    {
+        if (!Episodes.IsGuideSectionOver())
+        {
+            UIHelper.ShowTip(Language.GetStr(GuideBackTip));
+            return;
+        }
+
+        Captain?.SetInvincible(ForeverInvincible, false);
+        float wait = ZoneCopyManagerHelper.InvincibleTime(CancelInvincibleKind);
+        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(LeaveTip), LeaveSection,
+            () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
+    }
+
+    private static void LeaveSection() =>
+        EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeSectionToChapter, -1, 1, Episodes.DceZoneResetInstance)
+            .Trigger();
+
+    private void Onmain_homeClicked()
+    {
+        float now = Clock.RealTime;
+        if (now - awakeTime < waitTime && awakeTime <= now + waitTime)
+            return;
+        if (Episodes.IsGuideSectionOver())
+            GameManager.Instance.StatusToMainUI();
+        else
+            UIHelper.ShowTip(Language.GetStr(GuideHomeTip));
+    }
+
+    /// <summary>A battle fought without being watched was settled.</summary>
+    private void OnEpisodeSkipBattle(EpisodeSkipBattleEvt evt)
+    {
+        OnCommonLoadingOver(null);
+        if (Captain?.myTeamData is { } team && team.GetTicketCount() == 0)
+            Captain.SetLingYingStatus(true);
+        ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+    }
+}

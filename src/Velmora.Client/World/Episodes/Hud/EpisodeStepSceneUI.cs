@@ -1,0 +1,210 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The HUD over a section's step scene: the section's name and stars, stamina, the team panel with its item and buff slots, the
+/// captain and auto-find switches, the count-down, the boss tip, and the ways back to the map and home.
+/// </summary>
+public sealed partial class EpisodeStepSceneUI : UIBaseWindow
+{
+    public const string WindowName = ZoneCopyManagerHelper.EpisodeStepSceneWindow;
+    private const string AutoFindWindow = "EpisodeAutoFindStageUI";
+    private const int CaptainSwitchSound = 80030005;
+
+    public Button button_backBtn = null!;
+    public SceneObject button_backEffect = null!;
+    public Text button_backText = null!;
+    public Text sectionTitle = null!;
+    public Button button_homeBtn = null!;
+    public Button button_auto = null!;
+    public SceneObject autoTip = null!;
+    public Button button_StarShowHide = null!;
+    public SceneObject StarShowHidePanel = null!;
+    public Button button_change_btn1 = null!;
+    public Button button_change_btn2 = null!;
+    public Text[] starUnOverTxts = [];
+    public Text[] starOverTxts = [];
+    public SceneObject[] starObjs1 = [];
+    public SceneObject[] starObjs2 = [];
+    public Transform coinsParent = null!;
+    public Button button_guider_coin = null!;
+    public Transform buffParent = null!;
+    public SceneObject bossTipObj = null!;
+    public SceneObject fujiTipObj = null!;
+
+    private CoinItem[] BtnCoins = [];
+    private readonly List<int> timeIdList = [];
+    private float awakeTime;
+    private readonly float waitTime = 0.5f;
+
+    public static EpisodeStepSceneUI? instance { get; private set; }
+
+    public int[] teamData { get; private set; } = [];
+
+    public ZoneSectionData? CurStageCopyData { get; private set; }
+
+    public int AddTimeIdList
+    {
+        set
+        {
+            if (!timeIdList.Contains(value))
+                timeIdList.Add(value);
+        }
+    }
+
+    private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+        button_backBtn.OnClick.AddListener(Onmain_backClicked);
+        button_homeBtn.OnClick.AddListener(Onmain_homeClicked);
+        button_auto.OnClick.AddListener(OnClickAutoFindStage);
+        button_StarShowHide.OnClick.AddListener(() => StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf));
+        button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
+        button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
+        countTimeBtn.OnClick.AddListener(OnClickCountTime);
+        AddListeners();
+        BtnCoins = CoinItem.CreateCoinItems(coinsParent, 1);
+        if (BtnCoins is [{ } stamina])
+            stamina.Init(EItemId.LingLi, true);
+        copyTimeAll = GameSet.Instance.GetData(CountDownLengthKey)?.v_int ?? 0;
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Init();
+        UpdateShowStar();
+        Episodes.ShowEpisodeTip();
+        EpisodeTeamListEvent.Get().Trigger();
+        CheckEpisodeAutoOpen();
+        awakeTime = Clock.RealTime;
+        FailTimes = 0;
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (!show)
+        {
+            awakeTime = 0;
+            return;
+        }
+
+        EpisodeGuiderSectionEvent.Get().Trigger();
+        awakeTime = Clock.RealTime;
+        OnCommonLoadingOver(null);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        UIManager.Instance.ShowUI(nameof(CommonMessageOther), false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        UIManager.Instance.ShowUI(AutoFindWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+
+    public override void Destroy()
+    {
+        RemoveListeners();
+        foreach (int id in timeIdList)
+        {
+            if (id > 0)
+                Timer.DeleteTimer(id);
+        }
+        timeIdList.Clear();
+        if (instance == this)
+            instance = null;
+        base.Destroy();
+    }
+
+    protected override void OnFrame()
+    {
+        FadeCountDownPanel();
+        UpdateBossTip();
+    }
+
+    public void ReceiveMessage(int[] data) => teamData = data;
+
+    /// <summary>The auto-find switch of the section.</summary>
+    public void OnClickAutoFindStage()
+    {
+        if (CurStageCopyData is { } section)
+            section.ClientAutoFindStage = !section.ClientAutoFindStage;
+    }
+
+    private void Init()
+    {
+        CurStageCopyData = Episodes.CurStageCopyData;
+        Episodes.StartCountDown();
+        ListenToCountDown();
+        sectionTitle.Value = CurStageCopyData?.tdSection is { } row ? Language.GetStr(row.name) : "";
+        StarShowHidePanel.SetActive(false);
+    }
+
+    private void UpdateShowStar()
+    {
+        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs1, Episodes.CurSectionTdId).Trigger();
+        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs2, Episodes.CurSectionTdId).Trigger();
+    }
+
+    private void CheckEpisodeAutoOpen()
+    {
+        button_auto.SceneObject.SetActive(true);
+        autoTip.SetActive(CurStageCopyData?.AutoFindStage == true);
+    }
+
+    private void OnClickChangeCaptain() => EpisodeCaptainSwitchEvent.Get().Trigger();
+
+    private void OnAutoToggle(EpisodeStepAutoTogEvent evt)
+    {
+        bool on = Episodes.CurStageCopyData?.AutoFindStage == true;
+        autoTip.SetActive(on);
+        UIManager.Instance.ShowUI(AutoFindWindow, on, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+
+    private void OnStepTip(EpisodeStepTipEvent evt)
+    {
+        switch (evt.idx)
+        {
+            case EpisodeStepTipEvent.CaptainSwitch:
+                button_change_btn1.Interactable = evt.isShow;
+                button_change_btn2.Interactable = evt.isShow;
+                break;
+            case EpisodeStepTipEvent.HelperTip:
+                fujiTipObj.SetActive(evt.isShow);
+                break;
+        }
+    }
+
+    private void OnGuiderSection(EpisodeGuiderSectionEvent evt) => button_guider_coin.SceneObject.SetActive(!Episodes.IsGuideSectionOver());
+
+    private void OnCaptainSwitch(EpisodeCaptainSwitchEvent evt)
+    {
+        EpisodeTeamListEvent.Get().Trigger();
+        SoundManager.Instance.PlaySound(CaptainSwitchSound);
+    }
+
+    private void AddListeners()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<EpisodeStepAutoTogEvent>(OnAutoToggle);
+        events.AddListener<EpisodeStepTipEvent>(OnStepTip);
+        events.AddListener<EpisodeGuiderSectionEvent>(OnGuiderSection);
+        events.AddListener<EpisodeCaptainSwitchEvent>(OnCaptainSwitch);
+        events.AddListener<CommonLoadingOverEvt>(OnCommonLoadingOver);
+        events.AddListener<EpisodeSkipBattleEvt>(OnEpisodeSkipBattle);
+    }
+
+    private void RemoveListeners()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<EpisodeStepAutoTogEvent>(OnAutoToggle);
+        events.RemoveListener<EpisodeStepTipEvent>(OnStepTip);
+        events.RemoveListener<EpisodeGuiderSectionEvent>(OnGuiderSection);
+        events.RemoveListener<EpisodeCaptainSwitchEvent>(OnCaptainSwitch);
+        events.RemoveListener<CommonLoadingOverEvt>(OnCommonLoadingOver);
+        events.RemoveListener<EpisodeSkipBattleEvt>(OnEpisodeSkipBattle);
+        events.RemoveListener<EpisodeCountTimeEvent>(OnCountDownTime);
+    }
+}
