@@ -6,6 +6,9 @@ public sealed partial class EpisodeScene
     /// <summary>The step scene of the section being played; null while the chapter map is shown.</summary>
     private ZoneStepScene? mStepScene;
 
+    /// <summary>The section being played; null while the chapter map shows.</summary>
+    public ZoneStepScene? StepScene => mStepScene;
+
     private readonly List<int> timeIdList = [];
 
     public bool InSection => mStepScene != null;
@@ -34,6 +37,7 @@ public sealed partial class EpisodeScene
 
     protected override void OnDestroy()
     {
+        ZoneCopyManagerHelper.SaveZoneTeamPos();
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeEnterZone>(OnEpisodeEnterZone);
         events.RemoveListener<EpisodeSceneIntoEvent>(OnEpisodeSceneIntoEvent);
@@ -65,7 +69,7 @@ public sealed partial class EpisodeScene
             return;
         SectionLocalData.Instance.SectionId = section.tdId;
         mStepScene ??= new ZoneStepScene();
-        mStepScene.Init(section);
+        mStepScene.Init(section, EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null);
         HideFlagState(false);
         ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
     }

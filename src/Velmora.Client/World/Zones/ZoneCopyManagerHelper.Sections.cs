@@ -1,10 +1,9 @@
 namespace Velmora.Client.World;
 
-/// <summary>What entering a section costs, and how long a captain stays untouchable.</summary>
+/// <summary>What entering a section costs.</summary>
 public static partial class ZoneCopyManagerHelper
 {
     private const string ItemNotEnoughText = "item_not_enough";
-    private const string InvincibleTimesKey = "invincible_times";
 
     /// <summary>True, after telling the player, when one of the section's cost items runs short.</summary>
     public static bool IsSectionEnergyShort(ZoneSectionData secData)
@@ -18,18 +17,5 @@ public static partial class ZoneCopyManagerHelper
             return true;
         }
         return false;
-    }
-
-    /// <summary>The seconds of one kind of the constant's "kind|seconds" cells; 0 for a kind it lacks.</summary>
-    public static float InvincibleTime(int type)
-    {
-        foreach (string cell in GameSet.Instance.GetData(InvincibleTimesKey)?.v_tuple_str ?? [])
-        {
-            string[] parts = cell.Split('|');
-            if (parts.Length >= 2 && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out int kind) && kind == type
-                && float.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out float seconds))
-                return seconds;
-        }
-        return 0;
     }
 }

@@ -3,11 +3,6 @@ namespace Velmora.Client.World;
 /// <summary>Lookups that every zone mode shares.</summary>
 public static partial class ZoneCopyManagerHelper
 {
-    public const int NoBattleResult = -1;
-
-    /// <summary>The result of the last zone battle as the fight result gave it (0 lost, above 0 won); -1 when none.</summary>
-    public static int CurBattleResult { get; set; } = NoBattleResult;
-
     /// <summary>The server names an NPC by its row's npc_id, not by the row id, so the rows are indexed by that.</summary>
     private static Dictionary<int, TD_ZoneNpc>? npcIndex;
 

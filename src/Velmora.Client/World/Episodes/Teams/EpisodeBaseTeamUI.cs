@@ -141,17 +141,20 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         teamId2 = GetInitTeamId(Preferences.GetInt(KeyPrefix + SavedTeamB), teamId1, true);
     }
 
+    /// <inheritdoc cref="InitTeamId"/>
+    public int GetInitTeamId(int teamId, int selected, bool hasDef) => InitTeamId(teamList, teamId, selected, hasDef);
+
     /// <summary>
     /// A slot's first team: a cleared slot stays cleared; the saved team when it is allowed and not the other slot's; else the
     /// first allowed team that the other slot does not hold.
     /// </summary>
-    public int GetInitTeamId(int teamId, int selected, bool hasDef)
+    public static int InitTeamId(IReadOnlyList<Team> allowed, int teamId, int selected, bool hasDef)
     {
         if (teamId < 0)
             return ClearedSlot;
-        var fallback = hasDef ? teamList.FirstOrDefault(team => team.pb_team_id != selected) : null;
-        if (teamList.Any(team => team.pb_team_id == teamId && teamId != selected))
+        if (allowed.Any(team => team.pb_team_id == teamId && teamId != selected))
             return teamId;
+        var fallback = hasDef ? allowed.FirstOrDefault(team => team.pb_team_id != selected) : null;
         return fallback?.pb_team_id ?? 0;
     }
 
