@@ -12,7 +12,7 @@ public sealed partial class UIManager
         "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "Character/ResetRolePassword", "Battle/BattleSetup",
+        "Character/ResetRolePassword",
         "Character/RageLvUp", "Character/Awaken",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
     ];

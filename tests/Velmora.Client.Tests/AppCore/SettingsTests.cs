@@ -7,7 +7,7 @@ public sealed class SettingsTests : ClientTest
     [InlineData(0.75f, "75")]
     [InlineData(0.999f, "99")]
     [InlineData(1f, "100")]
-    public void Percentages_are_truncated_in_single_precision(float value, string shown) => Assert.Equal(shown, SetUp.Percent(value));
+    public void Percentages_are_truncated_in_single_precision(float value, string shown) => Assert.Equal(shown, OptionControls.Percent(value));
 
     [Fact]
     public void Each_gift_code_reply_has_its_tip_and_an_unknown_code_shows_its_number()

@@ -17,7 +17,7 @@ public sealed class SetUpQuality : UIBaseWindow
 
     public override void OnPreShow()
     {
-        int index = SetUp.ToggleOfQuality(Options.Instance.Get<GraphicsQuality>(Option.GFX_Quality));
+        int index = OptionControls.ToggleOfQuality(Options.Instance.Get<GraphicsQuality>(Option.GFX_Quality));
         if (index >= 0 && index < tgGraphicSet.Length)
             tgGraphicSet[index].IsOn = true;
     }
@@ -26,9 +26,7 @@ public sealed class SetUpQuality : UIBaseWindow
     {
         if (!isCheck)
             return;
-        var level = SetUp.QualityOfToggle(index);
-        Options.Instance.Set(Option.GFX_Quality, (int)level);
-        GraphicsManager.Instance.RenderQualityLevel = level;
+        OptionControls.OnQualityToggle(OptionControls.QualityOfToggle(index), isCheck);
         Log.Game.Info("SetUpQuality level={0}", GraphicsManager.Instance.RenderQualityLevel);
     }
 

@@ -25,6 +25,7 @@ public sealed class BattlePauseUI : UIBaseWindow
         Hide();
     }
 
+    // The pause window stays open beneath.
     public void Setup() => UIManager.Instance.ShowUI(SetupWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
     public void Chetui()
