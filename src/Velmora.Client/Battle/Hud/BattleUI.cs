@@ -73,6 +73,9 @@ public sealed partial class BattleUI : UIBaseWindow
             UpdateBossInfo();
     }
 
+    // The scene hides the window while a close-up plays; a pop-up left open would float over it.
+    protected override void OnDisable() => OnLongPressEnd();
+
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
@@ -93,6 +96,7 @@ public sealed partial class BattleUI : UIBaseWindow
                 continue;
             var button = AddButton(Buttons, unit);
             button.SceneObject.Name = "BattleInfo" + index.ToString(CultureInfo.InvariantCulture);
+            BindLongPress(button);
             dic[unit.id] = button;
         }
 

@@ -9,7 +9,7 @@ namespace Velmora.Client.Battle;
 /// </summary>
 public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public Button btn = null!;
+    public LongPressButton btn = null!;
     public Image avatar = null!;
     public Slider hp = null!;
     public Text hpText = null!;
