@@ -34,6 +34,23 @@ public sealed class FightTests : ServicesTest
     }
 
     [Fact]
+    public void Only_the_first_win_over_a_group_pushes_its_bonus_before_the_result()
+    {
+        using var game = SignIn().Enter();
+        var first = StartFight(game);
+        game.Ask<DseFightResult>(C2S_DceFightResult, Play(first));
+        var bonus = Assert.Single(game.Pushed<DseFightExtraReward>(S2C_DseFightExtraReward)).pb_reward_list;
+        Assert.Equal(first.pb_member_list.Select(member => member.pb_role_pst_id).Order(), bonus.Select(reward => reward.pb_to_pst_id).Order());
+        Assert.All(bonus, reward => Assert.True(reward.pb_item_id == (int)EItemId.RoleExp && reward.pb_count > 0));
+
+        // The result sent again, and a second win, bring no bonus.
+        game.Ask<DseFightResult>(C2S_DceFightResult, Play(first));
+        Assert.Empty(game.Pushed<DseFightExtraReward>(S2C_DseFightExtraReward));
+        game.Ask<DseFightResult>(C2S_DceFightResult, Play(StartFight(game)));
+        Assert.Empty(game.Pushed<DseFightExtraReward>(S2C_DseFightExtraReward));
+    }
+
+    [Fact]
     public void A_result_that_the_rules_do_not_give_pays_nothing_and_asks_for_the_log()
     {
         using var game = SignIn().Enter();

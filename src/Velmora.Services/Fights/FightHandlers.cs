@@ -86,8 +86,17 @@ internal static class FightHandlers
         answer.pb_fight_result = verified.pb_fight_result;
         answer.pb_win_level = verified.pb_win_level;
         answer.pb_mvp_pos_id = verified.pb_mvp_pos_id;
-        if (verified.pb_fight_result == BattleLogic.Won)
-            answer.pb_reward_list.AddRange(FightRewards.Pay(player, data));
+        if (verified.pb_fight_result != BattleLogic.Won)
+            return answer;
+
+        answer.pb_reward_list.AddRange(FightRewards.Pay(player, data));
+        // Before the result, which opens the window that offers it.
+        if (FightRewards.FirstWin(player, data) is { Count: > 0 } bonus)
+        {
+            var extra = new DseFightExtraReward();
+            extra.pb_reward_list.AddRange(bonus);
+            player.Push(MessageIds.S2C_DseFightExtraReward, extra);
+        }
         return answer;
     }
 

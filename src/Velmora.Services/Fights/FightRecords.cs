@@ -10,6 +10,9 @@ internal sealed class FightRecords
     /// <summary>The answer to each closed fight, so that a result sent again gets it again and is paid once.</summary>
     public Dictionary<long, string> Closed { get; init; } = [];
 
+    /// <summary>The monster groups this player has won against: only the first win pays the bonus.</summary>
+    public HashSet<int> Beaten { get; init; } = [];
+
     public void Start(ExFightData data) => Open[data.pb_fight_pst_id] = Convert.ToBase64String(ProtobufProxy.Serialize(data));
 
     public ExFightData? Find(long fightId) =>

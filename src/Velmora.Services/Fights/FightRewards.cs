@@ -1,28 +1,47 @@
 namespace Velmora.Services.Fights;
 
-/// <summary>What a won fight pays: experience for the player and for every card of the team, and the group's drop.</summary>
+/// <summary>
+/// What a won fight pays: experience for the player and for every card of the team, and the group's drop. The first win over a
+/// group also pays the team a bonus of card experience, which the result window shows on a page of its own.
+/// </summary>
 internal static class FightRewards
 {
     private const int PlayerExperiencePerLevel = 10;
     private const int CardExperiencePerLevel = 20;
+    private const int FirstWinExperiencePerLevel = 30;
 
     public static List<ExRewardInfo> Pay(Player player, ExFightData data)
     {
         var group = player.Tables.Asked<TD_MonsterGroup>((int)data.pb_npc_id);
         int level = Math.Max(1, group.lv);
         var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperiencePerLevel * level);
+        rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * level));
+        if (group.drop_id != 0)
+            rewards.AddRange(player.Give(group.drop_id, 1));
+        return rewards;
+    }
+
+    /// <summary>The bonus of the first win over the fight's group; empty once the group has been beaten before.</summary>
+    public static List<ExRewardInfo> FirstWin(Player player, ExFightData data)
+    {
+        var group = player.Tables.Asked<TD_MonsterGroup>((int)data.pb_npc_id);
+        if (!player.Part<FightRecords>().Beaten.Add(group.id))
+            return [];
+        return CardExperience(player, data, FirstWinExperiencePerLevel * Math.Max(1, group.lv));
+    }
+
+    private static List<ExRewardInfo> CardExperience(Player player, ExFightData data, long amount)
+    {
+        var rewards = new List<ExRewardInfo>();
         foreach (var member in data.pb_member_list)
         {
             var card = player.Cards.Get(member.pb_role_pst_id);
-            foreach (var reward in player.Give((int)EItemId.RoleExp, CardExperiencePerLevel * level, card))
+            foreach (var reward in player.Give((int)EItemId.RoleExp, amount, card))
             {
                 reward.pb_to_pst_id = card.Id;
                 rewards.Add(reward);
             }
         }
-
-        if (group.drop_id != 0)
-            rewards.AddRange(player.Give(group.drop_id, 1));
         return rewards;
     }
 }

@@ -45,4 +45,18 @@ public sealed class BattleManagerTests : ClientTest
         manager.Over();
         Assert.Null(BattleLogic.Instance);
     }
+
+    [Fact]
+    public void Only_new_cards_and_cards_above_rarity_two_get_their_own_window_after_a_fight()
+    {
+        LoadTables("TD_item_all: [{ id: 2001, item_type: 10001 }, { id: 4210001, item_type: 17 }]");
+        (string Case, ExRewardInfo Reward, bool Presented)[] cases =
+        [
+            ("new, rarity 2", new() { pb_item_id = 2001, pb_quality = 2, pb_new_flag = 1 }, true),
+            ("known, rarity 2", new() { pb_item_id = 2001, pb_quality = 2 }, false),
+            ("known, rarity 3", new() { pb_item_id = 2001, pb_quality = 3 }, true),
+            ("a book of rarity 4", new() { pb_item_id = 4210001, pb_quality = 4, pb_new_flag = 1 }, false),
+        ];
+        Assert.All(cases, entry => Assert.True(BattleResult.IsPresentedCard(entry.Reward) == entry.Presented, entry.Case));
+    }
 }

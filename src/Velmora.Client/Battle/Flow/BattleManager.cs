@@ -63,6 +63,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         BattleLogic.Adapter = new ClientBattleAdapter();
         var data = fightData = message.pb_fight_data;
         CaptureCards(data);
+        getCards.Clear();
         switch ((BattleType)data.pb_fight_type)
         {
             case BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3:

@@ -21,7 +21,7 @@ public sealed partial class BattleUI
             window => window.Init(skill.id, skill.level, NoLock));
     }
 
-    public void OnLongPressEnd() => UIManager.Instance.HideUI(SkillDetail.WindowName);
+    public void OnLongPressEnd() => SkillDetail.Hide();
 
     private void BindLongPress(SkillBtnItem button)
     {

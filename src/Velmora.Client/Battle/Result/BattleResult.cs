@@ -5,7 +5,7 @@ namespace Velmora.Client.Battle;
 
 /// <summary>
 /// The outcome of a fight after the server has answered: the rating and its stars, the player's and the cards' experience, the most
-/// valuable card and the statistics. Closing it shows the items won and leaves the battle.
+/// valuable card, the features the fight unlocked and the statistics. Closing it shows the items and cards won and leaves the battle.
 /// </summary>
 public sealed partial class BattleResult : UIBaseWindow
 {
@@ -16,8 +16,11 @@ public sealed partial class BattleResult : UIBaseWindow
 
     private const int TopRating = 4;
 
-    /// <summary>The rating and stars stand alone this long before a level-up notice may cover them.</summary>
-    private const float LevelUpDelay = 1.5f;
+    /// <summary>The part of a star that shows it was earned.</summary>
+    private const string LitStar = "Star/Lit";
+
+    /// <summary>A card reward of a rarity above this is presented on its own even when the player had it before.</summary>
+    private const int PresentedQuality = 2;
 
     public SceneObject winShow = null!;
     public SceneObject loseShow = null!;
@@ -30,6 +33,8 @@ public sealed partial class BattleResult : UIBaseWindow
     public List<Text> conditions = [];
     public Button tongjiBtn = null!;
     public Button okBtn = null!;
+    public Button switchBtn = null!;
+    public Text closeCountDown = null!;
     public List<RoleExpReward> roleExps = [];
 
     private readonly List<ExRewardInfo> expReward = [];
@@ -46,36 +51,26 @@ public sealed partial class BattleResult : UIBaseWindow
         loseShow.SetActive(!won);
         jieguo.Value = Language.GetStr("battle_rating_" + rating.ToString(CultureInfo.InvariantCulture));
         ShowPlayer();
+        tongjiBtn.SceneObject.SetActive(true);
+        closeCountDown.Value = Language.GetStr("zhaohuan_huode_3");
+        // Only a count-down that closes the window by itself has anything to say here.
+        closeCountDown.SceneObject.SetActive(false);
         SortRewards(result);
         ShowStars();
-        ShowCards();
-
-        // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
-        Timer.AddTimer(() => PlayerUpgrade.CanShow(true), LevelUpDelay);
+        switchBtn.SceneObject.SetActive(false);
+        StopAllRoutines();
+        StartRoutine(ShowRoutine());
+        InitUnlockModule();
     }
 
     protected override void OnCreate()
     {
         okBtn.OnClick.AddListener(OnOkBtnClick);
         tongjiBtn.OnClick.AddListener(onStatisticsClick);
-    }
-
-    public void OnOkBtnClick()
-    {
-        if (!PlayerUpgrade.needShow)
-            OnClose();
+        switchBtn.OnClick.AddListener(OnSwtichClick);
     }
 
     public void onStatisticsClick() => DamageStatistics.Show(BattleManager.Instance.statisticsData);
-
-    public void OnClose()
-    {
-        PlayerUpgrade.CanShow(true);
-        UIManager.Instance.HideUI(WindowName);
-        if (itemGetList.Count > 0)
-            UIManager.Instance.ShowUI<ItemGet>(nameof(ItemGet), EUIOptions.Layer_Pop, window => window.Init([.. itemGetList], null, null));
-        BattleManager.Instance.Exit();
-    }
 
     private void ShowPlayer()
     {
@@ -112,40 +107,35 @@ public sealed partial class BattleResult : UIBaseWindow
                     break;
                 default:
                     itemGetList.Add(reward);
+                    if (IsPresentedCard(reward))
+                        BattleManager.Instance.getCards.Add(reward);
                     break;
             }
         }
     }
 
+    /// <summary>A card won that gets a window of its own after the items: a new one, or one of a rarity above 2.</summary>
+    public static bool IsPresentedCard(ExRewardInfo reward) =>
+        GameUtil.GetItemSubType(reward.pb_item_id) == EItemSubType.Card && (reward.pb_new_flag > 0 || reward.pb_quality > PresentedQuality);
+
+    /// <summary>Shows the group's requirements, none earned yet: the show routine lights them one by one.</summary>
     private void ShowStars()
     {
         var requirements = BattleManager.Instance.group?.battlerequire ?? [];
-        bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count; index++)
         {
             bool shown = index < requirements.Count && requirements.Count <= MaxStars;
             stars[index].SetActive(shown);
             conditions[index].SceneObject.SetActive(shown);
+            stars[index].Transform.Find(LitStar)?.SceneObject.SetActive(false);
             if (!shown)
+            {
+                conditions[index].Value = "";
                 continue;
+            }
 
             var row = DatasManager.Instance.GetData<TD_BattleRequire>(requirements[index]);
             conditions[index].Value = Language.Format(row?.require_disc, row?.require_param ?? 0);
-            stars[index].Transform.Find("Star/Lit")?.SceneObject.SetActive(index < met.Length && met[index]);
-        }
-    }
-
-    private void ShowCards()
-    {
-        int mvpCard = BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0;
-        for (int index = 0; index < roleExps.Count; index++)
-        {
-            var line = roleExps[index];
-            line.SceneObject.SetActive(index < expReward.Count);
-            if (index >= expReward.Count)
-                continue;
-            line.Init(expReward[index], mvpCard);
-            line.ShowFromOldValue(BattleManager.Instance.cardLevelExp.GetValueOrDefault(expReward[index].pb_to_pst_id));
         }
     }
 }

@@ -103,7 +103,10 @@ public sealed partial class Item : UIBehaviour
 
     private int ShowPictureAndFrames(TD_item_all record, string iconName, int quality)
     {
-        UIHelper.SetImg(iconName.Length > 0 ? iconName : record.icon_big, imgIcon);
+        // A card has no item picture of its own: it shows the head of its first skin.
+        string picture = iconName.Length > 0 ? iconName
+            : record.item_type == (int)EItemSubType.Card ? IconOf(record) : record.icon_big;
+        UIHelper.SetImg(picture, imgIcon);
         if (quality == OwnQuality)
             quality = record.quality;
         UIHelper.SetImg(UIHelper.NumberedSprite("item_quality_bg", quality), imgQuality);

@@ -1,0 +1,81 @@
+using System.Collections;
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// The window's entrance, in game time: the stars one by one, then the cards' lines, the extra page's button and the first notice.
+public sealed partial class BattleResult
+{
+    private const float RatingAlone = 1.5f;
+    private const float PerStar = 0.2f;
+    private const float BeforeCards = 0.5f;
+    private const float PerCard = 0.1f;
+    private const float BeforeNotices = 0.1f;
+    private const float AfterNotices = 0.5f;
+
+    /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
+    private List<ExRewardInfo> currentShowReward = [];
+
+    private Routine? cardDisplay;
+
+    private IEnumerator ShowRoutine()
+    {
+        yield return Wait.Seconds(RatingAlone);
+        bool[] met = BattleLogic.Instance?.conditions ?? [];
+        for (int index = 0; index < stars.Count && index < met.Length; index++)
+        {
+            stars[index].Transform.Find(LitStar)?.SceneObject.SetActive(met[index]);
+            if (met[index])
+                yield return Wait.Seconds(PerStar);
+        }
+
+        // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
+        PlayerUpgrade.CanShow(true);
+        yield return Wait.Seconds(BeforeCards);
+        ShowExp(expReward, withOldValues: true);
+        switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
+        yield return Wait.Seconds(BeforeNotices);
+        // The level-up that opened the features comes first; a notice over it would hide what it names.
+        yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
+        if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
+            RunNextNotice();
+        yield return Wait.Seconds(AfterNotices);
+        if (BattleManager.Instance.IsAutoRunBattle())
+        {
+            UIManager.Instance.HideUI(DamageStatistics.WindowName);
+            UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
+            OnClose();
+        }
+    }
+
+    private static List<ExRewardInfo> ExtraRewards => BattleManager.Instance.extraReward?.pb_reward_list ?? [];
+
+    /// <summary>Shows the card lines of a list; with the values captured at the start, each counts up from them.</summary>
+    public void ShowExp(List<ExRewardInfo> rewards, bool withOldValues)
+    {
+        StopRoutine(cardDisplay);
+        cardDisplay = StartRoutine(ShowExpLines(rewards, withOldValues));
+    }
+
+    /// <summary>Switches the lines between the cards' experience and the extra reward.</summary>
+    public void OnSwtichClick() => ShowExp(currentShowReward == expReward ? ExtraRewards : expReward, withOldValues: false);
+
+    private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
+    {
+        currentShowReward = rewards;
+        foreach (var line in roleExps)
+            line.SceneObject.SetActive(false);
+
+        int mvpCard = BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0;
+        var captured = BattleManager.Instance.cardLevelExp;
+        for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
+        {
+            var line = roleExps[index];
+            line.Init(rewards[index], mvpCard);
+            line.SceneObject.SetActive(true);
+            if (withOldValues)
+                line.ShowFromOldValue(captured.GetValueOrDefault(rewards[index].pb_to_pst_id));
+            yield return Wait.Seconds(PerCard);
+        }
+    }
+}

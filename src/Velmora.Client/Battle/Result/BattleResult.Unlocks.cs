@@ -1,0 +1,44 @@
+namespace Velmora.Client.Battle;
+
+// The features that the fight's level-up opened, one confirmation each, before the window may close.
+public sealed partial class BattleResult
+{
+    /// <summary>A notice follows the one before it after this pause, in real seconds.</summary>
+    private const float NoticeDelay = 0.1f;
+
+    private readonly Queue<Action> msgQueue = [];
+    private int currentTaskIndex;
+
+    /// <summary>Queues one notice per feature unlocked, unless the fight was a boss's.</summary>
+    public void InitUnlockModule()
+    {
+        msgQueue.Clear();
+        currentTaskIndex = 0;
+        var tasks = ModuleManager.Get<TaskControl>();
+        if (tasks.IsBattleBoss)
+            return;
+        foreach (var _ in tasks.UnlockModuleTasks)
+            msgQueue.Enqueue(() => Timer.AddTimer(ShowOk, NoticeDelay));
+    }
+
+    public void ShowOk()
+    {
+        var tasks = ModuleManager.Get<TaskControl>().UnlockModuleTasks;
+        if (currentTaskIndex >= tasks.Count)
+            return;
+        var task = tasks[currentTaskIndex++];
+        string feature = Language.GetStr(task.Td_task.name_str_id);
+        UIHelper.ShowOk(Language.Format("function_open_unlock", feature), OnOk, title: "");
+    }
+
+    public void OnOk() => RunNextNotice();
+
+    /// <summary>Runs the next queued notice; false when none is left.</summary>
+    private bool RunNextNotice()
+    {
+        if (!msgQueue.TryDequeue(out var notice))
+            return false;
+        notice();
+        return true;
+    }
+}
