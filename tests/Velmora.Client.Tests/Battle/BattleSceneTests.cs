@@ -1,5 +1,6 @@
 using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
+using Velmora.Client.Cards;
 using Velmora.Battle.Tests.Support;
 using Velmora.Schema.Protocol;
 
@@ -85,6 +86,30 @@ public sealed class BattleSceneTests : InstalledGameTest
             if (skill.state != SkillState.NotReady)
                 Assert.True(tapped.state == SKillBtnState.Wait && tapped.mpWaitEft.ActiveSelf, $"The button showed {tapped.state} while its skill waited.");
         }
+    }
+
+    [Fact]
+    public void Holding_a_skill_button_tells_its_units_skill_until_it_is_let_go()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        BattleUI? hud = null;
+        StepUntil(() => (hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)) is { dic.Count: > 0, SceneObject.ActiveSelf: true }
+            && BattleController.GetBattleEntity(hud.dic.Keys.First(), out _), OpeningFrames);
+
+        var button = hud!.dic.Values.First();
+        var skill = BattleLogic.Instance!.GetUnit(button.entityID)!.battleRole.mpSkill ?? throw new InvalidOperationException("No MP skill.");
+        button.btn.LongPress();
+        SkillDetail? detail = null;
+        StepUntil(() => (detail = UIManager.Instance.GetWnd<SkillDetail>(SkillDetail.WindowName)) is { SceneObject.ActiveSelf: true }, 60);
+        string name = Language.GetStr(DatasManager.Instance.GetData<TD_Skill>(skill.id)!.skill_name);
+        Assert.Equal(name, detail!.mName.Value);
+        Assert.NotEqual(SKillBtnState.Wait, button.state);
+
+        button.btn.LongPressEnd();
+        StepUntil(() => !detail.SceneObject.ActiveSelf, 60);
     }
 
     private static BattleController PlayToTheEnd(float? speed = null)
