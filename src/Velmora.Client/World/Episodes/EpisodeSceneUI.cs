@@ -1,47 +1,128 @@
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The overlay of a chapter's map: the chapter's name and stars, the currencies, the ways back and to the world map. A section
-/// picked on the map opens its team window from here.
+/// The overlay of a chapter's map: the chapter's name and stars, the currencies, the ways back and to the world map, and the
+/// switch between a chapter and its hard twin. A section picked on the map opens its team window from here.
 /// </summary>
-public sealed class EpisodeSceneUI : UIBaseWindow
+public sealed partial class EpisodeSceneUI : UIBaseWindow
 {
+    private const string GuideWorldTip = "guide_dontcanceltips_world";
+    private const string GuideBackTip = "guide_dontcanceltips_back_1";
+    private const string StarWindow = "Episode/episodestarmain";
+    private const string TreatWindow = "EpisodeStageTreatUI";
+    private const float SwitchDelaySeconds = 1f;
 
     public Text Title = null!;
     public Button button_backBtn = null!;
     public Button button_worldBtn = null!;
+    public SceneObject world_red_tip = null!;
+    public Button normal_btn = null!;
+    public Button hard_btn = null!;
+    public Button star_btn = null!;
+    public SceneObject star_red_tip = null!;
+    public Text star_text = null!;
+    public Button camera_resetBtn = null!;
     public Transform coinsParent = null!;
 
     private CoinItem[] BtnCoins = [];
+    private readonly List<int> timeIdList = [];
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
 
+    public int AddTimeIdList
+    {
+        set
+        {
+            if (!timeIdList.Contains(value))
+                timeIdList.Add(value);
+        }
+    }
+
     protected override void OnCreate()
     {
+        base.OnCreate();
         button_backBtn.OnClick.AddListener(OnClickBackMain);
         button_worldBtn.OnClick.AddListener(OnClickWorld);
+        camera_resetBtn.OnClick.AddListener(OnClickedResetCamera);
+        hard_btn.OnClick.AddListener(OnClickHard);
+        normal_btn.OnClick.AddListener(OnClickNormal);
+        star_btn.OnClick.AddListener(OnClickStar);
         BtnCoins = CoinItem.CreateCoinItems(coinsParent, 2);
-        if (BtnCoins.All(coin => coin != null))
+        if (BtnCoins is [{ } stamina, { } money])
         {
-            BtnCoins[0].Init(EItemId.LingLi, true);
-            BtnCoins[1].Init(EItemId.MoneyLogic, true);
+            stamina.Init(EItemId.LingLi, true);
+            money.Init(EItemId.MoneyLogic, true);
         }
 
-        EventManager.Instance.AddListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
+        var events = EventManager.Instance;
+        events.AddListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
+        events.AddListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
+        events.AddListener<GetRewardRefreshEvt>(OnRefreshStar);
     }
 
     public override void Destroy()
     {
-        EventManager.Instance.RemoveListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
+        foreach (int id in timeIdList)
+        {
+            if (id > 0)
+                Timer.DeleteTimer(id);
+        }
+        timeIdList.Clear();
+        var events = EventManager.Instance;
+        events.RemoveListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
+        events.RemoveListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
+        events.RemoveListener<GetRewardRefreshEvt>(OnRefreshStar);
         base.Destroy();
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        UIManager.Instance.ShowUI(TreatWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
     /// <summary>Fills the window for the chapter the map shows.</summary>
     public void InitUI()
     {
-        if (Episodes.CurChapterTdData is { } chapter)
-            Title.Value = Language.GetStr(chapter.name);
+        if (Episodes.CurChapterTdData is not { } chapter)
+            return;
+        Title.Value = Language.GetStr(chapter.name);
+        OnTriggerGuiderCheck(null);
+        if (chapter.normal_chapter_id > 0)
+            HardNormalSwitch(ZoneType.Hard);
+        if (chapter.hard_chapter_id > 0)
+            HardNormalSwitch(ZoneType.Normal);
+        if (chapter.normal_chapter_id <= 0 && chapter.hard_chapter_id <= 0)
+        {
+            normal_btn.SceneObject.SetActive(false);
+            hard_btn.SceneObject.SetActive(false);
+        }
+        CheckChapterStar(chapter);
+        Episodes.ShowEpisodeTip();
+        OnChapterBefore(chapter);
+        CheckNewChapterTip(chapter);
+        OnCollectUnlockTasks();
+        OnRefreshStar(null);
     }
+
+    /// <summary>The hard chapter offers the way to its normal twin, and the other way round.</summary>
+    private void HardNormalSwitch(ZoneType type)
+    {
+        normal_btn.SceneObject.SetActive(type == ZoneType.Hard);
+        hard_btn.SceneObject.SetActive(type != ZoneType.Hard);
+    }
+
+    private void OnTriggerGuiderCheck(EpisodeGuiderSectionEvent? evt) => coinsParent.SceneObject.SetActive(Episodes.IsGuideSectionOver());
+
+    private void CheckChapterStar(TD_ChapterMap chapter)
+    {
+        star_text.Value = Episodes.GetChapterStar(chapter.id).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+            + Episodes.GetChapterMaxStar(chapter.id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool waiting = chapter.Chapterstar_taskid is [int first, ..] && GameDataMgr.Instance.TaskManager.GetTask(first)?.Status == TaskStatus.Finished;
+        star_btn.Transform.Find("red_tip")?.SceneObject.SetActive(waiting);
+    }
+
+    private void OnRefreshStar(GetRewardRefreshEvt? evt) => star_red_tip.SetActive(ZoneCopyManagerHelper.CheckChapterRedById(-1));
 
     /// <summary>A picked section opens the team window of its kind.</summary>
     private void ShowSceneCP(EpisodeStepScenePreInEvent evt)
@@ -58,12 +139,75 @@ public sealed class EpisodeSceneUI : UIBaseWindow
             UIManager.Instance.ShowUI<EpisodeBaseTeamUI>(window, EUIOptions.Layer_Panels, team => team.InitData(row.id));
     }
 
-    private void OnClickWorld() => GameManager.Instance.StatusEpisodeToWorld();
+    private void OnClickWorld()
+    {
+        if (!Episodes.IsGuideSectionOver())
+        {
+            UIHelper.ShowTip(Language.GetStr(GuideWorldTip));
+            return;
+        }
+        GameManager.Instance.StatusEpisodeToWorld();
+    }
 
     private void OnClickBackMain()
     {
+        if (!Episodes.IsGuideSectionOver())
+        {
+            UIHelper.ShowTip(Language.GetStr(GuideBackTip));
+            return;
+        }
         if (Episodes.CurStageCopyData is null or { IsOver: true })
             Episodes.CurSectionTdId = 0;
         GameManager.Instance.StatusToMainUI();
+        UIManager.Instance.ShowUI(nameof(CommonMessage), false, EUIOptions.Layer_Panels, null, EShowEffect.None);
+    }
+
+    private void OnClickedResetCamera() => EpisodeResetCameraEvent.Get().Trigger();
+
+    private void OnClickStar()
+    {
+        if (Episodes.IsGuideSectionOver())
+            UIManager.Instance.ShowUI(StarWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        else
+            UIHelper.ShowTip(Language.GetStr(GuideBackTip));
+    }
+
+    private void OnClickNormal()
+    {
+        if (Episodes.CurChapterTdData is not { normal_chapter_id: > 0 } chapter)
+            return;
+        SwitchAfterDelay(ZoneType.Normal, () => Episodes.SwitchEpisodeHardNormal(1, chapter.normal_chapter_id));
+    }
+
+    /// <summary>To the hard twin; a hard chapter not open yet gives way to the newest open one before it.</summary>
+    private void OnClickHard()
+    {
+        if (Episodes.CurChapterTdData is not { hard_chapter_id: >= 1 } chapter)
+            return;
+        int hard = chapter.hard_chapter_id;
+        if (!Episodes.CheckCanToChapter(hard, false) && hard >= HardChapters)
+        {
+            for (int id = hard - 1; id >= HardChapters; id--)
+            {
+                if (!Episodes.CheckCanToChapter(id, false))
+                    continue;
+                Episodes.GotoEpisodeSceneByChapterCfgID(id);
+                return;
+            }
+        }
+        if (!Episodes.CheckCanToChapter(hard, true))
+            return;
+        SwitchAfterDelay(ZoneType.Hard, () => Episodes.SwitchEpisodeHardNormal(2, hard));
+    }
+
+    private void SwitchAfterDelay(ZoneType type, Action change)
+    {
+        normal_btn.SceneObject.SetActive(false);
+        hard_btn.SceneObject.SetActive(false);
+        AddTimeIdList = Timer.AddTimer(() =>
+        {
+            HardNormalSwitch(type);
+            change();
+        }, SwitchDelaySeconds, true, false, 0, 0);
     }
 }

@@ -61,4 +61,39 @@ public static partial class ZoneCopyManagerHelper
                 widgets[i].Value = i < texts.Count ? texts[i] : "";
         }
     }
+
+    /// <summary>A chapter's star reward waits to be claimed; for an id of 0 or less, any chapter's.</summary>
+    public static bool CheckChapterRedById(int chapterId)
+    {
+        if (chapterId > 0)
+            return DatasManager.Instance.GetData<TD_ChapterMap>(chapterId) is { } row && CheckChapterRedByTd(row);
+        return DatasManager.Instance.GetDatas<TD_ChapterMap>()?.Any(CheckChapterRedByTd) == true;
+    }
+
+    /// <summary>The red badge of the normal chapters, or of the hard ones.</summary>
+    public static bool CheckChapterRedType(ZoneType type) =>
+        DatasManager.Instance.GetDatas<TD_ChapterMap>()?.Any(row => type switch
+        {
+            ZoneType.Normal => row.hard_chapter_id > 0,
+            ZoneType.Hard => row.normal_chapter_id > 0,
+            _ => false,
+        } && CheckChapterRedByTd(row)) == true;
+
+    /// <summary>A star task whose conditions hold is advanced on the way; a finished one waits with its reward.</summary>
+    private static bool CheckChapterRedByTd(TD_ChapterMap row)
+    {
+        foreach (int id in row.Chapterstar_taskid)
+        {
+            if (GameDataMgr.Instance.TaskManager.GetTask(id) is not { } task)
+            {
+                Log.Episode.Debug("No star task " + id + " of chapter " + row.id);
+                return false;
+            }
+            if (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish() && task.Td_task.can_auto_complete == 0)
+                task.SyncUpdateTaskStatus();
+            if (task.Status == TaskStatus.Finished)
+                return true;
+        }
+        return false;
+    }
 }

@@ -1,0 +1,90 @@
+namespace Velmora.Client.World;
+
+/// <summary>What the chapter window announces: the chapter's opening story, a new chapter, a chapter over, features unlocked.</summary>
+public sealed partial class EpisodeSceneUI
+{
+    private const int FirstChapter = 1;
+    private const int HardChapters = 101;
+    private const string UnlockTip = "function_open_unlock";
+    private const string ChapterOverTipPrefix = "chapter_over_tip_";
+    private const string LastSectionKey = "last_section";
+    private const int SilentUnlocksRecord = 181;
+    private const float UnlockTipDelaySeconds = 0.1f;
+
+    private readonly List<TaskData> unlockModuleTasks = [];
+    private readonly Queue<Action> msgQueue = new();
+    private int currentTaskIndex;
+
+    /// <summary>On the map, not inside a section: the chapter's opening story, once; then its music.</summary>
+    private void OnChapterBefore(TD_ChapterMap chapter)
+    {
+        if (Episodes.CurStageCopyData is { IsOver: false })
+            return;
+        bool first = Episodes.IsChapterFirstComeIn(chapter.id);
+        EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapter, -1, -1, () => PlayChapterMusic(chapter)).Trigger();
+        if (first)
+            Episodes.ChapterFirstComeIn(chapter.id);
+    }
+
+    private static void PlayChapterMusic(TD_ChapterMap chapter)
+    {
+        if (chapter.bgm_id > 0)
+            SoundManager.Instance.PlaySound(chapter.bgm_id);
+        if (chapter.audio_id > 0)
+            SoundManager.Instance.PlaySound(chapter.audio_id);
+    }
+
+    /// <summary>The world button's badge while a newer chapter is open, and the word that a chapter is over, once.</summary>
+    private void CheckNewChapterTip(TD_ChapterMap chapter)
+    {
+        world_red_tip.SetActive(false);
+        int newId = Episodes.GetNewChapterOpenId();
+        if (newId > 0 && newId != chapter.id)
+        {
+            world_red_tip.SetActive(true);
+            if (Episodes.IsChapterFirstOver(chapter.id))
+                OnChapterOver(chapter.id);
+        }
+    }
+
+    private static void OnChapterOver(int chapterId)
+    {
+        string key = ChapterOverTipPrefix + chapterId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Language.CheckKey(key))
+            UIHelper.ShowTip(Language.GetStr(key));
+    }
+
+    // The list starts empty every time: otherwise unlocks already announced come round again in place of the new ones.
+    private void OnCollectUnlockTasks()
+    {
+        unlockModuleTasks.Clear();
+        msgQueue.Clear();
+        foreach (var task in GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.ModuleUnlock))
+        {
+            if (task.Status != TaskStatus.Finished || !task.IsNewFinished || task.ProgressIds is not [int item, ..]
+                || DatasManager.Instance.GetData<TD_item_all>(item)?.item_type is not (47300 or 47200))
+                continue;
+            Log.Episode.Debug("unlock module id = " + task.Td_task.id);
+            unlockModuleTasks.Add(task);
+            msgQueue.Enqueue(() => AddTimeIdList = Timer.AddTimer(ShowOk, UnlockTipDelaySeconds, true, false, 0, 0));
+        }
+
+        currentTaskIndex = 0;
+        if (msgQueue.TryDequeue(out var first))
+            first();
+    }
+
+    private void ShowOk()
+    {
+        if (currentTaskIndex >= unlockModuleTasks.Count)
+            return;
+        var task = unlockModuleTasks[currentTaskIndex++];
+        if (DatasManager.Instance.GetData<TD_GameSet>(SilentUnlocksRecord)?.v_tuple_int.Contains(task.Td_task.id) != true)
+        {
+            task.IsNewFinished = false;
+            UIHelper.ShowTip(Language.Format(UnlockTip, Language.GetStr(task.Td_task.name_str_id)));
+        }
+        if (msgQueue.TryDequeue(out var next))
+            next();
+    }
+}
