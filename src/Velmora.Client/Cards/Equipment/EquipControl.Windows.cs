@@ -13,7 +13,8 @@ public sealed partial class EquipControl
     public const string ReplaceWindow = "Equip/Replace";
     public const string FragmentMakeWindow = "Equip/EquipmentMake";
 
-    private static bool CurrentCardMayFight => CardModel.curCardData is { } card && CardUtils.CheckCardAttackState(card);
+    // Outside a card's windows (the warehouse) there is no current card, and nothing to hold a piece back.
+    private static bool CurrentCardMayFight => CardModel.curCardData is not { } card || CardUtils.CheckCardAttackState(card);
 
     public void OpenWear(long objId, int slot)
     {

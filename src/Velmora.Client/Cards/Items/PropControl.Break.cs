@@ -8,9 +8,6 @@ public sealed partial class PropControl
 
     private const int LowQuality = 2;
 
-    /// <summary>The level that a new piece starts at: only levels above it were paid for.</summary>
-    private static int FirstLevel => DatasManager.Instance.GetData<TD_item_all>((int)EItemId.EquipLevel)?.item_init_num ?? 0;
-
     /// <summary>The pieces chosen for breaking, in the order chosen.</summary>
     public List<long> mBreakEquips { get; } = [];
 
@@ -66,7 +63,7 @@ public sealed partial class PropControl
         {
             if (piece.Quality > LowQuality)
                 return "equip_break_tips1";
-            if (piece.Level > FirstLevel)
+            if (piece.Level > EquipControl.StartLevel)
                 return "equip_break_tips2";
             if (piece.Stars > piece.StarsBegin)
                 return "equip_break_tips3";

@@ -30,7 +30,8 @@ public sealed partial class PropControl
             .Where(piece => (piece.EquipedRoleId > 0) == bEquiped && FilterEquipEvt.PartPasses(sortEvt.mPart, piece.PartType)));
         int direction = bIncrease ? 1 : -1;
         mEquipDatas.Sort((a, b) => direction * Compare(a, b, sortEvt.mSort));
-        if (mEquipDatas.Count > 0 && Data.EquipDatas.GetEquipInfoByObj(mSelItem.param1) == null)
+        // A piece that the filter or the worn switch hides is not kept as the selection: the detail would show a piece not listed.
+        if (mEquipDatas.Count > 0 && !mEquipDatas.Exists(piece => piece.ObjId == mSelItem.param1))
             Select(mEquipDatas[0].ObjId);
     }
 

@@ -103,8 +103,14 @@ public sealed class PropDetailPart : UIBehaviour
         txtComposeMore.Value = Language.Format("box_info_tips0", mUseCount);
     }
 
+    /// <summary>Equipment shards go to the window that shows the piece they make; anything else to the item making window.</summary>
     private void OnCompose()
     {
+        if (DatasManager.Instance.GetData<TD_item_all>(mItemID)?.item_type == (int)EItemSubType.EquipFragment)
+        {
+            ModuleManager.Get<EquipControl>().OpenFragmentMake(mItemID);
+            return;
+        }
         Control.mSelectMakeID = mItemID;
         UIManager.Instance.ShowUI(MakeWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
     }

@@ -16,6 +16,9 @@ public sealed partial class PropWareHouse
             events.AddListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
             events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
             events.AddListener<ComposeResultEvt>(OnResponseCompose, BoxComposePlanType);
+            events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+            events.AddListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
+            events.AddListener<FilterEquipEvt>(OnSortEvt);
             return;
         }
         events.RemoveListener<CommonEvent>(OnItemClicked, (int)EEvtID.PropMatClick);
@@ -23,6 +26,20 @@ public sealed partial class PropWareHouse
         events.RemoveListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
         events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
         events.RemoveListener<ComposeResultEvt>(OnResponseCompose, BoxComposePlanType);
+        events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+        events.RemoveListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
+        events.RemoveListener<FilterEquipEvt>(OnSortEvt);
+    }
+
+    private void OnEquipRefresh(CommonEvent e) => mEquipPart.Init(e.param1);
+
+    private void OnShowSourcePart(CommonEvent e) => sourcePart.Init((int)e.param1);
+
+    /// <summary>The filter was confirmed: the control keeps its choice, and the lists follow it.</summary>
+    private void OnSortEvt(FilterEquipEvt e)
+    {
+        (mgr.sortEvt.mSort, mgr.sortEvt.mPart) = (e.mSort, e.mPart);
+        OnPreShow();
     }
 
     /// <summary>The plan type of box composing and item making.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Cards;
 
 /// <summary>
@@ -9,40 +11,66 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public Transform mCoinParent = null!;
     public ScrollList mScrollList = null!;
     public PropDetailPart mDetailPart = null!;
+    public PropEquipDetailPart mEquipPart = null!;
+    public PropBrakDetailPart mBreakPart = null!;
+    public PropFilter mPropFilterPart = null!;
+    public SourcePart sourcePart = null!;
     public SceneObject objItemDetailInfo = null!;
+    public SceneObject objItemNum = null!, objEquipInfo = null!, objEquipSort = null!, objEquipedBreak = null!, objBreakSel = null!;
     public SceneObject Empty = null!;
-    public Button btnClose = null!;
-    public Toggle btnTabMat = null!;
-    public Toggle btnTabCompose = null!;
+    public SceneObject BreakOff = null!, BreakOn = null!;
+    public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
+    public Image OrderBtnImg = null!;
+    public Button Equiped = null!;
+    public SceneObject objEquiped = null!, objNotEquiped = null!;
+    public Button btnBreakClear = null!, btnSort = null!, btnOrder = null!, btnClose = null!, btnTabBreak = null!;
+    public Toggle btnTabMat = null!, btnTabEquip = null!, btnTabCompose = null!;
 
     private PropControl mgr = null!;
     private bool listening;
+    private bool bBreakSel;
 
     public override void OnPreShow()
     {
         base.OnPreShow();
         mgr = ModuleManager.Get<PropControl>();
+        sourcePart.OnClose();
         OnSelect(mgr.epanelIndex);
     }
 
     public void OnSelect(ESoragePanelIndex tab)
     {
+        mPropFilterPart.SetActive(false);
         objItemDetailInfo.SetActive(false);
+        objBreakSel.SetActive(false);
+        bBreakSel = false;
         mgr.epanelIndex = tab;
         ShowTabs(tab);
         mgr.ShowList(mScrollList);
         Empty.SetActive(mgr.RowCount == 0);
         OnItemSelect(mgr.mSelItem);
-        if (mgr.RowCount == 0)
+        if (tab == ESoragePanelIndex.Material && mgr.RowCount == 0)
             objItemDetailInfo.SetActive(false);
     }
 
-    /// <summary>Makes the row the selection and shows its detail; the list itself is only re-drawn.</summary>
+    /// <summary>Makes the row the selection and shows the tab's detail; the list itself is only re-drawn.</summary>
     public void OnItemSelect(CommonEvent e)
     {
         mgr.mSelItem = new CommonEvent { param1 = e.param1 };
         objItemDetailInfo.SetActive(true);
-        mDetailPart.Init((int)e.param1);
+        bool equipment = mgr.epanelIndex == ESoragePanelIndex.Equip, breaking = mgr.epanelIndex == ESoragePanelIndex.DisManting;
+        mDetailPart.SetActive(!equipment && !breaking);
+        mEquipPart.SetActive(equipment);
+        mBreakPart.SetActive(breaking);
+        if (equipment)
+            mEquipPart.Init(e.param1);
+        else if (breaking)
+        {
+            mBreakPart.ShowList();
+            RefreshBreakCnt();
+        }
+        else
+            mDetailPart.Init((int)e.param1);
         mScrollList.RefreshViewItem();
     }
 
@@ -54,14 +82,60 @@ public sealed partial class PropWareHouse : UIBaseWindow
         mScrollList.ScrollToPos(position);
     }
 
+    public void InitPorpItemCntInfo()
+    {
+        mCount1.Value = Number(GameDataMgr.Instance.EquipDatas.NotEquipedCount());
+        mCount2.Value = "/" + Number(GameDataMgr.Instance.GetItemCount(EItemId.EquipMax));
+    }
+
+    public void InitEquipVisInfo()
+    {
+        objEquiped.SetActive(mgr.bEquiped);
+        objNotEquiped.SetActive(!mgr.bEquiped);
+    }
+
+    public void RefreshBreakCnt()
+    {
+        mDisCount1.Value = Number(mgr.mBreakEquips.Count);
+        mDisCount2.Value = "/" + Number(PropControl.Max_Equip_Break_Cnt);
+    }
+
+    /// <summary>The order arrow points up for ascending lists.</summary>
+    public void SetOrderState()
+    {
+        var scale = OrderBtnImg.Transform.LocalScale;
+        OrderBtnImg.Transform.LocalScale = scale with { Y = mgr.bIncrease ? -1 : 1 };
+        OrderBtnTxt.Value = Language.GetStr(mgr.bIncrease ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
         IsAllScreen = true;
+        mgr = ModuleManager.Get<PropControl>();
         CoinItem.SetBaseMoney(mCoinParent);
-        btnClose.OnClick.AddListener(() => ModuleManager.Get<PropControl>().ClosePropWareHouse());
+        btnClose.OnClick.AddListener(() => mgr.ClosePropWareHouse());
         btnTabMat.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Material));
+        btnTabEquip.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Equip));
         btnTabCompose.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Make));
+        btnTabBreak.OnClick.AddListener(() => OnSelect(bBreakSel ? ESoragePanelIndex.Equip : ESoragePanelIndex.DisManting));
+        Equiped.OnClick.AddListener(() =>
+        {
+            mgr.bEquiped = !mgr.bEquiped;
+            OnSelect(mgr.epanelIndex);
+        });
+        btnBreakClear.OnClick.AddListener(() =>
+        {
+            mgr.mBreakEquips.Clear();
+            OnSelect(mgr.epanelIndex);
+        });
+        btnSort.OnClick.AddListener(mPropFilterPart.Init);
+        btnOrder.OnClick.AddListener(() =>
+        {
+            mgr.bIncrease = !mgr.bIncrease;
+            SetOrderState();
+            OnPreShow();
+        });
     }
 
     protected override void OnEnable()
@@ -84,7 +158,31 @@ public sealed partial class PropWareHouse : UIBaseWindow
 
     private void ShowTabs(ESoragePanelIndex tab)
     {
+        bool equipment = tab is ESoragePanelIndex.Equip or ESoragePanelIndex.DisManting;
         btnTabMat.SetIsOnWithoutNotify(tab == ESoragePanelIndex.Material);
+        btnTabEquip.SetIsOnWithoutNotify(equipment);
         btnTabCompose.SetIsOnWithoutNotify(tab == ESoragePanelIndex.Make);
+        btnTabBreak.SetActive(equipment);
+        objItemNum.SetActive(equipment);
+        objEquipInfo.SetActive(tab == ESoragePanelIndex.Equip);
+        objEquipSort.SetActive(tab is ESoragePanelIndex.Equip or ESoragePanelIndex.Make);
+        objEquipedBreak.SetActive(tab == ESoragePanelIndex.DisManting);
+        if (equipment)
+            InitPorpItemCntInfo();
+        if (tab == ESoragePanelIndex.Equip)
+            InitEquipVisInfo();
+        if (tab is ESoragePanelIndex.Equip or ESoragePanelIndex.Make)
+            SetOrderState();
+        // The break button says how to leave break mode once in it.
+        BreakOff.SetActive(tab != ESoragePanelIndex.DisManting);
+        BreakOn.SetActive(tab == ESoragePanelIndex.DisManting);
+        if (tab == ESoragePanelIndex.DisManting)
+        {
+            bBreakSel = true;
+            objBreakSel.SetActive(true);
+            RefreshBreakCnt();
+        }
     }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>Makes pieces from a stack of shards: the shards, the piece they make with its values and skill, and how many to make.</summary>
+public sealed partial class EquipmentMake : UIBaseWindow
+{
+    public Text equipNameSrc = null!, desSrc = null!, needCount = null!, count = null!, moneyCnt = null!;
+    public Image iconSrc = null!, quality = null!;
+    public Button minus = null!, add = null!, max = null!, ok = null!, cancle = null!, Close = null!;
+    public Text equipName = null!, desc = null!, equipSkill = null!;
+    public Image icon = null!, partIcon = null!, equipQuality = null!, equipCamp = null!, equipCamp2 = null!;
+    public Text[] propertyName = [];
+    public Text[] propertyValue = [];
+    public SceneObject[] stars = [];
+
+    private Equip? equip;
+    private GrowUpPlan? plan;
+    private Fragment? equip_fragment;
+    private int equip_fragment_id;
+    private int per;
+
+    public int curMakeCnt { get; private set; } = 1;
+
+    public int MaxMakeCnt { get; private set; } = 1;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        equip_fragment_id = ModuleManager.Get<CharacterControl>().model.equip_fragment_id;
+        equip_fragment = GameDataMgr.Instance.FragmentDatas.GetInfo(equip_fragment_id);
+        if (equip_fragment is null)
+            return;
+        FragmentInfo();
+        plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(equip_fragment.ComposePlanId);
+        if (plan is null)
+            return;
+        curMakeCnt = 1;
+        per = plan.GetCostValue(equip_fragment_id);
+        MaxMakeCnt = per == 0 ? 0 : equip_fragment.Count / per;
+        OptInfo();
+        equip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByItemID(plan.PlanObtains.Keys.LastOrDefault());
+        if (equip is not null)
+        {
+            count.Value = "1";
+            BaseInfo();
+        }
+    }
+
+    public void FragmentInfo()
+    {
+        if (equip_fragment is null)
+            return;
+        UIHelper.SetImg(UIHelper.GetQualityImg(equip_fragment.Quality), quality);
+        UIHelper.SetImg(equip_fragment.IconSmall, iconSrc);
+        desSrc.Value = Language.GetStr(equip_fragment.Desc);
+        equipNameSrc.Value = Language.GetStr(equip_fragment.Name);
+    }
+
+    /// <summary>With too few shards for one piece, nothing can be pressed and the shards held are shown.</summary>
+    public void OptInfo()
+    {
+        if (equip_fragment is null || plan is null)
+            return;
+        SetButtons(true);
+        int left = equip_fragment.Count - per * curMakeCnt;
+        if (left < 0)
+        {
+            curMakeCnt = 1;
+            SetButtons(false);
+            left = equip_fragment.Count;
+        }
+        needCount.Value = Number(left);
+        moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+    }
+
+    public void BaseInfo()
+    {
+        if (equip is null)
+            return;
+        UIHelper.SetImg(equip.BigIcon, icon);
+        UIHelper.SetImg(equip.PartIcon, partIcon);
+        UIHelper.SetImg(UIHelper.GetQualityImg(equip.Quality), equipQuality);
+        desc.Value = equip.SubTypeName;
+        equipName.Value = equip.Name;
+        for (int i = 0; i < stars.Length; i++)
+            stars[i].SetActive(equip.StarsBegin >= 1 && i == equip.StarsBegin - 1);
+        UIHelper.SetCampImg(equipCamp, equip.Camp);
+        UIHelper.SetCampImg(equipCamp2, equip.Camp);
+        EquipControl.SetProperty(propertyName, propertyValue, equip, null, null, null, false);
+        EquipControl.SetSkillDesc(equipSkill, equip.Skill);
+    }
+
+    public void CheckOptState()
+    {
+        if (equip_fragment is null || plan is null)
+            return;
+        int left = equip_fragment.Count - per * curMakeCnt;
+        if (left < 0)
+        {
+            curMakeCnt = 1;
+            left = equip_fragment.Count;
+        }
+        minus.Interactable = curMakeCnt > 0;
+        add.Interactable = curMakeCnt < MaxMakeCnt;
+        count.Value = Number(curMakeCnt);
+        moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+        needCount.Value = Number(left);
+    }
+
+    public void OnMinClick()
+    {
+        curMakeCnt = Math.Max(curMakeCnt - 1, 1);
+        CheckOptState();
+    }
+
+    public void OnAddClick()
+    {
+        curMakeCnt = Math.Min(curMakeCnt + 1, MaxMakeCnt);
+        CheckOptState();
+    }
+
+    public void OnMaxClick()
+    {
+        curMakeCnt = MaxMakeCnt;
+        CheckOptState();
+    }
+
+    public void MakeResponse(ComposeResultEvt evt)
+    {
+        Hide();
+        RefreshPageEvt.Raise(EEvtID.StorageItemRefresh);
+        UIHelper.ShowTip(Language.Format("equipment_tips_1", equip?.Name ?? "", evt.count));
+        CommonEvent.Raise(EEvtID.StorageItemRefresh);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Model = EShowMode.Modal;
+        ok.OnClick.AddListener(() => CharacterModel.SendCompose([equip_fragment?.ComposePlanId ?? 0, 0, 0], null, curMakeCnt));
+        cancle.OnClick.AddListener(Hide);
+        Close.OnClick.AddListener(Hide);
+        minus.OnClick.AddListener(OnMinClick);
+        add.OnClick.AddListener(OnAddClick);
+        max.OnClick.AddListener(OnMaxClick);
+    }
+
+    protected override void OnFirstFrame() => AddBlackgroundCloseAction(Hide);
+
+    // Heard only while shown: a hidden window would otherwise close again and tip for makes it did not send.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<ComposeResultEvt>(MakeResponse, (int)GrowUpPlanType.EquipCompose);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(MakeResponse, (int)GrowUpPlanType.EquipCompose);
+        base.OnDisable();
+    }
+
+    private void SetButtons(bool usable) => ok.Interactable = add.Interactable = minus.Interactable = max.Interactable = usable;
+
+    private static void Hide() => UIManager.Instance.ShowUI(EquipControl.FragmentMakeWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
