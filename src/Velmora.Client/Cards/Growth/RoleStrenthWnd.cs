@@ -23,6 +23,7 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
     public SceneObject btnLimitDisable = null!;
     public RoleStrongerPart strongerPart = null!;
     public RoleBreakPart breakPart = null!;
+    public RoleLimitPart limitPart = null!;
 
     private static CharacterModel Card => ModuleManager.Get<CharacterControl>().model;
 
@@ -31,7 +32,7 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
         base.OnPreShow();
         if (Card.curCardData == null)
             return;
-        btnLimitDisable.SetActive(true);
+        btnLimitDisable.SetActive(Card.curCardData.BreakLvlModel.PlanID != -1);
         OnTab(Card.bOpenStrongTab ? ETab.EStronger : ETab.EBreak);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
         SetTabLook(btnLimit, btnLimithNormal, btnLimitSel, false);
         strongerPart.SetActive(false);
         breakPart.SetActive(false);
+        limitPart.SetActive(false);
         switch (tab)
         {
             case ETab.EStronger:
@@ -53,10 +55,8 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
                 SetTabLook(btnBreak, btnBreakNormal, btnBreakSel, true);
                 break;
             case ETab.ELimit:
-                // Limit breaks are not in the game yet: say so, and stay on breaking.
-                UIHelper.ShowNotAvailable();
-                breakPart.Init();
-                SetTabLook(btnBreak, btnBreakNormal, btnBreakSel, true);
+                limitPart.Init();
+                SetTabLook(btnLimit, btnLimithNormal, btnLimitSel, true);
                 break;
         }
     }
