@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>One rage level in the rage window: reached or not, chosen or not, and what its plan asks.</summary>
+public sealed class RageLvUpItem : UIBehaviour
+{
+    public SceneObject objSelect = null!;
+    public SceneObject objDark = null!;
+    public SceneObject objLight = null!;
+    public Text txtDes2 = null!;
+    public Button item = null!;
+
+    private int _cur_lvl;
+    private GrowUpPlan? _cur_plan;
+
+    private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
+
+    public void Init(int lvl, int skill_lvl)
+    {
+        _cur_lvl = lvl;
+        objDark.SetActive(skill_lvl < lvl);
+        objLight.SetActive(skill_lvl >= lvl);
+        objSelect.SetActive(skill_lvl + 1 == lvl);
+        _cur_plan = Model.GetRagePlan(lvl);
+        InitCond();
+    }
+
+    /// <summary>Each condition but the rage level itself, owned over needed, red while short.</summary>
+    public void InitCond()
+    {
+        string red = GameSet.Instance.GetData("rage_txt_color_red")?.v_str ?? "";
+        string normal = GameSet.Instance.GetData("rage_txt_color_normal")?.v_str ?? "";
+        var card = Model.curCardData;
+        var lines = new StringBuilder();
+        foreach (var (id, required) in _cur_plan?.PlanConditions ?? [])
+        {
+            if (id == (int)EItemId.Skill4Level)
+                continue;
+            bool onCard = DatasManager.Instance.GetData<TD_item_all>(id)?.item_type == (int)EItemSubType.RoleAttribute;
+            long have = onCard ? card?.GetItemCount(id) ?? 0 : GameDataMgr.Instance.GetItemCount(id);
+            string value = have < required
+                ? string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color><color={2}>/{3}</color>", red, have, normal, required)
+                : string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}/{2}</color>", normal, have, required);
+            lines.Append(CultureInfo.InvariantCulture, $"{CardUtils.GetAttName((EItemId)id)}: {value}\n");
+        }
+        txtDes2.Value = lines.ToString();
+    }
+
+    public void OnItemClick() => CommonEvent.Raise(EEvtID.RageItemSelect, _cur_lvl);
+
+    protected override void OnCreate() => item.OnClick.AddListener(OnItemClick);
+
+    protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(OnSel, (int)EEvtID.RageItemSelect);
+
+    protected override void OnDisable() => EventManager.Instance.RemoveListener<CommonEvent>(OnSel, (int)EEvtID.RageItemSelect);
+
+    private void OnSel(CommonEvent e) => objSelect.SetActive(e.param1 == _cur_lvl);
+}
