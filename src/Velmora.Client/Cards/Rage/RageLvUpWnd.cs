@@ -137,7 +137,7 @@ public sealed class RageLvUpWnd : UIBaseWindow
             bool shown = i < pairs.Count;
             txtAttrs[i].Transform.Parent?.SceneObject.SetActive(shown);
             if (shown)
-                txtAttrs[i].Value = Language.Format("equip_suit_tips1", CardUtils.GetAttName((EItemId)pairs[i].val1) + pairs[i].val2);
+                txtAttrs[i].Value = Language.Format("equip_suit_tips1", CardUtils.GetAttName((EItemId)pairs[i].val1) + " +" + pairs[i].val2);
         }
     }
 
