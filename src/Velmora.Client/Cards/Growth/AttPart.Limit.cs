@@ -10,11 +10,8 @@ public sealed partial class AttPart
     public void InitLimit(CardFull card_data, bool is_pre, bool is_max)
     {
         var limit = card_data.LimitLvlModel;
-        var current = limit.CurLevelAttri;
-        var rises = is_max ? []
-            : is_pre ? AttriDiamond.GetDetalValidConvertAttriStrings(current, limit.GetDetalVal(-1), true)
-            : AttriDiamond.GetDetalValidConvertAttriStrings(limit.NextLevelAttri, current, true);
         var finals = card_data.Attri.GenerateRoleFinalAttri();
+        var rises = is_max ? [] : LimitRises(finals, limit.CurLevelAttri, is_pre ? limit.GetDetalVal(-1) : limit.NextLevelAttri, is_pre);
         for (int i = 0; i < items.Length; i++)
         {
             bool used = i < LimitAttributes.Length;
@@ -22,6 +19,26 @@ public sealed partial class AttPart
             if (used)
                 items[i].InitLimit(LimitAttributes[i], finals, rises);
         }
+    }
+
+    /// <summary>
+    /// What the card's shown values gain between two limit levels. The card's percentages (its stars among them) also apply to what a
+    /// limit level adds, so the rise is taken from the whole set with the other level in place, not from the limit rows alone.
+    /// </summary>
+    private static List<MulValue2<int, string>> LimitRises(AttriDiamond finals, AttriDiamond current, AttriDiamond other, bool is_pre)
+    {
+        var withOther = new AttriDiamond().Add(finals).Reduce(current).Add(other);
+        withOther.CalcFinal();
+        finals.CalcFinal();
+        var (high, low) = is_pre ? (finals, withOther) : (withOther, finals);
+        List<MulValue2<int, string>> rises = [];
+        foreach (var attribute in LimitAttributes)
+        {
+            int rise = high.GetConvertAttriByInt(attribute) - low.GetConvertAttriByInt(attribute);
+            if (rise != 0)
+                rises.Add(new((int)attribute, rise.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        return rises;
     }
 
     /// <summary>The four lines as the limit tab showed them before the step: the values then, and what the step added.</summary>
