@@ -1,24 +1,64 @@
+using System.Collections;
+
 namespace Velmora.Client.Battle;
 
-/// <summary>The loading window on the way into a fight from a zone: the zone's last picture, and the fight starts once it is in.</summary>
+/// <summary>
+/// The way into a fight from a section, a tower or a themed instance: the last picture of the place parts like a curtain, a lantern
+/// burns while the battlefield loads behind it, and the veil lifts off the fight, which starts as it does.
+/// </summary>
 public sealed class BattleLoading1 : UIBaseWindow
 {
+    public const string WindowName = nameof(BattleLoading1);
+
+    private const string EndTrigger = "End";
+    private const string IntroState = "intro";
+
+    public Animator animator = null!;
+    public RawImage bgImgUp = null!;
+    public RawImage bgImgDown = null!;
+    public SceneObject particleStartEffect = null!;
+    public SceneObject particleLoppEffect = null!;
+    public SceneObject particleEndEffect = null!;
+    public int sceneID;
+
     private readonly BattleSceneLoad load = new();
-    private bool started;
 
-    public void Init(int sceneID)
+    public void Init(int sceneID) => this.sceneID = sceneID;
+
+    public override void OnPreShow()
     {
-        started = false;
+        base.OnPreShow();
+        bgImgUp.Texture = bgImgDown.Texture = GameSceneMgr.Instance.captureTexture;
+        particleStartEffect.SetActive(false);
+        particleLoppEffect.SetActive(false);
+        particleEndEffect.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        animator.Play(IntroState, 0, 0);
+        StartRoutine(Steps());
+    }
+
+    private IEnumerator Steps()
+    {
+        particleStartEffect.SetActive(true);
+        yield return PlayedOut();
+        particleLoppEffect.SetActive(true);
         load.Load(sceneID);
-    }
+        yield return Wait.Until(() => load.Ready);
 
-    protected override void OnFrame()
-    {
-        if (started || !load.Ready)
-            return;
-
-        started = true;
-        UIManager.Instance.HideUI(nameof(BattleLoading1), EShowEffect.None);
+        particleLoppEffect.SetActive(false);
+        particleEndEffect.SetActive(true);
+        animator.SetTrigger(EndTrigger);
         BattleController.Instance.StartBattle();
+        // The trigger takes effect on the animator's next step: until then the intro's end still shows.
+        yield return Wait.Until(() => !animator.CurrentState().Is(IntroState));
+        yield return PlayedOut();
+        BattleSceneLoad.ReleaseCapture();
+        UIManager.Instance.HideUI(WindowName, EShowEffect.None);
     }
+
+    private Wait PlayedOut() => Wait.Until(() => !animator.IsInTransition() && animator.CurrentState().NormalizedTime >= 1);
 }

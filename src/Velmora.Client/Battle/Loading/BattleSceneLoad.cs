@@ -5,8 +5,8 @@ public sealed class BattleSceneLoad
 {
     public bool loaded { get; private set; }
 
-    /// <summary>The battle scene has its units; the loading window may give way.</summary>
-    public bool Ready => loaded;
+    /// <summary>The scene is in and every unit of the battle has been built: the loading window may give way.</summary>
+    public bool Ready => loaded && BattleController.Instance.waitEntitys < 1;
 
     public void Load(int sceneID)
     {
@@ -20,5 +20,12 @@ public sealed class BattleSceneLoad
             BattleController.Instance.InitBattle();
             loaded = true;
         });
+    }
+
+    /// <summary>The picture of the scene left behind is only for the way in; a fight a day would otherwise keep one each.</summary>
+    public static void ReleaseCapture()
+    {
+        GameSceneMgr.Instance.captureTexture?.Destroy();
+        GameSceneMgr.Instance.captureTexture = null;
     }
 }
