@@ -8,6 +8,8 @@ public sealed class ZoneTests : ServicesTest
     private const int Section = 7710101;
     private const int Team = 1;
     private const int Energy = 103;
+    private const int ClearedCounter = 7303101;
+    private const int Hamper = 4300001;
 
     [Fact]
     public void A_started_section_is_kept_for_the_next_login_and_ends_on_reset()
@@ -24,8 +26,8 @@ public sealed class ZoneTests : ServicesTest
 
         var data = started.pb_zone_data!;
         Assert.Equal(energy - 6, Count(Energy));
-        Assert.Equal([1, 1, 2, 41], data.pb_npc_list.Select(npc => npc.pb_npc_type));
-        Assert.Equal(4, data.pb_npc_list.Select(npc => npc.pb_pos).Where(pos => pos is >= 2 and <= 12).Distinct().Count());
+        Assert.Equal([1, 1, 2, 41, 11], data.pb_npc_list.Select(npc => npc.pb_npc_type));
+        Assert.Equal(5, data.pb_npc_list.Select(npc => npc.pb_pos).Where(pos => pos is >= 2 and <= 12).Distinct().Count());
         var team = Assert.Single(data.pb_pc_list);
         Assert.Single(team.pb_member_list, member => member.pb_is_captain);
         Assert.All(team.pb_member_list, member => Assert.True(member.pb_role_detail!.pb_attr_hp > 0));
@@ -73,7 +75,7 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touchSupply).pb_option);
         Assert.Empty(game.Listen().Pushes);
 
-        foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type != 41))
+        foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type is 1 or 2))
         {
             game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
             var fight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
@@ -91,7 +93,9 @@ public sealed class ZoneTests : ServicesTest
         }
 
         var left = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
-        Assert.Equal([2, 41], left.pb_npc_list.Select(npc => npc.pb_npc_type));
+        Assert.Equal([2, 41, 11], left.pb_npc_list.Select(npc => npc.pb_npc_type));
+        // The fallen boss finished the section's pass task, which opens the next section.
+        Assert.Equal(1, Count(ClearedCounter));
         Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
 
         // A team short of tickets is filled up, and the point has one charge less.
@@ -134,5 +138,25 @@ public sealed class ZoneTests : ServicesTest
         foreach (var (cell, card) in new[] { (2, 1007), (4, 3010), (6, 3011) })
             game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember,
                 new DceAddTeamMember { pb_team_id = Team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
+    }
+
+    [Fact]
+    public void A_chest_gives_its_item_once_and_leaves_the_map_after_the_answer()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var chest = data.pb_npc_list.Single(npc => npc.pb_npc_type == 11);
+        long before = Count(Hamper);
+
+        var open = new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = chest.pb_npc_pst_id, pb_option = 1 };
+        Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, open).pb_option);
+        var pushes = game.Listen().Pushes;
+        Assert.Equal(Hamper, pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Single().pb_item_id);
+        Assert.Equal(chest.pb_npc_pst_id, pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
+        Assert.Equal(before + 1, Count(Hamper));
+
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, open));
+        Assert.Equal(before + 1, Count(Hamper));
     }
 }

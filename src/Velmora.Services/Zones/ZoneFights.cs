@@ -34,6 +34,7 @@ internal static class ZoneFights
         if (npc.pb_npc_type == ZoneInstance.BossMonster)
         {
             npc.pb_npc_data = DeadBoss;
+            ZoneProgress.BossDefeated(player, data.pb_zone_id);
             player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
             return;
         }

@@ -44,8 +44,11 @@ internal static class ZoneInstance
         };
         var points = FreePoints(row).OrderBy(_ => player.Random.Next()).ToList();
         data.pb_npc_list.AddRange(Monsters(player, row, points));
-        if (Supply(player, points.Skip(row.monstergroup_id.Count).FirstOrDefault()) is { } supply)
+        var left = points.Skip(row.monstergroup_id.Count).ToList();
+        if (Supply(player, left.FirstOrDefault()) is { } supply)
             data.pb_npc_list.Add(supply);
+        if (ZoneChests.Place(player, left.Skip(1).FirstOrDefault()) is { } chest)
+            data.pb_npc_list.Add(chest);
         data.pb_pc_list.Add(Team(player, row, 1, team1));
         if (team2 > 0)
             data.pb_pc_list.Add(Team(player, row, 2, team2));

@@ -91,6 +91,7 @@ public sealed partial class BattleManager
     public void ShowResult(DseFightResult result)
     {
         StopListeningForTimeOut();
+        KeepZoneResult(result);
         statisticsData = GetBattleStatisticsData(result);
         if (result.pb_fight_result == BattleLogic.Fled)
         {

@@ -6,6 +6,7 @@ public sealed class EpisodeSceneStatus() : GameStatusBase(EGameStatus.EpisodeSce
     public override void OnEnter(EGameStatus oldStatus)
     {
         base.OnEnter(oldStatus);
+        EpisodeCamera.Instance.Init();
         EpisodeScene.Instance.SceneObject.SetActive(true);
         EpisodeScene.Instance.Init();
     }

@@ -33,11 +33,8 @@ public sealed class SectionLocalData : Singleton<SectionLocalData>
         }
     }
 
-    public bool BossFirstShow
-    {
-        get => bossFirstShow;
-        set => bossFirstShow = value;
-    }
+    /// <summary>Set when the section's boss is made alive; the HUD reads and clears it to show the boss tip once.</summary>
+    public bool BossFirstShow { get; set; }
 
     public bool BossFirstDead
     {
@@ -45,8 +42,10 @@ public sealed class SectionLocalData : Singleton<SectionLocalData>
         set
         {
             bossFirstDead = value;
-            lastBossFirstDead = value;
+            if (value == lastBossFirstDead)
+                return;
             Save();
+            lastBossFirstDead = value;
         }
     }
 
@@ -60,7 +59,7 @@ public sealed class SectionLocalData : Singleton<SectionLocalData>
             return this;
         try
         {
-            UpdataData(JsonSerializer.Deserialize<SectionLocalData>(text));
+            UpdataData(Read(text));
         }
         catch (JsonException failure)
         {
@@ -82,5 +81,35 @@ public sealed class SectionLocalData : Singleton<SectionLocalData>
         bossFirstShow = lastBossFirstShow = bossFirstDead = lastBossFirstDead = false;
     }
 
-    private void Save() => Preferences.SetString(Key, JsonSerializer.Serialize(new { sectionId, bossFirstShow, bossFirstDead, BossFirstShow }));
+    /// <summary>The stored text; its members differ only by case, so it is written and read member by member.</summary>
+    private void Save()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(nameof(sectionId), sectionId);
+            writer.WriteBoolean(nameof(bossFirstShow), bossFirstShow);
+            writer.WriteBoolean(nameof(bossFirstDead), bossFirstDead);
+            writer.WriteBoolean(nameof(BossFirstShow), BossFirstShow);
+            writer.WriteEndObject();
+        }
+
+        Preferences.SetString(Key, System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    private static SectionLocalData? Read(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            return null;
+        bool Flag(string name) => root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.True;
+        return new SectionLocalData
+        {
+            sectionId = root.TryGetProperty(nameof(sectionId), out var id) && id.TryGetInt32(out int number) ? number : 0,
+            bossFirstShow = Flag(nameof(bossFirstShow)),
+            bossFirstDead = Flag(nameof(bossFirstDead)),
+        };
+    }
 }

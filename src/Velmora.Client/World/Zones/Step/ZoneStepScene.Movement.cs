@@ -50,7 +50,7 @@ public sealed partial class ZoneStepScene
         UIManager.Instance.ShowUI(JoystickWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync, window =>
         {
             JoystickObj = window;
-            Joystick = window.Transform.FindDeep(JoystickName)?.GetComponent<Joystick>();
+            Joystick = window.GetComponent<EpisodeJoystickPanel>()?.EpisodeJoystick;
             if (Joystick == null)
                 return;
             Joystick.OnTouchStart.AddListener(OnPointerDown);

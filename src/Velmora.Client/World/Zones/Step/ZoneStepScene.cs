@@ -135,8 +135,8 @@ public sealed partial class ZoneStepScene
     {
         if (mSectionTd is null)
             return;
-        SoundManager.Instance.PlaySound(mSectionTd.bgm_id);
-        SoundManager.Instance.PlaySound(mSectionTd.audio_id);
+        foreach (int sound in new[] { mSectionTd.bgm_id, mSectionTd.audio_id }.Where(sound => sound > 0))
+            SoundManager.Instance.PlaySound(sound);
     }
 
     private void InitMapData()
