@@ -13,6 +13,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
     private const float WeakSpeedShare = 0.5f;
     private const int FidgetKinds = 3;
     private const float FidgetDelay = 2;
+    private const float MinTurnSpeed = 0.1f;
 
     private const string invincible = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_Wudi_001";
     private const string lingyingPath = "Effect/Prefab/Character/FXCP_Base_001@B_weak";
@@ -121,6 +122,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
             return;
         UpdateInvincible();
         UpdateFidgets();
+        FaceTheWay();
     }
 
     protected override void OnInit()
@@ -176,6 +178,13 @@ public sealed partial class ZoneCaptain : EpisodeChar
         if (InvincibleEffect != null && InvincibleEffect.ActiveSelf)
             InvincibleEffect.SetActive(false);
         SetMarkerActive(true);
+    }
+
+    /// <summary>The agent does not turn the figure, so a walk along a path turns it by hand, corner by corner.</summary>
+    private void FaceTheWay()
+    {
+        if (moveBool && mAgent.IsRunning && mAgent.HasPath && mAgent.Velocity.LengthSquared() > MinTurnSpeed * MinTurnSpeed)
+            FaceTowards(transform.Position + mAgent.Velocity);
     }
 
     private void UpdateFidgets()

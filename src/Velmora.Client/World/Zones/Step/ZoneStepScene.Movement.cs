@@ -15,7 +15,12 @@ public sealed partial class ZoneStepScene
     private const float updateDeltaTime = 0.1f;
     private const float autoFindStageInterval = 1;
 
+    private const float TapReach = 1000;
+    private const float MinTapSlope = 0.01f;
+
     private float StartJoystickTime;
+    private bool pressLatched;
+    private Vector2 pressPosition;
     private float updateWaitTime = updateDeltaTime;
     private float autoFindStageStartTime;
     private bool team_pause;
@@ -30,6 +35,7 @@ public sealed partial class ZoneStepScene
     /// <summary>The periodic step: once in every 0.1 s of frame time, and nothing of it while a fight may be starting.</summary>
     public void Update()
     {
+        LatchPress();
         if (updateWaitTime > 0)
         {
             updateWaitTime -= Clock.DeltaTime;
@@ -42,7 +48,35 @@ public sealed partial class ZoneStepScene
         if (ZoneTeam1 != null)
             UpdateCircleEffect();
         AutoFindStage();
+        CheckRayMaterial();
         OnCheckZoneOver();
+    }
+
+    /// <summary>
+    /// A press is noted in the frame it happens and taken by the next periodic step: asking once in 0.1 s whether the button
+    /// went down in that very frame would miss most taps.
+    /// </summary>
+    private void LatchPress()
+    {
+        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI)
+            return;
+        (pressLatched, pressPosition) = (true, InputState.PointerPosition);
+    }
+
+    /// <summary>A tap on the section's ground sends the leading captain walking there.</summary>
+    private void CheckRayMaterial()
+    {
+        if (!pressLatched)
+            return;
+        pressLatched = false;
+        if (mSceneCamera == null || ZoneTeam1 is not { IsValid: true } leader)
+            return;
+        var ray = mSceneCamera.ScreenPointToRay(pressPosition);
+        if (Math.Abs(ray.Direction.Y) < MinTapSlope)
+            return;
+        float distance = (leader.transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;
+        if (distance > 0 && distance < TapReach)
+            leader.MoveToPoint(ray.PointAt(distance));
     }
 
     private void CreatJoystick()

@@ -11,4 +11,11 @@ public sealed class EpisodeAutoFindSet
 
     /// <summary>The player's remember switch.</summary>
     public Dictionary<int, bool> SectionSave { get; } = [];
+
+    public void Clear()
+    {
+        SectionTimes.Clear();
+        TmpSectionTimes.Clear();
+        SectionSave.Clear();
+    }
 }
