@@ -10,6 +10,9 @@ public partial class EpisodeZoneDataMgr : IUpdate
     public const int GuideSectionId = 7710101;
 
     public const int PassTaskGroup = 103;
+
+    /// <summary>Hard chapters count from here; a hard chapter's id less this is its normal twin's.</summary>
+    public const int HardChapterStart = 100;
     private const string CountDownOverText = "count_down_over";
 
     private bool isStartCountDown;
