@@ -112,6 +112,55 @@ public sealed class BattleSceneTests : InstalledGameTest
         StepUntil(() => !detail.SceneObject.ActiveSelf, 60);
     }
 
+    [Fact]
+    public void A_units_buffs_fill_one_column_or_two_and_the_legend_lists_the_buffs_that_have_one()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        BattleUI? hud = null;
+        StepUntil(() => (hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance.attackList.Count > 0, OpeningFrames);
+
+        var entity = BattleController.Instance.attackList[0];
+        var display = hud!.buffDisplay;
+        int[] groups = [.. DatasManager.Instance.GetDatas<TD_BuffGroup>()!.Where(row => row.icon.Length > 0).Select(row => row.id)];
+        List<Text> Lines(UIRect column) => [.. column.SceneObject.GetComponentsInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy)];
+
+        foreach (bool many in new[] { true, false })
+        {
+            entity.buffTimes.Clear();
+            foreach (int group in groups.Take(many ? groups.Length : 2))
+                entity.buffTimes[group] = group == groups[0] ? 2 : 0;
+            display.SceneObject.SetActive(true);
+            display.Show(entity);
+            GameLoop.Step();
+            GameLoop.Step();
+
+            Assert.Equal(many, display.panel2.ActiveSelf);
+            var first = Lines(display.content1);
+            Assert.EndsWith(Language.Format("buff_desc_0", 2), first[0].Value);
+            Assert.DoesNotContain(Language.Format("buff_desc_0", 0), first[1].Value);
+            if (many)
+                Assert.NotEmpty(Lines(display.content2));
+            else
+                Assert.Equal(2, first.Count);
+        }
+
+        entity.buffTimes.Clear();
+        display.Show(entity);
+        Assert.False(display.SceneObject.ActiveSelf);
+
+        var legend = hud.desPanel;
+        legend.SceneObject.SetActive(true);
+        GameLoop.Step();
+        string[] expected = [.. DatasManager.Instance.GetDatas<TD_BuffGroup>()!.Where(row => row.buff_desc_show.Length > 0)
+            .OrderBy(row => row.id).Select(row => Language.GetStr(row.buff_desc_show))];
+        Assert.Equal(expected, legend.scrollRect.Content!.SceneObject.GetComponentsInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Value));
+    }
+
     private static BattleController PlayToTheEnd(float? speed = null)
     {
         StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0

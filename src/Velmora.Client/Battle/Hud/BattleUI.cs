@@ -10,6 +10,7 @@ namespace Velmora.Client.Battle;
 public sealed partial class BattleUI : UIBaseWindow
 {
     public const string PauseWindow = "Battle/BattlePauseUI";
+    public const string ChatWindow = "ChatMainUI";
 
     /// <summary>The application was sent to the background.</summary>
     private const int ApplicationPaused = 50;
@@ -30,10 +31,11 @@ public sealed partial class BattleUI : UIBaseWindow
     public Image Speed2XLockImg = null!;
     public SceneObject lockMask = null!;
     public BossHPBar bossInfo = null!;
+    public Button chat = null!;
+    public SceneObject rightBtns = null!;
 
     private bool mDurar;
     private int? shownBoss;
-    private int shownWave = -1;
 
     public bool durarSpeed
     {
@@ -51,7 +53,10 @@ public sealed partial class BattleUI : UIBaseWindow
         autoBtn.OnClick.AddListener(OnAutoClick);
         pauseBtn.OnClick.AddListener(OnPauseClick);
         speedBtn.OnClick.AddListener(OnSpeedClick);
+        desBtn.OnClick.AddListener(OnDesBtnClick);
+        chat.OnClick.AddListener(OnChatClick);
         EventManager.Instance.AddListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
+        ListenToCounters();
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleAuto, AutoLockImg);
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleSpeed2x, Speed2XLockImg);
         InitCombo();
@@ -65,28 +70,41 @@ public sealed partial class BattleUI : UIBaseWindow
         if (BattleLogic.Instance is not { } battle)
             return;
 
-        battleRound.Value = Language.Format("battle_1", battle.battleRound);
-        waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
-        SetWave(battle.wave);
         UpdateCombo(battle);
         if (battle.defTeam.boss?.id != shownBoss)
             UpdateBossInfo();
     }
 
-    // The scene hides the window while a close-up plays; a pop-up left open would float over it.
-    protected override void OnDisable() => OnLongPressEnd();
+    protected override void OnEnable() => ListenToLongTaps();
+
+    // The scene hides the window while a close-up plays; a panel or pop-up left open would float over it.
+    protected override void OnDisable()
+    {
+        buffDisplay.SceneObject.SetActive(false);
+        desPanel.SceneObject.SetActive(false);
+        OnLongPressEnd();
+        StopListeningToLongTaps();
+    }
 
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
+        StopListeningToCounters();
         BattleManager.durarSpeed = mDurar;
     }
 
     private void Init()
     {
         item.SetActive(false);
+        buffDisplay.SceneObject.SetActive(false);
+        desPanel.SceneObject.SetActive(false);
         if (BattleLogic.Instance is not { } battle)
             return;
+
+        bool first = battle.BattleType == BattleType.FirstBattle;
+        chat.SceneObject.SetActive(!first);
+        rightBtns.SetActive(!first);
+        InitCounters(battle);
 
         var attackers = battle.idMap.Values.Where(unit => unit.teamFaction == TeamFaction.ATTACK).ToList();
         for (int index = attackers.Count - 1; index >= 0; index--)
@@ -133,17 +151,14 @@ public sealed partial class BattleUI : UIBaseWindow
         return button;
     }
 
-    private void SetWave(int current)
-    {
-        if (current == shownWave || BattleLogic.Instance is not { } battle)
-            return;
-        shownWave = current;
-        wave.Value = Language.Format("battle_wave", current, battle.maxWave);
-    }
+    /// <summary>A guide step that waits for a tap on the enemy refuses every switch of the HUD.</summary>
+    private static bool GuideHoldsHud => GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickBattleMonster);
+
+    private void OnChatClick() => UIManager.Instance.ShowUIByGameSet(ChatWindow, true, EUIOptions.Layer_Pop);
 
     private void OnAutoClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleAuto, () =>
     {
-        if (BattleLogic.Instance is not { } battle)
+        if (GuideHoldsHud || BattleLogic.Instance is not { } battle)
             return;
 
         battle.SetAuto(!battle.isAuto);
@@ -161,11 +176,15 @@ public sealed partial class BattleUI : UIBaseWindow
         OnComboBtnClick();
     });
 
-    private void OnSpeedClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleSpeed2x, () => durarSpeed = !durarSpeed);
+    private void OnSpeedClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleSpeed2x, () =>
+    {
+        if (!GuideHoldsHud)
+            durarSpeed = !durarSpeed;
+    });
 
     private void OnPauseClick()
     {
-        if (BattleController.Instance.isOver)
+        if (GuideHoldsHud || BattleController.Instance.isOver)
             return;
         BattleController.Instance.Pause();
         UIManager.Instance.ShowUI(PauseWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// The round, the units yet to act and the wave, as the stage shows them; a new wave also plays its banner.
+public sealed partial class BattleUI
+{
+    private const string WaveTrigger = "Trigger";
+
+    public Animator waveEft = null!;
+    public Text eftWave = null!;
+
+    private void ListenToCounters()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<BattleRoundEvt>(OnBattleRound);
+        events.AddListener<UnActedCountEvt>(OnUnActedCount);
+        events.AddListener<BattleWaveEvt>(OnBattleWave);
+    }
+
+    private void StopListeningToCounters()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<BattleRoundEvt>(OnBattleRound);
+        events.RemoveListener<UnActedCountEvt>(OnUnActedCount);
+        events.RemoveListener<BattleWaveEvt>(OnBattleWave);
+    }
+
+    private void InitCounters(BattleLogic battle)
+    {
+        battleRound.Value = Language.Format("battle_1", battle.battleRound);
+        waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
+        SetWave(1);
+    }
+
+    private void OnBattleRound(BattleRoundEvt e) => battleRound.Value = Language.Format("battle_1", e.round);
+
+    private void OnUnActedCount(UnActedCountEvt e) => waitNum.Value = Language.Format("battle_2", e.count);
+
+    /// <summary>The banner counts the waves still to fight, this one included.</summary>
+    private void OnBattleWave(BattleWaveEvt e)
+    {
+        int last = BattleLogic.Instance?.maxWave ?? e.wave;
+        waveEft.SetTrigger(WaveTrigger);
+        eftWave.Value = (last - e.wave + 1).ToString(CultureInfo.InvariantCulture);
+        SetWave(e.wave);
+    }
+
+    private void SetWave(int current)
+    {
+        if (BattleLogic.Instance is { } battle)
+            wave.Value = Language.Format("battle_wave", current, battle.maxWave);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Velmora.Client.Battle;
+
+/// <summary>The legend of every kind of buff that has one, in the order of the buff groups; a tap anywhere closes it.</summary>
+public sealed class BuffDesPanel : SceneBehaviour
+{
+    private const string EntryPicture = "zhenying1";
+
+    public UIEventRaycast btn = null!;
+    public SceneObject entry = null!;
+    public ScrollView scrollRect = null!;
+
+    protected override void OnCreate()
+    {
+        btn.onClick.AddListener(() => SceneObject.SetActive(false));
+        entry.SetActive(false);
+        var rows = DatasManager.Instance.GetDatas<TD_BuffGroup>() ?? [];
+        foreach (var row in rows.Where(row => row.buff_desc_show.Length > 0).OrderBy(row => row.id))
+        {
+            var line = scrollRect.Content == null ? null : UIManager.AddChild(scrollRect.Content.SceneObject, entry);
+            if (line == null)
+                continue;
+            line.SetActive(true);
+            if (line.Transform.Find(EntryPicture)?.SceneObject.GetComponent<Image>() is { } picture)
+                UIHelper.SetImg(row.icon, picture);
+            if (line.GetComponentInChildren<Text>() is { } words)
+                words.Value = Language.GetStr(row.buff_desc_show);
+        }
+    }
+
+    protected override void OnEnable() => scrollRect.VerticalPosition = 1;
+}
