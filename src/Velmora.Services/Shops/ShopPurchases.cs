@@ -1,0 +1,8 @@
+namespace Velmora.Services.Shops;
+
+/// <summary>How many times the player has bought each sale, by sale id.</summary>
+[StoredAs("shop_purchases")]
+internal sealed class ShopPurchases
+{
+    public Dictionary<int, int> Bought { get; init; } = [];
+}

@@ -1,0 +1,56 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>A sale's price steps with every purchase; only the current step can be bought, and never past the sale's limit.</summary>
+public sealed class ShopTests : ServicesTest
+{
+    private const int Refill = 1001, StaminaSale = 100101, CoinSale = 100102;
+
+    [Fact]
+    public void Buying_pays_the_current_step_remembers_the_count_and_moves_the_price_on()
+    {
+        using var game = SignIn().Enter();
+        Control("set 102 1000");
+        Control("set 103 10");
+        var stamina = SaleList(game).pb_sale_list[0];
+        Assert.Equal((StaminaSale, 0, 6), (stamina.pb_sale_id, stamina.pb_sale_count, stamina.pb_total_count));
+        Assert.Equal(CoinSale, SaleList(game).pb_sale_list[1].pb_sale_id);
+
+        var bought = game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, stamina.pb_exchange_plan_list[0].pb_exchange_id));
+        Assert.Equal([(103, 60)], bought.pb_reward_list.Select(reward => (reward.pb_item_id, reward.pb_count)));
+        Assert.Equal((70L, 950L), (Count(103), Count(102)));
+
+        string before = game.Snapshot();
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceBuy, Buying(StaminaSale, stamina.pb_exchange_plan_list[0].pb_exchange_id)));
+        Assert.Equal(before, game.Snapshot());
+
+        var after = SaleList(game).pb_sale_list[0];
+        Assert.Equal(1, after.pb_sale_count);
+        game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, after.pb_exchange_plan_list[1].pb_exchange_id));
+        Assert.Equal(850L, Count(102));
+    }
+
+    [Fact]
+    public void A_sold_out_sale_an_unknown_shop_and_a_price_the_player_cannot_pay_are_refused_and_take_nothing()
+    {
+        using var game = SignIn().Enter();
+        Control("set 102 100000");
+        var plans = SaleList(game).pb_sale_list[0].pb_exchange_plan_list.Select(plan => plan.pb_exchange_id).ToList();
+        for (int i = 0; i < 6; i++)
+            game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, plans[Math.Min(i, plans.Count - 1)]));
+        string before = game.Snapshot();
+        Assert.Equal(9005, game.Refused(C2S_DceBuy, Buying(StaminaSale, plans[^1])));
+        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = 4242 }));
+
+        Control("set 102 0");
+        Control("set 109 0");
+        var coins = SaleList(game).pb_sale_list[1].pb_exchange_plan_list[0].pb_exchange_id;
+        before = game.Snapshot();
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceBuy, Buying(CoinSale, coins)));
+        Assert.Equal(before, game.Snapshot());
+    }
+
+    private static DseGetShopSaleList SaleList(WireClient game) =>
+        game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = Refill });
+
+    private static DceBuy Buying(int sale, int exchange) => new() { pb_shop_id = Refill, pb_sale_id = sale, pb_exchange_id = exchange, pb_count = 1 };
+}
