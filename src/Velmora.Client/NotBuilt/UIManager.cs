@@ -9,7 +9,7 @@ public sealed partial class UIManager
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
-        "Common/EquipDetail", "RoleDropHelp", "ItemDetailWindow", "BuyResources", "Box/BoxInfo",
+        "RoleDropHelp", "ItemDetailWindow", "Box/BoxInfo",
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword",

@@ -33,7 +33,7 @@ public sealed partial class EquipLvlUpSuccess : UIBaseWindow
         base.OnCreate();
         Model = EShowMode.Modal;
         close.OnClick.AddListener(OnCloseClick);
+        CloseOnBackground(OnCloseClick);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
 }

@@ -201,9 +201,9 @@ public sealed partial class EquipRefining : UIBaseWindow
         StarUp.OnClick.AddListener(OnStarUpClick);
         Close.OnClick.AddListener(OnCloseClick);
         EquipListClose.OnClick.AddListener(OnEquipListCloseClick);
+        CloseOnBackground(OnCloseClick);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
 
     protected override void OnEnable()
     {

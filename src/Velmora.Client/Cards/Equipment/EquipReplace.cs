@@ -125,9 +125,9 @@ public sealed partial class EquipReplace : UIBaseWindow
         Ok.OnClick.AddListener(OnOkClick);
         Cancle.OnClick.AddListener(OnClose);
         Close.OnClick.AddListener(OnClose);
+        CloseOnBackground(OnClose);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnClose);
 
     protected override void OnEnable()
     {

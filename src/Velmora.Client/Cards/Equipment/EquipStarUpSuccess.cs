@@ -41,7 +41,7 @@ public sealed partial class EquipStarUpSuccess : UIBaseWindow
         base.OnCreate();
         Model = EShowMode.Modal;
         close.OnClick.AddListener(OnCloseClick);
+        CloseOnBackground(OnCloseClick);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
 }

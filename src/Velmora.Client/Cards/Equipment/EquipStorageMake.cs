@@ -75,9 +75,9 @@ public sealed partial class EquipStorageMake : UIBaseWindow
         ok.OnClick.AddListener(OnClickOk);
         cancle.OnClick.AddListener(OnCloseClick);
         close.OnClick.AddListener(OnCloseClick);
+        CloseOnBackground(OnCloseClick);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
 
     protected override void OnEnable()
     {

@@ -148,9 +148,9 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         minus.OnClick.AddListener(OnMinusClick);
         add.OnClick.AddListener(OnAddClick);
         max.OnClick.AddListener(OnMaxClick);
+        CloseOnBackground(OnCloseClick);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnCloseClick);
 
     protected override void OnEnable()
     {

@@ -144,9 +144,9 @@ public sealed partial class EquipmentMake : UIBaseWindow
         minus.OnClick.AddListener(OnMinClick);
         add.OnClick.AddListener(OnAddClick);
         max.OnClick.AddListener(OnMaxClick);
+        CloseOnBackground(Hide);
     }
 
-    protected override void OnFirstFrame() => AddBlackgroundCloseAction(Hide);
 
     // Heard only while shown: a hidden window would otherwise close again and tip for makes it did not send.
     protected override void OnEnable()

@@ -3,13 +3,17 @@ using System.Globalization;
 namespace Velmora.Client.Cards;
 
 /// <summary>One currency of the bar at the top of a screen: its icon, the player's count, and a way to get more.</summary>
-public sealed class CoinItem : SceneBehaviour
+public sealed partial class CoinItem : SceneBehaviour
 {
     private const string Template = "Common/AddCoin";
     private const string FocusTrigger = "Focus";
     private const int GemShop = 601;
     private const int RechargePage = 10001;
     private const int BuyTongBiPlan = 981000002, BuyLingliPlan = 981000001;
+    private const int RefillShop = 1001;
+
+    /// <summary>An item whose add button leads to the recharge page; it has no name of its own.</summary>
+    private const int RechargeTicket = 6000013;
 
     public Image CoinIcon = null!;
     public Button BtnAdd = null!;
@@ -99,12 +103,20 @@ public sealed class CoinItem : SceneBehaviour
         switch (mItemID)
         {
             case EItemId.TongBi or EItemId.LingLi:
-                UIHelper.ShowNotAvailable();
+                mBuyItemID = mItemID;
+                RequestServerBuyLingli();
+                break;
+            case EItemId.LingYu:
+                mBuyItemID = mItemID;
                 break;
             case EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu:
                 UIHelper.GoToShop(GemShop);
                 break;
             case EItemId.MoneyLogic:
+                UIHelper.GoToShop(RechargePage);
+                break;
+            case (EItemId)RechargeTicket:
+                mBuyItemID = mItemID;
                 UIHelper.GoToShop(RechargePage);
                 break;
         }
@@ -113,8 +125,11 @@ public sealed class CoinItem : SceneBehaviour
     protected override void OnCreate()
     {
         mAnimator = GetComponent<Animator>();
-        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
-        EventManager.Instance.AddListener<ItemUpdateEvent>(OnBurseUpdate);
+        var events = EventManager.Instance;
+        events.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
+        events.AddListener<ItemUpdateEvent>(OnBurseUpdate);
+        events.RemoveListener<ComposeResultEvt>(OnComposeResult);
+        events.AddListener<ComposeResultEvt>(OnComposeResult);
     }
 
     protected override void OnFirstFrame()
@@ -123,7 +138,12 @@ public sealed class CoinItem : SceneBehaviour
         BtnLeftAdd?.onClick.AddListener(OnClickAddButton);
     }
 
-    protected override void OnDestroy() => EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnBurseUpdate);
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnComposeResult);
+        StopShopRefresh();
+    }
 
     private void OnBurseUpdate(ItemUpdateEvent e)
     {

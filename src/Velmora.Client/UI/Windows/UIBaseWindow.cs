@@ -9,6 +9,7 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
     private bool mIsDestroyed;
     private bool mIsFirstShow = true;
     private EShowEffect mShowEffect;
+    private Action? backgroundClose;
 
     /// <summary>The window's name, which is also that of its template.</summary>
     public string WindowType { get; set; } = "";
@@ -70,6 +71,7 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
         {
             mIsFirstShow = false;
             RestoreBlur();
+            WireBackgroundClose();
             OnPreShow();
         }
 
@@ -112,6 +114,20 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
         mIsDestroyed = true;
         showing.Cancel();
         hiding.Cancel();
+    }
+
+    /// <summary>
+    /// As <see cref="AddBlackgroundCloseAction"/>, from the window's first showing on. The background is added after the window is
+    /// created, so a window that wires it on its first frame misses a tap in the frame it appears.
+    /// </summary>
+    protected void CloseOnBackground(Action callback) => backgroundClose = callback;
+
+    private void WireBackgroundClose()
+    {
+        if (backgroundClose is not { } callback)
+            return;
+        backgroundClose = null;
+        AddBlackgroundCloseAction(callback);
     }
 
     /// <summary>Makes a click beside the window, on its dark background, run <paramref name="callback"/>.</summary>

@@ -1,0 +1,214 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// Refilling stamina three ways: a pack bought with moonstones in shop 1001, or a drop or a jar of lamp oil from the bag. Also when
+/// the next point and full stamina come.
+/// </summary>
+public sealed partial class BuyLingli : UIBaseWindow
+{
+    public const string WindowName = "BuyLingli";
+    private const int RefillShop = 1001;
+    private const int OilDrop = 4600001, OilJar = 4600002;
+    private const int BuyRow = 0, DropRow = 1, JarRow = 2;
+
+    public Button BtnClose = null!, BtnCancel = null!;
+    public Text TxtRecover = null!, TxtBuyHint = null!, TxtLingyuCount = null!;
+    public Text[] TxtUseText = [];
+    public Button[] BtnUse = [];
+    public Item[] mLeftItems = [];
+    public Item[] mRightItems = [];
+
+    /// <summary>Runs when the window goes away; the widget that opened it ends its hold on the shop there.</summary>
+    public Action? onClose;
+
+    private int mRecoverTimer;
+    private string mRecoverStr = "";
+    private int mMaxLingli;
+    private int mCost;
+    private int mSaleID;
+    private int mExchangeID;
+    private bool listening;
+
+    private static SaleData? StaminaSale => ModuleManager.Get<ShopControl>().model.GetSaleInfo(RefillShop)?.SaleDates.FirstOrDefault();
+
+    public void SetDatas()
+    {
+        if (StaminaSale is { CurrentExchangeData: { } step } sale)
+        {
+            mCost = step.CostItemCount;
+            ShowItem(mLeftItems[BuyRow], (int)EItemId.LingYu, step.CostItemCount);
+            ShowItem(mRightItems[BuyRow], (int)EItemId.LingLi, step.SaleItemCount);
+            TxtUseText[BuyRow].Value = Language.Format("resource_purchase_tips2", sale.BuyCount, sale.TotalCount);
+            (mSaleID, mExchangeID) = (sale.SaleId, step.Id);
+            TxtBuyHint.Value = sale.BuyCount < sale.TotalCount || sale.TotalCount < 1
+                ? Language.Format("resource_purchase_tips0", step.CostItemCount, ItemName(EItemId.LingYu), step.SaleItemCount, ItemName(EItemId.LingLi))
+                : Language.GetStr("buy_resource_tips2");
+        }
+        int max = DatasManager.Instance.GetData<TD_PlayerLevel>((int)GameDataMgr.Instance.LordData.Level)?.auto_power_max ?? 0;
+        var recoveryRow = TxtRecover.Transform.Parent?.SceneObject;
+        if (GameDataMgr.Instance.GetItemCount(EItemId.LingLi) < max)
+        {
+            mMaxLingli = max;
+            mRecoverStr = Language.GetStr("mana_recovery_time");
+            ClearRecoverTime();
+            mRecoverTimer = Timer.AddTimer(OnUpdateTimer, 0f, true, false, -1, 1f);
+            recoveryRow?.SetActive(true);
+        }
+        else
+            recoveryRow?.SetActive(false);
+        ShowOwned(DropRow, OilDrop, GameDataMgr.Instance.GetItemCount(OilDrop));
+        ShowOwned(JarRow, OilJar, GameDataMgr.Instance.GetItemCount(OilJar));
+        TxtLingyuCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic));
+    }
+
+    public void OnClickBuy()
+    {
+        if (GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic) < mCost)
+        {
+            UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
+            return;
+        }
+        if (StaminaSale is { } sale && (sale.TotalCount < 1 || sale.BuyCount < sale.TotalCount))
+            UIHelper.ShowOkCancle(Language.GetStr("buy_confirm_format"),
+                () => ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, mSaleID, mExchangeID, 1));
+        else
+            UIHelper.ShowTip(Language.GetStr("resource_purchase_limit"));
+    }
+
+    public void OnClickUseSuipian() => OpenBox(OilDrop);
+
+    public void OnClickUseLingjing() => OpenBox(OilJar);
+
+    public void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    public void ClearRecoverTime()
+    {
+        if (mRecoverTimer > 0)
+            Timer.DeleteTimer(mRecoverTimer);
+        mRecoverTimer = 0;
+    }
+
+    /// <summary>The time to the next point and to full stamina; when the next point is due, the server is asked to settle it.</summary>
+    public void OnUpdateTimer()
+    {
+        if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.WakanAutoGen) is not { } row)
+        {
+            Log.UI.Info("OnUpdateTimer data == null");
+            return;
+        }
+        if (ServerGameEvt.GetEvtByID(Const.WakanAutoGen) is not { } recovery || !TxtRecover.SceneObject.ActiveInHierarchy)
+        {
+            Log.UI.Info("OnUpdateTimer evt == null");
+            return;
+        }
+        var next = ServerTimeSync.ConvertServerSeconds(recovery.pb_begin_time + row.settle_interval) - ServerTimeSync.ServerTime;
+        int nextSeconds = Math.Max((int)next.TotalSeconds, 0);
+        long stamina = GameDataMgr.Instance.GetItemCount(EItemId.LingLi);
+        int fullSeconds = nextSeconds + (int)Math.Max(mMaxLingli - stamina - 1, 0) * row.settle_interval;
+        TxtRecover.Value = string.Format(CultureInfo.InvariantCulture, mRecoverStr,
+            $"{TimeUtils.Format_Time_By_Seconds(nextSeconds, true)}/{TimeUtils.Format_Time_By_Seconds(fullSeconds, true)}");
+        if (next.TotalSeconds <= 0)
+            GameDataMgr.Instance.BurseData.RequestGenLingli();
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        EpisodePlayOrPauseEvent.Pause();
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        ClearRecoverTime();
+        EpisodePlayOrPauseEvent.Resume();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ShowItem(mLeftItems[BuyRow], (int)EItemId.LingYu, 0);
+        ShowItem(mLeftItems[DropRow], OilDrop, 1);
+        ShowItem(mLeftItems[JarRow], OilJar, 1);
+        foreach (int row in new[] { BuyRow, DropRow, JarRow })
+            ShowItem(mRightItems[row], (int)EItemId.LingLi, 0);
+        ShowBoxStamina(DropRow, OilDrop);
+        ShowBoxStamina(JarRow, OilJar);
+        BtnUse[BuyRow].OnClick.AddListener(OnClickBuy);
+        BtnUse[DropRow].OnClick.AddListener(OnClickUseSuipian);
+        BtnUse[JarRow].OnClick.AddListener(OnClickUseLingjing);
+        BtnClose.OnClick.AddListener(OnClickClose);
+        BtnCancel.OnClick.AddListener(OnClickClose);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnLingjingUpdate, OilJar);
+        CloseOnBackground(OnClickClose);
+    }
+
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (listening)
+            return;
+        listening = true;
+        EventManager.Instance.AddListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
+        EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+    }
+
+    protected override void OnDisable()
+    {
+        listening = false;
+        EventManager.Instance.RemoveListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
+        EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        var close = onClose;
+        onClose = null;
+        close?.Invoke();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        ClearRecoverTime();
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnLingjingUpdate, OilJar);
+        base.OnDestroy();
+    }
+
+    private void OnShopRefresh(ShopRefreshPageEvt evt)
+    {
+        if (evt.ShopId == RefillShop)
+            SetDatas();
+    }
+
+    private void OnSuipianUpdate(ItemUpdateEvent evt) => ShowOwned(DropRow, OilDrop, evt.pb_count);
+
+    private void OnLingjingUpdate(ItemUpdateEvent evt) => ShowOwned(JarRow, OilJar, evt.pb_count);
+
+    private void ShowReward(ShowRewardEvt evt) => UIHelper.ShowItemGetRewardsUI(evt.pb_reward_list);
+
+    private void ShowOwned(int row, int box, long owned)
+    {
+        TxtUseText[row].Value = Language.Format("resource_purchase_tips3", owned);
+        BtnUse[row].Interactable = GameDataMgr.Instance.GetItemCount(box) >= 1;
+    }
+
+    private void ShowBoxStamina(int row, int box)
+    {
+        if (DatasManager.Instance.GetData<TD_item_box>(box)?.drop_show is [var first, ..] && first.Split('|') is [_, var amount, ..])
+            mRightItems[row].txtCount?.Value = amount;
+    }
+
+    private static void OpenBox(int box)
+    {
+        if (GameDataMgr.Instance.GetItemCount(box) >= 1)
+            ModuleManager.Get<PropControl>().SendOpenBox(box, 1, 0);
+    }
+
+    private static void ShowItem(Item icon, int item, int count) =>
+        icon.Init(item, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "",
+            "", Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
+
+    private static string ItemName(EItemId item) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>((int)item)?.name_str_id);
+}
