@@ -10,6 +10,9 @@ public sealed class ZoneTests : ServicesTest
     private const int Energy = 103;
     private const int ClearedCounter = 7303101;
     private const int Hamper = 4300001;
+    private const int BossStar = 7311011;
+    private const int SpiritsStar = 7311012;
+    private const int ChestStar = 7311013;
 
     [Fact]
     public void A_started_section_is_kept_for_the_next_login_and_ends_on_reset()
@@ -96,6 +99,7 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal([2, 41, 11], left.pb_npc_list.Select(npc => npc.pb_npc_type));
         // The fallen boss finished the section's pass task, which opens the next section.
         Assert.Equal(1, Count(ClearedCounter));
+        Assert.Equal((1, 3, 0), (Count(BossStar), Count(SpiritsStar), Count(ChestStar)));
         Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
 
         // A team short of tickets is filled up, and the point has one charge less.
@@ -155,6 +159,7 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(Hamper, pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Single().pb_item_id);
         Assert.Equal(chest.pb_npc_pst_id, pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
         Assert.Equal(before + 1, Count(Hamper));
+        Assert.Equal(1, Count(ChestStar));
 
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, open));
         Assert.Equal(before + 1, Count(Hamper));

@@ -20,6 +20,7 @@ internal static class ZoneChests
         var reply = new DseRewards { pb_reward_reason = SectionReward };
         if (row.npc_param > 0)
             reply.pb_reward_list.AddRange(player.Give(row.npc_param, 1));
+        ZoneProgress.ChestOpened(player, data.pb_zone_id);
         data.pb_npc_list.Remove(npc);
         player.PushAfterReply(MessageIds.S2C_DseRewards, reply);
         player.PushAfterReply(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });

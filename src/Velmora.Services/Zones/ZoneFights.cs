@@ -35,9 +35,11 @@ internal static class ZoneFights
         {
             npc.pb_npc_data = DeadBoss;
             ZoneProgress.BossDefeated(player, data.pb_zone_id);
+            ZoneProgress.MonsterDefeated(player, data.pb_zone_id);
             player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
             return;
         }
+        ZoneProgress.MonsterDefeated(player, data.pb_zone_id);
         data.pb_npc_list.Remove(npc);
         player.Push(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
     }

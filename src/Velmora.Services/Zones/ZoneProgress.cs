@@ -2,26 +2,62 @@ using System.Globalization;
 
 namespace Velmora.Services.Zones;
 
-/// <summary>A section's boss falling moves the counter that its pass task waits for, once.</summary>
+/// <summary>
+/// What a section's progress counts: its pass task waits for the boss, and its three stars for the boss, every spirit and the
+/// chest. Each counter stops at its target.
+/// </summary>
 internal static class ZoneProgress
 {
+    private const int BossStar = 0;
+    private const int SpiritsStar = 1;
+    private const int ChestStar = 2;
+
     public static void BossDefeated(Player player, int sectionId)
     {
-        if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is not { pass_task: > 0 } row
-            || player.Tables.Find<TD_Task>(row.pass_task) is not { } task
-            || Counter(task) is not var (counter, target)
-            || player.Count(counter) >= target)
+        if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is not { } row)
             return;
-        player.Give(counter, 1);
+        if (player.Tables.Find<TD_Task>(row.pass_task)?.accomplish_condition.FirstOrDefault() is { } pass && Cell(pass) is var (counter, target))
+            Count(player, counter, target);
+        Star(player, row, BossStar);
     }
 
-    /// <summary>The first accomplish condition: "counter|kind|target".</summary>
-    private static (int Counter, long Target)? Counter(TD_Task task)
+    public static void MonsterDefeated(Player player, int sectionId)
     {
-        string[] cells = (task.accomplish_condition.FirstOrDefault() ?? "").Split('|');
-        return cells.Length == 3 && int.TryParse(cells[0], CultureInfo.InvariantCulture, out int counter)
-            && long.TryParse(cells[2], CultureInfo.InvariantCulture, out long target)
-            ? (counter, target)
+        if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is { } row)
+            Star(player, row, SpiritsStar);
+    }
+
+    public static void ChestOpened(Player player, int sectionId)
+    {
+        if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is { } row)
+            Star(player, row, ChestStar);
+    }
+
+    /// <summary>The star task names a logic item whose conditions are the three star counters, in order.</summary>
+    private static void Star(Player player, TD_ZoneDungeon row, int star)
+    {
+        if (player.Tables.Find<TD_Task>(row.star_task)?.accomplish_condition.FirstOrDefault() is not { } stars
+            || Cell(stars) is not var (logicId, _)
+            || player.Tables.Find<TD_item_logic>(logicId) is not { } logic
+            || logic.condition_params.ElementAtOrDefault(star) is not { } condition
+            || Cell(condition) is not var (counter, target))
+            return;
+        Count(player, counter, target);
+    }
+
+    private static void Count(Player player, int counter, long target)
+    {
+        if (player.Count(counter) < target)
+            player.Give(counter, 1);
+    }
+
+    /// <summary>A condition cell: "item|kind|target".</summary>
+    private static (int Item, long Target)? Cell(string cell)
+    {
+        string[] parts = cell.Split('|');
+        return parts.Length == 3 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int item)
+            && long.TryParse(parts[2], CultureInfo.InvariantCulture, out long target)
+            ? (item, target)
             : null;
     }
 }
