@@ -6,7 +6,7 @@ public sealed class ObstacleCollider : SceneBehaviour
     public const string ObjectName = "ObstacleCollider";
 
     private const float Height = 1;
-    private const float Radius = 0.3f;
+    private const float Radius = 0.5f;
 
     protected override void OnCreate()
     {
