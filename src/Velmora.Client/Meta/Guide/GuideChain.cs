@@ -11,6 +11,9 @@ public sealed class GuideChain
     private const int LayoutTeamId = 1;
     private const int SaveMessageId = 10003;
 
+    /// <summary>The chain whose end the second publisher counts as a milestone.</summary>
+    private const int PartyChain = 10005;
+
     private readonly int planTarget;
     private int nodeIndex;
     private int localProgress;
@@ -116,6 +119,8 @@ public sealed class GuideChain
 
     public void SaveToComplete()
     {
+        if (Id == PartyChain)
+            KestraSDKMgr.UserEventUpload(KestraUserEventFlag.Guide_1_2);
         SaveServer((int)(ImportantNodes.Count - Progress()));
         SaveLocal(ImportantNodes.Count - localProgress);
     }

@@ -2,226 +2,168 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// Runs the tutorial guide: it owns every chain of the guide tables, starts the first unfinished one whose first node accepts what just
-/// happened, shows its steps one after the other, and saves the progress through the services after each important step.
+/// happened, shows its steps one after the other on the guide layer, and saves the progress through the services after each
+/// important step. A chain left half done resumes at its last saved important node, after replaying that node's fix nodes.
 /// </summary>
 public sealed partial class GuideManager : Singleton<GuideManager>
 {
-    private readonly Dictionary<int, GuideNode> allGuideNodes = [];
+    /// <summary>The chain of the first battle.</summary>
+    public const int guideId_beginning = 10001;
+    public const int guideId_star = 10008;
+    public const int guideId_formation = 0;
+
+    /// <summary>A chain whose steps save progress and clear the trigger; the other kind only places the tip and the pointer.</summary>
+    private const int ForcedChain = 1;
+    private const int WeakChain = 2;
+
     private readonly List<GuideChain> unfinishedGuideChains = [];
-    private (TriggerType type, int value) triggerArgs = (TriggerType.None, 0);
+    private Dictionary<int, GuideNode> allGuideNodes = [];
+    private Dictionary<int, GuideChain>? allGuideChains2;
+    private Dictionary<int, int>? httpLogMaps;
     private bool hasLaunch;
-    private bool subscribed;
     private int forceIndex;
+    private bool isFixing;
+    private int fixedIndex1;
+    private float lastTimeScale = 1f;
+    private bool setTimeScale;
+    private int tapCount;
+
+    /// <summary>False when the build configuration switches the guide off.</summary>
+    public bool EnableGuide { get; private set; } = true;
 
     public GuideChain? currentChain { get; private set; }
 
     public GuideNode? currentNode { get; private set; }
 
+    public GuideNode? previousNode { get; private set; }
+
     public GuideStatus status { get; private set; }
 
-    /// <summary>A step waits for the player: other pop-ups and the back key hold back meanwhile.</summary>
-    public bool HasGuiding => status == GuideStatus.Waiting;
-
-    /// <summary>False with the build switch that skips the guide, and before the guide has been launched.</summary>
-    public bool EnableGuide => hasLaunch && !AppConst.SkipGuide;
-
+    /// <summary>Called once the start-up page is ready: the guide's log stays quiet unless switched on, and the layer is built.</summary>
     public void Init()
     {
-        if (subscribed)
-            return;
-        subscribed = true;
-        EventManager.Instance.AddListener<UIWindowShowEvt>(evt => OnWindowShow(evt.name, evt.isShow));
-    }
-
-    /// <summary>Builds the chains once the player data is there; with a search, the entry into the game is the trigger.</summary>
-    public void Launch(bool forceSearch)
-    {
-        if (AppConst.SkipGuide)
-            return;
-        if (!hasLaunch)
-        {
-            InitConfigureData();
-            hasLaunch = true;
-        }
-
-        if (!forceSearch)
-            return;
-        SetChainTriggerArgs(TriggerType.EnterGame, 0);
-        ShowGuide(true);
+        Log.Guide.Enable(Environment.GetEnvironmentVariable("VELMORA_GUIDE_LOG") == "1");
+        guideRoot = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Guide);
+        rootCanvas = guideRoot.GetComponentInParent<UICanvas>();
+        InitMaskGraph();
+        InitScreenClick();
+        InitGuideTip();
+        InitGuidePicture();
+        InitMaskGraph2();
     }
 
     public void InitConfigureData()
     {
-        allGuideNodes.Clear();
-        foreach (var row in DatasManager.Instance.GetDatas<TD_GuideNode>() ?? [])
-            allGuideNodes[row.id] = new GuideNode(row);
+        if (AppConst.SkipGuide)
+        {
+            EnableGuide = false;
+            return;
+        }
+
+        EnableGuide = true;
+        if (DatasManager.Instance.GetDatas<TD_GuideChain>() is not { } chainRows)
+            return;
+        allGuideChains2 = [];
+        allGuideNodes = [];
         unfinishedGuideChains.Clear();
-        foreach (var row in DatasManager.Instance.GetDatas<TD_GuideChain>() ?? [])
+        foreach (var row in chainRows)
         {
             var chain = new GuideChain(row);
+            if (!allGuideChains2.TryAdd(row.id, chain))
+                continue;
             if (!chain.IsComplete())
                 unfinishedGuideChains.Add(chain);
         }
+
+        foreach (var row in DatasManager.Instance.GetDatas<TD_GuideNode>() ?? [])
+            allGuideNodes.TryAdd(row.id, new GuideNode(row));
+        Log.Guide.Info("InitConfigureData 2 , count = " + allGuideChains2.Count);
+        httpLogMaps ??= ReadHttpLogMaps();
     }
 
-    public void SetChainTriggerArgs(TriggerType type, int value)
+    /// <summary>With a search, the entry into the game is the trigger of the first chain.</summary>
+    public void Launch(bool forceSearchChian)
     {
-        Log.Guide.Info("<color=#FFFFFF>SetChainTriggerArgs type = {0}, status = {1}</color>", type, status);
-        if (status != GuideStatus.Waiting)
-            triggerArgs = (type, value);
+        if (AppConst.SkipGuide)
+        {
+            EnableGuide = false;
+            return;
+        }
+
+        if (hasLaunch)
+            return;
+        Log.Guide.Info("Guide launch");
+        if (allGuideChains2 == null)
+            InitConfigureData();
+        if (allGuideChains2 == null)
+            return;
+        PreCheckComplete();
+        if (forceSearchChian)
+        {
+            SetChainTriggerArgs(TriggerType.EnterGame, 0);
+            if (SearchNextForceChain())
+                ShowGuide(false);
+        }
+
+        hasLaunch = true;
+        SubcribeEvents();
     }
 
-    /// <summary>A window trigger outlives the end of a step, so the next node of the same window can still be shown.</summary>
-    public void ClearChainTrigger()
+    /// <summary>At a logout: the chains go with the player data, and the next entry builds them anew.</summary>
+    public void Clear()
     {
-        if (triggerArgs.type != TriggerType.WindowShown)
-            triggerArgs = (TriggerType.None, 0);
+        foreach (var child in guideRoot?.Transform.Children.ToArray() ?? [])
+            child.SceneObject.SetActive(false);
+        status = GuideStatus.None;
+        allGuideChains2 = null;
+        Reset();
+        hasLaunch = false;
     }
 
-    public bool CanTriggerNode(GuideNode node)
-    {
-        if (node.TriggerCondition.Count == 0 || node.TriggerCondition[0] != ((int)triggerArgs.type, triggerArgs.value))
-            return false;
-        return triggerArgs.type != TriggerType.WindowShown || NodeWindowActive(node) == (triggerArgs.value == WindowOpened);
-    }
+    /// <summary>A chain runs: other features hold back their automatic pop-ups.</summary>
+    public bool HasGuiding() => currentChain != null;
 
-    public bool SearchNextForceChain()
+    public bool HasGuide() => currentChain != null;
+
+    public bool IsGuidingOperationType(GuideOperateType opType) => EnableGuide && GetGuidingNode() is { } node && node.OperateType == opType;
+
+    public bool IsGuidingChain(int chainId) => currentChain?.Id == chainId;
+
+    public bool FirstBattleGuideFinished() =>
+        allGuideChains2 != null && allGuideChains2.TryGetValue(guideId_beginning, out var chain) && chain.IsComplete();
+
+    public static bool IsWndActive(string wndName) => UIChain.IsWndActive(wndName);
+
+    /// <summary>Completes, without playing them, the chains that another chain's progress makes needless.</summary>
+    public void PreCheckComplete()
     {
-        if (!EnableGuide || currentChain != null)
-            return false;
-        Log.Guide.Info("Search next chain, avalible chain count = {0}", unfinishedGuideChains.Count);
+        if (allGuideChains2 == null)
+            return;
         for (int i = 0; i < unfinishedGuideChains.Count; i++)
         {
             var chain = unfinishedGuideChains[i];
-            if (chain.IsComplete())
-            {
-                unfinishedGuideChains.RemoveAt(i--);
+            var row = chain.Td_data;
+            if (!row.check_complete || row.check_complete_pre_chain == 0 || !allGuideChains2.TryGetValue(row.check_complete_pre_chain, out var pre))
                 continue;
-            }
-
-            if (chain.Progress() == 0 && (chain.GetNode(0) is not { } first || !CanTriggerNode(first)))
-                continue;
-            unfinishedGuideChains.RemoveAt(i--);
-            if (!chain.CanChainTrigger())
+            if (chain.Progress() < chain.ImportantNodes.Count && pre.Progress() >= row.check_complete_pre_progress)
             {
-                Log.Guide.Info("<color=#f00fff>GuideChain auto complete on requere,  id = {0} </color>", chain.Id);
                 chain.SaveToComplete();
-                continue;
+                unfinishedGuideChains.RemoveAt(i--);
             }
+        }
+    }
 
-            currentChain = chain;
-            forceIndex = chain.Progress() == 0 ? 0 : ResumeIndex(chain);
-            SetCurrentNode();
-            Log.Guide.Info("Current Chain id = {0}, GetChainPlanProgress = {1}", chain.Id, chain.Progress());
-            return true;
+    /// <summary>Node reports sent before the game server is entered: node id -> flag id, from the constant "guide_point".</summary>
+    private static Dictionary<int, int> ReadHttpLogMaps()
+    {
+        var maps = new Dictionary<int, int>();
+        foreach (var entry in GameSet.Instance.GetData("guide_point")?.v_tuple_str ?? [])
+        {
+            var parts = entry.Split('|');
+            if (parts.Length >= 2 && int.TryParse(parts[0], out int node) && int.TryParse(parts[1], out int flag))
+                maps.TryAdd(node, flag);
         }
 
-        Log.Guide.Info("There is no trigger chains now, waiting for next timming");
-        return false;
+        return maps;
     }
-
-    public void ShowGuide(bool withSearchChain)
-    {
-        if (withSearchChain)
-            SearchNextForceChain();
-        if (currentNode is not { } node)
-        {
-            Log.Guide.Info("There is no avalible guide node");
-            return;
-        }
-
-        Log.Guide.Info("<color=#f00fff>ShowGuide, guiding node id = {0}, node type = {1}</color>", node.Id, node.NodeType);
-        if (status == GuideStatus.Waiting || node.NodeType != NodeType.Normal || !CanTriggerNode(node))
-            return;
-        node.HasGuided = ShowForceGuide(node);
-    }
-
-    /// <summary>The end of a step: the player has done what it asked.</summary>
-    public void OnClickStep()
-    {
-        Log.Guide.Info("OnClickStep status = {0}", status);
-        if (status != GuideStatus.Waiting)
-            return;
-        GuideUI.Current?.HideGuideElements();
-        HandleNodeStep();
-        status = GuideStatus.None;
-        HandleNextNode();
-    }
-
-    public void Reset()
-    {
-        currentChain = null;
-        currentNode = null;
-        forceIndex = 0;
-        ClearChainTrigger();
-    }
-
-    private bool ShowForceGuide(GuideNode node)
-    {
-        Log.Guide.Info("node id = {0}, op type = {1}", node.Id, node.OperateType);
-        bool shown = node.OperateType switch
-        {
-            GuideOperateType.ClickButton => GuideUI.Open().ShowButtonCopy(node),
-            GuideOperateType.ClickScreen => GuideUI.Open().ShowClickScreen(node),
-            _ => false,
-        };
-        if (shown)
-            status = GuideStatus.Waiting;
-        return shown;
-    }
-
-    private void HandleNodeStep()
-    {
-        if (currentChain is not { Td_data.chain_type: ForcedChain } chain || currentNode is not { } node)
-            return;
-        if (node.IsImportant)
-            chain.SaveProgress(1);
-        ClearChainTrigger();
-    }
-
-    private void HandleNextNode()
-    {
-        if (status == GuideStatus.Waiting || currentChain is not { } chain || currentNode is not { HasGuided: true })
-            return;
-        forceIndex++;
-        if (forceIndex >= chain.Td_data.chain_node.Count)
-        {
-            Reset();
-            return;
-        }
-
-        SetCurrentNode();
-        if (currentNode is { Td_data.is_hold: false } next && (next.Td_data.trigger_interface is not { Length: > 0 } || NodeWindowActive(next)))
-            ShowGuide(false);
-    }
-
-    private void SetCurrentNode()
-    {
-        Log.Guide.Info("SetCurrentNode, forceIndex = {0}, count = {1}", forceIndex, currentChain?.Td_data.chain_node.Count ?? 0);
-        if (currentChain is not { } chain || forceIndex < 0 || forceIndex >= chain.Td_data.chain_node.Count)
-            return;
-        if (allGuideNodes.TryGetValue(chain.Td_data.chain_node[forceIndex], out var node))
-            currentNode = node;
-    }
-
-    /// <summary>A half-done chain goes on after its last saved important node.</summary>
-    private static int ResumeIndex(GuideChain chain)
-    {
-        int saved = (int)Math.Min(chain.Progress(), chain.ImportantNodes.Count);
-        return saved == 0 ? 0 : chain.GetIndexOf(chain.ImportantNodes[saved - 1].Id) + 1;
-    }
-
-    private void OnWindowShow(string name, bool isShow)
-    {
-        if (!EnableGuide || name == GuideUI.WindowName)
-            return;
-        SetChainTriggerArgs(TriggerType.WindowShown, isShow ? WindowOpened : WindowClosed);
-        ShowGuide(true);
-    }
-
-    private static bool NodeWindowActive(GuideNode node) =>
-        node.Td_data.trigger_interface is { Length: > 0 } window && UIChain.IsWndActive(window);
-
-    /// <summary>A chain whose steps save progress and clear the trigger.</summary>
-    private const int ForcedChain = 1;
 }

@@ -1,0 +1,259 @@
+using Velmora.Client.Cards;
+using Velmora.Client.World;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>What each kind of step does when it is shown: it finds its target, lifts or points at it and waits for the player.</summary>
+public sealed partial class GuideManager
+{
+    private const string MainWindow = "MainUI";
+    private const float MainWindowExtraDelay = 0.2f;
+    private const string PickerWindow = "RoleSelection";
+    private const string StrengthenWindow = "Character/Strengthen";
+    private static readonly HashSet<string> FlagWindows = [EpisodeScene.ChapterWindow, "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI"];
+
+    /// <summary>Starts the step's operation; false when its target is missing now and a later trigger is to try again.</summary>
+    public bool ShowForceGuide(TD_GuideNode node)
+    {
+        var op = (GuideOperateType)node.operate_type;
+        Log.Guide.Info("node id = {0}, op type = {1}", node.id, op);
+        bool shown = op switch
+        {
+            GuideOperateType.PopImage => ShowGuidePictureDialog(node.res_path),
+            GuideOperateType.ClickButton => GuideButton(node),
+            GuideOperateType.ClickScreen or GuideOperateType.ClickBattleItem => GuideScreen(node),
+            GuideOperateType.ClickJoy => ShowClickCatcher(),
+            GuideOperateType.SelectRoleCard => GuideListItem(node, PickerWindow),
+            GuideOperateType.Click3DFlag => GuideFlag(node),
+            GuideOperateType.SelectStorageCard => GuideListItem(node, StorageControl.WindowName),
+            GuideOperateType.SelectRoleStrengthenMaterial => GuideStrengthenMat(node),
+            GuideOperateType.ClickEuipmentFirst => GuideEquipmentFirst(node),
+            GuideOperateType.SwapFormationPosition or GuideOperateType.ClickBattleMonster or GuideOperateType.TimeResume => true,
+            _ => false,
+        };
+        if (!shown)
+            return false;
+        if (op == GuideOperateType.ClickBattleItem)
+            TimePause();
+        UpdateFingerPos();
+        UpdateHalo();
+        UpdateTipPos();
+        status = GuideStatus.Waiting;
+        ShowGuideEvt.Get().Reset(ShowGuideEvt.StepShown).Trigger();
+        if (GetSkipPanel() is { } skip)
+        {
+            skip.SetActive(true);
+            skip.Transform.SetAsLastSibling();
+        }
+
+        return true;
+    }
+
+    public bool ShowGuidePictureDialog(List<string> pictures)
+    {
+        if (guidePictureDialog == null)
+            InitGuidePicture();
+        if (guidePictureDialog == null)
+            return true;
+        guidePictureDialog.ShowGuide(pictures, GuidePictureDialog.ShowMode.Guide);
+        guidePictureDialog.SceneObject.SetActive(true);
+        guidePictureDialog.Transform.SetAsLastSibling();
+        guidePictureDialog.Transform.Find("img_mask")?.SceneObject.SetActive(true);
+        return true;
+    }
+
+    private bool GuideButton(TD_GuideNode node)
+    {
+        App.Instance.StartRoutine(GuideButtonCoroutine(node));
+        return true;
+    }
+
+    private IEnumerator GuideButtonCoroutine(TD_GuideNode node)
+    {
+        isGuideBtnCopying = true;
+        ShowMask2(true);
+        if (currWndName == MainWindow)
+            yield return Wait.RealSeconds(MainWindowExtraDelay);
+        yield return Wait.RealSeconds(guideCopyDelayDuration);
+        if (GetGuidingNode()?.Id != node.id || status != GuideStatus.Waiting)
+            yield break;
+        CloneButtonObj = null;
+        var copy = node.res_path.Count > 1
+            ? HighLightButtonWithSplitPaths(node.res_path[0], node.res_path[1], node.res_path.Count > 2 ? node.res_path[2] : "", true)
+            : node.res_path.Count == 1 ? HighLightButtonWithFullPath(node.res_path[0], true) : null;
+        if (copy == null)
+        {
+            ReleaseUnfoundStep(node);
+            yield break;
+        }
+
+        CloneButtonObj = copy;
+        copy.Name += "(Button)";
+        Log.Guide.Info("on GuideButton {0}, guid = {1}", copy.Name, copy.InstanceId);
+        CloneButton = ButtonOf(copy);
+        Log.Guide.Info("CloneButton {0}", CloneButton?.SceneObject.Name ?? "");
+        if (CloneButton != null)
+        {
+            CloneButton.Interactable = true;
+            CloneButton.SceneObject.SetActive(true);
+        }
+
+        isGuideBtnCopying = false;
+        UpdateFingerPos();
+        UpdateHalo();
+        UpdateTipPos();
+        ShowMask2(false);
+    }
+
+    /// <summary>
+    /// The button of a step is not there (its window closed meanwhile, or it is hidden): holding the invisible mask would leave only
+    /// the skip, so the step is let go and the next trigger tries again.
+    /// </summary>
+    private void ReleaseUnfoundStep(TD_GuideNode node)
+    {
+        isGuideBtnCopying = false;
+        ShowMask2(false);
+        ShowMask(false);
+        GetSkipPanel()?.SetActive(false);
+        HideGuideElements();
+        status = GuideStatus.None;
+        if (allGuideNodes.TryGetValue(node.id, out var guided))
+            guided.HasGuided = false;
+    }
+
+    private bool GuideScreen(TD_GuideNode node)
+    {
+        App.Instance.StartRoutine(GuideScreenCoroutine(node));
+        return true;
+    }
+
+    private IEnumerator GuideScreenCoroutine(TD_GuideNode node)
+    {
+        yield return Wait.EndOfFrame;
+        if (screenBtn == null || screenBtnImg == null)
+            yield break;
+        screenBtn.SceneObject.SetActive(true);
+        screenBtn.Transform.SetAsFirstSibling();
+        screenBtnImg.Color = new Color(0, 0, 0, node.mask_transparency / 100f);
+        if (node.highlight_type == 1 && FindHighlight(node.highlight_path) is { } target)
+        {
+            screenHighlightObject = HighLightItem(target);
+        }
+        else if (node.highlight_type == 1)
+        {
+            Log.Guide.Error("高亮复制源元素为空");
+        }
+
+        if (screenHighlightObject != null)
+        {
+            screenHighlightObject.Name += "(Screen)";
+            if (ButtonOf(screenHighlightObject) is { } button && button.GetComponent<Image>() is { } image)
+                image.RaycastTarget = false;
+            foreach (var graphic in screenHighlightObject.GetComponentsInChildren<Graphic>())
+                graphic.RaycastTarget = false;
+            UpdateHalo();
+        }
+
+        UpdateTipPos();
+    }
+
+    private static Transform? FindHighlight(List<string> path)
+    {
+        if (path.Count > 1)
+        {
+            if (path.Count < 3 || UIManager.Instance.GetWnd(path[1]) is not { } window)
+                return null;
+            var inner = window.Transform.Find(path[2]);
+            return inner != null ? inner : window.Transform.FindDeep(path[2]);
+        }
+
+        return path.Count == 1 ? SceneObject.Find(path[0])?.Transform : null;
+    }
+
+    private bool ShowClickCatcher()
+    {
+        screenBtn?.SceneObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>A card of a list: the item that shows data index <c>parameter_place[0]</c> is copied for a press.</summary>
+    private bool GuideListItem(TD_GuideNode node, string window)
+    {
+        Log.Guide.Info("ShowGuide case 5");
+        if (currWndName != window || node.parameter_place.Count == 0 || UIManager.Instance.GetWnd(window) is not { } wnd)
+            return true;
+        var list = wnd.GetComponentInChildren<ScrollList>();
+        if (list?.GetCreatedChild(node.parameter_place[0]) is not { } item)
+            return true;
+        CloneButtonObj = HightLightItemWithTransform(item, true);
+        CloneButton = CloneButtonObj == null ? null : ButtonOf(CloneButtonObj);
+        return true;
+    }
+
+    private bool GuideFlag(TD_GuideNode node)
+    {
+        if (!FlagWindows.Contains(currWndName) && !afterStoryGuide)
+            return true;
+        if (EpisodeScene.Instance == null)
+        {
+            EngineLog.Error("找不到 flagParent！！");
+            return false;
+        }
+
+        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is not EpisodeSceneUI)
+            return false;
+        if (EpisodeScene.Instance.Flags is [{ SceneObject.ActiveSelf: true } first, ..] && GetGuideFinger() is { } finger && guideFinger != null)
+        {
+            guideFinger.Transform.Position = first.button.Transform.Position;
+            guideFinger.SetActive(true);
+            finger.ShowFinger(node.finger_type);
+        }
+
+        return true;
+    }
+
+    private bool GuideStrengthenMat(TD_GuideNode node)
+    {
+        if (UIManager.Instance.GetWnd(StrengthenWindow) is not RoleStrenthWnd wnd)
+            return true;
+        isGuideBtnCopying = true;
+        App.Instance.StartRoutine(GuideWaitForSeconds(() =>
+        {
+            var part = wnd.GetComponentInChildren<RoleStrongerPart>();
+            if (node.parameter_place.Count > 0 && part?.Matlist.GetCreatedChild(node.parameter_place[0]) is { } item)
+            {
+                CloneButtonObj = HightLightItemWithTransform(item, true);
+                CloneButton = CloneButtonObj == null ? null : ButtonOf(CloneButtonObj);
+            }
+
+            isGuideBtnCopying = false;
+            UpdateFingerPos();
+            UpdateHalo();
+            UpdateTipPos();
+        }, guideCopyDelayDuration));
+        return true;
+    }
+
+    /// <summary>
+    /// The equipment step asks the first keeper other than the lord to wear a weapon; one who already wears one ends the chain.
+    /// </summary>
+    private bool GuideEquipmentFirst(TD_GuideNode node)
+    {
+        if (GameDataMgr.Instance.CardsData.GetCardsList(false) is not [var card, ..] || card.EquipModule.EquipList is not { Count: > 0 } slots)
+            return true;
+        var weapon = slots.Select(slot => GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj)).OfType<Equip>().Distinct()
+            .FirstOrDefault(equip => equip.PartType == (int)EquipPart.Weapon);
+        if (weapon == null)
+            return GuideButton(node);
+        EngineLog.Info("初始位置得装备信息  = " + weapon.ObjId + ",CARD NAME = " + card.Name);
+        currentChain?.SaveToComplete();
+        HideObjects();
+        Reset();
+        App.Instance.StartRoutine(GuideWaitForSeconds(() =>
+        {
+            EngineLog.Info("终止装备引导");
+            status = GuideStatus.None;
+        }, guideCopyDelayDuration));
+        return true;
+    }
+}

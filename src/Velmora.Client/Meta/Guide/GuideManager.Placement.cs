@@ -1,0 +1,180 @@
+using Velmora.Client.Battle;
+using Velmora.Client.World;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>Where the pointer, the halo and the tip of the node now guided stand; each step's show ends with these three.</summary>
+public sealed partial class GuideManager
+{
+    private const float HundredthsPerSecond = 100f;
+    private const int DragFinger = 3;
+
+    public void UpdateFingerPos()
+    {
+        if (GetGuidingNode() is not { } node || isGuideBtnCopying || GetGuideFinger() is not { } finger || guideFinger == null)
+            return;
+        var row = node.Td_data;
+        if (guideFinger.ActiveSelf != row.is_show_finger)
+        {
+            Log.Guide.Info("<color=#f00fff> UpdateFingerPos, node id = {0}, node.is_show_finger= {1} </color>", node.Id, row.is_show_finger);
+            guideFinger.SetActive(row.is_show_finger);
+        }
+
+        if (!row.is_show_finger)
+            return;
+        guideFinger.Transform.SetAsLastSibling();
+        guideFinger.Transform.LocalPosition = Vector3.Zero;
+        finger.ShowFinger(row.finger_type);
+        if (row.finger_type == DragFinger && row.finger_start.Count >= 2 && row.finger_fin.Count >= 2)
+            finger.SetFingerArgs(new Vector3(row.finger_start[0], row.finger_start[1], 0), new Vector3(row.finger_fin[0], row.finger_fin[1], 0),
+                row.finger_time / HundredthsPerSecond);
+        if (node.OperateType == GuideOperateType.Click3DFlag)
+        {
+            UpdateFlag(node);
+            return;
+        }
+
+        if (!PlaceOnTarget(guideFinger.Transform, node, forHalo: false))
+            return;
+        guideFinger.Transform.LocalPosition += Offset(row.dialog_offset);
+    }
+
+    public void UpdateHalo()
+    {
+        if (GetGuidingNode() is not { } node || isGuideBtnCopying || GetGuideHalo() is not { } halo)
+            return;
+        var row = node.Td_data;
+        if (halo.SceneObject.ActiveSelf != row.is_tiphalo)
+        {
+            Log.Guide.Info("<color=#f00fff> UpdateHalo， node id = {0}, node.is_tiphalo= {1} </color>", node.Id, row.is_tiphalo);
+            halo.SceneObject.SetActive(row.is_tiphalo);
+        }
+
+        if (!row.is_tiphalo)
+            return;
+        halo.Transform.SetAsLastSibling();
+        halo.Transform.LocalPosition = Vector3.Zero;
+        halo.Play();
+        if (node.OperateType == GuideOperateType.Click3DFlag)
+        {
+            UpdateFlag(node);
+            return;
+        }
+
+        if (!PlaceOnTarget(halo.Transform, node, forHalo: true))
+            return;
+        halo.Transform.LocalPosition += Offset(row.tiphalo_offset);
+        halo.Transform.LocalScale = Vector3.One * row.tiphalo_scale;
+    }
+
+    public void UpdateTipPos()
+    {
+        if (GetGuidingNode() is not { } node || isGuideBtnCopying || GetGuideTip() is not { } tip)
+            return;
+        var row = node.Td_data;
+        if (tip.SceneObject.ActiveSelf != row.is_show_tip)
+            Log.Guide.Info("<color=#f00fff> UpdateTipPos, node id = {0}, node.is_show_tip= {1} </color>", node.Id, row.is_show_tip);
+        tip.SceneObject.SetActive(row.is_show_tip);
+        if (!row.is_show_tip)
+            return;
+        ShowGuideTip(Language.GetStr(row.tip_content));
+        tip.Transform.SetAsLastSibling();
+        tip.Transform.LocalPosition = Vector3.Zero;
+        tip.RollingNPC(row.is_troll);
+        if (node.OperateType == GuideOperateType.ClickBattleMonster)
+        {
+            if (row.parameter_place.Count == 0)
+                return;
+            var monster = BattleController.Instance?.defendList.FirstOrDefault(entity => entity.id == row.parameter_place[0]);
+            if (monster == null)
+                return;
+            tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(monster.Position);
+        }
+
+        tip.Transform.LocalPosition += Offset(row.director_offset);
+    }
+
+    /// <summary>Shifts the target so that it covers the source although their pivots differ.</summary>
+    public static void FixPivot(Transform target, Transform source)
+    {
+        if (target is not UIRect to || source is not UIRect from)
+            return;
+        var size = from.Size;
+        to.LocalPosition += new Vector3(size.X * (to.Pivot.X - from.Pivot.X), size.Y * (to.Pivot.Y - from.Pivot.Y), 0);
+    }
+
+    /// <summary>Pointer, halo and tip over the flag of the section that a flag step names.</summary>
+    public void UpdateFlag(GuideNode? node)
+    {
+        if (node is not { OperateType: GuideOperateType.Click3DFlag } || node.Td_data.parameter_place.Count == 0)
+            return;
+        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is not EpisodeSceneUI || EpisodeScene.Instance == null)
+            return;
+        var flag = EpisodeScene.Instance.Flags.FirstOrDefault(item => item.SceneObject.ActiveSelf && item.SectionId == node.Td_data.parameter_place[0]);
+        if (flag == null)
+            return;
+        var p = flag.button.Transform.Position;
+        var row = node.Td_data;
+        if (guideFinger != null)
+        {
+            guideFinger.Transform.Position = p;
+            guideFinger.Transform.LocalPosition += Offset(row.dialog_offset);
+        }
+
+        if (GuideHalo != null)
+        {
+            GuideHalo.Transform.Position = p;
+            GuideHalo.Transform.LocalPosition += Offset(row.tiphalo_offset);
+            GuideHalo.Transform.LocalScale = Vector3.One * row.tiphalo_scale;
+        }
+
+        if (guideTip != null)
+        {
+            guideTip.Transform.Position = p;
+            guideTip.Transform.LocalPosition += Offset(row.director_offset);
+        }
+    }
+
+    /// <summary>Places an element on the step's target; false when the target is missing and the offset is not to be added.</summary>
+    private bool PlaceOnTarget(Transform element, GuideNode node, bool forHalo)
+    {
+        var row = node.Td_data;
+        switch (node.OperateType)
+        {
+            case GuideOperateType.ClickScreen:
+                return OnCopy(element, screenHighlightObject);
+            case GuideOperateType.ClickBattleItem when forHalo:
+                return OnCopy(element, screenHighlightObject);
+            case GuideOperateType.ClickBattleMonster:
+                if (row.parameter_place.Count == 0)
+                {
+                    Log.Guide.Error("指向怪物时出错， node id = {0}, monster id 没有填写", node.Id);
+                    return false;
+                }
+
+                var monster = BattleController.Instance?.defendList.FirstOrDefault(entity => entity._unitData.cardID == row.parameter_place[0]);
+                if (monster == null)
+                {
+                    Log.Guide.Error("指向怪物时出错， node id = {0}, monster id = {1}", node.Id, row.parameter_place[0]);
+                    return false;
+                }
+
+                element.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(monster.Position);
+                return true;
+            default:
+                return OnCopy(element, CloneButtonObj);
+        }
+    }
+
+    private static bool OnCopy(Transform element, SceneObject? copy)
+    {
+        if (copy == null)
+            return true;
+        element.LocalPosition = copy.Transform.LocalPosition;
+        FixPivot(element, copy.Transform);
+        return true;
+    }
+
+    /// <summary>An offset list is used only with at least two entries; extra entries are ignored.</summary>
+    private static Vector3 Offset(List<int> offset) => offset.Count >= 2 ? new Vector3(offset[0], offset[1], 0) : Vector3.Zero;
+}

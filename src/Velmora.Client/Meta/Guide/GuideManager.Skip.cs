@@ -1,0 +1,104 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Skipping every guide, pausing game time for battle steps, and showing a step again after the skip question.</summary>
+public sealed partial class GuideManager
+{
+    /// <summary>Taps on the skip button before a long press asks whether to skip: one stray touch never ends the tutorial.</summary>
+    private const int SkipTaps = 3;
+    private const string SkipDialogId = "guide_010";
+    private const string MessageWindow = "CommonMessage";
+
+    public void OnSkipButtonClick()
+    {
+        if (status != GuideStatus.Waiting)
+            return;
+        tapCount++;
+        Log.Guide.Info("tapCount = " + tapCount);
+    }
+
+    public void OnSkipUp()
+    {
+        if (tapCount < SkipTaps)
+            return;
+        ShowMask(false);
+        guideFinger?.SetActive(false);
+        GuideHalo?.SceneObject.SetActive(false);
+        screenBtn?.SceneObject.SetActive(false);
+        guideTip?.SceneObject.SetActive(false);
+        CloneButtonObj?.SetActive(false);
+        UIHelper.ShowOkCancle(Language.GetStr("guide_skip_1"),
+            () =>
+            {
+                SkipGuide();
+                tapCount = 0;
+            },
+            () =>
+            {
+                Resume();
+                tapCount = 0;
+                UIManager.Instance.ShowUI(MessageWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+            },
+            () =>
+            {
+                tapCount = 0;
+                Resume();
+            },
+            dialog_id: SkipDialogId, close_skip: true, op: EUIOptions.Layer_Guide);
+    }
+
+    /// <summary>
+    /// Completes every chain. The step that was waiting is let go too, with its panel and its copy's hook on the real button, so the
+    /// next press of that button does only what it always did.
+    /// </summary>
+    public void SkipGuide()
+    {
+        foreach (var chain in unfinishedGuideChains.Where(chain => !chain.IsComplete()))
+            chain.SaveToComplete();
+        currentChain?.SaveToComplete();
+        UnhookCopy();
+        HideObjects();
+        skipPanel?.SetActive(false);
+        status = GuideStatus.None;
+        isClick = false;
+        Reset();
+    }
+
+    /// <summary>Shows the current step again after the skip question was turned down.</summary>
+    public void Resume()
+    {
+        if (GetGuidingNode() is not { } node)
+            return;
+        UpdateFingerPos();
+        UpdateHalo();
+        UpdateTipPos();
+        // Every tap-anywhere kind needs its catcher back, or the step could not be finished.
+        if (node.OperateType is GuideOperateType.ClickScreen or GuideOperateType.ClickJoy or GuideOperateType.ClickBattleItem)
+            screenBtn?.SceneObject.SetActive(true);
+        if (CloneButtonObj != null)
+        {
+            CloneButtonObj.SetActive(true);
+            CloneButton?.SceneObject.SetActive(true);
+            ShowMask(true);
+        }
+    }
+
+    public void TimePause()
+    {
+        if (setTimeScale)
+            return;
+        Log.Guide.Info("<color=#FF6F06>TimePause scale = {0}, last </color>", Clock.TimeScale);
+        lastTimeScale = Clock.TimeScale;
+        Clock.TimeScale = 0;
+        setTimeScale = true;
+    }
+
+    public void TimeResume()
+    {
+        if (!setTimeScale)
+            return;
+        Log.Guide.Info("<color=#FF00F0>TimeResume scale = {0}</color>", Clock.TimeScale);
+        Clock.TimeScale = lastTimeScale;
+        setTimeScale = false;
+        Log.Guide.Info("<color=#FF00F0>TimeResume current scale = {0}</color>", Clock.TimeScale);
+    }
+}
