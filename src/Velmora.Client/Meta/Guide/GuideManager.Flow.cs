@@ -276,7 +276,7 @@ public sealed partial class GuideManager
         {
             previousNode = shown;
             if (hideMask)
-                App.Instance.StartRoutine(ShowMask2Corotine(false));
+                RunOnApp(ShowMask2Corotine(false));
         }
 
         Log.Guide.Info("<color=#FF00F0>previous guide node = {0}</color>", previousNode?.Id ?? -1);
@@ -328,7 +328,7 @@ public sealed partial class GuideManager
     {
         previousNode = node;
         ShowForceGuide(node.Td_data);
-        App.Instance.StartRoutine(GuideWaitForSeconds(() =>
+        RunOnApp(GuideWaitForSeconds(() =>
         {
             ToServerLog();
             HandleNodeStep();
@@ -339,7 +339,7 @@ public sealed partial class GuideManager
             if (now == null || now.Id == node.Id)
             {
                 previousNode = node;
-                App.Instance.StartRoutine(ShowMask2Corotine(false));
+                RunOnApp(ShowMask2Corotine(false));
             }
         }, guideCopyDelayDuration + FreeStepExtraDelay));
     }

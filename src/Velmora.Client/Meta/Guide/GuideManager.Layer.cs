@@ -247,6 +247,13 @@ public sealed partial class GuideManager
         sourceHomeHud?.SceneObject.SetActive(true);
     }
 
+    /// <summary>The guide's waits run on the application object, so that they outlive any window; before it exists they do not run.</summary>
+    private static void RunOnApp(IEnumerator steps)
+    {
+        if (App.Instance != null)
+            App.Instance.StartRoutine(steps);
+    }
+
     private SceneObject? Spawn(string path, string failure = "GuideManager::InitGuideTip the path {0} is unavailable ")
     {
         SceneObject? made = null;

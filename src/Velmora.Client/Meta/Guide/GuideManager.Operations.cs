@@ -64,7 +64,7 @@ public sealed partial class GuideManager
 
     private bool GuideButton(TD_GuideNode node)
     {
-        App.Instance.StartRoutine(GuideButtonCoroutine(node));
+        RunOnApp(GuideButtonCoroutine(node));
         return true;
     }
 
@@ -123,7 +123,7 @@ public sealed partial class GuideManager
 
     private bool GuideScreen(TD_GuideNode node)
     {
-        App.Instance.StartRoutine(GuideScreenCoroutine(node));
+        RunOnApp(GuideScreenCoroutine(node));
         return true;
     }
 
@@ -217,7 +217,7 @@ public sealed partial class GuideManager
         if (UIManager.Instance.GetWnd(StrengthenWindow) is not RoleStrenthWnd wnd)
             return true;
         isGuideBtnCopying = true;
-        App.Instance.StartRoutine(GuideWaitForSeconds(() =>
+        RunOnApp(GuideWaitForSeconds(() =>
         {
             var part = wnd.GetComponentInChildren<RoleStrongerPart>();
             if (node.parameter_place.Count > 0 && part?.Matlist.GetCreatedChild(node.parameter_place[0]) is { } item)
@@ -249,7 +249,7 @@ public sealed partial class GuideManager
         currentChain?.SaveToComplete();
         HideObjects();
         Reset();
-        App.Instance.StartRoutine(GuideWaitForSeconds(() =>
+        RunOnApp(GuideWaitForSeconds(() =>
         {
             EngineLog.Info("终止装备引导");
             status = GuideStatus.None;

@@ -1,0 +1,117 @@
+using Velmora.Client.Data;
+using Velmora.Client.Meta;
+using Velmora.Client.Tests.UI;
+
+namespace Velmora.Client.Tests.Meta;
+
+/// <summary>
+/// The guide's flow over small tables, with tap-anywhere steps so that no copy is needed: resuming, branches inside branches,
+/// and what a chain's end and a skip leave behind.
+/// </summary>
+public sealed class GuideFlowTests : PackagedWindowTest
+{
+    private const int ProgressItem = 7310099;
+
+    public GuideFlowTests()
+    {
+        LoadTables("""
+            TD_RoleStaticGrowUpPlan: [{ id: 731000199, plan_obtain_list: 7310099|1 }]
+            TD_TaskCount: [{ id: 7310099, item_type: 47300, bag_type: 8 }]
+            TD_GuideNode:
+              defaults: { node_type: 1, operate_type: 4, important_node_flag: true }
+              rows:
+                - { id: 11, node_condition: ["1|0"] }
+                - { id: 12 }
+                - { id: 13 }
+                - { id: 31, node_type: 2, important_node_flag: false, judgenode_condition_1: 1, judgenode_target_1: [32, 33] }
+                - { id: 32 }
+                - { id: 33, node_type: 2, important_node_flag: false, judgenode_condition_1: 4, judgenode_parameter_1: ["0|0|999"], judgenode_target_1: [36], judgenode_condition_2: 4, judgenode_parameter_2: ["0|0|31"], judgenode_target_2: [34] }
+                - { id: 34 }
+                - { id: 35 }
+                - { id: 36 }
+                - { id: 41, node_type: 2, important_node_flag: false, judgenode_condition_1: 1, judgenode_target_1: [42, 43] }
+                - { id: 42 }
+                - { id: 43, node_type: 2, important_node_flag: false, judgenode_condition_1: 3, judgenode_parameter_1: ["0|0|5"], judgenode_target_1: [36] }
+            TD_GuideChain:
+              - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
+              - { id: 30, chain_type: 1, chain_node: [31, 35], plan_id: 731000199 }
+              - { id: 40, chain_type: 1, chain_node: [41, 35], plan_id: 731000199 }
+            """);
+        Guide.Init();
+    }
+
+    private static GuideManager Guide => GuideManager.Instance;
+
+    private static bool Shown(string name) => SceneObject.Find(name) != null;
+
+    private static void Launch(int onlyChain)
+    {
+        foreach (var chain in DatasManager.Instance.GetDatas<TD_GuideChain>()!.Where(row => row.id != onlyChain))
+            chain.chain_node.Clear();
+        Guide.Launch(true);
+    }
+
+    private void Step()
+    {
+        Guide.OnClickStep();
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_chain_resumed_at_a_saved_step_without_fix_nodes_goes_on_after_it_and_its_end_leaves_input_free()
+    {
+        GameDataMgr.Instance.UpdateItemCount(ProgressItem, 1, false);
+        Launch(20);
+        Assert.Equal(20, Guide.currentChain?.Id);
+        Assert.Equal(12, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+        Assert.True(Shown("guide_screen") && Shown("guide_skip"));
+
+        Step();
+        Assert.Equal(13, Guide.GetGuidingNode()?.Id);
+        Step();
+        Assert.Null(Guide.currentChain);
+        Assert.False(Guide.HasGuiding());
+        Assert.False(Shown("guide_mask2") || Shown("guide_screen") || Shown("guide_skip"));
+    }
+
+    [Fact]
+    public void A_branch_inside_a_branch_returns_through_both_when_it_was_the_outer_ones_last_node()
+    {
+        Launch(30);
+        Assert.Equal(32, Guide.GetGuidingNode()?.Id);
+        Step();
+        // The inner branch takes its second slot: the node shown before it is the outer branch node.
+        Assert.Equal(34, Guide.GetGuidingNode()?.Id);
+        Step();
+        Assert.Equal(35, Guide.GetGuidingNode()?.Id);
+        Step();
+        Assert.Null(Guide.currentChain);
+    }
+
+    [Fact]
+    public void An_inner_branch_node_whose_slots_all_fail_is_passed_over_and_the_chain_goes_on()
+    {
+        Launch(40);
+        Assert.Equal(42, Guide.GetGuidingNode()?.Id);
+        Step();
+        Assert.Equal(35, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+    }
+
+    [Fact]
+    public void Skipping_lets_go_of_the_waiting_step_and_turning_the_question_down_brings_its_catcher_back()
+    {
+        Launch(20);
+        Assert.Equal(11, Guide.GetGuidingNode()?.Id);
+        Guide.HideObjects();
+        Guide.Resume();
+        Assert.True(Shown("guide_screen"));
+
+        Guide.SkipGuide();
+        TakeErrors();
+        Assert.Equal(GuideManager.GuideStatus.None, Guide.status);
+        Assert.Null(Guide.currentChain);
+        Assert.False(Shown("guide_skip") || Shown("guide_screen") || Shown("guide_mask2"));
+    }
+}
