@@ -71,7 +71,7 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Equal(13, Guide.GetGuidingNode()?.Id);
         Step();
         Assert.Null(Guide.currentChain);
-        Assert.False(Guide.HasGuiding());
+        Assert.False(Guide.HasGuiding);
         Assert.False(Shown("guide_mask2") || Shown("guide_screen") || Shown("guide_skip"));
     }
 

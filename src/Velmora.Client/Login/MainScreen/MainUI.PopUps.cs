@@ -6,7 +6,7 @@ public sealed partial class MainUI
     private const string ActivityWindow = "ActivityMainNew";
     private const string NoticeWindow = "Notice";
 
-    private static bool Guiding => GuideManager.Instance.HasGuiding();
+    private static bool Guiding => GuideManager.Instance.HasGuiding;
 
     private static bool SevenDaysRewardsWait => ActivityControl.HasRewards();
 

@@ -121,7 +121,7 @@ public sealed partial class GuideManager : Singleton<GuideManager>
     }
 
     /// <summary>A chain runs: other features hold back their automatic pop-ups.</summary>
-    public bool HasGuiding() => currentChain != null;
+    public bool HasGuiding => currentChain != null;
 
     public bool HasGuide() => currentChain != null;
 

@@ -11,7 +11,7 @@ public sealed class ReturnButtonEvent : SceneBehaviour
 
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
-    public static bool CheckCanDo() => !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding();
+    public static bool CheckCanDo() => !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding;
 
     protected override void OnEnable()
     {

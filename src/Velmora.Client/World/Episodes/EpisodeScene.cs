@@ -73,7 +73,6 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
             || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
             return;
         arriveToSectionId = sectionId;
-        SelectSectionEvt.Get().Reset(sectionId).Trigger();
         if (section.Status <= TaskStatus.NotStarted)
             return;
         mEpisodeDatas.CurChooseSectionId = arriveToSectionId;
