@@ -13,7 +13,6 @@ public sealed partial class UIManager
         "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword",
-        "Character/Awaken",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
     ];
 }

@@ -2,7 +2,7 @@ namespace Velmora.Services.Cards;
 
 /// <summary>
 /// A card's fighting values, counted as the client's card model counts them, so that a fight runs on what the card screens show: the
-/// role set sums the rows of level, break, stars, strengthening, limit and affection; the equipment set sums the worn pieces' level and
+/// role set sums the rows of level, break, stars, strengthening, limit and affection and the awakening talents; the equipment set sums the worn pieces' level and
 /// star rows and each suit's highest tier reached; each set is finished on its own and the two are added.
 /// </summary>
 internal static class CardAttributes
@@ -30,7 +30,24 @@ internal static class CardAttributes
             .Add(tables.Find<TD_RoleStarUp>(Row(EItemId.RoleStar))?.attr_package)
             .Add(tables.Find<TD_RoleStrenth>(Row(EItemId.RoleStrenth))?.attr_package)
             .Add(tables.Find<TD_RoleLineBreak>(Row(EItemId.RoleLimitLvl))?.attr_package)
-            .Add(favourLevel?.attr);
+            .Add(favourLevel?.attr)
+            .Add(TalentPackage(tables, card));
+    }
+
+    /// <summary>What the card's awakening talents grant on its path: each talent's effect of the level it has reached.</summary>
+    private static List<string> TalentPackage(TableStore tables, Card card)
+    {
+        int path = (int)card[EItemId.AwakeDepartment] - 1;
+        List<string> package = [];
+        foreach (int talentId in tables.Find<TD_Role>(card.ItemId)?.reform_id ?? [])
+        {
+            if (tables.Find<TD_RoleTalent>(talentId) is not { } talent)
+                continue;
+            var effects = card[(EItemId)talent.talent_item_id] switch { 1 => talent.talent_point1, 2 => talent.talent_point2, _ => [] };
+            if (path >= 0 && path < effects.Count)
+                package.Add($"{effects[path]}|1");
+        }
+        return package;
     }
 
     private static AttributeSum EquipmentSum(Player player, Card card)

@@ -3,7 +3,13 @@ namespace Velmora.Services.Plans;
 /// <summary>
 /// Makes <c>static void Name(PlanRun run)</c> do what the cells of one plan cannot express. It runs once, after the cells.
 /// </summary>
-internal sealed class SpecialPlanAttribute(GrowUpPlanType plan) : RegistrationAttribute
+internal sealed class SpecialPlanAttribute : RegistrationAttribute
 {
-    public int PlanId { get; } = (int)plan;
+    public SpecialPlanAttribute(GrowUpPlanType plan) : this((int)plan)
+    {
+    }
+
+    public SpecialPlanAttribute(int planId) => PlanId = planId;
+
+    public int PlanId { get; }
 }

@@ -107,7 +107,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         EvolutionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(RoleEvolutionPart.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
         LvlUpBtn.OnClick.AddListener(OnBtnLvlUp);
         CriticalBtn.OnClick.AddListener(OnRageClick);
-        AwakenBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI("Character/Awaken", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        AwakenBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(CharacterAwakenWnd.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         mTouchArea.OnEndDragEvent = OnSwipe;
         CoinItem.SetBaseMoney(mCoinParent);
     }

@@ -62,5 +62,10 @@ public sealed partial class RoleSelectionControl : ModuleBase
         return cards.Where(card => card.CardObjId != excluded).OrderByDescending(card => card.Force).ThenBy(card => card.CardID);
     }
 
-    private static EEvtID PageOf(ERoleSelectType type) => type == ERoleSelectType.BoardRole ? EEvtID.BoardRole : EEvtID.RoleFormation;
+    private static EEvtID PageOf(ERoleSelectType type) => type switch
+    {
+        ERoleSelectType.BoardRole => EEvtID.BoardRole,
+        ERoleSelectType.Awaken => EEvtID.RoleAwaken,
+        _ => EEvtID.RoleFormation,
+    };
 }

@@ -25,6 +25,7 @@ public sealed partial class CardFull
         LimitLvlModel = new CardLimit(this);
         EquipSuitModule = new CardEquipSuit(this);
         FavorModule = new CardFavor(this);
+        AwakenModule = new CardAwaken(this);
     }
 
     public CardStatus Status { get; }
@@ -37,6 +38,7 @@ public sealed partial class CardFull
     public CardStrenth StrenthModule { get; }
     public CardStar StarModule { get; }
     public CardFavor FavorModule { get; }
+    public CardAwaken AwakenModule { get; }
     public CardEquips EquipModule { get; }
     public CardEquipSuit EquipSuitModule { get; }
     public CardGameEvent GameEvent { get; }
