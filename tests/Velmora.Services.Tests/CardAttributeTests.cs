@@ -39,6 +39,24 @@ public sealed class CardAttributeTests : ServicesTest
         Assert.Equal((2275 + 90 + 300, 341 + 37), (Finals()[HP], Finals()[Attack]));
     }
 
+    [Fact]
+    public void Awakening_talents_count_on_the_cards_path_and_a_change_of_path_moves_them()
+    {
+        using var game = SignIn().Enter();
+        long liora = game.Card(1007).pb_pst_id;
+
+        // The first talent on the lantern path adds 18 attack; on the tide path it adds 140 HP instead.
+        Control("give 501 1 1007");
+        Control("give 500 1 1007");
+        Assert.Equal((1800, 270 + 18), (Finals()[HP], Finals()[Attack]));
+
+        Control("give 102 1000");
+        game.Compose(LanternToTide, liora);
+        Assert.Equal((1800 + 140, 270), (Finals()[HP], Finals()[Attack]));
+    }
+
+    private const int LanternToTide = 699999998;
+
     private int[] Finals() => Host.Realm.Run(transaction =>
     {
         var (player, liora) = Liora(transaction);

@@ -3,13 +3,7 @@ namespace Velmora.Services.Plans;
 /// <summary>
 /// Makes <c>static void Name(PlanRun run)</c> do what the cells of one plan cannot express. It runs once, after the cells.
 /// </summary>
-internal sealed class SpecialPlanAttribute : RegistrationAttribute
+internal sealed class SpecialPlanAttribute(GrowUpPlanType plan) : RegistrationAttribute
 {
-    public SpecialPlanAttribute(GrowUpPlanType plan) : this((int)plan)
-    {
-    }
-
-    public SpecialPlanAttribute(int planId) => PlanId = planId;
-
-    public int PlanId { get; }
+    public int PlanId { get; } = (int)plan;
 }
