@@ -11,9 +11,12 @@ public partial class EpisodeZoneDataMgr
     {
         if (CurStageCopyData is { IsOver: false } running)
         {
-            // A section still runs: its chapter is known already.
+            // A section still runs: its chapter is known already; a story one is fought again.
             UpdateAllSectionData();
-            GotoEpisodeSceneBySectionCfgId(running.tdId);
+            if (running.IsStory())
+                FightStory(running);
+            else
+                GotoEpisodeSceneBySectionCfgId(running.tdId);
         }
         else
         {
@@ -66,6 +69,10 @@ public partial class EpisodeZoneDataMgr
             DceZoneResetInstance();
             if (section.tdSection is { } row)
                 GotoEpisodeSceneByChapterCfgID(row.chapter_id);
+        }
+        else if (section.IsStory())
+        {
+            FightStory(section);
         }
         else
         {

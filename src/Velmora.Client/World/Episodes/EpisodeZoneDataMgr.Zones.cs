@@ -28,8 +28,18 @@ public partial class EpisodeZoneDataMgr
         var reply = message.Read<DseZoneStartInstance>();
         if (reply.pb_zone_data is not { } data)
             return;
-        if (!Load(data).IsStory())
+        var section = Load(data);
+        if (section.IsStory())
+            FightStory(section);
+        else
             EpisodeEnterZone.Get().Trigger();
+    }
+
+    /// <summary>A story section is no walk: its one fight starts at once, and again whenever the episodes are entered while it runs.</summary>
+    private void FightStory(ZoneSectionData section)
+    {
+        if (section.MonsterId >= 1 && section.CurChooseTeam is { } team)
+            DceZoneEncounterNpc(section.tdId, team.pb_pc_id, section.MonsterId, (int)EpisodeNpcOption.Attack);
     }
 
     public void S2C_DseZoneResetInstance(IMessage message)
