@@ -6,5 +6,8 @@ public static partial class Arena3v3DataMgr
     /// <summary>The members of the current match's enemy team with that id; none without a match.</summary>
     public static List<ExTeamMemberEx>? EnemyTeamOf(long teamId) => null;
 
+    /// <summary>The chosen opponent's teams in order, each as fight member records; none without a challenge.</summary>
+    public static List<List<ExTeamMemberEx>>? OppTeams => null;
+
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }

@@ -5,6 +5,9 @@ public static partial class ArenaData
 {
     public static int Title => 0;
 
+    /// <summary>The opponent the player chose to challenge; none while the arena is not there.</summary>
+    public static ExArenaRoleInfo? OppInfo => null;
+
     public static int Fame => 0;
 
     /// <summary>The defence team of the listed opponent with that player id; none while no list is held.</summary>

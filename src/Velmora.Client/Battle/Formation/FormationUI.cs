@@ -38,8 +38,6 @@ public sealed partial class FormationUI : UIBaseWindow
     public SceneObject nameContent = null!;
     public SceneObject tabTemplate = null!;
     public List<ForPos> posList = [];
-    public SceneObject enemyBoard = null!;
-    public Text enemyPower = null!;
 
     public LockType lockType;
     public int currentIndex;
@@ -100,6 +98,7 @@ public sealed partial class FormationUI : UIBaseWindow
         leftBtn.OnClick.AddListener(() => TrySetIndex(currentIndex - 1));
         rightBtn.OnClick.AddListener(() => TrySetIndex(currentIndex + 1));
         battleBtn.OnClick.AddListener(OnBattleClick);
+        btnMonsterGroupShowHide.OnClick.AddListener(OnMonsterGroupShowHideClick);
         tabTemplate.SetActive(false);
         for (int cell = 1; cell <= posList.Count; cell++)
             posList[cell - 1].Init(this, cell);
@@ -224,13 +223,7 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         int sum = currentTeam?.pb_member_list.Sum(member => GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id)?.Force ?? 0) ?? 0;
         power.Value = sum.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void UpdateMonsterGroup()
-    {
-        enemyBoard.SetActive(tarMonsterGroup != null);
-        if (tarMonsterGroup != null)
-            enemyPower.Value = Language.Format("biandui_tips_12", tarMonsterGroup.estimate_fight_value);
+        RefreshChallengeResult(sum);
     }
 
     private void OnTeamChanged<T>(T e) where T : EventBase<T>, new()

@@ -1,0 +1,58 @@
+using Velmora.Client.Battle;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.Battle;
+
+/// <summary>The enemy's side of the formation window, on the built package.</summary>
+public sealed class FormationBoardTests : InstalledGameTest
+{
+    public FormationBoardTests()
+    {
+        Launch();
+        OpenResources();
+        StepUntil(() => DatasManager.Instance.GetData<TD_MonsterGroup>(1002) is not null);
+    }
+
+    [Fact]
+    public void The_board_marks_the_last_waves_foes_reuses_its_marks_and_shows_defenders_by_their_places()
+    {
+        UIManager.Instance.ShowUI(FormationUI.WindowName, EUIOptions.Layer_Panels, EShowEffect.None);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) != null, 120);
+        var board = window!.uiMonsterGroupBoard;
+        MonsterGroupBoardItemUI[] Shown(IReadOnlyList<MonsterGroupBoardItemUI> items) => [.. items.Where(item => item.SceneObject.ActiveSelf)];
+
+        // Two waves: only the second one's five foes, each below the anchor of its place.
+        board.Init(DatasManager.Instance.GetData<TD_MonsterGroup>(1002), null);
+        Assert.Equal(5, Shown(board.MonsterLegends).Length);
+        Assert.Empty(Shown(board.BossLegends));
+        Assert.Same(board.LegendParents[5], board.MonsterLegends[4].Transform.Parent);
+
+        // A lone boss: the monsters' marks go back beside their template, and a click on the boss reaches the callback.
+        MonsterGroupBoardItemUI? clicked = null;
+        board.Init(DatasManager.Instance.GetData<TD_MonsterGroup>(1013), item => clicked = item);
+        Assert.Empty(Shown(board.MonsterLegends));
+        Assert.All(board.MonsterLegends, item => Assert.Same(board.MonsterLegendTemplate.Transform.Parent, item.Transform.Parent));
+        var boss = Assert.Single(Shown(board.BossLegends));
+        boss.OnBtnClick();
+        Assert.Same(boss, clicked);
+        Assert.Equal(303001, boss.CurMonster?.id);
+
+        board.Init(DatasManager.Instance.GetData<TD_MonsterGroup>(1002), null);
+        Assert.Equal(5, board.MonsterLegends.Count);
+
+        board.Init([new ExTeamMemberEx { pb_pos_id = 9, pb_role_detail = new ExRoleDetail { pb_dress_id = 100700 } }]);
+        Assert.Equal([8], board.arenaItem.Select((head, index) => (head, index)).Where(entry => entry.head.SceneObject.ActiveSelf).Select(entry => entry.index));
+        Assert.Empty(Shown(board.MonsterLegends));
+    }
+
+    [Theory]
+    [InlineData(1300, 1000, 1)]
+    [InlineData(1200, 1000, 1)]
+    [InlineData(1000, 1000, 2)]
+    [InlineData(900, 1000, 3)]
+    [InlineData(500, 1000, 4)]
+    [InlineData(500, 0, 1)]
+    public void The_camp_stages_estimate_takes_the_band_of_the_power_against_the_expected(int power, int expected, int mark) =>
+        Assert.Equal(mark, FormationUI.ChallengeMark(power, expected, [20, 0, -20]));
+}
