@@ -141,8 +141,8 @@ public sealed partial class ZoneStepScene
 
     private void InitMapData()
     {
-        if (mSectionTd is not null && mEpisodeSectionData is not null)
-            mZoneStepEffectMgr!.AddMeshData(mEpisodeSectionData.BattleWallRange, mSectionTd);
+        if (mSectionTd is not null)
+            mZoneStepEffectMgr!.AddMeshData(mEpisodeSectionData?.BattleWallRange, mSectionTd);
         UpdataMapByData();
         AddTimeIdList(Timer.AddTimer(() => SetSetSceneCamera(true), change_camera_color_time));
     }

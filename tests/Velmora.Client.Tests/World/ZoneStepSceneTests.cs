@@ -1,0 +1,173 @@
+using Velmora.Client.Data;
+using Velmora.Client.World;
+using Velmora.Engine.Navigation;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.World;
+
+/// <summary>The first section of the built package, walked without a window: a team of two cards and one spirit.</summary>
+public sealed class ZoneStepSceneTests : InstalledGameTest
+{
+    private const int Section = 7710101;
+    private const long Liora = 9001;
+    private const long Tamsin = 9002;
+    private const long Spirit = 5001;
+    private const int LioraCard = 1007;
+    private const int TamsinCard = 2003;
+    private const int SpiritGroup = 1001;
+    private const int Refused = 2;
+
+    private readonly ZoneSectionData section = new();
+    private readonly ZoneStepScene scene = new();
+
+    public ZoneStepSceneTests()
+    {
+        Launch();
+        OpenResources();
+        StepUntil(() => DatasManager.Instance.GetData<TD_ZoneDungeon>(Section) is not null);
+        // Each team's members are copies of their own: team n holds card objects id + 100 n.
+        foreach (int team in new[] { 1, 2 })
+        {
+            foreach (var (id, card) in new[] { (Liora, LioraCard), (Tamsin, TamsinCard) })
+                GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = id + team * 100, pb_item_id = card });
+        }
+    }
+
+    public override void Dispose()
+    {
+        if (ZoneStepScene.ZoneTeam1 != null)
+            scene.Exit();
+        base.Dispose();
+    }
+
+    private static ExZonePc Team(int number, long captain, int tickets = 5)
+    {
+        var team = new ExZonePc { pb_pc_id = number, pb_pc_pst_id = 700 + number, pb_team_id = number };
+        foreach (var (id, card, pos) in new[] { (Liora, LioraCard, 1), (Tamsin, TamsinCard, 2) })
+            team.pb_member_list.Add(new ExTeamMemberEx
+            {
+                pb_pos_id = pos,
+                pb_role_pst_id = id + number * 100,
+                pb_role_item_id = card,
+                pb_is_captain = id + number * 100 == captain,
+                pb_role_detail = new ExRoleDetail { pb_attr_hp = 100, pb_cur_hp = 100 },
+            });
+        team.pb_item.Add(new ExGroupItem { pb_item_id = ZoneTeamData.SupplyTicket, pb_item_count = tickets });
+        return team;
+    }
+
+    private ZoneCaptain Enter(params ExZonePc[] teams)
+    {
+        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = int.MaxValue, pb_zone_type = 1 };
+        data.pb_npc_list.Add(new ExZoneNpc { pb_npc_pst_id = Spirit, pb_npc_id = SpiritGroup, pb_npc_type = 1, pb_pos = 8 });
+        data.pb_pc_list.AddRange(teams);
+        section.UpdateData(data);
+        scene.Init(section, null);
+        StepUntil(() => ZoneStepScene.ZoneTeam1 is { IsAnimReady: true, Agent.IsOnMesh: true });
+        GameLoop.StepFor(3);
+        return ZoneStepScene.ZoneTeam1!;
+    }
+
+    private static float Walked(ZoneCaptain captain, Vector3 way)
+    {
+        var from = captain.transform.Position;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            captain.MoveToDir(way);
+            GameLoop.Step();
+        }
+        return Vector3.Distance(from, captain.transform.Position);
+    }
+
+    [Fact]
+    public void Switching_auto_find_off_stands_the_captain_still_but_leaves_the_stick_working()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        section.ClientAutoFindStage = true;
+        captain.MoveToPoint(captain.transform.Position + new Vector3(0, 0, 4));
+        GameLoop.StepFor(0.3f);
+
+        section.ClientAutoFindStage = false;
+        GameLoop.Step();
+
+        Assert.False(captain.Agent.HasPath);
+        Assert.True(Walked(captain, new Vector3(0, 0, 3)) > 0.5f, "The stick must still walk the captain.");
+    }
+
+    [Fact]
+    public void The_captain_is_seen_again_when_its_invincible_time_runs_out()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        var marker = captain.compontentDic[ObstacleCollider.ObjectName];
+
+        captain.SetInvincible(0.5f, false);
+        GameLoop.Step();
+        Assert.False(marker.ActiveSelf);
+
+        GameLoop.StepFor(1);
+        Assert.True(marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_fight_lets_the_section_go_on()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        ZoneStepScene.InBattle = true;
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
+        Assert.False(scene.IsEntityMove);
+
+        EventRequestRefused.Get().reset(MessageIds.C2S_DceZoneEncounterNpc, Refused).Trigger(MessageIds.C2S_DceZoneEncounterNpc);
+        GameLoop.Step();
+
+        Assert.False(ZoneStepScene.InBattle);
+        Assert.True(scene.IsEntityMove);
+        Assert.True(captain.InvincibleTime <= 0);
+        Assert.True(Walked(captain, new Vector3(0, 0, 3)) > 0.5f);
+    }
+
+    [Fact]
+    public void A_team_whose_captain_card_changed_gets_the_new_figure_in_place()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        var place = captain.transform.Position;
+
+        section.UpdateData(Team(1, Tamsin + 100));
+        EpisodeStepTeamUpdateEvent.Get().Trigger();
+        GameLoop.Step();
+
+        var leader = ZoneStepScene.ZoneTeam1!;
+        Assert.Equal(Tamsin + 100, leader.pbId);
+        Assert.True(Vector3.Distance(place, leader.transform.Position) < 0.1f);
+        Assert.Same(leader, scene.Entities[Tamsin + 100]);
+        Assert.False(scene.Entities.ContainsKey(Liora + 100));
+    }
+
+    [Fact]
+    public void Under_auto_find_a_leader_without_tickets_hands_the_lead_and_the_sections_team_to_the_other()
+    {
+        section.tdId = Section;
+        section.ClientAutoFindStage = true;
+        var leader = Enter(Team(1, Liora + 100, tickets: 0), Team(2, Liora + 200));
+
+        Assert.Equal(2, leader.myTeamData.pb_pc_id);
+        Assert.Equal(2, section.CurChooseTeam!.pb_pc_id);
+    }
+
+    [Fact]
+    public void Holding_the_stick_frees_a_paused_section_and_ends_the_pause_invincibility()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
+        Assert.True(captain.InvincibleTime > 1000);
+
+        var stick = scene.Joystick!;
+        for (int frame = 0; frame < 60 * 3 && !scene.IsEntityMove; frame++)
+        {
+            stick.OnPushed.Invoke();
+            GameLoop.Step();
+        }
+
+        Assert.True(scene.IsEntityMove);
+        Assert.True(captain.InvincibleTime <= 0);
+    }
+}
