@@ -29,6 +29,12 @@ public sealed partial class BattleUI
             UpdateCombo(battle);
     }
 
+    public void OnEnergyFly(BattleEntity source, Action callBack)
+    {
+        AddComboUnit(source.id, true);
+        callBack();
+    }
+
     public void OnComboBtnClick()
     {
         if (comboSkillState != SkillState.Ready || BattleLogic.Instance is not { } battle)

@@ -9,6 +9,7 @@ public sealed partial class BattleController
     private const int NumberStackStep = 40;
     private const int NumberSpread = 20;
     private const float LastDeathTimeScale = 0.5f;
+    private const int TimelineShift = 6;
 
     public readonly Dictionary<int, List<BattleNum>> numContents = [];
 
@@ -141,7 +142,7 @@ public sealed partial class BattleController
             SkillType.Attack => new AttackAction(),
             SkillType.MpSkill or SkillType.OtherAutoSkill => NormalMPSkill.CreateSkillAction(skill),
             SkillType.BuffSkill => new BuffSkill(),
-            SkillType.ShiftSkill => HideHudFor(new ShiftAction()),
+            SkillType.ShiftSkill => HideHudFor(skill.skillData.perform_type == TimelineShift ? new NewShiftSkill() : new ShiftAction()),
             SkillType.ComboSkill => new ComboAction(),
             SkillType.Reincarnation => HideHudFor(new ReincarnationAction()),
             SkillType.ZiBaoSkill => new ZiBaoAction(),

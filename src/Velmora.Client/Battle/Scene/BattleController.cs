@@ -136,6 +136,19 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         Place(entity, role);
     }
 
+    /// <summary>A new figure of a unit takes the old one's place in its side's list.</summary>
+    public void ReplaceInSide(BattleEntity old, BattleEntity replacement)
+    {
+        foreach (var side in new[] { attackList, defendList })
+        {
+            int at = side.IndexOf(old);
+            if (at < 0)
+                continue;
+            side.Remove(replacement);
+            side[at] = replacement;
+        }
+    }
+
     public void FocusTarget(BattleEntity entity)
     {
         // The simulation chooses every target itself.

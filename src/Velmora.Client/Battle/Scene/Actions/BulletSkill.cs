@@ -2,30 +2,121 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>An MP skill that shoots: each hit is a bolt that flies from the caster to every target.</summary>
+/// <summary>
+/// A shot: at the timeline's Skill moment a bolt flies from the caster to the target, and where it lands the hit timeline plays
+/// its hits.
+/// </summary>
 public sealed class BulletSkill : NormalMPSkill
 {
-    private const float BoltSpeed = 14f;
+    private const float ShotCameraTime = 0.3f;
 
-    public override void OnHit()
+    public MoveCom? bulletMoveCom;
+    private SceneObject? bullet;
+    private Vector3 destination;
+
+    public override void OnStart()
     {
-        if (source == null || string.IsNullOrEmpty(skillData.bullet_effect) || mEnd)
+        base.OnStart();
+        isDir2End = false;
+    }
+
+    public override void OnTimeLineEventSkill()
+    {
+        base.OnTimeLineEventSkill();
+        var first = targets.FirstOrDefault();
+        string path = AppConst.CharEffectPath + skillData.bullet_effect;
+        if (first == null || source == null || string.IsNullOrEmpty(skillData.bullet_effect) || !ResMgr.CheckResExist(path, "prefab"))
         {
-            base.OnHit();
+            // Nothing to fly: the hit timeline plays on the target at once.
+            destination = first?.hitPosition ?? Vector3.Zero;
+            LoadHitTimeline();
             return;
         }
 
-        foreach (var target in targets)
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, loaded =>
         {
-            var from = source.attackPos.Position;
-            PlayEffect(skillData.bullet_effect, from, Quaternion.Identity, bolt =>
+            if (loaded == null || DespawnIfSkip(loaded))
             {
-                bolt.Transform.LookAt(target.hitPosition);
-                var mover = bolt.GetOrAddComponent<MoveCom>();
-                mover.moveToTargetPos(BoltSpeed, 0, null, target.hitPosition, () => EffectManager.Instance.DespawnEffect(bolt.Transform));
-            });
+                if (loaded == null && !mEnd)
+                    LoadHitTimeline();
+                return;
+            }
+
+            bullet = loaded;
+            bulletMoveCom = loaded.GetOrAddComponent<MoveCom>();
+            loaded.SetActive(true);
+            loaded.Transform.Position = source.attackPos.Position;
+            loaded.Transform.LookAt(first.hitPosition);
+            destination = Destination(first);
+            bulletMoveCom.moveToTargetPos(ShotSpeed, 0, destination, OnBulletArrived);
+            OnTimeLineEventCameraMove(ShotCameraTime);
+        }, loadAsync: false);
+    }
+
+    public override void OnTimeline2Load(SceneObject effect)
+    {
+        base.OnTimeline2Load(effect);
+        if (mEnd)
+            return;
+        effect.Transform.SetPose(destination, targetCenter?.Rotation ?? Quaternion.Identity);
+        PlayTimeline2();
+    }
+
+    public override void OnTimeLine1Stop(TimelinePlayer player)
+    {
+        player.Stopped -= OnTimeLine1Stop;
+        player.Stop();
+        GiveBack(player.SceneObject);
+        if (!isDir1End)
+            OnTimeLine1End();
+    }
+
+    public override void Skip()
+    {
+        DropBullet();
+        base.Skip();
+    }
+
+    /// <summary>How fast bolts fly: twenty units a second unless the bolt's asset says otherwise.</summary>
+    private const float ShotSpeed = 20f;
+
+    private void OnBulletArrived()
+    {
+        DropBullet();
+        LoadHitTimeline();
+    }
+
+    private void LoadHitTimeline()
+    {
+        if (mEnd)
+            return;
+        if (string.IsNullOrEmpty(skillData.skill_effect2))
+        {
+            // No hit timeline: the hits land where the bolt did, and the camera goes home.
+            while (hits > 0)
+                OnHit();
+            isDir2End = true;
+            CameraHome();
+            return;
         }
 
-        base.OnHit();
+        LoadTimeline(skillData.skill_effect2, OnTimeline2Load, async: false);
+    }
+
+    private Vector3 Destination(BattleEntity first)
+    {
+        if (!skillData.if_foot || targetCenter == null)
+            return first.hitPosition;
+        var yz = skillData.if_foot_yz;
+        return yz.Count > 1 ? targetCenter.Position + targetCenter.Forward * yz[1] + new Vector3(0, yz[0], 0) : targetCenter.Position;
+    }
+
+    private void DropBullet()
+    {
+        bulletMoveCom?.Stop();
+        bulletMoveCom = null;
+        if (bullet != null)
+            EffectManager.Instance.DespawnEffect(bullet.Transform);
+        bullet = null;
     }
 }

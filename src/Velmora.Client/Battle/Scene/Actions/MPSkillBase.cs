@@ -3,23 +3,45 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// A skill played to a schedule from the moment its caster is ready: the cut-in, the cast motion and effect, then its hits
-/// one after another, each with the strike effect on the targets.
+/// An MP skill played as a short film: the camera flies to the caster, a close-up may hold the stage, then the skill's first
+/// timeline plays around the caster and perhaps a second one around the targets, whose moments land the hits; at the end the
+/// camera and the caster come back.
 /// </summary>
-public abstract class MPSkillBase : SkillBaseAction
+public abstract partial class MPSkillBase : SkillBaseAction
 {
-    private const float FirstHit = 0.55f;
-    private const float BetweenHits = 0.4f;
+    private const float FocusSpeed = 40f;
+    private const float FocusAcceleration = 20f;
+    private const float CutInHold = 1.25f;
+    private static readonly Vector3 OwnCameraFocus = new(0, 2.8f, 7.59f);
+    private static readonly Vector3 AwayFromStage = new(50, 50, 50);
     private const string CutInPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_002_Cutin";
 
-    /// <summary>How long the close-up holds the stage before the caster moves.</summary>
-    private const float CutInHold = 0.85f;
+    public enum State
+    {
+        Start,
+        EnergyFly,
+        ToFocus,
+        CutIn,
+        FadeIn,
+        ToTarget,
+        Back,
+    }
 
-    private float nextHit;
-    private float holding = -1;
+    public TimelinePlayer? dir1;
+    public TimeLineSetting? tlSetting1;
+    public TimelinePlayer? dir2;
+    public TimeLineSetting? tlSetting2;
+    public bool isDir2End = true;
+    public bool isDir1End;
+    public State state;
+    public float waitTime;
+    public bool sourceReturned = true;
+    public bool cameraReturned;
 
-    /// <summary>Whether the caster is in place and the schedule runs.</summary>
-    protected bool Casting => skillTimer >= 0;
+    /// <summary>The timeline objects out of the pool, so that an end or a skip gives every one of them back.</summary>
+    private readonly List<SceneObject> loaded = [];
+
+    internal static string CutIn => CutInPath;
 
     public override void OnStart()
     {
@@ -30,64 +52,333 @@ public abstract class MPSkillBase : SkillBaseAction
             return;
         }
 
-        if (!ShowsCutIn)
+        if (skill.comboEnergy && UIManager.Instance.GetWnd(BattleManager.HudWindow) is BattleUI hud)
         {
-            Prepare();
-            return;
+            state = State.EnergyFly;
+            hud.OnEnergyFly(source, StartLoad);
         }
-
-        Controller.playSkillCutIn(source, source.teamFaction);
-        holding = CutInHold;
+        else
+        {
+            StartLoad();
+        }
     }
 
     public override void processAction()
     {
         base.processAction();
-        if (holding > 0 && !mEnd)
-        {
-            holding -= Clock.DeltaTime;
-            if (holding <= 0)
-                Prepare();
+        if (mEnd)
             return;
+        if (state == State.CutIn && waitTime > 0)
+        {
+            waitTime -= Clock.UnscaledDeltaTime * Controller.timeScale;
+            if (waitTime <= 0)
+                PlayTimeline1();
         }
 
-        if (mEnd || !Casting)
+        if (!(sourceReturned && cameraReturned && isDir1End && isDir2End))
             return;
-        if (hits > 0 && skillTimer >= nextHit)
-        {
-            OnHit();
-            foreach (var target in targets)
-                PlayEffect(skillData.skill_effect2, target.hitPosition, target.Rotation);
-            nextHit += BetweenHits;
-        }
-        else if (hits == 0 && hitEnd)
-        {
-            Finish();
-        }
+        if (hits > 0)
+            Log.Game.Error("严重错误：技能hit点个数小于伤害段数 技能ID：" + skillData.id);
+        if (!targets.Any(target => target.IsValid && !target.isDead && !target.isFrozen && target.action.IsInDamage))
+            OnEnd();
     }
 
-    /// <summary>Only the player's side gets the cut-in, so that enemy skills do not hold up the fight.</summary>
-    protected virtual bool ShowsCutIn => source!.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK;
-
-    /// <summary>Gets the caster ready; <see cref="BeginCast"/> starts the schedule.</summary>
-    protected virtual void Prepare() => BeginCast();
-
-    protected void BeginCast()
+    public void StartLoad()
     {
-        if (mEnd || source == null)
+        if (mEnd)
             return;
-        skillTimer = 0;
-        nextHit = FirstHit;
-        source.action.actionSkill();
-        PlayEffect(skillData.skill_effect1, source.Position, source.Rotation, _ => { });
-        if (skillData.active_audio != 0)
-            soundID.Add(SoundManager.Instance.PlaySound(skillData.active_audio));
-        if (hits == 0)
-            (hited, hitWait) = (true, 0);
+        UIManager.Instance.ShowBattleUI(false);
+        highLight(true);
+        BattleCameraCtrl.instance?.Breathe(false);
+        LoadTimeline1();
     }
 
-    /// <summary>The hits are over; the caster may still have to go back.</summary>
-    protected virtual void Finish() => OnEnd();
+    public void LoadTimeline1()
+    {
+        if (!LoadTimeline(skillData.skill_effect1, OnTimeline1Load))
+            GiveUp("timeline 1");
+    }
 
-    internal static string CutIn => CutInPath;
+    public virtual void OnTimeline1Load(SceneObject effect)
+    {
+        if (DespawnIfSkip(effect))
+            return;
+        Util.SetLayer(effect, LayerDefine.BattleHighLight);
+        tlSetting1 = effect.GetComponent<TimeLineSetting>();
+        tlSetting1?.ResetTL();
+        effect.SetActive(false);
+        if (tlSetting1?.selfCamera is { } own)
+        {
+            own.CullingMask = 1 << LayerDefine.BattleHighLight;
+            effect.Transform.Position = AwayFromStage;
+        }
+        else
+        {
+            PlaceAt(effect, source!.transform.Position, source.transform.Rotation, source.teamFaction);
+        }
+
+        dir1 = effect.GetComponent<TimelinePlayer>();
+        if (dir1 != null)
+            dir1.Stopped += OnTimeLine1Stop;
+        if (skillData.weapon_eft_id.Count > 0)
+            source!.AddEffect(skillData.weapon_eft_id[0], LayerDefine.BattleHighLight);
+        SetTracks(dir1);
+        Focus();
+    }
+
+    public virtual void Focus()
+    {
+        state = State.ToFocus;
+        var camera = BattleCameraCtrl.instance;
+        if (camera == null)
+        {
+            OnFocus();
+            return;
+        }
+
+        var to = tlSetting1?.selfCamera != null || tlSetting1?.mainCamera == null
+            ? source!.transform.Position + OwnCameraFocus
+            : tlSetting1.mainCamera.Position;
+        camera.moveCom.moveToTargetPos(FocusSpeed, FocusAcceleration, to, () =>
+        {
+            if (!mEnd)
+                OnFocus();
+        });
+    }
+
+    public virtual void OnFocus()
+    {
+        if (!string.IsNullOrEmpty(source?.skinData.cutin_drawing))
+            PlayCutIn();
+        else
+            PlayTimeline1();
+    }
+
+    /// <summary>The close-up: the stage stands still for a moment of battle time while the caster's picture slides over it.</summary>
+    public void PlayCutIn()
+    {
+        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, source!.skinID);
+        Controller.playSkillCutIn(source!, source!.teamFaction);
+        Controller.Pause();
+        state = State.CutIn;
+        waitTime = CutInHold;
+    }
+
+    public virtual void PlayTimeline1()
+    {
+        Controller.Continue();
+        if (mEnd || dir1 == null)
+            return;
+        state = State.FadeIn;
+        skillTimer = 0;
+        AddEventNode(tlSetting1);
+        TryHangEntity(dir1);
+        var camera = BattleCameraCtrl.instance;
+        if (tlSetting1?.selfCamera != null)
+        {
+            source!.transform.LocalScale = Vector3.One;
+            camera?.SceneObject.SetActive(false);
+        }
+        else if (tlSetting1?.mainCamera is { } node && camera != null)
+        {
+            camera.Transform.SetParent(node, keepWorldPose: true);
+        }
+
+        source?.action.actionSkill();
+        dir1.SceneObject.SetActive(true);
+        dir1.Play();
+    }
+
+    public virtual void OnTimeLine1Stop(TimelinePlayer player)
+    {
+        player.Stopped -= OnTimeLine1Stop;
+        player.Stop();
+        if (!isDir1End)
+            OnTimeLine1End();
+        BattleCameraCtrl.instance?.ResetParent();
+        GiveBack(player.SceneObject);
+        BattleCameraCtrl.instance?.SceneObject.SetActive(true);
+    }
+
+    public override void OnTimeLine1End()
+    {
+        if (isDir1End)
+            return;
+        isDir1End = true;
+        CleanTracks(dir1);
+        if (tlSetting1?.selfCamera is { } own)
+        {
+            own.SceneObject.SetActive(false);
+            BattleCameraCtrl.instance?.SceneObject.SetActive(true);
+        }
+
+        if (source != null && source.IsValid)
+            source.transform.SetParent(Controller.unitTr, keepWorldPose: true);
+        dir1 = null;
+    }
+
+    public virtual void LoadTimeLine2()
+    {
+        if (!string.IsNullOrEmpty(skillData.skill_effect2) && !LoadTimeline(skillData.skill_effect2, OnTimeline2Load))
+            GiveUp("timeline 2");
+    }
+
+    public virtual void OnTimeline2Load(SceneObject effect)
+    {
+        if (DespawnIfSkip(effect))
+            return;
+        Util.SetLayer(effect, LayerDefine.BattleHighLight);
+        dir2 = effect.GetComponent<TimelinePlayer>();
+        tlSetting2 = effect.GetComponent<TimeLineSetting>();
+        effect.SetActive(false);
+        if (dir2 != null)
+        {
+            SetTracks(dir2);
+            dir2.Stopped += OnTimeLine2Stop;
+            isDir2End = false;
+        }
+
+        var first = targets.FirstOrDefault();
+        var at = targetCenter != null ? targetCenter : source!.transform;
+        PlaceAt(effect, at.Position, at.Rotation, first?.teamFaction ?? source!.teamFaction);
+    }
+
+    public virtual void PlayTimeline2()
+    {
+        if (mEnd)
+            return;
+        if (skillData.weapon_eft_id.Count > 1)
+            source?.AddEffect(skillData.weapon_eft_id[1], LayerDefine.BattleHighLight);
+        if (dir2 != null)
+        {
+            AddEventNode(tlSetting2);
+            dir2.SceneObject.SetActive(true);
+            dir2.Play();
+        }
+
+        if (tlSetting2 != null)
+        {
+            tlSetting2.ResetTL();
+            if (tlSetting2.mainCamera is { } node && BattleCameraCtrl.instance is { } camera)
+                camera.Transform.SetParent(node, keepWorldPose: true);
+        }
+    }
+
+    public virtual void OnTimeLine2Stop(TimelinePlayer player)
+    {
+        player.Stopped -= OnTimeLine2Stop;
+        if (!isDir2End)
+            OnTimeLine2End();
+        GiveBack(player.SceneObject);
+    }
+
+    public override void OnTimeLine2End()
+    {
+        isDir2End = true;
+        CleanTracks(dir2);
+        dir2 = null;
+        CameraHome();
+    }
+
+    public void SourceReturn() => sourceReturned = true;
+
+    public void CameraReturn() => cameraReturned = true;
+
+    /// <summary>The camera glides home, and the close-up ends.</summary>
+    protected void CameraHome()
+    {
+        var camera = BattleCameraCtrl.instance;
+        if (camera == null)
+        {
+            CameraReturn();
+        }
+        else
+        {
+            camera.ResetParent();
+            camera.returnInitPos(CameraReturn);
+        }
+
+        highLight(false);
+    }
+
+    public override void Skip()
+    {
+        if (source?.Model.GetModel() is { } model)
+            model.SceneObject.SetActive(true);
+        foreach (var player in new[] { dir1, dir2 })
+        {
+            if (player != null)
+                CleanTracks(player);
+        }
+
+        GiveBackAll();
+        base.Skip();
+    }
+
+    public override void OnEnd()
+    {
+        if (mEnd)
+            return;
+        base.OnEnd();
+        GiveBackAll();
+    }
+
+    /// <summary>Loads a timeline by its skill name; false when there is none to load.</summary>
+    protected bool LoadTimeline(string? name, Action<SceneObject> arrived, bool async = true)
+    {
+        string path = AppConst.CharEffectPath + name;
+        if (string.IsNullOrEmpty(name) || !ResMgr.CheckResExist(path, "prefab"))
+            return false;
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
+        {
+            if (effect == null)
+            {
+                GiveUp(name);
+                return;
+            }
+
+            loaded.Add(effect);
+            arrived(effect);
+        }, loadAsync: async);
+        return true;
+    }
+
+    /// <summary>Puts a timeline where it plays, mirrored for the right-hand side.</summary>
+    protected static void PlaceAt(SceneObject effect, Vector3 position, Quaternion rotation, Velmora.Battle.Simulation.TeamFaction side)
+    {
+        effect.Transform.SetPose(position, rotation);
+        effect.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? Vector3.One : new Vector3(-1, 1, 1);
+    }
+
+    protected void GiveBack(SceneObject? effect)
+    {
+        if (effect == null || !loaded.Remove(effect))
+            return;
+        if (effect.GetComponent<TimelinePlayer>() is { } player)
+        {
+            player.Stopped -= OnTimeLine1Stop;
+            player.Stopped -= OnTimeLine2Stop;
+        }
+
+        // The camera may still ride on the timeline's camera node.
+        if (BattleCameraCtrl.instance is { } camera && camera.Transform.IsUnder(effect.Transform))
+            camera.ResetParent();
+        EffectManager.Instance.DespawnEffect(effect.Transform);
+    }
+
+    protected void GiveBackAll()
+    {
+        foreach (var effect in loaded.ToList())
+            GiveBack(effect);
+        dir1 = dir2 = null;
+    }
+
+    /// <summary>A timeline that cannot be had would hold the battle for good: every hit is shown and the skill ends.</summary>
+    private void GiveUp(string? what)
+    {
+        if (mEnd)
+            return;
+        Log.Game.Error($"技能 {skillData.id} 的 {what} 加载失败");
+        Skip();
+    }
 }

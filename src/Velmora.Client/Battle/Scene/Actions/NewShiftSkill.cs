@@ -2,5 +2,309 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>A shift whose form is shown by a cut scene of its own; without one it plays as a plain shift.</summary>
-public sealed class NewShiftSkill : ShiftAction;
+/// <summary>
+/// A shift told by one timeline: the camera flies to the unit, the timeline plays with a held close-up, and its cut-scene moment
+/// swaps the old figure for the shifted one.
+/// </summary>
+public sealed class NewShiftSkill : SkillBaseAction
+{
+    private const float CameraSpeed = 10f;
+    private const float CameraAcceleration = 10f;
+    private const float FadeTime = 0.25f;
+    private const float AfterShift = 0.5f;
+    private const float CutInHold = 1.25f;
+    private static readonly Vector3 CameraFocus = new(0, 2.8f, 7.59f);
+    private static readonly Vector3 AwayFromStage = new(50, 50, 50);
+
+    public enum State
+    {
+        Pre,
+        Wait,
+        Shift,
+        CutIn,
+    }
+
+    public State state;
+    public float waitTime;
+    public BattleEntity? shiftSource;
+    public TimeLineSetting? tlSetting1;
+    public TimelinePlayer? dir1;
+    public bool hasCutScene;
+
+    private SceneObject? timeline;
+
+    public NewShiftSkill() => canSkip = false;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        if (source == null)
+        {
+            OnEnd();
+            return;
+        }
+
+        shiftSource = ShiftHandOver.Begin(this, source, OnShiftSourceBuild);
+    }
+
+    public void OnShiftSourceBuild(BattleEntity built)
+    {
+        if (mEnd || source == null)
+            return;
+        shiftSource = built;
+        ShiftHandOver.HpBar(source, built, false);
+        Controller.highLight(built);
+        built.ChangeAlpha(0, 0);
+        LoadTimeline1();
+    }
+
+    public void LoadTimeline1()
+    {
+        string path = AppConst.CharEffectPath + skillData.skill_effect1;
+        if (string.IsNullOrEmpty(skillData.skill_effect1) || !ResMgr.CheckResExist(path, "prefab"))
+        {
+            Log.Game.Error($"变身 {skillData.id} 缺少 {skillData.skill_effect1}");
+            Skip();
+            return;
+        }
+
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
+        {
+            if (effect == null)
+                Skip();
+            else
+                OnTimeline1Load(effect);
+        });
+    }
+
+    public void OnTimeline1Load(SceneObject effect)
+    {
+        if (DespawnIfSkip(effect))
+            return;
+        timeline = effect;
+        tlSetting1 = effect.GetComponent<TimeLineSetting>();
+        tlSetting1?.ResetTL();
+        effect.SetActive(false);
+        if (tlSetting1?.selfCamera is { } own)
+            own.CullingMask = 1 << LayerDefine.BattleHighLight;
+        effect.Transform.Position = AwayFromStage;
+        dir1 = effect.GetComponent<TimelinePlayer>();
+        if (dir1 != null)
+            dir1.Stopped += OnTimeLineStop1;
+        if (skillData.weapon_eft_id.Count > 0)
+            source?.AddEffect(skillData.weapon_eft_id[0], LayerDefine.BattleHighLight);
+        Focus();
+    }
+
+    public void Focus()
+    {
+        var camera = BattleCameraCtrl.instance;
+        if (camera == null || source == null)
+        {
+            OnFocus();
+            return;
+        }
+
+        camera.Breathe(false);
+        camera.moveCom.moveToTargetPos(CameraSpeed, CameraAcceleration, source.transform.Position + CameraFocus, OnFocus);
+    }
+
+    public void OnFocus() => PlayTimeline1();
+
+    public void PlayTimeline1()
+    {
+        if (mEnd || dir1 == null || timeline == null)
+        {
+            if (!mEnd)
+                Skip();
+            return;
+        }
+
+        skillTimer = 0;
+        AddEventNode(tlSetting1);
+        TryHangEntity(dir1);
+        var camera = BattleCameraCtrl.instance;
+        if (tlSetting1?.selfCamera != null)
+        {
+            source!.transform.LocalScale = Vector3.One;
+            camera?.SceneObject.SetActive(false);
+        }
+        else if (tlSetting1?.mainCamera is { } node && camera != null)
+        {
+            camera.Transform.SetParent(node, keepWorldPose: true);
+        }
+
+        SetTracks(dir1);
+        if (tlSetting1?.source2 is { } second && shiftSource != null)
+            HangEntity(shiftSource, second);
+        timeline.SetActive(true);
+        dir1.Play();
+    }
+
+    public override void OnTimeLineEvent(EventNode evt)
+    {
+        base.OnTimeLineEvent(evt);
+        if (evt.evtType == TLEventType.CutScene)
+            OnCutScene();
+    }
+
+    public override void OnTimeLine1End()
+    {
+        base.OnTimeLine1End();
+        OnCutScene();
+    }
+
+    public override void OnTimeLineEventSkill()
+    {
+        source?.ChangeAlpha(0, FadeTime);
+        if (shiftSource != null)
+        {
+            shiftSource.go.SetActive(true);
+            shiftSource.ChangeAlpha(1, FadeTime);
+            if (source != null)
+                ShiftHandOver.BuffEffects(source, shiftSource);
+        }
+
+        canSkip = true;
+    }
+
+    public override void OnTimeLineEventCutIn() => PlayCutIn();
+
+    /// <summary>The close-up holds the stage, and the timeline with it, for a moment of battle time.</summary>
+    public void PlayCutIn()
+    {
+        if (source == null)
+            return;
+        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, source.skinID);
+        Controller.playSkillCutIn(source, source.teamFaction);
+        Controller.Pause();
+        state = State.CutIn;
+        waitTime = CutInHold;
+    }
+
+    public override void SetTracks(TimelinePlayer? player)
+    {
+        base.SetTracks(player);
+        if (shiftSource == null || !shiftSource.IsValid)
+            return;
+        SetTrack(player, "CA2", shiftSource.Model.GetModel()?.SceneObject);
+        if (source?.Avatar.mWeaponLeft != null)
+            SetTrack(player, "WeaponLeft2", shiftSource.Avatar.mWeaponLeft);
+        if (source?.Avatar.mWeaponRight != null)
+            SetTrack(player, "Weapon2", shiftSource.Avatar.mWeaponRight);
+    }
+
+    public override void CleanTracks(TimelinePlayer? player)
+    {
+        base.CleanTracks(player);
+        if (player != null)
+        {
+            SetTrack(player, "CA2", null);
+            SetTrack(player, "Weapon2", null);
+            SetTrack(player, "WeaponLeft2", null);
+        }
+
+        ResetFace(shiftSource);
+    }
+
+    /// <summary>The swap, once: everyone back in place, the old figure gone, and the stage's camera back.</summary>
+    public void OnCutScene()
+    {
+        if (hasCutScene)
+            return;
+        hasCutScene = true;
+        foreach (var target in targets)
+            target.ReturnToInitPos();
+        source?.ReturnToInitPos();
+        shiftSource?.ReturnToInitPos();
+        CleanTracks(dir1);
+        if (source != null && source.IsValid && source != shiftSource)
+            EntityManager.Instance.DestroyEntity(source.ID);
+        tlSetting1?.selfCamera?.SceneObject.SetActive(false);
+        if (BattleCameraCtrl.instance is { } camera)
+        {
+            camera.SceneObject.SetActive(true);
+            camera.ResetPosition();
+        }
+
+        highLight(false);
+    }
+
+    public void OnTimeLineStop1(TimelinePlayer player)
+    {
+        player.Stopped -= OnTimeLineStop1;
+        OnHit();
+        if (targets.FirstOrDefault() is { } first)
+            Controller.AddEffectAtCenter(skillData.bullet_effect, first.teamFaction, LayerDefine.DefaultLayer);
+        BattleCameraCtrl.instance?.ResetParent();
+        EffectManager.Instance.DespawnEffect(player.Transform);
+        timeline = null;
+        dir1 = null;
+        waitTime = AfterShift;
+        state = State.Wait;
+        OnTimeLine1End();
+    }
+
+    public override void processAction()
+    {
+        base.processAction();
+        if (mEnd || waitTime <= 0)
+            return;
+        if (state == State.Wait)
+        {
+            waitTime -= Clock.DeltaTime;
+            if (waitTime <= 0)
+            {
+                OnEnd();
+                source = null;
+            }
+        }
+        else if (state == State.CutIn)
+        {
+            waitTime -= Clock.UnscaledDeltaTime * Controller.timeScale;
+            if (waitTime <= 0)
+                Controller.Continue();
+        }
+    }
+
+    public override void OnEnd()
+    {
+        if (mEnd)
+            return;
+        base.OnEnd();
+        highLight(false);
+        Controller.ShowHpBar(true);
+    }
+
+    /// <summary>A tap while the close-up holds the stage is ignored.</summary>
+    public override void Skip()
+    {
+        if (Clock.TimeScale == 0 && !mEnd && skillTimer >= 0 && state == State.CutIn && waitTime > 0)
+            return;
+        if (source != null && source.IsValid && source != shiftSource)
+            EntityManager.Instance.DestroyEntity(source.ID);
+        if (shiftSource != null)
+        {
+            shiftSource.go.SetActive(true);
+            shiftSource.ChangeAlpha(1, 0);
+            shiftSource.ReturnToInitPos();
+        }
+
+        tlSetting1?.mainCamera?.SceneObject.SetActive(false);
+        if (dir1 != null)
+        {
+            dir1.Stopped -= OnTimeLineStop1;
+            CleanTracks(dir1);
+        }
+
+        BattleCameraCtrl.instance?.ResetParent();
+        if (timeline != null)
+            EffectManager.Instance.DespawnEffect(timeline.Transform);
+        timeline = null;
+        dir1 = null;
+        if (Clock.TimeScale == 0)
+            Controller.Continue();
+        source = shiftSource;
+        base.Skip();
+    }
+}

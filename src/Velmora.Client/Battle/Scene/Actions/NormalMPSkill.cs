@@ -2,7 +2,7 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>An MP skill, shown by its perform type.</summary>
+/// <summary>An MP skill, shown by its perform type; the first camera move of its timeline flies to where the skill lands.</summary>
 public abstract class NormalMPSkill : MPSkillBase
 {
     private const int Melee = 1;
@@ -12,12 +12,57 @@ public abstract class NormalMPSkill : MPSkillBase
     private const int Bullet = 5;
     private const int CutScene = 6;
 
+    public bool cameraMoved;
+
     public static SkillBaseAction? CreateSkillAction(LSkill skill) => skill.skillData.perform_type switch
     {
         Melee => new MeleeSkillAction(),
-        Beam or Ranged or CutScene => new RemoteSkill(),
-        Bullet => new BulletSkill(),
+        Beam => new JiGuangSkill(),
+        Ranged => new RemoteSkill(),
         SelfDestruct => new ZiBaoAction(),
+        Bullet => new BulletSkill(),
+        CutScene => new CutSceneMPSkill(),
         _ => null,
     };
+
+    public override void OnTimeLineEvent(EventNode evt)
+    {
+        base.OnTimeLineEvent(evt);
+        if (evt.evtType == TLEventType.CameraMove)
+            OnTimeLineEventCameraMove(evt.cameraMoveTime);
+    }
+
+    /// <summary>An empty hook for the caster's animation events.</summary>
+    public virtual void EventHandler(ClipEvent ev)
+    {
+    }
+
+    /// <summary>Flies the camera, once a cast, to the skill's focus raised by its offsets, in <paramref name="time"/> seconds.</summary>
+    public virtual void OnTimeLineEventCameraMove(float time)
+    {
+        if (cameraMoved)
+            return;
+        cameraMoved = true;
+        var offset = skillData.cam_focus_offsetYZ;
+        if (offset.Count < 2)
+            Log.Game.Error("技能表 cam_focus_offsetYZ 要填两个数");
+        var to = cameraFocus + new Vector3(0, offset.Count > 0 ? offset[0] : 0, offset.Count > 1 ? offset[1] : 0);
+        if (BattleCameraCtrl.instance is not { } camera)
+            return;
+        if (time <= 0)
+        {
+            camera.moveCom.Stop();
+            camera.Transform.Position = to;
+            return;
+        }
+
+        camera.moveCom.moveToTargetPos(Vector3.Distance(camera.Transform.Position, to) / time, 0, to, null);
+    }
+
+    /// <summary>Binds the caster's figure to the timeline's first "CA" track.</summary>
+    public void SetTimeLineTrack(TimelinePlayer? player)
+    {
+        if (player?.Timeline?.FindTrack("CA") is { } track && source?.Model.GetModel() is { } model)
+            player.Bind(track, model.SceneObject);
+    }
 }

@@ -2,15 +2,25 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>One skill cast: its caster and targets, its hits, each of which shows the next group of changes, and its end.</summary>
-public abstract class SkillBaseAction : BaseAction
+/// <summary>
+/// One skill cast: its caster and targets, the queue of its timeline's moments, its hits (each shows the next group of
+/// changes), the units it hangs on the timeline and lights up, its skip and its end.
+/// </summary>
+public abstract partial class SkillBaseAction : BaseAction
 {
     private const int DefaultReaction = 3;
     private const int FloatReaction = 4;
     private const float HitWait = 0.5f;
+    private const int WholeSide = 3;
+    private const float OutsideSide = 2f;
+    protected const int MeleePerform = 1;
 
     public BattleEntity? source;
     public readonly List<BattleEntity> targets = [];
+    public Vector3 sourcePos;
+    public Vector3 cameraFocus;
+    public Transform? targetCenter;
+    public Vector3 targetOut;
     public SkillData skillData = null!;
     public bool hitEnd;
     public bool hited;
@@ -18,10 +28,14 @@ public abstract class SkillBaseAction : BaseAction
     public float hitWait;
     public bool isFloat;
     public float skillTimer = -1;
+    public readonly List<EventNode> events = [];
     public readonly List<int> soundID = [];
     public bool canSkip = true;
 
     protected LSkill skill => (LSkill)data;
+
+    /// <summary>Whether the skill lands on a whole side rather than on chosen units.</summary>
+    protected bool OnWholeSide => skillData.target.Count > 0 && skillData.target[0] == WholeSide;
 
     public override void OnStart()
     {
@@ -33,6 +47,7 @@ public abstract class SkillBaseAction : BaseAction
                 targets.Add(entity);
         }
 
+        processTargetPos();
         hits = skillData.effects.Count;
         BattleSkillEvent.Get().Reset(skillData.type, 1, skill.source.teamFaction).Trigger();
         Controller.ProcessNextData();
@@ -41,13 +56,51 @@ public abstract class SkillBaseAction : BaseAction
     public override void processAction()
     {
         base.processAction();
-        if (skillTimer >= 0)
+        if (skillTimer >= 0 && !mEnd)
+        {
             skillTimer += Clock.DeltaTime;
+            FireDueEvents();
+        }
+
         if (!hited)
             return;
         hitWait -= Clock.DeltaTime;
         if (hitWait <= 0)
             (hitEnd, hited) = (true, false);
+    }
+
+    /// <summary>Where the caster performs and where the camera looks.</summary>
+    public virtual void processTargetPos()
+    {
+        if (source == null || targets.Count == 0)
+            return;
+        var first = targets[0];
+        targetCenter = first.transform;
+        if (OnWholeSide)
+        {
+            bool defenders = first.teamFaction == Velmora.Battle.Simulation.TeamFaction.DEFEND;
+            var anchor = defenders ? Controller.defendPos : Controller.attackPos;
+            targetCenter = anchor != null ? anchor : first.transform;
+            targetOut = targetCenter.Position + new Vector3(defenders ? -OutsideSide : OutsideSide, 0, 0);
+        }
+
+        sourcePos = source.transform.Position;
+        if (skillData.perform_type == MeleePerform)
+        {
+            float reach = OnWholeSide ? 0 : first.radius;
+            var point = targetCenter.Position;
+            if (skillData.cast_pos_offsetYZ.Count > 1)
+            {
+                point.Y += skillData.cast_pos_offsetYZ[0];
+                reach += skillData.cast_pos_offsetYZ[1];
+            }
+
+            sourcePos = point + targetCenter.Forward * reach;
+        }
+
+        cameraFocus = skillData.cam_focus != 0
+            ? targetCenter.Position
+            : (sourcePos + (OnWholeSide ? targetOut : targetCenter.Position)) / 2;
     }
 
     /// <summary>Shows the next hit on every target. Hits beyond the skill's own are ignored.</summary>
@@ -61,7 +114,7 @@ public abstract class SkillBaseAction : BaseAction
         foreach (var target in targets)
         {
             if (hitEffects.Count >= hits)
-                target.AddEffect(hitEffects[hitEffects.Count - hits], LayerDefine.BattleHighLight);
+                AddHitEffect(target, hitEffects[hitEffects.Count - hits]);
             int reaction = hitTypes.Count >= hits ? hitTypes[hitTypes.Count - hits] : DefaultReaction;
             if (hits == 1 && target.isDead)
                 target.ActionDie(isFloat);
@@ -89,25 +142,53 @@ public abstract class SkillBaseAction : BaseAction
         Controller.ProcessAllData();
         foreach (var target in targets.Where(target => target.isDead))
             target.ActionDie(isFloat);
+        if (source?.Model.GetModel() is { } model)
+            model.LocalPosition = Vector3.Zero;
         source?.ShowWeaponEffect(false);
         BattleSkillEvent.Get().Reset(skillData.type, 2, skill.source.teamFaction).Trigger();
         if (canSkip && BattleController.SkipSkillOn)
             BattleManager.Instance.AddSkipSkill(skillData.id);
     }
 
-    /// <summary>Cuts the cast short: everyone back in place and every hit shown.</summary>
+    /// <summary>Cuts the cast short: everyone back in place, the camera at rest, and every hit shown.</summary>
     public virtual void Skip()
     {
         foreach (var target in targets)
             target.ReturnToInitPos();
-        source?.ReturnToInitPos();
+        if (source != null)
+        {
+            source.ReturnToInitPos();
+            Timer.DeleteTimer(source.goToTimer);
+            source.goToTimer = 0;
+            source.action.ani?.Play("Idle");
+        }
+
+        if (BattleCameraCtrl.instance is { } camera)
+        {
+            camera.moveCom.Stop();
+            camera.SceneObject.SetActive(true);
+            camera.ResetPosition();
+        }
+
+        highLight(false);
+        while (hits > 0)
+            OnHit();
         foreach (int sound in soundID)
             SoundManager.Instance.StopSound(sound);
         soundID.Clear();
         OnEnd();
     }
 
-    protected override void ForceEnd() => OnEnd();
+    /// <summary>Returns an effect that arrived after the cast ended; true when it did.</summary>
+    public bool DespawnIfSkip(SceneObject? go)
+    {
+        if (!mEnd)
+            return false;
+        EffectManager.Instance.DespawnEffect(go?.Transform);
+        return true;
+    }
+
+    protected override void ForceEnd() => Skip();
 
     /// <summary>Plays a skill effect at a place, when the skill names one that exists.</summary>
     protected void PlayEffect(string? name, Vector3 at, Quaternion rotation, Action<SceneObject>? placed = null)
@@ -129,4 +210,13 @@ public abstract class SkillBaseAction : BaseAction
             placed?.Invoke(effect);
         });
     }
+
+    private void AddHitEffect(BattleEntity target, int effect) =>
+        target.AddEffect(effect, LayerDefine.BattleHighLight, loaded =>
+        {
+            if (loaded == null || !target.IsValid)
+                return;
+            loaded.Transform.Rotation = target.transform.Rotation;
+            Controller.highLight(loaded);
+        });
 }

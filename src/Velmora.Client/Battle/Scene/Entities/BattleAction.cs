@@ -24,9 +24,9 @@ public sealed class BattleAction : EntityActionComponent
 
     public void actionBuff() => Trigger("Buff");
 
-    public void actionShift() => Trigger("Shift");
+    public void shiftJump() => Trigger("Shift");
 
-    public void actionShiftBack() => Trigger("ShiftBack");
+    public void ActionShiftAAR() => Trigger("ShiftBack");
 
     public void ActionEnter() => Trigger("Enter");
 
@@ -50,6 +50,18 @@ public sealed class BattleAction : EntityActionComponent
     {
         if (ani != null)
             ani.Speed = speed;
+    }
+
+    /// <summary>Whether the unit is still reeling from a blow; a skill waits for its targets to stand again.</summary>
+    public bool IsInDamage
+    {
+        get
+        {
+            if (ani == null)
+                return false;
+            var current = ani.CurrentState();
+            return current.Is("Damage") || current.Is("HeavyDamage") || current.Is("FloatDamage");
+        }
     }
 
     public bool IsFrozen => ani != null && ani.Speed == 0;

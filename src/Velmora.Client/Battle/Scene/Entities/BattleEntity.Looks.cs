@@ -16,16 +16,37 @@ public sealed partial class BattleEntity
     private readonly List<Renderer> renderers = [];
     private float flashLeft;
 
-    /// <summary>Fades the figure to <paramref name="alpha"/> over <paramref name="seconds"/>; a figure faded out is hidden.</summary>
+    public float targetAlpha;
+    public bool alphaChange;
+    public float currentAlpha = 1;
+    public float alphaSpeed;
+
+    /// <summary>
+    /// Fades the figure to <paramref name="alpha"/> over <paramref name="seconds"/>, at once for no time. Anything below full
+    /// opacity needs the shaders that can fade; the solid ones come back once the figure is whole again.
+    /// </summary>
     public void ChangeAlpha(float alpha, float seconds)
     {
-        if (alpha >= 1)
-            return;
-
+        targetAlpha = alpha;
+        if (alpha < 1)
+            Avatar.ChangeShaders(true);
         if (seconds <= 0)
-            go.SetActive(false);
-        else
-            BattleController.Instance.StartRoutine(FadeOut(ID, seconds));
+        {
+            alphaChange = false;
+            SetAlpha(alpha);
+            if (alpha >= 1)
+                Avatar.ChangeShaders(false);
+            return;
+        }
+
+        alphaSpeed = MathF.Abs(currentAlpha - alpha) / seconds;
+        alphaChange = true;
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        currentAlpha = alpha;
+        Avatar.ChangeAlpha(alpha);
     }
 
     /// <summary>A short warm flash of the whole figure where a blow lands.</summary>
@@ -38,6 +59,7 @@ public sealed partial class BattleEntity
     public override void Update()
     {
         base.Update();
+        UpdateAlpha();
         if (flashLeft <= 0)
             return;
         flashLeft -= Clock.DeltaTime;
@@ -53,6 +75,7 @@ public sealed partial class BattleEntity
 
     private void ClearMaterials()
     {
+        (alphaChange, currentAlpha, targetAlpha) = (false, 1, 1);
         SetFlash(0);
         renderers.Clear();
         flashLeft = 0;
@@ -69,15 +92,17 @@ public sealed partial class BattleEntity
         }
     }
 
-    private IEnumerator FadeOut(int entityID, float seconds)
+    private void UpdateAlpha()
     {
-        for (float left = seconds; left > 0 && ID == entityID; left -= Clock.DeltaTime)
-        {
-            transform.LocalScale = initLocalScale * MathF.Max(left / seconds, 0.05f);
-            yield return null;
-        }
-
-        if (ID == entityID)
-            go.SetActive(false);
+        if (!alphaChange)
+            return;
+        float step = alphaSpeed * Clock.DeltaTime;
+        float alpha = currentAlpha < targetAlpha ? MathF.Min(currentAlpha + step, targetAlpha) : MathF.Max(currentAlpha - step, targetAlpha);
+        SetAlpha(alpha);
+        if (alpha != targetAlpha)
+            return;
+        alphaChange = false;
+        if (alpha >= 1)
+            Avatar.ChangeShaders(false);
     }
 }

@@ -98,3 +98,29 @@ public sealed class BuffBtnShowEvt : EventBase<BuffBtnShowEvt>
         return this;
     }
 }
+
+/// <summary>A combo member's button shows the combo's cut-in (true) or hides it (false); raised under the member's unit id.</summary>
+[EventDeclare]
+public sealed class ShowComboCutIn : EventBase<ShowComboCutIn>
+{
+    public bool show;
+
+    public ShowComboCutIn Reset(bool show)
+    {
+        this.show = show;
+        return this;
+    }
+}
+
+/// <summary>The unit took its shifted form (true) or its own again (false); raised under the unit id.</summary>
+[EventDeclare]
+public sealed class ShiftedEvt : EventBase<ShiftedEvt>
+{
+    public bool shift;
+
+    public ShiftedEvt Reset(bool shift)
+    {
+        this.shift = shift;
+        return this;
+    }
+}

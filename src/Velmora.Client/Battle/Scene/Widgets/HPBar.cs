@@ -13,7 +13,10 @@ public sealed class HPBar : WorldAnchored
     public Image? mp;
     public Text? buffs;
 
+    private static readonly Color ShiftedLook = Color.Parse("#F2B84B");
+
     private BattleEntity? owner;
+    private Color normalLook = Color.White;
     private int ownerId;
     private readonly List<int> groups = [];
 
@@ -34,14 +37,31 @@ public sealed class HPBar : WorldAnchored
         return made;
     }
 
+    protected override void OnCreate()
+    {
+        if (hp != null)
+            normalLook = hp.Color;
+    }
+
     public void init(BattleEntity entity)
     {
+        SetHpImg(true);
         (owner, ownerId) = (entity, entity.id);
         groups.Clear();
         Listen(true);
         Fill(hp, entity.currentHp, entity.maxHp);
         Fill(mp, entity.currentMp, entity.maxMp);
         ShowBuffs();
+    }
+
+    /// <summary>The bar now follows another figure of the same unit, as after a shift.</summary>
+    public void Rebind(BattleEntity entity) => owner = entity;
+
+    /// <summary>A shifted unit's bar glows gold; <paramref name="normal"/> gives it its own look again.</summary>
+    public void SetHpImg(bool normal)
+    {
+        if (hp != null)
+            hp.Color = normal ? normalLook : ShiftedLook;
     }
 
     public void Destroy()
