@@ -3,7 +3,7 @@ using Velmora.Client.World;
 
 namespace Velmora.Client.Battle;
 
-// The opening: music, waiting for the models, the entry run, the banner and the HUD.
+// The opening: music, waiting for the models, the boss's show, the entry run, the banner and the HUD.
 public sealed partial class BattleController
 {
     private const float DefenceSettle = 1.2f;
@@ -26,6 +26,9 @@ public sealed partial class BattleController
         if (battle.MonsterGroup.soundid != 0)
             bgSound.Add(SoundManager.Instance.PlaySound(battle.MonsterGroup.soundid));
         yield return Wait.Until(() => waitEntitys <= 0);
+
+        PlayBossShow();
+        yield return Wait.Until(() => bossShowDir == null);
 
         if (battle.GroupType == MonsterGroupType.Defence)
         {

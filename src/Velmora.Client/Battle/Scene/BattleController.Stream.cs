@@ -106,7 +106,11 @@ public sealed partial class BattleController
 
     protected override void OnFrame()
     {
-        if (isCuttingScene || isOver || currentAction == null)
+        if (isCuttingScene || isOver)
+            return;
+        if (bossShowDir != null && InputState.PointerPressed)
+            SkipBossShow();
+        if (currentAction == null)
             return;
 
         if (currentAction.isFinish)

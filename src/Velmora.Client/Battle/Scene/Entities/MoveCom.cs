@@ -65,6 +65,7 @@ public sealed class MoveCom : SceneBehaviour
         var toTarget = target - Transform.Position;
         if (toTarget.LengthSquared() < ArrivedSquared)
         {
+            Transform.Position = target;
             Turn(EndTurnSpeed * delta);
             if (!StillTurning)
                 Arrive();
