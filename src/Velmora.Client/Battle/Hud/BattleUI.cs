@@ -70,7 +70,6 @@ public sealed partial class BattleUI : UIBaseWindow
         if (BattleLogic.Instance is not { } battle)
             return;
 
-        UpdateCombo(battle);
         if (battle.defTeam.boss?.id != shownBoss)
             UpdateBossInfo();
     }
@@ -90,6 +89,7 @@ public sealed partial class BattleUI : UIBaseWindow
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
         StopListeningToCounters();
+        StopCombo();
         BattleManager.durarSpeed = mDurar;
     }
 

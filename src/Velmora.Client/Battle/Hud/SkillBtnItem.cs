@@ -18,6 +18,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     public SceneObject mpWaitEft = null!;
     public SceneObject dead = null!;
     public SceneObject upArrow = null!;
+    public SceneObject comboCutIn = null!;
 
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
     private const float ShiftPull = 60;
@@ -38,6 +39,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         EventManager.Instance.AddListener<HPChange>(OnHPChange, id);
         EventManager.Instance.AddListener<MPChange>(OnMPChange, id);
         EventManager.Instance.AddListener<DieEvt>(OnDie, id);
+        EventManager.Instance.AddListener<ShowComboCutIn>(OnComboCutIn, id);
+        EventManager.Instance.AddListener<ShiftedEvt>(OnShifted, id);
+        comboCutIn.SetActive(false);
         if (Unit is { } unit && DatasManager.Instance.GetData<TD_RoleSkin>(unit.battleRole.skinid) is { } skin)
             UIHelper.SetImg(skin.head_icon_battle, avatar);
 
@@ -105,6 +109,20 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         EventManager.Instance.RemoveListener<HPChange>(OnHPChange, entityID);
         EventManager.Instance.RemoveListener<MPChange>(OnMPChange, entityID);
         EventManager.Instance.RemoveListener<DieEvt>(OnDie, entityID);
+        EventManager.Instance.RemoveListener<ShowComboCutIn>(OnComboCutIn, entityID);
+        EventManager.Instance.RemoveListener<ShiftedEvt>(OnShifted, entityID);
+    }
+
+    private void OnComboCutIn(ShowComboCutIn e) => comboCutIn.SetActive(e.show);
+
+    /// <summary>The portrait follows the unit's form: its shifted skin's while it is shifted.</summary>
+    private void OnShifted(ShiftedEvt e)
+    {
+        if (Unit?.battleRole is not { } role)
+            return;
+        int skin = e.shift && role.out_break_skin_id != 0 ? role.out_break_skin_id : role.skinid;
+        if (DatasManager.Instance.GetData<TD_RoleSkin>(skin) is { } row)
+            UIHelper.SetImg(row.head_icon_battle, avatar);
     }
 
     protected override void OnFrame() => Refresh();

@@ -124,3 +124,16 @@ public sealed class ShiftedEvt : EventBase<ShiftedEvt>
         return this;
     }
 }
+
+/// <summary>How many combo energies the player's side holds now; the guide may start a lesson at three.</summary>
+[EventDeclare]
+public sealed class GetCooperateEnergeEvent : EventBase<GetCooperateEnergeEvent>
+{
+    public int EnergeCount;
+
+    public GetCooperateEnergeEvent Reset(int count)
+    {
+        EnergeCount = count;
+        return this;
+    }
+}
