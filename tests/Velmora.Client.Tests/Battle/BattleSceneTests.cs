@@ -13,6 +13,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     private const string Grove = "2131_Battlescene_xiaoshulin01_N";
     private const int OpeningFrames = 600;
     private const int CardLevel = 20;
+    private const int YoungCards = 5;
     private const int TeamSize = 5;
 
     public BattleSceneTests()
@@ -161,7 +162,58 @@ public sealed class BattleSceneTests : InstalledGameTest
             .Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Value));
     }
 
-    private static BattleController PlayToTheEnd(float? speed = null)
+    /// <summary>
+    /// Automatic battle over the whole cast: every MP skill, combo and shift plays its timelines, whose moments land all of its
+    /// hits (none is left for the end to show), and a shift leaves the unit in its shifted figure.
+    /// </summary>
+    [Fact]
+    public void Every_skill_lands_its_hits_at_the_moments_of_its_timelines()
+    {
+        int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
+        var played = new List<SkillBaseAction>();
+        var shifted = new List<(int unit, int skin)>();
+        BattleManager.isAuto = true;
+        bool inScene = false;
+        for (int fight = 0; fight < 4; fight++)
+        {
+            var team = cards.Skip(fight * TeamSize % cards.Length).Concat(cards).Take(TeamSize);
+            var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = fight % 2 == 0 ? 1002 : 1013, pb_seed = 5 + fight };
+            // Young keepers make the fight last into the rounds where shifts are ready.
+            data.pb_member_list.AddRange(StarterContent.Team(YoungCards, team));
+            BattleLogic.CreateBattle(data, null, false, false, null);
+            if (inScene)
+                GameManager.Instance.StatusToBattleAddictive(0);
+            else
+                GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+            inScene = true;
+
+            PlayToTheEnd(watch: action =>
+            {
+                if (action is not SkillBaseAction skill || played.Contains(skill))
+                    return;
+                played.Add(skill);
+                if (skill is ShiftAction or NewShiftSkill)
+                    shifted.Add((skill.skill.source.id, skill.skill.source.battleRole.out_break_skin_id));
+            }, shown: controller =>
+            {
+                foreach (var (unit, skin) in shifted.Where(entry => controller.units.ContainsKey(entry.unit)))
+                    Assert.Equal(skin, controller.units[unit].skinID);
+                shifted.Clear();
+            }).Quit();
+            BattleLogic.Instance?.Quit();
+            UIManager.Instance.DestroyUI(BattleManager.HudWindow);
+            GameLoop.Step();
+        }
+
+        BattleManager.isAuto = false;
+        foreach (var kind in new[] { typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(ComboAction), typeof(ShiftAction) })
+            Assert.True(played.Any(skill => skill.GetType() == kind),
+                $"No {kind.Name} among {string.Join(", ", played.Select(skill => skill.GetType().Name).Distinct())}.");
+        foreach (var skill in played.Where(skill => !skill.skipped && skill is not AttackAction and not BuffSkill and not ZiBaoAction))
+            Assert.True(skill.hitsLeftAtEnd == 0, $"{skill.GetType().Name} {skill.skillData.id} left {skill.hitsLeftAtEnd} hits to its end.");
+    }
+
+    private static BattleController PlayToTheEnd(float? speed = null, Action<BaseAction>? watch = null, Action<BattleController>? shown = null)
     {
         StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0
             && UIManager.Instance.hud.SceneObject.ActiveSelf, OpeningFrames);
@@ -173,8 +225,14 @@ public sealed class BattleSceneTests : InstalledGameTest
         for (int frame = 0; !controller.isOver; frame++)
         {
             Assert.True(frame < 60 * 900, "The fight froze.");
+            if (controller.currentAction is { } action)
+                watch?.Invoke(action);
             if (controller.currentAction is { isFinish: true } && controller.createList.Count == 0)
+            {
                 AssertShownAsSimulated(controller);
+                shown?.Invoke(controller);
+            }
+
             GameLoop.Step();
         }
 

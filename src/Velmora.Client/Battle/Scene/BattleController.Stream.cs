@@ -126,7 +126,7 @@ public sealed partial class BattleController
 
         if (currentAction is SkillBaseAction { canSkip: true, skillTimer: > 0 } skill && WantsSkip(skill))
         {
-            skill.Skip();
+            skill.SkipByPlayer();
             return;
         }
 

@@ -32,7 +32,13 @@ public abstract partial class SkillBaseAction : BaseAction
     public readonly List<int> soundID = [];
     public bool canSkip = true;
 
-    protected LSkill skill => (LSkill)data;
+    /// <summary>Hits that no moment of the skill's timelines landed, so that a skip or the end had to show them.</summary>
+    public int hitsLeftAtEnd { get; private set; }
+
+    /// <summary>The player cut the skill short (a tap, or the skip option).</summary>
+    public bool skipped { get; private set; }
+
+    public LSkill skill => (LSkill)data;
 
     /// <summary>Whether the skill lands on a whole side rather than on chosen units.</summary>
     protected bool OnWholeSide => skillData.target.Count > 0 && skillData.target[0] == WholeSide;
@@ -137,8 +143,7 @@ public abstract partial class SkillBaseAction : BaseAction
         if (mEnd)
             return;
         base.OnEnd();
-        while (hits > 0)
-            OnHit();
+        LandRemainingHits();
         Controller.ProcessAllData();
         foreach (var target in targets.Where(target => target.isDead))
             target.ActionDie(isFloat);
@@ -151,6 +156,13 @@ public abstract partial class SkillBaseAction : BaseAction
     }
 
     /// <summary>Cuts the cast short: everyone back in place, the camera at rest, and every hit shown.</summary>
+    /// <summary>The player's skip, by a tap or by the option to skip what was seen.</summary>
+    public void SkipByPlayer()
+    {
+        skipped = true;
+        Skip();
+    }
+
     public virtual void Skip()
     {
         foreach (var target in targets)
@@ -171,8 +183,7 @@ public abstract partial class SkillBaseAction : BaseAction
         }
 
         highLight(false);
-        while (hits > 0)
-            OnHit();
+        LandRemainingHits();
         foreach (int sound in soundID)
             SoundManager.Instance.StopSound(sound);
         soundID.Clear();
@@ -189,6 +200,13 @@ public abstract partial class SkillBaseAction : BaseAction
     }
 
     protected override void ForceEnd() => Skip();
+
+    private void LandRemainingHits()
+    {
+        hitsLeftAtEnd += Math.Max(hits, 0);
+        while (hits > 0)
+            OnHit();
+    }
 
     /// <summary>Plays a skill effect at a place, when the skill names one that exists.</summary>
     protected void PlayEffect(string? name, Vector3 at, Quaternion rotation, Action<SceneObject>? placed = null)
