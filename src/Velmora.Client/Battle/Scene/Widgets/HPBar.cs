@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -11,14 +12,15 @@ public sealed class HPBar : WorldAnchored
 
     public Image? hp;
     public Image? mp;
-    public Text? buffs;
+    public Transform buffContent = null!;
+    public SceneObject buffPrefab = null!;
 
     private static readonly Color ShiftedLook = Color.Parse("#F2B84B");
 
     private BattleEntity? owner;
     private Color normalLook = Color.White;
     private int ownerId;
-    private readonly List<int> groups = [];
+    private readonly Dictionary<int, BuffIcon> buffIcons = [];
 
     public static HPBar? Create(BattleEntity entity)
     {
@@ -47,11 +49,11 @@ public sealed class HPBar : WorldAnchored
     {
         SetHpImg(true);
         (owner, ownerId) = (entity, entity.id);
-        groups.Clear();
+        ClearBuffIcons();
+        buffPrefab.SetActive(false);
         Listen(true);
         Fill(hp, entity.currentHp, entity.maxHp);
         Fill(mp, entity.currentMp, entity.maxMp);
-        ShowBuffs();
     }
 
     /// <summary>The bar now follows another figure of the same unit, as after a shift.</summary>
@@ -68,27 +70,40 @@ public sealed class HPBar : WorldAnchored
     {
         Listen(false);
         owner = null;
+        ClearBuffIcons();
         EffectManager.Instance.DespawnEffect(Transform);
     }
 
+    /// <summary>A buff group shows its picture once, however often it is added; one without a picture shows nothing.</summary>
     public void AddBuffGroup(int group)
     {
-        groups.Add(group);
-        ShowBuffs();
+        if (buffIcons.ContainsKey(group) || DatasManager.Instance.GetData<TD_BuffGroup>(group) is not { icon.Length: > 0 } row)
+            return;
+        if (UIManager.AddChild(buffContent.SceneObject, buffPrefab)?.GetComponent<BuffIcon>() is not { } shown)
+            return;
+        shown.SceneObject.SetActive(true);
+        UIHelper.SetImg(row.icon, shown.icon);
+        shown.layer.Value = "";
+        shown.time.Value = "";
+        buffIcons[group] = shown;
     }
 
     public void RemoveBuffGroup(int group)
     {
-        groups.Remove(group);
-        ShowBuffs();
+        if (buffIcons.Remove(group, out var shown))
+            shown.SceneObject.DestroyNow();
     }
 
     public void UpdateBuffTime(int group, int rounds)
     {
+        if (buffIcons.TryGetValue(group, out var shown))
+            shown.time.Value = rounds >= 1 ? rounds.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     public void UpdateBuffLayer(int group, int layers)
     {
+        if (buffIcons.TryGetValue(group, out var shown))
+            shown.layer.Value = layers.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnLateFrame()
@@ -121,15 +136,16 @@ public sealed class HPBar : WorldAnchored
 
     private void OnShow(HPBarShowEvt evt) => SceneObject.SetActive(evt.show);
 
+    private void ClearBuffIcons()
+    {
+        foreach (var shown in buffIcons.Values)
+            shown.SceneObject.DestroyNow();
+        buffIcons.Clear();
+    }
+
     private static void Fill(Image? bar, long value, long max)
     {
         if (bar != null)
             bar.FillAmount = max > 0 ? (float)value / max : 0;
-    }
-
-    private void ShowBuffs()
-    {
-        if (buffs != null)
-            buffs.Value = string.Concat(Enumerable.Repeat("•", Math.Min(groups.Count, 5)));
     }
 }
