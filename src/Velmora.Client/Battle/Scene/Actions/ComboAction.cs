@@ -88,8 +88,7 @@ public sealed class ComboAction : SkillBaseAction
         if (mEnd)
             return;
         base.OnEnd();
-        highLight(false);
-        Controller.ShowHpBar(true);
+        EndCloseUp();
     }
 
     public override void Skip()

@@ -25,19 +25,12 @@ public sealed class CutSceneMPSkill : MPSkillBase
         if (hasCutScene)
             return;
         hasCutScene = true;
-        foreach (var target in targets)
-            target.ReturnToInitPos();
-        source?.ReturnToInitPos();
+        ReturnEveryone();
         CleanTracks(dir1);
         SourceReturn();
         if (dir1 != null)
             Util.SetLayer(dir1.SceneObject, LayerDefine.BlockLayer);
-        tlSetting1?.selfCamera?.SceneObject.SetActive(false);
-        if (BattleCameraCtrl.instance is { } camera)
-        {
-            camera.SceneObject.SetActive(true);
-            camera.ResetPosition();
-        }
+        BackToStage(tlSetting1);
 
         CameraReturn();
         highLight(false);

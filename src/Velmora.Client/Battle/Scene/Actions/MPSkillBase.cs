@@ -11,7 +11,6 @@ public abstract partial class MPSkillBase : SkillBaseAction
 {
     private const float FocusSpeed = 40f;
     private const float FocusAcceleration = 20f;
-    private const float CutInHold = 1.25f;
     private static readonly Vector3 OwnCameraFocus = new(0, 2.8f, 7.59f);
     private static readonly Vector3 AwayFromStage = new(50, 50, 50);
     private const string CutInPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_002_Cutin";
@@ -157,11 +156,8 @@ public abstract partial class MPSkillBase : SkillBaseAction
     /// <summary>The close-up: the stage stands still for a moment of battle time while the caster's picture slides over it.</summary>
     public void PlayCutIn()
     {
-        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, source!.skinID);
-        Controller.playSkillCutIn(source!, source!.teamFaction);
-        Controller.Pause();
+        waitTime = HoldForCutIn(source!);
         state = State.CutIn;
-        waitTime = CutInHold;
     }
 
     public virtual void PlayTimeline1()
@@ -173,17 +169,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
         skillTimer = 0;
         AddEventNode(tlSetting1);
         TryHangEntity(dir1);
-        var camera = BattleCameraCtrl.instance;
-        if (tlSetting1?.selfCamera != null)
-        {
-            source!.transform.LocalScale = Vector3.One;
-            camera?.SceneObject.SetActive(false);
-        }
-        else if (tlSetting1?.mainCamera is { } node && camera != null)
-        {
-            camera.Transform.SetParent(node, keepWorldPose: true);
-        }
-
+        RideTimeline(tlSetting1, source!);
         source?.action.actionSkill();
         dir1.SceneObject.SetActive(true);
         dir1.Play();

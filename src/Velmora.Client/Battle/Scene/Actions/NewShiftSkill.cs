@@ -12,7 +12,6 @@ public sealed class NewShiftSkill : SkillBaseAction
     private const float CameraAcceleration = 10f;
     private const float FadeTime = 0.25f;
     private const float AfterShift = 0.5f;
-    private const float CutInHold = 1.25f;
     private static readonly Vector3 CameraFocus = new(0, 2.8f, 7.59f);
     private static readonly Vector3 AwayFromStage = new(50, 50, 50);
 
@@ -123,17 +122,7 @@ public sealed class NewShiftSkill : SkillBaseAction
         skillTimer = 0;
         AddEventNode(tlSetting1);
         TryHangEntity(dir1);
-        var camera = BattleCameraCtrl.instance;
-        if (tlSetting1?.selfCamera != null)
-        {
-            source!.transform.LocalScale = Vector3.One;
-            camera?.SceneObject.SetActive(false);
-        }
-        else if (tlSetting1?.mainCamera is { } node && camera != null)
-        {
-            camera.Transform.SetParent(node, keepWorldPose: true);
-        }
-
+        RideTimeline(tlSetting1, source!);
         SetTracks(dir1);
         if (tlSetting1?.source2 is { } second && shiftSource != null)
             HangEntity(shiftSource, second);
@@ -175,11 +164,8 @@ public sealed class NewShiftSkill : SkillBaseAction
     {
         if (source == null)
             return;
-        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, source.skinID);
-        Controller.playSkillCutIn(source, source.teamFaction);
-        Controller.Pause();
+        waitTime = HoldForCutIn(source);
         state = State.CutIn;
-        waitTime = CutInHold;
     }
 
     public override void SetTracks(TimelinePlayer? player)
@@ -213,20 +199,12 @@ public sealed class NewShiftSkill : SkillBaseAction
         if (hasCutScene)
             return;
         hasCutScene = true;
-        foreach (var target in targets)
-            target.ReturnToInitPos();
-        source?.ReturnToInitPos();
+        ReturnEveryone();
         shiftSource?.ReturnToInitPos();
         CleanTracks(dir1);
         if (source != null && source.IsValid && source != shiftSource)
             EntityManager.Instance.DestroyEntity(source.ID);
-        tlSetting1?.selfCamera?.SceneObject.SetActive(false);
-        if (BattleCameraCtrl.instance is { } camera)
-        {
-            camera.SceneObject.SetActive(true);
-            camera.ResetPosition();
-        }
-
+        BackToStage(tlSetting1);
         highLight(false);
     }
 
@@ -272,8 +250,7 @@ public sealed class NewShiftSkill : SkillBaseAction
         if (mEnd)
             return;
         base.OnEnd();
-        highLight(false);
-        Controller.ShowHpBar(true);
+        EndCloseUp();
     }
 
     /// <summary>A tap while the close-up holds the stage is ignored.</summary>

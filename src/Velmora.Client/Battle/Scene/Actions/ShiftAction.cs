@@ -112,8 +112,7 @@ public sealed class ShiftAction : SkillBaseAction
             return;
         StopListening();
         base.OnEnd();
-        highLight(false);
-        Controller.ShowHpBar(true);
+        EndCloseUp();
         source = null;
     }
 

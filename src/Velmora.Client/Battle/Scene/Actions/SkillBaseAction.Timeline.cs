@@ -10,6 +10,7 @@ public abstract partial class SkillBaseAction
     private const string LeftWeaponTrack = "WeaponLeft";
     private const int FirstTimeline = 1;
     private const int SideSlots = 9;
+    private const float CutInHold = 1.25f;
 
     /// <summary>Queues the moments of a timeline, timed from now.</summary>
     public void AddEventNode(TimeLineSetting? ts)
@@ -169,6 +170,56 @@ public abstract partial class SkillBaseAction
 
         if (!highlight)
             Controller.endHighLight();
+    }
+
+    /// <summary>Everyone the skill moved goes back to its stand.</summary>
+    protected void ReturnEveryone()
+    {
+        foreach (var target in targets)
+            target.ReturnToInitPos();
+        source?.ReturnToInitPos();
+    }
+
+    /// <summary>The close-up ends: the stage lights up again and every bar shows.</summary>
+    protected void EndCloseUp()
+    {
+        highLight(false);
+        Controller.ShowHpBar(true);
+    }
+
+    /// <summary>The close-up picture slides over a stage that stands still; returns how long, in battle time, it holds it.</summary>
+    protected float HoldForCutIn(BattleEntity caster)
+    {
+        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, caster.skinID);
+        Controller.playSkillCutIn(caster, caster.teamFaction);
+        Controller.Pause();
+        return CutInHold;
+    }
+
+    /// <summary>The camera follows the timeline: its own, away from the stage, or the battle camera riding its camera node.</summary>
+    protected static void RideTimeline(TimeLineSetting? setting, BattleEntity caster)
+    {
+        var camera = BattleCameraCtrl.instance;
+        if (setting?.selfCamera != null)
+        {
+            caster.transform.LocalScale = Vector3.One;
+            camera?.SceneObject.SetActive(false);
+        }
+        else if (setting?.mainCamera is { } node && camera != null)
+        {
+            camera.Transform.SetParent(node, keepWorldPose: true);
+        }
+    }
+
+    /// <summary>The timeline's own camera goes off, and the stage's comes back at rest.</summary>
+    protected static void BackToStage(TimeLineSetting? setting)
+    {
+        setting?.selfCamera?.SceneObject.SetActive(false);
+        if (BattleCameraCtrl.instance is { } camera)
+        {
+            camera.SceneObject.SetActive(true);
+            camera.ResetPosition();
+        }
     }
 
     protected static void ResetFace(BattleEntity? entity)

@@ -165,11 +165,9 @@ public abstract partial class SkillBaseAction : BaseAction
 
     public virtual void Skip()
     {
-        foreach (var target in targets)
-            target.ReturnToInitPos();
+        ReturnEveryone();
         if (source != null)
         {
-            source.ReturnToInitPos();
             Timer.DeleteTimer(source.goToTimer);
             source.goToTimer = 0;
             source.action.ani?.Play("Idle");
