@@ -69,15 +69,14 @@ public sealed class EquipTests : ServicesTest
         Assert.Equal(1, PieceRecord(game, coat).pb_attr_list.ValueOf(EItemId.EquipStars));
         game.Compose(LevelPlan(Coat, 10), coat);
         game.Compose(LevelPlan(Coat, 11), coat);
-        game.Compose(StarPlan(Coat, 1), coat);
-        game.Compose(LevelPlan(Coat, 12), coat);
-        game.Compose(LevelPlan(Coat, 13), coat);
 
-        game.Ask<DseEquipOn>(C2S_DceEquipOn, new DceEquipOn { pb_role_pst_id = game.Card(1007).pb_pst_id, pb_slot_id = Clothes, pb_equip_pst_id = copy });
-        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan(StarPlan(Coat, 2), coat, 1, copy)));
-        game.Ask<DseEquipOff>(C2S_DceEquipOff, new DceEquipOff { pb_role_pst_id = game.Card(1007).pb_pst_id, pb_slot_id = Clothes });
-        game.Compose(StarPlan(Coat, 2), coat, 1, copy);
-        Assert.Equal(3, PieceRecord(game, coat).pb_attr_list.ValueOf(EItemId.EquipStars));
+        long liora = game.Card(1007).pb_pst_id;
+        game.Ask<DseEquipOn>(C2S_DceEquipOn, new DceEquipOn { pb_role_pst_id = liora, pb_slot_id = Clothes, pb_equip_pst_id = copy });
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan(StarPlan(Coat, 1), coat, 1, copy)));
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan(StarPlan(Coat, 1), coat)));
+        game.Ask<DseEquipOff>(C2S_DceEquipOff, new DceEquipOff { pb_role_pst_id = liora, pb_slot_id = Clothes });
+        game.Compose(StarPlan(Coat, 1), coat, 1, copy);
+        Assert.Equal(2, PieceRecord(game, coat).pb_attr_list.ValueOf(EItemId.EquipStars));
         Assert.DoesNotContain(game.Bag(EItemBagType.Equip).pb_equip_list, piece => piece.pb_pst_id == copy);
     }
 

@@ -53,6 +53,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         ShowRoleLine(RoleLineType.Detail);
         SetStrongBreakInfo();
         detailPart.Init();
+        equipPart.Init();
     }
 
     public override void OnPreHidden()
@@ -118,6 +119,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         EventManager.Instance.AddListener<CommonEvent>(OnRefreshDetail, (int)EEvtID.RefreshDetail);
         EventManager.Instance.AddListener<ComposeResultEvt>(OnLocked, (int)GrowUpPlanType.Rolelock);
         EventManager.Instance.AddListener<ComposeResultEvt>(OnUnlocked, (int)GrowUpPlanType.RoleUnlock);
+        ListenToEquipment(true);
     }
 
     protected override void OnDisable()
@@ -126,6 +128,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         EventManager.Instance.RemoveListener<CommonEvent>(OnRefreshDetail, (int)EEvtID.RefreshDetail);
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnLocked, (int)GrowUpPlanType.Rolelock);
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnUnlocked, (int)GrowUpPlanType.RoleUnlock);
+        ListenToEquipment(false);
     }
 
     /// <summary>Feeding books needs a book and room to grow.</summary>

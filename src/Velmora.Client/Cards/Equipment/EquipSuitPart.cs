@@ -6,7 +6,8 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed partial class EquipSuitPart : UIBehaviour
 {
-    private const string MissingColor = "#9f9d9d", ReachedColor = "#68483B";
+    // Light on the dark panels the block lies on: a reached tier reads as paper, one still missing as faded mist.
+    private const string MissingColor = "#7D84A6", ReachedColor = "#F6EEDD";
 
     public Text TxtSuitName = null!;
     public Text TxtNum = null!;
