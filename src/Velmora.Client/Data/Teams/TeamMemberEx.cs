@@ -1,29 +1,64 @@
 namespace Velmora.Client.Data;
 
-/// <summary>A team member as a mode's own team sends it: the card's place, ids, captain flag, name and details.</summary>
+/// <summary>
+/// One fight member with its battle details, as the modes' teams, the battle start and the formation window keep it; made from the
+/// server's record and turned back into one. The record's name is not kept.
+/// </summary>
 public sealed class TeamMemberEx
 {
-    public TeamMemberEx(ExTeamMemberEx member)
+    public TeamMemberEx()
     {
-        pb_pos_id = member.pb_pos_id;
-        pb_role_pst_id = member.pb_role_pst_id;
-        pb_role_item_id = member.pb_role_item_id;
-        pb_is_captain = member.pb_is_captain;
-        pb_role_detail = member.pb_role_detail;
-        pb_role_name = member.pb_role_name ?? "";
     }
 
-    public int pb_pos_id { get; }
+    public TeamMemberEx(ExTeamMemberEx memberEx) => SetData(memberEx);
 
-    public long pb_role_pst_id { get; }
+    /// <summary>Place on the three-by-three grid, 1 to 9, row by row.</summary>
+    public int pb_pos_id;
 
-    public int pb_role_item_id { get; }
+    /// <summary>The card's object id; 0 for a monster member.</summary>
+    public long pb_role_pst_id;
 
-    public bool pb_is_captain { get; }
+    /// <summary>The card's table id, or the monster's for a monster member.</summary>
+    public int pb_role_item_id;
 
-    public ExRoleDetail? pb_role_detail { get; }
+    public bool pb_is_captain;
 
-    public string pb_role_name { get; }
+    /// <summary>The card's row, when the player owns the card.</summary>
+    public TD_Role? config;
+
+    public int pb_create_time;
+
+    public RoleDetail pb_role_detail = new();
+
+    public void SetData(ExTeamMemberEx memberEx)
+    {
+        pb_pos_id = memberEx.pb_pos_id;
+        pb_role_pst_id = memberEx.pb_role_pst_id;
+        pb_role_item_id = memberEx.pb_role_item_id;
+        pb_is_captain = memberEx.pb_is_captain;
+        pb_role_detail = memberEx.pb_role_detail is { } detail ? new RoleDetail(detail) : new RoleDetail();
+        // Another player's member, or a mode's lent card, has no card here to read.
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(pb_role_pst_id) is { } card)
+        {
+            pb_create_time = card.CreateTime;
+            config = card.TableData;
+        }
+    }
+
+    /// <summary>A monster member: its looks, hit points and level from its row, at a place of the grid.</summary>
+    public void SetData(int npc_id, int pos_id)
+    {
+        pb_role_item_id = npc_id;
+        pb_pos_id = pos_id;
+        var monster = DatasManager.Instance.GetData<TD_Monster>(npc_id);
+        pb_role_detail = new RoleDetail
+        {
+            pb_dress_id = monster?.skin_id ?? 0,
+            pb_cur_hp = monster?.hp ?? 0,
+            pb_attr_hp = monster?.hp ?? 0,
+            pb_role_level = monster?.lv ?? 0,
+        };
+    }
 
     public ExTeamMemberEx GetData() => new()
     {
@@ -31,8 +66,7 @@ public sealed class TeamMemberEx
         pb_role_pst_id = pb_role_pst_id,
         pb_role_item_id = pb_role_item_id,
         pb_is_captain = pb_is_captain,
-        pb_role_detail = pb_role_detail,
-        pb_role_name = pb_role_name,
+        pb_role_detail = pb_role_detail.GetData(),
     };
 
     public ExTeamMember ToTeamMember() => new()

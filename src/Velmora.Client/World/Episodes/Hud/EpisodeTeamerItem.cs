@@ -19,7 +19,7 @@ public sealed class EpisodeTeamerItem : SceneBehaviour
 
     public TeamMemberEx? curMember { get; private set; }
 
-    public ExRoleDetail? roleData { get; private set; }
+    public RoleDetail? roleData { get; private set; }
 
     public void InitUI()
     {
