@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 /// The camera of a chapter map and its sections. It reads the sections' points from the scene's "EpisodeParameter", and in a
 /// step scene it follows the leading captain.
 /// </summary>
-public sealed class EpisodeCamera : ZoneCamera
+public sealed partial class EpisodeCamera : ZoneCamera
 {
     private const string ParameterRoot = "EpisodeParameter";
     private const string OverviewPoint = "CityInitial";
@@ -37,14 +37,26 @@ public sealed class EpisodeCamera : ZoneCamera
                 case ZoneMode.Game:
                     ModeGame();
                     break;
+                case ZoneMode.EnterSection:
+                    ModeEnterSection();
+                    break;
+                case ZoneMode.FreeSpin:
+                    EndModeFreeSpin();
+                    break;
             }
+            CheckEpisodeUIResetBtn();
         }
     }
 
-    protected override void OnCreate() => cameraMain = CameraManager.Instance.MainCamera;
+    protected override void OnCreate()
+    {
+        cameraMain = CameraManager.Instance.MainCamera;
+        EventManager.Instance.AddListener<EpisodeResetCameraEvent>(EpisodeResetCamera);
+    }
 
     protected override void OnDestroy()
     {
+        EventManager.Instance.RemoveListener<EpisodeResetCameraEvent>(EpisodeResetCamera);
         Destroy();
         if (mInstance == this)
             mInstance = null;

@@ -89,6 +89,11 @@ public sealed partial class EpisodeScene
     {
         ZoneCopyManagerHelper.OpenEpisodeSceneUI();
         mEpisodeDatas.StopCountDown();
+        if (EpisodeCamera.HasInstance)
+        {
+            EpisodeCamera.Instance.OriginalTarget();
+            EpisodeCamera.Instance.CameraMode = ZoneMode.FreeSpin;
+        }
         EpisodeUpdateChapterEvent.Get().Trigger();
     }
 
