@@ -14,5 +14,6 @@ public sealed partial class UIManager
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
+        "EpisodeTalk", "Episode/episodestarmain", "EpisodeStageTreatUI",
     ];
 }

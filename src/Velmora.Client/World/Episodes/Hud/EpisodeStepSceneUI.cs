@@ -64,6 +64,8 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
         countTimeBtn.OnClick.AddListener(OnClickCountTime);
+        talkBtn.OnClick.AddListener(OnClickTalk);
+        talkBtn.SceneObject.SetActive(false);
         AddListeners();
         BtnCoins = CoinItem.CreateCoinItems(coinsParent, 1);
         if (BtnCoins is [{ } stamina])
@@ -194,6 +196,8 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.AddListener<EpisodeCaptainSwitchEvent>(OnCaptainSwitch);
         events.AddListener<CommonLoadingOverEvt>(OnCommonLoadingOver);
         events.AddListener<EpisodeSkipBattleEvt>(OnEpisodeSkipBattle);
+        events.AddListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
+        events.AddListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
     }
 
     private void RemoveListeners()
@@ -206,5 +210,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.RemoveListener<CommonLoadingOverEvt>(OnCommonLoadingOver);
         events.RemoveListener<EpisodeSkipBattleEvt>(OnEpisodeSkipBattle);
         events.RemoveListener<EpisodeCountTimeEvent>(OnCountDownTime);
+        events.RemoveListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
+        events.RemoveListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
     }
 }
