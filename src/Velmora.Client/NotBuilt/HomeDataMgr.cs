@@ -7,6 +7,11 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 
     public bool bIsLoadingScene => false;
 
+    /// <summary>Settles the mood and favour of cards placed in rooms; without a home nothing is placed.</summary>
+    public void CheckMoodFlovrEvt()
+    {
+    }
+
     public bool IsEdit { get; set; }
 
     public void SwitchScene(int room_id) => UIHelper.ShowNotAvailable();

@@ -6,4 +6,6 @@ public static partial class TotemMgr
     public static void CheckEnableHaloLvlUp()
     {
     }
+
+    public static bool IsHaveLvlUpTuTen() => false;
 }

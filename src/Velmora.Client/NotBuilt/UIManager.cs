@@ -10,7 +10,7 @@ public sealed partial class UIManager
         "DailyStageMain", "ExpeditionMain",
         "GiftPack", "ShopMainUINew",
         "RoleDropHelp", "ItemDetailWindow", "Box/BoxInfo",
-        "Storage/CharacterSynthesis", "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
+        "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "Character/ResetRolePassword",
         "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",

@@ -1,53 +1,238 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Velmora.Client.Cards;
 
-/// <summary>The card storage window: every owned card as an icon; pressing one opens its detail.</summary>
+/// <summary>
+/// The card storage window: every owned card, the card exchange and retiring, each tab with its own sort and filter. Pressing a card
+/// opens its detail; on the retire tab it chooses the card.
+/// </summary>
 public sealed partial class StorageUI : UIBaseWindow
 {
+    private const int Figures = 4;
+    private static readonly Vector2 NoPosition = new(-1, -1);
+
+    public Toggle[] mBtnLefts = [];
+    public Button mBtnSort = null!;
+    public SceneObject img_jiangxu = null!;
+    public SceneObject img_shengxu = null!;
+    public Text txtSort = null!;
+    public Button mBtnProperty = null!;
+    public SceneObject img_off = null!;
+    public SceneObject img_on = null!;
+    public Text txtProperty = null!;
+    public Button mBtnFilter = null!;
+    public Text txtFilter = null!;
     public Button mBtnClose = null!;
+    public Button mBtnHelp = null!;
     public ScrollList mScrollList = null!;
+    public SceneObject mHeroCountObj = null!;
     public Text mHeroCount1 = null!;
     public Text mHeroCount2 = null!;
+    public SceneObject mHongYuObj = null!;
+    public Text mHongYuNum = null!;
+    public SceneObject[] objTips = [];
+    public SceneObject Empty = null!;
 
-    private static StorageModel Storage => ModuleManager.Get<StorageControl>().model;
+    private bool increase;
+    private bool bReqExchangeData;
+    private string helpContent = "";
+    private Vector2 restorePos = NoPosition;
+
+    private static StorageControl Control => ModuleManager.Get<StorageControl>();
+
+    private static StorageModel Storage => Control.model;
 
     public override void OnPreShow()
     {
         base.OnPreShow();
-        ShowCards();
+        bReqExchangeData = false;
+        Select(Storage.mPanelIndex);
     }
 
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        mBtnClose.OnClick.AddListener(() => ModuleManager.Get<StorageControl>().HideStorageUI());
-        mScrollList.onItemRender = RenderCard;
+        Storage.mMaxDisCount = StorageModel.RetireMax;
+        for (int i = 0; i < mBtnLefts.Length; i++)
+        {
+            var tab = (EStorageUITabs)i;
+            mBtnLefts[i].OnValueChanged.AddListener(on => OnTab(tab, on));
+        }
+
+        mBtnSort.OnClick.AddListener(OnSortClick);
+        mBtnProperty.OnClick.AddListener(OnPropertyClick);
+        mBtnFilter.OnClick.AddListener(() =>
+        {
+            Storage.mPickerForExchange = Storage.mPanelIndex == EStorageUITabs.RoleExchange;
+            Control.ShowStorageSelectUI(Storage.TabEvt);
+        });
+        mBtnClose.OnClick.AddListener(OnCloseClick);
+        mBtnHelp.OnClick.AddListener(() => UIHelper.ShowOk(Language.GetStr(helpContent)));
+        BindRetire();
+        mScrollList.onItemRender = RenderItem;
     }
 
-    protected override void OnFirstFrame() => mScrollList.ReBuild();
-
-    protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(OnCardsChanged, (int)EEvtID.CardItemUpdate);
-
-    protected override void OnDisable() => EventManager.Instance.RemoveListener<CommonEvent>(OnCardsChanged, (int)EEvtID.CardItemUpdate);
-
-    private void OnCardsChanged(CommonEvent _) => ShowCards();
-
-    private void ShowCards()
+    private void OnTab(EStorageUITabs tab, bool on)
     {
-        var cards = Storage.StorageCards;
-        mHeroCount1.Value = cards.Count.ToString(CultureInfo.InvariantCulture);
-        mHeroCount2.Value = GameDataMgr.Instance.GetItemCount(EItemId.RoleMax).ToString(CultureInfo.InvariantCulture);
-        mScrollList.ChildCount = cards.Count;
+        // The current tab's own button does nothing, as if it were not interactable.
+        if (!on || tab == Storage.mPanelIndex)
+            return;
+
+        switch (tab)
+        {
+            case EStorageUITabs.RoleExchange:
+                bReqExchangeData = false;
+                Select(tab);
+                break;
+            case EStorageUITabs.BreakRelation:
+                ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.RoleDivide, () => Select(tab));
+                break;
+            default:
+                Select(tab);
+                break;
+        }
+
+        // A refused switch leaves the marks as they were.
+        ShowTabMarks();
+    }
+
+    /// <summary>Switches to a tab and rebuilds it from its own setting.</summary>
+    public void Select(EStorageUITabs tab)
+    {
+        var model = Storage;
+        model.mPanelIndex = tab;
+        ShowTabMarks();
+        mDisObj.SetActive(false);
+        mHongYuObj.SetActive(false);
+        mHeroCountObj.SetActive(false);
+        mBtnSort.SceneObject.SetActive(true);
+        mBtnProperty.SceneObject.SetActive(true);
+        mBtnFilter.SceneObject.SetActive(true);
+        foreach (var tip in objTips)
+            tip.SetActive(false);
+        restorePos = NoPosition;
+        increase = model.TabOrder;
+
+        switch (tab)
+        {
+            case EStorageUITabs.BreakRelation:
+                SelectRetire();
+                break;
+            case EStorageUITabs.RoleExchange:
+                SelectExchange();
+                break;
+            default:
+                SelectCards();
+                break;
+        }
+
+        ShowProperty();
+        ShowDirection();
+        txtFilter.Value = StorageModel.GetSelectSortName(model.TabEvt.mSort);
+        ShowList();
+        if (restorePos.X >= 0)
+            mScrollList.ScrollToPos(restorePos);
+        CommonEvent.Raise(EEvtID.GuidStorageTabClick, (long)tab);
+    }
+
+    private void SelectCards()
+    {
+        var model = Storage;
+        mHeroCountObj.SetActive(true);
+        helpContent = "character_storage_tips0";
+        if (model.bResetScrollPos)
+            model.bResetScrollPos = false;
+        else if (mScrollList.InitScrollRect)
+            restorePos = mScrollList.Content.AnchoredPosition;
+        model.InitData();
+        ShowCardCount();
+    }
+
+    private void SelectExchange()
+    {
+        var model = Storage;
+        if (!bReqExchangeData)
+        {
+            var shop = ModuleManager.Get<ShopControl>();
+            shop.ShowResult = false;
+            shop.SetShopType(StorageModel.ExchangeShop);
+        }
+
+        helpContent = "character_storage_tips3";
+        mHongYuObj.SetActive(true);
+        mHongYuNum.Value = GameDataMgr.Instance.GetItemCount(EItemId.HunYu).ToString(CultureInfo.InvariantCulture);
+        mBtnSort.SceneObject.SetActive(false);
+        mBtnProperty.SceneObject.SetActive(false);
+        ShowTips(0, 1);
+        model.bResetScrollPos = true;
+        model.Sort(true);
+    }
+
+    private void ShowTabMarks()
+    {
+        for (int i = 0; i < mBtnLefts.Length; i++)
+        {
+            bool current = i == (int)Storage.mPanelIndex;
+            mBtnLefts[i].SetIsOnWithoutNotify(current);
+        }
+    }
+
+    private void ShowTips(params int[] shown)
+    {
+        foreach (int index in shown.Where(index => index < objTips.Length))
+            objTips[index].SetActive(true);
+    }
+
+    private void ShowCardCount()
+    {
+        mHeroCount1.Value = Storage.Datas.Count.ToString(CultureInfo.InvariantCulture);
+        mHeroCount2.Value = "/" + GameDataMgr.Instance.LordData.MaxRoleCnt.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnSortClick()
+    {
+        Storage.TabOrder = !Storage.TabOrder;
+        increase = Storage.TabOrder;
+        ShowDirection();
+        Storage.Sort(false);
+        ShowList();
+    }
+
+    private void OnPropertyClick()
+    {
+        Storage.mIPropertyIndex = (Storage.mIPropertyIndex + 1) % Figures;
+        ShowProperty();
+        mScrollList.RefreshViewItem();
+    }
+
+    private void ShowProperty()
+    {
+        int index = Storage.mIPropertyIndex % Figures;
+        img_off.SetActive(index == 0);
+        img_on.SetActive(index != 0);
+        txtProperty.Value = Language.GetStr(index == Figures - 1 ? "juesecangku_anniu_txt19" : "juesecangku_anniu_txt18");
+    }
+
+    private void ShowDirection()
+    {
+        img_shengxu.SetActive(increase);
+        img_jiangxu.SetActive(!increase);
+        txtSort.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+    }
+
+    private void ShowList()
+    {
+        var model = Storage;
+        mScrollList.ChildCount = model.mPanelIndex == EStorageUITabs.RoleExchange ? model.exchangeData.Count : model.Datas.Count;
+        Empty.SetActive(mScrollList.ChildCount == 0);
         if (mScrollList.InitScrollRect)
             mScrollList.ReBuild();
     }
 
-    private void RenderCard(int index, Transform slot)
+    private void OnCloseClick()
     {
-        var card = Storage.Datas[index];
-        slot.SceneObject.GetComponent<Item>()?.Init(card.CardID, card.CardObjId, EObjClickOperate.RoleDetail, card.Dress.CurSkinData?.head_icon ?? "",
-            card.Quality, card.Name, "", "", card.Level.ToString(CultureInfo.InvariantCulture), card.Camp, false, false, false, "", (int)card.StarCur,
-            card.StarMax, false, false, "", false, false, false, true);
+        ModuleManager.Get<ShopControl>().ShowResult = true;
+        Control.HideStorageUI();
     }
 }

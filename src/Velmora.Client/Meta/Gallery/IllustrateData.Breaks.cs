@@ -3,10 +3,11 @@ namespace Velmora.Client.Meta;
 /// <summary>What the gallery counts of a card's breaks.</summary>
 public partial class IllustrateData
 {
-    /// <summary>The player's count of the card's first-break gallery item; 0 for a card without a gallery row.</summary>
-    public static long GetFirstBreakUp(int cardId)
-    {
-        var row = (DatasManager.Instance.GetDatas<TD_Illustrate>() ?? []).FirstOrDefault(illustrate => illustrate.card_item_id == cardId);
-        return row == null || row.break_lv == 0 ? 0 : GameDataMgr.Instance.GetItemCount(row.break_lv);
-    }
+    /// <summary>The card's break level by the gallery's counter; 0 before its first break and for a card without a gallery entry.</summary>
+    public static long GetFirstBreakUp(int cardId) =>
+        GameDataMgr.Instance.illustrateData.GetIllData(cardId) is { break_lv: not 0 } row ? GameDataMgr.Instance.GetItemCount(row.break_lv) : 0;
+
+    /// <summary>A card's battle cut-in shows from its first break on; a card without a gallery entry always has it.</summary>
+    public static bool IsUnlockBattleCutin(int cardID) =>
+        GameDataMgr.Instance.illustrateData.GetIllData(cardID) is not { } row || GameDataMgr.Instance.GetItemCount(row.break_lv) > 0;
 }

@@ -1,8 +1,17 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One price step of a sale: what it costs and what it gives.</summary>
-public sealed record ExchangeData(int Id, int SaleItemId, int SaleItemCount, int CostItemId, int CostItemCount)
+/// <summary>One price step of a sale: what one purchase gives and costs, and what it asks of the player.</summary>
+public sealed class ExchangeData(ExExchangeData data)
 {
-    public static ExchangeData From(ExExchangeData plan) =>
-        new(plan.pb_exchange_id, plan.pb_sale_item_id, plan.pb_sale_item_count, plan.pb_cost_item_id, plan.pb_cost_item_count);
+    public int Id { get; } = data.pb_exchange_id;
+
+    public int SaleItemId { get; } = data.pb_sale_item_id;
+
+    public int SaleItemCount { get; } = data.pb_sale_item_count;
+
+    public int CostItemId { get; } = data.pb_cost_item_id;
+
+    public int CostItemCount { get; } = data.pb_cost_item_count;
+
+    public List<ExchangeCondition> Conditions { get; } = data.pb_condition_list.Select(condition => new ExchangeCondition(condition)).ToList();
 }

@@ -1,61 +1,75 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>Asks for a shop's sales and buys from them; every answer is announced as a refresh of that shop.</summary>
+/// <summary>
+/// The one road between the shop screens and the server's shops: selects a shop and caches its sale page, buys once or many times in
+/// a row, refreshes, and shows what a purchase brought.
+/// </summary>
 [ModuleSlot(ModuleSlot.Shop)]
 public sealed partial class ShopControl : Control<ShopModel>
 {
-    private const float ReplyWaitSeconds = 15f;
+    public const string DiscountFlag = "ZK";
+    public const int RoleMaxUpgradeId = (int)EItemId.RoleMax;
+    public const int StorageMaxUpgradeId = (int)EItemId.EquipMax;
+    public const string OrderPrefsPostKey = "_order_string";
+    public const string ShopPrefsPostKey = "_shop_string";
+    private const float WaitSeconds = 15f;
 
-    /// <summary>Whether a purchase's reply refreshes the shop and shows what was bought; a window that shows it itself turns it off.</summary>
+    public ShopControl()
+    {
+        EventManager.Instance.AddListener<GetShopSaleListEvt>(OnGetShopSaleList);
+        EventManager.Instance.AddListener<ShopBuyEvt>(OnBuyItem);
+        EventManager.Instance.AddListener<RefreshShopEvt>(OnShopRefresh);
+        EventManager.Instance.AddListener<ShopBuyMultipleItems>(OnBuyMultipleItemsUnmask);
+        EventManager.Instance.AddListener<EventLogout>(OnLogout);
+    }
+
+    public ShopSaleInfo? shopSaleInfo { get; private set; }
+
+    public EShopType shopType { get; private set; }
+
+    public bool ServerWait { get; set; } = true;
+
+    /// <summary>
+    /// Whether a single purchase shows its own result, or hands the rewards to the screen that bought (the card exchange turns it off).
+    /// </summary>
     public bool ShowResult { get; set; } = true;
 
-    public int CurShopId { get; private set; }
+    public bool IsBuySkin { get; set; }
 
-    public override void OnAppInit()
-    {
-        EventManager.Instance.AddListener<GetShopSaleListEvt>(OnSaleList);
-        EventManager.Instance.AddListener<ShopBuyEvt>(OnBought);
-    }
+    /// <summary>How many units a buy-many buys; the detail dialogs set it.</summary>
+    public int ShopBuyCount { get; set; }
 
-    /// <summary>Selects a shop: its sales at once when they are known, otherwise once the server has told them.</summary>
     public void SetShopType(int shopId)
     {
-        CurShopId = shopId;
-        if (model.GetSaleInfo(shopId) is not null)
-        {
+        SetShopData(shopId);
+        if (shopSaleInfo == null)
+            RequestGetSaleList(shopId);
+        else
             ShopRefreshPageEvt.Get().Reset(shopId).Trigger();
-            return;
-        }
+    }
+
+    public void SetShopData(int shopId)
+    {
+        shopType = (EShopType)shopId;
+        shopSaleInfo = model.GetSaleInfo(shopId);
+    }
+
+    public void RequestGetSaleList(int shopId)
+    {
         NetworkManager.Instance.Send(MessageIds.C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = shopId });
+        if (ServerWait)
+            UIHelper.ShowServerWait(MessageIds.S2C_DseGetShopSaleList, true, WaitSeconds);
     }
 
-    public void RequestBuy(int shopId, int saleId, int exchangeId, int count)
+    // The event names the selected shop, also when the page came for another one.
+    private void OnGetShopSaleList(GetShopSaleListEvt e)
     {
-        NetworkManager.Instance.Send(MessageIds.C2S_DceBuy,
-            new DceBuy { pb_shop_id = shopId, pb_sale_id = saleId, pb_exchange_id = exchangeId, pb_count = count });
-        UIHelper.ShowServerWait(MessageIds.S2C_DseBuy, true, ReplyWaitSeconds);
+        if (e.msg == null)
+            return;
+        model.SetShopInfo(new ShopSaleInfo(e.msg));
+        shopSaleInfo = model.GetSaleInfo((int)shopType);
+        ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
     }
 
-    private void OnSaleList(GetShopSaleListEvt evt)
-    {
-        if (evt.msg is not { } list)
-            return;
-        model.Store(list);
-        ShopRefreshPageEvt.Get().Reset(list.pb_shop_id).Trigger();
-    }
-
-    private void OnBought(ShopBuyEvt evt)
-    {
-        if (evt.msg is not { } reply)
-            return;
-        if (model.GetSaleInfo(reply.pb_shop_id)?.SaleDates.Find(sale => sale.SaleId == reply.pb_sale_id) is { } sale)
-            sale.BuyCount++;
-        if (!ShowResult)
-        {
-            ShowResult = true;
-            return;
-        }
-        ShopRefreshPageEvt.Get().Reset(reply.pb_shop_id).Trigger();
-        UIHelper.ShowItemGetRewardsUI([.. reply.pb_reward_list]);
-    }
+    private void OnLogout(EventLogout _) => model.Clear();
 }

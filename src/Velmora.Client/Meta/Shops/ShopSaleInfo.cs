@@ -1,9 +1,67 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>What one shop has on sale, in the server's order.</summary>
+/// <summary>One shop's sale page as the server last sent it, in display order, and when it refreshes.</summary>
 public sealed class ShopSaleInfo
 {
-    public int ShopId { get; init; }
+    private const int NeverRefreshes = 1;
 
-    public List<SaleData> SaleDates { get; init; } = [];
+    public ShopSaleInfo(DseGetShopSaleList msg)
+    {
+        ShopId = msg.pb_shop_id;
+        PageId = msg.pb_page_id;
+        TheRefreshTime = msg.pb_refresh_time;
+        PageSize = msg.pb_page_size;
+        foreach (var data in msg.pb_sale_list)
+        {
+            var sale = new SaleData(data);
+            sale.SetShopId(ShopId);
+            SaleDates.Add(sale);
+        }
+
+        SaleDates.Sort(Compaire);
+        td_data = DatasManager.Instance.GetData<TD_Shop>(ShopId);
+    }
+
+    public int ShopId { get; }
+
+    public int PageId { get; }
+
+    public int TheRefreshTime { get; }
+
+    public int PageSize { get; }
+
+    public List<SaleData> SaleDates { get; } = [];
+
+    public bool IsRefreshing { get; set; }
+
+    public TD_Shop? td_data { get; }
+
+    public static int Compaire(SaleData a, SaleData b) => a.ShowId.CompareTo(b.ShowId);
+
+    public bool IsTimeout() => td_data?.shop_refresh_type != NeverRefreshes && GetDeltaTime() <= TimeSpan.Zero;
+
+    public TimeSpan GetDeltaTime() => ServerTimeSync.ConvertServerSeconds(TheRefreshTime) - ServerTimeSync.ServerTime;
+
+    public string RefreshTimeText(int type)
+    {
+        var span = GetDeltaTime();
+        return Language.Format(type == 1 ? "shop_refresh_time_des2" : "shop_refresh_time_des1", (int)span.TotalDays, span.Hours, span.Minutes);
+    }
+
+    /// <summary>The time left in its largest units: days, hours or minutes with the two below, or seconds.</summary>
+    public string RefreshTimeText2()
+    {
+        var span = GetDeltaTime();
+        int days = (int)span.TotalDays;
+        int hours = Math.Max(span.Hours, 0);
+        int minutes = Math.Max(span.Minutes, 0);
+        int seconds = Math.Max(span.Seconds, 0);
+        if (days >= 1)
+            return Language.Format("shop_refresh_time_des1", days, hours, minutes);
+        if (hours >= 1)
+            return Language.Format("shop_refresh_time_des2", hours, minutes, seconds);
+        if (minutes >= 1)
+            return Language.Format("shop_refresh_time_des3", minutes, seconds);
+        return Language.Format("shop_refresh_time_des4", seconds);
+    }
 }

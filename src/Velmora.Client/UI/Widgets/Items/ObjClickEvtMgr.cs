@@ -56,6 +56,8 @@ public sealed partial class ObjClickEvtMgr : ModuleBase
                 CommonEvent.Raise(EEvtID.RoleEvoAndStrongerSelect, evt.ObjId, evt.bSelected ? Chosen : NotChosen);
                 break;
             case EObjClickOperate.RoleExchange:
+                var storage = ModuleManager.Get<StorageControl>().model;
+                storage.ShowSaleData = storage.exchangeData.FirstOrDefault(sale => sale.SaleId == evt.ObjId);
                 ModuleManager.Get<ShopControl>().ShowResult = false;
                 UIManager.Instance.ShowUI("Storage/CharacterSynthesis", EUIOptions.Layer_Pop);
                 break;

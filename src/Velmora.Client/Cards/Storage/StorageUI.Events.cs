@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>What the storage window hears while it is shown, and how it fills its list entries.</summary>
+public sealed partial class StorageUI
+{
+    private const int RetireAnswer = (int)GrowUpPlanType.RoleBreak;
+    private const int Dropped = -1;
+
+    protected override void OnFirstFrame() => mScrollList.ReBuild();
+
+    protected override void OnEnable()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<FilterCardEvt>(OnFilter);
+        events.AddListener<RefreshPageEvt>(OnRetireChanged, (int)EEvtID.StorageRoleDissembleCnt);
+        events.AddListener<ComposeResultEvt>(OnRetired, RetireAnswer);
+        events.AddListener<ShopRefreshPageEvt>(OnShopPage);
+        events.AddListener<ShopBuyControlEvt>(OnExchanged);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<FilterCardEvt>(OnFilter);
+        events.RemoveListener<RefreshPageEvt>(OnRetireChanged, (int)EEvtID.StorageRoleDissembleCnt);
+        events.RemoveListener<ComposeResultEvt>(OnRetired, RetireAnswer);
+        events.RemoveListener<ShopRefreshPageEvt>(OnShopPage);
+        events.RemoveListener<ShopBuyControlEvt>(OnExchanged);
+    }
+
+    private void OnFilter(FilterCardEvt evt)
+    {
+        Storage.TabEvt.CopyFrom(evt);
+        Storage.Sort(true);
+        txtFilter.Value = StorageModel.GetSelectSortName(Storage.TabEvt.mSort);
+        ShowList();
+        ShowCardCount();
+    }
+
+    // Every change of the retire selection ends here; the list redraws so that each entry shows whether it is chosen.
+    private void OnRetireChanged(RefreshPageEvt _)
+    {
+        SetRoleBreakInfo();
+        mScrollList.RefreshViewItem();
+    }
+
+    private void OnRetired(ComposeResultEvt evt)
+    {
+        Storage.SelectedRoleObjIds.Clear();
+        CommonEvent.Raise(EEvtID.CommonRoleSelect, Dropped);
+        UIHelper.ShowItemGetRewardsUI(evt);
+        var position = mScrollList.Content.AnchoredPosition;
+        OnPreShow();
+        mScrollList.ScrollToPos(position);
+    }
+
+    private void OnShopPage(ShopRefreshPageEvt evt)
+    {
+        if (evt.ShopId != StorageModel.ExchangeShop)
+            return;
+        bReqExchangeData = true;
+        Select(EStorageUITabs.RoleExchange);
+    }
+
+    private void OnExchanged(ShopBuyControlEvt evt)
+    {
+        UIHelper.ShowItemGetRewardsUI(evt.rewards);
+        mHongYuNum.Value = GameDataMgr.Instance.GetItemCount(EItemId.HunYu).ToString(CultureInfo.InvariantCulture);
+        CommonEvent.Raise(EEvtID.CardItemUpdate, Storage.ShowSaleData?.SaleId ?? 0);
+        if (Storage.mPanelIndex == EStorageUITabs.RoleExchange)
+        {
+            Storage.Sort(true);
+            ShowList();
+        }
+    }
+
+    private void RenderItem(int index, Transform slot)
+    {
+        if (slot.SceneObject.GetComponent<Item>() is not { } item)
+            return;
+
+        var model = Storage;
+        if (model.mPanelIndex == EStorageUITabs.RoleExchange)
+        {
+            if (index < model.exchangeData.Count)
+                RenderSale(item, model.exchangeData[index]);
+            return;
+        }
+
+        if (index >= model.Datas.Count)
+            return;
+        var card = model.Datas[index];
+        bool retire = model.mPanelIndex == EStorageUITabs.BreakRelation;
+        item.Init(card.CardID, card.CardObjId, retire ? EObjClickOperate.RoleDisconnect : EObjClickOperate.RoleDetail,
+            card.Dress.CurSkinData?.head_icon ?? "", card.Quality, card.Name, Figure(card, model.mIPropertyIndex), "",
+            card.Level.ToString(CultureInfo.InvariantCulture), card.Camp, false, false, false, "", (int)card.StarCur, card.StarMax, false, false, "",
+            retire && model.SelectedRoleObjIds.Contains(card.CardObjId), false, false, true);
+    }
+
+    // The icon carries the sale id as its object id, by which a press finds the sale again.
+    private static void RenderSale(Item item, SaleData sale)
+    {
+        var role = DatasManager.Instance.GetData<TD_Role>(sale.SaleItemId);
+        string price = sale.CurrentExchangeData?.CostItemCount.ToString(CultureInfo.InvariantCulture) ?? "";
+        item.Init(sale.SaleItemId, sale.SaleId, EObjClickOperate.RoleExchange, Skins.GetIcon(role?.skin_init_id ?? 0), role?.quality ?? 1,
+            Language.GetStr(role?.name_str_id), price, "", Item.NoLevel, role?.camp ?? 0, false, false, false, "", Item.NoStars, Item.NoStars,
+            false, false, "", false, false, false, true);
+    }
+
+    // What the figure button picks for the icons' count line: nothing, power, health or attack.
+    private static string Figure(CardFull card, int index) => index switch
+    {
+        1 => card.Force.ToString(CultureInfo.InvariantCulture),
+        2 => card.HpFinal.ToString(CultureInfo.InvariantCulture),
+        3 => card.AttackFinal.ToString(CultureInfo.InvariantCulture),
+        _ => "",
+    };
+}

@@ -1,0 +1,101 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Buying once, buying many units one request a frame, and what each reply does.</summary>
+public sealed partial class ShopControl
+{
+    private const int ShopWithoutResult = (int)EShopType.ChongNengDaoJu;
+    private const string StorageUpgradeTip = "shop_buy_item_tips_";
+
+    private bool isBuyMany;
+    private int refreshMulBuyShopId;
+    private bool resetMultiple = true;
+
+    public void RequestBuy(int shopId, int saleId, int exchangeId, int count)
+    {
+        isBuyMany = false;
+        NetworkManager.Instance.Send(MessageIds.C2S_DceBuy, new DceBuy { pb_shop_id = shopId, pb_sale_id = saleId, pb_exchange_id = exchangeId, pb_count = count });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseBuy, true, WaitSeconds);
+    }
+
+    /// <summary>Buys <see cref="ShopBuyCount"/> units as single requests; one server wait covers them all, through the mark echo.</summary>
+    public void BuyManyItems(int shopId, int saleId, int exchangeId)
+    {
+        resetMultiple = false;
+        refreshMulBuyShopId = shopId;
+        isBuyMany = true;
+        App.Instance.StartRoutine(RequestBuyCoroutine(shopId, saleId, exchangeId));
+    }
+
+    public void RequestBuyItem(int shopId, int saleId, int exchangeId) =>
+        NetworkManager.Instance.Send(MessageIds.C2S_DceBuy, new DceBuy { pb_shop_id = shopId, pb_sale_id = saleId, pb_exchange_id = exchangeId, pb_count = 1 });
+
+    public static bool IsStorageMaxUpgradeItem(int itemId) => itemId is RoleMaxUpgradeId or StorageMaxUpgradeId;
+
+    private System.Collections.IEnumerator RequestBuyCoroutine(int shopId, int saleId, int exchangeId)
+    {
+        Log.Game.Info("RequestBuyCoroutine count = " + ShopBuyCount);
+        for (int i = 0; i < ShopBuyCount; i++)
+        {
+            RequestBuyItem(shopId, saleId, exchangeId);
+            yield return null;
+        }
+
+        NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.ShopBuyMultipleItems });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseSetMark, true, WaitSeconds);
+    }
+
+    private void OnBuyItem(ShopBuyEvt e)
+    {
+        if (e.msg is not { } msg)
+            return;
+
+        CountPurchase(msg);
+        if (!isBuyMany)
+        {
+            OnBuySingleItem(msg);
+            return;
+        }
+
+        if (resetMultiple)
+        {
+            resetMultiple = false;
+            ResetBuy();
+        }
+
+        CollectRewards(msg);
+    }
+
+    // One reply may stand for several units (the card exchange buys many at once): the price steps move on by all of them.
+    private void CountPurchase(DseBuy msg)
+    {
+        var sale = model.GetSaleInfo(msg.pb_shop_id)?.SaleDates.FirstOrDefault(entry => entry.SaleId == msg.pb_sale_id);
+        if (sale != null)
+            sale.BuyCount += Math.Max(1, msg.pb_count);
+    }
+
+    private void OnBuySingleItem(DseBuy msg)
+    {
+        if (!ShowResult)
+        {
+            ShopBuyControlEvt.Get().Reset([.. msg.pb_reward_list]).Trigger();
+            return;
+        }
+
+        ShopRefreshPageEvt.Get().Reset(msg.pb_shop_id).Trigger();
+        if (msg.pb_shop_id == ShopWithoutResult)
+            return;
+
+        ResetBuy();
+        CollectRewards(msg);
+        if (rewards.FirstOrDefault(reward => IsStorageMaxUpgradeItem(reward.pb_item_id)) is { } upgrade)
+            UIHelper.ShowTip(Language.Format(StorageUpgradeTip + upgrade.pb_item_id, upgrade.pb_count));
+        else
+            ShowRewards();
+    }
+
+    private void OnBuyMultipleItemsUnmask(ShopBuyMultipleItems _)
+    {
+        ShowRewards();
+        ShopRefreshPageEvt.Get().Reset(refreshMulBuyShopId).Trigger();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>May a sale be bought now, what does it cost, and the one entry through which every screen starts a purchase.</summary>
+public static class ShopUtility
+{
+    private const int CardType = 10001;
+    private static readonly int[] EquipmentTypes = [20001, 20002, 20003, 20004];
+    private const int CapLimit = 1001;
+    private const int PremiumCurrency = (int)EItemId.MoneyLogic;
+
+    public static bool CanBuyItem(SaleData saleData)
+    {
+        if (saleData.CurrentExchangeData is not { } plan)
+            return false;
+        return Affords(plan, UnitPrice(saleData, plan));
+    }
+
+    public static bool CanBuyManyItem(SaleData saleData)
+    {
+        if (saleData.ExchangePlans.FirstOrDefault() is not { } plan)
+            return false;
+        int price = UnitPrice(saleData, plan);
+        return Affords(plan, price, (long)price * ModuleManager.Get<ShopControl>().ShopBuyCount);
+    }
+
+    public static int GetTotalPrice(SaleData saleData, int count) =>
+        count * (saleData.IsDiscount ? DiscountPrice(saleData) : saleData.ExchangePlans.FirstOrDefault()?.CostItemCount ?? 0);
+
+    public static bool IsNewItem(int codeFlag) => codeFlag != 0;
+
+    /// <summary>Runs the checks in their order and starts the purchase: storage room, cost, conditions and caps, then a confirmation for premium prices.</summary>
+    public static void BuyItem(SaleData saleData, int shopId, bool buyMultiple)
+    {
+        if (StorageIsFull(saleData.SaleItemId))
+            return;
+
+        var shop = ModuleManager.Get<ShopControl>();
+        if (saleData.ExchangePlans.FirstOrDefault() is not { } plan)
+            return;
+
+        bool conditionsHold = plan.Conditions.All(condition => condition.IsSatisfy());
+        if ((int)GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        {
+            UIHelper.ShowOkCancle(Language.GetStr("coin_isnt_enough"), () => UIHelper.GoToShop((int)EShopType.Virtual_Recharge));
+            return;
+        }
+
+        if (!conditionsHold || !CapAllows(saleData.SaleItemId, (long)shop.ShopBuyCount * plan.SaleItemCount))
+        {
+            UIHelper.ShowTip(Language.GetStr(saleData.SaleItemId switch
+            {
+                ShopControl.RoleMaxUpgradeId => "shenshi_cangku_tuozhan_tips1",
+                ShopControl.StorageMaxUpgradeId => "zhuangbei_cangku_tuozhan_tips1",
+                _ => "common_cangku_tuozhan_tips1",
+            }));
+            return;
+        }
+
+        if (shopId == (int)EShopType.Skin)
+            shop.IsBuySkin = true;
+
+        void Buy()
+        {
+            if (buyMultiple)
+            {
+                Log.Game.Info("buyMultiple");
+                shop.BuyManyItems(shopId, saleData.SaleId, plan.Id);
+            }
+            else
+            {
+                shop.RequestBuy(shopId, saleData.SaleId, plan.Id, 1);
+            }
+        }
+
+        if (plan.CostItemId != PremiumCurrency)
+            Buy();
+        else
+            UIHelper.ShowOkCancle(Language.GetStr("buy_confirm_format"), Buy);
+    }
+
+    public static List<string>? GetItemTimeLimitedRewardByItemId(int item_id, int day) =>
+        (DatasManager.Instance.GetDatas<TD_item_time_limited_reward>() ?? []).FirstOrDefault(row => row.item_id == item_id && row.reward_idx == day)?.reward_list;
+
+    public static void SetSaleCountText(int days, Text text) =>
+        text.Value = Language.GetStr(days switch { 7 => "shop_buytimes_tips_2", 1 => "shop_buytimes_tips_1", _ => "shop_buytimes_tips_3" });
+
+    public static void InitRemainCount(int remainCount, int totalCount, Text textComponent)
+    {
+        textComponent.Value = remainCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textComponent.SceneObject.SetActive(totalCount != 0);
+    }
+
+    private static int UnitPrice(SaleData saleData, ExchangeData plan) => saleData.IsDiscount ? DiscountPrice(saleData) : plan.CostItemCount;
+
+    private static int DiscountPrice(SaleData saleData) =>
+        int.TryParse(saleData.DiscountInfo![2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int price) ? price : 0;
+
+    private static bool Affords(ExchangeData plan, int unitPrice, long? needed = null)
+    {
+        int owned = (int)GameDataMgr.Instance.GetItemCount(plan.CostItemId);
+        Log.Game.Info("Shop utility : can buy item 'id = {0}'? current {1} vs {2} expect", plan.SaleItemId, owned, unitPrice);
+        return owned >= (needed ?? unitPrice);
+    }
+
+    private static bool StorageIsFull(int saleItemId)
+    {
+        int? type = DatasManager.Instance.GetData<TD_item_all>(saleItemId)?.item_type;
+        if (type == CardType)
+            return UIHelper.CheckStorageIsMax(EStorageType.ERole);
+        if (type is { } kind && EquipmentTypes.Contains(kind))
+            return UIHelper.CheckStorageIsMax(EStorageType.EEquip);
+        return false;
+    }
+
+    private static bool CapAllows(int saleItemId, long added) => saleItemId switch
+    {
+        ShopControl.RoleMaxUpgradeId => GameDataMgr.Instance.LordData.MaxRoleCnt + added < CapLimit,
+        ShopControl.StorageMaxUpgradeId => GameDataMgr.Instance.GetItemCount(ShopControl.StorageMaxUpgradeId) + added < CapLimit,
+        _ => true,
+    };
+}
