@@ -12,8 +12,7 @@ public sealed partial class UIManager
         "RoleDropHelp", "ItemDetailWindow", "Box/BoxInfo",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "Character/ResetRolePassword",
-        "Character/ChangeClothes", "CharacterMarriageUI", "Common/ClothUnlock",
+        "CharacterMarriageUI",
         "EpisodeTalk", "Episode/episodestarmain", "EpisodeStageTreatUI",
     ];
 }

@@ -3,12 +3,22 @@ using System.Text.Json;
 
 namespace Velmora.Core;
 
-/// <summary>The three preset DES keys that a client shares with its servers, and the settings file that holds them.</summary>
+/// <summary>
+/// The three preset DES keys that a client shares with its servers, the salt of card-lock passwords, and the settings file that holds
+/// them.
+/// </summary>
 public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
 {
     public const string FileName = "gate-keys.json";
 
     private const int KeyLength = 8;
+    private const int SaltLength = 32;
+    private const string SaltLetters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>Appended to a card-lock password before it is hashed; 32 letters and digits. Files written before it existed lack it.</summary>
+    public string? PasswordSalt { get; init; }
+
+    public static string NewSalt() => RandomNumberGenerator.GetString(SaltLetters, SaltLength);
 
     /// <summary>A random key. DES refuses a handful of weak ones, which its own generator never makes.</summary>
     public static byte[] NewKey()
@@ -23,7 +33,10 @@ public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
         try
         {
             using var file = JsonDocument.Parse(File.ReadAllText(path));
-            return new GateKeys(Read("gate"), Read("msg"), Read("lobby"));
+            string? salt = file.RootElement.TryGetProperty("salt", out var value) ? value.GetString() : null;
+            if (salt is not null && (salt.Length != SaltLength || !salt.All(char.IsAsciiLetterOrDigit)))
+                throw new FormatException($"The salt is not {SaltLength} letters and digits.");
+            return new GateKeys(Read("gate"), Read("msg"), Read("lobby")) { PasswordSalt = salt };
 
             byte[] Read(string name) => Convert.FromHexString(file.RootElement.GetProperty(name).ToString()) is { Length: KeyLength } key
                 ? key
@@ -35,16 +48,26 @@ public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
         }
     }
 
-    /// <summary>The keys of a profile. Nothing stored depends on them, so a missing or damaged file is simply made anew.</summary>
+    /// <summary>
+    /// The keys of a profile. Nothing stored depends on them, so a missing or damaged file is simply made anew; a file without a salt
+    /// gets one. Stored passwords depend on the salt, so it is never replaced.
+    /// </summary>
     public static GateKeys LoadOrCreate(string path)
     {
         try
         {
-            return Load(path);
+            var keys = Load(path);
+            if (keys.PasswordSalt is null)
+            {
+                keys = keys with { PasswordSalt = NewSalt() };
+                keys.Save(path);
+            }
+
+            return keys;
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
         {
-            var keys = new GateKeys(NewKey(), NewKey(), NewKey());
+            var keys = new GateKeys(NewKey(), NewKey(), NewKey()) { PasswordSalt = NewSalt() };
             keys.Save(path);
             return keys;
         }
@@ -62,7 +85,8 @@ public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
             {
               "gate": "{{Convert.ToHexString(Gate)}}",
               "msg": "{{Convert.ToHexString(Msg)}}",
-              "lobby": "{{Convert.ToHexString(Lobby)}}"
+              "lobby": "{{Convert.ToHexString(Lobby)}}",
+              "salt": "{{PasswordSalt}}"
             }
             """);
     }

@@ -73,5 +73,8 @@ public static class Const
 
     public static byte[] LOBBY_DES_PRESET_KEY => RequiredKeys.Lobby;
 
+    /// <summary>The card-lock password salt, which the server shares.</summary>
+    public static string PASSWORD_SALT => RequiredKeys.PasswordSalt ?? throw new InvalidOperationException("The keys file has no password salt.");
+
     private static GateKeys RequiredKeys => PresetKeys ?? throw new InvalidOperationException("The gate keys have not been set.");
 }

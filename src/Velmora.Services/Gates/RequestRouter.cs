@@ -30,7 +30,7 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
         }
         catch (Exception error)
         {
-            CatchUp(session);
+            CatchUp(session, (error as Refusal)?.Afterwards);
             session.SendError(seq, id, Refusal.Report(error, $"message {id}"));
         }
     }
@@ -67,12 +67,16 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
     /// <summary>
     /// A refusal also undid what time had done to the player, such as a daily reset, which may be the very reason for it.
     /// </summary>
-    private void CatchUp(GateSession session)
+    private void CatchUp(GateSession session, Action<Player>? afterwards)
     {
         try
         {
             if (session.PlayerId != 0)
-                realm.Run(transaction => transaction.Player(session.PlayerId));
+                realm.Run(transaction =>
+                {
+                    var player = transaction.Player(session.PlayerId);
+                    afterwards?.Invoke(player);
+                });
         }
         catch (Exception error)
         {

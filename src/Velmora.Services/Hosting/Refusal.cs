@@ -7,6 +7,9 @@ internal sealed class Refusal(int code, string reason) : Exception(reason)
 {
     public int Code { get; } = code;
 
+    /// <summary>What stays although the request is refused, such as a count of wrong passwords: it runs in a transaction of its own.</summary>
+    public Action<Player>? Afterwards { get; init; }
+
     public static void Unless([DoesNotReturnIf(false)] bool condition, int code, string reason)
     {
         if (!condition)

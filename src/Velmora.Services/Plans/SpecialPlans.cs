@@ -45,7 +45,11 @@ internal static class SpecialPlans
     private static void Lock(PlanRun run) => run.TargetCard[EItemId.RoleLock] = run.TargetCard[EItemId.RoleLockFlag] = 1;
 
     [SpecialPlan(GrowUpPlanType.RoleUnlock)]
-    private static void Unlock(PlanRun run) => run.TargetCard[EItemId.RoleLock] = run.TargetCard[EItemId.RoleLockFlag] = 0;
+    private static void Unlock(PlanRun run)
+    {
+        Refusal.Unless(CardLockHandlers.MayUnlock(run.Player), ErrorCode.ConditionNotMet, "The card-lock password was not verified.");
+        run.TargetCard[EItemId.RoleLock] = run.TargetCard[EItemId.RoleLockFlag] = 0;
+    }
 
     [SpecialPlan(GrowUpPlanType.Marriage)]
     private static void Marry(PlanRun run)

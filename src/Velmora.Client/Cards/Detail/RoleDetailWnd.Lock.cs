@@ -1,6 +1,9 @@
 namespace Velmora.Client.Cards;
 
-/// <summary>Locking a card, so that nothing spends it; unlocking asks once a day unless the player said not to.</summary>
+/// <summary>
+/// Locking a card, so that nothing spends it; unlocking asks for the card-lock password when one is set, and asks once a day unless the
+/// player said not to.
+/// </summary>
 public sealed partial class RoleDetailWnd
 {
     /// <summary>A second click this soon after the first is taken for the same one.</summary>
@@ -28,6 +31,18 @@ public sealed partial class RoleDetailWnd
             return;
         }
 
+        // With a card-lock password set, unlocking waits for it; the server refuses an unlock without a verification too.
+        if (CharacterModel.HasPassword && !ModuleManager.Get<CharacterControl>().model.mVerified)
+        {
+            RolePasswordWnd.Show(AskUnlock);
+            return;
+        }
+
+        AskUnlock();
+    }
+
+    private void AskUnlock()
+    {
         int today = ServerTimeSync.ServerTime.DayOfYear;
         if (Options.Instance.GetPlayerUniqueConfig<int>(PlayerUniqueOption.RoleLock_DayId) == today)
         {

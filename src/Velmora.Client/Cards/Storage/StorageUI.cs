@@ -25,6 +25,8 @@ public sealed partial class StorageUI : UIBaseWindow
     public Text txtFilter = null!;
     public Button mBtnClose = null!;
     public Button mBtnHelp = null!;
+    public Button BtnPassword = null!;
+    public Button BtnWardrobe = null!;
     public ScrollList mScrollList = null!;
     public SceneObject mHeroCountObj = null!;
     public Text mHeroCount1 = null!;
@@ -69,6 +71,8 @@ public sealed partial class StorageUI : UIBaseWindow
         });
         mBtnClose.OnClick.AddListener(OnCloseClick);
         mBtnHelp.OnClick.AddListener(() => UIHelper.ShowOk(Language.GetStr(helpContent)));
+        BtnPassword.OnClick.AddListener(() => RolePasswordWnd.Show());
+        BtnWardrobe.OnClick.AddListener(() => UIManager.Instance.ShowUI(ClothStorage.WindowName, EUIOptions.WithBlackBack | EUIOptions.Layer_Panels));
         BindRetire();
         mScrollList.onItemRender = RenderItem;
     }

@@ -62,7 +62,10 @@ public sealed partial class ObjClickEvtMgr : ModuleBase
                 UIManager.Instance.ShowUI("Storage/CharacterSynthesis", EUIOptions.Layer_Pop);
                 break;
             case EObjClickOperate.DressCharacterSelect:
-                ChooseCard(evt);
+                // The wearer picker takes one card: a press chooses it, also a second press on the chosen one.
+                var selection = ModuleManager.Get<RoleSelectionControl>();
+                selection.SelectIds.Clear();
+                selection.SelectIds.Add(evt.ObjId);
                 DressUpSelectEvent.Get().Reset(evt.ObjId).Trigger();
                 break;
             case EObjClickOperate.Expedition:

@@ -1,0 +1,131 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// Presents newly obtained skins one at a time from a queue: the drawing, its names and description, dress up and a check view. Closing
+/// a skin hands it to the wearer picker, whose hiding moves the queue on; when the queue is empty its close action runs.
+/// </summary>
+public sealed class ClothGet : UIBaseWindow
+{
+    public const string WindowName = "ClothGetNew";
+
+    public Button BtnDressUp = null!;
+    public Button BtnShare = null!;
+    public Button BtnCheck = null!;
+    public Button BtnClose2 = null!;
+    public SceneObject ImageNew = null!;
+    public Image ImageDrawing = null!;
+    public Image ImageBg = null!;
+    public SceneObject HideRoot = null!;
+    public Text SkinName = null!;
+    public Text SeriesName = null!;
+    public Text RoleName = null!;
+    public Text TextDesc = null!;
+    public SceneObject CheckView = null!;
+
+    private static List<int> cardSkinList = [];
+    private static Action? closeAction;
+    private bool isInCheckView;
+    private TD_RoleSkin? roleSkin;
+
+    static ClothGet() => ProcessState.OnReset(() => (cardSkinList, closeAction) = ([], null));
+
+    /// <summary>Starts the queue; the window option is accepted for callers and not used, as the queue always opens on the pop layer.</summary>
+    public static void InitShow(List<int> list, Action? action, EUIOptions option)
+    {
+        cardSkinList = [.. list];
+        closeAction = action;
+        ClothShow();
+    }
+
+    /// <summary>Shows the next skin, or ends the queue: its close action once, and the two end events every time.</summary>
+    public static void ClothShow()
+    {
+        if (cardSkinList.Count > 0)
+        {
+            int id = cardSkinList[0];
+            cardSkinList.RemoveAt(0);
+            UIManager.Instance.ShowUI<ClothGet>(WindowName, EUIOptions.Blur | EUIOptions.Layer_Pop, window => window.Init(id));
+            return;
+        }
+
+        var action = closeAction;
+        closeAction = null;
+        action?.Invoke();
+        ClothGetCloseEvt.Get().Trigger();
+        RefreshPageEvt.Raise(EEvtID.DressOn);
+    }
+
+    public void Init(int dressId)
+    {
+        ImageNew.SetActive(false);
+        roleSkin = DatasManager.Instance.GetData<TD_RoleSkin>(dressId);
+        if (roleSkin is not { } skin)
+        {
+            Log.UI.Error("ClothGet: no skin {0}", dressId);
+            return;
+        }
+
+        SkinName.Value = Language.GetStr(skin.name_str_id);
+        TextDesc.Value = Language.GetStr(skin.desc);
+        UIHelper.SetImg(skin.drawing, ImageDrawing);
+        ImageDrawing.SetNativeSize();
+        if (!string.IsNullOrEmpty(skin.back_ground))
+            UIHelper.SetImg(skin.back_ground, ImageBg);
+        if (DatasManager.Instance.GetData<TD_RoleSkinSeries>(skin.role_skin_series_id) is { } series)
+            SeriesName.Value = Language.GetStr(series.series_name);
+        else
+            Log.UI.Error("ClothGet: no skin series {0}", skin.role_skin_series_id);
+        if (DatasManager.Instance.GetData<TD_Role>(skin.role_id) is { } role)
+            RoleName.Value = Language.GetStr(role.name_str_id);
+        else
+            Log.UI.Error("ClothGet: no role {0}", skin.role_id);
+        SkinDrawing.Place(ImageDrawing.Transform, skin);
+        Transform.Find("btn_group")?.SceneObject.SetActive(GameDataMgr.Instance.GetItemCount(skin.id) > 0);
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+            isInCheckView = false;
+        CheckView.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform)
+            IsAllScreen = true;
+        BtnDressUp.OnClick.AddListener(OnDressUp);
+        BtnCheck.OnClick.AddListener(OnCheck);
+        BtnShare.OnClick.AddListener(() => { });
+        BtnClose2.OnClick.AddListener(OnCloseClick);
+        SkinDrawing.Draggable(ImageDrawing);
+    }
+
+    private void OnCheck()
+    {
+        isInCheckView = !isInCheckView;
+        HideRoot.SetActive(!HideRoot.ActiveSelf);
+        BtnClose2.SceneObject.SetActive(!isInCheckView);
+        if (!isInCheckView && roleSkin != null)
+            SkinDrawing.Place(ImageDrawing.Transform, roleSkin);
+    }
+
+    private void OnCloseClick()
+    {
+        if (isInCheckView || roleSkin is not { } skin)
+            return;
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        CharacterSelect.Show(skin.id, false, ClothShow, EUIOptions.Layer_Pop);
+    }
+
+    private void OnDressUp()
+    {
+        if (roleSkin is not { } skin)
+            return;
+        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
+            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Panels);
+        else
+            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
+    }
+}

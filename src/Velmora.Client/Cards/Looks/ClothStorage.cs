@@ -1,0 +1,114 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>Every skin the player owns in one row, filtered by series; a press previews one.</summary>
+public sealed class ClothStorage : UIBaseWindow
+{
+    public const string WindowName = "ClothStorage";
+    private const int AllSeries = 1;
+
+    public Button CloseBtn = null!;
+    public ScrollList ClothScrollView = null!;
+    public SceneObject? TabScrollContent;
+    public SceneObject? TabPrefab;
+    public ClothDropdown_Tovra? Tovra_Dropdown;
+    public ClothDropdown? Dropdown;
+
+    private ClothStorageTab[]? ClothTabs;
+    private readonly List<TD_RoleSkin> currentSkins = [];
+    private List<TD_RoleSkinSeries> series = [];
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        InitDropdown();
+        EventManager.Instance.AddListener<ClothStorageTabClick>(OnTabSelect);
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+        {
+            ClothTabs?.FirstOrDefault()?.SetSelect(true);
+            if (Dropdown != null)
+                OnDropdownValueChange(0);
+            return;
+        }
+
+        EventManager.Instance.RemoveListener<ClothStorageTabClick>(OnTabSelect);
+        foreach (var tab in ClothTabs ?? [])
+            tab.DestroySelf();
+    }
+
+    public void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    public void InitDropdown()
+    {
+        series = [.. DatasManager.Instance.GetDatas<TD_RoleSkinSeries>() ?? []];
+        var captions = series.Select(row => Language.GetStr(row.series_name)).ToList();
+        foreach (var dropdown in new Dropdown?[] { Dropdown, Tovra_Dropdown })
+        {
+            if (dropdown == null)
+                continue;
+            dropdown.ClearOptions();
+            dropdown.AddOptions(captions);
+        }
+    }
+
+    /// <summary>Builds the strip of series tabs, once; the window shows the dropdown instead unless a caller builds it.</summary>
+    public void InitTabs()
+    {
+        if (ClothTabs != null || TabPrefab == null || TabScrollContent == null)
+            return;
+        var rows = DatasManager.Instance.GetDatas<TD_RoleSkinSeries>() ?? [];
+        ClothTabs = new ClothStorageTab[rows.Count];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var tab = UIManager.AddChild(TabScrollContent, TabPrefab)!;
+            tab.Transform.LocalScale = System.Numerics.Vector3.One;
+            tab.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            ClothTabs[i] = tab.GetComponent<ClothStorageTab>()!;
+            ClothTabs[i].Init(rows[i]);
+        }
+    }
+
+    public void OnDropdownValueChange(int value)
+    {
+        Log.UI.Debug("OnDropdownValueChange value = {0}", value);
+        currentSkins.Clear();
+        if (value < 0 || value >= series.Count)
+            return;
+        Filter(series[value].id);
+    }
+
+    public void OnTabSelect(ClothStorageTabClick e)
+    {
+        currentSkins.Clear();
+        Filter(e.StyleType);
+    }
+
+    protected override void OnCreate()
+    {
+        CloseBtn.OnClick.AddListener(Close);
+        Dropdown?.OnValueChanged.AddListener(OnDropdownValueChange);
+        ClothScrollView.onItemRender = OnInitItem;
+    }
+
+    protected override void OnFirstFrame() => ClothScrollView.ReBuild();
+
+    private void Filter(int seriesId)
+    {
+        currentSkins.AddRange(GameDataMgr.Instance.SkinData.ShopSkins.Values.Where(skin => seriesId == AllSeries || skin.role_skin_series_id == seriesId));
+        ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
+        ClothScrollView.ChildCount = currentSkins.Count;
+        ClothScrollView.MaxPerLine = Math.Max(1, currentSkins.Count);
+        if (ClothScrollView.InitScrollRect)
+            ClothScrollView.ReBuild();
+    }
+
+    private void OnInitItem(int index, Transform child)
+    {
+        if (index < currentSkins.Count)
+            child.SceneObject.GetComponent<ClothStorageUIItem>()?.Init(currentSkins[index].id);
+    }
+}
