@@ -22,6 +22,8 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 
     public void SendEnterHoomReq() => UIHelper.ShowNotAvailable();
 
+    public void OpenGiftUI(long cardObjId) => UIHelper.ShowNotAvailable();
+
     public void Enter()
     {
     }
