@@ -89,7 +89,11 @@ public sealed partial class RoleDetailPart : UIBehaviour
         return card.FavorModule.GetTdFavorLevel();
     }
 
-    public void OnFavorClick() => UIManager.Instance.ShowUI("CharacterMarriageUI", true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    public void OnFavorClick()
+    {
+        if (card_data is { } card && card.FavorModule.GetTdFavorLevel() is { } level)
+            UIManager.Instance.ShowUI<CharacterMarriageUI>(CharacterMarriageUI.WindowName, EUIOptions.Layer_Panels, window => window.ShowView(card, level));
+    }
 
     /// <summary>Flips between the card's own attributes and those of its rage form at the top rage level.</summary>
     public void OnRageMode()

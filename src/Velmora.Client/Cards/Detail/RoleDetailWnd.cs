@@ -120,6 +120,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         EventManager.Instance.AddListener<ComposeResultEvt>(OnLocked, (int)GrowUpPlanType.Rolelock);
         EventManager.Instance.AddListener<ComposeResultEvt>(OnUnlocked, (int)GrowUpPlanType.RoleUnlock);
         ListenToEquipment(true);
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnMarried, (int)GrowUpPlanType.Marriage);
     }
 
     protected override void OnDisable()
@@ -129,6 +130,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnLocked, (int)GrowUpPlanType.Rolelock);
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnUnlocked, (int)GrowUpPlanType.RoleUnlock);
         ListenToEquipment(false);
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnMarried, (int)GrowUpPlanType.Marriage);
     }
 
     /// <summary>Feeding books needs a book and room to grow.</summary>
