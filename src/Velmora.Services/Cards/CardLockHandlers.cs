@@ -97,7 +97,7 @@ internal static class CardLockHandlers
             Refusal.Unless(digest.Length == DigestLength && digest.All(char.IsAsciiHexDigitLower), ErrorCode.BadRequest, "The password is not a digest.");
             return digest;
         }
-        catch (CryptographicException)
+        catch (Exception error) when (error is CryptographicException or ArgumentException)
         {
             throw new Refusal(ErrorCode.BadRequest, "The password does not decrypt.");
         }

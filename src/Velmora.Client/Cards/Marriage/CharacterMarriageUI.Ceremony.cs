@@ -36,7 +36,8 @@ public sealed partial class CharacterMarriageUI
 
     private readonly List<int> timeIdList = [];
     private readonly int marriageId = 1019;
-    private int mainBgmId = 1002;
+    // The music that a wedding replaced, to come back when the window goes; none while no wedding has played.
+    private int mainBgmId;
     private float startTime;
     private Vector3 ropeStart;
 
@@ -76,7 +77,9 @@ public sealed partial class CharacterMarriageUI
         foreach (int id in timeIdList)
             Timer.DeleteTimer(id);
         timeIdList.Clear();
-        SoundManager.Instance.PlaySound(mainBgmId);
+        if (mainBgmId > 0)
+            SoundManager.Instance.PlaySound(mainBgmId);
+        mainBgmId = 0;
     }
 
     private void AnimaStart()

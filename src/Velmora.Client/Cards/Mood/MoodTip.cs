@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>The one mood tip that every mark shares: the level's description and whether it speeds or slows experience, for 3 s.</summary>
+public sealed class MoodTip : UIBehaviour
+{
+    public const string TemplateName = "Common/MoodTip";
+    private const float timeLimit = 3f;
+    private const float TipReach = 250f;
+
+    public UIRect moodTip = null!;
+    public UIRect bgImg = null!;
+    public Text txt_miaoshu = null!;
+    public Text txt_shouyi = null!;
+
+    private float time;
+    private UIRect? ShowArea;
+
+    public static MoodTip? Instance { get; private set; }
+
+    public void Init(Transform parent, Vector2 offset, TD_FeelingLevel tdFeel)
+    {
+        moodTip.SceneObject.SetActive(true);
+        moodTip.Transform.SetParent(parent, false);
+        ShowArea = null;
+        var point = GetPointByCanvas(offset, parent);
+        bool inside = CheckRangeOver(point);
+        moodTip.AnchoredPosition = offset;
+        bgImg.Transform.LocalEulerAngles = inside ? Vector3.Zero : new Vector3(0, 180, 0);
+        txt_miaoshu.Value = Language.GetStr(tdFeel.favor_desc);
+        txt_shouyi.Value = "";
+        txt_shouyi.SceneObject.SetActive(tdFeel.favor_exp_add != 0);
+        if (tdFeel.favor_exp_add != 0)
+            txt_shouyi.Value = Language.GetStr(tdFeel.favor_exp_add > 0 ? "character_mood_expAdd" : "character_mood_expSub");
+        time = Clock.RealTime + timeLimit;
+    }
+
+    public void Hide() => moodTip.SceneObject.SetActive(false);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (moodTip.SceneObject.ActiveSelf && Clock.RealTime > time)
+            Hide();
+    }
+
+    // The tip's point in the local space of the nearest ancestor with a canvas or a mask; scales and turns are left out.
+    private Vector2 GetPointByCanvas(Vector2 point, Transform child)
+    {
+        if (child.Parent is not { } up)
+            return Vector2.Zero;
+        var v = point + new Vector2(child.LocalPosition.X, child.LocalPosition.Y);
+        if (up.SceneObject.GetComponent<UICanvas>() != null || up.SceneObject.GetComponent<ClipMask>() != null)
+        {
+            ShowArea = up.SceneObject.GetComponent<UIRect>();
+            return v;
+        }
+
+        return ShowArea != null ? v : GetPointByCanvas(v, up);
+    }
+
+    private bool CheckRangeOver(Vector2 point) => ShowArea == null || point.X - TipReach >= -ShowArea.Size.X / 2;
+}
