@@ -34,8 +34,9 @@ public static class ShopUtility
         if (StorageIsFull(saleData.SaleItemId))
             return;
 
+        // The current step, not the first: the server sells only the step that is current, at the price the windows showed.
         var shop = ModuleManager.Get<ShopControl>();
-        if (saleData.ExchangePlans.FirstOrDefault() is not { } plan)
+        if (saleData.CurrentExchangeData is not { } plan)
             return;
 
         bool conditionsHold = plan.Conditions.All(condition => condition.IsSatisfy());
