@@ -50,7 +50,7 @@ public sealed partial class RoleDress
             Items[i].SceneObject.SetActive(shown);
             if (!shown)
                 continue;
-            var skin = dress_datas[Wrap(start + Neighbour(i), count)];
+            var skin = dress_datas[SlotSkin(start, i, count)];
             Items[i].Init(skin, skin.id == curSelDressID);
         }
 
@@ -65,7 +65,7 @@ public sealed partial class RoleDress
             return;
 
         move_index += offset;
-        InitItemsData(Wrap(-move_index, dress_datas.Count));
+        InitItemsData(CentreAfter(move_index, dress_datas.Count));
         for (int i = 0; i < Items.Length && i < SlotCount && i < dress_datas.Count; i++)
         {
             int slot = i;
@@ -78,8 +78,11 @@ public sealed partial class RoleDress
         Items[0].OnClickItem();
     }
 
-    // Slot 0 is the centre, slot 1 the left and slot 2 the right neighbour.
-    private static int Neighbour(int slot) => slot switch { 1 => -1, 2 => 1, _ => 0 };
+    /// <summary>The skin in the centre after <paramref name="steps"/> presses, counting the right arrow +1: one skin per press.</summary>
+    public static int CentreAfter(int steps, int count) => Wrap(-steps, count);
+
+    /// <summary>The skin that a slot shows around the centre: slot 0 is the centre, slot 1 the left and slot 2 the right neighbour.</summary>
+    public static int SlotSkin(int centre, int slot, int count) => Wrap(centre + slot switch { 1 => -1, 2 => 1, _ => 0 }, count);
 
     private static int Wrap(int index, int count) => (index % count + count) % count;
 }

@@ -1,0 +1,55 @@
+using Velmora.Client.Data;
+using Velmora.Client.Meta;
+using Velmora.Schema.Protocol;
+using Velmora.Client.Tests.Data;
+
+namespace Velmora.Client.Tests.Meta;
+
+/// <summary>What a sale's show message and price steps say, and what a purchase reply does to the counts.</summary>
+public sealed class SaleDataTests : CardTest
+{
+    public SaleDataTests() => LoadGameTables();
+
+    [Theory]
+    [InlineData("ZK|100|8|80", true, "100,8,80", null)]
+    [InlineData("ZK|100|8", false, "100,8", null)]
+    [InlineData("ZK|1|2|3;ZK|4|5|6", true, "4,5,6", null)]
+    [InlineData("XS|7001|3|10|7002|1|5", false, null, "7001|3|10;7002|1|5")]
+    [InlineData("XS|7001|3|10|7002", false, null, "7001|3|10")]
+    [InlineData("", false, null, null)]
+    public void TheShowMessageGivesTheDiscountAndTheDisplayConditions(string message, bool discounted, string? discount, string? conditions)
+    {
+        var sale = new SaleData(new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 101, pb_show_msg = message });
+
+        Assert.Equal(discounted, sale.IsDiscount);
+        Assert.Equal(discount, sale.DiscountInfo is { } fields ? string.Join(',', fields) : null);
+        Assert.Equal(conditions, sale.DisplayConditions is { } list ? string.Join(';', list) : null);
+    }
+
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(2, 13)]
+    [InlineData(7, 13)]
+    public void ThePriceStepFollowsTheCountBoughtAndStaysOnTheLast(int bought, int step)
+    {
+        var data = new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 101, pb_sale_count = bought, pb_total_count = 5 };
+        data.pb_exchange_plan_list.AddRange(new[] { 11, 12, 13 }.Select(id => new ExExchangeData { pb_exchange_id = id }));
+        var sale = new SaleData(data);
+
+        Assert.Equal(step, sale.CurrentExchangeData!.Id);
+        Assert.Equal(5 - bought, sale.RemainintCount);
+    }
+
+    [Fact]
+    public void AReplyForSeveralUnitsMovesTheCountByAllOfThem()
+    {
+        var list = new DseGetShopSaleList { pb_shop_id = 801 };
+        list.pb_sale_list.Add(new ExSaleData { pb_sale_id = 9, pb_sale_item_id = 1007 });
+        var shops = ModuleManager.Get<ShopControl>();
+        shops.ShowResult = false;
+        GetShopSaleListEvt.Get().Reset(list).Trigger();
+        ShopBuyEvt.Get().Reset(new DseBuy { pb_shop_id = 801, pb_sale_id = 9, pb_count = 3 }).Trigger();
+
+        Assert.Equal(3, shops.model.GetSaleInfo(801)!.SaleDates[0].BuyCount);
+    }
+}
