@@ -27,8 +27,4 @@ public partial class EpisodeZoneDataMgr
     public void S2C_DseGetFightUrgentExpedition(IMessage message)
     {
     }
-
-    public void S2C_DseRewards(DseRewards msg)
-    {
-    }
 }
