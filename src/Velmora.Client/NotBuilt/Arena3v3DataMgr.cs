@@ -9,5 +9,8 @@ public static partial class Arena3v3DataMgr
     /// <summary>The chosen opponent's teams in order, each as fight member records; none without a challenge.</summary>
     public static List<List<ExTeamMemberEx>>? OppTeams => null;
 
+    /// <summary>The current challenge match has been fought to its end; never while there is none.</summary>
+    public static bool IsChallengeOver => false;
+
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }

@@ -15,3 +15,11 @@ public static partial class ArenaData
 
     public static void ShowArenaMain() => GameManager.Instance.StatusToMainUI();
 }
+
+/// <summary>The notice of a higher arena title. Until the arena exists, no title can rise.</summary>
+public static partial class ArenaRankUpgrade
+{
+    public static void Show(int oldTitle, int newTitle)
+    {
+    }
+}

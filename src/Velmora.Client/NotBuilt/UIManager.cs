@@ -7,7 +7,7 @@ public sealed partial class UIManager
     [
         "ActivityMainNew", "ActivityNew7DaysMain", "Newplayer7Event/Newplayer7Event", "SeasonCardMainUI", "TaskMain",
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
-        "DailyStageMain", "ExpeditionMain",
+        "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
         "GiftPack", "ShopMainUINew",
         "RoleDropHelp", "ItemDetailWindow", "Box/BoxInfo",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",

@@ -23,6 +23,8 @@ public sealed partial class BattleResult
 
     public void OnClose()
     {
+        if (ShowPendingArena3v3Result())
+            return;
         PlayerUpgrade.CanShow(true);
         BattleController.Instance.RemoveWinShow();
         UIManager.Instance.HideUI(WindowName);

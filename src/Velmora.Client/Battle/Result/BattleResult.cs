@@ -16,6 +16,10 @@ public sealed partial class BattleResult : UIBaseWindow
 
     private const int TopRating = 4;
 
+    private const string RatingPicture = "UI/Pic/battle_result/UI_zhandoujiesuan_";
+    private const string MetBack = "UI/Pic/battle_result/UI_zhandoujiesuan_sanxingdi1";
+    private const string UnmetBack = "UI/Pic/battle_result/UI_zhandoujiesuan_sanxingdi2";
+
     /// <summary>The part of a star that shows it was earned.</summary>
     private const string LitStar = "Star/Lit";
 
@@ -24,6 +28,7 @@ public sealed partial class BattleResult : UIBaseWindow
 
     public SceneObject winShow = null!;
     public SceneObject loseShow = null!;
+    public Image pingji = null!;
     public Text jieguo = null!;
     public Slider expSlider = null!;
     public Text level = null!;
@@ -31,6 +36,8 @@ public sealed partial class BattleResult : UIBaseWindow
     public Text expText = null!;
     public List<SceneObject> stars = [];
     public List<Text> conditions = [];
+    public List<Image> winConBack = [];
+    public List<Image> loseConBack = [];
     public Button tongjiBtn = null!;
     public Button okBtn = null!;
     public Button switchBtn = null!;
@@ -49,16 +56,25 @@ public sealed partial class BattleResult : UIBaseWindow
         int rating = Math.Clamp(result.pb_win_level, 0, TopRating);
         winShow.SetActive(won);
         loseShow.SetActive(!won);
-        jieguo.Value = Language.GetStr("battle_rating_" + rating.ToString(CultureInfo.InvariantCulture));
-        ShowPlayer();
+        string ratingNumber = rating.ToString(CultureInfo.InvariantCulture);
+        UIHelper.SetImg(RatingPicture + ratingNumber, pingji);
+        // The caption is a text rather than a picture, so that it can be translated.
+        jieguo.Value = Language.GetStr("battle_rating_" + ratingNumber);
+        expSlider.SceneObject.SetActive(true);
+        if (FightType == BattleType.ARENA_PVP)
+            ShowArena();
+        else
+            ShowPlayer();
         tongjiBtn.SceneObject.SetActive(true);
         closeCountDown.Value = Language.GetStr("zhaohuan_huode_3");
         // Only a count-down that closes the window by itself has anything to say here.
         closeCountDown.SceneObject.SetActive(false);
-        SortRewards(result);
-        ShowStars();
-        switchBtn.SceneObject.SetActive(false);
         StopAllRoutines();
+        if (FightType == BattleType.ARENA_PVP_3v3)
+            ShowArena3v3();
+        SortRewards(result);
+        ShowStars(won);
+        switchBtn.SceneObject.SetActive(false);
         StartRoutine(ShowRoutine());
         InitUnlockModule();
     }
@@ -74,6 +90,8 @@ public sealed partial class BattleResult : UIBaseWindow
 
     private void ShowPlayer()
     {
+        if (barFillSprites.Length > 0)
+            barFill.Sprite = barFillSprites[0];
         var lord = GameDataMgr.Instance.LordData;
         level.Value = "LV." + lord.Level.ToString(CultureInfo.InvariantCulture);
         var row = DatasManager.Instance.GetData<TD_PlayerLevel>((int)lord.Level);
@@ -119,21 +137,25 @@ public sealed partial class BattleResult : UIBaseWindow
         GameUtil.GetItemSubType(reward.pb_item_id) == EItemSubType.Card && (reward.pb_new_flag > 0 || reward.pb_quality > PresentedQuality);
 
     /// <summary>Shows the group's requirements, none earned yet: the show routine lights them one by one.</summary>
-    private void ShowStars()
+    private void ShowStars(bool won)
     {
         var requirements = BattleManager.Instance.group?.battlerequire ?? [];
+        bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count; index++)
         {
             bool shown = index < requirements.Count && requirements.Count <= MaxStars;
             stars[index].SetActive(shown);
             conditions[index].SceneObject.SetActive(shown);
             stars[index].Transform.Find(LitStar)?.SceneObject.SetActive(false);
+            winConBack[index].SceneObject.SetActive(shown && won);
+            loseConBack[index].SceneObject.SetActive(shown && !won);
             if (!shown)
             {
                 conditions[index].Value = "";
                 continue;
             }
 
+            UIHelper.SetImg(index < met.Length && met[index] ? MetBack : UnmetBack, winConBack[index]);
             var row = DatasManager.Instance.GetData<TD_BattleRequire>(requirements[index]);
             conditions[index].Value = Language.Format(row?.require_disc, row?.require_param ?? 0);
         }
