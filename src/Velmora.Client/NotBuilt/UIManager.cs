@@ -12,6 +12,6 @@ public sealed partial class UIManager
         "RoleDropHelp", "ItemDetailWindow", "Box/BoxInfo",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "EpisodeTalk", "Episode/episodestarmain", "EpisodeStageTreatUI",
+        "EpisodeTalk", "EpisodeStageTreatUI",
     ];
 }

@@ -58,6 +58,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.AddListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
         events.AddListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
         events.AddListener<GetRewardRefreshEvt>(OnRefreshStar);
+        events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
     }
 
     public override void Destroy()
@@ -72,6 +73,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.RemoveListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
         events.RemoveListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
         events.RemoveListener<GetRewardRefreshEvt>(OnRefreshStar);
+        events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
         base.Destroy();
     }
 
@@ -120,6 +122,16 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             + Episodes.GetChapterMaxStar(chapter.id).ToString(System.Globalization.CultureInfo.InvariantCulture);
         bool waiting = chapter.Chapterstar_taskid is [int first, ..] && GameDataMgr.Instance.TaskManager.GetTask(first)?.Status == TaskStatus.Finished;
         star_btn.Transform.Find("red_tip")?.SceneObject.SetActive(waiting);
+    }
+
+    // A star reward reached while the window shows lights its badges at once, not only at the next visit.
+    private void OnTaskStatus(UpdateTaskStatusEvt evt)
+    {
+        if (DatasManager.Instance.GetData<TD_Task>(evt.id)?.task_group_id != EpisodeZoneDataMgr.ChapterStarTaskGroup)
+            return;
+        if (Episodes.CurChapterTdData is { } chapter)
+            CheckChapterStar(chapter);
+        OnRefreshStar(null);
     }
 
     private void OnRefreshStar(GetRewardRefreshEvt? evt) => star_red_tip.SetActive(ZoneCopyManagerHelper.CheckChapterRedById(-1));

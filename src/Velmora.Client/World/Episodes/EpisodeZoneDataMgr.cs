@@ -11,6 +11,9 @@ public partial class EpisodeZoneDataMgr : IUpdate
 
     public const int PassTaskGroup = 103;
 
+    /// <summary>The group of the chapters' star rewards.</summary>
+    public const int ChapterStarTaskGroup = 105;
+
     /// <summary>Hard chapters count from here; a hard chapter's id less this is its normal twin's.</summary>
     public const int HardChapterStart = 100;
     private const string CountDownOverText = "count_down_over";

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>One star reward of a chapter: its target, its rewards, and the button of its state (under way, claim, claimed).</summary>
+public sealed class EpisodeStarAwardItem : SceneBehaviour
+{
+    public Image star = null!;
+    public Text comment = null!;
+    public Button mProgressBtn = null!;
+    public Button mFinishBtn = null!;
+    public Button mRewardBtn = null!;
+    public List<Item> rewards = [];
+
+    public TaskData? mTask { get; private set; }
+
+    protected override void OnCreate()
+    {
+        mProgressBtn.OnClick.AddListener(OnClickGetStar);
+        mFinishBtn.OnClick.AddListener(OnClickRewardStar);
+    }
+
+    public void Init(TaskData task)
+    {
+        mTask = task;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (mTask is not { } task)
+        {
+            Log.UI.Error("The star reward has no task.");
+            return;
+        }
+        if (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish() && task.Td_task.can_auto_complete == 0)
+            task.SyncUpdateTaskStatus();
+
+        mProgressBtn.SceneObject.SetActive(task.Status == TaskStatus.Progressing);
+        mFinishBtn.SceneObject.SetActive(task.Status == TaskStatus.Finished);
+        mRewardBtn.SceneObject.SetActive(task.Status == TaskStatus.Rewarded);
+        comment.Value = task.CurProgress.ToString(CultureInfo.InvariantCulture) + "/" + task.MaxProgress.ToString(CultureInfo.InvariantCulture);
+        star.Enabled = task.Status > TaskStatus.Progressing;
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            bool shown = i < task.PreviewRewards.Count;
+            rewards[i].SceneObject.SetActive(shown);
+            if (shown)
+                Item.Show(rewards[i], task.PreviewRewards[i].ItemId, task.PreviewRewards[i].ItemCount, EObjClickOperate.MaterialDetail);
+        }
+    }
+
+    /// <summary>Stars still wanted: the rewards show what they bring.</summary>
+    private void OnClickGetStar()
+    {
+        if (mTask is { } task)
+            UIHelper.ShowTip(Language.Format(MoreStarsTip, task.MaxProgress - task.CurProgress));
+    }
+
+    /// <summary>Claims the rewards, unless a keeper or a piece of equipment among them finds no room.</summary>
+    private void OnClickRewardStar()
+    {
+        if (mTask is not { } task)
+            return;
+        foreach (var reward in task.PreviewRewards)
+        {
+            if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is not { } item)
+            {
+                Log.UI.Error(string.Format(CultureInfo.InvariantCulture, "The star reward of task {0} names no item.", task.Td_task.id));
+                continue;
+            }
+            bool card = item.item_type == (int)EItemSubType.Card;
+            bool equipment = item.item_type is >= (int)EItemSubType.Weapon and <= (int)EItemSubType.Shoes;
+            if ((card && UIHelper.CheckStorageIsMax(EStorageType.ERole)) || (equipment && UIHelper.CheckStorageIsMax(EStorageType.EEquip)))
+                return;
+        }
+        task.ReceiveRewards();
+    }
+
+    private const string MoreStarsTip = "episode_star_more";
+}

@@ -1,0 +1,189 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The chapters' star rewards: the normal chapters on one tab and the hard ones on the other, and for the chosen chapter a bar
+/// of its stars with the three rewards along it and a way to that chapter.
+/// </summary>
+public sealed class EpisodeStarMain : UIBaseWindow
+{
+    public const string WindowName = "Episode/episodestarmain";
+    private const string GoToChapterPrefix = "target_chapter_go_";
+    private const int FirstHardChapter = 101;
+    private const float FirstMark = 0.21f;
+    private const float SecondMark = 0.6f;
+
+    public Button BtnClose = null!;
+    public Toggle TogNormal = null!;
+    public Toggle TogHard = null!;
+    public SceneObject normalRedTip = null!;
+    public SceneObject hardRedTip = null!;
+    public EpisodeStarToggleItem togglePrefab = null!;
+    public Transform toggleParent = null!;
+    public Image mSlider = null!;
+    public Button mChapterBtn = null!;
+    public Text mChapterBtnTip = null!;
+    public List<EpisodeStarAwardItem> mEpisodeAwardList = [];
+    public GrayUI hardGray = null!;
+
+    private readonly List<EpisodeStarToggleItem> toggleList = [];
+    private readonly List<float> maxStars = [];
+
+    public int TargetChapterId { get; private set; }
+
+    private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BtnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        TogNormal.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnShowTaskByNormal();
+        });
+        TogHard.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnShowTaskByHard();
+        });
+        mChapterBtn.OnClick.AddListener(OnClickTargetChapter);
+        togglePrefab.SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        TargetChapterId = 0;
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        base.OnDisable();
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Init();
+        RefreshHardNormalRed();
+    }
+
+    /// <summary>Opens on the difficulty of the chapter shown; the hard tab waits until the first hard chapter is open.</summary>
+    public void Init()
+    {
+        TogNormal.SetIsOnWithoutNotify(false);
+        TogHard.SetIsOnWithoutNotify(false);
+        if (Episodes.CurChapterTdData is { normal_chapter_id: > 0 })
+        {
+            TogHard.SetIsOnWithoutNotify(true);
+            OnShowTaskByHard();
+        }
+        else
+        {
+            TogNormal.SetIsOnWithoutNotify(true);
+            OnShowTaskByNormal();
+        }
+        bool hardOpen = Episodes.CheckCanToChapter(FirstHardChapter, false);
+        TogHard.Interactable = hardOpen;
+        hardGray.SetGray(!hardOpen);
+    }
+
+    private void OnShowTaskByNormal() => OnShowChaptersStarByType(Chapters(row => row.hard_chapter_id > 0));
+
+    private void OnShowTaskByHard() => OnShowChaptersStarByType(Chapters(row => row.normal_chapter_id > 0));
+
+    private static List<int> Chapters(Func<TD_ChapterMap, bool> kind) =>
+        [.. (DatasManager.Instance.GetDatas<TD_ChapterMap>() ?? []).Where(kind).Select(row => row.id)];
+
+    private void OnShowChaptersStarByType(List<int> ids)
+    {
+        int current = Episodes.CurChapterTdData?.id ?? 0;
+        foreach (var item in toggleList)
+            item.SceneObject.SetActive(false);
+        for (int k = 0; k < ids.Count; k++)
+        {
+            var item = GetOrCreatItem(k);
+            bool open = Episodes.CheckCanToChapter(ids[k], false);
+            item.Init(ids[k], current);
+            item.Action = ShowTasksByChapter;
+            item.toggle.Interactable = open;
+            item.GetComponent<GrayUI>()?.SetGray(!open);
+        }
+
+        if (ids.Contains(current))
+            ShowTasksByChapter(current);
+        else if (toggleList.Count > 0 && ids.Count > 0)
+            toggleList[0].toggle.IsOn = true;
+    }
+
+    public void ShowTasksByChapter(int chapterId)
+    {
+        TargetChapterId = chapterId;
+        maxStars.Clear();
+        var row = DatasManager.Instance.GetData<TD_ChapterMap>(chapterId);
+        for (int k = 0; k < mEpisodeAwardList.Count; k++)
+        {
+            var task = row is not null && k < row.Chapterstar_taskid.Count ? GameDataMgr.Instance.TaskManager.GetTask(row.Chapterstar_taskid[k]) : null;
+            mEpisodeAwardList[k].SceneObject.SetActive(task is not null);
+            if (task is null)
+                continue;
+            mEpisodeAwardList[k].Init(task);
+            maxStars.Add(task.MaxProgress);
+        }
+        mSlider.FillAmount = GetFillAmount(Episodes.GetChapterStar(chapterId));
+        bool elsewhere = chapterId != (Episodes.CurChapterTdData?.id ?? 0);
+        mChapterBtn.SceneObject.SetActive(elsewhere);
+        mChapterBtnTip.Value = Language.GetStr(GoToChapterPrefix + chapterId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The three rewards stand at 21 %, 60 % and the end of the bar; between them the bar fills evenly.</summary>
+    public float GetFillAmount(float stars)
+    {
+        if (maxStars.Count < 3)
+            return 0;
+        var t = maxStars.Order().ToArray();
+        if (stars <= t[0])
+            return t[0] > 0 ? stars / t[0] * FirstMark : FirstMark;
+        if (stars <= t[1])
+            return FirstMark + (stars - t[0]) / (t[1] - t[0]) * (SecondMark - FirstMark);
+        if (stars <= t[2])
+            return SecondMark + (stars - t[1]) / (t[2] - t[1]) * (1 - SecondMark);
+        return 1;
+    }
+
+    private void OnRefresh(GetRewardRefreshEvt evt)
+    {
+        foreach (var row in mEpisodeAwardList)
+        {
+            if (row.mTask is not null)
+                row.Refresh();
+        }
+        RefreshHardNormalRed();
+    }
+
+    private void RefreshHardNormalRed()
+    {
+        normalRedTip.SetActive(ZoneCopyManagerHelper.CheckChapterRedType(ZoneType.Normal));
+        hardRedTip.SetActive(ZoneCopyManagerHelper.CheckChapterRedType(ZoneType.Hard));
+    }
+
+    private void OnClickTargetChapter()
+    {
+        if (Episodes.CheckCanToChapter(TargetChapterId, true))
+            Episodes.GotoEpisodeSceneByChapterCfgID(TargetChapterId);
+    }
+
+    private EpisodeStarToggleItem GetOrCreatItem(int index)
+    {
+        while (toggleList.Count <= index)
+        {
+            var made = togglePrefab.SceneObject.Clone(toggleParent);
+            made.Transform.LocalPosition = Vector3.Zero;
+            made.SetActive(true);
+            toggleList.Add(made.GetComponent<EpisodeStarToggleItem>()!);
+        }
+        return toggleList[index];
+    }
+}
