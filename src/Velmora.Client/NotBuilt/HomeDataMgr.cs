@@ -14,6 +14,12 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 
     public bool IsEdit { get; set; }
 
+    /// <summary>The room the player is in; 0 outside the home.</summary>
+    public int CurRoomID => 0;
+
+    /// <summary>The study room's bonus for cards of a camp, in per cent.</summary>
+    public float GetRoleFinancingBonus(int camp) => 0f;
+
     public void SwitchScene(int room_id) => UIHelper.ShowNotAvailable();
 
     public void AddPreLoadScene(string scene_name)

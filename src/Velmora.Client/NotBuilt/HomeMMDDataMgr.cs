@@ -8,4 +8,7 @@ public partial class HomeMMDDataMgr
     public HomeMMDSceneAssetData? environmentData => null;
 
     public HomeMMDSceneAssetData? stageData => null;
+
+    /// <summary>The cards dancing in other places of the show.</summary>
+    public List<long> OtherCardIdList { get; } = [];
 }

@@ -75,7 +75,8 @@ public sealed class AwakenMateriel : UIBehaviour
 
         this.SetActive(true);
         UIHelper.SetImg(icon, icon_img);
-        UIHelper.SetImg(UIHelper.GetQualityImg(quality), quality_img);
+        // An empty card slot has no rarity yet: it keeps the plain frame.
+        UIHelper.SetImg(UIHelper.GetQualityImg(Math.Max(quality, 1)), quality_img);
         number_txt.Value = "";
         if (shownCount is { } owned)
             number_txt.Value = Language.Format("awaken_materiel_number", owned, need);

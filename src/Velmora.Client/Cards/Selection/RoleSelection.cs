@@ -2,75 +2,206 @@ using System.Globalization;
 
 namespace Velmora.Client.Cards;
 
-/// <summary>The card picker: the cards on offer in a grid; a tap marks one, and the gold button confirms the choice.</summary>
+/// <summary>
+/// The card picker: the controller's cards in a recycling grid, with the filter, order and property buttons, the count chosen, and OK,
+/// cancel and close. It follows a filter only while it is shown, so another window's filter never changes what it offers.
+/// </summary>
 public sealed class RoleSelection : UIBaseWindow
 {
-    public Button BtnOk = null!;
-    public Button BtnClose = null!;
-    public SceneObject Grid = null!;
-    public SceneObject UICardItem = null!;
-    public Text Count = null!;
+    private const int ItemsPerLine = 6;
+    private const int PropertyPages = 4;
+    private const int SkillPage = 3;
 
-    private readonly List<RoleSelectionItem> items = [];
+    public ScrollList mScrollList = null!;
+    public SceneObject mItem = null!;
+    public Button mBtnFilter = null!;
+    public Button mBtnSort = null!;
+    public Button mBtnClose = null!;
+    public Button mBtnProperty = null!;
+    public Button Ok = null!;
+    public Button cancle = null!;
+    public Text mHeroCur = null!;
+    public Text mHeroMax = null!;
+    public Text mHeroCount1 = null!;
+    public Text mHeroCount2 = null!;
+    public Text[] mCardProperty = [];
+    public SceneObject attrPropertyObj = null!;
 
-    private static RoleSelectionControl Control => ModuleManager.Get<RoleSelectionControl>();
+    private bool increase;
+    private RoleSelectionControl control = null!;
 
-    public void Init()
+    public override void OnPreShow()
     {
-        foreach (var item in items)
-            item.SceneObject.Destroy();
-        items.Clear();
-        UICardItem.SetActive(false);
-        foreach (var card in Control.Candidates)
-        {
-            var copy = UIManager.AddChild(Grid, UICardItem);
-            var item = copy?.GetComponent<RoleSelectionItem>();
-            if (copy == null || item == null)
-                continue;
-            copy.Name = "Card" + card.CardID.ToString(CultureInfo.InvariantCulture);
-            copy.SetActive(true);
-            item.Init(card, OnItemClick);
-            items.Add(item);
-        }
+        base.OnPreShow();
+        control = ModuleManager.Get<RoleSelectionControl>();
+        control.mIPropertyIndex = 0;
+        ShowPropertyLook();
+        ShowSortLook();
+        ShowFilterLook();
+        mHeroCount1.Value = control.GetSelectCnt().ToString(CultureInfo.InvariantCulture);
+        mHeroCount2.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", control.MaxSelect);
+        mHeroCur.Value = control.CardCount.ToString(CultureInfo.InvariantCulture);
+        mHeroMax.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", GameDataMgr.Instance.LordData.MaxRoleCnt);
+        InitState();
+        ShowCardList();
+    }
 
-        Refresh();
+    /// <summary>Binds the grid to the controller's cards and rebuilds it.</summary>
+    public void ShowCardList()
+    {
+        mScrollList.Item = mItem;
+        mScrollList.MaxPerLine = ItemsPerLine;
+        mScrollList.onItemRender = _OnRenderCardItem;
+        mScrollList.ChildCount = control.CardCount;
+        mScrollList.ReBuild();
+    }
+
+    /// <summary>Fills the card item of one slot from the card at <paramref name="index"/>.</summary>
+    public void _OnRenderCardItem(int index, Transform trans)
+    {
+        if (trans.GetComponent<CardItem>() is not { } item || index < 0 || index >= control.Datas.Count)
+            return;
+        var card = control.Datas[index];
+        trans.SceneObject.Name = "Card" + card.CardID.ToString(CultureInfo.InvariantCulture);
+        item.Init(card, control.mIPropertyIndex, control.SelectIds.Contains(card.CardObjId), control.ClickOperator, control.selectType, false, false,
+            control.FinancingBonus(card));
     }
 
     protected override void OnCreate()
     {
-        BtnOk.OnClick.AddListener(OnOk);
-        BtnClose.OnClick.AddListener(Hide);
-    }
-
-    private void OnItemClick(CardFull card)
-    {
-        var control = Control;
-        if (control.SelectIds.Contains(card.CardObjId))
-            control.RemoveSelection(card.CardObjId, true);
-        else
+        base.OnCreate();
+        IsAllScreen = true;
+        mBtnFilter.OnClick.AddListener(() => ModuleManager.Get<StorageControl>().ShowStorageSelectUI(control.mFilterEvt));
+        mBtnSort.OnClick.AddListener(OnSortClick);
+        mBtnProperty.OnClick.AddListener(OnPropertyClick);
+        Ok.OnClick.AddListener(OnOk);
+        cancle.OnClick.AddListener(() =>
         {
-            if (control.MaxSelect == 1)
-                control.SelectIds.Clear();
-            if (control.SelectIds.Count < control.MaxSelect)
-                control.AddSelection(card.CardObjId, true);
-        }
-
-        Refresh();
+            control.SelectIds.Clear();
+            Hide();
+        });
+        mBtnClose.OnClick.AddListener(() =>
+        {
+            ModuleManager.Get<ExpeditionControl>().InOtherTeamMembers.Clear();
+            Hide();
+        });
+        EventManager.Instance.AddListener<CommonEvent>(RefreshItems, (int)EEvtID.CommonRoleSelect);
     }
 
-    private void Refresh()
+    protected override void OnEnable()
     {
-        foreach (var item in items)
-            item.SetSelected(Control.SelectIds.Contains(item.CardObjId));
-        Count.Value = Language.Format("role_select_count", Control.SelectIds.Count, Control.MaxSelect);
-        BtnOk.Interactable = Control.SelectIds.Count > 0;
+        base.OnEnable();
+        EventManager.Instance.AddListener<FilterCardEvt>(OnSelectedSortFactor);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.Instance.RemoveListener<FilterCardEvt>(OnSelectedSortFactor);
+    }
+
+    public override void Destroy()
+    {
+        EventManager.Instance.RemoveListener<CommonEvent>(RefreshItems, (int)EEvtID.CommonRoleSelect);
+        base.Destroy();
+    }
+
+    private void OnSelectedSortFactor(FilterCardEvt evt)
+    {
+        control.Sort(evt, true);
+        ShowFilterLook();
+        ShowCardList();
+        mHeroCur.Value = control.CardCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnSortClick()
+    {
+        increase = !increase;
+        control.mIncrease = increase;
+        ShowSortLook();
+        control.Sort(control.mFilterEvt, false);
+        ShowCardList();
+    }
+
+    private void OnPropertyClick()
+    {
+        control.mIPropertyIndex = (control.mIPropertyIndex + 1) % PropertyPages;
+        ShowPropertyLook();
+        ShowCardList();
     }
 
     private void OnOk()
     {
         Hide();
-        Control.Confirm();
+        control.Confirm();
     }
 
-    private static void Hide() => UIManager.Instance.HideUI(RoleSelectionControl.WindowName);
+    private void RefreshItems(CommonEvent _)
+    {
+        if (control == null)
+            return;
+        mHeroCount1.Value = control.GetSelectCnt().ToString(CultureInfo.InvariantCulture);
+        InitState();
+    }
+
+    /// <summary>Evolution takes as many copies as it asks; the strengthen list shows the experience the choice gives.</summary>
+    private void InitState()
+    {
+        attrPropertyObj.SetActive(false);
+        Ok.Interactable = true;
+        switch (control.selectType)
+        {
+            case ERoleSelectType.Stronger:
+                attrPropertyObj.SetActive(true);
+                InitSelectedAtt();
+                break;
+            case ERoleSelectType.Evolution:
+                Ok.Interactable = control.GetSelectCnt() >= control.MaxSelect;
+                break;
+        }
+    }
+
+    private void InitSelectedAtt()
+    {
+        foreach (var text in mCardProperty)
+            text.Value = "";
+        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
+        int camp = control.mCurCardData?.Camp ?? 0;
+        float sum = 0f;
+        foreach (var card in control.SelectIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>())
+            sum = (float)(sum + (float)((card.TableData?.used_exp ?? 0) * (card.Camp == camp ? rate : 1f)));
+        if (mCardProperty.Length > 0)
+            mCardProperty[0].Value = ((int)MathF.Floor(sum)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowPropertyLook()
+    {
+        int page = control.mIPropertyIndex;
+        Child(mBtnProperty, "img_off")?.SetActive(page == 0);
+        Child(mBtnProperty, "img_on")?.SetActive(page != 0);
+        SetLabel(mBtnProperty, page == SkillPage ? "juesecangku_anniu_txt19" : "juesecangku_anniu_txt18");
+    }
+
+    private void ShowSortLook()
+    {
+        Child(mBtnSort, "img_jiangxu")?.SetActive(!control.mIncrease);
+        Child(mBtnSort, "img_shengxu")?.SetActive(control.mIncrease);
+        SetLabel(mBtnSort, control.mIncrease ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+    }
+
+    private void ShowFilterLook()
+    {
+        if (mBtnFilter.Transform.FindDeep("Text")?.GetComponent<Text>() is { } label)
+            label.Value = StorageModel.GetSelectSortName(control.mFilterEvt.mSort);
+    }
+
+    private static SceneObject? Child(Button button, string name) => button.Transform.FindDeep(name)?.SceneObject;
+
+    private static void SetLabel(Button button, string key)
+    {
+        if (button.Transform.FindDeep("Text")?.GetComponent<Text>() is { } label)
+            label.Value = Language.GetStr(key);
+    }
+
+    private static void Hide() => UIManager.Instance.ShowUI(RoleSelectionControl.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }

@@ -1,0 +1,166 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>A card item's tap: the check of the list's purpose, then its click operation, and the answers that come back.</summary>
+public sealed partial class CardItem
+{
+    private const int NumberedTeams = 10;
+
+    private static readonly HashSet<EObjClickOperate> Selecting =
+    [
+        EObjClickOperate.RoleDisconnect, EObjClickOperate.RoleSelect, EObjClickOperate.RoleEvoAndStrongSelect, EObjClickOperate.TeamRoleSelect,
+        EObjClickOperate.DressCharacterSelect, EObjClickOperate.Expedition, EObjClickOperate.TowerSelectChar,
+    ];
+
+    // The home rooms' own flags, by room.
+    private static readonly Dictionary<int, ECardHomeStatus> RoomFlags = new()
+    {
+        [703] = (ECardHomeStatus)2, [704] = (ECardHomeStatus)4, [705] = ECardHomeStatus.Home_YanXi, [706] = ECardHomeStatus.Home_YuCheng,
+        [707] = (ECardHomeStatus)8, [712] = (ECardHomeStatus)128, [713] = (ECardHomeStatus)64,
+    };
+
+    private void OnItemClick()
+    {
+        if (CheckCardStateEnableClick())
+            ItemClick();
+    }
+
+    private bool CheckCardStateEnableClick() => select_opt switch
+    {
+        ERoleSelectType.Evolution => CheckCardStateEnabled(),
+        ERoleSelectType.Room => CheckCardStateForHome(),
+        ERoleSelectType.Formation or ERoleSelectType.ArenaAttack or ERoleSelectType.ArenaDefense or ERoleSelectType.Arena3v3Attack
+            or ERoleSelectType.Arena3v3Defense or ERoleSelectType.DailyStage or ERoleSelectType.GongDou => CheckCardStateForFormation(),
+        ERoleSelectType.Expedition or ERoleSelectType.Tower => Picker.onCheckClick?.Invoke(this, cardData) ?? true,
+        ERoleSelectType.RoleCompose or ERoleSelectType.RoleExchange => canClick,
+        _ => true,
+    };
+
+    /// <summary>A copy spent on evolution must be free: not busy, in a team, locked, on the main screen or in a room.</summary>
+    private bool CheckCardStateEnabled()
+    {
+        if (cardData is not { } card || card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO))
+            return true;
+        string? refusal = LabelFrame?.ActiveInHierarchy == true && mHomeState.Value.Length > 0 ? mHomeState.Value
+            : mTeamImg.SceneObject.ActiveInHierarchy ? Language.GetStr("card_item_tips0")
+            : card.GetItemCount(EItemId.RoleLock) >= 1 ? Language.GetStr("card_item_tips1")
+            : card.CardObjId == GameDataMgr.Instance.LordData.BoardRoleId ? Language.GetStr("card_item_tips2")
+            : card.HouseRoomId >= 1 ? Language.GetStr("card_item_tips3")
+            : null;
+        if (refusal != null)
+            UIHelper.ShowTip(refusal);
+        return refusal == null;
+    }
+
+    /// <summary>A card busy in another room of the home may not come.</summary>
+    public bool CheckCardStateForHome()
+    {
+        if (!RoomFlags.TryGetValue(Home.HomeDataMgr.Instance.CurRoomID, out var own) || cardData is not { } card)
+            return true;
+        foreach (int flag in new[] { 2, 4, 8, 16, 32, 64, 128, 256, 512 })
+        {
+            if (flag != (int)own && HomeRefuses(card, (ECardHomeStatus)flag))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool HomeRefuses(CardFull card, ECardHomeStatus flag)
+    {
+        if (!card.Status.HasHomeStatus(flag))
+            return false;
+        string? tip = (int)flag switch
+        {
+            2 or 4 or 8 => "home_xiuxi_tips0",
+            16 => "home_xiuxi_tips1",
+            32 => "home_xiuxi_tips2",
+            64 or 128 => "home_xiuxi_tips4",
+            _ => null,
+        };
+        if (tip != null)
+            UIHelper.ShowTip(Language.GetStr(tip));
+        return tip != null;
+    }
+
+    /// <summary>A card joins the team being formed unless it is there already, its kind is, or another team or mode holds it.</summary>
+    public bool CheckCardStateForFormation()
+    {
+        var picker = Picker;
+        if (cardData is not { } card)
+            return canClick;
+        if (picker.formationCurrentTeam is { } team && card.ContainsTeamID(team.pb_team_id))
+            return Refuse("biandui_tips_11");
+        foreach (var member in picker.formationCurrentTeam?.pb_member_list ?? [])
+        {
+            if (member.pb_role_item_id != card.CardID)
+                continue;
+            if (picker.formationSelectedTeamMember?.pb_role_item_id == card.CardID)
+                continue;
+            return Refuse("net_msg_2006");
+        }
+
+        (ECardStatus? status, int teamId, int number) = picker.formationType switch
+        {
+            FormationType.Normal => (ECardStatus.NORMAL_TEAM, card.normalTeamID, card.normalTeamID),
+            FormationType.Arena3v3Attack => (ECardStatus.ARENA_3v3_ATTACK, card.arena3v3AttackTeamID, card.arena3v3AttackTeamID % NumberedTeams),
+            FormationType.Arena3v3Defense => (ECardStatus.ARENA_3v3_DEFENSE, card.arena3v3DefenseTeamID, card.arena3v3DefenseTeamID % NumberedTeams),
+            FormationType.GongDou => (ECardStatus.GONG_DOU, 0, 0),
+            _ => ((ECardStatus?)null, 0, 0),
+        };
+        if (status is { } tested)
+        {
+            int blocking = card.Status.ExcludeState(tested, out string msg);
+            bool refused = picker.formationType == FormationType.GongDou ? blocking != 0 : blocking != 0 && blocking != (int)tested;
+            if (refused)
+            {
+                UIHelper.ShowTip(msg);
+                return false;
+            }
+        }
+        if (picker.formationType is not (FormationType.Normal or FormationType.Arena3v3Attack or FormationType.Arena3v3Defense) || teamId == 0)
+            return canClick;
+        if (GameDataMgr.Instance.teamData.GetTeam(teamId) is { } own && own.pb_member_list.Count <= own.minRole)
+            return Refuse("errorCode_2020");
+        if (bSelect)
+            return canClick;
+        UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), ItemClick, dialog_id: "common");
+        return false;
+    }
+
+    private static bool Refuse(string tip)
+    {
+        UIHelper.ShowTip(Language.GetStr(tip));
+        return false;
+    }
+
+    private void ItemClick()
+    {
+        if (Selecting.Contains(opt))
+        {
+            bPreLeave = false;
+            bSelect = !bSelect;
+            _ShowStausString(bSelect, cardData);
+        }
+        if (cardData is not { } card)
+            return;
+        var evt = ObjClickEvt.Get();
+        (evt.itemId, evt.ObjId, evt.bSelected, evt.oprate) = (card.CardID, card.CardObjId, bSelect, opt);
+        evt.Trigger();
+    }
+
+    /// <summary>A choice changed elsewhere: every item (−1), this item, or, for a single choice, every other item.</summary>
+    private void OnRefresh(CommonEvent evt)
+    {
+        if (cardData is not { } card)
+            return;
+        if (evt.param1 == -1 || (evt.param1 != card.CardObjId && evt.param3 == 1))
+        {
+            _ShowStausString(false, card);
+            bSelect = false;
+        }
+        else if (evt.param1 == card.CardObjId)
+        {
+            bSelect = evt.param2 > 0;
+            _ShowStausString(bSelect, card);
+        }
+    }
+}

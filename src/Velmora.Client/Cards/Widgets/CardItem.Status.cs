@@ -1,0 +1,109 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>A card item's chosen mark, status label and team mark, as the list's purpose wants them.</summary>
+public sealed partial class CardItem
+{
+    /// <summary>The statuses that each purpose asks for; a purpose without an entry shows every labelled status.</summary>
+    private static readonly Dictionary<ERoleSelectType, ECardStatus[]> s_SelectOpt2WantCardStatus = new()
+    {
+        [ERoleSelectType.Room] = [ECardStatus.IN_ROOM],
+        [ERoleSelectType.Formation] = [ECardStatus.NORMAL_TEAM],
+        [ERoleSelectType.HardFindStage] = [ECardStatus.NORMAL_TEAM],
+        [ERoleSelectType.ArenaAttack] = [ECardStatus.ARENA_ATTACK],
+        [ERoleSelectType.ArenaDefense] = [ECardStatus.ARENA_DEFENSE],
+        [ERoleSelectType.Arena3v3Attack] = [ECardStatus.ARENA_3v3_ATTACK],
+        [ERoleSelectType.Arena3v3Defense] = [ECardStatus.ARENA_3v3_DEFENSE],
+        [ERoleSelectType.Expedition] = [ECardStatus.ON_EXPEDITION],
+        [ERoleSelectType.Tower] = [],
+        [ERoleSelectType.TowerTeam] = [],
+        [ERoleSelectType.DailyStage] = [ECardStatus.DAILY_TEAM],
+        [ERoleSelectType.BoardRole] = [ECardStatus.BOARD_ROLE],
+        [ERoleSelectType.DinningRoom] = [ECardStatus.IN_ROOM],
+        [ERoleSelectType.MMD] = [],
+        [ERoleSelectType.GongDou] = [ECardStatus.GONG_DOU],
+    };
+
+    private static readonly HashSet<ERoleSelectType> TeamLists =
+    [
+        ERoleSelectType.Formation, ERoleSelectType.ArenaAttack, ERoleSelectType.ArenaDefense, ERoleSelectType.Arena3v3Attack,
+        ERoleSelectType.Arena3v3Defense, ERoleSelectType.DailyStage, ERoleSelectType.GongDou,
+    ];
+
+    private ECardStatus[]? GetWantCardStatus(out bool needShowAll)
+    {
+        needShowAll = !s_SelectOpt2WantCardStatus.TryGetValue(select_opt, out var wanted);
+        return wanted is { Length: > 0 } ? wanted : null;
+    }
+
+    private void _ShowStausString(bool select, CardFull? card)
+    {
+        if (!select)
+        {
+            SetCardStateStr(card);
+            SelectAni.SetActive(false);
+            return;
+        }
+
+        switch (select_opt)
+        {
+            case ERoleSelectType.Room:
+                SetCardStateStr(card);
+                SelectAni.SetActive(!bPreLeave);
+                break;
+            case ERoleSelectType.ArenaAttack or ERoleSelectType.ArenaDefense or ERoleSelectType.Arena3v3Attack or ERoleSelectType.Arena3v3Defense
+                or ERoleSelectType.Expedition or ERoleSelectType.Tower or ERoleSelectType.GongDou or ERoleSelectType.SelectDress:
+                SetCardStateStr(card);
+                SelectAni.SetActive(true);
+                break;
+            case ERoleSelectType.MMD:
+                LabelFrame?.SetActive(false);
+                SelectAni.SetActive(true);
+                break;
+            default:
+                SelectAni.SetActive(true);
+                break;
+        }
+    }
+
+    private SceneObject? LabelFrame => mHomeState.Transform.Parent?.SceneObject;
+
+    private void SetCardStateStr(CardFull? card)
+    {
+        if (card == null)
+            return;
+        var picker = Picker;
+        bool preselected = picker.back.Count > 0 && picker.back.Contains(card.CardObjId);
+        var wanted = GetWantCardStatus(out bool showAll);
+        string label = card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
+        if (label.Length == 0 && TeamLists.Contains(select_opt))
+            label = SameCardInTeam(card, picker);
+        else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && GameDataMgr.Instance.HomeMMDDatas.OtherCardIdList.Contains(card.CardObjId))
+            label = Language.GetStr("roleselect_home_mmd_tip");
+
+        if (label.Length > 0)
+            mHomeState.Value = label;
+        LabelFrame?.SetActive(label.Length > 0);
+
+        int shownTeam = card.Status.GetShouldShowTeamId(showAll, preselected, wanted);
+        bool teamMark = card.Status.GetTeamState() > 0 && shownTeam > 0;
+        mTeamImg.SetActive(teamMark);
+        if (teamMark)
+            UIHelper.SetImg(CardUtils.GetCardTeamImg(shownTeam), mTeamImg);
+    }
+
+    /// <summary>The card itself, or one of its kind, already in the team being formed.</summary>
+    private static string SameCardInTeam(CardFull card, RoleSelectionControl picker)
+    {
+        foreach (var member in picker.formationCurrentTeam?.pb_member_list ?? [])
+        {
+            if (member.pb_role_pst_id == card.CardObjId)
+                return Language.GetStr("roleselect_same_card");
+            if (member.pb_role_item_id != card.CardID)
+                continue;
+            if (picker.formationSelectedTeamMember is { } standing && standing.pb_role_item_id == card.CardID)
+                continue;
+            return Language.GetStr("roleselect_same_name");
+        }
+        return "";
+    }
+}
