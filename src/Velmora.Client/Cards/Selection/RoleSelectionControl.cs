@@ -66,6 +66,13 @@ public sealed partial class RoleSelectionControl : ModuleBase
             return;
         }
 
+        Prepare(opt, sels, curCard, max_sel_cnt);
+        UIManager.Instance.ShowUI(WindowName, true, uIOptions, null, EShowEffect.Alpha);
+    }
+
+    /// <summary>Sets the purpose, the card it is for and the choice so far, and builds the list, as an opening does.</summary>
+    public void Prepare(ERoleSelectType opt, List<long>? sels, CardFull? curCard, int max_sel_cnt)
+    {
         ClearChoice();
         MaxSelect = max_sel_cnt;
         mCurCardData = curCard;
@@ -78,7 +85,6 @@ public sealed partial class RoleSelectionControl : ModuleBase
             back.AddRange(sels);
         }
         Sort(mFilterEvt, true);
-        UIManager.Instance.ShowUI(WindowName, true, uIOptions, null, EShowEffect.Alpha);
     }
 
     /// <summary>Lists the cards that pass <paramref name="condition"/>.</summary>
