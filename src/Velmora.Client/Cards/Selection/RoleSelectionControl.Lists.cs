@@ -31,10 +31,7 @@ public sealed partial class RoleSelectionControl
         selectType == ERoleSelectType.Room && Home.HomeDataMgr.Instance.CurRoomID == StudyRoom ? Home.HomeDataMgr.Instance.GetRoleFinancingBonus(card.Camp) : 0f;
 
     /// <summary>A card passes when each mask has the bit of its career, camp (every camp from 5 on shares bit 5) and quality.</summary>
-    public static bool Keeps(FilterCardEvt evt, CardFull card) =>
-        HasBit(evt.mOcc, card.Career) && HasBit(evt.mCamp, Math.Min(card.Camp, HighestCampBit)) && HasBit(evt.mRare, card.Quality);
-
-    private static bool HasBit(int mask, int value) => mask != 0 && value is >= 0 and < 31 && (mask & (1 << value)) != 0;
+    public static bool Keeps(FilterCardEvt evt, CardFull card) => StorageModel.Keeps(evt, card.Career, Math.Min(card.Camp, HighestCampBit), card.Quality);
 
     private IEnumerable<CardFull> CandidatesFor(ERoleSelectType type)
     {
