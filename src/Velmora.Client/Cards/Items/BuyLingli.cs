@@ -15,6 +15,7 @@ public sealed partial class BuyLingli : UIBaseWindow
 
     public Button BtnClose = null!, BtnCancel = null!;
     public Text TxtRecover = null!, TxtBuyHint = null!, TxtLingyuCount = null!;
+    public Button? BtnLingyu;
     public Text[] TxtUseText = [];
     public Button[] BtnUse = [];
     public Item[] mLeftItems = [];
@@ -141,6 +142,7 @@ public sealed partial class BuyLingli : UIBaseWindow
         BtnUse[JarRow].OnClick.AddListener(OnClickUseLingjing);
         BtnClose.OnClick.AddListener(OnClickClose);
         BtnCancel.OnClick.AddListener(OnClickClose);
+        BtnLingyu?.OnClick.AddListener(ShowMoonstones);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnLingjingUpdate, OilJar);
         CloseOnBackground(OnClickClose);
@@ -199,6 +201,9 @@ public sealed partial class BuyLingli : UIBaseWindow
         if (DatasManager.Instance.GetData<TD_item_box>(box)?.drop_show is [var first, ..] && first.Split('|') is [_, var amount, ..])
             mRightItems[row].txtCount?.Value = amount;
     }
+
+    /// <summary>The moonstones held, by kind.</summary>
+    public static void ShowMoonstones() => UIManager.Instance.ShowUI(DiamondInfo.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
     private static void OpenBox(int box)
     {

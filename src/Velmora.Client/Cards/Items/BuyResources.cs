@@ -14,6 +14,7 @@ public sealed partial class BuyResources : UIBaseWindow
     public Button BtnOk = null!, BtnCancel = null!, BtnClose = null!;
     public Image ImgLeftIcon = null!, ImgLeftIconBg = null!, ImgRightIcon = null!, ImgRightIconBg = null!;
     public SceneObject objRecoveryRoot = null!;
+    public Button? BtnLingyu;
 
     private Action? closeFunc;
     private int mRecoverTimer;
@@ -52,6 +53,7 @@ public sealed partial class BuyResources : UIBaseWindow
     {
         base.OnCreate();
         CloseOnBackground(OnClickCancel);
+        BtnLingyu?.OnClick.AddListener(BuyLingli.ShowMoonstones);
     }
 
     public void ClickClose() => Hide();

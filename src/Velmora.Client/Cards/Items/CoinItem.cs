@@ -9,7 +9,7 @@ public sealed partial class CoinItem : SceneBehaviour
     private const string FocusTrigger = "Focus";
     private const int GemShop = 601;
     private const int RechargePage = 10001;
-    private const int BuyTongBiPlan = 981000002, BuyLingliPlan = 981000001;
+    private const int BuyTongBiPlan = (int)GrowUpPlanType.BuyTongBi, BuyLingliPlan = (int)GrowUpPlanType.BuyLingli;
     private const int RefillShop = 1001;
 
     /// <summary>An item whose add button leads to the recharge page; it has no name of its own.</summary>

@@ -14,7 +14,7 @@ public sealed partial class PropControl
         foreach (var seed in Data.SeedDatas.ItemList())
         {
             var row = new MaterialItems.Material();
-            row.InitData(new ExGroupItem { pb_item_id = seed.ItemID, pb_item_count = seed.Count });
+            row.InitData(new ExGroupItem { pb_item_id = seed.ItemID, pb_item_count = seed.level });
             mMaterialDatas.Add(row);
         }
         mMaterialDatas.RemoveAll(row => row.Count < 1);

@@ -35,7 +35,9 @@ public sealed class PropDetailPart : UIBehaviour
         SetActive(true);
         objCompose.SetActive(false);
         (mItemID, mCount) = (itemId, GameDataMgr.Instance.GetItemCount(itemId));
-        Info.Init(itemId, 0, EObjClickOperate.None, "", Item.OwnQuality, Language.GetStr(row.name_str_id), mCount.ToString(CultureInfo.InvariantCulture),
+        // A box's picture opens the box's own window, with its contents.
+        var press = row.item_type == (int)EItemSubType.BoxMaterial ? EObjClickOperate.BoxDetail : EObjClickOperate.None;
+        Info.Init(itemId, 0, press, "", Item.OwnQuality, Language.GetStr(row.name_str_id), mCount.ToString(CultureInfo.InvariantCulture),
             Language.GetStr(row.desc), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
         btnFrom.SetActive(row.item_source_way.Count > 0);
         btnUse.SetActive(false);

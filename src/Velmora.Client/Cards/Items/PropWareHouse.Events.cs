@@ -15,7 +15,7 @@ public sealed partial class PropWareHouse
             events.AddListener<CommonEvent>(OnRefresh, (int)EEvtID.StorageItemRefresh);
             events.AddListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
             events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
-            events.AddListener<ComposeResultEvt>(OnResponseCompose, BoxComposePlanType);
+            events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose);
             events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
             events.AddListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
             events.AddListener<FilterEquipEvt>(OnSortEvt);
@@ -25,7 +25,7 @@ public sealed partial class PropWareHouse
         events.RemoveListener<CommonEvent>(OnRefresh, (int)EEvtID.StorageItemRefresh);
         events.RemoveListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
         events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
-        events.RemoveListener<ComposeResultEvt>(OnResponseCompose, BoxComposePlanType);
+        events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose);
         events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
         events.RemoveListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
         events.RemoveListener<FilterEquipEvt>(OnSortEvt);
@@ -42,8 +42,6 @@ public sealed partial class PropWareHouse
         OnPreShow();
     }
 
-    /// <summary>The plan type of box composing and item making.</summary>
-    private const int BoxComposePlanType = 101;
 
     private void OnItemClicked(CommonEvent e) => OnItemSelect(e);
 

@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>The moonstones held, and the two kinds they are made of.</summary>
+public sealed partial class DiamondInfo : UIBaseWindow
+{
+    public const string WindowName = "diamond";
+
+    public Text[] TextInfo = [];
+    public Button BtnCloseX = null!, BtnCloseOK = null!;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        EItemId[] shown = [EItemId.MoneyLogic, EItemId.HongYu, EItemId.LingYu];
+        for (int i = 0; i < TextInfo.Length && i < shown.Length; i++)
+            TextInfo[i].Value = GameDataMgr.Instance.GetItemCount(shown[i]).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BtnCloseX.OnClick.AddListener(Hide);
+        BtnCloseOK.OnClick.AddListener(Hide);
+        CloseOnBackground(Hide);
+    }
+
+    private static void Hide() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
