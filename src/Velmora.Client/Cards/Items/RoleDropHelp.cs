@@ -33,7 +33,7 @@ public sealed partial class RoleDropHelp : UIBaseWindow
                 continue;
             Item.Show(item, id, count, EObjClickOperate.MaterialDetail);
             bool isCard = DatasManager.Instance.GetData<TD_Role>(id) is not null;
-            item.imgIcon.Material = isCard && !IllustrateData.OwnedCard(id) ? matGray : null;
+            item.imgIcon.Material = isCard && !GameDataMgr.Instance.illustrateData.OwnedCard(id) ? matGray : null;
         }
     }
 
