@@ -35,6 +35,8 @@ public partial class EpisodeChar : AvatarEntity
     protected float modelRadius = 0.5f;
     protected float rangeTime = IdleFidgetDelay;
     protected float updateWaitTime = ArriveDelay;
+    protected string OutSide = "_OutSide";
+    private string lastClothShader = "";
     protected readonly List<SceneObject> permanentEft = [];
 
     /// <summary>The sensing children by name: "ObstacleCollider", and a monster's probes.</summary>
@@ -177,7 +179,7 @@ public partial class EpisodeChar : AvatarEntity
         foreach (var child in compontentDic.Values.Where(child => child != null))
             child.Destroy();
         compontentDic.Clear();
-        (IsPause, mAnimOver, updateWaitTime, moveBool, arriveCallBack) = (false, false, ArriveDelay, false, null);
+        (IsPause, mAnimOver, updateWaitTime, moveBool, arriveCallBack, lastClothShader) = (false, false, ArriveDelay, false, null, "");
         base.OnDespawn();
     }
 
@@ -240,6 +242,15 @@ public partial class EpisodeChar : AvatarEntity
     }
 
     protected virtual void ArrivedHandler() => arriveCallBack?.Invoke();
+
+    /// <summary>Switches the figure to the outlined twin of its shaders; the same suffix twice does nothing.</summary>
+    public void OnChangeClothShader(string shader, Color color)
+    {
+        if (Model.GetModel() is not { } model || shader == lastClothShader)
+            return;
+        lastClothShader = shader;
+        ClothShader.Apply(model, shader, color);
+    }
 
     protected void TriggerState(string state)
     {

@@ -15,6 +15,7 @@ public partial class ZoneBaseNpc : AvatarEntity
     public string Show = "show0";
     public string Over = "over0";
     public string Born = "born";
+    protected string OutSide = "_OutSide";
 
     protected readonly List<int> timeIdList = [];
     protected Animator? mAnimController;
@@ -147,5 +148,6 @@ public partial class ZoneBaseNpc : AvatarEntity
         animator.Controller = ModelClips.Override(ControllerPath, skinData.original_model);
         mAnimController = animator;
         Util.SetLayer(go, LayerDefine.EntityLayer);
+        ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
     }
 }

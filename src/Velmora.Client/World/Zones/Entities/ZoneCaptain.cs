@@ -156,6 +156,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
     protected override void OnAvatarBuildOver(EpisodeChar en)
     {
         base.OnAvatarBuildOver(en);
+        OnChangeClothShader(OutSide, EpisodeConst.EpisodeCaptainColor);
         if (IsMainTeam)
             SetMainTeamStatus();
         else

@@ -148,7 +148,11 @@ public sealed class ZoneMonster : EpisodeChar
                 skinId = FallbackSkin;
             }
 
-            InitSkin(skinId, () => OnAvatarBuildOver(this));
+            InitSkin(skinId, () =>
+            {
+                OnAvatarBuildOver(this);
+                OnChangeClothShader(OutSide, EpisodeConst.EpisodeMonsterColor);
+            });
         }
 
         if (!string.IsNullOrEmpty(charName))
