@@ -7,6 +7,7 @@ public sealed partial class StorageUI
 {
     private const int RetireAnswer = (int)GrowUpPlanType.RoleBreak;
     private const int Dropped = -1;
+    private const string MoodMark = "Mood";
 
     protected override void OnFirstFrame() => mScrollList.ReBuild();
 
@@ -84,6 +85,7 @@ public sealed partial class StorageUI
         var model = Storage;
         if (model.mPanelIndex == EStorageUITabs.RoleExchange)
         {
+            slot.Find(MoodMark)?.SceneObject.SetActive(false);
             if (index < model.exchangeData.Count)
                 RenderSale(item, model.exchangeData[index]);
             return;
@@ -92,6 +94,8 @@ public sealed partial class StorageUI
         if (index >= model.Datas.Count)
             return;
         var card = model.Datas[index];
+        if (slot.Find(MoodMark)?.SceneObject is { } mood)
+            MoodItem.AddMoodShow(mood, card, slot, false, true);
         bool retire = model.mPanelIndex == EStorageUITabs.BreakRelation;
         item.Init(card.CardID, card.CardObjId, retire ? EObjClickOperate.RoleDisconnect : EObjClickOperate.RoleDetail,
             card.Dress.CurSkinData?.head_icon ?? "", card.Quality, card.Name, Figure(card, model.mIPropertyIndex), "",
