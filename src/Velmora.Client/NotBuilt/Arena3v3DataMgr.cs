@@ -12,5 +12,8 @@ public static partial class Arena3v3DataMgr
     /// <summary>The current challenge match has been fought to its end; never while there is none.</summary>
     public static bool IsChallengeOver => false;
 
+    /// <summary>The statistics of each fight of the current match, in order; none without a match.</summary>
+    public static List<Velmora.Client.Battle.BattleStatisticsData>? MatchStatistics => null;
+
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }

@@ -38,4 +38,11 @@ public sealed class UnitStatistics(LUnit unit, bool isMvp)
     public double totalDamageReceived { get; } = unit.totalDamageReceived;
     public int curStarLevel { get; } = unit.battleRole.curStarLevel;
     public int maxStarLevel { get; } = unit.battleRole.maxStarLevel;
+    public int cardID { get; } = unit.battleRole.cardID;
+    public int quality { get; } = unit.battleRole.quality;
+    public int camp { get; } = unit.battleRole.camp;
+    public int career { get; } = unit.battleRole.career;
+
+    /// <summary>The card's own name when the player gave it one, else the text of its name key.</summary>
+    public string name { get; } = unit.battleRole.name.Length > 0 ? unit.battleRole.name : Language.GetStr(unit.battleRole.nameStr);
 }

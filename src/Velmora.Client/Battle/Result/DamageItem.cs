@@ -2,12 +2,18 @@ using System.Globalization;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>One card's line of the statistics.</summary>
+/// <summary>One card's line of the statistics: head, level, stars, and its three totals against the side's best.</summary>
 public sealed class DamageItem : SceneBehaviour
 {
     public Image avatar = null!;
     public Text level = null!;
-    public SceneObject mvpMark = null!;
+
+    /// <summary>Shown on the most valuable card's line, and the others on every other line.</summary>
+    public List<SceneObject> mvp = [];
+    public List<SceneObject> normal = [];
+
+    /// <summary>One per star the card can reach; the first child of each is its lit part.</summary>
+    public List<SceneObject> stars = [];
     public Text damage = null!;
     public Text treat = null!;
     public Text damageReceived = null!;
@@ -19,7 +25,15 @@ public sealed class DamageItem : SceneBehaviour
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(unit.skinid)?.head_icon, avatar);
         level.Value = "lv." + unit.level.ToString(CultureInfo.InvariantCulture);
-        mvpMark.SetActive(unit.isMvp);
+        mvp.ForEach(part => part.SetActive(unit.isMvp));
+        normal.ForEach(part => part.SetActive(!unit.isMvp));
+        for (int i = 0; i < stars.Count; i++)
+        {
+            stars[i].SetActive(i < unit.maxStarLevel);
+            if (stars[i].Transform.ChildCount > 0)
+                stars[i].Transform.GetChild(0).SceneObject.SetActive(i < unit.curStarLevel);
+        }
+
         Show(damage, damageBar, unit.totalDamage, team.maxDamage);
         Show(treat, treatBar, unit.totalTreat, team.maxTreat);
         Show(damageReceived, damageReceivedBar, unit.totalDamageReceived, team.maxDamageReceived);

@@ -1,44 +1,118 @@
 namespace Velmora.Client.Battle;
 
-/// <summary>What every card of the last fight did: damage, healing and damage taken, each against the side's best.</summary>
+/// <summary>
+/// What every card of a fight did: damage, healing and damage taken, each against the side's best, and the most valuable card in
+/// full. A three-team match keeps one record per fight, with a tab each; the arenas show both sides.
+/// </summary>
 public sealed class DamageStatistics : UIBaseWindow
 {
     public const string WindowName = BattleManager.StatisticsWindow;
 
     public UIEventRaycast anyWhere = null!;
     public Button BtnClose = null!;
+    public SceneObject pvp = null!;
+    public SceneObject pve = null!;
     public List<DamageItem> attack = [];
-    public Text mvpName = null!;
+    public List<DamageItem> defend = [];
+    public List<Button> teamBtns = [];
     public Image mvp = null!;
+    public Text mvpName = null!;
+    public Image mCamp = null!;
+    public Image occuption = null!;
+    public Image QualityImg = null!;
+    public Image QualityImgSSR = null!;
+    public SceneObject zodiacImg = null!;
+    public Text AnimalName = null!;
 
-    public static void Show(BattleStatisticsData? data)
+    private List<BattleStatisticsData> battleStatisticsDatas = [];
+
+    public static void Show(List<BattleStatisticsData> records)
     {
-        if (data != null)
-            UIManager.Instance.ShowUI<DamageStatistics>(WindowName, EUIOptions.Layer_Pop, window => window.ShowData(data));
+        if (records.Count > 0)
+            UIManager.Instance.ShowUI<DamageStatistics>(WindowName, EUIOptions.Layer_Pop, window => window.Init(records));
     }
+
+    public void Init(List<BattleStatisticsData> records)
+    {
+        battleStatisticsDatas = records;
+        pve.SetActive(true);
+        pvp.SetActive(false);
+        for (int i = 0; i < teamBtns.Count; i++)
+            teamBtns[i].SceneObject.SetActive(records.Count > 1 && i < records.Count);
+        ShowData(records[0]);
+    }
+
+    public void OnTeamClick(int index)
+    {
+        if (index < battleStatisticsDatas.Count)
+            ShowData(battleStatisticsDatas[index]);
+    }
+
+    public void ShowData(BattleStatisticsData data)
+    {
+        Fill(attack, data.attackTeam);
+        if (data.battleType is Velmora.Battle.Simulation.BattleType.ARENA_PVP or Velmora.Battle.Simulation.BattleType.ARENA_PVP_3v3)
+        {
+            pvp.SetActive(true);
+            pve.SetActive(false);
+            Fill(defend, data.defendTeam);
+            return;
+        }
+
+        ShowMvp(data.attackTeam.unitStatistics.Find(unit => unit.isMvp));
+    }
+
+    public void OnAnyWhereClick() => UIManager.Instance.HideUI(WindowName);
 
     protected override void OnCreate()
     {
         anyWhere.onClick.AddListener(OnAnyWhereClick);
         BtnClose.OnClick.AddListener(OnAnyWhereClick);
+        for (int i = 0; i < teamBtns.Count; i++)
+        {
+            int index = i;
+            teamBtns[i].OnClick.AddListener(() => OnTeamClick(index));
+        }
     }
 
-    public void ShowData(BattleStatisticsData data)
+    private static void Fill(List<DamageItem> lines, TeamStatistics team)
     {
-        var units = data.attackTeam.unitStatistics;
-        for (int index = 0; index < attack.Count; index++)
+        var units = team.unitStatistics;
+        for (int index = 0; index < lines.Count; index++)
         {
-            attack[index].SceneObject.SetActive(index < units.Count);
+            lines[index].SceneObject.SetActive(index < units.Count);
             if (index < units.Count)
-                attack[index].Init(data.attackTeam, units[index]);
+                lines[index].Init(team, units[index]);
+        }
+    }
+
+    // A summoned monster can be the most valuable: it has no card row, so only its skin's parts show.
+    private void ShowMvp(UnitStatistics? best)
+    {
+        var skin = best == null ? null : DatasManager.Instance.GetData<TD_RoleSkin>(best.skinid);
+        var card = best == null ? null : DatasManager.Instance.GetData<TD_Role>(best.cardID);
+        mvp.SceneObject.SetActive(skin != null);
+        if (skin != null)
+        {
+            bool broken = best != null && IllustrateData.GetFirstBreakUp(best.cardID) >= 1;
+            if (broken && skin.cutin_drawing.Length > 0)
+                UIHelper.SetDrawing(mvp, skin.cutin_drawing, skin.cutin_drawing_offset, skin.cutin_drawing_scale);
+            else
+                UIHelper.SetDrawing(mvp, skin.drawing, skin.drawing_offset, skin.drawing_scale);
         }
 
-        var best = units.Find(unit => unit.isMvp);
-        mvp.SceneObject.SetActive(best != null);
-        mvpName.Value = best != null && DatasManager.Instance.GetData<TD_RoleSkin>(best.skinid) is { } skin ? Language.GetStr(skin.name_str_id) : "";
-        if (best != null)
-            UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(best.skinid)?.head_icon_storage, mvp);
-    }
+        int quality = best?.quality ?? 1;
+        mvpName.Value = best == null ? "" : $"<color={CardUtils.GetNameColorByQuality(quality)}>{best.name}</color>";
+        foreach (var part in new Component[] { mCamp, occuption, QualityImg, QualityImgSSR, AnimalName })
+            part.SceneObject.SetActive(card != null);
+        zodiacImg.SetActive(card is { chinese_zodiac: > 0 });
+        if (best == null || card == null)
+            return;
 
-    public void OnAnyWhereClick() => UIManager.Instance.HideUI(WindowName);
+        UIHelper.SetCampImg(mCamp, best.camp);
+        UIHelper.SetImg(CardUtils.GetCareerImg(best.career), occuption);
+        UIHelper.SetImg(CardUtils.GetCardNameBackImg(quality), QualityImg);
+        UIHelper.SetImg(CardUtils.GetCardQualitySSRImg(quality), QualityImgSSR);
+        AnimalName.Value = $"<color={CardUtils.GetAniNameColorByQuality(quality)}>{Language.GetStr(card.animal_name)}</color>";
+    }
 }
