@@ -33,7 +33,8 @@ public sealed partial class StoryManager
     public static bool MainLineHolds(TD_Story row, SceneType scene, int v)
     {
         var current = Episodes.CurStageCopyData;
-        bool currentOver = current?.IsOver ?? false;
+        // A player who has never entered a section has none running, as if the last one were over.
+        bool currentOver = current?.IsOver ?? true;
         bool inSection = Episodes.CurSectionTdId == row.section_id;
         return (TriggerType)row.trigger_type switch
         {
