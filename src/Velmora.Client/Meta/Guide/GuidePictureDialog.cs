@@ -6,7 +6,7 @@ namespace Velmora.Client.Meta;
 /// Explanatory pictures one at a time, with paging and a row of page marks. As a guide step the player pages to the last picture,
 /// whose close button ends the step; as a help window it can be closed on any page.
 /// </summary>
-public sealed class GuidePictureDialog : UIBehaviour
+public sealed class GuidePictureDialog : UIBaseWindow
 {
     /// <summary>The child of a page mark that shows it is the current page.</summary>
     private const int CurrentLook = 1;

@@ -7,6 +7,9 @@ public sealed partial class StoryUI
     private const float MovieSkipDelay = 2f;
     private const string FastForwardKey = "Fast_Forward";
 
+    // The least volume step that can be heard.
+    private const float MutedBelow = 0.01f;
+
     private readonly Dictionary<int, int> soundDic = [];
 
     /// <summary>Keeps a timer of this window, deleted when it hides.</summary>
@@ -102,7 +105,16 @@ public sealed partial class StoryUI
             loaded.Transform.SetParent(holder, keepWorldPose: false);
             loaded.Transform.ResetLocalPose();
             loaded.SetActive(true);
+            SetCutSceneVolume(loaded);
         });
+    }
+
+    /// <summary>A cut-scene's own sounds follow the player's sound-effect volume, and fall silent below the least audible step.</summary>
+    private static void SetCutSceneVolume(SceneObject cutScene)
+    {
+        float volume = Options.Instance.GetFloat(Option.SoundValue_Sound);
+        foreach (var source in cutScene.GetComponentsInChildren<SoundEmitter>(includeInactive: true))
+            source.Volume = volume < MutedBelow ? 0 : volume;
     }
 
     private void ShowMovieControls()
