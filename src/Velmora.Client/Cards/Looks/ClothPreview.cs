@@ -12,6 +12,9 @@ public sealed class ClothPreview : UIBaseWindow
     public RawImage ModelImage = null!;
     public ClothInfo? SkinClothInfo;
     public string DefaultSkinBg = "";
+    public Button? BtnDetail;
+
+    private int shownSkin;
 
     public void Init(int id)
     {
@@ -21,6 +24,7 @@ public sealed class ClothPreview : UIBaseWindow
             return;
         }
 
+        shownSkin = id;
         UIModelShow.Instance.SetModelPath(id);
         SkinClothInfo?.Init(skin);
         UIHelper.SetImg(skin.drawing, RoleImg);
@@ -57,6 +61,12 @@ public sealed class ClothPreview : UIBaseWindow
     protected override void OnCreate()
     {
         BtnBG.OnClick.AddListener(Close);
+        // From the wardrobe, the outfit up close, with its dress-up button.
+        BtnDetail?.OnClick.AddListener(() =>
+        {
+            Close();
+            UIManager.Instance.ShowUI<StorageClothesDetail>(StorageClothesDetail.WindowName, EUIOptions.Layer_Panels, window => window.Init(shownSkin));
+        });
         UIModelShow.Instance.Init(ModelImage);
     }
 }

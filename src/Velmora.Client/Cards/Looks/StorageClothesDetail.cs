@@ -1,0 +1,80 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>One outfit up close: its drawing, which may be dragged and seen alone, its name and story, and dressing a keeper in it.</summary>
+public sealed class StorageClothesDetail : UIBaseWindow
+{
+    public const string WindowName = "ClothGet";
+
+    public Button BtnDressUp = null!;
+    public Button BtnShare = null!;
+    public Button BtnCheck = null!;
+    public Button BtnClose2 = null!;
+    public SceneObject ImageNew = null!;
+    public Image ImageDrawing = null!;
+    public SceneObject HideRoot = null!;
+    public Text TextName2 = null!;
+    public Text TextDesc = null!;
+    public SceneObject CheckView = null!;
+
+    private bool isInCheckView;
+    private TD_RoleSkin? roleSkin;
+
+    public void Init(int dressId)
+    {
+        ImageNew.SetActive(false);
+        roleSkin = DatasManager.Instance.GetData<TD_RoleSkin>(dressId);
+        if (roleSkin is not { } skin)
+            return;
+        SkinDrawing.Place(ImageDrawing.Transform, skin);
+        TextName2.Value = Language.GetStr(skin.name_str_id);
+        TextDesc.Value = Language.GetStr(skin.desc);
+        UIHelper.SetImg(skin.drawing, ImageDrawing);
+        ImageDrawing.SetNativeSize();
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+            isInCheckView = false;
+        CheckView.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        IsAllScreen = true;
+        BtnDressUp.OnClick.AddListener(OnDressUp);
+        BtnShare.OnClick.AddListener(() => UIManager.Instance.ShowUI("ItemGet", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        BtnCheck.OnClick.AddListener(OnBtnCheckClick);
+        BtnClose2.OnClick.AddListener(OnCloseClick);
+        SkinDrawing.Draggable(ImageDrawing);
+    }
+
+    private void OnDressUp()
+    {
+        if (roleSkin is not { } skin)
+            return;
+        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
+            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Panels);
+        else
+            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
+    }
+
+    private void OnBtnCheckClick()
+    {
+        isInCheckView = !isInCheckView;
+        HideRoot.SetActive(!HideRoot.ActiveSelf);
+        BtnClose2.SceneObject.SetActive(!isInCheckView);
+        if (!isInCheckView && roleSkin != null)
+            SkinDrawing.Place(ImageDrawing.Transform, roleSkin);
+    }
+
+    private void OnCloseClick()
+    {
+        if (isInCheckView)
+            return;
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        StorageClothesDetailEvt.Get().Trigger();
+        RefreshPageEvt.Raise(EEvtID.DressOn);
+    }
+}

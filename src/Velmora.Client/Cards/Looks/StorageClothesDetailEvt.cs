@@ -1,0 +1,5 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>The clothes detail window closed.</summary>
+[EventDeclare]
+public sealed class StorageClothesDetailEvt : EventBase<StorageClothesDetailEvt>;
