@@ -28,7 +28,11 @@ public sealed class BattleLoading1 : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
-        bgImgUp.Texture = bgImgDown.Texture = GameSceneMgr.Instance.captureTexture;
+        var capture = GameSceneMgr.Instance.captureTexture;
+        bgImgUp.Texture = bgImgDown.Texture = capture;
+        // Without a picture of the place the curtain would be blank: the night shows at once.
+        bgImgUp.SceneObject.SetActive(capture != null);
+        bgImgDown.SceneObject.SetActive(capture != null);
         particleStartEffect.SetActive(false);
         particleLoppEffect.SetActive(false);
         particleEndEffect.SetActive(false);
