@@ -15,5 +15,8 @@ public static partial class Arena3v3DataMgr
     /// <summary>The statistics of each fight of the current match, in order; none without a match.</summary>
     public static List<Velmora.Client.Battle.BattleStatisticsData>? MatchStatistics => null;
 
+    /// <summary>A refresh of the opponents is under way.</summary>
+    public static bool refreshing_sign { get; set; }
+
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }

@@ -77,4 +77,22 @@ public sealed class EpisodeSectionEntryTests : ClientTest
         Assert.Equal(1, left);
         Assert.Null(episodes.CurStageCopyData);
     }
+
+    [Theory]
+    [InlineData(4101u, false)]
+    [InlineData(4126u, true)]
+    [InlineData(9999u, false)]
+    public void Refusals_outside_the_chapter_map_keep_the_running_section(uint code, bool quiet)
+    {
+        LoadTables("TD_ZoneDungeon: [{ id: 7710101, type: 1, mode: 1, allpos_num: [1, 5] }]");
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) + 3600 };
+        Receive(MessageIds.S2C_DseZoneStartInstance, new DseZoneStartInstance { pb_zone_id = Section, pb_zone_data = data });
+
+        var refusal = EventErrorCode.Get().reset(code);
+        refusal.Trigger();
+
+        Assert.Equal(quiet, refusal.ForbidTips);
+        Assert.Equal(Section, episodes.CurStageCopyData?.tdId);
+    }
 }

@@ -113,6 +113,8 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 
         UIManager.Instance.CloseAllChainWndAndClear();
         EpisodeResetCameraEvent.Get().Trigger();
+        // With no section of its own the link reopens nothing: a pooled event would still carry the last section picked.
+        EpisodeStepScenePreInEvent.Get().Reset(0).Trigger();
     }
 
     /// <summary>A battle of a section was left: once the screen is captured for the loading, back into the episodes.</summary>

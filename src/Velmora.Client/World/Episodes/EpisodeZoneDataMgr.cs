@@ -17,6 +17,9 @@ public partial class EpisodeZoneDataMgr : IUpdate
     /// <summary>Hard chapters count from here; a hard chapter's id less this is its normal twin's.</summary>
     public const int HardChapterStart = 100;
     private const string CountDownOverText = "count_down_over";
+    private const uint InstanceGone = 4101;
+    private const uint ThreeTeamRefreshRefused = 14015;
+    private const uint QuietRefusal = 4126;
 
     private bool isStartCountDown;
     private float tempTime;
@@ -25,6 +28,7 @@ public partial class EpisodeZoneDataMgr : IUpdate
     public EpisodeZoneDataMgr()
     {
         EventManager.Instance.AddListener<EpisodeZoneStateChange>(OnEpisodeJustFinish);
+        EventManager.Instance.AddListener<EventErrorCode>(OnEpisodeErrorCode);
         TickMgr.Register(this);
     }
 
@@ -92,6 +96,31 @@ public partial class EpisodeZoneDataMgr : IUpdate
         EpisodeTip = Language.GetStr(CountDownOverText);
         MainUITipEvt.Get().Trigger();
         StopCountDown();
+    }
+
+    /// <summary>
+    /// The server's refusals that concern the episodes: a section that no longer runs is dropped here and left on the map,
+    /// without the standard tip; two refusals of other modes are only kept quiet.
+    /// </summary>
+    private void OnEpisodeErrorCode(EventErrorCode evt)
+    {
+        switch (evt.ErrorCode)
+        {
+            case ThreeTeamRefreshRefused:
+                evt.ForbidTips = true;
+                Arena3v3DataMgr.refreshing_sign = false;
+                break;
+            case QuietRefusal:
+                evt.ForbidTips = true;
+                break;
+            case InstanceGone when GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene:
+                CurStageCopyData?.Clear();
+                CurStageCopyData = null;
+                if (ZoneStepScene.ZoneTeam1 != null)
+                    EpisodeStepSceneExitEvent.Get().Trigger();
+                evt.ForbidTips = true;
+                break;
+        }
     }
 
     private void OnEpisodeJustFinish(EpisodeZoneStateChange evt)
