@@ -130,6 +130,25 @@ public sealed class ZoneTests : ServicesTest
         Assert.Contains(left.pb_npc_list, npc => npc.pb_npc_pst_id == monster.pb_npc_pst_id);
     }
 
+    [Fact]
+    public void A_cure_asks_for_a_wounded_keeper_of_the_running_section()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var cure = new DceZoneCallComposePlan { pb_zone_id = Section, pb_pc_id = 1, pb_plan_id = 981000004, pb_count = 1 };
+        Assert.Equal(4101, game.Refused(C2S_DceZoneCallComposePlan, cure));
+
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var member = data.pb_pc_list[0].pb_member_list[0];
+        cure.pb_role_pst_id = member.pb_role_pst_id;
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneCallComposePlan, cure));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneCallComposePlan, new DceZoneCallComposePlan
+        {
+            pb_zone_id = Section, pb_pc_id = 1, pb_plan_id = 4310001, pb_count = 1, pb_role_pst_id = member.pb_role_pst_id,
+        }));
+        Assert.Equal(0, Count(7390101));
+    }
+
     /// <summary>Sends a fight's result and returns what came back, pushes first and the answer last.</summary>
     private static List<Frame> Settle(WireClient game, DceFightResult report)
     {

@@ -8,22 +8,6 @@ public partial class EpisodeZoneDataMgr
 
 public partial class EpisodeZoneDataMgr
 {
-    public void S2C_DseZoneUseItem(IMessage message)
-    {
-    }
-
-    public void S2C_DseZoneUpdateTeamPos(IMessage message)
-    {
-    }
-
-    public void S2C_DseZoneCallTrigger(IMessage message)
-    {
-    }
-
-    public void S2C_DseZoneCallComposePlan(IMessage message)
-    {
-    }
-
     public void S2C_DseGetFightUrgentExpedition(IMessage message)
     {
     }

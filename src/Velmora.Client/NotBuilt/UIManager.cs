@@ -12,6 +12,6 @@ public sealed partial class UIManager
         "ItemDetailWindow",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "EpisodeTalk", "EpisodeStageTreatUI",
+        "EpisodeTalk",
     ];
 }

@@ -4,6 +4,7 @@ namespace Velmora.Client.World;
 public partial class EpisodeZoneDataMgr
 {
     private const string NoTeamTip = "NotEnough_Biandui";
+    private const int TreatSound = 80030002;
 
     /// <summary>Enters the chosen section: a new instance when none runs, else the running one again.</summary>
     public void C2S_EnterFindStage(int t1Id, int t2Id)
@@ -47,6 +48,15 @@ public partial class EpisodeZoneDataMgr
             pb_team_item_count = itemCount,
             pb_role_pst_id = pbRoleId,
         });
+    }
+
+    /// <summary>Treats the member the team panel picked with a cure plan; without one, nothing is sent.</summary>
+    public static void DceZoneCallComposePlan(int planId, int pb_zone_id, int pc_id)
+    {
+        if (treatMember is not { } member)
+            return;
+        ZoneCopyManagerHelper.DceZoneCallComposePlan(pc_id, pb_zone_id, planId, 1, member.pb_role_pst_id);
+        SoundManager.Instance.PlaySound(TreatSound);
     }
 
     /// <summary>

@@ -98,4 +98,22 @@ public partial class EpisodeZoneDataMgr
         TakeOver(section);
         return section;
     }
+
+    /// <summary>Item use and triggers change nothing here: their effects come as pushes of their own.</summary>
+    public void S2C_DseZoneUseItem(IMessage message) => message.Read<DseZoneUseItem>();
+
+    public void S2C_DseZoneCallTrigger(IMessage message) => message.Read<DseZoneCallTrigger>();
+
+    /// <summary>A cure or a new order of a team: the step scene and the HUD show the team again.</summary>
+    public void S2C_DseZoneCallComposePlan(IMessage message)
+    {
+        message.Read<DseZoneCallComposePlan>();
+        EpisodeStepTeamUpdateEvent.Get().Trigger();
+    }
+
+    public void S2C_DseZoneUpdateTeamPos(IMessage message)
+    {
+        message.Read<DseZoneUpdateTeamPos>();
+        EpisodeStepTeamUpdateEvent.Get().Trigger();
+    }
 }
