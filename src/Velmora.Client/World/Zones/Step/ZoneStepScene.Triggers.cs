@@ -104,6 +104,36 @@ public sealed partial class ZoneStepScene
         });
     }
 
+    /// <summary>The fourth treasure hides a spirit: opening it is a fight, paid for like any other.</summary>
+    private void OnClickTriggerTreasureMonster4(EpisodeStepUIOnClickEvent e)
+    {
+        if (GetZoneNpc(e.pbId) is not { IsOver: false } npc)
+            return;
+        var group = DatasManager.Instance.GetData<TD_MonsterGroup>(npc.data?.tdZoneNpc?.npc_param ?? 0);
+        if (InBattle)
+        {
+            Log.Episode.Debug("当前处于副本战斗状态");
+            return;
+        }
+
+        if (group is null || !GameUtil.MonsterGroupCostIsEnough(group))
+        {
+            UIHelper.ShowTip(Language.GetStr("episdoe_no_enough_power"));
+            return;
+        }
+
+        OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(false, 0));
+        long id = e.pbId;
+        ZoneCopyManagerHelper.PlayEncounterNpc(id, (int)EpisodeNpcOption.Trigger, () =>
+        {
+            if (!mEpisodeNpcDic.ContainsKey(id))
+                return;
+            UIHelper.ShowTip(Language.GetStr("episode_special_npc_" + npc.pbType.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            InBattle = true;
+            CopyNpcDelete(id, false);
+        });
+    }
+
     /// <summary>Sends an encounter for an NPC that the section still holds; a fight sets <see cref="InBattle"/> first.</summary>
     private void DceZoneEncounterNpc(int zoneId, int teamId, long npcId, int option)
     {

@@ -349,39 +349,34 @@ public sealed partial class ZoneStepScene
             child.SceneObject.SetActive(show || child.Name == kept);
     }
 
-    private void AddEvent()
+    private void AddEvent() => Listen(true);
+
+    private void RemoveEvent() => Listen(false);
+
+    private void Listen(bool on)
     {
-        EventManager.Instance.AddListener<EpisodeStepNpcCreatUpdateEvent>(CopyNpcCreatUpdate);
-        EventManager.Instance.AddListener<EpisodeStepNpcOnlyUpdateEvent>(CopyNpcOnlyUpdate);
-        EventManager.Instance.AddListener<EpisodeStepNpcDeleteEvent>(CopyNpcDelete);
-        EventManager.Instance.AddListener<EpisodeOnTriggerEnterNpc>(OnTriggerNpcEnter);
-        EventManager.Instance.AddListener<EpisodeCaptainSwitchEvent>(SwithcCaptainHandler);
-        EventManager.Instance.AddListener<EpisodeStepTeamUpdateEvent>(UpdateTeamShow);
-        EventManager.Instance.AddListener<EpisodeOnOnlyTriggerNpc>(OnOnlyTriggerNpc);
-        EventManager.Instance.AddListener<EpisodeStepScenePauseOrMove>(OnEpisodeCharPauseOrMove);
-        EventManager.Instance.AddListener<ItemGetCloseEvt>(OnEpisodeItemGetClose);
+        Toggle<EpisodeStepNpcCreatUpdateEvent>(on, CopyNpcCreatUpdate);
+        Toggle<EpisodeStepNpcOnlyUpdateEvent>(on, CopyNpcOnlyUpdate);
+        Toggle<EpisodeStepNpcDeleteEvent>(on, CopyNpcDelete);
+        Toggle<EpisodeOnTriggerEnterNpc>(on, OnTriggerNpcEnter);
+        Toggle<EpisodeCaptainSwitchEvent>(on, SwithcCaptainHandler);
+        Toggle<EpisodeStepTeamUpdateEvent>(on, UpdateTeamShow);
+        Toggle<EpisodeOnOnlyTriggerNpc>(on, OnOnlyTriggerNpc);
+        Toggle<EpisodeStepScenePauseOrMove>(on, OnEpisodeCharPauseOrMove);
+        Toggle<ItemGetCloseEvt>(on, OnEpisodeItemGetClose);
         foreach (int type in ClickedNpcTypes)
-            EventManager.Instance.AddListener<EpisodeStepUIOnClickEvent>(OnClickTriggerNPC, type);
-        EventManager.Instance.AddListener<EpisodeStepAutoTogEvent>(OnCopyCaptainAutoOver);
-        EventManager.Instance.AddListener<EpisodePlayOrPauseEvent>(OnCopyPlayOrPause);
-        EventManager.Instance.AddListener<EventRequestRefused>(OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
+            Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerNPC, type);
+        Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerTreasureMonster4, (int)EpisodeExMapDataType.TREASURE_MONSTER4);
+        Toggle<EpisodeStepAutoTogEvent>(on, OnCopyCaptainAutoOver);
+        Toggle<EpisodePlayOrPauseEvent>(on, OnCopyPlayOrPause);
+        Toggle<EventRequestRefused>(on, OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
     }
 
-    private void RemoveEvent()
+    private static void Toggle<T>(bool on, EventManager.EventDelegate<T> handler, int id = EventManager.GlobalID) where T : EventBase<T>, new()
     {
-        EventManager.Instance.RemoveListener<EpisodeStepNpcCreatUpdateEvent>(CopyNpcCreatUpdate);
-        EventManager.Instance.RemoveListener<EpisodeStepNpcOnlyUpdateEvent>(CopyNpcOnlyUpdate);
-        EventManager.Instance.RemoveListener<EpisodeStepNpcDeleteEvent>(CopyNpcDelete);
-        EventManager.Instance.RemoveListener<EpisodeOnTriggerEnterNpc>(OnTriggerNpcEnter);
-        EventManager.Instance.RemoveListener<EpisodeCaptainSwitchEvent>(SwithcCaptainHandler);
-        EventManager.Instance.RemoveListener<EpisodeStepTeamUpdateEvent>(UpdateTeamShow);
-        EventManager.Instance.RemoveListener<EpisodeOnOnlyTriggerNpc>(OnOnlyTriggerNpc);
-        EventManager.Instance.RemoveListener<EpisodeStepScenePauseOrMove>(OnEpisodeCharPauseOrMove);
-        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnEpisodeItemGetClose);
-        foreach (int type in ClickedNpcTypes)
-            EventManager.Instance.RemoveListener<EpisodeStepUIOnClickEvent>(OnClickTriggerNPC, type);
-        EventManager.Instance.RemoveListener<EpisodeStepAutoTogEvent>(OnCopyCaptainAutoOver);
-        EventManager.Instance.RemoveListener<EpisodePlayOrPauseEvent>(OnCopyPlayOrPause);
-        EventManager.Instance.RemoveListener<EventRequestRefused>(OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
+        if (on)
+            EventManager.Instance.AddListener(handler, id);
+        else
+            EventManager.Instance.RemoveListener(handler, id);
     }
 }
