@@ -9,6 +9,9 @@ public partial class ZoneBaseNpc : AvatarEntity
 {
     public const string ControllerPath = "Character/Player/Base/EpisodeNpcAnima/action";
 
+    private const string HeadPointName = "PointIcon";
+    private const string HitPointName = "PointHP";
+
     /// <summary>How long the show and over plays last when the controller does not say.</summary>
     private const float PlaySeconds = 0.6f;
 
@@ -21,6 +24,7 @@ public partial class ZoneBaseNpc : AvatarEntity
     protected Animator? mAnimController;
     protected bool FirstAvatar = true;
     private readonly Dictionary<string, SceneObject> children = [];
+    private EpisodeNpcStatusPanel? statusTran;
 
     public bool IsOver { get; set; }
 
@@ -42,6 +46,8 @@ public partial class ZoneBaseNpc : AvatarEntity
             FirstAvatar = false;
             InitSkin(row.roleskin_id, OnAvatarBuildOver);
         }
+        else
+            ShowNpcTipPanel();
 
         go.Name = npc_data.name;
         AddInCollider();
@@ -67,6 +73,7 @@ public partial class ZoneBaseNpc : AvatarEntity
             return;
         IsTriggerCaptain = true;
         OnTriggerEnterAction();
+        statusTran?.ShowNpcTalk();
     }
 
     public void OnEpisodeTriggerExit()
@@ -75,6 +82,13 @@ public partial class ZoneBaseNpc : AvatarEntity
             return;
         IsTriggerCaptain = false;
         OnTriggerExitAction(ZoneStepScene.ZoneTeam1);
+        statusTran?.CloseTalk();
+    }
+
+    public void ShowNpcTipPanel()
+    {
+        if (statusTran != null && data is { } record)
+            statusTran.ShowNpcType(record);
     }
 
     public virtual void OnTriggerEnterAction() =>
@@ -119,7 +133,8 @@ public partial class ZoneBaseNpc : AvatarEntity
         foreach (var child in children.Values.Where(child => child != null))
             child.Destroy();
         children.Clear();
-        (data, IsTriggerCaptain) = (null, false);
+        EffectManager.Instance.DespawnEffect(statusTran?.Transform);
+        (data, IsTriggerCaptain, statusTran) = (null, false, null);
         base.OnDespawn();
     }
 
@@ -149,5 +164,18 @@ public partial class ZoneBaseNpc : AvatarEntity
         mAnimController = animator;
         Util.SetLayer(go, LayerDefine.EntityLayer);
         ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
+        CreatStatusPanel(model);
+    }
+
+    /// <summary>The head badge at the model's icon point, else its hit-point point; without either, none.</summary>
+    private void CreatStatusPanel(Transform model)
+    {
+        var headPoint = model.FindDeep(HeadPointName);
+        if (headPoint == null)
+            headPoint = model.FindDeep(HitPointName);
+        if (headPoint == null || statusTran != null)
+            return;
+        statusTran = EpisodeNpcStatusPanel.Create(headPoint);
+        ShowNpcTipPanel();
     }
 }

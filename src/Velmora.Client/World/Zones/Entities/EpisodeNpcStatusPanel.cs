@@ -1,0 +1,87 @@
+using Velmora.Client.Battle;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The badge over an NPC's head: what kind of NPC it is, or a talk bubble while the captain stands by it. It lives on the
+/// interface's world layer and follows the NPC's head point as the scene camera shows it.
+/// </summary>
+public sealed class EpisodeNpcStatusPanel : WorldAnchored
+{
+    public const string Path = "UI/Prefab/Episode/StatusPanel";
+
+    public SceneObject Episodeduihua_Ani = null!;
+    public SceneObject EpisodeTaskGeted = null!;
+    public SceneObject EpisodeTaskOver = null!;
+    public SceneObject EpisodeTaskpreget = null!;
+    public SceneObject EpisodeTaskshop = null!;
+    public SceneObject EpisodeTaskduihuan = null!;
+    public SceneObject EpisodeTaskchuijianbu = null!;
+    public SceneObject EpisodeTaskbaowu = null!;
+    public SceneObject EpisodeZhuzhan = null!;
+
+    private Transform? anchor;
+    private SceneObject? shownByType;
+
+    /// <summary>A badge for the NPC whose head point is <paramref name="headPoint"/>; null when the template is missing.</summary>
+    public static EpisodeNpcStatusPanel? Create(Transform headPoint)
+    {
+        EpisodeNpcStatusPanel? made = null;
+        EffectManager.Instance.SpawnEffect(Path, LayerDefine.UILayer, panel =>
+        {
+            if (panel?.GetComponent<EpisodeNpcStatusPanel>() is not { } component)
+                return;
+            panel.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+            panel.Transform.SetAsFirstSibling();
+            panel.Transform.LocalScale = Vector3.One;
+            component.anchor = headPoint;
+            made = component;
+        }, loadAsync: false);
+        return made;
+    }
+
+    /// <summary>The marker of the NPC's kind, and for a task giver of its task's state.</summary>
+    public void ShowNpcType(ZoneNpcData data)
+    {
+        shownByType = (EpisodeExMapDataType)data.pb_type switch
+        {
+            EpisodeExMapDataType.TASK_NPC => data.taskData switch
+            {
+                null => EpisodeTaskpreget,
+                _ when data.IsTaskOver => EpisodeTaskOver,
+                _ => EpisodeTaskGeted,
+            },
+            EpisodeExMapDataType.GUESSGAME_NPC => EpisodeTaskchuijianbu,
+            EpisodeExMapDataType.BLACKMARKET_NPC => EpisodeTaskshop,
+            EpisodeExMapDataType.BARTER_NPC or EpisodeExMapDataType.GAMBLE_NPC => EpisodeTaskbaowu,
+            EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4
+                => EpisodeTaskduihuan,
+            EpisodeExMapDataType.ASSIST_NPC => EpisodeZhuzhan,
+            _ => null,
+        };
+        ShowSceneObject(shownByType);
+    }
+
+    public void ShowNpcTalk() => ShowSceneObject(Episodeduihua_Ani);
+
+    /// <summary>The kind's marker again, once the talk is over.</summary>
+    public void CloseTalk() => ShowSceneObject(shownByType);
+
+    public void ShowSceneObject(SceneObject? showObj)
+    {
+        foreach (var marker in Markers())
+            marker.SetActive(ReferenceEquals(marker, showObj));
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (anchor != null)
+            PlaceOver(anchor.Position);
+    }
+
+    private IEnumerable<SceneObject> Markers() =>
+    [
+        Episodeduihua_Ani, EpisodeTaskGeted, EpisodeTaskOver, EpisodeTaskpreget, EpisodeTaskshop, EpisodeTaskduihuan,
+        EpisodeTaskchuijianbu, EpisodeTaskbaowu, EpisodeZhuzhan,
+    ];
+}
