@@ -20,8 +20,9 @@ public sealed partial class CharacterModel
     /// <summary>The cost objects that plan <paramref name="plan_id"/> is sent with; none for a plan that takes no cards.</summary>
     public List<ExPersistItem>? PickedCosts(int plan_id)
     {
+        // Strengthening with cards takes whichever cards it is given, so its plan names none.
         var plans = GameDataMgr.Instance.GrowUpPlanDatas;
-        if (plans.GetCostCntByType(plan_id, CardItemType) <= 0)
+        if (plan_id != (int)GrowUpPlanType.Stronger && plans.GetCostCntByType(plan_id, CardItemType) <= 0)
             return null;
         var cards = GameDataMgr.Instance.CardsData;
         return [.. SelectCardIds.Select(cards.GetCardInfo).OfType<CardFull>().Select(copy => new ExPersistItem { pb_item_id = copy.CardID, pb_pst_id = copy.CardObjId })];
@@ -55,6 +56,15 @@ public sealed partial class CharacterModel
             UIHelper.ShowOk(Language.GetStr("jueseyangcheng_tips3"));
             return false;
         }
+        // A rare copy is asked about; agreeing sends the plan at once.
+        if (SelectCardIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).Any(card => card?.Quality >= RareQuality))
+        {
+            UIHelper.ShowOkCancle(Language.GetStr("jueseyangcheng_tips4"), () => ComposeFunc(plan_id), dialog_id: "character_msg");
+            return false;
+        }
         return true;
     }
+
+    /// <summary>From this quality on a copy counts as rare.</summary>
+    private const int RareQuality = 3;
 }

@@ -30,6 +30,7 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        Card.ResetStrongerFilter();
         if (Card.curCardData == null)
             return;
         btnLimitDisable.SetActive(Card.curCardData.BreakLvlModel.PlanID != -1);

@@ -5,14 +5,25 @@ public sealed partial class RoleStrongerPart
 {
     private void OnSelect(CommonEvent e)
     {
+        if (bCardTab)
+        {
+            if (e.param2 == Picked && RefusedAtCap(CalCardSelExp()))
+            {
+                CommonEvent.Raise(EEvtID.CommonRoleSelect, e.param1, -1);
+                return;
+            }
+            OnCardSelect(e.param1, e.param2 == Picked);
+            AfterPick();
+            return;
+        }
+
         int index = (int)e.param1;
         var picks = Model.mSelMatIndexs;
         float before = CalMatSelExp();
         if (e.param2 == Picked)
         {
-            if (Strength.Level >= Cap || IsExpFull(before))
+            if (RefusedAtCap(before))
             {
-                UIHelper.ShowTip(Language.GetStr(Strength.Level >= Cap ? "character_stronger_tips2" : "role_stronger_tips001"));
                 CommonEvent.Raise(EEvtID.PropMatClick, index);
                 return;
             }
@@ -28,8 +39,25 @@ public sealed partial class RoleStrongerPart
             picks.Remove(index);
 
         CommonEvent.Raise(EEvtID.PropMatClick, index);
+        AfterPick();
+    }
+
+    /// <summary>A pick at the cap, or one that the cap makes useless, is refused with its tip.</summary>
+    private bool RefusedAtCap(float picked)
+    {
+        if (Strength.Level < Cap && !IsExpFull(picked))
+            return false;
+        if (Strength.Level >= Cap)
+            Model.FilterCondition();
+        else
+            UIHelper.ShowTip(Language.GetStr("role_stronger_tips001"));
+        return true;
+    }
+
+    private void AfterPick()
+    {
         SetSelectCard();
-        bool none = CalMatSelExp() == 0;
+        bool none = Model.SelectCardIds.Count == 0 && Model.mSelMatIndexs.Count == 0;
         Auto.SetActive(none);
         Clear.SetActive(!none);
     }
@@ -40,6 +68,15 @@ public sealed partial class RoleStrongerPart
         if (Strength.Level >= Cap)
         {
             UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
+            return;
+        }
+
+        if (bCardTab)
+        {
+            AutoCards();
+            SetSelectCard();
+            Auto.SetActive(false);
+            Clear.SetActive(true);
             return;
         }
 
@@ -62,6 +99,8 @@ public sealed partial class RoleStrongerPart
 
     private void OnClear()
     {
+        if (bCardTab)
+            ClearCards();
         Model.mSelMatIndexs.Clear();
         CommonEvent.Raise(EEvtID.PropMatClick);
         SetSelectCard();
@@ -77,6 +116,12 @@ public sealed partial class RoleStrongerPart
         if (Strength.Level >= Cap)
         {
             UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
+            return;
+        }
+        if (bCardTab)
+        {
+            _before_up_lvl = Strength.Level;
+            SendCards();
             return;
         }
         if (Model.mSelMatIndexs.Count == 0)
@@ -111,7 +156,7 @@ public sealed partial class RoleStrongerPart
             return;
 
         SetStateMarks();
-        OpenMaterials();
+        RebuildTab();
         NextLvl.Value = Strength.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         CommonEvent.Raise(EEvtID.RefreshDetail);
         if (Strength.Level > _before_up_lvl)

@@ -9,6 +9,7 @@ namespace Velmora.Client.Cards;
 public sealed partial class RoleStrongerPart : UIBehaviour
 {
     private const string PickLimitKey = "role_stronger_max_num";
+    private const string CardPickLimitKey = "role_stronger_max_card_num";
     private const string MaterialsKey = "stronger_mat_ids";
     private const int TopBreakLevel = 10;
     private const int Picked = 1;
@@ -62,8 +63,12 @@ public sealed partial class RoleStrongerPart : UIBehaviour
             Model.mMaxStrongerMatSelect = limit.v_int;
         else
             Log.UI.Error("GameSet表中role_stronger_max_num值未填写");
+        if (GameSet.Instance.GetData(CardPickLimitKey) is { } cardLimit)
+            Model.mMaxStrongerCardSelect = cardLimit.v_int;
+        else
+            Log.UI.Error("GameSet表中role_stronger_max_card_num值未填写");
         SetStateMarks();
-        OpenMaterials();
+        OnTabSel(false);
         ok.Interactable = Auto.Interactable = Clear.Interactable = true;
     }
 
@@ -73,18 +78,22 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         Auto.OnClick.AddListener(OnAuto);
         Clear.OnClick.AddListener(OnClear);
         Matlist.onItemRender = RenderMaterial;
+        CreateCardTab();
     }
 
     protected override void OnFirstFrame()
     {
         hadFirstFrame = true;
         Matlist.ReBuild();
+        list.ReBuild();
     }
 
     protected override void OnEnable()
     {
         EventManager.Instance.AddListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
         EventManager.Instance.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.StrongerMat);
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.Stronger);
+        EventManager.Instance.AddListener<FilterCardEvt>(OnSelectedSortFactor);
     }
 
     // The picks live in the shared model: leaving them would have a later window pay with them.
@@ -92,7 +101,10 @@ public sealed partial class RoleStrongerPart : UIBehaviour
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
         EventManager.Instance.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.StrongerMat);
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.Stronger);
+        EventManager.Instance.RemoveListener<FilterCardEvt>(OnSelectedSortFactor);
         Model.mSelMatIndexs.Clear();
+        Model.SelectCardIds.Clear();
     }
 
     /// <summary>The dust kinds in the constants' order; an item keeps the first plan it is given.</summary>
@@ -137,7 +149,6 @@ public sealed partial class RoleStrongerPart : UIBehaviour
     /// <summary>One entry per unit held, the lowest grades first.</summary>
     private void OpenMaterials()
     {
-        Model.mSelMatIndexs.Clear();
         mMatDatas.Clear();
         var held = materialOrder
             .OrderBy(itemId => DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality ?? 0)
@@ -182,14 +193,14 @@ public sealed partial class RoleStrongerPart : UIBehaviour
 
     private void SetSelectCard()
     {
-        sumExp = CalMatSelExp();
+        sumExp = bCardTab ? CalCardSelExp() : CalMatSelExp();
         float gained = Strength.Level >= Cap ? 0 : sumExp;
         int total = (int)MathF.Floor(gained + Strength.Exp);
         add_times = Strength.GetLvlUpNum(total, out int rest);
         int need = Strength.GetExpByLvl((int)Strength.Level + add_times);
         float share = need > 0 ? (float)rest / need : 1f;
         expProgress.FillAmount = selExpProgress.FillAmount = share;
-        bool picking = Model.mSelMatIndexs.Count > 0;
+        bool picking = Model.mSelMatIndexs.Count > 0 || Model.SelectCardIds.Count > 0;
         selExpProgress.SetActive(picking);
         expProgress.SetActive(!picking);
 
@@ -199,9 +210,10 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         curStrongSumExp.Value = total.ToString(CultureInfo.InvariantCulture);
         curStrongMaxExp.Value = "/" + Strength.LvlUpExp.ToString(CultureInfo.InvariantCulture);
         attPart.InitStrong(card_data!, add_times);
-        txt_sel_cnt1.Value = Model.mSelMatIndexs.Count.ToString(CultureInfo.InvariantCulture);
-        txt_sel_cnt2.Value = "/" + Model.mMaxStrongerMatSelect.ToString(CultureInfo.InvariantCulture);
+        txt_sel_cnt1.Value = (bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count).ToString(CultureInfo.InvariantCulture);
+        txt_sel_cnt2.Value = "/" + (bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < matItems.Length && i < materialOrder.Count; i++)
             ShowSummary(i);
+        ShowCardSummary();
     }
 }

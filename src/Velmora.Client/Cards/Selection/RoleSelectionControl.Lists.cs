@@ -17,7 +17,7 @@ public sealed partial class RoleSelectionControl
         }
 
         int sort = mFilterEvt.mSort;
-        var ordered = Enum.IsDefined((EStorageSort)sort) ? Ordered(Datas, sort, mIncrease) : Datas;
+        var ordered = Ordered(Datas, sort, mIncrease);
         Datas = selectType switch
         {
             ERoleSelectType.Room => [.. ordered.Where(InCurrentRoom), .. ordered.Where(card => !InCurrentRoom(card))],
@@ -74,9 +74,11 @@ public sealed partial class RoleSelectionControl
         return list;
     }
 
-    /// <summary>By the sort key, then quality, then table id, larger first (or smaller first when ascending).</summary>
-    private static List<CardFull> Ordered(List<CardFull> cards, int sort, bool ascending)
+    /// <summary>By the sort key, then quality, then table id, larger first (or smaller first when ascending); no sort key keeps the order.</summary>
+    public static List<CardFull> Ordered(List<CardFull> cards, int sort, bool ascending)
     {
+        if (!Enum.IsDefined((EStorageSort)sort))
+            return cards;
         var keyed = cards.Select(card => (card, key: SortKey(card, sort)));
         return ascending
             ? [.. keyed.OrderBy(entry => entry.key).ThenBy(entry => entry.card.Quality).ThenBy(entry => entry.card.CardID).Select(entry => entry.card)]

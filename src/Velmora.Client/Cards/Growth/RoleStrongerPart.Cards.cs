@@ -1,0 +1,195 @@
+using System.Globalization;
+
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// The strengthen tab's card source: free cards of the player, filtered and ordered, each giving its experience (more for the
+/// strengthened card's own camp). The summary counts the picked cards by rarity.
+/// </summary>
+public sealed partial class RoleStrongerPart
+{
+    private const int Qualities = 4;
+
+    public Button TabCard = null!;
+    public Button TabMaterial = null!;
+    public SceneObject TabCardSelect = null!;
+    public SceneObject TabMatSelect = null!;
+    public ScrollList list = null!;
+    public Button OrderBtn = null!;
+    public Text OrderBtnTxt = null!;
+    public Image OrderBtnImg = null!;
+    public Button filterBtn = null!;
+    public SceneObject cardMatObj = null!;
+    public SceneObject itemMatObj = null!;
+    public Text[] mat_exp = [];
+    public Text[] mat_num = [];
+    public RoleStrongerFilter filterPart = null!;
+
+    private readonly int[] SelNums = new int[Qualities];
+    private readonly float[] SelExps = new float[Qualities];
+    private List<CardFull> mCardDatas = [];
+    private bool bCardTab;
+    private bool bIncreace;
+
+    private void CreateCardTab()
+    {
+        TabCard.OnClick.AddListener(() => OnTabSel(true));
+        TabMaterial.OnClick.AddListener(() => OnTabSel(false));
+        OrderBtn.OnClick.AddListener(OnOrderClick);
+        filterBtn.OnClick.AddListener(() =>
+        {
+            filterBtn.Interactable = false;
+            filterPart.Init();
+        });
+        list.onItemRender = RenderCard;
+        filterPart.filterBtn = filterBtn;
+    }
+
+    /// <summary>Switches the source; every switch starts with nothing picked.</summary>
+    private void OnTabSel(bool isCard)
+    {
+        bCardTab = isCard;
+        TabCardSelect.SetActive(isCard);
+        TabMatSelect.SetActive(!isCard);
+        TabCard.Interactable = !isCard;
+        TabMaterial.Interactable = isCard;
+        cardMatObj.SetActive(isCard);
+        itemMatObj.SetActive(!isCard);
+        list.SetActive(isCard);
+        Matlist.SetActive(!isCard);
+        OrderBtn.SetActive(isCard);
+        filterBtn.SetActive(isCard);
+        RebuildTab();
+    }
+
+    private void RebuildTab()
+    {
+        Model.SelectCardIds.Clear();
+        Model.mSelMatIndexs.Clear();
+        if (bCardTab)
+            OpenCards();
+        else
+            OpenMaterials();
+    }
+
+    private void OpenCards()
+    {
+        var cards = GameDataMgr.Instance.CardsData.GetCardsList(true);
+        CardUtils.FilterState(cards, ECardStatus.Filter, ECardHomeStatus.Filter);
+        var filter = Model.mStrongerFilterEvt;
+        long current = card_data?.CardObjId ?? 0;
+        mCardDatas = [.. cards.Where(card => card.CardObjId != current && RoleSelectionControl.Keeps(filter, card))];
+        mCardDatas = RoleSelectionControl.Ordered(mCardDatas, filter.mSort, bIncreace);
+        list.ChildCount = mCardDatas.Count;
+        if (hadFirstFrame)
+            list.ReBuild();
+        ObjEmpty.SetActive(mCardDatas.Count == 0);
+        SetSelectCard();
+        Auto.SetActive(true);
+        Clear.SetActive(false);
+    }
+
+    private void RenderCard(int index, Transform slot)
+    {
+        if (index >= mCardDatas.Count || slot.GetComponent<CardItem>() is not { } item)
+            return;
+        var card = mCardDatas[index];
+        item.Init(card, 0, Model.SelectCardIds.Contains(card.CardObjId), EObjClickOperate.RoleEvoAndStrongSelect, ERoleSelectType.Stronger, false,
+            card.Camp == card_data?.Camp, 0);
+    }
+
+    private void OnOrderClick()
+    {
+        bIncreace = !bIncreace;
+        var scale = OrderBtnImg.Transform.LocalScale;
+        OrderBtnImg.Transform.LocalScale = scale with { Y = bIncreace ? 1 : -1 };
+        OrderBtnTxt.Value = Language.GetStr(bIncreace ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        var picked = Model.SelectCardIds.ToList();
+        OpenCards();
+        Model.SelectCardIds.AddRange(picked);
+        SetSelectCard();
+    }
+
+    private void OnSelectedSortFactor(FilterCardEvt _)
+    {
+        if (bCardTab)
+            OnTabSel(true);
+    }
+
+    /// <summary>The experience of the picked cards; the summary counts them by rarity.</summary>
+    private float CalCardSelExp()
+    {
+        Array.Clear(SelNums);
+        Array.Clear(SelExps);
+        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
+        float sum = 0f;
+        foreach (var card in Model.SelectCardIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>())
+        {
+            float exp = (float)((card.Camp == card_data?.Camp ? rate : 1f) * (card.TableData?.used_exp ?? 0));
+            if (card.Quality is >= 1 and <= Qualities)
+            {
+                SelNums[card.Quality - 1]++;
+                SelExps[card.Quality - 1] = (float)(SelExps[card.Quality - 1] + exp);
+            }
+            sum = (float)(sum + exp);
+        }
+        return sum;
+    }
+
+    private void ShowCardSummary()
+    {
+        for (int i = 0; i < mat_num.Length && i < Qualities; i++)
+            mat_num[i].Value = string.Format(CultureInfo.InvariantCulture, "X{0}", SelNums[i]);
+        for (int i = 0; i < mat_exp.Length && i < Qualities; i++)
+            mat_exp[i].Value = string.Format(CultureInfo.InvariantCulture, "+{0}", (int)MathF.Floor(SelExps[i]));
+    }
+
+    private void OnCardSelect(long objId, bool picked)
+    {
+        var picks = Model.SelectCardIds;
+        if (!picked)
+            picks.Remove(objId);
+        else if (picks.Count >= Model.mMaxStrongerCardSelect)
+        {
+            CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, -1);
+            UIHelper.ShowTip(Language.GetStr("juese_jinhua_1"));
+        }
+        else if (!picks.Contains(objId))
+            picks.Add(objId);
+    }
+
+    /// <summary>Only common and fine cards are taken by Auto, in list order, until the card would reach its cap.</summary>
+    private void AutoCards()
+    {
+        CommonEvent.Raise(EEvtID.CommonRoleSelect, -1, 0);
+        var picks = Model.SelectCardIds;
+        picks.Clear();
+        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
+        float sum = 0f;
+        foreach (var card in mCardDatas.Take(Math.Min(mCardDatas.Count, Model.mMaxStrongerCardSelect)))
+        {
+            if (card.Quality > 2)
+                continue;
+            sum = (float)(sum + (float)((card.Camp == card_data?.Camp ? rate : 1f) * (card.TableData?.used_exp ?? 0)));
+            picks.Add(card.CardObjId);
+            CommonEvent.Raise(EEvtID.CommonRoleSelect, card.CardObjId, 1);
+            if (IsExpFull(sum))
+                break;
+        }
+    }
+
+    private void ClearCards()
+    {
+        CommonEvent.Raise(EEvtID.CommonRoleSelect, -1, 0);
+        foreach (long id in Model.SelectCardIds.ToList())
+            CommonEvent.Raise(EEvtID.CommonRoleSelect, id, -1);
+        Model.SelectCardIds.Clear();
+    }
+
+    /// <summary>The cards go in one request, after the model's checks; a rare one is asked about first.</summary>
+    private void SendCards()
+    {
+        if (Model.FilterCondition((int)GrowUpPlanType.Stronger, true))
+            Model.ComposeFunc((int)GrowUpPlanType.Stronger);
+    }
+}
