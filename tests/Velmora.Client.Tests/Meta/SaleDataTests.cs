@@ -52,4 +52,20 @@ public sealed class SaleDataTests : CardTest
 
         Assert.Equal(3, shops.model.GetSaleInfo(801)!.SaleDates[0].BuyCount);
     }
+
+    [Fact]
+    public void ABadgeLightsWhenEveryLayerHasAnUnseenAlternativeThatHolds()
+    {
+        // Coins at least 0 always hold, coins at least a billion never do.
+        const string A = "101|1|0", B = "101|1|1000000000", C = "102|1|0";
+        List<List<string>> layers = [[A, B], [C]];
+
+        Assert.Equal("101|1|0;102|1|0", ShopControl.CheckAndSetString(layers, [], out bool lit));
+        Assert.True(lit);
+        Assert.Equal("101|1|0;102|1|0", ShopControl.CheckAndSetString(layers, [A], out lit));
+        Assert.False(lit);
+        Assert.Equal("", ShopControl.CheckAndSetString([], [], out lit));
+        Assert.False(lit);
+        Assert.Equal([""], ShopControl.GetFilterList("never stored"));
+    }
 }

@@ -91,6 +91,31 @@ public static class ShopUtility
         textComponent.SceneObject.SetActive(totalCount != 0);
     }
 
+    public static void RefreshSaleJob(int subType, int itemId, out bool showJob, Image? icon) => showJob = subType == CardType;
+
+    public static void RefreshCharacter(SceneObject panel, Image icon, Image job, string iconName, int jobCode)
+    {
+        panel.SetActive(true);
+        icon.SceneObject.SetActive(true);
+        job.SceneObject.SetActive(true);
+        UIHelper.SetImg2(iconName, icon);
+        UIHelper.SetImg(UIHelper.GetCareerImg((ECareer)jobCode), job);
+    }
+
+    public static void RefreshRare(Image image, int rare)
+    {
+        string path = UIHelper.GetQualityImg(rare);
+        if (!string.IsNullOrEmpty(path))
+            UIHelper.SetImg2(path, image);
+    }
+
+    public static void RefreshItem(SceneObject panel, Image icon, string iconName)
+    {
+        panel.SetActive(true);
+        icon.SceneObject.SetActive(true);
+        UIHelper.SetImg2(iconName, icon);
+    }
+
     private static int UnitPrice(SaleData saleData, ExchangeData plan) => saleData.IsDiscount ? DiscountPrice(saleData) : plan.CostItemCount;
 
     private static int DiscountPrice(SaleData saleData) =>
