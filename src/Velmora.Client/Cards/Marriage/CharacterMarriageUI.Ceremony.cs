@@ -88,6 +88,7 @@ public sealed partial class CharacterMarriageUI
         animaPlayEffect.SetActive(false);
         animaPlayEffect1.SetActive(false);
         animaPlayObj.SetActive(false);
+        animaStartObj.Time = 0;
         animaStartObj.Play();
         AddTimeIdList = Timer.AddTimer(() => animaPlayEffect.SetActive(true), OpeningEffectDelay);
     }
@@ -148,6 +149,7 @@ public sealed partial class CharacterMarriageUI
     private void AnimaEnd()
     {
         animaEndObj.SceneObject.SetActive(true);
+        animaEndObj.Time = 0;
         animaEndObj.Play();
         ropeModel.SceneObject.SetActive(false);
     }

@@ -31,6 +31,7 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
     public Button marriageBtn = null!;
     public Button backBtn = null!;
     public Button? btnSendGift;
+    public Button btnReplay = null!;
 
     private Vector3 initPos;
     private string needItemName = "";
@@ -77,6 +78,7 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         marriageConditionTexts[1].Value = Language.GetStr("marriage_condition_2");
 
         favorSignImg.SetActive(card.Married);
+        btnReplay.SceneObject.SetActive(card.Married);
         marriageBtn.SceneObject.SetActive(!card.Married);
         // Grey when a condition is not met; it still answers a press with the reason.
         marriageBtn.GetComponent<GrayUI>()?.SetGray(curItem < needItem || card.Favor < needFavor);
@@ -117,6 +119,12 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         marriageBtn.OnClick.AddListener(OnClickMarriage);
         btnSendGift?.OnClick.AddListener(() => HomeDataMgr.Instance.OpenGiftUI(ModuleManager.Get<CharacterControl>().model.curCardData?.CardObjId ?? 0));
         EventManager.Instance.AddListener<CharacterMarriageEvt>(OnRefreshView);
+        // A married keeper's vow can be lived again, as the gallery offers it.
+        btnReplay.OnClick.AddListener(() =>
+        {
+            if (curCard is { } card)
+                UIManager.Instance.ShowUI<CharacterMarriageAnima>(CharacterMarriageAnima.WindowName, EUIOptions.Layer_Panels, window => window.Init(card.CardID));
+        });
         BindCeremony();
     }
 
