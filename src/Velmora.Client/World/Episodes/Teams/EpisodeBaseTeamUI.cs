@@ -22,6 +22,7 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
 
     public Button cencalBtn = null!;
     public Button confirmBtn = null!;
+    public Button boss_btn = null!;
     public Image costImg = null!;
     public Text costTxt = null!;
     public Text title = null!;
@@ -58,6 +59,7 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         base.OnCreate();
         confirmBtn.OnClick.AddListener(OnClickConfirm);
         cencalBtn.OnClick.AddListener(OnClickCencal);
+        boss_btn.OnClick.AddListener(OnClickBossInfo);
         LoadChooser();
         InitEpisodeTeamAction();
     }
@@ -218,6 +220,14 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
             return;
         }
         UIManager.Instance.ShowFormationUI(FormationType.Normal, team, InitEpisodeTeam, null, null);
+    }
+
+    /// <summary>The section's boss stands in its last monster group, the one the section ends with.</summary>
+    private void OnClickBossInfo()
+    {
+        if (td_Section is not { } row || ZoneCopyManagerHelper.GetMonsterGroupBySection(row, row.monstergroup_id.Count - 1) is not [{ } group, ..])
+            return;
+        UIManager.Instance.ShowUI<EpisodeBossInfoUI>(EpisodeBossInfoUI.WindowName, EUIOptions.Layer_Panels, window => window.Init(group));
     }
 
     private void OnClickCencal()

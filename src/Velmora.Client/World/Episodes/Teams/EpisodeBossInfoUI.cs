@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>A section's boss: where its group stands on the grid, and the boss's portrait, name, story, element and career.</summary>
+public sealed class EpisodeBossInfoUI : UIBaseWindow
+{
+    public const string WindowName = "Episode/Scene/EpisodeBossInfoUI";
+    private const int BossType = 3;
+
+    public Button closeBtn = null!;
+    public Button confirmBtn = null!;
+    public Image bossIcon = null!;
+    public Text bossName = null!;
+    public Text bossDec = null!;
+    public Image campImg = null!;
+    public Image careerImg = null!;
+    public Transform poses = null!;
+    public SceneObject details = null!;
+
+    public TD_Monster? bossMonster { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        closeBtn.OnClick.AddListener(OnClickClose);
+        confirmBtn.OnClick.AddListener(OnClickClose);
+    }
+
+    /// <summary>
+    /// Slot i of the grid is position i of the group's first wave; the last boss found is the one described. A group without
+    /// a boss is led by its last spirit, which is described in its place.
+    /// </summary>
+    public void Init(TD_MonsterGroup group)
+    {
+        bossMonster = null;
+        string[] ids = group.pos_id.Count > 0 ? group.pos_id[0].Split('|') : [];
+        var monsters = new TD_Monster?[poses.ChildCount];
+        int leader = -1;
+        for (int i = 0; i < monsters.Length; i++)
+        {
+            int id = i < ids.Length && int.TryParse(ids[i], CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
+            monsters[i] = id != 0 ? DatasManager.Instance.GetData<TD_Monster>(id) : null;
+            if (monsters[i] is { } monster && (monster.type == BossType || leader < 0 || monsters[leader]!.type != BossType))
+                leader = i;
+        }
+
+        for (int i = 0; i < monsters.Length; i++)
+        {
+            var slot = poses.GetChild(i);
+            slot.SceneObject.SetActive(true);
+            slot.Find("monster")?.SceneObject.SetActive(monsters[i] is not null && i != leader);
+            slot.Find("boss")?.SceneObject.SetActive(i == leader);
+        }
+
+        details.SetActive(leader >= 0);
+        if (leader < 0 || monsters[leader] is not { } shown)
+            return;
+        bossMonster = shown;
+        UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(shown.skin_id)?.head_icon, bossIcon);
+        bossName.Value = Language.GetStr(shown.name);
+        bossDec.Value = Language.GetStr(shown.desc);
+        UIHelper.SetImg(CardUtils.GetElementImg(shown.element), campImg);
+        UIHelper.SetImg(CardUtils.GetCareerImg(shown.career), careerImg);
+    }
+
+    public void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
