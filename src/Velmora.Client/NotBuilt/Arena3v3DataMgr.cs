@@ -18,5 +18,8 @@ public static partial class Arena3v3DataMgr
     /// <summary>A refresh of the opponents is under way.</summary>
     public static bool refreshing_sign { get; set; }
 
+    /// <summary>When the opponent list is next renewed; long past while there is no arena.</summary>
+    public static DateTime next_refresh_time => DateTime.MinValue;
+
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }

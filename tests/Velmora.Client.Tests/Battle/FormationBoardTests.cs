@@ -55,4 +55,12 @@ public sealed class FormationBoardTests : InstalledGameTest
     [InlineData(500, 0, 1)]
     public void The_camp_stages_estimate_takes_the_band_of_the_power_against_the_expected(int power, int expected, int mark) =>
         Assert.Equal(mark, FormationUI.ChallengeMark(power, expected, [20, 0, -20]));
+
+    [Theory]
+    [InlineData(0, 1, 5, 3, "01:05:03")]
+    [InlineData(1, 2, 0, 0, "02:00:00")]
+    [InlineData(0, 0, 0, 0, "00:00:00")]
+    [InlineData(0, 0, 0, -5, "00:00:00")]
+    public void The_three_team_count_down_shows_hours_minutes_and_seconds_without_days(int days, int hours, int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, FormationUI.CountDownText(new TimeSpan(days, hours, minutes, seconds)));
 }

@@ -95,8 +95,9 @@ public sealed partial class FormationUI : UIBaseWindow
     protected override void OnCreate()
     {
         backBtn.OnClick.AddListener(OnBackClick);
-        leftBtn.OnClick.AddListener(() => TrySetIndex(currentIndex - 1));
-        rightBtn.OnClick.AddListener(() => TrySetIndex(currentIndex + 1));
+        leftBtn.OnClick.AddListener(() => TrySwitch(currentIndex - 1));
+        rightBtn.OnClick.AddListener(() => TrySwitch(currentIndex + 1));
+        AttachHelp();
         battleBtn.OnClick.AddListener(OnBattleClick);
         btnMonsterGroupShowHide.OnClick.AddListener(OnMonsterGroupShowHideClick);
         tabTemplate.SetActive(false);
@@ -107,6 +108,7 @@ public sealed partial class FormationUI : UIBaseWindow
 
     protected override void OnEnable()
     {
+        CheckCountDown();
         var events = EventManager.Instance;
         events.AddListener<RefreshPageEvt>(OnCardSelect, (int)EEvtID.RoleFormation);
         events.AddListener<EventAddTeamMember>(OnTeamChanged);
@@ -150,8 +152,11 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         UpdateTeamList();
         battleBtn.SceneObject.SetActive(type is FormationType.DailyStage or FormationType.ArenaAttack || battleAction != null);
+        ShowTypeWidgets();
         int first = initTeamID == 0 ? 0 : Math.Max(0, teams.FindIndex(team => team.pb_team_id == initTeamID));
         TrySetIndex(first);
+        next_refresh_time = DateTime.MinValue;
+        CheckCountDown();
     }
 
     private void UpdateTeamList()
@@ -206,6 +211,7 @@ public sealed partial class FormationUI : UIBaseWindow
         };
         if (teamTable is null or { has_team_leader: 0 })
             lockType |= LockType.Captain;
+        TintLockedActions();
         UpdateTeamMember();
         UpdateMonsterGroup();
     }
@@ -253,11 +259,20 @@ public sealed partial class FormationUI : UIBaseWindow
             return;
         }
 
-        battleAction?.Invoke();
+        if (!OpponentsExpired())
+            battleAction?.Invoke();
+    }
+
+    private void TrySwitch(int index)
+    {
+        if (!IsGuidingFormation)
+            TrySetIndex(index);
     }
 
     private void OnBackClick()
     {
+        if (IsGuidingFormation)
+            return;
         CloseOption();
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
         closeAction?.Invoke();

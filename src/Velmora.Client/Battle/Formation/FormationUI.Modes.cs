@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Velmora.Client.Battle;
+
+// What differs by fight type: the tint of the refused member actions, the camp stage's estimate label, the three-team arena's
+// count-down to its next opponents, the help texts, and the guide steps that the window must not be led away from.
+public sealed partial class FormationUI
+{
+    /// <summary>The tint of a member action the current team refuses.</summary>
+    public Color imgColor = new(0.55f, 0.58f, 0.7f, 1f);
+
+    public SceneObject battleExpect = null!;
+    public Text countDown = null!;
+    public Button hetijiBtn = null!;
+    public SceneObject hetijiDes = null!;
+    public Button buffBtn = null!;
+    public SceneObject buffDes = null!;
+
+    public DateTime next_refresh_time = DateTime.MinValue;
+
+    private Routine? countDownRoutine;
+
+    /// <summary>A guide step that waits on the grid: adding to a place, or swapping two.</summary>
+    public static bool IsGuidingFormation =>
+        GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickFormationAdd)
+        || GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition);
+
+    /// <summary>The time left as hours, minutes and seconds; a whole day more does not show.</summary>
+    public static string CountDownText(TimeSpan span) => span.TotalSeconds <= 0
+        ? "00:00:00"
+        : string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", span.Hours, span.Minutes, span.Seconds);
+
+    public void CheckCountDown()
+    {
+        StopRoutine(countDownRoutine);
+        countDownRoutine = null;
+        if (type != FormationType.Arena3v3Attack)
+            return;
+        next_refresh_time = Arena3v3DataMgr.next_refresh_time;
+        countDownRoutine = StartRoutine(UpdateCountDown());
+    }
+
+    private IEnumerator UpdateCountDown()
+    {
+        while (true)
+        {
+            var span = next_refresh_time - ServerTimeSync.ServerTime;
+            countDown.Value = CountDownText(span);
+            if (span.TotalSeconds <= 0)
+                yield break;
+            yield return Wait.RealSeconds(1);
+        }
+    }
+
+    private void ShowTypeWidgets()
+    {
+        battleExpect.SetActive(type == FormationType.CampStage);
+        countDown.Transform.Parent?.SceneObject.SetActive(type == FormationType.Arena3v3Attack);
+    }
+
+    private void TintLockedActions()
+    {
+        Tint(captainBtn, LockType.Captain);
+        Tint(quitBtn, LockType.Quit);
+        Tint(swapBtn, LockType.Swap);
+        Tint(viewBtn, LockType.View);
+    }
+
+    private void Tint(Button button, LockType locked)
+    {
+        if (button.SceneObject.GetComponent<Image>() is { } image)
+            image.Color = (lockType & locked) != 0 ? imgColor : Color.White;
+    }
+
+    private void AttachHelp()
+    {
+        hetijiBtn.OnClick.AddListener(() => ShowHelp(hetijiDes));
+        buffBtn.OnClick.AddListener(() => ShowHelp(buffDes));
+        foreach (var text in new[] { hetijiDes, buffDes })
+        {
+            text.SetActive(false);
+            // A tap anywhere closes the help again.
+            text.GetComponent<UIEventRaycast>()?.onClick.AddListener(() => text.SetActive(false));
+        }
+    }
+
+    private static void ShowHelp(SceneObject text)
+    {
+        if (!GuideManager.Instance.HasGuiding)
+            text.SetActive(true);
+    }
+
+    /// <summary>The three-team attack after its opponents were renewed: a notice, and the window gives way.</summary>
+    private bool OpponentsExpired()
+    {
+        if (type != FormationType.Arena3v3Attack || next_refresh_time >= ServerTimeSync.ServerTime)
+            return false;
+        UIHelper.ShowOk(Language.GetStr("3v3_tips2"), null, OnBackClick, "");
+        return true;
+    }
+}
