@@ -206,7 +206,9 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
 
         BattleManager.isAuto = false;
-        foreach (var kind in new[] { typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(ComboAction), typeof(ShiftAction) })
+        Type[] kinds = [typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(JiGuangSkill), typeof(CutSceneMPSkill),
+            typeof(ComboAction), typeof(ShiftAction), typeof(NewShiftSkill)];
+        foreach (var kind in kinds)
             Assert.True(played.Any(skill => skill.GetType() == kind),
                 $"No {kind.Name} among {string.Join(", ", played.Select(skill => skill.GetType().Name).Distinct())}.");
         foreach (var skill in played.Where(skill => !skill.skipped && skill is not AttackAction and not BuffSkill and not ZiBaoAction))
