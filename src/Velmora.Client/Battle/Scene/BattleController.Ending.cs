@@ -74,6 +74,11 @@ public sealed partial class BattleController
         foreach (int id in EntityManager.Instance.GetEntities<BattleEntity>().Keys.ToList())
             EntityManager.Instance.DestroyEntity(id);
         RemoveWinShow();
+        // The counter and a boss show live on the interface and in the pool, which outlast the battle.
+        if (total != null)
+            EffectManager.Instance.DespawnEffect(total.Transform);
+        if (bossShowDir != null)
+            OnBossShowEnd(bossShowDir);
         if (BattleLogic.Instance is { } battle)
             battle.Quit();
         else

@@ -156,6 +156,7 @@ public abstract partial class SkillBaseAction
         BattleCameraCtrl.instance?.highLight(highlight);
         if (highlight)
         {
+            Controller.TryDestroyTotalDamageNum();
             if (source != null)
                 Controller.highLight(source);
             foreach (var target in targets)

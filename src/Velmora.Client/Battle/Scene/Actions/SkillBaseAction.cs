@@ -115,6 +115,8 @@ public abstract partial class SkillBaseAction : BaseAction
         if (hits <= 0)
             return;
         Controller.ProcessNextData();
+        if (skill.source.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK)
+            Controller.ShowTotalDamage();
         var hitEffects = skillData.hit_effect;
         var hitTypes = skillData.hit_type;
         foreach (var target in targets)
@@ -133,8 +135,10 @@ public abstract partial class SkillBaseAction : BaseAction
             }
         }
 
-        if (--hits == 0)
-            (hited, hitWait) = (true, HitWait);
+        if (--hits != 0)
+            return;
+        Controller.HideTotalDamage();
+        (hited, hitWait) = (true, HitWait);
     }
 
     /// <summary>Ends the cast: what the hits did not show is shown now, so no change and no death is lost.</summary>

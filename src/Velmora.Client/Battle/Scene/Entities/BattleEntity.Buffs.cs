@@ -20,7 +20,10 @@ public sealed partial class BattleEntity
             if (row.effect != 0)
                 AddEffect(row.effect, LayerDefine.DefaultLayer, loaded => buffEfts[group] = loaded, loadAsync: false);
             if (row.buff_type == Ice)
+            {
                 action.ActionFrozen(true);
+                SetFrozenLook(true);
+            }
             else if (row.buff_type == Dizzy)
                 action.ActionDizzy(true);
         }
@@ -34,7 +37,10 @@ public sealed partial class BattleEntity
         if (buffEfts.Remove(group, out var effect))
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         if (row?.buff_type == Ice)
+        {
             action.ActionFrozen(false);
+            SetFrozenLook(false);
+        }
         else if (row?.buff_type == Dizzy)
             action.ActionDizzy(false);
         hpBar?.RemoveBuffGroup(group);

@@ -12,9 +12,11 @@ public sealed partial class BattleEntity
     private const string FlashStrength = "_Attacked";
     private const string FlashTint = "_AttackedColor";
     private static readonly Color FlashColor = new(1, 0.55f, 0.45f, 1);
+    private static readonly Color frozenColor = new(0, 0.88f, 0.93f, 1);
 
     private readonly List<Renderer> renderers = [];
     private float flashLeft;
+    private bool mIsFrozen;
 
     public float targetAlpha;
     public bool alphaChange;
@@ -53,7 +55,14 @@ public sealed partial class BattleEntity
     public void DamageShader()
     {
         flashLeft = FlashTime;
-        SetFlash(1);
+        UpdateShaderColor();
+    }
+
+    /// <summary>A frozen unit is tinted ice blue, under any flash of a blow.</summary>
+    public void SetFrozenLook(bool frozen)
+    {
+        mIsFrozen = frozen;
+        UpdateShaderColor();
     }
 
     public override void Update()
@@ -63,7 +72,7 @@ public sealed partial class BattleEntity
         if (flashLeft <= 0)
             return;
         flashLeft -= Clock.DeltaTime;
-        SetFlash(MathF.Max(flashLeft, 0) / FlashTime);
+        UpdateShaderColor();
     }
 
     private void GetMaterials()
@@ -76,18 +85,28 @@ public sealed partial class BattleEntity
     private void ClearMaterials()
     {
         (alphaChange, currentAlpha, targetAlpha) = (false, 1, 1);
-        SetFlash(0);
+        (flashLeft, mIsFrozen) = (0, false);
+        UpdateShaderColor();
         renderers.Clear();
-        flashLeft = 0;
     }
 
-    private void SetFlash(float strength)
+    private void UpdateShaderColor()
+    {
+        if (flashLeft > 0)
+            Tint(FlashColor, flashLeft / FlashTime);
+        else if (mIsFrozen)
+            Tint(frozenColor, 1);
+        else
+            Tint(FlashColor, 0);
+    }
+
+    private void Tint(Color color, float strength)
     {
         foreach (var renderer in renderers)
         {
             if (renderer == null)
                 continue;
-            renderer.Properties.SetColor(FlashTint, FlashColor);
+            renderer.Properties.SetColor(FlashTint, color);
             renderer.Properties.SetFloat(FlashStrength, strength);
         }
     }
