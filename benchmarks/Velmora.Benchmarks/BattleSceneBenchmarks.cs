@@ -16,6 +16,8 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// Nine spirits against nine, fought through the battle stage without a device: the cost of one frame, whose 99th percentile the
 /// figures line prints (the aim is 4 ms), and the managed memory after two and after twenty whole fights, which should be the same.
+/// The frames are those of a running game: a first fight, whose frames also compile the code they run, is played and reported
+/// on its own before them.
 /// </summary>
 public class BattleSceneBenchmarks
 {
@@ -26,12 +28,17 @@ public class BattleSceneBenchmarks
     private const string NineSpirits = "208030|205030|207030|210030|212030|206030|211030|209030|204030";
 
     private readonly List<double> frameMs = [];
+    private readonly List<double> firstFightMs = [];
     private TempFolder? profile;
 
     [GlobalSetup(Target = nameof(FrameOfNineAgainstNine))]
     public void SetUpFrames()
     {
         Open();
+        StartFight();
+        for (int frame = 0; !BattleController.Instance.isOver && frame < FightFrames; frame++)
+            firstFightMs.Add(TimedFrame());
+        EndFight();
         StartFight();
     }
 
@@ -41,14 +48,10 @@ public class BattleSceneBenchmarks
     [GlobalCleanup]
     public void TearDown()
     {
-        if (frameMs.Count > 0)
-        {
-            frameMs.Sort();
-            double p99 = frameMs[(int)(frameMs.Count * 0.99)];
-            Console.WriteLine($"// battle frames: {frameMs.Count}, p50 {frameMs[frameMs.Count / 2]:F2} ms, p99 {p99:F2} ms");
-        }
-
+        Report("first fight", firstFightMs);
+        Report("battle frames", frameMs);
         frameMs.Clear();
+        firstFightMs.Clear();
         GameLoop.Reset();
         ProcessState.Reset();
         profile?.Dispose();
@@ -58,9 +61,7 @@ public class BattleSceneBenchmarks
     [Benchmark]
     public void FrameOfNineAgainstNine()
     {
-        long start = Stopwatch.GetTimestamp();
-        GameLoop.Step();
-        frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        frameMs.Add(TimedFrame());
         if (BattleController.Instance.isOver)
         {
             EndFight();
@@ -82,6 +83,21 @@ public class BattleSceneBenchmarks
         }
 
         Console.WriteLine($"// managed memory after 2 fights {afterTwo / 1024} KiB, after 20 fights {SettledMemory() / 1024} KiB");
+    }
+
+    private static double TimedFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        GameLoop.Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static void Report(string what, List<double> frames)
+    {
+        if (frames.Count == 0)
+            return;
+        frames.Sort();
+        Console.WriteLine($"// {what}: {frames.Count}, p50 {frames[frames.Count / 2]:F2} ms, p99 {frames[(int)(frames.Count * 0.99)]:F2} ms");
     }
 
     private static long SettledMemory()

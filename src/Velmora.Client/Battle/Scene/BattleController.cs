@@ -101,6 +101,7 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
             captainSkinID = attackList[0].skinID;
         foreach (var role in defenders)
             CreateEntity(role, false, _ => waitEntitys--);
+        PreloadEffects(battle.battleData);
         UIManager.Instance.hud.SceneObject.SetActive(false);
     }
 

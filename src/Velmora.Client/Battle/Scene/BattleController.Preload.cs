@@ -1,0 +1,92 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Client.Battle;
+
+// Every effect the fight can show is made once while the fight opens: made in the middle of a blow, the first of each would
+// hold up that frame.
+public sealed partial class BattleController
+{
+    private const string NumbersPath = "UI/Prefab/Battle/BattleNum";
+
+    /// <summary>Numbers and sparks show several at once, so the pool is filled with that many of them.</summary>
+    private const int ManyAtOnce = 6;
+
+    private readonly HashSet<string> preloaded = [];
+
+    private void PreloadEffects(BattleData data)
+    {
+        var paths = new Dictionary<string, int>();
+        void Add(string? name, int copies = 1, string root = AppConst.CharEffectPath)
+        {
+            if (!string.IsNullOrEmpty(name))
+                paths[root + name] = Math.Max(copies, paths.GetValueOrDefault(root + name));
+        }
+
+        void AddTable(int id, int copies = 1) => Add(DatasManager.Instance.GetData<TD_SpecialEffect>(id)?.path, copies);
+
+        foreach (var role in data.atkplayer.list.Concat(data.defplayer.list).SelectMany(wave => wave))
+        {
+            foreach (int skinID in new[] { role.skinid, role.out_break_skin_id })
+            {
+                if (DatasManager.Instance.GetData<TD_RoleSkin>(skinID) is not { } skin)
+                    continue;
+                AddTable(skin.hit_eft, ManyAtOnce);
+                AddTable(skin.remote_eft);
+                Add(skin.death_eft);
+                Add(skin.bullet_eft);
+                foreach (int effect in skin.attack_eft_id.Concat(skin.specialeffect_id))
+                    AddTable(effect);
+            }
+
+            foreach (var skill in role.skills)
+            {
+                Add(skill.skill_effect1);
+                Add(skill.skill_effect2);
+                Add(skill.bullet_effect);
+                Add(skill.charge_effect);
+                Add(skill.skill_AOE_effect);
+                foreach (int effect in skill.hit_effect)
+                    AddTable(effect, ManyAtOnce);
+            }
+        }
+
+        paths[NumbersPath] = ManyAtOnce * 2;
+        paths[MPSkillBase.CutIn] = 1;
+        foreach (var (path, copies) in paths)
+            Preload(path, copies);
+        WarmNumbers();
+    }
+
+    /// <summary>Each size of number draws its digits once, out of sight, so that the first blow does not wait for them.</summary>
+    private static void WarmNumbers()
+    {
+        var below = new Vector3(0, -100, 0);
+        foreach (var (type, crit) in new[] { (NumType.Damage, false), (NumType.Crit, true), (NumType.Treat, false), (NumType.Miss, false) })
+        {
+            EffectManager.Instance.SpawnEffect(NumbersPath, LayerDefine.UILayer, loaded =>
+            {
+                if (loaded?.GetComponent<BattleNum>() is not { } number)
+                    return;
+                loaded.SetActive(true);
+                loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+                number.SetNum(type, 1234567890, crit, false);
+                number.Show(below, Vector2.Zero, -1);
+            }, loadAsync: false);
+        }
+    }
+
+    private void Preload(string path, int copies)
+    {
+        if (!preloaded.Add(path) || !ResMgr.CheckResExist(path, "prefab"))
+            return;
+        var made = new List<SceneObject>();
+        for (int i = 0; i < copies; i++)
+            EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect =>
+            {
+                if (effect != null)
+                    made.Add(effect);
+            }, Vector3.Zero, loadAsync: false);
+        foreach (var effect in made)
+            EffectManager.Instance.DespawnEffect(effect?.Transform);
+    }
+}
