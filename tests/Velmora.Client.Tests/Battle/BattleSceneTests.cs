@@ -207,7 +207,7 @@ public sealed class BattleSceneTests : InstalledGameTest
 
         BattleManager.isAuto = false;
         Type[] kinds = [typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(JiGuangSkill), typeof(CutSceneMPSkill),
-            typeof(ComboAction), typeof(ShiftAction), typeof(NewShiftSkill)];
+            typeof(ComboAction), typeof(ShiftAction), typeof(NewShiftSkill), typeof(ReincarnationAction)];
         foreach (var kind in kinds)
             Assert.True(played.Any(skill => skill.GetType() == kind),
                 $"No {kind.Name} among {string.Join(", ", played.Select(skill => skill.GetType().Name).Distinct())}.");
