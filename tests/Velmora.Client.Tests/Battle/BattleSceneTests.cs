@@ -164,11 +164,16 @@ public sealed class BattleSceneTests : InstalledGameTest
 
     /// <summary>
     /// Automatic battle over the whole cast: every MP skill, combo and shift plays its timelines, whose moments land all of its
-    /// hits (none is left for the end to show), and a shift leaves the unit in its shifted figure.
+    /// hits (none is left for the end to show), and a shift leaves the unit in its shifted figure. With the option to skip what was
+    /// seen, every skill after its first showing is cut short, and the stage still shows what the rules did.
     /// </summary>
-    [Fact]
-    public void Every_skill_lands_its_hits_at_the_moments_of_its_timelines()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_skill_lands_its_hits_at_the_moments_of_its_timelines(bool skipSeen)
     {
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkill, skipSeen);
+        BattleManager.Instance.skipSkills.Clear();
         int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
         var played = new List<SkillBaseAction>();
         var shifted = new List<(int unit, int skin)>();
@@ -206,6 +211,8 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
 
         BattleManager.isAuto = false;
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkill, false);
+        Assert.Equal(skipSeen, played.Any(skill => skill.skipped));
         Type[] kinds = [typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(JiGuangSkill), typeof(CutSceneMPSkill),
             typeof(ComboAction), typeof(ShiftAction), typeof(NewShiftSkill), typeof(ReincarnationAction)];
         foreach (var kind in kinds)
