@@ -37,6 +37,7 @@ public sealed class EquipCommand : ICommand
                 PutOn(message.Read<DseEquipOn>());
                 break;
             case MessageIds.S2C_DseOpenBox:
+                Log.Game.Info("S2C_DseOpenBox !!!");
                 ShowRewardEvt.Get().Reset(message.Read<DseOpenBox>().pb_reward_list).Trigger((int)EEvtID.OpenBox);
                 break;
             case MessageIds.S2C_DseSkinOn:

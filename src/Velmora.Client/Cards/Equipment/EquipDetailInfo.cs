@@ -67,11 +67,20 @@ public sealed partial class EquipDetailInfo : UIBehaviour
         return Math.Min(values.Count, lines.Length);
     }
 
+    public void OnUpgradeClick() => Mgr.OpenUpgrade();
+
+    public void OnRefine() => Mgr.OpenRefining();
+
+    /// <summary>The warehouse's detail swaps this panel for the make panel.</summary>
+    public void OnStorageMake() => CommonEvent.Raise(EEvtID.EquipMakeDetailSwitch, 1);
+
+    public void OnBtnFromClick() => CommonEvent.Raise(EEvtID.OpenSourceList, equip?.ID ?? 0);
+
     protected override void OnCreate()
     {
-        Stronger.OnClick.AddListener(() => Mgr.OpenUpgrade());
-        Refine.OnClick.AddListener(() => Mgr.OpenRefining());
-        Make.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.EquipMakeDetailSwitch, 1));
-        btnFrom?.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.OpenSourceList, equip?.ID ?? 0));
+        Stronger.OnClick.AddListener(OnUpgradeClick);
+        Refine.OnClick.AddListener(OnRefine);
+        Make.OnClick.AddListener(OnStorageMake);
+        btnFrom?.OnClick.AddListener(OnBtnFromClick);
     }
 }

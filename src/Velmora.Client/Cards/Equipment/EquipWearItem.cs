@@ -68,7 +68,7 @@ public sealed partial class EquipWearItem : UIBehaviour
         EmptyItem.OnClick.AddListener(OnEquipItem);
         EquipItem.OnClick.AddListener(OnEquipItem);
         Unload.OnClick.AddListener(OnUnload);
-        Replace.OnClick.AddListener(() => Mgr.OpenReplace(equip?.ObjId ?? EquipControl.NoPiece, equip_part_type));
+        Replace.OnClick.AddListener(OnReplace);
     }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(OnEquipItemClick, (int)EEvtID.ClickEquipWearItem);
@@ -84,6 +84,8 @@ public sealed partial class EquipWearItem : UIBehaviour
             Mgr.OpenReplace(EquipControl.NoPiece, equip_part_type);
         CommonEvent.Raise(EEvtID.ClickEquipWearItem, chosen, equip_part_type);
     }
+
+    private void OnReplace() => Mgr.OpenReplace(equip?.ObjId ?? EquipControl.NoPiece, equip_part_type);
 
     private void OnUnload()
     {

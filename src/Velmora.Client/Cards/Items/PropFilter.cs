@@ -17,12 +17,25 @@ public sealed class PropFilter : UIBehaviour
     public void Init()
     {
         SetActive(true);
-        int sort = Control.sortEvt.mSort, part = Control.sortEvt.mPart;
+        InitSort();
+        InitAllGroup();
+    }
+
+    /// <summary>Sort toggle i is on when bit i + 1 of the control's sort key is set.</summary>
+    public void InitSort()
+    {
+        int sort = Control.sortEvt.mSort;
         for (int i = 0; i < mToogleSortBy.Length; i++)
         {
             mToogleSortBy[i].IsOn = false;
             mToogleSortBy[i].IsOn = (sort & (1 << (i + 1))) != 0;
         }
+    }
+
+    /// <summary>Part toggle i is on when bit i of the control's part mask is set; the mask of every part shows as "everything".</summary>
+    public void InitAllGroup()
+    {
+        int part = Control.sortEvt.mPart;
         for (int i = 1; i < mTooglePart.Length; i++)
         {
             mTooglePart[i].IsOn = false;
