@@ -21,7 +21,12 @@ public sealed partial class EpisodeSceneUI
         if (Episodes.CurStageCopyData is { IsOver: false })
             return;
         bool first = Episodes.IsChapterFirstComeIn(chapter.id);
-        EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapter, -1, -1, () => PlayChapterMusic(chapter)).Trigger();
+        void Story() =>
+            EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapter, -1, -1, () => PlayChapterMusic(chapter)).Trigger();
+        if (chapter.id == FirstChapter && first)
+            ChapterOpenAnimaObj.PlayAnimation(FirstChapter, Story);
+        else
+            Story();
         if (first)
             Episodes.ChapterFirstComeIn(chapter.id);
     }
@@ -43,13 +48,32 @@ public sealed partial class EpisodeSceneUI
         {
             world_red_tip.SetActive(true);
             if (Episodes.IsChapterFirstOver(chapter.id))
-                OnChapterOver(chapter.id);
+                PlayChapterOver(chapter.id);
+        }
+
+        // The story's last section done: the chapter's over cut-in plays once per player.
+        if (Episodes.LastZoneData is { } last && last.GetAllProgess >= 1f && last.tdId == GameSet.Instance.GetData(LastSectionKey)?.v_int
+            && last.chapterId == chapter.id)
+        {
+            string key = GameDataMgr.Instance.LordData.PlayerUID.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_"
+                + chapter.id.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_chapter_complete_over";
+            if (Preferences.GetInt(key) == 0)
+            {
+                Preferences.SetInt(key, 1);
+                PlayChapterOver(chapter.id);
+            }
         }
     }
 
-    private static void OnChapterOver(int chapterId)
+    private void PlayChapterOver(int chapterId)
     {
-        string key = ChapterOverTipPrefix + chapterId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ChapterOverAnimaObj.PlayAni(chapterId, () => EpisodeAnimationEndEvt.Get().Reset(chapterId).Trigger());
+        Episodes.ChapterFirstOver(chapterId);
+    }
+
+    private void OnChapterOver(EpisodeAnimationEndEvt evt)
+    {
+        string key = ChapterOverTipPrefix + evt.sectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Language.CheckKey(key))
             UIHelper.ShowTip(Language.GetStr(key));
     }

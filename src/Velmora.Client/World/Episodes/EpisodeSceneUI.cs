@@ -23,6 +23,8 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     public Text star_text = null!;
     public Button camera_resetBtn = null!;
     public Transform coinsParent = null!;
+    public EpisodeChapterOpen ChapterOpenAnimaObj = null!;
+    public EpisodeChapterOver ChapterOverAnimaObj = null!;
 
     private CoinItem[] BtnCoins = [];
     private readonly List<int> timeIdList = [];
@@ -59,6 +61,9 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.AddListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
         events.AddListener<GetRewardRefreshEvt>(OnRefreshStar);
         events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
+        events.AddListener<EpisodeAnimationEndEvt>(OnChapterOver);
+        ChapterOpenAnimaObj.SceneObject.SetActive(false);
+        ChapterOverAnimaObj.SceneObject.SetActive(false);
     }
 
     public override void Destroy()
@@ -74,6 +79,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.RemoveListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
         events.RemoveListener<GetRewardRefreshEvt>(OnRefreshStar);
         events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
+        events.RemoveListener<EpisodeAnimationEndEvt>(OnChapterOver);
         base.Destroy();
     }
 

@@ -53,9 +53,13 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
         bool canEnter = episodes.CheckCanToChapter(id, true);
         if (!animationOver || !canEnter || isOpening || anime_time > 0)
             return;
+        bool first = episodes.IsChapterFirstComeIn(id);
         isOpening = true;
         anime_time = anime_lenght;
-        OnChooseChapter(id);
+        if (first && UIManager.Instance.GetWnd(WorldMapStatus.WindowName)?.GetComponent<EpisodeWorldUI>() is { } window)
+            window.episodeChapterOpen.PlayAnimation(id, () => OnChooseChapter(id));
+        else
+            OnChooseChapter(id);
     }
 
     private void OnChooseChapter(int id)

@@ -6,11 +6,13 @@ public sealed class EpisodeWorldUI : UIBaseWindow
     public Button backBtn = null!;
     public SceneObject hardTimeLineParent = null!;
     public SceneObject normalTimeLineParent = null!;
+    public EpisodeChapterOpen episodeChapterOpen = null!;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         backBtn.OnClick.AddListener(OnClickBack);
+        episodeChapterOpen.SceneObject.SetActive(false);
     }
 
     public override void OnPreShow()
