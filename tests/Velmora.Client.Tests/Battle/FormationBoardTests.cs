@@ -1,4 +1,5 @@
 using Velmora.Client.Battle;
+using Velmora.Client.Data;
 using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Battle;
@@ -63,4 +64,32 @@ public sealed class FormationBoardTests : InstalledGameTest
     [InlineData(0, 0, 0, -5, "00:00:00")]
     public void The_three_team_count_down_shows_hours_minutes_and_seconds_without_days(int days, int hours, int minutes, int seconds, string shown) =>
         Assert.Equal(shown, FormationUI.CountDownText(new TimeSpan(days, hours, minutes, seconds)));
+
+    [Fact]
+    public void The_member_picker_keeps_to_its_most_honours_the_openers_veto_and_hands_over_the_choice_in_order()
+    {
+        UIManager.Instance.ShowUI(CommonRoleSelectionUI.WindowName, EUIOptions.Layer_Panels);
+        CommonRoleSelectionUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<CommonRoleSelectionUI>(CommonRoleSelectionUI.WindowName)) is { SceneObject.ActiveSelf: true }, 120);
+        TeamMemberEx[] pool = [.. Enumerable.Range(1, 4).Select(id => new TeamMemberEx
+        {
+            pb_role_pst_id = id, config = new TD_Role { career = 1 },
+            pb_role_detail = new RoleDetail { pb_role_level = id, pb_role_quality = 2, pb_camp_id = 1 },
+        })];
+        List<long>? handed = null;
+        window!.Init([pool[3]], [.. pool], 2, null, null, member => member.pb_role_pst_id != 2, null,
+            chosen => handed = [.. chosen.Select(member => member.pb_role_pst_id)]);
+        Assert.Equal(4, window.Shown.Count);
+
+        window.OnCardItemClick(pool[1]);
+        window.OnCardItemClick(pool[0]);
+        window.OnCardItemClick(pool[2]);
+        Assert.Equal([4L, 1], window.Selected.Select(member => member.pb_role_pst_id));
+        window.OnCardItemClick(pool[3]);
+        window.OnCardItemClick(pool[2]);
+        Assert.Equal([1L, 3], window.Selected.Select(member => member.pb_role_pst_id));
+
+        window.BtnOk!.OnClick.Invoke();
+        Assert.Equal([1L, 3], handed);
+    }
 }
