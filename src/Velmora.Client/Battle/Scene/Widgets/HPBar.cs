@@ -4,7 +4,7 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>The small bar that floats over a unit: HP in front, MP below, the marks of its buff groups beside it.</summary>
-public sealed class HPBar : WorldAnchored
+public sealed partial class HPBar : WorldAnchored
 {
     private const string Path = "UI/Prefab/Battle/HPBar";
     private const float Lift = 0.12f;
@@ -16,9 +16,10 @@ public sealed class HPBar : WorldAnchored
     public SceneObject buffPrefab = null!;
 
     private static readonly Color ShiftedLook = Color.Parse("#F2B84B");
+    private static readonly Color AttackerLook = Color.Parse("#5FD3AA");
+    private static readonly Color DefenderLook = Color.Parse("#E2553F");
 
     private BattleEntity? owner;
-    private Color normalLook = Color.White;
     private int ownerId;
     private readonly Dictionary<int, BuffIcon> buffIcons = [];
 
@@ -39,31 +40,28 @@ public sealed class HPBar : WorldAnchored
         return made;
     }
 
-    protected override void OnCreate()
-    {
-        if (hp != null)
-            normalLook = hp.Color;
-    }
-
     public void init(BattleEntity entity)
     {
-        SetHpImg(true);
         (owner, ownerId) = (entity, entity.id);
+        SetHpImg(true);
         ClearBuffIcons();
         buffPrefab.SetActive(false);
         Listen(true);
-        Fill(hp, entity.currentHp, entity.maxHp);
+        BeginSlides(entity.currentHp, entity.maxHp);
+        InitEnergy(entity);
         Fill(mp, entity.currentMp, entity.maxMp);
     }
 
     /// <summary>The bar now follows another figure of the same unit, as after a shift.</summary>
     public void Rebind(BattleEntity entity) => owner = entity;
 
-    /// <summary>A shifted unit's bar glows gold; <paramref name="normal"/> gives it its own look again.</summary>
+    /// <summary>A shifted unit's bar glows gold; otherwise the player's side is green and the other red.</summary>
     public void SetHpImg(bool normal)
     {
-        if (hp != null)
-            hp.Color = normal ? normalLook : ShiftedLook;
+        if (hp == null)
+            return;
+        bool attacker = owner?.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK;
+        hp.Color = !normal ? ShiftedLook : attacker ? AttackerLook : DefenderLook;
     }
 
     public void Destroy()
@@ -108,6 +106,7 @@ public sealed class HPBar : WorldAnchored
 
     protected override void OnLateFrame()
     {
+        SlideStep();
         if (owner?.IsValid != true)
             return;
         var head = owner.hpPoint?.Position ?? owner.Position + AboveHead;
@@ -121,16 +120,18 @@ public sealed class HPBar : WorldAnchored
             EventManager.Instance.AddListener<HPChange>(OnHp, ownerId);
             EventManager.Instance.AddListener<MPChange>(OnMp, ownerId);
             EventManager.Instance.AddListener<HPBarShowEvt>(OnShow, ownerId);
+            EventManager.Instance.AddListener<SkillCDEvt>(OnCoolDown, ownerId);
         }
         else
         {
             EventManager.Instance.RemoveListener<HPChange>(OnHp, ownerId);
             EventManager.Instance.RemoveListener<MPChange>(OnMp, ownerId);
             EventManager.Instance.RemoveListener<HPBarShowEvt>(OnShow, ownerId);
+            EventManager.Instance.RemoveListener<SkillCDEvt>(OnCoolDown, ownerId);
         }
     }
 
-    private void OnHp(HPChange evt) => Fill(hp, evt.hp, evt.maxHp);
+    private void OnHp(HPChange evt) => SetHp(evt.hp);
 
     private void OnMp(MPChange evt) => Fill(mp, evt.mp, evt.maxMp);
 
