@@ -24,6 +24,21 @@ public sealed partial class CharacterModel
         return plan.PlanCosts.All(cost => GameDataMgr.Instance.GetItemCount(cost.Key) >= cost.Value);
     }
 
+    /// <summary>May the current card evolve now: a star plan, its coins and level, and enough free copies of the card.</summary>
+    public bool EnableEvolution()
+    {
+        if (curCardData is not { } card || card.StarModule.PlanID <= 0)
+            return false;
+        var plans = GameDataMgr.Instance.GrowUpPlanDatas;
+        int planId = card.StarModule.PlanID;
+        if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < plans.GetCost(planId, (int)EItemId.TongBi)
+            || card.Level < plans.GetCondition(planId, (int)EItemId.RoleLevl))
+            return false;
+        var copies = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(copy => copy.CardID == card.CardID && copy.CardObjId != card.CardObjId).ToList();
+        CardUtils.FilterState(copies, ECardStatus.Filter, ECardHomeStatus.Filter);
+        return copies.Count >= plans.GetCost(planId, card.CardID);
+    }
+
     /// <summary>The grow-up plan that lifts the rage skill to <paramref name="lvl"/>: its row is the one of the level below.</summary>
     public GrowUpPlan? GetRagePlan(int lvl)
     {

@@ -76,7 +76,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         mBreakTxt.Color = CardUtils.GetBreakNameColor(breakLevel);
         UIHelper.SetImg(CardUtils.GetBreakLvlImg(breakLevel), mBreakLvlBg);
         objBreakFlag.SetActive(CharacterModel.EnableBreak(card));
-        objEvolutionFlag.SetActive(false);
+        objEvolutionFlag.SetActive(model.EnableEvolution());
     }
 
     public void ShowRoleLine(RoleLineType type)
