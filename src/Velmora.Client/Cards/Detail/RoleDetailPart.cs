@@ -163,13 +163,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
     {
         StrongerLvl1.Value = card.StrenthModule.Level.ToString(CultureInfo.InvariantCulture);
         StrongerLvl2.Value = card.BreakLvlModel.CurLevelMax.ToString(CultureInfo.InvariantCulture);
-        int breakLevel = (int)card.BreakLvlModel.Level;
-        UIHelper.SetImg(CardUtils.GetBreakLvlImg(breakLevel), BreakLvl);
-        UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(breakLevel), BreakLvlBg);
-        UIHelper.SetImg(CardUtils.GetBreakLvlProImg(breakLevel), BreakProgress);
-        long band = card.BreakLvlModel.CurLevelMax - card.BreakLvlModel.PreLevelMax;
-        // Equal caps leave no band to fill: show it full rather than divide by nothing.
-        BreakProgress.FillAmount = band > 0 ? (float)(card.StrenthModule.Level - card.BreakLvlModel.PreLevelMax) / band : 1f;
+        CardUtils.ShowBreakBand(card, BreakLvl, BreakLvlBg, BreakProgress);
     }
 
     private void ShowStars(CardFull card)

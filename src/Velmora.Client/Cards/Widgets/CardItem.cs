@@ -84,13 +84,7 @@ public sealed partial class CardItem : UIBaseWindow
         mName.Value = card.Name;
         mLvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
         BreakLvlObj.SetActive(true);
-        int breakLevel = (int)card.BreakLvlModel.Level;
-        UIHelper.SetImg(CardUtils.GetBreakLvlImg(breakLevel), BreakLvl);
-        UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(breakLevel), BreakLvlImage);
-        UIHelper.SetImg(CardUtils.GetBreakLvlProImg(breakLevel), BreakProgress);
-        int band = card.BreakLvlModel.CurLevelMax - card.BreakLvlModel.PreLevelMax;
-        // Equal caps leave no band to fill: it shows full rather than divide by nothing.
-        BreakProgress.FillAmount = band > 0 ? (float)(card.StrenthModule.Level - card.BreakLvlModel.PreLevelMax) / band : 1f;
+        CardUtils.ShowBreakBand(card, BreakLvl, BreakLvlImage, BreakProgress);
         UIHelper.SetImg(Skins.GetStorageIcon(card.DressId), mImage);
         UIHelper.SetImg(CardUtils.GetQualityImg(card), mQuality);
         UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), mProfession);
