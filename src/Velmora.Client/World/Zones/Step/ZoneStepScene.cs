@@ -160,6 +160,8 @@ public sealed partial class ZoneStepScene
             CreatTeamCaptain(teams[i], startPos, made++);
         }
 
+        mZoneStepEffectMgr?.CreateEffectVessel(ZoneTeam1);
+
         foreach (var npc in mCurStageCopyData.npcDic.Values.ToList())
             CopyZoneCreatNpc(npc);
         if (mZoneCamera != null)
