@@ -72,9 +72,7 @@ public sealed class ClothUnlock : UIBaseWindow
         btnShare.SceneObject.SetActive(_view);
     }
 
-    public void OnShare()
-    {
-    }
+    public void OnShare() => UIHelper.ShowNotAvailable();
 
     protected override void OnCreate()
     {
