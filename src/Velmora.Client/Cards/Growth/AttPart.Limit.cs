@@ -21,20 +21,14 @@ public sealed partial class AttPart
         }
     }
 
-    /// <summary>
-    /// What the card's shown values gain between two limit levels. The card's percentages (its stars among them) also apply to what a
-    /// limit level adds, so the rise is taken from the whole set with the other level in place, not from the limit rows alone.
-    /// </summary>
+    /// <summary>What the card's shown values gain between two limit levels.</summary>
     private static List<MulValue2<int, string>> LimitRises(AttriDiamond finals, AttriDiamond current, AttriDiamond other, bool is_pre)
     {
-        var withOther = new AttriDiamond().Add(finals).Reduce(current).Add(other);
-        withOther.CalcFinal();
-        finals.CalcFinal();
-        var (high, low) = is_pre ? (finals, withOther) : (withOther, finals);
+        var change = is_pre ? new AttriDiamond().Add(current).Reduce(other) : new AttriDiamond().Add(other).Reduce(current);
         List<MulValue2<int, string>> rises = [];
         foreach (var attribute in LimitAttributes)
         {
-            int rise = high.GetConvertAttriByInt(attribute) - low.GetConvertAttriByInt(attribute);
+            int rise = WholeRise(finals, change, attribute, is_pre);
             if (rise != 0)
                 rises.Add(new((int)attribute, rise.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }

@@ -34,7 +34,8 @@ public sealed partial class AttPart : UIBehaviour
             bool used = i < StrongAttributes.Length;
             items[i].SetActive(used);
             if (used)
-                items[i].InitRise(StrongAttributes[i], now.GetShowAttriStr(StrongAttributes[i], false), rise.GetShowAttriStr(StrongAttributes[i], false));
+                items[i].InitRise(StrongAttributes[i], now.GetShowAttriStr(StrongAttributes[i], false),
+                    WholeRise(now, rise, StrongAttributes[i]).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
@@ -50,6 +51,7 @@ public sealed partial class AttPart : UIBehaviour
         var now = card.Attri.GenerateRoleFinalAttri();
         var here = breaks.CurLevelAttri;
         var other = breaks.GetDetalVal(isPre ? -1 : 1);
+        var change = isPre ? new AttriDiamond().Add(here).Reduce(other) : new AttriDiamond().Add(other).Reduce(here);
         for (int i = 0; i < items.Length; i++)
         {
             bool used = i < StrongAttributes.Length;
@@ -57,7 +59,7 @@ public sealed partial class AttPart : UIBehaviour
             if (!used)
                 continue;
             var attribute = StrongAttributes[i];
-            int rise = Math.Abs(here.GetOriginalAttri(attribute) - other.GetOriginalAttri(attribute));
+            int rise = WholeRise(now, change, attribute, isPre);
             if (isMax)
                 items[i].InitBase(attribute, here.GetShowAttriStr(attribute, false));
             else
