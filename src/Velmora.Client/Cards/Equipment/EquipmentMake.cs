@@ -72,6 +72,8 @@ public sealed partial class EquipmentMake : UIBaseWindow
         }
         needCount.Value = Number(left);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+        // Shards alone make most pieces; a coin cost of nothing is not shown.
+        moneyCnt.Transform.Parent?.SceneObject.SetActive(plan.GetCostValue((int)EItemId.TongBi) > 0);
     }
 
     public void BaseInfo()
