@@ -222,6 +222,22 @@ public sealed class BattleSceneTests : InstalledGameTest
             Assert.True(skill.hitsLeftAtEnd == 0, $"{skill.GetType().Name} {skill.skillData.id} left {skill.hitsLeftAtEnd} hits to its end.");
     }
 
+    [Fact]
+    public void A_recorded_arena_fight_plays_again_against_its_recorded_defenders()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.ARENA_PVP, pb_npc_id = 77, pb_seed = 5 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        var record = new ExFightVerifyData { pb_fight_data = data };
+        record.pb_arena_enemy_team.AddRange(StarterContent.Team(CardLevel, [2001, 2002]));
+
+        var manager = BattleManager.Instance;
+        manager.InitReplayBattle(record);
+        var battle = BattleLogic.Instance!;
+        Assert.True(manager.isReplay);
+        Assert.Equal(2, battle.defTeam.units.Count(unit => unit.roleType == RoleType.Hero));
+        battle.Quit();
+    }
+
     private static BattleController PlayToTheEnd(float? speed = null, Action<BaseAction>? watch = null, Action<BattleController>? shown = null)
     {
         StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0

@@ -96,6 +96,26 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         });
     }
 
+    /// <summary>
+    /// Plays a recorded arena fight again. The recorded taps are not replayed: automatic play makes them anew. It ends by leaving,
+    /// with no result sent.
+    /// </summary>
+    public void InitReplayBattle(ExFightVerifyData record)
+    {
+        if (BattleLogic.Instance != null)
+        {
+            EngineLog.Error(BattleRunning);
+            return;
+        }
+
+        isReplay = true;
+        BattleLogic.Adapter = new ClientBattleAdapter();
+        fightData = record.pb_fight_data;
+        BattleLogic.CreateBattle(record.pb_fight_data, record.pb_arena_enemy_team, isServer: false, isSkip: false, null);
+        group = BattleLogic.Instance?.MonsterGroup;
+        EnterScene();
+    }
+
     /// <summary>The scripted opening fight: two monster groups, before the player owns a team.</summary>
     public void InitFirstBattle()
     {
@@ -151,7 +171,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         var scenes = group?.scene_id ?? [];
         if (scenes.Count == 0)
         {
-            EngineLog.Warning($"MonsterGroup:{group?.id} has no battle scene; the default one is used.");
+            EngineLog.Warning($"MonsterGroup:{group?.id} 没有配战斗场景,找策划");
             GameManager.Instance.StatusToBattleAddictive(0);
             return;
         }
