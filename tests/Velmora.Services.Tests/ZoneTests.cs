@@ -131,6 +131,23 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void Only_an_open_section_starts_and_a_section_for_two_teams_may_be_walked_by_one()
+    {
+        const int TwoTeams = 7710203;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var start = new DceZoneStartInstance { pb_zone_id = TwoTeams, pb_team_id1 = Team };
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneStartInstance, start));
+
+        Control("set 7203203 1");
+        game.Listen();
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = TwoTeams, pb_team_id1 = Team, pb_team_id2 = Team }));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = TwoTeams }));
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, start).pb_zone_data!;
+        Assert.Equal(Team, Assert.Single(data.pb_pc_list).pb_team_id);
+    }
+
+    [Fact]
     public void A_cure_asks_for_a_wounded_keeper_of_the_running_section()
     {
         using var game = SignIn().Enter();

@@ -28,12 +28,16 @@ internal static class ZoneHandlers
         var row = player.Tables.Asked<TD_ZoneDungeon>(request.pb_zone_id);
         Refusal.Unless(row.type == EpisodeZone, ErrorCode.NotAvailable, $"Zone {row.id} is not an episode section.");
         Refusal.Unless(ZoneInstance.Running(player) is null, ErrorCode.InUse, "Another section is still running.");
-        int teamId = request.pb_team_id1;
-        Refusal.Unless(row.team1.Count == 0 || row.team1.Contains(teamId), ErrorCode.BadRequest, $"Team {teamId} cannot enter {row.id}.");
-        Refusal.Unless(row.team2.Count == 0 || request.pb_team_id2 > 0, ErrorCode.BadRequest, $"Zone {row.id} takes two teams.");
+        // A section is open while its pass task has started: the client does not decide which ones may be entered.
+        Refusal.Unless(row.pass_task == 0 || player.Count(row.pass_task) >= 1, ErrorCode.ConditionNotMet, $"Section {row.id} is not open.");
+        // A section of two teams may be walked by one of them; the second must be one the section allows, and another team.
+        int teamId = request.pb_team_id1, second = request.pb_team_id2;
+        Refusal.Unless(teamId > 0 || second > 0, ErrorCode.BadRequest, "No team is to walk the section.");
+        Refusal.Unless(teamId <= 0 || row.team1.Count == 0 || row.team1.Contains(teamId), ErrorCode.BadRequest, $"Team {teamId} cannot enter {row.id}.");
+        Refusal.Unless(second <= 0 || (row.team2.Contains(second) && second != teamId), ErrorCode.BadRequest, $"Team {second} cannot walk {row.id} second.");
 
         player.Take(row.cost);
-        var data = ZoneInstance.Create(player, row, teamId, request.pb_team_id2);
+        var data = teamId > 0 ? ZoneInstance.Create(player, row, teamId, second) : ZoneInstance.Create(player, row, second, 0);
         player.Part<ZoneInstances>().Keep(data);
         return new DseZoneStartInstance { pb_zone_id = row.id, pb_zone_data = data };
     }
