@@ -170,4 +170,22 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         Assert.True(scene.IsEntityMove);
         Assert.True(captain.InvincibleTime <= 0);
     }
+
+    [Fact]
+    public void A_pointer_on_the_ground_turns_towards_each_spirit()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            scene.Update();
+            GameLoop.Step();
+        }
+
+        var arrow = captain.transform.FindDeep("Arrow");
+        Assert.NotNull(arrow);
+        var toSpirit = (scene.Entities[Spirit].transform.Position - captain.transform.Position) with { Y = 0 };
+        Assert.True(Vector3.Dot(arrow!.Forward with { Y = 0 }, toSpirit.Normalized) > 0.9f);
+        GameLoop.Step();
+        Assert.Contains(arrow.GetComponent<MeshRenderer>()!.Mesh!, Graphics.Frame.Draws.Select(draw => draw.Mesh));
+    }
 }

@@ -5,6 +5,13 @@ public sealed class ZoneStepEffectMgr
 {
     private const string NavMeshPrefix = "NavMesh-EpisodeSection_";
 
+    private const string NormalMonsterRadarPoint = "Effect/Prefab/Episode/ESM_Base_001@M_Radar_02 1";
+    private const string BossMonsterRadarPoint = "Effect/Prefab/Episode/ESM_Base_001@M_Radar_02 2";
+
+    /// <summary>Where the vessel hangs on the captain: about its waist.</summary>
+    private static readonly Vector3 VesselHeight = new(0, 0.67f, 0);
+
+    private readonly Dictionary<long, SceneObject> ArrowExistDic = [];
     private NavigationSurface? surface;
 
     public SceneObject? effeVessel { get; private set; }
@@ -31,18 +38,56 @@ public sealed class ZoneStepEffectMgr
         if (effeVessel == null)
             effeVessel = new SceneObject("EffectVessel");
         ZoneCopyManagerHelper.SetTransformParentReset(effeVessel.Transform, leader.transform);
+        effeVessel.Transform.LocalPosition = VesselHeight;
     }
 
+    /// <summary>A spirit's pointer turns about the vessel's vertical only; a new one is made on the first call.</summary>
     public void UpdateMonsterArrow(bool firstSight, long pbId, int npcType, float distance, Vector3 direction)
     {
+        if (!ArrowExistDic.TryGetValue(pbId, out var arrow) || arrow == null)
+        {
+            CreatFindMonsterAnima(direction, pbId, npcType);
+            return;
+        }
+
+        arrow.SetActive(true);
+        Face(arrow, direction);
     }
 
     public void RemoveArrow(long pbId)
     {
+        if (ArrowExistDic.Remove(pbId, out var arrow))
+            EffectManager.Instance.DespawnEffect(arrow?.Transform);
+    }
+
+    private void CreatFindMonsterAnima(Vector3 direction, long pbId, int npcType)
+    {
+        if (effeVessel == null)
+            return;
+        SceneObject? arrow = null;
+        EffectManager.Instance.SpawnEffect(Zone.HasBossStatus(npcType) ? BossMonsterRadarPoint : NormalMonsterRadarPoint,
+            LayerDefine.DefaultLayer, made => arrow = made, loadAsync: false);
+        if (arrow == null)
+            return;
+        arrow.Transform.SetParent(effeVessel.Transform, keepWorldPose: false);
+        arrow.Transform.ResetLocalPose();
+        arrow.SetActive(true);
+        Face(arrow, direction);
+        ArrowExistDic[pbId] = arrow;
+    }
+
+    private static void Face(SceneObject arrow, Vector3 direction)
+    {
+        var flat = direction with { Y = 0 };
+        if (flat.LengthSquared() > 0)
+            arrow.Transform.Rotation = Quaternion.LookRotation(flat.Normalized, Vector3.Up);
     }
 
     public void Destroy()
     {
+        foreach (var arrow in ArrowExistDic.Values)
+            EffectManager.Instance.DespawnEffect(arrow?.Transform);
+        ArrowExistDic.Clear();
         surface?.Remove();
         surface = null;
         effeVessel?.Destroy();
