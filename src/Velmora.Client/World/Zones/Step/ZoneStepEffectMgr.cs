@@ -11,7 +11,15 @@ public sealed class ZoneStepEffectMgr
     /// <summary>Where the vessel hangs on the captain: about its waist.</summary>
     private static readonly Vector3 VesselHeight = new(0, 0.67f, 0);
 
+    private const string MonsterBirthPoint = "Effect/Prefab/Episode/FXSP_Base_001@M_Radar_03";
+    private const string MonsterScreenSmoke = "Effect/Prefab/Episode/FXSP_Base_001@M_Refreshsmoke_001";
+    private const float mArrowBirthTime = 2.2f;
+    private const float mScreenBirthEffectTime = 4;
+
     private readonly Dictionary<long, SceneObject> ArrowExistDic = [];
+    private readonly Dictionary<long, SceneObject> ArrowBirthDic = [];
+    private readonly List<int> timeIdList = [];
+    private SceneObject? ScreenBirthEffect;
     private NavigationSurface? surface;
 
     public SceneObject? effeVessel { get; private set; }
@@ -47,6 +55,8 @@ public sealed class ZoneStepEffectMgr
         if (!ArrowExistDic.TryGetValue(pbId, out var arrow) || arrow == null)
         {
             CreatFindMonsterAnima(direction, pbId, npcType);
+            if (firstSight && ArrowExistDic.TryGetValue(pbId, out var made))
+                ShowFirstSight(made, pbId);
             return;
         }
 
@@ -56,6 +66,8 @@ public sealed class ZoneStepEffectMgr
 
     public void RemoveArrow(long pbId)
     {
+        if (ArrowBirthDic.Remove(pbId, out var mark))
+            EffectManager.Instance.DespawnEffect(mark?.Transform);
         if (ArrowExistDic.Remove(pbId, out var arrow))
             EffectManager.Instance.DespawnEffect(arrow?.Transform);
     }
@@ -64,16 +76,56 @@ public sealed class ZoneStepEffectMgr
     {
         if (effeVessel == null)
             return;
-        SceneObject? arrow = null;
-        EffectManager.Instance.SpawnEffect(Zone.HasBossStatus(npcType) ? BossMonsterRadarPoint : NormalMonsterRadarPoint,
-            LayerDefine.DefaultLayer, made => arrow = made, loadAsync: false);
-        if (arrow == null)
+        if (Spawn(Zone.HasBossStatus(npcType) ? BossMonsterRadarPoint : NormalMonsterRadarPoint) is not { } arrow)
             return;
         arrow.Transform.SetParent(effeVessel.Transform, keepWorldPose: false);
         arrow.Transform.ResetLocalPose();
-        arrow.SetActive(true);
         Face(arrow, direction);
         ArrowExistDic[pbId] = arrow;
+    }
+
+    /// <summary>A flare on the new pointer for a moment, and a puff of smoke round the captain.</summary>
+    private void ShowFirstSight(SceneObject arrow, long pbId)
+    {
+        if (Spawn(MonsterBirthPoint) is { } mark)
+        {
+            mark.Transform.SetParent(arrow.Transform, keepWorldPose: false);
+            mark.Transform.ResetLocalPose();
+            ArrowBirthDic[pbId] = mark;
+            AddTimeIdList(Timer.AddTimer(() =>
+            {
+                if (ArrowBirthDic.Remove(pbId, out var shown))
+                    EffectManager.Instance.DespawnEffect(shown?.Transform);
+            }, mArrowBirthTime));
+        }
+
+        if (ScreenBirthEffect != null)
+        {
+            ScreenBirthEffect.SetActive(false);
+            ScreenBirthEffect.SetActive(true);
+        }
+        else if (Spawn(MonsterScreenSmoke) is { } smoke)
+        {
+            ScreenBirthEffect = smoke;
+            AddTimeIdList(Timer.AddTimer(() => ScreenBirthEffect?.SetActive(false), mScreenBirthEffectTime));
+        }
+
+        if (ScreenBirthEffect != null && effeVessel != null)
+            ScreenBirthEffect.Transform.Position = effeVessel.Transform.Position;
+    }
+
+    private static SceneObject? Spawn(string path)
+    {
+        SceneObject? made = null;
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect => made = effect, loadAsync: false);
+        made?.SetActive(true);
+        return made;
+    }
+
+    private void AddTimeIdList(int id)
+    {
+        if (!timeIdList.Contains(id))
+            timeIdList.Add(id);
     }
 
     private static void Face(SceneObject arrow, Vector3 direction)
@@ -85,9 +137,15 @@ public sealed class ZoneStepEffectMgr
 
     public void Destroy()
     {
-        foreach (var arrow in ArrowExistDic.Values)
-            EffectManager.Instance.DespawnEffect(arrow?.Transform);
+        foreach (var effect in ArrowBirthDic.Values.Concat(ArrowExistDic.Values))
+            EffectManager.Instance.DespawnEffect(effect?.Transform);
+        ArrowBirthDic.Clear();
         ArrowExistDic.Clear();
+        EffectManager.Instance.DespawnEffect(ScreenBirthEffect?.Transform);
+        ScreenBirthEffect = null;
+        foreach (int id in timeIdList.Where(id => id > 0))
+            Timer.DeleteTimer(id);
+        timeIdList.Clear();
         surface?.Remove();
         surface = null;
         effeVessel?.Destroy();
