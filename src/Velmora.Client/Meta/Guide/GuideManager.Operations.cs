@@ -239,9 +239,10 @@ public sealed partial class GuideManager
     /// </summary>
     private bool GuideEquipmentFirst(TD_GuideNode node)
     {
-        if (GameDataMgr.Instance.CardsData.GetCardsList(false) is not [var card, ..] || card.EquipModule.EquipList is not { Count: > 0 } slots)
+        if (GameDataMgr.Instance.CardsData.GetCardsList(false) is not [var card, ..])
             return true;
-        var weapon = slots.Select(slot => GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj)).OfType<Equip>().Distinct()
+        // The services list only the slots that hold a piece: a keeper without any wears no weapon either.
+        var weapon = card.EquipModule.EquipList.Select(slot => GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj)).OfType<Equip>().Distinct()
             .FirstOrDefault(equip => equip.PartType == (int)EquipPart.Weapon);
         if (weapon == null)
             return GuideButton(node);
