@@ -28,11 +28,11 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
     {
         window = owner;
         pos = cell;
-        add.OnClick.AddListener(() => window?.OnAddClick(this));
+        add.OnClick.AddListener(() => AskGuide(() => window?.OnAddClick(this), act => FormatSelectAddEvent.Get().Reset(pos, act).Trigger()));
         member.OnClick.AddListener(() =>
         {
             if (!dragging)
-                window?.OnMemberClick(this);
+                AskGuide(() => window?.OnMemberClick(this), act => FormatClickEntityEvent.Get().Reset(pos, act).Trigger());
         });
     }
 
@@ -60,9 +60,7 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
     {
         if (!HasMember)
             return;
-        dragging = true;
-        homePosition = member.UIRect.AnchoredPosition;
-        member.Transform.SetAsLastSibling();
+        AskGuide(PickUp, act => FormationDragEvent.Get().Reset(FormationDragEvent.PickUp, pos, act, null).Trigger());
     }
 
     public void OnDrag(PointerEvent eventData)
@@ -79,6 +77,22 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
         dragging = false;
         var target = window?.PosList.Find(slot => slot.Transform.UIRect?.ContainsScreenPoint(eventData.Position, eventData.PressCamera) == true);
         if (target != null)
-            window?.OnDrop(this, target);
+            AskGuide(() => window?.OnDrop(this, target), act => FormationDragEvent.Get().Reset(FormationDragEvent.Drop, target.pos, act, null).Trigger());
+    }
+
+    private void PickUp()
+    {
+        dragging = true;
+        homePosition = member.UIRect.AnchoredPosition;
+        member.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>While the tutorial listens, it decides whether a tap or a drag goes through; otherwise it simply does.</summary>
+    private static void AskGuide(Action act, Action<Action> raise)
+    {
+        if (GuideManager.Instance.TakesGameEvents)
+            raise(act);
+        else
+            act();
     }
 }

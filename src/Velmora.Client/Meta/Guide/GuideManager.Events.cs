@@ -55,6 +55,7 @@ public sealed partial class GuideManager
         events.AddListener<CommonEvent>(OnGuideEquipClickCallback, (int)EEvtID.GuidEquipClick);
         events.AddListener<CommonEvent>(OnGuidStorageTabCallback, (int)EEvtID.GuidStorageTabClick);
         events.AddListener<CommonEvent>(OnGuidCharacterTabCallback, (int)EEvtID.GuidCharacterTabClick);
+        SubscribeFormation();
         hasSubcribeEvents = true;
     }
 

@@ -258,6 +258,7 @@ public sealed partial class GuideManager
     {
         TimeResume();
         isGuideBtnCopying = false;
+        didDragSwap = false;
         ResetBranch();
         branchStack.Clear();
         currentChain = null;

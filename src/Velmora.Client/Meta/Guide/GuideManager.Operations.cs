@@ -25,6 +25,7 @@ public sealed partial class GuideManager
             GuideOperateType.ClickJoy => ShowClickCatcher(),
             GuideOperateType.SelectRoleCard => GuideListItem(node, PickerWindow),
             GuideOperateType.Click3DFlag => GuideFlag(node),
+            GuideOperateType.ClickFormationAdd => GuideFormationAdd(node),
             GuideOperateType.SelectStorageCard => GuideListItem(node, StorageControl.WindowName),
             GuideOperateType.SelectRoleStrengthenMaterial => GuideStrengthenMat(node),
             GuideOperateType.ClickEuipmentFirst => GuideEquipmentFirst(node),

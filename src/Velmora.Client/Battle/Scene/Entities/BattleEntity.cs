@@ -192,7 +192,7 @@ public sealed partial class BattleEntity : AvatarEntity
         if (teamFaction != TeamFaction.DEFEND || isDead)
             return;
         void Focus() => BattleController.Instance.FocusTarget(this);
-        if (GuideManager.Instance.EnableGuide)
+        if (GuideManager.Instance.TakesGameEvents)
             FocusEvt.Get().Reset(id, _unitData.cardID, Focus).Trigger();
         else
             Focus();
