@@ -18,6 +18,7 @@ public sealed partial class GuideManager
     private const int SkillStarted = 1;
     private const int SkillEnded = 2;
     private const int BattleBegun = 1;
+    private const int ComboEnergyNeeded = 3;
 
     private bool hasSubcribeEvents;
     private bool getUltBar;
@@ -36,8 +37,11 @@ public sealed partial class GuideManager
         events.AddListener<UIWindowPreShowEvt>(OnWindowPreShow);
         events.AddListener<UIWindowShowEvt>(evt => OnWindowShow(evt.name, evt.isShow));
         events.AddListener<SelectSectionEvt>(OnSelectSectionEvtCallback);
+        events.AddListener<LoadSectionFlagFinishEvt>(OnLoadSectionFlagFinish);
         events.AddListener<Guide_ShowSceneCP>(OnEpisodeNormalCPEvtCallback);
+        events.AddListener<EpisodeEnterZone>(OnEpisodeEnterZoneCallback);
         events.AddListener<AttackEnd>(OnBattleAttackEndCallback);
+        events.AddListener<GetCooperateEnergeEvent>(OnGetCooperateEnergeEventCallback);
         events.AddListener<FocusEvt>(OnBattleFocusEvent);
         events.AddListener<StoryDisplayFinish>(OnStoryDisplayFinishEvent);
         events.AddListener<InitServerDataOverEvt>(OnInitServerDataOverEvent);
@@ -81,6 +85,12 @@ public sealed partial class GuideManager
             HideGuideElements();
     }
 
+    private void OnLoadSectionFlagFinish(LoadSectionFlagFinishEvt evt)
+    {
+    }
+
+    private void OnEpisodeEnterZoneCallback(EpisodeEnterZone evt) => ShowGuide(false);
+
     private void OnEpisodeNormalCPEvtCallback(Guide_ShowSceneCP evt)
     {
         SetChainTriggerArgs(TriggerType.InnerWindowShow, 0);
@@ -113,6 +123,27 @@ public sealed partial class GuideManager
 
         if (node.OperateType == GuideOperateType.TimeResume)
             HandleNextNode();
+    }
+
+    /// <summary>Enough combo energy for a combo whose skill is ready: a combo step may show, with the fight held still.</summary>
+    private void OnGetCooperateEnergeEventCallback(GetCooperateEnergeEvent evt)
+    {
+        Log.Guide.Info("OnGetCooperateEnergeEventCallback " + evt.EnergeCount);
+        if (evt.EnergeCount < ComboEnergyNeeded || BattleLogic.Instance is not { } battle || battle.atkTeam.comboSkill.cd > 0)
+            return;
+        SetChainTriggerArgs(TriggerType.GetCooperateEnerge, evt.EnergeCount);
+        if (currentChain != null)
+        {
+            ShowGuide(false);
+            if (CanTriggerNode(GetGuidingNode()))
+                TimePause();
+            return;
+        }
+
+        if (!SearchNextForceChain())
+            return;
+        ShowGuide(false);
+        TimePause();
     }
 
     /// <summary>During a monster step only the named monster may be tapped.</summary>
