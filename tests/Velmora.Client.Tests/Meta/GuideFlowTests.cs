@@ -1,3 +1,4 @@
+using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Client.Tests.UI;
@@ -31,11 +32,13 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 36 }
                 - { id: 41, node_type: 2, important_node_flag: false, judgenode_condition_1: 1, judgenode_target_1: [42, 43] }
                 - { id: 42 }
+                - { id: 51, operate_type: 8, parameter_place: [2, 1] }
                 - { id: 43, node_type: 2, important_node_flag: false, judgenode_condition_1: 3, judgenode_parameter_1: ["0|0|5"], judgenode_target_1: [36] }
             TD_GuideChain:
               - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
               - { id: 30, chain_type: 1, chain_node: [31, 35], plan_id: 731000199 }
               - { id: 40, chain_type: 1, chain_node: [41, 35], plan_id: 731000199 }
+              - { id: 50, chain_type: 1, chain_node: [51, 12], plan_id: 731000199 }
             """);
         Guide.Init();
     }
@@ -113,5 +116,30 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Equal(GuideManager.GuideStatus.None, Guide.status);
         Assert.Null(Guide.currentChain);
         Assert.False(Shown("guide_skip") || Shown("guide_screen") || Shown("guide_mask2"));
+    }
+
+    [Fact]
+    public void A_drag_step_lets_only_its_own_pick_and_drop_through_and_holds_every_tap()
+    {
+        Launch(50);
+        Assert.Equal(51, Guide.GetGuidingNode()?.Id);
+        var done = new List<string>();
+        void Drag(int type, int pos) =>
+            FormationDragEvent.Get().Reset(type, pos, () => done.Add($"{type}@{pos}"), () => done.Add($"back@{pos}")).Trigger();
+
+        FormatSelectAddEvent.Get().Reset(3, () => done.Add("add")).Trigger();
+        FormatClickEntityEvent.Get().Reset(2, () => done.Add("menu")).Trigger();
+        Drag(FormationDragEvent.PickUp, 5);
+        Drag(FormationDragEvent.PickUp, 2);
+        Drag(FormationDragEvent.Drop, 4);
+        Assert.Equal(51, Guide.GetGuidingNode()?.Id);
+        Drag(FormationDragEvent.Drop, 1);
+        TakeErrors();
+        Assert.Equal(["back@5", "1@2", "back@4", "2@1"], done);
+        Assert.Equal(12, Guide.GetGuidingNode()?.Id);
+
+        // Past the drag step the formation acts as it always does.
+        FormatSelectAddEvent.Get().Reset(3, () => done.Add("add")).Trigger();
+        Assert.Equal("add", done[^1]);
     }
 }

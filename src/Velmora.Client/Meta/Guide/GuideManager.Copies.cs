@@ -37,10 +37,15 @@ public sealed partial class GuideManager
         Log.Guide.Info("HightLightButtonWithSplitPaths, panel '{0}', found = {1}", panel, window?.SceneObject.Name ?? "");
         if (window == null)
             return null;
-        var target = window.Transform.Find(button);
-        if (target == null)
-            target = window.Transform.FindDeep(button);
+        var target = FindInWindow(window, button);
         return HightLightItemWithTransform(target != null && target.SceneObject.ActiveInHierarchy ? target : null, true);
+    }
+
+    /// <summary>A path below the window's root, or else the first node of that name anywhere in it.</summary>
+    private static Transform? FindInWindow(UIBaseWindow window, string path)
+    {
+        var found = window.Transform.Find(path);
+        return found != null ? found : window.Transform.FindDeep(path);
     }
 
     public SceneObject? HightLightItemWithTransform(Transform? item, bool useMask)

@@ -162,10 +162,7 @@ public sealed partial class GuideManager
     {
         if (path.Count > 1)
         {
-            if (path.Count < 3 || UIManager.Instance.GetWnd(path[1]) is not { } window)
-                return null;
-            var inner = window.Transform.Find(path[2]);
-            return inner != null ? inner : window.Transform.FindDeep(path[2]);
+            return path.Count >= 3 && UIManager.Instance.GetWnd(path[1]) is { } window ? FindInWindow(window, path[2]) : null;
         }
 
         return path.Count == 1 ? SceneObject.Find(path[0])?.Transform : null;
