@@ -52,6 +52,7 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
     {
         freeTime = Constant(FreeTimesKey) - GameDataMgr.Instance.GetItemCount(CounterOf(FreePlan));
         otherTime = Constant(PaidTimesKey) - GameDataMgr.Instance.GetItemCount(CounterOf(PaidPlan));
+        memberIcon.SceneObject.SetActive(EpisodeZoneDataMgr.treatMember is not null);
         if (EpisodeZoneDataMgr.treatMember?.pb_role_detail is { } detail)
         {
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(detail.pb_dress_id)?.head_icon, memberIcon);
