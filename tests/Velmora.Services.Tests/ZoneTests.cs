@@ -148,6 +148,30 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void A_team_takes_a_new_order_of_the_same_keepers_on_places_of_their_own()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var members = data.pb_pc_list[0].pb_member_list;
+        DceZoneUpdateTeamPos Order(params int[] places)
+        {
+            var order = new DceZoneUpdateTeamPos { pb_zone_id = Section, pb_pc_id = 1 };
+            order.pb_member_list.AddRange(members.Select((member, i) => new ExTeamMember
+            {
+                pb_role_pst_id = member.pb_role_pst_id, pb_role_item_id = member.pb_role_item_id, pb_pos_id = places[i], pb_is_captain = member.pb_is_captain,
+            }));
+            return order;
+        }
+
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneUpdateTeamPos, Order(1, 1, 3)));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneUpdateTeamPos, Order(1, 2, 10)));
+        game.Ask<DseZoneUpdateTeamPos>(C2S_DceZoneUpdateTeamPos, Order(9, 5, 1));
+        var team = game.Pushes.Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!;
+        Assert.Equal([9, 5, 1], team.pb_member_list.Select(member => member.pb_pos_id));
+    }
+
+    [Fact]
     public void A_cure_asks_for_a_wounded_keeper_of_the_running_section()
     {
         using var game = SignIn().Enter();

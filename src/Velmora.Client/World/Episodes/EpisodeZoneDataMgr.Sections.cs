@@ -50,6 +50,9 @@ public partial class EpisodeZoneDataMgr
         });
     }
 
+    /// <summary>The new order of the section's chosen team.</summary>
+    public void ZoneUpdateTeamPos(Team team) => ZoneCopyManagerHelper.ZoneUpdateTeamPos(team, 0);
+
     /// <summary>Treats the member the team panel picked with a cure plan; without one, nothing is sent.</summary>
     public static void DceZoneCallComposePlan(int planId, int pb_zone_id, int pc_id)
     {

@@ -30,6 +30,9 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public Transform buffParent = null!;
     public SceneObject bossTipObj = null!;
     public SceneObject fujiTipObj = null!;
+    public Button formationBtn1 = null!;
+    public Button formationCloseBtn = null!;
+    public EpisodeTeamerChange formationPanel = null!;
 
     private CoinItem[] BtnCoins = [];
     private readonly List<int> timeIdList = [];
@@ -65,6 +68,8 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
         countTimeBtn.OnClick.AddListener(OnClickCountTime);
         talkBtn.OnClick.AddListener(OnClickTalk);
+        formationBtn1.OnClick.AddListener(OnClickFormation);
+        formationCloseBtn.OnClick.AddListener(OnClickFormationClose);
         talkBtn.SceneObject.SetActive(false);
         AddListeners();
         BtnCoins = CoinItem.CreateCoinItems(coinsParent, 1);
@@ -82,6 +87,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         EpisodeTeamListEvent.Get().Trigger();
         CheckEpisodeAutoOpen();
         awakeTime = Clock.RealTime;
+        formationPanel.SceneObject.SetActive(false);
         FailTimes = 0;
     }
 
@@ -157,6 +163,21 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     }
 
     private void OnClickChangeCaptain() => EpisodeCaptainSwitchEvent.Get().Trigger();
+
+    /// <summary>The walking team's order, to be changed by dragging.</summary>
+    private void OnClickFormation()
+    {
+        if (EpisodeTeamUI.CurTeamData is not { } team)
+            return;
+        formationPanel.SceneObject.SetActive(true);
+        formationPanel.Init(team);
+    }
+
+    private void OnClickFormationClose()
+    {
+        formationPanel.SceneObject.SetActive(false);
+        formationPanel.SendTeamFormation();
+    }
 
     private void OnAutoToggle(EpisodeStepAutoTogEvent evt)
     {
