@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Velmora.Client.AppCore;
 using Velmora.Client.Scene;
@@ -16,8 +18,15 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// Eighteen figures of the built cast on the quay, each with its glow, taking turns to attack: updated without a device, and drawn
-/// in a window, with and without bloom and shadows, against an empty scene with one full-screen pass in the same run.
+/// in a window, with and without bloom and shadows, against an empty scene with one full-screen pass.
 /// </summary>
+/// <remarks>
+/// Under a software GL the frame time follows the machine's load more than the code, so the empty scene is measured in the same
+/// process, in blocks that alternate with the cast's: every operation draws blocks of empty frames and of cast frames in turn,
+/// each pair gives one ratio of medians, and the figures line prints the median of those ratios with their spread. Between blocks
+/// every other root is switched off, so an empty frame updates nothing of the cast. The rasterizer gets the same fixed number of
+/// threads in every run, so a figure does not depend on how many cores the machine has.
+/// </remarks>
 public class CastBenchmarks
 {
     private const string Stage = "10201_Battlescene_quay";
@@ -26,6 +35,17 @@ public class CastBenchmarks
     private const int FramesBetweenAttacks = 7;
     private const float SettlingSeconds = 2;
 
+    // Frames of one block, and how many of them after a switch are left out: re-enabling the cast wakes its components.
+    private const int BlockFrames = 12;
+    private const int SwitchFrames = 3;
+
+    // A run makes about ten operations: enough pairs for a median that holds still.
+    private const int PairsPerOperation = 4;
+
+    // The software rasterizer's own setting; one already in the environment is kept.
+    private const string RasterThreadsVariable = "LP_NUM_THREADS";
+    private const string RasterThreads = "4";
+
     // Twelve cards, shifted where they can be, and six spirits.
     private static readonly int[] Skins =
         [100790, 100100, 100290, 200100, 200290, 200390, 301000, 301100, 400190, 400290, 500190, 500200, 800201, 800203, 800207, 800208, 800301, 800302];
@@ -33,43 +53,80 @@ public class CastBenchmarks
     private static readonly int AttackHash = Animator.Hash("Attack");
 
     private readonly List<Animator> bodies = [];
+    private readonly List<SceneObject> castRoots = [];
+    private readonly List<double> emptyMs = [];
+    private readonly List<double> castMs = [];
+    private readonly List<double> ratios = [];
+    private SceneObject? emptyScene;
     private TempFolder? profile;
+    private string what = "";
     private int frame;
 
-    [GlobalSetup(Target = nameof(EmptyWithOnePass))]
-    public void SetUpEmpty() => SetUp(window: true, cast: false);
-
     [GlobalSetup(Target = nameof(CastInWindow))]
-    public void SetUpWindow() => SetUp(window: true, cast: true);
+    public void SetUpWindow() => SetUp(window: true, bloomAndShadows: true);
 
     [GlobalSetup(Target = nameof(CastInWindowLowQuality))]
-    public void SetUpWindowLow() => SetUp(window: true, cast: true, bloomAndShadows: false);
+    public void SetUpWindowLow() => SetUp(window: true, bloomAndShadows: false);
 
     [GlobalSetup(Target = nameof(CastUpdateOnly))]
-    public void SetUpHeadless() => SetUp(window: false, cast: true);
+    public void SetUpHeadless() => SetUp(window: false, bloomAndShadows: true);
 
     [GlobalCleanup]
     public void TearDown()
     {
+        Report();
         GameLoop.Reset();
         ProcessState.Reset();
         Host.Current.Dispose();
         Host.Current = new HeadlessHost();
         profile?.Dispose();
+        (emptyScene, frame) = (null, 0);
+        foreach (var list in new[] { emptyMs, castMs, ratios })
+            list.Clear();
         bodies.Clear();
+        castRoots.Clear();
     }
 
-    [Benchmark(Baseline = true)]
-    public void EmptyWithOnePass() => GameLoop.Step();
-
+    /// <summary>Blocks of empty frames, each followed by a block of frames of the cast with bloom and shadows.</summary>
     [Benchmark]
-    public void CastInWindow() => Frame();
+    public void CastInWindow() => Blocks();
 
+    /// <summary>The same without bloom and shadows, the game's lower quality.</summary>
     [Benchmark]
-    public void CastInWindowLowQuality() => Frame();
+    public void CastInWindowLowQuality() => Blocks();
 
     [Benchmark]
     public void CastUpdateOnly() => Frame();
+
+    private void Blocks()
+    {
+        for (int pair = 0; pair < PairsPerOperation; pair++)
+        {
+            double empty = Block(emptyMs, cast: false);
+            double cast = Block(castMs, cast: true);
+            ratios.Add(cast / empty);
+        }
+    }
+
+    /// <returns>The block's median frame time.</returns>
+    private double Block(List<double> all, bool cast)
+    {
+        Show(cast);
+        var times = new List<double>(BlockFrames);
+        for (int step = 0; step < BlockFrames; step++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (cast)
+                Frame();
+            else
+                GameLoop.Step();
+            if (step >= SwitchFrames)
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        all.AddRange(times);
+        return Median(times);
+    }
 
     private void Frame()
     {
@@ -81,27 +138,59 @@ public class CastBenchmarks
         GameLoop.Step();
     }
 
-    private void SetUp(bool window, bool cast, bool bloomAndShadows = true)
+    private void Show(bool cast)
+    {
+        emptyScene!.SetActive(!cast);
+        foreach (var root in castRoots)
+            root.SetActive(cast);
+    }
+
+    private void SetUp(bool window, bool bloomAndShadows)
     {
         GameLoop.Reset();
         ProcessState.Reset();
         profile = new TempFolder();
         Folders.Persistent = profile.Path;
+        what = window ? (bloomAndShadows ? "cast with bloom and shadows" : "cast without bloom and shadows") : "";
+        if (window && Environment.GetEnvironmentVariable(RasterThreadsVariable) is null)
+            _ = SetEnvironment(RasterThreadsVariable, RasterThreads, overwrite: 0);
         Host.Current = window ? new DesktopHost("Velmora benchmark") : new HeadlessHost();
-        if (cast)
-        {
-            OpenPackage();
-            FillStage();
-            CameraManager.Instance.FxInstance.SetBloomState(bloomAndShadows);
-            RenderSettings.ShadowMapSize = bloomAndShadows ? RenderSettings.ShadowMapSize : 0;
-        }
-        else
-        {
-            Camera camera = new SceneObject("Camera").AddComponent<Camera>();
-            (camera.Clear, camera.SceneObject.AddComponent<Lumo>().BloomEnabled) = (ClearMode.Color, false);
-        }
-
+        OpenPackage();
+        FillStage();
+        CameraManager.Instance.FxInstance.SetBloomState(bloomAndShadows);
+        RenderSettings.ShadowMapSize = bloomAndShadows ? RenderSettings.ShadowMapSize : 0;
+        if (window)
+            AddEmptyScene();
         GameLoop.StepFor(SettlingSeconds);
+    }
+
+    /// <summary>One camera that clears and draws its one full-screen pass, off until its first block.</summary>
+    private void AddEmptyScene()
+    {
+        castRoots.AddRange(SceneTree.AllRoots().Where(root => root.ActiveSelf));
+        Camera camera = new SceneObject("Camera").AddComponent<Camera>();
+        (camera.Clear, camera.SceneObject.AddComponent<Lumo>().BloomEnabled) = (ClearMode.Color, false);
+        emptyScene = camera.SceneObject;
+        emptyScene.SetActive(false);
+    }
+
+    private void Report()
+    {
+        if (ratios.Count == 0)
+            return;
+        ratios.Sort();
+        string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+        Console.WriteLine(
+            $"// {what} at {Screen.Width} x {Screen.Height}, {ratios.Count} block pairs, rasterizer threads " +
+            $"{Environment.GetEnvironmentVariable(RasterThreadsVariable) ?? RasterThreads}, load {load}: empty p50 {Median(emptyMs):F2} ms, " +
+            $"cast p50 {Median(castMs):F2} ms; cast / empty {ratios[ratios.Count / 2]:F2}x " +
+            $"(blocks {ratios[ratios.Count / 10]:F2}x - {ratios[ratios.Count * 9 / 10]:F2}x)");
+    }
+
+    private static double Median(List<double> times)
+    {
+        var sorted = times.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     private static void OpenPackage()
@@ -130,4 +219,8 @@ public class CastBenchmarks
             bodies.Add(body.ani);
         }
     }
+
+    // The native environment, which the rasterizer reads when the window opens; the managed one is a copy it never sees.
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment(string name, string value, int overwrite);
 }
