@@ -103,7 +103,7 @@ public sealed partial class GuideManager
         int id = chain.Td_data.chain_node[forceIndex];
         if (!allGuideNodes.TryGetValue(id, out var node))
         {
-            EngineLog.Error("SetCurrentNode !allGuideNodes.ContainsKey, id = " + id);
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "SetCurrentNode !allGuideNodes.ContainsKey, id = {0}", id));
             return;
         }
 

@@ -23,10 +23,10 @@ public sealed partial class GuideManager
             GuideOperateType.ClickButton => GuideButton(node),
             GuideOperateType.ClickScreen or GuideOperateType.ClickBattleItem => GuideScreen(node),
             GuideOperateType.ClickJoy => ShowClickCatcher(),
-            GuideOperateType.SelectRoleCard => GuideListItem(node, PickerWindow),
+            GuideOperateType.SelectRoleCard => GuideRoleSelectionCard(node),
             GuideOperateType.Click3DFlag => GuideFlag(node),
             GuideOperateType.ClickFormationAdd => GuideFormationAdd(node),
-            GuideOperateType.SelectStorageCard => GuideListItem(node, StorageControl.WindowName),
+            GuideOperateType.SelectStorageCard => GuideStorageCard(node),
             GuideOperateType.SelectRoleStrengthenMaterial => GuideStrengthenMat(node),
             GuideOperateType.ClickEuipmentFirst => GuideEquipmentFirst(node),
             GuideOperateType.SwapFormationPosition or GuideOperateType.ClickBattleMonster or GuideOperateType.TimeResume => true,
@@ -174,10 +174,17 @@ public sealed partial class GuideManager
         return true;
     }
 
+    private bool GuideRoleSelectionCard(TD_GuideNode node)
+    {
+        Log.Guide.Info("ShowGuide case 5");
+        return GuideListItem(node, PickerWindow);
+    }
+
+    private bool GuideStorageCard(TD_GuideNode node) => GuideListItem(node, StorageControl.WindowName);
+
     /// <summary>A card of a list: the item that shows data index <c>parameter_place[0]</c> is copied for a press.</summary>
     private bool GuideListItem(TD_GuideNode node, string window)
     {
-        Log.Guide.Info("ShowGuide case 5");
         if (currWndName != window || node.parameter_place.Count == 0 || UIManager.Instance.GetWnd(window) is not { } wnd)
             return true;
         var list = wnd.GetComponentInChildren<ScrollList>();
@@ -251,6 +258,7 @@ public sealed partial class GuideManager
         RunOnApp(GuideWaitForSeconds(() =>
         {
             EngineLog.Info("终止装备引导");
+            EngineLog.Info("status = none");
             status = GuideStatus.None;
         }, guideCopyDelayDuration));
         return true;
