@@ -87,6 +87,33 @@ public sealed class FightTests : ServicesTest
         Assert.Empty(game.Ask<DseFightResult>(C2S_DceFightResult, Play(data)).pb_reward_list);
     }
 
+    [Fact]
+    public void An_evolved_keeper_fights_with_her_star_skill_and_the_verifier_agrees()
+    {
+        const int Liora = 1007;
+        const int BrightWick = 10100706;
+        const int Might = 51;
+        using var game = SignIn().Enter();
+
+        // Liora starts at three stars: the skill comes at five, and the sixth star raises it a level.
+        (int StarsGained, int[] Skills)[] steps = [(0, []), (1, []), (1, [BrightWick * 100 + 1]), (1, [BrightWick * 100 + 2])];
+        foreach (var (gained, skills) in steps)
+        {
+            if (gained > 0)
+                Control($"give {(int)EItemId.RoleStar} {gained} {Liora}");
+            var fighter = StartFight(game).pb_member_list.Single(member => member.pb_role_item_id == Liora).pb_role_detail!;
+            Assert.Equal(skills, fighter.pb_skill_ids);
+        }
+
+        var report = Play(StartFight(game), battle =>
+        {
+            var liora = battle.atkTeam.units.Single(unit => unit.battleRole.cardID == Liora);
+            Assert.Contains(liora.battleRole.skills, skill => skill.id == BrightWick && skill.level == 2);
+            Assert.Equal(1, liora.GetBuffCountByGroupID(Might, countLayer: true));
+        });
+        Assert.Equal(0, game.Ask<DseFightResult>(C2S_DceFightResult, report).pb_verify_result);
+    }
+
     private ExFightData StartFight(WireClient game)
     {
         if (game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list.Count == 0)

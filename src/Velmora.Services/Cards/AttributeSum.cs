@@ -3,6 +3,7 @@ namespace Velmora.Services.Cards;
 /// <summary>
 /// The fixed and percent parts of the fourteen attribute kinds (431 to 444) summed over diamond packages, and their finals as the
 /// client works them out: fixed x (1 + percent / 10000) in single precision, cut toward zero. Percents act on their own sum only.
+/// A diamond may also grant a skill, as a card's stars do.
 /// </summary>
 internal sealed class AttributeSum(TableStore tables)
 {
@@ -15,6 +16,10 @@ internal sealed class AttributeSum(TableStore tables)
     private readonly int[] fix = new int[KindCount];
     private readonly int[] percent = new int[KindCount];
     private readonly HashSet<int> hidden = [.. tables.Constant(HiddenDiamondsKey)?.v_tuple_int ?? []];
+    private readonly List<int> skills = [];
+
+    /// <summary>The skill-level ids (skill * 100 + level) that the packages' diamonds grant, each once per cell.</summary>
+    public IReadOnlyList<int> Skills => skills;
 
     /// <summary>Adds a package: cells of a diamond and a count.</summary>
     public AttributeSum Add(IEnumerable<string>? package)
@@ -25,6 +30,8 @@ internal sealed class AttributeSum(TableStore tables)
                 continue;
             AddCells(fix, diamond.attribute_fix, count);
             AddCells(percent, diamond.attr_percent, count);
+            if (diamond.add_skill != 0)
+                skills.Add(diamond.add_skill);
         }
 
         return this;

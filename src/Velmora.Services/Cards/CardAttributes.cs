@@ -17,6 +17,9 @@ internal static class CardAttributes
         return [.. role.Zip(equipment, (fromRole, fromPieces) => fromRole + fromPieces)];
     }
 
+    /// <summary>The skills that the card's own growth grants (its star skill), as skill-level ids for the fight data.</summary>
+    public static List<int> GrantedSkills(Player player, Card card) => [.. RoleSum(player.Tables, card).Skills];
+
     private static AttributeSum RoleSum(TableStore tables, Card card)
     {
         int Row(EItemId value) => card.ItemId * RowsPerCard + (int)card[value];

@@ -34,7 +34,7 @@ internal static class FightMembers
         var role = player.Tables.Asked<TD_Role>(card.ItemId);
         int[] values = CardAttributes.Finals(player, card);
         int Value(EItemId kind) => values[(int)kind - FirstKind];
-        return new ExRoleDetail
+        var detail = new ExRoleDetail
         {
             pb_dress_id = card.SkinId,
             pb_role_level = (int)card[EItemId.RoleLevl],
@@ -62,5 +62,7 @@ internal static class FightMembers
             pb_skill4_lv = Math.Max(1, (int)card[SkillLevels[3]]),
             pb_skill5_lv = Math.Max(1, (int)card[SkillLevels[4]]),
         };
+        detail.pb_skill_ids.AddRange(CardAttributes.GrantedSkills(player, card));
+        return detail;
     }
 }

@@ -51,7 +51,8 @@ public abstract class ServicesTest : IAsyncLifetime
     protected long Count(int item) => long.Parse(Control($"count {item}"));
 
     // What a client in skip mode reports: the rules play the fight out at once, the attackers casting by themselves.
-    protected DceFightResult Play(ExFightData data)
+    /// <summary>Plays the fight to its end as the client would; `look` sees the battle before it is closed.</summary>
+    protected DceFightResult Play(ExFightData data, Action<BattleLogic>? look = null)
     {
         ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
         ServerDatasManager.Instance.Init();
@@ -59,6 +60,7 @@ public abstract class ServicesTest : IAsyncLifetime
         BattleLogic.Adapter = new ServerBattleAdapter();
         BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), null, isServer: false, isSkip: true, null);
         var battle = BattleLogic.Instance!;
+        look?.Invoke(battle);
         battle.Quit();
         return battle.fightResult!;
     }
