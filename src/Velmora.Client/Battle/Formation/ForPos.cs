@@ -10,11 +10,23 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
 {
     public Button add = null!;
     public Button member = null!;
-    public Image avatar = null!;
-    public Text level = null!;
     public Text force = null!;
     public SceneObject captain = null!;
     public SceneObject empty = null!;
+
+    /// <summary>The ring of an occupied slot, tinted by the quality of the card standing on it.</summary>
+    public Image quality = null!;
+
+    /// <summary>Ring tints by quality, entry q - 1 for quality q.</summary>
+    public Color[] qualities = [];
+
+    /// <summary>Lit while a carried figure is over the slot.</summary>
+    public SceneObject highlight = null!;
+
+    public Animator? animator;
+
+    /// <summary>How near, across and in depth, a carried figure must come to a slot to stand on it.</summary>
+    public const float 触发距离 = 0.9f;
 
     private FormationUI? window;
     private Vector2 homePosition;
@@ -45,13 +57,29 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
         if (standing == null)
             return;
 
-        UIHelper.SetImg(card?.Dress.CurSkinData?.head_icon_storage, avatar);
-        level.Value = card == null ? "" : "LV." + card.Level.ToString(CultureInfo.InvariantCulture);
         force.Value = (card?.Force ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Quality 0 or less leaves the slot as it is.</summary>
+    public void ShowQuality(int quality)
+    {
+        if (quality <= 0 || qualities.Length == 0)
+            return;
+        this.quality.SetActive(true);
+        this.quality.Color = qualities[Math.Min(quality, qualities.Length) - 1];
+    }
+
+    public void Trigger(bool tri) => highlight.SetActive(tri);
+
+    /// <summary>Whether a figure at <paramref name="figure"/> stands on this slot, whose ground point is <paramref name="slot"/>.</summary>
+    public bool Trigger(Vector3 figure, Vector3 slot) =>
+        Enabled && Math.Abs(slot.X - figure.X) < 触发距离 && Math.Abs(slot.Z - figure.Z) < 触发距离;
+
+    public void Select() => animator?.SetTrigger("Select");
+
     public void ShowAdd(bool room)
     {
+        quality.SetActive(HasMember);
         add.SceneObject.SetActive(!HasMember && room);
         empty.SetActive(!HasMember && !room);
     }
@@ -65,8 +93,11 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (dragging && Transform.UIRect is { } rect && rect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
+        if (!dragging)
+            return;
+        if (Transform.UIRect is { } rect && rect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
             member.UIRect.AnchoredPosition = position;
+        window?.CarryFigure(this, eventData.Position, eventData.PressCamera);
     }
 
     public void OnEndDrag(PointerEvent eventData)
@@ -75,6 +106,7 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
             return;
         member.UIRect.AnchoredPosition = homePosition;
         dragging = false;
+        window?.ReleaseFigure(this);
         var target = window?.PosList.Find(slot => slot.Transform.UIRect?.ContainsScreenPoint(eventData.Position, eventData.PressCamera) == true);
         if (target != null)
             AskGuide(() => window?.OnDrop(this, target), act => FormationDragEvent.Get().Reset(FormationDragEvent.Drop, target.pos, act, null).Trigger());

@@ -49,3 +49,16 @@ public sealed class FormationDragEvent : EventBase<FormationDragEvent>
         return this;
     }
 }
+
+/// <summary>A figure on the formation stage has been given another slot.</summary>
+[EventDeclare]
+public sealed class EventFormationPosChange : EventBase<EventFormationPosChange>
+{
+    public FormationEntity? entity;
+
+    public EventFormationPosChange Reset(FormationEntity entity)
+    {
+        this.entity = entity;
+        return this;
+    }
+}

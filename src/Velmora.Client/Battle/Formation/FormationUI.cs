@@ -89,6 +89,7 @@ public sealed partial class FormationUI : UIBaseWindow
         for (int cell = 1; cell <= posList.Count; cell++)
             posList[cell - 1].Show(team?.MemberAt(cell));
         UpdatePos();
+        UpdateEntities();
         UpdateZhanLi();
     }
 
@@ -108,6 +109,7 @@ public sealed partial class FormationUI : UIBaseWindow
 
     protected override void OnEnable()
     {
+        ShowStage();
         CheckCountDown();
         var events = EventManager.Instance;
         events.AddListener<RefreshPageEvt>(OnCardSelect, (int)EEvtID.RoleFormation);
@@ -121,6 +123,7 @@ public sealed partial class FormationUI : UIBaseWindow
 
     protected override void OnDisable()
     {
+        HideStage();
         var events = EventManager.Instance;
         events.RemoveListener<RefreshPageEvt>(OnCardSelect, (int)EEvtID.RoleFormation);
         events.RemoveListener<EventAddTeamMember>(OnTeamChanged);

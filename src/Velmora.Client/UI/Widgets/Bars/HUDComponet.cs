@@ -11,6 +11,12 @@ public sealed class HUDComponet : SceneBehaviour
 
     public Transform? Follow { get; private set; }
 
+    /// <summary>
+    /// For a scene filmed by a camera of its own into a picture: maps a world point to the parent's local space. Without it the
+    /// main camera's view of the point is used.
+    /// </summary>
+    public Func<Vector3, Vector2>? toLocal;
+
     /// <summary>An offset that is not given stays as it is.</summary>
     public void Init(Transform? follow, Vector3? offsetVec3 = null, Vector2? offsetVec2 = null)
     {
@@ -22,6 +28,12 @@ public sealed class HUDComponet : SceneBehaviour
 
     public void UpdatePos()
     {
+        if (Follow != null && toLocal != null)
+        {
+            Transform.LocalPosition = (toLocal(Follow.Position + offsetVec3) + offsetVec2).WithZ();
+            return;
+        }
+
         if (Follow == null || Camera.Main == null)
             return;
 

@@ -1,0 +1,141 @@
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// A team member's figure on the formation stage. It stands on its slot, walks to a new one at a fixed pace, cheers while its option
+/// menu is open, and carries a level plate above its head.
+/// </summary>
+[EntityClass(EntityType.FormationEntity)]
+public sealed class FormationEntity : AvatarEntity
+{
+    private const string ControllerPath = "Character/Player/Base/WinShow";
+    private const string PlatePath = "UI/Prefab/CardLevelInfo";
+
+    /// <summary>Metres a figure covers in one frame while it walks to its slot.</summary>
+    public const float StepLength = 0.5f;
+
+    private const float ColliderRadius = 0.5f;
+    private const float ColliderHeight = 1.6f;
+
+    private int mFormationPos;
+    private Vector3 targetPos;
+    private bool updatePos;
+
+    public TeamMember member { get; private set; } = null!;
+
+    public CardFull? card { get; private set; }
+
+    public CardLevelInfo? levelInfo { get; private set; }
+
+    public EntityActionComponent charAction { get; private set; } = null!;
+
+    public int quality { get; private set; }
+
+    public int foramtionPos
+    {
+        get => mFormationPos;
+        set
+        {
+            mFormationPos = value;
+            EventFormationPosChange.Get().Reset(this).Trigger();
+        }
+    }
+
+    public bool IsWalking => updatePos;
+
+    /// <summary>A member whose card is no longer owned counts as nothing.</summary>
+    public int Force => card?.Force ?? 0;
+
+    /// <summary>The plate is parented to <paramref name="plates"/>, which lies over the stage's picture.</summary>
+    public void Init(TeamMember member, Vector3 initPos, Transform plates)
+    {
+        this.member = member;
+        targetPos = initPos;
+        updatePos = false;
+        transform.Position = initPos;
+        EffectManager.Instance.SpawnEffect(PlatePath, LayerDefine.UILayer, plate =>
+        {
+            levelInfo = plate?.GetComponent<CardLevelInfo>();
+            if (plate == null)
+                return;
+            plate.Transform.SetParent(plates, false);
+            plate.Transform.LocalScale = Vector3.One;
+            plate.SetActive(true);
+        }, loadAsync: false);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        foramtionPos = member.pb_pos_id;
+        card = GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id);
+        if (card == null)
+            return;
+        if (card.DressId != skinID || skinData == null)
+            InitSkin(card.DressId);
+        levelInfo?.Init(card, transform);
+        quality = card.Quality;
+    }
+
+    public void Select(bool s)
+    {
+        if (charAction.ani != null)
+            charAction.ani.SetBool("WinIdle", s);
+    }
+
+    public void SetTargetPos(Vector3 targetPos)
+    {
+        this.targetPos = targetPos;
+        updatePos = true;
+    }
+
+    /// <summary>Puts the figure somewhere at once, as the finger carries it.</summary>
+    public void PlaceAt(Vector3 position)
+    {
+        updatePos = false;
+        transform.Position = position;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (!updatePos || !IsValid)
+            return;
+        if (Position != targetPos)
+            transform.Position = MoveTowards(Position, targetPos, StepLength);
+        else
+            updatePos = false;
+    }
+
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float most)
+    {
+        var way = to - from;
+        float length = way.Length();
+        return length <= most || length == 0 ? to : from + (way / length * most);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        charAction = AttachComponent<EntityActionComponent>();
+    }
+
+    protected override void OnAvatarBuild(Transform model)
+    {
+        base.OnAvatarBuild(model);
+        var capsule = go.GetComponent<CapsuleCollider>() is { } found && found != null ? found : go.AddComponent<CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (ColliderRadius, ColliderHeight, new Vector3(0, ColliderHeight / 2, 0));
+        if (DatasManager.Instance.GetData<TD_RoleSkin>(skinID) is { } skin)
+            charAction.Init(skin, ControllerPath);
+        Util.SetLayer(go, LayerDefine.UnlitEntity);
+    }
+
+    protected override void OnDespawn()
+    {
+        base.OnDespawn();
+        if (levelInfo != null)
+            EffectManager.Instance.RemoveEffectByIntance(levelInfo.Transform);
+        levelInfo = null;
+        card = null;
+        quality = 0;
+    }
+}

@@ -1,0 +1,130 @@
+namespace Velmora.Client.Battle;
+
+// The members' figures on the stage behind the grid: one for each member, kept while the member stays in the team, so that a
+// member who changes slots walks there instead of appearing.
+public sealed partial class FormationUI
+{
+    public RawImage stage = null!;
+
+    /// <summary>The figure standing on each slot.</summary>
+    public readonly Dictionary<int, FormationEntity> entityDic = [];
+
+    /// <summary>Turned towards the enemy on the right, and half towards the viewer.</summary>
+    private static readonly Vector3 FacingEnemy = new(0, 225, 0);
+
+    private FormationStage? formationStage;
+
+    /// <summary>The slot the carried figure is over, highlighted.</summary>
+    private ForPos? triggerPos;
+
+    /// <summary>The figure the finger carries, which stands nowhere until it is let go.</summary>
+    private FormationEntity? dragEntity;
+
+    public FormationEntity? EntityAt(int pos) => entityDic.GetValueOrDefault(pos);
+
+    private void ShowStage()
+    {
+        formationStage ??= new FormationStage(stage);
+        formationStage.Show(true);
+        UpdateEntities();
+    }
+
+    private void HideStage()
+    {
+        ClearEntities();
+        formationStage?.Show(false);
+    }
+
+    private void UpdateEntities()
+    {
+        if (formationStage == null)
+            return;
+        var members = currentTeam?.pb_member_list ?? [];
+        var kept = new Dictionary<int, FormationEntity>();
+        foreach (var member in members)
+        {
+            var figure = entityDic.Values.FirstOrDefault(entity => entity.member.pb_role_pst_id == member.pb_role_pst_id && !kept.ContainsValue(entity));
+            var home = formationStage.SlotPosition(posList[member.pb_pos_id - 1]);
+            if (figure == null)
+            {
+                figure = EntityManager.Instance.CreateEntity<FormationEntity>(Vector3.Zero, FacingEnemy);
+                figure.Init(member, home, formationStage.PictureTransform);
+                figure.levelInfo?.hud.toLocal = formationStage.GroundToPicture;
+                figure.levelInfo?.hud.UpdatePos();
+            }
+            else
+            {
+                FollowMember(figure, member);
+                figure.SetTargetPos(home);
+            }
+
+            kept[member.pb_pos_id] = figure;
+        }
+
+        foreach (var gone in entityDic.Values.Where(entity => !kept.ContainsValue(entity)).ToList())
+            EntityManager.Instance.DestroyEntity(gone.ID);
+        entityDic.Clear();
+        foreach (var (pos, figure) in kept)
+        {
+            entityDic[pos] = figure;
+            if (figure.quality > 0)
+                posList[pos - 1].ShowQuality(figure.quality);
+        }
+    }
+
+    // The team model replaces its member records on some replies: the figure takes the new record and shows it.
+    private void FollowMember(FormationEntity figure, TeamMember member)
+    {
+        if (!ReferenceEquals(figure.member, member))
+            figure.Init(member, figure.Position, formationStage!.PictureTransform);
+        else
+            figure.Refresh();
+        figure.levelInfo?.hud.toLocal = formationStage!.GroundToPicture;
+    }
+
+    // The grid's layout settles a frame after the window opens: a standing figure keeps to its slot's tile.
+    protected override void OnLateFrame()
+    {
+        if (formationStage == null)
+            return;
+        foreach (var (pos, figure) in entityDic)
+        {
+            if (figure != dragEntity && !figure.IsWalking && figure.IsValid)
+                figure.PlaceAt(formationStage.SlotPosition(posList[pos - 1]));
+        }
+    }
+
+    private void ClearEntities()
+    {
+        foreach (var figure in entityDic.Values)
+            EntityManager.Instance.DestroyEntity(figure.ID);
+        entityDic.Clear();
+        triggerPos = null;
+        dragEntity = null;
+    }
+
+    /// <summary>The finger carries a member's figure over the stage; the slot beneath it lights up.</summary>
+    public void CarryFigure(ForPos from, Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (formationStage == null || EntityAt(from.pos) is not { } figure || formationStage.GroundUnder(screenPoint, eventCamera) is not { } ground)
+            return;
+        dragEntity = figure;
+        figure.PlaceAt(ground);
+        var under = posList.Find(slot => slot.Trigger(figure.Position, formationStage.SlotPosition(slot)));
+        if (under == triggerPos)
+            return;
+        triggerPos?.Trigger(false);
+        triggerPos = under;
+        triggerPos?.Trigger(true);
+    }
+
+    /// <summary>The figure let go of: it walks back to its slot, unless a drop moves it on.</summary>
+    public void ReleaseFigure(ForPos from)
+    {
+        triggerPos?.Trigger(false);
+        triggerPos = null;
+        dragEntity = null;
+        if (formationStage != null && EntityAt(from.pos) is { } figure)
+            figure.SetTargetPos(formationStage.SlotPosition(posList[figure.foramtionPos - 1]));
+    }
+}
