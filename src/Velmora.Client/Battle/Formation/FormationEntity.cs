@@ -101,16 +101,9 @@ public sealed class FormationEntity : AvatarEntity
         if (!updatePos || !IsValid)
             return;
         if (Position != targetPos)
-            transform.Position = MoveTowards(Position, targetPos, StepLength);
+            transform.Position = Vector3.MoveTowards(Position, targetPos, StepLength);
         else
             updatePos = false;
-    }
-
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float most)
-    {
-        var way = to - from;
-        float length = way.Length();
-        return length <= most || length == 0 ? to : from + (way / length * most);
     }
 
     protected override void OnInit()
