@@ -49,6 +49,30 @@ public sealed class ShopTests : ServicesTest
         Assert.Equal(before, game.Snapshot());
     }
 
+    [Fact]
+    public void The_refill_counts_and_prices_start_over_at_the_next_game_day_and_not_before()
+    {
+        using var game = SignIn().Enter();
+        Control("set 102 100000");
+        var plans = SaleList(game).pb_sale_list[0].pb_exchange_plan_list.Select(plan => plan.pb_exchange_id).ToList();
+        for (int i = 0; i < 6; i++)
+            game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, plans[Math.Min(i, plans.Count - 1)]));
+        var list = SaleList(game);
+        Assert.Equal(6, list.pb_sale_list[0].pb_sale_count);
+        int dayEnds = list.pb_refresh_time;
+        Assert.InRange(dayEnds - Host.Realm.Clock.Now.ToUnixTimeSeconds(), 1, ServiceClock.SecondsPerDay);
+
+        Control($"clock {dayEnds - Host.Realm.Clock.Now.ToUnixTimeSeconds() - 5} seconds");
+        game.Listen();
+        Assert.Equal(9005, game.Refused(C2S_DceBuy, Buying(StaminaSale, plans[^1])));
+        Control("clock 10 seconds");
+        var fresh = SaleList(game);
+        Assert.Equal((0, dayEnds + ServiceClock.SecondsPerDay), (fresh.pb_sale_list[0].pb_sale_count, fresh.pb_refresh_time));
+        long before = Count(102);
+        game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, plans[0]));
+        Assert.Equal(before - 50, Count(102));
+    }
+
     private static DseGetShopSaleList SaleList(WireClient game) =>
         game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = Refill });
 

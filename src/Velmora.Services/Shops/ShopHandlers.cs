@@ -19,7 +19,7 @@ internal static class ShopHandlers
         var shop = player.Tables.Find<TD_Shop>(request.pb_shop_id) ?? throw new Refusal(ErrorCode.NotAvailable, $"There is no shop {request.pb_shop_id}.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
 
-        var reply = new DseGetShopSaleList { pb_shop_id = shop.id, pb_refresh_time = Never };
+        var reply = new DseGetShopSaleList { pb_shop_id = shop.id, pb_refresh_time = DailyShops.IsDaily(shop) ? DailyShops.NextReset(player) : Never };
         var bought = player.Part<ShopPurchases>().Bought;
         reply.pb_sale_list.AddRange(SalesOf(player, shop.id).Select(sale => ToMessage(player, sale, bought.GetValueOrDefault(sale.id))));
         return reply;

@@ -5,4 +5,7 @@ namespace Velmora.Services.Shops;
 internal sealed class ShopPurchases
 {
     public Dictionary<int, int> Bought { get; init; } = [];
+
+    /// <summary>When the counts of the shops that start over each day were last cleared.</summary>
+    public int DailySince { get; set; }
 }
