@@ -9,7 +9,6 @@ public sealed partial class UIManager
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
         "GiftPack", "ShopMainUINew",
-        "ItemDetailWindow",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
         "EpisodeTalk",

@@ -43,6 +43,16 @@ public static partial class UIHelper
     public static void ShowItemDetailWindow(int itemID, Action<int>? useHandler) =>
         UIManager.Instance.ShowUI<ItemDetailWindow>("ItemDetailWindow", EUIOptions.Layer_Pop, window => window.Init(itemID, useHandler));
 
+    /// <summary>The floating tip, centred on <paramref name="anchor"/> and kept on the screen, over everything and without dimming.</summary>
+    public static void ShowItemTip(Transform anchor, string title, string comment) =>
+        ShowAtOnce<ItemTip>(ItemTip.WindowName, tip =>
+        {
+            tip.PlaceBeside(anchor);
+            tip.Init(title, comment);
+        }, PopOver);
+
+    public static void HideItemTip() => UIManager.Instance.ShowUI(ItemTip.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
+
     /// <summary>An exchange to confirm: what is paid on the left, what is received on the right.</summary>
     public static void ShowBuyDetail(
         string content, string countStr, string itemLeftIcon, string itemLeftBg, int leftCount, string itemRightIcon, string itemRightBg,

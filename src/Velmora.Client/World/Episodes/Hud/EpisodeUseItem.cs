@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.World;
 
 /// <summary>One slot of the team's items and buffs: an item is used by a tap, a buff tells what it does while held.</summary>
-public sealed class EpisodeUseItem : SceneBehaviour
+public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     private const int UseCount = 1;
 
@@ -13,6 +13,11 @@ public sealed class EpisodeUseItem : SceneBehaviour
 
     private int itemId;
     private bool usable;
+
+    /// <summary>Run while the slot is held: set only on a slot that explains itself rather than being used.</summary>
+    private Action? OnPointerDownAction, OnPointerUpAction;
+
+    private string title = "", comment = "";
 
     protected override void OnCreate() => button.OnClick.AddListener(OnClick);
 
@@ -25,6 +30,7 @@ public sealed class EpisodeUseItem : SceneBehaviour
         }
 
         (itemId, usable) = (id, count >= 1);
+        (OnPointerDownAction, OnPointerUpAction) = (null, null);
         if (DatasManager.Instance.GetData<TD_DungeonItem>(id) is not { } row)
             return;
         UIHelper.SetImg(row.item_icon, iconImg);
@@ -51,9 +57,41 @@ public sealed class EpisodeUseItem : SceneBehaviour
             return;
         }
 
-        UIHelper.SetImg(group.icon, iconImg);
+        ShowDescription(group.icon, count, buff.buff_desc);
+    }
+
+    /// <summary>A box the team holds, which only says what it is while held.</summary>
+    public void ShowPointItem(int id, long count)
+    {
+        usable = false;
+        if (DatasManager.Instance.GetData<TD_item_box>(id) is not { } box)
+        {
+            Log.UI.Error("TD_item_box is null , id is " + id);
+            return;
+        }
+        ShowDescription(box.icon_big, count, box.desc);
+    }
+
+    public void OnPointerDown(PointerEvent eventData) => OnPointerDownAction?.Invoke();
+
+    public void OnPointerUp(PointerEvent eventData) => OnPointerUpAction?.Invoke();
+
+    public void OnPointerExit(PointerEvent eventData) => OnPointerUpAction?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        (OnPointerDownAction, OnPointerUpAction) = (null, null);
+        base.OnDestroy();
+    }
+
+    private void ShowDescription(string icon, long count, string? descKey)
+    {
+        UIHelper.SetImg(icon, iconImg);
         numTex.Value = count >= 1 ? count.ToString(CultureInfo.InvariantCulture) : "";
         SceneObject.SetActive(true);
+        (title, comment) = ("", Language.GetStr(descKey));
+        OnPointerDownAction = () => UIHelper.ShowItemTip(Transform, title, comment);
+        OnPointerUpAction = UIHelper.HideItemTip;
     }
 
     /// <summary>Uses one of the item; the server decides whether it may.</summary>
