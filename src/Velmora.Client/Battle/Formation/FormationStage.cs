@@ -15,10 +15,10 @@ public sealed class FormationStage
     private const float CameraDistance = 30;
 
     /// <summary>Picture pixels per metre: a figure stands about as tall as a tile.</summary>
-    private const float PixelsPerMetre = 96;
+    private const float PixelsPerMetre = 86;
 
     /// <summary>The feet stand this far below a tile's middle, near its lower edge, so that the head stays within the tile.</summary>
-    private const float FeetBelowMiddle = 54;
+    private const float FeetBelowMiddle = 48;
 
     private readonly RawImage picture;
     private readonly Camera camera;

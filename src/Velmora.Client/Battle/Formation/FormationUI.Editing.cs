@@ -182,9 +182,15 @@ public sealed partial class FormationUI
             return;
 
         var teams = GameDataMgr.Instance.teamData;
-        if (type == FormationType.Normal && card.normalTeamID != 0
-            && teams.GetTeam(card.normalTeamID)?.pb_member_list.Find(member => member.pb_role_pst_id == card.CardObjId) is { } old)
-            teams.DelTeamMember(card.normalTeamID, old);
+        int standsIn = type switch
+        {
+            FormationType.Normal => card.normalTeamID,
+            FormationType.Arena3v3Attack => card.arena3v3AttackTeamID,
+            FormationType.Arena3v3Defense => card.arena3v3DefenseTeamID,
+            _ => 0,
+        };
+        if (standsIn != 0 && teams.GetTeam(standsIn)?.pb_member_list.Find(member => member.pb_role_pst_id == card.CardObjId) is { } old)
+            teams.DelTeamMember(standsIn, old);
 
         if (team.MemberAt(selectedPos) != null)
             teams.ReplaceTeamMember(team.pb_team_id, selectedPos, card.CardID, card.CardObjId);

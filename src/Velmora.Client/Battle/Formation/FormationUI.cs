@@ -105,6 +105,7 @@ public sealed partial class FormationUI : UIBaseWindow
         for (int cell = 1; cell <= posList.Count; cell++)
             posList[cell - 1].Init(this, cell);
         CreateOption();
+        CreateTeamButtons();
     }
 
     protected override void OnEnable()
@@ -118,7 +119,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.AddListener<EventReplaceTeamMember>(OnTeamChanged);
         events.AddListener<EventChangeTeamName>(OnTeamNameChanged);
         events.AddListener<EventChangeTeamCaptain>(OnCaptainChanged);
-        events.AddListener<EventDelAllTeamMemvbers>(OnTeamChanged);
+        events.AddListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
     }
 
     protected override void OnDisable()
@@ -131,7 +132,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.RemoveListener<EventReplaceTeamMember>(OnTeamChanged);
         events.RemoveListener<EventChangeTeamName>(OnTeamNameChanged);
         events.RemoveListener<EventChangeTeamCaptain>(OnCaptainChanged);
-        events.RemoveListener<EventDelAllTeamMemvbers>(OnTeamChanged);
+        events.RemoveListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
     }
 
     private void GetTeamList()
@@ -156,6 +157,7 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdateTeamList();
         battleBtn.SceneObject.SetActive(type is FormationType.DailyStage or FormationType.ArenaAttack || battleAction != null);
         ShowTypeWidgets();
+        ShowTeamButtons();
         int first = initTeamID == 0 ? 0 : Math.Max(0, teams.FindIndex(team => team.pb_team_id == initTeamID));
         TrySetIndex(first);
         next_refresh_time = DateTime.MinValue;

@@ -1,0 +1,146 @@
+namespace Velmora.Client.Battle;
+
+// Filling a whole team at once: back to the default team, a copy of a common team into a three-team arena team, and the strongest
+// characters for the guild boss. Each empties the team and adds the members again, one request each.
+public sealed partial class FormationUI
+{
+    /// <summary>The automatic formation fills this many slots, from slot 1 on.</summary>
+    public const int AutoFormationSize = 5;
+
+    private const int MasterCard = 9999;
+    private const string ChooserPath = "UI/Prefab/Episode/Scene/episode_choose_team";
+
+    public Button resetMemberBtn = null!;
+    public Button autoFormatBtn = null!;
+    public Button chooseTeamBtn = null!;
+
+    /// <summary>Where the team-copy panel opens, over the grid.</summary>
+    public SceneObject chooseTeamParent = null!;
+
+    private EpisodeChooseTeam? chooseTeam;
+
+    private bool resetTeam;
+
+    /// <summary>
+    /// The strongest usable cards, one of each character, strongest first; equal power goes by quality. In the guild boss's fights a
+    /// tired card is not usable.
+    /// </summary>
+    public static List<CardFull> AutoFormationPicks(IEnumerable<CardFull> cards, bool gongDou)
+    {
+        var picks = new List<CardFull>();
+        var usable = cards
+            .Where(card => card.CardID != MasterCard && !(gongDou && card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO)))
+            .OrderByDescending(card => card.Force)
+            .ThenByDescending(card => card.Quality);
+        foreach (var card in usable)
+        {
+            if (picks.Count == AutoFormationSize)
+                break;
+            if (!picks.Exists(taken => taken.CardID == card.CardID))
+                picks.Add(card);
+        }
+
+        return picks;
+    }
+
+    /// <summary>Whether a copied card already stands in another three-team team of the same side, which would take it from there.</summary>
+    public static bool CopyBlocked(IEnumerable<CardFull?> cards, FormationType type, int currentTeamID) => cards.Any(card => card != null && type switch
+    {
+        FormationType.Arena3v3Attack => card.arena3v3AttackTeamID != 0 && card.arena3v3AttackTeamID != currentTeamID,
+        FormationType.Arena3v3Defense => card.arena3v3DefenseTeamID != 0 && card.arena3v3DefenseTeamID != currentTeamID,
+        _ => false,
+    });
+
+    public void OnResetTeam()
+    {
+        if (GameDataMgr.Instance.teamData.GetTeam(initTeamID) == null)
+            return;
+        GameDataMgr.Instance.teamData.DelAllTeamMembers(initTeamID);
+        resetTeam = true;
+    }
+
+    public void OnChooseTeamBtnClick()
+    {
+        var common = GameDataMgr.Instance.teamData.GetTeams(TeamType.Common).Where(team => team.pb_member_list.Count > 0).ToList();
+        if (chooseTeam == null)
+            LoadChooser();
+        if (chooseTeam == null)
+            return;
+        chooseTeam.Init(common, chosen =>
+        {
+            if (chosen != null)
+                OnChooseTeam(chosen);
+        });
+        chooseTeam.ChooseTeam(0, 0);
+    }
+
+    public void OnChooseTeam(Team team)
+    {
+        if (currentTeam is not { } current)
+            return;
+        var cards = GameDataMgr.Instance.CardsData;
+        if (CopyBlocked(team.pb_member_list.Select(member => cards.GetCardInfo(member.pb_role_pst_id)), type, current.pb_team_id))
+        {
+            UIHelper.ShowTip(Language.GetStr("3v3_teambuild_tips1"));
+            return;
+        }
+
+        var teams = GameDataMgr.Instance.teamData;
+        teams.DelAllTeamMembers(current.pb_team_id);
+        foreach (var member in team.pb_member_list.ToList())
+            teams.AddMember(current.pb_team_id, member.pb_pos_id, member.pb_role_item_id, member.pb_role_pst_id);
+        chooseTeam?.SceneObject.SetActive(false);
+    }
+
+    public void OnAutoFormation()
+    {
+        if (currentTeam is not { } team)
+            return;
+        var picks = AutoFormationPicks(GameDataMgr.Instance.CardsData.GetCardsList(false), type == FormationType.GongDou);
+        if (picks.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("expedition_tips_16"));
+            return;
+        }
+
+        var teams = GameDataMgr.Instance.teamData;
+        teams.DelAllTeamMembers(team.pb_team_id);
+        for (int slot = 1; slot <= picks.Count; slot++)
+            teams.AddMember(team.pb_team_id, slot, picks[slot - 1].CardID, picks[slot - 1].CardObjId);
+    }
+
+    private void CreateTeamButtons()
+    {
+        resetMemberBtn.OnClick.AddListener(OnResetTeam);
+        autoFormatBtn.OnClick.AddListener(OnAutoFormation);
+        chooseTeamBtn.OnClick.AddListener(OnChooseTeamBtnClick);
+    }
+
+    private void LoadChooser() => ResMgr.LoadModel(ChooserPath, chooser =>
+    {
+        if (chooser?.GetComponent<EpisodeChooseTeam>() is not { } component)
+            return;
+        chooseTeam = component;
+        chooser.Transform.SetParent(chooseTeamParent.Transform, keepWorldPose: false);
+        chooser.Transform.ResetLocalPose();
+    }, LoaderMode.Sync);
+
+    private void ShowTeamButtons()
+    {
+        resetMemberBtn.SceneObject.SetActive(type is FormationType.Episode or FormationType.DailyStage or FormationType.ArenaAttack
+            or FormationType.ArenaDefense or FormationType.CampStage);
+        autoFormatBtn.SceneObject.SetActive(type == FormationType.GongDou);
+        chooseTeamBtn.SceneObject.SetActive(type is FormationType.Arena3v3Attack or FormationType.Arena3v3Defense);
+        chooseTeam?.SceneObject.SetActive(false);
+    }
+
+    // The emptied team of a reset is filled again from the default team once the window shows it empty.
+    private void OnAllMembersDeleted(EventDelAllTeamMemvbers e)
+    {
+        UpdateTeamMember();
+        if (!resetTeam)
+            return;
+        resetTeam = false;
+        DailyStageHelper.ModifyTeamMenber(initTeamID);
+    }
+}

@@ -1,0 +1,68 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Data;
+
+namespace Velmora.Client.Tests.Battle;
+
+/// <summary>The formation window's whole-team rules, on the game's own cards.</summary>
+public sealed class FormationEditingTests : CardTest
+{
+    private const int Liora = 1007, Bram = 1001, Nerin = 2001, Odo = 2003, Yue = 5001, Vesper = 5002, Master = 9999;
+
+    public FormationEditingTests() => LoadGameTables();
+
+    [Fact]
+    public void Auto_formation_takes_the_five_strongest_characters_once_each_and_leaves_out_tired_cards_only_for_the_guild_boss()
+    {
+        // Seven usable cards, two of them copies of one character; the master card and a tired card would be the strongest.
+        CardFull[] cards =
+        [
+            Leveled(1, Bram, 5), Leveled(2, Liora, 30), Leveled(3, Nerin, 20), Leveled(4, Liora, 25), Leveled(5, Odo, 15),
+            Leveled(6, Yue, 10), Leveled(7, Vesper, 1), Leveled(8, Master, 60), Leveled(9, Odo, 50, ECardStatus.GONG_DOU_PI_LAO),
+        ];
+        Assert.True(cards[1].Force > cards[3].Force && cards[3].Force > cards[2].Force);
+
+        // The stronger Liora stays, the weaker copy and the weakest character are left out.
+        var picks = FormationUI.AutoFormationPicks(cards, gongDou: true);
+        Assert.Equal([1L, 2, 3, 5, 6], picks.Select(card => card.CardObjId).Order());
+        Assert.Equal(picks.Select(card => card.Force).OrderDescending(), picks.Select(card => card.Force));
+
+        // Elsewhere the tired copy counts, and it is the stronger Odo.
+        var anyFight = FormationUI.AutoFormationPicks(cards, gongDou: false);
+        Assert.Equal(5, anyFight.DistinctBy(card => card.CardID).Count());
+        Assert.Contains(anyFight, card => card.CardObjId == 9);
+        Assert.DoesNotContain(anyFight, card => card.CardObjId is 4 or 5 or 8);
+
+        Assert.Empty(FormationUI.AutoFormationPicks([cards[7], cards[8]], gongDou: true));
+    }
+
+    [Fact]
+    public void A_copy_into_a_three_team_team_is_refused_while_a_card_stands_in_another_team_of_that_side()
+    {
+        var attack = TeamOf(301, (int)TeamType.Arena3v3Attack);
+        var otherAttack = TeamOf(302, (int)TeamType.Arena3v3Attack);
+        var common = TeamOf(1);
+        var free = Leveled(1, Bram, 1);
+        var inThisTeam = Leveled(2, Nerin, 1);
+        var inOtherTeam = Leveled(3, Odo, 1);
+        inThisTeam.AddTeamID(attack);
+        inOtherTeam.AddTeamID(otherAttack);
+        free.AddTeamID(common);
+
+        Assert.False(FormationUI.CopyBlocked([free, inThisTeam, null], FormationType.Arena3v3Attack, attack.pb_team_id));
+        Assert.True(FormationUI.CopyBlocked([free, inOtherTeam], FormationType.Arena3v3Attack, attack.pb_team_id));
+
+        // The defending side's teams are its own: an attacking team does not block them.
+        Assert.False(FormationUI.CopyBlocked([inOtherTeam], FormationType.Arena3v3Defense, 401));
+    }
+
+    private CardFull Leveled(long objectId, int cardId, int level, ECardStatus status = ECardStatus.NONE)
+    {
+        var card = new CardFull();
+        var record = Record(objectId, cardId, Value(EItemId.RoleLevl, level));
+        record.pb_states_flag = (int)status;
+        card.InitData(record);
+        ForgiveMissingSkins();
+        return card;
+    }
+}
