@@ -188,4 +188,38 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         GameLoop.Step();
         Assert.Contains(arrow.GetComponent<MeshRenderer>()!.Mesh!, Graphics.Frame.Draws.Select(draw => draw.Mesh));
     }
+
+    [Fact]
+    public void The_fog_clears_where_the_team_walks_hides_far_spirits_and_is_there_again_on_coming_back()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        var start = captain.transform.Position;
+        var spirit = (ZoneMonster)scene.Entities[Spirit];
+        var spiritPos = spirit.transform.Position;
+        StepUntil(() =>
+        {
+            scene.Update();
+            return FOWSystem.instance.IsExplored(start) && spirit.sceneObject?.Layer == LayerDefine.EpisodeCharHideLayer;
+        });
+
+        // Ahead of where the captain stops, yet beyond its sight from the start.
+        var ahead = captain.transform.Position + new Vector3(0, 0, FOWSystem.instance.radius + 1.5f);
+        Assert.False(FOWSystem.instance.IsExplored(ahead));
+        while (Vector3.Distance(start, captain.transform.Position) < 2)
+            Walked(captain, new Vector3(0, 0, 3));
+        StepUntil(() =>
+        {
+            scene.Update();
+            return FOWSystem.instance.IsExplored(ahead);
+        });
+
+        scene.Exit();
+        GameLoop.Step();
+        Assert.False(FOWSystem.HasInstance);
+        var back = Enter(Team(1, Liora + 100));
+        // The new captain stands at the start again, out of sight of the ground ahead: only the kept ground can have cleared it.
+        Assert.True(Vector3.Distance(back.transform.Position, ahead) > FOWSystem.instance.radius);
+        Assert.True(FOWSystem.instance.IsExplored(ahead), "The ground seen before the section was left is explored at once.");
+        Assert.False(FOWSystem.instance.IsExplored(spiritPos));
+    }
 }

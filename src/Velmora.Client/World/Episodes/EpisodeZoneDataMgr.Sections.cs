@@ -13,6 +13,8 @@ public partial class EpisodeZoneDataMgr
         {
             ZoneStepScene.InBattle = false;
             ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+            // A new walk of a section starts in the dark; the ground kept is only for taking a running one up again.
+            EpisodeFogData.Clear(GameDataMgr.Instance.LordData.PlayerUID);
             DceZoneStartInstance(CurSectionTdId, t1Id, t2Id);
             return;
         }

@@ -32,6 +32,12 @@ public partial class EpisodeZoneDataMgr : IUpdate
         TickMgr.Register(this);
     }
 
+    /// <summary>
+    /// The explored ground of the sections walked on this device; kept when the player data are cleared. Its file is opened
+    /// at first use, so that a manager made for a test touches no file.
+    /// </summary>
+    public EpisodeFogData EpisodeFogData => field ??= new EpisodeFogData();
+
     /// <summary>The member the treatment window heals; set by the team panel before it opens that window.</summary>
     public static TeamMemberEx? treatMember { get; set; }
 

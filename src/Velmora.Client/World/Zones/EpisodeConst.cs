@@ -35,6 +35,12 @@ public static class EpisodeConst
 
     public static readonly Vector3 colider = new(0, 10, 0);
 
+    /// <summary>The side of the square of ground that the fog of war covers, in world units.</summary>
+    public const float worldSize = 32.0f;
+
+    /// <summary>The fog's cells along each side of that square.</summary>
+    public const int textureSize = 128;
+
     /// <summary>The triggers that every state change clears first.</summary>
     public static readonly string[] ResetTriggers = [FREE01, FREE02, DAMAGE];
 }

@@ -55,6 +55,10 @@ public static partial class ZoneCopyManagerHelper
         return pb_pos >= 1 && pb_pos <= asset.Angles.Count ? asset.Angles[pb_pos - 1] : Vector3.Zero;
     }
 
+    /// <summary>All numbered points of a section, none when it has no point set.</summary>
+    public static IReadOnlyList<Vector3>? GetSectionPoints(int td_sectionId) =>
+        sectionPosDic.TryGetValue(td_sectionId, out var cached) ? cached.Points : LoadSectionAsset(td_sectionId)?.Points;
+
     public static void SetCaptainPos(int zoneId, int teamId, Vector3 pos) => teamPosDic[(zoneId, teamId)] = pos;
 
     /// <summary>The remembered position, else the saved one, else zero.</summary>

@@ -52,6 +52,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         go.Name = npc_data.name;
         AddInCollider();
         AddObstacleCollider(LayerDefine.EntityLayer);
+        AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
     }
 
     /// <summary>Plays the show or over state and runs <paramref name="action"/> when it ends.</summary>

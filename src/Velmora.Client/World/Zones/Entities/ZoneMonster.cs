@@ -163,6 +163,7 @@ public sealed class ZoneMonster : EpisodeChar
     {
         AddChild<ThinkHandler>(ThinkHandler.ObjectName, brain => brain.Init(this, initPos, moveRadius));
         AddChild<InCollider>(InCollider.ObjectName, probe => probe.Init(this));
+        AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
         if (Zone.IsChasingMonster(pbType))
             AddChild<OutCollider>(OutCollider.ObjectName, probe => probe.Init(this, moveRadius));
     }

@@ -36,6 +36,7 @@ public sealed partial class ZoneStepScene
     public void Update()
     {
         LatchPress();
+        UpdateFog();
         if (updateWaitTime > 0)
         {
             updateWaitTime -= Clock.DeltaTime;

@@ -73,6 +73,7 @@ public sealed partial class ZoneStepScene
         CreatJoystick();
         IsEntityMove = true;
         InBattle = false;
+        StartFog();
         InitMapData();
     }
 
@@ -91,6 +92,7 @@ public sealed partial class ZoneStepScene
             return;
         }
 
+        StopFog(save: true);
         ZoneTeam1 = null;
         mZoneStepEffectMgr?.Destroy();
         mZoneStepEffectMgr = null;
@@ -122,6 +124,7 @@ public sealed partial class ZoneStepScene
         if (mEpisodeNpcDic.Remove(_pbId, out var old) && !ReferenceEquals(old, captain))
             EntityManager.Instance.DestroyEntity(old.ID);
         mEpisodeNpcDic[_pbId] = captain;
+        AnnounceCaptain(captain);
         return captain;
     }
 
