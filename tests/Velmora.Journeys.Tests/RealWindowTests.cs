@@ -33,12 +33,11 @@ public sealed class RealWindowTests : IDisposable
         var run = Game.Run(command, $"""
             limit 120
             run "{Checkout.PathOf("tests/journeys/parts/start-up.journey")}"
+            wait LoginPage/CurServrNameTxt~Lantern Quay
             window StyleSheet
-            wait StyleSheet/BtnAsk
-            seconds 1.5
+            still StyleSheet/BtnAsk
             shot {before}
-            wait CommonMessage
-            seconds 0.5
+            still CommonMessage/Btn1
             shot {after}
             gone CommonMessage
             wait StyleSheet

@@ -31,6 +31,10 @@ internal static class InputSteps
     [Step("click PATH")]
     private static IEnumerator Click(Step step) => AimThen(step, Tap);
 
+    /// <summary>For a picture of a settled screen: nothing lies over the node any more, not even a wait's cover, and it has stopped moving.</summary>
+    [Step("still PATH")]
+    private static IEnumerator Still(Step step) => AimThen(step, _ => Settle());
+
     [Step("double-click PATH")]
     private static IEnumerator DoubleClick(Step step) => AimThen(step, point => new[] { Tap(point), Tap(point) }.GetEnumerator());
 

@@ -76,6 +76,34 @@ public sealed class LoginDataTests : PlayerDataTest
         Assert.Equal(0, Data.GetItemCount(Lesson));
     }
 
+    // The daily reset can start a task over on the server inside the very request that asks for its next step.
+    [Fact]
+    public void A_step_refused_because_the_client_was_behind_takes_the_servers_status_quietly_and_asks_again_from_there()
+    {
+        EnterWithProgress(guideProgress: 1);
+        var task = Data.TaskManager.GetTask(Lesson)!;
+        Data.UpdateItemCount(LessonsTaken, 1, false);
+        Data.TaskManager.TryUpdateNormalTasks();
+        var (id, batch) = Request<DceUpdateTaskListStatus>();
+        Assert.Equal((10517, 2), (id, batch.pb_task_item_list.Single().pb_task_status));
+
+        var refused = new DseUpdateTaskListStatus();
+        refused.pb_task_item_list.Add(new ExTaskStatusItem { pb_task_item_id = Lesson, pb_task_status = 0, pb_ret_code = 1003 });
+        Receive(MessageIds.S2C_DseUpdateTaskListStatus, refused);
+        Assert.Equal(TaskStatus.NotStarted, task.Status);
+        (id, batch) = Request<DceUpdateTaskListStatus>();
+        Assert.Equal((10517, 1), (id, batch.pb_task_item_list.Single().pb_task_status));
+
+        // Refused again with the status that the client already has: no further round, and a single step is refused as quietly.
+        Receive(MessageIds.S2C_DseUpdateTaskListStatus, refused);
+        Receive(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = Lesson, pb_task_status = 1 });
+        Assert.Equal(10511, RequestAfter(() => Receive(MessageIds.S2C_DseUpdateGroupItem, Push(Item(LessonsTaken, 1)))));
+        Receive(MessageIds.S2C_DseErrorCode, new DseErrorCode { pb_dce_id = 10511, pb_error_code = 1003 });
+        Assert.False(task.IsUpdatingStatus);
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains("ErrorMessage"));
+        Assert.Equal(20001, RequestAfter(() => Network.Send(MessageIds.C2S_DceGetTeamList, new DceGetTeamList())));
+    }
+
     [Fact]
     public void Logout_empties_the_models_and_forgets_the_requests_on_their_way()
     {

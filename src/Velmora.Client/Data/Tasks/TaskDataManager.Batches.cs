@@ -7,6 +7,15 @@ public sealed partial class TaskDataManager
         [MessageIds.C2S_DceUpdateTaskStatus, MessageIds.C2S_DceGetTaskReward, MessageIds.C2S_DceUpdateTaskListStatus,
          MessageIds.C2S_DceGetTaskListReward, MessageIds.C2S_DceUpdateGuildTaskStatus, MessageIds.C2S_DceGetGuildTaskReward];
 
+    private static readonly int[] StepRequestIds =
+        [MessageIds.C2S_DceUpdateTaskStatus, MessageIds.C2S_DceUpdateTaskListStatus, MessageIds.C2S_DceUpdateGuildTaskStatus];
+
+    /// <summary>
+    /// The server's answer to a step whose condition it does not see met. The client asks on what it knows, which can be behind the
+    /// server: the daily reset may have started a task over on the server in the very request that asked for its next step.
+    /// </summary>
+    private const int ConditionNotMet = 1003;
+
     public int TryUpdateNormalTasks()
     {
         EngineLog.Info($"Try update normal tasks, can we continue? Y/N = {initBaseFinished}");
@@ -129,6 +138,12 @@ public sealed partial class TaskDataManager
 
             answeredActivity |= task.IsActivityTask();
             task.OnAnswered();
+            if (item.pb_ret_code == ConditionNotMet)
+            {
+                TakeRefusedStep(task, item, followUps);
+                continue;
+            }
+
             if (item.pb_ret_code != 0)
             {
                 ErrorMsgUtility.PushErrorMsg(item.pb_ret_code, "pb_task_item_id=" + id);
@@ -174,6 +189,22 @@ public sealed partial class TaskDataManager
         GetRewardEvt.Get().Reset(rewards).Trigger();
     }
 
+    // The refused entry carries the server's status. Where it differs from what the client believed, the client was behind: it takes
+    // that status and asks again from there. Where it does not, the task waits for its next trigger, so that a count which the client
+    // sees and the server does not cannot make the two ask and refuse for ever.
+    private static void TakeRefusedStep(TaskData task, ExTaskStatusItem item, List<ExTaskStatusItem> followUps)
+    {
+        var known = task.Status;
+        EngineLog.Info($"Task {task.Td_task.id} stays {(TaskStatus)item.pb_task_status}: the server did not see it ready, the client had {known}");
+        if ((int)known == item.pb_task_status)
+            return;
+
+        task.Status = (TaskStatus)item.pb_task_status;
+        GameDataMgr.Instance.UpdateItemCount(task.Td_task.id, item.pb_task_status, true);
+        if (task.CanDoNextUpdate() || task.CanStart())
+            followUps.Add(NextStep(task));
+    }
+
     private static ExTaskStatusItem NextStep(TaskData task) =>
         new() { pb_task_item_id = task.Td_task.id, pb_task_status = (int)task.Status + 1 };
 
@@ -213,8 +244,15 @@ public sealed partial class TaskDataManager
 
     // A refusal names only the request, so every task that waited may ask again when its next trigger comes. A refused first pass is
     // given up rather than sent again: the login goes on, and the tasks move with their next triggers.
+    // A step refused for its condition is the client being early, not something the player did wrong: it is not shown.
     private void OnRefused(EventRequestRefused evt)
     {
+        if (evt.ErrorCode == ConditionNotMet && StepRequestIds.Contains(evt.RequestId))
+        {
+            evt.Handled = true;
+            EngineLog.Info($"A task step was refused, request {evt.RequestId}: it waits for the task's next trigger");
+        }
+
         foreach (var task in tasks.Values)
             task.OnAnswered();
         if (evt.RequestId == MessageIds.C2S_DceUpdateTaskListStatus && initBaseFinished)

@@ -30,7 +30,10 @@ public sealed partial class BaseCommand
         int requestId = (int)error.pb_dce_id;
         int code = (int)error.pb_error_code;
         UIHelper.UnlockServer(requestId, force: true);
-        EventRequestRefused.Get().reset(requestId, code).Trigger(requestId);
+        var refused = EventRequestRefused.Get().reset(requestId, code);
+        refused.Trigger(requestId);
+        if (refused.Handled)
+            return;
         if (!SilentCodes.Contains(code) && !ActOnAccountError((ENUM_LOGIN_ERROR)code))
             ActOnGameError(code);
     }

@@ -1,16 +1,21 @@
 namespace Velmora.Client.Net;
 
-/// <summary>The server answered a request with an error. Raised for the request's id, before the error itself is acted on.</summary>
+/// <summary>
+/// The server answered a request with an error. Raised for the request's id, before the error itself is acted on; a listener that
+/// deals with the refusal in full sets <see cref="Handled"/>, and then the player is not shown the error.
+/// </summary>
 [EventDeclare(Shortcuts = false)]
 public sealed class EventRequestRefused : EventBase<EventRequestRefused>
 {
     public int RequestId;
     public int ErrorCode;
+    public bool Handled;
 
     public EventRequestRefused reset(int requestId, int errorCode)
     {
         RequestId = requestId;
         ErrorCode = errorCode;
+        Handled = false;
         return this;
     }
 }
