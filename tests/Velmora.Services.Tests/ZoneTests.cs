@@ -224,4 +224,51 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, open));
         Assert.Equal(before + 1, Count(Hamper));
     }
+
+    [Fact]
+    public void A_task_is_taken_counted_by_the_spirits_it_names_and_handed_in_once_for_its_rewards()
+    {
+        const int Steps = 7710102;
+        const int Coins = 101;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203102 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
+        var odo = data.pb_npc_list.Single(npc => npc.pb_npc_type == 21);
+        Assert.Equal("""{"task_status":0,"task_count":0}""", odo.pb_npc_data);
+        DceZoneEncounterNpc Talk(int option) => new() { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = odo.pb_npc_pst_id, pb_option = option };
+        string? Pushed() => game.Listen().Pushes.Single(frame => frame.Id == S2C_DseZoneUpdateNpc).As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data;
+
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneEncounterNpc, Talk(2)));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Talk(7)));
+        Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Talk(1)).pb_option);
+        Assert.Equal("""{"task_status":1,"task_count":0}""", Pushed());
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceZoneEncounterNpc, Talk(1)));
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneEncounterNpc, Talk(2)));
+
+        // Both spirits of the steps are named by the task; the count stops at what it asks.
+        var counted = new List<List<string?>>();
+        foreach (var spirit in data.pb_npc_list.Where(npc => npc.pb_npc_type == 1))
+        {
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = spirit.pb_npc_pst_id });
+            var frames = Settle(game, Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!));
+            counted.Add([.. frames.Where(frame => frame.Id == S2C_DseZoneUpdateNpc).Select(frame => frame.As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data)]);
+        }
+        Assert.Equal([["""{"task_status":1,"task_count":1}"""], []], counted);
+        var held = Single(game).pb_npc_list.Single(npc => npc.pb_npc_type == 21);
+        Assert.Equal("""{"task_status":1,"task_count":1}""", held.pb_npc_data);
+
+        long coins = Count(Coins);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Talk(2));
+        var pushes = game.Listen().Pushes;
+        Assert.Equal([101, 102], pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Select(reward => reward.pb_item_id));
+        Assert.Equal(odo.pb_npc_pst_id, pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
+        Assert.Equal(coins + 1500, Count(Coins));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Talk(2)));
+        Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 21);
+    }
+
+    private static ExZoneInstanceData Single(WireClient game) =>
+        Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
 }

@@ -41,6 +41,7 @@ internal static class ZoneFights
         }
         ZoneProgress.MonsterDefeated(player, data.pb_zone_id);
         data.pb_npc_list.Remove(npc);
+        ZoneTasks.MonsterBeaten(player, data, npc.pb_npc_id);
         player.Push(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
     }
 

@@ -49,7 +49,7 @@ internal static class ZoneHandlers
         return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
     }
 
-    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it; the client hears of either after this reply.</summary>
+    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it, a task NPC's options take or hand in its task; the client hears of either after this reply.</summary>
     [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
     private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
     {
@@ -63,6 +63,8 @@ internal static class ZoneHandlers
             ZoneSupplies.Use(player, data, npc, team);
         else if (ZoneChests.IsTreasure(npc.pb_npc_type))
             ZoneChests.Open(player, data, npc);
+        else if (npc.pb_npc_type == ZoneTasks.TaskNpc)
+            ZoneTasks.Encounter(player, data, npc, request.pb_option);
         else
         {
             Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");

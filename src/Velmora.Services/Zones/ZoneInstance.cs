@@ -49,6 +49,7 @@ internal static class ZoneInstance
             data.pb_npc_list.Add(supply);
         if (ZoneChests.Place(player, left.Skip(1).FirstOrDefault()) is { } chest)
             data.pb_npc_list.Add(chest);
+        data.pb_npc_list.AddRange(ZoneEvents.Place(player, row, left.Skip(2).ToList()));
         data.pb_pc_list.Add(Team(player, row, 1, team1));
         if (team2 > 0)
             data.pb_pc_list.Add(Team(player, row, 2, team2));

@@ -25,3 +25,10 @@ public enum EnumZoneTaskStatus
     ZoneTaskAccept = 1,
     ZoneTaskFinish = 2,
 }
+
+/// <summary>The options a task NPC is met with.</summary>
+public enum EnumZoneTaskAction
+{
+    ZoneActionAccept = 1,
+    ZoneActionFinish = 2,
+}

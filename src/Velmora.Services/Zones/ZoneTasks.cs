@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Services.Zones;
+
+/// <summary>
+/// A task NPC: its task is taken (option 1), counted as the team beats the spirits it names, and handed in (option 2) for its
+/// rewards, after which the NPC leaves the map. Its state text holds the task's status and count.
+/// </summary>
+internal static class ZoneTasks
+{
+    public const int TaskNpc = 21;
+    private const int Accept = 1;
+    private const int Finish = 2;
+    private const int Idle = 0;
+    private const int Running = 1;
+    private const int DefeatTask = 2;
+    private const int SectionReward = 1;
+
+    public static void Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
+    {
+        var task = TaskOf(player, npc);
+        var (status, count) = Read(npc.pb_npc_data);
+        switch (option)
+        {
+            case Accept:
+                Refusal.Unless(status == Idle, ErrorCode.InUse, "This task has been taken already.");
+                npc.pb_npc_data = Write(Running, 0);
+                player.PushAfterReply(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
+                break;
+            case Finish:
+                Refusal.Unless(status == Running && count >= task.item_count, ErrorCode.ConditionNotMet, "The task is not done yet.");
+                var rewards = new DseRewards { pb_reward_reason = SectionReward };
+                rewards.pb_reward_list.AddRange(player.Give(task.task_rewards));
+                data.pb_npc_list.Remove(npc);
+                player.PushAfterReply(MessageIds.S2C_DseRewards, rewards);
+                player.PushAfterReply(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
+                break;
+            default:
+                throw new Refusal(ErrorCode.BadRequest, $"A task NPC has no option {option}.");
+        }
+        player.Part<ZoneInstances>().Keep(data);
+    }
+
+    /// <summary>A beaten monster group counts for every running defeat task that names one of its spirits.</summary>
+    public static void MonsterBeaten(Player player, ExZoneInstanceData data, int group)
+    {
+        var skins = player.Tables.Find<TD_MonsterGroup>(group)?.skin_id ?? 0;
+        foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type == TaskNpc))
+        {
+            var task = TaskOf(player, npc);
+            var (status, count) = Read(npc.pb_npc_data);
+            if (status != Running || task.task_type != DefeatTask || count >= task.item_count || !task.task_item.Contains(skins))
+                continue;
+            npc.pb_npc_data = Write(Running, count + 1);
+            player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
+        }
+    }
+
+    /// <summary>The task NPC for a placed row: a fresh, untaken task.</summary>
+    public static string FreshState() => Write(Idle, 0);
+
+    private static TD_ZoneTask TaskOf(Player player, ExZoneNpc npc)
+    {
+        var row = player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => row.npc_id == npc.pb_npc_id)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"No task NPC {npc.pb_npc_id} is known.");
+        return player.Tables.Find<TD_ZoneTask>(row.npc_param)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"NPC {npc.pb_npc_id} has no task {row.npc_param}.");
+    }
+
+    private static (int Status, int Count) Read(string? text)
+    {
+        try
+        {
+            return JsonNode.Parse(text ?? "") is JsonObject json
+                ? ((int?)json["task_status"] ?? Idle, (int?)json["task_count"] ?? 0)
+                : (Idle, 0);
+        }
+        catch (JsonException)
+        {
+            return (Idle, 0);
+        }
+    }
+
+    private static string Write(int status, int count) => $$"""{"task_status":{{status}},"task_count":{{count}}}""";
+}
