@@ -25,6 +25,8 @@ public sealed partial class FormationUI
         xuanxiang.SceneObject.SetActive(true);
         option.SetActive(true);
         option.Transform.Position = pos.Transform.Position;
+        EntityAt(selectedPos)?.Select(true);
+        pos.Select();
     }
 
     /// <summary>A tap on the "+" of an empty slot: the card picker.</summary>
@@ -71,6 +73,7 @@ public sealed partial class FormationUI
 
     public void CloseOption()
     {
+        EntityAt(selectedPos)?.Select(false);
         xuanxiang.SceneObject.SetActive(false);
         option.SetActive(false);
     }

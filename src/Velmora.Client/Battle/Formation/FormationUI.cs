@@ -46,7 +46,7 @@ public sealed partial class FormationUI : UIBaseWindow
     public TD_MonsterGroup? tarMonsterGroup;
     public TD_Team? teamTable;
 
-    private readonly List<Button> tabs = [];
+    private readonly List<FormationTeamItem> tabs = [];
     private FormationType mType;
     private Action? closeAction;
     private Action? battleAction;
@@ -172,16 +172,15 @@ public sealed partial class FormationUI : UIBaseWindow
         for (int index = 0; index < teams.Count; index++)
         {
             var copy = UIManager.AddChild(nameContent, tabTemplate);
-            var button = copy?.GetComponent<Button>();
-            if (copy == null || button == null)
+            if (copy?.GetComponent<FormationTeamItem>() is not { } tab)
                 continue;
             int chosen = index;
             copy.Name = "Team" + (index + 1).ToString(CultureInfo.InvariantCulture);
             copy.SetActive(true);
-            if (copy.GetComponentInChildren<Text>() is { } label)
-                label.Value = TeamTitle(teams[index], index);
-            button.OnClick.AddListener(() => TrySetIndex(chosen));
-            tabs.Add(button);
+            tab.index = index;
+            tab.Init(teams[index], TeamTitle(teams[index], index));
+            tab.btn.OnClick.AddListener(() => TrySetIndex(chosen));
+            tabs.Add(tab);
         }
     }
 
@@ -196,8 +195,8 @@ public sealed partial class FormationUI : UIBaseWindow
         }
 
         SetIndex(index);
-        for (int tab = 0; tab < tabs.Count; tab++)
-            tabs[tab].SceneObject.Transform.Find("Selected")?.SceneObject.SetActive(tab == index);
+        foreach (var tab in tabs)
+            tab.Select(tab.index == index);
     }
 
     private void SetIndex(int index)
