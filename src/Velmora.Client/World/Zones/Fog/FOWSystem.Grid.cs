@@ -9,6 +9,12 @@ public sealed partial class FOWSystem
     /// <summary>Above this red a blended cell counts as in sight.</summary>
     private const int VisibleRed = 64;
 
+    /// <summary>
+    /// A recomputation asked for and not yet done counts as work under way, so that a stepped clock (journeys, tests) waits for
+    /// the worker instead of running ahead of the fog.
+    /// </summary>
+    private static readonly Func<bool> WorkerBusy = () => mInstance is { mThreadWork: true, mState: State.NeedUpdate };
+
     private static readonly List<IFOWRevealer> mRevealers = [];
     private static readonly List<IFOWRevealer> mAdded = [];
     private static readonly List<IFOWRevealer> mRemoved = [];
@@ -95,6 +101,7 @@ public sealed partial class FOWSystem
 
     private void StartWorker()
     {
+        OutsideWork.Watch(WorkerBusy);
         mThreadWork = true;
         mThread = new Thread(ThreadUpdate) { IsBackground = true, Name = ObjectName };
         mThread.Start();
