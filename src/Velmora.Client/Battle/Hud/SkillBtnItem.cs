@@ -28,6 +28,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>The shift was asked for and has not happened yet: asking again would only record the same tap twice.</summary>
     private bool shiftAsked;
 
+    /// <summary>The shift skill was ready when last looked at: the guide hears of each time it becomes ready, not of every frame.</summary>
+    private bool shiftWasReady;
+
     public int entityID { get; private set; } = -1;
 
     public SKillBtnState state { get; private set; }
@@ -36,6 +39,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     {
         StopListening();
         entityID = id;
+        shiftWasReady = false;
         EventManager.Instance.AddListener<HPChange>(OnHPChange, id);
         EventManager.Instance.AddListener<MPChange>(OnMPChange, id);
         EventManager.Instance.AddListener<DieEvt>(OnDie, id);
@@ -137,11 +141,16 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         bool canShift = !unit.isDead && !unit.shifted && unit.shiftSkill?.state == SkillState.Ready;
         shiftAsked &= canShift;
         upArrow.SetActive(canShift && !shiftAsked);
+        if (canShift && !shiftWasReady)
+            ShiftSkillReadyEvent.Get().Reset(SceneObject, entityID).Trigger();
+        shiftWasReady = canShift;
         var skillState = unit.isDead ? SkillState.NotReady : unit.mpSkill?.state ?? SkillState.NotReady;
         if ((SKillBtnState)skillState != state)
         {
             state = (SKillBtnState)skillState;
             ShowState();
+            if (state == SKillBtnState.Ready)
+                BattleUltBarEvent.Get().Reset().Trigger();
         }
 
         if (BattleLogic.Instance is { isAuto: true })

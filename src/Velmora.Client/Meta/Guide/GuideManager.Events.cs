@@ -28,6 +28,10 @@ public sealed partial class GuideManager
     private int lockId = -1;
     private bool isClick;
 
+    /// <summary>The skill button whose shift skill became ready last, and its unit: a shift step lifts that button.</summary>
+    private SceneObject? sourceSkillBtn;
+    private int entityId;
+
     public void SubcribeEvents()
     {
         if (hasSubcribeEvents)
@@ -41,6 +45,8 @@ public sealed partial class GuideManager
         events.AddListener<Guide_ShowSceneCP>(OnEpisodeNormalCPEvtCallback);
         events.AddListener<EpisodeEnterZone>(OnEpisodeEnterZoneCallback);
         events.AddListener<AttackEnd>(OnBattleAttackEndCallback);
+        events.AddListener<BattleUltBarEvent>(OnBattleUltBarEventCallback);
+        events.AddListener<ShiftSkillReadyEvent>(OnShiftSkillReadyEventCallback);
         events.AddListener<GetCooperateEnergeEvent>(OnGetCooperateEnergeEventCallback);
         events.AddListener<FocusEvt>(OnBattleFocusEvent);
         events.AddListener<StoryDisplayFinish>(OnStoryDisplayFinishEvent);
@@ -103,6 +109,24 @@ public sealed partial class GuideManager
 
         if (node.Td_data.parameter_place is [var first, ..] && (first == -1 || first == evt.SectionId))
             ShowGuide(false);
+    }
+
+    /// <summary>Counted now, pointed at only once the attack that filled the bar has been shown.</summary>
+    private void OnBattleUltBarEventCallback(BattleUltBarEvent evt)
+    {
+        getUltBar = true;
+        getUltBarCount++;
+    }
+
+    /// <summary>A ready shift skill may start a chain at once; the fight holds still while it shows.</summary>
+    private void OnShiftSkillReadyEventCallback(ShiftSkillReadyEvent evt)
+    {
+        (sourceSkillBtn, entityId) = (evt.Button, evt.EntityId);
+        SetChainTriggerArgs(TriggerType.ShiftSkillReady, 0);
+        if (!SearchNextForceChain())
+            return;
+        TimePause();
+        ShowGuide(false);
     }
 
     /// <summary>An ultimate that became ready is pointed at when the attack that readied it has ended.</summary>

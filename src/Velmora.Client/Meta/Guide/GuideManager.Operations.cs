@@ -9,6 +9,8 @@ public sealed partial class GuideManager
     private const string MainWindow = "MainUI";
     private const float MainWindowExtraDelay = 0.2f;
     private const string PickerWindow = "RoleSelection";
+    private const float HiddenWindowWait = 15f;
+    private const float HiddenWindowPoll = 0.1f;
     private const string StrengthenWindow = "Character/Strengthen";
     private static readonly HashSet<string> FlagWindows = [EpisodeScene.ChapterWindow, "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI"];
 
@@ -76,6 +78,7 @@ public sealed partial class GuideManager
         if (currWndName == MainWindow)
             yield return Wait.RealSeconds(MainWindowExtraDelay);
         yield return Wait.RealSeconds(guideCopyDelayDuration);
+        yield return WaitWhileHeldWindowHidden(node);
         if (GetGuidingNode()?.Id != node.id || status != GuideStatus.Waiting)
             yield break;
         CloneButtonObj = null;
@@ -107,12 +110,34 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
+    /// A fight held still for a step may have begun its next move already, one that hides the fight's window (an ultimate's
+    /// cut-in): the fight goes on until the window is back, or for a while at most, and is then held again for the step.
+    /// </summary>
+    private IEnumerator WaitWhileHeldWindowHidden(TD_GuideNode node)
+    {
+        if (!setTimeScale || node.res_path.Count < 2 || UIManager.Instance.GetWnd(node.res_path[1]) is not { } window || window.SceneObject.ActiveSelf)
+            yield break;
+        TimeResume();
+        float waited = 0;
+        while (!window.SceneObject.ActiveSelf && waited < HiddenWindowWait && GetGuidingNode()?.Id == node.id && status == GuideStatus.Waiting)
+        {
+            yield return Wait.RealSeconds(HiddenWindowPoll);
+            waited += HiddenWindowPoll;
+        }
+
+        TimePause();
+    }
+
+    /// <summary>
     /// The button of a step is not there (its window closed meanwhile, or it is hidden): holding the invisible mask would leave only
-    /// the skip, so the step is let go and the next trigger tries again.
+    /// the skip, so the step is let go and the next trigger tries again. A fight that the step held still goes on (nothing else would
+    /// give its time back), and a ready ultimate is still to be pointed at when the next attack ends.
     /// </summary>
     private void ReleaseUnfoundStep(TD_GuideNode node)
     {
         isGuideBtnCopying = false;
+        TimeResume();
+        getUltBar |= getUltBarCount > 0;
         ShowMask2(false);
         ShowMask(false);
         GetSkipPanel()?.SetActive(false);

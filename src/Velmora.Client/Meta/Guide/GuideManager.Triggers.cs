@@ -93,7 +93,9 @@ public sealed partial class GuideManager
             case TriggerType.BattleUltBar:
                 int alive = BattleController.Instance?.defendList.Count(entity => !entity.isDead) ?? 0;
                 Log.Guide.Info("BattleController.Instance.defendList alive count = {0}", alive);
-                return NodeWindowActive(node) && alive > 0;
+                // The rules are a step ahead of the stage: once they have decided the fight, the blow on show is its last one, and
+                // time held still there would hold the fight's end for good.
+                return NodeWindowActive(node) && alive > 0 && BattleLogic.Instance is not { isOver: true } && InNamedGroup(row);
             case TriggerType.WindowShown:
                 return NodeWindowActive(node) == (triggerArgs.value == WindowOpened);
             case TriggerType.InnerWindowShow:
@@ -143,6 +145,13 @@ public sealed partial class GuideManager
                 return false;
         }
     }
+
+    /// <summary>
+    /// A battle step that names monster groups waits for a fight against one of them: the prologue's fight comes before the game
+    /// server is entered, where a chain's progress could not be kept.
+    /// </summary>
+    private static bool InNamedGroup(TD_GuideNode row) =>
+        row.parameter_place.Count == 0 || (BattleManager.Instance.group is { } group && row.parameter_place.Contains(group.id));
 
     private static bool NodeWindowActive(GuideNode node) =>
         node.Td_data.trigger_interface is { Length: > 0 } window && UIChain.IsWndActive(window);
