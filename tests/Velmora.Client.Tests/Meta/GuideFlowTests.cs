@@ -1,3 +1,4 @@
+using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
@@ -33,12 +34,15 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 41, node_type: 2, important_node_flag: false, judgenode_condition_1: 1, judgenode_target_1: [42, 43] }
                 - { id: 42 }
                 - { id: 51, operate_type: 8, parameter_place: [2, 1] }
+                - { id: 71, node_condition: ["7|0"], trigger_interface: Common/MsgTips }
+                - { id: 72, node_type: 4, important_node_flag: false, mask_off: true }
                 - { id: 43, node_type: 2, important_node_flag: false, judgenode_condition_1: 3, judgenode_parameter_1: ["0|0|5"], judgenode_target_1: [36] }
             TD_GuideChain:
               - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
               - { id: 30, chain_type: 1, chain_node: [31, 35], plan_id: 731000199 }
               - { id: 40, chain_type: 1, chain_node: [41, 35], plan_id: 731000199 }
               - { id: 50, chain_type: 1, chain_node: [51, 12], plan_id: 731000199 }
+              - { id: 70, chain_type: 1, chain_node: [71, 72], plan_id: 731000199 }
             """);
         Guide.Init();
     }
@@ -141,5 +145,46 @@ public sealed class GuideFlowTests : PackagedWindowTest
         // Past the drag step the formation acts as it always does.
         FormatSelectAddEvent.Get().Reset(3, () => done.Add("add")).Trigger();
         Assert.Equal("add", done[^1]);
+    }
+
+    /// <summary>
+    /// A ready ultimate is pointed at when the attack that filled its bar ends, with the fight held still, and not once our side has
+    /// cast it meanwhile; the step after the tap gives the fight its time back.
+    /// </summary>
+    [Fact]
+    public void A_ready_ultimate_holds_the_fight_at_the_end_of_the_attack_until_its_step_is_done()
+    {
+        UIManager.Instance.ShowUI("Common/MsgTips", EUIOptions.Layer_Pop | EUIOptions.Sync);
+        BattleController.Instance.defendList.Add(new BattleEntity());
+        Launch(70);
+        // A controller outside a fight says so; that is not what is tested here.
+        TakeErrors();
+        Assert.Null(Guide.currentChain);
+        void AttackEnds() => AttackEnd.Get().Reset(1).Trigger();
+
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        AttackEnds();
+        BattleUltBarEvent.Get().Reset().Trigger();
+        BattleSkillEvent.Get().Reset((int)SkillType.MpSkill, 1, TeamFaction.ATTACK).Trigger();
+        AttackEnds();
+        Assert.Null(Guide.currentChain);
+        Assert.Equal(1f, Clock.TimeScale);
+
+        // A new fight forgets the bars of the last one.
+        BattleUltBarEvent.Get().Reset().Trigger();
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        AttackEnds();
+        Assert.Null(Guide.currentChain);
+
+        BattleUltBarEvent.Get().Reset().Trigger();
+        AttackEnds();
+        Assert.Equal(71, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(0f, Clock.TimeScale);
+
+        Step();
+        Assert.Null(Guide.currentChain);
+        Assert.Equal(1f, Clock.TimeScale);
+        BattleController.Instance.SceneObject.DestroyNow();
+        TakeErrors();
     }
 }
