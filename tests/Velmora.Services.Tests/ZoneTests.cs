@@ -190,6 +190,40 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(0, Count(7390101));
     }
 
+    [Fact]
+    public void Keepers_carry_their_wounds_into_the_next_fight_until_a_cure_heals_them()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        var spirits = data.pb_npc_list.Where(npc => npc.pb_npc_type == 1).ToList();
+        ExFightData Meet(ExZoneNpc npc)
+        {
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
+            return game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        }
+
+        var first = Meet(spirits[0]);
+        Assert.All(first.pb_member_list, member => Assert.Equal(member.pb_role_detail!.pb_attr_hp, member.pb_role_detail.pb_cur_hp));
+        var report = Play(first);
+        var team = Settle(game, report).Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!;
+        int HpAt(ExZonePc pc, int place) => pc.pb_member_list.Single(member => member.pb_pos_id == place).pb_role_detail!.pb_cur_hp;
+        Assert.Equal(report.pb_role_data.Select(role => role.pb_role_pos_id).Order(), team.pb_member_list.Select(member => member.pb_pos_id).Order());
+        Assert.All(report.pb_role_data, role => Assert.Equal(Math.Max(0, role.pb_left_hp), HpAt(team, role.pb_role_pos_id)));
+        var wounded = team.pb_member_list.First(member => member.pb_role_detail!.pb_cur_hp < member.pb_role_detail.pb_attr_hp);
+
+        // Cured back to full, while the others go into the next fight as they came out of the last one.
+        game.Ask<DseZoneCallComposePlan>(C2S_DceZoneCallComposePlan, new DceZoneCallComposePlan
+        {
+            pb_zone_id = Section, pb_pc_id = 1, pb_plan_id = 981000004, pb_count = 1, pb_role_pst_id = wounded.pb_role_pst_id,
+        });
+        var cured = game.Pushes.Single(frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!;
+        Assert.Equal(wounded.pb_role_detail!.pb_attr_hp, HpAt(cured, wounded.pb_pos_id));
+        var second = Meet(spirits[1]);
+        Assert.All(second.pb_member_list, member => Assert.Equal(HpAt(cured, member.pb_pos_id), member.pb_role_detail!.pb_cur_hp));
+        Assert.Equal(team.pb_member_list.Count(member => member.pb_role_detail!.pb_cur_hp > 0), second.pb_member_list.Count);
+    }
+
     /// <summary>Sends a fight's result and returns what came back, pushes first and the answer last.</summary>
     private static List<Frame> Settle(WireClient game, DceFightResult report)
     {

@@ -32,6 +32,22 @@ internal static partial class CheckSteps
         return UntilText(step, text => FirstNumber(text) is { } number && Math.Sign(number - step.Integer(2)) == wantedSign);
     }
 
+    /// <summary>Until some match of PATH is an image filled so far, in percent: a bar's share.</summary>
+    [Step("filled PATH =|<|> PERCENT")]
+    private static IEnumerator Filled(Step step)
+    {
+        int wantedSign = "<=>".IndexOf(step.Word(1), StringComparison.Ordinal) - 1;
+        if (step.Word(1).Length != 1 || wantedSign < -1)
+            throw new StepFailure("Compare with =, < or >.");
+        return step.Until(() =>
+        {
+            var shares = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Image>()).OfType<Image>()
+                .Select(image => (int)MathF.Round(image.FillAmount * 100)).ToList();
+            return shares.Exists(share => Math.Sign(share - step.Integer(2)) == wantedSign) ? null
+                : shares.Count == 0 ? "no image is shown." : $"they are filled {string.Join(", ", shares)}%.";
+        });
+    }
+
     [Step("same WORD WORD")]
     private static void Same(Step step)
     {

@@ -26,7 +26,11 @@ internal static class FightHandlers
         return $"{data.pb_fight_pst_id}";
     }
 
-    public static ExFightData Start(Player player, int groupId, BattleType type, int teamId)
+    public static ExFightData Start(Player player, int groupId, BattleType type, int teamId) =>
+        Start(player, groupId, type, teamId, FightMembers.Of(player, teamId));
+
+    /// <summary>A fight with members whose values the caller chose, such as a zone team's wounded keepers.</summary>
+    public static ExFightData Start(Player player, int groupId, BattleType type, int teamId, List<ExTeamMemberEx> members)
     {
         var data = new ExFightData
         {
@@ -37,7 +41,7 @@ internal static class FightHandlers
             pb_start_time = player.Now,
             pb_seed = player.Random.Next(),
         };
-        data.pb_member_list.AddRange(FightMembers.Of(player, teamId));
+        data.pb_member_list.AddRange(members);
         player.Part<FightRecords>().Start(data);
         player.PushAfterReply(MessageIds.S2C_DseFightStart, new DseFightStart { pb_fight_data = data });
         return data;
@@ -51,9 +55,9 @@ internal static class FightHandlers
             return answered;
 
         var data = records.Find(report.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
-        var answer = Settle(player, data, report);
+        var (answer, verified) = Settle(player, data, report);
         records.Close(answer);
-        Zones.ZoneFights.Settled(player, answer);
+        Zones.ZoneFights.Settled(player, answer, verified?.pb_role_data ?? []);
         return answer;
     }
 
@@ -71,8 +75,11 @@ internal static class FightHandlers
         return new DseFightFlee { pb_fight_pst_id = data.pb_fight_pst_id, pb_flee_result = FleeAccepted };
     }
 
-    /// <summary>Pays only what the replayed fight earned, and nothing when it differs from the report.</summary>
-    private static DseFightResult Settle(Player player, ExFightData data, DceFightResult report)
+    /// <summary>
+    /// Pays only what the replayed fight earned, and nothing when it differs from the report; the replay, when it agrees, also
+    /// tells how the members came out of it.
+    /// </summary>
+    private static (DseFightResult Answer, DceFightResult? Verified) Settle(Player player, ExFightData data, DceFightResult report)
     {
         var verified = Verify(player, data, report);
         var answer = new DseFightResult { pb_fight_pst_id = data.pb_fight_pst_id };
@@ -80,14 +87,14 @@ internal static class FightHandlers
         {
             answer.pb_fight_result = verified?.pb_fight_result ?? BattleLogic.Lost;
             answer.pb_verify_result = SendLog;
-            return answer;
+            return (answer, null);
         }
 
         answer.pb_fight_result = verified.pb_fight_result;
         answer.pb_win_level = verified.pb_win_level;
         answer.pb_mvp_pos_id = verified.pb_mvp_pos_id;
         if (verified.pb_fight_result != BattleLogic.Won)
-            return answer;
+            return (answer, verified);
 
         answer.pb_reward_list.AddRange(FightRewards.Pay(player, data));
         // Before the result, which opens the window that offers it.
@@ -97,7 +104,7 @@ internal static class FightHandlers
             extra.pb_reward_list.AddRange(bonus);
             player.Push(MessageIds.S2C_DseFightExtraReward, extra);
         }
-        return answer;
+        return (answer, verified);
     }
 
     private static DceFightResult? Verify(Player player, ExFightData data, DceFightResult report)

@@ -2,14 +2,26 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Services.Zones;
 
-/// <summary>What a settled fight against a zone NPC changes on the map; the client hears of it before the fight's result.</summary>
+/// <summary>
+/// What a settled fight against a zone NPC changes on the map; the client hears of it before the fight's result. A team's
+/// keepers carry their wounds from fight to fight within the section, and a fallen keeper sits the later fights out.
+/// </summary>
 internal static class ZoneFights
 {
     private const int SupplyTicket = 7000002;
     private const int TeamOut = 4;
     private const string DeadBoss = """{"status":0}""";
 
-    public static void Settled(Player player, DseFightResult answer)
+    /// <summary>The team's standing keepers, as they are now, to fight the next NPC.</summary>
+    public static List<ExTeamMemberEx> Fighters(ExZonePc team)
+    {
+        var standing = team.pb_member_list.Where(member => member.pb_role_detail is not { pb_cur_hp: <= 0 }).ToList();
+        Refusal.Unless(standing.Count > 0, ErrorCode.ConditionNotMet, "Every keeper of the team has fallen.");
+        return [.. standing.Select(member => ProtobufProxy.Deserialize<ExTeamMemberEx>(ProtobufProxy.Serialize(member)))];
+    }
+
+    /// <param name="left">How the members came out of the fight, by place, when the replay agreed with the report.</param>
+    public static void Settled(Player player, DseFightResult answer, IReadOnlyList<ExFightRoleData> left)
     {
         var instances = player.Part<ZoneInstances>();
         if (!instances.Fights.Remove(answer.pb_fight_pst_id, out long[]? ids) || ZoneInstance.Running(player) is not { } data)
@@ -20,6 +32,7 @@ internal static class ZoneFights
             return;
 
         SpendTicket(team);
+        CarryWounds(team, left);
         if (answer.pb_fight_result == BattleLogic.Won)
             Defeat(player, data, npc);
         else
@@ -43,6 +56,15 @@ internal static class ZoneFights
         data.pb_npc_list.Remove(npc);
         ZoneTasks.MonsterBeaten(player, data, npc.pb_npc_id);
         player.Push(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
+    }
+
+    private static void CarryWounds(ExZonePc team, IReadOnlyList<ExFightRoleData> left)
+    {
+        foreach (var role in left)
+        {
+            if (team.pb_member_list.Find(member => member.pb_pos_id == role.pb_role_pos_id)?.pb_role_detail is { } detail)
+                detail.pb_cur_hp = Math.Clamp(role.pb_left_hp, 0, detail.pb_attr_hp);
+        }
     }
 
     private static void SpendTicket(ExZonePc team)
