@@ -4,6 +4,14 @@ namespace Velmora.Client.World;
 public partial class TowerDataManager
 {
     public TowerAwardStatus AwardStatus => TowerAwardStatus.NoAward;
+
+    /// <summary>The section being climbed; 0 outside a climb.</summary>
+    public int CurZoneId => 0;
+
+    public int CurZoneTeamPcId => 0;
+
+    /// <summary>The members of the current section's zone team.</summary>
+    public List<TeamMemberEx> CurZoneTeamMembers => [];
 }
 
 public partial class TowerDataManager

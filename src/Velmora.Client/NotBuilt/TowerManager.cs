@@ -35,10 +35,6 @@ public sealed partial class TowerManager
     {
     }
 
-    public void OnTowerTeamUpdate()
-    {
-    }
-
     public void UpdateWeekReward(List<ExRewardInfo> rewards)
     {
     }

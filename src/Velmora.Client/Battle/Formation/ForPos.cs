@@ -3,13 +3,13 @@ using System.Globalization;
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// One slot of the formation grid: a "+" while it is free and the team has room, else the member standing on it, who can be tapped
-/// for the option menu or dragged onto another slot.
+/// One slot of the formation grid: a "+" while it is free and the team has room, else the power and captain badge of the member
+/// whose figure stands on it. Taps and drags on the figure go through the tile to the stage beneath.
 /// </summary>
-public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ForPos : SceneBehaviour
 {
     public Button add = null!;
-    public Button member = null!;
+    public SceneObject member = null!;
     public Text force = null!;
     public SceneObject captain = null!;
     public SceneObject empty = null!;
@@ -29,8 +29,6 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
     public const float 触发距离 = 0.9f;
 
     private FormationUI? window;
-    private Vector2 homePosition;
-    private bool dragging;
 
     public int pos { get; private set; }
 
@@ -40,19 +38,14 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
     {
         window = owner;
         pos = cell;
-        add.OnClick.AddListener(() => AskGuide(() => window?.OnAddClick(this), act => FormatSelectAddEvent.Get().Reset(pos, act).Trigger()));
-        member.OnClick.AddListener(() =>
-        {
-            if (!dragging)
-                AskGuide(() => window?.OnMemberClick(this), act => FormatClickEntityEvent.Get().Reset(pos, act).Trigger());
-        });
+        add.OnClick.AddListener(() => window?.OnAddClick(this));
     }
 
     public void Show(TeamMember? standing)
     {
         var card = standing == null ? null : GameDataMgr.Instance.CardsData.GetCardInfo(standing.pb_role_pst_id);
         HasMember = standing != null;
-        member.SceneObject.SetActive(HasMember);
+        member.SetActive(HasMember);
         captain.SetActive(standing?.pb_is_captain == true);
         if (standing == null)
             return;
@@ -82,49 +75,5 @@ public sealed class ForPos : SceneBehaviour, IBeginDragHandler, IDragHandler, IE
         quality.SetActive(HasMember);
         add.SceneObject.SetActive(!HasMember && room);
         empty.SetActive(!HasMember && !room);
-    }
-
-    public void OnBeginDrag(PointerEvent eventData)
-    {
-        if (!HasMember)
-            return;
-        AskGuide(PickUp, act => FormationDragEvent.Get().Reset(FormationDragEvent.PickUp, pos, act, null).Trigger());
-    }
-
-    public void OnDrag(PointerEvent eventData)
-    {
-        if (!dragging)
-            return;
-        if (Transform.UIRect is { } rect && rect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
-            member.UIRect.AnchoredPosition = position;
-        window?.CarryFigure(this, eventData.Position, eventData.PressCamera);
-    }
-
-    public void OnEndDrag(PointerEvent eventData)
-    {
-        if (!dragging)
-            return;
-        member.UIRect.AnchoredPosition = homePosition;
-        dragging = false;
-        window?.ReleaseFigure(this);
-        var target = window?.PosList.Find(slot => slot.Transform.UIRect?.ContainsScreenPoint(eventData.Position, eventData.PressCamera) == true);
-        if (target != null)
-            AskGuide(() => window?.OnDrop(this, target), act => FormationDragEvent.Get().Reset(FormationDragEvent.Drop, target.pos, act, null).Trigger());
-    }
-
-    private void PickUp()
-    {
-        dragging = true;
-        homePosition = member.UIRect.AnchoredPosition;
-        member.Transform.SetAsLastSibling();
-    }
-
-    /// <summary>While the tutorial listens, it decides whether a tap or a drag goes through; otherwise it simply does.</summary>
-    private static void AskGuide(Action act, Action<Action> raise)
-    {
-        if (GuideManager.Instance.TakesGameEvents)
-            raise(act);
-        else
-            act();
     }
 }

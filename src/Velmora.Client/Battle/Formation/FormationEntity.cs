@@ -42,8 +42,8 @@ public sealed class FormationEntity : AvatarEntity
 
     public bool IsWalking => updatePos;
 
-    /// <summary>A member whose card is no longer owned counts as nothing.</summary>
-    public int Force => card?.Force ?? 0;
+    /// <summary>A member with values of its own counts those; one whose card is no longer owned counts as nothing.</summary>
+    public int Force => member.pb_role_detail?.pb_fight_val ?? card?.Force ?? 0;
 
     /// <summary>The plate is parented to <paramref name="plates"/>, which lies over the stage's picture.</summary>
     public void Init(TeamMember member, Vector3 initPos, Transform plates)
@@ -67,13 +67,26 @@ public sealed class FormationEntity : AvatarEntity
     public void Refresh()
     {
         foramtionPos = member.pb_pos_id;
+        if (member.pb_role_detail is { } detail)
+        {
+            Dress(detail.pb_dress_id);
+            levelInfo?.Init(member, transform);
+            quality = detail.pb_role_quality;
+            return;
+        }
+
         card = GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id);
         if (card == null)
             return;
-        if (card.DressId != skinID || skinData == null)
-            InitSkin(card.DressId);
+        Dress(card.DressId);
         levelInfo?.Init(card, transform);
         quality = card.Quality;
+    }
+
+    private void Dress(int dressId)
+    {
+        if (dressId != skinID || skinData == null)
+            InitSkin(dressId);
     }
 
     public void Select(bool s)
@@ -130,5 +143,7 @@ public sealed class FormationEntity : AvatarEntity
         levelInfo = null;
         card = null;
         quality = 0;
+        // The avatar's parts went with the despawn: a figure taken from the pool again must build its model anew.
+        skinID = 0;
     }
 }

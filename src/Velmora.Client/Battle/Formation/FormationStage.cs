@@ -20,8 +20,16 @@ public sealed class FormationStage
     /// <summary>The feet stand this far below a tile's middle, near its lower edge, so that the head stays within the tile.</summary>
     private const float FeetBelowMiddle = 48;
 
+    /// <summary>The ground the finger carries figures over: a thin slab on the layer that drags are cast against.</summary>
+    private const string GroundName = "FormationStageGround";
+    private static readonly Vector3 GroundSize = new(200, 0.1f, 200);
+
+    /// <summary>How far a drag is cast for the ground.</summary>
+    private const float DragRayLength = 100;
+
     private readonly RawImage picture;
     private readonly Camera camera;
+    private readonly SceneObject ground;
 
     public FormationStage(RawImage picture)
     {
@@ -36,6 +44,10 @@ public sealed class FormationStage
         camera.Transform.SetPose(Origin - (Vector3.Transform(Vector3.UnitZ, look) * CameraDistance), look);
         camera.SceneObject.KeepAcrossScenes();
         picture.Texture = camera.Target;
+        ground = new SceneObject(GroundName) { Layer = LayerDefine.BlockLayer };
+        ground.Transform.Position = Origin - new Vector3(0, GroundSize.Y / 2, 0);
+        ground.AddComponent<BoxCollider>().Size = GroundSize;
+        ground.KeepAcrossScenes();
     }
 
     /// <summary>The picture's middle in its own space, which the camera looks at; the pivot may lie elsewhere.</summary>
@@ -47,17 +59,35 @@ public sealed class FormationStage
     {
         camera.Enabled = show;
         picture.Enabled = show;
+        ground.SetActive(show);
     }
 
-    public void Destroy() => camera.SceneObject.Destroy();
+    public void Destroy()
+    {
+        camera.SceneObject.Destroy();
+        ground.Destroy();
+    }
+
+    /// <summary>The figure the finger is on, as the stage's camera sees it.</summary>
+    public FormationEntity? FigureUnder(Vector2 screenPoint) =>
+        PictureRay(screenPoint, Vector2.Zero) is { } ray ? RaycastUtility.RaycastEntityCheck(ray) as FormationEntity : null;
+
+    /// <summary>
+    /// Where a carried figure stands: the ground under the finger, cast for a little lower so that a finger on a tile's middle sets
+    /// the figure where it would stand on that tile.
+    /// </summary>
+    public Vector3? GroundUnder(Vector2 screenPoint) =>
+        PictureRay(screenPoint, new Vector2(0, FeetBelowMiddle)) is { } ray
+        && PhysicsWorld.Raycast(ray, out var hit, DragRayLength + CameraDistance, 1 << LayerDefine.BlockLayer)
+            ? hit.Point with { Y = Origin.Y }
+            : null;
+
+    /// <summary>A point of the interface's space over a world point, for a menu opened at a figure.</summary>
+    public Vector3 GroundToInterface(Vector3 world) => picture.Transform.TransformPoint(GroundToPicture(world).WithZ());
 
     /// <summary>Where a figure stands on a slot: below the middle of the slot's tile, as seen in the picture.</summary>
     public Vector3 SlotPosition(ForPos slot) =>
         PictureToGround(slot.Transform.UIRect!.BoundsIn(picture.Transform).Center - Middle - new Vector2(0, FeetBelowMiddle));
-
-    /// <summary>The ground point under a screen position, for a figure carried by the finger.</summary>
-    public Vector3? GroundUnder(Vector2 screenPoint, Camera? eventCamera) =>
-        picture.UIRect.TryScreenToLocal(screenPoint, eventCamera, out var local) ? PictureToGround(local - Middle - new Vector2(0, FeetBelowMiddle)) : null;
 
     /// <summary>A world point as a point of the picture, for the plates above the heads.</summary>
     public Vector2 GroundToPicture(Vector3 world)
@@ -68,6 +98,16 @@ public sealed class FormationStage
     }
 
     public Transform PictureTransform => picture.Transform;
+
+    // The picture shows the camera's whole view, so a point of the picture is a point of the camera's viewport.
+    private Ray? PictureRay(Vector2 screenPoint, Vector2 lower)
+    {
+        var rect = picture.UIRect;
+        if (!rect.TryScreenToLocal(screenPoint, rect.RootCanvas?.EventCamera, out var local) || !rect.Rect.Contains(local))
+            return null;
+        var viewport = (local - lower - rect.Rect.Min) / rect.Rect.Size;
+        return camera.ViewportPointToRay(viewport);
+    }
 
     private static Vector3 PictureToGround(Vector2 local) =>
         Origin + new Vector3(local.X / PixelsPerMetre, 0, local.Y / PixelsPerMetre / Sine);

@@ -1,6 +1,6 @@
 namespace Velmora.Client.Battle;
 
-// The player's edits: the option menu of a member, the card picker for a slot, and dragging a member onto another slot.
+// The player's edits through the window's buttons: the option menu of a member, the card picker for a slot, and the team's name.
 public sealed partial class FormationUI
 {
     public UIEventRaycast xuanxiang = null!;
@@ -18,17 +18,6 @@ public sealed partial class FormationUI
 
     private readonly List<TeamMember> posChangeList = [];
 
-    /// <summary>A tap on a member: its option menu, beside it.</summary>
-    public void OnMemberClick(ForPos pos)
-    {
-        selectedPos = pos.pos;
-        xuanxiang.SceneObject.SetActive(true);
-        option.SetActive(true);
-        option.Transform.Position = pos.Transform.Position;
-        EntityAt(selectedPos)?.Select(true);
-        pos.Select();
-    }
-
     /// <summary>A tap on the "+" of an empty slot: the card picker.</summary>
     public void OnAddClick(ForPos pos)
     {
@@ -39,40 +28,12 @@ public sealed partial class FormationUI
         }
 
         selectedPos = pos.pos;
-        ShowSelectUI(false);
-    }
-
-    /// <summary>A member dropped on another slot changes places with whoever stands there.</summary>
-    public void OnDrop(ForPos from, ForPos to)
-    {
-        if (currentTeam is not { } team || from == to)
-            return;
-        if (lockType.HasFlag(LockType.Move))
-        {
-            UIHelper.ShowTip(Language.GetStr("biandui_error_1"));
-            return;
-        }
-
-        var moving = team.MemberAt(from.pos);
-        var standing = team.MemberAt(to.pos);
-        if (moving == null)
-            return;
-
-        moving.pb_pos_id = to.pos;
-        posChangeList.Add(moving);
-        if (standing != null)
-        {
-            standing.pb_pos_id = from.pos;
-            posChangeList.Add(standing);
-        }
-
-        UpdateTeamMember();
-        GameDataMgr.Instance.teamData.SwapTeamMemberPosition(team.pb_team_id, [.. posChangeList]);
-        posChangeList.Clear();
+        AskGuide(() => ShowSelectUI(false), act => FormatSelectAddEvent.Get().Reset(pos.pos, act).Trigger());
     }
 
     public void CloseOption()
     {
+        dragEntity = null;
         EntityAt(selectedPos)?.Select(false);
         xuanxiang.SceneObject.SetActive(false);
         option.SetActive(false);
@@ -80,13 +41,17 @@ public sealed partial class FormationUI
 
     public void OnQuitClick()
     {
+        if (IsGuidingFormation)
+            return;
         if (lockType.HasFlag(LockType.Quit))
         {
             UIHelper.ShowTip(Language.GetStr("biandui_error_3"));
             return;
         }
 
-        if (currentTeam is { } team && team.MemberAt(selectedPos) is { } member)
+        if (type == FormationType.Tower && EntityAt(selectedPos) != null)
+            TowerManager.Instance.RemoveTeamMember(selectedPos);
+        else if (currentTeam is { } team && EntityAt(selectedPos)?.member is { } member)
             GameDataMgr.Instance.teamData.DelTeamMember(team.pb_team_id, member);
         CloseOption();
     }
@@ -140,7 +105,7 @@ public sealed partial class FormationUI
 
     public void OnModifyClick()
     {
-        if (currentTeam is not { } team)
+        if (IsGuidingFormation || currentTeam is not { } team)
             return;
         if (!team.can_modify_name)
         {

@@ -59,6 +59,8 @@ public sealed partial class FormationUI
         countDown.Transform.Parent?.SceneObject.SetActive(type == FormationType.Arena3v3Attack);
     }
 
+    private readonly Dictionary<Button, Color> ownColors = [];
+
     private void TintLockedActions()
     {
         Tint(captainBtn, LockType.Captain);
@@ -67,10 +69,14 @@ public sealed partial class FormationUI
         Tint(viewBtn, LockType.View);
     }
 
+    // An action that is allowed keeps its style's own colour: white would leave a light label on a light button.
     private void Tint(Button button, LockType locked)
     {
-        if (button.SceneObject.GetComponent<Image>() is { } image)
-            image.Color = (lockType & locked) != 0 ? imgColor : Color.White;
+        if (button.SceneObject.GetComponent<Image>() is not { } image)
+            return;
+        if (!ownColors.TryGetValue(button, out var own))
+            ownColors[button] = own = image.Color;
+        image.Color = (lockType & locked) != 0 ? imgColor : own;
     }
 
     private void AttachHelp()

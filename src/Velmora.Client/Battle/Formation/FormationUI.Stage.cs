@@ -6,6 +6,9 @@ public sealed partial class FormationUI
 {
     public RawImage stage = null!;
 
+    /// <summary>Takes the touches on the stage, its tiles included.</summary>
+    public FormationStageTouch stageArea = null!;
+
     /// <summary>The figure standing on each slot.</summary>
     public readonly Dictionary<int, FormationEntity> entityDic = [];
 
@@ -89,7 +92,7 @@ public sealed partial class FormationUI
             return;
         foreach (var (pos, figure) in entityDic)
         {
-            if (figure != dragEntity && !figure.IsWalking && figure.IsValid)
+            if (!(drag && figure == dragEntity) && !figure.IsWalking && figure.IsValid)
                 figure.PlaceAt(formationStage.SlotPosition(posList[pos - 1]));
         }
     }
@@ -101,30 +104,6 @@ public sealed partial class FormationUI
         entityDic.Clear();
         triggerPos = null;
         dragEntity = null;
-    }
-
-    /// <summary>The finger carries a member's figure over the stage; the slot beneath it lights up.</summary>
-    public void CarryFigure(ForPos from, Vector2 screenPoint, Camera? eventCamera)
-    {
-        if (formationStage == null || EntityAt(from.pos) is not { } figure || formationStage.GroundUnder(screenPoint, eventCamera) is not { } ground)
-            return;
-        dragEntity = figure;
-        figure.PlaceAt(ground);
-        var under = posList.Find(slot => slot.Trigger(figure.Position, formationStage.SlotPosition(slot)));
-        if (under == triggerPos)
-            return;
-        triggerPos?.Trigger(false);
-        triggerPos = under;
-        triggerPos?.Trigger(true);
-    }
-
-    /// <summary>The figure let go of: it walks back to its slot, unless a drop moves it on.</summary>
-    public void ReleaseFigure(ForPos from)
-    {
-        triggerPos?.Trigger(false);
-        triggerPos = null;
-        dragEntity = null;
-        if (formationStage != null && EntityAt(from.pos) is { } figure)
-            figure.SetTargetPos(formationStage.SlotPosition(posList[figure.foramtionPos - 1]));
+        drag = false;
     }
 }

@@ -106,6 +106,7 @@ public sealed partial class FormationUI : UIBaseWindow
             posList[cell - 1].Init(this, cell);
         CreateOption();
         CreateTeamButtons();
+        stageArea.Bind(this);
     }
 
     protected override void OnEnable()

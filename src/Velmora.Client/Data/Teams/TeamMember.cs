@@ -19,6 +19,9 @@ public sealed class TeamMember
 
     public TD_Role? config { get; set; }
 
+    /// <summary>The values a member brings of its own, in a mode that keeps them apart from the card (the tower); else none.</summary>
+    public RoleDetail? pb_role_detail { get; set; }
+
     public void SetData(ExTeamMember member)
     {
         pb_pos_id = member.pb_pos_id;

@@ -29,11 +29,14 @@ public static class RaycastUtility
         AllHits(InputState.PointerPosition, 1 << LayerDefine.EntityLayer).ConvertAll(hit => EntityOf(hit.Transform));
 
     /// <summary>Any other entity wins over a battle unit, whose collider sits on a child of its root.</summary>
-    public static Entity? RaycastEntityCheck()
+    public static Entity? RaycastEntityCheck() => Camera.Main is { } camera ? RaycastEntityCheck(camera.ScreenPointToRay(InputState.PointerPosition)) : null;
+
+    /// <summary>The entity a ray meets first, for scenes filmed by a camera of their own into a picture.</summary>
+    public static Entity? RaycastEntityCheck(Ray ray)
     {
-        if (Nearest((1 << LayerDefine.EntityLayer) | (1 << LayerDefine.UnlitEntity), out var hit))
+        if (PhysicsWorld.Raycast(ray, out var hit, layerMask: (1 << LayerDefine.EntityLayer) | (1 << LayerDefine.UnlitEntity)))
             return EntityOf(hit.Transform);
-        return RaycastLayer(LayerDefine.BattleEntityLayer, out hit) ? EntityOf(hit.Transform.Parent) : null;
+        return PhysicsWorld.Raycast(ray, out hit, layerMask: 1 << LayerDefine.BattleEntityLayer) ? EntityOf(hit.Transform.Parent) : null;
     }
 
     /// <summary>Where a ray's line meets the plane y = 0. A level ray gives the point below its origin.</summary>

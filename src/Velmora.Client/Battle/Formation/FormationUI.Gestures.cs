@@ -1,0 +1,197 @@
+namespace Velmora.Client.Battle;
+
+// The player's hands on the stage: a tap on a figure opens its option menu, and a figure picked up and carried onto another slot
+// changes places with whoever stands there. The figures themselves are hit, as the stage's camera sees them; a drop writes the new
+// slots into the members at once, and one request carries every member that moved.
+public sealed partial class FormationUI
+{
+    /// <summary>Screen pixels that a picked figure must be carried before it counts as dragged.</summary>
+    private const float DragStartDistance = 2.0f;
+
+    /// <summary>The option menu never rises into the window's header.</summary>
+    private const float OptionHighestY = -90;
+
+    private const float OptionLowestMargin = 24;
+
+    /// <summary>The menu opens beside the figure's head, clear of its body.</summary>
+    private static readonly Vector3 OptionAtHead = new(0.6f, 1.6f, 0);
+
+    private Vector2 downStartPos;
+    private bool drag;
+
+    /// <summary>A refused drag tells so once per touch, not on every frame the finger rests.</summary>
+    private bool moveRefused;
+
+    public void OnTap(Gesture gesture)
+    {
+        selectedPos = -1;
+        if (drag || formationStage == null)
+            return;
+        if (formationStage.FigureUnder(gesture.Position) is { } figure)
+            AskGuide(() => OpenOption(figure), act => FormatClickEntityEvent.Get().Reset(figure.foramtionPos, act).Trigger());
+    }
+
+    public void OnTouchDown(Gesture gesture)
+    {
+        if (formationStage == null)
+            return;
+        if (!drag && dragEntity == null)
+        {
+            if (formationStage.FigureUnder(gesture.Position) is { } figure)
+                AskGuide(() => PickUp(figure, gesture.Position),
+                    act => FormationDragEvent.Get().Reset(FormationDragEvent.PickUp, figure.foramtionPos, act, null).Trigger());
+            return;
+        }
+
+        if (!drag)
+        {
+            if (Vector2.Distance(gesture.Position, downStartPos) > DragStartDistance)
+                StartDrag();
+            return;
+        }
+
+        if (dragEntity == null || formationStage.GroundUnder(gesture.Position) is not { } ground)
+            return;
+        dragEntity.PlaceAt(ground);
+        var under = posList.Find(Trigger);
+        if (under == triggerPos)
+            return;
+        triggerPos?.Trigger(false);
+        triggerPos = under;
+        triggerPos?.Trigger(true);
+    }
+
+    public void OnTouchUp(Gesture gesture)
+    {
+        if (drag && dragEntity is { } carried)
+        {
+            Drop(carried);
+            drag = false;
+            UpdatePos();
+        }
+
+        drag = moveRefused = false;
+        dragEntity = null;
+        triggerPos?.Trigger(false);
+        triggerPos = null;
+        SendMovedMembers();
+    }
+
+    /// <summary>Whether the carried figure stands over the slot, within reach across and in depth.</summary>
+    public bool Trigger(ForPos pos) =>
+        dragEntity != null && formationStage != null && pos.Trigger(dragEntity.Position, formationStage.SlotPosition(pos));
+
+    /// <summary>Gives a figure another slot and sends it walking there; in an episode team the member's slot changes with it.</summary>
+    public void ChangeForamtionPos(FormationEntity entity, int pos)
+    {
+        if (pos != entity.foramtionPos && entityDic.GetValueOrDefault(entity.foramtionPos) == entity)
+            entityDic.Remove(entity.foramtionPos);
+        entity.foramtionPos = pos;
+        if (type == FormationType.Episode)
+            entity.member.pb_pos_id = pos;
+        if (formationStage != null)
+            entity.SetTargetPos(formationStage.SlotPosition(posList[pos - 1]));
+        entityDic[pos] = entity;
+        UpdatePos();
+    }
+
+    private void PickUp(FormationEntity figure, Vector2 at)
+    {
+        dragEntity = figure;
+        downStartPos = at;
+    }
+
+    private void StartDrag()
+    {
+        if (lockType.HasFlag(LockType.Move))
+        {
+            if (!moveRefused)
+                UIHelper.ShowTip(Language.GetStr("biandui_error_1"));
+            moveRefused = true;
+            return;
+        }
+
+        drag = true;
+        UpdatePos();
+    }
+
+    // On another slot the figures change places; anywhere else the carried one walks back. The guide may refuse either.
+    private void Drop(FormationEntity carried)
+    {
+        int home = carried.foramtionPos;
+        void WalkHome() => SendHome(carried, home);
+        if (triggerPos is { } target && target.pos != home)
+        {
+            int to = target.pos;
+            void Swap()
+            {
+                if (EntityAt(to) is { } standing && standing != carried)
+                    ChangeForamtionPos(standing, home);
+                ChangeForamtionPos(carried, to);
+            }
+
+            AskGuide(Swap, act => FormationDragEvent.Get().Reset(FormationDragEvent.Drop, to, act, WalkHome).Trigger());
+            return;
+        }
+
+        AskGuide(WalkHome, act => FormationDragEvent.Get().Reset(FormationDragEvent.Drop, home, act, act).Trigger());
+    }
+
+    private void SendHome(FormationEntity figure, int pos)
+    {
+        if (formationStage != null && pos >= 1 && pos <= posList.Count)
+            figure.SetTargetPos(formationStage.SlotPosition(posList[pos - 1]));
+    }
+
+    // Every figure that stands elsewhere than its member says: the member takes the figure's slot, and one request carries them all.
+    private void SendMovedMembers()
+    {
+        if (currentTeam is not { } team)
+            return;
+        foreach (var figure in entityDic.Values)
+        {
+            if (figure.foramtionPos == figure.member.pb_pos_id)
+                continue;
+            figure.member.pb_pos_id = figure.foramtionPos;
+            posChangeList.Add(figure.member);
+        }
+
+        if (posChangeList.Count == 0)
+            return;
+        UpdateTeamMember();
+        if (type == FormationType.Tower)
+            TowerManager.Instance.ChangeTeamPos(team.pb_member_list, [.. posChangeList]);
+        else
+            GameDataMgr.Instance.teamData.SwapTeamMemberPosition(team.pb_team_id, [.. posChangeList]);
+        posChangeList.Clear();
+    }
+
+    /// <summary>The option menu of a figure, opened beside it and kept below the window's header.</summary>
+    private void OpenOption(FormationEntity figure)
+    {
+        selectedPos = figure.foramtionPos;
+        xuanxiang.SceneObject.SetActive(true);
+        option.SetActive(true);
+        figure.Select(true);
+        if (selectedPos >= 1 && selectedPos <= posList.Count)
+            posList[selectedPos - 1].Select();
+        if (formationStage == null)
+            return;
+        option.Transform.Position = formationStage.GroundToInterface(figure.Position + OptionAtHead);
+        var rect = option.UIRect;
+        if (rect.AnchoredPosition.Y > OptionHighestY)
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionHighestY };
+        // Nor does it hang below the window, where its last buttons could not be reached.
+        if (option.Transform.Parent is UIRect parent && rect.AnchoredPosition.Y - rect.Size.Y < OptionLowestMargin - parent.Size.Y)
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionLowestMargin - parent.Size.Y + rect.Size.Y };
+    }
+
+    /// <summary>While the tutorial listens, it decides whether a tap or a drag goes through; otherwise it simply does.</summary>
+    internal static void AskGuide(Action act, Action<Action> raise)
+    {
+        if (GuideManager.Instance.TakesGameEvents)
+            raise(act);
+        else
+            act();
+    }
+}
