@@ -47,6 +47,46 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.Empty(Shown(board.MonsterLegends));
     }
 
+    [Fact]
+    public void A_touch_finds_the_figure_the_stage_shows_under_it_and_a_carried_figure_lands_on_the_tile_under_the_finger()
+    {
+        UIManager.Instance.ShowUI(FormationUI.WindowName, EUIOptions.Layer_Panels, EShowEffect.None);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }, 120);
+        var stage = window!.Stage!;
+        var picture = window.stage.UIRect;
+        Vector2 ScreenOf(Vector3 world) =>
+            picture.ScreenRect.Min + (stage.GroundToPicture(world) - picture.Rect.Min) * (picture.ScreenRect.Size / picture.Rect.Size);
+
+        // Two figures side by side on the front row's first two tiles, each with the collider a built figure gets.
+        FormationEntity Figure(int slot)
+        {
+            var figure = EntityManager.Instance.CreateEntity<FormationEntity>(stage.SlotPosition(window.posList[slot - 1]), Vector3.Zero);
+            var capsule = figure.go.AddComponent<CapsuleCollider>();
+            (capsule.Radius, capsule.Height, capsule.Center) = (0.5f, 1.6f, new Vector3(0, 0.8f, 0));
+            figure.go.Layer = LayerDefine.UnlitEntity;
+            return figure;
+        }
+
+        var first = Figure(1);
+        var second = Figure(4);
+        var chest = new Vector3(0, 0.8f, 0);
+        Assert.Same(first, stage.FigureUnder(ScreenOf(first.Position + chest)));
+        Assert.Same(second, stage.FigureUnder(ScreenOf(second.Position + chest)));
+        Assert.Null(stage.FigureUnder(ScreenOf((first.Position + second.Position) / 2 + chest)));
+
+        // A finger on the middle of a tile carries the figure to where it would stand on that tile, near enough to drop it there.
+        foreach (var slot in window.posList)
+        {
+            var middle = slot.Transform.UIRect!.ScreenRect.Center;
+            var ground = Assert.NotNull(stage.GroundUnder(middle));
+            Assert.Same(slot, window.posList.Find(tile => tile.Trigger(ground, stage.SlotPosition(tile))));
+        }
+
+        EntityManager.Instance.DestroyEntity(first.ID);
+        EntityManager.Instance.DestroyEntity(second.ID);
+    }
+
     [Theory]
     [InlineData(1300, 1000, 1)]
     [InlineData(1200, 1000, 1)]

@@ -25,6 +25,8 @@ public sealed partial class FormationUI
 
     public FormationEntity? EntityAt(int pos) => entityDic.GetValueOrDefault(pos);
 
+    internal FormationStage? Stage => formationStage;
+
     private void ShowStage()
     {
         formationStage ??= new FormationStage(stage);
