@@ -131,6 +131,33 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void A_watching_spirit_stands_as_a_watcher_and_its_fight_costs_the_stamina_its_group_names()
+    {
+        const int MistGate = 7710103;
+        const int WatcherGroup = 1031;
+        const int WatcherFightCost = 2;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203103 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = MistGate, pb_team_id1 = Team }).pb_zone_data!;
+        var watchers = data.pb_npc_list.Where(npc => npc.pb_npc_id == WatcherGroup).ToList();
+        Assert.Equal(2, watchers.Count);
+        Assert.All(watchers, npc => Assert.Equal(45, npc.pb_npc_type));
+        Assert.All(data.pb_npc_list.Where(npc => npc.pb_npc_id is 1002 or 1003), npc => Assert.Equal(1, npc.pb_npc_type));
+
+        var touch = new DceZoneEncounterNpc { pb_zone_id = MistGate, pb_pc_id = 1, pb_npc_pst_id = watchers[0].pb_npc_pst_id };
+        Control($"set {Energy} 1");
+        game.Listen();
+        Assert.Equal(ErrorCode.NotEnoughStamina, game.Refused(C2S_DceZoneEncounterNpc, touch));
+        Control($"set {Energy} 5");
+        game.Listen();
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touch);
+        Assert.Equal(5 - WatcherFightCost, Count(Energy));
+        Assert.Equal(WatcherGroup, (int)game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_npc_id);
+    }
+
+    [Fact]
     public void Only_an_open_section_starts_and_a_section_for_two_teams_may_be_walked_by_one()
     {
         const int TwoTeams = 7710203;

@@ -68,6 +68,7 @@ internal static class ZoneHandlers
         else
         {
             Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
+            ZoneFightCost.Pay(player, npc.pb_npc_id);
             var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id, ZoneFights.Fighters(team));
             player.Part<ZoneInstances>().Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
         }

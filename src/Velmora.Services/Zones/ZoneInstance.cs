@@ -17,6 +17,9 @@ internal static class ZoneInstance
 
     private const int NormalMonster = 1;
     public const int BossMonster = 2;
+
+    /// <summary>A spirit that watches a cone of ground in front of it, and fights like any other once it has caught the team.</summary>
+    private const int ViewMonster = 45;
     private const string AliveBoss = """{"status":1}""";
 
     private static readonly int[] MonsterTypes = [1, 2, 5, 6, 7, 8, 45];
@@ -65,7 +68,7 @@ internal static class ZoneInstance
             bool boss = entry == row.monstergroup_id.Count - 1;
             yield return new ExZoneNpc
             {
-                pb_npc_type = boss ? BossMonster : NormalMonster,
+                pb_npc_type = boss ? BossMonster : Watches(player, group) ? ViewMonster : NormalMonster,
                 pb_npc_id = group,
                 pb_npc_pst_id = player.Transaction.NewObjectId(),
                 pb_pos = points[entry],
@@ -73,6 +76,9 @@ internal static class ZoneInstance
             };
         }
     }
+
+    /// <summary>A group with a row of sight watches for the team instead of wandering after it.</summary>
+    private static bool Watches(Player player, int group) => player.Tables.Find<TD_Monster_Vision>(group) is not null;
 
     /// <summary>A supply point of the first fountain row, on a point left free by the monsters.</summary>
     private static ExZoneNpc? Supply(Player player, int point)

@@ -41,6 +41,9 @@ public static class EpisodeConst
     /// <summary>The fog's cells along each side of that square.</summary>
     public const int textureSize = 128;
 
+    /// <summary>The height of the last view cone laid on the ground; each new cone takes the next step up (see FieldOfView).</summary>
+    public static float FieldViewHeight { get; set; } = 0.2f;
+
     /// <summary>The triggers that every state change clears first.</summary>
     public static readonly string[] ResetTriggers = [FREE01, FREE02, DAMAGE];
 }

@@ -25,6 +25,10 @@ public static class Zone
         or EpisodeExMapDataType.NORMAL_TOWER_MONSTER or EpisodeExMapDataType.BOSS_TOWER_MONSTER
         or EpisodeExMapDataType.SUBJECT_NORMAL_MONSTER or EpisodeExMapDataType.SUBJECT_BOSS_MONSTER;
 
+    /// <summary>The monsters that watch a cone of ground in front of them.</summary>
+    public static bool IsViewMonster(int npcType) =>
+        (EpisodeExMapDataType)npcType is EpisodeExMapDataType.VIEW_MONSTER_1 or EpisodeExMapDataType.VIEW_MONSTER_2;
+
     /// <summary>NPCs that play their over state before they leave the map.</summary>
     public static bool PlaysOver(int npcType) => npcType is 11 or 12 or 13 or 21 or 22 or 23 or 24 or 25 or 42;
 }

@@ -20,6 +20,9 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored
     public SceneObject EpisodeTaskbaowu = null!;
     public SceneObject EpisodeZhuzhan = null!;
 
+    private const int TaskOffered = 0;
+    private const int TaskRunning = 1;
+
     private Transform? anchor;
     private SceneObject? shownByType;
 
@@ -45,11 +48,13 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored
     {
         shownByType = (EpisodeExMapDataType)data.pb_type switch
         {
-            EpisodeExMapDataType.TASK_NPC => data.taskData switch
+            EpisodeExMapDataType.TASK_NPC => data.taskData?.task_status switch
             {
-                null => EpisodeTaskpreget,
-                _ when data.IsTaskOver => EpisodeTaskOver,
-                _ => EpisodeTaskGeted,
+                null or TaskOffered => EpisodeTaskpreget,
+                TaskRunning when data.IsTaskOver => EpisodeTaskOver,
+                TaskRunning => EpisodeTaskGeted,
+                // A handed-in task keeps whatever its giver showed last.
+                _ => shownByType,
             },
             EpisodeExMapDataType.GUESSGAME_NPC => EpisodeTaskchuijianbu,
             EpisodeExMapDataType.BLACKMARKET_NPC => EpisodeTaskshop,

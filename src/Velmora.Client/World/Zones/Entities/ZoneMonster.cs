@@ -12,6 +12,7 @@ public sealed class ZoneMonster : EpisodeChar
     private const float TouchRepeatSeconds = 1;
     private const float BirthDelay = 1.4f;
     private const string BirthEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_001";
+    private const string SpottedTip = "theme_zone_view_tip2";
 
     private readonly List<int> timeIdList = [];
     private float moveRadius = 3;
@@ -19,12 +20,19 @@ public sealed class ZoneMonster : EpisodeChar
     private float curTriggerTime;
     private bool FirstAvatar = true;
     private SceneObject? effectVel;
+    private ZoneCharHeadPoint? headPoint;
+    private bool isFindEnter;
 
     public ZoneNpcData? npc_data { get; private set; }
 
     public TD_MonsterGroup? mGroupCfg { get; private set; }
 
     public float MoveRadius => moveRadius;
+
+    /// <summary>A watching monster has found the captain and not lost it since.</summary>
+    public bool IsFindEnter => isFindEnter;
+
+    public ZoneCharHeadPoint? HeadPoint => headPoint;
 
     public void InitData(ZoneNpcData data)
     {
@@ -56,10 +64,16 @@ public sealed class ZoneMonster : EpisodeChar
             return;
         if (compontentDic.GetValueOrDefault(ThinkHandler.ObjectName)?.GetComponent<ThinkHandler>() is { } brain)
             brain.delayRecord += deltaTime;
+        OnFindPlayer();
         MoveToPoint(targetPos);
     }
 
-    public void LoseMove() => MoveToPoint(initPos);
+    /// <summary>Back to its post, giving up a chase.</summary>
+    public void LoseMove()
+    {
+        MoveToPoint(initPos);
+        OnLosePlayer();
+    }
 
     public void ThinkMove(Vector3 offset) => MoveToPoint(initPos + offset);
 
@@ -107,6 +121,7 @@ public sealed class ZoneMonster : EpisodeChar
     {
         base.OnSpawn();
         (curTriggerTime, FirstAvatar, npc_data) = (0, true, null);
+        CreatHeadPoint();
     }
 
     protected override void OnDespawn()
@@ -116,7 +131,8 @@ public sealed class ZoneMonster : EpisodeChar
             Timer.DeleteTimer(id);
         timeIdList.Clear();
         EffectManager.Instance.DespawnEffect(effectVel?.Transform);
-        (effectVel, mGroupCfg, curTriggerTime, npc_data, FirstAvatar) = (null, null, 0, null, true);
+        headPoint?.Release();
+        (effectVel, mGroupCfg, curTriggerTime, npc_data, FirstAvatar, headPoint, isFindEnter) = (null, null, 0, null, true, null, false);
     }
 
     protected override void Initialize()
@@ -152,6 +168,7 @@ public sealed class ZoneMonster : EpisodeChar
             {
                 OnAvatarBuildOver(this);
                 OnChangeClothShader(OutSide, EpisodeConst.EpisodeMonsterColor);
+                OnPointHpGetOver();
             });
         }
 
@@ -166,6 +183,79 @@ public sealed class ZoneMonster : EpisodeChar
         AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
         if (Zone.IsChasingMonster(pbType))
             AddChild<OutCollider>(OutCollider.ObjectName, probe => probe.Init(this, moveRadius));
+        else if (Zone.IsViewMonster(pbType))
+        {
+            AddFieldOfView();
+            // On the entity layer, where the touch probes, which look on the captains' layer, do not take it for a captain.
+            AddChild<ObstacleCollider>(ObstacleCollider.ObjectName, marker => Util.SetLayer(marker.SceneObject, LayerDefine.EntityLayer));
+        }
+    }
+
+    /// <summary>The cone comes from its resource once; a refresh only switches it on again.</summary>
+    private void AddFieldOfView()
+    {
+        if (compontentDic.TryGetValue(FieldOfView.ObjectName, out var cone) && cone != null)
+        {
+            cone.SetActive(true);
+            return;
+        }
+
+        var vision = DatasManager.Instance.GetData<TD_Monster_Vision>(mCfgID);
+        if (vision is null)
+        {
+            Log.Episode.Error("TD_Monster_Vision is null, id is " + mCfgID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        EffectManager.Instance.SpawnEffect(FieldOfView.ResourcePath, LayerDefine.EffectLayer, effect =>
+        {
+            if (effect == null || !IsValid || effect.GetComponent<FieldOfView>() is not { } view)
+                return;
+            effect.SetActive(true);
+            ZoneCopyManagerHelper.SetTransformParentReset(effect.Transform, transform);
+            view.Init(this, vision.vision_angle, vision.vision_radius);
+            compontentDic[FieldOfView.ObjectName] = effect;
+        });
+    }
+
+    private void CreatHeadPoint()
+    {
+        if (headPoint == null)
+            headPoint = ZoneCharHeadPoint.Create();
+    }
+
+    private void OnPointHpGetOver()
+    {
+        CreatHeadPoint();
+        headPoint?.Init(this);
+        headPoint?.InitMonster(mCfgID);
+    }
+
+    /// <summary>A watching monster that spots the captain: the mark over its head, its chasing pace, and perhaps an encounter.</summary>
+    private void OnFindPlayer()
+    {
+        if (!Zone.IsViewMonster(pbType) || isFindEnter)
+            return;
+        isFindEnter = true;
+        headPoint?.OnFindShow();
+        if (npc_data?.pb_npc_data?.Contains('0', StringComparison.Ordinal) == true)
+            EpisodeOnOnlyTriggerNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, (int)EpisodeNpcOption.Trigger).Trigger();
+        if (DatasManager.Instance.GetData<TD_Monster_Vision>(mCfgID) is { } vision && mAgent.Speed != vision.caution_speed)
+            mAgent.Speed = vision.caution_speed;
+        if (pbType == (int)EpisodeExMapDataType.VIEW_MONSTER_2)
+            UIHelper.ShowTip(Language.GetStr(SpottedTip));
+    }
+
+    private void OnLosePlayer()
+    {
+        if (isFindEnter)
+        {
+            isFindEnter = false;
+            if (Zone.IsViewMonster(pbType) && DatasManager.Instance.GetData<TD_Monster_Vision>(mCfgID) is { } vision && mAgent.Speed != vision.move_speed)
+                mAgent.Speed = vision.move_speed;
+        }
+
+        headPoint?.OnLoseShow();
     }
 
     /// <summary>A child that is there already is only switched on again.</summary>

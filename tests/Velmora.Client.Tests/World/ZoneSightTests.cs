@@ -1,0 +1,181 @@
+using Velmora.Client.Data;
+using Velmora.Client.World;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.World;
+
+/// <summary>The Mist Gate of the built package, walked without a window: one keeper and one watching mistfox beside the start.</summary>
+public sealed class ZoneSightTests : InstalledGameTest
+{
+    private const int Section = 7710103;
+    private const long Liora = 9101;
+    private const int LioraCard = 1007;
+    private const long Watcher = 5101;
+    private const int WatcherGroup = 1031;
+    private const int WatcherPoint = 2;
+    private const float Radius = 5.5f;
+    private const int Stamina = 103;
+
+    /// <summary>Past the captain's protection at entry, while which its sight marker is off.</summary>
+    private const float EntryProtection = 3;
+
+    private readonly ZoneSectionData section = new();
+    private readonly ZoneStepScene scene = new();
+
+    public ZoneSightTests()
+    {
+        Launch();
+        OpenResources();
+        StepUntil(() => DatasManager.Instance.GetData<TD_Monster_Vision>(WatcherGroup) is not null);
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = Liora, pb_item_id = LioraCard });
+        // Enough stamina for the watcher's fight, without which it would not give chase.
+        GameDataMgr.Instance.UpdateItemCount(Stamina, 10, false);
+    }
+
+    public override void Dispose()
+    {
+        if (ZoneStepScene.ZoneTeam1 != null)
+            scene.Exit();
+        base.Dispose();
+    }
+
+    private (ZoneCaptain Captain, ZoneMonster Watcher, FieldOfView Cone) Enter()
+    {
+        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = int.MaxValue, pb_zone_type = 1 };
+        data.pb_npc_list.Add(new ExZoneNpc { pb_npc_pst_id = Watcher, pb_npc_id = WatcherGroup, pb_npc_type = 45, pb_pos = WatcherPoint });
+        var team = new ExZonePc { pb_pc_id = 1, pb_pc_pst_id = 701, pb_team_id = 1 };
+        team.pb_member_list.Add(new ExTeamMemberEx
+        {
+            pb_pos_id = 1, pb_role_pst_id = Liora, pb_role_item_id = LioraCard, pb_is_captain = true,
+            pb_role_detail = new ExRoleDetail { pb_attr_hp = 100, pb_cur_hp = 100 },
+        });
+        team.pb_item.Add(new ExGroupItem { pb_item_id = ZoneTeamData.SupplyTicket, pb_item_count = 5 });
+        data.pb_pc_list.Add(team);
+        section.UpdateData(data);
+        scene.Init(section, null);
+        StepUntil(() => ZoneStepScene.ZoneTeam1 is { IsAnimReady: true, Agent.IsOnMesh: true }
+            && scene.Entities.GetValueOrDefault(Watcher) is ZoneMonster { IsAnimReady: true } watcher
+            && watcher.compontentDic.ContainsKey(FieldOfView.ObjectName));
+        GameLoop.StepFor(EntryProtection);
+        var monster = (ZoneMonster)scene.Entities[Watcher];
+        return (ZoneStepScene.ZoneTeam1!, monster, monster.compontentDic[FieldOfView.ObjectName].GetComponent<FieldOfView>()!);
+    }
+
+    /// <summary>Turns the watcher so that the captain lies at <paramref name="bearing"/> degrees off its nose.</summary>
+    private static void Face(ZoneMonster watcher, ZoneCaptain captain, float bearing)
+    {
+        var toCaptain = (captain.transform.Position - watcher.transform.Position) with { Y = 0 };
+        watcher.transform.Rotation = Quaternion.LookRotation(toCaptain.Normalized, Vector3.Up) * Quaternion.Euler(0, bearing, 0);
+    }
+
+    private static SceneObject Block(Vector3 at, string name, int layer)
+    {
+        var block = new SceneObject(name) { Layer = layer };
+        block.Transform.Position = at;
+        block.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
+        return block;
+    }
+
+    public static TheoryData<string, float, bool, bool> Sights => new()
+    {
+        { "straight ahead", 0, false, true },
+        { "near the rim of the opening", 30, false, true },
+        { "just outside the opening", 40, false, false },
+        { "behind it", 180, false, false },
+        { "behind a stone", 0, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sights))]
+    public void A_watching_spirit_sees_and_chases_a_captain_only_inside_its_cone(string where, float bearing, bool stone, bool seen)
+    {
+        var (captain, watcher, cone) = Enter();
+        Assert.True(Vector3.Distance(captain.transform.Position, watcher.transform.Position) < Radius, where);
+        Face(watcher, captain, bearing);
+        if (stone)
+            Block(Vector3.Lerp(watcher.transform.Position, captain.transform.Position, 0.5f) + new Vector3(0, 1, 0), "Stone", LayerDefine.WallLayer);
+
+        cone.FindVisibleTargets();
+
+        Assert.Equal(seen, cone.find);
+        Assert.Equal(seen, watcher.IsFindEnter);
+        Assert.Equal(seen, watcher.HeadPoint!.TanHaoObj.ActiveSelf);
+        Assert.Same(seen ? cone.findMat : cone.idleMat, cone.viewMeshFilter!.SharedMaterial);
+        if (seen)
+            Assert.True(Vector3.Distance(watcher.Agent.Destination, captain.transform.Position) < 0.5f, "The watcher goes after the captain.");
+    }
+
+    [Fact]
+    public void Something_else_in_the_cone_is_no_captain_and_a_running_chase_is_given_up()
+    {
+        var (captain, watcher, cone) = Enter();
+        var post = watcher.transform.Position;
+        Face(watcher, captain, 0);
+        cone.FindVisibleTargets();
+        Assert.True(cone.find);
+
+        // An invincible captain hides its sight marker.
+        captain.SetInvincible(10, false);
+        GameLoop.Step();
+        Block(captain.transform.Position + new Vector3(0, 1, 0), "Decoy", LayerDefine.Player);
+        cone.FindVisibleTargets();
+
+        Assert.False(cone.find);
+        Assert.False(watcher.IsFindEnter);
+        Assert.Same(cone.idleMat, cone.viewMeshFilter!.SharedMaterial);
+        Assert.True(Vector3.Distance(watcher.Agent.Destination with { Y = 0 }, post with { Y = 0 }) < 0.5f, "The watcher walks back to its post.");
+        // The exclamation mark plays out before it goes.
+        Assert.True(watcher.HeadPoint!.TanHaoObj.ActiveSelf);
+        GameLoop.StepFor(0.6f);
+        Assert.False(watcher.HeadPoint.TanHaoObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(90, 18)]
+    [InlineData(70, 14)]
+    [InlineData(7.5f, 2)]
+    [InlineData(2.5f, 0)]
+    public void The_opening_is_cut_into_whole_steps_halves_going_to_even(float angle, int steps) =>
+        Assert.Equal(steps, FieldOfView.StepCount(angle, 0.2f));
+
+    [Fact]
+    public void The_cone_is_a_ring_sector_out_to_its_reach_that_a_stone_cuts_short()
+    {
+        var (captain, watcher, cone) = Enter();
+        Face(watcher, captain, 180);
+        GameLoop.Step();
+        var open = cone.Mesh!;
+        int rays = FieldOfView.StepCount(70, cone.meshResolution) + 1;
+        Assert.Equal(2 * rays, open.VertexCount);
+        Assert.Equal(6 * (rays - 1), open.IndexCount);
+        for (int i = 0; i < open.VertexCount; i++)
+        {
+            var flat = open.Vertices[i].Position with { Y = 0 };
+            float expected = i % 2 == 0 ? Radius / watcher.transform.LocalScale.X : cone.innerRadius;
+            Assert.True(MathF.Abs(flat.Length() - expected) < 0.05f, $"vertex {i} lies {flat.Length()} from the apex");
+        }
+
+        var ahead = cone.Transform.Position + cone.Transform.Forward * 2.5f;
+        Block(ahead with { Y = watcher.transform.Position.Y + 1 }, "Stone", LayerDefine.WallLayer);
+        GameLoop.Step();
+        var cut = cone.Mesh!;
+        Assert.True(cut.VertexCount > 2 * rays, "The stone's edges add points of their own.");
+        float nearest = float.MaxValue;
+        for (int i = 0; i < cut.VertexCount; i += 2)
+            nearest = MathF.Min(nearest, Vector3.Distance(cone.Transform.TransformPoint(cut.Vertices[i].Position), cone.Transform.Position));
+        Assert.True(nearest < 2.5f, "Sight ends at the stone's face.");
+    }
+
+    [Fact]
+    public void Each_new_cone_lies_a_step_higher_and_starts_low_again_past_the_top()
+    {
+        var (_, watcher, cone) = Enter();
+        foreach (var (before, after) in new[] { (0.2f, 0.21f), (0.25f, 0.26f), (0.3f, 0.2f), (0.35f, 0.2f) })
+        {
+            EpisodeConst.FieldViewHeight = before;
+            cone.Init(watcher, 70, Radius);
+            Assert.Equal(after, cone.Transform.LocalPosition.Y, 4);
+            Assert.Equal(after, EpisodeConst.FieldViewHeight, 4);
+        }
+    }
+}
