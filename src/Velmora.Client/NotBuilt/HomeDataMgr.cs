@@ -14,6 +14,9 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 
     public bool IsEdit { get; set; }
 
+    /// <summary>The garden's state; without a home nothing is planted.</summary>
+    public EGardenState eGardenState => EGardenState.NotPlan;
+
     /// <summary>The room the player is in; 0 outside the home.</summary>
     public int CurRoomID => 0;
 

@@ -3,6 +3,7 @@ using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Client.Tests.UI;
+using Velmora.Client.World;
 
 namespace Velmora.Client.Tests.Meta;
 
@@ -37,12 +38,47 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 71, node_condition: ["7|0"], trigger_interface: Common/MsgTips }
                 - { id: 72, node_type: 4, important_node_flag: false, mask_off: true }
                 - { id: 43, node_type: 2, important_node_flag: false, judgenode_condition_1: 3, judgenode_parameter_1: ["0|0|5"], judgenode_target_1: [36] }
+                - { id: 73, operate_type: 2, node_condition: ["7|0"], trigger_interface: Common/MsgTips, res_path: ["", Common/MsgTips] }
+                - { id: 75, operate_type: 15, node_condition: ["13|0"] }
+                - { id: 80, node_condition: ["1|0"] }
+                - { id: 81, node_condition: ["12|1"], trigger_interface: Common/MsgTips }
+                - { id: 82, node_condition: ["21|0"], parameter_place: [7] }
+                - { id: 83, node_condition: ["22|0"] }
+                - { id: 84, node_condition: ["23|0"] }
+                - { id: 85, node_condition: ["25|0"], parameter_place: [3] }
+                - { id: 86, node_condition: ["18|0"] }
+                - { id: 87, node_condition: ["26|0"] }
+                - { id: 88, node_condition: ["10|0"], trigger_interface: Common/MsgTips }
+                - { id: 91, operate_type: 11 }
+                - { id: 92, operate_type: 11, parameter_place: [5] }
+                - { id: 93, operate_type: 12 }
+                - { id: 94, operate_type: 13, parameter_place: [1] }
+                - { id: 95, operate_type: 14, parameter_place: [0] }
+                - { id: 96, operate_type: 16, parameter_place: [3] }
+                - { id: 97, operate_type: 16 }
             TD_GuideChain:
               - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
               - { id: 30, chain_type: 1, chain_node: [31, 35], plan_id: 731000199 }
               - { id: 40, chain_type: 1, chain_node: [41, 35], plan_id: 731000199 }
               - { id: 50, chain_type: 1, chain_node: [51, 12], plan_id: 731000199 }
               - { id: 70, chain_type: 1, chain_node: [71, 72], plan_id: 731000199 }
+              - { id: 73, chain_type: 1, chain_node: [73, 72], plan_id: 731000199 }
+              - { id: 75, chain_type: 1, chain_node: [75], plan_id: 731000199 }
+              - { id: 81, chain_type: 1, chain_node: [80, 81], plan_id: 731000199 }
+              - { id: 82, chain_type: 1, chain_node: [80, 82], plan_id: 731000199 }
+              - { id: 83, chain_type: 1, chain_node: [80, 83], plan_id: 731000199 }
+              - { id: 84, chain_type: 1, chain_node: [80, 84], plan_id: 731000199 }
+              - { id: 85, chain_type: 1, chain_node: [80, 85], plan_id: 731000199 }
+              - { id: 86, chain_type: 1, chain_node: [80, 86], plan_id: 731000199 }
+              - { id: 87, chain_type: 1, chain_node: [80, 87], plan_id: 731000199 }
+              - { id: 88, chain_type: 1, chain_node: [80, 88], plan_id: 731000199 }
+              - { id: 91, chain_type: 1, chain_node: [91], plan_id: 731000199 }
+              - { id: 92, chain_type: 1, chain_node: [92], plan_id: 731000199 }
+              - { id: 93, chain_type: 1, chain_node: [93], plan_id: 731000199 }
+              - { id: 94, chain_type: 1, chain_node: [94], plan_id: 731000199 }
+              - { id: 95, chain_type: 1, chain_node: [95], plan_id: 731000199 }
+              - { id: 96, chain_type: 1, chain_node: [96, 12], plan_id: 731000199 }
+              - { id: 97, chain_type: 1, chain_node: [97], plan_id: 731000199 }
             """);
         Guide.Init();
     }
@@ -185,6 +221,170 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Null(Guide.currentChain);
         Assert.Equal(1f, Clock.TimeScale);
         BattleController.Instance.SceneObject.DestroyNow();
+        TakeErrors();
+    }
+
+    private static (Action, Action) Pair(Action wrong, Action right) => (wrong, right);
+
+    private static Transform ShowTips()
+    {
+        UIManager.Instance.ShowUI("Common/MsgTips", EUIOptions.Layer_Pop | EUIOptions.Sync);
+        return UIManager.Instance.GetWnd("Common/MsgTips")!.Transform;
+    }
+
+    private static SceneObject SkillButton(string name, Transform parent)
+    {
+        var button = SceneObject.CreateDetached(name, typeof(UIRect));
+        button.Transform.SetParent(parent, keepWorldPose: false);
+        var face = SceneObject.CreateDetached("btn", typeof(UIRect));
+        face.Transform.SetParent(button.Transform, keepWorldPose: false);
+        face.AddComponent<Image>();
+        face.AddComponent<Button>();
+        return button;
+    }
+
+    /// <summary>
+    /// The ultimate step lifts the button whose ultimate became ready first and is ready still, whichever of the team's buttons
+    /// that is; a new fight forgets the last one's, and what the guide's own copies say of themselves is not counted.
+    /// </summary>
+    [Fact]
+    public void An_ultimate_step_lifts_the_button_that_became_ready_not_the_first_of_the_team()
+    {
+        var window = ShowTips();
+        var first = SkillButton("BattleInfo0", window);
+        var second = SkillButton("BattleInfo1", window);
+        Launch(73);
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        BattleUltBarEvent.Get().Reset(second, 2).Trigger();
+        BattleUltBarEvent.Get().Reset(first, 1).Trigger();
+        Assert.Same(second, Guide.ReadyUltimateButton());
+        second.SetActive(false);
+        Assert.Same(first, Guide.ReadyUltimateButton());
+
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        Assert.Null(Guide.ReadyUltimateButton());
+        ShiftSkillReadyEvent.Get().Reset(first, 1).Trigger();
+        TakeErrors();
+    }
+
+    /// <summary>
+    /// A ready shift holds the fight on that keeper's button; the step ends when the shift is shown, and however it ends the source
+    /// button shows its face again and the fight has its time back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shift_step_lifts_the_ready_button_and_ends_with_the_shift_or_a_skip(bool skipped)
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo2", window);
+        Launch(75);
+        Assert.Null(Guide.currentChain);
+
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(0f, Clock.TimeScale);
+        Assert.StartsWith("BattleInfo2", Guide.CloneButtonObj?.Name);
+        Assert.False(source.Transform.Find("btn")!.SceneObject.ActiveSelf);
+
+        // Neither what the copy says of itself nor an ultimate ends the step.
+        ShiftSkillReadyEvent.Get().Reset(Guide.CloneButtonObj!, 5).Trigger();
+        BattleSkillEvent.Get().Reset((int)SkillType.MpSkill, 1, TeamFaction.ATTACK).Trigger();
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+
+        if (skipped)
+            Guide.SkipGuide();
+        else
+            BattleSkillEvent.Get().Reset((int)SkillType.ShiftSkill, 1, TeamFaction.ATTACK).Trigger();
+        TakeErrors();
+        Assert.Null(Guide.currentChain);
+        Assert.True(source.Transform.Find("btn")!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_shift_step_whose_button_has_gone_lets_the_fight_go_on()
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo2", window);
+        Launch(75);
+        source.SetActive(false);
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.NotEqual(GuideManager.GuideStatus.Waiting, Guide.status);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    /// <summary>
+    /// The events of the home, the challenge scene, the daily stage, fishing, draws and the chapter map: each shows the step that
+    /// waits for it, and only with its own value.
+    /// </summary>
+    [Theory]
+    [InlineData(81)]
+    [InlineData(82)]
+    [InlineData(83)]
+    [InlineData(84)]
+    [InlineData(85)]
+    [InlineData(86)]
+    [InlineData(87)]
+    [InlineData(88)]
+    public void A_step_waiting_for_a_feature_event_shows_when_that_event_is_raised(int chain)
+    {
+        UIManager.Instance.ShowUI("Common/MsgTips", EUIOptions.Layer_Pop | EUIOptions.Sync);
+        (Action wrong, Action right) = chain switch
+        {
+            81 => Pair(() => CommonEvent.Raise(EEvtID.GuidEquipGardenExit), () => CommonEvent.Raise(EEvtID.GuidEquipGardenEnter)),
+            82 => Pair(() => CommonEvent.Raise(EEvtID.GuidGardenActionOver, 8), () => CommonEvent.Raise(EEvtID.GuidGardenActionOver, 7)),
+            83 => Pair(() => DailyStageAnimationEndEvt.Get().Trigger(), () => GuideChallengeEnterEndEvt.Get().Trigger()),
+            84 => Pair(() => GuideChallengeEnterEndEvt.Get().Trigger(), () => DailyStageAnimationEndEvt.Get().Trigger()),
+            85 => Pair(() => EpisodeAnimationEndEvt.Get().Reset(2).Trigger(), () => EpisodeAnimationEndEvt.Get().Reset(3).Trigger()),
+            86 => Pair(() => FishingEndEvt.Get().Trigger(), () => StarDrawResult.Get().Trigger()),
+            87 => Pair(() => StarDrawResult.Get().Trigger(), () => FishingEndEvt.Get().Trigger()),
+            _ => Pair(() => CommonEvent.Raise(EEvtID.GuidEquipGardenEnter), () => EpisodeSceneNextTipEvent.Get().Reset(null).Trigger()),
+        };
+        Launch(chain);
+        Assert.Equal(80, Guide.GetGuidingNode()?.Id);
+        Step();
+        Assert.Equal(chain, Guide.GetGuidingNode()?.Id);
+        Assert.NotEqual(GuideManager.GuideStatus.Waiting, Guide.status);
+
+        wrong();
+        Assert.NotEqual(GuideManager.GuideStatus.Waiting, Guide.status);
+        right();
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+        TakeErrors();
+    }
+
+    /// <summary>
+    /// Until the home and the challenge scene exist there is no room hud, garden bubble, party dish or entrance: those steps are
+    /// refused, with the reason logged; a cooking step shows without a copy.
+    /// </summary>
+    [Theory]
+    [InlineData(91, false)]
+    [InlineData(92, false)]
+    [InlineData(93, false)]
+    [InlineData(94, true)]
+    [InlineData(95, false)]
+    [InlineData(97, false)]
+    public void A_home_or_challenge_step_without_its_target_is_refused_or_shown_bare(int chain, bool shown)
+    {
+        Launch(chain);
+        Assert.Equal(chain, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(shown, Guide.status == GuideManager.GuideStatus.Waiting);
+        Assert.Null(Guide.CloneButtonObj);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Only_the_entrance_that_the_step_names_may_be_entered()
+    {
+        Launch(96);
+        Assert.NotEqual(GuideManager.GuideStatus.Waiting, Guide.status);
+        // The scene is not there, so the step waits unshown; a tap on an entrance is still decided by it.
+        var entered = new List<int>();
+        ChallengeEntranceClickEvt.Get().Reset(2, () => entered.Add(2)).Trigger();
+        Assert.Equal(96, Guide.GetGuidingNode()?.Id);
+        ChallengeEntranceClickEvt.Get().Reset(3, () => entered.Add(3)).Trigger();
+        Assert.Equal([3], entered);
         TakeErrors();
     }
 }

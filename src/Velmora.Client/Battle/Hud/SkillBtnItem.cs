@@ -20,6 +20,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     public SceneObject upArrow = null!;
     public SceneObject comboCutIn = null!;
 
+    /// <summary>What a pull far enough up runs while the shift is ready: the shift itself, and whatever else was added (the guide).</summary>
+    public readonly Signal shiftPull = new();
+
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
     private const float ShiftPull = 60;
 
@@ -85,11 +88,15 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     public void OnEndDrag(PointerEvent eventData)
     {
         if (pulled >= ShiftPull && Unit?.shiftSkill?.state == SkillState.Ready)
-            OnShiftBtnClick();
+            shiftPull.Invoke();
         pulled = 0;
     }
 
-    protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
+    protected override void OnCreate()
+    {
+        btn.OnClick.AddListener(OnBtnClick);
+        shiftPull.AddListener(OnShiftBtnClick);
+    }
 
     protected override void OnDestroy() => StopListening();
 
@@ -150,7 +157,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
             state = (SKillBtnState)skillState;
             ShowState();
             if (state == SKillBtnState.Ready)
-                BattleUltBarEvent.Get().Reset().Trigger();
+                BattleUltBarEvent.Get().Reset(SceneObject, entityID).Trigger();
         }
 
         if (BattleLogic.Instance is { isAuto: true })

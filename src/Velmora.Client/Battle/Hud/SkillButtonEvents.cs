@@ -1,10 +1,20 @@
 namespace Velmora.Client.Battle;
 
-/// <summary>A skill button's ultimate has become ready; raised to every listener with no fields (the guide counts them).</summary>
+/// <summary>
+/// A skill button's ultimate has become ready; raised to every listener. The guide counts them, and points at the button that
+/// became ready, so it carries the button and its unit.
+/// </summary>
 [EventDeclare]
 public sealed class BattleUltBarEvent : EventBase<BattleUltBarEvent>
 {
-    public BattleUltBarEvent Reset() => this;
+    public SceneObject? Button;
+    public int EntityId;
+
+    public BattleUltBarEvent Reset(SceneObject? button = null, int entityId = 0)
+    {
+        (Button, EntityId) = (button, entityId);
+        return this;
+    }
 }
 
 /// <summary>A skill button's shift skill has become ready; carries the button and its unit so the guide can point at it.</summary>

@@ -26,3 +26,6 @@ public sealed class Guide_ShowSceneCP : EventBase<Guide_ShowSceneCP>
         return this;
     }
 }
+
+[EventDeclare("The challenge entrance's entering animation has stopped")]
+public sealed class GuideChallengeEnterEndEvt : EventBase<GuideChallengeEnterEndEvt>;

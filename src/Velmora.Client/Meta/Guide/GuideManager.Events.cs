@@ -28,10 +28,6 @@ public sealed partial class GuideManager
     private int lockId = -1;
     private bool isClick;
 
-    /// <summary>The skill button whose shift skill became ready last, and its unit: a shift step lifts that button.</summary>
-    private SceneObject? sourceSkillBtn;
-    private int entityId;
-
     public void SubcribeEvents()
     {
         if (hasSubcribeEvents)
@@ -42,6 +38,7 @@ public sealed partial class GuideManager
         events.AddListener<UIWindowShowEvt>(evt => OnWindowShow(evt.name, evt.isShow));
         events.AddListener<SelectSectionEvt>(OnSelectSectionEvtCallback);
         events.AddListener<LoadSectionFlagFinishEvt>(OnLoadSectionFlagFinish);
+        events.AddListener<EpisodeSceneNextTipEvent>(OnEpisodeSceneNextTipEventCallback);
         events.AddListener<Guide_ShowSceneCP>(OnEpisodeNormalCPEvtCallback);
         events.AddListener<EpisodeEnterZone>(OnEpisodeEnterZoneCallback);
         events.AddListener<AttackEnd>(OnBattleAttackEndCallback);
@@ -61,11 +58,17 @@ public sealed partial class GuideManager
         events.AddListener<EventSeverWaitOutTimeHintClose>(OnEventSeverWaitOutTime);
         events.AddListener<BattleEndLoadingEndEvent>(OnBattleEndLoadingEndEventCallback);
         events.AddListener<CommonMessageOtherShow>(OnCommonMessageOtherShowCallback);
+        events.AddListener<StarDrawResult>(OnStarDrawResultCallback);
+        events.AddListener<DailyStageAnimationEndEvt>(OnDailyStageAnimationEnd);
+        events.AddListener<EpisodeAnimationEndEvt>(OnEpisodeAnimationEnt);
         events.AddListener<GuideLogout>(OnGuideLogout);
+        events.AddListener<FishingEndEvt>(OnFishingEndEvt);
         events.AddListener<CommonEvent>(OnGuideEquipClickCallback, (int)EEvtID.GuidEquipClick);
         events.AddListener<CommonEvent>(OnGuidStorageTabCallback, (int)EEvtID.GuidStorageTabClick);
         events.AddListener<CommonEvent>(OnGuidCharacterTabCallback, (int)EEvtID.GuidCharacterTabClick);
         SubscribeFormation();
+        SubscribeHome();
+        SubscribeChallenge();
         hasSubcribeEvents = true;
     }
 
@@ -97,6 +100,14 @@ public sealed partial class GuideManager
 
     private void OnEpisodeEnterZoneCallback(EpisodeEnterZone evt) => ShowGuide(false);
 
+    private void OnEpisodeSceneNextTipEventCallback(EpisodeSceneNextTipEvent evt)
+    {
+        if (GetGuidingNode() == null)
+            return;
+        SetChainTriggerArgs(TriggerType.FlagLoadFinish, 0);
+        ShowGuide(false);
+    }
+
     private void OnEpisodeNormalCPEvtCallback(Guide_ShowSceneCP evt)
     {
         SetChainTriggerArgs(TriggerType.InnerWindowShow, 0);
@@ -109,24 +120,6 @@ public sealed partial class GuideManager
 
         if (node.Td_data.parameter_place is [var first, ..] && (first == -1 || first == evt.SectionId))
             ShowGuide(false);
-    }
-
-    /// <summary>Counted now, pointed at only once the attack that filled the bar has been shown.</summary>
-    private void OnBattleUltBarEventCallback(BattleUltBarEvent evt)
-    {
-        getUltBar = true;
-        getUltBarCount++;
-    }
-
-    /// <summary>A ready shift skill may start a chain at once; the fight holds still while it shows.</summary>
-    private void OnShiftSkillReadyEventCallback(ShiftSkillReadyEvent evt)
-    {
-        (sourceSkillBtn, entityId) = (evt.Button, evt.EntityId);
-        SetChainTriggerArgs(TriggerType.ShiftSkillReady, 0);
-        if (!SearchNextForceChain())
-            return;
-        TimePause();
-        ShowGuide(false);
     }
 
     /// <summary>An ultimate that became ready is pointed at when the attack that readied it has ended.</summary>
@@ -238,6 +231,12 @@ public sealed partial class GuideManager
         if (evt.faction != TeamFaction.ATTACK)
             return;
         var skill = (SkillType)evt.skillType;
+        if ((evt.skillType == 0 || skill == SkillType.ShiftSkill) && evt.state == SkillStarted)
+        {
+            OnShiftSkillStarted(evt.skillType);
+            return;
+        }
+
         if (skill != SkillType.MpSkill)
             return;
         if (evt.state == SkillStarted)
@@ -259,6 +258,7 @@ public sealed partial class GuideManager
     {
         (battleType, battleTimmgingType) = ((int)evt.groupType, evt.timing);
         getUltBarCount = 0;
+        readyUltButtons.Clear();
     }
 
     private void OnBattleRewardEventCallback(BattleRewardEvent evt)
@@ -325,6 +325,31 @@ public sealed partial class GuideManager
     {
         SetChainTriggerArgs(TriggerType.CommonMessageOtherShow, 0);
         ShowGuide(false);
+    }
+
+    private void OnStarDrawResultCallback(StarDrawResult evt)
+    {
+        SetChainTriggerArgs(TriggerType.CharacterDrawResult, 0);
+        ShowGuide(false);
+    }
+
+    private void OnDailyStageAnimationEnd(DailyStageAnimationEndEvt evt)
+    {
+        SetChainTriggerArgs(TriggerType.DailyStageAnimationEnd, 0);
+        ShowGuide(false);
+    }
+
+    private void OnEpisodeAnimationEnt(EpisodeAnimationEndEvt evt)
+    {
+        SetChainTriggerArgs(TriggerType.EpisodeAnimationEnt, 0);
+        sectionId = evt.sectionId;
+        ShowGuide(false);
+    }
+
+    private void OnFishingEndEvt(FishingEndEvt evt)
+    {
+        SetChainTriggerArgs(TriggerType.CatchFishEnd, 0);
+        ShowGuide(true);
     }
 
     private void OnGuideLogout(GuideLogout evt)

@@ -257,6 +257,7 @@ public sealed partial class GuideManager
     public void Reset()
     {
         TimeResume();
+        ShowShiftFace();
         isGuideBtnCopying = false;
         didDragSwap = false;
         ResetBranch();

@@ -31,6 +31,12 @@ public sealed partial class GuideManager
             GuideOperateType.SelectStorageCard => GuideStorageCard(node),
             GuideOperateType.SelectRoleStrengthenMaterial => GuideStrengthenMat(node),
             GuideOperateType.ClickEuipmentFirst => GuideEquipmentFirst(node),
+            GuideOperateType.ClickRoomHud => GuideRoomHud(node),
+            GuideOperateType.ClickGuardHud => GuideGardenHud(node),
+            GuideOperateType.ClickCookItem => GuideCookItem(node),
+            GuideOperateType.ClickPartyItem => GuideHomePartyItem(node),
+            GuideOperateType.ClickSuperSaiyaSkill => GuideShiftSkill(node),
+            GuideOperateType.ClickChallengeEntrance => GuideChallengeEntrance(node),
             GuideOperateType.SwapFormationPosition or GuideOperateType.ClickBattleMonster or GuideOperateType.TimeResume => true,
             _ => false,
         };
@@ -82,7 +88,9 @@ public sealed partial class GuideManager
         if (GetGuidingNode()?.Id != node.id || status != GuideStatus.Waiting)
             yield break;
         CloneButtonObj = null;
-        var copy = node.res_path.Count > 1
+        var copy = IsReadyUltimateStep(node)
+            ? (ReadyUltimateButton() is { } ready ? HightLightItemWithTransform(ready.Transform, true) : null)
+            : node.res_path.Count > 1
             ? HighLightButtonWithSplitPaths(node.res_path[0], node.res_path[1], node.res_path.Count > 2 ? node.res_path[2] : "", true)
             : node.res_path.Count == 1 ? HighLightButtonWithFullPath(node.res_path[0], true) : null;
         if (copy == null)

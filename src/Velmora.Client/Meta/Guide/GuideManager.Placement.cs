@@ -161,6 +161,11 @@ public sealed partial class GuideManager
 
                 element.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(monster.Position);
                 return true;
+            case GuideOperateType.ClickChallengeEntrance:
+                if (ChallengeEntrance(row) is not { } entrance)
+                    return false;
+                element.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(entrance.Transform.Position);
+                return true;
             default:
                 return OnCopy(element, CloneButtonObj);
         }

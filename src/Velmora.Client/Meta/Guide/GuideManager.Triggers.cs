@@ -16,6 +16,9 @@ public sealed partial class GuideManager
     private readonly TriggerArgs triggerArgs = new() { type = TriggerType.None, value = 0 };
     private bool afterStoryGuide;
     private int selectSectionId;
+
+    /// <summary>The id that the last chapter cut-in ended with.</summary>
+    private int sectionId;
     private int storageTabIndex;
     private int characterTabIndex;
     private string currWndName = "";
@@ -108,7 +111,7 @@ public sealed partial class GuideManager
                 return node.TriggerCondition[0].type == (int)TriggerType.InnerWindowShow && NodeWindowActive(node)
                     && (first == -1 || first == selectSectionId);
             case TriggerType.ShiftSkillReady:
-                return row.trigger_interface is not { Length: > 0 } || NodeWindowActive(node);
+                return (row.trigger_interface is not { Length: > 0 } || NodeWindowActive(node)) && InNamedGroup(row);
             case TriggerType.GetCooperateEnerge:
             case TriggerType.FlagLoadFinish:
             case TriggerType.GardenCameraMoveEnd:
@@ -138,6 +141,10 @@ public sealed partial class GuideManager
             case TriggerType.BattleEndLoadingEnd:
                 Log.Guide.Info("TriggerType.BattleEndLoadingEnd trigger_interface {0}", row.trigger_interface);
                 return NodeWindowActive(node);
+            case TriggerType.GuidGardenActionOver:
+                return row.parameter_place.Count > 0 && first == guildActionId;
+            case TriggerType.EpisodeAnimationEnt:
+                return row.parameter_place.Count > 0 && first == sectionId;
             case TriggerType.SkillCastEnd:
                 return SkillEvent_teamFaction == TeamFaction.ATTACK && SkillEvent_skillType == SkillType.MpSkill && SkillEvent_timingType == 2;
             default:

@@ -1,0 +1,111 @@
+using Velmora.Battle.Simulation;
+using Velmora.Client.Battle;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// Battle steps that lift a keeper's own skill button: the one whose ultimate became ready, or the one whose shift did. Copies that
+/// the guide makes of a button are bound to its unit too, and what they tell of themselves is not news.
+/// </summary>
+public sealed partial class GuideManager
+{
+    /// <summary>Buttons whose ultimate became ready in this fight, in that order; an ultimate step lifts the first still ready.</summary>
+    private readonly List<SceneObject> readyUltButtons = [];
+
+    /// <summary>The skill button whose shift skill became ready last, and its unit: a shift step lifts that button.</summary>
+    private SceneObject? sourceSkillBtn;
+    private int entityId;
+
+    /// <summary>The face of the source button, hidden while its copy is pulled above it.</summary>
+    private SceneObject? hiddenShiftFace;
+
+    private bool IsGuideCopy(SceneObject? button) => button != null && guideRoot != null && button.Transform.IsUnder(guideRoot.Transform);
+
+    /// <summary>Counted now, pointed at only once the attack that filled the bar has been shown.</summary>
+    private void OnBattleUltBarEventCallback(BattleUltBarEvent evt)
+    {
+        if (IsGuideCopy(evt.Button))
+            return;
+        getUltBar = true;
+        getUltBarCount++;
+        if (evt.Button != null && !readyUltButtons.Contains(evt.Button))
+            readyUltButtons.Add(evt.Button);
+    }
+
+    /// <summary>A ready shift skill may start a chain at once; the fight holds still while it shows.</summary>
+    private void OnShiftSkillReadyEventCallback(ShiftSkillReadyEvent evt)
+    {
+        if (IsGuideCopy(evt.Button))
+            return;
+        (sourceSkillBtn, entityId) = (evt.Button, evt.EntityId);
+        SetChainTriggerArgs(TriggerType.ShiftSkillReady, 0);
+        if (!SearchNextForceChain())
+            return;
+        TimePause();
+        ShowGuide(false);
+    }
+
+    /// <summary>A button step started by a ready ultimate lifts that keeper's button; its path names only the window.</summary>
+    private bool IsReadyUltimateStep(TD_GuideNode node) =>
+        allGuideNodes.TryGetValue(node.id, out var guided) && guided.TriggerCondition is [((int)TriggerType.BattleUltBar, _), ..];
+
+    /// <summary>The first button whose ultimate became ready and is ready still; those cast meanwhile are dropped.</summary>
+    internal SceneObject? ReadyUltimateButton()
+    {
+        readyUltButtons.RemoveAll(button => button == null || button.IsDestroyed || button.GetComponent<SkillBtnItem>() is { state: not SKillBtnState.Ready });
+        return readyUltButtons.FirstOrDefault(button => button.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// The keeper's button is lifted with its unit, so that pulling the copy shifts that keeper; the pull also gives the fight its
+    /// time back. The step ends when the shift is shown. A button gone meanwhile lets the step go, and the fight with it.
+    /// </summary>
+    private bool GuideShiftSkill(TD_GuideNode node)
+    {
+        if (sourceSkillBtn == null || !sourceSkillBtn.ActiveInHierarchy)
+        {
+            Log.Guide.Error("The shift step {0} has no skill button to lift", node.id);
+            TimeResume();
+            return false;
+        }
+
+        CloneButtonObj = HightLightItemWithTransform(sourceSkillBtn.Transform, true);
+        if (CloneButtonObj == null)
+        {
+            TimeResume();
+            return false;
+        }
+
+        if (sourceSkillBtn.Transform.ChildCount > 0)
+        {
+            hiddenShiftFace = sourceSkillBtn.Transform.GetChild(0).SceneObject;
+            hiddenShiftFace.SetActive(false);
+        }
+
+        if (CloneButtonObj.GetComponent<SkillBtnItem>() is { } copy)
+        {
+            copy.Init(entityId);
+            copy.shiftPull.AddListener(TimeResume);
+        }
+
+        CloneButton = ButtonOf(CloneButtonObj);
+        return true;
+    }
+
+    private void OnShiftSkillStarted(int skillType)
+    {
+        Log.Guide.Info("Battle shift skill, skill type = {0}", skillType);
+        if (GetGuidingNode() is not { OperateType: GuideOperateType.ClickSuperSaiyaSkill })
+            return;
+        ShowShiftFace();
+        HandleCloneObjects();
+    }
+
+    /// <summary>The source button shows its face again however the step ended: shifted, skipped or reset.</summary>
+    private void ShowShiftFace()
+    {
+        if (hiddenShiftFace != null && !hiddenShiftFace.IsDestroyed)
+            hiddenShiftFace.SetActive(true);
+        hiddenShiftFace = null;
+    }
+}
