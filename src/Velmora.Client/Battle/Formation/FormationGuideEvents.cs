@@ -62,3 +62,16 @@ public sealed class EventFormationPosChange : EventBase<EventFormationPosChange>
         return this;
     }
 }
+
+/// <summary>The formation window has been set up for a team; the guide only notes it.</summary>
+[EventDeclare]
+public sealed class InitFormationFinishEvent : EventBase<InitFormationFinishEvent>
+{
+    public List<ForPos> posList = [];
+
+    public InitFormationFinishEvent Reset(List<ForPos> slots)
+    {
+        posList = slots;
+        return this;
+    }
+}

@@ -71,6 +71,7 @@ public sealed partial class FormationUI : UIBaseWindow
         (this.closeAction, this.battleAction, tarMonsterGroup, initTeamID) = (closeAction, battleAction, tarMonster, teamID);
         GetTeamList();
         InitInternal();
+        InitFormationFinishEvent.Get().Reset(posList).Trigger();
     }
 
     public void Init(FormationType type, Team team, Action? closeAction, TD_MonsterGroup? tarMonster, Action? battleAction)
@@ -80,6 +81,7 @@ public sealed partial class FormationUI : UIBaseWindow
         teams.Clear();
         teams.Add(team);
         InitInternal();
+        InitFormationFinishEvent.Get().Reset(posList).Trigger();
     }
 
     /// <summary>Rebuilds the grid from the current team.</summary>

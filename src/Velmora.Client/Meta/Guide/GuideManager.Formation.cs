@@ -21,7 +21,11 @@ public sealed partial class GuideManager
         events.AddListener<FormatSelectAddEvent>(OnFormatSelectAddEventCallback);
         events.AddListener<FormationDragEvent>(OnFormationDragEventCallback);
         events.AddListener<FormatClickEntityEvent>(OnFormationClickEntity);
+        events.AddListener<InitFormationFinishEvent>(OnInitFormationFinishEventCallback);
     }
+
+    private void OnInitFormationFinishEventCallback(InitFormationFinishEvent evt) =>
+        Log.Guide.Info("OnInitFormationFinishEventCallback, what should I do?");
 
     private void OnFormatSelectAddEventCallback(FormatSelectAddEvent evt)
     {
