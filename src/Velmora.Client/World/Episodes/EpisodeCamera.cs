@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -8,10 +10,21 @@ public sealed partial class EpisodeCamera : ZoneCamera
 {
     private const string ParameterRoot = "EpisodeParameter";
     private const string OverviewPoint = "CityInitial";
+    private const string MissionRoot = "mission";
+    private const string LevelPrefix = "Level0";
+    private const string AlwaysShown = "CityAlwaysShow";
+    private const string NotShownInSections = "CityNotShow";
+    private const int StoryMode = 3;
 
     private static EpisodeCamera? mInstance;
 
     public static bool HasInstance => mInstance != null;
+
+    /// <summary>Objects of the map shown in every view.</summary>
+    public Transform? CityAlwaysShow { get; private set; }
+
+    /// <summary>Objects of the map shown only while all sections are shown.</summary>
+    public Transform? CityHide { get; private set; }
 
     public static EpisodeCamera Instance
     {
@@ -31,14 +44,23 @@ public sealed partial class EpisodeCamera : ZoneCamera
             base.CameraMode = value;
             switch (value)
             {
+                case ZoneMode.EnterSection:
+                    ModeEnterSection();
+                    break;
+                case ZoneMode.SectionFollower:
+                    ModeSectionFollower();
+                    break;
+                case ZoneMode.Section:
+                    ModeSection();
+                    break;
                 case ZoneMode.StartGame:
                     ModeStartGame();
                     break;
                 case ZoneMode.Game:
                     ModeGame();
                     break;
-                case ZoneMode.EnterSection:
-                    ModeEnterSection();
+                case ZoneMode.StartFreeSpin:
+                    StartModeFreeSpin();
                     break;
                 case ZoneMode.FreeSpin:
                     EndModeFreeSpin();
@@ -62,25 +84,51 @@ public sealed partial class EpisodeCamera : ZoneCamera
             mInstance = null;
     }
 
-    /// <summary>One entry per section of the chapter, from the flag point named by the section's row.</summary>
+    /// <summary>
+    /// One entry per section of the chapter, from the points named by the section's row under "EpisodeParameter", with its
+    /// building and its own objects from "mission".
+    /// </summary>
     protected override void _LoadSectionSceneParam()
     {
-        if (GameDataMgr.Instance.EpisodeDatas.CurChapterTdData is not { } chapter || SceneObject.Find(ParameterRoot) is not { } root)
+        if (GameDataMgr.Instance.EpisodeDatas.CurChapterTdData is not { } chapter)
+        {
+            Log.Episode.Error("当前关卡未找到");
+            return;
+        }
+
+        var rows = new List<TD_ZoneDungeon>();
+        foreach (int id in chapter.section_ids)
+        {
+            if (DatasManager.Instance.GetData<TD_ZoneDungeon>(id) is { } row)
+                rows.Add(row);
+            else
+                Log.Episode.Error("关卡数据未找到： " + id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (SceneObject.Find(ParameterRoot) is not { } root || SceneObject.Find(MissionRoot) is not { } mission)
             return;
         SectionDic.Clear();
         if (root.Transform.Find(OverviewPoint) is { } overview)
-            SectionDic[OverviewId] = GetZoneSectionByTrm(overview, null);
-        foreach (int id in chapter.section_ids)
         {
-            if (DatasManager.Instance.GetData<TD_ZoneDungeon>(id) is not { } row)
-            {
-                Log.Episode.Error("关卡数据未找到： " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                continue;
-            }
-
-            if (root.Transform.Find(row.section_flag) is { } flag)
-                SectionDic[id] = GetZoneSectionByTrm(flag, string.IsNullOrEmpty(row.section_ohters) ? null : root.Transform.Find(row.section_ohters));
+            var first = GetZoneSectionByTrm(overview, null);
+            first.SectionObjs = null;
+            SectionDic[OverviewId] = first;
         }
+
+        foreach (var row in rows)
+        {
+            var building = mission.Transform.Find(row.section_building);
+            var own = row.mode == StoryMode ? building : mission.Transform.Find(LevelPrefix + (row.namenum % 10).ToString(CultureInfo.InvariantCulture));
+            if (root.Transform.Find(row.section_flag) is not { } flag)
+                continue;
+            var section = GetZoneSectionByTrm(flag, string.IsNullOrEmpty(row.section_ohters) ? null : root.Transform.Find(row.section_ohters));
+            section.CityBuilding = building;
+            section.SectionObjs = own?.SceneObject;
+            SectionDic[row.id] = section;
+        }
+
+        CityAlwaysShow = mission.Transform.Find(AlwaysShown);
+        CityHide = mission.Transform.Find(NotShownInSections);
     }
 
     /// <summary>Places the camera at the section's camera point for walking, then follows the captain.</summary>

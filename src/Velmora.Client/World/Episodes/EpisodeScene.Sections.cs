@@ -33,6 +33,7 @@ public sealed partial class EpisodeScene
         events.AddListener<EpisodeUpdateChapterEvent>(UpdateChapter);
         events.AddListener<UpdateTaskStatusEvt>(OnUpdateTaskStatus);
         events.AddListener<EpisodeSceneStarEvent>(UpdateSectionStar);
+        Gestures.SimpleTap.AddListener(OnSimpleTap);
     }
 
     protected override void OnDestroy()
@@ -45,6 +46,8 @@ public sealed partial class EpisodeScene
         events.RemoveListener<EpisodeUpdateChapterEvent>(UpdateChapter);
         events.RemoveListener<UpdateTaskStatusEvt>(OnUpdateTaskStatus);
         events.RemoveListener<EpisodeSceneStarEvent>(UpdateSectionStar);
+        Gestures.SimpleTap.RemoveListener(OnSimpleTap);
+        DestroyGuider();
         base.OnDestroy();
     }
 
@@ -67,10 +70,13 @@ public sealed partial class EpisodeScene
     {
         if (mEpisodeDatas.CurStageCopyData is not { } section)
             return;
+        if (mGuider is { IsValid: true } guider)
+            guider.go.SetActive(false);
         SectionLocalData.Instance.SectionId = section.tdId;
         mStepScene ??= new ZoneStepScene();
         mStepScene.Init(section, EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null);
         HideFlagState(false);
+        HideOtherSectionObjs(false, section.tdId);
         ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
     }
 
@@ -89,12 +95,23 @@ public sealed partial class EpisodeScene
     {
         ZoneCopyManagerHelper.OpenEpisodeSceneUI();
         mEpisodeDatas.StopCountDown();
+        // Back at the view of the section just played, which the guide stands before.
         if (EpisodeCamera.HasInstance)
-        {
-            EpisodeCamera.Instance.OriginalTarget();
             EpisodeCamera.Instance.CameraMode = ZoneMode.FreeSpin;
-        }
+        CreatGuider();
+        SetGuiderPos();
         EpisodeUpdateChapterEvent.Get().Trigger();
+    }
+
+    /// <summary>On the map every section's own objects show; in a section only that section's.</summary>
+    public void HideOtherSectionObjs(bool IsAllShow, int secitonId)
+    {
+        if (!EpisodeCamera.HasInstance)
+            return;
+        var camera = EpisodeCamera.Instance;
+        foreach (var (id, section) in camera.SectionDic)
+            section.SectionObjs?.SetActive(IsAllShow || id == secitonId);
+        camera.CityHide?.SceneObject.SetActive(IsAllShow);
     }
 
     /// <summary>A pass task changed while the map is shown: the flags follow it.</summary>

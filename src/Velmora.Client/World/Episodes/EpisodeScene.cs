@@ -7,7 +7,6 @@ namespace Velmora.Client.World;
 public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 {
     public const string ChapterWindow = "EpisodeSceneUINew";
-    private const string SectionPointPrefix = "Section";
     private const float FlagsSettleSeconds = 0.1f;
 
     /// <summary>The flags of the chapter's sections, in the order of its section list.</summary>
@@ -35,6 +34,8 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
             return;
         }
 
+        CreatGuider();
+        SetGuiderPos();
         EpisodeUpdateChapterEvent.Get().Trigger();
         ZoneCopyManagerHelper.OpenEpisodeSceneUI();
     }
@@ -43,41 +44,14 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
     public void UpdateChapter(EpisodeUpdateChapterEvent? evt = null)
     {
         CreatUpdateListFlag();
+        HideOtherSectionObjs(true, mEpisodeDatas.CurSectionTdId);
         AddTimeIdList = Timer.AddTimer(() => LoadSectionFlagFinishEvt.Get().Trigger(), FlagsSettleSeconds, true, false, 0, 0);
     }
 
     private void CreatUpdateListFlag()
     {
-        if (mEpisodeDatas.CurChapterTdData is not { } chapter)
-            return;
-        for (int i = 0; i < chapter.section_ids.Count; i++)
-        {
-            var point = SceneObject.Find(SectionPointPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (point == null)
-            {
-                Log.Episode.Error("No point for section " + chapter.section_ids[i]);
-                continue;
-            }
-
-            if (i >= listFlag.Count && SectionFlag.Create(point.Transform) is { } made)
-                listFlag.Add(made);
-            if (i < listFlag.Count)
-                listFlag[i].SetCopyData(chapter.section_ids[i], point.Transform);
-        }
-    }
-
-    /// <summary>A section was picked: an open one opens its team window, a locked one is only noted.</summary>
-    public void ChooseSection(int sectionId)
-    {
-        if (mStepScene != null || UIManager.Instance.IsWindowShow(ServerWait.WindowName)
-            || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
-            return;
-        arriveToSectionId = sectionId;
-        if (section.Status <= TaskStatus.NotStarted)
-            return;
-        mEpisodeDatas.CurChooseSectionId = arriveToSectionId;
-        EpisodeStepScenePreInEvent.Get().Reset(arriveToSectionId).Trigger();
-        SelectSectionEvt.Get().Trigger();
+        if (EpisodeCamera.HasInstance && mEpisodeDatas.CurChapterTdData is { } chapter)
+            ZoneCopyManagerHelper.CreatUpdateListFlag(EpisodeCamera.Instance.SectionDic, listFlag, chapter);
     }
 
     public void HideFlagState(bool enable)
@@ -90,6 +64,7 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
     public void ExitScene()
     {
         EpisodeStepSceneExitEvent.Get().Trigger();
+        DestroyGuider();
         FlagsClear();
         TimeIdClear();
         UIManager.Instance.ShowUI(ChapterWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);

@@ -1,37 +1,79 @@
+using System.Globalization;
 using Velmora.Client.Battle;
 
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The flag over a section of the chapter map: its stage number and name, and whether it is locked, under way or finished.
-/// It stays over the section's point as the camera shows it; a tap on it picks the section.
+/// The flag over a section of the chapter map: its stage number and name, whether it is under way or finished, its stars and
+/// progress. It stays over the section's flag point as the camera moves and grows with the distance, so that far flags stay
+/// readable. A change since the player last saw the map is shown in two steps: the old state first, the new one a moment later.
 /// </summary>
-public sealed class SectionFlag : WorldAnchored
+public sealed partial class SectionFlag : WorldAnchored
 {
     private const string Template = "UI/Prefab/Episode/FlagPrefab";
     private const int StagesPerChapter = 100;
+    private const string CountdownText = "theme_copy_section_flag_tips_1";
 
     public Button button = null!;
+
+    public SceneObject normal = null!;
     public SceneObject normalLockObj = null!;
     public SceneObject normalGoingObj = null!;
+    public Transform normalGoingCard = null!;
     public SceneObject normalOverObj = null!;
+    public SceneObject normalStarParnet = null!;
+    public Image[] normalStars = [];
+    public SceneObject normalGoingEffect = null!;
+    public Text normalCardCount = null!;
+    public Text normalSectionTime = null!;
     public Text normalSectionName = null!;
+    public Text normalSectionStagenum_lock = null!;
     public Text normalSectionStagenum_unlock = null!;
 
-    private Transform? point;
+    public SceneObject story = null!;
+    public Text storySectionName = null!;
+
+    public SceneObject hard = null!;
+    public SceneObject hardLockObj = null!;
+    public SceneObject hardGoingObj = null!;
+    public Transform hardGoingCard = null!;
+    public SceneObject hardOverObj = null!;
+    public SceneObject hardStarParnet = null!;
+    public Image[] hardStars = [];
+    public SceneObject hardGoingEffect = null!;
+    public Text hardCardCount = null!;
+    public Text hardSectionTime = null!;
+    public Text hardSectionName = null!;
+    public Text hardSectionStagenum_lock = null!;
+    public Text hardSectionStagenum_unlock = null!;
+
+    /// <summary>Seconds before a changed state is shown.</summary>
+    private readonly float animaTime = 1.1f;
+
+    private Camera? cameraTarget;
+    private int timeId;
+
+    /// <summary>The section's scene points, from the chapter camera.</summary>
+    public EpisodeSection? EpisodeSection { get; private set; }
+
+    public ZoneSectionFlagData? sectionData { get; private set; }
 
     public TD_ZoneDungeon? tdSection { get; private set; }
 
+    public ZoneSectionFlagData new_data { get; private set; } = new();
+
+    public ZoneSectionFlagData old_data { get; private set; } = new();
+
     public int SectionId => tdSection?.id ?? 0;
 
-    public static SectionFlag? Create(Transform at)
+    public static SectionFlag? Create(Transform parent)
     {
         SectionFlag? made = null;
         EffectManager.Instance.SpawnEffect(Template, LayerDefine.UILayer, flag =>
         {
             if (flag?.GetComponent<SectionFlag>() is not { } component)
                 return;
-            flag.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+            flag.Transform.SetParent(parent, keepWorldPose: false);
             flag.Transform.SetAsFirstSibling();
             flag.Transform.LocalScale = Vector3.One;
             component.button.OnClick.AddListener(component.OnClick);
@@ -41,39 +83,136 @@ public sealed class SectionFlag : WorldAnchored
     }
 
     /// <summary>Binds the flag to a section and shows that section's state.</summary>
-    public void SetCopyData(int sectionId, Transform at)
+    public void SetCopyData(int sectionId)
     {
-        point = at;
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        sectionData = new ZoneSectionFlagData(episodes.GetZoneSectionDataById(sectionId));
         tdSection = DatasManager.Instance.GetData<TD_ZoneDungeon>(sectionId);
-        SetActive(true);
-        if (tdSection is not { } row)
-            return;
-        var status = GameDataMgr.Instance.EpisodeDatas.GetZoneSectionDataById(sectionId) is { } section
-            ? section.Status
-            : TaskStatus.NotStarted;
-        normalSectionName.Value = Language.GetStr(row.name);
-        normalSectionStagenum_unlock.Value = StageNumber(row.namenum);
-        normalLockObj.SetActive(status == TaskStatus.NotStarted);
-        normalGoingObj.SetActive(status == TaskStatus.Progressing);
-        normalOverObj.SetActive(status >= TaskStatus.Finished);
-        PlaceAtPoint();
+        EpisodeSection = EpisodeCamera.HasInstance ? EpisodeCamera.Instance.SectionDic.GetValueOrDefault(sectionId) : null;
+        Init(sectionData);
     }
 
+    /// <summary>Takes the camera it keeps its size by, and the chapter scene's tuning of that size.</summary>
+    public void Init()
+    {
+        cameraTarget = CameraManager.Instance.MainCamera;
+        ReadScaleTuning();
+    }
+
+    /// <summary>Shows the section's data: at once when nothing changed (or for a story section), else the old state first.</summary>
+    public void Init(ZoneSectionFlagData data)
+    {
+        SetActive(true);
+        Init();
+        var change = IsSectionDataChange(data);
+        if (tdSection is not { } row)
+            return;
+        foreach (var text in new[] { normalSectionName, hardSectionName, storySectionName })
+            text.Value = Language.GetStr(row.name);
+        ShowCountdown(row);
+        string stage = StageNumber(row.namenum);
+        foreach (var text in new[] { normalSectionStagenum_lock, hardSectionStagenum_lock, normalSectionStagenum_unlock, hardSectionStagenum_unlock })
+            text.Value = stage;
+        normalSectionStagenum_lock.Enabled = hardSectionStagenum_lock.Enabled = false;
+        normalSectionStagenum_unlock.Enabled = hardSectionStagenum_unlock.Enabled = true;
+        normal.SetActive(false);
+        hard.SetActive(false);
+        story.SetActive(false);
+        if (change == ZoneSectionChangeType.None)
+            SetData(new_data, false);
+        else if (IsStorySection)
+            SetData(new_data, true);
+        else
+        {
+            SetData(old_data, false);
+            DeleteTimer();
+            timeId = Timer.AddTimer(() => SetData(new_data, true), animaTime, true, false, 0, 0);
+        }
+        SetAnimaEffect(change);
+    }
+
+    /// <summary>
+    /// What changed since the player last saw this section's flag. The new state is stored at once, so that a flag left before
+    /// its change was shown shows the new state, without the change, next time.
+    /// </summary>
+    public ZoneSectionChangeType IsSectionDataChange(ZoneSectionFlagData? flagData)
+    {
+        if (flagData is null)
+            return ZoneSectionChangeType.None;
+        new_data = flagData;
+        old_data = new ZoneSectionFlagData();
+        string key = LastSeenKey(SectionId);
+        string stored = Preferences.GetString(key);
+        Preferences.SetString(key, new_data.ToJson());
+        if (stored.Length == 0 || ZoneSectionFlagData.FromJson(stored) is not { } seen)
+            return new_data.status == ZoneSectionStatus.Going ? ZoneSectionChangeType.Start : ZoneSectionChangeType.None;
+        old_data = seen;
+        if (seen.CurProgress == new_data.CurProgress && seen.status == new_data.status)
+            return ZoneSectionChangeType.None;
+        if (seen.status == ZoneSectionStatus.Lock && new_data.status == ZoneSectionStatus.Going)
+            return ZoneSectionChangeType.Start;
+        if (seen.status == ZoneSectionStatus.Going && new_data.status == ZoneSectionStatus.Over)
+            return ZoneSectionChangeType.Over;
+        return seen.CurProgress < new_data.CurProgress ? ZoneSectionChangeType.Add : ZoneSectionChangeType.None;
+    }
+
+    /// <summary>The key of the state a player last saw of a section: "123456|7710101".</summary>
+    public static string LastSeenKey(int sectionId) => string.Format(CultureInfo.InvariantCulture, "{0}|{1}",
+        GameDataMgr.Instance.LordData.PlayerUID, sectionId);
+
     /// <summary>"3-5" for chapter 3, stage 5.</summary>
-    public static string StageNumber(int namenum) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}",
+    public static string StageNumber(int namenum) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}",
         namenum / StagesPerChapter, namenum % StagesPerChapter);
 
-    protected override void OnLateFrame() => PlaceAtPoint();
+    private bool IsStorySection => tdSection is { } row && Zone.IsStory((ZoneType)row.mode);
 
-    private void PlaceAtPoint()
+    /// <summary>The whole days until the section's activity starts, for a section of an activity still to come.</summary>
+    private void ShowCountdown(TD_ZoneDungeon row)
     {
-        if (point != null)
+        normalSectionTime.SceneObject.SetActive(false);
+        hardSectionTime.SceneObject.SetActive(false);
+        if (row.activity_id <= 0 || ActivityDataManager.Instance.GetActivityData(row.activity_id) is not { } activity)
+            return;
+        int days = (int)(activity.StartTimeCfg - ServerTimeSync.ServerTime).TotalDays;
+        if (days < 0)
+            return;
+        foreach (var text in new[] { normalSectionTime, hardSectionTime })
+        {
+            text.SceneObject.SetActive(true);
+            text.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(CountdownText), days);
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (EpisodeSection?.SectionFlagPoint is { } point)
             PlaceOver(point.Position);
+        Transform.LocalScale = ChangeSizeByDis();
+    }
+
+    protected override void OnDisable()
+    {
+        DeleteTimer();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnDespawnEffect();
+        DeleteTimer();
+        base.OnDestroy();
+    }
+
+    private void DeleteTimer()
+    {
+        if (timeId > 0)
+            Timer.DeleteTimer(timeId);
+        timeId = 0;
     }
 
     private void OnClick()
     {
-        if (tdSection is { } row)
+        if (tdSection is { } row && EpisodeScene.HasInstance)
             EpisodeScene.Instance.ChooseSection(row.id);
     }
 }

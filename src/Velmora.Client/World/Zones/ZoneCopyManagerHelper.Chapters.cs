@@ -24,6 +24,30 @@ public static partial class ZoneCopyManagerHelper
     }
 
     /// <summary>
+    /// Makes a flag for each section of the chapter, in the order of its list, or refreshes the ones made before; flags of a
+    /// longer chapter shown before are put away. A section without points in the scene gets no flag.
+    /// </summary>
+    public static void CreatUpdateListFlag(IReadOnlyDictionary<int, EpisodeSection> sections, List<SectionFlag> listFlag, TD_ChapterMap chapter)
+    {
+        int shown = 0;
+        foreach (int id in chapter.section_ids)
+        {
+            if (!sections.ContainsKey(id))
+            {
+                Log.Episode.Error("No points for section " + id.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+
+            if (shown >= listFlag.Count && SectionFlag.Create(UIManager.Instance.hud) is { } made)
+                listFlag.Add(made);
+            if (shown < listFlag.Count)
+                listFlag[shown++].SetCopyData(id);
+        }
+        for (int i = shown; i < listFlag.Count; i++)
+            listFlag[i].SetActive(false);
+    }
+
+    /// <summary>
     /// Fills a section's star condition texts, formatted with the progress and the target, and lights the stars already earned.
     /// A story section has no stars.
     /// </summary>

@@ -30,6 +30,24 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>The camera this one moves: the scene camera.</summary>
     protected Camera? cameraMain { get; set; }
 
+    /// <summary>When the pointer last went down, in real time.</summary>
+    protected float clickTime;
+
+    protected Vector2 lastPos;
+    protected Vector2 addVec;
+
+    /// <summary>Degrees that a drag across the whole screen turns the view.</summary>
+    protected float sensitivityX = 160;
+
+    /// <summary>How far the turning view stays from its centre.</summary>
+    protected float camera_dis;
+
+    protected RayHit hit;
+    protected Vector3 origin;
+
+    /// <summary>How far before the ground a turning view stops.</summary>
+    protected float offset = 0.5f;
+
     /// <summary>Set by <see cref="Init"/> while the first approach to the overview is still running.</summary>
     protected bool originalTarget { get; set; }
 

@@ -1,0 +1,185 @@
+namespace Velmora.Client.World;
+
+/// <summary>How a flag shows a state: its board by difficulty, the section's building lit or dark, and its size by distance.</summary>
+public sealed partial class SectionFlag
+{
+    private const string BuildingActive = "Active";
+    private const string BuildingInactive = "Inactive";
+    private const string BuildingBornEffect = "Point_Borneffect";
+    private const string StartEffect = "Effect/Prefab/UI/FXUP_Episode_001@U_Finish_light_002";
+    private const string TuningScale = "Citybillboard_Scale";
+    private const string TuningDistance = "Citybillboard_Distance";
+    private const int StoryMode = 3;
+    private const int HardMode = 2;
+    private const int NormalMode = 1;
+    private const float ReferenceDistance = 15;
+    private const float MinCanvasScale = 0.6f;
+    private const float MaxCanvasScale = 1.4f;
+
+    /// <summary>Sizes of the flag, from far to near.</summary>
+    private float[] scales = [4, 3, 2, 1];
+
+    /// <summary>Squared distances from the camera at which the sizes hold: 70, 60, 25, 10 and 0 units.</summary>
+    private float[] scaleDis = [4900, 3600, 625, 100, 0];
+
+    /// <summary>The section's start effect while it plays.</summary>
+    private Transform? CityEffectTrm;
+
+    /// <summary>Reads a chapter scene's tuning of the flags' sizes, when it has one.</summary>
+    private void ReadScaleTuning()
+    {
+        if (SceneObject.Find(TuningScale) is { } scale)
+        {
+            var (at, turn) = (scale.Transform.LocalPosition, scale.Transform.LocalEulerAngles);
+            scales = [at.X, at.Y, at.Z, turn.X];
+        }
+        if (SceneObject.Find(TuningDistance) is { } distance)
+        {
+            var (at, turn) = (distance.Transform.LocalPosition, distance.Transform.LocalEulerAngles);
+            scaleDis = [at.X * at.X, at.Y * at.Y, at.Z * at.Z, turn.X * turn.X, turn.Y * turn.Y];
+        }
+    }
+
+    /// <summary>Shows one state of the section; <paramref name="first"/> lights the building's birth effect of a section under way.</summary>
+    public void SetData(ZoneSectionFlagData flag_data, bool first)
+    {
+        ShowBuilding(flag_data.status, first);
+        if (tdSection is not { } row)
+            return;
+        switch (row.mode)
+        {
+            case StoryMode:
+                story.SetActive(flag_data.status == ZoneSectionStatus.Going);
+                button.TargetGraphic = story.Transform.Find("Board")?.SceneObject.GetComponent<Image>();
+                if (flag_data.status != ZoneSectionStatus.Going)
+                    SetActive(false);
+                if (flag_data.status == ZoneSectionStatus.Over && EpisodeSection?.CityBuilding?.Find(BuildingActive) is { } active)
+                    active.SceneObject.SetActive(false);
+                break;
+            case HardMode:
+                ShowBoard(flag_data, hard, hardLockObj, hardGoingObj, hardGoingCard, hardOverObj, hardStarParnet, hardStars, hardCardCount);
+                break;
+            case NormalMode:
+                ShowBoard(flag_data, normal, normalLockObj, normalGoingObj, normalGoingCard, normalOverObj, normalStarParnet, normalStars, normalCardCount);
+                break;
+        }
+    }
+
+    private void ShowBuilding(ZoneSectionStatus status, bool first)
+    {
+        var building = EpisodeSection?.CityBuilding;
+        var active = building?.Find(BuildingActive);
+        var born = active?.Find(BuildingBornEffect);
+        var inactive = building?.Find(BuildingInactive);
+        active?.SceneObject.SetActive(status != ZoneSectionStatus.Lock);
+        inactive?.SceneObject.SetActive(status == ZoneSectionStatus.Lock);
+        born?.SceneObject.SetActive(status == ZoneSectionStatus.Going && first);
+        SetActive(status != ZoneSectionStatus.Lock);
+    }
+
+    private void ShowBoard(ZoneSectionFlagData data, SceneObject root, SceneObject lockObj, SceneObject goingObj, Transform goingCard,
+        SceneObject overObj, SceneObject starParent, Image[] stars, Text cardCount)
+    {
+        root.SetActive(true);
+        button.TargetGraphic = root.Transform.Find("Board")?.SceneObject.GetComponent<Image>();
+        lockObj.SetActive(false);
+        goingObj.SetActive(false);
+        overObj.SetActive(false);
+        // The unlit stars stay in their places, so the lit ones above them keep theirs too.
+        for (int i = 0; i < stars.Length; i++)
+            stars[i].Enabled = i < data.StarNum;
+        switch (data.status)
+        {
+            case ZoneSectionStatus.Over:
+                overObj.SetActive(true);
+                starParent.SetActive(true);
+                break;
+            case ZoneSectionStatus.Going:
+                goingObj.SetActive(true);
+                starParent.SetActive(true);
+                for (int i = 0; i < goingCard.ChildCount; i++)
+                    goingCard.GetChild(i).SceneObject.SetActive(i < data.CurProgress);
+                break;
+            case ZoneSectionStatus.Lock:
+                lockObj.SetActive(true);
+                starParent.SetActive(false);
+                break;
+        }
+        cardCount.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", data.CurProgress, data.MaxProgress);
+    }
+
+    /// <summary>A section that has just opened plays its effects; any other change shows none.</summary>
+    public void SetAnimaEffect(ZoneSectionChangeType type)
+    {
+        normalGoingEffect.SetActive(false);
+        hardGoingEffect.SetActive(false);
+        EpisodeSection?.CityEffectPoint?.SceneObject.SetActive(false);
+        if (type != ZoneSectionChangeType.Start)
+            return;
+        normalGoingEffect.SetActive(true);
+        hardGoingEffect.SetActive(true);
+        CreatCityEffectOnStart();
+    }
+
+    /// <summary>The light that rises from the section's building when it opens; a second opening plays it again.</summary>
+    public void CreatCityEffectOnStart()
+    {
+        if (EpisodeSection?.CityEffectPoint is not { } point || IsStorySection)
+            return;
+        point.SceneObject.SetActive(true);
+        if (CityEffectTrm != null)
+        {
+            CityEffectTrm.SceneObject.SetActive(false);
+            CityEffectTrm.SceneObject.SetActive(true);
+            return;
+        }
+
+        EffectManager.Instance.SpawnEffect(StartEffect, LayerDefine.DefaultLayer, effect =>
+        {
+            if (effect == null)
+                return;
+            CityEffectTrm = effect.Transform;
+            effect.SetActive(true);
+            effect.Transform.Position = point.Position;
+            effect.Transform.LocalPosition = point.LocalPosition;
+        });
+    }
+
+    public void OnDespawnEffect()
+    {
+        if (CityEffectTrm != null)
+            EffectManager.Instance.DespawnEffect(CityEffectTrm);
+        CityEffectTrm = null;
+    }
+
+    /// <summary>
+    /// The flag's size on the canvas: that of a board in the world whose size is <see cref="GetSclae"/> of its squared distance,
+    /// as seen from there, against the same board seen from the distance of a chapter's first view. So flags grow as the
+    /// camera comes closer, far less than the scene does, and far ones stay readable.
+    /// </summary>
+    public Vector3 ChangeSizeByDis()
+    {
+        if (cameraTarget == null)
+            return Vector3.One;
+        float d = Vector3.DistanceSquared(cameraTarget.Transform.Position, EpisodeSection?.SectionFlagPoint?.Position ?? Transform.Position);
+        if (d <= 0)
+            return Vector3.One;
+        float seen = GetSclae(d) / MathF.Sqrt(d);
+        float reference = GetSclae(ReferenceDistance * ReferenceDistance) / ReferenceDistance;
+        return new Vector3(Math.Clamp(seen / reference, MinCanvasScale, MaxCanvasScale));
+    }
+
+    /// <summary>Linear between the tuned sizes; beyond the farthest, and at no distance at all, the first size.</summary>
+    public float GetSclae(float d)
+    {
+        for (int j = 0; j < scaleDis.Length; j++)
+        {
+            if (scaleDis[j] >= d)
+                continue;
+            if (j <= 1)
+                return scales[0];
+            return scales[j - 1] + (scales[j - 2] - scales[j - 1]) * (d - scaleDis[j]) / (scaleDis[j - 1] - scaleDis[j]);
+        }
+        return scales[0];
+    }
+}

@@ -1,0 +1,41 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The guide of a chapter map: the keeper that the player shows on the main screen, walking from section to section on the
+/// map's own navigation mesh.
+/// </summary>
+[EntityClass(EntityType.EpisodeGuider)]
+public sealed class ZoneGuider : EpisodeChar
+{
+    /// <summary>The chapter maps' ground for the guide is area 3 of their mesh.</summary>
+    private const int GuideAreaMask = 8;
+
+    /// <summary>The maps are drawn at the scale of the sections' woods, where the captains are as small.</summary>
+    private const float GuideScale = 0.61f;
+
+    private int dressId;
+
+    /// <summary>Builds the guide in the dress <paramref name="_id"/>.</summary>
+    public override void InitData(int _id, Vector3 _pos, string _name)
+    {
+        dressId = _id;
+        base.InitData(_id, _pos, _name);
+        Scale = new Vector3(GuideScale);
+    }
+
+    /// <summary>Sets off to the point; false when the guide cannot walk now (its model or its place on the mesh not ready).</summary>
+    public bool WalkTo(Vector3 point)
+    {
+        MoveToPoint(point);
+        return moveBool;
+    }
+
+    protected override int GetSkinId() => dressId;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        mAgent.AreaMask = GuideAreaMask;
+        mAgent.Enabled = false;
+    }
+}
