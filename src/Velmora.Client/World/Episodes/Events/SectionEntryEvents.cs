@@ -86,16 +86,3 @@ public sealed class EpisodeFlagAnimator : EventBase<EpisodeFlagAnimator>
         return this;
     }
 }
-
-/// <summary>The chapter camera has come to the map's first view after a set-up; the tutorial guide may go on.</summary>
-[EventDeclare]
-public sealed class EpisodeSceneNextTipEvent : EventBase<EpisodeSceneNextTipEvent>
-{
-    public Transform? target;
-
-    public EpisodeSceneNextTipEvent reset(Transform trm)
-    {
-        target = trm;
-        return this;
-    }
-}
