@@ -33,6 +33,9 @@ public static partial class ZoneCopyManagerHelper
         return section;
     }
 
+    /// <summary>What the zone camera keeps in focus: the leading captain while a section is walked.</summary>
+    public static Transform? CopyTarget => CameraManager.Instance.FxInstance?.DOFParams.Target;
+
     /// <summary>The zone camera calls this when it changes its target; nothing needs to follow.</summary>
     public static void SetZoneTarget()
     {

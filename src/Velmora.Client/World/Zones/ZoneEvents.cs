@@ -89,3 +89,18 @@ public sealed class EpisodeStepScenePauseOrMove : EventBase<EpisodeStepScenePaus
         return this;
     }
 }
+
+/// <summary>An NPC that the table marks for display asks the section's HUD for its pointer at the screen's edge.</summary>
+[EventDeclare]
+public sealed class EpisodeNpcPosShowUIEvent : EventBase<EpisodeNpcPosShowUIEvent>
+{
+    public int npcId;
+    public ZoneBaseNpc? npc;
+    public bool show;
+
+    public EpisodeNpcPosShowUIEvent Reset(int id, ZoneBaseNpc? episodeNpc, bool b)
+    {
+        (npcId, npc, show) = (id, episodeNpc, b);
+        return this;
+    }
+}

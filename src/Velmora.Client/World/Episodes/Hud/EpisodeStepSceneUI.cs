@@ -219,6 +219,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.AddListener<EpisodeSkipBattleEvt>(OnEpisodeSkipBattle);
         events.AddListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
         events.AddListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
+        events.AddListener<EpisodeNpcPosShowUIEvent>(ShowNpcPosTip);
     }
 
     private void RemoveListeners()
@@ -233,5 +234,6 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.RemoveListener<EpisodeCountTimeEvent>(OnCountDownTime);
         events.RemoveListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
         events.RemoveListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
+        events.RemoveListener<EpisodeNpcPosShowUIEvent>(ShowNpcPosTip);
     }
 }

@@ -123,7 +123,7 @@ public partial class ZoneBaseNpc : AvatarEntity
     protected override void OnSpawn()
     {
         base.OnSpawn();
-        (FirstAvatar, IsOver, IsTriggerCaptain) = (true, false, false);
+        (FirstAvatar, IsOver, IsTriggerCaptain, IsCreatNpcPoint, waitTime) = (true, false, false, true, FirstSlowStep);
     }
 
     protected override void OnDespawn()
@@ -135,7 +135,7 @@ public partial class ZoneBaseNpc : AvatarEntity
             child.Destroy();
         children.Clear();
         EffectManager.Instance.DespawnEffect(statusTran?.Transform);
-        (data, IsTriggerCaptain, statusTran) = (null, false, null);
+        (data, IsTriggerCaptain, statusTran, IsCreatNpcPoint) = (null, false, null, false);
         base.OnDespawn();
     }
 

@@ -1,0 +1,44 @@
+namespace Velmora.Client.World;
+
+/// <summary>The pointers at the screen's edge towards the section's NPCs that the camera does not show, one per NPC table id.</summary>
+public sealed partial class EpisodeStepSceneUI
+{
+    public Transform npcPosParent = null!;
+    public SceneObject npcPointPrefab = null!;
+
+    private const string PointName = "NpcPoint";
+
+    private readonly Dictionary<int, EpisodeNpcPoint> npcDic = [];
+
+    public IReadOnlyDictionary<int, EpisodeNpcPoint> NpcPoints => npcDic;
+
+    private void ShowNpcPosTip(EpisodeNpcPosShowUIEvent evt)
+    {
+        npcDic.TryGetValue(evt.npcId, out var point);
+        bool live = point != null && !point.SceneObject.IsDestroyed;
+        if (evt.show && !live)
+        {
+            var made = npcPointPrefab.Clone(npcPosParent);
+            made.Name = PointName + evt.npcId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            made.Transform.LocalScale = Vector3.One;
+            made.Transform.LocalRotation = Quaternion.Identity;
+            point = made.GetComponent<EpisodeNpcPoint>();
+            if (point == null)
+                return;
+            npcDic[evt.npcId] = point;
+            live = true;
+        }
+
+        if (live)
+            point!.Init(evt.npcId, evt.npc, evt.show);
+    }
+
+    /// <summary>A hidden HUD keeps no pointers: the next section asks for its own.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var point in npcDic.Values.Where(point => point != null))
+            point.SceneObject.Destroy();
+        npcDic.Clear();
+    }
+}

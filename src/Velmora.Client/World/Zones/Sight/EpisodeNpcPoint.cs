@@ -1,0 +1,125 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// A pointer at the edge of the screen towards an NPC that the camera does not show: the NPC's head in a round frame, on an
+/// ellipse inside the screen's edges, on the side where the NPC lies as seen from the camera's focus. It hides while the NPC
+/// is on screen and shows again by itself when the NPC leaves it.
+/// </summary>
+public sealed class EpisodeNpcPoint : SceneBehaviour
+{
+    /// <summary>Beyond this slope the direction counts as straight up or down.</summary>
+    private const float SteepSlope = 100;
+
+    /// <summary>The slope given to a direction whose horizontal part is too small to divide by.</summary>
+    private const float VerticalSlope = 999;
+
+    /// <summary>How far along the NPC's bearing the aim point lies from the camera's focus, in world units.</summary>
+    private const float AimDistance = 10;
+
+    private const float FollowFactor = 10;
+
+    public SceneObject parent = null!;
+    public Image icon = null!;
+    /// <summary>Where the NPC's direction is measured from; the pointers' holder, the screen's middle, when none is given.</summary>
+    public Transform? orgin;
+    public Transform? arrow;
+
+    /// <summary>Insets of the placement ellipse from the edges of the interface's root.</summary>
+    public float offestX = 120;
+    public float offestY = 120;
+
+    private Transform? follow;
+    private Transform? copy_target;
+
+    public float width { get; private set; }
+
+    public float height { get; private set; }
+
+    public ZoneBaseNpc? episodeNpc { get; private set; }
+
+    public bool IsShown => parent.ActiveSelf;
+
+    public void Init(int td_id, ZoneBaseNpc? targetNpc, bool show)
+    {
+        if (ZoneCopyManagerHelper.GetZoneNpc(td_id) is { } row && DatasManager.Instance.GetData<TD_RoleSkin>(row.roleskin_id) is { } skin)
+            UIHelper.SetImg(skin.head_icon, icon);
+        SceneObject.SetActive(true);
+        parent.SetActive(false);
+        episodeNpc = targetNpc;
+        if (show && targetNpc is { IsValid: true })
+        {
+            follow = targetNpc.transform;
+            copy_target = ZoneCopyManagerHelper.CopyTarget;
+            FollowPointPos();
+        }
+        else
+            follow = null;
+    }
+
+    public void FollowPointPos()
+    {
+        var camera = CameraManager.Instance.MainCamera;
+        if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy)
+        {
+            parent.SetActive(false);
+            return;
+        }
+
+        if (IsOnScreen(camera.WorldToViewportPoint(follow.Position)))
+        {
+            parent.SetActive(false);
+            return;
+        }
+
+        if (copy_target == null)
+            return;
+        var from = copy_target.Position;
+        var aim = from + (follow.Position - from).Normalized * AimDistance;
+        parent.SetActive(true);
+        var holder = Transform.Parent;
+        var canvasPoint = UIManager.Instance.WorldPositionToCanvasUIPosition(aim);
+        var origin = orgin != null ? orgin.Position : holder?.Position ?? Vector3.Zero;
+        // Measured in the holder's own units, in which the ellipse is laid out.
+        var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
+        var target = EdgePoint(u, width, height);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
+    }
+
+    /// <summary>On screen only strictly inside the viewport, and in front of the camera; a point on the border is off it.</summary>
+    public static bool IsOnScreen(Vector3 viewport) =>
+        viewport.Z > 0 && viewport.X > 0 && viewport.X < 1 && viewport.Y > 0 && viewport.Y < 1;
+
+    /// <summary>
+    /// Where the ray from the middle along <paramref name="u"/> meets the ellipse of semi-axes <paramref name="halfWidth"/> and
+    /// <paramref name="halfHeight"/>; a nearly vertical ray takes the vertical semi-axis.
+    /// </summary>
+    public static Vector2 EdgePoint(Vector2 u, float halfWidth, float halfHeight)
+    {
+        float slope = MathF.Abs(u.X) > 1 ? u.Y / u.X : VerticalSlope;
+        float radius = halfHeight;
+        if (MathF.Abs(slope) < SteepSlope)
+        {
+            float s = MathF.Sqrt(halfHeight * halfHeight + slope * slope * halfWidth * halfWidth);
+            if (s > 0)
+                radius = new Vector2(halfWidth * halfHeight / s, slope * halfWidth * halfHeight / s).Length();
+        }
+
+        return u.Normalized * radius;
+    }
+
+    /// <summary>The signed angle between two directions, in degrees; negative where the turn from one to the other is anticlockwise.</summary>
+    public static float VectorAngle(Vector2 from, Vector2 to)
+    {
+        float angle = Vector3.Angle(new Vector3(from, 0), new Vector3(to, 0));
+        return from.X * to.Y - from.Y * to.X > 0 ? -angle : angle;
+    }
+
+    protected override void OnCreate()
+    {
+        var root = UIManager.Instance.rootRect;
+        width = root.Rect.Width / 2 - offestX;
+        height = root.Rect.Height / 2 - offestY;
+    }
+
+    protected override void OnLateFrame() => FollowPointPos();
+}
