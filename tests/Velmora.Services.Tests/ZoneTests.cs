@@ -330,6 +330,47 @@ public sealed class ZoneTests : ServicesTest
         Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 21);
     }
 
+    [Fact]
+    public void Gathered_materials_count_for_a_taken_collecting_task_up_to_what_it_asks()
+    {
+        const int Wood = 7710103;
+        const int Reed = 7000009;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203103 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Wood, pb_team_id1 = Team }).pb_zone_data!;
+        var maris = data.pb_npc_list.Single(npc => npc.pb_npc_type == 21);
+        DceZoneCallTrigger Gather(int type = 1, int item = Reed, int count = 1, long? npc = null) => new()
+        {
+            pb_zone_id = Wood, pb_pc_id = 1, pb_npc_pst_id = npc ?? maris.pb_npc_pst_id, pb_trigger_type = type, pb_trigger_id = item, pb_count = count,
+        };
+
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneCallTrigger, Gather()));
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Wood, pb_pc_id = 1, pb_npc_pst_id = maris.pb_npc_pst_id, pb_option = 1 });
+        game.Listen();
+        foreach (var (bad, code) in new[]
+        {
+            (Gather(type: 2), ErrorCode.BadRequest), (Gather(item: 7000010), ErrorCode.BadRequest), (Gather(count: 0), ErrorCode.BadRequest),
+            (Gather(npc: data.pb_npc_list[0].pb_npc_pst_id), ErrorCode.BadRequest), (new DceZoneCallTrigger { pb_zone_id = 7710101, pb_pc_id = 1 }, 4101),
+        })
+            Assert.Equal(code, game.Refused(C2S_DceZoneCallTrigger, bad));
+
+        var states = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            var reply = game.Ask<DseZoneCallTrigger>(C2S_DceZoneCallTrigger, Gather());
+            Assert.Equal(i < 3 ? 1 : 0, reply.pb_count);
+            states.AddRange(game.Listen().Pushes.Where(frame => frame.Id == S2C_DseZoneUpdateNpc).Select(frame => frame.As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data));
+        }
+        Assert.Equal(new[] { 1, 2, 3 }.Select(n => $$"""{"task_status":1,"task_count":{{n}}}"""), states);
+
+        long coins = Count(101);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Wood, pb_pc_id = 1, pb_npc_pst_id = maris.pb_npc_pst_id, pb_option = 2 });
+        Assert.Equal(coins + 2000, Count(101));
+        Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 21);
+    }
+
     private static ExZoneInstanceData Single(WireClient game) =>
         Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
 }

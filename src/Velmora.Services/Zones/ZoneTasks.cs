@@ -13,7 +13,8 @@ internal static class ZoneTasks
     private const int Accept = 1;
     private const int Finish = 2;
     private const int Idle = 0;
-    private const int Running = 1;
+    public const int Running = 1;
+    public const int CollectTask = 1;
     private const int DefeatTask = 2;
     private const int SectionReward = 1;
 
@@ -60,7 +61,7 @@ internal static class ZoneTasks
     /// <summary>The task NPC for a placed row: a fresh, untaken task.</summary>
     public static string FreshState() => Write(Idle, 0);
 
-    private static TD_ZoneTask TaskOf(Player player, ExZoneNpc npc)
+    public static TD_ZoneTask TaskOf(Player player, ExZoneNpc npc)
     {
         var row = player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => row.npc_id == npc.pb_npc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, $"No task NPC {npc.pb_npc_id} is known.");
@@ -68,7 +69,7 @@ internal static class ZoneTasks
             ?? throw new Refusal(ErrorCode.BadRequest, $"NPC {npc.pb_npc_id} has no task {row.npc_param}.");
     }
 
-    private static (int Status, int Count) Read(string? text)
+    public static (int Status, int Count) Read(string? text)
     {
         try
         {
@@ -82,5 +83,5 @@ internal static class ZoneTasks
         }
     }
 
-    private static string Write(int status, int count) => $$"""{"task_status":{{status}},"task_count":{{count}}}""";
+    public static string Write(int status, int count) => $$"""{"task_status":{{status}},"task_count":{{count}}}""";
 }

@@ -52,6 +52,14 @@ public partial class EpisodeZoneDataMgr
         });
     }
 
+    /// <summary>Tells the server that the section's chosen team did something a task of an NPC counts, such as collecting.</summary>
+    public void DceZoneCallTrigger(long npcPbId, int taskType, int itemId, int count)
+    {
+        if (CurStageCopyData is not { } section || section.CurChooseTeam is not { } team)
+            return;
+        ZoneCopyManagerHelper.DceZoneCallTrigger(section.tdId, team.pb_pc_id, npcPbId, taskType, itemId, count);
+    }
+
     /// <summary>The new order of the section's chosen team.</summary>
     public void ZoneUpdateTeamPos(Team team) => ZoneCopyManagerHelper.ZoneUpdateTeamPos(team, 0);
 

@@ -104,3 +104,26 @@ public sealed class EpisodeNpcPosShowUIEvent : EventBase<EpisodeNpcPosShowUIEven
         return this;
     }
 }
+
+/// <summary>A captain came within a task material's reach (type 1, with the material) or left it (type 2, without).</summary>
+[EventDeclare]
+public sealed class EpisodeZoneTaskCollect : EventBase<EpisodeZoneTaskCollect>
+{
+    public const int Entered = 1;
+    public const int Left = 2;
+
+    public EpisodeMaterialItem? material;
+    public int type;
+
+    public EpisodeZoneTaskCollect Reset(EpisodeMaterialItem? item, int kind)
+    {
+        (material, type) = (item, kind);
+        return this;
+    }
+}
+
+/// <summary>A task of the section was taken off it: its materials go unless another task still runs.</summary>
+[EventDeclare]
+public sealed class EpisodeZoneTaskDelete : EventBase<EpisodeZoneTaskDelete>
+{
+}

@@ -2,7 +2,8 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The HUD over a section's step scene: the section's name and stars, stamina, the team panel with its item and buff slots, the
-/// captain and auto-find switches, the count-down, the boss tip, and the ways back to the map and home.
+/// captain and auto-find switches, the count-down, the boss tip, the tasks in progress, the collect button over a material,
+/// and the ways back to the map and home.
 /// </summary>
 public sealed partial class EpisodeStepSceneUI : UIBaseWindow
 {
@@ -71,6 +72,9 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         formationBtn1.OnClick.AddListener(OnClickFormation);
         formationCloseBtn.OnClick.AddListener(OnClickFormationClose);
         talkBtn.SceneObject.SetActive(false);
+        task_btn.OnClick.AddListener(OnClickTaskButton);
+        taskSubmit.SetActive(false);
+        mCollectPress.SceneObject.SetActive(false);
         AddListeners();
         BtnCoins = CoinItem.CreateCoinItems(coinsParent, 1);
         if (BtnCoins is [{ } stamina])
@@ -83,6 +87,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         base.OnPreShow();
         Init();
         UpdateShowStar();
+        UpdateZoneTask();
         Episodes.ShowEpisodeTip();
         EpisodeTeamListEvent.Get().Trigger();
         CheckEpisodeAutoOpen();
@@ -129,6 +134,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     protected override void OnFrame()
     {
         FadeCountDownPanel();
+        PlaceCollectPress();
         UpdateBossTip();
     }
 
@@ -220,6 +226,9 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.AddListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
         events.AddListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
         events.AddListener<EpisodeNpcPosShowUIEvent>(ShowNpcPosTip);
+        events.AddListener<EpisodeStepNpcOnlyUpdateEvent>(UpdateZoneTask);
+        events.AddListener<EpisodeStepNpcDeleteEvent>(UpdateZoneTask);
+        events.AddListener<EpisodeZoneTaskCollect>(OnShowCollectBtn);
     }
 
     private void RemoveListeners()
@@ -235,5 +244,8 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.RemoveListener<EpisodeOnTriggerEnterNpc>(OnTriggerEnterNpc);
         events.RemoveListener<EpisodeOnTriggerExitNpc>(OnTriggerExitNpc);
         events.RemoveListener<EpisodeNpcPosShowUIEvent>(ShowNpcPosTip);
+        events.RemoveListener<EpisodeStepNpcOnlyUpdateEvent>(UpdateZoneTask);
+        events.RemoveListener<EpisodeStepNpcDeleteEvent>(UpdateZoneTask);
+        events.RemoveListener<EpisodeZoneTaskCollect>(OnShowCollectBtn);
     }
 }

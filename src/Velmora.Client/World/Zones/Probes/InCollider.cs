@@ -3,8 +3,8 @@ using System.Collections;
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The touch probe of a monster or an NPC: every 0.2 s it looks for a captain's marker within reach, and tells its
-/// owner at most once a second while one stays there. An NPC also hears when none is near.
+/// The touch probe of a monster, an NPC or a task material: every 0.2 s it looks for a captain's marker within reach, and
+/// tells its owner at most once a second while one stays there. An NPC or a material also hears when none is near.
 /// </summary>
 public sealed class InCollider : SceneBehaviour
 {
@@ -16,11 +16,14 @@ public sealed class InCollider : SceneBehaviour
     private readonly List<Collider> scratch = [];
     private ZoneMonster? monster;
     private ZoneBaseNpc? npc;
+    private EpisodeMaterialItem? material;
     private float curTime;
 
     public void Init(ZoneMonster owner) => monster = owner;
 
     public void Init(ZoneBaseNpc owner) => npc = owner;
+
+    public void Init(EpisodeMaterialItem owner) => material = owner;
 
     protected override void OnEnable()
     {
@@ -42,6 +45,8 @@ public sealed class InCollider : SceneBehaviour
                 monster.OnTriggerEnterAction();
             if (npc != null)
                 (near ? (Action)npc.OnEpisodeTriggerEnter : npc.OnEpisodeTriggerExit)();
+            if (material != null)
+                (near ? (Action)material.OnEpisodeTriggerEnter : material.OnEpisodeTriggerExit)();
         }
     }
 }

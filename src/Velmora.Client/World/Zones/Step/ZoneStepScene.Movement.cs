@@ -64,7 +64,7 @@ public sealed partial class ZoneStepScene
         (pressLatched, pressPosition) = (true, InputState.PointerPosition);
     }
 
-    /// <summary>A tap on the section's ground sends the leading captain walking there.</summary>
+    /// <summary>A tap on a task material, or else on the section's ground, sends the leading captain walking there.</summary>
     private void CheckRayMaterial()
     {
         if (!pressLatched)
@@ -73,6 +73,12 @@ public sealed partial class ZoneStepScene
         if (mSceneCamera == null || ZoneTeam1 is not { IsValid: true } leader)
             return;
         var ray = mSceneCamera.ScreenPointToRay(pressPosition);
+        if (PhysicsWorld.Raycast(ray, out var hit, TapReach, ~(1 << LayerDefine.WallLayer))
+            && hit.SceneObject.GetComponent<EpisodeMaterialItem>() != null)
+        {
+            leader.SetAutoTarget(hit.Transform);
+            return;
+        }
         if (Math.Abs(ray.Direction.Y) < MinTapSlope)
             return;
         float distance = (leader.transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;

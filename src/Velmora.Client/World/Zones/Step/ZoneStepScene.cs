@@ -103,6 +103,7 @@ public sealed partial class ZoneStepScene
         foreach (int id in timeIdList.Where(id => id > 0))
             Timer.DeleteTimer(id);
         timeIdList.Clear();
+        DestroyAllMateials();
         SetSetSceneCamera(false);
         UIManager.Instance.HideUI(ThemeStepWindow);
         HideOtherCityDecorations(0, true);
@@ -153,6 +154,7 @@ public sealed partial class ZoneStepScene
     private void UpdataMapByData()
     {
         OnAutoBattleOver();
+        CreatTaskMaterails();
         var teams = mCurStageCopyData.teamDic.Values.ToList();
         int made = 0;
         for (int i = 0; i < teams.Count; i++)
@@ -170,6 +172,7 @@ public sealed partial class ZoneStepScene
         if (mZoneCamera != null)
             mZoneCamera.CameraMode = ZoneMode.StartGame;
         HideOtherCityDecorations(mSectionId, false);
+        OnTriggerTaskStateChange();
         OnByBattleResult();
     }
 
@@ -369,6 +372,8 @@ public sealed partial class ZoneStepScene
         Toggle<EpisodeOnOnlyTriggerNpc>(on, OnOnlyTriggerNpc);
         Toggle<EpisodeStepScenePauseOrMove>(on, OnEpisodeCharPauseOrMove);
         Toggle<ItemGetCloseEvt>(on, OnEpisodeItemGetClose);
+        Toggle<EpisodeZoneTaskStateChange>(on, OnTriggerTaskStateChange);
+        Toggle<EpisodeZoneTaskDelete>(on, OnCopyTaskDelete);
         foreach (int type in ClickedNpcTypes)
             Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerNPC, type);
         Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerTreasureMonster4, (int)EpisodeExMapDataType.TREASURE_MONSTER4);

@@ -1,0 +1,44 @@
+namespace Velmora.Services.Zones;
+
+/// <summary>
+/// A team gathers a material of a running collecting task: the task counts it, up to what it asks. Where the copies lie is
+/// the client's own layout, so the count is all that is checked here.
+/// </summary>
+internal static class ZoneCollecting
+{
+    [GameRequest(MessageIds.C2S_DceZoneCallTrigger)]
+    private static DseZoneCallTrigger Collect(Player player, DceZoneCallTrigger request)
+    {
+        var data = ZoneInstance.Running(player);
+        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, ZoneHandlers.InstanceGone, "The section is no longer running.");
+        Refusal.Unless(data.pb_pc_list.Exists(team => team.pb_pc_id == request.pb_pc_id), ErrorCode.BadRequest, "No such team walks here.");
+        var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == request.pb_npc_pst_id && npc.pb_npc_type == ZoneTasks.TaskNpc)
+            ?? throw new Refusal(ErrorCode.BadRequest, "No such task NPC stands here.");
+        var task = ZoneTasks.TaskOf(player, npc);
+        // Defeats are counted here as the fights are settled; only gathering is reported by the client.
+        Refusal.Unless(request.pb_trigger_type == ZoneTasks.CollectTask && task.task_type == ZoneTasks.CollectTask,
+            ErrorCode.BadRequest, $"Task {task.id} is not gathered.");
+        Refusal.Unless(task.task_item.FirstOrDefault() == request.pb_trigger_id, ErrorCode.BadRequest, $"Task {task.id} asks for no {request.pb_trigger_id}.");
+        Refusal.Unless(request.pb_count >= 1, ErrorCode.BadRequest, "Nothing was gathered.");
+        var (status, count) = ZoneTasks.Read(npc.pb_npc_data);
+        Refusal.Unless(status == ZoneTasks.Running, ErrorCode.ConditionNotMet, "The task has not been taken.");
+
+        // More than the task asks is not refused: copies laid out again after a fight may be gathered once more.
+        int counted = Math.Min(task.item_count, count + request.pb_count);
+        if (counted != count)
+        {
+            npc.pb_npc_data = ZoneTasks.Write(ZoneTasks.Running, counted);
+            player.Part<ZoneInstances>().Keep(data);
+            player.PushAfterReply(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
+        }
+        return new DseZoneCallTrigger
+        {
+            pb_zone_id = request.pb_zone_id,
+            pb_pc_id = request.pb_pc_id,
+            pb_npc_pst_id = request.pb_npc_pst_id,
+            pb_trigger_type = request.pb_trigger_type,
+            pb_trigger_id = request.pb_trigger_id,
+            pb_count = counted - count,
+        };
+    }
+}
