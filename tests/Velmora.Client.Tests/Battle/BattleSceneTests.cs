@@ -177,6 +177,8 @@ public sealed class BattleSceneTests : InstalledGameTest
         int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
         var played = new List<SkillBaseAction>();
         var shifted = new List<(int unit, int skin)>();
+        // A bolt's hits land where it lands: none while it flies, and it flies for more than a frame.
+        var boltFrames = new Dictionary<BulletSkill, (int frames, float from)>();
         BattleManager.isAuto = true;
         bool inScene = false;
         for (int fight = 0; fight < 4; fight++)
@@ -194,6 +196,14 @@ public sealed class BattleSceneTests : InstalledGameTest
 
             PlayToTheEnd(watch: action =>
             {
+                if (action is BulletSkill { bullet: { IsValid: true } bolt } shot && !shot.skipped)
+                {
+                    Assert.Equal(shot.skillData.effects.Count, shot.hits);
+                    var (frames, from) = boltFrames.GetValueOrDefault(shot, (0, Vector3.Distance(bolt.Position, shot.targets[0].hitPosition)));
+                    boltFrames[shot] = (frames + 1, from);
+                    Assert.True(Vector3.Distance(bolt.Position, shot.targets[0].hitPosition) <= from + 0.01f, "The bolt flew away from its target.");
+                }
+
                 if (action is not SkillBaseAction skill || played.Contains(skill))
                     return;
                 played.Add(skill);
@@ -218,6 +228,7 @@ public sealed class BattleSceneTests : InstalledGameTest
         foreach (var kind in kinds)
             Assert.True(played.Any(skill => skill.GetType() == kind),
                 $"No {kind.Name} among {string.Join(", ", played.Select(skill => skill.GetType().Name).Distinct())}.");
+        Assert.Contains(boltFrames.Values, flight => flight.frames > 1);
         foreach (var skill in played.Where(skill => !skill.skipped && skill is not AttackAction and not BuffSkill and not ZiBaoAction))
             Assert.True(skill.hitsLeftAtEnd == 0, $"{skill.GetType().Name} {skill.skillData.id} left {skill.hitsLeftAtEnd} hits to its end.");
     }

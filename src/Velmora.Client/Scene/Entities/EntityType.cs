@@ -30,4 +30,5 @@ public enum EntityType
     AdventureEntity,
     DanceEntity,
     ModelEntity,
+    BulletEntity,
 }

@@ -10,8 +10,8 @@ public sealed class BulletSkill : NormalMPSkill
 {
     private const float ShotCameraTime = 0.3f;
 
-    public MoveCom? bulletMoveCom;
-    private SceneObject? bullet;
+    /// <summary>The bolt in flight; none before it is fired and once it has landed.</summary>
+    public BulletEntity? bullet;
     private Vector3 destination;
 
     public override void OnStart()
@@ -33,24 +33,15 @@ public sealed class BulletSkill : NormalMPSkill
             return;
         }
 
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, loaded =>
-        {
-            if (loaded == null || DespawnIfSkip(loaded))
-            {
-                if (loaded == null && !mEnd)
-                    LoadHitTimeline();
-                return;
-            }
-
-            bullet = loaded;
-            bulletMoveCom = loaded.GetOrAddComponent<MoveCom>();
-            loaded.SetActive(true);
-            loaded.Transform.Position = source.attackPos.Position;
-            loaded.Transform.LookAt(first.hitPosition);
-            destination = Destination(first);
-            bulletMoveCom.moveToTargetPos(ShotSpeed, 0, destination, OnBulletArrived);
-            OnTimeLineEventCameraMove(ShotCameraTime);
-        }, loadAsync: false);
+        // The bolt is an entity of its own, built where it is fired and carried by its battle motion.
+        var bolt = EntityManager.Instance.CreateEntity<BulletEntity>(source.attackPos.Position, Vector3.Zero);
+        bolt.transform.LookAt(first.hitPosition);
+        bolt.Create(path);
+        bullet = bolt;
+        destination = Destination(first);
+        var facing = bolt.Rotation;
+        bolt.flight.moveToTargetPos(ShotSpeed, 0, facing, destination, OnBulletArrived);
+        OnTimeLineEventCameraMove(ShotCameraTime);
     }
 
     public override void OnTimeline2Load(SceneObject effect)
@@ -113,10 +104,12 @@ public sealed class BulletSkill : NormalMPSkill
 
     private void DropBullet()
     {
-        bulletMoveCom?.Stop();
-        bulletMoveCom = null;
-        if (bullet != null)
-            EffectManager.Instance.DespawnEffect(bullet.Transform);
+        if (bullet is { IsValid: true } bolt)
+        {
+            bolt.flight.Stop();
+            EntityManager.Instance.DestroyEntity(bolt.ID);
+        }
+
         bullet = null;
     }
 }
