@@ -1,3 +1,4 @@
+using System.Collections;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -6,6 +7,9 @@ namespace Velmora.Client.Battle;
 public sealed partial class BattleController
 {
     private const string CutInPicture = "lihui_renwu";
+    private const string BannerPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_001_Cutin";
+    private const string BannerIcon = "img_juese";
+    private const float BannerDelay = 0.33f;
 
     public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
     {
@@ -38,6 +42,28 @@ public sealed partial class BattleController
         if (GameSet.Instance.GetData("career_audio")?.v_tuple_int is { } lines && source._unitData.career is var career
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
+    }
+
+    /// <summary>
+    /// The banner of a caster without a close-up portrait: its head on a band that sweeps over the stage while the fight goes on.
+    /// It comes a moment after the call, in real time, so that it follows the skill's first light and not the caster's turn.
+    /// </summary>
+    public IEnumerator CutIn2(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    {
+        yield return Wait.RealSeconds(BannerDelay);
+        EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner =>
+        {
+            if (banner == null)
+                return;
+            banner.SetActive(true);
+            banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+            banner.Transform.LocalPosition = Vector3.Zero;
+            if (banner.Transform.FindDeep(BannerIcon) is { } holder && holder.SceneObject.GetComponent<Image>() is { } icon)
+                ResMgr.LoadSprite(source.skinData.cutin_icon, sprite => icon.Sprite = sprite);
+            banner.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
+            if (banner.Transform is UIRect rect)
+                (rect.OffsetMin, rect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+        }, loadAsync: false);
     }
 
     /// <summary>Shows or hides the bar of every unit, while a close-up or a transformation holds the stage.</summary>

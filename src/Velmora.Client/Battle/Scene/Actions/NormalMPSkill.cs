@@ -32,6 +32,16 @@ public abstract class NormalMPSkill : MPSkillBase
             OnTimeLineEventCameraMove(evt.cameraMoveTime);
     }
 
+    /// <summary>
+    /// The timeline's cut-in moment. A caster with a close-up portrait had it before the timeline began; one with only a banner
+    /// picture (a spirit) shows the banner now.
+    /// </summary>
+    public override void OnTimeLineEventCutIn()
+    {
+        if (source?.skinData is { } skin && string.IsNullOrEmpty(skin.cutin_drawing) && !string.IsNullOrEmpty(skin.cutin_icon))
+            Controller.StartRoutine(Controller.CutIn2(source, source.teamFaction));
+    }
+
     /// <summary>An empty hook for the caster's animation events.</summary>
     public virtual void EventHandler(ClipEvent ev)
     {
