@@ -26,10 +26,25 @@ public sealed partial class BattleManager
             isAuto = battle.isAuto;
         EpisodeZoneBattleKills.Get().Reset(battle.killList).Trigger();
 
+        if (type == BattleType.FIND_STAGE)
+            KeepLastPicture();
         BattleController.Instance.Quit();
         battle.Quit();
         UIManager.Instance.DestroyUI(HudWindow);
         ReturnFrom(type);
+    }
+
+    /// <summary>
+    /// The way back to the section starts from the fight's last moment: the team still on the stage, without the interface. Taken
+    /// before the stage is cleared; a picture of the screen taken later would show an empty stage.
+    /// </summary>
+    private static void KeepLastPicture()
+    {
+        if (BattleCameraCtrl.instance?.battleCamera is not { } camera)
+            return;
+        var scene = GameSceneMgr.Instance;
+        scene.captureTexture?.Destroy();
+        scene.captureTexture = BattleCameraCtrl.CaptureCamera(camera, new Rect(0, 0, Screen.Width, Screen.Height));
     }
 
     // Modes that are not there yet return to the main screen, so that no battle ends with the player nowhere.

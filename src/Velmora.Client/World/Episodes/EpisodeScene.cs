@@ -92,7 +92,15 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
         EpisodeStepScenePreInEvent.Get().Reset(0).Trigger();
     }
 
-    /// <summary>A battle of a section was left: once the screen is captured for the loading, back into the episodes.</summary>
-    public static void C2S_InitBattle() =>
-        GameSceneMgr.Instance.StartGetCapture(GameDataMgr.Instance.EpisodeDatas.C2S_InitBattle);
+    /// <summary>
+    /// A battle of a section was left: once the screen is captured for the loading, back into the episodes. A battle that kept its
+    /// last picture has given the loading its picture already.
+    /// </summary>
+    public static void C2S_InitBattle()
+    {
+        if (GameSceneMgr.Instance.captureTexture != null)
+            GameDataMgr.Instance.EpisodeDatas.C2S_InitBattle();
+        else
+            GameSceneMgr.Instance.StartGetCapture(GameDataMgr.Instance.EpisodeDatas.C2S_InitBattle);
+    }
 }
