@@ -16,8 +16,9 @@ internal static class VisibleTree
         return lines.ToString();
     }
 
-    public static string PictureOf(SceneObject node) =>
-        node.GetComponent<Image>() is { } image ? (image.OverrideSprite != null ? image.OverrideSprite : image.Sprite)?.Name ?? "" : "";
+    public static string PictureOf(SceneObject node) => node.GetComponent<Image>() is { } image
+        ? (image.OverrideSprite != null ? image.OverrideSprite : image.Sprite)?.Name ?? ""
+        : node.GetComponent<RawImage>()?.Texture?.Name ?? "";
 
     /// <returns>Whether anything was written.</returns>
     private static bool Append(StringBuilder lines, SceneObject node, int depth, bool everything)

@@ -13,7 +13,7 @@ public sealed partial class BattleCameraCtrl
         var target = new RenderTexture(width, height) { Name = CaptureName };
         camera.Target = target;
         camera.Render();
-        var picture = new Texture(width, height);
+        var picture = new Texture(width, height) { Name = CaptureName };
         Graphics.ReadPixels(target, picture);
         camera.Target = null;
         target.DestroyNow();
