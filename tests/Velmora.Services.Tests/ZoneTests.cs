@@ -266,6 +266,30 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void An_npc_that_waits_for_progress_joins_the_running_section_after_the_first_encounter_only()
+    {
+        const int MistGate = 7710103;
+        const int MistChest = 1102;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203103 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = MistGate, pb_team_id1 = Team }).pb_zone_data!;
+        Assert.DoesNotContain(data.pb_npc_list, npc => npc.pb_npc_id == MistChest);
+        var chest = data.pb_npc_list.Single(npc => npc.pb_npc_type == 11);
+
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = MistGate, pb_pc_id = 1, pb_npc_pst_id = chest.pb_npc_pst_id, pb_option = 1 });
+        var added = game.Listen().Pushed<DseZoneAddNpc>(S2C_DseZoneAddNpc).Single().pb_npc!;
+        Assert.Equal((11, MistChest), (added.pb_npc_type, added.pb_npc_id));
+        Assert.DoesNotContain(data.pb_npc_list, npc => npc != chest && npc.pb_pos == added.pb_pos);
+
+        var kept = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+        Assert.Contains(kept.pb_npc_list, npc => npc.pb_npc_pst_id == added.pb_npc_pst_id);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = MistGate, pb_pc_id = 1, pb_npc_pst_id = added.pb_npc_pst_id, pb_option = 1 });
+        Assert.Empty(game.Listen().Pushed<DseZoneAddNpc>(S2C_DseZoneAddNpc));
+    }
+
+    [Fact]
     public void A_chest_gives_its_item_once_and_leaves_the_map_after_the_answer()
     {
         using var game = SignIn().Enter();

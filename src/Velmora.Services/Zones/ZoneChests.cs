@@ -24,13 +24,17 @@ internal static class ZoneChests
         data.pb_npc_list.Remove(npc);
         player.PushAfterReply(MessageIds.S2C_DseRewards, reply);
         player.PushAfterReply(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
+        ZoneEvents.Advance(player, data, afterReply: true);
         player.Part<ZoneInstances>().Keep(data);
     }
 
-    /// <summary>One chest of the first treasure row, on a point that the monsters and the supply left free.</summary>
+    /// <summary>
+    /// One chest of the first treasure row, on a point that the monsters and the supply left free. Treasures that show the
+    /// camera's cut are those that appear while the section runs, never at its start.
+    /// </summary>
     public static ExZoneNpc? Place(Player player, int point)
     {
-        if (point == 0 || player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => IsTreasure(row.npc_type)) is not { } chest)
+        if (point == 0 || player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => IsTreasure(row.npc_type) && row.treasure_start_camera == 0) is not { } chest)
             return null;
         return new ExZoneNpc
         {

@@ -2,16 +2,43 @@ namespace Velmora.Services.Zones;
 
 /// <summary>
 /// The section's own NPCs: each progress row of the section may, by its chance, place one NPC of its event group (drawn by
-/// weight) on one of the points left free.
+/// weight) on one of the points left free. A row's progress_id says when: 1 at the start, n once the team has come through
+/// n - 1 encounters (fights won, chests opened); those join the running instance and the client is told of them.
 /// </summary>
 internal static class ZoneEvents
 {
     private const int Certain = 100;
+    private const int AtTheStart = 1;
 
-    public static IEnumerable<ExZoneNpc> Place(Player player, TD_ZoneDungeon section, List<int> freePoints)
+    public static IEnumerable<ExZoneNpc> Place(Player player, TD_ZoneDungeon section, List<int> freePoints) =>
+        Place(player, section, freePoints, AtTheStart);
+
+    /// <summary>One more encounter come through: the rows waiting for this much progress place their NPCs.</summary>
+    /// <param name="afterReply">Whether the client is to hear of them after the reply to its request, or at once.</param>
+    public static void Advance(Player player, ExZoneInstanceData data, bool afterReply)
+    {
+        var instances = player.Part<ZoneInstances>();
+        instances.Progress++;
+        if (player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id) is not { } section)
+            return;
+        var taken = data.pb_npc_list.Select(npc => npc.pb_pos).ToHashSet();
+        var free = ZoneInstance.FreePoints(section).Where(point => !taken.Contains(point)).OrderBy(_ => player.Random.Next()).ToList();
+        foreach (var npc in Place(player, section, free, instances.Progress + AtTheStart).ToList())
+        {
+            data.pb_npc_list.Add(npc);
+            var push = new DseZoneAddNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc };
+            if (afterReply)
+                player.PushAfterReply(MessageIds.S2C_DseZoneAddNpc, push);
+            else
+                player.Push(MessageIds.S2C_DseZoneAddNpc, push);
+        }
+    }
+
+    private static IEnumerable<ExZoneNpc> Place(Player player, TD_ZoneDungeon section, List<int> freePoints, int progressId)
     {
         var points = new Queue<int>(freePoints);
-        foreach (var progress in player.Tables.All<TD_ZoneInstanceProgress>().Where(row => row.zone_stage_id == section.id))
+        foreach (var progress in player.Tables.All<TD_ZoneInstanceProgress>()
+            .Where(row => row.zone_stage_id == section.id && Math.Max(row.progress_id, AtTheStart) == progressId))
         {
             for (int copy = 0; copy < Math.Max(1, progress.count); copy++)
             {

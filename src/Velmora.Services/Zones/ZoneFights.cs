@@ -34,7 +34,10 @@ internal static class ZoneFights
         SpendTicket(team);
         CarryWounds(team, left);
         if (answer.pb_fight_result == BattleLogic.Won)
+        {
             Defeat(player, data, npc);
+            ZoneEvents.Advance(player, data, afterReply: false);
+        }
         else
             team.pb_state = TeamOut;
         player.Push(MessageIds.S2C_DseZoneUpdatePc, new DseZoneUpdatePc { pb_zone_id = data.pb_zone_id, pb_pc = team });

@@ -96,7 +96,7 @@ internal static class ZoneInstance
     }
 
     /// <summary>Points that NPCs may take, leaving out the teams' own.</summary>
-    private static IEnumerable<int> FreePoints(TD_ZoneDungeon row)
+    public static IEnumerable<int> FreePoints(TD_ZoneDungeon row)
     {
         if (row.allpos_num is not [int first, int last, ..])
             return [];

@@ -10,6 +10,9 @@ internal sealed class ZoneInstances
     /// <summary>The NPC and the team (its number in the instance) of each open fight, by fight id.</summary>
     public Dictionary<long, long[]> Fights { get; init; } = [];
 
+    /// <summary>How many encounters the team has come through in the instance: fights won and chests opened.</summary>
+    public int Progress { get; set; }
+
     public ExZoneInstanceData? Find() =>
         Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));
 
@@ -19,5 +22,6 @@ internal sealed class ZoneInstances
     {
         Current = "";
         Fights.Clear();
+        Progress = 0;
     }
 }

@@ -33,6 +33,7 @@ public partial class EpisodeZoneDataMgr
         if (CurStageCopyData is not { tdId: > 0 } current)
             return;
         current.pb_end_time = 0;
+        BoxCameraDestroyEvt.Get().Trigger();
         Request(MessageIds.C2S_DceZoneResetInstance, MessageIds.S2C_DseZoneResetInstance,
             new DceZoneResetInstance { pb_zone_id = current.tdId });
     }

@@ -131,12 +131,6 @@ public partial class ZoneSectionData
             SectionLocalData.Instance.BossFirstShow = ZoneNpcData.ReadStatus(data.pb_npc_data) != 0;
     }
 
-    private static void NpcNeedCameraCome(ZoneNpcData npc)
-    {
-        if (npc.tdZoneNpc is { treasure_start_camera: not 0 })
-            EpisodeMoveCamerToTargetEvt.Get().Reset(npc.curPos).Trigger();
-    }
-
     private void ReadCost(TD_ZoneDungeon row)
     {
         costDic.Clear();

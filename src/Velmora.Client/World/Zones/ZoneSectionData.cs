@@ -81,6 +81,7 @@ public partial class ZoneSectionData
 
     public void Clear()
     {
+        pendingCameraSpot = null;
         tdId = 0;
         pb_end_time = 0;
         taskDic.Clear();

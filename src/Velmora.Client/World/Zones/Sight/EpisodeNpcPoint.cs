@@ -58,7 +58,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
 
     public void FollowPointPos()
     {
-        var camera = CameraManager.Instance.MainCamera;
+        // The main camera that draws: while a cut to a treasure has it switched off, no pointer shows.
+        var camera = Camera.Main;
         if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy)
         {
             parent.SetActive(false);

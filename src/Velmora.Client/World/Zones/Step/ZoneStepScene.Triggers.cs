@@ -159,6 +159,7 @@ public sealed partial class ZoneStepScene
             EpisodeSceneStoryEvent.Get().reset(StoryType.Active, won ? SceneType.ThemeCopyBattleToSectionWin : SceneType.ThemeCopySection, -1, won ? 1 : -1, null).Trigger();
         ZoneTeam1?.SetInvincible(ZoneCopyManagerHelper.InvincibleTime(won ? WinKind : LossKind), true);
         ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
+        mCurStageCopyData.PlayPendingBoxCamera();
     }
 
     private void OnAutoBattleOver()
