@@ -12,6 +12,9 @@ public partial class TowerDataManager
 
     /// <summary>The members of the current section's zone team.</summary>
     public List<TeamMemberEx> CurZoneTeamMembers => [];
+
+    /// <summary>The climber with that card in the current zone team.</summary>
+    public TeamMemberEx? GetTeamMember(long pstId) => CurZoneTeamMembers.Find(member => member.pb_role_pst_id == pstId);
 }
 
 public partial class TowerDataManager

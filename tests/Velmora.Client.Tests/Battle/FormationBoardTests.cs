@@ -1,6 +1,7 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Schema.Protocol;
+using Velmora.Client.World;
 
 namespace Velmora.Client.Tests.Battle;
 
@@ -85,6 +86,39 @@ public sealed class FormationBoardTests : InstalledGameTest
 
         EntityManager.Instance.DestroyEntity(first.ID);
         EntityManager.Instance.DestroyEntity(second.ID);
+    }
+
+    [Fact]
+    public void A_tower_climber_stands_with_its_own_values_and_the_team_follows_the_towers_replies()
+    {
+        RoleDetail Climber(int level, int hp) => new()
+        {
+            pb_dress_id = 100700, pb_role_level = level, pb_role_starlv = 2, pb_camp_id = 1, pb_fight_val = 1000 + level,
+            pb_role_quality = 3, pb_cur_hp = hp, pb_attr_hp = 200, pb_cur_mp = 0, pb_attr_mp = 100,
+        };
+        var team = new Team(new ExTeam { pb_team_id = 1, pb_team_type = 8 });
+        team.pb_member_list.Add(FormationUI.TowerMember(new TeamMemberEx { pb_pos_id = 2, pb_role_pst_id = 71, pb_role_item_id = 1007, pb_is_captain = true, pb_role_detail = Climber(12, 50) }));
+        team.pb_member_list.Add(FormationUI.TowerMember(new TeamMemberEx { pb_pos_id = 5, pb_role_pst_id = 72, pb_role_item_id = 1007, pb_role_detail = Climber(20, 200) }));
+        UIManager.Instance.ShowFormationUI(FormationType.Tower, team, null, null, null);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }
+            && window.EntityAt(2)?.levelInfo != null, 240);
+
+        // Its plate shows the climber's level and bars, a quarter of its hit points left; the power is its own, not a card's.
+        var plate = window!.EntityAt(2)!.levelInfo!;
+        Assert.Equal("LV12", plate.level.Value);
+        Assert.Equal(0.25f, plate.SliderHp!.Value, 3);
+        Assert.True(plate.ObjMp!.ActiveSelf && plate.ObjHp!.ActiveSelf && !plate.moodParent.ActiveSelf);
+        Assert.Equal(1012, window.EntityAt(2)!.Force);
+        Assert.Equal("2032", window.power.Value);
+
+        TowerTeamChangeCaptainEvt.Get().Reset(72).Trigger();
+        Assert.True(window.posList[4].captain.ActiveSelf);
+        Assert.False(window.posList[1].captain.ActiveSelf);
+        TowerTeamRemoveMemberEvt.Get().Reset(2).Trigger();
+        Assert.Null(window.EntityAt(2));
+        Assert.Equal(["72"], team.pb_member_list.Select(member => member.pb_role_pst_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal("1020", window.power.Value);
     }
 
     [Theory]

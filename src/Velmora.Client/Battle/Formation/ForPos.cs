@@ -43,14 +43,13 @@ public sealed class ForPos : SceneBehaviour
 
     public void Show(TeamMember? standing)
     {
-        var card = standing == null ? null : GameDataMgr.Instance.CardsData.GetCardInfo(standing.pb_role_pst_id);
         HasMember = standing != null;
         member.SetActive(HasMember);
         captain.SetActive(standing?.pb_is_captain == true);
         if (standing == null)
             return;
 
-        force.Value = (card?.Force ?? 0).ToString(CultureInfo.InvariantCulture);
+        force.Value = FormationUI.ForceOf(standing).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Quality 0 or less leaves the slot as it is.</summary>

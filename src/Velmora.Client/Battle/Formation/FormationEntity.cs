@@ -42,8 +42,7 @@ public sealed class FormationEntity : AvatarEntity
 
     public bool IsWalking => updatePos;
 
-    /// <summary>A member with values of its own counts those; one whose card is no longer owned counts as nothing.</summary>
-    public int Force => member.pb_role_detail?.pb_fight_val ?? card?.Force ?? 0;
+    public int Force => FormationUI.ForceOf(member);
 
     /// <summary>The plate is parented to <paramref name="plates"/>, which lies over the stage's picture.</summary>
     public void Init(TeamMember member, Vector3 initPos, Transform plates)

@@ -24,19 +24,21 @@ public sealed class FormationStageTouch : SceneBehaviour, IPointerDownHandler, I
         window?.OnTouchDown(Now(eventData.Position));
     }
 
+    // A tap comes before the touch up, as the scene's own taps do: a figure that was carried is still being dragged then, and a
+    // tap during a drag does nothing.
     public void OnPointerUp(PointerEvent eventData)
     {
         if (!pressed)
             return;
         pressed = false;
+        if (Vector2.Distance(eventData.Position, start) <= TapDistance && Clock.UnscaledTime - startTime < GestureRecognizer.LongTapSeconds)
+            window?.OnTap(new Gesture(eventData.Position, start, Vector2.Zero, null));
         window?.OnTouchUp(Now(eventData.Position));
     }
 
-    // Comes after the touch up: a tap is a touch that neither wandered nor rested long enough to be a long press.
+    // The stage counts as something to press; the tap itself is told apart at the release.
     public void OnPointerClick(PointerEvent eventData)
     {
-        if (Vector2.Distance(eventData.Position, start) <= TapDistance && Clock.UnscaledTime - startTime < GestureRecognizer.LongTapSeconds)
-            window?.OnTap(new Gesture(eventData.Position, start, Vector2.Zero, null));
     }
 
     // Taken here so that the drag moves a figure and nothing around the stage.

@@ -123,6 +123,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.AddListener<EventChangeTeamName>(OnTeamNameChanged);
         events.AddListener<EventChangeTeamCaptain>(OnCaptainChanged);
         events.AddListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
+        ListenToTower(true);
     }
 
     protected override void OnDisable()
@@ -136,6 +137,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.RemoveListener<EventChangeTeamName>(OnTeamNameChanged);
         events.RemoveListener<EventChangeTeamCaptain>(OnCaptainChanged);
         events.RemoveListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
+        ListenToTower(false);
     }
 
     private void GetTeamList()
@@ -234,10 +236,14 @@ public sealed partial class FormationUI : UIBaseWindow
     // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window.
     private void UpdateZhanLi()
     {
-        int sum = currentTeam?.pb_member_list.Sum(member => GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id)?.Force ?? 0) ?? 0;
+        int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
         power.Value = sum.ToString(CultureInfo.InvariantCulture);
         RefreshChallengeResult(sum);
     }
+
+    /// <summary>A member with values of its own (a tower climber) counts those; one without an owned card counts nothing.</summary>
+    public static int ForceOf(TeamMember member) =>
+        member.pb_role_detail?.pb_fight_val ?? GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id)?.Force ?? 0;
 
     private void OnTeamChanged<T>(T e) where T : EventBase<T>, new()
     {

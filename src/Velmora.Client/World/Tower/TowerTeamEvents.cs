@@ -51,3 +51,16 @@ public sealed class TowerTeamChangeCaptainEvt : EventBase<TowerTeamChangeCaptain
         return this;
     }
 }
+
+/// <summary>The server has let the tower team challenge a tower enemy: the formation window gives way to the fight.</summary>
+[EventDeclare]
+public sealed class TryChallengeTowerSuccessEvt : EventBase<TryChallengeTowerSuccessEvt>
+{
+    public long NpcPstId;
+
+    public TryChallengeTowerSuccessEvt Reset(long npcPstId)
+    {
+        NpcPstId = npcPstId;
+        return this;
+    }
+}
