@@ -178,4 +178,29 @@ public sealed class ZoneSightTests : InstalledGameTest
             Assert.Equal(after, EpisodeConst.FieldViewHeight, 4);
         }
     }
+
+    [Fact]
+    public void The_battle_wall_rises_by_its_points_scale_and_a_section_with_a_second_level_map_has_none()
+    {
+        var point = new SceneObject("Battlewallposition").Transform;
+        (point.Position, point.LocalScale) = (new Vector3(120, -2, 60), new Vector3(2));
+        var effects = new ZoneStepEffectMgr();
+        effects.CreatOrShowWall(new TD_ZoneDungeon { id = Section, battle_wall = "MistWall" }, point);
+        var wall = effects.Wall;
+        Assert.NotNull(wall);
+        var collider = wall!.GetComponentsInChildren<Collider>(includeInactive: true).Single();
+        Assert.True(collider.Enabled);
+        Assert.Equal(point.LocalScale, wall.Transform.LocalScale);
+
+        GameLoop.StepFor(1.2f);
+        Assert.True(Vector3.Distance(new Vector3(120, 0, 60), wall.Transform.Position) < 0.01f, "The wall rises by the point's scale.");
+        effects.SetWallColliderActive(false);
+        Assert.False(collider.Enabled);
+        effects.Destroy();
+        Assert.Null(effects.Wall);
+
+        var mapped = new ZoneStepEffectMgr();
+        mapped.CreatOrShowWall(new TD_ZoneDungeon { id = Section, battle_wall = "MistWall", precast = "Some/Map" }, point);
+        Assert.Null(mapped.Wall);
+    }
 }

@@ -1,7 +1,10 @@
 namespace Velmora.Client.World;
 
-/// <summary>What a step scene adds to the map while it runs: the section's walkable ground and the captain's effect vessel.</summary>
-public sealed class ZoneStepEffectMgr
+/// <summary>
+/// What a step scene adds to the map while it runs: the battle wall that rises round the section, its second-level map, the
+/// section's walkable ground and the captain's effect vessel with the pointers to every spirit.
+/// </summary>
+public sealed partial class ZoneStepEffectMgr
 {
     private const string NavMeshPrefix = "NavMesh-EpisodeSection_";
 
@@ -150,5 +153,6 @@ public sealed class ZoneStepEffectMgr
         surface = null;
         effeVessel?.Destroy();
         effeVessel = null;
+        DestroyMapAndWall();
     }
 }

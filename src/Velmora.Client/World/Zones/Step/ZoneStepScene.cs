@@ -146,7 +146,11 @@ public sealed partial class ZoneStepScene
     private void InitMapData()
     {
         if (mSectionTd is not null)
-            mZoneStepEffectMgr!.AddMeshData(mEpisodeSectionData?.BattleWallRange, mSectionTd);
+        {
+            mZoneStepEffectMgr!.CreatSecondLevelMap(mSectionTd, mEpisodeSectionData);
+            mZoneStepEffectMgr.CreatOrShowWall(mSectionTd, mEpisodeSectionData?.BattleWallPoint);
+            mZoneStepEffectMgr.AddMeshData(mEpisodeSectionData?.BattleWallRange, mSectionTd);
+        }
         UpdataMapByData();
         AddTimeIdList(Timer.AddTimer(() => SetSetSceneCamera(true), change_camera_color_time));
     }
@@ -172,6 +176,7 @@ public sealed partial class ZoneStepScene
         if (mZoneCamera != null)
             mZoneCamera.CameraMode = ZoneMode.StartGame;
         HideOtherCityDecorations(mSectionId, false);
+        mZoneStepEffectMgr?.SetWallColliderActive(false);
         OnTriggerTaskStateChange();
         OnByBattleResult();
     }
