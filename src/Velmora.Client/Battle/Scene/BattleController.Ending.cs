@@ -73,6 +73,9 @@ public sealed partial class BattleController
         CameraManager.Instance.QuitBattle();
         foreach (int id in EntityManager.Instance.GetEntities<BattleEntity>().Keys.ToList())
             EntityManager.Instance.DestroyEntity(id);
+        // A bolt still in flight when the battle is left would otherwise fly on into the next scene.
+        foreach (int id in EntityManager.Instance.GetEntities<BulletEntity>().Keys.ToList())
+            EntityManager.Instance.DestroyEntity(id);
         RemoveWinShow();
         // The counter and a boss show live on the interface and in the pool, which outlast the battle.
         if (total != null)
