@@ -4,4 +4,9 @@ namespace Velmora.Client.World;
 public static partial class ZoneAutoHangUp
 {
     public static bool IsSkipBattle => false;
+
+    /// <summary>The rewards that automatic hang-up gathered: none without it.</summary>
+    public static void ShowAutoReward()
+    {
+    }
 }

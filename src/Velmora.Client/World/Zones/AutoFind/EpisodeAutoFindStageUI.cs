@@ -24,6 +24,7 @@ public sealed class EpisodeAutoFindStageUI : UIBaseWindow
         AnimaExit();
         if (ZoneCopyManagerHelper.GetCurZoneSectionData() is { } section)
             section.ClientAutoFindStage = false;
+        ZoneAutoHangUp.ShowAutoReward();
     }
 
     public void AnimaEnter() => SetTrigger(EnterTrigger);

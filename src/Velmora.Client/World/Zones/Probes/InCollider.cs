@@ -23,6 +23,9 @@ public sealed class InCollider : SceneBehaviour
 
     public void Init(ZoneBaseNpc owner) => npc = owner;
 
+    /// <summary>A captain is known by its sight marker's name.</summary>
+    public static bool IsPlayer(Transform target) => target.SceneObject.Name == ObstacleCollider.ObjectName;
+
     public void Init(EpisodeMaterialItem owner) => material = owner;
 
     protected override void OnEnable()

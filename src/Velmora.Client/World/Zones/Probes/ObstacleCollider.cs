@@ -19,7 +19,7 @@ public sealed class ObstacleCollider : SceneBehaviour
     {
         foreach (var collider in PhysicsWorld.OverlapSphere(position, radius, 1 << LayerDefine.Player, scratch))
         {
-            if (collider.SceneObject.Name == ObjectName)
+            if (InCollider.IsPlayer(collider.Transform))
                 return true;
         }
 

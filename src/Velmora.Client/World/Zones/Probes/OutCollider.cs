@@ -33,7 +33,7 @@ public sealed class OutCollider : SceneBehaviour
             return;
         foreach (var collider in PhysicsWorld.OverlapSphere(Transform.Position, EpisodeConst.Find_Radius, 1 << LayerDefine.Player, scratch))
         {
-            if (collider.SceneObject.Name == ObstacleCollider.ObjectName)
+            if (InCollider.IsPlayer(collider.Transform))
             {
                 monster.FindMove(collider.Transform.Position, Clock.DeltaTime);
                 return;

@@ -62,7 +62,7 @@ public sealed partial class FieldOfView : SceneBehaviour
     /// <summary>Only a captain's sight marker counts; the monster goes after where it stands.</summary>
     public bool FindTarget(Transform target)
     {
-        if (target.SceneObject.Name != ObstacleCollider.ObjectName)
+        if (!InCollider.IsPlayer(target))
             return false;
         monster?.FindMove(target.Position, Clock.DeltaTime);
         find = true;

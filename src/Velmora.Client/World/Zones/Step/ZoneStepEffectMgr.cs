@@ -30,7 +30,8 @@ public sealed partial class ZoneStepEffectMgr
     /// <summary>The section's baked walkable ground joins the navigation world until the section is left.</summary>
     public void AddMeshData(Transform? range, TD_ZoneDungeon section)
     {
-        surface?.Remove();
+        if (surface != null)
+            return;
         var mesh = ResMgr.LoadNavMeshData(NavMeshPrefix + section.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (mesh == null)
         {
@@ -138,7 +139,8 @@ public sealed partial class ZoneStepEffectMgr
             arrow.Transform.Rotation = Quaternion.LookRotation(flat.Normalized, Vector3.Up);
     }
 
-    public void Destroy()
+    /// <summary>Every pointer and first-sight flare back to the pool, and the smoke too.</summary>
+    public void ClearArrow()
     {
         foreach (var effect in ArrowBirthDic.Values.Concat(ArrowExistDic.Values))
             EffectManager.Instance.DespawnEffect(effect?.Transform);
@@ -146,11 +148,21 @@ public sealed partial class ZoneStepEffectMgr
         ArrowExistDic.Clear();
         EffectManager.Instance.DespawnEffect(ScreenBirthEffect?.Transform);
         ScreenBirthEffect = null;
+    }
+
+    public void RemoveMeshData()
+    {
+        surface?.Remove();
+        surface = null;
+    }
+
+    public void Destroy()
+    {
+        ClearArrow();
+        RemoveMeshData();
         foreach (int id in timeIdList.Where(id => id > 0))
             Timer.DeleteTimer(id);
         timeIdList.Clear();
-        surface?.Remove();
-        surface = null;
         effeVessel?.Destroy();
         effeVessel = null;
         DestroyMapAndWall();
