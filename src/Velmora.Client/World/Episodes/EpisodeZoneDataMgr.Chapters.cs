@@ -76,7 +76,9 @@ public partial class EpisodeZoneDataMgr
             return;
         }
 
-        if (LastSectionTdId == 0)
+        // Only a first look picks the chapter here: a later refresh (a pass task that moved on while a map is shown) must not
+        // put the data of another chapter under the map that is on the screen.
+        if (LastSectionTdId == 0 && CurChapterTdData is null)
             CurChapterTdData = DatasManager.Instance.GetData<TD_ChapterMap>(LastZoneData.chapterId);
         CurStageCopyData?.UpdateData();
         foreach (var mode in (ReadOnlySpan<ZoneType>)[ZoneType.Normal, ZoneType.Hard])

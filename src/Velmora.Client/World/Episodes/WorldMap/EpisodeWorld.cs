@@ -1,22 +1,41 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Velmora.Client.World;
 
 /// <summary>
 /// The world map: a flag over every open chapter, the newest one marked, the lighting of the difficulty shown, and the reveal
-/// of a chapter that has just opened, during which no chapter may be chosen.
+/// of a chapter that has just opened: its quarter comes out of the mist over two seconds, with a puff of smoke, and no chapter
+/// may be chosen meanwhile. The mist is the post effects' grading of the ground outside the open quarters' mask.
 /// </summary>
 public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
 {
     private const string FlagRoot = "EpisodeArea";
+    private const string Ground = "1000_WorldMap_mainland";
     private const string ModeSwitcher = "ModeSwitcher";
     private const string NormalLight = "FX_1000_Worldmap_001";
     private const string HardLight = "FX_1000_Worldmap_001_Hardmode";
     private const string AnimationTip = "episode_anim_no_over";
+    private const string AreaMaskPath = "Scenes/Episode/1000_Worldmap_001/Textures/1000_WorldMap_AreaMaskE0";
+    private const string SmokeBorder = "EpisodeAreaBorder_E0";
+    private const string SmokeEffect = "Effect/Prefab/UI/FXUP_Worldmap_001@U_Kaiqi_yanwu_001";
     private const int MapsPerDifficulty = 100;
     private const float Idle = -1f;
+    private const float MaskFollowSeconds = 2;
+
+    private static EpisodeWorld? episodeWorld;
 
     private readonly float speed = 0.5f;
     private readonly List<WorldChapterFlag> listFlagObj = [];
+
+    /// <summary>Seconds left during which the shown mask follows the moving camera.</summary>
+    private float updateTime;
+
     private float lerp = Idle;
+    private CameraWorldMapComponent? m_CameraWorldComponent;
+    private SceneObject? terrrion;
+    private bool IsFirstMask = true;
+    private SceneObject? effectObj;
 
     public int LastNormalMapId { get; private set; } = -1;
 
@@ -31,21 +50,28 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
     protected override void OnCreate()
     {
         base.OnCreate();
+        episodeWorld = this;
+        EventManager.Instance.AddListener<EpisodeWorldToggleEvent>(RefreshMask);
         Init();
     }
 
-    /// <summary>A flag over each area of the scene's "EpisodeArea", in child order: flag i is map number i + 1.</summary>
+    /// <summary>Binds the ground to the mask renderer and puts a flag over each area of "EpisodeArea": flag i is map number i + 1.</summary>
     public void Init()
     {
+        m_CameraWorldComponent = CameraManager.Instance.CameraWorldMapComponent;
+        terrrion = SceneObject.Find(Ground);
+        m_CameraWorldComponent?.SetTerrion(terrrion);
         listFlagObj.Clear();
-        if (SceneObject.Find(FlagRoot) is not { } root)
-            return;
-        for (int i = 0; i < root.Transform.ChildCount; i++)
+        if (SceneObject.Find(FlagRoot) is { } root)
         {
-            var area = root.Transform.GetChild(i);
-            if (area.SceneObject.ActiveSelf && WorldChapterFlag.Create(area, i + 1) is { } flag)
-                listFlagObj.Add(flag);
+            for (int i = 0; i < root.Transform.ChildCount; i++)
+            {
+                var area = root.Transform.GetChild(i);
+                if (area.SceneObject.ActiveSelf && WorldChapterFlag.Create(area, i + 1) is { } flag)
+                    listFlagObj.Add(flag);
+            }
         }
+        updateTime = 0;
     }
 
     protected override void OnEnable()
@@ -55,26 +81,34 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
             flag.SceneObject.SetActive(true);
     }
 
-    // The flags live in the HUD layer, outside this scene: they leave with the map.
+    // The flags live in the HUD layer, outside this scene: they leave with the map. The mist goes with it, and the smoke is
+    // loaded again for the next reveal.
     protected override void OnDisable()
     {
         foreach (var flag in listFlagObj)
             flag.SceneObject.SetActive(false);
+        m_CameraWorldComponent?.Clear();
+        if (effectObj != null)
+            effectObj.Destroy();
+        effectObj = null;
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
+        EventManager.Instance.RemoveListener<EpisodeWorldToggleEvent>(RefreshMask);
         foreach (var flag in listFlagObj)
             flag.SceneObject.Destroy();
         listFlagObj.Clear();
+        if (episodeWorld == this)
+            episodeWorld = null;
         base.OnDestroy();
     }
 
     /// <summary>False, with a tip, while a chapter's reveal runs.</summary>
     public static bool CheckWorldAnima()
     {
-        if (HasInstance && Instance.lerp is >= 0 and < 1)
+        if (episodeWorld != null && episodeWorld.lerp is >= 0 and < 1)
         {
             UIHelper.ShowTip(Language.GetStr(AnimationTip));
             return false;
@@ -88,16 +122,38 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
         switch (zone_type)
         {
             case ZoneType.Normal or ZoneType.Story:
-                LastNormalMapId = NewestMap(ZoneType.Normal);
-                StatusToWorld(false, LastNormalMapId);
-                ShowNormalWorldAnima(LastNormalMapId);
+                StartNormalAnima();
                 break;
             case ZoneType.Hard:
-                LastHardMapId = NewestMap(ZoneType.Hard);
-                StatusToWorld(true, LastHardMapId);
-                ShowNormalWorldAnima(LastHardMapId);
+                StartHardAnima();
                 break;
         }
+    }
+
+    public void StartNormalAnima()
+    {
+        LastNormalMapId = NewestMap(ZoneType.Normal);
+        StatusToWorldNormal();
+        StartRoutine(ShowNormalWorldAnima(LastNormalMapId));
+    }
+
+    public void StartHardAnima()
+    {
+        LastHardMapId = NewestMap(ZoneType.Hard);
+        StatusToWorldHard();
+        StartRoutine(ShowNormalWorldAnima(LastHardMapId));
+    }
+
+    public void StatusToWorldNormal()
+    {
+        ShowLighting(NormalLight, HardLight);
+        SetListFlag(LastNormalMapId, false);
+    }
+
+    public void StatusToWorldHard()
+    {
+        ShowLighting(HardLight, NormalLight);
+        SetListFlag(LastHardMapId, true);
     }
 
     /// <summary>Flags of map numbers 1 to <paramref name="idx"/> (the first always), the newest marked, the rest hidden.</summary>
@@ -107,47 +163,104 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
         {
             bool shown = i < idx || i == 0;
             listFlagObj[i].SceneObject.SetActive(shown);
+            listFlagObj[i].ShowWhole();
             if (shown)
                 listFlagObj[i].Show(isHard, i == idx - 1);
         }
     }
 
+    /// <summary>
+    /// Shows the open quarters and, the first time after a normal chapter has opened, readies the blend that brings its
+    /// quarter out of the mist: the start mask is the one of the chapters before it, the end mask the same with it open.
+    /// </summary>
+    public IEnumerator ShowNormalWorldAnima(int MapId)
+    {
+        bool showAnima = GameDataMgr.Instance.EpisodeDatas.IsWorldOpenNewChapter();
+        int mask = showAnima ? MapId - 1 : MapId;
+        if (mask < 1)
+            (showAnima, mask) = (false, 1);
+        m_CameraWorldComponent?.Init();
+        string path = AreaMaskPath + mask.ToString(CultureInfo.InvariantCulture);
+        if (ResMgr.LoadTexture(path) is not { } areas)
+        {
+            Log.Episode.Error("图片加载错误: " + path);
+            yield break;
+        }
+
+        terrrion?.GetComponent<MeshRenderer>()?.Material?.SetTexture(CameraWorldMapComponent.MaskMap, areas);
+        // The first mask at once as well: the grading would otherwise hide every quarter in the mist for the frames until
+        // the steps below have drawn it.
+        m_CameraWorldComponent?.OpenNewChapterInWorldMapUpdateStartMask();
+        m_CameraWorldComponent?.StartGradualInit();
+        yield return null;
+        m_CameraWorldComponent?.UpdateGradualMask(0);
+        yield return null;
+        m_CameraWorldComponent?.OpenNewChapterInWorldMapUpdateStartMask();
+        yield return null;
+        m_CameraWorldComponent?.OpenNewChapterInWorldMapUpdateEndMask();
+        if (!showAnima)
+        {
+            (lerp, IsFirstMask) = (Idle, true);
+            yield break;
+        }
+
+        (lerp, IsFirstMask) = (0, false);
+        PlaySmoke(MapId);
+    }
+
+    /// <summary>The masks follow the camera for a while after a chapter was chosen, as it flies there.</summary>
+    private void RefreshMask(EpisodeWorldToggleEvent evt) => updateTime = MaskFollowSeconds;
+
     protected override void OnFrame()
     {
+        if (updateTime > 0)
+        {
+            updateTime -= Clock.DeltaTime;
+            if (IsFirstMask)
+                m_CameraWorldComponent?.OpenNewChapterInWorldMapUpdateStartMask();
+            else
+                m_CameraWorldComponent?.OpenNewChapterInWorldMapUpdateEndMask();
+        }
+
         if (lerp is > Idle and < 1)
         {
-            foreach (var flag in listFlagObj)
-                flag.Reveal(lerp);
+            m_CameraWorldComponent?.UpdateGradualMask(lerp);
             lerp += Clock.DeltaTime * speed;
         }
     }
 
-    private static int NewestMap(ZoneType type) =>
-        GameDataMgr.Instance.EpisodeDatas.ChapterOpenDic.TryGetValue(type, out var ids) && ids.Count > 0 ? ids[^1] % MapsPerDifficulty : 1;
-
-    private void StatusToWorld(bool isHard, int newest)
+    private void PlaySmoke(int mapId)
     {
-        if (SceneObject.Find(ModeSwitcher) is { } switcher)
+        if (SceneObject.Find(SmokeBorder + mapId.ToString(CultureInfo.InvariantCulture)) is not { } border)
+            return;
+        if (effectObj != null)
         {
-            switcher.Transform.Find(NormalLight)?.SceneObject.SetActive(!isHard);
-            switcher.Transform.Find(HardLight)?.SceneObject.SetActive(isHard);
-        }
-        SetListFlag(newest, isHard);
-    }
-
-    /// <summary>A chapter opened since the last visit comes out of the mist: its flag fades in over two seconds.</summary>
-    private void ShowNormalWorldAnima(int mapId)
-    {
-        bool showAnima = GameDataMgr.Instance.EpisodeDatas.IsWorldOpenNewChapter() && mapId - 1 >= 1;
-        foreach (var flag in listFlagObj)
-            flag.Reveal(1f);
-        if (!showAnima || mapId - 1 >= listFlagObj.Count)
-        {
-            lerp = Idle;
+            effectObj.SetActive(false);
+            effectObj.SetActive(true);
             return;
         }
 
-        lerp = 0;
-        listFlagObj[mapId - 1].StartReveal();
+        ResMgr.LoadEffect(SmokeEffect, effect =>
+        {
+            if (effect == null)
+                return;
+            effectObj = effect;
+            effect.Transform.SetParent(border.Transform, keepWorldPose: false);
+            (effect.Transform.LocalScale, effect.Transform.LocalPosition, effect.Transform.LocalRotation) = (Vector3.One, Vector3.Zero, Quaternion.Identity);
+            effect.SetActive(true);
+        }, LoaderMode.Sync);
     }
+
+    /// <summary>The lighting of the difficulty shown: its profile and its own scene objects.</summary>
+    private void ShowLighting(string shown, string hidden)
+    {
+        CameraManager.Instance.FxInstance?.LoadFormJson(shown, -1);
+        if (SceneObject.Find(ModeSwitcher) is not { } switcher)
+            return;
+        switcher.Transform.Find(shown)?.SceneObject.SetActive(true);
+        switcher.Transform.Find(hidden)?.SceneObject.SetActive(false);
+    }
+
+    private static int NewestMap(ZoneType type) =>
+        GameDataMgr.Instance.EpisodeDatas.ChapterOpenDic.TryGetValue(type, out var ids) && ids.Count > 0 ? ids[^1] % MapsPerDifficulty : 1;
 }

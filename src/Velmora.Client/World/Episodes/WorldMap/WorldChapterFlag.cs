@@ -49,10 +49,8 @@ public sealed class WorldChapterFlag : WorldAnchored
         newHard.SetActive(isNewest && isHard);
     }
 
-    /// <summary>How far the chapter has come out of the mist, 0 to 1.</summary>
-    public void Reveal(float amount) => group.Alpha = Math.Clamp(amount, 0f, 1f);
-
-    public void StartReveal() => group.Alpha = 0;
+    /// <summary>Undoes the fade of an earlier visit.</summary>
+    public void ShowWhole() => group.Alpha = 1;
 
     /// <summary>The flags not chosen fade while the camera flies to the chosen one.</summary>
     public void Fade(float by) => group.Alpha = Math.Max(0, group.Alpha - by);
