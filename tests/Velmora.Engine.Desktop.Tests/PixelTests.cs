@@ -101,6 +101,34 @@ public sealed class PixelTests : EngineTest
         AssertPixel(Color.Black, 0, 0);
     });
 
+    [WindowFact]
+    public void ClearsInARowAddUp() => InWindow(() =>
+    {
+        const int Back = 3;
+        Camera.All[0].CullingMask = ~(1 << Back);
+        AddBox(Color.Red, new Vector3(0, 0, 5));
+        AddBox(Color.Green, new Vector3(0, 0, 8)).SceneObject.Layer = Back;
+        Camera between = AddCamera(1, ClearMode.Depth, 0);
+        AddCamera(2, ClearMode.Nothing, 1 << Back);
+        Assert.True(ShowsGreen());
+        AssertPixel(Color.Blue, 3, 3);
+
+        // A colour and a depth clear with nothing drawn between them: both hold.
+        (between.Clear, between.BackgroundColor) = (ClearMode.Color, Color.Yellow);
+        AddCamera(1.5f, ClearMode.Depth, 0);
+        Assert.True(ShowsGreen());
+        AssertPixel(Color.Yellow, 3, 3);
+
+        static bool ShowsGreen() => PixelAt(0, 0) is { G: > 0.5f, R: < 0.2f };
+    });
+
+    private static Camera AddCamera(float depth, ClearMode clear, int mask)
+    {
+        Camera camera = new SceneObject().AddComponent<Camera>();
+        (camera.Orthographic, camera.Depth, camera.Clear, camera.CullingMask) = (true, depth, clear, mask);
+        return camera;
+    }
+
     private static MeshRenderer AddBox(Color color, Vector3 position)
     {
         MeshRenderer box = new SceneObject().AddComponent<MeshRenderer>();

@@ -13,6 +13,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private PixelRect area;
     private bool screenWasShown;
 
+    // Clears wait for the next thing drawn, so that those which follow one another on the same area become one.
+    private Clearing? pendingClear;
+
     public GlDevice()
     {
         GlObject.BeginContext();
@@ -32,6 +35,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             switch (command.Kind)
             {
                 case CommandKind.BeginPass:
+                    if (pendingClear is { } waiting && (waiting.Target != command.Target || waiting.Area != command.Area))
+                    {
+                        ClearNow();
+                    }
+
                     (target, area) = (command.Target, command.Area);
                     Bind(target);
                     Gl.Viewport(area.X, area.Y, Math.Max(0, area.Width), Math.Max(0, area.Height));
@@ -40,14 +48,18 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                     Clear(command);
                     break;
                 case CommandKind.Copy:
+                    ClearNow();
                     GlTexture.Bind(command.Target!, asVolume: false);
                     Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, command.Target!.Width, command.Target.Height);
                     break;
                 default:
+                    ClearNow();
                     Draw(command, list);
                     break;
             }
         }
+
+        ClearNow();
     }
 
     public void ReadPixels(RenderTexture? source, PixelRect part, Span<Color32> pixels)
@@ -81,15 +93,35 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private static void Bind(RenderTexture? target) =>
         Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).FrameBuffer : 0);
 
+    // A later clear of the same area overwrites what an earlier one left, and nothing was drawn in between.
     private void Clear(in DrawCommand command)
     {
-        state.PrepareClear();
-        state.Clip(area);
-        Color color = command.ClearColor.GetValueOrDefault();
-        Gl.ClearColor(color.R, color.G, color.B, color.A);
-        uint colorBit = command.ClearColor.HasValue ? Gl.ColorBufferBit : 0;
-        Gl.Clear(colorBit | (command.ClearsDepth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
+        Clearing earlier = pendingClear ?? new Clearing(target, area, null, false);
+        pendingClear = earlier with
+        {
+            Color = command.ClearColor ?? earlier.Color,
+            Depth = earlier.Depth || command.ClearsDepth,
+        };
     }
+
+    // The target bound is still the clearing's: a pass into another one sends the clearing first.
+    private void ClearNow()
+    {
+        if (pendingClear is not { } clearing)
+        {
+            return;
+        }
+
+        pendingClear = null;
+        state.PrepareClear();
+        state.Clip(clearing.Area);
+        Color color = clearing.Color.GetValueOrDefault();
+        Gl.ClearColor(color.R, color.G, color.B, color.A);
+        uint colorBit = clearing.Color.HasValue ? Gl.ColorBufferBit : 0;
+        Gl.Clear(colorBit | (clearing.Depth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
+    }
+
+    private readonly record struct Clearing(RenderTexture? Target, PixelRect Area, Color? Color, bool Depth);
 
     private void Draw(in DrawCommand draw, DrawList list)
     {
