@@ -7,6 +7,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 {
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swiftshader", "software", "basic render"];
 
+    // A software GL shades vertices on this thread and rasterizes on its own threads, but only what has been flushed: a flush
+    // after about this many triangles lets both work at once.
+    private const int TrianglesPerFlush = 6000;
+
     private readonly GlState state = new();
     private GlProgram? program;
     private RenderTexture? target;
@@ -15,6 +19,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     // Clears wait for the next thing drawn, so that those which follow one another on the same area become one.
     private Clearing? pendingClear;
+    private int trianglesSinceFlush;
 
     public GlDevice()
     {
@@ -121,6 +126,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Gl.Clear(colorBit | (clearing.Depth ? Gl.DepthBufferBit | Gl.StencilBufferBit : 0));
     }
 
+    private void HandOverToRasterizer(int triangles)
+    {
+        trianglesSinceFlush += IsSoftware ? triangles : 0;
+        if (trianglesSinceFlush >= TrianglesPerFlush)
+        {
+            trianglesSinceFlush = 0;
+            Gl.Flush();
+        }
+    }
+
     private readonly record struct Clearing(RenderTexture? Target, PixelRect Area, Color? Color, bool Depth);
 
     private void Draw(in DrawCommand draw, DrawList list)
@@ -142,5 +157,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         state.Clip(draw.Scissor?.Intersect(area) ?? area);
         GlMesh.Bind(draw.Mesh);
         Gl.DrawElements(Gl.Triangles, draw.IndexCount, Gl.UnsignedInt, draw.FirstIndex * sizeof(int));
+        HandOverToRasterizer(draw.IndexCount / 3);
     }
 }
