@@ -106,10 +106,24 @@ public sealed partial class BattleManager
             var rewards = result.pb_reward_list.Where(reward => !ShownOnResultWindow.Contains(reward.pb_item_id)).ToList();
             if (rewards.Count > 0)
                 UIManager.Instance.ShowUI<ItemGet>(nameof(ItemGet), EUIOptions.Layer_Panels, window => window.Init(rewards, null, null));
+            if (GameManager.Instance.CurrentGameStatus is EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus)
+                BackToZoneAfterSkip(rewards);
             return;
         }
 
         BattleController.Instance.ShowBattleResult(result);
+    }
+
+    /// <summary>A skipped zone fight never left the section: its rewards go to the hang-up's gathering, and the walk goes on.</summary>
+    private static void BackToZoneAfterSkip(List<ExRewardInfo> rewards)
+    {
+        if (rewards.Count > 0)
+            ZoneAutoHangUp.AddExRewardInfo(rewards);
+        if (GameDataMgr.Instance.EpisodeDatas.CurStageCopyData is { IsOver: true })
+            GameDataMgr.Instance.EpisodeDatas.DceZoneResetInstance();
+        EpisodeStepScenePauseOrMove.Get().Reset(true, 0).Trigger();
+        ZoneStepScene.InBattle = false;
+        EpisodeSkipBattleEvt.Get().Trigger();
     }
 
     public BattleStatisticsData? GetBattleStatisticsData(DseFightResult result) => BattleLogic.Instance is { } battle

@@ -43,7 +43,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     public bool isSkip => GameManager.Instance.CurrentGameStatus switch
     {
         EGameStatus.CampStageStatus => CampStageManager.IsAutoFighting && CampStageManager.IsSkipBattle,
-        EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus => IsAutoRunBattle() && ZoneAutoHangUp.IsSkipBattle,
+        EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus => IsAutoRunBattle() && ZoneAutoHangUp.mZoneAutoSkipBattle,
         _ => false,
     };
 

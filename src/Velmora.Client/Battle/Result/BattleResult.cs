@@ -77,6 +77,9 @@ public sealed partial class BattleResult : UIBaseWindow
         switchBtn.SceneObject.SetActive(false);
         StartRoutine(ShowRoutine());
         InitUnlockModule();
+        // A zone walked by auto-find may be hung up: what its fights give is shown again, all together, at the end.
+        if (GameDataMgr.Instance.EpisodeDatas.IsAutoSearch || GameDataMgr.Instance.ThemeCopyZoneDatas.IsAutoSearch)
+            ZoneAutoHangUp.AddExRewardInfo(itemGetList);
     }
 
     protected override void OnCreate()

@@ -62,6 +62,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.AddListener<GetRewardRefreshEvt>(OnRefreshStar);
         events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
         events.AddListener<EpisodeAnimationEndEvt>(OnChapterOver);
+        events.AddListener<ZoneAutoFindUIChangeEvt>(OnZoneAutoFindUIChange);
         ChapterOpenAnimaObj.SceneObject.SetActive(false);
         ChapterOverAnimaObj.SceneObject.SetActive(false);
     }
@@ -80,6 +81,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         events.RemoveListener<GetRewardRefreshEvt>(OnRefreshStar);
         events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
         events.RemoveListener<EpisodeAnimationEndEvt>(OnChapterOver);
+        events.RemoveListener<ZoneAutoFindUIChangeEvt>(OnZoneAutoFindUIChange);
         base.Destroy();
     }
 
@@ -87,6 +89,31 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     {
         base.OnPreShow();
         UIManager.Instance.ShowUI(TreatWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+
+    public override void OnPreHidden()
+    {
+        ZoneAutoHangUp.Hide();
+        base.OnPreHidden();
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+            ZoneAutoHangUp.Show();
+    }
+
+    /// <summary>While a hang-up runs, the map offers no switch between the chapter's kinds.</summary>
+    private void OnZoneAutoFindUIChange(ZoneAutoFindUIChangeEvt evt)
+    {
+        if (!evt.show)
+        {
+            hard_btn.SceneObject.SetActive(false);
+            normal_btn.SceneObject.SetActive(false);
+        }
+        else if (Episodes.CurChapterTdData is { } chapter)
+            HardNormalSwitch(chapter.normal_chapter_id < 1 ? ZoneType.Normal : ZoneType.Hard);
     }
 
     /// <summary>Fills the window for the chapter the map shows.</summary>
@@ -111,6 +138,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         CheckNewChapterTip(chapter);
         OnCollectUnlockTasks();
         OnRefreshStar(null);
+        ZoneAutoHangUp.CheckZoneUI();
     }
 
     /// <summary>The hard chapter offers the way to its normal twin, and the other way round.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Battle.Simulation;
+
 namespace Velmora.Client.World;
 
 /// <summary>Into a section and back: starting its instance, coming back from its battles, leaving it.</summary>
@@ -81,10 +83,17 @@ public partial class EpisodeZoneDataMgr
         UpdateAllSectionData();
         if (CurStageCopyData is { IsOver: false } running && !running.IsStory())
         {
+            if (ZoneCopyManagerHelper.CurBattleResult == BattleLogic.Fled)
+            {
+                running.ClientAutoFindStage = false;
+                ZoneAutoHangUp.Defeated();
+            }
             GotoEpisodeSceneBySectionCfgId(running.tdId);
             return;
         }
 
+        if (ZoneCopyManagerHelper.CurBattleResult == BattleLogic.Lost)
+            ZoneAutoHangUp.Defeated();
         DceZoneResetInstance();
         int id = LastSectionTdId >= 1 ? LastSectionTdId : LastZoneData?.tdId ?? 0;
         GotoEpisodeSceneBySectionCfgId(id);

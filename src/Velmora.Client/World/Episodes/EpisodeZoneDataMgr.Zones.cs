@@ -8,6 +8,9 @@ public partial class EpisodeZoneDataMgr
     /// <summary>The section whose instance runs; null when none does.</summary>
     public ZoneSectionData? CurStageCopyData { get; private set; }
 
+    /// <summary>The section is walked by auto-find: its fights play by themselves, and a hang-up gathers what they give.</summary>
+    public bool IsAutoSearch => CurStageCopyData?.AutoFindStage == true;
+
     public TD_ZoneDungeon? CurSectionTdData => CurStageCopyData?.tdSection;
 
     /// <summary>One section object per section id, kept for the player's session.</summary>
@@ -55,6 +58,8 @@ public partial class EpisodeZoneDataMgr
         CurStageCopyData = null;
         EpisodeStepSceneExitEvent.Get().Trigger();
         EpisodeFlagAnimator.Get().Reset(id, isWin, lastProgress, progress, max).Trigger();
+        // Every reset ends one run of a hang-up.
+        ZoneAutoHangUp.ZoneAutoHangUpTimes--;
     }
 
     public void S2C_DseZoneAddNpc(IMessage message)

@@ -17,6 +17,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public Text sectionTitle = null!;
     public Button button_homeBtn = null!;
     public Button button_auto = null!;
+    public SceneObject autoHolder = null!;
     public SceneObject autoTip = null!;
     public Button button_StarShowHide = null!;
     public SceneObject StarShowHidePanel = null!;
@@ -63,7 +64,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         instance = this;
         button_backBtn.OnClick.AddListener(Onmain_backClicked);
         button_homeBtn.OnClick.AddListener(Onmain_homeClicked);
-        button_auto.OnClick.AddListener(OnClickAutoFindStage);
+        button_auto.OnClick.AddListener(OnClickAutoButton);
         button_StarShowHide.OnClick.AddListener(() => StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf));
         button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
@@ -93,6 +94,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         CheckEpisodeAutoOpen();
         awakeTime = Clock.RealTime;
         formationPanel.SceneObject.SetActive(false);
+        ZoneAutoHangUp.CheckZoneUI();
         FailTimes = 0;
     }
 
@@ -107,6 +109,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
 
         EpisodeGuiderSectionEvent.Get().Trigger();
         awakeTime = Clock.RealTime;
+        ZoneAutoHangUp.Show();
         OnCommonLoadingOver(null);
     }
 
@@ -115,6 +118,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         base.OnPreHidden();
         UIManager.Instance.ShowUI(nameof(CommonMessageOther), false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
         UIManager.Instance.ShowUI(AutoFindWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        ZoneAutoHangUp.Hide();
     }
 
     public override void Destroy()
@@ -139,6 +143,17 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     }
 
     public void ReceiveMessage(int[] data) => teamData = data;
+
+    /// <summary>A walk by auto-find that the player starts gathers its rewards afresh.</summary>
+    private void OnClickAutoButton()
+    {
+        if (CurStageCopyData is { AutoFindStage: false })
+            ZoneAutoHangUp.mZoneAutoRewardList.Clear();
+        OnClickAutoFindStage();
+    }
+
+    /// <summary>While a hang-up runs, it works the switch; the player sees only its overlay, not the switch with its glow and name.</summary>
+    private void OnZoneAutoFindUIChange(ZoneAutoFindUIChangeEvt evt) => autoHolder.SetActive(evt.show);
 
     /// <summary>The auto-find switch of the section.</summary>
     public void OnClickAutoFindStage()
@@ -229,6 +244,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.AddListener<EpisodeStepNpcOnlyUpdateEvent>(UpdateZoneTask);
         events.AddListener<EpisodeStepNpcDeleteEvent>(UpdateZoneTask);
         events.AddListener<EpisodeZoneTaskCollect>(OnShowCollectBtn);
+        events.AddListener<ZoneAutoFindUIChangeEvt>(OnZoneAutoFindUIChange);
     }
 
     private void RemoveListeners()
@@ -247,5 +263,6 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         events.RemoveListener<EpisodeStepNpcOnlyUpdateEvent>(UpdateZoneTask);
         events.RemoveListener<EpisodeStepNpcDeleteEvent>(UpdateZoneTask);
         events.RemoveListener<EpisodeZoneTaskCollect>(OnShowCollectBtn);
+        events.RemoveListener<ZoneAutoFindUIChangeEvt>(OnZoneAutoFindUIChange);
     }
 }

@@ -9,8 +9,11 @@ public sealed partial class EpisodeBaseTeamUI
     /// <summary>Real time before which a second entry is refused.</summary>
     private static float clickTime;
 
+    /// <summary>The player enters by hand: any hang-up set up before is forgotten.</summary>
     private void OnClickConfirm()
     {
+        ZoneAutoHangUp.Clear();
+        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
         if (CheckFindStage())
             StartEnterFindStage();
     }

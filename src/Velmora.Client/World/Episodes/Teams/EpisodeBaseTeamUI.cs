@@ -23,6 +23,8 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
     public Button cencalBtn = null!;
     public Button confirmBtn = null!;
     public Button boss_btn = null!;
+    public Button hangUpBtn = null!;
+    public SceneObject? autoHangUpObj;
     public Image costImg = null!;
     public Text costTxt = null!;
     public Text title = null!;
@@ -60,6 +62,8 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         confirmBtn.OnClick.AddListener(OnClickConfirm);
         cencalBtn.OnClick.AddListener(OnClickCencal);
         boss_btn.OnClick.AddListener(OnClickBossInfo);
+        if (autoHangUpObj != null)
+            hangUpBtn.OnClick.AddListener(OnClickHangUp);
         LoadChooser();
         InitEpisodeTeamAction();
     }
@@ -91,6 +95,16 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         ShowCost(row, section);
         timeId1 = Timer.AddTimer(() => Guide_ShowSceneCP.Get().Reset(secTdId).Trigger(), GuideDelaySeconds, true, false, 0, 0);
         UIManager.Instance.ShowUI(StarWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        if (section.IsStory() || ZoneAutoHangUp.ZoneAutoHangUpPlaying)
+            return;
+        autoHangUpObj?.SetActive(ZoneAutoHangUp.CheckCondition(secTdId));
+        ZoneAutoHangUp.Clear();
+    }
+
+    private void OnClickHangUp()
+    {
+        ZoneAutoHangUp.ZoneAutoHangUpSectionId = sectionTdId;
+        UIManager.Instance.ShowUI(ZoneHangUpSettingUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
     }
 
     /// <summary>The star conditions as the chapter scene fills them; a fulfilled one shows its finished text.</summary>

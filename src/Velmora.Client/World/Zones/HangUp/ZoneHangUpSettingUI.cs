@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// Setting up a hang-up: how many runs (or all), whether energy boxes are opened when energy runs low, whether fights are
+/// skipped, and after how many won fights two teams change the lead.
+/// </summary>
+public sealed class ZoneHangUpSettingUI : UIBaseWindow
+{
+    public const string WindowName = "daixingshezhi";
+    private const int MaxRuns = 99;
+    private const int BigStep = 5;
+    private const string ReplenishQuestion = "replenish_lingli_tip";
+
+    public Toggle hangUpTimesTog = null!;
+    public Text hangUpTimesInt = null!;
+    public Button addBtn = null!;
+    public Button subBtn = null!;
+    public Button addfiveBtn = null!;
+    public Button subfiveBtn = null!;
+    public Toggle hangUpAllTog = null!;
+    public Toggle replenishLingliTog = null!;
+    public Image lingjingIcon = null!;
+    public Text lingjingTxt = null!;
+    public Image suipianIcon = null!;
+    public Text suipianTxt = null!;
+    public Toggle skipTog = null!;
+    public Button confirmBtn = null!;
+    public Button closeBtn = null!;
+    public Button LastBtn = null!;
+    public Button NextBtn = null!;
+    public Text timeTex = null!;
+
+    private readonly int minTimes = 1;
+    private readonly int maxTimes = 5;
+    private readonly int defaultTimes = 5;
+    private int times;
+
+    public int mZoneAutoHangUpTimes { get; private set; } = 1;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        addBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, 1)));
+        subBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, -1)));
+        addfiveBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, BigStep)));
+        subfiveBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, -BigStep)));
+        LastBtn.OnClick.AddListener(() => SetTimes(times - 1));
+        NextBtn.OnClick.AddListener(() => SetTimes(times + 1));
+        confirmBtn.OnClick.AddListener(OnClickConfirm);
+        closeBtn.OnClick.AddListener(OnClickClose);
+    }
+
+    /// <summary>The chosen number of runs after a step of its buttons: it stays within 1 and 99.</summary>
+    public static int StepRuns(int runs, int step) => step > 0
+        ? runs <= MaxRuns - 1 ? Math.Min(MaxRuns, runs + step) : runs
+        : runs > 1 ? Math.Max(1, runs + step) : runs;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        ShowBox(ZoneAutoHangUp.LingJing, lingjingIcon, lingjingTxt);
+        ShowBox(ZoneAutoHangUp.LingJingSuiPian, suipianIcon, suipianTxt);
+        SetRuns(1);
+        (hangUpTimesTog.IsOn, hangUpAllTog.IsOn, replenishLingliTog.IsOn, skipTog.IsOn) = (true, false, false, true);
+        int stored = ZoneCopyManagerHelper.GetAutoFindSetTmpTimes(ZoneAutoHangUp.ZoneAutoHangUpSectionId);
+        SetTimes(stored > maxTimes ? defaultTimes : stored);
+    }
+
+    private static void ShowBox(int box, Image icon, Text count)
+    {
+        UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(box)?.icon_small, icon);
+        count.Value = GameDataMgr.Instance.GetItemCount(box).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetRuns(int runs)
+    {
+        mZoneAutoHangUpTimes = runs;
+        hangUpTimesInt.Value = runs.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The count the buttons may still move shows them; the ends hide the button that would pass them.</summary>
+    private void SetTimes(int value)
+    {
+        times = value;
+        timeTex.Value = times.ToString(CultureInfo.InvariantCulture);
+        NextBtn.SceneObject.SetActive(times < maxTimes);
+        LastBtn.SceneObject.SetActive(minTimes < times);
+    }
+
+    private void OnClickClose()
+    {
+        ZoneAutoHangUp.ZoneAutoHangUpSectionId = 0;
+        Close();
+    }
+
+    private void OnClickConfirm()
+    {
+        if (hangUpTimesTog.IsOn)
+            ZoneAutoHangUp.ZoneAutoHangUpTimes = mZoneAutoHangUpTimes;
+        if (hangUpAllTog.IsOn)
+            ZoneAutoHangUp.ZoneAutoHangUpTimes = ZoneAutoHangUp.AllRuns;
+        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
+        ZoneAutoHangUp.mZoneAutoUseLingyings = replenishLingliTog.IsOn;
+        ZoneAutoHangUp.mZoneAutoSkipBattle = skipTog.IsOn;
+        int section = ZoneAutoHangUp.ZoneAutoHangUpSectionId;
+        ZoneCopyManagerHelper.EpisodeAutoFindSet.TmpSectionTimes[section] = times;
+        ZoneCopyManagerHelper.EpisodeAutoFindSet.SectionTimes[section] = times;
+        if (replenishLingliTog.IsOn)
+        {
+            UIHelper.ShowOkCancle(Language.GetStr(ReplenishQuestion), Launch);
+            return;
+        }
+        Launch();
+    }
+
+    private void Launch()
+    {
+        if (ZoneAutoHangUp.ZoneAutoHangUpTimes > 0)
+            ZoneAutoHangUp.HangUpStart(true);
+        Close();
+    }
+
+    private static void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
