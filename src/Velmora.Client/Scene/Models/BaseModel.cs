@@ -14,7 +14,8 @@ public sealed class BaseModel : EntityComponment
 
     public float ScaleSize { get; private set; } = 1;
 
-    private PoolType Pool => Owner.EntityType == EntityType.Creature ? PoolType.EFFECT : PoolType.MODEL;
+    // A creature's or a bolt's model is an effect, and lives in the effects' pool, which plays its emitters as effects are played.
+    private PoolType Pool => Owner.EntityType is EntityType.Creature or EntityType.BulletEntity ? PoolType.EFFECT : PoolType.MODEL;
 
     public Transform? GetModel() => mModel;
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// A bolt in flight as an entity of its own: its model is built from the bolt's asset where it is fired, and its battle motion
+/// A bolt in flight as an entity of its own: its model is the bolt's effect, built where it is fired, and its battle motion
 /// carries it to the target with the entity's tick, so that it flies at the battle's pace and stops when the battle pauses.
 /// </summary>
 [EntityClass(EntityType.BulletEntity)]
