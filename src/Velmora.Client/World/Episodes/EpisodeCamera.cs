@@ -105,7 +105,7 @@ public sealed partial class EpisodeCamera : ZoneCamera
                 Log.Episode.Error("关卡数据未找到： " + id.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (SceneObject.Find(ParameterRoot) is not { } root || SceneObject.Find(MissionRoot) is not { } mission)
+        if (FindInChapterScene(chapter, ParameterRoot) is not { } root || FindInChapterScene(chapter, MissionRoot) is not { } mission)
             return;
         SectionDic.Clear();
         if (root.Transform.Find(OverviewPoint) is { } overview)
@@ -129,6 +129,15 @@ public sealed partial class EpisodeCamera : ZoneCamera
 
         CityAlwaysShow = mission.Transform.Find(AlwaysShown);
         CityHide = mission.Transform.Find(NotShownInSections);
+    }
+
+    /// <summary>
+    /// A root of the chapter's own scene: the world map, loaded beside it, has an "EpisodeParameter" of its own.
+    /// </summary>
+    private static SceneObject? FindInChapterScene(TD_ChapterMap chapter, string name)
+    {
+        var own = SceneTree.GetScene(chapter.map)?.Roots.FirstOrDefault(root => root.Name == name);
+        return own != null ? own : SceneObject.Find(name);
     }
 
     /// <summary>Places the camera at the section's camera point for walking, then follows the captain.</summary>

@@ -75,6 +75,7 @@ public sealed partial class EpisodeScene
         SectionLocalData.Instance.SectionId = section.tdId;
         mStepScene ??= new ZoneStepScene();
         mStepScene.Init(section, EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null);
+        SetBoardCamera(false);
         HideFlagState(false);
         HideOtherSectionObjs(false, section.tdId);
         ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
@@ -95,12 +96,19 @@ public sealed partial class EpisodeScene
     {
         ZoneCopyManagerHelper.OpenEpisodeSceneUI();
         mEpisodeDatas.StopCountDown();
+        SetBoardCamera(true);
         // Back at the view of the section just played, which the guide stands before.
         if (EpisodeCamera.HasInstance)
             EpisodeCamera.Instance.CameraMode = ZoneMode.FreeSpin;
         CreatGuider();
         SetGuiderPos();
         EpisodeUpdateChapterEvent.Get().Trigger();
+    }
+
+    private static void SetBoardCamera(bool enable)
+    {
+        if (CameraManager.Instance.BoardCamera is { } board)
+            board.Enabled = enable;
     }
 
     /// <summary>On the map every section's own objects show; in a section only that section's.</summary>
