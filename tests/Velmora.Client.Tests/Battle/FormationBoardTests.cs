@@ -59,7 +59,7 @@ public sealed class FormationBoardTests : InstalledGameTest
         Vector2 ScreenOf(Vector3 world) =>
             picture.ScreenRect.Min + (stage.GroundToPicture(world) - picture.Rect.Min) * (picture.ScreenRect.Size / picture.Rect.Size);
 
-        // Two figures side by side on the front row's first two tiles, each with the collider a built figure gets.
+        // Two figures side by side on the top row (slots 1 and 4), each with the collider a built figure gets.
         FormationEntity Figure(int slot)
         {
             var figure = EntityManager.Instance.CreateEntity<FormationEntity>(stage.SlotPosition(window.posList[slot - 1]), Vector3.Zero);
@@ -83,6 +83,17 @@ public sealed class FormationBoardTests : InstalledGameTest
             var ground = Assert.NotNull(stage.GroundUnder(middle));
             Assert.Same(slot, window.posList.Find(tile => tile.Trigger(ground, stage.SlotPosition(tile))));
         }
+
+        // A tap on a figure opens its menu beside it; one standing high on the stage keeps the menu below the window's header.
+        second.PlaceAt(stage.SlotPosition(window.posList[4]));
+        window.OnTap(new Gesture(ScreenOf(second.Position + chest), ScreenOf(second.Position + chest), Vector2.Zero, null));
+        Assert.True(window.option.ActiveSelf);
+        Assert.True(window.option.UIRect.AnchoredPosition.Y < -90);
+        window.CloseOption();
+        second.PlaceAt(Assert.NotNull(stage.GroundUnder(picture.ScreenRect.Center + new Vector2(0, picture.ScreenRect.Height * 0.3f))));
+        window.OnTap(new Gesture(ScreenOf(second.Position + chest), ScreenOf(second.Position + chest), Vector2.Zero, null));
+        Assert.Equal(-90, window.option.UIRect.AnchoredPosition.Y);
+        window.CloseOption();
 
         EntityManager.Instance.DestroyEntity(first.ID);
         EntityManager.Instance.DestroyEntity(second.ID);
