@@ -9,6 +9,9 @@ public sealed partial class EpisodeScene
     /// <summary>The section being played; null while the chapter map shows.</summary>
     public ZoneStepScene? StepScene => mStepScene;
 
+    private const float EpisodeSceneShadowDistance = 100;
+    private const float EpisodeStepSceneShadowDistance = 20;
+
     private readonly List<int> timeIdList = [];
 
     public bool InSection => mStepScene != null;
@@ -78,6 +81,7 @@ public sealed partial class EpisodeScene
         SetBoardCamera(false);
         HideFlagState(false);
         HideOtherSectionObjs(false, section.tdId);
+        SetEpisodeSceneShadowDistance(false);
         ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
     }
 
@@ -90,6 +94,16 @@ public sealed partial class EpisodeScene
             BackMapBySection();
         mStepScene.Exit();
         mStepScene = null;
+        SetEpisodeSceneShadowDistance(true);
+    }
+
+    /// <summary>
+    /// The sun's shadows reach far over the whole map, and only round the team in a section, where they can be sharper.
+    /// </summary>
+    public static void SetEpisodeSceneShadowDistance(bool show)
+    {
+        foreach (var light in SceneTree.FindComponents<Light>().Where(light => light.Kind == LightKind.Directional))
+            light.ShadowDistance = show ? EpisodeSceneShadowDistance : EpisodeStepSceneShadowDistance;
     }
 
     private void BackMapBySection()
@@ -128,7 +142,7 @@ public sealed partial class EpisodeScene
         if (DatasManager.Instance.GetData<TD_Task>(evt.id) is not { task_group_id: EpisodeZoneDataMgr.PassTaskGroup }
             || mEpisodeDatas?.CurStageCopyData is { IsOver: false })
             return;
-        Log.Episode.Debug("Pass task " + evt.id + " is now " + evt.value);
+        Log.Episode.Debug("new fun interpret; task： " + evt.id + " state: " + evt.value);
         CreatUpdateListFlag();
     }
 

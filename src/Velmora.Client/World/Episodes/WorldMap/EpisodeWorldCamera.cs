@@ -12,7 +12,7 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
     private const string CameraPointName = "Cameraposition";
     private const float ArrivedDistance = 0.5f;
     private const int CitiesPerDifficulty = 10;
-    private const string LeftWorldLog = "The world map was left before the chapter opened.";
+    private const string LeftWorldLog = "当前已经不再世界地图了";
 
     private readonly ZoneCameraParam mCameraParam = new();
     private readonly Dictionary<int, Transform> SectionDic = [];
