@@ -1,3 +1,5 @@
+using Velmora.Client.Data;
+using Velmora.Client.Login;
 using Velmora.Client.Meta;
 using Velmora.Client.Tests.UI;
 
@@ -10,6 +12,7 @@ public sealed class GuideChainTests : PackagedWindowTest
 
     public GuideChainTests() => LoadTables("""
         TD_RoleStaticGrowUpPlan: [{ id: 731000199, plan_obtain_list: 7310099|1 }]
+        TD_TaskCount: [{ id: 7310099, item_type: 47300, bag_type: 8 }]
         TD_GuideNode:
           - { id: 1, important_node_flag: true, node_condition: ["9|0"], judgenode_parameter_2: ["4|5|6"] }
           - { id: 2 }
@@ -36,6 +39,7 @@ public sealed class GuideChainTests : PackagedWindowTest
 
         // Nothing saved: not complete, even for a chain that is all done in principle.
         Assert.False(chain.IsComplete());
+        SDKMgr.Instance.LoginData.HasLogin = true;
         chain.SaveProgress(1);
         Assert.Single(TakeErrors(), error => error.Contains("code=10003"));
         Assert.Equal(1, chain.Progress());
@@ -45,6 +49,36 @@ public sealed class GuideChainTests : PackagedWindowTest
         Assert.Single(TakeErrors(), error => error.Contains("code=10003"));
         Assert.True(chain.IsComplete());
         chain.SaveToComplete();
+        Assert.Empty(TakeErrors());
+    }
+
+    /// <summary>
+    /// Steps saved before the game server is entered cannot be sent: they count for the chain at once, and go to the server, as far
+    /// as it lacks them, once it has been entered.
+    /// </summary>
+    [Fact]
+    public void Progress_saved_before_the_game_server_is_entered_is_sent_once_it_is()
+    {
+        var chain = Chain(7);
+        TakeErrors();
+        chain.SaveProgress(1);
+        Assert.Empty(TakeErrors());
+        Assert.Equal(1, chain.Progress());
+
+        SDKMgr.Instance.LoginData.HasLogin = true;
+        chain.SendKeptProgress();
+        Assert.Single(TakeErrors(), error => error.Contains("code=10003"));
+        chain.SendKeptProgress();
+        Assert.Empty(TakeErrors());
+
+        // What the server already holds is not sent again.
+        SDKMgr.Instance.LoginData.HasLogin = false;
+        var other = Chain(7);
+        other.SaveToComplete();
+        TakeErrors();
+        SDKMgr.Instance.LoginData.HasLogin = true;
+        GameDataMgr.Instance.UpdateItemCount(7310099, 2, false);
+        other.SendKeptProgress();
         Assert.Empty(TakeErrors());
     }
 

@@ -18,6 +18,9 @@ public sealed class GuideChain
     private int nodeIndex;
     private int localProgress;
 
+    /// <summary>Steps saved before the game server was entered (the opening fight's): there was nowhere to send them yet.</summary>
+    private int keptProgress;
+
     public GuideChain(TD_GuideChain row)
     {
         Td_data = row;
@@ -92,7 +95,7 @@ public sealed class GuideChain
     {
     }
 
-    public long Progress() => Math.Max(localProgress, planObtains.Count == 0 ? 0 : GameDataMgr.Instance.GetItemCount(planObtains[0].itemId));
+    public long Progress() => Math.Max(localProgress, ServerProgress());
 
     public bool IsComplete() => Progress() != 0 && Progress() >= ImportantNodes.Count;
 
@@ -102,12 +105,29 @@ public sealed class GuideChain
     {
         if (count < 1)
             return;
+        if (!SDKMgr.Instance.LoginData.HasLogin)
+        {
+            keptProgress += count;
+            LogChain(LogLevel.Info, "SaveServer, chain id = {0}: kept until the game server is entered", Id);
+            return;
+        }
+
         var request = new DceStaticCompose { pb_plan_id = Td_data.plan_id, pb_count = count };
         NetworkManager.Instance.Send(SaveMessageId, request);
         LogChain(LogLevel.Info, "SaveServer, chain id = {0}, time scale = {1}", Id, Clock.TimeScale);
     }
 
     public void SaveLocal(int count) => localProgress += count;
+
+    /// <summary>Once the game server has been entered, sends what was saved before, as far as the server lacks it.</summary>
+    public void SendKeptProgress()
+    {
+        long missing = Math.Min(keptProgress, ImportantNodes.Count - ServerProgress());
+        keptProgress = 0;
+        SaveServer((int)missing);
+    }
+
+    private long ServerProgress() => planObtains.Count == 0 ? 0 : GameDataMgr.Instance.GetItemCount(planObtains[0].itemId);
 
     public void UpdateLocalProgress(int value) => localProgress = Math.Max(localProgress, value);
 

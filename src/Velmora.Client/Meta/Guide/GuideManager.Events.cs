@@ -204,6 +204,8 @@ public sealed partial class GuideManager
         SubcribeEvents();
         if (allGuideChains2 is not { Count: > 0 })
             InitConfigureData();
+        foreach (var chain in allGuideChains2?.Values ?? Enumerable.Empty<GuideChain>())
+            chain.SendKeptProgress();
         PreCheckComplete();
         if (currentChain != null)
             return;

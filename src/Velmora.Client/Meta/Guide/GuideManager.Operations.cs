@@ -53,6 +53,7 @@ public sealed partial class GuideManager
         {
             skip.SetActive(true);
             skip.Transform.SetAsLastSibling();
+            KeepSkipClearOfCopy();
         }
 
         return true;
@@ -114,6 +115,7 @@ public sealed partial class GuideManager
         UpdateFingerPos();
         UpdateHalo();
         UpdateTipPos();
+        KeepSkipClearOfCopy();
         ShowMask2(false);
     }
 

@@ -101,4 +101,26 @@ public sealed partial class GuideManager
         setTimeScale = false;
         Log.Guide.Info("<color=#FF00F0>TimeResume current scale = {0}</color>", Clock.TimeScale);
     }
+
+    /// <summary>
+    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons) may stand: it then moves up just
+    /// clear of it, so neither covers the other.
+    /// </summary>
+    private void KeepSkipClearOfCopy()
+    {
+        if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || guideRoot == null)
+            return;
+        skipCornerHome ??= corner.AnchoredPosition;
+        corner.AnchoredPosition = skipCornerHome.Value;
+        if (CloneButtonObj is not { ActiveSelf: true, Transform: UIRect copy })
+            return;
+        var mine = corner.BoundsIn(guideRoot.Transform);
+        var lifted = copy.BoundsIn(guideRoot.Transform);
+        if (mine.Overlaps(lifted))
+            corner.AnchoredPosition += new Vector2(0, lifted.YMax - mine.Y + SkipCornerGap);
+    }
+
+    private const string SkipCorner = "Corner";
+    private const float SkipCornerGap = 16;
+    private Vector2? skipCornerHome;
 }
