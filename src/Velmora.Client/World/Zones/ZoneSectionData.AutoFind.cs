@@ -22,6 +22,7 @@ public partial class ZoneSectionData
     {
         if (IsOver)
             return;
+        ZoneCopyManagerHelper.InitTmpSectionTimes();
         ClientAutoFindStage = !mClientAutoFindStage;
     }
 }

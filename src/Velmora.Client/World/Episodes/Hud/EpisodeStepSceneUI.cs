@@ -155,11 +155,22 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     /// <summary>While a hang-up runs, it works the switch; the player sees only its overlay, not the switch with its glow and name.</summary>
     private void OnZoneAutoFindUIChange(ZoneAutoFindUIChangeEvt evt) => autoHolder.SetActive(evt.show);
 
-    /// <summary>The auto-find switch of the section.</summary>
+    /// <summary>
+    /// The auto-find switch of the section. With two teams the player first says after how many fights they swap the lead,
+    /// unless that choice was kept.
+    /// </summary>
     public void OnClickAutoFindStage()
     {
-        if (CurStageCopyData is { } section)
-            section.ClientAutoFindStage = !section.ClientAutoFindStage;
+        if (CurStageCopyData is not { } section)
+            return;
+        if (section.GetTeamCount() < 2 || ZoneCopyManagerHelper.IsAutoFindSetSave(section.tdId))
+        {
+            section.SetAutoFindStageSwitch();
+            if (section.AutoFindStage && EpisodeCamera.HasInstance && EpisodeCamera.Instance.CameraMode != ZoneMode.Game)
+                EpisodeCamera.Instance.CameraMode = ZoneMode.Game;
+        }
+        else
+            UIManager.Instance.ShowUI(EpisodeAutoSetUI.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
     private void Init()
