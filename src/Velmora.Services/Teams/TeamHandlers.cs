@@ -15,6 +15,19 @@ internal static class TeamHandlers
         return reply;
     }
 
+    /// <summary>Seats the player's cards of the kinds named in a team's cells 2, 4, 6..., for scripts that need a team ready.</summary>
+    [Control("team TEAM CARD...")]
+    private static void Fill(ControlCall call)
+    {
+        var team = call.Player.Team(call.Number(0));
+        for (int word = 1; word < call.Words.Count; word++)
+        {
+            var card = call.Player.Cards.All.Find(owned => owned.ItemId == call.Number(word))
+                ?? throw new Refusal(ErrorCode.BadRequest, $"The player owns no card {call.Number(word)}.");
+            team.Add(2 * word, card);
+        }
+    }
+
     [GameRequest(MessageIds.C2S_DceAddTeamMember)]
     private static DseAddTeamMember Add(Player player, DceAddTeamMember request) => new()
     {

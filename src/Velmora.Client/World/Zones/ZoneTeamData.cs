@@ -88,9 +88,11 @@ public sealed class ZoneTeamData
     /// <summary>Two teams walking one section share a bonus buff, shown first.</summary>
     public List<ExZoneBuff> GetBuffList()
     {
-        if (ZoneCopyManagerHelper.GetCurZoneSectionData() is not { teamDic.Count: 2 })
+        // Without the constant there is no buff of walking as two teams: a buff of id 0 would name no skill.
+        if (ZoneCopyManagerHelper.GetCurZoneSectionData() is not { teamDic.Count: 2 }
+            || GameSet.Instance.GetData(DoubleTeamBuffKey)?.v_int is not (> 0 and var buff))
             return pb_bufflist;
-        var list = new List<ExZoneBuff> { new() { pb_id = GameSet.Instance.GetData(DoubleTeamBuffKey)?.v_int ?? 0, pb_value = 1 } };
+        var list = new List<ExZoneBuff> { new() { pb_id = buff, pb_value = 1 } };
         list.AddRange(pb_bufflist);
         return list;
     }
