@@ -1,13 +1,106 @@
+using System.Globalization;
+
 namespace Velmora.Client.World;
 
-/// <summary>A supply point: touching it refills the team's battle tickets, as often as it has charges.</summary>
+/// <summary>
+/// A supply point: touching it refills the team's battle tickets, as often as it has charges. It has no figure: its look is an
+/// effect, and a panel over it shows the charges left, rebuilt whenever the server updates it.
+/// </summary>
 [EntityClass(EntityType.ZoneSupply)]
 public sealed class ZoneSupply : ZoneBaseNpc
 {
+    private const string LookEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Xingdongli_001";
+    private const string BurstEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Xingdongli_002";
+    private const string BurstName = "Effect";
+    private const string TicketRoot = "Canvas/BattleTicket";
+    private const string CountText = "BattleTicketBg/Text";
+    private const string PipRow = "BattleTicketGroup";
+    private const string PipImage = "Image";
+    private const float GroundLift = 0.022f;
+    private const float ProbeHeight = 50;
+    // Just over the spring's lantern: higher up, the camera's perspective carries the panel away from the spring.
+    private static readonly Vector3 PanelPosition = new(0, 1.6f, 0);
+
+    private EpisodeSupplyPanel? statusTran;
+    private SceneObject? supplyModel;
+    private SceneObject? supplyEffect;
+
     public override void InitData(ZoneNpcData npc_data)
     {
-        base.InitData(npc_data);
-        IsOver = false;
+        (pbId, pbType, IsOver, data) = (npc_data.pb_pst_id, npc_data.pb_type, false, npc_data);
+        go.Name = npc_data.name;
         go.Tag = EpisodeConst.Tag_Supply;
+        StandOnGround(npc_data.curPos);
+        ShowLook(npc_data.name);
+        statusTran?.SceneObject.Destroy();
+        statusTran = EpisodeSupplyPanel.Create(transform, PanelPosition);
+        InitStatusPanel(npc_data.supplyData);
+        AddObstacleCollider(LayerDefine.EntityLayer);
+        AddInCollider();
+        AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
+    }
+
+    /// <summary>The charges left, in figures and as lit pips; without a state record the panel keeps its own look.</summary>
+    public void InitStatusPanel(supplyjson? supply)
+    {
+        if (supply is null || statusTran?.Transform.Find(TicketRoot) is not { } tickets)
+            return;
+        tickets.Find(CountText)?.SceneObject.GetComponent<Text>()?.Value = supply.count.ToString(CultureInfo.InvariantCulture);
+        if (tickets.Find(PipRow) is not { } pips)
+            return;
+        for (int i = 0; i < pips.ChildCount; i++)
+            pips.GetChild(i).Find(PipImage)?.SceneObject.SetActive(i < supply.count);
+    }
+
+    /// <summary>A splash off the spring; the same splash starts again on a second call.</summary>
+    public override void Play(string state, Action? action)
+    {
+        if (supplyEffect == null)
+        {
+            EffectManager.Instance.SpawnEffect(BurstEffect, LayerDefine.EntityLayer, effect =>
+            {
+                if (effect == null)
+                    return;
+                effect.Name = BurstName;
+                effect.Transform.SetParent(transform, keepWorldPose: false);
+                supplyEffect = effect;
+            }, loadAsync: false);
+            return;
+        }
+        supplyEffect.SetActive(false);
+        supplyEffect.SetActive(true);
+        supplyEffect.Transform.SetParent(transform, keepWorldPose: false);
+    }
+
+    protected override void OnDespawn()
+    {
+        statusTran?.SceneObject.Destroy();
+        statusTran = null;
+        EffectManager.Instance.DespawnEffect(supplyModel?.Transform);
+        EffectManager.Instance.DespawnEffect(supplyEffect?.Transform);
+        (supplyModel, supplyEffect) = (null, null);
+        base.OnDespawn();
+    }
+
+    /// <summary>On the ground under its point; the probes of the section's figures, its own among them, are not ground.</summary>
+    private void StandOnGround(Vector3 position)
+    {
+        var ray = new Ray(position + new Vector3(0, ProbeHeight, 0), Vector3.Down);
+        transform.Position = PhysicsWorld.Raycast(ray, out var hit, float.MaxValue, ~((1 << LayerDefine.EntityLayer) | (1 << LayerDefine.Player)))
+            ? hit.Point + new Vector3(0, GroundLift, 0)
+            : position;
+    }
+
+    private void ShowLook(string name)
+    {
+        if (supplyModel == null)
+        {
+            EffectManager.Instance.SpawnEffect(LookEffect, LayerDefine.EntityLayer, effect => supplyModel = effect, loadAsync: false);
+            if (supplyModel == null)
+                return;
+        }
+        supplyModel.SetActive(true);
+        supplyModel.Name = name;
+        ZoneCopyManagerHelper.SetTransformParentReset(supplyModel.Transform, transform);
     }
 }

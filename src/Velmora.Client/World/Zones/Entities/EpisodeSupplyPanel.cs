@@ -1,0 +1,34 @@
+using Velmora.Client.Battle;
+
+namespace Velmora.Client.World;
+
+/// <summary>The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it.</summary>
+public sealed class EpisodeSupplyPanel : WorldAnchored
+{
+    public const string Path = "UI/Prefab/Episode/SupplyPanel";
+
+    private Transform? anchor;
+    private Vector3 lift;
+
+    public static EpisodeSupplyPanel? Create(Transform supply, Vector3 localPosition)
+    {
+        EpisodeSupplyPanel? made = null;
+        ResMgr.LoadModel(Path, panel =>
+        {
+            if (panel?.GetComponent<EpisodeSupplyPanel>() is not { } component)
+                return;
+            panel.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+            panel.Transform.SetAsFirstSibling();
+            panel.Transform.LocalScale = Vector3.One;
+            (component.anchor, component.lift) = (supply, localPosition);
+            made = component;
+        }, LoaderMode.Sync);
+        return made;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (anchor != null && anchor.SceneObject != null)
+            PlaceOver(anchor.Position + lift);
+    }
+}
