@@ -19,14 +19,15 @@ public sealed class InCollider : SceneBehaviour
     private EpisodeMaterialItem? material;
     private float curTime;
 
-    public void Init(ZoneMonster owner) => monster = owner;
+    /// <summary>One owner at a time: each Init forgets the others.</summary>
+    public void Init(ZoneMonster owner) => (monster, npc, material) = (owner, null, null);
 
-    public void Init(ZoneBaseNpc owner) => npc = owner;
+    public void Init(ZoneBaseNpc owner) => (monster, npc, material) = (null, owner, null);
+
+    public void Init(EpisodeMaterialItem owner) => (monster, npc, material) = (null, null, owner);
 
     /// <summary>A captain is known by its sight marker's name.</summary>
     public static bool IsPlayer(Transform target) => target.SceneObject.Name == ObstacleCollider.ObjectName;
-
-    public void Init(EpisodeMaterialItem owner) => material = owner;
 
     protected override void OnEnable()
     {
