@@ -92,13 +92,9 @@ public partial class EpisodeZoneDataMgr
     /// <summary>An open section's data; null for one that is not open.</summary>
     public ZoneSectionData? GetZoneSectionDataById(int sectionId) => SectionDic.GetValueOrDefault(sectionId);
 
-    /// <summary>The section of the current chapter that the guide stands at: the latest open one.</summary>
-    public int GetLatestCurChapterSectionId()
-    {
-        if (CurChapterTdData is not { } chapter || !ChapterSectionDic.TryGetValue(chapter.id, out var ids) || ids.Count == 0)
-            return 0;
-        return ids[^1];
-    }
+    /// <summary>The section the guide stands at on the map shown: the newest section when it is of this chapter, else 0.</summary>
+    public int GetLatestCurChapterSectionId() =>
+        LastZoneData is { } latest && CurChapterTdData is { } chapter && latest.chapterId == chapter.id ? latest.tdId : 0;
 
     public void GotoEpisodeSceneBySectionCfgId(int sectionId)
     {
