@@ -52,13 +52,15 @@ public sealed class ForPos : SceneBehaviour
         force.Value = FormationUI.ForceOf(standing).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Quality 0 or less leaves the slot as it is.</summary>
+    /// <summary>The ring of the quality of the card standing here. Quality 0 or less leaves the slot as it is.</summary>
     public void ShowQuality(int quality)
     {
         if (quality <= 0 || qualities.Length == 0)
             return;
         this.quality.SetActive(true);
         this.quality.Color = qualities[Math.Min(quality, qualities.Length) - 1];
+        empty.SetActive(false);
+        add.SceneObject.SetActive(false);
     }
 
     public void Trigger(bool tri) => highlight.SetActive(tri);
@@ -69,10 +71,11 @@ public sealed class ForPos : SceneBehaviour
 
     public void Select() => animator?.SetTrigger("Select");
 
-    public void ShowAdd(bool room)
+    /// <summary>The "+" where a card may go, else the plain ring; either way no quality ring.</summary>
+    public void ShowAdd(bool show)
     {
-        quality.SetActive(HasMember);
-        add.SceneObject.SetActive(!HasMember && room);
-        empty.SetActive(!HasMember && !room);
+        empty.SetActive(!show);
+        add.SceneObject.SetActive(show);
+        quality.SetActive(false);
     }
 }

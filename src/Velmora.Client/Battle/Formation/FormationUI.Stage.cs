@@ -32,6 +32,7 @@ public sealed partial class FormationUI
         formationStage ??= new FormationStage(stage);
         formationStage.Show(true);
         UpdateEntities();
+        UpdatePos();
     }
 
     private void HideStage()
@@ -70,11 +71,7 @@ public sealed partial class FormationUI
             EntityManager.Instance.DestroyEntity(gone.ID);
         entityDic.Clear();
         foreach (var (pos, figure) in kept)
-        {
             entityDic[pos] = figure;
-            if (figure.quality > 0)
-                posList[pos - 1].ShowQuality(figure.quality);
-        }
     }
 
     // The team model replaces its member records on some replies: the figure takes the new record and shows it.

@@ -90,8 +90,8 @@ public sealed partial class FormationUI : UIBaseWindow
         var team = currentTeam;
         for (int cell = 1; cell <= posList.Count; cell++)
             posList[cell - 1].Show(team?.MemberAt(cell));
-        UpdatePos();
         UpdateEntities();
+        UpdatePos();
         UpdateZhanLi();
     }
 
@@ -225,12 +225,24 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdateMonsterGroup();
     }
 
+    // While a figure is carried every free slot, and the one it left, shows where it may go.
     private void UpdatePos()
     {
-        int members = currentTeam?.pb_member_list.Count ?? 0;
         int most = teamTable?.team_role_num_max is > 0 and var max ? max : DefaultMaxMembers;
         foreach (var pos in posList)
-            pos.ShowAdd(members < most);
+        {
+            if (EntityAt(pos.pos) is { } figure)
+            {
+                if (drag && figure == dragEntity)
+                    pos.ShowAdd(true);
+                else
+                    pos.ShowQuality(figure.quality);
+            }
+            else
+            {
+                pos.ShowAdd(drag || entityDic.Count < most);
+            }
+        }
     }
 
     // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window.
