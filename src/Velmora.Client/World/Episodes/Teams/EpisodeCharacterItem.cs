@@ -17,7 +17,9 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     public Image icon = null!;
     public Text lvl = null!;
     public Button[] btnList = [];
+    public UIEventRaycast[] uiClickList = [];
     public SceneObject[] quality_frames = [];
+    public SceneObject[] quality_levels = [];
     public Image zhenying_img = null!;
     public SceneObject? objDead;
     public Slider? sliderHp;
@@ -44,6 +46,8 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     {
         foreach (var button in btnList)
             button.OnClick.AddListener(OnClick);
+        foreach (var area in uiClickList)
+            area.onClick.AddListener(OnClick);
         buttonAction = m_ButtonAction;
     }
 
@@ -60,9 +64,11 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
             return;
         }
 
+        // Someone else's card: the record's own look and level, its role's first look when it names none.
         var row = member.config ?? DatasManager.Instance.GetData<TD_Role>(member.pb_role_item_id);
-        var skin = row is null ? null : DatasManager.Instance.GetData<TD_RoleSkin>(row.skin_init_id);
-        Fill(skin?.head_icon, 1, row?.quality ?? 1, row?.camp ?? 0);
+        int dress = member.pb_role_detail?.pb_dress_id ?? 0;
+        var skin = DatasManager.Instance.GetData<TD_RoleSkin>(dress != 0 ? dress : row?.skin_init_id ?? 0);
+        Fill(skin?.head_icon, member.pb_role_detail?.pb_role_level ?? 1, row?.quality ?? 1, row?.camp ?? 0);
     }
 
     public void InitByCard(CardFull? card, int backIndex)
@@ -78,7 +84,7 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     public void InitByTeamMemberEx(TeamMemberEx? member, int backIndex)
     {
         if (clickArea == null)
-            Log.UI.Error("The member slot has no tap area.");
+            Log.UI.Error("UIEventRaycast 为Null");
         if (!Begin(member != null, backIndex, clickAreaShown: false) || member is null)
             return;
         ShowHPMPInfo(true);
@@ -135,6 +141,8 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
         lvl.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(LevelText), level);
         for (int i = 0; i < quality_frames.Length; i++)
             quality_frames[i].SetActive(i == quality - 1);
+        for (int i = 0; i < quality_levels.Length; i++)
+            quality_levels[i].SetActive(i == quality - 1);
         UIHelper.SetCampImg(zhenying_img, camp);
     }
 
