@@ -56,7 +56,16 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
         bool first = episodes.IsChapterFirstComeIn(id);
         isOpening = true;
         anime_time = anime_lenght;
-        if (first && UIManager.Instance.GetWnd(WorldMapStatus.WindowName)?.GetComponent<EpisodeWorldUI>() is { } window)
+        if (first)
+            OnOpenChapterAnima(id);
+        else
+            OnChooseChapter(id);
+    }
+
+    /// <summary>A chapter's first visit: its opening cut-in plays before the camera flies there.</summary>
+    private void OnOpenChapterAnima(int id)
+    {
+        if (UIManager.Instance.GetWnd(WorldMapStatus.WindowName)?.GetComponent<EpisodeWorldUI>() is { } window)
             window.episodeChapterOpen.PlayAnimation(id, () => OnChooseChapter(id));
         else
             OnChooseChapter(id);

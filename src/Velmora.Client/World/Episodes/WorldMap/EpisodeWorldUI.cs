@@ -26,14 +26,24 @@ public sealed class EpisodeWorldUI : UIBaseWindow
         switch (GameDataMgr.Instance.EpisodeDatas.CurSectionType)
         {
             case ZoneType.Normal or ZoneType.Story:
-                hardTimeLineParent.SetActive(false);
-                normalTimeLineParent.SetActive(true);
+                ShowNormal();
                 break;
             case ZoneType.Hard:
-                hardTimeLineParent.SetActive(true);
-                normalTimeLineParent.SetActive(false);
+                ShowHard();
                 break;
         }
+    }
+
+    public void ShowNormal()
+    {
+        hardTimeLineParent.SetActive(false);
+        normalTimeLineParent.SetActive(true);
+    }
+
+    public void ShowHard()
+    {
+        hardTimeLineParent.SetActive(true);
+        normalTimeLineParent.SetActive(false);
     }
 
     private void OnClickBack()
