@@ -1,3 +1,5 @@
+using Velmora.Services.Zones;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>A section's instance is laid out once, paid once, kept across connections and closed on request.</summary>
@@ -394,6 +396,72 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal(coins + 2000, Count(101));
         Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 21);
     }
+
+    [Fact]
+    public void The_hand_game_scores_won_rounds_forfeits_all_on_a_lost_one_and_pays_what_the_score_is_worth_once()
+    {
+        const int MistGate = 7710103;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203103 1");
+        Control("set 103 200");
+        bool sawClaim = false, sawLoss = false;
+        for (int seed = 1; seed <= 12 && !(sawClaim && sawLoss); seed++)
+        {
+            Control($"seed {seed}");
+            var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = MistGate, pb_team_id1 = Team }).pb_zone_data!;
+            var kael = data.pb_npc_list.Single(npc => npc.pb_npc_type == 22);
+            Assert.Equal("""{"round":0,"score":0}""", kael.pb_npc_data);
+            DceZoneEncounterNpc Play(int option) => new() { pb_zone_id = MistGate, pb_pc_id = 1, pb_npc_pst_id = kael.pb_npc_pst_id, pb_option = option };
+            game.Listen();
+            Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneEncounterNpc, Play(10)));
+            Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Play(4)));
+
+            // Always stone: the services' hand decides.
+            int round = 0, score = 0;
+            while (round >= 0 && score < 2)
+            {
+                var reply = game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Play(1));
+                Assert.InRange(reply.pb_npc_action, 1, 3);
+                int outcome = ZoneGuessGame.Outcome(1, reply.pb_npc_action);
+                (round, score) = outcome < 0 ? (-1, 0) : (round == 2 ? -1 : round + 1, score + Math.Max(outcome, 0));
+                var pushes = game.Listen().Pushes;
+                Assert.Equal($$"""{"round":{{round}},"score":{{score}}}""", pushes.First(frame => frame.Id == S2C_DseZoneUpdateNpc).As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data);
+                if (outcome < 0)
+                {
+                    sawLoss = true;
+                    Assert.Contains(pushes, frame => frame.Id == S2C_DseZoneDeleteNpc);
+                    Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Play(1)));
+                }
+            }
+
+            if (score > 0)
+            {
+                // Stopping early with the points is allowed; the prize of that score is paid, and only once.
+                long hampers = Count(Hamper);
+                game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Play(10));
+                var pushes = game.Listen().Pushes;
+                var paid = pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Select(reward => reward.pb_item_id).ToList();
+                Assert.Equal(score == 1 ? [4600001] : [Hamper], paid);
+                Assert.Equal(hampers + (score == 2 ? 1 : 0), Count(Hamper));
+                Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Play(10)));
+                Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 22);
+                sawClaim = true;
+            }
+            game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = MistGate });
+        }
+        Assert.True(sawClaim && sawLoss, "Twelve games should hold both a paid prize and a lost round.");
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(1, 3, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 2, 1)]
+    [InlineData(3, 1, -1)]
+    [InlineData(1, 2, -1)]
+    [InlineData(2, 3, -1)]
+    public void A_hand_beats_exactly_one_other(int player, int npc, int outcome) => Assert.Equal(outcome, ZoneGuessGame.Outcome(player, npc));
 
     private static ExZoneInstanceData Single(WireClient game) =>
         Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);

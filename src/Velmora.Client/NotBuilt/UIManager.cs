@@ -11,6 +11,6 @@ public sealed partial class UIManager
         "GiftPack", "ShopMainUINew",
         "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "EpisodeGuess", "EpisodeShop",
+        "EpisodeShop",
     ];
 }

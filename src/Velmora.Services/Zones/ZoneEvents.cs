@@ -51,11 +51,18 @@ internal static class ZoneEvents
                     pb_npc_id = row.npc_id,
                     pb_npc_pst_id = player.Transaction.NewObjectId(),
                     pb_pos = points.Dequeue(),
-                    pb_npc_data = row.npc_type == ZoneTasks.TaskNpc ? ZoneTasks.FreshState() : "",
+                    pb_npc_data = FreshState(row.npc_type),
                 };
             }
         }
     }
+
+    private static string FreshState(int npcType) => npcType switch
+    {
+        ZoneTasks.TaskNpc => ZoneTasks.FreshState(),
+        ZoneGuessGame.GuessNpc => ZoneGuessGame.FreshState(),
+        _ => "",
+    };
 
     private static TD_ZoneNpc? Draw(Player player, int group)
     {

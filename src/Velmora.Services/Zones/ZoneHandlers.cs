@@ -49,7 +49,7 @@ internal static class ZoneHandlers
         return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
     }
 
-    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it, a task NPC's options take or hand in its task; the client hears of either after this reply.</summary>
+    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it, a task NPC's options take or hand in its task, a game NPC plays a round or pays; the client hears of either after this reply.</summary>
     [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
     private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
     {
@@ -59,12 +59,15 @@ internal static class ZoneHandlers
             ?? throw new Refusal(ErrorCode.BadRequest, "No such NPC stands here.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
+        int npcAction = 0;
         if (npc.pb_npc_type == ZoneInstance.Fountain)
             ZoneSupplies.Use(player, data, npc, team);
         else if (ZoneChests.IsTreasure(npc.pb_npc_type))
             ZoneChests.Open(player, data, npc);
         else if (npc.pb_npc_type == ZoneTasks.TaskNpc)
             ZoneTasks.Encounter(player, data, npc, request.pb_option);
+        else if (npc.pb_npc_type == ZoneGuessGame.GuessNpc)
+            npcAction = ZoneGuessGame.Encounter(player, data, npc, request.pb_option);
         else
         {
             Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
@@ -78,6 +81,7 @@ internal static class ZoneHandlers
             pb_pc_id = request.pb_pc_id,
             pb_npc_pst_id = request.pb_npc_pst_id,
             pb_option = request.pb_option,
+            pb_npc_action = npcAction,
         };
     }
 }

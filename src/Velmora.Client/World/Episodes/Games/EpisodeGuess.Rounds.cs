@@ -1,0 +1,166 @@
+namespace Velmora.Client.World;
+
+/// <summary>A round: the hands shake, the choice goes out, both answers of the services come back, and the outcome shows.</summary>
+public sealed partial class EpisodeGuess
+{
+    private const float ResultDelay = 2f;
+    private const float BoxDelay = 1f;
+    private const float TipDelay = 1f;
+    private const float MarkerSeconds = 1.5f;
+    private const string FailText = "episode_guess_game_fail";
+    private const string WinText = "episode_guess_game_win";
+
+    /// <summary>Equal hands draw; stone (1) beats shears (3), sail (2) beats stone, shears beat sail. A hand out of range draws.</summary>
+    public static GuessResult GetResult(EnumZoneGameAction player, EnumZoneGameAction npc)
+    {
+        if (player == npc)
+            return GuessResult.Dogfall;
+        if (player is < EnumZoneGameAction.ZoneGameAction1 or > EnumZoneGameAction.ZoneGameAction3)
+            return GuessResult.Dogfall;
+        return (player, npc) switch
+        {
+            (EnumZoneGameAction.ZoneGameAction1, EnumZoneGameAction.ZoneGameAction3)
+                or (EnumZoneGameAction.ZoneGameAction2, EnumZoneGameAction.ZoneGameAction1)
+                or (EnumZoneGameAction.ZoneGameAction3, EnumZoneGameAction.ZoneGameAction2) => GuessResult.Win,
+            _ => GuessResult.Fail,
+        };
+    }
+
+    public void OnClickConfirm()
+    {
+        if (roundIdx < 0 || !confirmBtn.Interactable)
+            return;
+        int chosen = GuessToggles.FindIndex(toggle => toggle.IsOn);
+        playerChoose = chosen < 0 ? None : chosen + 1;
+        if (playerChoose is < 1 or > 3)
+            return;
+
+        confirmBtn.Interactable = false;
+        closeBtn.Interactable = false;
+        After(animaPlayTime, () =>
+        {
+            SendGuessRequest((EnumZoneGameAction)playerChoose);
+            armyAnima.Enabled = false;
+            armyAnima.Play(HandsClip, 0, 0f);
+        });
+        armyAnima.Enabled = true;
+        armyAnima.Play(HandsClip, 0, 0f);
+        GuessChooseShow(ShakingHand, groupierChooseShow, groupierChooseImgs);
+    }
+
+    public void SendGuessRequest(EnumZoneGameAction request)
+    {
+        if (request == EnumZoneGameAction.ZoneGameReward)
+            Close();
+        if (roundIdx == (int)EnumZoneGameAction.ZoneGameOver && score == 0)
+            return;
+        lastRoundIdx = roundIdx;
+        if (ZoneCopyManagerHelper.GetCurZoneSectionData() is not { CurChooseTeam: { } team } section || npcData is null)
+            return;
+        ZoneCopyManagerHelper.DceZoneEncounterNpc(section.tdId, team.pb_pc_id, npcData.pb_pst_id, (int)request);
+        confirmBtn.Interactable = false;
+        closeBtn.Interactable = false;
+    }
+
+    /// <summary>The services' hand; the round is shown once the NPC's new state is in as well.</summary>
+    public void OnNpcChoose(EpisodeOnDseZoneEncounterNpc evt)
+    {
+        if (evt.message is not { } reply || npcData is null || reply.pb_npc_pst_id != npcData.pb_pst_id)
+            return;
+        groupierChoose = reply.pb_npc_action;
+        if (lastRoundIdx != roundIdx)
+            ReceiveGuessResult();
+    }
+
+    /// <summary>The NPC's new round and score; the round is shown once the services' hand is in as well.</summary>
+    public void OnNpcChoose(EpisodeStepNpcOnlyUpdateEvent evt)
+    {
+        if (evt.data is not { pb_type: (int)EpisodeExMapDataType.GUESSGAME_NPC } data)
+            return;
+        npcData = data;
+        roundIdx = data.gameData?.round ?? 0;
+        score = data.gameData?.score ?? 0;
+        if (groupierChoose > 0)
+            ReceiveGuessResult();
+    }
+
+    public void ReceiveGuessResult()
+    {
+        if (playerChoose < 0 || groupierChoose < 0)
+            return;
+        var result = GetResult((EnumZoneGameAction)playerChoose, (EnumZoneGameAction)groupierChoose);
+        if (roundIdx >= 0)
+            After(ResultDelay, () => ShowRound(result));
+        else if (score < 1)
+            After(BoxDelay, ShowFailBox);
+        else
+            After(ResultDelay, ShowGameWon);
+    }
+
+    public void ShowAnima(GuessResult result)
+    {
+        HideMarkers();
+        var marker = result switch
+        {
+            GuessResult.Fail => shibaiObj,
+            GuessResult.Win => shengliObj,
+            _ => pingjuObj,
+        };
+        marker.SetActive(true);
+        After(MarkerSeconds, HideMarkers);
+    }
+
+    /// <summary>Shows in the slots what the score is worth; a score without a row leaves them as they were.</summary>
+    public void ShowRewardByScore(int score)
+    {
+        if (scoreDic.Count == 0)
+        {
+            foreach (var row in DatasManager.Instance.GetDatas<TD_ZoneGameScoreRewards>() ?? [])
+                scoreDic[row.score] = row;
+        }
+        if (!scoreDic.TryGetValue(score, out var reward))
+            return;
+        for (int i = 0; i < rewardImgs.Count; i++)
+        {
+            rewardImgs[i].SceneObject.SetActive(false);
+            if (i < reward.rewards_list.Count && int.TryParse(reward.rewards_list[i].Split('|')[0], System.Globalization.NumberStyles.Integer,
+                    System.Globalization.CultureInfo.InvariantCulture, out int itemId))
+            {
+                rewardImgs[i].ShowPointItem(itemId, 0);
+                rewardImgs[i].SceneObject.SetActive(true);
+            }
+        }
+    }
+
+    private void ShowRound(GuessResult result)
+    {
+        if (result == GuessResult.Fail)
+        {
+            ShowAnima(GuessResult.Fail);
+            After(BoxDelay, ShowFailBox);
+        }
+        else
+        {
+            ShowRewardByScore(score);
+            ShowAnima(result);
+        }
+        OnReset();
+    }
+
+    private void ShowGameWon()
+    {
+        ShowAnima(GuessResult.Win);
+        ShowRewardByScore(score);
+        OnReset();
+        After(TipDelay, () => UIHelper.ShowTip(Language.GetStr(WinText)));
+    }
+
+    private void ShowFailBox() => UIHelper.ShowOk(Language.GetStr(FailText), close: Close, dialog_id: "common");
+
+    private void HideMarkers()
+    {
+        shengliObj.SetActive(false);
+        pingjuObj.SetActive(false);
+        shibaiObj.SetActive(false);
+    }
+}
