@@ -43,7 +43,7 @@ public sealed class EpisodeCommandTests : ClientTest
         Receive(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = Section, pb_npc_pst_id = 1 });
         Assert.Equal([2L], section.npcDic.Keys);
         Assert.Equal(1, section.GetZoneNPC(2)!.pb_pos);
-        Assert.Equal([1L], section.DeleteNpcPbIds);
+        Assert.Empty(section.DeleteNpcPbIds);
 
         var hurt = Instance().pb_pc_list[0];
         hurt.pb_state = (int)EpisodeTeamState.TeamDead;

@@ -77,9 +77,8 @@ public partial class EpisodeZoneDataMgr
     public void S2C_DseZoneDeleteNpc(IMessage message)
     {
         var push = message.Read<DseZoneDeleteNpc>();
-        var section = GetSection(push.pb_zone_id);
-        section.DeleteNpcPbIds.Add(push.pb_npc_pst_id);
-        section.RemoveNpcData(push.pb_npc_pst_id);
+        // The NPC leaves now; only barter and gamble NPCs wait for their reward window, and their encounter already put them on the list.
+        GetSection(push.pb_zone_id).RemoveNpcData(push.pb_npc_pst_id);
     }
 
     public void S2C_DseZoneUpdateTeam(IMessage message)
