@@ -9,8 +9,7 @@ public sealed partial class UIManager
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
         "GiftPack", "ShopMainUINew",
-        "ItemBuy", "ShopItemBuyNew", "ShopItemDetails", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
+        "ItemBuy", "ShopItemBuyNew", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
-        "EpisodeShop",
     ];
 }

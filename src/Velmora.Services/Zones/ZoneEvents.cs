@@ -2,8 +2,9 @@ namespace Velmora.Services.Zones;
 
 /// <summary>
 /// The section's own NPCs: each progress row of the section may, by its chance, place one NPC of its event group (drawn by
-/// weight) on one of the points left free. A row's progress_id says when: 1 at the start, n once the team has come through
-/// n - 1 encounters (fights won, chests opened); those join the running instance and the client is told of them.
+/// weight) on one of the points left free, one of the row's own points when it names some. A row's progress_id says when: 1 at
+/// the start, n once the team has come through n - 1 encounters (fights won, chests opened); those join the running instance and
+/// the client is told of them.
 /// </summary>
 internal static class ZoneEvents
 {
@@ -36,7 +37,7 @@ internal static class ZoneEvents
 
     private static IEnumerable<ExZoneNpc> Place(Player player, TD_ZoneDungeon section, List<int> freePoints, int progressId)
     {
-        var points = new Queue<int>(freePoints);
+        var points = new List<int>(freePoints);
         foreach (var progress in player.Tables.All<TD_ZoneInstanceProgress>()
             .Where(row => row.zone_stage_id == section.id && Math.Max(row.progress_id, AtTheStart) == progressId))
         {
@@ -45,17 +46,23 @@ internal static class ZoneEvents
                 if (points.Count == 0 || player.Random.Next(Certain) >= progress.probility
                     || Draw(player, progress.event_group) is not { } row)
                     continue;
+                int point = PointFor(progress, points);
+                points.Remove(point);
                 yield return new ExZoneNpc
                 {
                     pb_npc_type = row.npc_type,
                     pb_npc_id = row.npc_id,
                     pb_npc_pst_id = player.Transaction.NewObjectId(),
-                    pb_pos = points.Dequeue(),
+                    pb_pos = point,
                     pb_npc_data = FreshState(row.npc_type),
                 };
             }
         }
     }
+
+    /// <summary>The first free point of those the row names, in the drawn order; any free point when it names none that is free.</summary>
+    private static int PointFor(TD_ZoneInstanceProgress progress, List<int> free) =>
+        free.FirstOrDefault(progress.random_pos.Contains) is > 0 and var named ? named : free[0];
 
     private static string FreshState(int npcType) => npcType switch
     {

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// What a shop card sells, up close: the item, its description, how many to buy (1 to 10, no more than are left) and what they cost.
+/// Buy runs the caller's action once for this opening; the count goes to the shop control, which buys that many.
+/// </summary>
+public sealed partial class ShopItemDetails : UIBaseWindow
+{
+    public const string WindowName = "ShopItemDetails";
+    private const string DanceShowWindow = "Home/HomeMMDShopDetail";
+    private const int CardType = 10001;
+
+    public Button BtnClose = null!;
+    public Button? BtnClose2;
+    public Button BtnExchange = null!;
+    public Image Job = null!;
+    public Image CharacterIcon = null!;
+    public SceneObject CharacterPanel = null!;
+    public Image ItemIcon = null!;
+    public SceneObject ItemPanel = null!;
+    public Image ItemRare = null!;
+    public Text NameTxt = null!;
+    public Text Description = null!;
+    public Text CountText = null!;
+    public Image CostIcon = null!;
+    public Text CostCount = null!;
+
+    private SaleData? saleData;
+    private Action? onOkAction;
+
+    public int shopId { get; private set; }
+
+    /// <summary>The form of the item cards: <paramref name="onOk"/> runs after the dialog closed; nothing uses <paramref name="onClose"/>.</summary>
+    public void Init(SaleData sale, Action? onOk, Action? onClose)
+    {
+        saleData = sale;
+        var item = DatasManager.Instance.GetData<TD_item_all>(sale.SaleItemId);
+        Job.SceneObject.SetActive(item?.item_type == CardType);
+        if (item != null)
+        {
+            NameTxt.Value = Language.GetStr(item.name_str_id);
+            Description.Value = Language.GetStr(item.desc);
+            UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), ItemRare);
+            InitSubpanel(item.item_type, item.icon_big, item.quality, sale.SaleItemId);
+        }
+
+        CountText.Value = (sale.CurrentExchangeData?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        var first = sale.ExchangePlans.FirstOrDefault();
+        CostCount.Value = (first?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (first != null && DatasManager.Instance.GetData<TD_item_all>(first.CostItemId) is { } cost)
+            UIHelper.SetImg2(cost.icon_small, CostIcon);
+
+        maxBuyCount = sale.RemainintCount < MostPerPurchase + 1 ? sale.RemainintCount : MostPerPurchase;
+        currentBuyCount = 1;
+        ModuleManager.Get<ShopControl>().ShopBuyCount = 1;
+        ShowCount();
+
+        // Bound anew at each opening, so that one opening's action never runs for another.
+        onOkAction = onOk;
+        BtnExchange.OnClick.RemoveAllListeners();
+        BtnExchange.OnClick.AddListener(() =>
+        {
+            OnClickClose();
+            onOkAction?.Invoke();
+        });
+        BtnClose.OnClick.RemoveAllListeners();
+        BtnClose.OnClick.AddListener(OnBtnCloseClick);
+        BtnClose2?.OnClick.RemoveAllListeners();
+        BtnClose2?.OnClick.AddListener(OnBtnCloseClick);
+    }
+
+    /// <summary>A card shows the head of its first look and its career; anything else its own picture.</summary>
+    public void InitSubpanel(int subType, string iconName, int rare, int id)
+    {
+        if (subType == CardType && DatasManager.Instance.GetData<TD_Role>(id) is { } card
+            && DatasManager.Instance.GetData<TD_RoleSkin>(card.skin_init_id) is { } skin)
+        {
+            ShopUtility.RefreshCharacter(CharacterPanel, CharacterIcon, Job, skin.head_icon, card.career);
+            ItemPanel.SetActive(false);
+            return;
+        }
+        ShopUtility.RefreshItem(ItemPanel, ItemIcon, iconName);
+        CharacterPanel.SetActive(false);
+    }
+
+    public void OnBtnCloseClick()
+    {
+        UIManager.Instance.HideUI(WindowName, EShowEffect.Alpha);
+        UIManager.Instance.HideUI(DanceShowWindow, EShowEffect.Alpha);
+        onOkAction = null;
+    }
+
+    public void OnClickClose() => UIManager.Instance.HideUI(WindowName, EShowEffect.Alpha);
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// The card of one item sale in a shop list: the item, its bundle, what is left of a limited sale, the price, and the way to buy it.
+/// A click on a card that is not sold out opens the detail dialog, whose confirm buys the count chosen there.
+/// </summary>
+public sealed class ShopItemItem2 : UIBaseWindow
+{
+    private const int CardType = 10001;
+    private const int MoneyCost = (int)EItemId.HongYu;
+    private const string LeftCountLabel = "shop_buytimes_tips_4";
+    private const string DiscountRatio = "shangdian_tips1";
+    private const string LeftTime = "order_left_time";
+    private const string NotEnough = "net_msg_1005";
+
+    public SceneObject Soldout = null!;
+    public Text NameTxt = null!;
+    public Text? LeftTimeTxt;
+    public Text BundleCount = null!;
+    public Image RareIcon = null!;
+    public Image ItemIcon = null!;
+    public SceneObject WidgetDiscount = null!;
+    public Text DiscountRatioText = null!;
+    public Text SaleCountText = null!;
+    public Text OnSaleCount = null!;
+    public SceneObject? Cost;
+    public Button ItemBtn = null!;
+    public Image BurstIcon = null!;
+    public Text OriginPrice = null!;
+    public SceneObject MoneyBadge = null!;
+    public SceneObject DiscountRoot = null!;
+    public Text DiscountPriceBefore = null!;
+    public Text DiscountPriceAfter = null!;
+    public SceneObject NewBadge = null!;
+
+    private SaleData? saleData;
+
+    public bool isSoldOut { get; private set; }
+
+    public int shopId { get; private set; }
+
+    public bool isEquip { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ItemBtn.OnClick.AddListener(OnBuyItemClick);
+    }
+
+    public void Init(SaleData sale, int shop)
+    {
+        (saleData, shopId) = (sale, shop);
+        isEquip = UIHelper.IsEquip(sale.SaleItemId);
+        if (DatasManager.Instance.GetData<TD_item_all>(sale.SaleItemId) is { } item)
+            ShowItem(item);
+
+        var plan = sale.CurrentExchangeData;
+        BundleCount.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        MoneyBadge.SetActive(plan?.CostItemId == MoneyCost);
+        SaleCountText.SceneObject.SetActive(sale.TotalCount > 0);
+        SaleCountText.Value = Language.GetStr(LeftCountLabel);
+        if (LeftTimeTxt != null)
+        {
+            LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
+            LeftTimeTxt.Value = Language.Format(LeftTime,
+                TimeUtils.GetLeftDayStr(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
+        }
+        OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
+        OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);
+        isSoldOut = sale.TotalCount >= 1 && sale.RemainintCount < 1;
+        Soldout.SetActive(isSoldOut);
+        InitPrice(sale);
+        Cost?.SetActive(false);
+        if (plan != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
+            UIHelper.SetImg2(cost.icon_small, BurstIcon);
+        NewBadge.SetActive(ShopUtility.IsNewItem(sale.IsNew));
+    }
+
+    /// <summary>A discount shows the price before, the ratio and the price after; otherwise the plain price of the current step.</summary>
+    public void InitPrice(SaleData sale)
+    {
+        bool discounted = sale.IsDiscount;
+        OriginPrice.SceneObject.SetActive(!discounted);
+        DiscountRoot.SetActive(discounted);
+        WidgetDiscount.SetActive(discounted);
+        if (discounted)
+        {
+            DiscountPriceBefore.Value = sale.DiscountInfo![0];
+            DiscountRatioText.Value = Language.Format(DiscountRatio, sale.DiscountInfo[1]);
+            DiscountPriceAfter.Value = sale.DiscountInfo[2];
+        }
+        else
+        {
+            OriginPrice.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnBuyItemClick()
+    {
+        if (isSoldOut || saleData is null)
+            return;
+        if (isEquip)
+            UIHelper.ShowShopEquipDetails(saleData, OnBuyConfirm, null);
+        else
+            UIHelper.ShowShopItemDetails(saleData, OnBuyConfirm, null);
+    }
+
+    public void OnBuyConfirm()
+    {
+        if (saleData is null)
+            return;
+        if (ShopUtility.CanBuyManyItem(saleData))
+            ShopUtility.BuyItem(saleData, shopId, true);
+        else
+            UIHelper.ShowTip(Language.GetStr(NotEnough));
+    }
+
+    private void ShowItem(TD_item_all item)
+    {
+        NameTxt.Value = Language.GetStr(item.name_str_id);
+        UIHelper.SetImg(UIHelper.GetShopQualityImg((EQuality)item.quality), RareIcon);
+        // A card on sale shows the head of its first look.
+        string? icon = item.item_type == CardType
+            ? DatasManager.Instance.GetData<TD_RoleSkin>(DatasManager.Instance.GetData<TD_Role>(item.id)?.skin_init_id ?? 0)?.head_icon
+            : item.icon_big;
+        UIHelper.SetImg(icon, ItemIcon);
+    }
+}
