@@ -1,0 +1,118 @@
+using Velmora.Client.AppCore;
+using Velmora.Client.Cards;
+using Velmora.Client.Meta;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Client.World;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.World;
+
+/// <summary>The black market and the buy dialog of its cards, with their real templates.</summary>
+public sealed class EpisodeShopTests : PackagedWindowTest
+{
+    private const int LongShop = 1101, ShortShop = 1102;
+
+    private const string Tables = """
+        TD_Language:
+          columns: [key, content]
+          rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left]]
+        TD_item_coin:
+          - { id: 101, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+          - { id: 102, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+          - { id: 109, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+          - { id: 7, item_type: 1, quality: 2, name_str_id: oil, desc: oil_desc, icon_big: UI/Item/oil_jar }
+        TD_Shop:
+          - { id: 1101, shop_refresh_type: 2, shop_itemquantity: [101, 102] }
+          - { id: 1102, shop_refresh_type: 2, shop_itemquantity: [109] }
+        TD_ZoneNpc:
+          - { id: 5, npc_type: 23, npc_id: 2301, npc_param: 1101 }
+          - { id: 6, npc_type: 23, npc_id: 2302, npc_param: 1102 }
+        TD_GameSet:
+          shop_item_quality_bg: UI/Frame/rarity_
+          item_quality_bg: UI/Frame/rarity_
+        """;
+
+    public EpisodeShopTests() => LoadTables(Tables);
+
+    private static void Cache(int shopId, params (int Total, int Bought)[] sales)
+    {
+        var page = new DseGetShopSaleList { pb_shop_id = shopId, pb_refresh_time = int.MaxValue };
+        for (int i = 0; i < sales.Length; i++)
+        {
+            var sale = new ExSaleData { pb_sale_id = shopId * 100 + i, pb_show_id = i, pb_sale_item_id = 7, pb_total_count = sales[i].Total, pb_sale_count = sales[i].Bought };
+            sale.pb_exchange_plan_list.Add(new ExExchangeData { pb_exchange_id = 1, pb_sale_item_id = 7, pb_sale_item_count = 1, pb_cost_item_id = 101, pb_cost_item_count = 50 });
+            page.pb_sale_list.Add(sale);
+        }
+        ModuleManager.Get<ShopControl>().model.SetShopInfo(new ShopSaleInfo(page));
+    }
+
+    private static EpisodeShop Open(int npcId)
+    {
+        var npc = new ZoneNpcData(new ExZoneNpc { pb_npc_id = npcId, pb_npc_type = 23, pb_npc_pst_id = npcId }, 7710103);
+        Windows.ShowUI(EpisodeShop.WindowName, true, EUIOptions.Layer_Panels, window => window.GetComponent<EpisodeShop>()!.Init(npc), EShowEffect.None);
+        RunWindows(0.5f);
+        return Windows.GetWnd<EpisodeShop>(EpisodeShop.WindowName)!;
+    }
+
+    private static List<ShopItemItem2> ShownCards(EpisodeShop shop) =>
+        [.. Enumerable.Range(0, shop.parent.ChildCount).Select(i => shop.parent.GetChild(i).GetComponent<ShopItemItem2>()!).Where(card => card.SceneObject.ActiveSelf)];
+
+    private static List<int> Coins(EpisodeShop shop) =>
+        [.. shop.coinParent.SceneObject.GetComponentsInChildren<CoinItem>().Select(coin => (int)coin.mItemID)];
+
+    [Fact]
+    public void A_shorter_shop_after_a_longer_one_shows_only_its_own_cards_and_currencies()
+    {
+        Cache(LongShop, (3, 0), (1, 1), (0, 0));
+        Cache(ShortShop, (2, 0));
+
+        var shop = Open(2301);
+        var cards = ShownCards(shop);
+        Assert.Equal(3, cards.Count);
+        Assert.Equal([false, true, false], cards.Select(card => card.isSoldOut));
+        Assert.Equal([101, 102], Coins(shop));
+
+        Windows.HideUI(EpisodeShop.WindowName, EShowEffect.None);
+        shop = Open(2302);
+        Assert.Equal([(ShortShop * 100, ShortShop)], ShownCards(shop).Select(card => (card.OnSaleCount.Value == "2/2" ? ShortShop * 100 : 0, card.shopId)));
+        Assert.Equal([109], Coins(shop));
+
+        // A refresh of another shop draws nothing here.
+        Cache(LongShop, (3, 1), (1, 1), (0, 0), (5, 0));
+        ShopRefreshPageEvt.Get().Reset(LongShop).Trigger();
+        Assert.Single(ShownCards(shop));
+    }
+
+    [Theory]
+    // Total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves.
+    [InlineData(3, 0, "R R R M 5 0", "2 3 3 3 3 1")]
+    [InlineData(25, 0, "M R 12", "10 10 10")]
+    [InlineData(0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
+    [InlineData(5, 4, "R M L", "1 1 1")]
+    public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(int total, int bought, string steps, string counts)
+    {
+        Cache(LongShop, (total, bought));
+        var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
+        UIHelper.ShowShopItemDetails(sale, null, null);
+        RunWindows(0.5f);
+        var dialog = Windows.GetWnd<ShopItemDetails>(ShopItemDetails.WindowName)!;
+        Assert.Equal(("1", "50"), (dialog.BuyCountTxt!.Value, dialog.CostCount.Value));
+
+        var seen = new List<string>();
+        foreach (string step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "R": dialog.OnRightBtnCount(); break;
+                case "L": dialog.OnLeftBtnClick(); break;
+                case "M": dialog.OnMaxBtnCount(); break;
+                default: dialog.OnEndEdit(step); break;
+            }
+            seen.Add(dialog.BuyCountTxt.Value);
+            Assert.Equal(dialog.currentBuyCount, ModuleManager.Get<ShopControl>().ShopBuyCount);
+            Assert.Equal((dialog.currentBuyCount * 50).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.CostCount.Value);
+        }
+        Assert.Equal(counts, string.Join(' ', seen));
+    }
+}
