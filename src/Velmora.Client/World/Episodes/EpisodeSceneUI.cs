@@ -137,6 +137,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         OnChapterBefore(chapter);
         CheckNewChapterTip(chapter);
         OnCollectUnlockTasks();
+        Episodes.DceGetFightUrgentExpedition();
         OnRefreshStar(null);
         ZoneAutoHangUp.CheckZoneUI();
     }
