@@ -1,6 +1,7 @@
 using Velmora.Client.AppCore;
 using Velmora.Client.Cards;
 using Velmora.Client.Meta;
+using Velmora.Client.Net;
 using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Client.World;
@@ -33,11 +34,18 @@ public sealed class EpisodeShopTests : PackagedWindowTest
           item_quality_bg: UI/Frame/rarity_
         """;
 
-    public EpisodeShopTests() => LoadTables(Tables);
-
-    private static void Cache(int shopId, params (int Total, int Bought)[] sales)
+    public EpisodeShopTests()
     {
-        var page = new DseGetShopSaleList { pb_shop_id = shopId, pb_refresh_time = int.MaxValue };
+        LoadTables(Tables);
+        // A day after the server's calendar starts, in its zone: pages that never refresh lie far ahead.
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 28800, pb_server_time_ms = 1_600_000_000_000 });
+    }
+
+    private static void Cache(int shopId, params (int Total, int Bought)[] sales) => Cache(shopId, int.MaxValue, sales);
+
+    private static void Cache(int shopId, int refreshTime, params (int Total, int Bought)[] sales)
+    {
+        var page = new DseGetShopSaleList { pb_shop_id = shopId, pb_refresh_time = refreshTime };
         for (int i = 0; i < sales.Length; i++)
         {
             var sale = new ExSaleData { pb_sale_id = shopId * 100 + i, pb_show_id = i, pb_sale_item_id = 7, pb_total_count = sales[i].Total, pb_sale_count = sales[i].Bought };
@@ -82,6 +90,19 @@ public sealed class EpisodeShopTests : PackagedWindowTest
         Cache(LongShop, (3, 1), (1, 1), (0, 0), (5, 0));
         ShopRefreshPageEvt.Get().Reset(LongShop).Trigger();
         Assert.Single(ShownCards(shop));
+    }
+
+    [Fact]
+    public void The_count_down_stops_at_nought_and_asks_once_for_the_new_wares()
+    {
+        Cache(LongShop, ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) - 5, (3, 0));
+        var shop = Open(2301);
+        var page = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!;
+        Assert.Equal("00:00:00", shop.countDownText.Value);
+        Assert.True(page.IsRefreshing);
+        RunWindows(0.2f);
+        // No server here: the one request that went out is all that failed.
+        Assert.Equal(["sendMessage Error,code=10801,name=socket"], TakeErrors());
     }
 
     [Theory]

@@ -91,8 +91,12 @@ public sealed class EpisodeShop : UIBaseWindow
         if (saleInfo is null)
             return;
         var left = saleInfo.GetDeltaTime();
-        if (left < TimeSpan.Zero)
+        if (left <= TimeSpan.Zero)
+        {
+            // The wares have changed at the server: the page is asked for once, and the cards follow its arrival.
             left = TimeSpan.Zero;
+            ModuleManager.Get<ShopControl>().SetAutoRefreshTime(saleInfo);
+        }
         countDownText.Value = left.ToString(left < TimeSpan.FromDays(1) ? UnderADay : DaysAndMore, CultureInfo.InvariantCulture);
     }
 
