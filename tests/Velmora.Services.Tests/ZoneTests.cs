@@ -453,6 +453,30 @@ public sealed class ZoneTests : ServicesTest
         Assert.True(sawClaim && sawLoss, "Twelve games should hold both a paid prize and a lost round.");
     }
 
+    [Fact]
+    public void A_barter_is_bought_through_its_shop_and_its_npc_then_leaves_at_its_own_point()
+    {
+        const int Steps = 7710102, HerbBasket = 1102, Seeds = 4610001, Jar = 4600002;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203102 1");
+        Control($"set {Seeds} 3");
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
+        var pim = data.pb_npc_list.Single(npc => npc.pb_npc_type == 24);
+        Assert.Contains(pim.pb_pos, new[] { 10, 3 });
+
+        var sale = game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = HerbBasket }).pb_sale_list.Single();
+        game.Ask<DseBuy>(C2S_DceBuy, new DceBuy { pb_shop_id = HerbBasket, pb_sale_id = sale.pb_sale_id, pb_exchange_id = sale.pb_exchange_plan_list[0].pb_exchange_id, pb_count = 1 });
+        Assert.Equal((0L, 1L), (Count(Seeds), Count(Jar)));
+
+        DceZoneEncounterNpc Meet(int option) => new() { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = pim.pb_npc_pst_id, pb_option = option };
+        game.Listen();
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Meet(2)));
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Meet(1));
+        Assert.Equal(pim.pb_npc_pst_id, game.Listen().Pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
+        Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 24);
+    }
+
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(1, 3, 1)]
