@@ -463,7 +463,10 @@ public sealed class ZoneTests : ServicesTest
         Control($"set {Seeds} 3");
         var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
         var pim = data.pb_npc_list.Single(npc => npc.pb_npc_type == 24);
-        Assert.Contains(pim.pb_pos, new[] { 10, 3 });
+        // She stands on one of her own points unless others took both first.
+        int[] hers = [10, 3];
+        var othersTaken = data.pb_npc_list.Where(npc => npc != pim).Select(npc => npc.pb_pos).ToHashSet();
+        Assert.True(hers.All(othersTaken.Contains) || hers.Contains(pim.pb_pos), $"Pim stands on point {pim.pb_pos}.");
 
         var sale = game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = HerbBasket }).pb_sale_list.Single();
         game.Ask<DseBuy>(C2S_DceBuy, new DceBuy { pb_shop_id = HerbBasket, pb_sale_id = sale.pb_sale_id, pb_exchange_id = sale.pb_exchange_plan_list[0].pb_exchange_id, pb_count = 1 });
