@@ -56,8 +56,10 @@ public sealed class ZoneSightTests : InstalledGameTest
         StepUntil(() => ZoneStepScene.ZoneTeam1 is { IsAnimReady: true, Agent.IsOnMesh: true }
             && scene.Entities.GetValueOrDefault(Watcher) is ZoneMonster { IsAnimReady: true } watcher
             && watcher.compontentDic.ContainsKey(FieldOfView.ObjectName));
-        GameLoop.StepFor(EntryProtection);
         var monster = (ZoneMonster)scene.Entities[Watcher];
+        // Looking away while the captain's protection runs out, so that no search of its own sees it before a test turns it.
+        Face(monster, ZoneStepScene.ZoneTeam1!, 180);
+        GameLoop.StepFor(EntryProtection);
         return (ZoneStepScene.ZoneTeam1!, monster, monster.compontentDic[FieldOfView.ObjectName].GetComponent<FieldOfView>()!);
     }
 

@@ -34,9 +34,12 @@ public sealed class BoxCameraTip : SingletonSceneBehaviour<BoxCameraTip>
         SceneObject.SetActive(true);
         effectObj?.SetActive(true);
         effectObj?.GetComponent<Animator>()?.Play(ShakeState, 0, 0);
-        mTime = time + waitTime;
+        // Without its camera the cut has nothing to show: it hides again at the next frame.
         if (mCamera == null || camera == null)
+        {
+            mTime = 0;
             return;
+        }
 
         mCamera.CopyFrom(camera);
         mCamera.Depth = camera.Depth + 1;
@@ -54,6 +57,7 @@ public sealed class BoxCameraTip : SingletonSceneBehaviour<BoxCameraTip>
             if (mCamera != null)
                 mCamera.Transform.TweenPosition(glideTo, time).Unscaled().OnComplete(() => camera.Enabled = true);
         }, delay);
+        mTime = time + waitTime;
     }
 
     /// <summary>Ends the cut at once and gives the effect back; the next cut loads it anew.</summary>
