@@ -116,6 +116,7 @@ public sealed partial class EpisodeScene
             EpisodeCamera.Instance.CameraMode = ZoneMode.FreeSpin;
         CreatGuider();
         SetGuiderPos();
+        ZoneCopyManagerHelper.ChangeLumoData(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
     }
 

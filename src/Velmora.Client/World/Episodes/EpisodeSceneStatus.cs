@@ -20,6 +20,7 @@ public sealed class EpisodeSceneStatus() : GameStatusBase(EGameStatus.EpisodeSce
             cameras.BoardCamera.Enabled = true;
             cameras.BoardCamera.FieldOfView = cameras.MainCamera.FieldOfView;
         }
+        ZoneCopyManagerHelper.OnSwitchSceneObjs();
         EpisodeCamera.Instance.Init();
         EpisodeScene.Instance.SceneObject.SetActive(true);
         EpisodeScene.Instance.Init();

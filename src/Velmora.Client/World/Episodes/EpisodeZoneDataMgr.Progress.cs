@@ -110,6 +110,7 @@ public partial class EpisodeZoneDataMgr
             CurSectionType = ZoneType.Normal;
         if (chapter.normal_chapter_id > 0)
             CurSectionType = ZoneType.Hard;
+        ZoneCopyManagerHelper.OnSwitchSceneObjs();
         if (EpisodeCamera.HasInstance)
             EpisodeCamera.Instance.Init();
         if (EpisodeScene.HasInstance)
