@@ -302,6 +302,24 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Equal(1f, Clock.TimeScale);
     }
 
+    /// <summary>The skip corner stands at the bottom left; over a lifted button there it moves up, clear of it.</summary>
+    [Fact]
+    public void The_skip_corner_keeps_clear_of_a_lifted_button_under_it()
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo0", window);
+        var corner = (UIRect)Guide.GetSkipPanel()!.Transform.Find("Corner")!;
+        var layer = corner.Transform.Parent!.Parent!;
+        source.Transform.Position = corner.Position;
+        Launch(75);
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+        var lifted = ((UIRect)Guide.CloneButtonObj!.Transform).BoundsIn(layer);
+        Assert.False(corner.BoundsIn(layer).Overlaps(lifted));
+        Assert.True(corner.BoundsIn(layer).Y > lifted.Y);
+        TakeErrors();
+    }
+
     [Fact]
     public void A_shift_step_whose_button_has_gone_lets_the_fight_go_on()
     {
