@@ -13,6 +13,11 @@ public sealed class ZoneGuider : EpisodeChar
     /// <summary>The maps are drawn at the scale of the sections' woods, where the captains are as small.</summary>
     private const float GuideScale = 0.61f;
 
+    /// <summary>The keeper whose first dress the guide wears when the one asked for is no dress at all.</summary>
+    private const int initRoleId = 1007;
+
+    private const float mGuiderSpeed = 3.5f;
+
     private int dressId;
 
     /// <summary>Builds the guide in the dress <paramref name="_id"/>.</summary>
@@ -30,7 +35,23 @@ public sealed class ZoneGuider : EpisodeChar
         return moveBool;
     }
 
-    protected override int GetSkinId() => dressId;
+    protected override int GetSkinId() =>
+        DatasManager.Instance.GetData<TD_RoleSkin>(dressId) is not null
+            ? dressId
+            : DatasManager.Instance.GetData<TD_Role>(initRoleId)?.skin_init_id ?? dressId;
+
+    /// <summary>The guide keeps its own pace, whatever its dress's.</summary>
+    protected override void Initialize()
+    {
+        base.Initialize();
+        mAgent.Speed = mGuiderSpeed;
+    }
+
+    protected override void OnAvatarBuildOver(EpisodeChar en)
+    {
+        base.OnAvatarBuildOver(en);
+        mAgent.Speed = mGuiderSpeed;
+    }
 
     protected override void OnInit()
     {
