@@ -98,8 +98,14 @@ public sealed partial class FieldOfView
 
         for (int k = 0; k < viewPoints.Count - 1; k++)
         {
+            // Added one by one: the cone is rebuilt every frame and should not leave garbage behind.
             int v = 2 * k;
-            triangles.AddRange([v, v + 3, v + 1, v + 2, v + 3, v]);
+            triangles.Add(v);
+            triangles.Add(v + 3);
+            triangles.Add(v + 1);
+            triangles.Add(v + 2);
+            triangles.Add(v + 3);
+            triangles.Add(v);
         }
 
         mesh.Clear();
