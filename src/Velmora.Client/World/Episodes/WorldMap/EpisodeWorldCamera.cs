@@ -11,6 +11,7 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
     private const string CityPrefix = "CityCity";
     private const string CameraPointName = "Cameraposition";
     private const float ArrivedDistance = 0.5f;
+    private const string AreaPrefix = "Episodearea0";
     private const int CitiesPerDifficulty = 10;
     private const string LeftWorldLog = "当前已经不再世界地图了";
 
@@ -95,8 +96,25 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
     protected override void OnLateFrame()
     {
         TargetFollower();
-        anime_time -= Clock.DeltaTime;
+        WorldChoose();
         WorldFollower();
+    }
+
+    /// <summary>
+    /// A tap on a quarter of the map, where no window took it, chooses its chapter: the quarters carry colliders named
+    /// "Episodearea0" and their map number. Taps are not looked at for a while after a choice.
+    /// </summary>
+    private void WorldChoose()
+    {
+        anime_time -= Clock.DeltaTime;
+        if (anime_time > 0 || !InputState.PointerReleased || cameraMain == null || PointerSystem.IsPointerOverUI)
+            return;
+        if (!PhysicsWorld.Raycast(cameraMain.ScreenPointToRay(InputState.PointerPosition), out var hit))
+            return;
+        string name = hit.SceneObject.Name;
+        if (name.Length > AreaPrefix.Length && name.StartsWith(AreaPrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(AreaPrefix.Length), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            OnOpenChapterCheck(n);
     }
 
     private void TargetFollower()
