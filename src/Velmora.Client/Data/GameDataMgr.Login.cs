@@ -38,6 +38,7 @@ public sealed partial class GameDataMgr
         SendGetTeamList();
         SendMaillData();
         SendGameSet();
+        AdventureData.InitSpecialTask();
 
         // The story manager listens for the episodes' story points from its creation on, before any episode scene raises one.
         _ = StoryManager.Instance;

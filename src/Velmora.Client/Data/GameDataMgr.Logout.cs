@@ -35,6 +35,7 @@ public sealed partial class GameDataMgr
         RoleMailDatas.Clear();
         ServerTimeSync.Clear();
         MonthCards.Clear();
+        AdventureData.Clear();
         ActivityDataManager.Instance.Clear();
     }
 }

@@ -41,6 +41,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public EpisodeZoneDataMgr EpisodeDatas { get; } = new();
 
+    public AdventureDataMgr AdventureData { get; } = new();
+
     public HomeMMDDataMgr HomeMMDDatas { get; } = new();
 
     public ThemeCopyZoneDataMgr ThemeCopyZoneDatas { get; } = new();

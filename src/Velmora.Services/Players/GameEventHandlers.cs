@@ -8,6 +8,9 @@ internal static class GameEventHandlers
     private static readonly Dictionary<int, MethodInfo> Settlers =
         Registered.Methods<SettlesAttribute>().ToDictionary(settler => settler.Mark.EventType, settler => settler.Method);
 
+    private static readonly Dictionary<int, MethodInfo> Treaters =
+        Registered.Methods<TreatsAttribute>().ToDictionary(treater => treater.Mark.EventType, treater => treater.Method);
+
     /// <summary>An owner has at most one event of a kind at a time.</summary>
     public static ExGameEvent StartEvent(this Player player, int eventId, int seconds, Card? owner = null)
     {
@@ -40,6 +43,22 @@ internal static class GameEventHandlers
         // The client stores the event of the reply, so one that is over has to be removed once more after it.
         if (!player.Events.All.Contains(gameEvent))
             player.PushAfterReply(MessageIds.S2C_DseRemoveGameEvent, GameEvents.RemovalOf(gameEvent));
+        return reply;
+    }
+
+    [GameRequest(MessageIds.C2S_DceTreatGameEvent)]
+    private static DseTreatGameEvent Treat(Player player, DceTreatGameEvent request)
+    {
+        var gameEvent = player.Events.All.Find(held => held.pb_pst_id == request.pb_game_event_pst_id)
+            ?? throw new Refusal(ErrorCode.NotOwned, $"There is no event {request.pb_game_event_pst_id}.");
+        bool isNamedRight = gameEvent.pb_event_id == request.pb_event_id && gameEvent.pb_owner_pst_id == request.pb_owner_pst_id;
+        Refusal.Unless(isNamedRight, ErrorCode.BadRequest, $"Event {request.pb_game_event_pst_id} is not {request.pb_event_id} of that owner.");
+        var row = player.Tables.Get<TD_EventOffLine>(gameEvent.pb_event_id);
+        var treater = Treaters.GetValueOrDefault(row.event_type)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"Events of type {row.event_type} cannot be treated.");
+
+        var reply = new DseTreatGameEvent { pb_event = gameEvent, pb_treat_action = request.pb_treat_action };
+        reply.pb_reward_list.AddRange((List<ExRewardInfo>)treater.Call(player, gameEvent, request.pb_treat_action)!);
         return reply;
     }
 

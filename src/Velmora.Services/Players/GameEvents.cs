@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora.Services.Players;
 
 /// <summary>The timed processes of the player and of their cards.</summary>
@@ -5,6 +7,27 @@ namespace Velmora.Services.Players;
 internal sealed class GameEvents : IAnnounced<GameEvents>
 {
     public List<ExGameEvent> All { get; init; } = [];
+
+    /// <summary>
+    /// The events' parameters, by event. A repeated field of a message is read-only, which the stored JSON leaves out, so they are
+    /// stored here beside the events; it comes after <see cref="All"/>, and so is read after it.
+    /// </summary>
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Replace)]
+    public Dictionary<long, List<ExParam>> Parameters
+    {
+        get => All.Where(gameEvent => gameEvent.pb_param_list.Count > 0)
+            .ToDictionary(gameEvent => gameEvent.pb_pst_id, gameEvent => gameEvent.pb_param_list.ToList());
+        set
+        {
+            foreach (var gameEvent in All)
+            {
+                if (!value.TryGetValue(gameEvent.pb_pst_id, out var parameters))
+                    continue;
+                gameEvent.pb_param_list.Clear();
+                gameEvent.pb_param_list.AddRange(parameters);
+            }
+        }
+    }
 
     PushOrder IAnnounced.Order => PushOrder.Features;
 

@@ -82,6 +82,7 @@ public sealed partial class EpisodeScene
         HideFlagState(false);
         HideOtherSectionObjs(false, section.tdId);
         SetEpisodeSceneShadowDistance(false);
+        AdventureFishing.Instance.EnterEpisodeSection();
         ZoneCopyManagerHelper.OpenEpisodeStepSceneUI();
     }
 
@@ -118,6 +119,7 @@ public sealed partial class EpisodeScene
         SetGuiderPos();
         ZoneCopyManagerHelper.ChangeLumoData(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
+        TestAdventures();
     }
 
     private static void SetBoardCamera(bool enable)

@@ -24,6 +24,7 @@ public sealed class EpisodeSceneStatus() : GameStatusBase(EGameStatus.EpisodeSce
         EpisodeCamera.Instance.Init();
         EpisodeScene.Instance.SceneObject.SetActive(true);
         EpisodeScene.Instance.Init();
+        EpisodeScene.SetUpAdventures();
     }
 
     public override void OnLeave(EGameStatus status)

@@ -114,7 +114,10 @@ public partial class EpisodeZoneDataMgr
         if (EpisodeCamera.HasInstance)
             EpisodeCamera.Instance.Init();
         if (EpisodeScene.HasInstance)
+        {
             EpisodeScene.Instance.Init();
+            EpisodeScene.SetUpAdventures();
+        }
     }
 
     /// <summary>The last section was the first of the chapter after <paramref name="c"/>, and nothing of it is done yet.</summary>

@@ -1,5 +1,5 @@
 namespace Velmora.Client.World;
 
-/// <summary>The fishing window has closed.</summary>
+/// <summary>The chapter map is back after a fishing scene.</summary>
 [EventDeclare]
 public sealed class FishingEndEvt : EventBase<FishingEndEvt>;

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// Runs the special events of the episode road: a tap on a scene object and the check on arrival go to the chains, the first chain
+/// that matches plays its story or opens its mini-game, and the chains' objects are shown or hidden.
+/// </summary>
+public sealed class AdventureSpecialEvent : SingletonSceneBehaviour<AdventureSpecialEvent>
+{
+    public const string TipKeyPrefix = "adventure_show_tip_";
+
+    /// <summary>Seconds between finding a mini-game's object and pointing the player at it.</summary>
+    public float mTipWaitTime = 1;
+
+    private static AdventureDataMgr Adventures => GameDataMgr.Instance.AdventureData;
+
+    /// <summary>The automatic events first, then every chain's object as it now stands.</summary>
+    public void OnAutoCheckSpecialTask()
+    {
+        OnOperateInputSpecial(AdventureOperateType.Auto, "");
+        ChangeSceneObjectActive();
+    }
+
+    /// <summary>Points the player once at each mini-game object that shows on the chapter map.</summary>
+    public void OnAdventureSpecialTip()
+    {
+        var scene = ZoneCopyManagerHelper.GetAdventureScene();
+        foreach (var task in Adventures.cur_special_task_list)
+        {
+            if (scene != AdventureSceneType.EpisodeScene || task.td_data is not { result_type: (int)SpecialResultType.SimpleApp } data)
+                continue;
+            if (SceneObject.Find(data.operate_param) is not { ActiveInHierarchy: true } || Adventures.IsContainShowedTipId(data.id))
+                continue;
+            string key = TipKeyPrefix + data.id.ToString(CultureInfo.InvariantCulture);
+            Timer.AddTimer(() => UIHelper.ShowTip(Language.GetStr(key)), mTipWaitTime, true, false);
+        }
+    }
+
+    /// <summary>At most one chain acts on an input: the first in order that matches it.</summary>
+    public void OnOperateInputSpecial(AdventureOperateType operateType, string param)
+    {
+        if (Adventures.cur_special_task_list.FirstOrDefault(task => task.IsOperateConditionSatify(operateType, param)) is { } task)
+            OnSpecialSatifyToDo(task);
+    }
+
+    public void ChangeSceneObjectActive()
+    {
+        foreach (var task in Adventures.cur_special_task_list)
+            task.ChangeOperateObject();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Gestures.SimpleTap.AddListener(OnSimpleTap);
+        EventManager.Instance.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
+    }
+
+    protected override void OnDestroy()
+    {
+        Gestures.SimpleTap.RemoveListener(OnSimpleTap);
+        EventManager.Instance.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
+        base.OnDestroy();
+    }
+
+    // An event's reward claimed on the map ends its chain there and then: its object should not wait for the next visit to go.
+    private void OnTaskStatus(UpdateTaskStatusEvt evt)
+    {
+        if (ZoneCopyManagerHelper.GetAdventureScene() == AdventureSceneType.EpisodeScene
+            && Adventures.cur_special_task_list.Any(task => task.td_data?.task_id == evt.id))
+            ChangeSceneObjectActive();
+    }
+
+    private void OnSimpleTap(Gesture gesture)
+    {
+        if (gesture.PickedObject != null)
+            OnOperateInputSpecial(AdventureOperateType.OnClick, gesture.PickedObject.Name);
+    }
+
+    private static void OnSpecialSatifyToDo(AdventureSpecialTask special_event)
+    {
+        var data = special_event.td_data!;
+        switch ((SpecialResultType)data.result_type)
+        {
+            case SpecialResultType.SimpleApp:
+                if (int.TryParse(data.result_param, NumberStyles.Integer, CultureInfo.InvariantCulture, out int appId))
+                    SimpleAppSceneManager.Show(appId);
+                Adventures.ReomveShowedTipData(special_event);
+                break;
+            case SpecialResultType.Story:
+                var task = GameDataMgr.Instance.TaskManager.GetTask(data.task_id);
+                EpisodeSceneStoryEvent.Get().reset(StoryType.SpecialTask, SceneType.All, data.id, -1, () => task?.ReceiveRewards())
+                    .Trigger();
+                break;
+        }
+    }
+}
