@@ -87,7 +87,6 @@ public sealed partial class AdventureFishing : SingletonSceneBehaviour<Adventure
         var events = EventManager.Instance;
         events.AddListener<EventAddServerGameEvt>(OnAddServerGameEvt);
         events.AddListener<EventUpdateServerGameEvt>(OnUpdateServerGameEvt);
-        events.AddListener<EventSettleGameEvt>(OnSettleGameEvt);
         events.AddListener<AdventureRewardEvent>(OnAdventureReward);
         Gestures.SimpleTap.AddListener(OnSimpleTap);
         (OnSimpleTime, timeId, ShowTimeline) = (0, 0, false);
@@ -98,7 +97,6 @@ public sealed partial class AdventureFishing : SingletonSceneBehaviour<Adventure
         var events = EventManager.Instance;
         events.RemoveListener<EventAddServerGameEvt>(OnAddServerGameEvt);
         events.RemoveListener<EventUpdateServerGameEvt>(OnUpdateServerGameEvt);
-        events.RemoveListener<EventSettleGameEvt>(OnSettleGameEvt);
         events.RemoveListener<AdventureRewardEvent>(OnAdventureReward);
         Gestures.SimpleTap.RemoveListener(OnSimpleTap);
         ShowTimeline = false;
@@ -121,11 +119,6 @@ public sealed partial class AdventureFishing : SingletonSceneBehaviour<Adventure
     private void OnAddServerGameEvt(EventAddServerGameEvt evt) => CheckFinishingEvt();
 
     private void OnUpdateServerGameEvt(EventUpdateServerGameEvt evt) => CheckFinishingEvt();
-
-    // A settlement is followed by the update of the event it changed, which tests the spot.
-    private void OnSettleGameEvt(EventSettleGameEvt evt)
-    {
-    }
 
     private void SetNpcActive(bool active)
     {
