@@ -93,7 +93,8 @@ public sealed class AdventureSpecialTask
             return false;
         if (IsShowedTip)
             return true;
-        if (RTGameRandomUtils.RandomInt(PercentRange) >= data.show_probability)
+        // Not the game's shared sequence: a map's decoration must not change what later draws of the game come to.
+        if (Random.Shared.Next(PercentRange) >= data.show_probability)
             return false;
         IsShowedTip = true;
         return true;
