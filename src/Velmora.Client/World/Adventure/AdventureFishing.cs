@@ -71,6 +71,18 @@ public sealed partial class AdventureFishing : SingletonSceneBehaviour<Adventure
         TimelineObj?.SetActive(false);
     }
 
+    /// <summary>
+    /// Back on the map from a section: what entering it hid comes back. Nothing else would show it again before the next
+    /// entry into the episodes, and some of it (the guide's ground among it) the map needs.
+    /// </summary>
+    public void LeaveEpisodeSection()
+    {
+        if (ShowTimeline)
+            return;
+        foreach (var obj in sceneRelevancyObjs)
+            obj.SetActive(true);
+    }
+
     /// <summary>The one-second throttle that choosing sections and tapping the figure share.</summary>
     public bool SimpleCondition()
     {

@@ -10,6 +10,13 @@ public sealed partial class EpisodeScene
         TestAdventures();
     }
 
+    /// <summary>Back from a section: the map's objects that the section hid return before the spot and the events are tested.</summary>
+    private static void BackToMapAdventures()
+    {
+        AdventureFishing.Instance.LeaveEpisodeSection();
+        TestAdventures();
+    }
+
     /// <summary>The map is shown again: a catch may be ready, and events may have come due.</summary>
     private static void TestAdventures()
     {

@@ -119,7 +119,7 @@ public sealed partial class EpisodeScene
         SetGuiderPos();
         ZoneCopyManagerHelper.ChangeLumoData(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
-        TestAdventures();
+        BackToMapAdventures();
     }
 
     private static void SetBoardCamera(bool enable)
