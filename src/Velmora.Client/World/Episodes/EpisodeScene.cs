@@ -1,8 +1,9 @@
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The map of one chapter: a flag stands at every section, and picking an open one leads to the section's team window. The
-/// scene's nodes "Section1", "Section2"... are where the sections of the chapter stand, in the order of the chapter's list.
+/// The map of one chapter: a flag over every open section, a waymark for each, and the guide, who walks to the section
+/// chosen; its team window leads into the section, which the same scene then turns into. The sections' points come from the
+/// chapter camera, which reads them from the scene's "EpisodeParameter".
 /// </summary>
 public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 {
