@@ -1,5 +1,5 @@
 // Level water with drifting streaks and glints under lamps. With a RealWater beside it, it also mirrors and ripples.
-#shader Shaders/Scenes/Water
+#shader Shaders/Scenes/Water queue=2450
 #include Common
 #include Lighting
 
