@@ -96,6 +96,32 @@ public class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void ADepthClearOverNothingJustBeforeAnImageStepIsLeftOut()
+    {
+        Camera scene = AddCamera();
+        (scene.CullingMask, scene.Clear) = (Layers.MaskOf("Default"), ClearMode.Color);
+        Camera effects = AddCamera();
+        (effects.Depth, effects.Clear, effects.CullingMask) = (1, ClearMode.Depth, Layers.MaskOf("UI"));
+        effects.SceneObject.AddComponent<CopyStep>();
+        AddBox("scene", 5);
+
+        // The one left is the screen's, under the image step's picture.
+        GameLoop.Step();
+        Assert.Equal(1, DepthClears());
+
+        AddBox("effect", 5).SceneObject.Layer = Layers.UI;
+        GameLoop.Step();
+        Assert.Equal(2, DepthClears());
+
+        effects.CullingMask = 0;
+        effects.RendersDepthTexture = true;
+        GameLoop.Step();
+        Assert.Equal(2, DepthClears());
+
+        static int DepthClears() => Graphics.Frame.Commands.ToArray().Count(command => command is { Kind: CommandKind.Clear, ClearColor: null });
+    }
+
+    [Fact]
     public void AnEmitterFiresItsBurstsAndRateOnceAndEndsWithItsLastParticle()
     {
         ParticleEmitter emitter = new SceneObject().AddComponent<ParticleEmitter>();
@@ -129,6 +155,11 @@ public class RenderingTests : EngineTest
         (box.Mesh, box.SharedMaterial) = (Primitives.Box(Color.White), new Material(shader) { Name = name });
         box.Transform.Position = new Vector3(0, 0, distance);
         return box;
+    }
+
+    private sealed class CopyStep : SceneBehaviour, IImageStep
+    {
+        public void OnImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination);
     }
 
     private sealed class BrokenStep : SceneBehaviour, IImageStep

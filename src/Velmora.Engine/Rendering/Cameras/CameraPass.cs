@@ -25,12 +25,13 @@ internal sealed class CameraPass
     private readonly List<Renderer> seen = [];
     private readonly Material standIn = new();
 
-    public static void Draw(Camera camera, RenderTexture? target, Replacement replacement)
+    /// <param name="endsTarget">Whether no camera draws into the target after this one, before an image step takes its colours.</param>
+    public static void Draw(Camera camera, RenderTexture? target, Replacement replacement, bool endsTarget = false)
     {
         CameraPass pass = Spare.TryPop(out CameraPass? spare) ? spare : new CameraPass();
         Camera.Current = camera;
         pass.Collect(camera);
-        pass.Record(camera, target, replacement);
+        pass.Record(camera, target, replacement, endsTarget);
         pass.Release();
         NotifyRendered(camera);
         if (camera.RendersDepthTexture && target?.Depth is { } depth)
@@ -138,14 +139,19 @@ internal sealed class CameraPass
         queue.Sort();
     }
 
-    private void Record(Camera camera, RenderTexture? target, Replacement replacement)
+    private void Record(Camera camera, RenderTexture? target, Replacement replacement, bool endsTarget)
     {
         SceneLighting.Prepare(camera, wantsShadows: camera.Target == null && HasShadowReceiver());
         PixelRect area = camera.AreaIn(target);
         Graphics.BeginPass(target, area);
         SetView(camera.View, camera.Projection, area);
         Shader.Globals.SetFloat(MarksGlowId, camera.Target == null && target != null ? 1 : 0);
-        RecordClear(camera);
+
+        // A depth that nothing is drawn against and nobody reads need not be cleared: a whole pass under a software GL.
+        if (camera.Clear != ClearMode.Depth || queue.Count > 0 || !endsTarget || camera.RendersDepthTexture)
+        {
+            RecordClear(camera);
+        }
 
         float pixelScale = (float)Graphics.AreaOf(target).Height / Math.Max(1, Graphics.AreaOf(camera.Target).Height);
         int firstTransparent = RecordItems(0, RenderQueues.LastOpaque, replacement, pixelScale);

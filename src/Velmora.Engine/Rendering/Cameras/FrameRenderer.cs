@@ -89,7 +89,7 @@ public static class FrameRenderer
 
         PixelRect size = Graphics.AreaOf(camera.Target);
         RenderTexture surface = Surfaces.Request(size.Width, size.Height, hasDepth: true);
-        CameraPass.Draw(camera, surface, replacement);
+        CameraPass.Draw(camera, surface, replacement, endsTarget: true);
         RunImageSteps(camera, surface, camera.Target);
     }
 
@@ -107,8 +107,9 @@ public static class FrameRenderer
                 continue;
             }
 
-            CameraPass.Draw(camera, surface, default);
-            if (surface != null && (i == lastWithStep || HasImageStep(camera)))
+            bool endsSurface = surface != null && (i == lastWithStep || HasImageStep(camera));
+            CameraPass.Draw(camera, surface, default, endsSurface);
+            if (surface != null && endsSurface)
             {
                 RenderTexture? next = i == lastWithStep ? null : RequestScreenSurface();
                 RunImageSteps(camera, surface, next);
