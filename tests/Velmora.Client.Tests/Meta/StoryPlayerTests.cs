@@ -5,7 +5,10 @@ using Velmora.Client.UI;
 
 namespace Velmora.Client.Tests.Meta;
 
-/// <summary>The story window over the built package, with a small story of its own.</summary>
+/// <summary>
+/// The story window over the built package, with a small story of its own. Its pages are not the prologue's: those report to
+/// the version service, which a test has not, and the failed post would be logged whenever the test happens to step a frame.
+/// </summary>
 public sealed class StoryPlayerTests : PackagedWindowTest
 {
     private const int Plan = 730010101;
@@ -31,15 +34,15 @@ public sealed class StoryPlayerTests : PackagedWindowTest
             TD_Story:
               defaults: { story_type: 2, comment_show_type: 2, comment_show_time: 2 }
               rows:
-                - { id: 10101, next_id: 10102, comment: one, comment_show_type: 1, painting_rollback: [0, 1, 0],
+                - { id: 30101, next_id: 30102, comment: one, comment_show_type: 1, painting_rollback: [0, 1, 0],
                     painting_path_left: A, painting_path_center: B, painting_path_right: C }
-                - { id: 10102, next_id: 10103, comment: two, comment_show_time: 0.3 }
-                - { id: 10103, comment: pick, options_text: [left, right], options_id: [10104, 10105] }
-                - { id: 10104, comment: two, sever_id: 3, plan_id: 730010101 }
-                - { id: 10105, comment: two }
-                - { id: 10106, next_id: 10106, comment: two }
-                - { id: 20101, comment: two, story_type: 0, next_id: 20102 }
-                - { id: 20102, comment: two, story_type: 0, sever_id: 3, plan_id: 730010101 }
+                - { id: 30102, next_id: 30103, comment: two, comment_show_time: 0.3 }
+                - { id: 30103, comment: pick, options_text: [left, right], options_id: [30104, 30105] }
+                - { id: 30104, comment: two, sever_id: 3, plan_id: 730010101 }
+                - { id: 30105, comment: two }
+                - { id: 30106, next_id: 30106, comment: two }
+                - { id: 40101, comment: two, story_type: 0, next_id: 40102 }
+                - { id: 40102, comment: two, story_type: 0, sever_id: 3, plan_id: 730010101 }
                 - { for: { n: 1..1001 }, id: n, next_id: n + 1 }
             """);
         GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
@@ -55,45 +58,45 @@ public sealed class StoryPlayerTests : PackagedWindowTest
     [Fact]
     public void A_click_completes_a_running_text_the_next_turns_the_page_and_the_end_runs_the_follow_up_once()
     {
-        Start(10101);
+        Start(30101);
         GameLoop.Step();
-        Assert.Equal(10101, Page);
+        Assert.Equal(30101, Page);
 
         Story.OnClickNext();
-        Assert.Equal(10101, Page);
+        Assert.Equal(30101, Page);
         Assert.Equal(["First line", "second line"], Story.Dialogue.Lines.Where(line => line.SceneObject.ActiveSelf).Select(line => line.Value));
 
         Story.OnClickNext();
-        Assert.Equal(10102, Page);
+        Assert.Equal(30102, Page);
         Assert.Equal(1f, Story.curStoryData!.comment_show_time);
 
         Story.OnClickNext();
         Story.OnClickNext();
-        Assert.Equal(10103, Page);
+        Assert.Equal(30103, Page);
         Assert.Equal(["Left", "Right"], Story.curStoryData.options.Select(option => option.optionText));
 
         // A page with choices waits for one.
         Story.OnClickNext();
         Story.OnClickNext();
-        Assert.Equal(10103, Page);
+        Assert.Equal(30103, Page);
         Story.OnClickOption(1);
-        Assert.Equal(10105, Page);
+        Assert.Equal(30105, Page);
 
         Story.OnClickNext();
         Story.OnClickNext();
         Assert.Equal(0, Page);
         Assert.Equal(1, followUps);
-        Assert.Equal([1], finished);
+        Assert.Equal([3], finished);
     }
 
     [Fact]
     public void Only_the_flagged_portrait_is_mirrored_and_a_page_without_a_row_keeps_the_last_one()
     {
         var page = new StoryData();
-        page.UpdateData(10101);
+        page.UpdateData(30101);
         page.UpdateData(99999);
 
-        Assert.Equal(10101, page.id);
+        Assert.Equal(30101, page.id);
         Assert.Equal([false, true, false], new[] { page.PaintLeft, page.PaintCenter, page.PaintRight }.Select(paint => paint.rollback));
         Assert.Contains("TD_Story is null, id is 99999", Assert.Single(TakeErrors()));
     }
@@ -101,16 +104,16 @@ public sealed class StoryPlayerTests : PackagedWindowTest
     [Fact]
     public void Skip_stops_at_the_next_choice_with_auto_play_off_and_from_there_runs_to_the_end()
     {
-        Start(10101);
+        Start(30101);
         Story.mAutoPlay = true;
 
         Story.OnSkipStory();
-        Assert.Equal(10103, Page);
+        Assert.Equal(30103, Page);
         Assert.False(Story.mAutoPlay);
 
         // On the choice page itself a skip stays there.
         Story.OnSkipStory();
-        Assert.Equal(10103, Page);
+        Assert.Equal(30103, Page);
 
         Story.OnClickOption(1);
         Story.OnSkipStory();
@@ -121,12 +124,12 @@ public sealed class StoryPlayerTests : PackagedWindowTest
     [Fact]
     public void A_skip_records_the_whole_story_once_even_when_pages_come_faster_than_the_replies()
     {
-        StoryManager.Instance.StartStory(StoryType.Hero, 20101, SceneType.All, 0, null);
+        StoryManager.Instance.StartStory(StoryType.Hero, 40101, SceneType.All, 0, null);
         Story.OnSkipStory();
         Assert.Equal(3, TakeErrors().Count(error => error.Contains("code=10003")));
         Assert.Equal(3, StoryUI.Progress(Plan));
 
-        StoryManager.Instance.StartStory(StoryType.Hero, 20102, SceneType.All, 0, null);
+        StoryManager.Instance.StartStory(StoryType.Hero, 40102, SceneType.All, 0, null);
         Assert.Empty(TakeErrors());
 
         var reply = ComposeResultEvt.Get();
@@ -138,7 +141,7 @@ public sealed class StoryPlayerTests : PackagedWindowTest
     [Fact]
     public void The_walks_stop_at_a_page_that_links_to_itself_and_at_a_thousand_pages()
     {
-        Assert.Single(StoryManager.Chain(DatasManager.Instance.GetData<TD_Story>(10106)!));
+        Assert.Single(StoryManager.Chain(DatasManager.Instance.GetData<TD_Story>(30106)!));
         Assert.Empty(TakeErrors());
         Assert.Equal(StoryManager.MaxPages, StoryManager.Chain(DatasManager.Instance.GetData<TD_Story>(1)!).Count());
         Assert.Single(TakeErrors());
