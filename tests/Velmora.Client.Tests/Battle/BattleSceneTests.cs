@@ -15,6 +15,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     private const int CardLevel = 20;
     private const int YoungCards = 5;
     private const int TeamSize = 5;
+    private const int DefenceGroup = 1021;
 
     public BattleSceneTests()
     {
@@ -231,6 +232,41 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.Contains(boltFrames.Values, flight => flight.frames > 1);
         foreach (var skill in played.Where(skill => !skill.skipped && skill is not AttackAction and not BuffSkill and not ZiBaoAction))
             Assert.True(skill.hitsLeftAtEnd == 0, $"{skill.GetType().Name} {skill.skillData.id} left {skill.hitsLeftAtEnd} hits to its end.");
+    }
+
+    /// <summary>
+    /// A defence fight calls its slain spirits back under new unit ids, and those with a passive gain its buff as they arrive: the
+    /// buff waits for the figure and shows on its bar.
+    /// </summary>
+    [Fact]
+    public void A_spirit_called_back_into_a_defence_fight_shows_the_buffs_it_arrives_with()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = DefenceGroup, pb_seed = 1 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+        BattleManager.isAuto = true;
+        ReplenishAction? arriving = null;
+        var compared = new List<int>();
+
+        PlayToTheEnd(watch: action => arriving ??= action as ReplenishAction, shown: controller =>
+        {
+            if (arriving == null || controller.currentAction != arriving)
+                return;
+            foreach (var role in ((LSpawnAction)arriving.data!).respawnList)
+            {
+                if (BattleLogic.Instance!.GetUnit(role.id) is not { isDead: false } unit)
+                    continue;
+                int[] groups = [.. unit.buffGroups.Groups.Select(group => group[0].group)];
+                var bar = controller.units[role.id].hpBar!;
+                Assert.Equal(groups.Length, bar.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>().Count(icon => icon.SceneObject.ActiveSelf));
+                compared.AddRange(groups);
+            }
+            arriving = null;
+        }).Quit();
+        BattleManager.isAuto = false;
+
+        Assert.NotEmpty(compared);
     }
 
     [Fact]

@@ -2,7 +2,11 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>Units called into the fight in the middle of a round: each appears on its slot in a flash.</summary>
+/// <summary>
+/// Units called into the fight in the middle of a round: each appears on its slot in a flash. What their arrival changed, such as
+/// the buffs that their passives give them at once, is shown only when their figures stand: a change for a unit without a figure
+/// would be lost.
+/// </summary>
 public sealed class ReplenishAction : BaseAction
 {
     private const int AppearEffect = 9001345;
@@ -11,7 +15,6 @@ public sealed class ReplenishAction : BaseAction
 
     public override void OnStart()
     {
-        Controller.ProcessNextData();
         foreach (var role in ((LSpawnAction)data).respawnList)
         {
             if (role.cardID > 0 && !Controller.units.ContainsKey(role.id))
