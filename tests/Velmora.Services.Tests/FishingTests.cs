@@ -1,10 +1,11 @@
 namespace Velmora.Services.Tests;
 
-/// <summary>Old Wen's fishing spot: given once Lantern Quay is cleared, fished while a fish bites, and biting again an hour later.</summary>
+/// <summary>Old Wen's fishing spot: given once the drifting lantern is found, fished while a fish bites, and biting again an hour later.</summary>
 public sealed class FishingTests : ServicesTest
 {
     private const int FishingPlan = (int)GrowUpPlanType.AdventureFishing;
-    private const int PassFerrySteps = 7203102;
+    private const int DriftingLantern = 7208001;
+    private const int Rewarded = 3;
     private const int SpotAction = 1;
     private const int Carp = 5600102;
     private const int FishCaught = 7356001;
@@ -21,7 +22,7 @@ public sealed class FishingTests : ServicesTest
         using (var game = SignIn().Enter())
         {
             Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan(FishingPlan)));
-            Control($"set {PassFerrySteps} 2");
+            Control($"set {DriftingLantern} {Rewarded}");
             game.Compose(FishingPlan);
             var spot = Assert.Single(game.Pushed<DseAddGameEvent>(S2C_DseAddGameEvent)).pb_event!;
             Assert.Equal((Const.AdventureFinishing, Biting), (spot.pb_event_id, StateOf(spot)));
@@ -40,7 +41,7 @@ public sealed class FishingTests : ServicesTest
     public void A_resting_spot_refuses_a_fishing_until_a_settlement_after_the_hour_and_a_miss_pays_nothing()
     {
         using var game = SignIn().Enter();
-        Control($"set {PassFerrySteps} 2");
+        Control($"set {DriftingLantern} {Rewarded}");
         game.Compose(FishingPlan);
         var spot = game.Pushed<DseAddGameEvent>(S2C_DseAddGameEvent).Single().pb_event!;
         Control($"seed {LandsACarp}");
