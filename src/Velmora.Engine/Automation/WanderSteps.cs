@@ -8,6 +8,8 @@ internal static class WanderSteps
     /// <summary>Controls below an object with this tag end the game or the session, and are left alone.</summary>
     public const string QuitTag = "Quits";
 
+    private const int ShownObstacles = 3;
+
     [Step("wander SEED STEPS")]
     private static IEnumerator Wander(Step step)
     {
@@ -16,7 +18,7 @@ internal static class WanderSteps
         for (long left = step.Integer(1); left > 0; left--)
         {
             List<(string Path, Vector2 Point)> reachable = [];
-            yield return step.Until(() => (reachable = Reachable()).Count > 0 ? null : "input stays blocked.");
+            yield return step.Until(() => (reachable = Reachable(out string why)).Count > 0 ? null : $"input stays blocked: {why}");
 
             // The less pressed of two picks: leads on into new windows instead of toggling the same few controls.
             var (path, point) = random.GetItems([.. reachable], 2).MinBy(control => presses.GetValueOrDefault(control.Path));
@@ -28,14 +30,21 @@ internal static class WanderSteps
         step.Journey.Output.WriteLine($"Wandered over {presses.Count} different controls.");
     }
 
-    private static List<(string, Vector2)> Reachable()
+    /// <param name="why">Without any, why the last few controls that were not disabled could not be pressed.</param>
+    private static List<(string, Vector2)> Reachable(out string why)
     {
         List<(string, Vector2)> controls = [];
+        List<string> obstacles = [];
         foreach (var node in SceneTree.ActiveObjects().Where(ScreenPlace.IsClickable))
         {
-            if (!ScreenPlace.IsDisabled(node) && ScreenPlace.Aim(node, out var point) == null && !Quits(PointerSystem.Raycast(point).Object?.Transform))
+            if (ScreenPlace.IsDisabled(node))
+                continue;
+            if (ScreenPlace.Aim(node, out var point) is { } obstacle)
+                obstacles.Add($"{node.Transform.Path}: {obstacle}");
+            else if (!Quits(PointerSystem.Raycast(point).Object?.Transform))
                 controls.Add((node.Transform.Path, point));
         }
+        why = obstacles.Count == 0 ? "nothing on the screen can be pressed." : string.Join(" ", obstacles.TakeLast(ShownObstacles));
         return controls;
     }
 

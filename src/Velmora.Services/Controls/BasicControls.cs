@@ -70,6 +70,14 @@ internal static class BasicControls
             session.Close();
     }
 
+    /// <summary>The game connection breaks at random requests from now on, which then go unhandled; 0 percent mends it.</summary>
+    [Control("flaky PERCENT [SEED]")]
+    private static void Flaky(ControlCall call)
+    {
+        Refusal.Unless(call.Number(0) is >= 0 and <= 100, ErrorCode.BadRequest, "The chance is a percent, from 0 to 100.");
+        call.Realm.Memory<PlannedFaults>().DropAtRandom(call.Number(0), call.Number(1, whenAbsent: 1));
+    }
+
     [Control("refuse REQUEST_ID [CODE]")]
     private static void Refuse(ControlCall call) =>
         call.Realm.Memory<PlannedFaults>().Refuse(call.Number(0), call.Number(1, whenAbsent: ErrorCode.ConditionNotMet));

@@ -48,9 +48,10 @@ public sealed partial class PropWareHouse : UIBaseWindow
         ShowTabs(tab);
         mgr.ShowList(mScrollList);
         Empty.SetActive(mgr.RowCount == 0);
+        // A tab without rows has nothing to detail: the selection left by another tab is no row of this one.
+        if (mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting)
+            return;
         OnItemSelect(mgr.mSelItem);
-        if (tab == ESoragePanelIndex.Material && mgr.RowCount == 0)
-            objItemDetailInfo.SetActive(false);
     }
 
     /// <summary>Makes the row the selection and shows the tab's detail; the list itself is only re-drawn.</summary>

@@ -86,7 +86,7 @@ public sealed partial class SocketClient
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            Log.Net.Error("OnWrite--->>>" + error.Message);
+            Log.Net.Info("OnWrite--->>>" + error.Message);
         }
     }
 }
