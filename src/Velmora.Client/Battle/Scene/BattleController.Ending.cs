@@ -82,10 +82,8 @@ public sealed partial class BattleController
             EffectManager.Instance.DespawnEffect(total.Transform);
         if (bossShowDir != null)
             OnBossShowEnd(bossShowDir);
-        if (BattleLogic.Instance is { } battle)
-            battle.Quit();
-        else
-            Log.Game.Error("BattleLogic.Instance = null");
+        // The controller outlives its fight, to the end of the program: by then the fight may long have been quit.
+        BattleLogic.Instance?.Quit();
         BattleManager.Instance.SetSkipSkills();
         base.OnDestroy();
     }

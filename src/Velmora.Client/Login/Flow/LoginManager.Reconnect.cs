@@ -138,11 +138,9 @@ public sealed partial class LoginManager
             return;
 
         TakeWebLock();
+        // Lost on the way in, before the game was entered: entering again is the same way as taking a session up again.
         if (!Account.HasLogin)
-        {
             EngineLog.Info("otherState OnDisconnect!!!!!!!!!!!!!!!!!!");
-            return;
-        }
         Timer.AddTimer(() =>
         {
             if (!EnableAutoReconnect)

@@ -105,7 +105,10 @@ public sealed partial class AvatarModel : EntityComponment
         if (!IsAllPartLoadOver())
             return;
 
-        mFinishCB?.Invoke(Owner.transform);
+        // A part that arrives after its entity was destroyed, as when a fight is left while it loads, finishes nothing.
+        if (Owner.transform is not { } root)
+            return;
+        mFinishCB?.Invoke(root);
         if (ModelRoot is { } model)
             Owner.OnAvatarBuilt(model);
         AnnounceBuilt();
