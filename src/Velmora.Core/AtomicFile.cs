@@ -13,4 +13,18 @@ public static class AtomicFile
         File.WriteAllBytes(draft, bytes);
         File.Move(draft, path, overwrite: true);
     }
+
+    /// <summary>As <see cref="WriteAllText"/>, for a file that holds a secret: only its owner may read it.</summary>
+    public static void WritePrivateText(string path, string text)
+    {
+        string draft = path + ".tmp";
+        // A mode is given only to a file that is created.
+        File.Delete(draft);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(draft, options))
+            file.Write(Encoding.UTF8.GetBytes(text));
+        File.Move(draft, path, overwrite: true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -11,6 +12,7 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
 {
     private const string FileName = "account.json";
     private const string TransfersFileName = "transfers.json";
+    private const string DamagedSuffix = ".damaged";
     private const int UidDigits = 12;
     private const int TokenBytes = 32;
 
@@ -29,9 +31,21 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
         }
         catch (JsonException error)
         {
-            Log.SDK.Error("The stored account cannot be read: " + error.Message);
+            SetAside(error);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The next sign-in makes a new account, which must not write over the only copy of the old one's token: the damaged file is
+    /// kept beside, and the player is told.
+    /// </summary>
+    private static void SetAside(JsonException error)
+    {
+        string aside = PathOf + DamagedSuffix;
+        File.Move(PathOf, aside, overwrite: true);
+        Log.SDK.Warning($"The stored account cannot be read ({error.Message}); it was moved to {aside}.");
+        UIHelper.ShowOk(string.Format(CultureInfo.InvariantCulture, Language.GetStr("login_account_damaged"), aside), op: EUIOptions.Layer_Log);
     }
 
     public static LocalAccount Create()
@@ -50,7 +64,7 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
         var transfers = LoadTransfers();
         if (!transfers.Remove(code.Trim().ToUpperInvariant(), out var account) || account.Uid != uid.Trim())
             return null;
-        File.WriteAllText(TransfersPath, JsonSerializer.Serialize(transfers));
+        AtomicFile.WritePrivateText(TransfersPath, JsonSerializer.Serialize(transfers));
         return (account with { TransferCode = null }).Save();
     }
 
@@ -63,7 +77,7 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
             transfers.Remove(old);
         var account = (this with { TransferCode = code }).Save();
         transfers[code] = account;
-        File.WriteAllText(TransfersPath, JsonSerializer.Serialize(transfers));
+        AtomicFile.WritePrivateText(TransfersPath, JsonSerializer.Serialize(transfers));
         return account;
     }
 
@@ -83,7 +97,7 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
 
     private LocalAccount Save()
     {
-        File.WriteAllText(PathOf, JsonSerializer.Serialize(this));
+        AtomicFile.WritePrivateText(PathOf, JsonSerializer.Serialize(this));
         return this;
     }
 }

@@ -1,0 +1,117 @@
+namespace Velmora.Journeys.Tests;
+
+/// <summary>
+/// Each kind of file in a played profile, damaged: the next start repairs it or says what is wrong, and the services' saved game is
+/// never written over.
+/// </summary>
+public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedProfile>, IDisposable
+{
+    private static readonly byte[] Damage = [0, 0xFF, .. "not what was written {["u8];
+
+    private static readonly string Reentry = """
+        wait LoginPage/CurServrNameTxt~Lantern Quay
+        click LoginPage/EnterServerBtn
+        gone LoginPage
+        wait MainUI
+        expect MainUI/NickName Wren
+        """;
+
+    private readonly TempFolder profile = new();
+
+    public DamagedFilesTests(PlayedProfile played) => CopyFolder(played.Folder.Path, profile.Path);
+
+    public void Dispose() => profile.Dispose();
+
+    public static TheoryData<string, string> Repaired => new()
+    {
+        // Settings, this device's flags and its preferences start afresh: the agreement and the first start's question come again.
+        { "client/local_options", Reentry },
+        { "client/preferences.json", Reentry },
+        { "client/AppConfig.ini", """
+            wait UserAgreement/btnOK
+            scroll UserAgreement/Agreement 40
+            click UserAgreement/btnOK
+            wait LoginPage/CurServrNameTxt~Lantern Quay
+            click LoginPage/EnterServerBtn
+            click CommonMessage/Btn1
+            gone LoginPage
+            wait MainUI
+            expect MainUI/NickName Wren
+            """ },
+        // Crash reports are only ever added to.
+        { "client/crash.log", Reentry },
+        // The gate's keys are made anew, and the client is given the new ones.
+        { "gate-keys.json", Reentry },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repaired))]
+    public async Task ADamagedFileIsRepaired(string file, string script)
+    {
+        DamageFile(file);
+        var (exitCode, output) = await Game.Play(profile.Path, script);
+        Assert.True(exitCode == 0, output);
+    }
+
+    [Fact]
+    public async Task ADamagedSignInIsSetAsideAndThePlayerIsTold()
+    {
+        DamageFile("client/account.json");
+        var (exitCode, output) = await Game.Play(profile.Path, """
+            server prepare
+            wait CommonMessage~could not be read
+            click CommonMessage/Btn2
+            wait LoginPage/CurServrNameTxt~Lantern Quay
+            click LoginPage/EnterServerBtn
+            if CommonMessage/Btn1 click CommonMessage/Btn1
+            gone LoginPage
+            wait MainUI
+            """);
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("client/account.json.damaged")));
+    }
+
+    [Fact]
+    public async Task ADamagedSavedGameIsNamedAndLeftAsItIs()
+    {
+        DamageFile("services.db");
+        var (exitCode, output) = await Game.Play(profile.Path, Reentry);
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("cannot be opened and was left as it is", output);
+        Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("services.db")));
+    }
+
+    private void DamageFile(string file)
+    {
+        // A saved game's write-ahead log would otherwise still hold what the damage hides.
+        foreach (string log in Directory.GetFiles(profile.Path, "services.db-*"))
+            File.Delete(log);
+        File.WriteAllBytes(profile.PathOf(file), Damage);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(folder.Replace(from, to));
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+
+    /// <summary>A profile in which a prepared player has entered the game once.</summary>
+    public sealed class PlayedProfile : IAsyncLifetime
+    {
+        internal TempFolder Folder { get; } = new();
+
+        public async Task InitializeAsync()
+        {
+            var (exitCode, output) = await Game.Play(Folder.Path, $"run \"{Checkout.PathOf("tests/journeys/parts/login.journey")}\"\n");
+            Assert.True(exitCode == 0, output);
+        }
+
+        public Task DisposeAsync()
+        {
+            Folder.Dispose();
+            return Task.CompletedTask;
+        }
+    }
+}
