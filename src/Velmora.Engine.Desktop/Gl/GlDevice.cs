@@ -9,7 +9,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     // A software GL shades vertices on this thread and rasterizes on its own threads, but only what has been flushed: a flush
     // after about this many triangles lets both work at once.
-    private const int TrianglesPerFlush = 6000;
+    private const int TrianglesPerFlush = 12000;
 
     private readonly GlState state = new();
     private GlProgram? program;
