@@ -54,6 +54,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     {
         UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
         isReplay = false;
+        QuitFightThatNeverOpened();
         if (BattleLogic.Instance != null)
         {
             EngineLog.Error(BattleRunning);
@@ -166,6 +167,18 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     }
 
     // A group without scenes fights in the default scene rather than leaving the fight alive and every later one refused.
+    /// <summary>
+    /// A fight whose scene was never entered, as when the player left for another screen in the moment it started, would refuse
+    /// every later one: it gives way to the new fight.
+    /// </summary>
+    private static void QuitFightThatNeverOpened()
+    {
+        if (BattleLogic.Instance is not { } stale || GameManager.Instance.CurrentGameStatus == EGameStatus.Battle)
+            return;
+        EngineLog.Warning("A fight that never reached its scene gives way to a new one.");
+        stale.Quit();
+    }
+
     private void EnterScene()
     {
         var scenes = group?.scene_id ?? [];
