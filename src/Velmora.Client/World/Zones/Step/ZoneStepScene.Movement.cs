@@ -303,11 +303,9 @@ public sealed partial class ZoneStepScene
 
     private void OnCopyPlayOrPause(EpisodePlayOrPauseEvent e)
     {
+        // A window that pauses the walk may open while no team walks, as over the chapter's map: there is nothing to pause.
         if (ZoneTeam1 is not { } leader)
-        {
-            Log.Episode.Error("ZoneStepScene.ZoneTeam1 is null");
             return;
-        }
 
         team_pause = e.IsPause;
         leader.SetInvincible(e.IsPause ? float.MaxValue : e.waitTime, false);
