@@ -9,6 +9,7 @@ public static class LoginDataWatch
     public const float LimitSeconds = 60f;
 
     private static Routine? watch;
+    private static string reason = "";
 
     static LoginDataWatch() => ProcessState.OnReset(() => (watch, GaveUp) = (null, false));
 
@@ -36,15 +37,23 @@ public static class LoginDataWatch
             yield break;
 
         Log.Game.Error("The login data was not complete after {0} s", LimitSeconds);
-        GaveUp = true;
+        GiveUp("login_data_timeout");
+    }
+
+    /// <summary>Gives this login up now: its loading ends, the player is taken back to the login page and told why there.</summary>
+    public static void GiveUp(string textKey)
+    {
+        Stop();
+        (GaveUp, reason) = (true, textKey);
         EventManager.Instance.AddListener<EventLogout>(TellOnceLoggedOut);
         GameManager.Instance.LoginOut(false);
     }
 
-    // Told after the logout, which closes every window that is open before it.
+    // Told after the logout, which closes every window that is open before it. The next login starts clean.
     private static void TellOnceLoggedOut(EventLogout evt)
     {
         EventManager.Instance.RemoveListener<EventLogout>(TellOnceLoggedOut);
-        UIHelper.ShowOk(Language.GetStr("login_data_timeout"));
+        GaveUp = false;
+        UIHelper.ShowOk(Language.GetStr(reason));
     }
 }

@@ -56,13 +56,13 @@ internal static class BasicControls
         });
     }
 
-    /// <summary>Closes the game or the chat connections now, or whichever brings the next request with that id, unanswered.</summary>
-    [Control("drop [chat|REQUEST_ID]")]
+    /// <summary>Closes the game or the chat connections now, or whichever brings the next requests with that id, unanswered.</summary>
+    [Control("drop [chat|REQUEST_ID [TIMES]]")]
     private static void Drop(ControlCall call)
     {
         if (call.Words is not ([] or ["chat"]))
         {
-            call.Realm.Memory<PlannedFaults>().Drop(call.Number(0));
+            call.Realm.Memory<PlannedFaults>().Drop(call.Number(0), call.Number(1, whenAbsent: 1));
             return;
         }
 

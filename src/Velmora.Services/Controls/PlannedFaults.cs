@@ -17,7 +17,13 @@ internal sealed class PlannedFaults
 
     public void Refuse(int requestId, int code) => faults[requestId] = (session, seq) => session.SendError(seq, requestId, code);
 
-    public void Drop(int requestId) => faults[requestId] = (session, _) => session.Close();
+    /// <summary>Closes the connection instead of handling the next <paramref name="times"/> requests with that id.</summary>
+    public void Drop(int requestId, int times = 1) => faults[requestId] = (session, _) =>
+    {
+        if (times-- > 1)
+            Drop(requestId, times);
+        session.Close();
+    };
 
     /// <summary>From now on each request closes the connection, unhandled, with this chance; 0 ends it.</summary>
     public void DropAtRandom(int percent, int seed)

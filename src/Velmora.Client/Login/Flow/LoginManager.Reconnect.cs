@@ -93,6 +93,12 @@ public sealed partial class LoginManager
     private static void GiveUp(string textKey)
     {
         UIHelper.UnlockServer(WebLock, true);
+        // On the way in, the loading screen would stand over the notice: the login is given up whole, and told on the login page.
+        if (!Account.HasLogin)
+        {
+            LoginDataWatch.GiveUp(textKey);
+            return;
+        }
         ShowLogDialog(textKey, LogOut);
     }
 
