@@ -24,6 +24,7 @@ public sealed partial class BattleManager
 
         PlayerUpgrade.CanShow(false);
         ListenForTimeOut();
+        ListenForRefusal();
         UIHelper.ShowServerWait(MessageIds.S2C_DseFightResult, true, ResultWaitSeconds);
         extraReward = null;
         NetworkManager.Instance.Send(MessageIds.C2S_DceFightResult, report);
@@ -88,9 +89,22 @@ public sealed partial class BattleManager
         GameManager.SendFlagToServer(EnumFlagToServer.BattleLog, LogType, LogLevel, text, result.pb_fight_pst_id);
     }
 
+    /// <summary>
+    /// The server would not settle the fight: nothing was paid, so the player is told and taken out of the battle, where the
+    /// battle scene would otherwise stay without a window or a way on.
+    /// </summary>
+    private void OnResultRefused(EventRequestRefused refused)
+    {
+        StopListeningForTimeOut();
+        StopListeningForRefusal();
+        refused.Handled = true;
+        ErrorMsgUtility.PushErrorMsg(refused.ErrorCode, "fight result refused", Exit);
+    }
+
     public void ShowResult(DseFightResult result)
     {
         StopListeningForTimeOut();
+        StopListeningForRefusal();
         KeepZoneResult(result);
         statisticsData = GetBattleStatisticsData(result);
         if (result.pb_fight_result == BattleLogic.Fled)
@@ -131,6 +145,15 @@ public sealed partial class BattleManager
         : null;
 
     private void ListenForTimeOut() => EventManager.Instance.AddListener<EventSeverWaitOutTimeHintClose>(OnSendResultOutTime);
+
+    private void ListenForRefusal()
+    {
+        StopListeningForRefusal();
+        EventManager.Instance.AddListener<EventRequestRefused>(OnResultRefused, MessageIds.C2S_DceFightResult);
+    }
+
+    private void StopListeningForRefusal() =>
+        EventManager.Instance.RemoveListener<EventRequestRefused>(OnResultRefused, MessageIds.C2S_DceFightResult);
 
     private void StopListeningForTimeOut() => EventManager.Instance.RemoveListener<EventSeverWaitOutTimeHintClose>(OnSendResultOutTime);
 }
