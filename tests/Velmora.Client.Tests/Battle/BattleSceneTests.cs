@@ -90,6 +90,33 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
     }
 
+    /// <summary>A retreat while a skill's energy still flies to the combo bar: landing later, it must not start the skill.</summary>
+    [Fact]
+    public void A_fight_left_while_a_skills_energy_flies_keeps_the_game_clock_running()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() =>
+        {
+            if (UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)?.dic.Values
+                .FirstOrDefault(button => button.state == SKillBtnState.Ready) is { } ready)
+                ready.OnBtnClick();
+            return BattleController.HasInstance && BattleController.Instance.currentAction is MPSkillBase { state: MPSkillBase.State.EnergyFly };
+        }, 60 * 300);
+
+        // Left as the battle manager leaves a fight.
+        BattleController.Instance.Quit();
+        BattleLogic.Instance?.Quit();
+        UIManager.Instance.DestroyUI(BattleManager.HudWindow);
+        for (int frame = 0; frame < 180; frame++)
+            GameLoop.Step();
+
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.False(BattleController.HasInstance);
+    }
+
     [Fact]
     public void Holding_a_skill_button_tells_its_units_skill_until_it_is_let_go()
     {

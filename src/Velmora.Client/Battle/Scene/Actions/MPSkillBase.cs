@@ -82,9 +82,13 @@ public abstract partial class MPSkillBase : SkillBaseAction
             OnEnd();
     }
 
+    /// <summary>
+    /// Also the end of the energy's flight over the interface, which may land after the fight was left (a retreat): the skill
+    /// then has no fight to play in, and its close-up would hold the game clock still on the screen the player went back to.
+    /// </summary>
     public void StartLoad()
     {
-        if (mEnd)
+        if (mEnd || !BattleController.HasInstance || Controller.isOver)
             return;
         UIManager.Instance.ShowBattleUI(false);
         highLight(true);
