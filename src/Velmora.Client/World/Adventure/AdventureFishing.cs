@@ -143,10 +143,13 @@ public sealed partial class AdventureFishing : SingletonSceneBehaviour<Adventure
 
     private void InitSceneRelevancyObjs()
     {
-        sceneRelevancyObjs.Clear();
-        foreach (string name in tdFishChapter!.scene_list)
+        // The spot is set up again when a section is cleared, while the section still hides these; a hidden object is not
+        // found by name, so those already known stay listed, or the map would come back from the section without them.
+        var names = tdFishChapter!.scene_list;
+        sceneRelevancyObjs.RemoveAll(known => known.IsDestroyed || !names.Contains(known.Name));
+        foreach (string name in names)
         {
-            if (SceneObject.Find(name) is { } found)
+            if (SceneObject.Find(name) is { } found && !sceneRelevancyObjs.Contains(found))
                 sceneRelevancyObjs.Add(found);
         }
     }
