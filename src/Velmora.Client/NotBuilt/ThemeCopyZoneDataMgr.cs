@@ -7,7 +7,7 @@ public partial class ThemeCopyZoneDataMgr
 
     public void C2S_Init() => UIHelper.ShowNotAvailable();
 
-    public static object? GetCurThemeActivityTd() => null;
+    public static TD_Theme_activity? GetCurThemeActivityTd() => null;
 }
 
 public partial class ThemeCopyZoneDataMgr

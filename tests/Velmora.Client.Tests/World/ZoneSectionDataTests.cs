@@ -1,3 +1,4 @@
+using Velmora.Client.Cards;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 
@@ -186,5 +187,28 @@ public sealed class ZoneSectionDataTests : ClientTest
         Assert.True(section.IsStory());
         Assert.True(section.IsOver);
         Assert.Contains(TakeErrors(), line => line.Contains("dont find TD_ZoneDungeon, id is 42", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Auto_find_out_of_stamina_explains_itself_after_the_reward_pop_up_only_when_something_was_gathered(bool gathered)
+    {
+        LoadSection();
+        var section = Loaded();
+        var pauses = new List<bool>();
+        EventManager.Instance.AddListener<EpisodeStepScenePauseOrMove>(evt => pauses.Add(evt.isMove));
+        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
+        if (gathered)
+            ZoneAutoHangUp.AddExRewardInfo([new ExRewardInfo { pb_item_id = 101, pb_count = 30 }]);
+
+        section.ShowCostAutoTip();
+        Assert.Empty(pauses);
+        ItemGetCloseEvt.Get().Trigger();
+
+        // The question itself is a window, which these tests have no templates for.
+        Assert.Equal(gathered, TakeErrors().Any(error => error.Contains("CommonMessage", StringComparison.Ordinal)));
+        Assert.Equal(gathered ? [false] : [], pauses);
+        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
     }
 }

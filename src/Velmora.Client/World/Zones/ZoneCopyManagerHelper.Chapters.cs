@@ -16,6 +16,13 @@ public static partial class ZoneCopyManagerHelper
             window => window.GetComponent<EpisodeSceneUI>()?.InitUI(), EShowEffect.Alpha);
     }
 
+    /// <summary>To the scene of the themed activity that is running; without one the player stays where they are.</summary>
+    public static void GotoSceneByChapterMap()
+    {
+        if (ThemeCopyZoneDataMgr.GetCurThemeActivityTd() is { } activity)
+            GameManager.Instance.StatusToCopyScene(activity.map);
+    }
+
     /// <summary>The section HUD in place of the chapter window.</summary>
     public static void OpenEpisodeStepSceneUI()
     {

@@ -9,6 +9,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
 {
     public const string WindowName = ZoneCopyManagerHelper.EpisodeStepSceneWindow;
     private const string AutoFindWindow = "EpisodeAutoFindStageUI";
+    private const string GuideCoinTip = "guide_dontcanceltips_coin";
     private const int CaptainSwitchSound = 80030005;
 
     public Button button_backBtn = null!;
@@ -74,6 +75,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         formationCloseBtn.OnClick.AddListener(OnClickFormationClose);
         talkBtn.SceneObject.SetActive(false);
         task_btn.OnClick.AddListener(OnClickTaskButton);
+        button_guider_coin.OnClick.AddListener(OnClickGuiderCoin);
         taskSubmit.SetActive(false);
         mCollectPress.SceneObject.SetActive(false);
         AddListeners();
@@ -231,6 +233,9 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
                 break;
         }
     }
+
+    // While the guide's section is walked a cover lies over the currencies, whose buttons would lead out of the section.
+    private void OnClickGuiderCoin() => UIHelper.ShowTip(Language.GetStr(GuideCoinTip));
 
     private void OnGuiderSection(EpisodeGuiderSectionEvent evt) => button_guider_coin.SceneObject.SetActive(!Episodes.IsGuideSectionOver());
 

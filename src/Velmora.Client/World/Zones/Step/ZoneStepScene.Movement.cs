@@ -170,7 +170,10 @@ public sealed partial class ZoneStepScene
         if (!ZoneCopyManagerHelper.IsConnect() || GetMonster() is not { } monster)
             return false;
         if (!monster.IsCostEnough(false))
+        {
+            mCurStageCopyData.ShowCostAutoTip();
             return false;
+        }
 
         if (mCurStageCopyData.IsBossOver())
             return false;
