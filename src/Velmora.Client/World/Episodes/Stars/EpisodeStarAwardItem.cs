@@ -50,11 +50,13 @@ public sealed class EpisodeStarAwardItem : SceneBehaviour
         }
     }
 
-    /// <summary>Stars still wanted: the rewards show what they bring.</summary>
+    /// <summary>A reward still under way: its window lists what it brings, cards not yet owned in grey.</summary>
     private void OnClickGetStar()
     {
-        if (mTask is { } task)
-            UIHelper.ShowTip(Language.Format(MoreStarsTip, task.MaxProgress - task.CurProgress));
+        if (mTask is not { } task)
+            return;
+        UIManager.Instance.ShowUI<RoleDropHelp>(RoleDropHelp.WindowName, EUIOptions.Layer_Pop,
+            window => window.Show(Language.GetStr(RewardsTitle), task.Td_task.reward_list), EShowEffect.Alpha);
     }
 
     /// <summary>Claims the rewards, unless a keeper or a piece of equipment among them finds no room.</summary>
@@ -77,5 +79,5 @@ public sealed class EpisodeStarAwardItem : SceneBehaviour
         task.ReceiveRewards();
     }
 
-    private const string MoreStarsTip = "episode_star_more";
+    private const string RewardsTitle = "drop_help_title2";
 }
