@@ -53,16 +53,3 @@ public sealed class EventRemoveServerGameEvt : EventBase<EventRemoveServerGameEv
         return this;
     }
 }
-
-/// <summary>The server set up the data of a module.</summary>
-[EventDeclare]
-public sealed class InitModuleDataEvt : EventBase<InitModuleDataEvt>
-{
-    public int type;
-
-    public InitModuleDataEvt Reset(int moduleType)
-    {
-        type = moduleType;
-        return this;
-    }
-}

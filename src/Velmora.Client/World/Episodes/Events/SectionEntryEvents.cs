@@ -57,19 +57,6 @@ public sealed class EpisodeGuiderSectionEvent : EventBase<EpisodeGuiderSectionEv
 {
 }
 
-/// <summary>The tutorial guide may point at the team window of this section.</summary>
-[EventDeclare]
-public sealed class Guide_ShowSceneCP : EventBase<Guide_ShowSceneCP>
-{
-    public int sectionId;
-
-    public Guide_ShowSceneCP Reset(int id)
-    {
-        sectionId = id;
-        return this;
-    }
-}
-
 /// <summary>A section was reset: its flag may play the change of its progress.</summary>
 [EventDeclare]
 public sealed class EpisodeFlagAnimator : EventBase<EpisodeFlagAnimator>
