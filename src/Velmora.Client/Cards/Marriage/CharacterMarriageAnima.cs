@@ -24,18 +24,9 @@ public sealed class CharacterMarriageAnima : UIBaseWindow
     public Image ropeModel = null!;
     public Transform conter_trm = null!;
 
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private int cardId;
     private Vector3 ropeStart;
-
-    private int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
 
     public void Init(int id)
     {
@@ -63,9 +54,7 @@ public sealed class CharacterMarriageAnima : UIBaseWindow
 
     protected override void OnDisable()
     {
-        foreach (int id in timeIdList)
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
     }
 
     private void OnOpeningStopped()
@@ -73,11 +62,11 @@ public sealed class CharacterMarriageAnima : UIBaseWindow
         animaStartObj.SceneObject.SetActive(false);
         animaPlayObj.SetActive(true);
         ropeModel.SceneObject.SetActive(false);
-        AddTimeIdList = Timer.AddTimer(() =>
+        timers.Add(Timer.AddTimer(() =>
         {
             ropeModel.SceneObject.SetActive(true);
             ropeModel.Transform.LocalPosition = ropeStart;
-        }, RopeDelay);
+        }, RopeDelay));
     }
 
     private float ToTarget() =>
@@ -107,7 +96,7 @@ public sealed class CharacterMarriageAnima : UIBaseWindow
 
     private void OnEndStopped()
     {
-        AddTimeIdList = Timer.AddTimer(() => animaEndObj.SceneObject.SetActive(false), EndHideDelay);
+        timers.Add(Timer.AddTimer(() => animaEndObj.SceneObject.SetActive(false), EndHideDelay));
         StoryManager.Instance.StartStory(StoryType.Hero, cardId * StoryStep + FirstStoryPage, SceneType.All, NoTrigger,
             () => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }

@@ -34,21 +34,12 @@ public sealed partial class CharacterMarriageUI
     public CharacterMarriageTimeLine timeLine = null!;
     public Button timeLineBtn = null!;
 
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private readonly int marriageId = 1019;
     // The music that a wedding replaced, to come back when the window goes; none while no wedding has played.
     private int mainBgmId;
     private float startTime;
     private Vector3 ropeStart;
-
-    private int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
 
     private void BindCeremony()
     {
@@ -74,9 +65,7 @@ public sealed partial class CharacterMarriageUI
 
     private void DisableCeremony()
     {
-        foreach (int id in timeIdList)
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         if (mainBgmId > 0)
             SoundManager.Instance.PlaySound(mainBgmId);
         mainBgmId = 0;
@@ -90,7 +79,7 @@ public sealed partial class CharacterMarriageUI
         animaPlayObj.SetActive(false);
         animaStartObj.Time = 0;
         animaStartObj.Play();
-        AddTimeIdList = Timer.AddTimer(() => animaPlayEffect.SetActive(true), OpeningEffectDelay);
+        timers.Add(Timer.AddTimer(() => animaPlayEffect.SetActive(true), OpeningEffectDelay));
     }
 
     private void AnimaPlayer()
@@ -98,11 +87,11 @@ public sealed partial class CharacterMarriageUI
         animaStartObj.SceneObject.SetActive(false);
         animaPlayObj.SetActive(true);
         ropeModel.SceneObject.SetActive(false);
-        AddTimeIdList = Timer.AddTimer(() =>
+        timers.Add(Timer.AddTimer(() =>
         {
             CreatRopeModle();
             animaPlayEffect1.SetActive(true);
-        }, RopeDelay);
+        }, RopeDelay));
     }
 
     private void CreatRopeModle()
@@ -157,7 +146,7 @@ public sealed partial class CharacterMarriageUI
     private void OnEndStopped()
     {
         OnRefreshView(null);
-        AddTimeIdList = Timer.AddTimer(() => animaEndObj.SceneObject.SetActive(false), EndHideDelay);
+        timers.Add(Timer.AddTimer(() => animaEndObj.SceneObject.SetActive(false), EndHideDelay));
         ShowTimeLine();
     }
 
@@ -180,11 +169,11 @@ public sealed partial class CharacterMarriageUI
 
         SetActiveTimeLineObj(true);
         startTime = Clock.RealTime;
-        AddTimeIdList = Timer.AddTimer(() =>
+        timers.Add(Timer.AddTimer(() =>
         {
             startTime = 0;
             OnClickTimeLine();
-        }, timelineLength);
+        }, timelineLength));
     }
 
     private void SetActiveTimeLineObj(bool show)
@@ -195,7 +184,7 @@ public sealed partial class CharacterMarriageUI
             return;
         foreach (var mask in timeLine.masks)
             mask.SetActive(false);
-        AddTimeIdList = Timer.AddTimer(() => Array.ForEach(timeLine.masks, mask => mask.SetActive(true)), MaskDelay);
+        timers.Add(Timer.AddTimer(() => Array.ForEach(timeLine.masks, mask => mask.SetActive(true)), MaskDelay));
     }
 
     private void OnClickTimeLine()

@@ -12,16 +12,6 @@ public sealed partial class StoryUI
 
     private readonly Dictionary<int, int> soundDic = [];
 
-    /// <summary>Keeps a timer of this window, deleted when it hides.</summary>
-    public int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
-
     private static float FastForward => GameSet.Instance[FastForwardKey].v_float;
 
     public void PlayVideo(string path)
@@ -39,7 +29,7 @@ public sealed partial class StoryUI
             return;
         }
 
-        AddTimeIdList = Timer.AddTimer(ShowMovieControls, MovieSkipDelay);
+        timers.Add(Timer.AddTimer(ShowMovieControls, MovieSkipDelay));
         videoPlayer.Stop();
         videoPlayer.Play(path, OnVideoFinished, 1, true);
     }

@@ -43,7 +43,7 @@ public sealed partial class StoryUI : UIBaseWindow
     private PaintControl? paintCenter;
     private PaintControl? paintRight;
     private int autoFinishId;
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private bool is_click_skip;
     private int mBgId;
 
@@ -75,9 +75,7 @@ public sealed partial class StoryUI : UIBaseWindow
     {
         if (mBgId > 0)
             SoundManager.Instance.PlaySound(mBgId);
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         StopPageWait();
         EpisodeStepScenePauseOrMove.Get().Reset(true, 0).Trigger();
         videoPlayer.Stop();

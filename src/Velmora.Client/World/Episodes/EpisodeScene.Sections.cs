@@ -12,19 +12,9 @@ public sealed partial class EpisodeScene
     private const float EpisodeSceneShadowDistance = 100;
     private const float EpisodeStepSceneShadowDistance = 20;
 
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
 
     public bool InSection => mStepScene != null;
-
-    /// <summary>Keeps a timer's id for the teardown, once.</summary>
-    public int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
 
     protected override void OnCreate()
     {
@@ -160,11 +150,6 @@ public sealed partial class EpisodeScene
 
     private void TimeIdClear()
     {
-        foreach (int id in timeIdList)
-        {
-            if (id > 0)
-                Timer.DeleteTimer(id);
-        }
-        timeIdList.Clear();
+        timers.CancelAll();
     }
 }

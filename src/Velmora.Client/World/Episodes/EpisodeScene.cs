@@ -47,7 +47,7 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
         CreatUpdateListFlag();
         HideOtherSectionObjs(true, mEpisodeDatas.CurSectionTdId);
         SetEpisodeSceneShadowDistance(true);
-        AddTimeIdList = Timer.AddTimer(() => LoadSectionFlagFinishEvt.Get().Trigger(), FlagsSettleSeconds, true, false, 0, 0);
+        timers.Add(Timer.AddTimer(() => LoadSectionFlagFinishEvt.Get().Trigger(), FlagsSettleSeconds, true, false, 0, 0));
     }
 
     private void CreatUpdateListFlag()

@@ -90,7 +90,7 @@ public sealed partial class EpisodeSceneUI
                 continue;
             Log.Episode.Debug("unlock module id = " + task.Td_task.id);
             unlockModuleTasks.Add(task);
-            msgQueue.Enqueue(() => AddTimeIdList = Timer.AddTimer(ShowOk, UnlockTipDelaySeconds, true, false, 0, 0));
+            msgQueue.Enqueue(() => timers.Add(Timer.AddTimer(ShowOk, UnlockTipDelaySeconds, true, false, 0, 0)));
         }
 
         currentTaskIndex = 0;

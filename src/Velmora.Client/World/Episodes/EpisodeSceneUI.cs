@@ -27,18 +27,9 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     public EpisodeChapterOver ChapterOverAnimaObj = null!;
 
     private CoinItem[] BtnCoins = [];
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
-
-    public int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
 
     protected override void OnCreate()
     {
@@ -69,12 +60,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     public override void Destroy()
     {
-        foreach (int id in timeIdList)
-        {
-            if (id > 0)
-                Timer.DeleteTimer(id);
-        }
-        timeIdList.Clear();
+        timers.CancelAll();
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeStepScenePreInEvent>(ShowSceneCP);
         events.RemoveListener<EpisodeGuiderSectionEvent>(OnTriggerGuiderCheck);
@@ -251,10 +237,10 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     {
         normal_btn.SceneObject.SetActive(false);
         hard_btn.SceneObject.SetActive(false);
-        AddTimeIdList = Timer.AddTimer(() =>
+        timers.Add(Timer.AddTimer(() =>
         {
             HardNormalSwitch(type);
             change();
-        }, SwitchDelaySeconds, true, false, 0, 0);
+        }, SwitchDelaySeconds, true, false, 0, 0));
     }
 }

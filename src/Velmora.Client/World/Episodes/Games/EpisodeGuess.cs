@@ -35,7 +35,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     public Animator armyAnima = null!;
 
     private ZoneNpcData? npcData;
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private readonly Dictionary<int, TD_ZoneGameScoreRewards> scoreDic = [];
 
     public int roundIdx { get; private set; }
@@ -82,9 +82,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
         EventManager.Instance.RemoveListener<EpisodeOnDseZoneEncounterNpc>(OnNpcChoose);
         EventManager.Instance.RemoveListener<EpisodeStepNpcOnlyUpdateEvent>(OnNpcChoose);
         // A round under way is dropped with the window: nothing is sent or shown after it closed.
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
     }
 
     /// <summary>Shows the game as the NPC's state has it; the round text keeps what opening wrote for a game that is over.</summary>
@@ -121,12 +119,6 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     {
         if (idx >= 0 && idx < sprs.Count)
             show.Sprite = sprs[idx];
-    }
-
-    public void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
     }
 
     public void OnClickClose()
@@ -166,5 +158,5 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     private void Close() => UIManager.Instance.HideUI(WindowName, EShowEffect.Alpha);
 
     /// <summary>A timer that fires once on the real clock and dies with the window.</summary>
-    private void After(float seconds, Action action) => AddTimeIdList(Timer.AddTimer(() => action(), seconds, autoDestroy: true, isTimeScale: false));
+    private void After(float seconds, Action action) => timers.Add(Timer.AddTimer(() => action(), seconds, autoDestroy: true, isTimeScale: false));
 }

@@ -50,12 +50,12 @@ public sealed partial class EpisodeStepSceneUI
         Episodes.DceZoneCallTrigger(material.npc_pst_id, material.task_type, material.task_item, material.count);
         mCollectPress.SceneObject.SetActive(false);
         material.SetColliderActive(false);
-        AddTimeIdList = Timer.AddTimer(() =>
+        timers.Add(Timer.AddTimer(() =>
         {
             ZoneStepScene.ZoneTeam1?.Continue();
             UIHelper.ShowTip(Language.GetStr(CollectedTip));
             if (material != null && material.SceneObject != null)
                 material.SceneObject.SetActive(false);
-        }, waitCollectTime);
+        }, waitCollectTime));
     }
 }

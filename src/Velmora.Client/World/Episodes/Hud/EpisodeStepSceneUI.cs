@@ -38,7 +38,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public EpisodeTeamerChange formationPanel = null!;
 
     private CoinItem[] BtnCoins = [];
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private float awakeTime;
     private readonly float waitTime = 0.5f;
 
@@ -47,15 +47,6 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public int[] teamData { get; private set; } = [];
 
     public ZoneSectionData? CurStageCopyData { get; private set; }
-
-    public int AddTimeIdList
-    {
-        set
-        {
-            if (!timeIdList.Contains(value))
-                timeIdList.Add(value);
-        }
-    }
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
 
@@ -126,12 +117,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public override void Destroy()
     {
         RemoveListeners();
-        foreach (int id in timeIdList)
-        {
-            if (id > 0)
-                Timer.DeleteTimer(id);
-        }
-        timeIdList.Clear();
+        timers.CancelAll();
         if (instance == this)
             instance = null;
         base.Destroy();

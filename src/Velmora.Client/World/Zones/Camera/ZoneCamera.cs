@@ -11,7 +11,7 @@ public abstract class ZoneCamera : SceneBehaviour
 
     public ZoneCameraParam mCameraParam = new();
 
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private ZoneMode _cameraMode = ZoneMode.EnterSection;
     private ZoneMode lastCameraMode = ZoneMode.EnterSection;
 
@@ -133,18 +133,10 @@ public abstract class ZoneCamera : SceneBehaviour
             manager.BoardCamera.FieldOfView = manager.MainCamera.FieldOfView;
     }
 
-    public void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
-    }
-
     /// <summary>Ends the timers the camera started.</summary>
     public void Destroy()
     {
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
     }
 
     /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>

@@ -20,7 +20,7 @@ public partial class ZoneBaseNpc : AvatarEntity
     public string Born = "born";
     protected string OutSide = "_OutSide";
 
-    protected readonly List<int> timeIdList = [];
+    protected readonly TimerIds timers = new();
     protected Animator? mAnimController;
     protected bool FirstAvatar = true;
     private readonly Dictionary<string, SceneObject> children = [];
@@ -64,7 +64,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         if (mAnimController == null)
             action();
         else
-            AddTimeIdList(Timer.AddTimer(() => action(), PlaySeconds));
+            timers.Add(Timer.AddTimer(() => action(), PlaySeconds));
     }
 
     /// <summary>The captain came within reach: told once for each stay.</summary>
@@ -108,12 +108,6 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     public void SetColliderActive(bool active) => children.GetValueOrDefault(InCollider.ObjectName)?.SetActive(active);
 
-    public void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
-    }
-
     public override void OnModelBuilt(Transform model)
     {
         base.OnModelBuilt(model);
@@ -128,9 +122,7 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     protected override void OnDespawn()
     {
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         foreach (var child in children.Values.Where(child => child != null))
             child.Destroy();
         children.Clear();

@@ -14,7 +14,7 @@ public sealed class ZoneMonster : EpisodeChar
     private const string BirthEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_001";
     private const string SpottedTip = "theme_zone_view_tip2";
 
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private float moveRadius = 3;
     private Vector3 initPos;
     private float curTriggerTime;
@@ -42,7 +42,7 @@ public sealed class ZoneMonster : EpisodeChar
         InitData(data.td_id, data.curPos, ((EpisodeExMapDataType)data.pb_type).ToString());
         if (CurStageCopyData?.GetZoneNPC(pbId) is { IsFirstBornEffect: true } record)
         {
-            AddTimeIdList(Timer.AddTimer(PlayBirthEffect, BirthDelay));
+            timers.Add(Timer.AddTimer(PlayBirthEffect, BirthDelay));
             record.IsFirstBornEffect = false;
         }
     }
@@ -105,12 +105,6 @@ public sealed class ZoneMonster : EpisodeChar
         return false;
     }
 
-    public void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
-    }
-
     protected override void OnInit()
     {
         base.OnInit();
@@ -127,9 +121,7 @@ public sealed class ZoneMonster : EpisodeChar
     protected override void OnDespawn()
     {
         base.OnDespawn();
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         EffectManager.Instance.DespawnEffect(effectVel?.Transform);
         headPoint?.Release();
         (effectVel, mGroupCfg, curTriggerTime, npc_data, FirstAvatar, headPoint, isFindEnter) = (null, null, 0, null, true, null, false);

@@ -21,7 +21,7 @@ public sealed partial class ZoneStepEffectMgr
 
     private readonly Dictionary<long, SceneObject> ArrowExistDic = [];
     private readonly Dictionary<long, SceneObject> ArrowBirthDic = [];
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
     private SceneObject? ScreenBirthEffect;
     private NavigationSurface? surface;
 
@@ -96,7 +96,7 @@ public sealed partial class ZoneStepEffectMgr
             mark.Transform.SetParent(arrow.Transform, keepWorldPose: false);
             mark.Transform.ResetLocalPose();
             ArrowBirthDic[pbId] = mark;
-            AddTimeIdList(Timer.AddTimer(() =>
+            timers.Add(Timer.AddTimer(() =>
             {
                 if (ArrowBirthDic.Remove(pbId, out var shown))
                     EffectManager.Instance.DespawnEffect(shown?.Transform);
@@ -111,7 +111,7 @@ public sealed partial class ZoneStepEffectMgr
         else if (Spawn(MonsterScreenSmoke) is { } smoke)
         {
             ScreenBirthEffect = smoke;
-            AddTimeIdList(Timer.AddTimer(() => ScreenBirthEffect?.SetActive(false), mScreenBirthEffectTime));
+            timers.Add(Timer.AddTimer(() => ScreenBirthEffect?.SetActive(false), mScreenBirthEffectTime));
         }
 
         if (ScreenBirthEffect != null && effeVessel != null)
@@ -124,12 +124,6 @@ public sealed partial class ZoneStepEffectMgr
         EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect => made = effect, loadAsync: false);
         made?.SetActive(true);
         return made;
-    }
-
-    private void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
     }
 
     private static void Face(SceneObject arrow, Vector3 direction)
@@ -160,9 +154,7 @@ public sealed partial class ZoneStepEffectMgr
     {
         ClearArrow();
         RemoveMeshData();
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         effeVessel?.Destroy();
         effeVessel = null;
         DestroyMapAndWall();

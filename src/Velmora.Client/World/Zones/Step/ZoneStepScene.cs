@@ -19,7 +19,7 @@ public sealed partial class ZoneStepScene
 
     /// <summary>The entities by server id: captains by their card's id, NPCs by their own.</summary>
     private readonly Dictionary<long, Entity> mEpisodeNpcDic = [];
-    private readonly List<int> timeIdList = [];
+    private readonly TimerIds timers = new();
 
     private EpisodeSection? mEpisodeSectionData;
     private ZoneCamera? mZoneCamera;
@@ -100,9 +100,7 @@ public sealed partial class ZoneStepScene
             EntityManager.Instance.DestroyEntity(entity.ID);
         mEpisodeNpcDic.Clear();
         DestroyJoystick();
-        foreach (int id in timeIdList.Where(id => id > 0))
-            Timer.DeleteTimer(id);
-        timeIdList.Clear();
+        timers.CancelAll();
         DestroyAllMateials();
         SetSetSceneCamera(false);
         UIManager.Instance.HideUI(ThemeStepWindow);
@@ -129,12 +127,6 @@ public sealed partial class ZoneStepScene
         return captain;
     }
 
-    private void AddTimeIdList(int id)
-    {
-        if (!timeIdList.Contains(id))
-            timeIdList.Add(id);
-    }
-
     private void PlaySectionMusic()
     {
         if (mSectionTd is null)
@@ -152,7 +144,7 @@ public sealed partial class ZoneStepScene
             mZoneStepEffectMgr.AddMeshData(mEpisodeSectionData?.BattleWallRange, mSectionTd);
         }
         UpdataMapByData();
-        AddTimeIdList(Timer.AddTimer(() => SetSetSceneCamera(true), change_camera_color_time));
+        timers.Add(Timer.AddTimer(() => SetSetSceneCamera(true), change_camera_color_time));
     }
 
     private void UpdataMapByData()
@@ -303,7 +295,7 @@ public sealed partial class ZoneStepScene
         if (e.data is not { } data)
             return;
         if (data.tdZoneNpc is { delay_born: > 0 } row)
-            AddTimeIdList(Timer.AddTimer(() => CopyZoneCreatNpc(data), row.delay_born));
+            timers.Add(Timer.AddTimer(() => CopyZoneCreatNpc(data), row.delay_born));
         else
             CopyZoneCreatNpc(data);
     }
@@ -333,7 +325,7 @@ public sealed partial class ZoneStepScene
         if (entity is ZoneBaseNpc npc and not ZoneSupply && Zone.PlaysOver(npc.pbType))
         {
             npc.IsOver = true;
-            npc.Play(npc.Over, () => AddTimeIdList(Timer.AddTimer(() => EntityManager.Instance.DestroyEntity(npc.ID), 0.1f)));
+            npc.Play(npc.Over, () => timers.Add(Timer.AddTimer(() => EntityManager.Instance.DestroyEntity(npc.ID), 0.1f)));
             if (remove)
                 mEpisodeNpcDic.Remove(key);
             return;
