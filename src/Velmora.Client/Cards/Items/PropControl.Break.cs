@@ -6,7 +6,8 @@ public sealed partial class PropControl
     /// <summary>The most pieces broken at once.</summary>
     public const int Max_Equip_Break_Cnt = 20;
 
-    private const int LowQuality = 2;
+    // Pieces of this grade and below are broken without a warning and chosen by the automatic selection.
+    private const int LowQuality = (int)EquipQuality.Blue;
 
     /// <summary>The pieces chosen for breaking, in the order chosen.</summary>
     public List<long> mBreakEquips { get; } = [];

@@ -69,15 +69,15 @@ public sealed partial class EpisodeCommand
     {
         if (DatasManager.Instance.GetData<TD_ZoneDungeon>(zoneId) is not { } row)
             return;
-        switch (row.type)
+        switch ((ZoneInstanceType)row.type)
         {
-            case EpisodeZone:
+            case ZoneInstanceType.Episode:
                 episode();
                 break;
-            case TowerZone:
+            case ZoneInstanceType.Tower:
                 tower?.Invoke();
                 break;
-            case ThemeZone:
+            case ZoneInstanceType.Acitvity:
                 theme();
                 break;
         }

@@ -11,11 +11,6 @@ namespace Velmora.Client.World;
     MessageIds.S2C_DseZoneUpdateNpc, MessageIds.S2C_DseGetFightUrgentExpedition)]
 public sealed partial class EpisodeCommand : ICommand
 {
-    /// <summary>The table's type of a zone: which mode its replies go to.</summary>
-    public const int EpisodeZone = 1;
-    public const int TowerZone = 2;
-    public const int ThemeZone = 3;
-
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
 
     private static ThemeCopyZoneDataMgr Themes => GameDataMgr.Instance.ThemeCopyZoneDatas;
@@ -57,16 +52,16 @@ public sealed partial class EpisodeCommand : ICommand
 
     private static void OnInstanceList(IMessage message, DseZoneGetInstanceList reply)
     {
-        switch (reply.pb_zone_type)
+        switch ((ZoneInstanceType)reply.pb_zone_type)
         {
-            case EpisodeZone:
+            case ZoneInstanceType.Episode:
                 Episodes.S2C_DseZoneGetInstanceList(message);
                 break;
-            case TowerZone:
+            case ZoneInstanceType.Tower:
                 Tower.UpdateZoneInstanceList(reply.pb_instance_list);
                 TowerManager.Instance.OnZoneInstanceListUpdate();
                 break;
-            case ThemeZone:
+            case ZoneInstanceType.Acitvity:
                 Themes.S2C_DseZoneGetInstanceList(reply);
                 if (!ThemeCopyZoneDataMgr.CurStageCopyDataIsOnlyGet)
                     ZoneCopyManagerHelper.GotoSceneByChapterMap();
