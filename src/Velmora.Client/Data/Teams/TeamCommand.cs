@@ -1,4 +1,4 @@
-namespace Velmora.Client.Battle;
+namespace Velmora.Client.Data;
 
 /// <summary>The server's answers about teams, handed to the player's teams.</summary>
 [Handles(MessageIds.S2C_DseGetTeamList, MessageIds.S2C_DseAddTeamMember, MessageIds.S2C_DseChangeTeamCaptain,

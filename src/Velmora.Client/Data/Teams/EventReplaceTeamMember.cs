@@ -1,4 +1,4 @@
-namespace Velmora.Client.Battle;
+namespace Velmora.Client.Data;
 
 /// <summary>A place of a team got another card.</summary>
 [EventDeclare]

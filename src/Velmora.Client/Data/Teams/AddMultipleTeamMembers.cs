@@ -1,4 +1,4 @@
-namespace Velmora.Client.Battle;
+namespace Velmora.Client.Data;
 
 /// <summary>A line-up has been copied into a team.</summary>
 [EventDeclare]

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Cards;
+namespace Velmora.Client.Net;
 
 /// <summary>A batch of requests has been answered. Raised for its <see cref="ESerMarkID"/>.</summary>
 [EventDeclare]

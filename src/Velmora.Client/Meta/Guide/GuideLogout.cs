@@ -1,4 +1,4 @@
-namespace Velmora.Client.World;
+namespace Velmora.Client.Meta;
 
 /// <summary>The account was logged in elsewhere, so the tutorial must let go of the screen.</summary>
 [EventDeclare]
