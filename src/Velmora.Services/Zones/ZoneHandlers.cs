@@ -49,7 +49,7 @@ internal static class ZoneHandlers
         return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
     }
 
-    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it, a task NPC's options take or hand in its task, a game NPC plays a round or pays, a barter NPC leaves after its trade; the client hears of either after this reply.</summary>
+    /// <summary>Touching a monster starts its fight, touching a supply point uses it, opening a chest empties it, a task NPC's options take or hand in its task, a game NPC plays a round or pays, a barter NPC or a game of chance leaves after its trade; the client hears of either after this reply.</summary>
     [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
     private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
     {
@@ -66,7 +66,7 @@ internal static class ZoneHandlers
             ZoneChests.Open(player, data, npc);
         else if (npc.pb_npc_type == ZoneTasks.TaskNpc)
             ZoneTasks.Encounter(player, data, npc, request.pb_option);
-        else if (npc.pb_npc_type == ZoneBarters.BarterNpc)
+        else if (npc.pb_npc_type is ZoneBarters.BarterNpc or ZoneBarters.GambleNpc)
             ZoneBarters.Encounter(player, data, npc, request.pb_option);
         else if (npc.pb_npc_type == ZoneGuessGame.GuessNpc)
             npcAction = ZoneGuessGame.Encounter(player, data, npc, request.pb_option);

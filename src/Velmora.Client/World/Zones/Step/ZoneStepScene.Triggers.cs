@@ -6,6 +6,8 @@ public sealed partial class ZoneStepScene
     private const int FullSupplyTickets = 4;
     private const int WinKind = 1;
     private const int LossKind = 2;
+    private const string GambleTip = "episode_gamble_tip";
+    private const string StakeShortTip = "DrawCard_tips1";
 
     /// <summary>The HUD's interaction button raises its click with the NPC's type as the target.</summary>
     private static readonly int[] ClickedNpcTypes =
@@ -132,6 +134,44 @@ public sealed partial class ZoneStepScene
             InBattle = true;
             CopyNpcDelete(id, false);
         });
+    }
+
+    /// <summary>
+    /// A game of chance: the first sale of the NPC's shop is the stake and the prize. The player is asked at the price of its
+    /// first step; once paid, the NPC is spent and leaves.
+    /// </summary>
+    private void OnClickTriggerGambleNpc(EpisodeStepUIOnClickEvent e)
+    {
+        if (GetZoneNpc(e.pbId) is not { IsOver: false, data: { } data } npc)
+            return;
+        var shop = ModuleManager.Get<ShopControl>();
+        shop.SetShopType(data.param);
+        if (shop.model.GetSaleInfo(data.param)?.SaleDates.FirstOrDefault()?.ExchangePlans.FirstOrDefault() is not { } plan)
+        {
+            Log.Episode.Error("The game of chance finds no sale in shop " + data.param.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(true, 0));
+            return;
+        }
+
+        OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(false, 0));
+        string costName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId)?.name_str_id);
+        UIHelper.ShowOkCancle(Language.Format(GambleTip, plan.CostItemCount, costName), () => OnGambleConfirmed(npc, data.param), null,
+            () => OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(true, 0)));
+    }
+
+    private void OnGambleConfirmed(ZoneBaseNpc npc, int shopId)
+    {
+        if (ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
+            return;
+        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        {
+            UIHelper.ShowTip(Language.GetStr(StakeShortTip));
+            return;
+        }
+
+        ZoneTeam1?.PlayOpen();
+        npc.IsOver = true;
+        ZoneCopyManagerHelper.PlayEncounterNpc(npc.pbId, (int)EpisodeNpcOption.Trigger, () => ShopUtility.BuyItem(sale, shopId, false));
     }
 
     /// <summary>Sends an encounter for an NPC that the section still holds; a fight sets <see cref="InBattle"/> first.</summary>

@@ -374,6 +374,7 @@ public sealed partial class ZoneStepScene
         foreach (int type in ClickedNpcTypes)
             Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerNPC, type);
         Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerTreasureMonster4, (int)EpisodeExMapDataType.TREASURE_MONSTER4);
+        Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerGambleNpc, (int)EpisodeExMapDataType.GAMBLE_NPC);
         Toggle<EpisodeStepAutoTogEvent>(on, OnCopyCaptainAutoOver);
         Toggle<EpisodePlayOrPauseEvent>(on, OnCopyPlayOrPause);
         Toggle<EventRequestRefused>(on, OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
