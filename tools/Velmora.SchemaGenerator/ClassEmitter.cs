@@ -26,10 +26,7 @@ internal static class ClassEmitter
             EmitClass(code, message, []);
         }
 
-        foreach (var list in model.Enums)
-        {
-            code.Block($"public enum {list.Name}", () => code.Lines(list.Value.Select(member => $"{member.Name} = {member.Number},")));
-        }
+        EmitEnums(code, model.Enums);
 
         var ids = model.Enums.Where(list => list.Name.EndsWith("_CMD", StringComparison.Ordinal)).SelectMany(list => list.Value);
         code.Line("/// <summary>The members of all message id lists, as the plain numbers that frames carry.</summary>");
@@ -53,7 +50,16 @@ internal static class ClassEmitter
             });
         }
 
+        EmitEnums(code, model.TableEnums);
         return code.ToString();
+    }
+
+    private static void EmitEnums(CodeText code, IEnumerable<EnumDescriptorProto> enums)
+    {
+        foreach (var list in enums)
+        {
+            code.Block($"public enum {list.Name}", () => code.Lines(list.Value.Select(member => $"{member.Name} = {member.Number},")));
+        }
     }
 
     private static void EmitClass(CodeText code, DescriptorProto message, IEnumerable<string> interfaces)

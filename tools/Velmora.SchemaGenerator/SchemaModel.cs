@@ -15,6 +15,7 @@ internal sealed class SchemaModel
         Messages = [.. protocol.SelectMany(file => file.MessageType)];
         Enums = [.. protocol.SelectMany(file => file.EnumType)];
         Records = [.. set.File.Except(protocol).SelectMany(file => file.MessageType)];
+        TableEnums = [.. set.File.Except(protocol).SelectMany(file => file.EnumType)];
 
         var messagesByName = Messages.Concat(Records).ToDictionary(message => message.Name);
         foreach (var message in messagesByName.Values)
@@ -30,6 +31,9 @@ internal sealed class SchemaModel
     public IReadOnlyList<EnumDescriptorProto> Enums { get; }
 
     public IReadOnlyList<DescriptorProto> Records { get; }
+
+    /// <summary>The values that columns hold, by name.</summary>
+    public IReadOnlyList<EnumDescriptorProto> TableEnums { get; }
 
     public static string ContainerOf(DescriptorProto record) => record.Name + "table";
 

@@ -6,9 +6,6 @@ namespace Velmora.Services.Zones;
 /// </summary>
 internal static class ZoneChests
 {
-    /// <summary>The reason of a reward push that the episode manager shows.</summary>
-    private const int SectionReward = 1;
-
     private static readonly int[] TreasureTypes = [11, 12];
 
     public static bool IsTreasure(int npcType) => TreasureTypes.Contains(npcType);
@@ -17,7 +14,7 @@ internal static class ZoneChests
     {
         var row = player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => row.npc_id == npc.pb_npc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, $"No treasure {npc.pb_npc_id} is known.");
-        var reply = new DseRewards { pb_reward_reason = SectionReward };
+        var reply = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
         if (row.npc_param > 0)
             reply.pb_reward_list.AddRange(player.Give(row.npc_param, 1));
         ZoneProgress.ChestOpened(player, data.pb_zone_id);

@@ -15,7 +15,6 @@ internal static class ZoneGuessGame
     private const int Rounds = 3;
     private const int Over = -1;
     private const int Hands = 3;
-    private const int SectionReward = 1;
 
     /// <summary>The encounter reply names the NPC's hand; the NPC's new round and score follow it.</summary>
     public static int Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
@@ -64,7 +63,7 @@ internal static class ZoneGuessGame
         // The same row the game window shows for this score: the last one that names it.
         var row = player.Tables.All<TD_ZoneGameScoreRewards>().LastOrDefault(row => row.score == score)
             ?? throw new Refusal(ErrorCode.NotAvailable, $"A score of {score} is worth nothing.");
-        var rewards = new DseRewards { pb_reward_reason = SectionReward };
+        var rewards = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
         rewards.pb_reward_list.AddRange(player.Give(row.rewards_list));
         player.PushAfterReply(MessageIds.S2C_DseRewards, rewards);
         Leave(player, data, npc);

@@ -9,7 +9,7 @@ internal static class ZoneHandlers
     /// <summary>The answer that tells the client its instance is gone, so that it drops its copy.</summary>
     public const int InstanceGone = 4101;
 
-    private const int EpisodeZone = 1;
+    private const int EpisodeZone = (int)ZoneInstanceType.Episode;
 
     [GameRequest(MessageIds.C2S_DceZoneGetInstanceList)]
     private static DseZoneGetInstanceList List(Player player, DceZoneGetInstanceList request)

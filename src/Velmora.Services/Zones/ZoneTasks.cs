@@ -16,7 +16,6 @@ internal static class ZoneTasks
     public const int Running = 1;
     public const int CollectTask = 1;
     private const int DefeatTask = 2;
-    private const int SectionReward = 1;
 
     public static void Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
     {
@@ -31,7 +30,7 @@ internal static class ZoneTasks
                 break;
             case Finish:
                 Refusal.Unless(status == Running && count >= task.item_count, ErrorCode.ConditionNotMet, "The task is not done yet.");
-                var rewards = new DseRewards { pb_reward_reason = SectionReward };
+                var rewards = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
                 rewards.pb_reward_list.AddRange(player.Give(task.task_rewards));
                 data.pb_npc_list.Remove(npc);
                 player.PushAfterReply(MessageIds.S2C_DseRewards, rewards);

@@ -74,12 +74,12 @@ public sealed class Info_Career : PagedRows
     private static System.Globalization.CultureInfo CultureInfoInvariant => System.Globalization.CultureInfo.InvariantCulture;
 
     /// <summary>What a milestone names. A row or record that the tables lack names nothing.</summary>
-    private static string NameOf(int showType, int id) => showType switch
+    private static string NameOf(int showType, int id) => (EMileStoneParamShow)showType switch
     {
-        1 => Language.GetStr(DatasManager.Instance.GetData<TD_Role>(id)?.name_str_id),
-        2 => Language.GetStr(DatasManager.Instance.GetData<TD_Equipment>(id)?.name_str_id),
-        3 => Language.GetStr(DatasManager.Instance.GetData<TD_RoleSkin>(id)?.name_str_id),
-        4 => Language.GetStr((DatasManager.Instance.GetDatas<TD_IllustrateFigurine1>() ?? []).FirstOrDefault(f => f.awardtaskid.Contains(id))?.name),
+        EMileStoneParamShow.CardName => Language.GetStr(DatasManager.Instance.GetData<TD_Role>(id)?.name_str_id),
+        EMileStoneParamShow.EquipName => Language.GetStr(DatasManager.Instance.GetData<TD_Equipment>(id)?.name_str_id),
+        EMileStoneParamShow.SkinName => Language.GetStr(DatasManager.Instance.GetData<TD_RoleSkin>(id)?.name_str_id),
+        EMileStoneParamShow.HandName => Language.GetStr((DatasManager.Instance.GetDatas<TD_IllustrateFigurine1>() ?? []).FirstOrDefault(f => f.awardtaskid.Contains(id))?.name),
         _ => "",
     };
 
