@@ -1,9 +1,12 @@
 namespace Velmora.Client.UI;
 
-public sealed partial class UIManager
+/// <summary>
+/// Windows that others open by name and that do not exist yet. Asking for one gives the "not available" tip. Each leaves the list with
+/// its feature, and the list goes with the last of them.
+/// </summary>
+internal static class UnbuiltWindows
 {
-    /// <summary>Windows that others open by name and that do not exist yet. Asking for one gives the "not available" tip.</summary>
-    private static readonly HashSet<string> UnbuiltWindows =
+    private static readonly HashSet<string> Names =
     [
         "ActivityMainNew", "ActivityNew7DaysMain", "Newplayer7Event/Newplayer7Event", "SeasonCardMainUI", "TaskMain",
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
@@ -12,4 +15,6 @@ public sealed partial class UIManager
         "ItemBuy", "ShopItemBuyNew", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
         "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
     ];
+
+    public static bool Contains(string window) => Names.Contains(window);
 }
