@@ -58,7 +58,9 @@ public sealed partial class MainUI
         RefreshSeasonCardRedBadge();
     }
 
-    private void RefreshSeasonCardRedBadge() => At(ImgSeasonCard, 0)?.SetActive(SeasonCardManager.IsRedBadgeActive());
+    private void RefreshSeasonCardRedBadge() =>
+        At(ImgSeasonCard, 0)?.SetActive(SeasonCardManager.IsRewardRedBadgeActive() || SeasonCardManager.IsDailyRedBadgeActive()
+            || SeasonCardManager.IsWeeklyRedBadgeActive());
 
     private void OnRefreshGuildRedbadge(GuildRedBadgeRefresh e) => RefreshGuildBadge();
 
@@ -79,7 +81,12 @@ public sealed partial class MainUI
 
     private void OnFriendsListChange(OnFriendsListChangeEvt e) => RefreshBtnMoreRedBadge();
 
-    private void RefreshMailNumRedBadge(UpdateMainMailTipEvt? e) => MailNum.SetActive(MailDataMgr.UnreadCount > 0);
+    private void RefreshMailNumRedBadge(UpdateMainMailTipEvt? e)
+    {
+        var mails = GameDataMgr.Instance.MailDatas;
+        mails.SortMailList();
+        MailNum.SetActive(mails.MailList.Any(mail => mail.state == MessageState.NoRead));
+    }
 
     private static void RefreshShopRedbadge()
     {
