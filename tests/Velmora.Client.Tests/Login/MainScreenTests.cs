@@ -37,6 +37,14 @@ public sealed class MainScreenTests : ClientTest
         Assert.True(lines.GetLoginFlag());
     }
 
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData((int)KestraLoginPlatform.KESTRA, true, false)]
+    [InlineData((int)KestraLoginPlatform.GUEST, true, true)]
+    [InlineData((int)KestraLoginPlatform.GOOGLE, false, false)]
+    public void The_account_card_offers_the_account_centre_to_own_logins_and_binding_to_guests(int? loginType, bool center, bool bind) =>
+        Assert.Equal((center, bind), Information.AccountButtons(loginType));
+
     [Fact]
     public void Statistics_guard_their_divisions()
     {

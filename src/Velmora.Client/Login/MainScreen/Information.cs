@@ -91,8 +91,9 @@ public sealed partial class Information : UIBaseWindow
         SignInput.OnEndEdit.AddListener(OnEndEdit);
         IsAllScreen = true;
         IsAllScreenCloseCamera = false;
-        userCenterBtn.SetActive(false);
-        bindBtn.SetActive(false);
+        userCenterBtn.OnClick.AddListener(OnClickUserCenterBtn);
+        bindBtn.OnClick.AddListener(OnClickBindBtn);
+        initKrBtns();
         var events = EventManager.Instance;
         events.AddListener<UpdateNickNameEvt>(OnUpdateNickName);
         events.AddListener<ChangeNameSucceed>(OnChangeNameSucceed);
@@ -128,6 +129,37 @@ public sealed partial class Information : UIBaseWindow
         events.RemoveListener<UpdateSignEvt>(OnUpdateSign);
         events.RemoveListener<UpdateHeadFrameEvt>(OnUpdateHeadFrame);
         events.RemoveListener<Cards.ItemUpdateEvent>(CoinUpdate);
+    }
+
+    /// <summary>
+    /// The second publisher's account buttons: its account centre for its own and guest logins, and binding for a guest. Without that
+    /// publisher's SDK both stay hidden.
+    /// </summary>
+    public void initKrBtns()
+    {
+        var (center, bind) = AccountButtons(KestraSDKMgr.SDK?.GetLoginType());
+        userCenterBtn.SetActive(center);
+        bindBtn.SetActive(bind);
+    }
+
+    /// <summary>Which of the account centre and bind buttons a login type shows; no type means no such SDK.</summary>
+    public static (bool Center, bool Bind) AccountButtons(int? loginType) =>
+        (loginType is (int)KestraLoginPlatform.KESTRA or (int)KestraLoginPlatform.GUEST, loginType == (int)KestraLoginPlatform.GUEST);
+
+    private void OnClickUserCenterBtn()
+    {
+        int? loginType = KestraSDKMgr.SDK?.GetLoginType();
+        Log.UI.Info("OnClickUserCenterBtn = {0}", loginType ?? -1);
+        if (AccountButtons(loginType).Center)
+            KestraSDKMgr.SDK?.ShowUserCenter();
+    }
+
+    private void OnClickBindBtn()
+    {
+        int? loginType = KestraSDKMgr.SDK?.GetLoginType();
+        Log.UI.Info("OnClickBindBtn = {0}", loginType ?? -1);
+        if (AccountButtons(loginType).Bind)
+            KestraSDKMgr.SDK?.BindAccount(initKrBtns, null);
     }
 
     private static void SelectedIf(bool on, Action select)
