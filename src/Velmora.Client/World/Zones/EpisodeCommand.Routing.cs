@@ -25,6 +25,7 @@ public sealed partial class EpisodeCommand
                 break;
             case MessageIds.S2C_DseZoneEncounterNpc:
                 var encounter = message.Read<DseZoneEncounterNpc>();
+                ZoneCopyManagerHelper.OnEncounterAnswered(encounter.pb_npc_pst_id);
                 Route(encounter.pb_zone_id, nameof(DseZoneEncounterNpc),
                     () => Episodes.S2C_DseZoneEncounterNpc(encounter), null, () => Themes.S2C_DseZoneEncounterNpc(encounter));
                 break;

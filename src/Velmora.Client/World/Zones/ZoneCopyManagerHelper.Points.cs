@@ -16,6 +16,7 @@ public static partial class ZoneCopyManagerHelper
         sectionPosDic.Clear();
         teamPosDic.Clear();
         CurBattleResult = NoBattleResult;
+        awaitedEncounters.Clear();
     });
 
     /// <summary>The episode's current section, else the themed one's; 0 outside both.</summary>

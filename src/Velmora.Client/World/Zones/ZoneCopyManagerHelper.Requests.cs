@@ -5,9 +5,19 @@ public static partial class ZoneCopyManagerHelper
 {
     private const int WaitSeconds = 15;
 
-    /// <summary>Option 0 fights the NPC; the others are the callers' own (1 to interact, 2 to hand in, the guessing game's choices).</summary>
+    /// <summary>
+    /// Option 0 fights the NPC; the others are the callers' own (1 to interact, 2 to hand in, the guessing game's choices). An NPC
+    /// whose last encounter is still unanswered is not met again.
+    /// </summary>
     public static void DceZoneEncounterNpc(int zoneId, int teamId, long npcId, int option)
     {
+        if (IsEncounterAwaited(npcId))
+        {
+            Log.Episode.Info("DceZoneEncounterNpc already awaits its answer: " + npcId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        AwaitEncounter(npcId);
         if (option == (int)EpisodeNpcOption.Attack)
             BoxCameraDestroyEvt.Get().Trigger();
         Send(MessageIds.C2S_DceZoneEncounterNpc, MessageIds.S2C_DseZoneEncounterNpc, new DceZoneEncounterNpc
