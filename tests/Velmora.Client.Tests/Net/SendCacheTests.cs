@@ -49,8 +49,16 @@ public sealed class SendCacheTests : NetTest
         Send(1007);
         Answer(1, Handshake + 1);
         Network.ResendAllMsg("socket");
+        Send(9);
 
-        Assert.Equal([(1, Handshake), (2, 1007), (3, 1001), (4, 1003), (5, 1005), (6, 1007)], Server.Read(6));
+        // 1007 went out on this connection already, and is answered under its number there.
+        Assert.Equal([(1, Handshake), (2, 1007), (3, 1001), (4, 1003), (5, 1005), (6, 9)], Server.Read(6));
+        Answer(2, 1008);
+        States.Clear();
+        LoseConnection();
+        Connect();
+        Network.ResendAllMsg("socket");
+        Assert.Equal([(1, 1001), (2, 1003), (3, 1005)], Server.Read(3));
     }
 
     [Fact]
@@ -73,14 +81,31 @@ public sealed class SendCacheTests : NetTest
     }
 
     [Fact]
+    public void A_released_hold_sends_what_it_held_and_nothing_that_went_out_before_it()
+    {
+        Connect();
+        Send(1001);
+        Send(Blocking);
+        Send(1003);
+        Assert.Equal([(1, 1001), (2, Blocking)], Server.Read(2));
+
+        Answer(2, Blocking + 1);
+        Send(7);
+        Assert.Equal([(3, 1003), (4, 7)], Server.Read(2));
+    }
+
+    [Fact]
     public void A_body_too_long_for_a_frame_is_neither_sent_nor_kept()
     {
         Connect();
         Send(1001, new byte[65530]);
         Send(1003, new byte[65529]);
-        Network.ResendAllMsg("socket");
+        Assert.Equal([(1, 1003)], Server.Read(1));
+        LoseConnection();
 
-        Assert.Equal([(1, 1003), (2, 1003)], Server.Read(2));
+        Connect();
+        Network.ResendAllMsg("socket");
+        Assert.Equal([(1, 1003)], Server.Read(1));
         Assert.Contains("too long", TakeErrors().Single());
     }
 

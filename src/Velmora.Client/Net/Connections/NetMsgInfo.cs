@@ -13,4 +13,7 @@ internal sealed class NetMsgInfo(ushort code, byte[]? buffer, int seq, SocketCli
     /// Every connection counts from 1, so the number means nothing to any other.
     /// </summary>
     public SocketClient? NumberedBy { get; set; } = numberedBy;
+
+    /// <summary>Its frame went out on <see cref="NumberedBy"/>, which owes it an answer; a held message has not gone out yet.</summary>
+    public bool Written { get; set; }
 }

@@ -25,13 +25,16 @@ public sealed partial class SocketClient
         ResendBlockMsg();
     }
 
-    /// <summary>Releases any hold and gives the cached messages the next numbers of this connection.</summary>
+    /// <summary>
+    /// Releases any hold and gives the cached messages the next numbers of this connection, all but those that went out on it
+    /// already: the server answers those under the numbers they went out with.
+    /// </summary>
     public void ResetCacheSeqID()
     {
         lock (stateLock)
         {
             mBlockMsgSeq = 0;
-            foreach (var message in Cache)
+            foreach (var message in Cache.Where(IsUnsent))
             {
                 message.Seq = ++mSeqID;
                 message.NumberedBy = this;
@@ -39,10 +42,16 @@ public sealed partial class SocketClient
         }
     }
 
+    /// <summary>
+    /// Sends again what an older connection left unanswered and what could not go out yet. A request that went out on this one
+    /// while the player was entering again is answered on it: sent twice, it would be carried out twice (a second fight, a chest
+    /// opened again).
+    /// </summary>
     public void ResendAllMsg()
     {
+        var unsent = Cache.Where(IsUnsent).ToArray();
         ResetCacheSeqID();
-        foreach (var message in Cache.ToArray())
+        foreach (var message in unsent)
             Resend(message);
     }
 
@@ -50,21 +59,27 @@ public sealed partial class SocketClient
 
     internal static void ClearAllCaches() => mCacheSendMsg.Clear();
 
-    private void PushCache(int seqid, ushort code, byte[]? buffer)
+    /// <returns>The cached message; none for an id that is never cached.</returns>
+    private NetMsgInfo? PushCache(int seqid, ushort code, byte[]? buffer)
     {
         if (NetworkManager.Instance.NoCacheCodes.Contains(code))
-            return;
+            return null;
 
         if (Forget(seqid))
             Log.Net.Error($"send msg seq repeat!!!!!!!! seq={seqid}code={code}");
-        Cache.Add(new NetMsgInfo(code, buffer, seqid, isConnected ? this : null));
+        var message = new NetMsgInfo(code, buffer, seqid, isConnected ? this : null);
+        Cache.Add(message);
+        return message;
     }
+
+    private bool IsUnsent(NetMsgInfo message) => message.NumberedBy != this || !message.Written;
 
     private bool Forget(int seqid) => Cache.RemoveAll(message => message.NumberedBy == this && message.Seq == seqid) > 0;
 
+    /// <summary>What the hold kept back goes out; what went out before it is still answered and is not sent twice.</summary>
     private void ResendBlockMsg()
     {
-        foreach (var message in Cache.FindAll(message => message.NumberedBy == this))
+        foreach (var message in Cache.FindAll(message => message.NumberedBy == this && !message.Written))
         {
             Log.Net.Info($"ResendBlockMsg seq={message.Seq}");
             Resend(message);

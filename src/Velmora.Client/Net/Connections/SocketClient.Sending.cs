@@ -30,11 +30,12 @@ public sealed partial class SocketClient
         lock (stateLock)
         {
             mSeqID = seqID != 0 ? seqID : mSeqID + 1;
-            PushCache(mSeqID, messageType, message);
+            var cached = PushCache(mSeqID, messageType, message);
             if (mBlockMsgSeq != 0)
                 return;
 
-            WriteFrame(messageType, message, mSeqID);
+            if (WriteFrame(messageType, message, mSeqID) && cached != null)
+                cached.Written = true;
             if (NetworkManager.IsBlockMsg(messageType))
                 mBlockMsgSeq = mSeqID;
         }
@@ -63,18 +64,20 @@ public sealed partial class SocketClient
         return frame;
     }
 
-    private void WriteFrame(ushort messageType, byte[]? message, int seq)
+    /// <returns>Whether the frame went out.</returns>
+    private bool WriteFrame(ushort messageType, byte[]? message, int seq)
     {
         Log.Net.Info($"sendMessage code={messageType}seq={seq}");
         if (!isConnected)
         {
             Log.Net.Info($"client.connected----->>false。messageType={messageType}");
-            return;
+            return false;
         }
 
         if (messageType != ConnectStateCode.TCPHeartMessage)
             awaitedSeq = seq;
         _ = WriteAsync(client!, BuildFrame(messageType, message, seq));
+        return true;
     }
 
     // A lost connection is for the reading side to report.
