@@ -110,6 +110,16 @@ public sealed class LoginFlowTests : InstalledGameTest
 
         Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
 
+        // Behind the notice, whose close logs out, the connection is not tried again.
+        int tries = 0;
+        void CountTries(string text, string stackTrace, LogKind kind) => tries += text.Contains("try Reconnect") ? 1 : 0;
+        EngineLog.Logged += CountTries;
+        EventTcpOutTime.Get().Trigger();
+        for (int frame = 0; frame < 600; frame++)
+            GameLoop.Step();
+        EngineLog.Logged -= CountTries;
+        Assert.Equal(0, tries);
+
         UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage))!.Btn2.OnClick.Invoke();
         StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName), maxFrames: 60 * 30);
         Assert.False(Account.HasLogin);

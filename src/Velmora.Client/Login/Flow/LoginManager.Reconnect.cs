@@ -99,7 +99,17 @@ public sealed partial class LoginManager
             LoginDataWatch.GiveUp(textKey);
             return;
         }
+        // The notice ends the session when it closes. A try made behind it would take the game up again only for that close to
+        // log out in the middle of whatever the player began, a fight's entry for one.
+        Instance.StopReconnecting();
         ShowLogDialog(textKey, LogOut);
+    }
+
+    /// <summary>No more tries until the next login.</summary>
+    public void StopReconnecting()
+    {
+        EnableAutoReconnect = false;
+        Network.IsCheckConnectInv = false;
     }
 
     private void OnRefreshReply(string text)

@@ -43,12 +43,12 @@ public sealed partial class BaseCommand
         switch (code)
         {
             case SYSTEM_ERROR_MULTY_LOGON:
-                StopReconnecting();
+                LoginManager.Instance.StopReconnecting();
                 GuideLogout.Get().Trigger();
                 ErrorMsgUtility.PushErrorMsg((int)code, "other user login", LogOut);
                 return true;
             case SYSTEM_ERROR_ACCONT_LOCK:
-                StopReconnecting();
+                LoginManager.Instance.StopReconnecting();
                 UIHelper.ShowOk(Language.GetStr("black_list_tip2"), LogOut);
                 return true;
             case SYSTEM_ERROR_TOKEN_INVALID:
@@ -111,11 +111,6 @@ public sealed partial class BaseCommand
         }
     }
 
-    private static void StopReconnecting()
-    {
-        LoginManager.Instance.EnableAutoReconnect = false;
-        NetworkManager.Instance.IsCheckConnectInv = false;
-    }
 
     private static void LogOut() => GameManager.Instance.LoginOut(false);
 
