@@ -31,9 +31,7 @@ public sealed partial class HPBar : WorldAnchored
             if (bar?.GetComponent<HPBar>() is not { } component)
                 return;
             bar.SetActive(true);
-            bar.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            bar.Transform.SetAsFirstSibling();
-            bar.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(bar.Transform);
             component.init(entity);
             made = component;
         }, loadAsync: false);

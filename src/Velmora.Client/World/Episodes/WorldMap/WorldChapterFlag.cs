@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -31,9 +29,7 @@ public sealed class WorldChapterFlag : WorldAnchored
         {
             if (flag?.GetComponent<WorldChapterFlag>() is not { } component)
                 return;
-            flag.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            flag.Transform.SetAsFirstSibling();
-            flag.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(flag.Transform);
             flag.Name = "WorldFlag" + mapId.ToString(System.Globalization.CultureInfo.InvariantCulture);
             component.Bind(area, mapId);
             made = component;

@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -34,9 +32,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored
         {
             if (panel?.GetComponent<EpisodeNpcStatusPanel>() is not { } component)
                 return;
-            panel.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            panel.Transform.SetAsFirstSibling();
-            panel.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(panel.Transform);
             component.anchor = headPoint;
             made = component;
         }, loadAsync: false);

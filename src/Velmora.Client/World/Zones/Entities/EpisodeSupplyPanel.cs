@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-
 namespace Velmora.Client.World;
 
 /// <summary>The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it.</summary>
@@ -17,9 +15,7 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
         {
             if (panel?.GetComponent<EpisodeSupplyPanel>() is not { } component)
                 return;
-            panel.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            panel.Transform.SetAsFirstSibling();
-            panel.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(panel.Transform);
             (component.anchor, component.lift) = (supply, localPosition);
             made = component;
         }, LoaderMode.Sync);

@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-
 namespace Velmora.Client.World;
 
 /// <summary>The name over a task material, on the interface's world layer, following the material as the camera shows it.</summary>
@@ -20,9 +18,7 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
         {
             if (panel?.GetComponent<EpisodeMaterialPanel>() is not { } component)
                 return;
-            panel.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            panel.Transform.SetAsFirstSibling();
-            panel.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(panel.Transform);
             component.anchor = headPoint;
             made = component;
         }, LoaderMode.Sync);

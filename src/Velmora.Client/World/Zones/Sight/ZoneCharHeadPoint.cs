@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -40,9 +38,7 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
         {
             if (marker?.GetComponent<ZoneCharHeadPoint>() is not { } component)
                 return;
-            marker.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            marker.Transform.SetAsFirstSibling();
-            marker.Transform.LocalScale = Vector3.One;
+            PutOnWorldLayer(marker.Transform);
             made = component;
         }, loadAsync: false);
         return made;
