@@ -23,6 +23,9 @@ public sealed partial class GameDataMgr
         HomeRoomDatas.Clear();
         teamData.Clear();
         FurDatas.Clear();
+        EpisodeDatas.Clear();
+        ThemeCopyZoneDatas.Clear();
+        MailDatas.Clear();
         ChatDatas.Clear();
         RankListDatas.Clear();
         TaskManager.Clear();
@@ -32,10 +35,13 @@ public sealed partial class GameDataMgr
         TheMenus.Clear();
         RoleMaterialData.Clear();
         GuildDatas.Clear();
+        TowerDatas.Clear();
         RoleMailDatas.Clear();
-        ServerTimeSync.Clear();
-        MonthCards.Clear();
         AdventureData.Clear();
+        ServerTimeSync.Clear();
+        HomeMMDDatas.Clear();
+        MonthCards.Clear();
+        SeasonCardManager.Clear();
         ActivityDataManager.Instance.Clear();
     }
 }

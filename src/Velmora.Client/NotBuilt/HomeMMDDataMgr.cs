@@ -11,4 +11,8 @@ public partial class HomeMMDDataMgr
 
     /// <summary>The cards dancing in other places of the show.</summary>
     public List<long> OtherCardIdList { get; } = [];
+
+    public void Clear()
+    {
+    }
 }

@@ -13,5 +13,9 @@ public partial class MailDataMgr
     {
     }
 
+    public void Clear()
+    {
+    }
+
     public static void OnRefund(bool limit, Action? then) => UIHelper.ShowNotAvailable();
 }

@@ -8,4 +8,8 @@ public static partial class SeasonCardManager
     public static bool IsDailyRedBadgeActive() => false;
 
     public static bool IsWeeklyRedBadgeActive() => false;
+
+    public static void Clear()
+    {
+    }
 }

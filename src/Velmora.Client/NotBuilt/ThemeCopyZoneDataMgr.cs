@@ -8,6 +8,10 @@ public partial class ThemeCopyZoneDataMgr
     public void C2S_Init() => UIHelper.ShowNotAvailable();
 
     public static TD_Theme_activity? GetCurThemeActivityTd() => null;
+
+    public void Clear()
+    {
+    }
 }
 
 public partial class ThemeCopyZoneDataMgr

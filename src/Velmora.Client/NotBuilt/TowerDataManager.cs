@@ -15,6 +15,10 @@ public partial class TowerDataManager
 
     /// <summary>The climber with that card in the current zone team.</summary>
     public TeamMemberEx? GetTeamMember(long pstId) => CurZoneTeamMembers.Find(member => member.pb_role_pst_id == pstId);
+
+    public void Clear()
+    {
+    }
 }
 
 public partial class TowerDataManager

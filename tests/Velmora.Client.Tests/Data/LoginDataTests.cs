@@ -110,8 +110,15 @@ public sealed class LoginDataTests : PlayerDataTest
         EnterWithProgress(guideProgress: 1);
         Receive(MessageIds.S2C_DseUpdateGroupItem, Push(Item(LessonsTaken, 1)));
         Assert.Equal(10511, Request<DceUpdateTaskStatus>().Id);
+        var episodes = Data.EpisodeDatas;
+        episodes.ChapterOpenList.Add(101);
+        episodes.ChapterSectionDic[101] = [7710101];
+        (episodes.LastSectionTdId, episodes.CurChooseSectionId) = (7710101, 7710101);
 
         Data.ClearData();
+        Assert.Empty(episodes.ChapterOpenList);
+        Assert.Empty(episodes.ChapterSectionDic);
+        Assert.Equal((0, -1), (episodes.LastSectionTdId, episodes.CurChooseSectionId));
         Assert.False(Data.IsRequestLoginDataOver);
         Assert.Empty(Data.AllItemCount);
         Assert.Null(Data.teamData.GetTeam(1));

@@ -80,6 +80,32 @@ public partial class EpisodeZoneDataMgr : IUpdate
 
     public void ClearEpisodeTip() => episodeTip = null;
 
+    /// <summary>
+    /// Forgets the player's episodes when the player data are cleared, so that the next player starts from nothing; the explored
+    /// ground of this device stays.
+    /// </summary>
+    public void Clear()
+    {
+        SectionDic.Clear();
+        ETypeSectionIdDic.Clear();
+        ChapterOpenList.Clear();
+        ChapterOpenDic.Clear();
+        ChapterSectionDic.Clear();
+        LastZoneData = null;
+        sections.Clear();
+        CurStageCopyData = null;
+        CurSectionTdId = 0;
+        CurChapterTdData = null;
+        StopCountDown();
+        tempTime = 0;
+        CurSectionType = ZoneType.Normal;
+        LastSectionTdId = 0;
+        CurChooseSectionId = -1;
+        EpisodeTip = "";
+        episodeTip = null;
+        ZoneCopyManagerHelper.EpisodeAutoFindSet.Clear();
+    }
+
     /// <summary>The count-down of the running section; once its end has passed, the instance is reset where that is safe.</summary>
     public void Update()
     {
