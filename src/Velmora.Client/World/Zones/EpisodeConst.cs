@@ -29,6 +29,12 @@ public static class EpisodeConst
     /// <summary>How near the captain must come for a monster to see it.</summary>
     public const float Find_Radius = 2.0f;
 
+    /// <summary>Swipes turn a section's camera only right of this share of the screen's width.</summary>
+    public const float WidthArea = 0.66f;
+
+    /// <summary>Degrees of turn per pixel of swipe.</summary>
+    public const float RotateSpeed = 0.1f;
+
     public static readonly Color EpisodeCaptainColor = new(1, 1, 1, 1);
     public static readonly Color EpisodeMonsterColor = new(1, 0, 0, 1);
     public static readonly Color EpisodeNpcColor = new(0, 0, 1, 1);

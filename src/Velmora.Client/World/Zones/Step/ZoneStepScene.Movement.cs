@@ -16,6 +16,9 @@ public sealed partial class ZoneStepScene
     private const float autoFindStageInterval = 1;
 
     private const float TapReach = 1000;
+
+    /// <summary>A camera farther than this from where it should follow is still on its way, and a swipe leaves it be.</summary>
+    private const float twist_distance = 99;
     private const float MinTapSlope = 0.01f;
 
     private float StartJoystickTime;
@@ -153,6 +156,19 @@ public sealed partial class ZoneStepScene
         float yaw = mSceneCamera != null ? mSceneCamera.Transform.EulerAngles.Y : 0;
         var direction = Quaternion.Euler(0, yaw, 0) * new Vector3(axis.X, 0, axis.Y).Normalized;
         leader.MoveToDir(direction * leader.MAgent.Speed);
+    }
+
+    /// <summary>A swipe turns the view round the leading captain, unless it is made on the interface.</summary>
+    private void On_SwipeRotate(Gesture gesture)
+    {
+        if (PointerSystem.IsPointerOverUI || ZoneTeam1 is not { IsValid: true } leader || mSceneCamera == null || mZoneCamera == null)
+            return;
+        if (mZoneCamera.CameraMode != ZoneMode.Game)
+            mZoneCamera.CameraMode = ZoneMode.Game;
+        var lookPoint = leader.transform.Position + mSceneCamera.Transform.Rotation * mZoneCamera.mCameraParam.offset;
+        if (Vector3.Distance(mSceneCamera.Transform.Position, lookPoint) > twist_distance)
+            return;
+        ZoneCopyManagerHelper.On_SwipeRotate(gesture, mSceneCamera.Transform, leader.transform);
     }
 
     private void AutoFindStage()

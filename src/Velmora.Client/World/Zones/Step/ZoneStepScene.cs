@@ -378,6 +378,10 @@ public sealed partial class ZoneStepScene
         Toggle<EpisodeStepAutoTogEvent>(on, OnCopyCaptainAutoOver);
         Toggle<EpisodePlayOrPauseEvent>(on, OnCopyPlayOrPause);
         Toggle<EventRequestRefused>(on, OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
+        if (on)
+            Gestures.Swipe.AddListener(On_SwipeRotate);
+        else
+            Gestures.Swipe.RemoveListener(On_SwipeRotate);
     }
 
     private static void Toggle<T>(bool on, EventManager.EventDelegate<T> handler, int id = EventManager.GlobalID) where T : EventBase<T>, new()
