@@ -60,4 +60,15 @@ public sealed class EpisodeCommandTests : ClientTest
         Assert.Null(episodes.CurStageCopyData);
         Assert.Empty(section.npcDic);
     }
+
+    [Fact]
+    public void A_reconnection_frees_a_section_that_waited_for_a_fight()
+    {
+        _ = GameDataMgr.Instance.EpisodeDatas;
+        ZoneStepScene.InBattle = true;
+
+        EventNetReconnectedSucced.Get().Trigger();
+
+        Assert.False(ZoneStepScene.InBattle);
+    }
 }

@@ -29,8 +29,15 @@ public partial class EpisodeZoneDataMgr : IUpdate
     {
         EventManager.Instance.AddListener<EpisodeZoneStateChange>(OnEpisodeJustFinish);
         EventManager.Instance.AddListener<EventErrorCode>(OnEpisodeErrorCode);
+        EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnNetReconnectZone);
         TickMgr.Register(this);
     }
+
+    /// <summary>
+    /// An encounter whose answer the lost connection took along would leave the section waiting for a fight that never comes,
+    /// with its monsters and stick still.
+    /// </summary>
+    private void OnNetReconnectZone(EventNetReconnectedSucced e) => ZoneStepScene.InBattle = false;
 
     /// <summary>
     /// The explored ground of the sections walked on this device; kept when the player data are cleared. Its file is opened
