@@ -43,5 +43,6 @@ public sealed partial class GameDataMgr
         MonthCards.Clear();
         SeasonCardManager.Clear();
         ActivityDataManager.Instance.Clear();
+        FriendChatDataMgr.Clear();
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Velmora.Client.Social;
 
 /// <summary>The player's guild.</summary>
@@ -22,6 +24,16 @@ public partial class GuildDataManager
     public int? GongDouActivityId => null;
 
     public int? GetBossState(int bossId) => null;
+
+    /// <summary>A change of the guild that the guild service announces.</summary>
+    public void OnGuildBroadCast(JsonNode? json)
+    {
+    }
+
+    /// <summary>A new line of the guild's record.</summary>
+    public void OnRecordCast(JsonNode? json)
+    {
+    }
 
     public void InitBagItem(List<ExGroupItem> items)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Velmora.Client.Data;
 
@@ -9,7 +10,11 @@ namespace Velmora.Client.Data;
     MessageIds.S2C_DseApplyExpedition, MessageIds.S2C_DseCancelExpedition, MessageIds.S2C_DseSettleExpedition)]
 public sealed class GameEventCommand : ICommand
 {
+    private const int GuildBroadcast = 15702;
+    private const int GuildRecord = 15712;
     private const int GuildKickedTip = 15720;
+    private const int FriendChat = 16200;
+    private const int FriendApplied = 16202;
 
     public void Execute(IMessage message)
     {
@@ -60,12 +65,13 @@ public sealed class GameEventCommand : ICommand
         }
     }
 
-    // Broadcasts of features that are not here are read and dropped; a broken text is dropped the same way.
+    // A broken text is dropped; so is a broadcast of a kind that the client does not know.
     private static void OnBroadcast(DseWebBroadCastMsg broadcast)
     {
+        JsonNode? json;
         try
         {
-            using var _ = JsonDocument.Parse(broadcast.pb_json_string);
+            json = JsonNode.Parse(broadcast.pb_json_string);
         }
         catch (JsonException)
         {
@@ -73,7 +79,26 @@ public sealed class GameEventCommand : ICommand
             return;
         }
 
-        if (broadcast.pb_json_cmd == GuildKickedTip)
-            UIHelper.ShowTip(Language.GetStr("guild_tips_3"));
+        var data = GameDataMgr.Instance;
+        switch (broadcast.pb_json_cmd)
+        {
+            case GuildBroadcast:
+                data.GuildDatas.OnGuildBroadCast(json);
+                break;
+            case GuildRecord:
+                data.GuildDatas.OnRecordCast(json);
+                break;
+            case GuildKickedTip:
+                UIHelper.ShowTip(Language.GetStr("guild_tips_3"));
+                break;
+            case FriendChat:
+                data.FriendChatDataMgr.AddChatData(broadcast.pb_json_string);
+                break;
+            case FriendApplied:
+                FriendsMgr.QueryFriendApplyList(RaiseFriendsApplied);
+                break;
+        }
     }
+
+    private static void RaiseFriendsApplied() => OnApplyFriendsEvt.Get().Trigger();
 }
