@@ -44,6 +44,7 @@ public sealed partial class GameDataMgr
         _ = StoryManager.Instance;
         ActivityControl.GetActivityCfg();
         NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.LoginDataOver });
+        BlackListDataMgr.Init();
         LoginDataWatch.Start();
     }
 
@@ -89,6 +90,7 @@ public sealed partial class GameDataMgr
         BurseData.AutoRequestGenLingli();
         InitServerDataOverEvt.Get().Trigger();
         RankListDatas.Start();
+        ArenaData.RequestData(null);
         LordData.CheckHeadFrameCanUse();
         TotemMgr.CheckEnableHaloLvlUp();
         SendAllGetGift();

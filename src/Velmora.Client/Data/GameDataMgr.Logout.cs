@@ -13,6 +13,7 @@ public sealed partial class GameDataMgr
         // An unanswered configuration request would otherwise block every later one, also those of the next player.
         ActivityControl.WaitActivityCfg = false;
         ServerGameEvt.Clear();
+        BlackListDataMgr.Clear();
         LordData.Clear();
         CardsData.Clear();
         SkinData.Clear();
@@ -28,6 +29,7 @@ public sealed partial class GameDataMgr
         MailDatas.Clear();
         ChatDatas.Clear();
         RankListDatas.Clear();
+        CommentDataMgr.Instance.Clear();
         TaskManager.Clear();
         SeedDatas.Clear();
         FertilizerDatas.Clear();
@@ -38,11 +40,13 @@ public sealed partial class GameDataMgr
         TowerDatas.Clear();
         RoleMailDatas.Clear();
         AdventureData.Clear();
+        TreasuryDataMgr.Clear();
         ServerTimeSync.Clear();
         HomeMMDDatas.Clear();
         MonthCards.Clear();
         SeasonCardManager.Clear();
         ActivityDataManager.Instance.Clear();
         FriendChatDataMgr.Clear();
+        Arena3v3DataMgr.Clear();
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public RoleMailDataMgr RoleMailDatas { get; } = new();
 
+    public TreasuryDataMgr TreasuryDataMgr { get; } = new();
+
     public MonthCard MonthCards { get; } = new();
 
     public FriendChatDataMgr FriendChatDataMgr { get; } = new();

@@ -18,6 +18,10 @@ public static partial class Arena3v3DataMgr
     /// <summary>A refresh of the opponents is under way.</summary>
     public static bool refreshing_sign { get; set; }
 
+    public static void Clear()
+    {
+    }
+
     /// <summary>When the opponent list is next renewed; long past while there is no arena.</summary>
     public static DateTime next_refresh_time => DateTime.MinValue;
 

@@ -14,6 +14,11 @@ public static partial class ArenaData
     public static List<ExTeamMemberEx>? DefenceTeamOf(long uid) => null;
 
     public static void ShowArenaMain() => GameManager.Instance.StatusToMainUI();
+
+    /// <summary>Asks for the arena's opponents and the player's standing; <paramref name="then"/> runs when they are in.</summary>
+    public static void RequestData(Action? then)
+    {
+    }
 }
 
 /// <summary>The notice of a higher arena title. Until the arena exists, no title can rise.</summary>

@@ -4,4 +4,8 @@ namespace Velmora.Client.Social;
 public sealed partial class CommentDataMgr : Singleton<CommentDataMgr>
 {
     public void SendDceGetRoleCommentInfo(int cardId) => UIHelper.ShowNotAvailable();
+
+    public void Clear()
+    {
+    }
 }
