@@ -4,16 +4,16 @@ namespace Velmora.Client.Cards;
 /// Shows the rewards that arrive without a result screen of their own: the new cards among them first, one window each, then the pop-up
 /// with the whole batch. Batches wait for a loading screen to end, and for the pop-up or card chain already on screen.
 /// </summary>
-public sealed partial class RewardUtility : Singleton<RewardUtility>
+public sealed class RewardUtility : Singleton<RewardUtility>
 {
     private const string ShieldListKey = "item_shield_list";
     private const int CardItemType = 10001;
 
     private List<ExRewardInfo> rewards = [];
     private List<long> roles = [];
-    private int roleIndex;
     private bool lateShowRewards;
     private List<int>? GameSetVirtuals;
+    private readonly NewCardChain newCards = new();
 
     /// <summary>Batches that came while another was on screen, in arrival order.</summary>
     private readonly Queue<(List<ExRewardInfo> Rewards, List<long> Roles)> waiting = new();
@@ -40,7 +40,6 @@ public sealed partial class RewardUtility : Singleton<RewardUtility>
         if (!lateShowRewards)
             (rewards, roles) = ([], []);
         GameSetVirtuals ??= [.. GameSet.Instance.GetData(ShieldListKey)?.v_tuple_int ?? []];
-        roleIndex = 0;
         Log.UI.Info("OnGetRewards rewards count = {0}", rewards.Count);
         foreach (var reward in e.Rewards)
             Take(reward);
@@ -73,7 +72,8 @@ public sealed partial class RewardUtility : Singleton<RewardUtility>
             return;
         }
         presenting = true;
-        ShowCharacterGet();
+        var batch = rewards;
+        newCards.Start(roles, () => ShowItemGet(batch));
     }
 
     public void ShowItemGet(List<ExRewardInfo> rs)
@@ -117,7 +117,7 @@ public sealed partial class RewardUtility : Singleton<RewardUtility>
     {
         if (!waiting.TryDequeue(out var next))
             return;
-        (rewards, roles, roleIndex) = (next.Rewards, next.Roles, 0);
+        (rewards, roles) = (next.Rewards, next.Roles);
         ShowRewardsInternal();
     }
 
@@ -130,7 +130,7 @@ public sealed partial class RewardUtility : Singleton<RewardUtility>
 
     private void Clear()
     {
-        (rewards, roles, roleIndex, lateShowRewards, presenting, GameSetVirtuals) = ([], [], 0, false, false, null);
+        (rewards, roles, lateShowRewards, presenting, GameSetVirtuals) = ([], [], false, false, null);
         waiting.Clear();
     }
 }

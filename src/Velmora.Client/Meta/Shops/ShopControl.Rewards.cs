@@ -5,17 +5,15 @@ public sealed partial class ShopControl
 {
     private const int CardType = 10001;
     private const int DressType = 30001;
-    private const string NewCardTip = "equipment_tips_4";
 
     private readonly List<ExRewardInfo> rewards = [];
     private readonly List<long> roles = [];
     private readonly List<int> clothes = [];
     private readonly List<int> getRewards = [];
-    private int roleIndex;
+    private readonly NewCardChain newCards = new();
 
     private void ResetBuy()
     {
-        roleIndex = 0;
         getRewards.Clear();
         roles.Clear();
         clothes.Clear();
@@ -48,36 +46,7 @@ public sealed partial class ShopControl
         }
     }
 
-    private void ShowRewards()
-    {
-        if (roles.Count == 0)
-            ShowItemGet();
-        else
-            ShowCharacterGet();
-    }
-
-    private void ShowCharacterGet()
-    {
-        if (roleIndex == 0 && !EventManager.Instance.HasRegister<CharacterGetCloseEvt>(OnCharacterGetCloseCallback))
-            EventManager.Instance.AddListener<CharacterGetCloseEvt>(OnCharacterGetCloseCallback);
-        long objectId = roles[roleIndex];
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(objectId) is { } card)
-            UIHelper.ShowTip(Language.Format(NewCardTip, card.Name));
-        CharacterGet.Show(objectId, false);
-    }
-
-    private void OnCharacterGetCloseCallback(CharacterGetCloseEvt _)
-    {
-        roleIndex++;
-        if (roleIndex < roles.Count)
-        {
-            ShowCharacterGet();
-            return;
-        }
-
-        EventManager.Instance.RemoveListener<CharacterGetCloseEvt>(OnCharacterGetCloseCallback);
-        ShowItemGet();
-    }
+    private void ShowRewards() => newCards.Start(roles, ShowItemGet);
 
     private void ShowItemGet()
     {
