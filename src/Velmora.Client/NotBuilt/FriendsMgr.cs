@@ -1,13 +1,9 @@
 namespace Velmora.Client.Social;
 
-/// <summary>The player's friends.</summary>
+/// <summary>The requests of the friend service.</summary>
 public static partial class FriendsMgr
 {
-    public static int Friend_Level_Limit => 1;
-
-    public static bool CheckIsFriendModuleOpen(long level) => level >= Friend_Level_Limit;
-
-    public static bool CheckIsHaveFriendsApply() => false;
+    public static bool CheckIsFriendModuleOpen(long level) => level >= FriendsDataMgr.Instance.Friend_Level_Limit;
 
     /// <summary>Asks for the friend requests; <paramref name="then"/> runs when they are in.</summary>
     public static void QueryFriendApplyList(Action? then)

@@ -25,6 +25,11 @@ public partial class GuildDataManager
 
     public int? GetBossState(int bossId) => null;
 
+    /// <summary>Brings the guild's task flags up to date for its badge.</summary>
+    public void UpdateGuildTask()
+    {
+    }
+
     /// <summary>A change of the guild that the guild service announces.</summary>
     public void OnGuildBroadCast(JsonNode? json)
     {

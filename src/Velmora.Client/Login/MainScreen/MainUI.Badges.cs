@@ -66,13 +66,15 @@ public sealed partial class MainUI
 
     private void RefreshGuildBadge()
     {
-        bool inGuild = GameDataMgr.Instance.GuildDatas.CurGuildInfo != null;
+        var guild = GameDataMgr.Instance.GuildDatas;
+        guild.UpdateGuildTask();
+        bool inGuild = guild.CurGuildInfo != null;
         At(ImgGuild, RedDot)?.SetActive(inGuild && Badges.GetRedBadgeState(RedBadges.BadgeType.Guild, GuildEntryFlags));
     }
 
     private void RefreshBtnMoreRedBadge()
     {
-        bool applies = FriendsMgr.CheckIsHaveFriendsApply();
+        bool applies = FriendsDataMgr.Instance.CheckIsHaveFriendsApply();
         At(ImgFriend, RedDot)?.SetActive(applies);
         ImgMore.SetActive(applies);
     }
@@ -94,7 +96,7 @@ public sealed partial class MainUI
 
     private void CheckHomeRed() => At(ImgHome, LargeRedDot)?.SetActive(HomeDataMgr.Instance.CheckHomeRedState());
 
-    private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(null);
+    private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(ChatDataMgr.lastChatData);
 
     private void OnGetFriendChat(OnGetFriendChatEvt? e) => ChatItem?.OnGetFriendChat(null);
 

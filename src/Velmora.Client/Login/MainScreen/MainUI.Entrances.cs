@@ -85,7 +85,7 @@ public sealed partial class MainUI
     {
         if (!FriendsMgr.CheckIsFriendModuleOpen(Lord.Level))
         {
-            UIHelper.ShowTip(Language.Format("function_open_level_yuanzheng", FriendsMgr.Friend_Level_Limit));
+            UIHelper.ShowTip(Language.Format("function_open_level_yuanzheng", FriendsDataMgr.Instance.Friend_Level_Limit));
             return;
         }
         OnClickCloseOtherMore();
