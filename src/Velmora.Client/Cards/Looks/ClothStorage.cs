@@ -99,9 +99,10 @@ public sealed class ClothStorage : UIBaseWindow
     private void Filter(int seriesId)
     {
         currentSkins.AddRange(GameDataMgr.Instance.SkinData.ShopSkins.Values.Where(skin => seriesId == AllSeries || skin.role_skin_series_id == seriesId));
+        // A line of a sideways list is one column: one outfit to a column puts them all in one row.
         ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
         ClothScrollView.ChildCount = currentSkins.Count;
-        ClothScrollView.MaxPerLine = Math.Max(1, currentSkins.Count);
+        ClothScrollView.MaxPerLine = 1;
         if (ClothScrollView.InitScrollRect)
             ClothScrollView.ReBuild();
     }
