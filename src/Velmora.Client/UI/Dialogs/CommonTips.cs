@@ -66,8 +66,10 @@ public sealed class CommonTips : SceneBehaviour
         restingY = 0f;
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
-        mCanvasGroup.Alpha = 1f;
+        // Fades in while the older plates rise out of its way, so that two plates never show over each other.
+        mCanvasGroup.Alpha = 0f;
         SetActive(true);
+        mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
         Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
 
