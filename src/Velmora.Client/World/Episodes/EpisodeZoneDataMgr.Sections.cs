@@ -39,21 +39,6 @@ public partial class EpisodeZoneDataMgr
         ClearEpisodeTip();
     }
 
-    /// <summary>Uses an item of the section's chosen team; the server decides whether it may.</summary>
-    public void DceZoneUseItem(int itemId, int itemCount, long pbRoleId)
-    {
-        if (CurStageCopyData is not { } section || section.CurChooseTeam is not { } team)
-            return;
-        Request(MessageIds.C2S_DceZoneUseItem, MessageIds.S2C_DseZoneUseItem, new DceZoneUseItem
-        {
-            pb_zone_id = section.tdId,
-            pb_pc_id = team.pb_pc_id,
-            pb_team_item_id = itemId,
-            pb_team_item_count = itemCount,
-            pb_role_pst_id = pbRoleId,
-        });
-    }
-
     /// <summary>Tells the server that the section's chosen team did something a task of an NPC counts, such as collecting.</summary>
     public void DceZoneCallTrigger(long npcPbId, int taskType, int itemId, int count)
     {

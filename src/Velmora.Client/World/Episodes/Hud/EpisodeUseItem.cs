@@ -100,6 +100,6 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
         if (!usable)
             return;
         if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
-            GameDataMgr.Instance.EpisodeDatas.DceZoneUseItem(itemId, UseCount, 0);
+            ZoneCopyManagerHelper.DceZoneUseItem(itemId, UseCount, 0);
     }
 }
