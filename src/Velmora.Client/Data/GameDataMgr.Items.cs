@@ -112,8 +112,8 @@ public sealed partial class GameDataMgr
                 continue;
             }
 
-            if (GuildDatas.GongDouActivityId == stage.activity_id && GuildDatas.GetBossState(bossId) is { } state)
-                return Math.Min(state, GongDouBossStateMax);
+            if (GuildDatas.GongDouActivity?.Id == stage.activity_id && GuildDatas.battleStageInfosDic.TryGetValue(bossId, out var boss))
+                return Math.Min(boss.state, GongDouBossStateMax);
         }
 
         return 0;
@@ -130,7 +130,7 @@ public sealed partial class GameDataMgr
             case EItemId.MoneyLogic:
                 return GetItemCount(EItemId.LingYu) + GetItemCount(EItemId.HongYu);
             case EItemId.GuildLevel:
-                return GuildDatas.CurGuildLevel;
+                return GuildDatas.CurGuildInfo?.level ?? 0;
             case EItemId.GuildActivity:
                 return GuildDatas.activity;
             default:

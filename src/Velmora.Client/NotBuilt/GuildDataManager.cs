@@ -5,11 +5,10 @@ namespace Velmora.Client.Social;
 /// <summary>The player's guild.</summary>
 public partial class GuildDataManager
 {
-    public object? CurGuildInfo => null;
+    /// <summary>The player's guild; none without one.</summary>
+    public GuildDetailInfo? CurGuildInfo => null;
 
     public bool IsGongDouOpen => false;
-
-    public int CurGuildLevel => 0;
 
     public bool GuildHaveApplication => false;
 
@@ -21,9 +20,11 @@ public partial class GuildDataManager
 
     public int activity => 0;
 
-    public int? GongDouActivityId => null;
+    /// <summary>The activity of the guild contest; none while there is none.</summary>
+    public ActivityDataManager.ActivityData? GongDouActivity => null;
 
-    public int? GetBossState(int bossId) => null;
+    /// <summary>The contest's bosses by stage id.</summary>
+    public Dictionary<int, GuildBossInfo> battleStageInfosDic { get; } = [];
 
     /// <summary>Brings the guild's task flags up to date for its badge.</summary>
     public void UpdateGuildTask()
