@@ -131,20 +131,8 @@ public partial class ZoneBaseNpc : AvatarEntity
         base.OnDespawn();
     }
 
-    protected void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new()
-    {
-        if (children.TryGetValue(name, out var child) && child != null)
-        {
-            child.SetActive(true);
-            return;
-        }
-
-        child = new SceneObject(name);
-        var component = child.AddComponent<T>();
-        ZoneCopyManagerHelper.SetTransformParentReset(child.Transform, transform);
-        init(component);
-        children[name] = child;
-    }
+    protected void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new() =>
+        ZoneProbes.AddOrShow(children, transform, name, init);
 
     private void OnAvatarBuildOver()
     {

@@ -250,21 +250,8 @@ public sealed class ZoneMonster : EpisodeChar
         headPoint?.OnLoseShow();
     }
 
-    /// <summary>A child that is there already is only switched on again.</summary>
-    private void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new()
-    {
-        if (compontentDic.TryGetValue(name, out var child) && child != null)
-        {
-            child.SetActive(true);
-            return;
-        }
-
-        child = new SceneObject(name);
-        var component = child.AddComponent<T>();
-        ZoneCopyManagerHelper.SetTransformParentReset(child.Transform, transform);
-        init(component);
-        compontentDic[name] = child;
-    }
+    private void AddChild<T>(string name, Action<T> init) where T : SceneBehaviour, new() =>
+        ZoneProbes.AddOrShow(compontentDic, transform, name, init);
 
     private bool IsTargetInterval()
     {
