@@ -118,9 +118,9 @@ public sealed partial class RoleStrongerPart
             UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
             return;
         }
+        NoteWhatIsSent();
         if (bCardTab)
         {
-            _before_up_lvl = Strength.Level;
             SendCards();
             return;
         }
@@ -144,7 +144,6 @@ public sealed partial class RoleStrongerPart
             units[plan]++;
         }
 
-        _before_up_lvl = Strength.Level;
         foreach (int plan in order)
             CharacterModel.SendCompose([plan, card.CardObjId, card.CardID], null, units[plan]);
     }
@@ -157,11 +156,12 @@ public sealed partial class RoleStrongerPart
 
         SetStateMarks();
         RebuildTab();
-        NextLvl.Value = Strength.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PlayLevelUps();
         CommonEvent.Raise(EEvtID.RefreshDetail);
         if (Strength.Level > _before_up_lvl)
             UIHelper.ShowTip(Language.GetStr("character_stronger_tips1"));
         if (Strength.Level >= Cap)
             CommonEvent.Raise(EEvtID.CurStrongerLvlMax);
+        PlayUpgradeLine();
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
     private CardFull? card_data;
     private float sumExp;
     private int add_times;
+    private float final_exp_pro;
     private long _before_up_lvl;
     private bool hadFirstFrame;
 
@@ -199,6 +200,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         add_times = Strength.GetLvlUpNum(total, out int rest);
         int need = Strength.GetExpByLvl((int)Strength.Level + add_times);
         float share = need > 0 ? (float)rest / need : 1f;
+        final_exp_pro = share;
         expProgress.FillAmount = selExpProgress.FillAmount = share;
         bool picking = Model.mSelMatIndexs.Count > 0 || Model.SelectCardIds.Count > 0;
         selExpProgress.SetActive(picking);
