@@ -14,6 +14,7 @@ public sealed partial class CharacterModel
     {
         if (curCardData is not { } card)
             return;
+        bStarMaxPre = GameDataMgr.Instance.illustrateData.IsRoleStarUpMax(card.CardID);
         SendCompose([plan_id, card.CardObjId, card.CardID], PickedCosts(plan_id), 1);
     }
 
@@ -27,6 +28,9 @@ public sealed partial class CharacterModel
         var cards = GameDataMgr.Instance.CardsData;
         return [.. SelectCardIds.Select(cards.GetCardInfo).OfType<CardFull>().Select(copy => new ExPersistItem { pb_item_id = copy.CardID, pb_pst_id = copy.CardObjId })];
     }
+
+    /// <summary>Whether the card stood at its top star when the last growth paid with cards was sent.</summary>
+    public bool bStarMaxPre;
 
     /// <summary>The item type of cards among a plan's costs.</summary>
     public const int CardItemType = 10001;

@@ -33,8 +33,12 @@ public sealed partial class CharacterModel
         var block = skillName.Transform.Parent?.Parent?.SceneObject;
         if (attributes?.Skills is { Count: > 0 } skills)
         {
+            // A block shown again after an empty one must bring its texts back too.
             block?.SetActive(true);
             skillEmpty?.SetActive(false);
+            skillName.SetActive(true);
+            skillLvl?.SetActive(true);
+            skillDesc?.SetActive(true);
             var skill = new CardSkill();
             skill.Init(skills[0]);
             skillName.Value = Language.GetStr(skill.Cfg?.skill_name ?? "");

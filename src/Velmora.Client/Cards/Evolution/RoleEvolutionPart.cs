@@ -9,6 +9,9 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     private const int Chosen = 1;
     private const int NotChosen = -1;
 
+    /// <summary>Two stars past its first the next star-up brings the card's star picture, which the window hints at.</summary>
+    private const int CutInHintStars = 2;
+
     public Button ok = null!;
     public Button Close = null!;
     public ScrollList list = null!;
@@ -21,11 +24,21 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     public Text skillNeedLvl = null!;
     public SceneObject ObjCondition = null!;
     public SceneObject ObjMax = null!;
+    public Button skillButton = null!;
+    public Text skillName = null!;
+    public Text skillLvl = null!;
+    public SceneObject objSkill = null!;
+    public SceneObject objSkillDetail = null!;
+    public Text skillDetailName = null!;
+    public Text skillDetailDesc = null!;
+    public Button btnCloseSkillDetail = null!;
+    public SceneObject objDress = null!;
 
     private CharacterModel model = null!;
     private CardFull? card_data;
     private int plan_id;
     private List<CardFull> Datas = [];
+    private CardSkill? evolutionSkill;
     private bool hadFirstFrame;
 
     public override void OnPreShow()
@@ -39,6 +52,8 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     {
         ok.OnClick.AddListener(OnOk);
         Close.OnClick.AddListener(OnClose);
+        skillButton.OnClick.AddListener(OnSkillItemClick);
+        btnCloseSkillDetail.OnClick.AddListener(OnCloseSkillDetail);
         list.onItemRender = _OnRenderCardItem;
     }
 
@@ -82,10 +97,33 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     private void InitUI()
     {
         InitCond();
+        evolutionSkill = model.SetSkillInfo(skillName, skillLvl, null, null, true, false);
         InitList();
         if (card_data is { } card)
+        {
+            long evolved = card.StarCur - card.StarInit;
+            objSkill.SetActive(evolved > 0);
+            var gallery = GameDataMgr.Instance.illustrateData;
+            objDress.SetActive(evolved == CutInHintStars && !gallery.IsRoleStarUpMax(card.CardID)
+                && !string.IsNullOrEmpty(gallery.GetRoleStarUpCutinPath(card.CardID)));
             ShowCard(mCurItem, card);
+        }
+        objSkillDetail.SetActive(false);
     }
+
+    private void OnSkillItemClick()
+    {
+        if (evolutionSkill is not { } skill)
+        {
+            Log.UI.Error(string.Format(CultureInfo.InvariantCulture, "Card {0} has no skill for its next star.", card_data?.CardID ?? 0));
+            return;
+        }
+        skillDetailName.Value = Language.GetStr(skill.Cfg?.skill_name);
+        skillDetailDesc.Value = skill.GetCurLevelDes();
+        objSkillDetail.SetActive(true);
+    }
+
+    private void OnCloseSkillDetail() => objSkillDetail.SetActive(false);
 
     private void InitCond()
     {
@@ -174,7 +212,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     private void OnResponseCompose(ComposeResultEvt _)
     {
         OnClose();
-        UIManager.Instance.ShowUI(RoleEvolutionSuccess.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+        ModuleManager.Get<CharacterControl>().ShowEvolutionSuccessUI();
         CommonEvent.Raise(EEvtID.RefreshDetail);
     }
 
