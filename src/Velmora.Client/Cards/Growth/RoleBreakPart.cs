@@ -29,6 +29,11 @@ public sealed partial class RoleBreakPart : UIBehaviour
     public Item[] mats = [];
     public Button btnBreak = null!;
     public AttPart attPart = null!;
+    public SceneObject SkillObj = null!;
+    public Image SkillIcon = null!;
+    public Text SkillName = null!;
+    public Text SkillDesc = null!;
+    public Text SkillLvl = null!;
     public Text txtSkillTips1 = null!;
     public Text txtSkillTips2 = null!;
     public Text txtSkillTips3 = null!;
@@ -107,6 +112,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
         txtSkillTips1.SetActive(false);
         txtSkillTips2.SetActive(false);
         txtSkillTips3.SetActive(false);
+        SkillObj.SetActive(false);
         skillLimitObj.SetActive(false);
         mSkillTips = "";
         int cap = Model.GetCurMaxLvl(out int lastBreak);
@@ -119,9 +125,8 @@ public sealed partial class RoleBreakPart : UIBehaviour
             txtSkillTips1.SetActive(true);
         else if (skill != null && atNext)
         {
+            ShowNextSkill(skill);
             mSkillTips = Language.Format("role_skill_lock_tips2", Language.GetStr(skill.Cfg?.skill_name ?? ""));
-            txtSkillTips2.Value = mSkillTips;
-            txtSkillTips2.SetActive(true);
         }
         else if (skill != null && capNext <= 0)
         {
@@ -142,6 +147,17 @@ public sealed partial class RoleBreakPart : UIBehaviour
             txtSkillTips2.Value = Language.Format("jueseyangcheng_tips38", nextStep);
             txtSkillTips2.SetActive(true);
         }
+    }
+
+    /// <summary>The skill that the next break unlocks: its icon, name and what it does.</summary>
+    private void ShowNextSkill(CardSkill skill)
+    {
+        SkillObj.SetActive(true);
+        UIHelper.SetImg(skill.Cfg?.skill_icon, SkillIcon);
+        SkillName.Value = Language.GetStr(skill.Cfg?.skill_name);
+        SkillDesc.Value = skill.GetCurLevelDes();
+        SkillLvl.Value = string.Format(CultureInfo.InvariantCulture, "LV.{0}", skill.Level);
+        SkillLvl.SetActive(skill.Level > 0);
     }
 
     /// <summary>The first thing lacking shows; with nothing lacking the button works. Exactly the coins asked are enough.</summary>
