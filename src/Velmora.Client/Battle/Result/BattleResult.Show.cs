@@ -60,11 +60,17 @@ public sealed partial class BattleResult
     /// <summary>Switches the lines between the cards' experience and the extra reward.</summary>
     public void OnSwtichClick() => ShowExp(currentShowReward == expReward ? ExtraRewards : expReward, withOldValues: false);
 
+    /// <summary>Until the show routine reaches them, the lines stay hidden: unfilled they would show the template's heads.</summary>
+    private void HideExpLines()
+    {
+        foreach (var line in roleExps)
+            line.SceneObject.SetActive(false);
+    }
+
     private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
     {
         currentShowReward = rewards;
-        foreach (var line in roleExps)
-            line.SceneObject.SetActive(false);
+        HideExpLines();
 
         int mvpCard = BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0;
         var captured = BattleManager.Instance.cardLevelExp;

@@ -75,6 +75,7 @@ public sealed partial class BattleResult : UIBaseWindow
         SortRewards(result);
         ShowStars(won);
         switchBtn.SceneObject.SetActive(false);
+        HideExpLines();
         StartRoutine(ShowRoutine());
         InitUnlockModule();
         // A zone walked by auto-find may be hung up: what its fights give is shown again, all together, at the end.
