@@ -169,7 +169,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             _ => null,
         };
         if (window != null)
-            UIManager.Instance.ShowUI<EpisodeBaseTeamUI>(window, EUIOptions.Layer_Panels, team => team.InitData(row.id));
+            UIManager.Instance.ShowUI<EpisodeBaseTeamUI>(window, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, team => team.InitData(row.id));
     }
 
     private void OnClickWorld()
@@ -200,7 +200,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     private void OnClickStar()
     {
         if (Episodes.IsGuideSectionOver())
-            UIManager.Instance.ShowUI(StarWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+            UIManager.Instance.ShowUI(StarWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
         else
             UIHelper.ShowTip(Language.GetStr(GuideBackTip));
     }

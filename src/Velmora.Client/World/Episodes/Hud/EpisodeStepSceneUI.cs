@@ -158,7 +158,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
                 EpisodeCamera.Instance.CameraMode = ZoneMode.Game;
         }
         else
-            UIManager.Instance.ShowUI(EpisodeAutoSetUI.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+            UIManager.Instance.ShowUI(EpisodeAutoSetUI.WindowName, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
     }
 
     private void Init()

@@ -60,6 +60,6 @@ public sealed class EpisodeTeamerItem : SceneBehaviour
         }
 
         EpisodeZoneDataMgr.treatMember = curMember;
-        UIManager.Instance.ShowUI(TreatWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        UIManager.Instance.ShowUI(TreatWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
     }
 }

@@ -212,14 +212,14 @@ public sealed partial class EpisodeTalk : UIBaseWindow
     private void ShowGuessView()
     {
         var data = npcData;
-        UIManager.Instance.ShowUI(GuessWindow, true, EUIOptions.Layer_Panels,
+        UIManager.Instance.ShowUI(GuessWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack,
             window => window.GetComponent<EpisodeGuess>()?.Init(data), EShowEffect.Alpha);
     }
 
     private void ShowEpisodeShopView()
     {
         var data = npcData;
-        UIManager.Instance.ShowUI(ShopWindow, true, EUIOptions.Layer_Panels,
+        UIManager.Instance.ShowUI(ShopWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack,
             window => window.GetComponent<EpisodeShop>()?.Init(data), EShowEffect.Alpha);
     }
 
