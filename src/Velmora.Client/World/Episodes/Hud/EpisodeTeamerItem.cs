@@ -45,7 +45,7 @@ public sealed class EpisodeTeamerItem : SceneBehaviour
         roleData = member.pb_role_detail;
         int hp = roleData?.pb_cur_hp ?? 0;
         int maxHp = roleData?.pb_attr_hp ?? 0;
-        txt_level.Value = (roleData?.pb_role_level ?? 1).ToString(CultureInfo.InvariantCulture);
+        txt_level.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(EpisodeCharacterItem.LevelText), roleData?.pb_role_level ?? 1);
         hp_bar.FillAmount = maxHp > 0 ? (float)hp / maxHp : 0f;
         gray.SetGray(hp < 1);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(roleData?.pb_dress_id ?? 0)?.head_icon, img_icon);

@@ -9,7 +9,8 @@ namespace Velmora.Client.World;
 public sealed class EpisodeCharacterItem : SceneBehaviour
 {
     public const long NoRole = -1;
-    private const string LevelText = "episode_character_lv";
+    /// <summary>A keeper's level as the episodes' windows write it.</summary>
+    public const string LevelText = "episode_character_lv";
     private const string MaxMpKey = "sp_max";
 
     public SceneObject[] backList = [];
