@@ -6,6 +6,8 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
     public List<EpisodeChooseTeamItem> oldlist = [];
     public Button close_btn = null!;
     public Button? clear_btn;
+    /// <summary>Says so when every team on offer is already in a slot, rather than leaving the chooser empty.</summary>
+    public SceneObject noneTxt = null!;
 
     private Action<Team?>? chooseAction;
     private List<Team> curTeamList = [];
@@ -46,6 +48,7 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
             else
                 row.SceneObject.SetActive(false);
         }
+        noneTxt.SetActive(!oldlist.Any(row => row.SceneObject.ActiveSelf));
     }
 
     public void OnClickClear() => chooseAction?.Invoke(null);
