@@ -1,15 +1,5 @@
 namespace Velmora.TableCompiler.Rows;
 
-/// <summary>Rows that can be listed and found by id.</summary>
-internal interface IRowSet
-{
-    string Name { get; }
-
-    IReadOnlyList<Row> Rows { get; }
-
-    Row? Find(int id);
-}
-
 /// <summary>One table, gathered from all the files that write to it.</summary>
 internal sealed class Table(TableSet set, Type recordType) : IRowSet
 {
@@ -80,16 +70,4 @@ internal sealed class Table(TableSet set, Type recordType) : IRowSet
 
         return ProtobufProxy.Serialize(file);
     }
-}
-
-/// <summary>The tables that share one id space: all items, or all plans.</summary>
-internal sealed class MergedView(string name, IReadOnlyList<Table> tables) : IRowSet
-{
-    public string Name => name;
-
-    public IReadOnlyList<Table> Tables => tables;
-
-    public IReadOnlyList<Row> Rows => [.. tables.SelectMany(table => table.Rows)];
-
-    public Row? Find(int id) => tables.Select(table => table.Find(id)).FirstOrDefault(row => row != null);
 }
