@@ -17,8 +17,8 @@ public sealed class FormationEditingTests : CardTest
         // Seven usable cards, two of them copies of one character; the master card and a tired card would be the strongest.
         CardFull[] cards =
         [
-            Leveled(1, Bram, 5), Leveled(2, Liora, 30), Leveled(3, Nerin, 20), Leveled(4, Liora, 25), Leveled(5, Odo, 15),
-            Leveled(6, Yue, 10), Leveled(7, Vesper, 1), Leveled(8, Master, 60), Leveled(9, Odo, 50, ECardStatus.GONG_DOU_PI_LAO),
+            PlayerCard(1, Bram, 5), PlayerCard(2, Liora, 30), PlayerCard(3, Nerin, 20), PlayerCard(4, Liora, 25), PlayerCard(5, Odo, 15),
+            PlayerCard(6, Yue, 10), PlayerCard(7, Vesper, 1), PlayerCard(8, Master, 60), PlayerCard(9, Odo, 50, ECardStatus.GONG_DOU_PI_LAO),
         ];
         Assert.True(cards[1].Force > cards[3].Force && cards[3].Force > cards[2].Force);
 
@@ -42,9 +42,9 @@ public sealed class FormationEditingTests : CardTest
         var attack = TeamOf(301, (int)TeamType.Arena3v3Attack);
         var otherAttack = TeamOf(302, (int)TeamType.Arena3v3Attack);
         var common = TeamOf(1);
-        var free = Leveled(1, Bram, 1);
-        var inThisTeam = Leveled(2, Nerin, 1);
-        var inOtherTeam = Leveled(3, Odo, 1);
+        var free = PlayerCard(1, Bram, 1);
+        var inThisTeam = PlayerCard(2, Nerin, 1);
+        var inOtherTeam = PlayerCard(3, Odo, 1);
         inThisTeam.AddTeamID(attack);
         inOtherTeam.AddTeamID(otherAttack);
         free.AddTeamID(common);
@@ -54,15 +54,5 @@ public sealed class FormationEditingTests : CardTest
 
         // The defending side's teams are its own: an attacking team does not block them.
         Assert.False(FormationUI.CopyBlocked([inOtherTeam], FormationType.Arena3v3Defense, 401));
-    }
-
-    private CardFull Leveled(long objectId, int cardId, int level, ECardStatus status = ECardStatus.NONE)
-    {
-        var card = new CardFull();
-        var record = Record(objectId, cardId, Value(EItemId.RoleLevl, level));
-        record.pb_states_flag = (int)status;
-        card.InitData(record);
-        ForgiveMissingSkins();
-        return card;
     }
 }

@@ -23,10 +23,10 @@ public sealed class StorageTests : CardTest
         // Liora is in the normal team at level 1; Yue is level 9, Bram and Nerin level 5 (Nerin the rarer).
         var cards = new List<CardFull>
         {
-            Listed(1, Liora, ECardStatus.NORMAL_TEAM, level: 1),
-            Listed(2, Bram, ECardStatus.NONE, level: 5),
-            Listed(3, Nerin, ECardStatus.NONE, level: 5),
-            Listed(4, Yue, ECardStatus.NONE, level: 9),
+            PlayerCard(1, Liora, 1, ECardStatus.NORMAL_TEAM),
+            PlayerCard(2, Bram, 5, ECardStatus.NONE),
+            PlayerCard(3, Nerin, 5, ECardStatus.NONE),
+            PlayerCard(4, Yue, 9, ECardStatus.NONE),
         };
 
         Assert.Equal(expected, StorageModel.OrderCards(cards, sort, ascending).Select(card => card.CardID));
@@ -92,15 +92,5 @@ public sealed class StorageTests : CardTest
     {
         foreach (var (objectId, cardId) in cards)
             GameDataMgr.Instance.CardsData.Add(Record(objectId, cardId));
-    }
-
-    private CardFull Listed(long objectId, int cardId, ECardStatus status, int level = 1)
-    {
-        var card = new CardFull();
-        var record = Record(objectId, cardId, Value(EItemId.RoleLevl, level));
-        record.pb_states_flag = (int)status;
-        card.InitData(record);
-        ForgiveMissingSkins();
-        return card;
     }
 }

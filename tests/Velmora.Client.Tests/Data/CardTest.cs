@@ -48,6 +48,17 @@ public abstract class CardTest : ClientTest
         return card;
     }
 
+    /// <summary>A card of the player's with its own object id, at a level and with state flags.</summary>
+    protected CardFull PlayerCard(long objectId, int cardId, int level, ECardStatus status = ECardStatus.NONE)
+    {
+        var card = new CardFull();
+        var record = Record(objectId, cardId, Value(EItemId.RoleLevl, level));
+        record.pb_states_flag = (int)status;
+        card.InitData(record);
+        ForgiveMissingSkins();
+        return card;
+    }
+
     /// <summary>Takes the errors logged so far, which may only be those of the missing skin rows.</summary>
     protected void ForgiveMissingSkins() => Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
 }
