@@ -66,7 +66,7 @@ public partial class ZoneSectionData
 
     private ZoneTeamData? curChooseTeam;
 
-    private readonly List<int> delayBornTimers = [];
+    private readonly TimerIds delayBornTimers = new();
 
     public virtual void InitTdData()
     {
@@ -98,8 +98,6 @@ public partial class ZoneSectionData
     /// <summary>A delayed NPC of a section that was left must not appear in the next one.</summary>
     public void CancelDelayedNpcs()
     {
-        foreach (int timer in delayBornTimers)
-            Timer.DeleteTimer(timer);
-        delayBornTimers.Clear();
+        delayBornTimers.CancelAll();
     }
 }
