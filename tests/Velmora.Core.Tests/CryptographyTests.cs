@@ -47,4 +47,38 @@ public sealed class CryptographyTests
         string bad = folder.Write("bad", "{}");
         Assert.Contains(bad, Assert.Throws<InvalidDataException>(() => GateKeys.Load(bad)).Message);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\n  \"gate\": \"0102030405060708\",\n  \"msg\": \"01020")]
+    public void A_torn_keys_file_is_named_when_given_and_made_anew_in_a_profile(string torn)
+    {
+        using var folder = new TempFolder();
+        string path = folder.Write(GateKeys.FileName, torn);
+
+        Assert.Contains(path, Assert.Throws<InvalidDataException>(() => GateKeys.Load(path)).Message);
+        var made = GateKeys.LoadOrCreate(path);
+        Assert.Equal(Written(made), Written(GateKeys.Load(path)));
+        Assert.Equal([GateKeys.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Keys_are_saved_beside_the_file_and_put_in_its_place_whole()
+    {
+        using var folder = new TempFolder();
+        string old = """{ "gate": "0102030405060708", "msg": "1112131415161718", "lobby": "2122232425262728" }""";
+        string path = folder.Write(GateKeys.FileName, old);
+
+        // Read through a handle opened before the save: a file rewritten in place would show it torn or new, a replaced one never.
+        using var before = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var keys = GateKeys.LoadOrCreate(path);
+
+        Assert.NotNull(keys.PasswordSalt);
+        Assert.Equal(old, new StreamReader(before).ReadToEnd());
+        Assert.Equal(Written(keys), Written(GateKeys.Load(path)));
+        Assert.Equal([GateKeys.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    private static string Written(GateKeys keys) =>
+        string.Join(' ', Convert.ToHexString(keys.Gate), Convert.ToHexString(keys.Msg), Convert.ToHexString(keys.Lobby), keys.PasswordSalt);
 }

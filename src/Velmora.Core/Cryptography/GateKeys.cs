@@ -73,21 +73,45 @@ public sealed record GateKeys(byte[] Gate, byte[] Msg, byte[] Lobby)
         }
     }
 
+    /// <summary>
+    /// Written beside the file and renamed over it, so that a run ended while writing leaves the old file or the new one, never a
+    /// part of either: a torn file would be made anew, and the passwords stored under its salt would be lost.
+    /// </summary>
     private void Save(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        string target = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(target)!;
+        Directory.CreateDirectory(folder);
+        string written = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        using var file = new StreamWriter(path, options);
-        file.WriteLine($$"""
+        try
+        {
+            using (var stream = new FileStream(written, options))
             {
-              "gate": "{{Convert.ToHexString(Gate)}}",
-              "msg": "{{Convert.ToHexString(Msg)}}",
-              "lobby": "{{Convert.ToHexString(Lobby)}}",
-              "salt": "{{PasswordSalt}}"
+                using (var file = new StreamWriter(stream, leaveOpen: true))
+                {
+                    file.WriteLine($$"""
+                        {
+                          "gate": "{{Convert.ToHexString(Gate)}}",
+                          "msg": "{{Convert.ToHexString(Msg)}}",
+                          "lobby": "{{Convert.ToHexString(Lobby)}}",
+                          "salt": "{{PasswordSalt}}"
+                        }
+                        """);
+                }
+
+                stream.Flush(flushToDisk: true);
             }
-            """);
+
+            File.Move(written, target, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(written);
+            throw;
+        }
     }
 }
