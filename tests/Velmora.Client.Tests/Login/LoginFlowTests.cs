@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Data;
 using Velmora.Client.Login;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.Net;
@@ -104,6 +105,7 @@ public sealed class LoginFlowTests : InstalledGameTest
         Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
         Account.HasLogin = true;
         Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+        GameDataMgr.Instance.IsRequestLoginDataOver = true;
 
         Login.AutoReconnect(false);
         StepUntil(() => Message != null, maxFrames: 60 * 200);
@@ -122,6 +124,22 @@ public sealed class LoginFlowTests : InstalledGameTest
 
         UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage))!.Btn2.OnClick.Invoke();
         StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName), maxFrames: 60 * 30);
+        Assert.False(Account.HasLogin);
+        TakeErrors();
+    }
+
+    [Fact]
+    public void Reconnections_that_fail_before_the_login_data_are_complete_give_the_login_up_and_tell_it_on_the_login_page()
+    {
+        Start(Dead, Dead, Dead);
+        Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
+        Account.HasLogin = true;
+        Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+
+        Login.AutoReconnect(false);
+        StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName) && Message != null, maxFrames: 60 * 200);
+
+        Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
         Assert.False(Account.HasLogin);
         TakeErrors();
     }

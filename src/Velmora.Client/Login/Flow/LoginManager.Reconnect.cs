@@ -94,7 +94,9 @@ public sealed partial class LoginManager
     {
         UIHelper.UnlockServer(WebLock, true);
         // On the way in, the loading screen would stand over the notice: the login is given up whole, and told on the login page.
-        if (!Account.HasLogin)
+        // The way in lasts until the login data are complete, past the entry itself: a logout asked for before then would wait for
+        // the end of a loading that waits for those data.
+        if (!Account.HasLogin || !GameDataMgr.Instance.IsRequestLoginDataOver)
         {
             LoginDataWatch.GiveUp(textKey);
             return;
