@@ -126,6 +126,26 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
     }
 
     [Fact]
+    public void A_left_section_hears_no_more_pauses_though_it_was_entered_twice_or_had_no_leader_when_left()
+    {
+        section.tdId = Section;
+        Enter(Team(1, Liora + 100));
+        scene.Init(section, null);
+        StepUntil(() => ZoneStepScene.ZoneTeam1 is { IsAnimReady: true });
+        scene.Exit();
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
+        Assert.True(scene.IsEntityMove);
+
+        Enter(Team(1, Liora + 100));
+        section.pb_end_time = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) + 3600;
+        ZoneStepScene.ZoneTeam1 = null;
+        scene.Exit();
+        Assert.NotEmpty(scene.Entities); // left in error: nothing else is torn down
+        EpisodeStepScenePauseOrMove.Get().Reset(false, 0).Trigger();
+        Assert.True(scene.IsEntityMove);
+    }
+
+    [Fact]
     public void A_team_whose_captain_card_changed_gets_the_new_figure_in_place()
     {
         var captain = Enter(Team(1, Liora + 100));

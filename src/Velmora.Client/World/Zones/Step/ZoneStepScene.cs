@@ -27,6 +27,7 @@ public sealed partial class ZoneStepScene
     private TD_ZoneDungeon? mSectionTd;
     private int mSectionId;
     private ZoneStepEffectMgr? mZoneStepEffectMgr;
+    private bool listening;
 
     /// <summary>A fight may be starting: the periodic work stops and monster touches are refused.</summary>
     public static bool InBattle { get; set; }
@@ -88,7 +89,10 @@ public sealed partial class ZoneStepScene
             mOldCaptainId = leader.myTeamData.pb_pc_id;
         else
         {
+            // Nothing else is torn down, but the scene is dropped all the same: it must stop hearing the section's events, or it
+            // would go on pausing and rebuilding entities that are gone while the chapter map is shown.
             Log.Episode.Error("离开寻妖副本 错误率");
+            RemoveEvent();
             return;
         }
 
@@ -358,8 +362,12 @@ public sealed partial class ZoneStepScene
 
     private void RemoveEvent() => Listen(false);
 
+    /// <summary>Entered again while it runs, or left twice, the scene still hears each event once, and none once it is left.</summary>
     private void Listen(bool on)
     {
+        if (listening == on)
+            return;
+        listening = on;
         Toggle<EpisodeStepNpcCreatUpdateEvent>(on, CopyNpcCreatUpdate);
         Toggle<EpisodeStepNpcOnlyUpdateEvent>(on, CopyNpcOnlyUpdate);
         Toggle<EpisodeStepNpcDeleteEvent>(on, CopyNpcDelete);
