@@ -121,6 +121,9 @@ public sealed class NetworkManager : Singleton<NetworkManager>
 
     public void ResendAllMsg(string name) => (GetConnect(name) as SocketClient)?.ResendAllMsg();
 
+    /// <summary>The game server could not take that request yet: it is sent again with the resend after the entry.</summary>
+    public void KeepForResend(int requestId) => GetClientConnect()?.KeepForResend(requestId);
+
     // Listeners create and close connections while this runs, so each is looked up by name when its turn comes.
     public void Update()
     {

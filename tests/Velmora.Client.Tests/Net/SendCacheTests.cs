@@ -1,4 +1,6 @@
 using Velmora.Client.Net;
+using Velmora.Schema;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Net;
 
@@ -78,6 +80,28 @@ public sealed class SendCacheTests : NetTest
         Answer(3, Blocking + 1);
         Send(7);
         Assert.Equal([(1, Blocking), (2, 1001), (3, Blocking), (4, 1003), (5, 7)], Server.Read(5));
+    }
+
+    [Fact]
+    public void A_request_turned_away_before_the_entry_is_not_refused_but_sent_again_after_it()
+    {
+        const int NotEnteredYet = 22;
+        Network.RegisterCommand(MessageIds.S2C_DseErrorCode, typeof(BaseCommand));
+        var refused = new List<int>();
+        EventManager.Instance.AddListener<EventRequestRefused>(refusal => refused.Add(refusal.RequestId));
+        Connect();
+        Send(1003);
+        Send(1005);
+        Assert.Equal([(1, 1003), (2, 1005)], Server.Read(2));
+
+        // The server turns it away without its number, and answers the next one.
+        Answer(0, MessageIds.S2C_DseErrorCode, ProtobufProxy.Serialize(new DseErrorCode { pb_dce_id = 1003, pb_error_code = NotEnteredYet }));
+        Answer(2, 1006);
+        Network.ResendAllMsg("socket");
+        Send(7);
+
+        Assert.Equal([(3, 1003), (4, 7)], Server.Read(2));
+        Assert.Empty(refused);
     }
 
     [Fact]

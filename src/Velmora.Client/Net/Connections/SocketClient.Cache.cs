@@ -57,6 +57,16 @@ public sealed partial class SocketClient
 
     public void ClearCacheMsg() => Cache.Clear();
 
+    /// <summary>
+    /// The oldest request of that id that went out on this connection was turned away unhandled, and without its number: it counts
+    /// as not sent, so that <see cref="ResendAllMsg"/> sends it again.
+    /// </summary>
+    public void KeepForResend(int requestId)
+    {
+        if (Cache.Find(message => message.code == requestId && message.NumberedBy == this && message.Written) is { } message)
+            message.Written = false;
+    }
+
     internal static void ClearAllCaches() => mCacheSendMsg.Clear();
 
     /// <returns>The cached message; none for an id that is never cached.</returns>

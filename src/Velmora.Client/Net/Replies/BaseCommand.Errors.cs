@@ -29,6 +29,15 @@ public sealed partial class BaseCommand
     {
         int requestId = (int)error.pb_dce_id;
         int code = (int)error.pb_error_code;
+        if (code == (int)SYSTEM_ERROR_UNREACHABLE)
+        {
+            // Not refused: it came while the player was entering again, and goes out once more after the entry. Told as a refusal,
+            // its feature would ask again, and the request be carried out twice (two fights from one touch).
+            EngineLog.Info("server restart!!!!!!!!!!!!!!");
+            NetworkManager.Instance.KeepForResend(requestId);
+            return;
+        }
+
         UIHelper.UnlockServer(requestId, force: true);
         var refused = EventRequestRefused.Get().reset(requestId, code);
         refused.Trigger(requestId);
@@ -56,9 +65,6 @@ public sealed partial class BaseCommand
                 return true;
             case SYSTEM_ERROR_TOKEN_EXPIRE:
                 LoginManager.Instance.RequestRefreshToken();
-                return true;
-            case SYSTEM_ERROR_UNREACHABLE:
-                EngineLog.Info("server restart!!!!!!!!!!!!!!");
                 return true;
             case SYSTEM_ERROR_SERVERERROR:
                 EngineLog.Info("==============server restart=================");
