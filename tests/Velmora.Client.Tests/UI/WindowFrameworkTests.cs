@@ -68,6 +68,15 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     }
 
     [Fact]
+    public void ABoxFirstShownOnTheLogLayerBlocksWhatLiesBehindIt()
+    {
+        UIHelper.ShowOk("The server cannot be reached", op: EUIOptions.Layer_Log);
+        Run(0.5f);
+
+        Assert.True(Box.Transform.Find(UIHelper.BlackBackgroundName) is { SceneObject.ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void ACountDownClosesItsBox()
     {
         UIHelper.ShowCountDownOK("{0}", 3.2f, timeOutAutoClose: true, close: () => calls.Add("close"));

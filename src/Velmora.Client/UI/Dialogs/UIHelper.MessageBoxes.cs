@@ -103,7 +103,9 @@ public static partial class UIHelper
         {
             if (request.Title.Length == 0)
                 request = request with { Title = Language.GetStr("jueseyangcheng_tips5") };
-            UIManager.Instance.ShowUI<CommonMessage>(Window, options | EUIOptions.Sync, box => box.SetInfo(request, dialogId));
+            // Dimmed and blocked behind on every layer: on the log layer the network's notices stand, whose answer ends the session,
+            // and the box is made only once, with the backdrop of the layer it first stood on.
+            UIManager.Instance.ShowUI<CommonMessage>(Window, options | EUIOptions.Sync | EUIOptions.WithBlackBack, box => box.SetInfo(request, dialogId));
         }
     }
 }
