@@ -99,7 +99,10 @@ public sealed partial class EpisodeScene
 
     private void BackMapBySection()
     {
-        ZoneCopyManagerHelper.OpenEpisodeSceneUI();
+        // Opened only to be closed again, the chapter window would ask the server for what it shows, over a connection that a
+        // logout has already closed.
+        if (!leavingMap)
+            ZoneCopyManagerHelper.OpenEpisodeSceneUI();
         mEpisodeDatas.StopCountDown();
         SetBoardCamera(true);
         // Back at the view of the section just played, which the guide stands before.

@@ -18,6 +18,9 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
 
     private EpisodeZoneDataMgr mEpisodeDatas = null!;
 
+    /// <summary>The map itself is being left, as at a logout: a section that ends with it does not give the map back.</summary>
+    private bool leavingMap;
+
     public IReadOnlyList<SectionFlag> Flags => listFlag;
 
     /// <summary>
@@ -65,7 +68,16 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
     /// <summary>Leaves the map: a running step scene ends, and the flags and the chapter window go with it.</summary>
     public void ExitScene()
     {
-        EpisodeStepSceneExitEvent.Get().Trigger();
+        leavingMap = true;
+        try
+        {
+            EpisodeStepSceneExitEvent.Get().Trigger();
+        }
+        finally
+        {
+            leavingMap = false;
+        }
+
         DestroyGuider();
         FlagsClear();
         TimeIdClear();
