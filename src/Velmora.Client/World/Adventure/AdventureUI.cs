@@ -21,6 +21,8 @@ public sealed class AdventureUI : UIBaseWindow
         UIManager.Instance.ShowUI(WindowName, true, WindowOptions, _ => { }, EShowEffect.Alpha);
         if (UIManager.Instance.GetWnd<AdventureUI>(WindowName) is not { } window)
             return;
+        // Made once, the window would stay under the panels shown since, and the map's buttons would float over the transition.
+        window.Transform.SetAsLastSibling();
         window.PlayTimeline(path);
         window.closeAction = action;
     }
