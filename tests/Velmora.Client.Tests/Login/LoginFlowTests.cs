@@ -129,15 +129,32 @@ public sealed class LoginFlowTests : InstalledGameTest
     }
 
     [Fact]
-    public void Reconnections_that_fail_before_the_login_data_are_complete_give_the_login_up_and_tell_it_on_the_login_page()
+    public void Reconnections_that_fail_before_the_login_data_are_complete_give_the_login_up_try_no_more_and_tell_it_after_the_logout()
     {
         Start(Dead, Dead, Dead);
         Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
         Account.HasLogin = true;
         Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+        GameManager.Instance.ReplaceState(new StandIn(EGameStatus.Loading));
+        GameManager.Instance.ReplaceState(new StandIn(EGameStatus.MainUI));
+        GameManager.Instance.SwitchStateTo(EGameStatus.Loading);
+        int tries = 0;
+        void CountTries(string text, string stackTrace, LogKind kind) => tries += text.Contains("try Reconnect") ? 1 : 0;
 
         Login.AutoReconnect(false);
-        StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName) && Message != null, maxFrames: 60 * 200);
+        StepUntil(() => LoginDataWatch.GaveUp, maxFrames: 60 * 200);
+
+        // The logout waits for the loading to end; no try is made meanwhile.
+        EngineLog.Logged += CountTries;
+        EventTcpOutTime.Get().Trigger();
+        for (int frame = 0; frame < 600; frame++)
+            GameLoop.Step();
+        EngineLog.Logged -= CountTries;
+        Assert.Equal(0, tries);
+
+        // Once the loading is over, the logout goes ahead and the notice comes on its own.
+        GameManager.Instance.SwitchStateTo(EGameStatus.MainUI);
+        StepUntil(() => Message != null, maxFrames: 60 * 30);
 
         Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
         Assert.False(Account.HasLogin);
@@ -207,5 +224,16 @@ public sealed class LoginFlowTests : InstalledGameTest
         Launch();
         OpenResources();
         loginBases.CopyTo(HttpUrlDefine.WebServer, 0);
+    }
+
+    /// <summary>A state without a scene; the loading one tells that it ends, as the real one does.</summary>
+    private sealed class StandIn(EGameStatus status) : GameStatusBase(status)
+    {
+        public override void OnLeave(EGameStatus next)
+        {
+            base.OnLeave(next);
+            if (StatusKey == EGameStatus.Loading)
+                EventGameLoadingLeave.Get().Trigger();
+        }
     }
 }

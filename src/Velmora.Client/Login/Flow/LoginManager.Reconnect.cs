@@ -93,6 +93,9 @@ public sealed partial class LoginManager
     private static void GiveUp(string textKey)
     {
         UIHelper.UnlockServer(WebLock, true);
+        // Either way the session ends. A try made before that, behind the notice or the loading that the logout waits for, would
+        // take the game up again only for the logout to cut it off in the middle of whatever began, a fight's entry for one.
+        Instance.StopReconnecting();
         // On the way in, the loading screen would stand over the notice: the login is given up whole, and told on the login page.
         // The way in lasts until the login data are complete, past the entry itself: a logout asked for before then would wait for
         // the end of a loading that waits for those data.
@@ -101,9 +104,6 @@ public sealed partial class LoginManager
             LoginDataWatch.GiveUp(textKey);
             return;
         }
-        // The notice ends the session when it closes. A try made behind it would take the game up again only for that close to
-        // log out in the middle of whatever the player began, a fight's entry for one.
-        Instance.StopReconnecting();
         ShowLogDialog(textKey, LogOut);
     }
 
