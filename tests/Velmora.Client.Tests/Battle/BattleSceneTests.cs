@@ -46,19 +46,9 @@ public sealed class BattleSceneTests : InstalledGameTest
         int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
         int[] groups = [1002, 1003, 1013, 1021];
         float[] speeds = [BattleController.NormalSpeed, 2f, 1f];
-        bool inScene = false;
         for (int fight = 0; fight < groups.Length * 2; fight++)
         {
-            var team = cards.Skip(fight * TeamSize % cards.Length).Concat(cards).Take(TeamSize);
-            var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = groups[fight % groups.Length], pb_seed = 11 + fight };
-            data.pb_member_list.AddRange(StarterContent.Team(CardLevel, team));
-            BattleLogic.CreateBattle(data, null, false, false, null);
-            // Later fights start in the scene of the first, as one battle follows another.
-            if (inScene)
-                GameManager.Instance.StatusToBattleAddictive(0);
-            else
-                GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
-            inScene = true;
+            StartCastFight(cards, fight, groups[fight % groups.Length], 11 + fight, CardLevel);
 
             // Left as the battle manager leaves a fight, but staying in the battle scene.
             PlayToTheEnd(speeds[fight % speeds.Length]).Quit();
@@ -208,19 +198,10 @@ public sealed class BattleSceneTests : InstalledGameTest
         // A bolt's hits land where it lands: none while it flies, and it flies for more than a frame.
         var boltFrames = new Dictionary<BulletSkill, (int frames, float from)>();
         BattleManager.isAuto = true;
-        bool inScene = false;
         for (int fight = 0; fight < 4; fight++)
         {
-            var team = cards.Skip(fight * TeamSize % cards.Length).Concat(cards).Take(TeamSize);
-            var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = fight % 2 == 0 ? 1002 : 1013, pb_seed = 5 + fight };
             // Young keepers make the fight last into the rounds where shifts are ready.
-            data.pb_member_list.AddRange(StarterContent.Team(YoungCards, team));
-            BattleLogic.CreateBattle(data, null, false, false, null);
-            if (inScene)
-                GameManager.Instance.StatusToBattleAddictive(0);
-            else
-                GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
-            inScene = true;
+            StartCastFight(cards, fight, fight % 2 == 0 ? 1002 : 1013, 5 + fight, YoungCards);
 
             PlayToTheEnd(watch: action =>
             {
@@ -310,6 +291,22 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.True(manager.isReplay);
         Assert.Equal(2, battle.defTeam.units.Count(unit => unit.roleType == RoleType.Hero));
         battle.Quit();
+    }
+
+    /// <summary>
+    /// Starts fight number <paramref name="fight"/> of a run through the cast: the next five of <paramref name="cards"/> against a group.
+    /// Later fights start in the scene of the first, as one battle follows another.
+    /// </summary>
+    private static void StartCastFight(int[] cards, int fight, int group, int seed, int level)
+    {
+        var team = cards.Skip(fight * TeamSize % cards.Length).Concat(cards).Take(TeamSize);
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = seed };
+        data.pb_member_list.AddRange(StarterContent.Team(level, team));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        if (fight > 0)
+            GameManager.Instance.StatusToBattleAddictive(0);
+        else
+            GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
     }
 
     private static BattleController PlayToTheEnd(float? speed = null, Action<BaseAction>? watch = null, Action<BattleController>? shown = null)
