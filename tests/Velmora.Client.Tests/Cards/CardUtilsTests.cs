@@ -1,7 +1,8 @@
 using Velmora.Client.Cards;
 using Velmora.Client.Data;
+using Velmora.Client.Tests.Data;
 
-namespace Velmora.Client.Tests.Data;
+namespace Velmora.Client.Tests.Cards;
 
 public sealed class CardUtilsTests : CardTest
 {

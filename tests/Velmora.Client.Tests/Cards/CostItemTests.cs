@@ -1,7 +1,8 @@
 using Velmora.Client.Cards;
+using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 
-namespace Velmora.Client.Tests.UI;
+namespace Velmora.Client.Tests.Cards;
 
 public sealed class CostItemTests : PackagedWindowTest
 {
