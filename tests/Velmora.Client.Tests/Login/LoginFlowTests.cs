@@ -113,14 +113,7 @@ public sealed class LoginFlowTests : InstalledGameTest
         Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
 
         // Behind the notice, whose close logs out, the connection is not tried again.
-        int tries = 0;
-        void CountTries(string text, string stackTrace, LogKind kind) => tries += text.Contains("try Reconnect") ? 1 : 0;
-        EngineLog.Logged += CountTries;
-        EventTcpOutTime.Get().Trigger();
-        for (int frame = 0; frame < 600; frame++)
-            GameLoop.Step();
-        EngineLog.Logged -= CountTries;
-        Assert.Equal(0, tries);
+        Assert.Equal(0, TriesAfterTheNextTrigger());
 
         UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage))!.Btn2.OnClick.Invoke();
         StepUntil(() => UIManager.Instance.IsWindowShow(LoginPage.WindowName), maxFrames: 60 * 30);
@@ -138,19 +131,12 @@ public sealed class LoginFlowTests : InstalledGameTest
         GameManager.Instance.ReplaceState(new StandIn(EGameStatus.Loading));
         GameManager.Instance.ReplaceState(new StandIn(EGameStatus.MainUI));
         GameManager.Instance.SwitchStateTo(EGameStatus.Loading);
-        int tries = 0;
-        void CountTries(string text, string stackTrace, LogKind kind) => tries += text.Contains("try Reconnect") ? 1 : 0;
 
         Login.AutoReconnect(false);
         StepUntil(() => LoginDataWatch.GaveUp, maxFrames: 60 * 200);
 
         // The logout waits for the loading to end; no try is made meanwhile.
-        EngineLog.Logged += CountTries;
-        EventTcpOutTime.Get().Trigger();
-        for (int frame = 0; frame < 600; frame++)
-            GameLoop.Step();
-        EngineLog.Logged -= CountTries;
-        Assert.Equal(0, tries);
+        Assert.Equal(0, TriesAfterTheNextTrigger());
 
         // Once the loading is over, the logout goes ahead and the notice comes on its own.
         GameManager.Instance.SwitchStateTo(EGameStatus.MainUI);
@@ -224,6 +210,19 @@ public sealed class LoginFlowTests : InstalledGameTest
         Launch();
         OpenResources();
         loginBases.CopyTo(HttpUrlDefine.WebServer, 0);
+    }
+
+    /// <summary>The reconnection tries begun in the ten seconds after the trigger that a lost connection raises.</summary>
+    private static int TriesAfterTheNextTrigger()
+    {
+        int tries = 0;
+        void CountTries(string text, string stackTrace, LogKind kind) => tries += text.Contains("try Reconnect") ? 1 : 0;
+        EngineLog.Logged += CountTries;
+        EventTcpOutTime.Get().Trigger();
+        for (int frame = 0; frame < 600; frame++)
+            GameLoop.Step();
+        EngineLog.Logged -= CountTries;
+        return tries;
     }
 
     /// <summary>A state without a scene; the loading one tells that it ends, as the real one does.</summary>
