@@ -12,6 +12,7 @@ public sealed class ZoneMonster : EpisodeChar
     private const float TouchRepeatSeconds = 1;
     private const float BirthDelay = 1.4f;
     private const string BirthEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_001";
+    private const string TriggerEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Triggerbettle_001";
     private const string SpottedTip = "theme_zone_view_tip2";
 
     private readonly TimerIds timers = new();
@@ -92,7 +93,30 @@ public sealed class ZoneMonster : EpisodeChar
             return;
         }
 
+        ShowEnterEffect();
         EpisodeOnTriggerEnterNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, (int)EpisodeNpcOption.Attack).Trigger();
+    }
+
+    /// <summary>
+    /// A flash over the monster's head as the captain meets it. The effect ends and goes back to its pool by itself, so each
+    /// touch takes a fresh one.
+    /// </summary>
+    private void ShowEnterEffect()
+    {
+        if (Model.GetModel() is not { } model)
+            return;
+        var point = model.FindDeep("PointIcon");
+        if (point == null)
+            point = model.FindDeep("PointHP");
+        if (point == null)
+            return;
+        EffectManager.Instance.SpawnEffect(TriggerEffect, LayerDefine.EntityLayer, effect =>
+        {
+            if (effect == null || point == null)
+                return;
+            ZoneCopyManagerHelper.SetTransformParentReset(effect.Transform, point);
+            effect.SetActive(true);
+        });
     }
 
     /// <summary>Whether the player can pay for the fight; if not, the captain is spared for a moment and told.</summary>
