@@ -22,6 +22,8 @@ public sealed partial class ZoneCaptain : EpisodeChar
     private SceneObject? InvincibleEffect;
     private SceneObject? switchEffect;
     private SceneObject? lingyingEffect;
+    private SceneObject? smokeEffect;
+    private SceneObject? footEffect;
     private float invincibleTime;
 
     public ZoneTeamData myTeamData { get; set; } = null!;
@@ -134,6 +136,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
 
     protected override void OnDespawn()
     {
+        (smokeEffect, footEffect) = (null, null);
         if (CurStageCopyData != null && myTeamData != null)
             ZoneCopyManagerHelper.SetCaptainPos(CurStageCopyData.tdId, myTeamData.pb_team_id, transform.Position);
         base.OnDespawn();
@@ -157,10 +160,34 @@ public sealed partial class ZoneCaptain : EpisodeChar
     {
         base.OnAvatarBuildOver(en);
         OnChangeClothShader(OutSide, EpisodeConst.EpisodeCaptainColor);
+        CreatFootEffect();
         if (IsMainTeam)
             SetMainTeamStatus();
         else
             SetOtherTeamStatus();
+    }
+
+    /// <summary>The section's walking dust and footprints; the prints stay on the ground and turn the way the captain walks.</summary>
+    private void CreatFootEffect()
+    {
+        if (CurStageCopyData?.tdSection is not { } section)
+            return;
+        AddEffect(section.smoke, LayerDefine.DefaultLayer, effect =>
+        {
+            if (effect == null)
+                return;
+            smokeEffect = effect;
+            permanentEft.Add(effect);
+        });
+        AddEffect(section.footprint, LayerDefine.DefaultLayer, effect =>
+        {
+            if (effect == null)
+                return;
+            footEffect = effect;
+            permanentEft.Add(effect);
+            if (effect.GetComponent<ParticleTrail>() is { } trail)
+                trail.root = effect.Transform.Parent;
+        });
     }
 
     /// <summary>
