@@ -27,6 +27,9 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     public EpisodeChapterOver ChapterOverAnimaObj = null!;
 
     private CoinItem[] BtnCoins = [];
+    public TimelinePlayer normaldirector = null!;
+    public TimelinePlayer hardDirector = null!;
+
     private readonly TimerIds timers = new();
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
@@ -209,7 +212,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     {
         if (Episodes.CurChapterTdData is not { normal_chapter_id: > 0 } chapter)
             return;
-        SwitchAfterDelay(ZoneType.Normal, () => Episodes.SwitchEpisodeHardNormal(1, chapter.normal_chapter_id));
+        SwitchAfterDelay(ZoneType.Normal, () => Episodes.SwitchEpisodeHardNormal(1, chapter.normal_chapter_id), normaldirector);
     }
 
     /// <summary>To the hard twin; a hard chapter not open yet gives way to the newest open one before it.</summary>
@@ -230,10 +233,11 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         }
         if (!Episodes.CheckCanToChapter(hard, true))
             return;
-        SwitchAfterDelay(ZoneType.Hard, () => Episodes.SwitchEpisodeHardNormal(2, hard));
+        SwitchAfterDelay(ZoneType.Hard, () => Episodes.SwitchEpisodeHardNormal(2, hard), hardDirector);
     }
 
-    private void SwitchAfterDelay(ZoneType type, Action change)
+    /// <summary>The map changes under the veil of the side it goes to, which lifts once its timeline has played.</summary>
+    private void SwitchAfterDelay(ZoneType type, Action change, TimelinePlayer director)
     {
         normal_btn.SceneObject.SetActive(false);
         hard_btn.SceneObject.SetActive(false);
@@ -242,5 +246,6 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             HardNormalSwitch(type);
             change();
         }, SwitchDelaySeconds, true, false, 0, 0));
+        timers.Add(ChapterCutIn.Play(director.SceneObject, 0, null));
     }
 }
