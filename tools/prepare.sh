@@ -18,9 +18,11 @@ need_packages() {
     [ -d "$root/artifacts" ] || say "Velmora needs your system's counterparts of these Debian packages: $*"
     return 0
   fi
-  local missing=() package as_root=()
+  local missing=() package installed as_root=()
+  # One query for all of them: each start of dpkg-query costs about as much as the rest of an unchanged ./play.
+  installed=" $(dpkg-query -W -f='${Package}=${db:Status-Status} ' "$@" 2>/dev/null) "
   for package; do
-    dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | grep -qx installed || missing+=("$package")
+    [[ $installed == *" $package=installed "* ]] || missing+=("$package")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
 
@@ -29,6 +31,14 @@ need_packages() {
   "${as_root[@]}" apt-get update -qq >&2 || true
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends -o DPkg::Lock::Timeout=600 "${missing[@]}" >/dev/null ||
     fail "Could not install them. Please run: sudo apt-get install ${missing[*]}"
+}
+
+# compile LOG TARGET OPTION...: builds TARGET with msbuild, names each project built and keeps the whole output in LOG.
+compile() {
+  local log=$1
+  shift
+  dotnet build "$@" --tl:off 9>&- | tee "$log" | sed -un 's/^  \(Velmora[^ ]*\) -> .*/  \1/p' >&2
+  [ "${PIPESTATUS[0]}" -eq 0 ]
 }
 
 # build NAME TARGET FOLDER...: builds TARGET unless nothing in the folders has changed since the last build of that NAME.
@@ -44,10 +54,18 @@ build() {
     if [ ! -e "$stamp" ] || [ -n "$(find "$@" Directory.*.props -newer "$stamp" -print -quit)" ]; then
       say "Building the code (the first time takes a few minutes) ..."
       touch "$stamp.new"
-      dotnet build "$target" --tl:off 9>&- | tee "$stamp.log" | sed -un 's/^  \(Velmora[^ ]*\) -> .*/  \1/p' >&2
-      if [ "${PIPESTATUS[0]}" -ne 0 ]; then
-        grep -E 'error' "$stamp.log" | sort -u >&2
-        fail "The build failed."
+      # Restoring reads only the project files, and takes a good part of a small rebuild: while none of them changed since the
+      # last good build, it is skipped. Should the packages it found be gone all the same, the build restores after all.
+      local restore=()
+      [ -e "$stamp" ] && [ -z "$(find "$@" Directory.*.props ./*.slnx -newer "$stamp" \
+        \( -name '*.csproj' -o -name '*.props' -o -name '*.targets' -o -name '*.slnx' -o -name '*.slnf' \) -print -quit)" ] &&
+        restore=(--no-restore)
+      if ! compile "$stamp.log" "$target" "${restore[@]}"; then
+        if [ ${#restore[@]} -eq 0 ] || ! grep -qE 'NETSDK100[45]|NETSDK1047|NETSDK1064|project\.assets\.json' "$stamp.log" ||
+          ! compile "$stamp.log" "$target"; then
+          grep -E 'error' "$stamp.log" | sort -u >&2
+          fail "The build failed."
+        fi
       fi
       mv "$stamp.new" "$stamp"
     fi
