@@ -41,6 +41,73 @@ compile() {
   [ "${PIPESTATUS[0]}" -eq 0 ]
 }
 
+# changed_only STAMP TARGET FOLDER...: writes a build of only those projects of TARGET (a solution or filter) in which something
+# under the folders changed since STAMP, and of the projects that reference them, each after its references, and prints its path.
+# Where that might not be the whole of what changed, it prints nothing: for a change outside every project's folder, or for a
+# project that takes files from outside its own. The caller has made sure that no project file changed.
+changed_only() {
+  local stamp=$1 target=$2 plan="$root/artifacts/$(basename "$2").changed.proj"
+  shift 2
+  local queue=() edges=() known=" " dirty=" " project folder reference path grew edge
+  # The projects that the target builds, and the references between them.
+  read -r -a queue <<<"$(grep -o '[A-Za-z0-9_./-]*\.csproj' "$target" | tr '\n' ' ')"
+  while [ ${#queue[@]} -gt 0 ]; do
+    project=${queue[0]}
+    queue=("${queue[@]:1}")
+    [[ $known == *" $project "* ]] && continue
+    [ -f "$project" ] || return 0
+    known+="$project "
+    edges+=("$project $project")
+    grep -v ProjectReference "$project" | grep -qE '(Include|Project)="(\.\.|/|\$\([A-Za-z]*\)\.\.)' && return 0
+    while read -r reference; do
+      [ -n "$reference" ] || continue
+      reference=$(realpath -m --relative-to=. "$(dirname "$project")/$reference")
+      edges+=("$reference $project")
+      queue+=("$reference")
+    done <<<"$(sed -n 's/.*ProjectReference Include="\([^"]*\)".*/\1/p' "$project")"
+  done
+  # The projects that hold a change: a file, or a folder whose entries changed.
+  while read -r path; do
+    [ -n "$path" ] || continue
+    folder=$path
+    [ -d "$folder" ] || folder=$(dirname "$folder")
+    while [ "$folder" != . ] && ! compgen -G "$folder/*.csproj" >/dev/null; do folder=$(dirname "$folder"); done
+    [ "$folder" != . ] || return 0
+    project=$(compgen -G "$folder/*.csproj" | head -n 1)
+    [[ $known == *" $project "* ]] && dirty+="$project "
+  done <<<"$(find "$@" -newer "$stamp" -print)"
+  # And those that reference them.
+  grew=1
+  while [ -n "$grew" ]; do
+    grew=
+    for edge in "${edges[@]}"; do
+      [[ $dirty == *" ${edge% *} "* && $dirty != *" ${edge#* } "* ]] && { dirty+="${edge#* } "; grew=1; }
+    done
+  done
+  # In rounds: each builds at once the projects whose changed references the rounds before have built.
+  local -A round=()
+  local order=() last=0 rounds=() at
+  read -r -a order <<<"$(printf '%s\n' "${edges[@]}" | tsort | tr '\n' ' ')"
+  for project in "${order[@]}"; do
+    [[ $dirty == *" $project "* ]] || continue
+    at=0
+    for edge in "${edges[@]}"; do
+      [[ ${edge#* } == "$project" && ${edge% *} != "$project" && -n ${round[${edge% *}]:-} ]] &&
+        [ "${round[${edge% *}]}" -ge "$at" ] && at=$((round[${edge% *}] + 1))
+    done
+    round[$project]=$at
+    rounds[at]+="../$project;"
+  done
+  {
+    echo '<Project><Target Name="Build">'
+    for at in "${!rounds[@]}"; do
+      echo "  <MSBuild Projects=\"${rounds[at]}\" BuildInParallel=\"true\" Properties=\"BuildProjectReferences=false\" />"
+    done
+    echo '</Target></Project>'
+  } >"$plan" || return 0
+  printf '%s' "$plan"
+}
+
 # build NAME TARGET FOLDER...: builds TARGET unless nothing in the folders has changed since the last build of that NAME.
 build() {
   local stamp="$root/artifacts/$1.stamp" target="$root/$2"
@@ -60,7 +127,11 @@ build() {
       [ -e "$stamp" ] && [ -z "$(find "$@" Directory.*.props ./*.slnx -newer "$stamp" \
         \( -name '*.csproj' -o -name '*.props' -o -name '*.targets' -o -name '*.slnx' -o -name '*.slnf' \) -print -quit)" ] &&
         restore=(--no-restore)
-      if ! compile "$stamp.log" "$target" "${restore[@]}"; then
+      # With the same project files, only what changed and what references it is built again; msbuild spends seconds only to
+      # find the other projects up to date.
+      local plan=""
+      [ ${#restore[@]} -eq 0 ] || plan=$(changed_only "$stamp" "$target" "$@")
+      if ! compile "$stamp.log" "${plan:-$target}" "${restore[@]}"; then
         if [ ${#restore[@]} -eq 0 ] || ! grep -qE 'NETSDK100[45]|NETSDK1047|NETSDK1064|project\.assets\.json' "$stamp.log" ||
           ! compile "$stamp.log" "$target"; then
           grep -E 'error' "$stamp.log" | sort -u >&2
