@@ -86,8 +86,9 @@ changed_only() {
   done
   # In rounds: each builds at once the projects whose changed references the rounds before have built.
   local -A round=()
-  local order=() last=0 rounds=() at
-  read -r -a order <<<"$(printf '%s\n' "${edges[@]}" | tsort | tr '\n' ' ')"
+  local order=() rounds=() at
+  path=$(printf '%s\n' "${edges[@]}" | tsort 2>/dev/null) || return 0
+  read -r -a order <<<"$(tr '\n' ' ' <<<"$path")"
   for project in "${order[@]}"; do
     [[ $dirty == *" $project "* ]] || continue
     at=0
@@ -122,7 +123,8 @@ build() {
       say "Building the code (the first time takes a few minutes) ..."
       touch "$stamp.new"
       # Restoring reads only the project files, and takes a good part of a small rebuild: while none of them changed since the
-      # last good build, it is skipped. Should the packages it found be gone all the same, the build restores after all.
+      # last good build, it is skipped. Should the packages it found, or a project's output, be gone all the same, the whole
+      # build runs after all.
       local restore=()
       [ -e "$stamp" ] && [ -z "$(find "$@" Directory.*.props ./*.slnx -newer "$stamp" \
         \( -name '*.csproj' -o -name '*.props' -o -name '*.targets' -o -name '*.slnx' -o -name '*.slnf' \) -print -quit)" ] &&
@@ -132,7 +134,7 @@ build() {
       local plan=""
       [ ${#restore[@]} -eq 0 ] || plan=$(changed_only "$stamp" "$target" "$@")
       if ! compile "$stamp.log" "${plan:-$target}" "${restore[@]}"; then
-        if [ ${#restore[@]} -eq 0 ] || ! grep -qE 'NETSDK100[45]|NETSDK1047|NETSDK1064|project\.assets\.json' "$stamp.log" ||
+        if [ ${#restore[@]} -eq 0 ] || ! grep -qE 'NETSDK100[45]|NETSDK1047|NETSDK1064|project\.assets\.json|CS0006|MSB3030' "$stamp.log" ||
           ! compile "$stamp.log" "$target"; then
           grep -E 'error' "$stamp.log" | sort -u >&2
           fail "The build failed."
