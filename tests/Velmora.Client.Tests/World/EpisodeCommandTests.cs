@@ -1,5 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Schema;
+using Velmora.Client.Meta;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 using Velmora.Schema.Wire;
@@ -70,5 +71,28 @@ public sealed class EpisodeCommandTests : ClientTest
         EventNetReconnectedSucced.Get().Trigger();
 
         Assert.False(ZoneStepScene.InBattle);
+    }
+
+    [Fact]
+    public void After_login_the_running_section_is_known_without_leaving_the_main_screen()
+    {
+        LoadTables("""
+            TD_ZoneDungeon: [{ id: 7710101, type: 1, mode: 1, allpos_num: [1, 5] }]
+            """);
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        var status = GameManager.Instance.CurrentGameStatus;
+
+        OnActivityUpdateEvt.Get().Trigger();
+        Assert.True(episodes.CurStageCopyDataIsOnlyGet);
+        Receive(MessageIds.S2C_DseZoneGetInstanceList, new DseZoneGetInstanceList { pb_zone_type = 1, pb_instance_list = { Instance(Monster(7, 3)) } });
+
+        Assert.Equal(Section, episodes.CurStageCopyData?.tdId);
+        Assert.Equal(status, GameManager.Instance.CurrentGameStatus);
+        // Only the first activity update asks.
+        episodes.CurStageCopyDataIsOnlyGet = false;
+        OnActivityUpdateEvt.Get().Trigger();
+        Assert.False(episodes.CurStageCopyDataIsOnlyGet);
+        // The request itself finds no connection and no wait window here.
+        Assert.Contains(TakeErrors(), error => error.Contains("code=22001", StringComparison.Ordinal));
     }
 }

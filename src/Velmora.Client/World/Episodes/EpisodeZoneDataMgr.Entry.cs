@@ -9,6 +9,8 @@ public partial class EpisodeZoneDataMgr
 
     public void C2S_Init()
     {
+        CurStageCopyDataIsOnlyGet = false;
+        ZoneCopyManagerHelper.CurBattleResult = -1;
         if (CurStageCopyData is { IsOver: false } running)
         {
             // A section still runs: its chapter is known already; a story one is fought again.
@@ -42,6 +44,16 @@ public partial class EpisodeZoneDataMgr
     private void OnInstanceList(IReadOnlyList<ExZoneInstanceData> instances)
     {
         UpdateAllSectionData();
+        if (CurStageCopyDataIsOnlyGet)
+        {
+            if (instances.Count > 0)
+            {
+                Load(instances[0]);
+                StartCountDown();
+            }
+            return;
+        }
+
         if (instances.Count == 0)
         {
             int id = LastSectionTdId;

@@ -22,6 +22,7 @@ public partial class EpisodeZoneDataMgr : IUpdate
     private const uint QuietRefusal = 4126;
 
     private bool isStartCountDown;
+    private bool init_activity_over = true;
     private float tempTime;
     private string? episodeTip;
 
@@ -30,7 +31,24 @@ public partial class EpisodeZoneDataMgr : IUpdate
         EventManager.Instance.AddListener<EpisodeZoneStateChange>(OnEpisodeJustFinish);
         EventManager.Instance.AddListener<EventErrorCode>(OnEpisodeErrorCode);
         EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnNetReconnectZone);
+        EventManager.Instance.AddListener<OnActivityUpdateEvt>(OnActivityUpdate);
         TickMgr.Register(this);
+    }
+
+    /// <summary>Set while the instance list is asked only to know of a running section, without going to its map.</summary>
+    public bool CurStageCopyDataIsOnlyGet { get; set; }
+
+    /// <summary>
+    /// Once the player is in, the running section is fetched, so that its time runs out on the main screen too. The debt that
+    /// the mail settles at this moment is the mail's own.
+    /// </summary>
+    private void OnActivityUpdate(OnActivityUpdateEvt e)
+    {
+        if (!init_activity_over)
+            return;
+        init_activity_over = false;
+        CurStageCopyDataIsOnlyGet = true;
+        Request(MessageIds.C2S_DceZoneGetInstanceList, MessageIds.S2C_DseZoneGetInstanceList, new DceZoneGetInstanceList());
     }
 
     /// <summary>
@@ -111,6 +129,7 @@ public partial class EpisodeZoneDataMgr : IUpdate
         EpisodeTip = "";
         episodeTip = null;
         ZoneCopyManagerHelper.EpisodeAutoFindSet.Clear();
+        (CurStageCopyDataIsOnlyGet, init_activity_over) = (false, true);
     }
 
     /// <summary>The count-down of the running section; once its end has passed, the instance is reset where that is safe.</summary>
