@@ -203,10 +203,12 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
 
     private void OnOk()
     {
-        if (card_data is not { } card || !model.FilterCondition(plan_id, true))
+        if (card_data is not { } card)
             return;
+        // Kept first: a rare copy is asked about, and its confirmation sends the request without coming back here.
         model.RememberBefore(card, AttPart.EvolutionAttributes);
-        model.ComposeFunc(plan_id);
+        if (model.FilterCondition(plan_id, true))
+            model.ComposeFunc(plan_id);
     }
 
     private void OnResponseCompose(ComposeResultEvt _)
