@@ -148,6 +148,21 @@ public sealed class LoginFlowTests : InstalledGameTest
     }
 
     [Fact]
+    public void No_reconnection_is_tried_on_the_way_back_to_the_login_page()
+    {
+        Start(Dead, Dead, Dead);
+        Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
+        Account.HasLogin = true;
+        Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+        GameManager.Instance.ReplaceState(new StandIn(EGameStatus.Loading));
+
+        GameManager.Instance.StatusGameLoading(EGameStatus.Login);
+
+        Assert.Equal(0, TriesAfterTheNextTrigger());
+        TakeErrors();
+    }
+
+    [Fact]
     public void A_refused_entry_says_so_and_returns_to_the_login()
     {
         Start(Dead, Dead, Dead);

@@ -34,6 +34,10 @@ public sealed partial class LoginManager
     {
         if (!EnableAutoReconnect || GameManager.Instance.CurrentGameStatus == EGameStatus.Login || mConnectedCallback != null)
             return;
+        // A logout has let reconnecting again for the next login; a try still due from the old session would enter the game
+        // behind the login page that is loading.
+        if (GameManager.Instance is { CurrentGameStatus: EGameStatus.Loading, NextGameStatus: EGameStatus.Login })
+            return;
         if (Network.GetClientConnect() is { IsConnect: true })
             return;
 
