@@ -182,6 +182,8 @@ public sealed class LoginDataTests : PlayerDataTest
         GameLoop.StepFor(0.5f);
         Assert.False(Data.IsRequestLoginDataOver);
         Receive(MessageIds.S2C_DseRegisterActivityList, new DseRegisterActivityList());
+        // Once the player is in, the running section is asked for.
+        Assert.Equal(MessageIds.C2S_DceZoneGetInstanceList, Requests(1)[0]);
         StepUntil(() => Data.IsRequestLoginDataOver);
     }
 }
