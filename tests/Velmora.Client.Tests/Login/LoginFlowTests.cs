@@ -148,6 +148,33 @@ public sealed class LoginFlowTests : InstalledGameTest
     }
 
     [Fact]
+    public void A_try_still_under_way_when_the_tries_are_given_up_opens_no_connection()
+    {
+        using var web = new WebServer(200, Tokens);
+        Start(web.Address, web.Address, web.Address);
+        Login.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
+        Account.HasLogin = true;
+        Account.LoginServerTokenExpireTime = DateTime.MaxValue;
+        GameDataMgr.Instance.IsRequestLoginDataOver = true;
+        int connects = 0;
+        void CountConnects(string text, string stackTrace, LogKind kind) => connects += text.Contains("CreateConnect:") ? 1 : 0;
+        EngineLog.Logged += CountConnects;
+
+        // Three tries begin, and a fourth call gives up while their authentications are still under way.
+        for (int tries = 0; tries < 3; tries++)
+            Login.AutoReconnect(true);
+        Login.AutoReconnect(false);
+        StepUntil(() => web.Requests.Count == 3);
+        for (int frame = 0; frame < 300; frame++)
+            GameLoop.Step();
+        EngineLog.Logged -= CountConnects;
+
+        Assert.Equal(Language.GetStr("net_unconnected_tips2"), Message);
+        Assert.Equal(0, connects);
+        TakeErrors();
+    }
+
+    [Fact]
     public void No_reconnection_is_tried_on_the_way_back_to_the_login_page()
     {
         Start(Dead, Dead, Dead);

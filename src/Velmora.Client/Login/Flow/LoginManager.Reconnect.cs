@@ -63,6 +63,9 @@ public sealed partial class LoginManager
         LoginLog("try Reconnect count=" + mReconnectCount);
         AuthLoginServer(() =>
         {
+            // Given up while this try was under way: the notice stands, and ends the session.
+            if (!EnableAutoReconnect)
+                return;
             mNeedAutoReconnect = true;
             UIHelper.UnlockServer(WebLock, true);
             EnterGameServer();
