@@ -26,6 +26,7 @@ public sealed class FightTests : ServicesTest
         Assert.Contains(answer.pb_reward_list, reward => reward.pb_item_id == (int)EItemId.RoleExp && reward.pb_to_pst_id != 0);
         long paid = Count((int)EItemId.PlayerExp);
         Assert.True(paid > experience);
+        Assert.True(File.Exists(Path.Combine(Options.ProfileFolder, "battle-log", ServerBattleAdapter.LogFileName)));
 
         // A result sent again after a lost reply gets the same answer and nothing more.
         var again = game.Ask<DseFightResult>(C2S_DceFightResult, report);

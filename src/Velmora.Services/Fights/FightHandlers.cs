@@ -14,6 +14,7 @@ internal static class FightHandlers
     private const int SendLog = 1;
 
     private const int DefaultTeam = 1;
+    private const string BattleLogFolder = "battle-log";
 
     /// <summary>Pushes a fight against a monster group with the player's team, as a mode's request would.</summary>
     [Control("fight GROUP [TYPE] [TEAM]")]
@@ -109,7 +110,10 @@ internal static class FightHandlers
 
     private static DceFightResult? Verify(Player player, ExFightData data, DceFightResult report)
     {
-        ServerDatasManager.Path = Path.Combine(player.Transaction.Realm.Options.ContentFolder, "tables");
+        var options = player.Transaction.Realm.Options;
+        ServerDatasManager.Path = Path.Combine(options.ContentFolder, "tables");
+        // The log of the last replay stays in the profile: the rules' own default lies beside whatever folder the game started in.
+        ServerBattleAdapter.LogFolder = Path.Combine(options.ProfileFolder, BattleLogFolder);
         try
         {
             ServerDatasManager.Instance.Init();

@@ -57,6 +57,7 @@ public abstract class ServicesTest : IAsyncLifetime
         ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
         ServerDatasManager.Instance.Init();
         BattleLogic.Instance?.Dispose();
+        ServerBattleAdapter.LogFolder = folder.PathOf("client-log");
         BattleLogic.Adapter = new ServerBattleAdapter();
         BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), null, isServer: false, isSkip: true, null);
         var battle = BattleLogic.Instance!;
