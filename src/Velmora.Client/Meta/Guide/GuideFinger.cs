@@ -40,6 +40,7 @@ public sealed class GuideFinger : UIBehaviour
     // The guide may have stopped game time, so the tap keeps to real time.
     protected override void OnFrame()
     {
+        GuideManager.Instance.FollowFlag();
         if (!EffectFinger.ActiveSelf)
             return;
         tapTime = (tapTime + Clock.UnscaledDeltaTime) % TapSeconds;

@@ -103,6 +103,16 @@ public sealed partial class GuideManager
         to.LocalPosition += new Vector3(size.X * (to.Pivot.X - from.Pivot.X), size.Y * (to.Pivot.Y - from.Pivot.Y), 0);
     }
 
+    /// <summary>
+    /// Keeps a waiting flag step's pointer, halo and tip on its flag. The step shows while the chapter map's camera may still be
+    /// on its way (behind the chapter's opening), and the flag follows the camera on screen.
+    /// </summary>
+    public void FollowFlag()
+    {
+        if (status == GuideStatus.Waiting && GetGuidingNode() is { OperateType: GuideOperateType.Click3DFlag } node)
+            UpdateFlag(node);
+    }
+
     /// <summary>Pointer, halo and tip over the flag of the section that a flag step names.</summary>
     public void UpdateFlag(GuideNode? node)
     {
