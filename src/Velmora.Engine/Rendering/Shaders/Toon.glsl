@@ -12,9 +12,17 @@
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform float _RimStrength = 0.45;
+#if defined(HAS_MainTex) || defined(HAS_Clip)
 varying vec2 vUv;
 varying vec4 vColor; // albedo, glow
 varying vec4 vShade; // light on the dark side, fog
+#else
+// Without a texture or holes, everything but the two tone edges is known at the vertices: a pixel only adds up three colours.
+varying vec3 vBase; // the dark side, with fog and glow
+varying vec3 vKey; // added on the lit side
+varying vec3 vRim; // added along the rim
+varying float vAlpha;
+#endif
 varying vec3 vAngles; // towards the key light, away from the eye, share of the rim
 #vertex
 void main()
@@ -28,15 +36,30 @@ void main()
     vec3 key = normalize(mix(_SunDirection, vec3(0.0, 0.7, 0.0) - side * 0.7, _Sunless) + toEye * 0.8);
 
     vRest = aPosition;
-    vUv = aUv * _MainTex_ST.xy + _MainTex_ST.zw;
-    vColor = vec4(aColor.rgb * _Color.rgb, aMarks.x);
-    vShade = vec4(shadeLight() * (1.0 + 0.07 * normal.y) + lampLight(position, normal) * 0.45, fogAt(position) * 0.6 * (1.0 - _Sunless));
+    vec4 color = vec4(aColor.rgb * _Color.rgb, aMarks.x);
+    vec4 shade = vec4(shadeLight() * (1.0 + 0.07 * normal.y) + lampLight(position, normal) * 0.45, fogAt(position) * 0.6 * (1.0 - _Sunless));
     vAngles = vec3(dot(normal, key), 1.0 - dot(normal, toEye), clamp(0.55 + 0.4 * normal.y - 0.7 * dot(normal, key), 0.0, 1.0));
+#if defined(HAS_MainTex) || defined(HAS_Clip)
+    vUv = aUv * _MainTex_ST.xy + _MainTex_ST.zw;
+    vColor = color;
+    vShade = shade;
+#else
+    float lit = (1.0 - shade.a) * (1.0 - color.a);
+    vBase = flashed(mix(mix(color.rgb * shade.rgb, _FogColor.rgb, shade.a), shining(color.rgb, 1.0 - vAngles.y), color.a));
+    vKey = color.rgb * keyLight() * lit;
+    vRim = _CharacterRimLight * (0.4 + 0.6 * color.rgb) * (vAngles.z * _RimStrength * lit);
+#ifdef FADING
+    vAlpha = clamp(_Alpha, 0.0, 1.0);
+#else
+    vAlpha = solidAlpha(color.a);
+#endif
+#endif
     gl_Position = _ViewProjection * vec4(position, 1.0);
 }
 #fragment
 void main()
 {
+#if defined(HAS_MainTex) || defined(HAS_Clip)
     float ember = dissolve();
     vec3 albedo = vColor.rgb;
 #ifdef HAS_MainTex
@@ -50,6 +73,9 @@ void main()
     outColor = vec4(color, clamp(_Alpha, 0.0, 1.0));
 #else
     outColor = vec4(color, solidAlpha(max(vColor.a, ember)));
+#endif
+#else
+    outColor = vec4(vBase + vKey * smoothstep(0.26, 0.36, vAngles.x) + vRim * smoothstep(0.52, 0.66, vAngles.y), vAlpha);
 #endif
 }
 
