@@ -121,6 +121,23 @@ public class RenderingTests : EngineTest
         static int DepthClears() => Graphics.Frame.Commands.ToArray().Count(command => command is { Kind: CommandKind.Clear, ClearColor: null });
     }
 
+    [Theory]
+    [InlineData(ClearMode.Sky, 1f, false)]
+    [InlineData(ClearMode.Sky, 0.5f, true)]
+    [InlineData(ClearMode.Color, 1f, true)]
+    [InlineData(ClearMode.Depth, 1f, true)]
+    public void TheScreenIsClearedToColourUnlessTheFirstCameraFillsItAllWithSky(ClearMode clear, float width, bool clearsColour)
+    {
+        Camera camera = AddCamera();
+        (camera.Clear, camera.Viewport, camera.CullingMask) = (clear, new Rect(0, 0, width, 1), Layers.MaskOf("Default"));
+        AddBox("box", 5);
+
+        GameLoop.Step();
+
+        Assert.Equal(clearsColour, Graphics.Frame.Commands.ToArray().Any(command => command is { Kind: CommandKind.Clear, ClearColor: not null }));
+        Assert.Contains(Graphics.Frame.Commands.ToArray(), command => command is { Kind: CommandKind.Clear, ClearsDepth: true });
+    }
+
     [Fact]
     public void AnEmitterFiresItsBurstsAndRateOnceAndEndsWithItsLastParticle()
     {

@@ -98,7 +98,11 @@ public static class FrameRenderer
     {
         int lastWithStep = Cameras.FindLastIndex(static camera => HasImageStep(camera));
         RenderTexture? surface = lastWithStep >= 0 ? RequestScreenSurface() : null;
-        Graphics.Clear(surface, Color.Black);
+        if (!SkyFillsFirst(surface))
+        {
+            Graphics.Clear(surface, Color.Black);
+        }
+
         for (int i = 0; i < Cameras.Count; i++)
         {
             Camera camera = Cameras[i];
@@ -118,6 +122,16 @@ public static class FrameRenderer
                 surface = next;
             }
         }
+    }
+
+    // The sky is drawn wherever nothing solid lies, so under a first camera that shows it over the whole surface a colour clear
+    // would be painted over everywhere: that camera's own clear of the depth is enough.
+    private static bool SkyFillsFirst(RenderTexture? surface)
+    {
+        Camera? first = Cameras.Find(static camera => camera != null);
+        return first is { Clear: ClearMode.Sky }
+            && first.AreaIn(surface) == Graphics.AreaOf(surface)
+            && (first.Sky != null ? first.Sky : RenderSettings.Sky).Shader?.Passes is [{ State: { Blend: Blending.Opaque, HidesColor: false } }];
     }
 
     private static RenderTexture RequestScreenSurface()
