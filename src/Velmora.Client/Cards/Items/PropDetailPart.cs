@@ -14,6 +14,7 @@ public sealed class PropDetailPart : UIBehaviour
     public SceneObject objCompose = null!;
     public Button btnFrom = null!;
     public Button btnCompose = null!;
+    public Button btnComposeBeside = null!;
     public Button btnComposeOne = null!;
     public Button btnComposeMore = null!;
     public Button btnUse = null!;
@@ -41,6 +42,7 @@ public sealed class PropDetailPart : UIBehaviour
             Language.GetStr(row.desc), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
         btnFrom.SetActive(row.item_source_way.Count > 0);
         btnUse.SetActive(false);
+        btnComposeBeside.SetActive(false);
         switch ((EItemSubType)row.item_type)
         {
             case EItemSubType.EquipFragment:
@@ -70,6 +72,7 @@ public sealed class PropDetailPart : UIBehaviour
     {
         btnFrom.OnClick.AddListener(() => CommonEvent.Raise(EEvtID.OpenSourceList, mItemID));
         btnCompose.OnClick.AddListener(OnCompose);
+        btnComposeBeside.OnClick.AddListener(OnCompose);
         btnUse.OnClick.AddListener(OnUse);
         btnComposeOne.OnClick.AddListener(() => Control.SendOpenBox(mItemID, 1, 0));
         btnComposeMore.OnClick.AddListener(() => Control.SendOpenBox(mItemID, (int)mUseCount, 0));
@@ -97,10 +100,12 @@ public sealed class PropDetailPart : UIBehaviour
             btnUse.SetActive(true);
             return;
         }
+        // Opening is what a box is for, so Open is the gold button and Make stands quiet beside it.
         btnComposeOne.SetActive(true);
         btnComposeMore.SetActive(mCount > 1);
         int cost = GameDataMgr.Instance.GrowUpPlanDatas.GetCost(box.plan_id, mItemID);
-        btnCompose.SetActive(cost > 0 && mCount >= cost);
+        btnCompose.SetActive(false);
+        btnComposeBeside.SetActive(cost > 0 && mCount >= cost);
         mUseCount = Math.Min(GameSet.Instance.GetData(UseCapKey)?.v_int ?? 1, mCount);
         txtComposeMore.Value = Language.Format("box_info_tips0", mUseCount);
     }
