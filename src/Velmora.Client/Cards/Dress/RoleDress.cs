@@ -108,6 +108,8 @@ public sealed partial class RoleDress : UIBaseWindow
             : Vector3.Zero;
         PoritName.Value = Language.GetStr(skin.name_str_id);
         DescTxt.Value = Language.GetStr(skin.desc);
+        // A card's own look has no description: its caption closes up under the name.
+        DescTxt.SetActive(DescTxt.Value.Length > 0);
         UIModelShow.Instance.SetModelPath(curSelDressID);
         InitBtnState();
     }
