@@ -83,6 +83,41 @@ public sealed class CastTests : InstalledGameTest
         Assert.Null(next.Avatar.mWeaponLeft);
     }
 
+    // Each shop and vow outfit against its card's own look: the body, and for a vow the hair with its crown, are the outfit's own.
+    [Theory]
+    [InlineData(100700, 100701, false)]
+    [InlineData(100700, 100702, true)]
+    [InlineData(301000, 301001, false)]
+    [InlineData(301000, 301002, true)]
+    [InlineData(301100, 301101, false)]
+    [InlineData(301100, 301102, true)]
+    public void An_outfit_dresses_the_figure_in_clothes_of_its_own(int own, int outfit, bool crowned)
+    {
+        var (ownBody, ownHair) = Look(own);
+        var (body, hair) = Look(outfit);
+
+        Assert.False(body.SetEquals(ownBody), $"Outfit {outfit} should not wear the card's own clothes.");
+        Assert.Equal(!crowned, hair.SetEquals(ownHair));
+    }
+
+    private static (HashSet<Color32> Body, HashSet<Color32> Hair) Look(int skin)
+    {
+        var figure = Build(skin);
+        var avatar = figure.Avatar;
+        var look = (Colours(avatar.mBody), Colours(avatar.mHair));
+        EntityManager.Instance.DestroyEntity(figure.ID);
+        GameLoop.Step();
+        return look;
+    }
+
+    private static HashSet<Color32> Colours(SceneObject? part)
+    {
+        var colours = new HashSet<Color32>();
+        foreach (var vertex in part!.GetComponentInChildren<MeshRenderer>()!.Mesh!.Vertices)
+            colours.Add(vertex.Color);
+        return colours;
+    }
+
     private static AvatarEntity Build(int skin)
     {
         int completions = 0;
