@@ -164,6 +164,26 @@ public class RenderingTests : EngineTest
         Assert.Throws<InvalidDataException>(() => Texture.FromPng([1, 2, 3]));
     }
 
+    [Theory]
+    [InlineData(1024, true)]
+    [InlineData(0, false)]
+    public void WithShadowsOffAFrameNeitherDrawsNorReadsAShadowMap(int mapSize, bool hasShadows)
+    {
+        RenderSettings.ShadowMapSize = mapSize;
+        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new Vector3(50, 30, 0);
+        AddCamera().CullingMask = Layers.MaskOf("Default");
+        AddBox("ground", 8, "Shaders/Scenery").Transform.LocalScale = new Vector3(10, 10, 0.1f);
+        AddBox("caster", 5);
+
+        GameLoop.Step();
+
+        DrawCommand[] commands = Graphics.Frame.Commands.ToArray();
+        DrawCommand ground = commands.Single(command => command is { Kind: CommandKind.Draw, Material.Name: "ground" });
+        Assert.Equal(hasShadows, commands.Any(command => command.Target is { Format: TargetFormat.ShadowDepth }));
+        Assert.Equal(hasShadows, commands.Any(command => command is { Kind: CommandKind.Draw, Material.ShaderName: "Hidden/ShadowCaster" }));
+        Assert.Equal(hasShadows, Graphics.Frame.TextureOf(ground, "_ShadowMap") != null);
+    }
+
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
 
     private static MeshRenderer AddBox(string name, float distance, string shader = "Shaders/Unlit")
