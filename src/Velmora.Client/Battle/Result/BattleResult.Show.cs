@@ -3,7 +3,8 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-// The window's entrance, in game time: the stars one by one, then the cards' lines, the extra page's button and the first notice.
+// The window's entrance, in game time: the stars one by one, then the cards' lines (at once in an automatic run), the extra page's
+// button and the first notice.
 public sealed partial class BattleResult
 {
     private const float RatingAlone = 1.5f;
@@ -20,6 +21,10 @@ public sealed partial class BattleResult
 
     private IEnumerator ShowRoutine()
     {
+        // An automatic run closes the window after the stars: shown only then, the cards' lines would stand for half a second.
+        bool closesItself = BattleManager.Instance.IsAutoRunBattle();
+        if (closesItself)
+            ShowExp(expReward, withOldValues: true);
         yield return Wait.Seconds(RatingAlone);
         bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count && index < met.Length; index++)
@@ -32,8 +37,12 @@ public sealed partial class BattleResult
         // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
         PlayerUpgrade.CanShow(true);
         yield return Wait.Seconds(BeforeCards);
-        ShowExp(expReward, withOldValues: true);
+        if (!closesItself)
+            ShowExp(expReward, withOldValues: true);
         switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
+        // The extra reward may have come after the window opened; its page needs the lines.
+        if (ExtraRewards.Count > 0)
+            cardRow.SetActive(true);
         yield return Wait.Seconds(BeforeNotices);
         // The level-up that opened the features comes first; a notice over it would hide what it names.
         yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));

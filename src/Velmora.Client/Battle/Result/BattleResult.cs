@@ -44,6 +44,12 @@ public sealed partial class BattleResult : UIBaseWindow
     public Text closeCountDown = null!;
     public List<RoleExpReward> roleExps = [];
 
+    /// <summary>The cards' lines; left out when the fight gave them nothing, so that no empty band stands in the window.</summary>
+    public SceneObject cardRow = null!;
+
+    /// <summary>After a defeat, in place of the cards' lines: what makes the keepers stronger.</summary>
+    public SceneObject defeatTip = null!;
+
     private readonly List<ExRewardInfo> expReward = [];
     private readonly List<ExRewardInfo> itemGetList = [];
 
@@ -73,6 +79,8 @@ public sealed partial class BattleResult : UIBaseWindow
         if (FightType == BattleType.ARENA_PVP_3v3)
             ShowArena3v3();
         SortRewards(result);
+        defeatTip.SetActive(!won);
+        cardRow.SetActive(expReward.Count > 0 || ExtraRewards.Count > 0);
         ShowStars(won);
         switchBtn.SceneObject.SetActive(false);
         HideExpLines();
