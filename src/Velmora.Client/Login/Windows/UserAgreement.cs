@@ -13,6 +13,9 @@ public sealed class UserAgreement : UIBaseWindow
     public CanvasGroup CanvasRoot = null!;
     public Text txtContent = null!;
 
+    /// <summary>Asks the player to read to the end, until that is done.</summary>
+    public Text Hint = null!;
+
     public Action? OnClose;
 
     /// <summary>The lower-case hexadecimal MD5 of a text's UTF-8 bytes, as it is stored once accepted.</summary>
@@ -42,8 +45,10 @@ public sealed class UserAgreement : UIBaseWindow
     /// <summary>A vertical bar reads 0 at the end of the text, and for a text that fits.</summary>
     private void OnScrolled(float value)
     {
-        if (value == 0)
-            btnOK.Interactable = true;
+        if (value != 0)
+            return;
+        btnOK.Interactable = true;
+        Hint.Value = Language.GetStr("agreement_read");
     }
 
     private void OnAgree()
