@@ -144,4 +144,16 @@ public sealed class PlayerModelTests : PlayerDataTest
         TakeErrors();
         Assert.Equal(10731, RequestAfter(ActivityControl.GetActivityCfg));
     }
+
+    [Fact]
+    public void A_refused_settlement_logs_the_text_of_its_code()
+    {
+        Prepare("TD_Language: [{ key: net_msg_1003, content: That activity has ended. }]");
+        Connect();
+        var reply = new DseSettleActivity { pb_activity = new ExActivity { pb_activity_id = 4, pb_ret_code = 1003 } };
+
+        Receive(MessageIds.S2C_DseSettleActivity, reply);
+
+        Assert.Equal(["[Game] That activity has ended."], TakeErrors());
+    }
 }

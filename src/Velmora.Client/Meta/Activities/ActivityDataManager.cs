@@ -146,7 +146,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         }
         else
         {
-            Log.Game.Error(string.Format(Language.GetStr("net_msg_{0}"), reply.pb_activity?.pb_ret_code ?? 0));
+            Log.Game.Error(ErrorMsgUtility.TextOf(reply.pb_activity?.pb_ret_code ?? 0));
         }
 
         RegisterActivitysInternal(unlock: false);

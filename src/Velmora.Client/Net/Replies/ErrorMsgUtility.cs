@@ -76,7 +76,8 @@ public static class ErrorMsgUtility
         openBox = null;
     }
 
-    private static string TextOf(int errorCode)
+    /// <summary>The player's text for a server error code.</summary>
+    public static string TextOf(int errorCode)
     {
         string key = $"net_msg_{errorCode}";
         return Language.CheckKey(key) ? Language.GetStr(key) : Language.Format("net_msg_error", errorCode);
