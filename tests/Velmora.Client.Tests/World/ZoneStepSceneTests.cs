@@ -146,6 +146,20 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
     }
 
     [Fact]
+    public void A_running_section_set_up_again_leaves_no_figure_of_the_first_set_up_in_the_world()
+    {
+        section.tdId = Section;
+        Enter(Team(1, Liora + 100));
+
+        scene.Init(section, null);
+        StepUntil(() => ZoneStepScene.ZoneTeam1 is { IsAnimReady: true });
+
+        var inWorld = EntityManager.Instance.GetEntities().Where(entity => entity is ZoneCaptain or ZoneMonster).Select(entity => entity.ID);
+        Assert.Equal(scene.Entities.Values.Select(entity => entity.ID).Order(), inWorld.Order());
+        Assert.Equal(2, scene.Entities.Count);
+    }
+
+    [Fact]
     public void A_team_whose_captain_card_changed_gets_the_new_figure_in_place()
     {
         var captain = Enter(Team(1, Liora + 100));

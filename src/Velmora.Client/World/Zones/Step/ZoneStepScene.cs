@@ -66,7 +66,8 @@ public sealed partial class ZoneStepScene
         AddEvent();
         (mCurStageCopyData, mSectionTd, mSectionId, mZoneCamera) = (data, data.tdSection, data.tdId, camera);
         mZoneStepEffectMgr ??= new ZoneStepEffectMgr();
-        mEpisodeNpcDic.Clear();
+        // The owner may set up a scene that is still running: its figures are rebuilt from the data, so the old ones must go.
+        DestroyEntities();
         mSceneCamera = CameraManager.Instance.MainCamera;
         if (camera != null && camera.SectionDic.TryGetValue(mSectionId, out var section))
             mEpisodeSectionData = section;
@@ -100,9 +101,7 @@ public sealed partial class ZoneStepScene
         ZoneTeam1 = null;
         mZoneStepEffectMgr?.Destroy();
         mZoneStepEffectMgr = null;
-        foreach (var entity in mEpisodeNpcDic.Values)
-            EntityManager.Instance.DestroyEntity(entity.ID);
-        mEpisodeNpcDic.Clear();
+        DestroyEntities();
         DestroyJoystick();
         timers.CancelAll();
         DestroyAllMateials();
@@ -129,6 +128,13 @@ public sealed partial class ZoneStepScene
         mEpisodeNpcDic[_pbId] = captain;
         AnnounceCaptain(captain);
         return captain;
+    }
+
+    private void DestroyEntities()
+    {
+        foreach (var entity in mEpisodeNpcDic.Values)
+            EntityManager.Instance.DestroyEntity(entity.ID);
+        mEpisodeNpcDic.Clear();
     }
 
     private void PlaySectionMusic()
