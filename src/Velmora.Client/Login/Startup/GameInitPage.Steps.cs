@@ -110,7 +110,8 @@ public sealed partial class GameInitPage
         }
 
         PauseOpVideo(true);
-        UpdateHint.Ask(Language.Format("update_4", (size / BytesPerMegabyte).ToString("F2", CultureInfo.InvariantCulture)), () =>
+        string question = string.Format(CultureInfo.InvariantCulture, Language.GetResStr("update_4"), (size / BytesPerMegabyte).ToString("F2", CultureInfo.InvariantCulture));
+        UpdateHint.Ask(question, () =>
         {
             StartDownload();
             PauseOpVideo(false);

@@ -39,7 +39,9 @@ public sealed partial class GameInitPage : UIBaseWindow
         App.Quit();
     }
 
-    public void UpdateStr(float per) => mText.Value = Language.Format("update_1", (per * 100).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The start-up's progress. Its text is a built-in one: the page shows it before any table is loaded.</summary>
+    public void UpdateStr(float per) => mText.Value = string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, Language.GetResStr("update_1"), (per * 100).ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
 
     public void OnStartProgressChanged(float progress)
     {
