@@ -29,6 +29,9 @@ public sealed partial class StorageUI
         events.RemoveListener<ComposeResultEvt>(OnRetired, RetireAnswer);
         events.RemoveListener<ShopRefreshPageEvt>(OnShopPage);
         events.RemoveListener<ShopBuyControlEvt>(OnExchanged);
+        // Only a shown window takes the shop's results over; showing it again on the exchange tab takes them back. Left off, a
+        // purchase made elsewhere, such as coins from a keeper's details, would show nothing and keep its old price.
+        ModuleManager.Get<ShopControl>().ShowResult = true;
     }
 
     private void OnFilter(FilterCardEvt evt)
