@@ -4,25 +4,26 @@ namespace Velmora.Client.Cards;
 public sealed partial class AttPart
 {
     /// <summary>
-    /// Replacing: each attribute the candidate raises, with the worn value and the rise, then the candidate's random bonus where it
-    /// is above the worn piece's.
+    /// Replacing: each attribute the candidate changes, with the worn value and the change, falls too, then the candidate's random
+    /// bonus against the worn piece's.
     /// </summary>
     public void InitEquipReplace(Equip? worn, Equip candidate, bool centred)
     {
         var next = Copy(candidate.GetAttri());
         var now = worn is null ? new AttriDiamond() : Copy(worn.GetAttri());
-        var rises = AttriDiamond.GetDetalValidConvertAttriStrings(next, now, false);
+        var changes = AttriDiamond.GetDetalValidConvertAttriStrings(next, now, true);
         int used = 0;
-        foreach (var (attribute, rise) in rises.Take(items.Length))
-            items[used++].InitEquipUp(attribute, now.GetShowAttriStr((EItemId)attribute, false), rise, true);
+        foreach (var (attribute, change) in changes.Take(items.Length))
+            items[used++].InitEquipReplace(attribute, now.GetShowAttriStr((EItemId)attribute, false), change);
 
-        var bonus = AttriDiamond.GetDetalValidConvertAttriStrings(candidate.RandDiamond, worn?.RandDiamond ?? new AttriDiamond(), false);
+        var wornBonus = worn?.RandDiamond ?? new AttriDiamond();
+        var bonus = AttriDiamond.GetDetalValidConvertAttriStrings(candidate.RandDiamond, wornBonus, true);
         if (used + bonus.Count > items.Length)
             Log.UI.Error("属性条目过多");
         else
         {
-            foreach (var (attribute, value) in bonus)
-                items[used++].InitEquipRandAtt(attribute, value, "");
+            foreach (var (attribute, change) in bonus)
+                items[used++].InitEquipReplaceRandAtt(attribute, wornBonus.GetShowAttriStr((EItemId)attribute, false), change);
         }
         ShowFirst(used);
     }

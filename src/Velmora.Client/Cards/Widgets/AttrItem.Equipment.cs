@@ -3,8 +3,14 @@ namespace Velmora.Client.Cards;
 // The forms of a line that equipment windows use.
 public sealed partial class AttrItem
 {
-    /// <summary>The colour of a piece's random bonus.</summary>
-    private const string RandomColor = "#ce4e4e";
+    /// <summary>
+    /// The colour of a piece's random bonus, name and value: the lilac of the rarer rolls, so that it marks the bonus apart from the
+    /// jade and coral of rises and falls and never reads as a loss.
+    /// </summary>
+    private const string RandomColor = "#C9A2F5";
+
+    /// <summary>A fall against the piece worn now: coral, which keeps its contrast on the panels.</summary>
+    private const string FallColor = "#FF8E7A";
 
     /// <summary>A piece's value, and its increase when asked.</summary>
     public void InitEquipUp(int attribute, string value, string increase, bool showIncrease)
@@ -16,13 +22,55 @@ public sealed partial class AttrItem
         Val2?.SetActive(false);
     }
 
-    /// <summary>A piece's random bonus: its value in the bonus colour, without an increase.</summary>
+    /// <summary>A piece's random bonus: its name and value in the bonus colour, without an increase.</summary>
     public void InitEquipRandAtt(int attribute, string value, string increase)
     {
         InitIconName((EItemId)attribute);
-        Val1.Value = string.Format(ColorTag, RandomColor, value);
+        mName.Value = Colored(RandomColor, mName.Value);
+        Val1.Value = Colored(RandomColor, value);
         ShowRise(false);
-        Val3?.Value = increase;
+        Val3?.Value = Colored(RandomColor, "+" + increase);
         Val2?.SetActive(false);
     }
+
+    /// <summary>Replacing: the worn piece's value and the change that the candidate brings, up or down.</summary>
+    public void InitEquipReplace(int attribute, string worn, string change)
+    {
+        InitIconName((EItemId)attribute);
+        Val1.Value = worn;
+        ShowRise(true);
+        Val3?.Value = change;
+        Val2?.SetActive(false);
+        ShowDirection(change);
+    }
+
+    /// <summary>Replacing, for the random bonus: its name and the worn value in the bonus colour, and the change up or down.</summary>
+    public void InitEquipReplaceRandAtt(int attribute, string worn, string change)
+    {
+        InitIconName((EItemId)attribute);
+        mName.Value = Colored(RandomColor, mName.Value);
+        Val1.Value = Colored(RandomColor, worn);
+        ShowRise(true);
+        Val3?.Value = Colored(RandomColor, "+" + change);
+        Val2?.SetActive(false);
+        ShowDirection(change);
+    }
+
+    /// <summary>No change shows no arrow; a fall shows the down arrow and its text in coral; a rise the up arrow and "+".</summary>
+    private void ShowDirection(string change)
+    {
+        if (change is "0" or "0.0%")
+        {
+            UpImg?.SetActive(false);
+            SubImg?.SetActive(false);
+            return;
+        }
+
+        bool falls = change.Contains('-', StringComparison.Ordinal);
+        UpImg?.SetActive(!falls);
+        SubImg?.SetActive(falls);
+        Val3?.Value = falls ? Colored(FallColor, change) : "+" + change;
+    }
+
+    private static string Colored(string color, string text) => string.Format(ColorTag, color, text);
 }

@@ -13,6 +13,8 @@ public sealed partial class AttrItem : UIBehaviour
     public Text Val1 = null!;
     public Text? Val2;
     public Text? Val3;
+    public Image? UpImg;
+    public Image? SubImg;
 
     public void InitIconName(EItemId eItemId)
     {
@@ -51,8 +53,15 @@ public sealed partial class AttrItem : UIBehaviour
         Val3?.Value = "+" + rise.ToString(CultureInfo.InvariantCulture);
     }
 
-    // The rise block is the parent of its text.
-    private void ShowRise(bool shown) => Val3?.Transform.Parent?.SceneObject.SetActive(shown);
+    // The rise block is the parent of its text. Shown again, it points up: only the replacing forms point down.
+    private void ShowRise(bool shown)
+    {
+        Val3?.Transform.Parent?.SceneObject.SetActive(shown);
+        if (!shown)
+            return;
+        UpImg?.SetActive(true);
+        SubImg?.SetActive(false);
+    }
 
     /// <summary>A value now, and a ready text of its rise.</summary>
     public void InitRise(EItemId eItemId, string now, string rise)
