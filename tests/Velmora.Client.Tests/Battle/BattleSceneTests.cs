@@ -277,6 +277,62 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.NotEmpty(compared);
     }
 
+    /// <summary>
+    /// From the battle camera at rest, five figures of a side on any five of its places all show: none is hidden by more than a
+    /// third behind a nearer one. Both sides of a plain fight, and the attackers' places of a defence fight, in both scenes.
+    /// </summary>
+    [Theory]
+    [InlineData(Quay, 1002)]
+    [InlineData(Grove, DefenceGroup)]
+    public void Five_figures_of_a_side_all_show_from_the_camera_wherever_they_stand(string scene, int group)
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 1 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(scene);
+        StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0, OpeningFrames);
+        BattleCameraCtrl.instance!.ResetPosition();
+        var camera = Camera.Main!;
+        var controller = BattleController.Instance;
+
+        foreach (string side in new[] { controller.Left, controller.Right })
+        {
+            var figures = Enumerable.Range(0, 9).Select(n => SceneObject.Find($"{side}p ({n})"))
+                .Where(place => place != null).Select(place => FigureOnScreen(camera, place!.Transform.Position)).ToList();
+            Assert.True(figures.Count >= 6, $"{side} has {figures.Count} places.");
+            foreach (var five in Subsets(figures.Count, TeamSize))
+            {
+                foreach (int hidden in five)
+                {
+                    float covered = five.Where(other => figures[other].depth < figures[hidden].depth)
+                        .Select(other => CoveredShare(figures[hidden].box, figures[other].box)).DefaultIfEmpty(0).Max();
+                    Assert.True(covered < 1f / 3, $"In {scene}, {side}p ({hidden}) is {covered:P0} hidden among [{string.Join(", ", five)}].");
+                }
+            }
+        }
+        controller.Quit();
+        BattleLogic.Instance?.Quit();
+    }
+
+    /// <summary>A keeper's figure standing on a place, as a box of the screen: about 0.75 wide and 1.45 tall.</summary>
+    private static (Rect box, float depth) FigureOnScreen(Camera camera, Vector3 feet)
+    {
+        var low = camera.WorldToScreenPoint(feet);
+        var high = camera.WorldToScreenPoint(feet + new Vector3(0, 1.45f, 0));
+        float height = MathF.Abs(high.Y - low.Y), width = height * 0.75f / 1.45f;
+        return (new Rect(low.X - width / 2, MathF.Min(low.Y, high.Y), width, height), low.Z);
+    }
+
+    private static float CoveredShare(Rect behind, Rect front)
+    {
+        var overlap = behind.Intersect(front);
+        return overlap.IsEmpty ? 0 : overlap.Width * overlap.Height / (behind.Width * behind.Height);
+    }
+
+    private static IEnumerable<int[]> Subsets(int count, int size) =>
+        size == 0 ? [[]] : Enumerable.Range(0, count).SelectMany(first =>
+            Subsets(count - first - 1, size - 1).Select(rest => (int[])[first, .. rest.Select(index => index + first + 1)]));
+
     [Fact]
     public void A_recorded_arena_fight_plays_again_against_its_recorded_defenders()
     {
