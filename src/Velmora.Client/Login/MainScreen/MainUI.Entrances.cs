@@ -3,6 +3,10 @@ namespace Velmora.Client.Login;
 public sealed partial class MainUI
 {
     private const string FriendsWindow = "Friends/FriendsMain";
+    private const string TaskWindow = "TaskMain";
+    private const string MailWindow = "MailNew";
+    private const string NewPlayerWindow = "Newplayer7Event/Newplayer7Event";
+    private const string SeasonCardWindow = "SeasonCardMainUI";
     private const int NewPlayerActivity = 1001;
 
     private void AddEvent()
@@ -69,11 +73,11 @@ public sealed partial class MainUI
 
     private void On_BtnFormationClick() => StoppingLines(ModuleUnlockType.Formation, () => UIManager.Instance.ShowFormationUI(FormationType.Normal, 0, null, null, null));
 
-    private void On_BtnTaskClick() => StoppingLines(ModuleUnlockType.TaskMain, () => Open("TaskMain"));
+    private void On_BtnTaskClick() => StoppingLines(ModuleUnlockType.TaskMain, () => Open(TaskWindow));
 
     private void On_BtnShopClick() => StoppingLines(ModuleUnlockType.Shop, () => Open("ShopMainUINew"));
 
-    private void On_BtnMailClick() => Unlocked(ModuleUnlockType.Mail, () => Open("MailNew", EUIOptions.Layer_Panels | EUIOptions.WithBlackBack));
+    private void On_BtnMailClick() => Unlocked(ModuleUnlockType.Mail, () => Open(MailWindow, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack));
 
     private void On_BtnRankClick() => StoppingLines(ModuleUnlockType.Rank, () =>
     {
@@ -96,12 +100,12 @@ public sealed partial class MainUI
     private void On_BtnNewPlayerClick()
     {
         if (Newplayer7EventtHelper.RewardCondition(NewPlayerActivity))
-            Open("Newplayer7Event/Newplayer7Event");
+            Open(NewPlayerWindow);
         else
             UIHelper.ShowOk(Language.GetStr("creat_role_activity_over"), null, null, "", "common", false, EUIOptions.Layer_Pop);
     }
 
-    private void OnBtnSeasonCardClick() => Open("SeasonCardMainUI");
+    private void OnBtnSeasonCardClick() => Open(SeasonCardWindow);
 
     private void On_BtnNoticeEntranceClick()
     {
@@ -114,7 +118,7 @@ public sealed partial class MainUI
     private void On_BtnIllustrateClick() =>
         StoppingLines(ModuleUnlockType.Illustrate, () => GameManager.Instance.SwitchStateTo(EGameStatus.IllustrateStatus));
 
-    private void OnClickActivity() => Open("ActivityMainNew", loaded: _ => StopPlayRoleline());
+    private void OnClickActivity() => Open(ActivityWindow, loaded: _ => StopPlayRoleline());
 
     private void OnClickActivity7Days() => Open("ActivityNew7DaysMain", loaded: _ => StopPlayRoleline());
 
