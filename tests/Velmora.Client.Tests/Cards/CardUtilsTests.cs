@@ -53,7 +53,7 @@ public sealed class CardUtilsTests : CardTest
 
     [Theory]
     [InlineData(-2, 91)]
-    [InlineData(0, 83)]
+    [InlineData(0, 154)]
     [InlineData(6, 187)]
     [InlineData(7, 235)]
     public void BreakNamesWarmUpWithTheBreakLevel(long level, int red) =>

@@ -82,10 +82,13 @@ public static partial class CardUtils
 
     public static string GetAniNameColorByQuality(int eQuality) => ByQuality(AnimalNameColors, eQuality);
 
-    /// <summary>Grey without a break, then blue, mauve and red as the card breaks further.</summary>
+    /// <summary>
+    /// Mist without a break, then blue, mauve and red as the card breaks further. Every one of them lies on a dark panel, where
+    /// the darker grey of no break could hardly be read.
+    /// </summary>
     public static Color GetBreakNameColor(long break_lvl) => break_lvl switch
     {
-        0 => FromBytes(83, 83, 83),
+        0 => FromBytes(154, 163, 199),
         <= 3 => FromBytes(91, 160, 201),
         <= 6 => FromBytes(187, 124, 155),
         _ => FromBytes(235, 82, 60),
