@@ -92,6 +92,8 @@ public sealed partial class GuideManager
         }
 
         tip.Transform.LocalPosition += Offset(row.director_offset);
+        if (node.OperateType == GuideOperateType.Click3DFlag)
+            UpdateFlag(node);
     }
 
     /// <summary>Shifts the target so that it covers the source although their pivots differ.</summary>
@@ -113,13 +115,34 @@ public sealed partial class GuideManager
             UpdateFlag(node);
     }
 
-    /// <summary>Pointer, halo and tip over the flag of the section that a flag step names.</summary>
+    /// <summary>
+    /// Brings a waiting flag step's pointer, halo and tip out again once the chapter's opening, which covers the map and its
+    /// flags, is over.
+    /// </summary>
+    public void ShowFlagStep()
+    {
+        if (status != GuideStatus.Waiting || GetGuidingNode() is not { OperateType: GuideOperateType.Click3DFlag })
+            return;
+        UpdateFingerPos();
+        UpdateHalo();
+        UpdateTipPos();
+    }
+
+    /// <summary>Pointer, halo and tip over the flag of the section that a flag step names; none while the chapter's opening plays.</summary>
     public void UpdateFlag(GuideNode? node)
     {
         if (node is not { OperateType: GuideOperateType.Click3DFlag } || node.Td_data.parameter_place.Count == 0)
             return;
-        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is not EpisodeSceneUI || EpisodeScene.Instance == null)
+        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is not EpisodeSceneUI window || EpisodeScene.Instance == null)
             return;
+        if (window.IsChapterOpening)
+        {
+            guideFinger?.SetActive(false);
+            GuideHalo?.SceneObject.SetActive(false);
+            guideTip?.SceneObject.SetActive(false);
+            return;
+        }
+
         var flag = EpisodeScene.Instance.Flags.FirstOrDefault(item => item.SceneObject.ActiveSelf && item.SectionId == node.Td_data.parameter_place[0]);
         if (flag == null)
             return;

@@ -24,7 +24,13 @@ public sealed partial class EpisodeSceneUI
         void Story() =>
             EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapter, -1, -1, () => PlayChapterMusic(chapter)).Trigger();
         if (chapter.id == FirstChapter && first)
-            ChapterOpenAnimaObj.PlayAnimation(FirstChapter, Story);
+        {
+            ChapterOpenAnimaObj.PlayAnimation(FirstChapter, () =>
+            {
+                GuideManager.Instance.ShowFlagStep();
+                Story();
+            });
+        }
         else
             Story();
         if (first)

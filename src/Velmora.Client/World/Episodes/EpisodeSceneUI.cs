@@ -34,6 +34,9 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
 
+    /// <summary>A chapter's opening cut-in covers the map.</summary>
+    public bool IsChapterOpening => ChapterOpenAnimaObj.SceneObject.ActiveSelf;
+
     protected override void OnCreate()
     {
         base.OnCreate();
