@@ -6,6 +6,7 @@ namespace Velmora.Client.Meta;
 public sealed partial class StoryUI
 {
     private const string AutoPlayKey = "stroy_auto_";
+    private const string MarkAnchor = "Mark";
 
     // A page that waits for a voice line: long enough that only the line's end moves it on.
     private const float UntilSoundEnds = 10000f;
@@ -165,9 +166,20 @@ public sealed partial class StoryUI
         {
             bool shown = page.comment.Length > 0 && page.comment_type == type;
             box.SceneObject.SetActive(shown);
-            if (shown)
-                box.SetCommentText(page);
+            if (!shown)
+                continue;
+            PutMarksOn(box);
+            box.SetCommentText(page);
         }
+    }
+
+    /// <summary>The marks that the text is complete stand in the box that shows it, narration and subtitles as well as lines.</summary>
+    private void PutMarksOn(Dialogue box)
+    {
+        if (box.Transform.Find(MarkAnchor) is not { } anchor)
+            return;
+        btnDown.Transform.SetParent(anchor, keepWorldPose: false);
+        btnDownAuto.Transform.SetParent(anchor, keepWorldPose: false);
     }
 
     private void ShowButtons(StoryData page)
