@@ -44,12 +44,15 @@ public sealed partial class BattleResult
         if (ExtraRewards.Count > 0)
             cardRow.SetActive(true);
         yield return Wait.Seconds(BeforeNotices);
-        // The level-up that opened the features comes first; a notice over it would hide what it names.
-        yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
+        // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
+        // not wait for it: the walk goes on, and the notice goes with this window.
+        bool automatic = BattleManager.Instance.IsAutoRunBattle();
+        if (!automatic)
+            yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
         if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
             RunNextNotice();
         yield return Wait.Seconds(AfterNotices);
-        if (BattleManager.Instance.IsAutoRunBattle())
+        if (automatic)
         {
             UIManager.Instance.HideUI(DamageStatistics.WindowName);
             UIManager.Instance.HideUI(PlayerUpgrade.WindowName);

@@ -67,8 +67,11 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
         lingli1.Value = stamina.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
+        TapFinishesShow = true;
         bg.onClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+    }
 
     private static long StaminaRewardOf(int level)
     {

@@ -11,6 +11,12 @@ public abstract partial class UIBaseWindow
     private float mAnimTime;
     private Image? mBlockEvent;
 
+    /// <summary>
+    /// A tap on the window while it fades in completes the fade, where it would otherwise be lost; its own controls answer the
+    /// next tap. For a notice that a tap anywhere closes, whose first tap must not seem to do nothing.
+    /// </summary>
+    protected bool TapFinishesShow { get; set; }
+
     /// <summary>The blurred backdrop, which the manager adds for the blur options.</summary>
     public Image? BlurImage { get; set; }
 
@@ -33,6 +39,8 @@ public abstract partial class UIBaseWindow
             cover.Stretch();
             mBlockEvent = cover.SceneObject.AddComponent<Image>();
             mBlockEvent.Color = Color.White.WithAlpha(0f);
+            if (TapFinishesShow)
+                cover.SceneObject.AddComponent<Button>().OnClick.AddListener(FinishShowOnTap);
         }
         mBlockEvent?.SetActive(isUse);
     }
@@ -60,6 +68,12 @@ public abstract partial class UIBaseWindow
         else
             finish?.Invoke(show);
         return foundOverride;
+    }
+
+    private void FinishShowOnTap()
+    {
+        if (IsInShowing())
+            StopShowEffect();
     }
 
     private Phase PhaseOf(bool show) => show ? showing : hiding;
