@@ -7,6 +7,8 @@ namespace Velmora.Engine.Automation;
 /// <summary>Steps that look at the screen. Each waits, up to the time limit, for what it asks to come true.</summary>
 internal static partial class CheckSteps
 {
+    private static readonly TextLayout TextRuler = new();
+
     [Step("wait PATH")]
     private static IEnumerator WaitFor(Step step) => UntilNode(step, _ => null);
 
@@ -46,6 +48,22 @@ internal static partial class CheckSteps
             return shares.Exists(share => Math.Sign(share - step.Integer(2)) == wantedSign) ? null
                 : shares.Count == 0 ? "no image is shown." : $"they are filled {string.Join(", ", shares)}%.";
         });
+    }
+
+    /// <summary>Until every text shown at or below PATH, set as small as it may shrink, stays inside its rectangle.</summary>
+    [Step("fits PATH")]
+    private static IEnumerator Fits(Step step) => step.Until(() =>
+    {
+        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var spilling = texts.Where(SpillsOver).Select(text => $"'{text.Value}'").ToList();
+        return texts.Count == 0 ? "no text is shown." : spilling.Count > 0 ? $"{string.Join(", ", spilling)} spills out of its rectangle." : null;
+    });
+
+    private static bool SpillsOver(Text text)
+    {
+        TextRuler.Arrange(text.Value, text.Settings);
+        var area = text.UIRect.Rect;
+        return TextRuler.Size.X > area.Width + LineBreaker.Tolerance || TextRuler.Size.Y > area.Height + LineBreaker.Tolerance;
     }
 
     [Step("same WORD WORD")]
