@@ -13,6 +13,9 @@ public sealed class ClothStorage : UIBaseWindow
     public ClothDropdown_Tovra? Tovra_Dropdown;
     public ClothDropdown? Dropdown;
 
+    /// <summary>Says so when the series chosen holds no outfit of the player's.</summary>
+    public SceneObject? Empty;
+
     private ClothStorageTab[]? ClothTabs;
     private readonly List<TD_RoleSkin> currentSkins = [];
     private List<TD_RoleSkinSeries> series = [];
@@ -102,6 +105,7 @@ public sealed class ClothStorage : UIBaseWindow
         // A line of a sideways list is one column: one outfit to a column puts them all in one row.
         ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
         ClothScrollView.ChildCount = currentSkins.Count;
+        Empty?.SetActive(currentSkins.Count == 0);
         ClothScrollView.MaxPerLine = 1;
         if (ClothScrollView.InitScrollRect)
             ClothScrollView.ReBuild();
