@@ -25,6 +25,28 @@ public sealed class ModelTests : ContentTest
         Assert.All(faces, face => Assert.True(Vector3.Dot(face[0].Normal, NormalOf(face)) > 0));
     }
 
+    // Sides around the y axis: a thin pole or bead gets fewer unless it names them, while a wide or arced shape keeps ten.
+    [Theory]
+    [InlineData("cylinder: { radius: 0.5, height: 1 }", 10)]
+    [InlineData("cylinder: { radius: 0.02, height: 1 }", 6)]
+    [InlineData("cylinder: { radius: 0.002, height: 1 }", 3)]
+    [InlineData("cylinder: { radius: 0.02, height: 1, sides: 10 }", 10)]
+    [InlineData("lathe: { profile: [0.01 0, 0.03 1] }", 7)]
+    [InlineData("ball: { size: 0.04 1 0.04 }", 6)]
+    [InlineData("ball: { size: 0.04, arc: 0 180 }", 10)]
+    public void A_thin_round_shape_gets_fewer_sides(string shape, int sides)
+    {
+        Write("models/Thing.yaml", $"- {shape}");
+        BuildCleanly();
+
+        // Every side has a corner at the widest height of the shape.
+        var vertices = Load<Mesh>("Thing").Vertices.ToArray();
+        float widest = vertices.Max(vertex => new Vector2(vertex.Position.X, vertex.Position.Z).Length());
+        var corners = vertices.Where(vertex => new Vector2(vertex.Position.X, vertex.Position.Z).Length() > widest * 0.999f)
+            .Select(vertex => MathF.Round(MathF.Atan2(vertex.Position.X, vertex.Position.Z) * 1000)).Distinct().Count();
+        Assert.Equal(sides + (shape.Contains("arc") ? 1 : 0), corners);
+    }
+
     [Fact]
     public void Named_shapes_take_parameters_and_mirror_onto_the_other_bone()
     {

@@ -10,6 +10,9 @@ public sealed class CastTests : InstalledGameTest
     private const int Heal = 9000110;
     private const int ShutEyes = 3;
 
+    // A figure is drawn three times a frame: its shadow, its colours and its ink line.
+    private const int FigureTriangles = 2000;
+
     private static readonly Vector3 InFront = new(0, -0.8f, 3.5f);
 
     public CastTests()
@@ -98,6 +101,23 @@ public sealed class CastTests : InstalledGameTest
 
         Assert.False(body.SetEquals(ownBody), $"Outfit {outfit} should not wear the card's own clothes.");
         Assert.Equal(!crowned, hair.SetEquals(ownHair));
+    }
+
+    [Fact]
+    public void Every_figure_keeps_within_its_triangle_budget()
+    {
+        var heavy = new List<string>();
+        foreach (var skin in DatasManager.Instance.GetDatas<TD_RoleSkin>()!)
+        {
+            var figure = Build(skin.id);
+            int triangles = figure.transform.GetComponentsInChildren<MeshRenderer>().Sum(part => part.Mesh!.IndexCount / 3);
+            if (triangles > FigureTriangles)
+                heavy.Add($"{skin.id} {skin.model}: {triangles}");
+            EntityManager.Instance.DestroyEntity(figure.ID);
+            GameLoop.Step();
+        }
+
+        Assert.Empty(heavy);
     }
 
     private static (HashSet<Color32> Body, HashSet<Color32> Hair) Look(int skin)

@@ -5,6 +5,12 @@ internal static class Solids
 {
     private const int UsualSides = 10;
 
+    /// <summary>
+    /// How far a facet of a round shape may lie inside the true circle when its sides are not given. Ten sides keep to this from
+    /// a radius of about 5 cm; a thinner shape gets fewer, since a pole a few pixels wide looks no rounder for more.
+    /// </summary>
+    private const float FacetDepth = 0.003f;
+
     /// <summary>Light and fog are worked out at the vertices, so large faces need one about every metre.</summary>
     private const float UsualCell = 1.25f;
 
@@ -70,9 +76,10 @@ internal static class Solids
 
     private static Surface Ball(Map shape)
     {
-        int rings = Count(shape["rings"], Math.Max(3, Sides(shape) * 6 / 10), least: 1);
-        var ball = Turned(Circle(shape["band"]?.Floats(2) ?? [-90, 90], rings, 0.5f), shape);
         var size = Vector(shape["size"], 1);
+        float girth = Math.Max(size.X, size.Z) / 2;
+        int rings = Count(shape["rings"], Math.Max(3, Sides(shape, girth) * 6 / 10), least: 1);
+        var ball = Turned(Circle(shape["band"]?.Floats(2) ?? [-90, 90], rings, 0.5f), shape, girth / 0.5f);
         ball.Move(point => point.Position * size);
         return ball;
     }
@@ -162,14 +169,21 @@ internal static class Solids
     ];
 
     /// <summary>Turns a profile of radius and height about the y axis. Angles count from the front (+z) towards +x.</summary>
-    private static Surface Turned(List<Vector2> profile, Map shape)
+    /// <param name="scale">How much larger the shape will be made afterwards, for its default number of sides.</param>
+    private static Surface Turned(List<Vector2> profile, Map shape, float scale = 1)
     {
-        var round = Circle(shape["arc"]?.Floats(2) ?? [0, 360], Sides(shape), 1);
+        var round = Circle(shape["arc"]?.Floats(2) ?? [0, 360], Sides(shape, profile.Max(point => point.X) * scale), 1);
         return new Surface().AddSheet(profile.Count, round.Count,
             (row, column) => new Vector3(round[column].Y * profile[row].X, profile[row].Y, round[column].X * profile[row].X));
     }
 
-    private static int Sides(Map shape) => Count(shape["sides"], UsualSides, least: shape["arc"] is null ? 3 : 1);
+    private static int Sides(Map shape, float girth) =>
+        Count(shape["sides"], shape["arc"] is null ? SidesFor(girth) : UsualSides, least: shape["arc"] is null ? 3 : 1);
+
+    /// <summary>The fewest sides, up to the usual number, whose facets stay within <see cref="FacetDepth"/> of a circle this wide.</summary>
+    private static int SidesFor(float radius) => radius <= FacetDepth
+        ? 3
+        : Math.Clamp((int)MathF.Ceiling(MathF.PI / MathF.Acos(1 - FacetDepth / radius) - 1e-3f), 3, UsualSides);
 
     public static int Count(Node? node, int usual, int least) =>
         node is null ? usual : node.Int >= least ? node.Int : throw node.Error($"This must be at least {least}.");
