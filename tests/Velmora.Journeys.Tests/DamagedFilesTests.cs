@@ -40,6 +40,20 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
             """ },
         // Crash reports are only ever added to.
         { "client/crash.log", Reentry },
+        // The server's constants kept from the last login are fetched again.
+        { "client/GameSetSever", Reentry },
+        // The ground explored in a section is forgotten: the section is walked as a new one.
+        { "client/EpisodeFogData", Reentry + "\n" + """
+            click MainUI/BtnEpisode
+            wait EpisodeSceneUINew
+            gone LoadingUI
+            click FlagPrefab*~1-1
+            wait EpisodeSceneTeamUI/episode_team1/M1/role
+            click EpisodeSceneTeamUI/confirmBtn
+            wait EpisodeStepSceneUINew
+            wait Entities/Captain
+            seconds 2
+            """ },
         // The gate's keys are made anew, and the client is given the new ones.
         { "gate-keys.json", Reentry },
     };
