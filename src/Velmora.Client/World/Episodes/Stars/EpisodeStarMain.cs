@@ -55,11 +55,13 @@ public sealed class EpisodeStarMain : UIBaseWindow
         base.OnEnable();
         TargetChapterId = 0;
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.AddListener<TaskFinishOrRewardEvt>(OnTaskFinished);
     }
 
     protected override void OnDisable()
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.RemoveListener<TaskFinishOrRewardEvt>(OnTaskFinished);
         base.OnDisable();
     }
 
@@ -158,6 +160,18 @@ public sealed class EpisodeStarMain : UIBaseWindow
         foreach (var row in mEpisodeAwardList)
         {
             if (row.mTask is not null)
+                row.Refresh();
+        }
+        RefreshHardNormalRed();
+    }
+
+    // A row that found its reward earned asks the services to finish it; the answer comes after the row was drawn, and without
+    // this the row would say "Under way" until the window was opened again.
+    private void OnTaskFinished(TaskFinishOrRewardEvt evt)
+    {
+        foreach (var row in mEpisodeAwardList)
+        {
+            if (row.mTask is { } task && task == evt.task)
                 row.Refresh();
         }
         RefreshHardNormalRed();
