@@ -160,17 +160,24 @@ public sealed partial class LoginPage : UIBaseWindow
         LoginSDKRoot.SetActive(false);
         StartGameRoot.SetActive(true);
         AccountIdObj.SetActive(true);
-        TxtAccountId.Value = "";
+        ShowAccountId("");
         MarquellRoot.SetActive(true);
         BtnLoginBack.SetActive(false);
     }
 
     private void ShowSignedIn()
     {
-        TxtAccountId.Value = Language.Format("login_account_id", SDKMgr.Instance.LoginData.UID);
+        ShowAccountId(Language.Format("login_account_id", SDKMgr.Instance.LoginData.UID));
         MarquellRoot.SetActive(false);
         LoginSDKRoot.SetActive(false);
         BtnLoginBack.SetActive(true);
         StartGameRoot.SetActive(true);
+    }
+
+    /// <summary>The account id on its dark tag; without an id the tag's ground is not drawn, rather than an empty pill.</summary>
+    private void ShowAccountId(string text)
+    {
+        TxtAccountId.Value = text;
+        AccountIdObj.GetComponent<Image>()?.Enabled = text.Length > 0;
     }
 }
