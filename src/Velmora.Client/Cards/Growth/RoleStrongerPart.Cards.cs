@@ -104,10 +104,8 @@ public sealed partial class RoleStrongerPart
         var scale = OrderBtnImg.Transform.LocalScale;
         OrderBtnImg.Transform.LocalScale = scale with { Y = bIncreace ? 1 : -1 };
         OrderBtnTxt.Value = Language.GetStr(bIncreace ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
-        var picked = Model.SelectCardIds.ToList();
+        // The list is ordered anew around the same pick, which the rebuild leaves as it is.
         OpenCards();
-        Model.SelectCardIds.AddRange(picked);
-        SetSelectCard();
     }
 
     private void OnSelectedSortFactor(FilterCardEvt _)
