@@ -47,12 +47,8 @@ public sealed partial class AttrItem
     /// <summary>Replacing, for the random bonus: its name and the worn value in the bonus colour, and the change up or down.</summary>
     public void InitEquipReplaceRandAtt(int attribute, string worn, string change)
     {
-        InitIconName((EItemId)attribute);
-        mName.Value = Colored(RandomColor, mName.Value);
-        Val1.Value = Colored(RandomColor, worn);
+        InitEquipRandAtt(attribute, worn, change);
         ShowRise(true);
-        Val3?.Value = Colored(RandomColor, "+" + change);
-        Val2?.SetActive(false);
         ShowDirection(change);
     }
 
