@@ -38,6 +38,9 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
             return;
         }
 
+        // A section that ended in its fight, a defeat of every team, is never left on the map: what entering it hid, the map's
+        // ground and waymarks among it, comes back here.
+        AdventureFishing.Instance.LeaveEpisodeSection();
         CreatGuider();
         SetGuiderPos();
         EpisodeUpdateChapterEvent.Get().Trigger();
