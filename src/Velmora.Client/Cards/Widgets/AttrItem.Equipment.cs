@@ -3,14 +3,11 @@ namespace Velmora.Client.Cards;
 // The forms of a line that equipment windows use.
 public sealed partial class AttrItem
 {
-    /// <summary>
-    /// The colour of a piece's random bonus, name and value: the lilac of the rarer rolls, so that it marks the bonus apart from the
-    /// jade and coral of rises and falls and never reads as a loss.
-    /// </summary>
-    private const string RandomColor = "#C9A2F5";
+    /// <summary>The fixed colour of a piece's random bonus, its name and its values.</summary>
+    private const string RandomColor = "#ce4e4e";
 
-    /// <summary>A fall against the piece worn now: coral, which keeps its contrast on the panels.</summary>
-    private const string FallColor = "#FF8E7A";
+    /// <summary>A fall against the piece worn now.</summary>
+    private const string FallColor = "#FF0000";
 
     /// <summary>A piece's value, and its increase when asked.</summary>
     public void InitEquipUp(int attribute, string value, string increase, bool showIncrease)
@@ -52,7 +49,7 @@ public sealed partial class AttrItem
         ShowDirection(change);
     }
 
-    /// <summary>No change shows no arrow; a fall shows the down arrow and its text in coral; a rise the up arrow and "+".</summary>
+    /// <summary>No change shows no arrow; a fall shows the down arrow and its text in red; a rise the up arrow and "+".</summary>
     private void ShowDirection(string change)
     {
         if (change is "0" or "0.0%")
