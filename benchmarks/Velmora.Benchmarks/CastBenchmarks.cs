@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
+using Microsoft.Win32.SafeHandles;
 using Velmora.Client.AppCore;
 using Velmora.Client.Scene;
 using Velmora.Core;
@@ -25,7 +26,9 @@ namespace Velmora.Benchmarks;
 /// process, in blocks that alternate with the cast's: every operation draws blocks of empty frames and of cast frames in turn,
 /// each pair gives one ratio of medians, and the figures line prints the median of those ratios with their spread. Between blocks
 /// every other root is switched off, so an empty frame updates nothing of the cast. The rasterizer gets the same fixed number of
-/// threads in every run, so a figure does not depend on how many cores the machine has.
+/// threads in every run, so a figure does not depend on how many cores the machine has. Where the system tells how long each
+/// thread ran, the line also gives the rasterizer's threads' processor time a frame: a busy machine stretches a frame, but
+/// changes the work in it far less.
 /// </remarks>
 public class CastBenchmarks
 {
@@ -57,6 +60,10 @@ public class CastBenchmarks
     private readonly List<double> emptyMs = [];
     private readonly List<double> castMs = [];
     private readonly List<double> ratios = [];
+    private readonly List<double> emptyWork = [];
+    private readonly List<double> castWork = [];
+    private readonly List<double> workRatios = [];
+    private string[]? rasterThreads;
     private SceneObject? emptyScene;
     private TempFolder? profile;
     private string what = "";
@@ -81,10 +88,11 @@ public class CastBenchmarks
         Host.Current = new HeadlessHost();
         profile?.Dispose();
         (emptyScene, frame) = (null, 0);
-        foreach (var list in new[] { emptyMs, castMs, ratios })
+        foreach (var list in new[] { emptyMs, castMs, ratios, emptyWork, castWork, workRatios })
             list.Clear();
         bodies.Clear();
         castRoots.Clear();
+        rasterThreads = null;
     }
 
     /// <summary>Blocks of empty frames, each followed by a block of frames of the cast with bloom and shadows.</summary>
@@ -102,19 +110,29 @@ public class CastBenchmarks
     {
         for (int pair = 0; pair < PairsPerOperation; pair++)
         {
-            double empty = Block(emptyMs, cast: false);
-            double cast = Block(castMs, cast: true);
+            (double empty, double emptyRaster) = Block(emptyMs, emptyWork, cast: false);
+            (double cast, double castRaster) = Block(castMs, castWork, cast: true);
             ratios.Add(cast / empty);
+            if (emptyRaster > 0 && castRaster > 0)
+            {
+                workRatios.Add(castRaster / emptyRaster);
+            }
         }
     }
 
-    /// <returns>The block's median frame time.</returns>
-    private double Block(List<double> all, bool cast)
+    /// <returns>The block's median frame time, and the rasterizer's processor time a frame (0 where it cannot be read).</returns>
+    private (double Median, double Raster) Block(List<double> all, List<double> work, bool cast)
     {
         Show(cast);
         var times = new List<double>(BlockFrames);
+        double rasterBefore = 0;
         for (int step = 0; step < BlockFrames; step++)
         {
+            if (step == SwitchFrames)
+            {
+                rasterBefore = RasterizerMs();
+            }
+
             long start = Stopwatch.GetTimestamp();
             if (cast)
                 Frame();
@@ -125,7 +143,71 @@ public class CastBenchmarks
         }
 
         all.AddRange(times);
-        return Median(times);
+        double raster = (RasterizerMs() - rasterBefore) / times.Count;
+        if (raster > 0)
+        {
+            work.Add(raster);
+        }
+
+        return (Median(times), raster);
+    }
+
+    /// <summary>How long the software rasterizer's threads of this process have run, in milliseconds; 0 if unknown.</summary>
+    private double RasterizerMs()
+    {
+        // They start with the window and stay; their times are read without allocating, between the frames of a block.
+        rasterThreads ??= FindRasterThreads();
+        Span<byte> text = stackalloc byte[64];
+        long nanoseconds = 0;
+        foreach (string times in rasterThreads)
+        {
+            try
+            {
+                using SafeFileHandle file = File.OpenHandle(times);
+                int length = RandomAccess.Read(file, text, 0);
+
+                // The first number is the time on a processor, in nanoseconds.
+                long ran = 0;
+                for (int i = 0; i < length && text[i] is >= (byte)'0' and <= (byte)'9'; i++)
+                {
+                    ran = (ran * 10) + (text[i] - '0');
+                }
+
+                nanoseconds += ran;
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                return 0;
+            }
+        }
+
+        return nanoseconds / 1e6;
+    }
+
+    private static string[] FindRasterThreads()
+    {
+        const string Threads = "/proc/self/task";
+        if (!Directory.Exists(Threads))
+        {
+            return [];
+        }
+
+        return [.. Directory.EnumerateDirectories(Threads)
+            .Where(thread => ReadOrEmpty(Path.Combine(thread, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+            .Select(thread => Path.Combine(thread, "schedstat"))
+            .Where(File.Exists)];
+
+        static string ReadOrEmpty(string path)
+        {
+            try
+            {
+                return File.ReadAllText(path);
+            }
+            catch (IOException)
+            {
+                return "";
+            }
+        }
     }
 
     private void Frame()
@@ -184,7 +266,20 @@ public class CastBenchmarks
             $"// {what} at {Screen.Width} x {Screen.Height}, {ratios.Count} block pairs, rasterizer threads " +
             $"{Environment.GetEnvironmentVariable(RasterThreadsVariable) ?? RasterThreads}, load {load}: empty p50 {Median(emptyMs):F2} ms, " +
             $"cast p50 {Median(castMs):F2} ms; cast / empty {ratios[ratios.Count / 2]:F2}x " +
-            $"(blocks {ratios[ratios.Count / 10]:F2}x - {ratios[ratios.Count * 9 / 10]:F2}x)");
+            $"(blocks {ratios[ratios.Count / 10]:F2}x - {ratios[ratios.Count * 9 / 10]:F2}x){WorkLine()}");
+    }
+
+    private string WorkLine()
+    {
+        if (workRatios.Count == 0 || emptyWork.Count == 0 || castWork.Count == 0)
+        {
+            return "";
+        }
+
+        workRatios.Sort();
+        return $"; rasterizer time a frame: empty p50 {Median(emptyWork):F2} ms, cast p50 {Median(castWork):F2} ms, " +
+            $"cast / empty {workRatios[workRatios.Count / 2]:F2}x (blocks {workRatios[workRatios.Count / 10]:F2}x - " +
+            $"{workRatios[workRatios.Count * 9 / 10]:F2}x)";
     }
 
     private static double Median(List<double> times)
