@@ -26,7 +26,7 @@ public sealed class ChapterTwoTests : ServicesTest
     private int accounts;
 
     [Fact]
-    public void The_lookout_frees_maris_and_the_tide_mother_leaves_two_almanacs()
+    public void The_lookout_frees_maris_once_and_the_tide_mother_leaves_two_almanacs_on_every_win()
     {
         using var game = Keepers(RiverKeepers);
         Open(Alley);
@@ -44,6 +44,17 @@ public sealed class ChapterTwoTests : ServicesTest
         Assert.Equal(1, boss.Report.pb_fight_result);
         Assert.Contains(boss.Answer.pb_reward_list, reward => reward.pb_item_id == Almanac && reward.pb_count == 2);
         Assert.Equal(almanacs + 2, Count(Almanac));
+
+        // The alley walked again: the lookout is beaten again, but Maris is with the player already; the boss pays as before.
+        game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = Alley });
+        var again = Start(game, Alley);
+        var beatenAgain = Fight(game, again.pb_npc_list.Single(npc => npc.pb_npc_id == Lookout));
+        Assert.Equal(1, beatenAgain.Report.pb_fight_result);
+        Assert.DoesNotContain(beatenAgain.Answer.pb_reward_list, reward => reward.pb_item_id == Maris);
+        Assert.Single(game.Cards(), card => card.pb_item_id == Maris);
+        Assert.Equal(1, Count(Maris));
+        Assert.Equal(1, Fight(game, again.pb_npc_list.Single(npc => npc.pb_npc_id == TideMother)).Report.pb_fight_result);
+        Assert.Equal(almanacs + 4, Count(Almanac));
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Velmora.Services.Fights;
 
 /// <summary>
 /// What a won fight pays: experience for the player and for every card of the team, and the group's drop. The first win over a
-/// group also pays the team a bonus of card experience, which the result window shows on a page of its own.
+/// group also pays the team a bonus of card experience, which the result window shows on a page of its own. A keeper that a
+/// group holds joins on the first win over it: a replayed win does not bring another copy of her.
 /// </summary>
 internal static class FightRewards
 {
@@ -16,7 +17,7 @@ internal static class FightRewards
         int level = Math.Max(1, group.lv);
         var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperiencePerLevel * level);
         rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * level));
-        if (group.drop_id != 0)
+        if (PaysDrop(player, group))
             rewards.AddRange(player.Give(group.drop_id, 1));
         return rewards;
     }
@@ -29,6 +30,11 @@ internal static class FightRewards
             return [];
         return CardExperience(player, data, FirstWinExperiencePerLevel * Math.Max(1, group.lv));
     }
+
+    /// <summary>A group's drop pays on every win, unless it is a keeper, who comes along the first time only.</summary>
+    private static bool PaysDrop(Player player, TD_MonsterGroup group) =>
+        group.drop_id != 0
+        && (player.Tables.Get<TD_item_all>(group.drop_id).Holder != ItemHolder.Cards || !player.Part<FightRecords>().Beaten.Contains(group.id));
 
     private static List<ExRewardInfo> CardExperience(Player player, ExFightData data, long amount)
     {
