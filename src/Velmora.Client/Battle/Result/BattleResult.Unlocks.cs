@@ -7,26 +7,31 @@ public sealed partial class BattleResult
     private const float NoticeDelay = 0.1f;
 
     private readonly Queue<Action> msgQueue = [];
+
+    // The features as the level-up named them, in table order. The task control's list is emptied when the window closes,
+    // which an automatic run does while the first notice still waits for its tap.
+    private readonly List<TaskData> unlockedTasks = [];
     private int currentTaskIndex;
 
     /// <summary>Queues one notice per feature unlocked, unless the fight was a boss's.</summary>
     public void InitUnlockModule()
     {
         msgQueue.Clear();
+        unlockedTasks.Clear();
         currentTaskIndex = 0;
         var tasks = ModuleManager.Get<TaskControl>();
         if (tasks.IsBattleBoss)
             return;
-        foreach (var _ in tasks.UnlockModuleTasks)
+        unlockedTasks.AddRange(tasks.UnlockModuleTasks);
+        foreach (var _ in unlockedTasks)
             msgQueue.Enqueue(() => Timer.AddTimer(ShowOk, NoticeDelay));
     }
 
     public void ShowOk()
     {
-        var tasks = ModuleManager.Get<TaskControl>().UnlockModuleTasks;
-        if (currentTaskIndex >= tasks.Count)
+        if (currentTaskIndex >= unlockedTasks.Count)
             return;
-        var task = tasks[currentTaskIndex++];
+        var task = unlockedTasks[currentTaskIndex++];
         string feature = Language.GetStr(task.Td_task.name_str_id);
         UIHelper.ShowOk(Language.Format("function_open_unlock", feature), OnOk, title: "");
     }
