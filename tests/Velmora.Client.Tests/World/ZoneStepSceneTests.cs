@@ -17,7 +17,13 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
     private const int SpiritGroup = 1001;
     private const int Refused = 2;
 
+    private const long Kael = 6001;
+    private const long Chest = 6002;
+    private const long NextChest = 6003;
+    private const long Odo = 6004;
+
     private readonly ZoneSectionData section = new();
+    private readonly List<ExZoneNpc> others = [];
     private readonly ZoneStepScene scene = new();
 
     public ZoneStepSceneTests()
@@ -60,6 +66,7 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
     {
         var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = int.MaxValue, pb_zone_type = 1 };
         data.pb_npc_list.Add(new ExZoneNpc { pb_npc_pst_id = Spirit, pb_npc_id = SpiritGroup, pb_npc_type = 1, pb_pos = 8 });
+        data.pb_npc_list.AddRange(others);
         data.pb_pc_list.AddRange(teams);
         section.UpdateData(data);
         scene.Init(section, null);
@@ -106,6 +113,73 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
 
         GameLoop.StepFor(1);
         Assert.True(marker.ActiveSelf);
+    }
+
+    private static ExZoneNpc GameNpc(long id) => new() { pb_npc_pst_id = id, pb_npc_id = 2201, pb_npc_type = 22, pb_pos = 2 };
+
+    private static ExZoneNpc ChestNpc(long id, int pos) => new() { pb_npc_pst_id = id, pb_npc_id = 1101, pb_npc_type = 11, pb_pos = pos };
+
+    [Fact]
+    public void The_talk_button_goes_to_the_last_npc_reached_that_stands_and_never_to_what_the_pool_made_of_one_that_left()
+    {
+        others.AddRange([GameNpc(Kael), ChestNpc(Chest, 3)]);
+        Enter(Team(1, Liora + 100));
+        var kael = scene.GetZoneNpc(Kael)!;
+        var reach = new EpisodeTalkReach();
+        reach.Enter(EpisodeExMapDataType.GUESSGAME_NPC, Kael);
+        reach.Enter(EpisodeExMapDataType.TREASURE_MONSTER1, Chest);
+        Assert.Same(scene.GetZoneNpc(Chest), reach.Current(scene.GetZoneNpc));
+
+        // Leaving the chest's reach gives the button back to Kael, whose reach the captain is still in.
+        Assert.True(reach.Leave(Chest));
+        Assert.False(reach.Leave(Chest));
+        Assert.Same(kael, reach.Current(scene.GetZoneNpc));
+
+        // Kael goes while the captain stands by him: the HUD hears that the captain has left him.
+        var left = new List<long>();
+        EventManager.Instance.AddListener<EpisodeOnTriggerExitNpc>(e => left.Add(e.pbId));
+        kael.OnEpisodeTriggerEnter();
+        EntityManager.Instance.DestroyEntity(kael.ID);
+        Assert.Equal([Kael], left);
+
+        // His entity comes back from the pool as the next chest, and is not taken for him.
+        EpisodeStepNpcCreatUpdateEvent.Get().Reset(new ZoneNpcData(ChestNpc(NextChest, 4), Section)).Trigger();
+        Assert.Same(kael, scene.GetZoneNpc(NextChest));
+        Assert.Same(kael, scene.GetZoneNpc(Kael));
+        Assert.Null(reach.Current(scene.GetZoneNpc));
+    }
+
+    [Fact]
+    public void A_talk_shows_nothing_of_the_npc_who_talked_before_it()
+    {
+        others.AddRange([GameNpc(Kael), ChestNpc(Chest, 3), new ExZoneNpc { pb_npc_pst_id = Odo, pb_npc_id = 2101, pb_npc_type = 21, pb_pos = 4 }]);
+        Enter(Team(1, Liora + 100));
+        EpisodeTalk? talk = null;
+        EpisodeTalk Talk(long npc)
+        {
+            UIManager.Instance.ShowUI(EpisodeTalk.WindowName, true, EUIOptions.Layer_Panels,
+                window => window.GetComponent<EpisodeTalk>()!.Init(scene.GetZoneNpc(npc)!, null), EShowEffect.None);
+            StepUntil(() => (talk = UIManager.Instance.GetWnd<EpisodeTalk>(EpisodeTalk.WindowName)) is { SceneObject.ActiveSelf: true }, 120);
+            return talk!;
+        }
+
+        Assert.Equal(("Kael", true), (Talk(Kael).nameTex.Value, talk!.contentTex.Value.Contains("bored", StringComparison.Ordinal)));
+        // A chest has no talk: its window has neither Kael's lines nor his name.
+        Assert.Equal(("Lantern Chest", ""), (Talk(Chest).nameTex.Value, talk.contentTex.Value));
+
+        // Without a skin the plate is empty.
+        var row = scene.GetZoneNpc(Odo)!.data!.tdZoneNpc!;
+        int skin = row.roleskin_id;
+        row.roleskin_id = 0;
+        try
+        {
+            Talk(Kael);
+            Assert.Equal("", Talk(Odo).nameTex.Value);
+        }
+        finally
+        {
+            row.roleskin_id = skin;
+        }
     }
 
     [Fact]

@@ -1,51 +1,71 @@
 namespace Velmora.Client.World;
 
-/// <summary>The talk button near an NPC: treasure and gamble NPCs are met at once, the others through the talk window.</summary>
+/// <summary>
+/// The talk button near an NPC: treasure and gamble NPCs are met at once, the others through the talk window. Standing in the
+/// reach of several, the button acts for the last one reached; leaving one gives it back to another still in reach.
+/// </summary>
 public sealed partial class EpisodeStepSceneUI
 {
     private const string TalkWindow = "EpisodeTalk";
 
     public Button talkBtn = null!;
 
-    private Action? talkAction;
+    private readonly EpisodeTalkReach talkReach = new();
+
+    private static ZoneBaseNpc? FindNpc(long pbId) => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene?.GetZoneNpc(pbId) : null;
+
+    private static bool MeetsAtOnce(EpisodeExMapDataType type) =>
+        type is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4
+            or EpisodeExMapDataType.GAMBLE_NPC;
+
+    private static bool Talks(EpisodeExMapDataType type) =>
+        type is EpisodeExMapDataType.TASK_NPC or EpisodeExMapDataType.GUESSGAME_NPC or EpisodeExMapDataType.BLACKMARKET_NPC
+            or EpisodeExMapDataType.BARTER_NPC;
 
     private void OnTriggerEnterNpc(EpisodeOnTriggerEnterNpc evt)
     {
-        if (!EpisodeScene.HasInstance || EpisodeScene.Instance.StepScene?.GetZoneNpc(evt.pbId) is not { IsOver: false } npc)
+        // Any other type leaves the button as it is.
+        if (FindNpc(evt.pbId) is not { IsOver: false } || !(MeetsAtOnce(evt.npcType) || Talks(evt.npcType)))
             return;
-        var (type, pbId) = (evt.npcType, evt.pbId);
-        switch (type)
-        {
-            case EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2
-                or EpisodeExMapDataType.TREASURE_MONSTER4 or EpisodeExMapDataType.GAMBLE_NPC:
-                talkAction = () => MeetAtOnce(type, pbId);
-                break;
-            case EpisodeExMapDataType.TASK_NPC or EpisodeExMapDataType.GUESSGAME_NPC
-                or EpisodeExMapDataType.BLACKMARKET_NPC or EpisodeExMapDataType.BARTER_NPC:
-                talkAction = () => OpenTalk(npc);
-                break;
-            default:
-                return;
-        }
+        talkReach.Enter(evt.npcType, evt.pbId);
         talkBtn.SceneObject.SetActive(true);
     }
 
-    private void OnTriggerExitNpc(EpisodeOnTriggerExitNpc evt) => talkBtn.SceneObject.SetActive(false);
+    private void OnTriggerExitNpc(EpisodeOnTriggerExitNpc evt)
+    {
+        if (talkReach.Leave(evt.pbId))
+            talkBtn.SceneObject.SetActive(talkReach.Current(FindNpc) is not null);
+    }
 
-    private void OnClickTalk() => talkAction?.Invoke();
+    /// <summary>The NPC is looked up again when pressed: one that left since the button was shown is not met.</summary>
+    private void OnClickTalk()
+    {
+        if (talkReach.Current(FindNpc) is not { } npc)
+            talkBtn.SceneObject.SetActive(false);
+        else if (MeetsAtOnce((EpisodeExMapDataType)npc.pbType))
+            MeetAtOnce((EpisodeExMapDataType)npc.pbType, npc.pbId);
+        else
+            OpenTalk(npc);
+    }
 
     /// <summary>The step scene meets the NPC itself, by its type.</summary>
     private void MeetAtOnce(EpisodeExMapDataType type, long pbId)
     {
         EpisodeStepUIOnClickEvent.Get().Reset(pbId).Trigger((int)type);
-        talkBtn.SceneObject.SetActive(false);
+        HideTalkFor(pbId);
     }
 
     private void OpenTalk(ZoneBaseNpc npc)
     {
-        if (npc.IsOver)
-            return;
+        long pbId = npc.pbId;
         UIManager.Instance.ShowUI(TalkWindow, true, EUIOptions.Layer_Panels,
-            window => window.GetComponent<EpisodeTalk>()?.Init(npc, () => talkBtn.SceneObject.SetActive(false)), EShowEffect.Alpha);
+            window => window.GetComponent<EpisodeTalk>()?.Init(npc, () => HideTalkFor(pbId)), EShowEffect.Alpha);
+    }
+
+    /// <summary>The NPC has been met: it no longer holds the button, which hides.</summary>
+    private void HideTalkFor(long pbId)
+    {
+        talkReach.Leave(pbId);
+        talkBtn.SceneObject.SetActive(false);
     }
 }

@@ -68,6 +68,7 @@ public sealed partial class EpisodeTalk : UIBaseWindow
 
     public void Init(ZoneBaseNpc tmpNpc, Action? action)
     {
+        bool sameNpc = npcData is { } before && tmpNpc.data?.pb_pst_id == before.pb_pst_id;
         episodeNpc = tmpNpc;
         npcData = tmpNpc.data;
         tdZoneNpc = npcData?.tdZoneNpc;
@@ -77,7 +78,9 @@ public sealed partial class EpisodeTalk : UIBaseWindow
             Log.UI.Error("tdTalk is null");
             return;
         }
-        contents = LinesOf(npcData, tdZoneNpc) ?? contents;
+        // A state that has no talk written for it keeps the lines only of the same NPC: another's would be put in this one's mouth.
+        contents = LinesOf(npcData, tdZoneNpc) ?? (sameNpc ? contents : []);
+        contentTex.Value = "";
         ResMgr.LoadSprite(tdZoneNpc.npc_pic, sprite =>
         {
             paint.SetActive(true);
@@ -91,11 +94,11 @@ public sealed partial class EpisodeTalk : UIBaseWindow
         OnTalkStart();
         ShowView();
         SetPaintTrm();
-        if (DatasManager.Instance.GetData<TD_RoleSkin>(tdZoneNpc.roleskin_id) is { } skin)
-            nameTex.Value = Language.GetStr(skin.name_str_id);
+        // Without a skin the plate stays empty rather than naming whoever talked before.
+        nameTex.Value = DatasManager.Instance.GetData<TD_RoleSkin>(tdZoneNpc.roleskin_id) is { } skin ? Language.GetStr(skin.name_str_id) : "";
     }
 
-    /// <summary>The lines for the NPC's state; null keeps the previous talk's lines (a state no talk is written for).</summary>
+    /// <summary>The lines for the NPC's state; null for a state that no talk is written for.</summary>
     private static List<string>? LinesOf(ZoneNpcData data, TD_ZoneNpc row)
     {
         switch ((EpisodeExMapDataType)data.pb_type)

@@ -122,6 +122,10 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     protected override void OnDespawn()
     {
+        // Gone while the captain stood by: for the HUD the captain has left, or its talk button would go on naming an NPC that is no
+        // longer there, and press whatever NPC the pool makes of this entity next.
+        if (IsTriggerCaptain)
+            OnEpisodeTriggerExit();
         timers.CancelAll();
         foreach (var child in children.Values.Where(child => child != null))
             child.Destroy();
