@@ -17,4 +17,33 @@ internal static class PlaceSteps
         float apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
         return apart <= step.Number(2) ? null : "they are " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
     });
+
+    /// <summary>
+    /// Waits until the first match of the first path and every match of the second are shown, and the first's rectangle on the screen
+    /// keeps at least GAP canvas units (0 when left out) from each of the others: panels that must not lie over each other.
+    /// </summary>
+    [Step("apart PATH PATH [GAP]")]
+    private static IEnumerator Apart(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
+            return "the first is not a shown rectangle.";
+        var others = NodePath.FindAll(step.Word(1)).Select(node => node.Transform).OfType<UIRect>().ToList();
+        if (others.Count == 0)
+            return "the second is not a shown rectangle.";
+        float gap = step.WordCount > 2 ? step.Number(2) : 0f;
+        var mine = InCanvasUnits(first.ScreenRect);
+        var grown = new Rect(mine.X - gap, mine.Y - gap, mine.Width + 2 * gap, mine.Height + 2 * gap);
+        var near = others.Select(other => InCanvasUnits(other.ScreenRect)).Where(grown.Overlaps).ToList();
+        return near.Count == 0 ? null
+            : $"it stands at {Describe(mine)}, closer than {gap.ToString(CultureInfo.InvariantCulture)} to {string.Join(", ", near.Select(Describe))}.";
+    });
+
+    private static Rect InCanvasUnits(Rect screen)
+    {
+        float scale = (float)Screen.DefaultHeight / Screen.Height;
+        return new Rect(screen.X * scale, screen.Y * scale, screen.Width * scale, screen.Height * scale);
+    }
+
+    private static string Describe(Rect rect) =>
+        string.Create(CultureInfo.InvariantCulture, $"({rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0})");
 }

@@ -103,8 +103,8 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons) may stand: it then moves up just
-    /// clear of it, so neither covers the other.
+    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons) or a button of the window under the
+    /// step (the chapter map's star counter) may stand: it then moves up just clear of them, so neither covers the other.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
@@ -112,15 +112,44 @@ public sealed partial class GuideManager
             return;
         skipCornerHome ??= corner.AnchoredPosition;
         corner.AnchoredPosition = skipCornerHome.Value;
-        if (CloneButtonObj is not { ActiveSelf: true, Transform: UIRect copy })
-            return;
-        var mine = corner.BoundsIn(guideRoot.Transform);
-        var lifted = copy.BoundsIn(guideRoot.Transform);
-        if (mine.Overlaps(lifted))
-            corner.AnchoredPosition += new Vector2(0, lifted.YMax - mine.Y + SkipCornerGap);
+        // Shown this frame, the corner's row has no width yet.
+        LayoutSystem.RebuildNow(corner);
+        var space = guideRoot.Transform;
+        var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space)).ToList();
+        // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
+        for (int rise = 0; rise <= inTheWay.Count; rise++)
+        {
+            var mine = corner.BoundsIn(space);
+            var covered = inTheWay.Where(mine.Overlaps).ToList();
+            if (covered.Count == 0)
+                return;
+            corner.AnchoredPosition += new Vector2(0, covered.Max(box => box.YMax) - mine.Y + SkipCornerGap);
+        }
+    }
+
+    /// <summary>The lifted copy, and the buttons shown in the windows the step belongs to; none as tall as a panel.</summary>
+    private IEnumerable<UIRect> SkipCornerObstacles()
+    {
+        if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
+            yield return copy;
+        string[] windows = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
+        foreach (string name in windows.Distinct())
+        {
+            if (UIManager.Instance.GetWnd(name) is not { SceneObject.ActiveInHierarchy: true } window)
+                continue;
+            foreach (var button in window.SceneObject.GetComponentsInChildren<Button>())
+            {
+                if (button.Transform is UIRect rect && rect.Rect.Height < SkipCornerLargestObstacle)
+                    yield return rect;
+            }
+        }
     }
 
     private const string SkipCorner = "Corner";
     private const float SkipCornerGap = 16;
+
+    /// <summary>Taller pressables are panels or tap catchers, which the corner cannot and need not clear.</summary>
+    private const float SkipCornerLargestObstacle = 240;
+
     private Vector2? skipCornerHome;
 }
