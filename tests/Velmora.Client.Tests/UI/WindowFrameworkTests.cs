@@ -112,10 +112,29 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal([("a", 112f), ("b", 56f), ("c", 0f)], Plates());
         Run(3.2f);
         Assert.Equal([("d", 0f)], Plates());
-
-        static IEnumerable<(string, float)> Plates() =>
-            SceneTree.FindComponents<CommonTips>().Select(tip => (tip.HintContent.Value, MathF.Round(tip.Transform.LocalPosition.Y)));
     }
+
+    [Fact]
+    public void A_withdrawn_tip_fades_at_once_while_the_others_keep_their_places_and_time()
+    {
+        foreach (string text in "a b c".Split(' '))
+            UIHelper.ShowTip(text);
+        Run(0.5f);
+        CommonTips.Withdraw("b");
+        UIHelper.ShowTip("never");
+        CommonTips.Withdraw("never");
+        Run(0.7f);
+        UIHelper.ShowTip("d");
+        Run(0.5f);
+        Assert.Equal([("a", 168f), ("c", 56f), ("d", 0f)], Plates());
+
+        // "d" shows on the plate that "b" left: that plate's first wait must not cut its new text short.
+        Run(1.7f);
+        Assert.Equal([("d", 0f)], Plates());
+    }
+
+    private static IEnumerable<(string, float)> Plates() =>
+        SceneTree.FindComponents<CommonTips>().Select(tip => (tip.HintContent.Value, MathF.Round(tip.Transform.LocalPosition.Y)));
 
     private static void Run(float seconds)
     {

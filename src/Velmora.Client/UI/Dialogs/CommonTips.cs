@@ -17,6 +17,8 @@ public sealed class CommonTips : SceneBehaviour
     public float deltaY = 45f;
 
     private float restingY;
+    private int waitTask;
+    private bool leaving;
 
     static CommonTips() => ProcessState.OnReset(() =>
     {
@@ -31,6 +33,17 @@ public sealed class CommonTips : SceneBehaviour
     {
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
             sReadyShowTips.Add(content);
+    }
+
+    /// <summary>
+    /// Takes a text off the screen before its time, waiting or shown: a pointer whose way the player has just taken should not
+    /// stay up over the place it pointed to. Its plates fade as they would have.
+    /// </summary>
+    public static void Withdraw(string content)
+    {
+        sReadyShowTips.RemoveAll(text => text == content);
+        foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.HintContent.Value == content).ToList())
+            plate.Leave();
     }
 
     /// <summary>Turns at most one waiting text into a plate. The window manager calls it every frame.</summary>
@@ -70,7 +83,8 @@ public sealed class CommonTips : SceneBehaviour
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
         mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
-        Coroutiner.Instance.StartCoroutine(DeleyHide());
+        leaving = false;
+        waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
 
     private void Rise(float distance)
@@ -82,12 +96,23 @@ public sealed class CommonTips : SceneBehaviour
     private IEnumerator DeleyHide()
     {
         yield return new Coroutiner.WaitForSeconds(cDelayHideTime);
+        Leave();
+    }
+
+    private void Leave()
+    {
+        Coroutiner.Instance.DeleteCoroutine(waitTask);
+        leaving = true;
         mFadeOutMove.TweenAnchoredPosition(new Vector2(0f, FadeRise), FadeSeconds).Unscaled();
         mCanvasGroup.TweenAlpha(0f, FadeSeconds).Unscaled().OnComplete(() =>
         {
             SetActive(false);
             sDespawnTips.Enqueue(this);
-            sShowTips.Dequeue();
+            // Plates leave in the order they came, but for a withdrawn one, which may leave before older plates.
+            var staying = sShowTips.Where(plate => plate != this).ToList();
+            sShowTips.Clear();
+            foreach (var plate in staying)
+                sShowTips.Enqueue(plate);
         });
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class EpisodeSceneUI
     private readonly List<TaskData> unlockModuleTasks = [];
     private readonly Queue<Action> msgQueue = new();
     private int currentTaskIndex;
+    private string? chapterOverTip;
 
     /// <summary>On the map, not inside a section: the chapter's opening story, once; then its music.</summary>
     private void OnChapterBefore(TD_ChapterMap chapter)
@@ -80,8 +81,19 @@ public sealed partial class EpisodeSceneUI
     private void OnChapterOver(EpisodeAnimationEndEvt evt)
     {
         string key = ChapterOverTipPrefix + evt.sectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Language.CheckKey(key))
-            UIHelper.ShowTip(Language.GetStr(key));
+        if (!Language.CheckKey(key))
+            return;
+        chapterOverTip = Language.GetStr(key);
+        UIHelper.ShowTip(chapterOverTip);
+    }
+
+    /// <summary>The chapter-over word points to the world map: once that opens, it has said its piece.</summary>
+    private void WithdrawChapterOverTip()
+    {
+        if (chapterOverTip == null)
+            return;
+        CommonTips.Withdraw(chapterOverTip);
+        chapterOverTip = null;
     }
 
     // The list starts empty every time: otherwise unlocks already announced come round again in place of the new ones.

@@ -185,6 +185,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr(GuideWorldTip));
             return;
         }
+        WithdrawChapterOverTip();
         GameManager.Instance.StatusEpisodeToWorld();
     }
 
