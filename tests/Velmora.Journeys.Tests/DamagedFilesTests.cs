@@ -86,6 +86,27 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
     }
 
     [Fact]
+    public async Task DamagedTransferCodesAreSetAsideAndThePlayerIsTold()
+    {
+        DamageFile("client/transfers.json");
+        var (exitCode, output) = await Game.Play(profile.Path, Reentry + "\n" + """
+            click MainUI/BtnOtherMore
+            click MainUI/PanelMore/BtnSetup
+            click SetUp/TabAccount
+            click SetUp/BtnLogout
+            if CommonMessage/Btn3 click CommonMessage/Btn3
+            click LoginPage/MarquellRoot/BtnTranscode
+            if CommonMessage/Btn3 click CommonMessage/Btn3
+            type transcodeNode/uidInput 123456789012
+            type transcodeNode/transcodeInput ABCDEFGHJK
+            click transcodeNode/confirmBtn
+            wait CommonMessage~transfer codes could not be read
+            """);
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("client/transfers.json.damaged")));
+    }
+
+    [Fact]
     public async Task ADamagedSavedGameIsNamedAndLeftAsItIs()
     {
         DamageFile("services.db");

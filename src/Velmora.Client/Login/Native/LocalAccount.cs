@@ -31,21 +31,22 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
         }
         catch (JsonException error)
         {
-            SetAside(error);
+            // The next sign-in makes a new account, which must not write over the only copy of the old one's token.
+            SetAside(PathOf, "login_account_damaged", error);
             return null;
         }
     }
 
     /// <summary>
-    /// The next sign-in makes a new account, which must not write over the only copy of the old one's token: the damaged file is
-    /// kept beside, and the player is told.
+    /// A file that cannot be read is kept beside under another name, so that what is written next cannot take the only copy of the
+    /// tokens it held, and the player is told.
     /// </summary>
-    private static void SetAside(JsonException error)
+    private static void SetAside(string path, string text, JsonException error)
     {
-        string aside = PathOf + DamagedSuffix;
-        File.Move(PathOf, aside, overwrite: true);
-        Log.SDK.Warning($"The stored account cannot be read ({error.Message}); it was moved to {aside}.");
-        UIHelper.ShowOk(string.Format(CultureInfo.InvariantCulture, Language.GetStr("login_account_damaged"), aside), op: EUIOptions.Layer_Log);
+        string aside = path + DamagedSuffix;
+        File.Move(path, aside, overwrite: true);
+        Log.SDK.Warning($"{path} cannot be read ({error.Message}); it was moved to {aside}.");
+        UIHelper.ShowOk(string.Format(CultureInfo.InvariantCulture, Language.GetStr(text), aside), op: EUIOptions.Layer_Log);
     }
 
     public static LocalAccount Create()
@@ -87,8 +88,10 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
         {
             return File.Exists(TransfersPath) ? JsonSerializer.Deserialize<Dictionary<string, LocalAccount>>(File.ReadAllText(TransfersPath)) ?? [] : [];
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
+            // Without the codes, issuing a new one would write over the accounts that only they still reach.
+            SetAside(TransfersPath, "login_transfers_damaged", error);
             return [];
         }
     }
