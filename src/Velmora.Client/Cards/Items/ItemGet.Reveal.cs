@@ -33,27 +33,31 @@ public sealed partial class ItemGet
         scrollbar.Interactable = true;
     }
 
+    /// <summary>The icon of a cell of the grid, its cell shown; the cells are made as they are first needed, and kept.</summary>
     private Item IconAt(int slot)
     {
         if (slot < rewardItemList.Count)
         {
-            rewardItemList[slot].SetActive(true);
+            CellOf(rewardItemList[slot]).SetActive(true);
             return rewardItemList[slot];
         }
-        var icon = mItemTemplate.SceneObject.Clone(mPanelItem).GetComponent<Item>()!;
+        var cell = CellOf(mItemTemplate).Clone(mPanelItem);
+        cell.SetActive(true);
+        var icon = cell.GetComponentInChildren<Item>(includeInactive: true)!;
         icon.SetActive(true);
-        var rect = icon.GetComponent<UIRect>()!;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        icon.Transform.LocalPosition = Vector3.Zero;
         rewardItemList.Add(icon);
         return icon;
     }
+
+    /// <summary>The grid's cell that holds the icon above its name.</summary>
+    private static SceneObject CellOf(Item icon) => icon.Transform.Parent!.SceneObject;
 
     private void Fill(Item icon, ExRewardInfo reward)
     {
         int itemId = reward.pb_item_id;
         var equipment = DatasManager.Instance.GetData<TD_Equipment>(itemId);
-        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "",
+        // Named under the icon: a picture alone does not tell one almanac or shard from another.
+        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, UIHelper.GetItemName(itemId),
             reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
         if (DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality > RareQuality)
