@@ -11,6 +11,7 @@ public sealed class BattleSceneTests : InstalledGameTest
 {
     private const string Quay = "10201_Battlescene_quay";
     private const string Grove = "2131_Battlescene_xiaoshulin01_N";
+    private const string Market = "10203_Battlescene_market";
     private const int OpeningFrames = 600;
     private const int CardLevel = 20;
     private const int YoungCards = 5;
@@ -279,11 +280,12 @@ public sealed class BattleSceneTests : InstalledGameTest
 
     /// <summary>
     /// From the battle camera at rest, five figures of a side on any five of its places all show: none is hidden by more than a
-    /// third behind a nearer one. Both sides of a plain fight, and the attackers' places of a defence fight, in both scenes.
+    /// third behind a nearer one. Both sides of a plain fight, and the attackers' places of a defence fight, in the scenes.
     /// </summary>
     [Theory]
     [InlineData(Quay, 1002)]
     [InlineData(Grove, DefenceGroup)]
+    [InlineData(Market, 1002)]
     public void Five_figures_of_a_side_all_show_from_the_camera_wherever_they_stand(string scene, int group)
     {
         var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 1 };
