@@ -104,7 +104,9 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons) or a button of the window under the
-    /// step (the chapter map's star counter) may stand: it then moves up just clear of them, so neither covers the other.
+    /// step (the chapter map's star counter, the keeper's Skills button) may stand. When only its hint is in the way, the hint gives
+    /// way: the player has read it on the steps before, and a corner lifted onto the panel above would cover more. Otherwise it moves
+    /// up just clear of them, hint and all, so neither covers the other.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
@@ -112,10 +114,12 @@ public sealed partial class GuideManager
             return;
         skipCornerHome ??= corner.AnchoredPosition;
         corner.AnchoredPosition = skipCornerHome.Value;
-        // Shown this frame, the corner's row has no width yet.
-        LayoutSystem.RebuildNow(corner);
+        var hint = corner.Find(SkipHint)?.SceneObject;
         var space = guideRoot.Transform;
         var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space)).ToList();
+        if (CornerClear(true) || hint != null && CornerClear(false))
+            return;
+        CornerClear(true);
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
         for (int rise = 0; rise <= inTheWay.Count; rise++)
         {
@@ -124,6 +128,15 @@ public sealed partial class GuideManager
             if (covered.Count == 0)
                 return;
             corner.AnchoredPosition += new Vector2(0, covered.Max(box => box.YMax) - mine.Y + SkipCornerGap);
+        }
+
+        bool CornerClear(bool withHint)
+        {
+            hint?.SetActive(withHint);
+            // Shown this frame, or just changed, the corner's row has no width yet.
+            LayoutSystem.RebuildNow(corner);
+            var mine = corner.BoundsIn(space);
+            return !inTheWay.Any(mine.Overlaps);
         }
     }
 
@@ -146,6 +159,7 @@ public sealed partial class GuideManager
     }
 
     private const string SkipCorner = "Corner";
+    private const string SkipHint = "Hint";
     private const float SkipCornerGap = 16;
 
     /// <summary>Taller pressables are panels or tap catchers, which the corner cannot and need not clear.</summary>
