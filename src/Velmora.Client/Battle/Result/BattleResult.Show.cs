@@ -7,19 +7,13 @@ namespace Velmora.Client.Battle;
 // button and the first notice.
 public sealed partial class BattleResult
 {
-    /// <summary>The panel grows in for as long; the first star lights as it stands.</summary>
-    private const float BeforeStars = 0.25f;
-
-    private const float PerStar = 0.25f;
+    private const float RatingAlone = 1.5f;
+    private const float PerStar = 0.2f;
 
     /// <summary>A lit star lands from this size, so that each one is seen to light.</summary>
     private const float StarLandingScale = 1.6f;
 
     private const float StarLandingSeconds = 0.2f;
-    private const int StarSound = 2017;
-
-    /// <summary>A window that closes by itself stays at least this long, so that its lines can be read.</summary>
-    private const float ShownAtLeast = 3.2f;
     private const float BeforeCards = 0.5f;
     private const float PerCard = 0.1f;
     private const float BeforeNotices = 0.1f;
@@ -34,10 +28,9 @@ public sealed partial class BattleResult
     {
         // An automatic run closes the window after the stars: shown only then, the cards' lines would stand for half a second.
         bool closesItself = BattleManager.Instance.IsAutoRunBattle();
-        float opened = Clock.Time;
         if (closesItself)
             ShowExp(expReward, withOldValues: true);
-        yield return Wait.Seconds(BeforeStars);
+        yield return Wait.Seconds(RatingAlone);
         bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count && index < met.Length; index++)
         {
@@ -57,24 +50,21 @@ public sealed partial class BattleResult
         if (ExtraRewards.Count > 0)
             cardRow.SetActive(true);
         yield return Wait.Seconds(BeforeNotices);
-        // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run waits
-        // for it only until the window is due to close: the walk goes on, and the level-up goes with this window.
+        // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
+        // not wait for it: the walk goes on, and the notice goes with this window.
         bool automatic = BattleManager.Instance.IsAutoRunBattle();
-        yield return Wait.Until(() => LevelUpDone() || (automatic && Clock.Time - opened >= ShownAtLeast));
-        if (automatic)
-            UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
+        if (!automatic)
+            yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
         if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
             RunNextNotice();
         yield return Wait.Seconds(AfterNotices);
         if (automatic)
         {
-            yield return Wait.Until(() => Clock.Time - opened >= ShownAtLeast);
             UIManager.Instance.HideUI(DamageStatistics.WindowName);
+            UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
             OnClose();
         }
     }
-
-    private static bool LevelUpDone() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName);
 
     private static void LightStar(SceneObject star)
     {
@@ -84,7 +74,6 @@ public sealed partial class BattleResult
         lit.KillTweens();
         lit.LocalScale = new Vector3(StarLandingScale, StarLandingScale, 1f);
         lit.TweenScale(Vector3.One, StarLandingSeconds).WithEase(Ease.OutBack);
-        SoundManager.Instance.PlaySound(StarSound);
     }
 
     private static List<ExRewardInfo> ExtraRewards => BattleManager.Instance.extraReward?.pb_reward_list ?? [];
