@@ -88,6 +88,9 @@ public sealed partial class SectionFlag
         // The unlit stars stay in their places, so the lit ones above them keep theirs too.
         for (int i = 0; i < stars.Length; i++)
             stars[i].Enabled = i < data.StarNum;
+        // A mark for each step made, in every state: a finished section keeps its marks, not the template's five.
+        for (int i = 0; i < goingCard.ChildCount; i++)
+            goingCard.GetChild(i).SceneObject.SetActive(i < data.CurProgress);
         switch (data.status)
         {
             case ZoneSectionStatus.Over:
@@ -97,8 +100,6 @@ public sealed partial class SectionFlag
             case ZoneSectionStatus.Going:
                 goingObj.SetActive(true);
                 starParent.SetActive(true);
-                for (int i = 0; i < goingCard.ChildCount; i++)
-                    goingCard.GetChild(i).SceneObject.SetActive(i < data.CurProgress);
                 break;
             case ZoneSectionStatus.Lock:
                 lockObj.SetActive(true);
