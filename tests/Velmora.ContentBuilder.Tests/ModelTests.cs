@@ -61,8 +61,22 @@ public sealed class ModelTests : ContentTest
         Assert.Equal(new Vector3(-1, 0, 0), mesh.BindPoses[2].Translation);
     }
 
+    [Fact]
+    public void A_floor_leaves_out_its_hole()
+    {
+        Write("models/Thing.yaml", "- floor: { size: 10 6, cell: 2, hole: 3 2 1 -1 }");
+        BuildCleanly();
+
+        var faces = FacesOf("Thing");
+        Assert.Equal(60 - 6, faces.Sum(Facing) / 2, 3);
+        Assert.False(Covers(faces, 1.2f, -1.5f));
+        Assert.True(Covers(faces, 1.2f, 0.5f));
+        Assert.True(Covers(faces, -4.9f, 2.9f));
+    }
+
     [Theory]
     [InlineData("- bal: {}", "Did you mean 'ball'?")]
+    [InlineData("- floor: { size: 4, hole: 2 2 2 0 }", "lies inside the floor")]
     [InlineData("- box: { sise: 1 }", "Did you mean 'size'?")]
     [InlineData("- box: { size: 1/0 }", "not a number")]
     [InlineData("- Loop", "contain itself")]
@@ -72,4 +86,22 @@ public sealed class ModelTests : ContentTest
         Write("models/Thing.yaml", model);
         Assert.Contains(message, Assert.Single(Build().Errors).ToString());
     }
+
+    private List<Vector3[]> FacesOf(string name)
+    {
+        var mesh = Load<Mesh>(name);
+        var vertices = mesh.Vertices.ToArray();
+        return [.. mesh.Indices.ToArray().Select(index => vertices[index].Position).Chunk(3)];
+    }
+
+    // Twice the area seen from above, positive for a face that looks up.
+    private static double Facing(Vector3[] face) =>
+        ((face[1].Z - face[0].Z) * (face[2].X - face[0].X)) - ((face[1].X - face[0].X) * (face[2].Z - face[0].Z));
+
+    private static bool Covers(List<Vector3[]> faces, float x, float z) => faces.Any(face =>
+    {
+        double Side(Vector3 a, Vector3 b) => ((b.Z - a.Z) * (x - a.X)) - ((b.X - a.X) * (z - a.Z));
+        double ab = Side(face[0], face[1]), bc = Side(face[1], face[2]), ca = Side(face[2], face[0]);
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    });
 }

@@ -18,7 +18,7 @@ internal static class Solids
         new Dictionary<string, (string[], Func<Map, Surface>)>
         {
             ["box"] = (["size", "round", "cell"], Box),
-            ["floor"] = (["size", "cell"], Floor),
+            ["floor"] = (["size", "cell", "hole"], Floor),
             ["ball"] = (["size", "sides", "rings", "arc", "band"], Ball),
             ["cylinder"] = (["radius", "height", "sides", "arc"], Cylinder),
             ["ring"] = (["radius", "thickness", "sides", "rings", "arc"], Ring),
@@ -65,7 +65,32 @@ internal static class Solids
     {
         float[] size = shape.Require("size").Floats(1, 2);
         float[] columns = Cuts(size[0] / 2, shape), rows = Cuts(size[^1] / 2, shape);
-        return new Surface().AddSheet(rows.Length, columns.Length, (row, column) => new Vector3(-columns[column], 0, rows[row]));
+        if (shape["hole"] is not { } hole)
+            return new Surface().AddSheet(rows.Length, columns.Length, (row, column) => new Vector3(-columns[column], 0, rows[row]));
+
+        // A part that other ground covers from every side it is seen from is left out: hidden, it would still cost its pixels.
+        var (low, high) = HoleIn(hole, size[0] / 2, size[^1] / 2);
+        columns = [.. columns.Append(low.X).Append(high.X).Distinct().OrderDescending()];
+        rows = [.. rows.Append(low.Y).Append(high.Y).Distinct().Order()];
+        var surface = new Surface().AddSheet(rows.Length, columns.Length, (row, column) => new Vector3(columns[column], 0, rows[row]));
+        surface.Triangles.RemoveAll(face =>
+        {
+            var middle = (surface.Points[face.A].Position + surface.Points[face.B].Position + surface.Points[face.C].Position) / 3;
+            return middle.X > low.X && middle.X < high.X && middle.Z > low.Y && middle.Z < high.Y;
+        });
+        return surface;
+    }
+
+    /// <summary>A hole's corners, from its size and, after it, its middle, both as x z; it must lie inside the floor.</summary>
+    private static (Vector2 Low, Vector2 High) HoleIn(Node hole, float halfWidth, float halfDepth)
+    {
+        float[] numbers = hole.Floats(2, 4);
+        var half = new Vector2(numbers[0], numbers[1]) / 2;
+        var middle = numbers.Length == 4 ? new Vector2(numbers[2], numbers[3]) : Vector2.Zero;
+        var (low, high) = (middle - half, middle + half);
+        return half.X > 0 && half.Y > 0 && low.X >= -halfWidth && low.Y >= -halfDepth && high.X <= halfWidth && high.Y <= halfDepth
+            ? (low, high)
+            : throw hole.Error("A hole is 'width depth' or 'width depth x z', and lies inside the floor.");
     }
 
     private static float[] Cuts(float half, Map shape)
