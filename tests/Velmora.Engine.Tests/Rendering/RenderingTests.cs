@@ -96,27 +96,37 @@ public class RenderingTests : EngineTest
     }
 
     [Fact]
-    public void ADepthClearOverNothingJustBeforeAnImageStepIsLeftOut()
+    public void ADepthClearOverNothingJustBeforeAnImageStepOrAtTheEndOfTheScreenIsLeftOut()
     {
         Camera scene = AddCamera();
         (scene.CullingMask, scene.Clear) = (Layers.MaskOf("Default"), ClearMode.Color);
         Camera effects = AddCamera();
         (effects.Depth, effects.Clear, effects.CullingMask) = (1, ClearMode.Depth, Layers.MaskOf("UI"));
         effects.SceneObject.AddComponent<CopyStep>();
+        Camera overScreen = AddCamera();
+        (overScreen.Depth, overScreen.Clear, overScreen.CullingMask) = (2, ClearMode.Depth, Layers.MaskOf("Water"));
         AddBox("scene", 5);
 
-        // The one left is the screen's, under the image step's picture.
+        // Nothing is drawn on the screen after the image step's picture, so its depth is never cleared.
         GameLoop.Step();
-        Assert.Equal(1, DepthClears());
+        Assert.Equal(0, DepthClears());
 
         AddBox("effect", 5).SceneObject.Layer = Layers.UI;
         GameLoop.Step();
-        Assert.Equal(2, DepthClears());
+        Assert.Equal(1, DepthClears());
 
         effects.CullingMask = 0;
         effects.RendersDepthTexture = true;
         GameLoop.Step();
-        Assert.Equal(2, DepthClears());
+        Assert.Equal(1, DepthClears());
+
+        // A camera that draws over the picture still has the screen's depth cleared first.
+        AddBox("over", 5).SceneObject.Layer = Layers.NumberOf("Water");
+        GameLoop.Step();
+        var commands = Graphics.Frame.Commands.ToArray();
+        int over = Array.FindIndex(commands, command => command is { Kind: CommandKind.Draw, Material.Name: "over" });
+        Assert.Contains(commands[..over], command => command is { Kind: CommandKind.Clear, ClearColor: null, ClearsDepth: true });
+        Assert.Equal(3, DepthClears());
 
         static int DepthClears() => Graphics.Frame.Commands.ToArray().Count(command => command is { Kind: CommandKind.Clear, ClearColor: null });
     }

@@ -35,6 +35,7 @@ public static class FrameRenderer
         }
 
         Renderer.ReportVisibility();
+        Graphics.EndFrame();
         Graphics.Flush();
         Surfaces.ReleaseAll();
     }

@@ -37,6 +37,37 @@ public sealed class DrawList
 
     internal void Add(in DrawCommand command) => commands.Add(command);
 
+    /// <summary>
+    /// Takes out, from a command on, the clears of the screen's depth after which nothing more is drawn: once the frame is shown
+    /// nothing reads that depth, and under a software GL each clear is a pass over the whole screen.
+    /// </summary>
+    internal void DropUnusedScreenDepthClears(int first)
+    {
+        int last = commands.Count - 1;
+        while (last >= first && commands[last].Kind is CommandKind.BeginPass or CommandKind.Clear)
+        {
+            last--;
+        }
+
+        // Until the next pass begins, clears go to the target of the last thing drawn, which is left alone.
+        bool onScreen = false;
+        for (int i = Math.Max(last + 1, first); i < commands.Count;)
+        {
+            DrawCommand command = commands[i];
+            if (command.Kind == CommandKind.BeginPass)
+            {
+                onScreen = command.Target is null;
+            }
+            else if (onScreen && command is { Kind: CommandKind.Clear, ClearColor: null })
+            {
+                commands.RemoveAt(i);
+                continue;
+            }
+
+            i++;
+        }
+    }
+
     /// <summary>Adds a draw, taking each uniform from the first of the sources that has it, or else from its declaration.</summary>
     internal void AddDraw(DrawCommand draw, params ReadOnlySpan<PropertyBlock?> sources)
     {

@@ -88,6 +88,9 @@ public static partial class Graphics
     internal static PixelRect AreaOf(RenderTexture? target) =>
         target == null ? new PixelRect(0, 0, Screen.Width, Screen.Height) : new PixelRect(0, 0, target.Width, target.Height);
 
+    /// <summary>Ends the frame's recording, leaving out what would change nothing on the screen.</summary>
+    internal static void EndFrame() => Frame.DropUnusedScreenDepthClears(playedCommands);
+
     internal static void BeginFrame()
     {
         Flush();
