@@ -15,6 +15,7 @@ public sealed class ZoneTests : ServicesTest
     private const int BossStar = 7311011;
     private const int SpiritsStar = 7311012;
     private const int ChestStar = 7311013;
+    private const int BossesBeaten = 7330411;
 
     [Fact]
     public void A_started_section_is_kept_for_the_next_login_and_ends_on_reset()
@@ -102,6 +103,8 @@ public sealed class ZoneTests : ServicesTest
         // The fallen boss finished the section's pass task, which opens the next section.
         Assert.Equal(1, Count(ClearedCounter));
         Assert.Equal((1, 3, 0), (Count(BossStar), Count(SpiritsStar), Count(ChestStar)));
+        // And it counts among the bosses that the player's profile shows beaten.
+        Assert.Equal(1, Count(BossesBeaten));
         Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
 
         // A team short of tickets is filled up, and the point has one charge less.

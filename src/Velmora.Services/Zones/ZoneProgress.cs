@@ -12,8 +12,12 @@ internal static class ZoneProgress
     private const int SpiritsStar = 1;
     private const int ChestStar = 2;
 
+    /// <summary>The counter trigger of a section's boss beaten, every time; the subject is the section.</summary>
+    public const int BossBeaten = 60;
+
     public static void BossDefeated(Player player, int sectionId)
     {
+        player.Record(BossBeaten, sectionId);
         if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is not { } row)
             return;
         if (player.Tables.Find<TD_Task>(row.pass_task)?.accomplish_condition.FirstOrDefault() is { } pass && Cell(pass) is var (counter, target))
