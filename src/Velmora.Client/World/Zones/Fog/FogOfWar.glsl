@@ -25,8 +25,9 @@ void main()
     vec4 cell = texture(_MainTex, vUv);
     float sight = mix(cell.r, cell.b, clamp(_BlendFactor, 0.0, 1.0));
     float explored = mix(cell.g, cell.a, clamp(_BlendFactor, 0.0, 1.0));
-    // The unexplored colour gives the dusk its hue; it is darkened so that the ground under it still reads as ground.
-    vec3 dusk = _Unexplored.rgb * 0.18;
+    // The unexplored colour tints the city's night blue, darkened so that the ground under it still reads as ground: alone,
+    // its rose turned the unseen ground a muddy maroon.
+    vec3 dusk = mix(_Unexplored.rgb * 0.18, vec3(0.090, 0.102, 0.200), 0.7);
     // The explored colour may stand above one: only its hue counts, for a faint cool veil over ground seen but out of sight.
     vec3 veil = dusk * 0.6 + 0.08 * clamp(_Explored.rgb / max(max(_Explored.r, _Explored.g), max(_Explored.b, 1.0)), 0.0, 1.0);
     float unseen = 1.0 - smoothstep(0.15, 0.6, explored);
