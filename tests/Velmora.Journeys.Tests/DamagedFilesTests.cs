@@ -106,22 +106,34 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
         Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("client/transfers.json.damaged")));
     }
 
-    [Fact]
-    public async Task ADamagedSavedGameIsNamedAndLeftAsItIs()
+    [Theory]
+    [InlineData(null)]
+    // The second page, a table's: the file still opens as a database.
+    [InlineData(4096)]
+    public async Task ADamagedSavedGameIsNamedAndLeftAsItIs(int? at)
     {
-        DamageFile("services.db");
+        DamageFile("services.db", at);
+        byte[] damaged = File.ReadAllBytes(profile.PathOf("services.db"));
         var (exitCode, output) = await Game.Play(profile.Path, Reentry);
         Assert.NotEqual(0, exitCode);
         Assert.Contains("cannot be opened and was left as it is", output);
-        Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("services.db")));
+        Assert.Equal(damaged, File.ReadAllBytes(profile.PathOf("services.db")));
     }
 
-    private void DamageFile(string file)
+    /// <param name="at">Where the damage is written over the file's bytes; without it, the damage is all the file holds.</param>
+    private void DamageFile(string file, int? at = null)
     {
         // A saved game's write-ahead log would otherwise still hold what the damage hides.
         foreach (string log in Directory.GetFiles(profile.Path, "services.db-*"))
             File.Delete(log);
-        File.WriteAllBytes(profile.PathOf(file), Damage);
+        if (at is not { } offset)
+        {
+            File.WriteAllBytes(profile.PathOf(file), Damage);
+            return;
+        }
+        using var stream = File.OpenWrite(profile.PathOf(file));
+        stream.Position = offset;
+        stream.Write(Damage);
     }
 
     private static void CopyFolder(string from, string to)

@@ -7,6 +7,9 @@ internal sealed class Database : IDisposable
 {
     public const string FileName = "services.db";
 
+    // SQLite's code for a damaged file.
+    private const int Corrupt = 11;
+
     private readonly SqliteConnection connection;
 
     public Database(string path)
@@ -15,6 +18,9 @@ internal sealed class Database : IDisposable
         try
         {
             connection.Open();
+            // A damaged page in a file that still opens would fail request after request, and be written on.
+            if (Text($"PRAGMA quick_check(1)") is not "ok" and var problem)
+                throw new SqliteException(problem?.ReplaceLineEndings(" ") ?? "It cannot be checked.", Corrupt);
             CreateTables();
         }
         catch (SqliteException error)
