@@ -19,6 +19,9 @@ public sealed partial class BattleResult
     private const float BeforeNotices = 0.1f;
     private const float AfterNotices = 0.5f;
 
+    private const string BonusPage = "battle_extra_rewards";
+    private const string ExperiencePage = "battle_card_experience";
+
     /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
     private List<ExRewardInfo> currentShowReward = [];
 
@@ -98,6 +101,9 @@ public sealed partial class BattleResult
     private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
     {
         currentShowReward = rewards;
+        // The switch names the page it leads to, so that the player can tell which of the two is on show.
+        if (switchBtn.GetComponentInChildren<Text>() is { } label)
+            label.Value = Language.GetStr(rewards == expReward ? BonusPage : ExperiencePage);
         HideExpLines();
 
         int mvpCard = BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0;
