@@ -103,10 +103,10 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons) or a button of the window under the
-    /// step (the chapter map's star counter, the keeper's Skills button) may stand. When only its hint is in the way, the hint gives
-    /// way: the player has read it on the steps before, and a corner lifted onto the panel above would cover more. Otherwise it moves
-    /// up just clear of them, hint and all, so neither covers the other.
+    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a button of the window under the
+    /// step (the chapter map's star counter, the keeper's Skills button) or the step's own tip may stand. Wherever only its hint is in
+    /// the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above would cover
+    /// more. Otherwise it moves up just clear of them, hint and all, so neither covers the other.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
@@ -117,18 +117,16 @@ public sealed partial class GuideManager
         var hint = corner.Find(SkipHint)?.SceneObject;
         var space = guideRoot.Transform;
         var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space)).ToList();
-        if (CornerClear(true) || hint != null && CornerClear(false))
-            return;
-        CornerClear(true);
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
         for (int rise = 0; rise <= inTheWay.Count; rise++)
         {
-            var mine = corner.BoundsIn(space);
-            var covered = inTheWay.Where(mine.Overlaps).ToList();
-            if (covered.Count == 0)
+            if (CornerClear(true) || hint != null && CornerClear(false))
                 return;
-            corner.AnchoredPosition += new Vector2(0, covered.Max(box => box.YMax) - mine.Y + SkipCornerGap);
+            CornerClear(true);
+            var mine = corner.BoundsIn(space);
+            corner.AnchoredPosition += new Vector2(0, inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y + SkipCornerGap);
         }
+        CornerClear(true);
 
         bool CornerClear(bool withHint)
         {
@@ -140,11 +138,15 @@ public sealed partial class GuideManager
         }
     }
 
-    /// <summary>The lifted copy, and the buttons shown in the windows the step belongs to; none as tall as a panel.</summary>
+    /// <summary>
+    /// The lifted copy, the step's tip, and the buttons shown in the windows the step belongs to; none as tall as a panel.
+    /// </summary>
     private IEnumerable<UIRect> SkipCornerObstacles()
     {
         if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
             yield return copy;
+        if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
+            yield return tip;
         string[] windows = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
         foreach (string name in windows.Distinct())
         {
