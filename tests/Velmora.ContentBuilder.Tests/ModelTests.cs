@@ -74,6 +74,25 @@ public sealed class ModelTests : ContentTest
         Assert.True(Covers(faces, -4.9f, 2.9f));
     }
 
+    // A halo's shape reaches as far out as its glow adds anything, and no further than it must.
+    [Fact]
+    public void A_halo_covers_its_glow_and_little_else()
+    {
+        Write("sets/Street.yaml", "ground: [{ lamp: { at: 0 2 0, halo: 1.5 } }, { floor: { size: 2 } }]");
+        BuildCleanly();
+
+        var mesh = Load<Mesh>("Street/halos");
+        var vertices = mesh.Vertices.ToArray();
+        Assert.All(vertices, vertex => Assert.Equal((new Vector3(0, 2, 0), 1.5f), (vertex.Position, vertex.Extra.X)));
+        var faces = mesh.Indices.ToArray().Select(index => vertices[index].Uv).Select(uv => new Vector3(uv.X, 0, uv.Y)).Chunk(3).ToList();
+        for (int step = 0; step < 64; step++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * step / 64);
+            Assert.True(Covers(faces, 0.949f * cos, 0.949f * sin));
+        }
+        Assert.InRange(faces.Sum(face => Math.Abs(Facing(face))) / 2, 2.9, 3.1);
+    }
+
     [Theory]
     [InlineData("- bal: {}", "Did you mean 'ball'?")]
     [InlineData("- floor: { size: 4, hole: 2 2 2 0 }", "lies inside the floor")]

@@ -5,7 +5,18 @@ internal sealed class Lamps
 {
     public static readonly string[] Keys = ["range", "strength", "shade", "halo"];
 
-    private static readonly Vector2[] Corners = [new(-1, -1), new(-1, 1), new(1, 1), new(1, -1)];
+    /// <summary>
+    /// How far out, as a share of its radius, a halo adds anything to an 8-bit picture: its light falls off as the square of the
+    /// distance to its rim, and a full-strength lamp at the shader's 0.6 adds less than half a step beyond this.
+    /// </summary>
+    private const float Reach = 0.95f;
+
+    // An octagon round that circle, in place of the whole square, leaves a quarter of the blended pixels out.
+    private static readonly Vector2[] Corners =
+    [
+        .. Enumerable.Range(0, 8).Select(corner => MathF.SinCos((22.5f + (45 * corner)) * MathX.DegToRad))
+            .Select(angle => new Vector2(angle.Cos, angle.Sin) * (Reach / MathF.Cos(22.5f * MathX.DegToRad))),
+    ];
 
     private readonly List<Lamp> lamps = [];
 
@@ -31,15 +42,18 @@ internal sealed class Lamps
         return mesh;
     }
 
-    /// <summary>Four vertices at each lamp, which the halo shader spreads out to face the eye.</summary>
+    /// <summary>Eight vertices at each lamp, which the halo shader spreads out to face the eye.</summary>
     public Mesh BuildHalos()
     {
         var mesh = new Mesh();
         foreach (var lamp in lamps.Where(lamp => lamp.Halo > 0))
         {
             var radius = new Vector4(lamp.Halo, 0, 0, 0);
-            var corners = Corners.Select(corner => new Vertex(lamp.Position, lamp.Color, corner) { Extra = radius }).ToList();
-            mesh.AddQuad(corners[0], corners[1], corners[2], corners[3]);
+            int first = mesh.VertexCount;
+            foreach (var corner in Corners)
+                mesh.AddVertex(new Vertex(lamp.Position, lamp.Color, corner) { Extra = radius });
+            for (int corner = 2; corner < Corners.Length; corner++)
+                mesh.AddTriangle(first, first + corner - 1, first + corner);
         }
         return mesh;
     }

@@ -1,4 +1,4 @@
-// The glow in the air round lamps. The four vertices of a halo lie at its lamp: uv says which corner each is, Extra.x the radius.
+// The glow in the air round lamps. The vertices of a halo lie at its lamp: uv says where on it each one is, 1 being its rim, and Extra.x the radius.
 #shader Shaders/Halo transparent blend=glow cull=none
 #include Common
 
