@@ -35,8 +35,4 @@ public sealed partial class CharacterModel
         }
         return cap;
     }
-
-    /// <summary>An amount that is lacking, in red.</summary>
-    public static string Lacking(long amount) =>
-        string.Format(CultureInfo.InvariantCulture, "<color=#FF0000>{0}</color>", amount);
 }

@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>The information half of the card detail: drawing, name, level, strengthening, stars, attributes and favour.</summary>
 public sealed partial class RoleDetailPart : UIBehaviour
 {
-    private const string ColorTag = "<color={0}>{1}</color>";
     private const float ExpFillSeconds = 0.25f;
 
     /// <summary>The attributes of the short panel, and of the full one.</summary>
@@ -156,7 +155,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
         roleInfo.Transform.LocalScale = new Vector3(scale, scale, scale);
         UIHelper.SetCampImg(mCamp, card.Camp);
         UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), occuption);
-        cardName.Value = string.Format(CultureInfo.InvariantCulture, ColorTag, CardUtils.GetNameColorByQuality(card.Quality), card.Name);
+        cardName.Value = UIHelper.Colored(card.Name, CardUtils.GetNameColorByQuality(card.Quality));
     }
 
     private void ShowStrengthBand(CardFull card)

@@ -8,8 +8,6 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed partial class EquipRefining : UIBaseWindow
 {
-    private const string Short = "<color=#FF0000>{0}</color>";
-
     public Button StarUp = null!, Close = null!, EquipListClose = null!;
     public Item equipInfo = null!;
     public AttPart attPart = null!;
@@ -94,13 +92,13 @@ public sealed partial class EquipRefining : UIBaseWindow
                 mats[i].Init(cost.SameEquipCount);
         }
         int cap = EquipControl.GetMaxUpLvl(equip.Stars);
-        string level = equip.Level < cap ? string.Format(Short, Text(equip.Level)) : Text(equip.Level);
+        string level = equip.Level < cap ? UIHelper.Lacking(equip.Level) : Text(equip.Level);
         txtNeedLvl.Value = $"{level}/{Text(cap)}";
         needLevelObj.SetActive(equip.Level < cap);
         needMoneyObj.SetActive(equip.Level >= cap);
         mNeedMoney = cost.TongbiCost;
         bool short_ = GameDataMgr.Instance.BurseData.Count(EItemId.TongBi) < mNeedMoney;
-        txtCostMoney.Value = short_ ? string.Format(Short, Text(mNeedMoney)) : Text(mNeedMoney);
+        txtCostMoney.Value = short_ ? UIHelper.Lacking(mNeedMoney) : Text(mNeedMoney);
     }
 
     /// <summary>

@@ -74,7 +74,7 @@ public sealed partial class EquipSuitPart : UIBehaviour
             description = Language.Format("equip_suit_tips1", string.Join(", ", parts));
         }
         string color = progress < suit.suit_num ? MissingColor : ReachedColor;
-        return [Colored(title, color), Colored(description, color)];
+        return [UIHelper.Colored(title, color), UIHelper.Colored(description, color)];
     }
 
     /// <summary>Every tier that the current card's worn pieces reach now.</summary>
@@ -144,6 +144,4 @@ public sealed partial class EquipSuitPart : UIBehaviour
         skill.Init(skillLevelId);
         return skill.GetCurLevelDes();
     }
-
-    private static string Colored(string text, string color) => $"<color={color}>{text}</color>";
 }

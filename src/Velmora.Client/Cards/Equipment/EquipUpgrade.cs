@@ -9,7 +9,6 @@ namespace Velmora.Client.Cards;
 public sealed partial class EquipUpgrade : UIBaseWindow
 {
     private const int MostLevelsAtOnce = 10;
-    private const string Short = "<color=#FF0000>{0}</color>";
 
     public Button LvlUp = null!, Close = null!, minus = null!, add = null!, max = null!;
     public Item equipInfo = null!;
@@ -78,7 +77,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
                 ShowMaterial(mats[i], cost[i].val1, cost[i].val2);
         }
         bool shortOfCoins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney;
-        txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? string.Format(Short, Text(mNeedMoney)) : Text(mNeedMoney);
+        txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? UIHelper.Lacking(mNeedMoney) : Text(mNeedMoney);
         attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
     }
 
@@ -172,7 +171,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
     {
         long owned = GameDataMgr.Instance.GetItemCount(item);
         mNotEnoughMats |= owned < need;
-        string ownedText = owned < need ? string.Format(Short, Text(owned)) : Text(owned);
+        string ownedText = owned < need ? UIHelper.Lacking(owned) : Text(owned);
         slot.Init(item, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", $"{ownedText}/{Text(need)}", "", Item.NoLevel, -1, false,
             false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
     }

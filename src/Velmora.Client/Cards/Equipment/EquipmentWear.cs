@@ -80,7 +80,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
         UIHelper.SetImg(Skins.GetStorageIcon(card.DressId), RoleIcon);
         UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg1(card.Quality), RoleQuality1);
         UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg2(card.Quality), RoleQuality2);
-        RoleName.Value = $"<color={CardUtils.GetNameColorByQuality(card.Quality)}>{card.Name}</color>";
+        RoleName.Value = UIHelper.Colored(card.Name, CardUtils.GetNameColorByQuality(card.Quality));
     }
 
     public void InitMoney()

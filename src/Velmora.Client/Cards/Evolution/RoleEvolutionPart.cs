@@ -136,8 +136,8 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         int needLevel = plans.GetCondition(plan_id, (int)EItemId.RoleLevl);
         int cost = plans.GetCost(plan_id, (int)EItemId.TongBi);
         long coin = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
-        skillNeedMoney.Value = coin < cost ? CharacterModel.Lacking(cost) : cost.ToString(CultureInfo.InvariantCulture);
-        string level = card.Level < needLevel ? CharacterModel.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
+        skillNeedMoney.Value = coin < cost ? UIHelper.Lacking(cost) : cost.ToString(CultureInfo.InvariantCulture);
+        string level = card.Level < needLevel ? UIHelper.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
         skillNeedLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, needLevel);
         // Exactly the coins asked are enough.
         ok.Interactable = coin >= cost && plan_id != 0 && card.Level >= needLevel;

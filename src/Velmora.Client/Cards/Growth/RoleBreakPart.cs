@@ -168,7 +168,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
         StrongerLvlObj.SetActive(false);
         int cost = plan!.GetCostValue((int)EItemId.TongBi);
         long coins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
-        NeedMoney.Value = coins >= cost ? cost.ToString(CultureInfo.InvariantCulture) : CharacterModel.Lacking(cost);
+        NeedMoney.Value = coins >= cost ? cost.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(cost);
         if (coins < cost)
             return;
 
@@ -193,7 +193,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
     {
         moneyObj.SetActive(false);
         line.SetActive(true);
-        text.Value = string.Format(CultureInfo.InvariantCulture, AmountFormat, CharacterModel.Lacking(have), need);
+        text.Value = string.Format(CultureInfo.InvariantCulture, AmountFormat, UIHelper.Lacking(have), need);
     }
 
     private void InitBreakMaterial()
@@ -206,7 +206,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
                 continue;
             var (itemId, need) = (costs[i].Key, costs[i].Value);
             long have = GameDataMgr.Instance.GetItemCount(itemId);
-            string count = string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? CharacterModel.Lacking(have) : have, need);
+            string count = string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? UIHelper.Lacking(have) : have, need);
             mats[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", Item.NoLevel, -1, false, false, false, "",
                 Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
         }

@@ -137,8 +137,8 @@ public sealed partial class RoleLimitPart : UIBehaviour
             var (key, need) = (costs[i].Key, costs[i].Value);
             long have = GameDataMgr.Instance.GetItemCount(key);
             string count = key == (int)EItemId.TongBi
-                ? (have < need ? CharacterModel.Lacking(need) : need.ToString(CultureInfo.InvariantCulture))
-                : string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? CharacterModel.Lacking(have) : have, need);
+                ? (have < need ? UIHelper.Lacking(need) : need.ToString(CultureInfo.InvariantCulture))
+                : string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? UIHelper.Lacking(have) : have, need);
             mats[i].Init(key, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", "0", -1, false, false, false, "",
                 Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
         }

@@ -86,11 +86,11 @@ public sealed class ClothUnlock : UIBaseWindow
     {
         ObjBreak.SetActive(true);
         ObjStar.SetActive(false);
-        cardName.Value = $"<color={CardUtils.GetNameColorByQuality(card.Quality)}>{card.Name}</color>";
+        cardName.Value = UIHelper.Colored(card.Name, CardUtils.GetNameColorByQuality(card.Quality));
         UIHelper.SetImg(CardUtils.GetCardNameBackImg(card), QualityImg);
         UIHelper.SetImg(CardUtils.GetCardQualitySSRImg(card.Quality), QualityImgSSR);
         UIHelper.SetImg(CardUtils.GetBreakDressSSRImg(card.Quality), imgBackgroud);
-        AnimalName.Value = $"<color={CardUtils.GetAniNameColorByQuality(card.Quality)}>{Language.GetStr(card.TableData?.animal_name)}</color>";
+        AnimalName.Value = UIHelper.Colored(Language.GetStr(card.TableData?.animal_name), CardUtils.GetAniNameColorByQuality(card.Quality));
         if (DatasManager.Instance.GetData<TD_RoleSkin>(card.TableData?.skin_init_id ?? 0) is not { } initial)
             return;
 

@@ -41,8 +41,8 @@ public sealed class RageLvUpItem : UIBehaviour
             bool onCard = DatasManager.Instance.GetData<TD_item_all>(id)?.item_type == (int)EItemSubType.RoleAttribute;
             long have = onCard ? card?.GetItemCount(id) ?? 0 : GameDataMgr.Instance.GetItemCount(id);
             string value = have < required
-                ? string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color><color={2}>/{3}</color>", red, have, normal, required)
-                : string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}/{2}</color>", normal, have, required);
+                ? UIHelper.Colored(FormattableString.Invariant($"{have}"), red) + UIHelper.Colored(FormattableString.Invariant($"/{required}"), normal)
+                : UIHelper.Colored(FormattableString.Invariant($"{have}/{required}"), normal);
             lines.Append(CultureInfo.InvariantCulture, $"{CardUtils.GetAttName((EItemId)id)}: {value}\n");
         }
         txtDes2.Value = lines.ToString();

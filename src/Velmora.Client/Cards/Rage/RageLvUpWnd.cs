@@ -167,7 +167,7 @@ public sealed class RageLvUpWnd : UIBaseWindow
             var (id, amount) = (costs[i].Key, costs[i].Value);
             bool owned = GameDataMgr.Instance.GetItemCount(id) >= amount;
             enough &= owned;
-            string count = owned ? amount.ToString(CultureInfo.InvariantCulture) : CharacterModel.Lacking(amount);
+            string count = owned ? amount.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(amount);
             mats[i].Init(id, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", Item.NoLevel, UIHelper.NoCamp, false, false, false, "",
                 Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
         }

@@ -175,7 +175,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         txtMoney.Transform.Parent?.SceneObject.SetActive(_lvlFit && _starFit);
         txtLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.Level, _need_lvl);
         txtStar.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.StarModule.StarUpCount, needStars);
-        txtMoney.Value = _moneyFit ? cost.ToString(CultureInfo.InvariantCulture) : CharacterModel.Lacking(cost);
+        txtMoney.Value = _moneyFit ? cost.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(cost);
     }
 
     private static long Coins => GameDataMgr.Instance.GetItemCount(EItemId.TongBi);

@@ -6,8 +6,8 @@ public sealed partial class AttrItem
     /// <summary>The fixed colour of a piece's random bonus, its name and its values.</summary>
     private const string RandomColor = "#ce4e4e";
 
-    /// <summary>A fall against the piece worn now.</summary>
-    private const string FallColor = "#FF0000";
+    /// <summary>A fall against the piece worn now, in the red of what falls short.</summary>
+    private const string FallColor = UIHelper.LackingColor;
 
     /// <summary>A piece's value, and its increase when asked.</summary>
     public void InitEquipUp(int attribute, string value, string increase, bool showIncrease)
@@ -23,10 +23,10 @@ public sealed partial class AttrItem
     public void InitEquipRandAtt(int attribute, string value, string increase)
     {
         InitIconName((EItemId)attribute);
-        mName.Value = Colored(RandomColor, mName.Value);
-        Val1.Value = Colored(RandomColor, value);
+        mName.Value = UIHelper.Colored(mName.Value, RandomColor);
+        Val1.Value = UIHelper.Colored(value, RandomColor);
         ShowRise(false);
-        Val3?.Value = Colored(RandomColor, "+" + increase);
+        Val3?.Value = UIHelper.Colored("+" + increase, RandomColor);
         Val2?.SetActive(false);
     }
 
@@ -62,8 +62,6 @@ public sealed partial class AttrItem
         bool falls = change.Contains('-', StringComparison.Ordinal);
         UpImg?.SetActive(!falls);
         SubImg?.SetActive(falls);
-        Val3?.Value = falls ? Colored(FallColor, change) : "+" + change;
+        Val3?.Value = falls ? UIHelper.Colored(change, FallColor) : "+" + change;
     }
-
-    private static string Colored(string color, string text) => string.Format(ColorTag, color, text);
 }

@@ -5,8 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>One attribute line: its icon and name, its value, and a bonus or an increase.</summary>
 public sealed partial class AttrItem : UIBehaviour
 {
-    private const string ColorTag = "<color={0}>{1}</color>";
-
     public Image? Icon;
     // The line's name; "Name" in the template (the component already has a Name of its own).
     public Text mName = null!;
@@ -36,7 +34,7 @@ public sealed partial class AttrItem : UIBehaviour
     {
         InitIconName(eItemId);
         ShowRise(false);
-        Val1.Value = string.Format(CultureInfo.InvariantCulture, ColorTag, color_str, att1.GetShowAttriStr(eItemId, false));
+        Val1.Value = UIHelper.Colored(att1.GetShowAttriStr(eItemId, false), color_str);
         if (Val2 == null)
             return;
         Val2.Value = "+" + att2.GetShowAttriStr(eItemId, false);
