@@ -62,8 +62,7 @@ internal static partial class CheckSteps
     private static bool SpillsOver(Text text)
     {
         TextRuler.Arrange(text.Value, text.Settings);
-        var area = text.UIRect.Rect;
-        return TextRuler.Size.X > area.Width + LineBreaker.Tolerance || TextRuler.Size.Y > area.Height + LineBreaker.Tolerance;
+        return TextRuler.Overflows(text.UIRect.Rect);
     }
 
     [Step("same WORD WORD")]

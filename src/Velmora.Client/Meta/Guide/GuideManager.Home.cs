@@ -100,9 +100,7 @@ public sealed partial class GuideManager
                 return;
         }
 
-        UpdateFingerPos();
-        UpdateHalo();
-        UpdateTipPos();
+        UpdatePlacement();
     }
 
     private void OnGuideGardenEnterCallback(CommonEvent evt)

@@ -44,9 +44,7 @@ public sealed partial class GuideManager
             return false;
         if (op == GuideOperateType.ClickBattleItem)
             TimePause();
-        UpdateFingerPos();
-        UpdateHalo();
-        UpdateTipPos();
+        UpdatePlacement();
         status = GuideStatus.Waiting;
         ShowGuideEvt.Get().Reset(ShowGuideEvt.StepShown).Trigger();
         if (GetSkipPanel() is { } skip)
@@ -112,9 +110,7 @@ public sealed partial class GuideManager
         }
 
         isGuideBtnCopying = false;
-        UpdateFingerPos();
-        UpdateHalo();
-        UpdateTipPos();
+        UpdatePlacement();
         KeepSkipClearOfCopy();
         ShowMask2(false);
     }
@@ -267,9 +263,7 @@ public sealed partial class GuideManager
             }
 
             isGuideBtnCopying = false;
-            UpdateFingerPos();
-            UpdateHalo();
-            UpdateTipPos();
+            UpdatePlacement();
         }, guideCopyDelayDuration));
         return true;
     }

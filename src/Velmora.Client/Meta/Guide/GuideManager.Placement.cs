@@ -9,6 +9,14 @@ public sealed partial class GuideManager
     private const float HundredthsPerSecond = 100f;
     private const int DragFinger = 3;
 
+    /// <summary>Puts the pointer, the halo and the tip where the node now guided wants them.</summary>
+    private void UpdatePlacement()
+    {
+        UpdateFingerPos();
+        UpdateHalo();
+        UpdateTipPos();
+    }
+
     public void UpdateFingerPos()
     {
         if (GetGuidingNode() is not { } node || isGuideBtnCopying || GetGuideFinger() is not { } finger || guideFinger == null)
@@ -123,9 +131,7 @@ public sealed partial class GuideManager
     {
         if (status != GuideStatus.Waiting || GetGuidingNode() is not { OperateType: GuideOperateType.Click3DFlag })
             return;
-        UpdateFingerPos();
-        UpdateHalo();
-        UpdateTipPos();
+        UpdatePlacement();
     }
 
     /// <summary>Pointer, halo and tip over the flag of the section that a flag step names; none while the chapter's opening plays.</summary>

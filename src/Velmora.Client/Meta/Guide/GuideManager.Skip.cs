@@ -68,9 +68,7 @@ public sealed partial class GuideManager
     {
         if (GetGuidingNode() is not { } node)
             return;
-        UpdateFingerPos();
-        UpdateHalo();
-        UpdateTipPos();
+        UpdatePlacement();
         // Every tap-anywhere kind needs its catcher back, or the step could not be finished.
         if (node.OperateType is GuideOperateType.ClickScreen or GuideOperateType.ClickJoy or GuideOperateType.ClickBattleItem)
             screenBtn?.SceneObject.SetActive(true);

@@ -82,7 +82,8 @@ public sealed class TextLayout
         return last;
     }
 
-    private bool Overflows(Rect area) => Size.X > area.Width + LineBreaker.Tolerance || Size.Y > area.Height + LineBreaker.Tolerance;
+    /// <summary>Whether the text as last arranged is wider or taller than <paramref name="area"/>.</summary>
+    internal bool Overflows(Rect area) => Size.X > area.Width + LineBreaker.Tolerance || Size.Y > area.Height + LineBreaker.Tolerance;
 
     private void BreakLines(string text, in TextSettings settings, float fontSize)
     {
