@@ -54,6 +54,7 @@ public sealed partial class Item : UIBehaviour
     private long mObjId;
     private bool bSelect;
     private bool mShowLink;
+    private Vector2? countHome;
 
     public EObjClickOperate Operation => mOpt;
 
@@ -87,6 +88,7 @@ public sealed partial class Item : UIBehaviour
         imgDress?.SetActive(t_dress_vis);
         ShowWearer(t_role_icon);
         ShowStars(t_star_cur, t_star_max);
+        KeepCountOffStars(t_star_cur > 0 || t_star_max > 0);
         ShowCompose(t_equip_compose_show, t_equip_compose_enough, t_equip_compose_count);
         Select(t_sel);
         objReward?.SetActive(o_reward_sign);
@@ -167,6 +169,18 @@ public sealed partial class Item : UIBehaviour
         for (int i = 0; i < starts_cur.Length; i++)
             starts_cur[i].SetActive(i < reached);
     }
+
+    /// <summary>A count line over a row of stars (a keeper's figure, an equipment piece's count) stands just above it.</summary>
+    private void KeepCountOffStars(bool starsShown)
+    {
+        if (txtCount?.Transform is not UIRect count)
+            return;
+        countHome ??= count.AnchoredPosition;
+        bool lifted = starsShown && txtCount.Value.Length > 0;
+        count.AnchoredPosition = countHome.Value + (lifted ? new Vector2(0, CountAboveStars) : Vector2.Zero);
+    }
+
+    private const float CountAboveStars = 20;
 
     private void ShowCompose(bool shown, bool enough, string count)
     {
