@@ -56,9 +56,10 @@ public sealed partial class ItemGet
     {
         int itemId = reward.pb_item_id;
         var equipment = DatasManager.Instance.GetData<TD_Equipment>(itemId);
+        // A piece of equipment is one of its own, and its stars take the place where a count would stand.
+        string count = equipment != null && reward.pb_count == 1 ? "" : reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Named under the icon: a picture alone does not tell one almanac or shard from another.
-        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, UIHelper.GetItemName(itemId),
-            reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
+        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, UIHelper.GetItemName(itemId), count, "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
         if (DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality > RareQuality)
         {
