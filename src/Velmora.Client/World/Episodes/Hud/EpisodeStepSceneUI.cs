@@ -22,6 +22,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public SceneObject autoTip = null!;
     public Button button_StarShowHide = null!;
     public SceneObject StarShowHidePanel = null!;
+    public Button StarPanelClose = null!;
     public Button button_change_btn1 = null!;
     public Button button_change_btn2 = null!;
     public Text[] starUnOverTxts = [];
@@ -58,6 +59,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         button_homeBtn.OnClick.AddListener(Onmain_homeClicked);
         button_auto.OnClick.AddListener(OnClickAutoButton);
         button_StarShowHide.OnClick.AddListener(() => StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf));
+        StarPanelClose.OnClick.AddListener(() => StarShowHidePanel.SetActive(false));
         button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
         countTimeBtn.OnClick.AddListener(OnClickCountTime);
