@@ -33,33 +33,28 @@ public sealed partial class ItemGet
         scrollbar.Interactable = true;
     }
 
-    /// <summary>The icon of a cell of the grid, its cell shown; the cells are made as they are first needed, and kept.</summary>
     private Item IconAt(int slot)
     {
         if (slot < rewardItemList.Count)
         {
-            CellOf(rewardItemList[slot]).SetActive(true);
+            rewardItemList[slot].SetActive(true);
             return rewardItemList[slot];
         }
-        var cell = CellOf(mItemTemplate).Clone(mPanelItem);
-        cell.SetActive(true);
-        var icon = cell.GetComponentInChildren<Item>(includeInactive: true)!;
+        var icon = mItemTemplate.SceneObject.Clone(mPanelItem).GetComponent<Item>()!;
         icon.SetActive(true);
+        var rect = icon.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        icon.Transform.LocalPosition = Vector3.Zero;
         rewardItemList.Add(icon);
         return icon;
     }
-
-    /// <summary>The grid's cell that holds the icon above its name.</summary>
-    private static SceneObject CellOf(Item icon) => icon.Transform.Parent!.SceneObject;
 
     private void Fill(Item icon, ExRewardInfo reward)
     {
         int itemId = reward.pb_item_id;
         var equipment = DatasManager.Instance.GetData<TD_Equipment>(itemId);
-        // A piece of equipment is one of its own, and its stars take the place where a count would stand.
-        string count = equipment != null && reward.pb_count == 1 ? "" : reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // Named under the icon: a picture alone does not tell one almanac or shard from another.
-        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, UIHelper.GetItemName(itemId), count, "", Item.NoLevel, -1, false, false, false, "",
+        icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "",
+            reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
         if (DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality > RareQuality)
         {
