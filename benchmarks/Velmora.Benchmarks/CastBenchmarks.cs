@@ -63,6 +63,8 @@ public class CastBenchmarks
     private readonly List<double> emptyWork = [];
     private readonly List<double> castWork = [];
     private readonly List<double> workRatios = [];
+    private readonly List<ThreadTimes> emptyCalling = [];
+    private readonly List<ThreadTimes> castCalling = [];
     private string[]? rasterThreads;
     private SceneObject? emptyScene;
     private TempFolder? profile;
@@ -90,6 +92,8 @@ public class CastBenchmarks
         (emptyScene, frame) = (null, 0);
         foreach (var list in new[] { emptyMs, castMs, ratios, emptyWork, castWork, workRatios })
             list.Clear();
+        emptyCalling.Clear();
+        castCalling.Clear();
         bodies.Clear();
         castRoots.Clear();
         rasterThreads = null;
@@ -110,8 +114,8 @@ public class CastBenchmarks
     {
         for (int pair = 0; pair < PairsPerOperation; pair++)
         {
-            (double empty, double emptyRaster) = Block(emptyMs, emptyWork, cast: false);
-            (double cast, double castRaster) = Block(castMs, castWork, cast: true);
+            (double empty, double emptyRaster) = Block(emptyMs, emptyWork, emptyCalling, cast: false);
+            (double cast, double castRaster) = Block(castMs, castWork, castCalling, cast: true);
             ratios.Add(cast / empty);
             if (emptyRaster > 0 && castRaster > 0)
             {
@@ -121,16 +125,20 @@ public class CastBenchmarks
     }
 
     /// <returns>The block's median frame time, and the rasterizer's processor time a frame (0 where it cannot be read).</returns>
-    private (double Median, double Raster) Block(List<double> all, List<double> work, bool cast)
+    private (double Median, double Raster) Block(List<double> all, List<double> work, List<ThreadTimes> calling, bool cast)
     {
         Show(cast);
         var times = new List<double>(BlockFrames);
         double rasterBefore = 0;
+        ThreadTimes callingBefore = default;
+        long blockStart = 0;
         for (int step = 0; step < BlockFrames; step++)
         {
             if (step == SwitchFrames)
             {
                 rasterBefore = RasterizerMs();
+                callingBefore = ThreadTimes.OfThisThread();
+                blockStart = Stopwatch.GetTimestamp();
             }
 
             long start = Stopwatch.GetTimestamp();
@@ -149,6 +157,12 @@ public class CastBenchmarks
             work.Add(raster);
         }
 
+        ThreadTimes callingNow = ThreadTimes.OfThisThread();
+        if (callingNow.Running > 0)
+        {
+            calling.Add(callingNow.Since(callingBefore, Stopwatch.GetElapsedTime(blockStart).TotalMilliseconds, times.Count));
+        }
+
         return (Median(times), raster);
     }
 
@@ -157,28 +171,16 @@ public class CastBenchmarks
     {
         // They start with the window and stay; their times are read without allocating, between the frames of a block.
         rasterThreads ??= FindRasterThreads();
-        Span<byte> text = stackalloc byte[64];
         long nanoseconds = 0;
         foreach (string times in rasterThreads)
         {
-            try
-            {
-                using SafeFileHandle file = File.OpenHandle(times);
-                int length = RandomAccess.Read(file, text, 0);
-
-                // The first number is the time on a processor, in nanoseconds.
-                long ran = 0;
-                for (int i = 0; i < length && text[i] is >= (byte)'0' and <= (byte)'9'; i++)
-                {
-                    ran = (ran * 10) + (text[i] - '0');
-                }
-
-                nanoseconds += ran;
-            }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            long ran = ThreadTimes.Read(times).Running;
+            if (ran <= 0)
             {
                 return 0;
             }
+
+            nanoseconds += ran;
         }
 
         return nanoseconds / 1e6;
@@ -279,7 +281,24 @@ public class CastBenchmarks
         workRatios.Sort();
         return $"; rasterizer time a frame: empty p50 {Median(emptyWork):F2} ms, cast p50 {Median(castWork):F2} ms, " +
             $"cast / empty {workRatios[workRatios.Count / 2]:F2}x (blocks {workRatios[workRatios.Count / 10]:F2}x - " +
-            $"{workRatios[workRatios.Count * 9 / 10]:F2}x)";
+            $"{workRatios[workRatios.Count * 9 / 10]:F2}x){CallingLine()}";
+    }
+
+    // The thread that calls GL records the frame and plays it; under a software GL it also shades the vertices and sorts the
+    // triangles into the rasterizer's tiles. What it waits for besides a processor is mostly the rasterizer.
+    private string CallingLine()
+    {
+        if (emptyCalling.Count == 0 || castCalling.Count == 0)
+        {
+            return "";
+        }
+
+        return $"; calling thread a frame, running / waiting for a processor / blocked: empty p50 {Describe(emptyCalling)}, " +
+            $"cast p50 {Describe(castCalling)}";
+
+        static string Describe(List<ThreadTimes> frames) =>
+            $"{Median([.. frames.Select(f => f.Running / 1e6)]):F2} / {Median([.. frames.Select(f => f.Waiting / 1e6)]):F2} / " +
+            $"{Median([.. frames.Select(f => f.Blocked / 1e6)]):F2} ms";
     }
 
     private static double Median(List<double> times)
@@ -312,6 +331,50 @@ public class CastBenchmarks
             body.Init(DatasManager.Instance.GetData<TD_RoleSkin>(skin)!, Controller);
             figure.AddEffect(Glow, Layers.Default, loadAsync: false);
             bodies.Add(body.ani);
+        }
+    }
+
+    /// <summary>A thread's time on a processor and waiting for one, in nanoseconds; over a block, also the rest of its time.</summary>
+    private readonly record struct ThreadTimes(long Running, long Waiting, long Blocked = 0)
+    {
+        public static ThreadTimes OfThisThread() => Read("/proc/thread-self/schedstat");
+
+        /// <summary>The first two numbers of a thread's schedstat; zeros if it cannot be read.</summary>
+        public static ThreadTimes Read(string schedstat)
+        {
+            Span<byte> text = stackalloc byte[64];
+            try
+            {
+                using SafeFileHandle file = File.OpenHandle(schedstat);
+                int length = RandomAccess.Read(file, text, 0);
+                int at = 0;
+                long running = Number(text[..length], ref at);
+                return new ThreadTimes(running, Number(text[..length], ref at));
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                return default;
+            }
+
+            static long Number(ReadOnlySpan<byte> text, ref int at)
+            {
+                long value = 0;
+                for (; at < text.Length && text[at] is >= (byte)'0' and <= (byte)'9'; at++)
+                {
+                    value = (value * 10) + (text[at] - '0');
+                }
+
+                at++;
+                return value;
+            }
+        }
+
+        /// <summary>The times a frame since <paramref name="before"/>, over <paramref name="frames"/> frames that took <paramref name="wallMs"/>.</summary>
+        public ThreadTimes Since(ThreadTimes before, double wallMs, int frames)
+        {
+            long running = (Running - before.Running) / frames;
+            long waiting = (Waiting - before.Waiting) / frames;
+            return new ThreadTimes(running, waiting, Math.Max(0, (long)(wallMs * 1e6 / frames) - running - waiting));
         }
     }
 
