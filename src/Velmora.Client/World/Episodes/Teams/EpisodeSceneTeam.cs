@@ -2,8 +2,7 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// One team slot of the section entry: the team's badge and members, a switch button that opens the team chooser and a
-/// formation button. A slot that the section does not let switch shows its own backdrop and no members, and one without a team
-/// a hint in their place.
+/// formation button. A slot that the section does not let switch shows its own backdrop and no members.
 /// </summary>
 public sealed class EpisodeSceneTeam : SceneBehaviour
 {
@@ -58,10 +57,14 @@ public sealed class EpisodeSceneTeam : SceneBehaviour
         }
         else
         {
-            // Without a team the hint stands where the members would: empty slots under it would cross its words.
             CurTeamData = null;
             foreach (var member in roles)
-                member.Close();
+            {
+                if (teamSwitch)
+                    member.Init(null, 0);
+                else
+                    member.Close();
+            }
         }
 
         SetTeam(CurTeamData is { } shown ? shown.pb_team_id - 1 : -1);
@@ -72,13 +75,13 @@ public sealed class EpisodeSceneTeam : SceneBehaviour
         formation_btn.SceneObject.SetActive(teamSwitch);
     }
 
-    /// <summary>
-    /// The badge of team <paramref name="idx"/> + 1: its name, or "Team n" while it has none; -1 leaves it blank. The blank badge still
-    /// takes its room, so that the buttons after it stay at the right end of the row.
-    /// </summary>
-    public void SetTeam(int idx) =>
-        teamName.Value = idx < 0 ? ""
-            : CurTeamData is { pb_team_name.Length: > 0 } team ? team.pb_team_name : Language.Format(TeamNumberText, idx + 1);
+    /// <summary>The badge of team <paramref name="idx"/> + 1: its name, or "Team n" while it has none; -1 shows no badge.</summary>
+    public void SetTeam(int idx)
+    {
+        teamName.SceneObject.SetActive(idx >= 0);
+        if (idx >= 0)
+            teamName.Value = CurTeamData is { pb_team_name.Length: > 0 } team ? team.pb_team_name : Language.Format(TeamNumberText, idx + 1);
+    }
 
     // The actions are kept whatever the slot is now: a slot that becomes switchable for a later section must still answer.
     public void SetSwitchAction(Action<Team?> action) => switchAction = action;
