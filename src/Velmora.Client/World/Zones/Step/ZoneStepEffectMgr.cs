@@ -14,6 +14,17 @@ public sealed partial class ZoneStepEffectMgr
     /// <summary>Where the vessel hangs on the captain: about its waist.</summary>
     private static readonly Vector3 VesselHeight = new(0, 0.67f, 0);
 
+    /// <summary>
+    /// A warm lamp carried over the leading captain's head. At dusk her reds and browns sank into the dark ground and she read as
+    /// a shape rather than a keeper; lit from above she and a small pool round her stand out. Its light is worked out at the
+    /// vertices like the section's own lamps, so it costs no pass of its own.
+    /// </summary>
+    private static readonly Vector3 LampAboveVessel = new(0, 1.3f, 0);
+
+    private static readonly Color LampColor = new(1f, 0.9f, 0.72f, 1);
+    private const float LampIntensity = 1.4f;
+    private const float LampRange = 2.4f;
+
     private const string MonsterBirthPoint = "Effect/Prefab/Episode/FXSP_Base_001@M_Radar_03";
     private const string MonsterScreenSmoke = "Effect/Prefab/Episode/FXSP_Base_001@M_Refreshsmoke_001";
     private const float mArrowBirthTime = 2.2f;
@@ -48,9 +59,22 @@ public sealed partial class ZoneStepEffectMgr
         if (leader == null || !leader.IsValid)
             return;
         if (effeVessel == null)
+        {
             effeVessel = new SceneObject("EffectVessel");
+            HangLamp(effeVessel);
+        }
+
         ZoneCopyManagerHelper.SetTransformParentReset(effeVessel.Transform, leader.transform);
         effeVessel.Transform.LocalPosition = VesselHeight;
+    }
+
+    private static void HangLamp(SceneObject vessel)
+    {
+        var holder = new SceneObject("CaptainLamp");
+        holder.Transform.SetParent(vessel.Transform, keepWorldPose: false);
+        holder.Transform.LocalPosition = LampAboveVessel;
+        var lamp = holder.AddComponent<Light>();
+        (lamp.Kind, lamp.Color, lamp.Intensity, lamp.Range) = (LightKind.Point, LampColor, LampIntensity, LampRange);
     }
 
     /// <summary>A spirit's pointer turns about the vessel's vertical only; a new one is made on the first call.</summary>
