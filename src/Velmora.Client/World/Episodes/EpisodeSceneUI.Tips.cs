@@ -14,7 +14,7 @@ public sealed partial class EpisodeSceneUI
     private readonly List<TaskData> unlockModuleTasks = [];
     private readonly Queue<Action> msgQueue = new();
     private int currentTaskIndex;
-    private string? chapterOverTip;
+    private readonly List<string> mapTips = [];
 
     /// <summary>On the map, not inside a section: the chapter's opening story, once; then its music.</summary>
     private void OnChapterBefore(TD_ChapterMap chapter)
@@ -83,17 +83,26 @@ public sealed partial class EpisodeSceneUI
         string key = ChapterOverTipPrefix + evt.sectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!Language.CheckKey(key))
             return;
-        chapterOverTip = Language.GetStr(key);
-        UIHelper.ShowTip(chapterOverTip);
+        string tip = Language.GetStr(key);
+        KeepMapTip(tip);
+        UIHelper.ShowTip(tip);
     }
 
-    /// <summary>The chapter-over word points to the world map: once that opens, it has said its piece.</summary>
-    private void WithdrawChapterOverTip()
+    private void KeepMapTip(string? tip)
     {
-        if (chapterOverTip == null)
-            return;
-        CommonTips.Withdraw(chapterOverTip);
-        chapterOverTip = null;
+        if (tip != null)
+            mapTips.Add(tip);
+    }
+
+    /// <summary>
+    /// The map's own words, the chapter over or the teams fallen, speak of the map and point away from it: once the player leaves
+    /// it, for the world map or the city, they have said their piece and do not stay up over the next screen.
+    /// </summary>
+    private void WithdrawMapTips()
+    {
+        foreach (string tip in mapTips)
+            CommonTips.Withdraw(tip);
+        mapTips.Clear();
     }
 
     // The list starts empty every time: otherwise unlocks already announced come round again in place of the new ones.

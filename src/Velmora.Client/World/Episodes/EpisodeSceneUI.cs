@@ -125,7 +125,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             hard_btn.SceneObject.SetActive(false);
         }
         CheckChapterStar(chapter);
-        Episodes.ShowEpisodeTip();
+        KeepMapTip(Episodes.ShowEpisodeTip());
         OnChapterBefore(chapter);
         CheckNewChapterTip(chapter);
         OnCollectUnlockTasks();
@@ -185,7 +185,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr(GuideWorldTip));
             return;
         }
-        WithdrawChapterOverTip();
+        WithdrawMapTips();
         GameManager.Instance.StatusEpisodeToWorld();
     }
 
@@ -198,6 +198,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         }
         if (Episodes.CurStageCopyData is null or { IsOver: true })
             Episodes.CurSectionTdId = 0;
+        WithdrawMapTips();
         GameManager.Instance.StatusToMainUI();
         UIManager.Instance.ShowUI(nameof(CommonMessage), false, EUIOptions.Layer_Panels, null, EShowEffect.None);
     }

@@ -95,12 +95,14 @@ public partial class EpisodeZoneDataMgr : IUpdate
 
     public void AddEpisodeTip(string tip) => episodeTip = tip;
 
-    /// <summary>Shows the tip that waited for the chapter window or the HUD, once.</summary>
-    public void ShowEpisodeTip()
+    /// <summary>Shows the tip that waited for the chapter window or the HUD, once; gives back the text shown, if any.</summary>
+    public string? ShowEpisodeTip()
     {
-        if (!string.IsNullOrEmpty(episodeTip))
-            UIHelper.ShowTip(episodeTip);
+        string? shown = string.IsNullOrEmpty(episodeTip) ? null : episodeTip;
+        if (shown != null)
+            UIHelper.ShowTip(shown);
         episodeTip = null;
+        return shown;
     }
 
     public void ClearEpisodeTip() => episodeTip = null;
