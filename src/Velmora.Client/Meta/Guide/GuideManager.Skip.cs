@@ -145,10 +145,14 @@ public sealed partial class GuideManager
             yield return copy;
         if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
             yield return tip;
-        string[] windows = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
-        foreach (string name in windows.Distinct())
+        string[] names = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
+        var windows = names.Select(UIManager.Instance.GetWnd).ToList();
+        // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in front
+        // is the one under the step.
+        windows.Add(TopPanel());
+        foreach (var window in windows.Distinct())
         {
-            if (UIManager.Instance.GetWnd(name) is not { SceneObject.ActiveInHierarchy: true } window)
+            if (window is not { SceneObject.ActiveInHierarchy: true })
                 continue;
             foreach (var button in window.SceneObject.GetComponentsInChildren<Button>())
             {
@@ -156,6 +160,18 @@ public sealed partial class GuideManager
                     yield return rect;
             }
         }
+    }
+
+    /// <summary>The frontmost window shown on the panels layer.</summary>
+    private static UIBaseWindow? TopPanel()
+    {
+        var panels = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform;
+        for (int i = panels.ChildCount - 1; i >= 0; i--)
+        {
+            if (panels.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() is { } window)
+                return window;
+        }
+        return null;
     }
 
     private const string SkipCorner = "Corner";
