@@ -1,4 +1,6 @@
 using Velmora.Client.Data;
+using Velmora.Client.Meta;
+using Velmora.Client.UI;
 using Velmora.Client.World;
 using Velmora.Engine.Navigation;
 using Velmora.Schema.Protocol;
@@ -21,6 +23,9 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
     private const long Chest = 6002;
     private const long NextChest = 6003;
     private const long Odo = 6004;
+    private const long Jar = 6005;
+    private const int JarShop = 1103;
+    private const int Stake = 800;
 
     private readonly ZoneSectionData section = new();
     private readonly List<ExZoneNpc> others = [];
@@ -180,6 +185,52 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         {
             row.roleskin_id = skin;
         }
+    }
+
+    /// <summary>The fortune jar's shop as the server lists it: one go, at 800 coins.</summary>
+    private static void ListJarShop()
+    {
+        var page = new DseGetShopSaleList { pb_shop_id = JarShop, pb_refresh_time = int.MaxValue };
+        var sale = new ExSaleData { pb_sale_id = 110301, pb_sale_item_id = 4300003 };
+        sale.pb_exchange_plan_list.Add(new ExExchangeData
+        {
+            pb_exchange_id = 11030101, pb_sale_item_id = 4300003, pb_sale_item_count = 1, pb_cost_item_id = (int)EItemId.TongBi, pb_cost_item_count = Stake,
+        });
+        page.pb_sale_list.Add(sale);
+        ModuleManager.Get<ShopControl>().model.SetShopInfo(new ShopSaleInfo(page));
+    }
+
+    // A spirit's fight asked for just before the jar is met, or while its question is open: the player is not asked, or pays nothing
+    // on saying yes, for the fight's loading would hide what the jar gave. With no fight the yes pays.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_fortune_jar_takes_no_stake_while_a_fight_is_starting(bool fightBeforeMeeting, bool fightWhileAsked, bool pays)
+    {
+        others.Add(new ExZoneNpc { pb_npc_pst_id = Jar, pb_npc_id = 2501, pb_npc_type = (int)EpisodeExMapDataType.GAMBLE_NPC, pb_pos = 3 });
+        // Listed first: the section asks for the jar's shop when it puts the jar on the map.
+        ListJarShop();
+        Enter(Team(1, Liora + 100));
+        GameDataMgr.Instance.UpdateItemCount((int)EItemId.TongBi, 5000, false);
+        var jar = scene.GetZoneNpc(Jar)!;
+        CommonMessage? Question() => UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage)) is { SceneObject.ActiveInHierarchy: true } box ? box : null;
+
+        ZoneStepScene.InBattle = fightBeforeMeeting;
+        EpisodeStepUIOnClickEvent.Get().Reset(Jar).Trigger((int)EpisodeExMapDataType.GAMBLE_NPC);
+        if (fightBeforeMeeting)
+        {
+            GameLoop.StepFor(1);
+            Assert.Null(Question());
+            Assert.False(jar.IsOver);
+            return;
+        }
+
+        StepUntil(() => Question() is not null, 120);
+        ZoneStepScene.InBattle = fightWhileAsked;
+        Question()!.Btn3.OnClick.Invoke();
+        GameLoop.StepFor(0.5f);
+        Assert.Equal(pays, jar.IsOver);
     }
 
     [Fact]

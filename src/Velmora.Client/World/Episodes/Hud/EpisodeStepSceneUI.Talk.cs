@@ -37,9 +37,14 @@ public sealed partial class EpisodeStepSceneUI
             talkBtn.SceneObject.SetActive(talkReach.Current(FindNpc) is not null);
     }
 
-    /// <summary>The NPC is looked up again when pressed: one that left since the button was shown is not met.</summary>
+    /// <summary>
+    /// The NPC is looked up again when pressed: one that left since the button was shown is not met. A press while a fight is
+    /// starting is not taken, as what the NPC opens would be lost under the fight's loading.
+    /// </summary>
     private void OnClickTalk()
     {
+        if (ZoneStepScene.InBattle)
+            return;
         if (talkReach.Current(FindNpc) is not { } npc)
             talkBtn.SceneObject.SetActive(false);
         else if (MeetsAtOnce((EpisodeExMapDataType)npc.pbType))

@@ -138,12 +138,18 @@ public sealed partial class ZoneStepScene
 
     /// <summary>
     /// A game of chance: the first sale of the NPC's shop is the stake and the prize. The player is asked at the price of its
-    /// first step; once paid, the NPC is spent and leaves.
+    /// first step; once paid, the NPC is spent and leaves. Not while a fight is starting: its loading would cover the prize, and
+    /// the player would pay without seeing what he got.
     /// </summary>
     private void OnClickTriggerGambleNpc(EpisodeStepUIOnClickEvent e)
     {
         if (GetZoneNpc(e.pbId) is not { IsOver: false, data: { } data } npc)
             return;
+        if (InBattle)
+        {
+            Log.Episode.Debug("当前处于副本战斗状态");
+            return;
+        }
         var shop = ModuleManager.Get<ShopControl>();
         shop.SetShopType(data.param);
         if (shop.model.GetSaleInfo(data.param)?.SaleDates.FirstOrDefault()?.ExchangePlans.FirstOrDefault() is not { } plan)
@@ -159,9 +165,10 @@ public sealed partial class ZoneStepScene
             () => OnEpisodeCharPauseOrMove(EpisodeStepScenePauseOrMove.Get().Reset(true, 0)));
     }
 
+    /// <summary>Nothing is paid when a fight began while the question was open.</summary>
     private void OnGambleConfirmed(ZoneBaseNpc npc, int shopId)
     {
-        if (ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
+        if (InBattle || ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
             return;
         if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
         {
