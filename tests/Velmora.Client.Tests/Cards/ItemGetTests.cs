@@ -85,6 +85,32 @@ public sealed class ItemGetTests : PackagedWindowTest
         Assert.Equal(grid.CellSize.X * 2 + grid.Spacing.X, Window.mPanelItem.GetComponent<UIRect>()!.Rect.Width, 1f);
     }
 
+    // A second pop-up replaces the first whenever it comes: while the first is still loading (its list was lost then), as it
+    // fades in, during its reveal, once shown, and as it fades out.
+    [Theory]
+    [InlineData(-1f, false)]
+    [InlineData(0.05f, false)]
+    [InlineData(0.15f, false)]
+    [InlineData(0.9f, false)]
+    [InlineData(0.9f, true)]
+    public void ASecondPopUpShowsAllItsOwnIconsWhateverTheFirstIsDoing(float firstFor, bool firstClosing)
+    {
+        ItemGet.Show([Reward(Coins, 1)]);
+        if (firstFor >= 0)
+            RunWindows(firstFor);
+        if (firstClosing)
+        {
+            Window.OnBtnCloseClick();
+            RunWindows(0.1f);
+        }
+
+        ItemGet.Show([Reward(Gem, 1), Reward(Sword, 1)]);
+        RunWindows(2f);
+        Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
+        Assert.Equal([Gem, Sword], Window.Shown.Select(reward => reward.pb_item_id));
+        Assert.Equal(2, Icons().Count);
+    }
+
     private static bool Shines(Item icon)
     {
         foreach (var child in icon.Transform.Children)

@@ -53,8 +53,13 @@ public sealed partial class UIManager : Singleton<UIManager>
         {
             if (locksInput)
                 EnableTouchEvent(true);
-            if (CreateWindow(wnd, template, _showType) is { } created)
-                _DoShow(created, isShow, _showType, effect, cb);
+            // A second request made while the first was loading finds the window made by the first: it is shown and filled
+            // all the same, as if it had been loaded when asked.
+            var window = GetWnd(wnd);
+            if (window == null)
+                window = CreateWindow(wnd, template, _showType);
+            if (window != null)
+                _DoShow(window, isShow, _showType, effect, cb);
         }, locksInput ? LoaderMode.Async : LoaderMode.Sync);
     }
 
