@@ -194,6 +194,34 @@ public class RenderingTests : EngineTest
         Assert.Equal(hasShadows, Graphics.Frame.TextureOf(ground, "_ShadowMap") != null);
     }
 
+    [Fact]
+    public void APictureDrawnBetweenFramesReachesTheDeviceWhileAScriptHurriesAndTheFramesDoNot()
+    {
+        var device = new CountingDevice();
+        (Graphics.Device, Graphics.SkipsPlayback) = (device, true);
+        try
+        {
+            AddCamera();
+            AddBox("box", 5);
+            Camera hidden = AddCamera();
+            (hidden.Enabled, hidden.Target) = (false, new RenderTexture(64, 64));
+            GameLoop.Step();
+            Assert.Equal(0, device.Draws);
+
+            hidden.RenderWithShader(Shader.Find("Shaders/Unlit")!);
+
+            int drawn = device.Draws;
+            Assert.True(drawn > 0, "the picture between frames reaches the device");
+            Assert.All(device.Targets, target => Assert.Same(hidden.Target, target));
+            GameLoop.Step();
+            Assert.Equal(drawn, device.Draws);
+        }
+        finally
+        {
+            (Graphics.Device, Graphics.SkipsPlayback) = (null, false);
+        }
+    }
+
     private static Camera AddCamera() => new SceneObject().AddComponent<Camera>();
 
     private static MeshRenderer AddBox(string name, float distance, string shader = "Shaders/Unlit")
@@ -202,6 +230,29 @@ public class RenderingTests : EngineTest
         (box.Mesh, box.SharedMaterial) = (Primitives.Box(Color.White), new Material(shader) { Name = name });
         box.Transform.Position = new Vector3(0, 0, distance);
         return box;
+    }
+
+    private sealed class CountingDevice : IGraphicsDevice
+    {
+        public int Draws { get; private set; }
+
+        public List<RenderTexture?> Targets { get; } = [];
+
+        public bool IsSoftware => false;
+
+        public void Play(DrawList list, int firstCommand)
+        {
+            foreach (DrawCommand command in list.Commands[firstCommand..].ToArray())
+            {
+                if (command.Kind == CommandKind.BeginPass)
+                    Targets.Add(command.Target);
+                Draws += command.Kind == CommandKind.Draw ? 1 : 0;
+            }
+        }
+
+        public void ReadPixels(RenderTexture? target, PixelRect area, Span<Color32> pixels)
+        {
+        }
     }
 
     private sealed class CopyStep : SceneBehaviour, IImageStep

@@ -46,9 +46,22 @@ public static class FrameRenderer
     internal static void RenderNow(Camera camera, Replacement replacement)
     {
         Camera? outer = Camera.Current;
-        Round += IsRendering ? 0 : 1;
+        bool betweenFrames = !IsRendering;
+        if (betweenFrames)
+        {
+            Graphics.Flush();
+            Round++;
+        }
+
         RenderAlone(camera, replacement);
         Camera.Current = outer;
+
+        // What is drawn between frames is a picture kept for later ones, which no frame draws again: it reaches the device
+        // even while a script hurries past the frames themselves.
+        if (betweenFrames)
+        {
+            Graphics.FlushEvenHurrying();
+        }
     }
 
     // An insertion sort keeps cameras of equal depth in the order they were enabled.

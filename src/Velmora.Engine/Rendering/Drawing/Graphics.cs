@@ -85,6 +85,15 @@ public static partial class Graphics
         }
     }
 
+    /// <summary>Lets the device catch up with everything recorded, also while a script hurries.</summary>
+    internal static void FlushEvenHurrying()
+    {
+        bool hurrying = SkipsPlayback;
+        SkipsPlayback = false;
+        Flush();
+        SkipsPlayback = hurrying;
+    }
+
     internal static PixelRect AreaOf(RenderTexture? target) =>
         target == null ? new PixelRect(0, 0, Screen.Width, Screen.Height) : new PixelRect(0, 0, target.Width, target.Height);
 
