@@ -72,6 +72,41 @@ public sealed class EventBusTests
     }
 
     [Fact]
+    public void An_idle_record_lets_go_of_what_its_last_raise_gave_it_but_keeps_its_values_and_its_own_objects()
+    {
+        var (payload, first, own) = RaiseAndForget();
+        for (int i = 1; i < EventPool.MAX_CACHE_EVENT_NUMBER; i++)
+            Carrier.Get().Trigger();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(payload.IsAlive);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Carrier.Get();
+        again.Trigger();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal((7, (object?)null, (object?)null, 0L), (again.Value, again.Window, again.Callback, allocated));
+        Assert.Same(own, again.Own);
+
+        EventPool.RecyleEvent(again);
+        Assert.Null(again.Window);
+    }
+
+    // Out of line, so that no local of the test itself keeps the payload alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Payload, Carrier First, List<int> Own) RaiseAndForget()
+    {
+        var window = new object();
+        var first = Carrier.Get();
+        (first.Value, first.Window, first.Callback) = (7, window, () => GC.KeepAlive(window));
+        first.Trigger();
+        return (new WeakReference(window), first, first.Own);
+    }
+
+    [Fact]
     public void Both_ways_into_the_pool_share_one_queue_until_it_is_emptied()
     {
         var kept = Ping.Get();
@@ -100,5 +135,13 @@ public sealed class EventBusTests
     private sealed class Ping : EventBase<Ping>
     {
         public int Value { get; set; }
+    }
+
+    private sealed class Carrier : EventBase<Carrier>
+    {
+        public int Value;
+        public object? Window { get; set; }
+        public Action? Callback;
+        public List<int> Own = [];
     }
 }

@@ -1,6 +1,13 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Velmora.Core;
 
-/// <summary>Keeps the idle records of every event class, first in, first out, so that raising an event allocates nothing.</summary>
+/// <summary>
+/// Keeps the idle records of every event class, first in, first out, so that raising an event allocates nothing. A record keeps its
+/// values when it comes back, but lets go of the objects its last raise gave it, those a new record would not have: an idle record
+/// must not keep a closed window, its figures or a callback into it alive.
+/// </summary>
 public static class EventPool
 {
     /// <summary>How many records are made when a class runs out of idle ones. It is no upper bound.</summary>
@@ -21,7 +28,11 @@ public static class EventPool
 
     public static EventArgs GetEvent(Type t) => Take(QueueOf(t), t);
 
-    public static void RecyleEvent(EventArgs e) => QueueOf(e.GetType()).Enqueue(e);
+    public static void RecyleEvent(EventArgs e)
+    {
+        LetGo(e, DroppedFieldsOf(e.GetType()));
+        QueueOf(e.GetType()).Enqueue(e);
+    }
 
     /// <summary>The same as <see cref="GetEvent"/>, without looking the class up: the battle raises thousands of records a fight.</summary>
     internal static T Get<T>() where T : EventArgs => (T)Take(Idle<T>.Queue, typeof(T));
@@ -30,7 +41,10 @@ public static class EventPool
     internal static void Recycle<T>(T e) where T : EventArgs
     {
         if (e.GetType() == typeof(T))
+        {
+            LetGo(e, Idle<T>.Dropped);
             Idle<T>.Queue.Enqueue(e);
+        }
         else
             RecyleEvent(e);
     }
@@ -45,6 +59,30 @@ public static class EventPool
         return idle.Dequeue();
     }
 
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> DroppedFields = new();
+
+    private static void LetGo(EventArgs e, FieldInfo[] fields)
+    {
+        foreach (var field in fields)
+            field.SetValue(e, null);
+    }
+
+    /// <summary>The fields of a class that hold an object, except those that a new record already fills in.</summary>
+    private static FieldInfo[] DroppedFieldsOf(Type t) => DroppedFields.GetOrAdd(t, static t =>
+    {
+        object blank = Activator.CreateInstance(t)!;
+        var fields = new List<FieldInfo>();
+        for (var level = t; level != null && level != typeof(EventArgs); level = level.BaseType)
+        {
+            foreach (var field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.FieldType.IsValueType && !field.IsInitOnly && field.GetValue(blank) == null)
+                    fields.Add(field);
+            }
+        }
+        return [.. fields];
+    });
+
     private static Queue<EventArgs> QueueOf(Type t)
     {
         if (!IdleRecords.TryGetValue(t, out var idle))
@@ -55,6 +93,8 @@ public static class EventPool
     /// <summary>The queue of one class, shared with <see cref="IdleRecords"/>.</summary>
     private static class Idle<T>
     {
+        public static readonly FieldInfo[] Dropped = DroppedFieldsOf(typeof(T));
+
         private static Queue<EventArgs>? queue;
         private static int seen;
 

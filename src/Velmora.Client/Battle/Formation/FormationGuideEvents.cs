@@ -67,7 +67,7 @@ public sealed class EventFormationPosChange : EventBase<EventFormationPosChange>
 [EventDeclare]
 public sealed class InitFormationFinishEvent : EventBase<InitFormationFinishEvent>
 {
-    public List<ForPos> posList = [];
+    public List<ForPos>? posList;
 
     public InitFormationFinishEvent Reset(List<ForPos> slots)
     {
