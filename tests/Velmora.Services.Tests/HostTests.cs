@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using CsCheck;
+using Velmora.Services.Storage;
 
 namespace Velmora.Services.Tests;
 
@@ -120,6 +121,24 @@ public sealed class HostTests : SmallTablesTest
         Assert.Contains(database, error.Message);
         Assert.Equal(new string('x', 4096), File.ReadAllText(database));
         Assert.Equal(8, GateKeys.Load(keys).Lobby.Length);
+    }
+
+    [Theory]
+    [InlineData("{\"EverOwned\":[1007,\u0000\u00ff not what was written {[")]
+    [InlineData("{\"EverOwned\":[1007,30")]
+    public async Task A_saved_game_whose_record_is_damaged_inside_is_reported_and_left_alone(string damaged)
+    {
+        using var profile = new TempFolder();
+        string path = profile.PathOf(Database.FileName);
+        using (var database = new Database(path))
+            database.Execute($"INSERT INTO documents VALUES (100001, 'cards', {damaged})");
+        byte[] before = File.ReadAllBytes(path);
+
+        var error =
+            await Assert.ThrowsAsync<InvalidDataException>(() => ServicesHost.StartAsync(Options with { ProfileFolder = profile.Path }));
+
+        Assert.Contains("cards of owner 100001", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
     }
 
     private Process StartProcess(out TestAccount account)

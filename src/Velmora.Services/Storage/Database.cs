@@ -21,6 +21,10 @@ internal sealed class Database : IDisposable
             // A damaged page in a file that still opens would fail request after request, and be written on.
             if (Text($"PRAGMA quick_check(1)") is not "ok" and var problem)
                 throw new SqliteException(problem?.ReplaceLineEndings(" ") ?? "It cannot be checked.", Corrupt);
+            // Damage inside a stored text leaves the file whole, and would fail every request of its owner.
+            if (Number($"SELECT count(*) FROM sqlite_master WHERE name = 'documents'") > 0
+                && Text($"SELECT 'The record ' || kind || ' of owner ' || owner || ' is damaged.' FROM documents WHERE NOT json_valid(json) LIMIT 1") is { } record)
+                throw new SqliteException(record, Corrupt);
             CreateTables();
         }
         catch (SqliteException error)
