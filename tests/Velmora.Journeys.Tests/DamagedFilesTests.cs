@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Journeys.Tests;
 
 /// <summary>
@@ -67,10 +69,15 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
         Assert.True(exitCode == 0, output);
     }
 
-    [Fact]
-    public async Task ADamagedSignInIsSetAsideAndThePlayerIsTold()
+    [Theory]
+    [InlineData(null)]
+    // It reads, but names no account to sign in with.
+    [InlineData("{}")]
+    [InlineData("{\"Uid\":\"905561914211\",\"Token\":null}")]
+    public async Task ADamagedSignInIsSetAsideAndThePlayerIsTold(string? content)
     {
-        DamageFile("client/account.json");
+        byte[] damage = content == null ? Damage : Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(profile.PathOf("client/account.json"), damage);
         var (exitCode, output) = await Game.Play(profile.Path, """
             server prepare
             wait CommonMessage~could not be read
@@ -82,7 +89,7 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
             wait MainUI
             """);
         Assert.True(exitCode == 0, output);
-        Assert.Equal(Damage, File.ReadAllBytes(profile.PathOf("client/account.json.damaged")));
+        Assert.Equal(damage, File.ReadAllBytes(profile.PathOf("client/account.json.damaged")));
     }
 
     [Fact]

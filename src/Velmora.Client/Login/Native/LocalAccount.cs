@@ -27,7 +27,11 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
     {
         try
         {
-            return File.Exists(PathOf) ? JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(PathOf)) : null;
+            var account = File.Exists(PathOf) ? JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(PathOf)) : null;
+            // Without both, a sign-in would stop halfway and leave the player waiting for good.
+            if (account is { Uid: null or "" } or { Token: null or "" })
+                throw new JsonException("It holds no user id or no access token.");
+            return account;
         }
         catch (JsonException error)
         {
