@@ -28,7 +28,10 @@ public sealed partial class BattleResult
         PlayerUpgrade.CanShow(true);
         BattleController.Instance.RemoveWinShow();
         UIManager.Instance.HideUI(WindowName);
-        ModuleManager.Get<TaskControl>().UnlockModuleTasks.Clear();
+        // After a boss the notices were held back, and the chapter map tells them once the section is left.
+        var tasks = ModuleManager.Get<TaskControl>();
+        if (!tasks.IsBattleBoss)
+            tasks.UnlockModuleTasks.Clear();
         var manager = BattleManager.Instance;
         if (itemGetList.Count == 0)
         {

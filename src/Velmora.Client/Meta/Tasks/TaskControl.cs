@@ -15,6 +15,7 @@ public sealed partial class TaskControl : Control<TaskModel>
     public TaskControl()
     {
         EventManager.Instance.AddListener<PlayerLevelUpdateEvt>(OnPlayerLevelUpdate);
+        EventManager.Instance.AddListener<BattleBeginEvt>(evt => IsBattleBoss = evt.IsBattleBoss);
         EventManager.Instance.AddListener<EventLogout>(_ => firstRechargeTask = null);
     }
 
@@ -24,7 +25,8 @@ public sealed partial class TaskControl : Control<TaskModel>
     /// <summary>The features that the latest level-up unlocked; the battle result announces and clears them.</summary>
     public List<TaskData> UnlockModuleTasks { get; } = [];
 
-    public bool IsBattleBoss { get; set; }
+    /// <summary>Whether the last fight asked for in a section was its boss's: its result leaves the unlocks to the chapter map.</summary>
+    public bool IsBattleBoss { get; private set; }
 
     public TaskData? FirstRechargeTask => firstRechargeTask ??= GameDataMgr.Instance.TaskManager.GetTask(kFirstChargeTaskId);
 

@@ -81,11 +81,13 @@ public sealed partial class EpisodeSceneUI
     private void OnChapterOver(EpisodeAnimationEndEvt evt)
     {
         string key = ChapterOverTipPrefix + evt.sectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!Language.CheckKey(key))
-            return;
-        string tip = Language.GetStr(key);
-        KeepMapTip(tip);
-        UIHelper.ShowTip(tip);
+        if (Language.CheckKey(key))
+        {
+            string tip = Language.GetStr(key);
+            KeepMapTip(tip);
+            UIHelper.ShowTip(tip);
+        }
+        RunNextUnlockStep();
     }
 
     private void KeepMapTip(string? tip)
@@ -116,13 +118,30 @@ public sealed partial class EpisodeSceneUI
                 || DatasManager.Instance.GetData<TD_item_all>(item)?.item_type is not (47300 or 47200))
                 continue;
             Log.Episode.Debug("unlock module id = " + task.Td_task.id);
-            unlockModuleTasks.Add(task);
-            msgQueue.Enqueue(() => timers.Add(Timer.AddTimer(ShowOk, UnlockTipDelaySeconds, true, false, 0, 0)));
+            QueueUnlockTip(task);
         }
 
+        // What a level-up opened and no fight's result told, as after a boss, is told here once.
+        var levelUnlocks = ModuleManager.Get<TaskControl>().UnlockModuleTasks;
+        levelUnlocks.ForEach(QueueUnlockTip);
+        levelUnlocks.Clear();
+
         currentTaskIndex = 0;
-        if (msgQueue.TryDequeue(out var first))
-            first();
+        // Over the chapter-over cut-in the words would cross its banner: they wait for it to end.
+        if (!ChapterOverAnimaObj.SceneObject.ActiveSelf)
+            RunNextUnlockStep();
+    }
+
+    private void QueueUnlockTip(TaskData task)
+    {
+        unlockModuleTasks.Add(task);
+        msgQueue.Enqueue(() => timers.Add(Timer.AddTimer(ShowOk, UnlockTipDelaySeconds, true, false, 0, 0)));
+    }
+
+    private void RunNextUnlockStep()
+    {
+        if (msgQueue.TryDequeue(out var step))
+            step();
     }
 
     private void ShowOk()
@@ -135,7 +154,6 @@ public sealed partial class EpisodeSceneUI
             task.IsNewFinished = false;
             UIHelper.ShowTip(Language.Format(UnlockTip, Language.GetStr(task.Td_task.name_str_id)));
         }
-        if (msgQueue.TryDequeue(out var next))
-            next();
+        RunNextUnlockStep();
     }
 }
