@@ -41,6 +41,8 @@ public sealed class StoryPlayerTests : PackagedWindowTest
                 - { id: 30104, comment: two, sever_id: 3, plan_id: 730010101 }
                 - { id: 30105, comment: two }
                 - { id: 30106, next_id: 30106, comment: two }
+                - { id: 30201, next_id: 30202, comment: two, bg_show: 5, effect_jump: 1 }
+                - { id: 30202, comment: pick, options_text: [left, right], options_id: [30104, 30105] }
                 - { id: 40101, comment: two, story_type: 0, next_id: 40102 }
                 - { id: 40102, comment: two, story_type: 0, sever_id: 3, plan_id: 730010101 }
                 - { for: { n: 1..1001 }, id: n, next_id: n + 1 }
@@ -119,6 +121,22 @@ public sealed class StoryPlayerTests : PackagedWindowTest
         Story.OnSkipStory();
         Assert.Equal(0, Page);
         Assert.Equal(1, followUps);
+    }
+
+    [Fact]
+    public void A_skip_in_the_middle_of_a_dip_to_black_lands_on_the_choice_with_the_mask_clear_and_the_picture_settled()
+    {
+        Start(30201);
+        GameLoop.Step(0.3f);
+        Assert.InRange(Story.ScreenMask.Color.A, 0.3f, 1f);
+
+        Story.OnSkipStory();
+        GameLoop.Step(0.3f);
+        GameLoop.Step(0.3f);
+
+        Assert.Equal(30202, Page);
+        Assert.Equal(0f, Story.ScreenMask.Color.A);
+        Assert.Equal(0.4f, Story.BgFront.Color.R, 3);
     }
 
     [Fact]

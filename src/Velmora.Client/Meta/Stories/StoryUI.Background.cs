@@ -131,6 +131,15 @@ public sealed partial class StoryUI
         }
     }
 
+    /// <summary>Ends the transitions under way: the picture takes its colour at once and the mask clears.</summary>
+    private void SettleTransitions()
+    {
+        bgColorTween?.Kill(complete: true);
+        twScreen?.Kill();
+        twScreen = null;
+        ScreenMask.Color = Color.Clear;
+    }
+
     private static Sprite? LoadBackground(string path)
     {
         Sprite? loaded = null;

@@ -2,6 +2,8 @@ namespace Velmora.Client.Meta;
 
 // Skipping goes to the next page that needs the player (a choice, the name), or else to the end. A skip to the end records the
 // story's whole progress, which its last page holds: an early page's own value would leave the story to be played again.
+// A stop lands on a page the player must read and answer, so what the pages passed over left running is settled first: a dip to
+// black cut off half way would otherwise keep the mask dark over its picture and portraits, and a darkening would go on tinting it.
 public sealed partial class StoryUI
 {
     private const string SkipDialog = "common";
@@ -22,6 +24,7 @@ public sealed partial class StoryUI
         {
             mAutoPlay = false;
             curTime = 0;
+            SettleTransitions();
             InitView(stop.id, curStoryType);
             return;
         }
