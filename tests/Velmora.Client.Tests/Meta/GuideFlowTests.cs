@@ -268,6 +268,41 @@ public sealed class GuideFlowTests : PackagedWindowTest
     }
 
     /// <summary>
+    /// A fight's skill buttons are its HUD's: once the fight is over, or it was left and the next one begins, the guide holds none
+    /// of them, nor the HUD through them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fight_over_leaves_the_guide_holding_none_of_its_buttons(bool ended)
+    {
+        Launch(0);
+        var (hud, button) = ButtonsOfAFightGone(ended);
+        if (!ended)
+            BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(button.IsAlive);
+        Assert.False(hud.IsAlive);
+    }
+
+    // Out of line, so that no local of the test itself keeps the HUD alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Hud, WeakReference Button) ButtonsOfAFightGone(bool ended)
+    {
+        var hud = SceneObject.CreateDetached("BattleUI", typeof(UIRect));
+        var button = SkillButton("BattleInfo0", hud.Transform);
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        BattleUltBarEvent.Get().Reset(button, 1).Trigger();
+        ShiftSkillReadyEvent.Get().Reset(button, 1).Trigger();
+        if (ended)
+            BattleBeginEndEvent.Get().Reset(2, MonsterGroupType.Normal).Trigger();
+        hud.DestroyNow();
+        return (new WeakReference(hud), new WeakReference(button));
+    }
+
+    /// <summary>
     /// A ready shift holds the fight on that keeper's button; the step ends when the shift is shown, and however it ends the source
     /// button shows its face again and the fight has its time back.
     /// </summary>

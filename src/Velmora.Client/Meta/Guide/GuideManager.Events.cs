@@ -260,7 +260,7 @@ public sealed partial class GuideManager
     {
         (battleType, battleTimmgingType) = ((int)evt.groupType, evt.timing);
         getUltBarCount = 0;
-        readyUltButtons.Clear();
+        ForgetFightButtons(fightOver: evt.timing != BattleBegun);
     }
 
     private void OnBattleRewardEventCallback(BattleRewardEvent evt)

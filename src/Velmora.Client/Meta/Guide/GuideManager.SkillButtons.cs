@@ -19,6 +19,18 @@ public sealed partial class GuideManager
     /// <summary>The face of the source button, hidden while its copy is pulled above it.</summary>
     private SceneObject? hiddenShiftFace;
 
+    /// <summary>
+    /// A fight's buttons are its HUD's, and each fight builds its own: held past the fight, one would keep the whole window of a
+    /// fight long over alive. A shift may have become ready while the fight opened, so at its start only a button of a HUD
+    /// already gone, from a fight left without its end, is let go.
+    /// </summary>
+    private void ForgetFightButtons(bool fightOver)
+    {
+        readyUltButtons.Clear();
+        if (fightOver || sourceSkillBtn == null)
+            (sourceSkillBtn, entityId) = (null, 0);
+    }
+
     private bool IsGuideCopy(SceneObject? button) => button != null && guideRoot != null && button.Transform.IsUnder(guideRoot.Transform);
 
     /// <summary>Counted now, pointed at only once the attack that filled the bar has been shown.</summary>
