@@ -92,6 +92,7 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
         Assert.Equal(damage, File.ReadAllBytes(profile.PathOf("client/account.json.damaged")));
     }
 
+    // The code's refusal comes first, as a tip, and the notice once it has gone: shown together, the tip lay over the notice.
     [Fact]
     public async Task DamagedTransferCodesAreSetAsideAndThePlayerIsTold()
     {
@@ -107,6 +108,9 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
             type transcodeNode/uidInput 123456789012
             type transcodeNode/transcodeInput ABCDEFGHJK
             click transcodeNode/confirmBtn
+            wait Tips~does not match
+            count CommonMessage 0
+            gone Tips
             wait CommonMessage~transfer codes could not be read
             """);
         Assert.True(exitCode == 0, output);

@@ -15,6 +15,7 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
     private const string DamagedSuffix = ".damaged";
     private const int UidDigits = 12;
     private const int TokenBytes = 32;
+    private const int AnswerFrames = 3;
 
     /// <summary>Made in this run, and not yet signed in with.</summary>
     public bool IsNew { get; init; }
@@ -50,7 +51,21 @@ public sealed record LocalAccount(string Uid, string Token, string? TransferCode
         string aside = path + DamagedSuffix;
         File.Move(path, aside, overwrite: true);
         Log.SDK.Warning($"{path} cannot be read ({error.Message}); it was moved to {aside}.");
-        UIHelper.ShowOk(string.Format(CultureInfo.InvariantCulture, Language.GetStr(text), aside), op: EUIOptions.Layer_Log);
+        string notice = string.Format(CultureInfo.InvariantCulture, Language.GetStr(text), aside);
+        Coroutiner.Instance.StartCoroutine(AfterTips(), () => UIHelper.ShowOk(notice, op: EUIOptions.Layer_Log));
+    }
+
+    /// <summary>
+    /// Waits out the tips under way, and those of the answer that the file's reading is part of: the refusal of a transfer code
+    /// that only the damaged file knew comes as a tip in the middle of the screen, where it lay over the notice while it stayed.
+    /// </summary>
+    private static IEnumerator AfterTips()
+    {
+        // The provider's answer is delivered in the next frame, and what it shows is queued then.
+        for (int frame = 0; frame < AnswerFrames; frame++)
+            yield return null;
+        while (!CommonTips.Idle)
+            yield return null;
     }
 
     public static LocalAccount Create()

@@ -27,6 +27,9 @@ public sealed class CommonTips : SceneBehaviour
         sDespawnTips.Clear();
     });
 
+    /// <summary>No text waits and no plate shows, fading ones included.</summary>
+    public static bool Idle => sReadyShowTips.Count == 0 && sShowTips.Count == 0;
+
     private CanvasGroup mCanvasGroup => SceneObject.GetOrAddComponent<CanvasGroup>();
 
     public static void Show(string content)
