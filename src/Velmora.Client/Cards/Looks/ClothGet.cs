@@ -24,8 +24,11 @@ public sealed class ClothGet : UIBaseWindow
 
     private static List<int> cardSkinList = [];
     private static Action? closeAction;
-    private bool isInCheckView;
     private TD_RoleSkin? roleSkin;
+
+    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing);
+
+    private bool isInCheckView => CheckViewState.IsOn;
 
     static ClothGet() => ProcessState.OnReset(() => (cardSkinList, closeAction) = ([], null));
 
@@ -87,7 +90,7 @@ public sealed class ClothGet : UIBaseWindow
     {
         base.OnShow(show);
         if (show)
-            isInCheckView = false;
+            CheckViewState.Reset();
         CheckView.SetActive(false);
     }
 
@@ -102,15 +105,6 @@ public sealed class ClothGet : UIBaseWindow
         SkinDrawing.Draggable(ImageDrawing);
     }
 
-    private void OnCheck()
-    {
-        isInCheckView = !isInCheckView;
-        HideRoot.SetActive(!HideRoot.ActiveSelf);
-        BtnClose2.SceneObject.SetActive(!isInCheckView);
-        if (!isInCheckView && roleSkin != null)
-            SkinDrawing.Place(ImageDrawing.Transform, roleSkin);
-    }
-
     private void OnCloseClick()
     {
         if (isInCheckView || roleSkin is not { } skin)
@@ -119,13 +113,7 @@ public sealed class ClothGet : UIBaseWindow
         CharacterSelect.Show(skin.id, false, ClothShow, EUIOptions.Layer_Pop);
     }
 
-    private void OnDressUp()
-    {
-        if (roleSkin is not { } skin)
-            return;
-        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
-            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Panels);
-        else
-            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
-    }
+    private void OnCheck() => CheckViewState.Toggle(roleSkin);
+
+    private void OnDressUp() => OutfitCheckView.DressUp(roleSkin);
 }

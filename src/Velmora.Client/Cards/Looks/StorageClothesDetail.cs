@@ -16,8 +16,11 @@ public sealed class StorageClothesDetail : UIBaseWindow
     public Text TextDesc = null!;
     public SceneObject CheckView = null!;
 
-    private bool isInCheckView;
     private TD_RoleSkin? roleSkin;
+
+    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing);
+
+    private bool isInCheckView => CheckViewState.IsOn;
 
     public void Init(int dressId)
     {
@@ -36,7 +39,7 @@ public sealed class StorageClothesDetail : UIBaseWindow
     {
         base.OnShow(show);
         if (show)
-            isInCheckView = false;
+            CheckViewState.Reset();
         CheckView.SetActive(false);
     }
 
@@ -50,25 +53,6 @@ public sealed class StorageClothesDetail : UIBaseWindow
         SkinDrawing.Draggable(ImageDrawing);
     }
 
-    private void OnDressUp()
-    {
-        if (roleSkin is not { } skin)
-            return;
-        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
-            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Panels);
-        else
-            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
-    }
-
-    private void OnBtnCheckClick()
-    {
-        isInCheckView = !isInCheckView;
-        HideRoot.SetActive(!HideRoot.ActiveSelf);
-        BtnClose2.SceneObject.SetActive(!isInCheckView);
-        if (!isInCheckView && roleSkin != null)
-            SkinDrawing.Place(ImageDrawing.Transform, roleSkin);
-    }
-
     private void OnCloseClick()
     {
         if (isInCheckView)
@@ -77,4 +61,8 @@ public sealed class StorageClothesDetail : UIBaseWindow
         StorageClothesDetailEvt.Get().Trigger();
         RefreshPageEvt.Raise(EEvtID.DressOn);
     }
+
+    private void OnBtnCheckClick() => CheckViewState.Toggle(roleSkin);
+
+    private void OnDressUp() => OutfitCheckView.DressUp(roleSkin);
 }

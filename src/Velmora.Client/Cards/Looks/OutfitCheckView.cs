@@ -1,0 +1,35 @@
+namespace Velmora.Client.Cards;
+
+/// <summary>
+/// What a new outfit's window and the storage's outfit window do alike: the check view, in which only the drawing shows and the
+/// window will not close, and dressing a keeper in the outfit.
+/// </summary>
+public sealed class OutfitCheckView(SceneObject hideRoot, Button close, Image drawing)
+{
+    /// <summary>Only the drawing shows.</summary>
+    public bool IsOn { get; private set; }
+
+    /// <summary>A window shown anew starts outside the check view.</summary>
+    public void Reset() => IsOn = false;
+
+    /// <summary>Goes into the check view or out of it; coming out puts the drawing, which may have been dragged, back in its place.</summary>
+    public void Toggle(TD_RoleSkin? skin)
+    {
+        IsOn = !IsOn;
+        hideRoot.SetActive(!hideRoot.ActiveSelf);
+        close.SceneObject.SetActive(!IsOn);
+        if (!IsOn && skin != null)
+            SkinDrawing.Place(drawing.Transform, skin);
+    }
+
+    /// <summary>Opens the keeper picker for the outfit, or says that the player has no keeper who could wear it.</summary>
+    public static void DressUp(TD_RoleSkin? skin)
+    {
+        if (skin == null)
+            return;
+        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
+            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Panels);
+        else
+            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
+    }
+}
