@@ -18,6 +18,34 @@ internal static class PlaceSteps
         return apart <= step.Number(2) ? null : "they are " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
     });
 
+    /// <summary>Waits until the first matches of the two paths stand at least the distance from each other.</summary>
+    [Step("far PATH PATH DISTANCE")]
+    private static IEnumerator Far(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { } first)
+            return "the first is not there.";
+        if (NodePath.Find(step.Word(1)) is not { } second)
+            return "the second is not there.";
+        float apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
+        return apart >= step.Number(2) ? null : "they are only " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
+    });
+
+    /// <summary>
+    /// Waits until every match is a rectangle that lies wholly on the screen or wholly off it: a panel that the screen's edge
+    /// does not cut.
+    /// </summary>
+    [Step("whole PATH")]
+    private static IEnumerator Whole(Step step) => step.Until(() =>
+    {
+        var rects = NodePath.FindAll(step.Word(0)).Select(node => node.Transform).OfType<UIRect>().ToList();
+        if (rects.Count == 0)
+            return "it is not a shown rectangle.";
+        var screen = new Rect(0, 0, Screen.DefaultWidth, Screen.DefaultHeight);
+        var cut = rects.Select(rect => InCanvasUnits(rect.ScreenRect))
+            .Where(rect => rect.Overlaps(screen) && !(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= screen.XMax && rect.YMax <= screen.YMax)).ToList();
+        return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(Describe))}.";
+    });
+
     /// <summary>
     /// Waits until the first match of the first path and every match of the second are shown, and the first's rectangle on the screen
     /// keeps at least GAP canvas units (0 when left out) from each of the others: panels that must not lie over each other.
