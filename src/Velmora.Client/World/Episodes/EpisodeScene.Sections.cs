@@ -31,6 +31,7 @@ public sealed partial class EpisodeScene
 
     protected override void OnDestroy()
     {
+        mStepScene?.RememberCaptainPositions();
         ZoneCopyManagerHelper.SaveZoneTeamPos();
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeEnterZone>(OnEpisodeEnterZone);

@@ -134,11 +134,17 @@ public sealed partial class ZoneCaptain : EpisodeChar
         go.Tag = EpisodeConst.Tag_Player;
     }
 
+    /// <summary>Where the team stands, so that the next visit of the section starts there.</summary>
+    public void RememberPosition()
+    {
+        if (CurStageCopyData != null && myTeamData != null)
+            ZoneCopyManagerHelper.SetCaptainPos(CurStageCopyData.tdId, myTeamData.pb_team_id, transform.Position);
+    }
+
     protected override void OnDespawn()
     {
         (smokeEffect, footEffect) = (null, null);
-        if (CurStageCopyData != null && myTeamData != null)
-            ZoneCopyManagerHelper.SetCaptainPos(CurStageCopyData.tdId, myTeamData.pb_team_id, transform.Position);
+        RememberPosition();
         base.OnDespawn();
         invincibleTime = 0;
         foreach (var effect in new[] { InvincibleEffect, switchEffect, lingyingEffect })

@@ -112,6 +112,16 @@ public sealed partial class ZoneStepScene
         IsEntityMove = true;
     }
 
+    /// <summary>
+    /// The game may end with the player inside the section, and its captains never leave the map: where they stand is remembered
+    /// all the same, for the owner to save.
+    /// </summary>
+    public void RememberCaptainPositions()
+    {
+        foreach (var captain in mEpisodeNpcDic.Values.OfType<ZoneCaptain>())
+            captain.RememberPosition();
+    }
+
     /// <summary>Makes a captain at a point of the ground, replacing any entity of that card.</summary>
     public ZoneCaptain? CreateCaptain(long _pbId, int _id, Vector3 _pos, Vector3 originPos, ZoneTeamData teamData)
     {
