@@ -77,7 +77,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored
     protected override void OnLateFrame()
     {
         if (anchor != null)
-            PlaceOver(anchor.Position);
+            PlaceOver(anchor.Position, keepInArea: true);
     }
 
     private IEnumerable<SceneObject> Markers() =>

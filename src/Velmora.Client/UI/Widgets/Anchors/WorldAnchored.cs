@@ -1,0 +1,42 @@
+namespace Velmora.Client.UI;
+
+/// <summary>Keeps an interface node over a point of the scene, as the scene camera shows it.</summary>
+public abstract class WorldAnchored : SceneBehaviour
+{
+    public Vector2 offset;
+
+    /// <summary>Puts a freshly loaded node behind the others on the interface's world layer, at its own size.</summary>
+    protected static void PutOnWorldLayer(Transform node)
+    {
+        node.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+        node.SetAsFirstSibling();
+        node.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// Over the point; with <paramref name="keepInArea"/> a point that the camera shows is held inside the shown
+    /// <see cref="AnchorArea"/>, if any. A point off the screen is left there: the screen's edge pointers show the way to it.
+    /// </summary>
+    protected void PlaceOver(Vector3 world, bool keepInArea = false)
+    {
+        if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
+            return;
+        var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
+        var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
+        if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && IsShown(camera.WorldToViewportPoint(world)))
+            at = KeptInside(at, area.CornersIn(parent));
+        Transform.LocalPosition = new Vector3(at, 0);
+    }
+
+    private static bool IsShown(Vector3 viewport) => viewport.Z > 0 && viewport.X is > 0 and < 1 && viewport.Y is > 0 and < 1;
+
+    /// <summary>The nearest place to <paramref name="at"/> at which the whole node lies between the corners.</summary>
+    private Vector2 KeptInside(Vector2 at, (Vector2 Min, Vector2 Max) corners)
+    {
+        var half = Transform is UIRect rect ? rect.Size * Transform.LocalScale.XY / 2 : Vector2.Zero;
+        var (low, high) = (corners.Min + half, corners.Max - half);
+        return new Vector2(
+            low.X <= high.X ? Math.Clamp(at.X, low.X, high.X) : (corners.Min.X + corners.Max.X) / 2,
+            low.Y <= high.Y ? Math.Clamp(at.Y, low.Y, high.Y) : (corners.Min.Y + corners.Max.Y) / 2);
+    }
+}
