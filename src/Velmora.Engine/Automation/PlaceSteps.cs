@@ -8,27 +8,22 @@ internal static class PlaceSteps
 {
     /// <summary>Waits until the first matches of the two paths stand within the distance of each other.</summary>
     [Step("near PATH PATH DISTANCE")]
-    private static IEnumerator Near(Step step) => step.Until(() =>
-    {
-        if (NodePath.Find(step.Word(0)) is not { } first)
-            return "the first is not there.";
-        if (NodePath.Find(step.Word(1)) is not { } second)
-            return "the second is not there.";
-        float apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
-        return apart <= step.Number(2) ? null : "they are " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
-    });
+    private static IEnumerator Near(Step step) => step.Until(() => Spacing(step, apart => apart <= step.Number(2)));
 
     /// <summary>Waits until the first matches of the two paths stand at least the distance from each other.</summary>
     [Step("far PATH PATH DISTANCE")]
-    private static IEnumerator Far(Step step) => step.Until(() =>
+    private static IEnumerator Far(Step step) => step.Until(() => Spacing(step, apart => apart >= step.Number(2)));
+
+    /// <summary>Null when the distance between the first matches of the step's two paths passes the test; else what is wrong.</summary>
+    private static string? Spacing(Step step, Func<float, bool> test)
     {
         if (NodePath.Find(step.Word(0)) is not { } first)
             return "the first is not there.";
         if (NodePath.Find(step.Word(1)) is not { } second)
             return "the second is not there.";
         float apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
-        return apart >= step.Number(2) ? null : "they are only " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
-    });
+        return test(apart) ? null : "they are " + apart.ToString("0.00", CultureInfo.InvariantCulture) + " apart.";
+    }
 
     /// <summary>
     /// Waits until every match is a rectangle that lies wholly on the screen or wholly off it: a panel that the screen's edge
