@@ -111,6 +111,9 @@ public sealed partial class LoginManager
             LoginDataWatch.GiveUp(textKey);
             return;
         }
+        // As when the account is taken elsewhere, the guide steps aside: over a notice on the pop layer its mask would cover the
+        // button, and its lifted button would send a request that no connection answers, under a wait that covers all for good.
+        GuideLogout.Get().Trigger();
         ShowLogDialog(textKey, LogOut);
     }
 
