@@ -6,6 +6,8 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed class RoleStrongerFilter : UIBehaviour
 {
+    // The shared filter chip's chosen plate, and the check mark on it.
+    private const string ChosenPlate = "img_xuanzhong";
     private const string CheckMark = "img_xuanzhong/img_gou";
 
     /// <summary>The tab's filter button, clickable again once the panel closes; the tab hands it over.</summary>
@@ -134,6 +136,9 @@ public sealed class RoleStrongerFilter : UIBehaviour
     private static void RedrawMarks(Toggle[] group)
     {
         foreach (var toggle in group)
+        {
+            toggle.Transform.Find(ChosenPlate)?.SceneObject.SetActive(toggle.IsOn);
             toggle.Transform.Find(CheckMark)?.SceneObject.SetActive(toggle.IsOn);
+        }
     }
 }
