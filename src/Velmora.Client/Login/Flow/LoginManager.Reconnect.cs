@@ -95,7 +95,7 @@ public sealed partial class LoginManager
     {
         mNeedAutoReconnect = true;
         AutoReconnect(false);
-    }, RetryAfterSeconds);
+    }, RetryAfterSeconds, autoDestroy: false);
 
     private static void GiveUp(string textKey)
     {
@@ -169,12 +169,14 @@ public sealed partial class LoginManager
         // Lost on the way in, before the game was entered: entering again is the same way as taking a session up again.
         if (!Account.HasLogin)
             EngineLog.Info("otherState OnDisconnect!!!!!!!!!!!!!!!!!!");
+        // The session's timer, not the scene's: an entry cut off starts its loading at once, and leaving the scene it began in
+        // would otherwise cancel the try and leave the wait standing for good.
         Timer.AddTimer(() =>
         {
             if (!EnableAutoReconnect)
                 UIHelper.UnlockServer(WebLock);
             AutoReconnect(false);
-        }, DisconnectGraceSeconds);
+        }, DisconnectGraceSeconds, autoDestroy: false);
     }
 
     private void OnReconnected(EventNetReconnectedSucced e)
