@@ -14,8 +14,11 @@ public sealed class FormationStage
     private const float Pitch = 24;
     private const float CameraDistance = 30;
 
-    /// <summary>Picture pixels per metre: a figure stands about as tall as a tile.</summary>
-    private const float PixelsPerMetre = 86;
+    /// <summary>
+    /// Picture pixels per metre: a figure stands a good deal shorter than its tile, so that the plate over its head and the captain
+    /// and power at its feet fit between the rows without reaching the figures above and below.
+    /// </summary>
+    private const float PixelsPerMetre = 64;
 
     /// <summary>The feet stand this far below a tile's middle, near its lower edge, so that the head stays within the tile.</summary>
     private const float FeetBelowMiddle = 48;
