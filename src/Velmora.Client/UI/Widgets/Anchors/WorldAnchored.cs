@@ -3,6 +3,9 @@ namespace Velmora.Client.UI;
 /// <summary>Keeps an interface node over a point of the scene, as the scene camera shows it.</summary>
 public abstract class WorldAnchored : SceneBehaviour
 {
+    /// <summary>Far off the screen in every direction that a window's layout can reach.</summary>
+    private static readonly Vector3 BehindTheCamera = new(-100000, -100000, 0);
+
     public Vector2 offset;
 
     /// <summary>Puts a freshly loaded node behind the others on the interface's world layer, at its own size.</summary>
@@ -21,9 +24,17 @@ public abstract class WorldAnchored : SceneBehaviour
     {
         if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
             return;
+        var viewport = camera.WorldToViewportPoint(world);
+        if (viewport.Z <= 0)
+        {
+            // Projected through the camera, a point behind it comes out mirrored and may land on the screen.
+            Transform.LocalPosition = BehindTheCamera;
+            return;
+        }
+
         var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
         var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
-        if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && IsShown(camera.WorldToViewportPoint(world)))
+        if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && IsShown(viewport))
             at = KeptInside(at, area.CornersIn(parent));
         Transform.LocalPosition = new Vector3(at, 0);
     }
