@@ -34,14 +34,20 @@ public sealed partial class Step
 
     public long Integer(int index) => (long)ParseNumber(Word(index));
 
-    /// <summary>Lets frames pass until <paramref name="obstacle"/> names nothing more; at the time limit fails with what it last said.</summary>
+    /// <summary>
+    /// Lets frames pass until <paramref name="obstacle"/> names nothing more. At the time limit it fails with what it last said, and
+    /// with the other reasons it gave on the way and for how long, since the last one may have come only at the end.
+    /// </summary>
     public IEnumerator Until(Func<string?> obstacle)
     {
-        float deadline = Clock.UnscaledTime + Journey.TimeLimit;
+        float start = Clock.UnscaledTime;
+        float deadline = start + Journey.TimeLimit;
+        var reasons = new WaitReasons();
         while (obstacle() is { } reason)
         {
+            reasons.Saw(reason, Clock.UnscaledTime);
             if (Clock.UnscaledTime > deadline)
-                throw new StepFailure($"After {Journey.TimeLimit} s: {reason}");
+                throw new StepFailure($"After {Journey.TimeLimit} s: {reason}{reasons.Others(reason)}");
             yield return null;
         }
     }
