@@ -39,6 +39,8 @@ public sealed partial class GameDataMgr
         GuildDatas.Clear();
         TowerDatas.Clear();
         RoleMailDatas.Clear();
+        // The tutorial's chains were read from this player's progress: the next entry builds them anew and takes it up again.
+        GuideManager.Instance.Clear();
         AdventureData.Clear();
         TreasuryDataMgr.Clear();
         ServerTimeSync.Clear();
