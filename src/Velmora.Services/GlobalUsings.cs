@@ -7,6 +7,7 @@ global using Velmora.Schema.Wire;
 global using Velmora.Services.Accounts;
 global using Velmora.Services.Cards;
 global using Velmora.Services.Controls;
+global using Velmora.Services.Draws;
 global using Velmora.Services.Gates;
 global using Velmora.Services.Hosting;
 global using Velmora.Services.Items;

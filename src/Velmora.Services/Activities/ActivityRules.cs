@@ -52,6 +52,11 @@ internal static class ActivityRules
             player.SignUps.States[activity.id] = ActivityState.Settled;
         }
 
+        /// <summary>As the client reads it: activity 0 always runs, another while the player takes part and its dates hold.</summary>
+        public bool IsActivityActive(int activityId) =>
+            activityId == 0 || (player.StateOf(activityId) == ActivityState.Active && player.Tables.Find<TD_ActivitySet>(activityId) is { } activity
+                && player.IsRunning(activity));
+
         private bool IsRunning(TD_ActivitySet activity) =>
             SecondsOf(activity.eventstarttime) < player.Now && player.Now < SecondsOf(activity.eventovertime);
     }

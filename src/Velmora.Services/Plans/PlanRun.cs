@@ -35,6 +35,8 @@ internal sealed class PlanRun
     {
         var plan = player.Tables.Asked<TD_RoleStaticGrowUpPlan_all>(planId);
         Refusal.Unless(count is >= 1 and <= MostRuns, ErrorCode.BadRequest, $"A plan cannot run {count} times.");
+        if (KeeperRoom.IsWish(plan))
+            player.RequireRoomForKeepers();
         bool areDistinct = offeredIds.Distinct().Count() == offeredIds.Length && !offeredIds.Contains(targetId);
         Refusal.Unless(areDistinct, ErrorCode.BadRequest, "An object is named twice.");
 
