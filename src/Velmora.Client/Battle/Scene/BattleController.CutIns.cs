@@ -7,11 +7,15 @@ namespace Velmora.Client.Battle;
 public sealed partial class BattleController
 {
     private const string CutInPicture = "lihui_renwu";
+    private const string CutInTitle = "Title";
+    private const string CutInSkillName = "SkillName";
+    private const string CutInKeeperName = "KeeperName";
     private const string BannerPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_001_Cutin";
     private const string BannerIcon = "img_juese";
     private const float BannerDelay = 0.33f;
 
-    public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    /// <param name="skillId">The skill whose name the close-up shows; 0 shows none.</param>
+    public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId = 0)
     {
         var skin = source.skinData;
         bool cutInPicture = side == Velmora.Battle.Simulation.TeamFaction.DEFEND || IllustrateData.IsUnlockBattleCutin(source._unitData.cardID);
@@ -37,11 +41,31 @@ public sealed partial class BattleController
             }
 
             cutIn.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
+            NameCutIn(cutIn, source, skillId);
         }, loadAsync: false);
 
         if (GameSet.Instance.GetData("career_audio")?.v_tuple_int is { } lines && source._unitData.career is var career
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
+    }
+
+    /// <summary>
+    /// The skill's name and its caster's. They stand on the side away from the picture, which the mirroring of the whole close-up
+    /// keeps, and are turned back so that they read.
+    /// </summary>
+    private static void NameCutIn(SceneObject cutIn, BattleEntity source, int skillId)
+    {
+        if (cutIn.Transform.FindDeep(CutInTitle) is not { } title)
+            return;
+        string skillName = skillId != 0 && DatasManager.Instance.GetData<TD_Skill>(skillId) is { } skill
+            ? Language.GetStr(skill.skill_name)
+            : "";
+        title.SceneObject.SetActive(skillName.Length > 0);
+        title.LocalScale = cutIn.Transform.LocalScale;
+        if (title.FindDeep(CutInSkillName)?.SceneObject.GetComponent<Text>() is { } skillText)
+            skillText.Value = skillName;
+        if (title.FindDeep(CutInKeeperName)?.SceneObject.GetComponent<Text>() is { } keeperText)
+            keeperText.Value = source._unitData.name.Length > 0 ? source._unitData.name : Language.GetStr(source._unitData.nameStr);
     }
 
     /// <summary>

@@ -97,7 +97,7 @@ public sealed class ShiftAction : SkillBaseAction
         var side = shifting.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK
             ? Velmora.Battle.Simulation.TeamFaction.DEFEND
             : Velmora.Battle.Simulation.TeamFaction.ATTACK;
-        Controller.playSkillCutIn(shifting, side);
+        Controller.playSkillCutIn(shifting, side, skillData.id);
     }
 
     public override void SetTracks(TimelinePlayer? player)

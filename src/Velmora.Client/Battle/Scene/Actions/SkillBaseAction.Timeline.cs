@@ -192,7 +192,7 @@ public abstract partial class SkillBaseAction
     protected float HoldForCutIn(BattleEntity caster)
     {
         BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, caster.skinID);
-        Controller.playSkillCutIn(caster, caster.teamFaction);
+        Controller.playSkillCutIn(caster, caster.teamFaction, skillData.id);
         Controller.Pause();
         return CutInHold;
     }
