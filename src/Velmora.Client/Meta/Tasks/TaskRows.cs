@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>What the task rows of every list share: the progress they show, the reward icons and the check before a claim.</summary>
+public static class TaskRows
+{
+    /// <summary>Above this, a goal is a yes or no: the row shows 1 of 1 once it is reached, else 0 of 1.</summary>
+    public const int LargestCountedGoal = 10000;
+
+    /// <summary>The current and greatest progress that a row shows.</summary>
+    public static (int Current, int Max) ShownProgress(TaskData task, bool foldEveryType)
+    {
+        int current = task.CurProgress, max = task.MaxProgress;
+        if (max > LargestCountedGoal && (foldEveryType || task.TaskType != ETaskType.ActivityAchievement))
+            return (current >= max ? 1 : 0, 1);
+        return (current, max);
+    }
+
+    public static string ProgressText(int current, int max) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
+
+    public static float Fraction(int current, int max) => max > 0 ? (float)current / max : 0f;
+
+    /// <summary>Fills a reward icon as every task row does: with its count, its marks, and the detail on a press.</summary>
+    public static void ShowReward(Item icon, TaskData.RewardPreview reward)
+    {
+        var type = (EItemSubType?)DatasManager.Instance.GetData<TD_item_all>(reward.ItemId)?.item_type;
+        icon.Init(reward.ItemId, 0, EObjClickOperate.MaterialDetail, "", -1, "", reward.ItemCount.ToString(CultureInfo.InvariantCulture), "",
+            "0", -1, false, type == EItemSubType.Dress, type == EItemSubType.EquipFragment, "", -1, -1, false, false, "", false, false, false,
+            true);
+        icon.SetActive(true);
+    }
+
+    /// <summary>
+    /// Whether the rewards can be taken now: a card needs room among the cards and equipment room in the bag. A reward that no table
+    /// knows is passed over.
+    /// </summary>
+    public static bool HasRoomFor(TaskData task)
+    {
+        foreach (var reward in task.PreviewRewards)
+        {
+            if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is not { } item)
+            {
+                Log.UI.Error("任务奖励出错，任务id = {0}", task.Td_task.id);
+                continue;
+            }
+
+            switch ((EItemSubType)item.item_type)
+            {
+                case EItemSubType.Card when UIHelper.CheckStorageIsMax(EStorageType.ERole):
+                    return false;
+                case >= EItemSubType.Weapon and <= EItemSubType.Shoes when UIHelper.CheckStorageIsMax(EStorageType.EEquip):
+                    return false;
+            }
+        }
+
+        return true;
+    }
+}
