@@ -22,7 +22,7 @@ public sealed partial class BattleEntity
             if (row.buff_type == Ice)
             {
                 action.ActionFrozen(true);
-                SetFrozenLook(true);
+                isFrozen = true;
             }
             else if (row.buff_type == Dizzy)
                 action.ActionDizzy(true);
@@ -39,7 +39,7 @@ public sealed partial class BattleEntity
         if (row?.buff_type == Ice)
         {
             action.ActionFrozen(false);
-            SetFrozenLook(false);
+            isFrozen = false;
         }
         else if (row?.buff_type == Dizzy)
             action.ActionDizzy(false);

@@ -8,15 +8,19 @@ public sealed partial class BattleEntity
     private const int NoFlash = 3;
     private const float DeathLinger = 1f;
     private const float DeathFade = 2f;
-    private const float FlashTime = 0.15f;
+
+    /// <summary>A blow's flash: a tenth of a second to white, two tenths held, a tenth back, all in scaled time.</summary>
+    public const float FlashTime = 0.4f;
+    private const float FlashRamp = 0.1f;
     private const string FlashStrength = "_Attacked";
     private const string FlashTint = "_AttackedColor";
-    private static readonly Color FlashColor = new(1, 0.55f, 0.45f, 1);
     private static readonly Color frozenColor = new(0, 0.88f, 0.93f, 1);
 
     private readonly List<Renderer> renderers = [];
-    private float flashLeft;
     private bool mIsFrozen;
+
+    /// <summary>Seconds left of the flash of the last blow.</summary>
+    public float DamageShaderTimer;
 
     public float targetAlpha;
     public bool alphaChange;
@@ -51,29 +55,37 @@ public sealed partial class BattleEntity
         Avatar.ChangeAlpha(alpha);
     }
 
-    /// <summary>A short warm flash of the whole figure where a blow lands.</summary>
+    /// <summary>A white flash of the whole figure where a blow lands; each blow starts it again.</summary>
     public void DamageShader()
     {
-        flashLeft = FlashTime;
+        DamageShaderTimer = FlashTime;
         UpdateShaderColor();
     }
 
-    /// <summary>A frozen unit is tinted ice blue, under any flash of a blow.</summary>
-    public void SetFrozenLook(bool frozen)
+    /// <summary>A frozen unit is tinted ice blue, under any flash of a blow. Its pose stops with its animator, not here.</summary>
+    public bool isFrozen
     {
-        mIsFrozen = frozen;
-        UpdateShaderColor();
+        get => mIsFrozen;
+        set
+        {
+            mIsFrozen = value;
+            UpdateShaderColor();
+        }
     }
 
     public override void Update()
     {
         base.Update();
         UpdateAlpha();
-        if (flashLeft <= 0)
+        if (DamageShaderTimer <= 0)
             return;
-        flashLeft -= Clock.DeltaTime;
+        DamageShaderTimer = MathF.Max(DamageShaderTimer - Clock.DeltaTime, 0);
         UpdateShaderColor();
     }
+
+    /// <summary>How white the flash is with <paramref name="left"/> seconds of it to go: up, held, and down again.</summary>
+    public static float FlashStrengthAt(float left) =>
+        left > FlashTime - FlashRamp ? (FlashTime - left) / FlashRamp : left > FlashRamp ? 1 : MathF.Max(left, 0) / FlashRamp;
 
     private void GetMaterials()
     {
@@ -85,29 +97,33 @@ public sealed partial class BattleEntity
     private void ClearMaterials()
     {
         (alphaChange, currentAlpha, targetAlpha) = (false, 1, 1);
-        (flashLeft, mIsFrozen) = (0, false);
+        (DamageShaderTimer, mIsFrozen) = (0, false);
         UpdateShaderColor();
         renderers.Clear();
     }
 
     private void UpdateShaderColor()
     {
-        if (flashLeft > 0)
-            Tint(FlashColor, flashLeft / FlashTime);
+        if (DamageShaderTimer > 0)
+        {
+            float white = FlashStrengthAt(DamageShaderTimer);
+            Tint(new Color(white, white, white, white), true);
+        }
         else if (mIsFrozen)
-            Tint(frozenColor, 1);
+            Tint(frozenColor, true);
         else
-            Tint(FlashColor, 0);
+            Tint(default, false);
     }
 
-    private void Tint(Color color, float strength)
+    private void Tint(Color color, bool on)
     {
         foreach (var renderer in renderers)
         {
             if (renderer == null)
                 continue;
-            renderer.Properties.SetColor(FlashTint, color);
-            renderer.Properties.SetFloat(FlashStrength, strength);
+            if (on)
+                renderer.Properties.SetColor(FlashTint, color);
+            renderer.Properties.SetFloat(FlashStrength, on ? 1 : 0);
         }
     }
 

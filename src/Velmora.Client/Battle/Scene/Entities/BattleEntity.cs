@@ -86,8 +86,6 @@ public sealed partial class BattleEntity : AvatarEntity
         }
     }
 
-    public bool isFrozen => action.IsFrozen;
-
     /// <summary>Binds the unit and starts building its figure; <paramref name="callBack"/> runs once it is built.</summary>
     public void SetData(BattleRole ud, bool shift, Action<BattleEntity>? callBack)
     {
@@ -213,6 +211,7 @@ public sealed partial class BattleEntity : AvatarEntity
         action.Init(skinData, ControllerPath);
         action.ani.ApplyRootMotion = false;
         GetMaterials();
+        isFrozen = false;
         Util.SetLayer(go, LayerDefine.BattleEntityLayer);
         if (model.SceneObject.GetComponent<CapsuleCollider>() == null)
         {
