@@ -63,6 +63,50 @@ public sealed class BattleLooksTests : InstalledGameTest
         Assert.Equal(0, Drawn(elapsed + 0.05f).on);
     }
 
+    /// <summary>
+    /// Every skin of every keeper has a line for each moment of a fight, in a voice that is the keeper's alone; spirits and a fight
+    /// without attackers (skin -1) say nothing. Two lines may sound together: a third is dropped, and once one has ended the next
+    /// is heard. Stopping them all empties the list.
+    /// </summary>
+    [Fact]
+    public void Keepers_speak_their_lines_in_their_own_voices_two_at_a_time()
+    {
+        BattleAudioType[] moments = [.. Enum.GetValues<BattleAudioType>()];
+        var voices = new Dictionary<int, string>();
+        foreach (var skin in DatasManager.Instance.GetDatas<TD_RoleSkin>()!.Where(skin => DatasManager.Instance.GetData<TD_Role>(skin.role_id) is not null))
+        {
+            foreach (int line in moments.SelectMany(moment => moment == BattleAudioType.Attack ? Enumerable.Range(139, 8) : [(int)moment]))
+            {
+                var row = DatasManager.Instance.GetData<TD_RoleLines>(skin.id * 1000 + line);
+                Assert.True(row is not null, $"Skin {skin.id} has no line {line}.");
+                var sound = DatasManager.Instance.GetData<TD_Sound>(row!.sound)!;
+                Assert.Equal(voices.GetValueOrDefault(skin.role_id, sound.CueSheetPath), sound.CueSheetPath);
+                voices[skin.role_id] = sound.CueSheetPath;
+                Assert.False(string.IsNullOrEmpty(Language.GetStr(row.content)));
+            }
+        }
+
+        Assert.Equal(12, voices.Values.Distinct().Count());
+        var lines = BattleAudioMgr.Instance;
+        lines.PlayAudio(BattleAudioType.Attack, -1);
+        lines.PlayAudio(BattleAudioType.Win, 800201);
+        lines.PlayAudio(BattleAudioType.Win, (BattleEntity?)null);
+        Assert.Empty(lines.sounds);
+
+        lines.PlayAudio(BattleAudioType.Attack, 100700);
+        lines.PlayAudio(BattleAudioType.BattleStart, 100100);
+        int[] first = [.. lines.sounds];
+        lines.PlayAudio(BattleAudioType.MpSkill, 100200);
+        Assert.Equal(2, first.Length);
+        Assert.Equal(first, lines.sounds);
+
+        StepUntil(() => lines.sounds.Count < 2, 300);
+        lines.PlayAudio(BattleAudioType.MpSkill, 100200);
+        Assert.Equal(2, lines.sounds.Count);
+        lines.StopAll();
+        Assert.Empty(lines.sounds);
+    }
+
     /// <summary>A keeper of a fight that has not yet begun: its opening runs, and nothing strikes it meanwhile.</summary>
     private static BattleEntity StartFight()
     {

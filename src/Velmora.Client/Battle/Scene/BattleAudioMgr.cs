@@ -1,27 +1,50 @@
 namespace Velmora.Client.Battle;
 
-/// <summary>The voice lines that units speak at the moments of a battle.</summary>
-public static class BattleAudioMgr
+/// <summary>The voice lines that units speak at the moments of a battle, two at most at a time.</summary>
+public sealed class BattleAudioMgr : Singleton<BattleAudioMgr>
 {
-    private static readonly List<int> Playing = [];
+    private const int LinesPerSkin = 1000;
+    private const int AttackLines = 8;
+    private const int MostAtOnce = 2;
 
-    /// <summary>Speaks the line of the skin for that moment, when the skin has one.</summary>
-    public static void PlayAudio(BattleAudioType type, int skinID)
+    /// <summary>The lines that are sounding now.</summary>
+    public readonly List<int> sounds = [];
+
+    public void PlayAudio(BattleAudioType type, BattleEntity? entity)
     {
-        if (DatasManager.Instance.GetData<TD_RoleSkin>(skinID) is not { } skin || LineOf(skin, type) is not (> 0 and var sound))
+        if (entity?.skinData is { } skin)
+            PlayAudio(type, skin.id);
+    }
+
+    /// <summary>
+    /// Speaks the skin's line for that moment. A third line while two sound is dropped, not queued: the fight has moved on by
+    /// the time either ends. Of the eight attack lines one is picked at random; a skin without a row stays silent.
+    /// </summary>
+    public void PlayAudio(BattleAudioType type, int skinID)
+    {
+        if (sounds.Count >= MostAtOnce)
             return;
-        int guid = SoundManager.Instance.PlaySound(sound);
-        if (guid != SoundManager.Refused)
-            Playing.Add(guid);
+        int line = skinID * LinesPerSkin + (int)type + (type == BattleAudioType.Attack ? SharedRandom.Range(0, AttackLines) : 0);
+        if (DatasManager.Instance.GetData<TD_RoleLines>(line) is not { } row)
+            return;
+
+        // The sound may end, or be refused, before it hands back its guid.
+        int guid = SoundManager.Refused;
+        bool ended = false;
+        guid = SoundManager.Instance.PlaySound(row.sound, () =>
+        {
+            ended = true;
+            sounds.Remove(guid);
+        });
+        if (guid != SoundManager.Refused && !ended)
+            sounds.Add(guid);
     }
 
-    public static void StopAll()
+    /// <summary>Stops every line, the latest first; each one's end takes it off the list.</summary>
+    public void StopAll()
     {
-        foreach (int guid in Playing)
+        foreach (int guid in sounds.AsEnumerable().Reverse().ToArray())
             SoundManager.Instance.StopSound(guid);
-        Playing.Clear();
+        sounds.Clear();
     }
-
-    // The starter skins speak no lines yet; the moments are kept so that voiced skins only need their rows.
-    private static int LineOf(TD_RoleSkin skin, BattleAudioType type) => 0;
 }

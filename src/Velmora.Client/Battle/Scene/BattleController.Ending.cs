@@ -142,7 +142,7 @@ public sealed partial class BattleController
     private IEnumerator ShowBattleResultInternal(DseFightResult result)
     {
         bool won = result.pb_fight_result != 0;
-        BattleAudioMgr.StopAll();
+        BattleAudioMgr.Instance.StopAll();
         PlayCutScene(ResultFlash, null, ResultCutScene);
         SoundManager.Instance.PlaySound(won ? WinSound : WinSound + 1);
         yield return Wait.Seconds(ResultCutScene);
@@ -154,11 +154,11 @@ public sealed partial class BattleController
 
         BattleResult.Show(result);
         if (!won)
-            BattleAudioMgr.PlayAudio(BattleAudioType.Fail, captainSkinID);
+            BattleAudioMgr.Instance.PlayAudio(BattleAudioType.Fail, captainSkinID);
         else if (boss != null)
-            BattleAudioMgr.PlayAudio(BattleAudioType.Win, captainSkinID);
+            BattleAudioMgr.Instance.PlayAudio(BattleAudioType.Win, captainSkinID);
         else if (FirstWaveAttackers().FirstOrDefault(role => role.pos == result.pb_mvp_pos_id) is { } mvp)
-            BattleAudioMgr.PlayAudio(BattleAudioType.MVP, mvp.skinid);
+            BattleAudioMgr.Instance.PlayAudio(BattleAudioType.MVP, mvp.skinid);
     }
 
     private static IEnumerable<BattleRole> FirstWaveAttackers() =>

@@ -51,7 +51,7 @@ public sealed partial class BattleController
         BattleBeginEndEvent.Get().Reset(1, battle.GroupType).Trigger();
         yield return Wait.Seconds(AfterStartEvents);
 
-        BattleAudioMgr.PlayAudio(BattleAudioType.BattleStart, captainSkinID);
+        BattleAudioMgr.Instance.PlayAudio(BattleAudioType.BattleStart, captainSkinID);
         ShowBanner(battle.GroupType);
         yield return Wait.Seconds(BannerHold);
 

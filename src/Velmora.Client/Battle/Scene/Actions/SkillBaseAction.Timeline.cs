@@ -191,7 +191,7 @@ public abstract partial class SkillBaseAction
     /// <summary>The close-up picture slides over a stage that stands still; returns how long, in battle time, it holds it.</summary>
     protected float HoldForCutIn(BattleEntity caster)
     {
-        BattleAudioMgr.PlayAudio(BattleAudioType.MpSkill, caster.skinID);
+        BattleAudioMgr.Instance.PlayAudio(BattleAudioType.MpSkill, caster);
         Controller.playSkillCutIn(caster, caster.teamFaction, skillData.id);
         Controller.Pause();
         return CutInHold;

@@ -113,7 +113,7 @@ public sealed partial class BattleEntity : AvatarEntity
     public void ActionAttack()
     {
         PlaySkinSound(skinData.attact_sound_id);
-        BattleAudioMgr.PlayAudio(BattleAudioType.Attack, skinID);
+        BattleAudioMgr.Instance.PlayAudio(BattleAudioType.Attack, this);
         action.actionAttack();
     }
 
@@ -148,7 +148,7 @@ public sealed partial class BattleEntity : AvatarEntity
         if (deathShown)
             return;
         deathShown = isDead = true;
-        BattleAudioMgr.PlayAudio(BattleAudioType.Dead, skinID);
+        BattleAudioMgr.Instance.PlayAudio(BattleAudioType.Dead, this);
         action.actionDead();
         DestroyHpbar();
         var controller = BattleController.Instance;
