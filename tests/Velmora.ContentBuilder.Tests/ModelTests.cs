@@ -93,6 +93,24 @@ public sealed class ModelTests : ContentTest
         Assert.InRange(faces.Sum(face => Math.Abs(Facing(face))) / 2, 2.9, 3.1);
     }
 
+    // A face's normals lean towards where it looks, the more the nearer they face it, the turn included; its back and sides keep the ball's.
+    [Theory]
+    [InlineData("front: 0.8", 0, 0, 1)]
+    [InlineData("front: 0.8 0 1 0, turn: 90 0 0", 0, 0, 1)]
+    public void A_front_leans_the_normals_that_face_it(string front, float x, float y, float z)
+    {
+        Write("models/Thing.yaml", $"- ball: {{ size: 1, sides: 16, rings: 8, {front} }}");
+        BuildCleanly();
+
+        var facing = new Vector3(x, y, z);
+        var vertices = Load<Mesh>("Thing").Vertices.ToArray();
+        var leaned = vertices.Where(vertex => Vector3.Dot(vertex.Position.Normalized, facing) is > 0.2f and < 0.95f).ToList();
+        Assert.NotEmpty(leaned);
+        Assert.All(leaned, vertex => Assert.True(Vector3.Dot(vertex.Normal, facing) > Vector3.Dot(vertex.Position.Normalized, facing) + 0.02f));
+        Assert.All(vertices.Where(vertex => Vector3.Dot(vertex.Position.Normalized, facing) < -0.05f),
+            vertex => Assert.True(Vector3.Dot(vertex.Normal, vertex.Position.Normalized) > 0.97f));
+    }
+
     [Theory]
     [InlineData("- bal: {}", "Did you mean 'ball'?")]
     [InlineData("- floor: { size: 4, hole: 2 2 2 0 }", "lies inside the floor")]

@@ -18,6 +18,15 @@ internal sealed record Finish
     /// <summary>Faces that meet at less than this many degrees are shaded as one.</summary>
     public float Smooth { get; init; }
 
+    /// <summary>
+    /// From 0 to 1: how far the normals that face <see cref="Facing"/> lean towards it. A face on a round head then shades as the
+    /// flat face it stands for, where the ball's own normals turn down and away below its middle and meet the light's edge there.
+    /// </summary>
+    public float Front { get; init; }
+
+    /// <summary>The way the shape's front looks, in its own space.</summary>
+    public Vector3 Facing { get; init; } = Vector3.Forward;
+
     /// <summary>The bone that moves the foot or start, and the one that moves the top or end.</summary>
     public (int Start, int End) Bones { get; init; }
 

@@ -24,11 +24,13 @@ internal sealed class MeshWriter
             .ToLookup(corner => spots[corner.point]);
 
         float leastCosine = MathF.Cos(finish.Smooth * MathX.DegToRad) - 1e-3f;
+        var front = Vector3.TransformNormal(finish.Facing, finish.Placement).Normalized;
         var written = new Dictionary<(int Point, (int, int, int) Normal), int>();
         int Write(int point, Face face)
         {
             var normal = around[spots[point]].Where(other => Vector3.Dot(other.Normal, face.Normal) >= leastCosine)
                 .Aggregate(Vector3.Zero, (sum, other) => sum + other.Normal * other.Angle).Normalized;
+            normal = Leaned(normal, front, finish.Front);
             if (!written.TryGetValue((point, Spot(normal)), out int index))
                 written[(point, Spot(normal))] = index = Mesh.AddVertex(Painted(surface.Points[point], places[point], normal, finish));
             return index;
@@ -36,6 +38,13 @@ internal sealed class MeshWriter
 
         foreach (var face in faces)
             Mesh.AddTriangle(Write(face.Corners[0], face), Write(face.Corners[1], face), Write(face.Corners[2], face));
+    }
+
+    /// <summary>The more a normal faces the front, the further it leans; one at right angles to it keeps its own, so the sides stay round.</summary>
+    private static Vector3 Leaned(Vector3 normal, Vector3 front, float share)
+    {
+        float facing = Vector3.Dot(normal, front);
+        return share <= 0 || facing <= 0 ? normal : Vector3.Lerp(normal, front, MathX.Clamp01(share) * facing).Normalized;
     }
 
     private static Vertex Painted(SurfacePoint point, Vector3 place, Vector3 normal, Finish finish)

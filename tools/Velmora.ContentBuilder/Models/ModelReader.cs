@@ -13,7 +13,7 @@ internal sealed class ModelReader(CompileContext context, int seed, Lamps lamps)
     private const float SmoothFigure = 180;
 
     private static readonly string[] CopyKeys = [Keys.Repeat, Keys.As, "step", "spin", "mirror"];
-    private static readonly string[] FinishKeys = ["at", "turn", "scale", "color", "fade", "vary", "glow", "line", "smooth", "bone"];
+    private static readonly string[] FinishKeys = ["at", "turn", "scale", "color", "fade", "vary", "glow", "line", "smooth", "front", "bone"];
     private static readonly string[] WarpKeys = ["taper", "bend", "rough"];
 
     private readonly Random random = new(seed);
@@ -124,6 +124,7 @@ internal sealed class ModelReader(CompileContext context, int seed, Lamps lamps)
             * Matrix4x4.CreateTranslation(Solids.Vector(shape["at"], 0));
         float light = 1 + (shape["vary"]?.Float ?? 0) * (2 * random.NextSingle() - 1);
         var shade = new Color(light, light, light);
+        float[]? front = shape["front"]?.Floats(1, 4);
         return around with
         {
             Placement = own * around.Placement,
@@ -132,6 +133,8 @@ internal sealed class ModelReader(CompileContext context, int seed, Lamps lamps)
             Glow = shape["glow"]?.Float ?? around.Glow,
             Line = shape["line"]?.Float ?? around.Line,
             Smooth = shape["smooth"]?.Float ?? around.Smooth,
+            Front = front?[0] ?? around.Front,
+            Facing = front is [_, var x, var y, var z] ? new Vector3(x, y, z) : front is null ? around.Facing : Vector3.Forward,
             Bones = shape["bone"] is { } bones ? BonesOf(bones, around.IsMirrored) : around.Bones,
         };
     }
