@@ -16,12 +16,16 @@ public sealed class TestAccount
     {
         this.address = address;
         this.keys = keys;
+        User = user;
         Login = Post("/user/login/pre/get_auth", new { channel_uid = user, access_token = $"secret of {user}" })["data"]!;
         Id = (long)Login["account_id"]!;
         Token = (string)Login["server_token"]!;
     }
 
     public JsonNode Login { get; }
+
+    /// <summary>The user id of the publisher's account, whose access token is "secret of" it.</summary>
+    public string User { get; }
 
     public long Id { get; set; }
 

@@ -29,9 +29,7 @@ public sealed partial class LocalAccountProvider : NativeMethods
         On("SDKRebornAccount", _ => Answer(OskelSdkCallbackListerner.REBORN_CALLBACK, OskelResultCode.ERROR_REBORN_FAILED_NO_DELETE, Unavailable()));
         On("GetPresentUID", _ => LocalAccount.Load()?.Uid ?? "");
         On("GetPresentAccessToken", _ => LocalAccount.Load()?.Token ?? "");
-        // As the store does, a purchase first asks for the birth date; a desktop has no store to buy in after that.
-        On("SDKBuy", _ => Answer(OskelSdkCallbackListerner.GOOGLE_PAY_CALLBACK,
-            LocalAccount.Load()?.Birth == null ? OskelResultCode.ERROR_PAY_BIRTH : OskelResultCode.ERROR_PAY_CHANNEL, Unavailable()));
+        On("SDKBuy", args => Buy(Text(args, 0), Text(args, 2)));
         On("SDKGetAgreement", _ => Language.GetStr("oskel_agreement"));
         On("SDKGetAgreementInfo", _ => Answer(OskelSdkCallbackListerner.CALLBACK_AGREEMENT, 0, Language.GetStr("oskel_agreement")));
         On("SDKGetShopAgreementInfo", _ => Answer(OskelSdkCallbackListerner.CALLBACK_SHOP_AGREEMENT, 0, Language.GetStr("oskel_agreement")));

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>The rules of a recharge product that its card, its tab and the time-limited gift pack share.</summary>
+public static class OrderRules
+{
+    private const string PriceKeyPrefix = "order_price_";
+
+    /// <summary>
+    /// Outside its sale window. A product whose window is empty (up and down time equal, or neither given) is never off sale.
+    /// </summary>
+    public static bool IsProductOffSale(OrderProductData data, DateTime now)
+    {
+        if (data.DownTime - data.UpTime <= TimeSpan.Zero)
+            return false;
+        return now < data.UpTime || data.DownTime < now;
+    }
+
+    public static bool IsProductOffSale(OrderProductData data) => IsProductOffSale(data, ServerTimeSync.ServerTime);
+
+    /// <summary>
+    /// Hundredths written exactly and as short as they go: 680 is 6.8, 648 is 6.48 and 600 is 6. A product of single or double
+    /// precision would print 6.7999997 or 19.990000000000002.
+    /// </summary>
+    public static string Amount(int hundredths) => (hundredths / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>The price in the product's own currency, as its text writes it.</summary>
+    public static string PriceText(OrderProductData data) => PriceText(data.CurrentPrice, data.CoinType);
+
+    public static string PriceText(int hundredths, string coinType) => Language.Format(PriceKeyPrefix + coinType, Amount(hundredths));
+
+    /// <summary>The share of the old price that the new one is, in tenths: 680 of 980 is 6.9, 500 of 1000 is 5.</summary>
+    public static string DiscountTenths(int currentPrice, int oldPrice)
+    {
+        int percent = oldPrice > 0 ? currentPrice * 100 / oldPrice : 0;
+        return percent % 10 == 0
+            ? (percent / 10).ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{percent / 10}.{percent % 10}");
+    }
+}
