@@ -1,9 +1,9 @@
 namespace Velmora.Services.Shops;
 
 /// <summary>
-/// The fixed sales of a shop. Each sale's price steps through its exchange plans with every purchase, the last plan holding after the
-/// end; a purchase must name the step that is current, so a price seen before another purchase cannot be paid twice. One request may
-/// buy several units, all at that step, as the card exchange does.
+/// The sales of a shop, fixed or rolled. Each sale's price steps through its exchange plans with every purchase, the last plan holding
+/// after the end; a purchase must name the step that is current, so a price seen before another purchase cannot be paid twice. One
+/// request may buy several units, all at that step, as the card exchange does. A shop with paid refreshes rolls new wares for a price.
 /// </summary>
 internal static class ShopHandlers
 {
@@ -11,7 +11,7 @@ internal static class ShopHandlers
     private const int CardType = 10001;
     private const int MostUnitsPerRequest = 99;
     // A sale list of a shop that never refreshes by itself carries this time, which the client reads as never.
-    private const int Never = int.MaxValue;
+    private const int Never = ShopSale.Never;
 
     [GameRequest(MessageIds.C2S_DceGetShopSaleList)]
     private static DseGetShopSaleList SaleList(Player player, DceGetShopSaleList request)
@@ -19,9 +19,10 @@ internal static class ShopHandlers
         var shop = player.Tables.Find<TD_Shop>(request.pb_shop_id) ?? throw new Refusal(ErrorCode.NotAvailable, $"There is no shop {request.pb_shop_id}.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
 
-        var reply = new DseGetShopSaleList { pb_shop_id = shop.id, pb_refresh_time = DailyShops.IsDaily(shop) ? DailyShops.NextReset(player) : Never };
+        var reply = new DseGetShopSaleList { pb_shop_id = shop.id, pb_refresh_time = RefreshTimeOf(player, shop) };
         var bought = player.Part<ShopPurchases>().Bought;
-        reply.pb_sale_list.AddRange(SalesOf(player, shop.id).Select(sale => ToMessage(player, sale, bought.GetValueOrDefault(sale.id))));
+        reply.pb_sale_list.AddRange(SalesOf(player, shop).Where(sale => sale.IsOnSaleAt(player.Now))
+            .Select(sale => ToMessage(player, sale, bought.GetValueOrDefault(sale.Id))));
         return reply;
     }
 
@@ -29,21 +30,22 @@ internal static class ShopHandlers
     private static DseBuy Buy(Player player, DceBuy request)
     {
         var shop = player.Tables.Asked<TD_Shop>(request.pb_shop_id);
-        var sale = player.Tables.Asked<TD_ShopA>(request.pb_sale_id);
-        Refusal.Unless(sale.shop_id == shop.id, ErrorCode.BadRequest, $"Sale {sale.id} is not sold in shop {shop.id}.");
+        var sale = SalesOf(player, shop).FirstOrDefault(sale => sale.Id == request.pb_sale_id)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"Sale {request.pb_sale_id} is not sold in shop {shop.id}.");
+        Refusal.Unless(sale.IsOnSaleAt(player.Now), ErrorCode.NotAvailable, $"Sale {sale.Id} is not on sale now.");
         int count = Math.Max(1, request.pb_count);
         Refusal.Unless(count <= MostUnitsPerRequest, ErrorCode.BadRequest, $"At most {MostUnitsPerRequest} units are bought at once.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
         RequireOnceOwned(player, shop, sale);
 
         var purchases = player.Part<ShopPurchases>().Bought;
-        int bought = purchases.GetValueOrDefault(sale.id);
-        Refusal.Unless(sale.sale_total < 1 || bought + count <= sale.sale_total, ShopErrors.SoldOut, $"Sale {sale.id} has too few left.");
+        int bought = purchases.GetValueOrDefault(sale.Id);
+        Refusal.Unless(sale.Total < 1 || bought + count <= sale.Total, ShopErrors.SoldOut, $"Sale {sale.Id} has too few left.");
         Refusal.Unless(StepOf(sale, bought) == request.pb_exchange_id, ErrorCode.BadRequest, "That price is no longer current.");
 
         // Every unit of one request costs what the sale's current step asks, as the windows showed; the next request moves on.
         var step = player.Tables.Get<TD_ShopExchangePlan>(request.pb_exchange_id);
-        var reply = new DseBuy { pb_shop_id = shop.id, pb_sale_id = sale.id, pb_exchange_id = step.id, pb_count = count };
+        var reply = new DseBuy { pb_shop_id = shop.id, pb_sale_id = sale.Id, pb_exchange_id = step.id, pb_count = count };
         for (int unit = 0; unit < count; unit++)
         {
             player.Require(step.condition);
@@ -51,40 +53,62 @@ internal static class ShopHandlers
             reply.pb_reward_list.AddRange(player.Give(step.obtain));
         }
 
-        purchases[sale.id] = bought + count;
+        purchases[sale.Id] = bought + count;
         return reply;
     }
 
-    private static IEnumerable<TD_ShopA> SalesOf(Player player, int shopId) =>
-        player.Tables.All<TD_ShopA>().Where(sale => sale.shop_id == shopId).OrderBy(sale => sale.sale_pos_id);
-
-    // The card exchange invites back keepers the player once had; the list shows only those, and a request for another is refused.
-    private static void RequireOnceOwned(Player player, TD_Shop shop, TD_ShopA sale)
+    /// <summary>New wares for the shop's refresh price, as often a day as the shop allows.</summary>
+    [GameRequest(MessageIds.C2S_DceRefreshShop)]
+    private static DseRefreshShop Refresh(Player player, DceRefreshShop request)
     {
-        if (shop.id != CardExchange || player.Tables.Find<TD_item_all>(sale.sale_item)?.item_type != CardType)
-            return;
-        Refusal.Unless(player.Cards.EverOwned.Contains(sale.sale_item), ErrorCode.ConditionNotMet, $"Card {sale.sale_item} was never owned.");
+        var shop = player.Tables.Asked<TD_Shop>(request.pb_shop_id);
+        Refusal.Unless(shop.manual_max_times > 0 && shop.manual_refresh_cost.Count > 0 && RandomShops.IsRandom(player.Tables, shop.id),
+            ErrorCode.NotAvailable, $"Shop {shop.id} cannot be refreshed by hand.");
+        Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
+        long used = player.Count(shop.manual_refresh_times);
+        Refusal.Unless(used < shop.manual_max_times, ErrorCode.AlreadyDone, $"Shop {shop.id} was refreshed as often as it may be today.");
+
+        player.Take(shop.manual_refresh_cost.Take(1));
+        player.Set(shop.manual_refresh_times, used + 1);
+        RandomShops.Roll(player, shop);
+        return new DseRefreshShop { pb_shop_id = shop.id, pb_refresh_time = RefreshTimeOf(player, shop) };
     }
 
-    private static int StepOf(TD_ShopA sale, int bought) =>
-        sale.exchange_plan_id.Count == 0 ? 0 : sale.exchange_plan_id[Math.Min(bought, sale.exchange_plan_id.Count - 1)];
+    // A shop that starts over or rolls its wares each day is asked for again at the next day boundary, always a time to come.
+    private static int RefreshTimeOf(Player player, TD_Shop shop) =>
+        DailyShops.IsDaily(shop) || RandomShops.IsRandom(player.Tables, shop.id) ? DailyShops.NextReset(player) : Never;
 
-    private static ExSaleData ToMessage(Player player, TD_ShopA sale, int bought)
+    private static IEnumerable<ShopSale> SalesOf(Player player, TD_Shop shop) => RandomShops.IsRandom(player.Tables, shop.id)
+        ? RandomShops.Current(player, shop)
+        : player.Tables.All<TD_ShopA>().Where(sale => sale.shop_id == shop.id).OrderBy(sale => sale.sale_pos_id).Select(ShopSale.Of);
+
+    // The card exchange invites back keepers the player once had; the list shows only those, and a request for another is refused.
+    private static void RequireOnceOwned(Player player, TD_Shop shop, ShopSale sale)
     {
+        if (shop.id != CardExchange || player.Tables.Find<TD_item_all>(sale.Item)?.item_type != CardType)
+            return;
+        Refusal.Unless(player.Cards.EverOwned.Contains(sale.Item), ErrorCode.ConditionNotMet, $"Card {sale.Item} was never owned.");
+    }
+
+    private static int StepOf(ShopSale sale, int bought) => sale.Plans.Count == 0 ? 0 : sale.Plans[Math.Min(bought, sale.Plans.Count - 1)];
+
+    private static ExSaleData ToMessage(Player player, ShopSale sale, int bought)
+    {
+        var (up, down) = sale.Times;
         var message = new ExSaleData
         {
-            pb_sale_id = sale.id,
-            pb_show_id = sale.sale_pos_id,
-            pb_sale_item_id = sale.sale_item,
-            pb_total_count = sale.sale_total,
+            pb_sale_id = sale.Id,
+            pb_show_id = sale.Position,
+            pb_sale_item_id = sale.Item,
+            pb_total_count = sale.Total,
             pb_sale_count = bought,
-            pb_is_new = sale.is_new,
-            pb_up_time = 0,
-            pb_down_time = Never,
-            pb_show_msg = sale.show_msg ?? "",
-            pb_is_hot = sale.is_hot != 0,
+            pb_is_new = sale.IsNew,
+            pb_up_time = up,
+            pb_down_time = down,
+            pb_show_msg = sale.ShowMsg ?? "",
+            pb_is_hot = sale.IsHot,
         };
-        message.pb_exchange_plan_list.AddRange(sale.exchange_plan_id.Select(id => ToMessage(player.Tables.Get<TD_ShopExchangePlan>(id), sale.sale_item)));
+        message.pb_exchange_plan_list.AddRange(sale.Plans.Select(id => ToMessage(player.Tables.Get<TD_ShopExchangePlan>(id), sale.Item)));
         return message;
     }
 
