@@ -107,6 +107,40 @@ public sealed class BattleLooksTests : InstalledGameTest
         Assert.Empty(lines.sounds);
     }
 
+    /// <summary>
+    /// A critical blow's number is larger, carries its word and stays longest; one of the stronger element stays a little longer
+    /// than a plain one; a miss shows its word and no digits, and so does a blow for nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(NumType.Damage, 1234, true, false, "1234", true, 1.7f)]
+    [InlineData(NumType.Damage, 80, false, true, "80", false, 1.25f)]
+    [InlineData(NumType.Damage, 80, false, false, "80", false, 1f)]
+    [InlineData(NumType.Damage, 0, false, false, "", false, 1f)]
+    [InlineData(NumType.Treat, 45, false, false, "+45", false, 1f)]
+    [InlineData(NumType.Miss, 0, false, false, "Miss", false, 1f)]
+    public void A_number_reads_its_kind_and_lives_as_long_as_its_kind_asks(NumType type, int value, bool crit, bool advantage, string text, bool word, float life)
+    {
+        var unit = StartFight();
+        var controller = BattleController.Instance;
+        StepUntil(() => UIManager.Instance.hud.SceneObject.ActiveInHierarchy, OpeningFrames);
+        controller.AddBattleNum(type, unit.hitPosition, unit.id, crit, advantage, value);
+        BattleNum? number = null;
+        StepUntil(() => (number = controller.numContents.GetValueOrDefault(unit.id)?.LastOrDefault()) != null, 60);
+        float scale = number!.Transform.LocalScale.X;
+        Assert.Equal(text, number.label!.Value);
+        Assert.Equal(word, number.word!.SceneObject.ActiveSelf);
+
+        float shown = 0;
+        while (controller.numContents[unit.id].Contains(number) && shown < 3)
+        {
+            GameLoop.Step(0.02f);
+            shown += Clock.DeltaTime;
+        }
+
+        Assert.InRange(shown, life - 0.05f, life + 0.05f);
+        Assert.True(scale > 1, "A number pops out larger than it settles.");
+    }
+
     /// <summary>A keeper of a fight that has not yet begun: its opening runs, and nothing strikes it meanwhile.</summary>
     private static BattleEntity StartFight()
     {

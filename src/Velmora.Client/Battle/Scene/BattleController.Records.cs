@@ -105,7 +105,8 @@ public sealed partial class BattleController
             target.ActionDamage(PlainReaction, false);
         }
 
-        BattleCameraCtrl.instance?.Shake(crit);
+        // A critical blow and the blows of an ultimate or a combo shake the camera; plain ones only flash and knock back.
+        BattleCameraCtrl.instance?.Shake(crit || currentAction is MPSkillBase or ComboAction);
         int value = (int)record.floatArg1;
         AddBattleNum(NumType.Damage, target.hitPosition, target.id, crit, record.intArg1 > 0, value);
         totalDamge += value;

@@ -1,39 +1,64 @@
+using System.Globalization;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>A number that rises from a unit and fades: damage, a critical blow, healing or a miss.</summary>
+/// <summary>
+/// A number that pops out of a unit, rises and fades: damage, a blow of the stronger element, a critical blow (larger, gold, with
+/// its word), healing (jade, with a plus) or a miss. Big, bold and inked round, so that it reads at a glance over any scene.
+/// </summary>
 public sealed class BattleNum : WorldAnchored
 {
-    private const float Life = 0.9f;
-    private const float Rise = 60f;
-    private const float CritSize = 1.35f;
+    private const float PlainLife = 1f;
+    private const float AdvantageLife = 1.25f;
+    private const float CritLife = 1.7f;
+    private const float PopTime = 0.16f;
+    private const float PopFrom = 1.7f;
+    private const float Rise = 56f;
+    private const float FadeShare = 0.35f;
+    private const float CritSize = 1.5f;
+    private const int InkWidth = 3;
 
     public Text? label;
+    public Text? word;
     public int entityID;
 
     private Vector3 world;
     private float age;
+    private float life = PlainLife;
+    private float size = 1;
 
     public void SetNum(NumType type, int num, bool isCrit, bool isRestrain)
     {
         if (label == null)
             return;
+        bool crit = type == NumType.Damage && isCrit;
         label.Value = type switch
         {
             NumType.Miss => Language.GetStr("battle_miss"),
-            NumType.Treat => "+" + num.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ => num.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ when num < 1 => "",
+            NumType.Treat => "+" + num.ToString(CultureInfo.InvariantCulture),
+            _ => num.ToString(CultureInfo.InvariantCulture),
         };
         label.Color = type switch
         {
             NumType.Treat => Palette.Heal,
             NumType.Miss => Palette.Miss,
             _ when isCrit => Palette.Crit,
-            _ when isRestrain => Palette.Restrain,
+            _ when isRestrain => Palette.Advantage,
             _ => Palette.Damage,
         };
-        Transform.LocalScale = Vector3.One * (isCrit ? CritSize : 1);
+        Ink(label);
+        if (word != null)
+        {
+            word.SceneObject.SetActive(crit);
+            word.Color = Palette.Crit;
+            Ink(word);
+        }
+
+        life = crit ? CritLife : type == NumType.Damage && isRestrain ? AdvantageLife : PlainLife;
+        size = crit ? CritSize : 1;
+        Transform.LocalScale = Vector3.One * size * PopFrom;
     }
 
     public void Show(Vector3 worldPos, Vector2 offset, int entityID)
@@ -42,29 +67,47 @@ public sealed class BattleNum : WorldAnchored
         PlaceOver(world);
     }
 
+    /// <summary>How the number looks <paramref name="age"/> seconds into a life of <paramref name="life"/>: its scale, rise and opacity.</summary>
+    public static (float scale, float rise, float alpha) LookAt(float age, float life)
+    {
+        float pop = Ease.OutBack.Apply(age / PopTime);
+        float fadeFrom = life * (1 - FadeShare);
+        return (float.Lerp(PopFrom, 1, pop), Rise * Ease.OutCubic.Apply(age / life), 1 - Math.Clamp((age - fadeFrom) / (life - fadeFrom), 0, 1));
+    }
+
     protected override void OnLateFrame()
     {
         age += Clock.DeltaTime;
-        var lifted = offset + new Vector2(0, Rise * MathF.Min(age / Life, 1));
+        var (scale, rise, alpha) = LookAt(age, life);
+        Transform.LocalScale = Vector3.One * size * scale;
         var keep = offset;
-        offset = lifted;
+        offset += new Vector2(0, rise);
         PlaceOver(world);
         offset = keep;
         if (label != null)
-            label.Color = label.Color with { A = 1 - MathF.Max(0, (age - Life / 2) / (Life / 2)) };
-        if (age < Life)
+            label.Color = label.Color with { A = alpha };
+        if (word != null)
+            word.Color = word.Color with { A = alpha };
+        if (age < life)
             return;
         if (BattleController.HasInstance && BattleController.Instance.numContents.TryGetValue(entityID, out var shown))
             shown.Remove(this);
         EffectManager.Instance.DespawnEffect(Transform);
     }
 
+    private static void Ink(Text text)
+    {
+        if (text.GetComponent<UIOutlineExtend>() is { outlineMat: null } outline)
+            outline.setOutlineWidthAndColor(InkWidth, Palette.Ink);
+    }
+
     private static class Palette
     {
-        public static readonly Color Damage = new(1f, 0.93f, 0.82f, 1);
-        public static readonly Color Crit = new(1f, 0.62f, 0.18f, 1);
-        public static readonly Color Restrain = new(1f, 0.45f, 0.38f, 1);
-        public static readonly Color Heal = new(0.5f, 0.95f, 0.55f, 1);
-        public static readonly Color Miss = new(0.8f, 0.85f, 0.95f, 1);
+        public static readonly Color Ink = Color.Parse("#2A2438");
+        public static readonly Color Damage = Color.Parse("#FFF6E6");
+        public static readonly Color Advantage = Color.Parse("#FF9466");
+        public static readonly Color Crit = Color.Parse("#F2B84B");
+        public static readonly Color Heal = Color.Parse("#6FDDB2");
+        public static readonly Color Miss = Color.Parse("#C4CBE6");
     }
 }
