@@ -1,3 +1,4 @@
+using Velmora.Client.Scene;
 using System.Security.Cryptography;
 
 namespace Velmora.ContentBuilder.Tests;
@@ -89,6 +90,40 @@ public class BuildTests : ContentTest
         Assert.Equal(new Color32(0xF2, 0xB8, 0x4B), sprite.Texture.GetPixel(20, 35));
         Assert.Equal(0, sprite.Texture.GetPixel(20, 5).A);
         Assert.Equal(new Color32(0, 0, 0), Load<Texture>("assets/art/ui/frame_black.png").GetPixel(20, 35));
+    }
+
+    [Fact]
+    public void ADrawingIsCutIntoItsMovingPartsBetweenStillLayers()
+    {
+        // A figure in two passes, as the keepers are drawn: the wide outline of the part must move with the part.
+        Write("art/UI/figure.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg">
+              <style>.out{stroke:black;stroke-width:8}</style>
+              <defs>
+                <g id="figure">
+                  <rect x="0" y="0" width="40" height="40" fill="{gold}"/>
+                  <g data-part="Tail" data-pivot="60 10"><rect x="60" y="10" width="20" height="30" fill="{gold}"/></g>
+                  <rect x="10" y="60" width="20" height="10" fill="{gold}"/>
+                </g>
+              </defs>
+              <svg id="whole" viewBox="0 0 100 100" data-parts="true" data-scale="1">
+                <use href="#figure" class="out"/>
+                <use href="#figure"/>
+              </svg>
+            </svg>
+            """);
+        BuildCleanly();
+
+        var layers = Load<PaintLayers>("UI/whole/Layers");
+        Assert.Equal(["Still1", "Tail", "Still2"], layers.Layers.Select(layer => layer.Name));
+        Assert.Equal(new Vector2(100), layers.Size);
+        // The still layers hold the outline pass without the part; the part holds its own, 4 units wider on each side.
+        Assert.Equal(new Rect(-50, -24, 44, 74), layers.Places[0]);
+        Assert.Equal(new Rect(6, 6, 28, 38), layers.Places[1]);
+        Assert.Equal(new Rect(-40, -20, 20, 10), layers.Places[2]);
+        // The part turns about its pivot, measured in its own rectangle from the bottom left.
+        Assert.Equal(new Vector2(4f / 28, 1 - (4f / 38)), layers.Layers[1].Pivot);
+        Assert.Equal(new Color32(0xF2, 0xB8, 0x4B), Load<Sprite>("UI/whole/Tail").Texture.GetPixel(14, 20));
     }
 
     [Fact]

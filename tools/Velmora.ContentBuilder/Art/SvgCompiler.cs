@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Velmora.Client.Scene;
 
 namespace Velmora.ContentBuilder.Art;
 
@@ -14,7 +15,7 @@ internal sealed class SvgCompiler : ContentCompiler
 
     public override IEnumerable<string> SupportFolders => [Palette.Folder];
 
-    public override IEnumerable<string> UsedCode => ["/Binding/Palette.cs", "/Sprite.cs", "/Texture.cs"];
+    public override IEnumerable<string> UsedCode => ["/Binding/Palette.cs", "/Sprite.cs", "/Texture.cs", "/PaintLayers.cs"];
 
     public override void Compile(SourceFile source, CompileContext context)
     {
@@ -51,7 +52,27 @@ internal sealed class SvgCompiler : ContentCompiler
             var filled = XElement.Parse(variant.Fill(text, context));
             string path = (string?)filled.Attribute("id") is { } id ? source.Beside(id) : source.AssetPath;
             context.Add(SvgSprite.From(filled, place), path, SvgSprite.Extension, place);
+            if ((string?)filled.Attribute("data-parts") == "true")
+                AddLayers(filled, path, place, context);
         }
+    }
+
+    /// <summary>The drawing once more, cut into its moving parts and the still layers between them, for a painting to move.</summary>
+    private static void AddLayers(XElement drawing, string path, Place place, CompileContext context)
+    {
+        float[] box = new Scalar(place, ((string)drawing.Attribute("viewBox")!).Replace(',', ' ')).Floats(4);
+        var layers = new PaintLayers { Size = new Vector2(box[2], box[3]) };
+        foreach (var layer in SvgLayers.Of(drawing, place))
+        {
+            if (SvgSprite.Cropped(layer.Svg, place, out var crop) is not { } sprite)
+                continue;
+            if (layer.Pivot is { } pivot)
+                sprite.Pivot = new Vector2((pivot.X - box[0] - crop.X) / crop.Width, 1 - ((pivot.Y - box[1] - crop.Y) / crop.Height));
+            context.Add(sprite, $"{path}/{layer.Name}", SvgSprite.Extension, place);
+            layers.Layers.Add(sprite);
+            layers.Places.Add(new Rect(crop.X - (box[2] / 2), (box[3] / 2) - crop.Y - crop.Height, crop.Width, crop.Height));
+        }
+        context.Add(layers, $"{path}/Layers", ".asset", place);
     }
 
     private static IEnumerable<XElement> Includes(XElement root, SourceFile source, CompileContext context) =>

@@ -7,6 +7,9 @@ public sealed class PaintAsset : DataAsset
     public Vector2 BodyPos;
     public Vector2 BodySize;
 
+    /// <summary>The body cut into its moving parts; shown in place of the body's one picture when there is one.</summary>
+    public PaintLayers? BodyLayers;
+
     public Sprite? HeadSpr;
     public Vector2 HeadPos;
     public Vector2 HeadSize;

@@ -100,8 +100,9 @@ public sealed partial class PaintControl
 
     private void Tint(PaintControl paint, Color color, Action? over)
     {
-        tweeners.Add(paint.Head.TweenColor(color, TintSeconds).Unscaled());
-        tweeners.Add(paint.Body.TweenColor(color, TintSeconds).Unscaled().OnComplete(over));
+        var pictures = paint.Pictures.ToList();
+        foreach (var picture in pictures)
+            tweeners.Add(picture.TweenColor(color, TintSeconds).Unscaled().OnComplete(picture == pictures[^1] ? over : null));
     }
 
     private void PlayJump(Action? over)

@@ -10,6 +10,7 @@ public sealed partial class PaintControl : SceneBehaviour
 
     public Image Head = null!;
     public Image Body = null!;
+    public UIRect Layers = null!;
     public UIEventRaycast BgClick = null!;
     public UIEventRaycast BodyUpClick = null!;
     public UIEventRaycast BodyCenterClick = null!;
@@ -17,8 +18,7 @@ public sealed partial class PaintControl : SceneBehaviour
     public float changeTime = 0.5f;
 
     private Transform? mParent;
-    private Tween? twHead;
-    private Tween? twBody;
+    private readonly List<Tween> colorTweens = [];
 
     public Action? BgAction { get; set; }
 
@@ -57,7 +57,8 @@ public sealed partial class PaintControl : SceneBehaviour
             mParent.SiblingIndex = data.layer;
 
         PlacePicture(Head, asset.HeadSpr, asset.HeadPos, asset.HeadSize);
-        PlacePicture(Body, asset.BodySpr, asset.BodyPos, asset.BodySize);
+        PlacePicture(Body, asset.BodyLayers == null ? asset.BodySpr : null, asset.BodyPos, asset.BodySize);
+        ShowLayers(asset);
         PlaceArea(BgClick, asset.BgOnClickTriggerPos, asset.BgOnClickTriggerRot, asset.BgOnClickTriggerSize);
         PlaceArea(BodyUpClick, asset.BodyUpTriggerPos, asset.BodyUpTriggerRot, asset.BodyUpTriggerSize);
         PlaceArea(BodyCenterClick, asset.BodyCenterTriggerPos, asset.BodyCenterTriggerRot, asset.BodyCenterTriggerSize);
@@ -85,7 +86,8 @@ public sealed partial class PaintControl : SceneBehaviour
     public void ResetTrm()
     {
         Transform.ResetLocalPose();
-        Head.Color = Body.Color = Color.White;
+        foreach (var picture in Pictures)
+            picture.Color = Color.White;
     }
 
     protected override void OnCreate()
@@ -119,11 +121,13 @@ public sealed partial class PaintControl : SceneBehaviour
 
     private void ColorChange(Color start, Color finish)
     {
-        twHead?.Kill();
-        twBody?.Kill();
-        Head.Color = Body.Color = start;
-        twHead = Head.TweenColor(finish, changeTime).Unscaled();
-        twBody = Body.TweenColor(finish, changeTime).Unscaled();
+        colorTweens.ForEach(tween => tween.Kill());
+        colorTweens.Clear();
+        foreach (var picture in Pictures)
+        {
+            picture.Color = start;
+            colorTweens.Add(picture.TweenColor(finish, changeTime).Unscaled());
+        }
     }
 
     private void ChangeParent(Transform? parent)
