@@ -5,6 +5,9 @@ public sealed partial class TowerManager : Singleton<TowerManager>
 {
     public bool IsSwitchingScene => false;
 
+    /// <summary>The tower's own heads-up display, which a shop opened from the tower hides; none without the tower.</summary>
+    public SceneObject? TowerHudRoot => null;
+
     /// <summary>The card ids chosen for the tower team being formed.</summary>
     public List<int> TempSelectedCardIds { get; } = [];
 

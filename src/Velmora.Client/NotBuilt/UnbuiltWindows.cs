@@ -11,9 +11,7 @@ internal static class UnbuiltWindows
         "ActivityMainNew", "ActivityNew7DaysMain", "Newplayer7Event/Newplayer7Event", "SeasonCardMainUI",
         "ChatMainUI", "Friends/FriendsMain", "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
-        "GiftPack", "ShopMainUINew",
-        "ItemBuy", "ShopItemBuyNew", "ShopEquipDetails", "Home/HomeMMDShopDetail", "ShopBuy",
-        "ShopGiftBuyNew", "ShopCardBuyNew", "ShopRechargeBuyNew", "ShopOrderGiftBuyNew", "ShopCouponBuyNew",
+        "GiftPack", "Home/HomeMMDShopDetail",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -11,7 +11,6 @@ public sealed class ShopItemItem2 : UIBaseWindow
     private const int CardType = 10001;
     private const int MoneyCost = (int)EItemId.HongYu;
     private const string LeftCountLabel = "shop_buytimes_tips_4";
-    private const string DiscountRatio = "shangdian_tips1";
     private const string LeftTime = "order_left_time";
     private const string NotEnough = "net_msg_1005";
 
@@ -20,6 +19,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
     public Text? LeftTimeTxt;
     public Text BundleCount = null!;
     public Image RareIcon = null!;
+    public Image? RareBox;
     public Image ItemIcon = null!;
     public SceneObject WidgetDiscount = null!;
     public Text DiscountRatioText = null!;
@@ -78,24 +78,8 @@ public sealed class ShopItemItem2 : UIBaseWindow
         NewBadge.SetActive(ShopUtility.IsNewItem(sale.IsNew));
     }
 
-    /// <summary>A discount shows the price before, the ratio and the price after; otherwise the plain price of the current step.</summary>
-    public void InitPrice(SaleData sale)
-    {
-        bool discounted = sale.IsDiscount;
-        OriginPrice.SceneObject.SetActive(!discounted);
-        DiscountRoot.SetActive(discounted);
-        WidgetDiscount.SetActive(discounted);
-        if (discounted)
-        {
-            DiscountPriceBefore.Value = sale.DiscountInfo![0];
-            DiscountRatioText.Value = Language.Format(DiscountRatio, sale.DiscountInfo[1]);
-            DiscountPriceAfter.Value = sale.DiscountInfo[2];
-        }
-        else
-        {
-            OriginPrice.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public void InitPrice(SaleData sale) =>
+        SalePriceView.Show(sale, OriginPrice, DiscountRoot, WidgetDiscount, DiscountPriceBefore, DiscountRatioText, DiscountPriceAfter);
 
     public void OnBuyItemClick()
     {
@@ -121,6 +105,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
     {
         NameTxt.Value = Language.GetStr(item.name_str_id);
         UIHelper.SetImg(UIHelper.GetShopQualityImg((EQuality)item.quality), RareIcon);
+        UIHelper.SetImg2(UIHelper.GetQualityImg4((EQuality)item.quality), RareBox, LoaderMode.Async);
         // A card on sale shows the head of its first look.
         string? icon = item.item_type == CardType
             ? DatasManager.Instance.GetData<TD_RoleSkin>(DatasManager.Instance.GetData<TD_Role>(item.id)?.skin_init_id ?? 0)?.head_icon

@@ -11,6 +11,8 @@ public sealed partial class ShopItemDetails
     public Button? RightBtn;
     public Button? MaxBtn;
     public Text? BuyCountTxt;
+    public InputField? CurrentBuyCountInput_TMP;
+    public InputField? CurrentBuyCountInput;
 
     public int currentBuyCount { get; private set; } = 1;
 
@@ -25,6 +27,11 @@ public sealed partial class ShopItemDetails
         LeftBtn?.OnClick.AddListener(OnLeftBtnClick);
         RightBtn?.OnClick.AddListener(OnRightBtnCount);
         MaxBtn?.OnClick.AddListener(OnMaxBtnCount);
+        foreach (var field in new[] { CurrentBuyCountInput_TMP, CurrentBuyCountInput })
+        {
+            field?.OnEndEdit.AddListener(OnEndEdit);
+            field?.OnValueChanged.AddListener(OnInputFieldValueChanged);
+        }
     }
 
     public void OnLeftBtnClick()
@@ -62,6 +69,9 @@ public sealed partial class ShopItemDetails
         ShowCount();
     }
 
+    // Each key typed passes here; it is no error to type.
+    public void OnInputFieldValueChanged(string value) => Log.UI.Info("OnInputFieldValueChanged " + value);
+
     public void OnExpectBuyCountChange()
     {
         var shop = ModuleManager.Get<ShopControl>();
@@ -72,7 +82,10 @@ public sealed partial class ShopItemDetails
 
     private void ShowCount()
     {
-        BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
+        string count = currentBuyCount.ToString(CultureInfo.InvariantCulture);
+        BuyCountTxt?.Value = count;
+        CurrentBuyCountInput_TMP?.SetValueWithoutNotify(count);
+        CurrentBuyCountInput?.SetValueWithoutNotify(count);
         OnExpectBuyCountChange();
     }
 }

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// How every shop card shows a price: a discounted sale hides its plain price and shows the price before, the ratio and the price
+/// after; any other shows what the current step costs.
+/// </summary>
+public static class SalePriceView
+{
+    private const string DiscountRatio = "shangdian_tips1";
+
+    public static void Show(
+        SaleData sale, Text? plainPrice, SceneObject? discountRoot, SceneObject? widgetDiscount, Text? priceBefore, Text? ratio, Text? priceAfter)
+    {
+        bool discounted = sale.IsDiscount;
+        plainPrice?.SceneObject.SetActive(!discounted);
+        discountRoot?.SetActive(discounted);
+        widgetDiscount?.SetActive(discounted);
+        if (discounted)
+        {
+            priceBefore?.Value = sale.DiscountInfo![0];
+            ratio?.Value = Language.Format(DiscountRatio, sale.DiscountInfo![1]);
+            priceAfter?.Value = sale.DiscountInfo![2];
+        }
+        else
+        {
+            plainPrice?.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The small icon of what the sale's current step costs.</summary>
+    public static void ShowCostIcon(SaleData sale, Image? icon)
+    {
+        if (icon != null && sale.CurrentExchangeData is { } plan && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
+            UIHelper.SetImg2(cost.icon_small, icon);
+    }
+}

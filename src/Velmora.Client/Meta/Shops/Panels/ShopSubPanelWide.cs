@@ -1,0 +1,160 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// A page of item cards, several to a row, with the time until the shop brings new wares and, where the shop allows it, a paid refresh.
+/// Top tabs may choose among several shops; a jump from the featured page opens an item's buy dialog once its tab is drawn.
+/// </summary>
+public sealed class ShopSubPanelWide : ShopSubPanel
+{
+    private const string NotEnough = "net_msg_1005";
+
+    public ScrollViewUIItem WideItem = null!;
+    public int MaxSubItemCount = 1;
+    public ShopTopTab[] TopTabs2 = [];
+    public bool UseTabs;
+    public Text? RefreshTimeTxt;
+    public Button? BtnRefreshShop;
+
+    [NotSaved]
+    public int AutoIndex;
+
+    [NotSaved]
+    public bool AutoSwitch;
+
+    private ShopTopTab? activeTab;
+    private float timer;
+    private int desireItemId;
+    private bool showShopItemBuy;
+    private List<SaleData> saleDatas = [];
+
+    public override void InitOnAwake()
+    {
+        base.InitOnAwake();
+        for (int i = 0; i < TopTabs2.Length; i++)
+        {
+            int index = i;
+            TopTabs2[i].Init();
+            TopTabs2[i].BtnTab.OnClick.AddListener(() => OnTabClick(index));
+        }
+        if (BtnRefreshShop == null)
+            Log.UI.Info("刷新按钮没有引用， {0}", SceneObject.Name);
+        else
+            BtnRefreshShop.OnClick.AddListener(OnRefreshShop);
+    }
+
+    public override void ShowSelf(bool show)
+    {
+        SceneObject.SetActive(show);
+        if (!show)
+            return;
+        if (!UseTabs)
+        {
+            Control.SetShopType((int)ShopType);
+            return;
+        }
+        int index = AutoSwitch ? AutoIndex : 0;
+        AutoSwitch = false;
+        OnTabClick(index);
+    }
+
+    public void OnTabClick(int index)
+    {
+        if (!UseTabs || TopTabs2.Length == 0)
+            return;
+        if (index >= TopTabs2.Length || index < 0)
+            index = 0;
+        var tab = TopTabs2[index];
+        var row = DatasManager.Instance.GetData<TD_Shop>((int)tab.ShopType);
+        if (!ShopModel.IsSatisfy(row))
+        {
+            UIHelper.ShowTip(Language.GetStr(row?.shop_require_txt));
+            return;
+        }
+        selectedType = tab.ShopType;
+        SelectTopTab(index);
+        Control.SetShopType((int)tab.ShopType);
+        timer = 0;
+        if (shopSaleInfo != null && RefreshTimeTxt != null)
+            RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
+    }
+
+    public void SelectTopTab(int index)
+    {
+        for (int i = 0; i < TopTabs2.Length; i++)
+        {
+            TopTabs2[i].BtnTab.Interactable = i != index;
+            TopTabs2[i].SetSelect(i == index);
+        }
+        activeTab = TopTabs2[index];
+        ShopType = activeTab.ShopType;
+        BtnRefreshShop?.SceneObject.SetActive(activeTab.UseRefreshButton);
+        ShopTopTabClickEvt.Get().Reset(activeTab.CoinId).Trigger();
+    }
+
+    public void OnRefreshShop()
+    {
+        Log.UI.Info("OnBtnRefreshShopClick");
+        if (activeTab is not { UseRefreshButton: true } tab)
+            return;
+        UIManager.Instance.ShowUI("ShopRefresh", EUIOptions.Layer_Pop | EUIOptions.Sync);
+        UIManager.Instance.GetWnd<ShopRefresh>("ShopRefresh")?.Init((int)tab.ShopType);
+    }
+
+    public override void RefreshScrollView()
+    {
+        if (Control.model.GetSaleInfo((int)selectedType) == null)
+        {
+            Log.UI.Error("无法获取销售列表, type = {0}", selectedType);
+            return;
+        }
+        saleDatas = DisplayedSalesOf(selectedType);
+        int perRow = Math.Max(1, MaxSubItemCount);
+        int rows = saleDatas.Count / perRow + (saleDatas.Count % perRow == 0 ? 0 : 1);
+        RefreshList(ScrollView, WideItem.SceneObject, rows, 1, OnItemRender, ScrollList.Arrangement.Vertical);
+        ShowItemBuyAfterRefresh();
+    }
+
+    public void OnItemRender(int index, Transform child)
+    {
+        if (child.GetComponent<ShopWideUIItem>() is not { } row)
+            return;
+        int first = index * Math.Max(1, row.MaxSubItemCount);
+        if (first < saleDatas.Count)
+            row.Init(saleDatas[first], (int)selectedType);
+    }
+
+    public override void Tick()
+    {
+        base.Tick();
+        timer += Clock.DeltaTime;
+        if (timer < 1f)
+            return;
+        timer = 0;
+        if (shopSaleInfo != null && RefreshTimeTxt != null)
+            RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
+    }
+
+    public void SetAutoShow(int itemId) => (desireItemId, showShopItemBuy) = (itemId, true);
+
+    private void ShowItemBuyAfterRefresh()
+    {
+        if (!showShopItemBuy)
+            return;
+        showShopItemBuy = false;
+        var desired = saleDatas.FirstOrDefault(sale => sale.SaleItemId == desireItemId);
+        Log.UI.Info("desireSaleData {0}", desired?.SaleId);
+        if (desired == null)
+        {
+            Log.UI.Error("推荐物品不在列表里，直接找策划， item id = {0}", desireItemId);
+            return;
+        }
+        var shop = selectedType;
+        UIHelper.ShowShopItemBuyNew(desired, () =>
+        {
+            if (ShopUtility.CanBuyItem(desired))
+                ShopUtility.BuyItem(desired, (int)shop, false);
+            else
+                UIHelper.ShowTip(Language.GetStr(NotEnough));
+        }, null);
+    }
+}

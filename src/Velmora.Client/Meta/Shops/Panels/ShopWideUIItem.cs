@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>One row of a shop list: up to <see cref="MaxSubItemCount"/> item cards, beginning with the row's own sale.</summary>
+public sealed class ShopWideUIItem : ScrollViewUIItem, ShopItemInitializable
+{
+    public ShopItemItem2 SubItemPrefab = null!;
+    public Transform SubItemRoot = null!;
+    public int MaxSubItemCount = 1;
+
+    private readonly List<ShopItemItem2> subItems = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SubItemPrefab.SceneObject.SetActive(false);
+    }
+
+    public void Init(SaleData saleData, int shopId)
+    {
+        InitSubItems();
+        var displayed = ShopSubPanel.GetDisplayList(ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates ?? []);
+        int start = GetStartIndex(displayed, saleData.SaleId);
+        int shown = Math.Min(displayed.Count - start, MaxSubItemCount);
+        for (int i = 0; i < subItems.Count; i++)
+        {
+            subItems[i].SceneObject.SetActive(i < shown);
+            if (i < shown)
+                subItems[i].Init(displayed[start + i], shopId);
+        }
+    }
+
+    public static int GetStartIndex(List<SaleData> saleDatas, int id)
+    {
+        int index = saleDatas.FindIndex(sale => sale.SaleId == id);
+        return index < 0 ? saleDatas.Count : index;
+    }
+
+    private void InitSubItems()
+    {
+        if (subItems.Count > 0)
+            return;
+        for (int i = 0; i < MaxSubItemCount; i++)
+        {
+            var card = SubItemPrefab.SceneObject.Clone(SubItemRoot);
+            card.Transform.LocalScale = Vector3.One;
+            card.Transform.LocalPosition = Vector3.Zero;
+            subItems.Add(card.GetComponent<ShopItemItem2>()!);
+        }
+    }
+}

@@ -1,0 +1,315 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// The card of a real-money product: its name, price or discount, what it gives and its bonus, how many are left in its period and
+/// when it goes, and for gift packs and cards what they hold. Its buy button asks first, then checks the limits and hands the
+/// product to the page, which orders it.
+/// </summary>
+public sealed class ShopRechargeItem : UIBehaviour
+{
+    private const string BoxMissing = "充值商店道具找不到， id = ";
+
+    public Text txtName = null!;
+    public Text txtPrice = null!;
+    public Text? txtDiscount;
+    public Text txtBaseItemCount = null!;
+    public Text? txtLeftTime;
+    public Text txtLimitCount = null!;
+    public Text? txtLimitDesc;
+    public Text txtExtraItemDesc = null!;
+    public Text? giftShowTip;
+    public SceneObject? discountGroup;
+    public SceneObject? objFirstDouble;
+    public SceneObject? giftShowObj;
+    public SceneObject? newSignObj;
+    public Image imgIcon = null!;
+    public Image imgBaseItemIcon = null!;
+    public Button btnBuy = null!;
+    public float AnimationDelay;
+    public string StateName = "";
+    public ScrollList? GiftScrollView;
+    public ShopGiftContentItem? ScrollListItem;
+    public ShopGiftContentItem[] contentItemList = [];
+
+    private readonly List<(int Id, int Count)> dropContentPairs = [];
+    private Animator? animator;
+    private int m_ProductId;
+    private Action<int>? m_ClickCallBack;
+    private OrderProductData? orderProductData;
+    private OrderRecordInfo? orderRecordInfo;
+    private bool enable;
+    private bool hasTimes = true;
+    private bool isGift;
+    private int minLevel;
+    private int entryTimer;
+
+    public bool CanBuy => enable;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        btnBuy.OnClick.AddListener(OnBuyClick);
+        animator = GetComponent<Animator>();
+        if (GiftScrollView != null && ScrollListItem != null)
+            GiftScrollView.Item = ScrollListItem.SceneObject;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<OrderRecordUpdate>(OnRecordUpdate);
+        EventManager.Instance.AddListener<BuyMonthCardEvt>(OnBuyMonthCard);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<OrderRecordUpdate>(OnRecordUpdate);
+        EventManager.Instance.RemoveListener<BuyMonthCardEvt>(OnBuyMonthCard);
+        Timer.DeleteTimer(entryTimer);
+        base.OnDisable();
+    }
+
+    public void Init(OrderProductData data, OrderRecordInfo? info, Action<int>? clickCallBack, bool gift)
+    {
+        // A product that no record names has never been bought.
+        info ??= new OrderRecordInfo();
+        (isGift, m_ClickCallBack, m_ProductId) = (gift, clickCallBack, data.Id);
+        Timer.DeleteTimer(entryTimer);
+        entryTimer = Timer.AddTimer(PlayEntryAnimation, AnimationDelay);
+        txtName.Value = Language.GetStr(data.Name);
+        ShowPrice(data);
+
+        var baseItem = DatasManager.Instance.GetData<TD_item_all>(data.BaseObtain?.Id ?? 0);
+        UIHelper.SetImg(data.IconPath, imgIcon);
+        if (baseItem != null)
+            UIHelper.SetImg(baseItem.icon_small, imgBaseItemIcon);
+        else
+            Log.UI.Error(BoxMissing + (data.BaseObtain?.Id ?? 0));
+        long baseCount = data.BaseObtain?.Num ?? 0;
+        txtBaseItemCount.Value = baseCount.ToString(CultureInfo.InvariantCulture);
+
+        objFirstDouble?.SetActive(false);
+        txtExtraItemDesc.SceneObject.SetActive(true);
+        bool firstBonus = data.FirstObtain != null && info.Total == 0;
+        var bonus = firstBonus ? data.FirstObtain : data.ExtraObtain;
+        objFirstDouble?.SetActive(firstBonus);
+        int bonusItem = bonus?.Id ?? 0;
+        txtExtraItemDesc.Value = "";
+        switch (data.SaleType)
+        {
+            case OrderSaleType.HongYu:
+                txtExtraItemDesc.Value = Language.GetStr(data.Desc);
+                txtBaseItemCount.Value = (baseCount + (bonus?.Num ?? 0)).ToString(CultureInfo.InvariantCulture);
+                break;
+            case OrderSaleType.MonthCard or OrderSaleType.WeekCard:
+                txtExtraItemDesc.Value = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(bonusItem)?.desc);
+                break;
+            case OrderSaleType.Clothes:
+                txtExtraItemDesc.Value = Language.GetStr(data.Desc);
+                break;
+        }
+
+        minLevel = data.MinLevel;
+        InitLimit(data, info, bonusItem);
+        if (txtLeftTime != null && data.Limit is { LimiteType: not OrderLimitType.MonthCard })
+        {
+            txtLeftTime.Value = data.DownTime - data.UpTime > TimeSpan.Zero
+                ? Language.Format("shop_down_time_tips_1", (data.DownTime - ServerTimeSync.ServerTime).Days + 1)
+                : "";
+        }
+
+        ShowContents(data, baseItem);
+        newSignObj?.SetActive(data.IsNew);
+    }
+
+    /// <summary>The limit's texts, and whether the product may be bought in its period.</summary>
+    public void InitLimit(OrderProductData data, OrderRecordInfo info, int extraId)
+    {
+        txtLimitCount.Value = "";
+        hasTimes = true;
+        (orderProductData, orderRecordInfo) = (data, info);
+        string timeText = "", descKey = "";
+        var limit = data.Limit;
+        var now = ServerTimeSync.ServerTime;
+        switch (limit?.LimiteType)
+        {
+            case null:
+                txtLimitCount.SceneObject.SetActive(false);
+                enable = true;
+                break;
+            case OrderLimitType.EveryDay:
+                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetDayRefreshTime(now, 1)), "shop_buytimes_tips_1");
+                break;
+            case OrderLimitType.EveryWeek:
+                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetWeekRefreshTime(now, 1)), "shop_buytimes_tips_2");
+                break;
+            case OrderLimitType.EveryMonth:
+                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetMonthRefreshTime(now, 1)), "shop_buytimes_tips_3");
+                break;
+            case OrderLimitType.MonthCard:
+                if (GameDataMgr.Instance.MonthCards.GetCardData(extraId) is { IsValid: true } card)
+                {
+                    timeText = TimeUtils.GetLeftDayStr(now, card.End);
+                    enable = (card.End - now).TotalSeconds + limit.ParamValue < limit.MaxValue;
+                }
+                else
+                {
+                    enable = true;
+                }
+                txtLimitCount.SceneObject.SetActive(false);
+                break;
+            default:
+                descKey = "shop_buytimes_tips_4";
+                break;
+        }
+
+        if (limit != null && limit.LimiteType != OrderLimitType.MonthCard)
+        {
+            enable = info.Period < limit.MaxValue;
+            txtLimitCount.SceneObject.SetActive(true);
+            int left = limit.MaxValue - info.Period;
+            hasTimes = left > 0;
+            txtLimitCount.Value = Language.Format(enable ? "order_limit_count" : "order_limit_count_max", left, limit.MaxValue);
+        }
+        txtLeftTime?.Value = timeText == "" ? "" : Language.Format("order_left_time", timeText);
+        txtLimitDesc?.Value = descKey == "" ? "" : Language.GetStr(descKey);
+    }
+
+    public static bool IsProductOffSale(OrderProductData data) => OrderRules.IsProductOffSale(data);
+
+    private void ShowPrice(OrderProductData data)
+    {
+        bool discounted = data.OldPrice > 0;
+        discountGroup?.SetActive(discounted);
+        if (discounted)
+            txtDiscount?.Value = Language.Format("shop_tips_9", OrderRules.DiscountTenths(data.CurrentPrice, data.OldPrice));
+        // The price shows in either case: a discount is told beside it.
+        txtPrice.Value = OrderRules.PriceText(data);
+    }
+
+    private void ShowContents(OrderProductData data, TD_item_all? baseItem)
+    {
+        giftShowObj?.SetActive(false);
+        bool boxGift = isGift && DatasManager.Instance.GetData<TD_item_box>(data.BaseObtain?.Id ?? 0) is not null;
+        if (boxGift && DatasManager.Instance.GetData<TD_item_box>(data.BaseObtain!.Id) is { } box)
+        {
+            InitGiftContent(box.drop_show);
+            txtExtraItemDesc.Value = Language.GetStr(data.Desc);
+        }
+        else if (data.SaleType == OrderSaleType.MonthCard)
+        {
+            var daily = TableDataUtil.DataIntInt(ShopUtility.GetItemTimeLimitedRewardByItemId(data.ExtraObtain?.Id ?? 0, 1)) ?? [];
+            InitDailyRewardContent([.. daily.Select(pair => (pair.val1, pair.val2))]);
+        }
+        GiftScrollView?.SceneObject.SetActive(boxGift);
+        imgBaseItemIcon.SceneObject.SetActive(!boxGift);
+        txtBaseItemCount.SceneObject.SetActive(!boxGift);
+    }
+
+    public void InitGiftContent(List<string> cells)
+    {
+        dropContentPairs.Clear();
+        dropContentPairs.AddRange((TableDataUtil.DataIntInt(cells) ?? []).Select(pair => (pair.val1, pair.val2)));
+        if (GiftScrollView != null && ScrollListItem != null)
+        {
+            GiftScrollView.MaxPerLine = 1;
+            GiftScrollView.ChildCount = dropContentPairs.Count;
+            GiftScrollView.onItemRender = (index, cell) =>
+            {
+                if (index < dropContentPairs.Count)
+                    cell.GetComponent<ShopGiftContentItem>()?.Init(dropContentPairs[index].Id, dropContentPairs[index].Count);
+            };
+            GiftScrollView.ReBuild();
+        }
+        InitDailyRewardContent(dropContentPairs);
+    }
+
+    public void InitDailyRewardContent(List<(int Id, int Count)> pairs)
+    {
+        if (giftShowObj != null && contentItemList.Length > 0)
+        {
+            giftShowObj.SetActive(true);
+            giftShowTip?.Value = txtExtraItemDesc.Value;
+            txtExtraItemDesc.SceneObject.SetActive(false);
+        }
+        for (int i = 0; i < contentItemList.Length; i++)
+        {
+            contentItemList[i].SceneObject.SetActive(i < pairs.Count);
+            if (i < pairs.Count)
+                contentItemList[i].Init(pairs[i].Id, pairs[i].Count);
+        }
+    }
+
+    private void PlayEntryAnimation()
+    {
+        entryTimer = 0;
+        if (animator != null && StateName != "")
+            animator.Play(StateName, 0);
+    }
+
+    private void OnBuyClick()
+    {
+        if (orderProductData is not { } data || orderRecordInfo is not { } info)
+            return;
+        switch (data.SaleType)
+        {
+            case OrderSaleType.HongYu:
+                UIHelper.ShowOrderHongYuBuy(data, info, Confirm, null);
+                break;
+            case OrderSaleType.Gift:
+                UIHelper.ShowOrderGiftBuy(data, info, Confirm, null);
+                break;
+            case OrderSaleType.MonthCard:
+                UIHelper.ShowOrderMonthCardBuy(data, info, Confirm, null);
+                break;
+            case OrderSaleType.Clothes:
+                UIHelper.ShowOrderClothesBuy(data, info, Confirm, null);
+                break;
+            default:
+                Confirm();
+                break;
+        }
+    }
+
+    /// <summary>The checks of a confirmed purchase, in their order; the page orders what passes them.</summary>
+    private void Confirm()
+    {
+        if (orderProductData is not { } data)
+            return;
+        if (!enable)
+        {
+            if (data.Limit?.LimiteType == OrderLimitType.MonthCard)
+            {
+                UIHelper.ShowTip(Language.Format("shop_buytimes_tips_5", Language.GetStr(data.Name)));
+                return;
+            }
+            if (IsProductOffSale(data))
+                return;
+        }
+        if (GameDataMgr.Instance.LordData.Level < minLevel)
+        {
+            UIHelper.ShowTip(Language.Format("shop_buy_level_less", minLevel));
+            return;
+        }
+        if (!hasTimes)
+        {
+            UIHelper.ShowTip(Language.GetStr("shop_buytimes_tips_6"));
+            return;
+        }
+        m_ClickCallBack?.Invoke(m_ProductId);
+    }
+
+    private void OnRecordUpdate(OrderRecordUpdate e)
+    {
+        if (e.id == m_ProductId && OrderManager.Instance.GetProductData(m_ProductId) is { } data)
+            Init(data, OrderManager.Instance.RecordInfoDic.GetValueOrDefault(m_ProductId), m_ClickCallBack, isGift);
+    }
+
+    private void OnBuyMonthCard(BuyMonthCardEvt e)
+    {
+        if (orderProductData is { Limit.LimiteType: OrderLimitType.MonthCard } data)
+            Init(data, OrderManager.Instance.RecordInfoDic.GetValueOrDefault(m_ProductId), m_ClickCallBack, isGift);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Velmora.Client.Meta;
-
-/// <summary>A buy window of the shops.</summary>
-public sealed partial class ItemBuy : UIBaseWindow
-{
-    public void Init(SaleData saleData, Action? onOk, Action? onCancel, Action? onClose)
-    {
-    }
-}
