@@ -96,8 +96,10 @@ void main()
     float width = min(unitsPerHalfScreen * 0.0052, 0.026) * _Outline * (1.0 - aMarks.y);
     vec3 ink = mix(aColor.rgb * _Color.rgb * 0.42, vec3(0.13, 0.1, 0.19), 0.6);
 #ifdef MARKED
-    width *= 1.5;
-    ink = mix(ink, _StencilColor.rgb, 0.85);
+    // The mark of a figure on a map is its own ink tinted towards the mark's colour, a little wider: it tells friend from foe
+    // without a hard coloured rim round everyone.
+    width *= 1.15;
+    ink = mix(ink, _StencilColor.rgb, 0.4);
 #endif
     vInk = flashed(mix(ink, _FogColor.rgb, fogAt(position) * 0.6 * (1.0 - _Sunless)));
 
