@@ -64,6 +64,37 @@ public sealed class BattleLooksTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A fade below full opacity takes the shaders that can fade at once; one back to full keeps them until it arrives, in the
+    /// frame the figure is whole again, and only then gives back the solid ones.
+    /// </summary>
+    [Fact]
+    public void A_fade_keeps_the_fading_shaders_until_the_figure_is_whole_again()
+    {
+        var unit = StartFight();
+        var looks = unit.Avatar.GetMaterials();
+        (bool fading, float alpha) Look() => (looks.All(material => material.ShaderName.EndsWith("_Alpha")), looks[0].GetFloat("_Alpha"));
+
+        unit.ChangeAlpha(0.5f, 0);
+        Assert.Equal((true, 0.5f), Look());
+        unit.ChangeAlpha(1, 0);
+        Assert.DoesNotContain(looks, material => material.ShaderName.EndsWith("_Alpha"));
+
+        unit.ChangeAlpha(0, 0);
+        unit.ChangeAlpha(1, 2);
+        float elapsed = 0;
+        while (unit.alphaChange)
+        {
+            Assert.True(Look().fading, $"The solid shaders came back at {unit.currentAlpha} after {elapsed} s.");
+            GameLoop.Step(0.1f / Clock.TimeScale);
+            elapsed += Clock.DeltaTime;
+        }
+
+        Assert.InRange(elapsed, 1.95f, 2.05f);
+        Assert.Equal(1, unit.currentAlpha);
+        Assert.DoesNotContain(looks, material => material.ShaderName.EndsWith("_Alpha"));
+    }
+
+    /// <summary>
     /// Every skin of every keeper has a line for each moment of a fight, in a voice that is the keeper's alone; spirits and a fight
     /// without attackers (skin -1) say nothing. Two lines may sound together: a third is dropped, and once one has ended the next
     /// is heard. Stopping them all empties the list.
