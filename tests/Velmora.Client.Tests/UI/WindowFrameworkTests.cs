@@ -133,6 +133,24 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal([("d", 0f)], Plates());
     }
 
+    // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it.
+    [Fact]
+    public void A_text_that_comes_again_while_it_shows_counts_up_on_its_plate()
+    {
+        LoadTables("TD_Language:\n  columns: [key, content]\n  rows: [[tip_count, \"{0} (×{1})\"]]");
+        foreach (string text in "a b".Split(' '))
+            UIHelper.ShowTip(text);
+        Run(2f);
+        UIHelper.ShowTip("a");
+        Run(0.1f);
+        UIHelper.ShowTip("a");
+        Run(1.5f);
+        Assert.Equal([("a (×3)", 56f)], Plates());
+        CommonTips.Withdraw("a");
+        Run(0.7f);
+        Assert.Empty(Plates());
+    }
+
     private static IEnumerable<(string, float)> Plates() =>
         SceneTree.FindComponents<CommonTips>().Select(tip => (tip.HintContent.Value, MathF.Round(tip.Transform.LocalPosition.Y)));
 

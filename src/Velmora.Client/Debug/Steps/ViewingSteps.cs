@@ -2,7 +2,7 @@ using Velmora.Engine.Automation;
 
 namespace Velmora.Client.Debug;
 
-/// <summary>Journey steps that put a window or a scene on the screen without playing up to it.</summary>
+/// <summary>Journey steps that put a window, a scene or tips on the screen without playing up to them.</summary>
 internal static class ViewingSteps
 {
     /// <summary>On the panels layer, or with "pop" on the pop layer, in front of them with a dark background.</summary>
@@ -12,6 +12,15 @@ internal static class ViewingSteps
         yield return UntilContentIsOpen(step);
         var layer = step.WordCount > 1 && step.Word(1) == "pop" ? EUIOptions.Layer_Pop : EUIOptions.Layer_Panels;
         UIManager.Instance.ShowUI(step.Word(0), layer | EUIOptions.Sync, EShowEffect.None);
+    }
+
+    /// <summary>Queues floating tips in one frame, as a burst of the game's own would come.</summary>
+    [Step("tips TEXTS...")]
+    private static IEnumerator Tips(Step step)
+    {
+        yield return UntilContentIsOpen(step);
+        for (int i = 0; i < step.WordCount; i++)
+            UIHelper.ShowTip(step.Word(i));
     }
 
     [Step("scene NAME")]

@@ -1,6 +1,10 @@
 namespace Velmora.Client.UI;
 
-/// <summary>A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up.</summary>
+/// <summary>
+/// A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up, and a text that is
+/// still shown counts up on its plate in place of a second one. The stack stands where it covers no text field, dialog or
+/// heading (<see cref="TipPlacement"/>).
+/// </summary>
 public sealed class CommonTips : SceneBehaviour
 {
     private const int cMaxCount = 3;
@@ -16,7 +20,10 @@ public sealed class CommonTips : SceneBehaviour
     public UIRect mFadeOutMove = null!;
     public float deltaY = 45f;
 
+    // How far above the stack's foot the plate rests, and how often its text came while it showed.
     private float restingY;
+    private string text = "";
+    private int count;
     private int waitTask;
     private bool leaving;
 
@@ -32,6 +39,8 @@ public sealed class CommonTips : SceneBehaviour
 
     private CanvasGroup mCanvasGroup => SceneObject.GetOrAddComponent<CanvasGroup>();
 
+    private LayoutElement Width => mFadeOutMove.SceneObject.GetOrAddComponent<LayoutElement>();
+
     public static void Show(string content)
     {
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
@@ -45,7 +54,7 @@ public sealed class CommonTips : SceneBehaviour
     public static void Withdraw(string content)
     {
         sReadyShowTips.RemoveAll(text => text == content);
-        foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.HintContent.Value == content).ToList())
+        foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == content).ToList())
             plate.Leave();
     }
 
@@ -56,7 +65,9 @@ public sealed class CommonTips : SceneBehaviour
             return;
         string content = sReadyShowTips[0];
         sReadyShowTips.RemoveAt(0);
-        if ((sDespawnTips.TryDequeue(out var spare) ? spare : CreatePlate()) is { } plate)
+        if (sShowTips.FirstOrDefault(plate => !plate.leaving && plate.text == content) is { } shown)
+            shown.CountAgain();
+        else if ((sDespawnTips.TryDequeue(out var spare) ? spare : CreatePlate()) is { } plate)
             plate.Present(content);
     }
 
@@ -73,27 +84,69 @@ public sealed class CommonTips : SceneBehaviour
     private void Present(string content)
     {
         foreach (var older in sShowTips)
-            older.Rise(deltaY);
+            older.restingY += deltaY;
         sShowTips.Enqueue(this);
 
         Transform.KillTweens();
         Transform.ResetLocalPose();
         Transform.SetAsLastSibling();
         restingY = 0f;
+        (text, count) = (content, 1);
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
         // Fades in while the older plates rise out of its way, so that two plates never show over each other.
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
+        Arrange();
         mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
         leaving = false;
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
 
-    private void Rise(float distance)
+    /// <summary>The same text again while it shows: its plate says how often, and stays its whole time from now.</summary>
+    private void CountAgain()
     {
-        Transform.KillTweens();
-        Transform.TweenLocalY(restingY += distance, moveTime).Unscaled();
+        HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
+        Coroutiner.Instance.DeleteCoroutine(waitTask);
+        waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
+        Arrange();
+    }
+
+    /// <summary>Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once.</summary>
+    private void Arrange()
+    {
+        if (Transform.Parent is not UIRect layer)
+            return;
+        var plates = sShowTips.ToList();
+        float width = plates.Max(plate => plate.NaturalWidth());
+        // As wide as each other, the plates read as one list.
+        foreach (var plate in plates)
+        {
+            plate.Width.MinWidth = width;
+            LayoutSystem.RebuildNow(plate.mFadeOutMove);
+        }
+        // Unmoved, the newest plate stands in the middle of the screen and the older ones above it.
+        float height = mFadeOutMove.Size.Y;
+        var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, plates.Max(plate => plate.restingY) + height);
+        var foot = layer.Rect.Center + TipPlacement.Shift(layer.Rect, stack, KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer));
+        foreach (var plate in plates)
+        {
+            var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
+            if (plate == this && count == 1)
+                plate.Transform.LocalPosition = place;
+            else
+            {
+                plate.Transform.KillTweens();
+                plate.Transform.TweenLocalPosition(place, moveTime).Unscaled();
+            }
+        }
+    }
+
+    private float NaturalWidth()
+    {
+        Width.MinWidth = -1;
+        LayoutSystem.RebuildNow(mFadeOutMove);
+        return mFadeOutMove.Size.X;
     }
 
     private IEnumerator DeleyHide()

@@ -1,0 +1,34 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Geometry;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>Where the stack of floating tips goes on a screen of 1280 x 720 units, whose middle is the origin, y up.</summary>
+public sealed class TipPlacementTests
+{
+    private static readonly Rect Screen = new(-640, -360, 1280, 720);
+
+    // The stack would stand 400 wide and 160 high with its newest plate, 48 high, in the middle.
+    private static readonly Rect Stack = new(-200, -24, 400, 160);
+
+    [Theory]
+    // Nothing in the way: it stays.
+    [InlineData(new float[0], 0, 0)]
+    // A field under the middle: the stack goes up or down by the least, eight units clear of it, and stays in the middle column.
+    [InlineData(new float[] { -180, -60, 360, 56 }, 0, 32)]
+    [InlineData(new float[] { -180, 40, 360, 56 }, 0, -104)]
+    // The keeper's board over the whole height of the middle: the stack goes beside it.
+    [InlineData(new float[] { -150, -360, 300, 720 }, 360, 0)]
+    // A dialog that leaves no room on any side: the stack goes to a corner of the screen, over as little of it as it can.
+    [InlineData(new float[] { -320, -240, 640, 480 }, 424, 208)]
+    public void The_stack_moves_the_least_that_keeps_it_clear(float[] areas, float dx, float dy)
+    {
+        var keepClear = areas.Chunk(4).Select(area => new Rect(area[0], area[1], area[2], area[3])).ToList();
+        var shift = TipPlacement.Shift(Screen, Stack, keepClear);
+        Assert.Equal((dx, dy), (shift.X, shift.Y));
+
+        var moved = Stack with { X = Stack.X + shift.X, Y = Stack.Y + shift.Y };
+        Assert.True(moved.X >= Screen.X + TipPlacement.Margin && moved.XMax <= Screen.XMax - TipPlacement.Margin);
+        Assert.True(moved.Y >= Screen.Y + TipPlacement.Margin && moved.YMax <= Screen.YMax - TipPlacement.Margin);
+    }
+}
