@@ -40,7 +40,8 @@ public sealed class TableCompilerTests
         Assert.Equal("Bram {0}", texts[store.Get<TD_item_all>(1001).name_str_id]);
         Assert.Equal("Coins", texts["coin_name"]);
         Assert.Equal(texts.Keys.ToHashSet(), compilation.TextKeys);
-        Assert.Equal(221, compilation.Files.Count);
+        Assert.Equal(221, TableCatalogue.Tables.Count);
+        Assert.Equal(221 + TableCatalogue.ServicesTables.Count, compilation.Files.Count);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed partial class GameDataMgr
     private const int FirstTeam = 1;
     private static readonly (int Card, int Position)[] FirstTeamMembers = [(1007, 2), (3010, 5), (3011, 8)];
 
-    private const long AllChannels = -1;
+    private const int AllChannels = -1;
     private const int WorldChannelType = 3;
     private const int GuildRank = 4;
 
@@ -44,7 +44,7 @@ public sealed partial class GameDataMgr
         _ = StoryManager.Instance;
         ActivityControl.GetActivityCfg();
         NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.LoginDataOver });
-        BlackListDataMgr.Init();
+        BlackListDataMgr.Instance.Init();
         LoginDataWatch.Start();
     }
 
@@ -66,6 +66,9 @@ public sealed partial class GameDataMgr
     /// <summary>The requests of the chat side, once the chat gate has let the player in.</summary>
     public void SendChatData()
     {
+        // A sign-in of the chat connection alone, with the game connection up, also starts the channels afresh: the join replies
+        // bring their histories again, which would otherwise be added to the lines already kept.
+        ChatDatas.ResetChannels();
         if (ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Guild))
             GuildManager.Instance.GetGuildInfo();
         ChatDatas.SendDceJoinChannel(AllChannels, WorldChannelType, null);

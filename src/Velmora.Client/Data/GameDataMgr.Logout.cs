@@ -13,7 +13,7 @@ public sealed partial class GameDataMgr
         // An unanswered configuration request would otherwise block every later one, also those of the next player.
         ActivityControl.WaitActivityCfg = false;
         ServerGameEvt.Clear();
-        BlackListDataMgr.Clear();
+        BlackListDataMgr.Instance.Clear();
         LordData.Clear();
         CardsData.Clear();
         SkinData.Clear();

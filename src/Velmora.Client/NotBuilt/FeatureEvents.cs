@@ -12,12 +12,6 @@ public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEv
 {
 }
 
-/// <summary>A chat line arrived.</summary>
-[EventDeclare]
-public sealed partial class UpdateChatShowEvt : EventBase<UpdateChatShowEvt>
-{
-}
-
 /// <summary>A friend's chat line arrived.</summary>
 [EventDeclare]
 public sealed partial class OnGetFriendChatEvt : EventBase<OnGetFriendChatEvt>

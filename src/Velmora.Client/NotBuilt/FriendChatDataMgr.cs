@@ -8,6 +8,13 @@ public sealed partial class FriendChatDataMgr
     {
     }
 
+    /// <summary>Brings the conversations in line with the friends and the black list.</summary>
+    public void UpdateData()
+    {
+    }
+
+    public bool HasNewMsg(long pbId) => false;
+
     public void Clear()
     {
     }

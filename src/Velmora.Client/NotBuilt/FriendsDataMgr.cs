@@ -6,6 +6,8 @@ public sealed partial class FriendsDataMgr : Singleton<FriendsDataMgr>
     /// <summary>The player level from which the friends open.</summary>
     public int Friend_Level_Limit => 1;
 
+    public bool IsInMyFriendsList(long player_id) => false;
+
     public void Init()
     {
     }

@@ -75,7 +75,15 @@ public static class TableCatalogue
         typeof(TD_RoleStaticGrowUpPlan_Role), typeof(TD_RoleStaticGrowUpPlan_Halo),
     ];
 
-    private static readonly Dictionary<string, Type> byFullName = Tables.ToDictionary(DatumProtoSerializer.FullNameOf);
+    /// <summary>Tables that only the local services read, such as the city's residents. The client never loads them.</summary>
+    public static IReadOnlyList<Type> ServicesTables { get; } = [typeof(TD_Resident)];
+
+    /// <summary>The client's tables, then the services' own.</summary>
+    public static IEnumerable<Type> AllTables => Tables.Concat(ServicesTables);
+
+    public static bool IsServicesTable(string name) => ServicesTables.Any(table => table.Name == name);
+
+    private static readonly Dictionary<string, Type> byFullName = AllTables.ToDictionary(DatumProtoSerializer.FullNameOf);
 
     /// <summary>The record type with a full name such as "TD_Role.TD_Role".</summary>
     public static Type? Find(string fullName) => byFullName.GetValueOrDefault(fullName);

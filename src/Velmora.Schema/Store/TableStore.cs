@@ -24,7 +24,7 @@ public sealed partial class TableStore
     public static TableStore FromFiles(Func<string, byte[]?> readFile)
     {
         var store = new TableStore();
-        foreach (var table in TableCatalogue.Tables)
+        foreach (var table in TableCatalogue.AllTables)
         {
             store.Load(table, readFile(table.Name) ?? []);
         }

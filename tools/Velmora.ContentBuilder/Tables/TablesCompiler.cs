@@ -26,7 +26,8 @@ internal sealed class TablesCompiler : ContentCompiler
             context.Report(PlaceOf(error.File, error.Line).Error(error.Message));
         foreach (var (table, bytes) in compilation.Files.OrderBy(file => file.Key, StringComparer.Ordinal))
         {
-            context.Add(new TextAsset { Bytes = bytes }, $"Bytes/{table}", TableExtension, bundle: BundleNames.OfTable(table));
+            if (!Velmora.Schema.Store.TableCatalogue.IsServicesTable(table))
+                context.Add(new TextAsset { Bytes = bytes }, $"Bytes/{table}", TableExtension, bundle: BundleNames.OfTable(table));
             context.AddLoose($"{PackageWriter.TablesFolder}/{table}", TableExtension, bytes);
         }
 

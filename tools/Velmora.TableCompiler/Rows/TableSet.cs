@@ -13,7 +13,7 @@ internal sealed class TableSet
 
     public TableSet()
     {
-        Tables = TableCatalogue.Tables.ToDictionary(type => type.Name, type => new Table(this, type));
+        Tables = TableCatalogue.AllTables.ToDictionary(type => type.Name, type => new Table(this, type));
         Items = View("items", typeof(TD_item_all), TableCatalogue.ItemSources);
         Plans = View("plans", typeof(TD_RoleStaticGrowUpPlan_all), TableCatalogue.PlanSources);
     }

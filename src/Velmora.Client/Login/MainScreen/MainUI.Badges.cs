@@ -99,7 +99,7 @@ public sealed partial class MainUI
 
     private void CheckHomeRed() => At(ImgHome, LargeRedDot)?.SetActive(HomeDataMgr.Instance.CheckHomeRedState());
 
-    private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(ChatDataMgr.lastChatData);
+    private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(GameDataMgr.Instance.ChatDatas.lastChatData);
 
     private void OnGetFriendChat(OnGetFriendChatEvt? e) => ChatItem?.OnGetFriendChat(null);
 

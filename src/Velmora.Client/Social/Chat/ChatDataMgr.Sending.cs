@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>Joining, leaving and speaking, with the checks that come before a send.</summary>
+public sealed partial class ChatDataMgr
+{
+    private static readonly DateTime NeverSent = new(2010, 10, 1);
+
+    private static Lord Lord => GameDataMgr.Instance.LordData;
+
+    public void SendDceJoinChannel(int channelIdx, int channelType, byte[]? passward)
+    {
+        var request = new DceNewJoinChannel { pb_channel_idx = channelIdx, pb_channel_type = channelType, pb_password = passward };
+        NetworkManager.Instance.Send(MessageIds.C2S_DceNewJoinChannel, request, ConnectionName);
+        Log.Game.Info("DceJoinWorldChannel >>>>>>> : " + channelIdx);
+    }
+
+    /// <summary>Leaves a channel, and forgets it at once: the reply only confirms.</summary>
+    public void SendDceLeaveChannel(long channelId)
+    {
+        NetworkManager.Instance.Send(MessageIds.C2S_DceNewLeaveChannel, new DceNewLeaveChannel { pb_channel_id = channelId }, ConnectionName);
+        Log.Game.Info("DceNewLeaveChannel >>>>>>> : " + channelId);
+        LeaveChannel(channelId);
+    }
+
+    /// <summary>Sends a line. It is not kept here: the server's push brings it back like anyone else's.</summary>
+    public void SendDceChat(string content, long channelId, long receiverId)
+    {
+        NetworkManager.Instance.Send(MessageIds.C2S_DceNewChat, new DceNewChat
+        {
+            pb_channel_id = channelId,
+            pb_text = content,
+            pb_receiver_id = receiverId,
+            pb_sender_name = Lord.Nick,
+            pb_portrait_id = OwnSkin(),
+            pb_level = (int)Lord.Level,
+            pb_head_frame = Lord.HeadFrameID,
+        }, ConnectionName);
+        Log.Game.Info("DceChat >>>>>>> : ");
+    }
+
+    /// <summary>The skin of the player's board card, his picture wherever others see him.</summary>
+    public static int OwnSkin() =>
+        GameDataMgr.Instance.CardsData.GetCardInfo(Lord.BoardRoleId) is { } card ? card.DressId : ChatData.DefaultSkin;
+
+    /// <summary>Whether the current tab's last answered send is far enough back; otherwise says how long to wait.</summary>
+    public bool CheckChatSentTime()
+    {
+        if (!SendTimeDic.TryGetValue(curChannelType, out var last))
+            SendTimeDic[curChannelType] = last = NeverSent;
+        int elapsed = (int)(ServerTimeSync.ServerTime - last).TotalSeconds;
+        if (sendTimeInterval > elapsed)
+        {
+            UIHelper.ShowTip(Language.Format("chat_msg_1", (int)sendTimeInterval - elapsed));
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Refuses an empty or overlong text; an accepted one comes back with its filter words starred.</summary>
+    public static bool CheckChatContentIsOk(ref string content)
+    {
+        if (string.IsNullOrEmpty(content))
+        {
+            UIHelper.ShowTip(Language.GetStr("msg_null"));
+            return false;
+        }
+        if (content.Length > MaxChatContentLength)
+        {
+            UIHelper.ShowTip(Language.GetStr("msg_length_over"));
+            return false;
+        }
+        content = FilterWordLib.Instance.ReplaceWith('*', content);
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the longest start of a typed text whose weight stays within "chat_length_limit"; a CJK character weighs
+    /// "guild_name_transform", any other one.
+    /// </summary>
+    public static string CutToLimit(string value)
+    {
+        int limit = GameSet.Instance["chat_length_limit"].v_int;
+        int wide = GameSet.Instance["guild_name_transform"].v_int;
+        int sum = 0;
+        int kept = 0;
+        while (kept < value.Length && (sum += GameUtil.isChinese(value[kept]) ? wide : 1) <= limit)
+            kept++;
+        return value[..kept];
+    }
+
+    public void S2C_DseChat(DseNewChat reply)
+    {
+        SendTimeDic[curChannelType] = ServerTimeSync.ServerTime;
+        if (reply.pb_null != 0)
+        {
+            string until = ServerTimeSync.ConvertServerSeconds(reply.pb_time).ToString("F", CultureInfo.CurrentCulture);
+            UIHelper.ShowOk(Language.Format("black_list_tip", until), null, null, "", "common", false, EUIOptions.Layer_Pop);
+        }
+        Log.Game.Info("S2C_DseChat get");
+    }
+}

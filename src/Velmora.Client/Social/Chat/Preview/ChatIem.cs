@@ -1,0 +1,102 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The main screen's one-line chat preview: a channel badge and label, and the newest line cut to fit, or an emoji.</summary>
+public sealed class ChatIem : UIBehaviour
+{
+    public const int maxLength = 330;
+    public const string addStr = "...";
+
+    public SceneObject xitongObj = null!;
+    public SceneObject shijieObj = null!;
+    public SceneObject jiesheObj = null!;
+    public SceneObject friendObj = null!;
+    public Text pindaoTxt = null!;
+    public Image emojiImg = null!;
+    public Text contentTxt = null!;
+    public SceneObject redTip = null!;
+
+    public void Init(ChatData? data)
+    {
+        HideBadges();
+        if (data == null)
+        {
+            pindaoTxt.Value = "";
+            contentTxt.Value = Language.GetStr("chat_nobody_tip");
+            return;
+        }
+
+        var (badge, label) = data.channelType switch
+        {
+            PBChannelType.World when data.chatType == ChatType.Notice => (xitongObj, "chat_channel_1"),
+            PBChannelType.World => (shijieObj, "chat_channel_2"),
+            PBChannelType.Union when data.chatType != ChatType.Notice => (jiesheObj, "chat_channel_3"),
+            _ => ((SceneObject?)null, ""),
+        };
+        if (badge == null)
+            return;
+        badge.SetActive(true);
+        pindaoTxt.Value = Language.GetStr(label);
+        contentTxt.Value = data.chatType switch
+        {
+            ChatType.Notice => Language.Format("chat_text_3", GetNotice(data)),
+            ChatType.Emoji => Language.Format("chat_text_3", Language.Format("chat_text_2", data.SenderName)),
+            _ => Language.Format("chat_text_3", Language.Format("chat_text_0", data.SenderName, GetRightComment(data.SenderName, data.content))),
+        };
+        ShowEmoji(data);
+    }
+
+    /// <summary>The red mark while a friend chat is unread, and the friend's newest line while it is.</summary>
+    public void OnGetFriendChat(ChatData? data)
+    {
+        bool unread = GameDataMgr.Instance.FriendChatDataMgr.HasNewMsg(0);
+        redTip.SetActive(unread);
+        if (data == null || !unread)
+            return;
+        HideBadges();
+        friendObj.SetActive(true);
+        pindaoTxt.Value = Language.GetStr("friend_tips_07");
+        contentTxt.Value = data.chatType == ChatType.Emoji
+            ? Language.Format("chat_friend_text_3", Language.Format("chat_friend_text_2", data.SenderName))
+            : Language.Format("chat_text_3", Language.Format("chat_friend_text_0", data.SenderName, GetRightComment(data.SenderName, data.content)));
+        ShowEmoji(data);
+    }
+
+    public string GetRightComment(string name, string comment) => CalculateLengthOfText(name, comment, contentTxt, maxLength);
+
+    /// <summary>
+    /// The comment as far as name and comment together fit the width budget, with "..." where it was cut. When the cut falls within
+    /// the name, nothing of the comment is left.
+    /// </summary>
+    public static string CalculateLengthOfText(string name, string comment, Text widget, int maxLength)
+    {
+        string whole = name + comment;
+        var font = widget.Font;
+        float sum = 0;
+        for (int index = 0; index < whole.Length; index++)
+        {
+            sum += font.GetAdvance(whole[index], widget.FontSize, widget.Style);
+            if (sum >= maxLength)
+                return index <= name.Length ? addStr : comment[..(index - name.Length)] + addStr;
+        }
+        return comment;
+    }
+
+    public static string GetNotice(ChatData data) => ChatNoticeItem.NoticeText(data) ?? Language.GetStr("chat_notice_unknown");
+
+    private void ShowEmoji(ChatData data)
+    {
+        if (data.chatType != ChatType.Emoji)
+            return;
+        UIHelper.SetImg(data.content, emojiImg);
+        emojiImg.SetActive(true);
+    }
+
+    private void HideBadges()
+    {
+        xitongObj.SetActive(false);
+        shijieObj.SetActive(false);
+        jiesheObj.SetActive(false);
+        friendObj.SetActive(false);
+        emojiImg.SetActive(false);
+    }
+}

@@ -1,0 +1,189 @@
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The chat window: the world channel's notices, the world channel and the guild's channel in three tabs, the messages in a list of
+/// rows of their own heights, and the input, emoji and send below. It stores nothing but what it shows.
+/// </summary>
+public sealed partial class ChatMainUI : UIBaseWindow
+{
+    public const string WindowName = "ChatMainUI";
+    private const string SelfRow = "prefab_msg_self";
+    private const string OtherRow = "prefab_msg_other";
+    private const string NoticeRow = "prefab_msg_notice";
+
+    public SceneObject pindao = null!;
+    public Button keyboardBtn = null!;
+    public Text channelText = null!;
+    public Text userNumText = null!;
+    public InputField inputContent = null!;
+    public Button emojiBtn = null!;
+    public Button sendBtn = null!;
+    public EmojiControl emojiObj = null!;
+    public Toggle systemChannelBtn = null!;
+    public Toggle worldChannelBtn = null!;
+    public Toggle guildChannelBtn = null!;
+    public Button friendBtn = null!;
+    public SceneObject friendRedTip = null!;
+    public Button closeBtn = null!;
+    public LoopListView mLoopListView = null!;
+    public ChatKeyboard keyboardObj = null!;
+    public SceneObject emptyObj = null!;
+    public SceneObject inputArea = null!;
+
+    public ClientChannelType LastChannelType = ClientChannelType.None;
+    public bool IsOnPreShow;
+    public bool IsWorldConditionPass;
+    public Vector2 worldSize = new(500, 570);
+    public Vector2 guildSize = new(500, 630);
+    public float itemContentHeight = 150;
+    public float checkRectHeight = 200;
+    public int msg_max_count = ChannelData.msg_max_count;
+    public int lastListCount = -1;
+
+    private bool choosingTab;
+
+    private static ChatDataMgr Chat => GameDataMgr.Instance.ChatDatas;
+
+    public ClientChannelType CurChannelType
+    {
+        get => Chat.curChannelType;
+        set => OnChanelTypeChange(value);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        IsOnPreShow = true;
+        IsWorldConditionPass = ConditionUtils.CheckConditions(GameSet.Instance["chat_world_open"].v_tuple_str);
+        if (!IsWorldConditionPass && CurChannelType is ClientChannelType.None or ClientChannelType.World)
+            Chat.curChannelType = ClientChannelType.System;
+        CheckChannel();
+        keyboardObj.SetActive(false);
+        FriendsMgr.QueryFriendInfos(null);
+    }
+
+    /// <summary>Chooses the tab to show and sets which tabs work: a tab whose channel is not joined is shut with its reason.</summary>
+    public void CheckChannel()
+    {
+        var tab = CurChannelType switch
+        {
+            ClientChannelType.System => ClientChannelType.System,
+            ClientChannelType.Guild when Chat.guildChannelId > 0 => ClientChannelType.Guild,
+            _ => ClientChannelType.World,
+        };
+        if (tab == ClientChannelType.World && (!IsWorldConditionPass || Chat.worldChannelId <= 0))
+            tab = ClientChannelType.System;
+        SetUpTab(systemChannelBtn, Chat.systemqChannelId, true);
+        SetUpTab(worldChannelBtn, Chat.worldChannelId, IsWorldConditionPass);
+        SetUpTab(guildChannelBtn, Chat.guildChannelId, true);
+
+        choosingTab = true;
+        TabOf(tab).IsOn = true;
+        choosingTab = false;
+        CurChannelType = tab;
+    }
+
+    /// <summary>For the template: refreshes the list as a tab change would.</summary>
+    public void OnToggleShowChatView(int type) => RefreshChatContent(null);
+
+    protected override void OnCreate()
+    {
+        emojiObj.Init(ChatEmoji.Count, 12);
+        mLoopListView.InitListView(0, OnGetItemByIndex);
+        systemChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.System));
+        worldChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.World));
+        guildChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.Guild));
+        AddDisabledTip(worldChannelBtn, "chat_open_tips");
+        AddDisabledTip(guildChannelBtn, "chat_no_guild");
+        sendBtn.OnClick.AddListener(() => SendMessageToServer(inputContent.Value, false));
+        emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
+        keyboardBtn.OnClick.AddListener(() => keyboardObj.SetActive(!keyboardObj.SceneObject.ActiveSelf));
+        friendBtn.OnClick.AddListener(OnClickFriend);
+        closeBtn.OnClick.AddListener(Close);
+        inputContent.OnEndEdit.AddListener(InputFieldValueChange);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(true);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        Listen(false);
+        base.OnDisable();
+    }
+
+    private void Listen(bool on)
+    {
+        var events = EventManager.Instance;
+        if (on)
+        {
+            events.AddListener<UpdateChatShowEvt>(RefreshChatContent);
+            events.AddListener<UpdateUserNumEvt>(RefreshOtherData);
+            events.AddListener<ChooseEmojiEvt>(SendEmojiMessage);
+            events.AddListener<OnConfirmChannelEvt>(OnClickChangeChannel);
+            events.AddListener<OnChannelChangeEvt>(OnChannelChange);
+            events.AddListener<EventSceneSwitch>(OnSceneLeave);
+        }
+        else
+        {
+            events.RemoveListener<UpdateChatShowEvt>(RefreshChatContent);
+            events.RemoveListener<UpdateUserNumEvt>(RefreshOtherData);
+            events.RemoveListener<ChooseEmojiEvt>(SendEmojiMessage);
+            events.RemoveListener<OnConfirmChannelEvt>(OnClickChangeChannel);
+            events.RemoveListener<OnChannelChangeEvt>(OnChannelChange);
+            events.RemoveListener<EventSceneSwitch>(OnSceneLeave);
+        }
+    }
+
+    private Toggle TabOf(ClientChannelType type) => type switch
+    {
+        ClientChannelType.World => worldChannelBtn,
+        ClientChannelType.Guild => guildChannelBtn,
+        _ => systemChannelBtn,
+    };
+
+    private static void SetUpTab(Toggle tab, long channelId, bool pass)
+    {
+        bool works = pass && channelId > 0;
+        tab.Interactable = works;
+        tab.Transform.Find("Disable")?.SetActive(!works);
+    }
+
+    private static void AddDisabledTip(Toggle tab, string text)
+    {
+        if (tab.Transform.Find("Disable")?.GetComponent<Button>() is { } shut)
+            shut.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr(text)));
+    }
+
+    private void OnClickChannelBtn(bool on, ClientChannelType type)
+    {
+        if (on && !choosingTab)
+            CurChannelType = type;
+    }
+
+    private void OnChanelTypeChange(ClientChannelType value)
+    {
+        Chat.LastChannelType = Chat.curChannelType;
+        Chat.curChannelType = value;
+        RefreshOtherData(null);
+        RefreshChatContent(null);
+    }
+
+    private void OnChannelChange(OnChannelChangeEvt e) => CheckChannel();
+
+    private void OnSceneLeave(EventSceneSwitch e) => Close();
+
+    private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    private void OnClickFriend()
+    {
+        Close();
+        UIManager.Instance.ShowUI(PrivateChat.WindowName, true, EUIOptions.Layer_Pop,
+            window => window.GetComponent<PrivateChat>()?.Show(WindowName), EShowEffect.Alpha);
+    }
+
+    private void InputFieldValueChange(string value) => inputContent.Value = ChatDataMgr.CutToLimit(value);
+}

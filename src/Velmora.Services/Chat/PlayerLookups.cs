@@ -1,0 +1,46 @@
+using Velmora.Services.Residents;
+
+namespace Velmora.Services.Chat;
+
+/// <summary>Another player's public profile, the same whether the chat gate or the web is asked, and whether he is a player or a resident.</summary>
+internal static class PlayerLookups
+{
+    public const int DefaultSkin = 100700;
+
+    public static DseGetUsrInfo Describe(Transaction transaction, long uid)
+    {
+        if (transaction.Realm.Tables.Resident(uid) is { } resident)
+        {
+            return new()
+            {
+                pb_uid = uid,
+                pb_nick_name = resident.name,
+                pb_declaration = resident.signature,
+                pb_role_collection_cnt = resident.collection_count,
+                pb_kill_boss_cnt = resident.boss_kills,
+                pb_arena_rank = resident.arena_title,
+                pb_board_id = resident.board_skin,
+                pb_tower_max_lv = resident.tower_level,
+                pb_level = resident.level,
+                pb_guild_name = resident.guild_name,
+                pb_head_frame = resident.head_frame,
+            };
+        }
+
+        var player = transaction.Player(uid);
+        return new()
+        {
+            pb_uid = uid,
+            pb_nick_name = player.Profile.Nickname,
+            pb_declaration = player.Profile.Signature,
+            pb_role_collection_cnt = player.Cards.All.Count,
+            pb_board_id = player.BoardSkin(),
+            pb_level = (int)player.Count(EItemId.PlayerLevel),
+            pb_guild_name = "",
+            pb_head_frame = player.Profile.HeadFrameId,
+        };
+    }
+
+    /// <summary>The skin of the card on the player's main screen, which is his picture wherever others see him.</summary>
+    public static int BoardSkin(this Player player) => player.Cards.Find(player.Profile.BoardCardId)?.SkinId is int skin && skin > 0 ? skin : DefaultSkin;
+}

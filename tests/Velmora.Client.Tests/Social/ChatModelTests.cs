@@ -1,0 +1,156 @@
+using Velmora.Client.Data;
+using Velmora.Client.Social;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.Social;
+
+/// <summary>The chat model fed as the chat server feeds it: channel records, the emoji rule, the send checks and the black list.</summary>
+public sealed class ChatModelTests : ClientTest
+{
+    private const long World = 3_000_001;
+
+    public ChatModelTests() => LoadTables("""
+        TD_GameSet: { chat_length_limit: 20, guild_name_transform: 2, report_num_limit: 3 }
+        TD_MaskWord: [{ id: 1, desc: rat }]
+        """);
+
+    private static ChatDataMgr Chat => GameDataMgr.Instance.ChatDatas;
+
+    [Theory]
+    [InlineData("emoji7", ChatType.Emoji, "UI/Icon/emotion/emoji7")]
+    [InlineData("emoji11", ChatType.Emoji, "UI/Icon/emotion/emoji11")]
+    [InlineData("emoji12", ChatType.Message, "emoji12")]
+    [InlineData("emoji07", ChatType.Message, "emoji07")]
+    [InlineData("see emoji3 there", ChatType.Message, "see emoji3 there")]
+    [InlineData("emoji3/../../Secret", ChatType.Message, "emoji3/../../Secret")]
+    public void OnlyAnEmojisExactNameBecomesItsPicture(string text, ChatType type, string content)
+    {
+        var data = new ChatData(Message(text));
+        Assert.Equal((type, content), (data.chatType, data.content));
+        var friendLine = new ChatData(5, "Corin", 3, 0, 0, 100, text);
+        Assert.Equal((type, content, ChatData.DefaultSkin), (friendLine.chatType, friendLine.content, friendLine.senderSkinID));
+    }
+
+    [Fact]
+    public void EachSignInStartsTheChannelsAfreshSoAJoinsHistoryIsNeverKeptTwice()
+    {
+        Join(World, "one", "two");
+        Chat.S2C_DseNotifyChat(new DseNewNotifyChat { pb_msg = Message("three") });
+        Assert.Equal(["one", "two", "three"], Contents(ClientChannelType.World));
+        Assert.Equal("three", Chat.lastChatData?.content);
+
+        // The chat connection alone signs in again and joins the same channel: the history comes once more.
+        Chat.ResetChannels();
+        Join(World, "one", "two", "three");
+        Assert.Equal(["one", "two", "three"], Contents(ClientChannelType.World));
+
+        // Another world channel replaces the first, lines and all.
+        Join(3_000_007);
+        Assert.Equal((7, 3_000_007L), (Chat.worldChannelIdx, Chat.worldChannelId));
+        Assert.Empty(Contents(ClientChannelType.World));
+        Assert.False(Chat.ChatDic.ContainsKey(World));
+    }
+
+    [Fact]
+    public void NoticesGoToTheSystemTabAndBlockedSendersAreDroppedFromPushesAndHistories()
+    {
+        BlackListDataMgr.Instance.BlackList.AddBalckList(new PlayerInfoData { pb_uid = 66 });
+        Join(World, "hello");
+        var blocked = Message("from the blocked");
+        blocked.pb_sender_id = 66;
+        var notice = Message("""{"op_code":4,"role_item_id":1002,"nick_name":"Mabel","get_type":2}""");
+        notice.pb_type = 5;
+        Chat.S2C_DseNotifyChat(new DseNewNotifyChat { pb_msg = blocked });
+        Assert.Equal("hello", Assert.Single(Contents(ClientChannelType.World)));
+        Assert.Null(Chat.lastChatData);
+        Chat.S2C_DseNotifyChat(new DseNewNotifyChat { pb_msg = notice });
+        Assert.Equal(ChatType.Notice, Chat.GetChatDataListByType(ClientChannelType.System)!.Single().chatType);
+        Assert.Equal(ChatType.Notice, Chat.lastChatData?.chatType);
+    }
+
+    [Fact]
+    public void AChannelKeepsItsNewestLinesAndShowsATimeLabelOnce()
+    {
+        Join(World);
+        for (int i = 0; i < ChannelData.msg_max_count + 1; i++)
+            Chat.AddChat(Message($"line {i}"));
+        var lines = Chat.GetChatDataListByType(ClientChannelType.World)!;
+        Assert.Equal(ChannelData.msg_max_count, lines.Count);
+        Assert.Equal(("line 1", "line 5000"), (lines[0].content, lines[^1].content));
+
+        // The labels already shown are never forgotten: the one that went with the oldest line is not shown again.
+        Assert.All(lines, line => Assert.Equal("", line.StrTime));
+        var later = Message("a minute on");
+        later.pb_send_time += 60;
+        Chat.AddChat(later);
+        Assert.NotEqual("", lines[^1].StrTime);
+    }
+
+    [Theory]
+    [InlineData("", false, "")]
+    [InlineData("a rat in the hold", true, "a *** in the hold")]
+    public void TheTextCheckRefusesNothingAndMasksFilterWords(string text, bool accepted, string sent)
+    {
+        Assert.Equal(accepted, ChatDataMgr.CheckChatContentIsOk(ref text));
+        if (accepted)
+            Assert.Equal(sent, text);
+        string longest = new('a', 100);
+        string tooLong = new('a', 101);
+        Assert.True(ChatDataMgr.CheckChatContentIsOk(ref longest));
+        Assert.False(ChatDataMgr.CheckChatContentIsOk(ref tooLong));
+    }
+
+    [Theory]
+    [InlineData("一二三四五六七八九十十", "一二三四五六七八九十")]
+    [InlineData("abcdefghijklmnopqrstu", "abcdefghijklmnopqrst")]
+    [InlineData("ab一二", "ab一二")]
+    public void ATypedLineKeepsTheLongestStartWithinItsWeight(string typed, string kept) =>
+        Assert.Equal(kept, ChatDataMgr.CutToLimit(typed));
+
+    [Fact]
+    public void TheBlackListKeepsTheMapsOrderAndAnUnreadableStoredValueStaysUntilTheListChanges()
+    {
+        var list = BlackListDataMgr.Instance;
+        list.Init();
+        foreach (long uid in new long[] { 1, 2, 3 })
+            list.AddBalckList(new PlayerInfoData { pb_uid = uid, pb_nick_name = $"p{uid}" });
+        list.AddBalckList(new PlayerInfoData { pb_uid = 1 });
+        list.Remove(2);
+        list.AddBalckList(new PlayerInfoData { pb_uid = 4 });
+        Assert.Equal([1L, 4, 3], list.BlackList.data_list.Select(entry => entry.pb_uid));
+
+        list.Init();
+        Assert.Equal([1L, 4, 3], list.BlackList.data_list.Select(entry => entry.pb_uid));
+        Assert.Equal("p1", list.BlackList.data_list[0].pb_nick_name);
+
+        string key = BlackListDataMgr.KeyPrefix + "0";
+        Preferences.SetString(key, "{not json");
+        list.Init();
+        Assert.Empty(list.BlackList.data_list);
+        Assert.Equal("{not json", Preferences.GetString(key));
+
+        list.Clear();
+        list.AddBalckList(new PlayerInfoData { pb_uid = 9 });
+        Assert.Equal("{not json", Preferences.GetString(key));
+    }
+
+    private static ExChatMessage Message(string text) => new()
+    {
+        pb_channel_id = World,
+        pb_channel_type = 3,
+        pb_sender_id = 900001,
+        pb_send_time = 1_800_000_000,
+        pb_sender_name = "Quill",
+        pb_text = text,
+        pb_type = 1,
+    };
+
+    private static void Join(long channelId, params string[] history)
+    {
+        var reply = new DseNewJoinChannel { pb_channel_idx = (int)(channelId % 1_000_000), pb_channel_id = channelId, pb_channel_type = 3, pb_cur_usr_cnt = 2 };
+        reply.pb_chat_msg_list.AddRange(history.Select(Message));
+        Chat.S2C_DseJoinChannel(reply);
+    }
+
+    private static List<string> Contents(ClientChannelType tab) => [.. Chat.GetChatDataListByType(tab)!.Select(line => line.content)];
+}
