@@ -9,6 +9,9 @@ public sealed partial class ChatDataMgr
     public const int MaxChatContentLength = 100;
     public const string ConnectionName = NetworkManager.cConnectMsgName;
 
+    // The chat server's refusals of a line or a channel say why in a tip; none of them is a fault of the game.
+    private static readonly int[] RefusedAsTips = [MessageIds.C2S_DceNewChat, MessageIds.C2S_DceNewJoinChannel, MessageIds.C2S_DceGetUsrInfo];
+
     /// <summary>The message whose sender the player tapped last: the report window reports it. It outlives a logout.</summary>
     public static ChatData? report_msg;
 
@@ -29,6 +32,11 @@ public sealed partial class ChatDataMgr
     {
         if (!EventManager.Instance.HasRegister<EventNetReconnectedSucced>(OnNetReconnectJoinChat))
             EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnNetReconnectJoinChat);
+        foreach (int request in RefusedAsTips)
+        {
+            if (!EventManager.Instance.HasRegister<EventRequestRefused>(OnRefused, request))
+                EventManager.Instance.AddListener<EventRequestRefused>(OnRefused, request);
+        }
     }
 
     public Dictionary<long, ChannelData> ChatDic { get; } = [];
@@ -136,6 +144,12 @@ public sealed partial class ChatDataMgr
         if (channel == null)
             Log.Game.Info("GetChannelDataByType is error,type is " + type);
         return channel;
+    }
+
+    private static void OnRefused(EventRequestRefused refused)
+    {
+        refused.Handled = true;
+        UIHelper.ShowTip(Language.GetStr("net_msg_" + refused.ErrorCode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     private void OnNetReconnectJoinChat(EventNetReconnectedSucced e)
