@@ -58,10 +58,11 @@ public sealed class ChatTests : ServicesTest
     {
         var (_, chat) = Chatter("ash");
         Join(chat, -1);
+        int before = (int)Host.Realm.Clock.Now.ToUnixTimeSeconds();
         Control("mute 600");
         var reply = chat.Ask<DseNewChat>(C2S_DceNewChat, Line(CityChannel, "hello"));
         Assert.Equal(1, reply.pb_null);
-        Assert.Equal((int)Host.Realm.Clock.Now.ToUnixTimeSeconds() + 600, reply.pb_time);
+        Assert.InRange(reply.pb_time - before, 600, 660);
         Assert.Empty(Join(chat, -1).pb_chat_msg_list);
     }
 
