@@ -63,17 +63,19 @@ public sealed partial class OrderManager
     private void OnGetServerOrderNo(string text)
     {
         UIHelper.UnlockServer(WebLock);
-        // The store takes a moment to come up; this keeps a second tap from ordering twice.
+        // The store takes a moment to come up; this keeps a second tap from ordering twice, and then gives way by itself: the
+        // overlay's own time-out leaves a web lock to a reconnection that never comes.
         UIHelper.ShowServerWait(WebLock, false, PayHandOverSeconds);
+        handOver = App.Instance.StartRoutine(EndHandOver());
         if (Read(text, "OnGetServerOrderNo") is not { } answer)
         {
-            UIHelper.UnlockServer(WebLock, true);
+            EndWait();
             return;
         }
         var (reply, code) = answer;
         if (code != 0 || !reply.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
         {
-            UIHelper.UnlockServer(WebLock, true);
+            EndWait();
             ErrorMsgUtility.PushErrorMsg(code, "OnGetServerOrderNo failed");
             return;
         }
@@ -92,6 +94,15 @@ public sealed partial class OrderManager
             () => OnPaid(productId), OnPayFailed);
     }
 
+    private Routine? handOver;
+
+    private static System.Collections.IEnumerator EndHandOver()
+    {
+        yield return Wait.RealSeconds(PayHandOverSeconds);
+        if (UIHelper.LockMsgID == WebLock)
+            UIHelper.UnlockServer(WebLock, true);
+    }
+
     private void OnPaid(int productId)
     {
         Log.SDK.Info("OnPayResult");
@@ -100,10 +111,10 @@ public sealed partial class OrderManager
         QueryOrder();
     }
 
-    private static void OnPayFailed()
+    private void OnPayFailed()
     {
         Log.SDK.Info("OnPayResult");
-        UIHelper.UnlockServer(WebLock, true);
+        EndWait();
         UIHelper.ShowOk(Language.GetStr("pay_fail"), title: "", dialog_id: "common", op: EUIOptions.Layer_Pop);
     }
 
@@ -174,6 +185,13 @@ public sealed partial class OrderManager
             ErrorMsgUtility.PushErrorMsg(answer.Code, "OnTestDebugPayResult failed");
             OnPayFailed();
         }, (_, error) => Log.Net.Error("TestDebugPay failed, error:{0}", error));
+    }
+
+    private void EndWait()
+    {
+        App.Instance.StopRoutine(handOver);
+        handOver = null;
+        UIHelper.UnlockServer(WebLock, true);
     }
 
     private static string TextOf(JsonElement json, string name) =>

@@ -11,10 +11,11 @@ public sealed class ShopOrderMonthCardBuy : ShopOrderBaseBuy
     public ScrollList? mBaseListView;
     public ScrollList? mExtralListView;
 
+    // A list that brings a row of its own keeps it; one row would serve two lists only in turn.
     public override void OnAwake()
     {
-        SetUpGrid(mBaseListView, RowTemplate, 1);
-        SetUpGrid(mExtralListView, RowTemplate, 1);
+        SetUpGrid(mBaseListView, mBaseListView?.Item != null ? mBaseListView.Item : RowTemplate, 1);
+        SetUpGrid(mExtralListView, mExtralListView?.Item != null ? mExtralListView.Item : RowTemplate, 1);
     }
 
     public override void Init(OrderProductData data, OrderRecordInfo info, Action? ok_func, Action? close_func)
