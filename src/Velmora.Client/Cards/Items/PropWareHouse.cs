@@ -17,7 +17,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public SourcePart sourcePart = null!;
     public SceneObject objItemDetailInfo = null!;
     public SceneObject objItemNum = null!, objEquipInfo = null!, objEquipSort = null!, objEquipedBreak = null!, objBreakSel = null!;
-    public SceneObject Empty = null!;
+    public SceneObject Empty = null!, DetailEmpty = null!;
+    public Text EmptyLabel = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
     public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
     public Image OrderBtnImg = null!;
@@ -48,17 +49,30 @@ public sealed partial class PropWareHouse : UIBaseWindow
         ShowTabs(tab);
         mgr.ShowList(mScrollList);
         Empty.SetActive(mgr.RowCount == 0);
+        EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
         // A tab without rows has nothing to detail: the selection left by another tab is no row of this one.
-        if (mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting)
+        bool nothingToChoose = mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting;
+        DetailEmpty.SetActive(nothingToChoose);
+        if (nothingToChoose)
             return;
         OnItemSelect(mgr.mSelItem);
     }
+
+    /// <summary>What an empty tab says will fill it.</summary>
+    private static string EmptyText(ESoragePanelIndex tab, bool worn) => tab switch
+    {
+        ESoragePanelIndex.Equip => worn ? "warehouse_empty_worn" : "warehouse_empty_equipment",
+        ESoragePanelIndex.Make => "warehouse_empty_shards",
+        ESoragePanelIndex.DisManting => "warehouse_empty_break",
+        _ => "warehouse_empty",
+    };
 
     /// <summary>Makes the row the selection and shows the tab's detail; the list itself is only re-drawn.</summary>
     public void OnItemSelect(CommonEvent e)
     {
         mgr.mSelItem = new CommonEvent { param1 = e.param1 };
         objItemDetailInfo.SetActive(true);
+        DetailEmpty.SetActive(false);
         bool equipment = mgr.epanelIndex == ESoragePanelIndex.Equip, breaking = mgr.epanelIndex == ESoragePanelIndex.DisManting;
         mDetailPart.SetActive(!equipment && !breaking);
         mEquipPart.SetActive(equipment);

@@ -12,4 +12,20 @@ public sealed class CharacterMarriageTimeLine : UIBaseWindow
     public Text[] marriageConditionTexts = [];
     public Image rolePaintingImg1 = null!;
     public Image rolePaintingImg2 = null!;
+
+    // Shown once a tap may close the certificate: a close button and a word that says so.
+    public SceneObject closeHint = null!;
+    public Button btnClose = null!;
+
+    /// <summary>Hides the way out, and shows it again after the given real seconds.</summary>
+    public int OfferCloseAfter(float seconds)
+    {
+        closeHint.SetActive(false);
+        btnClose.SetActive(false);
+        return Timer.AddTimer(() =>
+        {
+            closeHint.SetActive(true);
+            btnClose.SetActive(true);
+        }, seconds);
+    }
 }

@@ -15,6 +15,7 @@ public sealed partial class CharacterMarriageUI
     private const float MaskDelay = 0.1f;
     private const float timelineLength = 9f;
     private const float CertificateClickAfter = 8f;
+    private const float CloseOfferMargin = 0.05f;
     private const float Reach = 100f;
     private const int StoryStep = 1000;
     private const int FirstStoryPage = 1;
@@ -52,6 +53,7 @@ public sealed partial class CharacterMarriageUI
         }
 
         timeLineBtn.OnClick.AddListener(OnClickTimeLine);
+        timeLine.btnClose.OnClick.AddListener(OnClickTimeLine);
         animaStartObj.Stopped += _ => AnimaPlayer();
         animaEndObj.Stopped += _ => OnEndStopped();
     }
@@ -169,6 +171,8 @@ public sealed partial class CharacterMarriageUI
 
         SetActiveTimeLineObj(true);
         startTime = Clock.RealTime;
+        // A tap counts only once it is strictly past that time.
+        timers.Add(timeLine.OfferCloseAfter(CertificateClickAfter + CloseOfferMargin));
         timers.Add(Timer.AddTimer(() =>
         {
             startTime = 0;

@@ -40,13 +40,18 @@ public sealed class RageLvUpItem : UIBehaviour
                 continue;
             bool onCard = DatasManager.Instance.GetData<TD_item_all>(id)?.item_type == (int)EItemSubType.RoleAttribute;
             long have = onCard ? card?.GetItemCount(id) ?? 0 : GameDataMgr.Instance.GetItemCount(id);
-            string value = have < required
-                ? UIHelper.Colored(FormattableString.Invariant($"{have}"), red) + UIHelper.Colored(FormattableString.Invariant($"/{required}"), normal)
-                : UIHelper.Colored(FormattableString.Invariant($"{have}/{required}"), normal);
-            lines.Append(CultureInfo.InvariantCulture, $"{CardUtils.GetAttName((EItemId)id)}: {value}\n");
+            lines.Append(CultureInfo.InvariantCulture, $"{CardUtils.GetAttName((EItemId)id)}: {ConditionValue(have, required, red, normal)}\n");
         }
         txtDes2.Value = lines.ToString();
     }
+
+    /// <summary>
+    /// Owned over needed, the owned part red while short. A condition met reads as full, "20/20": more than it asks, as in
+    /// "Level: 51/20", reads as a level past a cap.
+    /// </summary>
+    public static string ConditionValue(long have, long required, string red, string normal) => have < required
+        ? UIHelper.Colored(FormattableString.Invariant($"{have}"), red) + UIHelper.Colored(FormattableString.Invariant($"/{required}"), normal)
+        : UIHelper.Colored(FormattableString.Invariant($"{required}/{required}"), normal);
 
     public void OnItemClick() => CommonEvent.Raise(EEvtID.RageItemSelect, _cur_lvl);
 
