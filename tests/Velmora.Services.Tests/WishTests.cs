@@ -60,6 +60,22 @@ public sealed class WishTests : ServicesTest
         Assert.Equal(before, game.Snapshot());
     }
 
+    [Fact]
+    public void Each_pool_s_notice_lists_the_chances_that_its_draws_use()
+    {
+        var ash = SignIn();
+        using var game = ash.Enter();
+        var reply = ash.Post("/user/bbs/get_publish_info", new { player_id = "1", version = 0 });
+        Assert.Equal(0, (int)reply["code"]!);
+        var notices = reply["publish_list"]!.AsArray().ToDictionary(notice => (int)notice!["publish_id"]!, notice => (string)notice!["content"]!);
+        Assert.Equal([3801, 3802, 3803, 3804], notices.Keys.Order());
+        // Of 161 lantern weights, 9 are gold: three keepers of 3 each. Under the Starfall they weigh 6 each, of 170.
+        Assert.Contains("Gold keepers 5.59%: Sunniva 1.86%, Odo 1.86%, Kael 1.86%\nViolet keepers 19.88%", notices[3801]);
+        Assert.Contains("Gold keepers 10.59%", notices[3801]);
+        // The First Lanterns: Kael is one of the ten prizes of the first string.
+        Assert.Contains("Lantern string 1: 10 keepers\nGold keepers 10%: Kael 10%", notices[3802]);
+    }
+
     private static DseStaticCompose Wish(WireClient game, int plan) =>
         game.Ask<DseStaticCompose>(C2S_DceStaticCompose, new DceStaticCompose { pb_plan_id = plan, pb_count = 1 });
 }

@@ -1,10 +1,10 @@
 namespace Velmora.Client.Social;
 
-/// <summary>The notices of the operator.</summary>
-public static partial class NoticeControl
+/// <summary>The notice window's part of the notices.</summary>
+public sealed partial class NoticeControl
 {
     /// <summary>The notice was offered once in this login.</summary>
-    public static bool Initialize { get; set; }
+    public bool Initialize { get; set; }
 
-    public static bool NeverShowThisSignIn => true;
+    public bool NeverShowThisSignIn => true;
 }

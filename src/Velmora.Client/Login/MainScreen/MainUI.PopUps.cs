@@ -50,10 +50,11 @@ public sealed partial class MainUI
     /// <returns>Whether the notice opened.</returns>
     private static bool AutoShowNotice()
     {
-        if (NoticeControl.Initialize)
+        var notices = ModuleManager.Get<NoticeControl>();
+        if (notices.Initialize)
             return false;
-        NoticeControl.Initialize = true;
-        if (NoticeControl.NeverShowThisSignIn)
+        notices.Initialize = true;
+        if (notices.NeverShowThisSignIn)
             return false;
         Log.UI.Info("[Notice]: notice OnShow {0}", 1);
         if (Guiding)

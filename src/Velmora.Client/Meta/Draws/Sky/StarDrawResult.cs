@@ -1,5 +1,5 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>The result of a card draw has arrived.</summary>
+/// <summary>The guided first wish has come back; the guide goes on.</summary>
 [EventDeclare]
 public sealed class StarDrawResult : EventBase<StarDrawResult>;
