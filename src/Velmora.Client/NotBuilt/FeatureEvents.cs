@@ -12,20 +12,3 @@ public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEv
 {
 }
 
-/// <summary>A friend's chat line arrived.</summary>
-[EventDeclare]
-public sealed partial class OnGetFriendChatEvt : EventBase<OnGetFriendChatEvt>
-{
-}
-
-/// <summary>A friend request arrived.</summary>
-[EventDeclare]
-public sealed partial class OnApplyFriendsEvt : EventBase<OnApplyFriendsEvt>
-{
-}
-
-/// <summary>The friend list changed.</summary>
-[EventDeclare]
-public sealed partial class OnFriendsListChangeEvt : EventBase<OnFriendsListChangeEvt>
-{
-}

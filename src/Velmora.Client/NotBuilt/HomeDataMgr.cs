@@ -25,6 +25,9 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 
     public void SwitchScene(int room_id) => UIHelper.ShowNotAvailable();
 
+    /// <summary>Visits another player's home; without a home there is none to visit.</summary>
+    public void VisitPlayerHome(string uid, bool isFriend) => UIHelper.ShowNotAvailable();
+
     public void AddPreLoadScene(string scene_name)
     {
     }

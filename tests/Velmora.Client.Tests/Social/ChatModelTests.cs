@@ -10,7 +10,7 @@ public sealed class ChatModelTests : ClientTest
     private const long World = 3_000_001;
 
     public ChatModelTests() => LoadTables("""
-        TD_GameSet: { chat_length_limit: 20, guild_name_transform: 2, report_num_limit: 3 }
+        TD_GameSet: { chat_length_limit: 20, guild_name_transform: 2, report_num_limit: 3, max_friend_count: 30, apply_msg_word_limit: 30, friend_chat_cd: 3, friend_chat_word_limit: 100, friend_chat_lv_limit: 1, friend_apply_times_limit: 20 }
         TD_MaskWord: [{ id: 1, desc: rat }]
         """);
 

@@ -101,7 +101,7 @@ public sealed partial class MainUI
 
     private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(GameDataMgr.Instance.ChatDatas.lastChatData);
 
-    private void OnGetFriendChat(OnGetFriendChatEvt? e) => ChatItem?.OnGetFriendChat(null);
+    private void OnGetFriendChat(OnGetFriendChatEvt? e) => ChatItem?.OnGetFriendChat(e?.chat);
 
     private void CheckNewPlayerhow() =>
         BtnNewPlayer.SetActive(Newplayer7EventtHelper.RewardCondition(NewPlayerActivity) && !Newplayer7EventtHelper.IsAllRewarded());

@@ -28,6 +28,8 @@ public sealed partial class ChatDataMgr
     /// <summary>The newest pushed message for the main screen's chat line.</summary>
     public ChatData? lastChatData;
 
+    static ChatDataMgr() => ProcessState.OnReset(() => report_msg = null);
+
     public ChatDataMgr()
     {
         if (!EventManager.Instance.HasRegister<EventNetReconnectedSucced>(OnNetReconnectJoinChat))

@@ -7,14 +7,16 @@ public sealed class BlackListDataMgr : Singleton<BlackListDataMgr>
 
     private string? key;
 
-    public BlackList BlackList { get; private set; } = new();
+    private BlackList blackList = new();
+
+    public BlackList BlackList => blackList;
 
     /// <summary>Loads the player's list once his uid is known. A value that cannot be read gives an empty list and stays stored.</summary>
     public void Init()
     {
         key = KeyPrefix + GameDataMgr.Instance.LordData.PlayerUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string stored = Preferences.GetString(key);
-        BlackList = RecordJson.Read<BlackList>(stored) ?? new BlackList();
+        blackList = RecordJson.Read<BlackList>(stored) ?? new BlackList();
         BlackList.ListToDic();
         BlackList.DicToList();
     }
@@ -46,7 +48,7 @@ public sealed class BlackListDataMgr : Singleton<BlackListDataMgr>
     public void Clear()
     {
         key = null;
-        BlackList = new BlackList();
+        blackList = new BlackList();
     }
 
     private void Changed()

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The friend list and the received requests as the friend service last gave them, the requests as the player last saw them (kept on
+/// the device under his uid), and the friend limits of the constants table.
+/// </summary>
+public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
+{
+    public const string KeyPrefix = "ApplyFriendsList";
+
+    private readonly Dictionary<long, FriendBaseInfo> m_CurFriendsListDic = [];
+    private string? key;
+
+    public FriendsDataMgr()
+    {
+        Max_FriendsNum = Limit("max_friend_count");
+        Max_Apply_Friend_Word = Limit("apply_msg_word_limit");
+        Chat_Friend_CD = Limit("friend_chat_cd");
+        Max_Chat_Friend_Word = Limit("friend_chat_word_limit");
+        Friend_Level_Limit = Limit("friend_chat_lv_limit");
+        Friend_Apply_Num_Limit = Limit("friend_apply_times_limit");
+    }
+
+    public List<FriendBaseInfo> CurFriendsList { get; private set; } = [];
+
+    public FriendsList ApplyFriendsList { get; } = new();
+
+    public FriendsList LastApplyFriendsList { get; private set; } = new();
+
+    public int Max_FriendsNum { get; }
+
+    public int Max_Apply_Friend_Word { get; }
+
+    public int Chat_Friend_CD { get; }
+
+    public int Max_Chat_Friend_Word { get; }
+
+    public int Friend_Level_Limit { get; }
+
+    public int Friend_Apply_Num_Limit { get; }
+
+    /// <summary>The sort direction last chosen in the friends window; true is ascending.</summary>
+    public bool Increase { get; set; }
+
+    /// <summary>At a fresh login: asks for both lists and reads this player's last-seen requests.</summary>
+    public void Init()
+    {
+        FriendsMgr.QueryFriendInfos(null);
+        FriendsMgr.QueryFriendApplyList(null);
+        key = KeyPrefix + GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
+        LastApplyFriendsList = RecordJson.Read<FriendsList>(Preferences.GetString(key)) ?? new FriendsList();
+        LastApplyFriendsList.ListToDic();
+    }
+
+    public bool IsInMyFriendsList(long player_id) => m_CurFriendsListDic.ContainsKey(player_id);
+
+    public void UpdateCurFriendsList(JsonArray? list)
+    {
+        if (list == null)
+            return;
+        var friends = new List<FriendBaseInfo>();
+        m_CurFriendsListDic.Clear();
+        foreach (var element in list)
+        {
+            var info = new FriendBaseInfo();
+            info.InitByJson(element);
+            friends.Add(info);
+            m_CurFriendsListDic[info.player_id] = info;
+        }
+        CurFriendsList = friends;
+        GameDataMgr.Instance.FriendChatDataMgr.UpdateData();
+    }
+
+    public void UpdateApplyFriendsList(JsonArray? list)
+    {
+        if (list == null)
+            return;
+        var requests = new List<FriendBaseInfo>();
+        foreach (var element in list)
+        {
+            var info = new FriendBaseInfo();
+            info.InitByJson(element);
+            requests.Add(info);
+        }
+        ApplyFriendsList.RefreshList(requests);
+    }
+
+    /// <summary>Online friends first, each group by the key in the direction asked; equal keys by uid, smaller first.</summary>
+    public void SortFriendsList(EFriendsSortType type, bool increase)
+    {
+        int Compare(FriendBaseInfo a, FriendBaseInfo b)
+        {
+            long keyA = KeyOf(a, type);
+            long keyB = KeyOf(b, type);
+            int order = keyA.CompareTo(keyB);
+            return order == 0 ? this.Compare(a, b) : increase ? order : -order;
+        }
+
+        var sorted = CurFriendsList.ToList();
+        sorted.Sort(Compare);
+        CurFriendsList = [.. sorted.Where(info => info.is_online), .. sorted.Where(info => !info.is_online)];
+    }
+
+    public int Compare(FriendBaseInfo it1, FriendBaseInfo it2) => it1.player_id.CompareTo(it2.player_id);
+
+    public void DeleteFriendByID(long player_id)
+    {
+        m_CurFriendsListDic.Remove(player_id);
+        CurFriendsList = [.. m_CurFriendsListDic.Values];
+    }
+
+    public void DeleteApplyFriendByID(long player_id) => ApplyFriendsList.Remove(player_id);
+
+    public void RefreshLocalApplyFriendsList()
+    {
+        LastApplyFriendsList.RefreshList(ApplyFriendsList.data_list);
+        Save();
+    }
+
+    public void Save()
+    {
+        if (key == null)
+            return;
+        Preferences.SetString(key, RecordJson.Write(LastApplyFriendsList));
+        Preferences.Save();
+    }
+
+    public bool CheckIsHaveNewApply() => ApplyFriendsList.data_list.Any(info => !LastApplyFriendsList.CheckFriendsListExit(info.player_id));
+
+    public bool CheckIsHaveFriendsApply() => ApplyFriendsList.data_list.Count > 0;
+
+    private static long KeyOf(FriendBaseInfo info, EFriendsSortType type) => type switch
+    {
+        EFriendsSortType.LoginTime => info.last_logout,
+        EFriendsSortType.Level => info.player_level,
+        EFriendsSortType.Position => info.arena_rank_level,
+        _ => 0,
+    };
+
+    private static int Limit(string name) => GameSet.Instance[name].v_int;
+}

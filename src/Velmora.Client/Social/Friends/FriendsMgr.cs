@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Client.Social;
+
+/// <summary>The friend service's requests. Each locks the screen until its reply; a refusal shows its "friends_err_" tip.</summary>
+public static class FriendsMgr
+{
+    private const int WaitLock = 1;
+    private const int ParameterError = 20;
+
+    private static FriendsDataMgr Data => FriendsDataMgr.Instance;
+
+    public static bool CheckIsFriendModuleOpen(long level) => level >= Data.Friend_Level_Limit;
+
+    public static void ApplyFriend(long player_id, string apply_msg) => Post(HttpUrlDefine.ApplyFriend,
+        body => (body["target_player_id"], body["apply_msg"]) = (Uid(player_id), apply_msg),
+        _ => UIHelper.ShowTip(Language.GetStr("friend_apply_success")));
+
+    /// <summary>The friend leaves the local list at once, whatever the service answers.</summary>
+    public static void DeleteFriend(long player_id) => Post(HttpUrlDefine.DeleteFriend,
+        body => body["target_player_id"] = Uid(player_id),
+        _ => OnFriendsListChangeEvt.Get().Trigger(),
+        before: () => Data.DeleteFriendByID(player_id));
+
+    public static void AgreeFriendApply(long player_id) => Post(HttpUrlDefine.AgreeFriendApply,
+        body => body["target_player_id"] = Uid(player_id),
+        _ =>
+        {
+            UIHelper.ShowTip(Language.GetStr("friend_add_success"));
+            OnFriendsListChangeEvt.Get().Trigger();
+        });
+
+    public static void RefuseFriendApply(long player_ids) => RefuseFriendApplyList([new FriendBaseInfo { player_id = player_ids }]);
+
+    public static void RefuseFriendApplyList(List<FriendBaseInfo> infos)
+    {
+        if (infos.Count == 0)
+            return;
+        Post(HttpUrlDefine.RefuseFriendApply,
+            body => body["target_player_ids"] = new JsonArray([.. infos.Select(info => JsonValue.Create(Uid(info.player_id)))]),
+            _ => OnFriendsListChangeEvt.Get().Trigger());
+    }
+
+    public static void QueryFriendInfos(Action? onQueryFriendInfos) => Post(HttpUrlDefine.QueryFriendsList, null, reply =>
+    {
+        Data.UpdateCurFriendsList(reply["friend_infos"] as JsonArray);
+        onQueryFriendInfos?.Invoke();
+    });
+
+    public static void QueryFriendApplyList(Action? OnQueryFriendApplyList) => Post(HttpUrlDefine.QueryFriendsApplyList, null, reply =>
+    {
+        Data.UpdateApplyFriendsList(reply["friend_apply_infos"] as JsonArray);
+        OnQueryFriendApplyList?.Invoke();
+    });
+
+    /// <summary>Finds a player by the text as typed; the callback hears nobody when the service found nobody.</summary>
+    public static void SearchPlayerInfo(string player_id, Action<FriendBaseInfo?> OnSearchPlayerInfo) => Post(HttpUrlDefine.SearchPlayerInfo,
+        body => body["target_player_id"] = player_id,
+        reply =>
+        {
+            FriendBaseInfo? found = null;
+            if (reply["player_info"] is JsonArray { Count: > 0 } players)
+            {
+                found = new FriendBaseInfo();
+                found.InitByJson(players[0]);
+            }
+            OnSearchPlayerInfo(found);
+        });
+
+    public static void QueryFriendPanelInfo(long player_id, Action<JsonNode?> OnQueryFriendPanelInfo) => Post(HttpUrlDefine.QueryFriendPanelInfo,
+        body => body["target_player_id"] = Uid(player_id),
+        reply => OnQueryFriendPanelInfo(reply["panel_info"]));
+
+    /// <summary>The body every friend request begins with: who asks, and his token.</summary>
+    public static JsonObject GetFriendJsonData() => new()
+    {
+        ["player_id"] = Uid(GameDataMgr.Instance.LordData.PlayerUID),
+        ["server_token"] = LoginManager.Instance.ServerToken,
+        ["account_id"] = LoginManager.Instance.AccountId,
+    };
+
+    public static void ErrorCode(int code)
+    {
+        if (code == ParameterError)
+            Log.Net.Error("参数错误");
+        else
+            UIHelper.ShowTip(Language.GetStr(string.Format(CultureInfo.InvariantCulture, "friends_err_{0}", code)));
+    }
+
+    public static void UnLockServerWait(bool flag, string text) => UIHelper.UnlockServer(WaitLock, true);
+
+    public static string Uid(long uid) => uid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Posts a friend request under the wait lock and hands a reply of code 0 on. A reply that is no reply stops there.</summary>
+    public static void Post(string path, Action<JsonObject>? fill, Action<JsonObject> onSuccess, Action? before = null, JsonObject? body = null)
+    {
+        body ??= GetFriendJsonData();
+        fill?.Invoke(body);
+        UIHelper.ShowServerWait(WaitLock, true, 15, 1);
+        HttpUrlDefine.RequestHttpPost(path, body.ToJsonString(), (text, _) =>
+        {
+            before?.Invoke();
+            UIHelper.UnlockServer(WaitLock, true);
+            try
+            {
+                if (JsonNode.Parse(text) is not JsonObject reply)
+                    throw new FormatException("The reply is no object.");
+                int code = reply["code"]?.GetValue<int>() ?? -1;
+                if (code != 0)
+                    ErrorCode(code);
+                else
+                    onSuccess(reply);
+            }
+            catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+            {
+                Log.Net.Warning($"{path}: {error.Message}");
+            }
+        }, UnLockServerWait);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The window in which the player writes a friend request to another player.</summary>
+public sealed class FriendApply : UIBaseWindow
+{
+    public const string WindowName = "Friends/Apply";
+
+    public Button applyBtn = null!;
+    public Button closeBtn = null!;
+    public InputField input = null!;
+
+    [NotSaved]
+    public long apply_Uid;
+
+    /// <summary>Opens the window for a player, unless his level is below the one at which friends open.</summary>
+    public static void ShowFriendApply(long uid, long level)
+    {
+        if (!FriendsMgr.CheckIsFriendModuleOpen(level))
+        {
+            UIHelper.ShowTip(Language.GetStr("friend_not_open_other"));
+            return;
+        }
+        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, window => window.GetComponent<FriendApply>()?.SetApplyUid(uid), EShowEffect.Alpha);
+    }
+
+    public void SetApplyUid(long uid) => apply_Uid = uid;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        input.Value = "";
+    }
+
+    protected override void OnCreate()
+    {
+        applyBtn.OnClick.AddListener(OnClickApply);
+        closeBtn.OnClick.AddListener(OnBtnCloseClick);
+        AddBlackgroundCloseAction(OnBtnCloseClick);
+        input.Value = "";
+    }
+
+    private void OnClickApply()
+    {
+        FriendsMgr.ApplyFriend(apply_Uid, input.Value);
+        OnBtnCloseClick();
+    }
+
+    private void OnBtnCloseClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}

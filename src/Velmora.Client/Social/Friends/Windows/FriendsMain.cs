@@ -1,0 +1,244 @@
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The friends window: the friends, the requests received, adding a friend by uid, and the black list, in four tabs over one list.
+/// It holds no data: every entry comes from the friend model or the black list, and every action goes to the friend service.
+/// </summary>
+public sealed class FriendsMain : UIBaseWindow
+{
+    public const string WindowName = "Friends/FriendsMain";
+    private const string Row = "FriendItem";
+    private static readonly Vector3 DotOnTab = new(23.8f, 33.2f, 0);
+
+    public Button closeBtn = null!;
+    public List<Button> mBtnLefts = [];
+    public Button mBtnSort = null!;
+    public Button mBtnFilter = null!;
+    public Text btnFilterTxt = null!;
+    public Text sortTxt = null!;
+    public SceneObject sortDown = null!;
+    public SceneObject sortUp = null!;
+    public SceneObject filterObj = null!;
+    public List<Button> mFilterBtns = [];
+    public Button mBtnRefuseAll = null!;
+    public SceneObject topObj = null!;
+    public SceneObject bottomObj = null!;
+    public Text friendsNum = null!;
+    public Text friendsMaxNum = null!;
+    public SceneObject applyNumObj = null!;
+    public LoopListView mLoopListView = null!;
+    public FriendAdd friendAdd = null!;
+    public SceneObject emptyObj = null!;
+
+    [NotSaved]
+    public EFriendsUITabs CurTabs;
+
+    [NotSaved]
+    public bool increase;
+
+    [NotSaved]
+    public bool showFilter;
+
+    [NotSaved]
+    public EFriendsSortType curSortType = EFriendsSortType.Level;
+
+    private readonly SceneObject?[] RedBadgeObjects = new SceneObject?[2];
+
+    private static FriendsDataMgr Data => FriendsDataMgr.Instance;
+
+    private static BlackList Blocked => BlackListDataMgr.Instance.BlackList;
+
+    /// <summary>Shows a tab: its bars, and its list as the service has it now.</summary>
+    public void Select(EFriendsUITabs panel_index)
+    {
+        CurTabs = panel_index;
+        for (int tab = 0; tab < mBtnLefts.Count; tab++)
+        {
+            mBtnLefts[tab].Interactable = tab != (int)panel_index;
+            mBtnLefts[tab].Transform.Find("Chosen")?.SetActive(tab == (int)panel_index);
+        }
+        bottomObj.SetActive(false);
+        topObj.SetActive(true);
+        applyNumObj.SetActive(false);
+        mLoopListView.SetActive(true);
+        friendAdd.SetActive(false);
+        switch (panel_index)
+        {
+            case EFriendsUITabs.Friends:
+                FriendsMgr.QueryFriendInfos(() => ShowCount(Data.CurFriendsList.Count));
+                break;
+            case EFriendsUITabs.Apply:
+                applyNumObj.SetActive(true);
+                topObj.SetActive(false);
+                bottomObj.SetActive(true);
+                FriendsMgr.QueryFriendApplyList(() =>
+                {
+                    RedBadgeObjects[1]?.SetActive(false);
+                    Data.RefreshLocalApplyFriendsList();
+                    ShowCount(Data.ApplyFriendsList.data_list.Count);
+                });
+                break;
+            case EFriendsUITabs.Add:
+                ShowCount(0);
+                mLoopListView.SetActive(false);
+                topObj.SetActive(false);
+                friendAdd.SetActive(true);
+                break;
+            case EFriendsUITabs.BlackList:
+                topObj.SetActive(false);
+                ShowCount(Blocked.data_list.Count);
+                break;
+        }
+    }
+
+    public void OnFilterList(EFriendsSortType type)
+    {
+        curSortType = type;
+        Data.SortFriendsList(type, increase);
+        mLoopListView.RefreshAllShownItem();
+        string? name = type switch
+        {
+            EFriendsSortType.LoginTime => "recent_login",
+            EFriendsSortType.Level => "level",
+            EFriendsSortType.Position => "official_rank",
+            _ => null,
+        };
+        if (name != null)
+            btnFilterTxt.Value = Language.GetStr(name);
+    }
+
+    protected override void OnCreate()
+    {
+        IsAllScreen = true;
+        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        mBtnRefuseAll.OnClick.AddListener(OnClickRefuseAll);
+        mBtnSort.OnClick.AddListener(OnBtnSortClick);
+        mBtnFilter.OnClick.AddListener(OnBtnFilterClick);
+        for (int tab = 0; tab < mBtnLefts.Count; tab++)
+        {
+            var chosen = (EFriendsUITabs)tab;
+            // The chosen tab takes no clicks, but it must not look switched off.
+            mBtnLefts[tab].DisabledTint = Color.White;
+            mBtnLefts[tab].OnClick.AddListener(chosen == EFriendsUITabs.BlackList
+                ? () => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BlackList, () => Select(EFriendsUITabs.BlackList))
+                : () => Select(chosen));
+        }
+        for (int sort = 0; sort < mFilterBtns.Count; sort++)
+        {
+            var type = (EFriendsSortType)sort;
+            mFilterBtns[sort].OnClick.AddListener(() =>
+            {
+                OnFilterList(type);
+                OnBtnFilterClick();
+            });
+        }
+        mLoopListView.InitListView(0, OnGetItemByIndex);
+        RefreshFriendNum();
+        for (int dot = 0; dot < RedBadgeObjects.Length; dot++)
+        {
+            RedBadgeObjects[dot] = RedBadges.RedBadgeManager.Instance.GetRedBadge(mBtnLefts[dot].Transform, DotOnTab);
+            RedBadgeObjects[dot]?.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Blocked.DicToList();
+        var events = EventManager.Instance;
+        events.AddListener<OnBlackListChangeEvt>(OnBlackListChange);
+        events.AddListener<OnFriendsListChangeEvt>(OnFriendsListChange);
+        events.AddListener<OnApplyFriendsEvt>(OnApplyFriends);
+        OnFilterList(EFriendsSortType.Level);
+        Select(EFriendsUITabs.Friends);
+        FriendsMgr.QueryFriendApplyList(OnRefreshRedbadge);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<OnBlackListChangeEvt>(OnBlackListChange);
+        events.RemoveListener<OnFriendsListChangeEvt>(OnFriendsListChange);
+        events.RemoveListener<OnApplyFriendsEvt>(OnApplyFriends);
+        base.OnDisable();
+    }
+
+    private void ShowCount(int count)
+    {
+        RefreshFriendNum();
+        mLoopListView.SetListItemCount(count);
+        emptyObj.SetActive(count == 0 && CurTabs != EFriendsUITabs.Add);
+    }
+
+    private LoopListViewItem? OnGetItemByIndex(LoopListView listView, int index)
+    {
+        if (index < 0 || CurTabs == EFriendsUITabs.Add)
+            return null;
+        switch (CurTabs)
+        {
+            case EFriendsUITabs.Friends when index < Data.CurFriendsList.Count:
+                return Made(listView, item => item.InitWithFriendList(Data.CurFriendsList[index]));
+            case EFriendsUITabs.Apply when index < Data.ApplyFriendsList.data_list.Count:
+                return Made(listView, item => item.InitWithFriendApply(Data.ApplyFriendsList.data_list[index]));
+            case EFriendsUITabs.BlackList when index < Blocked.data_list.Count:
+                return Made(listView, item => item.InitWithBlackList(Blocked.data_list[index]));
+            default:
+                return null;
+        }
+    }
+
+    private static LoopListViewItem Made(LoopListView listView, Action<FriendItem> fill)
+    {
+        var row = listView.NewListViewItem(Row);
+        if (row.GetComponent<FriendItem>() is { } item)
+            fill(item);
+        return row;
+    }
+
+    private void RefreshFriendNum()
+    {
+        friendsNum.Value = Data.CurFriendsList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        friendsMaxNum.Value = "/" + Data.Max_FriendsNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void OnClickRefuseAll() => FriendsMgr.RefuseFriendApplyList(Data.ApplyFriendsList.data_list);
+
+    private void OnBtnSortClick()
+    {
+        increase = !increase;
+        sortDown.SetActive(!increase);
+        sortUp.SetActive(increase);
+        sortTxt.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        Data.Increase = increase;
+        Data.SortFriendsList(curSortType, increase);
+        mLoopListView.RefreshAllShownItem();
+    }
+
+    private void OnBtnFilterClick()
+    {
+        showFilter = !showFilter;
+        filterObj.SetActive(showFilter);
+    }
+
+    private void OnRefreshRedbadge()
+    {
+        RedBadgeObjects[0]?.SetActive(false);
+        RedBadgeObjects[1]?.SetActive(Data.CheckIsHaveFriendsApply());
+    }
+
+    private void OnFriendsListChange(OnFriendsListChangeEvt e)
+    {
+        Select(CurTabs);
+        RefreshFriendNum();
+        mLoopListView.RefreshAllShownItem();
+    }
+
+    private void OnApplyFriends(OnApplyFriendsEvt e) => OnRefreshRedbadge();
+
+    /// <summary>Only the black list tab lists the black list; the other tabs keep their own counts.</summary>
+    private void OnBlackListChange(OnBlackListChangeEvt e)
+    {
+        if (CurTabs == EFriendsUITabs.BlackList)
+            ShowCount(Blocked.data_list.Count);
+    }
+}

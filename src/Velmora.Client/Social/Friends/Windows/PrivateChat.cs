@@ -1,0 +1,196 @@
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The private chat: a tab for each friend who is not blocked, the current conversation's lines, and input, emoji and send. The
+/// conversations are the friend chat store's; this window saves them when it hides.
+/// </summary>
+public sealed class PrivateChat : UIBaseWindow
+{
+    public const string WindowName = "Friends/PrivateChat";
+    private const string SelfRow = "prefab_msg_self";
+    private const string OtherRow = "prefab_msg_other";
+
+    public InputField inputContent = null!;
+    public Button emojiBtn = null!;
+    public Button sendBtn = null!;
+    public Button closeBtn = null!;
+    public EmojiControl emojiObj = null!;
+    public LoopListView mLoopListView = null!;
+    public FriendChatOption perfab = null!;
+    public SceneObject inputArea = null!;
+    public SceneObject emptyObj = null!;
+
+    [NotSaved]
+    public long last_friend_id;
+
+    [NotSaved]
+    public bool IsOnPreShow;
+
+    [NotSaved]
+    public string fromWindow = "";
+
+    public float itemContentHeight = 150;
+    public float checkRectHeight = 200;
+
+    private readonly List<FriendChatOption> FriendChatItemList = [];
+
+    private static FriendChatDataMgr Store => GameDataMgr.Instance.FriendChatDataMgr;
+
+    public FriendChatData CurFriendChatData => Store.CurFriendChatData;
+
+    public void Show(string window) => fromWindow = window;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        IsOnPreShow = true;
+        last_friend_id = 0;
+    }
+
+    public override void OnPreHidden()
+    {
+        Store.SaveAll();
+        base.OnPreHidden();
+    }
+
+    protected override void OnCreate()
+    {
+        emojiObj.Init(ChatEmoji.Count, 12);
+        mLoopListView.InitListView(0, OnGetItemByIndex);
+        perfab.SetActive(false);
+        sendBtn.OnClick.AddListener(() => SendMessageToServer(inputContent.Value, false));
+        emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
+        closeBtn.OnClick.AddListener(OnClickClose);
+        inputContent.OnEndEdit.AddListener(value => inputContent.Value = ChatDataMgr.CutToLimit(value));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var events = EventManager.Instance;
+        events.AddListener<UpdateChatShowEvt>(RefreshChatContent);
+        events.AddListener<ChooseEmojiEvt>(SendEmojiMessage);
+        events.AddListener<EventSceneSwitch>(OnSceneLeave);
+        Store.UpdateData();
+        UpdateChatShowEvt.Get().Trigger();
+        OnGetFriendChatEvt.Get().Reset(true, null).Trigger();
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<UpdateChatShowEvt>(RefreshChatContent);
+        events.RemoveListener<ChooseEmojiEvt>(SendEmojiMessage);
+        events.RemoveListener<EventSceneSwitch>(OnSceneLeave);
+        OnGetFriendChatEvt.Get().Reset(true, null).Trigger();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        Store.SaveAll();
+        base.OnDestroy();
+    }
+
+    private void RefreshChatContent(UpdateChatShowEvt e)
+    {
+        UpdateShow();
+        var current = CurFriendChatData;
+        inputArea.SetActive(current.player_id > 0);
+        emptyObj.SetActive(current.chatList.Count == 0);
+        if (current.player_id == 0)
+        {
+            current.chatList.Clear();
+            RefreshChat(current.chatList);
+            return;
+        }
+        if (last_friend_id != current.player_id || current.is_change)
+        {
+            IsOnPreShow = true;
+            RefreshChat(current.chatList);
+            last_friend_id = current.player_id;
+        }
+    }
+
+    /// <summary>The friends' tabs in the friend list's order, less the blocked; the current friend's lines count as read.</summary>
+    private void UpdateShow()
+    {
+        var current = CurFriendChatData;
+        if (current.is_new)
+            (current.is_change, current.is_new) = (true, false);
+        var friends = FriendsDataMgr.Instance.CurFriendsList.Where(friend => !BlackListDataMgr.Instance.BlackList.CheckBalckList(friend.player_id)).ToList();
+        for (int i = 0; i < friends.Count; i++)
+        {
+            if (i >= FriendChatItemList.Count)
+            {
+                var made = perfab.SceneObject.Clone(perfab.Transform.Parent);
+                made.Name = "FriendTab";
+                FriendChatItemList.Add(made.GetComponent<FriendChatOption>()!);
+            }
+            FriendChatItemList[i].SetActive(true);
+            FriendChatItemList[i].Init(friends[i], current.player_id);
+        }
+        for (int i = friends.Count; i < FriendChatItemList.Count; i++)
+            FriendChatItemList[i].SetActive(false);
+    }
+
+    private void RefreshChat(List<ChatData>? chatList)
+    {
+        if (chatList == null)
+            return;
+        mLoopListView.SetListItemCount(chatList.Count, false);
+        float viewport = mLoopListView.ViewPortRect.Rect.Height;
+        var content = mLoopListView.ContainerTrans;
+        if (viewport > content.SizeDelta.Y + itemContentHeight)
+        {
+            mLoopListView.MovePanelToItemIndex(0, 0);
+        }
+        else if ((viewport + content.AnchoredPosition.Y > content.SizeDelta.Y - checkRectHeight && chatList.Count > 1)
+            || (chatList.Count > 0 && chatList[^1].isMySelf) || (IsOnPreShow && chatList.Count > 0))
+        {
+            mLoopListView.MovePanelToItemIndex(chatList.Count - 1, 0);
+        }
+        IsOnPreShow = false;
+    }
+
+    private LoopListViewItem? OnGetItemByIndex(LoopListView listView, int index)
+    {
+        var lines = CurFriendChatData.chatList;
+        if (index < 0 || index >= lines.Count || lines[index] is not { } line)
+            return null;
+        var row = listView.NewListViewItem(line.isMySelf ? SelfRow : OtherRow);
+        row.GetComponent<ChatMainItem>()?.Init(line);
+        return row;
+    }
+
+    /// <summary>Sends a checked line. Only a line that the service took clears the input; a refused one stays to be sent again.</summary>
+    private void SendMessageToServer(string msg, bool isEmoji)
+    {
+        string typed = inputContent.Value;
+        if (!isEmoji && !ChatDataMgr.CheckChatContentIsOk(ref msg))
+            return;
+        Store.SendFriendMeg(CurFriendChatData.player_id, msg, () =>
+        {
+            emojiObj.SetActive(false);
+            if (!isEmoji && inputContent.Value == typed)
+                inputContent.Value = "";
+        });
+    }
+
+    private void SendEmojiMessage(ChooseEmojiEvt e) => SendMessageToServer(e.path, true);
+
+    private void OnClickClose()
+    {
+        if (fromWindow == ChatMainUI.WindowName)
+            UIManager.Instance.ShowUIByGameSet(ChatMainUI.WindowName, true, EUIOptions.Layer_Pop);
+        Close();
+    }
+
+    private void OnSceneLeave(EventSceneSwitch e) => Close();
+
+    private void Close()
+    {
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        fromWindow = "";
+    }
+}

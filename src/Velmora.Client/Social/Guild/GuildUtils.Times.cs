@@ -1,0 +1,21 @@
+namespace Velmora.Client.Social;
+
+// How long ago someone was last seen, as the guild's and the friends' lists say it.
+public static partial class GuildUtils
+{
+    private const int SecondsPerDay = 86400;
+
+    public static string GetLastLoginTimeString(long loginTime) => loginTime <= 0
+        ? Language.GetStr("guild_login_now")
+        : GetDeltaTimeString(ServerTimeSync.ServerTime - ServerTimeSync.ConvertServerSeconds((int)loginTime));
+
+    public static string GetDeltaTimeString(long deltaSeconds) => GetDeltaTimeString(TimeSpan.FromSeconds(deltaSeconds));
+
+    public static string GetDeltaTimeString(TimeSpan span)
+    {
+        int days = (int)(span.TotalSeconds / SecondsPerDay);
+        if (days >= 1)
+            return Language.Format("guild_login_day", days);
+        return span.Hours < 1 ? Language.Format("guild_login_min", span.Minutes) : Language.Format("guild_login_hour", span.Hours);
+    }
+}
