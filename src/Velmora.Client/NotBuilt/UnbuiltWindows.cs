@@ -11,7 +11,7 @@ internal static class UnbuiltWindows
         "ActivityMainNew", "ActivityNew7DaysMain", "Newplayer7Event/Newplayer7Event", "SeasonCardMainUI",
         "MailNew", "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
-        "GiftPack", "Home/HomeMMDShopDetail",
+        "Home/HomeMMDShopDetail",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -93,8 +93,15 @@ public sealed partial class MainUI
         MailNum.SetActive(Leads(MailWindow) && mails.MailList.Any(mail => mail.state == MessageState.NoRead));
     }
 
-    private static void RefreshShopRedbadge()
+    /// <summary>The shop's dot: both the recharge and the shop condition groups have something met and not yet seen.</summary>
+    private void RefreshShopRedbadge()
     {
+        string uid = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
+        var filter = ShopControl.GetFilterList(uid + ShopControl.OrderPrefsPostKey);
+        filter.AddRange(ShopControl.GetFilterList(uid + ShopControl.ShopPrefsPostKey));
+        var shops = ModuleManager.Get<ShopControl>();
+        ShopControl.CheckAndSetString([.. shops.OrderCondition, .. shops.ShopCondition], filter, out bool on);
+        At(ImgShop, RedDot)?.SetActive(on);
     }
 
     private void CheckHomeRed() => At(ImgHome, LargeRedDot)?.SetActive(HomeDataMgr.Instance.CheckHomeRedState());
@@ -121,9 +128,9 @@ public sealed partial class MainUI
     {
         ObjLimitGift.SetActive(false);
         last_time = 0;
-        ShopTimeLimit.Init(() =>
+        ShopTimeLimit.Instance.Init(() =>
         {
-            if (!Enabled || !OrderManager.Instance.RecordInfoDic.TryGetValue(ShopTimeLimit.ProductId, out var record))
+            if (!Enabled || !OrderManager.Instance.RecordInfoDic.TryGetValue(ShopTimeLimit.Instance.ProductId, out var record))
                 return;
             last_time = record.Period - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
             ObjLimitGift.SetActive(true);
@@ -144,7 +151,8 @@ public sealed partial class MainUI
         CheckTimeLimitGift();
     }
 
-    private static void OnClickShowLimitGift() => Open("GiftPack", EUIOptions.Layer_Pop);
+    private static void OnClickShowLimitGift() =>
+        UIManager.Instance.ShowUI<ShopTimeLimitUI>(ShopTimeLimitUI.WindowName, EUIOptions.Layer_Pop, window => window.Init());
 
     private static void ShowTipOnMainUI(MainUITipEvt e)
     {
