@@ -44,5 +44,5 @@ public sealed class UnitStatistics(LUnit unit, bool isMvp)
     public int career { get; } = unit.battleRole.career;
 
     /// <summary>The card's own name when the player gave it one, else the text of its name key.</summary>
-    public string name { get; } = unit.battleRole.name.Length > 0 ? unit.battleRole.name : Language.GetStr(unit.battleRole.nameStr);
+    public string name { get; } = unit.battleRole.DisplayName();
 }

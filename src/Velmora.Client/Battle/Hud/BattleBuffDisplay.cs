@@ -31,7 +31,7 @@ public sealed class BattleBuffDisplay : SceneBehaviour
     public void Show(BattleEntity entity)
     {
         rect.LocalPosition = rect.LocalPosition with { X = OutOfSight };
-        string name = entity._unitData.name.Length > 0 ? entity._unitData.name : Language.GetStr(entity._unitData.nameStr);
+        string name = entity._unitData.DisplayName();
         string state = Language.GetStr("buff_desc_state");
         name1.Value = name + " " + state + "(1/1)";
         name2.Value = name + " " + state + "(1/2)";

@@ -65,7 +65,7 @@ public sealed partial class BattleController
         if (title.FindDeep(CutInSkillName)?.SceneObject.GetComponent<Text>() is { } skillText)
             skillText.Value = skillName;
         if (title.FindDeep(CutInKeeperName)?.SceneObject.GetComponent<Text>() is { } keeperText)
-            keeperText.Value = source._unitData.name.Length > 0 ? source._unitData.name : Language.GetStr(source._unitData.nameStr);
+            keeperText.Value = source._unitData.DisplayName();
     }
 
     /// <summary>
