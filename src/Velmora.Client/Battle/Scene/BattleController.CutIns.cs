@@ -18,7 +18,7 @@ public sealed partial class BattleController
     public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId = 0)
     {
         var skin = source.skinData;
-        bool cutInPicture = side == Velmora.Battle.Simulation.TeamFaction.DEFEND || IllustrateData.IsUnlockBattleCutin(source._unitData.cardID);
+        bool cutInPicture = source.teamFaction == Velmora.Battle.Simulation.TeamFaction.DEFEND || IsUnlockBattleCutIn(source);
         string picture = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing : skin.drawing;
         var offset = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing_offset : skin.drawing_offset;
         float scale = (cutInPicture ? skin.cutin_drawing_scale : skin.drawing_scale) is var s && s != 0 ? s : 1;
@@ -48,6 +48,9 @@ public sealed partial class BattleController
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
     }
+
+    /// <summary>A keeper shows its close-up picture once the gallery counts its first break; until then its drawing.</summary>
+    public static bool IsUnlockBattleCutIn(BattleEntity source) => IllustrateData.IsUnlockBattleCutin(source._unitData.cardID);
 
     /// <summary>
     /// The skill's name and its caster's. They stand on the side away from the picture, which the mirroring of the whole close-up
