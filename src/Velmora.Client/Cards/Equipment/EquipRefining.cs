@@ -120,7 +120,7 @@ public sealed partial class EquipRefining : UIBaseWindow
             UIHelper.ShowOkCancle(Language.Format("equip_lvlup_tips3", mNeedMoney), () =>
             {
                 Mgr.CloseStarUp();
-                UIManager.Instance.ShowUI("ShopMainUINew", true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+                UIManager.Instance.ShowUI(ShopMainUI.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
             });
             return;
         }

@@ -1,0 +1,51 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Which card shows the sales of a shop in the older shop windows, and how many to a line.</summary>
+public static class ShopSaleCells
+{
+    public enum Kind
+    {
+        None,
+        Item,
+        Recharge,
+        Gift,
+        Skin,
+    }
+
+    public static (Kind Kind, int PerLine) Of(int shopId) => shopId switch
+    {
+        (int)EShopType.Gold or (int)EShopType.PVP or (int)EShopType.Crystal => (Kind.Item, 2),
+        >= (int)EShopType.TowerStart and <= (int)EShopType.TowerEnd => (Kind.Item, 2),
+        (int)EShopType.HongYu => (Kind.Recharge, 1),
+        (int)EShopType.Gift => (Kind.Gift, 1),
+        (int)EShopType.Skin => (Kind.Skin, 1),
+        _ => (Kind.None, 1),
+    };
+
+    /// <summary>The template of a kind of card, of those a window brings.</summary>
+    public static SceneObject? TemplateOf(Kind kind, ShopItemItem2? item, ShopRechargeItem? recharge, ShopGiftItem? gift, ShopSkinItem? skin) => kind switch
+    {
+        Kind.Item => item?.SceneObject,
+        Kind.Recharge => recharge?.SceneObject,
+        Kind.Gift => gift?.SceneObject,
+        Kind.Skin => skin?.SceneObject,
+        _ => null,
+    };
+
+    /// <summary>Fills a cell with a sale; the recharge cards of these windows keep what their template shows.</summary>
+    public static void Render(int shopId, SaleData sale, Transform cell)
+    {
+        switch (Of(shopId).Kind)
+        {
+            case Kind.Item:
+                cell.GetComponent<ShopItemItem2>()?.Init(sale, shopId);
+                break;
+            case Kind.Gift:
+                cell.GetComponent<ShopGiftItem>()?.Init(sale, shopId);
+                break;
+            case Kind.Skin:
+                cell.GetComponent<ShopSkinItem>()?.Init(sale, shopId);
+                break;
+        }
+    }
+}
