@@ -106,4 +106,28 @@ public sealed class OrderTests : ClientTest
         Assert.Equal([109], shown);
         Assert.True(orders.IsDataOutOfDate());
     }
+
+    [Fact]
+    public void Only_offers_that_run_and_are_not_bought_up_are_offered()
+    {
+        LoadTables(Tables);
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = 1_800_000_000_000 });
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        var orders = OrderManager.Instance;
+        orders.OnGetProductDataList(7, "{\"code\":0,\"data\":{" + string.Join(',', new[] { 1, 2, 3, 4 }.Select(Offer)) + "}}");
+        orders.OnGetSaleRecord($$$"""
+            {"code":0,"data":{"first_time":0,"total_money":0,"reset_time":{{{now}}},"record":{
+              "1":{"period":{{{now + 60}}},"total":0},"2":{"period":{{{now + 60}}},"total":1},"3":{"period":{{{now - 1}}},"total":0},"4":{"period":{{{now + 90}}},"total":0} } } }
+            """);
+
+        var offers = ShopTimeLimit.Instance;
+        offers.Init(null);
+        Assert.Equal([1, 4], offers.ProductIds);
+        Assert.Equal(1, offers.ProductId);
+    }
+
+    private static string Offer(int id) => $$$"""
+        "{{{id}}}":{"id":{{{id}}},"code":"c","show_id":{{{id}}},"product_name":"n","product_desc":"d","product_icon":"i","current_price":499,"old_price":1999,
+                  "coin_type":"usd","sale_type":2,"show_msg":"","level":0,"limit":{"type":6,"max":1,"param":259200} }
+        """;
 }
