@@ -258,9 +258,9 @@ public sealed partial class GuideManager
 
     private void OnBattleBeginEndEventCallback(BattleBeginEndEvent evt)
     {
-        (battleType, battleTimmgingType) = ((int)evt.groupType, evt.timing);
+        (battleType, battleTimmgingType) = ((int)evt.battleType, evt.timmingType);
         getUltBarCount = 0;
-        ForgetFightButtons(fightOver: evt.timing != BattleBegun);
+        ForgetFightButtons(fightOver: evt.timmingType != BattleBegun);
     }
 
     private void OnBattleRewardEventCallback(BattleRewardEvent evt)

@@ -32,12 +32,14 @@ public sealed class BattleWaveEvt : EventBase<BattleWaveEvt>
 [EventDeclare]
 public sealed class BattleBeginEndEvent : EventBase<BattleBeginEndEvent>
 {
-    public int timing;
-    public MonsterGroupType groupType;
+    public int timmingType;
 
-    public BattleBeginEndEvent Reset(int timing, MonsterGroupType groupType)
+    /// <summary>The monster group type of the battle.</summary>
+    public MonsterGroupType battleType;
+
+    public BattleBeginEndEvent Reset(int timmingType, MonsterGroupType battleType)
     {
-        (this.timing, this.groupType) = (timing, groupType);
+        (this.timmingType, this.battleType) = (timmingType, battleType);
         return this;
     }
 }
