@@ -111,6 +111,7 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     [InlineData(25, 0, "M R 12", "10 10 10")]
     [InlineData(0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
     [InlineData(5, 4, "R M L", "1 1 1")]
+    [InlineData(0, 0, "R abc 99999999999 0", "2 2 2 1")]
     public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(int total, int bought, string steps, string counts)
     {
         Cache(LongShop, (total, bought));
