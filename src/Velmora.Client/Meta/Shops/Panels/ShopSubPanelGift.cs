@@ -9,12 +9,7 @@ public sealed class ShopSubPanelGift : ShopSubPanelLong
     public override void InitOnAwake()
     {
         base.InitOnAwake();
-        for (int i = 0; i < TopTabs2.Length; i++)
-        {
-            int index = i;
-            TopTabs2[i].Init();
-            TopTabs2[i].BtnTab.OnClick.AddListener(() => OnTabClick(index));
-        }
+        ShopTopTab.Wire(TopTabs2, OnTabClick);
     }
 
     public override void ShowSelf(bool show)
@@ -33,12 +28,8 @@ public sealed class ShopSubPanelGift : ShopSubPanelLong
         if (index < 0 || index >= TopTabs2.Length)
             return;
         var tab = TopTabs2[index];
-        var row = DatasManager.Instance.GetData<TD_Shop>((int)tab.ShopType);
-        if (!ShopModel.IsSatisfy(row))
-        {
-            UIHelper.ShowTip(Language.GetStr(row?.shop_require_txt));
+        if (!tab.Opens())
             return;
-        }
         selectedType = tab.ShopType;
         SelectTopTab(index);
         Control.SetShopType((int)tab.ShopType);
@@ -46,11 +37,7 @@ public sealed class ShopSubPanelGift : ShopSubPanelLong
 
     public void SelectTopTab(int index)
     {
-        for (int i = 0; i < TopTabs2.Length; i++)
-        {
-            TopTabs2[i].BtnTab.Interactable = i != index;
-            TopTabs2[i].SetSelect(i == index);
-        }
+        ShopTopTab.Choose(TopTabs2, index);
     }
 
     public override void RefreshScrollView()

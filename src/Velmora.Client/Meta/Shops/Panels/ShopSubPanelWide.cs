@@ -30,12 +30,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
     public override void InitOnAwake()
     {
         base.InitOnAwake();
-        for (int i = 0; i < TopTabs2.Length; i++)
-        {
-            int index = i;
-            TopTabs2[i].Init();
-            TopTabs2[i].BtnTab.OnClick.AddListener(() => OnTabClick(index));
-        }
+        ShopTopTab.Wire(TopTabs2, OnTabClick);
         if (BtnRefreshShop == null)
             Log.UI.Info("刷新按钮没有引用， {0}", SceneObject.Name);
         else
@@ -64,12 +59,8 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         if (index >= TopTabs2.Length || index < 0)
             index = 0;
         var tab = TopTabs2[index];
-        var row = DatasManager.Instance.GetData<TD_Shop>((int)tab.ShopType);
-        if (!ShopModel.IsSatisfy(row))
-        {
-            UIHelper.ShowTip(Language.GetStr(row?.shop_require_txt));
+        if (!tab.Opens())
             return;
-        }
         selectedType = tab.ShopType;
         SelectTopTab(index);
         Control.SetShopType((int)tab.ShopType);
@@ -80,11 +71,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
 
     public void SelectTopTab(int index)
     {
-        for (int i = 0; i < TopTabs2.Length; i++)
-        {
-            TopTabs2[i].BtnTab.Interactable = i != index;
-            TopTabs2[i].SetSelect(i == index);
-        }
+        ShopTopTab.Choose(TopTabs2, index);
         activeTab = TopTabs2[index];
         ShopType = activeTab.ShopType;
         BtnRefreshShop?.SceneObject.SetActive(activeTab.UseRefreshButton);

@@ -32,6 +32,37 @@ public sealed class ShopTopTab : UIBehaviour
         selected = false;
     }
 
+    /// <summary>Whether the tab's shop is open to the player; when it is not, its requirement is told.</summary>
+    public bool Opens()
+    {
+        var row = DatasManager.Instance.GetData<TD_Shop>((int)ShopType);
+        if (ShopModel.IsSatisfy(row))
+            return true;
+        UIHelper.ShowTip(Language.GetStr(row?.shop_require_txt));
+        return false;
+    }
+
+    /// <summary>Sets each tab up and has its button report its place among the tabs.</summary>
+    public static void Wire(ShopTopTab[] tabs, Action<int> onClick)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int index = i;
+            tabs[i].Init();
+            tabs[i].BtnTab.OnClick.AddListener(() => onClick(index));
+        }
+    }
+
+    /// <summary>Every tab can be pressed but the chosen one, which wears its chosen look.</summary>
+    public static void Choose(ShopTopTab[] tabs, int index)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].BtnTab.Interactable = i != index;
+            tabs[i].SetSelect(i == index);
+        }
+    }
+
     public void SetSelect(bool select)
     {
         if (!unlock || selected == select)

@@ -85,18 +85,8 @@ public sealed class ShopEquipDetails : UIBaseWindow
         (onOkAction, onCloseAction) = (onOk, onClose);
     }
 
-    public void InitSubpanel(int subType, string iconName, int rare, int id)
-    {
-        if (subType == CardType && DatasManager.Instance.GetData<TD_Role>(id) is { } card
-            && DatasManager.Instance.GetData<TD_RoleSkin>(card.skin_init_id) is { } skin)
-        {
-            ShopUtility.RefreshCharacter(CharacterPanel, CharacterIcon, Job, skin.head_icon, card.career);
-            ItemPanel.SetActive(false);
-            return;
-        }
-        ShopUtility.RefreshItem(ItemPanel, ItemIcon, iconName);
-        CharacterPanel.SetActive(false);
-    }
+    public void InitSubpanel(int subType, string iconName, int rare, int id) =>
+        SalePicture.Show(subType, iconName, id, CharacterPanel, CharacterIcon, Job, ItemPanel, ItemIcon);
 
     /// <summary>The piece's attribute lines; a long list moves the description down, and the career mark shows who may wear it.</summary>
     public void InitAtt()

@@ -120,18 +120,8 @@ public sealed partial class ShopItemDetails : UIBaseWindow
     }
 
     /// <summary>A card shows the head of its first look and its career; anything else its own picture.</summary>
-    public void InitSubpanel(int subType, string iconName, int rare, int id)
-    {
-        if (subType == CardType && DatasManager.Instance.GetData<TD_Role>(id) is { } card
-            && DatasManager.Instance.GetData<TD_RoleSkin>(card.skin_init_id) is { } skin)
-        {
-            ShopUtility.RefreshCharacter(CharacterPanel, CharacterIcon, Job, skin.head_icon, card.career);
-            ItemPanel.SetActive(false);
-            return;
-        }
-        ShopUtility.RefreshItem(ItemPanel, ItemIcon, iconName);
-        CharacterPanel.SetActive(false);
-    }
+    public void InitSubpanel(int subType, string iconName, int rare, int id) =>
+        SalePicture.Show(subType, iconName, id, CharacterPanel, CharacterIcon, Job, ItemPanel, ItemIcon);
 
     public void OnBtnCloseClick()
     {

@@ -73,21 +73,7 @@ public sealed class ShopDetails : UIBaseWindow
     {
         if (trans.GetComponent<ShopDetailsTab>() is not { } tab)
             return;
-        var shop = Control.ConfigShops[index];
-        tab.Normal.Value = shop.shop_name;
-        tab.Selected.Value = shop.shop_name;
-        tab.ShopId = shop.id;
-        tab.TarConfig = shop;
-        tab.Btn?.OnClick.RemoveAllListeners();
-        tab.Btn?.OnClick.AddListener(() => SelectTab(index));
-        if (tab.ScrollList == null)
-        {
-            var list = ScrollListPrefab.SceneObject.Clone(ContentScrollRoot);
-            list.Transform.LocalPosition = ScrollListPrefab.Transform.LocalPosition;
-            list.Transform.LocalScale = ScrollListPrefab.Transform.LocalScale;
-            tab.ScrollList = list.GetComponent<ScrollList>();
-        }
-        tab.ScrollList!.SceneObject.Name = "scrolllist_" + index.ToString(CultureInfo.InvariantCulture);
+        tab.Bind(Control.ConfigShops[index], index, ScrollListPrefab, ContentScrollRoot, () => SelectTab(index));
         Tabs2[index] = tab;
     }
 

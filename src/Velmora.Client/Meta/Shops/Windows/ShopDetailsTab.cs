@@ -21,6 +21,25 @@ public sealed class ShopDetailsTab : UIBaseWindow
     private bool m_IsSelected;
     private bool m_IsEnabled = true;
 
+    /// <summary>Shows the shop and gives the tab a sale list of its own, made from the template under the lists' root.</summary>
+    public void Bind(TD_Shop shop, int index, ScrollList template, Transform listRoot, Action onClick)
+    {
+        TarConfig = shop;
+        Normal.Value = shop.shop_name;
+        Selected.Value = shop.shop_name;
+        ShopId = shop.id;
+        Btn?.OnClick.RemoveAllListeners();
+        Btn?.OnClick.AddListener(() => onClick());
+        if (ScrollList == null)
+        {
+            var list = template.SceneObject.Clone(listRoot);
+            list.Transform.LocalPosition = template.Transform.LocalPosition;
+            list.Transform.LocalScale = template.Transform.LocalScale;
+            ScrollList = list.GetComponent<ScrollList>();
+        }
+        ScrollList!.SceneObject.Name = "scrolllist_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void SetSelected(bool isSelected)
     {
         m_IsSelected = isSelected;

@@ -132,23 +132,10 @@ public partial class ShopMainUI : UIBaseWindow
         if (tabObject.GetComponent<ShopDetailsTab>() is not { } tab)
             return;
         var shop = CurShowShopList[index];
-        tab.TarConfig = shop;
-        tab.Normal.Value = shop.shop_name;
-        tab.Selected.Value = shop.shop_name;
-        tab.ShopId = shop.id;
+        tab.Bind(shop, index, ScrollListPrefab2, ContentScrollRoot, () => SelectTab(index));
         idIndex[shop.id] = index;
-        tab.Btn?.OnClick.RemoveAllListeners();
-        tab.Btn?.OnClick.AddListener(() => SelectTab(index));
-        if (tab.ScrollList == null)
-        {
-            var list = ScrollListPrefab2.SceneObject.Clone(ContentScrollRoot);
-            list.Transform.LocalPosition = ScrollListPrefab2.Transform.LocalPosition;
-            list.Transform.LocalScale = ScrollListPrefab2.Transform.LocalScale;
-            tab.ScrollList = list.GetComponent<ScrollList>();
-        }
-        tab.ScrollList!.SceneObject.Name = "scrolllist_" + index.ToString(CultureInfo.InvariantCulture);
         if (shop.id == (int)EShopType.HongYu)
-            tab.ScrollList.marginTop = 0;
+            tab.ScrollList!.marginTop = 0;
         Tabs2[index] = tab;
     }
 
