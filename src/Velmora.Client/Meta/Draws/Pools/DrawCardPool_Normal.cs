@@ -10,8 +10,10 @@ public sealed class DrawCardPool_Normal : DrawCardPool
         var pool = Pool();
         desc = pool.desc ?? "";
         var helper = DrawCardManagerHelper.Instance;
-        (cost_dic_one, condition_list_one) = PlanCosts(helper.GetLimitOneTimesPlanId(pool.plan_id));
-        (cost_dic_ten, condition_list_ten) = PlanCosts(helper.GetLimitTenTimesPlanId(pool.ten_times_plan_id));
+        // While the guided first wish is due, both buttons send it: they check and show what it costs.
+        bool guided = DrawCardDataMgr.IsGuideDrawDue();
+        (cost_dic_one, condition_list_one) = PlanCosts(guided ? DrawCardDataMgr.drawGuidePlanId : helper.GetLimitOneTimesPlanId(pool.plan_id));
+        (cost_dic_ten, condition_list_ten) = PlanCosts(guided ? DrawCardDataMgr.drawGuidePlanId : helper.GetLimitTenTimesPlanId(pool.ten_times_plan_id));
         cost_desc_one = cost_desc_ten = pool.desc_cost ?? "";
     }
 

@@ -50,17 +50,7 @@ public sealed partial class DrawCard
         if (curReward is not { } card)
             return;
         if (IsSkip)
-        {
-            int timer = 0;
-            timer = Timer.AddTimer(() =>
-            {
-                timeIdList.Remove(timer);
-                DrawCardTimeLine?.SetMatTexturePortrait(card.pb_item_pst_id);
-            }, SkipPictureSeconds);
-            if (!timeIdList.Contains(timer))
-                timeIdList.Add(timer);
-            ShowTimeLine(DrawCardPlayType.Skip, GetRoleQuality());
-        }
+            ShowSkipDardPlayAction(card);
 
         rewards.Remove(card);
         SetBtnSkipEnable(false);
@@ -68,6 +58,20 @@ public sealed partial class DrawCard
         EventManager.Instance.AddListener<CharacterGetCloseEvt>(CharacterGetClose);
         UIManager.Instance.ShowUI<CharacterGet>(CardWindow, EUIOptions.Layer_Panels, window => window.Init(card.pb_item_pst_id, card.pb_new_flag == 1),
             EShowEffect.None);
+    }
+
+    // A skipped card turns at once, and its drawing comes a moment later.
+    private void ShowSkipDardPlayAction(ExRewardInfo card)
+    {
+        int timer = 0;
+        timer = Timer.AddTimer(() =>
+        {
+            timeIdList.Remove(timer);
+            DrawCardTimeLine?.SetMatTexturePortrait(card.pb_item_pst_id);
+        }, SkipPictureSeconds);
+        if (!timeIdList.Contains(timer))
+            timeIdList.Add(timer);
+        ShowTimeLine(DrawCardPlayType.Skip, GetRoleQuality());
     }
 
     private void CharacterGetClose(CharacterGetCloseEvt e)

@@ -195,8 +195,12 @@ public sealed partial class DrawCard : UIBaseWindow
             mCurConstellationObj = null;
         }
 
-        if (id > 0)
-            ResMgr.LoadUI(string.Format(System.Globalization.CultureInfo.InvariantCulture, OverlayPath, id), ShowOverlay, LoaderMode.Sync);
+        if (id <= 0)
+            return;
+        ResMgr.LoadUI(string.Format(System.Globalization.CultureInfo.InvariantCulture, OverlayPath, id), ShowOverlay, LoaderMode.Sync);
+        // The guided first wish ends its search at the first constellation found: the finger then shows the way to wish.
+        if (GuideManager.Instance.HasGuiding && fingerEffect == null)
+            FindStarEnd.Get().Trigger();
     }
 
     private void ShowOverlay(SceneObject? template)
@@ -252,6 +256,7 @@ public sealed partial class DrawCard : UIBaseWindow
 
             var offset = GameSet.Instance.GetData("drawcardfinger_offset")?.v_tuple_int ?? [];
             finger.Transform.SetParent(mBtnDraw.Transform, false);
+            finger.Layer = mBtnDraw.SceneObject.Layer;
             finger.Transform.LocalScale = Vector3.One;
             finger.Transform.LocalPosition = new Vector3(offset.ElementAtOrDefault(0), offset.ElementAtOrDefault(1), 0);
             finger.SetActive(true);

@@ -60,7 +60,9 @@ public sealed partial class LotteryMgr : SingletonSceneBehaviour<LotteryMgr>
     /// <returns>The id of the constellation whose collider lies under the middle of the screen; 0 for none.</returns>
     public int getAimingConstellationID()
     {
-        if (Camera.Main is not { } camera)
+        // The camera that the sky turns; the main screen's scene lies loaded beneath the sky's, with a main camera of its own.
+        var camera = CameraManager.Instance.MainCamera != null ? CameraManager.Instance.MainCamera : Camera.Main;
+        if (camera == null)
             return 0;
         var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(middle), out var hit, float.PositiveInfinity, Layers.Everything & ~(1 << Layers.UI)))
@@ -73,7 +75,8 @@ public sealed partial class LotteryMgr : SingletonSceneBehaviour<LotteryMgr>
     {
         if (!name.StartsWith(ConstellationPrefix, StringComparison.Ordinal))
             return 0;
-        string last = name[(name.LastIndexOf('_') + 1)..];
+        // Asked every frame of the search: read the number in place.
+        var last = name.AsSpan(name.LastIndexOf('_') + 1);
         return int.TryParse(last, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
     }
 

@@ -9,6 +9,7 @@ public sealed class TreasuryDataMgr
     public const int DrawWindowTreasury = 1;
     private const string DrawWindow = "DrawCardMain";
     private const string MainWindow = "MainUI";
+    private const string ThemeTreasuryWindow = "ThemeCopy/ThemeCopyTreasuryUI";
     private const float WaitSeconds = 15f;
 
     public Dictionary<int, Treasury> treasuryDic = [];
@@ -72,8 +73,8 @@ public sealed class TreasuryDataMgr
         if (GetTreasury(msg.pb_treasury_id) is not { } treasury)
             return;
         treasury.GetLastNum(msg.pb_cur_layer_num, msg.pb_treasure_list);
-        if (UIManager.Instance.IsWindowShow(ThemeCopyTreasuryUI.WindowName))
-            UIManager.Instance.GetWnd<ThemeCopyTreasuryUI>(ThemeCopyTreasuryUI.WindowName)?.UpdateItemsByLayer(treasury.cur_layer);
+        if (UIManager.Instance.IsWindowShow(ThemeTreasuryWindow))
+            UIManager.Instance.GetWnd<ThemeCopyTreasuryUI>(ThemeTreasuryWindow)?.UpdateItemsByLayer(treasury.cur_layer);
     }
 
     /// <summary>The records stay: only a reply replaces them.</summary>
