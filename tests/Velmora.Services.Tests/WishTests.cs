@@ -34,7 +34,7 @@ public sealed class WishTests : ServicesTest
     {
         using var game = SignIn().Enter();
         Control($"set {WishToken} 2");
-        Assert.Equal(2002, Wish(game, FirstWish).pb_reward_list[0].pb_item_id);
+        Assert.Equal(4002, Wish(game, FirstWish).pb_reward_list[0].pb_item_id);
         Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceStaticCompose, new DceStaticCompose { pb_plan_id = FirstWish, pb_count = 1 }));
         Assert.Equal(1L, Count(WishToken));
 

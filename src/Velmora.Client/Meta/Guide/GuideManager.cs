@@ -42,7 +42,7 @@ public sealed partial class GuideManager : Singleton<GuideManager>
     /// <summary>Called once the start-up page is ready: the guide's log stays quiet unless switched on, and the layer is built.</summary>
     public void Init()
     {
-        Log.Guide.Enable(true);
+        Log.Guide.Enable(false);
         guideRoot = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Guide);
         rootCanvas = guideRoot.GetComponentInParent<UICanvas>();
         InitMaskGraph();
