@@ -1,3 +1,4 @@
+using System.Linq;
 using BenchmarkDotNet.Attributes;
 using Velmora.Client.AppCore;
 using Velmora.Client.Meta;
@@ -35,9 +36,13 @@ public class DrawSkyBenchmarks
         Folders.Persistent = profile.Path;
         InstalledGame.Open();
         UIManager.Instance.DestroyAll();
-        SceneTree.Load(Sky, SceneLoadMode.Additive);
+        bool entered = false;
+        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(Sky, isAsync: false, afterEnterHandle: (_, _) => entered = true);
+        InstalledGame.Until(() => entered);
         GameLoop.StepFor(1);
-        CameraManager.Instance.MainCamera = Camera.Main!;
+        // The camera that the sky manager turns: the sky scene's, else the main one.
+        var eye = SceneTree.GetScene(Sky)!.Roots.SelectMany(root => root.GetComponentsInChildren<Camera>(includeInactive: true)).FirstOrDefault();
+        CameraManager.Instance.MainCamera = eye ?? Camera.Main!;
         var sky = LotteryMgr.Instance;
         sky.SceneObject.SetActive(true);
         sky.Init();
