@@ -58,7 +58,9 @@ public sealed class DrawCardPool_Normal : DrawCardPool
             return;
         int first = costs.Count > 0 ? costs.GetAt(0).Value : 0;
         int second = costs.Count > 1 ? costs.GetAt(1).Value : 0;
-        DrawCardConfirm.ShowOkCancle(Language.Format(confirmation, count, first, second), () => OnClickDrawCard(count), null);
+        // The guided first wish brings one keeper, whichever button asked for it.
+        int keepers = DrawCardDataMgr.IsGuideDrawDue() ? 1 : count;
+        DrawCardConfirm.ShowOkCancle(Language.Format(confirmation, keepers, first, second), () => OnClickDrawCard(count), null);
     }
 
     private TD_RoleDrawPool Pool()
