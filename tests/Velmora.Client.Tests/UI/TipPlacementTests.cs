@@ -15,15 +15,17 @@ public sealed class TipPlacementTests
     // Nothing in the way: it stays.
     [InlineData(new float[0], 0, 0)]
     // A field under the middle: the stack goes up or down by the least, eight units clear of it, and stays in the middle column.
-    [InlineData(new float[] { -180, -60, 360, 56 }, 0, 32)]
-    [InlineData(new float[] { -180, 40, 360, 56 }, 0, -104)]
+    [InlineData(new float[] { -180, -60, 360, 56, 1 }, 0, 32)]
+    [InlineData(new float[] { -180, 40, 360, 56, 1 }, 0, -104)]
     // The keeper's board over the whole height of the middle: the stack goes beside it.
-    [InlineData(new float[] { -150, -360, 300, 720 }, 360, 0)]
-    // A dialog that leaves no room on any side: the stack goes to a corner of the screen, over as little of it as it can.
-    [InlineData(new float[] { -320, -240, 640, 480 }, 424, 208)]
+    [InlineData(new float[] { -150, -360, 300, 720, 1 }, 360, 0)]
+    // A dialog that leaves no room on any side: the stack goes to a corner of the screen, over as little of it as it can, and
+    // not to the corner of its close button, which weighs more.
+    [InlineData(new float[] { -320, -240, 640, 480, 1 }, 424, 208)]
+    [InlineData(new float[] { -320, -240, 640, 480, 1, 270, 190, 40, 40, 8 }, -424, 208)]
     public void The_stack_moves_the_least_that_keeps_it_clear(float[] areas, float dx, float dy)
     {
-        var keepClear = areas.Chunk(4).Select(area => new Rect(area[0], area[1], area[2], area[3])).ToList();
+        var keepClear = areas.Chunk(5).Select(area => new ClearArea(new Rect(area[0], area[1], area[2], area[3]), area[4])).ToList();
         var shift = TipPlacement.Shift(Screen, Stack, keepClear);
         Assert.Equal((dx, dy), (shift.X, shift.Y));
 

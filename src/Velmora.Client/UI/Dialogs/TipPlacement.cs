@@ -21,7 +21,7 @@ public static class TipPlacement
     /// How far the stack moves from where it would stand, both in the space of <paramref name="screen"/>: the least, among the
     /// places that keep it on the screen, that leaves it covering least.
     /// </summary>
-    public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<Rect> keepClear)
+    public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
     {
         var (left, right) = Reach(screen.X + Margin - stack.X, screen.XMax - Margin - stack.XMax);
         var (down, up) = Reach(screen.Y + Margin - stack.Y, screen.YMax - Margin - stack.YMax);
@@ -56,14 +56,14 @@ public static class TipPlacement
         }
     }
 
-    private static float Covered(Rect stack, IReadOnlyList<Rect> keepClear)
+    private static float Covered(Rect stack, IReadOnlyList<ClearArea> keepClear)
     {
         float covered = 0;
-        foreach (var area in keepClear)
+        foreach (var (area, weight) in keepClear)
         {
             var grown = new Rect(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
             if (grown.Overlaps(stack))
-                covered += grown.Intersect(stack).Size.X * grown.Intersect(stack).Size.Y;
+                covered += grown.Intersect(stack).Size.X * grown.Intersect(stack).Size.Y * weight;
         }
         return covered;
     }
