@@ -11,10 +11,13 @@ public sealed class CommonTips : SceneBehaviour
     private const float moveTime = 0.3f;
     private const float FadeSeconds = 0.6f;
     private const float FadeRise = 25f;
+    // How often, in real seconds, a shown stack looks again for its place.
+    private const float LookEvery = 0.25f;
 
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
     private static float cDelayHideTime = 2.5f;
+    private static float sNextLook;
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -22,6 +25,7 @@ public sealed class CommonTips : SceneBehaviour
 
     // How far above the stack's foot the plate rests, and how often its text came while it showed.
     private float restingY;
+    private Vector3 place;
     private string text = "";
     private int count;
     private int waitTask;
@@ -61,6 +65,8 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>Turns at most one waiting text into a plate. The window manager calls it every frame.</summary>
     public static void Update()
     {
+        if (sShowTips.Count > 0 && Clock.UnscaledTime >= sNextLook)
+            Arrange(null);
         if (sReadyShowTips.Count == 0 || sShowTips.Count >= cMaxCount)
             return;
         string content = sReadyShowTips[0];
@@ -97,7 +103,7 @@ public sealed class CommonTips : SceneBehaviour
         // Fades in while the older plates rise out of its way, so that two plates never show over each other.
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
-        Arrange();
+        Arrange(this);
         mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
         leaving = false;
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
@@ -109,15 +115,19 @@ public sealed class CommonTips : SceneBehaviour
         HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
         Coroutiner.Instance.DeleteCoroutine(waitTask);
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
-        Arrange();
+        Arrange(null);
     }
 
-    /// <summary>Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once.</summary>
-    private void Arrange()
+    /// <summary>
+    /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once. The
+    /// stack looks again now and then while it shows, as windows open and close under it.
+    /// </summary>
+    private static void Arrange(CommonTips? fresh)
     {
-        if (Transform.Parent is not UIRect layer)
-            return;
+        sNextLook = Clock.UnscaledTime + LookEvery;
         var plates = sShowTips.ToList();
+        if (plates.Count == 0 || plates[0].Transform.Parent is not UIRect layer)
+            return;
         float width = plates.Max(plate => plate.NaturalWidth());
         // As wide as each other, the plates read as one list.
         foreach (var plate in plates)
@@ -126,19 +136,20 @@ public sealed class CommonTips : SceneBehaviour
             LayoutSystem.RebuildNow(plate.mFadeOutMove);
         }
         // Unmoved, the newest plate stands in the middle of the screen and the older ones above it.
-        float height = mFadeOutMove.Size.Y;
+        float height = plates[^1].mFadeOutMove.Size.Y;
         var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, plates.Max(plate => plate.restingY) + height);
         var foot = layer.Rect.Center + TipPlacement.Shift(layer.Rect, stack, KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer));
         foreach (var plate in plates)
         {
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
-            if (plate == this && count == 1)
+            if (plate == fresh)
                 plate.Transform.LocalPosition = place;
-            else
+            else if (place != plate.place)
             {
                 plate.Transform.KillTweens();
                 plate.Transform.TweenLocalPosition(place, moveTime).Unscaled();
             }
+            plate.place = place;
         }
     }
 
