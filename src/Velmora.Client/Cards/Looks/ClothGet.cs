@@ -9,7 +9,6 @@ public sealed class ClothGet : UIBaseWindow
     public const string WindowName = "ClothGetNew";
 
     public Button BtnDressUp = null!;
-    public Button BtnShare = null!;
     public Button BtnCheck = null!;
     public Button BtnClose2 = null!;
     public SceneObject ImageNew = null!;
@@ -100,7 +99,6 @@ public sealed class ClothGet : UIBaseWindow
             IsAllScreen = true;
         BtnDressUp.OnClick.AddListener(OnDressUp);
         BtnCheck.OnClick.AddListener(OnCheck);
-        BtnShare.OnClick.AddListener(() => { });
         BtnClose2.OnClick.AddListener(OnCloseClick);
         SkinDrawing.Draggable(ImageDrawing);
     }

@@ -6,7 +6,6 @@ public sealed class StorageClothesDetail : UIBaseWindow
     public const string WindowName = "ClothGet";
 
     public Button BtnDressUp = null!;
-    public Button BtnShare = null!;
     public Button BtnCheck = null!;
     public Button BtnClose2 = null!;
     public SceneObject ImageNew = null!;
@@ -47,7 +46,6 @@ public sealed class StorageClothesDetail : UIBaseWindow
     {
         IsAllScreen = true;
         BtnDressUp.OnClick.AddListener(OnDressUp);
-        BtnShare.OnClick.AddListener(() => UIManager.Instance.ShowUI("ItemGet", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
         BtnCheck.OnClick.AddListener(OnBtnCheckClick);
         BtnClose2.OnClick.AddListener(OnCloseClick);
         SkinDrawing.Draggable(ImageDrawing);

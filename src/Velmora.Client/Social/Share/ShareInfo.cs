@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>The player card laid over a shared screenshot: name, server and uid.</summary>
+public sealed class ShareInfo : UIBaseWindow
+{
+    public Text playerName = null!;
+    public Text serverName = null!;
+    public Text playerLevel = null!;
+    public Text playerId = null!;
+    public Image? iosCodeImage;
+    public Image? androidCodeImage;
+
+    protected override void OnCreate()
+    {
+        var lord = GameDataMgr.Instance.LordData;
+        playerName.Value = lord.Nick;
+        playerLevel.Value = "LV." + lord.Level.ToString(CultureInfo.InvariantCulture);
+        playerLevel.SetActive(false);
+        serverName.Value = LoginManager.Instance.SelectServer?.pb_game_server_name ?? "";
+        playerId.Value = lord.PlayerUID.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        iosCodeImage?.SetActive(false);
+        androidCodeImage?.SetActive(false);
+    }
+}
