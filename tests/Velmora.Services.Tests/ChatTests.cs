@@ -89,6 +89,20 @@ public sealed class ChatTests : ServicesTest
     }
 
     [Fact]
+    public void A_gold_keeper_found_is_told_to_the_city_once_and_a_players_first_keepers_are_not()
+    {
+        var (_, chat) = Chatter("ash");
+        Assert.Empty(Join(chat, -1).pb_log_msg_list);
+        Control("give 1002");
+        var notice = NextPush<DseNewNotifyChat>(chat, S2C_DseNewNotifyChat).pb_msg;
+        Assert.Equal(5, notice.pb_type);
+        Assert.Equal((4, 1002, "Ash"), ((int)JsonNode.Parse(notice.pb_text)!["op_code"]!, (int)JsonNode.Parse(notice.pb_text)!["role_item_id"]!, (string)JsonNode.Parse(notice.pb_text)!["nick_name"]!));
+        Control("give 1002");
+        Control("give 2001");
+        Assert.Single(Join(chat, -1).pb_log_msg_list);
+    }
+
+    [Fact]
     public void Reports_name_a_known_other_player_a_reason_and_stop_at_the_days_limit()
     {
         var (ash, _) = Chatter("ash");

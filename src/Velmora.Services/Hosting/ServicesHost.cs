@@ -12,6 +12,7 @@ internal sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication web;
     private readonly Gate[] gates;
+    private IDisposable? residents;
 
     private ServicesHost(Realm realm, WebApplication web)
     {
@@ -32,11 +33,12 @@ internal sealed class ServicesHost : IAsyncDisposable
         web.Run(new WebRouter(realm).HandleAsync);
         await web.StartAsync();
         realm.WebAddress = web.Urls.Single();
-        return new ServicesHost(realm, web);
+        return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm) };
     }
 
     public async ValueTask DisposeAsync()
     {
+        residents?.Dispose();
         await web.DisposeAsync();
         foreach (var gate in gates)
             await gate.DisposeAsync();
