@@ -8,7 +8,10 @@ using Velmora.Testing;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>The private conversations on the device: saving 20 changed ones of 200 lines each, and reading them back at login.</summary>
+/// <summary>
+/// The private conversations on the device: saving 20 changed ones of 200 lines each, as the private chat does when it hides, and
+/// reading them back at login.
+/// </summary>
 public class FriendChatBenchmarks
 {
     private const int Friends = 20;
@@ -29,7 +32,9 @@ public class FriendChatBenchmarks
         {
             for (int line = 0; line < FriendChatDataMgr.max_msg_count; line++)
                 conversation.AddChat(conversation.player_id, line % 9 == 0 ? "emoji5" : $"A line about the market, number {line}", 1_800_000_000 + line, false);
+            conversation.Save(write: false);
         }
+        FriendChatDataHelper.Flush();
     }
 
     [GlobalCleanup]
@@ -45,10 +50,10 @@ public class FriendChatBenchmarks
     {
         foreach (var conversation in conversations)
         {
-            conversation.is_change = true;
             conversation.AddChat(conversation.player_id, "one more", 1_900_000_000, false);
-            conversation.Save();
+            conversation.Save(write: false);
         }
+        FriendChatDataHelper.Flush();
     }
 
     [Benchmark]

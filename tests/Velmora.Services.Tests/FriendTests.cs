@@ -104,6 +104,15 @@ public sealed class FriendTests : ServicesTest
         Assert.Equal((16200, $"{ash.CreateRole()}", "a ****!"), (broadcast.pb_json_cmd, (string)line["player_id"]!, (string)line["chat_content"]!));
     }
 
+    [Fact]
+    public void A_script_can_have_the_next_post_to_a_web_path_refused()
+    {
+        var ash = Player("ash");
+        Control("refuse /user/friend/query_friend_infos 16200");
+        Assert.Equal(16200, Code(ash.Post("/user/friend/query_friend_infos")));
+        Assert.Equal(0, Code(ash.Post("/user/friend/query_friend_infos")));
+    }
+
     private const int ErrorCodeTooSoon = 5002;
 
     private TestAccount Player(string user)

@@ -78,7 +78,14 @@ internal static class BasicControls
         call.Realm.Memory<PlannedFaults>().DropAtRandom(call.Number(0), call.Number(1, whenAbsent: 1));
     }
 
-    [Control("refuse REQUEST_ID [CODE]")]
-    private static void Refuse(ControlCall call) =>
-        call.Realm.Memory<PlannedFaults>().Refuse(call.Number(0), call.Number(1, whenAbsent: ErrorCode.ConditionNotMet));
+    /// <summary>A request id of a gate, or a web path such as /user/friend/chat.</summary>
+    [Control("refuse REQUEST_ID|PATH [CODE]")]
+    private static void Refuse(ControlCall call)
+    {
+        int code = call.Number(1, whenAbsent: ErrorCode.ConditionNotMet);
+        if (call.Word(0).StartsWith('/'))
+            call.Realm.Memory<PlannedFaults>().RefuseWeb(call.Word(0), code);
+        else
+            call.Realm.Memory<PlannedFaults>().Refuse(call.Number(0), code);
+    }
 }

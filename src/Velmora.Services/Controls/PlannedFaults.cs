@@ -11,11 +11,18 @@ internal sealed class PlannedFaults
     private const int Percent = 100;
 
     private readonly ConcurrentDictionary<int, Action<GateSession, int>> faults = [];
+    private readonly ConcurrentDictionary<string, int> webRefusals = [];
     private readonly Lock chanceLock = new();
     private Random? chance;
     private int dropPercent;
 
     public void Refuse(int requestId, int code) => faults[requestId] = (session, seq) => session.SendError(seq, requestId, code);
+
+    /// <summary>Answers the next post to a web path with an error code, unhandled.</summary>
+    public void RefuseWeb(string path, int code) => webRefusals[path] = code;
+
+    /// <returns>Whether the next post to the path is to be refused, and with which code.</returns>
+    public bool StrikeWeb(string path, out int code) => webRefusals.TryRemove(path, out code);
 
     /// <summary>Closes the connection instead of handling the next <paramref name="times"/> requests with that id.</summary>
     public void Drop(int requestId, int times = 1) => faults[requestId] = (session, _) =>

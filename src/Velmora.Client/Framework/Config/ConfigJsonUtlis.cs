@@ -15,14 +15,20 @@ public sealed class ConfigJsonUtlis : ConfigFile
 
     public bool Has(string key) => texts.ContainsKey(key);
 
-    public void Set(string key, string value)
+    public void Set(string key, string value) => Set(key, value, write: true);
+
+    /// <summary>With <paramref name="write"/> false the file waits for <see cref="Flush"/>, so that many changes are written once.</summary>
+    public void Set(string key, string value, bool write)
     {
         if (texts.GetValueOrDefault(key) == value)
             return;
 
         texts[key] = value;
-        Save();
+        if (write)
+            Save();
     }
+
+    public void Flush() => Save();
 
     public void Delete(string key)
     {

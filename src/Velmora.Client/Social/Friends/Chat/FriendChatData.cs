@@ -49,12 +49,14 @@ public sealed class FriendChatData
         is_change = false;
     }
 
-    public void Save()
+    /// <returns>Whether the conversation had changed; with <paramref name="write"/> false the file is written by the caller.</returns>
+    public bool Save(bool write = true)
     {
         if (!is_change)
-            return;
-        FriendChatDataHelper.Save(player_id, Stored());
+            return false;
+        FriendChatDataHelper.Save(player_id, Stored(), write);
         is_change = false;
+        return true;
     }
 
     public void AddChat(long senderId, string content, long chat_time, bool my_self)

@@ -15,7 +15,10 @@ public static class FriendChatDataHelper
 
     public static string Load(long targetId) => Config.Get(KeyOf(targetId));
 
-    public static void Save(long targetId, string json) => Config.Set(KeyOf(targetId), json);
+    public static void Save(long targetId, string json, bool write = true) => Config.Set(KeyOf(targetId), json, write);
+
+    /// <summary>Writes the file once after several conversations were saved without writing.</summary>
+    public static void Flush() => Config.Flush();
 
     public static void Clear(long targetId) => Config.Delete(KeyOf(targetId));
 

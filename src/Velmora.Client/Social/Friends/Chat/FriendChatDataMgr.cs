@@ -144,10 +144,14 @@ public sealed class FriendChatDataMgr
     public bool HasNewMsg(long pbId) =>
         pbId != 0 ? friendChatDataDic.TryGetValue(pbId, out var conversation) && conversation.is_new : friendChatDataDic.Values.Any(chat => chat.is_new);
 
+    /// <summary>Saves every changed conversation, and writes the file once for all of them.</summary>
     public void SaveAll()
     {
+        bool changed = false;
         foreach (var conversation in friendChatDataDic.Values)
-            conversation.Save();
+            changed |= conversation.Save(write: false);
+        if (changed)
+            FriendChatDataHelper.Flush();
     }
 
     public void Clear()
