@@ -27,3 +27,17 @@ public static partial class Arena3v3DataMgr
 
     public static void BattleToArena3v3() => GameManager.Instance.StatusToMainUI();
 }
+
+public static partial class Arena3v3DataMgr
+{
+    /// <summary>Asks for the opponents; <paramref name="then"/> runs once they are in. Without the arena there are none to ask for.</summary>
+    public static void C2S_DceMultiTeamArenaGetEnemyList(Action? then) => UIHelper.ShowNotAvailable();
+
+    public static void C2S_DceMultiTeamArenaGetInstance(Action? then)
+    {
+    }
+
+    public static void C2S_DceMultiTeamArenaResetInstance(Action? then)
+    {
+    }
+}

@@ -20,6 +20,7 @@ public enum Key
     A,
     C,
     D,
+    R,
     S,
     V,
     W,

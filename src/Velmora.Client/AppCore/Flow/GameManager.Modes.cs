@@ -16,12 +16,17 @@ public sealed partial class GameManager
     public void StatusToExpeditinoScene() => EnterAdditive("1000_Worldmap_001_Dispatch", EGameStatus.ExpeditionWorld);
 
     /// <summary>Touch stays locked until the daily stages' main window shows and unlocks it.</summary>
-    public void StatusToDailyStageScene() => GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(
-        "4303_mijingerjirukou_01",
-        isAsync: false,
-        // Locked only once the request is accepted: after a refusal no window would ever unlock it.
-        preEnterHandle: (_, _) => UIManager.Instance.EnableTouchEvent(false),
-        afterEnterHandle: (_, _) => SwitchStateTo(EGameStatus.DailyStageStatus));
+    public void StatusToDailyStageScene()
+    {
+        if (IsMissing(EGameStatus.DailyStageStatus))
+            return;
+        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(
+            "4303_mijingerjirukou_01",
+            isAsync: false,
+            // Locked only once the request is accepted: after a refusal no window would ever unlock it.
+            preEnterHandle: (_, _) => UIManager.Instance.EnableTouchEvent(false),
+            afterEnterHandle: (_, _) => SwitchStateTo(EGameStatus.DailyStageStatus));
+    }
 
     public void StatusToCampStageScene() =>
         EnterAdditive(CampStageManager.isHard ? "4306_sishenhuanjing_02" : "4306_sishenhuanjing_01", EGameStatus.CampStageStatus);

@@ -26,7 +26,7 @@ public sealed partial class GuideManager
             return null;
         }
 
-        var entrance = ChallengeEntranceManager.Instance.GetEntrance(node.parameter_place[0]);
+        var entrance = ChallengeEntranceManager.Instance.GetEntrance(node.parameter_place[0])?.SceneObject;
         if (entrance == null)
             Log.Guide.Error("指向龙境入口某处时出错， node id = {0}, entrance id = {1}", node.id, node.parameter_place[0]);
         return entrance;

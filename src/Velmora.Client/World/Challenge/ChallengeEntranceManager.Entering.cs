@@ -1,0 +1,110 @@
+namespace Velmora.Client.World;
+
+public sealed partial class ChallengeEntranceManager
+{
+    private const float BackAtSquareTime = 0.1f;
+
+    /// <summary>Opens the building's mode once its unlock is done; a closed mode tells the player what is missing.</summary>
+    public void EnterEntrance(ChallengeEntrance entrance)
+    {
+        var kind = entrance.EntranceType;
+        var unlocks = ModuleUnlockManager.Instance;
+        switch (kind)
+        {
+            case ModuleUnlockType.DailyStageMain:
+                unlocks.ControlModule(kind, () => StartEnter(kind, GameManager.Instance.StatusToDailyStageScene));
+                break;
+            case ModuleUnlockType.Expedition:
+                unlocks.ControlModule(kind, () => StartEnter(kind, GameManager.Instance.StatusToExpeditinoScene));
+                break;
+            case ModuleUnlockType.Arena:
+                unlocks.ControlModule(kind, () => StartEnter(kind, UIManager.Instance.ShowArenaMain));
+                break;
+            case ModuleUnlockType.Tower:
+                unlocks.ControlModule(kind, () => StartEnter(kind, TowerManager.Instance.RequestEnterTower));
+                break;
+            case ModuleUnlockType.FourElements:
+                unlocks.ControlModule(kind, () => StartEnter(kind, CampStageManager.EnterCampStage));
+                break;
+            case ModuleUnlockType.Arena3v3:
+                unlocks.ControlModule(kind, () => Arena3v3DataMgr.C2S_DceMultiTeamArenaGetEnemyList(() => StartEnter(kind, EnterArena3v3)));
+                break;
+        }
+    }
+
+    /// <summary>Every entry gives up a match left over from an earlier visit.</summary>
+    private static void EnterArena3v3()
+    {
+        GameManager.Instance.StatusToArena3v3Status();
+        Arena3v3DataMgr.C2S_DceMultiTeamArenaGetInstance(() => Arena3v3DataMgr.C2S_DceMultiTeamArenaResetInstance(null));
+    }
+
+    /// <summary>A press on the scene, not on the window over it, that hits a building's collider.</summary>
+    private void Update_Down()
+    {
+        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || Camera.Main is not { } camera)
+            return;
+        Log.Game.Info("capture the mouse down");
+        if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out var hit, TapReach))
+        {
+            Log.Game.Info("doesnt hit any thing");
+            return;
+        }
+
+        Log.Game.Info("hit " + hit.SceneObject.Name);
+        if (hit.Transform.Parent?.SceneObject.GetComponent<ChallengeEntrance>() is not { } entrance)
+            return;
+        Log.Game.Info("entrance " + entrance.EntranceType);
+        if (GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickChallengeEntrance))
+            ChallengeEntranceClickEvt.Get().Reset((int)entrance.EntranceType, () => EnterEntrance(entrance)).Trigger();
+        else
+            EnterEntrance(entrance);
+    }
+
+    /// <summary>Pushes the camera towards the building while the screen fades to black; at black the mode takes over.</summary>
+    private void StartEnter(ModuleUnlockType type, Action callback)
+    {
+        DuringEnter = true;
+        if (!entrances.TryGetValue(type, out var entrance) || SceneCamera is not { } camera || mask == null)
+        {
+            DuringEnter = false;
+            callback();
+            return;
+        }
+
+        var target = (entrance.CameraMoveTarget != null ? entrance.CameraMoveTarget : entrance.SceneObject).Transform.Position;
+        entrance.PlaySound();
+        cameraOnControl = IsActive = IsKeydownActive = false;
+        ShowAllHud(false, true);
+        mask.Color = new Color(0, 0, 0, 0);
+        mask.SetActive(true);
+        pushTween = Tween.To(camera.SceneObject, () => camera.Position, position => camera.Position = position, target, PushDuration);
+        mask.TweenAlpha(1, FadeEnter).OnComplete(() => OnBlack(callback));
+    }
+
+    private void OnBlack(Action callback)
+    {
+        pushTween?.Kill();
+        pushTween = null;
+        DuringEnter = false;
+        callback();
+        Timer.AddTimer(() =>
+        {
+            mask?.Color = new Color(0, 0, 0, 0);
+            DuringEnter = false;
+            ResumeIfStillHere();
+        }, BackAtSquareTime, autoDestroy: false);
+    }
+
+    // A mode that did not take over (not open yet, or its request refused) would leave the square without input and its names
+    // hidden for good: the camera goes back to its rest and the square is as after the intro.
+    private void ResumeIfStillHere()
+    {
+        if (GameManager.Instance.CurrentGameStatus != EGameStatus.ChallengeEntrance || GameSceneMgr.Instance.SceneEntering
+            || mask == null || !UIManager.Instance.IsWindowShow(ChallengeMain.WindowName))
+            return;
+        SceneCamera?.Position = camera_start_pos;
+        ShowAllHud(true, true);
+        cameraOnControl = IsActive = IsKeydownActive = true;
+    }
+}
