@@ -11,7 +11,8 @@ public sealed class LoginTests : ServicesTest
         using var game = account.Enter();
 
         int[] batch = [9, 10001, 11003, 10023, 20001, 27009, 10717, 10731, 7, 40001, 10709, 10713, 10711, 10517, 52001, 11009, 11013];
-        game.Write([.. batch.SelectMany(id => game.NextFrame(id, []))]);
+        var firstMailPage = ProtobufProxy.Serialize(new DceNewGetMailList { pb_idx_pst_id = 0, pb_cnt = 10 });
+        game.Write([.. batch.SelectMany(id => game.NextFrame(id, id == C2S_DceNewGetMailList ? firstMailPage : []))]);
         Assert.Equal(batch.Select((id, i) => (id + 1, i + 4)), batch.Select(_ => game.Read()).Select(answer => (answer.Id, answer.Seq)));
 
         DoFirstEntry(game);

@@ -6,9 +6,3 @@ public sealed partial class GuildRedBadgeRefresh : EventBase<GuildRedBadgeRefres
 {
 }
 
-/// <summary>The mail list changed.</summary>
-[EventDeclare]
-public sealed partial class UpdateMainMailTipEvt : EventBase<UpdateMainMailTipEvt>
-{
-}
-

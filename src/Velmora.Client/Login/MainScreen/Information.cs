@@ -214,7 +214,7 @@ public sealed partial class Information : UIBaseWindow
     private static void OnClickLogout() =>
         UIHelper.ShowOkCancle(Language.GetStr("set_changaccount_tips0"), () => GameManager.Instance.LoginOut(true));
 
-    private void OnClickRefund() => MailDataMgr.OnRefund(false, RefreshDebt);
+    private void OnClickRefund() => GameDataMgr.Instance.MailDatas.OnRefund(false, RefreshDebt);
 
     private void RefreshDebt()
     {

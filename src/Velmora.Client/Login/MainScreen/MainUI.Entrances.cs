@@ -4,7 +4,7 @@ public sealed partial class MainUI
 {
     private const string FriendsWindow = "Friends/FriendsMain";
     private const string TaskWindow = "TaskMain";
-    private const string MailWindow = "MailNew";
+    private const string MailWindow = MailMain.WindowName;
     private const string NewPlayerWindow = "Newplayer7Event/Newplayer7Event";
     private const string SeasonCardWindow = "SeasonCardMainUI";
     private const int NewPlayerActivity = 1001;
@@ -77,7 +77,8 @@ public sealed partial class MainUI
 
     private void On_BtnShopClick() => StoppingLines(ModuleUnlockType.Shop, () => Open("ShopMainUINew"));
 
-    private void On_BtnMailClick() => Unlocked(ModuleUnlockType.Mail, () => Open(MailWindow, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack));
+    private void On_BtnMailClick() => Unlocked(ModuleUnlockType.Mail, () =>
+        Open(MailWindow, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, window => window.GetComponent<MailMain>()?.Init()));
 
     private void On_BtnRankClick() => StoppingLines(ModuleUnlockType.Rank, () =>
     {

@@ -1,0 +1,80 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The mailbox: a row per visible mail, unread first, with collect-all and removal of what was read.</summary>
+public sealed class MailMain : UIBaseWindow
+{
+    public const string WindowName = "MailNew";
+
+    public Button bg_btn = null!;
+    public Button close_btn = null!;
+    public Button remove_readed = null!;
+    public Button onkey_get = null!;
+    public ScrollList list = null!;
+    public SceneObject item = null!;
+    public Text mail_num = null!;
+    public SceneObject no_mail_text = null!;
+    public SceneObject no_mail_img = null!;
+
+    private static MailDataMgr Mails => GameDataMgr.Instance.MailDatas;
+
+    /// <summary>Draws the window from the mailbox as it is; the opener calls it once the window exists.</summary>
+    public void Init() => UpdateMailMainShowEvt.Get().Trigger();
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        EventManager.Instance.RemoveListener<UpdateMailMainShowEvt>(UpdataView);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EventManager.Instance.AddListener<UpdateMailMainShowEvt>(UpdataView);
+        bg_btn.OnClick.AddListener(Close);
+        close_btn.OnClick.AddListener(Close);
+        remove_readed.OnClick.AddListener(OnClickRemoveReaded);
+        onkey_get.OnClick.AddListener(OnClikcOneKeyGetReward);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<UpdateMailMainShowEvt>(UpdataView);
+        base.OnDestroy();
+    }
+
+    public void UpdataView(UpdateMailMainShowEvt e)
+    {
+        if (this == null)
+            return;
+        Mails.SortMailList();
+        int count = Mails.MailList.Count;
+        ShowList(list, count, item);
+        mail_num.Value = Language.Format("mail_number", count);
+        no_mail_img.SetActive(count == 0);
+        no_mail_text.SetActive(count == 0);
+        UpdateMainMailTipEvt.Get().Trigger();
+    }
+
+    public void ShowList(ScrollList scroll, int count, SceneObject row)
+    {
+        scroll.ChildCount = count;
+        scroll.MaxPerLine = 1;
+        scroll.Item = row;
+        scroll.ViewPort = scroll.Transform is UIRect rect ? rect.SizeDelta : scroll.ViewPort;
+        scroll.onItemRender = _OnRenderItem;
+        scroll.ReBuild();
+    }
+
+    public void _OnRenderItem(int index, Transform row)
+    {
+        if (index < Mails.MailList.Count && row.GetComponent<MailDetails>() is { } details)
+            details.Init(Mails.MailList[index]);
+    }
+
+    public void OnClickRemoveReaded() =>
+        UIHelper.ShowOkCancle(Language.GetStr("mail_remove_tip"), Mails.SendDceDeleteReadedMailRequest, null, null, "", "common", false, EUIOptions.Layer_Pop);
+
+    public void OnClikcOneKeyGetReward() => Mails.SendGetAllReward();
+
+    private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Velmora.Services.Mail;
+
+/// <summary>
+/// Writes mail to players. A formatted mail names a row of <c>TD_mail</c> and the client fills in its texts; a plain one carries the
+/// row's texts as they read here. What a new player finds is the constant "new_player_mails", a mail a cell:
+/// "TYPE|ROW|parameters joined by ;|attachments ITEM:COUNT joined by ;|condition item|operator|value", the last three may be empty.
+/// </summary>
+internal static class Mailing
+{
+    public const string NewPlayerMails = "new_player_mails";
+
+    /// <summary>A read mail stays this long before the mailbox lets it go.</summary>
+    public static readonly int KeptAfterReading = (int)TimeSpan.FromDays(7).TotalSeconds;
+
+    public static StoredMail Send(Player player, int type, int row, IEnumerable<string> parameters, IEnumerable<ItemAmount> items, IEnumerable<string> conditions)
+    {
+        var tables = player.Tables;
+        var text = tables.Asked<TD_mail>(row);
+        foreach (var item in items)
+            tables.Asked<TD_item_all>(item.Id);
+        var box = player.Part<Mailbox>();
+        var mail = new StoredMail { Id = ++box.LastId, SendTime = player.Now, Type = type };
+        mail.Items.AddRange(items.Select(item => $"{item.Id}|{item.Count}"));
+        mail.Conditions.AddRange(conditions.Where(cell => cell != ""));
+        if (type == StoredMail.Formatted)
+        {
+            mail.Text = JsonSerializer.Serialize(new { id = row, param = parameters.ToArray() });
+            (mail.Sender, mail.Title) = (Words(tables, text.mail_sender), Words(tables, text.mail_titile));
+        }
+        else
+        {
+            (mail.Sender, mail.Title, mail.Text) = (Words(tables, text.mail_sender), Words(tables, text.mail_titile), Words(tables, text.mail_content));
+        }
+
+        box.Mails.Add(mail);
+        return mail;
+    }
+
+    /// <summary>Sends a mail to a player who is in the game now: the client hears of it at once.</summary>
+    public static void Deliver(Player player, StoredMail mail)
+    {
+        var push = new DseNewNotifyAddMail();
+        push.pb_mail_list.Add(mail.ToMessage());
+        player.Push(MessageIds.S2C_DseNewNotifyAddMail, push);
+    }
+
+    [When(Moment.Created)]
+    private static void Welcome(Player player)
+    {
+        foreach (string cell in player.Tables.Constant(NewPlayerMails)?.v_tuple_str ?? [])
+        {
+            string[] parts = cell.Split('|', 5);
+            if (parts.Length < 2)
+                throw new Refusal(ErrorCode.Internal, $"The new player's mail '{cell}' is malformed.");
+            var parameters = parts.Length > 2 && parts[2] != "" ? parts[2].Split(';') : [];
+            var items = parts.Length > 3 && parts[3] != ""
+                ? parts[3].Split(';').Select(pair => pair.Split(':')).Select(pair => new ItemAmount(Number(pair[0]), Number(pair[1])))
+                : [];
+            Send(player, Number(parts[0]), Number(parts[1]), parameters, [.. items], parts.Length > 4 ? [parts[4]] : []);
+        }
+    }
+
+    // A read mail leaves once its time is up; an unread one waits for its reader.
+    [When(Moment.Loaded)]
+    private static void Expire(Player player)
+    {
+        var box = player.Part<Mailbox>();
+        var expired = box.Mails.Where(mail => mail.State == StoredMail.Read && mail.DeleteTime <= player.Now).ToList();
+        if (expired.Count == 0)
+            return;
+        box.Mails.RemoveAll(expired.Contains);
+        var push = new DseNewNotifyDelMail();
+        push.pb_mail_id_list.AddRange(expired.Select(mail => mail.Id));
+        player.Push(MessageIds.S2C_DseNewNotifyDelMail, push);
+    }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string Words(TableStore tables, string? key) =>
+        tables.All<TD_Language>().FirstOrDefault(text => text.key == key)?.content ?? key ?? "";
+}
