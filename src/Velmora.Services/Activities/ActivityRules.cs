@@ -57,8 +57,11 @@ internal static class ActivityRules
             activityId == 0 || (player.StateOf(activityId) == ActivityState.Active && player.Tables.Find<TD_ActivitySet>(activityId) is { } activity
                 && player.IsRunning(activity));
 
+        /// <summary>When the activity begins and ends for this player, in seconds.</summary>
+        public (int Start, int End) DatesOf(TD_ActivitySet activity) => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime));
+
         private bool IsRunning(TD_ActivitySet activity) =>
-            SecondsOf(activity.eventstarttime) < player.Now && player.Now < SecondsOf(activity.eventovertime);
+            player.DatesOf(activity) is var (start, end) && start < player.Now && player.Now < end;
     }
 
     public static bool IsByHand(TD_ActivitySet activity) => activity.sign_up_type == HandSignUp;

@@ -35,8 +35,7 @@ internal static class BasicControls
     private static void MoveClock(ControlCall call)
     {
         Refusal.Unless(call.Number(0) >= 0, ErrorCode.BadRequest, "The clock only moves forward.");
-        var realm = call.Realm;
-        realm.Clock.Advance(call.Number(0) * call.Word(1).TrimEnd('s') switch
+        Advance(call, call.Number(0) * call.Word(1).TrimEnd('s') switch
         {
             "second" => TimeSpan.FromSeconds(1),
             "minute" => TimeSpan.FromMinutes(1),
@@ -44,6 +43,25 @@ internal static class BasicControls
             "day" => TimeSpan.FromDays(1),
             _ => throw new Refusal(ErrorCode.BadRequest, $"'{call.Word(1)}' is no unit of time."),
         });
+    }
+
+    /// <summary>Moves the clock on to noon of the next such day of a month, so that a script does not meet a month's end by chance.</summary>
+    [Control("clock-day DAY")]
+    private static void MoveClockToDay(ControlCall call)
+    {
+        int day = call.Number(0);
+        Refusal.Unless(day is >= 1 and <= 28, ErrorCode.BadRequest, "The day is one from 1 to 28.");
+        var now = ServiceClock.CalendarTimeOf((int)call.Realm.Clock.Now.ToUnixTimeSeconds());
+        var noon = new DateTime(now.Year, now.Month, day, 12, 0, 0);
+        if (noon <= now)
+            noon = noon.AddMonths(1);
+        Advance(call, noon - now);
+    }
+
+    private static void Advance(ControlCall call, TimeSpan span)
+    {
+        var realm = call.Realm;
+        realm.Clock.Advance(span);
 
         // This transaction still has the old time, so the players catch up in ones of their own.
         call.Transaction.AfterCommit(() =>

@@ -74,6 +74,7 @@ internal static class StoreHandlers
         rewards.AddRange(player.Give(OrderProducts.Contents(player.Tables, bonus)));
         purchases.Add(player.Now);
         records.TotalMoney = checked(records.TotalMoney + order.Money);
+        player.Record(CounterTrigger.Recharged, 0, order.Money);
         if (records.FirstTime == 0)
             records.FirstTime = player.Now;
         OrderBook.SetStatus(transaction, order.TradeNo, OrderBook.Settled, paid: true);

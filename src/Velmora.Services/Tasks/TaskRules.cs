@@ -1,8 +1,15 @@
+using Velmora.Services.Activities;
+
 namespace Velmora.Services.Tasks;
 
 /// <summary>When a task may move on. The client asks for each step, except the finishing of a task that completes by itself.</summary>
 internal static class TaskRules
 {
+    /// <summary>Kinds whose tasks belong to one day: claimed only while their goal still holds, however they are stored.</summary>
+    private static readonly HashSet<int> DayBoundKinds = [MonthlySignIn.TaskKind, WelfareDay];
+
+    private const int WelfareDay = 106;
+
     extension(Player player)
     {
         public TaskState StateOf(int taskId) => (TaskState)player.Count(taskId);
@@ -43,6 +50,9 @@ internal static class TaskRules
             Refusal.Unless(state != TaskState.Rewarded, ErrorCode.AlreadyDone, $"Task {taskId} has been claimed.");
             bool isDone = state == TaskState.Finished || (state == TaskState.Progressing && IsFulfilled(player, task));
             Refusal.Unless(isDone, ErrorCode.ConditionNotMet, $"Task {taskId} is not finished.");
+            Refusal.Unless(!DayBoundKinds.Contains(task.task_group_id) || IsFulfilled(player, task), ErrorCode.ConditionNotMet,
+                $"Task {taskId} belongs to another day.");
+            Refusal.Unless(player.IsActivityActive(task.activity_id), ErrorCode.NotAvailable, $"The activity of task {taskId} does not run.");
             return task;
         }
 
@@ -52,6 +62,8 @@ internal static class TaskRules
             var task = player.CheckClaim(taskId);
             player.Set(taskId, (long)TaskState.Rewarded);
             player.Record(CounterTrigger.TaskClaimed, task.task_group_id);
+            if (task.task_group_id == MonthlySignIn.TaskKind)
+                return player.PaySignIn(task);
             return player.Give(task.reward_list.Count > 0 ? task.reward_list : task.reward_preview);
         }
     }

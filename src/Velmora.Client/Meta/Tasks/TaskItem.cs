@@ -34,7 +34,7 @@ public sealed class TaskItem : UIBaseWindow
     {
         task = shown;
         var row = shown.Td_task;
-        TaskDesc.Value = Language.GetStr(row.task_desc);
+        TaskDesc.Value = Language.GetStr(row.desc);
         var (current, max) = TaskRows.ShownProgress(shown, foldEveryType: false);
         ProgressText.Value = TaskRows.ProgressText(current, max);
         Slider.Value = TaskRows.Fraction(current, max);

@@ -1,0 +1,37 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>One day of the limited login event: its first reward, how many days it asks for, and a claim once they are reached.</summary>
+public sealed class ActivityLimitLoginItem : ActivityItem
+{
+    public Button? BtnRecieve;
+    public Item? ComItem;
+    public SceneObject? RewardedBadge;
+    public ActivityStatusText? StatusObj;
+
+    public override void RegisterUIEvents() => BtnRecieve?.OnClick.AddListener(OnBtnRecieveClick);
+
+    public override void Init(TaskData shown)
+    {
+        base.Init(shown);
+        RefreshItem();
+    }
+
+    public override void RefreshItem()
+    {
+        if (task == null)
+            return;
+        StatusObj?.Refresh(task);
+        if (task.MaxProgressIds.Count > 0)
+            StatusObj?.SetTxtRewards(Language.Format("limit_login_time", task.MaxProgressIds[0]));
+        if (task.PreviewRewards.Count > 0 && ComItem != null)
+            Item.SimpleShow(ComItem, task.PreviewRewards[0].ItemId, task.PreviewRewards[0].ItemCount, EObjClickOperate.MaterialDetail);
+        RewardedBadge?.SetActive(task.Status == TaskStatus.Rewarded);
+        BtnRecieve?.SetActive(task.Status == TaskStatus.Finished);
+    }
+
+    public void OnBtnRecieveClick()
+    {
+        if (task is { Status: TaskStatus.Finished })
+            task.ReceiveRewards();
+    }
+}

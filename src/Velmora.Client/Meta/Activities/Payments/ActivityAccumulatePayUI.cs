@@ -1,0 +1,84 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>Rewards for what the keeper has paid in all, one row a step: what can be claimed first, what is claimed last.</summary>
+public sealed class ActivityAccumulatePayUI : ActivitySubPanel
+{
+    public ETaskType TaskType = ETaskType.AccumulatePay;
+    public ActivityAccumulatePayTaskItem RowTemplate = null!;
+    public UIRect parent = null!;
+
+    [NotSaved]
+    public List<ActivityAccumulatePayTaskItem> list = [];
+
+    private static TaskDataManager Tasks => GameDataMgr.Instance.TaskManager;
+
+    public override void OnInitialize() => OnShowAchievementTask();
+
+    public override void Refresh()
+    {
+        if (!IsNeedShow())
+        {
+            UIManager.Instance.GetWnd<ActivityMainNew>(ActivityMainNew.WindowName)?.Select(0);
+            return;
+        }
+
+        OnShowAchievementTask();
+        BackToTop();
+    }
+
+    public bool IsNeedShow() => Tasks.GetTasks(TaskType).Any(task => task.Status != TaskStatus.Rewarded);
+
+    public bool HasRewardWaiting() => Tasks.GetTasks(TaskType).Any(task => task.Status == TaskStatus.Finished);
+
+    public void OnShowAchievementTask()
+    {
+        var tasks = Tasks.GetTasks(TaskType);
+        if (tasks.Count > 0)
+        {
+            var sorted = tasks.ToList();
+            sorted.Sort(OnSortTasks);
+            for (int i = 0; i < sorted.Count; i++)
+            {
+                var row = RowAt(i);
+                row.Init(sorted[i]);
+                row.SetActive(true);
+            }
+        }
+        else
+        {
+            Log.Activity.Error("任务不存在:");
+        }
+
+        BackToTop();
+    }
+
+    /// <summary>Claimable rows first, then open, then not started, claimed last; within a state by the table's order.</summary>
+    public static int OnSortTasks(TaskData a, TaskData b)
+    {
+        int byState = Priority(b.Status).CompareTo(Priority(a.Status));
+        return byState != 0 ? byState : a.Td_task.show_id.CompareTo(b.Td_task.show_id);
+    }
+
+    public static int Priority(TaskStatus status) => status switch
+    {
+        TaskStatus.Finished => 4,
+        TaskStatus.Progressing => 3,
+        TaskStatus.NotStarted => 2,
+        TaskStatus.Rewarded => 1,
+        _ => 0,
+    };
+
+    private ActivityAccumulatePayTaskItem RowAt(int index)
+    {
+        while (list.Count <= index)
+        {
+            var made = RowTemplate.SceneObject.Clone(parent);
+            made.Transform.LocalPosition = Vector3.Zero;
+            list.Add(made.GetComponent<ActivityAccumulatePayTaskItem>()!);
+        }
+
+        return list[index];
+    }
+
+    private void BackToTop() => parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
+}

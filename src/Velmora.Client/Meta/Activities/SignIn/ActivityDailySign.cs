@@ -1,0 +1,74 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The monthly sign-in: a cell per day of this month, today's to claim, each paying the reward of the calendar month.</summary>
+public sealed class ActivityDailySign : ActivitySubPanel
+{
+    public const string kMonthImgPrefix = "UI/Pic/qiandao/UI_qiandao_month_";
+    private const int MostDaysInMonth = 31;
+
+    /// <summary>The sign-in day begins at four in the morning, server time.</summary>
+    private static readonly TimeSpan DayStartsAt = TimeSpan.FromHours(4);
+
+    public ActivityDailySignedRewardItem CellTemplate = null!;
+    public Transform RewardGrid = null!;
+    public Image MonthImg = null!;
+    public Text? Month;
+
+    [NotSaved]
+    public List<ActivityDailySignedRewardItem> rewardItems = [];
+
+    private DateTime date;
+
+    public override void OnInitialize()
+    {
+        CreateRewardItems();
+        MonthImg.SetActive(false);
+    }
+
+    public override void Refresh()
+    {
+        date = ServerTimeSync.ServerTime - DayStartsAt;
+        UIHelper.SetImg(kMonthImgPrefix + date.Month, MonthImg);
+        RefreshList();
+        RewardGrid.SetActive(true);
+        MonthImg.SetActive(true);
+    }
+
+    /// <summary>Shows the grid and the month's picture at the end of the frame.</summary>
+    public IEnumerator LateShow()
+    {
+        yield return Wait.EndOfFrame;
+        RewardGrid.SetActive(true);
+        MonthImg.SetActive(true);
+    }
+
+    private void CreateRewardItems()
+    {
+        RewardGrid.SetActive(false);
+        for (int i = 0; i < MostDaysInMonth; i++)
+        {
+            var cell = CellTemplate.SceneObject.Clone(RewardGrid);
+            cell.Name = "Day" + (i + 1);
+            cell.Transform.LocalPosition = Vector3.Zero;
+            cell.Transform.LocalScale = Vector3.One;
+            cell.SetActive(true);
+            rewardItems.Add(cell.GetComponent<ActivityDailySignedRewardItem>()!);
+        }
+    }
+
+    private void RefreshList()
+    {
+        int days = DateTime.DaysInMonth(date.Year, date.Month);
+        var tasks = ActivityControl.SignTasks;
+        Log.Activity.Info("data = {0}, days = {1}", ServerTimeSync.ServerTime, days);
+        Log.Activity.Info("list = {0}, rewardItems {1}", tasks.Count, rewardItems.Count);
+        for (int day = 0; day < days && day < tasks.Count && day < rewardItems.Count; day++)
+        {
+            rewardItems[day].Init(tasks[day], date.Month, day);
+            rewardItems[day].SetActive(true);
+        }
+
+        for (int day = days; day < rewardItems.Count; day++)
+            rewardItems[day].SetActive(false);
+    }
+}

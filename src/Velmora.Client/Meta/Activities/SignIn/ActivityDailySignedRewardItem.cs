@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>One day of the monthly sign-in. Only today's cell claims; every other shows the reward's detail.</summary>
+public sealed class ActivityDailySignedRewardItem : UIBaseWindow
+{
+    public const int kRewardedValue = ActivityControl.kRewardedValue;
+    public const int kProgressid = ActivityControl.kProgressid;
+
+    /// <summary>The special days of each month, read once from the table.</summary>
+    private static readonly Dictionary<int, List<int>> specialMap = [];
+
+    public Image Rare = null!;
+    public Image Icon = null!;
+    public Image? BoxSpecial;
+    public Image? BoxToday;
+    public Text ItemCount = null!;
+    public Image? GetImage;
+    public Image? Mask;
+    public Animator? SignAnimator;
+    public Button Btn = null!;
+
+    [NotSaved]
+    public TaskData? signedTask;
+
+    private int monthIndex;
+    private int dayIndex;
+    private bool listening;
+
+    static ActivityDailySignedRewardItem() => ProcessState.OnReset(specialMap.Clear);
+
+    private static int Today => ActivityControl.GetMonthActivityProgress();
+
+    public void Init(TaskData task, int month, int day)
+    {
+        (signedTask, monthIndex, dayIndex) = (task, month - 1, day);
+        SignAnimator?.Enabled = false;
+        if (task.PreviewRewards.Count < month)
+        {
+            Log.Activity.Error("请检查每日签到奖励配表， 任务id = {0}", task.Td_task.id);
+            return;
+        }
+
+        var reward = task.PreviewRewards[monthIndex];
+        if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is { } item)
+        {
+            UIHelper.SetImg(UIHelper.GetQualityImg2((EQuality)item.quality), Rare, LoaderMode.Async);
+            UIHelper.SetImg(item.icon_big, Icon, LoaderMode.Async);
+        }
+
+        ItemCount.Value = reward.ItemCount.ToString(CultureInfo.InvariantCulture);
+        Btn.OnClick.RemoveAllListeners();
+        Btn.OnClick.AddListener(OnBtnClick);
+        SetToday(day);
+        SetAlreadyGotReward(task.Status == TaskStatus.Rewarded);
+        SetSpecial(IsSpecial(month, day));
+    }
+
+    /// <summary>Whether day <paramref name="day"/> (from 0) of the month is one of its special days.</summary>
+    public static bool IsSpecial(int month, int day)
+    {
+        if (!specialMap.TryGetValue(month, out var days))
+        {
+            days = [];
+            var row = DatasManager.Instance.GetData<TD_Specialdailybonus>(month);
+            Log.Activity.Info("Specialdailybonus {0} = {1}", month, row?.condition);
+            foreach (string part in (row?.condition ?? "").Split('|'))
+            {
+                if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int special))
+                    days.Add(special);
+            }
+
+            specialMap[month] = days;
+        }
+
+        return days.Contains(day + 1);
+    }
+
+    public void SetToday(int day) => BoxToday?.SetActive(day == Today && signedTask?.Status != TaskStatus.Rewarded);
+
+    public void SetAlreadyGotReward(bool flag) => GetImage?.SetActive(flag);
+
+    public void SetSpecial(bool flag) => BoxSpecial?.SetActive(flag);
+
+    public void OnBtnClick()
+    {
+        if (signedTask == null)
+            return;
+        Log.Activity.Info("OnBtnClick status = {0}, progress = {1}, day = {2}", signedTask.Status, Today, dayIndex);
+        if (dayIndex == Today && signedTask.Status == TaskStatus.Finished)
+        {
+            Mask?.SetActive(false);
+            if (!listening)
+                EventManager.Instance.AddListener<ItemGetCloseEvt>(OnItemGetClose);
+            listening = true;
+            signedTask.ReceiveRewards();
+            return;
+        }
+
+        Log.Activity.Info("OnBtnClick status = {0}", signedTask.Status);
+        if (monthIndex < signedTask.PreviewRewards.Count)
+            UIHelper.ShowItemDetail(signedTask.PreviewRewards[monthIndex].ItemId, 0, 0, false, EObjClickOperate.None);
+    }
+
+    public void OnItemGetClose(ItemGetCloseEvt e)
+    {
+        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnItemGetClose);
+        listening = false;
+        Mask?.SetActive(true);
+        SignAnimator?.Enabled = signedTask?.Status == TaskStatus.Rewarded && dayIndex == Today;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening)
+            EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnItemGetClose);
+        base.OnDestroy();
+    }
+}

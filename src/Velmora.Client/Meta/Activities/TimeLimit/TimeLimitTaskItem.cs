@@ -1,0 +1,72 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>One task of a limited-time day.</summary>
+public sealed class TimeLimitTaskItem : UIBaseWindow
+{
+    public Text TxtDesc = null!;
+    public Text ProgressText = null!;
+    public Slider Slider = null!;
+    public Item[] RewardItems = [];
+    public SceneObject? FinishBadge;
+    public SceneObject? CompleteMask;
+    public Button BtnReceive = null!;
+    public Button BtnGo = null!;
+    public float AlphaValue = 0.5f;
+
+    private TaskData? task;
+    private CanvasGroup? canvasGroup;
+
+    public void Init(TaskData shown)
+    {
+        task = shown;
+        TxtDesc.Value = Language.GetStr(shown.Td_task.desc);
+        var (current, max) = TaskRows.ShownProgress(shown, foldEveryType: true);
+        ProgressText.Value = TaskRows.ProgressText(current, max);
+        Slider.Value = TaskRows.Fraction(current, max);
+        var previews = shown.PreviewRewards;
+        for (int i = 0; i < previews.Count; i++)
+        {
+            if (i < RewardItems.Length)
+                TaskRows.ShowReward(RewardItems[i], previews[i]);
+            else
+                Log.Activity.Error("i>= rewards.Length");
+        }
+
+        for (int i = previews.Count; i < RewardItems.Length; i++)
+            RewardItems[i].SetActive(false);
+
+        BtnGo.Interactable = !string.IsNullOrEmpty(shown.Td_task.link_UI);
+        BtnReceive.SetActive(shown.Status == TaskStatus.Finished);
+        BtnGo.SetActive(shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing);
+        bool rewarded = shown.Status == TaskStatus.Rewarded;
+        if (canvasGroup == null)
+            canvasGroup = SceneObject.GetOrAddComponent<CanvasGroup>();
+        canvasGroup.Alpha = rewarded ? AlphaValue : 1f;
+        FinishBadge?.SetActive(rewarded);
+        CompleteMask?.SetActive(rewarded);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        canvasGroup = SceneObject.GetOrAddComponent<CanvasGroup>();
+        BtnReceive.OnClick.AddListener(OnReceive);
+        BtnGo.OnClick.AddListener(OnGo);
+    }
+
+    private void OnReceive()
+    {
+        Log.Activity.Info("on 'receive' button click");
+        if (task != null && TaskRows.HasRoomFor(task))
+            task.ReceiveRewards();
+    }
+
+    private void OnGo()
+    {
+        Log.Activity.Info("on 'Go!' button click");
+        if (task == null)
+            return;
+        UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
+        ActivityMainNew.CloseForLink();
+    }
+}

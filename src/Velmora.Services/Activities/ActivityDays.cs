@@ -1,0 +1,17 @@
+namespace Velmora.Services.Activities;
+
+/// <summary>The day of an activity as the client counts it: its first day is 1, and outside its dates the count is 0.</summary>
+internal static class ActivityDays
+{
+    [Computes(EItemSubType.ActivityDayCount)]
+    private static long DayOfActivity(Player player, int itemId, OwnedObject? target)
+    {
+        if (player.Tables.Find<TD_item_logic>(itemId) is not { logic_params: [var activityId, ..] } || activityId == 0)
+            return 0;
+        if (player.Tables.Find<TD_ActivitySet>(activityId) is not { } activity)
+            return 0;
+
+        var (start, end) = player.DatesOf(activity);
+        return start <= player.Now && player.Now <= end ? (player.Now - start) / ServiceClock.SecondsPerDay + 1 : 0;
+    }
+}
