@@ -14,6 +14,10 @@ public static class TransformTweens
         public ValueTween<Vector3> TweenLocalPosition(Vector3 end, float duration) =>
             Tween.To(node, () => node.LocalPosition, value => node.LocalPosition = value, end, duration);
 
+        /// <summary>With <paramref name="snapping"/>, the node stands on whole units all the way, so that a picture on it never blurs.</summary>
+        public ValueTween<Vector3> TweenLocalPosition(Vector3 end, float duration, bool snapping) =>
+            Tween.To(node, () => node.LocalPosition, value => node.LocalPosition = snapping ? Round(value) : value, end, duration);
+
         public ValueTween<float> TweenLocalX(float end, float duration) =>
             Tween.To(node, () => node.LocalPosition.X, x => node.LocalPosition = node.LocalPosition with { X = x }, end, duration);
 
@@ -52,6 +56,8 @@ public static class TransformTweens
             new ValueTween<Vector3>(node, () => node.LocalPosition, value => node.LocalPosition = value, end, duration, path, Vector3.Add)
                 .WithEase(Ease.Linear);
     }
+
+    private static Vector3 Round(Vector3 value) => new(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
 
     private static Vector3 BlendAngles(Vector3 from, Vector3 to, float progress)
     {

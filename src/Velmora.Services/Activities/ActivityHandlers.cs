@@ -10,7 +10,7 @@ internal static class ActivityHandlers
     private static DseGetActivityCfg Configuration(Player player, DceGetActivityCfg request)
     {
         var list = new ExActivityCfgList();
-        list.pb_activity_cfg_list.AddRange(player.Tables.All<TD_ActivitySet>().Select(ActivityRules.ConfigurationOf));
+        list.pb_activity_cfg_list.AddRange(player.Tables.All<TD_ActivitySet>().Select(player.ConfigurationFor));
         return new DseGetActivityCfg { pb_cfg_list = list, pb_cfg_version = ActivityRules.VersionOf(list.pb_activity_cfg_list) };
     }
 

@@ -25,8 +25,8 @@ internal static class ActivityRules
         public ExActivity Report(TD_ActivitySet activity, int code = 0) => new()
         {
             pb_activity_id = activity.id,
-            pb_start_time = SecondsOf(activity.eventstarttime),
-            pb_end_time = SecondsOf(activity.eventovertime),
+            pb_start_time = player.DatesOf(activity).Start,
+            pb_end_time = player.DatesOf(activity).End,
             pb_status = (int)player.StateOf(activity.id),
             pb_ret_code = code,
         };
@@ -48,7 +48,7 @@ internal static class ActivityRules
         public void Settle(TD_ActivitySet activity)
         {
             Refusal.Unless(player.StateOf(activity.id) == ActivityState.Active, ErrorCode.AlreadyDone, $"Activity {activity.id} is not running.");
-            Refusal.Unless(player.Now >= SecondsOf(activity.eventovertime), ErrorCode.NotAvailable, $"Activity {activity.id} has not ended.");
+            Refusal.Unless(player.Now >= player.DatesOf(activity).End, ErrorCode.NotAvailable, $"Activity {activity.id} has not ended.");
             player.SignUps.States[activity.id] = ActivityState.Settled;
         }
 
@@ -58,7 +58,8 @@ internal static class ActivityRules
                 && player.IsRunning(activity));
 
         /// <summary>When the activity begins and ends for this player, in seconds.</summary>
-        public (int Start, int End) DatesOf(TD_ActivitySet activity) => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime));
+        public (int Start, int End) DatesOf(TD_ActivitySet activity) =>
+            activity.id == WelcomeEvents.WelcomeEvent ? player.WelcomeDates() : (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime));
 
         private bool IsRunning(TD_ActivitySet activity) =>
             player.DatesOf(activity) is var (start, end) && start < player.Now && player.Now < end;

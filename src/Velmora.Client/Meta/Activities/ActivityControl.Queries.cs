@@ -21,6 +21,9 @@ public sealed partial class ActivityControl
 
     public static TaskData? SelectTask { get; set; }
 
+    /// <summary>The row id of the seven-day window's chosen day, from 1; what a drag steps from.</summary>
+    public static int setting_id { get; set; }
+
     private static TaskDataManager Tasks => GameDataMgr.Instance.TaskManager;
 
     /// <summary>Today's place in the sign-in tasks, from the difference of two counters.</summary>

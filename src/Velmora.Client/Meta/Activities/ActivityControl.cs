@@ -8,7 +8,7 @@ public sealed partial class ActivityControl : Control<ActivityModel>
     {
         (AutoShowActivityMain, ForceShow7Days, AutoShowActivityMainClose) = (true, false, false);
         (LastActivityIndex, WaitActivityCfg) = (-1, false);
-        (signTasks, new7DaysTasks, SelectTask) = (null, null, null);
+        (signTasks, new7DaysTasks, SelectTask, setting_id) = (null, null, null, 0);
     });
 
     public ActivityControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);

@@ -1,0 +1,17 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The strip over the day arc that a drag moves by a day; it hands the pointer's x to its window.</summary>
+public sealed class ActivityNew7DayDrag : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>The window that holds the strip; it finds its own.</summary>
+    [NotSaved]
+    public ActivityNew7DaysMain? ParentWindow;
+
+    public void OnBeginDrag(PointerEvent eventData) => Window?.OnBeginDrag(eventData.Position.X);
+
+    public void OnDrag(PointerEvent eventData) => Window?.OnDraging(eventData.Position.X);
+
+    public void OnEndDrag(PointerEvent eventData) => Window?.OnEndDrag(eventData.Position.X);
+
+    private ActivityNew7DaysMain? Window => ParentWindow != null ? ParentWindow : ParentWindow = GetComponentInParent<ActivityNew7DaysMain>();
+}

@@ -1,0 +1,257 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// The seven-day event: seven days on an arc, the chosen day's reward in one of three panels beside them, a claim while the day's task
+/// is finished, and a mark on tomorrow. Closing sinks the days first, then hides the window and lets the main screen go on.
+/// </summary>
+public sealed partial class ActivityNew7DaysMain : UIBaseWindow
+{
+    public const string WindowName = "ActivityNew7DaysMain";
+    public const string kDayImagePrefix = "UI/Pic/denglujiangli_cb3/UI_denglucb3_day{0}";
+    private const int DayCount = 7;
+
+    public ActivityNew7DaysSubPanel RolePanel = null!;
+    public ActivityNew7DaysSubPanel ItemPanel = null!;
+    public ActivityNew7DaysSubPanel SkinPanel = null!;
+    public Button Close = null!;
+    public Button GetAward = null!;
+    public Image ImgDay = null!;
+    public SceneObject? TomorrowBadge;
+    public ActivityNew7DaysDayItem DaysItemPrefab = null!;
+    public Transform DaysRoot = null!;
+    public float radius = 1906.8f;
+    public float angle = -3.5f;
+    public Vector2 originOffset = new(0, -1793.36f);
+    public bool editorMode;
+    public CanvasGroup? canvasGroup;
+
+    [NotSaved]
+    public List<ActivityNew7DaysDayItem> DayItems = [];
+
+    private int defaltIndex = -1;
+    private bool isCurrentRolePanel;
+    private bool listening;
+    private bool waitingForReward;
+
+    public bool IsCurrentRolePanel => isCurrentRolePanel;
+
+    public int DefaultIndex => defaltIndex;
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+        {
+            Listen(true);
+            RefreshStart();
+            return;
+        }
+
+        Listen(false);
+        DestroyDayItems();
+    }
+
+    public void InitDayItems()
+    {
+        for (int i = 0; i < DayCount; i++)
+        {
+            var made = DaysItemPrefab.SceneObject.Clone(DaysRoot);
+            made.Transform.LocalPosition = Vector3.Zero;
+            made.Transform.LocalScale = Vector3.One;
+            made.SetActive(true);
+            DayItems.Add(made.GetComponent<ActivityNew7DaysDayItem>()!);
+        }
+
+        var rows = ActivityControl.New7DaysTask;
+        for (int i = 0; i < rows.Count && i < DayItems.Count; i++)
+            DayItems[i].Init(rows[i]);
+    }
+
+    public void RefreshStart()
+    {
+        RefreshDayItems();
+        StartRoutine(SetStartSelect(TodayOffset()));
+    }
+
+    public void RefreshDayItems()
+    {
+        var rows = ActivityControl.New7DaysTask;
+        for (int i = 0; i < rows.Count && i < DayItems.Count; i++)
+        {
+            DayItems[i].Refresh(rows[i]);
+            DayItems[i].SetCircleData(radius, angle, originOffset);
+            DayItems[i].ResetToInitialPosition();
+        }
+    }
+
+    public void DestroyDayItems()
+    {
+        foreach (var item in DayItems.Where(item => item.taskSetting != null))
+            item.DestroyItem();
+    }
+
+    public void SetDestroyDayItems()
+    {
+        foreach (var item in DayItems.Where(item => item.taskSetting != null))
+            item.SetDestroyPosition();
+    }
+
+    public void RefreshContents(int dayId)
+    {
+        Log.Activity.Info("RefreshContents {0}", dayId);
+        UIHelper.SetImg2(string.Format(System.Globalization.CultureInfo.InvariantCulture, kDayImagePrefix, dayId), ImgDay, LoaderMode.Async);
+    }
+
+    public void OnAfterClose() => OnActivity7DayCloseEvt.Get().Trigger();
+
+    /// <summary>The panel for a day's rewards: the card's or the outfit's, whichever comes first among them, else the list of items.</summary>
+    public static ActivityNew7DaysPanelKind PanelFor(TaskData task)
+    {
+        foreach (var reward in task.PreviewRewards)
+        {
+            if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is not { } item)
+            {
+                Log.Activity.Error("请检查任务奖励配表，任务 ID = {0}", task.Td_task.id);
+                continue;
+            }
+
+            if (item.item_type == (int)EItemSubType.Card)
+                return ActivityNew7DaysPanelKind.Role;
+            if (item.item_type == (int)EItemSubType.Dress)
+                return ActivityNew7DaysPanelKind.Skin;
+        }
+
+        return ActivityNew7DaysPanelKind.Items;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsAllScreen = false;
+        IsAllScreenCloseCamera = false;
+        RolePanel.SetActive(false);
+        ItemPanel.SetActive(false);
+        SkinPanel.SetActive(false);
+        Close.OnClick.AddListener(OnClose);
+        GetAward.OnClick.AddListener(OnGetAward);
+        InitDayItems();
+        RolePanel.Initialize();
+        ItemPanel.Initialize();
+        SkinPanel.Initialize();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!editorMode)
+            return;
+        foreach (var item in DayItems)
+            item.RefreshPosition(radius, angle, originOffset, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Listen(false);
+        WaitForReward(false);
+        base.OnDestroy();
+    }
+
+    private static int TodayOffset() => ActivityControl.GetTodayTask()?.Status == TaskStatus.Finished ? 0 : 1;
+
+    private void Listen(bool on)
+    {
+        if (on == listening)
+            return;
+        listening = on;
+        var events = EventManager.Instance;
+        if (on)
+        {
+            events.AddListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
+            events.AddListener<FinishTasksEnd>(OnTaskFinishEnd);
+            events.AddListener<CharacterGetOpenEvt>(OnCharacterGetOpen);
+            events.AddListener<CharacterGetCloseEvt>(OnCharacterGetClose);
+        }
+        else
+        {
+            events.RemoveListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
+            events.RemoveListener<FinishTasksEnd>(OnTaskFinishEnd);
+            events.RemoveListener<CharacterGetOpenEvt>(OnCharacterGetOpen);
+            events.RemoveListener<CharacterGetCloseEvt>(OnCharacterGetClose);
+        }
+    }
+
+    private void WaitForReward(bool on)
+    {
+        if (on == waitingForReward)
+            return;
+        waitingForReward = on;
+        if (on)
+            EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnTaskGetRewardsRefresh);
+        else
+            EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnTaskGetRewardsRefresh);
+    }
+
+    private void OnNew7DaysClickEventCB(New7DaysClickEvent e)
+    {
+        if (e.Task == null || e.Setting == null)
+            return;
+        var kind = PanelFor(e.Task);
+        isCurrentRolePanel = kind == ActivityNew7DaysPanelKind.Role;
+        var chosen = kind switch
+        {
+            ActivityNew7DaysPanelKind.Role => RolePanel,
+            ActivityNew7DaysPanelKind.Skin => SkinPanel,
+            _ => ItemPanel,
+        };
+        RolePanel.SetActive(chosen == RolePanel);
+        SkinPanel.SetActive(chosen == SkinPanel);
+        ItemPanel.SetActive(chosen == ItemPanel);
+        chosen.Refresh(e.Task, e.Setting);
+        if (isCurrentRolePanel)
+            (RolePanel as ActivityNew7DaysRole)?.ShowModel(true);
+        GetAward.SetActive(e.Task.Status == TaskStatus.Finished);
+        RefreshContents(e.Setting.id);
+        ActivityControl.setting_id = e.Setting.id;
+        var tomorrow = ActivityControl.GetTomorrowSetting();
+        TomorrowBadge?.SetActive(tomorrow != null && tomorrow.id == e.Setting.id);
+    }
+
+    private void OnGetAward()
+    {
+        if (ActivityControl.SelectTask is not { } task)
+        {
+            Log.Activity.Error("SelectTask is null");
+            return;
+        }
+
+        WaitForReward(true);
+        task.ReceiveRewards();
+    }
+
+    private void OnTaskGetRewardsRefresh(GetRewardRefreshEvt e)
+    {
+        Log.Activity.Info("OnTaskGetRewardsRefresh");
+        WaitForReward(false);
+        GetAward.SetActive(ActivityControl.SelectTask?.Status == TaskStatus.Finished);
+        RefreshDayItems();
+        StartRoutine(SetStartSelect(1));
+    }
+
+    private void OnTaskFinishEnd(FinishTasksEnd e)
+    {
+        RefreshDayItems();
+        StartRoutine(SetStartSelect(TodayOffset()));
+    }
+
+    private void OnCharacterGetOpen(CharacterGetOpenEvt e) => canvasGroup?.Alpha = 0f;
+
+    private void OnCharacterGetClose(CharacterGetCloseEvt e) => canvasGroup?.Alpha = 1f;
+
+    private void OnClose()
+    {
+        if (isCurrentRolePanel)
+            (RolePanel as ActivityNew7DaysRole)?.ShowModel(false);
+        SetDestroyDayItems();
+        StartRoutine(OnDestroyItemCorotine());
+    }
+}

@@ -1,0 +1,115 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The welcome event's lists: the days reached, their tasks by kind, the welfare of each day, and the marks of the days.</summary>
+public sealed partial class Newplayer7Event
+{
+    public void GetTasks()
+    {
+        CreatRoleTaskDic.Clear();
+        WelfareEveryDaykDic.Clear();
+        allActivityDays.Clear();
+        leftDayList.Clear();
+        Today = GameDataMgr.Instance.LordData.GeCreateTimeDay();
+        foreach (var task in GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.CreatRole))
+        {
+            if (DatasManager.Instance.GetData<TD_newplayerdaystask_1>(task.Td_task.id) is not { } row)
+            {
+                Log.Activity.Error("newplayerdaystask_1 找不到,任务id is {0}", task.Td_task.id);
+                continue;
+            }
+
+            int day = Newplayer7EventtHelper.GetDay(task.Td_task.active_condition);
+            if (Today >= day)
+            {
+                if (!CreatRoleTaskDic.TryGetValue(day, out var kinds))
+                    CreatRoleTaskDic[day] = kinds = [];
+                if (!kinds.TryGetValue(row.tasktype, out var list))
+                    kinds[row.tasktype] = list = [];
+                list.Add(task);
+            }
+
+            if (!allActivityDays.Contains(day))
+                allActivityDays.Add(day);
+        }
+
+        foreach (var task in GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.WelfareEveryday).Where(task => task.Status <= TaskStatus.Finished))
+        {
+            int day = Newplayer7EventtHelper.GetDay(task.Td_task.active_condition);
+            if (Today >= day)
+                WelfareEveryDaykDic[day] = task;
+        }
+
+        leftDayList.AddRange(CreatRoleTaskDic.Keys.Order());
+    }
+
+    public void RefreshLeft()
+    {
+        for (int i = 0; i < DayEntries && i < leftParent.ChildCount; i++)
+        {
+            var entry = leftParent.GetChild(i);
+            bool shown = i < allActivityDays.Count && i < leftDayList.Count;
+            entry.SetActive(shown);
+            if (!shown)
+                continue;
+            int day = leftDayList[i];
+            entry.GetComponent<NewplayerToggle>()?.SetUp(this, day, day == curChooseDay);
+            entry.Find("Red")?.SetActive(CheckRedTip(day, -1));
+            entry.Find("Over")?.SetActive(CheckTaskAllOver(day));
+        }
+    }
+
+    public void RefreshRight()
+    {
+        isOver = !Newplayer7EventtHelper.ActivityCondition(WelcomeActivity);
+        todayObj.SetActive(WelfareEveryDaykDic.TryGetValue(curChooseDay, out var welfare) && welfare.IsProgrossingFinish()
+            && curChooseDay == Today && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished);
+
+        int kind = GetNewPlayerType();
+        curRightTaskList = CreatRoleTaskDic.TryGetValue(curChooseDay, out var kinds) && kinds.TryGetValue(kind, out var list) ? [.. list] : [];
+        curRightTaskList.Sort(TaskCompare);
+
+        // A day without tasks of the chosen kind shows an empty list, not the rows of the day or kind shown before.
+        RightList.ChildCount = curRightTaskList.Count;
+        RightList.ReBuild();
+
+        foreach (var (toggle, tabKind) in KindToggles())
+            toggle.Transform.Find("Red")?.SetActive(CheckRedTip(curChooseDay, (int)tabKind));
+        ShowPicture();
+    }
+
+    /// <summary>A day's red mark: a finished task of that kind, or of any kind (-1), or today's welfare that waits.</summary>
+    public bool CheckRedTip(int day, int kind)
+    {
+        if (!CreatRoleTaskDic.TryGetValue(day, out var kinds))
+            return false;
+        if (kind >= 0)
+            return kinds.TryGetValue(kind, out var list) && list.Any(task => task.Status == TaskStatus.Finished);
+        if (kinds.Values.SelectMany(list => list).Any(task => task.Status == TaskStatus.Finished))
+            return true;
+        return day == Today && WelfareEveryDaykDic.TryGetValue(day, out var welfare) && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished;
+    }
+
+    /// <summary>A day is over when all its tasks are claimed, unless it is today and its welfare still waits.</summary>
+    public bool CheckTaskAllOver(int day)
+    {
+        if (!CreatRoleTaskDic.TryGetValue(day, out var kinds) || kinds.Values.SelectMany(list => list).Any(task => task.Status != TaskStatus.Rewarded))
+            return false;
+        return !(day == Today && WelfareEveryDaykDic.ContainsKey(day));
+    }
+
+    public int GetNewPlayerType() =>
+        JuqingTog.IsOn ? (int)Kind.Story : ZhandouTog.IsOn ? (int)Kind.Battle : YangchengTog.IsOn ? (int)Kind.Growth : (int)Kind.Challenge;
+
+    private IEnumerable<(Toggle, Kind)> KindToggles() =>
+        [(JuqingTog, Kind.Story), (ZhandouTog, Kind.Battle), (YangchengTog, Kind.Growth), (TiaozhanTog, Kind.Challenge)];
+
+    private void ShowPicture()
+    {
+        if (DatasManager.Instance.GetData<TD_15DaysActivityShow>(curChooseDay) is not { } show)
+            return;
+        UIHelper.SetImg(show.lihui, lihui);
+        lihui.SetNativeSize();
+        if (show.XYzuobiao is [var x, var y])
+            lihui.UIRect.AnchoredPosition = new Vector2(x, y);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// The welcome event of a new keeper: a day column on the left, the chosen day's tasks of one kind on the right, the day's welfare to
+/// claim, a keeper's picture for the day, and the time the event has left.
+/// </summary>
+public sealed partial class Newplayer7Event : UIBaseWindow
+{
+    public const string WindowName = "Newplayer7Event/Newplayer7Event";
+    public const int WelcomeActivity = 1001;
+    private const int DayEntries = 15;
+    private const float CheckSeconds = 3600f;
+    private const string EndTimeFormat = "yyyyMMdd-HHmmss";
+
+    public Transform leftParent = null!;
+    public Transform ChooseFrameTrm = null!;
+    public ScrollList RightList = null!;
+    public Toggle JuqingTog = null!;
+    public Toggle ZhandouTog = null!;
+    public Toggle YangchengTog = null!;
+    public Toggle TiaozhanTog = null!;
+    public SceneObject todayObj = null!;
+    public Button backBtn = null!;
+    public Text overTimeText = null!;
+    public Image lihui = null!;
+
+    private readonly Dictionary<int, Dictionary<int, List<TaskData>>> CreatRoleTaskDic = [];
+    private readonly Dictionary<int, TaskData> WelfareEveryDaykDic = [];
+    private readonly List<int> allActivityDays = [];
+    private readonly List<int> leftDayList = [];
+    private List<TaskData> curRightTaskList = [];
+    private int Today;
+    private int curChooseDay;
+    private bool isOver;
+    private bool activityOver;
+    private float delteTime = CheckSeconds;
+
+    /// <summary>The kinds of task, by the tab that lists them.</summary>
+    public enum Kind
+    {
+        Battle = 1,
+        Story = 2,
+        Growth = 3,
+        Challenge = 4,
+    }
+
+    public int ChosenDay => curChooseDay;
+
+    public IReadOnlyList<TaskData> Rows => curRightTaskList;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        GetTasks();
+        curChooseDay = Math.Min(Today, leftDayList.Count);
+        RefreshLeft();
+        RefreshRight();
+        ShowOverTime();
+        activityOver = false;
+    }
+
+    public void ChooseDay(int day)
+    {
+        curChooseDay = day;
+        RefreshRight();
+    }
+
+    public void MoveChooseFrame(Transform to) => ChooseFrameTrm.Position = to.Position;
+
+    /// <summary>Finished first, then under way, then not begun, claimed last; within each by task id.</summary>
+    public static int TaskCompare(TaskData a, TaskData b)
+    {
+        static int Key(TaskData task) => task.Status == TaskStatus.Rewarded ? -1 : (int)task.Status;
+        int byKey = Key(b).CompareTo(Key(a));
+        return byKey != 0 ? byKey : a.Td_task.id.CompareTo(b.Td_task.id);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IsAllScreen = true;
+        RightList.onItemRender = RenderRow;
+        RightList.ChildCount = 0;
+        foreach (var toggle in new[] { JuqingTog, ZhandouTog, YangchengTog, TiaozhanTog })
+            toggle.OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    RefreshRight();
+            });
+        if (todayObj.GetComponent<Button>() is { } welfare)
+            welfare.OnClick.AddListener(OnWelfareClick);
+        backBtn.OnClick.AddListener(Close);
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        delteTime -= Clock.DeltaTime;
+        if (delteTime < 0 && !activityOver)
+        {
+            delteTime = CheckSeconds;
+            ShowOverTime();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRewardRefresh);
+        base.OnDestroy();
+    }
+
+    private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    private void OnRewardRefresh(GetRewardRefreshEvt e)
+    {
+        GetTasks();
+        RefreshLeft();
+        RefreshRight();
+    }
+
+    private void OnWelfareClick()
+    {
+        if (WelfareEveryDaykDic.TryGetValue(curChooseDay, out var welfare))
+            welfare.ReceiveRewards();
+    }
+
+    /// <summary>The end comes from the event's configuration; once it has passed, the window says so with a dialog of its own.</summary>
+    private void ShowOverTime()
+    {
+        if (ActivityDataManager.Instance.GetActivityData(WelcomeActivity)?.Td_datum is not { } cfg)
+            return;
+        if (!DateTime.TryParseExact(cfg.pb_event_over_time, EndTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
+            return;
+
+        var left = end - ServerTimeSync.ServerTime;
+        if (left < TimeSpan.Zero)
+        {
+            activityOver = true;
+            UIHelper.ShowOk(Language.GetStr("creat_activity_over"), null, null, "", "common", false, EUIOptions.Layer_Pop);
+            overTimeText.Value = Language.GetStr("creat_activity_over");
+            return;
+        }
+
+        overTimeText.Value = Language.Format("creat_activity_over_time", left.Days, left.Hours);
+    }
+
+    private void RenderRow(int index, Transform slot)
+    {
+        if (index < 0 || index >= curRightTaskList.Count)
+            return;
+        slot.GetComponent<NewPlayerTaskItem>()?.Init(curRightTaskList[index], isOver, Close);
+    }
+}

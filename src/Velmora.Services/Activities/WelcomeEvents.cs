@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Velmora.Services.Activities;
+
+/// <summary>
+/// The events of a new keeper. The welcome event runs for each account from the game day of its creation, for fifteen game days,
+/// whatever dates its row holds; the seven-day event counts the days played.
+/// </summary>
+internal static class WelcomeEvents
+{
+    public const int WelcomeEvent = 1001;
+    private const int WelcomeDays = 15;
+    private const string TimePattern = "yyyyMMdd-HHmmss";
+
+    extension(Player player)
+    {
+        /// <summary>The welcome event's run for this account, in seconds.</summary>
+        public (int Start, int End) WelcomeDates()
+        {
+            int start = ServiceClock.StartOf(ResetPeriod.Daily, player.Profile.CreatedAt);
+            return (start, start + WelcomeDays * ServiceClock.SecondsPerDay);
+        }
+
+        /// <summary>The configuration as this player sees it: the welcome event with the account's own dates.</summary>
+        public ExActivityCfg ConfigurationFor(TD_ActivitySet activity)
+        {
+            var cfg = ActivityRules.ConfigurationOf(activity);
+            if (activity.id == WelcomeEvent)
+            {
+                var (start, end) = player.WelcomeDates();
+                cfg.pb_event_start_time = ServiceClock.CalendarTimeOf(start).ToString(TimePattern, CultureInfo.InvariantCulture);
+                cfg.pb_event_over_time = ServiceClock.CalendarTimeOf(end).ToString(TimePattern, CultureInfo.InvariantCulture);
+            }
+
+            return cfg;
+        }
+    }
+
+    /// <summary>A prepared keeper has taken the seven days' rewards, so that none of them waits at its logins.</summary>
+    [When(Moment.Prepared)]
+    private static void SevenDaysTaken(Player player)
+    {
+        foreach (var day in player.Tables.All<TD_ActivityMainSetting>())
+            player.Set(day.task_id, (long)TaskState.Rewarded);
+    }
+}
