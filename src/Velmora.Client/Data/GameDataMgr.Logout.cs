@@ -46,7 +46,7 @@ public sealed partial class GameDataMgr
         ServerTimeSync.Clear();
         HomeMMDDatas.Clear();
         MonthCards.Clear();
-        SeasonCardManager.Clear();
+        SeasonCardManager.Instance.Clear();
         ActivityDataManager.Instance.Clear();
         FriendChatDataMgr.Clear();
         Arena3v3DataMgr.Clear();

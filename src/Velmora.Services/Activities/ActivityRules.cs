@@ -9,6 +9,8 @@ internal static class ActivityRules
 {
     private const string TimePattern = "yyyyMMdd-HHmmss";
     private const int HandSignUp = 1;
+    private const int DailyPeriod = 1;
+    private const int WeeklyPeriod = 2;
 
     // A constant of this name and the id, set to 0, switches an activity off without changing its dates.
     private const string SwitchPrefix = "activity_switch_";
@@ -58,8 +60,17 @@ internal static class ActivityRules
                 && player.IsRunning(activity));
 
         /// <summary>When the activity begins and ends for this player, in seconds.</summary>
-        public (int Start, int End) DatesOf(TD_ActivitySet activity) =>
-            activity.id == WelcomeEvents.WelcomeEvent ? player.WelcomeDates() : (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime));
+        /// <summary>
+        /// When the activity begins and ends for this player, in seconds. A daily or weekly one without hours of its own ends at the
+        /// next reset of its period, which is what the client counts down to.
+        /// </summary>
+        public (int Start, int End) DatesOf(TD_ActivitySet activity) => activity switch
+        {
+            { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
+            { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } =>
+                (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, player.Now, 1)),
+            _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),
+        };
 
         private bool IsRunning(TD_ActivitySet activity) =>
             player.DatesOf(activity) is var (start, end) && start < player.Now && player.Now < end;

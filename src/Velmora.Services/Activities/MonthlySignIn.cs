@@ -28,10 +28,16 @@ internal static class MonthlySignIn
         }
     }
 
-    /// <summary>At the start of each game day: today's place, and yesterday's unclaimed task back to its start.</summary>
+    /// <summary>At the start of each game day: today's place, and yesterday's unclaimed task back to its start. A day never goes back.</summary>
     [When(Moment.Loaded)]
     private static void KeepTheDay(Player player)
     {
+        var calendar = player.Part<SignInDay>();
+        int dayStart = ServiceClock.StartOf(ResetPeriod.Daily, player.Now);
+        if (dayStart <= calendar.Start)
+            return;
+        calendar.Start = dayStart;
+
         var (_, day) = Today(player);
         var tasks = player.Tables.All<TD_Task>().Where(task => task.task_group_id == TaskKind).ToList();
         for (int i = 0; i < tasks.Count; i++)
@@ -50,6 +56,13 @@ internal static class MonthlySignIn
     {
         foreach (var task in player.Tables.All<TD_Task>().Where(task => task.task_group_id == TaskKind))
             player.Set(task.id, (long)TaskState.Rewarded);
+    }
+
+    [StoredAs("sign_in_day")]
+    private sealed class SignInDay
+    {
+        /// <summary>When the game day last seen began.</summary>
+        public int Start { get; set; }
     }
 
     /// <summary>The calendar month and the place of the day in it, the day beginning at four in the morning.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Services.Activities;
+
 namespace Velmora.Services.Shops;
 
 /// <summary>
@@ -34,8 +36,11 @@ internal static class ShopHandlers
             ?? throw new Refusal(ErrorCode.BadRequest, $"Sale {request.pb_sale_id} is not sold in shop {shop.id}.");
         Refusal.Unless(sale.IsOnSaleAt(player.Now), ErrorCode.NotAvailable, $"Sale {sale.Id} is not on sale now.");
         int count = Math.Max(1, request.pb_count);
-        Refusal.Unless(count <= MostUnitsPerRequest, ErrorCode.BadRequest, $"At most {MostUnitsPerRequest} units are bought at once.");
+        bool isSeasonExperience = sale.Item == SeasonCard.Experience;
+        long most = isSeasonExperience ? player.SeasonExpToTop() : MostUnitsPerRequest;
+        Refusal.Unless(count <= most, ErrorCode.BadRequest, $"At most {most} units are bought at once.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
+        Refusal.Unless(player.IsActivityActive(shop.shop_activity), ErrorCode.NotAvailable, $"The activity of shop {shop.id} does not run.");
         RequireOnceOwned(player, shop, sale);
 
         var purchases = player.Part<ShopPurchases>().Bought;
@@ -46,6 +51,16 @@ internal static class ShopHandlers
         // Every unit of one request costs what the sale's current step asks, as the windows showed; the next request moves on.
         var step = player.Tables.Get<TD_ShopExchangePlan>(request.pb_exchange_id);
         var reply = new DseBuy { pb_shop_id = shop.id, pb_sale_id = sale.Id, pb_exchange_id = step.id, pb_count = count };
+        if (isSeasonExperience)
+        {
+            // Experience is bought by the point, many at once: one price for all of them, reckoned in 64 bits.
+            player.Require(step.condition);
+            player.Take(ItemAmount.Parse(step.cost).Select(amount => amount.Times(count)));
+            reply.pb_reward_list.AddRange(player.Give(ItemAmount.Parse(step.obtain).Select(amount => amount.Times(count))));
+            purchases[sale.Id] = bought + count;
+            return reply;
+        }
+
         for (int unit = 0; unit < count; unit++)
         {
             player.Require(step.condition);

@@ -8,6 +8,9 @@ public sealed class LuaUIBase : UIBaseWindow
 
     private ScriptBinding? script;
 
+    /// <summary>The component beside the window that serves its script, if it has one.</summary>
+    public ILuaPartner? Partner => GetComponent<ILuaPartner>();
+
     public override void OnPreShow() => EngineLog.Guard(() => script?.Call("OnPreShow"));
 
     public override void OnPreHidden() => EngineLog.Guard(() => script?.Call("OnPreHidden"));

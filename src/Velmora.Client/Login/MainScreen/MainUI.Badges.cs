@@ -62,8 +62,8 @@ public sealed partial class MainUI
     }
 
     private void RefreshSeasonCardRedBadge() =>
-        At(ImgSeasonCard, 0)?.SetActive(Leads(SeasonCardWindow) && (SeasonCardManager.IsRewardRedBadgeActive() || SeasonCardManager.IsDailyRedBadgeActive()
-            || SeasonCardManager.IsWeeklyRedBadgeActive()));
+        At(ImgSeasonCard, 0)?.SetActive(Leads(SeasonCardWindow) && (SeasonCardManager.Instance.IsRewardRedBadgeActive() || SeasonCardManager.Instance.IsDailyRedBadgeActive()
+            || SeasonCardManager.Instance.IsWeeklyRedBadgeActive()));
 
     private void OnRefreshGuildRedbadge(GuildRedBadgeRefresh e) => RefreshGuildBadge();
 

@@ -1,0 +1,51 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The exchange's entrance on a screen: shown while the shop's activity runs, with a dot while a task's coins wait.</summary>
+public sealed class ActivityDuiHuanButton : UIBehaviour
+{
+    public const string WindowName = "lingli_duihuan";
+
+    public Button BtnLingli = null!;
+    public SceneObject? redObj;
+
+    public void OnRefresh()
+    {
+        OnCheckButtonActive();
+        Refresh9thRedBadge();
+    }
+
+    public void OnCheckButtonActive() =>
+        BtnLingli.SetActive(ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is { } shop
+            && shop.StartTimeCfg <= ServerTimeSync.ServerTime && shop.Status == ActivityDataManager.ActivityStatus.kActive);
+
+    public void Refresh9thRedBadge() =>
+        redObj?.SetActive(ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetTaskActivityId()) is { } tasks
+            && tasks.BindedTasks.Values.Any(task => task.Status == TaskStatus.Finished));
+
+    public void OnClickDuiHuanLingli() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BtnLingli.OnClick.AddListener(OnClickDuiHuanLingli);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRewards);
+        EventManager.Instance.AddListener<OnActivityUpdateEvt>(OnActivities);
+        OnRefresh();
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRewards);
+        EventManager.Instance.RemoveListener<OnActivityUpdateEvt>(OnActivities);
+        base.OnDisable();
+    }
+
+    private void OnRewards(GetRewardRefreshEvt e) => OnRefresh();
+
+    private void OnActivities(OnActivityUpdateEvt e) => OnRefresh();
+}

@@ -1,0 +1,65 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>The exchange: tasks that pay the event coin on one side, the shop that takes it on the other, and the coin's count.</summary>
+public sealed class ActivityDuiHuanUI : UIBaseWindow
+{
+    public ActivityDuiHuanTaskUI taskParent = null!;
+    public ActivityDuiHuanShopUI shopParent = null!;
+    public Button shopBtn = null!;
+    public Button taskBtn = null!;
+    public Button closeBtn = null!;
+    public Transform coinParent = null!;
+    public Text? dataTxt;
+
+    public void OnClickTask()
+    {
+        taskParent.SetActive(true);
+        shopParent.SetActive(false);
+        taskParent.Refresh();
+        ShowSide(true);
+    }
+
+    public void OnClickShop()
+    {
+        taskParent.SetActive(false);
+        shopParent.SetActive(true);
+        shopParent.Init(ActivityDuiHuanHelper.GetActivityId());
+        ShowSide(false);
+    }
+
+    public void OnClickClose() => UIManager.Instance.ShowUI(ActivityDuiHuanButton.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        shopBtn.OnClick.AddListener(OnClickShop);
+        taskBtn.OnClick.AddListener(OnClickTask);
+        closeBtn.OnClick.AddListener(OnClickClose);
+        CoinItem.CreateCoinItems(coinParent, 1)[0]?.Init(EItemId.LingLIActivityCoin, false);
+        if (dataTxt != null && ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is { } shop)
+            dataTxt.Value = shop.StartTimeText + "-" + shop.OverTimeText;
+        taskParent.OnInitialize();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+        OnClickTask();
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        base.OnDisable();
+    }
+
+    private void OnRefresh(GetRewardRefreshEvt e) => taskParent.Refresh();
+
+    // The side buttons show which side is open.
+    private void ShowSide(bool tasks)
+    {
+        taskBtn.Interactable = !tasks;
+        shopBtn.Interactable = tasks;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// What a mini-game's script uses: the play service (start or resume a play, record each action, settle for a score, end it), the
+/// presses of the window's buttons in the order they came, and the window's texts. The rules of the game are the script's own.
+/// </summary>
+public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
+{
+    public const int NoInput = 0, PlayInput = 10, SettleInput = 11;
+
+    public int AppId;
+    public string WindowName = "";
+    public Button[] Choices = [];
+    public Button PlayButton = null!;
+    public Button SettleButton = null!;
+    public Text RoundText = null!;
+    public Text ScoreText = null!;
+    public Text HintText = null!;
+
+    private readonly Queue<int> inputs = [];
+
+    /// <summary>The reply to the last request has come.</summary>
+    public bool Answered { get; private set; } = true;
+
+    public bool HasPlay => SimpleAppManager.CurSimleApp is { } play && play.pb_app_id == AppId;
+
+    /// <summary>Whether the current play has been settled; it then waits to be ended before another begins.</summary>
+    public bool Settled { get; private set; }
+
+    public int Seed => SimpleAppManager.CurSimleApp?.pb_seed ?? 0;
+
+    public int ActionCount => SimpleAppManager.CurSimleApp?.pb_action_record.Count ?? 0;
+
+    public int ActionValue(int index) => SimpleAppManager.CurSimleApp?.pb_action_record.ElementAtOrDefault(index)?.pb_action_value ?? -1;
+
+    /// <summary>The next press: a choice from 1, <see cref="PlayInput"/>, <see cref="SettleInput"/>, or <see cref="NoInput"/>.</summary>
+    public int TakeInput() => inputs.Count > 0 ? inputs.Dequeue() : NoInput;
+
+    public void Show(string round, string score, string hint, bool choosing, bool canPlay, bool canSettle)
+    {
+        (RoundText.Value, ScoreText.Value, HintText.Value) = (round, score, hint);
+        foreach (var choice in Choices)
+            choice.Interactable = choosing;
+        PlayButton.SetActive(canPlay);
+        SettleButton.SetActive(canSettle);
+    }
+
+    public void StartPlay()
+    {
+        Answered = false;
+        Settled = false;
+        SimpleAppManager.C2S_DceSimpleAppStart(AppId, (int)GameDataMgr.Instance.LordData.PlayerUID, 0, () => Answered = true);
+    }
+
+    /// <summary>Keeps the action in the current play and tells the server.</summary>
+    public void Act(int actionId, int value, int round)
+    {
+        if (SimpleAppManager.CurSimleApp is not { } play)
+            return;
+        var action = new SimpleAppAction { pb_action_id = actionId, pb_action_value = value, pb_round_id = round };
+        play.pb_action_record.Add(action);
+        SimpleAppManager.C2S_DceSimpleAppAction(play.pb_app_pst_id, action, null);
+    }
+
+    public void Settle(int score)
+    {
+        if (SimpleAppManager.CurSimleApp == null)
+            return;
+        Answered = false;
+        SimpleAppManager.C2S_DceSimpleAppSettle(0, 0, score, () => (Answered, Settled) = (true, true));
+    }
+
+    public void EndPlay()
+    {
+        if (SimpleAppManager.CurSimleApp is not { } play)
+            return;
+        Answered = false;
+        SimpleAppManager.C2S_DceSimpleAppReset(play.pb_app_pst_id, () => (Answered, Settled) = (true, false));
+    }
+
+    public void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        for (int i = 0; i < Choices.Length; i++)
+        {
+            int choice = i + 1;
+            Choices[i].OnClick.AddListener(() => inputs.Enqueue(choice));
+        }
+
+        PlayButton.OnClick.AddListener(() => inputs.Enqueue(PlayInput));
+        SettleButton.OnClick.AddListener(() => inputs.Enqueue(SettleInput));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        inputs.Clear();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>A daily or weekly task of the season: what it asks, how far it is, the experience it pays; advanced ones locked for a normal card.</summary>
+public sealed class SeasonCardTaskItem : SeasonCardItemBase
+{
+    public string[] ImgBgPaths = [];
+    public string[] ImgPaths = [];
+    public Text TxtName = null!;
+    public Text TxtDesc = null!;
+    public Text TxtProgress = null!;
+    public Text TxtRewardExp = null!;
+    public Image? ImgIcon;
+    public Image? ImgBg;
+    public SceneObject? Mask;
+    public SceneObject? FinishedBadge;
+    public SceneObject? RewardBadge;
+
+    public override void Init(TaskData task)
+    {
+        base.Init(task);
+        bool advanced = SeasonCardManager.IsAdvanceTask(task);
+        if (ImgPaths.Length > 1)
+            UIHelper.SetImg2(ImgPaths[advanced ? 1 : 0], ImgIcon, LoaderMode.Async);
+        TxtName.Value = Language.GetStr(task.Td_task.name_str_id);
+        TxtDesc.Value = Language.GetStr(task.Td_task.desc);
+        TxtProgress.Value = TaskRows.ProgressText(task.CurProgress, task.MaxProgress);
+        if (task.PreviewRewards.Count > 0)
+            TxtRewardExp.Value = task.PreviewRewards[0].ItemCount.ToString(CultureInfo.InvariantCulture);
+        FinishedBadge?.SetActive(task.Status == TaskStatus.Finished);
+        RewardBadge?.SetActive(task.Status == TaskStatus.Rewarded);
+        if (ImgBgPaths.Length > 1 && ImgBg != null)
+            UIHelper.SetImg(ImgBgPaths[task.Status is TaskStatus.Finished or TaskStatus.Rewarded ? 1 : 0], ImgBg);
+        Mask?.SetActive(advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal);
+    }
+
+    /// <summary>An advanced task is not claimed for a normal card.</summary>
+    public override void OnBtnItemClick()
+    {
+        if (sTask != null && SeasonCardManager.IsAdvanceTask(sTask) && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal)
+            return;
+        ReceiveRewards();
+    }
+}
