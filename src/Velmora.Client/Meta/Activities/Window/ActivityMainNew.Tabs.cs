@@ -28,12 +28,16 @@ public sealed partial class ActivityMainNew
         Dot(GiftTab, gift?.Status == TaskStatus.Finished);
         Refresh4thRedBadge();
         Dot(LimitLoginTab, Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.ActivityLimitLoginIn));
-        Dot(TimeLimitTab, ActivityControl.IsTimeLimitBadgeActive());
+        Refresh5thRedBadge();
         if (LeftTabs.Length > PayTab)
-            Dot(PayTab, PanelAt(PayTab) is ActivityAccumulatePayUI pay && pay.HasRewardWaiting());
+            Refresh8thRedBadge();
     }
 
     public void Refresh4thRedBadge() => Dot(GrowthTab, ActivityControl.IsGrowthBadgeActive());
+
+    public void Refresh5thRedBadge() => Dot(TimeLimitTab, ActivityControl.IsTimeLimitBadgeActive());
+
+    public void Refresh8thRedBadge() => Dot(PayTab, PanelAt(PayTab) is ActivityAccumulatePayUI pay && pay.HasRewardWaiting());
 
     private ActivitySubPanel? PanelAt(int index) => index < StaticSubPanels.Length ? StaticSubPanels[index] : null;
 
