@@ -1,3 +1,5 @@
+using Velmora.Client.World;
+
 namespace Velmora.Client.Tests.Scene;
 
 /// <summary>Avatars from a hand-made base body of two bones, with parts that are missing on purpose.</summary>
@@ -79,6 +81,27 @@ public sealed class AvatarTests : SmallPackageTest
         EntityManager.Instance.DestroyEntity(beast.ID);
         Assert.Equal([material], Build(Beast).Avatar.GetMaterials());
         Assert.Equal("Shaders/Toon", material.ShaderName);
+    }
+
+    [Fact]
+    public void A_zone_maps_mark_stays_on_the_map()
+    {
+        var beast = Build(Beast);
+        var material = Assert.Single(beast.Avatar.GetMaterials());
+        ClothShader.Apply(beast.Model.GetModel(), "_OutSide", EpisodeConst.EpisodeMonsterColor);
+        Assert.Equal("Shaders/Toon_OutSide", material.ShaderName);
+
+        // The model goes back to the pool marked; a fight that takes it sets the solid shaders up as it builds the unit, and a
+        // fade passes through the ones that can fade.
+        EntityManager.Instance.DestroyEntity(beast.ID);
+        var unit = Build(Beast);
+        Assert.Equal([material], unit.Avatar.GetMaterials());
+        unit.Avatar.ChangeShaders(alpha: false);
+        Assert.Equal("Shaders/Toon", material.ShaderName);
+
+        ClothShader.Apply(unit.Model.GetModel(), "_OutSide", EpisodeConst.EpisodeMonsterColor);
+        unit.Avatar.ChangeShaders(alpha: true);
+        Assert.Equal("Shaders/Toon_Alpha", material.ShaderName);
     }
 
     [Theory]

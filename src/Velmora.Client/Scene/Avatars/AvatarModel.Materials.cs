@@ -5,6 +5,10 @@ public sealed partial class AvatarModel
 {
     private const string AlphaSuffix = "_Alpha";
 
+    // The outlined look of a figure on a zone map (see ClothShader). It belongs to the map alone: a fight that gets the model from
+    // the pool swaps its shaders as it sets the unit up, and so draws it with the plain ink line again.
+    private const string MapMarkSuffix = "_OutSide";
+
     private static readonly PropertyId AlphaId = "_Alpha";
 
     private readonly List<Material> materialList = [];
@@ -17,14 +21,18 @@ public sealed partial class AvatarModel
 
     public List<Material> GetMaterial(SceneObject? go) => MaterialsOf<Renderer>(go);
 
-    /// <summary>Swaps every part's shader for its twin that can fade, or back.</summary>
+    /// <summary>Swaps every part's shader for its twin that can fade, or back; either way without a zone map's mark.</summary>
     public void ChangeShaders(bool alpha)
     {
-        var accessories = extraPointList.Where(point => point.Name.Contains("_A")).Select(point => point.SceneObject);
         materialList.Clear();
-        materialList.AddRange(Parts.Concat(accessories).SelectMany(GetMaterial));
+        materialList.AddRange(PartMaterials());
         materialList.ForEach(material => ChangeShader(material, alpha));
     }
+
+    // A whole model (a spirit, a boss) has no part holders: its meshes hang where its own bones put them.
+    private IEnumerable<Material> PartMaterials() => SkinData is { is_avatar: 1 }
+        ? Parts.Concat(extraPointList.Where(point => point.Name.Contains("_A")).Select(point => point.SceneObject)).SelectMany(GetMaterial)
+        : MaterialsOf<MeshRenderer>(ModelRoot?.SceneObject);
 
     /// <summary>Has an effect only after <see cref="ChangeShaders"/>.</summary>
     public void ChangeAlpha(float alpha)
@@ -38,7 +46,7 @@ public sealed partial class AvatarModel
 
     private void ChangeShader(Material material, bool alpha)
     {
-        string name = material.ShaderName.Replace(AlphaSuffix, "") + (alpha ? AlphaSuffix : "");
+        string name = material.ShaderName.Replace(AlphaSuffix, "").Replace(MapMarkSuffix, "") + (alpha ? AlphaSuffix : "");
         if (!shaderDic.TryGetValue(name, out var shader))
             shaderDic[name] = shader = ResMgr.LoadShader(name);
         if (shader != null)
