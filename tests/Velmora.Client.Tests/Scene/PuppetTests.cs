@@ -21,6 +21,21 @@ public sealed class PuppetTests : SmallPackageTest
     }
 
     [Fact]
+    public void A_puppet_in_a_window_is_drawn_in_the_windows_order_and_one_outside_any_canvas_by_its_own()
+    {
+        AddPuppet("Fox", ("Idle", 2));
+        var inWindow = new FlexaModel();
+        inWindow.InitFlxModel(new TestCanvas().Root, "Fox", 1);
+        inWindow.SetSortOrder(5);
+        Assert.Null(inWindow.FlxModel!.GetComponent<UICanvas>());
+
+        var alone = Puppet.Load("Fox", new SceneObject().Transform, 1)!;
+        alone.SetSortingOrder(5);
+        var canvas = alone.SceneObject.GetComponent<UICanvas>()!;
+        Assert.Equal((true, 5), (canvas.OverrideSorting, canvas.SortingOrder));
+    }
+
+    [Fact]
     public void A_puppets_eyes_follow_only_a_drag_that_has_lasted_and_come_back_when_it_ends()
     {
         CameraManager.Instance.MainCamera = new SceneObject().AddComponent<Camera>();

@@ -40,9 +40,15 @@ public sealed class Puppet : SceneBehaviour
 
     public void SetColor(Color color) => Pictures.ForEach(picture => picture.Color = color);
 
-    /// <summary>From now on the puppet is sorted among the canvases, not by its place in its window.</summary>
+    /// <summary>
+    /// From now on the puppet is sorted among the canvases, not by its place in its window. A puppet that stands in a window keeps its
+    /// place there: sorted apart from the window's canvas it would be drawn over every window opened later, pop-ups and their dimming too.
+    /// </summary>
     public void SetSortingOrder(int order)
     {
+        if (Transform is UIRect { RootCanvas: not null })
+            return;
+
         var canvas = SceneObject.GetOrAddComponent<UICanvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, order);
     }
