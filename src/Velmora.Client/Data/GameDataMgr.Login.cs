@@ -93,7 +93,7 @@ public sealed partial class GameDataMgr
         BurseData.AutoRequestGenLingli();
         InitServerDataOverEvt.Get().Trigger();
         RankListDatas.Start();
-        ArenaData.RequestData(null);
+        arenaData.RequestData(null);
         LordData.CheckHeadFrameCanUse();
         TotemMgr.CheckEnableHaloLvlUp();
         SendAllGetGift();

@@ -16,6 +16,7 @@ public sealed partial class GameDataMgr
         BlackListDataMgr.Instance.Clear();
         LordData.Clear();
         CardsData.Clear();
+        arenaData.Clear();
         SkinData.Clear();
         BurseData.Clear();
         EquipDatas.Clear();

@@ -37,6 +37,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public TeamData teamData { get; } = new();
 
+    public ArenaData arenaData { get; } = new();
+
     public FurnitureDatas FurDatas { get; } = new();
 
     public EpisodeZoneDataMgr EpisodeDatas { get; } = new();

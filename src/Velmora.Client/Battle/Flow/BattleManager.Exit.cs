@@ -63,7 +63,7 @@ public sealed partial class BattleManager
                 CampStageManager.OnBattleBackToCampStage();
                 break;
             case BattleType.ARENA_PVP:
-                ArenaData.ShowArenaMain();
+                UIManager.Instance.ShowArenaMain();
                 SoundManager.Instance.PlaySound(ArenaSound);
                 break;
             case BattleType.FIGHT_TOWER:

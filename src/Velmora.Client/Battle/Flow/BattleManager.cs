@@ -151,7 +151,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     private bool CreateArenaBattle(ExFightData data)
     {
         var enemies = (BattleType)data.pb_fight_type == BattleType.ARENA_PVP
-            ? ArenaData.DefenceTeamOf(data.pb_npc_id)
+            ? GameDataMgr.Instance.arenaData.DefenceTeamOf(data.pb_npc_id)
             : Arena3v3DataMgr.EnemyTeamOf(data.pb_npc_id);
         if (enemies == null)
         {
@@ -160,7 +160,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             return false;
         }
 
-        (oldArenaTitle, oldArenaFame) = (ArenaData.Title, ArenaData.Fame);
+        (oldArenaTitle, oldArenaFame) = (GameDataMgr.Instance.arenaData.title, GameDataMgr.Instance.arenaData.reputation);
         BattleLogic.CreateBattle(data, enemies, isServer: false, isSkip: false, null);
         group = BattleLogic.Instance?.MonsterGroup;
         return true;

@@ -53,7 +53,7 @@ public sealed partial class FormationUI
         objMonsterGroupBoard.SetActive(false);
         switch (type)
         {
-            case FormationType.ArenaAttack when ArenaData.OppInfo is { } opponent:
+            case FormationType.ArenaAttack when GameDataMgr.Instance.arenaData.oppInfo is { } opponent:
                 ShowPlayerTeam(opponent.pb_def_member_list);
                 break;
             case FormationType.Arena3v3Attack when Arena3v3DataMgr.OppTeams is { } enemies && currentIndex < enemies.Count:

@@ -32,7 +32,7 @@ public sealed partial class BattleResult
         if (barFillSprites.Length > 1)
             barFill.Sprite = barFillSprites[1];
         var manager = BattleManager.Instance;
-        int title = ArenaData.Title, fame = ArenaData.Fame;
+        int title = GameDataMgr.Instance.arenaData.title, fame = GameDataMgr.Instance.arenaData.reputation;
         level.Value = Language.GetStr("arena_title_" + title.ToString(CultureInfo.InvariantCulture));
         expText.Value = "+" + (fame - manager.oldArenaFame).ToString(CultureInfo.InvariantCulture);
         if (DatasManager.Instance.GetData<TD_arena_title>(title + 1) is { arena_scores: > 0 } next)

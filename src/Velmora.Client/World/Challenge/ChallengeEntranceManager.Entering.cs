@@ -7,30 +7,37 @@ public sealed partial class ChallengeEntranceManager
     /// <summary>Opens the building's mode once its unlock is done; a closed mode tells the player what is missing.</summary>
     public void EnterEntrance(ChallengeEntrance entrance)
     {
-        var kind = entrance.EntranceType;
-        var unlocks = ModuleUnlockManager.Instance;
-        switch (kind)
+        switch (entrance.EntranceType)
         {
-            case ModuleUnlockType.DailyStageMain:
-                unlocks.ControlModule(kind, () => StartEnter(kind, GameManager.Instance.StatusToDailyStageScene));
-                break;
-            case ModuleUnlockType.Expedition:
-                unlocks.ControlModule(kind, () => StartEnter(kind, GameManager.Instance.StatusToExpeditinoScene));
-                break;
-            case ModuleUnlockType.Arena:
-                unlocks.ControlModule(kind, () => StartEnter(kind, UIManager.Instance.ShowArenaMain));
-                break;
-            case ModuleUnlockType.Tower:
-                unlocks.ControlModule(kind, () => StartEnter(kind, TowerManager.Instance.RequestEnterTower));
-                break;
-            case ModuleUnlockType.FourElements:
-                unlocks.ControlModule(kind, () => StartEnter(kind, CampStageManager.EnterCampStage));
-                break;
-            case ModuleUnlockType.Arena3v3:
-                unlocks.ControlModule(kind, () => Arena3v3DataMgr.C2S_DceMultiTeamArenaGetEnemyList(() => StartEnter(kind, EnterArena3v3)));
-                break;
+            case ModuleUnlockType.DailyStageMain: OnDailyStageClick(); break;
+            case ModuleUnlockType.Expedition: OnExpeditionClick(); break;
+            case ModuleUnlockType.Arena: OnArenaClick(); break;
+            case ModuleUnlockType.Tower: OnTowerClick(); break;
+            case ModuleUnlockType.FourElements: OnFourElementsClick(); break;
+            case ModuleUnlockType.Arena3v3: OnArena3v3Click(); break;
         }
     }
+
+    private static ModuleUnlockManager Unlocks => ModuleUnlockManager.Instance;
+
+    private void OnDailyStageClick() =>
+        Unlocks.ControlModule(ModuleUnlockType.DailyStageMain, () => StartEnter(ModuleUnlockType.DailyStageMain, GameManager.Instance.StatusToDailyStageScene));
+
+    private void OnExpeditionClick() =>
+        Unlocks.ControlModule(ModuleUnlockType.Expedition, () => StartEnter(ModuleUnlockType.Expedition, GameManager.Instance.StatusToExpeditinoScene));
+
+    private void OnArenaClick() =>
+        Unlocks.ControlModule(ModuleUnlockType.Arena, () => StartEnter(ModuleUnlockType.Arena, UIManager.Instance.ShowArenaMain));
+
+    private void OnTowerClick() =>
+        Unlocks.ControlModule(ModuleUnlockType.Tower, () => StartEnter(ModuleUnlockType.Tower, TowerManager.Instance.RequestEnterTower));
+
+    private void OnFourElementsClick() =>
+        Unlocks.ControlModule(ModuleUnlockType.FourElements, () => StartEnter(ModuleUnlockType.FourElements, CampStageManager.EnterCampStage));
+
+    /// <summary>The push waits for the opponents, so that the arena's scene opens with them.</summary>
+    private void OnArena3v3Click() => Unlocks.ControlModule(ModuleUnlockType.Arena3v3, () =>
+        Arena3v3DataMgr.C2S_DceMultiTeamArenaGetEnemyList(() => StartEnter(ModuleUnlockType.Arena3v3, EnterArena3v3)));
 
     /// <summary>Every entry gives up a match left over from an earlier visit.</summary>
     private static void EnterArena3v3()
