@@ -38,7 +38,8 @@ public sealed class LoginDataTests : PlayerDataTest
     {
         EnterWithProgress(guideProgress: 0);
 
-        Assert.Equal([10409, 11021, 11019, 10003], Requests(4)); // no cards: nothing on board and no team; frame, looks, first-entry plan
+        // No cards: nothing on board and no team; frame, looks, first-entry plan, then the arena's season and opponents.
+        Assert.Equal([10409, 11021, 11019, 10003, MessageIds.C2S_DceGetArenaList], Requests(5));
         var sentinel = RequestAfter(() => Network.Send(MessageIds.C2S_DceGetTeamList, new DceGetTeamList()));
         Assert.Equal(20001, sentinel);
     }
@@ -185,5 +186,8 @@ public sealed class LoginDataTests : PlayerDataTest
         // Once the player is in, the running section is asked for.
         Assert.Equal(MessageIds.C2S_DceZoneGetInstanceList, Requests(1)[0]);
         StepUntil(() => Data.IsRequestLoginDataOver);
+        // A returning player's last login request is the arena's list, sent without a wait.
+        if (guideProgress != 0)
+            Assert.Equal(MessageIds.C2S_DceGetArenaList, Requests(1)[0]);
     }
 }
