@@ -10,7 +10,7 @@ internal static class UnbuiltWindows
     [
         "Notice", "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
-        "Home/HomeMMDShopDetail",
+        "Home/HomeMMDShopDetail", "Illustrate/TotemsList",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);
