@@ -8,7 +8,7 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "Notice", "RankList",
+        "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
         "Home/HomeMMDShopDetail", "Illustrate/TotemsList",
     ];

@@ -4,12 +4,14 @@ using System.Text;
 namespace Velmora.Services.Notices;
 
 /// <summary>
-/// The operator's notices. The stand-in has one for each wishing pool, which the pool's explanation button opens: the chance of each
-/// rarity, and of each gold keeper, worked out from the same rows that the draws use, so that they can never disagree.
+/// The operator's notices: the announcements of "publish_notices", and one for each wishing pool, which the pool's explanation button
+/// opens: the chance of each rarity, and of each gold keeper, worked out from the same rows that the draws use, so that they can never
+/// disagree.
 /// </summary>
 internal static class NoticeHandlers
 {
     private const string NoticeList = "draw_rate_notices";
+    private const string Announcements = "publish_notices";
     private const int NoticeVersion = 1;
     private const int TopQuality = 4;
 
@@ -18,6 +20,16 @@ internal static class NoticeHandlers
     {
         var tables = call.Player.Tables;
         var notices = new List<object>();
+        foreach (string entry in tables.Constant(Announcements)?.v_tuple_str ?? [])
+        {
+            // id|title key|text key|picture|weight
+            string[] parts = entry.Split('|');
+            if (parts.Length != 5 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int id)
+                || !int.TryParse(parts[4], CultureInfo.InvariantCulture, out int weight))
+                throw new Refusal(ErrorCode.Internal, $"The notice '{entry}' is malformed.");
+            notices.Add(new { publish_id = id, title = Text(tables, parts[1]), content = Text(tables, parts[2]), pic = parts[3], weight });
+        }
+
         foreach (string entry in tables.Constant(NoticeList)?.v_tuple_str ?? [])
         {
             // id|title key|what: plan ids joined by ",", or "treasury" and its id
