@@ -9,8 +9,8 @@ internal static class ZoneCollecting
     [GameRequest(MessageIds.C2S_DceZoneCallTrigger)]
     private static DseZoneCallTrigger Collect(Player player, DceZoneCallTrigger request)
     {
-        var data = ZoneInstance.Running(player);
-        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, ZoneHandlers.InstanceGone, "The section is no longer running.");
+        var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
+        Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         Refusal.Unless(data.pb_pc_list.Exists(team => team.pb_pc_id == request.pb_pc_id), ErrorCode.BadRequest, "No such team walks here.");
         var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == request.pb_npc_pst_id && npc.pb_npc_type == ZoneTasks.TaskNpc)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such task NPC stands here.");

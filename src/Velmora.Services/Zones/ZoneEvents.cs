@@ -18,13 +18,13 @@ internal static class ZoneEvents
     /// <param name="afterReply">Whether the client is to hear of them after the reply to its request, or at once.</param>
     public static void Advance(Player player, ExZoneInstanceData data, bool afterReply)
     {
-        var instances = player.Part<ZoneInstances>();
-        instances.Progress++;
+        var run = player.Part<ZoneInstances>().Of(data.pb_zone_type);
+        run.Progress++;
         if (player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id) is not { } section)
             return;
         var taken = data.pb_npc_list.Select(npc => npc.pb_pos).ToHashSet();
         var free = ZoneInstance.FreePoints(section).Where(point => !taken.Contains(point)).OrderBy(_ => player.Random.Next()).ToList();
-        foreach (var npc in Place(player, section, free, instances.Progress + AtTheStart).ToList())
+        foreach (var npc in Place(player, section, free, run.Progress + AtTheStart).ToList())
         {
             data.pb_npc_list.Add(npc);
             var push = new DseZoneAddNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc };

@@ -24,7 +24,7 @@ internal static class ZoneFights
     public static void Settled(Player player, DseFightResult answer, IReadOnlyList<ExFightRoleData> left)
     {
         var instances = player.Part<ZoneInstances>();
-        if (!instances.Fights.Remove(answer.pb_fight_pst_id, out long[]? ids) || ZoneInstance.Running(player) is not { } data)
+        if (!instances.TakeFight(answer.pb_fight_pst_id, out int zoneType, out long[] ids) || ZoneInstance.Running(player, zoneType) is not { } data)
             return;
         var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == ids[0]);
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == ids[1]);

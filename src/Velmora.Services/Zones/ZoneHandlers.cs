@@ -17,7 +17,7 @@ internal static class ZoneHandlers
         // The client drops a list of type 0; a request that names none asks for the episodes.
         int type = request.pb_zone_type > 0 ? request.pb_zone_type : EpisodeZone;
         var reply = new DseZoneGetInstanceList { pb_zone_type = type };
-        if (ZoneInstance.Running(player) is { } data && player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id)?.type == type)
+        if (ZoneInstance.Running(player, type) is { } data)
             reply.pb_instance_list.Add(data);
         return reply;
     }
@@ -26,8 +26,19 @@ internal static class ZoneHandlers
     private static DseZoneStartInstance Start(Player player, DceZoneStartInstance request)
     {
         var row = player.Tables.Asked<TD_ZoneDungeon>(request.pb_zone_id);
-        Refusal.Unless(row.type == EpisodeZone, ErrorCode.NotAvailable, $"Zone {row.id} is not an episode section.");
-        Refusal.Unless(ZoneInstance.Running(player) is null, ErrorCode.InUse, "Another section is still running.");
+        // Each zone type keeps an instance of its own: only another of the same type is in the way.
+        Refusal.Unless(ZoneInstance.Running(player, row.type) is null, ErrorCode.InUse, "Another section of this kind is still running.");
+        var data = row.type switch
+        {
+            EpisodeZone => StartEpisode(player, row, request),
+            _ => throw new Refusal(ErrorCode.NotAvailable, $"Zone {row.id} cannot be entered."),
+        };
+        player.Part<ZoneInstances>().Keep(data);
+        return new DseZoneStartInstance { pb_zone_id = row.id, pb_zone_data = data };
+    }
+
+    private static ExZoneInstanceData StartEpisode(Player player, TD_ZoneDungeon row, DceZoneStartInstance request)
+    {
         // A section is open while its pass task has started: the client does not decide which ones may be entered.
         Refusal.Unless(row.pass_task == 0 || player.Count(row.pass_task) >= 1, ErrorCode.ConditionNotMet, $"Section {row.id} is not open.");
         // A section of two teams may be walked by one of them; the second must be one the section allows, and another team.
@@ -37,15 +48,15 @@ internal static class ZoneHandlers
         Refusal.Unless(second <= 0 || (row.team2.Contains(second) && second != teamId), ErrorCode.BadRequest, $"Team {second} cannot walk {row.id} second.");
 
         player.Take(row.cost);
-        var data = teamId > 0 ? ZoneInstance.Create(player, row, teamId, second) : ZoneInstance.Create(player, row, second, 0);
-        player.Part<ZoneInstances>().Keep(data);
-        return new DseZoneStartInstance { pb_zone_id = row.id, pb_zone_data = data };
+        return teamId > 0 ? ZoneInstance.Create(player, row, teamId, second) : ZoneInstance.Create(player, row, second, 0);
     }
 
     [GameRequest(MessageIds.C2S_DceZoneResetInstance)]
     private static DseZoneResetInstance Reset(Player player, DceZoneResetInstance request)
     {
-        player.Part<ZoneInstances>().Drop();
+        // Only the instance the client names ends; a reset of one already gone is still answered.
+        if (ZoneInstance.RunningZone(player, request.pb_zone_id) is { } data)
+            player.Part<ZoneInstances>().Of(data.pb_zone_type).Drop();
         return new DseZoneResetInstance { pb_zone_id = request.pb_zone_id };
     }
 
@@ -53,8 +64,8 @@ internal static class ZoneHandlers
     [GameRequest(MessageIds.C2S_DceZoneEncounterNpc)]
     private static DseZoneEncounterNpc Encounter(Player player, DceZoneEncounterNpc request)
     {
-        var data = ZoneInstance.Running(player);
-        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, InstanceGone, "The section is no longer running.");
+        var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
+        Refusal.Unless(data is not null, InstanceGone, "The section is no longer running.");
         var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == request.pb_npc_pst_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such NPC stands here.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
@@ -75,7 +86,7 @@ internal static class ZoneHandlers
             Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
             ZoneFightCost.Pay(player, npc.pb_npc_id);
             var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id, ZoneFights.Fighters(team));
-            player.Part<ZoneInstances>().Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
+            player.Part<ZoneInstances>().Of(data.pb_zone_type).Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
         }
         return new DseZoneEncounterNpc
         {

@@ -26,16 +26,23 @@ internal static class ZoneInstance
 
     public static bool IsMonster(int npcType) => MonsterTypes.Contains(npcType);
 
-    /// <summary>The stored instance while its time runs; an instance past its end is dropped.</summary>
-    public static ExZoneInstanceData? Running(Player player)
+    /// <summary>The stored instance of a zone type while its time runs; an instance past its end is dropped.</summary>
+    public static ExZoneInstanceData? Running(Player player, int zoneType)
     {
         var instances = player.Part<ZoneInstances>();
-        var data = instances.Find();
+        var data = instances.Find(zoneType);
         if (data is null || data.pb_end_time > player.Now)
             return data;
-        instances.Drop();
+        instances.Of(zoneType).Drop();
         return null;
     }
+
+    /// <summary>The running instance of the zone a request names, or none when that zone is not the one running.</summary>
+    public static ExZoneInstanceData? RunningZone(Player player, long zoneId) =>
+        zoneId is > 0 and <= int.MaxValue && player.Tables.Find<TD_ZoneDungeon>((int)zoneId) is { } row
+        && Running(player, row.type) is { } data && data.pb_zone_id == zoneId
+            ? data
+            : null;
 
     public static ExZoneInstanceData Create(Player player, TD_ZoneDungeon row, int team1, int team2)
     {

@@ -8,8 +8,8 @@ internal static class ZoneTeamOrder
     [GameRequest(MessageIds.C2S_DceZoneUpdateTeamPos)]
     private static DseZoneUpdateTeamPos Reorder(Player player, DceZoneUpdateTeamPos request)
     {
-        var data = ZoneInstance.Running(player);
-        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, ZoneHandlers.InstanceGone, "The section is no longer running.");
+        var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
+        Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         // The captain's road names the team by its persistent id, the formation's by its number: both are accepted.
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id || team.pb_pc_pst_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");

@@ -16,8 +16,8 @@ internal static class ZoneTreatment
     private static DseZoneCallComposePlan Treat(Player player, DceZoneCallComposePlan request)
     {
         Refusal.Unless(request.pb_plan_id is FreeCurePlan or PaidCurePlan, ErrorCode.BadRequest, $"Plan {request.pb_plan_id} is no cure.");
-        var data = ZoneInstance.Running(player);
-        Refusal.Unless(data?.pb_zone_id == request.pb_zone_id, ZoneHandlers.InstanceGone, "The section is no longer running.");
+        var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
+        Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
         var member = team.pb_member_list.Find(member => member.pb_role_pst_id == request.pb_role_pst_id)

@@ -1,0 +1,26 @@
+namespace Velmora.Services.Zones;
+
+/// <summary>One running zone instance of a zone type, stored whole so that it outlives a restart of the services.</summary>
+internal sealed class ZoneRun
+{
+    /// <summary>The instance as the client was last told of it; empty when none runs.</summary>
+    public string Current { get; set; } = "";
+
+    /// <summary>The NPC and the team (its number in the instance) of each open fight, by fight id.</summary>
+    public Dictionary<long, long[]> Fights { get; init; } = [];
+
+    /// <summary>How many encounters the team has come through in the instance: fights won and chests opened.</summary>
+    public int Progress { get; set; }
+
+    public ExZoneInstanceData? Find() =>
+        Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));
+
+    public void Keep(ExZoneInstanceData data) => Current = Convert.ToBase64String(ProtobufProxy.Serialize(data));
+
+    public void Drop()
+    {
+        Current = "";
+        Fights.Clear();
+        Progress = 0;
+    }
+}
