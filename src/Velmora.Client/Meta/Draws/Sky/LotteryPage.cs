@@ -43,7 +43,9 @@ public sealed class LotteryPage : UIBaseWindow
         SetX(0);
         SetY(0);
         SetZ(0);
+        // The page is there to watch the sky turn: it covers the screen but keeps the sky's camera on.
         IsAllScreen = true;
+        IsAllScreenCloseCamera = false;
     }
 
     private void Set(ref int axis, int value, Text text)
