@@ -15,7 +15,6 @@ public sealed partial class GameDataMgr
 
     private const int AllChannels = -1;
     private const int WorldChannelType = 3;
-    private const int GuildRank = 4;
 
     private static readonly int[] LoginBags =
         [(int)EItemBagType.Coin, (int)EItemBagType.Role, (int)EItemBagType.Equip, (int)EItemBagType.Dress, (int)EItemBagType.Home,
@@ -72,7 +71,7 @@ public sealed partial class GameDataMgr
         if (ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Guild))
             GuildManager.Instance.GetGuildInfo();
         ChatDatas.SendDceJoinChannel(AllChannels, WorldChannelType, null);
-        RankListDatas.DceGetRankListNew(GuildRank);
+        RankListDatas.DceGetRankListNew(RankType.Guild);
     }
 
     /// <summary>The login data is in: a new player is set up, and the way into the main screen opens.</summary>

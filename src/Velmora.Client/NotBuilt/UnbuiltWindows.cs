@@ -8,7 +8,6 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "RankList",
         "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
         "Home/HomeMMDShopDetail", "Illustrate/TotemsList",
     ];

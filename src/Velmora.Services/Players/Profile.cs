@@ -22,6 +22,6 @@ internal sealed class Profile
 
     public long DisplayFlags { get; set; }
 
-    /// <summary>The sum of the strongest cards' power, as the client last reported it.</summary>
+    /// <summary>The sum of the strongest cards' force, counted by the services when the client last reported it.</summary>
     public long Power { get; set; }
 }

@@ -84,10 +84,13 @@ internal static class ProfileHandlers
     private static DseSetPersonalSetting ChangeDisplay(Player player, DceSetPersonalSetting request) =>
         new() { pb_persional_setting = player.Profile.DisplayFlags = request.pb_personal_setting };
 
+    /// <summary>The client's report of its strongest cards is taken for cards of its own; the force list counts the cards itself.</summary>
     [GameRequest(MessageIds.C2S_DceUpdateFightValue)]
     private static DseUpdateFightValue NotePower(Player player, DceUpdateFightValue request)
     {
-        player.Profile.Power = request.pb_role_list.Sum(card => (long)card.pb_fight_value);
+        foreach (var card in request.pb_role_list)
+            player.Cards.Get(card.pb_rold_id);
+        player.Profile.Power = Ranks.CardForce.Of(player);
         return new();
     }
 }

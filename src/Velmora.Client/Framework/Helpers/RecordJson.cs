@@ -9,6 +9,9 @@ namespace Velmora.Client.Framework;
 /// </summary>
 public static class RecordJson
 {
+    /// <summary>The options of this reading, for a caller that wants the reader's own exceptions.</summary>
+    public static JsonSerializerOptions Options => ByField;
+
     private static readonly JsonSerializerOptions ByField = new()
     {
         IncludeFields = true,

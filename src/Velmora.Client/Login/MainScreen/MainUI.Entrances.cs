@@ -83,7 +83,7 @@ public sealed partial class MainUI
     private void On_BtnRankClick() => StoppingLines(ModuleUnlockType.Rank, () =>
     {
         OnClickCloseOtherMore();
-        Open("RankList");
+        Open(RankList.WindowName, loaded: window => window.GetComponent<RankList>()?.Init(RankType.Level));
     });
 
     private void On_BtnBlackListClick()

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+// The player's force: looked at after login, after each reconnect and then every four hours, and sent only when it changed.
+public sealed partial class RankListDataMgr
+{
+    private const int UploadedCards = 20;
+    private const float UnknownForceRetry = 10;
+
+    public float intervalTime;
+    public int delteTime = 14400;
+    public bool threadStart;
+
+    public void Update()
+    {
+        if (TakeOffPower)
+            return;
+        float now = Clock.RealTime;
+        if (now <= intervalTime)
+            return;
+        if (GameDataMgr.Instance.CardsData.GetCardsList(false).Count > 0 && !threadStart)
+            GetForceValue();
+        intervalTime = now + (ForceValue < 1 ? UnknownForceRetry : delteTime);
+    }
+
+    public void GetForceValue()
+    {
+        if (TakeOffPower)
+            return;
+        threadStart = true;
+        Coroutiner.Instance.StartCoroutine(CalculateForce());
+    }
+
+    public IEnumerator CalculateForce()
+    {
+        ForceValue = Lord.Force;
+        threadStart = false;
+        GameDataMgr.Instance.RankListDatas.DceUpdateFightValue(ForceValue);
+        yield return null;
+    }
+
+    /// <summary>Sends the strongest cards' force when it differs from what was last sent from this device.</summary>
+    public void DceUpdateFightValue(int Force)
+    {
+        string key = Lord.PlayerUID.ToString(CultureInfo.InvariantCulture) + "_Force";
+        if (Math.Abs(Force - Preferences.GetInt(key)) < 1)
+            return;
+        Preferences.SetInt(key, Force);
+        var net = NetworkManager.Instance;
+        if (!net.HasCommand(MessageIds.S2C_DseUpdateFightValue))
+            net.RegisterCommand(MessageIds.S2C_DseUpdateFightValue, typeof(GetPlayerBaseInfoCommand));
+        var request = new DceUpdateFightValue();
+        var strongest = GameDataMgr.Instance.CardsData.GetCardsList(false)
+            .Select(card => (card, force: card.Force)).OrderByDescending(pair => pair.force).Take(UploadedCards);
+        foreach (var (card, force) in strongest)
+            request.pb_role_list.Add(new RoleFightValue { pb_rold_id = card.CardObjId, pb_fight_value = force });
+        net.Send(MessageIds.C2S_DceUpdateFightValue, request);
+    }
+
+    public static void S2C_DseUpdateFightValue(DseUpdateFightValue? message) => Log.Net.Info("DseUpdateFightValue");
+
+    /// <summary>The operator can switch the force lists off; then nothing is counted or sent.</summary>
+    private static bool TakeOffPower => GameSet.Instance["rank_takeoff_power"].v_int == 1;
+}

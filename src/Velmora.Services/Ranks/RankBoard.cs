@@ -1,0 +1,99 @@
+using Velmora.Services.Chat;
+using Velmora.Services.Residents;
+
+namespace Velmora.Services.Ranks;
+
+/// <summary>
+/// The rank lists, worked out when asked from the stored players and the city's residents: force, gallery cards, arena fame, guilds
+/// by their boss progress, three-team wins and level. Ties go to the one who got there first, then to the lower uid.
+/// </summary>
+internal static class RankBoard
+{
+    public const int Power = 1, Collect = 2, Arena = 3, Guild = 4, Arena3v3 = 5, Level = 6;
+
+    private const int CardEntryGroup = 1;
+
+    public static bool IsType(int type) => type is >= Power and <= Level;
+
+    /// <summary>Every entry of a list, best first.</summary>
+    public static List<RankEntry> Entries(Transaction transaction, int type)
+    {
+        var entries = type == Guild ? Guilds(transaction) : Players(transaction, type);
+        return [.. entries.OrderByDescending(entry => entry.Value).ThenBy(entry => entry.Id)];
+    }
+
+    private static List<RankEntry> Guilds(Transaction transaction) =>
+        [.. transaction.Realm.Tables.All<TD_ResidentGuild>().Select(guild => new RankEntry
+        {
+            Id = guild.id,
+            Value = GuildValue(guild.layer, guild.progress, guild.score),
+            Icon = guild.icon,
+            Name = guild.name,
+        })];
+
+    /// <summary>A guild's place packs its boss layer, the progress on it in percent and its score into one number.</summary>
+    public static int GuildValue(int layer, int progress, int score) => (layer * 101 + progress) * 100000 + score;
+
+    private static List<RankEntry> Players(Transaction transaction, int type)
+    {
+        var tables = transaction.Realm.Tables;
+        var entries = tables.All<TD_Resident>().Select(resident => new RankEntry
+        {
+            Id = resident.id,
+            Value = type switch
+            {
+                Power => resident.power,
+                Collect => resident.collection_count,
+                Arena => ResidentFame(tables, resident),
+                Arena3v3 => resident.arena_title * 4,
+                Level => resident.level,
+                _ => 0,
+            },
+            Icon = resident.board_skin,
+            HeadFrame = resident.head_frame,
+            Name = resident.name,
+            Level = resident.level,
+        }).ToList();
+
+        foreach (long uid in transaction.Database.Rows($"SELECT id FROM roles", row => row.GetInt64(0)))
+        {
+            var player = transaction.Player(uid);
+            int level = (int)player.Count(EItemId.PlayerLevel);
+            entries.Add(new RankEntry
+            {
+                Id = uid,
+                Value = type switch
+                {
+                    Power => (int)Math.Min(int.MaxValue, CardForce.Of(player)),
+                    Collect => CollectedCards(player),
+                    Level => level,
+                    _ => 0, // the arenas' standings are the arenas' own
+                },
+                Icon = player.BoardSkin(),
+                HeadFrame = player.Profile.HeadFrameId,
+                Name = player.Profile.Nickname,
+                Level = level,
+            });
+        }
+        return entries;
+    }
+
+    /// <summary>The gallery's card entries that the player has met, as his gallery counts them.</summary>
+    public static int CollectedCards(Player player) =>
+        player.Tables.All<TD_Illustrate>().Count(entry => entry.group == CardEntryGroup && entry.is_show_flag && player.Count(entry.count_static_item) > 0);
+
+    // A resident stands a little way into the title he holds.
+    private static int ResidentFame(TableStore tables, TD_Resident resident) =>
+        tables.Find<TD_arena_title>(resident.arena_title) is { } title ? title.arena_scores + resident.level : 0;
+}
+
+/// <summary>One line of a list: a player, a resident or a guild.</summary>
+internal sealed class RankEntry
+{
+    public long Id { get; init; }
+    public int Value { get; init; }
+    public int Icon { get; init; }
+    public int HeadFrame { get; init; }
+    public string Name { get; init; } = "";
+    public int Level { get; init; }
+}
