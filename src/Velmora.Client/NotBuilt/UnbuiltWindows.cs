@@ -8,7 +8,7 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "DailyStageMain", "ExpeditionMain", "3V3/Arena3v3Result",
+        "ExpeditionMain", "3V3/Arena3v3Result",
         "Home/HomeMMDShopDetail", "Illustrate/TotemsList",
     ];
 

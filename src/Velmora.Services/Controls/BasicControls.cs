@@ -58,7 +58,7 @@ internal static class BasicControls
         Advance(call, noon - now);
     }
 
-    private static void Advance(ControlCall call, TimeSpan span)
+    internal static void Advance(ControlCall call, TimeSpan span)
     {
         var realm = call.Realm;
         realm.Clock.Advance(span);

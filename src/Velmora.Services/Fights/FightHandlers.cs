@@ -57,6 +57,7 @@ internal static class FightHandlers
 
         var data = records.Find(report.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
         var (answer, verified) = Settle(player, data, report);
+        Stages.DailyStages.Settled(player, answer);
         records.Close(answer);
         Zones.ZoneFights.Settled(player, answer, verified?.pb_role_data ?? []);
         return answer;

@@ -24,6 +24,9 @@ internal static class CounterTrigger
     /// <summary>The subject is the card's kind. On a change, the client looks for a halo to raise.</summary>
     public const int CardObtained = 50;
 
+    /// <summary>A stage fight of the stage table was won; the subject is the stage.</summary>
+    public const int StageWon = 61;
+
     /// <summary>A recharge was delivered; the times are its price in hundredths of the money unit.</summary>
     public const int Recharged = 70;
 }

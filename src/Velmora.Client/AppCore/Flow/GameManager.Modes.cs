@@ -15,7 +15,8 @@ public sealed partial class GameManager
 
     public void StatusToExpeditinoScene() => EnterAdditive("1000_Worldmap_001_Dispatch", EGameStatus.ExpeditionWorld);
 
-    /// <summary>Touch stays locked until the daily stages' main window shows and unlocks it.</summary>
+    /// <summary>Touch is locked while the vaults load, and given back once they have entered: the way back from a fight opens the
+    /// level window directly, and nothing else would unlock it.</summary>
     public void StatusToDailyStageScene()
     {
         if (IsMissing(EGameStatus.DailyStageStatus))
@@ -25,7 +26,11 @@ public sealed partial class GameManager
             isAsync: false,
             // Locked only once the request is accepted: after a refusal no window would ever unlock it.
             preEnterHandle: (_, _) => UIManager.Instance.EnableTouchEvent(false),
-            afterEnterHandle: (_, _) => SwitchStateTo(EGameStatus.DailyStageStatus));
+            afterEnterHandle: (_, _) =>
+            {
+                UIManager.Instance.EnableTouchEvent(true);
+                SwitchStateTo(EGameStatus.DailyStageStatus);
+            });
     }
 
     public void StatusToCampStageScene() =>

@@ -10,6 +10,7 @@ public sealed partial class BattleManager
     public const string HudWindow = "BattleUI";
 
     private const int ArenaSound = 1002;
+    private const int CharacterStageType = 1000;
 
     public void Exit()
     {
@@ -47,6 +48,24 @@ public sealed partial class BattleManager
         scene.captureTexture = BattleCameraCtrl.CaptureCamera(camera, new Rect(0, 0, Screen.Width, Screen.Height));
     }
 
+    /// <summary>The stage table serves three modes: the chosen stage's type tells which one the fight came from.</summary>
+    private static void ReturnFromStage()
+    {
+        var model = ModuleManager.StageControl.model;
+        int type = model.SelectedDailyStageData?.stage_type ?? 0;
+        if (DailyStageControl.IsCampStage(type))
+            CampStageManager.OnBattleBackToCampStage();
+        else if (DailyStageControl.IsDailyStage(type))
+            DailyStageControlManager.OnBattleBack();
+        else if (type == CharacterStageType && IllusrateStatus.Current is { } gallery)
+        {
+            gallery.battleWin = model.CurBattleResult == BattleLogic.Won;
+            GameManager.Instance.SwitchStateTo(GameManager.Instance.LastGameStatus);
+        }
+        else
+            GameManager.Instance.StatusToMainUI();
+    }
+
     // Modes that are not there yet return to the main screen, so that no battle ends with the player nowhere.
     private static void ReturnFrom(BattleType type)
     {
@@ -60,7 +79,7 @@ public sealed partial class BattleManager
                 EpisodeScene.C2S_InitBattle();
                 break;
             case BattleType.DAILY_STAGE:
-                CampStageManager.OnBattleBackToCampStage();
+                ReturnFromStage();
                 break;
             case BattleType.ARENA_PVP:
                 UIManager.Instance.ShowArenaMain();

@@ -106,6 +106,8 @@ public sealed partial class BattleManager
         StopListeningForTimeOut();
         StopListeningForRefusal();
         KeepZoneResult(result);
+        if (BattleLogic.Instance?.BattleType == BattleType.DAILY_STAGE)
+            ModuleManager.StageControl.model.CurBattleResult = result.pb_fight_result;
         statisticsData = GetBattleStatisticsData(result);
         if (result.pb_fight_result == BattleLogic.Fled)
         {

@@ -63,6 +63,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
         BattleLogic.Adapter = new ClientBattleAdapter();
         var data = fightData = message.pb_fight_data;
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.IllustrateStatus)
+            IllusrateStatus.Current?.GetSelectRoleStage();
         CaptureCards(data);
         getCards.Clear();
         switch ((BattleType)data.pb_fight_type)

@@ -1,9 +1,0 @@
-namespace Velmora.Client.World;
-
-/// <summary>The daily and camp stages.</summary>
-public partial class DailyStageControl
-{
-    public static void AnalyzeTableData()
-    {
-    }
-}

@@ -1,0 +1,113 @@
+namespace Velmora.Client.World;
+
+// The fight request of a stage, and the sweep: a burst of sweep requests whose rewards are gathered and shown in one window.
+public sealed partial class DailyStageControl
+{
+    /// <summary>The level of a fight request that asks for a sweep.</summary>
+    public const int SweepLevel = 9900;
+
+    public const int DoubleTicketLevel = 1;
+    private const float WaitSeconds = 15;
+
+    /// <summary>Set from a sweep's start until its closing mark returns; meanwhile reward pushes are gathered, not shown.</summary>
+    public bool isCleaning { get; private set; }
+
+    /// <summary>The rewards gathered during a sweep, in the order their items first came.</summary>
+    public OrderedDictionary<int, ExRewardInfo> pb_reward_dic { get; } = [];
+
+    public override void OnAppInit()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<EventSeverWaitOutTime>(_ => EndSweepWithoutMark(), MessageIds.S2C_DseSetMark);
+        events.AddListener<EventRequestRefused>(OnMarkRefused, MessageIds.C2S_DceSetMark);
+        events.AddListener<EventNetDisconnect>(_ => EndSweepWithoutMark());
+    }
+
+    /// <summary>The line came back: a mark that was under way will never be echoed.</summary>
+    public override void OnRestart() => EndSweepWithoutMark();
+
+    public static void TryDailyStageBattle(int id, bool doubleTicket)
+    {
+        Log.Game.Info("TryDailyStageBattle id = {0}, doubleTicket = {1}", id, doubleTicket);
+        UIManager.Instance.ShowUI(FormationUI.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        NetworkManager.Instance.Send(MessageIds.C2S_DceDailyStageFight,
+            new DceDailyStageFight { pb_stage_id = id, pb_stage_level = doubleTicket ? DoubleTicketLevel : 0 });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseDailyStageFight, true, WaitSeconds);
+    }
+
+    public void ToCleanDailyStage(List<int> ids)
+    {
+        var control = ModuleManager.StageControl;
+        if (control.model.SelectDailyStageTypeData is not { } type || control.model.SelectedDailyStageData is not { } stage)
+            return;
+        control.SetLastSelectCampStage(stage.stage_type, stage.id);
+        if (DailyStageHelper.IsStageOpenNow(type))
+        {
+            control.isCleaning = true;
+            App.Instance.StartRoutine(RequestCleanCoroutine(ids));
+            return;
+        }
+
+        UIHelper.ShowTip(Language.GetStr(type.open_time_tip));
+        UIManager.Instance.ShowUI(FormationUI.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        control.model.ClearSelection();
+        DailyStageSceneManager.Instance.Enter();
+    }
+
+    public static IEnumerator RequestCleanCoroutine(List<int> ids)
+    {
+        Log.Game.Info("RequestCleanCoroutine Count = " + ids.Count);
+        foreach (int id in ids)
+        {
+            SendCleanMsg(id);
+            yield return null;
+        }
+
+        NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.DailyStageClean });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseSetMark, true, WaitSeconds);
+    }
+
+    public static void SendCleanMsg(int id)
+    {
+        Log.Game.Info("SendCleanMsg id = " + id);
+        NetworkManager.Instance.Send(MessageIds.C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = id, pb_stage_level = SweepLevel });
+    }
+
+    public void AddReward(DseRewards s2cData)
+    {
+        foreach (var reward in s2cData.pb_reward_list)
+        {
+            if (pb_reward_dic.TryGetValue(reward.pb_item_id, out var kept))
+                kept.pb_count += reward.pb_count;
+            else
+                pb_reward_dic[reward.pb_item_id] = reward;
+        }
+    }
+
+    private void OnDailyStageCleanUnMask(DailyStageClean e)
+    {
+        isCleaning = false;
+        ShowRewards();
+    }
+
+    private void ShowRewards()
+    {
+        if (pb_reward_dic.Count == 0)
+            return;
+        List<ExRewardInfo> shown = [.. pb_reward_dic.Values];
+        pb_reward_dic.Clear();
+        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, null));
+    }
+
+    private void OnMarkRefused(EventRequestRefused e) => EndSweepWithoutMark();
+
+    // A sweep whose closing mark will never come back would otherwise swallow every later reward pop-up: it ends with what it has.
+    private void EndSweepWithoutMark()
+    {
+        if (!isCleaning)
+            return;
+        Log.Game.Warning("The sweep's closing mark did not come back; its rewards are shown as they are.");
+        isCleaning = false;
+        ShowRewards();
+    }
+}

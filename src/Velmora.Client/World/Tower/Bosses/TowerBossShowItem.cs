@@ -1,0 +1,166 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// One boss: its figure turning slowly in a picture, its element, name and kind, and the keepers recommended against it. The figure
+/// is filmed by a camera of its own, far from the interface, into the picture.
+/// </summary>
+public sealed class TowerBossShowItem : UIBaseWindow
+{
+    private const float FilmDistance = 6;
+    private const float LowestSlot = -40000;
+    private const float SlotSpacing = 3000;
+    private static readonly Vector3 DefaultPlace = new(0, -90, -200);
+    private const float DefaultYaw = 180;
+    private const float DefaultScale = 140;
+
+    /// <summary>At the default scale a metre of the figure is 140 canvas units of the picture.</summary>
+    private const float MetresPerCanvasUnit = 1 / DefaultScale;
+    private const int BossType = 3;
+    private static int slots;
+
+    public Text bossName = null!;
+    public Image typeIcon1 = null!;
+    public Image typeIcon2 = null!;
+    public Text bossType = null!;
+    public List<Image> recommenList = [];
+    public List<Text> recommenTxtList = [];
+    public RawImage parent = null!;
+    public Button? infoBtn;
+
+    private Camera? filmCamera;
+    private RenderTexture? picture;
+    private int role_id = -1;
+
+    public TD_Monster? bossMonster { get; private set; }
+
+    protected override void OnCreate() => infoBtn?.OnClick.AddListener(() =>
+    {
+        if (bossMonster != null)
+            TowerBossSkillUI.Show(bossMonster);
+    });
+
+    protected override void OnDestroy()
+    {
+        DestroyModel();
+        picture?.Destroy();
+        filmCamera?.SceneObject.Destroy();
+        base.OnDestroy();
+    }
+
+    /// <summary>The boss of a group: the first boss of its first wave.</summary>
+    public void Init(TD_MonsterGroup group, int layer)
+    {
+        bossMonster = null;
+        var first = TableDataUtil.DataInts(group.pos_id)?.FirstOrDefault() ?? [];
+        foreach (int id in first)
+        {
+            if (id != 0 && DatasManager.Instance.GetData<TD_Monster>(id) is { type: BossType } boss)
+            {
+                Init(boss, layer);
+                return;
+            }
+        }
+        EngineLog.Error("未找到BossMonster: tdMonsterGroup is " + group.id);
+    }
+
+    public void Init(TD_Monster monster, int layer)
+    {
+        bossMonster = monster;
+        SetModelPath(monster.skin_id, monster.boss_place, parent, layer);
+        string element = CardUtils.GetElementImg(monster.element);
+        UIHelper.SetImg(element, typeIcon1);
+        UIHelper.SetImg(element, typeIcon2);
+        bossName.Value = Language.GetStr(monster.name);
+        bossType.Value = Language.GetStr("boss_type_tip_" + monster.element.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowRecommended(monster.recommend);
+    }
+
+    private void ShowRecommended(List<int> roles)
+    {
+        foreach (var image in recommenList)
+            image.SceneObject.SetActive(false);
+        foreach (var text in recommenTxtList)
+            text.SceneObject.SetActive(false);
+        int slot = 0;
+        foreach (int roleId in roles)
+        {
+            if (slot >= recommenList.Count)
+                break;
+            if (DatasManager.Instance.GetData<TD_Role>(roleId) is not { } role)
+                continue;
+            var image = recommenList[slot];
+            image.SceneObject.SetActive(true);
+            UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id)?.head_icon, image);
+            if (slot < recommenTxtList.Count)
+            {
+                recommenTxtList[slot].SceneObject.SetActive(true);
+                recommenTxtList[slot].Value = Language.GetStr(role.name_str_id);
+            }
+            slot++;
+        }
+    }
+
+    /// <summary>
+    /// Puts the boss in the picture, standing at (0, -90) of it, turned to face the viewer and 140 canvas units to a metre, unless
+    /// its four placing values say otherwise.
+    /// </summary>
+    public void SetModelPath(int skinid, List<float> boss_place, RawImage modelParent, int layer)
+    {
+        DestroyModel();
+        var (place, yaw, scale) = Placing(boss_place);
+        var film = Film(modelParent, layer);
+        var boss = EntityManager.Instance.CreateEntity<BossShowEntity>(Vector3.Zero, Vector3.Zero);
+        role_id = boss.ID;
+        boss.InitSkin(skinid, () =>
+        {
+            if (EntityManager.Instance.GetEntity<BossShowEntity>(role_id) != boss)
+                return;
+            Util.SetLayer(boss.go, layer);
+            boss.transform.SetParent(film.Transform, keepWorldPose: false);
+            boss.transform.LocalPosition = new Vector3(place.X * MetresPerCanvasUnit, place.Y * MetresPerCanvasUnit, FilmDistance);
+            boss.transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+            boss.transform.LocalScale = Vector3.One * (scale / DefaultScale);
+        });
+    }
+
+    /// <summary>The pose of a boss: four values, each left at its default while 0 (the position by its first two together).</summary>
+    public static (Vector3 Place, float Yaw, float Scale) Placing(IReadOnlyList<float>? values)
+    {
+        var (place, yaw, scale) = (DefaultPlace, DefaultYaw, DefaultScale);
+        if (values is not { Count: 4 })
+            return (place, yaw, scale);
+        if (values[0] != 0 || values[1] != 0)
+            place = new Vector3(values[0], values[1], DefaultPlace.Z);
+        if (values[2] != 0)
+            yaw = values[2];
+        if (values[3] != 0)
+            scale = values[3];
+        return (place, yaw, scale);
+    }
+
+    private Camera Film(RawImage view, int layer)
+    {
+        var size = view.UIRect.Size;
+        if (filmCamera == null)
+        {
+            filmCamera = new SceneObject(nameof(TowerBossShowItem) + "Camera", UIManager.Instance.rootRect).AddComponent<Camera>();
+            filmCamera.Transform.LocalPosition = Vector3.Up * (LowestSlot - slots++ % 8 * SlotSpacing);
+            (filmCamera.Clear, filmCamera.BackgroundColor) = (ClearMode.Color, Color.Clear);
+            (filmCamera.NearClip, filmCamera.FarClip) = (0.1f, FilmDistance * 3);
+            picture = new RenderTexture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y)) { Name = nameof(TowerBossShowItem) };
+            filmCamera.Target = picture;
+        }
+
+        filmCamera.CullingMask = 1 << layer;
+        (filmCamera.Orthographic, filmCamera.OrthographicSize) = (true, size.Y * MetresPerCanvasUnit / 2);
+        view.Texture = picture;
+        return filmCamera;
+    }
+
+    private void DestroyModel()
+    {
+        if (role_id >= 0 && EntityManager.Instance.HasEntity(role_id))
+            EntityManager.Instance.DestroyEntity(role_id);
+        role_id = -1;
+    }
+}

@@ -1,0 +1,76 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>The one handler of stage fights: a daily stage fought, won, then swept, and every refusal taking nothing.</summary>
+[Collection("Fights")]
+public sealed class StageTests : ServicesTest
+{
+    private const int CoinDoor = 90101;
+    private const int SecondCoinDoor = 90102;
+    private const int ArmouryDoor = 90301;
+    private const int CoinChallenges = 7391031;
+    private const int CoinDoorPassed = 7391111;
+    private const int CoinTeam = 51;
+    private const int Sweep = 9900;
+
+    [Fact]
+    public void A_won_door_spends_a_challenge_and_can_then_be_swept_with_its_spoils_pushed_first()
+    {
+        using var game = SignIn().Enter();
+        Control("weekday 7");
+        Control($"team {CoinTeam} 1007 3010 3011");
+        long stamina = Count((int)EItemId.LingLi);
+
+        game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor });
+        game.Listen();
+        var data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(((int)BattleType.DAILY_STAGE, CoinTeam, 2011), (data.pb_fight_type, data.pb_team_id, (int)data.pb_npc_id));
+        Assert.Equal(stamina - 6, Count((int)EItemId.LingLi));
+        Assert.Equal(3, Count(CoinChallenges));
+
+        var answer = game.Ask<DseFightResult>(C2S_DceFightResult, Play(data));
+        Assert.Equal(BattleLogic.Won, answer.pb_fight_result);
+        Assert.Equal((2, 1), (Count(CoinChallenges), Count(CoinDoorPassed)));
+
+        // Asked, the spoils come before the reply: the client gathers them until the sweep's closing mark.
+        game.Pushes.Clear();
+        game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor, pb_stage_level = Sweep });
+        var spoils = Assert.Single(game.Pushed<DseRewards>(S2C_DseRewards));
+        Assert.Equal((0, 101, 1500L), (spoils.pb_show_mode, spoils.pb_reward_list[0].pb_item_id, spoils.pb_reward_list[0].pb_count));
+        Assert.Equal(1, Count(CoinChallenges));
+    }
+
+    [Fact]
+    public void A_fight_that_may_not_be_fought_is_refused_and_takes_nothing()
+    {
+        using var game = SignIn().Enter();
+        Control("weekday 7");
+        game.Listen();
+        long stamina = Count((int)EItemId.LingLi);
+        (string Case, int Stage, int Level, int Code)[] refusals =
+        [
+            ("a stage of no row", 12345, 0, ErrorCode.BadRequest),
+            ("an empty team", CoinDoor, 0, 2020),
+            ("a door shut today", ArmouryDoor, 0, ErrorCode.NotAvailable),
+            ("a locked level", SecondCoinDoor, 0, ErrorCode.ConditionNotMet),
+            ("a sweep before the first win", CoinDoor, Sweep, ErrorCode.ConditionNotMet),
+            ("a daily door on the double ticket", CoinDoor, 1, 2101),
+            ("an unknown level", CoinDoor, 7, ErrorCode.BadRequest),
+        ];
+        foreach (var (name, stage, level, code) in refusals)
+        {
+            if (name == "a door shut today")
+            {
+                Control($"team {CoinTeam} 1007 3010 3011");
+                game.Listen();
+            }
+            Assert.True(code == game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = stage, pb_stage_level = level }), name);
+        }
+
+        Control($"set {CoinChallenges} 0");
+        game.Listen();
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor }));
+        Assert.Equal(stamina, Count((int)EItemId.LingLi));
+    }
+}
