@@ -185,9 +185,11 @@ public sealed partial class PortraitShow
             mPaintInst?.PlayAnim(PaintControl.HashAnimIdle);
     }
 
+    /// <summary>The painting's pictures, its moving layers too; its touch areas stay whatever shows.</summary>
     private void ShowPictures(bool shown)
     {
         mPaintInst?.Head.SetActive(shown);
         mPaintInst?.Body.SetActive(shown);
+        mPaintInst?.Layers.SceneObject.SetActive(shown);
     }
 }
