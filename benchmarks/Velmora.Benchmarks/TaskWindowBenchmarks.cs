@@ -28,6 +28,12 @@ public class TaskWindowBenchmarks
         ETaskType.SCNormalLevelReward, ETaskType.AccumulatePay, ETaskType.ActivityGrowth, ETaskType.TimeLimitTask,
     ];
 
+    private const int FirstAddedId = 900_000_000;
+
+    private static readonly System.Reflection.MethodInfo ShallowCopy =
+        typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+
+    private readonly List<int> addedIds = [];
     private TempFolder? profile;
     private List<TaskData> changed = [];
     private bool finished;
@@ -41,16 +47,10 @@ public class TaskWindowBenchmarks
         Folders.Persistent = profile.Path;
         InstalledGame.Open();
         UIManager.Instance.DestroyAll();
+        AddTaskRows();
         var tasks = GameDataMgr.Instance.TaskManager;
         tasks.Init();
-        var rows = DatasManager.Instance.GetDatas<TD_Task>()!;
-        for (int i = 0; tasks.GetAllTasks().Count < ManyTasks; i++)
-        {
-            var copy = new TaskData(rows[i % rows.Count]) { Status = TaskStatus.Progressing };
-            tasks.AddTypeTask(copy);
-        }
-
-        changed = [.. tasks.GetAllTasks().Where(task => task.TaskType == ETaskType.Daily || task.TaskType == ETaskType.StoryMain).Take(Batch)];
+        changed = [.. tasks.GetAllTasks().Where(task => task.TaskType == ETaskType.StoryMain).Take(Batch)];
         foreach (var task in tasks.GetAllTasks())
             task.Status = TaskStatus.Progressing;
         UIManager.Instance.ShowUI(TaskMain.WindowName, EUIOptions.Layer_Panels | EUIOptions.Sync);
@@ -61,10 +61,41 @@ public class TaskWindowBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
+        var table = TaskTable();
+        foreach (int id in addedIds)
+            table.Remove(id);
         GameLoop.Reset();
         ProcessState.Reset();
         profile?.Dispose();
     }
+
+    /// <summary>
+    /// The content has a few hundred tasks: copies of its rows under ids of their own make up the rest, first enough story tasks for
+    /// the batch (the list opens on the story tab), then copies of every kind. They leave the table at the end.
+    /// </summary>
+    private void AddTaskRows()
+    {
+        var table = TaskTable();
+        var rows = table.Values.ToList();
+        var story = rows.Where(row => (ETaskType)row.task_group_id == ETaskType.StoryMain).ToList();
+        int storyCount = story.Count;
+        int id = FirstAddedId;
+        for (int i = 0; storyCount < Batch; i++, storyCount++)
+            Add(story[i % story.Count]);
+        for (int i = 0; table.Count < ManyTasks; i++)
+            Add(rows[i % rows.Count]);
+
+        void Add(TD_Task row)
+        {
+            var copy = (TD_Task)ShallowCopy.Invoke(row, null)!;
+            copy.id = id++;
+            table[copy.id] = copy;
+            addedIds.Add(copy.id);
+        }
+    }
+
+    // The table is read-only to the game; the benchmark adds its rows in place.
+    private static IDictionary<int, TD_Task> TaskTable() => (IDictionary<int, TD_Task>)DatasManager.Instance.GetDatasDic<TD_Task>()!;
 
     [Benchmark(Baseline = true)]
     public void OneStatusChange()

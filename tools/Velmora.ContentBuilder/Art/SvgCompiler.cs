@@ -32,12 +32,18 @@ internal sealed class SvgCompiler : ContentCompiler
             context.Try(() => AddFamily(drawing, shared, source, context));
     }
 
-    /// <summary>Draws a file that holds a single picture, for a compiler that needs its pixels.</summary>
+    /// <summary>
+    /// Draws a file that holds a single picture, for a compiler that needs its pixels. A data-each of one variant on the root gives
+    /// the values that the drawings it includes ask for (a keeper's colours).
+    /// </summary>
     public static Sprite DrawWhole(SourceFile source, CompileContext context)
     {
         var root = Parse(source);
         root.AddFirst(Includes(root, source, context).ToList());
-        string text = SvgVariant.AllOf(null, source.Start).Single().Fill(root.ToString(SaveOptions.DisableFormatting), context);
+        var variants = SvgVariant.AllOf((string?)root.Attribute("data-each"), source.Start).ToList();
+        if (variants.Count != 1)
+            throw source.Start.Error("A single picture takes one variant in data-each.");
+        string text = variants[0].Fill(root.ToString(SaveOptions.DisableFormatting), context);
         return SvgSprite.From(XElement.Parse(text), source.Start);
     }
 

@@ -13,6 +13,7 @@ public sealed class ActivityChargeGift : ActivitySubPanel
     public Transform? FlexaRoot;
     public EShopType RechargeShopType;
     public CharacterInfoHelpter? InfoHelpter;
+    public Button? BtnVideo;
     public Button? PauseOrResume;
     public Button? CloseVideo;
     public GameVideoPlayer? VideoPlayer;
@@ -62,6 +63,10 @@ public sealed class ActivityChargeGift : ActivitySubPanel
         CloseVideo?.OnClick.AddListener(OnVideoCloseClick);
         PauseOrResume?.OnClick.RemoveAllListeners();
         PauseOrResume?.OnClick.AddListener(OnVideoPauseOrResume);
+
+        // The film's own button, which the window's layout leaves to the panel to bind.
+        BtnVideo?.OnClick.RemoveAllListeners();
+        BtnVideo?.OnClick.AddListener(OnVideoClick);
     }
 
     public override void Refresh()
