@@ -31,7 +31,8 @@ internal static class FightHandlers
         Start(player, groupId, type, teamId, FightMembers.Of(player, teamId));
 
     /// <summary>A fight with members whose values the caller chose, such as a zone team's wounded keepers.</summary>
-    public static ExFightData Start(Player player, int groupId, BattleType type, int teamId, List<ExTeamMemberEx> members)
+    /// <param name="groupId">The monster group, or in the arenas the opponent's player id.</param>
+    public static ExFightData Start(Player player, long groupId, BattleType type, int teamId, List<ExTeamMemberEx> members)
     {
         var data = new ExFightData
         {
@@ -60,6 +61,7 @@ internal static class FightHandlers
         Stages.DailyStages.Settled(player, answer);
         records.Close(answer);
         Zones.ZoneFights.Settled(player, answer, verified?.pb_role_data ?? []);
+        Arena.ArenaTitles.Settled(player, answer);
         return answer;
     }
 
@@ -111,6 +113,8 @@ internal static class FightHandlers
 
     private static DceFightResult? Verify(Player player, ExFightData data, DceFightResult report)
     {
+        // Read before the replay, which puts the arena's own group in place of the opponent.
+        var enemies = Arena.ArenaTitles.EnemyOf(player, data);
         var options = player.Transaction.Realm.Options;
         ServerDatasManager.Path = Path.Combine(options.ContentFolder, "tables");
         // The log of the last replay stays in the profile: the rules' own default lies beside whatever folder the game started in.
@@ -120,7 +124,7 @@ internal static class FightHandlers
             ServerDatasManager.Instance.Init();
             if (report.pb_res_md5 != ServerDatasManager.Instance.dataHash || report.pb_dll_ver != BattleLogic.version)
                 return null;
-            return ServerBattleManager.StartBattleInternel(data, report.pb_action_list, null);
+            return ServerBattleManager.StartBattleInternel(data, report.pb_action_list, enemies);
         }
         // A report that the rules cannot replay, for whatever reason, earns nothing.
         catch (Exception failure)

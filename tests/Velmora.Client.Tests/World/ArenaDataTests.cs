@@ -50,9 +50,10 @@ public sealed class ArenaDataTests : PlayerDataTest
         var refresh = new DseRefreshArenaList { pb_arena_refresh_times = 3 };
         refresh.pb_arena_list.AddRange([Opponent(9, (Liora, 0), (Odo, 2022)), Opponent(10, (Odo, 0))]);
         Receive(MessageIds.S2C_DseRefreshArenaList, refresh);
-        Assert.Equal([1011, 2022], Arena.DefenceTeamOf(9)!.Select(member => member.pb_role_detail.pb_dress_id));
-        Assert.Equal(1021, Arena.DefenceTeamOf(10)!.Single().pb_role_detail.pb_dress_id);
-        Assert.Null(Arena.DefenceTeamOf(8));
+        List<ExTeamMemberEx>? GuardOf(long uid) => Arena.opponents.Find(opponent => opponent.pb_uid == uid)?.pb_def_member_list;
+        Assert.Equal([1011, 2022], GuardOf(9)!.Select(member => member.pb_role_detail.pb_dress_id));
+        Assert.Equal(1021, GuardOf(10)!.Single().pb_role_detail.pb_dress_id);
+        Assert.Null(GuardOf(8));
         Assert.Equal(3, Arena.data!.pb_arena_refresh_times);
         Assert.Equal(ServerTimeSync.ConvertServerSeconds(200), Arena.seasonEndTime);
     }

@@ -153,7 +153,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     private bool CreateArenaBattle(ExFightData data)
     {
         var enemies = (BattleType)data.pb_fight_type == BattleType.ARENA_PVP
-            ? GameDataMgr.Instance.arenaData.DefenceTeamOf(data.pb_npc_id)
+            ? GameDataMgr.Instance.arenaData.opponents.Find(opponent => opponent.pb_uid == data.pb_npc_id)?.pb_def_member_list
             : Arena3v3DataMgr.EnemyTeamOf(data.pb_npc_id);
         if (enemies == null)
         {

@@ -12,8 +12,11 @@ public sealed partial class TeamData
     private readonly OrderedDictionary<TeamType, List<Team>> typeTeamDic = [];
     private readonly List<Team> arena3v3AttackTeams = [];
     private readonly List<Team> arena3v3DefenseTeams = [];
-    private int arenaDefenseTeamID;
-    private int arenaAttackTeamID;
+
+    /// <summary>The arena's guard: the team that others fight.</summary>
+    public int arenaDefenseTeamID { get; private set; }
+
+    public int arenaAttackTeamID { get; private set; }
 
     public List<Team> teamList => [.. teamDic.Values];
 

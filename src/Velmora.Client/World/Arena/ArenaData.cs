@@ -58,9 +58,6 @@ public sealed class ArenaData
         NetworkManager.Instance.Send(MessageIds.C2S_DceNewArenaChallenge, new DceArenaChallenge { pb_dest_uid = oppInfo.pb_uid, pb_team_id = teamID });
     }
 
-    /// <returns>The defence team of the offered opponent with that player id; none when no such opponent is offered.</returns>
-    public List<ExTeamMemberEx>? DefenceTeamOf(long uid) => opponents.Find(opponent => opponent.pb_uid == uid)?.pb_def_member_list;
-
     /// <summary>Tells the services that the defence team changed, when a member, its place or its force is not as last compared.</summary>
     public void SynDefendTeam()
     {
@@ -98,7 +95,7 @@ public sealed class ArenaData
         opponents = msg.pb_arena_list;
         CheckSkinID();
         data?.pb_arena_refresh_times = msg.pb_arena_refresh_times;
-        ArenaRefreshedEvt.Get().Trigger();
+        UIManager.Instance.GetWnd<ArenaMain>(ArenaMain.WindowName)?.UpdateOpponent();
     }
 
     public void OnSetAreneAttackTeamBack(DseSetArenaAttackTeam msg) => data?.pb_attack_team_id = msg.pb_team_id;

@@ -1,0 +1,56 @@
+namespace Velmora.Client.World;
+
+// The arena window's buttons: back to the square, the arena's shop, ranks and awards, the guard, new opponents, and more challenges.
+public sealed partial class ArenaMain
+{
+    public const string AwardWindow = "ArenaAward";
+    public const string RankListWindow = "RankList";
+    private const string ShopSaleError = "购买竞技场次数 商店表填写错误";
+
+    public void OnCloseClick()
+    {
+        ClearEntitys();
+        UIChain.ClearList();
+        GameManager.Instance.StatusToChallengeScene();
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+
+    public void OnShopClick() => UIHelper.GoToShop((int)EShopType.PVP);
+
+    public void OnRankClick() => UIManager.Instance.ShowUI(RankListWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    public void OnAwardClick() => UIManager.Instance.ShowUI(AwardWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    public void OnDefenseClick() =>
+        UIManager.Instance.ShowFormationUI(FormationType.ArenaDefense, GameDataMgr.Instance.teamData.arenaDefenseTeamID, OnFormationClose, null, null);
+
+    public void OnAvatarClick() => OnDefenseClick();
+
+    public void OnFormationClose() => data.SynDefendTeam();
+
+    public void OnRefreshClick()
+    {
+        if (data.refreshTimes < 1)
+            UIHelper.ShowTip(Language.GetStr("arena_refresh_limit"));
+        else
+            data.RefreshOpponent();
+    }
+
+    public void OnBuyChallengeBtnClick()
+    {
+        openBuy = true;
+        var shops = ModuleManager.Get<ShopControl>();
+        shops.model.ClearShopInfo((int)EShopType.ArenaTimes);
+        shops.SetShopType((int)EShopType.ArenaTimes);
+    }
+
+    /// <summary>Any shop's page: the counter again; after the buy button, the offer of the challenges' shop.</summary>
+    public void OnShopRefresh(ShopRefreshPageEvt e)
+    {
+        times.Value = Counter(data.times, "arena_challenge_maxtime");
+        if (!openBuy)
+            return;
+        openBuy = false;
+        ArenaShop.OfferChallenges((int)EShopType.ArenaTimes, ShopSaleError);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Velmora.Client.World;
+
+// The opponents in the ring: a figure of each one's captain on a pedestal, the opponent's card over it, and the line-up panel.
+public sealed partial class ArenaMain
+{
+    public const string Pedestal = "position";
+
+    /// <summary>Rebuilds the figures and the cards; cards beyond the opponents on offer are hidden.</summary>
+    public void UpdateOpponent()
+    {
+        ClearEntitys();
+        var opponents = data.opponents;
+        for (int i = 0; i < opponentList.Count; i++)
+        {
+            var card = opponentList[i];
+            if (i >= opponents.Count)
+            {
+                card.SceneObject.SetActive(false);
+                continue;
+            }
+
+            var opponent = opponents[i];
+            var anchor = SceneObject.Find(Pedestal + (i + 1))?.Transform;
+            var figure = anchor == null ? null : CreateFigure(opponent.pb_def_member_list, anchor);
+            card.SceneObject.SetActive(true);
+            card.Init(opponent, () => ShowOppInfo(card));
+            // A card follows its own opponent's figure; one without a captain floats over its empty pedestal.
+            card.GetComponent<HUDComponet>()?.Init(figure != null ? figure.transform : anchor);
+        }
+
+        refreshTimes.Value = Counter(data.refreshTimes, "arena_refresh_maxtime");
+        times.Value = Counter(data.times, "arena_challenge_maxtime");
+    }
+
+    /// <summary>The captain, cheering on the pedestal; none when the line-up names no captain.</summary>
+    private WinShowEntity? CreateFigure(List<ExTeamMemberEx> lineUp, Transform anchor)
+    {
+        if (lineUp.Find(member => member.pb_is_captain) is not { } captain)
+            return null;
+        var figure = EntityManager.Instance.CreateEntity<WinShowEntity>(anchor.Position, Vector3.Zero);
+        figure.transform.SetParent(anchor, false);
+        figure.transform.ResetLocalPose();
+        entitys.Add(figure);
+        figure.InitSkin(captain.pb_role_detail?.pb_dress_id ?? 0, () => Util.SetLayer(figure.go, LayerDefine.EntityLayer));
+        return figure;
+    }
+
+    public void ClearEntitys()
+    {
+        foreach (var figure in entitys)
+            EntityManager.Instance.DestroyEntity(figure.ID);
+        entitys.Clear();
+    }
+
+    /// <summary>The opponent's guard on its grid, over the card that asked.</summary>
+    public void ShowOppInfo(ArenaOpponentInfo opp)
+    {
+        oppInfo.SetActive(true);
+        var position = oppInfoContent.Position;
+        oppInfoContent.Position = position with { X = opp.Transform.Position.X };
+        var slots = oppAvatarContent.Children.ToArray().Select(child => child.SceneObject.GetComponent<FormationAvatar>()).OfType<FormationAvatar>().ToList();
+        slots.ForEach(slot => slot.SetNull());
+        foreach (var member in opp.roleInfo?.pb_def_member_list ?? [])
+        {
+            int index = member.pb_pos_id - 1;
+            if (index < 0 || index >= slots.Count)
+                continue;
+            string icon = Skins.GetSkin(member.pb_role_detail?.pb_dress_id ?? 0)?.head_icon ?? "";
+            slots[index].SceneObject.SetActive(true);
+            slots[index].Init(icon, member.pb_role_detail?.pb_role_level ?? 0);
+        }
+    }
+
+    private static string Counter(int count, string maximum) =>
+        count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+        + (GameSet.Instance.GetData(maximum)?.v_int ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The one-against-one arena over its ring: the player's title and fame, the challenges and refreshes left, the season's countdown,
+/// and the opponents standing in the ring with a card over each. A card fights, its eye shows the opponent's line-up.
+/// </summary>
+public sealed partial class ArenaMain : UIBaseWindow
+{
+    public const string WindowName = "ArenaMain";
+
+    /// <summary>While the ring shows, its shadows are drawn only near the camera.</summary>
+    private const float ArenaShadowDistance = 20;
+    private const float SceneShadowDistance = 100;
+
+    public Button backBtn = null!;
+    public Button shopBtn = null!;
+    public Button rankBtn = null!;
+    public Button awardBtn = null!;
+    public Button defenseBtn = null!;
+    public Button refreshBtn = null!;
+    public Text leftTimeLabel = null!;
+    public Text leftTimeDay = null!;
+    public Text leftTime = null!;
+    public SceneObject timesCon = null!;
+    public Text times = null!;
+    public Text refreshTimes = null!;
+    public Image titleIcon = null!;
+    public Text title = null!;
+    public Text nextTitle = null!;
+    public Text exp = null!;
+    public Image expBar = null!;
+    public Button buyChallengeBtn = null!;
+    public List<ArenaOpponentInfo> opponentList = [];
+    public SceneObject oppInfo = null!;
+    public Transform oppInfoContent = null!;
+    public Transform oppAvatarContent = null!;
+    public Transform coinRoot = null!;
+
+    [NotSaved] public List<WinShowEntity> entitys = [];
+    [NotSaved] public bool openBuy;
+
+    private CoinItem[] coins = [];
+    private TimeSpan leftTimeSpan;
+    private readonly TimeSpan oneSecond = TimeSpan.FromSeconds(1);
+    private Routine? countDown;
+
+    public static ArenaData data => GameDataMgr.Instance.arenaData;
+
+    protected override void OnCreate()
+    {
+        IsAllScreen = true;
+        IsAllScreenCloseCamera = false;
+        IsAllScreenEnableLumo = true;
+        backBtn.OnClick.AddListener(OnCloseClick);
+        shopBtn.OnClick.AddListener(OnShopClick);
+        rankBtn.OnClick.AddListener(OnRankClick);
+        awardBtn.OnClick.AddListener(OnAwardClick);
+        defenseBtn.OnClick.AddListener(OnDefenseClick);
+        refreshBtn.OnClick.AddListener(OnRefreshClick);
+        buyChallengeBtn.OnClick.AddListener(OnBuyChallengeBtnClick);
+        coins = CoinItem.CreateCoinItems(coinRoot, 1);
+        oppInfo.GetComponent<UIEventRaycast>()?.onClick.AddListener(() => oppInfo.SetActive(false));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+        SetShadowDistance(ArenaShadowDistance);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        SetShadowDistance(SceneShadowDistance);
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        ClearEntitys();
+        base.OnDestroy();
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        CameraManager.Instance.FxInstance?.LoadFormJson("FX_" + GameSceneMgr.Instance.CurrentScene, -1);
+        oppInfo.SetActive(false);
+    }
+
+    /// <summary>A guard that was never set starts as team 1; then the arena is asked afresh, and drawn when it answers.</summary>
+    public void Init()
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        if (teams.arenaDefenseTeam is { pb_member_list.Count: 0 } guard && teams.GetTeam(1) is { } first)
+        {
+            foreach (var member in first.pb_member_list)
+                teams.AddMember(guard.pb_team_id, member.pb_pos_id, member.pb_role_item_id, member.pb_role_pst_id);
+        }
+
+        UIHelper.ShowServerWait(MessageIds.S2C_DseGetArenaList, true, ServerWait.DefaultTimeOut, 1);
+        data.RequestData(RefreshData);
+        if (coins.Length > 0)
+            coins[0].Init(EItemId.WuXun, false);
+    }
+
+    public void RefreshData()
+    {
+        int level = data.title;
+        if (DatasManager.Instance.GetData<TD_arena_title>(level) is { } row)
+            UIHelper.SetImg(row.arena_title_icon, titleIcon);
+        title.Value = TitleName(level);
+        var next = DatasManager.Instance.GetData<TD_arena_title>(level + 1);
+        nextTitle.Value = next != null ? TitleName(level + 1) : Language.GetStr("arena_ui_2");
+        int fame = data.reputation;
+        if (next != null)
+        {
+            exp.Value = string.Create(CultureInfo.InvariantCulture, $"{fame}/{next.arena_scores}");
+            expBar.FillAmount = next.arena_scores == 0 ? 1 : (float)fame / next.arena_scores;
+        }
+        else
+        {
+            exp.Value = string.Create(CultureInfo.InvariantCulture, $"{fame}/{fame}");
+            expBar.FillAmount = 1;
+        }
+
+        UpdateOpponent();
+        data.SynDefendTeam();
+
+        var now = ServerTimeSync.ServerTime;
+        bool before = now < data.seasonStartTime;
+        leftTimeLabel.Value = Language.GetStr(before ? "arena_start_count_down" : "arena_end_count_down");
+        timesCon.SetActive(!before);
+        leftTimeSpan = (before ? data.seasonStartTime : data.seasonEndTime) - now;
+        StopRoutine(countDown);
+        countDown = StartRoutine(UpdateTime());
+    }
+
+    public static string TitleName(int level) => Language.GetStr("arena_title_" + level.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Once a second, on game time: whole days while there are any, else hours, minutes and seconds.</summary>
+    public IEnumerator UpdateTime()
+    {
+        for (bool first = true; ; first = false)
+        {
+            if (!first)
+                leftTimeSpan -= oneSecond;
+            if (leftTimeSpan <= TimeSpan.Zero)
+                yield break;
+            ShowTimeLeft(leftTimeSpan);
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void ShowTimeLeft(TimeSpan left)
+    {
+        leftTimeDay.Value = Language.Format("left_day_1", left.Days);
+        leftTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", left.Hours, left.Minutes, left.Seconds);
+        bool underADay = left.Days < 1;
+        leftTimeDay.SceneObject.SetActive(!underADay);
+        leftTime.SceneObject.SetActive(underADay);
+    }
+
+    private static void SetShadowDistance(float distance)
+    {
+        foreach (var light in SceneTree.FindComponents<Light>().Where(light => light.Kind == LightKind.Directional))
+            light.ShadowDistance = distance;
+    }
+}

@@ -1,0 +1,122 @@
+using Velmora.Battle.Simulation;
+using Velmora.Services.Fights;
+
+namespace Velmora.Services.Arena;
+
+/// <summary>
+/// The one-against-one arena: the opponents on offer and their refresh, the challenge that starts a fight against an opponent's
+/// guard, the guard's announcement and the fame. Seasons run a week, from Monday 04:00.
+/// </summary>
+internal static class ArenaHandlers
+{
+    public const int NoSeason = 14012;
+    public const int NotOffered = 14020;
+    public const int NoGuard = 14021;
+
+    /// <summary>How many opponents are on offer at once: one for each figure the ring has room for.</summary>
+    private const int OfferCount = 4;
+
+    /// <summary>A rival's guard grows with the challenger's title, from two keepers to a full team.</summary>
+    private static int GuardSize(Player player) => Math.Min(5, 2 + (int)player.Count(EItemId.ArenaTitle) / 2);
+
+    [GameRequest(MessageIds.C2S_DceGetArenaList)]
+    private static DseGetArenaList List(Player player)
+    {
+        var arena = player.Part<ArenaState>();
+        if (arena.Offered.Count == 0)
+            arena.Offer(Draw(player));
+        ArenaTitles.Publish(player);
+        var reply = new DseGetArenaList
+        {
+            pb_arena_challenge_times = (int)player.Count(EItemId.ArenaChallengeTimes),
+            pb_arena_refresh_times = (int)player.Count(EItemId.ArenaRefreshTimes),
+            pb_season_start_time = SeasonStart(player.Now),
+            pb_season_end_time = SeasonStart(player.Now, 1),
+            pb_arena_title = (int)player.Count(EItemId.ArenaTitle),
+            pb_arena_ranknum = 0,
+            pb_arena_fameval = (int)player.Count(EItemId.ArenaFame),
+            pb_attack_team_id = TeamOf(player, TeamType.ArenaAttack).id,
+        };
+        reply.pb_arena_list.AddRange(arena.Offers);
+        return reply;
+    }
+
+    [GameRequest(MessageIds.C2S_DceRefreshArenaList)]
+    private static DseRefreshArenaList Refresh(Player player)
+    {
+        Refusal.Unless(player.Count(EItemId.ArenaRefreshTimes) >= 1, ErrorCode.NotEnoughItems, "No refresh is left today.");
+        player.Take((int)EItemId.ArenaRefreshTimes, 1);
+        var arena = player.Part<ArenaState>();
+        arena.Offer(Draw(player));
+        var reply = new DseRefreshArenaList { pb_arena_refresh_times = (int)player.Count(EItemId.ArenaRefreshTimes) };
+        reply.pb_arena_list.AddRange(arena.Offers);
+        return reply;
+    }
+
+    /// <summary>The answer is empty; the fight's start follows it.</summary>
+    [GameRequest(MessageIds.C2S_DceNewArenaChallenge)]
+    private static DseArenaChallenge Challenge(Player player, DceArenaChallenge request)
+    {
+        int start = SeasonStart(player.Now);
+        Refusal.Unless(start <= player.Now && player.Now < SeasonStart(player.Now, 1), NoSeason, "The season is not running.");
+        Refusal.Unless(player.Count(EItemId.ArenaChallengeTimes) >= 1, ErrorCode.NotEnoughItems, "No challenge is left today.");
+        Refusal.Unless(player.Team(TeamOf(player, TeamType.ArenaDefense).id).Members.Count > 0, NoGuard, "The arena has no guard of yours.");
+        var attack = player.Tables.Asked<TD_Team>(request.pb_team_id);
+        Refusal.Unless(attack.team_type == (int)TeamType.ArenaAttack, ErrorCode.BadRequest, "That is not an arena attack team.");
+
+        var arena = player.Part<ArenaState>();
+        var opponent = arena.Offers.Find(offer => offer.pb_uid == request.pb_dest_uid)
+            ?? throw new Refusal(NotOffered, $"{request.pb_dest_uid} is not on offer.");
+        var members = FightMembers.Of(player, attack.id);
+        player.Take((int)EItemId.ArenaChallengeTimes, 1);
+        var data = FightHandlers.Start(player, opponent.pb_uid, BattleType.ARENA_PVP, attack.id, members);
+        arena.Fights[data.pb_fight_pst_id] = ArenaState.Encode(opponent);
+        return new DseArenaChallenge();
+    }
+
+    /// <summary>The guard changed: others now meet it as the player last set it.</summary>
+    [GameRequest(MessageIds.C2S_DceSyncArenaDefenceTeam)]
+    private static DseSyncArenaDefenceTeam SyncGuard(Player player)
+    {
+        ArenaTitles.Publish(player);
+        return new DseSyncArenaDefenceTeam();
+    }
+
+    [GameRequest(MessageIds.C2S_DceGetArenaInfo)]
+    private static DseGetArenaInfo Fame(Player player) => new() { pb_fame = (int)player.Count(EItemId.ArenaFame) };
+
+    /// <summary>The first team of that kind in the table: each player has one arena attack and one arena guard.</summary>
+    public static TD_Team TeamOf(Player player, TeamType type) =>
+        player.Tables.All<TD_Team>().FirstOrDefault(row => row.team_type == (int)type)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"The tables have no team of kind {type}.");
+
+    public static int SeasonStart(int now, int offset = 0) => ServiceClock.StartOf(ResetPeriod.Weekly, now, offset);
+
+    /// <summary>Players with a guard first, in a new order each time, then the city's rivals for the places left.</summary>
+    private static List<ExArenaRoleInfo> Draw(Player player)
+    {
+        var guards = player.Transaction.Shared<ArenaGuards>().Guards;
+        var offers = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => player.Random.Next()).Take(OfferCount)
+            .Select(guard => ArenaState.Decode<ExArenaRoleInfo>(guard.Value)).ToList();
+        while (offers.Count < OfferCount)
+            offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet())));
+        return offers;
+    }
+
+    private static ExArenaRoleInfo Rival(Player player, long uid)
+    {
+        int level = ArenaRivals.LevelNear(player);
+        int fame = Math.Max(0, (int)player.Count(EItemId.ArenaFame) + player.Random.Next(-60, 61));
+        var rival = new ExArenaRoleInfo
+        {
+            pb_uid = uid,
+            pb_name = ArenaRivals.NameOf(uid),
+            pb_level = level,
+            pb_ranknum = 0,
+            pb_fame_val = fame,
+            pb_arena_title = ArenaTitles.TitleFor(player.Tables, fame),
+        };
+        rival.pb_def_member_list.AddRange(ArenaRivals.Team(player, uid, ArenaRivals.KeeperLevel(player), GuardSize(player), new HashSet<int>()));
+        return rival;
+    }
+}

@@ -1,0 +1,117 @@
+using Velmora.Battle.Simulation;
+using Velmora.Battle.Verifier;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>The one-against-one arena: its opponents, the challenge's checks, and what a won or lost fight does to renown and title.</summary>
+[Collection("Fights")]
+public sealed class ArenaTests : ServicesTest
+{
+    private const int Attack = 61;
+    private const int Guard = 62;
+
+    [Fact]
+    public void The_ring_offers_four_opponents_and_players_with_a_guard_come_before_the_citys_rivals()
+    {
+        using var ash = SignIn().Enter();
+        var list = ash.Ask<DseGetArenaList>(C2S_DceGetArenaList);
+        Assert.Equal(4, list.pb_arena_list.Count);
+        Assert.All(list.pb_arena_list, rival =>
+        {
+            Assert.True(rival.pb_uid < 100000 && rival.pb_name.StartsWith("arena_rival_", StringComparison.Ordinal));
+            Assert.Single(rival.pb_def_member_list, member => member.pb_is_captain);
+            Assert.All(rival.pb_def_member_list, member => Assert.True(member.pb_role_detail!.pb_fight_val > 0 && member.pb_role_detail.pb_attr_hp > 0));
+        });
+        Assert.Equal(4, list.pb_arena_list.Select(rival => rival.pb_name).Distinct().Count());
+        Assert.Equal(list.pb_arena_list.Select(rival => rival.pb_uid), ash.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list.Select(rival => rival.pb_uid));
+
+        SetGuard(ash);
+        ash.Ask<DseSyncArenaDefenceTeam>(C2S_DceSyncArenaDefenceTeam);
+        using var bea = SignIn("bea").Enter();
+        var offered = bea.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list;
+        var player = Assert.Single(offered, opponent => opponent.pb_uid >= 100000);
+        Assert.Equal(3, player.pb_def_member_list.Count);
+    }
+
+    [Fact]
+    public void A_challenge_is_refused_with_a_reason_and_spends_nothing()
+    {
+        using var game = SignIn().Enter();
+        var offered = game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list[0].pb_uid;
+        Assert.Equal(14021, game.Refused(C2S_DceNewArenaChallenge, new DceArenaChallenge { pb_dest_uid = offered, pb_team_id = Attack }));
+        SetGuard(game);
+        (string Case, DceArenaChallenge Request, int Code)[] cases =
+        [
+            ("an opponent not offered", new() { pb_dest_uid = 99999999, pb_team_id = Attack }, 14020),
+            ("a team that is no arena attack", new() { pb_dest_uid = offered, pb_team_id = 1 }, ErrorCode.BadRequest),
+            ("a team of no row", new() { pb_dest_uid = offered, pb_team_id = 4242 }, ErrorCode.BadRequest),
+            ("an empty attack team", new() { pb_dest_uid = offered, pb_team_id = Attack }, Teams.Team.TooFewMembers),
+        ];
+        foreach (var (name, request, code) in cases)
+            Assert.True(code == game.Refused(C2S_DceNewArenaChallenge, request), name);
+        Assert.Equal(5, Count((int)EItemId.ArenaChallengeTimes));
+
+        Control("set 7391023 0");
+        Control("set 7391022 0");
+        game.Listen();
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceNewArenaChallenge, new DceArenaChallenge { pb_dest_uid = offered, pb_team_id = Attack }));
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceRefreshArenaList, new DceRefreshArenaList()));
+    }
+
+    [Fact]
+    public void A_won_challenge_raises_renown_and_the_title_pays_its_reward_once()
+    {
+        using var game = SignIn().Enter();
+        SetGuard(game);
+        SetTeam(game, Attack);
+        Control("arena-fame 95");
+        long tokens = Count((int)EItemId.WuXun);
+
+        var report = Challenge(game, out var enemies, out var data);
+        Assert.Equal(BattleLogic.Won, report.pb_fight_result);
+        var answer = game.Ask<DseFightResult>(C2S_DceFightResult, report);
+        Assert.Equal((BattleLogic.Won, 0), (answer.pb_fight_result, answer.pb_verify_result));
+        Assert.Equal(95 + 30, Count((int)EItemId.ArenaFame));
+        Assert.Equal(2, Count((int)EItemId.ArenaTitle));
+        Assert.Equal(tokens + 80, Count((int)EItemId.WuXun));
+        Assert.Equal(4, Count((int)EItemId.ArenaChallengeTimes));
+
+        // The result sent again changes nothing more; a title reached a second time pays nothing.
+        game.Ask<DseFightResult>(C2S_DceFightResult, report);
+        Assert.Equal(125, Count((int)EItemId.ArenaFame));
+        Control("set 140 1");
+        Control("arena-fame 130");
+        Assert.Equal(tokens + 80, Count((int)EItemId.WuXun));
+        Assert.NotEmpty(enemies);
+        Assert.Equal(BattleType.ARENA_PVP, (BattleType)data.pb_fight_type);
+    }
+
+    private DceFightResult Challenge(WireClient game, out List<ExTeamMemberEx> enemies, out ExFightData data)
+    {
+        var opponent = game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list[0];
+        enemies = opponent.pb_def_member_list;
+        Control("seed 1");
+        game.Listen();
+        game.Ask<DseArenaChallenge>(C2S_DceNewArenaChallenge, new DceArenaChallenge { pb_dest_uid = opponent.pb_uid, pb_team_id = Attack });
+        game.Listen();
+        data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(opponent.pb_uid, data.pb_npc_id);
+
+        ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
+        ServerDatasManager.Instance.Init();
+        BattleLogic.Instance?.Dispose();
+        BattleLogic.Adapter = new ServerBattleAdapter();
+        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), enemies, isServer: false, isSkip: true, null);
+        var battle = BattleLogic.Instance!;
+        battle.Quit();
+        return battle.fightResult!;
+    }
+
+    private static void SetGuard(WireClient game) => SetTeam(game, Guard);
+
+    private static void SetTeam(WireClient game, int team)
+    {
+        foreach (var (cell, card) in new[] { (2, 1007), (4, 3010), (6, 3011) })
+            game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, new DceAddTeamMember { pb_team_id = team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
+    }
+}
