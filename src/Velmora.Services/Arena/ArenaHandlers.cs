@@ -60,7 +60,7 @@ internal static class ArenaHandlers
         int start = SeasonStart(player.Now);
         Refusal.Unless(start <= player.Now && player.Now < SeasonStart(player.Now, 1), NoSeason, "The season is not running.");
         Refusal.Unless(player.Count(EItemId.ArenaChallengeTimes) >= 1, ErrorCode.NotEnoughItems, "No challenge is left today.");
-        Refusal.Unless(player.Team(TeamOf(player, TeamType.ArenaDefense).id).Members.Count > 0, NoGuard, "The arena has no guard of yours.");
+        Refusal.Unless(HasMembers(player, TeamOf(player, TeamType.ArenaDefense).id), NoGuard, "The arena has no guard of yours.");
         var attack = player.Tables.Asked<TD_Team>(request.pb_team_id);
         Refusal.Unless(attack.team_type == (int)TeamType.ArenaAttack, ErrorCode.BadRequest, "That is not an arena attack team.");
 
@@ -90,13 +90,17 @@ internal static class ArenaHandlers
         player.Tables.All<TD_Team>().FirstOrDefault(row => row.team_type == (int)type)
             ?? throw new Refusal(ErrorCode.BadRequest, $"The tables have no team of kind {type}.");
 
+    /// <summary>Whether the team has anyone in it, without making a line-up for a team never touched.</summary>
+    public static bool HasMembers(Player player, int teamId) =>
+        player.Teams.Lineups.TryGetValue(teamId, out var lineup) && lineup.Members.Count > 0;
+
     public static int SeasonStart(int now, int offset = 0) => ServiceClock.StartOf(ResetPeriod.Weekly, now, offset);
 
     /// <summary>Players with a guard first, in a new order each time, then the city's rivals for the places left.</summary>
     private static List<ExArenaRoleInfo> Draw(Player player)
     {
         var guards = player.Transaction.Shared<ArenaGuards>().Guards;
-        var offers = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => player.Random.Next()).Take(OfferCount)
+        var offers = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount)
             .Select(guard => ArenaState.Decode<ExArenaRoleInfo>(guard.Value)).ToList();
         while (offers.Count < OfferCount)
             offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet())));
@@ -106,7 +110,7 @@ internal static class ArenaHandlers
     private static ExArenaRoleInfo Rival(Player player, long uid)
     {
         int level = ArenaRivals.LevelNear(player);
-        int fame = Math.Max(0, (int)player.Count(EItemId.ArenaFame) + player.Random.Next(-60, 61));
+        int fame = Math.Max(0, (int)player.Count(EItemId.ArenaFame) + ArenaRivals.Luck(player).Next(-60, 61));
         var rival = new ExArenaRoleInfo
         {
             pb_uid = uid,

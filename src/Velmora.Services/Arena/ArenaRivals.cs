@@ -22,6 +22,12 @@ internal static class ArenaRivals
 
     public static bool IsRival(long uid) => uid < FirstPlayerId;
 
+    /// <summary>
+    /// The rivals' own luck, apart from the realm's: drawing them when a player enters the game must not move the luck that the
+    /// player's fights, chests and draws see. It starts the same in every run of the services.
+    /// </summary>
+    public static Random Luck(Player player) => player.Transaction.Realm.Memory<RivalDice>().Random;
+
     public static string NameOf(long uid) => $"arena_rival_{uid % NameCount + 1}";
 
     /// <summary>A new rival's id, not one of those given, and with a name not yet taken while names are left.</summary>
@@ -29,14 +35,14 @@ internal static class ArenaRivals
     {
         long uid;
         do
-            uid = player.Random.Next(1, (int)FirstPlayerId);
+            uid = Luck(player).Next(1, (int)FirstPlayerId);
         while (taken.Contains(uid) || (names.Count < NameCount && names.Contains(NameOf(uid))));
         return uid;
     }
 
     /// <summary>The player's level, give or take a little, and at least 1.</summary>
     public static int LevelNear(Player player) =>
-        Math.Max(1, (int)player.Count(EItemId.PlayerLevel) + player.Random.Next(-LevelSpread, LevelSpread + 1));
+        Math.Max(1, (int)player.Count(EItemId.PlayerLevel) + Luck(player).Next(-LevelSpread, LevelSpread + 1));
 
     /// <summary>How far the player's keepers have grown: the average level of the five highest, which the rivals' keepers match.</summary>
     public static int KeeperLevel(Player player)
@@ -53,12 +59,12 @@ internal static class ArenaRivals
     public static List<ExTeamMemberEx> Team(Player player, long uid, int level, int size, ISet<int> used)
     {
         var keepers = player.Tables.All<TD_Role>().Where(role => role.id != MasterCard && !used.Contains(role.id))
-            .OrderBy(_ => player.Random.Next()).Take(Math.Min(size, Cells.Length)).ToList();
+            .OrderBy(_ => Luck(player).Next()).Take(Math.Min(size, Cells.Length)).ToList();
         var team = new List<ExTeamMemberEx>();
         foreach (var (role, index) in keepers.Select((role, index) => (role, index)))
         {
             used.Add(role.id);
-            int cardLevel = Math.Clamp(level + player.Random.Next(-LevelSpread, 1), 1, MaxLevel(player, role.id));
+            int cardLevel = Math.Clamp(level + Luck(player).Next(-LevelSpread, 1), 1, MaxLevel(player, role.id));
             var card = new Card { Id = uid * 100 + used.Count, ItemId = role.id, SkinId = role.skin_init_id };
             card[EItemId.RoleLevl] = cardLevel;
             card[EItemId.RoleStar] = role.star_level;
@@ -81,5 +87,12 @@ internal static class ArenaRivals
         while (player.Tables.Find<TD_RoleLevelUp>(roleId * 1000 + level + 1) != null)
             level++;
         return level;
+    }
+
+    private sealed class RivalDice
+    {
+        private const int Seed = 7;
+
+        public Random Random { get; } = new(Seed);
     }
 }

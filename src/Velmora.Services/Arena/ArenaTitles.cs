@@ -18,8 +18,7 @@ internal static class ArenaTitles
 
     /// <summary>The enemy of an open arena fight: what the verifier replays it against. None for other fights.</summary>
     public static List<ExTeamMemberEx>? EnemyOf(Player player, ExFightData data) =>
-        (BattleType)data.pb_fight_type == BattleType.ARENA_PVP
-        && player.Part<ArenaState>().Fights.TryGetValue(data.pb_fight_pst_id, out string? opponent)
+        player.Part<ArenaState>().Fights.TryGetValue(data.pb_fight_pst_id, out string? opponent)
             ? ArenaState.Decode<ExArenaRoleInfo>(opponent).pb_def_member_list
             : null;
 
@@ -56,8 +55,8 @@ internal static class ArenaTitles
     public static void Publish(Player player)
     {
         var guards = player.Transaction.Shared<ArenaGuards>().Guards;
-        var team = player.Team(ArenaHandlers.TeamOf(player, TeamType.ArenaDefense).id);
-        if (team.Members.Count == 0)
+        int guardId = ArenaHandlers.TeamOf(player, TeamType.ArenaDefense).id;
+        if (!ArenaHandlers.HasMembers(player, guardId))
         {
             guards.Remove(player.Id);
             return;
@@ -73,7 +72,7 @@ internal static class ArenaTitles
             pb_arena_title = (int)player.Count(EItemId.ArenaTitle),
             pb_fame_val = fame,
         };
-        guard.pb_def_member_list.AddRange(FightMembers.Of(player, team.Row.id));
+        guard.pb_def_member_list.AddRange(FightMembers.Of(player, guardId));
         guards[player.Id] = ArenaState.Encode(guard);
     }
 

@@ -61,7 +61,7 @@ internal static class FightHandlers
         Stages.DailyStages.Settled(player, answer);
         records.Close(answer);
         Zones.ZoneFights.Settled(player, answer, verified?.pb_role_data ?? []);
-        Arena.ArenaTitles.Settled(player, answer);
+        Arena.ArenaFights.Settled(player, answer, report);
         return answer;
     }
 
@@ -114,7 +114,7 @@ internal static class FightHandlers
     private static DceFightResult? Verify(Player player, ExFightData data, DceFightResult report)
     {
         // Read before the replay, which puts the arena's own group in place of the opponent.
-        var enemies = Arena.ArenaTitles.EnemyOf(player, data);
+        var enemies = Arena.ArenaFights.EnemyOf(player, data);
         var options = player.Transaction.Realm.Options;
         ServerDatasManager.Path = Path.Combine(options.ContentFolder, "tables");
         // The log of the last replay stays in the profile: the rules' own default lies beside whatever folder the game started in.
