@@ -30,6 +30,13 @@ internal static class ArenaRivals
 
     public static string NameOf(long uid) => $"arena_rival_{uid % NameCount + 1}";
 
+    /// <summary>The words of a rival's name, for the hall, which shows names as they come.</summary>
+    public static string WordsOf(TableStore tables, long uid)
+    {
+        string key = NameOf(uid);
+        return tables.All<TD_Language>().FirstOrDefault(row => row.key == key)?.content ?? key;
+    }
+
     /// <summary>A new rival's id, not one of those given, and with a name not yet taken while names are left.</summary>
     public static long NewId(Player player, IReadOnlyCollection<long> taken, IReadOnlySet<string> names)
     {

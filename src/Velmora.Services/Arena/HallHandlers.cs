@@ -180,7 +180,8 @@ internal static class HallHandlers
             .Select(guard => ArenaState.Decode<ExMultiTeamArenaEnemy>(guard.Value)).ToList();
         while (offers.Count < OfferCount)
         {
-            long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet());
+            long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(),
+                offers.Select(offer => ArenaRivals.NameOf(offer.pb_uid)).ToHashSet());
             offers.Add(Rival(player, uid));
         }
 
@@ -194,7 +195,7 @@ internal static class HallHandlers
         var rival = new ExMultiTeamArenaEnemy
         {
             pb_uid = uid,
-            pb_name = ArenaRivals.NameOf(uid),
+            pb_name = ArenaRivals.WordsOf(player.Tables, uid),
             pb_level = ArenaRivals.LevelNear(player),
             pb_rank = FirstRank + ArenaRivals.Luck(player).Next(-40, 41),
         };
