@@ -4,7 +4,6 @@ namespace Velmora.Client.World;
 public sealed partial class ArenaMain
 {
     public const string AwardWindow = "ArenaAward";
-    public const string RankListWindow = "RankList";
     private const string ShopSaleError = "购买竞技场次数 商店表填写错误";
 
     public void OnCloseClick()
@@ -17,7 +16,8 @@ public sealed partial class ArenaMain
 
     public void OnShopClick() => UIHelper.GoToShop((int)EShopType.PVP);
 
-    public void OnRankClick() => UIManager.Instance.ShowUI(RankListWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    public void OnRankClick() => UIManager.Instance.ShowUI(RankList.WindowName, true, EUIOptions.Layer_Panels,
+        window => window.GetComponent<RankList>()?.Init(RankType.Arena), EShowEffect.Alpha);
 
     public void OnAwardClick() => UIManager.Instance.ShowUI(AwardWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
