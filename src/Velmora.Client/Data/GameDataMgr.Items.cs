@@ -98,7 +98,7 @@ public sealed partial class GameDataMgr
     {
         if (tD is { item_type: (int)EItemSubType.TaskProgress }
             && DatasManager.Instance.GetData<TD_TaskCount>(tD.id) is { trigger_type: CardObtainedTrigger })
-            TotemMgr.CheckEnableHaloLvlUp();
+            ModuleManager.mTotemMgr.CheckEnableHaloLvlUp();
     }
 
     // The state of the first boss of the running guild contest among the logic item's stages.

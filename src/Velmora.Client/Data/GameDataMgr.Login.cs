@@ -94,7 +94,7 @@ public sealed partial class GameDataMgr
         RankListDatas.Start();
         arenaData.RequestData(null);
         LordData.CheckHeadFrameCanUse();
-        TotemMgr.CheckEnableHaloLvlUp();
+        ModuleManager.mTotemMgr.CheckEnableHaloLvlUp();
         SendAllGetGift();
     }
 

@@ -29,6 +29,13 @@ public sealed partial class AttrItem : UIBehaviour
         Val1.Value = val1;
     }
 
+    /// <summary>The base form with the name in a colour.</summary>
+    public void InitBase(EItemId eItemId, string val1, string name_color)
+    {
+        InitBase(eItemId, val1);
+        mName.Value = UIHelper.Colored(mName.Value, name_color);
+    }
+
     /// <summary>The card detail form: the card's own value in a colour, and the equipment's bonus when there is one.</summary>
     public void InitDetail(EItemId eItemId, AttriDiamond att1, AttriDiamond att2, string color_str)
     {

@@ -54,7 +54,7 @@ public partial class IllustrateData
 
     public bool galleryRedDot => galleryNew || galleryReward;
 
-    public bool showRedDot => galleryRedDot || roleStageNew || memoryNew || TotemMgr.IsHaveLvlUpTuTen();
+    public bool showRedDot => galleryRedDot || roleStageNew || memoryNew || ModuleManager.mTotemMgr.IsHaveLvlUpTuTen();
 
     private IllGroup? CardGroup => groupDic.GetValueOrDefault((int)EIllGroup.Role);
 

@@ -5,7 +5,6 @@ namespace Velmora.Client.Meta;
 public sealed class IllustrateEnter : UIBaseWindow
 {
     public const string WindowName = "Illustrate/IllustrateEnter";
-    private const string TotemsWindow = "Illustrate/TotemsList";
     private const int HaloPlayerLevel = 1;
     private static readonly Vector3 DotOnButton = new(52.5f, 7, 0);
 
@@ -31,7 +30,7 @@ public sealed class IllustrateEnter : UIBaseWindow
         roleMail.SceneObject.SetActive(Social.RoleMailManager.HasLetters);
     }
 
-    public void RefreshTutenRed() => tutenRed.SetActive(TotemMgr.IsHaveLvlUpTuTen());
+    public void RefreshTutenRed() => tutenRed.SetActive(ModuleManager.mTotemMgr.IsHaveLvlUpTuTen());
 
     protected override void OnCreate()
     {
@@ -64,7 +63,7 @@ public sealed class IllustrateEnter : UIBaseWindow
     private static void OnTuTengClick()
     {
         if (GameDataMgr.Instance.LordData.Level > 0)
-            UIManager.Instance.ShowUI(TotemsWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+            UIManager.Instance.ShowUI(GlobalAttr.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
         else
             UIHelper.ShowTip(string.Format(CultureInfo.InvariantCulture, Language.GetStr("tuteng_need_player_lvl_tips"), HaloPlayerLevel));
     }
