@@ -3,9 +3,39 @@ namespace Velmora.Client.Meta;
 /// <summary>Unlock codes of the figure gallery's parts and figures: 0 locked, 1 ready to unveil, 2 unveiled.</summary>
 public partial class IllustrateData
 {
+    private const int AllSizes = 0;
+    private const int Sizes = 3;
+
+    /// <summary>The shelf's pages; page p stands at index p - 1.</summary>
+    public List<GalleryDesk> deskDatas { get; } = [];
+
+    /// <summary>Every figurine under 0, in id order, and those of size s under s.</summary>
+    public Dictionary<int, List<GalleryFigure>> figures { get; } = [];
+
     private const int Locked = 0;
     private const int Ready = 1;
     private const int Unveiled = 2;
+
+    /// <summary>Puts every figurine on the desk of its page, creating the pages it needs.</summary>
+    private void InitFigures()
+    {
+        figures.Clear();
+        deskDatas.Clear();
+        for (int size = AllSizes; size <= Sizes; size++)
+            figures[size] = [];
+        foreach (var row in (DatasManager.Instance.GetDatas<TD_IllustrateFigurine1>() ?? []).OrderBy(row => row.id))
+        {
+            if (row.pageid < 1)
+                continue;
+            while (deskDatas.Count < row.pageid)
+                deskDatas.Add(new GalleryDesk());
+            var figure = new GalleryFigure(row);
+            deskDatas[row.pageid - 1].Add(figure);
+            figures[AllSizes].Add(figure);
+            if (figures.TryGetValue(row.sizeid, out var bySize))
+                bySize.Add(figure);
+        }
+    }
 
     public int isFigurePartUnlock(int partID)
     {

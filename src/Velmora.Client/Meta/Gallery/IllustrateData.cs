@@ -62,6 +62,7 @@ public partial class IllustrateData
     public void Init()
     {
         _ = DatasManager.Instance.GetDatas<TD_Illustrate>();
+        InitFigures();
         groupDic.Clear();
         roleIDMap.Clear();
         for (int g = 1; g <= Groups; g++)
@@ -108,10 +109,12 @@ public partial class IllustrateData
         UpdateMemoryData();
     }
 
-    // The figure gallery's desks set these again when they are counted.
+    /// <summary>Counts the shelf again: its marks and part counters are set anew by every desk.</summary>
     public void UpdateGalleryData()
     {
         (galleryReward, galleryNew, galleryCurrentPart, galleryMaxPart) = (false, false, 0, 0);
+        foreach (var desk in deskDatas)
+            desk.Update();
     }
 
     public void UpdateRoleStageData()

@@ -8,14 +8,18 @@ public sealed class IllAttriSub : IllSubBase
     private const int SkillLevel = 1;
     private const int NoLockLevel = 0;
 
-    public Button iconPrefab = null!;
+    public Button iconPrefab = null!, allSkills = null!;
     public ScrollView scrollRect = null!;
     public RoleAttr5D roleAttr = null!;
+
+    // The card's skills in their order, for the book that shows each at its best.
+    private readonly List<int> skills = [];
 
     public override void Init(TD_Illustrate data)
     {
         base.Init(data);
         roleAttr.SetVerts(ChartPoints(data.attribute_rating));
+        skills.Clear();
         var list = scrollRect.Content!.Transform;
         for (int i = list.ChildCount - 1; i >= 0; i--)
             list.GetChild(i).SceneObject.Destroy();
@@ -24,6 +28,7 @@ public sealed class IllAttriSub : IllSubBase
             var parts = slot.Split('|');
             if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int skill))
                 continue;
+            skills.Add(skill);
             var icon = UIManager.AddChild(list.SceneObject, iconPrefab.SceneObject)!;
             icon.SetActive(true);
             var button = icon.GetComponent<Button>()!;
@@ -46,5 +51,9 @@ public sealed class IllAttriSub : IllSubBase
         UIManager.Instance.ShowUI<Cards.SkillDetail>(Cards.SkillDetail.WindowName, EUIOptions.Layer_Pop | EUIOptions.Sync | EUIOptions.PopNoBlack,
             window => window.Init(index, SkillLevel, NoLockLevel));
 
-    protected override void OnCreate() => iconPrefab.SceneObject.SetActive(false);
+    protected override void OnCreate()
+    {
+        iconPrefab.SceneObject.SetActive(false);
+        allSkills.OnClick.AddListener(() => IllSkillDetail.Show([.. skills], 0));
+    }
 }

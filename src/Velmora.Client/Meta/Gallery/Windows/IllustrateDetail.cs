@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Cards;
 
 namespace Velmora.Client.Meta;
@@ -11,6 +12,7 @@ public sealed class IllustrateDetail : UIBaseWindow
     public const string WindowName = "Illustrate/IllustrateDetail";
     private const int VoiceTab = 1;
     private const int RatingTab = 2;
+    private const int MostLikesShown = 999;
 
     public Button close = null!, zhencang = null!, pinglun = null!, jianshi = null!, topStarDrawBtn = null!, roleStageBtn = null!;
     public Text roleName = null!, haogan = null!;
@@ -20,7 +22,7 @@ public sealed class IllustrateDetail : UIBaseWindow
     public List<Toggle> togs = [];
     public ToggleGroup togGroup = null!;
     public List<IllSubBase> subPanels = [];
-    public SceneObject roleInfo = null!, skinList = null!;
+    public SceneObject roleInfo = null!, skinList = null!, like = null!, unLike = null!;
     public ToggleGroup group = null!;
     public Transform skinContent = null!;
     public SkinBtn skinBtnPrefab = null!;
@@ -178,9 +180,27 @@ public sealed class IllustrateDetail : UIBaseWindow
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
+    /// <summary>The like count, when it is the count of the card on show.</summary>
+    public void OnCardLikeCount(CardLikeCount e)
+    {
+        if (data == null || e.cnt.pb_role_id != data.card_item_id)
+            return;
+
+        haogan.Value = e.cnt.pb_like_cnt > MostLikesShown ? "999+" : e.cnt.pb_like_cnt.ToString(CultureInfo.InvariantCulture);
+        like.SetActive(e.cnt.pb_is_like > 0);
+        unLike.SetActive(e.cnt.pb_is_like < 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<CardLikeCount>(OnCardLikeCount);
+        base.OnDestroy();
+    }
+
     protected override void OnCreate()
     {
         IsAllScreen = true;
+        EventManager.Instance.AddListener<CardLikeCount>(OnCardLikeCount);
         close.OnClick.AddListener(OnClose);
         zhencang.OnClick.AddListener(OnZhenCangClick);
         topStarDrawBtn.OnClick.AddListener(() => topStarDrawBtn.SceneObject.SetActive(false));
