@@ -44,9 +44,8 @@ public sealed partial class TowerManager
     public void ChangeTeamCaptain(long tarId)
     {
         (s_CurModifyTeamOperate, s_CurModifyMemberPstId) = (ModifyTeamOperate.ChangeCaptain, tarId);
-        SendTeam("C2S_ChangeTeamCaptain", [.. ZoneMembers()
-            .Where(member => !member.pb_is_captain || member.pb_role_pst_id == tarId)
-            .Select(member => ToEx(member) is var ex && member.pb_role_pst_id == tarId ? WithCaptain(ex) : ex)]);
+        // Every member goes, the old captain too: leaving it out would drop it from the tower team.
+        SendTeam("C2S_ChangeTeamCaptain", [.. ZoneMembers().Select(member => WithCaptain(ToEx(member), member.pb_role_pst_id == tarId))]);
     }
 
     /// <summary>After a drag in the formation window: the window's members, with the slots they have now.</summary>
@@ -103,9 +102,9 @@ public sealed partial class TowerManager
         pb_is_captain = member.pb_is_captain,
     };
 
-    private static ExTeamMember WithCaptain(ExTeamMember member)
+    private static ExTeamMember WithCaptain(ExTeamMember member, bool captain)
     {
-        member.pb_is_captain = true;
+        member.pb_is_captain = captain;
         return member;
     }
 }

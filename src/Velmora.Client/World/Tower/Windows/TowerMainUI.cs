@@ -1,0 +1,453 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The tower's head-up window over its scene: before a climb the week's start level and the way in; during one the zone's levels,
+/// the party's mark, the bosses and their runes, the level the camera looks at, the coin counter, the other tower windows, and the
+/// small pop-ups of a monster, a boss's runes and the boss level's award. It fades during an act and offers a skip.
+/// </summary>
+public sealed partial class TowerMainUI : UIBaseWindow
+{
+    public enum FadeStatus
+    {
+        None = 0,
+        FadeIn = 1,
+        FadeOut = 2,
+    }
+
+    private const int TowerCoin = TowerManager.c_DropCoinItemId;
+    private const int LevelsInZone = TowerDataManager.TowerZoneLevelNum;
+
+    public Button BtnReturn = null!;
+    public Button BtnShop = null!;
+    public Button BtnEnter = null!;
+    public Button BtnFormation = null!;
+    public Button BtnReset = null!;
+    public Button BossInfoBtn = null!;
+    public Button? BtnLegend;
+    public Button BtnWeekAward = null!;
+    public Button BtnBossAward = null!;
+    public Text TxtCurStartLevel = null!;
+    public SceneObject ObjZoneInfo = null!;
+    public Text TxtCurZoneStartLevel = null!;
+    public Text TxtCurZoneEndLevel = null!;
+    public SceneObject[] ObjProgress = [];
+    public Transform[] TranPlayerPos = [];
+    public Transform TranPlayer = null!;
+    public Image ImgPlayerIcon = null!;
+    public TowerBossIconUI[] UIBossIconList = [];
+    public Transform[] TranBossPopupPos = [];
+    public TowerNpcDetailUI UINpcDetail = null!;
+    public TowerBossInfoUI UIBossInfo = null!;
+    public TowerBossRunePopUI UIPopRune = null!;
+    public SceneObject ObjBossAwardRoot = null!;
+    public Item[] UIBossAwardList = [];
+    public SceneObject ObjTowerEnteredShow = null!;
+    public SceneObject ObjTowerNotEnteredShow = null!;
+    public SceneObject ObjSkip = null!;
+    public SceneObject BtnSkip = null!;
+    public UIEventRaycast UISkip = null!;
+    public UIEventRaycast? UIOutside;
+    public UIEventRaycast[] UILevelClickAreas = [];
+    public CanvasGroup MainCanvasGroup = null!;
+    public CanvasGroup[] FadeGroups = [];
+    public Transform TranCoinParent = null!;
+    public SceneObject ObjCoinFlyEnd = null!;
+    public Transform TranCoinFlyEnd = null!;
+    public UIRect TranLevelSlider = null!;
+    public Transform[] TranLevelSliderPosList = [];
+
+    public float UIFadeInTime = 0.3f;
+    public float UIFadeOutTime = 0.3f;
+    public float LevelSliderMoveTime = 0.2f;
+    public float LevelSliderMinHeight = 79;
+    public float LevelSliderMaxHeight = 158;
+    public float LevelSliderSmooth = 4;
+
+    private long m_CurLookAtNpc = -1;
+    private int m_CurStartLevel = -1;
+    private int m_CurEndLevel = -1;
+    private float m_CurLevelSliderProgress;
+    private float m_TarLevelSliderProgress;
+    private float m_LeftLevelSliderTime;
+    private float m_CurFadeAlpha = 1;
+    private FadeStatus m_CurFadeStatus;
+    private CoinItem? m_CoinItem;
+
+    private static TowerDataManager Data => GameDataMgr.Instance.TowerDatas;
+
+    private static TowerManager Tower => TowerManager.Instance;
+
+    public long CurLookAtNpc => m_CurLookAtNpc;
+
+    public float CurFadeAlpha => m_CurFadeAlpha;
+
+    public float LevelSliderProgress => m_CurLevelSliderProgress;
+
+    protected override void OnCreate()
+    {
+        if (CoinItem.CreateCoinItems(TranCoinParent, 1) is [{ } coin, ..])
+        {
+            m_CoinItem = coin;
+            coin.InitInt(TowerCoin, false);
+            coin.Transform.Find("btn_jiahao")?.SceneObject.SetActive(false);
+        }
+        BtnReturn.OnClick.AddListener(OnBtnReturnClick);
+        BtnShop.OnClick.AddListener(() => Tower.OpenTowerShop());
+        BtnEnter.OnClick.AddListener(OnBtnEnterClick);
+        BtnFormation.OnClick.AddListener(() => Tower.ShowTeamWindow());
+        BtnReset.OnClick.AddListener(() => Tower.ShowResetTowerWindow());
+        BtnLegend?.OnClick.AddListener(() => { });
+        BtnWeekAward.OnClick.AddListener(() => Tower.ShowWeeakAwardWindow());
+        BtnBossAward.OnClick.AddListener(OnBtnBossAwardClick);
+        BossInfoBtn.OnClick.AddListener(OnClickBossInfo);
+        UISkip.onClick.AddListener(OnSkipClick);
+        UIOutside?.onClick.AddListener(HideAllPopup);
+        for (int i = 0; i < UILevelClickAreas.Length; i++)
+        {
+            int level = i;
+            UILevelClickAreas[i].onClick.AddListener(() => OnLevelAreaClick(level));
+        }
+        IsAllScreen = true;
+        IsAllScreenCloseCamera = false;
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        TowerSceneFXRefreshEvt.Get().Trigger();
+        Listen(true);
+        SetUIEnable(TowerManager.IsMainUIEnable, TowerManager.UseTowerMainUIAlpha, false);
+        UpdateTowerEnterStatus();
+        SetLookAtTowerNpc(TowerManager.CurLookAtNpcPstId, true);
+        RefreshDropCoinNum(false);
+        UpdateMainCanvasAlpha();
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        Listen(false);
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Clock.DeltaTime;
+        UpdateFade(dt);
+        UpdateMainCanvasAlpha();
+        UpdateSkip();
+        UpdateLevelSlider(dt);
+    }
+
+    public void UpdateTowerEnterStatus()
+    {
+        switch (Data.CurTowerStatus)
+        {
+            case TowerEnterStatus.NotEnter:
+                ObjTowerEnteredShow.SetActive(false);
+                ObjTowerNotEnteredShow.SetActive(true);
+                TxtCurStartLevel.Value = string.Format(Language.GetStr("tower_weekstartlevel"), Data.CurInitLevel);
+                SetLookAtTowerNpc(-1, false);
+                break;
+            case TowerEnterStatus.Entered:
+                ObjTowerEnteredShow.SetActive(true);
+                ObjTowerNotEnteredShow.SetActive(false);
+                UpdateZoneState();
+                UpdatePlayer();
+                UpdateBoss();
+                break;
+        }
+    }
+
+    public void SetLookAtTowerNpc(long npcPstId, bool force)
+    {
+        TowerManager.CurLookAtNpcPstId = npcPstId;
+        if (!force && npcPstId == m_CurLookAtNpc)
+            return;
+        m_CurLookAtNpc = npcPstId;
+        var npc = npcPstId >= 0 ? Data.CurStageCopyData.GetNpc(npcPstId) : null;
+        if (npc is null)
+        {
+            UINpcDetail.Show(false);
+            return;
+        }
+        UINpcDetail.Show(true);
+        UINpcDetail.Init(npc, Data.CurStageCopyData.TeamData, ShowMonsterInfo);
+    }
+
+    public void HideAllPopup()
+    {
+        SetLookAtTowerNpc(-1, false);
+        UIPopRune.SceneObject.SetActive(false);
+        ObjBossAwardRoot.SetActive(false);
+        UIBossInfo.SceneObject.SetActive(false);
+    }
+
+    public void ShowMonsterInfo(MonsterGroupBoardItemUI item)
+    {
+        UIBossInfo.SceneObject.SetActive(true);
+        if (item.CurMonster is { } monster)
+            UIBossInfo.Init(monster);
+    }
+
+    public void OnBtnBossIconClick(TowerBossIconUI icon)
+    {
+        if (Data.CurStageCopyData.GetNpc(icon.CurBossPstId) is not { } npc)
+            return;
+        UIPopRune.SceneObject.SetActive(true);
+        UIPopRune.Init(npc, icon.CurBuffIdList);
+        int index = Array.IndexOf(UIBossIconList, icon);
+        if (index >= 0 && index < TranBossPopupPos.Length)
+            UIPopRune.Transform.Position = TranBossPopupPos[index].Position;
+    }
+
+    public void SetUIEnable(bool enable, bool useTowerMainUIAlpha, bool act)
+    {
+        ObjSkip.SetActive(!enable);
+        if (useTowerMainUIAlpha)
+        {
+            (m_CurFadeAlpha, m_CurFadeStatus) = (1, FadeStatus.None);
+            ApplyFade();
+        }
+        else if (!act)
+        {
+            m_CurFadeStatus = FadeStatus.None;
+            m_CurFadeAlpha = enable ? 1 : 0;
+            ApplyFade();
+        }
+        else if (enable && m_CurFadeAlpha < 1)
+            m_CurFadeStatus = FadeStatus.FadeIn;
+        else if (!enable && m_CurFadeAlpha > 0)
+            m_CurFadeStatus = FadeStatus.FadeOut;
+        UpdateSkip();
+    }
+
+    public void RefreshDropCoinNum(bool act)
+    {
+        if (m_CoinItem == null)
+            return;
+        long shown = GameDataMgr.Instance.GetItemCount(TowerCoin) + TowerManager.TowerCoinNumOffset;
+        if (!act)
+        {
+            ObjCoinFlyEnd.SetActive(false);
+            m_CoinItem.SetNum(shown);
+            return;
+        }
+        m_CoinItem.ActSetNum(shown);
+        if (TowerManager.TowerCoinNumOffset == 0)
+        {
+            ObjCoinFlyEnd.SetActive(false);
+            ObjCoinFlyEnd.SetActive(true);
+        }
+    }
+
+    private void Listen(bool on)
+    {
+        var events = EventManager.Instance;
+        if (on)
+        {
+            events.AddListener<TryChallengeTowerSuccessEvt>(OnTryChallengeTowerNpc);
+            events.AddListener<TowerSceneClickNpcEvt>(OnClickTowerNpc);
+            events.AddListener<TowerTouchSceneEvt>(OnTouchScene);
+            events.AddListener<TowerMainUIEnableChangeEvt>(OnMainUIEnableChange);
+            events.AddListener<TowerCanSkipChangeEvt>(OnCanSkipChange);
+            events.AddListener<TowerMainUIRefreshEvt>(OnMainUIRefresh);
+            events.AddListener<TowerBossBuffFlagChangeEvt>(OnTowerBossBuffFlagChange);
+            events.AddListener<TowerCoinOffsetChangedEvt>(OnTowerCoinOffsetChange);
+            events.AddListener<ItemUpdateEvent>(OnItemChange);
+        }
+        else
+        {
+            events.RemoveListener<TryChallengeTowerSuccessEvt>(OnTryChallengeTowerNpc);
+            events.RemoveListener<TowerSceneClickNpcEvt>(OnClickTowerNpc);
+            events.RemoveListener<TowerTouchSceneEvt>(OnTouchScene);
+            events.RemoveListener<TowerMainUIEnableChangeEvt>(OnMainUIEnableChange);
+            events.RemoveListener<TowerCanSkipChangeEvt>(OnCanSkipChange);
+            events.RemoveListener<TowerMainUIRefreshEvt>(OnMainUIRefresh);
+            events.RemoveListener<TowerBossBuffFlagChangeEvt>(OnTowerBossBuffFlagChange);
+            events.RemoveListener<TowerCoinOffsetChangedEvt>(OnTowerCoinOffsetChange);
+            events.RemoveListener<ItemUpdateEvent>(OnItemChange);
+        }
+    }
+
+    private void OnTryChallengeTowerNpc(TryChallengeTowerSuccessEvt e) => HideAllPopup();
+
+    private void OnClickTowerNpc(TowerSceneClickNpcEvt e)
+    {
+        HideAllPopup();
+        SetLookAtTowerNpc(e.NpcPstId, false);
+    }
+
+    private void OnTouchScene(TowerTouchSceneEvt e) => HideAllPopup();
+
+    private void OnMainUIEnableChange(TowerMainUIEnableChangeEvt e) =>
+        SetUIEnable(TowerManager.IsMainUIEnable, TowerManager.UseTowerMainUIAlpha, true);
+
+    private void OnCanSkipChange(TowerCanSkipChangeEvt e) => UpdateSkip();
+
+    private void OnMainUIRefresh(TowerMainUIRefreshEvt e) => UpdateTowerEnterStatus();
+
+    private void OnTowerBossBuffFlagChange(TowerBossBuffFlagChangeEvt e) => UpdateBossState(e.IsAct);
+
+    private void OnTowerCoinOffsetChange(TowerCoinOffsetChangedEvt e) => RefreshDropCoinNum(true);
+
+    /// <summary>A coin count that the services push while no coin flies shows at once.</summary>
+    private void OnItemChange(ItemUpdateEvent e) => RefreshDropCoinNum(false);
+
+    private void OnBtnReturnClick() => Tower.ExitTower();
+
+    private void OnBtnEnterClick()
+    {
+        if (Data.CurTowerStatus == TowerEnterStatus.NotEnter)
+            Tower.OpenSelectTowerCards();
+    }
+
+    private void OnSkipClick()
+    {
+        if (TowerManager.IsCanSkip)
+            TowerSkipActEvt.Get().Trigger();
+    }
+
+    private void OnClickBossInfo() => GameSceneMgr.Instance.StartGetCapture(() =>
+        UIManager.Instance.ShowUI("TowerBossInfo", true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.None));
+
+    private void OnLevelAreaClick(int level)
+    {
+        HideAllPopup();
+        SetTowerLookAtLevelEvt.Get().Reset(level).Trigger();
+    }
+
+    private void OnBtnBossAwardClick()
+    {
+        if (DatasManager.Instance.GetData<TD_TowerMain>(m_CurEndLevel) is not { } row)
+            return;
+        ObjBossAwardRoot.SetActive(true);
+        var cells = TableDataUtil.DataIntInt(row.awarditem, "") ?? [];
+        for (int i = 0; i < UIBossAwardList.Length; i++)
+        {
+            var slot = UIBossAwardList[i];
+            slot.SceneObject.SetActive(i < cells.Length);
+            if (i < cells.Length)
+                Item.Show(slot, cells[i].val1, cells[i].val2, EObjClickOperate.MaterialDetail);
+        }
+    }
+
+    private void UpdateZoneState()
+    {
+        if (Data.CurStageCopyData.Config is null)
+        {
+            ObjZoneInfo.SetActive(false);
+            return;
+        }
+        ObjZoneInfo.SetActive(true);
+        int start = TowerManager.CurEnterZoneStartLevel;
+        (m_CurStartLevel, m_CurEndLevel) = (start, start + LevelsInZone);
+        int index = start == Data.GetCurZoneStartLevel() ? Data.GetCurZoneLevel() : LevelsInZone;
+        TxtCurZoneStartLevel.Value = (start + 1).ToString(CultureInfo.InvariantCulture);
+        TxtCurZoneEndLevel.Value = (start + LevelsInZone).ToString(CultureInfo.InvariantCulture);
+        if (index >= 0 && index < TranPlayerPos.Length)
+            TranPlayer.Position = TranPlayerPos[index].Position;
+        for (int i = 0; i < ObjProgress.Length; i++)
+            ObjProgress[i].SetActive(i < index);
+        BtnBossAward.SceneObject.SetActive(index != LevelsInZone);
+    }
+
+    private void UpdatePlayer()
+    {
+        var lord = GameDataMgr.Instance.LordData;
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(lord.BoardRoleId) is not { } card
+            || DatasManager.Instance.GetData<TD_RoleSkin>(card.DressId) is not { } skin)
+            return;
+        ResMgr.LoadSprite(skin.head_icon, sprite =>
+        {
+            if (sprite == null || ImgPlayerIcon == null)
+                return;
+            ImgPlayerIcon.Enabled = true;
+            ImgPlayerIcon.Sprite = sprite;
+        });
+    }
+
+    private void UpdateBoss()
+    {
+        var bosses = TowerManager.CurEnterZoneStartLevel == Data.GetCurZoneStartLevel() ? Data.CurStageCopyData.NpcBossList : [];
+        for (int i = 0; i < UIBossIconList.Length; i++)
+        {
+            var icon = UIBossIconList[i];
+            icon.SceneObject.SetActive(i < bosses.Count);
+            if (i < bosses.Count)
+                icon.Init(bosses[i], OnBtnBossIconClick);
+        }
+    }
+
+    private void UpdateBossState(bool act)
+    {
+        var bosses = Data.CurStageCopyData.NpcBossList;
+        for (int i = 0; i < UIBossIconList.Length && i < bosses.Count; i++)
+            UIBossIconList[i].UpdateNpcBuff(bosses[i], act);
+    }
+
+    private void UpdateFade(float dt)
+    {
+        if (m_CurFadeStatus == FadeStatus.FadeOut)
+        {
+            m_CurFadeAlpha = MathX.Clamp01(m_CurFadeAlpha - dt / UIFadeOutTime);
+            if (m_CurFadeAlpha <= 0)
+                m_CurFadeStatus = FadeStatus.None;
+        }
+        else if (m_CurFadeStatus == FadeStatus.FadeIn)
+        {
+            m_CurFadeAlpha = MathX.Clamp01(m_CurFadeAlpha + dt / UIFadeInTime);
+            if (m_CurFadeAlpha >= 1)
+                m_CurFadeStatus = FadeStatus.None;
+        }
+        else
+            return;
+        ApplyFade();
+    }
+
+    private void ApplyFade()
+    {
+        foreach (var group in FadeGroups)
+            group.Alpha = m_CurFadeAlpha;
+    }
+
+    private void UpdateSkip() => BtnSkip.SetActive(!TowerManager.IsMainUIEnable && TowerManager.IsCanSkip);
+
+    private void UpdateMainCanvasAlpha()
+    {
+        if (TowerManager.UseTowerMainUIAlpha)
+            MainCanvasGroup.Alpha = TowerManager.TowerMainUIAlpha;
+        else if (MainCanvasGroup.Alpha != 1)
+            MainCanvasGroup.Alpha = 1;
+    }
+
+    private void UpdateLevelSlider(float dt)
+    {
+        int count = TranLevelSliderPosList.Length;
+        if (count == 0)
+            return;
+        float focus = Math.Clamp(TowerManager.TowerCameraFocusLevel, 0, count - 1);
+        if (focus != m_TarLevelSliderProgress)
+        {
+            m_LeftLevelSliderTime = MathF.Abs(LevelSliderMoveTime * (focus - m_CurLevelSliderProgress) / (focus - m_TarLevelSliderProgress));
+            m_TarLevelSliderProgress = focus;
+        }
+        if (m_CurLevelSliderProgress != m_TarLevelSliderProgress)
+        {
+            if (dt >= m_LeftLevelSliderTime)
+                (m_CurLevelSliderProgress, m_LeftLevelSliderTime) = (m_TarLevelSliderProgress, 0);
+            else
+            {
+                m_CurLevelSliderProgress = MathX.Lerp(m_CurLevelSliderProgress, m_TarLevelSliderProgress, dt / m_LeftLevelSliderTime);
+                m_LeftLevelSliderTime -= dt;
+            }
+        }
+        float height = MathX.Lerp(LevelSliderMinHeight, LevelSliderMaxHeight, MathX.Clamp01(m_CurLevelSliderProgress));
+        int low = (int)MathF.Floor(m_CurLevelSliderProgress), high = (int)MathF.Ceiling(m_CurLevelSliderProgress);
+        var goal = Vector3.Lerp(TranLevelSliderPosList[low].Position, TranLevelSliderPosList[high].Position, m_CurLevelSliderProgress - low);
+        float k = MathX.Clamp01(LevelSliderSmooth * dt);
+        TranLevelSlider.Transform.Position = Vector3.Lerp(TranLevelSlider.Transform.Position, goal, k);
+        TranLevelSlider.SizeDelta = TranLevelSlider.SizeDelta with { Y = MathX.Lerp(TranLevelSlider.SizeDelta.Y, height, k) };
+    }
+}

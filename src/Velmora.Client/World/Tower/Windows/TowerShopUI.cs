@@ -1,0 +1,17 @@
+namespace Velmora.Client.World;
+
+/// <summary>The common shop narrowed to the tower's shops and its coin.</summary>
+public sealed class TowerShopUI : ShopMainUI
+{
+    public const string TowerShopWindow = "TowerShop";
+
+    public override List<TD_Shop> CurShowShopList => Control.TowerShops;
+
+    public override void InitCoinItems()
+    {
+        if (CoinItem.CreateCoinItems(Transform, 1) is [{ } coin, ..])
+            coin.InitInt(TowerManager.c_DropCoinItemId, false);
+    }
+
+    public override void OnBtnCloseClick() => UIManager.Instance.ShowUI(TowerShopWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
