@@ -9,7 +9,7 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "ExpeditionMain", "3V3/Arena3v3Result",
-        "Home/HomeMMDShopDetail",
+        "Home/HomeMMDShopDetail", "TowerBossInfo",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -32,7 +32,9 @@ internal static class FightHandlers
 
     /// <summary>A fight with members whose values the caller chose, such as a zone team's wounded keepers.</summary>
     /// <param name="groupId">The monster group, or in the arenas the opponent's player id.</param>
-    public static ExFightData Start(Player player, long groupId, BattleType type, int teamId, List<ExTeamMemberEx> members)
+    /// <param name="npcBuffs">What the enemy carries into the fight, such as a tower monster's standing runes.</param>
+    public static ExFightData Start(
+        Player player, long groupId, BattleType type, int teamId, List<ExTeamMemberEx> members, IEnumerable<ExZoneBuff>? npcBuffs = null)
     {
         var data = new ExFightData
         {
@@ -44,6 +46,7 @@ internal static class FightHandlers
             pb_seed = player.Random.Next(),
         };
         data.pb_member_list.AddRange(members);
+        data.pb_npc_buff_list.AddRange(npcBuffs ?? []);
         player.Part<FightRecords>().Start(data);
         player.PushAfterReply(MessageIds.S2C_DseFightStart, new DseFightStart { pb_fight_data = data });
         return data;

@@ -15,6 +15,10 @@ internal static class FightMembers
         return [.. team.Members.Select(member => Member(player, member))];
     }
 
+    /// <summary>One card as a fighter at full strength, for a party gathered card by card.</summary>
+    public static ExTeamMemberEx OfCard(Player player, long cardId, int pos, bool captain) =>
+        Member(player, new ExTeamMember { pb_role_pst_id = cardId, pb_pos_id = pos, pb_is_captain = captain });
+
     private static ExTeamMemberEx Member(Player player, ExTeamMember member)
     {
         var card = player.Cards.Get(member.pb_role_pst_id);

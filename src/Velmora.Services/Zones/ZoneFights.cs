@@ -30,6 +30,11 @@ internal static class ZoneFights
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == ids[1]);
         if (npc is null || team is null)
             return;
+        if (zoneType == (int)ZoneInstanceType.Tower)
+        {
+            Tower.TowerZones.Settled(player, answer, left, data, npc, team);
+            return;
+        }
 
         SpendTicket(team);
         CarryWounds(team, left);

@@ -31,6 +31,7 @@ internal static class ZoneHandlers
         var data = row.type switch
         {
             EpisodeZone => StartEpisode(player, row, request),
+            (int)ZoneInstanceType.Tower => Tower.TowerZones.Start(player, row),
             _ => throw new Refusal(ErrorCode.NotAvailable, $"Zone {row.id} cannot be entered."),
         };
         player.Part<ZoneInstances>().Keep(data);
@@ -71,7 +72,9 @@ internal static class ZoneHandlers
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
         int npcAction = 0;
-        if (npc.pb_npc_type == ZoneInstance.Fountain)
+        if (data.pb_zone_type == (int)ZoneInstanceType.Tower)
+            Tower.TowerZones.Encounter(player, data, npc, team, request);
+        else if (npc.pb_npc_type == ZoneInstance.Fountain)
             ZoneSupplies.Use(player, data, npc, team);
         else if (ZoneChests.IsTreasure(npc.pb_npc_type))
             ZoneChests.Open(player, data, npc);

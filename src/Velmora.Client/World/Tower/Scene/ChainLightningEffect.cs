@@ -13,7 +13,12 @@ public sealed class ChainLightningEffect : SceneBehaviour
         Horizontal = 2,
     }
 
-    public record struct TextureFrameData(Vector2 Offset, Vector2 Scale);
+    /// <summary>One frame of the atlas, as a texture offset and scale.</summary>
+    public struct TextureFrameData(Vector2 offset, Vector2 scale)
+    {
+        public Vector2 Offset = offset;
+        public Vector2 Scale = scale;
+    }
 
     private static readonly PropertyId MainTex = "_MainTex";
 

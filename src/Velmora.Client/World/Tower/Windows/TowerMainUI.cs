@@ -149,10 +149,12 @@ public sealed partial class TowerMainUI : UIBaseWindow
                 ObjTowerNotEnteredShow.SetActive(true);
                 TxtCurStartLevel.Value = string.Format(Language.GetStr("tower_weekstartlevel"), Data.CurInitLevel);
                 SetLookAtTowerNpc(-1, false);
+                ShowClimbControls(false);
                 break;
             case TowerEnterStatus.Entered:
                 ObjTowerEnteredShow.SetActive(true);
                 ObjTowerNotEnteredShow.SetActive(false);
+                ShowClimbControls(true);
                 UpdateZoneState();
                 UpdatePlayer();
                 UpdateBoss();
@@ -330,6 +332,18 @@ public sealed partial class TowerMainUI : UIBaseWindow
             slot.SceneObject.SetActive(i < cells.Length);
             if (i < cells.Length)
                 Item.Show(slot, cells[i].val1, cells[i].val2, EObjClickOperate.MaterialDetail);
+        }
+    }
+
+    /// <summary>Before a climb there is no party to show or give up, and no boss to look at.</summary>
+    private void ShowClimbControls(bool climbing)
+    {
+        BtnFormation.SceneObject.SetActive(climbing);
+        BtnReset.SceneObject.SetActive(climbing);
+        if (!climbing)
+        {
+            foreach (var icon in UIBossIconList)
+                icon.SceneObject.SetActive(false);
         }
     }
 
