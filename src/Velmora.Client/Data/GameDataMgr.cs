@@ -82,6 +82,7 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     {
         GrowUpPlanDatas.AnalyzeTable();
         TaskManager.Init();
+        GuildDatas.Init();
     }
 
     private void RegEvent()

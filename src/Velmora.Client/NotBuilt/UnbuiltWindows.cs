@@ -8,6 +8,8 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
+        "GuildApply", "CreateGuild", "ChooseBadge", "ApplicationList", "GuildMain", "GuildManage", "PlayerInformation", "ChangePosition",
+        "GuildLog",
         "ExpeditionMain", "3V3/Arena3v3Result",
         "Home/HomeMMDShopDetail", "TowerBossInfo",
     ];

@@ -5,7 +5,7 @@ internal static class Roles
 {
     public const int ServerId = 1;
 
-    private const long FirstId = 100001;
+    public const long FirstPlayerId = 100001;
 
     public static void CheckServer(long serverId) =>
         Refusal.Unless(serverId == ServerId, ErrorCode.UnknownServer, $"There is no server {serverId}.");
@@ -23,7 +23,7 @@ internal static class Roles
 
     public static Player Create(Transaction transaction, long accountId, string name)
     {
-        long id = NewestId(transaction) + 1 ?? FirstId;
+        long id = NewestId(transaction) + 1 ?? FirstPlayerId;
         transaction.Database.Execute($"INSERT INTO roles VALUES ({id}, {accountId})");
         var player = transaction.Player(id);
         player.Profile.Nickname = PlayerText.Name(name);

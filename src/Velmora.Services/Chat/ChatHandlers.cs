@@ -21,10 +21,11 @@ internal static class ChatHandlers
     {
         int type = request.pb_channel_type;
         Refusal.Unless(type is ChatChannels.WorldType or ChatChannels.GuildType, ErrorCode.BadRequest, $"There are no channels of type {type}.");
-        // Guild channels open with the guilds, which keep their members and passwords.
-        Refusal.Unless(type == ChatChannels.WorldType, NoSuchChannel, "The player belongs to no guild.");
-        int index = request.pb_channel_idx == -1 ? ChatChannels.CityChannel : request.pb_channel_idx;
-        Refusal.Unless(index is >= 1 and <= ChatChannels.LastWorldChannel, NoSuchChannel, $"There is no world channel {index}.");
+        int index = request.pb_channel_idx == -1 && type == ChatChannels.WorldType ? ChatChannels.CityChannel : request.pb_channel_idx;
+        if (type == ChatChannels.GuildType)
+            Guilds.GuildChannel.Admit(transaction, player, index, request.pb_password);
+        else
+            Refusal.Unless(index is >= 1 and <= ChatChannels.LastWorldChannel, NoSuchChannel, $"There is no world channel {index}.");
 
         long channelId = ChatChannels.IdOf(type, index);
         var rooms = transaction.Realm.Memory<ChatRooms>();

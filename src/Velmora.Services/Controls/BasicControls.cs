@@ -74,10 +74,19 @@ internal static class BasicControls
         });
     }
 
-    /// <summary>Closes the game or the chat connections now, or whichever brings the next requests with that id, unanswered.</summary>
-    [Control("drop [chat|REQUEST_ID [TIMES]]")]
+    /// <summary>
+    /// Closes the game or the chat connections now, or whichever brings the next requests with that id, unanswered; for a web path,
+    /// the next posts to it fail (three by default, as many as the client tries).
+    /// </summary>
+    [Control("drop [chat|REQUEST_ID [TIMES]|PATH [TIMES]]")]
     private static void Drop(ControlCall call)
     {
+        if (call.Words is [var path, ..] && path.StartsWith('/'))
+        {
+            call.Realm.Memory<PlannedFaults>().DropWeb(path, call.Number(1, whenAbsent: 3));
+            return;
+        }
+
         if (call.Words is not ([] or ["chat"]))
         {
             call.Realm.Memory<PlannedFaults>().Drop(call.Number(0), call.Number(1, whenAbsent: 1));

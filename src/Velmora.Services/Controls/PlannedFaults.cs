@@ -12,6 +12,7 @@ internal sealed class PlannedFaults
 
     private readonly ConcurrentDictionary<int, Action<GateSession, int>> faults = [];
     private readonly ConcurrentDictionary<string, int> webRefusals = [];
+    private readonly ConcurrentDictionary<string, int> webDrops = [];
     private readonly Lock chanceLock = new();
     private Random? chance;
     private int dropPercent;
@@ -23,6 +24,21 @@ internal sealed class PlannedFaults
 
     /// <returns>Whether the next post to the path is to be refused, and with which code.</returns>
     public bool StrikeWeb(string path, out int code) => webRefusals.TryRemove(path, out code);
+
+    /// <summary>The next <paramref name="times"/> posts to a web path fail as a broken server would, without an answer of the service.</summary>
+    public void DropWeb(string path, int times) => webDrops[path] = times;
+
+    /// <returns>Whether this post to the path is to fail.</returns>
+    public bool DropsWeb(string path)
+    {
+        if (!webDrops.TryGetValue(path, out int left))
+            return false;
+        if (left <= 1)
+            webDrops.TryRemove(path, out _);
+        else
+            webDrops[path] = left - 1;
+        return true;
+    }
 
     /// <summary>Closes the connection instead of handling the next <paramref name="times"/> requests with that id.</summary>
     public void Drop(int requestId, int times = 1) => faults[requestId] = (session, _) =>

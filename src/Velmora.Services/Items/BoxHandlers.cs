@@ -14,6 +14,7 @@ internal static class BoxHandlers
         Refusal.Unless(player.Count(box.id) >= request.pb_count, ErrorCode.NotEnoughItems, $"The player holds fewer than {request.pb_count} of box {box.id}.");
 
         player.Take(box.id, request.pb_count);
+        Guilds.GuildFireworks.OnOpened(player, box.id, request.pb_count);
         var contents = box.box_type == ChoiceBox ? Chosen(box, request) : player.RollBoxes(box, request.pb_count);
         var reply = new DseOpenBox { pb_box_item_id = box.id, pb_count = request.pb_count };
         reply.pb_reward_list.AddRange(OneEntryPerPile(player, player.Give(contents)));

@@ -32,6 +32,8 @@ internal sealed class WebRouter(Realm realm)
 
         if (FindRoute(path) is not { } route)
             return isPost ? WebReply.Json(ErrorCode.NotAvailable) : WebReply.NotFound;
+        if (isPost && realm.Memory<PlannedFaults>().DropsWeb(path))
+            return WebReply.Text("dropped", StatusCodes.Status503ServiceUnavailable);
         if (isPost && realm.Memory<PlannedFaults>().StrikeWeb(path, out int planned))
             return WebReply.Json(planned);
 

@@ -12,7 +12,7 @@ public sealed class GameEventCommand : ICommand
 {
     private const int GuildBroadcast = 15702;
     private const int GuildRecord = 15712;
-    private const int GuildKickedTip = 15720;
+    private const int GuildDailyExpFull = 15720;
     private const int FriendChat = 16200;
     private const int FriendApplied = 16202;
 
@@ -88,7 +88,7 @@ public sealed class GameEventCommand : ICommand
             case GuildRecord:
                 data.GuildDatas.OnRecordCast(json);
                 break;
-            case GuildKickedTip:
+            case GuildDailyExpFull:
                 UIHelper.ShowTip(Language.GetStr("guild_tips_3"));
                 break;
             case FriendChat:

@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+
+namespace Velmora.Client.Social;
+
+/// <summary>The numbers of a member's detail panel.</summary>
+public sealed class GuildMemberInfoDetail
+{
+    public string declaration = "";
+    public int collectionCount;
+    public int attackCount;
+    public int arenaLevel;
+    public int towerLevel;
+    public int roleCount;
+    public int attackWinRate;
+    public int arenaCount;
+    public int arenaWinRate;
+    public int expeditionCount;
+    public int assistCount;
+
+    /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
+    public void InitByJson(JsonNode? json)
+    {
+        var panel = GuildJson.Object(json, "A panel");
+        declaration = GuildJson.Text(panel, "personal_declaration");
+        collectionCount = GuildJson.Int(panel, "role_collection_count");
+        attackCount = GuildJson.Int(panel, "kill_boss_count");
+        arenaLevel = GuildJson.Int(panel, "arena_rank_level");
+        towerLevel = GuildJson.Int(panel, "refine_count");
+    }
+
+    public void InitByProto(ExGuildMember member)
+    {
+        declaration = member.pb_declaration;
+        collectionCount = member.pb_collection_count;
+        attackCount = member.pb_attack_count;
+        arenaLevel = member.pb_arena_dan;
+        towerLevel = member.pb_tower_level;
+        roleCount = member.pb_role_count;
+        attackWinRate = member.pb_attack_win_rate;
+        arenaCount = member.pb_arena_count;
+        arenaWinRate = member.pb_arena_win_rate;
+        expeditionCount = member.pb_expedition_count;
+        assistCount = member.pb_assist_fight;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+
+namespace Velmora.Services.Guilds;
+
+/// <summary>Script controls of guild life, all under "guild": members and applicants, acceptance and removal, prayers and fireworks.</summary>
+internal static class GuildControls
+{
+    [Control("guild WHAT [WORDS]")]
+    private static string? Guild(ControlCall call)
+    {
+        var transaction = call.Transaction;
+        var registry = GuildRules.Registry(transaction);
+        var player = call.Player;
+        switch (call.Word(0))
+        {
+            case "found":
+                return Found(call, registry, player);
+            case "members":
+                GuildFolk.AddMembers(transaction, registry, Mine(registry, player), call.Number(1), call.Number(2, whenAbsent: 0));
+                return null;
+            case "applicants":
+                var guild = Mine(registry, player);
+                for (int i = 0; i < call.Number(1); i++)
+                    guild.Applications.Add(GuildFolk.Applicant(transaction, registry));
+                return null;
+            case "accept":
+                Accept(transaction, registry, player);
+                return null;
+            case "remove":
+                var mine = Mine(registry, player);
+                GuildRules.Remove(transaction, mine, mine.Member(player.Id)!);
+                GuildRules.Notify(transaction, player.Id, GuildCodes.MembershipNotice, new JsonObject { ["type"] = GuildBroadcasts.Removed });
+                return null;
+            case "leave":
+                var home = Mine(registry, player);
+                var leaving = home.Members.LastOrDefault(member => member.MadeUp && member.Position != GuildRules.President)
+                    ?? throw new Refusal(ErrorCode.BadRequest, "No member of the city's own making can leave.");
+                home.Members.Remove(leaving);
+                GuildRules.AddLog(transaction, home, leaving.Name, GuildLogTypes.Quit, "");
+                return leaving.Name;
+            case "present":
+                Present(transaction, Mine(registry, player), player);
+                return null;
+            case "fireworks":
+                Fireworks(call, Mine(registry, player));
+                return null;
+            case "cooldown":
+                return player.Part<GuildPlayer>().JoinAllowedAt.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            default:
+                throw new Refusal(ErrorCode.BadRequest, $"There is no guild control '{call.Word(0)}'.");
+        }
+    }
+
+    /// <summary>"guild found NAME...": the player founds a guild of that name and is its president.</summary>
+    private static string Found(ControlCall call, GuildRegistry registry, Player player)
+    {
+        Refusal.Unless(registry.Of(player.Id) == null, GuildCodes.HasGuild, "The player has a guild.");
+        string name = string.Join(' ', call.Words.Skip(1));
+        var guild = GuildFolk.Found(call.Transaction, registry, name.Length > 0 ? name : "Dusk Lanterns", 5);
+        GuildRules.Admit(call.Transaction, guild, player.Id, GuildRules.President);
+        GuildRules.AddLog(call.Transaction, guild, player.Profile.Nickname, GuildLogTypes.Create, "");
+        GuildTasks.Deal(player);
+        return GuildRules.Id(guild.Id);
+    }
+
+    /// <summary>The guild the player applied to takes him in.</summary>
+    private static void Accept(Transaction transaction, GuildRegistry registry, Player player)
+    {
+        var guild = registry.Guilds.Values.FirstOrDefault(guild => guild.Applications.Any(application => application.Uid == player.Id))
+            ?? throw new Refusal(ErrorCode.BadRequest, "The player has applied nowhere.");
+        GuildRules.Admit(transaction, guild, player.Id, GuildRules.Member);
+        GuildRules.AddLog(transaction, guild, player.Profile.Nickname, GuildLogTypes.Join, "");
+        GuildTasks.Deal(player);
+        GuildRules.Notify(transaction, player.Id, GuildCodes.MembershipNotice, new JsonObject { ["type"] = GuildBroadcasts.Accepted });
+    }
+
+    /// <summary>A member of the city's own making answers the player's waiting prayer.</summary>
+    private static void Present(Transaction transaction, GuildRecord guild, Player player)
+    {
+        var prayer = guild.Prayers.Find(prayer => prayer.Uid == player.Id && prayer.Status == GuildPrayers.NotPresented)
+            ?? throw new Refusal(ErrorCode.BadRequest, "The player has no waiting prayer.");
+        var giver = guild.Members.FirstOrDefault(member => member.MadeUp) ?? throw new Refusal(ErrorCode.BadRequest, "The guild has nobody to give.");
+        GuildPrayers.AnswerFor(transaction, guild, giver, prayer);
+    }
+
+    /// <summary>"guild fireworks COUNT [ITEM]": a member sets off fireworks, each with the guild's next number.</summary>
+    private static void Fireworks(ControlCall call, GuildRecord guild)
+    {
+        var giver = guild.Members.FirstOrDefault(member => member.MadeUp) ?? throw new Refusal(ErrorCode.BadRequest, "The guild has nobody to set them off.");
+        var kinds = call.Realm.Tables.All<TD_GuildFireworks>().Select(row => row.id).ToList();
+        Refusal.Unless(kinds.Count > 0, ErrorCode.BadRequest, "There are no fireworks.");
+        for (int i = 0; i < call.Number(1); i++)
+        {
+            int item = call.Number(2, whenAbsent: kinds[i % kinds.Count]);
+            GuildFireworks.Record(call.Transaction, guild, giver.Uid, giver.Name, item);
+        }
+    }
+
+    private static GuildRecord Mine(GuildRegistry registry, Player player) =>
+        registry.Of(player.Id) ?? throw new Refusal(ErrorCode.BadRequest, "The player belongs to no guild.");
+}

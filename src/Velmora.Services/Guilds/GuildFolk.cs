@@ -1,0 +1,118 @@
+namespace Velmora.Services.Guilds;
+
+/// <summary>
+/// The city's own guilds and their members, who have no accounts. They stand in the guild list from the first day, so that a new
+/// player has somewhere to go; a script adds more of them with the guild controls.
+/// </summary>
+internal static class GuildFolk
+{
+    /// <summary>Made-up members take uids from here, below the residents and above the players the realm will see.</summary>
+    public const long FirstUid = 800001;
+
+    private static readonly string[] Names =
+    [
+        "Wren", "Juniper", "Ottilie", "Barnaby", "Clementine", "Ambrose", "Marigold", "Percival", "Tansy", "Silas",
+        "Hazel", "Rupert", "Delphine", "Caspian", "Bramble", "Odette", "Lorcan", "Fable", "Ivo", "Saffron",
+        "Tamsin", "Eamon", "Primrose", "Jory", "Linnea", "Cosmo", "Blythe", "Alder", "Perpetua", "Rook",
+        "Winnie", "Thaddeus", "Elowen", "Finch", "Mireille", "Oswin", "Sorrel", "Bartholomew", "Ivy", "Gideon",
+        "Posey", "Leander", "Maud", "Quentin", "Briony", "Evander", "Lark", "Horatio", "Nettle", "Ziggy",
+    ];
+
+    private sealed record Founding(string Name, int Badge, int Level, int Condition, int EntryLevel, int Members, string Declaration);
+
+    private static readonly Founding[] CityGuilds =
+    [
+        new("Lantern Keepers", 1, 5, GuildRules.NoCondition, 0, 14, "We light the long bridges every dusk. All keepers welcome!"),
+        new("Ferry Folk", 2, 3, GuildRules.NeedApproval, 0, 8, "River people who ferry each other through every trial. Say hello first."),
+        new("Rain Choir", 3, 7, GuildRules.LevelLimit, 90, 16, "Seasoned keepers who sing through the storms. Level 90 and up."),
+        new("Spark Works", 4, 1, GuildRules.NoCondition, 0, int.MaxValue, "Fireworks every evening. Full house tonight!"),
+        new("Roof Runners", 5, 2, GuildRules.NoCondition, 0, 6, "We see the city from above. Quick feet, warm hearts."),
+        new("Bell Tower", 6, 4, GuildRules.NoCondition, 0, 10, "Ringing the hours since sunrise. Friendly and relaxed."),
+    ];
+
+    public static void Settle(Transaction transaction, GuildRegistry registry)
+    {
+        registry.Settled = true;
+        foreach (var founding in CityGuilds)
+        {
+            var guild = Found(transaction, registry, founding.Name, founding.Badge);
+            guild.Level = founding.Level;
+            guild.EntryCondition = founding.Condition;
+            guild.EntryLevel = founding.EntryLevel;
+            guild.Declaration = founding.Declaration;
+            guild.Notice = "Welcome, keeper! Pray at the wishing tree and we'll help out.";
+            int members = Math.Min(founding.Members, GuildRules.MaxMembers(transaction.Realm.Tables, guild));
+            AddMembers(transaction, registry, guild, members, online: members / 3, president: true);
+        }
+    }
+
+    public static GuildRecord Found(Transaction transaction, GuildRegistry registry, string name, int badge)
+    {
+        var guild = new GuildRecord
+        {
+            Id = ++registry.LastGuildId,
+            Name = name,
+            Badge = badge,
+            CreatedAt = transaction.Now,
+            ChannelPassword = GuildRules.NewPassword(Random.Shared),
+        };
+        registry.Guilds[guild.Id] = guild;
+        return guild;
+    }
+
+    /// <summary>Adds made-up members; the first becomes president when the guild has none and is asked for one.</summary>
+    public static void AddMembers(Transaction transaction, GuildRegistry registry, GuildRecord guild, int count, int online, bool president = false)
+    {
+        var skins = CastSkins(transaction.Realm.Tables);
+        for (int i = 0; i < count; i++)
+        {
+            long uid = NextUid(registry);
+            int n = (int)(uid - FirstUid);
+            guild.Members.Add(new GuildMember
+            {
+                Uid = uid,
+                Position = president && i == 0 && GuildRules.Owner(guild) == null ? GuildRules.President : GuildRules.Member,
+                Name = Names[n % Names.Length],
+                Skin = skins.Count > 0 ? skins[n % skins.Count] : 0,
+                Level = 12 + n * 7 % 48,
+                Online = i < online,
+                LastLogin = transaction.Now - (n % 9 + 1) * 3600,
+                Combat = 8000 + n * 1373 % 40000,
+                Activity = n * 13 % 90,
+                JoinedAt = transaction.Now,
+            });
+        }
+    }
+
+    public static GuildApplicant Applicant(Transaction transaction, GuildRegistry registry)
+    {
+        long uid = NextUid(registry);
+        int n = (int)(uid - FirstUid);
+        var skins = CastSkins(transaction.Realm.Tables);
+        return new GuildApplicant
+        {
+            Uid = uid,
+            At = transaction.Now,
+            Name = Names[n % Names.Length],
+            Skin = skins.Count > 0 ? skins[n % skins.Count] : 0,
+            Level = 10 + n * 5 % 40,
+        };
+    }
+
+    private static long NextUid(GuildRegistry registry)
+    {
+        long last = FirstUid - 1;
+        foreach (var guild in registry.Guilds.Values)
+        {
+            foreach (var member in guild.Members)
+                last = Math.Max(last, member.MadeUp ? member.Uid : last);
+            foreach (var application in guild.Applications)
+                last = Math.Max(last, application.Name.Length > 0 ? application.Uid : last);
+        }
+        return last + 1;
+    }
+
+    /// <summary>The first looks of the cast's keepers, each of which has a figure to walk the guild hall in.</summary>
+    private static List<int> CastSkins(TableStore tables) =>
+        [.. tables.All<TD_Role>().Select(role => role.skin_init_id).Where(skin => tables.Find<TD_RoleSkin>(skin) is { model.Length: > 0 }).Distinct()];
+}
