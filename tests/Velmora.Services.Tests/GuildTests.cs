@@ -89,7 +89,7 @@ public sealed class GuildTests : ServicesTest
         // A member may do nothing but leave; naming the president in the body changes nothing.
         Assert.Equal(GuildCodes.NoRightToKick, Code(birch.Post("/user/guild/kick_guild_member", new { player_id = ashId, target_player_id = ashId })));
         Assert.Equal(GuildCodes.NoRightToNotice, Code(birch.Post("/user/guild/modify_guild_notice", new { guild_notice = "mine" })));
-        Assert.Equal(GuildCodes.NotInGuild, Code(ash.Post("/user/guild/query_guild_member", new { guild_id = "1001", since_num = 1, max_count = 100 })));
+        Assert.Equal(GuildCodes.NotInGuild, Code(ash.Post("/user/guild/query_guild_member", new { guild_id = "800001", since_num = 1, max_count = 100 })));
         Assert.Equal(GuildCodes.BadNotice, Code(ash.Post("/user/guild/modify_guild_notice", new { guild_notice = new string('n', 101) })));
         Assert.Equal(ErrorCode.BadRequest, Code(ash.Post("/user/guild/manage_guild_member", new { manage_type = 4, target_player_id = birchId })));
         Assert.Equal(GuildCodes.NotAMember, Code(ash.Post("/user/guild/manage_guild_member", new { manage_type = 2, target_player_id = "900001" })));

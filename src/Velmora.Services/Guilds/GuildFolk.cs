@@ -7,7 +7,7 @@ namespace Velmora.Services.Guilds;
 internal static class GuildFolk
 {
     /// <summary>Made-up members take uids from here, below the residents and above the players the realm will see.</summary>
-    public const long FirstUid = 800001;
+    public const long FirstUid = 810001;
 
     private static readonly string[] Names =
     [
@@ -18,39 +18,44 @@ internal static class GuildFolk
         "Posey", "Leander", "Maud", "Quentin", "Briony", "Evander", "Lark", "Horatio", "Nettle", "Ziggy",
     ];
 
-    private sealed record Founding(string Name, int Badge, int Level, int Condition, int EntryLevel, int Members, string Declaration);
+    /// <summary>How each of the city's guilds lives: its level, who may join, how many members it has and what it says.</summary>
+    private sealed record Character(int Level, int Condition, int EntryLevel, int Members, string Declaration);
 
-    private static readonly Founding[] CityGuilds =
+    private static readonly Character[] Characters =
     [
-        new("Lantern Keepers", 1, 5, GuildRules.NoCondition, 0, 14, "We light the long bridges every dusk. All keepers welcome!"),
-        new("Ferry Folk", 2, 3, GuildRules.NeedApproval, 0, 8, "River people who ferry each other through every trial. Say hello first."),
-        new("Rain Choir", 3, 7, GuildRules.LevelLimit, 90, 16, "Seasoned keepers who sing through the storms. Level 90 and up."),
-        new("Spark Works", 4, 1, GuildRules.NoCondition, 0, int.MaxValue, "Fireworks every evening. Full house tonight!"),
-        new("Roof Runners", 5, 2, GuildRules.NoCondition, 0, 6, "We see the city from above. Quick feet, warm hearts."),
-        new("Bell Tower", 6, 4, GuildRules.NoCondition, 0, 10, "Ringing the hours since sunrise. Friendly and relaxed."),
+        new(5, GuildRules.NoCondition, 0, 14, "We light the long bridges every dusk. All keepers welcome!"),
+        new(3, GuildRules.NeedApproval, 0, 8, "River people who ferry each other through every trial. Say hello first."),
+        new(7, GuildRules.LevelLimit, 90, 16, "Seasoned keepers who sing through the storms. Level 90 and up."),
+        new(1, GuildRules.NoCondition, 0, int.MaxValue, "Fireworks every evening. Full house tonight!"),
+        new(2, GuildRules.NoCondition, 0, 6, "We see the city from above. Quick feet, warm hearts."),
+        new(4, GuildRules.NoCondition, 0, 10, "Ringing the hours since sunrise. Friendly and relaxed."),
     ];
 
+    /// <summary>Founds the city's guilds of the residents' guild table, under their own ids, once.</summary>
     public static void Settle(Transaction transaction, GuildRegistry registry)
     {
         registry.Settled = true;
-        foreach (var founding in CityGuilds)
+        var tables = transaction.Realm.Tables;
+        int n = 0;
+        foreach (var row in tables.All<TD_ResidentGuild>().OrderBy(row => row.id))
         {
-            var guild = Found(transaction, registry, founding.Name, founding.Badge);
-            guild.Level = founding.Level;
-            guild.EntryCondition = founding.Condition;
-            guild.EntryLevel = founding.EntryLevel;
-            guild.Declaration = founding.Declaration;
+            var character = Characters[n++ % Characters.Length];
+            var guild = Found(transaction, registry, row.name, row.icon, row.id);
+            guild.Level = character.Level;
+            guild.EntryCondition = character.Condition;
+            guild.EntryLevel = character.EntryLevel;
+            guild.Declaration = character.Declaration;
             guild.Notice = "Welcome, keeper! Pray at the wishing tree and we'll help out.";
-            int members = Math.Min(founding.Members, GuildRules.MaxMembers(transaction.Realm.Tables, guild));
+            int members = Math.Min(character.Members, GuildRules.MaxMembers(tables, guild));
             AddMembers(transaction, registry, guild, members, online: members / 3, president: true);
         }
     }
 
-    public static GuildRecord Found(Transaction transaction, GuildRegistry registry, string name, int badge)
+    public static GuildRecord Found(Transaction transaction, GuildRegistry registry, string name, int badge, long id = 0)
     {
         var guild = new GuildRecord
         {
-            Id = ++registry.LastGuildId,
+            Id = id != 0 ? id : ++registry.LastGuildId,
             Name = name,
             Badge = badge,
             CreatedAt = transaction.Now,

@@ -107,7 +107,8 @@ internal static class GuildPrayers
     /// <summary>The member who prayed hears, if he is online, that his prayer was answered.</summary>
     private static void TellAnswered(Transaction transaction, long uid)
     {
-        var push = new Push(MessageIds.S2C_DseBeRepresentNotice, new DseBeRepresentNotice());
+        // The push carries nothing, and has no message of its own: any empty one writes the same bytes.
+        var push = new Push(MessageIds.S2C_DseBeRepresentNotice, new DseEnterGuildScene());
         transaction.AfterCommit(() => transaction.Realm.Sessions.Push(GateKind.Game, uid, push));
     }
 
