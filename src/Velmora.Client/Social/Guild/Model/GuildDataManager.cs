@@ -13,7 +13,12 @@ public sealed partial class GuildDataManager
     private readonly Dictionary<int, TD_GuildLevel> levels = [];
     private int selfPosition;
 
-    public GuildDataManager() => Init();
+    /// <summary>Made with the player data, which may come before the tables; then the tables' loading calls <see cref="Init"/>.</summary>
+    public GuildDataManager()
+    {
+        if (DatasManager.Instance.IsAllLoaded)
+            Init();
+    }
 
     public int GuildNameMaxLength { get; private set; }
 
