@@ -332,13 +332,15 @@ public sealed partial class TowerPlayer : EpisodeChar
     {
         if (m_ObjRope != null)
             return;
+        // The rope is asked for while the keeper spawns, before it counts as valid; a later life has another id.
         int life = ID;
+        bool spawning = !IsValid;
         EffectManager.Instance.SpawnEffect(c_RopePath, LayerDefine.EffectLayer, rope =>
         {
             if (rope == null)
                 return;
             // A rope that arrives after this life has ended would hang on whichever keeper the pool hands out next.
-            if (!IsValid || ID != life || m_ObjRope != null)
+            if ((!IsValid && !spawning) || ID != life || m_ObjRope != null)
             {
                 EffectManager.Instance.DespawnEffect(rope.Transform);
                 return;
