@@ -1,0 +1,160 @@
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>
+/// The tower's week and climb: a start with chosen cards and its refusals, a zone of eighteen spirits under runes, a fight on the
+/// next floor, the party's line-up and items, the week turning on Monday and its award taken once.
+/// </summary>
+[Collection("Fights")]
+public sealed class TowerTests : ServicesTest
+{
+    private const int FirstZone = 7720001;
+    private const int StoneBreaker = 7730012;
+    private const int Tea = 7730001;
+    private const int Boss = 6;
+
+    [Fact]
+    public void A_climb_starts_only_with_distinct_owned_cards_within_the_limit_and_once()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        var cards = ClimbCards(game);
+        game.Listen();
+        (string Case, List<long> Cards, int Code)[] refusals =
+        [
+            ("no card", [], 17003),
+            ("more than six", [.. cards, .. cards.Take(1)], 17004),
+            ("one card twice", [cards[0], cards[0]], 17005),
+            ("a card of nobody", [987654321], ErrorCode.NotOwned),
+        ];
+        foreach (var (name, chosen, code) in refusals)
+            Assert.True(code == game.Refused(C2S_DceStartTower, Start(chosen)), name);
+
+        var started = game.Ask<DseStartTower>(C2S_DceStartTower, Start(cards.Take(5)));
+        Assert.Equal(5, started.pb_member_list.Count);
+        Assert.Single(started.pb_member_list, member => member.pb_is_captain);
+        Assert.Equal(17002, game.Refused(C2S_DceStartTower, Start(cards.Take(5))));
+        Assert.Equal(1, game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_status);
+    }
+
+    [Fact]
+    public void A_zone_holds_its_spirits_under_runes_and_only_the_next_floor_may_be_fought()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        Control("tower 0 0");
+        var zone = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = FirstZone, pb_zone_type = 2 }).pb_zone_data!;
+
+        Assert.Equal(18, zone.pb_npc_list.Count);
+        Assert.Equal([41, 42], zone.pb_npc_list.Where(npc => npc.pb_npc_type == Boss).Select(npc => npc.pb_pos).Order());
+        Assert.All(zone.pb_npc_list, npc => Assert.Contains("dispel_flags", npc.pb_npc_data));
+        Assert.Equal(5, Assert.Single(zone.pb_pc_list).pb_member_list.Count);
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = FirstZone, pb_zone_type = 2 }));
+
+        var second = zone.pb_npc_list.First(npc => npc.pb_pos == 11);
+        Assert.Equal(17007, game.Refused(C2S_DceZoneEncounterNpc, Encounter(second)));
+        var first = zone.pb_npc_list.First(npc => npc.pb_pos == 1);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Encounter(first));
+        game.Listen();
+        var fight = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal((int)BattleType.FIGHT_TOWER, fight.pb_fight_type);
+        Assert.NotEmpty(fight.pb_npc_buff_list);
+
+        game.Pushes.Clear();
+        var answer = game.Ask<DseFightResult>(C2S_DceFightResult, Play(fight));
+        var deleted = game.Pushed<DseZoneDeleteNpc>(S2C_DseZoneDeleteNpc).ToList();
+        var party = game.Pushed<DseZoneUpdatePc>(S2C_DseZoneUpdatePc).Last().pb_pc!;
+        var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
+        if (answer.pb_fight_result == BattleLogic.Won)
+        {
+            // The whole floor goes, and the beaten spirit's runes come back to the party as their breakers.
+            Assert.Equal(4, deleted.Count);
+            Assert.Equal(1, info.pb_cur_level);
+            Assert.NotEmpty(party.pb_item);
+        }
+        else
+            Assert.Equal((0, 0), (deleted.Count, info.pb_cur_level));
+    }
+
+    [Fact]
+    public void The_party_takes_line_ups_of_the_climb_only_and_uses_what_it_carries()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        Control("tower 0 0");
+        var zone = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = FirstZone, pb_zone_type = 2 }).pb_zone_data!;
+        var members = zone.pb_pc_list[0].pb_member_list;
+        ExTeamMember Place(ExTeamMemberEx member, int pos, bool captain) => new() { pb_role_pst_id = member.pb_role_pst_id, pb_pos_id = pos, pb_is_captain = captain };
+
+        (string Case, ExTeamMember[] Members, int Code)[] refusals =
+        [
+            ("a card outside the climb", [new ExTeamMember { pb_role_pst_id = 987654321, pb_pos_id = 1 }], 17010),
+            ("two captains", [Place(members[0], 1, true), Place(members[1], 2, true)], ErrorCode.BadRequest),
+            ("one place twice", [Place(members[0], 1, true), Place(members[1], 1, false)], ErrorCode.BadRequest),
+            ("a place off the grid", [Place(members[0], 10, true)], ErrorCode.BadRequest),
+        ];
+        foreach (var (name, chosen, code) in refusals)
+            Assert.True(code == game.Refused(C2S_DceZoneUpdateTeamPos, LineUp(chosen)), name);
+        var answer = game.Ask<DseZoneUpdateTeamPos>(C2S_DceZoneUpdateTeamPos, LineUp([Place(members[1], 5, true), Place(members[0], 2, false)]));
+        Assert.Equal(2, answer.pb_member_list.Count);
+
+        Control($"tower item {StoneBreaker} 2");
+        game.Listen();
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneUseItem, Use(StoneBreaker, 3)));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneUseItem, Use(Tea, 1)));
+        game.Pushes.Clear();
+        var used = game.Ask<DseZoneUseItem>(C2S_DceZoneUseItem, Use(StoneBreaker, 1));
+        // The party's new count comes before the answer, which tells the pieces used; the bosses' runes are broken unannounced.
+        Assert.Equal(1, used.pb_pc_item_count);
+        Assert.Equal(1, Assert.Single(game.Pushed<DseZoneUpdatePc>(S2C_DseZoneUpdatePc)).pb_pc!.pb_item.Single(item => item.pb_item_id == StoneBreaker).pb_item_count);
+        Assert.Empty(game.Pushed<DseZoneUpdateNpc>(S2C_DseZoneUpdateNpc));
+    }
+
+    [Fact]
+    public void A_new_week_starts_a_zone_below_the_best_and_pays_last_weeks_award_once()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        Control("tower 13 10");
+        Assert.Equal(17008, game.Refused(C2S_DceAwardTower));
+        Control("clock 8 days");
+        game.Listen();
+
+        var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
+        Assert.Equal((13, 5, 5, 0, 1, 0), (info.pb_last_level, info.pb_init_level, info.pb_cur_level, info.pb_week_level, info.pb_award_flag, info.pb_status));
+        game.Pushes.Clear();
+        game.Ask<DseAwardTower>(C2S_DceAwardTower);
+        var award = Assert.Single(game.Pushed<DseRewards>(S2C_DseRewards));
+        Assert.Equal((int)ERewardReason.Tower_week, award.pb_reward_reason);
+        Assert.Equal(17008, game.Refused(C2S_DceAwardTower));
+        Assert.Equal(2, game.Ask<DseGetTowerAwardStatus>(C2S_DceGetTowerAwardStatus).pb_award_flag);
+    }
+
+    /// <summary>The strongest distinct cards that the tower control seats, taken back out of a reset climb.</summary>
+    private List<long> ClimbCards(WireClient game)
+    {
+        Control("tower 0 0");
+        var cards = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_member_list.Select(member => member.pb_role_pst_id).ToList();
+        game.Ask<DseResetTower>(C2S_DceResetTower, new DseResetTower { pb_cur_level = 0 });
+        return cards;
+    }
+
+    private static DceStartTower Start(IEnumerable<long> cards)
+    {
+        var request = new DceStartTower();
+        request.pb_member_list.AddRange(cards);
+        return request;
+    }
+
+    private static DceZoneEncounterNpc Encounter(ExZoneNpc npc) => new() { pb_zone_id = FirstZone, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id };
+
+    private static DceZoneUpdateTeamPos LineUp(ExTeamMember[] members)
+    {
+        var request = new DceZoneUpdateTeamPos { pb_zone_id = FirstZone, pb_pc_id = 1 };
+        request.pb_member_list.AddRange(members);
+        return request;
+    }
+
+    private static DceZoneUseItem Use(int item, int count) => new() { pb_zone_id = FirstZone, pb_pc_id = 1, pb_team_item_id = item, pb_team_item_count = count };
+}
