@@ -12,7 +12,7 @@ public sealed class TimelineGraph
     {
         this.player = player;
         Duration = timeline.Duration;
-        foreach (TimelineTrack track in timeline.Tracks)
+        foreach (TimelineTrack track in timeline.Tracks.Where(track => !track.Muted))
         {
             entries.AddRange(track.Clips.Select(clip => new Entry(track, clip.Start, clip.End, track.CreateBehaviour(this, clip))));
             if (track.CreateMixer() is { } mixer)

@@ -11,6 +11,9 @@ public abstract class TimelineTrack
 
     public List<TimelineClip> Clips = [];
 
+    /// <summary>A muted track plays nothing from the next start of its timeline on.</summary>
+    public bool Muted;
+
     /// <summary>The class of clip asset that belongs on this track.</summary>
     public abstract Type ClipType { get; }
 

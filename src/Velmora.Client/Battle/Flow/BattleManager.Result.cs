@@ -120,6 +120,12 @@ public sealed partial class BattleManager
             PlayerUpgrade.CanShow(true);
             BattleLogic.Instance?.Quit();
             var rewards = result.pb_reward_list.Where(reward => !ShownOnResultWindow.Contains(reward.pb_item_id)).ToList();
+            if (GameManager.Instance.CurrentGameStatus == EGameStatus.CampStageStatus)
+            {
+                BackToCampAfterSkip(result, rewards);
+                return;
+            }
+
             if (rewards.Count > 0)
                 UIManager.Instance.ShowUI<ItemGet>(nameof(ItemGet), EUIOptions.Layer_Panels, window => window.Init(rewards, null, null));
             if (GameManager.Instance.CurrentGameStatus is EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus)
@@ -140,6 +146,17 @@ public sealed partial class BattleManager
         EpisodeStepScenePauseOrMove.Get().Reset(true, 0).Trigger();
         ZoneStepScene.InBattle = false;
         EpisodeSkipBattleEvt.Get().Trigger();
+    }
+
+    /// <summary>A skipped camp fight of an automatic run never left the shrines: its rewards join the run's, and the run goes on.</summary>
+    private static void BackToCampAfterSkip(DseFightResult result, List<ExRewardInfo> rewards)
+    {
+        if (rewards.Count > 0)
+            ItemGet.Show(rewards);
+        if (result.pb_fight_result == BattleLogic.Lost)
+            UIHelper.ShowTip(Language.GetStr("sixianghuanjing_tips131"));
+        CampStageManager.AddAutoFightRewardList(rewards);
+        CampStageManager.OnBattleBackToCampStage();
     }
 
     public BattleStatisticsData? GetBattleStatisticsData(DseFightResult result) => BattleLogic.Instance is { } battle

@@ -42,7 +42,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>A fight of a mode whose automatic run skips the battle itself: the rules play it out at once.</summary>
     public bool isSkip => GameManager.Instance.CurrentGameStatus switch
     {
-        EGameStatus.CampStageStatus => CampStageManager.IsAutoFighting && CampStageManager.IsSkipBattle,
+        EGameStatus.CampStageStatus => ModuleManager.StageControl.model is { IsAutoFighting: true, IsSkipBattle: true },
         EGameStatus.EpisodeScene or EGameStatus.ThemeCopyStatus => IsAutoRunBattle() && ZoneAutoHangUp.mZoneAutoSkipBattle,
         _ => false,
     };

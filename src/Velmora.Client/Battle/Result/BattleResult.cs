@@ -89,6 +89,8 @@ public sealed partial class BattleResult : UIBaseWindow
         // A zone walked by auto-find may be hung up: what its fights give is shown again, all together, at the end.
         if (GameDataMgr.Instance.EpisodeDatas.IsAutoSearch || GameDataMgr.Instance.ThemeCopyZoneDatas.IsAutoSearch)
             ZoneAutoHangUp.AddExRewardInfo(itemGetList);
+        else if (CampStageManager.IsAutoFighting)
+            CampStageManager.AddAutoFightRewardList(itemGetList);
     }
 
     protected override void OnCreate()

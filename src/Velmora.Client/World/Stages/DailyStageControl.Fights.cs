@@ -21,6 +21,7 @@ public sealed partial class DailyStageControl
         events.AddListener<EventSeverWaitOutTime>(_ => EndSweepWithoutMark(), MessageIds.S2C_DseSetMark);
         events.AddListener<EventRequestRefused>(OnMarkRefused, MessageIds.C2S_DceSetMark);
         events.AddListener<EventNetDisconnect>(_ => EndSweepWithoutMark());
+        events.AddListener<EventRequestRefused>(_ => CampStageManager.OnOpenBoxRefused(), MessageIds.C2S_DceOpenBox);
     }
 
     /// <summary>The line came back: a mark that was under way will never be echoed.</summary>

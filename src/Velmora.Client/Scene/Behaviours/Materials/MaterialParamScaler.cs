@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>Scales one property of a renderer's own material, always from the value that it had when it was first scaled.</summary>
+[Saved]
 public class MaterialParamScaler
 {
     public Renderer tarRender = null!;

@@ -16,6 +16,7 @@ public sealed class TowerBossShowItem : UIBaseWindow
     /// <summary>At the default scale a metre of the figure is 140 canvas units of the picture.</summary>
     private const float MetresPerCanvasUnit = 1 / DefaultScale;
     private const int BossType = 3;
+    private static readonly Vector2 DefaultPicture = new(380, 300);
     private static int slots;
 
     public Text bossName = null!;
@@ -140,11 +141,13 @@ public sealed class TowerBossShowItem : UIBaseWindow
 
     private Camera Film(RawImage view, int layer)
     {
-        var size = view.UIRect.Size;
+        // Before its first layout the picture has no size yet: it takes the size it is drawn at.
+        var size = view.UIRect.Size is { X: >= 1, Y: >= 1 } laid ? laid : DefaultPicture;
         if (filmCamera == null)
         {
-            filmCamera = new SceneObject(nameof(TowerBossShowItem) + "Camera", UIManager.Instance.rootRect).AddComponent<Camera>();
-            filmCamera.Transform.LocalPosition = Vector3.Up * (LowestSlot - slots++ % 8 * SlotSpacing);
+            // Far below the world, and at the world's own scale, which the interface's root does not keep.
+            filmCamera = new SceneObject(nameof(TowerBossShowItem) + "Camera").AddComponent<Camera>();
+            filmCamera.Transform.Position = Vector3.Up * (LowestSlot - slots++ % 8 * SlotSpacing);
             (filmCamera.Clear, filmCamera.BackgroundColor) = (ClearMode.Color, Color.Clear);
             (filmCamera.NearClip, filmCamera.FarClip) = (0.1f, FilmDistance * 3);
             picture = new RenderTexture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y)) { Name = nameof(TowerBossShowItem) };

@@ -1,0 +1,86 @@
+namespace Velmora.Client.World;
+
+/// <summary>One stage of a camp as a flag on the ring: its name, chosen or not, open to a challenge or not.</summary>
+public sealed class CampStageSelectFlag : SceneBehaviour
+{
+    public List<SceneObject> objsSelect = [];
+    public List<SceneObject> objsDisSelect = [];
+    public List<SceneObject> objsEnable = [];
+    public List<SceneObject> objsDisable = [];
+    public SceneObject? objScalerRoot;
+    public List<Text> txtNames = [];
+    public MultUIAlphaScaler? alphaScalerUI = new();
+    public MultMaterialParamScaler? scalerAll = new();
+    public float selectScaler = 1.2f;
+
+    /// <summary>Where the stage's name floats over the flag, on the interface's layer of scene labels.</summary>
+    public Transform? nameAnchor;
+
+    private const string LabelTemplate = "CampStage/CampStageFlagName";
+    private const string LabelLayer = "HudRoot";
+    private SceneObject? label;
+
+    public TD_DailyStage? config { get; private set; }
+
+    protected override void OnEnable() => label?.SetActive(true);
+
+    protected override void OnDisable() => label?.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        label?.Destroy();
+        base.OnDestroy();
+    }
+
+    public void Init(TD_DailyStage stage)
+    {
+        config = stage;
+        if (label == null && nameAnchor != null)
+            ResMgr.LoadUI(LabelTemplate, MakeLabel, LoaderMode.Sync);
+        foreach (var text in txtNames)
+            text.Value = Language.GetStr(stage.stage_name);
+    }
+
+    private void MakeLabel(SceneObject? template)
+    {
+        if (template == null || UIManager.Instance.rootRect.Transform.Find(LabelLayer) is not { } layer)
+            return;
+        label = template.Clone(layer);
+        label.Name = "FlagName_" + SceneObject.Name;
+        label.AddComponent<HUDComponet>().Init(nameAnchor);
+        if (label.GetComponentInChildren<Text>() is { } name)
+            txtNames.Add(name);
+        if (label.GetComponent<CanvasGroup>() is { } group)
+            (alphaScalerUI ??= new()).canvasScalerList?.Add(new CanvasGroupAlphScaler { tarCanvasGroup = group });
+        label.SetActive(SceneObject.ActiveInHierarchy);
+    }
+
+    public void SetBeSelect(bool select)
+    {
+        foreach (var shown in objsSelect)
+            shown.SetActiveIfNeed(select);
+        foreach (var shown in objsDisSelect)
+            shown.SetActiveIfNeed(!select);
+        objScalerRoot?.Transform.LocalScale = Vector3.One * (select ? selectScaler : 1);
+    }
+
+    public void SetEnable(bool enable)
+    {
+        foreach (var shown in objsEnable)
+            shown.SetActiveIfNeed(enable);
+        foreach (var shown in objsDisable)
+            shown.SetActiveIfNeed(!enable);
+    }
+
+    public void SetAlphaScale1(float scale)
+    {
+        alphaScalerUI?.scale1 = scale;
+        scalerAll?.scale1 = scale;
+    }
+
+    public void SetAlphaScale2(float scale)
+    {
+        alphaScalerUI?.scale2 = scale;
+        scalerAll?.scale2 = scale;
+    }
+}
