@@ -39,6 +39,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public ArenaData arenaData { get; } = new();
 
+    public Arena3v3DataMgr Arena3v3DataMgr { get; } = new();
+
     public FurnitureDatas FurDatas { get; } = new();
 
     public EpisodeZoneDataMgr EpisodeDatas { get; } = new();

@@ -10,7 +10,7 @@ internal static class UnbuiltWindows
     [
         "GuildApply", "CreateGuild", "ChooseBadge", "ApplicationList", "GuildMain", "GuildManage", "PlayerInformation", "ChangePosition",
         "GuildLog",
-        "ExpeditionMain", "3V3/Arena3v3Result",
+        "ExpeditionMain",
         "Home/HomeMMDShopDetail", "TowerBossInfo",
     ];
 

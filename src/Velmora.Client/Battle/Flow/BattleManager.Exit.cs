@@ -94,7 +94,11 @@ public sealed partial class BattleManager
             case BattleType.GongDou:
                 GameManager.Instance.TryBackToGongDouStatus();
                 break;
+            case BattleType.ARENA_PVP_3v3 when !Arena3v3DataMgr.Instance.CurChallengeMatch.IsOver():
+                Arena3v3DataMgr.FightCurrentStage();
+                break;
             case BattleType.ARENA_PVP_3v3:
+                Arena3v3DataMgr.C2S_DceMultiTeamArenaResetInstance(null);
                 Arena3v3DataMgr.BattleToArena3v3();
                 break;
             default:

@@ -109,6 +109,8 @@ public sealed partial class BattleManager
         if (BattleLogic.Instance?.BattleType == BattleType.DAILY_STAGE)
             ModuleManager.StageControl.model.CurBattleResult = result.pb_fight_result;
         statisticsData = GetBattleStatisticsData(result);
+        if (statisticsData is { battleType: BattleType.ARENA_PVP_3v3 } stage && !isReplay)
+            GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.records.Add(stage);
         if (result.pb_fight_result == BattleLogic.Fled)
         {
             Exit();

@@ -154,7 +154,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     {
         var enemies = (BattleType)data.pb_fight_type == BattleType.ARENA_PVP
             ? GameDataMgr.Instance.arenaData.opponents.Find(opponent => opponent.pb_uid == data.pb_npc_id)?.pb_def_member_list
-            : Arena3v3DataMgr.EnemyTeamOf(data.pb_npc_id);
+            : GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.pb_enemy.GetTeamById(data.pb_npc_id)?.members;
         if (enemies == null)
         {
             EngineLog.Warning($"The arena fight {data.pb_fight_pst_id} names an opponent ({data.pb_npc_id}) that is not on the list.");

@@ -56,8 +56,8 @@ public sealed partial class FormationUI
             case FormationType.ArenaAttack when GameDataMgr.Instance.arenaData.oppInfo is { } opponent:
                 ShowPlayerTeam(opponent.pb_def_member_list);
                 break;
-            case FormationType.Arena3v3Attack when Arena3v3DataMgr.OppTeams is { } enemies && currentIndex < enemies.Count:
-                ShowPlayerTeam(enemies[currentIndex]);
+            case FormationType.Arena3v3Attack when Arena3v3DataMgr.Instance.oppInfo?.pb_team_list is { } enemies && currentIndex < enemies.Count:
+                ShowPlayerTeam(enemies[currentIndex].members);
                 break;
             case not (FormationType.ArenaAttack or FormationType.Arena3v3Attack) when tarMonsterGroup != null:
                 objMonsterGroupBoard.SetActive(true);

@@ -37,7 +37,7 @@ public sealed partial class FormationUI
         countDownRoutine = null;
         if (type != FormationType.Arena3v3Attack)
             return;
-        next_refresh_time = Arena3v3DataMgr.next_refresh_time;
+        next_refresh_time = Arena3v3DataMgr.Instance.next_refresh_time;
         countDownRoutine = StartRoutine(UpdateCountDown());
     }
 

@@ -53,7 +53,7 @@ public sealed partial class BattleResult
     private void ShowArena3v3()
     {
         expSlider.SceneObject.SetActive(false);
-        if (Arena3v3DataMgr.IsChallengeOver)
+        if (GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.IsOver())
         {
             delayShow3v3ResultTimer = Timer.AddTimer(() =>
             {

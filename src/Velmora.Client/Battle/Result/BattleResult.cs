@@ -103,7 +103,7 @@ public sealed partial class BattleResult : UIBaseWindow
     /// <summary>A three-team match shows the record of each of its fights; any other fight its own.</summary>
     public void onStatisticsClick()
     {
-        if (FightType == BattleType.ARENA_PVP_3v3 && Arena3v3DataMgr.MatchStatistics is { Count: > 0 } match)
+        if (FightType == BattleType.ARENA_PVP_3v3 && GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.records is { Count: > 0 } match)
             DamageStatistics.Show(match);
         else if (BattleManager.Instance.statisticsData is { } record)
             DamageStatistics.Show([record]);

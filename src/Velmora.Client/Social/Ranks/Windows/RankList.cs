@@ -112,9 +112,9 @@ public sealed class RankList : UIBaseWindow
                 data.head_frame = 0;
                 break;
             case RankType.Arena3v3:
-                (data.rank_value, data.lv, row) = (Arena3v3DataMgr.mWinCnt, (int)lord.Level, myPlayerArena3v3Rank);
+                (data.rank_value, data.lv, row) = (Arena3v3DataMgr.Instance.mWinCnt, (int)lord.Level, myPlayerArena3v3Rank);
                 if (index < 0)
-                    index = Arena3v3DataMgr.mRank - 1;
+                    index = Arena3v3DataMgr.Instance.mRank - 1;
                 break;
             case RankType.Level:
                 (data.rank_value, data.lv, row) = ((int)lord.Level, (int)lord.Level, myPlayerLevelRank);

@@ -1,0 +1,90 @@
+namespace Velmora.Client.World;
+
+/// <summary>The player's matches in the hall, newest first, each with its result, its age and the way to its fights.</summary>
+public sealed class Arena3v3BattleRecordUI : UIBaseWindow
+{
+    public SceneObject item = null!;
+    public ScrollList list = null!;
+    public Button closeBtn = null!;
+    public SceneObject? emptyNote;
+
+    private static List<ArenaBattleRecordData> Records => GameDataMgr.Instance.Arena3v3DataMgr.record_list;
+
+    protected override void OnCreate() =>
+        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(Arena3v3DataMgr.RecordWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (!show)
+            return;
+        Records.Sort((first, second) => first.create_time > second.create_time ? -1 : 1);
+        ShowList(list, Records.Count, item);
+        emptyNote?.SetActive(Records.Count == 0);
+    }
+
+    public void ShowList(ScrollList scroll, int allNum, SceneObject row)
+    {
+        scroll.ChildCount = allNum;
+        scroll.MaxPerLine = 1;
+        scroll.Item = row;
+        scroll.ViewPort = scroll.Transform is UIRect rect ? rect.SizeDelta : scroll.ViewPort;
+        scroll.onItemRender = _OnRenderItem;
+        scroll.ReBuild();
+    }
+
+    public void _OnRenderItem(int index, Transform row)
+    {
+        if (index < Records.Count && row.GetComponent<Arena3v3BattleRecordInfo>() is { } info)
+            info.Init(Records[index]);
+    }
+}
+
+/// <summary>One match of the records: the player, the stages won and lost, the opponent's head, how long ago, and its details.</summary>
+public sealed class Arena3v3BattleRecordInfo : UIBehaviour
+{
+    public const string DetailsWindow = "3V3/duizhanxiangqing";
+
+    public Text timeTxt = null!;
+    public Text nameTxt = null!;
+    public Text levelTxt = null!;
+    public Text battleValueTxt = null!;
+    public Text battleResultTxt = null!;
+    public SceneObject winObj = null!;
+    public SceneObject defeatedObj = null!;
+    public HeadFrame head = null!;
+    public Button detailBtn = null!;
+
+    [NotSaved] public ArenaBattleRecordData? recordData;
+
+    protected override void OnCreate() => detailBtn.OnClick.AddListener(OnCloseDestails);
+
+    public void Init(ArenaBattleRecordData data)
+    {
+        recordData = data;
+        nameTxt.Value = data.myName;
+        levelTxt.Value = Language.Format("arena_level", data.myLevel);
+        battleValueTxt.Value = Language.Format("arena_power", data.myValue);
+        battleResultTxt.Value = Language.Format("arena3v3_battle_result", data.winCnt, data.defeatCnt);
+        head.SetFrameInfo(data.enemyPortraitId, data.enemyHeadFrame, data.enemyLevel);
+        int won = data.list.Sum(fight => fight.result);
+        winObj.SetActive(won > 1);
+        defeatedObj.SetActive(won < 2);
+        timeTxt.Value = AgeText(ServerTimeSync.ServerTime - ServerTimeSync.ConvertServerSeconds(data.create_time));
+    }
+
+    public static string AgeText(TimeSpan age) => age switch
+    {
+        { Days: >= 1 } => Language.Format("arena3v3_record_day", age.Days),
+        { Hours: >= 1 } => Language.Format("arena3v3_record_hour", age.Hours),
+        { Minutes: >= 1 } => Language.Format("arena3v3_record_minute", age.Minutes),
+        _ => Language.GetStr("arena3v3_record_day_tip"),
+    };
+
+    public void OnCloseDestails()
+    {
+        var data = recordData;
+        UIManager.Instance.ShowUI(DetailsWindow, true, EUIOptions.Layer_Pop,
+            window => { if (data != null) window.GetComponent<Arena3v3BattleDetails>()?.Init(data); }, EShowEffect.None);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>One opponent of the hall: name, level, rank and the power of all three teams. A tap arranges a match against them.</summary>
+public sealed class Arena3v3OpponentInfo : UIBaseWindow
+{
+    public Text title = null!;
+    public Text level = null!;
+    public Text power = null!;
+    public Text rank = null!;
+    public Button view = null!;
+
+    [NotSaved] public Arena3v3Enemy? roleInfo;
+    [NotSaved] public Action? clickAction;
+
+    private static Arena3v3DataMgr Data => GameDataMgr.Instance.Arena3v3DataMgr;
+
+    protected override void OnCreate()
+    {
+        GetComponent<Button>()?.OnClick.AddListener(OnClick);
+        view.OnClick.AddListener(OnViewClick);
+    }
+
+    /// <summary>The hall shows names as they come: the services send the rivals' names as words.</summary>
+    public void Init(Arena3v3Enemy info, Action? click)
+    {
+        (roleInfo, clickAction) = (info, click);
+        level.Value = Language.Format("arena_level", info.pb_level);
+        power.Value = info.pb_team_list.SelectMany(team => team.pb_member_list).Sum(member => member.pb_role_detail.pb_fight_val)
+            .ToString(CultureInfo.InvariantCulture);
+        rank.Value = Arena3v3Main.RankText(info.pb_rank);
+        title.Value = info.pb_name ?? "";
+    }
+
+    public void OnViewClick() => clickAction?.Invoke();
+
+    public void OnClick()
+    {
+        Data.oppInfo = roleInfo;
+        UIManager.Instance.ShowFormationUI(FormationType.Arena3v3Attack, 0, null, null, OnBattleClick);
+    }
+
+    /// <summary>The checks of a match, each with its tip; the attack window gives way once the guards are set.</summary>
+    public static void OnBattleClick()
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        var guards = teams.Arena3v3DefenseTeams;
+        if (guards.Count != 3 || guards.Any(team => team.pb_member_list.Count == 0))
+        {
+            UIHelper.ShowTip(Language.GetStr("arena_defence_empty"));
+            return;
+        }
+
+        UIManager.Instance.ShowUI(FormationUI.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        if (Data.challenge_times == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("arena3v3_challenge_no_times"));
+            return;
+        }
+
+        Data.mAttackTeams = [.. teams.Arena3v3AttackTeams];
+        var ids = Data.mAttackTeams.Where(team => team.pb_member_list.Count > 0).Select(team => team.pb_team_id).ToList();
+        if (ids.Count < 3 || Data.oppInfo is not { } opponent)
+        {
+            UIHelper.ShowTip(Language.GetStr("arena_attack_team_null"));
+            return;
+        }
+        Arena3v3DataMgr.C2S_DceMultiTeamArenaStartInstance(opponent.pb_uid, ids, OnStarted);
+    }
+
+    /// <summary>The match is on: its first stage's fight, opponent's team first, and the hall gives way.</summary>
+    private static void OnStarted()
+    {
+        Arena3v3DataMgr.FightCurrentStage();
+        UIManager.Instance.ShowUI(Arena3v3Main.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Velmora.Client.World;
+
+/// <summary>After a match's last fight: a mark for each stage won or lost, and whether the match was won.</summary>
+public sealed class Arena3v3Result : UIBaseWindow
+{
+    public const string WindowName = "3V3/Arena3v3Result";
+
+    public List<Image> win = [];
+    public List<Image> lose = [];
+    public Image finalWin = null!;
+    public Image finalLose = null!;
+    public UIEventRaycast close = null!;
+
+    protected override void OnCreate() =>
+        close.onClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var records = GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.records;
+        int wins = 0;
+        for (int i = 0; i < win.Count; i++)
+        {
+            bool fought = i < records.Count, won = fought && records[i].isWin;
+            win[i].SceneObject.SetActive(won);
+            if (i < lose.Count)
+                lose[i].SceneObject.SetActive(fought && !won);
+            if (won)
+                wins++;
+        }
+        finalWin.SceneObject.SetActive(wins > 1);
+        finalLose.SceneObject.SetActive(wins < 2);
+    }
+}
