@@ -11,7 +11,7 @@ internal static class UnbuiltWindows
         "GuildApply", "CreateGuild", "ChooseBadge", "ApplicationList", "GuildMain", "GuildManage", "PlayerInformation", "ChangePosition",
         "GuildLog",
         "ExpeditionMain",
-        "Home/HomeMMDShopDetail", "TowerBossInfo",
+        "Home/HomeMMDShopDetail",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);
