@@ -70,12 +70,16 @@ internal static class TaskRules
         }
     }
 
+    /// <summary>A task of this kind finishes by itself once its goal is met.</summary>
+    private const int FinishesByItself = 1;
+
+    // A task marked 2 waits with its goal met until the client asks, as a gallery stage waits for its story to begin.
     [When(Moment.Saving)]
     private static void FinishSelfCompletingTasks(Player player)
     {
         foreach (var task in player.Tables.All<TD_Task>())
         {
-            if (task.can_auto_complete != 0 && player.StateOf(task.id) == TaskState.Progressing && IsFulfilled(player, task))
+            if (task.can_auto_complete == FinishesByItself && player.StateOf(task.id) == TaskState.Progressing && IsFulfilled(player, task))
                 player.ForceTask(task.id, TaskState.Finished);
         }
     }
