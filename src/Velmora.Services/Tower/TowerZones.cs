@@ -16,6 +16,9 @@ internal static class TowerZones
     private const int MonstersPerLevel = 4;
     private const int Bosses = 2;
     private const int PartyNumber = 1;
+
+    /// <summary>The TD_Team row of the climbing party, which the formation window edits it as.</summary>
+    private const int PartyTeam = 80;
     private const int TeamOut = 4;
     private const int BrokenRune = -1;
     private const int TreatItem = 1;
@@ -33,7 +36,7 @@ internal static class TowerZones
         var data = new ExZoneInstanceData { pb_zone_id = row.id, pb_zone_type = row.type, pb_end_time = climb.WeekEnd };
         for (int level = climb.CurLevel - start + 1; level <= TowerWeek.LevelsPerZone; level++)
             data.pb_npc_list.AddRange(LevelMonsters(player, row, start + level, level));
-        var party = new ExZonePc { pb_pc_id = PartyNumber, pb_pc_pst_id = player.Transaction.NewObjectId(), pb_team_name = "" };
+        var party = new ExZonePc { pb_pc_id = PartyNumber, pb_pc_pst_id = player.Transaction.NewObjectId(), pb_team_id = PartyTeam, pb_team_name = "" };
         party.pb_member_list.AddRange(Party(climb.ReadMembers()));
         foreach (var (item, count) in climb.PendingItems)
             party.pb_item.Add(new ExGroupItem { pb_item_id = item, pb_item_count = count });
@@ -60,7 +63,7 @@ internal static class TowerZones
         Refusal.Unless(level == climb.CurLevel + 1, TowerErrors.LevelError, $"Level {level} is not the next one.");
         Refusal.Unless(team.pb_member_list.Any(member => member.pb_role_detail is not { pb_cur_hp: <= 0 }), TowerErrors.AllRoleDead,
             "Every member of the party has fallen.");
-        var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIGHT_TOWER, 0, ZoneFights.Fighters(team), StandingBuffs(player, npc));
+        var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIGHT_TOWER, PartyTeam, ZoneFights.Fighters(team), StandingBuffs(player, npc));
         player.Part<ZoneInstances>().Of(TowerWeek.TowerZone).Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
     }
 
