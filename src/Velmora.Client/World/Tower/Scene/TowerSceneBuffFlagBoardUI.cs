@@ -161,7 +161,7 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
     {
         m_UpdateCountDown = -1;
         // An empty plate would float as a dark bar over a spirit or the keeper with no rune left.
-        if (ImgBuffList.Length > 0 && ImgBuffList[0].Transform.Parent is { } row)
+        if (ImgBuffList.Length > 0 && ImgBuffList[0].Transform.Parent is { } row && row != Transform)
             row.SceneObject.SetActive(m_CurBuffIdList.Take(ImgBuffList.Length).Any(rune => rune >= 0));
         for (int i = 0; i < ImgBuffList.Length; i++)
         {
