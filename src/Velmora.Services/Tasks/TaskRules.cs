@@ -73,7 +73,8 @@ internal static class TaskRules
     /// <summary>A task of this kind finishes by itself once its goal is met.</summary>
     private const int FinishesByItself = 1;
 
-    // A task marked 2 waits with its goal met until the client asks, as a gallery stage waits for its story to begin.
+    // A task marked 2 waits with its goal met until the client asks, as a gallery stage waits for its story to begin
+    // and a figurine's part for the shelf to unveil it.
     [When(Moment.Saving)]
     private static void FinishSelfCompletingTasks(Player player)
     {

@@ -13,6 +13,9 @@ public static class Gestures
     /// <summary>Whether a touch that begins on the interface is left to the interface.</summary>
     public static bool YieldsToUI { get; set; } = true;
 
+    /// <summary>Whether more than one finger counts; a desktop has one pointer and keeps the flag only for those who ask.</summary>
+    public static bool MultiTouch { get; set; }
+
     public static Signal<Gesture> TouchStart { get; } = NewSignal();
 
     /// <summary>Every frame from the start of a touch until it ends.</summary>

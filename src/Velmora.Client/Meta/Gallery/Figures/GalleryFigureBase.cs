@@ -1,0 +1,252 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// One figurine (or the box of a locked one) on the shelf: its unlocked parts hung on their points, a name label with a red dot, the
+/// place animation with its fade-in, and the unveiling of newly ready parts one after another.
+/// </summary>
+public sealed class GalleryFigureBase : SceneBehaviour
+{
+    private const string CenterName = "Point_Viewcenter";
+    private const string ShadowName = "AO";
+    private const string BoneName = "Bone";
+    private const string PartPoint = "Bone/Point_Figure_Base/Point_Figure_BasePart0";
+    private const string PlaceEffect = "Effect/Prefab/Character/FXIP_Base_001@H_TuJian_Gallery_02";
+    private const string CombineEffect = "Effect/Prefab/Character/FXIP_Base_001@H_TuJian_Gallery_01";
+    private const string AlphaSuffix = "_Alpha";
+    private const float PlaceTime = 0.15f;
+    private const float CombineWait = 0.9f;
+    private static readonly PropertyId AlphaId = "_Alpha";
+    private static readonly Vector3 BoneRest = new(0, 90, -90);
+    private static readonly Vector2 LabelOffset = new(100, 20);
+    private static readonly Vector3 DotPlace = new(21.7f, 97.2f, 0);
+
+    private readonly List<int> newList = [];
+    private readonly List<SceneObject> parts = [];
+    private readonly List<Material> materialList = [];
+    private readonly Dictionary<string, Shader?> shaderDic = [];
+    private Animator ani = null!;
+    private SceneObject? AO;
+    private HUDComponet? hudName;
+    private SceneObject? RedBadge_Illustrate;
+    private float targetAlpha;
+    private bool alphaChange;
+    private float currentAlpha = 1;
+    private float alphaSpeed;
+
+    public GalleryFigure? figure { get; private set; }
+
+    public Transform center { get; private set; } = null!;
+
+    public Vector3 centerOffset => center.Position - Transform.Position;
+
+    public float CurrentAlpha => currentAlpha;
+
+    public void Init(GalleryFigure zuo, bool isShow)
+    {
+        if (SceneObject.GetComponent<Collider>() is { } collider)
+            collider.Enabled = true;
+        figure = zuo;
+        Clean();
+        newList.Clear();
+        if (zuo.state != GalleryFigurePart.Locked)
+        {
+            for (int i = 1; i <= zuo.galleryFigureParts.Count; i++)
+            {
+                var part = zuo.galleryFigureParts[i - 1];
+                bool waiting = isShow && part.state == GalleryFigurePart.Ready;
+                if (part.state > GalleryFigurePart.Locked)
+                    AttachPart(part, i, waiting);
+                if (waiting)
+                    newList.Add(i);
+            }
+        }
+
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>())
+        {
+            if (renderer.Material is { } material)
+                materialList.Add(material);
+        }
+    }
+
+    public void CreateName(SceneObject template)
+    {
+        var label = UIManager.AddChild(UIManager.Instance.hud.SceneObject, template)!;
+        label.SetActive(true);
+        hudName = label.GetOrAddComponent<HUDComponet>();
+        hudName.Init(center, Vector3.Zero, LabelOffset);
+        if (label.GetComponentInChildren<Text>() is { } text)
+            text.Value = figure?.name ?? "";
+        ShowName(Gallery3D.Instance?.showName == true);
+        UpdateRedDot();
+    }
+
+    public void ShowName(bool shown) => hudName?.SceneObject.SetActive(shown);
+
+    public void UpdateRedDot()
+    {
+        if (hudName == null || figure == null)
+            return;
+
+        figure.Update();
+        if (RedBadge_Illustrate == null)
+            RedBadge_Illustrate = RedBadges.RedBadgeManager.Instance.GetRedBadge(hudName.Transform, DotPlace);
+        RedBadge_Illustrate.SetActive(figure.hasRewards);
+    }
+
+    public void Place() => StartRoutine(IEPlace());
+
+    public IEnumerator IEPlace()
+    {
+        EffectManager.Instance.SpawnEffect(PlaceEffect, LayerDefine.EffectLayer, effect =>
+        {
+            if (effect != null && Transform.Parent is { } slot)
+                (effect.Transform.Position, effect.Transform.Rotation) = (slot.Position, slot.Rotation);
+        });
+        Transform.LocalScale = Vector3.One * 0.5f;
+        Transform.TweenScale(Vector3.One, PlaceTime);
+        ChangeAlpha(0, 0);
+        ChangeAlpha(1, PlaceTime);
+        yield return Wait.Seconds(PlaceTime);
+        Trigger("Place");
+    }
+
+    /// <summary>Combines every waiting part in turn and tells the server each one has been seen.</summary>
+    public IEnumerator Show(Transform cam)
+    {
+        while (newList.Count > 0)
+        {
+            int i = newList[0];
+            newList.RemoveAt(0);
+            var point = Transform.Find(PartPoint + i.ToString(CultureInfo.InvariantCulture));
+            if (point == null)
+                continue;
+
+            point.SceneObject.SetActive(true);
+            EffectManager.Instance.SpawnEffect(CombineEffect, LayerDefine.EffectLayer, effect =>
+            {
+                if (effect != null)
+                    (effect.Transform.Position, effect.Transform.Rotation) = (point.Position, point.Rotation);
+            });
+            point.SceneObject.GetComponentInChildren<Animator>()?.SetTrigger("Combine");
+            yield return Wait.Seconds(CombineWait);
+            if (point.ChildCount > 0)
+                point.GetChild(0).SetParent(point.Parent, keepWorldPose: true);
+            figure?.galleryFigureParts[i - 1].HasShow();
+        }
+    }
+
+    public void ChangeAlpha(float target, float time)
+    {
+        targetAlpha = target;
+        if (target < 1)
+            ChangeShaders(true);
+        if (time <= 0)
+        {
+            SetAlpha(target);
+            currentAlpha = target;
+            if (target >= 1)
+                ChangeShaders(false);
+            return;
+        }
+
+        alphaSpeed = MathF.Abs(currentAlpha - target) / time;
+        alphaChange = true;
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        currentAlpha = alpha;
+        foreach (var material in materialList)
+            material.SetFloat(AlphaId, alpha);
+    }
+
+    public void UpdateAlpha()
+    {
+        float step = Clock.DeltaTime * alphaSpeed;
+        SetAlpha(currentAlpha < targetAlpha ? MathF.Min(targetAlpha, currentAlpha + step) : MathF.Max(targetAlpha, currentAlpha - step));
+        if (currentAlpha != targetAlpha)
+            return;
+        alphaChange = false;
+        if (targetAlpha >= 1)
+            ChangeShaders(false);
+    }
+
+    public void ChangeShaders(bool alpha)
+    {
+        foreach (var material in materialList)
+        {
+            if (material.Shader is not { } shader)
+                continue;
+            string name = shader.Name.Replace(AlphaSuffix, "", StringComparison.Ordinal) + (alpha ? AlphaSuffix : "");
+            if (!shaderDic.TryGetValue(name, out var twin))
+                shaderDic[name] = twin = ResMgr.LoadShader(name);
+            if (twin != null)
+                material.Shader = twin;
+        }
+    }
+
+    public void Clean()
+    {
+        foreach (var part in parts)
+            PoolMgr.Instance.DeSpawn(PoolType.MODEL, part.Transform);
+        if (hudName != null)
+            hudName.SceneObject.Destroy();
+        hudName = null;
+        RedBadge_Illustrate = null;
+        parts.Clear();
+        materialList.Clear();
+        shaderDic.Clear();
+    }
+
+    public void Trigger(string name) => ani.SetTrigger(name);
+
+    public void PlayState(string state) => ani.Play(state);
+
+    protected override void OnCreate()
+    {
+        ani = SceneObject.GetOrAddComponent<Animator>();
+        var point = Transform.Find(CenterName);
+        center = point != null ? point : Transform;
+        AO = Transform.Find(ShadowName)?.SceneObject;
+    }
+
+    protected override void OnFrame()
+    {
+        // Its contact shadow shows only while it stands on its slot.
+        AO?.SetActive(Vector3.DistanceSquared(Transform.LocalPosition, Vector3.Zero) < 1e-10f);
+        if (alphaChange)
+            UpdateAlpha();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Transform.Find(BoneName) is { } bone)
+            bone.LocalEulerAngles = BoneRest;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hudName != null)
+            hudName.SceneObject.Destroy();
+    }
+
+    private void AttachPart(GalleryFigurePart part, int index, bool hidden)
+    {
+        var point = Transform.Find(PartPoint + index.ToString(CultureInfo.InvariantCulture));
+        PoolMgr.Instance.Spawn<SceneObject>(part.juese3d_dec, PoolType.MODEL, model =>
+        {
+            if (model == null || point == null)
+                return;
+            model.GetOrAddComponent<Animator>();
+            if (hidden)
+                point.SceneObject.SetActive(false);
+            model.Transform.SetParent(point, keepWorldPose: false);
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalRotation = Quaternion.Identity;
+            model.Transform.LocalScale = Vector3.One;
+            parts.Add(model);
+        }, loadAsync: false);
+    }
+}
