@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>One fetter: the bonuses of its three levels, those reached in ink, and the members its next level asks for.</summary>
@@ -24,20 +22,11 @@ public sealed class FettersDetails : UIBaseWindow
             return;
         }
 
-        UIHelper.SetImg(halo.icon_small, icon);
-        UIHelper.SetImg(halo.icon_small, iconLock);
-        itemName.Value = Language.GetStr(halo.name_str_id);
         int level = TotemMgr.Level(halo);
         lockObj.SetActive(level < 1);
-        lvl.Value = level.ToString(CultureInfo.InvariantCulture);
-        lvl.Transform.Parent?.SceneObject.SetActive(level > 0);
-        if (TotemMgr.LevelRow(halo) is not { } row)
-        {
-            Log.Game.Error("TD_halo_levelup中没有对应id = {0}", TotemMgr.LevelRowId(halo));
+        if (FettersItem.ShowFetter(halo, icon, iconLock, itemName, lvl, condition) is not { } row)
             return;
-        }
 
-        condition.Value = Language.GetStr(row.desc);
         for (int i = 0; i < atts.Length; i++)
             atts[i].Init(ModuleManager.mTotemMgr.GetTutenDiamond(halo.id * 1000 + i + 1), level > i);
         if (row.plan_id == -1)

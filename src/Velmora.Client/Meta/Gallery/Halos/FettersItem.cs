@@ -15,6 +15,23 @@ public sealed class FettersItem : SceneBehaviour
     public void Init(TD_halo halo)
     {
         _halo = halo;
+        if (ShowFetter(halo, icon, iconLock, itemName, lvl, condition) is not { } row)
+            return;
+
+        int level = TotemMgr.Level(halo);
+        iconLock.SceneObject.SetActive(level < 1);
+        bool fit = ConditionUtils.CheckPlanConditionFit(row.plan_id, null);
+        btnUp.Transform.Parent?.SceneObject.SetActive(fit);
+        condition.Transform.Parent?.SceneObject.SetActive(!fit);
+        _plan_id = row.plan_id;
+    }
+
+    /// <summary>
+    /// A fetter's medallion, name and level (the level's holder hidden at 0) and its next level's condition; the current level row,
+    /// or null (logged) when the fetter has none.
+    /// </summary>
+    public static TD_halo_levelup? ShowFetter(TD_halo halo, Image icon, Image iconLock, Text itemName, Text lvl, Text condition)
+    {
         UIHelper.SetImg(halo.icon_small, icon);
         UIHelper.SetImg(halo.icon_small, iconLock);
         itemName.Value = Language.GetStr(halo.name_str_id);
@@ -24,15 +41,11 @@ public sealed class FettersItem : SceneBehaviour
         if (TotemMgr.LevelRow(halo) is not { } row)
         {
             Log.Game.Error("TD_halo_levelup中没有对应id = {0}", TotemMgr.LevelRowId(halo));
-            return;
+            return null;
         }
 
         condition.Value = Language.GetStr(row.desc);
-        iconLock.SceneObject.SetActive(level < 1);
-        bool fit = ConditionUtils.CheckPlanConditionFit(row.plan_id, null);
-        btnUp.Transform.Parent?.SceneObject.SetActive(fit);
-        condition.Transform.Parent?.SceneObject.SetActive(!fit);
-        _plan_id = row.plan_id;
+        return row;
     }
 
     public void OnBtnItemClick()
