@@ -70,6 +70,13 @@ public sealed class DailyStageControlTests : PlayerDataTest
         Assert.Equal([(1, 2), (2, 4), (3, 5)], Control.pb_reward_dic.Values.Select(reward => (reward.pb_item_id, reward.pb_count)));
     }
 
+    [Theory]
+    [InlineData(2, 3, 0, 1)]
+    [InlineData(0, 3, 1, 2)]
+    [InlineData(0, 1, 0, 0)]
+    public void The_dropdowns_plus_and_minus_go_round_the_levels(int value, int count, int plus, int minus) =>
+        Assert.Equal((plus, minus), (DailyStageLevelNew.PlusTarget(value, count), DailyStageLevelNew.MinusTarget(value, count)));
+
     private static DseRewards Rewards(params (int Item, int Count)[] items)
     {
         var message = new DseRewards();

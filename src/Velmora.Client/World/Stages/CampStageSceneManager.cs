@@ -51,7 +51,8 @@ public sealed partial class CampStageSceneManager : SceneBehaviour
 
     protected override void OnCreate()
     {
-        difficultFlagPrefab.SceneObject.SetActive(false);
+        if (difficultFlagPrefab != null)
+            difficultFlagPrefab.SceneObject.SetActive(false);
         flagsCutOutTimeLine?.Stopped += OnFlagsCutOut;
         Rewind(mainSelectTransTimeLine, atEnd: false);
         Rewind(enterMainTimeLine, atEnd: false);

@@ -100,7 +100,14 @@ public sealed partial class DailyStageControl
         UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, null));
     }
 
-    private void OnMarkRefused(EventRequestRefused e) => EndSweepWithoutMark();
+    /// <summary>The sweep's spoils are shown in place of the error: the player has lost nothing.</summary>
+    private void OnMarkRefused(EventRequestRefused e)
+    {
+        if (!isCleaning)
+            return;
+        e.Handled = true;
+        EndSweepWithoutMark();
+    }
 
     // A sweep whose closing mark will never come back would otherwise swallow every later reward pop-up: it ends with what it has.
     private void EndSweepWithoutMark()

@@ -60,6 +60,7 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         stageIndex = Scene.SelectedDailyStageIndex;
         RewardItem.SceneObject.SetActive(false);
         RegisterUIEvents();
+        RegisterDropdown();
         InitializeScrollView();
     }
 
@@ -131,6 +132,7 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         Control.AddChallengeCondition(stageType);
         currentStage = null;
         RefreshScrollView();
+        RefreshDropdown();
         SetOpeningLevel();
         if (currentStage == null)
             RefreshUIState();
