@@ -19,11 +19,15 @@ public sealed class GalleryReward : UIBaseWindow
     {
         modelName.Value = gf.name;
         var tasks = GameDataMgr.Instance.TaskManager;
-        for (int i = 0; i < gf.awardtaskid.Count && i < rewards.Length && i < num.Length; i++)
+        for (int i = 0; i < rewards.Length; i++)
         {
-            if (tasks.GetTask(gf.awardtaskid[i]) is not { } task)
+            // A slot without an award is left out of the row.
+            var task = i < gf.awardtaskid.Count ? tasks.GetTask(gf.awardtaskid[i]) : null;
+            rewards[i].SceneObject.SetActive(task != null);
+            if (task == null)
                 continue;
-            num[i].Value = task.MaxProgress.ToString(CultureInfo.InvariantCulture);
+            if (i < num.Length)
+                num[i].Value = task.MaxProgress.ToString(CultureInfo.InvariantCulture);
             rewards[i].SetData(task);
         }
 
