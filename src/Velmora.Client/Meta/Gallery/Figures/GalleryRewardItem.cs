@@ -27,9 +27,11 @@ public sealed class GalleryRewardItem : SceneBehaviour
         can.SetActive(data.Status == TaskStatus.Finished);
     }
 
-    protected override void OnCreate() => btn.OnClick.AddListener(() =>
+    public void onBtnClick()
     {
         if (task is { Status: not TaskStatus.Rewarded })
             task.ReceiveRewards();
-    });
+    }
+
+    protected override void OnCreate() => btn.OnClick.AddListener(onBtnClick);
 }

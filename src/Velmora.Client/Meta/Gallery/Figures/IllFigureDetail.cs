@@ -53,11 +53,7 @@ public sealed class IllFigureDetail : SceneBehaviour
             if (gf != null)
                 GalleryReward.Show(gf);
         });
-        parts.OnClick.AddListener(() =>
-        {
-            if (gf != null)
-                IllFigurePartsDetail.Show(gf);
-        });
+        parts.OnClick.AddListener(OnPartsClick);
     }
 
     protected override void OnEnable()
@@ -70,6 +66,12 @@ public sealed class IllFigureDetail : SceneBehaviour
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnGetReward);
         Gestures.MultiTouch = false;
+    }
+
+    public void OnPartsClick()
+    {
+        if (gf != null)
+            IllFigurePartsDetail.Show(gf);
     }
 
     private void OnGetReward(GetRewardRefreshEvt e) => UpdateRedDot();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>The bonus lines of one level of a fetter, in ink once the level is reached and faded before.</summary>
@@ -16,7 +18,7 @@ public sealed class FettersDetailsAttItem : SceneBehaviour
         {
             attrs[i].SceneObject.SetActive(i < lines.Count);
             if (i < lines.Count)
-                attrs[i].InitBase((EItemId)lines[i].val1, UIHelper.Colored("+" + lines[i].val2, color), color);
+                attrs[i].InitBase((EItemId)lines[i].val1, string.Format(CultureInfo.InvariantCulture, "<color={0}>+{1}</color>", color, lines[i].val2), color);
         }
     }
 }

@@ -91,19 +91,27 @@ public sealed class GlobalAttr : UIBaseWindow
         mScrollListTuTeng.ReBuild();
     }
 
+    public void OnTabRoleClick() => OnRoleTuTengTab(true);
+
+    public void OnTabTuTengClick() => OnRoleTuTengTab(false);
+
+    public void OnPreviewClick() => UIManager.Instance.ShowUI(CampDetails.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    public void OnBtnBackClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
     public void RefreshRed() => tutenRed.SetActive(Totems.IsHaveLvlUpTuTen());
 
     protected override void OnCreate()
     {
-        btnBack.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
-        btnRole.OnClick.AddListener(() => OnRoleTuTengTab(true));
-        btnTuTeng.OnClick.AddListener(() => OnRoleTuTengTab(false));
+        btnBack.OnClick.AddListener(OnBtnBackClick);
+        btnRole.OnClick.AddListener(OnTabRoleClick);
+        btnTuTeng.OnClick.AddListener(OnTabTuTengClick);
         btnQingLong.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.QL));
         btnBaiHu.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.BH));
         btnZhuQue.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.ZQ));
         btnXuanWu.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.XW));
         btnQiTa.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.Other));
-        btnAttrPreview.OnClick.AddListener(() => UIManager.Instance.ShowUI(CampDetails.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        btnAttrPreview.OnClick.AddListener(OnPreviewClick);
         mScrollList.onItemRender = (index, row) =>
             row.SceneObject.GetComponent<GlobalAttRoleItems>()!.Init([.. _roles.Skip(index * RolesPerRow).Take(RolesPerRow)]);
         mScrollListTuTeng.onItemRender = (index, row) =>
