@@ -42,6 +42,26 @@ public sealed class StageTests : ServicesTest
     }
 
     [Fact]
+    public void A_camp_fight_on_the_double_ticket_spends_one_and_pays_the_drop_twice()
+    {
+        const int CampStage = 10001, CampTeam = 65, Ticket = 6000011, Coins = 101;
+        using var game = SignIn().Enter();
+        Control("weekday 7");
+        Control($"team {CampTeam} 1007 3010 3011");
+        game.Listen();
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CampStage, pb_stage_level = 1 }));
+
+        Control($"give {Ticket} 1");
+        game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CampStage, pb_stage_level = 1 });
+        game.Listen();
+        var data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        var answer = game.Ask<DseFightResult>(C2S_DceFightResult, Play(data));
+        Assert.Equal(BattleLogic.Won, answer.pb_fight_result);
+        Assert.Equal(0, Count(Ticket));
+        Assert.Equal(2, answer.pb_reward_list.Count(reward => reward.pb_item_id == Coins));
+    }
+
+    [Fact]
     public void A_fight_that_may_not_be_fought_is_refused_and_takes_nothing()
     {
         using var game = SignIn().Enter();

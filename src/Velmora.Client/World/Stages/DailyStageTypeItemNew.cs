@@ -18,6 +18,8 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
     public SceneObject ActivityBadge = null!;
     public float ExitDelay = 2;
 
+    private const string RestState = "rest";
+
     private TD_DailyStageType? stageType;
     private int maxStageLevelID;
     private int cleanCnt;
@@ -30,9 +32,12 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
         Log.UI.Info("stageType id = {0}", type?.id ?? 0);
         if (type != null)
             ModuleManager.StageControl.AddChallengeCondition(type);
-        Transform.LocalScale = Vector3.One;
         (stageType, stageIndex) = (type, index);
         animator = SceneObject.GetComponent<Animator>();
+        // A card that played its exit comes back whole when the window shows again.
+        animator?.Play(RestState, 0, 0);
+        Transform.LocalScale = Vector3.One;
+        SceneObject.GetComponent<CanvasGroup>()?.Alpha = 1;
         if (type == null)
             return;
 
