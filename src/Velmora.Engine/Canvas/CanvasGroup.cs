@@ -14,6 +14,13 @@ public sealed class CanvasGroup : UIBehaviour
     [Saved]
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>
+    /// When true, the groups above have no say below this one: its own fade, interactability and raycast blocking replace theirs.
+    /// A fade above that leaves nothing to draw still hides it, since nothing below a faded-out object is drawn.
+    /// </summary>
+    [Saved]
+    public bool IgnoreParentGroups { get; set; }
+
     protected override void OnEnable() => UIRect.Group = this;
 
     protected override void OnDisable() => UIRect.Group = null;

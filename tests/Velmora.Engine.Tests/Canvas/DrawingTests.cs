@@ -69,6 +69,25 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_group_that_ignores_its_parents_takes_its_own_fade_and_answers_the_pointer_by_itself()
+    {
+        var outer = ui.Rect(0, 0, 400, 400);
+        var fading = outer.SceneObject.AddComponent<CanvasGroup>();
+        (fading.Alpha, fading.Interactable) = (0.2f, false);
+        var inner = ui.Rect(0, 0, 200, 200, outer).SceneObject.AddComponent<CanvasGroup>();
+        inner.Alpha = 0.6f;
+        var button = ui.Add<Button>(parent: inner.UIRect);
+        GameLoop.Step();
+        Assert.Equal(31, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
+        Assert.False(button.IsUsable);
+
+        inner.IgnoreParentGroups = true;
+        GameLoop.Step();
+        Assert.Equal(153, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
+        Assert.True(button.IsUsable);
+    }
+
+    [Fact]
     public void A_stencil_mask_opens_before_its_children_and_closes_after_them()
     {
         var mask = ui.Add<StencilMask>(setUp: mask => mask.ShowGraphic = false);

@@ -41,6 +41,7 @@ public sealed partial class MainUI
         BtnShowOnHide.OnClick.AddListener(OnClickHide);
         BtnFold.OnClick.AddListener(OnBtnClickFold);
         BtnOtherMore.OnClick.AddListener(OnClickOtherMore);
+        BtnLetters.OnClick.AddListener(OnClickLetters);
         BtnCloseOtherMore.OnClick.AddListener(OnClickCloseOtherMore);
         BtnAR?.OnClick.AddListener(OnClickAR);
         AddListeners();
@@ -151,7 +152,17 @@ public sealed partial class MainUI
         });
     }
 
-    private void OnClickOtherMore() => PanelMore.SetActive(true);
+    private void OnClickOtherMore()
+    {
+        BtnLetters.SetActive(GameDataMgr.Instance.RoleMailDatas.roleMailDatas.Count > 0);
+        PanelMore.SetActive(true);
+    }
+
+    private void OnClickLetters()
+    {
+        OnClickCloseOtherMore();
+        RoleMailManager.ShowMailCollectionUI();
+    }
 
     private void OnClickCloseOtherMore() => PanelMore.SetActive(false);
 

@@ -36,6 +36,9 @@ public sealed partial class MainUI : UIBaseWindow
     public Button BtnShowOnHide = null!, BtnOpenDoorOnHide = null!, BtnOtherMore = null!, BtnSelectBackground = null!;
     public Button BtnCloseOtherMore = null!;
     public SceneObject PanelMore = null!;
+
+    /// <summary>The kept letters, shown in the more panel while a keeper has a finished letter.</summary>
+    public Button BtnLetters = null!;
     public Image ImgHeadIcon = null!;
     public SceneObject MailNum = null!;
     public Text NickName = null!, Level = null!;

@@ -64,6 +64,10 @@ public abstract class Control : UIBehaviour, IPointerEnterHandler, IPointerExitH
             for (var node = Transform; node != null && isUsable; node = node.Parent)
             {
                 isUsable = node is not UIRect { Group.Interactable: false };
+                if (node is UIRect { Group.IgnoreParentGroups: true })
+                {
+                    break;
+                }
             }
 
             return isUsable;

@@ -40,23 +40,17 @@ internal sealed class CanvasSurvey(UICanvas canvas)
     {
         if (ReferenceEquals(node, root))
         {
-            state = new State(Matrix4x4.Identity, TintOf(node), Box.Everything, 0);
+            state = new State(Matrix4x4.Identity, Vector4.One, Box.Everything, 0, 1).Entering(node);
             return !IsSwitchedOff(node);
         }
 
         bool isShown = TryInherit(node.Parent!, root, out state) && !IsSwitchedOff(node);
-        state = state with { Matrix = MatrixOf(node, state.Matrix), Tint = state.Tint * TintOf(node) };
+        state = (state with { Matrix = MatrixOf(node, state.Matrix) }).Entering(node);
         return isShown;
     }
 
     private static bool IsSwitchedOff(Transform node) => node is UIRect { Canvas.Enabled: false };
 
-    private static Vector4 TintOf(Transform node) => node switch
-    {
-        UIRect { Group: { } group } rect => rect.DrawTint with { W = rect.DrawTint.W * group.Alpha },
-        UIRect rect => rect.DrawTint,
-        _ => Vector4.One,
-    };
 
     private static Matrix4x4 MatrixOf(Transform node, in Matrix4x4 parent)
     {
@@ -103,7 +97,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         {
             if (child.SceneObject.ActiveInHierarchy && !UICanvas.Interrupts(child))
             {
-                Visit(child, new State(MatrixOf(child, state.Matrix), state.Tint * TintOf(child), state.Clip, state.MaskDepth));
+                Visit(child, (state with { Matrix = MatrixOf(child, state.Matrix) }).Entering(child));
             }
         }
     }
@@ -171,8 +165,24 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         }
     }
 
-    private readonly record struct State(Matrix4x4 Matrix, Vector4 Tint, Box Clip, byte MaskDepth)
+    /// <param name="Colour">The tints of the objects above, without the fades of their groups.</param>
+    /// <param name="Fade">The fade of the groups above: their alphas multiplied, from the nearest that ignores its parents.</param>
+    private readonly record struct State(Matrix4x4 Matrix, Vector4 Colour, Box Clip, byte MaskDepth, float Fade)
     {
+        public Vector4 Tint => Colour with { W = Colour.W * Fade };
+
+        /// <summary>The state below a node: its tint joins the colour, and its group's alpha the fade (or replaces it).</summary>
+        public State Entering(Transform node) => node switch
+        {
+            UIRect { Group: { } group } rect => this with
+            {
+                Colour = Colour * rect.DrawTint,
+                Fade = group.IgnoreParentGroups ? group.Alpha : Fade * group.Alpha,
+            },
+            UIRect rect => this with { Colour = Colour * rect.DrawTint },
+            _ => this,
+        };
+
         public bool IsUpright => Matrix.M12 == 0 && Matrix.M21 == 0;
 
         public State ClippedTo(Rect local) => this with { Clip = Clip.Intersect(Box.Of(local).Transformed(Matrix)) };

@@ -44,6 +44,21 @@ internal static class HitTest
             }
 
             nearest ??= (ancestor as UIRect)?.Raycaster?.Enabled;
+            if (ancestor is UIRect { Group.IgnoreParentGroups: true })
+            {
+                // The groups above have no say, but canvases and raycasters still do.
+                for (var above = ancestor.Parent; above != null; above = above.Parent)
+                {
+                    if (above is UIRect { Canvas.Enabled: false })
+                    {
+                        return false;
+                    }
+
+                    nearest ??= (above as UIRect)?.Raycaster?.Enabled;
+                }
+
+                break;
+            }
         }
 
         isArmed = nearest == true;

@@ -27,7 +27,7 @@ public sealed class IllustrateEnter : UIBaseWindow
         Mark(ref zizuanRedDot, zizhuan1, Gallery.roleStageNew);
         Mark(ref huiyiRed, huiyi1, Gallery.memoryNew);
         RefreshTutenRed();
-        roleMail.SceneObject.SetActive(Social.RoleMailManager.HasLetters);
+        roleMail.SceneObject.SetActive(GameDataMgr.Instance.RoleMailDatas.roleMailDatas.Count > 0);
     }
 
     public void RefreshTutenRed() => tutenRed.SetActive(ModuleManager.mTotemMgr.IsHaveLvlUpTuTen());

@@ -1,0 +1,245 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The letters that have come and are not finished, one at a time with paging: the writer's picture, the letter (or, for an answer,
+/// the letter it answers with the answer beneath), its reward and the reply choices. Showing a new letter marks it read; closing
+/// files the plain letters that were read.
+/// </summary>
+public sealed class HomeLetter : UIBaseWindow
+{
+    public const string WindowName = RoleMailManager.HomeLetterWindow;
+
+    private const int AnswerLetter = 2;
+
+    public Image imgIcon = null!;
+    public Text txtName = null!;
+    public Text txtContent = null!;
+    public List<Text> listReplayText = [];
+    public List<Button> listReplayBtn = [];
+    public Button btnReplayBtn = null!;
+    public Text btnReplayBtnTxt = null!;
+    public SceneObject objReplayOption = null!;
+    public SceneObject objRoleReplay = null!;
+    public Text txtRoleReplayContent = null!;
+    public SceneObject objReward = null!;
+    public Image imgReward = null!;
+    public Text txtRewardCnt = null!;
+    public Button btnReward = null!;
+    public SceneObject objRewardFlag = null!;
+    public Button btnNextGroup = null!;
+    public Button btnPreGroup = null!;
+    public Button? btnClose;
+
+    [NotSaved]
+    public bool bReplayFlag;
+
+    [NotSaved]
+    public int m_CurMailId;
+
+    [NotSaved]
+    public RoleMail? m_CurRoleMail;
+
+    private readonly LinkedList<RoleMail> tempMailList = new();
+    private LinkedListNode<RoleMail>? m_CurNode;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        var triggered = GameDataMgr.Instance.RoleMailDatas.TrggeredMail;
+        if (triggered.Count == 0)
+            return;
+        tempMailList.Clear();
+        foreach (var mail in triggered)
+            tempMailList.AddLast(mail);
+        m_CurNode = tempMailList.First;
+        Init(m_CurNode!.Value);
+        SetButtonState();
+    }
+
+    public void Init(RoleMail tarMail)
+    {
+        m_CurRoleMail = tarMail;
+        var row = tarMail.config!;
+        txtName.Value = Language.GetStr(row.group_name);
+        txtContent.Value = row.show_id == 1 ? Language.GetStr(row.mail_text) : tarMail.GetRelayContent();
+        if (DatasManager.Instance.GetData<TD_Role>(row.role_id) is { } role
+            && DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is { } skin)
+        {
+            UIHelper.SetImg(skin.drawing, imgIcon);
+            imgIcon.SetNativeSize();
+        }
+        InitState(tarMail);
+        InitReplayContent(tarMail);
+    }
+
+    public void SetButtonState()
+    {
+        btnNextGroup.SetActive(m_CurNode?.Next != null);
+        btnPreGroup.SetActive(m_CurNode?.Previous != null);
+    }
+
+    public void InitState(RoleMail tarMail)
+    {
+        var row = tarMail.config!;
+        objReplayOption.SetActive(false);
+        bReplayFlag = false;
+        btnReplayBtn.SetActive(tarMail.HasReplies);
+        btnReplayBtn.Interactable = true;
+        objRoleReplay.SetActive(false);
+        btnReplayBtnTxt.Value = Language.GetStr("home_letter_replay_default_txt");
+        if (row.show_id == AnswerLetter)
+        {
+            objRoleReplay.SetActive(true);
+            txtRoleReplayContent.Value = Language.GetStr(row.mail_text);
+            btnReplayBtn.SetActive(true);
+            btnReplayBtn.Interactable = false;
+            btnReplayBtnTxt.Value = tarMail.GetReplayChoice();
+        }
+        else if (tarMail.ChosenReply >= 0)
+        {
+            // An answered letter still open shows what was chosen and takes no second answer.
+            btnReplayBtn.Interactable = false;
+            btnReplayBtnTxt.Value = tarMail.ReplyText(tarMail.ChosenReply);
+        }
+
+        objReward.SetActive(false);
+        objRewardFlag.SetActive(false);
+        if (TableDataUtil.DataIntInt(row.reward_list) is { Length: > 0 } rewards)
+        {
+            objRewardFlag.SetActive(tarMail.status == ERoleMailStatus.REWARD_COLLECTED);
+            objReward.SetActive(true);
+            UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(rewards[0].val1)?.icon_big, imgReward);
+            txtRewardCnt.Value = rewards[0].val2.ToString(CultureInfo.InvariantCulture);
+        }
+        btnReward.SetActive(tarMail.status != ERoleMailStatus.REWARD_COLLECTED);
+
+        if (tarMail.status == ERoleMailStatus.TRIGGERED)
+            RoleMailManager.SetMailReaded(tarMail);
+    }
+
+    public void InitReplayContent(RoleMail tarMail)
+    {
+        var row = tarMail.config!;
+        m_CurMailId = row.id;
+        for (int i = 0; i < listReplayBtn.Count; i++)
+        {
+            bool shown = i < row.mail_reply.Count;
+            listReplayBtn[i].SetActive(shown);
+            if (shown && i < listReplayText.Count)
+                listReplayText[i].Value = Language.GetStr(row.mail_reply[i]);
+        }
+    }
+
+    public void OnPreClick()
+    {
+        if (m_CurNode?.Previous is not { } previous)
+            return;
+        m_CurNode = previous;
+        Init(previous.Value);
+        SetButtonState();
+    }
+
+    public void OnNextClick()
+    {
+        if (m_CurNode?.Next is not { } next)
+            return;
+        m_CurNode = next;
+        Init(next.Value);
+        SetButtonState();
+    }
+
+    public void OnReplayClick()
+    {
+        bReplayFlag = !bReplayFlag;
+        objReplayOption.SetActive(bReplayFlag);
+    }
+
+    public void OnReplayButtonClick(int index) => RoleMailManager.ReplayMail(m_CurMailId, index);
+
+    public void OnRewardClick()
+    {
+        if (m_CurRoleMail != null)
+            RoleMailManager.GetMailReward(m_CurRoleMail);
+    }
+
+    public void OnCloseClick()
+    {
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        RoleMailManager.CollectionMail();
+    }
+
+    public void OnRoleMailUpdate(RoleMailUpdateEvent evt)
+    {
+        if (this == null || m_CurRoleMail?.config is not { } row)
+            return;
+        foreach (var entry in evt.updateList)
+        {
+            if (entry.pb_id != m_CurMailId)
+                continue;
+            if (entry.pb_state >= (int)ERoleMailStatus.FINISHED)
+            {
+                // The letter bag's update came first, so the letter's own status holds the choice; another status indexes nothing.
+                if (entry.pb_state <= (int)ERoleMailStatus.REPLAYEND && m_CurRoleMail.ChosenReply >= 0)
+                {
+                    btnReplayBtnTxt.Value = m_CurRoleMail.ReplyText(m_CurRoleMail.ChosenReply);
+                    objReplayOption.SetActive(false);
+                    bReplayFlag = false;
+                }
+                btnReplayBtn.Interactable = false;
+                break;
+            }
+            if (entry.pb_state == (int)ERoleMailStatus.REWARD_COLLECTED)
+            {
+                var rewards = (TableDataUtil.DataIntInt(row.reward_list) ?? [])
+                    .Select(cell => new ExRewardInfo { pb_item_id = cell.val1, pb_count = cell.val2 }).ToList();
+                UIHelper.ShowItemGetRewardsUI(rewards);
+                objRewardFlag.SetActive(true);
+                btnReward.SetActive(false);
+                ListenForRewardWindow(m_CurRoleMail);
+            }
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        for (int i = 0; i < listReplayBtn.Count; i++)
+        {
+            int index = i;
+            listReplayBtn[i].OnClick.AddListener(() => OnReplayButtonClick(index));
+        }
+        btnReplayBtn.OnClick.AddListener(OnReplayClick);
+        btnPreGroup.OnClick.AddListener(OnPreClick);
+        btnNextGroup.OnClick.AddListener(OnNextClick);
+        btnReward.OnClick.AddListener(OnRewardClick);
+        btnClose?.OnClick.AddListener(OnCloseClick);
+        CloseOnBackground(OnCloseClick);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<RoleMailUpdateEvent>(OnRoleMailUpdate);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<RoleMailUpdateEvent>(OnRoleMailUpdate);
+        base.OnDisable();
+    }
+
+    // A reward letter without replies ends with its reward: once the reward window closes, it is filed.
+    private static void ListenForRewardWindow(RoleMail mail)
+    {
+        if (mail.HasReplies)
+            return;
+        void Filed(ItemGetCloseEvt e)
+        {
+            EventManager.Instance.RemoveListener<ItemGetCloseEvt>(Filed);
+            RoleMailManager.FinishRewardOnlyMail(mail);
+        }
+        EventManager.Instance.AddListener<ItemGetCloseEvt>(Filed);
+    }
+}
