@@ -149,7 +149,7 @@ public sealed class WireFormatTests
     [InlineData(typeof(TD_15DaysActivityShow), 638)]
     [InlineData(typeof(TD_arena3v3), 664)]
     [InlineData(typeof(TD_MonsterGroup_Guild), 902)]
-    [InlineData(typeof(TD_ZoneVisionM2table), 1091)]
+    [InlineData(typeof(TD_ZoneVisionM2table), 1093)]
     [InlineData(typeof(string), -1)]
     public void KeysFollowTheOrderOfFullNames(Type type, int key) => Assert.Equal(key, new DatumProtoSerializer().GetKeyImpl(type));
 

@@ -30,7 +30,7 @@ public sealed partial class GameDataMgr
         MailDatas.Clear();
         ChatDatas.Clear();
         RankListDatas.Clear();
-        CommentDataMgr.Instance.Clear();
+        CommentDatas.Clear();
         TaskManager.Clear();
         SeedDatas.Clear();
         FertilizerDatas.Clear();

@@ -57,6 +57,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public RankListDataMgr RankListDatas { get; } = new();
 
+    public CommentDataMgr CommentDatas { get; } = new();
+
     public TaskDataManager TaskManager { get; } = new();
 
     public Seeds SeedDatas { get; } = new();

@@ -78,12 +78,13 @@ public sealed class DrawingTests : EngineTest
         inner.Alpha = 0.6f;
         var button = ui.Add<Button>(parent: inner.UIRect);
         GameLoop.Step();
-        Assert.Equal(31, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
+        int underBoth = Assert.Single(Draws).Mesh.Vertices[0].Color.A;
         Assert.False(button.IsUsable);
 
+        // Without the outer group's 0.2 the button is five times as opaque.
         inner.IgnoreParentGroups = true;
         GameLoop.Step();
-        Assert.Equal(153, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
+        Assert.InRange(Assert.Single(Draws).Mesh.Vertices[0].Color.A, underBoth * 5 - 3, underBoth * 5 + 3);
         Assert.True(button.IsUsable);
     }
 

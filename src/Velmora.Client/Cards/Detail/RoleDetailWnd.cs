@@ -8,6 +8,7 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
     public Button BtnBack = null!;
     public Button LockBtn = null!;
     public Button ViewBtn = null!;
+    public Button CommentBtn = null!;
     public Button BtnJianShi = null!;
     public Button DressBtn = null!;
     public Button FavorBtn = null!;
@@ -99,6 +100,11 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         BtnBack.OnClick.AddListener(() => ModuleManager.Get<CharacterControl>().Hide());
         LockBtn.OnClick.AddListener(OnLockClick);
         ViewBtn.OnClick.AddListener(ShowFullDrawing);
+        CommentBtn.OnClick.AddListener(() =>
+        {
+            if (Card is { } card)
+                GameDataMgr.Instance.CommentDatas.SendDceGetRoleCommentInfo(card.CardID);
+        });
         BtnJianShi.OnClick.AddListener(() => mJianShi.SetActive(false));
         DressBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI("Character/ChangeClothes", true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
         FavorBtn.OnClick.AddListener(detailPart.OnFavorClick);

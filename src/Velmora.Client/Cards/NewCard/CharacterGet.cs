@@ -134,7 +134,7 @@ public sealed partial class CharacterGet : UIBaseWindow
     public void OnBtnPinglunClick()
     {
         if (roleTable != null)
-            CommentDataMgr.Instance.SendDceGetRoleCommentInfo(roleTable.id);
+            GameDataMgr.Instance.CommentDatas.SendDceGetRoleCommentInfo(roleTable.id);
     }
 
     public void OnBtnJianshiClick()

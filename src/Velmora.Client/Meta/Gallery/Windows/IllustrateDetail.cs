@@ -165,7 +165,7 @@ public sealed class IllustrateDetail : UIBaseWindow
         if (data == null)
             return;
         ModuleManager.Get<CharacterControl>().model.cardID = data.card_item_id;
-        Social.CommentDataMgr.Instance.SendDceGetRoleCommentInfo(data.card_item_id);
+        GameDataMgr.Instance.CommentDatas.SendDceGetRoleCommentInfo(data.card_item_id);
     }
 
     public void OnRoleStageBtnClick()
