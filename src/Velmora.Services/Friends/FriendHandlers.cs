@@ -147,6 +147,8 @@ internal static class FriendHandlers
         Refusal.Unless(!book.LastWhisper.TryGetValue(target, out int last) || player.Now - last >= wait, ChatHandlers.TooSoon, "The player wrote a moment ago.");
         book.LastWhisper[target] = player.Now;
         Friendships.Whisper(transaction, player.Id, target, ChatHandlers.Masked(call.Realm.Tables, text));
+        if (call.Realm.Tables.IsResident(target))
+            ResidentLife.Wrote(call.Realm, target, player.Id);
     }
 
     private static long Target(WebCall call)

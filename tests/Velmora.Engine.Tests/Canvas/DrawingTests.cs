@@ -76,16 +76,18 @@ public sealed class DrawingTests : EngineTest
         (fading.Alpha, fading.Interactable) = (0.2f, false);
         var inner = ui.Rect(0, 0, 200, 200, outer).SceneObject.AddComponent<CanvasGroup>();
         inner.Alpha = 0.6f;
-        var button = ui.Add<Button>(parent: inner.UIRect);
+        ui.Add<Image>(parent: inner.UIRect);
         GameLoop.Step();
-        int underBoth = Assert.Single(Draws).Mesh.Vertices[0].Color.A;
-        Assert.False(button.IsUsable);
+        Assert.Equal(31, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
 
-        // Without the outer group's 0.2 the button is five times as opaque.
         inner.IgnoreParentGroups = true;
         GameLoop.Step();
-        Assert.InRange(Assert.Single(Draws).Mesh.Vertices[0].Color.A, underBoth * 5 - 3, underBoth * 5 + 3);
+        Assert.Equal(153, Assert.Single(Draws).Mesh.Vertices[0].Color.A);
+
+        var button = ui.Add<Button>(parent: inner.UIRect);
         Assert.True(button.IsUsable);
+        inner.IgnoreParentGroups = false;
+        Assert.False(button.IsUsable);
     }
 
     [Fact]
