@@ -107,11 +107,16 @@ public static partial class RoleMailManager
     /// <summary>Leads the player through the unfinished letters, one after another.</summary>
     public static void ShowNextTriggerMail()
     {
-        if (Letters.TrggeredMail.First?.Value is not { } first)
-            return;
+        if (Letters.TrggeredMail.First?.Value is { } first)
+            ShowTriggeredMail(first);
+    }
+
+    /// <summary>Opens the letter window on one unfinished letter; the others follow it.</summary>
+    public static void ShowTriggeredMail(RoleMail mail)
+    {
         (ShowMailRoleId, ShowMailGroupId) = (-1, -1);
         UIManager.Instance.ShowUI(MainWindow, true, MainWindowOptions,
-            window => window.GetComponent<RoleMailMainUI>()?.Init(first, ShowNextTriggerMail), EShowEffect.Alpha);
+            window => window.GetComponent<RoleMailMainUI>()?.Init(mail, ShowNextTriggerMail), EShowEffect.Alpha);
     }
 
     /// <summary>Opens one finished group of a character to read again.</summary>

@@ -31,6 +31,7 @@ public sealed class HomeLetter : UIBaseWindow
     public Button btnNextGroup = null!;
     public Button btnPreGroup = null!;
     public Button? btnClose;
+    public Button? btnStack;
 
     [NotSaved]
     public bool bReplayFlag;
@@ -170,6 +171,15 @@ public sealed class HomeLetter : UIBaseWindow
         RoleMailManager.CollectionMail();
     }
 
+    /// <summary>The letter shown, as a card among the finished letters of its group; the letters that wait follow it there.</summary>
+    public void OnStackClick()
+    {
+        if (m_CurRoleMail is not { } mail)
+            return;
+        OnCloseClick();
+        RoleMailManager.ShowTriggeredMail(mail);
+    }
+
     public void OnRoleMailUpdate(RoleMailUpdateEvent evt)
     {
         if (this == null || m_CurRoleMail?.config is not { } row)
@@ -215,6 +225,7 @@ public sealed class HomeLetter : UIBaseWindow
         btnNextGroup.OnClick.AddListener(OnNextClick);
         btnReward.OnClick.AddListener(OnRewardClick);
         btnClose?.OnClick.AddListener(OnCloseClick);
+        btnStack?.OnClick.AddListener(OnStackClick);
         CloseOnBackground(OnCloseClick);
     }
 

@@ -42,6 +42,7 @@ public sealed class RoleMailMainUI : UIBaseWindow
 
     private static RoleMailDataMgr Letters => GameDataMgr.Instance.RoleMailDatas;
 
+    /// <summary>Opened with a letter by the manager (the character -1), the window leaves it to that opener to say which.</summary>
     public override void OnPreShow()
     {
         base.OnPreShow();
@@ -49,7 +50,7 @@ public sealed class RoleMailMainUI : UIBaseWindow
         EventManager.Instance.AddListener<ItemGetCloseEvt>(OnItemGetClose);
         if (RoleMailManager.ShowMailRoleId > 0)
             Init(RoleMailManager.ShowMailRoleId, RoleMailManager.ShowMailGroupId, null);
-        else if (Letters.TrggeredMail.First?.Value is { } first)
+        else if (RoleMailManager.ShowMailRoleId == 0 && Letters.TrggeredMail.First?.Value is { } first)
             Init(first, RoleMailManager.ShowNextTriggerMail);
     }
 

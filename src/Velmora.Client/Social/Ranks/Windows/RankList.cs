@@ -37,6 +37,10 @@ public sealed class RankList : UIBaseWindow
     public SceneObject? emptyObj;
     public int max_limit = 100;
 
+    // The tab chosen here. The model's current type also follows requests made elsewhere (the guild list after a chat sign-in), which
+    // must not be drawn under this tab's mark.
+    private RankType shownType = RankType.None;
+
     private static RankListDataMgr Ranks => GameDataMgr.Instance.RankListDatas;
 
     /// <summary>Shows the list of a type; the opener calls it once the window exists.</summary>
@@ -44,6 +48,7 @@ public sealed class RankList : UIBaseWindow
 
     public void GetRankListByType(RankType type)
     {
+        shownType = type;
         for (int i = 0; i < ToggleObjs.Count; i++)
             ToggleObjs[i].SetActive(i + 1 == (int)type);
         Ranks.CheckMyRankValue(type);
@@ -64,7 +69,7 @@ public sealed class RankList : UIBaseWindow
 
     public void RefreshRankList(RankListRefreshEvt? evt)
     {
-        if (this == null)
+        if (this == null || Ranks.curType != shownType)
             return;
         var list = Ranks.GetRankList();
         int count = list == null ? 0 : Math.Min(list.Count, max_limit);
@@ -73,7 +78,7 @@ public sealed class RankList : UIBaseWindow
         emptyObj?.SetActive(count == 0);
         foreach (var title in titles)
             title.SetActive(false);
-        int shown = (int)Ranks.curType - 1;
+        int shown = (int)shownType - 1;
         if (shown >= 0 && shown < titles.Count)
             titles[shown].SetActive(true);
         ShowPlayerData(null);
@@ -82,9 +87,9 @@ public sealed class RankList : UIBaseWindow
     /// <summary>The player's own line under the list, from his own values and his entry in the last reply.</summary>
     public void ShowPlayerData(RankListArenaValueEvt? evt)
     {
-        if (this == null || Ranks.GetRankList() == null)
+        if (this == null || !Ranks.rankDic.ContainsKey(shownType))
             return;
-        var type = Ranks.curType;
+        var type = shownType;
         var lord = GameDataMgr.Instance.LordData;
         var own = Ranks.GetCurMemberData(type);
         int index = own.rank - 1;
@@ -160,13 +165,13 @@ public sealed class RankList : UIBaseWindow
 
     private LoopListViewItem? OnGetItemByIndex(LoopListView listView, int index)
     {
-        var list = Ranks.GetRankList();
+        var list = Ranks.rankDic.GetValueOrDefault(shownType);
         if (index < 0 || list == null || index >= list.Count || index >= max_limit || list[index] is not { } entry)
             return null;
-        if (!Templates.TryGetValue(Ranks.curType, out string? template))
+        if (!Templates.TryGetValue(shownType, out string? template))
             return null;
         var row = listView.NewListViewItem(template);
-        row.GetComponent<RankListItem>()?.Init(entry, index, Ranks.curType);
+        row.GetComponent<RankListItem>()?.Init(entry, index, shownType);
         return row;
     }
 

@@ -25,7 +25,7 @@ public class RankListItem : UIBehaviour
     public virtual void OnClickPlayerInfo()
     {
         if (rank_data != null && long.TryParse(rank_data.uid, NumberStyles.Integer, CultureInfo.InvariantCulture, out long uid))
-            GameDataMgr.Instance.ChatDatas.SendDceLeaveChannel((int)GameDataMgr.Instance.RankListDatas.curType, uid);
+            GameDataMgr.Instance.ChatDatas.SendDceLeaveChannel((int)rankType, uid);
     }
 
     /// <summary>Draws the row for place idx (from 0); below 0 it shows the mark of no place.</summary>
