@@ -52,7 +52,7 @@ internal static class ZoneFights
     /// <summary>A beaten boss stays on the map as dead, which ends the section; any other NPC leaves it.</summary>
     private static void Defeat(Player player, ExZoneInstanceData data, ExZoneNpc npc)
     {
-        if (npc.pb_npc_type == ZoneInstance.BossMonster)
+        if (npc.pb_npc_type is ZoneInstance.BossMonster or ThemedZones.StoryBoss)
         {
             npc.pb_npc_data = DeadBoss;
             ZoneProgress.BossDefeated(player, data.pb_zone_id);

@@ -32,6 +32,7 @@ internal static class ZoneHandlers
         {
             EpisodeZone => StartEpisode(player, row, request),
             (int)ZoneInstanceType.Tower => Tower.TowerZones.Start(player, row),
+            ThemedZones.ThemedZone => ThemedZones.Start(player, row, request),
             _ => throw new Refusal(ErrorCode.NotAvailable, $"Zone {row.id} cannot be entered."),
         };
         player.Part<ZoneInstances>().Keep(data);
@@ -87,8 +88,12 @@ internal static class ZoneHandlers
         else
         {
             Refusal.Unless(ZoneInstance.IsMonster(npc.pb_npc_type), ErrorCode.NotAvailable, "Nothing happens here yet.");
-            ZoneFightCost.Pay(player, npc.pb_npc_id);
-            var fight = FightHandlers.Start(player, npc.pb_npc_id, BattleType.FIND_STAGE, team.pb_team_id, ZoneFights.Fighters(team));
+            bool themed = data.pb_zone_type == ThemedZones.ThemedZone;
+            // A story section's one fight was paid for when the section started.
+            if (!themed || player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id)?.mode != ThemedZones.StoryMode)
+                ZoneFightCost.Pay(player, npc.pb_npc_id);
+            var kind = themed ? ThemedZones.FightType(npc) : BattleType.FIND_STAGE;
+            var fight = FightHandlers.Start(player, npc.pb_npc_id, kind, team.pb_team_id, ZoneFights.Fighters(team));
             player.Part<ZoneInstances>().Of(data.pb_zone_type).Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
         }
         return new DseZoneEncounterNpc

@@ -89,7 +89,7 @@ public sealed partial class BattleManager
                 TowerManager.Instance.OnBattleBackToTower();
                 break;
             case BattleType.THEME_STAGE or BattleType.THEME_STAGE_Boss:
-                ThemeCopyZoneDataMgr.C2S_InitBattle();
+                GameDataMgr.Instance.ThemeCopyZoneDatas.C2S_InitBattle();
                 break;
             case BattleType.GongDou:
                 GameManager.Instance.TryBackToGongDouStatus();

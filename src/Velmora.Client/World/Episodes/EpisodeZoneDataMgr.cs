@@ -49,6 +49,9 @@ public partial class EpisodeZoneDataMgr : IUpdate
         init_activity_over = false;
         CurStageCopyDataIsOnlyGet = true;
         Request(MessageIds.C2S_DceZoneGetInstanceList, MessageIds.S2C_DseZoneGetInstanceList, new DceZoneGetInstanceList());
+        // The festival's running section too, so that the festival button leads straight back into it.
+        ThemeCopyZoneDataMgr.CurStageCopyDataIsOnlyGet = true;
+        GameDataMgr.Instance.ThemeCopyZoneDatas.DceZoneGetInstanceList();
     }
 
     /// <summary>

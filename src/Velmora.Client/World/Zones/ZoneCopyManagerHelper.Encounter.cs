@@ -11,6 +11,13 @@ public static partial class ZoneCopyManagerHelper
 
     public static void PlayEncounterNpc(long npcId, int option, Action? action)
     {
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+        {
+            var themes = GameDataMgr.Instance.ThemeCopyZoneDatas;
+            var section = themes.CurStageCopyData;
+            themes.PlayEncounterNpc(section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0, npcId, option, action);
+            return;
+        }
         if (GameManager.Instance.CurrentGameStatus != EGameStatus.EpisodeScene)
             return;
         var episodes = GameDataMgr.Instance.EpisodeDatas;

@@ -12,6 +12,8 @@ public static partial class ZoneCopyManagerHelper
     {
         if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
             GameDataMgr.Instance.EpisodeDatas.ChangeLumoData(isSection, target);
+        else if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            GameDataMgr.Instance.ThemeCopyZoneDatas.ChangeLumoData(isSection, target);
     }
 
     /// <summary>The chapter map's sky of its difficulty ("SceneRoot/Normal" or "SceneRoot/Hard"), and its lighting.</summary>

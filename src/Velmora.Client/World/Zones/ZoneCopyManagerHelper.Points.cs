@@ -19,13 +19,19 @@ public static partial class ZoneCopyManagerHelper
         awaitedEncounters.Clear();
     });
 
-    /// <summary>The episode's current section, else the themed one's; 0 outside both.</summary>
+    /// <summary>
+    /// The section of the mode being played: on a festival map the festival's, whatever episode section was picked last;
+    /// elsewhere the episode's current section, else the festival's; 0 outside both.
+    /// </summary>
     public static int GetCurSectionId()
     {
+        int themedId = GameDataMgr.Instance.ThemeCopyZoneDatas.CurStageCopyData.tdId;
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            return themedId;
         int episode = GameDataMgr.Instance.EpisodeDatas.CurSectionTdId;
         if (episode > 0)
             return episode;
-        return GameDataMgr.Instance.ThemeCopyZoneDatas.CurStageCopyData?.tdId is >= 1 and var themed ? themed : 0;
+        return themedId >= 1 ? themedId : 0;
     }
 
     /// <summary>The world position of point <paramref name="pb_pos"/> (counted from 1); zero for story sections and unknown sections.</summary>

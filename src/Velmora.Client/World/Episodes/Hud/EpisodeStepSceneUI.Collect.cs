@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The press button over a task material within the captain's reach: releasing it collects the material.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const string CollectedTip = "episode_material_tip1";
 
@@ -38,6 +38,9 @@ public sealed partial class EpisodeStepSceneUI
     }
 
     /// <summary>The captain stops to gather it, the server counts it, and a moment later the material is gone.</summary>
+    protected virtual void CallTrigger(long npcPbId, int taskType, int itemId, int count) =>
+        Episodes.DceZoneCallTrigger(npcPbId, taskType, itemId, count);
+
     private void Collect(EpisodeMaterialItem material)
     {
         if (material == null || material.SceneObject == null)
@@ -47,7 +50,7 @@ public sealed partial class EpisodeStepSceneUI
             captain.Pause();
             captain.PlayCollect(material);
         }
-        Episodes.DceZoneCallTrigger(material.npc_pst_id, material.task_type, material.task_item, material.count);
+        CallTrigger(material.npc_pst_id, material.task_type, material.task_item, material.count);
         mCollectPress.SceneObject.SetActive(false);
         material.SetColliderActive(false);
         timers.Add(Timer.AddTimer(() =>

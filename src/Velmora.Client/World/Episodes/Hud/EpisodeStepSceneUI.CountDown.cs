@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.World;
 
 /// <summary>The section's count-down: a bar and a time that show for a moment when pressed, then fade.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const string CountDownLengthKey = "find_stage_time_max";
     private const string CountDownText = "EpisodeCountDownTime";
@@ -18,9 +18,9 @@ public sealed partial class EpisodeStepSceneUI
     public UIAlphaCtrl countTimeCtrl = null!;
     public Text? countTimeText;
 
-    private float alpha = PanelRest;
+    protected float alpha = PanelRest;
     private readonly float alphaSpeed = 1f;
-    private float copyTimeAll;
+    protected float copyTimeAll;
     private bool listensToCountDown;
 
     // Listening starts again at every show: a section after one whose time ran out still counts down.
@@ -34,7 +34,7 @@ public sealed partial class EpisodeStepSceneUI
 
     private void OnCountDownTime(EpisodeCountTimeEvent evt)
     {
-        if (evt.countTime < 0 || Episodes.CurStageCopyData is null or { IsOver: true })
+        if (evt.countTime < 0 || RunningSection is null or { IsOver: true })
         {
             EventManager.Instance.RemoveListener<EpisodeCountTimeEvent>(OnCountDownTime);
             listensToCountDown = false;
@@ -51,7 +51,7 @@ public sealed partial class EpisodeStepSceneUI
     public static string FormatCountDown(int seconds) => string.Format(CultureInfo.InvariantCulture, Language.GetStr(CountDownText),
         seconds / SecondsPerHour, seconds % SecondsPerHour / SecondsPerMinute, seconds % SecondsPerMinute);
 
-    private void OnClickCountTime()
+    protected virtual void OnClickCountTime()
     {
         if (alpha > 0)
             return;

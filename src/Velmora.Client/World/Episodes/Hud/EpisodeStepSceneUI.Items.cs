@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The row of the walking team's items and buffs: items first, buffs after, growing as needed.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const string SlotTemplateName = "BuffIcon";
 

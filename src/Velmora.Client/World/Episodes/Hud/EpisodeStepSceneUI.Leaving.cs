@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The boss tip and the boss-over question, skipped battles, and the ways back to the map and home.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const float ForeverInvincible = float.MaxValue;
     private const int CancelInvincibleKind = 4;
@@ -51,12 +51,12 @@ public sealed partial class EpisodeStepSceneUI
 
     private void CheckEpisodeBossOver()
     {
-        bool over = Episodes.CurStageCopyData?.IsBossOver() == true;
+        bool over = RunningSection?.IsBossOver() == true;
         if (over && SectionLocalData.Instance.BossFirstDead)
         {
             SectionLocalData.Instance.BossFirstDead = false;
             if (UIManager.Instance.IsWindowShow(RewardWindow))
-                Episodes.CurStageCopyData?.AddItemGetCloseAction(ShowBossOverMeg);
+                RunningSection?.AddItemGetCloseAction(ShowBossOverMeg);
             else
                 ShowBossOverMeg();
         }
@@ -68,7 +68,7 @@ public sealed partial class EpisodeStepSceneUI
     /// <summary>The boss fell: the player is asked to leave the section, which resets it.</summary>
     private void ShowBossOverMeg()
     {
-        if (Episodes.CurStageCopyData?.tdId is { } id && GameSet.Instance.GetData(GuideExitKey)?.v_tuple_int.Contains(id) == true
+        if (RunningSection?.tdId is { } id && GameSet.Instance.GetData(GuideExitKey)?.v_tuple_int.Contains(id) == true
             && GuideManager.Instance.HasGuiding)
             return;
         if (Captain is not { } captain)
@@ -92,7 +92,7 @@ public sealed partial class EpisodeStepSceneUI
     /// <summary>Back to the map, after asking: the section's instance is reset and its progress kept.</summary>
     private void Onmain_backClicked()
     {
-        if (!Episodes.IsGuideSectionOver())
+        if (!MayLeave)
         {
             UIHelper.ShowTip(Language.GetStr(GuideBackTip));
             return;
@@ -104,7 +104,8 @@ public sealed partial class EpisodeStepSceneUI
             () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
     }
 
-    private static void LeaveSection() =>
+    /// <summary>The story of leaving, then the reset whose answer ends the step scene.</summary>
+    protected virtual void LeaveSection() =>
         EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeSectionToChapter, -1, 1, Episodes.DceZoneResetInstance)
             .Trigger();
 
@@ -113,7 +114,7 @@ public sealed partial class EpisodeStepSceneUI
         float now = Clock.RealTime;
         if (now - awakeTime < waitTime && awakeTime <= now + waitTime)
             return;
-        if (Episodes.IsGuideSectionOver())
+        if (MayLeave)
             GameManager.Instance.StatusToMainUI();
         else
             UIHelper.ShowTip(Language.GetStr(GuideHomeTip));

@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The pointers at the screen's edge towards the section's NPCs that the camera does not show, one per NPC table id.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     public Transform npcPosParent = null!;
     public SceneObject npcPointPrefab = null!;

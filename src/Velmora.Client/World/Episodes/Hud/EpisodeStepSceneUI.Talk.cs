@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 /// The talk button near an NPC: treasure and gamble NPCs are met at once, the others through the talk window. Standing in the
 /// reach of several, the button acts for the last one reached; leaving one gives it back to another still in reach.
 /// </summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const string TalkWindow = "EpisodeTalk";
 
@@ -12,7 +12,8 @@ public sealed partial class EpisodeStepSceneUI
 
     private readonly EpisodeTalkReach talkReach = new();
 
-    private static ZoneBaseNpc? FindNpc(long pbId) => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene?.GetZoneNpc(pbId) : null;
+    /// <summary>The NPC's figure in the mode's step scene.</summary>
+    protected virtual ZoneBaseNpc? FindNpc(long pbId) => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene?.GetZoneNpc(pbId) : null;
 
     private static bool MeetsAtOnce(EpisodeExMapDataType type) =>
         type is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.World;
 
 /// <summary>The list of the section's tasks in progress, each with its progress and, once reached, the button that hands it in.</summary>
-public sealed partial class EpisodeStepSceneUI
+public partial class EpisodeStepSceneUI
 {
     private const string ProgressFormat = "({0}/{1})";
     private const string HelpTip = "episodescenestep_mission_help";
@@ -33,7 +33,7 @@ public sealed partial class EpisodeStepSceneUI
             separator.SetActive(false);
 
         int index = 0;
-        if (Episodes.CurStageCopyData is { } section)
+        if (RunningSection is { } section)
         {
             foreach (var (pbId, task) in section.taskDic)
             {
@@ -88,11 +88,14 @@ public sealed partial class EpisodeStepSceneUI
     /// <summary>Hands in a task whose target is still reached: the NPC shows itself, then the encounter goes out.</summary>
     private void OnClickTaskSubmit(long pbId)
     {
-        if (Episodes.CurStageCopyData is not { } section || !section.taskDic.TryGetValue(pbId, out var task) || task is null
+        if (RunningSection is not { } section || !section.taskDic.TryGetValue(pbId, out var task) || task is null
             || section.GetZoneTask(pbId) is not { } row || task.task_status != ZoneTaskStatus.Running || task.task_count < row.item_count)
             return;
-        Episodes.PlayEncounterNpc(section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0, pbId, (int)EnumZoneTaskAction.ZoneActionFinish, null);
+        PlayEncounterNpc(section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0, pbId, (int)EnumZoneTaskAction.ZoneActionFinish);
     }
+
+    protected virtual void PlayEncounterNpc(int zoneId, int teamId, long npcId, int option) =>
+        Episodes.PlayEncounterNpc(zoneId, teamId, npcId, option, null);
 
     private void OnClickTaskButton() => taskSubmit.SetActive(!taskSubmit.ActiveSelf);
 

@@ -5,7 +5,7 @@ namespace Velmora.Client.World;
 /// captain and auto-find switches, the count-down, the boss tip, the tasks in progress, the collect button over a material,
 /// and the ways back to the map and home.
 /// </summary>
-public sealed partial class EpisodeStepSceneUI : UIBaseWindow
+public partial class EpisodeStepSceneUI : UIBaseWindow
 {
     public const string WindowName = ZoneCopyManagerHelper.EpisodeStepSceneWindow;
     private const string AutoFindWindow = "EpisodeAutoFindStageUI";
@@ -43,6 +43,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     private float awakeTime;
     private readonly float waitTime = 0.5f;
 
+    /// <summary>The HUD of the section being walked, in either mode.</summary>
     public static EpisodeStepSceneUI? instance { get; private set; }
 
     public int[] teamData { get; private set; } = [];
@@ -50,6 +51,17 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public ZoneSectionData? CurStageCopyData { get; private set; }
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
+
+    /// <summary>The running section of the mode this HUD serves.</summary>
+    protected virtual ZoneSectionData? RunningSection => Episodes.CurStageCopyData;
+
+    protected virtual int RunningSectionId => Episodes.CurSectionTdId;
+
+    /// <summary>The camera of the mode's map, which auto-find puts into its walking view.</summary>
+    protected virtual ZoneCamera? MapCamera => EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null;
+
+    /// <summary>Whether a guide leaves the player free to leave the section, or to go home.</summary>
+    protected virtual bool MayLeave => Episodes.IsGuideSectionOver();
 
     protected override void OnCreate()
     {
@@ -81,10 +93,12 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        // Either mode's HUD may have been made last: the one shown is the one the hang-up drives.
+        instance = this;
         Init();
         UpdateShowStar();
         UpdateZoneTask();
-        Episodes.ShowEpisodeTip();
+        ShowModeTip();
         EpisodeTeamListEvent.Get().Trigger();
         CheckEpisodeAutoOpen();
         awakeTime = Clock.RealTime;
@@ -156,26 +170,35 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
         if (section.GetTeamCount() < 2 || ZoneCopyManagerHelper.IsAutoFindSetSave(section.tdId))
         {
             section.SetAutoFindStageSwitch();
-            if (section.AutoFindStage && EpisodeCamera.HasInstance && EpisodeCamera.Instance.CameraMode != ZoneMode.Game)
-                EpisodeCamera.Instance.CameraMode = ZoneMode.Game;
+            if (section.AutoFindStage && MapCamera is { } camera && camera.CameraMode != ZoneMode.Game)
+                camera.CameraMode = ZoneMode.Game;
         }
         else
             UIManager.Instance.ShowUI(EpisodeAutoSetUI.WindowName, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
     }
 
-    private void Init()
+    /// <summary>The episodes' tips waiting for the HUD.</summary>
+    protected virtual void ShowModeTip() => Episodes.ShowEpisodeTip();
+
+    /// <summary>The episodes tick their count-down themselves; the HUD only listens.</summary>
+    protected virtual void StartCountDown()
     {
-        CurStageCopyData = Episodes.CurStageCopyData;
         Episodes.StartCountDown();
         ListenToCountDown();
+    }
+
+    private void Init()
+    {
+        CurStageCopyData = RunningSection;
+        StartCountDown();
         sectionTitle.Value = CurStageCopyData?.tdSection is { } row ? Language.GetStr(row.name) : "";
         StarShowHidePanel.SetActive(false);
     }
 
     private void UpdateShowStar()
     {
-        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs1, Episodes.CurSectionTdId).Trigger();
-        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs2, Episodes.CurSectionTdId).Trigger();
+        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs1, RunningSectionId).Trigger();
+        EpisodeSceneStarEvent.Get().reset(starUnOverTxts, starOverTxts, starObjs2, RunningSectionId).Trigger();
     }
 
     private void CheckEpisodeAutoOpen()
@@ -203,7 +226,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
 
     private void OnAutoToggle(EpisodeStepAutoTogEvent evt)
     {
-        bool on = Episodes.CurStageCopyData?.AutoFindStage == true;
+        bool on = RunningSection?.AutoFindStage == true;
         autoTip.SetActive(on);
         UIManager.Instance.ShowUI(AutoFindWindow, on, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
@@ -225,7 +248,7 @@ public sealed partial class EpisodeStepSceneUI : UIBaseWindow
     // While the guide's section is walked a cover lies over the currencies, whose buttons would lead out of the section.
     private void OnClickGuiderCoin() => UIHelper.ShowTip(Language.GetStr(GuideCoinTip));
 
-    private void OnGuiderSection(EpisodeGuiderSectionEvent evt) => button_guider_coin.SceneObject.SetActive(!Episodes.IsGuideSectionOver());
+    private void OnGuiderSection(EpisodeGuiderSectionEvent evt) => button_guider_coin.SceneObject.SetActive(!MayLeave);
 
     private void OnCaptainSwitch(EpisodeCaptainSwitchEvent evt)
     {

@@ -29,7 +29,7 @@ public sealed class EpisodeTeamUI : SceneBehaviour
 
     /// <summary>The team of the leading captain; the section's chosen team while no captain walks yet.</summary>
     public static ZoneTeamData? CurTeamData =>
-        ZoneStepScene.ZoneTeam1?.myTeamData ?? GameDataMgr.Instance.EpisodeDatas.CurStageCopyData?.CurChooseTeam;
+        ZoneStepScene.ZoneTeam1?.myTeamData ?? ZoneCopyManagerHelper.GetCurZoneSectionData()?.CurChooseTeam;
 
     protected override void OnCreate()
     {
@@ -93,7 +93,7 @@ public sealed class EpisodeTeamUI : SceneBehaviour
     /// <summary>With two teams, the switch that belongs to the team shown; with one, none.</summary>
     public void CheckTeamSwitch()
     {
-        var section = GameDataMgr.Instance.EpisodeDatas.CurStageCopyData;
+        var section = ZoneCopyManagerHelper.GetCurZoneSectionData();
         bool two = section?.GetTeamCount() > 1;
         bool main = CurTeamData?.pb_team_id == section?.GetMainTeamId();
         btn_switch_team1.SceneObject.SetActive(two && main);

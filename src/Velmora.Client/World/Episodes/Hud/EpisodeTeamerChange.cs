@@ -62,7 +62,10 @@ public sealed class EpisodeTeamerChange : SceneBehaviour
         }
         curTeam.pb_member_list.Clear();
         curTeam.pb_member_list.AddRange(members);
-        GameDataMgr.Instance.EpisodeDatas.ZoneUpdateTeamPos(curTeam.GetTeam());
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            GameDataMgr.Instance.ThemeCopyZoneDatas.ZoneUpdateTeamPos(curTeam.GetTeam(), curTeam.pb_assist_npc_pos);
+        else
+            GameDataMgr.Instance.EpisodeDatas.ZoneUpdateTeamPos(curTeam.GetTeam());
     }
 
     protected override void OnFrame()

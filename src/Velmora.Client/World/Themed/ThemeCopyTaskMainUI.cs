@@ -1,0 +1,117 @@
+namespace Velmora.Client.World;
+
+/// <summary>The festival's tasks in two tabs, daily and achievements, finished ones first; each tab shows a dot while a reward waits.</summary>
+public sealed class ThemeCopyTaskMainUI : UIBaseWindow
+{
+    public const string WindowName = "ThemeCopy/ThemeCopyTaskMainUI";
+    private const string RedTip = "red_tip";
+
+    public Button BtnClose = null!;
+    public Toggle TogDaily = null!;
+    public Toggle TogAchievement = null!;
+    public TaskItem itemTemplate = null!;
+    public UIRect parent = null!;
+
+    private readonly List<TaskItem> list = [];
+
+    public TD_Theme_activity? CurActivityTdData { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        itemTemplate.SceneObject.SetActive(false);
+        BtnClose.OnClick.AddListener(OnClickClose);
+        TogDaily.OnValueChanged.AddListener(OnClickTaskDaily);
+        TogAchievement.OnValueChanged.AddListener(OnClickTaskAchievement);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+    }
+
+    public override void OnPreHidden()
+    {
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        base.OnPreHidden();
+    }
+
+    public void Init(TD_Theme_activity activity)
+    {
+        CurActivityTdData = activity;
+        TogDaily.IsOn = false;
+        TogDaily.IsOn = true;
+        OnRefresh(null);
+    }
+
+    private void OnRefresh(GetRewardRefreshEvt? evt)
+    {
+        foreach (var item in list.Where(item => item.SceneObject.ActiveSelf && item.Task is not null))
+            item.Init(item.Task!);
+        if (CurActivityTdData is not { } activity)
+            return;
+        TogDaily.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.daytaskactivityid));
+        TogAchievement.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.taskactivityid));
+    }
+
+    private void OnClickTaskDaily(bool on)
+    {
+        if (on)
+            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, "任务不存在: 日常");
+    }
+
+    private void OnClickTaskAchievement(bool on)
+    {
+        if (on)
+            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, "任务不存在: 成就");
+    }
+
+    private void OnShowTasks(int activityId, string missingLog)
+    {
+        foreach (var item in list)
+            item.SceneObject.SetActive(false);
+        if (ActivityDataManager.Instance.GetActivityData(activityId) is not { } activity)
+            Log.UI.Error(missingLog);
+        else
+        {
+            var tasks = activity.BindedTasks.Values.ToList();
+            tasks.Sort(OnSortTasks);
+            for (int i = 0; i < tasks.Count; i++)
+            {
+                var item = GetOrCreatItem(i);
+                item.Init(tasks[i]);
+                item.SceneObject.SetActive(true);
+            }
+        }
+        parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
+    }
+
+    private TaskItem GetOrCreatItem(int index)
+    {
+        if (index < list.Count)
+            return list[index];
+        var made = itemTemplate.SceneObject.Clone(parent.Transform).GetComponent<TaskItem>()!;
+        made.Transform.LocalPosition = Vector3.Zero;
+        list.Add(made);
+        return made;
+    }
+
+    /// <summary>Finished first, then under way, not started, and claimed last; within one status by the row's show_id.</summary>
+    public static int OnSortTasks(TaskData a, TaskData b)
+    {
+        int byStatus = Priority(b.Status).CompareTo(Priority(a.Status));
+        return byStatus != 0 ? byStatus : a.Td_task.show_id.CompareTo(b.Td_task.show_id);
+    }
+
+    public static int Priority(TaskStatus status) => status switch
+    {
+        TaskStatus.Finished => 4,
+        TaskStatus.Progressing => 3,
+        TaskStatus.NotStarted => 2,
+        TaskStatus.Rewarded => 1,
+        _ => 0,
+    };
+
+    private void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Velmora.Services.Activities;
+
+namespace Velmora.Services.Zones;
+
+/// <summary>
+/// Starting a festival section: its row is a festival one, its festival runs for the player, and its pass task has been
+/// handed out. Both teams come from the teams the row's team1 lists; team2 only says that a second one walks. A story section
+/// is one fight and costs the energy of its first monster group, which its fight then does not take again.
+/// </summary>
+internal static class ThemedZones
+{
+    public const int ThemedZone = (int)ZoneInstanceType.Acitvity;
+    public const int StoryMode = 8;
+    public const int StoryBoss = 8;
+    private const int Energy = 103;
+
+    public static ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request)
+    {
+        Refusal.Unless(player.IsActivityActive(row.chapter_id) && player.IsActivityActive(row.activity_id), ErrorCode.NotAvailable,
+            $"The festival of section {row.id} does not run.");
+        Refusal.Unless(row.pass_task == 0 || player.Count(row.pass_task) >= 1, ErrorCode.ConditionNotMet, $"Section {row.id} is not open.");
+        int first = request.pb_team_id1, second = request.pb_team_id2;
+        Refusal.Unless(first > 0 || second > 0, ErrorCode.BadRequest, "No team is to walk the section.");
+        Refusal.Unless(first <= 0 || row.team1.Count == 0 || row.team1.Contains(first), ErrorCode.BadRequest, $"Team {first} cannot enter {row.id}.");
+        Refusal.Unless(second <= 0 || (row.team2.Count > 0 && second != first && (row.team1.Count == 0 || row.team1.Contains(second))),
+            ErrorCode.BadRequest, $"Team {second} cannot walk {row.id} second.");
+
+        if (row.mode == StoryMode)
+            player.Take(Energy, StoryEnergy(player, row));
+        else
+            player.Take(row.cost);
+        var data = first > 0 ? ZoneInstance.Create(player, row, first, second) : ZoneInstance.Create(player, row, second, 0);
+        if (row.mode == StoryMode && data.pb_npc_list.Find(npc => npc.pb_npc_type == ZoneInstance.BossMonster) is { } boss)
+            boss.pb_npc_type = StoryBoss;
+        return data;
+    }
+
+    /// <summary>The energy a story section's first monster group costs, as its team window shows it: the amount of its second cost entry.</summary>
+    public static long StoryEnergy(Player player, TD_ZoneDungeon row)
+    {
+        if (row.monstergroup_id.FirstOrDefault() is not { } entry
+            || player.Tables.Find<TD_MonsterGroup>(int.Parse(entry.Split('|')[0], CultureInfo.InvariantCulture)) is not { cost.Count: >= 2 } group
+            || group.cost[1].Split('|') is not [_, _, var amount, ..])
+            return 0;
+        return long.Parse(amount, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Festival fights are battles of their own kind, the boss's another.</summary>
+    public static Battle.Simulation.BattleType FightType(ExZoneNpc npc) =>
+        npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss ? Battle.Simulation.BattleType.THEME_STAGE_Boss : Battle.Simulation.BattleType.THEME_STAGE;
+}

@@ -1,0 +1,88 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>
+/// Festival sections run beside the episodes' own: each kind keeps an instance of its own, a festival section opens by its
+/// festival and pass task, and its fights are festival fights, the boss's of their own kind.
+/// </summary>
+[Collection("Fights")]
+public sealed class ThemedZoneTests : ServicesTest
+{
+    private const int Festival = 6200;
+    private const int BoatQuay = 8810101;
+    private const int LanternBridge = 8810102;
+    private const int RiverKing = 8810401;
+    private const int EpisodeSection = 7710101;
+    private const int Team = 1;
+    private const int Energy = 103;
+
+    [Fact]
+    public void A_festival_section_starts_beside_a_running_episode_and_only_once_its_festival_and_pass_task_allow()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var start = new DceZoneStartInstance { pb_zone_id = BoatQuay, pb_team_id1 = Team, pb_zone_type = 3 };
+        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceZoneStartInstance, start));
+
+        game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Festival } });
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneStartInstance, start));
+        OpenQuay(game);
+        game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = EpisodeSection, pb_team_id1 = Team });
+        long energy = Count(Energy);
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = LanternBridge, pb_team_id1 = Team }));
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = BoatQuay, pb_team_id1 = Team, pb_team_id2 = 2 }));
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, start).pb_zone_data!;
+        Assert.Equal((BoatQuay, 3), (data.pb_zone_id, data.pb_zone_type));
+        Assert.Equal(energy - 6, Count(Energy));
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceZoneStartInstance, start));
+
+        // Each list names only its own kind, and a reset ends only the instance it names.
+        Assert.Equal(EpisodeSection, Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list).pb_zone_id);
+        var themed = game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList { pb_zone_type = 3 });
+        Assert.Equal((3, BoatQuay), (themed.pb_zone_type, Assert.Single(themed.pb_instance_list).pb_zone_id));
+        game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = BoatQuay });
+        Assert.Empty(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList { pb_zone_type = 3 }).pb_instance_list);
+        Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+    }
+
+    [Fact]
+    public void Festival_fights_are_of_their_own_kind_and_a_story_section_is_paid_once_in_stamina()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Festival } });
+        OpenQuay(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = BoatQuay, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
+        foreach (var (type, kind) in new[] { (1, 5), (2, 6) })
+        {
+            var npc = data.pb_npc_list.First(npc => npc.pb_npc_type == type);
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = BoatQuay, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
+            Assert.Equal(kind, game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_fight_type);
+        }
+        game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = BoatQuay });
+
+        // The River King opens with the quay cleared; his one fight is paid when the section starts, by his group's stamina.
+        Control("set 7211401 1");
+        game.Listen();
+        long energy = Count(Energy);
+        var story = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = RiverKing, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
+        var king = Assert.Single(story.pb_npc_list, npc => npc.pb_npc_type == 8);
+        Assert.Equal(energy - 8, Count(Energy));
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = RiverKing, pb_pc_id = 1, pb_npc_pst_id = king.pb_npc_pst_id });
+        Assert.Equal(6, game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_fight_type);
+        Assert.Equal(energy - 8, Count(Energy));
+    }
+
+    /// <summary>The quay's pass task handed out, as the task list does for a new keeper.</summary>
+    private void OpenQuay(WireClient game)
+    {
+        Control("set 7211101 1");
+        game.Listen();
+    }
+
+    private static void MakeTeam(WireClient game)
+    {
+        foreach (var (cell, card) in new[] { (2, 1007), (4, 3010), (6, 3011) })
+            game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember,
+                new DceAddTeamMember { pb_team_id = Team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
+    }
+}
