@@ -46,6 +46,16 @@ internal static class ThemedZones
         return long.Parse(amount, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>How many of a group's fighters, over all its waves, are spirits of the given skins.</summary>
+    public static int SpiritsOf(Player player, int groupId, IReadOnlyCollection<int> skins)
+    {
+        if (player.Tables.Find<TD_MonsterGroup>(groupId) is not { } group)
+            return 0;
+        return group.pos_id.SelectMany(wave => wave.Split('|'))
+            .Select(cell => int.TryParse(cell, CultureInfo.InvariantCulture, out int id) ? player.Tables.Find<TD_Monster>(id) : null)
+            .Count(monster => monster is not null && skins.Contains(monster.skin_id));
+    }
+
     /// <summary>Festival fights are battles of their own kind, the boss's another.</summary>
     public static Battle.Simulation.BattleType FightType(ExZoneNpc npc) =>
         npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss ? Battle.Simulation.BattleType.THEME_STAGE_Boss : Battle.Simulation.BattleType.THEME_STAGE;

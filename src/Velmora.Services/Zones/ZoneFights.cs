@@ -62,7 +62,11 @@ internal static class ZoneFights
         }
         ZoneProgress.MonsterDefeated(player, data.pb_zone_id);
         data.pb_npc_list.Remove(npc);
-        ZoneTasks.MonsterBeaten(player, data, npc.pb_npc_id);
+        // A festival's client reports the fight's kills for its tasks itself; counting them here as well would count them twice.
+        if (data.pb_zone_type == ThemedZones.ThemedZone)
+            player.Part<ZoneInstances>().Of(data.pb_zone_type).LastWonGroup = npc.pb_npc_id;
+        else
+            ZoneTasks.MonsterBeaten(player, data, npc.pb_npc_id);
         player.Push(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
     }
 

@@ -12,6 +12,9 @@ internal sealed class ZoneRun
     /// <summary>How many encounters the team has come through in the instance: fights won and chests opened.</summary>
     public int Progress { get; set; }
 
+    /// <summary>The monster group of the last fight won, until the client has reported its kills for a task; 0 after that.</summary>
+    public int LastWonGroup { get; set; }
+
     public ExZoneInstanceData? Find() =>
         Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));
 
@@ -22,5 +25,6 @@ internal sealed class ZoneRun
         Current = "";
         Fights.Clear();
         Progress = 0;
+        LastWonGroup = 0;
     }
 }

@@ -15,7 +15,7 @@ internal static class ZoneTasks
     private const int Idle = 0;
     public const int Running = 1;
     public const int CollectTask = 1;
-    private const int DefeatTask = 2;
+    public const int DefeatTask = 2;
 
     public static void Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
     {

@@ -183,8 +183,8 @@ public sealed class LoginDataTests : PlayerDataTest
         GameLoop.StepFor(0.5f);
         Assert.False(Data.IsRequestLoginDataOver);
         Receive(MessageIds.S2C_DseRegisterActivityList, new DseRegisterActivityList());
-        // Once the player is in, the running section is asked for.
-        Assert.Equal(MessageIds.C2S_DceZoneGetInstanceList, Requests(1)[0]);
+        // Once the player is in, the running sections are asked for: the episodes' and the festival's.
+        Assert.Equal([MessageIds.C2S_DceZoneGetInstanceList, MessageIds.C2S_DceZoneGetInstanceList], Requests(2));
         StepUntil(() => Data.IsRequestLoginDataOver);
         // A returning player's last login request is the arena's list, sent without a wait.
         if (guideProgress != 0)

@@ -143,7 +143,13 @@ public sealed partial class BattleManager
     {
         if (rewards.Count > 0)
             ZoneAutoHangUp.AddExRewardInfo(rewards);
-        if (GameDataMgr.Instance.EpisodeDatas.CurStageCopyData is { IsOver: true })
+        // The section the skipped fight belongs to is the one of the mode on screen: a festival's over section is reset too.
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+        {
+            if (GameDataMgr.Instance.ThemeCopyZoneDatas.CurStageCopyData is { IsOver: true })
+                GameDataMgr.Instance.ThemeCopyZoneDatas.DceZoneResetInstance();
+        }
+        else if (GameDataMgr.Instance.EpisodeDatas.CurStageCopyData is { IsOver: true })
             GameDataMgr.Instance.EpisodeDatas.DceZoneResetInstance();
         EpisodeStepScenePauseOrMove.Get().Reset(true, 0).Trigger();
         ZoneStepScene.InBattle = false;

@@ -35,7 +35,7 @@ public sealed partial class StoryManager : Singleton<StoryManager>
     private TD_Story? FirstPage(StoryType type, int baseId, SceneType sceneType, int triggerValue) => type switch
     {
         StoryType.MainLine => SearchMainLine(sceneType, triggerValue),
-        StoryType.Active => SearchThemed(),
+        StoryType.Active => SearchThemed(sceneType, triggerValue),
         StoryType.Hero => DatasManager.Instance.GetData<TD_Story>(baseId),
         StoryType.SpecialTask => SpecialEventStory(baseId),
         _ => null,

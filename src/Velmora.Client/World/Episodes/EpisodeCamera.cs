@@ -141,41 +141,7 @@ public sealed partial class EpisodeCamera : ZoneCamera
     }
 
     /// <summary>Places the camera at the section's camera point for walking, then follows the captain.</summary>
-    private void ModeStartGame()
-    {
-        if (cameraMain == null)
-            return;
-        cameraMain.FieldOfView = mCameraParam.fovGame;
-        var section = SectionDic.GetValueOrDefault(GameDataMgr.Instance.EpisodeDatas.CurSectionTdId);
-        float yaw = cameraMain.Transform.LocalEulerAngles.Y;
-        if (section?.CameraBornPoint is { } born)
-            (cameraMain.Transform.Position, yaw) = (born.Position, born.LocalEulerAngles.Y);
-        else if (section?.BattleWallPoint is { } wall)
-        {
-            cameraMain.Transform.Position = wall.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
-            yaw = section.CameraPoint?.LocalEulerAngles.Y ?? yaw;
-        }
+    private void ModeStartGame() => StartGameAt(SectionDic.GetValueOrDefault(GameDataMgr.Instance.EpisodeDatas.CurSectionTdId));
 
-        cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
-        CameraMode = ZoneMode.Game;
-    }
-
-    private void ModeGame()
-    {
-        if (cameraMain == null)
-            return;
-        cameraMain.FieldOfView = mCameraParam.fovGame;
-        var angles = cameraMain.Transform.LocalEulerAngles;
-        cameraMain.Transform.LocalEulerAngles = angles with { X = mCameraParam.angleGame };
-        ChangeTarget(ZoneStepScene.ZoneTeam1?.transform);
-        updateAction = GameFollower;
-    }
-
-    private void GameFollower()
-    {
-        if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
-            return;
-        var goal = captain.transform.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
-        cameraMain.Transform.Position = Vector3.Lerp(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
-    }
+    private void ModeGame() => FollowCaptain();
 }

@@ -9,17 +9,7 @@ public sealed class EpisodeSceneStatus() : GameStatusBase(EGameStatus.EpisodeSce
     public override void OnEnter(EGameStatus oldStatus)
     {
         base.OnEnter(oldStatus);
-        var cameras = CameraManager.Instance;
-        if (cameras.FxCamera != null)
-        {
-            fxClearFlag = cameras.FxCamera.Clear;
-            cameras.FxCamera.Clear = ClearMode.Nothing;
-        }
-        if (cameras.BoardCamera != null && cameras.MainCamera != null)
-        {
-            cameras.BoardCamera.Enabled = true;
-            cameras.BoardCamera.FieldOfView = cameras.MainCamera.FieldOfView;
-        }
+        fxClearFlag = ZoneCopyManagerHelper.TakeMapCameras();
         ZoneCopyManagerHelper.OnSwitchSceneObjs();
         EpisodeCamera.Instance.Init();
         EpisodeScene.Instance.SceneObject.SetActive(true);
@@ -29,11 +19,7 @@ public sealed class EpisodeSceneStatus() : GameStatusBase(EGameStatus.EpisodeSce
 
     public override void OnLeave(EGameStatus status)
     {
-        var cameras = CameraManager.Instance;
-        if (cameras.BoardCamera != null)
-            cameras.BoardCamera.Enabled = false;
-        if (cameras.FxCamera != null)
-            cameras.FxCamera.Clear = fxClearFlag;
+        ZoneCopyManagerHelper.GiveBackMapCameras(fxClearFlag);
         if (EpisodeScene.HasInstance)
         {
             EpisodeScene.Instance.ExitScene();

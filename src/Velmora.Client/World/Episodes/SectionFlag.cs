@@ -68,17 +68,8 @@ public sealed partial class SectionFlag : WorldAnchored
 
     public static SectionFlag? Create(Transform parent)
     {
-        SectionFlag? made = null;
-        EffectManager.Instance.SpawnEffect(Template, LayerDefine.UILayer, flag =>
-        {
-            if (flag?.GetComponent<SectionFlag>() is not { } component)
-                return;
-            flag.Transform.SetParent(parent, keepWorldPose: false);
-            flag.Transform.SetAsFirstSibling();
-            flag.Transform.LocalScale = Vector3.One;
-            component.button.OnClick.AddListener(component.OnClick);
-            made = component;
-        }, loadAsync: false);
+        var made = Spawn<SectionFlag>(Template, parent);
+        made?.button.OnClick.AddListener(made.OnClick);
         return made;
     }
 

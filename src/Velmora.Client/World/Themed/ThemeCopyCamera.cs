@@ -127,43 +127,9 @@ public sealed class ThemeCopyCamera : ZoneCamera
     }
 
     /// <summary>Behind the section's battle wall, or at its camera start point, looking down at the walking angle.</summary>
-    private void ModeStartGame()
-    {
-        if (cameraMain == null)
-            return;
-        cameraMain.FieldOfView = mCameraParam.fovGame;
-        var section = SectionDic.GetValueOrDefault(GameDataMgr.Instance.ThemeCopyZoneDatas.LastSectionTdId);
-        float yaw = cameraMain.Transform.LocalEulerAngles.Y;
-        if (section?.CameraBornPoint is { } born)
-            (cameraMain.Transform.Position, yaw) = (born.Position, born.LocalEulerAngles.Y);
-        else if (section?.BattleWallPoint is { } wall)
-        {
-            cameraMain.Transform.Position = wall.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
-            yaw = section.CameraPoint?.LocalEulerAngles.Y ?? yaw;
-        }
-        cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
-        CameraMode = ZoneMode.Game;
-    }
+    private void ModeStartGame() => StartGameAt(SectionDic.GetValueOrDefault(GameDataMgr.Instance.ThemeCopyZoneDatas.LastSectionTdId));
 
-    private void ModeGame()
-    {
-        if (cameraMain == null)
-            return;
-        cameraMain.FieldOfView = mCameraParam.fovGame;
-        var angles = cameraMain.Transform.LocalEulerAngles;
-        cameraMain.Transform.LocalEulerAngles = angles with { X = mCameraParam.angleGame };
-        if (ZoneStepScene.ZoneTeam1 is { IsValid: true } captain)
-            ChangeTarget(captain.transform);
-        updateAction = GameFollower;
-    }
-
-    private void GameFollower()
-    {
-        if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
-            return;
-        var goal = captain.transform.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
-        cameraMain.Transform.Position = Vector3.Lerp(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
-    }
+    private void ModeGame() => FollowCaptain();
 
     private static void SetAutoFocus()
     {

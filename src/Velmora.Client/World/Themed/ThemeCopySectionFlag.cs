@@ -42,7 +42,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
     private readonly float animaTime = 1.1f;
     private int timeId;
     private Transform? building;
-    private SceneObject? preview;
+    private Entity? preview;
 
     public ZoneSectionFlagData sectionData { get; private set; } = new();
 
@@ -61,17 +61,8 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
 
     public static ThemeCopySectionFlag? Create(Transform parent)
     {
-        ThemeCopySectionFlag? made = null;
-        EffectManager.Instance.SpawnEffect(Template, LayerDefine.UILayer, flag =>
-        {
-            if (flag?.GetComponent<ThemeCopySectionFlag>() is not { } component)
-                return;
-            flag.Transform.SetParent(parent, keepWorldPose: false);
-            flag.Transform.SetAsFirstSibling();
-            flag.Transform.LocalScale = Vector3.One;
-            component.button.OnClick.AddListener(component.OnClick);
-            made = component;
-        }, loadAsync: false);
+        var made = Spawn<ThemeCopySectionFlag>(Template, parent);
+        made?.button.OnClick.AddListener(made.OnClick);
         return made;
     }
 
@@ -204,7 +195,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
             return;
         if (first)
             specialGoingObj.GetComponent<Animator>()?.SetTrigger("born");
-        if (preview == null && row.roleskin_id > 0)
+        if (preview is not { IsValid: true } && row.roleskin_id > 0)
             preview = ZoneCopyManagerHelper.CreatZoneEntity(row.roleskin_id, point, row.rolemotion_path);
     }
 
@@ -245,7 +236,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
 
     protected override void OnDisable()
     {
-        if (preview != null)
+        if (preview is not null)
             ZoneCopyManagerHelper.DestroyListChar([preview]);
         preview = null;
         DeleteTimer();

@@ -9,17 +9,7 @@ public sealed class ThemeCopyStatus() : GameStatusBase(EGameStatus.ThemeCopyStat
     public override void OnEnter(EGameStatus oldStatus)
     {
         base.OnEnter(oldStatus);
-        var cameras = CameraManager.Instance;
-        if (cameras.FxCamera != null)
-        {
-            fxClearFlag = cameras.FxCamera.Clear;
-            cameras.FxCamera.Clear = ClearMode.Nothing;
-        }
-        if (cameras.BoardCamera != null && cameras.MainCamera != null)
-        {
-            cameras.BoardCamera.Enabled = true;
-            cameras.BoardCamera.FieldOfView = cameras.MainCamera.FieldOfView;
-        }
+        fxClearFlag = ZoneCopyManagerHelper.TakeMapCameras();
         var themes = GameDataMgr.Instance.ThemeCopyZoneDatas;
         themes.OnSwitchSceneObjs();
         ThemeCopyCamera.Instance.SceneObject.SetActive(true);
@@ -31,11 +21,7 @@ public sealed class ThemeCopyStatus() : GameStatusBase(EGameStatus.ThemeCopyStat
 
     public override void OnLeave(EGameStatus status)
     {
-        var cameras = CameraManager.Instance;
-        if (cameras.BoardCamera != null)
-            cameras.BoardCamera.Enabled = false;
-        if (cameras.FxCamera != null)
-            cameras.FxCamera.Clear = fxClearFlag;
+        ZoneCopyManagerHelper.GiveBackMapCameras(fxClearFlag);
         if (ThemeCopyCamera.HasInstance)
             ThemeCopyCamera.Instance.SceneObject.SetActive(false);
         if (ThemeCopyScene.HasInstance)

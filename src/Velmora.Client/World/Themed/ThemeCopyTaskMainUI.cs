@@ -79,9 +79,10 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
             tasks.Sort(OnSortTasks);
             for (int i = 0; i < tasks.Count; i++)
             {
+                // Shown first: a row made from the hidden template sets itself up only once it is active.
                 var item = GetOrCreatItem(i);
-                item.Init(tasks[i]);
                 item.SceneObject.SetActive(true);
+                item.Init(tasks[i]);
             }
         }
         parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };

@@ -72,17 +72,34 @@ public sealed partial class ThemeCopyZoneDataMgr
 
     public void S2C_DseZoneUpdateTeamPos(DseZoneUpdateTeamPos msg) => EpisodeStepTeamUpdateEvent.Get().Trigger();
 
+    /// <summary>A push names its zone: one for a section that is not the running one changes nothing.</summary>
+    private bool IsCurrent(int zoneId) => zoneId != 0 && zoneId == CurStageCopyData.tdId;
+
     public void S2C_DseZoneAddNpc(DseZoneAddNpc msg)
     {
+        if (!IsCurrent(msg.pb_zone_id))
+            return;
         CurStageCopyData.UpdateData(msg.pb_npc, true, false);
         // The boss of a story section is fought the moment it appears.
         if (CurStageCopyData.zoneType == ZoneType.Theme_Story && msg.pb_npc is { pb_npc_type: (int)EpisodeExMapDataType.SUBJECT_BOSS_MONSTER } boss)
             DceZoneEncounterNpc(CurStageCopyData.tdId, CurStageCopyData.CurChooseTeam?.pb_pc_id ?? 0, boss.pb_npc_pst_id, (int)EpisodeNpcOption.Attack);
     }
 
-    public void S2C_DseZoneDeleteNpc(DseZoneDeleteNpc msg) => CurStageCopyData.RemoveNpcData(msg.pb_npc_pst_id);
+    public void S2C_DseZoneDeleteNpc(DseZoneDeleteNpc msg)
+    {
+        if (IsCurrent(msg.pb_zone_id))
+            CurStageCopyData.RemoveNpcData(msg.pb_npc_pst_id);
+    }
 
-    public void S2C_DseZoneUpdateTeam(DseZoneUpdatePc msg) => CurStageCopyData.UpdateData(msg.pb_pc);
+    public void S2C_DseZoneUpdateTeam(DseZoneUpdatePc msg)
+    {
+        if (IsCurrent(msg.pb_zone_id))
+            CurStageCopyData.UpdateData(msg.pb_pc);
+    }
 
-    public void S2C_DseZoneUpdateNpc(DseZoneUpdateNpc msg) => CurStageCopyData.UpdateData(msg.pb_npc, false, true);
+    public void S2C_DseZoneUpdateNpc(DseZoneUpdateNpc msg)
+    {
+        if (IsCurrent(msg.pb_zone_id))
+            CurStageCopyData.UpdateData(msg.pb_npc, false, true);
+    }
 }

@@ -75,7 +75,8 @@ public sealed partial class ThemeCopyZoneDataMgr
         CurThemeActivityTdData = GetCurThemeActivityTd();
         if (CurThemeActivityTdData is not { } activity)
         {
-            Log.Episode.Error(NoActivityLog);
+            // Before the activities are joined, or once the festival is over, there is simply none: no fault of the game's.
+            Log.Episode.Warning(NoActivityLog);
             return;
         }
 

@@ -1,6 +1,6 @@
 namespace Velmora.Client.World;
 
-/// <summary>Turning the camera of a walkable section by hand.</summary>
+/// <summary>The zone maps' cameras: a walkable section's turned by hand, and the effects and board cameras that a map state holds.</summary>
 public static partial class ZoneCopyManagerHelper
 {
     /// <summary>
@@ -23,5 +23,35 @@ public static partial class ZoneCopyManagerHelper
         if (position.Y < middle)
             return delta.X + delta.Y;
         return position.Y > middle ? delta.Y - delta.X : 0;
+    }
+
+    /// <summary>
+    /// A map's game state takes the cameras over: the effects camera clears nothing, and the board camera is on with the scene
+    /// camera's view. Returns the effects camera's clear mode, for <see cref="GiveBackMapCameras"/>.
+    /// </summary>
+    public static ClearMode TakeMapCameras()
+    {
+        var cameras = CameraManager.Instance;
+        var clear = ClearMode.Nothing;
+        if (cameras.FxCamera != null)
+        {
+            clear = cameras.FxCamera.Clear;
+            cameras.FxCamera.Clear = ClearMode.Nothing;
+        }
+        if (cameras.BoardCamera != null && cameras.MainCamera != null)
+        {
+            cameras.BoardCamera.Enabled = true;
+            cameras.BoardCamera.FieldOfView = cameras.MainCamera.FieldOfView;
+        }
+        return clear;
+    }
+
+    public static void GiveBackMapCameras(ClearMode fxClear)
+    {
+        var cameras = CameraManager.Instance;
+        if (cameras.BoardCamera != null)
+            cameras.BoardCamera.Enabled = false;
+        if (cameras.FxCamera != null)
+            cameras.FxCamera.Clear = fxClear;
     }
 }

@@ -28,29 +28,26 @@ public static partial class ZoneCopyManagerHelper
 /// <summary>The keeper that stands by a special section's building while it is open.</summary>
 public static partial class ZoneCopyManagerHelper
 {
-    /// <summary>The skin's figure at the point, turned as the point is; none when the skin has no row or no model.</summary>
-    public static SceneObject? CreatZoneEntity(int skinId, Transform point, string? motionPath)
+    private const string PreviewName = "ZonePreview";
+
+    /// <summary>
+    /// The skin's figure standing at the point, turned as the point is; none when the skin has no row. The figure is a map
+    /// walker that stays where it is put, in its idle: the motion a row may name has no clip of its own here.
+    /// </summary>
+    public static Entity? CreatZoneEntity(int skinId, Transform point, string? motionPath)
     {
-        if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is not { model.Length: > 0 } skin)
+        if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
             return null;
-        SceneObject? made = null;
-        ResMgr.LoadModel(skin.model, model =>
-        {
-            if (model == null)
-                return;
-            model.Transform.SetParent(point, keepWorldPose: false);
-            model.Transform.ResetLocalPose();
-            if (!string.IsNullOrEmpty(motionPath))
-                model.GetComponent<Animator>()?.Play(motionPath);
-            made = model;
-        }, LoaderMode.Sync);
-        return made;
+        var figure = EntityManager.Instance.CreateEntity<ZoneGuider>(point.Position, point.EulerAngles);
+        figure.go.SetActive(true);
+        figure.InitData(skinId, point.Position, PreviewName);
+        figure.transform.SetParent(point, keepWorldPose: true);
+        return figure;
     }
 
-    public static void DestroyListChar(IEnumerable<SceneObject> characters)
+    public static void DestroyListChar(IEnumerable<Entity> characters)
     {
-        foreach (var character in characters)
-            if (character != null)
-                character.Destroy();
+        foreach (var character in characters.Where(character => character.IsValid))
+            EntityManager.Instance.DestroyEntity(character.ID);
     }
 }

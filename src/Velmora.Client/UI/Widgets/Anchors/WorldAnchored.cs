@@ -8,6 +8,22 @@ public abstract class WorldAnchored : SceneBehaviour
 
     public Vector2 offset;
 
+    /// <summary>Loads a widget of this kind at once and puts it first under <paramref name="parent"/>, at its own size.</summary>
+    protected static T? Spawn<T>(string template, Transform parent) where T : WorldAnchored
+    {
+        T? made = null;
+        EffectManager.Instance.SpawnEffect(template, LayerDefine.UILayer, loaded =>
+        {
+            if (loaded?.GetComponent<T>() is not { } component)
+                return;
+            loaded.Transform.SetParent(parent, keepWorldPose: false);
+            loaded.Transform.SetAsFirstSibling();
+            loaded.Transform.LocalScale = Vector3.One;
+            made = component;
+        }, loadAsync: false);
+        return made;
+    }
+
     /// <summary>Puts a freshly loaded node behind the others on the interface's world layer, at its own size.</summary>
     protected static void PutOnWorldLayer(Transform node)
     {

@@ -139,6 +139,48 @@ public abstract class ZoneCamera : SceneBehaviour
         timers.CancelAll();
     }
 
+    /// <summary>
+    /// A section starts: the camera stands at its camera start point, or behind its battle wall, and looks down at the walking
+    /// angle along the section's view; then it follows the captain.
+    /// </summary>
+    protected void StartGameAt(EpisodeSection? section)
+    {
+        if (cameraMain == null)
+            return;
+        cameraMain.FieldOfView = mCameraParam.fovGame;
+        float yaw = cameraMain.Transform.LocalEulerAngles.Y;
+        if (section?.CameraBornPoint is { } born)
+            (cameraMain.Transform.Position, yaw) = (born.Position, born.LocalEulerAngles.Y);
+        else if (section?.BattleWallPoint is { } wall)
+        {
+            cameraMain.Transform.Position = wall.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
+            yaw = section.CameraPoint?.LocalEulerAngles.Y ?? yaw;
+        }
+
+        cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
+        CameraMode = ZoneMode.Game;
+    }
+
+    /// <summary>Walking: the camera tilts to the walking angle and follows the first captain.</summary>
+    protected void FollowCaptain()
+    {
+        if (cameraMain == null)
+            return;
+        cameraMain.FieldOfView = mCameraParam.fovGame;
+        var angles = cameraMain.Transform.LocalEulerAngles;
+        cameraMain.Transform.LocalEulerAngles = angles with { X = mCameraParam.angleGame };
+        ChangeTarget(ZoneStepScene.ZoneTeam1?.transform);
+        updateAction = GameFollower;
+    }
+
+    private void GameFollower()
+    {
+        if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
+            return;
+        var goal = captain.transform.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
+        cameraMain.Transform.Position = Vector3.Lerp(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
+    }
+
     /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>
     protected virtual void _LoadSectionSceneParam()
     {

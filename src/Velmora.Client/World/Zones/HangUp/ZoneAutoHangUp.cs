@@ -66,10 +66,18 @@ public sealed partial class ZoneAutoHangUp : UIBaseWindow
         CurStageCopyData = ZoneCopyManagerHelper.GetCurZoneSectionData() ?? new ZoneSectionData();
         if (GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene)
             EpisodeCheckAutoHangUp();
+        else if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
+            ThemeCopyCheckAutoHangUp();
     }
 
+    /// <summary>One step of a festival section's hang-up: the same steps, through the festival's reset and team window.</summary>
+    private void ThemeCopyCheckAutoHangUp() =>
+        CheckAutoHangUp(GameDataMgr.Instance.ThemeCopyZoneDatas.DceZoneResetInstance, ThemeCopyEnterAgain);
+
     /// <summary>One step of the episodes' hang-up, by what is on the screen.</summary>
-    private void EpisodeCheckAutoHangUp()
+    private void EpisodeCheckAutoHangUp() => CheckAutoHangUp(GameDataMgr.Instance.EpisodeDatas.DceZoneResetInstance, EnterAgain);
+
+    private void CheckAutoHangUp(Action resetSection, Action enterAgain)
     {
         if (!ZoneAutoHangUpPlaying)
         {
@@ -80,7 +88,7 @@ public sealed partial class ZoneAutoHangUp : UIBaseWindow
         var windows = UIManager.Instance;
         if (CurStageCopyData.IsOver)
         {
-            EnterAgain();
+            enterAgain();
             return;
         }
 
@@ -103,14 +111,14 @@ public sealed partial class ZoneAutoHangUp : UIBaseWindow
         }
         if (boss && windows.IsWindowShow(BossOverBox))
         {
-            GameDataMgr.Instance.EpisodeDatas.DceZoneResetInstance();
+            resetSection();
             return;
         }
         if (CurStageCopyData.GetMonster() is { } monster && DatasManager.Instance.GetData<TD_MonsterGroup>(monster.td_id) is { } group
             && GameUtil.MonsterGroupCostIsEnough(group))
         {
             // The section's own switch, not the HUD's button: a press of that starts a new gathering of rewards.
-            if (windows.IsWindowShow(StepSceneWindow))
+            if (windows.IsWindowShow(StepSceneWindow) || windows.IsWindowShow(ThemeStepSceneWindow))
                 EpisodeStepSceneUI.instance?.OnClickAutoFindStage();
             return;
         }
@@ -125,6 +133,22 @@ public sealed partial class ZoneAutoHangUp : UIBaseWindow
         {
             EpisodeStepScenePreInEvent.Get().Reset(ZoneAutoHangUpSectionId).Trigger();
             GameDataMgr.Instance.EpisodeDatas.CurChooseSectionId = ZoneAutoHangUpSectionId;
+            return;
+        }
+        if (team.CheckFindStage())
+            team.StartEnterFindStage();
+        else
+            AutoOver();
+    }
+
+    /// <summary>A cleared festival section is picked again on the festival's map, and entered through its team window.</summary>
+    private void ThemeCopyEnterAgain()
+    {
+        var teamWindow = UIManager.Instance.GetWnd(ThemeCopyTeamUI.TeamWindow);
+        if (!UIManager.Instance.IsWindowShow(ThemeCopyTeamUI.TeamWindow) || teamWindow?.GetComponent<ThemeCopyTeamUI>() is not { } team)
+        {
+            if (ThemeCopyScene.HasInstance)
+                ThemeCopyScene.Instance.ChooseSection(ZoneAutoHangUpSectionId);
             return;
         }
         if (team.CheckFindStage())
