@@ -8,8 +8,8 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "GuildApply", "CreateGuild", "ChooseBadge", "ApplicationList", "GuildMain", "GuildManage", "PlayerInformation", "ChangePosition",
-        "GuildLog",
+        "GuildManage", "PlayerInformation", "ChangePosition",
+        "GuildLog", "GuildDonation", "Guild/FireworkStorage",
         "ExpeditionMain",
         "Home/HomeMMDShopDetail",
     ];

@@ -11,7 +11,7 @@ internal static class GuildFolk
 
     private static readonly string[] Names =
     [
-        "Wren", "Juniper", "Ottilie", "Barnaby", "Clementine", "Ambrose", "Marigold", "Percival", "Tansy", "Silas",
+        "Winona", "Juniper", "Ottilie", "Barnaby", "Clementine", "Ambrose", "Marigold", "Percival", "Tansy", "Silas",
         "Hazel", "Rupert", "Delphine", "Caspian", "Bramble", "Odette", "Lorcan", "Fable", "Ivo", "Saffron",
         "Tamsin", "Eamon", "Primrose", "Jory", "Linnea", "Cosmo", "Blythe", "Alder", "Perpetua", "Rook",
         "Winnie", "Thaddeus", "Elowen", "Finch", "Mireille", "Oswin", "Sorrel", "Bartholomew", "Ivy", "Gideon",

@@ -43,13 +43,13 @@ public sealed partial class GuildManager
     public void EnterCreateGuild()
     {
         if (!InGuild)
-            UIManager.Instance.ShowUI<GuildCreateUI>(CreateWindow, EUIOptions.Layer_Pop, window => window.Init(GuildCreateUI.Mode.Create));
+            UIManager.Instance.ShowUI<GuildCreateUI>(CreateWindow, EUIOptions.Layer_Pop, window => window.SetMode(GuildCreateUI.EnumMode.Create));
     }
 
     public void EnterGuildModiftyOptions()
     {
         if (InGuild && Data.SelfMemberInfo != null)
-            UIManager.Instance.ShowUI<GuildCreateUI>(CreateWindow, EUIOptions.Layer_Pop, window => window.Init(GuildCreateUI.Mode.Modify));
+            UIManager.Instance.ShowUI<GuildCreateUI>(CreateWindow, EUIOptions.Layer_Pop, window => window.SetMode(GuildCreateUI.EnumMode.Modify));
     }
 
     public void EnterLeaveGuild()
@@ -106,5 +106,5 @@ public sealed partial class GuildManager
     }
 
     public void ChangeGuildIcon(int curIcon, Action<TD_GuildIcon> callback) =>
-        UIManager.Instance.ShowUI<GuildSelectIconUI>(BadgeWindow, EUIOptions.Layer_Pop, window => window.Init(curIcon, callback));
+        UIManager.Instance.ShowUI<ChooseBadge>(BadgeWindow, EUIOptions.Layer_Pop, window => window.Init(curIcon, callback));
 }

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>The board over a member's figure: name and level, in the player's own frame over his own figure.</summary>
+public sealed class GuildSceneMemberBoardUI : UIBehaviour
+{
+    private static readonly Vector3 OverHead = new(0, 1.61f, 0);
+
+    public Text? txtName;
+    public Text? txtLevel;
+    public Image? self;
+    public Image? other;
+
+    [NotSaved]
+    public HUDComponet? uiHUD;
+
+    public void Init(GuildMemberInfo memberInfo, Transform follow)
+    {
+        bool own = memberInfo.uid == GameDataMgr.Instance.LordData.PlayerUID;
+        self?.SetActive(own);
+        other?.SetActive(!own);
+        txtName?.Value = memberInfo.name;
+        txtLevel?.Value = memberInfo.level.ToString(CultureInfo.InvariantCulture);
+        uiHUD?.Init(follow, uiHUD.offsetVec3, uiHUD.offsetVec2);
+    }
+
+    protected override void OnCreate()
+    {
+        uiHUD = GetComponent<HUDComponet>();
+        if (uiHUD == null)
+        {
+            uiHUD = SceneObject.AddComponent<HUDComponet>();
+            uiHUD.offsetVec3 = OverHead;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Velmora.Client.Social;
+
+/// <summary>The player's guild: its board, and the members, one row each, in the model's order.</summary>
+public sealed class GuildMainUI : UIBaseWindow
+{
+    private const string Row = "playinfo";
+    private const int FirstListCount = 100;
+
+    public Button btnClose = null!;
+    public LoopListView listGuildMembers = null!;
+    public GuildDetailInfoBoardUI? board;
+
+    private static List<GuildMemberInfo> Members => GameDataMgr.Instance.GuildDatas.CurGuildMemberList;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Listen(true);
+        GuildManager.Instance.GetGuildMemember();
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        Listen(false);
+    }
+
+    public void UpdateMemberList(bool init)
+    {
+        listGuildMembers.SetListItemCount(Members.Count, false);
+        if (init)
+            listGuildMembers.MovePanelToItemIndex(0, 0);
+        else
+            listGuildMembers.RefreshAllShownItem();
+    }
+
+    public LoopListViewItem? GetItemByIndexFunc(LoopListView listView, int index)
+    {
+        if (index < 0 || index >= Members.Count)
+            return null;
+        var row = listView.NewListViewItem(Row);
+        row.GetComponent<GuildMemberItemUI>()?.Init(Members[index], OnMemberItemClick);
+        return row;
+    }
+
+    public void OnMemberItemClick(GuildMemberItemUI item) => GuildManager.Instance.EnterGuildMemberDetail(item.TarMemberUID, true);
+
+    public void OnBtnCloseClick() => UIManager.Instance.ShowUI(GuildManager.MainWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    protected override void OnCreate()
+    {
+        IsAllScreen = true;
+        listGuildMembers.InitListView(FirstListCount, GetItemByIndexFunc);
+        btnClose.OnClick.AddListener(OnBtnCloseClick);
+    }
+
+    private void Listen(bool on)
+    {
+        var events = EventManager.Instance;
+        if (on)
+        {
+            events.AddListener<GetGuildMemberList>(OnGetGuildMemberList);
+            events.AddListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
+            events.AddListener<GuildMemberPositionRefreshed>(OnGuildPositionChanged);
+            events.AddListener<GuildMemberRemove>(OnGuildMemberRemove);
+        }
+        else
+        {
+            events.RemoveListener<GetGuildMemberList>(OnGetGuildMemberList);
+            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
+            events.RemoveListener<GuildMemberPositionRefreshed>(OnGuildPositionChanged);
+            events.RemoveListener<GuildMemberRemove>(OnGuildMemberRemove);
+        }
+    }
+
+    private void OnGetGuildMemberList(GetGuildMemberList e) => UpdateMemberList(true);
+
+    private void OnGuildInfoRefreshed(GuildInfoRefreshed e) => UpdateMemberList(false);
+
+    private void OnGuildPositionChanged(GuildMemberPositionRefreshed e) => UpdateMemberList(false);
+
+    private void OnGuildMemberRemove(GuildMemberRemove e) => UpdateMemberList(false);
+}
