@@ -105,7 +105,7 @@ public sealed class GuildTests : ServicesTest
         Assert.Equal(0, Code(birch.Post("/user/guild/kick_guild_member", new { target_player_id = ashId })));
         Assert.Null(ash.Post(Base)["guild_info"]);
         var log = birch.Post("/user/guild/query_guild_logs")["guild_logs"]!.AsArray();
-        Assert.Equal([4, 7, 5, 2, 1], log.Select(line => (int)line!["log_type"]!));
+        Assert.Equal([1, 2, 5, 7, 4], log.Select(line => (int)line!["log_type"]!));
     }
 
     [Fact]

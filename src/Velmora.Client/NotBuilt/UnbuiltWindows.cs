@@ -9,7 +9,7 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "GuildManage", "PlayerInformation", "ChangePosition",
-        "GuildLog", "GuildDonation", "Guild/FireworkStorage",
+        "GuildDonation", "Guild/FireworkStorage",
         "ExpeditionMain",
         "Home/HomeMMDShopDetail",
     ];

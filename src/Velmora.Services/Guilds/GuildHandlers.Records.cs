@@ -6,11 +6,12 @@ namespace Velmora.Services.Guilds;
 // What the guild remembers: its log, its fireworks, and the presents its members gave one another.
 internal static partial class GuildHandlers
 {
+    /// <summary>The log oldest first; the window shows its last entries.</summary>
     [WebPath("/user/guild/query_guild_logs")]
     private static object Logs(WebCall call)
     {
         var (guild, _) = GuildRules.Mine(call.Transaction, call.Player);
-        var lines = guild.Log.AsEnumerable().Reverse().Select(line => new JsonObject
+        var lines = guild.Log.Select(line => new JsonObject
         {
             ["player_name"] = line.Name,
             ["log_type"] = line.Type,

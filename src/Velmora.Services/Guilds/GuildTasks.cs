@@ -17,17 +17,30 @@ internal static class GuildTasks
     private const int FirstGuildKind = 201;
     private const int LastGuildKind = 299;
 
-    /// <summary>Deals errands until three stand, from those not yet dealt today.</summary>
+    /// <summary>
+    /// Deals errands until three stand, from those not yet dealt today, and starts the day's sign-in and the week's tiers, which
+    /// start over with their period.
+    /// </summary>
     public static void Deal(Player player)
     {
+        foreach (var task in player.Tables.All<TD_Task>().Where(task => task.task_group_id is TierKind or SignInKind))
+        {
+            if (player.StateOf(task.id) == TaskState.NotStarted)
+                Start(player, task.id);
+        }
+
         var errands = player.Tables.All<TD_Task>().Where(task => task.task_group_id == ErrandKind).ToList();
         int standing = errands.Count(task => player.StateOf(task.id) != TaskState.NotStarted);
         var fresh = errands.Where(task => player.StateOf(task.id) == TaskState.NotStarted).OrderBy(_ => player.Random.Next()).ToList();
         foreach (var task in fresh.Take(Math.Max(0, Dealt - standing)))
-        {
-            player.Set(task.id, (long)TaskState.Progressing);
-            player.Push(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = task.id, pb_task_status = (int)TaskState.Progressing });
-        }
+            Start(player, task.id);
+    }
+
+    /// <summary>The status goes before any reply, since the client counts its guild tasks on the reply.</summary>
+    private static void Start(Player player, int taskId)
+    {
+        player.Set(taskId, (long)TaskState.Progressing);
+        player.Push(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = taskId, pb_task_status = (int)TaskState.Progressing });
     }
 
     /// <summary>A new game day starts the errands over; a member gets his three at once.</summary>

@@ -30,6 +30,9 @@ public sealed partial class LoopListView : UIBehaviour
 
     public UIRect ViewPortRect => scroll!.ViewRect;
 
+    /// <summary>How far along the rows the view stands, from 0 to 1 as the scroll view counts it; 0 without one.</summary>
+    public float VerticalNormalizedPosition => scroll != null ? scroll.NormalizedPosition.Y : 0;
+
     public UIRect ContainerTrans => content!;
 
     public IEnumerable<LoopListViewItem> ShownItems => shown.Values;
