@@ -109,6 +109,18 @@ public sealed class GuildModelTests : ClientTest
         Assert.Equal("applied", Guilds.CheckCanJoinGuild(open));
     }
 
+    [Fact]
+    public void ASwipePastTheCameraAreaGivesEverLessAndNeverReachesTheOffset()
+    {
+        float x = 0;
+        for (int push = 0; push < 200; push++)
+            x = GuildSceneManager.ElasticX(3, x + 1, 0, x);
+        Assert.InRange(x, 2.9f, 3f - 1e-4f);
+        Assert.Equal(5f, GuildSceneManager.ElasticX(3, 5, 5, 4));
+        Assert.True(GuildSceneManager.ElasticX(3, -100, -10, -10) > -13);
+        Assert.Equal(0.5f, GuildSceneManager.ElasticX(-1, 1, 0, 0), 3);
+    }
+
     [Theory]
     [InlineData(7, "SceneA")]
     [InlineData(12, "SceneB")]

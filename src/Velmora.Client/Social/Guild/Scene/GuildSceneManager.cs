@@ -256,13 +256,16 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
         var m = Vector3.Transform(new Vector3(v.X * cameraMoveSpeed.X, v.Y * cameraMoveSpeed.Y, 0), m_TargetCamera.Transform.Rotation);
         var p = m_CameraTargetPos + m;
         float cx = m_CameraMoveAreaCollider.Bounds.ClosestPoint(p).X;
-        m_CameraTargetPos = m_CameraTargetPos with { X = ElasticX(p.X, cx, m_CameraTargetPos.X), Y = p.Y, Z = p.Z };
+        m_CameraTargetPos = m_CameraTargetPos with { X = ElasticX(cameraXMaxOffset, p.X, cx, m_CameraTargetPos.X), Y = p.Y, Z = p.Z };
     }
 
-    /// <summary>The new x of a camera target pushed to px, when the area's nearest x is cx and the target was at t.</summary>
-    public float ElasticX(float px, float cx, float t)
+    /// <summary>
+    /// The new x of a camera target pushed to px, when the area's nearest x is cx and the target was at t: past the edge it gives
+    /// e·r/(e + r) of the raw overshoot r, so that it never reaches the offset e, and successive pushes add up.
+    /// </summary>
+    public static float ElasticX(float maxOffset, float px, float cx, float t)
     {
-        float e = cameraXMaxOffset < 0 ? 1 : cameraXMaxOffset;
+        float e = maxOffset < 0 ? 1 : maxOffset;
         if (px > cx)
         {
             float f = t > cx ? t - cx : 0;
