@@ -7,6 +7,15 @@ internal static class GuildDays
 {
     public static void Refresh(Transaction transaction, GuildRecord guild)
     {
+        // The activity boxes start over each week, and so does the activity that opens them.
+        int week = ServiceClock.StartOf(ResetPeriod.Weekly, transaction.Now);
+        if (guild.ActivityWeek != week)
+        {
+            guild.ActivityWeek = week;
+            guild.Activity = 0;
+            foreach (var member in guild.Members)
+                member.Activity = 0;
+        }
         int today = ServiceClock.StartOf(ResetPeriod.Daily, transaction.Now);
         if (guild.DailyExpDay == today)
             return;

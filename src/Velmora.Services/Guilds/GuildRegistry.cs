@@ -37,6 +37,9 @@ internal sealed class GuildRecord
 
     public int Activity { get; set; }
 
+    /// <summary>The start of the game week that the activity counts.</summary>
+    public int ActivityWeek { get; set; }
+
     public string Declaration { get; set; } = "";
 
     public string Notice { get; set; } = "";

@@ -40,10 +40,10 @@ public sealed class LinkAndBadgeTests : PackagedWindowTest
     public void An_empty_link_still_closes_the_growth_windows_and_a_missing_feature_opens_nothing()
     {
         UIHelper.GoToLinkUI("");
-        UIHelper.GoToLinkUI("3V3/Arena3v3Result|3");
+        UIHelper.GoToLinkUI("GuildManage|3");
 
         Assert.Equal(2, growthWindowsClosed.Count);
-        Assert.Null(Windows.GetWnd("3V3/Arena3v3Result"));
+        Assert.Null(Windows.GetWnd("GuildManage"));
     }
 
     [Theory]

@@ -1,0 +1,215 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The mission board: the day's three guild errands with their progress, rewards and a button to go or to claim; the guild's and
+/// the player's activity with the boxes along the guild's bar; and when the errands are dealt anew and the boxes start over.
+/// </summary>
+public sealed class GuildTask : UIBaseWindow
+{
+    public const string WindowName = "GuildTask";
+
+    private const int GuildModuleType = 4;
+    private const EUIOptions BlackBackdrop = (EUIOptions)4100;
+
+    private static readonly TimeSpan oneSecond = TimeSpan.FromSeconds(1);
+
+    public Button close = null!;
+    public SceneObject boxTemplate = null!;
+    public Transform rewardContent = null!;
+    public Text guildActivity = null!;
+    public Text selfActivity = null!;
+    public Text refreshTime = null!;
+    public Text resetTime = null!;
+    public Text resetDay = null!;
+    public Slider slider = null!;
+    public List<GuildTaskItem> taskItems = [];
+
+    private TimeSpan leftRefreshTime;
+    private TimeSpan leftResetTime;
+    private bool asked;
+
+    private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
+
+    public static void Show() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.GuildTask, () =>
+        UIManager.Instance.ShowUI<GuildTask>(WindowName, BlackBackdrop, window => window.Init()));
+
+    public void Init()
+    {
+        asked = false;
+        InitModuleData();
+        Data.GetRefreshTime();
+        Refresh();
+    }
+
+    public static void InitModuleData() =>
+        NetworkManager.Instance.Send(MessageIds.C2S_DceInitModuleData, new DceInitModuleData { pb_module_type = GuildModuleType });
+
+    public void Refresh()
+    {
+        leftRefreshTime = ServerTimeSync.ConvertServerSeconds((int)Data.nextRefreshTime + 2) - ServerTimeSync.ServerTime;
+        leftResetTime = ServerTimeSync.ConvertServerSeconds((int)Data.nextResetTime + 2) - ServerTimeSync.ServerTime;
+        UpdateTask();
+        UpdateGuildActivity();
+    }
+
+    /// <summary>Fills the rows; with fewer than three errands dealt it asks for the rest once per opening, then shows what there is.</summary>
+    public void UpdateTask()
+    {
+        var tasks = Data.currentTasks;
+        if (tasks.Count < taskItems.Count && !asked)
+        {
+            asked = true;
+            GuildManager.Instance.RefreshGuildTask();
+            return;
+        }
+        for (int i = 0; i < taskItems.Count; i++)
+        {
+            taskItems[i].SetActive(i < tasks.Count);
+            if (i < tasks.Count)
+                taskItems[i].Init(tasks[i]);
+        }
+    }
+
+    public void UpdateGuildActivity()
+    {
+        int activity = Data.CurGuildInfo?.activity ?? 0;
+        guildActivity.Value = activity.ToString(CultureInfo.InvariantCulture);
+        selfActivity.Value = GameDataMgr.Instance.GetItemCount(EItemId.GuildPlayerActivity).ToString(CultureInfo.InvariantCulture);
+        var tiers = Data.rewardTasks;
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            if (rewardContent.ChildCount < i + 1)
+                UIManager.AddChild(rewardContent.SceneObject, boxTemplate);
+            var box = rewardContent.GetChild(i).SceneObject;
+            box.SetActive(true);
+            box.GetComponent<GuildTaskRewardItem>()?.Init(tiers[i]);
+        }
+        for (int i = tiers.Count; i < rewardContent.ChildCount; i++)
+            rewardContent.GetChild(i).SceneObject.SetActive(false);
+        slider.Value = Progress(activity, [.. Enumerable.Range(0, rewardContent.ChildCount)
+            .Select(i => rewardContent.GetChild(i).GetComponent<GuildTaskRewardItem>()?.value ?? 0)]);
+    }
+
+    /// <summary>The bar goes a step per box, and within a step as far as the activity lies between the two boxes' needs.</summary>
+    public static float Progress(int activity, int[] needs)
+    {
+        if (needs.Length == 0)
+            return 0;
+        float step = 1f / needs.Length;
+        for (int i = 0; i < needs.Length; i++)
+        {
+            if (needs[i] < activity)
+                continue;
+            int before = i == 0 ? 0 : needs[i - 1];
+            return step * i + (needs[i] == before ? 0 : step * (activity - before) / (needs[i] - before));
+        }
+        return 1;
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Listen(true);
+        StartRoutine(Tick());
+        foreach (var row in taskItems)
+            row.OnRefresh();
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        Listen(false);
+    }
+
+    protected override void OnCreate()
+    {
+        close.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        boxTemplate.SetActive(false);
+    }
+
+    private IEnumerator Tick()
+    {
+        ShowCountDowns();
+        yield return Wait.Seconds(1);
+        while (true)
+        {
+            if (leftRefreshTime > TimeSpan.Zero)
+            {
+                leftRefreshTime -= oneSecond;
+                if (leftRefreshTime <= TimeSpan.Zero)
+                {
+                    leftRefreshTime = TimeSpan.Zero;
+                    Data.GetRefreshTime();
+                }
+            }
+            if (leftResetTime > TimeSpan.Zero)
+            {
+                leftResetTime -= oneSecond;
+                if (leftResetTime <= TimeSpan.Zero)
+                {
+                    leftResetTime = TimeSpan.Zero;
+                    GuildManager.Instance.GetGuildInfo();
+                    InitModuleData();
+                }
+            }
+            ShowCountDowns();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void ShowCountDowns()
+    {
+        refreshTime.Value = Clock(leftRefreshTime);
+        resetTime.Value = Clock(leftResetTime);
+        resetDay.SetActive(leftResetTime.Days >= 1);
+        resetDay.Value = leftResetTime.Days.ToString(CultureInfo.InvariantCulture) + Language.GetStr("guild_task_title5");
+    }
+
+    private static string Clock(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", Math.Max(0, span.Hours), Math.Max(0, span.Minutes), Math.Max(0, span.Seconds));
+
+    private void Listen(bool on)
+    {
+        var events = EventManager.Instance;
+        if (on)
+        {
+            events.AddListener<GetRewardRefreshEvt>(OnReward);
+            events.AddListener<GuildInfoRefreshed>(OnGuildInfo);
+            events.AddListener<GuildTimerUpdate>(OnTimer);
+            events.AddListener<InitModuleDataEvt>(OnModuleData);
+            events.AddListener<GuildTaskRefreshEvt>(OnTaskRefresh);
+        }
+        else
+        {
+            events.RemoveListener<GetRewardRefreshEvt>(OnReward);
+            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfo);
+            events.RemoveListener<GuildTimerUpdate>(OnTimer);
+            events.RemoveListener<InitModuleDataEvt>(OnModuleData);
+            events.RemoveListener<GuildTaskRefreshEvt>(OnTaskRefresh);
+        }
+    }
+
+    private void OnReward(GetRewardRefreshEvt e)
+    {
+        Refresh();
+        GuildManager.Instance.GetGuildInfo();
+    }
+
+    private void OnGuildInfo(GuildInfoRefreshed e) => Refresh();
+
+    private void OnTimer(GuildTimerUpdate e)
+    {
+        Data.UpdateGuildTask();
+        Refresh();
+    }
+
+    private void OnModuleData(InitModuleDataEvt e)
+    {
+        if (e.type == GuildModuleType)
+            Refresh();
+    }
+
+    private void OnTaskRefresh(GuildTaskRefreshEvt e) => UpdateTask();
+}

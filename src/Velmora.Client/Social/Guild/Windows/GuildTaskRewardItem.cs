@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// One box along the guild's activity bar. A box that can be claimed is; the claimed mark shows only once a claim went out, and a
+/// refusal redraws the box from the task. Any other box shows what it holds.
+/// </summary>
+public sealed class GuildTaskRewardItem : UIBehaviour
+{
+    public Text num = null!;
+    public Button btn = null!;
+    public SceneObject yiling = null!;
+    public SceneObject keling = null!;
+    public SceneObject reach = null!;
+    public Image xiangzi = null!;
+
+    [NotSaved]
+    public int value;
+
+    [NotSaved]
+    public TaskData? task;
+
+    public void Init(TaskData data)
+    {
+        task = data;
+        var first = data.PreviewRewards.FirstOrDefault();
+        if (DatasManager.Instance.GetData<TD_item_all>(first.ItemId) is { } item)
+            UIHelper.SetImg(item.icon_big, xiangzi);
+        string need = data.Td_task.other_accomplish_condition.FirstOrDefault()?.Split('|') is { Length: >= 3 } parts ? parts[2] : "0";
+        num.Value = need;
+        value = int.TryParse(need, NumberStyles.Integer, CultureInfo.InvariantCulture, out int needed) ? needed : 0;
+        Redraw();
+    }
+
+    private bool Claimable => task != null && (task.Status == TaskStatus.Finished || (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish()));
+
+    protected override void OnCreate() => btn.OnClick.AddListener(OnClick);
+
+    private void Redraw()
+    {
+        if (task == null)
+            return;
+        keling.SetActive(Claimable);
+        yiling.SetActive(task.Status == TaskStatus.Rewarded);
+        reach.SetActive(task.Status != TaskStatus.NotStarted && task.IsProgrossingFinish());
+    }
+
+    private void OnClick()
+    {
+        if (task == null)
+            return;
+        if (!Claimable)
+        {
+            UIHelper.ShowItemDetail(task.PreviewRewards.FirstOrDefault().ItemId, 0, 0, false, EObjClickOperate.None);
+            return;
+        }
+        bool wasBusy = task.IsUpdatingStatus;
+        task.TryGetRewardForGuildTask();
+        if (!wasBusy && task.IsUpdatingStatus)
+        {
+            yiling.SetActive(true);
+            keling.SetActive(false);
+        }
+        else
+        {
+            Redraw();
+        }
+    }
+}
