@@ -131,6 +131,18 @@ public sealed class TowerTests : ServicesTest
         Assert.Equal(2, game.Ask<DseGetTowerAwardStatus>(C2S_DceGetTowerAwardStatus).pb_award_flag);
     }
 
+    [Fact]
+    public void The_portal_ends_a_climb_begun_below_it_and_the_next_starts_there()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        Control("tower 15 0");
+        var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
+        Assert.Equal((0, 15, 15), (info.pb_status, info.pb_init_level, info.pb_cur_level));
+        Assert.Empty(info.pb_member_list);
+        Assert.Equal(15, game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
+    }
+
     /// <summary>The strongest distinct cards that the tower control seats, taken back out of a reset climb.</summary>
     private List<long> ClimbCards(WireClient game)
     {
