@@ -247,7 +247,9 @@ public sealed partial class GuildSceneManager
                 continue;
             if (Random.Shared.Next(Math.Max(1, n)) < k)
             {
-                CreateRole(list[i], GetNextCreatePos());
+                // The first entry of a session loads the hall before the members arrive: the player still takes his own spot.
+                bool own = ReferenceEquals(list[i], Data.SelfMemberInfo) && m_SelfBornTran != null;
+                CreateRole(list[i], own ? m_SelfBornTran!.Position : GetNextCreatePos());
                 k--;
             }
             n--;
