@@ -133,6 +133,10 @@ public sealed partial class GameDataMgr
                 return GuildDatas.CurGuildInfo?.level ?? 0;
             case EItemId.GuildActivity:
                 return GuildDatas.activity;
+            case (EItemId)ExpeditionControl.EXPEDITION_MAX_ATTR_ITEM_ID:
+                return ExpeditionControl.ByLevel("expedition_team_levels", GetItemCount(EItemId.PlayerLevel));
+            case (EItemId)ExpeditionControl.EXPEDITION_ACITVE_AREA_ID:
+                return ExpeditionControl.ByLevel("expedition_area_levels", GetItemCount(EItemId.PlayerLevel));
             default:
                 Log.Game.Error("逻辑物品EItemId={0}，客户端还没实现！", (int)itemid);
                 return 0;

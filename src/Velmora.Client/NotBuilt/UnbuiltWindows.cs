@@ -10,7 +10,6 @@ internal static class UnbuiltWindows
     [
         "GuildManage", "PlayerInformation", "ChangePosition",
         "GuildDonation", "Guild/FireworkStorage",
-        "ExpeditionMain",
         "Home/HomeMMDShopDetail",
     ];
 

@@ -87,6 +87,25 @@ public sealed partial class TeamData
         NetworkManager.Instance.Send(MessageIds.C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = teamID, pb_pos_id = member.pb_pos_id });
     }
 
+    /// <summary>
+    /// Takes the listed cards out of their normal teams, for an expedition's team: a team whose captain leaves hands over to its member
+    /// on the lowest place that stays.
+    /// </summary>
+    public void DelIncompactMembers(Dictionary<long, ExpeditionControl.NormalTeamMemberInfo> members)
+    {
+        foreach (var byTeam in members.Values.GroupBy(info => info.TeamId))
+        {
+            if (GetTeam(byTeam.Key) is not { } team)
+                continue;
+            var leaving = byTeam.Select(info => info.ObjId).ToHashSet();
+            if (team.pb_member_list.Find(member => member.pb_is_captain) is { } captain && leaving.Contains(captain.pb_role_pst_id)
+                && LowestPlaced(team.pb_member_list.Where(member => !leaving.Contains(member.pb_role_pst_id))) is { } successor)
+                ChangeTeamCaptain(team.pb_team_id, successor.pb_pos_id);
+            foreach (var member in team.pb_member_list.Where(member => leaving.Contains(member.pb_role_pst_id)))
+                NetworkManager.Instance.Send(MessageIds.C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = team.pb_team_id, pb_pos_id = member.pb_pos_id });
+        }
+    }
+
     public void DelAllTeamMembers(int teamID)
     {
         NetworkManager.Instance.Send(MessageIds.C2S_DceDelAllTeamMember, new DceDelAllTeamMember { pb_team_id = teamID });

@@ -1,0 +1,127 @@
+namespace Velmora.Client.World;
+
+// The quick pick: up to five greedy picks, best cards first, each keeping every attribute condition true, one card of a kind.
+public sealed partial class ExpeditionArray
+{
+    public static bool ChooseCard(CardFull card, SelectData? selectData)
+    {
+        if (selectData == null)
+            return true;
+        if (GameDataMgr.Instance.teamData.GetTeam(selectData.teamId) == null)
+            return false;
+        return selectData.careerId.Count == 0 || selectData.careerId.Contains(card.Career);
+    }
+
+    /// <summary>Higher level first, then higher rarity, then the higher card id.</summary>
+    public static int CompareCard(CardFull lhs, CardFull rhs)
+    {
+        int byLevel = rhs.Level.CompareTo(lhs.Level);
+        if (byLevel != 0)
+            return byLevel;
+        int byQuality = (rhs.TableData?.quality ?? 0).CompareTo(lhs.TableData?.quality ?? 0);
+        return byQuality != 0 ? byQuality : (rhs.TableData?.id ?? 0).CompareTo(lhs.TableData?.id ?? 0);
+    }
+
+    /// <summary>The first card with which every condition but the member count still holds.</summary>
+    public static CardFull? SelectBestCard(List<CardFull> cards, AttributeRequireArgs?[] attrRequireArgs, List<long> currentMembers)
+    {
+        foreach (var card in cards)
+        {
+            List<long> trial = [.. currentMembers, card.CardObjId];
+            if (attrRequireArgs.OfType<AttributeRequireArgs>().Where(arg => arg.ConditionId != TeamUtil.MemberCount)
+                .All(arg => TeamUtil.TeamCondition2(trial, arg.ConditionId, arg.Operation, arg.ExpectValue)))
+                return card;
+        }
+        return null;
+    }
+
+    public static void SelectMembers(List<CardFull> cards, AttributeRequireArgs?[] attrRequireArgs, List<long> currentMembers, int iterateCount)
+    {
+        for (int i = 0; i < iterateCount && cards.Count > 0; i++)
+        {
+            if (SelectBestCard(cards, attrRequireArgs, currentMembers) is not { } best)
+                return;
+            currentMembers.Add(best.CardObjId);
+            cards.RemoveAll(card => card.CardID == best.CardID);
+        }
+    }
+
+    public List<long> ChooseDurarStartCards(List<CardFull> cards, int iterateCount)
+    {
+        var chosen = new List<long>();
+        SelectMembers([.. cards], requireArgs, chosen, iterateCount);
+        return chosen;
+    }
+
+    public void OnDurarPick()
+    {
+        EngineLog.Info(EALog("OnDurarPick"));
+        if (data == null)
+            return;
+        var rule = data.SelectDatas.GetValueOrDefault(clickItemIndex + 1) ?? new SelectData { teamId = data.TeamId };
+        var candidates = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(card => ChooseCard(card, rule) && !IsCardExclude(card)).ToList();
+        int least = 1;
+        foreach (var arg in requireArgs.OfType<AttributeRequireArgs>())
+        {
+            if (arg.ConditionId == TeamUtil.MemberCount)
+            {
+                least = Math.Max(least, arg.ExpectValue);
+                if (candidates.Count < arg.ExpectValue)
+                {
+                    UIHelper.ShowTip(Language.GetStr("expedition_tips_16"));
+                    return;
+                }
+            }
+            else if (arg.ConditionId == TeamUtil.HighestLevel && (candidates.Count == 0 ? 0 : candidates.Max(card => card.Level)) < arg.ExpectValue)
+            {
+                UIHelper.ShowTip(Language.GetStr("expedition_tips_17"));
+                return;
+            }
+        }
+
+        candidates.Sort(CompareCard);
+        var chosen = ChooseDurarStartCards(candidates, kExpeditionMaxMemberCount);
+        if (chosen.Count >= least)
+        {
+            positionMembers = chosen;
+            RefreshPage();
+            return;
+        }
+        UIHelper.ShowTip(Language.GetStr("expedition_tips_19"));
+        EngineLog.Error(EALog("not enough card here"));
+    }
+
+    public static string EALog(string content, params object[] args) =>
+        "[ExpeditionArray]:" + string.Format(System.Globalization.CultureInfo.InvariantCulture, content, args);
+}
+
+/// <summary>One place of the expedition's team: an empty place with its add button, or the card's head and level.</summary>
+public sealed class ExpeditionArrayItem : UIBaseWindow
+{
+    public SceneObject Unlock = null!;
+    public Button Add = null!;
+    public SceneObject Information = null!;
+    public Button Change = null!;
+    public Image Role = null!;
+    public Text Level = null!;
+    public SceneObject AddObj = null!;
+    public SceneObject AddTxtObj = null!;
+
+    public void Init(long cardObjectId)
+    {
+        Unlock.SetActive(false);
+        Information.SetActive(true);
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(cardObjectId) is not { } card)
+            return;
+        UIHelper.SetImg2(DatasManager.Instance.GetData<TD_RoleSkin>(card.TableData?.skin_init_id ?? 0)?.head_icon, Role, LoaderMode.Async);
+        Role.SceneObject.SetActive(true);
+        Level.Value = Language.Format("arena_level", card.Level);
+        AddObj.SetActive(true);
+    }
+
+    public void SetStatus(EExpeditionStatus status)
+    {
+        AddTxtObj.SetActive(status == EExpeditionStatus.Unstart);
+        AddObj.SetActive(status == EExpeditionStatus.Unstart);
+    }
+}

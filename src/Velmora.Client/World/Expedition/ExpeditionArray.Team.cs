@@ -1,0 +1,221 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+// The requirement rows and the team's buttons: start, call back, close, and the picker for a place.
+public sealed partial class ExpeditionArray
+{
+    private static readonly string[] JobKeys = ["juesecangku_anniu_txt6", "juesecangku_anniu_txt7", "juesecangku_anniu_txt8", "juesecangku_anniu_txt9", "juesecangku_anniu_txt10"];
+
+    public void InitRequire()
+    {
+        requireMatchs.Clear();
+        if (data?.Td_data is not { } row)
+            return;
+        RequireRow(0, row.expedition_team_require.ElementAtOrDefault(0), row.expedition_condition1, 0);
+        CareerRow(row);
+        RequireRow(2, row.expedition_team_require.ElementAtOrDefault(1), row.expedition_condition2, 1);
+    }
+
+    private void RequireRow(int rowIndex, string? cell, string format, int argIndex)
+    {
+        bool met = true;
+        if (cell?.Split('|') is [var id, var op, var value, ..] && int.TryParse(id, CultureInfo.InvariantCulture, out int condition)
+            && int.TryParse(op, CultureInfo.InvariantCulture, out int operation) && int.TryParse(value, CultureInfo.InvariantCulture, out int expected))
+        {
+            requireArgs[argIndex] ??= new AttributeRequireArgs { ConditionId = condition, Operation = operation, ExpectValue = expected };
+            SetRow(rowIndex, Language.Format(format, Language.GetStr("expedition_condition" + operation.ToString(CultureInfo.InvariantCulture)), expected),
+                met = TeamUtil.TeamCondition2(positionMembers, condition, operation, expected));
+        }
+        else
+            SetRow(rowIndex, Language.GetStr("biandui_tips_7"), true);
+        requireMatchs.Add(met);
+    }
+
+    private void CareerRow(TD_Expedition row)
+    {
+        int k = Math.Min(2, row.expedition_team_req_occupation.Count);
+        bool met = true;
+        if (k == 0)
+            SetRow(1, Language.GetStr("biandui_tips_7"), true);
+        else
+        {
+            for (int i = 0; i < 2; i++)
+                jobText[i] = i < k ? GetJobText(row.expedition_team_req_occupation[i]) : "";
+            var careers = row.expedition_team_req_occupation.Take(k).ToList();
+            int Count(int career) =>
+                positionMembers.Count(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)?.TableData?.career == career)
+                + (team?.pb_member_list.Count(member => member.config?.career == career) ?? 0);
+            met = careers.Any(career => Count(career) > 0);
+            SetRow(1, Language.Format("biandui_tips_6", jobText[0], jobText[1]), met);
+        }
+        requireMatchs.Add(met);
+    }
+
+    private void SetRow(int index, string text, bool met)
+    {
+        if (index < TeamRequires.Count)
+        {
+            TeamRequires[index].Value = text;
+            TeamRequires[index].Color = met ? kRequirePass : kRequireRefuse;
+        }
+        if (index < TeamRequiresGreen.Count)
+            TeamRequiresGreen[index].SetActive(met);
+    }
+
+    public static string GetJobText(int job) => job is >= 1 and <= 5 ? Language.GetStr(JobKeys[job - 1]) : "";
+
+    public void OnComfirn()
+    {
+        switch (status)
+        {
+            case EExpeditionStatus.Unstart:
+                OnDurarPick();
+                break;
+            case EExpeditionStatus.Progression when data != null:
+                int id = data.Id;
+                UIHelper.ShowOkCancle(Language.GetStr("yuanzheng_tips2"), () => ExpeditionControl.RequestCancelExpedition(id), null, null, "", "common", false,
+                    EUIOptions.Layer_Pop);
+                break;
+            case EExpeditionStatus.Finish:
+                Close();
+                break;
+        }
+    }
+
+    /// <summary>The chosen cards join the team place by place, just before the expedition is asked for, on the same line.</summary>
+    public void OnStart()
+    {
+        if (data == null)
+            return;
+        switch (data.Status)
+        {
+            case EExpeditionStatus.Unstart:
+                if (Control.GetProgressingCount() >= Control.GetMaxTeamCount())
+                {
+                    UIHelper.ShowTip(Language.GetStr("expedition_tips_7"));
+                    return;
+                }
+                if (GameDataMgr.Instance.GetItemCount(EItemId.LingLi) < (data.Td_data?.expedition_cost ?? 0))
+                {
+                    UIHelper.ShowTip(Language.GetStr("NotEnough_Lingli"));
+                    return;
+                }
+                var teams = GameDataMgr.Instance.teamData;
+                teams.DelIncompactMembers(Control.InOtherTeamMembers);
+                for (int k = 0; k < positionMembers.Count; k++)
+                {
+                    if (GameDataMgr.Instance.CardsData.GetCardInfo(positionMembers[k]) is { } card)
+                        teams.AddMember(data.TeamId, k + 1, card.CardID, card.CardObjId);
+                }
+                Control.InOtherTeamMembers.Clear();
+                ExpeditionControl.RequestApplyExpedition(data.Id);
+                break;
+            case EExpeditionStatus.Progression:
+                Close();
+                break;
+        }
+    }
+
+    public void OnClose()
+    {
+        if (status == EExpeditionStatus.Unstart && data != null)
+        {
+            positionMembers.Clear();
+            if (team is { pb_member_list.Count: > 0 })
+                GameDataMgr.Instance.teamData.DelAllTeamMembers(data.TeamId);
+            Control.InOtherTeamMembers.Clear();
+        }
+        Close();
+    }
+
+    public void OnAddRole()
+    {
+        if (data?.Status == EExpeditionStatus.Unstart)
+            OpenPicker(TeamOpType.Add);
+    }
+
+    public void OnChangeRole()
+    {
+        if (status == EExpeditionStatus.Unstart)
+            OpenPicker(TeamOpType.Replace);
+    }
+
+    private void OpenPicker(TeamOpType op)
+    {
+        selectedMembers.Clear();
+        if (data == null || team == null)
+        {
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "We have no team with id = {0}", data?.TeamId ?? 0));
+            return;
+        }
+        curSelectData = data.SelectDatas.GetValueOrDefault(clickItemIndex + 1) ?? new SelectData { posId = clickItemIndex + 1, teamId = data.TeamId };
+        selectedMembers = [.. positionMembers];
+        var picker = ModuleManager.Get<RoleSelectionControl>();
+        picker.onCheckClick = OnCheckCardExclude;
+        var rule = curSelectData;
+        picker.ShowCardByCondition(card => ChooseCard(card, rule), ERoleSelectType.Expedition, selectedMembers, kExpeditionMaxMemberCount);
+        teamOpType = op;
+    }
+
+    /// <summary>Asked before the picker takes a tap; the card's own normal team keeps it, as does any other busy status.</summary>
+    public bool OnCheckCardExclude(CardItem cardItem, CardFull? card)
+    {
+        Control.IsAskTeam = false;
+        if (card == null)
+            return false;
+        if (HasCardBeSelected(card))
+        {
+            UIHelper.ShowTip(Language.GetStr("expedition_card_multiple_role"));
+            EngineLog.Info("选择中的角色已包含该角色");
+            return false;
+        }
+        if (IsCardInTeam(card))
+        {
+            UIHelper.ShowTip(Language.GetStr("expedition_card_in_team"));
+            return false;
+        }
+        if (IsMultipleCardRole(card))
+        {
+            UIHelper.ShowTip(Language.GetStr("expedition_card_multiple_role"));
+            return false;
+        }
+        if (!IsCardExclude(card))
+            return true;
+        if (excludeCode == 1)
+        {
+            card.Status.ExcludeState(ECardStatus.ON_EXPEDITION, out string tip);
+            UIHelper.ShowTip(tip);
+        }
+        else
+            UIHelper.ShowTip(Language.Format("expedition_card_exclude", card.Status.GetShowStatusString(false, false, [ECardStatus.ON_EXPEDITION])));
+        return false;
+    }
+
+    public bool HasCardBeSelected(CardFull card) =>
+        ModuleManager.Get<RoleSelectionControl>().SelectIds.Any(id => id != card.CardObjId && GameDataMgr.Instance.CardsData.GetCardInfo(id)?.CardID == card.CardID);
+
+    public bool IsCardInTeam(CardFull card)
+    {
+        long first = selectedMembers.FirstOrDefault();
+        foreach (var member in team?.pb_member_list ?? [])
+        {
+            if (first != 0 && first == card.CardObjId)
+                return false;
+            if (member.pb_role_pst_id == card.CardObjId)
+                return true;
+        }
+        return false;
+    }
+
+    public bool IsMultipleCardRole(CardFull card) =>
+        team?.pb_member_list.Any(member => member.pb_role_pst_id != card.CardObjId && member.pb_role_item_id == card.CardID) == true;
+
+    public bool IsCardExclude(CardFull? card)
+    {
+        if (card == null)
+            return true;
+        excludeCode = card.Status.ExcludeState(ECardStatus.ON_EXPEDITION);
+        return excludeCode != 0;
+    }
+}

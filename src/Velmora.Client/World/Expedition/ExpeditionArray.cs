@@ -1,0 +1,257 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// One expedition and its team: name, time, rewards, the three requirement rows and five places. For one not started the player
+/// picks cards, or lets the quick pick do it, and sends them; one under way can be called back; a finished one is only shown.
+/// </summary>
+public sealed partial class ExpeditionArray : UIBaseWindow
+{
+    public const float kTickTimer = 1;
+    public const int kRequireMax = 2;
+    public const int kArrayItemsCount = 5;
+    public const int kExpeditionMaxMemberCount = 5;
+    public const float NotMemberAlpha = 0.365f;
+    private const int PickerPage = (int)EEvtID.Expedition;
+
+    public static readonly Color kRequireRefuse = new(190 / 255f, 57 / 255f, 68 / 255f, 1);
+    public static readonly Color kRequirePass = new(202 / 255f, 110 / 255f, 171 / 255f, 1);
+
+    public Text TitleTxt = null!;
+    public new Text Name = null!;
+    public Text TheTime = null!;
+    public List<Text> TeamRequires = [];
+    public List<SceneObject> TeamRequiresGreen = [];
+    public CanvasGroup TeamCanvasGroup = null!;
+    public SceneObject ArrayItemPrefab = null!;
+    public Transform LayoutGroupContent = null!;
+    public List<Item> FixReward2 = [];
+    public Item RndReward2 = null!;
+    public Button BtnMask = null!;
+    public Button BtnClose = null!;
+    public Button BtnComfirn = null!;
+    public Button BtnExpedited = null!;
+    public List<Text> BtnText = [];
+    public Text Cost = null!;
+    public SceneObject Button_Normal = null!;
+    public SceneObject Button_Grey = null!;
+    public SceneObject Button_Red = null!;
+    public SceneObject Button_Normal2 = null!;
+
+    private readonly ExpeditionArrayItem[] ArrayItems2 = new ExpeditionArrayItem[kArrayItemsCount];
+    private float timer;
+    private readonly string[] jobText = ["", ""];
+    [NotSaved] public List<long> selectedMembers = [];
+    [NotSaved] public List<long> positionMembers = [];
+    private EExpeditionStatus status;
+    [NotSaved] public ExpeditionData? data;
+    private SelectData? curSelectData;
+    private TeamOpType teamOpType;
+    private Team? team;
+    [NotSaved] public int clickItemIndex;
+    private readonly List<bool> requireMatchs = [];
+    [NotSaved] public AttributeRequireArgs?[] requireArgs = new AttributeRequireArgs?[kRequireMax];
+    private int excludeCode;
+
+    public enum TeamOpType
+    {
+        Add,
+        Replace,
+    }
+
+    /// <summary>One condition of the team: what is measured, how it compares, and the value it compares with.</summary>
+    public sealed class AttributeRequireArgs
+    {
+        public int ConditionId;
+        public int Operation;
+        public int ExpectValue;
+    }
+
+    private static ExpeditionControl Control => ExpeditionControl.Instance;
+
+    protected override void OnCreate()
+    {
+        Depth = EPanelDepth.Normal_Float;
+        ArrayItemPrefab.SetActive(false);
+        for (int i = 0; i < kArrayItemsCount; i++)
+        {
+            var slot = ArrayItemPrefab.Clone(LayoutGroupContent);
+            slot.SetActive(true);
+            int index = i;
+            var item = ArrayItems2[i] = slot.GetComponent<ExpeditionArrayItem>()!;
+            item.Add.OnClick.AddListener(() => { clickItemIndex = index; OnAddRole(); });
+            item.Change.OnClick.AddListener(() => { clickItemIndex = index; OnChangeRole(); });
+        }
+        BtnMask.OnClick.AddListener(OnClose);
+        BtnClose.OnClick.AddListener(OnClose);
+        BtnComfirn.OnClick.AddListener(OnComfirn);
+        BtnExpedited.OnClick.AddListener(OnStart);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        var events = EventManager.Instance;
+        events.AddListener<RefreshPageEvt>(OnRefresh, PickerPage);
+        events.AddListener<EventReplaceTeamMember>(OnReplaceTeamMember);
+        events.AddListener<EventDelTeamMember>(OnDelTeamMember);
+        events.AddListener<EventDelAllTeamMemvbers>(OnDelAllTeamMembers);
+        events.AddListener<CancelExpeditionEvt>(OnCancelExpeditionCallback);
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+        {
+            Depth = EPanelDepth.Normal_Float;
+            EngineLog.Info("ExpeditionArray OnShow");
+            return;
+        }
+        var events = EventManager.Instance;
+        events.RemoveListener<RefreshPageEvt>(OnRefresh, PickerPage);
+        events.RemoveListener<EventReplaceTeamMember>(OnReplaceTeamMember);
+        events.RemoveListener<EventDelTeamMember>(OnDelTeamMember);
+        events.RemoveListener<EventDelAllTeamMemvbers>(OnDelAllTeamMembers);
+        events.RemoveListener<CancelExpeditionEvt>(OnCancelExpeditionCallback);
+    }
+
+    protected override void OnFrame()
+    {
+        timer += Clock.DeltaTime;
+        if (timer < kTickTimer)
+            return;
+        timer = 0;
+        if (data != null && data.Status != EExpeditionStatus.Unstart)
+            TheTime.Value = data.TimeText();
+    }
+
+    /// <summary>A team left filled for an expedition not started is emptied first; the page follows the emptying.</summary>
+    public void Init(ExpeditionData record)
+    {
+        EngineLog.Info("Init team id = " + record.TeamId.ToString(CultureInfo.InvariantCulture));
+        data = record;
+        status = record.Status;
+        team = GameDataMgr.Instance.teamData.GetTeam(record.TeamId);
+        requireArgs = new AttributeRequireArgs?[kRequireMax];
+        if (record.Td_data is { } row)
+        {
+            InitRewards1(row.expedition_fix_reward);
+            InitRewards2(row.expedition_rnd_reward);
+            Name.Value = TitleTxt.Value = Language.GetStr(row.expedition_name);
+            Cost.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
+        }
+        TheTime.Value = record.TimeText();
+        InitBtnText();
+        RefreshCancelButton();
+        positionMembers.Clear();
+        if (status == EExpeditionStatus.Unstart && team is { pb_member_list.Count: > 0 })
+        {
+            GameDataMgr.Instance.teamData.DelAllTeamMembers(record.TeamId);
+            return;
+        }
+        EngineLog.Info("Init data.Status = " + status);
+        positionMembers = team?.pb_member_list.Select(member => member.pb_role_pst_id).ToList() ?? [];
+        RefreshPage();
+    }
+
+    public void InitRewards1(List<string> list)
+    {
+        int i = 0;
+        foreach (string cell in list)
+        {
+            if (cell.Split('|') is [var id, var count, ..] && i < FixReward2.Count && int.TryParse(id, CultureInfo.InvariantCulture, out int item))
+            {
+                FixReward2[i].Init(item, 0, EObjClickOperate.MaterialDetail, "", -1, "", count, "", "0", -1, false, false, false, "", -1, -1,
+                    false, false, "", false, false, false, true);
+                FixReward2[i].SceneObject.SetActive(true);
+            }
+            i++;
+        }
+        for (; i < FixReward2.Count; i++)
+            FixReward2[i].SceneObject.SetActive(false);
+    }
+
+    public void InitRewards2(List<int> list)
+    {
+        RndReward2.SceneObject.SetActive(list.Count > 0);
+        if (list.Count > 0)
+            RndReward2.Init(list[0], 0, EObjClickOperate.MaterialDetail, "", -1, "", "", "", "0", -1, false, false, false, "", -1, -1,
+                false, false, "", false, false, false, true);
+    }
+
+    public void InitBtnText()
+    {
+        if (BtnText.Count < 2)
+            return;
+        switch (status)
+        {
+            case EExpeditionStatus.Progression:
+                (BtnText[1].Value, BtnText[0].Value) = (Language.GetStr("yuanzheng_btn4"), Language.GetStr("expedition_tips_6"));
+                break;
+            case EExpeditionStatus.Unstart:
+                (BtnText[0].Value, BtnText[1].Value) = (Language.GetStr("yuanzheng_btn3"), Language.GetStr("expedition_tips_5"));
+                break;
+        }
+    }
+
+    public void RefreshCancelButton()
+    {
+        bool underWay = data?.Status == EExpeditionStatus.Progression;
+        Button_Red.SetActive(underWay);
+        Button_Normal2.SetActive(!underWay);
+    }
+
+    public void SetButtonEnable(bool enable)
+    {
+        Button_Grey.SetActive(!enable);
+        Button_Normal.SetActive(enable);
+        BtnExpedited.Interactable = enable;
+    }
+
+    public void RefreshPage()
+    {
+        RefreshCancelButton();
+        InitRequire();
+        RefreshMenberView2();
+    }
+
+    public void RefreshMenberView2()
+    {
+        TeamCanvasGroup.Alpha = positionMembers.Count == 0 ? NotMemberAlpha : 1;
+        for (int i = 0; i < ArrayItems2.Length; i++)
+        {
+            if (i < positionMembers.Count)
+                ArrayItems2[i].Init(positionMembers[i]);
+            else
+            {
+                ArrayItems2[i].Unlock.SetActive(true);
+                ArrayItems2[i].Information.SetActive(false);
+                ArrayItems2[i].SetStatus(data?.Status ?? EExpeditionStatus.Unstart);
+            }
+        }
+        SetButtonEnable(positionMembers.Count > 0 && requireMatchs.All(met => met));
+    }
+
+    private void OnRefresh(RefreshPageEvt evt)
+    {
+        positionMembers = [.. ModuleManager.Get<RoleSelectionControl>().SelectIds];
+        RefreshPage();
+    }
+
+    private void OnReplaceTeamMember(EventReplaceTeamMember evt) => RefreshPage();
+
+    private void OnDelTeamMember(EventDelTeamMember evt) => RefreshPage();
+
+    private void OnDelAllTeamMembers(EventDelAllTeamMemvbers evt)
+    {
+        EngineLog.Info("[Expeditoion]:On delete all team members");
+        InitBtnText();
+        RefreshPage();
+    }
+
+    private void OnCancelExpeditionCallback(CancelExpeditionEvt evt) => Close();
+
+    private void Close() => UIManager.Instance.ShowUI(ExpeditionControl.ArrayWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>The expeditions over the river city's map: the currencies, the teams out against those allowed, and the list of missions.</summary>
+public sealed class ExpeditionMain : UIBaseWindow
+{
+    public const string WindowName = "ExpeditionMain";
+    public const int EXPEDITION_MAX_ATTR_ITEM_ID = 7310101;
+
+    public Button BtnClose = null!;
+    public List<Text> TeamTexts = [];
+    public Transform coinRoot = null!;
+    public ScrollList list = null!;
+    public SceneObject missionItem = null!;
+
+    private static ExpeditionControl Control => ExpeditionControl.Instance;
+
+    protected override void OnCreate()
+    {
+        Depth = EPanelDepth.Normal_Float;
+        IsAllScreen = true;
+        IsAllScreenCloseCamera = false;
+        var coins = CoinItem.CreateCoinItems(coinRoot, 3);
+        EItemId[] items = [EItemId.TongBi, EItemId.LingLi, EItemId.MoneyLogic];
+        for (int i = 0; i < coins.Length && i < items.Length; i++)
+            coins[i].Init(items[i], true);
+        BtnClose.OnClick.AddListener(OnBtnCloseClick);
+        RefreshTeamCount();
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+        {
+            EventManager.Instance.AddListener<ExpeditionRefreshPageEvt>(OnRefresh);
+            ExpeditionControl.RequestGetExpeditionList(0);
+        }
+        else
+            EventManager.Instance.RemoveListener<ExpeditionRefreshPageEvt>(OnRefresh);
+    }
+
+    public void OnRefresh(ExpeditionRefreshPageEvt evt)
+    {
+        Control.RefreshExpeditions();
+        RefreshTeamCount();
+        Control.ShowList(list, missionItem);
+    }
+
+    public void RefreshTeamCount()
+    {
+        if (TeamTexts.Count > 0)
+            TeamTexts[0].Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Control.GetProgressingCount(), Control.GetMaxTeamCount());
+    }
+
+    public void OnBtnCloseClick()
+    {
+        ExpeditionWorldManager.Instance.Exit();
+        UIChain.ClearList();
+        GameManager.Instance.StatusToChallengeScene();
+        UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+}

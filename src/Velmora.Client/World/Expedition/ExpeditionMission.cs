@@ -1,0 +1,179 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>One mission of the list: its kind, name, time, rewards and cost, and the button that sends, looks at or settles it.</summary>
+public sealed class ExpeditionMission : UIBaseWindow
+{
+    private const float tickTImer = 1;
+
+    public SceneObject Daily = null!;
+    public SceneObject Urgent = null!;
+    public Button BeginExpedition = null!;
+    public new Text Name = null!;
+    public Text TheTime = null!;
+    public Text ButtonText = null!;
+    public Text DisappearTime = null!;
+    public List<ExpeditionReward> FixReward = [];
+    public ExpeditionReward RndReward = null!;
+    public Image CostImg = null!;
+    public Text CostTxt = null!;
+    public SceneObject ImgProgress = null!;
+    public SceneObject ImgFinished = null!;
+
+    private float timer;
+    [NotSaved] public ExpeditionData? data;
+
+    protected override void OnCreate()
+    {
+        BeginExpedition.OnClick.AddListener(OnButtonClick);
+        EventManager.Instance.AddListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshStatus, (int)RedBadges.BadgeType.Expedition);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshStatus, (int)RedBadges.BadgeType.Expedition);
+        base.OnDestroy();
+    }
+
+    public void Init(ExpeditionData? expeditionData)
+    {
+        if (expeditionData == null)
+            return;
+        data = expeditionData;
+        InitMissionType(data.Type);
+        InitButtons(data.Status);
+        InitDisappearTimeText();
+        TheTime.Value = data.TimeText();
+        if (DatasManager.Instance.GetData<TD_Expedition>(data.Id) is { } row)
+        {
+            Name.Value = Language.GetStr(row.expedition_name);
+            InitRewards1(row.expedition_fix_reward);
+            InitRewards2(row.expedition_rnd_reward);
+            CostTxt.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
+            UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>((int)EItemId.LingLi)?.icon_big, CostImg, LoaderMode.Async);
+        }
+        RefreshImgs();
+    }
+
+    public void InitMissionType(int type)
+    {
+        Urgent.SetActive(type == (int)EExpeditionType.Urgent);
+        Daily.SetActive(type != (int)EExpeditionType.Urgent);
+    }
+
+    public void InitButtons(EExpeditionStatus status)
+    {
+        string? key = status switch
+        {
+            EExpeditionStatus.Unstart => "expedition_tips_2",
+            EExpeditionStatus.Progression => "expedition_tips_3",
+            EExpeditionStatus.Finish => "expedition_tips_4",
+            _ => null,
+        };
+        if (key != null)
+            ButtonText.Value = Language.GetStr(key);
+    }
+
+    public void InitDisappearTimeText()
+    {
+        bool shown = data is { Type: (int)EExpeditionType.Urgent, Status: EExpeditionStatus.Unstart };
+        DisappearTime.Transform.Parent?.SceneObject.SetActive(shown);
+        if (shown)
+            DisappearTime.Value = data!.DisappearTimeText();
+    }
+
+    /// <summary>A cell that is no item and count parted by "|" is left out.</summary>
+    public void InitRewards1(List<string> texts)
+    {
+        int i = 0;
+        foreach (string text in texts)
+        {
+            if (i >= FixReward.Count)
+                break;
+            if (text.Split('|') is not [var id, var count, ..] || !int.TryParse(id, CultureInfo.InvariantCulture, out int item)
+                || !int.TryParse(count, CultureInfo.InvariantCulture, out int amount))
+                continue;
+            FixReward[i].SceneObject.SetActive(true);
+            FixReward[i].Init(item, amount);
+            i++;
+        }
+        for (; i < FixReward.Count; i++)
+            FixReward[i].SceneObject.SetActive(false);
+    }
+
+    public void InitRewards2(List<int> ids)
+    {
+        RndReward.SceneObject.SetActive(ids.Count > 0);
+        if (ids.Count > 0)
+            RndReward.Init(ids[0], -1);
+    }
+
+    public void RefreshImgs()
+    {
+        ImgProgress.SetActive(data?.Status == EExpeditionStatus.Progression);
+        ImgFinished.SetActive(data?.Status == EExpeditionStatus.Finish);
+    }
+
+    protected override void OnFrame()
+    {
+        if (data == null)
+            return;
+        timer += Clock.DeltaTime;
+        if (timer < tickTImer)
+            return;
+        timer = 0;
+        if (data.Status != EExpeditionStatus.Unstart)
+            TheTime.Value = data.TimeText();
+        if (data is { Type: (int)EExpeditionType.Urgent, Status: EExpeditionStatus.Unstart })
+            DisappearTime.Value = data.DisappearTimeText();
+    }
+
+    public void OnRefreshStatus(RedBadges.RefreshRedBadgeEvt evt)
+    {
+        if (data == null)
+            return;
+        TheTime.Value = data.TimeText();
+        InitButtons(data.Status);
+        RefreshImgs();
+    }
+
+    public void OnButtonClick()
+    {
+        if (data == null)
+            return;
+        EngineLog.Info("stauts = " + data.Status);
+        switch (data.Status)
+        {
+            case EExpeditionStatus.Unstart or EExpeditionStatus.Progression:
+                var record = data;
+                UIManager.Instance.ShowUI(ExpeditionControl.ArrayWindow, true, EUIOptions.Sync | EUIOptions.Blur | EUIOptions.Layer_Panels,
+                    window => window.GetComponent<ExpeditionArray>()?.Init(record), EShowEffect.Alpha);
+                break;
+            case EExpeditionStatus.Finish when !UIHelper.CheckStorageIsMax(EStorageType.ERole):
+                ExpeditionControl.RequestSettleExpedition(data.Id);
+                break;
+        }
+    }
+}
+
+/// <summary>A reward's icon in its rarity frame, with its count; a tap shows the item.</summary>
+public sealed class ExpeditionReward : UIBaseWindow
+{
+    public Text Count = null!;
+    public Image Icon = null!;
+    public Image Rare = null!;
+    public Button Btn = null!;
+
+    public void Init(int itemId, int count)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } item)
+            return;
+        UIHelper.SetImg(item.icon_big, Icon);
+        Count.SceneObject.SetActive(count > 0);
+        Count.Value = count.ToString(CultureInfo.InvariantCulture);
+        UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), Rare, LoaderMode.Async);
+        Btn.OnClick.RemoveAllListeners();
+        Btn.OnClick.AddListener(() => UIHelper.ShowItemDetail(itemId, 0, 0, false, EObjClickOperate.None));
+    }
+}

@@ -1,0 +1,43 @@
+namespace Velmora.Client.World;
+
+/// <summary>The player's expeditions, by kind and id.</summary>
+public sealed class ExpeditionModel : Module<ExpeditionControl>
+{
+    public Dictionary<int, Dictionary<int, ExpeditionData>> typeExpeditions = [];
+    public List<long> usedMembers = [];
+    public int ProgressingCount;
+
+    public void SetExpedition(ExExpedition ex)
+    {
+        if (!typeExpeditions.TryGetValue(ex.pb_expedition_type, out var ofType))
+            typeExpeditions[ex.pb_expedition_type] = ofType = [];
+        if (ofType.TryGetValue(ex.pb_expedition_id, out var record))
+            record.Init(ex);
+        else
+            ofType[ex.pb_expedition_id] = new ExpeditionData(ex);
+    }
+
+    public ExpeditionData? GetExpedition(int type, int id)
+    {
+        if (!typeExpeditions.TryGetValue(type, out var ofType))
+            typeExpeditions[type] = ofType = [];
+        return ofType.GetValueOrDefault(id);
+    }
+
+    public List<ExpeditionData>? GetExpeditions(int type) => typeExpeditions.TryGetValue(type, out var ofType) ? [.. ofType.Values] : null;
+
+    /// <summary>Their timers stop with them, the disappearance too: a record gone from the model must not hide itself later.</summary>
+    public void ClearData(int type)
+    {
+        if (!typeExpeditions.TryGetValue(type, out var ofType))
+            return;
+        foreach (var record in ofType.Values)
+        {
+            record.ClearTimer();
+            record.StopUrgentTimer();
+        }
+        ofType.Clear();
+    }
+
+    public bool UsedMember(long id) => usedMembers.Contains(id);
+}

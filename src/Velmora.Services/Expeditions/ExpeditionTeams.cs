@@ -1,0 +1,95 @@
+namespace Velmora.Services.Expeditions;
+
+/// <summary>
+/// What an expedition asks of its team: somebody in it, the careers its places allow, and the two conditions of its row, measured
+/// over the members as the team window measures them. And what the player's level opens: teams that may be out, and map areas.
+/// </summary>
+internal static class ExpeditionTeams
+{
+    public const int TeamCount = 7310101;
+    public const int AreaCount = 7310102;
+    [Computes((EItemId)TeamCount)]
+    private static long Teams(Player player, int itemId, OwnedObject? target) => ByLevel(player, "expedition_team_levels");
+
+    [Computes((EItemId)AreaCount)]
+    private static long Areas(Player player, int itemId, OwnedObject? target) => ByLevel(player, "expedition_area_levels");
+
+    /// <summary>By a constant [first, levels for each more, most], as the client counts it.</summary>
+    private static long ByLevel(Player player, string constant) =>
+        player.Tables.Constant(constant)?.v_tuple_int is [var first, var step, var most, ..] && step > 0
+            ? Math.Min(most, first + player.Count(EItemId.PlayerLevel) / step)
+            : 1;
+
+    public static void Require(Player player, TD_Expedition row)
+    {
+        var team = player.Team(row.team_id);
+        var cards = team.Members.Select(member => (member.pb_pos_id, Card: player.Cards.Get(member.pb_role_pst_id))).ToList();
+        Refusal.Unless(cards.Count > 0, Velmora.Services.Teams.Team.TooFewMembers, "The expedition's team has nobody in it.");
+
+        foreach (string cell in team.Row.req_occupation)
+        {
+            if (cell.Split('|') is not [var place, var value, ..] || !int.TryParse(place, out int position) || !int.TryParse(value, out int careers))
+                continue;
+            var allowed = Careers(careers);
+            foreach (var (pos, card) in cards.Where(member => member.pb_pos_id == position))
+                Refusal.Unless(allowed.Count == 0 || allowed.Contains(player.Tables.Asked<TD_Role>(card.ItemId).career), ExpeditionHandlers.TeamNotFit,
+                    $"Place {pos} does not take that career.");
+        }
+
+        foreach (string cell in row.expedition_team_require.Take(2))
+        {
+            if (cell.Split('|') is not [var id, var op, var expected, ..])
+                continue;
+            long measured = Measure(player, cards.Select(member => member.Card).ToList(), int.Parse(id));
+            long wanted = long.Parse(expected);
+            bool holds = int.Parse(op) switch { 1 => measured >= wanted, 2 => measured == wanted, 3 => measured <= wanted, _ => false };
+            Refusal.Unless(holds, ExpeditionHandlers.TeamNotFit, $"The team does not meet condition {id}.");
+        }
+    }
+
+    /// <summary>A value of one digit per career, read from its last digit; below 1 it stands for itself.</summary>
+    private static List<int> Careers(int value)
+    {
+        if (value < 1)
+            return [value];
+        var careers = new List<int>();
+        for (; value > 0; value /= 10)
+            careers.Add(value % 10);
+        return careers;
+    }
+
+    /// <summary>Averages are summed in single precision, a share of each card at a time, and cut down to whole numbers.</summary>
+    private static long Measure(Player player, List<Card> cards, int condition)
+    {
+        int n = cards.Count;
+        float sum = 0;
+        foreach (var card in cards)
+        {
+            int[] finals = CardAttributes.Finals(player, card);
+            float value = condition switch
+            {
+                >= 7830001 and <= 7830009 => finals[Final(condition)],
+                7830010 => card[EItemId.RoleLevl],
+                _ => 0,
+            };
+            if (condition <= 7830010)
+                sum += value / n;
+            else if (condition == 7830011 && sum < card[EItemId.RoleLevl])
+                sum = card[EItemId.RoleLevl];
+        }
+        return condition == 7830012 ? n : (long)sum;
+    }
+
+    private static int Final(int condition) => condition switch
+    {
+        7830001 => (int)EItemId.AttrHP,
+        7830002 => (int)EItemId.AttrPhysicAttack,
+        7830003 => (int)EItemId.AttrPhysicDefince,
+        7830004 => (int)EItemId.AttrMagicDefince,
+        7830005 => (int)EItemId.AttrSpeed,
+        7830006 => (int)EItemId.AttrDodge,
+        7830007 => (int)EItemId.AttrHit,
+        7830008 => (int)EItemId.AttrCritical,
+        _ => (int)EItemId.AttrTough,
+    } - (int)EItemId.AttrHP;
+}

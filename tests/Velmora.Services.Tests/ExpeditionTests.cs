@@ -1,0 +1,49 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>Expeditions: five on offer each day; a team that meets the conditions goes out, comes back on the clock and is paid.</summary>
+public sealed class ExpeditionTests : ServicesTest
+{
+    [Fact]
+    public void An_expedition_goes_out_with_a_fit_team_comes_back_on_the_clock_and_each_wrong_step_is_refused()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        var offers = game.Ask<DseGetExpeditionList>(C2S_DceGetExpeditionList, new DceGetExpeditionList()).pb_expedition_list;
+        Assert.Equal(5, offers.Count);
+        Assert.All(offers, offer => Assert.Equal((1, 0), (offer.pb_expedition_type, offer.pb_expedition_stat)));
+        Assert.Equal(5, offers.Select(offer => offer.pb_pos_num).Distinct().Count());
+        int id = offers[0].pb_expedition_id, team = 400 + id % 100;
+
+        Assert.Equal(16001, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = 4999 }));
+        Assert.Equal(Teams.Team.TooFewMembers, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
+        Assert.Equal(16003, game.Refused(C2S_DceCancelExpedition, new DceCancelExpedition { pb_expedition_id = id }));
+        Assert.Equal(16004, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
+
+        // One keeper meets no "at least two keepers" condition; the stamina stays.
+        long stamina = Count((int)EItemId.LingLi);
+        Add(game, team, 1, 1001);
+        Assert.Equal(16005, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
+        Assert.Equal(stamina, Count((int)EItemId.LingLi));
+
+        Add(game, team, 2, 1002);
+        Add(game, team, 3, 2001);
+        Add(game, team, 4, 2002);
+        var started = game.Ask<DseApplyExpedition>(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }).pb_expedition!;
+        Assert.Equal(1, started.pb_expedition_stat);
+        Assert.True(Count((int)EItemId.LingLi) < stamina);
+        Assert.Equal(16002, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
+        Assert.Equal(16004, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
+
+        Control("clock 4 hours");
+        game.Listen();
+        var settled = game.Ask<DseSettleExpedition>(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id });
+        Assert.Contains(settled.pb_reward_list, reward => reward.pb_item_id == (int)EItemId.TongBi);
+        Assert.Contains(settled.pb_reward_list, reward => reward.pb_item_id == (int)EItemId.RoleExp && reward.pb_to_pst_id != 0);
+        Assert.Equal(5, settled.pb_daily_expedition_list.Count);
+        Assert.DoesNotContain(settled.pb_daily_expedition_list, offer => offer.pb_expedition_id == id);
+        Assert.Empty(game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list.Where(listed => listed.pb_team_id == team).SelectMany(listed => listed.pb_member_list));
+    }
+
+    private static void Add(WireClient game, int team, int cell, int card) =>
+        game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, new DceAddTeamMember { pb_team_id = team, pb_pos_id = cell, pb_role_pst_id = game.Card(card).pb_pst_id });
+}
