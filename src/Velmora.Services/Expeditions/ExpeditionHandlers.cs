@@ -61,7 +61,7 @@ internal static class ExpeditionHandlers
         var reply = new DseSettleExpedition { pb_expedition_id = row.id };
         reply.pb_reward_list.AddRange(player.Give(row.expedition_fix_reward));
         if (row.expedition_rnd_reward.Count > 0)
-            reply.pb_reward_list.AddRange(player.Give(row.expedition_rnd_reward[player.Random.Next(row.expedition_rnd_reward.Count)], 1));
+            reply.pb_reward_list.AddRange(player.Give(row.expedition_rnd_reward[Luck(player).Next(row.expedition_rnd_reward.Count)], 1));
         var team = player.Team(row.team_id);
         foreach (var member in team.Members.ToList())
         {
@@ -87,12 +87,12 @@ internal static class ExpeditionHandlers
     private static DseGetFightUrgentExpedition UrgentAfterFight(Player player)
     {
         var state = Refreshed(player);
-        if (state.Records.Values.Any(record => record.Type == Urgent && record.Stat == Unstart) || player.Random.Next(100) >= UrgentChance)
+        if (state.Records.Values.Any(record => record.Type == Urgent && record.Stat == Unstart) || Luck(player).Next(100) >= UrgentChance)
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
         var rows = player.Tables.All<TD_Expedition>().Where(row => row.expedition_type == Urgent && !state.Records.ContainsKey(row.id)).ToList();
         if (rows.Count == 0)
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
-        var chosen = player.Pick(rows, row => Math.Max(1, row.expedition_weight));
+        var chosen = Pick(player, rows);
         state.Records[chosen.id] = new ExpeditionRecord
         {
             Type = Urgent,
@@ -145,7 +145,7 @@ internal static class ExpeditionHandlers
             var rows = player.Tables.All<TD_Expedition>().Where(row => row.expedition_type == Daily && !state.Records.ContainsKey(row.id)).ToList();
             if (rows.Count == 0)
                 return;
-            var chosen = player.Pick(rows, row => Math.Max(1, row.expedition_weight));
+            var chosen = Pick(player, rows);
             state.Records[chosen.id] = new ExpeditionRecord { Type = Daily, Stat = Unstart, CreateTime = player.Now, PosNum = FreePoint(player, state) };
         }
     }
@@ -156,7 +156,7 @@ internal static class ExpeditionHandlers
         int points = (int)Math.Max(1, player.Count(ExpeditionTeams.AreaCount)) + 1;
         var taken = state.Records.Values.Select(record => record.PosNum).ToHashSet();
         var free = Enumerable.Range(1, points).Where(point => !taken.Contains(point)).ToList();
-        return free.Count == 0 ? 1 + player.Random.Next(points) : free[player.Random.Next(free.Count)];
+        return free.Count == 0 ? 1 + Luck(player).Next(points) : free[Luck(player).Next(free.Count)];
     }
 
     private static (TD_Expedition Row, ExpeditionRecord Record) Offered(Player player, ExpeditionState state, int id) =>
@@ -168,4 +168,23 @@ internal static class ExpeditionHandlers
         state.Records.Where(pair => which(pair.Value))
             .Select(pair => player.Tables.Find<TD_Expedition>(pair.Key) is { } row ? pair.Value.ToMessage(pair.Key, row) : null)
             .OfType<ExExpedition>().ToList();
+
+    /// <summary>
+    /// The expeditions' own luck, apart from the realm's: offering them at login or after a section fight must not move the luck that
+    /// the fights, chests and sections see.
+    /// </summary>
+    private static Random Luck(Player player) => player.Transaction.Realm.Memory<ExpeditionDice>().Random;
+
+    private static TD_Expedition Pick(Player player, List<TD_Expedition> rows)
+    {
+        int roll = Luck(player).Next(rows.Sum(row => Math.Max(1, row.expedition_weight)));
+        return rows.First(row => (roll -= Math.Max(1, row.expedition_weight)) < 0);
+    }
+
+    private sealed class ExpeditionDice
+    {
+        private const int Seed = 11;
+
+        public Random Random { get; } = new(Seed);
+    }
 }

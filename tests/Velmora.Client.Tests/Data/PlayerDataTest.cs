@@ -63,6 +63,8 @@ public abstract class PlayerDataTest : NetTest
         var (seq, _, body) = Server.ReadFrame();
         ulong stamp = ProtobufProxy.Deserialize<DceGetServerTime>(body).pb_client_time_ms;
         Answer(seq, 10, ProtobufProxy.Serialize(new DseGetServerTime { pb_client_time_ms = stamp, pb_server_time_ms = 86_400_000, pb_server_time_zone = 8 * 3600 }));
+        // The first sync after the login asks for the expeditions, whose times it needs.
+        Assert.Equal([MessageIds.C2S_DceGetExpeditionList], Requests(1));
     }
 
     protected int RequestAfter(Action action)
