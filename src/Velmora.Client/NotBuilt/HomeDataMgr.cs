@@ -1,54 +1,49 @@
 namespace Velmora.Client.Home;
 
-/// <summary>Keeps the home's state.</summary>
+/// <summary>The home's timed events, red dots, unlocks, visits and gifts, which are still to come.</summary>
 public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 {
     public List<DseSettleGameEvent> TreatEvts { get; } = [];
 
-    public bool bIsLoadingScene => false;
-
-    /// <summary>Settles the mood and favour of cards placed in rooms; without a home nothing is placed.</summary>
+    /// <summary>Settles the mood and favour of cards placed in rooms; nothing is settled yet.</summary>
     public void CheckMoodFlovrEvt()
     {
     }
 
-    public bool IsEdit { get; set; }
-
-    /// <summary>The garden's state; without a home nothing is planted.</summary>
+    /// <summary>The garden's state; without a garden nothing is planted.</summary>
     public EGardenState eGardenState => EGardenState.NotPlan;
-
-    /// <summary>The room the player is in; 0 outside the home.</summary>
-    public int CurRoomID => 0;
 
     /// <summary>The study room's bonus for cards of a camp, in per cent.</summary>
     public float GetRoleFinancingBonus(int camp) => 0f;
 
-    public void SwitchScene(int room_id) => UIHelper.ShowNotAvailable();
-
-    /// <summary>Visits another player's home; without a home there is none to visit.</summary>
+    /// <summary>Visits another player's home.</summary>
     public void VisitPlayerHome(string uid, bool isFriend) => UIHelper.ShowNotAvailable();
-
-    public void AddPreLoadScene(string scene_name)
-    {
-    }
-
-    public void SendEnterHoomReq() => UIHelper.ShowNotAvailable();
 
     public void OpenGiftUI(long cardObjId) => UIHelper.ShowNotAvailable();
 
-    public void Enter()
-    {
-    }
-
-    public void InitRoomData()
-    {
-    }
-
-    public long GetTotalComfort() => 0;
-
     public bool CheckHomeRedState() => false;
 
-    public void SetRoleState(int roomId, long cardObjId, bool isIn)
+    /// <summary>Unlocks the rooms whose conditions hold; none open by themselves yet.</summary>
+    public void CheckRoomUnlock()
     {
     }
+
+    public void CheckRoomCanOpen(int roomId)
+    {
+    }
+
+    /// <summary>Says why a room that the player lacks is closed.</summary>
+    public void CheckCondition(int roomId) => UIHelper.ShowNotAvailable();
+
+    public void SettleYuCheng()
+    {
+    }
+
+    /// <summary>Whether a room's tag shows a red dot; no room asks for attention yet.</summary>
+    public bool CheckRoomRedState(int roomId) => false;
+
+    /// <summary>Whether a room is being upgraded; no upgrade runs yet.</summary>
+    public bool IsLvUping(int roomId) => false;
+
+    public long GetLvUpRemainSeconds(int roomId) => 0;
 }

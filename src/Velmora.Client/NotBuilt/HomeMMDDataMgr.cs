@@ -15,4 +15,7 @@ public partial class HomeMMDDataMgr
     public void Clear()
     {
     }
+
+    /// <summary>Opens the dance-show room; the show is still to come.</summary>
+    public void StartMMD() => UIHelper.ShowNotAvailable();
 }

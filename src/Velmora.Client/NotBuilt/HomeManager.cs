@@ -1,11 +1,40 @@
 namespace Velmora.Client.Home;
 
-/// <summary>The home scene: its rooms' huds and the garden's bubble. Without a home there is none of either.</summary>
-public sealed partial class HomeManager : Singleton<HomeManager>
+/// <summary>The home scene's garden, visits, follow camera, edit mode and characters, which are still to come.</summary>
+public sealed partial class HomeManager
 {
     /// <summary>The garden's state bubble, or null.</summary>
     public SceneObject? GardenBubbleObject => null;
 
-    /// <summary>The hud of a room, or null when the room has none (not opened yet).</summary>
-    public Transform? GetRoomInfoHud(int roomId) => null;
+    public void EnterGarden()
+    {
+    }
+
+    public void OnExitGarden()
+    {
+    }
+
+    public void ExitVisit()
+    {
+    }
+
+    public void VisitRoom(bool isSwitch)
+    {
+    }
+
+    public void ExitCameraFollow()
+    {
+    }
+
+    public void EnterEditMode()
+    {
+    }
+
+    public void CreateRole(long cardObjId, int index)
+    {
+    }
+
+    public void DeleteRole(long cardObjId)
+    {
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class GuideManager
             return false;
         }
 
-        if (HomeManager.Instance.GetRoomInfoHud(node.parameter_place[0]) is not { } hud)
+        if ((HomeManager.HasInstance ? HomeManager.Instance.GetRoomInfoHud(node.parameter_place[0]) : null) is not { } hud)
         {
             Log.Guide.Error("没有找到房间,可能该房间还未开启, 房间id(parameter_place[0]) = {0}", node.parameter_place[0]);
             return false;
@@ -43,7 +43,7 @@ public sealed partial class GuideManager
     /// <summary>The copy of the garden's bubble shows the garden's present state, as the bubble itself does.</summary>
     private bool GuideGardenHud(TD_GuideNode node)
     {
-        if (HomeManager.Instance.GardenBubbleObject is not { } bubble)
+        if ((HomeManager.HasInstance ? HomeManager.Instance.GardenBubbleObject : null) is not { } bubble)
         {
             Log.Guide.Error("GuideGardenHud target \"HomeManager.Instance.GardenBubbleObject\" is null");
             return false;
@@ -93,7 +93,7 @@ public sealed partial class GuideManager
                 CloneButtonObj.Transform.Position = sourceHomeHud.Position;
                 break;
             case GuideOperateType.ClickGuardHud when CloneButtonObj != null:
-                if (HomeManager.Instance.GardenBubbleObject is { } bubble)
+                if (HomeManager.HasInstance && HomeManager.Instance.GardenBubbleObject is { } bubble)
                     CloneButtonObj.Transform.Position = bubble.Transform.Position;
                 break;
             default:

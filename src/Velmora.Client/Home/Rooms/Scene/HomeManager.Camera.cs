@@ -1,0 +1,142 @@
+namespace Velmora.Client.Home;
+
+/// <summary>The orbit camera of a room: its framing by view row, and the hall's moves between its gate and its inside.</summary>
+public sealed partial class HomeManager
+{
+    private const float LookTweenSeconds = 0.8f;
+    private const float HomeSensitivity = 2f;
+
+    private static readonly Dictionary<int, int> RoomViews = new()
+    {
+        [703] = Const.VIEW_HOME_MAIN, [704] = Const.VIEW_HOME_SECOND, [705] = Const.VIEW_HOME_STUDY, [706] = Const.VIEW_HOME_DAOCHANG,
+        [707] = Const.VIEW_HOME_SHOWER, [712] = Const.VIEW_HOME_COOK_UI_ID, [714] = Const.VIEW_HOME_DANCE,
+    };
+
+    // The bedroom box, 18 x 4.5 x 16.
+    private static readonly Vector3 RoomSize = new(18, 4.5f, 16);
+
+    private OrbitCamera? cameraController;
+
+    public bool IsHideWall { get; set; } = true;
+
+    public bool mIsCameraMoving { get; private set; }
+
+    /// <summary>The yaw and pitch that a drag adds this frame; the touch handling fills them.</summary>
+    private Vector2 cameraInput;
+
+    public OrbitCamera? CameraController => cameraController;
+
+    private static Camera? MainCamera => CameraManager.Instance.MainCamera;
+
+    public void InitCameraSet()
+    {
+        if (MainCamera?.SceneObject is not { } holder)
+            return;
+        holder.GetComponent<OrbitCamera>()?.DestroyNow();
+        cameraController = holder.AddComponent<OrbitCamera>();
+        if (Data.CurRoomID == (int)EItemId.HomeCenterLvl)
+            floorObj?.SetActive(Data.BEntrance);
+        SetView(GetHomeViewId());
+        cameraController.TargetLookAt = LookTarget?.Transform;
+        cameraController.X_MouseSensitivity = cameraController.Y_MouseSensitivity = HomeSensitivity;
+    }
+
+    public int GetHomeViewId()
+    {
+        SetShadowDistance(SHADOW_DISTANCE_ROOM);
+        if (Data.CurRoomID != (int)EItemId.HomeCenterLvl)
+            return RoomViews.GetValueOrDefault(Data.CurRoomID);
+        SetShadowDistance(SHADOW_DISTANCE_COUNTYARD);
+        return Data.isFirstEnter ? Const.VIEW_ENTER_UI_ID : Const.VIEW_HOME_CENTER_UI_ID;
+    }
+
+    public void SetView(int viewId)
+    {
+        if (cameraController == null || DatasManager.Instance.GetData<TD_RoomView>(viewId) is not { } view)
+            return;
+        cameraController.setCameraPos(view.y_min, view.y_max, view.y_init, view.distance, view.x_min, view.x_max, view.x_init);
+        if ((view.target_x, view.target_y, view.target_z) != (-1, -1, -1) && LookTarget != null)
+            LookTarget.Transform.LocalPosition = new Vector3(view.target_x, view.target_y, view.target_z);
+    }
+
+    /// <summary>From the hall's gate inside (701), or to the garden (713).</summary>
+    public void MoveCameraToTarget(int roomId)
+    {
+        Data.isFirstEnter = false;
+        CommonEvent.Raise(EEvtID.TingYuanStateChange, -1);
+        floorObj?.SetActive(false);
+        if (roomId == (int)EItemId.HomeGarden)
+            EnterGarden();
+        else if (roomId == (int)EItemId.HomeCenterLvl)
+            MoveToView(Const.VIEW_HOME_CENTER_UI_ID, null);
+    }
+
+    /// <summary>Back from the hall's inside to its gate.</summary>
+    public void BackToEnterUI() => MoveToView(Const.VIEW_ENTER_UI_ID, () =>
+    {
+        Data.isFirstEnter = true;
+        CommonEvent.Raise(EEvtID.TingYuanStateChange, 1);
+        floorObj?.SetActive(true);
+    });
+
+    /// <summary>Eases the look target to a point; windows take no touch meanwhile.</summary>
+    public void MoveCameraToTarget(Vector3 position, Action? onUpdate, Action? onFinish, float duration)
+    {
+        if (LookTarget == null)
+            return;
+        mIsCameraMoving = true;
+        UIManager.Instance.EnableTouchEvent(false);
+        LookTarget.Transform.TweenLocalPosition(position, duration).OnStep(onUpdate).OnComplete(() =>
+        {
+            onFinish?.Invoke();
+            UIManager.Instance.EnableTouchEvent(true);
+            mIsCameraMoving = false;
+        });
+    }
+
+    // The angles jump to the view's, the distance eases over the move.
+    private void MoveToView(int viewId, Action? onFinish)
+    {
+        if (cameraController is not { } orbit || DatasManager.Instance.GetData<TD_RoomView>(viewId) is not { } view)
+            return;
+        orbit.setCameraPos(view.y_min, view.y_max, view.y_init, orbit.desiredDistance, view.x_min, view.x_max, view.x_init);
+        float startDistance = orbit.desiredDistance, startTime = Clock.Time;
+        MoveCameraToTarget(new Vector3(view.target_x, view.target_y, view.target_z),
+            () => orbit.desiredDistance = MathX.Lerp(startDistance, view.distance, (Clock.Time - startTime) / LookTweenSeconds),
+            onFinish, LookTweenSeconds);
+    }
+
+    private void StepCamera()
+    {
+        var input = mIsCameraMoving ? Vector2.Zero : cameraInput;
+        cameraInput = Vector2.Zero;
+        cameraController?.updateCameraMove(input.X, input.Y, 0);
+    }
+
+    /// <summary>The wall nearest the camera stands between it and the room and is hidden; from inside the room none is.</summary>
+    public void UpdateWallState()
+    {
+        if (!IsHideWall || MainCamera == null || wallObj == null || wallObj.Transform.ChildCount == 0)
+            return;
+        var eye = MainCamera.Transform.Position;
+        var walls = wallObj.Transform.Children;
+        bool inside = Math.Abs(eye.X) <= RoomSize.X / 2 && Math.Abs(eye.Z) <= RoomSize.Z / 2;
+        int nearest = -1;
+        float best = 100000;
+        for (int wall = 0; wall < walls.Length && !inside; wall++)
+        {
+            float distance = Vector3.Distance(walls[wall].Position, eye);
+            if (distance < best)
+                (best, nearest) = (distance, wall);
+        }
+
+        for (int wall = 0; wall < walls.Length; wall++)
+            walls[wall].SceneObject.SetActive(wall != nearest);
+    }
+
+    private static void SetShadowDistance(float distance)
+    {
+        foreach (var light in SceneTree.FindComponents<Light>().Where(light => light.Kind == LightKind.Directional))
+            light.ShadowDistance = distance;
+    }
+}

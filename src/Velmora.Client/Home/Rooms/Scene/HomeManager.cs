@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The room scene on screen: made anew for every room, it finds the scene's anchors, frames the room with the orbit camera, puts up
+/// the hall's room tags and opens the room's window. It goes with its scene.
+/// </summary>
+public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
+{
+    public const int SHADOW_DISTANCE_COUNTYARD = 100;
+    public const int SHADOW_DISTANCE_ROOM = 25;
+
+    private const int Surfaces = 5;
+
+    private readonly List<Transform> FursTrans = [];
+    private readonly List<Transform> GridTrans = [];
+    private readonly Dictionary<int, Transform> roomBoxs = [];
+
+    public SceneObject? SceneRoot { get; set; }
+
+    public SceneObject? LookTarget { get; private set; }
+
+    public SceneObject? ShikigamisTransParent { get; private set; }
+
+    public SceneObject? wallObj { get; private set; }
+
+    public SceneObject? floorObj { get; private set; }
+
+    public Transform? environmentTrans { get; private set; }
+
+    public Transform? CellTransParent { get; private set; }
+
+    public List<Collider?> mColliders { get; } = [.. new Collider?[Surfaces]];
+
+    /// <summary>The home's name in the top bar, which a rename writes into.</summary>
+    public Text? mRoomNameTxt { get; set; }
+
+    private static HomeDataMgr Data => HomeDataMgr.Instance;
+
+    /// <summary>Ends the room's manager at once, so that the next scene makes a fresh one.</summary>
+    public static void DestroyCurrent()
+    {
+        if (HasInstance)
+            Instance.SceneObject.DestroyNow();
+    }
+
+    /// <summary>Sets up the room scene that has just become active.</summary>
+    public void OnEnterHome()
+    {
+        var scene = SceneTree.ActiveScene;
+        var roots = scene.Roots;
+        SceneObject? Root(string name) => roots.LastOrDefault(root => root.Name == name);
+        Data.CacheCamera(scene.Name, Root("Main Camera")?.GetComponent<Camera>());
+        Data.InitNavMesh(scene.Name);
+        Data.InitSceneParam(scene.Name, Root("Directional Light"));
+        Init(Root("RoomHook"), Root("cameraCenter"));
+    }
+
+    public void Init(SceneObject? hook, SceneObject? center)
+    {
+        SceneRoot = hook;
+        InitData();
+        InitTrans(center);
+        InitView();
+        if (Data.mVisitMode)
+            return;
+        InitFurs();
+    }
+
+    /// <summary>Places the room's furniture again; the placement itself comes with the furnishing of rooms.</summary>
+    public void InitFurs()
+    {
+    }
+
+    private void InitData()
+    {
+        InitCountryData();
+        roomBoxs.Clear();
+    }
+
+    private void InitTrans(SceneObject? center)
+    {
+        if (SceneRoot?.Transform is { } root)
+        {
+            ShikigamisTransParent = root.Find("Shikigamis")?.SceneObject;
+            wallObj = root.Find("qaing")?.SceneObject;
+            FursTrans.Clear();
+            FursTrans.AddRange(root.Find("FursPoint")?.Children.ToArray() ?? []);
+            GridTrans.Clear();
+            GridTrans.AddRange(root.Find("GridPoint")?.Children.ToArray() ?? []);
+            floorObj = root.Find("dimian")?.SceneObject;
+            environmentTrans = root.Find("environment");
+            InitRoomBox();
+            if (Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
+                CellTransParent = root.Find("CubeParam");
+        }
+
+        LookTarget = center;
+    }
+
+    private void InitRoomBox()
+    {
+        if (floorObj == null)
+        {
+            Log.Home.Error("floorObj is null");
+            return;
+        }
+
+        foreach (var box in floorObj.Transform.Children)
+        {
+            box.SceneObject.SetActive(true);
+            if (int.TryParse(box.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int roomId))
+                roomBoxs[roomId] = box;
+        }
+
+        mColliders[0] = floorObj.GetComponentInChildren<Collider>();
+    }
+
+    private void InitView()
+    {
+        InitCameraSet();
+        LoadTags();
+        Data.OpenRoomUI();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Instance.AddListener<CommonEvent>(OnUpdateRoomLvl, (int)EEvtID.HomeRoomLvlUp);
+        Invoke(UpdateTimes, 0, 1);
+    }
+
+    protected override void OnDisable() =>
+        EventManager.Instance.RemoveListener<CommonEvent>(OnUpdateRoomLvl, (int)EEvtID.HomeRoomLvlUp);
+
+    protected override void OnLateFrame()
+    {
+        StepCamera();
+        UpdateWallState();
+        UpdateResourcePos();
+        HomeUpdateEvent.Get().Trigger();
+    }
+}

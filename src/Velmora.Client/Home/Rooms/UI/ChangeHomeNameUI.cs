@@ -1,0 +1,58 @@
+namespace Velmora.Client.Home;
+
+/// <summary>Renames the home: the name keeps letters, digits and CJK characters, and must pass the length and word checks.</summary>
+public sealed class ChangeHomeNameUI : UIBaseWindow
+{
+    // A word the testers typed to see the window answer; it is never sent.
+    private const string TestText = "Talvore";
+
+    public Button ok = null!;
+    public Button cancle = null!;
+    public InputField HomeName = null!;
+
+    protected override void OnCreate()
+    {
+        ok.OnClick.AddListener(OnOkClick);
+        HomeName.OnEndEdit.AddListener(InputFieldValueChange);
+        cancle.OnClick.AddListener(OnClose);
+        CloseOnBackground(OnClose);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        HomeName.Value = HomeDataMgr.Instance.GetHomeName();
+    }
+
+    private void InputFieldValueChange(string value) =>
+        HomeName.Value = string.Concat(value.Where(c => GameUtil.isNumber(c) || GameUtil.isEnglish(c) || GameUtil.isChinese(c)));
+
+    private void OnOkClick()
+    {
+        if (TestWater())
+            return;
+        string name = HomeName.Value.Trim();
+        string? complaint =
+            name.Length == 0 ? "msg_null"
+            : !GameUtil.CheckStringLength(name, GameSet.Instance["set_changename_length"].v_int) ? "set_changename_length"
+            : !FilterWordLib.Instance.CheckAvailable(name) ? "name_tips1"
+            : null;
+        if (complaint != null)
+        {
+            UIHelper.ShowTip(Language.GetStr(complaint));
+            return;
+        }
+
+        HomeDataMgr.Instance.SendMsgChangeRoomName(HomeName.Value);
+    }
+
+    private bool TestWater()
+    {
+        if (HomeName.Value != TestText)
+            return false;
+        UIHelper.ShowTip("hello Talvoren!!!!");
+        return true;
+    }
+
+    private static void OnClose() => ModuleManager.Get<HomeUIControl>().CloseChangeHomeNameUI();
+}
