@@ -68,9 +68,15 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         InitFurs();
     }
 
-    /// <summary>Places the room's furniture again; the placement itself comes with the furnishing of rooms.</summary>
+    /// <summary>Builds the room's pieces; a bedroom with none shows its default set, which is not saved until the player saves.</summary>
     public void InitFurs()
     {
+        if (GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID) is not { } room)
+            return;
+        foreach (var piece in room.furs.Where(piece => string.IsNullOrEmpty(piece.TbData?.scene_name)))
+            CreateFurniture(piece, false);
+        if (room.furs.Count == 0 && Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
+            Data.SetTheme(Data.CurRoomID == (int)EItemId.HomeMainBedLvl ? Data.DefaultThemeName : Data.DefaultThemeName1);
     }
 
     private void InitData()
