@@ -4,7 +4,7 @@ namespace Velmora.Services.Tests;
 
 public sealed class RankTests : ServicesTest
 {
-    private const int Power = 1, Guild = 4, Level = 6;
+    private const int Power = 1, Arena = 3, Guild = 4, Level = 6;
 
     [Fact]
     public void A_list_holds_the_residents_and_the_players_best_first_with_the_asking_players_own_place()
@@ -82,6 +82,10 @@ public sealed class RankTests : ServicesTest
         Assert.Equal(0, game.Ask<DseGetArenaInfo>(C2S_DceGetArenaInfo, new DceGetArenaInfo()).pb_fame);
         var rank = game.Ask<DseMultiTeamArenaGetRank>(C2S_DceMultiTeamArenaGetRank, new DceMultiTeamArenaGetRank { pb_arena_type = 1 });
         Assert.Equal((1, 0, 0), (rank.pb_arena_type, rank.pb_rank, rank.pb_win_cnt));
+
+        // The fame list ranks the player by the fame the arena keeps.
+        Control("arena-fame 95");
+        Assert.Equal(95, (int)List(ash, Arena)["member_rank"]!["rank_value"]!);
     }
 
     private static JsonNode List(TestAccount account, int type, int pos = 0, int count = 100, string? memberId = null) =>

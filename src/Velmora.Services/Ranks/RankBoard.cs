@@ -1,3 +1,4 @@
+using Velmora.Services.Arena;
 using Velmora.Services.Chat;
 using Velmora.Services.Residents;
 
@@ -67,7 +68,9 @@ internal static class RankBoard
                     Power => (int)Math.Min(int.MaxValue, CardForce.Of(player)),
                     Collect => CollectedCards(player),
                     Level => level,
-                    _ => 0, // the arenas' standings are the arenas' own
+                    Arena => (int)player.Count(EItemId.ArenaFame),
+                    Arena3v3 => player.Part<HallState>().Wins,
+                    _ => 0,
                 },
                 Icon = player.BoardSkin(),
                 HeadFrame = player.Profile.HeadFrameId,
