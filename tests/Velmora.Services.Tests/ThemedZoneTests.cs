@@ -72,6 +72,29 @@ public sealed class ThemedZoneTests : ServicesTest
         Assert.Equal(energy - 8, Count(Energy));
     }
 
+    [Fact]
+    public void The_bridge_mechanism_settles_once_and_wakes_its_guardian()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Festival } });
+        Control("set 7211102 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = LanternBridge, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
+        var gear = Assert.Single(data.pb_npc_list, npc => npc.pb_npc_type == 43);
+        Assert.Equal("""{"gear_status":0}""", gear.pb_npc_data);
+
+        var touch = new DceZoneEncounterNpc { pb_zone_id = LanternBridge, pb_pc_id = 1, pb_npc_pst_id = gear.pb_npc_pst_id, pb_option = 2 };
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, touch));
+        touch.pb_option = 1;
+        Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, touch).pb_option);
+        var pushes = game.Listen();
+        Assert.Equal("""{"gear_status":1}""", pushes.Pushed<DseZoneUpdateNpc>(S2C_DseZoneUpdateNpc).Single().pb_npc!.pb_npc_data);
+        var guardian = pushes.Pushed<DseZoneAddNpc>(S2C_DseZoneAddNpc).Single().pb_npc!;
+        Assert.Equal((1, 8802), (guardian.pb_npc_type, guardian.pb_npc_id));
+        Assert.Equal(ErrorCode.AlreadyDone, game.Refused(C2S_DceZoneEncounterNpc, touch));
+    }
+
     /// <summary>The quay's pass task handed out, as the task list does for a new keeper.</summary>
     private void OpenQuay(WireClient game)
     {

@@ -46,6 +46,44 @@ internal static class ThemedZones
         return long.Parse(amount, CultureInfo.InvariantCulture);
     }
 
+    public const int GearNpc = 43;
+    public const string FreshMechanism = """{"gear_status":0}""";
+    private const string SettledMechanism = """{"gear_status":1}""";
+    private const int Trigger = 1;
+
+    /// <summary>
+    /// Every lantern of a mechanism is lit: it is settled once, and what it guarded comes out, the group its row names, on a
+    /// point left free.
+    /// </summary>
+    public static void SettleMechanism(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
+    {
+        Refusal.Unless(option == Trigger, ErrorCode.BadRequest, $"A mechanism has no option {option}.");
+        Refusal.Unless(npc.pb_npc_data != SettledMechanism, ErrorCode.AlreadyDone, "The mechanism has been set off already.");
+        npc.pb_npc_data = SettledMechanism;
+        player.PushAfterReply(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
+        var row = player.Tables.All<TD_ZoneNpc>().FirstOrDefault(row => row.npc_id == npc.pb_npc_id);
+        if (row is not null && player.Tables.Find<TD_ZoneMechanism>(row.npc_param) is { monsterid: > 0 } mechanism
+            && player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id) is { } section)
+        {
+            var taken = data.pb_npc_list.Select(other => other.pb_pos).ToHashSet();
+            if (ZoneInstance.FreePoints(section).Where(point => !taken.Contains(point) && !mechanism.mechanismlocatr.Contains(point))
+                .OrderBy(_ => player.Random.Next()).FirstOrDefault() is > 0 and var point)
+            {
+                var guardian = new ExZoneNpc
+                {
+                    pb_npc_type = 1,
+                    pb_npc_id = mechanism.monsterid,
+                    pb_npc_pst_id = player.Transaction.NewObjectId(),
+                    pb_pos = point,
+                    pb_npc_data = "",
+                };
+                data.pb_npc_list.Add(guardian);
+                player.PushAfterReply(MessageIds.S2C_DseZoneAddNpc, new DseZoneAddNpc { pb_zone_id = data.pb_zone_id, pb_npc = guardian });
+            }
+        }
+        player.Part<ZoneInstances>().Keep(data);
+    }
+
     /// <summary>How many of a group's fighters, over all its waves, are spirits of the given skins.</summary>
     public static int SpiritsOf(Player player, int groupId, IReadOnlyCollection<int> skins)
     {

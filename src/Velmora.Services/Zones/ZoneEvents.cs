@@ -68,6 +68,7 @@ internal static class ZoneEvents
     {
         ZoneTasks.TaskNpc => ZoneTasks.FreshState(),
         ZoneGuessGame.GuessNpc => ZoneGuessGame.FreshState(),
+        ThemedZones.GearNpc => ThemedZones.FreshMechanism,
         _ => "",
     };
 

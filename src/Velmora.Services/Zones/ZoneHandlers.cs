@@ -83,6 +83,8 @@ internal static class ZoneHandlers
             ZoneTasks.Encounter(player, data, npc, request.pb_option);
         else if (npc.pb_npc_type is ZoneBarters.BarterNpc or ZoneBarters.GambleNpc)
             ZoneBarters.Encounter(player, data, npc, request.pb_option);
+        else if (npc.pb_npc_type == ThemedZones.GearNpc)
+            ThemedZones.SettleMechanism(player, data, npc, request.pb_option);
         else if (npc.pb_npc_type == ZoneGuessGame.GuessNpc)
             npcAction = ZoneGuessGame.Encounter(player, data, npc, request.pb_option);
         else

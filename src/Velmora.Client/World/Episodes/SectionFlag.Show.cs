@@ -7,38 +7,16 @@ public sealed partial class SectionFlag
     private const string BuildingInactive = "Inactive";
     private const string BuildingBornEffect = "Point_Borneffect";
     private const string StartEffect = "Effect/Prefab/UI/FXUP_Episode_001@U_Finish_light_002";
-    private const string TuningScale = "Citybillboard_Scale";
-    private const string TuningDistance = "Citybillboard_Distance";
     private const int StoryMode = 3;
     private const int HardMode = 2;
     private const int NormalMode = 1;
-    private const float ReferenceDistance = 15;
-    private const float MinCanvasScale = 0.6f;
-    private const float MaxCanvasScale = 1.4f;
 
-    /// <summary>Sizes of the flag, from far to near.</summary>
-    private float[] scales = [4, 3, 2, 1];
-
-    /// <summary>Squared distances from the camera at which the sizes hold: 70, 60, 25, 10 and 0 units.</summary>
-    private float[] scaleDis = [4900, 3600, 625, 100, 0];
+    private readonly FlagSizeByDistance size = new();
 
     /// <summary>The section's start effect while it plays.</summary>
     private Transform? CityEffectTrm;
 
-    /// <summary>Reads a chapter scene's tuning of the flags' sizes, when it has one.</summary>
-    private void ReadScaleTuning()
-    {
-        if (SceneObject.Find(TuningScale) is { } scale)
-        {
-            var (at, turn) = (scale.Transform.LocalPosition, scale.Transform.LocalEulerAngles);
-            scales = [at.X, at.Y, at.Z, turn.X];
-        }
-        if (SceneObject.Find(TuningDistance) is { } distance)
-        {
-            var (at, turn) = (distance.Transform.LocalPosition, distance.Transform.LocalEulerAngles);
-            scaleDis = [at.X * at.X, at.Y * at.Y, at.Z * at.Z, turn.X * turn.X, turn.Y * turn.Y];
-        }
-    }
+    private void ReadScaleTuning() => size.ReadTuning();
 
     /// <summary>Shows one state of the section; <paramref name="first"/> lights the building's birth effect of a section under way.</summary>
     public void SetData(ZoneSectionFlagData flag_data, bool first)
@@ -153,34 +131,9 @@ public sealed partial class SectionFlag
         CityEffectTrm = null;
     }
 
-    /// <summary>
-    /// The flag's size on the canvas: that of a board in the world whose size is <see cref="GetSclae"/> of its squared distance,
-    /// as seen from there, against the same board seen from the distance of a chapter's first view. So flags grow as the
-    /// camera comes closer, far less than the scene does, and far ones stay readable.
-    /// </summary>
-    public Vector3 ChangeSizeByDis()
-    {
-        if (cameraTarget == null)
-            return Vector3.One;
-        float d = Vector3.DistanceSquared(cameraTarget.Transform.Position, EpisodeSection?.SectionFlagPoint?.Position ?? Transform.Position);
-        if (d <= 0)
-            return Vector3.One;
-        float seen = GetSclae(d) / MathF.Sqrt(d);
-        float reference = GetSclae(ReferenceDistance * ReferenceDistance) / ReferenceDistance;
-        return new Vector3(Math.Clamp(seen / reference, MinCanvasScale, MaxCanvasScale));
-    }
+    /// <inheritdoc cref="FlagSizeByDistance.CanvasScale"/>
+    public Vector3 ChangeSizeByDis() => size.CanvasScale(cameraTarget, EpisodeSection?.SectionFlagPoint?.Position ?? Transform.Position);
 
-    /// <summary>Linear between the tuned sizes; beyond the farthest, and at no distance at all, the first size.</summary>
-    public float GetSclae(float d)
-    {
-        for (int j = 0; j < scaleDis.Length; j++)
-        {
-            if (scaleDis[j] >= d)
-                continue;
-            if (j <= 1)
-                return scales[0];
-            return scales[j - 1] + (scales[j - 2] - scales[j - 1]) * (d - scaleDis[j]) / (scaleDis[j - 1] - scaleDis[j]);
-        }
-        return scales[0];
-    }
+    /// <inheritdoc cref="FlagSizeByDistance.GetSclae"/>
+    public float GetSclae(float d) => size.GetSclae(d);
 }

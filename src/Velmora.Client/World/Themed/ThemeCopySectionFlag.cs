@@ -40,6 +40,8 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
     public Text specialSectionName = null!;
 
     private readonly float animaTime = 1.1f;
+    private readonly FlagSizeByDistance size = new();
+    private Camera? cameraTarget;
     private int timeId;
     private Transform? building;
     private Entity? preview;
@@ -71,6 +73,8 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
         if (IsInit)
             return;
         IsInit = true;
+        cameraTarget = CameraManager.Instance.MainCamera;
+        size.ReadTuning();
         var themes = GameDataMgr.Instance.ThemeCopyZoneDatas;
         sectionData = new ZoneSectionFlagData(themes.GetZoneSectionDataById(sectionId));
         tdSection = DatasManager.Instance.GetData<TD_ZoneDungeon>(sectionId);
@@ -232,7 +236,14 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
     {
         if (EpisodeSection?.SectionFlagPoint is { } point)
             PlaceOver(point.Position);
+        Transform.LocalScale = ChangeSizeByDis();
     }
+
+    /// <inheritdoc cref="FlagSizeByDistance.CanvasScale"/>
+    public Vector3 ChangeSizeByDis() => size.CanvasScale(cameraTarget, EpisodeSection?.SectionFlagPoint?.Position ?? Transform.Position);
+
+    /// <inheritdoc cref="FlagSizeByDistance.GetSclae"/>
+    public float GetSclae(float d) => size.GetSclae(d);
 
     protected override void OnDisable()
     {

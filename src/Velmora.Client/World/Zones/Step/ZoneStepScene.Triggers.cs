@@ -34,6 +34,10 @@ public sealed partial class ZoneStepScene
             case EpisodeExMapDataType.FOUNTAIN_NPC1 when entity is ZoneBaseNpc { IsOver: false } fountain:
                 OnTriggerFountainNpc(fountain);
                 break;
+            case EpisodeExMapDataType.GEAR_NPC when entity is ThemeCopyBuddhaGroup { data: { gearData: not { gear_status: 1 } } } mechanism:
+                // Every lantern is lit: the mechanism is settled by the server, which answers the team that walks.
+                DceZoneEncounterNpc(mSectionId, leader.myTeamData.pb_pc_id, mechanism.pbId, (int)EpisodeNpcOption.Trigger);
+                break;
         }
     }
 

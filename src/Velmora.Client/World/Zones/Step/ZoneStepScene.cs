@@ -266,6 +266,9 @@ public sealed partial class ZoneStepScene
             case EpisodeExMapDataType.FOUNTAIN_NPC1:
                 CreateNpc<ZoneSupply>(npcData, rotation);
                 break;
+            case EpisodeExMapDataType.GEAR_NPC:
+                CreateNpc<ThemeCopyBuddhaGroup>(npcData, rotation);
+                break;
             default:
                 CreatOtherNpc(npcData);
                 break;
@@ -297,7 +300,7 @@ public sealed partial class ZoneStepScene
         mEpisodeNpcDic.TryAdd(npc.pbId, npc);
     }
 
-    /// <summary>Tower and mechanism NPCs belong to modes of their own.</summary>
+    /// <summary>Tower NPCs belong to a mode of its own.</summary>
     private static void CreatOtherNpc(ZoneNpcData npcData)
     {
     }
