@@ -16,6 +16,9 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     /// <summary>The study room's bonus for cards of a camp, in per cent.</summary>
     public float GetRoleFinancingBonus(int camp) => 0f;
 
+    /// <summary>The study room's yield factor of a card: its quality's bonus, times the day's camp bonus for the camp of the day.</summary>
+    public float GetRoleRoomFinancingBonus(int quality, int camp) => 0f;
+
     /// <summary>Visits another player's home.</summary>
     public void VisitPlayerHome(string uid, bool isFriend) => UIHelper.ShowNotAvailable();
 

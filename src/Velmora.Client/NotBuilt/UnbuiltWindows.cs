@@ -11,7 +11,7 @@ internal static class UnbuiltWindows
         "GuildManage", "PlayerInformation", "ChangePosition",
         "GuildDonation", "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
-        "Home/Common/HomeRestUI", "Home/ShuFang/StudyMaterialSelect", "Home/CaiYuan/PlantingMaterials", "Home/ShengJi/BuildingList",
+        "Home/ShuFang/StudyMaterialSelect", "Home/CaiYuan/PlantingMaterials", "Home/ShengJi/BuildingList",
         "Home/TingYuan/Expand", "Home/DaoChang/YuChengResults", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",
         "Home/Shop/FurnitureShop", "Home/Visit/Visit", "Home/HomeEditUI", "Home/Visit/Visit_HomeUI",
     ];

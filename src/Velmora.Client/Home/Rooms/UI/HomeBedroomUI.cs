@@ -42,6 +42,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
     {
         var room = GameDataMgr.Instance.HomeRoomDatas.GetRoom(HomeDataMgr.Instance.CurRoomID);
         txtCardCount.Value = Language.Format("home_bedroom_cards", room?.roles.Count ?? 0, room?.TdData?.max_role ?? 0);
+        btnRest.SetActive(room?.TdData?.max_role > 0);
     }
 
     private void OnViewClick()

@@ -1,0 +1,40 @@
+namespace Velmora.Services.Home;
+
+/// <summary>
+/// The timed events that a room runs on the cards living in it, listed in its <c>home_event</c> cells (event|yield). They start
+/// when a card enters and end when it leaves; one that the room limits (<c>max_time</c>) ends then, any other runs while the card stays.
+/// </summary>
+internal static class RoomEvents
+{
+    public static void Start(Player player, TD_Room room, Card card)
+    {
+        foreach (int eventId in EventsOf(player, room))
+        {
+            if (player.Events.Find(eventId, card.Id) != null)
+                continue;
+            int seconds = room.max_time > 0 ? room.max_time : int.MaxValue - player.Now;
+            player.StartEvent(eventId, seconds, card);
+        }
+    }
+
+    public static void Stop(Player player, TD_Room room, Card card)
+    {
+        var ids = EventsOf(player, room).ToHashSet();
+        player.Events.All.RemoveAll(gameEvent => gameEvent.pb_owner_pst_id == card.Id && ids.Contains(gameEvent.pb_event_id));
+    }
+
+    /// <summary>The yield that a room's cell gives an event, or 0.</summary>
+    public static int YieldOf(TD_Room room, int eventId) =>
+        room.home_event.Select(Split).Where(cell => cell.EventId == eventId).Select(cell => cell.Yield).FirstOrDefault();
+
+    private static IEnumerable<int> EventsOf(Player player, TD_Room room) =>
+        room.home_event.Select(Split).Select(cell => cell.EventId)
+            .Where(eventId => eventId > 0 && player.Tables.Find<TD_EventOffLine>(eventId) != null);
+
+    private static (int EventId, int Yield) Split(string cell)
+    {
+        string[] parts = cell.Split('|');
+        int Number(int index) => index < parts.Length && int.TryParse(parts[index], System.Globalization.CultureInfo.InvariantCulture, out int value) ? value : 0;
+        return (Number(0), Number(1));
+    }
+}

@@ -1,0 +1,48 @@
+namespace Velmora.Services.Home;
+
+/// <summary>
+/// Cards moving into and out of the home's rooms. A card lives in one room at a time and a room takes at most its level's
+/// <c>max_role</c>; entering starts the room's own timed events on the card, leaving ends them.
+/// </summary>
+internal static class RoomRoleHandlers
+{
+    [GameRequest(MessageIds.C2S_DceHomeRoleEnterRoom)]
+    private static DseHomeRoleEnterRoom Enter(Player player, DceHomeRoleEnterRoom request)
+    {
+        var row = OwnedRoomRow(player, request.pb_room_id);
+        var card = player.Cards.Get(request.pb_role_pst_id);
+        var rooms = player.Part<HomeRooms>();
+        int current = rooms.RoomOf(card.Id);
+        Refusal.Unless(current == 0, ErrorCode.InUse, $"Card {card.Id} already lives in room {current}.");
+        var stored = rooms.Of(row.room_group_id);
+        Refusal.Unless(stored.Roles.Count < row.max_role, ErrorCode.StorageFull, $"Room {row.room_group_id} is full.");
+
+        stored.Roles.Add(card.Id);
+        card.RoomId = row.room_group_id;
+        RoomEvents.Start(player, row, card);
+        return new DseHomeRoleEnterRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
+    }
+
+    [GameRequest(MessageIds.C2S_DceHomeRoleLeaveRoom)]
+    private static DseHomeRoleLeaveRoom Leave(Player player, DceHomeRoleLeaveRoom request)
+    {
+        var row = OwnedRoomRow(player, request.pb_room_id);
+        var card = player.Cards.Get(request.pb_role_pst_id);
+        var stored = player.Part<HomeRooms>().Of(row.room_group_id);
+        Refusal.Unless(stored.Roles.Remove(card.Id), ErrorCode.NotOwned, $"Card {card.Id} does not live in room {row.room_group_id}.");
+
+        card.RoomId = 0;
+        RoomEvents.Stop(player, row, card);
+        return new DseHomeRoleLeaveRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
+    }
+
+    /// <summary>The row of the room at the level the player has it; refused for a room not owned.</summary>
+    public static TD_Room OwnedRoomRow(Player player, int roomId)
+    {
+        long level = player.Count(roomId);
+        var row = level > 0
+            ? player.Tables.All<TD_Room>().FirstOrDefault(room => room.room_group_id == roomId && room.room_level == level)
+            : null;
+        return row ?? throw new Refusal(ErrorCode.NotOwned, $"The player has no room {roomId}.");
+    }
+}

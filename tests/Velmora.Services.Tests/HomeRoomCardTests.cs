@@ -1,0 +1,55 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>Cards living in the home's rooms: one room a card, no more than the room's level allows, and only the player's own.</summary>
+public sealed class HomeRoomCardTests : ServicesTest
+{
+    private const int Bedroom = 703;
+    private const int Bathhouse = 707;
+
+    [Fact]
+    public void Cards_enter_up_to_the_rooms_limit_and_leave_and_the_room_keeps_them_in_order()
+    {
+        using (var game = SignIn().Enter())
+        {
+            var cards = game.Cards().Take(3).Select(card => card.pb_pst_id).ToList();
+            foreach (long card in cards.Take(2))
+            {
+                var entered = game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(card));
+                Assert.Equal((Bedroom, card), (entered.pb_room_id, entered.pb_role_pst_id));
+            }
+
+            Assert.Equal(ErrorCode.StorageFull, game.Refused(C2S_DceHomeRoleEnterRoom, Enter(cards[2])));
+            var left = game.Ask<DseHomeRoleLeaveRoom>(C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bedroom, pb_role_pst_id = cards[0] });
+            Assert.Equal(cards[0], left.pb_role_pst_id);
+            game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(cards[2]));
+        }
+
+        using var again = SignIn().Enter();
+        var room = again.Ask<DseRoomGetData>(C2S_DceRoomGetData, new DceRoomGetData { pb_room_id = Bedroom }).pb_room_data!;
+        var kept = again.Cards().Skip(1).Take(2).Select(card => card.pb_pst_id);
+        Assert.Equal(kept, room.pb_role_list.Select(role => role.pb_role_pst_id));
+    }
+
+    [Fact]
+    public void A_move_that_breaks_a_rule_is_refused_and_leaves_every_room_as_it_was()
+    {
+        using var game = SignIn().Enter();
+        long card = game.Cards()[0].pb_pst_id;
+        game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(card));
+        long other = game.Cards()[1].pb_pst_id;
+
+        (int Id, ProtoMessage Request, int Code)[] refused =
+        [
+            (C2S_DceHomeRoleEnterRoom, Enter(card), ErrorCode.InUse),
+            (C2S_DceHomeRoleEnterRoom, Enter(4711), ErrorCode.NotOwned),
+            (C2S_DceHomeRoleEnterRoom, new DceHomeRoleEnterRoom { pb_room_id = Bathhouse, pb_role_pst_id = other }, ErrorCode.NotOwned),
+            (C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bedroom, pb_role_pst_id = other }, ErrorCode.NotOwned),
+            (C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bathhouse, pb_role_pst_id = card }, ErrorCode.NotOwned),
+        ];
+        Assert.Equal(refused.Select(test => test.Code), refused.Select(test => game.Refused(test.Id, test.Request)));
+        var room = game.Ask<DseRoomGetData>(C2S_DceRoomGetData, new DceRoomGetData { pb_room_id = Bedroom }).pb_room_data!;
+        Assert.Equal([card], room.pb_role_list.Select(role => role.pb_role_pst_id));
+    }
+
+    private static DceHomeRoleEnterRoom Enter(long card) => new() { pb_room_id = Bedroom, pb_role_pst_id = card };
+}
