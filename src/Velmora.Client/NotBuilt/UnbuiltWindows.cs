@@ -9,7 +9,7 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "GuildManage", "PlayerInformation", "ChangePosition",
-        "GuildDonation", "Guild/FireworkStorage",
+        "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/CaiYuan/PlantingMaterials", "Home/ShengJi/BuildingList",
         "Home/TingYuan/Expand", "Home/DaoChang/YuChengResults", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",

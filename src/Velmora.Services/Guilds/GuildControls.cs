@@ -41,6 +41,8 @@ internal static class GuildControls
             case "present":
                 Present(transaction, Mine(registry, player), player);
                 return null;
+            case "pray":
+                return Pray(call, registry, Mine(registry, player));
             case "fireworks":
                 Fireworks(call, Mine(registry, player));
                 return null;
@@ -81,6 +83,19 @@ internal static class GuildControls
             ?? throw new Refusal(ErrorCode.BadRequest, "The player has no waiting prayer.");
         var giver = guild.Members.FirstOrDefault(member => member.MadeUp) ?? throw new Refusal(ErrorCode.BadRequest, "The guild has nobody to give.");
         GuildPrayers.AnswerFor(transaction, guild, giver, prayer);
+    }
+
+    /// <summary>"guild pray [ITEM]": a member of the city's own making prays for an item of the prayer table, the first by default.</summary>
+    private static string Pray(ControlCall call, GuildRegistry registry, GuildRecord guild)
+    {
+        var asker = guild.Members.FirstOrDefault(member => member.MadeUp && guild.Prayers.All(prayer => prayer.Uid != member.Uid))
+            ?? throw new Refusal(ErrorCode.BadRequest, "Every member of the city's own making has prayed already.");
+        var rows = call.Realm.Tables.All<TD_GuildDonate>().OrderBy(row => row.id).ToList();
+        Refusal.Unless(rows.Count > 0, ErrorCode.BadRequest, "There is nothing to pray for.");
+        int item = call.Number(1, whenAbsent: rows[0].id);
+        var row = rows.Find(row => row.id == item) ?? throw new Refusal(ErrorCode.BadRequest, $"{item} cannot be prayed for.");
+        guild.Prayers.Add(new GuildPrayer { Id = ++registry.LastPrayerId, Uid = asker.Uid, ItemId = row.id, Count = row.num, At = call.Transaction.Now });
+        return asker.Name;
     }
 
     /// <summary>"guild fireworks COUNT [ITEM]": a member sets off fireworks, each with the guild's next number.</summary>

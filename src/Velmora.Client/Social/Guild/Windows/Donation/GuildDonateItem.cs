@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>One prayer of the wishing tree: who asks, for what, how many the player has, and give or collect.</summary>
+public sealed class GuildDonateItem : UIBehaviour
+{
+    public HeadFrame headFrame = null!;
+    public Text playerName = null!;
+    public Text position = null!;
+    public Item item = null!;
+    public Text ownNum = null!;
+    public Button donateBtn = null!;
+    public Button getBtn = null!;
+    public SceneObject selfBg = null!;
+    public SceneObject otherBg = null!;
+    public Color[] positionColor = [];
+
+    [NotSaved]
+    public ExPrayInfo? prayInfo;
+
+    public void Init(ExPrayInfo info)
+    {
+        prayInfo = info;
+        headFrame.SetFrameInfo(info.pb_player_avatar, info.pb_head_frame, info.pb_player_level);
+        playerName.Value = info.pb_player_name;
+        position.Value = GuildUtils.GetPositionString(info.pb_player_position);
+        if (info.pb_player_position >= 1 && info.pb_player_position <= positionColor.Length)
+            position.Color = positionColor[info.pb_player_position - 1];
+        var asked = info.pb_pray_item ?? new ExGroupItem();
+        Item.SimpleShow(item, asked.pb_item_id, (int)asked.pb_item_count, EObjClickOperate.MaterialDetail);
+        ownNum.Value = GameDataMgr.Instance.GetItemCount(asked.pb_item_id).ToString(CultureInfo.InvariantCulture);
+
+        bool own = info.pb_player_id == GameDataMgr.Instance.LordData.PlayerUID;
+        selfBg.SetActive(own);
+        otherBg.SetActive(!own);
+        donateBtn.SetActive(!own);
+        getBtn.SetActive(own && info.pb_pray_status == GuildDataManager.PRAY_PRESENTED);
+    }
+
+    public void OnDonateClick()
+    {
+        if (prayInfo?.pb_pray_item is not { } asked)
+            return;
+        var limit = GameSet.Instance.GetData("donation_max_times")?.v_int ?? 0;
+        if (GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes) >= limit)
+        {
+            UIHelper.ShowTip(Language.GetStr("guild_donate_5"));
+            return;
+        }
+        if (GameDataMgr.Instance.GetItemCount(asked.pb_item_id) < asked.pb_item_count)
+        {
+            UIHelper.ShowTip(Language.GetStr("guild_donate_3"));
+            return;
+        }
+        var prayer = prayInfo;
+        string itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(asked.pb_item_id)?.name_str_id ?? "");
+        UIHelper.ShowOkCancle(Language.Format("guild_donate_2", prayer.pb_player_name, itemName, asked.pb_item_count),
+            () => GuildManager.Instance.Donate(prayer.pb_pray_id, asked, prayer.pb_player_id));
+    }
+
+    public void OnGetClick()
+    {
+        if (prayInfo != null)
+            GuildManager.Instance.RecvPrayReward(prayInfo.pb_pray_id);
+    }
+
+    protected override void OnCreate()
+    {
+        donateBtn.OnClick.AddListener(OnDonateClick);
+        getBtn.OnClick.AddListener(OnGetClick);
+    }
+}

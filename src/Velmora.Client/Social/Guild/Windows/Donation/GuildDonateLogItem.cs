@@ -1,0 +1,20 @@
+namespace Velmora.Client.Social;
+
+/// <summary>One present given or received: the other keeper, the item, and how long ago.</summary>
+public sealed class GuildDonateLogItem : UIBehaviour
+{
+    public HeadFrame headFrame = null!;
+    public Text playerName = null!;
+    public Item item = null!;
+    public Text desc = null!;
+    public Text time = null!;
+
+    public void Init(DonateReocrd record, bool given)
+    {
+        headFrame.SetFrameInfo(record.player_avatar, record.head_frame, record.player_level);
+        playerName.Value = record.player_name;
+        Item.SimpleShow(item, record.item_id, record.item_count, EObjClickOperate.MaterialDetail);
+        desc.Value = Language.GetStr(given ? "guild_donate_12" : "guild_donate_13");
+        time.Value = GuildUtils.GetLastLoginTimeString(record.present_time);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using static Velmora.Client.UI.RedBadges;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The wishing tree: the guild's open prayers with the player's own on top, the pray button, and the records of presents given and
+/// received.
+/// </summary>
+public sealed class GuildDonation : UIBaseWindow
+{
+    public const string WindowName = "GuildDonation";
+
+    private const string PrayRow = "prayitem";
+    private const string RecordRow = "donatelogitem";
+    private static readonly Vector3 RedDotAt = new(69.6f, 24.6f, 0);
+
+    public Toggle juanzengTog = null!;
+    public Toggle jiluTog = null!;
+    public Toggle juanJiLuTog = null!;
+    public Toggle shouJiLutog = null!;
+    public Button qiyuanBtn = null!;
+    public Button close = null!;
+    public Text donateTimes = null!;
+    public SceneObject empty = null!;
+    public LoopListView prayList = null!;
+    public LoopListView donateList = null!;
+
+    private readonly List<ExPrayInfo> prayListData = [];
+    private List<DonateReocrd> donateReocrds = [];
+    private SceneObject? reddot;
+
+    private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
+
+    public static void Open() => UIManager.Instance.ShowUI<GuildDonation>(WindowName, EUIOptions.Layer_Pop, window => window.Init());
+
+    public void Init()
+    {
+        juanzengTog.Group?.SetAllOff(notify: false);
+        juanzengTog.SetIsOnWithoutNotify(false);
+        juanzengTog.IsOn = true;
+        OnRedRefresh(null);
+    }
+
+    public void OnJuanZengTog(bool on)
+    {
+        ShowPage(prayers: on);
+        if (on)
+            GuildManager.Instance.GetPrayList();
+    }
+
+    public void OnJiLuTog(bool on)
+    {
+        ShowPage(prayers: !on);
+        if (!on)
+            return;
+        juanJiLuTog.Group?.SetAllOff(notify: false);
+        juanJiLuTog.SetIsOnWithoutNotify(false);
+        juanJiLuTog.IsOn = true;
+    }
+
+    public void OnJuanJiLuTog(bool on)
+    {
+        if (!on)
+            return;
+        GuildManager.Instance.GetDonateRecords();
+        ShowRecords([]);
+    }
+
+    public void OnShouJiLuTog(bool on)
+    {
+        if (!on)
+            return;
+        GuildManager.Instance.GetDonatedRecords();
+        ShowRecords([]);
+    }
+
+    public void OnQiYuanClick()
+    {
+        if (Data.hasDonateReward)
+        {
+            UIHelper.ShowTip(Language.GetStr("guild_donate_1"));
+            return;
+        }
+        UIManager.Instance.ShowUI<DonateList>(DonateList.WindowName, EUIOptions.Layer_Pop, window => window.Init());
+    }
+
+    public void OnCloseClick() => UIManager.Instance.HideUI(WindowName);
+
+    public void OnPrayListUpdate(GuildPrayListEvt? e)
+    {
+        prayListData.Clear();
+        long self = GameDataMgr.Instance.LordData.PlayerUID;
+        prayListData.AddRange(Data.prayInfos.Values.Where(prayer => prayer.pb_player_id == self
+            ? prayer.pb_pray_status != GuildDataManager.PRAY_PRESENY_RECVED
+            : prayer.pb_pray_status == GuildDataManager.PRAY_NOT_PRESENT));
+        prayListData.Sort((x, y) => ComparePrayers(x, y, self));
+        if (juanzengTog.IsOn)
+            empty.SetActive(prayListData.Count == 0);
+        prayList.SetListItemCount(prayListData.Count, false);
+        prayList.RefreshAllShownItem();
+
+        int prayMax = IntSetting("demand_max_times");
+        int giftMax = IntSetting("donation_max_times");
+        qiyuanBtn.Interactable = prayMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildPrayTimes) > 0;
+        long giftsLeft = giftMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes);
+        donateTimes.Value = giftsLeft.ToString(CultureInfo.InvariantCulture) + "/" + giftMax.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The player's own answered prayer first, then the oldest prayers.</summary>
+    public static int ComparePrayers(ExPrayInfo x, ExPrayInfo y, long self)
+    {
+        bool xWaits = x.pb_player_id == self && x.pb_pray_status == GuildDataManager.PRAY_PRESENTED;
+        bool yWaits = y.pb_player_id == self && y.pb_pray_status == GuildDataManager.PRAY_PRESENTED;
+        if (xWaits != yWaits)
+            return xWaits ? -1 : 1;
+        return x.pb_pray_time.CompareTo(y.pb_pray_time);
+    }
+
+    public void OnDonateRecordsEvt(DonateRecordsEvt? e) => ShowRecords(shouJiLutog.IsOn ? Data.donatedReocrds : Data.donateReocrds);
+
+    public void OnRedRefresh(GuildRedBadgeRefresh? e)
+    {
+        if (reddot == null)
+            reddot = RedBadgeManager.Instance.GetRedBadge(juanzengTog.Transform, RedDotAt);
+        reddot.SetActive(Data.hasDonateReward);
+    }
+
+    public LoopListViewItem? PrayListRender(LoopListView list, int index)
+    {
+        if (index < 0 || index >= prayListData.Count)
+            return null;
+        var row = list.NewListViewItem(PrayRow);
+        row.GetComponent<GuildDonateItem>()?.Init(prayListData[index]);
+        return row;
+    }
+
+    public LoopListViewItem? DonateListRender(LoopListView list, int index)
+    {
+        if (index < 0 || index >= donateReocrds.Count)
+            return null;
+        var row = list.NewListViewItem(RecordRow);
+        row.GetComponent<GuildDonateLogItem>()?.Init(donateReocrds[index], juanJiLuTog.IsOn);
+        return row;
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        EventManager.Instance.AddListener<GuildPrayListEvt>(OnPrayListUpdate);
+        EventManager.Instance.AddListener<DonateRecordsEvt>(OnDonateRecordsEvt);
+        EventManager.Instance.AddListener<GuildRedBadgeRefresh>(OnRedRefresh);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        EventManager.Instance.RemoveListener<GuildPrayListEvt>(OnPrayListUpdate);
+        EventManager.Instance.RemoveListener<DonateRecordsEvt>(OnDonateRecordsEvt);
+        EventManager.Instance.RemoveListener<GuildRedBadgeRefresh>(OnRedRefresh);
+    }
+
+    protected override void OnCreate()
+    {
+        prayList.InitListView(0, PrayListRender);
+        donateList.InitListView(0, DonateListRender);
+        juanzengTog.OnValueChanged.AddListener(OnJuanZengTog);
+        jiluTog.OnValueChanged.AddListener(OnJiLuTog);
+        juanJiLuTog.OnValueChanged.AddListener(OnJuanJiLuTog);
+        shouJiLutog.OnValueChanged.AddListener(OnShouJiLuTog);
+        qiyuanBtn.OnClick.AddListener(OnQiYuanClick);
+        close.OnClick.AddListener(OnCloseClick);
+    }
+
+    private void ShowRecords(List<DonateReocrd> records)
+    {
+        donateReocrds = records;
+        if (jiluTog.IsOn)
+            empty.SetActive(records.Count == 0);
+        donateList.SetListItemCount(records.Count, false);
+        donateList.RefreshAllShownItem();
+    }
+
+    /// <summary>The prayers and the records share the window's body; the pray button and the count belong to the prayers.</summary>
+    private void ShowPage(bool prayers)
+    {
+        prayList.SetActive(prayers);
+        donateList.SetActive(!prayers);
+        juanJiLuTog.Transform.Parent?.SceneObject.SetActive(!prayers);
+        qiyuanBtn.SetActive(prayers);
+        donateTimes.Transform.Parent?.SceneObject.SetActive(prayers);
+        empty.SetActive(prayers ? prayListData.Count == 0 : donateReocrds.Count == 0);
+    }
+
+    private static int IntSetting(string key) => GameSet.Instance.GetData(key)?.v_int ?? 0;
+}
