@@ -93,4 +93,34 @@ public sealed class StageTests : ServicesTest
         Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor }));
         Assert.Equal(stamina, Count((int)EItemId.LingLi));
     }
+    [Fact]
+    public void A_festival_door_is_fought_only_while_its_switch_is_on_and_the_switch_reaches_the_client()
+    {
+        const int FestivalDoor = 90111, Festival = 6300;
+        using var game = SignIn().Enter();
+        Control("weekday 7");
+        Control($"team {CoinTeam} 1007 3010 3011");
+        game.Listen();
+        var overrides = game.Ask<DseGetGameSetRemote>(C2S_DceGetGameSetRemote, new DceGetGameSetRemote { pb_version_md5 = "" });
+        Assert.Equal(("", 0), (overrides.pb_version_md5, overrides.pb_remote_config.Length));
+        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = FestivalDoor }));
+
+        game.Pushes.Clear();
+        Control($"activity {Festival} on");
+        game.Listen();
+        var told = ProtobufProxy.Deserialize<Velmora.Schema.Tables.TD_GameSettable>(Assert.Single(game.Pushed<DseGetGameSetRemote>(S2C_DseGetGameSetRemote)).pb_remote_config);
+        Assert.Equal([("activity_switch_6300", 1)], told.tlist.Select(row => (row.key, row.v_int)));
+        var joined = game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Festival } });
+        Assert.Equal((1, 0), (joined.pb_activity_list[0].pb_status, joined.pb_activity_list[0].pb_ret_code));
+        game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = FestivalDoor });
+        game.Listen();
+        var data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(2016, (int)data.pb_npc_id);
+        Assert.Contains(game.Ask<DseFightResult>(C2S_DceFightResult, Play(data)).pb_reward_list, reward => reward.pb_item_id == 101 && reward.pb_count == 3000);
+
+        // Switched off again, the player who joined may not fight its doors any longer.
+        Control($"activity {Festival} off");
+        game.Listen();
+        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = FestivalDoor }));
+    }
 }

@@ -12,9 +12,6 @@ internal static class ActivityRules
     private const int DailyPeriod = 1;
     private const int WeeklyPeriod = 2;
 
-    // A constant of this name and the id, set to 0, switches an activity off without changing its dates.
-    private const string SwitchPrefix = "activity_switch_";
-
     extension(Player player)
     {
         public ActivitySignUps SignUps => player.Part<ActivitySignUps>();
@@ -39,7 +36,7 @@ internal static class ActivityRules
             if (player.StateOf(activity.id) == ActivityState.Active)
                 return;
 
-            Refusal.Unless(player.Tables.Constant(SwitchPrefix + activity.id) is not { v_int: 0 }, ErrorCode.NotAvailable, $"Activity {activity.id} is switched off.");
+            Refusal.Unless(player.IsSwitchedOn(activity.id), ErrorCode.NotAvailable, $"Activity {activity.id} is switched off.");
             Refusal.Unless(player.IsRunning(activity), ErrorCode.NotAvailable, $"Activity {activity.id} does not run now.");
             Refusal.Unless(player.Meets(activity.unlocktaskid), ErrorCode.ConditionNotMet, $"Activity {activity.id} is not open yet.");
             player.Take(activity.sign_up_cost);
@@ -54,10 +51,13 @@ internal static class ActivityRules
             player.SignUps.States[activity.id] = ActivityState.Settled;
         }
 
-        /// <summary>As the client reads it: activity 0 always runs, another while the player takes part and its dates hold.</summary>
+        /// <summary>
+        /// As the client reads it: activity 0 always runs, another while the player takes part, its dates hold and it is not switched
+        /// off (a switch thrown after the player joined stops it at once).
+        /// </summary>
         public bool IsActivityActive(int activityId) =>
             activityId == 0 || (player.StateOf(activityId) == ActivityState.Active && player.Tables.Find<TD_ActivitySet>(activityId) is { } activity
-                && player.IsRunning(activity));
+                && player.IsRunning(activity) && player.IsSwitchedOn(activityId));
 
         /// <summary>When the activity begins and ends for this player, in seconds.</summary>
         /// <summary>

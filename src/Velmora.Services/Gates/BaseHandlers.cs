@@ -1,6 +1,8 @@
+using Velmora.Services.Activities;
+
 namespace Velmora.Services.Gates;
 
-/// <summary>The clock, the marks that close a batch, and other requests that touch no player.</summary>
+/// <summary>The clock, the marks that close a batch, the overridden constants and the client's logs.</summary>
 internal static class BaseHandlers
 {
     [GameRequest(MessageIds.C2S_DceGetServerTime)]
@@ -27,9 +29,9 @@ internal static class BaseHandlers
     [GameRequest(MessageIds.C2S_DceSetMark)]
     private static DseSetMark EchoMark(DceSetMark request) => new() { pb_mark_id = request.pb_mark_id };
 
-    /// <summary>Client and services read the same table files, so there is never a constant to override.</summary>
+    /// <summary>Client and services read the same table files: only the activity switches thrown for a player are overridden.</summary>
     [GameRequest(MessageIds.C2S_DceGetGameSetRemote)]
-    private static DseGetGameSetRemote SendConstantOverrides() => new() { pb_version_md5 = "", pb_remote_config = [] };
+    private static DseGetGameSetRemote SendConstantOverrides(Player player, DceGetGameSetRemote request) => player.ConstantOverrides();
 
     [GameRequest(MessageIds.C2S_DceClientLog)]
     private static DseClientLog AcknowledgeLog(DceClientLog request) =>

@@ -56,6 +56,9 @@ internal static class DailyStages
 
     public static bool IsCamp(int type) => type is (>= 100 and < 108) or (>= 200 and < 208);
 
+    /// <summary>A camp's all-week twin (its type + 4), which stands in for it while the all-camps-open activity runs.</summary>
+    private static bool IsCampTwin(int type) => IsCamp(type) && type % 100 >= 4;
+
     /// <summary>The weekday (1 Monday to 7 Sunday) of the game day that holds the moment: a day starts at 04:00.</summary>
     public static int WeekDay(int seconds)
     {
@@ -74,6 +77,8 @@ internal static class DailyStages
     {
         Refusal.Unless(IsDaily(type.id) || camp, ErrorCode.NotAvailable, "That stage type is fought nowhere.");
         Refusal.Unless(IsOpen(player, type), ErrorCode.NotAvailable, "The stage type is closed today.");
+        Refusal.Unless(player.IsActivityActive(stage.activity_id), ErrorCode.NotAvailable, $"The activity of stage {stage.id} does not run.");
+        Refusal.Unless(!IsCampTwin(type.id) || AllCampsOpen(player), ErrorCode.NotAvailable, "The camps' all-week twins serve only while every camp is open.");
         player.Require(stage.open_condition);
         player.Require(stage.challenge_condition);
         Refusal.Unless(ChallengesLeft(player, type) > 0, ErrorCode.NotEnoughItems, "No challenge is left today.");
