@@ -26,21 +26,34 @@ internal static class PreparedPlayer
         transaction.AfterCommit(() => order.IsOpen = false);
     }
 
-    /// <summary>To be used before the client signs in.</summary>
+    /// <summary>To be used before the client signs in; "without CARD..." leaves those keepers out, so that they are not yet met.</summary>
     [Control("prepare")]
-    private static void Prepare(ControlCall call) => call.Realm.Memory<Order>().IsOpen = true;
+    private static void Prepare(ControlCall call)
+    {
+        var order = call.Realm.Memory<Order>();
+        bool without = call.Words.Count > 0 && call.Word(0) == "without";
+        Refusal.Unless(call.Words.Count == 0 || (without && call.Words.Count > 1), ErrorCode.BadRequest, "Use prepare, or prepare without CARD...");
+        var kinds = Enumerable.Range(1, Math.Max(0, call.Words.Count - 1)).Select(index => call.Number(index)).ToHashSet();
+        Refusal.Unless(kinds.All(kind => call.Realm.Tables.Find<TD_Role>(kind) != null), ErrorCode.BadRequest, "There is no such keeper.");
+        Refusal.Unless(!kinds.Overlaps(Lineup.Select(seat => seat.Card)), ErrorCode.BadRequest, "The first team's keepers stay.");
+        order.Without = kinds;
+        order.IsOpen = true;
+    }
 
     [When(Moment.Prepared, Order = WhenAttribute.Early)]
     private static void PrepareBasics(Player player)
     {
         player.Set(EItemId.PlayerLevel, Level);
         player.Give(player.Tables.Constant("prepared_player_items")?.v_tuple_str ?? []);
-        foreach (var role in player.Tables.All<TD_Role>().Where(role => role.id != Const.COMMON_CARD_ID && player.Count(role.id) == 0))
+        foreach (var role in player.Tables.All<TD_Role>()
+            .Where(role => role.id != Const.COMMON_CARD_ID && player.Count(role.id) == 0 && !Left(player).Contains(role.id)))
             player.CreateCard(role.id);
         foreach (var task in player.Tables.All<TD_Task>().Where(task => task.task_group_id == ModuleUnlockGroup))
             player.Set(task.id, (long)TaskState.Finished);
         DoFirstEntry(player);
     }
+
+    private static HashSet<int> Left(Player player) => player.Transaction.Realm.Memory<Order>().Without;
 
     private static void DoFirstEntry(Player player)
     {
@@ -59,5 +72,7 @@ internal static class PreparedPlayer
     private sealed class Order
     {
         public bool IsOpen { get; set; }
+
+        public HashSet<int> Without { get; set; } = [];
     }
 }
