@@ -132,15 +132,28 @@ public sealed class TowerTests : ServicesTest
     }
 
     [Fact]
-    public void The_portal_ends_a_climb_begun_below_it_and_the_next_starts_there()
+    public void The_portal_ends_a_climb_begun_below_it_once_the_client_knows_and_the_next_starts_there()
     {
         Control("prepare");
-        using var game = SignIn().Enter();
-        Control("tower 15 0");
-        var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
-        Assert.Equal((0, 15, 15), (info.pb_status, info.pb_init_level, info.pb_cur_level));
-        Assert.Empty(info.pb_member_list);
-        Assert.Equal(15, game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
+        using (var game = SignIn().Enter())
+        {
+            Control("tower 15 0");
+            // The data asked for on entry shows the climb over at the portal, still begun below it, so that the client shows the
+            // portal's notice; the next request, after the notice, starts the next climb there.
+            var told = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
+            Assert.Equal((0, 0, 15), (told.pb_status, told.pb_init_level, told.pb_cur_level));
+            var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
+            Assert.Equal((0, 15, 15), (info.pb_status, info.pb_init_level, info.pb_cur_level));
+            Assert.Empty(info.pb_member_list);
+            Assert.Equal(15, game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
+
+            // Told, then signed in anew: the entry's request again only tells.
+            Control("tower 15 0");
+            Assert.Equal(0, game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
+        }
+        using var again = SignIn().Enter();
+        Assert.Equal(0, again.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
+        Assert.Equal(15, again.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_init_level);
     }
 
     /// <summary>The strongest distinct cards that the tower control seats, taken back out of a reset climb.</summary>

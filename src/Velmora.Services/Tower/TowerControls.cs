@@ -19,6 +19,7 @@ internal static class TowerControls
         int level = Math.Clamp(call.Number(0), 0, TowerWeek.TopLevel(player) - 1);
         int start = Math.Clamp(call.Number(1, TowerWeek.ZoneStart(level + 1)), 0, level);
         player.Part<ZoneInstances>().Of(TowerWeek.TowerZone).Drop();
+        TowerPortalNotices.Of(player).Forget(player.Id);
         if (climb.Status != TowerClimb.Entered || climb.Members.Count == 0)
         {
             var cards = player.Cards.All.OrderByDescending(card => card[EItemId.RoleLevl]).GroupBy(card => card.ItemId).Select(group => group.First())

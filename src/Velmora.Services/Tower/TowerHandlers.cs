@@ -17,15 +17,28 @@ internal static class TowerHandlers
     private static DseGetTowerInfo Info(Player player, DceGetTowerInfo request)
     {
         var climb = TowerWeek.Climb(player);
-        // The portal ends a climb that began below it: a larger party starts from there.
-        int portal = TowerWeek.Portal(player);
-        if (climb.Status == TowerClimb.Entered && climb.CurLevel >= portal && climb.InitLevel < portal)
+        // The portal ends a climb that began below it, and a larger party starts from there. The client learns it from this data
+        // (a climb no longer under way, standing at the portal), shows the portal's notice and asks again: only then does the next
+        // climb start at the portal. The same request on entry would otherwise end it before the notice could show.
+        if (TowerWeek.AtPortal(player, climb))
         {
-            TowerWeek.EndClimb(player, climb);
-            climb.InitLevel = climb.CurLevel = portal;
+            if (TowerPortalNotices.Of(player).Spend(player.Id))
+            {
+                TowerWeek.EndClimb(player, climb);
+                climb.InitLevel = climb.CurLevel = TowerWeek.Portal(player);
+            }
+            else
+            {
+                climb.Status = TowerClimb.NotEntered;
+                TowerPortalNotices.Of(player).Told(player.Id);
+            }
         }
         return climb.ToInfo();
     }
+
+    /// <summary>A new login starts with the client not knowing where its climb stands.</summary>
+    [When(Moment.Entered)]
+    private static void NewLogin(Player player) => TowerPortalNotices.Of(player).Forget(player.Id);
 
     [GameRequest(MessageIds.C2S_DceStartTower)]
     private static DseStartTower Start(Player player, DceStartTower request)

@@ -37,6 +37,9 @@ internal static class TowerWeek
 
     public static int Portal(Player player) => player.Tables.Constant("tower_potal")?.v_int ?? int.MaxValue;
 
+    /// <summary>A climb that began below the portal and has reached it: it is over, and the next starts at the portal.</summary>
+    public static bool AtPortal(Player player, TowerClimb climb) => climb.CurLevel >= Portal(player) && climb.InitLevel < Portal(player);
+
     /// <summary>How many cards may climb from a start level: more from the portal on.</summary>
     public static int TeamLimit(Player player, int initLevel) =>
         player.Tables.Constant(initLevel < Portal(player) ? "tower_potal_teamlimit1" : "tower_potal_teamlimit2")?.v_int ?? 6;

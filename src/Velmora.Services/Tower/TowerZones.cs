@@ -124,7 +124,15 @@ internal static class TowerZones
             FirstClear(player, climb.CurLevel);
         }
         if (data.pb_npc_list.Count == 0)
+        {
             player.Push(MessageIds.S2C_DsePassZoneTower, new DsePassZoneTower { pb_cur_level = climb.CurLevel });
+            // The client, told by the push, shows the portal's notice once the chest has closed.
+            if (TowerWeek.AtPortal(player, climb))
+            {
+                climb.Status = TowerClimb.NotEntered;
+                TowerPortalNotices.Of(player).Told(player.Id);
+            }
+        }
     }
 
     /// <summary>The level's award, the first time it is cleared this week; a boss level's is shown in its chest.</summary>
