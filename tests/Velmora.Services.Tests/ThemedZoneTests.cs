@@ -73,7 +73,7 @@ public sealed class ThemedZoneTests : ServicesTest
     }
 
     [Fact]
-    public void The_bridge_mechanism_settles_once_and_wakes_its_guardian()
+    public void The_bridge_mechanism_settles_once_and_wakes_its_guardian_and_its_watcher_only_sends_the_team_back()
     {
         using var game = SignIn().Enter();
         MakeTeam(game);
@@ -93,6 +93,17 @@ public sealed class ThemedZoneTests : ServicesTest
         var guardian = pushes.Pushed<DseZoneAddNpc>(S2C_DseZoneAddNpc).Single().pb_npc!;
         Assert.Equal((1, 8802), (guardian.pb_npc_type, guardian.pb_npc_id));
         Assert.Equal(ErrorCode.AlreadyDone, game.Refused(C2S_DceZoneEncounterNpc, touch));
+
+        // The watcher is no fight: a catch is answered, as often as it happens, and the watcher stays at its post.
+        var watcher = Assert.Single(data.pb_npc_list, npc => npc.pb_npc_type == 44);
+        var caught = new DceZoneEncounterNpc { pb_zone_id = LanternBridge, pb_pc_id = 1, pb_npc_pst_id = watcher.pb_npc_pst_id, pb_option = 0 };
+        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, caught));
+        caught.pb_option = 1;
+        for (int time = 0; time < 2; time++)
+            Assert.Equal(1, game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, caught).pb_option);
+        Assert.Empty(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart));
+        var list = game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList { pb_zone_type = 3 });
+        Assert.Contains(list.pb_instance_list.Single().pb_npc_list, npc => npc.pb_npc_pst_id == watcher.pb_npc_pst_id);
     }
 
     /// <summary>The quay's pass task handed out, as the task list does for a new keeper.</summary>

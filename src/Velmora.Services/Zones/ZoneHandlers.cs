@@ -85,6 +85,9 @@ internal static class ZoneHandlers
             ZoneBarters.Encounter(player, data, npc, request.pb_option);
         else if (npc.pb_npc_type == ThemedZones.GearNpc)
             ThemedZones.SettleMechanism(player, data, npc, request.pb_option);
+        else if (npc.pb_npc_type == ZoneInstance.Watcher)
+            // A watcher that caught the team has sent it back to the start on the client; it stays at its post.
+            Refusal.Unless(request.pb_option == ZoneInstance.TriggerOption, ErrorCode.BadRequest, $"A watcher has no option {request.pb_option}.");
         else if (npc.pb_npc_type == ZoneGuessGame.GuessNpc)
             npcAction = ZoneGuessGame.Encounter(player, data, npc, request.pb_option);
         else

@@ -20,6 +20,9 @@ internal static class ZoneInstance
 
     /// <summary>A spirit that watches a cone of ground in front of it, and fights like any other once it has caught the team.</summary>
     private const int ViewMonster = 45;
+    /// <summary>A spirit that only watches: one that catches the team sends it back to the start, and no fight follows.</summary>
+    public const int Watcher = 44;
+    public const int TriggerOption = 1;
     private const string AliveBoss = """{"status":1}""";
 
     private static readonly int[] MonsterTypes = [1, 2, 5, 6, 7, 8, 45];

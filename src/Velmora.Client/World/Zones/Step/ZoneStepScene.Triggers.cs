@@ -38,7 +38,45 @@ public sealed partial class ZoneStepScene
                 // Every lantern is lit: the mechanism is settled by the server, which answers the team that walks.
                 DceZoneEncounterNpc(mSectionId, leader.myTeamData.pb_pc_id, mechanism.pbId, (int)EpisodeNpcOption.Trigger);
                 break;
+            case EpisodeExMapDataType.VIEW_MONSTER_1 when entity is ZoneMonster watcher:
+                OnTriggerViewNpc_1(watcher);
+                break;
         }
+    }
+
+    /// <summary>Two teams standing this close share a start point, so the caught one goes to the other.</summary>
+    private const float StartPointTaken = 2;
+
+    /// <summary>
+    /// A watcher that catches the team sends it back to the section's start. The picture before the jump is taken first, so that
+    /// the transition closes over what the player saw and opens on the start point.
+    /// </summary>
+    private void OnTriggerViewNpc_1(ZoneMonster watcher)
+    {
+        if (InBattle)
+            return;
+        long id = watcher.pbId;
+        GameSceneMgr.Instance.StartGetCapture(() =>
+        {
+            if (ZoneTeam1 is not { IsValid: true } leader || !mEpisodeNpcDic.ContainsKey(id))
+                return;
+            leader.transform.Position = ViewReturnPoint();
+            leader.MAgent.ResetPath();
+            leader.SetAutoTarget(null);
+            watcher.LoseMove();
+            DceZoneEncounterNpc(mSectionId, leader.myTeamData.pb_pc_id, id, (int)EpisodeNpcOption.Trigger);
+            UIManager.Instance.ShowUI(ZoneViewerShowUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.None);
+        });
+    }
+
+    /// <summary>The section's first start point, or its second while the other team stands on the first.</summary>
+    private Vector3 ViewReturnPoint()
+    {
+        var starts = mSectionTd?.start_pos ?? [];
+        var point = ZoneCopyManagerHelper.GetVecByPos(starts.Count > 0 ? starts[0] : 1, mSectionId);
+        if (ZoneTeam2 is { IsValid: true } other && starts.Count > 1 && Vector3.Distance(other.transform.Position, point) < StartPointTaken)
+            point = ZoneCopyManagerHelper.GetVecByPos(starts[1], mSectionId);
+        return point;
     }
 
     private void OnTriggerMonster(ZoneMonster monster)
