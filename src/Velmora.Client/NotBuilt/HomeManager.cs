@@ -26,7 +26,13 @@ public sealed partial class HomeManager
     {
     }
 
-    public void EnterEditMode()
+    /// <summary>Hides or shows the random-event marks over the keepers.</summary>
+    public void SetRandEvtMarkers(bool shown)
+    {
+    }
+
+    /// <summary>After edit mode every keeper is free again, on a spot of its own.</summary>
+    public void PlaceShikigamisAfterEdit()
     {
     }
 

@@ -16,6 +16,13 @@ public sealed class FurnitureData
 
     public int Dir { get; set; }
 
+    /// <summary>The cell of <see cref="gridID"/>; setting it drops the fractions.</summary>
+    public Vector3 CellIndex
+    {
+        get => CellMgr.CellId2Index(gridID);
+        set => gridID = CellMgr.Index2CellId(new Vector3(MathF.Truncate(value.X), MathF.Truncate(value.Y), MathF.Truncate(value.Z)));
+    }
+
     public int RoomID { get; set; }
 
     /// <summary>The surface the piece stands on, as the scene placed it.</summary>

@@ -113,25 +113,29 @@ public sealed partial class HomeManager
         cameraController?.updateCameraMove(input.X, input.Y, 0);
     }
 
-    /// <summary>The wall nearest the camera stands between it and the room and is hidden; from inside the room none is.</summary>
+    /// <summary>The wall nearest the camera stands between it and the room and fades out, the others fade in; from inside the room all show.</summary>
     public void UpdateWallState()
     {
-        if (!IsHideWall || MainCamera == null || wallObj == null || wallObj.Transform.ChildCount == 0)
+        if (!IsHideWall || MainCamera == null)
             return;
         var eye = MainCamera.Transform.Position;
-        var walls = wallObj.Transform.Children;
         bool inside = Math.Abs(eye.X) <= RoomSize.X / 2 && Math.Abs(eye.Z) <= RoomSize.Z / 2;
-        int nearest = -1;
-        float best = 100000;
-        for (int wall = 0; wall < walls.Length && !inside; wall++)
+        var walls = mRoomWallList.Skip(1).Where(wall => wall?.transform != null).Select(wall => wall!).ToList();
+        if (inside)
         {
-            float distance = Vector3.Distance(walls[wall].Position, eye);
-            if (distance < best)
-                (best, nearest) = (distance, wall);
+            walls.Where(wall => wall.fadeState != RoomWall.Shown).ToList().ForEach(wall => wall.FadeInImmidiately());
+            return;
         }
 
-        for (int wall = 0; wall < walls.Length; wall++)
-            walls[wall].SceneObject.SetActive(wall != nearest);
+        walls.ForEach(wall => wall.fadeFrameTick());
+        var nearest = walls.MinBy(wall => Vector3.Distance(wall.transform!.Position, eye));
+        foreach (var wall in walls)
+        {
+            if (wall == nearest)
+                wall.fadeOut();
+            else
+                wall.fadeIn();
+        }
     }
 
     private static void SetShadowDistance(float distance)

@@ -12,12 +12,19 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
     public const int SHADOW_DISTANCE_ROOM = 25;
 
     private const int Surfaces = 5;
+    private const string AlphaShaderName = "Shaders/Scene/SolidLightMapOverlay_Alpha";
+    private const string DefaultShaderName = "Shaders/Scene/SolidLightMapOverlay";
 
     private readonly List<Transform> FursTrans = [];
     private readonly List<Transform> GridTrans = [];
     private readonly Dictionary<int, Transform> roomBoxs = [];
 
     public SceneObject? SceneRoot { get; set; }
+
+    /// <summary>The see-through twin of the walls' shader, which a wall takes while it fades.</summary>
+    public Shader? alphaShader { get; private set; }
+
+    public Shader? defaultShader { get; private set; }
 
     public SceneObject? LookTarget { get; private set; }
 
@@ -48,6 +55,8 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
     /// <summary>Sets up the room scene that has just become active.</summary>
     public void OnEnterHome()
     {
+        alphaShader = ResMgr.LoadShader(AlphaShaderName);
+        defaultShader = ResMgr.LoadShader(DefaultShaderName);
         var scene = SceneTree.ActiveScene;
         var roots = scene.Roots;
         SceneObject? Root(string name) => roots.LastOrDefault(root => root.Name == name);
@@ -77,12 +86,17 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
             CreateFurniture(piece, false);
         if (room.furs.Count == 0 && Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
             Data.SetTheme(Data.CurRoomID == (int)EItemId.HomeMainBedLvl ? Data.DefaultThemeName : Data.DefaultThemeName1);
+        SetFursInterFlag(true);
     }
 
     private void InitData()
     {
+        mRoomWallList = [.. new RoomWall?[Surfaces]];
         InitCountryData();
         roomBoxs.Clear();
+        BigFurList.Clear();
+        PlacedNormalFurs.Clear();
+        mRoleRects.Clear();
     }
 
     private void InitTrans(SceneObject? center)
@@ -141,6 +155,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
 
     protected override void OnLateFrame()
     {
+        StepTouch();
         StepCamera();
         UpdateWallState();
         UpdateResourcePos();

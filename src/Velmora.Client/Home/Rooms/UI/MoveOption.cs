@@ -1,0 +1,68 @@
+namespace Velmora.Client.Home;
+
+/// <summary>The small panel beside the piece being moved: put it here, put it back, turn it, or store it.</summary>
+public sealed class MoveOption : UIBaseWindow
+{
+    // Beside the piece, not over it, so that the piece stays in sight while it is dragged.
+    private static readonly Vector3 Beside = new(0, 150, 0);
+
+    public Button OkBtn = null!;
+    public Button CancelBtn = null!;
+    public Button RotateBtn = null!;
+    public Button PackageBtn = null!;
+    public SceneObject Buttons = null!;
+
+    public Furniture? furniture { get; private set; }
+
+    private static HomeManager Scene => HomeManager.Instance;
+
+    protected override void OnCreate()
+    {
+        OkBtn.OnClick.AddListener(OKMoveFurniture);
+        CancelBtn.OnClick.AddListener(CancelMoveFurniture);
+        RotateBtn.OnClick.AddListener(RotateFurnitureClickHandler);
+        PackageBtn.OnClick.AddListener(PackageFurnitureClickHandler);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        furniture = HomeManager.HasInstance ? Scene.curSelectFurniture : null;
+        if (furniture == null)
+            return;
+        bool fixedTurn = furniture.TdData?.type == (int)EFurnitureType.WallDecorate || furniture.IsEdge;
+        RotateBtn.Interactable = !fixedTurn && HomeManager.CheckFurCanRotate(furniture);
+    }
+
+    public void Follow(Vector3 canvasPosition) => Buttons.Transform.Position = canvasPosition + Beside;
+
+    public void SetOkEnabled(bool enabled) => OkBtn.Interactable = enabled;
+
+    public void SetRotateEnabled(bool enabled) => RotateBtn.Interactable = enabled;
+
+    private void OKMoveFurniture()
+    {
+        if (furniture is not { } piece)
+            return;
+        Scene.SelectFurniture(null);
+        piece.EditOk();
+    }
+
+    private void CancelMoveFurniture()
+    {
+        if (furniture is not { } piece)
+            return;
+        piece.EditCancle();
+        Scene.SelectFurniture(null);
+    }
+
+    private void RotateFurnitureClickHandler()
+    {
+        if (furniture is not { } piece)
+            return;
+        piece.UpdateRotate();
+        Scene.ShowPlaceable(piece);
+    }
+
+    private void PackageFurnitureClickHandler() => Scene.PackageFurniture(furniture);
+}
