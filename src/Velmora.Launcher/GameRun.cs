@@ -52,6 +52,7 @@ internal static class GameRun
         Graphics.SkipsPlayback = options.Stepped;
         Const.PresetKeys = services.Keys;
         HttpUrlDefine.LaunchAddress = services.Address;
+        Velmora.Client.Debug.DevTools.Forced = options.Dev;
         journey?.Begin(services);
 
         SceneTree.Load(FirstScene);

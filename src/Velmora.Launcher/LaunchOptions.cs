@@ -6,7 +6,7 @@ namespace Velmora.Launcher;
 /// <summary>What the command line asked for.</summary>
 internal sealed record LaunchOptions(
     string Profile, bool Headless, bool Stepped, string? Script, (int Width, int Height) Size,
-    bool Serve, string? Server, string? Keys, bool Verbose)
+    bool Serve, string? Server, string? Keys, bool Verbose, bool Dev = false)
 {
     private static string DefaultProfile => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velmora");
@@ -29,14 +29,16 @@ internal sealed record LaunchOptions(
         var server = Text("--server", "URL", "Uses the services at this address in place of starting its own.");
         var keys = Text("--keys", "FILE", "The gate keys of those services; --serve says where they are.");
         var verbose = new Option<bool>("--verbose") { Description = "Prints the whole log, not only its errors." };
+        var dev = new Option<bool>("--dev") { Description = "Shows the developers' tools: the log panel, the console and the test scenes." };
 
         var command = new RootCommand("Velmora, a card-collecting role-playing game.")
         {
-            profile, headless, stepped, script, size, serve, server, keys, verbose,
+            profile, headless, stepped, script, size, serve, server, keys, verbose, dev,
         };
         command.SetAction(parsed => run(new LaunchOptions(
             Path.GetFullPath(parsed.GetValue(profile)!), parsed.GetValue(headless), parsed.GetValue(stepped), parsed.GetValue(script),
-            parsed.GetValue(size), parsed.GetValue(serve), parsed.GetValue(server), parsed.GetValue(keys), parsed.GetValue(verbose))));
+            parsed.GetValue(size), parsed.GetValue(serve), parsed.GetValue(server), parsed.GetValue(keys), parsed.GetValue(verbose),
+            parsed.GetValue(dev))));
         return command;
     }
 

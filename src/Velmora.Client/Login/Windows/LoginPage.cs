@@ -92,6 +92,7 @@ public sealed partial class LoginPage : UIBaseWindow
         if (UseGyro)
             GyroForCamera.Instance.InitGyroParam(GyroCameraParam.ForLogin);
         CameraManager.Instance.FxInstance?.LoadFormJson(LoginProfile, UseProfileTime);
+        Velmora.Client.Debug.DevTools.ShowIfOn();
     }
 
     protected override void OnFrame()

@@ -1,0 +1,17 @@
+using Velmora.Engine.Automation;
+
+namespace Velmora.Client.Debug;
+
+/// <summary>Journey steps of the developers' tools.</summary>
+internal static class DevToolsSteps
+{
+    /// <summary>Turns the developers' tools on, as ./play --dev does, and waits for the overlay.</summary>
+    [Step("devtools on")]
+    private static IEnumerator On(Step step)
+    {
+        yield return step.Until(() => Language.CheckKey("common_ok") ? null : "start-up has not loaded the tables.");
+        DevTools.Forced = true;
+        DevTools.Show();
+        yield return step.Until(() => DevTools.Overlay != null ? null : "the overlay has not loaded.");
+    }
+}

@@ -1,0 +1,67 @@
+using Velmora.Client.Debug;
+using Velmora.Client.Tests.UI;
+
+namespace Velmora.Client.Tests.Debug;
+
+/// <summary>The log panel's pages of fifty over the cached log, on the overlay's own template.</summary>
+public sealed class LogPanelTests : PackagedWindowTest
+{
+    private readonly LogPanel panel;
+
+    public LogPanelTests()
+    {
+        GameLogger.CleanLog();
+        SceneObject? template = null;
+        ResMgr.LoadUI(DevTools.OverlayTemplate, loaded => template = loaded, LoaderMode.Sync);
+        var overlay = UIManager.AddChild(SceneObject.Find("UI Root/Log"), template!)!.GetComponent<DevOverlay>()!;
+        panel = overlay.Panel;
+        panel.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData(120, "3/3", 20, "2/3", 50, "3/3")]
+    [InlineData(100, "3/3", 0, "2/3", 50, "2/3")]
+    [InlineData(0, "1/1", 0, "1/1", 0, "1/1")]
+    public void Opening_goes_to_the_last_page_which_is_empty_when_the_entries_fill_whole_pages(
+        int entries, string opened, int openedRows, string previous, int previousRows, string nextAgain)
+    {
+        Fill(entries);
+        panel.Open();
+        Assert.Equal((opened, openedRows), (panel.PageText.Value, Shown()));
+        panel.PreBtn.OnClick.Invoke();
+        Assert.Equal((previous, previousRows), (panel.PageText.Value, Shown()));
+        if (previousRows > 0)
+            Assert.Equal("entry 50", panel.Rows[0].log.Value);
+        panel.NextBtn.OnClick.Invoke();
+        Assert.Equal(nextAgain, panel.PageText.Value);
+    }
+
+    [Fact]
+    public void Errors_only_lists_errors_never_warnings_and_clear_empties_both_lists()
+    {
+        Fill(3);
+        GameLogger.KernoLogHandle("careful", "", LogKind.Warning);
+        GameLogger.KernoLogHandle("broken", "at somewhere", LogKind.Error);
+        panel.ErrorToggle.IsOn = true;
+        Assert.Equal(("1/1", 1, "broken"), (panel.PageText.Value, Shown(), panel.Rows[0].log.Value));
+
+        panel.OnClickItem(0);
+        Assert.Equal((true, "at somewhere"), (panel.DetailInfo.SceneObject.ActiveSelf, panel.DetailInfo.Value));
+        panel.OnClickItem(0);
+        Assert.False(panel.DetailInfo.SceneObject.ActiveSelf);
+
+        panel.ErrorToggle.IsOn = false;
+        Assert.Equal(4, Shown());
+        panel.ClearBtn.OnClick.Invoke();
+        Assert.Equal(("1/1", 0), (panel.PageText.Value, Shown()));
+        Assert.Empty(GameLogger.GetLogList(true));
+    }
+
+    private static void Fill(int count)
+    {
+        for (int i = 0; i < count; i++)
+            GameLogger.KernoLogHandle($"entry {i}", "", LogKind.Log);
+    }
+
+    private int Shown() => panel.Rows.Count(row => row.SceneObject.ActiveSelf);
+}
