@@ -13,7 +13,7 @@ internal static class UnbuiltWindows
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/CaiYuan/PlantingMaterials", "Home/ShengJi/BuildingList",
         "Home/TingYuan/Expand", "Home/DaoChang/YuChengResults", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",
-        "Home/Shop/FurnitureShop", "Home/Visit/Visit", "Home/HomeEditUI", "Home/Visit/Visit_HomeUI",
+        "Home/Shop/FurnitureShop", "Home/Visit/Visit", "Home/Visit/Visit_HomeUI",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -1,8 +1,37 @@
 namespace Velmora.Client.Home;
 
-/// <summary>The home's comfort: what its rooms give at their levels, and every piece of furniture the player owns.</summary>
+/// <summary>The home's comfort: what its rooms give at their levels, and every piece of furniture the player owns; and what a piece or a theme adds.</summary>
 public sealed partial class HomeDataMgr
 {
+    private const int FurnitureSet = 1;
+
     public long GetTotalComfort() =>
         AllRooms.Sum(room => (long)(Rooms.GetRoom((int)room)?.TdData?.confort ?? 0)) + GameDataMgr.Instance.FurDatas.GetAllFurComfort();
+
+    public int GetFurComfort(int itemId) => GameDataMgr.Instance.FurDatas.GetFurDataByItemID(itemId)?.TbData?.commfort ?? 0;
+
+    public int GetThemeComfort(int themeId) =>
+        DatasManager.Instance.GetData<TD_FurnitureTheme>(themeId) is { } theme ? GetThemeComfort(theme) : 0;
+
+    /// <summary>A furniture set is worth its arrangement's pieces; a style is worth what its room gives at the start.</summary>
+    public int GetThemeComfort(TD_FurnitureTheme theme)
+    {
+        if (theme.theme_type != FurnitureSet)
+            return GetThemeComfortScene(theme);
+        if (ResMgr.LoadThemeData<ThemeAsset>(theme.preset_theme_pos) is not { } asset)
+        {
+            Log.Home.Error($"没有主题{theme.preset_theme_pos}对应文件");
+            return 0;
+        }
+
+        return asset.FurnitureIDs.Sum(id => DatasManager.Instance.GetData<TD_Furniture>(id)?.commfort ?? 0);
+    }
+
+    // A style whose first room has no base row is worth nothing.
+    public int GetThemeComfortScene(TD_FurnitureTheme theme) =>
+        theme.target_id.Count > 0 && HomeRooms.FindRow(theme.target_id[0], 0) is { } row ? row.confort : 0;
+
+    /// <summary>The names of the rooms of a list that have a row, joined by " , ".</summary>
+    public string GetUsedRoom(IEnumerable<int> roomIds) => string.Join(" , ",
+        roomIds.Select(id => HomeRooms.FindRow(id, 0)).OfType<TD_Room>().Select(row => Language.GetStr(row.name_str_id)));
 }

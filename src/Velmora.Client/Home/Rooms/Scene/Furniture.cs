@@ -120,6 +120,7 @@ public sealed class Furniture : Entity
         TdData = DatasManager.Instance.GetData<TD_Furniture>(record.CfgID);
         if (TdData == null)
             Log.Game.Error($"家具id = {record.CfgID}不存在");
+        transform.SceneObject.Name = NameOf(record.CfgID);
         transform.SetParent(parent, false);
         if (Scene?.CellTransParent is { } frame)
             transform.Position = CellMgr.Index2WorldPos(frame, tempCellIndex);
@@ -172,6 +173,9 @@ public sealed class Furniture : Entity
             scene.ResetLight(this);
         }
     }
+
+    /// <summary>A piece's object is named by its item, so that a script or a log can tell the pieces apart.</summary>
+    public static string NameOf(int itemId) => "Furniture" + itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void SpawnFurEffect(string path, Transform? parent) => EffectManager.Instance.SpawnEffect(path, Layers.Default, effect =>
     {

@@ -26,11 +26,13 @@ void main()
 #fragment
 void main()
 {
-    vec2 edge = abs(fract(vCell + 0.5) - 0.5) / max(fwidth(vCell), vec2(1e-4));
+    // A line every two cells, the half unit that pieces measure in.
+    vec2 pair = vCell * 0.5;
+    vec2 edge = abs(fract(pair + 0.5) - 0.5) / max(fwidth(pair), vec2(1e-4));
     float line = 1.0 - clamp(min(edge.x, edge.y) - 0.5, 0.0, 1.0);
     bool inside = _Length > 0.0 && _Width > 0.0 && vCell.x >= _SrcPointX && vCell.x < _SrcPointX + _Length
         && vCell.y >= _SrcPointY && vCell.y < _SrcPointY + _Width;
-    vec4 color = vec4(1.0, 0.97, 0.9, 0.22 * line);
+    vec4 color = vec4(1.0, 0.97, 0.9, 0.16 * line);
     if (inside)
         color = vec4(mix(_Color.rgb, vec3(1.0), 0.25 * line), 0.42 + 0.3 * line);
     outColor = color;

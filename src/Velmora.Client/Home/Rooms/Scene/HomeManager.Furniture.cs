@@ -48,6 +48,7 @@ public sealed partial class HomeManager
             return;
         }
 
+        piece.transform.SceneObject.Name = Furniture.NameOf(record.CfgID);
         piece.transform.SetParent(holder, false);
         piece.transform.Position = Vector3.Zero;
         piece.transform.LocalRotation = Quaternion.Identity;
@@ -177,18 +178,23 @@ public sealed partial class HomeManager
     /// </summary>
     public Vector3 GetEdgeFurFreePos(FurnitureData record)
     {
-        int facing = (int)CellMgr.GetWallDirCurCamera();
-        if (facing == (int)EWallDirection.Buttom)
-            facing = (int)EWallDirection.ZPositive;
-        foreach (int turn in new[] { 0, 1, -1, 2 })
+        foreach (int wall in EdgeWallOrder((int)CellMgr.GetWallDirCurCamera()))
         {
-            int wall = ((facing - 1 + turn + 4) % 4) + 1;
             var cell = GetEdgePoint(record, wall);
             if (cell != Vector3.Zero)
                 return cell;
         }
 
         return Vector3.Zero;
+    }
+
+    /// <summary>The walls an edge piece tries, counted round 1 to 4 from the one the camera faces; without a camera from the fourth.</summary>
+    public static IEnumerable<int> EdgeWallOrder(int facing)
+    {
+        if (facing is < 1 or > 4)
+            facing = (int)EWallDirection.ZPositive;
+        foreach (int turn in new[] { 0, 1, -1, 2 })
+            yield return ((facing - 1 + turn + 4) % 4) + 1;
     }
 
     public Vector3 GetEdgePoint(FurnitureData record, int wall)

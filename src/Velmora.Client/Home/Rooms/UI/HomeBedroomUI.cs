@@ -15,7 +15,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnEdit.OnClick.AddListener(() => UIManager.Instance.ShowUI(HomeDataMgr.EditWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        btnEdit.OnClick.AddListener(OnEditClick);
         btnView.OnClick.AddListener(OnViewClick);
         btnDecorate.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenThemeMainUI());
         btnShop.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenFurnitureShopUI());
@@ -43,6 +43,15 @@ public sealed class HomeBedroomUI : UIBaseWindow
         var room = GameDataMgr.Instance.HomeRoomDatas.GetRoom(HomeDataMgr.Instance.CurRoomID);
         txtCardCount.Value = Language.Format("home_bedroom_cards", room?.roles.Count ?? 0, room?.TdData?.max_role ?? 0);
         btnRest.SetActive(room?.TdData?.max_role > 0);
+    }
+
+    private static void OnEditClick()
+    {
+        if (!HomeManager.HasInstance)
+            return;
+        HomeManager.Instance.EnterEditMode();
+        UIManager.Instance.ShowUI(HomeDataMgr.EditWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        UIManager.Instance.HideUI(HomeDataMgr.BedroomWindow);
     }
 
     private void OnViewClick()

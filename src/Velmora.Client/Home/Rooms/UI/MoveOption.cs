@@ -4,7 +4,9 @@ namespace Velmora.Client.Home;
 public sealed class MoveOption : UIBaseWindow
 {
     // Beside the piece, not over it, so that the piece stays in sight while it is dragged.
-    private static readonly Vector3 Beside = new(0, 150, 0);
+    private static readonly Vector3 Beside = new(0, 110, 0);
+    private const float TopBar = 140;
+    private const float Edge = 48;
 
     public Button OkBtn = null!;
     public Button CancelBtn = null!;
@@ -34,7 +36,17 @@ public sealed class MoveOption : UIBaseWindow
         RotateBtn.Interactable = !fixedTurn && HomeManager.CheckFurCanRotate(furniture);
     }
 
-    public void Follow(Vector3 canvasPosition) => Buttons.Transform.Position = canvasPosition + Beside;
+    /// <summary>Above the piece, kept clear of the top bar and inside the screen.</summary>
+    public void Follow(Vector3 canvasPosition)
+    {
+        Buttons.Transform.Position = canvasPosition;
+        var size = SceneObject.UIRect.Size;
+        var place = Buttons.Transform.LocalPosition + Beside;
+        float top = size.Y / 2 - TopBar, bottom = -size.Y / 2 + Edge, side = size.X / 2 - Edge - Buttons.UIRect.Size.X / 2;
+        if (place.Y > top)
+            place.Y -= 2 * Beside.Y;
+        Buttons.Transform.LocalPosition = new Vector3(Math.Clamp(place.X, -side, side), Math.Clamp(place.Y, bottom, top), place.Z);
+    }
 
     public void SetOkEnabled(bool enabled) => OkBtn.Interactable = enabled;
 

@@ -1,0 +1,104 @@
+namespace Velmora.Client.Home;
+
+/// <summary>A card of the edit window: a piece owned (a click adds one to the room) or a theme (a click opens its arrangement).</summary>
+public sealed class FurnitureItem : SceneBehaviour
+{
+    public const string ArrangementWindow = "Home/Arrangement";
+
+    public Image icon = null!;
+    public new Text Name = null!;
+    public Text Count = null!;
+    public Text ComfortNum = null!;
+    public SceneObject useObj = null!;
+    public Button btn = null!;
+
+    public int ItemID { get; private set; }
+
+    public bool bFur { get; private set; } = true;
+
+    public bool bUsed { get; private set; }
+
+    private static HomeManager Scene => HomeManager.Instance;
+
+    protected override void OnCreate() => btn.OnClick.AddListener(ClickFunc);
+
+    public void Init(int id, string count, string comfort, bool used, bool isFurniture)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(id) is not { } row)
+        {
+            Log.Game.Error($"Id ={id} 没有找到");
+            return;
+        }
+
+        (ItemID, bFur, bUsed) = (id, isFurniture, used);
+        UIHelper.SetImg(row.icon_small, icon);
+        Name.Value = Language.GetStr(row.name_str_id);
+        Count.Value = count;
+        ComfortNum.Value = $"+{comfort}";
+        useObj.SetActive(used);
+    }
+
+    private void ClickFunc()
+    {
+        if (bFur)
+            ClickFur();
+        else
+            ClickTheme();
+    }
+
+    private void ClickTheme()
+    {
+        HomeDataMgr.Instance.CurSelThemeID = ItemID;
+        UIManager.Instance.ShowUI(ArrangementWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    }
+
+    private void ClickFur()
+    {
+        if (bUsed || !HomeManager.HasInstance || !Check(out var found))
+            return;
+        var data = new FurnitureData { ObjID = found.ObjID, CfgID = found.CfgID };
+        if (!data.IsWallOrGround)
+        {
+            data.CellIndex = Scene.GetFreeGrid(data);
+            if (data.IsEdgeFur)
+                HomeManager.InitEdgeDir(data);
+            if (data.CellIndex == Vector3.Zero)
+            {
+                UIHelper.ShowTip(Language.GetStr("home_desc22"));
+                return;
+            }
+        }
+
+        Scene.CreateFurniture(data, true);
+        CommonEvent.Raise(EEvtID.FurnitureCreate);
+    }
+
+    /// <summary>Whether a piece of this item may be added now: the room takes its type, the cap is not reached, one is left in storage.</summary>
+    public bool Check([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FurnitureData? data)
+    {
+        data = null;
+        if (GameDataMgr.Instance.FurDatas.GetFurDataByItemID(ItemID) is not { } first)
+        {
+            Log.Home.Info($"没有找到家具 id = {ItemID}");
+            return false;
+        }
+
+        int type = first.TbData?.type ?? -1;
+        if (GameDataMgr.Instance.HomeRoomDatas.GetRoom(HomeDataMgr.Instance.CurRoomID) is not { } room || !room.MaxFurNum.TryGetValue(type, out int cap))
+        {
+            UIHelper.ShowTip(Language.GetStr("home_desc19"));
+            return false;
+        }
+
+        if (!first.IsWallOrGround && Scene.PlacedNormalFurs.Count(piece => piece.TdData?.type == type) >= cap)
+        {
+            UIHelper.ShowTip(Language.GetStr("home_desc11"));
+            return false;
+        }
+
+        data = Scene.GetNotPlacedFurByID(ItemID);
+        if (data == null)
+            UIHelper.ShowTip(Language.GetStr("没有找到可用的家具"));
+        return data != null;
+    }
+}

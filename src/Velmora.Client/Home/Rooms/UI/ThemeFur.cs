@@ -1,0 +1,118 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// A furniture set's arrangement: its picture, the pieces it needs (red where the player has too few, counting those in storage and
+/// those in the room), and Use, which puts the player's own pieces at the set's cells. Nothing is saved until the edit window saves.
+/// </summary>
+public sealed class ThemeFur : UIBaseWindow
+{
+    public const string WindowName = "Home/Arrangement";
+
+    public Text Title = null!;
+    public Image imgIcon = null!;
+    public Text txtDesc = null!;
+    public SceneObject objPlace = null!;
+    public SceneObject objUsing = null!;
+    public ScrollList mScrollList = null!;
+    public SceneObject mItem = null!;
+    public Button Use = null!;
+    public Button close = null!;
+
+    private readonly List<int> _fur_ids = [];
+    private readonly Dictionary<int, int> _fur_id_2_count = [];
+    private TD_FurnitureTheme? _curTheme;
+    private bool _enable_place;
+    private bool theme_using;
+    private int _true_theme_id = -1;
+
+    private static HomeDataMgr Data => HomeDataMgr.Instance;
+
+    protected override void OnCreate()
+    {
+        Use.OnClick.AddListener(OnUse);
+        close.OnClick.AddListener(OnClose);
+        CloseOnBackground(OnClose);
+        mScrollList.MaxPerLine = 1;
+        mScrollList.Item = mItem;
+        mScrollList.onItemRender = OnRenderRow;
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        _enable_place = true;
+        _curTheme = DatasManager.Instance.GetData<TD_FurnitureTheme>(Data.CurSelThemeID);
+        if (_curTheme == null)
+        {
+            Log.Home.Info($"主题表中没有对应id： id = {Data.CurSelThemeID}");
+            return;
+        }
+
+        Title.Value = Language.GetStr(_curTheme.name_str_id);
+        UIHelper.SetImg(_curTheme.design_sketchg, imgIcon);
+        txtDesc.Value = Language.GetStr(_curTheme.desc);
+        CountPieces(_curTheme.preset_theme_pos);
+        theme_using = Data.CurThemeID == Data.CurSelThemeID;
+        mScrollList.ChildCount = _fur_ids.Count;
+        mScrollList.ViewPort = mScrollList.UIRect.Size;
+        mScrollList.ReBuild();
+        Use.Interactable = !theme_using;
+        objUsing.SetActive(theme_using);
+        objPlace.SetActive(!theme_using);
+        _true_theme_id = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID)?.ThemeID ?? -1;
+    }
+
+    private void CountPieces(string asset)
+    {
+        _fur_ids.Clear();
+        _fur_id_2_count.Clear();
+        if (ResMgr.LoadThemeData<ThemeAsset>(asset) is not { } theme)
+        {
+            Log.Home.Error($"没有主题{asset}对应文件");
+            return;
+        }
+
+        foreach (int id in theme.FurnitureIDs)
+        {
+            if (!_fur_id_2_count.ContainsKey(id))
+                _fur_ids.Add(id);
+            _fur_id_2_count[id] = _fur_id_2_count.GetValueOrDefault(id) + 1;
+        }
+
+        _enable_place = _fur_ids.All(id => Have(id) >= _fur_id_2_count[id]);
+    }
+
+    /// <summary>The pieces of an item in storage and those standing in the room now.</summary>
+    private static int Have(int id) =>
+        GameDataMgr.Instance.FurDatas.GetIdleFurCnt(id) + (HomeManager.HasInstance ? HomeManager.Instance.GetPlacedFurCnt(id) : 0);
+
+    private void OnRenderRow(int index, Transform slot)
+    {
+        int id = _fur_ids[index];
+        int needed = _fur_id_2_count[id];
+        if (slot.SceneObject.GetComponent<ThemeFurItem>() is not { } row)
+            return;
+        row.txtName.Value = Language.GetStr(DatasManager.Instance.GetData<TD_Furniture>(id)?.name_str_id);
+        row.txtCount.Value = Have(id) < needed ? $"<color=#ff0000>x{needed}</color>" : $"x{needed}";
+    }
+
+    private void OnUse()
+    {
+        if (_curTheme == null || !HomeManager.HasInstance)
+            return;
+        if (!_enable_place || (!GameDataMgr.Instance.FurDatas.IsHaveTheme(_curTheme.id) && _curTheme.id != _true_theme_id))
+        {
+            UIHelper.ShowTip(Language.GetStr("home_desc18"));
+            return;
+        }
+
+        Data.CurThemeID = _curTheme.id;
+        HomeManager.Instance.SelectFurniture(null);
+        HomeManager.Instance.ClearCurRoomFurs();
+        Data.SetTheme(_curTheme.preset_theme_pos);
+        CommonEvent.Raise(EEvtID.FurnitureCreate);
+        OnClose();
+    }
+
+    private static void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
