@@ -3,17 +3,6 @@ namespace Velmora.Client.Home;
 /// <summary>The home scene's garden, visits, follow camera, edit mode and characters, which are still to come.</summary>
 public sealed partial class HomeManager
 {
-    /// <summary>The garden's state bubble, or null.</summary>
-    public SceneObject? GardenBubbleObject => null;
-
-    public void EnterGarden()
-    {
-    }
-
-    public void OnExitGarden()
-    {
-    }
-
     public void ExitVisit()
     {
     }
@@ -41,6 +30,29 @@ public sealed partial class HomeManager
     }
 
     public void DeleteRole(long cardObjId)
+    {
+    }
+
+    /// <summary>Makes a card's figure stand at a point of the scene.</summary>
+    public void CreateRole(long cardObjId, Vector3 position)
+    {
+    }
+
+    /// <summary>Sends a card's figure to a piece's point to act a behaviour there; false when there is no figure to send.</summary>
+    public bool WalkRoleToInteract(long cardObjId, Transform? point, int behaviour, Action<bool> onFinish) => false;
+
+    /// <summary>A card's random event has been remedied.</summary>
+    public void SuccessEffect(ExGameEvent evt)
+    {
+    }
+
+    /// <summary>The hall's daily-power lamp shows its claim anew.</summary>
+    public void RefreshDailyPower()
+    {
+    }
+
+    /// <summary>A card's random event has a new state.</summary>
+    public void OnRandStateEffect(long cardObjId, int stateId)
     {
     }
 }

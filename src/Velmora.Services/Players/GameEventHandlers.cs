@@ -11,6 +11,9 @@ internal static class GameEventHandlers
     private static readonly Dictionary<int, MethodInfo> Treaters =
         Registered.Methods<TreatsAttribute>().ToDictionary(treater => treater.Mark.EventType, treater => treater.Method);
 
+    private static readonly Dictionary<int, MethodInfo> Starters =
+        Registered.Methods<StartsByTreatAttribute>().ToDictionary(starter => starter.Mark.EventId, starter => starter.Method);
+
     /// <summary>An owner has at most one event of a kind at a time.</summary>
     public static ExGameEvent StartEvent(this Player player, int eventId, int seconds, Card? owner = null)
     {
@@ -49,16 +52,26 @@ internal static class GameEventHandlers
     [GameRequest(MessageIds.C2S_DceTreatGameEvent)]
     private static DseTreatGameEvent Treat(Player player, DceTreatGameEvent request)
     {
+        if (request.pb_game_event_pst_id == 0 && Starters.TryGetValue(request.pb_event_id, out var starter))
+            return (DseTreatGameEvent)starter.Call(player, request)!;
+
         var gameEvent = player.Events.All.Find(held => held.pb_pst_id == request.pb_game_event_pst_id)
             ?? throw new Refusal(ErrorCode.NotOwned, $"There is no event {request.pb_game_event_pst_id}.");
+
+        // A request may name only the instance, with event and owner left at 0; one that names them must name them right.
+        bool isNamedOnlyByInstance = request.pb_event_id == 0 && request.pb_owner_pst_id == 0;
         bool isNamedRight = gameEvent.pb_event_id == request.pb_event_id && gameEvent.pb_owner_pst_id == request.pb_owner_pst_id;
-        Refusal.Unless(isNamedRight, ErrorCode.BadRequest, $"Event {request.pb_game_event_pst_id} is not {request.pb_event_id} of that owner.");
+        Refusal.Unless(isNamedOnlyByInstance || isNamedRight, ErrorCode.BadRequest,
+            $"Event {request.pb_game_event_pst_id} is not {request.pb_event_id} of that owner.");
         var row = player.Tables.Get<TD_EventOffLine>(gameEvent.pb_event_id);
         var treater = Treaters.GetValueOrDefault(row.event_type)
             ?? throw new Refusal(ErrorCode.BadRequest, $"Events of type {row.event_type} cannot be treated.");
 
         var reply = new DseTreatGameEvent { pb_event = gameEvent, pb_treat_action = request.pb_treat_action };
-        reply.pb_reward_list.AddRange((List<ExRewardInfo>)treater.Call(player, gameEvent, request.pb_treat_action)!);
+        object?[] arguments = treater.GetParameters().Length > 3
+            ? [player, gameEvent, request.pb_treat_action, request.pb_treat_option]
+            : [player, gameEvent, request.pb_treat_action];
+        reply.pb_reward_list.AddRange((List<ExRewardInfo>)treater.Call(arguments)!);
         return reply;
     }
 

@@ -119,6 +119,10 @@ public sealed partial class HomeDataMgr
         mFilterThemeId = int.MaxValue;
         OpenedRoomsID.Clear();
         Listen(true);
+        ListenGameEvents();
+        InitGardenData();
+        InitMutilData();
+        InitFinancingConfig();
     }
 
     public void AddPreLoadScene(string scene_name)

@@ -8,6 +8,7 @@ public sealed partial class HomeManager
         cameraController?.DestroyNow();
         cameraController = null;
         Destroy_Courtyard();
+        DestroyGarden();
         ClearCurRoomFurs();
         mRoomNameTxt = null;
         Data.ClearCameraCache();

@@ -159,6 +159,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         StepCamera();
         UpdateWallState();
         UpdateResourcePos();
+        UpdateGardenHudPos();
         HomeUpdateEvent.Get().Trigger();
     }
 }

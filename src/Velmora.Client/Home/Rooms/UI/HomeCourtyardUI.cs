@@ -1,63 +1,135 @@
 namespace Velmora.Client.Home;
 
 /// <summary>
-/// The hall's window. At the gate (the outer view) it shows the room tags, the level-up button and the top bar; inside (the inner
-/// view) its own top bar with the view toggle and the decorate and shop buttons.
+/// The hall's window. At the gate (the outer view) it shows the room tags, the energy counter, the visit and level-up buttons and
+/// the top bar; inside (the inner view) its own top bar with the view toggle and the decorate and shop buttons; in the garden the
+/// grocery's button takes the place of those.
 /// </summary>
 public sealed class HomeCourtyardUI : UIBaseWindow
 {
     public HomeTopPart topInfoOutter = null!;
     public HomeTopPart topInfoInner = null!;
-    public SceneObject objOutter = null!;
-    public SceneObject objInner = null!;
-    public Button btnLvUp = null!;
-    public SceneObject objLvUpRed = null!;
-    public Button btnView = null!;
+    public SceneObject outer = null!;
+    public SceneObject inner = null!;
+    public SceneObject rightBottom = null!;
+    public Button LvlUp = null!;
+    public SceneObject homeRedTrans = null!;
+    public Button Vist = null!;
+    public Button Edit = null!;
+    public Button viewBtn = null!;
     public Button btnDecorate = null!;
-    public Button btnShop = null!;
+    public Button shopBtn = null!;
+    public Button gardenShopBtn = null!;
+    public Transform transCoinParent = null!;
 
     private bool isLow = true;
 
     protected override void OnCreate()
     {
-        btnLvUp.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenBuildingListUI());
-        btnView.OnClick.AddListener(OnViewClick);
-        btnDecorate.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenThemeMainUI());
-        btnShop.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenFurnitureShopUI());
+        Edit.OnClick.AddListener(OnDecorate);
+        btnDecorate.OnClick.AddListener(OnDecorate);
+        LvlUp.OnClick.AddListener(OnLvlUpClick);
+        Vist.OnClick.AddListener(OnVistClick);
+        shopBtn.OnClick.AddListener(OnShopClick);
+        gardenShopBtn.OnClick.AddListener(OnGardenShopClick);
+        viewBtn.OnClick.AddListener(OnViewClick);
+        InitMoney();
+    }
+
+    public void InitMoney()
+    {
+        if (CoinItem.CreateCoinItems(transCoinParent, 1) is [{ } energy])
+            energy.Init(EItemId.LingLi, true);
+    }
+
+    protected override void OnEnable()
+    {
+        var events = EventManager.Instance;
+        events.AddListener<ComposeResultEvt>(OnComposeResult, (int)GrowUpPlanType.RoomLvlUpType);
+        events.AddListener<CommonEvent>(OnEvtState, (int)EEvtID.TingYuanStateChange);
+        events.AddListener<CommonEvent>(OnGardenEvt, (int)EEvtID.GardenUIEvent);
+        events.AddListener<GetGuildMemberList>(OnGetGuildMemberList);
+        Invoke(CheckHomeRed, 0, 1);
+    }
+
+    protected override void OnDisable()
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<ComposeResultEvt>(OnComposeResult, (int)GrowUpPlanType.RoomLvlUpType);
+        events.RemoveListener<CommonEvent>(OnEvtState, (int)EEvtID.TingYuanStateChange);
+        events.RemoveListener<CommonEvent>(OnGardenEvt, (int)EEvtID.GardenUIEvent);
+        events.RemoveListener<GetGuildMemberList>(OnGetGuildMemberList);
+        CancelInvoke(CheckHomeRed);
     }
 
     public override void OnPreShow()
     {
         base.OnPreShow();
-        EventManager.Instance.AddListener<CommonEvent>(OnStateChange, (int)EEvtID.TingYuanStateChange);
-        ShowView(HomeDataMgr.Instance.BEntrance);
+        SetEnterUI(HomeDataMgr.Instance.BEntrance);
     }
 
-    public override void OnPreHidden()
+    public void SetEnterUI(bool state)
     {
-        base.OnPreHidden();
-        EventManager.Instance.RemoveListener<CommonEvent>(OnStateChange, (int)EEvtID.TingYuanStateChange);
-    }
-
-    private void OnStateChange(CommonEvent evt)
-    {
-        ShowView(evt.param1 > 0);
-    }
-
-    private void ShowView(bool entrance)
-    {
-        objOutter.SetActive(entrance);
-        objInner.SetActive(!entrance);
-        (entrance ? topInfoOutter : topInfoInner).Init();
+        (state ? topInfoOutter : topInfoInner).Init();
         if (HomeManager.HasInstance)
-            HomeManager.Instance.UpdateTagInfo(entrance);
-        objLvUpRed.SetActive(HomeDataMgr.Instance.CheckHomeRedState());
+            HomeManager.Instance.UpdateTagInfo(state);
+        outer.SetActive(state);
+        inner.SetActive(!state);
     }
 
-    private void OnViewClick()
+    public void OnEvtState(CommonEvent e) => SetEnterUI(e.param1 > 0);
+
+    public void OnGardenEvt(CommonEvent e)
+    {
+        if (e.param1 > 0)
+        {
+            gardenShopBtn.SetActive(true);
+            rightBottom.SetActive(false);
+        }
+        else if (e.param1 < 0)
+        {
+            gardenShopBtn.SetActive(false);
+            rightBottom.SetActive(true);
+            SetEnterUI(true);
+        }
+    }
+
+    public void CheckHomeRed() => homeRedTrans.SetActive(HomeDataMgr.Instance.IsHaveRoomCanLvlUp());
+
+    public void OnLvlUpClick() => ModuleManager.Get<HomeUIControl>().OpenBuildingListUI();
+
+    public void OnViewClick()
     {
         isLow = !isLow;
         if (HomeManager.HasInstance)
             HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_NORMAL_LOW_UI_ID : Const.VIEW_HOME_NORMAL_HIG_UI_ID);
     }
+
+    public void OnDecorate() =>
+        UIManager.Instance.ShowUI(HomeUIControl.ThemeMainWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    public void OnShopClick() =>
+        UIManager.Instance.ShowUI(HomeUIControl.FurnitureShopWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+
+    public void OnGardenShopClick() => ModuleManager.Get<HomeUIControl>().OpenGroceryStoreUI();
+
+    public void OnComposeResult(ComposeResultEvt e)
+    {
+        if (e.planType != (int)GrowUpPlanType.RoomLvlUpType || HomeDataMgr.Instance.curRoomUnlockID >= 1)
+            return;
+        UIHelper.ShowTip(Language.GetStr("home_shengji_tips3"));
+        ModuleManager.Get<HomeUIControl>().CloseBuildingUpgradeUI();
+    }
+
+    public void OnVistClick()
+    {
+        if (GameDataMgr.Instance.GuildDatas.CurGuildInfo == null)
+            UIHelper.ShowTip(Language.GetStr("visit_tip001"));
+        else if (GameDataMgr.Instance.LordData.Level > 0)
+            GuildManager.Instance.GetGuildMemember();
+        else
+            UIHelper.ShowTip(Language.Format("visit_tip002", 1));
+    }
+
+    public void OnGetGuildMemberList(GetGuildMemberList evet) => HomeDataMgr.Instance.GetGuildMemberHomeInfo();
 }
