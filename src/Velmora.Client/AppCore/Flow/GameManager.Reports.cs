@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Client.AppCore;
 
 public sealed partial class GameManager
@@ -9,8 +12,15 @@ public sealed partial class GameManager
         Finished,
     }
 
-    /// <summary>Notes a step of the login in the engine's log, which the log panel shows.</summary>
-    public static void SaveLocalLoginLog(string log) => EngineLog.Info(log);
+    /// <summary>The login's steps since the process started, each after its short local time, for the hidden console.</summary>
+    public static StringBuilder SaveLog { get; } = new();
+
+    /// <summary>Notes a step of the login in the login log and in the engine's log, which the log panel shows.</summary>
+    public static void SaveLocalLoginLog(string log)
+    {
+        SaveLog.Append(Clock.Now.ToString("HH:mm", CultureInfo.InvariantCulture)).Append(':').Append(log).Append('\n');
+        EngineLog.Info(log);
+    }
 
     /// <summary>Reports how far the player has come, to the servers and, for a few milestones, to the publisher.</summary>
     public static void SendFlagToServer(EnumFlagToServer flagid, int type = 0, int level = 1, string? log = null, long pstid = 0)

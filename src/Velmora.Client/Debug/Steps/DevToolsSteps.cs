@@ -14,4 +14,9 @@ internal static class DevToolsSteps
         DevTools.Show();
         yield return step.Until(() => DevTools.Overlay != null ? null : "the overlay has not loaded.");
     }
+
+    /// <summary>Until what the game last copied holds the text.</summary>
+    [Step("clipboard TEXT")]
+    private static IEnumerator Clipboard(Step step) =>
+        step.Until(() => Host.Current.Clipboard.Contains(step.Word(0), StringComparison.Ordinal) ? null : "the clipboard holds something else.");
 }
