@@ -46,6 +46,14 @@ public sealed partial class HomeManager
     {
     }
 
+    /// <summary>Today's teacher takes the study's desk.</summary>
+    public void CreateDaoChangTeacher(int role_item_id)
+    {
+    }
+
+    /// <summary>The figure of a card in the room, or null.</summary>
+    public HomeShikigami? GetRoomRole(long role_id) => null;
+
     /// <summary>The hall's daily-power lamp shows its claim anew.</summary>
     public void RefreshDailyPower()
     {

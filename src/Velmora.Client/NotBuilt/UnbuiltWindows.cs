@@ -12,7 +12,7 @@ internal static class UnbuiltWindows
         "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/ShengJi/BuildingList",
-        "Home/TingYuan/Expand", "Home/DaoChang/YuChengResults", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",
+        "Home/TingYuan/Expand", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",
         "Home/Shop/FurnitureShop", "Home/Visit/Visit", "Home/Visit/Visit_HomeUI",
     ];
 

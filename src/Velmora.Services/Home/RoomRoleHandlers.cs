@@ -37,12 +37,12 @@ internal static class RoomRoleHandlers
     }
 
     /// <summary>The row of the room at the level the player has it; refused for a room not owned.</summary>
-    public static TD_Room OwnedRoomRow(Player player, int roomId)
+    public static TD_Room OwnedRoomRow(Player player, int roomId) =>
+        OwnedRoomRowOrNull(player, roomId) ?? throw new Refusal(ErrorCode.NotOwned, $"The player has no room {roomId}.");
+
+    public static TD_Room? OwnedRoomRowOrNull(Player player, int roomId)
     {
         long level = player.Count(roomId);
-        var row = level > 0
-            ? player.Tables.All<TD_Room>().FirstOrDefault(room => room.room_group_id == roomId && room.room_level == level)
-            : null;
-        return row ?? throw new Refusal(ErrorCode.NotOwned, $"The player has no room {roomId}.");
+        return level > 0 ? player.Tables.All<TD_Room>().FirstOrDefault(room => room.room_group_id == roomId && room.room_level == level) : null;
     }
 }

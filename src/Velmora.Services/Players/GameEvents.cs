@@ -29,6 +29,10 @@ internal sealed class GameEvents : IAnnounced<GameEvents>
         }
     }
 
+    /// <summary>Events whose change in this request the reply carries, and which no update push repeats.</summary>
+    [JsonIgnore]
+    public HashSet<long> Unannounced { get; } = [];
+
     PushOrder IAnnounced.Order => PushOrder.Features;
 
     /// <param name="ownerId">A card's object id, or 0 for the player.</param>
@@ -54,7 +58,7 @@ internal sealed class GameEvents : IAnnounced<GameEvents>
         {
             if (!earlier.TryGetValue(gameEvent.pb_pst_id, out var old))
                 yield return new Push(MessageIds.S2C_DseAddGameEvent, new DseAddGameEvent { pb_event = gameEvent });
-            else if (!ProtobufProxy.Serialize(old).SequenceEqual(ProtobufProxy.Serialize(gameEvent)))
+            else if (!Unannounced.Contains(gameEvent.pb_pst_id) && !ProtobufProxy.Serialize(old).SequenceEqual(ProtobufProxy.Serialize(gameEvent)))
                 yield return new Push(MessageIds.S2C_DseUpdateGameEvent, new DseUpdateGameEvent { pb_event = gameEvent });
         }
     }

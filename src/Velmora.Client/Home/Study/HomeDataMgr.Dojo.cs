@@ -7,6 +7,7 @@ namespace Velmora.Client.Home;
 public sealed partial class HomeDataMgr
 {
     private const int DojoMark = 0;
+    private const int DojoReminders = 5;
 
     /// <summary>The experience each card gained in the settlements of this opening, for cards that rose a level.</summary>
     public Dictionary<long, int> TreatEvts { get; } = [];
@@ -54,6 +55,21 @@ public sealed partial class HomeDataMgr
             return 0;
         int k = DatasManager.Instance.GetData<TD_PlayerLevel>((int)GameDataMgr.Instance.LordData.Level)?.lv_up_room_coefficient ?? 0;
         return dojo.exp_add / 100 * (baseExp * k / 100) / 100;
+    }
+
+    /// <summary>One reminder per training keeper, by its place in the dojo, at the end of its training.</summary>
+    public void SetNotifyInfo()
+    {
+        if (Rooms.GetRoom((int)EItemId.HomeDaoChangLvl) is not { } dojo)
+            return;
+        var notifications = NotificationManager.Instance;
+        for (var type = NotificationManager.NotificationType.DaoChange1; type <= NotificationManager.NotificationType.DaoChange5; type++)
+            notifications.Unregister(type);
+        for (int i = 0; i < dojo.roles.Count && i < DojoReminders; i++)
+        {
+            if (GetTreatEvt(dojo.roles[i]) is { } training)
+                notifications.Register(NotificationManager.NotificationType.DaoChange1 + i, ServerTimeSync.ConvertServerSeconds(training.pb_end_time), false);
+        }
     }
 
     /// <summary>In the dojo, the cards that no longer train are sent out.</summary>

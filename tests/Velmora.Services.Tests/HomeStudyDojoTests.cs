@@ -1,0 +1,53 @@
+namespace Velmora.Services.Tests;
+
+/// <summary>The study gathers coins by its keepers and pays them out once; the dojo trains its keepers with experience.</summary>
+public sealed class HomeStudyDojoTests : ServicesTest
+{
+    private const int Study = 705;
+    private const int Dojo = 706;
+
+    [Fact]
+    public void The_study_gathers_quietly_for_its_keepers_and_a_collection_pays_the_purse_once()
+    {
+        using var game = SignIn().Enter();
+        Control($"give {Study} 1");
+        var events = game.Ask<DseGetPlayerBaseInfo>(C2S_DceGetPlayerBaseInfo).pb_player_info!.pb_game_event_list;
+        var financing = events.Single(held => held.pb_event_id == Const.FinancingEvtID);
+        long card = game.Card(3010).pb_pst_id;
+        game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, new DceHomeRoleEnterRoom { pb_room_id = Study, pb_role_pst_id = card });
+        Control("clock 21 minutes");
+
+        var settled = game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, new DceSettleGameEvent { pb_pst_id = financing.pb_pst_id });
+        int money = settled.pb_event!.pb_param_list[0].pb_param_i;
+        Assert.True(money > 0);
+        Assert.DoesNotContain(game.Pushed<DseUpdateGameEvent>(S2C_DseUpdateGameEvent), push => push.pb_event!.pb_event_id == Const.FinancingEvtID);
+
+        long coins = Count(101);
+        var treat = new DceTreatGameEvent { pb_game_event_pst_id = financing.pb_pst_id, pb_event_id = Const.FinancingEvtID };
+        var paid = game.Ask<DseTreatGameEvent>(C2S_DceTreatGameEvent, treat);
+        Assert.Equal(0, paid.pb_event!.pb_param_list[0].pb_param_i);
+        Assert.Single(game.Pushed<DseUpdateGameEvent>(S2C_DseUpdateGameEvent), push => push.pb_event!.pb_event_id == Const.FinancingEvtID);
+        Assert.Equal(coins + money, Count(101));
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceTreatGameEvent, treat));
+    }
+
+    [Fact]
+    public void A_keeper_entering_the_dojo_trains_and_its_experience_comes_with_each_settlement()
+    {
+        using var game = SignIn().Enter();
+        Control($"give {Dojo} 1");
+        long card = game.Card(3010).pb_pst_id;
+        game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, new DceHomeRoleEnterRoom { pb_room_id = Dojo, pb_role_pst_id = card });
+        var training = game.Pushed<DseAddGameEvent>(S2C_DseAddGameEvent).Single().pb_event!;
+        Assert.Equal((Const.TreatEvtID, card, 7200), (training.pb_event_id, training.pb_owner_pst_id, training.pb_end_time - training.pb_begin_time));
+
+        Control("clock 21 minutes");
+        var settle = new DceSettleGameEvent { pb_pst_id = training.pb_pst_id, pb_owner_pst_id = card };
+        var paid = game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, settle);
+        Assert.Equal([(401, 120)], paid.pb_reward_list.Select(reward => (reward.pb_item_id, reward.pb_count)));
+        Assert.Empty(game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, settle).pb_reward_list);
+
+        game.Ask<DseHomeRoleLeaveRoom>(C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Dojo, pb_role_pst_id = card });
+        Assert.Single(game.Pushed<DseRemoveGameEvent>(S2C_DseRemoveGameEvent));
+    }
+}
