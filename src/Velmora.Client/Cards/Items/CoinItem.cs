@@ -119,6 +119,10 @@ public sealed partial class CoinItem : SceneBehaviour
                 mBuyItemID = mItemID;
                 UIHelper.GoToShop(RechargePage);
                 break;
+            // Pagoda coins are won by climbing, and only the pagoda's stall takes them.
+            case (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow):
+                TowerShopUI.Open();
+                break;
         }
     }
 

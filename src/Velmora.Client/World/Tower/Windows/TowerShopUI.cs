@@ -7,11 +7,14 @@ public sealed class TowerShopUI : ShopMainUI
 
     public override List<TD_Shop> CurShowShopList => Control.TowerShops;
 
+    /// <summary>The pagoda coins alone, in the window's corner for currencies.</summary>
     public override void InitCoinItems()
     {
-        if (CoinItem.CreateCoinItems(Transform, 1) is [{ } coin, ..])
+        if (CoinItem.CreateCoinItems(CoinRoot != null ? CoinRoot : Transform, 1) is [{ } coin, ..])
             coin.InitInt(TowerManager.c_DropCoinItemId, false);
     }
+
+    public static void Open() => UIManager.Instance.ShowUI(TowerShopWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync);
 
     public override void OnBtnCloseClick() => UIManager.Instance.ShowUI(TowerShopWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }
