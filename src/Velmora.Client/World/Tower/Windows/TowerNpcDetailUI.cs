@@ -10,6 +10,7 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
     public EpisodeCharacterItem[] UITeamMemberList = [];
     public Button BtnTeamModify = null!;
     public Button BtnChallenge = null!;
+    public Button? BtnBossView;
     public MonsterGroupFormationBoard UIMonsterGroupFormation = null!;
     public TowerRuneInfoUI[] UIRuneInfoList = [];
 
@@ -36,6 +37,7 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
         BtnChallenge.Interactable = GameDataMgr.Instance.TowerDatas.IsCanFightNpc(npc.pb_pos);
         UIMonsterGroupFormation.Init(m_CurMonsterGroup, onBoardClick);
         UpdateBuffFlag(npc);
+        BtnBossView?.SceneObject.SetActive(npc.pb_type == (int)EpisodeExMapDataType.BOSS_TOWER_MONSTER);
         (m_NpcPstId, m_NpcPos) = (npc.pb_pst_id, npc.pb_pos);
     }
 
@@ -59,6 +61,11 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
     {
         BtnTeamModify.OnClick.AddListener(() => TowerManager.Instance.OpenModifyTeam(m_NpcPos, m_NpcPstId, m_CurMonsterGroup));
         BtnChallenge.OnClick.AddListener(() => TowerManager.Instance.TryChallengeTowerNpc(m_NpcPstId, m_CurMonsterGroup));
+        BtnBossView?.OnClick.AddListener(() =>
+        {
+            if (m_CurMonsterGroup != null)
+                Tower3dBossShowItem.Show(m_CurMonsterGroup.id);
+        });
     }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<TowerBossBuffFlagChangeEvt>(OnBuffFlagChanged);
