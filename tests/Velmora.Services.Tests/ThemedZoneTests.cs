@@ -11,6 +11,7 @@ public sealed class ThemedZoneTests : ServicesTest
     private const int BoatQuay = 8810101;
     private const int LanternBridge = 8810102;
     private const int RiverKing = 8810401;
+    private const int StormQuay = 8810201;
     private const int EpisodeSection = 7710101;
     private const int Team = 1;
     private const int Energy = 103;
@@ -45,7 +46,7 @@ public sealed class ThemedZoneTests : ServicesTest
     }
 
     [Fact]
-    public void Festival_fights_are_of_their_own_kind_and_a_story_section_is_paid_once_in_stamina()
+    public void Festival_fights_are_of_their_own_kind_a_storm_boss_carries_its_buffs_and_a_story_section_is_paid_once_in_stamina()
     {
         using var game = SignIn().Enter();
         MakeTeam(game);
@@ -59,6 +60,19 @@ public sealed class ThemedZoneTests : ServicesTest
             Assert.Equal(kind, game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_fight_type);
         }
         game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = BoatQuay });
+
+        // In the storm the boss carries its section's buffs into the fight, and its spirits carry none.
+        Control("set 7211201 1");
+        Control("give 382 10");
+        game.Listen();
+        var storm = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = StormQuay, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
+        foreach (var (type, buffs) in new[] { (1, Array.Empty<int>()), (2, [51]) })
+        {
+            var npc = storm.pb_npc_list.First(npc => npc.pb_npc_type == type);
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = StormQuay, pb_pc_id = 1, pb_npc_pst_id = npc.pb_npc_pst_id });
+            Assert.Equal(buffs, game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_npc_buff_list.Select(buff => buff.pb_id));
+        }
+        game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = StormQuay });
 
         // The River King opens with the quay cleared; his one fight is paid when the section starts, by his group's stamina.
         Control("set 7211401 1");

@@ -94,6 +94,12 @@ internal static class ThemedZones
             .Count(monster => monster is not null && skins.Contains(monster.skin_id));
     }
 
+    /// <summary>What a festival section's boss carries into its fight, as its team window shows; other monsters carry nothing.</summary>
+    public static IEnumerable<ExZoneBuff> BossBuffs(Player player, long zoneId, ExZoneNpc npc) =>
+        npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss && player.Tables.Find<TD_ZoneThemeSection>((int)zoneId) is { } row
+            ? row.boss_buff_list.Select(buff => new ExZoneBuff { pb_id = buff, pb_value = 1 })
+            : [];
+
     /// <summary>Festival fights are battles of their own kind, the boss's another.</summary>
     public static Battle.Simulation.BattleType FightType(ExZoneNpc npc) =>
         npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss ? Battle.Simulation.BattleType.THEME_STAGE_Boss : Battle.Simulation.BattleType.THEME_STAGE;

@@ -98,7 +98,8 @@ internal static class ZoneHandlers
             if (!themed || player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id)?.mode != ThemedZones.StoryMode)
                 ZoneFightCost.Pay(player, npc.pb_npc_id);
             var kind = themed ? ThemedZones.FightType(npc) : BattleType.FIND_STAGE;
-            var fight = FightHandlers.Start(player, npc.pb_npc_id, kind, team.pb_team_id, ZoneFights.Fighters(team));
+            var fight = FightHandlers.Start(player, npc.pb_npc_id, kind, team.pb_team_id, ZoneFights.Fighters(team),
+                themed ? ThemedZones.BossBuffs(player, data.pb_zone_id, npc) : null);
             player.Part<ZoneInstances>().Of(data.pb_zone_type).Fights[fight.pb_fight_pst_id] = [npc.pb_npc_pst_id, team.pb_pc_id];
         }
         return new DseZoneEncounterNpc

@@ -18,6 +18,7 @@ public sealed class ThemeCopyStepSceneUI : EpisodeStepSceneUI
     public Slider specialSectionSlider = null!;
     public Text special_section_value = null!;
     public Button? starButton;
+    public Button? locateBtn;
 
     private CoinItem? gachaCoin;
     private CoinItem? hardCoin;
@@ -47,6 +48,7 @@ public sealed class ThemeCopyStepSceneUI : EpisodeStepSceneUI
                 TestMarkOrder(1);
         });
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdate);
+        locateBtn?.OnClick.AddListener(OnClickLocate);
     }
 
     public override void OnPreShow()

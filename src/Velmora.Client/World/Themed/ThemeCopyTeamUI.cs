@@ -41,6 +41,8 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
     public EpisodeSceneReward reward = null!;
     public SceneObject? reward_special;
     public EpisodeSceneReward[] rewards_special = [];
+    public SceneObject? bossBuffRow;
+    public ThemeCopyBuffItem[] bossBuffs = [];
 
     private EpisodeChooseTeam? episode_choose_team;
     private CoinItem? hard_coin;
@@ -90,6 +92,7 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
         secDes.Value = Language.GetStr(row.desc);
         InitEpisodeTeam();
         UpdateReward(section);
+        ShowBossBuffs(section.tdId);
         ShowCost(row, section);
         // A hang-up under way keeps its own state and its button as they are.
         if (section.IsStory() || ZoneAutoHangUp.ZoneAutoHangUpPlaying)
@@ -160,6 +163,20 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
                 for (int i = 0; i < rewards_special.Length && i < previews.Length; i++)
                     rewards_special[i].Init(previews[i]);
                 break;
+        }
+    }
+
+    /// <summary>What the section's boss carries into its fight, one icon a buff, the row hidden when it carries nothing.</summary>
+    private void ShowBossBuffs(int sectionId)
+    {
+        var buffs = DatasManager.Instance.GetData<TD_ZoneThemeSection>(sectionId)?.boss_buff_list ?? [];
+        bossBuffRow?.SetActive(buffs.Count > 0);
+        for (int i = 0; i < bossBuffs.Length; i++)
+        {
+            if (i < buffs.Count && DatasManager.Instance.GetData<TD_Buff>(buffs[i]) is { } buff)
+                bossBuffs[i].Init(buff.group);
+            else
+                bossBuffs[i].SceneObject.SetActive(false);
         }
     }
 
