@@ -113,7 +113,7 @@ public sealed partial class GameDataMgr
             }
 
             if (GuildDatas.GongDouActivity?.Id == stage.activity_id && GuildDatas.battleStageInfosDic.TryGetValue(bossId, out var boss))
-                return Math.Min(boss.state, GongDouBossStateMax);
+                return Math.Min((int)boss.state, GongDouBossStateMax);
         }
 
         return 0;

@@ -67,6 +67,7 @@ internal static class ActivityRules
         public (int Start, int End) DatesOf(TD_ActivitySet activity) => activity switch
         {
             { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
+            { id: Guilds.GuildContest.ActivityId } => Guilds.GuildContest.Dates(player.Transaction),
             { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } =>
                 (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, player.Now, 1)),
             _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),

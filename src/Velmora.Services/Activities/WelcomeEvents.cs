@@ -21,13 +21,13 @@ internal static class WelcomeEvents
             return (start, start + WelcomeDays * ServiceClock.SecondsPerDay);
         }
 
-        /// <summary>The configuration as this player sees it: the welcome event with the account's own dates.</summary>
+        /// <summary>The configuration as this player sees it: the welcome event with the account's own dates, the guild contest with its run's.</summary>
         public ExActivityCfg ConfigurationFor(TD_ActivitySet activity)
         {
             var cfg = ActivityRules.ConfigurationOf(activity);
-            if (activity.id == WelcomeEvent)
+            if (activity.id is WelcomeEvent or Guilds.GuildContest.ActivityId)
             {
-                var (start, end) = player.WelcomeDates();
+                var (start, end) = player.DatesOf(activity);
                 cfg.pb_event_start_time = ServiceClock.CalendarTimeOf(start).ToString(TimePattern, CultureInfo.InvariantCulture);
                 cfg.pb_event_over_time = ServiceClock.CalendarTimeOf(end).ToString(TimePattern, CultureInfo.InvariantCulture);
             }

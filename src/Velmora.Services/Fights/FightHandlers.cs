@@ -33,8 +33,10 @@ internal static class FightHandlers
     /// <summary>A fight with members whose values the caller chose, such as a zone team's wounded keepers.</summary>
     /// <param name="groupId">The monster group, or in the arenas the opponent's player id.</param>
     /// <param name="npcBuffs">What the enemy carries into the fight, such as a tower monster's standing runes.</param>
+    /// <param name="npcHp">The hit points the enemy's boss comes with, where they are shared, as a guild boss's are.</param>
     public static ExFightData Start(
-        Player player, long groupId, BattleType type, int teamId, List<ExTeamMemberEx> members, IEnumerable<ExZoneBuff>? npcBuffs = null)
+        Player player, long groupId, BattleType type, int teamId, List<ExTeamMemberEx> members, IEnumerable<ExZoneBuff>? npcBuffs = null,
+        long npcHp = 0)
     {
         var data = new ExFightData
         {
@@ -44,6 +46,7 @@ internal static class FightHandlers
             pb_npc_id = groupId,
             pb_start_time = player.Now,
             pb_seed = player.Random.Next(),
+            pb_npc_hp64 = npcHp,
         };
         data.pb_member_list.AddRange(members);
         data.pb_npc_buff_list.AddRange(npcBuffs ?? []);
@@ -62,6 +65,7 @@ internal static class FightHandlers
         var data = records.Find(report.pb_fight_pst_id) ?? throw new Refusal(ErrorCode.BadRequest, "No such fight is open.");
         var (answer, verified) = Settle(player, data, report);
         Stages.DailyStages.Settled(player, answer);
+        Guilds.GuildContestFights.Settled(player, data, answer, verified);
         records.Close(answer);
         Zones.ZoneFights.Settled(player, answer, verified?.pb_role_data ?? []);
         Arena.ArenaFights.Settled(player, answer, report);

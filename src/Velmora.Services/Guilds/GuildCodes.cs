@@ -39,6 +39,9 @@ internal static class GuildCodes
     public const int KickNotAMember = (int)EnumGuildErrorCode.GUILD_ERROR_KICK_TARGET_NOT_EXIST;
     public const int NoRightToKick = (int)EnumGuildErrorCode.GUILD_ERROR_KICK_PERMISSION_DENIED;
 
+    /// <summary>Nobody leaves, is removed or dissolves a guild while the contest runs: he would stay in its scene on an emptied guild.</summary>
+    public const int ContestRunning = 31070;
+
     /// <summary>The applicant has joined another guild meanwhile.</summary>
     public const int JoinedElsewhere = 15711;
 

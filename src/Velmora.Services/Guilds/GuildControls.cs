@@ -41,6 +41,10 @@ internal static class GuildControls
             case "present":
                 Present(transaction, Mine(registry, player), player);
                 return null;
+            case "contest":
+                return Contest(call);
+            case "strike":
+                return Strike(call, Mine(registry, player));
             case "pray":
                 return Pray(call, registry, Mine(registry, player));
             case "fireworks":
@@ -83,6 +87,42 @@ internal static class GuildControls
             ?? throw new Refusal(ErrorCode.BadRequest, "The player has no waiting prayer.");
         var giver = guild.Members.FirstOrDefault(member => member.MadeUp) ?? throw new Refusal(ErrorCode.BadRequest, "The guild has nobody to give.");
         GuildPrayers.AnswerFor(transaction, guild, giver, prayer);
+    }
+
+    /// <summary>"guild contest open|close": the contest runs from now for a week, or ends now. Clients learn it at their next login.</summary>
+    private static string? Contest(ControlCall call)
+    {
+        var clock = call.Transaction.Shared<GuildContestClock>();
+        int now = call.Transaction.Now;
+        switch (call.Word(1))
+        {
+            case "open":
+                (clock.Start, clock.End) = (now - 60, now + 7 * ServiceClock.SecondsPerDay);
+                return null;
+            case "close":
+                clock.End = Math.Min(clock.End, now - 1);
+                return null;
+            default:
+                throw new Refusal(ErrorCode.BadRequest, "The contest is opened or closed.");
+        }
+    }
+
+    /// <summary>
+    /// "guild strike SLOT [DAMAGE]": a member of the city's own making strikes a stage of the layer fought now, slot 0 its boss and
+    /// 1-4 its masks by element, for that much or down to nothing. Answers the stage's hit points left.
+    /// </summary>
+    private static string Strike(ControlCall call, GuildRecord guild)
+    {
+        var transaction = call.Transaction;
+        var tables = call.Realm.Tables;
+        var striker = guild.Members.FirstOrDefault(member => member.MadeUp) ?? throw new Refusal(ErrorCode.BadRequest, "The guild has nobody to strike.");
+        var stages = GuildContest.Stages(transaction, guild);
+        int layer = GuildContest.CurrentLayer(tables, stages);
+        int slot = call.Number(1);
+        var stage = stages.Where(stage => stage.Level == layer).ElementAtOrDefault(slot)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"Layer {layer} has no slot {slot}.");
+        GuildContest.Strike(transaction, guild, stage, striker.Name, call.Number(2, whenAbsent: int.MaxValue));
+        return stage.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>"guild pray [ITEM]": a member of the city's own making prays for an item of the prayer table, the first by default.</summary>

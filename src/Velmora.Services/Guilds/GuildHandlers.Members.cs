@@ -102,6 +102,7 @@ internal static partial class GuildHandlers
         long target = Uid(call, "target_player_id");
         var member = guild.Member(target) ?? throw new Refusal(GuildCodes.KickNotAMember, $"{target} is no member of the guild.");
         GuildRules.Require(tables, GuildRules.RemoveMember, self, GuildCodes.NoRightToKick);
+        GuildContest.RefuseWhileRunning(transaction);
         Refusal.Unless(member.Uid != player.Id && GuildRules.Order(tables, member.Position) > GuildRules.Order(tables, self.Position),
             GuildCodes.NoRightToKick, "The member ranks as high as the asker.");
         GuildRules.Remove(transaction, guild, member);

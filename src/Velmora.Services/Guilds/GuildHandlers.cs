@@ -158,6 +158,7 @@ internal static partial class GuildHandlers
         var player = call.Player;
         var transaction = call.Transaction;
         var (guild, self) = GuildRules.Mine(transaction, player);
+        GuildContest.RefuseWhileRunning(transaction);
         Refusal.Unless(self.Position != GuildRules.President || guild.Members.Count == 1, GuildCodes.PresidentCannotLeave,
             "A president with members cannot leave.");
         GuildRules.Require(call.Realm.Tables, GuildRules.LeaveGuild, self, GuildCodes.PresidentCannotLeave);
@@ -174,6 +175,7 @@ internal static partial class GuildHandlers
         var transaction = call.Transaction;
         var (guild, self) = GuildRules.Mine(transaction, player);
         GuildRules.Require(call.Realm.Tables, GuildRules.DismissGuild, self, GuildCodes.NoRightToDismiss);
+        GuildContest.RefuseWhileRunning(transaction);
         Refusal.Unless(guild.Members.Count == 1, GuildCodes.MembersRemain, "Members remain.");
         GuildRules.Remove(transaction, guild, self);
         GuildRules.Registry(transaction).Guilds.Remove(guild.Id);

@@ -69,6 +69,14 @@ internal sealed class GuildRecord
 
     public long LastFireworkSequence { get; set; }
 
+    /// <summary>The start of the contest run that <see cref="Stages"/> belong to.</summary>
+    public int ContestRun { get; set; }
+
+    public List<GuildStage> Stages { get; init; } = [];
+
+    /// <summary>The contest's records, each as the JSON the members are sent.</summary>
+    public List<string> BattleRecords { get; init; } = [];
+
     public GuildMember? Member(long uid) => Members.Find(member => member.Uid == uid);
 }
 

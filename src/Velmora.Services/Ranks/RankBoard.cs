@@ -23,17 +23,39 @@ internal static class RankBoard
         return [.. entries.OrderByDescending(entry => entry.Value).ThenBy(entry => entry.Id)];
     }
 
+    /// <summary>Every guild of the realm, founded by players or by the city, by how far its contest has come.</summary>
     private static List<RankEntry> Guilds(Transaction transaction) =>
-        [.. transaction.Realm.Tables.All<TD_ResidentGuild>().Select(guild => new RankEntry
+        [.. Services.Guilds.GuildRules.Registry(transaction).Guilds.Values.Select(guild => new RankEntry
         {
-            Id = guild.id,
-            Value = GuildValue(guild.layer, guild.progress, guild.score),
-            Icon = guild.icon,
-            Name = guild.name,
+            Id = guild.Id,
+            Value = GuildStanding(transaction, guild),
+            Icon = guild.Badge,
+            Name = guild.Name,
+            Level = guild.Level,
         })];
+
+    /// <summary>
+    /// A guild's contest standing. The city's guilds stand where their table puts them until they fight a run of their own; a guild
+    /// that has not fought stands at nothing.
+    /// </summary>
+    public static int GuildStanding(Transaction transaction, Services.Guilds.GuildRecord guild)
+    {
+        if (guild.Stages.Count == 0)
+        {
+            return transaction.Realm.Tables.Find<TD_ResidentGuild>((int)Math.Min(int.MaxValue, guild.Id)) is { } resident
+                ? GuildValue(resident.layer, resident.progress, resident.score)
+                : 0;
+        }
+        var (layer, progress, dealt) = Services.Guilds.GuildContest.Progress(transaction, guild);
+        return GuildValue(layer, progress, (int)Math.Min(MaxScore, dealt / ScoreUnit));
+    }
 
     /// <summary>A guild's place packs its boss layer, the progress on it in percent and its score into one number.</summary>
     public static int GuildValue(int layer, int progress, int score) => (layer * 101 + progress) * 100000 + score;
+
+    // The score takes the lowest five digits: damage counts in hundreds, up to what they hold.
+    private const int ScoreUnit = 100;
+    private const int MaxScore = 99999;
 
     private static List<RankEntry> Players(Transaction transaction, int type)
     {

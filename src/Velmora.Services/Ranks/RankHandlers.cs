@@ -30,16 +30,16 @@ internal static class RankHandlers
             rank_type = (int)type,
             server_id = Roles.ServerId,
             data = rows.ToList(),
-            member_rank = type == RankBoard.Guild ? OwnGuild() : Own(entries, player.Id),
+            member_rank = Own(entries, type == RankBoard.Guild ? Services.Guilds.GuildRules.Registry(call.Transaction).Of(player.Id)?.Id ?? 0 : player.Id),
         };
     }
 
-    /// <summary>A guild's boss progress; without a guild there is none.</summary>
+    /// <summary>A guild's boss progress, as its rank value; without a guild there is none.</summary>
     [WebPath("/user/guild/query_guild_battle_progress")]
     private static object BattleProgress(WebCall call)
     {
-        _ = call.Player;
-        return new { battle_progress = 0 };
+        var guild = Services.Guilds.GuildRules.Registry(call.Transaction).Of(call.Player.Id);
+        return new { battle_progress = guild == null ? 0 : RankBoard.GuildStanding(call.Transaction, guild) };
     }
 
     private static object Row(RankEntry entry, int rank) => new
@@ -67,7 +67,4 @@ internal static class RankHandlers
             rank_time = 0L,
         };
     }
-
-    // A player belongs to no guild until the guilds are kept; the residents' guilds take no members.
-    private static object OwnGuild() => new { uid = "", rank_value = 0, rank = NotRanked, rank_time = 0L };
 }

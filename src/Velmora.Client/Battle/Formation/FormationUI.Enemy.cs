@@ -19,6 +19,7 @@ public sealed partial class FormationUI
     public SceneObject ObjHideShow = null!;
     public Text opPower = null!;
     public List<SceneObject> SatisfictionImgs = [];
+    public GongDouFormationInfo? gongDouInfo;
 
     public bool isMonsterGroupShow;
 
@@ -51,6 +52,9 @@ public sealed partial class FormationUI
     {
         opPower.SceneObject.SetActive(false);
         objMonsterGroupBoard.SetActive(false);
+        // The guild boss shows its own panel in place of the board.
+        gongDouInfo?.SetActive(type == FormationType.GongDou && tarMonsterGroup != null);
+        gongDouInfo?.Show(true);
         switch (type)
         {
             case FormationType.ArenaAttack when GameDataMgr.Instance.arenaData.oppInfo is { } opponent:
@@ -58,6 +62,9 @@ public sealed partial class FormationUI
                 break;
             case FormationType.Arena3v3Attack when Arena3v3DataMgr.Instance.oppInfo?.pb_team_list is { } enemies && currentIndex < enemies.Count:
                 ShowPlayerTeam(enemies[currentIndex].members);
+                break;
+            case FormationType.GongDou when tarMonsterGroup != null && gongDouInfo != null:
+                gongDouInfo.Init(tarMonsterGroup);
                 break;
             case not (FormationType.ArenaAttack or FormationType.Arena3v3Attack) when tarMonsterGroup != null:
                 objMonsterGroupBoard.SetActive(true);

@@ -143,3 +143,18 @@ public sealed class OnGetFireWorkRecordEvt : EventBase<OnGetFireWorkRecordEvt>;
 
 [EventDeclare]
 public sealed class GongDouRecordsEvt : EventBase<GongDouRecordsEvt>;
+
+/// <summary>A contest stage's hit points changed: the stage, the state it had, and whether its whole ring of masks is now down.</summary>
+[EventDeclare]
+public sealed class GuildBossHpChangeEvt : EventBase<GuildBossHpChangeEvt>
+{
+    public GuildBossInfo? stage;
+    public GuildBossState oldState;
+    public bool allDown;
+
+    public GuildBossHpChangeEvt Reset(GuildBossInfo info, GuildBossState old, bool down)
+    {
+        (stage, oldState, allDown) = (info, old, down);
+        return this;
+    }
+}

@@ -197,7 +197,9 @@ public sealed partial class GuildDataManager
         GuildMemberDirty = false;
         CurGuildId = 0;
         CurGuildChannelPassword = null;
+        battleStageInfos.Clear();
         battleStageInfosDic.Clear();
+        selectedBossInfo = null;
         fireWorkRecords.Clear();
     }
 

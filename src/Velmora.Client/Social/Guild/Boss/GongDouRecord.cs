@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Velmora.Client.Social;
+
+/// <summary>One line of the contest's record: who struck which stage for how much, or a stage that woke.</summary>
+public sealed class GongDouRecord
+{
+    private const int HpAttribute = 431;
+
+    public GongDouRecordType type;
+    public int logTime;
+    public int stageID;
+    public long leftHP;
+    public string playerName = "";
+    public long damage;
+    public string bossName = "";
+    public int countDown;
+
+    public void InitByJson(JsonObject json)
+    {
+        type = (GongDouRecordType)GuildJson.Int(json, "battle_event");
+        logTime = GuildJson.Int(json, "log_time");
+        var data = GuildJson.Object(json, "data");
+        stageID = GuildJson.Int(data, "stage_id");
+        leftHP = GuildBossInfo.ParseHp(data["left_hp64"], logFailure: true);
+        if (type == GongDouRecordType.GBE_DAMAGE)
+        {
+            playerName = GuildJson.Text(data, "player_name");
+            damage = GuildBossInfo.ParseHp(data["damage64"], logFailure: false);
+            countDown = GuildJson.Int(data, "count_down");
+        }
+        bossName = GameDataMgr.Instance.GuildDatas.battleStageInfosDic.TryGetValue(stageID, out var stage) ? stage.name : "";
+    }
+
+    public override string ToString()
+    {
+        if (type != GongDouRecordType.GBE_DAMAGE)
+            return "";
+        int rate = DatasManager.Instance.GetData<TD_item_attribute>(HpAttribute)?.param_rate ?? 0;
+        long shown = rate == 0 ? 0 : damage / rate;
+        return Language.Format("gongdou_tiaozhanjilu", playerName, bossName, shown.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The window over the contest's court: its period, the challenges left, the layer fought and whether it is cleared, the guild's
+/// fight records and the officers' battle notice; from it the player challenges, opens the awards and the ranking, or goes back.
+/// </summary>
+public sealed class GongDouUI : UIBaseWindow
+{
+    public const string WindowName = "Guild/GongDouUI";
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+    private const int ShopId = 1201;
+    private static readonly Vector3 RedDotAt = new(116, 10, 0);
+
+    public Button close = null!;
+    public Text time = null!;
+    public Button noticeBtn = null!;
+    public SceneObject noticeGo = null!;
+    public InputField modifyBtn = null!;
+    public Button hideBtn = null!;
+    public Button rankBtn = null!;
+    public Button shopBtn = null!;
+    public Button bossRewardBtn = null!;
+    public Button scoreRewardBtn = null!;
+    public Button challengeBtn = null!;
+    public Text times = null!;
+    public Image layer = null!;
+    public Sprite[] sprites = [];
+    public SceneObject yitonguan = null!;
+    public Text record = null!;
+    public Transform coinRoot = null!;
+
+    private GuildDataManager data = null!;
+    private SceneObject? bossRedDot;
+    private SceneObject? scoreRedDot;
+    private bool listeningRecords;
+
+    /// <summary>The window while it is loaded, for the court to redraw its layer.</summary>
+    public static GongDouUI? Current => UIManager.Instance.GetWnd(WindowName) as GongDouUI;
+
+    public static void Show() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Panels,
+        window => window.GetComponent<GongDouUI>()?.Init(), EShowEffect.Alpha);
+
+    public static void Close() => Current?.OnClose();
+
+    public void OnClose()
+    {
+        UIManager.Instance.ShowUI(WindowName, false, EShowEffect.Alpha);
+        StopRecords();
+    }
+
+    public void Init()
+    {
+        data = GameDataMgr.Instance.GuildDatas;
+        if (data.GongDouActivity is { } contest)
+            time.Value = contest.StartTimeCfg.ToString(TimeFormat, CultureInfo.InvariantCulture) + "-" + contest.OverTimeCfg.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        times.Value = data.curTimes.ToString(CultureInfo.InvariantCulture) + "/" + data.maxChallengeTimes.ToString(CultureInfo.InvariantCulture);
+        OnGetGongDouRecords(null);
+        OnNoticeRefresh(null);
+        GuildManager.Instance.GetGongDouRecord();
+        if (!listeningRecords)
+        {
+            EventManager.Instance.AddListener<GongDouRecordsEvt>(OnGetGongDouRecords);
+            listeningRecords = true;
+        }
+        RefreshLayer();
+        bool mayEdit = data.SelfMemberInfo is { } self
+            && GuildManager.Instance.CheckCanDoOperation(EnumGuildOperation.ModifyAnnouncement, self.Position)
+            && GameSet.Instance.GetData("switch_fight_announcement")?.v_int == 1;
+        if (modifyBtn.TargetGraphic != null)
+            modifyBtn.TargetGraphic.RaycastTarget = mayEdit;
+        modifyBtn.Interactable = mayEdit;
+        data.UpdateGuildTask();
+        OnGuildRedBadgeRefresh(null);
+    }
+
+    public void RefreshLayer()
+    {
+        int level = GameDataMgr.Instance.GuildDatas.currentGongDouLevel;
+        if (level >= 1 && level <= sprites.Length)
+        {
+            layer.Sprite = sprites[level - 1];
+            layer.SetNativeSize();
+        }
+        bool cleared = GameDataMgr.Instance.GuildDatas.currentLayer?.boss?.state == GuildBossState.Dead;
+        yitonguan.SetActive(cleared);
+        challengeBtn.SetActive(!cleared);
+    }
+
+    public void OnGetGongDouRecords(GongDouRecordsEvt? e) =>
+        record.Value = string.Concat(GameDataMgr.Instance.GuildDatas.gongDouRecords.Select(line => line + "\n\n"));
+
+    public void OnNoticeRefresh(GongDouNoticeRefreshed? e) => modifyBtn.SetValueWithoutNotify(GameDataMgr.Instance.GuildDatas.gongDouNotice);
+
+    public void OnGuildRedBadgeRefresh(GuildRedBadgeRefresh? e)
+    {
+        if (bossRedDot == null)
+            bossRedDot = RedBadges.RedBadgeManager.Instance.GetRedBadge(bossRewardBtn.Transform, RedDotAt);
+        if (scoreRedDot == null)
+            scoreRedDot = RedBadges.RedBadgeManager.Instance.GetRedBadge(scoreRewardBtn.Transform, RedDotAt);
+        bossRedDot.SetActive(data.hasGongDouBossReward);
+        scoreRedDot.SetActive(data.hasGongDouScoreReward);
+    }
+
+    public void OnGetReward(GetRewardRefreshEvt e) => data.UpdateGuildTask();
+
+    public void OnNoticeInput(string value)
+    {
+        string masked = FilterWordLib.Instance.ReplaceWith('*', value);
+        modifyBtn.SetValueWithoutNotify(masked);
+        int length = GameUtil.GetCharLength(masked);
+        if (length > data.GuildAnnouncementMaxLength)
+        {
+            UIHelper.ShowOk(Language.Format("guild_modify_announcetoolong", length, data.GuildAnnouncementMaxLength));
+            modifyBtn.SetValueWithoutNotify("");
+            return;
+        }
+        if (masked != data.gongDouNotice)
+            GuildManager.Instance.ModifyGongDouNotice(masked);
+    }
+
+    public void OnChallengeClick()
+    {
+        if (data.curTimes < 1)
+        {
+            UIHelper.ShowTip(Language.GetStr("gongdou_tishi_wucishu"));
+            return;
+        }
+        if (!data.CheckCanChallenge())
+            return;
+        var target = data.selectedBossInfo?.leftHp >= 1 ? data.selectedBossInfo : data.currentBoss;
+        var group = DatasManager.Instance.GetData<TD_MonsterGroup>(target?.monsterGroup?.id ?? 0);
+        UIManager.Instance.ShowFormationUI(FormationType.GongDou, data.dailyStageType?.team_id ?? 0, null, group, () =>
+        {
+            if (data.CheckCanChallenge())
+                GuildManager.Instance.Challenge();
+        });
+    }
+
+    public void OnCloseClick() => GameManager.Instance.TryToGuildStatus();
+
+    public void OnShopClick() => UIHelper.GoToShop(ShopId);
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        if (GongDouSceneManager.Instance is { } court)
+            court.Enabled = true;
+        EventManager.Instance.AddListener<GuildRedBadgeRefresh>(OnGuildRedBadgeRefresh);
+        EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnGetReward);
+        EventManager.Instance.AddListener<GongDouNoticeRefreshed>(OnNoticeRefresh);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        if (GongDouSceneManager.Instance is { } court)
+            court.Enabled = false;
+        EventManager.Instance.RemoveListener<GuildRedBadgeRefresh>(OnGuildRedBadgeRefresh);
+        EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnGetReward);
+        EventManager.Instance.RemoveListener<GongDouNoticeRefreshed>(OnNoticeRefresh);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        StopRecords();
+    }
+
+    protected override void OnCreate()
+    {
+        close.OnClick.AddListener(OnCloseClick);
+        noticeBtn.OnClick.AddListener(() => ShowNotice(true));
+        hideBtn.OnClick.AddListener(() => ShowNotice(false));
+        modifyBtn.OnEndEdit.AddListener(OnNoticeInput);
+        challengeBtn.OnClick.AddListener(OnChallengeClick);
+        rankBtn.OnClick.AddListener(GongDouFightRankUI.Show);
+        bossRewardBtn.OnClick.AddListener(GongDouCombatAwardUI.Show);
+        scoreRewardBtn.OnClick.AddListener(GongDouScoreAwardUI.Show);
+        shopBtn.OnClick.AddListener(OnShopClick);
+        var coins = CoinItem.CreateCoinItems(coinRoot, 1);
+        coins[0]?.Init(EItemId.GongDouScore, false);
+    }
+
+    private void ShowNotice(bool open)
+    {
+        noticeGo.SetActive(open);
+        noticeBtn.SetActive(!open);
+    }
+
+    private void StopRecords()
+    {
+        if (!listeningRecords)
+            return;
+        EventManager.Instance.RemoveListener<GongDouRecordsEvt>(OnGetGongDouRecords);
+        listeningRecords = false;
+    }
+}

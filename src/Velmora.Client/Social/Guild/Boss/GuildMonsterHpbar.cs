@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Velmora.Client.Social;
+
+/// <summary>A contest stage's bar over its figure: name, element, weakness and hit points, and for a downed mask the time it wakes.</summary>
+public sealed class GuildMonsterHpbar : UIBehaviour
+{
+    private const float RevivalGrace = 2;
+
+    public Image hpbar = null!;
+    public SceneObject hpGo = null!;
+    public SceneObject TimeGo = null!;
+    public Image weak = null!;
+    public SceneObject maskNameGo = null!;
+    public Text maskNameTxt = null!;
+    public Text maskElementTxt = null!;
+    public Image maskElementImg = null!;
+    public Sprite[] elementSprites = [];
+    public Text countDownTxt = null!;
+
+    [NotSaved]
+    public float max;
+
+    [NotSaved]
+    public TimeSpan coundDown;
+
+    [NotSaved]
+    public GuildBossInfo? bossInfo;
+
+    private static readonly TimeSpan oneSecond = TimeSpan.FromSeconds(1);
+    private Routine? ticking;
+
+    public void Init(GuildBossInfo stage)
+    {
+        bossInfo = stage;
+        var rect = hpbar.GetComponent<UIRect>()!;
+        float share = stage.maxHp > 0 ? (float)stage.leftHp / stage.maxHp : 0;
+        rect.SizeDelta = rect.SizeDelta with { X = max * Math.Clamp(share, 0, 1) };
+        if (stage.leftHp < 1)
+        {
+            hpGo.SetActive(false);
+            bool waits = stage.state == GuildBossState.Dead && !stage.IsBoss;
+            TimeGo.SetActive(waits);
+            if (waits)
+                coundDown = ServerTimeSync.ConvertServerSeconds(stage.countDown) + TimeSpan.FromSeconds(RevivalGrace) - ServerTimeSync.ServerTime;
+        }
+        else
+        {
+            hpGo.SetActive(true);
+        }
+        maskNameTxt.Value = stage.name;
+        int element = (int)stage.element;
+        maskElementTxt.Enabled = maskElementImg.Enabled = !stage.IsBoss;
+        if (!stage.IsBoss)
+        {
+            maskElementTxt.Value = Language.GetStr("gongdou_yuansu_" + element.ToString(CultureInfo.InvariantCulture));
+            if (element >= 1 && element <= elementSprites.Length)
+                maskElementImg.Sprite = elementSprites[element - 1];
+        }
+        weak.Enabled = true;
+        if (stage.monsterGroup?.weakness_icon is { Length: > 0 } icon)
+            UIHelper.SetImg(icon, weak);
+        if (SceneObject.ActiveInHierarchy && ticking == null)
+            ticking = StartRoutine(UpdateTime());
+    }
+
+    public void Select(bool pick) => maskNameGo.SetActive(pick);
+
+    protected override void OnCreate() => max = hpbar.GetComponent<UIRect>()!.SizeDelta.X;
+
+    protected override void OnEnable() => ticking = StartRoutine(UpdateTime());
+
+    protected override void OnDisable() => ticking = null;
+
+    /// <summary>Counts the downed mask's time each second; once past it, the stages are asked for afresh, once.</summary>
+    private IEnumerator UpdateTime()
+    {
+        while (SceneObject.ActiveInHierarchy)
+        {
+            if (TimeGo.ActiveSelf)
+            {
+                if (coundDown < TimeSpan.Zero)
+                {
+                    countDownTxt.Value = "";
+                    TimeGo.SetActive(false);
+                    GuildManager.Instance.GetGongDouInfo();
+                }
+                else
+                {
+                    countDownTxt.Value = Language.Format("gongdou_fuhuo_daojishi", GuildDataManager.CountDownText(coundDown));
+                }
+                if (coundDown > TimeSpan.Zero)
+                    coundDown -= oneSecond;
+            }
+            yield return Wait.Seconds(1);
+        }
+        ticking = null;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Velmora.Battle.Simulation;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>The guild boss contest: which stage may be fought, the replayed damage coming off it, masks waking, and the layers.</summary>
+[Collection("Fights")]
+public sealed class GuildContestTests : ServicesTest
+{
+    private const int Boss1 = 4401010, Wind1 = 4401011, Thunder1 = 4401012, Boss2 = 4401020, ContestTeam = 60;
+    private const int Challenges = 7304401, Score = 232;
+
+    [Fact]
+    public void A_challenge_goes_only_to_a_standing_stage_of_the_layer_fought_and_takes_off_the_replayed_damage()
+    {
+        var ash = Founder();
+        using var game = ash.Enter().Listen();
+        Control($"team {ContestTeam} 1007 3010 3011");
+        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceGuildStageFight, Fight(Thunder1, 1)));
+
+        Control("guild contest open");
+        var stages = Stages(ash);
+        Assert.Equal(30, stages.Count);
+        Assert.Equal(("40000", 1), ((string)Stage(stages, Thunder1)["left_hp64"]!, (int)Stage(stages, Thunder1)["stage_level"]!));
+        (string Case, DceGuildStageFight Request, int Code)[] refusals =
+        [
+            ("a boss behind standing masks", Fight(Boss1, 1), ErrorCode.ConditionNotMet),
+            ("another layer's stage", Fight(Boss2, 2), ErrorCode.BadRequest),
+            ("its stage's layer misnamed", Fight(Thunder1, 2), ErrorCode.BadRequest),
+            ("no stage of the contest", Fight(90101, 1), ErrorCode.BadRequest),
+        ];
+        foreach (var (what, request, code) in refusals)
+            Assert.True(code == game.Refused(C2S_DceGuildStageFight, request), what);
+        Assert.Equal(0, Count(Challenges));
+
+        var reply = game.Ask<DseGuildStageFight>(C2S_DceGuildStageFight, Fight(Thunder1, 1));
+        Assert.Equal(Thunder1, reply.pb_stage_id);
+        var data = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(((int)BattleType.GongDou, 40000L, 1L), (data.pb_fight_type, data.pb_npc_hp64, Count(Challenges)));
+        var report = Play(data);
+        Assert.True(report.pb_npc_damage64 > 0);
+        // The damage is the replay's: a boast in the report is not believed.
+        var boast = Play(data);
+        boast.pb_npc_damage64 = 999_999;
+        var answer = game.Ask<DseFightResult>(C2S_DceFightResult, boast);
+        long left = long.Parse((string)Stage(Stages(ash), Thunder1)["left_hp64"]!);
+        Assert.Equal(40000 - report.pb_npc_damage64, left);
+        Assert.Equal(report.pb_npc_damage64, Count(Score));
+        Assert.Contains(answer.pb_reward_list, reward => reward.pb_item_id == Score);
+        var record = Assert.Single(ash.Post("/user/guild/query_guild_battle_record")["battle_records"]!.AsArray())!;
+        Assert.Equal((1, "ash", $"{report.pb_npc_damage64}"), ((int)record["battle_event"]!, (string)record["data"]!["player_name"]!,
+            (string)record["data"]!["damage64"]!));
+        Assert.Contains(game.Listen().Pushes, push => push.Id == S2C_DseWebBroadCastMsg);
+
+        Assert.Equal(31070, (int)ash.Post("/user/guild/dissolution_guild")["code"]!);
+    }
+
+    [Fact]
+    public void A_downed_mask_wakes_at_its_time_unless_its_whole_ring_is_down_and_a_fallen_boss_opens_the_next_layer()
+    {
+        var ash = Founder();
+        Control("guild members 3");
+        Control("guild contest open");
+        Assert.Equal("0", Control("guild strike 2"));
+        var thunder = Stage(Stages(ash), Thunder1);
+        Assert.True((int)thunder["count_down"]! > 0);
+        Host.Realm.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal("40000", (string)Stage(Stages(ash), Thunder1)["left_hp64"]!);
+        var records = ash.Post("/user/guild/query_guild_battle_record")["battle_records"]!.AsArray();
+        Assert.Equal(2, (int)records[^1]!["battle_event"]!);
+
+        foreach (int slot in new[] { 1, 2, 3, 4 })
+            Control($"guild strike {slot}");
+        Host.Realm.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal("0", (string)Stage(Stages(ash), Wind1)["left_hp64"]!);
+
+        Control("guild strike 0 1000");
+        Assert.Equal(1, (int)Stage(Stages(ash), Boss1)["stage_level"]!);
+        Control("guild strike 0");
+        // The layer fought now is the second: its masks are the ones struck next.
+        Control("guild strike 1 5");
+        Assert.Equal("79995", (string)Stage(Stages(ash), 4401021)["left_hp64"]!);
+        Assert.True(Count(7860401) == 2 && Count(7860402) == 0);
+    }
+
+    private TestAccount Founder()
+    {
+        var ash = SignIn("ash");
+        ash.CreateRole("ash");
+        Control("give 102 500");
+        Assert.Equal(0, (int)ash.Post("/user/guild/create_guild",
+            new { guild_name = "Dusk", guild_badge = 5, guild_entry_condition = 1, guild_entry_level = 20, guild_declaration = "Hello" })["code"]!);
+        return ash;
+    }
+
+    private static DceGuildStageFight Fight(int stage, int level) => new() { pb_stage_id = stage, pb_stage_level = level };
+
+    private static JsonArray Stages(TestAccount account) => account.Post("/user/guild/query_guild_battle_info")["battle_info"]!["battle_stage_info"]!.AsArray();
+
+    private static JsonNode Stage(JsonArray stages, int id) => stages.First(stage => (int)stage!["stage_id"]! == id)!;
+}
