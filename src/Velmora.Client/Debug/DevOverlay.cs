@@ -1,17 +1,91 @@
 namespace Velmora.Client.Debug;
 
-/// <summary>The developers' tools over every scene: the handle, the log panel, the profiling panel and the frame-rate corner.</summary>
+/// <summary>
+/// The developers' tools over every scene: the handle, the log panel, the profiling panel and the frame-rate corner, and the test
+/// scenes, each opened beside the current scene with a bar that offers its commands and a Back button that unloads it.
+/// </summary>
 public sealed class DevOverlay : SceneBehaviour
 {
+    /// <summary>The test scenes, in the order of their buttons.</summary>
+    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer"];
+
+    private const string SceneButtonPrefix = "Scene";
+
     public DebugHandle Handle = null!;
     public LogPanel Panel = null!;
     public UIProfileTest Profile = null!;
     public FPSShow Corner = null!;
+    public SceneObject SceneBar = null!;
+    public Button BtnBack = null!;
+    public Button CommandTemplate = null!;
+    public Transform Commands = null!;
+    public Transform SceneButtons = null!;
+    public RaycastCheck Outlines = null!;
+
+    private readonly List<SceneObject> commandButtons = [];
+
+    public string? OpenScene { get; private set; }
 
     protected override void OnCreate()
     {
         Handle.mLogPage = Panel;
         Panel.Fps = Corner.SceneObject;
         Panel.UIProfile = Profile;
+        Panel.RaycastToggle.OnValueChanged.AddListener(on => Outlines.SetActive(on));
+        Outlines.SetActive(false);
+        SceneBar.SetActive(false);
+        CommandTemplate.SetActive(false);
+        BtnBack.OnClick.AddListener(CloseScene);
+        foreach (var child in SceneButtons.Children)
+        {
+            string name = child.SceneObject.Name;
+            if (name.StartsWith(SceneButtonPrefix, StringComparison.Ordinal) && child.SceneObject.GetComponent<Button>() is { } button)
+                button.OnClick.AddListener(() => ShowScene(name[SceneButtonPrefix.Length..]));
+        }
+    }
+
+    /// <summary>Opens a test scene beside the current one, without the game's windows over it.</summary>
+    public void ShowScene(string name)
+    {
+        if (OpenScene != null)
+            return;
+        Panel.SetActive(false);
+        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(name, isAsync: false, afterEnterHandle: (_, _) =>
+        {
+            OpenScene = name;
+            UIManager.Instance.ShowAllUI(false);
+            SceneBar.SetActive(true);
+            ListCommands(name);
+        });
+    }
+
+    public void CloseScene()
+    {
+        if (OpenScene is not { } name)
+            return;
+        OpenScene = null;
+        SceneBar.SetActive(false);
+        UIManager.Instance.ShowAllUI(true);
+        GameSceneMgr.Instance.ReturnToPreScene(false, (_, _) => GameSceneMgr.Instance.RemoveAdditiveScene(name));
+    }
+
+    private void ListCommands(string sceneName)
+    {
+        foreach (var made in commandButtons)
+            made.Destroy();
+        commandButtons.Clear();
+        var roots = SceneTree.GetScene(sceneName)?.Roots ?? [];
+        foreach (var owner in roots.SelectMany(root => root.GetComponentsInChildren<IDevCommands>()))
+        {
+            foreach (var (label, run) in owner.Commands)
+            {
+                var made = CommandTemplate.SceneObject.Clone(Commands);
+                made.Name = label;
+                made.SetActive(true);
+                made.GetComponentInChildren<Text>()!.Value = label;
+                made.GetComponent<Button>()!.OnClick.AddListener(() => run());
+                commandButtons.Add(made);
+            }
+        }
     }
 }
