@@ -94,6 +94,15 @@ public sealed class ThemedZoneTests : ServicesTest
         game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Festival } });
         Control("set 7211102 1");
         game.Listen();
+        // Nothing else is ever placed where the lanterns stand.
+        Control("give 103 100");
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            Control($"seed {seed}");
+            var laid = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = LanternBridge, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
+            Assert.DoesNotContain(laid.pb_npc_list, npc => npc.pb_pos is 2 or 10);
+            game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = LanternBridge });
+        }
         var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = LanternBridge, pb_team_id1 = Team, pb_zone_type = 3 }).pb_zone_data!;
         var gear = Assert.Single(data.pb_npc_list, npc => npc.pb_npc_type == 43);
         Assert.Equal("""{"gear_status":0}""", gear.pb_npc_data);

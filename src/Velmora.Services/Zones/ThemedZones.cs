@@ -66,7 +66,7 @@ internal static class ThemedZones
             && player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id) is { } section)
         {
             var taken = data.pb_npc_list.Select(other => other.pb_pos).ToHashSet();
-            if (ZoneInstance.FreePoints(section).Where(point => !taken.Contains(point) && !mechanism.mechanismlocatr.Contains(point))
+            if (ZoneInstance.FreePoints(player, section).Where(point => !taken.Contains(point) && !mechanism.mechanismlocatr.Contains(point))
                 .OrderBy(_ => player.Random.Next()).FirstOrDefault() is > 0 and var point)
             {
                 var guardian = new ExZoneNpc

@@ -23,7 +23,7 @@ internal static class ZoneEvents
         if (player.Tables.Find<TD_ZoneDungeon>(data.pb_zone_id) is not { } section)
             return;
         var taken = data.pb_npc_list.Select(npc => npc.pb_pos).ToHashSet();
-        var free = ZoneInstance.FreePoints(section).Where(point => !taken.Contains(point)).OrderBy(_ => player.Random.Next()).ToList();
+        var free = ZoneInstance.FreePoints(player, section).Where(point => !taken.Contains(point)).OrderBy(_ => player.Random.Next()).ToList();
         foreach (var npc in Place(player, section, free, run.Progress + AtTheStart).ToList())
         {
             data.pb_npc_list.Add(npc);

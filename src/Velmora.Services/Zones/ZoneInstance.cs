@@ -55,7 +55,7 @@ internal static class ZoneInstance
             pb_end_time = player.Now + (player.Tables.Constant(TimeLimitKey)?.v_int is > 0 and var limit ? limit : DefaultTimeLimit),
             pb_zone_type = row.type,
         };
-        var points = FreePoints(row).OrderBy(_ => player.Random.Next()).ToList();
+        var points = FreePoints(player, row).OrderBy(_ => player.Random.Next()).ToList();
         data.pb_npc_list.AddRange(Monsters(player, row, points));
         var left = points.Skip(row.monstergroup_id.Count).ToList();
         if (Supply(player, left.FirstOrDefault()) is { } supply)
@@ -105,8 +105,25 @@ internal static class ZoneInstance
         };
     }
 
-    /// <summary>Points that NPCs may take, leaving out the teams' own.</summary>
-    public static IEnumerable<int> FreePoints(TD_ZoneDungeon row)
+    /// <summary>Points that NPCs may take: not the teams' own, nor those where a mechanism of the section stands its statues.</summary>
+    public static IEnumerable<int> FreePoints(Player player, TD_ZoneDungeon row)
+    {
+        var statues = StatuePoints(player, row);
+        return FreePoints(row).Where(point => !statues.Contains(point));
+    }
+
+    /// <summary>The points of the statues of every mechanism that the section's events may place.</summary>
+    private static HashSet<int> StatuePoints(Player player, TD_ZoneDungeon row)
+    {
+        var groups = player.Tables.All<TD_ZoneInstanceProgress>().Where(progress => progress.zone_stage_id == row.id)
+            .Select(progress => progress.event_group).ToHashSet();
+        var npcs = player.Tables.All<TD_ZoneSpecialEvent>().Where(item => groups.Contains(item.event_group_id))
+            .Select(item => item.npc_id).ToHashSet();
+        return player.Tables.All<TD_ZoneNpc>().Where(npc => npc.npc_type == ThemedZones.GearNpc && npcs.Contains(npc.npc_id))
+            .SelectMany(npc => player.Tables.Find<TD_ZoneMechanism>(npc.npc_param)?.mechanismlocatr ?? []).ToHashSet();
+    }
+
+    private static IEnumerable<int> FreePoints(TD_ZoneDungeon row)
     {
         if (row.allpos_num is not [int first, int last, ..])
             return [];
