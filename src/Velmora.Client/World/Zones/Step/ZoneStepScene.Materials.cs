@@ -36,7 +36,10 @@ public sealed partial class ZoneStepScene
 
     private void OnTriggerTaskStateChange(EpisodeZoneTaskStateChange e) => OnTriggerTaskStateChange();
 
-    /// <summary>Lays out the materials of the running collecting tasks afresh; none when no task runs.</summary>
+    /// <summary>
+    /// Lays out the materials of the running collecting tasks afresh; none when no task runs. They are cleared once, before
+    /// the walk: cleared for each running task, a kill task later in the table took away the materials of a collecting one.
+    /// </summary>
     private void OnTriggerTaskStateChange()
     {
         DestroyAllMateials();
@@ -44,7 +47,6 @@ public sealed partial class ZoneStepScene
         {
             if (task.task_status != ZoneTaskStatus.Running)
                 continue;
-            DestroyAllMateials();
             if (mCurStageCopyData.GetZoneNPC(pbId)?.tdZoneTask is not { task_type: ZoneTaskTypes.Collect, task_item: [int itemId, ..] } row
                 || DatasManager.Instance.GetData<TD_DungeonItem>(itemId) is not { } item)
                 continue;

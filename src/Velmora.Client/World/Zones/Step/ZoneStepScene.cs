@@ -339,7 +339,13 @@ public sealed partial class ZoneStepScene
             npc.InitData(data);
     }
 
-    private void CopyNpcDelete(EpisodeStepNpcDeleteEvent e) => CopyNpcDelete(e.pbId, e.isRemove);
+    private void CopyNpcDelete(EpisodeStepNpcDeleteEvent e)
+    {
+        CopyNpcDelete(e.pbId, e.isRemove);
+        // A task NPC that leaves has been handed its task: its materials go, those of the tasks still running stay.
+        if (mMateialsList.Any(material => material != null && material.npc_pst_id == e.pbId))
+            OnTriggerTaskStateChange();
+    }
 
     private void CopyNpcDelete(long key, bool remove)
     {
