@@ -65,6 +65,18 @@ internal static partial class CheckSteps
         return TextRuler.Overflows(text.UIRect.Rect);
     }
 
+    /// <summary>Until some text matching PATH is drawn in that colour ("#RRGGBB" or a basic colour's name), its alpha aside.</summary>
+    [Step("colour PATH COLOUR")]
+    private static IEnumerator Colour(Step step)
+    {
+        var wanted = Color.TryParse(step.Word(1), out var colour) ? colour.ToHex()[..6] : throw new StepFailure($"'{step.Word(1)}' is no colour.");
+        return step.Until(() =>
+        {
+            var shown = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>().Select(text => text.Color.ToHex()[..6]).ToList();
+            return shown.Contains(wanted) ? null : shown.Count == 0 ? "no text is shown." : $"it is #{string.Join(", #", shown)}.";
+        });
+    }
+
     [Step("same WORD WORD")]
     private static void Same(Step step)
     {
