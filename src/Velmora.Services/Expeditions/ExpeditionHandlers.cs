@@ -87,12 +87,13 @@ internal static class ExpeditionHandlers
     private static DseGetFightUrgentExpedition UrgentAfterFight(Player player)
     {
         var state = Refreshed(player);
-        if (state.Records.Values.Any(record => record.Type == Urgent && record.Stat == Unstart) || Luck(player).Next(100) >= UrgentChance)
+        if (state.Records.Values.Any(record => record.Type == Urgent && record.Stat == Unstart) || (!state.UrgentDue && Luck(player).Next(100) >= UrgentChance))
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
         var rows = player.Tables.All<TD_Expedition>().Where(row => row.expedition_type == Urgent && !state.Records.ContainsKey(row.id)).ToList();
         if (rows.Count == 0)
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
         var chosen = Pick(player, rows);
+        state.UrgentDue = false;
         state.Records[chosen.id] = new ExpeditionRecord
         {
             Type = Urgent,
@@ -104,8 +105,18 @@ internal static class ExpeditionHandlers
         return new DseGetFightUrgentExpedition { pb_expedition_id = chosen.id };
     }
 
-    [Control("urgent-expedition")]
-    private static string OfferUrgent(ControlCall call) => $"{UrgentAfterFightForced(call.Player)}";
+    /// <summary>Offers an urgent expedition now, or with "next" at the next ask after a section fight, which the client announces.</summary>
+    [Control("urgent-expedition [next]")]
+    private static string OfferUrgent(ControlCall call)
+    {
+        if (call.Words is ["next"])
+        {
+            Refreshed(call.Player).UrgentDue = true;
+            return "";
+        }
+
+        return $"{UrgentAfterFightForced(call.Player)}";
+    }
 
     private static int UrgentAfterFightForced(Player player)
     {

@@ -8,6 +8,9 @@ internal sealed class ExpeditionState
 
     /// <summary>The start of the game day whose daily offer stands.</summary>
     public int OfferDay { get; set; }
+
+    /// <summary>The next won section fight brings an urgent expedition, whatever its luck: a script's way to meet one.</summary>
+    public bool UrgentDue { get; set; }
 }
 
 internal sealed class ExpeditionRecord

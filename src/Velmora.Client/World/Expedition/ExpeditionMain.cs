@@ -13,6 +13,8 @@ public sealed class ExpeditionMain : UIBaseWindow
     public Transform coinRoot = null!;
     public ScrollList list = null!;
     public SceneObject missionItem = null!;
+    public SceneObject missions = null!;
+    public Button BtnList = null!;
 
     private static ExpeditionControl Control => ExpeditionControl.Instance;
 
@@ -26,6 +28,7 @@ public sealed class ExpeditionMain : UIBaseWindow
         for (int i = 0; i < coins.Length && i < items.Length; i++)
             coins[i].Init(items[i], true);
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
+        BtnList.OnClick.AddListener(OnBtnListClick);
         RefreshTeamCount();
     }
 
@@ -52,6 +55,14 @@ public sealed class ExpeditionMain : UIBaseWindow
     {
         if (TeamTexts.Count > 0)
             TeamTexts[0].Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Control.GetProgressingCount(), Control.GetMaxTeamCount());
+    }
+
+    /// <summary>The list lies over the right half of the map: it is shown on demand, and its bubbles stay visible otherwise.</summary>
+    public void OnBtnListClick()
+    {
+        missions.SetActive(!missions.ActiveSelf);
+        if (missions.ActiveSelf)
+            Control.ShowList(list, missionItem);
     }
 
     public void OnBtnCloseClick()

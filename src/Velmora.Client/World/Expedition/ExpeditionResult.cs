@@ -2,24 +2,46 @@ using System.Globalization;
 
 namespace Velmora.Client.World;
 
-/// <summary>What a settled expedition brought home, as item icons; the player's and the cards' experience are left out.</summary>
+/// <summary>
+/// What a settled expedition brought home, as item icons; the player's and the cards' experience are left out. The rows of the
+/// keepers' experience are made with the window and stay hidden.
+/// </summary>
 public sealed class ExpeditionResult : UIBaseWindow
 {
+    public const int kItemCount = 5;
+
     public Button BtnClose = null!;
+    public ExpeditionResultRole ResultRolePrefab = null!;
+    public Transform grid = null!;
     public List<Item> Rewards = [];
 
+    [NotSaved] public ExpeditionResultRole[] ExpeditionResultRoles2 = new ExpeditionResultRole[kItemCount];
     [NotSaved] public List<ExRewardInfo> itemGetList = [];
 
     protected override void OnCreate()
     {
         Depth = EPanelDepth.Normal_Float;
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
+        for (int i = 0; i < kItemCount; i++)
+        {
+            var row = ResultRolePrefab.SceneObject.Clone(grid);
+            row.SetActive(false);
+            (row.Transform.LocalScale, row.Transform.LocalPosition) = (Vector3.One, Vector3.Zero);
+            ExpeditionResultRoles2[i] = row.GetComponent<ExpeditionResultRole>()!;
+        }
+    }
+
+    private void HideRoles()
+    {
+        foreach (var row in ExpeditionResultRoles2)
+            row?.SceneObject.SetActive(false);
     }
 
     public void Init(List<ExRewardInfo> rewards)
     {
         EngineLog.Info("ExpeditionResult Init rewards.count " + rewards.Count.ToString(CultureInfo.InvariantCulture));
         itemGetList.Clear();
+        HideRoles();
         foreach (var reward in rewards)
         {
             if (reward.pb_item_id == (int)EItemId.PlayerExp)
@@ -31,6 +53,8 @@ public sealed class ExpeditionResult : UIBaseWindow
             }
             itemGetList.Add(reward);
         }
+
+        HideRoles();
 
         for (int i = 0; i < Rewards.Count; i++)
         {

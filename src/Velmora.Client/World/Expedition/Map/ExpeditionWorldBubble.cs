@@ -1,0 +1,223 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The bubble over a world point: the expedition's reward, its time or progress, and for an urgent one the time it stays on offer.
+/// While the point lies outside the inner part of the screen (10 % to 90 % of either side) an arrow at that part's edge points to it.
+/// A tap opens the team window, or settles a finished expedition.
+/// </summary>
+public sealed class ExpeditionWorldBubble : SceneBehaviour
+{
+    public const string kImgProgressingRing = "UI/Pic/paiqian/UI_paiqian_renwuzhong";
+    public const string kImgCompleteRing = "UI/Pic/paiqian/UI_paiqian_jindu";
+    public const string kImgPivot_normal = "UI/Pic/paiqian/UI_paiqian_tanhao";
+    public const string kImgPivot_progress = "UI/Pic/paiqian/UI_paiqian_jingxingzhong";
+    public const string kImgPivot_complete = "UI/Pic/paiqian/UI_paiqian_wancheng";
+    public const string kImgArrow_normal = "UI/Pic/paiqian/UI_paiqian_jiantou";
+    public const string kImgArrow_progress = "UI/Pic/paiqian/UI_paiqian_jinxingzhong_jiantou";
+    public const string kImgArrow_complete = "UI/Pic/paiqian/UI_paiqian_wancheng_jiantou";
+    public const string HudRootName = "HudRoot";
+
+    private static readonly string?[] rings = [null, kImgProgressingRing, kImgCompleteRing];
+    private static readonly string[] pivotImgs = [kImgPivot_normal, kImgPivot_progress, kImgPivot_complete];
+    private static readonly string[] arrowImgs = [kImgArrow_normal, kImgArrow_progress, kImgArrow_complete];
+
+    public SceneObject InCamera = null!;
+    public SceneObject OutOfCamera = null!;
+    public Button Btn = null!;
+    public ExpeditionReward Reward = null!;
+    public Text TotalTimeTxt = null!;
+    public Image TimerBadge = null!;
+    public Image ProgressPercent = null!;
+    public SceneObject StartedTimerGroup = null!;
+    public Text TimerProgress = null!;
+    public Text TimerFinished = null!;
+    public SceneObject UrgentGroup = null!;
+    public Text DisappearTimeTxt = null!;
+    public ArrowHud Hud = new();
+    public int SoundID;
+
+    public float WidthMinRatio = 0.1f;
+    public float WidthMaxRatio = 0.9f;
+    public float HeightMinRatio = 0.1f;
+    public float HeightMaxRatio = 0.9f;
+
+    [NotSaved] public Vector2 widthEdge;
+    [NotSaved] public Vector2 heightEdge;
+    [NotSaved] public ExpeditionBubbleRoot? owner;
+    [NotSaved] public Vector3 ScreenPosition;
+    [NotSaved] public Vector3 FixedScreenPoint;
+    [NotSaved] public Vector2 Direction;
+    [NotSaved] public float Angle;
+    private bool? isInFoVState;
+
+    private ExpeditionData? Data => owner?.Data;
+
+    public void Initialize(ExpeditionBubbleRoot root)
+    {
+        owner = root;
+        RefreshTimerTxt();
+        if (Data?.Td_data is { expedition_award_show: [var shown, ..] })
+            Reward.Init(shown, -1);
+        UpdatePercent();
+        OutOfCamera.SetActive(false);
+        Btn.OnClick.RemoveAllListeners();
+        Btn.OnClick.AddListener(OnBtnClick);
+        widthEdge = new Vector2(Screen.Width * WidthMinRatio, Screen.Width * WidthMaxRatio);
+        heightEdge = new Vector2(Screen.Height * HeightMinRatio, Screen.Height * HeightMaxRatio);
+        isInFoVState = null;
+        App.Instance.StartRoutine(SetActiveLater(true));
+    }
+
+    public void DestroySelf()
+    {
+        SceneObject.SetActive(false);
+        if (Hud.RootObject is { } marker)
+        {
+            marker.Transform.SetParent(InCamera.Transform.Parent, keepWorldPose: false);
+            marker.SetActive(false);
+        }
+    }
+
+    /// <summary>Once a frame while bound: where it stands, then the ring and the time.</summary>
+    public void UpdateBubble()
+    {
+        if (owner == null)
+            return;
+        UpdateStage();
+        UpdatePercent();
+        UpdateTimeTxt();
+    }
+
+    public void RefreshTimerTxt()
+    {
+        if (Data is not { } data)
+            return;
+        UrgentGroup.SetActive(data.Type == (int)EExpeditionType.Urgent && data.Status == EExpeditionStatus.Unstart);
+        StartedTimerGroup.SetActive(data.Status != EExpeditionStatus.Unstart);
+        TotalTimeTxt.SceneObject.SetActive(data.Status == EExpeditionStatus.Unstart);
+        TimerBadge.SceneObject.SetActive(data.Status == EExpeditionStatus.Progression);
+        UpdateTimeTxt();
+    }
+
+    public void UpdateTimeTxt()
+    {
+        if (Data is not { } data)
+            return;
+        TimerBadge.SceneObject.SetActive(data.Status == EExpeditionStatus.Progression);
+        TimerProgress.SceneObject.SetActive(data.Status == EExpeditionStatus.Progression);
+        TimerFinished.SceneObject.SetActive(data.Status == EExpeditionStatus.Finish);
+        switch (data.Status)
+        {
+            case EExpeditionStatus.Unstart:
+                DisappearTimeTxt.Value = data.DisappearTimeText();
+                TotalTimeTxt.Value = data.GetTotalTime();
+                break;
+            case EExpeditionStatus.Progression:
+                TimerProgress.Value = data.TimeText();
+                break;
+            case EExpeditionStatus.Finish:
+                TimerFinished.Value = Language.GetStr("expeditionbubble_ui_4");
+                break;
+        }
+    }
+
+    public void UpdatePercent()
+    {
+        if (Data is not { } data)
+            return;
+        ProgressPercent.SceneObject.SetActive(data.Status != EExpeditionStatus.Unstart);
+        if (data.Status is EExpeditionStatus.Progression or EExpeditionStatus.Finish)
+        {
+            UIHelper.SetImg2(rings[(int)data.Status], ProgressPercent, LoaderMode.Async);
+            ProgressPercent.FillAmount = data.ProgressPercent();
+        }
+    }
+
+    public void UpdateStage()
+    {
+        if (owner == null || CameraManager.Instance.MainCamera is not { } camera)
+            return;
+        ScreenPosition = camera.WorldToScreenPoint(owner.Transform.Position);
+        bool inScreen = IsInScreen(ScreenPosition, widthEdge, heightEdge);
+        if (isInFoVState != inScreen)
+        {
+            isInFoVState = inScreen;
+            InCamera.SetActive(inScreen);
+            Hud.RootObject?.SetActive(!inScreen);
+            if (!inScreen)
+                UseHud();
+        }
+
+        if (inScreen || Data is not { IsShow: true } || Hud.RootObject is not { } marker)
+            return;
+        FixedScreenPoint = new Vector3(Math.Clamp(ScreenPosition.X, widthEdge.X, widthEdge.Y), Math.Clamp(ScreenPosition.Y, heightEdge.X, heightEdge.Y), ScreenPosition.Z);
+        marker.Transform.LocalPosition = UIManager.Instance.ScreenPositionToCanvasUILocalPosition2(FixedScreenPoint).WithZ();
+        Direction = Vector2.Normalize(new Vector2(ScreenPosition.X - (Screen.Width / 2f), ScreenPosition.Y - (Screen.Height / 2f)));
+        Angle = ArrowAngle(Direction);
+        Hud.Pivot?.Transform.LocalEulerAngles = new Vector3(0, 0, Angle);
+    }
+
+    /// <summary>Strictly inside both bounds; the depth is not asked.</summary>
+    public static bool IsInScreen(Vector3 point, Vector2 widthEdge, Vector2 heightEdge) =>
+        widthEdge.X < point.X && point.X < widthEdge.Y && heightEdge.X < point.Y && point.Y < heightEdge.Y;
+
+    /// <summary>Degrees from straight up, turning towards the point: 0 above the centre, -90 to its right, +90 to its left.</summary>
+    public static float ArrowAngle(Vector2 direction)
+    {
+        float between = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.UnitY, direction), -1f, 1f)) * (180f / MathF.PI);
+        return -between * (direction.X < 0 ? -1 : 1);
+    }
+
+    public void UseHud()
+    {
+        if (Hud.RootObject is not { } marker || owner == null || Data is not { } data)
+            return;
+        marker.Name = "bubble_" + owner.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (UIManager.Instance.rootRect.Transform.Find(HudRootName) is { } layer)
+        {
+            marker.Transform.SetParent(layer, keepWorldPose: false);
+            marker.Transform.LocalScale = Vector3.One;
+            marker.Transform.LocalRotation = Quaternion.Identity;
+        }
+
+        int status = Math.Clamp((int)data.Status, 0, pivotImgs.Length - 1);
+        UIHelper.SetImg2(pivotImgs[status], Hud.PivotImg, LoaderMode.Async);
+        UIHelper.SetImg2(arrowImgs[status], Hud.ArrowImg, LoaderMode.Async);
+        marker.SetActive(true);
+    }
+
+    public void OnBtnClick()
+    {
+        if (Data is not { } data)
+            return;
+        SoundManager.Instance.PlaySound(SoundID);
+        Log.Expedition.Info("{0} on click, status = {1} ", SceneObject.Name, data.Status);
+        switch (data.Status)
+        {
+            case EExpeditionStatus.Unstart or EExpeditionStatus.Progression:
+                UIManager.Instance.ShowUI(ExpeditionControl.ArrayWindow, true, EUIOptions.BlurBlack | EUIOptions.Sync | EUIOptions.Layer_Panels,
+                    window => window.GetComponent<ExpeditionArray>()?.Init(data), EShowEffect.Alpha);
+                break;
+            case EExpeditionStatus.Finish:
+                ExpeditionControl.RequestSettleExpedition(data.Id);
+                break;
+        }
+    }
+
+    public IEnumerator SetActiveLater(bool active)
+    {
+        yield return Wait.EndOfFrame;
+        SceneObject.SetActive(active);
+    }
+
+    /// <summary>The marker at the edge of the inner screen for a point outside it.</summary>
+    [Saved]
+    public sealed class ArrowHud
+    {
+        public Image? PivotImg;
+        public Image? Arrow;
+        public Image? ArrowImg;
+        public SceneObject? RootObject;
+        public SceneObject? Pivot;
+    }
+}

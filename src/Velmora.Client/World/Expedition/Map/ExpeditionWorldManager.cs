@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Velmora.Client.World;
+
+/// <summary>
+/// The expeditions' map: the camera rides the entry timeline down over the city, the open areas show (the newest revealed once per
+/// device), each expedition stands as a bubble over its world point, the main window opens over the map and a drag moves the
+/// camera across it. Entering clears the marks of urgent expeditions not yet looked at.
+/// </summary>
+public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<ExpeditionWorldManager>
+{
+    public const string ExpeditionArea = "ExpeditionArea";
+    private const string WorldPointName = "world_{0}";
+
+    [NotSaved] public readonly OrderedDictionary<int, ExpeditionBubbleRoot> worldPoints = [];
+    [NotSaved] public bool enterAnimationEnd;
+    [NotSaved] public bool firstRefreshRoot;
+    [NotSaved] public ExpeidtionWorldParams? worldPareams;
+    private TimelinePlayer? hookedDirector;
+    private bool entered;
+
+    private static ExpeditionControl Control => ExpeditionControl.Instance;
+
+    public void Enter()
+    {
+        (enterAnimationEnd, firstRefreshRoot, cameraMoveEnabled, entered) = (false, false, false, true);
+        mainCamera = CameraManager.Instance.MainCamera;
+        if (CameraManager.Instance.BoardCamera is { } board && mainCamera != null)
+        {
+            board.Enabled = true;
+            board.FieldOfView = mainCamera.FieldOfView;
+        }
+
+        WorldUtility.Instance.Init();
+        WorldUtility.Instance.StartShowWorldAnima(AreaCount, false, null);
+        if (worldPareams == null)
+            worldPareams = SceneTree.FindComponents<ExpeidtionWorldParams>().FirstOrDefault();
+        EventManager.Instance.AddListener<ExpeditionRefreshPageEvt>(OnExpeditionRefresh);
+        if (worldPareams?.EnterDirector is { } director)
+        {
+            hookedDirector = director;
+            director.Stopped += OnDirectorEnterPlayEnd;
+            director.Time = 0;
+            director.Evaluate();
+            director.Play();
+        }
+
+        foreach (var urgent in Control.model.GetExpeditions((int)EExpeditionType.Urgent) ?? [])
+            Preferences.Delete(ExpeditionControl.kUrgenPrefix + urgent.Id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Safe twice: the close button ends the world before the state leaves it.</summary>
+    public void Exit()
+    {
+        foreach (var root in worldPoints.Values)
+            root.DestroySelf();
+        worldPoints.Clear();
+        if (!entered)
+            return;
+        entered = false;
+        EventManager.Instance.RemoveListener<ExpeditionRefreshPageEvt>(OnExpeditionRefresh);
+        WorldUtility.Instance.SetSelfActive(false);
+        StopCameraMove();
+        if (hookedDirector != null)
+            hookedDirector.Stopped -= OnDirectorEnterPlayEnd;
+        hookedDirector = null;
+    }
+
+    public void OnDirectorEnterPlayEnd(TimelinePlayer director)
+    {
+        if (worldPoints.Count == 0)
+        {
+            foreach (var root in SceneTree.FindComponents<ExpeditionBubbleRoot>())
+            {
+                if (!worldPoints.TryAdd(root.Id, root))
+                    continue;
+                root.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, WorldPointName, root.Id);
+            }
+        }
+
+        InitWorldAnimation();
+    }
+
+    /// <summary>The open areas, with the newest revealed when this device has not shown so many before; the count kept never drops.</summary>
+    public void InitWorldAnimation()
+    {
+        int areas = AreaCount;
+        bool reveal = ShownAreas() < areas;
+        if (reveal)
+            Preferences.SetInt(ExpeditionArea, areas);
+        WorldUtility.Instance.StartShowWorldAnima(areas, reveal, InitWorld);
+    }
+
+    /// <summary>Binds each shown expedition to its world point, in list order: two on one point leave the later one there.</summary>
+    public void RefreshWorldBubbleRoots()
+    {
+        foreach (var expedition in Control.ExpeditionDatas)
+        {
+            if (expedition.IsShow && worldPoints.TryGetValue(expedition.WorldPos, out var root))
+                root.Initialize(expedition);
+        }
+    }
+
+    public void OnExpeditionRefresh(ExpeditionRefreshPageEvt evt)
+    {
+        foreach (var root in worldPoints.Values)
+            root.DestroySelf();
+        RefreshWorldBubbleRoots();
+        firstRefreshRoot = true;
+        if (enterAnimationEnd)
+            DailyStageAnimationEndEvt.Get().Trigger();
+    }
+
+    /// <summary>
+    /// The areas this device has already shown. The preference is shared by every account of the device; one that is no number
+    /// counts as never set.
+    /// </summary>
+    public static int ShownAreas() => Math.Max(1, Preferences.GetInt(ExpeditionArea, 1));
+
+    private static int AreaCount => (int)Math.Clamp(Control.GetAreaCount(), 0, WorldUtility.kMaxAreaCount - 1);
+
+    protected override void OnFrame()
+    {
+        foreach (var root in worldPoints.Values)
+            root.UpdateRoot();
+    }
+
+    private void InitWorld()
+    {
+        RefreshWorldBubbleRoots();
+        UIManager.Instance.ShowUI(ExpeditionMain.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        StartCameraMove();
+        enterAnimationEnd = true;
+        if (firstRefreshRoot)
+            DailyStageAnimationEndEvt.Get().Trigger();
+    }
+}
