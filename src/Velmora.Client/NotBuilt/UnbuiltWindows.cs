@@ -12,8 +12,8 @@ internal static class UnbuiltWindows
         "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/ShengJi/BuildingList",
-        "Home/TingYuan/Expand", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore", "Home/StyleChange",
-        "Home/Shop/FurnitureShop", "Home/Visit/Visit", "Home/Visit/Visit_HomeUI",
+        "Home/TingYuan/Expand", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore",
+        "Home/Visit/Visit", "Home/Visit/Visit_HomeUI",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -3,6 +3,9 @@ namespace Velmora.Client.Home;
 /// <summary>Every furniture piece the player owns (bag 6): one piece per unit of count, each with an id of the client's own.</summary>
 public sealed class FurnitureDatas
 {
+    /// <summary>The item type of a furniture pack, whose first content entry names its theme.</summary>
+    public const int PackType = 40004;
+
     private readonly Dictionary<long, FurnitureData> mFurDict = [];
 
     public int GenerateID { get; private set; }
@@ -71,6 +74,35 @@ public sealed class FurnitureDatas
         GetFursByThemeID(themeId) is [var first, ..] ? GetFurDataByItemID(first.id) : null;
 
     public int GetAllFurComfort() => mFurDict.Values.Sum(piece => piece.TbData?.commfort ?? 0);
+
+    /// <summary>A sale of a whole theme: a pack, or a piece that is a room's scene.</summary>
+    public static bool IsSaleTheme(int itemId) =>
+        DatasManager.Instance.GetData<TD_item_all>(itemId)?.item_type == PackType
+        || DatasManager.Instance.GetData<TD_Furniture>(itemId) is { scene_name.Length: > 0 };
+
+    /// <summary>The theme a sale belongs to: the one a pack names first, or the theme of the piece sold.</summary>
+    public static TD_FurnitureTheme? GetStaticThemeBySaleItemId(int itemId)
+    {
+        if (DatasManager.Instance.GetData<TD_item_box>(itemId) is { item_type: PackType } pack)
+            return pack.drop_show.Count > 0 ? DatasManager.Instance.GetData<TD_FurnitureTheme>(PackEntry(pack.drop_show[0]).Id) : null;
+        return DatasManager.Instance.GetData<TD_Furniture>(itemId) is { } row ? DatasManager.Instance.GetData<TD_FurnitureTheme>(row.group_id) : null;
+    }
+
+    /// <summary>What a sale adds to comfort: a pack its pieces' comfort by count, a style its first room's, a piece its own.</summary>
+    public static int GetSaleItemComfort(int itemId)
+    {
+        if (DatasManager.Instance.GetData<TD_item_box>(itemId) is { item_type: PackType } pack)
+            return pack.drop_show.Skip(1).Select(PackEntry).Sum(entry => (DatasManager.Instance.GetData<TD_Furniture>(entry.Id)?.commfort ?? 0) * entry.Count);
+        if (DatasManager.Instance.GetData<TD_Furniture>(itemId) is not { } row)
+            return 0;
+        if (string.IsNullOrEmpty(row.scene_name))
+            return row.commfort;
+        return GetStaticThemeBySaleItemId(itemId) is { target_id: [var room, ..] }
+            ? GameDataMgr.Instance.HomeRoomDatas.GetRoom(room)?.TdData?.confort ?? HomeRooms.FindRow(room, 0)?.confort ?? 0 : 0;
+    }
+
+    /// <summary>An entry of a pack's contents, "id|count"; a part that is no number counts as 0.</summary>
+    public static (int Id, int Count) PackEntry(string entry) => Room.SplitPair(entry);
 
     public static TD_Furniture? GetStaticFur(int furnitureId)
     {

@@ -1,0 +1,58 @@
+namespace Velmora.Client.Home;
+
+/// <summary>What a home sale is: its picture, name and words, how many the player owns, its comfort, and the rooms or the room it takes.</summary>
+public sealed class FurThemeDetail : SceneBehaviour
+{
+    public Image imgIcon = null!;
+    public Text txtName = null!;
+    public Text txtDesc = null!;
+    public Text txtCount = null!;
+    public Text txtComfort = null!;
+    public Text txtRoom = null!;
+    public Text txtArea = null!;
+
+    public void Init(int itemId)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } row)
+        {
+            Log.Home.Info($"家具或主题表中没有对应id： id = {itemId}");
+            return;
+        }
+
+        UIHelper.SetImg(row.icon_small, imgIcon);
+        txtName.Value = Language.GetStr(row.name_str_id);
+        txtDesc.Value = Language.GetStr(row.desc);
+        txtCount.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (FurnitureDatas.IsSaleTheme(itemId))
+            SetThemeBuyInfo(itemId);
+        else
+            SetFurBuyInfo(itemId);
+    }
+
+    public void SetThemeBuyInfo(int itemId)
+    {
+        if (FurnitureDatas.GetStaticThemeBySaleItemId(itemId) is not { } theme)
+            return;
+        txtComfort.Value = FurnitureDatas.GetSaleItemComfort(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowRows(count: false, room: true, area: false);
+        txtRoom.Value = GetUsedRoom(theme.target_id);
+    }
+
+    public void SetFurBuyInfo(int itemId)
+    {
+        if (FurnitureDatas.GetStaticFur(itemId) is not { } row)
+            return;
+        ShowRows(count: true, room: false, area: true);
+        txtComfort.Value = row.commfort.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtArea.Value = $"{row.width}x{row.length}";
+    }
+
+    public static string GetUsedRoom(IEnumerable<int> targetIds) => HomeDataMgr.Instance.GetUsedRoom(targetIds);
+
+    private void ShowRows(bool count, bool room, bool area)
+    {
+        txtCount.Transform.Parent?.SceneObject.SetActive(count);
+        txtRoom.Transform.Parent?.SceneObject.SetActive(room);
+        txtArea.Transform.Parent?.SceneObject.SetActive(area);
+    }
+}

@@ -1,0 +1,184 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The home's furniture shop: pieces by type under two tabs, from shop 401 (furniture) and 402 (walls, floors and lights), sorted with
+/// the most left first and sold-out sales last; a card buys, shows a pack's contents or a theme's picture.
+/// </summary>
+public sealed class FurnitureShop : UIBaseWindow
+{
+    public const string WindowName = "Home/Shop/FurnitureShop";
+    public const string BuyWindow = "Home/Shop/FurnitureBuy";
+    public const string PreviewFurWindow = "Home/Shop/ThemePreview_Fur";
+    public const string PreviewSceneWindow = "Home/Shop/ThemePreview_Scene";
+
+    private static readonly EFurnitureType[] _FurTypes = [EFurnitureType.Big, EFurnitureType.Small, EFurnitureType.Decorate, EFurnitureType.WallDecorate];
+    private static readonly EFurnitureType[] _DecorateTypes = [EFurnitureType.Wall, EFurnitureType.Ground, EFurnitureType.Environment];
+    private static readonly EShopType[] _ShopTypes = [EShopType.HomeFurniture, EShopType.HomeDecorate];
+
+    public Button btnClose = null!;
+    public Button BtnSort = null!;
+    public Button BtnFilter = null!;
+    public ScrollList furScrollList = null!;
+    public SceneObject furItem = null!;
+    public SceneObject themeScrollList = null!;
+    public Menu menu = null!;
+    public Transform transCoinParent = null!;
+    public SceneObject objSort = null!;
+
+    private readonly List<SaleData> _SaleList = [];
+    private EFurnitureType _filterType = EFurnitureType.Big;
+    private EShopType _ShopType = EShopType.HomeFurniture;
+    private bool _increase;
+    private EFurnitureSort _sortType = EFurnitureSort.Default;
+    private int _themeID = -1;
+    private ShopSaleInfo? shopSaleInfo;
+
+    private static ShopControl Shops => ModuleManager.Get<ShopControl>();
+
+    protected override void OnCreate()
+    {
+        menu.menuEvtFunc = MenuClick;
+        btnClose.OnClick.AddListener(OnCloseClick);
+        BtnSort.OnClick.AddListener(OnSortClick);
+        BtnFilter.OnClick.AddListener(() => UIManager.Instance.ShowUI(FurnitureFilter.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        furScrollList.MaxPerLine = 4;
+        furScrollList.Item = furItem;
+        furScrollList.onItemRender = _OnRenderItem;
+        InitMoney();
+        ShowSortLook();
+        CloseOnBackground(OnCloseClick);
+    }
+
+    private void InitMoney()
+    {
+        var coins = CoinItem.CreateCoinItems(transCoinParent, 2);
+        coins[0].Init(EItemId.FuDiBi, true);
+        coins[1].Init(EItemId.MoneyLogic, true);
+        foreach (var coin in coins)
+        {
+            coin.Transform.Find("BtnAdd")?.SceneObject.SetActive(false);
+            coin.Transform.Find("BtnLeftAdd")?.SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.Instance.AddListener<CommonEvent>(OnEvtResive, (int)EEvtID.FurnitureFilter);
+        EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnBuyItem);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.RemoveListener<CommonEvent>(OnEvtResive, (int)EEvtID.FurnitureFilter);
+        EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnBuyItem);
+        base.OnDisable();
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        menu.SetSelectState(0, false);
+        var first = MenuEvent.Get();
+        (first.mFirstIndex, first.mSencondIndex) = (0, 0);
+        MenuClick(first);
+        (_filterType, _ShopType) = (EFurnitureType.Big, EShopType.HomeFurniture);
+        SetShopData();
+    }
+
+    public void MenuClick(MenuEvent evt)
+    {
+        if (!SceneObject.ActiveInHierarchy || evt.mFirstIndex is < 0 or > 1)
+            return;
+        int sub = Math.Max(evt.mSencondIndex, 0);
+        _filterType = (evt.mFirstIndex == 0 ? _FurTypes : _DecorateTypes).ElementAtOrDefault(sub);
+        _ShopType = _ShopTypes[evt.mFirstIndex];
+        SetShopData();
+    }
+
+    private void SetShopData()
+    {
+        shopSaleInfo = Shops.model.GetSaleInfo((int)_ShopType);
+        if (shopSaleInfo != null)
+            ShowList();
+        else
+            Shops.SetShopType((int)_ShopType);
+    }
+
+    private void OnBuyItem(ShopRefreshPageEvt evt) => SetShopData();
+
+    private void OnEvtResive(CommonEvent evt)
+    {
+        (_sortType, _themeID) = ((EFurnitureSort)evt.param1, (int)evt.param2);
+        ShowList();
+    }
+
+    private void OnSortClick()
+    {
+        _increase = !_increase;
+        ShowSortLook();
+        ShowList();
+    }
+
+    private void ShowSortLook()
+    {
+        BtnSort.Transform.Find("img_jiangxu")?.SceneObject.SetActive(!_increase);
+        BtnSort.Transform.Find("img_shengxu")?.SceneObject.SetActive(_increase);
+        if (BtnSort.Transform.Find("Text")?.GetComponent<Text>() is { } label)
+            label.Value = Language.GetStr(_increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+    }
+
+    /// <summary>The sales of the current type; most left first, new ones before old, then by the chosen key, else in page order.</summary>
+    public void ShowList()
+    {
+        furScrollList.SceneObject.SetActive(true);
+        objSort.SetActive(true);
+        themeScrollList.SetActive(false);
+        _SaleList.Clear();
+        foreach (var sale in shopSaleInfo?.SaleDates ?? [])
+        {
+            if (IsShown(sale.SaleItemId))
+                _SaleList.Add(sale);
+        }
+
+        var order = new FurnitureOrder(_increase, _sortType);
+        var sorted = _SaleList.OrderByDescending(sale => sale.RemainintCount).ThenByDescending(sale => sale.IsNew)
+            .ThenBy(sale => sale, Comparer<SaleData>.Create((a, b) => CompareSales(order, a, b))).ToList();
+        _SaleList.Clear();
+        _SaleList.AddRange(sorted);
+        furScrollList.ChildCount = _SaleList.Count;
+        furScrollList.ViewPort = furScrollList.UIRect.Size;
+        furScrollList.ReBuild();
+    }
+
+    // A pack is no piece of furniture: it is listed with the large pieces, under its theme.
+    private bool IsShown(int itemId)
+    {
+        bool anyTheme = _themeID < 1 || _themeID == int.MaxValue;
+        if (DatasManager.Instance.GetData<TD_Furniture>(itemId) is { } row)
+            return row.type == (int)_filterType && row.show_type < 1 && (anyTheme || row.group_id == _themeID);
+        return _filterType == EFurnitureType.Big && DatasManager.Instance.GetData<TD_item_all>(itemId)?.item_type == FurnitureDatas.PackType
+            && (anyTheme || FurnitureDatas.GetStaticThemeBySaleItemId(itemId)?.id == _themeID);
+    }
+
+    private static int CompareSales(FurnitureOrder order, SaleData a, SaleData b)
+    {
+        var (left, right) = (FurnitureDatas.GetStaticFur(a.SaleItemId), FurnitureDatas.GetStaticFur(b.SaleItemId));
+        return order.Kind switch
+        {
+            EFurnitureSort.Default => order.Compare(left?.id ?? 0, right?.id ?? 0),
+            EFurnitureSort.Price => order.Compare(a.CurrentExchangeData?.CostItemCount ?? 0, b.CurrentExchangeData?.CostItemCount ?? 0),
+            EFurnitureSort.Comfort => order.Compare(left?.commfort ?? 0, right?.commfort ?? 0),
+            EFurnitureSort.Area => order.Compare((long)(left?.length ?? 0) * (left?.width ?? 0), (long)(right?.length ?? 0) * (right?.width ?? 0)),
+            _ => 0,
+        };
+    }
+
+    private void _OnRenderItem(int index, Transform slot)
+    {
+        var sale = _SaleList[index];
+        slot.SceneObject.GetComponent<FurnitureShopItem>()?.Init(sale.SaleItemId, sale.TotalCount, sale, (int)_ShopType);
+    }
+
+    private static void OnCloseClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
