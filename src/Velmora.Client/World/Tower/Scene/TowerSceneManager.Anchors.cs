@@ -82,13 +82,17 @@ public sealed partial class TowerSceneManager
         m_JumpNextZone = root.Find("JumpNextZone");
         m_JumpNextZoneEnd = root.Find("JumpNextZoneEnd");
         if (root.Find("Canvas")?.GetComponent<UICanvas>() is { } canvas)
-        {
-            m_HighLightCanvas = canvas;
-            canvas.SortingOrder = -500;
-            canvas.Camera = CameraManager.Instance.FxCamera;
-            m_HighLightBackImg = canvas.Transform.Find("Image")?.GetComponent<Image>();
-        }
+            UseHighLightCanvas(canvas);
         m_CanvasMainUI = root.Find("UICanvas")?.GetComponent<CanvasGroup>();
+    }
+
+    /// <summary>The darkening is drawn by the effects camera before what it draws of the highlighted objects.</summary>
+    internal void UseHighLightCanvas(UICanvas canvas)
+    {
+        m_HighLightCanvas = canvas;
+        canvas.SortingOrder = -500;
+        canvas.Camera = CameraManager.Instance.FxCamera;
+        m_HighLightBackImg = canvas.Transform.Find("Image")?.GetComponent<Image>();
     }
 
     private void InitCameraObjs(Transform cameras)
