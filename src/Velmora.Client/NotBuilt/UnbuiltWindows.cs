@@ -8,7 +8,6 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "GuildManage", "PlayerInformation", "ChangePosition",
         "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/ShengJi/BuildingList",

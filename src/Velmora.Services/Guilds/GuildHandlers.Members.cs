@@ -26,7 +26,7 @@ internal static partial class GuildHandlers
         if (member.MadeUp)
         {
             panel["personal_declaration"] = "Glad to be part of " + guild.Name + "!";
-            panel["role_collection_count"] = 4 + member.Level / 3;
+            panel["role_collection_count"] = 3 + member.Level / 10;
             panel["kill_boss_count"] = member.Level * 2;
             panel["arena_rank_level"] = member.Level / 6;
             panel["refine_count"] = member.Level / 2;
