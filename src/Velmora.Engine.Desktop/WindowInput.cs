@@ -11,6 +11,7 @@ internal sealed class WindowInput
     private readonly List<(Vector2 Position, bool Down)> clicks = [];
     private Vector2 pointer = new(float.NaN);
     private bool pointerDown;
+    private bool secondaryDown;
 
     public void Poll()
     {
@@ -22,6 +23,10 @@ internal sealed class WindowInput
         }
 
         ReportPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) != secondaryDown)
+        {
+            InputState.ReportSecondaryButton(secondaryDown = !secondaryDown);
+        }
         if (Raylib.GetMouseWheelMoveV() is var wheel && wheel != Vector2.Zero)
         {
             InputState.ReportWheel(wheel);

@@ -7,7 +7,7 @@ namespace Velmora.Client.Debug;
 public sealed class DevOverlay : SceneBehaviour
 {
     /// <summary>The test scenes, in the order of their buttons.</summary>
-    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer"];
+    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer", "TestMaze"];
 
     private const string SceneButtonPrefix = "Scene";
 
@@ -23,6 +23,7 @@ public sealed class DevOverlay : SceneBehaviour
     public RaycastCheck Outlines = null!;
 
     private readonly List<SceneObject> commandButtons = [];
+    private bool mainCameraWasOn;
 
     public string? OpenScene { get; private set; }
 
@@ -54,6 +55,9 @@ public sealed class DevOverlay : SceneBehaviour
         {
             OpenScene = name;
             UIManager.Instance.ShowAllUI(false);
+            // A full-screen window may have switched the scene camera off; the test scene needs it.
+            mainCameraWasOn = CameraManager.Instance.MainCamera.Enabled;
+            CameraManager.Instance.MainCamera.Enabled = true;
             SceneBar.SetActive(true);
             ListCommands(name);
         });
@@ -65,6 +69,7 @@ public sealed class DevOverlay : SceneBehaviour
             return;
         OpenScene = null;
         SceneBar.SetActive(false);
+        CameraManager.Instance.MainCamera.Enabled = mainCameraWasOn;
         UIManager.Instance.ShowAllUI(true);
         GameSceneMgr.Instance.ReturnToPreScene(false, (_, _) => GameSceneMgr.Instance.RemoveAdditiveScene(name));
     }

@@ -45,6 +45,10 @@ internal static class InputSteps
     [Step("hold PATH SECONDS")]
     private static IEnumerator Hold(Step step) => AimThen(step, point => Sweep(point, point, step.Number(1)));
 
+    /// <summary>Holds the mouse's second button over the object, which only a tool uses.</summary>
+    [Step("right-hold PATH SECONDS")]
+    private static IEnumerator RightHold(Step step) => AimThen(step, point => HoldSecondary(point, step.Number(1)));
+
     [Step("drag PATH DX DY [SECONDS]")]
     private static IEnumerator Drag(Step step) => AimThen(step, point =>
         Sweep(point, point + new Vector2(step.Number(1), -step.Number(2)) * PixelsPerUnit, step.WordCount > 3 ? step.Number(3) : 0f));
@@ -108,6 +112,15 @@ internal static class InputSteps
         }
         yield return Step.Pause(restSeconds);
         InputState.ReportPointerButton(false);
+        yield return Settle();
+    }
+
+    private static IEnumerator HoldSecondary(Vector2 point, float seconds)
+    {
+        InputState.ReportPointerMove(point);
+        InputState.ReportSecondaryButton(true);
+        yield return Step.Pause(seconds);
+        InputState.ReportSecondaryButton(false);
         yield return Settle();
     }
 

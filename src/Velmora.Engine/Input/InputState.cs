@@ -18,6 +18,9 @@ public static class InputState
 
     public static bool PointerPressed { get; private set; }
 
+    /// <summary>The mouse's second button, which a tool may use; a touch screen has none.</summary>
+    public static bool SecondaryHeld { get; private set; }
+
     public static bool PointerReleased { get; private set; }
 
     /// <summary>Wheel notches in this frame; y is positive away from the user.</summary>
@@ -32,6 +35,7 @@ public static class InputState
     {
         Move,
         Button,
+        SecondaryButton,
         Wheel,
         Key,
         Text,
@@ -52,6 +56,8 @@ public static class InputState
     public static void ReportPointerMove(Vector2 position) => Reports.Enqueue(new Report(ReportKind.Move, position));
 
     public static void ReportPointerButton(bool down) => Reports.Enqueue(new Report(ReportKind.Button, Down: down));
+
+    public static void ReportSecondaryButton(bool down) => Reports.Enqueue(new Report(ReportKind.SecondaryButton, Down: down));
 
     public static void ReportWheel(Vector2 notches) => Reports.Enqueue(new Report(ReportKind.Wheel, notches));
 
@@ -76,7 +82,7 @@ public static class InputState
     {
         Reports.Clear();
         Held.Clear();
-        (PointerPosition, PointerHeld) = (default, false);
+        (PointerPosition, PointerHeld, SecondaryHeld) = (default, false, false);
         BeginFrame();
     }
 
@@ -91,6 +97,9 @@ public static class InputState
                 return false;
             case ReportKind.Button when report.Down != PointerHeld:
                 (PointerHeld, PointerPressed, PointerReleased) = (report.Down, report.Down, !report.Down);
+                return true;
+            case ReportKind.SecondaryButton when report.Down != SecondaryHeld:
+                SecondaryHeld = report.Down;
                 return true;
             case ReportKind.Wheel:
                 Wheel += report.Vector;

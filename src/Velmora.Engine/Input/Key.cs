@@ -25,4 +25,13 @@ public enum Key
     V,
     W,
     X,
+
+    // The number row, for tools that pick by number.
+    One,
+    Two,
+    Three,
+    Four,
+    Five,
+    Six,
+    Seven,
 }

@@ -19,4 +19,14 @@ internal static class DevToolsSteps
     [Step("clipboard TEXT")]
     private static IEnumerator Clipboard(Step step) =>
         step.Until(() => Host.Current.Clipboard.Contains(step.Word(0), StringComparison.Ordinal) ? null : "the clipboard holds something else.");
+
+    /// <summary>Until the file, in the client's persistent folder, holds the text.</summary>
+    [Step("file PATH TEXT")]
+    private static IEnumerator File(Step step)
+    {
+        string path = Path.Combine(Folders.Persistent, step.Word(0));
+        return step.Until(() => System.IO.File.Exists(path) && System.IO.File.ReadAllText(path).Contains(step.Rest(1), StringComparison.Ordinal)
+            ? null
+            : $"{step.Word(0)} does not hold it.");
+    }
 }
