@@ -8,9 +8,6 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     {
     }
 
-    /// <summary>Visits another player's home.</summary>
-    public void VisitPlayerHome(string uid, bool isFriend) => UIHelper.ShowNotAvailable();
-
     public bool CheckHomeRedState() => false;
 
     /// <summary>Whether some room could go up a level now.</summary>
@@ -19,8 +16,6 @@ public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
     /// <summary>The room that the building windows are opening; 0 for none.</summary>
     public int curRoomUnlockID => 0;
 
-    /// <summary>Asks the web service for the guild members' homes, which lead to the visit list.</summary>
-    public void GetGuildMemberHomeInfo() => UIHelper.ShowNotAvailable();
 
     /// <summary>Unlocks the rooms whose conditions hold; none open by themselves yet.</summary>
     public void CheckRoomUnlock()

@@ -3,14 +3,6 @@ namespace Velmora.Client.Home;
 /// <summary>The home scene's garden, visits, follow camera, edit mode and characters, which are still to come.</summary>
 public sealed partial class HomeManager
 {
-    public void ExitVisit()
-    {
-    }
-
-    public void VisitRoom(bool isSwitch)
-    {
-    }
-
     public void ExitCameraFollow()
     {
     }
@@ -43,6 +35,21 @@ public sealed partial class HomeManager
 
     /// <summary>A card's random event has been remedied.</summary>
     public void SuccessEffect(ExGameEvent evt)
+    {
+    }
+
+    /// <summary>The keepers of the visit log walk the hall, each with its name.</summary>
+    public void CreateRoles_Courtyard()
+    {
+    }
+
+    /// <summary>A figure of a keeper kind, for visited rooms.</summary>
+    public void CreateRoleByItemId(int role_item_id, Vector3 position)
+    {
+    }
+
+    /// <summary>The hall's daily-power lamp hides while another's home is shown.</summary>
+    public void HideDailyPower()
     {
     }
 

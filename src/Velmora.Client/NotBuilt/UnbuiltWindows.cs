@@ -12,7 +12,6 @@ internal static class UnbuiltWindows
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/ShengJi/BuildingList",
         "Home/TingYuan/Expand", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore",
-        "Home/Visit/Visit", "Home/Visit/Visit_HomeUI",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -73,7 +73,11 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         InitTrans(center);
         InitView();
         if (Data.mVisitMode)
+        {
+            OnVisit();
             return;
+        }
+
         InitFurs();
     }
 

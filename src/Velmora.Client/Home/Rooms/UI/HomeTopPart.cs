@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The strip along the top of every home room window: back, the home's name and rename, comfort, hide-all and the room list.</summary>
-public sealed class HomeTopPart : SceneBehaviour
+public sealed partial class HomeTopPart : SceneBehaviour
 {
     private const float ComfortBubbleSeconds = 2f;
 

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>Leaving a message in a visited home: whose it is, how many messages the player may still leave today, and the list.</summary>
+public sealed class LeaveMsgWnd : UIBaseWindow
+{
+    public Image ImgRole = null!;
+    public Text txtName = null!;
+    public Text txtLvl = null!;
+    public Text txtRemainTimes = null!;
+    public Text txtMsgCount = null!;
+    public Button btnClose = null!;
+    public HeadFrame hdHeadFrame = null!;
+    public ScrollList list = null!;
+    public SceneObject listItem = null!;
+
+    private int _add_times;
+
+    private static HomeDataMgr Data => HomeDataMgr.Instance;
+
+    protected override void OnCreate()
+    {
+        btnClose.OnClick.AddListener(OnClose);
+        CloseOnBackground(OnClose);
+        list.Item = listItem;
+    }
+
+    protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(OnMsg, (int)EEvtID.OnLeaveMsg);
+
+    protected override void OnDisable() => EventManager.Instance.RemoveListener<CommonEvent>(OnMsg, (int)EEvtID.OnLeaveMsg);
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        InitRoleInfo();
+        Data.ShowMsgList(list);
+        _add_times = 0;
+    }
+
+    public void InitRoleInfo()
+    {
+        var (skin, frame, level, name) = Data.mIsFriendVisit
+            ? Data.GetFriendVisitorPlayerInfo() is { } friend ? (friend.VisitorSkinId, friend.VisitorFrameId, friend.VisitorLvl, friend.VisitorName) : (0, 0, 0L, "")
+            : Data.GetVisitorPlayerInfo() is { } member ? (member.VisitorSkinId, member.VisitorFrameId, member.VisitorLvl, member.VisitorName) : (0, 0, 0L, "");
+        hdHeadFrame.SetFrameInfo(skin, frame, (int)level);
+        txtName.Value = name;
+        SetReaminTimes();
+        txtMsgCount.Value = Data.GetTotalLeaveMsgCount().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetReaminTimes() => txtRemainTimes.Value = VisitMsgItem.LeftToday().ToString(CultureInfo.InvariantCulture);
+
+    public void OnMsg(CommonEvent e)
+    {
+        _add_times++;
+        SetReaminTimes();
+        txtMsgCount.Value = (Data.GetTotalLeaveMsgCount() + _add_times).ToString(CultureInfo.InvariantCulture);
+        UIHelper.ShowTip(Language.GetStr("visit_tip004"));
+    }
+
+    public void OnClose() => UIManager.Instance.ShowUI(HomeDataMgr.LeaveMessageWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
