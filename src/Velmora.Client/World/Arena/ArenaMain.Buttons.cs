@@ -26,7 +26,19 @@ public sealed partial class ArenaMain
 
     public void OnAvatarClick() => OnDefenseClick();
 
-    public void OnFormationClose() => data.SynDefendTeam();
+    public void OnFormationClose()
+    {
+        data.SynDefendTeam();
+        RefreshGuard();
+    }
+
+    /// <summary>The line-up panel's opponent at length.</summary>
+    public void OnOppDetailClick()
+    {
+        oppInfo.SetActive(false);
+        if (shownOpponent != null)
+            ArenaOpponentDetail.Show(shownOpponent);
+    }
 
     public void OnRefreshClick()
     {

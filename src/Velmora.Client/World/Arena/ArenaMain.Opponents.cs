@@ -5,6 +5,8 @@ public sealed partial class ArenaMain
 {
     public const string Pedestal = "position";
 
+    private ExArenaRoleInfo? shownOpponent;
+
     /// <summary>Rebuilds the figures and the cards; cards beyond the opponents on offer are hidden.</summary>
     public void UpdateOpponent()
     {
@@ -55,6 +57,7 @@ public sealed partial class ArenaMain
     /// <summary>The opponent's guard on its grid, over the card that asked.</summary>
     public void ShowOppInfo(ArenaOpponentInfo opp)
     {
+        shownOpponent = opp.roleInfo;
         oppInfo.SetActive(true);
         var position = oppInfoContent.Position;
         oppInfoContent.Position = position with { X = opp.Transform.Position.X };
@@ -68,6 +71,19 @@ public sealed partial class ArenaMain
             string icon = Skins.GetSkin(member.pb_role_detail?.pb_dress_id ?? 0)?.head_icon ?? "";
             slots[index].SceneObject.SetActive(true);
             slots[index].Init(icon, member.pb_role_detail?.pb_role_level ?? 0);
+        }
+    }
+
+    /// <summary>The player's own guard along the standing panel, in the order of its places; a tap edits it.</summary>
+    public void RefreshGuard()
+    {
+        var members = GameDataMgr.Instance.teamData.arenaDefenseTeam?.pb_member_list.OrderBy(member => member.pb_pos_id).ToList() ?? [];
+        for (int i = 0; i < guardAvatars.Count; i++)
+        {
+            if (i < members.Count)
+                guardAvatars[i].Init(members[i].pb_role_pst_id);
+            else
+                guardAvatars[i].SetNull();
         }
     }
 

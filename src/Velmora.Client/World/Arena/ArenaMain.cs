@@ -37,6 +37,8 @@ public sealed partial class ArenaMain : UIBaseWindow
     public SceneObject oppInfo = null!;
     public Transform oppInfoContent = null!;
     public Transform oppAvatarContent = null!;
+    public Button oppDetailBtn = null!;
+    public List<ArenaAvatar> guardAvatars = [];
     public Transform coinRoot = null!;
 
     [NotSaved] public List<WinShowEntity> entitys = [];
@@ -63,6 +65,9 @@ public sealed partial class ArenaMain : UIBaseWindow
         buyChallengeBtn.OnClick.AddListener(OnBuyChallengeBtnClick);
         coins = CoinItem.CreateCoinItems(coinRoot, 1);
         oppInfo.GetComponent<UIEventRaycast>()?.onClick.AddListener(() => oppInfo.SetActive(false));
+        oppDetailBtn.OnClick.AddListener(OnOppDetailClick);
+        foreach (var avatar in guardAvatars)
+            avatar.btn.OnClick.AddListener(OnAvatarClick);
     }
 
     protected override void OnEnable()
@@ -130,6 +135,7 @@ public sealed partial class ArenaMain : UIBaseWindow
 
         UpdateOpponent();
         data.SynDefendTeam();
+        RefreshGuard();
 
         var now = ServerTimeSync.ServerTime;
         bool before = now < data.seasonStartTime;
