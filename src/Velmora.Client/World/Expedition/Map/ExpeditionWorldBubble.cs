@@ -50,11 +50,16 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     [NotSaved] public float Angle;
     private bool? isInFoVState;
 
+    // What the texts and the ring show now: rebuilt only when it changes, so that an idle frame makes no garbage.
+    private (EExpeditionStatus Status, long Minutes)? shownTime;
+    private string? shownRing;
+
     private ExpeditionData? Data => owner?.Data;
 
     public void Initialize(ExpeditionBubbleRoot root)
     {
         owner = root;
+        (shownTime, shownRing) = (null, null);
         RefreshTimerTxt();
         if (Data?.Td_data is { expedition_award_show: [var shown, ..] })
             Reward.Init(shown, -1);
@@ -103,6 +108,11 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     {
         if (Data is not { } data)
             return;
+        // The texts show whole minutes: the one that counts down is the finish under way, else an urgent offer's end.
+        var shown = (data.Status, MinutesTo(data.Status == EExpeditionStatus.Progression ? data.TheFinishTime : data.TheDisappearTime));
+        if (shownTime == shown)
+            return;
+        shownTime = shown;
         TimerBadge.SceneObject.SetActive(data.Status == EExpeditionStatus.Progression);
         TimerProgress.SceneObject.SetActive(data.Status == EExpeditionStatus.Progression);
         TimerFinished.SceneObject.SetActive(data.Status == EExpeditionStatus.Finish);
@@ -128,10 +138,17 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         ProgressPercent.SceneObject.SetActive(data.Status != EExpeditionStatus.Unstart);
         if (data.Status is EExpeditionStatus.Progression or EExpeditionStatus.Finish)
         {
-            UIHelper.SetImg2(rings[(int)data.Status], ProgressPercent, LoaderMode.Async);
+            if (rings[(int)data.Status] is { } ring && !ReferenceEquals(ring, shownRing))
+            {
+                shownRing = ring;
+                UIHelper.SetImg2(ring, ProgressPercent, LoaderMode.Async);
+            }
+
             ProgressPercent.FillAmount = data.ProgressPercent();
         }
     }
+
+    private static long MinutesTo(DateTime at) => (long)Math.Floor((at - ServerTimeSync.ServerTime).TotalMinutes);
 
     public void UpdateStage()
     {
