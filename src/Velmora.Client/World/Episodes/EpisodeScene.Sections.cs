@@ -111,6 +111,7 @@ public sealed partial class EpisodeScene
             EpisodeCamera.Instance.CameraMode = ZoneMode.FreeSpin;
         CreatGuider();
         SetGuiderPos();
+        ZoneCopyManagerHelper.ChangeGroundShader(false, null);
         ZoneCopyManagerHelper.ChangeLumoData(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
         BackToMapAdventures();

@@ -43,6 +43,7 @@ public sealed partial class EpisodeScene : SingletonSceneBehaviour<EpisodeScene>
         AdventureFishing.Instance.LeaveEpisodeSection();
         CreatGuider();
         SetGuiderPos();
+        ZoneCopyManagerHelper.ChangeGroundShader(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
         ZoneCopyManagerHelper.OpenEpisodeSceneUI();
     }

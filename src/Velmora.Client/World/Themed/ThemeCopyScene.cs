@@ -53,6 +53,7 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
         CopyCamera = ThemeCopyCamera.Instance;
         if (Themes.CurStageCopyData.IsOver)
             EpisodeUpdateChapterEvent.Get().Trigger();
+        ZoneCopyManagerHelper.ChangeGroundShader(false, null);
         OnCopyEnterZone(null);
     }
 
@@ -190,6 +191,7 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
             board.Enabled = true;
         if (CopyCamera != null)
             CopyCamera.CameraMode = ZoneMode.SectionReturn;
+        ZoneCopyManagerHelper.ChangeGroundShader(false, null);
         Themes.ChangeLumoData(false, null);
         EpisodeUpdateChapterEvent.Get().Trigger();
     }

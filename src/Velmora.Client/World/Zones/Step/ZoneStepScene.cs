@@ -187,6 +187,7 @@ public sealed partial class ZoneStepScene
             CopyZoneCreatNpc(npc);
         if (mZoneCamera != null)
             mZoneCamera.CameraMode = ZoneMode.StartGame;
+        ZoneCopyManagerHelper.ChangeGroundShader(true, mSectionTd);
         HideOtherCityDecorations(mSectionId, false);
         mZoneStepEffectMgr?.SetWallColliderActive(false);
         OnTriggerTaskStateChange();
