@@ -4,6 +4,23 @@ namespace Velmora.Services.Tests;
 public sealed class ExpeditionTests : ServicesTest
 {
     [Fact]
+    public void An_urgent_expedition_promised_to_the_next_ask_is_offered_once_and_kept_apart_from_the_days_offer()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        Control("urgent-expedition next");
+        int id = game.Ask<DseGetFightUrgentExpedition>(C2S_DceGetFightUrgentExpedition, new DceGetFightUrgentExpedition()).pb_expedition_id;
+        Assert.InRange(id, 4101, 4103);
+        var listed = game.Ask<DseGetExpeditionList>(C2S_DceGetExpeditionList, new DceGetExpeditionList()).pb_expedition_list;
+        var urgent = Assert.Single(listed, offer => offer.pb_expedition_type == 2);
+        Assert.Equal(id, urgent.pb_expedition_id);
+        Assert.DoesNotContain(listed, offer => offer != urgent && offer.pb_pos_num == urgent.pb_pos_num);
+        // With one on offer no other comes, promised or not.
+        Control("urgent-expedition next");
+        Assert.Equal(0, game.Ask<DseGetFightUrgentExpedition>(C2S_DceGetFightUrgentExpedition, new DceGetFightUrgentExpedition()).pb_expedition_id);
+    }
+
+    [Fact]
     public void An_expedition_goes_out_with_a_fit_team_comes_back_on_the_clock_and_each_wrong_step_is_refused()
     {
         Control("prepare");
