@@ -10,8 +10,7 @@ internal static class UnbuiltWindows
     [
         "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
-        "Home/ShuFang/StudyMaterialSelect", "Home/ShengJi/BuildingList",
-        "Home/TingYuan/Expand", "Home/ShengJi/BuildingUpgrade", "Home/GroceryStore",
+        "Home/ShuFang/StudyMaterialSelect", "Home/GroceryStore",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -118,6 +118,8 @@ public sealed partial class HomeDataMgr
         (_is_outer_system, IsEdit, _visit_paler_id, mVisitMode, _room_lock_price, CurSelThemeID) = (false, false, "", false, -1, -1);
         mFilterThemeId = int.MaxValue;
         OpenedRoomsID.Clear();
+        InitRoomLockPlan();
+        CommitRoomLvlEvt();
         Listen(true);
         ListenGameEvents();
         InitGardenData();

@@ -25,6 +25,14 @@ public sealed class Room
     /// <summary>The theme of the room's first piece (a covering after sorting), or its first theme while it has none.</summary>
     public int ThemeID => furs.Count == 0 ? TdData?.initial_theme ?? 0 : furs[0].TbData?.group_id ?? 0;
 
+    /// <summary>A room the player does not have, as the building list shows it.</summary>
+    public static Room Locked(int roomId)
+    {
+        var room = new Room();
+        room.InitData(new ExGroupItem { pb_item_id = roomId, pb_item_count = 0 });
+        return room;
+    }
+
     public void InitData(ExGroupItem item)
     {
         (ItemID, level) = (item.pb_item_id, (int)item.pb_item_count);

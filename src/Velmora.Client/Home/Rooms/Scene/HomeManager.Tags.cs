@@ -87,16 +87,23 @@ public sealed partial class HomeManager
         if (txtLvls.TryGetValue(roomId, out var lvl))
         {
             lvl.SceneObject.SetActive(owned);
-            lvl.Value = Language.Format("home_tingyuan_tips1", level);
+            lvl.Value = Language.Format("home_room_level", level);
         }
 
-        tag.Find("panel_fangjian/img_new")?.SceneObject.SetActive(false);
+        tag.Find("panel_fangjian/img_new")?.SceneObject.SetActive(owned && Data.mNewOpenRooms.Contains(roomId));
         if (objLvlUps.TryGetValue(roomId, out var upgrade))
             upgrade.SetActive(Data.IsLvUping(roomId));
     }
 
     /// <summary>A room's data changed: its tag shows it, or is made now for a room that has just opened.</summary>
-    private void OnUpdateRoomLvl(CommonEvent evt) => UpdateRoomUIInfo((int)evt.param1);
+    private void OnUpdateRoomLvl(CommonEvent evt)
+    {
+        if (Data.CurRoomID != (int)EItemId.HomeCenterLvl)
+            return;
+        UpdateRoomUIInfo((int)evt.param1);
+        if (evt.param1 == (int)EItemId.HomeMainBedLvl)
+            Data.CheckRoomCanOpen((int)EItemId.HomeSecondBedLvl);
+    }
 
     public void UpdateRoomUIInfo(int roomId)
     {
@@ -119,8 +126,20 @@ public sealed partial class HomeManager
         }
     }
 
-    /// <summary>Once a second: the upgrade countdowns.</summary>
-    public void UpdateTimes() => UpdateRoomUIInfoTime();
+    private const float CommitSeconds = 10;
+    private float lastCommitTime = float.MinValue;
+
+    /// <summary>Once a second: the upgrade countdowns; every ten seconds, the upgrades whose time is up are settled.</summary>
+    public void UpdateTimes()
+    {
+        if (Clock.RealTime - lastCommitTime > CommitSeconds)
+        {
+            lastCommitTime = Clock.RealTime;
+            Data.CommitRoomLvlEvt();
+        }
+
+        UpdateRoomUIInfoTime();
+    }
 
     public void UpdateRoomUIInfoTime()
     {

@@ -118,9 +118,36 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
             InitRoomBox();
             if (Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
                 CellTransParent = root.Find("CubeParam");
+            if (Data.CurRoomID is (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl or (int)EItemId.HomeShowerLvl)
+                InitSceneWalls();
+            InitGroundFur(root);
         }
 
         LookTarget = center;
+    }
+
+    // Rooms whose walls belong to the scene bind them at once; the bathhouse too, so that its near wall fades as a bedroom's does.
+    private void InitSceneWalls()
+    {
+        var walls = wallObj?.Transform.Children.ToArray() ?? [];
+        for (int i = 0; i < walls.Length && i + 1 < Surfaces; i++)
+        {
+            var wall = new RoomWall();
+            wall.InitWall(walls[i], 0);
+            mRoomWallList[i + 1] = wall;
+            mColliders[i + 1] = walls[i].SceneObject.GetComponent<Collider>();
+        }
+    }
+
+    /// <summary>The room's fixed furniture, named by their furniture ids, whose places keepers use.</summary>
+    private void InitGroundFur(Transform root)
+    {
+        foreach (var piece in root.Find("FursPoint/FloorFurnitures")?.Children.ToArray() ?? [])
+        {
+            if (int.TryParse(piece.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                && DatasManager.Instance.GetData<TD_Furniture>(id) is { } row)
+                InteractObjects.Add(new InteractObject(piece, row.funcID, row.effect1, null));
+        }
     }
 
     private void InitRoomBox()

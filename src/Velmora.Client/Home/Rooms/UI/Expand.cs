@@ -1,0 +1,51 @@
+namespace Velmora.Client.Home;
+
+/// <summary>A room opened with deeds: how many it takes and how many the player holds; OK opens it, or offers the deeds that are missing.</summary>
+public sealed class Expand : UIBaseWindow
+{
+    public Image mIcon = null!;
+    public Image mQuality = null!;
+    public Text needCount = null!;
+    public Text remaindCount = null!;
+    public Text mRoomName = null!;
+    public Button ok = null!;
+    public Button cancle = null!;
+    public Button close = null!;
+
+    private static HomeDataMgr Data => HomeDataMgr.Instance;
+
+    protected override void OnCreate()
+    {
+        ok.OnClick.AddListener(OnExpand);
+        cancle.OnClick.AddListener(OnClose);
+        close.OnClick.AddListener(OnClose);
+        CloseOnBackground(OnClose);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        if (DatasManager.Instance.GetData<TD_item_matial>((int)EItemId.UnlockRoomItem) is not { } deed)
+            return;
+        UIHelper.SetImg(deed.icon_big, mIcon);
+        UIHelper.SetImg(UIHelper.GetQualityImg(deed.quality), mQuality);
+        needCount.Value = Data.curRoomUnlockItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        remaindCount.Value = GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        mRoomName.Value = Language.GetStr(HomeRooms.FindRow(Data.curRoomUnlockID, 0)?.name_str_id);
+    }
+
+    // The offer is for every deed the room takes, not only those missing.
+    private void OnExpand()
+    {
+        OnClose();
+        if (GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem) < Data.curRoomUnlockItemCount)
+        {
+            Data.ShowBuyExpandMsg(Data.curRoomUnlockItemCount);
+            return;
+        }
+
+        CharacterModel.SendCompose([Data.curRoomUnlockPlanID, 0, 0], null, 1);
+    }
+
+    private static void OnClose() => ModuleManager.Get<HomeUIControl>().CloseExpandUI();
+}
