@@ -8,7 +8,6 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "Guild/FireworkStorage",
         "Home/HomeMMDShopDetail",
         "Home/ShuFang/StudyMaterialSelect", "Home/GroceryStore",
     ];

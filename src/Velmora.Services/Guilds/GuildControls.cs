@@ -45,6 +45,8 @@ internal static class GuildControls
                 return Contest(call);
             case "strike":
                 return Strike(call, Mine(registry, player));
+            case "say":
+                return Say(call, Mine(registry, player));
             case "pray":
                 return Pray(call, registry, Mine(registry, player));
             case "fireworks":
@@ -123,6 +125,27 @@ internal static class GuildControls
             ?? throw new Refusal(ErrorCode.BadRequest, $"Layer {layer} has no slot {slot}.");
         GuildContest.Strike(transaction, guild, stage, striker.Name, call.Number(2, whenAbsent: int.MaxValue));
         return stage.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"guild say TEXT": a member of the city's own making who is online writes in the guild's channel.</summary>
+    private static string Say(ControlCall call, GuildRecord guild)
+    {
+        var speaker = guild.Members.FirstOrDefault(member => member.MadeUp && member.Online)
+            ?? throw new Refusal(ErrorCode.BadRequest, "No member of the city's own making is online.");
+        var transaction = call.Transaction;
+        Chat.ChatChannels.Post(transaction, new Chat.ChatLine
+        {
+            ChannelId = Chat.ChatChannels.IdOf(Chat.ChatChannels.GuildType, GuildChannel.IndexOf(guild.Id)),
+            ChannelType = Chat.ChatChannels.GuildType,
+            SenderId = speaker.Uid,
+            SentAt = transaction.Now,
+            SenderName = speaker.Name,
+            Text = Chat.ChatHandlers.Masked(call.Realm.Tables, string.Join(' ', call.Words.Skip(1))),
+            Type = Chat.ChatLine.MessageType,
+            Portrait = speaker.Skin,
+            Level = speaker.Level,
+        });
+        return speaker.Name;
     }
 
     /// <summary>"guild pray [ITEM]": a member of the city's own making prays for an item of the prayer table, the first by default.</summary>

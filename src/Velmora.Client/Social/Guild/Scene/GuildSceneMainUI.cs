@@ -2,12 +2,12 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// The window over the guild hall: the guild's name and three currencies, the way out and into guild chat, the sign-in button that
-/// floats over the sign-in lantern, and the firework storage.
+/// floats over the sign-in lantern, the firework storage, and the panel that plays the guild's fireworks this player has not seen.
 /// </summary>
-public sealed class GuildSceneMainUI : UIBaseWindow
+public sealed partial class GuildSceneMainUI : UIBaseWindow
 {
     public const string WindowName = "GuildSceneMain";
-    public const string FireworkStorageWindow = "Guild/FireworkStorage";
+    public const string FireworkStorageWindow = FireWorkStorage.WindowName;
 
     public Button btnClose = null!;
     public Text txtName = null!;
@@ -18,7 +18,11 @@ public sealed class GuildSceneMainUI : UIBaseWindow
     public HUDComponet? signInHud;
 
     /// <summary>Set up by the hall's state each time it opens the window.</summary>
-    public void Init() => GuildManager.Instance.GetFireWorkRecord();
+    public void Init()
+    {
+        ShowBigPanel(false);
+        GuildManager.Instance.GetFireWorkRecord();
+    }
 
     public void RefreshSignIn() => signInBtn.SetActive(GameDataMgr.Instance.GuildDatas.signInTask is { Status: < TaskStatus.Rewarded });
 
@@ -32,6 +36,13 @@ public sealed class GuildSceneMainUI : UIBaseWindow
         if (signInHud != null && GuildSceneManager.HasInstance && GuildSceneManager.Instance.signInEft is { } light)
             signInHud.Init(light.Transform, signInHud.offsetVec3, signInHud.offsetVec2);
         RefreshSignIn();
+        EventManager.Instance.AddListener<OnGetFireWorkRecordEvt>(OnGetFireWorkRecord);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        EventManager.Instance.RemoveListener<OnGetFireWorkRecordEvt>(OnGetFireWorkRecord);
     }
 
     public override void OnShow(bool show)
@@ -51,6 +62,7 @@ public sealed class GuildSceneMainUI : UIBaseWindow
         btnChat.OnClick.AddListener(GuildManager.Instance.OpenGuildChat);
         fireWorkStorageBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(FireworkStorageWindow, EUIOptions.Layer_Pop, EShowEffect.Alpha));
         signInBtn.OnClick.AddListener(GameDataMgr.Instance.GuildDatas.TrySignIn);
+        CreateFireworkPanel();
         var coins = CoinItem.CreateCoinItems(tranCoinParent != null ? tranCoinParent : Transform, 3);
         (EItemId Item, bool Add)[] shown = [(EItemId.TongBi, true), (EItemId.SheHui, false), (EItemId.MoneyLogic, true)];
         for (int i = 0; i < coins.Length && i < shown.Length; i++)

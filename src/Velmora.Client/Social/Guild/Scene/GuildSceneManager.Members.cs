@@ -6,6 +6,8 @@ public sealed partial class GuildSceneManager
 {
     public const string c_MemberBoardUI = "UI/Prefab/GuildMemberInfo";
 
+    private const string c_MemberTalkUI = "UI/Prefab/Dialog";
+    private const float TalkSeconds = 5;
     private const string FireworkEffect = "Effect/Prefab/Character/FXIP_Base_001@H_TuJian_Gallery_02";
     private const string FireworkProp = "Character/Dynamicobj/Charaobject/CDOM_Firecracker_001/Prefab/CDOM_Firecracker_001";
     private const int DefaultRole = 1007;
@@ -25,6 +27,9 @@ public sealed partial class GuildSceneManager
         public SceneObject? hudParent;
         public SceneObject? uiObj;
         public GuildSceneMemberBoardUI? uiBehaviour;
+        public SceneObject? talkObj;
+        public CharacterTalkBubble? uiTalk;
+        public ChatData? curChatData;
     }
 
     public static int GetRealSkinId(int iconId, int skinId)
@@ -169,8 +174,10 @@ public sealed partial class GuildSceneManager
             EntityManager.Instance.DestroyEntity(wrapper.entity.ID);
         if (wrapper.uiObj != null)
             EffectManager.Instance.DespawnEffect(wrapper.uiObj.Transform);
+        if (wrapper.talkObj != null)
+            EffectManager.Instance.DespawnEffect(wrapper.talkObj.Transform);
         wrapper.hudParent?.DestroyNow();
-        (wrapper.entity, wrapper.uiObj, wrapper.uiBehaviour, wrapper.hudParent) = (null, null, null, null);
+        (wrapper.entity, wrapper.uiObj, wrapper.uiBehaviour, wrapper.hudParent, wrapper.talkObj, wrapper.uiTalk) = (null, null, null, null, null, null);
     }
 
     private void OnGuildMemberRemove(GuildMemberRemove e) => RefreshMembers();
@@ -256,9 +263,47 @@ public sealed partial class GuildSceneManager
         }
     }
 
-    /// <summary>Chat bubbles over the figures come with the talk bubbles of the hall.</summary>
+    /// <summary>A guildmate's line of guild chat goes up in a bubble over his figure.</summary>
     private void OnChatShow(UpdateChatShowEvt e)
     {
+        if (e.channelType == (int)PBChannelType.Union && e.type == (int)ChatType.Message
+            && GameDataMgr.Instance.ChatDatas.lastChatData is { } message)
+            ShowTalkFlag(message.senderId, message);
+    }
+
+    /// <summary>
+    /// The first message loads the member's bubble and waits in it; one arriving before the bubble is there takes its place. Once the
+    /// bubble is there, each message shows for five seconds.
+    /// </summary>
+    private void ShowTalkFlag(long uid, ChatData message)
+    {
+        if (!m_GuildMemberWrapperDic.TryGetValue(uid, out var wrapper) || wrapper.entity == null)
+            return;
+        if (wrapper.uiTalk != null)
+        {
+            wrapper.uiTalk.ShowTalk(message, wrapper.entity.transform, TalkSeconds);
+            return;
+        }
+        bool loading = wrapper.curChatData != null;
+        wrapper.curChatData = message;
+        if (loading)
+            return;
+        EffectManager.Instance.SpawnEffect(c_MemberTalkUI, LayerDefine.UILayer, bubble =>
+        {
+            if (bubble == null)
+                return;
+            if (!m_GuildMemberWrapperDic.TryGetValue(uid, out var shown) || shown.hudParent == null || shown.entity == null)
+            {
+                EffectManager.Instance.DespawnEffect(bubble.Transform);
+                return;
+            }
+            bubble.Transform.SetParent(shown.hudParent.Transform, false);
+            bubble.Transform.LocalScale = Vector3.One;
+            shown.talkObj = bubble;
+            shown.uiTalk = bubble.GetComponent<CharacterTalkBubble>();
+            if (shown.uiTalk != null && shown.curChatData != null)
+                shown.uiTalk.ShowTalk(shown.curChatData, shown.entity.transform, GameSet.Instance.GetData("guild_dialog_time")?.v_float ?? TalkSeconds);
+        });
     }
 
     /// <summary>A box opened in the hall: a tip for each reward, and the player sets off a firework in front of himself.</summary>
