@@ -7,7 +7,7 @@ namespace Velmora.Client.Debug;
 public sealed class DevOverlay : SceneBehaviour
 {
     /// <summary>The test scenes, in the order of their buttons.</summary>
-    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer", "TestMaze"];
+    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer", "TestMaze", "TestStoryInspector"];
 
     private const string SceneButtonPrefix = "Scene";
 
@@ -21,6 +21,7 @@ public sealed class DevOverlay : SceneBehaviour
     public Transform Commands = null!;
     public Transform SceneButtons = null!;
     public RaycastCheck Outlines = null!;
+    public FieldInspector Fields = null!;
 
     private readonly List<SceneObject> commandButtons = [];
     private bool mainCameraWasOn;
@@ -35,6 +36,7 @@ public sealed class DevOverlay : SceneBehaviour
         Panel.RaycastToggle.OnValueChanged.AddListener(on => Outlines.SetActive(on));
         Outlines.SetActive(false);
         SceneBar.SetActive(false);
+        Fields.SetActive(false);
         CommandTemplate.SetActive(false);
         BtnBack.OnClick.AddListener(CloseScene);
         foreach (var child in SceneButtons.Children)
@@ -69,6 +71,8 @@ public sealed class DevOverlay : SceneBehaviour
             return;
         OpenScene = null;
         SceneBar.SetActive(false);
+        Fields.Inspect(null);
+        Fields.SetActive(false);
         CameraManager.Instance.MainCamera.Enabled = mainCameraWasOn;
         UIManager.Instance.ShowAllUI(true);
         GameSceneMgr.Instance.ReturnToPreScene(false, (_, _) => GameSceneMgr.Instance.RemoveAdditiveScene(name));
@@ -80,7 +84,10 @@ public sealed class DevOverlay : SceneBehaviour
             made.Destroy();
         commandButtons.Clear();
         var roots = SceneTree.GetScene(sceneName)?.Roots ?? [];
-        foreach (var owner in roots.SelectMany(root => root.GetComponentsInChildren<IDevCommands>()))
+        var owners = roots.SelectMany(root => root.GetComponentsInChildren<IDevCommands>()).ToList();
+        Fields.SetActive(owners.Count > 0);
+        Fields.Inspect(owners.FirstOrDefault());
+        foreach (var owner in owners)
         {
             foreach (var (label, run) in owner.Commands)
             {

@@ -20,6 +20,16 @@ public sealed class OutLog : SceneBehaviour
         }
     }
 
+    /// <summary>While the developers' tools are on, the log goes to the handle's file in the persistent folder as well.</summary>
+    protected override void OnCreate()
+    {
+        if (outpath.Length == 0)
+            outpath = AppConst.PersistentDataPath + "/" + DebugHandle.sLogPath;
+        EngineLog.Logged += HandleLog;
+    }
+
+    protected override void OnDestroy() => EngineLog.Logged -= HandleLog;
+
     protected override void OnFrame()
     {
         string[] lines;
