@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Velmora.Services.Guilds;
 
-/// <summary>Script controls of guild life, all under "guild": members and applicants, acceptance and removal, prayers and fireworks.</summary>
+/// <summary>
+/// Script controls of guild life, all under "guild": members and applicants, acceptance and removal, prayers, fireworks and chat,
+/// errands and activity, and the boss contest.
+/// </summary>
 internal static class GuildControls
 {
     [Control("guild WHAT [WORDS]")]
@@ -45,6 +48,11 @@ internal static class GuildControls
                 return Contest(call);
             case "strike":
                 return Strike(call, Mine(registry, player));
+            case "activity":
+                Mine(registry, player).Activity = call.Number(1);
+                return null;
+            case "finish":
+                return GuildTasks.FinishErrand(player);
             case "say":
                 return Say(call, Mine(registry, player));
             case "pray":
