@@ -48,11 +48,6 @@ public sealed partial class HomeManager
     {
     }
 
-    /// <summary>The hall's daily-power lamp hides while another's home is shown.</summary>
-    public void HideDailyPower()
-    {
-    }
-
     /// <summary>Today's teacher takes the study's desk.</summary>
     public void CreateDaoChangTeacher(int role_item_id)
     {
@@ -60,11 +55,6 @@ public sealed partial class HomeManager
 
     /// <summary>The figure of a card in the room, or null.</summary>
     public HomeShikigami? GetRoomRole(long role_id) => null;
-
-    /// <summary>The hall's daily-power lamp shows its claim anew.</summary>
-    public void RefreshDailyPower()
-    {
-    }
 
     /// <summary>A card's random event has a new state.</summary>
     public void OnRandStateEffect(long cardObjId, int stateId)

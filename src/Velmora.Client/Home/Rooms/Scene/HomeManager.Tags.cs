@@ -27,6 +27,8 @@ public sealed partial class HomeManager
             roomPoints[roomId] = point;
             LoadCenterRoomInfo(roomId, point);
         }
+
+        LoadDailyPower();
     }
 
     public void LoadCenterRoomInfo(int roomId, Transform anchor)
@@ -157,6 +159,7 @@ public sealed partial class HomeManager
     {
         foreach (var tag in roomUIInfoTrans.Values)
             tag.SceneObject.SetActive(visible);
+        ShowDailyPower(visible);
     }
 
     public void UpdateResourcePos()

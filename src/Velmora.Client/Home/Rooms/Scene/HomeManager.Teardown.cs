@@ -9,6 +9,7 @@ public sealed partial class HomeManager
         cameraController = null;
         Destroy_Courtyard();
         DestroyGarden();
+        DestroyDailyPower();
         ClearCurRoomFurs();
         mRoomNameTxt = null;
         Data.ClearCameraCache();
