@@ -72,7 +72,7 @@ public sealed partial class HomeManager
             if (txtLvls.TryGetValue(rm_id, out var lvl))
             {
                 lvl.SceneObject.SetActive(true);
-                lvl.Value = Language.Format("home_tingyuan_tips1", room_lvl);
+                lvl.Value = Language.Format("home_room_level", room_lvl);
             }
 
             tag.Find("panel_fangjian/img_new")?.SceneObject.SetActive(false);
