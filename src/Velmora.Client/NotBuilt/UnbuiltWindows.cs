@@ -9,7 +9,7 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "Home/HomeMMDShopDetail",
-        "Home/ShuFang/StudyMaterialSelect", "Home/GroceryStore",
+        "Home/ShuFang/StudyMaterialSelect",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);
