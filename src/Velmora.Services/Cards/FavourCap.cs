@@ -9,14 +9,16 @@ internal static class FavourCap
     private const string BeforeWedding = "like_before_wedding";
     private const string AfterWedding = "like_after_wedding";
 
+    /// <summary>The most affection a keeper can hold now, by whether it is married.</summary>
+    public static long Of(Player player, Card card) =>
+        player.Tables.Constant(card[EItemId.MarrayFlag] == 0 ? BeforeWedding : AfterWedding)?.v_int ?? long.MaxValue;
+
     [When(Moment.Saving)]
     private static void KeepAffectionWithinItsCap(Player player)
     {
-        long before = player.Tables.Constant(BeforeWedding)?.v_int ?? long.MaxValue;
-        long after = player.Tables.Constant(AfterWedding)?.v_int ?? long.MaxValue;
         foreach (var card in player.Cards.All)
         {
-            long cap = card[EItemId.MarrayFlag] == 0 ? before : after;
+            long cap = Of(player, card);
             if (card[EItemId.RoleFavor] > cap)
                 card[EItemId.RoleFavor] = cap;
         }

@@ -7,8 +7,24 @@ namespace Velmora.Services.Home;
 internal static class RoomRoleHandlers
 {
     [GameRequest(MessageIds.C2S_DceHomeRoleEnterRoom)]
-    private static DseHomeRoleEnterRoom Enter(Player player, DceHomeRoleEnterRoom request)
+    private static DseHomeRoleEnterRoom Enter(Player player, DceHomeRoleEnterRoom request) => Seat(player, request.pb_room_id, request.pb_role_pst_id);
+
+    /// <summary>Seats cards as the rest window would: <c>room 703 1007 1001</c> places those kinds of card in the main bedroom.</summary>
+    [Control("room ROOM CARD...")]
+    private static void Fill(ControlCall call)
     {
+        for (int word = 1; word < call.Words.Count; word++)
+        {
+            var card = call.Player.Cards.All.Find(owned => owned.ItemId == call.Number(word))
+                ?? throw new Refusal(ErrorCode.BadRequest, $"The player owns no card {call.Number(word)}.");
+            if (card.RoomId != call.Number(0))
+                Seat(call.Player, call.Number(0), card.Id);
+        }
+    }
+
+    private static DseHomeRoleEnterRoom Seat(Player player, int roomId, long cardId)
+    {
+        var request = new DceHomeRoleEnterRoom { pb_room_id = roomId, pb_role_pst_id = cardId };
         var row = OwnedRoomRow(player, request.pb_room_id);
         var card = player.Cards.Get(request.pb_role_pst_id);
         var rooms = player.Part<HomeRooms>();

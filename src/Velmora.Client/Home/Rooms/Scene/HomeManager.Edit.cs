@@ -45,7 +45,7 @@ public sealed partial class HomeManager
 
     public void ResetFursState()
     {
-        foreach (var piece in PlacedNormalFurs.Where(piece => piece.Interact is { Enabled: true }))
+        foreach (var piece in PlacedNormalFurs.Where(piece => piece.Interact is { EnableInteract: true }))
         {
             Log.Home.Info("t = {0}", piece.Model.GetModel()?.Name ?? "");
             piece.Model.GetModel()?.SceneObject.GetComponentInChildren<Animator>()?.SetTrigger("act_reset");
@@ -84,7 +84,7 @@ public sealed partial class HomeManager
 
     public void SetFursInterFlag(bool on)
     {
-        foreach (var piece in PlacedNormalFurs.Where(piece => piece.Interact is { Enabled: true }))
+        foreach (var piece in PlacedNormalFurs.Where(piece => piece.Interact is { EnableInteract: true }))
             piece.Interact!.SetInteractPointEdit(on);
     }
 

@@ -10,6 +10,7 @@ public sealed partial class HomeManager
         Destroy_Courtyard();
         DestroyGarden();
         DestroyDailyPower();
+        DestroyLife();
         ClearCurRoomFurs();
         mRoomNameTxt = null;
         Data.ClearCameraCache();

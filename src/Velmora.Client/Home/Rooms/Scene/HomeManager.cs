@@ -79,6 +79,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         }
 
         InitFurs();
+        InitLife();
     }
 
     /// <summary>Builds the room's pieces; a bedroom with none shows its default set, which is not saved until the player saves.</summary>
@@ -179,10 +180,14 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
     {
         EventManager.Instance.AddListener<CommonEvent>(OnUpdateRoomLvl, (int)EEvtID.HomeRoomLvlUp);
         Invoke(UpdateTimes, 0, 1);
+        EnableLife();
     }
 
-    protected override void OnDisable() =>
+    protected override void OnDisable()
+    {
         EventManager.Instance.RemoveListener<CommonEvent>(OnUpdateRoomLvl, (int)EEvtID.HomeRoomLvlUp);
+        DisableLife();
+    }
 
     protected override void OnLateFrame()
     {
@@ -191,6 +196,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         UpdateWallState();
         UpdateResourcePos();
         UpdateGardenHudPos();
+        LateFrameLife();
         HomeUpdateEvent.Get().Trigger();
     }
 }

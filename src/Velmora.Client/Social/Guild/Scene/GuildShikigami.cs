@@ -60,7 +60,7 @@ public sealed class GuildShikigami : Entity
     {
         m_CurAction = EnumActionType.FireWork;
         Hold();
-        m_Animator.PlayFireWork(DoStand);
+        m_Animator.PlayFireWork(_ => DoStand());
     }
 
     public static Vector3 GetRandomDestination(Vector3 curPos) =>
@@ -86,7 +86,7 @@ public sealed class GuildShikigami : Entity
     {
         base.OnInit();
         Avatar = AttachComponent<AvatarModel>();
-        m_Animator = go.GetOrAddComponent<HomeAnmiComponment>();
+        m_Animator = AttachComponent<HomeAnmiComponment>();
         m_NavMeshAgent = go.AddComponent<NavigationAgent>();
         m_NavMeshAgent.Enabled = false;
         m_NavMeshObstacle = go.AddComponent<NavigationObstacle>();

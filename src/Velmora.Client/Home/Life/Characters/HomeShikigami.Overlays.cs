@@ -1,0 +1,158 @@
+namespace Velmora.Client.Home;
+
+// What follows a keeper on screen: a speech bubble, the study's teacher and student tips, a visitor's name, the cook's dish.
+public sealed partial class HomeShikigami
+{
+    public const string TeacherTipsPath = "Home/ShuFang/TeacherTips";
+    public const string StudentTipsPath = "UI/Prefab/Home/ShuFang/StudentTips";
+    public const string VisitorInfoPath = "UI/Prefab/Home/TingYuan/VisitorInfo";
+    public const string TalkTipPath = "UI/Prefab/Home/HomeShikigamiTalkTip";
+
+    private const float CookerTipSideways = 0.5f;
+
+    private StudentTips? _student_tips;
+    private VisitorInfo? _visitor_info;
+    private SceneObject? mTeacherTips;
+
+    public SceneObject? cookerTipBublle { get; private set; }
+
+    public Image? CookerTipImg { get; private set; }
+
+    public TalkBubble? mTalkBubble { get; private set; }
+
+    public void AddTeacherTip()
+    {
+        job = HomeRoleJob.Teacher;
+        ResMgr.LoadUI(TeacherTipsPath, template =>
+        {
+            if (template == null)
+                return;
+            mTeacherTips = InstantiateOnHud(template);
+            if (mTeacherTips.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
+                back.OnClick.AddListener(() => UIHelper.ShowOk(HomeDataMgr.Instance.mFinancingInfo, null, null, "", "common"));
+            if (mTeacherTips.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>() is { } camp)
+                UIHelper.SetCampImg(camp, HomeDataMgr.Instance.mTodayCamp);
+            UpdateTeacherTips();
+            AddToInfoTips(mTeacherTips);
+        }, LoaderMode.Sync);
+    }
+
+    public void AddCookerTip(string tipImg, Action btnCall)
+    {
+        job = HomeRoleJob.Cooker;
+        DestroyCookerTip();
+        ResMgr.LoadUI(TeacherTipsPath, template =>
+        {
+            if (template == null)
+                return;
+            cookerTipBublle = InstantiateOnHud(template);
+            UpdateTipBubblePos(cookerTipBublle);
+            if (cookerTipBublle.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
+            {
+                back.OnClick.RemoveAllListeners();
+                back.OnClick.AddListener(btnCall);
+            }
+
+            CookerTipImg = cookerTipBublle.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>();
+            ResMgr.LoadSprite(tipImg, sprite =>
+            {
+                if (CookerTipImg != null)
+                    CookerTipImg.OverrideSprite = sprite;
+            });
+            AddToInfoTips(cookerTipBublle);
+        }, LoaderMode.Sync);
+    }
+
+    public void AddStudentTips() => EffectManager.Instance.SpawnEffect(StudentTipsPath, LayerDefine.UILayer, tip =>
+    {
+        if (tip == null)
+            return;
+        tip.Transform.SetParent(UIManager.Instance.hud, false);
+        tip.Transform.LocalScale = Vector3.One;
+        _student_tips = tip.GetComponent<StudentTips>();
+        _student_tips?.Init(transform, mCardObjID);
+    }, loadAsync: false);
+
+    public void AddVisitorInfo(string visitor_name) => EffectManager.Instance.SpawnEffect(VisitorInfoPath, LayerDefine.UILayer, tip =>
+    {
+        if (tip == null)
+            return;
+        tip.Transform.SetParent(UIManager.Instance.hud, false);
+        tip.Transform.LocalScale = Vector3.One;
+        _visitor_info = tip.GetComponent<VisitorInfo>();
+        _visitor_info?.Init(transform, visitor_name);
+    }, loadAsync: false);
+
+    /// <summary>A bubble of one line, or, without one, of the keeper's own lines for this room.</summary>
+    public void AddTalkBubble(TD_ChatContent? _data)
+    {
+        DeleteTalkBubble();
+        EffectManager.Instance.SpawnEffect(TalkTipPath, LayerDefine.UILayer, bubble =>
+        {
+            if (bubble == null)
+                return;
+            bubble.Transform.SetParent(UIManager.Instance.hud, false);
+            bubble.Transform.LocalScale = Vector3.One;
+            if (bubble.GetComponent<TalkBubble>() is not { } talk)
+                return;
+            if (_data != null)
+                talk.Init(transform, _data);
+            else
+                talk.Init(this);
+            mTalkBubble = talk;
+        }, loadAsync: false);
+    }
+
+    public void DeleteTalkBubble()
+    {
+        if (mTalkBubble == null)
+            return;
+        var bubble = mTalkBubble;
+        mTalkBubble = null;
+        EffectManager.Instance.DespawnEffect(bubble.Transform);
+    }
+
+    public void UpdateTeacherTips()
+    {
+        if (job != HomeRoleJob.Teacher || mTeacherTips is not { ActiveInHierarchy: true } tip || boneRoot == null)
+            return;
+        var offset = HomeManager.HasInstance ? HomeManager.Instance.charTipsOffset : Vector3.Zero;
+        tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(getBonePosition() + offset);
+    }
+
+    public void UpdateTipBubblePos(SceneObject? buble)
+    {
+        if (buble is not { ActiveInHierarchy: true } || boneRoot == null)
+            return;
+        var point = getBonePosition() + new Vector3(0, HomeDataMgr.Instance.mCharHeight, 0) + Vector3.UnitX * CookerTipSideways;
+        buble.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(point);
+    }
+
+    private static SceneObject InstantiateOnHud(SceneObject template)
+    {
+        var tip = template.Clone(UIManager.Instance.hud);
+        tip.Transform.LocalScale = Vector3.One;
+        return tip;
+    }
+
+    private static void AddToInfoTips(SceneObject tip)
+    {
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.InfoTips.Add(tip);
+    }
+
+    private void DespawnOverlays()
+    {
+        if (_student_tips != null)
+            EffectManager.Instance.DespawnEffect(_student_tips.Transform);
+        if (_visitor_info != null)
+            EffectManager.Instance.DespawnEffect(_visitor_info.Transform);
+        (_student_tips, _visitor_info) = (null, null);
+    }
+
+    private void DestroyCookerTip()
+    {
+        cookerTipBublle?.DestroyNow();
+        cookerTipBublle = null;
+    }
+}

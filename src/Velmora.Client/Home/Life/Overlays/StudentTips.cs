@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>A student's yield in the study room, over its head: coins a settlement, and how often one comes.</summary>
+public sealed class StudentTips : SceneBehaviour
+{
+    public static readonly Vector3 _FollowOffset = new(-0.53f, 1.82f, 0);
+
+    private HUDComponet hud = null!;
+
+    public Text tipText = null!;
+
+    public void Init(Transform follow, long role_id)
+    {
+        hud.Init(follow, _FollowOffset);
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(role_id) is not { } card)
+        {
+            Log.Home.Error("role is null, objid = {0}", role_id);
+            return;
+        }
+
+        if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.FinancingEvtID) is not { } settle)
+        {
+            Log.Home.Error("TD_EventOffLine not hava id = {0}", Const.FinancingEvtID);
+            return;
+        }
+
+        if (GameDataMgr.Instance.HomeRoomDatas.GetRoom((int)EItemId.HomeStudyLvl)?.TdData is not { } study)
+        {
+            Log.Home.Error("study room data is null");
+            return;
+        }
+
+        float bonus = HomeDataMgr.Instance.GetRoleRoomFinancingBonus(card.Quality, card.Camp);
+        int coins = (int)MathF.Floor(bonus * study.obtain_coin);
+        tipText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}min", coins, settle.settle_interval / 60);
+    }
+
+    protected override void OnCreate() => hud = SceneObject.GetOrAddComponent<HUDComponet>();
+}

@@ -1,0 +1,335 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+// The keepers of the room on screen: made from the cards placed in it, each where its room kind puts it, and gone with the scene.
+public sealed partial class HomeManager
+{
+    public const string RolePosPoint = "Garden/RolePos";
+    public const string FixedFurniturePath = "FursPoint/FloorFurnitures";
+    public const int StudentBehaviour = 30002;
+    public const int TeacherBehaviour = 30001;
+    public const int TraineeBehaviour = 40001;
+
+    private const string BathClothes = "Character/Player/CPM_Bathcloth_001/Prefab/CPM_Bathcloth_001_B";
+    private const string DojoClothes = "Character/Player/CPM_Dojocloth_001/Prefab/CPM_Dojocloth_001_B";
+    private const int PointFlagCount = 6;
+    private const int ShowerSlots = 5;
+
+    private readonly Dictionary<Transform, InteractObject> actionSpots = [];
+
+    public List<HomeShikigami> shikigamiList { get; } = [];
+
+    public Dictionary<long, int> roomRoleDict { get; } = [];
+
+    public List<bool> InteractObjectsFlags { get; } = [.. new bool[PointFlagCount]];
+
+    public Dictionary<long, int> ShowerRoleInters { get; } = [];
+
+    /// <summary>The keeper the player last tapped.</summary>
+    public HomeShikigami? mCurOptRole { get; set; }
+
+    /// <summary>Tips that follow keepers and go with the scene: the teacher's, the cooks'.</summary>
+    public List<SceneObject> InfoTips { get; } = [];
+
+    public Vector3 charTipsOffset { get; set; } = new(0, 2.2f, 0);
+
+    /// <summary>The fixed pieces that keepers use in special rooms, named by their furniture ids under the room's hook.</summary>
+    public void InitInteractObjects()
+    {
+        if (SceneRoot?.Transform.Find(FixedFurniturePath) is not { } parent)
+            return;
+        foreach (var child in parent.Children)
+        {
+            if (!int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                continue;
+            var row = DatasManager.Instance.GetData<TD_Furniture>(id);
+            InteractObjects.Add(new InteractObject(child, row?.funcID ?? 0, row?.effect1 ?? "", null));
+        }
+    }
+
+    /// <summary>The cards of the room as keepers; a dojo first sends away the cards that no longer train.</summary>
+    public void InitRoles()
+    {
+        Data.RemoveUnUseEvt();
+        EventManager.Instance.AddListener<EventAvatarBuilt>(OnAvatarBuildOver);
+        int room = Data.CurRoomID;
+        if (room == (int)EItemId.HomeCenterLvl)
+            return;
+        if (GameDataMgr.Instance.HomeRoomDatas.GetRoom(room) is not { } data)
+            return;
+        var cards = data.roles.ToList();
+        for (int i = 0; i < cards.Count; i++)
+        {
+            int slot = room switch
+            {
+                (int)EItemId.HomeDaoChangLvl => i,
+                (int)EItemId.HomeGarden => -1,
+                _ => i + 1,
+            };
+            CreateRole(cards[i], slot);
+        }
+    }
+
+    public HomeShikigami? LoadRoleModel(long role_id, Vector3 pos)
+    {
+        int dress = GameDataMgr.Instance.CardsData.GetCardInfo(role_id) is { } card
+            ? card.DressId
+            : DatasManager.Instance.GetData<TD_Role>((int)role_id)?.skin_init_id ?? 0;
+        if (dress < 1)
+            return null;
+        var keeper = EntityManager.Instance.CreateEntity<HomeShikigami>(pos, Vector3.Zero);
+        keeper.InitAttribute(dress, ShikigamisTransParent?.Transform, role_id);
+        shikigamiList.Add(keeper);
+        roomRoleDict[role_id] = keeper.ID;
+        keeper.SetActive(false);
+        keeper.AdjustPositionInWalkable();
+        return keeper;
+    }
+
+    public HomeShikigami? CreateRole(long role_id, Vector3 pos)
+    {
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(role_id) == null)
+            return null;
+        var keeper = GetRoomRole(role_id) ?? LoadRoleModel(role_id, pos);
+        if (keeper == null)
+            return null;
+        keeper.SetActive(true);
+        keeper.transform.Position = pos;
+        return keeper;
+    }
+
+    public HomeShikigami? CreateRoleByItemId(int role_item_id, Vector3 pos)
+    {
+        var keeper = LoadRoleModel(role_item_id, pos);
+        keeper?.SetActive(true);
+        return keeper;
+    }
+
+    /// <summary>Places a card of this room; a slot of -1 is a card that came in while the room was open.</summary>
+    public void CreateRole(long role_id, int index)
+    {
+        var start = new Vector3(1 + (float)Random.Shared.NextDouble() * 4, 0, 0);
+        if (CreateRole(role_id, start) is not { } keeper)
+            return;
+        var position = start;
+        switch (Data.CurRoomID)
+        {
+            case (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl:
+                position = CreateRole_Main(start);
+                break;
+            case (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl:
+                if (!AddDaoChangInteract(index, keeper, out position))
+                {
+                    keeper.InitRandEvtStat();
+                    return;
+                }
+
+                break;
+            case (int)EItemId.HomeShowerLvl:
+                TakeShowerSlot(role_id, index);
+                break;
+            case (int)EItemId.HomeGarden:
+                position = SceneRoot?.Transform.Find(RolePosPoint)?.Position ?? start;
+                Data.mGardenRoleID = role_id;
+                break;
+        }
+
+        keeper.transform.Position = position;
+        keeper.InitRandEvtStat();
+    }
+
+    public Vector3 CreateRole_Main(Vector3 pos)
+    {
+        var cell = GetFreeRolePos();
+        if (cell == Vector3.Zero || CellTransParent == null)
+        {
+            UIHelper.ShowTip(Language.GetStr("home_desc22"));
+            return pos;
+        }
+
+        var world = CellMgr.Index2WorldPos(CellTransParent, cell);
+        Log.Home.Info("role pos = {0}", world);
+        return new Vector3(world.X, 0, world.Z);
+    }
+
+    /// <summary>A study or dojo point for the keeper; a card past the sixth has none, as when every point is taken.</summary>
+    public bool AddDaoChangInteract(int index, HomeShikigami ent, out Vector3 pos)
+    {
+        pos = ent.transform.Position;
+        if (index < 0)
+            index = GetFreePoint();
+        if (index < 0 || index >= InteractObjectsFlags.Count)
+            return false;
+        InteractObjectsFlags[index] = true;
+        if (index < InteractObjects.Count)
+            pos = CreateRole_Daochang(index, ent);
+        return true;
+    }
+
+    public int GetFreePoint()
+    {
+        for (int i = 0; i < InteractObjectsFlags.Count && i < InteractObjects.Count; i++)
+        {
+            if (!InteractObjectsFlags[i] && InteractObjects[i].GetFreeActionPoint(false, true, false) != null)
+                return i;
+        }
+
+        return -1;
+    }
+
+    public Vector3 CreateRole_Daochang(int index, HomeShikigami ent)
+    {
+        var furniture = InteractObjects[index];
+        var model = furniture.GetModel();
+        if (Data.CurRoomID == (int)EItemId.HomeStudyLvl)
+        {
+            ent.AddInteractAction(furniture, furniture.GetFreeActionPoint(false, true, false), 0, StudentBehaviour, null);
+            ent.AddStudentTips();
+        }
+        else
+        {
+            model.SceneObject.SetActive(false);
+            ent.AddInteractAction(furniture, furniture.GetFreeActionPoint(false, true, false), 0, TraineeBehaviour, null);
+        }
+
+        return model.Position;
+    }
+
+    public void ResetDaoChangInter()
+    {
+        if (Data.CurRoomID is not ((int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl))
+            return;
+        for (int i = 0; i < InteractObjectsFlags.Count && i < InteractObjects.Count; i++)
+        {
+            if (InteractObjects[i].GetFreeActionPoint(false, true, false) == null)
+                continue;
+            InteractObjectsFlags[i] = false;
+            InteractObjects[i].GetModel().SceneObject.SetActive(true);
+        }
+    }
+
+    public void CreateDaoChangTeacher(int role_item_id)
+    {
+        if (InteractObjects.Count == 0)
+            return;
+        var desk = InteractObjects[0];
+        if (CreateRoleByItemId(role_item_id, desk.GetModel().Position) is not { } teacher)
+            return;
+        teacher.AddInteractAction(desk, desk.GetFreeActionPoint(false, true, false), 0, TeacherBehaviour, null);
+        teacher.AddTeacherTip();
+    }
+
+    public HomeShikigami? CreateCookerByItemId(long cardItemId)
+    {
+        var cook = GetRoomRole(cardItemId) ?? LoadRoleModel(cardItemId, Vector3.Zero);
+        if (cook != null)
+        {
+            cook.SetActive(true);
+            cook.Animator.AnimatorEnable = true;
+        }
+
+        return cook;
+    }
+
+    public HomeShikigami? GetRoomRole(long role_id) =>
+        roomRoleDict.TryGetValue(role_id, out int id) ? shikigamiList.FirstOrDefault(keeper => keeper.ID == id) : null;
+
+    public void DeleteRole(long role_id)
+    {
+        if (GetRoomRole(role_id) is { } keeper)
+        {
+            DeleteRole_MutileTalk(keeper);
+            keeper.ClearAllActions();
+            shikigamiList.Remove(keeper);
+            roomRoleDict.Remove(role_id);
+            EntityManager.Instance.DestroyEntity(keeper.ID);
+        }
+
+        ResetDaoChangInter();
+        RemovePrefab(role_id);
+        ShowerRoleInters.Remove(role_id);
+    }
+
+    public void ClearCurRoomRoles()
+    {
+        foreach (var keeper in shikigamiList.ToList())
+        {
+            DeleteRole_MutileTalk(keeper);
+            keeper.ClearAllActions();
+            EntityManager.Instance.DestroyEntity(keeper.ID);
+        }
+
+        shikigamiList.Clear();
+        roomRoleDict.Clear();
+    }
+
+    /// <summary>The scene's keepers go: points emptied, every study and dojo flag down.</summary>
+    public void ClearRole()
+    {
+        actionSpots.Clear();
+        ClearCurRoomRoles();
+        for (int i = 0; i < InteractObjectsFlags.Count; i++)
+            InteractObjectsFlags[i] = false;
+        ShowerRoleInters.Clear();
+        foreach (var tip in InfoTips)
+            tip.DestroyNow();
+        InfoTips.Clear();
+        EventManager.Instance.RemoveListener<EventAvatarBuilt>(OnAvatarBuildOver);
+    }
+
+    public void OnAvatarBuildOver(EventAvatarBuilt evt)
+    {
+        if (shikigamiList.FirstOrDefault(keeper => keeper.ID == evt.entityID) is not { } keeper)
+        {
+            Log.Home.Error("没找到对应的entity id = {0}", evt.entityID);
+            return;
+        }
+
+        if (Data.CurRoomID == (int)EItemId.HomeShowerLvl)
+            keeper.Avatar.SetBody(BathClothes);
+        else if (Data.CurRoomID == (int)EItemId.HomeDaoChangLvl)
+            keeper.Avatar.SetBody(DojoClothes);
+    }
+
+    /// <summary>
+    /// Sends a card's keeper to a spot of the scene (the garden's plot) to act a behaviour there; false when there is no keeper or
+    /// no free point to send it to.
+    /// </summary>
+    public bool WalkRoleToInteract(long cardObjId, Transform? point, int behaviour, Action<bool> onFinish)
+    {
+        if (point == null || GetRoomRole(cardObjId) is not { } keeper)
+            return false;
+        if (!actionSpots.TryGetValue(point, out var spot))
+            actionSpots[point] = spot = new InteractObject(point, 0, "", null);
+        if (spot.GetFreeActionPoint(false, false, true) is not { } at)
+            return false;
+        keeper.StopCurAction();
+        keeper.AddWalkAction(at.Position);
+        return keeper.AddInteractAction(spot, at, 0, behaviour, onFinish);
+    }
+
+    private void TakeShowerSlot(long card, int index)
+    {
+        if (index != -1)
+        {
+            ShowerRoleInters[card] = index;
+            return;
+        }
+
+        if (ShowerRoleInters.ContainsKey(card))
+        {
+            Log.Game.Error("角色退出房间异常");
+            return;
+        }
+
+        for (int slot = 1; slot <= ShowerSlots; slot++)
+        {
+            if (!ShowerRoleInters.ContainsValue(slot))
+            {
+                ShowerRoleInters[card] = slot;
+                return;
+            }
+        }
+    }
+}

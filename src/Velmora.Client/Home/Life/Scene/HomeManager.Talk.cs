@@ -1,0 +1,183 @@
+namespace Velmora.Client.Home;
+
+// Two keepers who come close, or share a piece of furniture, may talk: their bubbles take turns through lines from the table.
+// One conversation at a time, for the whole home.
+public sealed partial class HomeManager
+{
+    private const float Lifted = 1;
+
+    private readonly List<int> mChatIds = [];
+    private HomeShikigami? cur;
+    private HomeShikigami? other;
+    private int order;
+    private bool furInteract;
+    private int mMTCheckState;
+    private float lastTalkTime;
+    private (long First, long Second) lastPair = (-1, -1);
+
+    public int mTriggerIndex { get; } = 1;
+
+    /// <summary>The pair search, once a frame: the first two keepers in list order who qualify start talking.</summary>
+    public void CheckRelation()
+    {
+        if (Data.mVisitMode)
+            return;
+        if (mMTCheckState == 0)
+            mMTCheckState = Data.IsCanInteract(EInteractType.EMutilRole) ? 1 : -1;
+        if (mMTCheckState == -1 || curRoomMode == RoomMode.Edit || Data.mIsTalking || shikigamiList.Count < 2)
+            return;
+        for (int i = 0; i < shikigamiList.Count; i++)
+        {
+            var a = shikigamiList[i];
+            if (a.IsInRelation || a.transform.Position.Y > Lifted || HomeDataMgr.IsInRandEvt(a.mCardObjID))
+                continue;
+            for (int j = i + 1; j < shikigamiList.Count; j++)
+            {
+                var b = shikigamiList[j];
+                if (a.IsInRelation || b.IsInRelation)
+                    continue;
+                if (Data.mIsTalking)
+                    return;
+                if (b.transform.Position.Y > Lifted || HomeDataMgr.IsInRandEvt(b.mCardObjID))
+                    continue;
+                bool shared = a.mFurID != -1 && a.mFurID == b.mFurID;
+                if (!shared && Vector3.Distance(a.transform.Position, b.transform.Position) >= Data.mTalkDisCheck)
+                    continue;
+                int behaviour = HomeDataMgr.GetRelationActID(a.CardID, b.CardID, shared);
+                if (behaviour > 0 && DatasManager.Instance.GetData<TD_HomeBehavior>(behaviour) is { mul_chat_ids.Count: > 0 } row)
+                    StartMutilTalk(a, b, row.mul_chat_ids, shared);
+            }
+        }
+    }
+
+    public void StartMutilTalk(HomeShikigami? t_cur, HomeShikigami? t_other, IReadOnlyList<int> t_chats, bool b_fur_inter)
+    {
+        if (t_cur == null || t_other == null)
+            return;
+        (cur, other) = (t_cur, t_other);
+        lastPair = (cur.mCardObjID, other.mCardObjID);
+        cur.IsInRelation = other.IsInRelation = true;
+        mChatIds.Clear();
+        mChatIds.AddRange(t_chats);
+        (order, furInteract) = (0, b_fur_inter);
+        Data.mIsTalking = true;
+        if (b_fur_inter)
+            InitMutilInterFur(cur, other);
+        else
+            InitMutilInterRole(cur, other);
+    }
+
+    public void InitMutilInterFur(HomeShikigami t_cur, HomeShikigami t_other)
+    {
+        t_cur.UpdateAniTime(mTriggerIndex, float.MaxValue);
+        t_other.UpdateAniTime(mTriggerIndex, float.MaxValue);
+        EventManager.Instance.AddListener<CommonEvent>(StarFurMutilInter, (int)EEvtID.HomeMutilInter);
+    }
+
+    public void InitMutilInterRole(HomeShikigami t_cur, HomeShikigami t_other)
+    {
+        foreach (var (one, two) in new[] { (t_cur, t_other), (t_other, t_cur) })
+        {
+            one.State = ShikigamiState.Controlled;
+            var towards = two.transform.Position;
+            one.transform.LookAt(new Vector3(towards.X, one.transform.Position.Y, towards.Z));
+            one.PlayStand();
+            one.navAgent.Enabled = false;
+        }
+
+        StartTalkTimer();
+    }
+
+    public void StarFurMutilInter(CommonEvent e) => StartTalkTimer();
+
+    /// <summary>One line a second at most: the two speak in turn, and a line missing from the table costs no wait.</summary>
+    public void MutilTalk()
+    {
+        if (curRoomMode == RoomMode.Edit)
+            return;
+        if (Clock.RealTime - lastTalkTime <= Data.mMutilTalkInterval)
+            return;
+        if (mChatIds.Count == 0)
+        {
+            EndMutilTalk();
+            return;
+        }
+
+        lastTalkTime = Clock.RealTime;
+        if (DatasManager.Instance.GetData<TD_ChatContent>(mChatIds[0]) is { } line)
+        {
+            var (speaker, listener) = order % 2 == 1 ? (other, cur) : (cur, other);
+            speaker?.AddTalkBubble(line);
+            listener?.DeleteTalkBubble();
+        }
+        else
+        {
+            lastTalkTime -= Data.mMutilTalkInterval;
+        }
+
+        order++;
+        mChatIds.RemoveAt(0);
+    }
+
+    /// <summary>Both go back to what they did; the pair is forgotten, so that a keeper reused for another card is never ended twice.</summary>
+    public void EndMutilTalk()
+    {
+        Data.mIsTalking = false;
+        var (first, second) = (cur, other);
+        (cur, other) = (null, null);
+        foreach (var keeper in new[] { first, second })
+        {
+            if (keeper == null || !keeper.IsValid)
+                continue;
+            keeper.IsInRelation = false;
+            if (furInteract)
+                keeper.UpdateAniTime(mTriggerIndex, 0);
+            else
+                keeper.EndMutilAct();
+        }
+
+        if (furInteract)
+            EventManager.Instance.RemoveListener<CommonEvent>(StarFurMutilInter, (int)EEvtID.HomeMutilInter);
+        CancelInvoke(MutilTalk);
+    }
+
+    public void DeleteRole_MutileTalk(HomeShikigami ent)
+    {
+        if (ent == cur || ent == other)
+            EndMutilTalk();
+    }
+
+    /// <summary>Whether a card of the last pair still talks or cools down; asked by card, since a keeper object may since show another.</summary>
+    public bool IsInTalkingOther(long role_id) =>
+        (role_id == lastPair.First || role_id == lastPair.Second) && GetRoomRole(role_id) is { IsInRelation: true };
+
+    public void SetMutilTrigger(int act_index)
+    {
+        if (act_index == mTriggerIndex)
+            CommonEvent.Raise(EEvtID.HomeMutilInter);
+    }
+
+    public void ExitEditMode_Talk()
+    {
+        foreach (var keeper in new[] { cur, other })
+        {
+            if (keeper is { IsInRelation: true })
+                keeper.State = ShikigamiState.Controlled;
+        }
+    }
+
+    public void Destroy_MutilTalk()
+    {
+        mChatIds.Clear();
+        mMTCheckState = 0;
+        CancelInvoke(MutilTalk);
+        (cur, other) = (null, null);
+        lastPair = (-1, -1);
+    }
+
+    private void StartTalkTimer()
+    {
+        CancelInvoke(MutilTalk);
+        Invoke(MutilTalk, 0, 1);
+    }
+}

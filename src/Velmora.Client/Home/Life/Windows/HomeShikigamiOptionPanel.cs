@@ -1,0 +1,75 @@
+namespace Velmora.Client.Home;
+
+/// <summary>The small panel beside a tapped keeper in a bedroom: a gift, the follow camera, a chat. It closes itself after 3 s unused.</summary>
+public sealed class HomeShikigamiOptionPanel : UIBaseWindow
+{
+    private const float ShowsFor = 3;
+    private static readonly Vector3 BesideKeeper = new(0.9f, 1.1f, 0);
+
+    private float lastTime;
+
+    public Button mGiftBtn = null!;
+    public Button mFollowBtn = null!;
+    public Button mChatBtn = null!;
+    public UIRect Panel = null!;
+
+    protected override void OnCreate()
+    {
+        mGiftBtn.OnClick.AddListener(OnGiftClick);
+        mFollowBtn.OnClick.AddListener(OnFollowClick);
+        mChatBtn.OnClick.AddListener(OnChatClick);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        lastTime = Clock.RealTime;
+        mFollowBtn.SceneObject.SetActive(HomeDataMgr.Instance.IsCanInteract(EInteractType.EFllowCam));
+    }
+
+    /// <summary>Puts the panel beside the keeper's body on screen.</summary>
+    public void Place(Vector3 bone) => Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(bone + BesideKeeper);
+
+    protected override void OnFrame()
+    {
+        if (Clock.RealTime - lastTime <= ShowsFor)
+            return;
+        lastTime = Clock.RealTime;
+        Hide();
+    }
+
+    public void OnGiftClick()
+    {
+        bool opened = HomeDataMgr.Instance.GetGiftIds().Count > 0;
+        HomeDataMgr.Instance.OpenGiftUI(-1);
+        Close();
+        // A gift that could not be offered ends the keeper's wait here, as the panel's own closing would.
+        if (!opened && HomeManager.HasInstance)
+            HomeManager.Instance.EndGift();
+    }
+
+    public void OnFollowClick()
+    {
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.StartFollow();
+        Close();
+    }
+
+    public void OnChatClick()
+    {
+        UIHelper.ShowTip(Language.GetStr("gift_ui_tips6"));
+        Hide();
+    }
+
+    /// <summary>Closes, and lets the keeper walk on, unless the gift window is open.</summary>
+    public void Hide()
+    {
+        if (UIManager.Instance.GetWnd(HomeDataMgr.GiftWindow) is { SceneObject.ActiveInHierarchy: true })
+            return;
+        Close();
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.EndGift();
+    }
+
+    private static void Close() => UIManager.Instance.ShowUI(HomeManager.OptionPanelWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+}
