@@ -6,8 +6,11 @@ public sealed partial class HomeShikigami
     private const int TapSound = 2005;
     private const int GiftDance = 1;
 
+    // A keeper that never talked is not cooling down: counting from 0 would hold every keeper for the cool time after start-up.
+    private const float NeverRelated = float.NegativeInfinity;
+
     private bool mIsRelation;
-    private float mRelationStartTime;
+    private float mRelationStartTime = NeverRelated;
 
     /// <summary>True while the model loads, during a talk with another keeper, and for the talk's cool time after it.</summary>
     public bool IsInRelation

@@ -156,7 +156,7 @@ public sealed partial class HomeShikigami : Entity
         EventManager.Instance.RemoveListener<EventHomeActionState>(HomeActionStateEventHandler);
     }
 
-    public void ClearData() => (mIsRelation, mRelationStartTime, mFurID) = (false, 0, -1);
+    public void ClearData() => (mIsRelation, mRelationStartTime, mFurID) = (false, NeverRelated, -1);
 
     private void RunQueue()
     {

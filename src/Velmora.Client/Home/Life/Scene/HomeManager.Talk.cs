@@ -4,7 +4,7 @@ namespace Velmora.Client.Home;
 // One conversation at a time, for the whole home.
 public sealed partial class HomeManager
 {
-    private const float Lifted = 1;
+    private const float HeldAbove = 1;
 
     private readonly List<int> mChatIds = [];
     private HomeShikigami? cur;
@@ -29,7 +29,7 @@ public sealed partial class HomeManager
         for (int i = 0; i < shikigamiList.Count; i++)
         {
             var a = shikigamiList[i];
-            if (a.IsInRelation || a.transform.Position.Y > Lifted || HomeDataMgr.IsInRandEvt(a.mCardObjID))
+            if (a.IsInRelation || a.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(a.mCardObjID))
                 continue;
             for (int j = i + 1; j < shikigamiList.Count; j++)
             {
@@ -38,7 +38,7 @@ public sealed partial class HomeManager
                     continue;
                 if (Data.mIsTalking)
                     return;
-                if (b.transform.Position.Y > Lifted || HomeDataMgr.IsInRandEvt(b.mCardObjID))
+                if (b.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(b.mCardObjID))
                     continue;
                 bool shared = a.mFurID != -1 && a.mFurID == b.mFurID;
                 if (!shared && Vector3.Distance(a.transform.Position, b.transform.Position) >= Data.mTalkDisCheck)
