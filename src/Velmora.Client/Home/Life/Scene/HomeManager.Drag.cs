@@ -53,7 +53,7 @@ public sealed partial class HomeManager
 
     // A sad, puzzled or hungry keeper will not be carried; a tired one may be put to bed.
     partial void CheckShikigamiBusy(Entity keeper, ref bool busy) =>
-        busy = keeper is HomeShikigami home && Data.IsInRandEvtExpltState(home.mCardObjID, EHomeRoleState.Tired);
+        busy = keeper is HomeShikigami home && HomeDataMgr.IsInRandEvtExpltState(home.mCardObjID, EHomeRoleState.Tired);
 
     partial void StartDragShikigami(Entity? keeper)
     {

@@ -190,7 +190,7 @@ public sealed class GiftUI : UIBaseWindow
             return;
         }
 
-        if (HomeDataMgr.Instance.GetEvtStateByRoleID(mCurRoleObjID) != (int)EHomeRoleState.Hunger)
+        if (HomeDataMgr.GetEvtStateByRoleID(mCurRoleObjID) != (int)EHomeRoleState.Hunger)
         {
             HomeDataMgr.Instance.SendHomeGiveGift(mCurItemId, curVal);
             return;
