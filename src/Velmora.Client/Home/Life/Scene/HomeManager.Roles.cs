@@ -79,9 +79,10 @@ public sealed partial class HomeManager
         if (dress < 1)
             return null;
         var keeper = EntityManager.Instance.CreateEntity<HomeShikigami>(pos, Vector3.Zero);
-        keeper.InitAttribute(dress, ShikigamisTransParent?.Transform, role_id);
+        // Listed before its avatar loads: a figure whose parts are cached is built at once, and its work clothes look it up.
         shikigamiList.Add(keeper);
         roomRoleDict[role_id] = keeper.ID;
+        keeper.InitAttribute(dress, ShikigamisTransParent?.Transform, role_id);
         keeper.SetActive(false);
         keeper.AdjustPositionInWalkable();
         return keeper;
@@ -298,7 +299,7 @@ public sealed partial class HomeManager
     /// </summary>
     public bool WalkRoleToInteract(long cardObjId, Transform? point, int behaviour, Action<bool> onFinish)
     {
-        if (point == null || GetRoomRole(cardObjId) is not { } keeper)
+        if (point == null || GetRoomRole(cardObjId) is not { } keeper || DatasManager.Instance.GetData<TD_HomeBehavior>(behaviour) == null)
             return false;
         if (!actionSpots.TryGetValue(point, out var spot))
             actionSpots[point] = spot = new InteractObject(point, 0, "", null);
