@@ -1,27 +1,9 @@
 namespace Velmora.Client.Home;
 
-// The timed events of cards living in rooms: the dojo's reminders at the end of each training, the moods of every card in a room,
-// and the daily power.
+// The timed events of cards living in rooms: the moods of every card in a room, and the daily power.
 public sealed partial class HomeDataMgr
 {
-    private const int MostDojoReminders = 5;
-
     private static readonly int[] RoomCardEvents = [Const.MoodEvtID, Const.FloverEvtID, Const.ShowGirlFloverEvtID];
-
-    /// <summary>A reminder for each of the dojo's first five places, at the end of its card's training.</summary>
-    public void SetNotifyInfo()
-    {
-        if (Rooms.GetRoom((int)EItemId.HomeDaoChangLvl) is not { } dojo)
-            return;
-        var notices = NotificationManager.Instance;
-        for (int n = 0; n < MostDojoReminders; n++)
-            notices.Unregister(NotificationManager.NotificationType.DaoChange1 + n);
-        for (int i = 0; i < dojo.roles.Count && i < MostDojoReminders; i++)
-        {
-            if (GetTreatEvt(dojo.roles[i]) is { } training)
-                notices.Register(NotificationManager.NotificationType.DaoChange1 + i, ServerTimeSync.ConvertServerSeconds(training.pb_end_time), false);
-        }
-    }
 
     /// <summary>Asks for the due moods of every card that lives in a room.</summary>
     public void CheckMoodFlovrEvt()

@@ -15,6 +15,8 @@ public sealed partial class HomeManager
     private const string DojoClothes = "Character/Player/CPM_Dojocloth_001/Prefab/CPM_Dojocloth_001_B";
     private const int PointFlagCount = 6;
     private const int ShowerSlots = 5;
+    private const int MostVisitors = 5;
+    private const float VisitorScale = 2;
 
     private readonly Dictionary<Transform, InteractObject> actionSpots = [];
 
@@ -277,6 +279,25 @@ public sealed partial class HomeManager
             tip.DestroyNow();
         InfoTips.Clear();
         EventManager.Instance.RemoveListener<EventAvatarBuilt>(OnAvatarBuildOver);
+    }
+
+    /// <summary>Up to five visitors of the log walk the hall, twice the size, each with its name over its head.</summary>
+    public void CreateRoles_Courtyard()
+    {
+        foreach (var visitor in Data.VisitorsLogs.Take(MostVisitors))
+        {
+            if (DatasManager.Instance.GetData<TD_RoleSkin>(visitor.VisitorSkinId) is not { } skin)
+            {
+                Log.Home.Error("TD_RoleSkin 中没有id = {0}", visitor.VisitorSkinId);
+                continue;
+            }
+
+            var at = new Vector3(-6 + (float)Random.Shared.NextDouble() * 6, 0, 5 + (float)Random.Shared.NextDouble() * 6);
+            if (CreateRoleByItemId(skin.role_id, at) is not { } keeper)
+                continue;
+            keeper.transform.LocalScale = Vector3.One * VisitorScale;
+            keeper.AddVisitorInfo(visitor.VisitorName);
+        }
     }
 
     public void OnAvatarBuildOver(EventAvatarBuilt evt)
