@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
-// The keepers' part of the home's settings: where tips stand over a keeper, and the gift under way.
-public sealed partial class HomeDataMgr
+// The home's data for the whole process. This part: where tips stand over a keeper, and the gift under way.
+public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
 {
     public const string RestWindow = "Home/Common/HomeRestUI";
 

@@ -14,8 +14,18 @@ public sealed partial class HomeDataMgr
     {
         if (!ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Home))
             return false;
-        return ShuFangRedState() || DaoChangRedState() || GardenRedState() || RestaurantRedState() || DailyPowerClaimable();
+        return ShuFangRedState() || DaoChangRedState() || GardenRedState() || RestaurantRedState() || DailyPower.UpdateDailyPower();
     }
+
+    /// <summary>The red dot of a room's tag: the study, the dojo, the restaurant and the garden have a rule of their own.</summary>
+    public bool CheckRoomRedState(int roomId) => roomId switch
+    {
+        (int)EItemId.HomeStudyLvl => ShuFangRedState(),
+        (int)EItemId.HomeDaoChangLvl => DaoChangRedState(),
+        (int)EItemId.HomeDining => RestaurantRedState(),
+        (int)EItemId.HomeGarden => GardenRedState(),
+        _ => false,
+    };
 
     /// <summary>The study's money past its share of the room's capacity; after a check that found too little, quiet for an interval.</summary>
     public bool ShuFangRedState()

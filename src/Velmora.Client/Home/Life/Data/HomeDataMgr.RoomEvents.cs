@@ -1,6 +1,6 @@
 namespace Velmora.Client.Home;
 
-// The timed events of cards living in rooms: the moods of every card in a room, and the daily power.
+// The timed events of cards living in rooms: the moods of every card in a room.
 public sealed partial class HomeDataMgr
 {
     private static readonly int[] RoomCardEvents = [Const.MoodEvtID, Const.FloverEvtID, Const.ShowGirlFloverEvtID];
@@ -16,15 +16,5 @@ public sealed partial class HomeDataMgr
                     ServerGameEvt.SettleGameEvent(evt.pb_pst_id, card.CardObjId);
             }
         }
-    }
-
-    public ExGameEvent? dailyPowerEvt => ServerGameEvt.GetEvtByID(Const.DailyPower);
-
-    /// <summary>Collects the daily power; nothing goes out while the services have not made its event.</summary>
-    public void GetDailyPower()
-    {
-        if (dailyPowerEvt is not { } evt)
-            return;
-        SendLocked(MessageIds.C2S_DceTreatGameEvent, new DceTreatGameEvent { pb_game_event_pst_id = evt.pb_pst_id });
     }
 }
