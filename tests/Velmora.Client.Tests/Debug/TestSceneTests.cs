@@ -56,4 +56,19 @@ public sealed class TestSceneTests : ClientTest
         GameLoop.Step();
         Assert.True(lone.Transform.Position.Z > before);
     }
+
+    [Fact]
+    public void Emptying_a_log_folder_takes_read_only_files_and_sub_folders_and_leaves_the_folder()
+    {
+        string folder = Path.Combine(Folders.Persistent, "Logs", "Win");
+        Directory.CreateDirectory(Path.Combine(folder, "old"));
+        File.WriteAllText(Path.Combine(folder, "1.txt"), "fight");
+        File.WriteAllText(Path.Combine(folder, "old", "2.txt"), "fight");
+        File.SetAttributes(Path.Combine(folder, "1.txt"), FileAttributes.ReadOnly);
+
+        AutoBattleTest.DeleteFolder(folder);
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        AutoBattleTest.DeleteFolder(Path.Combine(folder, "missing"));
+    }
 }

@@ -3,7 +3,7 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>The rules' window on the client's tables. The rules log nothing on the client: the game log has its own lines.</summary>
-public sealed class ClientBattleAdapter : DefaultBattleAdapter
+public class ClientBattleAdapter : DefaultBattleAdapter
 {
     public override T? GetData<T>(int id) where T : class => DatasManager.Instance.GetData<T>(id);
 
