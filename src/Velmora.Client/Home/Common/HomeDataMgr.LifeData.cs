@@ -21,6 +21,11 @@ public sealed partial class HomeDataMgr
 
     public float mTalkDisCheck { get; private set; } = 1.5f;
 
+    /// <summary>How near and how far the follow camera may be pinched.</summary>
+    public float mCamDesMin { get; } = 1.25f;
+
+    public float mCamDesMax { get; } = 20f;
+
     public void OpenGiftUI(long card)
     {
         if (card != -1)

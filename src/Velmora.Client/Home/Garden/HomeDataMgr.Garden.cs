@@ -8,9 +8,9 @@ namespace Velmora.Client.Home;
 /// </summary>
 public sealed partial class HomeDataMgr
 {
-    public const int PlantAction = 1;
-    public const int WaterAction = 2;
-    public const int WeedAction = 3;
+    public const int PlantAction = (int)EnumPlantActionId.PLANT_ACTION_FERTILIZE;
+    public const int WaterAction = (int)EnumPlantActionId.PLANT_ACTION_WATER;
+    public const int WeedAction = (int)EnumPlantActionId.PLANT_ACTION_WEED;
 
     private const int SeedParameter = 0;
     private const int StateParameter = 1;

@@ -64,15 +64,15 @@ public sealed partial class HomeManager
 
     private void InitGardenTrans()
     {
-        if (mTransGrounds != null || SceneRoot?.Transform.Find("Garden") is not { } garden)
+        if (mTransGrounds != null || SceneRoot?.Transform is not { } root || root.Find("Garden") == null)
             return;
-        mTransGrounds = [.. garden.Find("Ground")?.Children.ToArray() ?? []];
-        mTransPlant = garden.Find("Plant");
-        mTransInfo = garden.Find("Info");
-        mTransTime = garden.Find("Time");
-        mTransRolePos = garden.Find("RolePos");
+        mTransGrounds = [.. root.Find("Garden/Ground")?.Children.ToArray() ?? []];
+        mTransPlant = root.Find("Garden/Plant");
+        mTransInfo = root.Find("Garden/Info");
+        mTransTime = root.Find("Garden/Time");
+        mTransRolePos = root.Find("Garden/RolePos");
         mGardenInteractPoints.Clear();
-        mGardenInteractPoints.AddRange(garden.Find("ActionPoints")?.Children.ToArray() ?? []);
+        mGardenInteractPoints.AddRange(root.Find("Garden/ActionPoints")?.Children.ToArray() ?? []);
     }
 
     private void SetGardenView()

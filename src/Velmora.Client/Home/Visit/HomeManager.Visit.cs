@@ -38,10 +38,10 @@ public sealed partial class HomeManager
                 Visit_Courtyard();
                 break;
             case (int)EItemId.HomeMainBedLvl:
-                Visit_BedRoom(Data.OtherHomeInfo.MainRoom, Data.DefaultThemeName, MainBedroomX, MainBedroomZ);
+                Visit_Main_BedRoom();
                 break;
             case (int)EItemId.HomeSecondBedLvl:
-                Visit_BedRoom(Data.OtherHomeInfo.SecondRoom, Data.DefaultThemeName1, SecondBedroomXZ, SecondBedroomXZ);
+                Visit_Second_BedRoom();
                 break;
         }
     }
@@ -83,6 +83,10 @@ public sealed partial class HomeManager
         if (roomPoints.TryGetValue(rm_id, out var anchor))
             SetHomeInfo(rm_id, anchor, Language.GetStr(GameDataMgr.Instance.HomeRoomDatas.GetRoomByItemID(rm_id)?.name_str_id), room_lvl);
     }
+
+    private void Visit_Main_BedRoom() => Visit_BedRoom(Data.OtherHomeInfo.MainRoom, Data.DefaultThemeName, MainBedroomX, MainBedroomZ);
+
+    private void Visit_Second_BedRoom() => Visit_BedRoom(Data.OtherHomeInfo.SecondRoom, Data.DefaultThemeName1, SecondBedroomXZ, SecondBedroomXZ);
 
     private void Visit_BedRoom(ExRoomDataExtend room, string defaultTheme, (float Min, float Max) x, (float Min, float Max) z)
     {

@@ -196,6 +196,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
         UpdateWallState();
         UpdateResourcePos();
         UpdateGardenHudPos();
+        UpdateFollowCamera();
         LateFrameLife();
         HomeUpdateEvent.Get().Trigger();
     }

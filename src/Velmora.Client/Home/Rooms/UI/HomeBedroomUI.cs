@@ -10,6 +10,10 @@ public sealed class HomeBedroomUI : UIBaseWindow
     public Button btnDecorate = null!;
     public Button btnShop = null!;
     public Button btnRest = null!;
+    public SceneObject normalView = null!;
+    public SceneObject followView = null!;
+    public Button mBtnNext = null!;
+    public Button mBtnExitFllow = null!;
 
     private bool isLow = true;
 
@@ -20,6 +24,8 @@ public sealed class HomeBedroomUI : UIBaseWindow
         btnDecorate.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenThemeMainUI());
         btnShop.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenFurnitureShopUI());
         btnRest.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenRestUI());
+        mBtnNext.OnClick.AddListener(OnBtnNextClick);
+        mBtnExitFllow.OnClick.AddListener(OnBtnExitFllow);
     }
 
     public override void OnPreShow()
@@ -27,13 +33,69 @@ public sealed class HomeBedroomUI : UIBaseWindow
         base.OnPreShow();
         topInfo.Init();
         EventManager.Instance.AddListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
+        EventManager.Instance.AddListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
         RefreshCardCount();
+        normalView.SetActive(true);
+        followView.SetActive(false);
     }
 
     public override void OnPreHidden()
     {
         base.OnPreHidden();
         EventManager.Instance.RemoveListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
+        EventManager.Instance.RemoveListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
+        Pinching(false);
+    }
+
+    /// <summary>The follow camera swaps the room's buttons for its own next and exit, and lets a pinch bring it closer or further.</summary>
+    public void OnFollowCamEvt(CommonEvent e)
+    {
+        if (e.param1 == 0)
+            return;
+        bool following = e.param1 > 0;
+        normalView.SetActive(!following);
+        followView.SetActive(following);
+        Pinching(following);
+    }
+
+    private void Pinching(bool on)
+    {
+        Gestures.PinchIn.RemoveListener(OnPinchIn);
+        Gestures.PinchOut.RemoveListener(OnPinchOut);
+        if (!on)
+            return;
+        Gestures.PinchIn.AddListener(OnPinchIn);
+        Gestures.PinchOut.AddListener(OnPinchOut);
+    }
+
+    public void OnPinchIn(Gesture gesture) => Zoom(gesture.PinchDelta * Clock.DeltaTime, clampAbove: true);
+
+    public void OnPinchOut(Gesture gesture) => Zoom(-gesture.PinchDelta * Clock.DeltaTime, clampAbove: false);
+
+    // Pinching in stops at the farthest distance and pinching out at the nearest; neither is limited the other way.
+    private static void Zoom(float change, bool clampAbove)
+    {
+        if (!HomeManager.HasInstance || HomeManager.Instance.CameraController is not { } orbit)
+        {
+            Log.Home.Error("场景中HomeManager.Instance.cameraController 为空");
+            return;
+        }
+
+        var data = HomeDataMgr.Instance;
+        float distance = orbit.desiredDistance + change;
+        orbit.desiredDistance = clampAbove ? (distance >= data.mCamDesMax ? data.mCamDesMax : distance) : (distance <= data.mCamDesMin ? data.mCamDesMin : distance);
+    }
+
+    public void OnBtnNextClick()
+    {
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.FollowNextRole();
+    }
+
+    public void OnBtnExitFllow()
+    {
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.ExitCameraFollow();
     }
 
     private void OnRoleChange(CommonEvent evt) => RefreshCardCount();
