@@ -141,6 +141,12 @@ public sealed class GongDouUI : UIBaseWindow
 
     public void OnCloseClick() => GameManager.Instance.TryToGuildStatus();
 
+    public void OnRankClick() => GongDouFightRankUI.Show();
+
+    public void OnBossRewardClick() => GongDouCombatAwardUI.Show();
+
+    public void OnScoreRewardClick() => GongDouScoreAwardUI.Show();
+
     public void OnShopClick() => UIHelper.GoToShop(ShopId);
 
     public override void OnPreShow()
@@ -176,9 +182,9 @@ public sealed class GongDouUI : UIBaseWindow
         hideBtn.OnClick.AddListener(() => ShowNotice(false));
         modifyBtn.OnEndEdit.AddListener(OnNoticeInput);
         challengeBtn.OnClick.AddListener(OnChallengeClick);
-        rankBtn.OnClick.AddListener(GongDouFightRankUI.Show);
-        bossRewardBtn.OnClick.AddListener(GongDouCombatAwardUI.Show);
-        scoreRewardBtn.OnClick.AddListener(GongDouScoreAwardUI.Show);
+        rankBtn.OnClick.AddListener(OnRankClick);
+        bossRewardBtn.OnClick.AddListener(OnBossRewardClick);
+        scoreRewardBtn.OnClick.AddListener(OnScoreRewardClick);
         shopBtn.OnClick.AddListener(OnShopClick);
         var coins = CoinItem.CreateCoinItems(coinRoot, 1);
         coins[0]?.Init(EItemId.GongDouScore, false);
