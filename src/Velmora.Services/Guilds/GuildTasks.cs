@@ -36,14 +36,21 @@ internal static class GuildTasks
             Start(player, task.id);
     }
 
-    /// <summary>The first of the player's dealt errands under way is done, as if he had done what it asks. Answers its id.</summary>
+    /// <summary>
+    /// The first of the player's dealt errands under way is done, as if he had done what it asks: its counts come to what it needs
+    /// and it is finished. Answers its id.
+    /// </summary>
     public static string FinishErrand(Player player)
     {
         var errand = player.Tables.All<TD_Task>().Where(task => task.task_group_id == ErrandKind).OrderBy(task => task.id)
             .FirstOrDefault(task => player.StateOf(task.id) == TaskState.Progressing)
             ?? throw new Refusal(ErrorCode.BadRequest, "No errand of the player is under way.");
-        player.Set(errand.id, (long)TaskState.Finished);
-        player.Push(MessageIds.S2C_DseUpdateTaskStatus, new DseUpdateTaskStatus { pb_task_item_id = errand.id, pb_task_status = (int)TaskState.Finished });
+        foreach (string cell in errand.accomplish_condition)
+        {
+            if (ConditionData.TryParse(cell, out var need))
+                player.Set(need.key, Math.Max(player.Count(need.key), need.value));
+        }
+        player.ForceTask(errand.id, TaskState.Finished);
         return errand.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
