@@ -47,6 +47,13 @@ public sealed class HomeStudyDojoTests : ServicesTest
         Assert.Equal([(401, 120)], paid.pb_reward_list.Select(reward => (reward.pb_item_id, reward.pb_count)));
         Assert.Empty(game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, settle).pb_reward_list);
 
+        // A training book adds the dojo's share of its experience at once; one that is not held, or a keeper not training, is refused.
+        var book = new DceHomeEnterBookRoom { pb_room_id = Dojo, pb_role_pst_id = card, pb_book_id = 4210001 };
+        Assert.Equal(4210001, game.Ask<DseHomeEnterBookRoom>(C2S_DceHomeEnterBookRoom, book).pb_book_id);
+        game.Listen();
+        Assert.Equal(ErrorCode.NotEnoughItems, game.Refused(C2S_DceHomeEnterBookRoom, new DceHomeEnterBookRoom { pb_room_id = Dojo, pb_role_pst_id = card, pb_book_id = 4210003 }));
+        Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceHomeEnterBookRoom, new DceHomeEnterBookRoom { pb_room_id = Dojo, pb_role_pst_id = game.Card(3011).pb_pst_id, pb_book_id = 4210001 }));
+
         game.Ask<DseHomeRoleLeaveRoom>(C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Dojo, pb_role_pst_id = card });
         Assert.Single(game.Pushed<DseRemoveGameEvent>(S2C_DseRemoveGameEvent));
     }

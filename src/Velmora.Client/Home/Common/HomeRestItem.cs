@@ -47,7 +47,7 @@ public sealed class HomeRestItem : SceneBehaviour
 
     protected override void OnCreate()
     {
-        AddRole.OnClick.AddListener(OnRoleClick);
+        AddRole.OnClick.AddListener(OpenRoleselection);
         RoleItem.OnClick.AddListener(OnRoleClick);
     }
 
@@ -147,7 +147,18 @@ public sealed class HomeRestItem : SceneBehaviour
         UIHelper.SetImg(CardUtils.GetTdMood(card)?.favor_icon, mMoodImg);
     }
 
-    public void OnRoleClick() => OpenRoleselection();
+    /// <summary>A training keeper's slot in the dojo offers the books; any other slot opens the card picker.</summary>
+    public void OnRoleClick()
+    {
+        if (curCard is { } card && HomeDataMgr.Instance.CurRoomID == (int)EItemId.HomeDaoChangLvl && card.GameEvent.GetEvt(Const.TreatEvtID) != null)
+        {
+            HomeDataMgr.Instance.curTreatCardID = card.CardObjId;
+            ModuleManager.Get<HomeUIControl>().OpenStudyMaterialSelectUI();
+            return;
+        }
+
+        OpenRoleselection();
+    }
 
     public void OpenRoleselection()
     {

@@ -9,6 +9,21 @@ public sealed partial class HomeDataMgr
     private const int DojoMark = 0;
     private const int DojoReminders = 5;
 
+    /// <summary>The training book chosen in the book window, -1 for none.</summary>
+    public int curSelectBookID { get; set; } = -1;
+
+    /// <summary>The training keeper whose slot opened the book window.</summary>
+    public long curTreatCardID { get; set; }
+
+    /// <summary>Gives the chosen book to the training keeper: its bonus experience comes at once.</summary>
+    public void SendMsgRoleTreat() => SendMsgHomeEnterBookRoom(0);
+
+    public void SendMsgHomeEnterBookRoom(int slot) =>
+        SendLocked(MessageIds.C2S_DceHomeEnterBookRoom, new DceHomeEnterBookRoom
+        {
+            pb_room_id = (int)EItemId.HomeDaoChangLvl, pb_role_pst_id = curTreatCardID, pb_skill_slot = slot, pb_book_id = curSelectBookID,
+        });
+
     /// <summary>The experience each card gained in the settlements of this opening, for cards that rose a level.</summary>
     public Dictionary<long, int> TreatEvts { get; } = [];
 
