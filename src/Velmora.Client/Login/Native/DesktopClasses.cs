@@ -37,6 +37,8 @@ public static class DesktopClasses
         NativeClass.Register(TestClass, new NativeMethods().On("add", args => args is [int a, int b, ..] ? a + b : 0));
         NativeClass.Register(AlarmReceiver, LocalAlarms.Instance);
         NativeClass.Register(OskelGameSDK.SDK_JAVA_CLASS, new LocalAccountProvider());
+        // A phone's gallery; here the picker window over the profile's videos folder.
+        NativeClass.Register(Home.VideoManager.ActivityClass, new NativeMethods().On(Home.VideoManager.OpenAlbumMethod, _ => Home.VideoPicker.Open()));
     }
 
     private static float FreeMegabytes(string folder) =>
