@@ -68,7 +68,7 @@ public sealed class HomeLifeTests : ServicesTest
         Control($"give {Snack} 2");
         var treated = game.Ask<DseTreatGameEvent>(C2S_DceTreatGameEvent, Treat(Hungry, Snack));
         Assert.Equal(Content, treated.pb_event!.pb_param_list[0].pb_param_i);
-        Assert.Equal([(101, 300)], treated.pb_reward_list.Select(reward => (reward.pb_item_id, reward.pb_count)));
+        Assert.Equal([(406, 20, liora), (101, 300, 0L)], treated.pb_reward_list.Select(reward => (reward.pb_item_id, reward.pb_count, reward.pb_to_pst_id)));
         Assert.Equal((1, 1), (Count(Snack), Count(NotASnack)));
         Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceTreatGameEvent, Treat(Hungry, Snack)));
     }

@@ -57,6 +57,10 @@ internal static class InputSteps
     private static IEnumerator DragTo(Step step) => AimThen(step, point =>
         Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f));
 
+    /// <summary>A long press that then carries what it holds: held still for SECONDS (1.6), moved onto the goal and let go there.</summary>
+    [Step("carry PATH PATH [SECONDS]")]
+    private static IEnumerator Carry(Step step) => AimThen(step, point => CarryTo(point, step));
+
     [Step("scroll PATH NOTCHES")]
     private static IEnumerator Scroll(Step step) => AimThen(step, point =>
     {
@@ -121,6 +125,24 @@ internal static class InputSteps
         InputState.ReportSecondaryButton(true);
         yield return Step.Pause(seconds);
         InputState.ReportSecondaryButton(false);
+        yield return Settle();
+    }
+
+    private static IEnumerator CarryTo(Vector2 from, Step step)
+    {
+        const float DefaultHold = 1.6f;
+        InputState.ReportPointerMove(from);
+        InputState.ReportPointerButton(true);
+        yield return Step.Pause(step.WordCount > 2 ? step.Number(2) : DefaultHold);
+        var goal = NodePath.Find(step.Word(1)) is { } node ? ScreenPlace.CenterOf(node) : throw new StepFailure("The goal is not shown.");
+        for (int frame = 0; frame <= DragFrames; frame++)
+        {
+            InputState.ReportPointerMove(Vector2.Lerp(from, goal, (float)frame / DragFrames));
+            yield return null;
+        }
+
+        yield return Step.Pause(0.2f);
+        InputState.ReportPointerButton(false);
         yield return Settle();
     }
 

@@ -4,7 +4,8 @@ namespace Velmora.Client.Home;
 public sealed class HomeShikigamiOptionPanel : UIBaseWindow
 {
     private const float ShowsFor = 3;
-    private static readonly Vector3 BesideKeeper = new(0.9f, 1.1f, 0);
+    private static readonly Vector3 KeeperMiddle = new(0, 1, 0);
+    private static readonly Vector3 ToTheRight = new(64, 0, 0);
 
     private float lastTime;
 
@@ -27,8 +28,12 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
         mFollowBtn.SceneObject.SetActive(HomeDataMgr.Instance.IsCanInteract(EInteractType.EFllowCam));
     }
 
-    /// <summary>Puts the panel beside the keeper's body on screen.</summary>
-    public void Place(Vector3 bone) => Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(bone + BesideKeeper);
+    /// <summary>Puts the panel beside the keeper on screen, to its right.</summary>
+    public void Place(Vector3 feet)
+    {
+        Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(feet + KeeperMiddle);
+        Panel.Transform.LocalPosition += ToTheRight;
+    }
 
     protected override void OnFrame()
     {

@@ -28,7 +28,8 @@ public sealed class InterectPoint : SceneBehaviour, IContactListener
 
     public void OnContactEnter(Collider other)
     {
-        if (other.SceneObject.Tag != Furniture.FurnitureTag)
+        // A piece's own box holds its points (a bed's lie on it): only other pieces and walls block them.
+        if (other.SceneObject.Tag != Furniture.FurnitureTag || other.SceneObject == ModelRoot)
             return;
         _colliders.Add(other.SceneObject.Name);
         Announce(1);
@@ -36,7 +37,8 @@ public sealed class InterectPoint : SceneBehaviour, IContactListener
 
     public void OnContactExit(Collider other)
     {
-        if (other.SceneObject.Tag != Furniture.FurnitureTag || !_colliders.Remove(other.SceneObject.Name) || _colliders.Count > 0)
+        if (other.SceneObject.Tag != Furniture.FurnitureTag || other.SceneObject == ModelRoot || !_colliders.Remove(other.SceneObject.Name)
+            || _colliders.Count > 0)
             return;
         Announce(-1);
     }
