@@ -37,13 +37,14 @@ public sealed class LinkAndBadgeTests : PackagedWindowTest
     }
 
     [Fact]
-    public void An_empty_link_still_closes_the_growth_windows_and_a_missing_feature_opens_nothing()
+    public void An_empty_link_still_closes_the_growth_windows_and_a_missing_window_opens_nothing()
     {
         UIHelper.GoToLinkUI("");
-        UIHelper.GoToLinkUI("GuildManage|3");
+        // Every window a plain link reaches exists now: the one left is asked of the window manager itself.
+        Windows.ShowUI("Home/HomeMMDShopDetail", EUIOptions.Layer_Pop);
 
-        Assert.Equal(2, growthWindowsClosed.Count);
-        Assert.Null(Windows.GetWnd("GuildManage"));
+        Assert.Single(growthWindowsClosed);
+        Assert.Null(Windows.GetWnd("Home/HomeMMDShopDetail"));
     }
 
     [Theory]
