@@ -240,10 +240,8 @@ public sealed partial class HomeDataMgr
 
     public string GetVisitorHomeName()
     {
-        var (home, name) = mIsFriendVisit
-            ? (GetFriendVisitorPlayerInfo()?.HomeName, GetFriendVisitorPlayerInfo()?.VisitorName)
-            : (GetVisitorPlayerInfo()?.HomeName, GetVisitorPlayerInfo()?.VisitorName);
-        return string.IsNullOrEmpty(home) ? Language.Format("home_tingyuan_tips4", name ?? "") : home;
+        MemberHomeInfo? info = mIsFriendVisit ? GetFriendVisitorPlayerInfo() : GetVisitorPlayerInfo();
+        return string.IsNullOrEmpty(info?.HomeName) ? Language.Format("home_tingyuan_tips4", info?.VisitorName ?? "") : info.HomeName;
     }
 
     public int GetTotalLeaveMsgCount() => _msg_count.Values.Sum();

@@ -40,9 +40,10 @@ public sealed class LeaveMsgWnd : UIBaseWindow
 
     public void InitRoleInfo()
     {
-        var (skin, frame, level, name) = Data.mIsFriendVisit
-            ? Data.GetFriendVisitorPlayerInfo() is { } friend ? (friend.VisitorSkinId, friend.VisitorFrameId, friend.VisitorLvl, friend.VisitorName) : (0, 0, 0L, "")
-            : Data.GetVisitorPlayerInfo() is { } member ? (member.VisitorSkinId, member.VisitorFrameId, member.VisitorLvl, member.VisitorName) : (0, 0, 0L, "");
+        MemberHomeInfo? info = Data.mIsFriendVisit ? Data.GetFriendVisitorPlayerInfo() : Data.GetVisitorPlayerInfo();
+        var (skin, frame, level, name) = info is { } visited
+            ? (visited.VisitorSkinId, visited.VisitorFrameId, visited.VisitorLvl, visited.VisitorName)
+            : (0, 0, 0L, "");
         hdHeadFrame.SetFrameInfo(skin, frame, (int)level);
         txtName.Value = name;
         SetReaminTimes();

@@ -34,48 +34,45 @@ public static class VisitJson
     private static JsonException Wrong(string key) => new($"The key '{key}' is missing or of another type.");
 }
 
-/// <summary>A guild member's home, as the visit list shows it.</summary>
-public sealed class GuildMemberHomeInfo
+/// <summary>A home as a summary shows it: whose it is, with the owner's looks, and the home's name, comfort and message board.</summary>
+public abstract class MemberHomeInfo
 {
     public string VisitorPlayerId { get; private set; } = "";
-    public string VisitorName { get; private set; } = "";
-    public long VisitorLvl { get; private set; }
-    public int VisitorSkinId { get; private set; }
-    public int VisitorFrameId { get; private set; }
+    public string VisitorName { get; protected set; } = "";
+    public long VisitorLvl { get; protected set; }
+    public int VisitorSkinId { get; protected set; }
+    public int VisitorFrameId { get; protected set; }
     public string HomeName { get; private set; } = "";
     public int ComfortValue { get; private set; }
     public bool CommontBoardOpen { get; private set; }
 
-    public void InitByJson(JsonElement json, GuildMemberInfo member)
+    protected void ReadBrief(JsonElement json)
     {
         HomeName = VisitJson.Text(json, "home_name");
         VisitorPlayerId = VisitJson.Text(json, "player_id");
         ComfortValue = (int)VisitJson.Number(json, "comfort_value");
         CommontBoardOpen = VisitJson.Flag(json, "comment_board_open");
+    }
+}
+
+/// <summary>A guild member's home, as the visit list shows it.</summary>
+public sealed class GuildMemberHomeInfo : MemberHomeInfo
+{
+    public void InitByJson(JsonElement json, GuildMemberInfo member)
+    {
+        ReadBrief(json);
         (VisitorName, VisitorLvl, VisitorSkinId, VisitorFrameId) = (member.name, member.level, member.skinId, member.frameId);
     }
 }
 
 /// <summary>A friend's home, as a visit from the friend list knows it.</summary>
-public sealed class FriendMemberHomeInfo
+public sealed class FriendMemberHomeInfo : MemberHomeInfo
 {
     private const int FallbackSkin = 100700;
 
-    public string VisitorPlayerId { get; private set; } = "";
-    public string VisitorName { get; private set; } = "";
-    public long VisitorLvl { get; private set; }
-    public int VisitorSkinId { get; private set; }
-    public int VisitorFrameId { get; private set; }
-    public string HomeName { get; private set; } = "";
-    public int ComfortValue { get; private set; }
-    public bool CommontBoardOpen { get; private set; }
-
     public void InitByJson(JsonElement json, FriendBaseInfo friend)
     {
-        HomeName = VisitJson.Text(json, "home_name");
-        VisitorPlayerId = VisitJson.Text(json, "player_id");
-        ComfortValue = (int)VisitJson.Number(json, "comfort_value");
-        CommontBoardOpen = VisitJson.Flag(json, "comment_board_open");
+        ReadBrief(json);
         (VisitorName, VisitorLvl, VisitorFrameId) = (friend.player_name, friend.player_level, friend.head_frame);
         VisitorSkinId = DatasManager.Instance.GetData<TD_RoleSkin>(friend.player_avatar)?.id ?? FallbackSkin;
     }
