@@ -9,6 +9,7 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "Home/HomeMMDShopDetail",
+        "Home/HomeMMDMocapActionUpdata",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

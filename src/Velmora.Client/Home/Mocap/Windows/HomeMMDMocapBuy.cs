@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>Buys one motion-capture ticket from the Moon Counter, at the sale's current price step.</summary>
+public sealed class HomeMMDMocapBuy : UIBaseWindow
+{
+    public const string WindowName = "Home/HomeMMDMocapBuy";
+    public const int TicketShop = 601;
+    public const int TicketItem = (int)EItemId.DongBuQuan;
+
+    public Text TxtBuyCount = null!;
+    public Text TxtLeftCount = null!;
+    public Text TxtRightCount = null!;
+    public Button BtnOk = null!;
+    public Button BtnCancel = null!;
+    public Button BtnClose = null!;
+    public Image? ImgLeftIcon, ImgLeftIconBg, ImgRightIcon, ImgRightIconBg;
+
+    private bool listening;
+
+    private static ShopControl Shops => ModuleManager.Get<ShopControl>();
+
+    protected override void OnCreate()
+    {
+        BtnOk.OnClick.AddListener(OnClickConfirm);
+        BtnCancel.OnClick.AddListener(OnClickCancel);
+        BtnClose.OnClick.AddListener(OnClickCancel);
+        CloseOnBackground(OnClickCancel);
+    }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        Shops.model.ClearShopInfo(TicketShop);
+        if (!listening)
+        {
+            EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+            listening = true;
+        }
+        Shops.SetShopType(TicketShop);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        listening = false;
+    }
+
+    public void OnShopRefresh(ShopRefreshPageEvt evt) => GetInfo();
+
+    public void GetInfo()
+    {
+        if (FindTicketSale() is not { CurrentExchangeData: { } step })
+            return;
+
+        TxtBuyCount.Value = Language.Format("mmd_tips_25", step.CostItemCount);
+        TxtLeftCount.Value = step.CostItemCount.ToString(CultureInfo.InvariantCulture);
+        TxtRightCount.Value = "1";
+    }
+
+    public void OnClickConfirm()
+    {
+        if (FindTicketSale() is not { CurrentExchangeData: { } step } sale)
+            return;
+
+        if (GameDataMgr.Instance.GetItemCount(step.CostItemId) < step.CostItemCount)
+        {
+            UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
+            return;
+        }
+
+        Shops.RequestBuy(TicketShop, sale.SaleId, step.Id, 1);
+        OnClickCancel();
+    }
+
+    public void OnClickCancel() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    private static SaleData? FindTicketSale()
+    {
+        if (Shops.model.GetSaleInfo(TicketShop) is not { SaleDates.Count: > 0 } info)
+        {
+            Log.Game.Warning("购买Info出错");
+            return null;
+        }
+
+        return info.SaleDates.FirstOrDefault(sale => sale.SaleItemId == TicketItem);
+    }
+}
