@@ -2,7 +2,7 @@ using Velmora.Services.Dance;
 
 namespace Velmora.Services.Tests;
 
-/// <summary>The player's dance shows: stored as sent under ids that are never reused, and refused whole when any part breaks a rule.</summary>
+/// <summary>The player's dance shows: stored as sent, under ids never reused, and refused whole when a part breaks a rule.</summary>
 public sealed class DanceShowTests : ServicesTest
 {
     private const int Song = 1;
@@ -51,15 +51,18 @@ public sealed class DanceShowTests : ServicesTest
             ("a name of 100 letters", show => show.pb_show_name = new string('a', 100), ErrorCode.BadText),
             ("no song", show => show.pb_song_id = 99, ErrorCode.NotAvailable),
             ("a locked song", show => show.pb_song_id = LockedSong, ErrorCode.ConditionNotMet),
-            ("an unknown dance", show => show.pb_action_list.Add(new ExMMDActionFrame { pb_action_id = 99 }), ErrorCode.NotAvailable),
-            ("a locked dance", show => show.pb_action_list.Add(new ExMMDActionFrame { pb_action_id = LockedDance }), ErrorCode.ConditionNotMet),
+            ("an unknown dance", show => show.pb_action_list.Add(Dance(99)), ErrorCode.NotAvailable),
+            ("a locked dance", show => show.pb_action_list.Add(Dance(LockedDance)), ErrorCode.ConditionNotMet),
             ("an unknown face", show => show.pb_action_list[0].pb_motion_id = 99, ErrorCode.NotAvailable),
             ("a motion show with a clip", show => show.pb_show_type = 1, ErrorCode.NotAvailable),
-            ("a locked effect", show => show.pb_effect_list.Add(new ExMMDEffectFrame { pb_effect_id = LockedEffect }), ErrorCode.ConditionNotMet),
-            ("an unknown camera move", show => show.pb_camera_list.Add(new ExMMDCameraFrame { pb_camera_data = 99 }), ErrorCode.NotAvailable),
+            ("a locked effect", show => show.pb_effect_list.Add(new ExMMDEffectFrame { pb_effect_id = LockedEffect }),
+                ErrorCode.ConditionNotMet),
+            ("an unknown camera move", show => show.pb_camera_list.Add(new ExMMDCameraFrame { pb_camera_data = 99 }),
+                ErrorCode.NotAvailable),
             ("a negative time", show => show.pb_effect_list[0].pb_time = -1, ErrorCode.BadRequest),
             ("a time past an hour", show => show.pb_camera_list[0].pb_time = 3_600_001, ErrorCode.BadRequest),
-            ("a sixth dancer", show => show.pb_role_list.AddRange(Enumerable.Range(2, 5).Select(pos => Dancer(cards[pos - 1], pos))), ErrorCode.BadRequest),
+            ("a sixth dancer", show => show.pb_role_list.AddRange(Enumerable.Range(2, 5).Select(pos => Dancer(cards[pos % 3], pos))),
+                ErrorCode.BadRequest),
             ("a place outside the formation", show => show.pb_role_list[0].pb_role_pos_id = 6, ErrorCode.BadRequest),
             ("two dancers in one place", show => show.pb_role_list.Add(Dancer(other, 1)), ErrorCode.BadRequest),
             ("a card dancing twice", show => show.pb_role_list.Add(Dancer(cards[0], 2)), ErrorCode.BadRequest),
@@ -106,7 +109,7 @@ public sealed class DanceShowTests : ServicesTest
         Assert.Empty(rival.Ask<DseMMDGetShowList>(C2S_DceMMDGetShowList, new DceMMDGetShowList()).pb_show_list);
     }
 
-    /// <summary>A show that the rules allow: the first card at the front, a dance with a face, an effect, a move, and the first theme.</summary>
+    /// <summary>A show that the rules allow: the first card in front, a dance with a face, an effect, a move and the first theme.</summary>
     private static ExMMDShow Show(WireClient game, string name)
     {
         var show = new ExMMDShow { pb_show_id = -1, pb_show_type = 0, pb_song_id = Song, pb_format_id = Formation, pb_show_name = name };
@@ -125,6 +128,8 @@ public sealed class DanceShowTests : ServicesTest
     };
 
     private static ExMMDDecorator Decorator(int id) => new() { pb_item_id = id, pb_pos_id = 0 };
+
+    private static ExMMDActionFrame Dance(int id) => new() { pb_action_id = id };
 
     private static long Save(WireClient game, ExMMDShow show) =>
         game.Ask<DseMMDSaveShow>(C2S_DceMMDSaveShow, new DceMMDSaveShow { pb_show = show }).pb_show_id;

@@ -38,7 +38,8 @@ internal static class DanceShowRules
         foreach (var frame in show.pb_action_list)
         {
             // The player's motion clips live with the motion capture, which keeps none yet: a motion show can hold no clip.
-            Refusal.Unless(show.pb_show_type == SystemShow, ErrorCode.NotAvailable, $"{frame.pb_action_id} is none of the player's motions.");
+            Refusal.Unless(show.pb_show_type == SystemShow, ErrorCode.NotAvailable,
+                $"{frame.pb_action_id} is none of the player's motions.");
             Usable<TD_MMDAnimation>(player, frame.pb_action_id, row => row.condition, "dance");
             if (frame.pb_motion_id != 0)
                 Usable<TD_MMDEmoji>(player, frame.pb_motion_id, row => row.condition, "face");
@@ -60,22 +61,26 @@ internal static class DanceShowRules
         foreach (var dancer in dancers)
         {
             var card = player.Cards.Get(dancer.pb_role_pst_id);
-            Refusal.Unless(dancer.pb_role_item_id == card.ItemId, ErrorCode.BadRequest, $"Card {card.Id} is not a {dancer.pb_role_item_id}.");
+            Refusal.Unless(dancer.pb_role_item_id == card.ItemId, ErrorCode.BadRequest,
+                $"Card {card.Id} is not a {dancer.pb_role_item_id}.");
             var skin = player.Tables.Find<TD_RoleSkin>(dancer.pb_role_skin_id);
-            Refusal.Unless(skin?.role_id == card.ItemId, ErrorCode.BadRequest, $"Skin {dancer.pb_role_skin_id} is not one of card {card.ItemId}'s.");
+            Refusal.Unless(skin?.role_id == card.ItemId, ErrorCode.BadRequest,
+                $"Skin {dancer.pb_role_skin_id} is not one of card {card.ItemId}'s.");
         }
     }
 
     private static void CheckDecorators(Player player, List<ExMMDDecorator> decorators)
     {
         Refusal.Unless(decorators.Count <= MostDecorators, ErrorCode.BadRequest, "A show has at most three decorators.");
-        var types = decorators.Select(decorator => Usable<TD_MMDSceneAsset>(player, decorator.pb_item_id, row => row.condition, "decorator").type)
+        var types = decorators
+            .Select(decorator => Usable<TD_MMDSceneAsset>(player, decorator.pb_item_id, row => row.condition, "decorator").type)
             .ToList();
         Refusal.Unless(types.Distinct().Count() == types.Count, ErrorCode.BadRequest, "A show has one decorator of each type.");
     }
 
     /// <summary>Refuses an id without a row (1001) and a row that the player has not unlocked (1003).</summary>
-    private static T Usable<T>(Player player, int id, Func<T, IEnumerable<string>> condition, string what) where T : class, ITableRecord
+    private static T Usable<T>(Player player, int id, Func<T, IEnumerable<string>> condition, string what)
+        where T : class, ITableRecord
     {
         var row = player.Tables.Find<T>(id) ?? throw new Refusal(ErrorCode.NotAvailable, $"There is no {what} {id}.");
         Refusal.Unless(player.Meets(condition(row)), ErrorCode.ConditionNotMet, $"The {what} {id} is locked.");

@@ -95,7 +95,8 @@ public sealed partial class HomeMMDPlanData
             && Same(pb_xk_anima_list, tmp_xk_anima_list, clip => (clip.pbId, Face(clip.emojiData)))
             && Same(pb_effect_list, tmp_effect_list, effect => (effect.effectId, HomeMMDConst.ToMilliseconds(effect.startTime)))
             && Same(pb_camera_list, tmp_camera_list, camera => (camera.cameraId, HomeMMDConst.ToMilliseconds(camera.startTime)))
-            && Same(ByPosition(pb_role_list), ByPosition(tmp_role_list), role => (role.pb_role_pos_id, role.pb_role_pst_id, role.pb_role_skin_id))
+            && Same(ByPosition(pb_role_list), ByPosition(tmp_role_list),
+                role => (role.pb_role_pos_id, role.pb_role_pst_id, role.pb_role_skin_id))
             && Same(pb_decorator_list, tmp_decorator_list, decorator => decorator.decorator_id);
     }
 
@@ -111,5 +112,6 @@ public sealed partial class HomeMMDPlanData
 
     private static List<HomeMMDRoleData> ByPosition(List<HomeMMDRoleData> roles) => roles.OrderBy(role => role.pb_role_pos_id).ToList();
 
-    private static bool Same<T, TKey>(List<T> saved, List<T> working, Func<T, TKey> key) => saved.Select(key).SequenceEqual(working.Select(key));
+    private static bool Same<T, TKey>(List<T> saved, List<T> working, Func<T, TKey> key) =>
+        saved.Select(key).SequenceEqual(working.Select(key));
 }

@@ -57,9 +57,11 @@ public sealed class HomeMMDXkAnimaData
         return frame;
     }
 
-    /// <summary>Which of the clip's files suits a dancer in that skin: the skin's own kind, or the dress with sleeves without a row.</summary>
+    /// <summary>The clip's file for a dancer in that skin: the skin's own kind, or the dress with sleeves without a row.</summary>
     public static XKZipFileName GetCurSkinFileName(int skin_id) =>
-        DatasManager.Instance.GetData<TD_RoleSkin>(skin_id) is { } skin ? (XKZipFileName)(skin.mocap_type + 1) : XKZipFileName.DressAndSleeve;
+        DatasManager.Instance.GetData<TD_RoleSkin>(skin_id) is { } skin
+            ? (XKZipFileName)(skin.mocap_type + 1)
+            : XKZipFileName.DressAndSleeve;
 
     /// <summary>The clip's motion for a dancer in that skin; an empty reader when the clip has no file.</summary>
     public BPPReader LoadBPReader(int skin_id) =>

@@ -19,13 +19,17 @@ public sealed class SavePlanData
 
     public void UpdateData(List<HomeMMDCameraData> clips) => pb_camera_list = clips.Select(clip => clip.GetExMMDCameraFrame()).ToList();
 
-    public List<HomeMMDXkAnimaData>? GetXKAnimaDatas() => Rebuilt(pb_xk_anima_list, static (HomeMMDXkAnimaData clip, ExMMDActionFrame f) => clip.UpdataData(f));
+    public List<HomeMMDXkAnimaData>? GetXKAnimaDatas() =>
+        Rebuilt(pb_xk_anima_list, static (HomeMMDXkAnimaData clip, ExMMDActionFrame f) => clip.UpdataData(f));
 
-    public List<HomeMMDAnimaClipData>? GetDanceDatas() => Rebuilt(pb_dance_list, static (HomeMMDAnimaClipData clip, ExMMDActionFrame f) => clip.UpdataData(f));
+    public List<HomeMMDAnimaClipData>? GetDanceDatas() =>
+        Rebuilt(pb_dance_list, static (HomeMMDAnimaClipData clip, ExMMDActionFrame f) => clip.UpdataData(f));
 
-    public List<HomeMMDEffectData>? GetEffectDatas() => Rebuilt(pb_effect_list, static (HomeMMDEffectData clip, ExMMDEffectFrame f) => clip.UpdataData(f));
+    public List<HomeMMDEffectData>? GetEffectDatas() =>
+        Rebuilt(pb_effect_list, static (HomeMMDEffectData clip, ExMMDEffectFrame f) => clip.UpdataData(f));
 
-    public List<HomeMMDCameraData>? GetCameraDatas() => Rebuilt(pb_camera_list, static (HomeMMDCameraData clip, ExMMDCameraFrame f) => clip.UpdataData(f));
+    public List<HomeMMDCameraData>? GetCameraDatas() =>
+        Rebuilt(pb_camera_list, static (HomeMMDCameraData clip, ExMMDCameraFrame f) => clip.UpdataData(f));
 
     private static List<TClip>? Rebuilt<TClip, TFrame>(List<TFrame>? frames, Action<TClip, TFrame> fill) where TClip : new() =>
         frames?.Select(frame =>

@@ -1,6 +1,8 @@
 namespace Velmora.Client.Home;
 
-/// <summary>A dance on a show's dance track, or one of the catalogue's dances. Dances lie back to back, so the start is set by the track.</summary>
+/// <summary>
+/// A dance on a show's dance track, or one of the catalogue's dances. Dances lie back to back, so the start is set by the track.
+/// </summary>
 public sealed class HomeMMDAnimaClipData
 {
     public int danceId;

@@ -1,6 +1,8 @@
 namespace Velmora.Client.Home;
 
-/// <summary>A move of the camera rig on a show's camera track at its own start time. The empty move is a pause of a random whole length.</summary>
+/// <summary>
+/// A move of the camera rig on a show's camera track at its own start time. The empty move is a pause of a random whole length.
+/// </summary>
 public sealed class HomeMMDCameraData
 {
     public int cameraId;
@@ -56,7 +58,8 @@ public sealed class HomeMMDCameraData
         clip = other.clip;
     }
 
-    public ExMMDCameraFrame GetExMMDCameraFrame() => new() { pb_camera_data = td_data?.id ?? 0, pb_time = HomeMMDConst.ToMilliseconds(startTime) };
+    public ExMMDCameraFrame GetExMMDCameraFrame() =>
+        new() { pb_camera_data = td_data?.id ?? 0, pb_time = HomeMMDConst.ToMilliseconds(startTime) };
 
     /// <summary>The move's clip, loaded on first use.</summary>
     public AnimationClip? Clip

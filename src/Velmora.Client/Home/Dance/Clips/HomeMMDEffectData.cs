@@ -54,5 +54,6 @@ public sealed partial class HomeMMDEffectData
         td_data = other.td_data;
     }
 
-    public ExMMDEffectFrame GetExMMDEffectFrame() => new() { pb_effect_id = td_data?.id ?? 0, pb_time = HomeMMDConst.ToMilliseconds(startTime) };
+    public ExMMDEffectFrame GetExMMDEffectFrame() =>
+        new() { pb_effect_id = td_data?.id ?? 0, pb_time = HomeMMDConst.ToMilliseconds(startTime) };
 }
