@@ -8,7 +8,7 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "Home/HomeMMDShopDetail",
+        "Home/HomeMMDShopDetail", "Home/HomeMMDPlanUI", "Home/HomeMMDShop",
         "Home/HomeMMDMocapActionUpdata",
     ];
 

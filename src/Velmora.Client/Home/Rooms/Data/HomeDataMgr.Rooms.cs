@@ -159,7 +159,7 @@ public sealed partial class HomeDataMgr
     {
         if (room == (int)EItemId.HomeMMD)
         {
-            GameDataMgr.Instance.HomeMMDDatas.StartMMD();
+            HomeMMDDataMgr.StartMMD();
             return;
         }
 
