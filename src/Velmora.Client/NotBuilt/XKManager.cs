@@ -8,4 +8,6 @@ public sealed partial class XKManager
     public List<MMDActionBin> GetXKActionBins() => [];
 
     public void DownloadActionBinFromServer(List<MMDActionBin>? bins) => UIHelper.ShowNotAvailable();
+
+    public bool IsActionProcessing() => false;
 }

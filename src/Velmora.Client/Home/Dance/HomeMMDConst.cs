@@ -12,6 +12,9 @@ public static partial class HomeMMDConst
     public const string RoomEditWindow = "Home/HomeMMDRoomEditUI";
     public const string PlanWindow = "Home/HomeMMDPlanUI";
     public const string ShopWindow = "Home/HomeMMDShop";
+    public const string ActionEditWindow = "Home/HomeMMDActionEditUI";
+    public const string PlayWindow = "Home/HomeMMDPlayUI";
+    public const string MocapTipsWindow = "Home/HomeMMDMocapTips";
 
     /// <summary>The dancers' animator: "idle" and one state for each dance.</summary>
     public const string DanceController = "Character/Player/Base/DanceAnima/allaction";

@@ -57,8 +57,7 @@ public sealed partial class HomeMMDDataMgr
     public void S2C_DseMMDGetShowList(DseMMDGetShowList msg)
     {
         Log.Home.Info("S2C_DseMMDGetShowList >>>>>>> : ");
-        if (msg.pb_show_list.FirstOrDefault() is { } first)
-            SetDefaultRoleData(first.pb_role_list.Select(HomeMMDRoleData.From).ToList());
+        ReadPlans(msg.pb_show_list);
         GameManager.Instance.StatusToHomeMMD();
     }
 

@@ -107,5 +107,6 @@ public sealed partial class HomeMMDDataMgr
         (effectData, environmentData, stageData) = (null, null, null);
         (tmpEffectData, tmpEnvironmentData, tmpStageData) = (null, null, null);
         pendingDecorators = null;
+        ClearPlans();
     }
 }

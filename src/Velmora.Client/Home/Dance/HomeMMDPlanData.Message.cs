@@ -58,6 +58,8 @@ public sealed partial class HomeMMDPlanData
     /// </summary>
     public ExMMDShow GetExMMDShow()
     {
+        if (HomeMMDControl.HasInstance)
+            HomeMMDControl.Instance.SaveCurTmpSceneData();
         TmpDataToPb();
         var show = new ExMMDShow
         {

@@ -1,0 +1,181 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The player's shows, the dance shows or the motion shows: choose one to play, make a new one, edit or delete one, and page the row
+/// sideways when it is long.
+/// </summary>
+public sealed class HomeMMDPlanUI : UIBaseWindow
+{
+    private const int PagingChildren = 6;
+    private const float ListY = 124;
+    private const float ViewWidth = 1130;
+
+    public Button CloseBtn = null!;
+    public Button PlayBtn = null!;
+    public Button NewBtn = null!;
+    public UIRect parent = null!;
+    public Button LeftBtn = null!;
+    public Button RightBtn = null!;
+    public SceneObject itemTemplate = null!;
+    public Button SystemBtn = null!;
+    public Button XKAnimaBtn = null!;
+    public Button MakeActionBtn = null!;
+    public SceneObject ProgressObj = null!;
+    public Image progressImg = null!;
+    public SceneObject ActionCreatObj = null!;
+    public Text ActionCreatTip = null!;
+
+    private readonly List<MMDHomePlanItem> listItems = [];
+    private HomeMMDPlanData? cur_choose_data;
+    private bool mIsSystemPlan = true;
+    private readonly float waitTime = 0.5f;
+    private readonly float rightX = -80;
+    private readonly float leftX = -820;
+    private readonly float interval = 185;
+
+    public static HomeMMDPlanUI? Instance { get; private set; }
+
+    public bool IsSystemPlan => mIsSystemPlan;
+
+    private static HomeMMDDataMgr Data => GameDataMgr.Instance.HomeMMDDatas;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        CloseBtn.OnClick.AddListener(() => SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.RoomWindow));
+        NewBtn.OnClick.AddListener(() => HomeMMDManagerHelper.OnClickExchange(CreatHomeMMDPlan, null, null, mIsSystemPlan));
+        PlayBtn.OnClick.AddListener(OnClickPlay);
+        LeftBtn.OnClick.AddListener(OnClickLeft);
+        RightBtn.OnClick.AddListener(OnClickRight);
+        SystemBtn.OnClick.AddListener(() => ShowKind(true));
+        XKAnimaBtn.OnClick.AddListener(() => ShowKind(false));
+        MakeActionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(HomeMMDConst.MocapTipsWindow, true, EUIOptions.Layer_Pop));
+        itemTemplate.SetActive(false);
+        parent.AnchoredPosition = new Vector2(rightX, ListY);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+        base.OnDestroy();
+    }
+
+    public override void OnPreShow()
+    {
+        cur_choose_data = null;
+        UpdateUI();
+        UpdateBtns();
+        HomeMMDControl.Instance.CreatScene();
+    }
+
+    public void ChooseHomeMMDPlan(HomeMMDPlanData? plan)
+    {
+        cur_choose_data = plan;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        listItems.ForEach(item => item.Close());
+        var plans = mIsSystemPlan ? Data.HomeMMDSystemPlanList : Data.HomeMMDXKAnimaPlanList;
+        plans.Sort((a, b) => a.pb_show_id < b.pb_show_id ? -1 : 1);
+        for (int i = 0; i < plans.Count; i++)
+            CreatOrGet(i).Init(plans[i], cur_choose_data);
+        PlayBtn.Transform.Parent!.SceneObject.SetActive(cur_choose_data != null);
+        bool room = plans.Count < HomeMMDConst.MaxPlanCount;
+        NewBtn.SceneObject.SetActive(room);
+        if (room)
+            NewBtn.Transform.SetAsLastSibling();
+    }
+
+    public void UpdateBtns()
+    {
+        SystemBtn.SceneObject.SetActive(!mIsSystemPlan);
+        XKAnimaBtn.SceneObject.SetActive(mIsSystemPlan);
+        bool making = !mIsSystemPlan && XKManager.Instance.IsActionProcessing();
+        MakeActionBtn.SceneObject.SetActive(!mIsSystemPlan && !making);
+        ActionCreatObj.SetActive(making);
+        ProgressObj.SetActive(false);
+    }
+
+    /// <summary>Where the row stops after a page: a whole number of items left of its rightmost place.</summary>
+    public Vector2 GetRightX(float posX)
+    {
+        int k = (int)((rightX - posX) / interval);
+        return new Vector2(Math.Clamp(rightX - interval * k, leftX, rightX), ListY);
+    }
+
+    /// <summary>The name handler of a new show: the show starts with the stage's cast and decoration, and is stored at its first save.</summary>
+    private bool CreatHomeMMDPlan(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return false;
+        var control = HomeMMDControl.Instance;
+        var plan = new HomeMMDPlanData
+        {
+            pb_show_name = name,
+            pb_show_id = -1,
+            pb_show_type = mIsSystemPlan ? HomeMMDPlanData.SystemType : HomeMMDPlanData.MotionType,
+            pb_role_list = control.GetCurRoleList(),
+            pb_decorator_list = control.GetCurDecoratorList().OfType<HomeMMDSceneAssetData>().ToList(),
+        };
+        cur_choose_data = plan;
+        Data.CurHomeMMDPlan.UpdateData(plan);
+        SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.ActionEditWindow);
+        return true;
+    }
+
+    private void OnClickPlay()
+    {
+        if (cur_choose_data == null)
+            return;
+        Data.CurHomeMMDPlan.UpdateData(cur_choose_data);
+        SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.PlayWindow);
+    }
+
+    private void ShowKind(bool system)
+    {
+        mIsSystemPlan = system;
+        cur_choose_data = null;
+        UpdateUI();
+        UpdateBtns();
+    }
+
+    private void OnClickLeft()
+    {
+        float x = parent.AnchoredPosition.X;
+        if (parent.Transform.ChildCount < PagingChildren || x < leftX)
+            return;
+        parent.TweenAnchoredPosition(GetRightX(x + interval), waitTime);
+    }
+
+    private void OnClickRight()
+    {
+        float x = parent.AnchoredPosition.X;
+        if (parent.Transform.ChildCount < PagingChildren || parent.Size.X - ViewWidth + x < 20 || x > rightX)
+            return;
+        parent.TweenAnchoredPosition(GetRightX(x - interval - 1), waitTime);
+    }
+
+    private MMDHomePlanItem CreatOrGet(int index)
+    {
+        if (index < listItems.Count)
+            return listItems[index];
+        var copy = itemTemplate.Clone(parent.Transform);
+        copy.Transform.ResetLocalPose();
+        copy.SetActive(true);
+        var item = copy.GetComponent<MMDHomePlanItem>()!;
+        listItems.Add(item);
+        return item;
+    }
+
+    /// <summary>Hands the screen from one window of the show to the next, as every show window does.</summary>
+    public static void SwitchTo(string from, string to)
+    {
+        UIManager.Instance.ShowUI(to, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        // A window still to come only says so, and the player stays where he was.
+        if (!UnbuiltWindows.Contains(to))
+            UIManager.Instance.HideUI(from);
+    }
+}
