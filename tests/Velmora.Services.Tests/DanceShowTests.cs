@@ -12,7 +12,7 @@ public sealed class DanceShowTests : ServicesTest
     private const int Effect = 2;
     private const int LockedEffect = 5;
     private const int Camera = 3;
-    private const int Formation = 0;
+    private const int Formation = 2;
 
     [Fact]
     public void Shows_come_back_as_they_were_sent_under_ids_that_are_never_reused()
@@ -69,8 +69,10 @@ public sealed class DanceShowTests : ServicesTest
             ("another player's card", show => show.pb_role_list[0].pb_role_pst_id = 4711, ErrorCode.NotOwned),
             ("a card of another kind", show => show.pb_role_list[0].pb_role_item_id = other.pb_item_id, ErrorCode.BadRequest),
             ("another card's skin", show => show.pb_role_list[0].pb_role_skin_id = other.pb_dress_id, ErrorCode.BadRequest),
-            ("a fourth decorator", show => show.pb_decorator_list.AddRange(new[] { 99, 98, 97, 96 }.Select(Decorator)), ErrorCode.BadRequest),
-            ("an unknown decorator", show => show.pb_decorator_list.Add(Decorator(99)), ErrorCode.NotAvailable),
+            ("a fourth decorator", show => show.pb_decorator_list.Add(Decorator(1002)), ErrorCode.BadRequest),
+            ("two stages", show => show.pb_decorator_list[0].pb_item_id = 3002, ErrorCode.BadRequest),
+            ("an unknown decorator", show => show.pb_decorator_list[0].pb_item_id = 99, ErrorCode.NotAvailable),
+            ("a locked decorator", show => show.pb_decorator_list[2].pb_item_id = 2003, ErrorCode.ConditionNotMet),
             ("an unknown formation", show => show.pb_format_id = 99, ErrorCode.BadRequest),
         ];
         foreach (var (name, spoil, code) in cases)
@@ -107,7 +109,7 @@ public sealed class DanceShowTests : ServicesTest
         Assert.Empty(rival.Ask<DseMMDGetShowList>(C2S_DceMMDGetShowList, new DceMMDGetShowList()).pb_show_list);
     }
 
-    /// <summary>A show that the rules allow: the first card in front, a dance with a face, an effect and a camera move.</summary>
+    /// <summary>A show that the rules allow: the first card in front, a dance with a face, an effect, a move and the first theme.</summary>
     private static ExMMDShow Show(WireClient game, string name)
     {
         var show = new ExMMDShow { pb_show_id = -1, pb_show_type = 0, pb_song_id = Song, pb_format_id = Formation, pb_show_name = name };
@@ -116,6 +118,7 @@ public sealed class DanceShowTests : ServicesTest
         show.pb_effect_list.Add(new ExMMDEffectFrame { pb_effect_id = Effect, pb_time = 1500 });
         show.pb_camera_list.Add(new ExMMDCameraFrame { pb_camera_data = Camera, pb_time = 0 });
         show.pb_role_list.Add(Dancer(game.Cards()[0], 1));
+        show.pb_decorator_list.AddRange(new[] { 1001, 3001, 2001 }.Select(Decorator));
         return show;
     }
 

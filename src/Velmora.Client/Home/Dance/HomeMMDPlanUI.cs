@@ -106,7 +106,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         return new Vector2(Math.Clamp(rightX - interval * k, leftX, rightX), ListY);
     }
 
-    /// <summary>The name handler of a new show: the show starts with the stage's cast and decoration, and is stored at its first save.</summary>
+    /// <summary>The name handler of a new show: it starts with the stage's cast and decoration and is stored at its first save.</summary>
     private bool CreatHomeMMDPlan(string name)
     {
         if (string.IsNullOrEmpty(name))
