@@ -4,6 +4,4 @@ namespace Velmora.Client.Home;
 public sealed partial class XKManager
 {
     public void DownloadActionBinFromServer(List<MMDActionBin>? bins) => UIHelper.ShowNotAvailable();
-
-    public bool IsActionProcessing() => false;
 }
