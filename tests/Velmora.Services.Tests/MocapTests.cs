@@ -85,6 +85,9 @@ public sealed class MocapTests : ServicesTest
         var traded = wren.Post("/user/mmd/exchange_mmd_upcnt", new { player_id = $"{wren.Id}" });
         Assert.Equal((0, 4), (Code(traded), (int)traded["upload_cnt"]!));
         Assert.Equal(1, Count(MocapHandlers.TicketItem));
+
+        Control("capture uploads 0");
+        Assert.Equal(MocapCodes.NoUploadsLeft, Code(wren.Post("/user/mmd/upload_mmd_file", Upload)));
         Assert.Equal(System.Text.Json.JsonValueKind.Array, Info(wren)["mmd_list"]!.GetValueKind());
     }
 
