@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Velmora.Testing;
 
@@ -13,8 +12,6 @@ public class LaunchBenchmarks
 {
     private readonly string profile = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Environment.ProcessId);
 
-    private static string Launcher => Checkout.PathOf("artifacts/bin/Velmora.Launcher/release/Velmora.Launcher.dll");
-
     [GlobalSetup]
     public void MakeReturningPlayer()
     {
@@ -28,17 +25,5 @@ public class LaunchBenchmarks
     [Benchmark]
     public void ReturningPlayerToMainScreen() => Play(Checkout.PathOf("benchmarks/Velmora.Benchmarks/Journeys/returning.journey"));
 
-    private void Play(string journey)
-    {
-        using var game = Process.Start(new ProcessStartInfo("dotnet", [Launcher, "--headless", "--profile", profile, "--script", journey])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        string output = game.StandardOutput.ReadToEnd();
-        game.WaitForExit();
-        if (game.ExitCode != 0)
-            throw new InvalidOperationException("The journey failed:\n" + output);
-        foreach (string line in output.Split('\n').Where(line => line.StartsWith("figures:", StringComparison.Ordinal)))
-            Console.WriteLine(line);
-    }
+    private void Play(string journey) => JourneyProcess.Play(profile, journey);
 }
