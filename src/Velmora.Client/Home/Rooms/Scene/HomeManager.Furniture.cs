@@ -123,12 +123,32 @@ public sealed partial class HomeManager
             && (other.TdData?.place_type == (int)EFurPlaceType.PlaceOther) == carpet && other.GetRect().Overlaps(rect));
     }
 
-    public bool CanPlaceByRect(RectInt rect, EWallDirection surface, bool carpet) =>
-        !PlacedNormalFurs.Any(other => other.WallDir == surface
-            && (other.TdData?.place_type == (int)EFurPlaceType.PlaceOther) == carpet && other.GetRect().Overlaps(rect));
+    /// <summary>A plain loop: the free-space searches ask this for every spot of a full floor, thousands of times in one tap.</summary>
+    public bool CanPlaceByRect(RectInt rect, EWallDirection surface, bool carpet)
+    {
+        foreach (var other in PlacedNormalFurs)
+        {
+            if (other.WallDir == surface && (other.TdData?.place_type == (int)EFurPlaceType.PlaceOther) == carpet && other.GetRect().Overlaps(rect))
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>True when no keeper stands on the rectangle.</summary>
-    public bool IsPlacedByRole(RectInt rect) => !mRoleRects.Any(role => role.Overlaps(rect));
+    public bool IsPlacedByRole(RectInt rect)
+    {
+        foreach (var role in mRoleRects)
+        {
+            if (role.Overlaps(rect))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether a point of radius r's square lies on its rim: the inner points were all tried, in vain, at smaller radii.</summary>
+    private static bool OnRim((int X, int Y) p, (int X, int Y) start, int r) => Math.Max(Math.Abs(p.X - start.X), Math.Abs(p.Y - start.Y)) == r;
 
     /// <summary>The square ring of points at a radius round a start, outer loop along x.</summary>
     public static IEnumerable<(int X, int Y)> GetPointsByRadio((int X, int Y) start, int r)
@@ -161,7 +181,7 @@ public sealed partial class HomeManager
         {
             foreach (var p in GetPointsByRadio((cols / 2, rows / 2), r))
             {
-                if (p.X < 0 || p.Y < 0 || p.X + length >= cols || p.Y + width >= rows)
+                if (!OnRim(p, (cols / 2, rows / 2), r) || p.X < 0 || p.Y < 0 || p.X + length >= cols || p.Y + width >= rows)
                     continue;
                 var rect = new RectInt(p.X, p.Y, length, width);
                 if (CanPlaceByRect(rect, surface, carpet))
@@ -259,7 +279,7 @@ public sealed partial class HomeManager
         {
             foreach (var p in GetPointsByRadio((CellMgr.HalfGridNumX, CellMgr.HalfGridNumZ), r))
             {
-                if (p.X < 0 || p.Y < 0 || p.X + RoleSpot >= cols || p.Y + RoleSpot >= rows)
+                if (!OnRim(p, (CellMgr.HalfGridNumX, CellMgr.HalfGridNumZ), r) || p.X < 0 || p.Y < 0 || p.X + RoleSpot >= cols || p.Y + RoleSpot >= rows)
                     continue;
                 var rect = new RectInt(p.X, p.Y, RoleSpot, RoleSpot);
                 if (!IsPlacedByRole(rect) || !CanPlaceByRect(rect, EWallDirection.Buttom, false))
