@@ -14,6 +14,11 @@ internal static class PlaceSteps
     [Step("far PATH PATH DISTANCE")]
     private static IEnumerator Far(Step step) => step.Until(() => Spacing(step, apart => apart >= step.Number(2)));
 
+    /// <summary>Does a step only if the first matches of the two paths do not stand within the distance of each other right now.</summary>
+    [Step("unless-near PATH PATH DISTANCE STEP")]
+    private static void UnlessNear(Step step) =>
+        ScriptSteps.RunRestWhen(step, Spacing(step, apart => apart <= step.Number(2)) != null, first: 3);
+
     /// <summary>Null when the distance between the first matches of the step's two paths passes the test; else what is wrong.</summary>
     private static string? Spacing(Step step, Func<float, bool> test)
     {

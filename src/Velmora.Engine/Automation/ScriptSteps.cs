@@ -31,11 +31,12 @@ internal static class ScriptSteps
     [Step("tree [PATH]")]
     private static void Tree(Step step) => step.Journey.Output.WriteLine(VisibleTree.Describe(step.WordCount > 0 ? step.Word(0) : null));
 
-    private static void RunRestWhen(Step step, bool condition)
+    /// <summary>Runs the words from <paramref name="first"/> on as a step of their own when the condition holds.</summary>
+    internal static void RunRestWhen(Step step, bool condition, int first = 1)
     {
         if (!condition)
             return;
-        var words = Enumerable.Range(1, step.WordCount - 1).Select(index => $"\"{step.Word(index)}\"");
+        var words = Enumerable.Range(first, step.WordCount - first).Select(index => $"\"{step.Word(index)}\"");
         step.Journey.Include([step.Line with { Text = string.Join(' ', words) }]);
     }
 }
