@@ -15,4 +15,6 @@ public sealed class HomeMMDSceneThemeData(TD_MMDSceneTheme row)
     public IReadOnlyList<int> component => Row.component;
 
     public bool Condition { get; set; }
+
+    public void CheckCondition() => Condition = ConditionUtils.CheckConditions(Row.condition);
 }
