@@ -36,19 +36,21 @@ public abstract class SoundEmitter : SceneBehaviour
 
     protected override void OnDisable() => Voice?.End();
 
-    private protected void StartVoice(SoundClip? clip, float fadeInSeconds = 0)
+    /// <param name="fromSeconds">Where in the clip the play begins.</param>
+    private protected void StartVoice(SoundClip? clip, float fadeInSeconds = 0, float fromSeconds = 0)
     {
         Voice?.End();
         Voice = clip != null && SceneObject.ActiveInHierarchy ? new Voice(clip) : null;
         if (Voice is not null)
         {
+            Voice.Seconds = fromSeconds;
             Voice.FadeIn(fadeInSeconds);
             UpdateVoice();
             SoundMixer.Start(Voice);
         }
     }
 
-    private void UpdateVoice()
+    private protected void UpdateVoice()
     {
         if (Voice is { HasEnded: false })
         {

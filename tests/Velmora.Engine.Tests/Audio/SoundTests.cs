@@ -57,6 +57,35 @@ public sealed class SoundTests : EngineTest
     }
 
     [Fact]
+    public void APausedCueKeepsItsVoiceAndPlaceAndAPlayStartsFromItsOffset()
+    {
+        CueLibrary.AddSheet("sheet", WriteSheet(bytes => bytes));
+        var source = new SceneObject().AddComponent<CueSource>();
+        (source.SheetName, source.CueName) = ("sheet", "hum");
+        Clock.TimeScale = 0;
+        source.Play();
+        GameLoop.StepFor(0.3f);
+        source.Pause(true);
+        GameLoop.StepFor(2);
+        Assert.Equal(CueStatus.Paused, source.Status);
+        Assert.InRange(source.TimeMs, 290, 320);
+
+        source.Pause(false);
+        GameLoop.StepFor(0.2f);
+        Assert.Equal(CueStatus.Playing, source.Status);
+        Assert.InRange(source.TimeMs, 490, 530);
+
+        source.StartTimeMs = 800;
+        source.Pause(true);
+        source.Play();
+        GameLoop.StepFor(0.5f);
+        Assert.Equal((CueStatus.Paused, 800L), (source.Status, source.TimeMs));
+        source.Pause(false);
+        StepUntil(() => source.Status == CueStatus.Ended);
+        Assert.Equal(0, source.TimeMs);
+    }
+
+    [Fact]
     public void ADamagedSheetIsAnErrorNotACrash()
     {
         Assert.True(CueLibrary.AddSheet("none", "").IsError);

@@ -9,19 +9,21 @@ public sealed partial class HomeMMDControl : SingletonSceneBehaviour<HomeMMDCont
     /// <summary>The stage's opening, which the show's player runs before a show.</summary>
     public SceneObject? BeginTimeline { get; private set; }
 
-    public int lastSong { get; private set; }
-
-    /// <summary>The room's music gives way to the songs of the shows.</summary>
-    public void InitSong()
-    {
-        SoundManager.Instance.StopBGSound();
-        lastSong = 0;
-    }
-
     /// <summary>Formation 1, and the stage's opening ready.</summary>
     public void InitDance()
     {
         SetDancePosition(0);
+        InitCameraAnimator();
         BeginTimeline = SceneObject.Find(OpeningRoot)?.Transform.Find(OpeningName)?.SceneObject;
+    }
+
+    /// <summary>Timers of the previews go with the controller, and the rig and the shadow distance are given back.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (int id in timeIdList)
+            Timer.DeleteTimer(id);
+        timeIdList.Clear();
+        ExitHomeMMD();
+        base.OnDestroy();
     }
 }

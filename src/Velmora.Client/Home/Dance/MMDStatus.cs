@@ -6,6 +6,7 @@ public sealed class MMDStatus() : GameStatusBase(EGameStatus.MMD)
     public override void OnEnter(EGameStatus oldStatus)
     {
         base.OnEnter(oldStatus);
+        HomeMMDControl.SetShadowDistance(HomeMMDConst.HomeMMDShadowDistance);
         var control = HomeMMDControl.Instance;
         control.InitScene();
         control.InitSong();

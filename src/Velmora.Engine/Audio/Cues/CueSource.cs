@@ -7,6 +7,9 @@ public enum CueStatus
     Playing = 2,
     Ended = 3,
     Error = 4,
+
+    /// <summary>Holds its place in the cue: neither ended nor silent for good.</summary>
+    Paused = 5,
 }
 
 /// <summary>Fades a cue source's plays in and out.</summary>
@@ -31,10 +34,23 @@ public class CueSource : SoundEmitter
 
     public CueFader? Fader { get; set; }
 
-    /// <summary>A cue that fades out still counts as playing.</summary>
-    public CueStatus Status => IsPlaying ? CueStatus.Playing : statusWhenSilent;
+    /// <summary>A cue that fades out still counts as playing; a paused one keeps its voice.</summary>
+    public CueStatus Status => IsPlaying ? IsPaused ? CueStatus.Paused : CueStatus.Playing : statusWhenSilent;
 
-    private protected override float Rate => MathF.Pow(2, PitchCents / CentsPerOctave);
+    /// <summary>A paused source keeps its voice where it stands, also through a new play, until it is resumed.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Where in the cue the next play begins, in milliseconds.</summary>
+    public long StartTimeMs
+    {
+        get;
+        set => field = Math.Max(0, value);
+    }
+
+    /// <summary>The playing voice's place in its cue, in milliseconds; 0 without one.</summary>
+    public long TimeMs => Voice is { HasEnded: false } voice ? (long)((double)voice.Seconds * 1000) : 0;
+
+    private protected override float Rate => IsPaused ? 0 : MathF.Pow(2, PitchCents / CentsPerOctave);
 
     private protected override float Level => CueLibrary.Settings.Level;
 
@@ -42,7 +58,13 @@ public class CueSource : SoundEmitter
     {
         SoundClip? clip = CueLibrary.Find(SheetName, CueName);
         statusWhenSilent = clip == null ? CueStatus.Error : CueStatus.Ended;
-        StartVoice(clip, (Fader?.FadeInMs ?? 0) / 1000f);
+        StartVoice(clip, (Fader?.FadeInMs ?? 0) / 1000f, StartTimeMs / 1000f);
+    }
+
+    public void Pause(bool paused)
+    {
+        IsPaused = paused;
+        UpdateVoice();
     }
 
     public void Stop()
