@@ -50,6 +50,9 @@ internal sealed class MocapOrder
 
     /// <summary>The SHA-256 of the archive the capture service made, which alone may be stored.</summary>
     public string ResultHash { get; set; } = "";
+
+    /// <summary>The length of the result's first clip, as the capture service made it.</summary>
+    public int ResultDurationMs { get; set; }
 }
 
 /// <summary>Whose order each issued file id is, so that the capture service's acceptance finds it.</summary>

@@ -9,4 +9,5 @@ internal static class MocapCodes
     public const int BadModel = 17804;
     public const int NoSuchOrder = 17805;
     public const int NotFinished = 17806;
+    public const int NotTheResult = 17807;
 }

@@ -1,15 +1,48 @@
+using Velmora.Services.Capture;
+
 namespace Velmora.Services.Mocap;
 
 /// <summary>What a journey may set of the motion capture that no player can.</summary>
 internal static class MocapControls
 {
-    /// <summary>"uploads N" sets the uploads the current player has left.</summary>
-    [Control("capture uploads COUNT")]
+    /// <summary>
+    /// "uploads N" sets the uploads the current player has left; "verdict KIND" decides the next finished order, "refuse CODE" the
+    /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "now" finishes the open orders
+    /// at their next status request.
+    /// </summary>
+    [Control("capture uploads COUNT|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|now")]
     private static void Capture(ControlCall call)
     {
-        Refusal.Unless(call.Word(0) == "uploads", ErrorCode.BadRequest, $"The capture control has no '{call.Word(0)}' here.");
-        int count = call.Number(1);
-        Refusal.Unless(count >= 0, ErrorCode.BadRequest, "A count of uploads cannot be negative.");
-        call.Player.Part<MocapBook>().UploadsLeft = count;
+        var script = call.Realm.Memory<CaptureScript>();
+        switch (call.Word(0))
+        {
+            case "uploads":
+                int count = call.Number(1);
+                Refusal.Unless(count >= 0, ErrorCode.BadRequest, "A count of uploads cannot be negative.");
+                call.Player.Part<MocapBook>().UploadsLeft = count;
+                break;
+            case "verdict":
+                Refusal.Unless(Enum.TryParse(call.Word(1), ignoreCase: true, out CaptureVerdict verdict) && Enum.IsDefined(verdict),
+                    ErrorCode.BadRequest, $"There is no verdict '{call.Word(1)}'.");
+                script.SetVerdict(verdict);
+                break;
+            case "refuse":
+                Refusal.Unless(call.Number(1) is CaptureRoutes.TooBig or CaptureRoutes.UnknownFile or CaptureRoutes.Failed, ErrorCode.BadRequest,
+                    "The capture service refuses an upload with -2002, -106 or -1.");
+                script.RefuseUpload(call.Number(1));
+                break;
+            case "status-error":
+                script.FailStatus();
+                break;
+            case "cut":
+                script.CutUpload();
+                break;
+            case "now":
+                foreach (var job in call.Transaction.Shared<CaptureJobs>().Jobs.Values.Where(job => !job.Finished))
+                    job.ReadyAt = 0;
+                break;
+            default:
+                throw new Refusal(ErrorCode.BadRequest, $"The capture control has no '{call.Word(0)}'.");
+        }
     }
 }

@@ -11,6 +11,7 @@ internal static class MocapHandlers
 {
     public const string Models = "anim01,anim02,anim03";
     public const int TicketItem = 6000012;
+    public const int MaxArchiveBytes = 4 << 20;
     private const int PreparedUploads = 3;
     private const int PreparedTickets = 2;
 
@@ -114,6 +115,43 @@ internal static class MocapHandlers
         return new JsonObject { ["upload_cnt"] = book.UploadsLeft };
     }
 
+    /// <summary>
+    /// Stores the finished archive of the player's own order, only when it is byte for byte what the capture service made: no client
+    /// can store motion of its own. Its length is the one measured when it was made, whatever the form says.
+    /// </summary>
+    [WebPath("/user/mmd/upload_mmd_action")]
+    private static object StoreAction(WebCall call)
+    {
+        var player = call.Player;
+        var book = player.Part<MocapBook>();
+        var order = OwnOrder(book, call.Text("file_id"), "");
+        call.Decimal("duration");
+        Refusal.Unless(call.File is { Length: > 0 }, ErrorCode.BadRequest, "The form has no archive.");
+        Refusal.Unless(order is { State: MocapOrderState.Accepted, Usable: true }, MocapCodes.NotFinished, "The capture has not made a usable clip.");
+        Refusal.Unless(call.File.Length <= MaxArchiveBytes, MocapCodes.NotTheResult, "The archive is too big.");
+        Refusal.Unless(Convert.ToHexStringLower(SHA256.HashData(call.File)) == order.ResultHash, MocapCodes.NotTheResult,
+            "That is not the archive the capture service made.");
+        Refusal.Unless(book.Actions.Count < Constant(player.Tables, "mocap_max_actions", 30), MocapCodes.TooManyActions, "The store is full.");
+
+        var action = new MocapAction { Index = order.ActionIndex, Size = call.File.Length, DurationMs = order.ResultDurationMs, Name = NewName() };
+        call.Transaction.Database.Execute($"INSERT INTO archives VALUES ({action.Name}, {player.Id}, {call.File})");
+        book.Actions.RemoveAll(stored => stored.Index == action.Index);
+        book.Actions.Add(action);
+        book.NextIndex = Math.Max(book.NextIndex, action.Index + 1);
+        book.Order = null;
+        return new JsonObject();
+    }
+
+    /// <summary>A stored archive, open to whoever knows its unguessable name, with its length so that a progress bar can move.</summary>
+    [WebPath(ArchiveRoute, Open = true)]
+    private static WebReply Archive(WebCall call)
+    {
+        string name = call.Rest;
+        if (name.Length != 32 || !name.All(char.IsAsciiHexDigitLower))
+            return WebReply.NotFound;
+        return call.Transaction.Database.Bytes($"SELECT data FROM archives WHERE name = {name}") is { } data ? WebReply.Bytes(data) : WebReply.NotFound;
+    }
+
     [WebPath("/user/mmd/get_mmd_info")]
     private static object Info(WebCall call)
     {
@@ -156,6 +194,14 @@ internal static class MocapHandlers
         book.UploadsLeft = Math.Max(0, book.UploadsLeft - 1);
         transaction.Shared<MocapFileIds>().Owners.Remove(fileId);
         return true;
+    }
+
+    /// <summary>The capture service has finished the order it took as that action: whether its result is fit to store, and which it is.</summary>
+    public static void Made(Transaction transaction, long owner, string actionId, bool usable, string resultHash, int durationMs)
+    {
+        if (transaction.Player(owner).Part<MocapBook>().Order is not { State: MocapOrderState.Accepted } order || order.ActionId != actionId)
+            return;
+        (order.Usable, order.ResultHash, order.ResultDurationMs) = (usable, resultHash, durationMs);
     }
 
     private static MocapOrder OwnOrder(MocapBook book, string fileId, string actionId)

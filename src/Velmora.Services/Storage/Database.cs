@@ -47,6 +47,9 @@ internal sealed class Database : IDisposable
     /// <inheritdoc cref="Number"/>
     public string? Text(FormattableString sql) => Scalar(sql) as string;
 
+    /// <inheritdoc cref="Number"/>
+    public byte[]? Bytes(FormattableString sql) => Scalar(sql) as byte[];
+
     public List<T> Rows<T>(FormattableString sql, Func<SqliteDataReader, T> read)
     {
         using var command = Prepare(sql);
@@ -71,6 +74,8 @@ internal sealed class Database : IDisposable
             id INTEGER PRIMARY KEY, account_id INTEGER NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS documents (
             owner INTEGER NOT NULL, kind TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (owner, kind));
+        CREATE TABLE IF NOT EXISTS archives (
+            name TEXT PRIMARY KEY, owner INTEGER NOT NULL, data BLOB NOT NULL);
         """);
 
     private object? Scalar(FormattableString sql)

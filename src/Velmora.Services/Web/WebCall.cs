@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Velmora.Services.Web;
 
-/// <summary>One web request: the members of its JSON body and the account that sent it.</summary>
-internal sealed class WebCall(Transaction transaction, string rest, byte[] body)
+/// <summary>
+/// One web request: the members of its JSON body, or the fields of its multipart form, and the account that sent it.
+/// </summary>
+internal sealed class WebCall(Transaction transaction, string rest, byte[] body, WebForm? form = null)
 {
     private JsonElement? members;
 
@@ -22,14 +25,33 @@ internal sealed class WebCall(Transaction transaction, string rest, byte[] body)
 
     public JsonElement Body => members ??= Parse(body);
 
-    public bool Has(string name) => Body.TryGetProperty(name, out _);
+    /// <summary>The file part of a multipart form; null without one, or when the body is JSON.</summary>
+    public byte[]? File => form?.File;
 
-    public string Text(string name) =>
-        Body.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.String ? member.GetString()! : throw Missing(name);
+    public bool Has(string name) => form != null ? form.Fields.ContainsKey(name) : Body.TryGetProperty(name, out _);
+
+    public string Text(string name)
+    {
+        if (form != null)
+            return form.Fields.TryGetValue(name, out string? field) ? field : throw Missing(name);
+        return Body.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.String ? member.GetString()! : throw Missing(name);
+    }
 
     /// <summary>The client sends some numbers as text; both forms are read.</summary>
-    public long Number(string name) =>
-        Body.TryGetProperty(name, out var member) && long.TryParse(member.ToString(), out long number) ? number : throw Missing(name);
+    public long Number(string name)
+    {
+        string? text = form != null ? form.Fields.GetValueOrDefault(name) : Body.TryGetProperty(name, out var member) ? member.ToString() : null;
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long number) ? number : throw Missing(name);
+    }
+
+    /// <summary>A number that may have a fraction, in the invariant form.</summary>
+    public double Decimal(string name)
+    {
+        string? text = form != null ? form.Fields.GetValueOrDefault(name) : Body.TryGetProperty(name, out var member) ? member.ToString() : null;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) && double.IsFinite(number)
+            ? number
+            : throw Missing(name);
+    }
 
     public void CheckToken()
     {

@@ -19,6 +19,14 @@ internal sealed class WebReply(Func<HttpResponse, Task> write)
         return response.SendFileAsync(file.FullName);
     });
 
+    /// <summary>A download held in memory, with its length, so that the client can show how far it is.</summary>
+    public static WebReply Bytes(byte[] bytes) => new(response =>
+    {
+        response.ContentType = "application/octet-stream";
+        response.ContentLength = bytes.Length;
+        return response.Body.WriteAsync(bytes).AsTask();
+    });
+
     /// <summary>A refusal has status 200 too: the client would repeat a request that got an error status, and drop its body.</summary>
     public static WebReply Json(int code, object? members = null)
     {
