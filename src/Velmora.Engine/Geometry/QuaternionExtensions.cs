@@ -1,3 +1,5 @@
+using Velmora.Core.Motion;
+
 namespace Velmora.Engine.Geometry;
 
 /// <summary>Rotations in degrees. Euler angles turn about z, then x, then y; in a product the right-hand rotation comes first.</summary>
@@ -33,27 +35,10 @@ public static class QuaternionExtensions
             Quaternion.CreateFromAxisAngle(axis.Normalized, degrees * MathX.DegToRad);
 
         /// <summary>The rotation whose z axis points along <paramref name="forward"/>; identity for a zero direction.</summary>
-        public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
-        {
-            Vector3 z = forward.Normalized;
-            if (z == Vector3.Zero)
-                return Quaternion.Identity;
-            Vector3 x = Vector3.Cross(up ?? Vector3.Up, z).Normalized;
-            if (x == Vector3.Zero)
-                return Quaternion.FromTo(Vector3.Forward, z);
-            Vector3 y = Vector3.Cross(z, x);
-            return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
-        }
+        public static Quaternion LookRotation(Vector3 forward, Vector3? up = null) => MotionMath.LookRotation(forward, up ?? Vector3.Up);
 
         /// <summary>The shortest turn that takes one direction to another.</summary>
-        public static Quaternion FromTo(Vector3 from, Vector3 to)
-        {
-            (from, to) = (from.Normalized, to.Normalized);
-            float cosine = Vector3.Dot(from, to);
-            if (cosine > -0.999999f)
-                return Quaternion.Normalize(new Quaternion(Vector3.Cross(from, to), 1f + cosine));
-            return Quaternion.AngleAxis(180f, MathF.Abs(from.Y) < 0.9f ? Vector3.Up.ProjectOnPlane(from) : Vector3.Right.ProjectOnPlane(from));
-        }
+        public static Quaternion FromTo(Vector3 from, Vector3 to) => MotionMath.FromTo(from, to);
 
         public static float Angle(Quaternion from, Quaternion to) =>
             2f * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f)) * MathX.RadToDeg;

@@ -65,7 +65,7 @@ public sealed class HomeMMDXkAnimaData
 
     /// <summary>The clip's motion for a dancer in that skin; an empty reader when the clip has no file.</summary>
     public BPPReader LoadBPReader(int skin_id) =>
-        HomeMMDXKAnimaHelper.LoadXKAniFile(XkData?.getBinFileName(GetCurSkinFileName(skin_id)) ?? "");
+        HomeMMDXKAnimaHelper.Instance.LoadXKAniFile(XkData?.getBinFileName(GetCurSkinFileName(skin_id)) ?? "");
 
     private static string Named(int id) => id.ToString("D3", CultureInfo.InvariantCulture);
 }
