@@ -18,6 +18,9 @@ public static class UITweens
     public static ValueTween<Vector2> TweenAnchoredPosition(this UIRect rect, Vector2 end, float duration) =>
         Tween.To(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration);
 
+    public static ValueTween<float> TweenAnchoredX(this UIRect rect, float end, float duration) =>
+        Tween.To(rect, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration);
+
     public static ValueTween<float> TweenAnchoredY(this UIRect rect, float end, float duration) =>
         Tween.To(rect, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration);
 

@@ -1,0 +1,28 @@
+namespace Velmora.Client.Home;
+
+public sealed class HomeMMDResourceItemEffect : HomeMMDResourceItem
+{
+    public Text timeTex = null!;
+
+    [NotSaved]
+    public HomeMMDEffectData? effectData;
+
+    public void Init(HomeMMDEffectData data)
+    {
+        effectData = data;
+        Show(data.name);
+        timeTex.Value = LengthText(data.Length);
+    }
+
+    protected override void Preview()
+    {
+        if (effectData != null)
+            HomeMMDControl.Instance.SetEffectPlay(effectData);
+    }
+
+    protected override void Take()
+    {
+        if (effectData != null)
+            FreeMode?.AddTimeLineClip(effectData);
+    }
+}

@@ -1,0 +1,104 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The editor's palette: one page for each kind of clip, filled from the catalogue in its order with the unlocked clips that pass the
+/// page's filters. The empty face, effect and camera move stand for "none" and are never listed.
+/// </summary>
+public sealed class HomeMMDShowResourcesContent : SceneBehaviour
+{
+    public HomeMMDResourceItemDance TemplateDance = null!;
+    public SceneObject Dance = null!;
+    public Transform ParentDance = null!;
+    public HomeMMDResourceItemXKAnima TemplateXKAnima = null!;
+    public SceneObject XKAnima = null!;
+    public Transform ParentXKAnima = null!;
+    public HomeMMDResourceItemEmoji TemplateEmoji = null!;
+    public SceneObject Emoji = null!;
+    public Transform ParentEmoji = null!;
+    public HomeMMDResourceItemEffect TemplateEffect = null!;
+    public SceneObject Effect = null!;
+    public Transform ParentEffect = null!;
+    public HomeMMDResourceItemCamera TemplateCamera = null!;
+    public SceneObject Camera = null!;
+    public Transform ParentCamera = null!;
+    public HomeMMDSelectGroup toggleDanceSpeed = null!;
+    public HomeMMDSelectGroup toggleDanceStyle = null!;
+    public HomeMMDSelectGroup toggleEmoji = null!;
+    public HomeMMDSelectGroup toggleEffect = null!;
+    public HomeMMDSelectGroup toggleCamera = null!;
+
+    /// <summary>The filter drop-down open now.</summary>
+    [NotSaved]
+    public SceneObject? Template;
+
+    public static HomeMMDShowResourcesContent? Instance { get; private set; }
+
+    private SceneObject[] Pages => [Dance, XKAnima, Emoji, Effect, Camera];
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        foreach (var template in new SceneBehaviour[] { TemplateDance, TemplateXKAnima, TemplateEmoji, TemplateEffect, TemplateCamera })
+            template.SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        toggleDanceSpeed.action = OnShowDance;
+        toggleDanceStyle.action = OnShowDance;
+        toggleEmoji.action = OnShowEmoji;
+        toggleEffect.action = OnShowEffect;
+        toggleCamera.action = OnShowCamera;
+        foreach (var group in new[] { toggleDanceSpeed, toggleDanceStyle, toggleEmoji, toggleEffect, toggleCamera })
+            group.Init();
+    }
+
+    public void OnShowDance() => Fill(Dance, ParentDance, TemplateDance, HomeMMDManagerHelper.HomeMMDAnimaList,
+        clip => IsContantType(toggleDanceSpeed, clip.td_data?.speedtype ?? 0, false, clip.Condition)
+            && IsContantType(toggleDanceStyle, clip.td_data?.styletype ?? 0, false, clip.Condition),
+        static (item, clip) => item.Init(clip));
+
+    public void OnShowXKAnima() => Fill(XKAnima, ParentXKAnima, TemplateXKAnima, HomeMMDManagerHelper.HomeMMDXKAnimaList,
+        static _ => true, static (item, clip) => item.Init(clip));
+
+    public void OnShowEmoji() => Fill(Emoji, ParentEmoji, TemplateEmoji, HomeMMDManagerHelper.HomeMMDEmojiList,
+        clip => IsContantType(toggleEmoji, clip.td_data?.type ?? 0, clip.isNull, clip.Condition), static (item, clip) => item.Init(clip));
+
+    public void OnShowEffect() => Fill(Effect, ParentEffect, TemplateEffect, HomeMMDManagerHelper.HomeMMDEffectList,
+        clip => IsContantType(toggleEffect, clip.td_data?.type ?? 0, clip.isNull, clip.Condition), static (item, clip) => item.Init(clip));
+
+    public void OnShowCamera() => Fill(Camera, ParentCamera, TemplateCamera, HomeMMDManagerHelper.HomeMMDCameraList,
+        clip => IsContantType(toggleCamera, clip.td_data?.type ?? 0, clip.isNull, clip.Condition), static (item, clip) => item.Init(clip));
+
+    /// <summary>Whether an entry is listed: never an empty one or a locked one; with options on, only those of a chosen type.</summary>
+    public bool IsContantType(HomeMMDSelectGroup group, int type, bool isNull, bool isCondition)
+    {
+        if (isNull || !isCondition)
+            return false;
+        return group.list.Count == 0 || group.list.Contains(type - 1);
+    }
+
+    /// <summary>Shows one page alone and lays its passing clips into consecutive slots; the slots after them stay hidden.</summary>
+    private void Fill<TItem, TClip>(SceneObject page, Transform parent, TItem template, List<TClip> clips, Func<TClip, bool> passes,
+        Action<TItem, TClip> init) where TItem : HomeMMDResourceItem
+    {
+        foreach (var other in Pages)
+            other.SetActive(other == page);
+        foreach (var child in parent.Children)
+            child.SceneObject.SetActive(false);
+        int k = 0;
+        foreach (var clip in clips)
+        {
+            if (!passes(clip))
+                continue;
+            init(HomeMMDControl.CreatOrGet(k, template, parent), clip);
+            k++;
+        }
+    }
+}
