@@ -8,11 +8,9 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "Home/HomeMMDShopDetail",
         "Home/HomeMMDMocapActionUpdata",
         "Home/HomeMMDActionEditUI",
         "Home/HomeMMDPlayUI",
-        "Home/HomeMMDShop",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

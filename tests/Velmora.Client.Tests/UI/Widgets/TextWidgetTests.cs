@@ -134,6 +134,12 @@ public sealed class TextWidgetTests : ClientTest
         marquee.Init(199, source);
         Assert.Equal((0, true), (marquee.Transform.ChildCount, source.ActiveSelf));
 
+        // A text of the marquee's own keeps its height in the copies, wherever the marquee's rectangle is held.
+        var own = ui.Add<Text>(0, 0, 200, 40, parent: marquee);
+        own.Transform.LocalPosition = new Vector3(0, -20, 0);
+        marquee.Init(300, own.SceneObject);
+        Assert.All(marquee.Transform.Children.ToArray().Where(copy => copy.SceneObject.ActiveSelf), copy => Assert.Equal(-20, copy.LocalPosition.Y));
+
         IEnumerable<int> Places() => marquee.Transform.Children.ToArray().Select(copy => MathX.RoundToInt(copy.LocalPosition.X));
     }
 

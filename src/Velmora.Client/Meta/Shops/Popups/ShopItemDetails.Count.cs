@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.Meta;
 
 /// <summary>The buy count: fewer, more, as many as allowed; the price follows it.</summary>
-public sealed partial class ShopItemDetails
+public partial class ShopItemDetails
 {
     public const int MostPerPurchase = 10;
 

@@ -6,7 +6,7 @@ namespace Velmora.Client.Meta;
 /// What a shop card sells, up close: the item, its description, how many to buy (1 to 10, no more than are left) and what they cost.
 /// Buy runs the caller's action once for this opening; the count goes to the shop control, which buys that many.
 /// </summary>
-public sealed partial class ShopItemDetails : UIBaseWindow
+public partial class ShopItemDetails : UIBaseWindow
 {
     public const string WindowName = "ShopItemDetails";
     private const string DanceShowWindow = "Home/HomeMMDShopDetail";
@@ -71,7 +71,7 @@ public sealed partial class ShopItemDetails : UIBaseWindow
             Description.Value = Language.GetStr(item.desc);
             UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), ItemRare);
             UIHelper.SetImg2(UIHelper.GetQualityImg4((EQuality)item.quality), RareBox, LoaderMode.Async);
-            InitSubpanel(item.item_type, item.icon_big, item.quality, sale.SaleItemId);
+            InitSubpanel(item.item_type, PictureOf(item), item.quality, sale.SaleItemId);
         }
 
         ShowPlans(sale);
@@ -85,14 +85,22 @@ public sealed partial class ShopItemDetails : UIBaseWindow
         BtnExchange.OnClick.RemoveAllListeners();
         BtnExchange.OnClick.AddListener(() =>
         {
-            OnClickClose();
-            onOkAction?.Invoke();
+            // Taken first: closing may forget the action, but not the purchase already asked for.
+            var ok = onOkAction;
+            CloseBeforeExchange();
+            ok?.Invoke();
         });
         BtnClose.OnClick.RemoveAllListeners();
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
         BtnClose2?.OnClick.RemoveAllListeners();
         BtnClose2?.OnClick.AddListener(OnBtnCloseClick);
     }
+
+    /// <summary>The picture of the sold item in the item cards' form.</summary>
+    protected virtual string PictureOf(TD_item_all item) => item.icon_big;
+
+    /// <summary>What the exchange button closes before the caller's action runs.</summary>
+    protected virtual void CloseBeforeExchange() => OnClickClose();
 
     /// <summary>Buys one at the first price step, when its conditions hold.</summary>
     public void OnBtnExchangeClick()

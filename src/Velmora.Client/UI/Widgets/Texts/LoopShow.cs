@@ -28,7 +28,9 @@ public sealed class LoopShow : UIBehaviour
             return;
         }
 
-        firstPos = new Vector3((width - UIRect.Size.X) / 2, 0, 0);
+        // The copies stand at the height of a text of its own, whatever point of the rectangle it is placed by.
+        float y = source.Transform.Parent == Transform ? source.Transform.LocalPosition.Y : 0;
+        firstPos = new Vector3((width - UIRect.Size.X) / 2, y, 0);
         for (int i = 0; i < Copies; i++)
         {
             var copy = source.Clone(Transform);
