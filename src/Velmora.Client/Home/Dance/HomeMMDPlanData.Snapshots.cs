@@ -66,6 +66,8 @@ public sealed partial class HomeMMDPlanData
         tmp_dance_list = data.GetDanceDatas() ?? tmp_dance_list;
         tmp_effect_list = data.GetEffectDatas() ?? tmp_effect_list;
         tmp_camera_list = data.GetCameraDatas() ?? tmp_camera_list;
+        // Saved dance frames carry no times: the clips rebuilt from them lie back to back again.
+        SetRightDanceTime();
     }
 
     private void Save(SavePlanData snapshot, int track)

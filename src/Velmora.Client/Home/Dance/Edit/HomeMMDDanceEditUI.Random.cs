@@ -9,12 +9,6 @@ public sealed partial class HomeMMDDanceEditUI
 {
     private const int MaxOffers = 200;
 
-    private const int EasyWeights = 1;
-    private const int DanceWeights = 2;
-    private const int EmojiWeights = 3;
-    private const int EffectWeights = 4;
-    private const int CameraWeights = 5;
-
     public void OnClickRandom()
     {
         if (EasyToggle.IsOn || ActionToggle.IsOn)
@@ -40,7 +34,7 @@ public sealed partial class HomeMMDDanceEditUI
         bool system = CurMMDPlanData.IsSystemPlan;
         if (EasyToggle.IsOn)
         {
-            HomeMMDManagerHelper.PrepareWeight(EasyWeights, speed ?? [], style ?? []);
+            HomeMMDManagerHelper.PrepareWeight(HomeMMDManagerHelper.ModeEasy, speed ?? [], style ?? []);
             if (system)
                 RandomDance();
             else
@@ -55,13 +49,13 @@ public sealed partial class HomeMMDDanceEditUI
             if (XKAnimaToggle.IsOn)
                 RandomXKAnima();
             if (ActionToggle.IsOn)
-                Prepared(DanceWeights, RandomDance);
+                Prepared(HomeMMDManagerHelper.ModeDance, RandomDance);
             if (EmojiToggle.IsOn)
-                Prepared(EmojiWeights, RandomEmoji);
+                Prepared(HomeMMDManagerHelper.ModeEmoji, RandomEmoji);
             if (EffectToggle.IsOn)
-                Prepared(EffectWeights, RandomEffect);
+                Prepared(HomeMMDManagerHelper.ModeEffect, RandomEffect);
             if (CameraToggle.IsOn)
-                Prepared(CameraWeights, RandomCamera);
+                Prepared(HomeMMDManagerHelper.ModeCamera, RandomCamera);
             FreeMode.UpdateUI();
         }
 
@@ -79,6 +73,8 @@ public sealed partial class HomeMMDDanceEditUI
         CurMMDPlanData.tmp_dance_list = [];
         Offer(HomeMMDManagerHelper.RandomDanceId, HomeMMDManagerHelper.HomeMMDAnimaList, Control.AddChooseDanceData);
         Control.RandomLastDanceData();
+        // The clip that fills the rest comes from the catalogue with its own start: the track is laid back to back again.
+        CurMMDPlanData.SetRightDanceTime();
     }
 
     public void RandomXKAnima()
@@ -93,6 +89,7 @@ public sealed partial class HomeMMDDanceEditUI
 
         Offer(() => RTGameRandomUtils.RandomRange(0, clips.Count), clips, Control.AddChooseXKAnimaData);
         Control.RandomLastXKAnimaData();
+        CurMMDPlanData.SetRightDanceTime();
     }
 
     /// <summary>

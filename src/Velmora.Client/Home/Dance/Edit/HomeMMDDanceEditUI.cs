@@ -31,6 +31,12 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
     public HomeMMDShowResourcesContent ResourcesContent = null!;
     public HomeMMDRandomUI HomeMMDRandom = null!;
 
+    /// <summary>The tab pages, shown in the expert mode.</summary>
+    public SceneObject ExpertTabs = null!;
+
+    /// <summary>The layer over everything in which a carried clip floats.</summary>
+    public UIRect TopOfUi = null!;
+
     // The play controls of the mode view on screen, which hands them over when it is enabled.
     [NotSaved]
     public Button? RandomBtn;
@@ -85,6 +91,13 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
     {
         Instance = this;
         base.OnCreate();
+        foreach (var view in new HomeMMDShowStepContent[] { FreeMode, NormalMode })
+        {
+            view.ui = this;
+            foreach (var track in new HomeMMDStepTrack[] { view.ActionContent, view.XKAnimaContent, view.EffectContent, view.CameraContent })
+                track.topOfUiT = TopOfUi;
+        }
+
         CloseBtn.OnClick.AddListener(OnClickClose);
         RescindBtn.OnClick.AddListener(OnClickRescind);
         RecoverBtn.OnClick.AddListener(OnClickRecover);
@@ -149,13 +162,15 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
             NormalMode.SceneObject.SetActive(true);
             FreeMode.SceneObject.SetActive(false);
             ResourcesContent.SceneObject.SetActive(false);
+            ExpertTabs.SetActive(false);
             NormalMode.UpdateUI();
             return;
         }
 
         NormalMode.SceneObject.SetActive(false);
-        FreeMode.SceneObject.SetActive(true);
+        ExpertTabs.SetActive(true);
         ResourcesContent.SceneObject.SetActive(true);
+        FreeMode.SceneObject.SetActive(true);
         if (CurMMDPlanData.IsSystemPlan)
             OnToggleAction(true);
         else

@@ -6,6 +6,8 @@ namespace Velmora.Client.Home;
 /// </summary>
 public abstract class HomeMMDShowStepContent : SceneBehaviour
 {
+    /// <summary>The edit window, which sets itself here when it is made.</summary>
+    [NotSaved]
     public HomeMMDDanceEditUI ui = null!;
     public UIRect Content = null!;
     public Button RandomBtn = null!;
@@ -21,6 +23,12 @@ public abstract class HomeMMDShowStepContent : SceneBehaviour
 
     public static HomeMMDPlanData CurMMDPlanData => GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan;
 
+    protected override void OnCreate()
+    {
+        EffectContent.slider = slider;
+        CameraContent.slider = slider;
+    }
+
     protected override void OnEnable()
     {
         (ui.RandomBtn, ui.PlayToggle, ui.PlayPauseBtn) = (RandomBtn, PlayToggle, PlayPauseBtn);
@@ -32,7 +40,12 @@ public abstract class HomeMMDShowStepContent : SceneBehaviour
     }
 
     /// <summary>The timeline as wide as the song: 50 units a second.</summary>
-    public void UpdateSongContentUI() => Content.SetSize(Axis.Horizontal, CurMMDPlanData.cur_song_data.Length * HomeMMDConst.StepLength);
+    public void UpdateSongContentUI()
+    {
+        Content.SetSize(Axis.Horizontal, CurMMDPlanData.cur_song_data.Length * HomeMMDConst.StepLength);
+        // The ticks follow the song's length, which may have changed since the slider was enabled.
+        slider.CreatLines();
+    }
 
     /// <summary>The plan's working tracks rebuilt from what the tracks show.</summary>
     public void SaveHomeMMDPlanData()

@@ -9,6 +9,7 @@ public abstract class HomeMMDStepTrack : SceneBehaviour
     protected const string DustbinName = "Dustbin";
 
     /// <summary>The layer above the panels in which a carried copy floats.</summary>
+    [NotSaved]
     public UIRect? topOfUiT;
 
     [NotSaved]

@@ -13,6 +13,7 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
     public SceneObject StepTemplate = null!;
 
     /// <summary>The timeline slider, whose place says where a new clip goes.</summary>
+    [NotSaved]
     public Slider? slider;
 
     [NotSaved]
