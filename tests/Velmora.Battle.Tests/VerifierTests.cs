@@ -30,13 +30,16 @@ public sealed class VerifierTests
             .Skill(15, "type: 2, target: [4]");
         using var host = new VerifierHost(box.Compile());
         byte[]? before = ServerBattleManager.StartBattleByteToByte(Request(SoundGroup));
+        string log = File.ReadAllText(host.LogFile);
 
         Assert.Equal("", ServerBattleManager.StartBattleByte(Request(BrokenGroup), out string failure));
         Assert.Contains(message, failure);
         Assert.Null(BattleLogic.Instance);
+        Assert.NotEqual(log, File.ReadAllText(host.LogFile));
 
         Assert.NotNull(before);
         Assert.Equal(before, ServerBattleManager.StartBattleByteToByte(Request(SoundGroup)));
+        Assert.Equal(log, File.ReadAllText(host.LogFile));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Battle.Verifier;
 
 /// <summary>Serves one verified fight from <see cref="ServerDatasManager"/>, and writes its log over that of the fight before.</summary>
@@ -6,14 +8,17 @@ public sealed class ServerBattleAdapter : DefaultBattleAdapter, IDisposable
     public const string DefaultLogFolder = "../DesignData/Server/bin/Battle/Log";
     public const string LogFileName = "s.txt";
 
-    private const int LogBufferSize = 16 * 1024;
+    // A verifier replays fight after fight: the text of the log and its bytes are kept for the next one, which then allocates neither.
+    private static LogText? idleText;
 
-    private readonly StreamWriter log;
+    private readonly string path;
+    private LogText? text;
 
     public ServerBattleAdapter()
     {
         Directory.CreateDirectory(LogFolder);
-        log = new StreamWriter(Path.Combine(LogFolder, LogFileName), append: false, bufferSize: LogBufferSize, encoding: null);
+        path = Path.Combine(LogFolder, LogFileName);
+        text = Interlocked.Exchange(ref idleText, null) ?? new LogText();
     }
 
     public static string LogFolder { get; set; } = DefaultLogFolder;
@@ -25,7 +30,67 @@ public sealed class ServerBattleAdapter : DefaultBattleAdapter, IDisposable
 
     public override string GetDataHash() => ServerDatasManager.Instance.dataHash;
 
-    public override void Log(string message) => log.WriteLine(message);
+    public override void Log(string message) => Text.AppendLine(message);
 
-    public override void Dispose() => log.Dispose();
+    public override void Log(StringBuilder message) => Text.AppendLine(message);
+
+    /// <summary>Writes the log file, the whole of it at once. A second call does nothing.</summary>
+    public override void Dispose()
+    {
+        if (text == null)
+            return;
+
+        var written = text;
+        text = null;
+        try
+        {
+            written.WriteTo(path);
+        }
+        finally
+        {
+            written.Clear();
+            idleText = written;
+        }
+    }
+
+    private LogText Text => text ?? throw new ObjectDisposedException(nameof(ServerBattleAdapter));
+
+    /// <summary>The lines of one log, and the file's bytes once it is written.</summary>
+    private sealed class LogText
+    {
+        private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+        private readonly StringBuilder lines = new();
+        private readonly Encoder encoder = Utf8.GetEncoder();
+        private byte[] bytes = [];
+
+        public void AppendLine(string line) => lines.Append(line).Append(Environment.NewLine);
+
+        public void AppendLine(StringBuilder line)
+        {
+            foreach (var chunk in line.GetChunks())
+                lines.Append(chunk.Span);
+            lines.Append(Environment.NewLine);
+        }
+
+        public void WriteTo(string path)
+        {
+            int length = 0;
+            foreach (var chunk in lines.GetChunks())
+                length += Utf8.GetByteCount(chunk.Span);
+            if (bytes.Length < length)
+                bytes = new byte[Math.Max(length, bytes.Length * 2)];
+
+            encoder.Reset();
+            int used = 0;
+            foreach (var chunk in lines.GetChunks())
+                used += encoder.GetBytes(chunk.Span, bytes.AsSpan(used), flush: false);
+            used += encoder.GetBytes([], bytes.AsSpan(used), flush: true);
+
+            using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write);
+            RandomAccess.Write(file, bytes.AsSpan(0, used), fileOffset: 0);
+        }
+
+        public void Clear() => lines.Clear();
+    }
 }

@@ -86,14 +86,7 @@ public partial class BattleLogic
     public string LogUnitsInfo()
     {
         unitsInfo.Clear();
-        foreach (var unit in idMap.Values)
-        {
-            unitsInfo.Append("id:").Append(unit.id);
-            AppendNumber("  Hp:", unit.currentHp);
-            AppendNumber("  Mp:", unit.currentMp);
-            unitsInfo.Append("    ");
-        }
-
+        AppendUnitsInfo(unitsInfo);
         return unitsInfo.ToString();
     }
 
@@ -134,7 +127,7 @@ public partial class BattleLogic
         // Whether it ran is decided here, once: an attacker stunned during its own attack must still be shown attacking.
         var action = currentAction = getAction();
         bool published = action.Process();
-        Adapter.Log($"{actionIndex}    {action}                    {LogUnitsInfo()}");
+        LogAction(action);
         LogMotion(action);
         return action.actionType != ActionType.Over && (isSkip || isServer || !published);
     }
@@ -175,14 +168,35 @@ public partial class BattleLogic
         BattleSort.Sort(waitList, speedComparer.Compare);
     }
 
+    // The line is built in place and handed over as it is: the verifier writes one for every action of every fight.
+    private void LogAction(LAction action)
+    {
+        unitsInfo.Clear().Append(actionIndex).Append("    ");
+        action.Describe(unitsInfo);
+        unitsInfo.Append("                    ");
+        AppendUnitsInfo(unitsInfo);
+        Adapter.Log(unitsInfo);
+    }
+
+    private void AppendUnitsInfo(StringBuilder text)
+    {
+        foreach (var unit in idMap.Values)
+        {
+            text.Append("id:").Append(unit.id);
+            AppendNumber(text, "  Hp:", unit.currentHp);
+            AppendNumber(text, "  Mp:", unit.currentMp);
+            text.Append("    ");
+        }
+    }
+
     // This runs for every unit after every action, and a whole number is far cheaper to format as an integer.
-    private void AppendNumber(string label, double value)
+    private static void AppendNumber(StringBuilder text, string label, double value)
     {
         int whole = LUtils.Truncate(value);
         if (whole == value)
-            unitsInfo.Append(CultureInfo.InvariantCulture, $"{label}{whole}");
+            text.Append(CultureInfo.InvariantCulture, $"{label}{whole}");
         else
-            unitsInfo.Append(CultureInfo.InvariantCulture, $"{label}{value}");
+            text.Append(CultureInfo.InvariantCulture, $"{label}{value}");
     }
 
     private void LogMotion(LAction action)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>The changes of one simulated step, in groups: the presentation plays one group at each hit of the animation.</summary>
@@ -7,11 +10,24 @@ public class ActionData
     public readonly List<List<ActionDataEvent>> modDatas = [];
 
     /// <summary>Opens the group that the following changes go into.</summary>
-    public void AddData() => modDatas.Add([]);
+    public void AddData()
+    {
+        if (!IsVerifying)
+            modDatas.Add([]);
+    }
 
-    public void AddListener() => EventManager.Instance.AddListener<ActionDataEvent>(OnAttributeChange);
+    /// <summary>Starts copying the changes that follow. The verifier shows no fight, so there nobody would read the copies.</summary>
+    public void AddListener()
+    {
+        if (!IsVerifying)
+            EventManager.Instance.AddListener<ActionDataEvent>(OnAttributeChange);
+    }
 
-    public void RemoveListener() => EventManager.Instance.RemoveListener<ActionDataEvent>(OnAttributeChange);
+    public void RemoveListener()
+    {
+        if (!IsVerifying)
+            EventManager.Instance.RemoveListener<ActionDataEvent>(OnAttributeChange);
+    }
 
     public void OnAttributeChange(ActionDataEvent evt)
     {
@@ -20,7 +36,17 @@ public class ActionData
         modDatas[^1].Add(evt.Clone());
     }
 
-    public override string ToString() => actionType.ToString();
+    public sealed override string ToString()
+    {
+        var text = new StringBuilder();
+        Describe(text);
+        return text.ToString();
+    }
+
+    /// <summary>Writes what <see cref="ToString"/> gives without making a string: the verifier logs every action.</summary>
+    public virtual void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{actionType}");
+
+    private static bool IsVerifying => BattleLogic.Instance is { isServer: true };
 
     /// <summary>Hands the finished step to the presentation.</summary>
     internal void Publish()

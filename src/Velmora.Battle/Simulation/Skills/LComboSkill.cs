@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>A side's combo: three units that have cast their MP skills strike together, with a skill chosen by their camps.</summary>
@@ -69,7 +72,8 @@ public sealed class LComboSkill : LSkill
 
     public override double GetSourceAttri(AttriType attribute) => sources.Sum(unit => unit.GetAttriValue(attribute)) / sources.Count;
 
-    public override string ToString() => $"{sources[0].id}&{sources[1].id}&{sources[2].id}--->{skillType}";
+    public override void Describe(StringBuilder text) =>
+        text.Append(CultureInfo.InvariantCulture, $"{sources[0].id}&{sources[1].id}&{sources[2].id}--->{skillType}");
 
     protected override void ResetSourceSkillTotalDamage() => sources.ForEach(unit => unit.attris[AttriType.SkillTotalDamge] = 0);
 

@@ -33,7 +33,7 @@ public partial class LSkill
     /// </summary>
     public double CalculateArg(string text, LUnit target)
     {
-        double[] parts = Cells.Split<double>(text);
+        double[] parts = Cells.Numbers(text);
         if (parts.Length == 1)
             return parts[0];
 

@@ -88,17 +88,31 @@ public partial class LSkill
         _ => true,
     };
 
-    private bool AllHold(ReadOnlySpan<char> conditionIDs, LUnit? unit)
+    private bool AllHold(string alternative, LUnit? unit)
     {
+        if (Cells.TryNumbers(alternative, out double[]? ids))
+        {
+            foreach (double id in ids)
+            {
+                if (!Holds(LUtils.Truncate(id), unit))
+                    return false;
+            }
+
+            return true;
+        }
+
+        // A part that is no number fails only once the tests before it have passed.
+        var conditionIDs = alternative.AsSpan();
         foreach (var part in conditionIDs.Split(Cells.Separator))
         {
-            int id = LUtils.Truncate(Cells.Parse<double>(conditionIDs[part]));
-            if (!(unit == null ? CheckCondition(id) : CheckUnitCondition(unit, id)))
+            if (!Holds(LUtils.Truncate(Cells.Parse<double>(conditionIDs[part])), unit))
                 return false;
         }
 
         return true;
     }
+
+    private bool Holds(int conditionID, LUnit? unit) => unit == null ? CheckCondition(conditionID) : CheckUnitCondition(unit, conditionID);
 
     private bool IsRelated(LUnit unit, Relation relation) => relation switch
     {

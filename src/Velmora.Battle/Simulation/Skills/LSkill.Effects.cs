@@ -14,12 +14,8 @@ public partial class LSkill
             if (skillType != SkillType.PassiveSkill)
                 AddData();
 
-            var effectIDs = skillData.effects[hit].AsSpan();
-            foreach (var part in effectIDs.Split(Cells.Separator))
-            {
-                if (Cells.TryParse(effectIDs[part], out int effectID))
-                    ProcessEffect(BattleTables.Row<TD_Effect>(effectID), hit);
-            }
+            foreach (int effectID in Cells.Integers(skillData.effects[hit]))
+                ProcessEffect(BattleTables.Row<TD_Effect>(effectID), hit);
         }
     }
 
@@ -48,7 +44,7 @@ public partial class LSkill
     {
         foreach (string cell in cells)
         {
-            double[] parts = Cells.Split<double>(cell);
+            double[] parts = Cells.Numbers(cell);
             var attribute = (AttriType)parts.IntPart(0);
             unit.tempAttris[attribute] = unit.tempAttris.GetValueOrDefault(attribute) + parts.Part(1);
         }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>A unit's skill as an action of the fight: its cool-down, its readiness and its cast.</summary>
@@ -94,7 +97,7 @@ public partial class LSkill : LAction
         LSkillEnd.Get().Reset(skillData.id).Trigger();
     }
 
-    public override string ToString() => $"{source.id}--->{skillType}";
+    public override void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{source.id}--->{skillType}");
 
     private void QueueItself()
     {

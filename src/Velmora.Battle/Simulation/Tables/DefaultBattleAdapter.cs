@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>An adapter without tables or log, for real adapters to derive from.</summary>
@@ -15,6 +17,8 @@ public class DefaultBattleAdapter : IBattleAdapter
     public virtual void Log(string message)
     {
     }
+
+    public virtual void Log(StringBuilder message) => Log(message.ToString());
 
     public virtual void LogError(string message)
     {

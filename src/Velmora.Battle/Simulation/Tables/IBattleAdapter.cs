@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>All that the simulation knows of the outside: the battle tables and a log.</summary>
@@ -13,6 +15,9 @@ public interface IBattleAdapter
     void LogError(string message);
 
     void Log(string message);
+
+    /// <summary>The same as <see cref="Log(string)"/> for a line that the caller goes on to reuse.</summary>
+    void Log(StringBuilder message);
 
     /// <summary>Called when a battle is disposed; the adapter stays installed.</summary>
     void Dispose();
