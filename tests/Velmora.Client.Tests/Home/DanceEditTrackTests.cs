@@ -8,13 +8,17 @@ namespace Velmora.Client.Tests.Home;
 /// <summary>The editor's tracks: pooled items, the effect and camera tracks' drop rules, and what the tracks write into the show.</summary>
 public sealed class DanceEditTrackTests : ClientTest
 {
-    private readonly TestCanvas ui = new();
+    private readonly TestCanvas ui;
 
-    public DanceEditTrackTests() => LoadTables("""
+    public DanceEditTrackTests()
+    {
+        ui = new TestCanvas();
+        LoadTables("""
         TD_MMDEffect:
           columns: [id, assetPath, duration]
           rows: [[1, "", 0], [2, Petals, 4], [3, Sparks, 3], [4, Spray, 5], [5, Ribbon, 1], [6, Bloom, 6]]
         """);
+    }
 
     private static HomeMMDPlanData Plan => GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan;
 
@@ -42,6 +46,64 @@ public sealed class DanceEditTrackTests : ClientTest
         var reused = HomeMMDControl.CreatOrGet(idle, used, template, parent);
         Assert.Same(made, reused);
         Assert.Equal((true, parent.ChildCount - 1), (reused.SceneObject.ActiveSelf, reused.SiblingIndex));
+    }
+
+    [Fact]
+    public void A_press_button_tells_a_tap_from_a_long_press_and_a_hold_that_wanders_off_is_neither()
+    {
+        var (taps, presses) = (0, 0);
+        var button = ui.Add<PressButton>(100, 100, 120, 60, setUp: it =>
+        {
+            it.OnClickUpAction = _ => taps++;
+            it.OnPressAction = _ => presses++;
+        });
+        var centre = TestCanvas.CenterOf(button);
+        TestCanvas.Press(centre);
+        GameLoop.StepFor(0.4f);
+        TestCanvas.Release();
+        Assert.Equal((1, 0), (taps, presses));
+
+        TestCanvas.Press(centre);
+        GameLoop.StepFor(0.6f);
+        TestCanvas.Release();
+        Assert.Equal((1, 1), (taps, presses));
+
+        TestCanvas.Press(centre);
+        TestCanvas.MoveTo(centre + new Vector2(12, 0));
+        TestCanvas.Release();
+        TestCanvas.Press(centre);
+        TestCanvas.MoveTo(centre + new Vector2(300, 0));
+        GameLoop.StepFor(0.6f);
+        TestCanvas.Release();
+        Assert.Equal((1, 1), (taps, presses));
+    }
+
+    [Fact]
+    public void The_timeline_glides_faster_from_afar_and_a_carried_clip_holds_it_still_for_one_drag()
+    {
+        var view = ui.AddScrollView<HomeMMDScrollRect>(Axis.Horizontal, 1200);
+        view.Inertia = false;
+        GameLoop.StepFor(0.1f);
+        Assert.Same(view, HomeMMDScrollRect.Instance);
+        view.SliderMoveTo(2);
+        Assert.Equal((1f, 10f), (view.target_value, view.move_speed));
+        GameLoop.StepFor(3);
+        Assert.True(view.change_over);
+        Assert.InRange(view.slider_value, 0.99f, 1);
+        view.SliderMoveTo(view.slider_value - 0.05f);
+        Assert.Equal(1, view.move_speed);
+        view.SliderMoveTo(view.slider_value - 0.5f);
+        Assert.Equal(5, view.move_speed, 0.01f);
+
+        view.slider_value = 1;
+        view.LeftMove(0.1f);
+        Assert.Equal((1f, true), (view.slider_value, view.change_over));
+        view.slider_value = 0.5f;
+        view.SetDragEnd();
+        TestCanvas.Drag(view, -200, 0);
+        Assert.Equal(0.5f, view.slider_value, 0.001f);
+        TestCanvas.Drag(view, -200, 0);
+        Assert.InRange(view.slider_value, 0.7f, 1);
     }
 
     public static TheoryData<string, string, string> Drops => new()
