@@ -10,7 +10,6 @@ internal static class UnbuiltWindows
     [
         "Home/HomeMMDMocapActionUpdata",
         "Home/HomeMMDActionEditUI",
-        "Home/HomeMMDPlayUI",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -20,4 +20,11 @@ public sealed partial class HomeMMDControl
             DestroyDanceRole(position);
         CreatDancer(CurMMDPlanData.tmp_role_list);
     }
+
+    /// <summary>Puts the current show's decorators on stage, in the show's order.</summary>
+    public void LoadPlanScene()
+    {
+        foreach (var decorator in CurMMDPlanData.tmp_decorator_list)
+            CreatSceneAssets(decorator);
+    }
 }

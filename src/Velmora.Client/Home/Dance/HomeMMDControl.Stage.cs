@@ -96,6 +96,12 @@ public sealed partial class HomeMMDControl
             DestroyDanceRole(pos);
     }
 
+    public void ExitDance()
+    {
+        ClearDance();
+        ClearCameraAnimator();
+    }
+
     /// <summary>The room's saved decoration on stage.</summary>
     public void CreatScene()
     {

@@ -131,7 +131,9 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         if (cur_choose_data == null)
             return;
         Data.CurHomeMMDPlan.UpdateData(cur_choose_data);
-        SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.PlayWindow);
+        UIManager.Instance.HideUI(HomeMMDConst.PlanWindow);
+        UIManager.Instance.ShowUI(HomeMMDConst.PlayWindow, true, EUIOptions.Layer_Panels,
+            shown => shown.GetComponent<HomeMMDPlayUI>()?.Init(HomeMMDConst.PlanWindow), EShowEffect.Alpha);
     }
 
     private void ShowKind(bool system)
