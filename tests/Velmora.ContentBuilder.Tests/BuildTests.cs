@@ -174,6 +174,23 @@ public class BuildTests : ContentTest
         Assert.Contains($"content/test/{path}:{line}", error);
     }
 
+    [Theory]
+    [InlineData("[2, Hips, Bip001, 0, 0.48, 0, 1]", null)]
+    [InlineData("[2, Hips, Bip001, 0, 0.5, 0, 1]", "(Hips) does not rest where")]
+    [InlineData("[2, Pelvis, Bip001, 0, 0.48, 0, 1]", "is Pelvis under Bip001")]
+    public void The_capture_rig_table_is_held_to_the_figures_skeleton(string hips, string? message)
+    {
+        Write("parts/rig.yaml", "FigureRig: { use: Object, children: [Object Hips: { position: 0 0.48 0 }] }");
+        Write("tables/capture.yaml", $"TD_CaptureRig:\n  columns: [id, name, parent, x, y, z, bone]\n  rows: [[1, Bip001, '', 0, 0, 0, 0], {hips}]");
+
+        var errors = Build().Errors;
+
+        if (message is null)
+            Assert.True(errors.Count == 0, string.Join("\n", errors));
+        else
+            Assert.Contains(message, Assert.Single(errors));
+    }
+
     private Dictionary<string, string> Digests(string folder) => Directory.GetFiles(PathOf(folder), "*", SearchOption.AllDirectories)
         .ToDictionary(path => Path.GetRelativePath(PathOf(folder), path), path => Convert.ToHexString(MD5.HashData(File.ReadAllBytes(path))));
 }

@@ -148,8 +148,8 @@ public sealed class WireFormatTests
     [InlineData(typeof(ENUM_ZONE_CMD), 515)]
     [InlineData(typeof(TD_15DaysActivityShow), 638)]
     [InlineData(typeof(TD_arena3v3), 664)]
-    [InlineData(typeof(TD_MonsterGroup_Guild), 902)]
-    [InlineData(typeof(TD_ZoneVisionM2table), 1093)]
+    [InlineData(typeof(TD_MonsterGroup_Guild), 906)]
+    [InlineData(typeof(TD_ZoneVisionM2table), 1097)]
     [InlineData(typeof(string), -1)]
     public void KeysFollowTheOrderOfFullNames(Type type, int key) => Assert.Equal(key, new DatumProtoSerializer().GetKeyImpl(type));
 

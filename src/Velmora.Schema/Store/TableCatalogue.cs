@@ -76,7 +76,8 @@ public static class TableCatalogue
     ];
 
     /// <summary>Tables that only the local services read, such as the city's residents. The client never loads them.</summary>
-    public static IReadOnlyList<Type> ServicesTables { get; } = [typeof(TD_Resident), typeof(TD_ResidentGuild), typeof(TD_ResidentComment)];
+    public static IReadOnlyList<Type> ServicesTables { get; } =
+        [typeof(TD_Resident), typeof(TD_ResidentGuild), typeof(TD_ResidentComment), typeof(TD_CaptureMove), typeof(TD_CaptureRig)];
 
     /// <summary>The client's tables, then the services' own.</summary>
     public static IEnumerable<Type> AllTables => Tables.Concat(ServicesTables);

@@ -222,7 +222,7 @@ internal static class CaptureRoutes
         int durationMs = 0;
         if (job.Verdict == CaptureVerdict.Usable)
         {
-            var made = CaptureMotion.Make(Convert.FromHexString(job.Sha256), job.Seconds);
+            var made = CaptureMotion.Make(realm.Tables, Convert.FromHexString(job.Sha256), job.Seconds);
             job.ResultName = MocapHandlers.NewName();
             string folder = Directory.CreateDirectory(Path.Combine(Folder(realm), "result")).FullName;
             File.WriteAllBytes(Path.Combine(folder, job.ResultName + ".zip"), made.Archive);

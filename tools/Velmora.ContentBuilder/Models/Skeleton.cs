@@ -9,11 +9,15 @@ internal sealed class Skeleton
 
     private readonly List<string> names = [];
     private readonly List<Matrix4x4> bindPoses = [];
+    private readonly List<(string Name, int Parent, Vector3 Position, Quaternion Rotation)> bones = [];
 
     public Skeleton(Node part, CompileContext context) =>
-        Add(new Planner(context).PlanRoot(new Map(part.Place, [new Entry(Keys.Use, part, part.Place)]), part.Text), Matrix4x4.Identity, context);
+        Add(new Planner(context).PlanRoot(new Map(part.Place, [new Entry(Keys.Use, part, part.Place)]), part.Text), Matrix4x4.Identity, -1, context);
 
     public Matrix4x4[] BindPoses => [.. bindPoses];
+
+    /// <summary>Each bone's name, the index of its parent (-1 for the root) and its rest pose below it, parents first.</summary>
+    public IReadOnlyList<(string Name, int Parent, Vector3 Position, Quaternion Rotation)> Bones => bones;
 
     /// <summary>In a mirror image "ArmL" is "ArmR", and the other way round.</summary>
     public int IndexOf(Node name, bool mirrored)
@@ -24,15 +28,18 @@ internal sealed class Skeleton
             : throw name.Error($"The skeleton has no bone '{name.Text}'.{Spelling.Hint(name.Text, names)}");
     }
 
-    private void Add(NodePlan node, Matrix4x4 parent, CompileContext context)
+    private void Add(NodePlan node, Matrix4x4 parent, int parentIndex, CompileContext context)
     {
         var pose = new Map(node.Place, node.Properties);
-        var world = Matrix4x4.CreateFromQuaternion(pose["rotation"] is { } turn ? context.Bind<Quaternion>(turn) : Quaternion.Identity)
-            * Matrix4x4.CreateTranslation(Solids.Vector(pose["position"], 0)) * parent;
+        var position = Solids.Vector(pose["position"], 0);
+        var rotation = pose["rotation"] is { } turn ? context.Bind<Quaternion>(turn) : Quaternion.Identity;
+        var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position) * parent;
         Matrix4x4.Invert(world, out var bindPose);
+        int index = names.Count;
         names.Add(node.Name);
         bindPoses.Add(bindPose);
+        bones.Add((node.Name, parentIndex, position, rotation));
         foreach (var child in node.Children)
-            Add(child, world, context);
+            Add(child, world, index, context);
     }
 }

@@ -9,7 +9,9 @@ internal sealed class TablesCompiler : ContentCompiler
     private const string TableExtension = ".bytes";
     private const string GapsFile = "table_gaps";
 
-    public override string Folder => "tables";
+    public const string FolderName = "tables";
+
+    public override string Folder => FolderName;
 
     public override IEnumerable<string> UsedCode => ["/Velmora.TableCompiler/", "/Velmora.Schema/"];
 
@@ -30,6 +32,8 @@ internal sealed class TablesCompiler : ContentCompiler
                 context.Add(new TextAsset { Bytes = bytes }, $"Bytes/{table}", TableExtension, bundle: BundleNames.OfTable(table));
             context.AddLoose($"{PackageWriter.TablesFolder}/{table}", TableExtension, bytes);
         }
+
+        context.Try(() => CaptureRigCheck.Check(compilation, context, PlaceOf));
 
         string gaps = string.Concat(compilation.Gaps.Select(gap => $"{gap}\n")).Replace(Path.GetFullPath(context.ContentFolder), "content");
         context.AddLoose(GapsFile, ".txt", Encoding.UTF8.GetBytes(gaps));

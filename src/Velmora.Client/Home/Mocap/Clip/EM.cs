@@ -18,8 +18,6 @@ public static class EM
 
     public static Matrix4x4 invertYM = Matrix4x4.CreateScale(1, -1, 1);
 
-    private static readonly Quaternion[] UnitQuaternions = [new(1, 0, 0, 0), new(0, 1, 0, 0), new(0, 0, 1, 0), new(0, 0, 0, 1)];
-
     /// <summary>
     /// One rotation: a tag byte naming the component that was left out (4 to 7 for the four unit quaternions, which carry nothing more),
     /// then the other three as ten-thousandths. The left-out component is rebuilt, never negative.
@@ -28,31 +26,9 @@ public static class EM
     public static Quaternion ReadCompressedRotation(BinaryReader reader)
     {
         byte tag = reader.ReadByte();
-        if (tag is >= ClipFile.FirstUnitTag and < ClipFile.FirstUnitTag + 4)
-            return UnitQuaternions[tag - ClipFile.FirstUnitTag];
-
-        float a = reader.ReadInt16() / FLOAT_PRECISION_MULT;
-        float b = reader.ReadInt16() / FLOAT_PRECISION_MULT;
-        float c = reader.ReadInt16() / FLOAT_PRECISION_MULT;
-        float s = (a * a + b * b) + c * c;
-        float m;
-        if (s > 1f)
-        {
-            float scale = 1f / MathF.Sqrt(s);
-            (a, b, c, m) = (a * scale, b * scale, c * scale, 0f);
-        }
-        else
-        {
-            m = MathF.Sqrt(1f - s);
-        }
-
-        return tag switch
-        {
-            0 => new Quaternion(m, a, b, c),
-            1 => new Quaternion(a, m, b, c),
-            2 => new Quaternion(a, b, m, c),
-            _ => new Quaternion(a, b, c, m),
-        };
+        if (ClipFile.IsUnitTag(tag))
+            return ClipFile.DecodeRotation(tag, 0, 0, 0);
+        return ClipFile.DecodeRotation(tag, reader.ReadInt16(), reader.ReadInt16(), reader.ReadInt16());
     }
 
     /// <summary>Unit length with w not negative; the identity for a quaternion too short to have a direction.</summary>
