@@ -55,9 +55,12 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
 
     public void OnFollowClick()
     {
-        if (HomeManager.HasInstance)
-            HomeManager.Instance.StartFollow();
         Close();
+        if (!HomeManager.HasInstance)
+            return;
+        HomeManager.Instance.StartFollow();
+        // The tap left the keeper waiting for a gift; followed, it goes about its day again.
+        HomeManager.Instance.EndGift();
     }
 
     public void OnChatClick()

@@ -34,7 +34,14 @@ public sealed class HomeBedroomUI : UIBaseWindow
         topInfo.Init();
         EventManager.Instance.AddListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
         EventManager.Instance.AddListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
+        isLow = true;
         RefreshCardCount();
+        // The bathhouse is restyled whole and has no furniture of its own: it offers its styles in place of furnishing, shop and view.
+        bool shower = HomeDataMgr.Instance.CurRoomID == (int)EItemId.HomeShowerLvl;
+        btnEdit.SetActive(!shower);
+        btnShop.SetActive(!shower);
+        btnView.SetActive(!shower);
+        btnDecorate.SetActive(shower);
         normalView.SetActive(true);
         followView.SetActive(false);
     }
@@ -68,9 +75,10 @@ public sealed class HomeBedroomUI : UIBaseWindow
         Gestures.PinchOut.AddListener(OnPinchOut);
     }
 
-    public void OnPinchIn(Gesture gesture) => Zoom(gesture.PinchDelta * Clock.DeltaTime, clampAbove: true);
+    // A pinch's delta is signed (fingers closing are negative); which way the camera goes is the gesture's, so only its size counts.
+    public void OnPinchIn(Gesture gesture) => Zoom(MathF.Abs(gesture.PinchDelta) * Clock.DeltaTime, clampAbove: true);
 
-    public void OnPinchOut(Gesture gesture) => Zoom(-gesture.PinchDelta * Clock.DeltaTime, clampAbove: false);
+    public void OnPinchOut(Gesture gesture) => Zoom(-MathF.Abs(gesture.PinchDelta) * Clock.DeltaTime, clampAbove: false);
 
     // Pinching in stops at the farthest distance and pinching out at the nearest; neither is limited the other way.
     private static void Zoom(float change, bool clampAbove)
