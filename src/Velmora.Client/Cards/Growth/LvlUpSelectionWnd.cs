@@ -70,7 +70,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     private void RenderBook(int index, Transform slot)
     {
         var book = books[index];
-        slot.SceneObject.GetComponent<Home.StudyMaterialSelectItem>()?.Init(book, GameDataMgr.Instance.GetItemCount(book.id), book.id == selBookId, "");
+        slot.SceneObject.GetComponent<Home.StudyMaterialSelectItem>()?.Init(book, Home.StudyMaterialSelectItem.CountOf(GameDataMgr.Instance.GetItemCount(book.id)), book.id == selBookId, false);
     }
 
     private void RefreshItemState(CommonEvent e)

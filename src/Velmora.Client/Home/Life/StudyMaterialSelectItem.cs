@@ -1,30 +1,44 @@
+using System.Globalization;
+
 namespace Velmora.Client.Home;
 
-/// <summary>One book in a list to choose from: its icon, how many the player has, and whether it is the chosen one.</summary>
+/// <summary>
+/// One book in a list to choose from: its frames and picture, how many the player has, a mark when it is the chosen one and one
+/// when it earns a bonus. A tap names it to the whole list, and each entry marks itself exactly when the name is its own.
+/// </summary>
 public sealed partial class StudyMaterialSelectItem : UIBehaviour
 {
-    public Item item = null!;
-    public SceneObject objSel = null!;
-    public Text? txtAdd;
+    public Image qualitys = null!;
+    public Image quality1 = null!;
+    public Image icons = null!;
+    public Text num = null!;
+    public SceneObject selectObj = null!;
+    public SceneObject exp_add = null!;
+    public Button item = null!;
 
-    private int bookId;
+    public int itemID { get; private set; }
 
-    public void Init(TD_item_book book, long count, bool sel, string t_add)
+    public void Init(TD_item_book book, int count, bool sel, bool t_add)
     {
-        bookId = book.id;
-        Item.Show(item, book.id, (int)Math.Min(count, int.MaxValue), EObjClickOperate.None);
-        objSel.SetActive(sel);
-        txtAdd?.SetActive(t_add.Length > 0);
-        txtAdd?.Value = t_add;
+        itemID = book.id;
+        UIHelper.SetImg(UIHelper.GetQualityImg(book.quality), qualitys);
+        UIHelper.SetImg(CardUtils.GetItemQualityImg1(book.quality), quality1);
+        UIHelper.SetImg(book.icon_small, icons);
+        num.Value = count.ToString(CultureInfo.InvariantCulture);
+        selectObj.SetActive(sel);
+        exp_add.SetActive(t_add);
     }
 
-    protected override void OnCreate() => item.btnItem.OnClick.AddListener(OnClick);
+    /// <summary>An owned amount as the entry shows it: a hoard beyond what a number of the list holds shows as the most it can.</summary>
+    public static int CountOf(long owned) => (int)Math.Clamp(owned, 0, int.MaxValue);
 
-    protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(OnSelect, (int)EEvtID.StudyMaterialItemSelect);
+    public void RefreshItemState(CommonEvent e) => selectObj.SetActive(e.param1 == itemID);
 
-    protected override void OnDisable() => EventManager.Instance.RemoveListener<CommonEvent>(OnSelect, (int)EEvtID.StudyMaterialItemSelect);
+    protected override void OnCreate() => item.OnClick.AddListener(OnClick);
 
-    private void OnClick() => CommonEvent.Raise(EEvtID.StudyMaterialItemSelect, bookId);
+    protected override void OnEnable() => EventManager.Instance.AddListener<CommonEvent>(RefreshItemState, (int)EEvtID.StudyMaterialItemSelect);
 
-    private void OnSelect(CommonEvent e) => objSel.SetActive(e.param1 == bookId);
+    protected override void OnDisable() => EventManager.Instance.RemoveListener<CommonEvent>(RefreshItemState, (int)EEvtID.StudyMaterialItemSelect);
+
+    private void OnClick() => CommonEvent.Raise(EEvtID.StudyMaterialItemSelect, itemID);
 }

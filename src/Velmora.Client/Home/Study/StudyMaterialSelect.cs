@@ -77,7 +77,7 @@ public sealed class StudyMaterialSelect : UIBaseWindow
     public void _OnRenderItem(int index, Transform trans)
     {
         if (index < books.Count)
-            trans.GetComponent<StudyMaterialSelectItem>()?.Init(books[index], GameDataMgr.Instance.GetItemCount(books[index].id), index == 0, "");
+            trans.GetComponent<StudyMaterialSelectItem>()?.Init(books[index], StudyMaterialSelectItem.CountOf(GameDataMgr.Instance.GetItemCount(books[index].id)), index == 0, false);
     }
 
     public void RefreshItemState(CommonEvent e)

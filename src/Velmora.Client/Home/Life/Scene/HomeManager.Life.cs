@@ -24,6 +24,7 @@ public sealed partial class HomeManager
 
     private void LateFrameLife()
     {
+        CheckExpObtain();
         CheckRelation();
         UpdateStatePrefabs();
         PlaceOptionPanel();
