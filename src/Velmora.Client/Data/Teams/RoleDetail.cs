@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Data;
 
 /// <summary>
@@ -114,6 +116,45 @@ public sealed class RoleDetail
     public List<int> pb_skill_ids { get; } = [];
 
     public List<ExAttribute> pb_attr_list { get; } = [];
+
+    /// <summary>
+    /// One attribute of these details as the card lists show it: in display units and rounded half to even, or as a percentage with
+    /// one decimal for an attribute shown so. The details carry no critical damage and no boss or buff values: those show 0.
+    /// </summary>
+    public string GetShowAttriStr(EItemId type)
+    {
+        int? stored = type switch
+        {
+            EItemId.AttrHP => pb_attr_hp,
+            EItemId.AttrPhysicAttack => pb_attr_atk,
+            EItemId.AttrPhysicDefince => pb_attr_def,
+            EItemId.AttrMagicDefince => pb_attr_magic_def,
+            EItemId.AttrSpeed => pb_attr_speed,
+            EItemId.AttrDodge => pb_attr_dodge,
+            EItemId.AttrHit => pb_attr_hit,
+            EItemId.AttrCritical => pb_attr_crit,
+            EItemId.AttrTough => pb_attr_tough,
+            EItemId.AttrCritDamage or EItemId.AttrAntiDef or EItemId.AttrBossAP or EItemId.AttrBossDP or EItemId.AttrBufAP => 0,
+            _ => null,
+        };
+        if (stored is not { } value)
+        {
+            EngineLog.Error("GetShowAttriStr error !!!type=" + (int)type);
+            return "";
+        }
+
+        if (DatasManager.Instance.GetData<TD_item_attribute>((int)type) is not { param_rate: not 0 } row)
+        {
+            // A rate of 0 would divide by nothing: such a row counts as missing.
+            EngineLog.Error("GetShowAttriStr error no item_attribute !!!type=" + (int)type);
+            return "";
+        }
+
+        float shown = (float)value / (float)row.param_rate;
+        return (AttriDiamond.ShowStrType)row.digit_type == AttriDiamond.ShowStrType.ShorPercent1
+            ? AttriDiamond.PercentText((float)(shown * 0.01f))
+            : ((int)MathF.Round(shown, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The server's record of these details; the current energy is not carried over.</summary>
     public ExRoleDetail GetData()

@@ -131,7 +131,8 @@ public sealed partial class AttriDiamond
         return null;
     }
 
-    private static string PercentText(float share) => ((float)(share * 100f)).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+    /// <summary>A share (0.5 for half) as the attribute texts show it, with one decimal.</summary>
+    internal static string PercentText(float share) => ((float)(share * 100f)).ToString("0.0", CultureInfo.InvariantCulture) + "%";
 
     private static string IntegerText(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
