@@ -35,7 +35,7 @@ public sealed class ChannelSdkTests : ClientTest
         bool issued = false;
         sdk.SDKTranscodeReq(() => issued = true, null);
         StepUntil(() => issued);
-        string code = OskelSDKMgr.Instance.getMigrationCode();
+        string code = OskelSDKMgr.Instance.getMigrationCode()!;
         Assert.Equal(10, code.Length);
 
         // A cleared account is a new device; the code brings the old account back, and works only once.
@@ -46,6 +46,21 @@ public sealed class ChannelSdkTests : ClientTest
         Assert.Equal(uid, sdk.LoginData.UID);
         Assert.False(SignInWith(sdk, OskelLoginPlatform.LOGINPLATFORM_TRANSCODE, code, uid));
         Assert.False(SignInWith(sdk, OskelLoginPlatform.LOGINPLATFORM_TWITTER, "", ""));
+    }
+
+    [Theory]
+    [InlineData("""{"R_CODE":0,"UID":"7"}""", null)]
+    [InlineData("""{"R_CODE":0,"UID":"7","MIGRATIONCODE":""}""", "")]
+    [InlineData("""{"R_CODE":0,"UID":"7","MIGRATIONCODE":"K2PQ"}""", "K2PQ")]
+    public void A_transfer_code_that_an_answer_leaves_out_is_none_in_each_record_that_holds_it(string payload, string? code)
+    {
+        var store = OskelSDKMgr.Instance;
+        Assert.True(store.SetLoginRetData(payload));
+        Assert.Equal((code, code), (store.GetLoginRet()!.MIGRATIONCODE, store.getMigrationCode()));
+
+        store.SetLoginRetData("""{"R_CODE":0,"MIGRATIONCODE":"OLD"}""");
+        Assert.True(store.SetMigrationCodeRetData(payload));
+        Assert.Equal((code, code), (store.GetMigrationCodeRet()!.MIGRATIONCODE, store.getMigrationCode()));
     }
 
     [Theory]

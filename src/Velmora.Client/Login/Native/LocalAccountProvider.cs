@@ -83,11 +83,18 @@ public sealed partial class LocalAccountProvider : NativeMethods
         }
     }
 
-    private static void Welcome(LocalAccount account, OskelLoginPlatform platform) => Answer(OskelSdkCallbackListerner.LOGIN_CALLBACK, 0, new JsonObject
+    // An account that was never given a transfer code answers without one.
+    private static void Welcome(LocalAccount account, OskelLoginPlatform platform)
     {
-        ["R_CODE"] = 0, ["R_MSG"] = "", ["UID"] = account.Uid, ["ACCESS_TOKEN"] = account.Token, ["MIGRATIONCODE"] = account.TransferCode ?? "",
-        ["ISNEW"] = account.IsNew ? 1 : 0, ["BIRTH"] = account.Birth ?? "", ["LOGIN_PLATFORM"] = (int)platform,
-    });
+        var answer = new JsonObject
+        {
+            ["R_CODE"] = 0, ["R_MSG"] = "", ["UID"] = account.Uid, ["ACCESS_TOKEN"] = account.Token,
+            ["ISNEW"] = account.IsNew ? 1 : 0, ["BIRTH"] = account.Birth ?? "", ["LOGIN_PLATFORM"] = (int)platform,
+        };
+        if (account.TransferCode != null)
+            answer["MIGRATIONCODE"] = account.TransferCode;
+        Answer(OskelSdkCallbackListerner.LOGIN_CALLBACK, 0, answer);
+    }
 
     private static void IssueTransferCode()
     {

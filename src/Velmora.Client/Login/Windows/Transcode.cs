@@ -25,12 +25,12 @@ public sealed class Transcode : UIBaseWindow
 
     public void OnClickCopyUID() => Copy(SDKMgr.Instance.LoginData.UID);
 
-    public void OnClickCopyTranscode() => Copy(OskelSDKMgr.Instance.getMigrationCode());
+    public void OnClickCopyTranscode() => Copy(OskelSDKMgr.Instance.getMigrationCode() ?? "");
 
     public void OnGetTranscodeSuccess()
     {
         UnlockServer();
-        TranscodeTxt.Value = OskelSDKMgr.Instance.getMigrationCode();
+        TranscodeTxt.Value = OskelSDKMgr.Instance.getMigrationCode() ?? "";
     }
 
     public void UnlockServer() => UIHelper.UnlockServer(Lock);

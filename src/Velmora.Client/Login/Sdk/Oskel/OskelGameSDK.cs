@@ -23,7 +23,7 @@ public static class OskelGameSDK
     public static void SDKNewAccountLink() => callSdkApi("SDKNewAccountLink");
 
     public static void SDKUnLink(int platfrom) =>
-        callSdkApi("SDKUnLink", platfrom, OskelSDKMgr.Instance.getMigrationCode(), OskelSDKMgr.Instance.getUID());
+        callSdkApi("SDKUnLink", platfrom, OskelSDKMgr.Instance.getMigrationCode() ?? "", OskelSDKMgr.Instance.getUID());
 
     public static void SDKClearAccount() => callSdkApi("SDKClearAccount");
 

@@ -51,7 +51,7 @@ public sealed class OskelSDKMgr : Singleton<OskelSDKMgr>
         sdkLoginData = answer;
         oskelSDKData.GOOGLE_EMAIL = answer.GOOGLE_EMAIL ?? "";
         oskelSDKData.TWITTER_NAME = answer.TWITTER_NAME ?? "";
-        oskelSDKData.Transcode = answer.MIGRATIONCODE ?? "";
+        oskelSDKData.Transcode = answer.MIGRATIONCODE;
         oskelSDKData.Apple_NAME = answer.APPLE_ID ?? "";
         oskelSDKData.UID = answer.UID ?? "";
         oskelSDKData.AccessToken = answer.ACCESS_TOKEN ?? "";
@@ -66,13 +66,13 @@ public sealed class OskelSDKMgr : Singleton<OskelSDKMgr>
         if (MigrationCodeRet.From(jsonData) is not { } answer)
             return false;
         sdkMigrationData = answer;
-        oskelSDKData.Transcode = answer.MIGRATIONCODE ?? "";
+        oskelSDKData.Transcode = answer.MIGRATIONCODE;
         return true;
     }
 
     public MigrationCodeRet? GetMigrationCodeRet() => sdkMigrationData;
 
-    public string getMigrationCode() => oskelSDKData.Transcode;
+    public string? getMigrationCode() => oskelSDKData.Transcode;
 
     public string getUID() => oskelSDKData.UID;
 
