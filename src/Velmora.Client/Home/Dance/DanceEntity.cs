@@ -37,6 +37,8 @@ public sealed class DanceEntity : AvatarEntity
     public override void OnModelBuilt(Transform model)
     {
         base.OnModelBuilt(model);
+        // The motion player takes the animator now, to hold it still while it plays; the dance controller comes with the avatar.
+        mAnimController = model.SceneObject.GetOrAddComponent<Animator>();
         mXKAnimator = model.SceneObject.GetOrAddComponent<XKTimeLine>();
         mXKAnimator.Init();
     }
