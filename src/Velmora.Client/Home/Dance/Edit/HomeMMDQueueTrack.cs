@@ -14,8 +14,8 @@ public abstract class HomeMMDQueueTrack<TItem, TClip> : HomeMMDStepTrack where T
     /// <summary>The container of a clip; its child of the item's name carries the item.</summary>
     public SceneObject StepTemplate = null!;
 
-    [NotSaved]
-    public Transform StepParent = null!;
+    /// <summary>Where the items are made: the track itself, whose children the layout and the order act on.</summary>
+    public Transform StepParent => Transform;
 
     [NotSaved]
     public List<Transform> ActiveListStepItems = [];
@@ -41,7 +41,6 @@ public abstract class HomeMMDQueueTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     protected override void OnCreate()
     {
-        StepParent = Transform;
         StepTemplate.SetActive(false);
     }
 

@@ -16,8 +16,8 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
     [NotSaved]
     public Slider? slider;
 
-    [NotSaved]
-    public Transform StepParent = null!;
+    /// <summary>Where the items are made: the track itself, whose children the layout and the order act on.</summary>
+    public Transform StepParent => Transform;
 
     [NotSaved]
     public List<TItem> ActiveListStepItems = [];
@@ -45,14 +45,7 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     protected override void OnCreate()
     {
-        StepParent = Transform;
         StepTemplate.SetActive(false);
-    }
-
-    protected override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        unshow = true;
     }
 
     protected abstract void InitItem(TItem item, TClip clip);
