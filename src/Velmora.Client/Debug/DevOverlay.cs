@@ -7,7 +7,8 @@ namespace Velmora.Client.Debug;
 public sealed class DevOverlay : SceneBehaviour
 {
     /// <summary>The test scenes, in the order of their buttons.</summary>
-    public static readonly string[] TestScenes = ["TestBoids", "TestAvatarViewer", "TestMaze", "TestStoryInspector", "TestAutoBattle", "TestSkinPreview"];
+    public static readonly string[] TestScenes =
+        ["TestBoids", "TestAvatarViewer", "TestMaze", "TestStoryInspector", "TestAutoBattle", "TestSkinPreview", "TestKeypoints"];
 
     private const string SceneButtonPrefix = "Scene";
 
