@@ -33,7 +33,7 @@ public sealed class DanceShowTests : ServicesTest
         Assert.Equal([1L, 3L], shows.Select(show => show.pb_show_id));
         Assert.Equal(ProtobufProxy.Serialize(first), ProtobufProxy.Serialize(shows[0]));
         Assert.Equal(Formation, shows[0].pb_format_id);
-        Assert.StartsWith("1:0:River Night Again\n3:0:Third\n", Control("dance"));
+        Assert.Equal("1:0:River Night Again\n3:0:Third", Control("dance"));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class DanceShowTests : ServicesTest
         }
 
         Assert.Equal(ErrorCode.NotOwned, game.Refused(C2S_DceMMDDelShow, new DceMMDDelShow { pb_show_id = 42 }));
-        Assert.StartsWith("1:0:Kept\n", Control("dance"));
+        Assert.Equal("1:0:Kept", Control("dance"));
         Assert.Equal(2, Save(game, Show(game, "Next")));
     }
 

@@ -9,7 +9,6 @@ internal static class UnbuiltWindows
     private static readonly HashSet<string> Names =
     [
         "Home/HomeMMDMocapActionUpdata",
-        "Home/HomeMMDActionEditUI",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

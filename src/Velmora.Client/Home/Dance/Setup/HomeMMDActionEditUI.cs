@@ -1,0 +1,203 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The first step of editing a show: the song, chosen from the unlocked ones and heard from its start, the show's tracks laid against
+/// it, and the dancers, put on the stage through the dancer choice shown with it. Next goes on to the dance edit window; close goes
+/// back to the show list, asking first when something changed.
+/// </summary>
+public sealed class HomeMMDActionEditUI : UIBaseWindow
+{
+    public const string WindowName = HomeMMDConst.ActionEditWindow;
+    private const float MinTrackWidth = 1000;
+
+    public Button CloseBtn = null!;
+    public Button NextBtn = null!;
+    public Transform parent = null!;
+    public SceneObject songItem = null!;
+    public HomeMMDXKAnimaContent xkAnimmaContent = null!;
+    public HomeMMDActionContent actionContent = null!;
+    public HomeMMDEffectContent effectContent = null!;
+    public HomeMMDSlider slider = null!;
+    public UIRect Content = null!;
+
+    private readonly List<MMDHomeSongItem> listItems = [];
+
+    public static HomeMMDActionEditUI? Instance { get; private set; }
+
+    /// <summary>The song picked here; it reaches the show only on Next or close.</summary>
+    public HomeMMDSongData cur_choose_song_data { get; private set; } = new();
+
+    public static HomeMMDPlanData CurMMDPlanData
+    {
+        get => GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan;
+        set => GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan = value;
+    }
+
+    private static HomeMMDControl Control => HomeMMDControl.Instance;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        CloseBtn.OnClick.AddListener(OnClickClose);
+        NextBtn.OnClick.AddListener(OnClickNext);
+        songItem.SetActive(false);
+        EventManager.Instance.AddListener<HoemMMDSongOverEvt>(OnSongOver);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<HoemMMDSongOverEvt>(OnSongOver);
+        if (Instance == this)
+            Instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>Each opening starts from the show's song, with the show's tracks against it.</summary>
+    public override void OnPreShow()
+    {
+        cur_choose_song_data = CurMMDPlanData.cur_song_data;
+        Control.AddSlider(slider, null, null, false, false);
+        InitDanceItem();
+        var group = parent.SceneObject.GetComponent<ToggleGroup>();
+        group?.AllowAllOff = true;
+        InitSong();
+        group?.AllowAllOff = false;
+    }
+
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+            UIManager.Instance.ShowUI(HomeMMDChooseRoleUI.WindowName, true, EUIOptions.Layer_Background, null, EShowEffect.None);
+    }
+
+    public override void OnPreHidden() => UIManager.Instance.ShowUI(HomeMMDChooseRoleUI.WindowName, false, EUIOptions.Layer_Background, null, EShowEffect.None);
+
+    /// <summary>The show's dance track, or its motion track, and the effect track when the constants show it.</summary>
+    public void InitDanceItem()
+    {
+        var plan = CurMMDPlanData;
+        actionContent.SceneObject.SetActive(plan.IsSystemPlan);
+        xkAnimmaContent.SceneObject.SetActive(!plan.IsSystemPlan);
+        if (plan.IsSystemPlan)
+            actionContent.ShowAction(plan.tmp_dance_list);
+        else
+            xkAnimmaContent.ShowAction(plan.tmp_xk_anima_list);
+        bool effects = GameSet.Instance.GetData("mmd_effectcamera_show")?.v_int is { } shown && shown != 0;
+        effectContent.SceneObject.SetActive(effects);
+        if (effects)
+            effectContent.ShowEffect(plan.tmp_effect_list);
+    }
+
+    /// <summary>One item for each song that the player may dance to, the chosen one marked.</summary>
+    public void InitSong()
+    {
+        listItems.ForEach(item => item.Close());
+        int index = 0;
+        foreach (var song in HomeMMDManagerHelper.HomeMMDSongList)
+        {
+            if (song.td_data == null || !song.Condition)
+                continue;
+            var item = HomeMMDControl.CreatOrGet(listItems, index++, songItem, parent);
+            item.onChoose = ChooseSongData;
+            item.Init(song, cur_choose_song_data);
+        }
+
+        UpdateUI();
+        Control.SetDanceIdle();
+    }
+
+    public void UpdateUI()
+    {
+        if (cur_choose_song_data.td_data == null)
+            return;
+        Control.SetSong(cur_choose_song_data);
+        HoemMMDTopUpdateEvt.Get().Reset(cur_choose_song_data).Trigger();
+        UpdateSongContentUI();
+    }
+
+    /// <summary>The tracks are as wide as the song, and never narrower than the view.</summary>
+    public void UpdateSongContentUI() =>
+        Content.SetSize(Axis.Horizontal, Math.Max(cur_choose_song_data.Length * HomeMMDConst.StepUnit, MinTrackWidth));
+
+    /// <summary>A song tapped in the list: heard from its start; the show keeps its own until Next or close.</summary>
+    public void ChooseSongData(HomeMMDSongData data)
+    {
+        var chosen = new HomeMMDSongData();
+        chosen.UpdataData(data.td_data);
+        cur_choose_song_data = chosen;
+        UpdateUI();
+        Control.UpdateSlider(0);
+        Control.SetSongTime(0);
+        Control.PlaySong();
+    }
+
+    public void OnClickNext()
+    {
+        var plan = CurMMDPlanData;
+        if (plan.cur_song_data.id == 0 || cur_choose_song_data.id == plan.cur_song_data.id)
+        {
+            EnterDanceEditUI();
+            return;
+        }
+
+        if (cur_choose_song_data.Length < plan.cur_song_data.Length)
+            Log.Home.Info("选择歌曲比当前的短");
+        UIHelper.ShowOkCancleClose(Language.GetStr("mmd_tips_7"), EnterDanceEditUI);
+    }
+
+    /// <summary>The song becomes the show's; a show without dancers or a song stays here and says so.</summary>
+    public void EnterDanceEditUI()
+    {
+        CurMMDPlanData.cur_song_data.UpdataData(cur_choose_song_data.td_data);
+        switch (Control.FailStatus())
+        {
+            case HomeMMDControl.NoDancerStatus:
+                UIHelper.ShowOk(Language.GetStr("mmd_tips_1"));
+                return;
+            case HomeMMDControl.NoSongStatus:
+                UIHelper.ShowOk(Language.GetStr("mmd_tips_2"));
+                return;
+        }
+
+        Control.SaveCurTmpSceneData();
+        Control.StopSong();
+        Control.DeleteActionBySongTime();
+        HomeMMDPlanUI.SwitchTo(WindowName, HomeMMDDanceEditUI.WindowName);
+    }
+
+    public void OnClickClose()
+    {
+        var plan = CurMMDPlanData;
+        plan.cur_song_data.UpdataData(cur_choose_song_data.td_data);
+        if (plan.CheckPlanDataNotChange())
+        {
+            plan.PbDataToTmp();
+            OnToPlanUI();
+            return;
+        }
+
+        HomeMMDManagerHelper.ShowSaveOkCancle(Language.GetStr("mmd_ui_37"), SaveOnClose, () =>
+        {
+            CurMMDPlanData.PbDataToTmp();
+            OnToPlanUI();
+        });
+    }
+
+    /// <summary>Sends the show and goes to the list once the server has stored it; a show that cannot be played stays here.</summary>
+    private void SaveOnClose()
+    {
+        if (Control.CheckActionFail(true))
+            return;
+        HomeMMDDataMgr.C2S_DceMMDSaveShow(CurMMDPlanData, OnToPlanUI);
+    }
+
+    public void OnToPlanUI()
+    {
+        cur_choose_song_data = new HomeMMDSongData();
+        Control.StopSong();
+        HomeMMDPlanUI.SwitchTo(WindowName, HomeMMDConst.PlanWindow);
+    }
+
+    private void OnSongOver(HoemMMDSongOverEvt evt) => Control.StopDance();
+}
