@@ -172,6 +172,36 @@ public sealed class DanceEditTrackTests : ClientTest
         Assert.Single(Plan.tmp_effect_list);
     }
 
+    [Fact]
+    public void A_motion_track_shows_its_clips_back_to_back_up_to_the_first_past_the_song_and_keeps_only_those()
+    {
+        SetSong(10);
+        var track = ui.Add<HomeMMDXKAnimaContent>(0, 0, 1000, 56, setUp: content =>
+        {
+            var step = ui.Rect(0, 0, 100, 56, content, "Step");
+            var body = ui.Rect(0, 0, 100, 56, step, HomeMMDXKAnimaContent.ItemChild);
+            body.SceneObject.AddComponent<Image>();
+            var item = body.SceneObject.AddComponent<HomeMMDStepXKAnimaItem>();
+            Text Label(string name) => UIRect.Create(name, body).SceneObject.AddComponent<Text>();
+            (item.nameTex, item.nameSelectTex, item.nameHeighTex) = (Label("Name"), Label("Chosen"), Label("Short"));
+            (item.emojiImg, item.emojiSelectImg) = (ui.Add<Image>(parent: body), ui.Add<Image>(parent: body));
+            (item.normal, item.select) = (ui.Rect(parent: body).SceneObject, ui.Rect(parent: body).SceneObject);
+            content.StepTemplate = step.SceneObject;
+        });
+        Plan.pb_show_type = HomeMMDPlanData.MotionType;
+        Plan.tmp_xk_anima_list = [Motion(4), Motion(3), Motion(5)];
+        Plan.SetRightDanceTime();
+        track.ShowAction(Plan.tmp_xk_anima_list);
+        var shown = track.ActiveListStepItems.Select(step => step.UIRect).ToList();
+        Assert.Equal([(0f, 200f), (200f, 150f)], shown.Select(step => (step.AnchoredPosition.X, step.Size.X)));
+        Assert.Equal(148, track.ItemOf(shown[1]).SceneObject.UIRect.Size.X);
+
+        track.RightXKAnimaDatas();
+        Assert.Equal([4f, 3f], Plan.tmp_xk_anima_list.Select(clip => clip.Length));
+    }
+
+    private static HomeMMDXkAnimaData Motion(float length) => new() { pbId = (int)length, name = $"{length:0}", length = length };
+
     private HomeMMDEffectContent EffectTrack(float width)
     {
         var track = ui.Add<HomeMMDEffectContent>(0, 0, width, 48, setUp: content =>
