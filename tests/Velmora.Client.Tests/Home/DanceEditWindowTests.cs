@@ -17,7 +17,7 @@ public sealed class DanceEditWindowTests : PackagedWindowTest
           rows: [[1, Reel, Reel, 20, 1, 2, 10], [2, Wheel, Wheel, 25, 2, 4, 10]]
         TD_MMDEmoji:
           columns: [id, iconPath, component, type, condition]
-          rows: [[1, "", [], 0, []], [2, smile, [1, 1, 1], 1, []], [3, grin, [2, 2, 2], 1, ["202|1|40"]]]
+          rows: [[1, "", [], 0, []], [2, "UI/HomeMMD/emoji_2", [1, 1, 1], 1, []], [3, "UI/HomeMMD/emoji_3", [2, 2, 2], 1, ["202|1|40"]]]
         TD_MMDEffect:
           columns: [id, assetPath, duration, speedtype, weightvalue]
           rows: [[1, "", 0, 1, 0], [2, Petals, 6, 1, 10]]
@@ -114,6 +114,43 @@ public sealed class DanceEditWindowTests : PackagedWindowTest
         }
 
         Assert.Equal(20, undone);
+    }
+
+    [Theory]
+    [InlineData(100, 10, 0)]
+    [InlineData(100, 40, 0.357f)]
+    [InlineData(100, 90, 1)]
+    [InlineData(30, 10, 0)]
+    [InlineData(30, 15, 1)]
+    [InlineData(20, 16, 1)]
+    public void An_added_dance_brings_a_thirty_second_window_round_its_start_into_view(float song, float start, float target)
+    {
+        var ui = Open();
+        ui.EasyToggle.IsOn = false;
+        Plan.cur_song_data = new HomeMMDSongData { id = 1, length = song };
+        ui.FreeMode.SetRightSliderPos(start);
+        Assert.Equal(target, HomeMMDScrollRect.Instance!.target_value, 0.001f);
+    }
+
+    [Fact]
+    public void A_random_face_is_the_clips_own_and_leaves_the_palettes_face_as_it_was()
+    {
+        var ui = Open();
+        ui.EasyToggle.IsOn = false;
+        RunWindows(0.1f);
+        var reel = Entries<HomeMMDResourceItemDance>(ui.ResourcesContent.ParentDance).First();
+        reel.OnClickUpAction(reel.SceneObject);
+        ui.EmojiToggle.IsOn = true;
+        var face = HomeMMDManagerHelper.HomeMMDEmojiList.Single(emoji => emoji.td_data?.id == 2);
+        var item = ui.FreeMode.ActionContent.ItemOf(ui.FreeMode.ActionContent.ActiveListStepItems[0]);
+        item.OnClickUpAction(item.SceneObject);
+        ui.FreeMode.OnChangeEmoji(face);
+        Assert.Same(face, item.dance_data!.emojiData);
+
+        for (int i = 0; i < 20; i++)
+            ui.RandomEmoji();
+        Assert.Equal(2, face.td_data!.id);
+        Assert.NotSame(face, Plan.tmp_dance_list[0].emojiData);
     }
 
     private static HomeMMDDanceEditUI Open()
