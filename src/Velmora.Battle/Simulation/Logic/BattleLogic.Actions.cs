@@ -26,6 +26,10 @@ public partial class BattleLogic
     private readonly SpeedComparer speedComparer = new();
     private readonly StringBuilder unitsInfo = new();
     private ActionData? tempAction;
+
+    // Made once: a fight takes hundreds of actions, and a method handed on as a delegate is a new object each time.
+    private Action? endAction;
+    private Action? reportUnActedCount;
     private int roundStartIndex;
 
     public int battleRound { get; set; }
@@ -61,10 +65,13 @@ public partial class BattleLogic
     /// <summary>Lets every unit on the grids check which of its skills are ready.</summary>
     public void TryCastSkill()
     {
-        foreach (var unit in atkTeam.posMap.Values)
-            unit.CheckSkill();
-        foreach (var unit in defTeam.posMap.Values)
-            unit.CheckSkill();
+        // By index: the values of a sorted list hand out an enumerator object each time. A check changes no grid.
+        var attackers = atkTeam.posMap.Values;
+        for (int i = 0; i < attackers.Count; i++)
+            attackers[i].CheckSkill();
+        var defenders = defTeam.posMap.Values;
+        for (int i = 0; i < defenders.Count; i++)
+            defenders[i].CheckSkill();
     }
 
     public void OnRoundEnd()
@@ -99,16 +106,18 @@ public partial class BattleLogic
             ProcessOperation();
 
         afterActionEnd = true;
-        SendActionData(() =>
-        {
-            if (currentAction is LSkill { skillType: SkillType.Attack } attack)
-                attack.source.AttackRoundEnd();
-            TryCastSkill();
-        });
+        SendActionData(endAction ??= EndAction);
 
         if (isServer)
             ProcessOperation();
         afterActionEnd = false;
+    }
+
+    private void EndAction()
+    {
+        if (currentAction is LSkill { skillType: SkillType.Attack } attack)
+            attack.source.AttackRoundEnd();
+        TryCastSkill();
     }
 
     private static T TakeFirst<T>(List<T> queue)
@@ -142,7 +151,7 @@ public partial class BattleLogic
             return new LRoundEndAction();
 
         var unit = TakeFirst(waitList);
-        SendActionData(ReportUnActedCount);
+        SendActionData(reportUnActedCount ??= ReportUnActedCount);
         return unit.attackSkill ?? throw new BattleDataException($"Role {unit.battleRole.cardID} has no normal attack.");
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Battle.Simulation;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed partial class SkillData
 {
     /// <summary>A skill-level id is the skill id times this, plus the level.</summary>
     public const int LevelsPerSkill = 100;
+
+    // Split once for each row, as the lists are: every unit's every skill is made anew for each fight.
+    private static readonly ConditionalWeakTable<string, string[]> SplitProperties = new();
 
     public readonly int id;
     public readonly int level;
@@ -52,7 +57,7 @@ public sealed partial class SkillData
         back_type = row.back_type;
         affected_skill = row.affected_skill;
         affect_effect = row.affect_effect;
-        affect_property = row.affect_property.Split(',');
+        affect_property = SplitProperties.GetValue(row.affect_property, static cell => cell.Split(','));
 
         var levelRow = BattleTables.Find<TD_Skilllevel>(levelSkill) ?? BattleTables.Row<TD_Skilllevel>(id * LevelsPerSkill + 1);
         effects = [.. levelRow.effects];

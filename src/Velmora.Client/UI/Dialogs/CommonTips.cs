@@ -67,8 +67,13 @@ public sealed class CommonTips : SceneBehaviour
     {
         if (sShowTips.Count > 0 && Clock.UnscaledTime >= sNextLook)
             Arrange(null);
-        if (sReadyShowTips.Count == 0 || sShowTips.Count >= cMaxCount)
-            return;
+        if (sReadyShowTips.Count > 0 && sShowTips.Count < cMaxCount)
+            ShowNext();
+    }
+
+    // Apart from Update, which runs every frame: the search below captures the text, and a capture is made on entering the method.
+    private static void ShowNext()
+    {
         string content = sReadyShowTips[0];
         sReadyShowTips.RemoveAt(0);
         if (sShowTips.FirstOrDefault(plate => !plate.leaving && plate.text == content) is { } shown)
