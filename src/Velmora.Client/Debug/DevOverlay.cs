@@ -70,13 +70,25 @@ public sealed class DevOverlay : SceneBehaviour
     {
         if (OpenScene is not { } name)
             return;
+        ForgetScene();
+        GameSceneMgr.Instance.ReturnToPreScene(false, (_, _) => GameSceneMgr.Instance.RemoveAdditiveScene(name));
+    }
+
+    // A test scene can go by other ways than the bar's: a fight that the battle test shows ends on the main screen.
+    protected override void OnFrame()
+    {
+        if (OpenScene is { } name && !GameSceneMgr.Instance.ContainSceneName(name))
+            ForgetScene();
+    }
+
+    private void ForgetScene()
+    {
         OpenScene = null;
         SceneBar.SetActive(false);
         Fields.Inspect(null);
         Fields.SetActive(false);
         CameraManager.Instance.MainCamera.Enabled = mainCameraWasOn;
         UIManager.Instance.ShowAllUI(true);
-        GameSceneMgr.Instance.ReturnToPreScene(false, (_, _) => GameSceneMgr.Instance.RemoveAdditiveScene(name));
     }
 
     private void ListCommands(string sceneName)

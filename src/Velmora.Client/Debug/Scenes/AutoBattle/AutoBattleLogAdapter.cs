@@ -6,6 +6,7 @@ namespace Velmora.Client.Debug;
 public sealed class AutoBattleLogAdapter : ClientBattleAdapter
 {
     private readonly StreamWriter writer;
+    private bool closed;
 
     public AutoBattleLogAdapter(string path)
     {
@@ -13,10 +14,21 @@ public sealed class AutoBattleLogAdapter : ClientBattleAdapter
         writer = new StreamWriter(path, append: false, new UTF8Encoding(false));
     }
 
-    public override void Log(string message) => writer.WriteLine(message);
+    public override void Log(string message) => Write(message);
 
-    public override void LogError(string message) => writer.WriteLine(message);
+    public override void LogError(string message) => Write(message);
 
     /// <summary>Closes the file, so that it can be copied.</summary>
-    public override void Dispose() => writer.Dispose();
+    public override void Dispose()
+    {
+        closed = true;
+        writer.Dispose();
+    }
+
+    // Leaving a shown fight disposes the battle before it writes its last lines, and those have nowhere to go.
+    private void Write(string message)
+    {
+        if (!closed)
+            writer.WriteLine(message);
+    }
 }

@@ -4,10 +4,11 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Debug;
 
 /// <summary>
-/// Runs the battle rules between two teams of the player's cards a given number of times, counts each side's wins and files each
-/// fight's log in a win or a lose folder under Logs/ in the persistent folder; with skip off it presents one fight instead.
+/// Runs the battle rules between two teams of the player's cards, or the hand-set teams of its test data, a given number of times,
+/// counts each side's wins and files each fight's log in a win or a lose folder under Logs/ in the persistent folder; with skip off it
+/// presents one fight instead.
 /// </summary>
-public sealed class AutoBattleTest : SceneBehaviour
+public sealed partial class AutoBattleTest : SceneBehaviour
 {
     public const string LogsFolder = "Logs";
     private const int NpcGroup = 99999;
@@ -84,6 +85,7 @@ public sealed class AutoBattleTest : SceneBehaviour
         if (running)
         {
             running = false;
+            CancelDelayedStart();
             if (BattleLogic.Instance != null)
                 BattleManager.Instance.Exit();
             return;
@@ -106,23 +108,36 @@ public sealed class AutoBattleTest : SceneBehaviour
             }
             if (input.Value.Length > 0)
                 hpScale = int.Parse(input.Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            if (attackCards.Count == 0 || defendCards.Count == 0)
+            bool fromTestData = useBattleTestData.IsOn && battleTestData != null;
+            if (!fromTestData && (attackCards.Count == 0 || defendCards.Count == 0))
             {
                 EngineLog.Error("没有成员");
                 running = false;
                 return;
             }
 
-            var data = new ExFightData { pb_fight_type = (int)BattleType.TestBattle, pb_seed = SharedRandom.Range(0, 100), pb_npc_id = NpcGroup };
-            var defenders = new List<ExTeamMemberEx>();
-            Draw(data.pb_member_list, defenders);
             var previous = BattleLogic.Adapter;
             var adapter = new AutoBattleLogAdapter(BattleLog);
             BattleLogic.Adapter = adapter;
-            BattleLogic.CreateBattle(data, defenders, isServer: false, skip.IsOn, null);
+            if (fromTestData)
+            {
+                CreateBattle(skip.IsOn);
+            }
+            else
+            {
+                var data = new ExFightData
+                {
+                    pb_fight_type = (int)BattleType.TestBattle, pb_seed = SharedRandom.Range(0, 100), pb_npc_id = NpcGroup,
+                };
+                var defenders = new List<ExTeamMemberEx>();
+                Draw(data.pb_member_list, defenders);
+                BattleLogic.CreateBattle(data, defenders, isServer: false, skip.IsOn, null);
+            }
             battleTimes.Value = (left - 1).ToString(CultureInfo.InvariantCulture);
             if (!skip.IsOn)
             {
+                // The panel makes way for the fight; its own button brings it back to stop the run.
+                panel.SetActive(false);
                 GameManager.Instance.StatusToBattleAddictive(PresentedScene);
                 return;
             }
