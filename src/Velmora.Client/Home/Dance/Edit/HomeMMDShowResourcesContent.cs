@@ -12,6 +12,9 @@ public sealed class HomeMMDShowResourcesContent : SceneBehaviour
     public HomeMMDResourceItemXKAnima TemplateXKAnima = null!;
     public SceneObject XKAnima = null!;
     public Transform ParentXKAnima = null!;
+
+    /// <summary>Said on the motion page while the player has no clip.</summary>
+    public SceneObject XKAnimaEmpty = null!;
     public HomeMMDResourceItemEmoji TemplateEmoji = null!;
     public SceneObject Emoji = null!;
     public Transform ParentEmoji = null!;
@@ -64,8 +67,11 @@ public sealed class HomeMMDShowResourcesContent : SceneBehaviour
             && IsContantType(toggleDanceStyle, clip.td_data?.styletype ?? 0, false, clip.Condition),
         static (item, clip) => item.Init(clip));
 
-    public void OnShowXKAnima() => Fill(XKAnima, ParentXKAnima, TemplateXKAnima, HomeMMDManagerHelper.HomeMMDXKAnimaList,
-        static _ => true, static (item, clip) => item.Init(clip));
+    public void OnShowXKAnima()
+    {
+        Fill(XKAnima, ParentXKAnima, TemplateXKAnima, HomeMMDManagerHelper.HomeMMDXKAnimaList, static _ => true, static (item, clip) => item.Init(clip));
+        XKAnimaEmpty.SetActive(HomeMMDManagerHelper.HomeMMDXKAnimaList.Count == 0);
+    }
 
     public void OnShowEmoji() => Fill(Emoji, ParentEmoji, TemplateEmoji, HomeMMDManagerHelper.HomeMMDEmojiList,
         clip => IsContantType(toggleEmoji, clip.td_data?.type ?? 0, clip.isNull, clip.Condition), static (item, clip) => item.Init(clip));
