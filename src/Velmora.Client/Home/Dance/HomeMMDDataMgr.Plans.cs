@@ -19,6 +19,7 @@ public sealed partial class HomeMMDDataMgr
     /// <summary>Sends a show, the current one; the callback runs once, when the server has stored it.</summary>
     public static void C2S_DceMMDSaveShow(HomeMMDPlanData data, Action? action)
     {
+        GameDataMgr.Instance.HomeMMDDatas.KeepSavedCopy(data);
         Send(MessageIds.C2S_DceMMDSaveShow, new DceMMDSaveShow { pb_show = data.GetExMMDShow() });
         Log.Home.Info("C2S_DceMMDSaveShow >>>>>>> : ");
         OnSaveOverAction = action;
@@ -35,6 +36,7 @@ public sealed partial class HomeMMDDataMgr
     public void S2C_DseMMDSaveShow(DseMMDSaveShow msg)
     {
         Log.Home.Info("S2C_DseMMDSaveShow >>>>>>> : ");
+        savedBeforeSend = null;
         CurHomeMMDPlan.TmpDataToPb();
         CurHomeMMDPlan.pb_show_id = msg.pb_show_id;
         if (!HomeMMDPlanDic.TryGetValue(msg.pb_show_id, out var saved))

@@ -11,6 +11,8 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
     private const string MarkerName = "ImgZhishiwu";
     private const float DirectorLead = 0.01f;
     private const float ShownFrom = 0.1f;
+    private const string ShownGlyph = "UI/Glyph/eye";
+    private const string HiddenGlyph = "UI/Glyph/eye_off";
 
     public Button HideBtn = null!;
     public SceneObject RootObj = null!;
@@ -49,7 +51,7 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
         SaveBtn.OnClick.AddListener(OnClickSave);
         StopBtn.OnClick.AddListener(OnStop);
         PlayPauseBtn.OnClick.AddListener(OnClickPlayPause);
-        HideBtn.OnClick.AddListener(() => RootObj.SetActive(!RootObj.ActiveSelf));
+        HideBtn.OnClick.AddListener(() => ShowInterface(!RootObj.ActiveSelf));
     }
 
     protected override void OnEnable()
@@ -73,8 +75,15 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
     {
         base.OnPreShow();
         Control.AddSlider(slider, OnSliderPress, OnSliderRelease, true, false);
-        RootObj.SetActive(true);
+        ShowInterface(true);
         Control.StopDance();
+    }
+
+    /// <summary>The eye shows whether the rest of the interface is hidden.</summary>
+    private void ShowInterface(bool shown)
+    {
+        RootObj.SetActive(shown);
+        UIHelper.SetImg(shown ? ShownGlyph : HiddenGlyph, HideBtn.Transform.Find("Icon")?.SceneObject.GetComponent<Image>());
     }
 
     /// <summary>Starts the show; the opener tells where it came from, the show list or the editor.</summary>
