@@ -153,6 +153,31 @@ public sealed class DanceEditWindowTests : PackagedWindowTest
         Assert.NotSame(face, Plan.tmp_dance_list[0].emojiData);
     }
 
+    [Fact]
+    public void The_random_options_hand_over_the_ticked_numbers_once_and_keep_the_ticks_when_cancelled()
+    {
+        var panel = Open().HomeMMDRandom;
+        (List<int> Speed, List<int> Style)? heard = null;
+        panel.Init((speed, style) => heard = (speed, style));
+        panel.speed_togs[0].IsOn = panel.speed_togs[2].IsOn = true;
+        panel.style_togs[1].IsOn = true;
+        panel.cancelBtn.OnClick.Invoke();
+        Assert.Null(heard);
+        Assert.True(panel.style_togs[1].IsOn);
+
+        panel.Init((speed, style) => heard = (speed, style));
+        panel.confirmBtn.OnClick.Invoke();
+        Assert.Equal([1, 3], heard!.Value.Speed);
+        Assert.Equal([2], heard.Value.Style);
+        Assert.DoesNotContain(panel.speed_togs.Concat(panel.style_togs), toggle => toggle.IsOn);
+        Assert.False(panel.SceneObject.ActiveSelf);
+
+        panel.button_speed.OnClick.Invoke();
+        Assert.All(panel.speed_togs, toggle => Assert.True(toggle.IsOn));
+        panel.button_speed.OnClick.Invoke();
+        Assert.All(panel.speed_togs, toggle => Assert.False(toggle.IsOn));
+    }
+
     private static HomeMMDDanceEditUI Open()
     {
         Windows.ShowUI(HomeMMDDanceEditUI.WindowName, true, EUIOptions.Layer_Panels | EUIOptions.Sync, null, EShowEffect.None);
