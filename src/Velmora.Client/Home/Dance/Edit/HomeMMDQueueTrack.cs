@@ -118,7 +118,7 @@ public abstract class HomeMMDQueueTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     public override void OnPressAction(SceneObject obj)
     {
-        if (!Enabled || obj == null)
+        if (!Enabled || obj == null || !CanCarry)
             return;
         chooseItem = obj;
         activeParent = obj.Transform.Parent;

@@ -38,6 +38,9 @@ public abstract class HomeMMDStepTrack : SceneBehaviour
 
     protected static float SongLength => CurMMDPlanData.cur_song_data.Length;
 
+    /// <summary>Only a track with a floating layer to carry a copy in takes long presses: elsewhere it just shows its clips.</summary>
+    protected bool CanCarry => topOfUiT != null;
+
     protected override void OnFirstFrame()
     {
         uiCamera = CameraManager.Instance.UICamera;

@@ -136,7 +136,7 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     public override void OnPressAction(SceneObject obj)
     {
-        if (obj == null)
+        if (obj == null || !CanCarry)
             return;
         chooseItem = obj;
         pressItem = CopyToTop(obj);
