@@ -11,8 +11,19 @@ public sealed partial class HomeMMDControl
     /// <summary>Length of the loaded song in seconds; -1 before the first.</summary>
     public float SongLengthTime { get; private set; } = -1;
 
+    private SonikAtomSpawnPlayer? songPlayer;
+
     /// <summary>The loaded song's player; null before a song is loaded or once its cue has run out and it went back to its pool.</summary>
-    public SonikAtomSpawnPlayer? SonikAtomSpawnPlayer => GetComponentInChildren<SonikAtomSpawnPlayer>();
+    public SonikAtomSpawnPlayer? SonikAtomSpawnPlayer
+    {
+        get
+        {
+            // Asked every frame: the player found last stands until it leaves for its pool.
+            if (songPlayer != null && songPlayer.Guid > 0 && songPlayer.Transform.Parent == Transform)
+                return songPlayer;
+            return songPlayer = GetComponentInChildren<SonikAtomSpawnPlayer>();
+        }
+    }
 
     /// <summary>The room's music gives way to the songs of the shows.</summary>
     public void InitSong()
