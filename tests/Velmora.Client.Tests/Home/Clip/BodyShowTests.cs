@@ -23,4 +23,18 @@ public sealed class BodyShowTests : ClientTest
         Assert.True(XKVideoAICode.isAINormal(0));
         Assert.False(XKVideoAICode.isAINormal(-1));
     }
+
+    [Fact]
+    public void Made_balls_are_named_sized_and_coloured_by_their_keypoint_under_a_root_of_their_own()
+    {
+        var ball = SceneObject.CreateDetached("Ball");
+        ball.AddComponent<MeshRenderer>().SharedMaterial = new Material("Shaders/Scenery");
+        var show = new BodyShow(new Template { Root = ball }, Color.White, new Color(0.7f, 0.7f, 0.7f, 0f), "Keypoints", 0.05f, 26);
+
+        Assert.Equal("Keypoints", show.root.Name);
+        Assert.Equal(28, show.connects.Count(bar => bar != null));
+        var elbow = show.balls[1]!;
+        Assert.Equal(("elb_r", new Vector3(0.05f)), (elbow.Name, elbow.LocalScale));
+        Assert.Equal(BodyShow.ColorOf(1), elbow.GetComponent<MeshRenderer>()!.Material!.Color);
+    }
 }
