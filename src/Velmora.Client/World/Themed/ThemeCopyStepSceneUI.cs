@@ -100,7 +100,7 @@ public sealed class ThemeCopyStepSceneUI : EpisodeStepSceneUI
         overShown = false;
         if (copyTimeAll != 0)
             timeHp.FillAmount = remaining / copyTimeAll;
-        countTimeText?.Value = FormatCountDown(remaining);
+        ShowCountDown(remaining);
     }
 
     /// <summary>The tip that time is up shows once per press of the count-down, not in every frame the panel is up.</summary>

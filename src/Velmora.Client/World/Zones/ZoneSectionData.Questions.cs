@@ -20,18 +20,35 @@ public partial class ZoneSectionData
 
     public bool IsStoryOver() => tdSection is null || (IsBossOver() && IsStory());
 
-    public bool IsBossOver() => npcDic.Values.Any(npc => npc.IsDead);
+    // These run every frame of a section: plain loops over the dictionaries' own enumerators, which are no objects.
+    public bool IsBossOver()
+    {
+        foreach (var npc in npcDic.Values)
+        {
+            if (npc.IsDead)
+                return true;
+        }
+        return false;
+    }
 
     public bool IsTeamOver()
     {
         if (teamDic.Count == 0)
             return true;
-        if (teamDic.Values.Any(team => !team.pb_member_list.Any(member => member.pb_is_captain)))
+        foreach (var team in teamDic.Values)
         {
-            GameManager.SendFlagToServerByInt(NoCaptainFlag, 0, 1, "", GameDataMgr.Instance.LordData.PlayerUID);
-            return true;
+            if (!team.pb_member_list.Exists(member => member.pb_is_captain))
+            {
+                GameManager.SendFlagToServerByInt(NoCaptainFlag, 0, 1, "", GameDataMgr.Instance.LordData.PlayerUID);
+                return true;
+            }
         }
-        return !teamDic.Values.Any(team => team.pb_state != (int)EpisodeTeamState.TeamDead && team.pb_member_list.Count > 0);
+        foreach (var team in teamDic.Values)
+        {
+            if (team.pb_state != (int)EpisodeTeamState.TeamDead && team.pb_member_list.Count > 0)
+                return false;
+        }
+        return true;
     }
 
     public TaskStatus Status => progessTask?.Status ?? TaskStatus.NotStarted;

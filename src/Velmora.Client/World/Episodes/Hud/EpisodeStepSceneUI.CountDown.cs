@@ -12,6 +12,7 @@ public partial class EpisodeStepSceneUI
     private const float PanelRest = -1f;
     private const int SecondsPerHour = 3600;
     private const int SecondsPerMinute = 60;
+    private const int NoneShown = int.MinValue;
 
     public Button countTimeBtn = null!;
     public Image timeHp = null!;
@@ -22,6 +23,7 @@ public partial class EpisodeStepSceneUI
     private readonly float alphaSpeed = 1f;
     protected float copyTimeAll;
     private bool listensToCountDown;
+    private int shownCountDown = NoneShown;
 
     // Listening starts again at every show: a section after one whose time ran out still counts down.
     private void ListenToCountDown()
@@ -30,6 +32,16 @@ public partial class EpisodeStepSceneUI
             return;
         EventManager.Instance.AddListener<EpisodeCountTimeEvent>(OnCountDownTime);
         listensToCountDown = true;
+        shownCountDown = NoneShown;
+    }
+
+    /// <summary>The time left in the text, written only when its second changes: the count-down is told every frame.</summary>
+    protected void ShowCountDown(int seconds)
+    {
+        if (seconds == shownCountDown || countTimeText == null)
+            return;
+        shownCountDown = seconds;
+        countTimeText.Value = FormatCountDown(seconds);
     }
 
     private void OnCountDownTime(EpisodeCountTimeEvent evt)
@@ -44,7 +56,7 @@ public partial class EpisodeStepSceneUI
 
         if (copyTimeAll != 0)
             timeHp.FillAmount = evt.countTime / copyTimeAll;
-        countTimeText?.Value = FormatCountDown(evt.countTime);
+        ShowCountDown(evt.countTime);
     }
 
     /// <summary>Hours, minutes and seconds left, in the text's own format.</summary>

@@ -47,10 +47,14 @@ public sealed class InCollider : SceneBehaviour
                 curTime = Clock.UnscaledTime + RepeatSeconds;
             if (monster != null && near)
                 monster.OnTriggerEnterAction();
-            if (npc != null)
-                (near ? (Action)npc.OnEpisodeTriggerEnter : npc.OnEpisodeTriggerExit)();
-            if (material != null)
-                (near ? (Action)material.OnEpisodeTriggerEnter : material.OnEpisodeTriggerExit)();
+            if (npc != null && near)
+                npc.OnEpisodeTriggerEnter();
+            else if (npc != null)
+                npc.OnEpisodeTriggerExit();
+            if (material != null && near)
+                material.OnEpisodeTriggerEnter();
+            else if (material != null)
+                material.OnEpisodeTriggerExit();
         }
     }
 }

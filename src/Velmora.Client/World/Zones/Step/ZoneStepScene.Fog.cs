@@ -66,11 +66,11 @@ public sealed partial class ZoneStepScene
         if (fogOrigin == null)
             return;
         FOWLogic.instance.Update((int)(Clock.DeltaTime * 1000));
-        foreach (var captain in new[] { ZoneTeam1, ZoneTeam2 })
-        {
-            if (captain is { IsValid: true })
-                NoteFogPoint(captain.transform.Position);
-        }
+        // Each frame: the two captains one after the other, without an array of them.
+        if (ZoneTeam1 is { IsValid: true } first)
+            NoteFogPoint(first.transform.Position);
+        if (ZoneTeam2 is { IsValid: true } second)
+            NoteFogPoint(second.transform.Position);
 
         if (fogDirty && Clock.UnscaledTime - fogSavedAt >= FogSaveEvery)
             SaveFog();
