@@ -4,7 +4,7 @@ namespace Velmora.Client.Home;
 /// A clip of a back-to-back track (a dance, or a motion-capture clip): its name, its face's mark, and a width of its length. A tap
 /// makes it the target of the next face; a long press carries it.
 /// </summary>
-public abstract class HomeMMDStepClipItem : SceneBehaviour
+public abstract class HomeMMDStepClipItem : HomeMMDStepItem
 {
     /// <summary>Narrower than this a clip shows its short name only.</summary>
     private const float NarrowWidth = 100;
@@ -19,28 +19,6 @@ public abstract class HomeMMDStepClipItem : SceneBehaviour
     public Text nameHeighTex = null!;
     public SceneObject normal = null!;
     public SceneObject select = null!;
-    public bool IsCanMove = true;
-
-    [NotSaved]
-    public PressButton? pressButton;
-
-    /// <summary>The track that owns the item: it hears its taps and long presses.</summary>
-    [NotSaved]
-    public HomeMMDStepTrack? content;
-
-    protected override void OnCreate()
-    {
-        if (IsCanMove)
-            pressButton = PressButton.Wire(SceneObject, OnClickUpAction, OnPressAction);
-    }
-
-    public void OnClickUpAction(SceneObject obj) => content?.OnClickUpAction(SceneObject);
-
-    public void OnPressAction(SceneObject obj)
-    {
-        content?.OnPressAction(SceneObject);
-        HomeMMDScrollRect.Instance?.SetDragEnd();
-    }
 
     public void OnEmojiChoose(bool b)
     {

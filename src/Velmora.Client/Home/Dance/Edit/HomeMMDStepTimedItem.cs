@@ -1,27 +1,8 @@
 namespace Velmora.Client.Home;
 
 /// <summary>A clip of a track with free times (an effect or a camera move): as wide as it lasts, carried by a long press.</summary>
-public abstract class HomeMMDStepTimedItem : SceneBehaviour
+public abstract class HomeMMDStepTimedItem : HomeMMDStepItem
 {
-    public bool IsCanMove = true;
-
-    [NotSaved]
-    public PressButton? pressButton;
-
-    [NotSaved]
-    public HomeMMDStepTrack? content;
-
-    protected override void OnCreate()
-    {
-        if (!IsCanMove)
-            return;
-        pressButton = PressButton.Wire(SceneObject, _ => content?.OnClickUpAction(SceneObject), _ =>
-        {
-            content?.OnPressAction(SceneObject);
-            HomeMMDScrollRect.Instance?.SetDragEnd();
-        });
-    }
-
     public void SetTransformWidth(float width) => SceneObject.UIRect.SetSize(Axis.Horizontal, width);
 
     protected void Show(float length)
