@@ -136,8 +136,9 @@ public sealed partial class AutoBattleTest : SceneBehaviour
             battleTimes.Value = (left - 1).ToString(CultureInfo.InvariantCulture);
             if (!skip.IsOn)
             {
-                // The panel makes way for the fight; its own button brings it back to stop the run.
+                // The panel makes way for the fight and its windows, which the test scene had hidden; its own button brings it back.
                 panel.SetActive(false);
+                UIManager.Instance.ShowAllUI(true);
                 GameManager.Instance.StatusToBattleAddictive(PresentedScene);
                 return;
             }
