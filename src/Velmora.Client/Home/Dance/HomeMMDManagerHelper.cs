@@ -108,6 +108,7 @@ public static partial class HomeMMDManagerHelper
                  })
             map.Clear();
         camera_idle = null;
+        MMDModel = null;
     }
 
     public static HomeMMDSceneThemeData? GetHomeMMDSceneThemeDataById(int id) => homeMMDSceneThemeDic.GetValueOrDefault(id);

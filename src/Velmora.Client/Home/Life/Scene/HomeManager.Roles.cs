@@ -304,7 +304,9 @@ public sealed partial class HomeManager
     {
         if (shikigamiList.FirstOrDefault(keeper => keeper.ID == evt.entityID) is not { } keeper)
         {
-            Log.Home.Error("没找到对应的entity id = {0}", evt.entityID);
+            // Other figures of the scene, such as the hall's figure by the dance stage, are built too; only a lost keeper is wrong.
+            if (EntityManager.Instance.GetEntity(evt.entityID) is null or HomeShikigami)
+                Log.Home.Error("没找到对应的entity id = {0}", evt.entityID);
             return;
         }
 

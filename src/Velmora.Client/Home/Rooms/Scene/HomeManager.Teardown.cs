@@ -11,6 +11,7 @@ public sealed partial class HomeManager
         DestroyGarden();
         DestroyDailyPower();
         DestroyLife();
+        HomeMMDManagerHelper.DestroyModel();
         ClearCurRoomFurs();
         mRoomNameTxt = null;
         Data.ClearCameraCache();

@@ -117,6 +117,8 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
             floorObj = root.Find("dimian")?.SceneObject;
             environmentTrans = root.Find("environment");
             InitRoomBox();
+            if (Data.CurRoomID == (int)EItemId.HomeCenterLvl)
+                HomeMMDManagerHelper.CreatMMDModel();
             if (Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
                 CellTransParent = root.Find("CubeParam");
             if (Data.CurRoomID is (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl or (int)EItemId.HomeShowerLvl)
