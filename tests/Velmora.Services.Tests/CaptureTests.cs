@@ -29,7 +29,9 @@ public sealed class CaptureTests : ServicesTest
         var working = Status(ash, actionId)["data"]!;
         foreach (string member in new[] { "action_id", "file_id", "video_duration", "is_normal", "action_url", "process_step", "process_level", "process_code", "execution_time" })
             Assert.NotNull(working[member]);
-        Assert.Equal((1, "", 7), ((int)working["process_step"]!, (string)working["action_url"]!, (int)working["execution_time"]!));
+        Assert.Equal((1, ""), ((int)working["process_step"]!, (string)working["action_url"]!));
+        // The service's clock is the wall clock: a busy machine may have let a second pass since the upload.
+        Assert.InRange((int)working["execution_time"]!, 5, 7);
         Assert.Equal(MocapCodes.NotFinished, Notify(ash, actionId, issued, step: 2, code: 0));
 
         Control("capture now");

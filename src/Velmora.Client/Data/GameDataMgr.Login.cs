@@ -45,6 +45,7 @@ public sealed partial class GameDataMgr
         NetworkManager.Instance.Send(MessageIds.C2S_DceSetMark, new DceSetMark { pb_mark_id = (int)ESerMarkID.LoginDataOver });
         BlackListDataMgr.Instance.Init();
         LoginDataWatch.Start();
+        XKManager.Instance.syncLocalAction();
     }
 
     /// <summary>Binds every command of the client to its ids. Binding them again changes nothing.</summary>

@@ -8,7 +8,6 @@ internal static class UnbuiltWindows
 {
     private static readonly HashSet<string> Names =
     [
-        "Home/HomeMMDMocapActionUpdata",
     ];
 
     public static bool Contains(string window) => Names.Contains(window);

@@ -52,6 +52,12 @@ public sealed class WebRequest : PendingOperation, IDisposable
             Content = new ByteArrayContent(body) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } },
         }), timeoutSeconds);
 
+    /// <summary>
+    /// Fetches an http or https address straight into a file, never whole into memory. It lands beside the target first and takes
+    /// its place only once every byte has come, so that a broken download leaves no half file behind.
+    /// </summary>
+    public static WebRequest Download(string url, string path) => new(url, request => request.SaveTo(url, path), 0f);
+
     /// <summary>Reads a local file. Kept apart from <see cref="Get"/> so that an address from a server can never name one.</summary>
     public static WebRequest ReadFile(string path) =>
         new(path, async request => (200, await File.ReadAllBytesAsync(path, request.cancellation.Token)), 0f);
@@ -70,7 +76,7 @@ public sealed class WebRequest : PendingOperation, IDisposable
         if (exchange.IsCompletedSuccessfully)
         {
             (StatusCode, Bytes) = exchange.Result;
-            DownloadedBytes = Bytes.Length;
+            DownloadedBytes = Math.Max(DownloadedBytes, Bytes.Length);
             Error = IsHttpError ? $"HTTP {StatusCode}" : null;
         }
         else
@@ -78,6 +84,43 @@ public sealed class WebRequest : PendingOperation, IDisposable
             Error = exchange.Exception?.InnerException?.Message ?? "The request timed out or was aborted.";
         }
         return true;
+    }
+
+    private async Task<(int, byte[])> SaveTo(string url, string path)
+    {
+        using var response = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+        long length = response.Content.Headers.ContentLength ?? 0;
+        Volatile.Write(ref expected, length);
+        if (!response.IsSuccessStatusCode)
+            return ((int)response.StatusCode, []);
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string part = path + ".part";
+        try
+        {
+            await using (var stream = await response.Content.ReadAsStreamAsync(cancellation.Token))
+            await using (var file = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true))
+            {
+                byte[] buffer = new byte[64 * 1024];
+                long written = 0;
+                while (await stream.ReadAsync(buffer, cancellation.Token) is var count and > 0)
+                {
+                    await file.WriteAsync(buffer.AsMemory(0, count), cancellation.Token);
+                    Volatile.Write(ref received, written += count);
+                }
+
+                if (length > 0 && written != length)
+                    throw new IOException($"the download stopped after {written} of {length} bytes");
+            }
+
+            File.Move(part, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(part);
+        }
+
+        return ((int)response.StatusCode, []);
     }
 
     private async Task<(int, byte[])> Send(HttpRequestMessage message)

@@ -6,16 +6,21 @@ namespace Velmora.Services.Mocap;
 internal static class MocapControls
 {
     /// <summary>
-    /// "uploads N" sets the uploads the current player has left; "verdict KIND" decides the next finished order, "refuse CODE" the
+    /// "uploads N" sets the uploads the current player has left, and "uploads" alone tells them; "actions" tells his stored actions
+    /// with their lengths; "verdict KIND" decides the next finished order, "refuse CODE" the
     /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "now" finishes the open orders
     /// at their next status request.
     /// </summary>
-    [Control("capture uploads COUNT|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|now")]
-    private static void Capture(ControlCall call)
+    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|now")]
+    private static string? Capture(ControlCall call)
     {
         var script = call.Realm.Memory<CaptureScript>();
         switch (call.Word(0))
         {
+            case "actions":
+                return string.Join(' ', call.Player.Part<MocapBook>().Actions.Select(action => $"{action.Index}:{action.DurationMs}"));
+            case "uploads" when call.Words.Count == 1:
+                return $"{call.Player.Part<MocapBook>().UploadsLeft}";
             case "uploads":
                 int count = call.Number(1);
                 Refusal.Unless(count >= 0, ErrorCode.BadRequest, "A count of uploads cannot be negative.");
@@ -44,5 +49,7 @@ internal static class MocapControls
             default:
                 throw new Refusal(ErrorCode.BadRequest, $"The capture control has no '{call.Word(0)}'.");
         }
+
+        return null;
     }
 }

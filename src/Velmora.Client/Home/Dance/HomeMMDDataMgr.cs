@@ -108,5 +108,6 @@ public sealed partial class HomeMMDDataMgr
         (tmpEffectData, tmpEnvironmentData, tmpStageData) = (null, null, null);
         pendingDecorators = null;
         ClearPlans();
+        XKManager.ScheduledTime = 0;
     }
 }

@@ -48,14 +48,21 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         LeftBtn.OnClick.AddListener(OnClickLeft);
         RightBtn.OnClick.AddListener(OnClickRight);
         SystemBtn.OnClick.AddListener(() => ShowKind(true));
-        XKAnimaBtn.OnClick.AddListener(() => ShowKind(false));
+        XKAnimaBtn.OnClick.AddListener(() =>
+        {
+            // With motion files missing on this device the download question opens instead.
+            if (HomeMMDManagerHelper.CheckXKMMDDownOver())
+                ShowKind(false);
+        });
         MakeActionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(HomeMMDConst.MocapTipsWindow, true, EUIOptions.Layer_Pop));
+        EventManager.Instance.AddListener<XKBinDownLoadingEvt>(OnDownloading);
         itemTemplate.SetActive(false);
         parent.AnchoredPosition = new Vector2(rightX, ListY);
     }
 
     protected override void OnDestroy()
     {
+        EventManager.Instance.RemoveListener<XKBinDownLoadingEvt>(OnDownloading);
         if (Instance == this)
             Instance = null;
         base.OnDestroy();
@@ -66,8 +73,37 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         cur_choose_data = null;
         UpdateUI();
         UpdateBtns();
+        RefreshProgress();
         HomeMMDControl.Instance.CreatScene();
     }
+
+    /// <summary>While the motion shows are listed, an order being made stands in the make-a-clip button's place, counting down.</summary>
+    protected override void OnFrame()
+    {
+        if (mIsSystemPlan)
+            return;
+
+        bool making = XKManager.Instance.IsActionProcessing();
+        if (ActionCreatObj.ActiveSelf != making)
+            ActionCreatObj.SetActive(making);
+        if (MakeActionBtn.SceneObject.ActiveSelf == making)
+            MakeActionBtn.SceneObject.SetActive(!making);
+        if (!making)
+            return;
+
+        float left = XKManager.ScheduledTime - Clock.RealTime;
+        ActionCreatTip.Value = left > 0 ? Language.Format("mmd_ui_61", (int)left) : Language.GetStr("home_mmd_action_creat_over");
+    }
+
+    /// <summary>The bar of the missing motion files' download, shown only while one is on its way.</summary>
+    public void RefreshProgress()
+    {
+        float share = XKManager.Progress;
+        ProgressObj.SetActive(share is > 0 and < 1);
+        progressImg.FillAmount = share;
+    }
+
+    private void OnDownloading(XKBinDownLoadingEvt evt) => RefreshProgress();
 
     public void ChooseHomeMMDPlan(HomeMMDPlanData? plan)
     {
@@ -96,7 +132,6 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         bool making = !mIsSystemPlan && XKManager.Instance.IsActionProcessing();
         MakeActionBtn.SceneObject.SetActive(!mIsSystemPlan && !making);
         ActionCreatObj.SetActive(making);
-        ProgressObj.SetActive(false);
     }
 
     /// <summary>Where the row stops after a page: a whole number of items left of its rightmost place.</summary>

@@ -58,16 +58,22 @@ public sealed partial class XKManager
     public void syncLocalAction(Action? callback = null)
     {
         Log.Game.Info("sync mmd actions");
-        long account = SDKMgr.Instance.LoginData.OpenID;
-        HttpUrlDefine.RequestHttpPost(HttpUrlDefine.GetXKAllActionInfo, CommonBody().ToJsonString(), (text, bytes) =>
+        // Without a game server there is no web to ask, as when the list request fails: the list stays as it is.
+        if (HttpUrlDefine.GetSelectServerWebUrl() is null)
+            return;
+        int session = Session;
+        GetMMDInfo((text, bytes) =>
         {
             // A reply for an account that has signed out since is dropped.
-            if (SDKMgr.Instance.LoginData.OpenID != account)
+            if (session != Session)
                 return;
             HandleMMDInfo(text, bytes);
             callback?.Invoke();
-        }, UnLockServerWait);
+        }, UnLockServerWait, null);
     }
+
+    public static void GetMMDInfo(Action<string, byte[]> succeed, Action<bool, string>? failed, Action? defaultCallback) =>
+        HttpUrlDefine.RequestHttpPost(HttpUrlDefine.GetXKAllActionInfo, CommonBody().ToJsonString(), succeed, failed);
 
     public void HandleMMDInfo(string text, byte[]? bytes = null)
     {
@@ -103,6 +109,18 @@ public sealed partial class XKManager
         }
 
         OrderAction = reply["order"] is JsonObject order ? ResumedOrder(order) : null;
+        if (OrderAction is { } resumed)
+        {
+            if (resumed.Progress_Step == 2)
+            {
+                ResumeMadeOrder(resumed);
+            }
+            else
+            {
+                resumed.ExecutionTime = 1;
+                AddXKPollTimer(resumed);
+            }
+        }
         CheckMissingFiles();
     }
 
@@ -145,6 +163,7 @@ public sealed partial class XKManager
         return null;
     }
 
+    /// <summary>Reports an order's step and result to the web; a failed report is dropped.</summary>
     public static void NotifyXKProgressToServer(XKActionModel action)
     {
         var body = CommonBody();
@@ -152,10 +171,18 @@ public sealed partial class XKManager
         body["file_id"] = action.File_ID;
         body["progress_step"] = action.Progress_Step;
         body["progress_code"] = action.Process_Result;
+        int session = Instance.Session;
         HttpUrlDefine.RequestHttpPost(HttpUrlDefine.NotifyXKActionToServer, body.ToJsonString(), (text, _) =>
         {
-            if (JsonNode.Parse(text) is JsonObject reply && (int?)reply["code"] == 0 && reply["upload_cnt"] is { } left)
-                Instance.UploadRemainCnt = NumberOf(left);
+            try
+            {
+                if (session == Instance.Session && JsonNode.Parse(text) is JsonObject reply && (int?)reply["code"] == 0 && reply["upload_cnt"] is { } left)
+                    Instance.UploadRemainCnt = NumberOf(left);
+            }
+            catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)
+            {
+                Log.Game.Warning("progress reply dropped: " + error.Message);
+            }
         }, null);
     }
 
@@ -182,6 +209,7 @@ public sealed partial class XKManager
 
     private void Forget()
     {
+        Session++;
         ClearData();
         OrderAction = null;
         uploadRemainCnt = 0;

@@ -1,0 +1,28 @@
+using Velmora.Client.Home;
+using Velmora.Engine.Automation;
+
+namespace Velmora.Client.Debug;
+
+/// <summary>Journey steps of motion capture.</summary>
+internal static class MocapSteps
+{
+    /// <summary>Deletes the player's motion archives and clips on this device, as a new phone would lack them.</summary>
+    [Step("forget-motion-files")]
+    private static IEnumerator ForgetMotionFiles(Step step)
+    {
+        yield return step.Until(() => GameDataMgr.Instance.LordData.PlayerUID != 0 ? null : "no player has entered the game.");
+        string folder = XKManager.getXKActionDirectoryPath();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Puts a video of that many MiB into the picker's folder, which no one could upload.</summary>
+    [Step("large-video NAME MIB")]
+    private static IEnumerator LargeVideo(Step step)
+    {
+        VideoLibrary.List();
+        using (var file = new FileStream(Path.Combine(VideoLibrary.Folder, step.Word(0)), FileMode.Create, FileAccess.Write))
+            file.SetLength(step.Integer(1) << 20);
+        yield break;
+    }
+}
