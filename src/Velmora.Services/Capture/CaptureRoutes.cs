@@ -27,6 +27,7 @@ internal static class CaptureRoutes
     public const double MaxVideoSeconds = 60;
     public const long NoDancerBytes = 16L << 10;
     private const int SignedForSeconds = 10 * 60;
+    private const int MaxWorkingSeconds = 20;
     private const int CutAfterBytes = 32 << 10;
     private const int CopyBlock = 64 << 10;
 
@@ -164,7 +165,7 @@ internal static class CaptureRoutes
     }
 
     /// <summary>6 s, and a second more for each started 4 MiB, at most 20 s.</summary>
-    public static int WorkingSeconds(long bytes) => (int)Math.Min(20, 6 + (bytes + (4L << 20) - 1) / (4L << 20));
+    public static int WorkingSeconds(long bytes) => (int)Math.Min(MaxWorkingSeconds, 6 + (bytes + (4L << 20) - 1) / (4L << 20));
 
     /// <summary>Always every member the client reads, also while the work goes on.</summary>
     [WebPath(StatusPath, Open = true)]
@@ -197,7 +198,7 @@ internal static class CaptureRoutes
             ["process_step"] = job.Finished ? 2 : 1,
             ["process_level"] = job.Finished && job.Verdict == CaptureVerdict.Blurred ? 3 : 1,
             ["process_code"] = 0,
-            ["execution_time"] = Math.Max(1, job.ReadyAt - now),
+            ["execution_time"] = Math.Clamp((long)job.ReadyAt - now, 1, MaxWorkingSeconds),
         });
     }
 

@@ -8,10 +8,10 @@ internal static class MocapControls
     /// <summary>
     /// "uploads N" sets the uploads the current player has left, and "uploads" alone tells them; "actions" tells his stored actions
     /// with their lengths; "verdict KIND" decides the next finished order, "refuse CODE" the
-    /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "now" finishes the open orders
-    /// at their next status request.
+    /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "hold" keeps the open orders
+    /// working until "now" finishes them at their next status request.
     /// </summary>
-    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|now")]
+    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|hold|now")]
     private static string? Capture(ControlCall call)
     {
         var script = call.Realm.Memory<CaptureScript>();
@@ -41,6 +41,10 @@ internal static class MocapControls
                 break;
             case "cut":
                 script.CutUpload();
+                break;
+            case "hold":
+                foreach (var job in call.Transaction.Shared<CaptureJobs>().Jobs.Values.Where(job => !job.Finished))
+                    job.ReadyAt = int.MaxValue;
                 break;
             case "now":
                 foreach (var job in call.Transaction.Shared<CaptureJobs>().Jobs.Values.Where(job => !job.Finished))

@@ -41,6 +41,22 @@ public sealed class MotionListTests : ClientTest
     }
 
     [Fact]
+    public void A_made_order_whose_archive_here_is_damaged_throws_it_away_and_fetches_it_again()
+    {
+        LoadTables("", "mmd_tips_18: fetched again");
+        string folder = Directory.CreateDirectory(XKManager.getXKActionDirectoryPath()).FullName;
+        string archive = Path.Combine(folder, "6.zip");
+        File.WriteAllBytes(archive, [0x50, 0x4B, 3, 4, 1, 2]);
+
+        XKManager.Instance.HandleMMDInfo("""{"code":0,"upload_cnt":0,"mmd_list":[],"order":{"action_id":"a6","progress":2,"action_idx":6,"file_id":"f6"}}""");
+
+        Assert.False(File.Exists(archive));
+        Assert.Empty(Directory.GetFiles(folder, "6_*.bin"));
+        Assert.Contains(TakeErrors(), error => error.Contains("解压失败  sorry", StringComparison.Ordinal));
+        Assert.Equal(("a6", 6, 1), (XKManager.Instance.OrderAction!.ActionID, XKManager.Instance.OrderAction.ID, XKManager.Instance.OrderAction.ExecutionTime));
+    }
+
+    [Fact]
     public void A_list_with_an_id_that_is_no_number_is_dropped_whole()
     {
         LoadTables("");

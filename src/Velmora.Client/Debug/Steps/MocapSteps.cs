@@ -6,16 +6,6 @@ namespace Velmora.Client.Debug;
 /// <summary>Journey steps of motion capture.</summary>
 internal static class MocapSteps
 {
-    /// <summary>Deletes the player's motion archives and clips on this device, as a new phone would lack them.</summary>
-    [Step("forget-motion-files")]
-    private static IEnumerator ForgetMotionFiles(Step step)
-    {
-        yield return step.Until(() => GameDataMgr.Instance.LordData.PlayerUID != 0 ? null : "no player has entered the game.");
-        string folder = XKManager.getXKActionDirectoryPath();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
-
     /// <summary>Puts a video of that many MiB into the picker's folder, which no one could upload.</summary>
     [Step("large-video NAME MIB")]
     private static IEnumerator LargeVideo(Step step)
