@@ -99,7 +99,12 @@ public sealed partial class AutoBattleTest : SceneBehaviour
     {
         while (running)
         {
-            int left = int.Parse(battleTimes.Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (!IsWholeNumber(battleTimes.Value, out int left) || (input.Value.Length > 0 && !IsWholeNumber(input.Value, out _)))
+            {
+                EngineLog.Error($"The fights and the HP factor must be whole numbers, not \"{battleTimes.Value}\" and \"{input.Value}\".");
+                running = false;
+                return;
+            }
             if (left < 1)
             {
                 EngineLog.Error("没有战斗次数");
@@ -155,6 +160,9 @@ public sealed partial class AutoBattleTest : SceneBehaviour
             UpdateTongji();
         }
     }
+
+    private static bool IsWholeNumber(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     public static ExTeamMemberEx CreateExTeamMember(CardFull card, int hpScale)
     {
