@@ -79,7 +79,7 @@ public sealed class HomeMMDXKAnimaHelper : Singleton<HomeMMDXKAnimaHelper>
             body.SetActive(true);
             body.KeepAcrossScenes();
             body.Transform.Position = ParkedAt;
-            bones = body.GetComponentsInChildren<Transform>();
+            bones = body.GetComponentsInChildren<Transform>(includeInactive: true);
         }, LoaderMode.Sync);
     }
 }
