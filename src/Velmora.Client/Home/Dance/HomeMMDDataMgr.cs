@@ -107,6 +107,7 @@ public sealed partial class HomeMMDDataMgr
         (effectData, environmentData, stageData) = (null, null, null);
         (tmpEffectData, tmpEnvironmentData, tmpStageData) = (null, null, null);
         pendingDecorators = null;
+        XKManager.ScheduledTime = 0;
         ClearPlans();
         XKManager.ScheduledTime = 0;
     }
