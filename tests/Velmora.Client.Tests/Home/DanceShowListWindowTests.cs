@@ -11,7 +11,8 @@ public sealed class DanceShowListWindowTests : PackagedWindowTest
 {
     private static HomeMMDDataMgr Data => GameDataMgr.Instance.HomeMMDDatas;
 
-    public DanceShowListWindowTests() => LoadTables("TD_MMDSong: { columns: [id, duration], rows: [[1, 60]] }");
+    public DanceShowListWindowTests() =>
+        LoadTables("TD_MMDSong: { columns: [id, duration], rows: [[1, 60]] }", "mmd_ui_61: \"ready in {0} s\"\nhome_mmd_action_creat_over: ready");
 
     [Fact]
     public void Shows_stand_in_id_order_and_the_new_card_goes_once_ten_are_kept()
@@ -36,6 +37,39 @@ public sealed class DanceShowListWindowTests : PackagedWindowTest
         Assert.Equal([new(-80, 124), new(-265, 124), new(-820, 124)], new[] { -80f + 185, -80f - 185 - 1, -2000f }.Select(ui.GetRightX));
         // No decoration stands in a test: the stage says so each time the list puts it back.
         Assert.All(TakeErrors(), error => Assert.Contains("MMDSceneAssetsData data is null", error));
+    }
+
+    [Theory]
+    [InlineData(0f, false, 0f)]
+    [InlineData(1f, false, 1f)]
+    [InlineData(0.5f, true, 0.5f)]
+    public void The_download_bar_shows_only_while_files_are_on_their_way(float progress, bool shown, float fill)
+    {
+        XKManager.Progress = progress;
+        var ui = Open();
+        ui.OnPreShow();
+        Assert.Equal((shown, fill), (ui.ProgressObj.ActiveSelf, ui.progressImg.FillAmount));
+        XKManager.Progress = 0;
+        TakeErrors();
+    }
+
+    [Fact]
+    public void A_clip_being_made_counts_down_in_whole_seconds_and_then_says_it_is_ready()
+    {
+        var ui = Open();
+        ui.XKAnimaBtn.OnClick.Invoke();
+        XKManager.Instance.OrderAction = new XKActionModel();
+        XKManager.ScheduledTime = Clock.RealTime + 42.7f;
+        RunWindows(0.05f);
+        Assert.True(ui.ActionCreatObj.ActiveSelf);
+        Assert.False(ui.MakeActionBtn.SceneObject.ActiveSelf);
+        Assert.Equal("ready in 42 s", ui.ActionCreatTip.Value);
+
+        XKManager.ScheduledTime = Clock.RealTime - 1;
+        RunWindows(0.05f);
+        Assert.Equal("ready", ui.ActionCreatTip.Value);
+        (XKManager.Instance.OrderAction, XKManager.ScheduledTime) = (null, 0);
+        TakeErrors();
     }
 
     private static HomeMMDPlanUI Open()
