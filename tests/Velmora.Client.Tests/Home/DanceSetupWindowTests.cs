@@ -25,8 +25,11 @@ public sealed class DanceSetupWindowTests : PackagedWindowTest
             mmd_ui_38: "{0}s"
             mmd_tips_1: No dancers
             mmd_tips_7: Change the song?
-            """ + "\n" + string.Join('\n', new[] { "mmd_setup_songs", "mmd_setup_tracks", "mmd_setup_next", "jueseyangcheng_tips5", "common_cancel", "common_ok",
-                "common_confirm" }.Select(key => $"{key}: Words")));
+            mmd_ui_35: Discard
+            mmd_ui_36: Save
+            common_cancel: Cancel
+            common_confirm: Confirm
+            """ + "\n" + string.Join('\n', new[] { "mmd_setup_songs", "mmd_setup_tracks", "mmd_setup_next", "jueseyangcheng_tips5", "common_ok" }.Select(key => $"{key}: Words")));
         HomeMMDManagerHelper.InitAllAssets();
         TakeErrors(); // no card for the fallback dancer, no motion service
     }
@@ -89,5 +92,23 @@ public sealed class DanceSetupWindowTests : PackagedWindowTest
         Assert.Equal("No dancers", Windows.GetWnd<CommonMessage>(nameof(CommonMessage))!.TxtContent.Value);
         Assert.True(Windows.IsWindowShow(HomeMMDActionEditUI.WindowName));
         TakeErrors();
+    }
+
+    [Fact]
+    public void The_save_question_names_its_buttons_while_it_stands_and_gives_the_box_its_words_back()
+    {
+        bool saved = false;
+        HomeMMDManagerHelper.ShowSaveOkCancle("Save the show?", () => saved = true, () => { });
+        RunWindows(0.3f);
+        var box = Windows.GetWnd<CommonMessageOther>(nameof(CommonMessageOther))!;
+        Assert.Equal(["Discard", "Save"], new[] { box.Btn1, box.Btn3 }.Select(Label));
+
+        box.Btn3.OnClick.Invoke();
+        RunWindows(0.5f);
+        Assert.True(saved);
+        Assert.Equal(["Cancel", "Confirm"], new[] { box.Btn1, box.Btn3 }.Select(Label));
+        TakeErrors();
+
+        static string Label(Button button) => button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
     }
 }
