@@ -12,4 +12,18 @@ internal static class HomeSteps
         yield return step.Until(() => GameDataMgr.Instance.IsRequestLoginDataOver ? null : "the player has not entered the game.");
         HomeDataMgr.Instance.VisitPlayerHome(step.Word(0), step.WordCount > 1 && step.Word(1) == "friend");
     }
+
+    /// <summary>Waits until the keeper at PATH walks through water, at the wading pace.</summary>
+    [Step("wading PATH")]
+    private static IEnumerator Wading(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { } node
+            || EntityManager.Instance.GetEntityByInstanceID(node.InstanceId) is not HomeShikigami keeper)
+            return "it is no keeper.";
+        if (!keeper.IsInWater)
+            return "it is not in the water.";
+        return keeper.curAction is HomeActionWalk && keeper.navAgent.Enabled && keeper.navAgent.Speed == HomeShikigami.cWaterSpeed
+            ? null
+            : "it is not wading.";
+    });
 }

@@ -11,6 +11,7 @@ public sealed partial class HomeShikigami
     private const int DestinationPasses = 6;
     private const int CandidatesPerPass = 11;
     private const int ShowerFirstStall = 2;
+    private const float AtStall = 0.3f;
 
     // A pick that asks for a new draw does so a few times at most within one frame, then the keeper stands a while.
     private const int MostRedraws = 4;
@@ -180,8 +181,13 @@ public sealed partial class HomeShikigami
             return;
         var furniture = manager.InteractObjects[place];
         int solo = r <= a ? ShowerSoloFirst : r <= a + b ? ShowerSoloFirst + 1 : ShowerSoloFirst + 2;
-        if (furniture.GetFreeActionPoint(false, true, false) is { } point)
-            AddInteractAction(furniture, point, 0, solo, null);
+        if (furniture.GetFreeActionPoint(false, true, false) is not { } point)
+            return;
+        // A keeper away from its stall walks there first, wading through the pool on its way, rather than appearing under the shower.
+        var apart = point.Position - transform.Position;
+        if (new Vector2(apart.X, apart.Z).Length() > AtStall)
+            AddAction(new HomeBeforeInteractWalk(this, point.Position, furniture, point));
+        AddInteractAction(furniture, point, 0, solo, null);
     }
 
     private static float Between(float low, float high) => low + (float)Random.Shared.NextDouble() * (high - low);

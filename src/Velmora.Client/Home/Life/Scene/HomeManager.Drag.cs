@@ -106,7 +106,10 @@ public sealed partial class HomeManager
     private void SetInteractLight()
     {
         var under = RaycastUtility.GetSpecificMouseRaycasthitSceneObject(Furniture.FurnitureTag);
-        var found = under == null ? null : PlacedNormalFurs.FirstOrDefault(piece => piece.Model.GetModel()?.SceneObject == under)?.Interact;
+        // A bedroom's pieces are placed furniture; the study's, dojo's and bathhouse's belong to the scene.
+        var found = under == null ? null
+            : PlacedNormalFurs.FirstOrDefault(piece => piece.Model.GetModel()?.SceneObject == under)?.Interact
+              ?? InteractObjects.FirstOrDefault(piece => piece.GetModel().SceneObject == under);
         if (targetObject != null && targetObject != found)
         {
             targetObject.SetHighLight(false);

@@ -67,7 +67,7 @@ public sealed partial class HomeManager
             if (CellTransParent != null && GetFreeRolePos() is var cell && cell != Vector3.Zero)
             {
                 var world = CellMgr.Index2WorldPos(CellTransParent, cell);
-                keeper.transform.Position = new Vector3(world.X, 0, world.Z);
+                keeper.transform.Position = world;
             }
         }
 

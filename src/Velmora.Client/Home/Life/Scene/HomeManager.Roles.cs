@@ -43,7 +43,8 @@ public sealed partial class HomeManager
             return;
         foreach (var child in parent.Children)
         {
-            if (!int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            // The pieces that have furniture rows were taken with the room's furniture already.
+            if (!int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || InteractObjects.Exists(piece => piece.GetModel() == child))
                 continue;
             var row = DatasManager.Instance.GetData<TD_Furniture>(id);
             InteractObjects.Add(new InteractObject(child, row?.funcID ?? 0, row?.effect1 ?? "", null));
@@ -153,7 +154,8 @@ public sealed partial class HomeManager
 
         var world = CellMgr.Index2WorldPos(CellTransParent, cell);
         Log.Home.Info("role pos = {0}", world);
-        return new Vector3(world.X, 0, world.Z);
+        // The cell lies on the floor, so the keeper stands on the boards and not in the middle of the room.
+        return world;
     }
 
     /// <summary>A study or dojo point for the keeper; a card past the sixth has none, as when every point is taken.</summary>
