@@ -30,7 +30,7 @@ internal static class ScreenPlace
         if (PointerSystem.Current == null)
             return "input is switched off.";
         if (node.Transform is not UIRect rect)
-            return !WholeScreen.Contains(point) ? "it is off the screen." : CoverAt(point);
+            return !WholeScreen.Contains(point) ? "it is off the screen." : CoverAt(point) ?? SceneCoverAt(node, point);
 
         Rect shown = rect.ScreenRect.Intersect(WholeScreen);
         if (shown.IsEmpty)
@@ -42,6 +42,20 @@ internal static class ScreenPlace
                 return null;
         }
         return CoverAt(shown.Center) ?? "nothing there takes the pointer.";
+    }
+
+    /// <summary>
+    /// Another object of the node's own layer that a ray through the point meets first, as a figure standing in front of another
+    /// takes the tap meant for the one behind.
+    /// </summary>
+    private static string? SceneCoverAt(SceneObject node, Vector2 point)
+    {
+        if (node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
+            return null;
+        return PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out RayHit hit, layerMask: 1 << own.SceneObject.Layer)
+               && !hit.Collider.Transform.IsUnder(node.Transform)
+            ? $"{hit.Collider.Transform.Path} stands in front of it."
+            : null;
     }
 
     private static string? CoverAt(Vector2 point) => PointerSystem.Raycast(point).Object is { } hit ? $"{hit.Transform.Path} covers it." : null;
