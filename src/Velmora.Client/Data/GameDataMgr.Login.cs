@@ -25,7 +25,7 @@ public sealed partial class GameDataMgr
          PlayerUniqueOption.PlayerAward4, PlayerUniqueOption.PlayerAward5];
 
     // Codes of the reward service that mean the reward is the player's, now or from before.
-    private static readonly int[] AwardGrantedCodes = [0, 15231, 15232];
+    private static readonly int[] AwardGrantedCodes = [GameRewardReply.Given, GameRewardReply.AlreadyGiven, GameRewardReply.NotOffered];
 
     /// <summary>Called by the login on the first entry into the game server after an account login; a reconnect keeps the models.</summary>
     public void InitData()

@@ -51,16 +51,20 @@ internal static class Mailing
     private static void Welcome(Player player)
     {
         foreach (string cell in player.Tables.Constant(NewPlayerMails)?.v_tuple_str ?? [])
-        {
-            string[] parts = cell.Split('|', 5);
-            if (parts.Length < 2)
-                throw new Refusal(ErrorCode.Internal, $"The new player's mail '{cell}' is malformed.");
-            var parameters = parts.Length > 2 && parts[2] != "" ? parts[2].Split(';') : [];
-            var items = parts.Length > 3 && parts[3] != ""
-                ? parts[3].Split(';').Select(pair => pair.Split(':')).Select(pair => new ItemAmount(Number(pair[0]), Number(pair[1])))
-                : [];
-            Send(player, Number(parts[0]), Number(parts[1]), parameters, [.. items], parts.Length > 4 ? [parts[4]] : []);
-        }
+            SendCell(player, cell);
+    }
+
+    /// <summary>Sends the mail that a cell of the constants describes: "TYPE|ROW|parameters ;|attachments ITEM:COUNT ;|condition".</summary>
+    public static StoredMail SendCell(Player player, string cell)
+    {
+        string[] parts = cell.Split('|', 5);
+        if (parts.Length < 2)
+            throw new Refusal(ErrorCode.Internal, $"The mail '{cell}' is malformed.");
+        var parameters = parts.Length > 2 && parts[2] != "" ? parts[2].Split(';') : [];
+        var items = parts.Length > 3 && parts[3] != ""
+            ? parts[3].Split(';').Select(pair => pair.Split(':')).Select(pair => new ItemAmount(Number(pair[0]), Number(pair[1])))
+            : [];
+        return Send(player, Number(parts[0]), Number(parts[1]), parameters, [.. items], parts.Length > 4 ? [parts[4]] : []);
     }
 
     // A read mail leaves once its time is up; an unread one waits for its reader.
