@@ -46,6 +46,7 @@ public sealed class HomeMMDMocapActionUpdata : UIBaseWindow
     [NotSaved] private int progress;
     [NotSaved] private readonly VideoUploader uploader = new();
     [NotSaved] private Routine? progressCor;
+    [NotSaved] private int uploadSession;
 
     public int CurStep => curStep;
 
@@ -225,6 +226,7 @@ public sealed class HomeMMDMocapActionUpdata : UIBaseWindow
             xKAction.VideoPath = videoPath!;
             XKManager.Instance.GAMEKEY = XKActionModel.Text(answer["game_key"]);
             refreshUploadCnt();
+            uploadSession = XKManager.Instance.Session;
             StartRoutine(uploader.UploadAsync(videoPath!, XKManager.Instance.GAMEKEY, xKAction.sign, xKAction.timeStamp, xKAction.File_ID,
                 xKAction.model_id, XKActionModel.Text(answer["player_id"]), xKAction.scene_id, xKAction.sound_id, "0", OnUploaded, onPregressCallback));
         }
@@ -291,6 +293,9 @@ public sealed class HomeMMDMocapActionUpdata : UIBaseWindow
 
     private void OnUploaded(string r)
     {
+        // An upload that outlived its account's sign-out is no order of the account signed in now.
+        if (uploadSession != XKManager.Instance.Session)
+            return;
         result = r;
         int code;
         if (r.Length == 0)
