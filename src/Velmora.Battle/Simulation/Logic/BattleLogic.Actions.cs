@@ -137,7 +137,9 @@ public partial class BattleLogic
         var action = currentAction = getAction();
         bool published = action.Process();
         LogAction(action);
-        LogMotion(action);
+        // The motions are the fight log that a client uploads when asked; the verifier hands back its result and log file only.
+        if (!isServer)
+            LogMotion(action);
         return action.actionType != ActionType.Over && (isSkip || isServer || !published);
     }
 
