@@ -12,6 +12,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
     public Button btnRest = null!;
     public SceneObject normalView = null!;
     public SceneObject followView = null!;
+    public SceneObject objHide = null!;
     public Button mBtnNext = null!;
     public Button mBtnExitFllow = null!;
 
@@ -19,11 +20,11 @@ public sealed class HomeBedroomUI : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnEdit.OnClick.AddListener(OnEditClick);
+        btnEdit.OnClick.AddListener(OnClickEditBtnHandler);
         btnView.OnClick.AddListener(OnViewClick);
-        btnDecorate.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenThemeMainUI());
-        btnShop.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenFurnitureShopUI());
-        btnRest.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenRestUI());
+        btnDecorate.OnClick.AddListener(OnDecorateClick);
+        btnShop.OnClick.AddListener(OnShopClick);
+        btnRest.OnClick.AddListener(OnRestClick);
         mBtnNext.OnClick.AddListener(OnBtnNextClick);
         mBtnExitFllow.OnClick.AddListener(OnBtnExitFllow);
     }
@@ -34,6 +35,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
         topInfo.Init();
         EventManager.Instance.AddListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
         EventManager.Instance.AddListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
+        EventManager.Instance.AddListener<CommonEvent>(OnHideUI, (int)EEvtID.HomeUIHideAll);
         isLow = true;
         RefreshCardCount();
         // The bathhouse is restyled whole and has no furniture of its own: it offers its styles in place of furnishing, shop and view.
@@ -42,6 +44,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
         btnShop.SetActive(!shower);
         btnView.SetActive(!shower);
         btnDecorate.SetActive(shower);
+        objHide.SetActive(true);
         normalView.SetActive(true);
         followView.SetActive(false);
     }
@@ -51,6 +54,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
         base.OnPreHidden();
         EventManager.Instance.RemoveListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
         EventManager.Instance.RemoveListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
+        EventManager.Instance.RemoveListener<CommonEvent>(OnHideUI, (int)EEvtID.HomeUIHideAll);
         Pinching(false);
     }
 
@@ -106,6 +110,15 @@ public sealed class HomeBedroomUI : UIBaseWindow
             HomeManager.Instance.ExitCameraFollow();
     }
 
+    /// <summary>The top bar's eye hides the room's buttons with its own, for a clear look at the room.</summary>
+    public void OnHideUI(CommonEvent e) => objHide.SetActive(e.param1 > 0);
+
+    public void OnRestClick() => ModuleManager.Get<HomeUIControl>().OpenRestUI();
+
+    public void OnDecorateClick() => ModuleManager.Get<HomeUIControl>().OpenThemeMainUI();
+
+    public void OnShopClick() => ModuleManager.Get<HomeUIControl>().OpenFurnitureShopUI();
+
     private void OnRoleChange(CommonEvent evt) => RefreshCardCount();
 
     private void RefreshCardCount()
@@ -115,7 +128,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
         btnRest.SetActive(room?.TdData?.max_role > 0);
     }
 
-    private static void OnEditClick()
+    public static void OnClickEditBtnHandler()
     {
         if (!HomeManager.HasInstance)
             return;

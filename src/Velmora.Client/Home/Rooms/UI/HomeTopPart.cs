@@ -53,6 +53,7 @@ public sealed partial class HomeTopPart : SceneBehaviour
     {
         objComfort.SetActive(false);
         _vis = true;
+        objHide.SetActive(true);
         EventManager.Instance.AddListener<CommonEvent>(OnComfortChange, (int)EEvtID.ComfortValChange);
         EventManager.Instance.AddListener<CommonEvent>(OnHideUI, (int)EEvtID.HomeUIHideAll);
     }
