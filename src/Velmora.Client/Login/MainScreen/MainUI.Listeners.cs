@@ -31,6 +31,7 @@ public sealed partial class MainUI
         Listen<OnApplyFriendsEvt>(OnApplyFriends, on);
         Listen<OnFriendsListChangeEvt>(OnFriendsListChange, on);
         Listen<TaskFinishOrRewardEvt>(OnTaskFinished, on);
+        Listen<ExpeditionRefreshPageEvt>(OnExpeditionsChanged, on);
     }
 
     private static void Listen<T>(EventManager.EventDelegate<T> listener, bool on) where T : EventBase<T>, new()

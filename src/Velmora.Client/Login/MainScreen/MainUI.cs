@@ -107,6 +107,7 @@ public sealed partial class MainUI : UIBaseWindow
         MainUITipEvt.Get().Reset("").Trigger();
         Handle7DaysGuideAndNoticeLogin();
         CheckTimeLimitGift();
+        RefreshShortExpedition();
     }
 
     public override void OnPreHidden()
