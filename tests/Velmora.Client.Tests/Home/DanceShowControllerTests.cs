@@ -70,6 +70,23 @@ public sealed class DanceShowControllerTests : SoundStageTest
     }
 
     [Fact]
+    public void A_song_player_that_goes_back_to_its_pool_paused_plays_its_next_sound_from_the_start()
+    {
+        control.SetSong(null);
+        control.SetSongTime(0.5f);
+        var song = control.SonikAtomSpawnPlayer!;
+        Sounds.StopSound(song.Guid);
+        GameLoop.Step();
+
+        int guid = Sounds.PlaySound(1004, (Transform?)null, null);
+        GameLoop.StepFor(0.1f);
+        var next = (SonikAtomSpawnPlayer)Sounds.GetSpawnablePlayer(guid)!;
+        Assert.Same(song, next);
+        Assert.Equal(CueStatus.Playing, next.Status);
+        Assert.InRange(next.TimeMs, 50, 150);
+    }
+
+    [Fact]
     public void The_slider_follows_the_song_and_its_end_is_told_every_frame_until_a_listener_stops_it()
     {
         var slider = new SceneObject().AddComponent<HomeMMDSlider>();

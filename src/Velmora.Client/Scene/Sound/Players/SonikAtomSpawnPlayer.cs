@@ -55,6 +55,9 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
         Fader = new CueFader { FadeInMs = data.IsFadeIn ? m_FadeTimeMs : 0, FadeOutMs = data.IsFadeOut ? m_FadeTimeMs : 0 };
         (SoundID, m_SoundType, Loop, m_IsZoom) = (data.id, (SoundType)data.SoundType, data.IsLoop, data.IsZoom);
         (m_Volume, m_VolumeScale, PitchCents) = (data.VolumeShare(), 1, 0);
+        // A pooled player may come back from a song that was paused or sought: every row starts playing from its beginning.
+        Pause(false);
+        StartTimeMs = 0;
         SetBaseVolume(baseVolume);
         UseSheet(data.CueSheetPath);
         CueName = data.CueName;
