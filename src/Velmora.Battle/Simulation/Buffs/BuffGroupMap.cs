@@ -9,6 +9,12 @@ public sealed class BuffGroupMap
     /// <summary>The buffs of each group that holds any, in slot order.</summary>
     public IEnumerable<List<Buff>> Groups => slots.Where(slot => slot.Buffs?.Count > 0).Select(slot => slot.Buffs!);
 
+    /// <summary>How many slots there are, held or free: with <see cref="HeldAt"/>, <see cref="Groups"/> without an enumerator.</summary>
+    internal int SlotCount => slots.Count;
+
+    /// <summary>The buffs of the slot's group if it holds any, else null.</summary>
+    internal List<Buff>? HeldAt(int slot) => slots[slot].Buffs is { Count: > 0 } buffs ? buffs : null;
+
     public List<Buff>? Find(int groupID) => IndexOf(groupID) is >= 0 and var index ? slots[index].Buffs : null;
 
     public int CountOf(int groupID) => Find(groupID)?.Count ?? 0;

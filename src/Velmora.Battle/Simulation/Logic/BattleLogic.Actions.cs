@@ -23,6 +23,10 @@ public partial class BattleLogic
     /// <summary>How many effects are being applied inside one another.</summary>
     public int effectLayer;
 
+    // The arguments of the effect being applied at each depth, by their count. What an effect sets off while it is applied lies a
+    // layer deeper, and nothing keeps the arguments once it is done, so each depth can use the same arrays again.
+    private readonly List<double[]?[]> effectArguments = [];
+
     private readonly SpeedComparer speedComparer = new();
     private readonly StringBuilder unitsInfo = new();
     private ActionData? tempAction;
@@ -61,6 +65,19 @@ public partial class BattleLogic
     }
 
     public void InterruptAction(LAction action) => actionQueue.Remove(action);
+
+    /// <summary>An array for the arguments of an effect applied at the current depth, free again once that effect is applied.</summary>
+    internal double[] EffectArguments(int count)
+    {
+        int layer = Math.Max(effectLayer, 0);
+        while (effectArguments.Count <= layer)
+            effectArguments.Add([]);
+        var byCount = effectArguments[layer];
+        if (byCount.Length <= count)
+            Array.Resize(ref byCount, count + 1);
+        effectArguments[layer] = byCount;
+        return byCount[count] ??= new double[count];
+    }
 
     /// <summary>Lets every unit on the grids check which of its skills are ready.</summary>
     public void TryCastSkill()

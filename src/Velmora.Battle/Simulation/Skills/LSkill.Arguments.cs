@@ -44,7 +44,7 @@ public partial class LSkill
 
     private double[] CalculateArgs(List<string> texts, LUnit target)
     {
-        var args = new double[texts.Count];
+        var args = Battle.EffectArguments(texts.Count);
         for (int i = 0; i < args.Length; i++)
             args[i] = CalculateArg(texts[i], target);
         return args;

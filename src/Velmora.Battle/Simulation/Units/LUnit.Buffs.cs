@@ -70,8 +70,12 @@ public sealed partial class LUnit
                 removeBuff(buff, BuffRemoval.Expired);
         }
 
-        foreach (var group in buffGroups.Groups)
-            ReportTimeLeft(group);
+        // Every unit, every round: by slot, as a report changes no group.
+        for (int slot = 0; slot < buffGroups.SlotCount; slot++)
+        {
+            if (buffGroups.HeldAt(slot) is { } group)
+                ReportTimeLeft(group);
+        }
     }
 
     public void RemoveAllBuff()
