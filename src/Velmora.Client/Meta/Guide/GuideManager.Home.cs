@@ -62,7 +62,7 @@ public sealed partial class GuideManager
         if (node.parameter_place.Count > 0 && UIManager.Instance.GetWnd(CookingPosition.WindowName) is CookingPosition window
             && window.GetCookingStateItem(node.parameter_place[0] - 1) is { } slot)
         {
-            CloneButtonObj = HightLightItemWithTransform(slot, true);
+            CloneButtonObj = HightLightItemWithTransform(slot.Transform, true);
             CloneButton = CloneButtonObj == null ? null : ButtonOf(CloneButtonObj);
         }
 

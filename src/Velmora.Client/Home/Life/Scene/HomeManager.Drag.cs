@@ -47,8 +47,11 @@ public sealed partial class HomeManager
 
     partial void PressShikigami(Entity? keeper, ref bool canDrag)
     {
-        if (keeper is HomeShikigami home)
-            canDrag = home.canDrag();
+        if (keeper is not HomeShikigami home)
+            return;
+        canDrag = home.canDrag();
+        if (!canDrag)
+            PressCook(home);
     }
 
     // A sad, puzzled or hungry keeper will not be carried; a tired one may be put to bed.

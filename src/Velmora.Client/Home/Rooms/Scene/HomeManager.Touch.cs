@@ -49,6 +49,7 @@ public sealed partial class HomeManager
 
     protected override void OnFrame()
     {
+        Update_Guid();
         if (MainCamera == null || (mouseControllState == MouseMoveState.Empty && PointerSystem.IsPointerOverUI))
             return;
         if (InputState.PointerPressed)

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>A row of the party list: the party's picture and level, its costs against what is held, its buff, its time and gains.</summary>
+public sealed class DinningPartyItem : SceneBehaviour
+{
+    public Text mName = null!;
+    public Image partyLvlBg = null!;
+    public Image partyQuality = null!;
+    public Image icon = null!;
+    public CookMaterial[] items = [];
+    public AttrItem[] atts = [];
+    public Text jinbi = null!;
+    public Text times = null!;
+    public Text fudibi = null!;
+    public Button ok = null!;
+
+    public GrowUpPlan? plan { get; private set; }
+
+    public int party_lvl { get; private set; }
+
+    protected override void OnCreate() => ok.OnClick.AddListener(OnOkClick);
+
+    public void Init(TD_HomePartyType row)
+    {
+        plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(row.id);
+        mName.Value = Language.GetStr(row.name_str_id);
+        UIHelper.SetImg(row.party_level_layout, partyLvlBg);
+        UIHelper.SetImg(row.icon_small, icon);
+        UIHelper.SetImg(row.party_level_bg, partyQuality);
+        party_lvl = row.party_level;
+
+        var costs = plan?.PlanCosts.ToList() ?? [];
+        for (int k = 0; k < items.Length; k++)
+        {
+            items[k].Icon.Transform.Parent?.SceneObject.SetActive(k < costs.Count);
+            if (k < costs.Count)
+                RestaurantParties.ShowMaterial(items[k], costs[k].Key, costs[k].Value, "#ff0000");
+        }
+
+        var buff = new AttriDiamond();
+        buff.LoadDiamondId(row.diamond);
+        var lines = buff.GetValidAttriShowStr(true);
+        for (int k = 0; k < atts.Length; k++)
+        {
+            atts[k].SceneObject.SetActive(k < lines.Count);
+            if (k < lines.Count)
+                atts[k].InitBase((EItemId)lines[k].val1, lines[k].val2);
+        }
+
+        jinbi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.TongBi) ?? 0).ToString(CultureInfo.InvariantCulture);
+        times.Value = Language.Format("dinning_part_time", FoodShow.TimerText(row.time));
+        fudibi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.FuDiBi) ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnOkClick()
+    {
+        if (plan == null)
+            return;
+        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetItemCount(cost.Key) < cost.Value))
+        {
+            UIHelper.ShowTip(Language.GetStr(RestaurantParties.NotEnoughMaterials));
+            return;
+        }
+
+        if (RestaurantParties.PartiesLeft < 1)
+        {
+            UIHelper.ShowTip(Language.GetStr("home_canting_tips14"));
+            return;
+        }
+
+        var control = ModuleManager.Get<DinningRoomControl>();
+        control.StartParty(plan.PlanID);
+        control.SelPartyLvl = party_lvl;
+    }
+}

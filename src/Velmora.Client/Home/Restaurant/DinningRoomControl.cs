@@ -1,0 +1,124 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The restaurant's logic: a cook slot is busy exactly while the server keeps its event, and done once that event's end has passed.
+/// It sends the restaurant's four requests (unlock a slot, cook, settle a finished event, hold a party) and arms one timer for the
+/// earliest dish still on the stove.
+/// </summary>
+[ModuleSlot(ModuleSlot.DinningRoom)]
+public sealed class DinningRoomControl : Control<DinningRoomModel>
+{
+    private const float WaitSeconds = 15f;
+
+    public enum CookSlotState
+    {
+        Cooking = 3,
+        Finished = 4,
+        Idle = 5,
+        Lock = 6,
+    }
+
+    public DinningRoomControl()
+    {
+        EventManager.Instance.AddListener<HoldHomePartyEvt>(OnDesStartParty);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdateEventCallback);
+        EventManager.Instance.AddListener<CookFoodEvt>(OnCookFoodEvt);
+    }
+
+    public List<int> CookSlotIds { get; } = [571211, 571212, 571213, 571214];
+
+    public int selectedMenuId { get; set; }
+
+    public int cookFinishTimer { get; private set; } = -1;
+
+    /// <summary>The level of the party last held from the party list, which picks the table of the eat timeline.</summary>
+    public int SelPartyLvl { get; set; }
+
+    public List<ExRewardInfo> PartyRewards { get; } = [];
+
+    private int partyPlanId;
+
+    public int TotalCookSlotCount() => (int)GameDataMgr.Instance.GetItemCount(Const.SLOT_MAX_COUNT_ID);
+
+    public int UsingSlotCount() => CookSlotIds.Count(id => ServerGameEvt.GetEvtByID(id) != null);
+
+    public int PartyCount() => (int)GameDataMgr.Instance.GetItemCount(Const.DAILY_PARTY_COUNT_ID);
+
+    /// <summary>Idle, cooking or finished by the slot's event; whether it is locked is the widget's question.</summary>
+    public CookSlotState GetUnlockCookState(int index)
+    {
+        if (index < 0 || index >= CookSlotIds.Count || ServerGameEvt.GetEvtByID(CookSlotIds[index]) is not { } cooking)
+            return CookSlotState.Idle;
+        return ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) >= ServerTimeSync.ServerTime ? CookSlotState.Cooking : CookSlotState.Finished;
+    }
+
+    public void UnlockCookSlot(int slotIndex)
+    {
+        if (slotIndex < 3)
+            return;
+        int plan = model.GetSlotUnlockPlan(slotIndex);
+        NetworkManager.Instance.Send(MessageIds.C2S_DceStaticCompose, new DceStaticCompose { pb_plan_id = plan, pb_count = 1 });
+    }
+
+    public void RequestCookFood(int menuId, int slotIndex)
+    {
+        NetworkManager.Instance.Send(MessageIds.C2S_DceCook, new DceCook { pb_menu_id = menuId, pb_cook_pos_id = slotIndex });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseCook, true, WaitSeconds);
+    }
+
+    public void RequestSettleGameEvent(long id)
+    {
+        NetworkManager.Instance.Send(MessageIds.C2S_DceSettleGameEvent, new DceSettleGameEvent { pb_pst_id = id });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseSettleGameEvent, true, WaitSeconds);
+    }
+
+    /// <summary>The party's gains come in the compose result of its own plan, which the services send before the party's answer.</summary>
+    public void StartParty(int partyId)
+    {
+        partyPlanId = partyId;
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnDesStartParty);
+        EventManager.Instance.AddListener<ComposeResultEvt>(OnDesStartParty);
+        NetworkManager.Instance.Send(MessageIds.C2S_DceHoldHomeParty, new DceHoldHomeParty { pb_home_party_id = partyId });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseHoldHomeParty, true, WaitSeconds);
+    }
+
+    /// <summary>One timer for the dish that is done first; none while some dish waits to be collected.</summary>
+    public void RefreshCookFoods()
+    {
+        double remaining = double.MaxValue;
+        bool any = false;
+        foreach (int id in CookSlotIds)
+        {
+            if (ServerGameEvt.GetEvtByID(id) is not { } cooking)
+                continue;
+            any = true;
+            remaining = Math.Min(remaining, (ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) - ServerTimeSync.ServerTime).TotalSeconds);
+        }
+
+        if (cookFinishTimer != -1)
+            Timer.DeleteTimer(cookFinishTimer);
+        if (!any || remaining <= 0)
+            return;
+        cookFinishTimer = Timer.AddTimer(() => CookFinishEvt.Get().Reset().Trigger(), (float)(Math.Truncate(remaining) + 1), autoDestroy: false);
+    }
+
+    public void OnDesStartParty(HoldHomePartyEvt e) => Log.Home.Info("OnDesStartParty HoldHomePartyEvt");
+
+    public void OnDesStartParty(ComposeResultEvt e)
+    {
+        if (e.planID != partyPlanId)
+            return;
+        Log.Home.Info("OnDesStartParty ComposeResultEvt");
+        PartyRewards.Clear();
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnDesStartParty);
+        PartyRewards.AddRange(e.rewards);
+    }
+
+    public void OnItemUpdateEventCallback(ItemUpdateEvent e)
+    {
+        if (e.id == Const.SLOT_MAX_COUNT_ID)
+            CookingStateUnlockEvt.Get().Trigger();
+    }
+
+    public void OnCookFoodEvt(CookFoodEvt e) => RefreshCookFoods();
+}

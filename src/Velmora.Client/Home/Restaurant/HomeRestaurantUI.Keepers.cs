@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Client.Home;
+
+// The keepers on show: the main-screen keeper as the cook, kept at the stove while a dish cooks; the guests, seated at a party; the
+// dish of the day that decides whether they come at all; and what is shown after a dish is collected or a party is held.
+public sealed partial class HomeRestaurantUI
+{
+    private const float MostSeatDelay = 0.7f;
+    private const int MinCustomers = 2;
+
+    private readonly Dictionary<int, CardFull> selectedCards = [];
+    private readonly Dictionary<int, HomeShikigami> customEntities = [];
+    private List<ExRewardInfo> pb_reward_list = [];
+    private bool isCookingTimeline;
+
+    public TD_item_menu? recommamdMenu { get; private set; }
+
+    public HomeShikigami? chairCooker { get; private set; }
+
+    private static bool IsBusy(HomeShikigami keeper) => keeper.curAction != null || keeper.ActionCount() > 0;
+
+    public void InitChairCooker()
+    {
+        var cards = GameDataMgr.Instance.CardsData;
+        if (cards.GetCardInfo(GameDataMgr.Instance.LordData.BoardRoleId) is not { } card)
+        {
+            Log.Home.Error("chairCookerCard is null, cause the billboard role is null");
+            return;
+        }
+
+        if (Home?.CreateCookerByItemId(card.CardObjId) is not { } cook)
+            return;
+        chairCooker = cook;
+        if (spawnPointCooker != null)
+            cook.transform.Position = spawnPointCooker.Position;
+        cook.State = ShikigamiState.Cook;
+        cook.AddCookerTip(recommamdMenu?.icon_big ?? "", OnCookerTipClick);
+        cook.SetActive(true);
+        Control.model.CookerCardObjectId = card.CardObjId;
+        ForceCookerToCookIfNotFinish();
+    }
+
+    public void InitCustomCards()
+    {
+        var cards = GameDataMgr.Instance.CardsData.GetCardsList(false);
+        if (cards.Count == 1)
+            return;
+        selectedCards.Clear();
+        int n = Random.Shared.Next(MinCustomers, MAX_SELECT_CUSTOM_COUNT);
+        for (int i = 0; i < n; i++)
+        {
+            if (GetRamdomCard(cards) is not { } card)
+                break;
+            selectedCards[card.CardID] = card;
+        }
+    }
+
+    /// <summary>A card not yet drawn and not the cook's; a repeat ends the drawing.</summary>
+    public CardFull? GetRamdomCard(List<CardFull> cards)
+    {
+        if (cards.Count <= 1)
+            return null;
+        int i = Random.Shared.Next(0, cards.Count);
+        var card = cards[i];
+        if (selectedCards.ContainsKey(card.CardID) || (chairCooker != null && card.CardID == chairCooker.CardID))
+            return null;
+        cards.RemoveAt(i);
+        return card;
+    }
+
+    public void CreateCustomEntities()
+    {
+        if (Home is not { } home || spawnPointCustoms.Count == 0)
+            return;
+        foreach (var (id, card) in selectedCards)
+        {
+            if (customEntities.ContainsKey(id))
+                continue;
+            var spawn = spawnPointCustoms[Random.Shared.Next(0, spawnPointCustoms.Count)];
+            if (home.LoadRoleModel(card.CardObjId, spawn.Position) is not { } guest)
+                continue;
+            guest.SetActive(true);
+            customEntities[id] = guest;
+        }
+    }
+
+    private void DeleteCustoms() => selectedCards.Clear();
+
+    /// <summary>True while the dish of the day runs; an ended one is settled first, and cook and guests come with the answer.</summary>
+    public bool InitRecommandMenu()
+    {
+        if (ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is not { } today)
+            return false;
+        var remaining = Left(today);
+        if (remaining.TotalSeconds > 0)
+        {
+            recommamdMenu = DishOf(today);
+            Timer.AddTimer(OnRefreshRecommandMenu, (float)remaining.TotalSeconds, autoDestroy: true);
+            return true;
+        }
+
+        SettleRecommendedDish(today, remaining);
+        return false;
+    }
+
+    private void SettleRecommendedDish(ExGameEvent today, TimeSpan remaining)
+    {
+        Log.Home.Info("InitRecommandMenu:EventSettleGameEvt server time = {0}, end time = {1}, deltaTime = {2}",
+            ServerTimeSync.ServerTime, ServerTimeSync.ConvertServerSeconds(today.pb_end_time), remaining);
+        EventManager.Instance.RemoveListener<EventSettleGameEvt>(OnRefreshRecommandMenu);
+        EventManager.Instance.AddListener<EventSettleGameEvt>(OnRefreshRecommandMenu);
+        Control.RequestSettleGameEvent(today.pb_pst_id);
+    }
+
+    private static TimeSpan Left(ExGameEvent e) => ServerTimeSync.ConvertServerSeconds(e.pb_end_time) - ServerTimeSync.ServerTime;
+
+    private static TD_item_menu? DishOf(ExGameEvent today) =>
+        today.pb_param_list.Count > 0 ? DatasManager.Instance.GetData<TD_item_menu>(today.pb_param_list[0].pb_param_i) : null;
+
+    public void OnRefreshRecommandMenu()
+    {
+        if (this == null)
+            return;
+        if (ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is { } today && DishOf(today) is { } dish)
+        {
+            recommamdMenu = dish;
+            InitChairCooker();
+            InitCustomCards();
+            CreateCustomEntities();
+        }
+
+        SubscribeRecommandMenuEvent();
+    }
+
+    public void SubscribeRecommandMenuEvent()
+    {
+        if (this == null || ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is not { } today)
+            return;
+        var remaining = Left(today);
+        if (remaining.TotalSeconds > 0)
+            Timer.AddTimer(SubscribeRecommandMenuEvent, remaining.Seconds, autoDestroy: true);
+        else
+            SettleRecommendedDish(today, remaining);
+    }
+
+    public void OnRefreshRecommandMenu(EventSettleGameEvt e)
+    {
+        EventManager.Instance.RemoveListener<EventSettleGameEvt>(OnRefreshRecommandMenu);
+        if (this == null)
+            return;
+        switch (e.msg?.pb_event?.pb_event_id)
+        {
+            case Const.DAILY_RECOMMAMD_FOOD_ID:
+                if (ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is { } today && DishOf(today) is { } dish)
+                {
+                    recommamdMenu = dish;
+                    InitChairCooker();
+                    InitCustomCards();
+                    CreateCustomEntities();
+                }
+
+                SubscribeRecommandMenuEvent();
+                break;
+            case Const.DAILY_PARTY_SUBJECT_ID:
+                RefreshPartyTxt();
+                break;
+        }
+    }
+
+    public void ForceCookerToCookIfNotFinish()
+    {
+        if (chairCooker == null || IsBusy(chairCooker))
+            return;
+        bool anyCooking = Enumerable.Range(0, Control.CookSlotIds.Count)
+            .Any(index => Control.GetUnlockCookState(index) == DinningRoomControl.CookSlotState.Cooking);
+        if (anyCooking)
+            ForceCookerToCook();
+        else
+            chairCooker.ClearAllActions();
+    }
+
+    public void ForceCookerToCook()
+    {
+        if (chairCooker == null || isCookingTimeline || cookInteractObjects.Count == 0)
+            return;
+        chairCooker.Cook(cookInteractObjects[0], OnChairCookerFinishCook);
+    }
+
+    public void OnChairCookerFinishCook(bool actionFinish)
+    {
+        if (actionFinish && chairCooker != null)
+            ForceCookerToCookIfNotFinish();
+    }
+
+    /// <summary>A collected dish: the cook's cut-scene, then the rewards; without a cook the rewards show at once.</summary>
+    private void OnSettleCook(CookFoodSettleEvt e)
+    {
+        pb_reward_list = [.. e.msg?.pb_reward_list ?? []];
+        if (chairCooker == null || chairCooker.transform.ChildCount == 0)
+        {
+            ShowRewardTips();
+            return;
+        }
+
+        chairCooker.ClearAllActions();
+        StartRoutine(PlayCookDisplay());
+    }
+
+    private IEnumerator PlayCookDisplay()
+    {
+        yield return Wait.EndOfFrame;
+        if (Home is { } home)
+        {
+            home.IsHideWall = false;
+            home.ShowAllWalls();
+        }
+
+        chairCooker?.StopCurAction();
+        yield return Wait.EndOfFrame;
+        isCookingTimeline = true;
+        mCookTimeline.PlayCookTimeline(chairCooker?.transform.ChildCount > 0 ? chairCooker.transform.GetChild(0) : null);
+    }
+
+    public void ShowRewardTips()
+    {
+        List<ExRewardInfo> shown = [.. pb_reward_list.Where(reward =>
+            DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } row && row.item_type != (int)EItemSubType.CookMenu)];
+        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, null));
+        isCookingTimeline = false;
+        OnChairCookerFinishCook(true);
+        if (Home is not { } home)
+            return;
+        home.ShowAllWalls();
+        Coroutiner.Instance.StartCoroutine(HideWallsLater());
+    }
+
+    private static IEnumerator HideWallsLater()
+    {
+        yield return Wait.Seconds(1);
+        if (HomeManager.HasInstance)
+            HomeManager.Instance.IsHideWall = true;
+    }
+
+    /// <summary>The guests take their seats at the party table, each after a moment of its own, and the eat timeline plays.</summary>
+    private void OnHoleHomePartyCallback(HoldHomePartyEvt e)
+    {
+        Log.Home.Info("OnHoleHomePartyCallback ");
+        RefreshPartyTxt();
+        RefreshBuffTxt();
+        if (chairCooker != null)
+            ForceCookerToCook();
+        int behaviour = DatasManager.Instance.GetData<TD_HomeBehavior>(RESTAURANT_PARTY_BEHAVIOUR_ID) != null
+            ? RESTAURANT_PARTY_BEHAVIOUR_ID : RESTAURANT_PARTY_BEHAVIOUR_FALLBACK_ID;
+        int i = 0;
+        foreach (var guest in customEntities.Values)
+        {
+            int seat = i++;
+            if (seat >= tableInteractPositions.Count)
+                break;
+            var table = interactObject;
+            var point = tableInteractPositions[seat];
+            Timer.AddTimer(() =>
+            {
+                if (guest == null)
+                    return;
+                guest.ClearAllActions();
+                guest.AddForceInteractAction(table, point, 0, behaviour + seat);
+            }, (float)(Random.Shared.NextDouble() * MostSeatDelay), autoDestroy: true);
+        }
+
+        if (Home is { } home)
+        {
+            home.IsHideWall = false;
+            home.ShowAllWalls();
+        }
+
+        mCookTimeline.PlayEatTimeline(customEntities.Count);
+    }
+
+    public void OnEatEnd()
+    {
+        if (Home is { } home)
+            home.IsHideWall = true;
+        UIManager.Instance.HideUI(DinningParty.WindowName);
+        var text = new StringBuilder();
+        foreach (var reward in Control.PartyRewards)
+        {
+            Log.Home.Info("party reward {0}", reward.pb_item_id);
+            if (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } row)
+                text.AppendFormat(CultureInfo.InvariantCulture, "{0} X {1} ", Language.GetStr(row.name_str_id), reward.pb_count);
+        }
+
+        UIHelper.ShowTip(Language.Format("home_party_rewards", text.ToString()));
+    }
+}

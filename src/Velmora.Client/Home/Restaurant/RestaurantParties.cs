@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Velmora.Client.Home;
+
+/// <summary>What both party windows count and check: the parties left today, and whether a party's costs are at hand.</summary>
+public static class RestaurantParties
+{
+    /// <summary>The tip for costs that are not at hand: the text of the services' own refusal for too few items.</summary>
+    public const string NotEnoughMaterials = "net_msg_1004";
+
+    public static int CookingTimes => GameSet.Instance.GetData("cooking_times")?.v_int ?? 0;
+
+    public static int PartiesLeft => CookingTimes - ModuleManager.Get<DinningRoomControl>().PartyCount();
+
+    /// <summary>The cost cells of a party's plan, as item and count; a cell that is not two numbers is skipped.</summary>
+    public static List<(int Item, int Need)> CostsOf(TD_RoleStaticGrowUpPlan_all? plan)
+    {
+        List<(int, int)> costs = [];
+        foreach (string cell in plan?.plan_cost_list ?? [])
+        {
+            if (cell.Split('|') is [var item, var need, ..]
+                && int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                && int.TryParse(need, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+                costs.Add((id, count));
+        }
+
+        return costs;
+    }
+
+    /// <summary>Fills a material slot with an item's icon, held and needed counts, and the item's detail on a tap.</summary>
+    public static void ShowMaterial(CookMaterial slot, int item, int need, string shortColour)
+    {
+        if (DatasManager.Instance.GetData<TD_item_all>(item) is { } row)
+        {
+            UIHelper.SetImg(row.icon_big, slot.Icon);
+            long owned = GameDataMgr.Instance.GetItemCount(item);
+            string held = owned < need ? string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", shortColour, owned)
+                : owned.ToString(CultureInfo.InvariantCulture);
+            slot.ExpectCount?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", held, need);
+        }
+
+        slot.Icon.RaycastTarget = true;
+        var button = slot.Icon.SceneObject.GetOrAddComponent<Button>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => UIHelper.ShowItemDetail(item, 0, 0, true, EObjClickOperate.None));
+    }
+
+    /// <summary>"N/M" of the parties left, the count red and never below 0 once none is left.</summary>
+    public static string LeftText()
+    {
+        int left = PartiesLeft;
+        int shown = Math.Max(left, 0);
+        string count = left < 1 ? string.Format(CultureInfo.InvariantCulture, "<color=#ff0000>{0}</color>", shown)
+            : shown.ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, CookingTimes);
+    }
+}

@@ -1,0 +1,77 @@
+using Velmora.Client.Data;
+using Velmora.Schema.Protocol;
+using Velmora.Client.Home;
+
+namespace Velmora.Client.Tests.Home;
+
+/// <summary>The restaurant's slots follow their server events, its count-downs read as the windows show them, and dishes parse strictly.</summary>
+public sealed class RestaurantTests : ClientTest
+{
+    private const string Tables = """
+        TD_item_menu:
+          - { id: 4510001, item_type: 45100, bag_type: 10, menu_cost_food: [4650001|1], unlock_obtain_list: [104|50] }
+          - { id: 4510002, item_type: 45100, bag_type: 10, menu_cost_food: [4650001|1, 4650001|2] }
+        """;
+
+    private static DinningRoomControl Control => ModuleManager.Get<DinningRoomControl>();
+
+    [Fact]
+    public void A_slot_is_idle_without_its_event_cooking_until_its_end_and_finished_after()
+    {
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = 1_798_000_000_000 });
+        Assert.All(Enumerable.Range(0, 4), index => Assert.Equal(DinningRoomControl.CookSlotState.Idle, Control.GetUnlockCookState(index)));
+        Assert.Equal(0, Control.UsingSlotCount());
+        Control.RefreshCookFoods();
+        Assert.Equal(-1, Control.cookFinishTimer);
+
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 1, pb_event_id = 571212, pb_begin_time = now, pb_end_time = now + 90 });
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 2, pb_event_id = 571213, pb_begin_time = now - 100, pb_end_time = now - 10 });
+        Assert.Equal(
+            [DinningRoomControl.CookSlotState.Idle, DinningRoomControl.CookSlotState.Cooking, DinningRoomControl.CookSlotState.Finished],
+            Enumerable.Range(0, 3).Select(Control.GetUnlockCookState));
+        Assert.Equal(2, Control.UsingSlotCount());
+
+        // A finished dish waiting to be collected keeps the finish timer from being armed.
+        Control.RefreshCookFoods();
+        Assert.Equal(-1, Control.cookFinishTimer);
+        ServerGameEvt.S2C_RemoveEvent(new DseRemoveGameEvent { pb_pst_id = 2, pb_event_id = 571213 });
+        Control.RefreshCookFoods();
+        Assert.NotEqual(-1, Control.cookFinishTimer);
+    }
+
+    [Fact]
+    public void Count_downs_drop_whole_days_and_cooking_times_keep_their_hours()
+    {
+        Assert.Equal("02:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
+        Assert.Equal("00:00:00", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
+        Assert.Equal(["01:02:05", "00:00:59", "25:00:00"], new[] { 3725, 59, 90000 }.Select(FoodShow.TimerText));
+    }
+
+    [Theory]
+    [InlineData("4650001|2", true)]
+    [InlineData("4650001", false)]
+    [InlineData("4650001|two", false)]
+    [InlineData("4650001|1|3", false)]
+    public void A_dish_cell_is_an_item_and_a_count(string cell, bool valid)
+    {
+        if (valid)
+            Assert.Equal(2, FoodMenu.ParseMaterialTuple([cell])[4650001]);
+        else
+            Assert.Throws<FormatException>(() => FoodMenu.ParseMaterialTuple([cell]));
+    }
+
+    [Fact]
+    public void Learnt_dishes_keep_their_first_entry_and_a_dish_that_repeats_an_item_is_not_built()
+    {
+        LoadTables(Tables);
+        var menus = GameDataMgr.Instance.TheMenus;
+        menus.Add(new ExGroupItem { pb_item_id = 4510001, pb_item_count = 3 });
+        menus.Add(new ExGroupItem { pb_item_id = 4510001, pb_item_count = 9 });
+        menus.Add(new ExGroupItem { pb_item_id = 4510002, pb_item_count = 1 });
+        menus.Add(new ExGroupItem { pb_item_id = 999, pb_item_count = 1 });
+        Assert.Equal([4510001], menus.menus.Keys);
+        Assert.Equal((3, 50), (menus.GetFoodMenu(4510001)!.Proficiency(), menus.GetFoodMenu(4510001)!.UnlockMaterials[104]));
+        TakeErrors();
+    }
+}
