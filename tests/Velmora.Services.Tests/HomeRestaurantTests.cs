@@ -1,3 +1,5 @@
+using Velmora.Schema.Tables;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>The restaurant: dishes learnt by their plans and cooked in the unlocked slots, parties a few a day, and the day's theme and dish.</summary>
@@ -152,11 +154,18 @@ public sealed class HomeRestaurantTests : ServicesTest
         game.Ask<DseCook>(C2S_DceCook, new DceCook { pb_menu_id = dishId, pb_cook_pos_id = 1 });
         var cooking = game.Pushed<DseAddGameEvent>(S2C_DseAddGameEvent).Single().pb_event!;
         long taken = new[] { Rice, Fish, LotusRoot, 4650004, 4650005, 4650006 }.Sum(ingredient => 10 - Count(ingredient));
+
+        // Half the ingredients (never below one of each), half as much again of the yield, or 30% less time.
+        var dish = Host.Realm.Tables.Get<TD_item_menu>(dishId);
+        var costs = dish.menu_cost_food.Select(cell => long.Parse(cell.Split('|')[1]));
+        Assert.Equal(kind == 1 ? costs.Sum(cost => Math.Max(1, cost / 2)) : costs.Sum(), taken);
+        Assert.Equal(kind == 3 ? dish.menu_time_cost * 70 / 100 : dish.menu_time_cost, cooking.pb_end_time - cooking.pb_begin_time);
         Assert.Equal(kind == 2 ? 50 : 0, cooking.pb_param_list[1].pb_param_i);
-        Assert.True(kind == 1 ? taken >= 1 : taken >= 2);
         Control("clock 9 hours");
         var served = game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, new DceSettleGameEvent { pb_pst_id = cooking.pb_pst_id });
-        Assert.NotEmpty(served.pb_reward_list);
+        long paid = served.pb_reward_list.Where(reward => reward.pb_item_id == HomeCoins).Sum(reward => reward.pb_count);
+        long listed = long.Parse(dish.menu_obtain_list.First(cell => cell.StartsWith("104|", StringComparison.Ordinal)).Split('|')[1]);
+        Assert.Equal(kind == 2 ? listed * 3 / 2 : listed, paid);
     }
 
     private WireClient Open()

@@ -24,8 +24,8 @@ internal static class RestaurantDay
     private static void PrepareRestaurant(Player player) =>
         player.Give(player.Tables.Constant("prepared_restaurant_items")?.v_tuple_str ?? []);
 
-    /// <summary>The day's theme and dish appear with the restaurant.</summary>
-    [When(Moment.Loaded)]
+    /// <summary>The day's theme and dish appear with the restaurant, in the request that brought it.</summary>
+    [When(Moment.Saving)]
     private static void KeepTheDayRunning(Player player)
     {
         if (player.Count(Restaurant) <= 0)
@@ -77,18 +77,26 @@ internal static class RestaurantDay
         };
     }
 
+    // The day's picks take turns by the day's number, each player from a place of his own, and leave the realm's luck alone, which
+    // scripts fix for draws and fights.
     private static int[] DrawTheme(Player player)
     {
         var kinds = player.Tables.All<TD_HomePartyType>().Select(party => party.party_type).Where(kind => kind != EverydayParty)
             .Distinct().Where(kind => player.Tables.Find<TD_HomeParty>(kind) != null).ToList();
-        return [kinds.Count == 0 ? EverydayParty : kinds[player.Random.Next(kinds.Count)]];
+        return [kinds.Count == 0 ? EverydayParty : kinds[Turn(player, kinds.Count)]];
     }
 
     private static int[] DrawDish(Player player)
     {
         var dishes = player.Tables.All<TD_item_menu>().ToList();
-        int dish = dishes.Count == 0 ? 0 : dishes[player.Random.Next(dishes.Count)].id;
-        return [dish, player.Random.Next(LessMaterial, LessTime + 1)];
+        int dish = dishes.Count == 0 ? 0 : dishes[Turn(player, dishes.Count, 3)].id;
+        return [dish, LessMaterial + Turn(player, LessTime, 2)];
+    }
+
+    private static int Turn(Player player, int count, int step = 1)
+    {
+        long day = ServiceClock.StartOf(ResetPeriod.Daily, player.Now) / ServiceClock.SecondsPerDay;
+        return (int)(((day * step) + player.Id) % count + count) % count;
     }
 
     /// <summary>The same event, now running until the next day's start with new parameters.</summary>

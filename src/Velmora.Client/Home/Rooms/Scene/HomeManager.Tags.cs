@@ -38,7 +38,7 @@ public sealed partial class HomeManager
         {
             SetHomeInfo(roomId, anchor, Language.GetStr(room.TdData?.name_str_id), room.level);
         }
-        else if (roomId == (int)EItemId.HomeShowerLvl)
+        else if (roomId is (int)EItemId.HomeShowerLvl or (int)EItemId.HomeDining)
         {
             SetHomeInfo(roomId, anchor, Language.GetStr(rooms.GetRoomByItemID(roomId)?.name_str_id), 0);
         }
