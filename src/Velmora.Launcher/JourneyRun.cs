@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Velmora.Client.AppCore;
+using Velmora.Client.Net;
 using Velmora.Engine.Automation;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Launcher;
 
@@ -10,12 +12,18 @@ internal sealed class JourneyRun : IDisposable
 {
     private const string HandoverFile = "journey-handover.json";
 
+    /// <summary>How far the game's idea of the server's time may run ahead before the services' clock is moved on to it.</summary>
+    private const double LongestLeadMilliseconds = 1000;
+
     private static JourneyRun? current;
 
     private readonly LaunchOptions options;
     private readonly Journey journey;
     private LocalServices? services;
     private Handover? handover;
+    private bool keepsTime;
+    private long servicesMilliseconds;
+    private readonly Stopwatch sinceServicesTime = new();
 
     private JourneyRun(LaunchOptions options, IEnumerable<ScriptLine> script)
     {
@@ -37,6 +45,7 @@ internal sealed class JourneyRun : IDisposable
         run.journey.AllowedErrors.AddRange(handover.AllowedErrors);
         foreach (var (name, value) in handover.Variables)
             run.journey.Variables[name] = value;
+        run.keepsTime = handover.KeepsTime;
         return run;
     }
 
@@ -44,6 +53,7 @@ internal sealed class JourneyRun : IDisposable
     {
         (current, this.services) = (this, services);
         AutomationAgent.Journey = journey;
+        GameLoop.Add(FramePhase.Motion, KeepServicesTime);
     }
 
     /// <summary>When the game has shut down: gives the exit code, after playing the rest in a new process if a restart was asked for.</summary>
@@ -64,6 +74,21 @@ internal sealed class JourneyRun : IDisposable
 
     public void Dispose() => journey.Dispose();
 
+    /// <summary>
+    /// A stepped run lets the game's clock outpace the services', which follow the wall: what the game counts as due (a keeper's mood,
+    /// an expedition's return) would be refused as early. Their clock is moved on to the time that the game believes is the server's.
+    /// </summary>
+    private void KeepServicesTime()
+    {
+        if (!keepsTime || !ServerTimeSync.IsSynced || services == null)
+            return;
+        long believed = (long)(ServerTimeSync.ServerTime - ServerTimeSync.ConvertServerMilliseconds(0)).TotalMilliseconds;
+        if (believed - (servicesMilliseconds + sinceServicesTime.ElapsedMilliseconds) < LongestLeadMilliseconds)
+            return;
+        servicesMilliseconds = long.Parse(services.Control("clock-at", $"{believed}"));
+        sinceServicesTime.Restart();
+    }
+
     private static class LauncherSteps
     {
         [Step("server CONTROL [WORDS]")]
@@ -79,13 +104,18 @@ internal sealed class JourneyRun : IDisposable
             }
         }
 
+        [Step("keep time")]
+        private static void KeepTime(Step step) => current!.keepsTime = true;
+
         [Step("restart")]
         private static void Restart(Step step)
         {
             var journey = step.Journey;
-            current!.handover = new Handover(journey.TakeRemainingLines(), journey.Variables, journey.AllowedErrors, journey.TimeLimit);
+            current!.handover = new Handover(
+                journey.TakeRemainingLines(), journey.Variables, journey.AllowedErrors, journey.TimeLimit, current.keepsTime);
         }
     }
 
-    private sealed record Handover(List<ScriptLine> Lines, Dictionary<string, string> Variables, List<string> AllowedErrors, float TimeLimit);
+    private sealed record Handover(
+        List<ScriptLine> Lines, Dictionary<string, string> Variables, List<string> AllowedErrors, float TimeLimit, bool KeepsTime);
 }

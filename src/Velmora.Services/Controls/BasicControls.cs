@@ -45,6 +45,21 @@ internal static class BasicControls
         });
     }
 
+    /// <summary>
+    /// Moves the clock on to a moment, in milliseconds since 1970, unless it is there already, and answers with the time it shows. A
+    /// run that hurries the game keeps the services' timers with the game's so; the game believes that time already and is not told.
+    /// </summary>
+    [Control("clock-at MILLISECONDS")]
+    private static string MoveClockTo(ControlCall call)
+    {
+        var clock = call.Realm.Clock;
+        Refusal.Unless(long.TryParse(call.Word(0), out long wanted), ErrorCode.BadRequest, "The moment is a number of milliseconds.");
+        long behind = wanted - (long)clock.Milliseconds;
+        if (behind > 0)
+            clock.Advance(TimeSpan.FromMilliseconds(behind));
+        return $"{clock.Milliseconds}";
+    }
+
     /// <summary>Moves the clock on to noon of the next such day of a month, so that a script does not meet a month's end by chance.</summary>
     [Control("clock-day DAY")]
     private static void MoveClockToDay(ControlCall call)
