@@ -1,3 +1,4 @@
+using Velmora.Client.Login;
 using Velmora.Client.Social;
 using Velmora.Client.Tests.UI;
 
@@ -34,5 +35,19 @@ public sealed class ShareTests : PackagedWindowTest
         Assert.False(hidden.ActiveSelf);
         Assert.False(Windows.IsWindowShow("ShareInfo"));
         Assert.Equal(writable, File.Exists(ScreenShotMgr.ShareImagePath));
+    }
+
+    // The share services answer by name on the SDK object, as every native result does; a cancel shows nothing.
+    [Fact]
+    public void A_share_services_result_reaches_the_sdk_object_and_shows_its_tip()
+    {
+        LoadTables("", "share_tips_1: Shared!\nshare_tips_2: That could not be shared.");
+        new SceneObject(SDKMgr.ObjectName).AddComponent<ShareComponent>();
+
+        NativeMessages.Send(SDKMgr.ObjectName, nameof(ShareComponent.OnWrenShareCancel), "3");
+        NativeMessages.Send(SDKMgr.ObjectName, nameof(ShareComponent.OnWeiboShareResultSuccess), "0");
+        RunWindows(0.5f);
+
+        Assert.Equal(["Shared!"], SceneTree.FindComponents<CommonTips>().Select(tip => tip.HintContent.Value));
     }
 }

@@ -42,11 +42,12 @@ public sealed class NativeMessages
             return;
         }
 
+        // A receiver may take a message on its class as well as on itself: the share results need no state of the component.
         foreach (var component in receiver.GetComponents<SceneBehaviour>())
         {
-            if (component.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]) is { } handler)
+            if (component.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static, [typeof(string)]) is { } handler)
             {
-                EngineLog.Guard(() => handler.Invoke(component, [text]));
+                EngineLog.Guard(() => handler.Invoke(handler.IsStatic ? null : component, [text]));
                 return;
             }
         }

@@ -1,38 +1,14 @@
 namespace Velmora.Client.World;
 
-/// <summary>Drives the alpha of groups with the product of two factors that are set apart; they are applied only when one changes.</summary>
+/// <summary>Drives the alpha of groups with the product of two factors that are set apart.</summary>
 [Saved]
-public sealed class MultUIAlphaScaler
+public sealed class MultUIAlphaScaler : TwoFactorScaler
 {
     public List<CanvasGroupAlphScaler>? canvasScalerList = [];
 
-    public float scale1
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            UpdateParam();
-        }
-    } = 1;
-
-    public float scale2
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            UpdateParam();
-        }
-    } = 1;
-
-    public void UpdateParam()
+    protected override void Apply(float product)
     {
         foreach (var scaler in canvasScalerList ?? [])
-            scaler.scale = scale2 * scale1;
+            scaler.scale = product;
     }
 }

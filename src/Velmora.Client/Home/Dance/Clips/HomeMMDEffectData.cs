@@ -1,41 +1,27 @@
 namespace Velmora.Client.Home;
 
 /// <summary>A stage effect on a show's effect track at its own start time. The empty effect is a pause of a random whole length.</summary>
-public sealed partial class HomeMMDEffectData
+public sealed partial class HomeMMDEffectData : HomeMMDStageClipData
 {
     public int effectId;
-    public float startTime;
-    public float length;
-    public string assetPath = "";
-    public string name = "";
     public TD_MMDEffect? td_data;
     public TimelinePlayer? director;
-    public bool condition;
 
-    public bool isNull => string.IsNullOrEmpty(assetPath);
+    protected override IEnumerable<string>? RowConditions => td_data?.condition;
 
-    /// <summary>An empty effect draws a new whole length at every read, from the catalogue's pause range.</summary>
-    public float Length => isNull ? HomeMMDManagerHelper.DrawEffectPause() : length;
-
-    public float endTime => startTime + Length;
-
-    public bool Condition => condition;
-
-    public void CheckCondition() => condition = td_data != null && ConditionUtils.CheckConditions(td_data.condition);
+    protected override float DrawPause() => HomeMMDManagerHelper.DrawEffectPause();
 
     public void UpdataData(TD_MMDEffect row)
     {
         effectId = row.id;
-        name = Language.GetStr(row.name);
-        assetPath = row.assetPath;
-        length = row.duration;
+        FillFromRow(row.name, row.assetPath, row.duration);
         td_data = row;
     }
 
     /// <summary>Fills the effect from a saved frame: the time comes back from whole milliseconds; an unknown effect keeps no row.</summary>
     public void UpdataData(ExMMDEffectFrame frame)
     {
-        startTime = frame.pb_time / 1000f;
+        StartAt(frame.pb_time);
         td_data = DatasManager.Instance.GetData<TD_MMDEffect>(frame.pb_effect_id);
         if (td_data != null)
             UpdataData(td_data);
@@ -46,14 +32,10 @@ public sealed partial class HomeMMDEffectData
     /// <summary>Copies another effect but not its effect object, which the copy finds again when it plays.</summary>
     public void UpdataData(HomeMMDEffectData other)
     {
+        CopyClip(other);
         effectId = other.effectId;
-        startTime = other.startTime;
-        length = other.length;
-        name = other.name;
-        assetPath = other.assetPath;
         td_data = other.td_data;
     }
 
-    public ExMMDEffectFrame GetExMMDEffectFrame() =>
-        new() { pb_effect_id = td_data?.id ?? 0, pb_time = HomeMMDConst.ToMilliseconds(startTime) };
+    public ExMMDEffectFrame GetExMMDEffectFrame() => new() { pb_effect_id = td_data?.id ?? 0, pb_time = StartMilliseconds };
 }

@@ -164,21 +164,19 @@ public sealed class GiftUI : UIBaseWindow
 
     public void OnMinusClick()
     {
-        curVal = Math.Max(curVal - 1, 1);
+        curVal = CountStep.Less(curVal);
         CheckOptState();
     }
 
     public void OnAddClick()
     {
-        curVal++;
-        if (curVal > MaxVal)
-            curVal = Math.Max(MaxVal, 1);
+        curVal = CountStep.More(curVal, MaxVal);
         CheckOptState();
     }
 
     public void OnMaxClick()
     {
-        curVal = MaxVal < 1 ? 1 : Math.Min(MaxVal, curVal + Step);
+        curVal = CountStep.Jump(curVal, MaxVal, Step);
         CheckOptState();
     }
 
