@@ -28,6 +28,7 @@ public partial class BattleLogic
     private readonly List<double[]?[]> effectArguments = [];
 
     private readonly SpeedComparer speedComparer = new();
+    private readonly List<LUnit> roundUnits = [];
     private readonly StringBuilder unitsInfo = new();
     private ActionData? tempAction;
 
@@ -55,6 +56,13 @@ public partial class BattleLogic
     /// <summary>Runs a piece of work and publishes all that it changed as one record, which belongs to no unit's action.</summary>
     public void SendActionData(Action process)
     {
+        // The verifier shows nothing, so there is no record to make.
+        if (isServer)
+        {
+            process();
+            return;
+        }
+
         var record = tempAction = new ActionData();
         record.AddListener();
         record.AddData();
@@ -93,10 +101,20 @@ public partial class BattleLogic
 
     public void OnRoundEnd()
     {
-        foreach (var unit in idMap.Values.ToArray())
+        // The units as the round ends, kept apart from those that its buffs summon or kill meanwhile; the list serves every round.
+        var units = roundUnits.Count == 0 ? roundUnits : [];
+        units.AddRange(idMap.Values);
+        try
         {
-            if (!unit.isDead)
-                unit.OnBattleRound();
+            foreach (var unit in units)
+            {
+                if (!unit.isDead)
+                    unit.OnBattleRound();
+            }
+        }
+        finally
+        {
+            units.Clear();
         }
 
         battleRound++;
