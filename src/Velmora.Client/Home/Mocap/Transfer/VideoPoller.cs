@@ -23,14 +23,14 @@ public static class VideoPoller
             yield return Wait.Seconds(1f);
             if (XKManager.Instance.Session != session)
                 yield break;
-            if (holder.sign is null)
+            if (holder.sign is null || holder.game_key is null || holder.timestamp is null)
             {
                 Log.Game.Info("poll param = null");
                 continue;
             }
 
-            string form = $"game_key={Uri.EscapeDataString(holder.game_key!)}&action_id={Uri.EscapeDataString(action.ActionID)}"
-                + $"&timestamp={Uri.EscapeDataString(holder.timestamp!)}&sign={Uri.EscapeDataString(holder.sign)}";
+            string form = $"game_key={Uri.EscapeDataString(holder.game_key)}&action_id={Uri.EscapeDataString(action.ActionID)}"
+                + $"&timestamp={Uri.EscapeDataString(holder.timestamp)}&sign={Uri.EscapeDataString(holder.sign)}";
             using var www = WebRequest.Post(MocapServer.StatusUrl, Encoding.UTF8.GetBytes(form), "application/x-www-form-urlencoded");
             yield return www;
             if (XKManager.Instance.Session != session)
@@ -97,10 +97,21 @@ public static class VideoPoller
 
         public void Take(string text)
         {
-            if (JsonNode.Parse(text) is JsonObject reply && (int?)reply["code"] == 0)
-                (sign, game_key, timestamp) = (reply["sign"]?.ToString(), reply["game_key"]?.ToString(), reply["timestamp"]?.ToString());
-            else
-                Log.Game.Info("query params refused: " + text);
+            try
+            {
+                if (JsonNode.Parse(text) is JsonObject reply && (int?)reply["code"] == 0)
+                {
+                    (sign, game_key, timestamp) = (reply["sign"]?.ToString(), reply["game_key"]?.ToString(), reply["timestamp"]?.ToString());
+                    return;
+                }
+            }
+            catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
+            {
+                Log.Game.Info("query params unreadable: " + error.Message);
+                return;
+            }
+
+            Log.Game.Info("query params refused: " + text);
         }
     }
 }

@@ -179,13 +179,13 @@ public sealed class HomeMMDMocapActionUpdata : UIBaseWindow
     public void OnExchangeSuccess(string reply, byte[] bytes)
     {
         UIHelper.UnlockServer(ExchangeWaitId);
-        if (Parse(reply) is not { } answer || (int?)answer["code"] != 0)
+        if (Parse(reply) is not { } answer || (int?)answer["code"] != 0 || answer["upload_cnt"]?.GetValueKind() != JsonValueKind.Number)
         {
             UIHelper.ShowTip(Language.GetStr("mmd_tips_22"));
             return;
         }
 
-        XKManager.Instance.UploadRemainCnt = XKActionModel.Number(answer["upload_cnt"]);
+        XKManager.Instance.UploadRemainCnt = (int)answer["upload_cnt"]!;
         refreshUploadCnt();
         if (isCanUploadVideoToXK())
             RequestUpload();
