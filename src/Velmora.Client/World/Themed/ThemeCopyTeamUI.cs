@@ -192,18 +192,10 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
         }
     }
 
-    /// <summary>The first cost entry; a story section costs its first monster group's energy.</summary>
     private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)
     {
-        if (row.cost.Count == 0)
-            return;
-        string[] parts = row.cost[0].Split('|');
-        if (parts.Length < 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int costId))
-            return;
-        string amount = parts[1];
-        if (section.IsStory() && ZoneCopyManagerHelper.GetMonsterGroupBySection(row, 0) is [{ } group, ..])
-            amount = GameUtil.GetMonsterGroupCostEnergy(group).ToString(CultureInfo.InvariantCulture);
-        SetCostShow(costId, amount);
+        if (ZoneCopyManagerHelper.ShownSectionCost(row, section) is { } cost)
+            SetCostShow(cost.ItemId, cost.Amount);
     }
 
     private void SetCostShow(int costId, string amount)

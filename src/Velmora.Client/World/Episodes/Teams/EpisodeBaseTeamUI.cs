@@ -119,18 +119,10 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         }
     }
 
-    /// <summary>The first cost entry; a story section costs its first monster group's energy.</summary>
     private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)
     {
-        if (row.cost.Count == 0)
-            return;
-        string[] parts = row.cost[0].Split('|');
-        if (parts.Length < 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int costId))
-            return;
-        string costNum = parts[1];
-        if (section.IsStory() && ZoneCopyManagerHelper.GetMonsterGroupBySection(row, 0) is [{ } group, ..])
-            costNum = GameUtil.GetMonsterGroupCostEnergy(group).ToString(CultureInfo.InvariantCulture);
-        SetCostShow(costId, costNum);
+        if (ZoneCopyManagerHelper.ShownSectionCost(row, section) is { } cost)
+            SetCostShow(cost.ItemId, cost.Amount);
     }
 
     public void SetCostShow(int costId, string costNum)
