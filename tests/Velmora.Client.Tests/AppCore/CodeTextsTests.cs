@@ -26,8 +26,6 @@ public sealed partial class CodeTextsTests : InstalledGameTest
         string root = Checkout.PathOf("src/Velmora.Client");
         foreach (string file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
-            if (file.Contains("NotBuilt", StringComparison.Ordinal))
-                continue;
             string code = File.ReadAllText(file);
             var keys = Lookup().Matches(code).Concat(TipKey().Matches(code)).Select(match => match.Groups["key"].Value);
             foreach (string key in keys.Distinct().Where(key => !key.EndsWith('_') && key.All(char.IsAscii)))

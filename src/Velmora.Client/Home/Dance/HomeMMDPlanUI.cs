@@ -211,8 +211,6 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     public static void SwitchTo(string from, string to)
     {
         UIManager.Instance.ShowUI(to, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-        // A window still to come only says so, and the player stays where he was.
-        if (!UnbuiltWindows.Contains(to))
-            UIManager.Instance.HideUI(from);
+        UIManager.Instance.HideUI(from);
     }
 }

@@ -23,9 +23,9 @@ public sealed partial class MainUI
     private void RefreshRedbadge(RedBadges.BadgeType badgeType)
     {
         Switch(At(ImgChallenge, LargeRedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Challenge));
-        Switch(At(ImgTask, RedDot), Leads(TaskWindow) && Badges.GetRedBadgeState(RedBadges.BadgeType.Task, QuestTaskTypes));
+        Switch(At(ImgTask, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, QuestTaskTypes));
         OnRefreshActivityRedBadge(null);
-        Switch(At(ImgNewPlayer, RedDot), Leads(NewPlayerWindow) && Badges.GetRedBadgeState(RedBadges.BadgeType.Task, NewPlayerTaskTypes));
+        Switch(At(ImgNewPlayer, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, NewPlayerTaskTypes));
         var gallery = GameDataMgr.Instance.illustrateData;
         gallery.UpdateIllustrateData();
         At(ImgIllustrate, RedDot)?.SetActive(gallery.showRedDot);
@@ -33,9 +33,6 @@ public sealed partial class MainUI
         RefreshGuildBadge();
         RefreshBtnMoreRedBadge();
     }
-
-    /// <summary>A dot asks the player to open something: an entrance whose window is not there yet shows none.</summary>
-    private static bool Leads(string window) => !UnbuiltWindows.Contains(window);
 
     // Switched only when it differs, so that a dot's own animation is not restarted.
     private static void Switch(SceneObject? dot, bool on)
@@ -52,7 +49,7 @@ public sealed partial class MainUI
 
     private void OnRefreshActivityRedBadge(GetRewardRefreshEvt? e)
     {
-        bool on = Leads(ActivityWindow) && (Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, MonthSignTypes)
+        bool on = (Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, MonthSignTypes)
             || Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, PaidActivityTypes)
             || ActivityControl.IsTimeLimitBadgeActive()
             || ModuleManager.Get<TaskControl>().FirstRechargeTask?.Status == TaskStatus.Finished
@@ -62,7 +59,7 @@ public sealed partial class MainUI
     }
 
     private void RefreshSeasonCardRedBadge() =>
-        At(ImgSeasonCard, 0)?.SetActive(Leads(SeasonCardWindow) && (SeasonCardManager.Instance.IsRewardRedBadgeActive() || SeasonCardManager.Instance.IsDailyRedBadgeActive()
+        At(ImgSeasonCard, 0)?.SetActive((SeasonCardManager.Instance.IsRewardRedBadgeActive() || SeasonCardManager.Instance.IsDailyRedBadgeActive()
             || SeasonCardManager.Instance.IsWeeklyRedBadgeActive()));
 
     private void OnRefreshGuildRedbadge(GuildRedBadgeRefresh e) => RefreshGuildBadge();
@@ -90,7 +87,7 @@ public sealed partial class MainUI
     {
         var mails = GameDataMgr.Instance.MailDatas;
         mails.SortMailList();
-        MailNum.SetActive(Leads(MailWindow) && mails.MailList.Any(mail => mail.state == MessageState.NoRead));
+        MailNum.SetActive(mails.MailList.Any(mail => mail.state == MessageState.NoRead));
     }
 
     /// <summary>The shop's dot: both the recharge and the shop condition groups have something met and not yet seen.</summary>

@@ -31,12 +31,6 @@ public sealed partial class UIManager : Singleton<UIManager>
     public void ShowUI(
         string wnd, bool isShow, EUIOptions _showType = EUIOptions.Layer_Panels, Action<SceneObject>? cb = null, EShowEffect effect = EShowEffect.Alpha)
     {
-        if (isShow && UnbuiltWindows.Contains(wnd))
-        {
-            UIHelper.ShowNotAvailable();
-            return;
-        }
-
         mWindowStateDict[wnd] = isShow;
         if (GetWnd(wnd) is { } loaded)
         {
