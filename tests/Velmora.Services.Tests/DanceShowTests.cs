@@ -1,4 +1,5 @@
 using Velmora.Services.Dance;
+using Velmora.Services.Mocap;
 
 namespace Velmora.Services.Tests;
 
@@ -54,7 +55,7 @@ public sealed class DanceShowTests : ServicesTest
             ("an unknown dance", show => show.pb_action_list.Add(Dance(99)), ErrorCode.NotAvailable),
             ("a locked dance", show => show.pb_action_list.Add(Dance(LockedDance)), ErrorCode.ConditionNotMet),
             ("an unknown face", show => show.pb_action_list[0].pb_motion_id = 99, ErrorCode.NotAvailable),
-            ("a motion show with a clip", show => show.pb_show_type = 1, ErrorCode.NotAvailable),
+            ("a motion show with clips never made", show => show.pb_show_type = 1, ErrorCode.NotAvailable),
             ("a locked effect", show => show.pb_effect_list.Add(new ExMMDEffectFrame { pb_effect_id = LockedEffect }),
                 ErrorCode.ConditionNotMet),
             ("an unknown camera move", show => show.pb_camera_list.Add(new ExMMDCameraFrame { pb_camera_data = 99 }),
@@ -108,6 +109,41 @@ public sealed class DanceShowTests : ServicesTest
         Assert.Equal(ErrorCode.NotOwned, rival.Refused(C2S_DceMMDDelShow, new DceMMDDelShow { pb_show_id = 1 }));
         Assert.Empty(rival.Ask<DseMMDGetShowList>(C2S_DceMMDGetShowList, new DceMMDGetShowList()).pb_show_list);
     }
+
+    [Fact]
+    public void A_motion_show_dances_only_the_players_own_captured_actions()
+    {
+        using (var rival = SignIn("bea").Enter())
+            StoreMotions(2, 5);
+        using var game = SignIn().Enter();
+        StoreMotions(1, 3);
+
+        var motion = Show(game, "Own Moves");
+        motion.pb_show_type = DanceShowRules.MotionShow;
+        motion.pb_action_list[1].pb_action_id = 3;
+        Assert.Equal(1, Save(game, motion));
+
+        (string Case, int Action)[] refused = [("another player's action", 5), ("an unknown action", 99), ("a system dance", 2)];
+        foreach (var (name, action) in refused)
+        {
+            var show = Show(game, "Borrowed");
+            show.pb_show_type = DanceShowRules.MotionShow;
+            show.pb_action_list[1].pb_action_id = action;
+            Assert.True(ErrorCode.NotAvailable == Refused(game, show), name);
+        }
+
+        Assert.Equal("1:1:Own Moves", Control("dance"));
+        var stored = game.Ask<DseMMDGetShowList>(C2S_DceMMDGetShowList, new DceMMDGetShowList()).pb_show_list.Single();
+        motion.pb_show_id = 1;
+        Assert.Equal(ProtobufProxy.Serialize(motion), ProtobufProxy.Serialize(stored));
+    }
+
+    /// <summary>Puts finished actions with these numbers into the latest player's motion store.</summary>
+    private void StoreMotions(params int[] indexes) => Host.Realm.Run(transaction =>
+    {
+        var book = transaction.Player(Host.Realm.Sessions.LatestPlayerId!.Value).Part<MocapBook>();
+        book.Actions.AddRange(indexes.Select(index => new MocapAction { Index = index, DurationMs = 12000, Name = $"clip{index}" }));
+    });
 
     /// <summary>A show that the rules allow: the first card in front, a dance with a face, an effect, a move and the first theme.</summary>
     private static ExMMDShow Show(WireClient game, string name)

@@ -1,3 +1,5 @@
+using Velmora.Services.Mocap;
+
 namespace Velmora.Services.Dance;
 
 /// <summary>What a saved show may hold: rows that exist and that the player has unlocked, the player's own cards, and sane times.</summary>
@@ -35,12 +37,17 @@ internal static class DanceShowRules
 
     private static void CheckActions(Player player, ExMMDShow show)
     {
+        // A motion show dances the player's own captured actions, named by their number in his motion store.
+        var motions = show.pb_show_type == MotionShow
+            ? player.Part<MocapBook>().Actions.Select(action => action.Index).ToHashSet()
+            : null;
         foreach (var frame in show.pb_action_list)
         {
-            // The player's motion clips live with the motion capture, which keeps none yet: a motion show can hold no clip.
-            Refusal.Unless(show.pb_show_type == SystemShow, ErrorCode.NotAvailable,
-                $"{frame.pb_action_id} is none of the player's motions.");
-            Usable<TD_MMDAnimation>(player, frame.pb_action_id, row => row.condition, "dance");
+            if (motions != null)
+                Refusal.Unless(motions.Contains(frame.pb_action_id), ErrorCode.NotAvailable,
+                    $"{frame.pb_action_id} is none of the player's motions.");
+            else
+                Usable<TD_MMDAnimation>(player, frame.pb_action_id, row => row.condition, "dance");
             if (frame.pb_motion_id != 0)
                 Usable<TD_MMDEmoji>(player, frame.pb_motion_id, row => row.condition, "face");
         }
