@@ -19,6 +19,9 @@ internal static class BackdropBlur
     private static int capturedFrame;
     private static int usedFrame;
 
+    /// <summary>A capture recorded while a script hurries never reaches the device, so the picture it was to fill is stale.</summary>
+    private static bool capturedUnplayed;
+
     public static bool IsWantedBy(Material material) => material.HasProperty(BackdropId);
 
     /// <summary>Breaks into the running pass, which goes on afterwards in the same area.</summary>
@@ -28,9 +31,9 @@ internal static class BackdropBlur
         var wanted = (material, Size: material.GetFloat(SizeId), whole);
         bool isRecent = usedFrame == Clock.FrameCount - 1 && Clock.FrameCount - capturedFrame < SoftwareFramesKept;
         usedFrame = Clock.FrameCount;
-        if (Graphics.Device?.IsSoftware != true || !isRecent || wanted != capturedFor)
+        if (Graphics.Device?.IsSoftware != true || !isRecent || wanted != capturedFor || capturedUnplayed)
         {
-            (capturedFor, capturedFrame) = (wanted, Clock.FrameCount);
+            (capturedFor, capturedFrame, capturedUnplayed) = (wanted, Clock.FrameCount, Graphics.SkipsPlayback);
             Capture(wanted.Size, whole, surfaces);
         }
     }
