@@ -51,5 +51,23 @@ public sealed class HomeRoomCardTests : ServicesTest
         Assert.Equal([card], room.pb_role_list.Select(role => role.pb_role_pst_id));
     }
 
+    [Fact]
+    public void A_card_is_marked_at_home_while_it_lives_in_a_room_so_that_the_game_keeps_it_out_of_other_rooms()
+    {
+        using (var game = SignIn().Enter())
+        {
+            long card = game.Cards()[0].pb_pst_id;
+            int Status() => game.Pushed<DseUpdateRoleState>(S2C_DseUpdateRoleState).Single().pb_role_states_flag;
+            game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(card));
+            Assert.Equal((int)ECardStatus.IN_ROOM, Status());
+            game.Ask<DseHomeRoleLeaveRoom>(C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bedroom, pb_role_pst_id = card });
+            Assert.Equal(0, Status());
+            game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(card));
+        }
+
+        using var again = SignIn().Enter();
+        Assert.Equal((int)ECardStatus.IN_ROOM, again.Cards()[0].pb_states_flag);
+    }
+
     private static DceHomeRoleEnterRoom Enter(long card) => new() { pb_room_id = Bedroom, pb_role_pst_id = card };
 }

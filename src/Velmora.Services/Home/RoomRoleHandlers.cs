@@ -35,6 +35,8 @@ internal static class RoomRoleHandlers
 
         stored.Roles.Add(card.Id);
         card.RoomId = row.room_group_id;
+        // The status tells the game that the card is at home: its pickers keep it out of other rooms and of expeditions.
+        card.Status |= ECardStatus.IN_ROOM;
         RoomEvents.Start(player, row, card);
         return new DseHomeRoleEnterRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
     }
@@ -48,6 +50,7 @@ internal static class RoomRoleHandlers
         Refusal.Unless(stored.Roles.Remove(card.Id), ErrorCode.NotOwned, $"Card {card.Id} does not live in room {row.room_group_id}.");
 
         card.RoomId = 0;
+        card.Status &= ~ECardStatus.IN_ROOM;
         RoomEvents.Stop(player, row, card);
         return new DseHomeRoleLeaveRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
     }
