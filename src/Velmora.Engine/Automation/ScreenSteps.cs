@@ -5,6 +5,9 @@ namespace Velmora.Engine.Automation;
 /// <summary>Steps about the screen as a whole.</summary>
 internal static class ScreenSteps
 {
+    /// <summary>Longer than any window's fade, so that a picture never waits long for one that keeps starting.</summary>
+    private const float LongestFade = 1f;
+
     [Step("shot FILE")]
     private static IEnumerator Shot(Step step)
     {
@@ -12,6 +15,10 @@ internal static class ScreenSteps
             yield break;
         string path = Path.GetFullPath(step.Rest(0));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+        // A window half faded in or out would look see-through in the picture, which a player sees for a moment only.
+        for (float waited = 0f; TweenRunner.IsFadingAGroup && waited < LongestFade; waited += Clock.UnscaledDeltaTime)
+            yield return null;
         bool hurrying = Graphics.SkipsPlayback;
         Graphics.SkipsPlayback = false;
 

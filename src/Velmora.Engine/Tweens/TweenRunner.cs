@@ -13,6 +13,10 @@ public static class TweenRunner
 
     public static int Count => Tweens.Count(tween => tween.IsAlive && !tween.IsSequenced);
 
+    /// <summary>Whether a group is on its way in or out, as a window fades when it opens or closes. Endless pulses do not count.</summary>
+    internal static bool IsFadingAGroup =>
+        Tweens.Exists(static tween => tween.IsPlaying && !tween.IsSequenced && tween.Owner is CanvasGroup && float.IsFinite(tween.TotalDuration));
+
     /// <summary>Makes room in advance; more tweens than that are still fine.</summary>
     public static void Reserve(int tweens) => Tweens.EnsureCapacity(tweens);
 
