@@ -32,6 +32,8 @@ public sealed partial class ExpeditionArray
         requireMatchs.Add(met);
     }
 
+    private const string OneCareerText = "expedition_one_career";
+
     private void CareerRow(TD_Expedition row)
     {
         int k = Math.Min(2, row.expedition_team_req_occupation.Count);
@@ -47,7 +49,9 @@ public sealed partial class ExpeditionArray
                 positionMembers.Count(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)?.TableData?.career == career)
                 + (team?.pb_member_list.Count(member => member.config?.career == career) ?? 0);
             met = careers.Any(career => Count(career) > 0);
-            SetRow(1, Language.Format("biandui_tips_6", jobText[0], jobText[1]), met);
+            // A mission that asks for one career names only that one.
+            string text = k == 1 ? Language.Format(OneCareerText, jobText[0]) : Language.Format("biandui_tips_6", jobText[0], jobText[1]);
+            SetRow(1, text, met);
         }
         requireMatchs.Add(met);
     }
