@@ -30,7 +30,7 @@ internal static class ScreenPlace
         if (PointerSystem.Current == null)
             return "input is switched off.";
         if (node.Transform is not UIRect rect)
-            return !WholeScreen.Contains(point) ? "it is off the screen." : CoverAt(point) ?? SceneCoverAt(node, point);
+            return !WholeScreen.Contains(point) ? "it is off the screen." : AimInScene(node, ref point);
 
         Rect shown = rect.ScreenRect.Intersect(WholeScreen);
         if (shown.IsEmpty)
@@ -42,6 +42,32 @@ internal static class ScreenPlace
                 return null;
         }
         return CoverAt(shown.Center) ?? "nothing there takes the pointer.";
+    }
+
+    /// <summary>
+    /// A figure partly hidden behind another is pressed where it shows: points across its body, as the camera sees it, are tried
+    /// in turn, and the centre's obstacle is told only if none of them reaches it.
+    /// </summary>
+    private static string? AimInScene(SceneObject node, ref Vector2 point)
+    {
+        string? obstacle = CoverAt(point) ?? SceneCoverAt(node, point);
+        if (obstacle == null || node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
+            return obstacle;
+        Bounds body = own.Bounds;
+        float across = MathF.Min(body.Size.X, body.Size.Z);
+        foreach (var sample in Samples)
+        {
+            Vector3 spot = body.Center + camera.Transform.Right * (sample.X * across) + camera.Transform.Up * (sample.Y * body.Size.Y);
+            if (camera.WorldToScreenPoint(spot) is not { Z: > 0f } seen || !WholeScreen.Contains(seen.XY))
+                continue;
+            if (CoverAt(seen.XY) == null && PhysicsWorld.Raycast(camera.ScreenPointToRay(seen.XY), out RayHit hit, layerMask: 1 << own.SceneObject.Layer)
+                && hit.Collider.Transform.IsUnder(node.Transform))
+            {
+                point = seen.XY;
+                return null;
+            }
+        }
+        return obstacle;
     }
 
     /// <summary>
