@@ -69,6 +69,19 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
         Assert.True(exitCode == 0, output);
     }
 
+    // A folder where a settings file belongs is moved aside whole, and the start goes on as with a damaged file.
+    [Theory]
+    [InlineData("client/local_options")]
+    [InlineData("client/AppConfig.ini")]
+    public async Task AFolderInASettingsFilesPlaceIsSetAside(string file)
+    {
+        File.Delete(profile.PathOf(file));
+        Directory.CreateDirectory(profile.PathOf(file + "/inner"));
+        var (exitCode, output) = await Game.Play(profile.Path, (string)Repaired.Single(row => (string)row[0] == file)[1]);
+        Assert.True(exitCode == 0, output);
+        Assert.True(Directory.Exists(profile.PathOf(file + ".damaged/inner")), output);
+    }
+
     [Theory]
     [InlineData(null)]
     // It reads, but names no account to sign in with.

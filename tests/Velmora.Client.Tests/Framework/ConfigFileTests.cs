@@ -80,6 +80,21 @@ public sealed class ConfigFileTests : ClientTest
     }
 
     [Fact]
+    public void A_folder_in_the_files_place_is_set_aside_whole_and_the_settings_start_afresh()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inner"));
+        File.WriteAllText(Path.Combine(FilePath, "inner", "kept.txt"), "mine");
+        Directory.CreateDirectory(FilePath + ".damaged");
+
+        var config = new ConfigUtlis(Name);
+        config.SetInt("n", 4);
+
+        Assert.Equal(4, new ConfigUtlis(Name).GetInt("n", 0));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(FilePath + ".damaged2", "inner", "kept.txt")));
+        Assert.Empty(Directory.GetFileSystemEntries(FilePath + ".damaged"));
+    }
+
+    [Fact]
     public void Json_lines_survive_a_damaged_neighbour()
     {
         new ConfigJsonUtlis(Name).Set("1_2", "{\"text\":\"灯\"}\n");

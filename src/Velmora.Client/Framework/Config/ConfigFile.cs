@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Velmora.Client.Framework;
@@ -8,10 +9,14 @@ public abstract class ConfigFile
     private readonly string? path;
     private readonly string[] allLines;
 
+    private const string SetAsideSuffix = ".damaged";
+
     /// <summary>Opens a file, by its full path or by its name in the persistent folder, and creates it when it is missing.</summary>
     protected ConfigFile(string configName, bool absolute)
     {
         path = absolute ? configName : $"{AppConst.PersistentDataPath}/{configName}";
+        if (Directory.Exists(path))
+            SetFolderAside(path);
         if (!File.Exists(path))
             File.WriteAllBytes(path, []);
         allLines = File.ReadAllLines(path);
@@ -40,4 +45,17 @@ public abstract class ConfigFile
     }
 
     protected abstract IEnumerable<string> FormatLines();
+
+    /// <summary>
+    /// A folder where the file belongs can be neither read nor written over, and would stop every start. It is moved beside under a
+    /// name of its own, with all it holds, and the settings start afresh.
+    /// </summary>
+    private static void SetFolderAside(string path)
+    {
+        string aside = path + SetAsideSuffix;
+        for (int n = 2; Path.Exists(aside); n++)
+            aside = path + SetAsideSuffix + n.ToString(CultureInfo.InvariantCulture);
+        Directory.Move(path, aside);
+        Log.Game.Warning("{0} was a folder, not a settings file; it was moved to {1} and the settings start afresh.", path, aside);
+    }
 }
