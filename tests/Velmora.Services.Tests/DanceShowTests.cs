@@ -89,6 +89,28 @@ public sealed class DanceShowTests : ServicesTest
     }
 
     [Fact]
+    public void A_refusal_is_logged_with_the_rule_that_refused_it()
+    {
+        using var game = SignIn().Enter();
+        var show = Show(game, "Locked Step");
+        show.pb_action_list.Add(Dance(LockedDance));
+        var log = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(TextWriter.Synchronized(log));
+        try
+        {
+            Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, show));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Contains($"message {C2S_DceMMDSaveShow} of player", log.ToString());
+        Assert.Contains($"refused with {ErrorCode.ConditionNotMet}: The dance {LockedDance} is locked.", log.ToString());
+    }
+
+    [Fact]
     public void A_player_keeps_ten_shows_of_a_kind_and_cannot_touch_anothers()
     {
         using (var game = SignIn().Enter())

@@ -31,7 +31,7 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
         catch (Exception error)
         {
             CatchUp(session, (error as Refusal)?.Afterwards);
-            session.SendError(seq, id, Refusal.Report(error, $"message {id}"));
+            session.SendError(seq, id, Refusal.Report(error, $"message {id} of player {session.PlayerId}"));
         }
     }
 

@@ -33,11 +33,14 @@ internal sealed class Refusal(int code, string reason) : Exception(reason)
         }
     }
 
-    /// <summary>The code that answers a failed request. A fault of the services themselves is logged as well.</summary>
+    /// <summary>The code that answers a failed request, logged with the reason for a refusal and the whole fault for any other error.</summary>
     public static int Report(Exception error, string request)
     {
         if (error is Refusal refusal)
+        {
+            ServiceLog.Refused(request, refusal.Code, refusal.Message);
             return refusal.Code;
+        }
 
         ServiceLog.Error($"{request} failed: {error}");
         return ErrorCode.Internal;

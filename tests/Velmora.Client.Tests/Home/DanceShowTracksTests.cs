@@ -11,8 +11,18 @@ public sealed class DanceShowTracksTests : ClientTest
           columns: [id, duration]
           rows: [[1, 60], [2, 20]]
         TD_MMDAnimation:
-          columns: [id, name, assetPath, duration]
-          rows: [[1, A, A, 8], [2, B, B, 6], [3, C, C, 7], [4, D, D, 7], [5, E, E, 5], [6, F, F, 5.5], [7, G, G, 55]]
+          columns: [id, name, assetPath, duration, condition]
+          rows:
+            - [1, A, A, 8, []]
+            - [2, B, B, 6, []]
+            - [3, C, C, 7, []]
+            - [4, D, D, 7, []]
+            - [5, E, E, 5, []]
+            - [6, F, F, 5.5, []]
+            - [7, G, G, 55, []]
+            - [8, H, H, 7.5, ["7440011|1|1"]]
+        TD_item_matial:
+          - { id: 7440011, item_type: 40006, quality: 3, name_str_id: H, icon_small: UI/HomeMMD/dance_7, icon_big: UI/HomeMMD/dance_7 }
         TD_MMDEffect:
           columns: [id, assetPath, duration]
           rows: [[1, Sparks, 10], [2, Petals, 15]]
@@ -44,11 +54,17 @@ public sealed class DanceShowTracksTests : ClientTest
     }
 
     [Fact]
-    public void The_last_dance_is_the_first_of_the_longest_that_fit_and_none_when_nothing_fits()
+    public void The_last_dance_is_the_first_of_the_longest_unlocked_that_fit_and_none_when_nothing_fits()
     {
-        HomeMMDManagerHelper.HomeMMDAnimaList.AddRange([Catalogue(1), Catalogue(2), Catalogue(3), Catalogue(4)]);
+        HomeMMDManagerHelper.HomeMMDAnimaList.AddRange([Catalogue(1), Catalogue(2), Catalogue(8), Catalogue(3), Catalogue(4)]);
         control.AddChooseDanceData(Catalogue(7));
         plan.cur_song_data.length = 62;
+        control.RandomLastDanceData();
+        Assert.Equal(3, plan.tmp_dance_list[^1].danceId);
+
+        // 7.5 s are left, which the dance sold in the shop would fill exactly: the services would refuse the show.
+        plan.tmp_dance_list.RemoveAt(1);
+        plan.cur_song_data.length = 62.5f;
         control.RandomLastDanceData();
         Assert.Equal(3, plan.tmp_dance_list[^1].danceId);
 
@@ -117,6 +133,7 @@ public sealed class DanceShowTracksTests : ClientTest
     {
         var dance = new HomeMMDAnimaClipData();
         dance.UpdataData(DatasManager.Instance.GetData<TD_MMDAnimation>(id)!);
+        dance.CheckCondition();
         return dance;
     }
 

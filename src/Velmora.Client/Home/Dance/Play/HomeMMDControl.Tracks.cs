@@ -83,7 +83,10 @@ public sealed partial class HomeMMDControl
         return true;
     }
 
-    /// <summary>Ends the dance track with the longest dance that still fits; the first of equals wins. Its start comes with the next layout.</summary>
+    /// <summary>
+    /// Ends the dance track with the longest unlocked dance that still fits; the first of equals wins. Its start comes with the next
+    /// layout. A locked dance is passed over as the weighted draw passes it: the services refuse a show that holds one.
+    /// </summary>
     public void RandomLastDanceData()
     {
         var list = CurMMDPlanData.tmp_dance_list;
@@ -92,7 +95,7 @@ public sealed partial class HomeMMDControl
         HomeMMDAnimaClipData? best = null;
         foreach (var dance in HomeMMDManagerHelper.HomeMMDAnimaList)
         {
-            if (dance.Length <= rest && dance.Length > (best?.Length ?? 0))
+            if (dance.Condition && dance.Length <= rest && dance.Length > (best?.Length ?? 0))
                 best = dance;
         }
 
