@@ -67,7 +67,19 @@ public static partial class ServerGameEvt
         EventRemoveServerGameEvt.Get().Reset(message.pb_pst_id, message.pb_owner_pst_id).Trigger();
     }
 
-    public static ExGameEvent? GetEvtByID(int evt_id) => mEventDict.Values.FirstOrDefault(e => e.pb_event_id == evt_id);
+    public static ExGameEvent? GetEvtByID(int evt_id) => FirstOfKind(mEventDict, evt_id);
+
+    /// <summary>The first of the events with that event id. Pollers and the home's figures ask every frame or second, so the walk allocates nothing.</summary>
+    public static ExGameEvent? FirstOfKind(OrderedDictionary<long, ExGameEvent> events, int evt_id)
+    {
+        foreach (var e in events.Values)
+        {
+            if (e.pb_event_id == evt_id)
+                return e;
+        }
+
+        return null;
+    }
 
     public static bool CheckGameEventTimeIsEnd(long psdid) =>
         mEventDict.TryGetValue(psdid, out var e) && Now >= EndOf(e);

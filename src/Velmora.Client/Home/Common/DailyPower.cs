@@ -20,6 +20,9 @@ public sealed class DailyPower : SceneBehaviour
     public SceneObject can = null!;
     public SceneObject cant = null!;
 
+    private static IReadOnlyDictionary<int, TD_SupplyPower>? supplyRows;
+    private static int[] supplyStarts = [];
+
     public static DateTime next { get; private set; }
 
     public static TimeSpan oneday { get; } = TimeSpan.FromHours(24);
@@ -61,21 +64,45 @@ public sealed class DailyPower : SceneBehaviour
         if (ServerGameEvt.GetEvtByID(Const.DailyPower) == null)
             return false;
         var now = ServerTimeSync.ServerTime;
-        var times = (DatasManager.Instance.GetDatas<TD_SupplyPower>() ?? []).Select(row => SupplyTimeOn(now.Date, row.start_time)).ToList();
-        if (IsClaimable(now, lastTime, times))
-            return true;
-        if (times.Count > 0)
-            next = now + times.Min(time => off(now, time));
+        var window = ClaimWindow(now, lastTime);
+        TimeSpan? soonest = null;
+        foreach (int start in SupplyStarts())
+        {
+            var time = SupplyTimeOn(now.Date, start);
+            if (off(time, now) < window)
+                return true;
+            var wait = off(now, time);
+            if (soonest is not { } least || wait < least)
+                soonest = wait;
+        }
+
+        if (soonest is { } soonestWait)
+            next = now + soonestWait;
         return false;
     }
 
     /// <summary>Some supply time's latest occurrence lies after both the day's start and the last claim; one equal to now counts.</summary>
     public static bool IsClaimable(DateTime now, DateTime last, IEnumerable<DateTime> supplyTimes)
     {
+        var window = ClaimWindow(now, last);
+        return supplyTimes.Any(time => off(time, now) < window);
+    }
+
+    /// <summary>How far back a supply time may lie to be claimable: to the later of the day's start and the last claim.</summary>
+    private static TimeSpan ClaimWindow(DateTime now, DateTime last)
+    {
         var f = off(now.Date.AddHours(DayStartHour), now);
         var g = off(last, now);
-        var window = f > g ? g : f;
-        return supplyTimes.Any(time => off(time, now) < window);
+        return f > g ? g : f;
+    }
+
+    // The table's supply times, read again only when the tables are: the main screen's red dot asks every second.
+    private static int[] SupplyStarts()
+    {
+        var rows = DatasManager.Instance.GetDatasDic<TD_SupplyPower>();
+        if (!ReferenceEquals(rows, supplyRows))
+            (supplyRows, supplyStarts) = (rows, rows?.Values.Select(row => row.start_time).ToArray() ?? []);
+        return supplyStarts;
     }
 
     /// <summary>From one time to another, a day later when the other comes first: the time since the latest occurrence of a time of day.</summary>

@@ -19,7 +19,7 @@ public sealed class CardGameEvent : CardComponent
 
     public void RemoveEvent(long pstid) => mEventDict.Remove(pstid);
 
-    public ExGameEvent? GetEvt(int evt_id) => mEventDict.Values.FirstOrDefault(e => e.pb_event_id == evt_id);
+    public ExGameEvent? GetEvt(int evt_id) => ServerGameEvt.FirstOfKind(mEventDict, evt_id);
 
     /// <summary>
     /// An event that settles on an interval may be settled once that long has passed since it began; any other once it has ended.

@@ -10,6 +10,7 @@ public sealed partial class HomeManager
     private const string StateImage = "state";
 
     private readonly Dictionary<long, SceneObject> mStatePrefabs = [];
+    private readonly List<long> randEvtCards = [];
 
     /// <summary>Asks the services, once a second, to settle each due mood of the room's cards, leaving talking ones alone.</summary>
     public void Update_RandEvt()
@@ -18,7 +19,10 @@ public sealed partial class HomeManager
             return;
         if (GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID) is not { } room)
             return;
-        foreach (long card in room.roles.ToList())
+        // A copy, kept for the next call: a settlement may change who lives in the room.
+        randEvtCards.Clear();
+        randEvtCards.AddRange(room.roles);
+        foreach (long card in randEvtCards)
         {
             if (GameDataMgr.Instance.CardsData.GetCardInfo(card) is not { } owned || IsInTalkingOther(card))
                 continue;

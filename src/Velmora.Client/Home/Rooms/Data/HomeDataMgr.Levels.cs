@@ -147,9 +147,10 @@ public sealed partial class HomeDataMgr
     /// <summary>An upgrade whose time is up is settled, and the services raise the room.</summary>
     public void CommitRoomLvlEvt()
     {
-        foreach (var room in AllRooms.Select(room => Rooms.GetRoom((int)room)).OfType<Room>())
+        foreach (var roomId in AllRooms)
         {
-            if (ServerGameEvt.GetEvtByID(Plans.GetEvtID(room.TdData?.room_plan_id ?? 0, 0)) is { } evt
+            if (Rooms.GetRoom((int)roomId) is { } room
+                && ServerGameEvt.GetEvtByID(Plans.GetEvtID(room.TdData?.room_plan_id ?? 0, 0)) is { } evt
                 && ServerTimeSync.ConvertServerSeconds(evt.pb_end_time) - ServerTimeSync.ServerTime <= TimeSpan.Zero)
                 ServerGameEvt.SettleEvt(evt.pb_event_id, 0);
         }

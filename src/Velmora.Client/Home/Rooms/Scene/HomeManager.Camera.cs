@@ -120,17 +120,34 @@ public sealed partial class HomeManager
             return;
         var eye = MainCamera.Transform.Position;
         bool inside = Math.Abs(eye.X) <= RoomSize.X / 2 && Math.Abs(eye.Z) <= RoomSize.Z / 2;
-        var walls = mRoomWallList.Skip(1).Where(wall => wall?.transform != null).Select(wall => wall!).ToList();
+        // Runs every late frame: the walls are walked in place, the floor's entry at 0 left out.
         if (inside)
         {
-            walls.Where(wall => wall.fadeState != RoomWall.Shown).ToList().ForEach(wall => wall.FadeInImmidiately());
+            for (int i = 1; i < mRoomWallList.Count; i++)
+            {
+                if (mRoomWallList[i] is { transform: not null } wall && wall.fadeState != RoomWall.Shown)
+                    wall.FadeInImmidiately();
+            }
+
             return;
         }
 
-        walls.ForEach(wall => wall.fadeFrameTick());
-        var nearest = walls.MinBy(wall => Vector3.Distance(wall.transform!.Position, eye));
-        foreach (var wall in walls)
+        RoomWall? nearest = null;
+        float nearestDistance = float.MaxValue;
+        for (int i = 1; i < mRoomWallList.Count; i++)
         {
+            if (mRoomWallList[i] is not { transform: not null } wall)
+                continue;
+            wall.fadeFrameTick();
+            float distance = Vector3.Distance(wall.transform.Position, eye);
+            if (distance < nearestDistance)
+                (nearest, nearestDistance) = (wall, distance);
+        }
+
+        for (int i = 1; i < mRoomWallList.Count; i++)
+        {
+            if (mRoomWallList[i] is not { transform: not null } wall)
+                continue;
             if (wall == nearest)
                 wall.fadeOut();
             else
