@@ -103,6 +103,26 @@ public sealed class SkillTests
     }
 
     [Fact]
+    public void An_affect_skill_rewrites_the_skill_of_its_own_unit_only_where_others_learn_the_same_skill()
+    {
+        var box = new Sandbox().Monster(2, "active_skill: [5, 6]").Monster(3, "active_skill: 5")
+            .Skill(5, "type: 8, cd: 1, target: [1]", "1")
+            .Skill(6, "type: 10, affected_skill: 5, affect_property: 'cd|3', affect_effect: '1'");
+        box.SetUp("3|2|3", "2");
+        for (int fight = 0; fight < 2; fight++)
+        {
+            BattleLogic.Instance!.Dispose();
+            BattleLogic.CreateBattle(1, 2);
+            var battle = BattleLogic.Instance!;
+            var fifth = battle.atkTeam.units.Concat(battle.defTeam.units)
+                .Select(unit => unit.battleRole.skills.Single(skill => skill.id == 5)).ToList();
+
+            Assert.Equal([1, 3, 1, 3], fifth.Select(skill => skill.cd));
+            Assert.Equal(["1", "1|1", "1", "1|1"], fifth.Select(skill => string.Join(" ", skill.effects)));
+        }
+    }
+
+    [Fact]
     public void Three_MP_skills_earn_the_combo_of_their_camps_which_reports_one_sum()
     {
         var box = new Sandbox().Monster(2, "camp: 3, active_skill: 5").Monster(3, "camp: 1, active_skill: 5, attack: 400")

@@ -35,11 +35,16 @@ public sealed class VerifierTests
         Assert.Equal("", ServerBattleManager.StartBattleByte(Request(BrokenGroup), out string failure));
         Assert.Contains(message, failure);
         Assert.Null(BattleLogic.Instance);
-        Assert.NotEqual(log, File.ReadAllText(host.LogFile));
+        string failedLog = File.ReadAllText(host.LogFile);
+        Assert.NotEqual(log, failedLog);
 
         Assert.NotNull(before);
         Assert.Equal(before, ServerBattleManager.StartBattleByteToByte(Request(SoundGroup)));
         Assert.Equal(log, File.ReadAllText(host.LogFile));
+
+        // Each log is written over the other one, whichever is the longer.
+        ServerBattleManager.StartBattleByte(Request(BrokenGroup), out _);
+        Assert.Equal(failedLog, File.ReadAllText(host.LogFile));
     }
 
     [Fact]

@@ -87,8 +87,12 @@ public sealed class ServerBattleAdapter : DefaultBattleAdapter, IDisposable
                 used += encoder.GetBytes(chunk.Span, bytes.AsSpan(used), flush: false);
             used += encoder.GetBytes([], bytes.AsSpan(used), flush: true);
 
-            using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write);
+            // Written over the last fight's log and cut to length, rather than emptied first: a file system frees and finds
+            // the blocks again for every truncation to nothing, which cost a verified fight more than its rules.
+            using var file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write);
             RandomAccess.Write(file, bytes.AsSpan(0, used), fileOffset: 0);
+            if (RandomAccess.GetLength(file) != used)
+                RandomAccess.SetLength(file, used);
         }
 
         public void Clear() => lines.Clear();

@@ -43,13 +43,21 @@ public class Buff
     /// <summary>The ticks of a team buff are booked to its holder.</summary>
     private LUnit Cause => from ?? to;
 
+    // A buff reads its arguments while it is made and keeps none of them, so one array of each length serves every buff made on
+    // the thread.
+    [ThreadStatic]
+    private static double[]?[]? argumentsByLength;
+
     /// <summary>Makes a buff without adding it. Without arguments it takes the two of its row.</summary>
     public static Buff CreateBuff(int buffID, LUnit? from, LUnit to, double[] args)
     {
         var row = BattleTables.Row<TD_Buff>(buffID);
         var group = BattleTables.Row<TD_BuffGroup>(row.group);
         if (args.Length == 0)
-            args = [row.arg2, row.arg3];
+        {
+            args = Arguments(2);
+            (args[0], args[1]) = (row.arg2, row.arg3);
+        }
 
         var type = (BuffType)group.buff_type;
         return type switch
@@ -60,6 +68,15 @@ public class Buff
             BuffType.AddHp => new Buff(row, group, from) { value = HealingPerTick(from, args) },
             _ => new Buff(row, group, from) { value = IsDamageOverTime(type) ? DamagePerTick(to, args) : args[0] },
         };
+    }
+
+    /// <summary>Makes a buff from the arguments after the first <paramref name="start"/>.</summary>
+    internal static Buff CreateBuff(int buffID, LUnit? from, LUnit to, double[] args, int start)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(start, args.Length);
+        var rest = Arguments(args.Length - start);
+        args.AsSpan(start).CopyTo(rest);
+        return CreateBuff(buffID, from, to, rest);
     }
 
     public static bool IsDamageOverTime(BuffType type) => type is BuffType.Poison or BuffType.Bleed or BuffType.Burn or BuffType.Damage;
@@ -86,6 +103,18 @@ public class Buff
 
     public virtual void RemoveListeners()
     {
+    }
+
+    private static double[] Arguments(int length)
+    {
+        var byLength = argumentsByLength ??= new double[]?[8];
+        if (byLength.Length <= length)
+        {
+            Array.Resize(ref byLength, length + 1);
+            argumentsByLength = byLength;
+        }
+
+        return byLength[length] ??= new double[length];
     }
 
     /// <summary>The arguments are a plain factor of the holder's maximum HP, a constant and an optional cap.</summary>

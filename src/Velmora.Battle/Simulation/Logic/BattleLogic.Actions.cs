@@ -236,13 +236,17 @@ public partial class BattleLogic
     }
 
     // This runs for every unit after every action, and a whole number is far cheaper to format as an integer.
+    // Formatted on the stack: an interpolation boxed the number.
     private static void AppendNumber(StringBuilder text, string label, double value)
     {
+        Span<char> digits = stackalloc char[32];
         int whole = LUtils.Truncate(value);
-        if (whole == value)
-            text.Append(CultureInfo.InvariantCulture, $"{label}{whole}");
-        else
-            text.Append(CultureInfo.InvariantCulture, $"{label}{value}");
+        bool done = whole == value
+            ? whole.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture)
+            : value.TryFormat(digits, out written, default, CultureInfo.InvariantCulture);
+        if (!done)
+            throw new InvalidOperationException($"{value} did not fit its digits.");
+        text.Append(label).Append(digits[..written]);
     }
 
     private void LogMotion(LAction action)

@@ -69,7 +69,18 @@ public sealed class LTeam
         }
     }
 
-    public int GetAliveCount() => posMap.Values.Count(unit => unit.roleType != RoleType.AssistNpc);
+    public int GetAliveCount()
+    {
+        var living = posMap.Values;
+        int count = 0;
+        for (int i = 0; i < living.Count; i++)
+        {
+            if (living[i].roleType != RoleType.AssistNpc)
+                count++;
+        }
+
+        return count;
+    }
 
     public void onUnitDead(LUnit unit)
     {

@@ -25,7 +25,10 @@ public sealed partial class BattleRole
         if (level < 1 || BattleTables.Find<TD_Skill>(skillID) is not { } row)
             return;
 
-        var skill = new SkillData(skillID, level);
+        // Each learned skill is an object of the role's own, as an affect skill changes only the first of two alike.
+        var skill = SkillData.Of(skillID, level);
+        if (skills.Contains(skill) || affectSkill.Contains(skill))
+            skill = new SkillData(skillID, level);
         var type = (SkillType)row.type;
         (type == SkillType.AffectSkill ? affectSkill : skills).Add(skill);
         switch (type)
@@ -49,13 +52,32 @@ public sealed partial class BattleRole
     {
         foreach (var affect in affectSkill)
         {
-            var affected = skills.Find(skill => skill.id == affect.affected_skill)
-                ?? throw new BattleDataException($"Skill {affect.id} changes skill {affect.affected_skill}, which role {cardID} lacks.");
+            int index = skills.FindIndex(skill => skill.id == affect.affected_skill);
+            if (index < 0)
+                throw new BattleDataException($"Skill {affect.id} changes skill {affect.affected_skill}, which role {cardID} lacks.");
+            var affected = Own(index);
             foreach (string change in affect.affect_property)
                 affected.ChangeProperty(change);
             for (int hit = 0; hit < affect.affect_effect.Count; hit++)
                 affected.effects[hit] = affected.effects.Part(hit) + Cells.Separator + affect.affect_effect[hit];
         }
+    }
+
+    /// <summary>Gives the role a copy of its own of a learned skill that it shares, wherever the role holds it.</summary>
+    private SkillData Own(int index)
+    {
+        var learned = skills[index];
+        var own = learned.Own();
+        skills[index] = own;
+        if (mpSkill == learned)
+            mpSkill = own;
+        if (buffSkill == learned)
+            buffSkill = own;
+        if (shiftSkill == learned)
+            shiftSkill = own;
+        if (zibaoSkill == learned)
+            zibaoSkill = own;
+        return own;
     }
 
     private void LearnNormalAttack(int skillID) => AddSkill(skillID != 0 ? skillID : DefaultNormalAttackID, 1);
@@ -75,7 +97,7 @@ public sealed partial class BattleRole
         if (card.out_break_active_skill != 0)
         {
             var replaced = mpSkill ?? throw new BattleDataException($"Card {card.id} has a shifted MP skill but no plain one.");
-            shiftedMpSkill = new SkillData(card.out_break_active_skill, replaced.level);
+            shiftedMpSkill = SkillData.Of(card.out_break_active_skill, replaced.level);
         }
     }
 

@@ -137,7 +137,7 @@ public partial class LSkill
     }
 
     /// <summary>After a count or a chance, the arguments are the buff's id and then the buff's own.</summary>
-    private Buff MakeBuff(double[] args, LUnit target) => Buff.CreateBuff(args.IntPart(1), source, target, args[2..]);
+    private Buff MakeBuff(double[] args, LUnit target) => Buff.CreateBuff(args.IntPart(1), source, target, args, start: 2);
 
     private void TryAddBuff(Buff buff, double baseChance, LUnit target)
     {

@@ -114,14 +114,32 @@ public partial class LSkill
     private static List<LUnit?> PickMostLayered(LTeam team, List<int> rule) =>
         PickOneOfLowest(team.posMap.Values, unit => -unit.buffGroups.CountOf(rule.Part(1)));
 
-    /// <summary>The nearest column within the first row that holds anyone.</summary>
+    /// <summary>The nearest column within the first row that holds anyone. Every normal attack asks this, so it takes no query.</summary>
     private List<LUnit?> PickFromFront(LTeam team)
     {
         const int Width = BattleLogic.Row;
         int column = (source.pos - 1) % Width;
-        return PickOneOfLowest(
-            team.posMap.Values.Where(unit => unit.pos is >= 1 and <= Width * Width),
-            unit => (unit.pos - 1) / Width * Width + Math.Abs((unit.pos - 1) % Width - column));
+        var living = team.posMap.Values;
+        List<LUnit?> best = [];
+        int bestRank = int.MaxValue;
+        for (int i = 0; i < living.Count; i++)
+        {
+            var unit = living[i];
+            if (unit.pos is < 1 or > Width * Width)
+                continue;
+
+            int rank = (unit.pos - 1) / Width * Width + Math.Abs((unit.pos - 1) % Width - column);
+            if (rank < bestRank)
+            {
+                best.Clear();
+                bestRank = rank;
+            }
+
+            if (rank == bestRank)
+                best.Add(unit);
+        }
+
+        return RandomPick(best, 1);
     }
 
     /// <summary>When nobody meets the condition, anyone of the side will do.</summary>

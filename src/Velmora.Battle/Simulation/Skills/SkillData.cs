@@ -4,7 +4,7 @@ namespace Velmora.Battle.Simulation;
 
 /// <summary>
 /// One skill at one level: a flat copy of its row and of its level's effects. The lists other than <see cref="effects"/> are the
-/// row's own, so they may be replaced but never changed in place.
+/// row's own, so they may be replaced but never changed in place; the data that <see cref="Of"/> shares is not changed at all.
 /// </summary>
 public sealed partial class SkillData
 {
@@ -14,17 +14,35 @@ public sealed partial class SkillData
     // Split once for each row, as the lists are: every unit's every skill is made anew for each fight.
     private static readonly ConditionalWeakTable<string, string[]> SplitProperties = new();
 
+    // One of each skill at each level, for all units of all fights on this thread, as long as its two rows are the same objects.
+    [ThreadStatic]
+    private static Dictionary<(int ID, int Level), SkillData>? shared;
+
     public readonly int id;
     public readonly int level;
     public readonly int levelSkill;
 
+    /// <summary>The rows it was made from; a table loaded again has new ones.</summary>
+    private readonly TD_Skill row;
+    private readonly TD_Skilllevel levelRow;
+
+    /// <summary>A copy of the shared data that nothing else holds, which an affect skill may change.</summary>
+    private bool own;
+
     public SkillData(int id, int level)
+        : this(id, level, BattleTables.Row<TD_Skill>(id), LevelRowOf(id, level))
+    {
+        own = true;
+    }
+
+    private SkillData(int id, int level, TD_Skill row, TD_Skilllevel levelRow)
     {
         this.id = id;
         this.level = level;
         levelSkill = id * LevelsPerSkill + level;
+        this.row = row;
+        this.levelRow = levelRow;
 
-        var row = BattleTables.Row<TD_Skill>(id);
         perform_type = row.perform_type;
         initial_cd = row.initial_cd;
         cd = row.cd;
@@ -59,9 +77,38 @@ public sealed partial class SkillData
         affect_effect = row.affect_effect;
         affect_property = SplitProperties.GetValue(row.affect_property, static cell => cell.Split(','));
 
-        var levelRow = BattleTables.Find<TD_Skilllevel>(levelSkill) ?? BattleTables.Row<TD_Skilllevel>(id * LevelsPerSkill + 1);
         effects = [.. levelRow.effects];
     }
+
+    /// <summary>
+    /// The skill at that level as its rows give it, the same object for every unit that learns it: never to be changed. Making
+    /// every unit's every skill anew for each fight was most of what a verified fight allocated.
+    /// </summary>
+    public static SkillData Of(int id, int level)
+    {
+        var row = BattleTables.Row<TD_Skill>(id);
+        var levelRow = LevelRowOf(id, level);
+        shared ??= [];
+        if (shared.TryGetValue((id, level), out var known) && known.row == row && known.levelRow == levelRow)
+            return known;
+
+        return shared[(id, level)] = new SkillData(id, level, row, levelRow);
+    }
+
+    /// <summary>This data, or a copy of it that may be changed if it is shared.</summary>
+    public SkillData Own()
+    {
+        if (own)
+            return this;
+
+        var copy = (SkillData)MemberwiseClone();
+        copy.own = true;
+        copy.effects = [.. effects];
+        return copy;
+    }
+
+    private static TD_Skilllevel LevelRowOf(int id, int level) =>
+        BattleTables.Find<TD_Skilllevel>(id * LevelsPerSkill + level) ?? BattleTables.Row<TD_Skilllevel>(id * LevelsPerSkill + 1);
 
     public int perform_type { get; set; }
     public int initial_cd { get; set; }

@@ -103,10 +103,16 @@ public sealed partial class LUnit
 
     private void ChargeTeamMates()
     {
-        foreach (var mate in Battle.getTeam(teamFaction).posMap.Values)
+        // By index, as this runs for every hit; a change of the grid meanwhile fails as the list's own enumerator would.
+        var mates = Battle.getTeam(teamFaction).posMap.Values;
+        int count = mates.Count;
+        for (int i = 0; i < count; i++)
         {
+            var mate = mates[i];
             if (mate != this)
                 mate.currentMp += mate.battleRole.sp_add;
+            if (mates.Count != count)
+                throw new InvalidOperationException("The grid changed while its units were charged.");
         }
     }
 

@@ -22,8 +22,12 @@ public sealed partial class LUnit
 
     public double MaxMp;
 
-    private readonly AttributeMap attriRatio = new();
-    private readonly AttributeMap attriValue = new();
+    // What the buffs add up to, wanted only inside UpdateAttr, which raises nothing: one pair serves every unit on the thread.
+    [ThreadStatic]
+    private static AttributeMap? attriRatio;
+
+    [ThreadStatic]
+    private static AttributeMap? attriValue;
 
     public double maxHp => battleRole.MaxHp;
 
@@ -72,6 +76,8 @@ public sealed partial class LUnit
     public void UpdateAttr()
     {
         TakeBaseValuesFromRole();
+        var attriRatio = LUnit.attriRatio ??= new();
+        var attriValue = LUnit.attriValue ??= new();
         attriRatio.ResetToKeysOf(attris);
         attriValue.ResetToKeysOf(attris);
         foreach (var buff in buffs)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Velmora.Battle.Simulation;
 
 // Holding buffs. Adding or removing one raises events whose listeners may add or remove others before the call returns.
@@ -61,13 +63,25 @@ public sealed partial class LUnit
     /// <summary>The buffs' work at the end of a round.</summary>
     public void processBuff()
     {
-        foreach (var buff in buffs.ToArray())
+        // The buffs as the round ends, in an array lent for it, since ticking and expiring change the list.
+        int count = buffs.Count;
+        var held = ArrayPool<Buff>.Shared.Rent(count);
+        try
         {
-            buff.process();
-            if (isDead)
-                return;
-            if (buff.leftRound == 0)
-                removeBuff(buff, BuffRemoval.Expired);
+            buffs.CopyTo(held);
+            for (int i = 0; i < count; i++)
+            {
+                var buff = held[i];
+                buff.process();
+                if (isDead)
+                    return;
+                if (buff.leftRound == 0)
+                    removeBuff(buff, BuffRemoval.Expired);
+            }
+        }
+        finally
+        {
+            ArrayPool<Buff>.Shared.Return(held, clearArray: true);
         }
 
         // Every unit, every round: by slot, as a report changes no group.

@@ -148,7 +148,7 @@ public sealed partial class LUnit
         }
 
         foreach (int subSkillID in row.sub_skills)
-            Attach(new PassiveSkill(), new SkillData(subSkillID, data.level));
+            Attach(new PassiveSkill(), SkillData.Of(subSkillID, data.level));
     }
 
     private LSkill Attach(LSkill skill, SkillData data)
