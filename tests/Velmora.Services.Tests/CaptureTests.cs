@@ -148,6 +148,24 @@ public sealed class CaptureTests : ServicesTest
     }
 
     [Fact]
+    public async Task A_stalled_upload_waits_at_its_video_until_it_may_go_on_and_is_then_taken_as_any_other()
+    {
+        var ash = Player("ash");
+        var issued = ash.Post("/user/mmd/upload_mmd_file", Order);
+        Assert.Equal("", Control("capture go"));
+        Control("capture stall");
+        var upload = Task.Run(() => Upload(issued, Video(400_000)));
+        string folder = CaptureRoutes.Folder(Host.Realm);
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(folder, "*.video").Length == 1, TimeSpan.FromSeconds(30)));
+        Assert.False(upload.IsCompleted);
+        Assert.Equal((1, (JsonNode?)null), ((int)Info(ash)["upload_cnt"]!, Info(ash)["order"]));
+
+        Assert.Equal("went on", Control("capture go"));
+        Assert.Equal(0, Code(await upload));
+        Assert.Equal(0, (int)Info(ash)["upload_cnt"]!);
+    }
+
+    [Fact]
     public void A_store_is_refused_without_an_archive_over_the_limit_or_with_a_bad_duration_and_keeps_the_order()
     {
         var ash = Player("ash");

@@ -92,6 +92,7 @@ internal static class CaptureRoutes
 
                 hasFile = true;
                 await using var file = new FileStream(video, FileMode.Create, FileAccess.Write, FileShare.None, CopyBlock);
+                await script.TakeStall().WaitAsync(context.RequestAborted);
                 var buffer = new byte[CopyBlock];
                 for (int read; (read = await section.Body.ReadAsync(buffer)) > 0;)
                 {

@@ -8,6 +8,8 @@ internal sealed class CaptureScript
     private int? uploadRefusal;
     private bool statusError;
     private bool cut;
+    private TaskCompletionSource? stall;
+    private TaskCompletionSource? stalled;
 
     public void SetVerdict(CaptureVerdict next)
     {
@@ -31,6 +33,39 @@ internal sealed class CaptureScript
     {
         lock (guard)
             cut = true;
+    }
+
+    /// <summary>The next upload is read only up to its video until <see cref="Go"/>: a window's upload step can then be watched.</summary>
+    public void Stall()
+    {
+        lock (guard)
+            stall ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>Lets a stalled upload read on, or the next one pass unstalled; true when an upload was waiting.</summary>
+    public bool Go()
+    {
+        TaskCompletionSource? waiting, ordered;
+        lock (guard)
+        {
+            (waiting, ordered) = (stalled, stall);
+            (stalled, stall) = (null, null);
+        }
+
+        ordered?.TrySetResult();
+        return waiting?.TrySetResult() ?? false;
+    }
+
+    /// <summary>What the upload being read waits for before its video: at once, unless a stall was ordered for it.</summary>
+    public Task TakeStall()
+    {
+        lock (guard)
+        {
+            if (stall == null)
+                return Task.CompletedTask;
+            (stalled, stall) = (stall, null);
+            return stalled.Task;
+        }
     }
 
     public CaptureVerdict? TakeVerdict()

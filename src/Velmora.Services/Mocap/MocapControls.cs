@@ -8,10 +8,11 @@ internal static class MocapControls
     /// <summary>
     /// "uploads N" sets the uploads the current player has left, and "uploads" alone tells them; "actions" tells his stored actions
     /// with their lengths; "verdict KIND" decides the next finished order, "refuse CODE" the
-    /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "hold" keeps the open orders
+    /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "stall" reads the next upload
+    /// only up to its video until "go", which answers "went on" when an upload was waiting; "hold" keeps the open orders
     /// working until "now" finishes them at their next status request.
     /// </summary>
-    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|hold|now")]
+    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|stall|go|hold|now")]
     private static string? Capture(ControlCall call)
     {
         var script = call.Realm.Memory<CaptureScript>();
@@ -42,6 +43,11 @@ internal static class MocapControls
             case "cut":
                 script.CutUpload();
                 break;
+            case "stall":
+                script.Stall();
+                break;
+            case "go":
+                return script.Go() ? "went on" : "";
             case "hold":
                 foreach (var job in call.Transaction.Shared<CaptureJobs>().Jobs.Values.Where(job => !job.Finished))
                     job.ReadyAt = int.MaxValue;
