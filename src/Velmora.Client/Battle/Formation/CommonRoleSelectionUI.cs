@@ -175,8 +175,7 @@ public sealed partial class CommonRoleSelectionUI : UIBaseWindow
             return;
         var member = m_FilteredDataPool[index];
         entry.SceneObject.Name = "Member" + member.pb_role_item_id.ToString(CultureInfo.InvariantCulture);
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id) is { } card)
-            item.Init(card, m_CurPropShowType, false, EObjClickOperate.None, ERoleSelectType.TowerTeam, false, false, 0);
+        item.Init(ModuleManager.Get<RoleSelectionControl>().selectType, member, m_CurPropShowType);
         item.SetSelected(m_CurSelectedItems.Contains(member));
         // The cover over the card takes the press, so that the card's own picker rules stay out of it.
         if (entry.Find(EntryCover)?.SceneObject.GetComponent<Button>() is { } press)

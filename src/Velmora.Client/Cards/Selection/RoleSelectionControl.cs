@@ -8,7 +8,6 @@ namespace Velmora.Client.Cards;
 public sealed partial class RoleSelectionControl : ModuleBase
 {
     public const string WindowName = "RoleSelection";
-    private const string TowerTeamWindow = "CommonRoleSelection";
 
     public ERoleSelectType selectType { get; private set; }
 
@@ -115,14 +114,6 @@ public sealed partial class RoleSelectionControl : ModuleBase
         CardCondition = condition;
         Sort(mFilterEvt, true);
         UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-    }
-
-    /// <summary>The tower team is chosen from the tower's own members, in the generic member picker.</summary>
-    public void ShowTowerTeamRoleSelect(int max_sel_cnt)
-    {
-        selectType = ERoleSelectType.TowerTeam;
-        MaxSelect = max_sel_cnt;
-        UIManager.Instance.ShowUI(TowerTeamWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
     /// <summary>Every scene starts with the picker sorted by level and filtering nothing.</summary>
