@@ -11,6 +11,9 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
 {
     public const string c_BuildingBoardUI = "GuildBuildingInfo";
 
+    /// <summary>How far inside the screen's edges a building's board keeps while its building is in view.</summary>
+    private const float BoardScreenMargin = 8f;
+
     private const string FlagPrefix = "Flag";
     private const string BuildingPrefix = "Building";
     private const int ShopId = 1201;
@@ -133,7 +136,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
                 return;
             var board = UIManager.AddChild(UIManager.Instance.hud.SceneObject, template)!;
             board.Transform.LocalScale = Vector3.One;
-            board.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(info.flagTrans.Position);
+            PlaceBoard(board.Transform, info.flagTrans);
             info.uiObj = board;
             board.SetActive(info.IsVisible);
             if (board.GetComponent<GuildSceneBoardUI>() is { } behaviour)
@@ -185,9 +188,15 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
         foreach (var flag in m_BuildingFlagObjInfoDic.Values)
         {
             if (flag.flagTrans != null && flag.uiObj != null)
-                flag.uiObj.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(flag.flagTrans.Position);
+                PlaceBoard(flag.uiObj.Transform, flag.flagTrans);
         }
         UpdateUIHudSort(Clock.DeltaTime);
+    }
+
+    private static void PlaceBoard(Transform board, Transform flag)
+    {
+        board.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(flag.Position);
+        HUDComponet.KeepOnScreen(board, BoardScreenMargin);
     }
 
     protected override void OnDestroy()

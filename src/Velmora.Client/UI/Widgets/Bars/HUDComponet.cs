@@ -9,6 +9,13 @@ public sealed class HUDComponet : SceneBehaviour
     /// <summary>Added on the canvas.</summary>
     public Vector2 offsetVec2;
 
+    /// <summary>
+    /// How far inside the canvas's edges the element keeps while what it follows is on the screen; negative lets it be cut. A
+    /// name plate cut in half by the edge reads as broken, yet one pinned to the edge for a figure out of sight would mislead, so
+    /// it is pushed in by at most half its size.
+    /// </summary>
+    public float screenMargin = -1f;
+
     public Transform? Follow { get; private set; }
 
     /// <summary>
@@ -39,6 +46,29 @@ public sealed class HUDComponet : SceneBehaviour
 
         Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(Follow.Position + offsetVec3);
         Transform.LocalPosition += offsetVec2.WithZ();
+        if (screenMargin >= 0f)
+            KeepOnScreen(Transform, screenMargin);
+    }
+
+    /// <summary>Moves an element that the canvas's edge would cut back inside it, this far from the edge, by at most half its size.</summary>
+    public static void KeepOnScreen(Transform element, float margin)
+    {
+        if (element is not UIRect rect || rect.RootCanvas?.Transform is not UIRect root)
+            return;
+        var shift = ShiftInside(root.Rect, rect.BoundsIn(root), margin);
+        if (shift != Vector2.Zero)
+            element.Position += root.TransformPoint(shift.WithZ()) - root.TransformPoint(Vector3.Zero);
+    }
+
+    /// <summary>How far a box must move to lie inside the area, this far from its edges, by at most half its size each way.</summary>
+    internal static Vector2 ShiftInside(Rect area, Rect box, float margin) => new(
+        Inwards(box.X, box.XMax, area.X + margin, area.XMax - margin, box.Width / 2f),
+        Inwards(box.Y, box.YMax, area.Y + margin, area.YMax - margin, box.Height / 2f));
+
+    private static float Inwards(float min, float max, float low, float high, float most)
+    {
+        float shift = min < low ? low - min : max > high ? high - max : 0f;
+        return Math.Clamp(shift, -most, most);
     }
 
     protected override void OnLateFrame() => UpdatePos();

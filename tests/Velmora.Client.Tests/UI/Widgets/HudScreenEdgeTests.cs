@@ -1,0 +1,25 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Geometry;
+
+namespace Velmora.Client.Tests.UI.Widgets;
+
+/// <summary>A plate over a figure near the screen's edge, on a screen of 1280 x 720 units whose middle is the origin.</summary>
+public sealed class HudScreenEdgeTests
+{
+    private static readonly Rect Screen = new(-640, -360, 1280, 720);
+
+    [Theory]
+    // Inside: it stays.
+    [InlineData(0, 0, 0, 0)]
+    // Cut by the right edge by 30: it comes in by 30 and the margin of 8.
+    [InlineData(490, 0, -38, 0)]
+    // Cut by the left and the top edges.
+    [InlineData(-650, 330, 18, -18)]
+    // Its figure is out of sight: it comes in by half its width, 90, and no more, so that it leaves with the figure.
+    [InlineData(900, 0, -90, 0)]
+    public void A_plate_the_edge_would_cut_moves_in_by_at_most_half_its_size(float x, float y, float dx, float dy)
+    {
+        var plate = new Rect(x, y, 180, 40);
+        Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8));
+    }
+}
