@@ -144,11 +144,11 @@ public sealed partial class HomeMMDControl
         model.SetActive(Data.TmpDecoratorOf(data.decorator_type)?.decorator_id == data.decorator_id);
     });
 
-    private Transform? AnchorOf(int type) => (EMMDSceneAssetType)type switch
+    private Transform? AnchorOf(int type) => (HomeMMDSceneAssetType)type switch
     {
-        EMMDSceneAssetType.SceneEffect => SceneEffect,
-        EMMDSceneAssetType.Environment => EnvironmentPoint,
-        EMMDSceneAssetType.Stage => StagePoint,
+        HomeMMDSceneAssetType.SceneEffect => SceneEffect,
+        HomeMMDSceneAssetType.Environment => EnvironmentPoint,
+        HomeMMDSceneAssetType.Stage => StagePoint,
         _ => null,
     };
 

@@ -74,15 +74,15 @@ public sealed partial class HomeMMDDataMgr
 
     private void Keep(HomeMMDSceneAssetData decorator)
     {
-        switch ((EMMDSceneAssetType)decorator.decorator_type)
+        switch ((HomeMMDSceneAssetType)decorator.decorator_type)
         {
-            case EMMDSceneAssetType.SceneEffect:
+            case HomeMMDSceneAssetType.SceneEffect:
                 effectData = decorator;
                 break;
-            case EMMDSceneAssetType.Environment:
+            case HomeMMDSceneAssetType.Environment:
                 environmentData = decorator;
                 break;
-            case EMMDSceneAssetType.Stage:
+            case HomeMMDSceneAssetType.Stage:
                 stageData = decorator;
                 break;
         }

@@ -6,13 +6,21 @@ public sealed partial class HomeMMDDataMgr
     public HomeMMDDataMgr()
     {
         var events = EventManager.Instance;
-        events.AddListener<XKActionUploadOverEvt>(evt => XKManager.ScheduledTime = Clock.RealTime + evt.executeTime);
-        events.AddListener<XKBinDownLoadingEvt>(evt => XKManager.Progress = evt.progress);
-        events.AddListener<XKBinDownOverEvt>(_ => HomeMMDManagerHelper.GetAllXKAnimaData());
-        events.AddListener<OnMMDActionSyncOver>(_ => HomeMMDManagerHelper.GetAllXKAnimaData());
-        events.AddListener<XKActionProcessSuccessEvt>(OnMotionStored);
-        events.AddListener<XKActionProcessFailEvt>(OnMotionFailed);
+        events.AddListener<XKActionUploadOverEvt>(OnXKActionUploadOverEvt);
+        events.AddListener<XKBinDownLoadingEvt>(OnXKBinDownLoadingEvt);
+        events.AddListener<XKBinDownOverEvt>(OnXKBinDownOverEvt);
+        events.AddListener<OnMMDActionSyncOver>(OnMMDActionSyncOverEvt);
+        events.AddListener<XKActionProcessSuccessEvt>(OnXKActionProcessSuccessEvt);
+        events.AddListener<XKActionProcessFailEvt>(OnXKActionProcessFailEvt);
     }
+
+    private static void OnXKActionUploadOverEvt(XKActionUploadOverEvt evt) => XKManager.ScheduledTime = Clock.RealTime + evt.executeTime;
+
+    private static void OnXKBinDownLoadingEvt(XKBinDownLoadingEvt evt) => XKManager.Progress = evt.progress;
+
+    private static void OnXKBinDownOverEvt(XKBinDownOverEvt evt) => HomeMMDManagerHelper.GetAllXKAnimaData();
+
+    private static void OnMMDActionSyncOverEvt(OnMMDActionSyncOver evt) => HomeMMDManagerHelper.GetAllXKAnimaData();
 
     /// <summary>On the stage with the motion shows listed, the news comes in the message window; anywhere else as a tip.</summary>
     private static bool IsWatchingMotionShows =>
@@ -20,7 +28,7 @@ public sealed partial class HomeMMDDataMgr
         && UIManager.Instance.IsWindowShow(HomeMMDConst.PlanWindow)
         && HomeMMDPlanUI.Instance is { IsSystemPlan: false };
 
-    private static void OnMotionStored(XKActionProcessSuccessEvt evt)
+    private static void OnXKActionProcessSuccessEvt(XKActionProcessSuccessEvt evt)
     {
         XKManager.ScheduledTime = 0;
         string news = Language.Format("mmd_tips_12", evt.action_number);
@@ -30,7 +38,7 @@ public sealed partial class HomeMMDDataMgr
             UIHelper.ShowTip(news);
     }
 
-    private static void OnMotionFailed(XKActionProcessFailEvt evt)
+    private static void OnXKActionProcessFailEvt(XKActionProcessFailEvt evt)
     {
         if (IsWatchingMotionShows)
             XKManager.Instance.ShowMMDReuploadPanel(evt.errCode);

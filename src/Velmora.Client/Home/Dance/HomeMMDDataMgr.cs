@@ -69,25 +69,25 @@ public sealed partial class HomeMMDDataMgr
     /// <summary>Notes a decorator as the one of its kind now on stage.</summary>
     public void SetTmpDecorator(HomeMMDSceneAssetData data)
     {
-        switch ((EMMDSceneAssetType)data.decorator_type)
+        switch ((HomeMMDSceneAssetType)data.decorator_type)
         {
-            case EMMDSceneAssetType.SceneEffect:
+            case HomeMMDSceneAssetType.SceneEffect:
                 tmpEffectData = data;
                 break;
-            case EMMDSceneAssetType.Environment:
+            case HomeMMDSceneAssetType.Environment:
                 tmpEnvironmentData = data;
                 break;
-            case EMMDSceneAssetType.Stage:
+            case HomeMMDSceneAssetType.Stage:
                 tmpStageData = data;
                 break;
         }
     }
 
-    public HomeMMDSceneAssetData? TmpDecoratorOf(int type) => (EMMDSceneAssetType)type switch
+    public HomeMMDSceneAssetData? TmpDecoratorOf(int type) => (HomeMMDSceneAssetType)type switch
     {
-        EMMDSceneAssetType.SceneEffect => tmpEffectData,
-        EMMDSceneAssetType.Environment => tmpEnvironmentData,
-        EMMDSceneAssetType.Stage => tmpStageData,
+        HomeMMDSceneAssetType.SceneEffect => tmpEffectData,
+        HomeMMDSceneAssetType.Environment => tmpEnvironmentData,
+        HomeMMDSceneAssetType.Stage => tmpStageData,
         _ => null,
     };
 

@@ -25,7 +25,7 @@ public sealed partial class HomeMMDPlanData
             .Where(effect => effect.td_data != null).ToList();
         pb_camera_list = Read(message.pb_camera_list, static (HomeMMDCameraData clip, ExMMDCameraFrame f) => clip.UpdataData(f))
             .Where(camera => camera.td_data != null).ToList();
-        pb_role_list = message.pb_role_list.Select(HomeMMDRoleData.From).ToList();
+        pb_role_list = Read(message.pb_role_list, static (HomeMMDRoleData dancer, ExMMDRole role) => dancer.UpdateData(role));
         pb_decorator_list = message.pb_decorator_list.Select(HomeMMDSceneAssetData.From).OfType<HomeMMDSceneAssetData>().ToList();
         cur_song_data.UpdataData(pb_song_id);
         tmp_format_id = pb_format_id;
@@ -74,7 +74,7 @@ public sealed partial class HomeMMDPlanData
             show.pb_action_list.AddRange(pb_action_list.Where(clip => clip.td_data != null).Select(clip => clip.GetExMMDActionFrame()));
         else
             show.pb_action_list.AddRange(pb_xk_anima_list.Select(clip => clip.GetExMMDActionFrame()));
-        show.pb_role_list.AddRange(pb_role_list.Select(role => role.ToPb()));
+        show.pb_role_list.AddRange(pb_role_list.Select(role => role.GetExMMDRole()));
         show.pb_decorator_list.AddRange(pb_decorator_list.Select(decorator => decorator.GetExHomeDecorator()));
         show.pb_effect_list.AddRange(pb_effect_list.Where(effect => effect.td_data != null).Select(effect => effect.GetExMMDEffectFrame()));
         show.pb_camera_list.AddRange(pb_camera_list.Where(camera => camera.td_data != null).Select(camera => camera.GetExMMDCameraFrame()));

@@ -106,7 +106,12 @@ public sealed partial class HomeMMDPlanData
 
     private static HomeMMDCameraData Copy(HomeMMDCameraData clip) => Copied(clip, static (to, from) => to.UpdataData(from));
 
-    private static HomeMMDRoleData Copy(HomeMMDRoleData role) => HomeMMDRoleData.From(role.ToPb());
+    private static HomeMMDRoleData Copy(HomeMMDRoleData role)
+    {
+        var copy = new HomeMMDRoleData();
+        copy.UpdateData(role);
+        return copy;
+    }
 
     private static T Copied<T>(T from, Action<T, T> fill) where T : new()
     {

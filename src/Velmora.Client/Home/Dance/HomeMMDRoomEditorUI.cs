@@ -57,13 +57,13 @@ public sealed class HomeMMDRoomEditorUI : UIBaseWindow
                 ShowThemes();
                 break;
             case EffectEntry:
-                ShowAssets(EMMDSceneAssetType.SceneEffect);
+                ShowAssets(HomeMMDSceneAssetType.SceneEffect);
                 break;
             case EnvironmentEntry:
-                ShowAssets(EMMDSceneAssetType.Environment);
+                ShowAssets(HomeMMDSceneAssetType.Environment);
                 break;
             case StageEntry:
-                ShowAssets(EMMDSceneAssetType.Stage);
+                ShowAssets(HomeMMDSceneAssetType.Stage);
                 break;
         }
     }
@@ -78,7 +78,7 @@ public sealed class HomeMMDRoomEditorUI : UIBaseWindow
     }
 
     /// <summary>The unlocked decorators of one kind.</summary>
-    private void ShowAssets(EMMDSceneAssetType type)
+    private void ShowAssets(HomeMMDSceneAssetType type)
     {
         HideItems();
         int index = 0;

@@ -11,7 +11,8 @@ public sealed partial class HomeMMDSceneAssetData
 
     public int decorator_type => Row.type;
 
-    public string decorator_name => Row.name;
+    /// <summary>The decorator's name in the player's language.</summary>
+    public string decoratorName => Language.GetStr(Row.name);
 
     public string assetPath => Row.assetPath;
 

@@ -7,7 +7,8 @@ public sealed class HomeMMDSceneThemeData(TD_MMDSceneTheme row)
 
     public int theme_id => Row.id;
 
-    public string theme_name => Row.name;
+    /// <summary>The theme's name in the player's language.</summary>
+    public string name => Language.GetStr(Row.name);
 
     public string iconPath => Row.iconPath;
 

@@ -20,13 +20,13 @@ public sealed class MMDHomeCommentItem : SceneBehaviour
     public void Init(HomeMMDSceneThemeData data)
     {
         (theme, asset) = (data, null);
-        Show(data.theme_name, data.iconPath, !data.Condition);
+        Show(data.name, data.iconPath, !data.Condition);
     }
 
     public void Init(HomeMMDSceneAssetData data)
     {
         (theme, asset) = (null, data);
-        Show(data.decorator_name, data.iconPath, !data.Condition);
+        Show(data.decoratorName, data.iconPath, !data.Condition);
     }
 
     /// <summary>Marks the entry whose decorators all stand on stage.</summary>
@@ -37,9 +37,9 @@ public sealed class MMDHomeCommentItem : SceneBehaviour
         objUsing.SetActive(theme != null ? theme.component.All(shown.Contains) : asset != null && shown.Contains(asset.decorator_id));
     }
 
-    private void Show(string nameKey, string icon, bool locked)
+    private void Show(string name, string icon, bool locked)
     {
-        txtName.Value = Language.GetStr(nameKey);
+        txtName.Value = name;
         UIHelper.SetImg(icon, imgIcon);
         objLock.SetActive(locked);
         SceneObject.SetActive(true);
