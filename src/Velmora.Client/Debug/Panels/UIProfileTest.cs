@@ -47,27 +47,59 @@ public sealed class UIProfileTest : SceneBehaviour
         BtnCollider.OnClick.AddListener(OnClickCollider);
         BtnCameraUpdate.OnClick.AddListener(OnClickCameraUpdate);
         ColseBtn.OnClick.AddListener(OnClickCloseBtn);
-        Changed(FxAAToggle, on => CommondConsole.EvalInputString(on ? "fxaa 1" : "fxaa 0"));
-        Changed(RaBlurToggle, on => CommondConsole.EvalInputString(on ? "blur 1" : "blur 0"));
-        Changed(DofToggle, on => CommondConsole.EvalInputString(on ? "dof 1" : "dof 0"));
-        Changed(BloomToggle, _ => { });
-        SWRoleToggle.OnValueChanged.AddListener(on => StepScene?.Control(ZoneStepScene.ControlCaptains, on));
-        SWFOWToggle.OnValueChanged.AddListener(on => StepScene?.Control(ZoneStepScene.ControlFog, on));
-        SWNPCToggle.OnValueChanged.AddListener(on => StepScene?.Control(ZoneStepScene.ControlNpcs, on));
-        SWLumoToggle.OnValueChanged.AddListener(on => Fx?.Enabled = on);
-        SWIsFogToggle.OnValueChanged.AddListener(on => Fx?.m_fogEnable = on);
-        Chosen(LevelsDropList, index => QualitySettings.Level = index);
-        Chosen(MasaaDropList, index => QualitySettings.AntiAliasing = index < SampleCounts.Length ? SampleCounts[index] : QualitySettings.AntiAliasing);
-        Chosen(ShadowsDropList, index => QualitySettings.Shadows = index);
-        Chosen(ShdowsResolutionDropList, index => QualitySettings.ShadowResolution = index);
-        Chosen(ShadowDistanceDropList, index =>
-        {
-            if (index >= ShadowDistances.Length)
-                return;
-            QualitySettings.ShadowDistance = ShadowDistances[index];
-            foreach (var light in SceneTree.FindComponents<Light>())
-                light.ShadowDistance = QualitySettings.ShadowDistance;
-        });
+        Changed(FxAAToggle, OnToggleFxAA);
+        Changed(RaBlurToggle, OnToggleRadiaBlur);
+        Changed(DofToggle, OnToggleDOF);
+        Changed(BloomToggle, OnToggleBloom);
+        SWRoleToggle.OnValueChanged.AddListener(OnToggleSWRole);
+        SWFOWToggle.OnValueChanged.AddListener(OnToggleSWFOWSystem);
+        SWNPCToggle.OnValueChanged.AddListener(OnToggleSWNPC);
+        SWLumoToggle.OnValueChanged.AddListener(OnToggleLumo);
+        SWIsFogToggle.OnValueChanged.AddListener(OnToggleIsFog);
+        Chosen(LevelsDropList, OnDropLevelsChanged);
+        Chosen(MasaaDropList, OnDropMSAAChanged);
+        Chosen(ShadowsDropList, OnDropShadowsChanged);
+        Chosen(ShdowsResolutionDropList, OnDropShadowResolutionChanged);
+        Chosen(ShadowDistanceDropList, OnDropShadowDistanceChanged);
+    }
+
+    public void OnToggleFxAA(bool on) => CommondConsole.EvalInputString(on ? "fxaa 1" : "fxaa 0");
+
+    public void OnToggleRadiaBlur(bool on) => CommondConsole.EvalInputString(on ? "blur 1" : "blur 0");
+
+    public void OnToggleDOF(bool on) => CommondConsole.EvalInputString(on ? "dof 1" : "dof 0");
+
+    // The bloom switch only shows what the quality presets chose.
+    public void OnToggleBloom(bool on)
+    {
+    }
+
+    public void OnToggleSWRole(bool on) => StepScene?.Control(ZoneStepScene.ControlCaptains, on);
+
+    public void OnToggleSWFOWSystem(bool on) => StepScene?.Control(ZoneStepScene.ControlFog, on);
+
+    public void OnToggleSWNPC(bool on) => StepScene?.Control(ZoneStepScene.ControlNpcs, on);
+
+    public void OnToggleLumo(bool on) => Fx?.Enabled = on;
+
+    public void OnToggleIsFog(bool on) => Fx?.m_fogEnable = on;
+
+    public void OnDropLevelsChanged(int index) => QualitySettings.Level = index;
+
+    public void OnDropMSAAChanged(int index) =>
+        QualitySettings.AntiAliasing = index < SampleCounts.Length ? SampleCounts[index] : QualitySettings.AntiAliasing;
+
+    public void OnDropShadowsChanged(int index) => QualitySettings.Shadows = index;
+
+    public void OnDropShadowResolutionChanged(int index) => QualitySettings.ShadowResolution = index;
+
+    public void OnDropShadowDistanceChanged(int index)
+    {
+        if (index >= ShadowDistances.Length)
+            return;
+        QualitySettings.ShadowDistance = ShadowDistances[index];
+        foreach (var light in SceneTree.FindComponents<Light>())
+            light.ShadowDistance = QualitySettings.ShadowDistance;
     }
 
     public void OnClickLowBtn() => SetingQualityLevel(GraphicsQuality.Low, 0, false, false, false);
