@@ -20,6 +20,32 @@ public sealed partial class CodeTextsTests : InstalledGameTest
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void Every_refusal_code_of_a_feature_has_a_text()
+    {
+        Launch();
+        OpenResources();
+        StepUntil(() => Language.CheckKey("common_ok"));
+
+        var missing = FeatureRefusals().Where(code => !Language.CheckKey($"net_msg_{code.Value}")).Select(code => $"{code.Value} ({code.File})").ToList();
+
+        Assert.Empty(missing);
+    }
+
+    // A feature's own refusal codes live in its "...Errors" class of the services; a code without a text reads "Something went wrong".
+    private static IEnumerable<(string Value, string File)> FeatureRefusals()
+    {
+        string root = Checkout.PathOf("src/Velmora.Services");
+        foreach (string file in Directory.EnumerateFiles(root, "*Errors.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match match in RefusalCode().Matches(File.ReadAllText(file)))
+                yield return (match.Groups["code"].Value, Path.GetFileName(file));
+        }
+    }
+
+    [GeneratedRegex(@"const int \w+ = (?<code>\d+);")]
+    private static partial Regex RefusalCode();
+
     // The literal keys of the text lookups, and of the tip tables that hand a key on; a key that ends in "_" is a prefix.
     private static IEnumerable<(string Key, string File)> NamedKeys()
     {
