@@ -50,7 +50,7 @@ public sealed class RandomShopTests : ServicesTest
         Assert.Equal((5L, 3L), (Count(102), Count(RefreshesToday)));
 
         string snapshot = game.Snapshot();
-        Assert.Equal(ErrorCode.AlreadyDone, game.Refused(C2S_DceRefreshShop, new DceRefreshShop { pb_shop_id = Market }));
+        Assert.Equal(ShopErrors.RefreshesUsedUp, game.Refused(C2S_DceRefreshShop, new DceRefreshShop { pb_shop_id = Market }));
         Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceRefreshShop, new DceRefreshShop { pb_shop_id = MoonCounter }));
         Assert.Equal(snapshot, game.Snapshot());
 

@@ -81,7 +81,7 @@ internal static class ShopHandlers
             ErrorCode.NotAvailable, $"Shop {shop.id} cannot be refreshed by hand.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
         long used = player.Count(shop.manual_refresh_times);
-        Refusal.Unless(used < shop.manual_max_times, ErrorCode.AlreadyDone, $"Shop {shop.id} was refreshed as often as it may be today.");
+        Refusal.Unless(used < shop.manual_max_times, ShopErrors.RefreshesUsedUp, $"Shop {shop.id} was refreshed as often as it may be today.");
 
         player.Take(shop.manual_refresh_cost.Take(1));
         player.Set(shop.manual_refresh_times, used + 1);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velmora.Client.Net;
 using Velmora.Client.Res;
 using Velmora.Client.Tests.Scene;
@@ -25,6 +26,24 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         chain[3].Show(false, EUIOptions.Layer_Panels, EShowEffect.None);
         Assert.Equal([false, true, true, false], chain.Select(window => window.SceneObject.ActiveSelf));
         Assert.Equal(["d hiding", "d hidden", "d unchained", "c showing", "c shown", "b showing", "b shown"], calls);
+    }
+
+    // The covering window is destroyed first, as when it was made before the window it covers. A window uncovered while all are
+    // destroyed would run its showing, and whatever it sends then, for nothing; one that is kept comes back.
+    [Theory]
+    [InlineData(false, "covered unchained")]
+    [InlineData(true, "covered showing,covered shown,covered unchained")]
+    public void DestroyingAllWindowsShowsOnlyTheKeptOnesThatWereCovered(bool keepCovered, string expected)
+    {
+        var covered = Open("covered", fullScreen: true);
+        var cover = Open("cover", fullScreen: true);
+        Register(cover);
+        Register(covered);
+        calls.Clear();
+
+        Windows.DestroyAll(keepCovered ? ["covered"] : null);
+
+        Assert.Equal(expected.Split(","), calls.Where(call => call.StartsWith("covered", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -171,6 +190,15 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         (window.IsAllScreen, window.Record) = (fullScreen, calls.Add);
         window.Show(true, EUIOptions.Layer_Panels, effect);
         return window;
+    }
+
+    /// <summary>Makes a probe one of the manager's windows, as a loaded template would be.</summary>
+    private static void Register(Probe window)
+    {
+        var windows = (Dictionary<string, UIBaseWindow>)typeof(UIManager)
+            .GetField("mWindowDict", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Windows)!;
+        window.WindowType = window.Name;
+        windows[window.Name] = window;
     }
 
     private sealed class Probe : UIBaseWindow

@@ -189,6 +189,9 @@ public sealed partial class MainUI : UIBaseWindow
         base.OnDestroy();
         mPortrait.OnDestroy();
         RemoveEvent();
+        // A logout destroys the window without hiding it, and its line timer would look for the next line of a player whose
+        // cards are already gone.
+        RemoveTimeListener();
         mRiggEffect?.Destroy();
     }
 

@@ -16,14 +16,16 @@ public static class UIChain
         mWndList.Add(wnd);
     }
 
+    /// <param name="showCovered">Shows again the windows it covered; left off while they are all being destroyed.</param>
     /// <returns>False, with nothing done, for a window that is not chained.</returns>
-    public static bool RemoveFromList(UIBaseWindow wnd)
+    public static bool RemoveFromList(UIBaseWindow wnd, bool showCovered = true)
     {
         if (!Forget(wnd))
             return false;
         wnd.HideThroughChain();
         wnd.OnRemoveFromChain();
-        UpdateOrder();
+        if (showCovered)
+            UpdateOrder();
         return true;
     }
 

@@ -98,7 +98,9 @@ public sealed partial class UIManager : Singleton<UIManager>
             window.OnPreHidden();
             window.OnShow(false);
         }
-        UIChain.RemoveFromList(window);
+        // A window uncovered in the middle of destroying them all would run its showing, and the requests it sends, for nothing:
+        // after a logout they went out on no connection, under a wait that nothing ended.
+        UIChain.RemoveFromList(window, showCovered: !mIsInDestroyAll);
         window.Destroy();
         window.Transform.SetParent(null);
         window.SceneObject.Destroy();
@@ -118,6 +120,8 @@ public sealed partial class UIManager : Singleton<UIManager>
         {
             foreach (string name in mWindowDict.Keys.Except(windowNames ?? []).ToList())
                 DestroyUI(name);
+            // The kept windows that the destroyed ones covered come back, once.
+            UIChain.UpdateOrder();
             UIChain.ClearList();
         }
         finally
