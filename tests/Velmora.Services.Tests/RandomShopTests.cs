@@ -1,3 +1,5 @@
+using Velmora.Services.Shops;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>The Lantern Market rolls its wares for each player, again each day and at each paid refresh, and sells only what it rolled.</summary>

@@ -54,6 +54,21 @@ public sealed class SaleDataTests : CardTest
     }
 
     [Fact]
+    public void AnotherShopsPageRedrawsTheSelectedShopOnlyOnceItsOwnPageIsThere()
+    {
+        var shops = ModuleManager.Get<ShopControl>();
+        List<int> redrawn = [];
+        EventManager.Instance.AddListener<ShopRefreshPageEvt>(e => redrawn.Add(e.ShopId));
+        shops.SetShopData(303);
+
+        GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = 302 }).Trigger();
+        Assert.Empty(redrawn);
+        GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = 303 }).Trigger();
+        GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = 302 }).Trigger();
+        Assert.Equal([303, 303], redrawn);
+    }
+
+    [Fact]
     public void ABadgeLightsWhenEveryLayerHasAnUnseenAlternativeThatHolds()
     {
         // Coins at least 0 always hold, coins at least a billion never do.

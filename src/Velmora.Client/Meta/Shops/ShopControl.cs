@@ -68,7 +68,10 @@ public sealed partial class ShopControl : Control<ShopModel>
             return;
         model.SetShopInfo(new ShopSaleInfo(e.msg));
         shopSaleInfo = model.GetSaleInfo((int)shopType);
-        ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
+        // While the selected shop's own page is still on its way, its panel has nothing to draw: that page's arrival raises the
+        // event. A quick change of tab, or the pages asked again after a reconnection, bring another shop's page first.
+        if (shopSaleInfo != null)
+            ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
     }
 
     private void OnLogout(EventLogout _) => model.Clear();
