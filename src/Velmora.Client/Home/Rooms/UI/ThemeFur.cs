@@ -56,16 +56,24 @@ public sealed class ThemeFur : UIBaseWindow
         mScrollList.ChildCount = _fur_ids.Count;
         mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
-        Use.Interactable = !theme_using;
+        Use.Interactable = !theme_using && IsArrangement(_curTheme);
         objUsing.SetActive(theme_using);
         objPlace.SetActive(!theme_using);
         _true_theme_id = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID)?.ThemeID ?? -1;
     }
 
+    /// <summary>
+    /// A room style, which the themes of the edit window list beside the furniture sets, names no arrangement: it is chosen in the
+    /// style window, and here it only shows its picture. Used as an arrangement, it would clear the room and place nothing.
+    /// </summary>
+    private static bool IsArrangement(TD_FurnitureTheme theme) => theme.preset_theme_pos.Length > 0;
+
     private void CountPieces(string asset)
     {
         _fur_ids.Clear();
         _fur_id_2_count.Clear();
+        if (asset.Length == 0)
+            return;
         if (ResMgr.LoadThemeData<ThemeAsset>(asset) is not { } theme)
         {
             Log.Home.Error($"没有主题{asset}对应文件");
@@ -98,7 +106,7 @@ public sealed class ThemeFur : UIBaseWindow
 
     private void OnUse()
     {
-        if (_curTheme == null || !HomeManager.HasInstance)
+        if (_curTheme == null || !IsArrangement(_curTheme) || !HomeManager.HasInstance)
             return;
         if (!_enable_place || (!GameDataMgr.Instance.FurDatas.IsHaveTheme(_curTheme.id) && _curTheme.id != _true_theme_id))
         {
