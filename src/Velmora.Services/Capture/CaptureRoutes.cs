@@ -91,8 +91,10 @@ internal static class CaptureRoutes
                 }
 
                 hasFile = true;
+                // Taken before the video's file exists, so that whoever sees the file may already let the upload go on.
+                var stall = script.TakeStall();
                 await using var file = new FileStream(video, FileMode.Create, FileAccess.Write, FileShare.None, CopyBlock);
-                await script.TakeStall().WaitAsync(context.RequestAborted);
+                await stall.WaitAsync(context.RequestAborted);
                 var buffer = new byte[CopyBlock];
                 for (int read; (read = await section.Body.ReadAsync(buffer)) > 0;)
                 {
