@@ -27,6 +27,27 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void A_control_shows_its_chosen_mark_only_while_it_cannot_be_used_and_takes_no_click_then()
+    {
+        var tab = ui.Add<Button>();
+        var mark = new SceneObject("Chosen", tab.Transform);
+        tab.ShownWhenDisabled = mark;
+        tab.OnClick.AddListener(() => heard.Add("click"));
+        GameLoop.Step();
+        Assert.False(mark.ActiveSelf);
+
+        tab.Interactable = false;
+        GameLoop.Step();
+        Click(tab);
+        Assert.True(mark.ActiveSelf);
+
+        tab.Interactable = true;
+        GameLoop.Step();
+        Assert.False(mark.ActiveSelf);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_within_its_range_and_clones_with_its_value()
     {
         var slider = ui.Add<Slider>(100, 100, 200, 20, setUp: slider =>

@@ -55,6 +55,10 @@ public abstract class Control : UIBehaviour, IPointerEnterHandler, IPointerExitH
     [Saved]
     public Sprite? DisabledSprite { get; set; }
 
+    /// <summary>Shown only while the control cannot be used: the mark of a chosen tab that its window makes unclickable.</summary>
+    [Saved]
+    public SceneObject? ShownWhenDisabled { get; set; }
+
     /// <summary>Whether the control reacts: it is interactable itself, and no group above it says otherwise.</summary>
     public bool IsUsable
     {
@@ -145,6 +149,7 @@ public abstract class Control : UIBehaviour, IPointerEnterHandler, IPointerExitH
 
     private void ShowSprite(ControlState state)
     {
+        ShownWhenDisabled?.SetActive(state == ControlState.Disabled);
         if ((HoverSprite != null || PressedSprite != null || DisabledSprite != null) && Image is { } image)
         {
             image.OverrideSprite = state switch
