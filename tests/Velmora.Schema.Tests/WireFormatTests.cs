@@ -35,6 +35,7 @@ public sealed class WireFormatTests
 
     [Theory]
     [InlineData("packed after unpacked", typeof(TD_Restrain), "10 01 12 02 02 03 10 04", "08 00 10 01 10 02 10 03 10 04")]
+    [InlineData("lists broken up by each other", typeof(TD_loading), "18 00 22 00 18 01 22 01 61", "08 00 18 00 18 01 22 00 22 01 61")]
     [InlineData("packed floats", typeof(TD_GuildFireworks), "1A 04 00 00 80 3F", "08 00 1D 00 00 80 3F")]
     [InlineData("fixed widths", typeof(DbAttrItem), "09 05 00 00 00 00 00 00 00 15 07 00 00 00", "08 05 10 07")]
     [InlineData("a double for a float", typeof(TD_ChatContent), "21 00 00 00 00 00 00 F0 3F", "08 00 25 00 00 80 3F")]

@@ -7,9 +7,6 @@ namespace Velmora.SchemaGenerator;
 /// <summary>The C# that declares, writes and reads one field.</summary>
 internal sealed class Field
 {
-    /// <summary>A list of records that is sent at all is seldom shorter; starting here saves one regrowth.</summary>
-    private const int RecordListCapacity = 8;
-
     private readonly FieldDescriptorProto proto;
 
     /// <summary>What follows "Read" and "Write" in the names of the wire primitives for this field.</summary>
@@ -59,11 +56,11 @@ internal sealed class Field
 
     public string ReadStatement => proto.Type switch
     {
-        Kind.Message when IsList => $"({Backing} ??= new({RecordListCapacity})).Add(reader.ReadMessage(new {ElementType}()));",
+        Kind.Message when IsList => ReadRun($"reader.ReadMessage(new {ElementType}())"),
         Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",
-        Kind.String when IsList => $"{Property}.Add(reader.ReadString());",
+        Kind.String when IsList => ReadRun("reader.ReadString()"),
         Kind.Bytes => $"{Property} = reader.AppendBytes({Property});",
-        _ when IsList => $"reader.Read{primitive}List({Property});",
+        _ when IsList => $"reader.Read{primitive}List(ref {Backing});",
         _ => $"{Property} = reader.Read{primitive}();",
     };
 
@@ -80,6 +77,10 @@ internal sealed class Field
 
     public static List<Field> AllOf(DescriptorProto message) =>
         [.. message.Field.OrderBy(field => field.Number).Select(field => new Field(message, field))];
+
+    // Occurrences that follow one another are read in one sweep, into a list made with room for all of them.
+    private string ReadRun(string value) =>
+        $"for (int run = reader.PrepareRun(ref {Backing}); ; reader.ReadFieldHeader()) {{ {Backing}.Add({value}); if (--run == 0) break; }}";
 
     private string Write(string value) => $"writer.Write{primitive}({Number}, {value});";
 }

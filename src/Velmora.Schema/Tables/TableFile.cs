@@ -35,7 +35,7 @@ public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecor
                     tname = reader.ReadString();
                     break;
                 case RowsField:
-                    tlist.Add(reader.ReadMessage(NewRecord()));
+                    ReadRows(ref reader);
                     break;
                 default:
                     KeepUnknownField(ref reader);
@@ -45,6 +45,21 @@ public abstract class TableFile<TRecord> : ProtoMessage, ITableFile where TRecor
     }
 
     private protected abstract TRecord NewRecord();
+
+    /// <summary>The rows that follow one another, into room made for all of them.</summary>
+    private void ReadRows(ref ProtoReader reader)
+    {
+        int run = reader.CountRun();
+        tlist.EnsureCapacity(tlist.Count + run);
+        for (; ; reader.ReadFieldHeader())
+        {
+            tlist.Add(reader.ReadMessage(NewRecord()));
+            if (--run == 0)
+            {
+                return;
+            }
+        }
+    }
 
     private protected override void WriteFields(ProtoWriter writer)
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -7,8 +8,6 @@ namespace Velmora.Schema.Wire;
 // The value of the current field. Numbers are accepted in any width that holds them.
 public ref partial struct ProtoReader
 {
-    private delegate T ReadValue<T>(ref ProtoReader reader);
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ReadInt32() => wireType == WireType.Varint ? (int)ReadVarint() : ReadFixedInt32();
 
@@ -42,30 +41,68 @@ public ref partial struct ProtoReader
     /// <summary>A bytes field that occurs again continues the earlier value.</summary>
     public byte[] AppendBytes(byte[]? earlier) => [.. earlier.AsSpan(), .. Take(ReadLength())];
 
-    public void ReadInt32List(List<int> list) => ReadList(list, WireType.Varint, static (ref reader) => reader.ReadInt32());
+    /// <summary>How a list reads one of its numbers, so that each kind of list has a loop of its own, without a call through a delegate.</summary>
+    private interface IValueReader<T>
+    {
+        static abstract T Read(ref ProtoReader reader);
+    }
 
-    public void ReadInt64List(List<long> list) => ReadList(list, WireType.Varint, static (ref reader) => reader.ReadInt64());
+    public void ReadInt32List([NotNull] ref List<int>? list) => ReadList<int, Int32Reader>(ref list, WireType.Varint);
 
-    public void ReadFloatList(List<float> list) => ReadList(list, WireType.Fixed32, static (ref reader) => reader.ReadFloat());
+    public void ReadInt64List([NotNull] ref List<long>? list) => ReadList<long, Int64Reader>(ref list, WireType.Varint);
 
-    /// <summary>Appends one value, or all values of a packed block.</summary>
-    private void ReadList<T>(List<T> list, WireType packedAs, ReadValue<T> read)
+    public void ReadFloatList([NotNull] ref List<float>? list) => ReadList<float, FloatReader>(ref list, WireType.Fixed32);
+
+    /// <summary>Appends the values of the field's occurrences that follow one another, or all values of a packed block.</summary>
+    private void ReadList<T, TReader>([NotNull] ref List<T>? list, WireType packedAs)
+        where TReader : struct, IValueReader<T>
     {
         if (wireType != WireType.LengthDelimited)
         {
-            list.Add(read(ref this));
-            return;
+            for (int run = PrepareRun(ref list); ; ReadFieldHeader())
+            {
+                list.Add(TReader.Read(ref this));
+                if (--run == 0)
+                {
+                    return;
+                }
+            }
         }
 
         int outerEnd = end;
         EnterBlock();
+        int count = packedAs == WireType.Varint ? CountVarintEnds() : (end - position) / sizeof(float);
+        if (list == null)
+        {
+            list = new List<T>(count);
+        }
+        else
+        {
+            list.EnsureCapacity(list.Count + count);
+        }
+
         wireType = packedAs;
         while (position < end)
         {
-            list.Add(read(ref this));
+            list.Add(TReader.Read(ref this));
         }
 
         end = outerEnd;
+    }
+
+    /// <summary>How many varints end in the rest of the current block: the bytes without the continuation bit.</summary>
+    private readonly int CountVarintEnds()
+    {
+        int count = 0;
+        foreach (byte part in input[position..end])
+        {
+            if (part < 0x80)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private int ReadFixedInt32()
@@ -82,4 +119,19 @@ public ref partial struct ProtoReader
     };
 
     private readonly ProtoException Overflow() => new($"Overflow: the value of field {fieldNumber} does not fit in 32 bits");
+
+    private readonly struct Int32Reader : IValueReader<int>
+    {
+        public static int Read(ref ProtoReader reader) => reader.ReadInt32();
+    }
+
+    private readonly struct Int64Reader : IValueReader<long>
+    {
+        public static long Read(ref ProtoReader reader) => reader.ReadInt64();
+    }
+
+    private readonly struct FloatReader : IValueReader<float>
+    {
+        public static float Read(ref ProtoReader reader) => reader.ReadFloat();
+    }
 }

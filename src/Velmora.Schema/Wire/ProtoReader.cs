@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Schema.Wire;
@@ -57,6 +58,39 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         message.ReadFields(ref this);
         (end, scope) = (outerEnd, outerScope);
         return message;
+    }
+
+    /// <summary>
+    /// How many occurrences of the current field follow one another from here, this one included, so that a list can make room
+    /// for all of them at once. It moves nothing: bytes that it cannot make sense of end the count, and reading them reports them.
+    /// </summary>
+    public readonly int CountRun()
+    {
+        ulong header = ((ulong)fieldNumber << 3) | (uint)wireType;
+        int at = position;
+        int count = 1;
+        while (SkipValue(ref at) && TryPeekVarint(ref at, out ulong next) && next == header)
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>Makes room in the list, made now if need be, for the run of the current field, and returns the run's length.</summary>
+    public readonly int PrepareRun<T>([NotNull] ref List<T>? list)
+    {
+        int run = CountRun();
+        if (list == null)
+        {
+            list = new List<T>(run);
+        }
+        else
+        {
+            list.EnsureCapacity(list.Count + run);
+        }
+
+        return run;
     }
 
     /// <summary>Re-encodes the current field, whatever it holds.</summary>
@@ -129,25 +163,48 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         return length <= (ulong)(end - position) ? (int)length : throw Truncated();
     }
 
+    // One byte inline, and two, which every header of a field numbered 16 or more takes.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ulong ReadVarint() => position < end && input[position] < 0x80 ? input[position++] : ReadLongVarint();
+    private ulong ReadVarint()
+    {
+        int at = position;
+        if ((uint)at < (uint)end)
+        {
+            uint first = input[at];
+            if (first < 0x80)
+            {
+                position = at + 1;
+                return first;
+            }
+
+            if ((uint)(at + 1) < (uint)end && input[at + 1] < 0x80)
+            {
+                position = at + 2;
+                return (first & 0x7F) | ((uint)input[at + 1] << 7);
+            }
+        }
+
+        return ReadLongVarint();
+    }
 
     private ulong ReadLongVarint()
     {
-        var bytes = input[position..end];
         ulong value = 0;
-        for (int index = 0; index < bytes.Length; index++)
+        int last = Math.Min(end, position + 10);
+        for (int at = position; at < last; at++)
         {
+            uint part = input[at];
+
             // The tenth byte has room for one bit only.
-            if (index == 9 && bytes[index] > 1)
+            if (at - position == 9 && part > 1)
             {
                 throw new ProtoException($"A varint at position {position} is longer than 64 bits");
             }
 
-            value |= (ulong)(bytes[index] & 0x7F) << (7 * index);
-            if (bytes[index] < 0x80)
+            value |= (ulong)(part & 0x7F) << (7 * (at - position));
+            if (part < 0x80)
             {
-                position += index + 1;
+                position = at + 1;
                 return value;
             }
         }
@@ -165,6 +222,49 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 
         position += size;
         return input.Slice(position - size, size);
+    }
+
+    /// <summary>Steps over a value of the current wire type; false where it does not end inside the message, or is a group.</summary>
+    private readonly bool SkipValue(ref int at)
+    {
+        switch (wireType)
+        {
+            case WireType.Varint:
+                return TryPeekVarint(ref at, out _);
+            case WireType.Fixed32:
+                at += sizeof(int);
+                return at <= end;
+            case WireType.Fixed64:
+                at += sizeof(long);
+                return at <= end;
+            case WireType.LengthDelimited when TryPeekVarint(ref at, out ulong length) && length <= (ulong)(end - at):
+                at += (int)length;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private readonly bool TryPeekVarint(ref int at, out ulong value)
+    {
+        if ((uint)at < (uint)end && input[at] < 0x80)
+        {
+            value = input[at++];
+            return true;
+        }
+
+        value = 0;
+        for (int shift = 0; shift < 64 && at < end; shift += 7)
+        {
+            byte part = input[at++];
+            value |= (ulong)(part & 0x7F) << shift;
+            if (part < 0x80)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private readonly ProtoException Truncated() =>
