@@ -86,6 +86,19 @@ public sealed class DanceEditWindowTests : PackagedWindowTest
     }
 
     [Fact]
+    public void A_kind_with_nothing_to_draw_from_stays_empty_while_the_other_tracks_fill()
+    {
+        var ui = Open();
+        HomeMMDManagerHelper.HomeMMDCameraList.Clear();
+        ui.OnRandomChooseOver([1], []);
+
+        Assert.Empty(Plan.tmp_camera_list);
+        Assert.NotEmpty(Plan.tmp_dance_list);
+        Assert.NotEmpty(Plan.tmp_effect_list);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void Palette_clicks_add_dances_until_one_would_pass_the_song_and_undo_keeps_the_last_twenty_steps()
     {
         var ui = Open();
