@@ -21,7 +21,7 @@ public sealed class DanceShowListWindowTests : PackagedWindowTest
         File(30, 12, 25);
         ui.OnPreShow();
         var items = Items(ui);
-        Assert.Equal(["Show 12", "Show 25", "Show 30"], items.Select(item => item.normalName.Value));
+        Assert.Equal(["Show 12", "Show 25", "Show 30"], items.Select(item => item.textNormal.Value));
         var newCard = ui.NewBtn.SceneObject;
         Assert.True(newCard.ActiveSelf);
         Assert.Equal(ui.parent.Transform.ChildCount - 1, newCard.Transform.SiblingIndex);

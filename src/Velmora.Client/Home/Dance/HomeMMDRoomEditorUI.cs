@@ -89,7 +89,7 @@ public sealed class HomeMMDRoomEditorUI : UIBaseWindow
         }
     }
 
-    private void HideItems() => listItems.ForEach(item => item.SceneObject.SetActive(false));
+    private void HideItems() => listItems.ForEach(item => item.Close());
 
     private MMDHomeCommentItem CreatOrGet(int index)
     {

@@ -3,29 +3,38 @@ namespace Velmora.Client.Home;
 /// <summary>An entry of the decoration window: a theme or a decorator, its picture and name; a tap puts it on stage.</summary>
 public sealed class MMDHomeCommentItem : SceneBehaviour
 {
-    public Image imgIcon = null!;
-    public Text txtName = null!;
+    public Button button = null!;
+    public Text text = null!;
     public SceneObject objLock = null!;
     public SceneObject objUsing = null!;
-    public Button btnItem = null!;
 
-    private HomeMMDSceneThemeData? theme;
-    private HomeMMDSceneAssetData? asset;
+    [NotSaved]
+    public Image icon = null!;
+
+    [NotSaved]
+    public HomeMMDSceneThemeData? ThemeDat;
+
+    [NotSaved]
+    public HomeMMDSceneAssetData? AssetsData;
 
     /// <summary>Set by the window: runs after a tap has changed the stage.</summary>
     public Action? onChosen;
 
-    protected override void OnCreate() => btnItem.OnClick.AddListener(OnClick);
+    protected override void OnCreate()
+    {
+        button.OnClick.AddListener(OnClickChoose);
+        icon = Transform.Find("img_icon")!.SceneObject.GetComponent<Image>()!;
+    }
 
     public void Init(HomeMMDSceneThemeData data)
     {
-        (theme, asset) = (data, null);
+        (ThemeDat, AssetsData) = (data, null);
         Show(data.name, data.iconPath, !data.Condition);
     }
 
     public void Init(HomeMMDSceneAssetData data)
     {
-        (theme, asset) = (null, data);
+        (ThemeDat, AssetsData) = (null, data);
         Show(data.decoratorName, data.iconPath, !data.Condition);
     }
 
@@ -34,35 +43,41 @@ public sealed class MMDHomeCommentItem : SceneBehaviour
     {
         var data = GameDataMgr.Instance.HomeMMDDatas;
         var shown = new[] { data.tmpEffectData, data.tmpEnvironmentData, data.tmpStageData }.Select(decorator => decorator?.decorator_id ?? 0);
-        objUsing.SetActive(theme != null ? theme.component.All(shown.Contains) : asset != null && shown.Contains(asset.decorator_id));
+        objUsing.SetActive(ThemeDat != null ? ThemeDat.component.All(shown.Contains) : AssetsData != null && shown.Contains(AssetsData.decorator_id));
     }
 
-    private void Show(string name, string icon, bool locked)
+    private void Show(string name, string iconPath, bool locked)
     {
-        txtName.Value = name;
-        UIHelper.SetImg(icon, imgIcon);
+        text.Value = name;
+        UIHelper.SetImg(iconPath, icon);
         objLock.SetActive(locked);
         SceneObject.SetActive(true);
         RefreshUsing();
     }
 
-    private void OnClick()
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        (ThemeDat, AssetsData) = (null, null);
+    }
+
+    public void OnClickChoose()
     {
         var control = HomeMMDControl.Instance;
-        if (asset != null)
+        if (AssetsData != null)
         {
-            control.CreatSceneAssets(asset);
+            control.CreatSceneAssets(AssetsData);
         }
-        else if (theme != null)
+        else if (ThemeDat != null)
         {
             // A locked theme would put decorators on stage that the player cannot have.
-            if (!theme.Condition)
+            if (!ThemeDat.Condition)
             {
                 UIHelper.ShowTip(Language.GetStr("net_msg_1003"));
                 return;
             }
 
-            foreach (int id in theme.component)
+            foreach (int id in ThemeDat.component)
                 control.CreatSceneAssets(HomeMMDManagerHelper.GetHomeMMDSceneAssetsDataById(id));
         }
 

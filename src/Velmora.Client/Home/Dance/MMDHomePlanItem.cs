@@ -3,16 +3,17 @@ namespace Velmora.Client.Home;
 /// <summary>A show of the show list: its name, a tap to choose it, and its edit and delete buttons.</summary>
 public sealed class MMDHomePlanItem : SceneBehaviour
 {
-    public Toggle chooseToggle = null!;
+    public Toggle chooseTog = null!;
     public Button chooseBtn = null!;
     public Button editBtn = null!;
     public Button deleteBtn = null!;
-    public LoopShow normalLoop = null!;
-    public Text normalName = null!;
-    public LoopShow selectLoop = null!;
-    public Text selectName = null!;
+    public LoopShow NormalNameShow = null!;
+    public Text textNormal = null!;
+    public LoopShow SelectNameShow = null!;
+    public Text textSelect = null!;
 
-    private HomeMMDPlanData? plan;
+    [NotSaved]
+    public HomeMMDPlanData? data;
 
     protected override void OnCreate()
     {
@@ -21,13 +22,13 @@ public sealed class MMDHomePlanItem : SceneBehaviour
         deleteBtn.OnClick.AddListener(OnClickDelete);
     }
 
-    public void Init(HomeMMDPlanData data, HomeMMDPlanData? chosen)
+    public void Init(HomeMMDPlanData plan, HomeMMDPlanData? cur_plan)
     {
-        plan = data;
+        data = plan;
         SceneObject.SetActive(true);
-        ShowName(normalLoop, normalName, data.tmp_show_name);
-        ShowName(selectLoop, selectName, data.tmp_show_name);
-        chooseToggle.IsOn = data == chosen;
+        ShowName(NormalNameShow, textNormal, plan.tmp_show_name);
+        ShowName(SelectNameShow, textSelect, plan.tmp_show_name);
+        chooseTog.IsOn = plan == cur_plan;
     }
 
     public void Close() => SceneObject.SetActive(false);
@@ -40,23 +41,23 @@ public sealed class MMDHomePlanItem : SceneBehaviour
 
     private void OnClickChoose()
     {
-        chooseToggle.IsOn = !chooseToggle.IsOn;
-        HomeMMDPlanUI.Instance?.ChooseHomeMMDPlan(chooseToggle.IsOn ? plan : null);
+        chooseTog.IsOn = !chooseTog.IsOn;
+        HomeMMDPlanUI.Instance?.ChooseHomeMMDPlan(chooseTog.IsOn ? data : null);
     }
 
     /// <summary>The show becomes the current one and goes to the song and dancer step with its cast on stage.</summary>
     private void OnClickEdit()
     {
-        if (plan == null)
+        if (data == null)
             return;
-        GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan.UpdateData(plan);
+        GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan.UpdateData(data);
         HomeMMDPlanUI.SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.ActionEditWindow);
         HomeMMDControl.Instance.LoadPlanRole();
     }
 
     private void OnClickDelete()
     {
-        if (plan != null)
-            HomeMMDDataMgr.C2S_DceMMDDelShow(plan.pb_show_id);
+        if (data != null)
+            HomeMMDDataMgr.C2S_DceMMDDelShow(data.pb_show_id);
     }
 }
