@@ -51,11 +51,13 @@ internal static class GameRun
         Clock.IsStepped = options.Headless || options.Stepped;
         Graphics.SkipsPlayback = options.Stepped;
         Const.PresetKeys = services.Keys;
-        HttpUrlDefine.LaunchAddress = services.Address;
+        HttpUrlDefine.LaunchFrom(() => services.Address);
         Velmora.Client.Debug.DevTools.Forced = options.Dev;
         journey?.Begin(services);
 
         SceneTree.Load(FirstScene);
+        // Services that could not start end the run here, with their reason, as they did before the first scene.
+        _ = services.Address;
         GameLoop.Run();
     }
 

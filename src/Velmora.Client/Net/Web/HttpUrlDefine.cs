@@ -27,8 +27,20 @@ public static partial class HttpUrlDefine
         (CommentPostIndex, FlagIndex, mPreHotDnsTimer, LaunchAddress) = (0, NoFlagServer, 0, null);
     });
 
+    private static Lazy<string>? launchAddress;
+
     /// <summary>The version service that the game was started with. It takes the place of those in the build configuration.</summary>
-    public static string? LaunchAddress { get; set; }
+    public static string? LaunchAddress
+    {
+        get => launchAddress?.Value;
+        set => launchAddress = value == null ? null : new Lazy<string>(value);
+    }
+
+    /// <summary>
+    /// The version service that the game was started with, asked for when the game first needs it: the services it starts
+    /// beside it get ready while the game loads its first scene. An error in asking is thrown again at each use.
+    /// </summary>
+    public static void LaunchFrom(Func<string> address) => launchAddress = new Lazy<string>(address);
 
     public static string TestPay { get; private set; } = "";
 
