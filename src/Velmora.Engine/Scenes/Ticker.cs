@@ -67,15 +67,12 @@ internal static class Ticker
         list.Run();
     }
 
-    private static (bool WantsFirstFrame, TickList[] Lists) NeedsOf(Type type)
-    {
-        if (!NeedsByType.TryGetValue(type, out var needs))
-        {
-            TickList[] lists = [.. new[] { Fixed, Frame, Late }.Where(list => Overrides(type, list.Callback))];
-            NeedsByType[type] = needs = (Overrides(type, Callback.FirstFrame), lists);
-        }
-        return needs;
-    }
+    // The lookup of a known type stays apart from the first look at a type: a lambda there would cost every call an allocation.
+    private static (bool WantsFirstFrame, TickList[] Lists) NeedsOf(Type type) =>
+        NeedsByType.TryGetValue(type, out var needs) ? needs : NeedsByType[type] = FindNeeds(type);
+
+    private static (bool WantsFirstFrame, TickList[] Lists) FindNeeds(Type type) =>
+        (Overrides(type, Callback.FirstFrame), [.. new[] { Fixed, Frame, Late }.Where(list => Overrides(type, list.Callback))]);
 
     private static bool Overrides(Type type, Callback callback) =>
         type.GetMethod($"On{callback}", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType

@@ -39,8 +39,20 @@ public static class Timer
 
     public static void DeleteTimer(int timerid)
     {
-        if ((Active.GetValueOrDefault(timerid) ?? Pending.Find(pending => pending.ID == timerid)) is { } timer)
+        if ((Active.GetValueOrDefault(timerid) ?? PendingOf(timerid)) is { } timer)
             MarkForDeletion(timer);
+    }
+
+    // A plain walk: a lambda over the id would cost each deletion an allocation.
+    private static TimerObj? PendingOf(int timerid)
+    {
+        foreach (var timer in Pending)
+        {
+            if (timer.ID == timerid)
+                return timer;
+        }
+
+        return null;
     }
 
     public static void AutoDelete()

@@ -34,7 +34,13 @@ public sealed class TimerForShort : Singleton<TimerForShort>
     public bool DeleteTimer(int timerID)
     {
         int slot = GetBucketNum(timerID);
-        return slot < BucketsCount && DeleteFirst(slots[slot], timer => timer.ID == timerID);
+        if (slot >= BucketsCount)
+            return false;
+        // Walked without a predicate: windows cancel their short timers as they redraw, and a lambda over the id would allocate.
+        var entry = slots[slot].First;
+        while (entry != null && entry.Value.ID != timerID)
+            entry = entry.Next;
+        return Delete(entry);
     }
 
     public bool DeleteTimer(VoidDelegate callback) => slots.Any(slot => DeleteFirst(slot, timer => timer.Callback == callback));
@@ -72,7 +78,11 @@ public sealed class TimerForShort : Singleton<TimerForShort>
         var entry = slot.First;
         while (entry != null && !matches(entry.Value))
             entry = entry.Next;
+        return Delete(entry);
+    }
 
+    private bool Delete(LinkedListNode<TimerObject>? entry)
+    {
         // A firing entry is the step's foothold in the list; the step removes it.
         if (entry is { Value.IsExcuting: false })
             Free(entry);

@@ -19,6 +19,7 @@ public sealed partial class MainUI
     private int mBannerCurIndex;
     private int mBannerMax;
     private int mBannerTimeID;
+    private VoidDelegate? turnBanner;
     private Routine? turning;
 
     public bool IsInDragBanner { get; private set; }
@@ -123,7 +124,8 @@ public sealed partial class MainUI
     {
         if (mBannerTimeID != 0)
             Timer.DeleteTimer(mBannerTimeID);
-        mBannerTimeID = Timer.AddTimer(() => AutoTurnToNextBanner(true, 0), BannerTurnSeconds);
+        // One callback for every turn: the carousel turns on its own every few seconds for as long as the main screen shows.
+        mBannerTimeID = Timer.AddTimer(turnBanner ??= () => AutoTurnToNextBanner(true, 0), BannerTurnSeconds);
     }
 
     private void StopLoopBanner()

@@ -59,7 +59,7 @@ public sealed partial class MainUI
         isPlaying = false;
         stoppedDuringVoice = false;
         roleLineStatus = RoleLineStatus.Prepare;
-        ResetTimerListener(roleLineInterval, PlayRolelineIns);
+        ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
         curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class MainUI
         if (lines.GetLoginFlag())
         {
             roleLineStatus = RoleLineStatus.Prepare;
-            ResetTimerListener(roleLinePrepare, PlayRolelineIns);
+            ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
             return;
         }
         curRolelineIns = lines.PlaySpecial(BoardCard, RoleLineType.Login);
@@ -110,7 +110,7 @@ public sealed partial class MainUI
     private void OnShowRolelineBoard()
     {
         ShowLineText();
-        ResetTimerListener(rolelineContent.Duration, OnHideRolelineBoard);
+        ResetTimerListener(rolelineContent.Duration, hideBoard ??= OnHideRolelineBoard);
     }
 
     private void OnBeginPlaySound(Transform? t)
@@ -154,18 +154,18 @@ public sealed partial class MainUI
         {
             case RoleLineStatus.Prepare:
                 roleLineStatus = RoleLineStatus.Routine;
-                ResetTimerListener(roleLineInterval, PlayRolelineIns);
+                ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
                 break;
             case RoleLineStatus.Routine when !rolelineContent.IsTheEnd:
-                ResetTimerListener(roleLineInterval, PlayRolelineIns);
+                ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
                 break;
             case RoleLineStatus.Routine:
             case RoleLineStatus.Special:
                 roleLineStatus = RoleLineStatus.Prepare;
-                ResetTimerListener(roleLinePrepare, PlayRolelineIns);
+                ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
                 break;
             case RoleLineStatus.None when noneDelay is { } delay:
-                ResetTimerListener(delay, OnHideRolelineBoard);
+                ResetTimerListener(delay, hideBoard ??= OnHideRolelineBoard);
                 break;
         }
         curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
@@ -191,8 +191,11 @@ public sealed partial class MainUI
         Log.UI.Error(error);
         roleLineStatus = RoleLineStatus.Prepare;
         curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
-        ResetTimerListener(roleLinePrepare, PlayRolelineIns);
+        ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
     }
+
+    // The timers' callbacks are made once: the lines take turns for as long as the main screen shows.
+    private VoidDelegate? playLine, hideBoard;
 
     private void ResetTimerListener(float interval, VoidDelegate? job)
     {

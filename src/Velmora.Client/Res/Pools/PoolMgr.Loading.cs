@@ -23,7 +23,15 @@ public sealed partial class PoolMgr
             return;
         }
 
-        string path = FullPath(assetPath!, poolType);
+        AwaitLoadOf(assetPath!, poolType, cb, position, loadAsync, loadFromResources);
+    }
+
+    // Apart from the lookup above, which runs many times a frame: the lambda's captures would cost every call an allocation.
+    private void AwaitLoadOf<T>(
+        string assetPath, PoolType poolType, LoadResourcesCallback<T>? cb, Vector3 position, bool loadAsync, bool loadFromResources)
+        where T : EngineObject
+    {
+        string path = FullPath(assetPath, poolType);
         bool isFirst = mLoadingCallBacks.TryAdd(path, []);
         mLoadingCallBacks[path].Enqueue(() => Spawn(path, poolType, cb, position));
         if (isFirst && poolType == PoolType.SOUND)

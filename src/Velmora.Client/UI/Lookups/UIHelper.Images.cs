@@ -9,14 +9,23 @@ public static partial class UIHelper
     {
         if (string.IsNullOrEmpty(path))
             return;
+        // A sprite already loaded is set at once: windows set their pictures each time they redraw, and a callback costs an allocation.
+        if (PoolMgr.Instance.TryGetAsset(path, PoolType.Sprite, out Sprite? loaded) && loaded != null)
+        {
+            image?.Sprite = loaded;
+            return;
+        }
 
+        LoadImg(path, image, mode, loadFromResources);
+    }
+
+    private static void LoadImg(string path, Image? image, LoaderMode mode, bool loadFromResources) =>
         ResMgr.LoadSprite(path, sprite =>
         {
             if (sprite == null)
                 Log.UI.Error("SetImg error no find img,check path={0}", path);
             image?.Sprite = sprite;
         }, mode, loadFromResources);
-    }
 
     /// <summary>Sets the override sprite. A path without a sprite leaves the image as it is.</summary>
     public static void SetImg2(string? path, Image? image, LoaderMode mode = LoaderMode.Sync)
