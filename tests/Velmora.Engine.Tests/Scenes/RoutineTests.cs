@@ -35,6 +35,31 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void NestedStepsHandBackToTheirCallersInTurn()
+    {
+        runner.StartRoutine(Outer());
+        for (int i = 0; i < 5; i++)
+            GameLoop.Step(0.1f);
+        Assert.Equal([0, 1, 2, 2], frames);
+
+        IEnumerator Outer()
+        {
+            Mark();
+            yield return Middle();
+            Mark();
+        }
+
+        IEnumerator Middle()
+        {
+            yield return OneFrame();
+            Mark();
+            yield return OneFrame();
+            yield return Array.Empty<object>().GetEnumerator();
+            Mark();
+        }
+    }
+
+    [Fact]
     public void ARoutineThatNeverWaitsGivesNoHandle() => Assert.Null(runner.StartRoutine(Array.Empty<object>().GetEnumerator()));
 
     [Fact]

@@ -85,6 +85,7 @@ public sealed partial class BattleController
         // The controller outlives its fight, to the end of the program: by then the fight may long have been quit.
         BattleLogic.Instance?.Quit();
         BattleManager.Instance.SetSkipSkills();
+        ReleaseSoundSheets();
         base.OnDestroy();
     }
 

@@ -12,6 +12,7 @@ public sealed partial class BattleController
     private const int ManyAtOnce = 6;
 
     private readonly HashSet<string> preloaded = [];
+    private readonly List<string> heldSheets = [];
 
     private void PreloadEffects(BattleData data)
     {
@@ -55,6 +56,42 @@ public sealed partial class BattleController
         foreach (var (path, copies) in paths)
             Preload(path, copies);
         WarmNumbers();
+        HoldSoundSheets(data);
+    }
+
+    /// <summary>
+    /// The sheets of the fight's sounds, the blows' and the lines of its keepers, are read now and held to the fight's end: read at
+    /// a unit's first blow or line, each sheet decoded its samples in the middle of that frame.
+    /// </summary>
+    private void HoldSoundSheets(BattleData data)
+    {
+        var skins = data.atkplayer.list.Concat(data.defplayer.list).SelectMany(wave => wave)
+            .SelectMany(role => new[] { role.skinid, role.out_break_skin_id }).ToHashSet();
+        var sheets = new HashSet<string>();
+        foreach (var sound in DatasManager.Instance.GetDatas<TD_Sound>() ?? [])
+        {
+            if (sound.SoundType == (int)SoundType._3d)
+                sheets.Add(sound.CueSheetPath);
+        }
+
+        foreach (var line in DatasManager.Instance.GetDatas<TD_RoleLines>() ?? [])
+        {
+            if (skins.Contains(line.role_skin_id) && DatasManager.Instance.GetData<TD_Sound>(line.sound) is { } voice)
+                sheets.Add(voice.CueSheetPath);
+        }
+
+        foreach (string sheet in sheets)
+        {
+            if (!heldSheets.Contains(sheet) && ResMgr.CheckResExist(sheet, "acb") && SoundManager.Instance.InitializeCue(sheet))
+                heldSheets.Add(sheet);
+        }
+    }
+
+    private void ReleaseSoundSheets()
+    {
+        foreach (string sheet in heldSheets)
+            SoundManager.Instance.FinalizeCue(sheet);
+        heldSheets.Clear();
     }
 
     /// <summary>Each size of number draws its digits once, out of sight, so that the first blow does not wait for them.</summary>
@@ -87,6 +124,19 @@ public sealed partial class BattleController
                     made.Add(effect);
             }, Vector3.Zero, loadAsync: false);
         foreach (var effect in made)
+        {
+            WarmShaders(effect);
             EffectManager.Instance.DespawnEffect(effect?.Transform);
+        }
+    }
+
+    /// <summary>An effect's shaders are understood now, not at the first frame that draws it.</summary>
+    private static void WarmShaders(SceneObject effect)
+    {
+        foreach (var renderer in effect.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            foreach (var material in renderer.SharedMaterials)
+                _ = material?.Shader?.Queue;
+        }
     }
 }

@@ -16,7 +16,7 @@ public sealed class Shader : Asset
 
     public IReadOnlyList<ShaderPass> Passes => Definition.Passes;
 
-    internal ShaderDefinition Definition => definition ??= ShaderParser.Parse(Source, Name);
+    internal ShaderDefinition Definition => definition ??= ShaderParser.Understood(Source, Name);
 
     /// <summary>Finds a shader among the *.glsl files embedded in the game and those given to <see cref="Register"/>.</summary>
     public static Shader? Find(string name) => ShaderLibrary.Find(name);

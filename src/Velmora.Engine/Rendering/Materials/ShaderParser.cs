@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -11,6 +12,14 @@ internal static partial class ShaderParser
     private static readonly RenderState Solid = new(DepthTest: Comparison.LessOrEqual, WritesDepth: true);
 
     public static IEnumerable<string> DeclaredNames(string source) => ShaderLine().Matches(source).Select(line => line.Groups[1].Value);
+
+    // Every bundle brings its own copies of the shaders its materials use: read once, a text is understood for all of them, and
+    // an effect met for the first time in a fight does not parse again what the last one did.
+    private static readonly ConcurrentDictionary<(string Source, string Name), ShaderDefinition> Known = new();
+
+    /// <summary>As <see cref="Parse"/>, once for each text and name.</summary>
+    public static ShaderDefinition Understood(string source, string name) =>
+        Known.TryGetValue((source, name), out var known) ? known : Known.GetOrAdd((source, name), Parse(source, name));
 
     /// <exception cref="InvalidDataException">The text is malformed or does not declare the name.</exception>
     public static ShaderDefinition Parse(string source, string name)

@@ -8,12 +8,14 @@ public sealed class Routine
     /// <summary>Keeps a wait of a whole number of frames from taking one more through rounding.</summary>
     private const float TimeTolerance = 1e-5f;
 
-    private readonly Stack<IEnumerator> calls = new();
+    // The steps running now, and those that called them: most routines never nest, so the stack is made only when one does.
+    private IEnumerator current;
+    private Stack<IEnumerator>? callers;
     private object? awaited;
     private float secondsLeft;
     private int earliestFrame;
 
-    internal Routine(IEnumerator steps) => calls.Push(steps);
+    internal Routine(IEnumerator steps) => current = steps;
 
     /// <summary>Whether the steps ended, failed or were stopped.</summary>
     public bool IsDone { get; private set; }
@@ -60,15 +62,18 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            var steps = calls.Peek();
+            var steps = current;
             if (!steps.MoveNext())
             {
-                calls.Pop();
-                IsDone |= calls.Count == 0;
+                if (callers is { Count: > 0 })
+                    current = callers.Pop();
+                else
+                    IsDone = true;
             }
             else if (steps.Current is IEnumerator nested)
             {
-                calls.Push(nested);
+                (callers ??= new()).Push(steps);
+                current = nested;
             }
             else if (steps.Current is not Wait { Condition: { } condition } || !condition())
             {
