@@ -56,6 +56,8 @@ public sealed class IllustrateDetail : UIBaseWindow
         togs[VoiceTab].SceneObject.SetActive(card);
         togs[RatingTab].SceneObject.SetActive(card);
         roleInfo.SetActive(card);
+        // A comment board belongs to a keeper: story folk have none.
+        pinglun.SceneObject.SetActive(card);
         if (!card)
         {
             var skin = DatasManager.Instance.GetData<TD_RoleSkin>(row.card_item_id);
