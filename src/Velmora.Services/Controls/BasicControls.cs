@@ -112,12 +112,21 @@ internal static class BasicControls
             session.Close();
     }
 
-    /// <summary>The game connection breaks at random requests from now on, which then go unhandled; 0 percent mends it.</summary>
-    [Control("flaky PERCENT [SEED]")]
+    /// <summary>
+    /// The game or the chat connection, or without a name either, breaks at random requests from now on, which then go unhandled;
+    /// 0 percent mends it.
+    /// </summary>
+    [Control("flaky PERCENT [SEED [game|chat]]")]
     private static void Flaky(ControlCall call)
     {
         Refusal.Unless(call.Number(0) is >= 0 and <= 100, ErrorCode.BadRequest, "The chance is a percent, from 0 to 100.");
-        call.Realm.Memory<PlannedFaults>().DropAtRandom(call.Number(0), call.Number(1, whenAbsent: 1));
+        GateKind[] gates = call.Words.Count > 2 ? call.Word(2) switch
+        {
+            "game" => [GateKind.Game],
+            "chat" => [GateKind.Chat],
+            _ => throw new Refusal(ErrorCode.BadRequest, "The connection is either game or chat."),
+        } : [GateKind.Game, GateKind.Chat];
+        call.Realm.Memory<PlannedFaults>().DropAtRandom(call.Number(0), call.Number(1, whenAbsent: 1), gates);
     }
 
     /// <summary>A request id of a gate, or a web path such as /user/friend/chat.</summary>

@@ -14,8 +14,7 @@ internal sealed class PlannedFaults
     private readonly ConcurrentDictionary<string, int> webRefusals = [];
     private readonly ConcurrentDictionary<string, int> webDrops = [];
     private readonly Lock chanceLock = new();
-    private Random? chance;
-    private int dropPercent;
+    private readonly Dictionary<GateKind, (int Percent, Random Chance)> randomDrops = [];
 
     public void Refuse(int requestId, int code) => faults[requestId] = (session, seq) => session.SendError(seq, requestId, code);
 
@@ -48,11 +47,19 @@ internal sealed class PlannedFaults
         session.Close();
     };
 
-    /// <summary>From now on each request closes the connection, unhandled, with this chance; 0 ends it.</summary>
-    public void DropAtRandom(int percent, int seed)
+    /// <summary>From now on each request to those gates closes its connection, unhandled, with this chance; 0 ends it.</summary>
+    public void DropAtRandom(int percent, int seed, IEnumerable<GateKind> gates)
     {
         lock (chanceLock)
-            (dropPercent, chance) = (percent, percent > 0 ? new Random(seed) : null);
+        {
+            foreach (var gate in gates)
+            {
+                if (percent > 0)
+                    randomDrops[gate] = (percent, new Random(seed + (int)gate));
+                else
+                    randomDrops.Remove(gate);
+            }
+        }
     }
 
     /// <returns>Whether a mishap took the request's place.</returns>
@@ -64,16 +71,16 @@ internal sealed class PlannedFaults
             return true;
         }
 
-        if (!ByChance())
+        if (!ByChance(session.Kind))
             return false;
 
         session.Close();
         return true;
     }
 
-    private bool ByChance()
+    private bool ByChance(GateKind gate)
     {
         lock (chanceLock)
-            return chance != null && chance.Next(Percent) < dropPercent;
+            return randomDrops.TryGetValue(gate, out var drops) && drops.Chance.Next(Percent) < drops.Percent;
     }
 }
