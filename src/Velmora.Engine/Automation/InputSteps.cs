@@ -57,9 +57,12 @@ internal static class InputSteps
     private static IEnumerator DragTo(Step step) => AimThen(step, point =>
         Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f));
 
-    /// <summary>A long press that then carries what it holds: held still for SECONDS (1.6), moved onto the goal and let go there.</summary>
+    /// <summary>
+    /// A long press that then carries what it holds: held still for SECONDS (1.6), moved onto the goal and let go there. A figure is
+    /// pressed only where nothing else stands in front of it, furniture neither, since the press must lift the figure.
+    /// </summary>
     [Step("carry PATH PATH [SECONDS]")]
-    private static IEnumerator Carry(Step step) => AimThen(step, point => CarryTo(point, step));
+    private static IEnumerator Carry(Step step) => AimThen(step, point => CarryTo(point, step), pastEverything: true);
 
     [Step("scroll PATH NOTCHES")]
     private static IEnumerator Scroll(Step step) => AimThen(step, point =>
@@ -84,8 +87,11 @@ internal static class InputSteps
         ? Press(key)
         : throw new StepFailure($"The keys are: {string.Join(' ', Enum.GetNames<Key>())}");
 
-    /// <summary>Waits until the node can be pressed and has all but stopped moving, so that press and release both land on it.</summary>
-    private static IEnumerator AimThen(Step step, Func<Vector2, IEnumerator> act)
+    /// <summary>
+    /// Waits until the node can be pressed, would answer by the game's rules, and has all but stopped moving, so that press and release
+    /// both land on it.
+    /// </summary>
+    private static IEnumerator AimThen(Step step, Func<Vector2, IEnumerator> act, bool pastEverything = false)
     {
         const float StillWithinPixels = 2f;
         Vector2? before = null;
@@ -95,7 +101,10 @@ internal static class InputSteps
             string? obstacle = "it is not shown.";
             foreach (var node in NodePath.FindAll(step.Word(0)))
             {
-                if ((obstacle = ScreenPlace.IsDisabled(node) ? "it is disabled." : ScreenPlace.Aim(node, out point)) == null)
+                obstacle = ScreenPlace.IsDisabled(node)
+                    ? "it is disabled."
+                    : ScreenPlace.Aim(node, out point, pastEverything) ?? step.Journey.WhyNotAnswering(node);
+                if (obstacle == null)
                     break;
             }
             bool still = before is { } last && Vector2.Distance(last, point) <= StillWithinPixels;

@@ -7,6 +7,7 @@ namespace Velmora.Engine.Automation;
 public sealed class Journey : IDisposable
 {
     private readonly Dictionary<string, (string Usage, MethodInfo Method)> verbs = [];
+    private readonly List<Func<SceneObject, string?>> pressRules = [];
     private readonly Stack<IEnumerator<ScriptLine>> scripts = new();
     private readonly Stack<IEnumerator> running = new();
     private ScriptLine? line;
@@ -25,6 +26,8 @@ public sealed class Journey : IDisposable
         {
             if (method.GetCustomAttribute<StepAttribute>() is { } mark)
                 verbs.Add(mark.Verb, (mark.Usage, method));
+            if (method.GetCustomAttribute<PressRuleAttribute>() != null)
+                pressRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
         }
         EngineLog.Logged += OnLogged;
     }
@@ -45,6 +48,17 @@ public sealed class Journey : IDisposable
     public bool Succeeded => IsOver && Failure == null && unannouncedError == null;
 
     public string? Failure { get; private set; }
+
+    /// <summary>Why the object would not answer a press just now, by the rules of the game's own steps; null when it would.</summary>
+    public string? WhyNotAnswering(SceneObject node)
+    {
+        foreach (var rule in pressRules)
+        {
+            if (rule(node) is { } reason)
+                return reason;
+        }
+        return null;
+    }
 
     /// <summary>Runs these lines before the rest of the script.</summary>
     public void Include(IEnumerable<ScriptLine> script) => scripts.Push(script.GetEnumerator());

@@ -23,14 +23,18 @@ internal static class ScreenPlace
         node.GetComponents<SceneBehaviour>().Exists(behaviour => behaviour is { IsRunning: true } and (IPointerClickHandler or Control));
 
     /// <summary>Finds a point at which a press would land on the node.</summary>
+    /// <param name="pastEverything">
+    /// For a figure in the scene: whether the press must meet it before any other solid thing, furniture too, as a scene that lifts
+    /// what is pressed asks. Otherwise only the objects of its own layer, which a tap on a figure looks through to, stand in the way.
+    /// </param>
     /// <returns>Null if there is one; otherwise what is in the way.</returns>
-    public static string? Aim(SceneObject node, out Vector2 point)
+    public static string? Aim(SceneObject node, out Vector2 point, bool pastEverything = false)
     {
         point = CenterOf(node);
         if (PointerSystem.Current == null)
             return "input is switched off.";
         if (node.Transform is not UIRect rect)
-            return !WholeScreen.Contains(point) ? "it is off the screen." : AimInScene(node, ref point);
+            return !WholeScreen.Contains(point) ? "it is off the screen." : AimInScene(node, ref point, pastEverything);
 
         Rect shown = rect.ScreenRect.Intersect(WholeScreen);
         if (shown.IsEmpty)
@@ -48,11 +52,14 @@ internal static class ScreenPlace
     /// A figure partly hidden behind another is pressed where it shows: points across its body, as the camera sees it, are tried
     /// in turn, and the centre's obstacle is told only if none of them reaches it.
     /// </summary>
-    private static string? AimInScene(SceneObject node, ref Vector2 point)
+    private static string? AimInScene(SceneObject node, ref Vector2 point, bool pastEverything)
     {
-        string? obstacle = CoverAt(point) ?? SceneCoverAt(node, point);
-        if (obstacle == null || node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
-            return obstacle;
+        if (node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
+            return CoverAt(point);
+        int mask = pastEverything ? Layers.Everything : 1 << own.SceneObject.Layer;
+        string? obstacle = CoverAt(point) ?? SceneCoverAt(node, point, camera, mask);
+        if (obstacle == null)
+            return null;
         Bounds body = own.Bounds;
         float across = MathF.Min(body.Size.X, body.Size.Z);
         foreach (var sample in Samples)
@@ -60,7 +67,7 @@ internal static class ScreenPlace
             Vector3 spot = body.Center + camera.Transform.Right * (sample.X * across) + camera.Transform.Up * (sample.Y * body.Size.Y);
             if (camera.WorldToScreenPoint(spot) is not { Z: > 0f } seen || !WholeScreen.Contains(seen.XY))
                 continue;
-            if (CoverAt(seen.XY) == null && PhysicsWorld.Raycast(camera.ScreenPointToRay(seen.XY), out RayHit hit, layerMask: 1 << own.SceneObject.Layer)
+            if (CoverAt(seen.XY) == null && PhysicsWorld.Raycast(camera.ScreenPointToRay(seen.XY), out RayHit hit, layerMask: mask)
                 && hit.Collider.Transform.IsUnder(node.Transform))
             {
                 point = seen.XY;
@@ -71,14 +78,12 @@ internal static class ScreenPlace
     }
 
     /// <summary>
-    /// Another object of the node's own layer that a ray through the point meets first, as a figure standing in front of another
+    /// Another object of the layers in the mask that a ray through the point meets first, as a figure standing in front of another
     /// takes the tap meant for the one behind.
     /// </summary>
-    private static string? SceneCoverAt(SceneObject node, Vector2 point)
+    private static string? SceneCoverAt(SceneObject node, Vector2 point, Camera camera, int mask)
     {
-        if (node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
-            return null;
-        return PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out RayHit hit, layerMask: 1 << own.SceneObject.Layer)
+        return PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out RayHit hit, layerMask: mask)
                && !hit.Collider.Transform.IsUnder(node.Transform)
             ? $"{hit.Collider.Transform.Path} stands in front of it."
             : null;

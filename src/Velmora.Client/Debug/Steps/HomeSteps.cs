@@ -13,6 +13,20 @@ internal static class HomeSteps
         HomeDataMgr.Instance.VisitPlayerHome(step.Word(0), step.WordCount > 1 && step.Word(1) == "friend");
     }
 
+    /// <summary>
+    /// A keeper answers a tap, and may be picked up, once its figure has loaded, it neither talks with another keeper nor rests after
+    /// a talk, and nothing else holds it (a talk face to face, a carry, the stove, the furnishing): a press waits until then.
+    /// </summary>
+    [PressRule]
+    private static string? KeeperAnswers(SceneObject node)
+    {
+        if (EntityManager.Instance.GetEntityByInstanceID(node.InstanceId) is not HomeShikigami keeper)
+            return null;
+        if (keeper.IsInRelation)
+            return "the keeper's figure loads, it talks with another keeper, or it rests after a talk.";
+        return keeper.State == ShikigamiState.Free ? null : $"the keeper is held: {keeper.State}.";
+    }
+
     /// <summary>Waits until the keeper at PATH walks through water, at the wading pace.</summary>
     [Step("wading PATH")]
     private static IEnumerator Wading(Step step) => step.Until(() =>

@@ -15,6 +15,14 @@ public sealed partial class HomeManager
     private float lastTalkTime;
     private (long First, long Second) lastPair = (-1, -1);
 
+    // Two keepers who stay side by side after a talk would start the next one the moment their cool time ends, and again after
+    // that, so that neither ever answers a tap: the last pair talks again only once they have stepped apart.
+    private bool lastPairParted = true;
+
+    // The piece a furniture talk waits on: it begins when one of the two reaches the held step there.
+    private int talkFurniture = -1;
+    private bool talkBegun;
+
     public int mTriggerIndex { get; } = 1;
 
     /// <summary>The pair search, once a frame: the first two keepers in list order who qualify start talking.</summary>
@@ -24,12 +32,17 @@ public sealed partial class HomeManager
             return;
         if (mMTCheckState == 0)
             mMTCheckState = Data.IsCanInteract(EInteractType.EMutilRole) ? 1 : -1;
-        if (mMTCheckState == -1 || curRoomMode == RoomMode.Edit || Data.mIsTalking || shikigamiList.Count < 2)
+        if (mMTCheckState == -1 || curRoomMode == RoomMode.Edit)
             return;
+        EndFurnitureTalkLeftUnbegun();
+        NoteLastPairParted();
+        if (Data.mIsTalking || shikigamiList.Count < 2)
+            return;
+        var pressed = InputState.PointerHeld ? RaycastUtility.RaycastEntityCheck() : null;
         for (int i = 0; i < shikigamiList.Count; i++)
         {
             var a = shikigamiList[i];
-            if (a.IsInRelation || a.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(a.mCardObjID))
+            if (a.IsInRelation || a.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(a.mCardObjID) || IsWithPlayer(a, pressed))
                 continue;
             for (int j = i + 1; j < shikigamiList.Count; j++)
             {
@@ -38,10 +51,12 @@ public sealed partial class HomeManager
                     continue;
                 if (Data.mIsTalking)
                     return;
-                if (b.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(b.mCardObjID))
+                if (b.transform.Position.Y > HeldAbove || HomeDataMgr.IsInRandEvt(b.mCardObjID) || IsWithPlayer(b, pressed))
                     continue;
-                bool shared = a.mFurID != -1 && a.mFurID == b.mFurID;
-                if (!shared && Vector3.Distance(a.transform.Position, b.transform.Position) >= Data.mTalkDisCheck)
+                if (!lastPairParted && IsLastPair(a, b))
+                    continue;
+                bool shared = ShareFurniture(a, b);
+                if (!shared && !AreClose(a, b))
                     continue;
                 int behaviour = HomeDataMgr.GetRelationActID(a.CardID, b.CardID, shared);
                 if (behaviour > 0 && DatasManager.Instance.GetData<TD_HomeBehavior>(behaviour) is { mul_chat_ids.Count: > 0 } row)
@@ -60,7 +75,9 @@ public sealed partial class HomeManager
         mChatIds.Clear();
         mChatIds.AddRange(t_chats);
         (order, furInteract) = (0, b_fur_inter);
+        (lastPairParted, talkFurniture, talkBegun) = (false, b_fur_inter ? cur.mFurID : -1, !b_fur_inter);
         Data.mIsTalking = true;
+        Log.Home.Info("talk of {0} and {1} begins{2}", cur.mCardObjID, other.mCardObjID, b_fur_inter ? " at their furniture" : "");
         if (b_fur_inter)
             InitMutilInterFur(cur, other);
         else
@@ -88,7 +105,11 @@ public sealed partial class HomeManager
         StartTalkTimer();
     }
 
-    public void StarFurMutilInter(CommonEvent e) => StartTalkTimer();
+    public void StarFurMutilInter(CommonEvent e)
+    {
+        talkBegun = true;
+        StartTalkTimer();
+    }
 
     /// <summary>One line a second at most: the two speak in turn, and a line missing from the table costs no wait.</summary>
     public void MutilTalk()
@@ -122,7 +143,9 @@ public sealed partial class HomeManager
     /// <summary>Both go back to what they did; the pair is forgotten, so that a keeper reused for another card is never ended twice.</summary>
     public void EndMutilTalk()
     {
+        Log.Home.Info("talk of {0} and {1} ends", cur?.mCardObjID, other?.mCardObjID);
         Data.mIsTalking = false;
+        (talkFurniture, talkBegun) = (-1, false);
         var (first, second) = (cur, other);
         (cur, other) = (null, null);
         foreach (var keeper in new[] { first, second })
@@ -173,7 +196,42 @@ public sealed partial class HomeManager
         CancelInvoke(MutilTalk);
         (cur, other) = (null, null);
         lastPair = (-1, -1);
+        (lastPairParted, talkFurniture, talkBegun) = (true, -1, false);
     }
+
+    /// <summary>
+    /// A furniture talk that has not begun when one of the two leaves the piece, carried off or done with it, would never begin:
+    /// it would hold the talk of the whole home, and both keepers out of reach of a tap, for good.
+    /// </summary>
+    private void EndFurnitureTalkLeftUnbegun()
+    {
+        if (Data.mIsTalking && furInteract && !talkBegun && (cur?.mFurID != talkFurniture || other?.mFurID != talkFurniture))
+            EndMutilTalk();
+    }
+
+    private void NoteLastPairParted()
+    {
+        if (lastPairParted || Data.mIsTalking)
+            return;
+        var (first, second) = (GetRoomRole(lastPair.First), GetRoomRole(lastPair.Second));
+        if (first == null || second == null || (!ShareFurniture(first, second) && !AreClose(first, second)))
+            lastPairParted = true;
+    }
+
+    private bool IsLastPair(HomeShikigami a, HomeShikigami b) =>
+        (a.mCardObjID == lastPair.First && b.mCardObjID == lastPair.Second) || (a.mCardObjID == lastPair.Second && b.mCardObjID == lastPair.First);
+
+    private static bool ShareFurniture(HomeShikigami a, HomeShikigami b) => a.mFurID != -1 && a.mFurID == b.mFurID;
+
+    private static bool AreClose(HomeShikigami a, HomeShikigami b) =>
+        Vector3.Distance(a.transform.Position, b.transform.Position) < HomeDataMgr.Instance.mTalkDisCheck;
+
+    /// <summary>
+    /// A keeper under the player's press, which may end as a tap or lift it, or hopping toward a tap on its way to a gift, is the
+    /// player's, not another keeper's.
+    /// </summary>
+    private static bool IsWithPlayer(HomeShikigami keeper, Entity? pressed) =>
+        keeper == pressed || keeper.curAction is HomeActionJump || keeper.IsActionExsit(HomeActionType.Jump);
 
     private void StartTalkTimer()
     {

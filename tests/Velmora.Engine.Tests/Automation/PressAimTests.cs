@@ -1,0 +1,70 @@
+using Velmora.Engine.Automation;
+
+namespace Velmora.Engine.Tests;
+
+public sealed class PressAimTests : EngineTest
+{
+    private readonly TestCanvas ui;
+
+    public PressAimTests() => ui = new TestCanvas();
+
+    /// <summary>A game's rule that an object would not answer holds a click back until it would, then the click lands once.</summary>
+    [Fact]
+    public void A_press_rule_holds_a_click_until_the_object_answers()
+    {
+        int clicks = 0;
+        ui.Add<Button>(100, 100).OnClick.AddListener(() => clicks++);
+        BusySteps.Busy = true;
+        using var journey = new Journey(Script("limit 10", "click Root/Button"), TextWriter.Null, typeof(PressAimTests).Assembly);
+        for (int frame = 0; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The click did not end.");
+            if (frame == 3 * 60)
+            {
+                Assert.Equal(0, clicks);
+                BusySteps.Busy = false;
+            }
+            journey.Advance();
+            GameLoop.Step();
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>
+    /// A figure with a piece of furniture of another layer before it: a tap looks through the piece to the figure, a carry, which must
+    /// lift the figure, waits.
+    /// </summary>
+    [Fact]
+    public void A_carry_is_aimed_past_every_layer_and_a_tap_past_other_layers()
+    {
+        new SceneObject("Eye") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var figure = Solid("Keeper", z: 10, new Vector3(2, 4, 2), layer: 8);
+        Solid("Bed", z: 5, new Vector3(4, 8, 1), layer: 0);
+        GameLoop.Step();
+
+        Assert.Null(ScreenPlace.Aim(figure, out _));
+        Assert.Equal("Bed stands in front of it.", ScreenPlace.Aim(figure, out _, pastEverything: true));
+    }
+
+    private static SceneObject Solid(string name, float z, Vector3 size, int layer)
+    {
+        var solid = new SceneObject(name) { Layer = layer };
+        solid.AddComponent<BoxCollider>();
+        solid.Transform.Position = new Vector3(0, 0, z);
+        solid.Transform.LocalScale = size;
+        return solid;
+    }
+
+    private static List<ScriptLine> Script(params string[] lines) => [.. lines.Select((text, index) => new ScriptLine("test.journey", index + 1, text))];
+}
+
+/// <summary>A press rule of the tests: while busy, nothing answers.</summary>
+internal static class BusySteps
+{
+    public static bool Busy { get; set; }
+
+    [PressRule]
+    private static string? Answers(SceneObject node) => Busy ? "it is busy." : null;
+}
