@@ -42,6 +42,9 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     public ENature m_Nature { get; private set; }
 
+    /// <summary>The furniture clip of the sequence that plays now.</summary>
+    public int CurInteractIndex => mCurInteractIndex;
+
     public bool AnimatorEnable
     {
         get => mAnimator != null && mAnimator.Enabled;

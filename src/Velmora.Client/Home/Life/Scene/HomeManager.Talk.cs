@@ -84,11 +84,17 @@ public sealed partial class HomeManager
             InitMutilInterRole(cur, other);
     }
 
+    /// <summary>
+    /// Both are held at the talk's step of their furniture clips; the talk begins when one of them reaches it, or at once when one
+    /// is there or past it already, since that one would never reach it again and the hold would keep both on the piece for good.
+    /// </summary>
     public void InitMutilInterFur(HomeShikigami t_cur, HomeShikigami t_other)
     {
         t_cur.UpdateAniTime(mTriggerIndex, float.MaxValue);
         t_other.UpdateAniTime(mTriggerIndex, float.MaxValue);
         EventManager.Instance.AddListener<CommonEvent>(StarFurMutilInter, (int)EEvtID.HomeMutilInter);
+        if (t_cur.Animator.CurInteractIndex >= mTriggerIndex || t_other.Animator.CurInteractIndex >= mTriggerIndex)
+            BeginFurnitureTalk();
     }
 
     public void InitMutilInterRole(HomeShikigami t_cur, HomeShikigami t_other)
@@ -105,8 +111,12 @@ public sealed partial class HomeManager
         StartTalkTimer();
     }
 
-    public void StarFurMutilInter(CommonEvent e)
+    public void StarFurMutilInter(CommonEvent e) => BeginFurnitureTalk();
+
+    private void BeginFurnitureTalk()
     {
+        if (talkBegun)
+            return;
         talkBegun = true;
         StartTalkTimer();
     }
