@@ -132,10 +132,7 @@ public sealed partial class SectionFlag : WorldAnchored
             return ZoneSectionChangeType.None;
         new_data = flagData;
         old_data = new ZoneSectionFlagData();
-        string key = LastSeenKey(SectionId);
-        string stored = Preferences.GetString(key);
-        Preferences.SetString(key, new_data.ToJson());
-        if (stored.Length == 0 || ZoneSectionFlagData.FromJson(stored) is not { } seen)
+        if (SwapLastSeen(SectionId, new_data) is not { } seen)
             return new_data.status == ZoneSectionStatus.Going ? ZoneSectionChangeType.Start : ZoneSectionChangeType.None;
         old_data = seen;
         if (seen.CurProgress == new_data.CurProgress && seen.status == new_data.status)
@@ -145,6 +142,18 @@ public sealed partial class SectionFlag : WorldAnchored
         if (seen.status == ZoneSectionStatus.Going && new_data.status == ZoneSectionStatus.Over)
             return ZoneSectionChangeType.Over;
         return seen.CurProgress < new_data.CurProgress ? ZoneSectionChangeType.Add : ZoneSectionChangeType.None;
+    }
+
+    /// <summary>
+    /// Stores the state the player now sees of a section and gives the one seen before: none when nothing was stored, or when
+    /// what was stored cannot be read, which has just been written anew all the same.
+    /// </summary>
+    public static ZoneSectionFlagData? SwapLastSeen(int sectionId, ZoneSectionFlagData now)
+    {
+        string key = LastSeenKey(sectionId);
+        string stored = Preferences.GetString(key);
+        Preferences.SetString(key, now.ToJson());
+        return stored.Length == 0 ? null : ZoneSectionFlagData.FromJson(stored);
     }
 
     /// <summary>The key of the state a player last saw of a section: "123456|7710101".</summary>

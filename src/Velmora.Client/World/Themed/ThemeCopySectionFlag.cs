@@ -121,11 +121,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
             return ZoneSectionChangeType.None;
         new_data = flagData;
         old_data = new ZoneSectionFlagData();
-        string key = SectionFlag.LastSeenKey(SectionId);
-        string stored = Preferences.GetString(key);
-        Preferences.SetString(key, new_data.ToJson());
-        // An unreadable state counts as none; it has just been written anew.
-        if (stored.Length == 0 || ZoneSectionFlagData.FromJson(stored) is not { } seen)
+        if (SectionFlag.SwapLastSeen(SectionId, new_data) is not { } seen)
             return new_data.status == ZoneSectionStatus.Going ? ZoneSectionChangeType.Start : ZoneSectionChangeType.None;
         old_data = seen;
         if (seen.status == ZoneSectionStatus.Lock && new_data.status == ZoneSectionStatus.Going)

@@ -17,7 +17,6 @@ public sealed class TowerMonster : EpisodeChar
 
     public TowerSceneBuffFlagBoardUI? BuffFlagUI;
     public int pbPos;
-    public bool FirstAvatar = true;
 
     private SceneObject? m_HurtEffect;
     private readonly Dictionary<string, Shader?> shaderDic = [];
@@ -178,23 +177,7 @@ public sealed class TowerMonster : EpisodeChar
         return FallbackSkin;
     }
 
-    protected override void InitChar()
-    {
-        int skinId = GetSkinId();
-        if (skinId != 0 && FirstAvatar)
-        {
-            FirstAvatar = false;
-            if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
-            {
-                Log.Game.Error("策划出事了！模型出错啦： " + skinId);
-                skinId = FallbackSkin;
-            }
-            skinData = DatasManager.Instance.GetData<TD_RoleSkin>(skinId)!;
-            InitSkin(skinId, () => OnAvatarBuildOver(this));
-        }
-        if (!string.IsNullOrEmpty(charName))
-            go.Name = charName;
-    }
+    protected override void InitChar() => InitAvatarOnce(FallbackSkin, () => OnAvatarBuildOver(this));
 
     protected override void Initialize()
     {

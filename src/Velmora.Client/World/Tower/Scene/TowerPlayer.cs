@@ -78,7 +78,6 @@ public sealed partial class TowerPlayer : EpisodeChar
     private Action? m_OpenBoxTriggerCallBack;
     private bool m_IsOpeningBox;
 
-    public bool FirstAvatar = true;
     public float epsilonFloat = 0.1f;
 
     public float CurCallBackCountDown => m_CallBackCountDown;
@@ -252,23 +251,7 @@ public sealed partial class TowerPlayer : EpisodeChar
         go.SetActive(true);
     }
 
-    protected override void InitChar()
-    {
-        int skinId = GetSkinId();
-        if (skinId != 0 && FirstAvatar)
-        {
-            FirstAvatar = false;
-            if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
-            {
-                Log.Game.Error("策划出事了！模型出错啦： " + skinId);
-                skinId = FallbackSkin;
-                skinData = DatasManager.Instance.GetData<TD_RoleSkin>(skinId)!;
-            }
-            InitSkin(skinId, () => OnAvatarBuildOver(this));
-        }
-        if (!string.IsNullOrEmpty(charName))
-            go.Name = charName;
-    }
+    protected override void InitChar() => InitAvatarOnce(FallbackSkin, () => OnAvatarBuildOver(this));
 
     protected override void OnAvatarBuildOver(EpisodeChar en)
     {

@@ -39,6 +39,9 @@ public partial class EpisodeChar : AvatarEntity
     private string lastClothShader = "";
     protected readonly List<SceneObject> permanentEft = [];
 
+    /// <summary>The avatar is still to be built in this life of the pooled character.</summary>
+    protected bool FirstAvatar = true;
+
     /// <summary>The sensing children by name: "ObstacleCollider", and a monster's probes.</summary>
     public Dictionary<string, SceneObject> compontentDic { get; } = [];
 
@@ -198,6 +201,28 @@ public partial class EpisodeChar : AvatarEntity
         int skinId = GetSkinId();
         if (skinId != 0)
             InitSkin(skinId, () => OnAvatarBuildOver(this));
+        if (!string.IsNullOrEmpty(charName))
+            go.Name = charName;
+    }
+
+    /// <summary>
+    /// Builds the avatar once per life, a refresh keeping it: from the character's skin, or from the stand-in skin when the skin
+    /// table has no such row, so that a data mistake shows a figure rather than nothing.
+    /// </summary>
+    protected void InitAvatarOnce(int fallbackSkin, Action built)
+    {
+        int skinId = GetSkinId();
+        if (skinId != 0 && FirstAvatar)
+        {
+            FirstAvatar = false;
+            if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
+            {
+                Log.Episode.Error("策划出事了！模型出错啦： " + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                skinId = fallbackSkin;
+                skinData = DatasManager.Instance.GetData<TD_RoleSkin>(skinId)!;
+            }
+            InitSkin(skinId, built);
+        }
         if (!string.IsNullOrEmpty(charName))
             go.Name = charName;
     }

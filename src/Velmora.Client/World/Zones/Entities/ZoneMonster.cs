@@ -19,7 +19,6 @@ public sealed class ZoneMonster : EpisodeChar
     private float moveRadius = 3;
     private Vector3 initPos;
     private float curTriggerTime;
-    private bool FirstAvatar = true;
     private SceneObject? effectVel;
     private ZoneCharHeadPoint? headPoint;
     private bool isFindEnter;
@@ -167,30 +166,12 @@ public sealed class ZoneMonster : EpisodeChar
         return FallbackSkin;
     }
 
-    /// <summary>The avatar is built once per life; a refresh keeps it.</summary>
-    protected override void InitChar()
+    protected override void InitChar() => InitAvatarOnce(FallbackSkin, () =>
     {
-        int skinId = GetSkinId();
-        if (skinId != 0 && FirstAvatar)
-        {
-            FirstAvatar = false;
-            if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
-            {
-                Log.Episode.Error("策划出事了！模型出错啦： " + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                skinId = FallbackSkin;
-            }
-
-            InitSkin(skinId, () =>
-            {
-                OnAvatarBuildOver(this);
-                OnChangeClothShader(OutSide, EpisodeConst.EpisodeMonsterColor);
-                OnPointHpGetOver();
-            });
-        }
-
-        if (!string.IsNullOrEmpty(charName))
-            go.Name = charName;
-    }
+        OnAvatarBuildOver(this);
+        OnChangeClothShader(OutSide, EpisodeConst.EpisodeMonsterColor);
+        OnPointHpGetOver();
+    });
 
     private void AddCompontent()
     {
