@@ -6,7 +6,6 @@ public sealed partial class TowerManager
 {
     private const int TreatItem = 1;
     private const int RuneBreaker = 3;
-    private const int BrokenRune = -1;
 
     private static bool s_DelayUseItemAct;
     private static readonly List<(int ItemId, int Count)> s_CachedUseItemActList = [];
@@ -91,7 +90,7 @@ public sealed partial class TowerManager
             {
                 if (flags[i] != rune)
                     continue;
-                flags[i] = BrokenRune;
+                flags[i] = TowerRunes.Broken;
                 Log.Game.Info(string.Format("[Tower]Destroy rune, id:{0}", rune));
                 left--;
             }

@@ -12,7 +12,6 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
     private const string ShatterParticles = "posui";
     private const string BossHeightKey = "tower_runehigh_boss";
     private const string NormalHeightKey = "tower_runehigh_normal";
-    private const int BrokenRune = -1;
     private static readonly PropertyId MainTex = "_MainTex";
 
     public Image[] ImgBuffList = [];
@@ -71,38 +70,14 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
     {
         var effects = durarDestroy ? ObjBuffDurarDestroyEffectList : ObjBuffDestroyEffectList;
         bool broke = false;
-        if (npc?.towerData?.dispel_flags is { Count: > 0 } flags)
+        var flags = npc?.towerData?.dispel_flags;
+        TowerRunes.Follow(m_CurBuffIdList, flags, slot =>
         {
-            if (flags.Count == m_CurBuffIdList.Count)
-            {
-                for (int i = 0; i < flags.Count; i++)
-                {
-                    if (flags[i] == m_CurBuffIdList[i])
-                        continue;
-                    if (flags[i] == BrokenRune)
-                    {
-                        Shatter(i, act, effects);
-                        broke = true;
-                    }
-                    m_CurBuffIdList[i] = flags[i];
-                }
-            }
-            else
-            {
-                m_CurBuffIdList.Clear();
-                m_CurBuffIdList.AddRange(flags);
-            }
-        }
-        else
+            Shatter(slot, act, effects);
+            broke = true;
+        });
+        if (flags is not { Count: > 0 })
         {
-            for (int i = 0; i < m_CurBuffIdList.Count; i++)
-            {
-                if (m_CurBuffIdList[i] == BrokenRune)
-                    continue;
-                m_CurBuffIdList[i] = BrokenRune;
-                Shatter(i, act, effects);
-                broke = true;
-            }
             foreach (var icon in ImgElementist)
                 icon.SceneObject.SetActive(false);
         }

@@ -4,8 +4,6 @@ namespace Velmora.Client.World;
 // rising with them; and on a first clear the level's tower coins burst out, fall back and fly in a fan to the counter.
 public sealed partial class TowerSceneManager
 {
-    private const int BrokenRune = -1;
-
     private readonly List<FlyDestroyRuneUI> m_CurFlyRunes = [];
     private readonly Dictionary<DropCoinUI, Vector3> m_CoinFlyCenterPosDic = [];
     private RuneFlyStatus m_CurRuneFlyStatus;
@@ -42,7 +40,7 @@ public sealed partial class TowerSceneManager
             for (int i = 0; i < board.CurBuffIdList.Count && i < board.ImgBuffList.Length && work.Count > 0; i++)
             {
                 int rune = board.CurBuffIdList[i];
-                if (rune == BrokenRune || !work.Remove(rune))
+                if (rune == TowerRunes.Broken || !work.Remove(rune))
                     continue;
                 SpawnRune(board, i, startPos, side, flyTime);
                 hit = true;

@@ -3,7 +3,6 @@ namespace Velmora.Client.World;
 /// <summary>A boss of the shown zone on the main window, with its rune slots; a broken rune plays its shatter before it goes.</summary>
 public sealed class TowerBossIconUI : SceneBehaviour
 {
-    private const int BrokenRune = -1;
     private static readonly PropertyId MainTex = "_MainTex";
 
     public Image ImgIcon = null!;
@@ -53,36 +52,11 @@ public sealed class TowerBossIconUI : SceneBehaviour
     public void UpdateNpcBuff(ZoneNpcData? npc, bool act)
     {
         m_DelayActIndexList.Clear();
-        if (npc?.towerData?.dispel_flags is { Count: > 0 } flags)
+        TowerRunes.Follow(m_CurBuffIdList, npc?.towerData?.dispel_flags, slot =>
         {
-            if (flags.Count == m_CurBuffIdList.Count)
-            {
-                for (int i = 0; i < flags.Count; i++)
-                {
-                    if (flags[i] == m_CurBuffIdList[i])
-                        continue;
-                    m_CurBuffIdList[i] = flags[i];
-                    if (flags[i] == BrokenRune && act && i < ObjBuffDestroyEffectList.Length)
-                        m_DelayActIndexList.Add(i);
-                }
-            }
-            else
-            {
-                m_CurBuffIdList.Clear();
-                m_CurBuffIdList.AddRange(flags);
-            }
-        }
-        else
-        {
-            for (int i = 0; i < m_CurBuffIdList.Count; i++)
-            {
-                if (m_CurBuffIdList[i] == BrokenRune)
-                    continue;
-                m_CurBuffIdList[i] = BrokenRune;
-                if (act && i < ObjBuffDestroyEffectList.Length)
-                    m_DelayActIndexList.Add(i);
-            }
-        }
+            if (act && slot < ObjBuffDestroyEffectList.Length)
+                m_DelayActIndexList.Add(slot);
+        });
         if (act)
         {
             m_UpdateCountDown = DestroyDelayTime;

@@ -3,7 +3,6 @@ namespace Velmora.Client.World;
 /// <summary>The monster looked at: its level, the tower team, the enemy board, its standing runes, and the team and challenge buttons.</summary>
 public sealed class TowerNpcDetailUI : SceneBehaviour
 {
-    private const int BrokenRune = -1;
 
     public SceneObject ObjRoot = null!;
     public Text TxtLevel = null!;
@@ -48,7 +47,7 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
         int cursor = 0;
         foreach (var line in UIRuneInfoList)
         {
-            while (cursor < runes.Count && runes[cursor] == BrokenRune)
+            while (cursor < runes.Count && runes[cursor] == TowerRunes.Broken)
                 cursor++;
             bool shown = cursor < runes.Count;
             line.SceneObject.SetActive(shown);
