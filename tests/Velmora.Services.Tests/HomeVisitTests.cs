@@ -36,6 +36,24 @@ public sealed class HomeVisitTests : ServicesTest
     }
 
     [Fact]
+    public void A_city_guilds_made_up_members_have_no_home_and_leave_the_guilds_list_of_homes_whole()
+    {
+        var ash = SignIn();
+        using var game = ash.Enter();
+        string me = ash.CreateRole().ToString();
+        var guilds = ash.Post("/user/guild/query_guild_list")["guild_list"]!.AsArray();
+        string bell = (string)guilds.First(guild => (string)guild!["guild_name"]! == "Bell Tower")!["guild_id"]!;
+        Assert.Equal(2, (int)ash.Post("/user/guild/apply_join_guild", new { guild_id = bell })["apply_state"]!);
+        var members = ash.Post("/user/guild/query_guild_member", new { guild_id = bell, since_num = 1, max_count = 100 })["guild_member_list"]!.AsArray()
+            .Select(member => (string)member!["player_id"]!).ToList();
+        string madeUp = members.First(id => id != me);
+
+        var briefs = ash.Post(Brief, new { target_player_ids = members })["brief_infos"]!.AsArray();
+        Assert.Equal(me, (string)Assert.Single(briefs)!["player_id"]!);
+        Assert.Empty(ash.Post(Detail, new { target_player_id = madeUp })["home_info"]!.AsObject());
+    }
+
+    [Fact]
     public void A_strangers_home_and_a_malformed_request_are_refused()
     {
         var ash = SignIn();

@@ -28,7 +28,7 @@ internal static class Visits
         var player = call.Player;
         var ids = Ids(call);
         var briefs = new JsonArray();
-        foreach (long id in ids)
+        foreach (long id in ids.Where(id => !IsHomelessGuildmate(call.Transaction, player, id)))
         {
             RequireRelation(call.Transaction, player, id);
             var target = call.Transaction.Player(id);
@@ -50,6 +50,8 @@ internal static class Visits
     {
         var player = call.Player;
         long id = Target(call);
+        if (IsHomelessGuildmate(call.Transaction, player, id))
+            return new JsonObject { ["home_info"] = new JsonObject() };
         RequireRelation(call.Transaction, player, id);
         var target = call.Transaction.Player(id);
         if (target.Count(701) < 1)
@@ -121,6 +123,13 @@ internal static class Visits
             return Guildmate;
         return Friendships.Exists(transaction, other) && Friendships.AreFriends(transaction, player.Id, other) ? Friend : 0;
     }
+
+    /// <summary>
+    /// A member that the city made up for one of its own guilds has no account, and so no home: a guild's list of homes passes over
+    /// him, and his own door reads as a home not yet opened.
+    /// </summary>
+    private static bool IsHomelessGuildmate(Transaction transaction, Player player, long other) =>
+        GuildRules.Registry(transaction).Of(player.Id)?.Member(other) is { MadeUp: true };
 
     private static void RequireRelation(Transaction transaction, Player player, long other) =>
         Refusal.Unless(Roles.Exists(transaction, other) && RelationOf(transaction, player, other) != 0, VisitCodes.Stranger,
