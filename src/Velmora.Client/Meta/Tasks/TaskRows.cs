@@ -56,4 +56,24 @@ public static class TaskRows
 
         return true;
     }
+
+    /// <summary>
+    /// The order of the activities' task lists: claimable rows first, then those under way, not started, and claimed last; within
+    /// one status by the table's show_id.
+    /// </summary>
+    public static int ClaimableFirst(TaskData a, TaskData b)
+    {
+        int byStatus = ListPriority(b.Status).CompareTo(ListPriority(a.Status));
+        return byStatus != 0 ? byStatus : a.Td_task.show_id.CompareTo(b.Td_task.show_id);
+    }
+
+    /// <summary>A status's place in <see cref="ClaimableFirst"/>: the higher, the nearer the top.</summary>
+    public static int ListPriority(TaskStatus status) => status switch
+    {
+        TaskStatus.Finished => 4,
+        TaskStatus.Progressing => 3,
+        TaskStatus.NotStarted => 2,
+        TaskStatus.Rewarded => 1,
+        _ => 0,
+    };
 }

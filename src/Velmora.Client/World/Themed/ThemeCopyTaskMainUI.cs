@@ -98,21 +98,9 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
         return made;
     }
 
-    /// <summary>Finished first, then under way, not started, and claimed last; within one status by the row's show_id.</summary>
-    public static int OnSortTasks(TaskData a, TaskData b)
-    {
-        int byStatus = Priority(b.Status).CompareTo(Priority(a.Status));
-        return byStatus != 0 ? byStatus : a.Td_task.show_id.CompareTo(b.Td_task.show_id);
-    }
+    public static int OnSortTasks(TaskData a, TaskData b) => TaskRows.ClaimableFirst(a, b);
 
-    public static int Priority(TaskStatus status) => status switch
-    {
-        TaskStatus.Finished => 4,
-        TaskStatus.Progressing => 3,
-        TaskStatus.NotStarted => 2,
-        TaskStatus.Rewarded => 1,
-        _ => 0,
-    };
+    public static int Priority(TaskStatus status) => TaskRows.ListPriority(status);
 
     private void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }

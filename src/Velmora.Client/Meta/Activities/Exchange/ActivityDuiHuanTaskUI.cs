@@ -25,9 +25,9 @@ public sealed class ActivityDuiHuanTaskUI : UIBehaviour
         return list[index];
     }
 
-    public static int OnSortTasks(TaskData a, TaskData b) => ActivityAccumulatePayUI.OnSortTasks(a, b);
+    public static int OnSortTasks(TaskData a, TaskData b) => TaskRows.ClaimableFirst(a, b);
 
-    public static int Priority(TaskStatus status) => ActivityAccumulatePayUI.Priority(status);
+    public static int Priority(TaskStatus status) => TaskRows.ListPriority(status);
 
     private void OnShowAchievementTask()
     {

@@ -52,21 +52,9 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
         BackToTop();
     }
 
-    /// <summary>Claimable rows first, then open, then not started, claimed last; within a state by the table's order.</summary>
-    public static int OnSortTasks(TaskData a, TaskData b)
-    {
-        int byState = Priority(b.Status).CompareTo(Priority(a.Status));
-        return byState != 0 ? byState : a.Td_task.show_id.CompareTo(b.Td_task.show_id);
-    }
+    public static int OnSortTasks(TaskData a, TaskData b) => TaskRows.ClaimableFirst(a, b);
 
-    public static int Priority(TaskStatus status) => status switch
-    {
-        TaskStatus.Finished => 4,
-        TaskStatus.Progressing => 3,
-        TaskStatus.NotStarted => 2,
-        TaskStatus.Rewarded => 1,
-        _ => 0,
-    };
+    public static int Priority(TaskStatus status) => TaskRows.ListPriority(status);
 
     private ActivityAccumulatePayTaskItem RowAt(int index)
     {
