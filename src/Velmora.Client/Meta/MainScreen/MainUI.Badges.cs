@@ -1,0 +1,163 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+public sealed partial class MainUI
+{
+    private const string SeasonCardSwitch = "season_card_entrance_off";
+    private const string CountDownText = "gift_buy_countdown";
+
+    private static readonly Enum[] QuestTaskTypes =
+        [ETaskType.StoryMain, ETaskType.StoryBranch, ETaskType.Achievement, ETaskType.Activity, ETaskType.Daily, ETaskType.Weekly];
+    private static readonly Enum[] NewPlayerTaskTypes = [ETaskType.CreatRole, ETaskType.WelfareEveryday];
+    private static readonly Enum[] MonthSignTypes = [ETaskType.DailyMonthSign];
+    private static readonly Enum[] PaidActivityTypes = [ETaskType.LevelReward, ETaskType.AccumulatePay];
+    private static readonly Enum[] GuildEntryFlags = [RedBadges.EnumGuildBadgeType.Entry];
+
+    private int last_time;
+    private Routine? countDown;
+
+    private static RedBadges.RedBadgeManager Badges => RedBadges.RedBadgeManager.Instance;
+
+    /// <summary>Every red dot that does not refresh by itself. The argument is there for callers; every one of them means all.</summary>
+    private void RefreshRedbadge(RedBadges.BadgeType badgeType)
+    {
+        Switch(At(ImgChallenge, LargeRedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Challenge));
+        Switch(At(ImgTask, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, QuestTaskTypes));
+        OnRefreshActivityRedBadge(null);
+        Switch(At(ImgNewPlayer, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, NewPlayerTaskTypes));
+        var gallery = GameDataMgr.Instance.illustrateData;
+        gallery.UpdateIllustrateData();
+        At(ImgIllustrate, RedDot)?.SetActive(gallery.showRedDot);
+        RefreshMailNumRedBadge(null);
+        RefreshGuildBadge();
+        RefreshBtnMoreRedBadge();
+    }
+
+    // Switched only when it differs, so that a dot's own animation is not restarted.
+    private static void Switch(SceneObject? dot, bool on)
+    {
+        if (dot != null && dot.ActiveSelf != on)
+            dot.SetActive(on);
+    }
+
+    private void OnRefreshRedbadge(RedBadges.RefreshRedBadgeEvt e)
+    {
+        RefreshRedbadge(RedBadges.BadgeType.All);
+        InitIcons();
+    }
+
+    private void OnRefreshActivityRedBadge(GetRewardRefreshEvt? e)
+    {
+        bool on = (Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, MonthSignTypes)
+            || Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, PaidActivityTypes)
+            || ActivityControl.IsTimeLimitBadgeActive()
+            || ModuleManager.Get<TaskControl>().FirstRechargeTask?.Status == TaskStatus.Finished
+            || ActivityControl.IsGrowthBadgeActive());
+        At(ImgActivity, RedDot)?.SetActive(on);
+        RefreshSeasonCardRedBadge();
+    }
+
+    private void RefreshSeasonCardRedBadge() =>
+        At(ImgSeasonCard, 0)?.SetActive((SeasonCardManager.Instance.IsRewardRedBadgeActive() || SeasonCardManager.Instance.IsDailyRedBadgeActive()
+            || SeasonCardManager.Instance.IsWeeklyRedBadgeActive()));
+
+    private void OnRefreshGuildRedbadge(GuildRedBadgeRefresh e) => RefreshGuildBadge();
+
+    private void RefreshGuildBadge()
+    {
+        var guild = GameDataMgr.Instance.GuildDatas;
+        guild.UpdateGuildTask();
+        bool inGuild = guild.CurGuildInfo != null;
+        At(ImgGuild, RedDot)?.SetActive(inGuild && Badges.GetRedBadgeState(RedBadges.BadgeType.Guild, GuildEntryFlags));
+    }
+
+    private void RefreshBtnMoreRedBadge()
+    {
+        bool applies = FriendsDataMgr.Instance.CheckIsHaveFriendsApply();
+        At(ImgFriend, RedDot)?.SetActive(applies);
+        ImgMore.SetActive(applies);
+    }
+
+    private void OnApplyFriends(OnApplyFriendsEvt e) => RefreshBtnMoreRedBadge();
+
+    private void OnFriendsListChange(OnFriendsListChangeEvt e) => RefreshBtnMoreRedBadge();
+
+    private void RefreshMailNumRedBadge(UpdateMainMailTipEvt? e)
+    {
+        var mails = GameDataMgr.Instance.MailDatas;
+        mails.SortMailList();
+        MailNum.SetActive(mails.MailList.Any(mail => mail.state == MessageState.NoRead));
+    }
+
+    /// <summary>The shop's dot: both the recharge and the shop condition groups have something met and not yet seen.</summary>
+    private void RefreshShopRedbadge()
+    {
+        string uid = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
+        var filter = ShopControl.GetFilterList(uid + ShopControl.OrderPrefsPostKey);
+        filter.AddRange(ShopControl.GetFilterList(uid + ShopControl.ShopPrefsPostKey));
+        var shops = ModuleManager.Get<ShopControl>();
+        ShopControl.CheckAndSetString([.. shops.OrderCondition, .. shops.ShopCondition], filter, out bool on);
+        At(ImgShop, RedDot)?.SetActive(on);
+    }
+
+    private void CheckHomeRed() => At(ImgHome, LargeRedDot)?.SetActive(HomeDataMgr.Instance.CheckHomeRedState());
+
+    private void UpdateChatShowText(UpdateChatShowEvt? e) => ChatItem?.Init(GameDataMgr.Instance.ChatDatas.lastChatData);
+
+    private void OnGetFriendChat(OnGetFriendChatEvt? e) => ChatItem?.OnGetFriendChat(e?.chat);
+
+    private void CheckNewPlayerhow() =>
+        BtnNewPlayer.SetActive(Newplayer7EventtHelper.RewardCondition(NewPlayerActivity) && !Newplayer7EventtHelper.IsAllRewarded());
+
+    private void CheckThemeActive() => BtnTheme.SetActive(ThemeCopyZoneDataMgr.GetCurThemeActivityTd() != null);
+
+    private void RefreshSeasonCardEntrance()
+    {
+        if (GameSet.Instance.GetData(SeasonCardSwitch) is { } row)
+            BtnSeasonCard?.SetActive(ActivityDataManager.Instance.IsActivityActive(row.v_int));
+    }
+
+    private static void UpdateTowerState() => TowerManager.Instance.RequestTowerState();
+
+    /// <summary>Hides the gift entry and asks for the offer again; it shows with its count-down while one is on sale.</summary>
+    public void CheckTimeLimitGift()
+    {
+        ObjLimitGift.SetActive(false);
+        last_time = 0;
+        ShopTimeLimit.Instance.Init(() =>
+        {
+            if (!Enabled || !OrderManager.Instance.RecordInfoDic.TryGetValue(ShopTimeLimit.Instance.ProductId, out var record))
+                return;
+            last_time = record.Period - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+            ObjLimitGift.SetActive(true);
+            StopRoutine(countDown);
+            countDown = StartRoutine(TimeLimitCountDown());
+        });
+    }
+
+    private IEnumerator TimeLimitCountDown()
+    {
+        while (last_time >= 0)
+        {
+            TxtLimitGiftTime.Value = Language.Format(CountDownText, last_time / 3600, last_time % 3600 / 60, last_time % 60);
+            last_time--;
+            yield return Wait.Seconds(1);
+        }
+        yield return null;
+        CheckTimeLimitGift();
+    }
+
+    private static void OnClickShowLimitGift() =>
+        UIManager.Instance.ShowUI<ShopTimeLimitUI>(ShopTimeLimitUI.WindowName, EUIOptions.Layer_Pop, window => window.Init());
+
+    private static void ShowTipOnMainUI(MainUITipEvt e)
+    {
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        if (UIManager.Instance.IsWindowShow(GameManager.MainWindow) && !string.IsNullOrEmpty(episodes.EpisodeTip))
+        {
+            UIHelper.ShowTip(episodes.EpisodeTip);
+            episodes.EpisodeTip = null;
+        }
+    }
+}

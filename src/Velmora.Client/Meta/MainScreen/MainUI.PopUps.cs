@@ -1,0 +1,94 @@
+namespace Velmora.Client.Meta;
+
+public sealed partial class MainUI
+{
+    private const string SevenDaysWindow = "ActivityNew7DaysMain";
+    private const string ActivityWindow = "ActivityMainNew";
+    private const string NoticeWindow = "Notice";
+
+    private static bool Guiding => GuideManager.Instance.HasGuiding;
+
+    private static bool SevenDaysRewardsWait => ActivityControl.HasRewards();
+
+    /// <summary>After each show: the seven-day window, else the activity window, else the notice and then the login line.</summary>
+    private void Handle7DaysGuideAndNoticeLogin()
+    {
+        if (!SevenDaysRewardsWait || ActivityControl.ForceShow7Days)
+        {
+            if (NeedAutoShowActivityMain())
+                AutoShowActivityMain();
+            else
+                ShowNoticeAndLogin();
+            return;
+        }
+        if (Guiding)
+            return;
+        ActivityControl.ForceShow7Days = true;
+        Open(SevenDaysWindow);
+    }
+
+    private static bool NeedAutoShowActivityMain() => ActivityControl.AutoShowActivityMain && !Guiding && ActivityControl.HasFinishActivity();
+
+    private void AutoShowActivityMain()
+    {
+        if (!NeedAutoShowActivityMain())
+            return;
+        ActivityControl.AutoShowActivityMain = false;
+        Open(ActivityWindow, loaded: _ => StopPlayRoleline());
+    }
+
+    private void ShowNoticeAndLogin()
+    {
+        if (Guiding || (!ActivityControl.ForceShow7Days && SevenDaysRewardsWait))
+            return;
+        if (!ActivityControl.AutoShowActivityMain && !ActivityControl.AutoShowActivityMainClose)
+            return;
+        AutoShowNotice();
+        StartRoutine(DelayDisplayLogin());
+    }
+
+    /// <returns>Whether the notice opened.</returns>
+    private static bool AutoShowNotice()
+    {
+        var notices = ModuleManager.Get<NoticeControl>();
+        if (notices.Initialize)
+            return false;
+        notices.Initialize = true;
+        if (notices.NeverShowThisSignIn)
+            return false;
+        Log.UI.Info("[Notice]: notice OnShow {0}", 1);
+        if (Guiding)
+            return false;
+        Open(NoticeWindow, EUIOptions.Layer_Pop);
+        return true;
+    }
+
+    private IEnumerator DelayDisplayLogin()
+    {
+        yield return Wait.Seconds(loginDelay);
+        DisplayLogin();
+    }
+
+    private void OnActivity7DayClose(OnActivity7DayCloseEvt e)
+    {
+        Log.UI.Info("OnActivity7DayClose ");
+        if (GameManager.Instance.CurrentGameStatus != EGameStatus.MainUI)
+            return;
+        if (NeedAutoShowActivityMain())
+        {
+            AutoShowActivityMain();
+        }
+        else if (ActivityControl.AutoShowActivityMain || ActivityControl.AutoShowActivityMainClose)
+        {
+            AutoShowNotice();
+            StartRoutine(DelayDisplayLogin());
+        }
+    }
+
+    private void OnActivityClose(OnActivitySignCloseEvt e)
+    {
+        Log.UI.Info("OnActivityClose");
+        AutoShowNotice();
+        StartRoutine(DelayDisplayLogin());
+    }
+}

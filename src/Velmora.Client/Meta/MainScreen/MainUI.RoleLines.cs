@@ -1,0 +1,216 @@
+namespace Velmora.Client.Meta;
+
+public sealed partial class MainUI
+{
+    public SceneObject RoleLineObj = null!;
+    public Text? RoleLineText;
+
+    private float roleLinePrepare = 10;
+    private float roleLineInterval = 5;
+    private float loginDelay = 3;
+    private bool isPlaying;
+    private RoleLineStatus roleLineStatus = RoleLineStatus.None;
+    private RolelineManager.RoleLineIns? curRolelineIns;
+    private RoleLineContent rolelineContent;
+    private int playSoundTimerId;
+    private bool stoppedDuringVoice;
+
+    /// <summary>Where the card's line cycle stands.</summary>
+    public enum RoleLineStatus
+    {
+        None = 0,
+
+        /// <summary>The next line ends a pause.</summary>
+        Prepare = 1,
+
+        /// <summary>The next line follows a routine line.</summary>
+        Routine = 2,
+
+        /// <summary>A login or touch line plays.</summary>
+        Special = 3,
+    }
+
+    public RoleLineStatus LineStatus => roleLineStatus;
+
+    /// <summary>Cancels the pending line and rests the cycle. A voice that plays runs out, but its end only hides the board.</summary>
+    public void StopPlayRoleline()
+    {
+        RemoveTimeListener();
+        stoppedDuringVoice = isPlaying;
+        isPlaying = false;
+        roleLineStatus = RoleLineStatus.Prepare;
+        curRolelineIns = null;
+    }
+
+    private static long BoardCard => GameDataMgr.Instance.LordData.BoardRoleId;
+
+    private static float WholeSeconds(string key, float fallback) =>
+        GameSet.Instance.GetData(key) is { } row ? row.v_int : fallback;
+
+    private void InitGameset()
+    {
+        roleLinePrepare = WholeSeconds("dialog_carousel_pre_time", roleLinePrepare);
+        roleLineInterval = WholeSeconds("dialog_carousel_interval", roleLineInterval);
+        loginDelay = WholeSeconds("dialog_delay_time", loginDelay);
+    }
+
+    private void ResetMainUIRoleline()
+    {
+        isPlaying = false;
+        stoppedDuringVoice = false;
+        roleLineStatus = RoleLineStatus.Prepare;
+        ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
+        curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
+    }
+
+    private void DisplayLogin()
+    {
+        Log.UI.Info("DisplayLogin");
+        var lines = RolelineManager.Instance;
+        if (lines.GetLoginFlag())
+        {
+            roleLineStatus = RoleLineStatus.Prepare;
+            ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
+            return;
+        }
+        curRolelineIns = lines.PlaySpecial(BoardCard, RoleLineType.Login);
+        roleLineStatus = RoleLineStatus.Special;
+        lines.SetLoginFlag();
+        if (curRolelineIns != null)
+            PlayRolelineIns();
+        else
+            RestWithoutLine("没有配置登录台词");
+    }
+
+    private void PlayRolelineIns()
+    {
+        if (curRolelineIns is not { } line)
+            return;
+        bool animated = mPortrait.UseFlexa();
+        rolelineContent = new RoleLineContent(
+            line.id, animated ? line.FlxSoundId : line.SoundId, animated ? line.FlxTalk : line.Content, line.IsTheEnd, line.Animation, line.Duration);
+
+        // A voice that cannot start calls neither callback, so its text shows for the line's time instead.
+        if (rolelineContent.SoundId < 1
+            || SoundManager.Instance.PlaySound(rolelineContent.SoundId, OnPlayingSoundEnd, OnBeginPlaySound) == SoundManager.Refused)
+        {
+            OnShowRolelineBoard();
+        }
+        mPortrait.PlayFlexaAnimation(rolelineContent.Animation);
+    }
+
+    private void ShowLineText()
+    {
+        RoleLineObj.SetActive(true);
+        Log.UI.Info("roleline id = {0}, Text content = {1}, ", rolelineContent.Id, rolelineContent.Content);
+        RoleLineText?.Value = Language.GetStr(rolelineContent.Content);
+    }
+
+    /// <summary>A line whose board is governed by time.</summary>
+    private void OnShowRolelineBoard()
+    {
+        ShowLineText();
+        ResetTimerListener(rolelineContent.Duration, hideBoard ??= OnHideRolelineBoard);
+    }
+
+    private void OnBeginPlaySound(Transform? t)
+    {
+        isPlaying = true;
+        if (t == null)
+            OnShowRolelineBoard();
+        else
+            ShowLineText();
+    }
+
+    private void OnHideRolelineBoard()
+    {
+        EndLine();
+        NextLineAfter(roleLineStatus == RoleLineStatus.None ? 0 : null);
+    }
+
+    private void OnPlayingSoundEnd()
+    {
+        EndLine();
+        RemoveTimeListener();
+        if (stoppedDuringVoice)
+        {
+            stoppedDuringVoice = false;
+            return;
+        }
+        if (roleLineStatus != RoleLineStatus.None)
+            NextLineAfter(null);
+    }
+
+    private void EndLine()
+    {
+        RoleLineObj.SetActive(false);
+        isPlaying = false;
+    }
+
+    /// <summary>The transition at the end of a line. <paramref name="noneDelay"/> is the delay for a cycle that never started.</summary>
+    private void NextLineAfter(float? noneDelay)
+    {
+        switch (roleLineStatus)
+        {
+            case RoleLineStatus.Prepare:
+                roleLineStatus = RoleLineStatus.Routine;
+                ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
+                break;
+            case RoleLineStatus.Routine when !rolelineContent.IsTheEnd:
+                ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
+                break;
+            case RoleLineStatus.Routine:
+            case RoleLineStatus.Special:
+                roleLineStatus = RoleLineStatus.Prepare;
+                ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
+                break;
+            case RoleLineStatus.None when noneDelay is { } delay:
+                ResetTimerListener(delay, hideBoard ??= OnHideRolelineBoard);
+                break;
+        }
+        curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
+    }
+
+    private void OnPlayTorchRoleline(MainUISpecialRolelineEvt e)
+    {
+        if (!RolelineManager.Instance.GetLoginFlag() || isPlaying)
+            return;
+        RemoveTimeListener();
+        Log.UI.Info("OnPlayTorchRoleline {0}", e.type);
+        curRolelineIns = RolelineManager.Instance.PlaySpecial(BoardCard, e.type);
+        roleLineStatus = RoleLineStatus.Special;
+        if (curRolelineIns != null)
+            PlayRolelineIns();
+        else
+            RestWithoutLine("没有配置对应的台词");
+    }
+
+    /// <summary>A missing line would leave the cycle resting until the next show; the pause timer keeps it going.</summary>
+    private void RestWithoutLine(string error)
+    {
+        Log.UI.Error(error);
+        roleLineStatus = RoleLineStatus.Prepare;
+        curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
+        ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
+    }
+
+    // The timers' callbacks are made once: the lines take turns for as long as the main screen shows.
+    private VoidDelegate? playLine, hideBoard;
+
+    private void ResetTimerListener(float interval, VoidDelegate? job)
+    {
+        RemoveTimeListener();
+        if (job != null)
+            playSoundTimerId = TimerForShort.Instance.AddTimer(job, interval);
+    }
+
+    private void RemoveTimeListener()
+    {
+        if (playSoundTimerId != 0)
+            TimerForShort.Instance.DeleteTimer(playSoundTimerId);
+        playSoundTimerId = 0;
+    }
+
+    /// <summary>The line being played.</summary>
+    private readonly record struct RoleLineContent(int Id, int SoundId, string Content, bool IsTheEnd, string Animation, float Duration);
+}

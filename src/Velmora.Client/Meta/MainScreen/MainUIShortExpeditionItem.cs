@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// One expedition slot on the main screen: not yet open (and why), nothing out, a team out with the time it still needs, or a team
+/// home with its spoils to collect. Its owner fills it with <see cref="Init"/>.
+/// </summary>
+public sealed class MainUIShortExpeditionItem : UIBehaviour
+{
+    public Text txtName = null!;
+    public Text txtTime = null!;
+    public Text txtTip = null!;
+    public Button btnGoto = null!;
+    public Button btnFinish = null!;
+
+    private float mDeltaTime;
+    private ExpeditionData? mData;
+
+    /// <summary>The expedition shown, or none while the slot is not open or nothing is out.</summary>
+    public ExpeditionData? Data => mData;
+
+    protected override void OnCreate()
+    {
+        // The dock's window stands in its own scene, so the entry goes there as the dock's other entrances do.
+        btnGoto.OnClick.AddListener(() => UIHelper.GoToLinkUI(ExpeditionMain.WindowName));
+        btnFinish.OnClick.AddListener(() =>
+        {
+            if (mData != null)
+                ExpeditionControl.RequestSettleExpedition(mData.Id);
+        });
+        EventManager.Instance.AddListener<SettleExpeditionEvt>(OnSettleExpedition);
+        EventManager.Instance.AddListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshStatus, (int)RedBadges.BadgeType.Expedition);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.Instance.RemoveListener<SettleExpeditionEvt>(OnSettleExpedition);
+        EventManager.Instance.RemoveListener<RedBadges.RefreshRedBadgeEvt>(OnRefreshStatus, (int)RedBadges.BadgeType.Expedition);
+        base.OnDestroy();
+    }
+
+    /// <summary>Shows an expedition; without one, a slot not yet open when the index is 0 or more, else leaves the entry as it is.</summary>
+    public void Init(ExpeditionData? data, int notOpenIndex)
+    {
+        if (data != null)
+        {
+            mData = data;
+            mDeltaTime = 0;
+            RefreshStatus();
+        }
+        else if (notOpenIndex >= 0)
+        {
+            _InitNotOpen(notOpenIndex);
+        }
+    }
+
+    /// <summary>Nothing out: forgets the expedition, so that nothing refreshes until the next <see cref="Init"/>.</summary>
+    public void InitUnstart()
+    {
+        mData = null;
+        Show(name: true, time: false, tip: false, go: true, finish: false);
+        txtName.Value = Language.GetStr("expedition_tips_10");
+    }
+
+    public void OnSettleExpedition(SettleExpeditionEvt evt)
+    {
+        if (mData != null && evt.msg?.pb_expedition_id == mData.Id)
+            InitUnstart();
+    }
+
+    public void OnRefreshStatus(RedBadges.RefreshRedBadgeEvt evt) => RefreshStatus();
+
+    protected override void OnFrame()
+    {
+        if (mData is not { Status: EExpeditionStatus.Progression })
+            return;
+        mDeltaTime += Clock.DeltaTime;
+        if (mDeltaTime < 1f)
+            return;
+        RefreshTime();
+        mDeltaTime -= 1f;
+    }
+
+    private void RefreshStatus()
+    {
+        if (mData == null)
+            return;
+        txtName.SceneObject.SetActive(true);
+        txtName.Value = Language.GetStr(DatasManager.Instance.GetData<TD_Expedition>(mData.Id)?.expedition_name);
+        switch (mData.Status)
+        {
+            case EExpeditionStatus.Unstart:
+                InitUnstart();
+                break;
+            case EExpeditionStatus.Progression:
+                Show(name: true, time: true, tip: false, go: false, finish: false);
+                RefreshTime();
+                break;
+            case EExpeditionStatus.Finish:
+                Show(name: true, time: false, tip: false, go: false, finish: true);
+                break;
+        }
+    }
+
+    /// <summary>Hours of the day only: a team a day and more away shows the hours past the whole days.</summary>
+    private void RefreshTime()
+    {
+        if (mData == null)
+            return;
+        var left = mData.TheFinishTime - ServerTimeSync.ServerTime;
+        txtTime.Value = left > TimeSpan.Zero
+            ? string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds)
+            : "00:00:00";
+    }
+
+    private void _InitNotOpen(int notOpenIndex)
+    {
+        Show(name: false, time: false, tip: true, go: false, finish: false);
+        string? tip = notOpenIndex switch
+        {
+            0 or 1 => Language.Format("function_open_level_yuanzheng", GameDataMgr.Instance.TaskManager.GetTask((int)ModuleUnlockType.Expedition)?.MaxProgress ?? 0),
+            2 => Language.GetStr("expedition_tips_12"),
+            3 => Language.GetStr("expedition_tips_13"),
+            _ => null,
+        };
+        if (tip != null)
+            txtTip.Value = tip;
+    }
+
+    private void Show(bool name, bool time, bool tip, bool go, bool finish)
+    {
+        txtName.SceneObject.SetActive(name);
+        txtTime.SceneObject.SetActive(time);
+        txtTip.SceneObject.SetActive(tip);
+        btnGoto.SceneObject.SetActive(go);
+        btnFinish.SceneObject.SetActive(finish);
+    }
+}

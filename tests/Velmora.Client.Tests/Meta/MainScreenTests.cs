@@ -1,0 +1,58 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Login;
+using Velmora.Client.Meta;
+
+namespace Velmora.Client.Tests.Meta;
+
+public sealed class MainScreenTests : ClientTest
+{
+    [Theory]
+    [InlineData(1203, "12-3")]
+    [InlineData(7, "0-7")]
+    [InlineData(100, "1-0")]
+    public void Stage_numbers_read_as_chapter_and_stage(int namenum, string label) =>
+        Assert.Equal(label, MainScreenTexts.ChapterLabel(namenum));
+
+    [Fact]
+    public void A_special_line_prefers_the_current_skin_and_falls_back_to_the_first()
+    {
+        // Without the card, skin 100700 stands in; its own later line of a type wins over an earlier one.
+        LoadTables("""
+            TD_Role: [{ id: 1007, skin_init_id: 100700 }]
+            TD_RoleSkin: [{ id: 100700 }, { id: 100701 }]
+            TD_RoleLines:
+              columns: [id, role_skin_id, talk_id, content]
+              rows:
+                - [100700101, 100700, 101, hello]
+                - [100700112, 100700, 112, first_touch]
+                - [100701112, 100701, 112, other_skin]
+                - [100700113, 100700, 112, later_touch]
+            """);
+        var lines = RolelineManager.Instance;
+
+        Assert.Equal("hello", lines.PlaySpecial(0, RoleLineType.Login)?.Content);
+        Assert.Equal("later_touch", lines.PlaySpecial(0, RoleLineType.TorchHead)?.Content);
+        Assert.Null(lines.PlaySpecial(0, RoleLineType.TorchBody));
+        Assert.False(lines.GetLoginFlag());
+        lines.SetLoginFlag();
+        Assert.True(lines.GetLoginFlag());
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData((int)KestraLoginPlatform.KESTRA, true, false)]
+    [InlineData((int)KestraLoginPlatform.GUEST, true, true)]
+    [InlineData((int)KestraLoginPlatform.GOOGLE, false, false)]
+    public void The_account_card_offers_the_account_centre_to_own_logins_and_binding_to_guests(int? loginType, bool center, bool bind) =>
+        Assert.Equal((center, bind), Information.AccountButtons(loginType));
+
+    [Fact]
+    public void Statistics_guard_their_divisions()
+    {
+        LoadTables("TD_Language: [{ key: unused, content: x }]");
+        Assert.Equal("0", Info_Statistics.GetStatistValue(EStatisticsType.ArenaWinRate));
+        Assert.Equal("0.00%", Info_Statistics.GetStatistValue(EStatisticsType.HandKits));
+        Assert.Equal("-1", Info_Statistics.GetStatistValue(EStatisticsType.LoginAllDays));
+        Assert.Equal("", Info_Statistics.GetStatistValue(EStatisticsType.MAX_COUNT));
+    }
+}
