@@ -6,13 +6,15 @@ using Xunit.Abstractions;
 namespace Velmora.Journeys.Tests;
 
 /// <summary>
-/// The game and its services die at a random moment while the player renames a team again and again: the next start must work, and
-/// must show at least the last name that the services had acknowledged. VELMORA_KILLS sets how many deaths a run goes through.
+/// The game and its services die at a random moment, while the player renames a team again and again or presses at random: the next
+/// start must work, and must show at least the last name that the services had acknowledged, or hold what a fresh login brings.
+/// VELMORA_KILLS sets how many deaths a run goes through.
 /// </summary>
 public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
 {
     private const int RenamesPerLife = 400;
     private const double LongestLife = 4;
+    private const double LongestWander = 30;
     private static readonly TimeSpan RoundLimit = TimeSpan.FromMinutes(4);
 
     private readonly TempFolder profile = new();
@@ -43,6 +45,61 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         var last = await Live(Reentry, killAfter: null, random);
         AssertKept(last.ShownFirst, acknowledged);
         output.WriteLine($"The last start found Crew{last.ShownFirst}.");
+    }
+
+    /// <summary>
+    /// Random presses over every mode, ended at a random moment with the services: the next start enters the game, and what it
+    /// believes the player holds is what a fresh login brings.
+    /// </summary>
+    [Fact]
+    public async Task AGameKilledAmidRandomPressesStartsAgainAsAFreshLoginHasIt()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("VELMORA_KILLS"), out int wanted) ? wanted : 1;
+        int seed = Environment.TickCount;
+        transcript.AppendLine($"Seed {seed}, {kills} kills amid random presses.");
+        var random = new Random(seed);
+        for (int round = 0; round < kills; round++)
+        {
+            string entry = round == 0 ? FirstEntry : Reentry;
+            double seconds = random.NextDouble() * LongestWander;
+            bool killed = await WanderUntilKilled($"{entry}wander {random.Next()} 5000\n", seconds, random);
+            Assert.True(killed, $"The game ended before it was killed.\n{transcript}");
+            output.WriteLine($"Life {round + 1}: killed {seconds:0.0} s into its presses.");
+
+            var (exitCode, text) = await Game.Play(profile.Path, $"{Reentry}holdings keep\nrestart\n{Reentry}holdings same\n");
+            Assert.True(exitCode == 0, $"{text}\n{transcript}");
+        }
+    }
+
+    private async Task<bool> WanderUntilKilled(string script, double seconds, Random random)
+    {
+        using var game = new Process { StartInfo = Game.Command("--headless", "--verbose", "--profile", profile.Path, "--script", "-") };
+        var pressing = new TaskCompletionSource();
+        void Hear(string? line)
+        {
+            if (line == null)
+                return;
+            if (line.Contains("Wandering to ", StringComparison.Ordinal))
+                pressing.TrySetResult();
+            else if (!line.Contains(" Log ", StringComparison.Ordinal))
+                lock (transcript)
+                    transcript.AppendLine(line);
+        }
+        game.OutputDataReceived += (_, line) => Hear(line.Data);
+        game.ErrorDataReceived += (_, line) => Hear(line.Data);
+        game.Start();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        await game.StandardInput.WriteAsync(script);
+        game.StandardInput.Close();
+
+        var exited = game.WaitForExitAsync();
+        await Task.WhenAny(pressing.Task, exited).WaitAsync(RoundLimit);
+        await Task.Delay(TimeSpan.FromSeconds(seconds));
+        bool killed = !game.HasExited;
+        KillWithServices(game, random);
+        await exited.WaitAsync(RoundLimit);
+        return killed;
     }
 
     private static string FirstEntry => $"run \"{Checkout.PathOf("tests/journeys/parts/login.journey")}\"\n";
