@@ -81,6 +81,13 @@ public sealed partial class ExpeditionArray
 
         candidates.Sort(CompareCard);
         var chosen = ChooseDurarStartCards(candidates, kExpeditionMaxMemberCount);
+        if (chosen.Count < least && SpareTeamCards(rule) is { Count: > 0 } spare)
+        {
+            // Free keepers are not enough: those their normal teams can spare are taken too, and leave those teams at the start.
+            candidates = [.. candidates.Concat(spare)];
+            candidates.Sort(CompareCard);
+            chosen = ChooseDurarStartCards(candidates, kExpeditionMaxMemberCount);
+        }
         if (chosen.Count >= least)
         {
             positionMembers = chosen;
@@ -89,6 +96,26 @@ public sealed partial class ExpeditionArray
         }
         UIHelper.ShowTip(Language.GetStr("expedition_tips_19"));
         EngineLog.Error(EALog("not enough card here"));
+    }
+
+    /// <summary>
+    /// Cards held by nothing but one normal team, beyond the fewest that team must keep: each team keeps its best, and spares the rest.
+    /// </summary>
+    private static List<CardFull> SpareTeamCards(SelectData rule)
+    {
+        var cards = GameDataMgr.Instance.CardsData;
+        var spare = new List<CardFull>();
+        foreach (var team in GameDataMgr.Instance.teamData.teamList.Where(team => team.pb_team_type == (int)TeamType.Common))
+        {
+            var members = team.pb_member_list.Select(member => cards.GetCardInfo(member.pb_role_pst_id)).OfType<CardFull>()
+                .Where(card => card.Status.BlockingStates(ECardStatus.ON_EXPEDITION) == (int)ECardStatus.NORMAL_TEAM
+                    && card.Status.OrdinaryTeamCount() == 1)
+                .ToList();
+            members.Sort(CompareCard);
+            int keep = Math.Max(0, team.minRole - (team.pb_member_list.Count - members.Count));
+            spare.AddRange(members.Skip(keep).Where(card => ChooseCard(card, rule)));
+        }
+        return spare;
     }
 
     public static string EALog(string content, params object[] args) =>

@@ -106,6 +106,7 @@ public sealed partial class ExpeditionArray
                     return;
                 }
                 var teams = GameDataMgr.Instance.teamData;
+                RecordCardsFromNormalTeams();
                 teams.DelIncompactMembers(Control.InOtherTeamMembers);
                 for (int k = 0; k < positionMembers.Count; k++)
                 {
@@ -162,7 +163,7 @@ public sealed partial class ExpeditionArray
         teamOpType = op;
     }
 
-    /// <summary>Asked before the picker takes a tap; the card's own normal team keeps it, as does any other busy status.</summary>
+    /// <summary>Asked before the picker takes a tap; any busy status but a normal team that can spare the card keeps it.</summary>
     public bool OnCheckCardExclude(CardItem cardItem, CardFull? card)
     {
         Control.IsAskTeam = false;
@@ -186,6 +187,8 @@ public sealed partial class ExpeditionArray
         }
         if (!IsCardExclude(card))
             return true;
+        if (excludeCode == (int)ECardStatus.NORMAL_TEAM && card.Status.BlockingStates(ECardStatus.ON_EXPEDITION) == (int)ECardStatus.NORMAL_TEAM)
+            return TakeFromNormalTeam(card);
         if (excludeCode == 1)
         {
             card.Status.ExcludeState(ECardStatus.ON_EXPEDITION, out string tip);
@@ -194,6 +197,55 @@ public sealed partial class ExpeditionArray
         else
             UIHelper.ShowTip(Language.Format("expedition_card_exclude", card.Status.GetShowStatusString(false, false, [ECardStatus.ON_EXPEDITION])));
         return false;
+    }
+
+    /// <summary>
+    /// A card whose only hold is its normal team may leave it for the expedition while that team keeps its fewest keepers; the
+    /// picker asks the player first, and the card leaves its team only when the expedition starts.
+    /// </summary>
+    private bool TakeFromNormalTeam(CardFull card)
+    {
+        // A card in two ordinary teams would still be held by the other one.
+        int teamId = card.Status.GetTeamState();
+        if (card.Status.OrdinaryTeamCount() != 1 || GameDataMgr.Instance.teamData.GetTeam(teamId) is not { } normal)
+        {
+            card.Status.ExcludeState(ECardStatus.ON_EXPEDITION, out string tip);
+            UIHelper.ShowTip(tip);
+            return false;
+        }
+        var selection = ModuleManager.Get<RoleSelectionControl>().SelectIds;
+        bool selected = selection.Contains(card.CardObjId);
+        int leaving = selection.Count(id => id != card.CardObjId && normal.pb_member_list.Any(member => member.pb_role_pst_id == id));
+        if (normal.pb_member_list.Count - leaving - (selected ? 0 : 1) < normal.minRole)
+        {
+            UIHelper.ShowTip(Language.GetStr("errorCode_2020"));
+            return false;
+        }
+        Control.InOtherTeamMembers.TryAdd(card.CardObjId, new ExpeditionControl.NormalTeamMemberInfo
+        {
+            TeamId = teamId,
+            ObjId = card.CardObjId,
+            Pos = normal.pb_member_list.Find(member => member.pb_role_pst_id == card.CardObjId),
+        });
+        Control.IsAskTeam = true;
+        return true;
+    }
+
+    /// <summary>Chosen cards still standing in a normal team, when the picker was left without its own record of them.</summary>
+    private void RecordCardsFromNormalTeams()
+    {
+        foreach (long id in positionMembers)
+        {
+            if (Control.InOtherTeamMembers.ContainsKey(id) || GameDataMgr.Instance.CardsData.GetCardInfo(id) is not { } card
+                || GameDataMgr.Instance.teamData.GetTeam(card.Status.GetTeamState()) is not { } normal)
+                continue;
+            Control.InOtherTeamMembers[id] = new ExpeditionControl.NormalTeamMemberInfo
+            {
+                TeamId = normal.pb_team_id,
+                ObjId = id,
+                Pos = normal.pb_member_list.Find(member => member.pb_role_pst_id == id),
+            };
+        }
     }
 
     public bool HasCardBeSelected(CardFull card) =>

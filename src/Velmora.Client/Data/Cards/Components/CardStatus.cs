@@ -33,6 +33,9 @@ public sealed partial class CardStatus : CardComponent
 
     public int ExcludeState(ECardStatus cardState) => ExcludeState(cardState, out _);
 
+    /// <summary>Every status the card holds that keeps it from entering cardState.</summary>
+    public int BlockingStates(ECardStatus cardState) => Exclusions.TryGetValue((int)cardState, out int blocking) ? blocking & (int)mState : 0;
+
     /// <summary>The status that keeps the card from entering cardState, and the tip that says so; 0 and "" when nothing does.</summary>
     public int ExcludeState(ECardStatus cardState, out string msg)
     {
@@ -66,6 +69,10 @@ public sealed partial class CardStatus : CardComponent
 
         return 0;
     }
+
+    /// <summary>How many ordinary teams hold the card.</summary>
+    public int OrdinaryTeamCount() =>
+        Enumerable.Range(LowestOrdinaryTeam, HighestOrdinaryTeam - LowestOrdinaryTeam + 1).Count(mOwner.ContainsTeamID);
 
     /// <summary>The flag of a status number, counted modulo 32 as the table's numbers are.</summary>
     private static int BitOf(int actionState) => 1 << ((actionState - 1) % StatusBits + StatusBits) % StatusBits;
