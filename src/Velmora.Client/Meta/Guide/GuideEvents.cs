@@ -29,3 +29,6 @@ public sealed class Guide_ShowSceneCP : EventBase<Guide_ShowSceneCP>
 
 [EventDeclare("The challenge entrance's entering animation has stopped")]
 public sealed class GuideChallengeEnterEndEvt : EventBase<GuideChallengeEnterEndEvt>;
+
+[EventDeclare("The player skipped the tutorial: every guide chain is complete")]
+public sealed class GuideSkippedEvt : EventBase<GuideSkippedEvt>;

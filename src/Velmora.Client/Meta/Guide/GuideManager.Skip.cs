@@ -61,6 +61,7 @@ public sealed partial class GuideManager
         status = GuideStatus.None;
         isClick = false;
         Reset();
+        GuideSkippedEvt.Get().Trigger();
     }
 
     /// <summary>Shows the current step again after the skip question was turned down.</summary>

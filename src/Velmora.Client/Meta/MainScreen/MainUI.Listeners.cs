@@ -32,6 +32,7 @@ public sealed partial class MainUI
         Listen<OnFriendsListChangeEvt>(OnFriendsListChange, on);
         Listen<TaskFinishOrRewardEvt>(OnTaskFinished, on);
         Listen<ExpeditionRefreshPageEvt>(OnExpeditionsChanged, on);
+        Listen<GuideSkippedEvt>(OnGuideSkipped, on);
     }
 
     private static void Listen<T>(EventManager.EventDelegate<T> listener, bool on) where T : EventBase<T>, new()

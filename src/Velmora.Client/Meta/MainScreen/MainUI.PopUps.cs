@@ -85,6 +85,25 @@ public sealed partial class MainUI
         }
     }
 
+    /// <summary>
+    /// The tutorial held back what the screen opens by itself when it showed; skipped on this screen, that comes now rather than at
+    /// the next return to it.
+    /// </summary>
+    private void OnGuideSkipped(GuideSkippedEvt e)
+    {
+        if (GameManager.Instance.CurrentGameStatus != EGameStatus.MainUI || !SceneObject.ActiveInHierarchy || IsInHidding())
+            return;
+        StartRoutine(PopUpsAfterGuide());
+    }
+
+    private IEnumerator PopUpsAfterGuide()
+    {
+        // The skip question is still closing in this frame.
+        yield return Wait.EndOfFrame;
+        if (SceneObject.ActiveInHierarchy && !IsInHidding())
+            Handle7DaysGuideAndNoticeLogin();
+    }
+
     private void OnActivityClose(OnActivitySignCloseEvt e)
     {
         Log.UI.Info("OnActivityClose");
