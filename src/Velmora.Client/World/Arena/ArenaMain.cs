@@ -97,20 +97,29 @@ public sealed partial class ArenaMain : UIBaseWindow
         oppInfo.SetActive(false);
     }
 
-    /// <summary>A guard that was never set starts as team 1; then the arena is asked afresh, and drawn when it answers.</summary>
+    /// <summary>
+    /// A guard or an attack team that was never set starts as team 1, so that the first challenge opens on a team ready to fight;
+    /// then the arena is asked afresh, and drawn when it answers.
+    /// </summary>
     public void Init()
     {
         var teams = GameDataMgr.Instance.teamData;
-        if (teams.arenaDefenseTeam is { pb_member_list.Count: 0 } guard && teams.GetTeam(1) is { } first)
-        {
-            foreach (var member in first.pb_member_list)
-                teams.AddMember(guard.pb_team_id, member.pb_pos_id, member.pb_role_item_id, member.pb_role_pst_id);
-        }
+        StartAsTeamOne(teams.arenaDefenseTeam);
+        StartAsTeamOne(teams.GetTeam(teams.arenaAttackTeamID));
 
         UIHelper.ShowServerWait(MessageIds.S2C_DseGetArenaList, true, ServerWait.DefaultTimeOut, 1);
         data.RequestData(RefreshData);
         if (coins.Length > 0)
             coins[0].Init(EItemId.WuXun, false);
+    }
+
+    private static void StartAsTeamOne(Team? team)
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        if (team is not { pb_member_list.Count: 0 } || teams.GetTeam(1) is not { } first)
+            return;
+        foreach (var member in first.pb_member_list)
+            teams.AddMember(team.pb_team_id, member.pb_pos_id, member.pb_role_item_id, member.pb_role_pst_id);
     }
 
     public void RefreshData()
