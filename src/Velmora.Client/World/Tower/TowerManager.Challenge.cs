@@ -56,13 +56,17 @@ public sealed partial class TowerManager
             UIHelper.ShowOkCancleWithCheckBox(Language.GetStr("tower_tips_1"), Language.GetStr("zidongxunyaohaofei_tip2"), true, ticked =>
             {
                 if (ticked)
-                    lastTeamNotFullWarnTime = ServerTimeSync.ConvertServerTime2Seconds(TimeUtils.GetDayRefreshTime(ServerTimeSync.ServerTime, 1));
+                    SilenceShortTeamReminder();
                 TryChallengeTowerSuccessEvt.Get().Reset(npcPstId).Trigger();
             });
             return;
         }
         TryChallengeTowerSuccessEvt.Get().Reset(npcPstId).Trigger();
     }
+
+    /// <summary>The short-team reminder stays silent until the next daily refresh.</summary>
+    private static void SilenceShortTeamReminder() =>
+        lastTeamNotFullWarnTime = ServerTimeSync.ConvertServerTime2Seconds(TimeUtils.GetDayRefreshTime(ServerTimeSync.ServerTime, 1));
 
     public bool IsNeedReminTeamNotFull() => ServerTimeSync.ServerTime > ServerTimeSync.ConvertServerSeconds(lastTeamNotFullWarnTime);
 

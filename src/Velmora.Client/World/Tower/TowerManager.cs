@@ -138,7 +138,12 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         if (cards.Count >= Data.CurCanSelectMemberCountMax)
             C2S_StartTower(cards);
         else
-            UIHelper.ShowOkCancle(Language.GetStr("tower_start_membernotenough"), () => C2S_StartTower(cards));
+            UIHelper.ShowOkCancle(Language.GetStr("tower_start_membernotenough"), () =>
+            {
+                // The player has just agreed to climb short-handed: the first challenge does not ask the same again today.
+                SilenceShortTeamReminder();
+                C2S_StartTower(cards);
+            });
     }
 
     public void C2S_StartTower(List<long>? teamMembers)
