@@ -58,7 +58,13 @@ public sealed partial class BuyLingli : UIBaseWindow
             recoveryRow?.SetActive(true);
         }
         else
-            recoveryRow?.SetActive(false);
+        {
+            // Above the cap nothing refills until some is spent, and the row says so rather than going blank.
+            long stamina = GameDataMgr.Instance.GetItemCount(EItemId.LingLi);
+            ClearRecoverTime();
+            recoveryRow?.SetActive(stamina > max);
+            TxtRecover.Value = Language.Format("mana_over_cap", max);
+        }
         ShowOwned(DropRow, OilDrop, GameDataMgr.Instance.GetItemCount(OilDrop));
         ShowOwned(JarRow, OilJar, GameDataMgr.Instance.GetItemCount(OilJar));
         TxtLingyuCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic));

@@ -73,6 +73,9 @@ public sealed partial class CoinItem : SceneBehaviour
 
     public void InitInt(int itemID, bool showAdd) => Init((EItemId)itemID, showAdd);
 
+    /// <summary>Jade: more than the level holds, which only stops the refill.</summary>
+    private const string OverCapColour = "#4FBF9A";
+
     /// <summary>Stamina shows against the most that the player's level holds.</summary>
     public void SetNum(long num)
     {
@@ -84,7 +87,10 @@ public sealed partial class CoinItem : SceneBehaviour
         long level = GameDataMgr.Instance.LordData.Level;
         if (DatasManager.Instance.GetData<TD_PlayerLevel>((int)level) is { } row)
         {
-            Num.Value = string.Create(CultureInfo.InvariantCulture, $"{num}/{row.auto_power_max}");
+            // Rewards may carry stamina past the level's cap; the count says so in its own colour.
+            Num.Value = num > row.auto_power_max
+                ? string.Create(CultureInfo.InvariantCulture, $"<color={OverCapColour}>{num}</color>/{row.auto_power_max}")
+                : string.Create(CultureInfo.InvariantCulture, $"{num}/{row.auto_power_max}");
             return;
         }
         Log.UI.Error("LordData.Level data is null,lv={0}", level);
