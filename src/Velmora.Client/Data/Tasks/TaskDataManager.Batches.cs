@@ -278,11 +278,21 @@ public sealed partial class TaskDataManager
         }
 
         TryUpdateNormalTasks();
+        TryUpdateStartedActivityTasks();
     }
 
     private void OnReconnect(EventNetReconnectedSucced evt)
     {
         TryUpdateNormalTasks();
         TryUpdateGuildTask();
+        TryUpdateStartedActivityTasks();
+    }
+
+    // A new game day can open an event's tasks, as the welcome event's next day: once the login has brought them up, a reset or a
+    // reconnection that may have crossed the day's turn asks for them too, not only the next login.
+    private void TryUpdateStartedActivityTasks()
+    {
+        if (HasInitActivityTask)
+            TryUpdateActivityTasks();
     }
 }
