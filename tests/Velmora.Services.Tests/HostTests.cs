@@ -109,6 +109,20 @@ public sealed class HostTests : SmallTablesTest
     }
 
     [Fact]
+    public async Task A_clock_moved_on_by_a_control_stays_moved_on_after_a_restart()
+    {
+        Control("clock-day 10");
+        Control("clock 3 hours");
+        var before = Host.Realm.Clock.Now;
+
+        await RestartAsync();
+
+        var after = Host.Realm.Clock.Now;
+        Assert.InRange(after - before, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.Equal(10, ServiceClock.CalendarTimeOf((int)after.ToUnixTimeSeconds()).Day);
+    }
+
+    [Fact]
     public async Task A_damaged_key_file_is_made_anew_but_a_damaged_database_is_reported_and_left_alone()
     {
         using var profile = new TempFolder();

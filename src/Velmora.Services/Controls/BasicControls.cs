@@ -56,7 +56,10 @@ internal static class BasicControls
         Refusal.Unless(long.TryParse(call.Word(0), out long wanted), ErrorCode.BadRequest, "The moment is a number of milliseconds.");
         long behind = wanted - (long)clock.Milliseconds;
         if (behind > 0)
+        {
             clock.Advance(TimeSpan.FromMilliseconds(behind));
+            KeepLead(call);
+        }
         return $"{clock.Milliseconds}";
     }
 
@@ -73,10 +76,13 @@ internal static class BasicControls
         Advance(call, noon - now);
     }
 
+    private static void KeepLead(ControlCall call) => call.Transaction.Shared<ClockLead>().Milliseconds = call.Realm.Clock.LeadMilliseconds;
+
     internal static void Advance(ControlCall call, TimeSpan span)
     {
         var realm = call.Realm;
         realm.Clock.Advance(span);
+        KeepLead(call);
 
         // This transaction still has the old time, so the players catch up in ones of their own.
         call.Transaction.AfterCommit(() =>

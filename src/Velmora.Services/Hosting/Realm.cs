@@ -13,6 +13,7 @@ internal sealed class Realm : IDisposable
         Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
         Tables = TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables"));
         database = new Database(Path.Combine(options.ProfileFolder, Database.FileName));
+        Clock.Resume(Run(transaction => transaction.Shared<ClockLead>().Milliseconds));
     }
 
     public ServiceOptions Options { get; }

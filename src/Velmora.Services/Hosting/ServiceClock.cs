@@ -16,6 +16,11 @@ internal sealed class ServiceClock
 
     public void Advance(TimeSpan span) => lead += span;
 
+    /// <summary>How far the clock has been moved on, kept with the world so that the services find it there again after a restart.</summary>
+    public long LeadMilliseconds => (long)lead.TotalMilliseconds;
+
+    public void Resume(long leadMilliseconds) => lead = TimeSpan.FromMilliseconds(Math.Max(0, leadMilliseconds));
+
     public static DateTime CalendarTimeOf(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddSeconds(ZoneSeconds);
 
     public static int SecondsOf(DateTime calendarTime) => (int)(calendarTime - DateTime.UnixEpoch).TotalSeconds - ZoneSeconds;
@@ -28,4 +33,11 @@ internal sealed class ServiceClock
         ResetPeriod.Monthly => TimeUtils.GetMonthRefreshTime(CalendarTimeOf(seconds), offset),
         _ => throw new ArgumentOutOfRangeException(nameof(period)),
     });
+}
+
+/// <summary>The clock's lead as last moved: a world whose days were moved on does not go back to the wall's day when restarted.</summary>
+[StoredAs("clock_lead")]
+internal sealed class ClockLead
+{
+    public long Milliseconds { get; set; }
 }

@@ -36,6 +36,13 @@ public abstract class ServicesTest : IAsyncLifetime
         folder.Dispose();
     }
 
+    /// <summary>Stops the services and starts them again on the same profile, as a restart of the game does.</summary>
+    protected async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        Host = await ServicesHost.StartAsync(Options);
+    }
+
     protected TestAccount SignIn(string user = "ash") => new(Host.Realm.WebAddress, Host.Realm.Keys, user);
 
     /// <summary>Uses a control, such as "give 101 5", and returns its answer.</summary>
