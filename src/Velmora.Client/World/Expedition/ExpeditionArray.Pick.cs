@@ -60,6 +60,22 @@ public sealed partial class ExpeditionArray
             return;
         var rule = data.SelectDatas.GetValueOrDefault(clickItemIndex + 1) ?? new SelectData { teamId = data.TeamId };
         var candidates = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(card => ChooseCard(card, rule) && !IsCardExclude(card)).ToList();
+        string? refusal = PickFrom(candidates);
+        // Free keepers are not enough: those their normal teams can spare are taken too, and leave those teams at the start.
+        if (refusal != null && SpareTeamCards(rule) is { Count: > 0 } spare)
+            refusal = PickFrom([.. candidates.Concat(spare)]);
+        if (refusal == null)
+            return;
+        UIHelper.ShowTip(Language.GetStr(refusal));
+        if (refusal == NotEnoughCards)
+            EngineLog.Error(EALog("not enough card here"));
+    }
+
+    private const string NotEnoughCards = "expedition_tips_19";
+
+    /// <summary>Picks the team from these cards and shows it; or the text key of why it cannot, with the cards left as they were.</summary>
+    private string? PickFrom(List<CardFull> candidates)
+    {
         int least = 1;
         foreach (var arg in requireArgs.OfType<AttributeRequireArgs>())
         {
@@ -67,35 +83,19 @@ public sealed partial class ExpeditionArray
             {
                 least = Math.Max(least, arg.ExpectValue);
                 if (candidates.Count < arg.ExpectValue)
-                {
-                    UIHelper.ShowTip(Language.GetStr("expedition_tips_16"));
-                    return;
-                }
+                    return "expedition_tips_16";
             }
             else if (arg.ConditionId == TeamUtil.HighestLevel && (candidates.Count == 0 ? 0 : candidates.Max(card => card.Level)) < arg.ExpectValue)
-            {
-                UIHelper.ShowTip(Language.GetStr("expedition_tips_17"));
-                return;
-            }
+                return "expedition_tips_17";
         }
 
         candidates.Sort(CompareCard);
         var chosen = ChooseDurarStartCards(candidates, kExpeditionMaxMemberCount);
-        if (chosen.Count < least && SpareTeamCards(rule) is { Count: > 0 } spare)
-        {
-            // Free keepers are not enough: those their normal teams can spare are taken too, and leave those teams at the start.
-            candidates = [.. candidates.Concat(spare)];
-            candidates.Sort(CompareCard);
-            chosen = ChooseDurarStartCards(candidates, kExpeditionMaxMemberCount);
-        }
-        if (chosen.Count >= least)
-        {
-            positionMembers = chosen;
-            RefreshPage();
-            return;
-        }
-        UIHelper.ShowTip(Language.GetStr("expedition_tips_19"));
-        EngineLog.Error(EALog("not enough card here"));
+        if (chosen.Count < least)
+            return NotEnoughCards;
+        positionMembers = chosen;
+        RefreshPage();
+        return null;
     }
 
     /// <summary>
