@@ -50,8 +50,10 @@ public sealed partial class MainUI
     // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show.
     private void OnTaskFinished(TaskFinishOrRewardEvt e)
     {
-        if (e.task?.TaskType == ETaskType.ModuleUnlock)
-            InitIcons();
+        if (e.task?.TaskType != ETaskType.ModuleUnlock)
+            return;
+        InitIcons();
+        RefreshShortExpedition();
     }
 
     private static void OnInitServerDataOver(InitServerDataOverEvt e) => Log.UI.Info("InitServerDataOverEvt::OnInitServerDataOver");
