@@ -149,6 +149,28 @@ public sealed class DanceEditTrackTests : ClientTest
     }
 
     [Fact]
+    public void An_effect_let_go_over_the_track_lands_on_its_line_inside_the_song_and_in_time_order()
+    {
+        SetSong(20);
+        var track = EffectTrack(1000);
+        Vector3 At(float x, float above)
+        {
+            var probe = Place(track, x, 10);
+            var place = probe.Position + new Vector3(0, above, 0);
+            track.Remove(probe.SceneObject.GetComponent<HomeMMDStepEffectItem>()!);
+            return place;
+        }
+
+        track.CreatEffectItem(At(-60, 30), Effect(0, 2));
+        track.CreatEffectItem(At(900, -20), Effect(0, 2));
+        track.CreatEffectItem(At(420, 0), Effect(0, 2));
+
+        Assert.Equal("0:200 420:200 800:200", Shown(track));
+        Assert.All(track.ActiveListStepItems, item => Assert.Equal(0, item.UIRect.AnchoredPosition.Y));
+        Assert.Equal([0f, 8.4f, 16f], Plan.tmp_effect_list.Select(effect => effect.startTime));
+    }
+
+    [Fact]
     public void A_track_shows_its_clips_up_to_the_first_past_the_song_and_writes_back_only_those()
     {
         SetSong(10);

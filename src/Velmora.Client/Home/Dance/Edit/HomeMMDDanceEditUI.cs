@@ -37,6 +37,9 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
     /// <summary>The layer over everything in which a carried clip floats.</summary>
     public UIRect TopOfUi = null!;
 
+    /// <summary>An effect being carried out of the palette.</summary>
+    public HomeMMDChooseEffectItem ChooseEffectItem = null!;
+
     // The play controls of the mode view on screen, which hands them over when it is enabled.
     [NotSaved]
     public Button? RandomBtn;
@@ -97,6 +100,9 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
             foreach (var track in new HomeMMDStepTrack[] { view.ActionContent, view.XKAnimaContent, view.EffectContent, view.CameraContent })
                 track.topOfUiT = TopOfUi;
         }
+
+        ChooseEffectItem.topOfUiRectT = TopOfUi;
+        ChooseEffectItem.EffectContent = FreeMode.EffectContent;
 
         CloseBtn.OnClick.AddListener(OnClickClose);
         RescindBtn.OnClick.AddListener(OnClickRescind);

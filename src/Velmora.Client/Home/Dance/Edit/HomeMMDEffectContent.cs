@@ -9,12 +9,14 @@ public sealed class HomeMMDEffectContent : HomeMMDTimedTrack<HomeMMDStepEffectIt
 
     public void CreatEffectItem(HomeMMDEffectData clip) => AddAtSlider(clip);
 
-    /// <summary>A clip dropped from a floating entry lands where it was let go, as it is; the track is written back at once.</summary>
+    /// <summary>
+    /// A clip carried out of the palette lands where it was let go, settled as a carried clip is: let go across the track's start or
+    /// end, or over other clips, it would otherwise start before 0 (which no show may), drop out beyond the song at the next showing,
+    /// or play over another. The track is written back at once.
+    /// </summary>
     public void CreatEffectItem(Vector3 pos, HomeMMDEffectData clip)
     {
-        var item = GetStepItem();
-        item.Transform.Position = pos;
-        InitItem(item, clip);
+        AddSettled(clip, rect => rect.Position = pos);
         RightEffectDatas();
         SaveEffect();
     }

@@ -164,11 +164,23 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
     {
         if (!Takes(ui.EffectToggle))
             return;
-        var copy = new HomeMMDEffectData();
-        copy.UpdataData(data);
-        EffectContent.CreatEffectItem(copy);
+        EffectContent.CreatEffectItem(CopyOf(data));
         EffectContent.RightEffectDatas();
         EffectContent.SaveEffect();
+    }
+
+    /// <summary>A copy of an effect carried out of the palette, where it was let go on the effect track.</summary>
+    public void AddTimeLineClip(Vector3 position, HomeMMDEffectData data)
+    {
+        if (Takes(ui.EffectToggle))
+            EffectContent.CreatEffectItem(position, CopyOf(data));
+    }
+
+    private static HomeMMDEffectData CopyOf(HomeMMDEffectData data)
+    {
+        var copy = new HomeMMDEffectData();
+        copy.UpdataData(data);
+        return copy;
     }
 
     public void AddCameraClip(HomeMMDCameraData data)

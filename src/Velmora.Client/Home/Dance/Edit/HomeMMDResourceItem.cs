@@ -2,7 +2,7 @@ namespace Velmora.Client.Home;
 
 /// <summary>
 /// An entry of the editor's palette. A tap hands its clip to the expert view, which adds a copy to the track of its tab; a long press
-/// shows the clip on the stage and adds nothing.
+/// shows the clip on the stage and adds nothing, unless an effect so picked up is carried onto its track.
 /// </summary>
 public abstract class HomeMMDResourceItem : SceneBehaviour
 {
@@ -25,6 +25,7 @@ public abstract class HomeMMDResourceItem : SceneBehaviour
         HomeMMDManagerHelper.DanceEditPause();
         Preview();
         HomeMMDScrollRect.Instance?.SetDragEnd();
+        PickUp();
     }
 
     public void OnClickUpAction(SceneObject obj)
@@ -38,6 +39,11 @@ public abstract class HomeMMDResourceItem : SceneBehaviour
 
     /// <summary>Hands the clip to the expert view.</summary>
     protected abstract void Take();
+
+    /// <summary>After a long press: a clip that can be carried out of the palette follows the pointer from here.</summary>
+    protected virtual void PickUp()
+    {
+    }
 
     protected void Show(string name)
     {

@@ -25,4 +25,12 @@ public sealed class HomeMMDResourceItemEffect : HomeMMDResourceItem
         if (effectData != null)
             FreeMode?.AddTimeLineClip(effectData);
     }
+
+    protected override void PickUp()
+    {
+        if (effectData == null || HomeMMDDanceEditUI.Instance?.ChooseEffectItem is not { } floating)
+            return;
+        floating.source = Transform.GetComponentInParent<ScrollView>();
+        floating.OnPressStart(effectData);
+    }
 }

@@ -85,13 +85,20 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
     /// <summary>A new clip at the slider's place, settled among the others; the caller writes the track back.</summary>
     protected void AddAtSlider(TClip clip)
     {
-        if (slider == null)
+        if (slider is not { } at)
             return;
-        float x = width * slider.NormalizedValue;
+        AddSettled(clip, rect => rect.AnchoredPosition = new Vector2(width * at.NormalizedValue, 0));
+    }
+
+    /// <summary>A new clip put where <paramref name="place"/> says, on the track's line and settled among the others.</summary>
+    protected void AddSettled(TClip clip, Action<UIRect> place)
+    {
         var item = GetStepItem();
         InitItem(item, clip);
+        var rect = item.UIRect;
+        place(rect);
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
         chooseItem = item.SceneObject;
-        item.UIRect.AnchoredPosition = new Vector2(x, 0);
         OnChooseUpAdaption();
         chooseItem = null;
     }
@@ -174,10 +181,13 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     protected abstract void Save();
 
+    /// <summary>The pointer is over the track or one of its clips.</summary>
+    public bool IsPointerOver() => GetOverUI() is { } over && (over.Name == Names.Item || over.Name == Names.Track);
+
     /// <summary>Dropped on the track or on another clip, the carried clip moves to where its copy is; elsewhere it stays.</summary>
     public void SetChooseRightPosition()
     {
-        if (chooseItem == null || pressItem == null || GetOverUI() is not { } over || (over.Name != Names.Item && over.Name != Names.Track))
+        if (chooseItem == null || pressItem == null || !IsPointerOver())
             return;
         var rect = chooseItem.Transform.UIRect;
         rect.Position = pressItem.Transform.Position;
