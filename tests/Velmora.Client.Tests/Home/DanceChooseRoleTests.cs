@@ -80,6 +80,24 @@ public sealed class DanceChooseRoleTests : PackagedWindowTest
     }
 
     [Fact]
+    public void A_saved_show_stands_its_dancers_in_their_present_dress_and_leaves_the_place_of_a_card_no_longer_held_empty()
+    {
+        var plan = GameDataMgr.Instance.HomeMMDDatas.CurHomeMMDPlan;
+        plan.tmp_format_id = 1;
+        plan.tmp_role_list =
+        [
+            new() { pb_role_pst_id = Bram, pb_role_item_id = 1001, pb_role_skin_id = 100190, pb_role_pos_id = 1 },
+            new() { pb_role_pst_id = 77, pb_role_item_id = 3003, pb_role_skin_id = 300300, pb_role_pos_id = 3 },
+            new() { pb_role_pst_id = Maris, pb_role_item_id = 2002, pb_role_skin_id = 200200, pb_role_pos_id = 5 },
+        ];
+        control.LoadPlanRole();
+        TakeErrors(); // the small tables hold no figures for these skins
+
+        Assert.Equal(new Dictionary<int, long> { [1] = Bram, [5] = Maris }, Standing);
+        Assert.Equal(100100, control.DancerEntityDic[1].roleData.pb_role_skin_id);
+    }
+
+    [Fact]
     public void The_same_card_again_keeps_its_place_and_no_card_empties_the_place()
     {
         Choose(3, Maris);
