@@ -5,7 +5,8 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// A furnished bedroom, the whole program with its services: the figures lines that each run prints give one frame without a device
-/// and the bytes allocated a frame, settled, while a turn of the camera fades the walls, and settled again, against the main screen.
+/// and the bytes allocated a frame, settled, while a turn of the camera fades the walls, and settled again, against the main screen;
+/// then ten keepers at home, five in each bedroom, the most a bedroom takes, each bedroom against itself empty.
 /// </summary>
 public class HomeRoomBenchmarks
 {
