@@ -66,6 +66,14 @@ public sealed partial class MainUI
         mBannerMax = mBannerDatas.Count;
         PlaceDots();
         RefreshCurBanner();
+        ReadAheadBanners();
+    }
+
+    // The other pictures are read while the entry settles: read at its first turn, each cost that frame its decoding.
+    private void ReadAheadBanners()
+    {
+        for (int i = 1; i < mBannerDatas.Count; i++)
+            ResMgr.LoadSprite(mBannerDatas[i].banner_img, static _ => { }, LoaderMode.Async);
     }
 
     private static bool IsActive(TD_ActivityUIShow row) => Newplayer7EventtHelper.RewardCondition(row.activityallid);
