@@ -5,10 +5,14 @@ public abstract class FacingRenderer : Renderer
 {
     private static readonly Material PlainMaterial = new("Shaders/ParticleGlow");
 
-    // The device reads meshes only when the frame is played, so each view within a frame needs one of its own.
-    private readonly List<Mesh> meshes = [];
-    private int meshesUsed;
-    private int round;
+    // The device reads meshes only when the frame is played, so each view within a frame needs one of its own; once it is played
+    // they are free again. All such renderers share them: an effect seen for the first time builds into room that the ones before
+    // it made, where a mesh of its own grew new arrays in the middle of that frame.
+    private static readonly List<Mesh> Meshes = [];
+    private static int meshesUsed;
+    private static int round;
+
+    static FacingRenderer() => GameLoop.Resetting += ReleaseMeshes;
 
     internal sealed override void Collect(in Viewer viewer, DrawQueue queue)
     {
@@ -18,18 +22,27 @@ public abstract class FacingRenderer : Renderer
             meshesUsed = 0;
         }
 
-        if (meshesUsed == meshes.Count)
+        if (meshesUsed == Meshes.Count)
         {
-            meshes.Add(new Mesh());
+            Meshes.Add(new Mesh());
         }
 
-        Mesh mesh = meshes[meshesUsed++];
+        Mesh mesh = Meshes[meshesUsed++];
         mesh.Clear();
         Build(mesh, viewer);
         queue.Add(MakeItem(mesh, SharedMaterial != null ? SharedMaterial : PlainMaterial, Matrix4x4.Identity, viewer));
     }
 
-    protected override void OnDestroy() => meshes.ForEach(mesh => mesh.DestroyNow());
-
     private protected abstract void Build(Mesh mesh, in Viewer viewer);
+
+    private static void ReleaseMeshes()
+    {
+        foreach (Mesh mesh in Meshes)
+        {
+            mesh.DestroyNow();
+        }
+
+        Meshes.Clear();
+        meshesUsed = 0;
+    }
 }
