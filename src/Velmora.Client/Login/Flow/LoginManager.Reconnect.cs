@@ -193,9 +193,11 @@ public sealed partial class LoginManager
         // After a logout nobody needs the chat, and the next login opens it anew.
         if (!Account.HasLogin)
             return;
+        // The session's timers, as for the game connection: a fight left or a scene loaded in the second between would cancel a
+        // scene's timer, and the chat would stay away until the next login.
         if (Network.GetClientConnect() is { IsConnect: true })
-            Timer.AddTimer(() => CreateConnect(RequestChatRandom, false), mInvReconnectMsg);
+            Timer.AddTimer(() => CreateConnect(RequestChatRandom, false), mInvReconnectMsg, autoDestroy: false);
         else
-            Timer.AddTimer(ReconnectChat, mInvReconnectMsg);
+            Timer.AddTimer(ReconnectChat, mInvReconnectMsg, autoDestroy: false);
     }
 }
