@@ -119,8 +119,8 @@ internal static class BasicControls
     }
 
     /// <summary>
-    /// The game or the chat connection, or without a name either, breaks at random requests from now on, which then go unhandled;
-    /// 0 percent mends it.
+    /// The game or the chat connection, or without a name either, breaks at random requests from now on (the chat connection at
+    /// those of both); a request that breaks its own connection goes unhandled. 0 percent mends it.
     /// </summary>
     [Control("flaky PERCENT [SEED [game|chat]]")]
     private static void Flaky(ControlCall call)

@@ -62,8 +62,12 @@ internal sealed class PlannedFaults
         }
     }
 
+    /// <summary>
+    /// A random break of the game connection comes with one of its requests. The chat connection asks for little, so a break of it
+    /// may come with a request of either connection: the game's own is handled all the same.
+    /// </summary>
     /// <returns>Whether a mishap took the request's place.</returns>
-    public bool Strike(GateSession session, int seq, int requestId)
+    public bool Strike(Sessions sessions, GateSession session, int seq, int requestId)
     {
         if (faults.TryRemove(requestId, out var fault))
         {
@@ -71,7 +75,14 @@ internal sealed class PlannedFaults
             return true;
         }
 
-        if (!ByChance(session.Kind))
+        if (ByChance(GateKind.Chat) && sessions.Find(GateKind.Chat, session.PlayerId) is { } chat)
+        {
+            chat.Close();
+            if (chat == session)
+                return true;
+        }
+
+        if (session.Kind != GateKind.Game || !ByChance(GateKind.Game))
             return false;
 
         session.Close();

@@ -12,7 +12,7 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
 
     public void Handle(GateSession session, int seq, int id, byte[] body)
     {
-        if (id == HeartbeatId || realm.Memory<PlannedFaults>().Strike(session, seq, id))
+        if (id == HeartbeatId || realm.Memory<PlannedFaults>().Strike(realm.Sessions, session, seq, id))
             return;
 
         var (mark, method) = handlers.GetValueOrDefault(id);
