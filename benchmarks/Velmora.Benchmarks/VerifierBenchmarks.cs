@@ -8,7 +8,12 @@ using Velmora.Testing;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>A fight verified from bytes to bytes, log file included. The aim is 2 ms, or 500 fights a second on one core.</summary>
+/// <summary>
+/// A fight verified from bytes to bytes, log file included. The aim is 1 ms, or 1,000 fights a second on one core. A verifier
+/// replays fight after fight, so what counts is the code once the runtime has compiled it for good: on one core that takes some
+/// ten thousand fights, far more than the short run's warm-up gives it.
+/// </summary>
+[WarmupCount(30), IterationCount(10)]
 public class VerifierBenchmarks
 {
     private const int Seeds = 16;

@@ -26,6 +26,10 @@ public sealed class ServerBattleAdapter : DefaultBattleAdapter, IDisposable
     public override T? GetData<T>(int id)
         where T : class => ServerDatasManager.Instance.GetData<T>(id);
 
+    // The verifier's tables are loaded before the fight and stay as they are until the next one.
+    public override Dictionary<int, T>? GetTable<T>()
+        where T : class => ServerDatasManager.Instance.GetDatasDic<T>();
+
     public override TD_GameSet_fight? GetGameSet(string key) => ServerDatasManager.Instance.GetData(key);
 
     public override string GetDataHash() => ServerDatasManager.Instance.dataHash;

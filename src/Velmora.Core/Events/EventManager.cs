@@ -8,19 +8,20 @@ public sealed class EventManager : Singleton<EventManager>
 {
     public const int GlobalID = int.MinValue;
 
-    // Multicast delegates are immutable, so a dispatch keeps the list it took while listeners come and go.
-    private readonly Dictionary<(int ID, Type Class), Delegate> listeners = [];
+    // Multicast delegates are immutable, so a dispatch keeps the list it took while listeners come and go. The class is keyed
+    // by its handle: a key of numbers alone hashes and compares without a call, and a fight raises thousands of events.
+    private readonly Dictionary<(int ID, nint Class), Delegate> listeners = [];
 
     public delegate void EventDelegate<T>(T e);
 
     public void AddListener<T>(EventDelegate<T> listener, int ID = GlobalID) where T : EventBase<T>, new() =>
-        listeners[(ID, typeof(T))] = ListOf<T>(ID) + listener;
+        listeners[(ID, KeyOf<T>())] = ListOf<T>(ID) + listener;
 
     /// <summary>Removes the last equal listener, if there is one.</summary>
     public void RemoveListener<T>(EventDelegate<T> listener, int ID = GlobalID) where T : EventBase<T>, new()
     {
         if (ListOf<T>(ID) - listener is { } rest)
-            listeners[(ID, typeof(T))] = rest;
+            listeners[(ID, KeyOf<T>())] = rest;
         else
             ClearListener(typeof(T), ID);
     }
@@ -45,9 +46,11 @@ public sealed class EventManager : Singleton<EventManager>
         e.Recyle();
     }
 
-    public void ClearListener(Type t, int ID = GlobalID) => listeners.Remove((ID, t));
+    public void ClearListener(Type t, int ID = GlobalID) => listeners.Remove((ID, t.TypeHandle.Value));
 
     public void ClearAllListener() => listeners.Clear();
 
-    private EventDelegate<T>? ListOf<T>(int ID) => (EventDelegate<T>?)listeners.GetValueOrDefault((ID, typeof(T)));
+    private EventDelegate<T>? ListOf<T>(int ID) => (EventDelegate<T>?)listeners.GetValueOrDefault((ID, KeyOf<T>()));
+
+    private static nint KeyOf<T>() => typeof(T).TypeHandle.Value;
 }

@@ -50,28 +50,61 @@ public partial class LSkill
         return args;
     }
 
+    // Without local functions or queries: what they captured was an object made for every expression measured, whatever it measured.
     private (double Value, int FactorIndex) TakeMeasure(double[] parts, LUnit target)
     {
         int first = parts.IntPart(1);
-        int Second() => parts.IntPart(2);
-        bool CountsLayers() => parts.Part(3) != 0;
-        int Sum(Func<LUnit, int> count) => GetUnits((UnitSelector)first, target).OfType<LUnit>().Sum(count);
-
         return (Measure)(double.IsInteger(parts[0]) ? parts.IntPart(0) : 0) switch
         {
             Measure.Round => (Battle.battleRound, 1),
             Measure.UnitsMeeting => (CountUnitsMeeting(first), 2),
-            Measure.Attribute when parts[1] == CasterAttribute => (GetSourceAttri((AttriType)Second()), 3),
-            Measure.Attribute => (target.GetAttriValue((AttriType)Second()), 3),
-            Measure.BuffsOfGroup => (Sum(unit => unit.GetBuffCountByGroupID(Second(), CountsLayers())), 4),
-            Measure.BuffsMarked => (Sum(unit => unit.GetBuffCountByIsDebuff(Second())), 3),
-            Measure.BuffsOfType => (Sum(unit => unit.GetBuffCountByType((BuffType)Second(), CountsLayers())), 4),
+            Measure.Attribute when parts[1] == CasterAttribute => (GetSourceAttri((AttriType)parts.IntPart(2)), 3),
+            Measure.Attribute => (target.GetAttriValue((AttriType)parts.IntPart(2)), 3),
+            Measure.BuffsOfGroup => (CountBuffsOf(Measure.BuffsOfGroup, parts, (UnitSelector)first, target), 4),
+            Measure.BuffsMarked => (CountBuffsOf(Measure.BuffsMarked, parts, (UnitSelector)first, target), 3),
+            Measure.BuffsOfType => (CountBuffsOf(Measure.BuffsOfType, parts, (UnitSelector)first, target), 4),
             _ => (0, 1),
         };
     }
 
+    /// <summary>The buffs that the measure counts, summed over the units chosen. Its parts are read for each unit there is.</summary>
+    private int CountBuffsOf(Measure measure, double[] parts, UnitSelector selector, LUnit target)
+    {
+        int sum = 0;
+        foreach (var unit in GetUnits(selector, target))
+        {
+            if (unit == null)
+                continue;
+
+            checked
+            {
+                sum += measure switch
+                {
+                    Measure.BuffsOfGroup => unit.GetBuffCountByGroupID(parts.IntPart(2), parts.Part(3) != 0),
+                    Measure.BuffsMarked => unit.GetBuffCountByIsDebuff(parts.IntPart(2)),
+                    _ => unit.GetBuffCountByType((BuffType)parts.IntPart(2), parts.Part(3) != 0),
+                };
+            }
+        }
+
+        return sum;
+    }
+
     private int CountUnitsMeeting(int conditionID) =>
-        Battle.atkTeam.posMap.Values.Concat(Battle.defTeam.posMap.Values).Count(unit => CheckUnitCondition(unit, conditionID));
+        CountMeeting(Battle.atkTeam, conditionID) + CountMeeting(Battle.defTeam, conditionID);
+
+    private int CountMeeting(LTeam team, int conditionID)
+    {
+        var units = team.posMap.Values;
+        int count = 0;
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (CheckUnitCondition(units[i], conditionID))
+                count++;
+        }
+
+        return count;
+    }
 
     private List<LUnit?> GetUnits(UnitSelector selector, LUnit target) => selector switch
     {

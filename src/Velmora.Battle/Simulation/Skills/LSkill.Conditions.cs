@@ -76,7 +76,18 @@ public partial class LSkill
 
     private static bool Matches(int asked, int actual) => asked == 0 || asked == actual;
 
-    private static int CountBuffs(LUnit unit, int buffID) => unit.buffs.Count(buff => buff.tdbuff.id == buffID);
+    // A loop: a query would capture the id in a new object for every test.
+    private static int CountBuffs(LUnit unit, int buffID)
+    {
+        int count = 0;
+        foreach (var buff in unit.buffs)
+        {
+            if (buff.tdbuff.id == buffID)
+                count++;
+        }
+
+        return count;
+    }
 
     /// <summary>The maximum only switches the upper test on; its bound is the minimum too. Tables are written with that in mind.</summary>
     private static bool IsInBounds(int count, int min, int max) => (min == 0 || count >= min) && (max == 0 || count <= min);

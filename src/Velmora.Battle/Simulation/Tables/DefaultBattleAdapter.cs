@@ -10,6 +10,9 @@ public class DefaultBattleAdapter : IBattleAdapter
     public virtual T? GetData<T>(int id)
         where T : class, ITableRecord => null;
 
+    public virtual Dictionary<int, T>? GetTable<T>()
+        where T : class, ITableRecord => null;
+
     public virtual TD_GameSet_fight? GetGameSet(string key) => null;
 
     public virtual string GetDataHash() => "";

@@ -9,6 +9,13 @@ public interface IBattleAdapter
     T? GetData<T>(int id)
         where T : class, ITableRecord;
 
+    /// <summary>
+    /// The whole table of that kind by id, which the fight then reads itself, or null to be asked for each row. It must stay as it
+    /// is for as long as this adapter is installed.
+    /// </summary>
+    Dictionary<int, T>? GetTable<T>()
+        where T : class, ITableRecord;
+
     /// <summary>The fight setting of that key, or null.</summary>
     TD_GameSet_fight? GetGameSet(string key);
 

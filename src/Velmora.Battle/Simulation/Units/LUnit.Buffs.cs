@@ -132,8 +132,17 @@ public sealed partial class LUnit
     public int GetBuffCountByGroupID(int groupID, bool countLayer) =>
         buffGroups.Find(groupID) is [_, ..] group ? CountOf(group, countLayer) : 0;
 
-    public int GetBuffCountByType(BuffType buffType, bool countLayer) =>
-        buffGroups.Groups.Where(group => group[0].type == buffType).Sum(group => CountOf(group, countLayer));
+    public int GetBuffCountByType(BuffType buffType, bool countLayer)
+    {
+        int count = 0;
+        for (int slot = 0; slot < buffGroups.SlotCount; slot++)
+        {
+            if (buffGroups.HeldAt(slot) is { } group && group[0].type == buffType)
+                count += CountOf(group, countLayer);
+        }
+
+        return count;
+    }
 
     public int GetBuffCountByIsDebuff(int isDebuff) => buffGroups.CountMarked(isDebuff);
 
@@ -180,8 +189,14 @@ public sealed partial class LUnit
         ReportTimeLeft(group);
     }
 
-    private void ReportTimeLeft(List<Buff> group) =>
-        ActionDataEvent.Get().BuffGroupTime(id, group[0].group, Math.Max(0, group.Max(buff => buff.leftRound))).Trigger();
+    // By index: a query over the group handed out an enumerator object for every report, and every unit reports every round.
+    private void ReportTimeLeft(List<Buff> group)
+    {
+        int longest = 0;
+        for (int i = 0; i < group.Count; i++)
+            longest = Math.Max(longest, group[i].leftRound);
+        ActionDataEvent.Get().BuffGroupTime(id, group[0].group, longest).Trigger();
+    }
 
     private void Cleanse(int isDebuff)
     {
