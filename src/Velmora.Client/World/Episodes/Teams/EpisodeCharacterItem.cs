@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The small portrait of one team member in a row of slots: head, level, quality frame and camp, optionally hit points and
-/// energy. An empty slot shows one of its backgrounds; a tap reports the member's card id.
+/// energy. An empty slot shows one of its backgrounds; a tap reports the member's card id, or NoRole for an empty slot.
 /// </summary>
 public sealed class EpisodeCharacterItem : SceneBehaviour
 {
@@ -147,9 +147,6 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
         UIHelper.SetCampImg(zhenying_img, camp);
     }
 
-    private void OnClick()
-    {
-        if (m_RoleId != NoRole)
-            m_ButtonAction?.Invoke(m_RoleId);
-    }
+    // An empty slot reports NoRole, so that a window can fill it where it is tapped.
+    private void OnClick() => m_ButtonAction?.Invoke(m_RoleId);
 }

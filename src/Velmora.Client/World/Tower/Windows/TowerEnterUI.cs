@@ -18,6 +18,9 @@ public sealed class TowerEnterUI : UIBaseWindow
 
     private readonly List<EpisodeCharacterItem> slots = [];
 
+    /// <summary>The slot's one empty look: a place that a tap fills.</summary>
+    private const int EmptyLook = 0;
+
     private static TowerDataManager Data => GameDataMgr.Instance.TowerDatas;
 
     public IReadOnlyList<EpisodeCharacterItem> Slots => slots;
@@ -74,7 +77,7 @@ public sealed class TowerEnterUI : UIBaseWindow
         for (int i = 0; i < slots.Count; i++)
         {
             var card = i < chosen.Count ? GameDataMgr.Instance.CardsData.GetCardInfo(chosen[i]) : null;
-            slots[i].InitByCard(card, 1);
+            slots[i].InitByCard(card, EmptyLook);
             slots[i].buttonAction = OnItemIconClick;
         }
     }
