@@ -96,6 +96,10 @@ public sealed partial class MainUI
         {
             OnShowRolelineBoard();
         }
+        else
+        {
+            HoldVoiceSheet(rolelineContent.SoundId);
+        }
         mPortrait.PlayFlexaAnimation(rolelineContent.Animation);
     }
 
@@ -193,6 +197,29 @@ public sealed partial class MainUI
         curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
         ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
     }
+
+    /// <summary>
+    /// The sheet of the keeper's voice is held while the main screen shows: let go with each line, it was read and decoded again
+    /// whenever a pause between lines outlasted the time a sheet is kept.
+    /// </summary>
+    private void HoldVoiceSheet(int soundId)
+    {
+        string? sheet = DatasManager.Instance.GetData<TD_Sound>(soundId)?.CueSheetPath;
+        if (sheet == heldVoiceSheet)
+            return;
+        ReleaseVoiceSheet();
+        if (!string.IsNullOrEmpty(sheet) && ResMgr.CheckResExist(sheet, "acb") && SoundManager.Instance.InitializeCue(sheet))
+            heldVoiceSheet = sheet;
+    }
+
+    private void ReleaseVoiceSheet()
+    {
+        if (heldVoiceSheet != null)
+            SoundManager.Instance.FinalizeCue(heldVoiceSheet);
+        heldVoiceSheet = null;
+    }
+
+    private string? heldVoiceSheet;
 
     // The timers' callbacks are made once: the lines take turns for as long as the main screen shows.
     private VoidDelegate? playLine, hideBoard;

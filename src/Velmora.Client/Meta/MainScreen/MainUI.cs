@@ -118,6 +118,7 @@ public sealed partial class MainUI : UIBaseWindow
         MainAnimtor?.Enabled = true;
         StopLoopBanner();
         RemoveTimeListener();
+        ReleaseVoiceSheet();
         CameraManager.Instance.FxInstance?.enableFlicker = false;
         CameraManager.Instance.EnableMainCamera(true, true);
         mRiggEffect?.SetActive(false);
