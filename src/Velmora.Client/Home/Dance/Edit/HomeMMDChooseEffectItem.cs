@@ -41,6 +41,15 @@ public sealed class HomeMMDChooseEffectItem : SceneBehaviour
         SetRightPosition();
     }
 
+    /// <summary>However the carry ends, even with the window closing under it, the palette list scrolls again.</summary>
+    protected override void OnDisable()
+    {
+        if (source != null)
+            (source.Horizontal, source.Vertical) = sourceAxes;
+        source = null;
+        base.OnDisable();
+    }
+
     /// <summary>Under the pointer.</summary>
     public void SetRightPosition()
     {
@@ -57,9 +66,6 @@ public sealed class HomeMMDChooseEffectItem : SceneBehaviour
         }
 
         SceneObject.SetActive(false);
-        if (source != null)
-            (source.Horizontal, source.Vertical) = sourceAxes;
-        source = null;
         if (InputState.PointerReleased && item.effect_data is { } data && EffectContent != null && EffectContent.IsPointerOver())
             HomeMMDFreeModeControl.Instance?.AddTimeLineClip(item.Transform.Position, data);
     }
