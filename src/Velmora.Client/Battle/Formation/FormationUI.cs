@@ -104,6 +104,8 @@ public sealed partial class FormationUI : UIBaseWindow
         battleBtn.OnClick.AddListener(OnBattleClick);
         btnMonsterGroupShowHide.OnClick.AddListener(OnMonsterGroupShowHideClick);
         tabTemplate.SetActive(false);
+        if (nameContent.GetComponent<DragDropContent>() is { } row)
+            row.DragEndAction += OnDragEndAction;
         for (int cell = 1; cell <= posList.Count; cell++)
             posList[cell - 1].Init(this, cell);
         CreateOption();
@@ -155,6 +157,15 @@ public sealed partial class FormationUI : UIBaseWindow
             if (wanted)
                 teams.Add(team);
         }
+
+        // The hall's attack teams keep the order in which the player last arranged their tabs.
+        if (type == FormationType.Arena3v3Attack && Arena3v3DataMgr.Instance.mAttackTeams is { Count: > 0 } arranged)
+        {
+            var order = arranged.Select(team => team.pb_team_id).ToList();
+            var sorted = teams.OrderBy(team => order.IndexOf(team.pb_team_id) is >= 0 and var place ? place : int.MaxValue).ToList();
+            teams.Clear();
+            teams.AddRange(sorted);
+        }
     }
 
     private void InitInternal()
@@ -179,14 +190,41 @@ public sealed partial class FormationUI : UIBaseWindow
             var copy = UIManager.AddChild(nameContent, tabTemplate);
             if (copy?.GetComponent<FormationTeamItem>() is not { } tab)
                 continue;
-            int chosen = index;
             copy.Name = "Team" + (index + 1).ToString(CultureInfo.InvariantCulture);
             copy.SetActive(true);
-            tab.index = index;
             tab.Init(teams[index], TeamTitle(teams[index], index));
-            tab.btn.OnClick.AddListener(() => TrySetIndex(chosen));
+            tab.btn.OnClick.AddListener(() => TrySetIndex(tab.index));
+            if (copy.GetComponent<DragDrop>() is { } handle)
+                handle.Enabled = type == FormationType.Arena3v3Attack;
             tabs.Add(tab);
         }
+        UpdateTeamDic();
+    }
+
+    /// <summary>
+    /// Numbers the tabs in the order they stand and puts the teams in that order; the hall's attack teams are then fought in it, and
+    /// the window opens with it next time.
+    /// </summary>
+    private void UpdateTeamDic()
+    {
+        tabs.Sort((a, b) => a.Transform.SiblingIndex.CompareTo(b.Transform.SiblingIndex));
+        teams.Clear();
+        for (int index = 0; index < tabs.Count; index++)
+        {
+            tabs[index].index = index;
+            teams.Add(tabs[index].team);
+        }
+        if (type == FormationType.Arena3v3Attack)
+            Arena3v3DataMgr.Instance.mAttackTeams = [.. teams];
+    }
+
+    /// <summary>A tab dragged to another place: the chosen team keeps its tab, and the enemy shown is the one it now meets.</summary>
+    private void OnDragEndAction()
+    {
+        UpdateTeamDic();
+        if (tabs.FindIndex(tab => tab.isSelect) is >= 0 and var chosen)
+            currentIndex = chosen;
+        UpdateMonsterGroup();
     }
 
     private void TrySetIndex(int index)

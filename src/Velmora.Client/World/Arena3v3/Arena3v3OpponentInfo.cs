@@ -59,7 +59,9 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
             return;
         }
 
-        Data.mAttackTeams = [.. teams.Arena3v3AttackTeams];
+        // The formation window leaves the teams in the order of its tabs; without it they go in the team list's order.
+        if (Data.mAttackTeams.Count == 0)
+            Data.mAttackTeams = [.. teams.Arena3v3AttackTeams];
         var ids = Data.mAttackTeams.Where(team => team.pb_member_list.Count > 0).Select(team => team.pb_team_id).ToList();
         if (ids.Count < 3 || Data.oppInfo is not { } opponent)
         {

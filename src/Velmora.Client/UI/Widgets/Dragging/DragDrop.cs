@@ -32,8 +32,8 @@ public sealed class DragDrop : UIBehaviour, IBeginDragHandler, IDragHandler, IEn
         }
 
         var layout = Row.GetComponent<RowLayout>()!;
-        int place = (int)((Transform.LocalPosition.X - layout.Padding.Left) / (UIRect.SizeDelta.X + layout.Spacing));
-        sibling = Math.Clamp(place, 0, Row.ItemCount - 1);
+        int place = (int)MathF.Floor((Transform.LocalPosition.X - layout.Padding.Left) / (UIRect.SizeDelta.X + layout.Spacing));
+        sibling = Row.SiblingOfPlace(place, Transform);
         Row.SetEmpty(sibling);
     }
 

@@ -10,9 +10,6 @@ public sealed class DragDropContent : SceneBehaviour
 
     private SceneObject? e_Button;
 
-    /// <summary>The number of children without the placeholder.</summary>
-    internal int ItemCount => Transform.ChildCount - (e_Button != null ? 1 : 0);
-
     public void SetEmpty(int index)
     {
         e_Button?.Transform.SiblingIndex = index;
@@ -20,6 +17,28 @@ public sealed class DragDropContent : SceneBehaviour
     }
 
     public void DeActivedEmpty() => e_Button?.SetActive(false);
+
+    /// <summary>
+    /// The sibling index at which the placeholder stands in the given place among the shown items, the dragged one left out. Hidden
+    /// children, such as a template kept in the row, take no place.
+    /// </summary>
+    public int SiblingOfPlace(int place, Transform dragged)
+    {
+        var shown = new List<Transform>();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (child != dragged && child.SceneObject != e_Button && child.SceneObject.ActiveSelf)
+                shown.Add(child);
+        }
+        if (shown.Count == 0)
+            return dragged.SiblingIndex;
+        place = Math.Clamp(place, 0, shown.Count);
+        int target = place < shown.Count ? shown[place].SiblingIndex : shown[^1].SiblingIndex + 1;
+        // The placeholder leaves its own place before it takes the new one.
+        int held = e_Button?.Transform.SiblingIndex ?? int.MaxValue;
+        return held < target ? target - 1 : target;
+    }
 
     public void OnDragEnd() => DragEndAction?.Invoke();
 
