@@ -11,6 +11,7 @@ public sealed class HomeRestItem : SceneBehaviour
     public const int Locked = 0;
     public const int Empty = 1;
     public const int Holding = 2;
+    private const string UnopenedSlotText = "home_rest_slot_unopened";
 
     public new Text Name = null!;
     public Text LvlUp = null!;
@@ -82,7 +83,8 @@ public sealed class HomeRestItem : SceneBehaviour
         State = vis_index;
         for (int i = 0; i < ObjectStates.Length; i++)
             ObjectStates[i].SetActive(i == vis_index);
-        LockCondition.Value = Language.Format("home_tips3", openLvl);
+        // A slot beyond the count of the room's top level opens at no level, and has none to name.
+        LockCondition.Value = openLvl > 0 ? Language.Format("home_tips3", openLvl) : Language.GetStr(UnopenedSlotText);
         if (card == null)
             return;
 
