@@ -41,6 +41,20 @@ public sealed class RestaurantTests : ClientTest
     }
 
     [Fact]
+    public void A_party_takes_the_gains_of_its_own_plan_and_not_those_of_another_compose_that_comes_first()
+    {
+        Control.StartParty(2);
+        TakeErrors(); // no connection for the request itself
+        var other = new ExRewardInfo { pb_item_id = 104, pb_count = 50 };
+        var own = new ExRewardInfo { pb_item_id = 101, pb_count = 300 };
+        new ComposeResultEvt { planID = 734000103, rewards = [other] }.Trigger();
+        Assert.Empty(Control.PartyRewards);
+        new ComposeResultEvt { planID = 2, rewards = [own] }.Trigger();
+        new ComposeResultEvt { planID = 2, rewards = [other] }.Trigger();
+        Assert.Equal([own], Control.PartyRewards);
+    }
+
+    [Fact]
     public void Count_downs_drop_whole_days_and_cooking_times_keep_their_hours()
     {
         Assert.Equal("02:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
