@@ -33,7 +33,7 @@ internal static class FightMembers
         };
     }
 
-    /// <summary>The card's battle values, and its fight value as the card screens count it without weights by career or skills.</summary>
+    /// <summary>The card's battle values, and its power as the card screens count it.</summary>
     public static ExRoleDetail Detail(Player player, Card card)
     {
         var role = player.Tables.Asked<TD_Role>(card.ItemId);
@@ -68,15 +68,7 @@ internal static class FightMembers
             pb_skill5_lv = Math.Max(1, (int)card[SkillLevels[4]]),
         };
         detail.pb_skill_ids.AddRange(CardAttributes.GrantedSkills(player, card));
-        detail.pb_fight_val = FightValue(detail);
+        detail.pb_fight_val = CardForce.Of(player, card, values);
         return detail;
-    }
-
-    /// <summary>Attack with its criticals, health with its dodging, and defence, in hundredths.</summary>
-    public static int FightValue(ExRoleDetail detail)
-    {
-        double attack = (detail.pb_attr_crit * (double)detail.pb_attr_crit_damage * 0.0001 + 10000) * detail.pb_attr_atk * 0.0001;
-        double health = (detail.pb_attr_dodge * 0.0001 + 1) * detail.pb_attr_hp;
-        return (int)((attack + health + detail.pb_attr_def) * 0.01);
     }
 }

@@ -90,7 +90,7 @@ internal static class ProfileHandlers
     {
         foreach (var card in request.pb_role_list)
             player.Cards.Get(card.pb_rold_id);
-        player.Profile.Power = Ranks.CardForce.Of(player);
+        player.Profile.Power = CardForce.Of(player);
         return new();
     }
 }
