@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Core;
 
 /// <summary>
@@ -5,6 +7,8 @@ namespace Velmora.Core;
 /// </summary>
 public abstract class EventBase<T> : EventArgs where T : EventBase<T>, new()
 {
+    // Inlined into the raiser, which names the class, so that the pool of the class is found without a lookup at run time.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Get() => EventPool.Get<T>();
 
     public virtual void Recyle() => EventPool.Recycle((T)this);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Core;
 
@@ -14,7 +15,9 @@ public static class EventPool
     /// <summary>How many records are made when a class runs out of idle ones. It is no upper bound.</summary>
     public const int MAX_CACHE_EVENT_NUMBER = 5;
 
-    private static readonly Dictionary<Type, Queue<EventArgs>> IdleRecords = [];
+    // Queues of objects rather than of records: putting a record into an array of objects takes no test of its class, which an
+    // array of a base class makes for each, and a fight returns thousands of records.
+    private static readonly Dictionary<Type, Queue<object>> IdleRecords = [];
 
     // Bumped by every reset, so that the per-class shortcuts below look their queue up again.
     private static int generation;
@@ -27,7 +30,7 @@ public static class EventPool
         generation++;
     }
 
-    public static EventArgs GetEvent(Type t) => Take(QueueOf(t), t);
+    public static EventArgs GetEvent(Type t) => (EventArgs)Take(QueueOf(t), t);
 
     public static void RecyleEvent(EventArgs e)
     {
@@ -36,6 +39,7 @@ public static class EventPool
     }
 
     /// <summary>The same as <see cref="GetEvent"/>, without looking the class up: the battle raises thousands of records a fight.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static T Get<T>() where T : EventArgs => (T)Take(Idle<T>.Queue, typeof(T));
 
     /// <summary>The same as <see cref="RecyleEvent"/> for a record of exactly the class <typeparamref name="T"/>.</summary>
@@ -50,7 +54,7 @@ public static class EventPool
             RecyleEvent(e);
     }
 
-    private static EventArgs Take(Queue<EventArgs> idle, Type t)
+    private static object Take(Queue<object> idle, Type t)
     {
         if (idle.Count == 0)
         {
@@ -84,10 +88,10 @@ public static class EventPool
         return [.. fields];
     });
 
-    private static Queue<EventArgs> QueueOf(Type t)
+    private static Queue<object> QueueOf(Type t)
     {
         if (!IdleRecords.TryGetValue(t, out var idle))
-            IdleRecords[t] = idle = new Queue<EventArgs>();
+            IdleRecords[t] = idle = new Queue<object>();
         return idle;
     }
 
@@ -106,11 +110,12 @@ public static class EventPool
             return Expression.Lambda<Action<T>>(Expression.Block(clears), record).Compile();
         }
 
-        private static Queue<EventArgs>? queue;
+        private static Queue<object>? queue;
         private static int seen;
 
-        public static Queue<EventArgs> Queue
+        public static Queue<object> Queue
         {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
             get
             {
                 if (queue == null || seen != generation)
