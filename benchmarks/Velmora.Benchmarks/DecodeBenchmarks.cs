@@ -7,7 +7,9 @@ using Velmora.Schema.Tables;
 namespace Velmora.Benchmarks;
 
 /// <summary>Our generated readers against the stock Protocol Buffers ones, on the same bytes: no slower, and no more garbage.</summary>
-[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+// More iterations than the short run's three: a read of a fight record takes a tenth of a millisecond, and one collection in an
+// iteration of three moved the ratio by half.
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory), IterationCount(15)]
 public class DecodeBenchmarks
 {
     private const string Table = "10,000 rows";
