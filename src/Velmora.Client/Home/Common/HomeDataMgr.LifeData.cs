@@ -106,17 +106,30 @@ public sealed partial class HomeDataMgr
     /// <summary>The behaviour two cards share when they meet, by the first relation that names them; -1 when none does.</summary>
     public static int GetRelationActID(int rd1, int rd2, bool fur_inter)
     {
-        foreach (var row in DatasManager.Instance.GetDatas<TD_Relation>() ?? [])
+        var rows = DatasManager.Instance.GetDatasDic<TD_Relation>();
+        if (!ReferenceEquals(rows, indexedRelations))
+            IndexRelations(rows);
+        if (!RelationOfPair.TryGetValue((rd1, rd2), out var found))
+            return -1;
+        return fur_inter ? found.Row.furniture_behavior_ids : found.Row.behavior_ids + (found.Reversed ? 1 : 0);
+    }
+
+    // The home asks for every pair of keepers near each other in every frame: the pairs are found once from the rows, where a copy
+    // of the whole table for each question cost a frame more than a kilobyte.
+    private static readonly Dictionary<(int, int), (TD_Relation Row, bool Reversed)> RelationOfPair = [];
+    private static IReadOnlyDictionary<int, TD_Relation>? indexedRelations;
+
+    private static void IndexRelations(IReadOnlyDictionary<int, TD_Relation>? rows)
+    {
+        RelationOfPair.Clear();
+        indexedRelations = rows;
+        foreach (var row in rows?.Values ?? [])
         {
             if (row.roleids.Count < 2)
                 continue;
-            if (row.roleids[0] == rd1 && row.roleids[1] == rd2)
-                return fur_inter ? row.furniture_behavior_ids : row.behavior_ids;
-            if (row.roleids[0] == rd2 && row.roleids[1] == rd1)
-                return fur_inter ? row.furniture_behavior_ids : row.behavior_ids + 1;
+            RelationOfPair.TryAdd((row.roleids[0], row.roleids[1]), (row, false));
+            RelationOfPair.TryAdd((row.roleids[1], row.roleids[0]), (row, true));
         }
-
-        return -1;
     }
 
     public void InitMutilData()

@@ -34,7 +34,17 @@ public sealed partial class HomeShikigami
         };
     }
 
-    public bool IsActionExsit(HomeActionType type) => actionList.Any(action => action.ActionType == type);
+    // A plain walk: the home asks it for every keeper in every frame, and a lambda over the type would cost each ask an allocation.
+    public bool IsActionExsit(HomeActionType type)
+    {
+        foreach (var action in actionList)
+        {
+            if (action.ActionType == type)
+                return true;
+        }
+
+        return false;
+    }
 
     public int ActionCount() => actionList.Count;
 

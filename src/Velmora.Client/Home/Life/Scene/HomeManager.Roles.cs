@@ -237,8 +237,19 @@ public sealed partial class HomeManager
         return cook;
     }
 
-    public HomeShikigami? GetRoomRole(long role_id) =>
-        roomRoleDict.TryGetValue(role_id, out int id) ? shikigamiList.FirstOrDefault(keeper => keeper.ID == id) : null;
+    public HomeShikigami? GetRoomRole(long role_id) => roomRoleDict.TryGetValue(role_id, out int id) ? KeeperOfEntity(id) : null;
+
+    // A plain walk: the talk check asks for the last pair in every frame until they part, and a lambda would allocate each time.
+    private HomeShikigami? KeeperOfEntity(int id)
+    {
+        foreach (var keeper in shikigamiList)
+        {
+            if (keeper.ID == id)
+                return keeper;
+        }
+
+        return null;
+    }
 
     public void DeleteRole(long role_id)
     {
