@@ -8,7 +8,10 @@ public sealed class RoleExpReward : SceneBehaviour
     /// <summary>The counter fills in two seconds whatever the amount.</summary>
     private const float CountPerSecond = 0.5f;
 
-    public Slider bar = null!;
+    /// <summary>The bar waits this long before it runs, and the counter starts again from nothing then.</summary>
+    private const float BarDelay = 0.2f;
+
+    public MovingBar bar = null!;
     public Image role = null!;
     public Text num = null!;
     public SceneObject levelUp = null!;
@@ -20,10 +23,13 @@ public sealed class RoleExpReward : SceneBehaviour
     private float expAdd;
     private long count;
     private bool show;
+    private float barWait = -1;
+    private long shownLevel;
+    private long oldLevel;
 
     public void Init(ExRewardInfo reward, int mvpCardID)
     {
-        show = false;
+        (show, barWait) = (false, -1);
         count = reward.pb_count;
         card = GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_to_pst_id);
         if (card == null)
@@ -31,36 +37,53 @@ public sealed class RoleExpReward : SceneBehaviour
 
         num.Value = "+" + count.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(card.Dress.CurSkinData?.head_icon, role);
-        bar.Value = Fraction(card.Exp, card.LVModule.MaxExp);
+        bar.SetValue(Fraction(card.Exp, card.LVModule.MaxExp));
         Level.Value = LevelText(card.Level);
         mvp.SetActive(card.CardID == mvpCardID);
         levelUp.SetActive(false);
     }
 
-    /// <summary>Counts up from the values captured at the start of the fight.</summary>
+    /// <summary>
+    /// Counts up from the values captured at the start of the fight: the bar runs from the old experience to the new, filling once for
+    /// every level gained, and each time it fills the level goes up by one and shows its mark.
+    /// </summary>
     public void ShowFromOldValue(long[]? old)
     {
-        if (card == null || old is not [long oldLevel, long oldExp, long oldFavor])
+        if (card == null || old is not [long before, long oldExp, long oldFavor])
             return;
 
         expAdd = 0;
         show = true;
         num.Value = "+0";
-        long oldNeed = DatasManager.Instance.GetData<TD_RoleLevel>((int)oldLevel)?.exp ?? 0;
-        bar.Value = Fraction(oldExp, oldNeed);
-        Level.Value = LevelText(oldLevel);
+        oldLevel = shownLevel = before;
+        long oldNeed = DatasManager.Instance.GetData<TD_RoleLevel>((int)before)?.exp ?? 0;
+        bar.SetValue(Fraction(oldExp, oldNeed));
+        Level.Value = LevelText(before);
         favor.SetActive(oldFavor < card.FavorModule.Level);
-        levelUp.SetActive(card.Level > oldLevel);
-        Level.Value = LevelText(card.Level);
-        bar.Value = Fraction(card.Exp, card.LVModule.MaxExp);
+        levelUp.SetActive(false);
+        barWait = BarDelay;
     }
 
     protected override void OnFrame()
     {
+        if (barWait >= 0 && (barWait -= Clock.DeltaTime) < 0)
+            RunBar();
         if (!show || expAdd >= count)
             return;
         expAdd = Math.Min(count, expAdd + Clock.DeltaTime * count * CountPerSecond);
         num.Value = "+" + MathF.Round(expAdd).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void RunBar()
+    {
+        if (card == null)
+            return;
+        expAdd = 0;
+        bar.GoTo(Fraction(card.Exp, card.LVModule.MaxExp), (int)Math.Max(0, card.Level - oldLevel), () =>
+        {
+            levelUp.SetActive(true);
+            Level.Value = LevelText(++shownLevel);
+        });
     }
 
     private static float Fraction(long value, long whole) => whole > 0 ? Math.Clamp((float)value / whole, 0, 1) : 1;
