@@ -20,6 +20,19 @@ public sealed class PlayerTests : SmallTablesTest
         Assert.Equal(58, Count(103));
     }
 
+    /// <summary>A script that sets stamina means that count: the next point comes a whole interval later, not at the old pace.</summary>
+    [Fact]
+    public void Stamina_set_by_a_script_stays_for_a_whole_interval()
+    {
+        Game.Listen();
+        Control("clock 4 minutes");
+        Control("set 103 3");
+        Control("clock 4 minutes");
+        Assert.Equal(3, Count(103));
+        Control("clock 1 minute");
+        Assert.Equal(4, Count(103));
+    }
+
     [Fact]
     public void A_skin_is_announced_once_and_a_timed_item_is_extended()
     {

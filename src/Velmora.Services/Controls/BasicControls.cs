@@ -20,6 +20,8 @@ internal static class BasicControls
             call.Player.ForceTask(item.id, (TaskState)call.Number(1));
         else
             call.Player.Set(item.id, call.Number(1));
+        if (item.id == (int)EItemId.LingLi)
+            Players.Stamina.CountFromNow(call.Player);
     }
 
     /// <summary>Answers with the stored count, and fails when another is expected.</summary>

@@ -23,4 +23,14 @@ internal static class Stamina
         if (stamina < cap)
             player.Set(EItemId.LingLi, Math.Min(cap, stamina + points));
     }
+
+    /// <summary>
+    /// Stamina that a script sets to a count stays at it for a whole interval, whenever the last point came: the next one is counted
+    /// from now.
+    /// </summary>
+    internal static void CountFromNow(Player player)
+    {
+        if (player.Events.Find(Const.WakanAutoGen) is { } recovery)
+            recovery.pb_begin_time = player.Now;
+    }
 }
