@@ -29,7 +29,7 @@ internal static class InputSteps
     }
 
     [Step("click PATH")]
-    private static IEnumerator Click(Step step) => AimThen(step, Tap);
+    private static IEnumerator Click(Step step) => Landing(step, Tap);
 
     /// <summary>For a picture of a settled screen: nothing lies over the node any more, not even a wait's cover, and it has stopped moving.</summary>
     [Step("still PATH")]
@@ -91,11 +91,12 @@ internal static class InputSteps
     /// Waits until the node can be pressed, would answer by the game's rules, and has all but stopped moving, so that press and release
     /// both land on it.
     /// </summary>
-    private static IEnumerator AimThen(Step step, Func<Vector2, IEnumerator> act, bool pastEverything = false)
+    private static IEnumerator AimThen(Step step, Func<Vector2, IEnumerator> act, bool pastEverything = false, Action<SceneObject>? aimed = null)
     {
         const float StillWithinPixels = 2f;
         Vector2? before = null;
         Vector2 point = default;
+        SceneObject? target = null;
         yield return step.Until(() =>
         {
             string? obstacle = "it is not shown.";
@@ -104,6 +105,7 @@ internal static class InputSteps
                 obstacle = ScreenPlace.IsDisabled(node)
                     ? "it is disabled."
                     : ScreenPlace.Aim(node, out point, pastEverything) ?? step.Journey.WhyNotAnswering(node);
+                target = node;
                 if (obstacle == null)
                     break;
             }
@@ -111,7 +113,36 @@ internal static class InputSteps
             before = obstacle == null ? point : null;
             return obstacle ?? (still ? null : "it keeps moving.");
         });
+        aimed?.Invoke(target!);
         yield return act(point);
+    }
+
+    /// <summary>
+    /// Presses a control as <see cref="AimThen"/> does, and makes sure that the tap reached it. Something that comes over the control
+    /// between the aim and the release, as the cover of a wait that a reply of the services puts up, or a lock of the interface, takes
+    /// the tap and does nothing with it, as it would a person's: the control is then pressed again once it can be. A tap that another
+    /// control took is left as it is.
+    /// </summary>
+    private static IEnumerator Landing(Step step, Func<Vector2, IEnumerator> act)
+    {
+        const int MostTries = 5;
+        for (int tries = 1; ; tries++)
+        {
+            SceneObject? target = null;
+            var before = PointerSystem.LastTap;
+            yield return AimThen(step, act, aimed: node => target = node);
+            var tap = PointerSystem.LastTap;
+            if (target?.Transform is not UIRect || tap.Number == before.Number || tap.Clicked != null
+                || Handlers.Find<IPointerClickHandler>(target) == null || !IsCovered(tap.PressedOn) && !IsCovered(tap.ReleasedOn))
+                yield break;
+            if (tries == MostTries)
+                throw new StepFailure($"{MostTries} taps were taken before they reached it, the last by {Taker(tap)}.");
+        }
+
+        static bool IsCovered(SceneObject? fellOn) => fellOn == null || !ScreenPlace.IsWithinControl(fellOn);
+
+        static string Taker(PointerTap tap) =>
+            (tap.PressedOn ?? tap.ReleasedOn) is { } cover ? cover.Transform.Path : "a locked interface";
     }
 
     private static IEnumerator Sweep(Vector2 from, Vector2 to, float restSeconds)

@@ -92,8 +92,11 @@ internal static class ScreenPlace
     private static string? CoverAt(Vector2 point) => PointerSystem.Raycast(point).Object is { } hit ? $"{hit.Transform.Path} covers it." : null;
 
     /// <summary>A press on a part of the node counts, and so does one on the control whose label the node is.</summary>
-    private static bool Reaches(SceneObject hit, SceneObject node) =>
+    public static bool Reaches(SceneObject hit, SceneObject node) =>
         hit.Transform.IsUnder(node.Transform) || (ClickableAround(node.Transform) is { } control && control == ClickableAround(hit.Transform));
+
+    /// <summary>Whether a press there would do something: it lies on a control, or on a part of one.</summary>
+    public static bool IsWithinControl(SceneObject hit) => ClickableAround(hit.Transform) != null;
 
     private static Transform? ClickableAround(Transform? node) => node == null || IsClickable(node.SceneObject) ? node : ClickableAround(node.Parent);
 }

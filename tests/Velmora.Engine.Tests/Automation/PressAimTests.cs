@@ -33,6 +33,38 @@ public sealed class PressAimTests : EngineTest
     }
 
     /// <summary>
+    /// A cover that comes over a button between the press and the release, as a wait's cover does when a reply arrives, takes the tap
+    /// and does nothing with it: the click presses again once the cover is gone, and lands once.
+    /// </summary>
+    [Fact]
+    public void A_tap_that_a_cover_took_between_press_and_release_is_made_again()
+    {
+        int clicks = 0;
+        ui.Add<Button>(100, 100).OnClick.AddListener(() => clicks++);
+        var cover = ui.Add<Image>(100, 100, 400, 400).SceneObject;
+        cover.SetActive(false);
+        int coveredAt = -1;
+        using var journey = new Journey(Script("click Root/Button"), TextWriter.Null, typeof(PressAimTests).Assembly);
+        for (int frame = 0; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The click did not end.");
+            journey.Advance();
+            GameLoop.Step();
+            if (InputState.PointerPressed && coveredAt < 0)
+            {
+                coveredAt = frame;
+                cover.SetActive(true);
+            }
+            if (frame == coveredAt + 5)
+                cover.SetActive(false);
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.True(coveredAt >= 0, "The cover never came.");
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>
     /// A figure with a piece of furniture of another layer before it: a tap looks through the piece to the figure, a carry, which must
     /// lift the figure, waits.
     /// </summary>

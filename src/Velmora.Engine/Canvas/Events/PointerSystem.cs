@@ -22,6 +22,12 @@ public sealed class PointerSystem : SceneBehaviour
         set => tracker.Focus(value);
     }
 
+    /// <summary>
+    /// The last press and release of the pointer: the graphics they fell on (null for none, or while the interface was locked) and the
+    /// object that took a click from them. A journey's click reads it to make sure that its press met the control.
+    /// </summary>
+    public static PointerTap LastTap { get; private set; } = new(0, null, null, null);
+
     /// <summary>How many pixels a press may move before it is a drag.</summary>
     [Saved]
     public float DragThreshold { get; set; } = 10;
@@ -31,17 +37,28 @@ public sealed class PointerSystem : SceneBehaviour
 
     internal static void Deliver()
     {
+        SceneObject? under = null;
+        int clicks = tracker.Clicks;
         if (Current is { } current)
         {
             tracker.Follow(current.DragThreshold);
+            under = tracker.Under;
         }
         else
         {
             tracker.LetGo();
         }
+
+        if (InputState.PointerPressed)
+            LastTap = new PointerTap(LastTap.Number + 1, under, null, null);
+        if (InputState.PointerReleased)
+            LastTap = LastTap with { ReleasedOn = under, Clicked = tracker.Clicks != clicks ? tracker.LastClicked : null };
     }
 
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable() => Running.Remove(this);
 }
+
+/// <summary>One press of the pointer and its release, counted from the start: where they fell, and what took a click from them.</summary>
+public sealed record PointerTap(int Number, SceneObject? PressedOn, SceneObject? ReleasedOn, SceneObject? Clicked);

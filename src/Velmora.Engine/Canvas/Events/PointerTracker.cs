@@ -12,6 +12,14 @@ internal sealed class PointerTracker
 
     public SceneObject? Focused { get; private set; }
 
+    /// <summary>The graphic under the pointer in this frame.</summary>
+    public SceneObject? Under => state.Hit.Object;
+
+    /// <summary>How many clicks were sent, and the object that took the last one.</summary>
+    public int Clicks { get; private set; }
+
+    public SceneObject? LastClicked { get; private set; }
+
     public void Follow(float dragThreshold)
     {
         (state.Position, state.Delta, state.Wheel) = (InputState.PointerPosition, InputState.PointerDelta, InputState.Wheel);
@@ -137,6 +145,7 @@ internal sealed class PointerTracker
         EndPress();
         if (state.EligibleForClick && clickHandler == Handlers.Find<IPointerClickHandler>(state.Hit.Object))
         {
+            (Clicks, LastClicked) = (Clicks + 1, clickHandler);
             Handlers.Send<IPointerClickHandler>(clickHandler, state, static (it, data) => it.OnPointerClick(data));
         }
 
