@@ -84,6 +84,28 @@ public sealed class VerifierTests
         Assert.NotEqual(digest, Digest() ?? digest);
     }
 
+    [Fact]
+    public void Each_fight_reads_the_rows_and_settings_loaded_for_it_and_not_those_of_the_fight_before()
+    {
+        using var host = new VerifierHost(Tables().Compile());
+        string file = Path.Combine(ServerDatasManager.Path, "TD_GameSet_fight.bytes");
+        byte[] good = File.ReadAllBytes(file);
+        var won = Result();
+        Assert.Equal(BattleLogic.Won, won.pb_fight_result);
+
+        // One round is too short to win in: the fight after the reload must end otherwise.
+        File.WriteAllBytes(file, Tables().Setting("round_max", 1).Compile().Files["TD_GameSet_fight"]);
+        Directory.SetLastWriteTimeUtc(ServerDatasManager.Path, DateTime.UtcNow.AddMinutes(1));
+        Assert.NotEqual(BattleLogic.Won, Result().pb_fight_result);
+
+        File.WriteAllBytes(file, good);
+        Directory.SetLastWriteTimeUtc(ServerDatasManager.Path, DateTime.UtcNow.AddMinutes(2));
+        Assert.Equal(ProtobufProxy.Serialize(won), ProtobufProxy.Serialize(Result()));
+    }
+
+    private static DceFightResult Result() =>
+        ProtobufProxy.Deserialize<DceFightResult>(ServerBattleManager.StartBattleByteToByte(Request(SoundGroup))!);
+
     private static Sandbox Tables() => new Sandbox().Row("TD_Role", "id: 1001").Row("TD_MonsterGroup", $"id: {SoundGroup}, pos_id: '1'");
 
     private static byte[] Request(int groupID)
