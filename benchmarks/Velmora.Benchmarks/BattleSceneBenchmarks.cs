@@ -52,9 +52,7 @@ public class BattleSceneBenchmarks
         Report("battle frames", frameMs);
         frameMs.Clear();
         firstFightMs.Clear();
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     /// <summary>One frame of a running fight; a fight that ends is followed by the next in the same scene.</summary>

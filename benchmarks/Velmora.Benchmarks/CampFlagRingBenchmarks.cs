@@ -26,11 +26,7 @@ public class CampFlagRingBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(Shrines, isAsync: false);
         for (int frame = 0; frame < SettlingFrames && CampStageSceneManager.instance == null; frame++)
         {
@@ -47,9 +43,7 @@ public class CampFlagRingBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

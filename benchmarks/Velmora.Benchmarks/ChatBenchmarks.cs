@@ -35,12 +35,7 @@ public class ChatBenchmarks
     [GlobalSetup]
     public void Open()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         GameDataMgr.Instance.UpdateItemCount((int)EItemId.PlayerLevel, 30, false);
 
         var chat = GameDataMgr.Instance.ChatDatas;
@@ -60,9 +55,7 @@ public class ChatBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -91,9 +91,7 @@ public class DanceShowBenchmarks
     [GlobalCleanup]
     public void TearDown()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
         (control, editor, time) = (null, null, 0);
     }
 

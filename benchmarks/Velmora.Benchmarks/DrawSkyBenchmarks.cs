@@ -30,12 +30,7 @@ public class DrawSkyBenchmarks
     [GlobalSetup]
     public void ShowSky()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         bool entered = false;
         GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(Sky, isAsync: false, afterEnterHandle: (_, _) => entered = true);
         InstalledGame.Until(() => entered);
@@ -61,9 +56,7 @@ public class DrawSkyBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

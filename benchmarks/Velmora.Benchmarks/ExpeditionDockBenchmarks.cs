@@ -29,11 +29,7 @@ public class ExpeditionDockBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         var camera = CameraManager.Instance.MainCamera;
         (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(504, 42, 30), new Vector3(55, 180, 0));
         var world = ExpeditionWorldManager.Instance;
@@ -64,9 +60,7 @@ public class ExpeditionDockBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

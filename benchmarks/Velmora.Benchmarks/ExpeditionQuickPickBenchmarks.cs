@@ -34,11 +34,7 @@ public class ExpeditionQuickPickBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         var random = new Random(11);
         int[] kinds = StarterContent.CardIDs;
         for (int i = 1; i <= Keepers; i++)
@@ -54,9 +50,7 @@ public class ExpeditionQuickPickBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -22,11 +22,7 @@ public class FriendChatBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         conversations = [.. Enumerable.Range(1, Friends).Select(friend => new FriendChatData(new FriendBaseInfo { player_id = 900000 + friend, player_name = $"Friend {friend}" }))];
         foreach (var conversation in conversations)
         {
@@ -40,9 +36,7 @@ public class FriendChatBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -26,11 +26,7 @@ public class GalleryBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         var keepers = GameDataMgr.Instance.illustrateData.groupDic[(int)EIllGroup.Role].list;
         group = new IllGroup((int)EIllGroup.Role);
         for (int i = 0; i < Entries; i++)
@@ -41,9 +37,7 @@ public class GalleryBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -22,11 +22,7 @@ public class GuildListBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         GameDataMgr.Instance.GuildDatas.Init();
         members = new JsonArray([.. Enumerable.Range(0, Count).Select(Member)]);
         guilds = new JsonArray([.. Enumerable.Range(0, Count).Select(Guild)]);
@@ -35,9 +31,7 @@ public class GuildListBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

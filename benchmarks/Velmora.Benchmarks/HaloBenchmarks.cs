@@ -31,11 +31,7 @@ public class HaloBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         var random = new Random(11);
         int[] kinds = [.. GlobalAttr.HaloKeepers(0).Select(role => role.id)];
         for (int i = 1; i <= Copies; i++)
@@ -63,9 +59,7 @@ public class HaloBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -27,11 +27,7 @@ public class HomeFreeSpaceBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
+        profile = InstalledGame.Start();
         var floorPiece = DatasManager.Instance.GetDatas<TD_Furniture>()!.First(row =>
             row.place_type == (int)EFurPlaceType.Default && row.length > 0 && row.width > 0
             && row.type is not ((int)EFurnitureType.Wall or (int)EFurnitureType.Ground or (int)EFurnitureType.Environment));
@@ -45,9 +41,7 @@ public class HomeFreeSpaceBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

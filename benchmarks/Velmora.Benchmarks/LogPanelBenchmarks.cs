@@ -24,12 +24,7 @@ public class LogPanelBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         DevTools.Show();
         panel = DevTools.Overlay!.Panel;
         panel.SetActive(true);
@@ -50,9 +45,7 @@ public class LogPanelBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -30,12 +30,7 @@ public class ShopPageBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         page = new DseGetShopSaleList { pb_shop_id = Keepsakes, pb_refresh_time = int.MaxValue };
         for (int i = 0; i < Sales; i++)
         {
@@ -55,9 +50,7 @@ public class ShopPageBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

@@ -26,12 +26,7 @@ public class StorageBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         var random = new Random(7);
         int[] kinds = StarterContent.CardIDs;
         for (int i = 1; i <= Keepers; i++)
@@ -48,9 +43,7 @@ public class StorageBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]

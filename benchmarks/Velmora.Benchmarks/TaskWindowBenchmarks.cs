@@ -41,12 +41,7 @@ public class TaskWindowBenchmarks
     [GlobalSetup]
     public void Prepare()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         AddTaskRows();
         var tasks = GameDataMgr.Instance.TaskManager;
         tasks.Init();
@@ -64,9 +59,7 @@ public class TaskWindowBenchmarks
         var table = TaskTable();
         foreach (int id in addedIds)
             table.Remove(id);
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     /// <summary>

@@ -19,12 +19,7 @@ public class WindowBenchmarks
     [GlobalSetup]
     public void ShowWindow()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile = new TempFolder();
-        Folders.Persistent = profile.Path;
-        InstalledGame.Open();
-        UIManager.Instance.DestroyAll();
+        profile = InstalledGame.Start(noWindows: true);
         UIManager.Instance.ShowUI(Window, EUIOptions.Layer_Panels | EUIOptions.Sync, EShowEffect.None);
         GameLoop.StepFor(1);
         int drawCalls = Graphics.Frame.Draws.Count();
@@ -35,9 +30,7 @@ public class WindowBenchmarks
     [GlobalCleanup]
     public void Clear()
     {
-        GameLoop.Reset();
-        ProcessState.Reset();
-        profile?.Dispose();
+        InstalledGame.Stop(profile);
     }
 
     [Benchmark]
