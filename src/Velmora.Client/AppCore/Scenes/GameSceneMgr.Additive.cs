@@ -13,6 +13,9 @@ public sealed partial class GameSceneMgr
 
     public bool ContainSceneName(string sceneName) => FindTracked(sceneName) != null;
 
+    /// <summary>A scene is being loaded beside the current one: until it is entered, no other may be asked for.</summary>
+    public bool IsLoadingAdditive => runningLoad != null;
+
     /// <summary>Enters a scene beside the current one, which is hidden but stays loaded. A refused request calls no handler.</summary>
     public void LoadAndEnterOrReactiveAdditiveScene(
         string sceneName, bool isAsync, AdditiveSceneHandler? preEnterHandle = null, AdditiveSceneHandler? afterEnterHandle = null)

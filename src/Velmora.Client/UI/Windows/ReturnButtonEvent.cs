@@ -11,7 +11,9 @@ public sealed class ReturnButtonEvent : SceneBehaviour
 
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
-    public static bool CheckCanDo() => !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding;
+    // While a scene loads beside the current one, going back would ask for another scene and be refused.
+    public static bool CheckCanDo() =>
+        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding && !GameSceneMgr.Instance.IsLoadingAdditive;
 
     protected override void OnEnable()
     {
