@@ -23,7 +23,13 @@ public sealed partial class ShopControl : Control<ShopModel>
         EventManager.Instance.AddListener<EventLogout>(OnLogout);
     }
 
+    // The shops whose page has been asked for and has not come yet.
+    private readonly HashSet<int> awaitedPages = [];
+
     public ShopSaleInfo? shopSaleInfo { get; private set; }
+
+    /// <summary>Whether the selected shop's page has been asked for and is still on its way.</summary>
+    public bool IsPageAwaited => awaitedPages.Contains((int)shopType);
 
     public EShopType shopType { get; private set; }
 
@@ -56,6 +62,7 @@ public sealed partial class ShopControl : Control<ShopModel>
 
     public void RequestGetSaleList(int shopId)
     {
+        awaitedPages.Add(shopId);
         NetworkManager.Instance.Send(MessageIds.C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = shopId });
         if (ServerWait)
             UIHelper.ShowServerWait(MessageIds.S2C_DseGetShopSaleList, true, WaitSeconds);
@@ -66,6 +73,7 @@ public sealed partial class ShopControl : Control<ShopModel>
     {
         if (e.msg == null)
             return;
+        awaitedPages.Remove(e.msg.pb_shop_id);
         model.SetShopInfo(new ShopSaleInfo(e.msg));
         shopSaleInfo = model.GetSaleInfo((int)shopType);
         // While the selected shop's own page is still on its way, its panel has nothing to draw: that page's arrival raises the
@@ -74,5 +82,9 @@ public sealed partial class ShopControl : Control<ShopModel>
             ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
     }
 
-    private void OnLogout(EventLogout _) => model.Clear();
+    private void OnLogout(EventLogout _)
+    {
+        model.Clear();
+        awaitedPages.Clear();
+    }
 }

@@ -275,7 +275,9 @@ public partial class ShopMainUI : UIBaseWindow
         }
         if (Control.shopSaleInfo == null)
         {
-            Log.UI.Error("this is normal log error : ModuleManager.ShopControl.shopSaleInfo null , shop type = " + Control.shopType);
+            // A page on its way, which a reconnection may hold up for a while, is no fault: only a page that nobody asked for is.
+            if (!Control.IsPageAwaited)
+                Log.UI.Error("this is normal log error : ModuleManager.ShopControl.shopSaleInfo null , shop type = " + Control.shopType);
             return;
         }
         Control.SetAutoRefreshTime(AutoRefreshTime);
