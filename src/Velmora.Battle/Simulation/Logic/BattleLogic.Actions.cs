@@ -35,6 +35,7 @@ public partial class BattleLogic
     // Made once: a fight takes hundreds of actions, and a method handed on as a delegate is a new object each time.
     private Action? endAction;
     private Action? reportUnActedCount;
+    private Comparison<LUnit>? bySpeed;
     private int roundStartIndex;
 
     public int battleRound { get; set; }
@@ -200,8 +201,14 @@ public partial class BattleLogic
         ReportUnActedCount();
         ActionDataEvent.Get().BattleRound(battleRound).Trigger();
 
-        var shiftsRunOut = idMap.Values.Where(unit => !unit.isDead && unit.shifted && unit.shiftTimer == 0).ToList();
-        if (shiftsRunOut.Count > 0)
+        List<LUnit>? shiftsRunOut = null;
+        foreach (var unit in idMap.Values)
+        {
+            if (!unit.isDead && unit.shifted && unit.shiftTimer == 0)
+                (shiftsRunOut ??= []).Add(unit);
+        }
+
+        if (shiftsRunOut != null)
             actionQueue.Add(new LShiftBack(shiftsRunOut));
         TryCastSkill();
     }
@@ -209,9 +216,15 @@ public partial class BattleLogic
     private void ResetWaitList()
     {
         waitList.Clear();
-        waitList.AddRange(atkTeam.posMap.Values.Where(unit => unit != atkTeam.quanshui));
+        var attackers = atkTeam.posMap.Values;
+        for (int i = 0; i < attackers.Count; i++)
+        {
+            if (attackers[i] != atkTeam.quanshui)
+                waitList.Add(attackers[i]);
+        }
+
         waitList.AddRange(defTeam.posMap.Values);
-        BattleSort.Sort(waitList, speedComparer.Compare);
+        BattleSort.Sort(waitList, bySpeed ??= speedComparer.Compare);
     }
 
     // The line is built in place and handed over as it is: the verifier writes one for every action of every fight.
