@@ -82,6 +82,24 @@ public sealed class HostTests : SmallTablesTest
     }
 
     [Fact]
+    public void Random_drops_can_break_the_chat_alone_at_the_game_connections_requests_which_are_answered_all_the_same()
+    {
+        var account = SignIn("dale");
+        using var game = account.Enter();
+        using var chat = new WireClient((string)account.Server["msg_gate"]!);
+        Assert.Equal(0, account.AuthenticateChat(chat));
+
+        Control("flaky 100 1 chat");
+        var time = new DceGetServerTime { pb_client_time_ms = 7 };
+        Assert.Equal(7ul, game.Ask<DseGetServerTime>(C2S_DceGetServerTime, time).pb_client_time_ms);
+        chat.AssertClosed();
+
+        Control("flaky 100 1 game");
+        game.Write(game.NextFrame(C2S_DceGetServerTime, ProtobufProxy.Serialize(time)));
+        game.AssertClosed();
+    }
+
+    [Fact]
     public void Killed_services_lose_nothing_that_was_acknowledged_and_end_with_their_parent()
     {
         string state;
