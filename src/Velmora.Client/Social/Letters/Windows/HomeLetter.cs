@@ -190,10 +190,10 @@ public sealed class HomeLetter : UIBaseWindow
                 continue;
             if (entry.pb_state >= (int)ERoleMailStatus.FINISHED)
             {
-                // The letter bag's update came first, so the letter's own status holds the choice; another status indexes nothing.
-                if (entry.pb_state <= (int)ERoleMailStatus.REPLAYEND && m_CurRoleMail.ChosenReply >= 0)
+                // The choice is read from the answer itself: the letter's own update may come after it.
+                if (entry.pb_state is >= (int)ERoleMailStatus.REPLAYSTART and <= (int)ERoleMailStatus.REPLAYEND)
                 {
-                    btnReplayBtnTxt.Value = m_CurRoleMail.ReplyText(m_CurRoleMail.ChosenReply);
+                    btnReplayBtnTxt.Value = m_CurRoleMail.ReplyText(entry.pb_state - (int)ERoleMailStatus.REPLAYSTART);
                     objReplayOption.SetActive(false);
                     bReplayFlag = false;
                 }
