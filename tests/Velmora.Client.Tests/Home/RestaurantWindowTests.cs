@@ -77,7 +77,7 @@ public sealed class RestaurantWindowTests : PackagedWindowTest
         new HoldHomePartyEvt().Reset(new DseHoldHomeParty()).Trigger();
         RunWindows(0.3f);
         Assert.Equal([false, true, false], second.Tables.Select(table => table.ActiveSelf));
-        TakeErrors(); // the stand-in scene has no furniture, walls or keepers
+        TakeErrors(); // the stand-in scene has no furniture
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class RestaurantWindowTests : PackagedWindowTest
         new CookFoodSettleEvt().Reset(reply).Trigger();
         RunWindows(0.3f);
         Assert.True(Windows.IsWindowShow(ItemGet.WindowName));
-        TakeErrors(); // the stand-in scene has no furniture, walls or keepers
+        TakeErrors(); // the stand-in scene has no furniture
     }
 
     [Fact]

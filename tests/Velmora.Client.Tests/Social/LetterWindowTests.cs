@@ -19,6 +19,8 @@ public sealed class LetterWindowTests : PackagedWindowTest
         t_yes: Yes
         t_no: No
         home_letter_replay_default_txt: Reply
+        letter_answer_from: Answer
+        letter_reward_taken: Taken
         """);
 
     private static ExGroupItem Item(int id, int status) => new() { pb_item_id = id, pb_item_count = ((long)status << 32) | 100u };
@@ -40,6 +42,5 @@ public sealed class LetterWindowTests : PackagedWindowTest
         RoleMailUpdateEvent.Get().Reset([new ExRoleMailData { pb_id = 11, pb_state = (int)ERoleMailStatus.FINISHED_B }]).Trigger();
         Assert.Equal(("No", false), (window.btnReplayBtnTxt.Value, window.btnReplayBtn.Interactable));
         Assert.False(window.objReplayOption.ActiveSelf);
-        TakeErrors(); // no connection for the letter's status requests
     }
 }
