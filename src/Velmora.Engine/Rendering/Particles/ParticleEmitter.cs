@@ -91,10 +91,24 @@ public sealed partial class ParticleEmitter : FacingRenderer
         time = -Delay;
         owed = 0;
         lastPosition = Transform.Position;
+        particles.EnsureCapacity(ExpectedParticles());
         for (float warmed = 0; Prewarm && warmed < Lifetime.Y; warmed += PrewarmStep)
         {
             Simulate(PrewarmStep);
         }
+    }
+
+    // Room for as many as will live at once is made when the emitter first starts: grown by doubling as they came, the list of
+    // an effect seen for the first time made and dropped several arrays in the frames that showed it.
+    private int ExpectedParticles()
+    {
+        float expected = Rate * Lifetime.Y;
+        foreach (Burst burst in Bursts)
+        {
+            expected += burst.Count;
+        }
+
+        return Math.Min(MaxParticles, (int)MathF.Ceiling(expected));
     }
 
     private void EmitDue(float seconds)
