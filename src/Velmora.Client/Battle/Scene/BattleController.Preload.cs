@@ -12,7 +12,7 @@ public sealed partial class BattleController
     private const int ManyAtOnce = 6;
 
     private readonly HashSet<string> preloaded = [];
-    private readonly List<string> heldSheets = [];
+    private readonly CueSheetHold heldSheets = new();
 
     private void PreloadEffects(BattleData data)
     {
@@ -81,18 +81,10 @@ public sealed partial class BattleController
         }
 
         foreach (string sheet in sheets)
-        {
-            if (!heldSheets.Contains(sheet) && ResMgr.CheckResExist(sheet, "acb") && SoundManager.Instance.InitializeCue(sheet))
-                heldSheets.Add(sheet);
-        }
+            heldSheets.Hold(sheet);
     }
 
-    private void ReleaseSoundSheets()
-    {
-        foreach (string sheet in heldSheets)
-            SoundManager.Instance.FinalizeCue(sheet);
-        heldSheets.Clear();
-    }
+    private void ReleaseSoundSheets() => heldSheets.ReleaseAll();
 
     /// <summary>Each size of number draws its digits once, out of sight, so that the first blow does not wait for them.</summary>
     private static void WarmNumbers()

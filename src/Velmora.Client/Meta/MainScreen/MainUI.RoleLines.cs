@@ -198,28 +198,19 @@ public sealed partial class MainUI
         ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
     }
 
-    /// <summary>
-    /// The sheet of the keeper's voice is held while the main screen shows: let go with each line, it was read and decoded again
-    /// whenever a pause between lines outlasted the time a sheet is kept.
-    /// </summary>
+    // The keeper's voice sheet is held while the main screen shows: the lines' pauses outlast the time a sheet is kept.
     private void HoldVoiceSheet(int soundId)
     {
         string? sheet = DatasManager.Instance.GetData<TD_Sound>(soundId)?.CueSheetPath;
-        if (sheet == heldVoiceSheet)
+        if (voiceSheet.Holds(sheet))
             return;
-        ReleaseVoiceSheet();
-        if (!string.IsNullOrEmpty(sheet) && ResMgr.CheckResExist(sheet, "acb") && SoundManager.Instance.InitializeCue(sheet))
-            heldVoiceSheet = sheet;
+        voiceSheet.ReleaseAll();
+        voiceSheet.Hold(sheet);
     }
 
-    private void ReleaseVoiceSheet()
-    {
-        if (heldVoiceSheet != null)
-            SoundManager.Instance.FinalizeCue(heldVoiceSheet);
-        heldVoiceSheet = null;
-    }
+    private void ReleaseVoiceSheet() => voiceSheet.ReleaseAll();
 
-    private string? heldVoiceSheet;
+    private readonly CueSheetHold voiceSheet = new();
 
     // The timers' callbacks are made once: the lines take turns for as long as the main screen shows.
     private VoidDelegate? playLine, hideBoard;
