@@ -14,7 +14,7 @@ public sealed class CaptureTests : ServicesTest
     private static readonly object Order = new { model_id = MocapHandlers.Models, scene_id = 0, sound_id = 0 };
 
     [Fact]
-    public void A_video_goes_from_its_signed_upload_through_the_status_to_the_stored_archive()
+    public async Task A_video_goes_from_its_signed_upload_through_the_status_to_the_stored_archive()
     {
         var ash = Player("ash");
         var issued = ash.Post("/user/mmd/upload_mmd_file", Order);
@@ -57,6 +57,26 @@ public sealed class CaptureTests : ServicesTest
         Assert.Equal((1, archive.Length), ((int)listed["idx"]!, (int)listed["sz"]!));
         Assert.Equal((int)(FirstClipFrames(archive) * (1f / 30) * 1000), (int)listed["duration"]!);
         Assert.Equal(archive, Download((string)listed["url"]!).Bytes);
+
+        // A stalled download sends half the archive and the rest only once told to go on.
+        Control("capture stall-download");
+        using (var held = Http.Send(new HttpRequestMessage(HttpMethod.Get, (string)listed["url"]!), HttpCompletionOption.ResponseHeadersRead))
+        {
+            var body = held.Content.ReadAsStream();
+            byte[] first = new byte[archive.Length / 2];
+            body.ReadExactly(first);
+            var rest = Task.Run(() =>
+            {
+                using var bytes = new MemoryStream();
+                body.CopyTo(bytes);
+                return bytes.ToArray();
+            });
+            Assert.NotSame(rest, await Task.WhenAny(rest, Task.Delay(300)));
+            Assert.Equal("went on", Control("capture go"));
+            byte[] whole = [.. first, .. await rest];
+            Assert.Equal(archive, whole);
+        }
+
         Control("capture uploads 1");
         Assert.Equal(2, (int)ash.Post("/user/mmd/upload_mmd_file", Order)["action_idx"]!);
     }

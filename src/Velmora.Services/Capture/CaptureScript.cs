@@ -10,6 +10,8 @@ internal sealed class CaptureScript
     private bool cut;
     private TaskCompletionSource? stall;
     private TaskCompletionSource? stalled;
+    private TaskCompletionSource? downloadStall;
+    private TaskCompletionSource? downloadStalled;
 
     public void SetVerdict(CaptureVerdict next)
     {
@@ -42,18 +44,40 @@ internal sealed class CaptureScript
             stall ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    /// <summary>Lets a stalled upload read on, or the next one pass unstalled; true when an upload was waiting.</summary>
+    /// <summary>The next stored archive's download sends its first half and waits there until <see cref="Go"/>.</summary>
+    public void StallDownload()
+    {
+        lock (guard)
+            downloadStall ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>Lets a stalled upload or download go on, or the next ones pass unstalled; true when one was waiting.</summary>
     public bool Go()
     {
-        TaskCompletionSource? waiting, ordered;
+        TaskCompletionSource? waiting, ordered, downloadWaiting, downloadOrdered;
         lock (guard)
         {
-            (waiting, ordered) = (stalled, stall);
-            (stalled, stall) = (null, null);
+            (waiting, ordered, downloadWaiting, downloadOrdered) = (stalled, stall, downloadStalled, downloadStall);
+            (stalled, stall, downloadStalled, downloadStall) = (null, null, null, null);
         }
 
         ordered?.TrySetResult();
-        return waiting?.TrySetResult() ?? false;
+        downloadOrdered?.TrySetResult();
+        bool upload = waiting?.TrySetResult() ?? false;
+        bool download = downloadWaiting?.TrySetResult() ?? false;
+        return upload || download;
+    }
+
+    /// <summary>What the archive being sent waits for halfway: nothing, unless a stall was ordered for it.</summary>
+    public Task? TakeDownloadStall()
+    {
+        lock (guard)
+        {
+            if (downloadStall == null)
+                return null;
+            (downloadStalled, downloadStall) = (downloadStall, null);
+            return downloadStalled.Task;
+        }
     }
 
     /// <summary>What the upload being read waits for before its video: at once, unless a stall was ordered for it.</summary>

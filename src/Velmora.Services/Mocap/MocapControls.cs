@@ -9,10 +9,11 @@ internal static class MocapControls
     /// "uploads N" sets the uploads the current player has left, and "uploads" alone tells them; "actions" tells his stored actions
     /// with their lengths; "verdict KIND" decides the next finished order, "refuse CODE" the
     /// next upload, "status-error" the next status; "cut" closes the next upload's connection halfway; "stall" reads the next upload
-    /// only up to its video until "go", which answers "went on" when an upload was waiting; "hold" keeps the open orders
+    /// only up to its video until "go", which answers "went on" when an upload or download was waiting; "stall-download" sends only
+    /// the first half of the next stored archive until "go"; "hold" keeps the open orders
     /// working until "now" finishes them at their next status request.
     /// </summary>
-    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|stall|go|hold|now")]
+    [Control("capture uploads [COUNT]|actions|verdict usable|empty|blurred|crowded|refuse CODE|status-error|cut|stall|stall-download|go|hold|now")]
     private static string? Capture(ControlCall call)
     {
         var script = call.Realm.Memory<CaptureScript>();
@@ -45,6 +46,9 @@ internal static class MocapControls
                 break;
             case "stall":
                 script.Stall();
+                break;
+            case "stall-download":
+                script.StallDownload();
                 break;
             case "go":
                 return script.Go() ? "went on" : "";

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Velmora.Services.Capture;
 
 namespace Velmora.Services.Mocap;
 
@@ -149,7 +150,9 @@ internal static class MocapHandlers
         string name = call.Rest;
         if (name.Length != 32 || !name.All(char.IsAsciiHexDigitLower))
             return WebReply.NotFound;
-        return call.Transaction.Database.Bytes($"SELECT data FROM archives WHERE name = {name}") is { } data ? WebReply.Bytes(data) : WebReply.NotFound;
+        return call.Transaction.Database.Bytes($"SELECT data FROM archives WHERE name = {name}") is { } data
+            ? WebReply.Bytes(data, call.Realm.Memory<CaptureScript>().TakeDownloadStall())
+            : WebReply.NotFound;
     }
 
     [WebPath("/user/mmd/get_mmd_info")]

@@ -19,12 +19,25 @@ internal sealed class WebReply(Func<HttpResponse, Task> write)
         return response.SendFileAsync(file.FullName);
     });
 
-    /// <summary>A download held in memory, with its length, so that the client can show how far it is.</summary>
-    public static WebReply Bytes(byte[] bytes) => new(response =>
+    /// <summary>
+    /// A download held in memory, with its length, so that the client can show how far it is; with <paramref name="halfway"/>, its
+    /// first half is sent and the rest waits for that task.
+    /// </summary>
+    public static WebReply Bytes(byte[] bytes, Task? halfway = null) => new(async response =>
     {
         response.ContentType = "application/octet-stream";
         response.ContentLength = bytes.Length;
-        return response.Body.WriteAsync(bytes).AsTask();
+        if (halfway == null)
+        {
+            await response.Body.WriteAsync(bytes);
+            return;
+        }
+
+        int half = bytes.Length / 2;
+        await response.Body.WriteAsync(bytes.AsMemory(0, half));
+        await response.Body.FlushAsync();
+        await halfway.WaitAsync(response.HttpContext.RequestAborted);
+        await response.Body.WriteAsync(bytes.AsMemory(half));
     });
 
     /// <summary>A refusal has status 200 too: the client would repeat a request that got an error status, and drop its body.</summary>
