@@ -63,13 +63,20 @@ public sealed class EpisodeCommandTests : ClientTest
     }
 
     [Fact]
-    public void A_reconnection_frees_a_section_that_waited_for_a_fight()
+    public void A_reconnection_frees_a_section_that_waited_for_a_fight_but_not_while_its_encounter_is_asked_again()
     {
         _ = GameDataMgr.Instance.EpisodeDatas;
         ZoneStepScene.InBattle = true;
+        ZoneCopyManagerHelper.DceZoneEncounterNpc(Section, 1, 8, (int)EpisodeNpcOption.Attack);
+        TakeErrors();
 
+        // The new connection sends the encounter again and its fight will come: meeting the monster anew would start a second one.
         EventNetReconnectedSucced.Get().Trigger();
+        Assert.True(ZoneStepScene.InBattle);
 
+        Receive(MessageIds.S2C_DseZoneEncounterNpc, new DseZoneEncounterNpc { pb_zone_id = 12345, pb_npc_pst_id = 8, pb_option = (int)EpisodeNpcOption.Attack });
+        TakeErrors();
+        EventNetReconnectedSucced.Get().Trigger();
         Assert.False(ZoneStepScene.InBattle);
     }
 

@@ -1,3 +1,5 @@
+using Velmora.Battle.Simulation;
+
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -56,9 +58,15 @@ public partial class EpisodeZoneDataMgr : IUpdate
 
     /// <summary>
     /// An encounter whose answer the lost connection took along would leave the section waiting for a fight that never comes,
-    /// with its monsters and stick still.
+    /// with its monsters and stick still. One that the new connection asks again is still answered, and a fight already begun
+    /// is on its way to its scene: the section goes on waiting for those, or the team would meet the monster again and start a
+    /// second fight over the first.
     /// </summary>
-    private void OnNetReconnectZone(EventNetReconnectedSucced e) => ZoneStepScene.InBattle = false;
+    private void OnNetReconnectZone(EventNetReconnectedSucced e)
+    {
+        if (!ZoneCopyManagerHelper.AwaitsAnyEncounter && BattleLogic.Instance == null)
+            ZoneStepScene.InBattle = false;
+    }
 
     /// <summary>
     /// The explored ground of the sections walked on this device; kept when the player data are cleared. Its file is opened

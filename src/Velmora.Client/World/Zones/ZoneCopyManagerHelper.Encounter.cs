@@ -28,6 +28,9 @@ public static partial class ZoneCopyManagerHelper
     /// <summary>Whether an encounter with that NPC is on its way to the server and has had neither its answer nor its refusal.</summary>
     public static bool IsEncounterAwaited(long npcId) => awaitedEncounters.Contains(npcId);
 
+    /// <summary>Whether any encounter is on its way to the server and has had neither its answer nor its refusal.</summary>
+    public static bool AwaitsAnyEncounter => awaitedEncounters.Count > 0;
+
     /// <summary>The answer names its NPC, which may then be met again.</summary>
     public static void OnEncounterAnswered(long npcId) => awaitedEncounters.Remove(npcId);
 
