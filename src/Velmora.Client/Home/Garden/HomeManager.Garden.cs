@@ -448,6 +448,7 @@ public sealed partial class HomeManager
         return hud;
     }
 
+    // The garden view ends with its scene: a room entered from the garden must not take the way back to the hall for the garden's.
     private void DestroyGarden()
     {
         mBubbleObject?.DestroyNow();
@@ -455,5 +456,7 @@ public sealed partial class HomeManager
         mExchangeObject?.DestroyNow();
         if (mGardenListening)
             EventManager.Instance.RemoveListener<RefreshPageEvt>(LoadGardeRole, (int)EEvtID.RoleRoom);
+        mGardenListening = false;
+        Data.mIsGarden = false;
     }
 }

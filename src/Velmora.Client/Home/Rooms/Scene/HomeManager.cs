@@ -43,7 +43,15 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
     /// <summary>The home's name in the top bar, which a rename writes into.</summary>
     public Text? mRoomNameTxt { get; set; }
 
+    /// <summary>The room that this scene was set up for.</summary>
+    public int SceneRoomID { get; private set; }
+
+    /// <summary>Whether the scene shows the current room (the garden is a view of the hall), so that editing it edits what is seen.</summary>
+    public bool ShowsCurrentRoom => SceneRoomID == SceneOf(Data.CurRoomID);
+
     private static HomeDataMgr Data => HomeDataMgr.Instance;
+
+    private static int SceneOf(int room) => room == (int)EItemId.HomeGarden ? (int)EItemId.HomeCenterLvl : room;
 
     /// <summary>Ends the room's manager at once, so that the next scene makes a fresh one.</summary>
     public static void DestroyCurrent()
@@ -69,6 +77,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
     public void Init(SceneObject? hook, SceneObject? center)
     {
         SceneRoot = hook;
+        SceneRoomID = SceneOf(Data.CurRoomID);
         InitData();
         InitTrans(center);
         InitView();

@@ -128,9 +128,10 @@ public sealed class HomeBedroomUI : UIBaseWindow
         btnRest.SetActive(room?.TdData?.max_role > 0);
     }
 
+    /// <summary>Furnishes the room on screen; while another room's scene is still on its way in, there is nothing to furnish yet.</summary>
     public static void OnClickEditBtnHandler()
     {
-        if (!HomeManager.HasInstance)
+        if (!HomeManager.HasInstance || !HomeManager.Instance.ShowsCurrentRoom)
             return;
         HomeManager.Instance.EnterEditMode();
         UIManager.Instance.ShowUI(HomeDataMgr.EditWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
