@@ -46,6 +46,10 @@ public sealed partial class DatumProtoSerializer
         {
             WriteEnum(type, (int)value, writer);
         }
+        else if (value is IProtoValue record)
+        {
+            record.WriteTo(writer);
+        }
         else
         {
             Write((ProtoMessage)value, writer);
@@ -65,8 +69,17 @@ public sealed partial class DatumProtoSerializer
             return ReadEnum(type, ref reader);
         }
 
-        var message = (ProtoMessage?)value ?? NewMessage(key);
-        message.ReadFields(ref reader);
+        // A value record is read into its box, which the call through the interface changes in place.
+        object message = value ?? NewMessage(key);
+        if (message is IProtoValue record)
+        {
+            record.ReadFields(ref reader);
+        }
+        else
+        {
+            ((ProtoMessage)message).ReadFields(ref reader);
+        }
+
         return message;
     }
 

@@ -16,7 +16,7 @@ internal sealed class RandomMessages(int seed)
         null => "null",
         string text => $"'{text}'",
         IList list => $"[{string.Join(",", list.Cast<object>().Select(Describe))}]",
-        ProtoMessage => Describe(value.GetType().GetProperties().Select(field => new[] { field.Name, field.GetValue(value) }).ToList()),
+        ProtoMessage or IProtoValue => Describe(value.GetType().GetProperties().Select(field => new[] { field.Name, field.GetValue(value) }).ToList()),
         _ => Convert.ToString(value, CultureInfo.InvariantCulture)!,
     };
 
@@ -30,6 +30,7 @@ internal sealed class RandomMessages(int seed)
         TypeCode.Single => random.GetItems([0, -1.5f, float.Epsilon, float.MaxValue, random.NextSingle()], 1)[0],
         TypeCode.String => string.Concat(random.GetItems(["a", "|", "灯", "🏮", "\0"], Length())),
         _ when type == typeof(byte[]) => random.GetItems<byte>([0, 1, 0x80, 0xFF], Length()),
+        _ when Nullable.GetUnderlyingType(type) is { } record => MakeMessage(record),
         _ => MakeMessage(type),
     };
 

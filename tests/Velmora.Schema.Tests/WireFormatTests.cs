@@ -21,6 +21,8 @@ public sealed class WireFormatTests
         { new TD_MaskWord(), "" },
         { new TD_RoleSkin { mocap_type = 1 }, "08 00 90 05 01" },
         { new TD_MaskWordtable { tname = "a", tlist = { new TD_MaskWord() } }, "0A 01 61 12 00" },
+        { new DseEquipLevelUp(), "08 00 10 00" },
+        { new DseEquipLevelUp { pb_attr = new ExAttribute() }, "08 00 10 00 1A 04 08 00 10 00" },
         { ENUM_ARENA_CMD.C2S_DceGetArenaList, "08 A1 96 03" },
         { ENUM_GMT_ERROR.GMT_SUCCESS, "08 00" },
     };
@@ -43,6 +45,9 @@ public sealed class WireFormatTests
     [InlineData("bytes join, strings replace", typeof(DseGetGameSetRemote), "12 01 AA 0A 01 61 12 01 BB 0A 01 62", "0A 01 62 12 02 AA BB")]
     [InlineData("unknown fields go last", typeof(TD_MaskWord), "98 06 81 00 1B 0A 01 61 1C 08 02", "08 02 98 06 01 1B 0A 01 61 1C")]
     [InlineData("a class without fields", typeof(DceAwardTower), "0D 01 02 03 04", "0D 01 02 03 04")]
+    [InlineData("unknown fields of a value record", typeof(ExFightVerifyData), "12 06 98 06 81 00 08 02 12 00", "12 05 08 02 98 06 01 12 00")]
+    [InlineData("a group for a value record", typeof(ExFightVerifyData), "13 08 02 14", "12 02 08 02")]
+    [InlineData("a value record merged", typeof(DseEquipLevelUp), "1A 02 08 05 1A 02 10 07", "08 00 10 00 1A 04 08 05 10 07")]
     public void ReadsLooseFormsAndWritesTheUsualOne(string form, Type type, string input, string output) =>
         Assert.True(Bytes(output).SequenceEqual(ProtobufProxy.Serialize(ProtobufProxy.Deserialize(Bytes(input), type))), form);
 

@@ -65,6 +65,12 @@ internal static class ClassEmitter
     private static void EmitClass(CodeText code, DescriptorProto message, IEnumerable<string> interfaces)
     {
         var fields = Field.AllOf(message);
+        if (SchemaModel.IsValueRecord(message.Name))
+        {
+            EmitValueRecord(code, message.Name, fields);
+            return;
+        }
+
         code.Block($"public partial class {message.Name} : {string.Join(", ", interfaces.Prepend("ProtoMessage"))}", () =>
         {
             code.Lines(fields.Select(field => field.Declaration));
@@ -77,6 +83,28 @@ internal static class ClassEmitter
                     code.Line("case 0: return;");
                     code.Lines(fields.Select(field => $"case {field.Number}: {field.ReadStatement} break;"));
                     code.Line("default: KeepUnknownField(ref reader); break;");
+                }));
+        });
+    }
+
+    // Fields from a newer peer are kept as a message keeps them; the slot costs a pointer and stays empty otherwise.
+    private static void EmitValueRecord(CodeText code, string name, List<Field> fields)
+    {
+        code.Block($"public partial struct {name} : IProtoValue", () =>
+        {
+            code.Line("private UnknownFields extensionObject;");
+            code.Lines(fields.Select(field => field.Declaration));
+            code.Block("readonly void IProtoValue.WriteTo(ProtoWriter writer)", () =>
+            {
+                code.Lines(fields.Select(field => field.WriteStatement));
+                code.Line("if (extensionObject != null) writer.WriteRaw(extensionObject.Bytes);");
+            });
+            code.Block("void IProtoValue.ReadFields(ref ProtoReader reader)", () =>
+                code.Block("while (true) switch (reader.ReadFieldHeader())", () =>
+                {
+                    code.Line("case 0: return;");
+                    code.Lines(fields.Select(field => $"case {field.Number}: {field.ReadStatement} break;"));
+                    code.Line("default: (extensionObject ??= new()).Add(ref reader); break;");
                 }));
         });
     }

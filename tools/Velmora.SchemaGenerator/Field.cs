@@ -9,12 +9,19 @@ internal sealed class Field
 {
     private readonly FieldDescriptorProto proto;
 
+    private readonly DescriptorProto owner;
+
     /// <summary>What follows "Read" and "Write" in the names of the wire primitives for this field.</summary>
     private readonly string primitive;
+
+    /// <summary>The field belongs to a record held by value, whose properties are set only where it is made.</summary>
+    private readonly bool inValueRecord;
 
     private Field(DescriptorProto owner, FieldDescriptorProto proto)
     {
         this.proto = proto;
+        this.owner = owner;
+        inValueRecord = SchemaModel.IsValueRecord(owner.Name);
         (ElementType, primitive) = proto.Type switch
         {
             Kind.Int32 => ("int", "Int32"),
@@ -25,7 +32,8 @@ internal sealed class Field
             Kind.Float => ("float", "Float"),
             Kind.String => ("string", "String"),
             Kind.Bytes when !IsList => ("byte[]", "Bytes"),
-            Kind.Message => (proto.TypeName[(proto.TypeName.LastIndexOf('.') + 1)..], "Message"),
+            Kind.Message when SchemaModel.IsValueRecord(ShortTypeName) => (ShortTypeName, "Value"),
+            Kind.Message => (ShortTypeName, "Message"),
             _ => throw new NotSupportedException($"{owner.Name}.{proto.Name}: {proto.Label} {proto.Type} fields are not supported."),
         };
     }
@@ -36,10 +44,15 @@ internal sealed class Field
 
     public bool IsMessage => proto.Type == Kind.Message;
 
+    private bool IsValue => primitive == "Value";
+
     // Lists are made on first use: most lists of most table rows stay empty.
     public string Declaration => proto.Type switch
     {
+        _ when inValueRecord =>
+            $"private {ElementType} {Backing}; public {ElementType} {Property} {{ readonly get => {Backing}; init => {Backing} = value; }}",
         _ when IsList => $"private List<{ElementType}> {Backing}; public List<{ElementType}> {Property} => {Backing} ??= [];",
+        _ when IsValue => $"public {ElementType}? {Property} {{ get; set; }}",
         Kind.String when !IsRequired => $"public string {Property} {{ get; set; }} = \"\";",
         _ when proto.HasDefaultValue => $"public {ElementType} {Property} {{ get; set; }} = {Default};",
         _ => $"public {ElementType} {Property} {{ get; set; }}",
@@ -48,6 +61,7 @@ internal sealed class Field
     public string WriteStatement => proto.Type switch
     {
         _ when IsList => $"if ({Backing} != null) foreach (var item in {Backing}) {Write("item")}",
+        _ when IsValue => $"if ({Property}.HasValue) {Write($"{Property}.GetValueOrDefault()")}",
         Kind.String when !IsRequired => $"if (!string.IsNullOrEmpty({Property})) {Write(Property)}",
         Kind.String or Kind.Bytes or Kind.Message => $"if ({Property} != null) {Write(Property)}",
         _ when IsRequired => Write(Property),
@@ -56,15 +70,19 @@ internal sealed class Field
 
     public string ReadStatement => proto.Type switch
     {
+        _ when IsValue && IsList => ReadRun($"reader.ReadValue(default({ElementType}))"),
+        _ when IsValue => $"{Property} = reader.ReadValue({Property}.GetValueOrDefault());",
         Kind.Message when IsList => ReadRun($"reader.ReadMessage(new {ElementType}())"),
         Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",
         Kind.String when IsList => ReadRun("reader.ReadString()"),
         Kind.Bytes => $"{Property} = reader.AppendBytes({Property});",
         _ when IsList => $"reader.Read{primitive}List(ref {Backing});",
-        _ => $"{Property} = reader.Read{primitive}();",
+        _ => $"{(inValueRecord ? Backing : Property)} = reader.Read{primitive}();",
     };
 
     private bool IsList => proto.Label == Label.Repeated;
+
+    private string ShortTypeName => proto.TypeName[(proto.TypeName.LastIndexOf('.') + 1)..];
 
     private bool IsRequired => proto.Label == Label.Required;
 
@@ -74,6 +92,16 @@ internal sealed class Field
     private string Backing => "_" + proto.Name;
 
     private string Default => proto.HasDefaultValue ? proto.DefaultValue : $"default({ElementType})";
+
+    /// <summary>A record held by value has single numbers only: its lists and texts would be objects again, and it has no
+    /// constructor to set a default.</summary>
+    public void RefuseInValueRecord()
+    {
+        if (IsList || proto.HasDefaultValue || proto.Type is Kind.String or Kind.Bytes or Kind.Message)
+        {
+            throw new NotSupportedException($"{owner.Name}.{proto.Name}: a record held by value takes single numbers without a default only.");
+        }
+    }
 
     public static List<Field> AllOf(DescriptorProto message) =>
         [.. message.Field.OrderBy(field => field.Number).Select(field => new Field(message, field))];

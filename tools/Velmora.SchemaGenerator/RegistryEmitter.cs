@@ -12,7 +12,7 @@ internal static class RegistryEmitter
             code.Block("private static (Type Type, string FullName)[] ListModel() => new (Type, string)[]",
                 () => code.Lines(types.Select(type => $"(typeof({type.Name}), \"{type.FullName}\"),")),
                 "};");
-            code.Block("private static ProtoMessage NewMessage(int key) => key switch", () =>
+            code.Block("private static object NewMessage(int key) => key switch", () =>
             {
                 code.Lines(types.Index().Where(type => !type.Item.IsEnum).Select(type => $"{type.Index} => new {type.Item.Name}(),"));
                 code.Line("_ => throw new ArgumentOutOfRangeException(nameof(key)),");

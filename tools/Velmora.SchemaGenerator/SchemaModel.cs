@@ -8,6 +8,12 @@ internal sealed class SchemaModel
     /// <summary>A message of this package is one row of a table and gets a file container beside it.</summary>
     private const string TablePackage = "Tables";
 
+    /// <summary>
+    /// The records held by value: small ones of numbers only that come by the hundred in one message (a fight record's actions, a
+    /// unit's attributes) and that no caller shares or changes after making them.
+    /// </summary>
+    private static readonly HashSet<string> ValueRecords = ["ExAttribute", "ExFightAction", "ExZoneBuff"];
+
     public SchemaModel(FileDescriptorSet set)
     {
         var protocol = set.File.Where(file => file.Package != TablePackage).ToList();
@@ -22,7 +28,14 @@ internal sealed class SchemaModel
         {
             RefuseRecursion(message, messagesByName, []);
         }
+
+        foreach (string name in ValueRecords)
+        {
+            Field.AllOf(messagesByName[name]).ForEach(field => field.RefuseInValueRecord());
+        }
     }
+
+    public static bool IsValueRecord(string name) => ValueRecords.Contains(name);
 
     public string ProtocolPackage { get; }
 

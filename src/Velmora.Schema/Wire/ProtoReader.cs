@@ -44,20 +44,20 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T ReadMessage<T>(T message) where T : ProtoMessage
     {
-        (int outerEnd, int outerScope) = (end, scope);
-        if (wireType == WireType.StartGroup)
-        {
-            scope = fieldNumber;
-        }
-        else
-        {
-            EnterBlock();
-            scope = InSubMessage;
-        }
-
+        var outer = EnterNested();
         message.ReadFields(ref this);
-        (end, scope) = (outerEnd, outerScope);
+        (end, scope) = outer;
         return message;
+    }
+
+    /// <summary>Merges the current field into a copy of <paramref name="value"/>, and returns the copy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T ReadValue<T>(T value) where T : struct, IProtoValue
+    {
+        var outer = EnterNested();
+        value.ReadFields(ref this);
+        (end, scope) = outer;
+        return value;
     }
 
     /// <summary>
@@ -143,6 +143,24 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
             throw new ProtoException("Unexpected end-group in source data; this usually means the source data is corrupt"),
         _ => throw new ProtoException("Sub-message not read entirely"),
     };
+
+    /// <summary>Narrows reading to the current record, a group or a length-delimited field; the caller restores what it returns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private (int End, int Scope) EnterNested()
+    {
+        var outer = (end, scope);
+        if (wireType == WireType.StartGroup)
+        {
+            scope = fieldNumber;
+        }
+        else
+        {
+            EnterBlock();
+            scope = InSubMessage;
+        }
+
+        return outer;
+    }
 
     /// <summary>Narrows reading to the current length-delimited field; the caller restores <see cref="end"/>.</summary>
     private void EnterBlock()

@@ -54,12 +54,30 @@ public sealed class ProtoWriter(int capacity = 256)
     public void WriteMessage(int field, ProtoMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        WriteFieldHeader(field, WireType.LengthDelimited);
-
-        // One byte is set aside for the length; the rare body that needs more is moved up afterwards.
-        Advance(1);
-        int start = Position;
+        int start = OpenNested(field);
         message.WriteTo(this);
+        CloseNested(start);
+    }
+
+    public void WriteValue<T>(int field, T value) where T : struct, IProtoValue
+    {
+        int start = OpenNested(field);
+        value.WriteTo(this);
+        CloseNested(start);
+    }
+
+    internal void WriteFieldHeader(int field, WireType type) => WriteVarint(((ulong)field << 3) | (uint)type);
+
+    // One byte is set aside for the length; the rare body that needs more is moved up when it is closed.
+    private int OpenNested(int field)
+    {
+        WriteFieldHeader(field, WireType.LengthDelimited);
+        Advance(1);
+        return Position;
+    }
+
+    private void CloseNested(int start)
+    {
         int size = Position - start;
         int extra = BitOperations.Log2((uint)size) / 7;
         if (extra > 0)
@@ -70,8 +88,6 @@ public sealed class ProtoWriter(int capacity = 256)
 
         PutVarint(start - 1, (ulong)size);
     }
-
-    internal void WriteFieldHeader(int field, WireType type) => WriteVarint(((ulong)field << 3) | (uint)type);
 
     internal void WriteVarint(ulong value)
     {

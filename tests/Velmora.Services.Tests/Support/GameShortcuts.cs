@@ -4,7 +4,7 @@ namespace Velmora.Services.Tests;
 public static class GameShortcuts
 {
     public static long ValueOf(this List<ExAttribute> values, EItemId item) =>
-        values.Find(value => value.pb_attr_key_id == (int)item)?.pb_attr_value ?? 0;
+        values.Find(value => value.pb_attr_key_id == (int)item).pb_attr_value;
 
     public static DceStaticCompose Plan(int planId, long target = 0, int count = 1, params long[] offered)
     {
