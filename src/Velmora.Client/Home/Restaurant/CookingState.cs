@@ -172,7 +172,11 @@ public sealed class CookingState : UIBaseWindow
         UIHelper.ShowOkCancle(message, () =>
         {
             Log.Home.Info("ok click");
-            Control.UnlockCookSlot(Control.TotalCookSlotCount() + 1);
+            // Told here, in the question's own words, rather than by the services' refusal of a cost that the player can see is unmet.
+            if (!SimpleAppSceneManager.CheckCostIsEnough([first]))
+                UIHelper.ShowTip(Language.Format("home_canting_tips_coins", parts.Length > 1 ? parts[1] : ""));
+            else
+                Control.UnlockCookSlot(Control.TotalCookSlotCount() + 1);
         }, null);
     }
 }
