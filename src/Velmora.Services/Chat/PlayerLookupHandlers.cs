@@ -27,7 +27,7 @@ internal static class PlayerLookupHandlers
     private static object Formation(WebCall call)
     {
         long uid = Uid(call);
-        var (ids, values) = call.Realm.Tables.Resident(uid) is { } resident
+        var (ids, values) = call.Transaction.Resident(uid) is { } resident
             ? (resident.formation.ToList(), resident.formation_power.ToList())
             : TeamOf(call.Transaction.Player(uid));
         var array = new JsonObject { ["ids"] = new JsonArray([.. ids.Select(id => JsonValue.Create(id))]), ["vals"] = new JsonArray([.. values.Select(v => JsonValue.Create(v))]) };
@@ -37,7 +37,7 @@ internal static class PlayerLookupHandlers
     private static long Uid(WebCall call)
     {
         long uid = call.Number("uid");
-        Refusal.Unless(call.Realm.Tables.IsResident(uid) || Roles.Exists(call.Transaction, uid), ErrorCode.NoRole, $"There is no player {uid}.");
+        Refusal.Unless(call.Transaction.IsResident(uid) || Roles.Exists(call.Transaction, uid), ErrorCode.NoRole, $"There is no player {uid}.");
         return uid;
     }
 

@@ -9,7 +9,7 @@ internal static class PlayerLookups
 
     public static DseGetUsrInfo Describe(Transaction transaction, long uid)
     {
-        if (transaction.Realm.Tables.Resident(uid) is { } resident)
+        if (transaction.Resident(uid) is { } resident)
         {
             return new()
             {

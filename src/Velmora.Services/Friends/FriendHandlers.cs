@@ -26,7 +26,7 @@ internal static class FriendHandlers
         string message = Capped(call, call.Body.TryGetProperty("apply_msg", out var typed) && typed.ValueKind == JsonValueKind.String ? typed.GetString()! : "",
             "apply_msg_word_limit");
 
-        if (call.Realm.Tables.IsResident(target))
+        if (call.Transaction.IsResident(target))
         {
             if (transaction.Shared<ResidentFriends>().Refusing.Contains(target))
             {
@@ -147,7 +147,7 @@ internal static class FriendHandlers
         Refusal.Unless(!book.LastWhisper.TryGetValue(target, out int last) || player.Now - last >= wait, ChatHandlers.TooSoon, "The player wrote a moment ago.");
         book.LastWhisper[target] = player.Now;
         Friendships.Whisper(transaction, player.Id, target, ChatHandlers.Masked(call.Realm.Tables, text));
-        if (call.Realm.Tables.IsResident(target))
+        if (call.Transaction.IsResident(target))
             ResidentLife.Wrote(call.Realm, target, player.Id);
     }
 

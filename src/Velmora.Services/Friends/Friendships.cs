@@ -9,11 +9,11 @@ namespace Velmora.Services.Friends;
 internal static class Friendships
 {
     public static bool Exists(Transaction transaction, long uid) =>
-        transaction.Realm.Tables.IsResident(uid) || (uid > 0 && Roles.Exists(transaction, uid));
+        transaction.IsResident(uid) || (uid > 0 && Roles.Exists(transaction, uid));
 
     public static List<long> FriendsOf(Transaction transaction, long uid)
     {
-        if (!transaction.Realm.Tables.IsResident(uid))
+        if (!transaction.IsResident(uid))
             return transaction.Player(uid).Part<FriendBook>().Friends;
         var residents = transaction.Shared<ResidentFriends>().Friends;
         if (!residents.TryGetValue(uid, out var friends))
@@ -24,7 +24,7 @@ internal static class Friendships
     public static bool AreFriends(Transaction transaction, long a, long b) => FriendsOf(transaction, a).Contains(b);
 
     public static bool IsFull(Transaction transaction, long uid) =>
-        transaction.Realm.Tables.Resident(uid)?.friends_full == 1 || FriendsOf(transaction, uid).Count >= MaxFriends(transaction);
+        transaction.Resident(uid)?.friends_full == 1 || FriendsOf(transaction, uid).Count >= MaxFriends(transaction);
 
     public static int MaxFriends(Transaction transaction) => transaction.Realm.Tables.Constant("max_friend_count")?.v_int ?? 0;
 
@@ -48,7 +48,7 @@ internal static class Friendships
     public static JsonObject Describe(Transaction transaction, long uid, string? applyMessage = null)
     {
         var info = PlayerLookups.Describe(transaction, uid);
-        var resident = transaction.Realm.Tables.Resident(uid);
+        var resident = transaction.Resident(uid);
         bool online = resident != null ? resident.online == 1 : transaction.Realm.Sessions.Find(GateKind.Game, uid) != null;
         int lastLogin = resident != null ? transaction.Now - (int)(uid % 7 + 1) * 3600 : transaction.Player(uid).Profile.LastEnteredAt;
         var described = new JsonObject
@@ -72,7 +72,7 @@ internal static class Friendships
     /// <summary>Tells an online player of something on the game connection, once the request is stored.</summary>
     public static void Notify(Transaction transaction, long playerId, int command, string json)
     {
-        if (transaction.Realm.Tables.IsResident(playerId))
+        if (transaction.IsResident(playerId))
             return;
         var push = new Push(MessageIds.S2C_DseWebBroadCastMsg, new DseWebBroadCastMsg { pb_json_cmd = command, pb_json_string = json });
         transaction.AfterCommit(() => transaction.Realm.Sessions.Push(GateKind.Game, playerId, push));

@@ -9,6 +9,11 @@ internal static class GuildFolk
     /// <summary>Made-up members take uids from here, below the residents and above the players the realm will see.</summary>
     public const long FirstUid = 810001;
 
+    /// <summary>The last uid below the residents' range.</summary>
+    private const long LastUid = 900000;
+
+    private const int TeamSize = 3;
+
     private static readonly string[] Names =
     [
         "Winona", "Juniper", "Ottilie", "Barnaby", "Clementine", "Ambrose", "Marigold", "Percival", "Tansy", "Silas",
@@ -102,6 +107,48 @@ internal static class GuildFolk
             Skin = skins.Count > 0 ? skins[n % skins.Count] : 0,
             Level = 10 + n * 5 % 40,
         };
+    }
+
+    /// <summary>
+    /// A member or applicant of the city's own making as profiles, teams and the friend web see him: a resident, drawn from his uid
+    /// as his guild drew him, so that he stays the same person once he has left it. Null for a uid outside their range.
+    /// </summary>
+    public static TD_Resident? AsResident(Transaction transaction, long uid)
+    {
+        if (uid is < FirstUid or >= LastUid)
+            return null;
+        var tables = transaction.Realm.Tables;
+        var registry = GuildRules.Registry(transaction);
+        var guild = registry.Of(uid);
+        var member = guild?.Member(uid);
+        var applicant = member == null ? registry.Guilds.Values.SelectMany(each => each.Applications).FirstOrDefault(each => each.Uid == uid && each.Name.Length > 0) : null;
+        int n = (int)(uid - FirstUid);
+        var skins = CastSkins(tables);
+        int level = member?.Level ?? applicant?.Level ?? 12 + n * 7 % 48;
+        var resident = new TD_Resident
+        {
+            id = (int)uid,
+            name = member?.Name ?? applicant?.Name ?? Names[n % Names.Length],
+            level = level,
+            board_skin = member?.Skin ?? applicant?.Skin ?? (skins.Count > 0 ? skins[n % skins.Count] : 0),
+            guild_name = guild?.Name ?? "",
+            signature = guild != null ? "Glad to be part of " + guild.Name + "!" : "",
+            collection_count = 3 + level / 10,
+            boss_kills = level * 2,
+            arena_title = level / 6,
+            tower_level = level / 2,
+            online = member?.Online == true ? 1 : 0,
+            power = (int)Math.Min(int.MaxValue, member?.Combat ?? 8000 + n * 1373 % 40000),
+        };
+        // His own keeper first, the one he shows, then others of the cast in an order of his own.
+        var team = tables.All<TD_Role>().Where(role => skins.Contains(role.skin_init_id))
+            .OrderBy(role => role.skin_init_id == resident.board_skin ? -1 : (role.id * 31 + n) % 97).ThenBy(role => role.id).Take(TeamSize);
+        foreach (var role in team)
+        {
+            resident.formation_power.Add(Math.Max(1, level - resident.formation.Count * 2));
+            resident.formation.Add(role.id);
+        }
+        return resident;
     }
 
     private static long NextUid(GuildRegistry registry)

@@ -22,24 +22,16 @@ internal static partial class GuildHandlers
         var (guild, _) = GuildRules.Mine(call.Transaction, call.Player);
         long target = Uid(call, "target_player_id");
         var member = guild.Member(target) ?? throw new Refusal(GuildCodes.NotAMember, $"{target} is no member of the guild.");
-        var panel = new JsonObject { ["player_id"] = GuildRules.Id(target) };
-        if (member.MadeUp)
+        var profile = PlayerLookups.Describe(call.Transaction, member.Uid);
+        var panel = new JsonObject
         {
-            panel["personal_declaration"] = "Glad to be part of " + guild.Name + "!";
-            panel["role_collection_count"] = 3 + member.Level / 10;
-            panel["kill_boss_count"] = member.Level * 2;
-            panel["arena_rank_level"] = member.Level / 6;
-            panel["refine_count"] = member.Level / 2;
-        }
-        else
-        {
-            var profile = PlayerLookups.Describe(call.Transaction, target);
-            panel["personal_declaration"] = profile.pb_declaration;
-            panel["role_collection_count"] = profile.pb_role_collection_cnt;
-            panel["kill_boss_count"] = profile.pb_kill_boss_cnt;
-            panel["arena_rank_level"] = profile.pb_arena_rank;
-            panel["refine_count"] = profile.pb_tower_max_lv;
-        }
+            ["player_id"] = GuildRules.Id(target),
+            ["personal_declaration"] = profile.pb_declaration,
+            ["role_collection_count"] = profile.pb_role_collection_cnt,
+            ["kill_boss_count"] = profile.pb_kill_boss_cnt,
+            ["arena_rank_level"] = profile.pb_arena_rank,
+            ["refine_count"] = profile.pb_tower_max_lv,
+        };
         return new JsonObject { ["panel_info"] = panel };
     }
 

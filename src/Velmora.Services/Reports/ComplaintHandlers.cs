@@ -23,7 +23,7 @@ internal static class ComplaintHandlers
         long target = call.Number("target_id");
         int reason = (int)call.Number("type");
         string content = call.Text("content");
-        Refusal.Unless(target != player.Id && (call.Realm.Tables.IsResident(target) || Roles.Exists(call.Transaction, target)), ErrorCode.NoRole,
+        Refusal.Unless(target != player.Id && (call.Transaction.IsResident(target) || Roles.Exists(call.Transaction, target)), ErrorCode.NoRole,
             $"There is no other player {target}.");
         Refusal.Unless(reason is >= 0 and <= LastReason, ErrorCode.BadRequest, $"There is no reason {reason}.");
         var complaints = Today(player);

@@ -149,11 +149,9 @@ internal sealed class ResidentLife : IDisposable
         {
             try
             {
-                if (realm.Tables.Resident(residentId) is not { } resident)
-                    continue;
                 realm.Run(transaction =>
                 {
-                    if (Friendships.AreFriends(transaction, playerId, residentId))
+                    if (transaction.Resident(residentId) is { } resident && Friendships.AreFriends(transaction, playerId, residentId))
                         Friendships.Whisper(transaction, residentId, playerId, Pick(transaction.Realm.Tables, AnswersKey, resident));
                 });
             }

@@ -1,3 +1,5 @@
+using Velmora.Services.Guilds;
+
 namespace Velmora.Services.Residents;
 
 /// <summary>
@@ -10,6 +12,12 @@ internal static class Residents
 
     public static TD_Resident? Resident(this TableStore tables, long uid) =>
         uid is > 0 and <= int.MaxValue ? tables.Find<TD_Resident>((int)uid) : null;
+
+    /// <summary>A resident of the table, or one of the people of the city's own guilds, who answer for themselves the same way.</summary>
+    public static TD_Resident? Resident(this Transaction transaction, long uid) =>
+        transaction.Realm.Tables.Resident(uid) ?? GuildFolk.AsResident(transaction, uid);
+
+    public static bool IsResident(this Transaction transaction, long uid) => transaction.Resident(uid) != null;
 
     /// <summary>A resident by the name a script gives, in any letter case.</summary>
     public static TD_Resident Named(TableStore tables, string name) =>
