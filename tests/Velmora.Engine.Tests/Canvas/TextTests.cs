@@ -79,6 +79,34 @@ public sealed class TextTests : EngineTest
         Assert.Equal(fresh.Vertices[0].Uv0, early.Mesh.Vertices[0].Uv0);
     }
 
+    [Fact]
+    public void A_text_written_from_characters_makes_no_string_and_builds_again_only_when_they_change()
+    {
+        var text = Show("", 200);
+        Span<char> clock = ['0', '0', ':', '0', '9'];
+        foreach (char last in "9898")
+        {
+            clock[^1] = last;
+            text.SetValue(clock);
+            GameLoop.Step();
+        }
+
+        long builds = CanvasSystem.MeshBuilds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        clock[^1] = '9';
+        text.SetValue(clock);
+        GameLoop.Step();
+        text.SetValue(clock);
+        GameLoop.Step();
+        Assert.Equal((builds + 1, bytes), (CanvasSystem.MeshBuilds, GC.GetAllocatedBytesForCurrentThread()));
+
+        Assert.Equal("00:09", text.Value);
+        Assert.Equal(text.Value.Length * 4, text.Mesh.VertexCount);
+        text.Value = "00:08";
+        GameLoop.Step();
+        Assert.Equal(builds + 2, CanvasSystem.MeshBuilds);
+    }
+
     private Text Show(string value, float width)
     {
         var text = ui.Add<Text>(0, 0, width, 200, setUp: text => text.Value = value);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Velmora.Client.AppCore;
 
@@ -7,15 +8,20 @@ public static class Language
 {
     private const string MissingPrefix = "E_";
 
+    /// <summary>Room for a changing text on the stack; a longer one is formatted into a string after all.</summary>
+    private const int ShortTextLength = 128;
+
     private static readonly Dictionary<string, string> TableTexts = [];
     private static readonly Dictionary<string, string> BuiltInTexts = [];
     private static readonly HashSet<string> ReportedKeys = [];
+    private static readonly Dictionary<string, CompositeFormat> Composites = [];
 
     static Language() => ProcessState.OnReset(() =>
     {
         TableTexts.Clear();
         BuiltInTexts.Clear();
         ReportedKeys.Clear();
+        Composites.Clear();
     });
 
     /// <summary>Loads the few texts that the start-up and update screens need before any table exists.</summary>
@@ -23,6 +29,7 @@ public static class Language
 
     public static void InitByTD()
     {
+        Composites.Clear();
         foreach (var text in DatasManager.Instance.GetDatas<TD_Language>() ?? [])
             TableTexts[text.key] = text.content.Replace("\\n", "\n").Replace("\\t", "\u3000");
     }
@@ -32,6 +39,27 @@ public static class Language
     /// <summary>A table text with its numbered placeholders filled.</summary>
     public static string Format(string? key, params ReadOnlySpan<object?> args) =>
         string.Format(CultureInfo.InvariantCulture, GetStr(key), args);
+
+    /// <summary>
+    /// Shows a table text with its numbered placeholders filled, without making a string: for a text that changes every second, as
+    /// a count-down does. The same characters again leave the text as it is.
+    /// </summary>
+    public static void ShowFormatted<T0, T1, T2>(Text text, string key, T0 arg0, T1 arg1, T2 arg2)
+    {
+        Span<char> shown = stackalloc char[ShortTextLength];
+        if (shown.TryWrite(CultureInfo.InvariantCulture, CompositeOf(key), out int length, arg0, arg1, arg2))
+            text.SetValue(shown[..length]);
+        else
+            text.Value = Format(key, arg0, arg1, arg2);
+    }
+
+    /// <summary>A table text read once as a format.</summary>
+    private static CompositeFormat CompositeOf(string key)
+    {
+        if (!Composites.TryGetValue(key, out var format))
+            Composites[key] = format = CompositeFormat.Parse(GetStr(key));
+        return format;
+    }
 
     /// <summary>A built-in text. The table's texts are never consulted.</summary>
     public static string GetResStr(string key) => Find(BuiltInTexts, key);

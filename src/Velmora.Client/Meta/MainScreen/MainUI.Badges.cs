@@ -140,7 +140,7 @@ public sealed partial class MainUI
     {
         while (last_time >= 0)
         {
-            TxtLimitGiftTime.Value = Language.Format(CountDownText, last_time / 3600, last_time % 3600 / 60, last_time % 60);
+            Language.ShowFormatted(TxtLimitGiftTime, CountDownText, last_time / 3600, last_time % 3600 / 60, last_time % 60);
             last_time--;
             yield return Wait.Seconds(1);
         }

@@ -111,9 +111,20 @@ public abstract class Graphic : UIBehaviour
     {
         if (!EqualityComparer<T>.Default.Equals(stored, value))
         {
-            SetLayoutValue(ref stored, value);
-            SetVerticesDirty();
+            stored = value;
+            ShapeChanged();
         }
+    }
+
+    /// <summary>Says that something that both the mesh and the preferred size depend on has changed.</summary>
+    protected void ShapeChanged()
+    {
+        if (IsRunning)
+        {
+            LayoutSystem.MarkDirty(UIRect);
+        }
+
+        SetVerticesDirty();
     }
 
     protected override void OnEnable()

@@ -17,7 +17,11 @@ public static class GlyphAtlas
     /// <summary>Above this size nobody sees a quarter of a pixel, and four copies of each glyph would crowd the atlas.</summary>
     private const float LargestSteppedGlyph = 48;
 
+    /// <summary>Sizes come in quarter pixels; a text that keeps growing is not worth a font for each.</summary>
+    private const int MostFonts = 64;
+
     private static readonly Dictionary<(Glyph Glyph, float Size, int Step), GlyphImage> Images = [];
+    private static readonly Dictionary<(SKTypeface Face, float Size), SKFont> Fonts = [];
 
     private static Texture? texture;
     private static ShelfPacker packer = new(FirstSize);
@@ -48,8 +52,9 @@ public static class GlyphAtlas
 
     private static GlyphImage Draw(Glyph glyph, float size, float shift)
     {
-        using var font = new SKFont(glyph.Face, size) { Hinting = SKFontHinting.Slight, Subpixel = true, Edging = SKFontEdging.Antialias };
-        font.GetGlyphWidths([glyph.Id], out var bounds);
+        var font = FontOf(glyph.Face, size);
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        font.GetGlyphWidths([glyph.Id], stackalloc float[1], bounds, null);
         var ink = bounds[0];
         if (ink.IsEmpty)
         {
@@ -69,6 +74,27 @@ public static class GlyphAtlas
             new Vector2(box.Right, -box.Top),
             new Vector2(area.X, area.Y) / Texture.Size,
             new Vector2(area.Right, area.Top) / Texture.Size);
+    }
+
+    // A text that changes shows new glyphs now and then, a count-down's digits at new offsets: each size has one font for them.
+    private static SKFont FontOf(SKTypeface face, float size)
+    {
+        if (!Fonts.TryGetValue((face, size), out var font))
+        {
+            if (Fonts.Count == MostFonts)
+            {
+                foreach (var unused in Fonts.Values)
+                {
+                    unused.Dispose();
+                }
+
+                Fonts.Clear();
+            }
+
+            Fonts[(face, size)] = font = new SKFont(face, size) { Hinting = SKFontHinting.Slight, Subpixel = true, Edging = SKFontEdging.Antialias };
+        }
+
+        return font;
     }
 
     private static void Paint(Glyph glyph, SKFont font, SKPoint pen, PixelRect area)

@@ -16,8 +16,26 @@ public class Text : Graphic, IMeasurable
     private float lastScale = 1;
     private int framesAtLastScale;
 
+    // A text that changes every second or so (a clock, a count-down) is written into a buffer of its own, so that showing it
+    // makes no string: the string of Value is made only when someone asks for it.
+    private string? value = "";
+    private char[] written = [];
+    private int writtenLength;
+
     [Saved]
-    public string Value { get; set => SetShapeValue(ref field, value ?? ""); } = "";
+    public string Value
+    {
+        get => value ??= new string(written, 0, writtenLength);
+        set
+        {
+            value ??= "";
+            if (this.value != value)
+            {
+                this.value = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     [Saved]
     public string FontFamily { get; set => SetShapeValue(ref field, value); } = Font.DefaultFamily;
@@ -51,7 +69,7 @@ public class Text : Graphic, IMeasurable
     public Font Font => Font.Get(FontFamily);
 
     /// <summary>The string as a reader sees it, without its tags.</summary>
-    public string PlainValue => RichText ? TextMarkup.Strip(ShownValue) : ShownValue;
+    public string PlainValue => RichText ? TextMarkup.Strip(ShownValue) : ShownValue.ToString();
 
     /// <summary>Pixels of the generator for each local unit.</summary>
     public float PixelsPerUnit { get; private set => SetMeshValue(ref field, value); } = 1;
@@ -81,8 +99,23 @@ public class Text : Graphic, IMeasurable
         PixelsPerUnit = PixelsPerUnit,
     };
 
-    /// <summary>The string that is laid out, for a text with markup of its own.</summary>
-    protected virtual string ShownValue => Value;
+    /// <summary>The characters that are laid out, for a text with markup of its own.</summary>
+    protected virtual ReadOnlySpan<char> ShownValue => Shown;
+
+    private ReadOnlySpan<char> Shown => value is null ? written.AsSpan(0, writtenLength) : value;
+
+    /// <summary>Shows these characters as the value without making a string of them; the same characters again change nothing.</summary>
+    public void SetValue(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Shown))
+            return;
+        if (written.Length < characters.Length)
+            written = new char[Math.Max(characters.Length, written.Length * 2)];
+        characters.CopyTo(written);
+        writtenLength = characters.Length;
+        value = null;
+        ShapeChanged();
+    }
 
     public LayoutSize Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
 

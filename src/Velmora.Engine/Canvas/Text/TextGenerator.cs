@@ -16,7 +16,7 @@ public sealed class TextGenerator
 
     public ReadOnlySpan<UIVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
-    public void Populate(string text, in TextSettings settings)
+    public void Populate(ReadOnlySpan<char> text, in TextSettings settings)
     {
         Layout.Arrange(text, settings);
         vertices.Clear();

@@ -17,7 +17,7 @@ public sealed class TextLayout
 
     internal ReadOnlySpan<TextCell> Cells => CollectionsMarshal.AsSpan(cells);
 
-    public void Arrange(string text, in TextSettings settings)
+    public void Arrange(ReadOnlySpan<char> text, in TextSettings settings)
     {
         float fontSize = settings.FontSize;
         BreakLines(text, settings, fontSize);
@@ -85,7 +85,7 @@ public sealed class TextLayout
     /// <summary>Whether the text as last arranged is wider or taller than <paramref name="area"/>.</summary>
     internal bool Overflows(Rect area) => Size.X > area.Width + LineBreaker.Tolerance || Size.Y > area.Height + LineBreaker.Tolerance;
 
-    private void BreakLines(string text, in TextSettings settings, float fontSize)
+    private void BreakLines(ReadOnlySpan<char> text, in TextSettings settings, float fontSize)
     {
         markup.Read(text, settings, settings.FontSize > 0 ? fontSize / settings.FontSize : 1, cells);
         LineBreaker.Break(CollectionsMarshal.AsSpan(cells), settings.Wrap ? settings.Area.Width : float.MaxValue, fontSize, lines);

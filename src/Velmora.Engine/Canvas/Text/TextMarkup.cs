@@ -20,13 +20,13 @@ internal sealed class TextMarkup
     private FontStyle Style => (boldDepth > 0 ? FontStyle.Bold : 0) | (italicDepth > 0 ? FontStyle.Italic : 0);
 
     /// <summary>The text as a reader sees it, without its tags.</summary>
-    public static string Strip(string text)
+    public static string Strip(ReadOnlySpan<char> text)
     {
         var markup = new TextMarkup();
         var plain = new StringBuilder(text.Length);
         for (int i = 0; i < text.Length;)
         {
-            int tagLength = markup.FollowTag(text.AsSpan(i));
+            int tagLength = markup.FollowTag(text[i..]);
             if (tagLength == 0)
             {
                 plain.Append(text[i++]);
@@ -38,7 +38,7 @@ internal sealed class TextMarkup
         return plain.ToString();
     }
 
-    public void Read(string text, in TextSettings settings, float sizeScale, List<TextCell> cells)
+    public void Read(ReadOnlySpan<char> text, in TextSettings settings, float sizeScale, List<TextCell> cells)
     {
         cells.Clear();
         colors.Clear();
@@ -46,7 +46,7 @@ internal sealed class TextMarkup
         boldDepth = italicDepth = 0;
         while (cells.Count < text.Length)
         {
-            var rest = text.AsSpan(cells.Count);
+            var rest = text[cells.Count..];
             int length = settings.RichText ? FollowTag(rest) : 0;
             int end = cells.Count + length;
             if (length == 0)

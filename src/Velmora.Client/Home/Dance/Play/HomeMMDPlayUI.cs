@@ -11,6 +11,7 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
     private const string MarkerName = "ImgZhishiwu";
     private const float DirectorLead = 0.01f;
     private const float ShownFrom = 0.1f;
+    private const int TimeLength = 16;
     private const string ShownGlyph = "UI/Glyph/eye";
     private const string HiddenGlyph = "UI/Glyph/eye_off";
 
@@ -37,7 +38,8 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
     private Transform? zhishiwu;
     private int timeId;
     private float timelineWait = 3.8f;
-    private int shownSecond = -1;
+    // Nothing is shown yet: the first frame writes the time, whichever second it is.
+    private int shownSecond = int.MinValue;
 
     public HomeMMDPlayUI() => onSongOver = _ => OnStop();
 
@@ -122,19 +124,22 @@ public sealed class HomeMMDPlayUI : UIBaseWindow
     {
         float time = slider.Value * SongLengthTime;
         int second = time < ShownFrom ? -1 : (int)time;
-        if (second == shownSecond && SongTimeText.Value.Length > 0)
+        if (second == shownSecond)
             return;
         shownSecond = second;
-        SongTimeText.Value = FormatTime(time);
+        SongTimeText.SetValue(WriteTime(stackalloc char[TimeLength], time));
     }
 
+    public static string FormatTime(float time) => new(WriteTime(stackalloc char[TimeLength], time));
+
     /// <summary>Minutes without a leading zero and seconds in two digits; "00:00" before the first tenth of a second.</summary>
-    public static string FormatTime(float time)
+    private static ReadOnlySpan<char> WriteTime(Span<char> shown, float time)
     {
         if (time < ShownFrom)
             return "00:00";
         int s = (int)time;
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + (s % 60 >= 10 ? ":" : ":0") + (s % 60).ToString(CultureInfo.InvariantCulture);
+        shown.TryWrite(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}", out int length);
+        return shown[..length];
     }
 
     private void OnOpeningOver()

@@ -13,7 +13,7 @@ public partial class UIHyperLinkText : Text, IPointerClickHandler
 
     public IReadOnlyList<HrefInfo> Links => m_HrefInfos;
 
-    protected override string ShownValue => m_OutputText;
+    protected override ReadOnlySpan<char> ShownValue => m_OutputText;
 
     public override void SetVerticesDirty()
     {

@@ -41,7 +41,8 @@ public partial class EpisodeStepSceneUI
         if (seconds == shownCountDown || countTimeText == null)
             return;
         shownCountDown = seconds;
-        countTimeText.Value = FormatCountDown(seconds);
+        Language.ShowFormatted(countTimeText, CountDownText, seconds / SecondsPerHour, seconds % SecondsPerHour / SecondsPerMinute,
+            seconds % SecondsPerMinute);
     }
 
     private void OnCountDownTime(EpisodeCountTimeEvent evt)
