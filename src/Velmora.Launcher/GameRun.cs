@@ -12,6 +12,7 @@ namespace Velmora.Launcher;
 internal static class GameRun
 {
     private const string FirstScene = "Start";
+    private const string CompilationProfileFile = "launch.jit";
 
     /// <summary>The builder's output, which lies beside the folder of the built programs.</summary>
     private static string ContentFolder => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "content"));
@@ -24,6 +25,7 @@ internal static class GameRun
         if (options.Serve)
             return LocalServices.Serve(options.Profile, ContentFolder, withControls: options.Script != null);
 
+        CompilationProfile.Start(Folders.Persistent, CompilationProfileFile);
         using var journey = options.Script == null ? null : JourneyRun.Open(options);
         Play(options, journey);
         if (journey == null && AppRestart.Requested)

@@ -18,6 +18,7 @@ command.SetAction(async (arguments, interrupted) =>
 
     try
     {
+        CompilationProfile.Start(arguments.GetValue(profile)!, "services.jit");
         var options = new ServiceOptions(arguments.GetValue(profile)!, arguments.GetValue(content)!, arguments.GetValue(controls));
         await using var host = await ServicesHost.StartAsync(options);
         Console.WriteLine(host.Realm.WebAddress);

@@ -58,6 +58,9 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.PlayedPr
             """ },
         // The gate's keys are made anew, and the client is given the new ones.
         { "gate-keys.json", Reentry },
+        // What the last start compiled, which the next compiles ahead of need: a damaged record is ignored and written anew.
+        { "client/launch.jit", Reentry },
+        { "services.jit", Reentry },
     };
 
     [Theory]

@@ -6,8 +6,7 @@ namespace Velmora.Engine.Automation;
 /// <summary>Plays a script as a person would, a little each frame, and quits the game when it ends or fails.</summary>
 public sealed class Journey : IDisposable
 {
-    private readonly Dictionary<string, (string Usage, MethodInfo Method)> verbs = [];
-    private readonly List<Func<SceneObject, string?>> pressRules = [];
+    private readonly Task<KnownSteps> known;
     private readonly Stack<IEnumerator<ScriptLine>> scripts = new();
     private readonly Stack<IEnumerator> running = new();
     private ScriptLine? line;
@@ -18,21 +17,14 @@ public sealed class Journey : IDisposable
     {
         Output = output;
         Include(script);
-        var methods = stepSources.Append(typeof(Journey).Assembly)
-            .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type.Name.EndsWith("Steps", StringComparison.Ordinal))
-            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic));
-        foreach (var method in methods)
-        {
-            if (method.GetCustomAttribute<StepAttribute>() is { } mark)
-                verbs.Add(mark.Verb, (mark.Usage, method));
-            if (method.GetCustomAttribute<PressRuleAttribute>() != null)
-                pressRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
-        }
+        // Looking through every type of the game takes a good part of a launch; the first step is only taken after the first frame.
+        known = Task.Run(() => KnownSteps.In(stepSources.Append(typeof(Journey).Assembly)));
         EngineLog.Logged += OnLogged;
     }
 
     public TextWriter Output { get; }
+
+    private KnownSteps Known => known.GetAwaiter().GetResult();
 
     /// <summary>How many seconds of game time a step may wait.</summary>
     public float TimeLimit { get; set; } = 30f;
@@ -52,7 +44,7 @@ public sealed class Journey : IDisposable
     /// <summary>Why the object would not answer a press just now, by the rules of the game's own steps; null when it would.</summary>
     public string? WhyNotAnswering(SceneObject node)
     {
-        foreach (var rule in pressRules)
+        foreach (var rule in Known.PressRules)
         {
             if (rule(node) is { } reason)
                 return reason;
@@ -114,6 +106,7 @@ public sealed class Journey : IDisposable
     private void Begin(ScriptLine next)
     {
         var step = new Step(this, next);
+        var verbs = Known.Verbs;
         if (!verbs.TryGetValue(step.Verb, out var verb))
             throw new StepFailure($"There is no such step. There are:\n  {string.Join("\n  ", verbs.Values.Select(known => known.Usage).Order())}");
         if (verb.Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [step], null) is IEnumerator frames)

@@ -21,6 +21,7 @@ internal static class FigureSteps
         float gameSeconds = Clock.Time;
         var process = Process.GetCurrentProcess();
         double processSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        double processorSeconds = process.TotalProcessorTime.TotalSeconds;
         int frames = (int)step.Number(0);
 
         long allocated = 0, ticks = 0;
@@ -35,8 +36,8 @@ internal static class FigureSteps
         long reachable = GC.GetTotalMemory(forceFullCollection: true);
         process.Refresh();
         step.Journey.Output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "figures: game clock {0:F2} s, process {1:F2} s, resident {2:F0} MB (peak {3:F0} MB), frame {4:F3} ms, {5} bytes allocated a frame ({6} in all), managed heap {7:F0} MB",
+            "figures: game clock {0:F2} s, process {1:F2} s ({8:F2} s of processor time), resident {2:F0} MB (peak {3:F0} MB), frame {4:F3} ms, {5} bytes allocated a frame ({6} in all), managed heap {7:F0} MB",
             gameSeconds, processSeconds, process.WorkingSet64 / BytesPerMegabyte, process.PeakWorkingSet64 / BytesPerMegabyte,
-            Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / Math.Max(frames, 1), allocated / Math.Max(frames, 1), allocated, reachable / BytesPerMegabyte));
+            Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / Math.Max(frames, 1), allocated / Math.Max(frames, 1), allocated, reachable / BytesPerMegabyte, processorSeconds));
     }
 }

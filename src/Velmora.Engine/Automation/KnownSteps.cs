@@ -1,0 +1,28 @@
+using System.Reflection;
+
+namespace Velmora.Engine.Automation;
+
+/// <summary>The steps and press rules that the static methods of the *Steps classes of some assemblies declare.</summary>
+internal sealed class KnownSteps
+{
+    public Dictionary<string, (string Usage, MethodInfo Method)> Verbs { get; } = [];
+
+    public List<Func<SceneObject, string?>> PressRules { get; } = [];
+
+    public static KnownSteps In(IEnumerable<Assembly> assemblies)
+    {
+        var known = new KnownSteps();
+        var methods = assemblies
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.Name.EndsWith("Steps", StringComparison.Ordinal))
+            .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic));
+        foreach (var method in methods)
+        {
+            if (method.GetCustomAttribute<StepAttribute>() is { } mark)
+                known.Verbs.Add(mark.Verb, (mark.Usage, method));
+            if (method.GetCustomAttribute<PressRuleAttribute>() != null)
+                known.PressRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
+        }
+        return known;
+    }
+}
