@@ -24,11 +24,42 @@ public class DecodeBenchmarks
     [Benchmark, BenchmarkCategory(Table)]
     public object OurTable() => ProtobufProxy.Deserialize<TD_Skilltable>(table);
 
+    /// <summary>A list read is made only when asked for: this is what asking every row for its lists adds.</summary>
+    [Benchmark, BenchmarkCategory(Table)]
+    public int OurTableAndItsLists()
+    {
+        int values = 0;
+        foreach (var row in ProtobufProxy.Deserialize<TD_Skilltable>(table).tlist)
+        {
+            values += row.target.Count + row.hit_effect.Count + row.self_condition.Count + row.run_type.Count;
+        }
+
+        return values;
+    }
+
     [Benchmark(Baseline = true), BenchmarkCategory(Fight)]
     public object StockFight() => Google.Proto.Event.ExFightVerifyData.Parser.ParseFrom(fight);
 
     [Benchmark, BenchmarkCategory(Fight)]
     public object OurFight() => ProtobufProxy.Deserialize<ExFightVerifyData>(fight);
+
+    [Benchmark, BenchmarkCategory(Fight)]
+    public int OurFightAndItsLists()
+    {
+        var record = ProtobufProxy.Deserialize<ExFightVerifyData>(fight);
+        return record.pb_operations.Count + Values(record.pb_fight_data.pb_member_list) + Values(record.pb_arena_enemy_team);
+
+        static int Values(List<ExTeamMemberEx> team)
+        {
+            int values = 0;
+            foreach (var member in team)
+            {
+                values += member.pb_role_detail.pb_attr_list.Count + member.pb_role_detail.pb_skill_ids.Count;
+            }
+
+            return values;
+        }
+    }
 
     private static TD_Skilltable SkillTable()
     {

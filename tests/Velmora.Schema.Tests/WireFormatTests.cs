@@ -126,12 +126,14 @@ public sealed class WireFormatTests
         var known = new DseFightStart { pb_fight_data = new ExFightData { pb_fight_type = 1, pb_assist_npc_pos = 4 } };
         var update = new DseFightStart { pb_fight_data = new ExFightData { pb_fight_type = 2 } };
         var list = new TD_Restrain { restrain_num = { 1 } };
+        var numbers = list.restrain_num;
 
         Assert.Same(known, ProtobufProxy.Instance.Merge(known, new MemoryStream(ProtobufProxy.Serialize(update))));
         ProtobufProxy.Instance.Merge(list, new MemoryStream(Bytes("FF 10 02")) { Position = 1 });
 
         Assert.Equal((2, 4), (known.pb_fight_data.pb_fight_type, known.pb_fight_data.pb_assist_npc_pos));
         Assert.Equal([1, 2], list.restrain_num);
+        Assert.Same(numbers, list.restrain_num);
     }
 
     [Fact]

@@ -46,12 +46,12 @@ internal sealed class Field
 
     private bool IsValue => primitive == "Value";
 
-    // Lists are made on first use: most lists of most table rows stay empty.
+    // A list is held as the array of its values, and made on first use: most lists of most table rows are never asked for.
     public string Declaration => proto.Type switch
     {
         _ when inValueRecord =>
             $"private {ElementType} {Backing}; public {ElementType} {Property} {{ readonly get => {Backing}; init => {Backing} = value; }}",
-        _ when IsList => $"private List<{ElementType}> {Backing}; public List<{ElementType}> {Property} => {Backing} ??= [];",
+        _ when IsList => $"private ListSlot<{ElementType}> {Backing}; public List<{ElementType}> {Property} => {Backing}.List;",
         _ when IsValue => $"public {ElementType}? {Property} {{ get; set; }}",
         Kind.String when !IsRequired => $"public string {Property} {{ get; set; }} = \"\";",
         _ when proto.HasDefaultValue => $"public {ElementType} {Property} {{ get; set; }} = {Default};",
@@ -60,7 +60,7 @@ internal sealed class Field
 
     public string WriteStatement => proto.Type switch
     {
-        _ when IsList => $"if ({Backing} != null) foreach (var item in {Backing}) {Write("item")}",
+        _ when IsList => $"foreach (var item in {Backing}.Values) {Write("item")}",
         _ when IsValue => $"if ({Property}.HasValue) {Write($"{Property}.GetValueOrDefault()")}",
         Kind.String when !IsRequired => $"if (!string.IsNullOrEmpty({Property})) {Write(Property)}",
         Kind.String or Kind.Bytes or Kind.Message => $"if ({Property} != null) {Write(Property)}",
@@ -106,9 +106,9 @@ internal sealed class Field
     public static List<Field> AllOf(DescriptorProto message) =>
         [.. message.Field.OrderBy(field => field.Number).Select(field => new Field(message, field))];
 
-    // Occurrences that follow one another are read in one sweep, into a list made with room for all of them.
+    // Occurrences that follow one another are read in one sweep, into room made for all of them.
     private string ReadRun(string value) =>
-        $"for (int run = reader.PrepareRun(ref {Backing}); ; reader.ReadFieldHeader()) {{ {Backing}.Add({value}); if (--run == 0) break; }}";
+        $"{{ var run = reader.PrepareRun(ref {Backing}); for (int at = 0; ; reader.ReadFieldHeader()) {{ run[at] = {value}; if (++at == run.Length) break; }} }}";
 
     private string Write(string value) => $"writer.Write{primitive}({Number}, {value});";
 }

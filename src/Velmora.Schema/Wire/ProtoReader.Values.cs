@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using System.Text;
 
 namespace Velmora.Schema.Wire;
 
@@ -36,7 +34,7 @@ public ref partial struct ProtoReader
         _ => throw InvalidWireType(),
     };
 
-    public string ReadString() => Encoding.UTF8.GetString(Take(ReadLength()));
+    public string ReadString() => SharedTexts.Of(Take(ReadLength()));
 
     /// <summary>A bytes field that occurs again continues the earlier value.</summary>
     public byte[] AppendBytes(byte[]? earlier) => [.. earlier.AsSpan(), .. Take(ReadLength())];
@@ -47,22 +45,23 @@ public ref partial struct ProtoReader
         static abstract T Read(ref ProtoReader reader);
     }
 
-    public void ReadInt32List([NotNull] ref List<int>? list) => ReadList<int, Int32Reader>(ref list, WireType.Varint);
+    public void ReadInt32List(ref ListSlot<int> list) => ReadList<int, Int32Reader>(ref list, WireType.Varint);
 
-    public void ReadInt64List([NotNull] ref List<long>? list) => ReadList<long, Int64Reader>(ref list, WireType.Varint);
+    public void ReadInt64List(ref ListSlot<long> list) => ReadList<long, Int64Reader>(ref list, WireType.Varint);
 
-    public void ReadFloatList([NotNull] ref List<float>? list) => ReadList<float, FloatReader>(ref list, WireType.Fixed32);
+    public void ReadFloatList(ref ListSlot<float> list) => ReadList<float, FloatReader>(ref list, WireType.Fixed32);
 
     /// <summary>Appends the values of the field's occurrences that follow one another, or all values of a packed block.</summary>
-    private void ReadList<T, TReader>([NotNull] ref List<T>? list, WireType packedAs)
+    private void ReadList<T, TReader>(ref ListSlot<T> list, WireType packedAs)
         where TReader : struct, IValueReader<T>
     {
         if (wireType != WireType.LengthDelimited)
         {
-            for (int run = PrepareRun(ref list); ; ReadFieldHeader())
+            var run = PrepareRun(ref list);
+            for (int at = 0; ; ReadFieldHeader())
             {
-                list.Add(TReader.Read(ref this));
-                if (--run == 0)
+                run[at] = TReader.Read(ref this);
+                if (++at == run.Length)
                 {
                     return;
                 }
@@ -71,20 +70,17 @@ public ref partial struct ProtoReader
 
         int outerEnd = end;
         EnterBlock();
-        int count = packedAs == WireType.Varint ? CountVarintEnds() : (end - position) / sizeof(float);
-        if (list == null)
+        var block = list.Extend(packedAs == WireType.Varint ? CountVarintEnds() : (end - position) / sizeof(float));
+        wireType = packedAs;
+        for (int at = 0; at < block.Length; at++)
         {
-            list = new List<T>(count);
-        }
-        else
-        {
-            list.EnsureCapacity(list.Count + count);
+            block[at] = TReader.Read(ref this);
         }
 
-        wireType = packedAs;
-        while (position < end)
+        // Bytes left over are the start of a value that the block cuts off.
+        if (position < end)
         {
-            list.Add(TReader.Read(ref this));
+            TReader.Read(ref this);
         }
 
         end = outerEnd;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Schema.Wire;
@@ -77,21 +76,8 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         return count;
     }
 
-    /// <summary>Makes room in the list, made now if need be, for the run of the current field, and returns the run's length.</summary>
-    public readonly int PrepareRun<T>([NotNull] ref List<T>? list)
-    {
-        int run = CountRun();
-        if (list == null)
-        {
-            list = new List<T>(run);
-        }
-        else
-        {
-            list.EnsureCapacity(list.Count + run);
-        }
-
-        return run;
-    }
+    /// <summary>Makes room in the list for the run of the current field, and returns the room, which the caller fills in.</summary>
+    public readonly Span<T> PrepareRun<T>(ref ListSlot<T> list) => list.Extend(CountRun());
 
     /// <summary>Re-encodes the current field, whatever it holds.</summary>
     internal void CopyField(ProtoWriter target, int depth = 0)
