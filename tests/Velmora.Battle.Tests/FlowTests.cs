@@ -114,4 +114,26 @@ public sealed class FlowTests
 
         Assert.Equal(90_001, battle.actionIndex);
     }
+
+    [Fact]
+    public void Steps_copy_the_changes_only_while_they_listen_and_a_nested_step_copies_beside_the_outer_one()
+    {
+        new Sandbox().SetUp("1", "1");
+        var (outer, inner) = (new ActionData(), new ActionData());
+        void Raise(int round) => ActionDataEvent.Get().BattleRound(round).Trigger();
+
+        Raise(1);
+        outer.AddListener();
+        Raise(2);
+        inner.AddListener();
+        Raise(3);
+        inner.RemoveListener();
+        Raise(4);
+        outer.RemoveListener();
+        Raise(5);
+
+        int[] Rounds(ActionData step) => [.. step.modDatas.SelectMany(group => group).Select(change => change.intArg1)];
+        Assert.Equal([2, 3, 4], Rounds(outer));
+        Assert.Equal([3], Rounds(inner));
+    }
 }

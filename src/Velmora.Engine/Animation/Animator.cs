@@ -46,6 +46,25 @@ public sealed partial class Animator : SceneBehaviour
         LetGoOfNodes();
     }
 
+    /// <summary>
+    /// Binds every clip of the controller to the nodes and finds the methods of its events now, as a scene that loads its figures
+    /// does, so that a clip's first play costs no more than its next. Nothing moves until the clips play.
+    /// </summary>
+    public void Prepare()
+    {
+        if (controller == null)
+        {
+            return;
+        }
+
+        mixer ??= new PoseMixer(Transform);
+        foreach (AnimationClip clip in controller.Clips)
+        {
+            mixer.Prepare(clip);
+            ClipEventSender.Prepare(clip, SceneObject);
+        }
+    }
+
     /// <summary>Advances by the given time and poses the nodes at once.</summary>
     public void Evaluate(float seconds = 0)
     {

@@ -69,6 +69,25 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void APreparedAnimatorMovesNothingAndTheFirstPlayOfAClipAllocatesNothing()
+    {
+        attack.Events = [new() { Time = 0.5f, Function = "Count" }];
+        Array.ForEach(animator.Controller!.Layers[0].States, state => state.Hooks = []);
+        GameLoop.StepFor(1);
+        float resting = arm.LocalPosition.X;
+        animator.Prepare();
+        Assert.Equal(resting, arm.LocalPosition.X);
+
+        animator.Play("attack");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameLoop.StepFor(0.6f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, probe.Counted);
+        Assert.NotEqual(resting, arm.LocalPosition.X);
+    }
+
+    [Fact]
     public void AnOverrideShowsInThePlayingStateAndPlaySeeks()
     {
         var overrides = new OverrideController(animator.Controller!);

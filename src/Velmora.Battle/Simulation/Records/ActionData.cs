@@ -19,14 +19,29 @@ public class ActionData
     /// <summary>Starts copying the changes that follow. The verifier shows no fight, so there nobody would read the copies.</summary>
     public void AddListener()
     {
-        if (!IsVerifying)
-            EventManager.Instance.AddListener<ActionDataEvent>(OnAttributeChange);
+        if (IsVerifying)
+            return;
+        // The steps that copy listen through one delegate, in the order they began: a delegate of their own, added and removed
+        // at every step, cost two allocations each time.
+        if (!EventManager.Instance.HasRegister(CopyToRecorders))
+        {
+            Recorders.Clear();
+            EventManager.Instance.AddListener(CopyToRecorders);
+        }
+
+        Recorders.Add(this);
     }
 
+    /// <summary>Stops the last start of this step's copying.</summary>
     public void RemoveListener()
     {
-        if (!IsVerifying)
-            EventManager.Instance.RemoveListener<ActionDataEvent>(OnAttributeChange);
+        if (IsVerifying)
+            return;
+        int at = Recorders.LastIndexOf(this);
+        if (at >= 0)
+            Recorders.RemoveAt(at);
+        if (Recorders.Count == 0)
+            EventManager.Instance.RemoveListener(CopyToRecorders);
     }
 
     public void OnAttributeChange(ActionDataEvent evt)
@@ -45,6 +60,16 @@ public class ActionData
 
     /// <summary>Writes what <see cref="ToString"/> gives without making a string: the verifier logs every action.</summary>
     public virtual void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{actionType}");
+
+    private static readonly List<ActionData> Recorders = [];
+    private static readonly EventManager.EventDelegate<ActionDataEvent> CopyToRecorders = CopyToEach;
+
+    // By index: a copy may start or stop another step's copying.
+    private static void CopyToEach(ActionDataEvent evt)
+    {
+        for (int i = 0; i < Recorders.Count; i++)
+            Recorders[i].OnAttributeChange(evt);
+    }
 
     private static bool IsVerifying => BattleLogic.Instance is { isServer: true };
 

@@ -118,6 +118,7 @@ public sealed partial class BattleController
         foreach (var effect in made)
         {
             WarmShaders(effect);
+            effect.GetComponent<BattleNum>()?.Prepare();
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         }
     }

@@ -28,7 +28,16 @@ internal sealed class InstancePool : SceneBehaviour
     }
 
     /// <returns>False when the instance is not a live one of this pool.</returns>
-    public bool Despawn(SceneObject instance) => templates.Values.Any(pool => pool.Despawn(instance));
+    public bool Despawn(SceneObject instance)
+    {
+        // A loop, not a query: effects and numbers come back here many times a second in a fight.
+        foreach (var pool in templates.Values)
+        {
+            if (pool.Despawn(instance))
+                return true;
+        }
+        return false;
+    }
 
     public void DespawnAll()
     {

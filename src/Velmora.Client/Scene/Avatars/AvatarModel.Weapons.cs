@@ -52,8 +52,10 @@ public sealed partial class AvatarModel
     /// <summary>Gives an animator a shared controller, with the clips "modelPath@clip" + ex where they exist.</summary>
     public void RefreshClip(Animator? _targetAnimator, string _animatorUrl, string modelPath, string ex)
     {
-        if (_targetAnimator != null)
-            _targetAnimator.Controller = ModelClips.Override(_animatorUrl, modelPath, ex);
+        if (_targetAnimator == null)
+            return;
+        _targetAnimator.Controller = ModelClips.Override(_animatorUrl, modelPath, ex);
+        _targetAnimator.Prepare();
     }
 
     private void DestroyWeapons()

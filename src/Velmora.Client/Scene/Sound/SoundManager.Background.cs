@@ -11,7 +11,7 @@ public sealed partial class SoundManager
     /// <summary>The track that is heard once all fading is over, or null for silence.</summary>
     private ISpawnablePlayer? LastingBackground => m_BgSound is { IsStopping: false } ? m_BgSound : null;
 
-    public bool IsBgSound(int guid) => m_BgSound?.Guid == guid || m_NextBGMInfos.Exists(next => next.Guid == guid);
+    public bool IsBgSound(int guid) => m_BgSound?.Guid == guid || WaitingTrackOf(guid) >= 0;
 
     /// <summary>The row that plays or is about to, or -1.</summary>
     public int GetBgSoundId() => m_NextBGMInfos.Count > 0 ? m_NextBGMInfos[^1].Data.id : LastingBackground?.SoundID ?? Refused;
@@ -126,11 +126,25 @@ public sealed partial class SoundManager
         {
             LetBackgroundGo();
         }
-        else if (m_NextBGMInfos.FindIndex(next => next.Guid == guid) is >= 0 and var index)
+        else if (WaitingTrackOf(guid) is >= 0 and var index)
         {
             Discard(m_NextBGMInfos[index].Player);
             m_NextBGMInfos.RemoveAt(index);
         }
+    }
+
+    // A loop, not a query with a closure: every sound of a fight asks this for its new guid.
+    private int WaitingTrackOf(int guid)
+    {
+        for (int i = 0; i < m_NextBGMInfos.Count; i++)
+        {
+            if (m_NextBGMInfos[i].Guid == guid)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void LetBackgroundGo()

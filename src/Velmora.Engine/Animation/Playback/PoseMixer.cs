@@ -23,11 +23,7 @@ internal sealed class PoseMixer(Transform root)
             return;
         }
 
-        if (!channelsOfClip.TryGetValue(clip, out PoseChannel?[]? bound))
-        {
-            channelsOfClip[clip] = bound = Array.ConvertAll(clip.Tracks, Bind);
-        }
-
+        PoseChannel?[] bound = Bound(clip);
         float moment = clip.MomentAfter(seconds);
         for (int i = 0; i < bound.Length; i++)
         {
@@ -35,6 +31,9 @@ internal sealed class PoseMixer(Transform root)
             bound[i]?.Add(track.Sample(moment, clip.Loop), track.IsRelative, weight, track.Path.Length == 0 ? RootOffset : null);
         }
     }
+
+    /// <summary>Looks the clip's tracks up now, where its first play would; a channel that no clip feeds writes nothing.</summary>
+    public void Prepare(AnimationClip clip) => Bound(clip);
 
     public void EndLayer(float weight)
     {
@@ -59,6 +58,16 @@ internal sealed class PoseMixer(Transform root)
         channelsOfClip.Clear();
         channelOfMember.Clear();
         channels.Clear();
+    }
+
+    private PoseChannel?[] Bound(AnimationClip clip)
+    {
+        if (!channelsOfClip.TryGetValue(clip, out PoseChannel?[]? bound))
+        {
+            channelsOfClip[clip] = bound = Array.ConvertAll(clip.Tracks, Bind);
+        }
+
+        return bound;
     }
 
     /// <summary>Clips are shared between bodies, so a track whose node or member is absent is simply skipped.</summary>

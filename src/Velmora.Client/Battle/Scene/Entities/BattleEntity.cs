@@ -217,6 +217,8 @@ public sealed partial class BattleEntity : AvatarEntity
         {
             var collider = model.SceneObject.AddComponent<CapsuleCollider>();
             (collider.Radius, collider.Height, collider.Center) = (0.5f, 1.6f, new Vector3(0, skinData.eft_offsetY + 0.8f, 0));
+            // The clips' events now look for their methods on the collider too.
+            action.ani.Prepare();
         }
 
         foreach (int effect in skinData.specialeffect_id)

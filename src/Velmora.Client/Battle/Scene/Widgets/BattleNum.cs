@@ -95,6 +95,15 @@ public sealed class BattleNum : WorldAnchored
         EffectManager.Instance.DespawnEffect(Transform);
     }
 
+    /// <summary>Gives the texts their ink now, as the fight opens: each material made at a first blow was an allocation in its frame.</summary>
+    public void Prepare()
+    {
+        if (label != null)
+            Ink(label);
+        if (word != null)
+            Ink(word);
+    }
+
     private static void Ink(Text text)
     {
         if (text.GetComponent<UIOutlineExtend>() is { outlineMat: null } outline)

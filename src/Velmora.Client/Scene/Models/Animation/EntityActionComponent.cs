@@ -14,5 +14,6 @@ public class EntityActionComponent : EntityComponment
         ani = model.GetOrAddComponent<Animator>();
         ani.ApplyRootMotion = true;
         ani.Controller = ModelClips.Override(controller, skin.original_model);
+        ani.Prepare();
     }
 }
