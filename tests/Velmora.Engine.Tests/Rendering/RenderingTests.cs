@@ -162,6 +162,38 @@ public class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void AnEffectSwitchedOnAsItsSceneLoadsShowsForTheFirstTimeWithoutAllocating()
+    {
+        ParticleEmitter[] seen = Effect(), unseen = Effect();
+        seen[0].Play();
+        GameLoop.StepFor(0.5f);
+        seen[0].Stop();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        unseen[0].Play();
+        GameLoop.StepFor(2);
+        unseen[0].Stop();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(unseen[1].Particles.Length > 50 && !unseen[1].IsEmitting);
+
+        // An emitter with another under it, switched on by its scene as an effect that the game made while it loaded.
+        static ParticleEmitter[] Effect()
+        {
+            var effect = new SceneObject("Effect");
+            var sparks = new SceneObject("Sparks", effect.Transform).AddComponent<ParticleEmitter>();
+            ParticleEmitter[] emitters = [sparks, new SceneObject("Smoke", sparks.Transform).AddComponent<ParticleEmitter>()];
+            foreach (ParticleEmitter emitter in emitters)
+            {
+                (emitter.PlayOnEnable, emitter.Loop, emitter.Rate, emitter.Lifetime) = (false, true, 40, new Vector2(1.5f));
+            }
+
+            effect.SetActive(false);
+            effect.SetActive(true);
+            return emitters;
+        }
+    }
+
+    [Fact]
     public void APictureSurvivesBeingStoredAndBytesThatAreNoneAreRefused()
     {
         var picture = new Texture(2, 2);

@@ -6,12 +6,15 @@ namespace Velmora.Engine.Rendering;
 public sealed partial class ParticleEmitter : FacingRenderer
 {
     private const float PrewarmStep = 0.1f;
+    private const float SlowFrame = 0.1f;
     private const float WanderPhases = 60;
 
     private static readonly Vector3 WanderRates = new(1.3f, 1.7f, 0.9f);
 
     // Not the game's shared generator: a spark must not change the outcome of anything.
     private static readonly Random Dice = new(1);
+
+    private static readonly List<ParticleEmitter> Gathered = [];
 
     private readonly List<Particle> particles = [];
     private float time;
@@ -53,6 +56,8 @@ public sealed partial class ParticleEmitter : FacingRenderer
     protected override void OnEnable()
     {
         base.OnEnable();
+        // An effect made as its scene loads is switched on then: its room is made there, not at the frame that first shows it.
+        particles.EnsureCapacity(ExpectedParticles());
         if (PlayOnEnable)
         {
             Begin();
@@ -72,11 +77,27 @@ public sealed partial class ParticleEmitter : FacingRenderer
 
     private static Vector3 Level(float angle) => new(MathF.Cos(angle), 0, MathF.Sin(angle));
 
+    // The emitters are gathered into one list kept for the purpose: an effect plays and stops its emitters every time it shows.
     private void ForEach(bool withChildren, Action<ParticleEmitter> action)
     {
-        foreach (ParticleEmitter emitter in withChildren ? GetComponentsInChildren<ParticleEmitter>(includeInactive: true) : [this])
+        if (!withChildren)
         {
-            action(emitter);
+            action(this);
+            return;
+        }
+
+        List<ParticleEmitter> emitters = Gathered.Count == 0 ? Gathered : [];
+        SceneObject.GetComponentsInChildren(emitters, includeInactive: true);
+        try
+        {
+            foreach (ParticleEmitter emitter in emitters)
+            {
+                action(emitter);
+            }
+        }
+        finally
+        {
+            emitters.Clear();
         }
     }
 
@@ -99,13 +120,15 @@ public sealed partial class ParticleEmitter : FacingRenderer
     }
 
     // Room for as many as will live at once is made when the emitter first starts: grown by doubling as they came, the list of
-    // an effect seen for the first time made and dropped several arrays in the frames that showed it.
+    // an effect seen for the first time made and dropped several arrays in the frames that showed it. The count peaks just after
+    // a frame's emission, before the oldest have gone: a slow frame's worth more, and every burst that can still be alive.
     private int ExpectedParticles()
     {
-        float expected = Rate * Lifetime.Y;
+        float expected = Rate * (Lifetime.Y + SlowFrame) + 1;
+        int rounds = Loop && Duration > 0 ? (int)MathF.Ceiling(Lifetime.Y / Duration) + 1 : 1;
         foreach (Burst burst in Bursts)
         {
-            expected += burst.Count;
+            expected += burst.Count * rounds;
         }
 
         return Math.Min(MaxParticles, (int)MathF.Ceiling(expected));
