@@ -103,4 +103,42 @@ public sealed class HomeKeeperTests : ClientTest
         Assert.False(succeeded);
         Assert.Contains(TakeErrors(), line => line.Contains("TD_HomeBehavior 中无对应数据 id =99", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_group_set_up_again_forgets_its_last_use_and_leaves_a_point_it_never_took_to_its_holder()
+    {
+        var keeper = Keeper();
+        var (furniture, point) = Bench();
+        bool? succeeded = null;
+        var group = new HomeActionInteractGroup();
+        group.Init(50, 0, keeper, furniture, point, ok => succeeded = ok);
+        group.start();
+        group.forceFinish();
+        group.destroy();
+        Assert.False(succeeded);
+        Assert.Null(furniture.GetActor(point));
+
+        // Another keeper holds the point now: set up for it again, the group ends at once, and cleared from the queue unstarted it
+        // lets go of nothing.
+        var other = Keeper();
+        furniture.LockActionPoint(point, other);
+        group.Init(50, 0, keeper, furniture, point, ok => succeeded = ok);
+        Assert.Equal(HomeActionState.Finished, group.state);
+        group.forceFinish();
+        group.destroy();
+        Assert.Same(other, furniture.GetActor(point));
+
+        furniture.UnlockActionPoint(point);
+        succeeded = null;
+        group.Init(50, 0, keeper, furniture, point, ok => succeeded = ok);
+        group.start();
+        Assert.Equal(HomeActionState.Acting, group.state);
+        Assert.Same(keeper, furniture.GetActor(point));
+        Run(1.9f);
+        Assert.Equal(HomeActionState.Finished, group.state);
+        group.destroy();
+        Assert.True(succeeded);
+        Assert.Null(furniture.GetActor(point));
+        TakeErrors(); // the small tables hold neither the keepers' figures nor their clips
+    }
 }

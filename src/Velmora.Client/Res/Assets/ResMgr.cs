@@ -54,7 +54,12 @@ public static partial class ResMgr
         PoolMgr.Instance.Spawn(path, kind, cb, mode == LoaderMode.Async);
 
     /// <summary>Null also while an asynchronous load of the same path is still running.</summary>
-    private static T? LoadNow<T>(string path, PoolType kind) where T : EngineObject
+    private static T? LoadNow<T>(string path, PoolType kind) where T : EngineObject =>
+        PoolMgr.Instance.TryGetAsset(path, kind, out T? cached) ? cached : LoadFirst<T>(path, kind);
+
+    // Apart from the lookup of what is loaded already, which the keepers at home make for their clips at every action: the lambda's
+    // capture would cost each of them an allocation.
+    private static T? LoadFirst<T>(string path, PoolType kind) where T : EngineObject
     {
         T? loaded = null;
         Load<T>(path, kind, asset => loaded = asset, LoaderMode.Sync);

@@ -19,7 +19,13 @@ public sealed partial class AvatarModel
     {
         if (string.IsNullOrEmpty(weaponPath))
             DestroyWeapons();
+        else
+            LoadWeapon(weaponPath, cb, isRight, use_old_bone);
+    }
 
+    // Apart from the taking away, which a keeper leaving its furniture asks in every use: the lambda's captures would cost that an
+    // allocation.
+    private void LoadWeapon(string weaponPath, LoadResourcesCallback<SceneObject>? cb, bool isRight, bool use_old_bone) =>
         LoadPart(weaponPath, cb, weapon =>
         {
             (isRight ? mWeaponRight : mWeaponLeft)?.DestroyNow();
@@ -27,7 +33,6 @@ public sealed partial class AvatarModel
             Hang(weapon, GetWeaponPointName(!isRight, use_old_bone));
             Owner.Model.ClearHangCache();
         });
-    }
 
     /// <summary>A skin whose bone number is out of range uses the first point.</summary>
     public string GetWeaponPointName(bool left, bool use_old_bone = false)

@@ -133,6 +133,18 @@ public class Text : Graphic, IMeasurable
         return ownScale == sharpScale ? Snapping.Origin : Snapping.None;
     }
 
+    /// <summary>
+    /// Lays out a string that the text is to show later, at its canvas's scale, and builds its mesh once: the glyphs are drawn into
+    /// the atlas and the buffers grown then, not in the frame that shows it. What the text shows now stays as it is.
+    /// </summary>
+    public void Prepare(string value)
+    {
+        float scale = UIRect.RootCanvas?.ScaleFactor ?? 1;
+        Generator.Populate(value, Settings with { PixelsPerUnit = scale * sharpScale });
+        FillMesh(Mesh, Generator.Vertices[..^TextGenerator.VerticesPerCharacter]);
+        SetVerticesDirty();
+    }
+
     /// <summary>Adds one quad for each character, those of tags included, in the order of the string.</summary>
     protected override void OnPopulateMesh(VertexBuilder mesh)
     {

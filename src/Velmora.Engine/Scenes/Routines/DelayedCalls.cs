@@ -1,12 +1,17 @@
 namespace Velmora.Engine.Scenes;
 
-/// <summary>The calls that behaviours asked to have made later, in scaled time.</summary>
+/// <summary>The calls that behaviours asked to have made later, in scaled time. A call that is over is kept for the next one asked.</summary>
 internal static class DelayedCalls
 {
     private static readonly List<Call> Calls = [];
+    private static readonly Stack<Call> Spare = new();
 
-    public static void Add(SceneBehaviour owner, Action action, float delay, float repeatEvery) =>
-        Calls.Add(new Call(owner, action, repeatEvery) { Due = Clock.Time + delay });
+    public static void Add(SceneBehaviour owner, Action action, float delay, float repeatEvery)
+    {
+        var call = Spare.TryPop(out var kept) ? kept : new Call();
+        (call.Owner, call.Action, call.RepeatEvery, call.Due, call.Over) = (owner, action, repeatEvery, Clock.Time + delay, false);
+        Calls.Add(call);
+    }
 
     public static void Cancel(SceneBehaviour owner, Action? action)
     {
@@ -28,13 +33,43 @@ internal static class DelayedCalls
             call.Due += call.RepeatEvery;
             EngineLog.Guard(call.Action);
         }
-        Calls.RemoveAll(static call => call.Over);
+        RemoveOver();
     }
 
-    public static void Clear() => Calls.Clear();
-
-    private sealed record Call(SceneBehaviour Owner, Action Action, float RepeatEvery)
+    public static void Clear()
     {
+        Calls.Clear();
+        Spare.Clear();
+    }
+
+    // In place, keeping the order; what is over lets go of its behaviour and action and waits for a new call.
+    private static void RemoveOver()
+    {
+        int kept = 0;
+        for (int i = 0; i < Calls.Count; i++)
+        {
+            var call = Calls[i];
+            if (!call.Over)
+            {
+                Calls[kept++] = call;
+                continue;
+            }
+
+            (call.Owner, call.Action) = (null!, null!);
+            Spare.Push(call);
+        }
+
+        Calls.RemoveRange(kept, Calls.Count - kept);
+    }
+
+    private sealed class Call
+    {
+        public SceneBehaviour Owner { get; set; } = null!;
+
+        public Action Action { get; set; } = null!;
+
+        public float RepeatEvery { get; set; }
+
         public float Due { get; set; }
 
         public bool Over { get; set; }

@@ -8,6 +8,7 @@ public sealed partial class HomeAnmiComponment
         (mPassTime, mCurInteractIndex) = (-1, 0);
         if (animNames.Count > MaxInteractClips)
             Log.Home.Error("Interact action max is 4!!!!!!!!!!");
+        spareAnimInfos.AddRange(mActAnimInfos);
         mActAnimInfos.Clear();
         for (int i = 0; i < animNames.Count && i < MaxInteractClips; i++)
         {
@@ -19,8 +20,12 @@ public sealed partial class HomeAnmiComponment
             }
 
             if (mController != null)
-                mController["act" + (i + 1)] = clip;
-            mActAnimInfos.Add(new AnimInfo { AnimFile = name, IsLoop = clip.Loop, LastTime = seconds, FinishCallBack = actionCallback });
+                mController[InteractClipNames[i]] = clip;
+            var info = spareAnimInfos.Count > 0 ? spareAnimInfos[^1] : new AnimInfo();
+            if (spareAnimInfos.Count > 0)
+                spareAnimInfos.RemoveAt(spareAnimInfos.Count - 1);
+            (info.AnimFile, info.IsLoop, info.LastTime, info.FinishCallBack) = (name, clip.Loop, seconds, actionCallback);
+            mActAnimInfos.Add(info);
         }
 
         mEndInteractIndex = mActAnimInfos.Count - 1;

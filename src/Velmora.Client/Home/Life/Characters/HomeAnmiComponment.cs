@@ -12,9 +12,13 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     private const string ClipRoot = "Character/Player/Base/CPM_Base_001@";
     private const int MaxInteractClips = 4;
 
+    // The controller's clips that a furniture sequence fills, in its order.
+    private static readonly string[] InteractClipNames = ["act1", "act2", "act3", "act4"];
+
     private readonly Dictionary<int, Action<int>?> mFinishCallback = [];
     private readonly Dictionary<int, float> mFinishTime = [];
     private readonly List<AnimInfo> mActAnimInfos = [];
+    private readonly List<AnimInfo> spareAnimInfos = [];
     private Action? mOnGroupFinishCallback;
     private TD_ActionExpression? m_ActionExpressionData;
     private Animator? mAnimator;
@@ -22,6 +26,9 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     private int mCurInteractIndex;
     private int mEndInteractIndex = -1;
     private float mPassTime = -1;
+
+    // The clips of the card's nature, named once when the card is set, since the actions play them again and again.
+    private string standClip = "", walkClip = "", freeClip = "", danceClip = "";
 
     public enum EWalkState
     {
@@ -57,14 +64,13 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     private AvatarModel? Avatar => Owner?.GetComponent<AvatarModel>();
 
-    private string NatureCode => CardUtils.GetNatureStr(m_Nature);
-
     public void Init(int dress_id)
     {
         var skin = DatasManager.Instance.GetData<TD_RoleSkin>(dress_id);
         if (skin == null)
         {
             Log.Home.Error("dress data is null ,id = {0}", dress_id);
+            NameClips();
             return;
         }
 
@@ -72,6 +78,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         m_Nature = (ENature)(DatasManager.Instance.GetData<TD_Role>(skin.role_id)?.role_nature ?? 0);
         m_ActionExpressionData = DatasManager.Instance.GetData<TD_ActionExpression>(skin.role_id)
             ?? DatasManager.Instance.GetData<TD_ActionExpression>((int)m_Nature);
+        NameClips();
     }
 
     public void OnModelBuilt(Transform model)
@@ -90,6 +97,23 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         mController = ModelClips.Load(cHomeAnimPath);
         mAnimator.Controller = mController;
         mCurInteractIndex = 0;
+    }
+
+    private void NameClips()
+    {
+        string nature = CardUtils.GetNatureStr(m_Nature);
+        (standClip, walkClip) = ($"{ClipRoot}H_Idle_{nature}001", $"{ClipRoot}H_Walk_{nature}001");
+        (freeClip, danceClip) = ($"{ClipRoot}H_Free_{nature}001", $"{ClipRoot}H_Dance_{nature}001");
+    }
+
+    /// <summary>Loads the clips of the card's nature now, so that its first stand, walk, idle or dance loads nothing.</summary>
+    public void PrepareClips()
+    {
+        foreach (string clip in (ReadOnlySpan<string>)[standClip, walkClip, freeClip, danceClip, m_ActionExpressionData?.sfree1_path ?? ""])
+        {
+            if (clip.Length > 0)
+                ResMgr.LoadModelAnimClip(clip);
+        }
     }
 
     private void _SetAnimRes(string oriName, string newPath)
@@ -123,7 +147,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     {
         Face(row => row.idle);
         Blink();
-        _SetAnimRes("H_Idle_YS001", $"{ClipRoot}H_Idle_{NatureCode}001");
+        _SetAnimRes("H_Idle_YS001", standClip);
         PlayAnimByParam(HomeAnimatorStringHash.Stand, null, 0);
     }
 
@@ -131,7 +155,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     {
         Face(row => row.idle);
         Blink();
-        _SetAnimRes("H_Idle_YS001", $"{ClipRoot}H_Idle_{NatureCode}001");
+        _SetAnimRes("H_Idle_YS001", standClip);
         PlayAnimByParam(HomeAnimatorStringHash.Eat, null, 0);
     }
 
@@ -157,7 +181,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     public void PlayDance(int type, Action<int>? cbFinsih)
     {
         Face(row => row.dance);
-        _SetAnimRes("H_Dance_QF001", $"{ClipRoot}H_Dance_{NatureCode}001");
+        _SetAnimRes("H_Dance_QF001", danceClip);
         PlayAnimByParam(HomeAnimatorStringHash.Dance, cbFinsih, 0);
     }
 
@@ -175,7 +199,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         {
             case EWalkState.Normal:
                 Face(row => row.walk);
-                _SetAnimRes("H_Walk_YQ001", $"{ClipRoot}H_Walk_{NatureCode}001");
+                _SetAnimRes("H_Walk_YQ001", walkClip);
                 PlayAnimByParam(HomeAnimatorStringHash.Walk, null, 0);
                 break;
             case EWalkState.Water:
@@ -219,7 +243,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         int choices = string.IsNullOrEmpty(record?.sfree1_path) ? 3 : 4;
         int roll = Random.Shared.Next(1, choices);
         record ??= DatasManager.Instance.GetData<TD_ActionExpression>((int)m_Nature);
-        string clip = roll == 3 && record != null ? record.sfree1_path : $"{ClipRoot}H_Free_{NatureCode}001";
+        string clip = roll == 3 && record != null ? record.sfree1_path : freeClip;
         _SetAnimRes("M_Free_001", clip);
         PlayAnimByParam(HomeAnimatorStringHash.Idles[0], cbFinsih, 0);
         DragonCloake(record?.id ?? 0, record?.sfree1_weapon_path ?? "");

@@ -1,20 +1,31 @@
 namespace Velmora.Client.Home;
 
-// The action queue: what the room allows goes in, the head starts when nothing runs, and a stop finishes before it destroys.
+// The action queue: what the room allows goes in, the head starts when nothing runs, and a stop finishes before it destroys. The
+// kinds a keeper draws again and again are kept once destroyed, or turned away, and set up anew for their next use.
 public sealed partial class HomeShikigami
 {
     private const float StandbySeconds = 3;
+
+    // More than a keeper ever has in use at once; past it a destroyed action is left to the collector.
+    private const int MostSpareActions = 8;
+
+    private readonly List<HomeAction> spareActions = [];
+    private readonly List<HomeAction> destroyedActions = [];
 
     public void AddAction(HomeAction act)
     {
         if (CheckActionValid(act))
             actionList.Add(act);
+        else
+            KeepSpare(act);
     }
 
     public void insertAction(HomeAction act, int index)
     {
         if (CheckActionValid(act))
             actionList.Insert(Math.Clamp(index, 0, actionList.Count), act);
+        else
+            KeepSpare(act);
     }
 
     public static bool CheckActionValid(HomeAction? act)
@@ -55,28 +66,32 @@ public sealed partial class HomeShikigami
         curAction = null;
         running.forceFinish();
         running.destroy();
+        KeepSpare(running);
     }
 
     public void ClearAllActions()
     {
         StopCurAction();
+        if (actionList.Count == 0)
+            return;
         var queued = actionList.ToList();
         actionList.Clear();
         foreach (var action in queued)
         {
             action.forceFinish();
             action.destroy();
+            KeepSpare(action);
         }
     }
 
-    public void addStandbyAction() => AddAction(new HomeActionStandby(this, StandbySeconds, null));
+    public void addStandbyAction() => AddAction(Spare<HomeActionStandby>()?.Set(StandbySeconds, null) ?? new HomeActionStandby(this, StandbySeconds, null));
 
     /// <summary>True whenever furniture and point are given, also when the room turned the interaction away.</summary>
     public bool AddInteractAction(InteractObject? furniture, Transform? actionPoint, int mulDataId, int soloDataId, Action<bool>? finishCallback)
     {
         if (furniture == null || actionPoint == null)
             return false;
-        var group = new HomeActionInteractGroup();
+        var group = Spare<HomeActionInteractGroup>() ?? new HomeActionInteractGroup();
         group.Init(soloDataId, mulDataId, this, furniture, actionPoint, finishCallback);
         AddAction(group);
         return true;
@@ -86,7 +101,7 @@ public sealed partial class HomeShikigami
     {
         if (furniture == null || actionPoint == null)
             return;
-        var group = new HomeActionInteractGroup();
+        var group = Spare<HomeActionInteractGroup>() ?? new HomeActionInteractGroup();
         group.InitForceInteract(soloDataId, mulDataId, this, furniture, actionPoint, null);
         AddAction(group);
     }
@@ -100,10 +115,10 @@ public sealed partial class HomeShikigami
         Log.Home.Info("cook at furniture function {0}", furnituer.FuncID);
         if (HomeDataAnalyze.GetFurnitureInteract(furnituer.FuncID, point.Name) is not { } record)
             return;
-        var group = new HomeActionInteractGroup();
+        var group = Spare<HomeActionInteractGroup>() ?? new HomeActionInteractGroup();
         group.Init(ByNature(record.solo_auto_behavior), ByNature(record.mul_auto_behavior), this, furnituer, point, cookFinishCallback);
         AddAction(group);
-        AddAction(new HomeActionIdle(this));
+        AddAction(Spare<HomeActionIdle>()?.Set() ?? new HomeActionIdle(this));
     }
 
     public void StopCook()
@@ -116,4 +131,38 @@ public sealed partial class HomeShikigami
     public int ByNature(IReadOnlyList<int> behaviours) => Nature >= 1 && Nature <= behaviours.Count ? behaviours[Nature - 1] : 0;
 
     private void RemoveQueuedInteractions() => actionList.RemoveAll(action => action is HomeActionInteractGroup);
+
+    /// <summary>A kept action of exactly this kind, to be set up again by the caller; null when there is none.</summary>
+    private T? Spare<T>()
+        where T : HomeAction
+    {
+        for (int i = spareActions.Count - 1; i >= 0; i--)
+        {
+            if (spareActions[i].GetType() == typeof(T))
+            {
+                var action = (T)spareActions[i];
+                spareActions.RemoveAt(i);
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    // A destroyed action waits for the keeper's next frame before it is used again: a callback of its ending may stop it a second
+    // time, or ask for a new action of its kind, while the ending still runs. Kept once only, so two uses never share one action.
+    private void KeepSpare(HomeAction action)
+    {
+        if (action.IsReusable && action.mOwner == this && destroyedActions.Count + spareActions.Count < MostSpareActions
+            && !destroyedActions.Contains(action) && !spareActions.Contains(action))
+            destroyedActions.Add(action);
+    }
+
+    private void ReleaseDestroyedActions()
+    {
+        if (destroyedActions.Count == 0)
+            return;
+        spareActions.AddRange(destroyedActions);
+        destroyedActions.Clear();
+    }
 }

@@ -18,13 +18,25 @@ public sealed partial class HomeShikigami
 
     private TD_BehaviorPattern? mPatternCfg;
 
+    // The pattern's weights in the order of the picks, read once; and the placed furniture with a free point, filled at each draw.
+    private int[] weights = [];
+    private readonly List<Furniture> freeFurniture = [];
+
     public int mMaxWeight { get; private set; }
 
     public void InitBehaviorPattern()
     {
         mPatternCfg ??= DatasManager.Instance.GetData<TD_BehaviorPattern>(PatternId);
+        weights = mPatternCfg is { } row
+            ?
+            [
+                row.stand_weight, row.walk_weight, row.idle_weight, row.chat_weight, row.mul_chat_weight, row.other_furniture_weight,
+                row.furniture_type_group_weight_1, row.furniture_type_group_weight_2, row.furniture_type_group_weight_3,
+                row.furniture_type_group_weight_4,
+            ]
+            : [];
         // Counted afresh: a pooled keeper set up again must not draw from twice the total.
-        mMaxWeight = Weights().Sum();
+        mMaxWeight = weights.Sum();
     }
 
     public void addRandomAction()
@@ -82,23 +94,11 @@ public sealed partial class HomeShikigami
 
     public void AddWalkAction() => AddWalkAction(getRandomDestination());
 
-    public void AddWalkAction(Vector3 desPoint) => insertAction(new HomeActionWalk(this, desPoint), 0);
+    public void AddWalkAction(Vector3 desPoint) => insertAction(Walk(desPoint), 0);
 
     public static Vector3 getNearestWalkablePlace(Vector3 oldPos) => NavigationUtils.GetNearestWalkablePlace(oldPos);
 
     public void AdjustPositionInWalkable() => transform.Position = getNearestWalkablePlace(transform.Position);
-
-    private IEnumerable<int> Weights()
-    {
-        if (mPatternCfg is not { } row)
-            return [];
-        return
-        [
-            row.stand_weight, row.walk_weight, row.idle_weight, row.chat_weight, row.mul_chat_weight, row.other_furniture_weight,
-            row.furniture_type_group_weight_1, row.furniture_type_group_weight_2, row.furniture_type_group_weight_3,
-            row.furniture_type_group_weight_4,
-        ];
-    }
 
     /// <summary>One draw; true when the pick asks for another.</summary>
     private bool DrawOnce()
@@ -107,7 +107,7 @@ public sealed partial class HomeShikigami
         int total = 0;
         int chosen = -1;
         int index = 0;
-        foreach (int weight in Weights())
+        foreach (int weight in weights)
         {
             if (_CheckWeight(r, weight, ref total))
             {
@@ -124,14 +124,14 @@ public sealed partial class HomeShikigami
                 addStandbyAction();
                 return false;
             case 1:
-                AddAction(new HomeActionWalk(this, getRandomDestination()));
+                AddAction(Walk(getRandomDestination()));
                 return false;
             case 2:
-                AddAction(new HomeActionIdle(this));
+                AddAction(Spare<HomeActionIdle>()?.Set() ?? new HomeActionIdle(this));
                 return false;
             case 3:
                 if (!HomeDataMgr.Instance.mIsTalking)
-                    AddAction(new HomeActionTalk(this));
+                    AddAction(Spare<HomeActionTalk>()?.Set() ?? new HomeActionTalk(this));
                 return false;
             case 4:
                 return true;
@@ -150,17 +150,23 @@ public sealed partial class HomeShikigami
     {
         if (!HomeManager.HasInstance)
             return false;
-        var free = HomeManager.Instance.PlacedNormalFurs
-            .Where(piece => piece.Interact?.GetFreeActionPoint(false, false, false) != null).ToList();
-        if (free.Count == 0)
+        freeFurniture.Clear();
+        foreach (var piece in HomeManager.Instance.PlacedNormalFurs)
+        {
+            if (piece.Interact?.GetFreeActionPoint(false, false, false) != null)
+                freeFurniture.Add(piece);
+        }
+
+        if (freeFurniture.Count == 0)
             return false;
-        var chosen = free[Random.Shared.Next(free.Count)];
+        var chosen = freeFurniture[Random.Shared.Next(freeFurniture.Count)];
+        freeFurniture.Clear();
         var furniture = chosen.Interact!;
         if (furniture.getNeareastFreeActionPoint(transform, null) is not { } point)
             return true;
         if (HomeDataAnalyze.GetFurnitureInteract(chosen.TdData?.funcID ?? 0, point.Name) is not { } record)
             return true;
-        AddAction(new HomeBeforeInteractWalk(this, point.Position, furniture, point));
+        AddAction(WalkTo(furniture, point));
         int multi = ByNature(record.mul_auto_behavior);
         int solo = ByNature(record.solo_auto_behavior);
         if (multi != 0 || solo != 0)
@@ -186,9 +192,14 @@ public sealed partial class HomeShikigami
         // A keeper away from its stall walks there first, wading through the pool on its way, rather than appearing under the shower.
         var apart = point.Position - transform.Position;
         if (new Vector2(apart.X, apart.Z).Length() > AtStall)
-            AddAction(new HomeBeforeInteractWalk(this, point.Position, furniture, point));
+            AddAction(WalkTo(furniture, point));
         AddInteractAction(furniture, point, 0, solo, null);
     }
+
+    private HomeActionWalk Walk(Vector3 destination) => Spare<HomeActionWalk>()?.Set(destination) ?? new HomeActionWalk(this, destination);
+
+    private HomeBeforeInteractWalk WalkTo(InteractObject furniture, Transform point) =>
+        Spare<HomeBeforeInteractWalk>()?.Set(point.Position, furniture, point) ?? new HomeBeforeInteractWalk(this, point.Position, furniture, point);
 
     private static float Between(float low, float high) => low + (float)Random.Shared.NextDouble() * (high - low);
 }

@@ -13,6 +13,7 @@ public sealed partial class HomeShikigami
     private StudentTips? _student_tips;
     private VisitorInfo? _visitor_info;
     private SceneObject? mTeacherTips;
+    private TalkBubble? talkBubble;
 
     public SceneObject? cookerTipBublle { get; private set; }
 
@@ -87,20 +88,14 @@ public sealed partial class HomeShikigami
     public void AddTalkBubble(TD_ChatContent? _data)
     {
         DeleteTalkBubble();
-        EffectManager.Instance.SpawnEffect(TalkTipPath, LayerDefine.UILayer, bubble =>
-        {
-            if (bubble == null)
-                return;
-            bubble.Transform.SetParent(UIManager.Instance.hud, false);
-            bubble.Transform.LocalScale = Vector3.One;
-            if (bubble.GetComponent<TalkBubble>() is not { } talk)
-                return;
-            if (_data != null)
-                talk.Init(transform, _data);
-            else
-                talk.Init(this);
-            mTalkBubble = talk;
-        }, loadAsync: false);
+        if (OwnBubble() is not { } talk)
+            return;
+        talk.SceneObject.SetActive(true);
+        if (_data != null)
+            talk.Init(transform, _data);
+        else
+            talk.Init(this);
+        mTalkBubble = talk;
     }
 
     public void DeleteTalkBubble()
@@ -109,7 +104,42 @@ public sealed partial class HomeShikigami
             return;
         var bubble = mTalkBubble;
         mTalkBubble = null;
-        EffectManager.Instance.DespawnEffect(bubble.Transform);
+        bubble.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Makes the keeper's bubble, hidden, and lays out every line it may say in this room, so that a talk later makes nothing: the
+    /// room calls it once the keeper is in place.
+    /// </summary>
+    public void PrepareTalkBubble()
+    {
+        if (OwnBubble() is { } talk)
+            talk.Prepare(this);
+    }
+
+    // The keeper's one bubble, shown for each talk and hidden after it, and given back when the keeper leaves the room.
+    private TalkBubble? OwnBubble()
+    {
+        if (talkBubble != null)
+            return talkBubble;
+        EffectManager.Instance.SpawnEffect(TalkTipPath, LayerDefine.UILayer, bubble =>
+        {
+            if (bubble == null)
+                return;
+            bubble.Transform.SetParent(UIManager.Instance.hud, false);
+            bubble.Transform.LocalScale = Vector3.One;
+            talkBubble = bubble.GetComponent<TalkBubble>();
+            bubble.SetActive(false);
+        }, loadAsync: false);
+        return talkBubble;
+    }
+
+    private void ReleaseTalkBubble()
+    {
+        DeleteTalkBubble();
+        if (talkBubble != null)
+            EffectManager.Instance.DespawnEffect(talkBubble.Transform);
+        talkBubble = null;
     }
 
     public void UpdateTeacherTips()

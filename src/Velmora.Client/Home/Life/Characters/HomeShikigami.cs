@@ -146,7 +146,7 @@ public sealed partial class HomeShikigami : Entity
         ClearAllActions();
         ClearData();
         DespawnOverlays();
-        DeleteTalkBubble();
+        ReleaseTalkBubble();
     }
 
     protected override void OnDestroy()
@@ -160,13 +160,16 @@ public sealed partial class HomeShikigami : Entity
 
     private void RunQueue()
     {
+        ReleaseDestroyedActions();
         if (curAction != null)
         {
             curAction.tickFrame();
             if (curAction.isFinished())
             {
+                var done = curAction;
                 curAction.destroy();
                 curAction = null;
+                KeepSpare(done);
             }
 
             return;

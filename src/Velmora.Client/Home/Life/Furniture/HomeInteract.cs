@@ -10,23 +10,30 @@ public sealed class HomeInteract : IUpdate
 {
     private const string NoProp = "null";
 
+    // Made once: the group keeps its steps for its next chain.
+    private readonly LoadResourcesCallback<SceneObject> weaponLoaded;
+
     private TD_HomeBehavior? mCfg;
     private HomeActionInteractGroup? mGroup;
     private HomeShikigami? mOwner;
     private InteractObject? mFurniture;
     private float mPassTime = -1;
 
+    public HomeInteract() => weaponLoaded = LoadWeaponCallBack;
+
     public bool HasAction { get; set; }
 
-    public void Init(TD_HomeBehavior cfg, HomeActionInteractGroup group, HomeShikigami owner, InteractObject fur) =>
+    public void Init(TD_HomeBehavior cfg, HomeActionInteractGroup group, HomeShikigami owner, InteractObject fur)
+    {
         (mCfg, mGroup, mOwner, mFurniture) = (cfg, group, owner, fur);
+        (mPassTime, HasAction) = (-1, false);
+    }
 
     public void Run()
     {
         TickMgr.Register(this);
         if (mCfg is not { } cfg || mOwner == null || mFurniture == null)
             return;
-        Log.Home.Info("run action = {0}", cfg.action);
         Hold(cfg.useweapon_right, true);
         Hold(cfg.useweapon_left, false);
         SpawnEffect(cfg.effect1, 0);
@@ -37,7 +44,7 @@ public sealed class HomeInteract : IUpdate
             mOwner.Avatar.SetFace(cfg.face_id);
         if (cfg.is_stop_default_effect)
             mFurniture.ClearEffect();
-        if (cfg.interact_behavior_id != 0 && mFurniture.GetCurActorsList().FirstOrDefault(actor => actor != null && actor != mOwner) is { } partner)
+        if (cfg.interact_behavior_id != 0 && mFurniture.GetOtherActor(mOwner) is { } partner)
             partner.PassiveInteractFurniture(cfg.interact_behavior_id);
         mPassTime = 0;
     }
@@ -84,7 +91,7 @@ public sealed class HomeInteract : IUpdate
         if (prop == NoProp)
             mOwner.Avatar.SetWeapon(null, null, true, false);
         else
-            mOwner.Avatar.SetWeapon(prop, LoadWeaponCallBack, right, true);
+            mOwner.Avatar.SetWeapon(prop, weaponLoaded, right, true);
     }
 
     private void SpawnEffect(string path, int point)

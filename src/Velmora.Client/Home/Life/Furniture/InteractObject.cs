@@ -120,13 +120,18 @@ public sealed class InteractObject
             SetPointState(i, used, false);
     }
 
+    // Plain walks here and below: every free keeper asks them of every piece when it draws what to do next.
     public Transform? GetFreeActionPoint(bool isDrag, bool is_force, bool not_edit)
     {
         bool ignoresBlocking = is_force || not_edit || (isDrag && FuncID is (int)EFurnitureFuncID.Bed or (int)EFurnitureFuncID.Cushion
             or (int)EFurnitureFuncID.bathtub or (int)EFurnitureFuncID.Waterlocker);
-        return ignoresBlocking
-            ? mActionPointList.FirstOrDefault(point => mActorMap.GetValueOrDefault(point) == null)
-            : mActionPointList.FirstOrDefault(IsCanInteract);
+        foreach (var point in mActionPointList)
+        {
+            if (ignoresBlocking ? mActorMap.GetValueOrDefault(point) == null : IsCanInteract(point))
+                return point;
+        }
+
+        return null;
     }
 
     public bool IsCanInteract(Transform trans) =>
@@ -193,9 +198,25 @@ public sealed class InteractObject
         return null;
     }
 
-    public int GetCurActorsCount() => mActorMap.Values.Count(actor => actor != null);
+    public int GetCurActorsCount()
+    {
+        int count = 0;
+        foreach (var actor in mActorMap.Values)
+            count += actor != null ? 1 : 0;
+        return count;
+    }
 
-    public IEnumerable<HomeShikigami?> GetCurActorsList() => mActionPointList.Select(point => mActorMap.GetValueOrDefault(point));
+    /// <summary>The keeper at the first point, in the order of the points, that holds someone other than this one.</summary>
+    public HomeShikigami? GetOtherActor(HomeShikigami? besides)
+    {
+        foreach (var point in mActionPointList)
+        {
+            if (mActorMap.GetValueOrDefault(point) is { } actor && actor != besides)
+                return actor;
+        }
+
+        return null;
+    }
 
     public void ClearEffect()
     {

@@ -16,9 +16,13 @@ public sealed class TalkBubble : SceneBehaviour
     public static readonly Vector3 _FollowOffset = new(-0.53f, 1.82f, 0);
 
     private readonly List<int> _chatIds = [];
+    private readonly List<TD_HomeChat> ownLines = [];
     private HUDComponet hud = null!;
     private float lastTalkTime;
     private HomeShikigami? mOwner;
+
+    // Made once, for every picture the bubble shows.
+    private LoadResourcesCallback<Sprite>? spriteShown;
 
     public Image tipImg = null!;
     public Text tipText = null!;
@@ -27,13 +31,34 @@ public sealed class TalkBubble : SceneBehaviour
     {
         Follow(follow.transform);
         mOwner = follow;
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(follow.mCardObjID) is not { } card)
+        FindOwnLines(follow);
+        if (ownLines.Count > 0)
+            _chatIds.AddRange(ownLines[Random.Shared.Next(ownLines.Count)].talk_ids);
+        ownLines.Clear();
+    }
+
+    /// <summary>
+    /// Lays out every line the keeper may say in this room, alone or with a partner, while the bubble is hidden: the glyphs are
+    /// drawn and the text's buffers grown once, when the room loads, rather than at the keeper's talks.
+    /// </summary>
+    public void Prepare(HomeShikigami keeper)
+    {
+        FindOwnLines(keeper);
+        foreach (var row in ownLines)
+            PrepareLines(row.talk_ids);
+        ownLines.Clear();
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(keeper.mCardObjID) is not { } card)
             return;
-        int room = HomeDataMgr.Instance.CurRoomID;
-        var rows = (DatasManager.Instance.GetDatas<TD_HomeChat>() ?? [])
-            .Where(row => row.role_id == card.CardID && row.room_id.Contains(room)).ToList();
-        if (rows.Count > 0)
-            _chatIds.AddRange(rows[Random.Shared.Next(rows.Count)].talk_ids);
+        foreach (var relation in DatasManager.Instance.GetDatas<TD_Relation>() ?? [])
+        {
+            if (!relation.roleids.Contains(card.CardID))
+                continue;
+            foreach (int behaviour in (ReadOnlySpan<int>)[relation.behavior_ids, relation.behavior_ids + 1, relation.furniture_behavior_ids])
+            {
+                if (DatasManager.Instance.GetData<TD_HomeBehavior>(behaviour) is { } row)
+                    PrepareLines(row.mul_chat_ids);
+            }
+        }
     }
 
     public void Init(Transform follow, TD_ChatContent? data)
@@ -78,11 +103,48 @@ public sealed class TalkBubble : SceneBehaviour
             ShowTalk(line);
     }
 
+    // The keeper's rows of lines for the room it is in; emptied after each use, so that it keeps no rows alive.
+    private void FindOwnLines(HomeShikigami keeper)
+    {
+        ownLines.Clear();
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(keeper.mCardObjID) is not { } card)
+            return;
+        int room = HomeDataMgr.Instance.CurRoomID;
+        foreach (var row in DatasManager.Instance.GetDatas<TD_HomeChat>() ?? [])
+        {
+            if (row.role_id == card.CardID && row.room_id.Contains(room))
+                ownLines.Add(row);
+        }
+    }
+
+    private void PrepareLines(List<int> chatIds)
+    {
+        foreach (int id in chatIds)
+        {
+            if (DatasManager.Instance.GetData<TD_ChatContent>(id) is not { } line)
+                continue;
+            if (!string.IsNullOrEmpty(line.expressionPath))
+                ResMgr.LoadSprite(line.expressionPath, Loaded);
+            else if (!string.IsNullOrEmpty(line.content))
+                tipText.Prepare(Language.GetStr(line.content));
+        }
+    }
+
+    private static void Loaded(Sprite? sprite)
+    {
+    }
+
     private void Follow(Transform follow)
     {
         (lastTalkTime, mOwner) = (0, null);
         _chatIds.Clear();
         hud.Init(follow, _FollowOffset);
+    }
+
+    private void ShowSprite(Sprite? sprite)
+    {
+        tipImg.Sprite = sprite;
+        tipImg.SetNativeSize();
     }
 
     private void _showTalk(ETalkType type, string content)
@@ -92,11 +154,7 @@ public sealed class TalkBubble : SceneBehaviour
             case ETalkType.EImage:
                 tipImg.SceneObject.SetActive(true);
                 tipText.SceneObject.SetActive(false);
-                ResMgr.LoadSprite(content, sprite =>
-                {
-                    tipImg.Sprite = sprite;
-                    tipImg.SetNativeSize();
-                });
+                ResMgr.LoadSprite(content, spriteShown ??= ShowSprite);
                 break;
             case ETalkType.EWord:
                 tipImg.SceneObject.SetActive(false);

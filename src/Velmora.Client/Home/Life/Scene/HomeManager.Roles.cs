@@ -116,6 +116,7 @@ public sealed partial class HomeManager
         var start = new Vector3(1 + (float)Random.Shared.NextDouble() * 4, 0, 0);
         if (CreateRole(role_id, start) is not { } keeper)
             return;
+        keeper.PrepareTalkBubble();
         var position = start;
         switch (Data.CurRoomID)
         {

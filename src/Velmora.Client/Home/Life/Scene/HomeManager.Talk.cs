@@ -23,6 +23,10 @@ public sealed partial class HomeManager
     private int talkFurniture = -1;
     private bool talkBegun;
 
+    // Made once: a talk starting and ending would otherwise make new ones each time.
+    private Action? talkLine;
+    private EventManager.EventDelegate<CommonEvent>? furnitureTalkStep;
+
     public int mTriggerIndex { get; } = 1;
 
     /// <summary>The pair search, once a frame: the first two keepers in list order who qualify start talking.</summary>
@@ -77,7 +81,6 @@ public sealed partial class HomeManager
         (order, furInteract) = (0, b_fur_inter);
         (lastPairParted, talkFurniture, talkBegun) = (false, b_fur_inter ? cur.mFurID : -1, !b_fur_inter);
         Data.mIsTalking = true;
-        Log.Home.Info("talk of {0} and {1} begins{2}", cur.mCardObjID, other.mCardObjID, b_fur_inter ? " at their furniture" : "");
         if (b_fur_inter)
             InitMutilInterFur(cur, other);
         else
@@ -92,22 +95,15 @@ public sealed partial class HomeManager
     {
         t_cur.UpdateAniTime(mTriggerIndex, float.MaxValue);
         t_other.UpdateAniTime(mTriggerIndex, float.MaxValue);
-        EventManager.Instance.AddListener<CommonEvent>(StarFurMutilInter, (int)EEvtID.HomeMutilInter);
+        EventManager.Instance.AddListener(furnitureTalkStep ??= StarFurMutilInter, (int)EEvtID.HomeMutilInter);
         if (t_cur.Animator.CurInteractIndex >= mTriggerIndex || t_other.Animator.CurInteractIndex >= mTriggerIndex)
             BeginFurnitureTalk();
     }
 
     public void InitMutilInterRole(HomeShikigami t_cur, HomeShikigami t_other)
     {
-        foreach (var (one, two) in new[] { (t_cur, t_other), (t_other, t_cur) })
-        {
-            one.State = ShikigamiState.Controlled;
-            var towards = two.transform.Position;
-            one.transform.LookAt(new Vector3(towards.X, one.transform.Position.Y, towards.Z));
-            one.PlayStand();
-            one.navAgent.Enabled = false;
-        }
-
+        Face(t_cur, t_other);
+        Face(t_other, t_cur);
         StartTalkTimer();
     }
 
@@ -153,25 +149,15 @@ public sealed partial class HomeManager
     /// <summary>Both go back to what they did; the pair is forgotten, so that a keeper reused for another card is never ended twice.</summary>
     public void EndMutilTalk()
     {
-        Log.Home.Info("talk of {0} and {1} ends", cur?.mCardObjID, other?.mCardObjID);
         Data.mIsTalking = false;
         (talkFurniture, talkBegun) = (-1, false);
         var (first, second) = (cur, other);
         (cur, other) = (null, null);
-        foreach (var keeper in new[] { first, second })
-        {
-            if (keeper == null || !keeper.IsValid)
-                continue;
-            keeper.IsInRelation = false;
-            if (furInteract)
-                keeper.UpdateAniTime(mTriggerIndex, 0);
-            else
-                keeper.EndMutilAct();
-        }
-
+        LetGo(first);
+        LetGo(second);
         if (furInteract)
-            EventManager.Instance.RemoveListener<CommonEvent>(StarFurMutilInter, (int)EEvtID.HomeMutilInter);
-        CancelInvoke(MutilTalk);
+            EventManager.Instance.RemoveListener(furnitureTalkStep ??= StarFurMutilInter, (int)EEvtID.HomeMutilInter);
+        CancelInvoke(talkLine ??= MutilTalk);
     }
 
     public void DeleteRole_MutileTalk(HomeShikigami ent)
@@ -192,18 +178,17 @@ public sealed partial class HomeManager
 
     public void ExitEditMode_Talk()
     {
-        foreach (var keeper in new[] { cur, other })
-        {
-            if (keeper is { IsInRelation: true })
-                keeper.State = ShikigamiState.Controlled;
-        }
+        if (cur is { IsInRelation: true })
+            cur.State = ShikigamiState.Controlled;
+        if (other is { IsInRelation: true })
+            other.State = ShikigamiState.Controlled;
     }
 
     public void Destroy_MutilTalk()
     {
         mChatIds.Clear();
         mMTCheckState = 0;
-        CancelInvoke(MutilTalk);
+        CancelInvoke(talkLine ??= MutilTalk);
         (cur, other) = (null, null);
         lastPair = (-1, -1);
         (lastPairParted, talkFurniture, talkBegun) = (true, -1, false);
@@ -245,7 +230,29 @@ public sealed partial class HomeManager
 
     private void StartTalkTimer()
     {
-        CancelInvoke(MutilTalk);
-        Invoke(MutilTalk, 0, 1);
+        talkLine ??= MutilTalk;
+        CancelInvoke(talkLine);
+        Invoke(talkLine, 0, 1);
+    }
+
+    // Face to face, standing, out of the way of the others' paths.
+    private static void Face(HomeShikigami one, HomeShikigami two)
+    {
+        one.State = ShikigamiState.Controlled;
+        var towards = two.transform.Position;
+        one.transform.LookAt(new Vector3(towards.X, one.transform.Position.Y, towards.Z));
+        one.PlayStand();
+        one.navAgent.Enabled = false;
+    }
+
+    private void LetGo(HomeShikigami? keeper)
+    {
+        if (keeper == null || !keeper.IsValid)
+            return;
+        keeper.IsInRelation = false;
+        if (furInteract)
+            keeper.UpdateAniTime(mTriggerIndex, 0);
+        else
+            keeper.EndMutilAct();
     }
 }

@@ -24,7 +24,8 @@ public enum HomeActionState
 
 /// <summary>
 /// One thing a keeper does. The keeper's queue starts it, ticks it every frame from the next one on and destroys it once it reports
-/// itself finished; a stop finishes it through the subclass's own ending.
+/// itself finished; a stop finishes it through the subclass's own ending. The keeper keeps the kinds it draws again and again once
+/// they are destroyed and sets them up anew for the next use, so that a keeper going about its day allocates nothing.
 /// </summary>
 public abstract class HomeAction
 {
@@ -37,6 +38,12 @@ public abstract class HomeAction
     public HomeActionType ActionType { get; private set; }
 
     public void initData(HomeShikigami owner, HomeActionType type) => (mOwner, ActionType) = (owner, type);
+
+    /// <summary>Whether the keeper may keep this action once it is destroyed and set it up again for a later use.</summary>
+    public virtual bool IsReusable => false;
+
+    /// <summary>Back to the state of a new action, before a reused one is set up again.</summary>
+    protected void Restart() => state = HomeActionState.Waiting;
 
     public virtual void tickFrame()
     {
@@ -56,7 +63,6 @@ public abstract class HomeAction
         state = HomeActionState.Finished;
         if (mOwner?.Animator != null)
             mOwner.Animator.AnimatorEnable = false;
-        EngineLog.Info("HomeAction finish:" + ActionType);
     }
 
     public virtual bool canStart() => true;

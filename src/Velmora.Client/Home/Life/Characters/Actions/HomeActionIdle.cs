@@ -1,9 +1,24 @@
 namespace Velmora.Client.Home;
 
 /// <summary>A free idle; in the shower room's water it becomes a bath of a length from the constants.</summary>
-public sealed class HomeActionIdle(HomeShikigami owner) : HomeAction(owner, HomeActionType.Idle)
+public sealed class HomeActionIdle : HomeAction
 {
+    // Made once with the action, which the keeper uses again, rather than a lambda for every bath.
+    private readonly Action<int> bathOver;
     private float detal_time;
+
+    public HomeActionIdle(HomeShikigami owner)
+        : base(owner, HomeActionType.Idle) => bathOver = _ => Finish();
+
+    public override bool IsReusable => true;
+
+    /// <summary>Sets the idle up for a new use.</summary>
+    public HomeActionIdle Set()
+    {
+        Restart();
+        detal_time = 0;
+        return this;
+    }
 
     public override void start()
     {
@@ -11,7 +26,7 @@ public sealed class HomeActionIdle(HomeShikigami owner) : HomeAction(owner, Home
         int duration = BathSeconds();
         detal_time = Clock.Time;
         if (mOwner.IsInWater)
-            mOwner.Animator.PlayBath(_ => Finish(), duration);
+            mOwner.Animator.PlayBath(bathOver, duration);
         else
             mOwner.Animator.PlayIdle(null);
     }

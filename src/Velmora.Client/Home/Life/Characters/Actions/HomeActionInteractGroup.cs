@@ -2,19 +2,30 @@ namespace Velmora.Client.Home;
 
 /// <summary>
 /// Uses a piece of furniture at one of its points: a chain of behaviours, each giving one clip to the keeper's sequence of at most
-/// four. A keeper already at the furniture makes the group play its shared behaviour instead of the solo one.
+/// four. A keeper already at the furniture makes the group play its shared behaviour instead of the solo one. A group used again
+/// keeps its steps, lists and callback for the next chain.
 /// </summary>
-public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType.InteractGroup)
+public sealed class HomeActionInteractGroup : HomeAction
 {
     private const int HeldClip = 1;
 
+    // A clip of the study or the dojo is the behaviour's clip for the keeper's nature: named once for each pair.
+    private static readonly Dictionary<(string Action, ENature Nature), string> NatureClips = [];
+
     private readonly List<HomeInteract> mBehaviors = [];
+    private readonly List<HomeInteract> spareBehaviours = [];
     private readonly List<SceneObject> mEffectClearList = [];
+    private readonly List<(string, float)> clips = [];
+    private readonly HashSet<int> seen = [];
+    private readonly Action<int> animFinished;
     private Action<bool>? mFinishCallback;
     private int mCurBehaviorIndex;
     private bool mIsSuccedFinish = true;
     private int mSoloID;
     private int mMulID;
+
+    public HomeActionInteractGroup()
+        : base(null!, HomeActionType.InteractGroup) => animFinished = OnAnimFinish;
 
     public TD_HomeBehavior? mCfg { get; private set; }
 
@@ -22,10 +33,11 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
 
     public Transform? mPoint { get; private set; }
 
+    public override bool IsReusable => true;
+
     public void Init(int soloCfg, int mulCfg, HomeShikigami owner, InteractObject furniture, Transform point, Action<bool>? finishCallback)
     {
-        initData(owner, HomeActionType.InteractGroup);
-        EngineLog.Info("fur " + furniture);
+        Reset(owner);
         if (!furniture.CheckActionPointCanInteract(point))
         {
             state = HomeActionState.Finished;
@@ -37,7 +49,7 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
 
     public void InitForceInteract(int soloCfg, int mulCfg, HomeShikigami owner, InteractObject furniture, Transform point, Action<bool>? finishCallback)
     {
-        initData(owner, HomeActionType.InteractGroup);
+        Reset(owner);
         Store(soloCfg, mulCfg, furniture, point, finishCallback);
     }
 
@@ -94,6 +106,7 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
         if (mBehaviors.Count > 0)
         {
             GetCurBehavior()?.Finish();
+            spareBehaviours.AddRange(mBehaviors);
             mBehaviors.Clear();
         }
 
@@ -106,6 +119,15 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
             mFurniture.UnlockActionPoint(mPoint);
         if (mCfg is { play_fur_anim_index: > 0 })
             mFurniture?.EndAnim();
+    }
+
+    // A group used again starts as a new one would; its steps and lists were emptied when it was destroyed.
+    private void Reset(HomeShikigami owner)
+    {
+        initData(owner, HomeActionType.InteractGroup);
+        Restart();
+        (mFinishCallback, mCurBehaviorIndex, mIsSuccedFinish, mSoloID, mMulID) = (null, 0, true, 0, 0);
+        (mCfg, mFurniture, mPoint) = (null, null, null);
     }
 
     private void Store(int soloCfg, int mulCfg, InteractObject furniture, Transform point, Action<bool>? finishCallback) =>
@@ -124,9 +146,8 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
         }
 
         furniture.LockActionPoint(point, mOwner);
-        var clips = new List<(string, float)>();
-        BuildChain(mCfg, furniture, clips);
-        mOwner.Animator.SetInteractAnimFileList(clips, OnAnimFinish);
+        BuildChain(mCfg, furniture);
+        mOwner.Animator.SetInteractAnimFileList(clips, animFinished);
         mOwner.Animator.StartInteract(null);
         if (!furniture.IsCanAutoInteract(point))
             mOwner.Animator.UpdateActAnimTime(HeldClip, float.MaxValue);
@@ -136,24 +157,41 @@ public sealed class HomeActionInteractGroup() : HomeAction(null!, HomeActionType
         state = HomeActionState.Acting;
     }
 
-    private void BuildChain(TD_HomeBehavior first, InteractObject furniture, List<(string, float)> clips)
+    private void BuildChain(TD_HomeBehavior first, InteractObject furniture)
     {
+        spareBehaviours.AddRange(mBehaviors);
         mBehaviors.Clear();
+        clips.Clear();
+        seen.Clear();
         mCurBehaviorIndex = 0;
         bool byNature = HomeDataMgr.Instance.CurRoomID is (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl;
-        var seen = new HashSet<int>();
         for (var record = first; record != null && seen.Add(record.id);
              record = record.behavior_id != 0 ? DatasManager.Instance.GetData<TD_HomeBehavior>(record.behavior_id) : null)
         {
-            var behaviour = new HomeInteract();
+            var behaviour = TakeSpareBehaviour();
             behaviour.Init(record, this, mOwner, furniture);
             mBehaviors.Add(behaviour);
-            string clip = byNature && record.action.Length > 0
-                ? $"{record.action}_{CardUtils.GetNatureStr(mOwner.Animator.m_Nature)}"
-                : record.action;
+            string clip = byNature && record.action.Length > 0 ? NatureClip(record.action, mOwner.Animator.m_Nature) : record.action;
             behaviour.HasAction = clip.Length > 0;
             if (behaviour.HasAction)
                 clips.Add((clip, record.time));
         }
+    }
+
+    private HomeInteract TakeSpareBehaviour()
+    {
+        if (spareBehaviours.Count == 0)
+            return new HomeInteract();
+        var behaviour = spareBehaviours[^1];
+        spareBehaviours.RemoveAt(spareBehaviours.Count - 1);
+        return behaviour;
+    }
+
+    /// <summary>The clip of a behaviour for a nature, as the study and the dojo play it.</summary>
+    public static string NatureClip(string action, ENature nature)
+    {
+        if (!NatureClips.TryGetValue((action, nature), out string? clip))
+            NatureClips[(action, nature)] = clip = $"{action}_{CardUtils.GetNatureStr(nature)}";
+        return clip;
     }
 }

@@ -1,10 +1,24 @@
 namespace Velmora.Client.Home;
 
 /// <summary>Stands for a while; a stand of the largest float waits until it is stopped.</summary>
-public class HomeActionStandby(HomeShikigami owner, float standTime, Action? callback) : HomeAction(owner, HomeActionType.Standby)
+public class HomeActionStandby : HomeAction
 {
-    private float standTime = standTime;
+    private float standTime;
     private float endTime;
+    private Action? callback;
+
+    public HomeActionStandby(HomeShikigami owner, float standTime, Action? callback)
+        : base(owner, HomeActionType.Standby) => Set(standTime, callback);
+
+    public override bool IsReusable => true;
+
+    /// <summary>Sets the stand up for a new use.</summary>
+    public HomeActionStandby Set(float seconds, Action? then)
+    {
+        Restart();
+        (standTime, endTime, callback) = (seconds, 0, then);
+        return this;
+    }
 
     public override void start()
     {

@@ -6,6 +6,16 @@ public sealed class HomeActionTalk(HomeShikigami owner) : HomeAction(owner, Home
     // Only the talk that raised the home-wide flag may lower it, or a second talk in the same frame ends the first one's turn.
     private bool ownsFlag;
 
+    public override bool IsReusable => true;
+
+    /// <summary>Sets the talk up for a new use.</summary>
+    public HomeActionTalk Set()
+    {
+        Restart();
+        ownsFlag = false;
+        return this;
+    }
+
     public override void start()
     {
         state = HomeActionState.Acting;

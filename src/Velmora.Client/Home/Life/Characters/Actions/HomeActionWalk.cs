@@ -1,11 +1,28 @@
 namespace Velmora.Client.Home;
 
 /// <summary>Walks over the navigation mesh to a point, wading slower while in the shower room's water.</summary>
-public class HomeActionWalk(HomeShikigami owner, Vector3 destination) : HomeAction(owner, HomeActionType.Walk)
+public class HomeActionWalk : HomeAction
 {
     private const float Arrived = 0.1f;
 
-    public Vector3 destinationPoint { get; } = destination;
+    // Whether the keeper walks as in the water: checked against the keeper's own water flag at every step, so that a walk needs
+    // no listeners of its own, which would cost each walk an allocation.
+    private bool wading;
+
+    public HomeActionWalk(HomeShikigami owner, Vector3 destination)
+        : base(owner, HomeActionType.Walk) => destinationPoint = destination;
+
+    public Vector3 destinationPoint { get; private set; }
+
+    public override bool IsReusable => true;
+
+    /// <summary>Sets the walk up for a new use.</summary>
+    public HomeActionWalk Set(Vector3 destination)
+    {
+        Restart();
+        destinationPoint = destination;
+        return this;
+    }
 
     public override void start()
     {
@@ -13,8 +30,6 @@ public class HomeActionWalk(HomeShikigami owner, Vector3 destination) : HomeActi
         state = HomeActionState.Waiting;
         if (mOwner.go.GetComponent<NavigationObstacle>() is { } obstacle)
             obstacle.Enabled = false;
-        EventManager.Instance.AddListener<EventHomeEnterWater>(OnEventWater, mOwner.ID);
-        EventManager.Instance.AddListener<EventHomeExitWater>(OnExitWater, mOwner.ID);
     }
 
     public override void tickFrame()
@@ -23,27 +38,29 @@ public class HomeActionWalk(HomeShikigami owner, Vector3 destination) : HomeActi
         {
             case HomeActionState.Waiting:
                 state = HomeActionState.Acting;
-                if (mOwner.IsInWater)
-                    SwitchToWaterWalk();
-                else
-                    SwitchToWalk();
+                FollowWater();
                 mOwner.navAgent.Enabled = true;
                 mOwner.navAgent.SetDestination(destinationPoint);
                 break;
-            case HomeActionState.Acting when mOwner.navAgent.Enabled && !mOwner.navAgent.IsPathPending && mOwner.navAgent.RemainingDistance < Arrived:
-                Finish();
+            case HomeActionState.Acting:
+                if (mOwner.IsInWater != wading)
+                    FollowWater();
+                if (mOwner.navAgent.Enabled && !mOwner.navAgent.IsPathPending && mOwner.navAgent.RemainingDistance < Arrived)
+                    Finish();
                 break;
         }
     }
 
     public void SwitchToWaterWalk()
     {
+        wading = true;
         mOwner.navAgent.Speed = HomeShikigami.cWaterSpeed;
         mOwner.Animator.PlayWalk(HomeAnmiComponment.EWalkState.Water);
     }
 
     public void SwitchToWalk()
     {
+        wading = false;
         mOwner.navAgent.Speed = HomeShikigami.cWalkSpeed;
         mOwner.Animator.PlayWalk(HomeAnmiComponment.EWalkState.Normal);
     }
@@ -55,8 +72,6 @@ public class HomeActionWalk(HomeShikigami owner, Vector3 destination) : HomeActi
         if (mOwner.go != null)
             mOwner.EnableObstacle();
         state = HomeActionState.Finished;
-        EventManager.Instance.RemoveListener<EventHomeEnterWater>(OnEventWater, mOwner.ID);
-        EventManager.Instance.RemoveListener<EventHomeExitWater>(OnExitWater, mOwner.ID);
     }
 
     public override void forceFinish()
@@ -66,7 +81,11 @@ public class HomeActionWalk(HomeShikigami owner, Vector3 destination) : HomeActi
         base.forceFinish();
     }
 
-    private void OnEventWater(EventHomeEnterWater evt) => SwitchToWaterWalk();
-
-    private void OnExitWater(EventHomeExitWater evt) => SwitchToWalk();
+    private void FollowWater()
+    {
+        if (mOwner.IsInWater)
+            SwitchToWaterWalk();
+        else
+            SwitchToWalk();
+    }
 }
