@@ -1,6 +1,8 @@
 using Velmora.Client.Cards;
+using Velmora.Client.Data;
 using Velmora.Client.Login;
 using Velmora.Client.Meta;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Meta;
 
@@ -36,6 +38,30 @@ public sealed class MainScreenTests : ClientTest
         Assert.False(lines.GetLoginFlag());
         lines.SetLoginFlag();
         Assert.True(lines.GetLoginFlag());
+    }
+
+    [Fact]
+    public void The_rotation_takes_its_lines_in_batches_of_the_three_first_by_priority_in_table_order_among_equals()
+    {
+        LoadTables("""
+            TD_Role: [{ id: 1007, skin_init_id: 100700 }]
+            TD_RoleSkin: [{ id: 100700 }]
+            TD_FavorLevel: [{ id: 1, min_favor: 0, max_favor: 100 }, { id: 2, min_favor: 0, max_favor: 100 }]
+            TD_item_all: [{ id: 406 }]
+            TD_RoleLines:
+              columns: [id, role_skin_id, talk_id, content, prierity]
+              rows:
+                - [100700105, 100700, 105, idle_one, 3]
+                - [100700106, 100700, 106, idle_two, 1]
+                - [100700103, 100700, 103, expedition, 0]
+                - [100700107, 100700, 107, favour_one, 2]
+                - [100700108, 100700, 108, favour_two, 1]
+            """);
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = 7, pb_item_id = 1007 });
+        var lines = RolelineManager.Instance;
+
+        var said = Enumerable.Range(0, 4).Select(_ => lines.GetRoleLineInstance(7, RolelineSituation.MainUI)!).Select(line => (line.Content, line.IsTheEnd));
+        Assert.Equal([("idle_two", false), ("favour_two", false), ("favour_one", true), ("idle_two", false)], said);
     }
 
     [Theory]

@@ -21,8 +21,16 @@ public sealed partial class RolelineManager
         _ => false,
     };
 
-    private static bool HasFinishedQuestTask() => GameDataMgr.Instance.TaskManager.GetAllTasks()
-        .Any(task => (int)task.TaskType is >= FirstQuestType and <= LastQuestType && task.Status == TaskStatus.Finished);
+    // Asked for every batch of the main screen's lines: the tasks are walked in place.
+    private static bool HasFinishedQuestTask()
+    {
+        foreach (var task in GameDataMgr.Instance.TaskManager.AllTasks)
+        {
+            if ((int)task.TaskType is >= FirstQuestType and <= LastQuestType && task.Status == TaskStatus.Finished)
+                return true;
+        }
+        return false;
+    }
 
     private static bool InFavourRange(CardFull card, int favourLevel)
     {

@@ -15,6 +15,13 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
 
     private readonly Dictionary<int, Queue<TD_RoleLines>> skinRoleLines = [];
     private readonly Dictionary<int, List<TD_RoleLines>> rolelineMap = [];
+
+    // The main screen takes a line of its rotation every few seconds for as long as it shows, so what is made for it is kept: the
+    // line handed out for each row, and the batch being drawn up.
+    private readonly Dictionary<TD_RoleLines, RoleLineIns> rotationLines = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, TD_RoleLines> candidates = [];
+    private readonly List<int> ownTypes = [];
+    private readonly List<TD_RoleLines> batch = [];
     private bool isLogin;
 
     public void SetLoginFlag() => isLogin = true;
@@ -37,7 +44,10 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
         }
         if (!queue.TryDequeue(out var line))
             return null;
-        return new RoleLineIns(line) { IsTheEnd = queue.Count == 0 };
+        if (!rotationLines.TryGetValue(line, out var shown))
+            rotationLines[line] = shown = new RoleLineIns(line);
+        shown.IsTheEnd = queue.Count == 0;
+        return shown;
     }
 
     /// <summary>The card's line of one talk type: its current skin's, else its first skin's.</summary>
@@ -90,18 +100,19 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
     private List<TD_RoleLines> GetRoleLines(int roleId)
     {
         if (!rolelineMap.TryGetValue(roleId, out var lines))
-        {
-            lines = [.. (DatasManager.Instance.GetDatas<TD_RoleLines>() ?? []).Where(line => RoleOf(line.role_skin_id) == roleId)];
-            rolelineMap[roleId] = lines;
-        }
+            rolelineMap[roleId] = lines = LinesOf(roleId);
         return lines;
     }
+
+    // Apart from the lookup above, which runs for every line: a lambda over the role there would cost each call its closure.
+    private static List<TD_RoleLines> LinesOf(int roleId) =>
+        [.. (DatasManager.Instance.GetDatas<TD_RoleLines>() ?? []).Where(line => RoleOf(line.role_skin_id) == roleId)];
 
     private void Reload(CardFull card, RolelineSituation situation)
     {
         int skin = CurrentSkin(card);
-        var candidates = new Dictionary<int, TD_RoleLines>();
-        var ownTypes = new List<int>();
+        candidates.Clear();
+        ownTypes.Clear();
         if (DatasManager.Instance.GetData<TD_Role>(RoleOf(skin)) is { } role)
         {
             foreach (var line in GetRoleLines(role.id))
@@ -122,7 +133,24 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
 
         if (!skinRoleLines.TryGetValue(skin, out var queue))
             skinRoleLines[skin] = queue = new Queue<TD_RoleLines>();
-        foreach (var line in candidates.Values.OrderBy(line => line.prierity).Take(LinesPerBatch))
+        foreach (var line in ByPriority(candidates.Values))
             queue.Enqueue(line);
+    }
+
+    /// <summary>The first lines by priority; lines of the same priority keep their order.</summary>
+    private List<TD_RoleLines> ByPriority(Dictionary<int, TD_RoleLines>.ValueCollection lines)
+    {
+        batch.Clear();
+        foreach (var line in lines)
+        {
+            int at = batch.Count;
+            while (at > 0 && batch[at - 1].prierity > line.prierity)
+                at--;
+            if (at < LinesPerBatch)
+                batch.Insert(at, line);
+            if (batch.Count > LinesPerBatch)
+                batch.RemoveAt(LinesPerBatch);
+        }
+        return batch;
     }
 }

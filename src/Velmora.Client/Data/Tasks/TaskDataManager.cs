@@ -52,6 +52,9 @@ public sealed partial class TaskDataManager
 
     public List<TaskData> GetAllTasks() => [.. tasks.Values];
 
+    /// <summary>Every task in table order, read in place: for a check that runs often, where a copy of the list would cost each time.</summary>
+    public OrderedDictionary<int, TaskData>.ValueCollection AllTasks => tasks.Values;
+
     public bool HasInitNormalTaskFinished() => initBaseFinished && hasInitPostStatus;
 
     public bool InitFinished() => HasInitNormalTaskFinished();

@@ -20,7 +20,10 @@ public sealed partial class MainUI
     private int mBannerMax;
     private int mBannerTimeID;
     private VoidDelegate? turnBanner;
-    private Routine? turning;
+
+    // A turn fades one step each fixed step. The carousel turns every few seconds for as long as the main screen shows, so the
+    // fade is a flag of its own, where a routine for each turn would cost one every few seconds.
+    private bool isTurning;
 
     public bool IsInDragBanner { get; private set; }
 
@@ -161,20 +164,27 @@ public sealed partial class MainUI
             return;
         mBannerCurIndex = Wrap(mBannerCurIndex + (isNext ? 1 : -1));
         UIHelper.SetImg(mBannerDatas[mBannerCurIndex].banner_img, Back);
-        StopRoutine(turning);
-        turning = StartRoutine(_ToNext(isNext));
+        isTurning = true;
+        StepTurn();
         LoopNextBanner();
     }
 
-    private IEnumerator _ToNext(bool dirNext)
+    protected override void OnFixedStep()
     {
-        while (Front.Color.A > FadeFloor)
+        if (isTurning)
+            StepTurn();
+    }
+
+    private void StepTurn()
+    {
+        if (Front.Color.A > FadeFloor)
         {
             float alpha = Front.Color.A - FadeStep;
             Front.Color = Front.Color.WithAlpha(alpha);
             Back.Color = Front.Color.WithAlpha(1f - alpha);
-            yield return Wait.FixedStep;
+            return;
         }
+        isTurning = false;
         Front.Color = Color.White;
         _BannerOffset(0, true);
         RefreshCurBanner();

@@ -92,7 +92,8 @@ public sealed partial class MainUI
 
         // A voice that cannot start calls neither callback, so its text shows for the line's time instead.
         if (rolelineContent.SoundId < 1
-            || SoundManager.Instance.PlaySound(rolelineContent.SoundId, OnPlayingSoundEnd, OnBeginPlaySound) == SoundManager.Refused)
+            || SoundManager.Instance.PlaySound(rolelineContent.SoundId, lineEnded ??= OnPlayingSoundEnd, lineBegun ??= OnBeginPlaySound)
+                == SoundManager.Refused)
         {
             OnShowRolelineBoard();
         }
@@ -212,8 +213,10 @@ public sealed partial class MainUI
 
     private readonly CueSheetHold voiceSheet = new();
 
-    // The timers' callbacks are made once: the lines take turns for as long as the main screen shows.
+    // The timers' and the voice's callbacks are made once: the lines take turns for as long as the main screen shows.
     private VoidDelegate? playLine, hideBoard;
+    private Action? lineEnded;
+    private Action<Transform?>? lineBegun;
 
     private void ResetTimerListener(float interval, VoidDelegate? job)
     {

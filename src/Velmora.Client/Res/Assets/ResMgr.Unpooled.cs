@@ -5,6 +5,7 @@ public static partial class ResMgr
 {
     /// <summary>Cue sheets and movies travel as raw files, listed under their path with the extension.</summary>
     private static readonly string[] RawExtensions = ["acb", "usm"];
+    private const int MaxStackPath = 256;
 
     private static readonly Dictionary<string, Queue<LoadResourcesCallback<TextAsset>>> mTextLoadingCallBacks = [];
 
@@ -75,9 +76,20 @@ public static partial class ResMgr
     /// <param name="ext">Without the dot.</param>
     public static bool CheckResExist(string assetPath, string ext)
     {
-        string? file = RawExtensions.Contains(ext) ? Bundles.GetBundleMd5Name($"{assetPath}.{ext}") : Bundles.ParseBundleName(assetPath);
+        string? file = RawExtensions.Contains(ext) ? RawFileName(assetPath, ext) : Bundles.ParseBundleName(assetPath);
         return !string.IsNullOrEmpty(file)
             && (!Bundles.mPatchMd5Dict.TryGetValue(file, out var patch) || !patch.IsOptional || UpdateMgr.Instance.HasDownloaded(patch));
+    }
+
+    // Asked before every sound that plays: the name with its extension is put together on the stack.
+    private static string RawFileName(string assetPath, string ext)
+    {
+        int length = assetPath.Length + 1 + ext.Length;
+        if (length > MaxStackPath)
+            return Bundles.GetBundleMd5Name($"{assetPath}.{ext}");
+        Span<char> name = stackalloc char[length];
+        name.TryWrite($"{assetPath}.{ext}", out _);
+        return Bundles.GetBundleMd5Name(name);
     }
 
     /// <inheritdoc cref="AssetBundleManager.GetOriginFilePath"/>

@@ -51,6 +51,9 @@ public sealed partial class AssetBundleManager
     /// <summary>The file name of a logical name, or empty.</summary>
     public string GetBundleMd5Name(string bundleName) => mBundle2MD5Dict.GetValueOrDefault(bundleName, "");
 
+    public string GetBundleMd5Name(ReadOnlySpan<char> bundleName) =>
+        mBundle2MD5Dict.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(bundleName, out string? file) ? file : "";
+
     /// <summary>The full path of a raw file, or empty if it is not listed.</summary>
     /// <param name="streamAssetReferPath">The path within the package, unless the file was downloaded.</param>
     public string GetOriginFilePath(string filePath, out string? streamAssetReferPath)

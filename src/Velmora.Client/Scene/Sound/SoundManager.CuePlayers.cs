@@ -11,13 +11,13 @@ public sealed partial class SoundManager
     private Transform SonikAtomSpawnPlayerParent =>
         LastingObject(ref m_SonikAtomSpawnPlayerPoolParent, "SonikAtomSpawnPlayerPool").Transform;
 
-    private void SpawnSonikAtomSpawnPlayer(string path, Action<Transform> OnAudioLoad)
+    private Transform SpawnSonikAtomSpawnPlayer(string path)
     {
         bool hasIdle = m_SonikAtomSpawnPlayerPool.TryDequeue(out SonikAtomSpawnPlayerWrapper idle) && idle.Obj != null;
         SceneObject holder = hasIdle ? idle.Obj! : new SceneObject(path, SonikAtomSpawnPlayerParent);
         holder.Name = path;
         holder.SetActive(true);
-        OnAudioLoad(holder.Transform);
+        return holder.Transform;
     }
 
     private void DeSpawnSonikAtomSpawnPlayer(SonikAtomSpawnPlayer player)

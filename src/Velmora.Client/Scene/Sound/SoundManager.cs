@@ -168,11 +168,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     private void PlaySonikAtomSound(TD_Sound row, int guid, Action<Transform?>? onBeginPlay)
     {
-        SpawnSonikAtomSpawnPlayer(row.CueName, node =>
-        {
-            onBeginPlay?.Invoke(node);
-            OnPlayerArrived(node.SceneObject.GetOrAddComponent<SonikAtomSpawnPlayer>(), guid);
-        });
+        var node = SpawnSonikAtomSpawnPlayer(row.CueName);
+        onBeginPlay?.Invoke(node);
+        OnPlayerArrived(node.SceneObject.GetOrAddComponent<SonikAtomSpawnPlayer>(), guid);
     }
 
     private void OnPlayerArrived(ISpawnablePlayer player, int guid)

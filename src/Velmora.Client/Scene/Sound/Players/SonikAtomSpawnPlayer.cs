@@ -11,6 +11,9 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
     private Routine? m_StopCor;
     private Action? m_PlayFinishCallBack;
 
+    // A pooled player waits for the end of a play again and again.
+    private Wait UntilSilent => field ??= Wait.Until(() => !IsPlaying);
+
     public ESoundPlayerType PlayerType => ESoundPlayerType.SonikAtomPlayer;
 
     public int Guid { get; set; }
@@ -51,8 +54,9 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
 
     public void InitBySoundCfg(TD_Sound data, float baseVolume)
     {
-        // A new fader every time: a pooled player must not keep the other half of an earlier row's fades.
-        Fader = new CueFader { FadeInMs = data.IsFadeIn ? m_FadeTimeMs : 0, FadeOutMs = data.IsFadeOut ? m_FadeTimeMs : 0 };
+        // Both halves every time: a pooled player must not keep the other half of an earlier row's fades.
+        Fader ??= new CueFader();
+        (Fader.FadeInMs, Fader.FadeOutMs) = (data.IsFadeIn ? m_FadeTimeMs : 0, data.IsFadeOut ? m_FadeTimeMs : 0);
         (SoundID, m_SoundType, Loop, m_IsZoom) = (data.id, (SoundType)data.SoundType, data.IsLoop, data.IsZoom);
         (m_Volume, m_VolumeScale, PitchCents) = (data.VolumeShare(), 1, 0);
         // A pooled player may come back from a song that was paused or sought: every row starts playing from its beginning.
@@ -113,14 +117,14 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
         StopRoutine(m_StopCor);
         IsStopping = false;
         Play();
-        yield return Wait.Until(() => !IsPlaying);
+        yield return UntilSilent;
         m_PlayCor = null;
         SoundManager.Instance.StopSound(this);
     }
 
     private IEnumerator StopImpl(Action<ISpawnablePlayer>? cb)
     {
-        yield return Wait.Until(() => !IsPlaying);
+        yield return UntilSilent;
         FinishStop(cb);
     }
 
