@@ -57,11 +57,9 @@ public sealed partial class Animator : SceneBehaviour
             return;
         }
 
-        mixer ??= new PoseMixer(Transform);
         foreach (AnimationClip clip in controller.Clips)
         {
-            mixer.Prepare(clip);
-            ClipEventSender.Prepare(clip, SceneObject);
+            PrepareClip(clip);
         }
     }
 
@@ -95,6 +93,13 @@ public sealed partial class Animator : SceneBehaviour
     }
 
     internal void AddPoseSource(IPoseSource source) => poseSources.Add(source);
+
+    /// <summary>Binds one clip, of the controller or of a timeline's track, as <see cref="Prepare"/> does.</summary>
+    internal void PrepareClip(AnimationClip clip)
+    {
+        (mixer ??= new PoseMixer(Transform)).Prepare(clip);
+        ClipEventSender.Prepare(clip, SceneObject);
+    }
 
     /// <summary>The nodes go back to the controller; without one they stay where the source left them.</summary>
     internal void RemovePoseSource(IPoseSource source)

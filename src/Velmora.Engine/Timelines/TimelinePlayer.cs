@@ -122,6 +122,8 @@ public sealed partial class TimelinePlayer : SceneBehaviour
     {
         if (graph is null && timeline != null)
         {
+            // Room for every track's binding now: a track whose first clip comes late would make it grow in the middle of the play.
+            defaultBindings.EnsureCapacity(timeline.Tracks.Count);
             graph = new TimelineGraph(this, timeline);
             graph.Start();
         }

@@ -50,6 +50,24 @@ public sealed class TimelineTests : EngineTest
     }
 
     [Fact]
+    public void AClipThatStartsLaterInTheTrackCostsItsFrameNothing()
+    {
+        AnimationTrack track = AddMove(Slide("first", "", 0, 1));
+        track.AddClip(new AnimationClipAsset { Animation = Slide("second", "", 2, 3) }, 1, 1);
+        track.AddClip(new AnimationClipAsset { Animation = Slide("third", "", 5, 6) }, 2, 1);
+        player.Play();
+        GameLoop.StepFor(3.5f);
+        player.Stop();
+
+        player.Play();
+        GameLoop.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        GameLoop.StepFor(2.5f);
+        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+        Assert.InRange(actor.Transform.Position.X, 5, 6);
+    }
+
+        [Fact]
     public void AControlClipShowsItsObjectThroughAPauseAndHandsItToItsNeighbour()
     {
         var spark = new SceneObject("Spark", player.Transform);

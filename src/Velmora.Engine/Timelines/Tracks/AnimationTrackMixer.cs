@@ -74,6 +74,18 @@ internal sealed class AnimationTrackMixer(AnimationTrack track) : ClipBehaviour,
         }
     }
 
+    // A show's dancers change their dance every few bars: each clip of the track is looked up as the track takes its animator over.
+    private void PrepareClips()
+    {
+        foreach (TimelineClip clip in track.Clips)
+        {
+            if (clip.Asset is AnimationClipAsset { Animation: { } animation })
+            {
+                animator?.PrepareClip(animation);
+            }
+        }
+    }
+
     private void TakeOver(Animator? bound)
     {
         if (!ReferenceEquals(bound, animator))
@@ -81,6 +93,7 @@ internal sealed class AnimationTrackMixer(AnimationTrack track) : ClipBehaviour,
             animator?.RemovePoseSource(this);
             animator = bound;
             animator?.AddPoseSource(this);
+            PrepareClips();
         }
     }
 }
