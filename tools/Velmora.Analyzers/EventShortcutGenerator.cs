@@ -25,7 +25,12 @@ public sealed class EventShortcutGenerator : IIncrementalGenerator
             .Where(static name => name.Length > 0)
             .Collect();
 
-        context.RegisterSourceOutput(events, static (output, names) => output.AddSource("EventManagerExtensions.g.cs", Write(names)));
+        // The engine, which declares no events, takes the analyzers too.
+        context.RegisterSourceOutput(events, static (output, names) =>
+        {
+            if (names.Length > 0)
+                output.AddSource("EventManagerExtensions.g.cs", Write(names));
+        });
     }
 
     private static bool HasShortcuts(GeneratorAttributeSyntaxContext found) =>

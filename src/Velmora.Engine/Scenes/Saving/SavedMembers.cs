@@ -9,9 +9,35 @@ public static class SavedMembers
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, SavedMember[]> Cache = new();
+    private static readonly Lock Registering = new();
+    private static readonly Dictionary<Type, Dictionary<string, Accessors>> Compiled = [];
 
     /// <summary>The base class's members first; within a class the fields and then the properties, as declared.</summary>
     public static IReadOnlyList<SavedMember> Of(Type type) => Cache.GetOrAdd(type, Collect);
+
+    /// <summary>
+    /// Registers compiled accessors of a saved property; our source generator writes the calls, which each assembly makes as it
+    /// loads. Reflection stands in for those that code outside the class cannot reach, and for any asked for before their assembly loaded.
+    /// </summary>
+    public static void Add(Type owner, string name, Func<object, object?>? get, Action<object, object?>? set)
+    {
+        lock (Registering)
+        {
+            if (!Compiled.TryGetValue(owner, out var properties))
+                Compiled[owner] = properties = [];
+            properties[name] = new Accessors(get, set);
+        }
+    }
+
+    internal static (Func<object, object?>? Get, Action<object, object?>? Set) CompiledAccessorsOf(PropertyInfo property)
+    {
+        lock (Registering)
+        {
+            return Compiled.TryGetValue(property.DeclaringType!, out var properties) && properties.TryGetValue(property.Name, out var found)
+                ? (found.Get, found.Set)
+                : (null, null);
+        }
+    }
 
     /// <summary>Numbers, enums, strings, structs, engine objects, [Saved] classes, and arrays, lists and dictionaries of those.</summary>
     public static bool CanStore(Type type)
@@ -25,6 +51,9 @@ public static class SavedMembers
         }
         return type.IsValueType || type == typeof(string) || type.IsAssignableTo(typeof(EngineObject)) || type.IsDefined(typeof(SavedAttribute));
     }
+
+    // A class, so that the tables share the framework's compiled code for references.
+    private sealed record Accessors(Func<object, object?>? Get, Action<object, object?>? Set);
 
     private static SavedMember[] Collect(Type type)
     {
