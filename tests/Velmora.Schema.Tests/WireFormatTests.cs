@@ -60,6 +60,8 @@ public sealed class WireFormatTests
     [InlineData(typeof(TD_Sound), "09 00 00 00 00 01 00 00 00", "Overflow")]
     [InlineData(typeof(TD_Sound), "08 80", "Unexpected end of data")]
     [InlineData(typeof(TD_Sound), "08 FF FF FF FF FF FF FF FF FF FF 01", "longer than 64 bits")]
+    [InlineData(typeof(TD_Sound), "08 FF FF FF FF FF FF FF FF FF 02", "longer than 64 bits")]
+    [InlineData(typeof(TD_Sound), "08 FF FF FF FF FF FF FF FF FF", "Unexpected end of data")]
     [InlineData(typeof(TD_Sound), "1A FF FF FF FF 07 61", "Unexpected end of data")]
     [InlineData(typeof(DbCoinInfo), "0B 08 05", "Unexpected end of data")]
     [InlineData(typeof(DbCoinInfo), "0A 01 0C", "Sub-message not read entirely")]

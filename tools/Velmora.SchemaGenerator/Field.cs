@@ -70,11 +70,11 @@ internal sealed class Field
 
     public string ReadStatement => proto.Type switch
     {
-        _ when IsValue && IsList => ReadRun($"reader.ReadValue(default({ElementType}))"),
-        _ when IsValue => $"{Property} = reader.ReadValue({Property}.GetValueOrDefault());",
-        Kind.Message when IsList => ReadRun($"reader.ReadMessage(new {ElementType}())"),
+        _ when IsValue && IsList => ReadRun(slot => $"reader.ReadValue(ref {slot});"),
+        _ when IsValue => $"{{ var value = {Property}.GetValueOrDefault(); reader.ReadValue(ref value); {Property} = value; }}",
+        Kind.Message when IsList => ReadRun(slot => $"{slot} = reader.ReadMessage(new {ElementType}());"),
         Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",
-        Kind.String when IsList => ReadRun("reader.ReadString()"),
+        Kind.String when IsList => ReadRun(slot => $"{slot} = reader.ReadString();"),
         Kind.Bytes => $"{Property} = reader.AppendBytes({Property});",
         _ when IsList => $"reader.Read{primitive}List(ref {Backing});",
         _ => $"{(inValueRecord ? Backing : Property)} = reader.Read{primitive}();",
@@ -107,8 +107,8 @@ internal sealed class Field
         [.. message.Field.OrderBy(field => field.Number).Select(field => new Field(message, field))];
 
     // Occurrences that follow one another are read in one sweep, into room made for all of them.
-    private string ReadRun(string value) =>
-        $"{{ var run = reader.PrepareRun(ref {Backing}); for (int at = 0; ; reader.ReadFieldHeader()) {{ run[at] = {value}; if (++at == run.Length) break; }} }}";
+    private string ReadRun(Func<string, string> readInto) =>
+        $"{{ var run = reader.PrepareRun(ref {Backing}); for (int at = 0; ; reader.ReadFieldHeader()) {{ {readInto("run[at]")} if (++at == run.Length) break; }} }}";
 
     private string Write(string value) => $"writer.Write{primitive}({Number}, {value});";
 }

@@ -6,6 +6,7 @@ namespace Velmora.Schema.Wire;
 public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 {
     private const int MaxFieldNumber = (1 << 29) - 1;
+    private const int MaxVarintSize = 10;
 
     /// <summary>Unknown groups are the only nesting that the schema does not bound.</summary>
     private const int MaxGroupDepth = 64;
@@ -49,14 +50,16 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         return message;
     }
 
-    /// <summary>Merges the current field into a copy of <paramref name="value"/>, and returns the copy.</summary>
+    /// <summary>
+    /// Merges the current field into <paramref name="value"/> where it lies, such as in a list's array: a value copied in there
+    /// whole would take a write barrier for its reference to fields of a newer peer, which is nearly always null.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public T ReadValue<T>(T value) where T : struct, IProtoValue
+    public void ReadValue<T>(ref T value) where T : struct, IProtoValue
     {
         var outer = EnterNested();
         value.ReadFields(ref this);
         (end, scope) = outer;
-        return value;
     }
 
     /// <summary>
@@ -193,6 +196,25 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 
     private ulong ReadLongVarint()
     {
+        // Where ten bytes remain, none of them needs a check of its own against the end.
+        if (end - position >= MaxVarintSize)
+        {
+            var bytes = input.Slice(position, MaxVarintSize);
+            ulong sum = 0;
+            for (int at = 0; at < bytes.Length; at++)
+            {
+                uint part = bytes[at];
+                sum |= (ulong)(part & 0x7F) << (7 * at);
+                if (part < 0x80)
+                {
+                    position += at + 1;
+                    return at < MaxVarintSize - 1 || part <= 1 ? sum : throw TooLong();
+                }
+            }
+
+            throw TooLong();
+        }
+
         ulong value = 0;
         int last = Math.Min(end, position + 10);
         for (int at = position; at < last; at++)
@@ -200,9 +222,9 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
             uint part = input[at];
 
             // The tenth byte has room for one bit only.
-            if (at - position == 9 && part > 1)
+            if (at - position == MaxVarintSize - 1 && part > 1)
             {
-                throw new ProtoException($"A varint at position {position} is longer than 64 bits");
+                throw TooLong();
             }
 
             value |= (ulong)(part & 0x7F) << (7 * (at - position));
@@ -273,6 +295,8 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 
     private readonly ProtoException Truncated() =>
         new(end == input.Length ? $"Unexpected end of data after position {position}" : "Sub-message not read correctly");
+
+    private readonly ProtoException TooLong() => new($"A varint at position {position} is longer than 64 bits");
 
     private readonly ProtoException InvalidWireType() => new($"Invalid wire-type {(int)wireType} for field {fieldNumber}");
 }
