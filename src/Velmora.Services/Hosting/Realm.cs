@@ -10,10 +10,20 @@ internal sealed class Realm : IDisposable
     public Realm(ServiceOptions options)
     {
         Options = options;
+        // The tables take longest: the keys and the saved game are opened while they are read.
+        var reading = Task.Run(() => TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables")));
         Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
-        Tables = TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables"));
         database = new Database(Path.Combine(options.ProfileFolder, Database.FileName));
-        Clock.Resume(Run(transaction => transaction.Shared<ClockLead>().Milliseconds));
+        try
+        {
+            Clock.Resume(Run(transaction => transaction.Shared<ClockLead>().Milliseconds));
+            Tables = reading.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     public ServiceOptions Options { get; }

@@ -25,13 +25,24 @@ internal sealed class ServicesHost : IAsyncDisposable
 
     public static async Task<ServicesHost> StartAsync(ServiceOptions options)
     {
-        // Opening the realm takes about as long as building the web server.
+        // Opening the realm takes longest: the web server is built and started meanwhile, and answers once the realm is open.
         var opening = Task.Run(() => new Realm(options));
+        var routing = opening.ContinueWith(opened => new WebRouter(opened.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
         var web = BuildWebServer();
-        var realm = await opening;
-
-        web.Run(new WebRouter(realm).HandleAsync);
+        web.Run(async context => await (await routing).HandleAsync(context));
         await web.StartAsync();
+        Realm realm;
+        try
+        {
+            realm = await opening;
+            await routing;
+        }
+        catch
+        {
+            await web.DisposeAsync();
+            throw;
+        }
+
         realm.WebAddress = web.Urls.Single();
         return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm) };
     }
