@@ -17,9 +17,14 @@ public sealed class HudScreenEdgeTests
     [InlineData(-650, 330, 18, -18)]
     // Its figure is out of sight: it comes in by half its width, 90, and no more, so that it leaves with the figure.
     [InlineData(900, 0, -90, 0)]
-    public void A_plate_the_edge_would_cut_moves_in_by_at_most_half_its_size(float x, float y, float dx, float dy)
+    // Under a top bar of 80 its top, at 300, comes down to 280; one already below the bar stays.
+    [InlineData(0, 260, 0, -20, 80)]
+    [InlineData(0, 200, 0, 0, 80)]
+    // A top margin smaller than the margin leaves the margin.
+    [InlineData(-650, 330, 18, -18, 4)]
+    public void A_plate_the_edge_would_cut_moves_in_by_at_most_half_its_size(float x, float y, float dx, float dy, float top = 0)
     {
         var plate = new Rect(x, y, 180, 40);
-        Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8));
+        Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8, top));
     }
 }

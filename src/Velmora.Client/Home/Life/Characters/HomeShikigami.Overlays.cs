@@ -148,6 +148,8 @@ public sealed partial class HomeShikigami
             return;
         var offset = HomeManager.HasInstance ? HomeManager.Instance.charTipsOffset : Vector3.Zero;
         tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(getBonePosition() + offset);
+        // The teacher stands at the back of the study, where the tip over its head would reach into the room's top bar.
+        HUDComponet.KeepOnScreen(tip.Transform, 0f, HUDComponet.TopBarHeight);
     }
 
     public void UpdateTipBubblePos(SceneObject? buble)
