@@ -19,6 +19,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     public HomeMMDEffectContent effectContent = null!;
     public HomeMMDSlider slider = null!;
     public UIRect Content = null!;
+    public SceneObject TracksEmpty = null!;
 
     private readonly List<MMDHomeSongItem> listItems = [];
 
@@ -87,6 +88,8 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         effectContent.SceneObject.SetActive(effects);
         if (effects)
             effectContent.ShowEffect(plan.tmp_effect_list);
+        int steps = plan.IsSystemPlan ? plan.tmp_dance_list.Count : plan.tmp_xk_anima_list.Count;
+        TracksEmpty.SetActive(steps == 0 && (!effects || plan.tmp_effect_list.Count == 0));
     }
 
     /// <summary>One item for each song that the player may dance to, the chosen one marked.</summary>
