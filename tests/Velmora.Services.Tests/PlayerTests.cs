@@ -33,6 +33,20 @@ public sealed class PlayerTests : SmallTablesTest
         Assert.Equal(4, Count(103));
     }
 
+    /// <summary>A script that raises the level pays the levels' stamina as rising through them would; lowering it pays nothing.</summary>
+    [Fact]
+    public void A_level_set_by_a_script_pays_the_stamina_of_the_levels_crossed()
+    {
+        Game.Listen();
+        Control("set 202 3");
+        Assert.Equal(3, Count(202));
+        Assert.Equal(5 + 20 + 20, Count(103));
+        Control("set 202 1");
+        Assert.Equal(45, Count(103));
+        Assert.ThrowsAny<Exception>(() => Control("set 202 9"));
+        Assert.Equal(1, Count(202));
+    }
+
     [Fact]
     public void A_skin_is_announced_once_and_a_timed_item_is_extended()
     {

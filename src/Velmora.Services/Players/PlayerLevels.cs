@@ -20,5 +20,17 @@ internal static class PlayerLevels
             if (player.Level.exp <= 0)
                 player.Set(EItemId.PlayerExp, 0);
         }
+
+        /// <summary>
+        /// Puts the player at a level, as a script does. Upwards it pays the rewards of the levels crossed, as rising through them
+        /// would: the client works the stamina before a level-up back from them, and read a negative count without them.
+        /// </summary>
+        public void JumpToLevel(int level)
+        {
+            int from = (int)player.Count(EItemId.PlayerLevel);
+            player.Set(EItemId.PlayerLevel, level);
+            for (int crossed = from; crossed < level; crossed++)
+                player.Give(player.Tables.Get<TD_PlayerLevel>(crossed).lv_up_reward);
+        }
     }
 }
