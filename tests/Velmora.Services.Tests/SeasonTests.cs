@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>The season card's experience, the river fair's stall and the firefly game, on the game's own tables.</summary>
@@ -64,6 +66,30 @@ public sealed class SeasonTests : ServicesTest
         Assert.Equal((0, 101), (least.pb_score, least.pb_reward_list[0].pb_item_id));
         Assert.Equal(ErrorCode.NotOwned, game.Refused(C2S_DceSimpleAppSettle, Settling(424242, 10)));
     }
+
+    /// <summary>
+    /// The season's row spans a decade; it runs in spans of eight weeks, the configuration counting down to the span's end, and a
+    /// player who joined one is still in the next.
+    /// </summary>
+    [Fact]
+    public void The_season_runs_in_spans_of_eight_weeks_one_after_another()
+    {
+        const int Season = 5001, Span = 56 * 24 * 3600;
+        using var game = SignIn().Enter();
+        var first = SeasonListed(game);
+        Assert.Equal(Span, first.pb_end_time - first.pb_start_time);
+        var cfg = game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" })
+            .pb_cfg_list.pb_activity_cfg_list.Single(activity => activity.pb_activity_id == Season);
+        Assert.Equal(ServiceClock.CalendarTimeOf(first.pb_end_time).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), cfg.pb_event_over_time);
+
+        game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { Season } });
+        Control("clock 56 days");
+        var next = SeasonListed(game);
+        Assert.Equal((first.pb_end_time, first.pb_end_time + Span, 1), (next.pb_start_time, next.pb_end_time, next.pb_status));
+    }
+
+    private static ExActivity SeasonListed(WireClient game) =>
+        game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list.Single(activity => activity.pb_activity_id == 5001);
 
     private static DseSimpleAppStart Start(WireClient game) =>
         game.Ask<DseSimpleAppStart>(C2S_DceSimpleAppStart, new DceSimpleAppStart { pb_app_id = Jars });

@@ -68,6 +68,7 @@ internal static class ActivityRules
         {
             { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
             { id: Guilds.GuildContest.ActivityId } => Guilds.GuildContest.Dates(player.Transaction),
+            { id: SeasonRuns.Season } => SeasonRuns.Dates(SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime), player.Now),
             { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } =>
                 (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, player.Now, 1)),
             _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),

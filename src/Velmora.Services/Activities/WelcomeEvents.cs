@@ -21,11 +21,14 @@ internal static class WelcomeEvents
             return (start, start + WelcomeDays * ServiceClock.SecondsPerDay);
         }
 
-        /// <summary>The configuration as this player sees it: the welcome event with the account's own dates, the guild contest with its run's.</summary>
+        /// <summary>
+        /// The configuration as this player sees it: the welcome event with the account's own dates, the guild contest and the season
+        /// with those of their run.
+        /// </summary>
         public ExActivityCfg ConfigurationFor(TD_ActivitySet activity)
         {
             var cfg = ActivityRules.ConfigurationOf(activity);
-            if (activity.id is WelcomeEvent or Guilds.GuildContest.ActivityId)
+            if (activity.id is WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season)
             {
                 var (start, end) = player.DatesOf(activity);
                 cfg.pb_event_start_time = ServiceClock.CalendarTimeOf(start).ToString(TimePattern, CultureInfo.InvariantCulture);
