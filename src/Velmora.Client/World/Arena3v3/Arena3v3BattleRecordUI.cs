@@ -28,7 +28,7 @@ public sealed class Arena3v3BattleRecordUI : UIBaseWindow
         scroll.ChildCount = allNum;
         scroll.MaxPerLine = 1;
         scroll.Item = row;
-        scroll.ViewPort = scroll.Transform is UIRect rect ? rect.SizeDelta : scroll.ViewPort;
+        scroll.ViewPort = scroll.Transform is UIRect rect ? rect.Rect.Size : scroll.ViewPort;
         scroll.onItemRender = _OnRenderItem;
         scroll.ReBuild();
     }
