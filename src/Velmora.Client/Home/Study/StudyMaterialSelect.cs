@@ -97,6 +97,8 @@ public sealed class StudyMaterialSelect : UIBaseWindow
         desc.Value = Language.GetStr(book.desc);
         exp.Value = HomeDataMgr.Instance.GetTreatAddExp(book.book_exp).ToString(CultureInfo.InvariantCulture);
         time.Value = TimeUtils.Format_Time_By_Seconds(book.book_cost_time * 60, true);
+        // A book that takes no time to read says nothing of time, where it read as a clock run out.
+        time.Transform.Parent?.SceneObject.SetActive(book.book_cost_time > 0);
     }
 
     public void OnOkClick() => DoTreatClick();
