@@ -74,9 +74,6 @@ public sealed class ActivityRuleTests : ClientTest
     [InlineData(23.99, "23 hours")]
     [InlineData(0.5, "0 hours")]
     [InlineData(-2, null)]
-    // Years off: no countdown at all.
-    [InlineData(24 * 3641, null)]
-    [InlineData(24 * 99.5, "99 days")]
     public void The_time_left_of_the_limited_tasks_is_whole_days_else_hours(double hours, string? text)
     {
         LoadTables(Tables, Texts);

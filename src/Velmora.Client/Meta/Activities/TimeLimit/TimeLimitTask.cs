@@ -7,7 +7,6 @@ namespace Velmora.Client.Meta;
 public sealed class TimeLimitTask : ActivitySubPanel
 {
     private const int TasksPerDay = 3;
-    private const int LongestCountdownDays = 100;
 
     public Image? BannerImg;
     public SceneObject CountNode = null!;
@@ -62,13 +61,9 @@ public sealed class TimeLimitTask : ActivitySubPanel
         return (shown, day);
     }
 
-    /// <summary>
-    /// Whole days, else hours; nothing once it has ended, nor while its end lies further off than a countdown means anything: an
-    /// event that runs for years read as thousands of days left.
-    /// </summary>
+    /// <summary>Whole days while a day or more is left, else hours; nothing once the end has passed.</summary>
     public static string? TimeLeftText(TimeSpan left) =>
-        left.Days >= LongestCountdownDays ? null
-        : left.Days >= 1 ? Language.Format("limittask_ui_5", left.Days)
+        left.Days >= 1 ? Language.Format("limittask_ui_5", left.Days)
         : left.Hours >= 0 && left >= TimeSpan.Zero ? Language.Format("limittask_ui_6", left.Hours)
         : null;
 
