@@ -121,7 +121,8 @@ internal static class InputSteps
     /// Presses a control as <see cref="AimThen"/> does, and makes sure that the tap reached it. Something that comes over the control
     /// between the aim and the release, as the cover of a wait that a reply of the services puts up, or a lock of the interface, takes
     /// the tap and does nothing with it, as it would a person's: the control is then pressed again once it can be. A tap that another
-    /// control took is left as it is.
+    /// control took is left as it is. An object of the scene, which the canvas does not know, missed its tap when a control of the
+    /// canvas took the press: what its release met may be what the press opened.
     /// </summary>
     private static IEnumerator Landing(Step step, Func<Vector2, IEnumerator> act)
     {
@@ -132,12 +133,15 @@ internal static class InputSteps
             var before = PointerSystem.LastTap;
             yield return AimThen(step, act, aimed: node => target = node);
             var tap = PointerSystem.LastTap;
-            if (target?.Transform is not UIRect || tap.Number == before.Number || tap.Clicked != null
-                || Handlers.Find<IPointerClickHandler>(target) == null || !IsCovered(tap.PressedOn) && !IsCovered(tap.ReleasedOn))
+            if (target == null || tap.Number == before.Number || !Missed(target, tap))
                 yield break;
             if (tries == MostTries)
                 throw new StepFailure($"{MostTries} taps were taken before they reached it, the last by {Taker(tap)}.");
         }
+
+        static bool Missed(SceneObject target, PointerTap tap) => target.Transform is UIRect
+            ? tap.Clicked == null && Handlers.Find<IPointerClickHandler>(target) != null && (IsCovered(tap.PressedOn) || IsCovered(tap.ReleasedOn))
+            : tap.PressedOn != null;
 
         static bool IsCovered(SceneObject? fellOn) => fellOn == null || !ScreenPlace.IsWithinControl(fellOn);
 

@@ -65,6 +65,39 @@ public sealed class PressAimTests : EngineTest
     }
 
     /// <summary>
+    /// A figure in the scene whose press a cover of the canvas took, as a wait's cover that comes just then: the figure never had
+    /// it, so the click presses again once the cover is gone, and the second press reaches the scene.
+    /// </summary>
+    [Fact]
+    public void A_press_on_a_figure_that_a_cover_took_is_made_again()
+    {
+        new SceneObject("Eye") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        Solid("Keeper", z: 10, new Vector3(2, 4, 2), layer: 8);
+        GameLoop.Step();
+        var cover = ui.Add<Image>(0, 0, 4000, 4000).SceneObject;
+        cover.SetActive(false);
+        int coveredAt = -1, taps = PointerSystem.LastTap.Number;
+        using var journey = new Journey(Script("click Keeper"), TextWriter.Null, typeof(PressAimTests).Assembly);
+        for (int frame = 0; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The click did not end.");
+            journey.Advance();
+            if (InputState.HasBacklog && coveredAt < 0)
+            {
+                coveredAt = frame;
+                cover.SetActive(true);
+            }
+            GameLoop.Step();
+            if (frame == coveredAt + 5)
+                cover.SetActive(false);
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.Equal(taps + 2, PointerSystem.LastTap.Number);
+        Assert.Null(PointerSystem.LastTap.PressedOn);
+    }
+
+    /// <summary>
     /// A figure with a piece of furniture of another layer before it: a tap looks through the piece to the figure, a carry, which must
     /// lift the figure, waits.
     /// </summary>
