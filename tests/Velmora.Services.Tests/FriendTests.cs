@@ -124,5 +124,34 @@ public sealed class FriendTests : ServicesTest
 
     private static int Code(JsonNode reply) => (int)reply["code"]!;
 
+    /// <summary>
+    /// A member of the city's own making is a keeper to his profile, his team and a friend request, and stays the same one after leaving
+    /// his guild; a uid that nobody holds is still no keeper.
+    /// </summary>
+    [Fact]
+    public void A_made_up_guild_member_answers_as_a_resident_and_stays_himself_after_leaving()
+    {
+        var ash = SignIn("ash");
+        ash.CreateRole("ash");
+        Control("give 102 500");
+        var founding = new { guild_name = "Dusk", guild_badge = 5, guild_entry_condition = 1, guild_entry_level = 20, guild_declaration = "Hello" };
+        Assert.Equal(0, Code(ash.Post("/user/guild/create_guild", founding)));
+        Control("guild members 1");
+        string guild = (string)ash.Post("/user/guild/query_guild_base")["guild_info"]!["guild_id"]!;
+        var members = ash.Post("/user/guild/query_guild_member", new { guild_id = guild, since_num = 1, max_count = 100 })["guild_member_list"]!;
+        var member = members.AsArray().Single(entry => (int)entry!["player_position"]! != 3)!;
+        string uid = (string)member["player_id"]!, name = (string)member["player_info"]!["player_name"]!;
+
+        var team = JsonNode.Parse((string)ash.Post("/user/rank/query_player_info_ex", new { uid })["data"]!["battle_array"]!)!;
+        Assert.Equal(3, team["ids"]!.AsArray().Count);
+        Assert.Equal(0, Code(ash.Post("/user/friend/apply_add_friend", new { target_player_id = uid, apply_msg = "hi" })));
+        Assert.Equal(name, (string)Assert.Single(Friends(ash))!["player_name"]!);
+
+        Assert.Equal(name, Control("guild leave"));
+        Assert.Equal(name, (string)Assert.Single(Friends(ash))!["player_name"]!);
+        Assert.Equal(name, (string)ash.Post("/user/rank/query_player_info", new { uid })["data"]!["pb_nick_name"]!);
+        Assert.Equal(FriendCodes.NotFound, Code(ash.Post("/user/friend/apply_add_friend", new { target_player_id = "555" })));
+    }
+
     private static JsonArray Friends(TestAccount account) => account.Post("/user/friend/query_friend_infos")["friend_infos"]!.AsArray();
 }

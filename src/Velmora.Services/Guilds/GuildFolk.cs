@@ -121,7 +121,9 @@ internal static class GuildFolk
         var registry = GuildRules.Registry(transaction);
         var guild = registry.Of(uid);
         var member = guild?.Member(uid);
-        var applicant = member == null ? registry.Guilds.Values.SelectMany(each => each.Applications).FirstOrDefault(each => each.Uid == uid && each.Name.Length > 0) : null;
+        var applicant = member == null
+            ? registry.Guilds.Values.SelectMany(each => each.Applications).FirstOrDefault(each => each.Uid == uid && each.Name.Length > 0)
+            : null;
         int n = (int)(uid - FirstUid);
         var skins = CastSkins(tables);
         int level = member?.Level ?? applicant?.Level ?? 12 + n * 7 % 48;
