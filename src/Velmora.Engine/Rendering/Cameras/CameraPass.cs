@@ -20,6 +20,7 @@ internal sealed class CameraPass
     private static readonly Stack<CameraPass> Spare = [];
 
     private static RenderTexture? depthTexture;
+    private static int mostFromSources;
 
     private readonly DrawQueue queue = new();
     private readonly List<Renderer> seen = [];
@@ -109,8 +110,12 @@ internal sealed class CameraPass
         }
     }
 
+    // Room for every renderer that was ever on at once, and for the most that the sources added: lists grown by doubling as
+    // items came grew in the frame that first showed more of them.
     private void Collect(Camera camera)
     {
+        seen.EnsureCapacity(Renderer.MostActive);
+        queue.EnsureCapacity(Renderer.MostActive + mostFromSources);
         Renderer.Cull(camera.CullingMask, camera.Frustum, seen);
         Matrix4x4.Invert(camera.View, out Matrix4x4 toWorld);
         foreach (Renderer renderer in seen)
@@ -119,7 +124,9 @@ internal sealed class CameraPass
             renderer.Collect(new Viewer(toWorld), queue);
         }
 
+        int fromRenderers = queue.Count;
         CollectSources(camera);
+        mostFromSources = Math.Max(mostFromSources, queue.Count - fromRenderers);
     }
 
     private void CollectSources(Camera? camera)

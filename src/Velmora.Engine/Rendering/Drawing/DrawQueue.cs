@@ -39,6 +39,12 @@ public sealed class DrawQueue
 
     internal void Sort() => order.Sort();
 
+    internal void EnsureCapacity(int count)
+    {
+        items.EnsureCapacity(count);
+        order.EnsureCapacity(count);
+    }
+
     internal void Clear()
     {
         items.Clear();

@@ -84,6 +84,13 @@ public sealed partial class Mesh : DeviceAsset
 
     public void Clear() => Set([], []);
 
+    /// <summary>Makes room for this many quads, so that filling it up to them allocates nothing.</summary>
+    public void ReserveQuads(int quads)
+    {
+        vertices.EnsureCapacity(quads * 4);
+        indices.EnsureCapacity(quads * 6);
+    }
+
     /// <summary>Replaces the contents with one sub-mesh.</summary>
     public void Set(ReadOnlySpan<Vertex> newVertices, ReadOnlySpan<int> newIndices)
     {

@@ -71,6 +71,8 @@ public sealed partial class ParticleEmitter : FacingRenderer
         particles.Clear();
     }
 
+    private protected override int QuadsAtMost => ExpectedParticles();
+
     protected override void OnLateFrame() => Simulate(UsesUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
 
     private static float Pick(Vector2 range) => float.Lerp(range.X, range.Y, Dice.NextSingle());

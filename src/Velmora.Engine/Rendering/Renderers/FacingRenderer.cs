@@ -12,6 +12,11 @@ public abstract class FacingRenderer : Renderer
     private static int meshesUsed;
     private static int round;
 
+    // They are also made, and given room for the most quads that one of them may build, as such renderers are switched on: a
+    // scene or an effect that loads more or larger ones readies the meshes then, not in the frame that first shows them.
+    private static int switchedOn;
+    private static int mostQuads;
+
     static FacingRenderer() => GameLoop.Resetting += ReleaseMeshes;
 
     internal sealed override void Collect(in Viewer viewer, DrawQueue queue)
@@ -35,6 +40,37 @@ public abstract class FacingRenderer : Renderer
 
     private protected abstract void Build(Mesh mesh, in Viewer viewer);
 
+    /// <summary>The most quads that one build may hold.</summary>
+    private protected virtual int QuadsAtMost => 0;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        switchedOn++;
+        int quads = QuadsAtMost;
+        if (switchedOn <= Meshes.Count && quads <= mostQuads)
+        {
+            return;
+        }
+
+        mostQuads = Math.Max(mostQuads, quads);
+        while (Meshes.Count < switchedOn)
+        {
+            Meshes.Add(new Mesh());
+        }
+
+        foreach (Mesh mesh in Meshes)
+        {
+            mesh.ReserveQuads(mostQuads);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        switchedOn = Math.Max(0, switchedOn - 1);
+    }
+
     private static void ReleaseMeshes()
     {
         foreach (Mesh mesh in Meshes)
@@ -44,5 +80,6 @@ public abstract class FacingRenderer : Renderer
 
         Meshes.Clear();
         meshesUsed = 0;
+        switchedOn = mostQuads = 0;
     }
 }

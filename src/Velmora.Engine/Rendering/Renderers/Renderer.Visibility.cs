@@ -4,6 +4,12 @@ public abstract partial class Renderer
 {
     private static readonly List<Renderer> Active = [];
 
+    /// <summary>
+    /// The most renderers that were ever switched on at once. The lists that a camera fills from them make room for as many each
+    /// frame, so that a scene that loads more of them grows those lists while it loads, not in the frame that first shows them.
+    /// </summary>
+    internal static int MostActive { get; private set; }
+
     private int activeIndex;
     private int measuredRound = -1;
     private bool seenThisFrame;
@@ -61,6 +67,7 @@ public abstract partial class Renderer
     {
         activeIndex = Active.Count;
         Active.Add(this);
+        MostActive = Math.Max(MostActive, Active.Count);
     }
 
     protected override void OnDisable()

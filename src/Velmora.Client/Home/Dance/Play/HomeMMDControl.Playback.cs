@@ -191,8 +191,17 @@ public sealed partial class HomeMMDControl
             CamerasAni.Play(CameraInitState, 0, 0);
     }
 
+    /// <summary>
+    /// Loads the show's effects that the stage has not got yet, hidden: loaded when a clip first showed them, each was made, and its
+    /// particles and meshes found room, in the middle of the show. Effects already on the stage are left as they are.
+    /// </summary>
     public void StartEffectByTime(float time)
     {
+        foreach (var effect in CurMMDPlanData.tmp_effect_list)
+        {
+            if (!effect.isNull && effect_dic.GetValueOrDefault(effect.assetPath) == null)
+                LoadPlayableDirecto(effect.assetPath);
+        }
     }
 
     /// <summary>Freezes or resumes the dancers, the camera and the shown effect.</summary>
