@@ -74,24 +74,33 @@ public sealed partial class BattleController
             Apply(record);
     }
 
-    public void AddBattleNum(NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num) =>
-        EffectManager.Instance.SpawnEffect(NumberPath, LayerDefine.UILayer, loaded =>
-        {
-            if (loaded?.GetComponent<BattleNum>() is not { } number)
-                return;
-            loaded.SetActive(true);
-            if (!numContents.TryGetValue(contentID, out var shown))
-                numContents[contentID] = shown = [];
-            var offset = new Vector2(Random.Shared.Next(-NumberSpread, NumberSpread), 0);
-            if (shown.Count > 0)
-                offset.Y = shown[^1].offset.Y + NumberStackStep;
-            loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
-            loaded.Transform.LocalPosition = Vector3.Zero;
-            loaded.Transform.LocalScale = Vector3.One;
-            number.SetNum(type, num, isCrit, isRestrain);
-            number.Show(worldPos, offset, contentID);
-            shown.Add(number);
-        });
+    public void AddBattleNum(NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num)
+    {
+        // The numbers are preloaded, so one is at hand without the callbacks of a load.
+        if (EffectManager.Instance.TrySpawn(NumberPath, LayerDefine.UILayer, out var ready))
+            ShowNumber(ready, type, worldPos, contentID, isCrit, isRestrain, num);
+        else
+            EffectManager.Instance.SpawnEffect(NumberPath, LayerDefine.UILayer,
+                loaded => ShowNumber(loaded, type, worldPos, contentID, isCrit, isRestrain, num));
+    }
+
+    private void ShowNumber(SceneObject? loaded, NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num)
+    {
+        if (loaded?.GetComponent<BattleNum>() is not { } number)
+            return;
+        loaded.SetActive(true);
+        if (!numContents.TryGetValue(contentID, out var shown))
+            numContents[contentID] = shown = [];
+        var offset = new Vector2(Random.Shared.Next(-NumberSpread, NumberSpread), 0);
+        if (shown.Count > 0)
+            offset.Y = shown[^1].offset.Y + NumberStackStep;
+        loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+        loaded.Transform.LocalPosition = Vector3.Zero;
+        loaded.Transform.LocalScale = Vector3.One;
+        number.SetNum(type, num, isCrit, isRestrain);
+        number.Show(worldPos, offset, contentID);
+        shown.Add(number);
+    }
 
     /// <summary>Forgets a unit whose death has been shown.</summary>
     public void OnEntityDie(BattleEntity entity)

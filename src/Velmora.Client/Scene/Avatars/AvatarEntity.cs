@@ -60,8 +60,15 @@ public class AvatarEntity : Entity
         if (DatasManager.Instance.GetData<TD_SpecialEffect>(id) is not { } record)
             return;
 
+        string path = EffectManager.CharacterEffect(record.path);
+        if (EffectManager.Instance.TrySpawn(path, layer, out var ready))
+        {
+            onEffectLoad?.Invoke(Placed(ready, record));
+            return;
+        }
+
         int askedBy = ID;
-        EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + record.path, layer, effect =>
+        EffectManager.Instance.SpawnEffect(path, layer, effect =>
         {
             bool isWanted = ID == askedBy && Model.HasModel();
             if (isWanted && effect != null)
@@ -72,7 +79,35 @@ public class AvatarEntity : Entity
         }, loadAsync);
     }
 
+    /// <summary>
+    /// Plays a table effect at its hang point when it is at hand, as the effects that a fight preloads are, without the callbacks of
+    /// <see cref="AddEffect"/>. False, with nothing done, when it is not loaded yet; true with a null effect when there is none to show.
+    /// </summary>
+    public bool TryAddEffect(int id, int layer, out SceneObject? effect)
+    {
+        effect = null;
+        if (DatasManager.Instance.GetData<TD_SpecialEffect>(id) is not { } record)
+            return true;
+        if (!EffectManager.Instance.TrySpawn(EffectManager.CharacterEffect(record.path), layer, out var ready))
+            return false;
+        effect = Placed(ready, record);
+        return true;
+    }
+
     protected override void OnInit() => Avatar = AttachComponent<AvatarModel>();
+
+    // An effect that came at once: placed on a figure that has its model, else given back.
+    private SceneObject? Placed(SceneObject? effect, TD_SpecialEffect record)
+    {
+        if (effect != null && Model.HasModel())
+        {
+            PlaceEffect(effect, record);
+            return effect;
+        }
+
+        EffectManager.Instance.DespawnEffect(effect?.Transform);
+        return null;
+    }
 
     protected virtual void OnAvatarBuild(Transform model)
     {

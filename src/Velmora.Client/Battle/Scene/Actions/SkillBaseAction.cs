@@ -231,12 +231,19 @@ public abstract partial class SkillBaseAction : BaseAction
         });
     }
 
-    private void AddHitEffect(BattleEntity target, int effect) =>
-        target.AddEffect(effect, LayerDefine.BattleHighLight, loaded =>
-        {
-            if (loaded == null || !target.IsValid)
-                return;
-            loaded.Transform.Rotation = target.transform.Rotation;
-            Controller.highLight(loaded);
-        });
+    private void AddHitEffect(BattleEntity target, int effect)
+    {
+        if (target.TryAddEffect(effect, LayerDefine.BattleHighLight, out var ready))
+            HighlightHit(target, ready);
+        else
+            target.AddEffect(effect, LayerDefine.BattleHighLight, loaded => HighlightHit(target, loaded));
+    }
+
+    private static void HighlightHit(BattleEntity target, SceneObject? effect)
+    {
+        if (effect == null || !target.IsValid)
+            return;
+        effect.Transform.Rotation = target.transform.Rotation;
+        Controller.highLight(effect);
+    }
 }
