@@ -11,7 +11,8 @@ public sealed partial class BattleController
     /// <summary>Numbers and sparks show several at once, so the pool is filled with that many of them.</summary>
     private const int ManyAtOnce = 6;
 
-    private readonly HashSet<string> preloaded = [];
+    private const int NumbersReady = ManyAtOnce * 2;
+
     private readonly CueSheetHold heldSheets = new();
 
     private void PreloadEffects(BattleData data)
@@ -51,7 +52,7 @@ public sealed partial class BattleController
             }
         }
 
-        paths[NumbersPath] = ManyAtOnce * 2;
+        paths[NumbersPath] = NumbersReady;
         paths[MPSkillBase.CutIn] = 1;
         foreach (var (path, copies) in paths)
             Preload(path, copies);
@@ -86,12 +87,17 @@ public sealed partial class BattleController
 
     private void ReleaseSoundSheets() => heldSheets.ReleaseAll();
 
-    /// <summary>Each size of number draws its digits once, out of sight, so that the first blow does not wait for them.</summary>
+    /// <summary>
+    /// Every ready number draws its digits once, out of sight, each size in turn, so that the first blow does not wait for them and no
+    /// number lays out its first text in the middle of a fight.
+    /// </summary>
     private static void WarmNumbers()
     {
         var below = new Vector3(0, -100, 0);
-        foreach (var (type, crit) in new[] { (NumType.Damage, false), (NumType.Crit, true), (NumType.Treat, false), (NumType.Miss, false) })
+        (NumType, bool)[] kinds = [(NumType.Damage, false), (NumType.Crit, true), (NumType.Treat, false), (NumType.Miss, false)];
+        for (int i = 0; i < NumbersReady; i++)
         {
+            var (type, crit) = kinds[i % kinds.Length];
             EffectManager.Instance.SpawnEffect(NumbersPath, LayerDefine.UILayer, loaded =>
             {
                 if (loaded?.GetComponent<BattleNum>() is not { } number)
@@ -106,7 +112,8 @@ public sealed partial class BattleController
 
     private void Preload(string path, int copies)
     {
-        if (!preloaded.Add(path) || !ResMgr.CheckResExist(path, "prefab"))
+        // Every fight, not once: loading a scene empties the pools, and what waits there already is only handed out and back.
+        if (!ResMgr.CheckResExist(path, "prefab"))
             return;
         var made = new List<SceneObject>();
         for (int i = 0; i < copies; i++)
@@ -121,6 +128,9 @@ public sealed partial class BattleController
             effect.GetComponent<BattleNum>()?.Prepare();
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         }
+
+        // Culled back to the pool's usual two after a while, the copies would be made again in the middle of a later blow.
+        PoolMgr.Instance.KeepReady(PoolType.EFFECT, path, copies);
     }
 
     /// <summary>An effect's shaders are understood now, not at the first frame that draws it.</summary>

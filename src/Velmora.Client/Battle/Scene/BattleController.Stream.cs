@@ -80,9 +80,13 @@ public sealed partial class BattleController
         if (EffectManager.Instance.TrySpawn(NumberPath, LayerDefine.UILayer, out var ready))
             ShowNumber(ready, type, worldPos, contentID, isCrit, isRestrain, num);
         else
-            EffectManager.Instance.SpawnEffect(NumberPath, LayerDefine.UILayer,
-                loaded => ShowNumber(loaded, type, worldPos, contentID, isCrit, isRestrain, num));
+            LoadNumber(type, worldPos, contentID, isCrit, isRestrain, num);
     }
+
+    // Apart, so that the callback's captures cost nothing when a number is at hand.
+    private void LoadNumber(NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num) =>
+        EffectManager.Instance.SpawnEffect(NumberPath, LayerDefine.UILayer,
+            loaded => ShowNumber(loaded, type, worldPos, contentID, isCrit, isRestrain, num));
 
     private void ShowNumber(SceneObject? loaded, NumType type, Vector3 worldPos, int contentID, bool isCrit, bool isRestrain, int num)
     {

@@ -229,7 +229,9 @@ public sealed partial class GuideManager
 
     private void OnBattleSkillEventCallback(BattleSkillEvent evt)
     {
-        Log.Guide.Info("OnBattleSkillEventCallback entity camp = {0}, skill type = {1}, timing type = {2}", evt.faction, evt.skillType, evt.state);
+        // Asked first: the arguments would be boxed at every skill of every fight, to be dropped unprinted.
+        if (Log.Guide.CanPrint())
+            Log.Guide.Info("OnBattleSkillEventCallback entity camp = {0}, skill type = {1}, timing type = {2}", evt.faction, evt.skillType, evt.state);
         if (evt.faction != TeamFaction.ATTACK)
             return;
         var skill = (SkillType)evt.skillType;

@@ -37,6 +37,13 @@ public sealed partial class PoolMgr : Singleton<PoolMgr>
         return true;
     }
 
+    /// <summary>Keeps at least this many waiting instances of a loaded template from being culled: those made ready ahead of need.</summary>
+    public void KeepReady(PoolType poolType, string assetPath, int count)
+    {
+        if (PoolOf(poolType)?.Find(assetPath) is { } pool)
+            pool.KeepAtLeast = Math.Max(pool.KeepAtLeast, count);
+    }
+
     /// <summary>The template that instances of a name are made from, once it is loaded.</summary>
     public Transform? GetPrefab(PoolType poolType, string name) => PoolOf(poolType)?.Find(name)?.Template.Transform;
 

@@ -28,6 +28,11 @@ internal sealed class TemplatePool
 
     public SceneObject Template { get; }
 
+    /// <summary>Waiting instances that are never culled, beside the kind's own number: those that a scene made ready ahead of need.</summary>
+    public int KeepAtLeast { get; set; }
+
+    private int? KeepLimit => settings.KeepAtMost is { } most ? Math.Max(most, KeepAtLeast) : null;
+
     /// <summary>The oldest first. Whoever holds an instance may have destroyed it.</summary>
     public IReadOnlyList<SceneObject> Live => live;
 
@@ -54,7 +59,7 @@ internal sealed class TemplatePool
         waiting.Add(instance);
         instance.SetActive(false);
         instance.Transform.SetParent(owner.Transform);
-        if (!isCullDue && waiting.Count > settings.KeepAtMost)
+        if (!isCullDue && waiting.Count > KeepLimit)
         {
             isCullDue = true;
             owner.Invoke(Cull, CullSeconds);
@@ -80,7 +85,7 @@ internal sealed class TemplatePool
     private void Cull()
     {
         isCullDue = false;
-        while (waiting.Count > settings.KeepAtMost)
+        while (waiting.Count > KeepLimit)
         {
             waiting[^1].Destroy();
             waiting.RemoveAt(waiting.Count - 1);

@@ -62,11 +62,14 @@ public class AvatarEntity : Entity
 
         string path = EffectManager.CharacterEffect(record.path);
         if (EffectManager.Instance.TrySpawn(path, layer, out var ready))
-        {
             onEffectLoad?.Invoke(Placed(ready, record));
-            return;
-        }
+        else
+            LoadEffect(path, record, layer, onEffectLoad, loadAsync);
+    }
 
+    // Apart, so that the callback's captures cost nothing when the effect is at hand.
+    private void LoadEffect(string path, TD_SpecialEffect record, int layer, LoadResourcesCallback<SceneObject>? onEffectLoad, bool loadAsync)
+    {
         int askedBy = ID;
         EffectManager.Instance.SpawnEffect(path, layer, effect =>
         {

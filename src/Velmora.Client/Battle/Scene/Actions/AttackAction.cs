@@ -29,7 +29,17 @@ public sealed class AttackAction : SkillBaseAction
         Finish,
     }
 
-    public AttackAction() => canSkip = false;
+    // Made once with the attack: converted at each use, the handlers cost a delegate where they were added and another where
+    // they were taken away.
+    private readonly Action<ClipEvent> onClipEvent;
+    private readonly EventManager.EventDelegate<StateMachineEvt> onMachineState;
+    private readonly Action beginSwing;
+
+    public AttackAction()
+    {
+        canSkip = false;
+        (onClipEvent, onMachineState, beginSwing) = (EventHandler, OnStateMachineEvt, BeginSwing);
+    }
 
     public override void processAction()
     {
@@ -44,8 +54,8 @@ public sealed class AttackAction : SkillBaseAction
         switch (state)
         {
             case AttackState.Initial:
-                EventManager.Instance.AddListener<StateMachineEvt>(OnStateMachineEvt, source.ID);
-                source.aniEventHandler += EventHandler;
+                EventManager.Instance.AddListener(onMachineState, source.ID);
+                source.aniEventHandler += onClipEvent;
                 state = AttackState.WaitTarget;
                 goto case AttackState.WaitTarget;
             case AttackState.WaitTarget:
@@ -78,8 +88,8 @@ public sealed class AttackAction : SkillBaseAction
             return;
         if (source != null)
         {
-            source.aniEventHandler -= EventHandler;
-            EventManager.Instance.RemoveListener<StateMachineEvt>(OnStateMachineEvt, source.ID);
+            source.aniEventHandler -= onClipEvent;
+            EventManager.Instance.RemoveListener(onMachineState, source.ID);
         }
 
         base.OnEnd();
@@ -104,7 +114,7 @@ public sealed class AttackAction : SkillBaseAction
 
         var target = targets[0];
         var spot = target.transform.Position + target.transform.Forward * (target.radius + source.attackRange);
-        source.GoTo(spot, source.skinData.run_type, BeginSwing);
+        source.GoTo(spot, source.skinData.run_type, beginSwing);
     }
 
     private void BeginSwing()

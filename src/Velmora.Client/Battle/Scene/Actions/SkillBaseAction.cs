@@ -149,8 +149,11 @@ public abstract partial class SkillBaseAction : BaseAction
         base.OnEnd();
         LandRemainingHits();
         Controller.ProcessAllData();
-        foreach (var target in targets.Where(target => target.isDead))
-            target.ActionDie(isFloat);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].isDead)
+                targets[i].ActionDie(isFloat);
+        }
         if (source?.Model.GetModel() is { } model)
             model.LocalPosition = Vector3.Zero;
         source?.ShowWeaponEffect(false);
@@ -236,8 +239,12 @@ public abstract partial class SkillBaseAction : BaseAction
         if (target.TryAddEffect(effect, LayerDefine.BattleHighLight, out var ready))
             HighlightHit(target, ready);
         else
-            target.AddEffect(effect, LayerDefine.BattleHighLight, loaded => HighlightHit(target, loaded));
+            LoadHitEffect(target, effect);
     }
+
+    // Apart, so that the callback's capture costs nothing when the effect is at hand.
+    private static void LoadHitEffect(BattleEntity target, int effect) =>
+        target.AddEffect(effect, LayerDefine.BattleHighLight, loaded => HighlightHit(target, loaded));
 
     private static void HighlightHit(BattleEntity target, SceneObject? effect)
     {
