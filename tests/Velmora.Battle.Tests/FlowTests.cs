@@ -136,4 +136,28 @@ public sealed class FlowTests
         Assert.Equal([2, 3, 4], Rounds(outer));
         Assert.Equal([3], Rounds(inner));
     }
+
+    [Fact]
+    public void A_shown_group_is_filled_again_by_a_later_step_and_lets_go_of_what_its_copies_held()
+    {
+        new Sandbox().SetUp("1", "1");
+        var (shown, later) = (new ActionData(), new ActionData());
+        shown.AddListener();
+        var raised = ActionDataEvent.Get().BattleRound(1);
+        raised.objArg1 = shown;
+        raised.Trigger();
+        shown.RemoveListener();
+        var (group, copy) = (shown.modDatas[0], shown.modDatas[0][0]);
+        shown.modDatas.Clear();
+
+        ActionData.Release(group);
+        Assert.Null(copy.objArg1);
+        later.AddListener();
+        ActionDataEvent.Get().BattleRound(2).Trigger();
+        later.RemoveListener();
+
+        Assert.Same(group, later.modDatas[0]);
+        Assert.Same(copy, Assert.Single(group));
+        Assert.Equal(2, copy.intArg1);
+    }
 }

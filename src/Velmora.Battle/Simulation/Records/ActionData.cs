@@ -13,7 +13,23 @@ public class ActionData
     public void AddData()
     {
         if (!IsVerifying)
-            modDatas.Add([]);
+            modDatas.Add(SpareGroups.TryPop(out var group) ? group : []);
+    }
+
+    /// <summary>
+    /// Takes back a group that the presentation has shown, with its copies, for later steps to fill: a fight makes thousands of them.
+    /// The group must have left its step, and nothing may hold on to it or to its copies.
+    /// </summary>
+    public static void Release(List<ActionDataEvent> group)
+    {
+        foreach (var copy in group)
+        {
+            (copy.strArg1, copy.objArg1) = (null, null);
+            SpareCopies.Push(copy);
+        }
+
+        group.Clear();
+        SpareGroups.Push(group);
     }
 
     /// <summary>Starts copying the changes that follow. The verifier shows no fight, so there nobody would read the copies.</summary>
@@ -48,7 +64,7 @@ public class ActionData
     {
         if (modDatas.Count == 0)
             AddData();
-        modDatas[^1].Add(evt.Clone());
+        modDatas[^1].Add(evt.CopyTo(SpareCopies.TryPop(out var spare) ? spare : new ActionDataEvent()));
     }
 
     public sealed override string ToString()
@@ -61,6 +77,12 @@ public class ActionData
     /// <summary>Writes what <see cref="ToString"/> gives without making a string: the verifier logs every action.</summary>
     public virtual void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{actionType}");
 
+    [ThreadStatic]
+    private static Stack<ActionDataEvent>? spareCopies;
+
+    [ThreadStatic]
+    private static Stack<List<ActionDataEvent>>? spareGroups;
+
     private static readonly List<ActionData> Recorders = [];
     private static readonly EventManager.EventDelegate<ActionDataEvent> CopyToRecorders = CopyToEach;
 
@@ -70,6 +92,10 @@ public class ActionData
         for (int i = 0; i < Recorders.Count; i++)
             Recorders[i].OnAttributeChange(evt);
     }
+
+    private static Stack<ActionDataEvent> SpareCopies => spareCopies ??= new();
+
+    private static Stack<List<ActionDataEvent>> SpareGroups => spareGroups ??= new();
 
     private static bool IsVerifying => BattleLogic.Instance is { isServer: true };
 

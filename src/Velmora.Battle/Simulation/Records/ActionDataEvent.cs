@@ -19,21 +19,17 @@ public sealed partial class ActionDataEvent : EventBase<ActionDataEvent>
     public object? objArg1;
     public TeamFaction teamFaction;
 
+    public ActionDataEvent Clone() => CopyTo(new ActionDataEvent());
+
+    /// <summary>Makes another record, a spare one, a copy of this one.</summary>
     // Spelled out, because a fight makes thousands of copies and MemberwiseClone is a slow call into the runtime.
-    public ActionDataEvent Clone() => new()
+    public ActionDataEvent CopyTo(ActionDataEvent copy)
     {
-        type = type,
-        damageType = damageType,
-        source = source,
-        target = target,
-        floatArg1 = floatArg1,
-        boolArg1 = boolArg1,
-        intArg1 = intArg1,
-        intArg2 = intArg2,
-        strArg1 = strArg1,
-        objArg1 = objArg1,
-        teamFaction = teamFaction,
-    };
+        (copy.type, copy.damageType, copy.source, copy.target) = (type, damageType, source, target);
+        (copy.floatArg1, copy.boolArg1, copy.intArg1, copy.intArg2) = (floatArg1, boolArg1, intArg1, intArg2);
+        (copy.strArg1, copy.objArg1, copy.teamFaction) = (strArg1, objArg1, teamFaction);
+        return copy;
+    }
 
     public override string ToString() => FormattableString.Invariant($"type:{type} pos:{target} value:{floatArg1}");
 

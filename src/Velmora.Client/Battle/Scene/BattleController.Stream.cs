@@ -21,7 +21,7 @@ public sealed partial class BattleController
         {
             case ActionType.None:
                 if (data.modDatas.Count > 0)
-                    ProcessData(data.modDatas[0]);
+                    ProcessFirstGroup(data);
                 return;
             case ActionType.Over:
                 Over();
@@ -56,9 +56,16 @@ public sealed partial class BattleController
     {
         if (isOver || currentAction?.data is not { } data || data.modDatas.Count == 0)
             return;
+        ProcessFirstGroup(data);
+    }
+
+    /// <summary>Shows the first group of the step's changes that is left, and hands it back for later steps to fill.</summary>
+    private void ProcessFirstGroup(ActionData data)
+    {
         var group = data.modDatas[0];
         data.modDatas.RemoveAt(0);
         ProcessData(group);
+        ActionData.Release(group);
     }
 
     /// <summary>Applies every group that the current action has not shown yet.</summary>

@@ -13,6 +13,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     /// <summary>Plays whose player has not arrived yet. One that is stopped meanwhile leaves this table and never sounds.</summary>
     private readonly Dictionary<int, WaitingPlay> waitingPlays = [];
+    private readonly Stack<WaitingPlay> spentPlays = [];
 
     private int mSoundID = 1;
 
@@ -126,7 +127,10 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private static void DeSpawnAudio(Transform instance) => PoolMgr.Instance.DeSpawn(PoolType.SOUND, instance);
 
     private int Request(TD_Sound? row, Action? finishCB, Starter start, Action<Transform?>? onBeginPlay = null) =>
-        row is null ? Refused : Request(new WaitingPlay(row, finishCB, start), onBeginPlay);
+        row is null ? Refused : Request(WaitingPlayOf(row, finishCB, start), onBeginPlay);
+
+    private WaitingPlay WaitingPlayOf(TD_Sound row, Action? finishCB, Starter start) =>
+        spentPlays.TryPop(out var spent) ? spent.Reset(row, finishCB, start) : new WaitingPlay(row, finishCB, start);
 
     private int Request(WaitingPlay play, Action<Transform?>? onBeginPlay)
     {
@@ -189,6 +193,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         {
             m_SpawnedPlayerList[guid] = player;
             play.Start(player, play.Row, guid, GetBaseVolumeBySoundType((SoundType)play.Row.SoundType), play.FinishCallBack);
+            // Started, a sound's request is used again: a fight asks for several sounds at every blow.
+            spentPlays.Push(play.Reset(play.Row, null, null));
         }
     }
 
@@ -206,10 +212,16 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     /// <param name="start">Null for background music, which starts when its turn comes.</param>
     private sealed class WaitingPlay(TD_Sound row, Action? finishCallBack, Starter? start)
     {
-        public TD_Sound Row => row;
+        public TD_Sound Row { get; private set; } = row;
 
-        public Starter? Start => start;
+        public Starter? Start { get; private set; } = start;
 
         public Action? FinishCallBack { get; set; } = finishCallBack;
+
+        public WaitingPlay Reset(TD_Sound newRow, Action? newFinishCallBack, Starter? newStart)
+        {
+            (Row, FinishCallBack, Start) = (newRow, newFinishCallBack, newStart);
+            return this;
+        }
     }
 }

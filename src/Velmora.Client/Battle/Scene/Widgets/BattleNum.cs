@@ -18,6 +18,7 @@ public sealed class BattleNum : WorldAnchored
     private const float FadeShare = 0.35f;
     private const float CritSize = 1.5f;
     private const int InkWidth = 3;
+    private const int MostCharacters = 12;
 
     public Text? label;
     public Text? word;
@@ -33,13 +34,10 @@ public sealed class BattleNum : WorldAnchored
         if (label == null)
             return;
         bool crit = type == NumType.Damage && isCrit;
-        label.Value = type switch
-        {
-            NumType.Miss => Language.GetStr("battle_miss"),
-            _ when num < 1 => "",
-            NumType.Treat => "+" + num.ToString(CultureInfo.InvariantCulture),
-            _ => num.ToString(CultureInfo.InvariantCulture),
-        };
+        if (type == NumType.Miss)
+            label.Value = Language.GetStr("battle_miss");
+        else
+            label.SetValue(Digits(type == NumType.Treat ? "+" : "", num, stackalloc char[MostCharacters]));
         label.Color = type switch
         {
             NumType.Treat => Palette.Heal,
@@ -93,6 +91,16 @@ public sealed class BattleNum : WorldAnchored
         if (BattleController.HasInstance && BattleController.Instance.numContents.TryGetValue(entityID, out var shown))
             shown.Remove(this);
         EffectManager.Instance.DespawnEffect(Transform);
+    }
+
+    // Written into a buffer of the text's own, not made into a string: a fight shows several numbers at every blow.
+    private static ReadOnlySpan<char> Digits(string sign, int num, Span<char> room)
+    {
+        if (num < 1)
+            return [];
+        sign.CopyTo(room);
+        num.TryFormat(room[sign.Length..], out int written, default, CultureInfo.InvariantCulture);
+        return room[..(sign.Length + written)];
     }
 
     /// <summary>Gives the texts their ink now, as the fight opens: each material made at a first blow was an allocation in its frame.</summary>
