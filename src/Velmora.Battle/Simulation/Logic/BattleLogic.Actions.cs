@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Velmora.Battle.Simulation;
@@ -262,25 +263,42 @@ public partial class BattleLogic
         text.Append(label).Append(digits[..written]);
     }
 
+    // The motions are kept as plain numbers while the fight runs, and become the log's records only when the log is read: made
+    // at every step, a record for the step and one for each unit were most of what a fight allocated in its frames.
     private void LogMotion(LAction action)
     {
-        var motion = new ExFightMotion
+        if (pendingMotions.Capacity == 0)
         {
-            pb_id = actionIndex,
-            pb_type = (int)action.actionType,
-            pb_role_pos_id = action is LSkill skill ? skill.source.id : 0,
-        };
-        motion.pb_role_data.Capacity = idMap.Count;
-        foreach (var unit in idMap.Values)
-        {
-            motion.pb_role_data.Add(new ExFightRoleData
-            {
-                pb_role_pos_id = unit.id,
-                pb_left_hp = LUtils.Truncate(unit.currentHp),
-                pb_left_mp = LUtils.Truncate(unit.currentMp),
-            });
+            pendingMotions.Capacity = ExpectedSteps;
+            pendingUnits.Capacity = ExpectedSteps * idMap.Count;
         }
 
-        fightLog.pb_motion_list.Add(motion);
+        pendingMotions.Add(new PendingMotion(actionIndex, (int)action.actionType, action is LSkill skill ? skill.source.id : 0, idMap.Count));
+        foreach (var unit in idMap.Values)
+            pendingUnits.Add(new PendingUnit(unit.id, LUtils.Truncate(unit.currentHp), LUtils.Truncate(unit.currentMp)));
     }
+
+    private void WritePendingMotions()
+    {
+        int next = 0;
+        foreach (var pending in pendingMotions)
+        {
+            var motion = new ExFightMotion { pb_id = pending.Id, pb_type = pending.Type, pb_role_pos_id = pending.Source };
+            motion.pb_role_data.Capacity = pending.Units;
+            foreach (var unit in CollectionsMarshal.AsSpan(pendingUnits).Slice(next, pending.Units))
+                motion.pb_role_data.Add(new ExFightRoleData { pb_role_pos_id = unit.Id, pb_left_hp = unit.Hp, pb_left_mp = unit.Mp });
+            next += pending.Units;
+            log.pb_motion_list.Add(motion);
+        }
+
+        pendingMotions.Clear();
+        pendingUnits.Clear();
+    }
+
+    /// <summary>Steps that most fights stay within, so that their motions are kept without growing the lists as they go.</summary>
+    private const int ExpectedSteps = 256;
+
+    private readonly record struct PendingMotion(int Id, int Type, int Source, int Units);
+
+    private readonly record struct PendingUnit(int Id, int Hp, int Mp);
 }

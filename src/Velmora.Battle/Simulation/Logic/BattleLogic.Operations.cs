@@ -68,7 +68,7 @@ public partial class BattleLogic
 
         var operation = new ExFightAction { pb_seq_id = SequenceNumber, pb_action_id = (int)opType, pb_action_pos_id = id };
         StoreOperation(operation);
-        fightLog.pb_action_list.Add(operation);
+        log.pb_action_list.Add(operation);
     }
 
     private void StoreOperation(ExFightAction operation)

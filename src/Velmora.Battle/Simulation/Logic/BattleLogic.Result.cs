@@ -22,7 +22,19 @@ public partial class BattleLogic
     public bool[] conditions = [];
 
     public DceFightResult? fightResult;
-    public readonly ExFightLog fightLog = new();
+    private readonly ExFightLog log = new();
+    private readonly List<PendingMotion> pendingMotions = [];
+    private readonly List<PendingUnit> pendingUnits = [];
+
+    /// <summary>The fight log that a client uploads: the player's operations and the units after each step.</summary>
+    public ExFightLog fightLog
+    {
+        get
+        {
+            WritePendingMotions();
+            return log;
+        }
+    }
 
     protected bool IsPastRoundLimit => battleRound > roundMax;
 
