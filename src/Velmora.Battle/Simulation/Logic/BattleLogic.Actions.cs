@@ -32,6 +32,7 @@ public partial class BattleLogic
     private readonly List<LUnit> roundUnits = [];
     private readonly StringBuilder unitsInfo = new();
     private ActionData? tempAction;
+    private ActionData? spareRecord;
 
     // Made once: a fight takes hundreds of actions, and a method handed on as a delegate is a new object each time.
     private Action? endAction;
@@ -65,13 +66,21 @@ public partial class BattleLogic
             return;
         }
 
-        var record = tempAction = new ActionData();
+        var record = tempAction = spareRecord ?? new ActionData();
+        spareRecord = null;
         record.AddListener();
         record.AddData();
         process();
         record.RemoveListener();
         tempAction = null;
         record.Publish();
+        // A record of no action is shown as it is published and then dropped, so it serves the next piece of work; one that became
+        // an action stays with its presentation.
+        if (record.actionType == ActionType.None)
+        {
+            record.modDatas.Clear();
+            spareRecord = record;
+        }
     }
 
     public void InterruptAction(LAction action) => actionQueue.Remove(action);
