@@ -8,6 +8,7 @@ public sealed partial class HPBar : WorldAnchored
 {
     private const string Path = "UI/Prefab/Battle/HPBar";
     private const float Lift = 0.12f;
+    private const int MostDigits = 11;
     private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
     public Image? hp;
@@ -84,6 +85,13 @@ public sealed partial class HPBar : WorldAnchored
         buffIcons[group] = shown;
     }
 
+    // Written into the texts' own buffers: the counts change at every round of every buff.
+    private static ReadOnlySpan<char> Count(int value, Span<char> room)
+    {
+        value.TryFormat(room, out int written, default, CultureInfo.InvariantCulture);
+        return room[..written];
+    }
+
     public void RemoveBuffGroup(int group)
     {
         if (buffIcons.Remove(group, out var shown))
@@ -93,13 +101,13 @@ public sealed partial class HPBar : WorldAnchored
     public void UpdateBuffTime(int group, int rounds)
     {
         if (buffIcons.TryGetValue(group, out var shown))
-            shown.time.Value = rounds >= 1 ? rounds.ToString(CultureInfo.InvariantCulture) : "";
+            shown.time.SetValue(rounds >= 1 ? Count(rounds, stackalloc char[MostDigits]) : []);
     }
 
     public void UpdateBuffLayer(int group, int layers)
     {
         if (buffIcons.TryGetValue(group, out var shown))
-            shown.layer.Value = layers.ToString(CultureInfo.InvariantCulture);
+            shown.layer.SetValue(Count(layers, stackalloc char[MostDigits]));
     }
 
     protected override void OnLateFrame()
