@@ -12,8 +12,18 @@ public sealed class Font
     // Advances are measured once, large and unhinted, and scaled from there, so that a text wraps alike at every window size.
     private const float MeasuringSize = 256;
 
+    /// <summary>The families' faces and those that stand in for a character they lack.</summary>
+    private const int MostMeasuringFaces = 16;
+
     private static readonly Dictionary<string, Font> Families = [];
     private static readonly Dictionary<(string Family, FontStyle Style), SKTypeface> Faces = [];
+
+    private static readonly FontShelf MeasuringFonts = new(MostMeasuringFaces, static font =>
+    {
+        font.Hinting = SKFontHinting.None;
+        font.LinearMetrics = true;
+        font.Subpixel = true;
+    });
 
     private readonly Dictionary<(int CodePoint, FontStyle Style), Glyph> glyphs = [];
 
@@ -61,9 +71,16 @@ public sealed class Font
             return null;
         }
 
-        using var font = new SKFont(face, MeasuringSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        var font = MeasuringFonts.Get(face, MeasuringSize);
         ushort id = font.GetGlyph(codePoint);
-        return id == 0 ? null : new Glyph(face, id, font.GetGlyphWidths([id])[0] / MeasuringSize);
+        if (id == 0)
+        {
+            return null;
+        }
+
+        Span<float> width = stackalloc float[1];
+        font.GetGlyphWidths([id], width, [], null);
+        return new Glyph(face, id, width[0] / MeasuringSize);
     }
 
     private static SKTypeface FaceOf(string family, FontStyle style)

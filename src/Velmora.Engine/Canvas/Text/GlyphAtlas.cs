@@ -21,7 +21,12 @@ public static class GlyphAtlas
     private const int MostFonts = 64;
 
     private static readonly Dictionary<(Glyph Glyph, float Size, int Step), GlyphImage> Images = [];
-    private static readonly Dictionary<(SKTypeface Face, float Size), SKFont> Fonts = [];
+    private static readonly FontShelf Fonts = new(MostFonts, static font =>
+    {
+        font.Hinting = SKFontHinting.Slight;
+        font.Subpixel = true;
+        font.Edging = SKFontEdging.Antialias;
+    });
 
     private static Texture? texture;
     private static ShelfPacker packer = new(FirstSize);
@@ -52,7 +57,7 @@ public static class GlyphAtlas
 
     private static GlyphImage Draw(Glyph glyph, float size, float shift)
     {
-        var font = FontOf(glyph.Face, size);
+        var font = Fonts.Get(glyph.Face, size);
         Span<SKRect> bounds = stackalloc SKRect[1];
         font.GetGlyphWidths([glyph.Id], stackalloc float[1], bounds, null);
         var ink = bounds[0];
@@ -74,27 +79,6 @@ public static class GlyphAtlas
             new Vector2(box.Right, -box.Top),
             new Vector2(area.X, area.Y) / Texture.Size,
             new Vector2(area.Right, area.Top) / Texture.Size);
-    }
-
-    // A text that changes shows new glyphs now and then, a count-down's digits at new offsets: each size has one font for them.
-    private static SKFont FontOf(SKTypeface face, float size)
-    {
-        if (!Fonts.TryGetValue((face, size), out var font))
-        {
-            if (Fonts.Count == MostFonts)
-            {
-                foreach (var unused in Fonts.Values)
-                {
-                    unused.Dispose();
-                }
-
-                Fonts.Clear();
-            }
-
-            Fonts[(face, size)] = font = new SKFont(face, size) { Hinting = SKFontHinting.Slight, Subpixel = true, Edging = SKFontEdging.Antialias };
-        }
-
-        return font;
     }
 
     private static void Paint(Glyph glyph, SKFont font, SKPoint pen, PixelRect area)
