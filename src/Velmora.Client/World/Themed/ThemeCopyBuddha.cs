@@ -58,22 +58,28 @@ public sealed class ThemeCopyBuddha : SceneBehaviour
     {
         if (IsOver)
             return;
+        // The two captains are asked in turn every frame, without a list of them.
         if (IsKaiqi)
         {
-            if (target == null || !new[] { ZoneStepScene.ZoneTeam1, ZoneStepScene.ZoneTeam2 }.Any(captain => captain?.go == target && Reaches(captain)))
+            if (target == null || !(HoldsTarget(ZoneStepScene.ZoneTeam1) || HoldsTarget(ZoneStepScene.ZoneTeam2)))
                 Leave();
             return;
         }
-        foreach (var captain in new[] { ZoneStepScene.ZoneTeam1, ZoneStepScene.ZoneTeam2 })
-        {
-            if (!Reaches(captain))
-                continue;
-            target = captain!.go;
-            IsKaiqi = true;
-            StartPlay();
-            Group?.SendBuddhaGroup();
-            return;
-        }
+        if (!TryStart(ZoneStepScene.ZoneTeam1))
+            TryStart(ZoneStepScene.ZoneTeam2);
+    }
+
+    private bool HoldsTarget(ZoneCaptain? captain) => captain?.go == target && Reaches(captain);
+
+    private bool TryStart(ZoneCaptain? captain)
+    {
+        if (!Reaches(captain))
+            return false;
+        target = captain!.go;
+        IsKaiqi = true;
+        StartPlay();
+        Group?.SendBuddhaGroup();
+        return true;
     }
 
     private void Leave()

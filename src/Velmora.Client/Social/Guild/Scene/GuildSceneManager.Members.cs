@@ -16,6 +16,8 @@ public sealed partial class GuildSceneManager
 
     private readonly Dictionary<long, GuildMemberWrapper> m_GuildMemberWrapperDic = [];
     private readonly List<GuildMemberWrapper> m_GuildMemberLinkedList = [];
+    private Comparison<GuildMemberWrapper>? byDepth;
+    private Transform? sortingCamera;
     private int m_MaxSceneRoleNumber = 5;
     private int m_CurRandomIndex;
     private float m_HudRefreshLeftTime = -1;
@@ -89,10 +91,20 @@ public sealed partial class GuildSceneManager
         m_HudRefreshLeftTime = hudSortRefreshInterval;
         if (m_GuildMemberWrapperDic.Count == 0 || m_TargetCamera == null)
             return;
-        m_GuildMemberLinkedList.AddRange(m_GuildMemberWrapperDic.Values.Where(wrapper => wrapper.hudParent != null && wrapper.entity != null));
-        var camera = m_TargetCamera.Transform;
-        float Depth(GuildMemberWrapper wrapper) => Vector3.Dot(wrapper.entity!.transform.Position - camera.Position, camera.Forward);
-        m_GuildMemberLinkedList.Sort((a, b) => Depth(a).CompareTo(Depth(b)));
+        RestackBoards(m_TargetCamera.Transform);
+    }
+
+    // For as long as the hall shows: the members are gathered and sorted without a query, and the comparison is made once.
+    private void RestackBoards(Transform camera)
+    {
+        foreach (var wrapper in m_GuildMemberWrapperDic.Values)
+        {
+            if (wrapper.hudParent != null && wrapper.entity != null)
+                m_GuildMemberLinkedList.Add(wrapper);
+        }
+        sortingCamera = camera;
+        m_GuildMemberLinkedList.Sort(byDepth ??= (a, b) => Depth(a).CompareTo(Depth(b)));
+        sortingCamera = null;
         if (m_GuildMemberLinkedList.Count > 0)
         {
             var first = m_GuildMemberLinkedList[0].hudParent!.Transform;
@@ -103,6 +115,9 @@ public sealed partial class GuildSceneManager
         }
         m_GuildMemberLinkedList.Clear();
     }
+
+    private float Depth(GuildMemberWrapper wrapper) =>
+        Vector3.Dot(wrapper.entity!.transform.Position - sortingCamera!.Position, sortingCamera.Forward);
 
     private void ShowMemberBoards(bool show)
     {
