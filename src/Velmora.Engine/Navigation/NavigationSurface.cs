@@ -18,6 +18,7 @@ public sealed class NavigationSurface
         Mesh = mesh;
         this.position = position;
         this.rotation = rotation;
+        PathFinder.Reserve(mesh.Areas.Length);
     }
 
     /// <summary>False once it has been removed.</summary>

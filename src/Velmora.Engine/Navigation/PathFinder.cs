@@ -6,6 +6,8 @@ internal static class PathFinder
     private static readonly Vector2[] Neighbours =
         [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
+    private const int FrontierRims = 4;
+
     private static readonly PriorityQueue<int, float> Frontier = new();
     private static readonly List<Vector2> Trail = [];
     private static Visit[] visits = [];
@@ -40,6 +42,20 @@ internal static class PathFinder
 
         PullTight(surface, start, areaMask, corners);
         return isReached;
+    }
+
+    /// <summary>
+    /// Makes room for searches over a mesh of this many cells as it is placed, where the first walk over it would make it in the
+    /// middle of a frame. The frontier of a search is about the rim of what it has covered.
+    /// </summary>
+    internal static void Reserve(int cells)
+    {
+        if (visits.Length < cells)
+        {
+            visits = new Visit[cells];
+        }
+
+        Frontier.EnsureCapacity(FrontierRims * (int)MathF.Sqrt(cells));
     }
 
     /// <returns>The goal's cell, or else the reachable cell nearest to it.</returns>
