@@ -51,6 +51,8 @@ public sealed class GuildShikigami : Entity
     {
         SkinId = skinId;
         m_Animator.Init(skinId);
+        // As the hall loads, so that a member's first stand, idle or walk loads no clip.
+        m_Animator.PrepareClips();
         Avatar.Init(skinId, null);
     }
 
