@@ -18,7 +18,7 @@ internal static class BasicControls
         Refusal.Unless(item.Holder == ItemHolder.Counts, ErrorCode.BadRequest, "Only a plain count can be set.");
         if (call.Realm.Tables.Find<TD_Task>(item.id) != null)
             call.Player.ForceTask(item.id, (TaskState)call.Number(1));
-        else if (item.id == (int)EItemId.PlayerLevel)
+        else if (item.id == (int)EItemId.PlayerLevel && call.Number(1) > call.Player.Count(EItemId.PlayerLevel))
             call.Player.JumpToLevel(call.Realm.Tables.Asked<TD_PlayerLevel>(call.Number(1)).id);
         else
             call.Player.Set(item.id, call.Number(1));

@@ -30,7 +30,11 @@ internal static class PlayerLevels
             int from = (int)player.Count(EItemId.PlayerLevel);
             player.Set(EItemId.PlayerLevel, level);
             for (int crossed = from; crossed < level; crossed++)
-                player.Give(player.Tables.Get<TD_PlayerLevel>(crossed).lv_up_reward);
+            {
+                // A script may have put the player below the first level, which pays nothing on the way up.
+                if (player.Tables.Find<TD_PlayerLevel>(crossed) is { } row)
+                    player.Give(row.lv_up_reward);
+            }
         }
     }
 }
