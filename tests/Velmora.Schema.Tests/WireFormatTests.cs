@@ -47,6 +47,7 @@ public sealed class WireFormatTests
     [InlineData("a class without fields", typeof(DceAwardTower), "0D 01 02 03 04", "0D 01 02 03 04")]
     [InlineData("unknown fields of a value record", typeof(ExFightVerifyData), "12 06 98 06 81 00 08 02 12 00", "12 05 08 02 98 06 01 12 00")]
     [InlineData("a group for a value record", typeof(ExFightVerifyData), "13 08 02 14", "12 02 08 02")]
+    [InlineData("a fixed width after a varint in a value record", typeof(ExFightVerifyData), "12 07 10 05 0D 07 00 00 00", "12 04 08 07 10 05")]
     [InlineData("a value record merged", typeof(DseEquipLevelUp), "1A 02 08 05 1A 02 10 07", "08 00 10 00 1A 04 08 05 10 07")]
     public void ReadsLooseFormsAndWritesTheUsualOne(string form, Type type, string input, string output) =>
         Assert.True(Bytes(output).SequenceEqual(ProtobufProxy.Serialize(ProtobufProxy.Deserialize(Bytes(input), type))), form);

@@ -106,6 +106,19 @@ internal static class ClassEmitter
                     code.Lines(fields.Select(field => $"case {field.Number}: {field.ReadStatement} break;"));
                     code.Line("default: (extensionObject ??= new()).Add(ref reader); break;");
                 }));
+            code.Block("bool IProtoValue.TryReadPlain(ReadOnlySpan<byte> record)", () =>
+            {
+                code.Block("for (int at = 0; at < record.Length;)", () =>
+                {
+                    code.Line("ulong raw;");
+                    code.Block("switch (record[at++])", () =>
+                    {
+                        code.Lines(fields.Select(field => field.PlainCase).OfType<string>());
+                        code.Line("default: return false;");
+                    });
+                });
+                code.Line("return true;");
+            });
         });
     }
 }

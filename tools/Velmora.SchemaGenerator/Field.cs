@@ -7,6 +7,10 @@ namespace Velmora.SchemaGenerator;
 /// <summary>The C# that declares, writes and reads one field.</summary>
 internal sealed class Field
 {
+    // The wire types of a plain number's header.
+    private const int VarintWire = 0;
+    private const int FixedWidth32 = 5;
+
     private readonly FieldDescriptorProto proto;
 
     private readonly DescriptorProto owner;
@@ -79,6 +83,25 @@ internal sealed class Field
         _ when IsList => $"reader.Read{primitive}List(ref {Backing});",
         _ => $"{(inValueRecord ? Backing : Property)} = reader.Read{primitive}();",
     };
+
+    /// <summary>
+    /// The case of a value record's plain read for this field, in its usual form, or null where its header takes more than a byte.
+    /// It reads as <see cref="ReadStatement"/> does and leaves anything unusual to it.
+    /// </summary>
+    public string? PlainCase
+    {
+        get
+        {
+            int header = (Number << 3) | (proto.Type == Kind.Float ? FixedWidth32 : VarintWire);
+            return header >= 0x80 ? null : proto.Type switch
+            {
+                Kind.Float => $"case {header}: if (record.Length - at < sizeof(float)) return false; " +
+                    $"{Backing} = System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(record[at..]); at += sizeof(float); break;",
+                Kind.Bool => $"case {header}: if (!ProtoReader.TryReadVarint(record, ref at, out raw) || raw > 1) return false; {Backing} = raw == 1; break;",
+                _ => $"case {header}: if (!ProtoReader.TryReadVarint(record, ref at, out raw)) return false; {Backing} = ({ElementType})raw; break;",
+            };
+        }
+    }
 
     private bool IsList => proto.Label == Label.Repeated;
 

@@ -10,5 +10,11 @@ public interface IProtoValue
     /// <summary>Merges the fields of the current message into this value.</summary>
     void ReadFields(ref ProtoReader reader);
 
+    /// <summary>
+    /// Merges a record whose fields all come in their usual form, with one-byte headers, from the bytes that hold it alone. False
+    /// for anything else, having set only fields that <see cref="ReadFields"/> sets again to the same values.
+    /// </summary>
+    bool TryReadPlain(ReadOnlySpan<byte> record);
+
     void WriteTo(ProtoWriter writer);
 }

@@ -57,9 +57,49 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void ReadValue<T>(ref T value) where T : struct, IProtoValue
     {
+        // Nearly every record comes in the plain form, which is read from its own bytes without going through the reader's state.
+        if (wireType == WireType.LengthDelimited)
+        {
+            int start = position;
+            int length = ReadLength();
+            if (value.TryReadPlain(input.Slice(position, length)))
+            {
+                position += length;
+                return;
+            }
+
+            position = start;
+        }
+
         var outer = EnterNested();
         value.ReadFields(ref this);
         (end, scope) = outer;
+    }
+
+    /// <summary>Reads a varint that lies wholly in <paramref name="bytes"/> from <paramref name="at"/>; false where it does not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool TryReadVarint(ReadOnlySpan<byte> bytes, ref int at, out ulong value)
+    {
+        // One byte and two inline, as for a field's header: numbers under 16,384 are the most common.
+        if ((uint)at < (uint)bytes.Length)
+        {
+            uint first = bytes[at];
+            if (first < 0x80)
+            {
+                value = first;
+                at++;
+                return true;
+            }
+
+            if ((uint)(at + 1) < (uint)bytes.Length && bytes[at + 1] < 0x80)
+            {
+                value = (first & 0x7F) | ((uint)bytes[at + 1] << 7);
+                at += 2;
+                return true;
+            }
+        }
+
+        return TryReadLongVarint(bytes, ref at, out value);
     }
 
     /// <summary>
@@ -269,6 +309,25 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
             default:
                 return false;
         }
+    }
+
+    private static bool TryReadLongVarint(ReadOnlySpan<byte> bytes, ref int at, out ulong value)
+    {
+        value = 0;
+        int last = Math.Min(bytes.Length, at + MaxVarintSize);
+        for (int next = at; next < last; next++)
+        {
+            uint part = bytes[next];
+            value |= (ulong)(part & 0x7F) << (7 * (next - at));
+            if (part < 0x80)
+            {
+                bool fits = next - at < MaxVarintSize - 1 || part <= 1;
+                at = next + 1;
+                return fits;
+            }
+        }
+
+        return false;
     }
 
     private readonly bool TryPeekVarint(ref int at, out ulong value)
