@@ -14,9 +14,10 @@ public sealed partial class App
 
         AppConst.InitConfig();
         UpdateMgr.Instance.InitPacthInfo();
-        HttpUrlDefine.Init();
         ManagerInitialize();
         RegisterEvent();
+        // Asks where the services are only now: those started beside the game get ready while it sets itself up.
+        HttpUrlDefine.Init();
 
         HttpUrlDefine.SendPhoneInfo();
         GameManager.SendFlagToServer(EnumFlagToServer.GameStart);
