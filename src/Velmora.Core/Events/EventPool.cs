@@ -42,6 +42,16 @@ public static class EventPool
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static T Get<T>() where T : EventArgs => (T)Take(Idle<T>.Queue, typeof(T));
 
+    /// <summary>
+    /// Makes a class's first idle records now, if it has none: a raise in the middle of a scene then makes none, as the first raise
+    /// of a class in the process would.
+    /// </summary>
+    public static void Reserve<T>() where T : EventArgs
+    {
+        if (Idle<T>.Queue.Count == 0)
+            Idle<T>.Queue.Enqueue(Take(Idle<T>.Queue, typeof(T)));
+    }
+
     /// <summary>The same as <see cref="RecyleEvent"/> for a record of exactly the class <typeparamref name="T"/>.</summary>
     internal static void Recycle<T>(T e) where T : EventArgs
     {
@@ -53,6 +63,7 @@ public static class EventPool
         else
             RecyleEvent(e);
     }
+
 
     private static object Take(Queue<object> idle, Type t)
     {

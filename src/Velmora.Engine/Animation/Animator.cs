@@ -94,8 +94,10 @@ public sealed partial class Animator : SceneBehaviour
 
     internal void AddPoseSource(IPoseSource source) => poseSources.Add(source);
 
-    /// <summary>Binds one clip, of the controller or of a timeline's track, as <see cref="Prepare"/> does.</summary>
-    internal void PrepareClip(AnimationClip clip)
+    /// <summary>
+    /// Binds one clip, of the controller, of a timeline's track or one that an override plays later, as <see cref="Prepare"/> does.
+    /// </summary>
+    public void PrepareClip(AnimationClip clip)
     {
         (mixer ??= new PoseMixer(Transform)).Prepare(clip);
         ClipEventSender.Prepare(clip, SceneObject);

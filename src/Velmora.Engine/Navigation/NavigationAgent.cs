@@ -26,7 +26,8 @@ public sealed partial class NavigationAgent : SceneBehaviour
     /// <summary>It gives way to agents whose number is not above its own.</summary>
     public int AvoidancePriority = 50;
 
-    private readonly List<Vector3> corners = [];
+    // Room for the corners of a path across a room, so that a walk does not grow it.
+    private readonly List<Vector3> corners = new(16);
     private NavigationSurface? surface;
     private Vector3 placedAt;
     private int placedVersion;

@@ -22,6 +22,7 @@ public static class NavigationWorld
     {
         var surface = new NavigationSurface(mesh, position, rotation);
         Surfaces.Add(surface);
+        PathFinder.Reserve(mesh);
         Version++;
         return surface;
     }

@@ -13,6 +13,18 @@ internal static class PathFinder
     private static Visit[] visits = [];
     private static int search;
 
+    /// <summary>Makes the working memory large enough for a mesh as it comes into the world, not at the first search over it.</summary>
+    public static void Reserve(NavigationMesh mesh)
+    {
+        if (visits.Length < mesh.Areas.Length)
+        {
+            visits = new Visit[mesh.Areas.Length];
+        }
+
+        Frontier.EnsureCapacity(mesh.Areas.Length);
+        Trail.EnsureCapacity(mesh.Columns + mesh.Rows);
+    }
+
     /// <summary>
     /// Fills in the corners after the start. False when the goal cannot be reached: the path then ends as near as it gets.
     /// </summary>

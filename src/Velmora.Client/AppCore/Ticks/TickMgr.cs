@@ -32,11 +32,14 @@ public static class TickMgr
 
     public static void LateUpdate() => lates.Run(static up => up.LateUpdate());
 
+    // Room for the objects of a busy scene, so that registering them grows nothing in its frames.
     private sealed class TickList<T>
     {
-        public List<T> Members { get; } = [];
+        private const int Room = 64;
 
-        public List<T> Leavers { get; } = [];
+        public List<T> Members { get; } = new(Room);
+
+        public List<T> Leavers { get; } = new(Room);
 
         public void Run(Action<T> tick)
         {

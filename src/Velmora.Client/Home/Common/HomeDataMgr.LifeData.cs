@@ -106,9 +106,7 @@ public sealed partial class HomeDataMgr
     /// <summary>The behaviour two cards share when they meet, by the first relation that names them; -1 when none does.</summary>
     public static int GetRelationActID(int rd1, int rd2, bool fur_inter)
     {
-        var rows = DatasManager.Instance.GetDatasDic<TD_Relation>();
-        if (!ReferenceEquals(rows, indexedRelations))
-            IndexRelations(rows);
+        PrepareRelations();
         if (!RelationOfPair.TryGetValue((rd1, rd2), out var found))
             return -1;
         return fur_inter ? found.Row.furniture_behavior_ids : found.Row.behavior_ids + (found.Reversed ? 1 : 0);
@@ -118,6 +116,14 @@ public sealed partial class HomeDataMgr
     // of the whole table for each question cost a frame more than a kilobyte.
     private static readonly Dictionary<(int, int), (TD_Relation Row, bool Reversed)> RelationOfPair = [];
     private static IReadOnlyDictionary<int, TD_Relation>? indexedRelations;
+
+    /// <summary>Finds the pairs now, as a room loads, if the table is new: not when two keepers first come near each other.</summary>
+    public static void PrepareRelations()
+    {
+        var rows = DatasManager.Instance.GetDatasDic<TD_Relation>();
+        if (!ReferenceEquals(rows, indexedRelations))
+            IndexRelations(rows);
+    }
 
     private static void IndexRelations(IReadOnlyDictionary<int, TD_Relation>? rows)
     {

@@ -3,10 +3,12 @@ namespace Velmora.Engine.Animation;
 /// <summary>Another controller's state machines with some clips replaced. A replacement shows at once, even in a playing state.</summary>
 public sealed class OverrideController : AnimatorController
 {
-    private readonly Dictionary<string, AnimationClip> replacements = [];
+    private readonly Dictionary<string, AnimationClip> replacements;
 
     public OverrideController(AnimatorController original)
     {
+        // Room for a replacement of every state's clip, so that setting one grows nothing.
+        replacements = new(original.Layers.Sum(layer => layer.States.Length));
         Original = original;
         Name = original.Name;
         Parameters = original.Parameters;

@@ -10,15 +10,39 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     public const string cHomeAnimPath = "Character/Player/Base/Home";
 
     private const string ClipRoot = "Character/Player/Base/CPM_Base_001@";
-    private const int MaxInteractClips = 4;
+    /// <summary>The most furniture clips a sequence holds.</summary>
+    public const int MaxInteractClips = 4;
+
+    // Room for every trigger of the controller, so that no first play grows the tables.
+    private const int Triggers = 16;
 
     // The controller's clips that a furniture sequence fills, in its order.
     private static readonly string[] InteractClipNames = ["act1", "act2", "act3", "act4"];
 
-    private readonly Dictionary<int, Action<int>?> mFinishCallback = [];
-    private readonly Dictionary<int, float> mFinishTime = [];
-    private readonly List<AnimInfo> mActAnimInfos = [];
-    private readonly List<AnimInfo> spareAnimInfos = [];
+    // The faces of the expression row, one selector each; all are read once when the card is set, since a table row makes a list
+    // the first time it is asked for it.
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> IdleFace = row => row.idle;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> WalkFace = row => row.walk;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> WaterWalkFace = row => row.waterwalk;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> DragFace = row => row.drag;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> JumpFace = row => row.jump;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> BathFace = row => row.bath;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> DanceFace = row => row.dance;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> CheerFace = row => row.Cheer;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> TiredFace = row => row.Tired;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> SadFace = row => row.Sad;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> ThinkingFace = row => row.Thinking;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>> HungryFace = row => row.Hungry;
+    private static readonly Func<TD_ActionExpression, IReadOnlyList<int>>[] AllFaces =
+    [
+        IdleFace, WalkFace, WaterWalkFace, DragFace, JumpFace, BathFace, DanceFace, CheerFace, TiredFace, SadFace, ThinkingFace,
+        HungryFace,
+    ];
+
+    private readonly Dictionary<int, Action<int>?> mFinishCallback = new(Triggers);
+    private readonly Dictionary<int, float> mFinishTime = new(Triggers);
+    private readonly List<AnimInfo> mActAnimInfos = new(MaxInteractClips);
+    private readonly List<AnimInfo> spareAnimInfos = [new(), new(), new(), new()];
     private Action? mOnGroupFinishCallback;
     private TD_ActionExpression? m_ActionExpressionData;
     private Animator? mAnimator;
@@ -27,8 +51,11 @@ public sealed partial class HomeAnmiComponment : EntityComponment
     private int mEndInteractIndex = -1;
     private float mPassTime = -1;
 
-    // The clips of the card's nature, named once when the card is set, since the actions play them again and again.
+    // The clips of the card's nature, named once when the card is set, since the actions play them again and again; those loaded,
+    // and the room's, which are bound to the figure ahead of their first play.
     private string standClip = "", walkClip = "", freeClip = "", danceClip = "";
+    private readonly List<AnimationClip> natureClips = [];
+    private IReadOnlyList<AnimationClip> roomClips = [];
 
     public enum EWalkState
     {
@@ -78,6 +105,12 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         m_Nature = (ENature)(DatasManager.Instance.GetData<TD_Role>(skin.role_id)?.role_nature ?? 0);
         m_ActionExpressionData = DatasManager.Instance.GetData<TD_ActionExpression>(skin.role_id)
             ?? DatasManager.Instance.GetData<TD_ActionExpression>((int)m_Nature);
+        if (m_ActionExpressionData is { } faces)
+        {
+            foreach (var face in AllFaces)
+                face(faces);
+        }
+
         NameClips();
     }
 
@@ -97,6 +130,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         mController = ModelClips.Load(cHomeAnimPath);
         mAnimator.Controller = mController;
         mCurInteractIndex = 0;
+        BindPreparedClips();
     }
 
     private void NameClips()
@@ -106,14 +140,44 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         (freeClip, danceClip) = ($"{ClipRoot}H_Free_{nature}001", $"{ClipRoot}H_Dance_{nature}001");
     }
 
-    /// <summary>Loads the clips of the card's nature now, so that its first stand, walk, idle or dance loads nothing.</summary>
-    public void PrepareClips()
+    /// <summary>
+    /// Loads the clips of the card's nature now and binds them, with those the room's furniture plays, to the figure (now, or when
+    /// it is built): a keeper's first stand, walk, idle, dance or use of a piece then loads and binds nothing.
+    /// </summary>
+    public void PrepareClips(IReadOnlyList<AnimationClip> roomClips)
     {
-        foreach (string clip in (ReadOnlySpan<string>)[standClip, walkClip, freeClip, danceClip, m_ActionExpressionData?.sfree1_path ?? ""])
+        natureClips.Clear();
+        foreach (string path in (ReadOnlySpan<string>)[standClip, walkClip, freeClip, danceClip, m_ActionExpressionData?.sfree1_path ?? ""])
         {
-            if (clip.Length > 0)
-                ResMgr.LoadModelAnimClip(clip);
+            if (path.Length > 0 && ResMgr.LoadModelAnimClip(path) is { } clip)
+                natureClips.Add(clip);
         }
+
+        this.roomClips = roomClips;
+        BindPreparedClips();
+    }
+
+    /// <summary>The nature's own clips only, for a figure away from the home's furniture.</summary>
+    public void PrepareClips() => PrepareClips(Array.Empty<AnimationClip>());
+
+    /// <summary>Binds clips that the room loaded later, for a piece whose model came after the keepers.</summary>
+    public void PrepareMoreClips(ReadOnlySpan<AnimationClip> more)
+    {
+        if (mAnimator == null)
+            return;
+        foreach (var clip in more)
+            mAnimator.PrepareClip(clip);
+    }
+
+    private void BindPreparedClips()
+    {
+        if (mAnimator == null)
+            return;
+        mAnimator.Prepare();
+        foreach (var clip in natureClips)
+            mAnimator.PrepareClip(clip);
+        foreach (var clip in roomClips)
+            mAnimator.PrepareClip(clip);
     }
 
     private void _SetAnimRes(string oriName, string newPath)
@@ -145,7 +209,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     public void PlayStand()
     {
-        Face(row => row.idle);
+        Face(IdleFace);
         Blink();
         _SetAnimRes("H_Idle_YS001", standClip);
         PlayAnimByParam(HomeAnimatorStringHash.Stand, null, 0);
@@ -153,7 +217,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     public void PlayEat()
     {
-        Face(row => row.idle);
+        Face(IdleFace);
         Blink();
         _SetAnimRes("H_Idle_YS001", standClip);
         PlayAnimByParam(HomeAnimatorStringHash.Eat, null, 0);
@@ -161,26 +225,26 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     public void PlayDrag()
     {
-        Face(row => row.drag);
+        Face(DragFace);
         PlayAnimByParam(HomeAnimatorStringHash.Drag, null, 0);
     }
 
     public void PlayJump(Action<int>? cb)
     {
-        Face(row => row.jump);
+        Face(JumpFace);
         PlayAnimByParam(HomeAnimatorStringHash.Jump, cb, 0);
     }
 
     public void PlayBath(Action<int>? cbFinsih, float durationTime)
     {
-        Face(row => row.bath);
+        Face(BathFace);
         PlayAnimByParam(HomeAnimatorStringHash.Bath, cbFinsih, durationTime);
     }
 
     /// <summary>Every dance plays the nature's own clip; the kind asked for is not used.</summary>
     public void PlayDance(int type, Action<int>? cbFinsih)
     {
-        Face(row => row.dance);
+        Face(DanceFace);
         _SetAnimRes("H_Dance_QF001", danceClip);
         PlayAnimByParam(HomeAnimatorStringHash.Dance, cbFinsih, 0);
     }
@@ -189,7 +253,7 @@ public sealed partial class HomeAnmiComponment : EntityComponment
 
     public void PlayHuanHu(Action<int>? cb)
     {
-        Face(row => row.Cheer);
+        Face(CheerFace);
         PlayAnimByParam(HomeAnimatorStringHash.HuanHu, cb, 0);
     }
 
@@ -198,12 +262,12 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         switch (state)
         {
             case EWalkState.Normal:
-                Face(row => row.walk);
+                Face(WalkFace);
                 _SetAnimRes("H_Walk_YQ001", walkClip);
                 PlayAnimByParam(HomeAnimatorStringHash.Walk, null, 0);
                 break;
             case EWalkState.Water:
-                Face(row => row.waterwalk);
+                Face(WaterWalkFace);
                 PlayAnimByParam(HomeAnimatorStringHash.WaterWalk, null, 0);
                 break;
             default:
@@ -219,16 +283,16 @@ public sealed partial class HomeAnmiComponment : EntityComponment
         switch (state)
         {
             case EHomeRoleState.Tired:
-                Face(row => row.Tired);
+                Face(TiredFace);
                 break;
             case EHomeRoleState.Sad:
-                Face(row => row.Sad);
+                Face(SadFace);
                 break;
             case EHomeRoleState.Puzzled:
-                Face(row => row.Thinking);
+                Face(ThinkingFace);
                 break;
             case EHomeRoleState.Hunger:
-                Face(row => row.Hungry);
+                Face(HungryFace);
                 break;
         }
 

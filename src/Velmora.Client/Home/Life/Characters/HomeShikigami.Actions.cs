@@ -84,7 +84,8 @@ public sealed partial class HomeShikigami
         }
     }
 
-    public void addStandbyAction() => AddAction(Spare<HomeActionStandby>()?.Set(StandbySeconds, null) ?? new HomeActionStandby(this, StandbySeconds, null));
+    public void addStandbyAction() =>
+        AddAction(Spare<HomeActionStandby>()?.Set(StandbySeconds, null) ?? new HomeActionStandby(this, StandbySeconds, null));
 
     /// <summary>True whenever furniture and point are given, also when the room turned the interaction away.</summary>
     public bool AddInteractAction(InteractObject? furniture, Transform? actionPoint, int mulDataId, int soloDataId, Action<bool>? finishCallback)
@@ -131,6 +132,14 @@ public sealed partial class HomeShikigami
     public int ByNature(IReadOnlyList<int> behaviours) => Nature >= 1 && Nature <= behaviours.Count ? behaviours[Nature - 1] : 0;
 
     private void RemoveQueuedInteractions() => actionList.RemoveAll(action => action is HomeActionInteractGroup);
+
+    // One of each kind that a keeper draws, and two furniture uses for the one a partner starts, made with the keeper: its first day
+    // at home makes none either.
+    private void MakeSpareActions() => spareActions.AddRange(
+    [
+        new HomeActionStandby(this, 0, null), new HomeActionWalk(this, default), new HomeBeforeInteractWalk(this, default, null!, null!),
+        new HomeActionIdle(this), new HomeActionTalk(this), new HomeActionInteractGroup(), new HomeActionInteractGroup(),
+    ]);
 
     /// <summary>A kept action of exactly this kind, to be set up again by the caller; null when there is none.</summary>
     private T? Spare<T>()

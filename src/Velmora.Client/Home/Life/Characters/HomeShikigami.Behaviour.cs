@@ -37,6 +37,8 @@ public sealed partial class HomeShikigami
             : [];
         // Counted afresh: a pooled keeper set up again must not draw from twice the total.
         mMaxWeight = weights.Sum();
+        if (HomeManager.HasInstance)
+            freeFurniture.EnsureCapacity(HomeManager.Instance.PlacedNormalFurs.Count);
     }
 
     public void addRandomAction()
@@ -199,7 +201,8 @@ public sealed partial class HomeShikigami
     private HomeActionWalk Walk(Vector3 destination) => Spare<HomeActionWalk>()?.Set(destination) ?? new HomeActionWalk(this, destination);
 
     private HomeBeforeInteractWalk WalkTo(InteractObject furniture, Transform point) =>
-        Spare<HomeBeforeInteractWalk>()?.Set(point.Position, furniture, point) ?? new HomeBeforeInteractWalk(this, point.Position, furniture, point);
+        Spare<HomeBeforeInteractWalk>()?.Set(point.Position, furniture, point)
+        ?? new HomeBeforeInteractWalk(this, point.Position, furniture, point);
 
     private static float Between(float low, float high) => low + (float)Random.Shared.NextDouble() * (high - low);
 }

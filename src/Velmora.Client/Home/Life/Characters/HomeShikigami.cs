@@ -27,7 +27,11 @@ public sealed partial class HomeShikigami : Entity
     private HomeCheckWaterMono mWater = null!;
     private CapsuleCollider? charCollider;
 
-    public HomeShikigami() => EventManager.Instance.AddListener<EventHomeActionState>(HomeActionStateEventHandler);
+    public HomeShikigami()
+    {
+        EventManager.Instance.AddListener<EventHomeActionState>(HomeActionStateEventHandler);
+        MakeSpareActions();
+    }
 
     public enum HomeRoleJob
     {
@@ -121,6 +125,13 @@ public sealed partial class HomeShikigami : Entity
         Animator = AttachComponent<HomeAnmiComponment>();
         mWater = go.GetOrAddComponent<HomeCheckWaterMono>();
         navAgent = go.GetOrAddComponent<NavigationAgent>();
+        // Made now, switched off, as a stand or a walk's end would make it: the first of those then adds nothing.
+        if (go.GetComponent<NavigationObstacle>() == null)
+        {
+            var obstacle = go.AddComponent<NavigationObstacle>();
+            obstacle.Enabled = false;
+            obstacle.Carves = true;
+        }
     }
 
     protected override void OnSpawn()

@@ -96,9 +96,13 @@ public sealed class HomeInteract : IUpdate
 
     private void SpawnEffect(string path, int point)
     {
-        if (string.IsNullOrEmpty(path) || mFurniture == null || point >= mFurniture.mEffectPointList.Count)
-            return;
-        var parent = mFurniture.mEffectPointList[point];
+        if (!string.IsNullOrEmpty(path) && mFurniture != null && point < mFurniture.mEffectPointList.Count)
+            SpawnEffect(path, mFurniture.mEffectPointList[point]);
+    }
+
+    // Apart from the checks above, which every step makes for both of its effects: the lambda's capture would cost each of them an
+    // allocation, effect or none.
+    private void SpawnEffect(string path, Transform parent) =>
         EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect =>
         {
             if (effect == null)
@@ -108,5 +112,4 @@ public sealed class HomeInteract : IUpdate
             effect.Transform.ResetLocalPose();
             effect.SetActive(true);
         });
-    }
 }

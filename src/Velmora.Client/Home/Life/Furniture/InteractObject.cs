@@ -201,8 +201,8 @@ public sealed class InteractObject
     public int GetCurActorsCount()
     {
         int count = 0;
-        foreach (var actor in mActorMap.Values)
-            count += actor != null ? 1 : 0;
+        foreach (var point in mActionPointList)
+            count += mActorMap.GetValueOrDefault(point) != null ? 1 : 0;
         return count;
     }
 

@@ -17,6 +17,7 @@ public sealed class TalkBubble : SceneBehaviour
 
     private readonly List<int> _chatIds = [];
     private readonly List<TD_HomeChat> ownLines = [];
+    private (int Card, int Room) linesFor;
     private HUDComponet hud = null!;
     private float lastTalkTime;
     private HomeShikigami? mOwner;
@@ -34,25 +35,34 @@ public sealed class TalkBubble : SceneBehaviour
         FindOwnLines(follow);
         if (ownLines.Count > 0)
             _chatIds.AddRange(ownLines[Random.Shared.Next(ownLines.Count)].talk_ids);
-        ownLines.Clear();
     }
 
     /// <summary>
-    /// Lays out every line the keeper may say in this room, alone or with a partner, while the bubble is hidden: the glyphs are
-    /// drawn and the text's buffers grown once, when the room loads, rather than at the keeper's talks.
+    /// Builds the bubble's pictures and lays out every line the keeper may say in this room, alone or with a partner, while the
+    /// bubble is hidden: the glyphs are drawn and the buffers grown once, when the room loads, rather than at the keeper's talks.
     /// </summary>
     public void Prepare(HomeShikigami keeper)
     {
+        foreach (var image in SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            image.UpdateMesh();
+            image.SetVerticesDirty();
+        }
+
         FindOwnLines(keeper);
         foreach (var row in ownLines)
+        {
             PrepareLines(row.talk_ids);
-        ownLines.Clear();
+            _chatIds.EnsureCapacity(row.talk_ids.Count);
+        }
+
         if (GameDataMgr.Instance.CardsData.GetCardInfo(keeper.mCardObjID) is not { } card)
             return;
         foreach (var relation in DatasManager.Instance.GetDatas<TD_Relation>() ?? [])
         {
             if (!relation.roleids.Contains(card.CardID))
                 continue;
+            // Both ways round, face to face, and on one piece.
             foreach (int behaviour in (ReadOnlySpan<int>)[relation.behavior_ids, relation.behavior_ids + 1, relation.furniture_behavior_ids])
             {
                 if (DatasManager.Instance.GetData<TD_HomeBehavior>(behaviour) is { } row)
@@ -103,13 +113,22 @@ public sealed class TalkBubble : SceneBehaviour
             ShowTalk(line);
     }
 
-    // The keeper's rows of lines for the room it is in; emptied after each use, so that it keeps no rows alive.
+    // The keeper's rows of lines for the room it is in, found again only for another card or room: the table is read into a new
+    // list each time it is asked for.
     private void FindOwnLines(HomeShikigami keeper)
     {
-        ownLines.Clear();
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(keeper.mCardObjID) is not { } card)
-            return;
         int room = HomeDataMgr.Instance.CurRoomID;
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(keeper.mCardObjID) is not { } card)
+        {
+            ownLines.Clear();
+            linesFor = (0, 0);
+            return;
+        }
+
+        if (linesFor == (card.CardID, room))
+            return;
+        linesFor = (card.CardID, room);
+        ownLines.Clear();
         foreach (var row in DatasManager.Instance.GetDatas<TD_HomeChat>() ?? [])
         {
             if (row.role_id == card.CardID && row.room_id.Contains(room))

@@ -1,57 +1,97 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Client.Home;
 
 // The keepers' part of the room's life: made after the furniture, watched every frame and second, and gone with the scene.
 public sealed partial class HomeManager
 {
+    // The natures of the room's keepers, whose clips the study and the dojo play; the clips of the room's furniture, loaded; and
+    // the behaviours looked at for one piece.
+    private readonly HashSet<ENature> keeperNatures = [];
+    private readonly List<AnimationClip> furnitureClips = [];
+    private readonly HashSet<int> preparedBehaviours = [];
+    private bool clipsPrepared;
+
     private void InitLife()
     {
         InitInteractObjects();
         InitRoles();
         PrepareKeeperClips();
+        // A talk at a piece of furniture begins with this event, the first of its class that a returning player's game may raise.
+        EventPool.Reserve<CommonEvent>();
+        HomeDataMgr.PrepareRelations();
     }
 
     /// <summary>
     /// Loads, while the room loads, the clips that its keepers may play: their natures' own and those of every furniture point here,
-    /// so that a keeper's first walk, idle or use of a piece loads nothing.
+    /// so that a keeper's first walk, idle or use of a piece loads nothing. A piece whose model comes later has its clips loaded then.
     /// </summary>
     private void PrepareKeeperClips()
     {
-        bool byNature = Data.CurRoomID is (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl;
-        var natures = new HashSet<ENature>();
+        keeperNatures.Clear();
         foreach (var keeper in shikigamiList)
+            keeperNatures.Add(keeper.Animator.m_Nature);
+        furnitureClips.Clear();
+        foreach (var furniture in InteractObjects)
+            PrepareClipsOf(furniture);
+        foreach (var keeper in shikigamiList)
+            keeper.Animator.PrepareClips(furnitureClips);
+        clipsPrepared = true;
+    }
+
+    /// <summary>A keeper who comes in while the room is open gets its clips as those there when the room loaded got theirs.</summary>
+    private void PrepareClipsOf(HomeShikigami keeper)
+    {
+        if (clipsPrepared)
+            keeper.Animator.PrepareClips(furnitureClips);
+    }
+
+    /// <summary>Loads the clips that keepers play at the points of a piece of furniture.</summary>
+    public void PrepareClipsOf(InteractObject furniture)
+    {
+        int known = furnitureClips.Count;
+        preparedBehaviours.Clear();
+        foreach (var point in furniture.ActionPoints)
         {
-            keeper.Animator.PrepareClips();
-            natures.Add(keeper.Animator.m_Nature);
+            if (HomeDataAnalyze.GetFurnitureInteract(furniture.FuncID, point.Name) is not { } record)
+                continue;
+            foreach (var behaviours in (ReadOnlySpan<List<int>>)
+                     [record.solo_auto_behavior, record.mul_auto_behavior, record.solo_drag_behavior, record.mul_drag_behavior])
+            {
+                foreach (int first in behaviours)
+                    PrepareChainClips(first);
+            }
         }
 
-        var seen = new HashSet<int>();
-        foreach (var furniture in InteractObjects)
+        var added = CollectionsMarshal.AsSpan(furnitureClips)[known..];
+        foreach (var keeper in shikigamiList)
+            keeper.Animator.PrepareMoreClips(added);
+    }
+
+    private void PrepareChainClips(int first)
+    {
+        bool byNature = Data.CurRoomID is (int)EItemId.HomeStudyLvl or (int)EItemId.HomeDaoChangLvl;
+        for (var row = DatasManager.Instance.GetData<TD_HomeBehavior>(first); row != null && preparedBehaviours.Add(row.id);
+             row = DatasManager.Instance.GetData<TD_HomeBehavior>(row.behavior_id))
         {
-            foreach (var point in furniture.ActionPoints)
-            {
-                if (HomeDataAnalyze.GetFurnitureInteract(furniture.FuncID, point.Name) is not { } record)
-                    continue;
-                foreach (int first in record.solo_auto_behavior.Concat(record.mul_auto_behavior).Concat(record.solo_drag_behavior).Concat(record.mul_drag_behavior))
-                    PrepareChainClips(first, byNature ? natures : null, seen);
-            }
+            // Asked here, as the room loads: a table row makes a list the first time it is asked for it.
+            _ = row.face_id.Count;
+            if (row.interact_behavior_id != 0)
+                PrepareChainClips(row.interact_behavior_id);
+            if (row.action.Length == 0)
+                continue;
+            if (!byNature)
+                PrepareClip(row.action);
+            else
+                foreach (var nature in keeperNatures)
+                    PrepareClip(HomeActionInteractGroup.NatureClip(row.action, nature));
         }
     }
 
-    private static void PrepareChainClips(int first, HashSet<ENature>? natures, HashSet<int> seen)
+    private void PrepareClip(string path)
     {
-        for (var row = DatasManager.Instance.GetData<TD_HomeBehavior>(first); row != null && seen.Add(row.id);
-             row = DatasManager.Instance.GetData<TD_HomeBehavior>(row.behavior_id))
-        {
-            if (row.interact_behavior_id != 0)
-                PrepareChainClips(row.interact_behavior_id, natures, seen);
-            if (row.action.Length == 0)
-                continue;
-            if (natures == null)
-                ResMgr.LoadModelAnimClip(row.action);
-            else
-                foreach (var nature in natures)
-                    ResMgr.LoadModelAnimClip(HomeActionInteractGroup.NatureClip(row.action, nature));
-        }
+        if (ResMgr.LoadModelAnimClip(path) is { } clip && !furnitureClips.Contains(clip))
+            furnitureClips.Add(clip);
     }
 
     private void EnableLife()
@@ -77,6 +117,7 @@ public sealed partial class HomeManager
 
     private void DestroyLife()
     {
+        clipsPrepared = false;
         Destroy_MutilTalk();
         ClearRole();
         OnDestroy_RandEvt();

@@ -117,6 +117,7 @@ public sealed partial class HomeManager
         if (CreateRole(role_id, start) is not { } keeper)
             return;
         keeper.PrepareTalkBubble();
+        PrepareClipsOf(keeper);
         var position = start;
         switch (Data.CurRoomID)
         {

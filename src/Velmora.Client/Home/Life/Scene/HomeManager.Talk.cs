@@ -6,7 +6,8 @@ public sealed partial class HomeManager
 {
     private const float HeldAbove = 1;
 
-    private readonly List<int> mChatIds = [];
+    // Room for the lines of a talk, so that starting one grows nothing.
+    private readonly List<int> mChatIds = new(8);
     private HomeShikigami? cur;
     private HomeShikigami? other;
     private int order;

@@ -155,6 +155,7 @@ public sealed class Furniture : Entity
         {
             Interact = new InteractObject(model, row.funcID, row.effect1, this);
             Scene?.InteractObjects.Add(Interact);
+            Scene?.PrepareClipsOf(Interact);
         }
         else if (!string.IsNullOrEmpty(TdData?.effect1))
         {

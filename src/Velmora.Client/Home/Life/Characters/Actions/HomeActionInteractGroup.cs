@@ -12,11 +12,12 @@ public sealed class HomeActionInteractGroup : HomeAction
     // A clip of the study or the dojo is the behaviour's clip for the keeper's nature: named once for each pair.
     private static readonly Dictionary<(string Action, ENature Nature), string> NatureClips = [];
 
-    private readonly List<HomeInteract> mBehaviors = [];
-    private readonly List<HomeInteract> spareBehaviours = [];
+    // Made to the size of the longest chain the keeper's clips allow, with its steps, so that a first use grows nothing.
+    private readonly List<HomeInteract> mBehaviors = new(HomeAnmiComponment.MaxInteractClips);
+    private readonly List<HomeInteract> spareBehaviours = [new(), new(), new(), new()];
     private readonly List<SceneObject> mEffectClearList = [];
-    private readonly List<(string, float)> clips = [];
-    private readonly HashSet<int> seen = [];
+    private readonly List<(string, float)> clips = new(HomeAnmiComponment.MaxInteractClips);
+    private readonly HashSet<int> seen = new(HomeAnmiComponment.MaxInteractClips);
     private readonly Action<int> animFinished;
     private Action<bool>? mFinishCallback;
     private int mCurBehaviorIndex;
