@@ -21,6 +21,13 @@ public sealed class VertexBuilder
         indices.Clear();
     }
 
+    /// <summary>Makes room for this many more quads at once, where adding them one by one would grow the lists step by step.</summary>
+    public void ReserveQuads(int quads)
+    {
+        vertices.EnsureCapacity(vertices.Count + quads * 4);
+        indices.EnsureCapacity(indices.Count + quads * 6);
+    }
+
     public void AddVertex(in UIVertex vertex) => vertices.Add(vertex);
 
     public void AddVertex(Vector2 position, Color32 color, Vector2 uv) => vertices.Add(new UIVertex(new Vector3(position, 0), color, uv));

@@ -156,6 +156,7 @@ public class Text : Graphic, IMeasurable
     protected void FillMesh(VertexBuilder mesh, ReadOnlySpan<UIVertex> vertices)
     {
         mesh.Clear();
+        mesh.ReserveQuads(vertices.Length / TextGenerator.VerticesPerCharacter);
         for (int i = 0; i < vertices.Length; i += TextGenerator.VerticesPerCharacter)
         {
             mesh.AddQuad(vertices[i..]);

@@ -20,6 +20,8 @@ public sealed class TextGenerator
     {
         Layout.Arrange(text, settings);
         vertices.Clear();
+        // A text shown for the first time, or grown, takes its room at once: a character and the closing quad each have four.
+        vertices.EnsureCapacity((text.Length + 1) * VerticesPerCharacter);
         float scale = settings.PixelsPerUnit;
         var pen = Vector2.Zero;
         for (int number = 0; number < Layout.Lines.Count; number++)

@@ -41,6 +41,7 @@ internal sealed class TextMarkup
     public void Read(ReadOnlySpan<char> text, in TextSettings settings, float sizeScale, List<TextCell> cells)
     {
         cells.Clear();
+        cells.EnsureCapacity(text.Length);
         colors.Clear();
         sizes.Clear();
         boldDepth = italicDepth = 0;
