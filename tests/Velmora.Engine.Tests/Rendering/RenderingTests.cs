@@ -164,27 +164,30 @@ public class RenderingTests : EngineTest
     [Fact]
     public void AnEffectSwitchedOnAsItsSceneLoadsShowsForTheFirstTimeWithoutAllocating()
     {
-        ParticleEmitter[] seen = Effect(), unseen = Effect();
+        AddCamera();
+        ParticleEmitter[] seen = Effect(rate: 40), larger = Effect(rate: 90);
         seen[0].Play();
         GameLoop.StepFor(0.5f);
         seen[0].Stop();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        unseen[0].Play();
         GameLoop.StepFor(2);
-        unseen[0].Stop();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        larger[0].Play();
+        GameLoop.StepFor(2);
+        larger[0].Stop();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(unseen[1].Particles.Length > 50 && !unseen[1].IsEmitting);
+        Assert.True(larger[1].Particles.Length > 100 && !larger[1].IsEmitting && larger[1].IsVisible);
 
-        // An emitter with another under it, switched on by its scene as an effect that the game made while it loaded.
-        static ParticleEmitter[] Effect()
+        // An emitter with another under it in view, switched on by its scene as an effect that the game made while it loaded.
+        static ParticleEmitter[] Effect(float rate)
         {
             var effect = new SceneObject("Effect");
+            effect.Transform.Position = new Vector3(0, 0, 5);
             var sparks = new SceneObject("Sparks", effect.Transform).AddComponent<ParticleEmitter>();
             ParticleEmitter[] emitters = [sparks, new SceneObject("Smoke", sparks.Transform).AddComponent<ParticleEmitter>()];
             foreach (ParticleEmitter emitter in emitters)
             {
-                (emitter.PlayOnEnable, emitter.Loop, emitter.Rate, emitter.Lifetime) = (false, true, 40, new Vector2(1.5f));
+                (emitter.PlayOnEnable, emitter.Loop, emitter.Rate, emitter.Lifetime) = (false, true, rate, new Vector2(1.5f));
             }
 
             effect.SetActive(false);

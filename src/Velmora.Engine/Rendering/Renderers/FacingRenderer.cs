@@ -3,6 +3,9 @@ namespace Velmora.Engine.Rendering;
 /// <summary>A renderer whose triangles turn to face the view, and so are built anew, in world space, for each camera.</summary>
 public abstract class FacingRenderer : Renderer
 {
+    /// <summary>Beyond this, a rare huge emitter grows its mesh as it shows rather than every shared mesh at once.</summary>
+    private const int MostReservedQuads = 1024;
+
     private static readonly Material PlainMaterial = new("Shaders/ParticleGlow");
 
     // The device reads meshes only when the frame is played, so each view within a frame needs one of its own; once it is played
@@ -53,7 +56,7 @@ public abstract class FacingRenderer : Renderer
             return;
         }
 
-        mostQuads = Math.Max(mostQuads, quads);
+        mostQuads = Math.Max(mostQuads, Math.Min(quads, MostReservedQuads));
         while (Meshes.Count < switchedOn)
         {
             Meshes.Add(new Mesh());
