@@ -17,8 +17,11 @@ public sealed partial class HomeManager
         InitInteractObjects();
         InitRoles();
         PrepareKeeperClips();
-        // A talk at a piece of furniture begins with this event, the first of its class that a returning player's game may raise.
+        // A talk at a piece of furniture begins with this event, and a keeper wading in the bathhouse raises these: often the first of
+        // their classes that a returning player's game raises.
         EventPool.Reserve<CommonEvent>();
+        EventPool.Reserve<EventHomeEnterWater>();
+        EventPool.Reserve<EventHomeExitWater>();
         HomeDataMgr.PrepareRelations();
     }
 
