@@ -12,6 +12,8 @@ public sealed partial class HomeManager
 
     private float lastTime1;
 
+    private static readonly Dictionary<HomeShikigami, (SceneObject PopUp, Action Hide)> ExpUpOf = [];
+
     public static List<SceneObject> m_ExpUps { get; } = [];
 
     /// <summary>Each frame in the dojo: at most every ten seconds of real time, a pop-up over each keeper whose training still runs.</summary>
@@ -36,16 +38,38 @@ public sealed partial class HomeManager
     /// <summary>One pop-up at the keeper, rising for two seconds and then gone.</summary>
     public static void LoadExpUp(HomeShikigami ent)
     {
-        ResMgr.LoadUI(ExpUpWindow, template =>
+        if (!ExpUpOf.TryGetValue(ent, out var kept) || kept.PopUp == null)
+            MakeExpUp(ent);
+        if (!ExpUpOf.TryGetValue(ent, out kept) || kept.PopUp == null)
+            return;
+        var popUp = kept.PopUp;
+        popUp.SetActive(true);
+        popUp.Transform.LocalScale = Vector3.One;
+        popUp.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(ent.transform.Position);
+        popUp.Transform.LocalPosition += ExpUpOffset;
+        popUp.Transform.TweenLocalPosition(popUp.Transform.LocalPosition + ExpUpRise, ExpUpRiseSeconds).OnComplete(kept.Hide);
+        m_ExpUps.Add(popUp);
+    }
+
+    // A keeper's pop-up is copied from the template once and hidden between its rises; the room takes them all away as it goes.
+    private static void MakeExpUp(HomeShikigami ent) => ResMgr.LoadUI(ExpUpWindow, template =>
+    {
+        if (template == null)
+            return;
+        var popUp = template.Clone(UIManager.Instance.hud);
+        popUp.SetActive(false);
+        ExpUpOf[ent] = (popUp, () => popUp.SetActive(false));
+    }, LoaderMode.Sync);
+
+    private static void DestroyExpUps()
+    {
+        foreach (var (popUp, _) in ExpUpOf.Values)
         {
-            if (template == null)
-                return;
-            var popUp = template.Clone(UIManager.Instance.hud);
-            popUp.Transform.LocalScale = Vector3.One;
-            popUp.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(ent.transform.Position);
-            popUp.Transform.LocalPosition += ExpUpOffset;
-            popUp.Transform.TweenLocalPosition(popUp.Transform.LocalPosition + ExpUpRise, ExpUpRiseSeconds).OnComplete(popUp.DestroyNow);
-            m_ExpUps.Add(popUp);
-        }, LoaderMode.Sync);
+            if (popUp != null)
+                popUp.DestroyNow();
+        }
+
+        ExpUpOf.Clear();
+        m_ExpUps.Clear();
     }
 }

@@ -125,6 +125,7 @@ public sealed partial class HomeManager
         ClearRole();
         OnDestroy_RandEvt();
         OnDestroy_Gift();
+        DestroyExpUps();
     }
 
     /// <summary>
