@@ -36,13 +36,25 @@ public abstract class SoundEmitter : SceneBehaviour
 
     protected override void OnDisable() => Voice?.End();
 
+    /// <summary>Its voice goes back to the mixer's spares.</summary>
+    protected override void OnDestroy()
+    {
+        SoundMixer.LetGo(Voice);
+        Voice = null;
+    }
+
     /// <param name="fromSeconds">Where in the clip the play begins.</param>
     private protected void StartVoice(SoundClip? clip, float fadeInSeconds = 0, float fromSeconds = 0)
     {
         Voice?.End();
-        Voice = clip != null && SceneObject.ActiveInHierarchy ? new Voice(clip) : null;
-        if (Voice is not null)
+        if (clip == null || !SceneObject.ActiveInHierarchy)
         {
+            SoundMixer.LetGo(Voice);
+            Voice = null;
+        }
+        else
+        {
+            Voice = SoundMixer.Take(Voice, clip);
             Voice.Seconds = fromSeconds;
             Voice.FadeIn(fadeInSeconds);
             UpdateVoice();

@@ -143,6 +143,27 @@ public sealed class SoundManagerTests : SoundStageTest
     }
 
     [Fact]
+    public void APreparedSoundPlayedAgainAllocatesNothingAndStillSoundsAndFinishes()
+    {
+        Action done = Finish;
+        for (int round = 1; round <= 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Sounds.StopSound(Sounds.PlaySound(Click, done));
+            Sounds.StopSound(Sounds.PlaySound(Click, done));
+            // These take the players just handed back, while the mix still holds the voices they stopped.
+            Sounds.PlaySound(Click, done);
+            Sounds.PlaySound(Click, done);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            GameLoop.StepFor(0.1f);
+            Assert.Equal([EffectPitch], Heard);
+            StepUntil(() => finished == 4 * round);
+
+            Assert.True(round == 1 || allocated == 0, $"round {round} allocated {allocated} bytes");
+        }
+    }
+
+    [Fact]
     public void OnlyAnUnknownIdIsAnError()
     {
         Assert.Equal((-1, -1), (Sounds.PlaySound(0), Sounds.PlaySound(77)));

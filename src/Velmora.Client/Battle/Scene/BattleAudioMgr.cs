@@ -10,6 +10,9 @@ public sealed class BattleAudioMgr : Singleton<BattleAudioMgr>
     /// <summary>The lines that are sounding now.</summary>
     public readonly List<int> sounds = [];
 
+    // Lines that have ended, kept with their end handlers for the next: a fight speaks at every blow.
+    private readonly Stack<Line> spareLines = [];
+
     public void PlayAudio(BattleAudioType type, BattleEntity? entity)
     {
         if (entity?.skinData is { } skin)
@@ -29,15 +32,15 @@ public sealed class BattleAudioMgr : Singleton<BattleAudioMgr>
             return;
 
         // The sound may end, or be refused, before it hands back its guid.
-        int guid = SoundManager.Refused;
-        bool ended = false;
-        guid = SoundManager.Instance.PlaySound(row.sound, () =>
-        {
-            ended = true;
-            sounds.Remove(guid);
-        });
-        if (guid != SoundManager.Refused && !ended)
-            sounds.Add(guid);
+        Line spoken = spareLines.TryPop(out Line? spare) ? spare.Reset() : new Line(this);
+        spoken.Guid = SoundManager.Instance.PlaySound(row.sound, spoken.OnEnded);
+        // A line that ended at once has gone back to the spares already.
+        if (spoken.HasEnded)
+            return;
+        if (spoken.Guid == SoundManager.Refused)
+            spareLines.Push(spoken);
+        else
+            sounds.Add(spoken.Guid);
     }
 
     /// <summary>Stops every line, the latest first; each one's end takes it off the list.</summary>
@@ -46,5 +49,28 @@ public sealed class BattleAudioMgr : Singleton<BattleAudioMgr>
         foreach (int guid in sounds.AsEnumerable().Reverse().ToArray())
             SoundManager.Instance.StopSound(guid);
         sounds.Clear();
+    }
+
+    private sealed class Line
+    {
+        public Line(BattleAudioMgr owner) =>
+            OnEnded = () =>
+            {
+                HasEnded = true;
+                owner.sounds.Remove(Guid);
+                owner.spareLines.Push(this);
+            };
+
+        public int Guid { get; set; } = SoundManager.Refused;
+
+        public bool HasEnded { get; private set; }
+
+        public Action OnEnded { get; }
+
+        public Line Reset()
+        {
+            (Guid, HasEnded) = (SoundManager.Refused, false);
+            return this;
+        }
     }
 }

@@ -12,6 +12,9 @@ public static class SoundMixer
 
     private static readonly Lock Gate = new();
     private static readonly List<Voice> Voices = [];
+
+    // Voices let go of by their emitters and dropped by the mix, ready for the next play: playing a sound makes none.
+    private static readonly Stack<Voice> Spare = [];
     private static float[] captureBlock = [];
     private static double framesOwed;
 
@@ -33,7 +36,7 @@ public static class SoundMixer
         block.Clear();
         lock (Gate)
         {
-            Voices.RemoveAll(static voice => voice.HasEnded);
+            DropEnded();
             foreach (Voice voice in Voices)
             {
                 voice.MixInto(MemoryMarshal.Cast<float, Vector2>(block));
@@ -50,8 +53,78 @@ public static class SoundMixer
     {
         lock (Gate)
         {
+            voice.IsMixed = true;
             Voices.Add(voice);
         }
+    }
+
+    /// <summary>
+    /// A voice set to play a clip from its start: the emitter's last one again once the mix has dropped it, else a spare one.
+    /// A last voice still held by the mix is let go of.
+    /// </summary>
+    internal static Voice Take(Voice? last, SoundClip clip)
+    {
+        lock (Gate)
+        {
+            Voice voice;
+            if (last is { IsMixed: false })
+            {
+                voice = last;
+            }
+            else
+            {
+                LetGoLocked(last);
+                voice = Spare.TryPop(out Voice? spare) ? spare : new Voice(clip);
+            }
+
+            voice.Begin(clip);
+            return voice;
+        }
+    }
+
+    /// <summary>The emitter keeps no hold on the voice: it becomes spare when the mix no longer holds it.</summary>
+    internal static void LetGo(Voice? voice)
+    {
+        lock (Gate)
+        {
+            LetGoLocked(voice);
+        }
+    }
+
+    private static void LetGoLocked(Voice? voice)
+    {
+        if (voice is { IsMixed: true })
+        {
+            voice.IsLetGo = true;
+        }
+        else if (voice is not null)
+        {
+            Spare.Push(voice);
+        }
+    }
+
+    // Keeps the order of the voices left, and hands those let go of to the spares.
+    private static void DropEnded(bool all = false)
+    {
+        int kept = 0;
+        for (int i = 0; i < Voices.Count; i++)
+        {
+            Voice voice = Voices[i];
+            if (!all && !voice.HasEnded)
+            {
+                Voices[kept++] = voice;
+                continue;
+            }
+
+            voice.IsMixed = false;
+            if (voice.IsLetGo)
+            {
+                voice.IsLetGo = false;
+                Spare.Push(voice);
+            }
+        }
+
+        Voices.RemoveRange(kept, Voices.Count - kept);
     }
 
     private static void Advance(float seconds)
@@ -83,7 +156,7 @@ public static class SoundMixer
     {
         lock (Gate)
         {
-            Voices.Clear();
+            DropEnded(all: true);
         }
 
         Captured = null;
@@ -94,7 +167,7 @@ public static class SoundMixer
     {
         lock (Gate)
         {
-            Voices.RemoveAll(static voice => voice.HasEnded);
+            DropEnded();
             foreach (Voice voice in Voices)
             {
                 voice.Skip(frames);

@@ -1,25 +1,41 @@
 namespace Velmora.Engine.Audio;
 
-/// <summary>One play of a clip. The game thread sets its levels; the mixer, under its lock, moves it on.</summary>
-internal sealed class Voice(SoundClip clip)
+/// <summary>
+/// One play of a clip. The game thread sets its levels; the mixer, under its lock, moves it on. Emitters take their voices from
+/// the mixer, which keeps those let go of for later plays.
+/// </summary>
+internal sealed class Voice
 {
     private const float SampleScale = 1f / short.MaxValue;
 
+    private SoundClip clip;
     private double position;
     private Vector2? mixedGain;
-    private float fade = 1;
+    private float fade;
     private float fadePerFrame;
-    private volatile bool hasEnded = clip.FrameCount == 0;
+    private volatile bool hasEnded;
+
+    public Voice(SoundClip clip)
+    {
+        this.clip = clip;
+        Begin(clip);
+    }
 
     public bool Loops { get; set; }
 
     /// <summary>Playback speed: 1 as recorded, 0 a standstill.</summary>
-    public float Rate { get; set; } = 1;
+    public float Rate { get; set; }
 
     /// <summary>Left and right.</summary>
-    public Vector2 Gain { get; set; } = Vector2.One;
+    public Vector2 Gain { get; set; }
 
     public bool HasEnded => hasEnded;
+
+    /// <summary>In the mixer's list. Set and read under the mixer's lock.</summary>
+    internal bool IsMixed { get; set; }
+
+    /// <summary>Its emitter has let go of it: the mixer keeps it for another play once it drops it. Under the mixer's lock.</summary>
+    internal bool IsLetGo { get; set; }
 
     public float Seconds
     {
@@ -28,6 +44,14 @@ internal sealed class Voice(SoundClip clip)
     }
 
     private double Stride => (double)Math.Max(0, Rate) * clip.SampleRate / SoundMixer.SampleRate;
+
+    /// <summary>Starts over on a clip, as a new voice would. Only while the mixer does not hold it.</summary>
+    public void Begin(SoundClip newClip)
+    {
+        (clip, position, mixedGain, fade, fadePerFrame) = (newClip, 0, null, 1, 0);
+        (Loops, Rate, Gain) = (false, 1, Vector2.One);
+        hasEnded = newClip.FrameCount == 0;
+    }
 
     public void FadeIn(float seconds)
     {

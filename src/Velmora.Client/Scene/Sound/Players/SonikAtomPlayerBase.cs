@@ -54,5 +54,9 @@ public abstract class SonikAtomPlayerBase : CueSource, ISoundPlayer
         }
     }
 
-    protected override void OnDestroy() => UseSheet(null);
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        UseSheet(null);
+    }
 }

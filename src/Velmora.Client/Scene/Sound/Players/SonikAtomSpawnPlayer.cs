@@ -7,11 +7,14 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
 
     private float m_BaseVolume = 1;
     private float m_VolumeScale = 1;
-    private Routine? m_PlayCor;
     private Routine? m_StopCor;
+
+    // Set while a play runs out by itself: the player then hands itself back. Watched every frame, not by a routine, since
+    // a fight plays several sounds at every blow.
+    private bool m_AwaitsSilence;
     private Action? m_PlayFinishCallBack;
 
-    // A pooled player waits for the end of a play again and again.
+    // A pooled player waits for the end of a stop again and again.
     private Wait UntilSilent => field ??= Wait.Until(() => !IsPlaying);
 
     public ESoundPlayerType PlayerType => ESoundPlayerType.SonikAtomPlayer;
@@ -80,7 +83,7 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
     public void StopSound(Action<ISpawnablePlayer>? cb = null)
     {
         IsStopping = true;
-        StopRoutine(m_PlayCor);
+        m_AwaitsSilence = false;
         Stop();
         if (IsPlaying)
         {
@@ -101,24 +104,49 @@ public sealed class SonikAtomSpawnPlayer : SonikAtomPlayerBase, ISpawnablePlayer
         }
     }
 
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (m_AwaitsSilence && !IsPlaying)
+        {
+            RanOut();
+        }
+    }
+
+    // Like a routine, the watch ends with the object's deactivation.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        m_AwaitsSilence &= SceneObject.ActiveInHierarchy;
+    }
+
     private void Begin(TD_Sound row, int guid, float baseVolume, Action? finishCallback, bool isPlaced)
     {
         (Guid, m_PlayFinishCallBack) = (guid, finishCallback);
         InitBySoundCfg(row, baseVolume);
         SpatialBlend = isPlaced && SoundType == SoundType._3d ? SoundPlayerRules.PlacedBlend : 0;
-        if (Transform.IsUnderShownParent())
+        // An object hidden higher up plays nothing, as a routine would not start on it.
+        if (Transform.IsUnderShownParent() && SceneObject.ActiveInHierarchy)
         {
-            m_PlayCor = StartRoutine(PlayImpl());
+            StartPlay();
         }
     }
 
-    private IEnumerator PlayImpl()
+    private void StartPlay()
     {
         StopRoutine(m_StopCor);
         IsStopping = false;
         Play();
-        yield return UntilSilent;
-        m_PlayCor = null;
+        m_AwaitsSilence = true;
+        if (!IsPlaying)
+        {
+            RanOut();
+        }
+    }
+
+    private void RanOut()
+    {
+        m_AwaitsSilence = false;
         SoundManager.Instance.StopSound(this);
     }
 
