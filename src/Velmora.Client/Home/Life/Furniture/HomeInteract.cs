@@ -34,6 +34,7 @@ public sealed class HomeInteract : IUpdate
         TickMgr.Register(this);
         if (mCfg is not { } cfg || mOwner == null || mFurniture == null)
             return;
+        Log.Home.Info("run action = {0}", cfg.action);
         Hold(cfg.useweapon_right, true);
         Hold(cfg.useweapon_left, false);
         SpawnEffect(cfg.effect1, 0);

@@ -82,6 +82,7 @@ public sealed partial class HomeManager
         (order, furInteract) = (0, b_fur_inter);
         (lastPairParted, talkFurniture, talkBegun) = (false, b_fur_inter ? cur.mFurID : -1, !b_fur_inter);
         Data.mIsTalking = true;
+        Log.Home.Info("talk of {0} and {1} begins{2}", cur.mCardObjID, other.mCardObjID, b_fur_inter ? " at their furniture" : "");
         if (b_fur_inter)
             InitMutilInterFur(cur, other);
         else
@@ -150,6 +151,7 @@ public sealed partial class HomeManager
     /// <summary>Both go back to what they did; the pair is forgotten, so that a keeper reused for another card is never ended twice.</summary>
     public void EndMutilTalk()
     {
+        Log.Home.Info("talk of {0} and {1} ends", cur?.mCardObjID, other?.mCardObjID);
         Data.mIsTalking = false;
         (talkFurniture, talkBegun) = (-1, false);
         var (first, second) = (cur, other);
