@@ -137,6 +137,10 @@ public sealed partial class MainUI
     {
         EndLine();
         RemoveTimeListener();
+        // A voice can run out after the main screen went (a logout, a scene change) while it was still on its way in: the next
+        // line waits for the screen to show again, which starts the cycle afresh.
+        if (!SceneObject.ActiveInHierarchy)
+            return;
         if (stoppedDuringVoice)
         {
             stoppedDuringVoice = false;

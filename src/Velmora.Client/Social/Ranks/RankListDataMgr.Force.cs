@@ -30,7 +30,9 @@ public sealed partial class RankListDataMgr
         if (TakeOffPower)
             return;
         threadStart = true;
-        Coroutiner.Instance.StartCoroutine(CalculateForce());
+        // On the application's own routines, whose first step runs at once: the tick that started the count sees the force and waits
+        // its four hours, where a count a frame later left it at zero and had the force counted again ten seconds on.
+        App.Instance.StartRoutine(CalculateForce());
     }
 
     public IEnumerator CalculateForce()
