@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Scenes;
 
@@ -13,22 +14,30 @@ internal sealed class LogPrinter : IDisposable
     {
         this.options = options;
         file = new StreamWriter(Path.Combine(options.Profile, "game.log")) { AutoFlush = true };
-        EngineLog.Logged += Print;
+        EngineLog.LoggedText += Print;
     }
 
     public void Dispose()
     {
-        EngineLog.Logged -= Print;
+        EngineLog.LoggedText -= Print;
         file.Dispose();
     }
 
-    private void Print(string text, string stackTrace, LogKind kind)
+    // The line is written from a pooled buffer: printing it makes no string.
+    private void Print(ReadOnlySpan<char> text, string stackTrace, LogKind kind)
     {
-        string line = $"{Clock.UnscaledTime,8:F2} {kind,-9} {(kind == LogKind.Exception ? stackTrace : text)}";
-        file.WriteLine(line);
+        LogLine line = $"{Clock.UnscaledTime,8:F2} {kind,-9} {(kind == LogKind.Exception ? stackTrace.AsSpan() : text)}";
+        try
+        {
+            file.WriteLine(line.Text);
 
-        // A journey reports the errors that matter itself.
-        if (options.Verbose || (options.Script == null && kind is not (LogKind.Log or LogKind.Warning)))
-            Console.Error.WriteLine(line);
+            // A journey reports the errors that matter itself.
+            if (options.Verbose || (options.Script == null && kind is not (LogKind.Log or LogKind.Warning)))
+                Console.Error.WriteLine(line.Text);
+        }
+        finally
+        {
+            line.Dispose();
+        }
     }
 }

@@ -10,13 +10,13 @@ public abstract class EngineTest : IDisposable
     {
         GameLoop.Reset();
         Folders.Persistent = profile.Path;
-        EngineLog.Logged += OnLogged;
+        EngineLog.LoggedText += OnLogged;
     }
 
     public virtual void Dispose()
     {
         GameLoop.Reset();
-        EngineLog.Logged -= OnLogged;
+        EngineLog.LoggedText -= OnLogged;
         profile.Dispose();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
@@ -40,9 +40,9 @@ public abstract class EngineTest : IDisposable
         return taken;
     }
 
-    private void OnLogged(string text, string stackTrace, LogKind kind)
+    private void OnLogged(ReadOnlySpan<char> text, string stackTrace, LogKind kind)
     {
         if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception)
-            errors.Add(kind == LogKind.Exception ? stackTrace : text);
+            errors.Add(kind == LogKind.Exception ? stackTrace : text.ToString());
     }
 }

@@ -15,7 +15,7 @@ public sealed class TableStoreTests : IDisposable
 
     private readonly Dictionary<string, byte[]> files = new(Content.Files);
     private readonly List<string> errors = [];
-    private readonly Action<LogLevel, string> console = LogConfig.ConsoleOutput;
+    private readonly LogLineOutput console = LogConfig.ConsoleOutput;
     private readonly DatasManager tables;
     private int finished;
 
@@ -24,7 +24,11 @@ public sealed class TableStoreTests : IDisposable
         ProcessState.Reset();
         tables = DatasManager.Instance;
         tables.FileSource = files.GetValueOrDefault;
-        LogConfig.ConsoleOutput = (level, line) => errors.AddRange(level == LogLevel.Error ? [line] : []);
+        LogConfig.ConsoleOutput = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line.ToString());
+        };
     }
 
     public void Dispose() => LogConfig.ConsoleOutput = console;

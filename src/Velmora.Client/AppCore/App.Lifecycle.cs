@@ -8,7 +8,7 @@ public sealed partial class App
     {
         Instance = this;
         SceneObject.KeepAcrossScenes();
-        EngineLog.Logged += GameLogger.KernoLogHandle;
+        EngineLog.LoggedText += GameLogger.KernoLogHandle;
         SceneObject.AddComponent<AutomationAgent>();
         Clock.TimeScale = 1;
 
@@ -34,7 +34,7 @@ public sealed partial class App
 
     protected override void OnDestroy()
     {
-        EngineLog.Logged -= GameLogger.KernoLogHandle;
+        EngineLog.LoggedText -= GameLogger.KernoLogHandle;
         UnRegisterEvent();
         EntityManager.Instance.OnDestroy();
         AssetBundleManager.Instance.UnLoadAllBundles();

@@ -19,7 +19,7 @@ public sealed class Journey : IDisposable
         Include(script);
         // Looking through every type of the game takes a good part of a launch; the first step is only taken after the first frame.
         known = Task.Run(() => KnownSteps.In(stepSources.Append(typeof(Journey).Assembly)));
-        EngineLog.Logged += OnLogged;
+        EngineLog.LoggedText += OnLogged;
     }
 
     public TextWriter Output { get; }
@@ -90,7 +90,7 @@ public sealed class Journey : IDisposable
             End(unannouncedError ?? "The game ended before the script did.");
     }
 
-    public void Dispose() => EngineLog.Logged -= OnLogged;
+    public void Dispose() => EngineLog.LoggedText -= OnLogged;
 
     private ScriptLine? NextLine()
     {
@@ -138,9 +138,15 @@ public sealed class Journey : IDisposable
         GameLoop.Quit();
     }
 
-    private void OnLogged(string text, string stackTrace, LogKind kind)
+    private void OnLogged(ReadOnlySpan<char> text, string stackTrace, LogKind kind)
     {
-        if (kind is LogKind.Error or LogKind.Assert or LogKind.Exception && !AllowedErrors.Exists(text.Contains))
-            unannouncedError ??= $"The game logged an error: {text}\n{string.Join('\n', stackTrace.Split('\n').Take(16))}";
+        if (kind is not (LogKind.Error or LogKind.Assert or LogKind.Exception) || unannouncedError != null)
+            return;
+        foreach (string allowed in AllowedErrors)
+        {
+            if (text.Contains(allowed, StringComparison.Ordinal))
+                return;
+        }
+        unannouncedError = $"The game logged an error: {text}\n{string.Join('\n', stackTrace.Split('\n').Take(16))}";
     }
 }

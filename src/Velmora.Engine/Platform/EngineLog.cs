@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velmora.Core;
 
 namespace Velmora.Engine.Platform;
 
@@ -11,7 +12,13 @@ public enum LogKind
     Exception = 4,
 }
 
-/// <summary>The process's log. Any thread may write; listeners hear it on the main thread only.</summary>
+/// <summary>Hears an entry of the engine's log as characters that are only valid during the call.</summary>
+public delegate void LogTextListener(ReadOnlySpan<char> text, string stackTrace, LogKind kind);
+
+/// <summary>
+/// The process's log. Any thread may write; listeners hear it on the main thread only. An entry written on the main thread goes
+/// to the listeners of characters as it stands, so that writing it makes no string; a listener of strings gets one made for it.
+/// </summary>
 public static class EngineLog
 {
     private static readonly ConcurrentQueue<(string Text, string StackTrace, LogKind Kind)> Queued = new();
@@ -21,21 +28,37 @@ public static class EngineLog
     /// <summary>Takes the text, the stack trace (of errors and exceptions only) and the kind.</summary>
     public static event Action<string, string, LogKind>? Logged;
 
+    /// <summary>The same entries, as characters.</summary>
+    public static event LogTextListener? LoggedText;
+
     public static void Info(string text) => Write(LogKind.Log, text);
+
+    public static void Info(ReadOnlySpan<char> text) => Write(LogKind.Log, text);
+
+    public static void Info(ref LogLine text)
+    {
+        try
+        {
+            Write(LogKind.Log, text.Text);
+        }
+        finally
+        {
+            text.Dispose();
+        }
+    }
 
     public static void Warning(string text) => Write(LogKind.Warning, text);
 
     public static void Error(string text) => Write(LogKind.Error, text, Environment.StackTrace);
 
+    public static void Error(ReadOnlySpan<char> text) => Write(LogKind.Error, text, Environment.StackTrace);
+
     public static void Exception(Exception exception) =>
         Write(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString());
 
-    public static void Write(LogKind kind, string text, string stackTrace = "")
-    {
-        Queued.Enqueue((text, stackTrace, kind));
-        if (Environment.CurrentManagedThreadId == mainThread)
-            DeliverQueued();
-    }
+    public static void Write(LogKind kind, string text, string stackTrace = "") => Write(kind, text, text, stackTrace);
+
+    public static void Write(LogKind kind, ReadOnlySpan<char> text, string stackTrace = "") => Write(kind, text, null, stackTrace);
 
     /// <summary>Runs foreign code so that its exception is logged and goes no further.</summary>
     public static void Guard(Action? action)
@@ -60,12 +83,45 @@ public static class EngineLog
         delivering = true;
         try
         {
-            for (int left = Queued.Count; left > 0 && Queued.TryDequeue(out var entry); left--)
-                Logged?.Invoke(entry.Text, entry.StackTrace, entry.Kind);
+            DeliverEarlier();
         }
         finally
         {
             delivering = false;
         }
+    }
+
+    private static void Write(LogKind kind, ReadOnlySpan<char> text, string? asString, string stackTrace)
+    {
+        if (Environment.CurrentManagedThreadId != mainThread || delivering)
+        {
+            Queued.Enqueue((asString ?? text.ToString(), stackTrace, kind));
+            return;
+        }
+
+        delivering = true;
+        try
+        {
+            // What other threads wrote before comes first.
+            DeliverEarlier();
+            Deliver(text, asString, stackTrace, kind);
+        }
+        finally
+        {
+            delivering = false;
+        }
+    }
+
+    private static void DeliverEarlier()
+    {
+        for (int left = Queued.Count; left > 0 && Queued.TryDequeue(out var entry); left--)
+            Deliver(entry.Text, entry.Text, entry.StackTrace, entry.Kind);
+    }
+
+    private static void Deliver(ReadOnlySpan<char> text, string? asString, string stackTrace, LogKind kind)
+    {
+        LoggedText?.Invoke(text, stackTrace, kind);
+        if (Logged is { } listeners)
+            listeners(asString ?? text.ToString(), stackTrace, kind);
     }
 }

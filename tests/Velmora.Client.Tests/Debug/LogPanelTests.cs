@@ -57,6 +57,35 @@ public sealed class LogPanelTests : PackagedWindowTest
         Assert.Empty(GameLogger.GetLogList(true));
     }
 
+    [Fact]
+    public void Entries_whose_texts_fill_several_blocks_keep_their_texts_order_and_kinds_on_every_page()
+    {
+        // Some 400 characters a line: the first blocks of text fill after a few dozen lines, and one line needs a block of its own.
+        string Line(int i) => $"entry {i} " + new string((char)('a' + i % 26), i == 150 ? 300_000 : 400);
+        for (int i = 0; i < 260; i++)
+            GameLogger.KernoLogHandle(Line(i), i % 7 == 0 ? $"at step {i}" : "", i % 7 == 0 ? LogKind.Exception : LogKind.Log);
+
+        var all = GameLogger.GetLogList(false);
+        Assert.Equal(Enumerable.Range(0, 260).Select(Line), all.Select(entry => entry.conent));
+        Assert.Same(all[150].conent, all[150].conent);
+        var errors = GameLogger.GetLogList(true);
+        Assert.Equal(Enumerable.Range(0, 260).Where(i => i % 7 == 0).Select(i => (Line(i), $"at step {i}", LogKind.Exception)),
+            errors.Select(entry => (entry.conent, entry.trace, entry.logLevel)));
+        Assert.Same(all[7].conent, errors[1].conent);
+
+        panel.Open();
+        panel.PreBtn.OnClick.Invoke();
+        Assert.Equal(("5/6", Line(200), Line(249)), (panel.PageText.Value, panel.Rows[0].log.Value, panel.Rows[49].log.Value));
+        panel.ErrorToggle.IsOn = true;
+        panel.OnClickItem(37);
+        Assert.Equal((Line(259), "at step 259"), (panel.Rows[37].log.Value, panel.DetailInfo.Value));
+
+        GameLogger.CleanLog();
+        GameLogger.KernoLogHandle("after", "", LogKind.Assert);
+        Assert.Equal([("after", LogKind.Assert)], GameLogger.GetLogList(false).Select(entry => (entry.conent, entry.logLevel)));
+        Assert.Empty(GameLogger.GetLogList(true));
+    }
+
     private static void Fill(int count)
     {
         for (int i = 0; i < count; i++)

@@ -72,16 +72,41 @@ public sealed class HelperTests : ClientTest
     [Fact]
     public void An_error_lands_in_both_log_caches_and_a_warning_in_neither()
     {
-        EngineLog.Logged += GameLogger.KernoLogHandle;
+        EngineLog.LoggedText += GameLogger.KernoLogHandle;
         LogConfig.IsHomeLogOn = false;
         Log.Game.Info("{0}");
         Log.Game.Warning("careful");
         Log.Home.Error("muted");
         Log.Game.Error("broken {0}", 5);
-        EngineLog.Logged -= GameLogger.KernoLogHandle;
+        EngineLog.LoggedText -= GameLogger.KernoLogHandle;
 
         Assert.Equal(["[Game] {0}", "[Game] broken 5"], GameLogger.GetLogList(isError: false).Select(entry => entry.conent));
         Assert.Equal(TakeErrors(), GameLogger.GetLogList(isError: true).Select(entry => entry.conent));
+    }
+
+    [Fact]
+    public void A_channel_line_written_and_kept_allocates_nothing_while_its_block_has_room()
+    {
+        long? other = 4;
+        long allocated;
+        EngineLog.LoggedText += GameLogger.KernoLogHandle;
+        try
+        {
+            // The first line makes the block of text, the chunk of records and the line's pooled buffer.
+            Log.Home.Info("talk of {0} and {1} ends", 3L, other);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+                Log.Home.Info("talk of {0} and {1} ends", (long)i, other);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            EngineLog.LoggedText -= GameLogger.KernoLogHandle;
+        }
+
+        Assert.Equal(0, allocated);
+        var kept = GameLogger.GetLogList(isError: false);
+        Assert.Equal((201, "[Home] talk of 199 and 4 ends"), (kept.Count, kept[200].conent));
     }
 
     [Fact]

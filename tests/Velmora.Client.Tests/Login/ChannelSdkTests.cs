@@ -10,21 +10,29 @@ public sealed class ChannelSdkTests : ClientTest
     public void The_local_account_answers_in_a_later_frame_with_the_same_account_in_every_run_and_no_token_in_the_log()
     {
         var logged = new List<string>();
-        EngineLog.Logged += (text, _, _) => logged.Add(text);
-        var sdk = Install();
+        void Note(string text, string stackTrace, LogKind kind) => logged.Add(text);
+        EngineLog.Logged += Note;
+        try
+        {
+            var sdk = Install();
 
-        string first = SignIn(sdk);
-        Assert.Equal(first, sdk.LoginData.UID);
-        Assert.NotEqual("", sdk.LoginData.AccessToken);
-        string token = sdk.LoginData.AccessToken;
+            string first = SignIn(sdk);
+            Assert.Equal(first, sdk.LoginData.UID);
+            Assert.NotEqual("", sdk.LoginData.AccessToken);
+            string token = sdk.LoginData.AccessToken;
 
-        // A new run of the game on the same profile.
-        GameLoop.Reset();
-        ProcessState.Reset();
-        sdk = Install();
-        Assert.Equal(first, SignIn(sdk));
-        Assert.Equal(token, sdk.LoginData.AccessToken);
-        Assert.DoesNotContain(logged, line => line.Contains(token));
+            // A new run of the game on the same profile.
+            GameLoop.Reset();
+            ProcessState.Reset();
+            sdk = Install();
+            Assert.Equal(first, SignIn(sdk));
+            Assert.Equal(token, sdk.LoginData.AccessToken);
+            Assert.DoesNotContain(logged, line => line.Contains(token));
+        }
+        finally
+        {
+            EngineLog.Logged -= Note;
+        }
     }
 
     [Fact]

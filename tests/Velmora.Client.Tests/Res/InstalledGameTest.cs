@@ -3,12 +3,12 @@ namespace Velmora.Client.Tests;
 /// <summary>Runs the client on the built package, held back before its start-up page so that the test can take the page's part.</summary>
 public abstract class InstalledGameTest : ClientTest
 {
-    private readonly Action<LogLevel, string> console = LogConfig.ConsoleOutput;
+    private readonly LogLineOutput console = LogConfig.ConsoleOutput;
 
     protected InstalledGameTest()
     {
         Folders.Package = Checkout.PathOf("artifacts/content/package");
-        LogConfig.ConsoleOutput = (_, line) => LogLines.Add(line);
+        LogConfig.ConsoleOutput = (_, line) => LogLines.Add(line.ToString());
     }
 
     protected List<string> LogLines { get; } = [];

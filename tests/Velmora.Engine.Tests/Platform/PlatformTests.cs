@@ -41,6 +41,39 @@ public class PlatformTests : EngineTest
         Assert.Equal(["from afar"], TakeErrors());
     }
 
+    [Fact]
+    public void AnEntryReachesTheListenersOfCharactersAndOfStringsInOrderAndWhatAListenerWritesWaitsForTheNext()
+    {
+        List<string> characters = [], strings = [];
+        void HearCharacters(ReadOnlySpan<char> text, string stackTrace, LogKind kind)
+        {
+            characters.Add($"{kind} {text}");
+            if (text.SequenceEqual("first"))
+                EngineLog.Info("echo");
+        }
+        void HearStrings(string text, string stackTrace, LogKind kind) => strings.Add($"{kind} {text}");
+
+        EngineLog.LoggedText += HearCharacters;
+        EngineLog.Logged += HearStrings;
+        try
+        {
+            var writer = new Thread(() => EngineLog.Info("from afar"));
+            writer.Start();
+            writer.Join();
+            EngineLog.Info("first");
+            EngineLog.Info($"second {2,3}");
+            EngineLog.Warning("third");
+        }
+        finally
+        {
+            EngineLog.LoggedText -= HearCharacters;
+            EngineLog.Logged -= HearStrings;
+        }
+
+        Assert.Equal(["Log from afar", "Log first", "Log echo", "Log second   2", "Warning third"], characters);
+        Assert.Equal(characters, strings);
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:1/")]
     [InlineData("file:///etc/hostname")]

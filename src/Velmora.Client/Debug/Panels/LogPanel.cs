@@ -47,7 +47,7 @@ public sealed class LogPanel : SceneBehaviour
 
     public IReadOnlyList<LogItem> Rows => items;
 
-    private List<CacheLogInfo> Entries => GameLogger.GetLogList(ErrorToggle.IsOn);
+    private CacheLogList Entries => GameLogger.GetLogList(ErrorToggle.IsOn);
 
     protected override void OnCreate()
     {

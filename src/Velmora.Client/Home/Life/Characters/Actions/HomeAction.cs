@@ -63,7 +63,7 @@ public abstract class HomeAction
         state = HomeActionState.Finished;
         if (mOwner?.Animator != null)
             mOwner.Animator.AnimatorEnable = false;
-        EngineLog.Info("HomeAction finish:" + ActionType);
+        EngineLog.Info($"HomeAction finish:{ActionType}");
     }
 
     public virtual bool canStart() => true;

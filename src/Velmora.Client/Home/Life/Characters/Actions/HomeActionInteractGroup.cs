@@ -39,7 +39,7 @@ public sealed class HomeActionInteractGroup : HomeAction
     public void Init(int soloCfg, int mulCfg, HomeShikigami owner, InteractObject furniture, Transform point, Action<bool>? finishCallback)
     {
         Reset(owner);
-        EngineLog.Info("fur " + furniture);
+        EngineLog.Info($"fur {furniture}");
         if (!furniture.CheckActionPointCanInteract(point))
         {
             state = HomeActionState.Finished;
