@@ -164,6 +164,30 @@ public sealed class SoundManagerTests : SoundStageTest
     }
 
     [Fact]
+    public void APlayerThatExpiredLeavesThePoolButItsShellServesTheNextPlayWithoutAllocating()
+    {
+        // As the main screen holds its keeper's voice sheet between lines that come further apart than a player is kept.
+        var hold = new CueSheetHold();
+        hold.Hold("Tones");
+        Action done = Finish;
+        for (int round = 1; round <= 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int guid = Sounds.PlaySound(Click, done);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            GameLoop.StepFor(0.1f);
+            Assert.Equal([EffectPitch], Heard);
+            Sounds.StopSound(guid);
+            GameLoop.StepFor(21.5f);
+
+            Assert.Equal((round, 0), (finished, SceneObject.Find("SonikAtomSpawnPlayerPool")!.Transform.ChildCount));
+            Assert.True(round == 1 || allocated == 0, $"round {round} allocated {allocated} bytes");
+        }
+
+        hold.ReleaseAll();
+    }
+
+    [Fact]
     public void OnlyAnUnknownIdIsAnError()
     {
         Assert.Equal((-1, -1), (Sounds.PlaySound(0), Sounds.PlaySound(77)));

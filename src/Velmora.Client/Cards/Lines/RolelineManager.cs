@@ -135,6 +135,12 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
             skinRoleLines[skin] = queue = new Queue<TD_RoleLines>();
         foreach (var line in ByPriority(candidates.Values))
             queue.Enqueue(line);
+        // Every line the rotation may hand out is made ready with the first batch, not in the frame that first shows it.
+        foreach (var line in candidates.Values)
+        {
+            if (!rotationLines.ContainsKey(line))
+                rotationLines[line] = new RoleLineIns(line);
+        }
     }
 
     /// <summary>The first lines by priority; lines of the same priority keep their order.</summary>

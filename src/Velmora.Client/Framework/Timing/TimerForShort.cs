@@ -8,9 +8,14 @@ public sealed class TimerForShort : Singleton<TimerForShort>
     private const int SlotBits = 8;
     private const int LastCounter = 0xFFFFFE;
 
+    // The wheel's entries are made with it: windows start short timers as they show and redraw, and an entry made then would
+    // cost that frame its allocation. Most screens keep far fewer waiting at once.
+    private const int EntriesMadeAhead = 64;
+
     private readonly float tickTime = Clock.FixedDeltaTime;
     private readonly LinkedList<TimerObject>[] slots = [.. Enumerable.Range(0, BucketsCount).Select(_ => new LinkedList<TimerObject>())];
-    private readonly Stack<LinkedListNode<TimerObject>> spare = [];
+    private readonly Stack<LinkedListNode<TimerObject>> spare =
+        new(Enumerable.Range(0, EntriesMadeAhead).Select(_ => new LinkedListNode<TimerObject>(default)));
     private int curIndex;
     private int counter;
 

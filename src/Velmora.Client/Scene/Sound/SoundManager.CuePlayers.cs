@@ -5,8 +5,17 @@ public sealed partial class SoundManager
 {
     private const float c_PlayerRecycleTime = 20;
 
+    /// <summary>Expired players whose empty shells are kept out of the pool, for a play that finds the pool empty.</summary>
+    private const int KeptShells = 4;
+
     private readonly Queue<SonikAtomSpawnPlayerWrapper> m_SonikAtomSpawnPlayerPool = [];
     private SceneObject? m_SonikAtomSpawnPlayerPoolParent;
+
+    // The main screen's keeper says a line about every half minute, so her voice's player expires between two lines: building
+    // it again each time cost every line an object, its node and its player. What expires leaves the pool as before; its shell
+    // waits here, hidden and holding no sheet, for the next play that would otherwise make one.
+    private readonly Stack<SceneObject> expiredShells = new(KeptShells);
+    private SceneObject? expiredShellsParent;
 
     private Transform SonikAtomSpawnPlayerParent =>
         LastingObject(ref m_SonikAtomSpawnPlayerPoolParent, "SonikAtomSpawnPlayerPool").Transform;
@@ -14,10 +23,24 @@ public sealed partial class SoundManager
     private Transform SpawnSonikAtomSpawnPlayer(string path)
     {
         bool hasIdle = m_SonikAtomSpawnPlayerPool.TryDequeue(out SonikAtomSpawnPlayerWrapper idle) && idle.Obj != null;
-        SceneObject holder = hasIdle ? idle.Obj! : new SceneObject(path, SonikAtomSpawnPlayerParent);
+        SceneObject holder = hasIdle ? idle.Obj! : ExpiredShell() is { } shell ? shell : new SceneObject(path, SonikAtomSpawnPlayerParent);
         holder.Name = path;
         holder.SetActive(true);
         return holder.Transform;
+    }
+
+    private SceneObject? ExpiredShell()
+    {
+        while (expiredShells.TryPop(out var shell))
+        {
+            if (shell != null)
+            {
+                shell.Transform.SetParent(SonikAtomSpawnPlayerParent);
+                return shell;
+            }
+        }
+
+        return null;
     }
 
     private void DeSpawnSonikAtomSpawnPlayer(SonikAtomSpawnPlayer player)
@@ -33,7 +56,21 @@ public sealed partial class SoundManager
     {
         while (m_SonikAtomSpawnPlayerPool.TryPeek(out SonikAtomSpawnPlayerWrapper oldest) && oldest.RecycleTime <= curTime)
         {
-            m_SonikAtomSpawnPlayerPool.Dequeue().Obj.DestroyNow();
+            var expired = m_SonikAtomSpawnPlayerPool.Dequeue().Obj;
+            if (expired == null)
+            {
+                continue;
+            }
+
+            if (expiredShells.Count < KeptShells)
+            {
+                expired.Transform.SetParent(LastingObject(ref expiredShellsParent, "SonikAtomSpawnPlayerShells").Transform);
+                expiredShells.Push(expired);
+            }
+            else
+            {
+                expired.DestroyNow();
+            }
         }
     }
 

@@ -5,8 +5,8 @@ namespace Velmora.Engine.Canvas;
 /// <summary>The mesh of one graphic. Quads run top-left, top-right, bottom-right, bottom-left.</summary>
 public sealed class VertexBuilder
 {
-    private readonly List<UIVertex> vertices = [];
-    private readonly List<int> indices = [];
+    private readonly List<UIVertex> vertices = new(4);
+    private readonly List<int> indices = new(6);
 
     public int VertexCount => vertices.Count;
 

@@ -235,6 +235,8 @@ public partial class EpisodeChar : AvatarEntity
     protected virtual void OnAvatarBuildOver(EpisodeChar en)
     {
         LoadModelAnimator(en);
+        // As the section loads, so that a figure's first walk or fidget binds no clip in the frame that plays it.
+        en.mAnimController?.Prepare();
         LoadModelOthers(en);
     }
 

@@ -146,6 +146,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         var animator = model.SceneObject.GetOrAddComponent<Animator>();
         animator.ApplyRootMotion = false;
         animator.Controller = ModelClips.Override(ControllerPath, skinData.original_model);
+        animator.Prepare();
         mAnimController = animator;
         Util.SetLayer(go, LayerDefine.EntityLayer);
         ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
