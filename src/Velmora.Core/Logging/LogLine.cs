@@ -81,14 +81,7 @@ public ref struct LogLine
 
     public void AppendFormatted<T>(T value, int alignment) => AppendFormatted(value, alignment, null);
 
-    public void AppendFormatted<T>(T value, int alignment, string? format)
-    {
-        if (buffer == null)
-            return;
-        int start = length;
-        AppendValue(ref value, format);
-        Align(start, alignment);
-    }
+    public void AppendFormatted<T>(T value, int alignment, string? format) => AppendHole(ref value, alignment, format);
 
     /// <summary>Writes a text with numbered placeholders, as string formatting does, with its arguments.</summary>
     public void AppendComposite<T0>(string format, T0 arg0) => AppendComposite(format, 1, arg0, default(NoArgument), default(NoArgument));
@@ -107,14 +100,17 @@ public ref struct LogLine
             AppendLiteral(format);
             return;
         }
-        foreach (var part in CompositeParts.Of(format))
+        var rest = format.AsSpan();
+        while (Composite.Next(format, ref rest, out var literal, out int index, out int alignment, out var holeFormat))
         {
-            if (part.Index < 0)
-                AppendLiteral(part.Text);
-            else if (part.Index < args.Length)
-                AppendFormatted(args[part.Index], part.Alignment, part.Text);
-            else
-                throw CompositeParts.MissingArgument(format);
+            AppendFormatted(literal);
+            if (index >= args.Length)
+                throw Composite.MissingArgument(format);
+            if (index >= 0)
+            {
+                object? argument = args[index];
+                AppendHole(ref argument, alignment, holeFormat);
+            }
         }
     }
 
@@ -137,30 +133,38 @@ public ref struct LogLine
     {
         if (buffer == null)
             return;
-        foreach (var part in CompositeParts.Of(format))
+        var rest = format.AsSpan();
+        while (Composite.Next(format, ref rest, out var literal, out int index, out int alignment, out var holeFormat))
         {
-            if (part.Index >= count)
-                throw CompositeParts.MissingArgument(format);
-            switch (part.Index)
+            AppendFormatted(literal);
+            if (index >= count)
+                throw Composite.MissingArgument(format);
+            switch (index)
             {
-                case < 0:
-                    AppendLiteral(part.Text);
-                    break;
                 case 0:
-                    AppendFormatted(arg0, part.Alignment, part.Text);
+                    AppendHole(ref arg0, alignment, holeFormat);
                     break;
                 case 1:
-                    AppendFormatted(arg1, part.Alignment, part.Text);
+                    AppendHole(ref arg1, alignment, holeFormat);
                     break;
-                default:
-                    AppendFormatted(arg2, part.Alignment, part.Text);
+                case 2:
+                    AppendHole(ref arg2, alignment, holeFormat);
                     break;
             }
         }
     }
 
+    private void AppendHole<T>(ref T value, int alignment, scoped ReadOnlySpan<char> format)
+    {
+        if (buffer == null)
+            return;
+        int start = length;
+        AppendValue(ref value, format);
+        Align(start, alignment);
+    }
+
     // The type tests are constants of each instantiation once optimised; before that they cost a comparison, never a box.
-    private void AppendValue<T>(ref T value, string? format)
+    private void AppendValue<T>(ref T value, scoped ReadOnlySpan<char> format)
     {
         if (typeof(T) == typeof(string))
             AppendLiteral(Unsafe.As<T, string?>(ref value));
@@ -178,6 +182,8 @@ public ref struct LogLine
             AppendNumber(Unsafe.As<T, ulong>(ref value), format);
         else if (typeof(T) == typeof(short))
             AppendNumber(Unsafe.As<T, short>(ref value), format);
+        else if (typeof(T) == typeof(ushort))
+            AppendNumber(Unsafe.As<T, ushort>(ref value), format);
         else if (typeof(T) == typeof(byte))
             AppendNumber(Unsafe.As<T, byte>(ref value), format);
         else if (typeof(T) == typeof(char))
@@ -194,20 +200,20 @@ public ref struct LogLine
             AppendNullable(Unsafe.As<T, float?>(ref value), format);
         else if (typeof(T) == typeof(double?))
             AppendNullable(Unsafe.As<T, double?>(ref value), format);
-        else if (typeof(T).IsEnum && (format is null or "G" or "g") && EnumNames<T>.Of(ref value) is { } name)
+        else if (typeof(T).IsEnum && (format.IsEmpty || format is "G" or "g") && EnumNames<T>.Of(ref value) is { } name)
             AppendLiteral(name);
         else
             AppendAny(value, format);
     }
 
-    private void AppendNullable<TNumber>(TNumber? value, string? format)
+    private void AppendNullable<TNumber>(TNumber? value, scoped ReadOnlySpan<char> format)
         where TNumber : struct, ISpanFormattable
     {
         if (value.HasValue)
             AppendNumber(value.GetValueOrDefault(), format);
     }
 
-    private void AppendNumber<TNumber>(TNumber value, string? format)
+    private void AppendNumber<TNumber>(TNumber value, scoped ReadOnlySpan<char> format)
         where TNumber : ISpanFormattable
     {
         int written;
@@ -217,8 +223,9 @@ public ref struct LogLine
     }
 
     // Any other value, as the runtime's own handler writes it: it only needs room enough.
-    private void AppendAny<T>(T value, string? format)
+    private void AppendAny<T>(T value, scoped ReadOnlySpan<char> holeFormat)
     {
+        string? format = holeFormat.IsEmpty ? null : holeFormat.ToString();
         while (true)
         {
             var room = buffer.AsSpan(length);
@@ -269,22 +276,20 @@ public ref struct LogLine
     /// <summary>Stands for an argument that a shorter form does not have.</summary>
     private readonly struct NoArgument;
 
-    /// <summary>The names of an enumeration's members by their values, read once.</summary>
+    /// <summary>The names of an enumeration's members, read once, in the order of their values as unsigned numbers.</summary>
     private static class EnumNames<T>
     {
-        private static readonly Dictionary<ulong, string> Names = Read();
+        private static readonly string[] Names = Enum.GetNames(typeof(T));
+        private static readonly ulong[] Keys = KeysOf((T[])Enum.GetValues(typeof(T)));
 
-        public static string? Of(ref T value) => Names.GetValueOrDefault(Key(ref value));
+        public static string? Of(ref T value) => Array.BinarySearch(Keys, Key(ref value)) is >= 0 and var at ? Names[at] : null;
 
-        private static Dictionary<ulong, string> Read()
+        private static ulong[] KeysOf(T[] members)
         {
-            Dictionary<ulong, string> names = [];
-            foreach (T member in Enum.GetValues(typeof(T)))
-            {
-                var copy = member;
-                names.TryAdd(Key(ref copy), member!.ToString()!);
-            }
-            return names;
+            var keys = new ulong[members.Length];
+            for (int at = 0; at < members.Length; at++)
+                keys[at] = Key(ref members[at]);
+            return keys;
         }
 
         private static ulong Key(ref T value) => Unsafe.SizeOf<T>() switch
@@ -297,80 +302,71 @@ public ref struct LogLine
     }
 }
 
-/// <summary>A text with numbered placeholders, cut once into its literal pieces and its holes.</summary>
-internal static class CompositeParts
+/// <summary>
+/// Reads a text with numbered placeholders as string formatting does: "{index[,alignment][:format]}", with "{{" and "}}" for
+/// braces. It is read afresh each time, so that a line makes nothing, not even the first time its text is used.
+/// </summary>
+internal static class Composite
 {
-    /// <summary>A literal piece (index -1, its text) or a hole (its argument's index, alignment and format).</summary>
-    internal readonly record struct Part(int Index, int Alignment, string? Text);
+    /// <summary>
+    /// Takes the next literal piece and the hole after it (index -1 when the text ends without one); false when nothing is left.
+    /// </summary>
+    public static bool Next(string format, ref ReadOnlySpan<char> rest, out ReadOnlySpan<char> literal, out int index,
+        out int alignment, out ReadOnlySpan<char> holeFormat)
+    {
+        index = -1;
+        alignment = 0;
+        holeFormat = default;
+        literal = default;
+        if (rest.IsEmpty)
+            return false;
 
-    // Formats are the callers' literals: each is cut once. A format made at run time is forgotten with its text.
-    private static readonly ConditionalWeakTable<string, Part[]> Cut = [];
+        int brace = rest.IndexOfAny('{', '}');
+        if (brace < 0)
+        {
+            literal = rest;
+            rest = default;
+            return true;
+        }
+        literal = rest[..brace];
+        if (brace + 1 < rest.Length && rest[brace + 1] == rest[brace])
+        {
+            // A doubled brace is one brace of the text.
+            literal = rest[..(brace + 1)];
+            rest = rest[(brace + 2)..];
+            return true;
+        }
+        if (rest[brace] == '}')
+            throw Malformed(format);
 
-    public static Part[] Of(string format) => Cut.TryGetValue(format, out var parts) ? parts : Cut.GetValue(format, Parse);
+        int end = rest[brace..].IndexOf('}');
+        if (end < 0)
+            throw Malformed(format);
+        var hole = rest.Slice(brace + 1, end - 1);
+        rest = rest[(brace + end + 1)..];
+        if (hole.Contains('{'))
+            throw Malformed(format);
+
+        int colon = hole.IndexOf(':');
+        if (colon >= 0)
+        {
+            holeFormat = hole[(colon + 1)..];
+            hole = hole[..colon];
+        }
+        int comma = hole.IndexOf(',');
+        if (comma >= 0)
+        {
+            if (!int.TryParse(hole[(comma + 1)..].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out alignment))
+                throw Malformed(format);
+            hole = hole[..comma];
+        }
+        if (!int.TryParse(hole.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out index))
+            throw Malformed(format);
+        return true;
+    }
 
     public static FormatException MissingArgument(string format) =>
         new($"The log line \"{format}\" has a placeholder beyond its arguments.");
-
-    private static Part[] Parse(string format)
-    {
-        List<Part> parts = [];
-        var literal = new System.Text.StringBuilder();
-        for (int at = 0; at < format.Length; at++)
-        {
-            char c = format[at];
-            if (c == '}')
-            {
-                if (at + 1 >= format.Length || format[at + 1] != '}')
-                    throw Malformed(format);
-                literal.Append('}');
-                at++;
-                continue;
-            }
-            if (c != '{')
-            {
-                literal.Append(c);
-                continue;
-            }
-            if (at + 1 < format.Length && format[at + 1] == '{')
-            {
-                literal.Append('{');
-                at++;
-                continue;
-            }
-
-            int end = format.IndexOf('}', at);
-            if (end < 0 || format.IndexOf('{', at + 1, end - at - 1) >= 0)
-                throw Malformed(format);
-            var hole = format.AsSpan(at + 1, end - at - 1);
-            string? holeFormat = null;
-            int colon = hole.IndexOf(':');
-            if (colon >= 0)
-            {
-                holeFormat = hole[(colon + 1)..].ToString();
-                hole = hole[..colon];
-            }
-            int alignment = 0;
-            int comma = hole.IndexOf(',');
-            if (comma >= 0)
-            {
-                if (!int.TryParse(hole[(comma + 1)..].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out alignment))
-                    throw Malformed(format);
-                hole = hole[..comma];
-            }
-            if (!int.TryParse(hole.Trim(), NumberStyles.None | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-                    CultureInfo.InvariantCulture, out int index))
-                throw Malformed(format);
-
-            if (literal.Length > 0)
-                parts.Add(new Part(-1, 0, literal.ToString()));
-            literal.Clear();
-            parts.Add(new Part(index, alignment, holeFormat));
-            at = end;
-        }
-        if (literal.Length > 0)
-            parts.Add(new Part(-1, 0, literal.ToString()));
-        return [.. parts];
-    }
 
     private static FormatException Malformed(string format) => new($"The log line \"{format}\" is not a valid format.");
 }

@@ -17,6 +17,12 @@ public sealed class GameLoggerTests : IDisposable
         Stroll,
     }
 
+    private enum Turn : short
+    {
+        Back = -1,
+        Ahead = 1,
+    }
+
     public void Dispose()
     {
         LogConfig.ConsoleOutput = console;
@@ -35,9 +41,12 @@ public sealed class GameLoggerTests : IDisposable
             (() => Log.Home.Info("talk of {0} and {1} ends", (long?)7, absent), "[Home] talk of 7 and  ends"),
             (() => Log.UI.Info("hp {0:F1} of {1,4} {2}", 2.5f, 10, Walk.Stroll), "[UI] hp 2.5 of   10 Stroll"),
             (() => Log.Net.Info("{3}-{2}-{1}-{0}", 1, 2, 3, 4), "[Net] 4-3-2-1"),
+            (() => Log.Net.Info("{0} {1} {2:D}", Turn.Back, (Walk)5, Turn.Ahead), "[Net] Back 5 1"),
             (() => Log.Game.Info($"HomeAction finish:{Walk.Idle} at {0.25,6:F2}{"!"}"), "[Game] HomeAction finish:Idle at   0.25!"),
             (() => Log.Game.Info($"{new string('x', 600)}{1}"), "[Game] " + new string('x', 600) + "1"),
             (() => Log.Game.Print("{0}{1}", "a", 'b'), "[Game] ab"),
+            (() => Log.Game.Info("{0:hh\\:mm} {{{1}}}{2,-3}|", TimeSpan.FromMinutes(61), 'x', true), "[Game] 01:01 {x}True|"),
+            (() => Log.Game.Info("{0}, {1}, {2}, {3}", 1.5m, (byte)2, (ushort)3, new DateTime(2026, 12, 30)), "[Game] 1.5, 2, 3, 12/30/2026 00:00:00"),
             (() => Log.Game.ConsolePrint("{0}", 9), "[Game] 9"),
         ];
 
@@ -45,6 +54,8 @@ public sealed class GameLoggerTests : IDisposable
             write();
 
         Assert.Equal(cases.Select(one => one.Line), written.Select(line => line.Line));
+        foreach (string malformed in (string[])["{1}", "{0", "a}b", "{x}", "{0,y}"])
+            Assert.Throws<FormatException>(() => Log.Game.Info(malformed, 5));
     }
 
     [Fact]
