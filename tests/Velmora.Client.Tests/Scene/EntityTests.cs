@@ -1,3 +1,5 @@
+using Velmora.Client.Battle;
+
 namespace Velmora.Client.Tests.Scene;
 
 public sealed class EntityTests : SmallPackageTest
@@ -141,6 +143,21 @@ public sealed class EntityTests : SmallPackageTest
         GameLoop.StepFor(1);
 
         Assert.Equal((1, 1), (unit.Taps, farther.Taps));
+    }
+
+    [Fact]
+    public void A_battle_unit_that_goes_lets_go_of_what_listened_to_its_motions()
+    {
+        int id = Entities.CreateEntity<BattleEntity>(default, default).ID;
+        EventManager.EventDelegate<StateMachineEvt> listener = e => heard.Add($"state of {e.entityID}");
+        EventManager.Instance.AddListener(listener, id);
+        StateMachineEvt.Reset(BattleMachineState.Buff, false, id).Trigger(id);
+
+        Entities.DestroyEntity(id);
+        StateMachineEvt.Reset(BattleMachineState.Buff, false, id).Trigger(id);
+
+        Assert.False(EventManager.Instance.HasRegister(listener, id));
+        Assert.Equal([$"state of {id}"], heard);
     }
 
     private static Entity Create() => Entities.CreateEntity<Entity>(default, default);

@@ -232,7 +232,10 @@ public sealed partial class BattleEntity : AvatarEntity
 
     protected override void OnDespawn()
     {
+        // An attack or a buff that its fight left unfinished listens to this unit still; ids are never handed out again, so nothing
+        // would take those handlers away, and each would keep its whole fight alive.
         aniEventHandler = null;
+        EventManager.Instance.ClearListener(typeof(StateMachineEvt), ID);
         if (action.IsReady)
             action.SetSpeed(1);
         moveCom.Stop();
