@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Tests;
 
 public sealed class SoundTests : EngineTest
@@ -95,6 +97,30 @@ public sealed class SoundTests : EngineTest
         }
 
         Assert.True(CueLibrary.AddSheet("huge", WriteSheet(bytes => [.. bytes[..17], 255, 255, 255, 127])).IsError);
+    }
+
+    [Fact]
+    public void AVoiceThatPlayedATuneLetsGoOfItOnceItsSourceIsGone()
+    {
+        var tune = PlayOnceAndDestroy();
+        GameLoop.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(tune.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<SoundClip> PlayOnceAndDestroy()
+    {
+        var tune = new SoundClip { SampleRate = 1000, Samples = new short[100] };
+        var source = new SceneObject().AddComponent<ClipSource>();
+        source.Clip = tune;
+        source.Play();
+        StepUntil(() => !source.IsPlaying);
+        source.SceneObject.Destroy();
+        return new WeakReference<SoundClip>(tune);
     }
 
     private ClipSource Source()

@@ -115,7 +115,8 @@ public sealed partial class GameInitPage : UIBaseWindow
 
     private void OnCheckUpdateFail(EventCheckUpdateFail e) => Log.Game.Error("Update Fail reason = " + e.mCheckUpdateFailErrorType);
 
-    private void CheckVersionAgain() => Updates.IsCurVersion(isCurrent =>
+    // Static: the re-check outlives the page, and through its timer would keep the page, its videos and their last frames.
+    private static void CheckVersionAgain() => Updates.IsCurVersion(isCurrent =>
     {
         if (!isCurrent)
             UIHelper.ShowOk(Language.GetStr("update_tips1"), SDKMgr.Instance.SDK.Restart, SDKMgr.Instance.SDK.Restart);

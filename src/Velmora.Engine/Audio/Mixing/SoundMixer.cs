@@ -14,7 +14,7 @@ public static class SoundMixer
     private static readonly List<Voice> Voices = [];
 
     // Voices let go of by their emitters and dropped by the mix, ready for the next play: playing a sound makes none.
-    private static readonly Stack<Voice> Spare = [];
+    private static readonly Stack<Voice> Spares = [];
     private static float[] captureBlock = [];
     private static double framesOwed;
 
@@ -74,7 +74,7 @@ public static class SoundMixer
             else
             {
                 LetGoLocked(last);
-                voice = Spare.TryPop(out Voice? spare) ? spare : new Voice(clip);
+                voice = Spares.TryPop(out Voice? spare) ? spare : new Voice(clip);
             }
 
             voice.Begin(clip);
@@ -99,8 +99,14 @@ public static class SoundMixer
         }
         else if (voice is not null)
         {
-            Spare.Push(voice);
+            Spare(voice);
         }
+    }
+
+    private static void Spare(Voice voice)
+    {
+        voice.Forget();
+        Spares.Push(voice);
     }
 
     // Keeps the order of the voices left, and hands those let go of to the spares.
@@ -120,7 +126,7 @@ public static class SoundMixer
             if (voice.IsLetGo)
             {
                 voice.IsLetGo = false;
-                Spare.Push(voice);
+                Spare(voice);
             }
         }
 

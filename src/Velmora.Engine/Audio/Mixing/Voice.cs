@@ -8,6 +8,9 @@ internal sealed class Voice
 {
     private const float SampleScale = 1f / short.MaxValue;
 
+    /// <summary>What a spare voice holds in place of its last clip, which may be a whole tune.</summary>
+    private static readonly SoundClip Nothing = new();
+
     private SoundClip clip;
     private double position;
     private Vector2? mixedGain;
@@ -52,6 +55,9 @@ internal sealed class Voice
         (Loops, Rate, Gain) = (false, 1, Vector2.One);
         hasEnded = newClip.FrameCount == 0;
     }
+
+    /// <summary>Lets go of the clip, which nobody may hear from this voice again until it begins anew.</summary>
+    internal void Forget() => Begin(Nothing);
 
     public void FadeIn(float seconds)
     {
