@@ -177,23 +177,49 @@ public class RenderingTests : EngineTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(larger[1].Particles.Length > 100 && !larger[1].IsEmitting && larger[1].IsVisible);
+    }
 
-        // An emitter with another under it in view, switched on by its scene as an effect that the game made while it loaded.
-        static ParticleEmitter[] Effect(float rate)
+    [Fact]
+    public void AnEffectLoadedHiddenAndGivenItsRoomShowsForTheFirstTimeWithoutAllocating()
+    {
+        AddCamera();
+        ParticleEmitter[] seen = Effect(rate: 90), hidden = Effect(rate: 90, switchedOn: false);
+        seen[0].Play();
+        GameLoop.StepFor(0.5f);
+        seen[0].Stop();
+        GameLoop.StepFor(2);
+        var effect = hidden[0].Transform.Parent!.SceneObject;
+        ParticleEmitter.MakeRoomBelow(effect);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        effect.SetActive(true);
+        hidden[0].Play();
+        GameLoop.StepFor(2);
+        hidden[0].Stop();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hidden[1].Particles.Length > 100 && hidden[1].IsVisible);
+    }
+
+    // An emitter with another under it in view: switched on by its scene as an effect that the game made while it loaded, or
+    // loaded hidden, as a stage keeps the effects of a show until their turn.
+    private static ParticleEmitter[] Effect(float rate, bool switchedOn = true)
+    {
+        var effect = new SceneObject("Effect");
+        effect.Transform.Position = new Vector3(0, 0, 5);
+        var sparks = new SceneObject("Sparks", effect.Transform).AddComponent<ParticleEmitter>();
+        ParticleEmitter[] emitters = [sparks, new SceneObject("Smoke", sparks.Transform).AddComponent<ParticleEmitter>()];
+        foreach (ParticleEmitter emitter in emitters)
         {
-            var effect = new SceneObject("Effect");
-            effect.Transform.Position = new Vector3(0, 0, 5);
-            var sparks = new SceneObject("Sparks", effect.Transform).AddComponent<ParticleEmitter>();
-            ParticleEmitter[] emitters = [sparks, new SceneObject("Smoke", sparks.Transform).AddComponent<ParticleEmitter>()];
-            foreach (ParticleEmitter emitter in emitters)
-            {
-                (emitter.PlayOnEnable, emitter.Loop, emitter.Rate, emitter.Lifetime) = (false, true, rate, new Vector2(1.5f));
-            }
-
-            effect.SetActive(false);
-            effect.SetActive(true);
-            return emitters;
+            (emitter.PlayOnEnable, emitter.Loop, emitter.Rate, emitter.Lifetime) = (false, true, rate, new Vector2(1.5f));
         }
+
+        effect.SetActive(false);
+        if (switchedOn)
+        {
+            effect.SetActive(true);
+        }
+
+        return emitters;
     }
 
     [Fact]

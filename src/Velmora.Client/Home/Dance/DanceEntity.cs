@@ -63,8 +63,11 @@ public sealed class DanceEntity : AvatarEntity
     /// <summary>The dance animator: "idle" and a state for each dance.</summary>
     public void SetAnimator()
     {
-        if (mAnimController != null)
-            mAnimController.Controller = ModelClips.Override(HomeMMDConst.DanceController, skinData.original_model);
+        if (mAnimController == null)
+            return;
+        mAnimController.Controller = ModelClips.Override(HomeMMDConst.DanceController, skinData.original_model);
+        // Every dance of the show is bound now, not in the frame of the bar where the editor first puts it on.
+        mAnimController.Prepare();
     }
 
     /// <summary>Leaves the model with no states, for the show timeline to pose it.</summary>

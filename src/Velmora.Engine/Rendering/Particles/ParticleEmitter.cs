@@ -36,6 +36,22 @@ public sealed partial class ParticleEmitter : FacingRenderer
 
     public void Clear(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.particles.Clear());
 
+    /// <summary>
+    /// Gives every emitter below the object, switched on or not, the room for its particles now: an effect loaded hidden switches
+    /// its emitters on only when it first shows, and would make their room in that frame.
+    /// </summary>
+    public static void MakeRoomBelow(SceneObject root)
+    {
+        List<ParticleEmitter> emitters = Gathered.Count == 0 ? Gathered : [];
+        root.GetComponentsInChildren(emitters, includeInactive: true);
+        foreach (ParticleEmitter emitter in emitters)
+        {
+            emitter.particles.EnsureCapacity(emitter.ExpectedParticles());
+        }
+
+        emitters.Clear();
+    }
+
     public void Emit(int count)
     {
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)

@@ -21,6 +21,7 @@ public sealed partial class HomeMMDControl
             }
 
             effect_dic[path] = director;
+            ParticleEmitter.MakeRoomBelow(director.SceneObject);
         }
 
         director.SceneObject.SetActive(false);
