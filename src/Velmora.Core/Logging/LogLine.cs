@@ -1,12 +1,13 @@
 using System.Buffers;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Core;
 
 /// <summary>
 /// A log line written into a pooled buffer of characters, so that writing one makes no string: the interpolated form of the log
-/// channels and of the engine's log, and the numbered-placeholder form. Numbers, texts, enumerations and their nullable forms are
+/// channels and of the engine's log, and the numbered-placeholder form. Numbers, texts, vectors, enumerations and nullable numbers are
 /// written without boxing, even in code that the runtime has not optimised yet; other values are written as string formatting
 /// writes them. Numbers are written in the invariant culture. The owner hands <see cref="Text"/> on and then calls
 /// <see cref="Dispose"/>.
@@ -200,10 +201,35 @@ public ref struct LogLine
             AppendNullable(Unsafe.As<T, float?>(ref value), format);
         else if (typeof(T) == typeof(double?))
             AppendNullable(Unsafe.As<T, double?>(ref value), format);
+        else if (typeof(T) == typeof(Vector3))
+            AppendVector(Unsafe.As<T, Vector3>(ref value), format);
+        else if (typeof(T) == typeof(Vector2))
+            AppendVector(Unsafe.As<T, Vector2>(ref value), format);
         else if (typeof(T).IsEnum && (format.IsEmpty || format is "G" or "g") && EnumNames<T>.Of(ref value) is { } name)
             AppendLiteral(name);
         else
             AppendAny(value, format);
+    }
+
+    // As a vector writes itself: "<1, 2.5, -3>", each part in the hole's format.
+    private void AppendVector(Vector3 value, scoped ReadOnlySpan<char> format)
+    {
+        AppendLiteral("<");
+        AppendNumber(value.X, format);
+        AppendLiteral(", ");
+        AppendNumber(value.Y, format);
+        AppendLiteral(", ");
+        AppendNumber(value.Z, format);
+        AppendLiteral(">");
+    }
+
+    private void AppendVector(Vector2 value, scoped ReadOnlySpan<char> format)
+    {
+        AppendLiteral("<");
+        AppendNumber(value.X, format);
+        AppendLiteral(", ");
+        AppendNumber(value.Y, format);
+        AppendLiteral(">");
     }
 
     private void AppendNullable<TNumber>(TNumber? value, scoped ReadOnlySpan<char> format)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Velmora.Core.Tests.Logging;
 
 public sealed class GameLoggerTests : IDisposable
@@ -42,6 +45,8 @@ public sealed class GameLoggerTests : IDisposable
             (() => Log.UI.Info("hp {0:F1} of {1,4} {2}", 2.5f, 10, Walk.Stroll), "[UI] hp 2.5 of   10 Stroll"),
             (() => Log.Net.Info("{3}-{2}-{1}-{0}", 1, 2, 3, 4), "[Net] 4-3-2-1"),
             (() => Log.Net.Info("{0} {1} {2:D}", Turn.Back, (Walk)5, Turn.Ahead), "[Net] Back 5 1"),
+            (() => Log.Home.Info("role pos = {0} {1:F1}", new Vector3(0.75f, -2.25f, 1e-3f), new Vector2(1, 2)),
+                $"[Home] role pos = {new Vector3(0.75f, -2.25f, 1e-3f).ToString(null, CultureInfo.InvariantCulture)} <1.0, 2.0>"),
             (() => Log.Game.Info($"HomeAction finish:{Walk.Idle} at {0.25,6:F2}{"!"}"), "[Game] HomeAction finish:Idle at   0.25!"),
             (() => Log.Game.Info($"{new string('x', 600)}{1}"), "[Game] " + new string('x', 600) + "1"),
             (() => Log.Game.Print("{0}{1}", "a", 'b'), "[Game] ab"),
@@ -62,7 +67,7 @@ public sealed class GameLoggerTests : IDisposable
     public void The_switches_are_looked_at_before_anything_is_formatted()
     {
         int formatted = 0;
-        string Counted() => (++formatted).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string Counted() => (++formatted).ToString(CultureInfo.InvariantCulture);
 
         LogConfig.IsUseLog = false;
         Log.Game.Error($"{Counted()}");
@@ -93,6 +98,7 @@ public sealed class GameLoggerTests : IDisposable
             Log.UI.Info("roleline id = {0}, Text content = {1}, ", 100700105, "TD_RoleLines_100700105_content");
             Log.Home.Info("talk of {0} and {1} begins{2}", 3L, other, " at their furniture");
             Log.Game.Info($"HomeAction finish:{Walk.Stroll} after {1.5f:F2} s");
+            Log.Home.Info("role pos = {0}", new Vector3(0.75f, -2.25f, 0.75f));
             Log.Game.Error("broken {0}", 5.25);
             LogConfig.IsHomeLogOn = false;
             Log.Home.Info($"run action = {12}");

@@ -14,7 +14,7 @@ public static class NavigationUtils
         {
             if (NavigationWorld.FindNearest(oldPos, radius, out var found))
             {
-                EngineLog.Info($"GetNearestWalkablePlace 成功：{Describe(oldPos)}, {Describe(found)}, {Vector3.Distance(oldPos, found)}");
+                EngineLog.Info($"GetNearestWalkablePlace 成功：({oldPos.X:F1}, {oldPos.Y:F1}, {oldPos.Z:F1}), ({found.X:F1}, {found.Y:F1}, {found.Z:F1}), {Vector3.Distance(oldPos, found)}");
                 return found;
             }
         }
