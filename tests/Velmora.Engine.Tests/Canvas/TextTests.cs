@@ -107,6 +107,28 @@ public sealed class TextTests : EngineTest
         Assert.Equal(builds + 2, CanvasSystem.MeshBuilds);
     }
 
+    [Fact]
+    public void A_scale_that_wanders_in_its_last_digits_keeps_the_mesh_and_one_that_settles_elsewhere_sharpens_it()
+    {
+        var text = Show("Lantern Quay", 400);
+        text.Transform.LocalScale = new Vector3(0.85f);
+        GameLoop.StepFor(0.1f);
+        Assert.Equal(0.85f, text.PixelsPerUnit, 5);
+
+        long builds = CanvasSystem.MeshBuilds;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            // As a flag that a camera at rest scales by its distance.
+            text.Transform.LocalScale = new Vector3(0.85f + (frame / 4 % 3 * 3e-7f));
+            GameLoop.Step();
+        }
+
+        Assert.Equal((builds, 0.85f), (CanvasSystem.MeshBuilds, text.PixelsPerUnit));
+        text.Transform.LocalScale = new Vector3(0.9f);
+        GameLoop.StepFor(0.1f);
+        Assert.Equal((builds + 1, 0.9f), (CanvasSystem.MeshBuilds, text.PixelsPerUnit));
+    }
+
     private Text Show(string value, float width)
     {
         var text = ui.Add<Text>(0, 0, width, 200, setUp: text => text.Value = value);

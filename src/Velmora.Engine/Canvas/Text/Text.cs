@@ -9,6 +9,8 @@ public class Text : Graphic, IMeasurable
     private const float SmallestSharpScale = 0.25f;
     private const float LargestSharpScale = 4;
 
+    private const float SameScale = 1e-3f;
+
     private static readonly TextLayout Ruler = new();
 
     private int atlasVersion;
@@ -121,17 +123,23 @@ public class Text : Graphic, IMeasurable
 
     internal override Snapping Prepare(float canvasScale, float ownScale)
     {
-        framesAtLastScale = ownScale == lastScale ? Math.Min(framesAtLastScale + 1, FramesToSettle) : 0;
+        framesAtLastScale = IsSameScale(ownScale, lastScale) ? Math.Min(framesAtLastScale + 1, FramesToSettle) : 0;
         lastScale = ownScale;
-        if (ownScale == 1 || (framesAtLastScale == FramesToSettle && ownScale is >= SmallestSharpScale and <= LargestSharpScale))
+        if (ownScale == 1
+            || (framesAtLastScale == FramesToSettle && ownScale is >= SmallestSharpScale and <= LargestSharpScale && !IsSameScale(ownScale, sharpScale)))
         {
             sharpScale = ownScale;
         }
 
         PixelsPerUnit = canvasScale * sharpScale;
         SetMeshValue(ref atlasVersion, GlyphAtlas.Version);
-        return ownScale == sharpScale ? Snapping.Origin : Snapping.None;
+        return IsSameScale(ownScale, sharpScale) ? Snapping.Origin : Snapping.None;
     }
+
+    // A label that a script scales by its distance to a camera at rest still sees its scale wander in the last digits, and each
+    // new scale that lasted three frames built its mesh again, now and then with glyphs drawn at a size of their own: scales a
+    // thousandth apart, a fiftieth of a pixel on a glyph of twenty, are the same.
+    private static bool IsSameScale(float a, float b) => MathF.Abs(a - b) <= SameScale * MathF.Max(a, b);
 
     /// <summary>
     /// Lays out a string that the text is to show later, at its canvas's scale, and builds its mesh once: the glyphs are drawn into
