@@ -31,6 +31,22 @@ public sealed class SkillTests
         Assert.Equal(positions, caster.attackSkill!.GetTargets(faction, [.. rule]).Select(unit => unit?.pos ?? 0));
     }
 
+    // Each cast picks into the list of the skill's last cast; a passive that its own blows set off again, before the outer cast has
+    // struck all of its targets, must pick the inner cast's targets apart and leave the outer cast's to finish.
+    [Fact]
+    public void A_passive_that_sets_itself_off_mid_cast_strikes_all_of_its_targets_at_every_depth()
+    {
+        var box = new Sandbox().Monster(2, "passive_skill: 5").Skill(5, "type: 6, trigger_type: 6, times: 3, target: [3]", "1");
+        var battle = box.SetUp("2", "1|1|1");
+        var passive = battle.atkTeam.units[0].skills.OfType<PassiveSkill>().Single();
+
+        passive.Trigger();
+
+        // Three casts, one inside the other, each striking the three defenders once: 100 damage a blow.
+        Assert.All(battle.defTeam.units, unit => Assert.Equal(700, unit.currentHp));
+        Assert.Equal(3, passive.targets.Count);
+    }
+
     [Fact]
     public void A_taunt_draws_normal_attacks_while_the_taunter_lives_and_blocks_skills_even_after()
     {

@@ -1,4 +1,5 @@
 using Velmora.Client.Battle;
+using Velmora.Client.Framework;
 using Velmora.Engine.Timelines;
 
 namespace Velmora.Client.Tests.Battle;
@@ -63,6 +64,21 @@ public sealed class BattleTimingTests : ClientTest
         StepFor(0.5f);
         Assert.Equal(1, arrivals);
         EntityManager.Instance.DestroyEntity(bolt.ID);
+    }
+
+    // A bullet or a move that calls back after its attack ended must find it still its own, not the next attack that reuses it.
+    [Fact]
+    public void A_pooled_attack_goes_back_only_when_every_part_that_keeps_it_has_let_go()
+    {
+        var attack = ClassObjPool<AttackAction>.Get();
+        attack.Keep(); // the controller, while it plays the attack
+        attack.Keep(); // a bullet in flight
+        attack.mEnd = true;
+
+        attack.LetGo();
+        Assert.Equal((true, true), (attack.usingSeq != 0, attack.isFinish));
+        attack.LetGo();
+        Assert.Equal((0u, false), (attack.usingSeq, attack.isFinish));
     }
 
     // The entities' tick, as the game's driver gives it every frame.

@@ -6,6 +6,9 @@ public sealed class BuffGroupMap
     private readonly List<(int GroupID, List<Buff>? Buffs)> slots = [];
     private readonly Stack<int> freeSlots = [];
 
+    // The emptied lists of removed groups, for the next new group: buffs come and go all fight long.
+    private readonly Stack<List<Buff>> spareLists = [];
+
     /// <summary>The buffs of each group that holds any, in slot order.</summary>
     public IEnumerable<List<Buff>> Groups => slots.Where(slot => slot.Buffs?.Count > 0).Select(slot => slot.Buffs!);
 
@@ -37,7 +40,7 @@ public sealed class BuffGroupMap
         if (Find(groupID) is { } held)
             return held;
 
-        List<Buff> buffs = [];
+        var buffs = spareLists.TryPop(out var spare) ? spare : [];
         if (freeSlots.TryPop(out int index))
             slots[index] = (groupID, buffs);
         else
@@ -48,6 +51,8 @@ public sealed class BuffGroupMap
     internal void Remove(int groupID)
     {
         int index = IndexOf(groupID);
+        if (slots[index].Buffs is { Count: 0 } emptied)
+            spareLists.Push(emptied);
         slots[index] = default;
         freeSlots.Push(index);
     }

@@ -189,6 +189,9 @@ public partial class BattleLogic
         return action.actionType != ActionType.Over && (isSkip || isServer || !published);
     }
 
+    // One for the fight, as each unit's skills are: a round's end is shown before the next round begins.
+    private LRoundEndAction? roundEnd;
+
     private LAction getAction()
     {
         if (CheckOver())
@@ -196,7 +199,7 @@ public partial class BattleLogic
         if (actionQueue.Count > 0)
             return TakeFirst(actionQueue);
         if (waitList.Count == 0)
-            return new LRoundEndAction();
+            return roundEnd ??= new LRoundEndAction();
 
         var unit = TakeFirst(waitList);
         SendActionData(reportUnActedCount ??= ReportUnActedCount);

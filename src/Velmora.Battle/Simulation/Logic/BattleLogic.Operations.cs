@@ -144,9 +144,26 @@ public partial class BattleLogic
 
     private void RemoveComboSkill(int id)
     {
-        int index = actionQueue.FindIndex(action => action is LComboSkill combo && combo.sources.Exists(unit => unit.id == id));
-        if (index >= 0)
-            actionQueue.RemoveAt(index);
+        // By index: the queries' captures cost every death two allocations.
+        for (int index = 0; index < actionQueue.Count; index++)
+        {
+            if (actionQueue[index] is LComboSkill combo && HasSource(combo, id))
+            {
+                actionQueue.RemoveAt(index);
+                return;
+            }
+        }
+    }
+
+    private static bool HasSource(LComboSkill combo, int id)
+    {
+        foreach (var unit in combo.sources)
+        {
+            if (unit.id == id)
+                return true;
+        }
+
+        return false;
     }
 
     private void LogOperations()

@@ -53,8 +53,7 @@ public partial class LSkill
     private void ProcessEffect(TD_Effect effect, int hit)
     {
         ResetSourceEffectDamage();
-        foreach (var target in effect.target is [not 0, ..] ? GetTargets(effect.target_faction, effect.target) : targets)
-            doEffect(effect, target, hit);
+        ForEachTarget(effect, hit);
     }
 
     private void doEffect(TD_Effect effect, LUnit? target, int hit)

@@ -6,20 +6,48 @@ public partial class LSkill
     private const int Lowest = 1;
     private const int Highest = -1;
 
+    /// <summary>A whole side and its crystal.</summary>
+    private const int MostTargets = BattleLogic.Row * BattleLogic.Row + 1;
+
     /// <summary>The targets of the current cast. A rule that names a unit which is not there leaves a null entry.</summary>
     public List<LUnit?> targets = [];
 
-    public void processTarget() =>
-        targets = skillType == SkillType.Attack && source is { IsTaunted: true, tauntTarget: { isDead: false } taunter }
-            ? [taunter]
-            : GetTargets(skillData.target_faction, skillData.target);
+    // Casts that are walking their targets: a skill that sets itself off from inside its own effects picks the inner cast's
+    // targets into a list of its own, and the outer one goes on with those it picked.
+    private int walkingTargets;
 
-    /// <param name="targetFaction">0 for the opposing side, anything else for the caster's own.</param>
-    /// <param name="rule">A <see cref="TargetType"/> and its parameters.</param>
+    // Lists lent to an effect for the targets of its own, one per effect being applied, so that nested effects take their own.
+    [ThreadStatic]
+    private static Stack<List<LUnit?>>? spareTargetLists;
+
+    /// <summary>Picks the cast's targets, into the list of the last cast: every normal attack picks.</summary>
+    public void processTarget()
+    {
+        var into = walkingTargets > 0 ? [] : targets;
+        into.Clear();
+        if (skillType == SkillType.Attack && source is { IsTaunted: true, tauntTarget: { isDead: false } taunter })
+            into.Add(taunter);
+        else
+            PickTargets(skillData.target_faction, skillData.target, into);
+        targets = into;
+    }
+
+    /// <inheritdoc cref="PickTargets"/>
+    /// <returns>A new list of the targets.</returns>
     public List<LUnit?> GetTargets(int targetFaction, List<int> rule)
     {
+        var picked = new List<LUnit?>();
+        PickTargets(targetFaction, rule, picked);
+        return picked;
+    }
+
+    /// <summary>Adds the units that a rule picks to an empty list.</summary>
+    /// <param name="targetFaction">0 for the opposing side, anything else for the caster's own.</param>
+    /// <param name="rule">A <see cref="TargetType"/> and its parameters.</param>
+    private void PickTargets(int targetFaction, List<int> rule, List<LUnit?> into)
+    {
         if (rule.Count == 0)
-            return [];
+            return;
 
         bool againstEnemies = targetFaction == 0;
         var team = Battle.getTeam(againstEnemies ? source.oppositeTeamFaction : source.teamFaction);
@@ -27,100 +55,141 @@ public partial class LSkill
         switch ((TargetType)rule[0])
         {
             case TargetType.FrontFirst:
-                return PickFromFront(team);
+                PickFromFront(team, into);
+                break;
             case TargetType.Single when focus is { isDead: false }:
-                return [focus];
+                into.Add(focus);
+                break;
             case TargetType.Single:
-                return RandomPick(Fighters(team), 1);
+                Fighters(team, into);
+                RandomPick(into, 1);
+                break;
             case TargetType.All:
-                return Fighters(team);
+                Fighters(team, into);
+                break;
             case TargetType.Self:
-                return [source];
+                into.Add(source);
+                break;
             case TargetType.MinAttri:
-                return GetMaxMinAttriUnit(team, (AttriType)rule.Part(1), rule.Part(2), Lowest);
+                GetMaxMinAttriUnit(team, (AttriType)rule.Part(1), rule.Part(2), Lowest, into);
+                break;
             case TargetType.MaxAttri:
-                return GetMaxMinAttriUnit(team, (AttriType)rule.Part(1), rule.Part(2), Highest);
+                GetMaxMinAttriUnit(team, (AttriType)rule.Part(1), rule.Part(2), Highest, into);
+                break;
             case TargetType.Crystal:
-                return [team.quanshui];
+                into.Add(team.quanshui);
+                break;
             case TargetType.Condition:
-                return PickByCondition(team, rule);
+                PickByCondition(team, rule, into);
+                break;
             case TargetType.TriggerSource:
-                return [tSource];
+                into.Add(tSource);
+                break;
             case TargetType.TriggerTarget:
-                return [tTarget];
+                into.Add(tTarget);
+                break;
             case TargetType.MaxBuffGroup:
-                return PickMostLayered(team, rule);
+                PickMostLayered(team, rule, into);
+                break;
             default:
                 BattleLogic.Adapter.LogError($"skill target error{skillData.id}");
-                return [];
+                break;
         }
     }
 
-    // The pickers below build the list of targets itself, which a cast keeps: each is a fresh list that nothing else holds.
+    /// <summary>Applies an effect to the cast's targets, or to those that the effect picks for itself.</summary>
+    private void ForEachTarget(TD_Effect effect, int hit)
+    {
+        if (effect.target is [not 0, ..])
+        {
+            var lists = spareTargetLists ??= new();
+            var picked = lists.TryPop(out var spare) ? spare : [];
+            try
+            {
+                PickTargets(effect.target_faction, effect.target, picked);
+                foreach (var target in picked)
+                    doEffect(effect, target, hit);
+            }
+            finally
+            {
+                picked.Clear();
+                lists.Push(picked);
+            }
+
+            return;
+        }
+
+        walkingTargets++;
+        try
+        {
+            foreach (var target in targets)
+                doEffect(effect, target, hit);
+        }
+        finally
+        {
+            walkingTargets--;
+        }
+    }
 
     /// <summary>Thins the list in place, with one draw for each unit that it removes.</summary>
-    private static List<LUnit?> RandomPick(List<LUnit?> units, int count)
+    private static void RandomPick(List<LUnit?> units, int count)
     {
         while (units.Count > Math.Max(count, 0))
             units.RemoveAt(Battle.random.Next(0, units.Count));
-        return units;
     }
 
-    private static List<LUnit?> GetMaxMinAttriUnit(LTeam team, AttriType attribute, int count, int direction)
+    private static void GetMaxMinAttriUnit(LTeam team, AttriType attribute, int count, int direction, List<LUnit?> into)
     {
-        List<LUnit?> units = [.. team.posMap.Values];
-        if (count >= units.Count)
-            return units;
+        var everyone = team.posMap.Values;
+        for (int i = 0; i < everyone.Count; i++)
+            into.Add(everyone[i]);
+        if (count >= into.Count)
+            return;
 
-        LUtils.Shuffle(units);
-        BattleSort.Sort(units, (x, y) => x!.GetAttriValue(attribute).CompareTo(y!.GetAttriValue(attribute)) * direction);
-        return units.GetRange(0, Math.Max(count, 0));
+        LUtils.Shuffle(into);
+        BattleSort.Sort(into, (x, y) => x!.GetAttriValue(attribute).CompareTo(y!.GetAttriValue(attribute)) * direction);
+        into.RemoveRange(Math.Max(count, 0), into.Count - Math.Max(count, 0));
     }
 
-    private static List<LUnit?> Fighters(LTeam team)
+    private static void Fighters(LTeam team, List<LUnit?> into)
     {
         var units = team.posMap.Values;
-        var fighters = new List<LUnit?>(units.Count);
         for (int i = 0; i < units.Count; i++)
         {
             if (units[i].roleType != RoleType.Crystal)
-                fighters.Add(units[i]);
+                into.Add(units[i]);
         }
-
-        return fighters;
     }
 
-    private static List<LUnit?> PickOneOfLowest(IEnumerable<LUnit> units, Func<LUnit, int> rank)
+    private static void PickOneOfLowest(IEnumerable<LUnit> units, Func<LUnit, int> rank, List<LUnit?> into)
     {
-        List<LUnit?> best = [];
         int bestRank = int.MaxValue;
         foreach (var unit in units)
         {
             int unitRank = rank(unit);
             if (unitRank < bestRank)
             {
-                best.Clear();
+                into.Clear();
                 bestRank = unitRank;
             }
 
             if (unitRank == bestRank)
-                best.Add(unit);
+                into.Add(unit);
         }
 
-        return RandomPick(best, 1);
+        RandomPick(into, 1);
     }
 
-    // Apart from GetTargets: a capture of its rule there would be made on every call, whatever the kind of target.
-    private static List<LUnit?> PickMostLayered(LTeam team, List<int> rule) =>
-        PickOneOfLowest(team.posMap.Values, unit => -unit.buffGroups.CountOf(rule.Part(1)));
+    // Apart from PickTargets: a capture of its rule there would be made on every call, whatever the kind of target.
+    private static void PickMostLayered(LTeam team, List<int> rule, List<LUnit?> into) =>
+        PickOneOfLowest(team.posMap.Values, unit => -unit.buffGroups.CountOf(rule.Part(1)), into);
 
     /// <summary>The nearest column within the first row that holds anyone. Every normal attack asks this, so it takes no query.</summary>
-    private List<LUnit?> PickFromFront(LTeam team)
+    private void PickFromFront(LTeam team, List<LUnit?> into)
     {
         const int Width = BattleLogic.Row;
         int column = (source.pos - 1) % Width;
         var living = team.posMap.Values;
-        List<LUnit?> best = [];
         int bestRank = int.MaxValue;
         for (int i = 0; i < living.Count; i++)
         {
@@ -131,28 +200,34 @@ public partial class LSkill
             int rank = (unit.pos - 1) / Width * Width + Math.Abs((unit.pos - 1) % Width - column);
             if (rank < bestRank)
             {
-                best.Clear();
+                into.Clear();
                 bestRank = rank;
             }
 
             if (rank == bestRank)
-                best.Add(unit);
+                into.Add(unit);
         }
 
-        return RandomPick(best, 1);
+        RandomPick(into, 1);
     }
 
     /// <summary>When nobody meets the condition, anyone of the side will do.</summary>
-    private List<LUnit?> PickByCondition(LTeam team, List<int> rule)
+    private void PickByCondition(LTeam team, List<int> rule, List<LUnit?> into)
     {
         var everyone = team.posMap.Values;
-        List<LUnit?> matches = [.. everyone.Where(unit => CheckUnitCondition(unit, rule.Part(1)))];
+        for (int i = 0; i < everyone.Count; i++)
+        {
+            if (CheckUnitCondition(everyone[i], rule.Part(1)))
+                into.Add(everyone[i]);
+        }
+
         if (rule.Count > 2)
-            RandomPick(matches, rule[2]);
-        if (matches.Count > 0)
-            return matches;
+            RandomPick(into, rule[2]);
+        if (into.Count > 0)
+            return;
 
         int index = Battle.random.Next(0, everyone.Count);
-        return everyone.Count > 0 ? [everyone[index]] : [];
+        if (everyone.Count > 0)
+            into.Add(everyone[index]);
     }
 }

@@ -64,6 +64,9 @@ public partial class LSkill : LAction
         this.skillData = skillData;
         mCD = skillData.initial_cd;
         times = skillData.times;
+        // A shown fight picks into this list all fight long: it takes its room now, not at the skill's first casts.
+        if (BattleLogic.Instance is not { isServer: true })
+            targets.EnsureCapacity(MostTargets);
     }
 
     /// <summary>Decides anew whether the skill is ready. Nothing here looks at MP: an MP skill's own conditions must.</summary>

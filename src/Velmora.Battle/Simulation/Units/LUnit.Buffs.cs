@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Velmora.Battle.Simulation;
 
 // Holding buffs. Adding or removing one raises events whose listeners may add or remove others before the call returns.
@@ -65,7 +63,7 @@ public sealed partial class LUnit
     {
         // The buffs as the round ends, in an array lent for it, since ticking and expiring change the list.
         int count = buffs.Count;
-        var held = ArrayPool<Buff>.Shared.Rent(count);
+        var held = count == 0 ? [] : LendRoundArray(count);
         try
         {
             buffs.CopyTo(held);
@@ -81,7 +79,7 @@ public sealed partial class LUnit
         }
         finally
         {
-            ArrayPool<Buff>.Shared.Return(held, clearArray: true);
+            GiveBackRoundArray(held, count);
         }
 
         // Every unit, every round: by slot, as a report changes no group.
@@ -90,6 +88,27 @@ public sealed partial class LUnit
             if (buffGroups.HeldAt(slot) is { } group)
                 ReportTimeLeft(group);
         }
+    }
+
+    // The arrays that the rounds' ends lend, one for each unit whose buffs tick at once. The shared array pool gave up its arrays
+    // at each full collection, so that a round's end after one made them again.
+    [ThreadStatic]
+    private static Stack<Buff[]>? spareRoundArrays;
+
+    private const int RoundArrayRoom = 16;
+
+    private static Buff[] LendRoundArray(int count)
+    {
+        var spare = spareRoundArrays ??= new();
+        return spare.TryPeek(out var top) && top.Length >= count ? spare.Pop() : new Buff[Math.Max(count, RoundArrayRoom)];
+    }
+
+    private static void GiveBackRoundArray(Buff[] held, int count)
+    {
+        if (held.Length == 0)
+            return;
+        Array.Clear(held, 0, count);
+        spareRoundArrays!.Push(held);
     }
 
     public void RemoveAllBuff()

@@ -53,6 +53,12 @@ public static class Language
             text.Value = Format(key, arg0, arg1, arg2);
     }
 
+    /// <inheritdoc cref="ShowFormatted{T0, T1, T2}"/>
+    public static void ShowFormatted<T0>(Text text, string key, T0 arg0) => ShowFormatted(text, key, arg0, 0, 0);
+
+    /// <inheritdoc cref="ShowFormatted{T0, T1, T2}"/>
+    public static void ShowFormatted<T0, T1>(Text text, string key, T0 arg0, T1 arg1) => ShowFormatted(text, key, arg0, arg1, 0);
+
     /// <summary>A table text read once as a format.</summary>
     private static CompositeFormat CompositeOf(string key)
     {

@@ -7,6 +7,9 @@ namespace Velmora.Client.Battle;
 public sealed partial class BattleUI
 {
     private const string WaveTrigger = "Trigger";
+    private const string RoundText = "battle_1";
+    private const string WaitingText = "battle_2";
+    private const string WaveText = "battle_wave";
 
     public Animator waveEft = null!;
     public Text eftWave = null!;
@@ -29,14 +32,15 @@ public sealed partial class BattleUI
 
     private void InitCounters(BattleLogic battle)
     {
-        battleRound.Value = Language.Format("battle_1", battle.battleRound);
-        waitNum.Value = Language.Format("battle_2", battle.waitList.Count);
+        Language.ShowFormatted(battleRound, RoundText, battle.battleRound);
+        Language.ShowFormatted(waitNum, WaitingText, battle.waitList.Count);
         SetWave(1);
     }
 
-    private void OnBattleRound(BattleRoundEvt e) => battleRound.Value = Language.Format("battle_1", e.round);
+    // Written into the texts' own buffers: the units yet to act change with every action.
+    private void OnBattleRound(BattleRoundEvt e) => Language.ShowFormatted(battleRound, RoundText, e.round);
 
-    private void OnUnActedCount(UnActedCountEvt e) => waitNum.Value = Language.Format("battle_2", e.count);
+    private void OnUnActedCount(UnActedCountEvt e) => Language.ShowFormatted(waitNum, WaitingText, e.count);
 
     /// <summary>The banner counts the waves still to fight, this one included.</summary>
     private void OnBattleWave(BattleWaveEvt e)
@@ -50,6 +54,6 @@ public sealed partial class BattleUI
     private void SetWave(int current)
     {
         if (BattleLogic.Instance is { } battle)
-            wave.Value = Language.Format("battle_wave", current, battle.maxWave);
+            Language.ShowFormatted(wave, WaveText, current, battle.maxWave);
     }
 }

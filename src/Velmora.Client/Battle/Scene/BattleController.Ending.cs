@@ -102,6 +102,7 @@ public sealed partial class BattleController
         StopListening();
         isOver = false;
         isCuttingScene = false;
+        // An action cut off by the end may still be listening to its figures: it is left to the collector, never reused.
         currentAction = null;
         lastDieEntity = null;
         boss = null;
@@ -112,6 +113,7 @@ public sealed partial class BattleController
         createList.Clear();
         numContents.Clear();
         fallen.Clear();
+        fallen.EnsureCapacity(FallenRoom);
         focusID = -1;
         timeScale = Options.Instance.GetPlayerUniqueConfig<bool>(PlayerUniqueOption.IsBattleDurar) ? QuickSpeed() : NormalSpeed;
     }

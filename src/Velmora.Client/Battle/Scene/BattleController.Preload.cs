@@ -1,4 +1,5 @@
 using Velmora.Battle.Simulation;
+using Velmora.Client.Framework;
 
 namespace Velmora.Client.Battle;
 
@@ -57,7 +58,20 @@ public sealed partial class BattleController
         foreach (var (path, copies) in paths)
             Preload(path, copies);
         WarmNumbers();
+        WarmBuffMarks();
+        ReserveRecords();
+        WarmActionPools();
         HoldSoundSheets(data);
+    }
+
+    /// <summary>The pictures of the buffs' marks are read now: read at a group's first buff, each decoded its bundle in the middle of a blow.</summary>
+    private static void WarmBuffMarks()
+    {
+        foreach (var group in DatasManager.Instance.GetDatas<TD_BuffGroup>() ?? [])
+        {
+            if (group.icon.Length > 0 && !PoolMgr.Instance.TryGetAsset(group.icon, PoolType.Sprite, out Sprite? _))
+                ResMgr.LoadSprite(group.icon, static _ => { });
+        }
     }
 
     /// <summary>
@@ -83,6 +97,39 @@ public sealed partial class BattleController
 
         foreach (string sheet in sheets)
             heldSheets.Hold(sheet);
+    }
+
+    /// <summary>The kinds of action that come with every turn have their pools, and one action waiting there, before the first turn.</summary>
+    private static void WarmActionPools()
+    {
+        Warm<AttackAction>();
+        Warm<BuffSkill>();
+        Warm<RoundEndAction>();
+        Warm<SkipAction>();
+
+        static void Warm<T>() where T : BaseAction, new() => ClassObjPool<T>.Get().Release();
+    }
+
+    private static Action[]? recordReservations;
+
+    /// <summary>
+    /// Every event class of the fight's rules and of its figures has its idle records before the first blow: made at a class's first
+    /// raise in the process, those of a kill, a death or a buff came in the middle of the first of them.
+    /// </summary>
+    private static void ReserveRecords()
+    {
+        foreach (var reserve in recordReservations ??= FindRecordClasses())
+            reserve();
+    }
+
+    private static Action[] FindRecordClasses()
+    {
+        var reserve = typeof(EventPool).GetMethod(nameof(EventPool.Reserve))!;
+        return [.. new[] { typeof(LUnit), typeof(BattleController) }
+            .SelectMany(anchor => anchor.Assembly.GetTypes().Where(type => type.Namespace == anchor.Namespace))
+            .Where(type => !type.IsAbstract && type.BaseType is { IsGenericType: true } parent
+                && parent.GetGenericTypeDefinition() == typeof(EventBase<>))
+            .Select(type => reserve.MakeGenericMethod(type).CreateDelegate<Action>())];
     }
 
     private void ReleaseSoundSheets() => heldSheets.ReleaseAll();

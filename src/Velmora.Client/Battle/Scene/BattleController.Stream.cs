@@ -1,4 +1,5 @@
 using Velmora.Battle.Simulation;
+using Velmora.Client.Framework;
 
 namespace Velmora.Client.Battle;
 
@@ -10,6 +11,10 @@ public sealed partial class BattleController
     private const int NumberSpread = 20;
     private const float LastDeathTimeScale = 0.5f;
     private const int TimelineShift = 6;
+    private const int NumbersAtOnce = 4;
+
+    /// <summary>Room for the deaths of a fight, made once for the process: the first deaths grew the set.</summary>
+    private const int FallenRoom = 64;
 
     public readonly Dictionary<int, List<BattleNum>> numContents = [];
 
@@ -27,7 +32,7 @@ public sealed partial class BattleController
                 Over();
                 return;
             case ActionType.Attack:
-                Begin(new AttackAction(), data);
+                Begin(ClassObjPool<AttackAction>.Get(), data);
                 return;
             case ActionType.Skill:
                 BeginSkill((LSkill)data);
@@ -42,11 +47,11 @@ public sealed partial class BattleController
                 Begin(new ReplenishAction(), data);
                 return;
             case ActionType.RoundEnd:
-                Begin(new RoundEndAction(), data);
+                Begin(ClassObjPool<RoundEndAction>.Get(), data);
                 return;
             default:
                 // Skills of these kinds always arrive as Skill; an action that nobody shows must still end.
-                Begin(new SkipAction(), data);
+                Begin(ClassObjPool<SkipAction>.Get(), data);
                 return;
         }
     }
@@ -137,7 +142,9 @@ public sealed partial class BattleController
         {
             if (createList.Count > 0)
                 return;
+            var done = currentAction;
             currentAction = null;
+            done.LetGo();
             if (UIManager.Instance.GetWnd("BattleUI") is { } hud && !hud.SceneObject.ActiveSelf)
                 UIManager.Instance.ShowBattleUI(true);
             BattleLogic.Instance?.OnActionEnd();
@@ -163,9 +170,9 @@ public sealed partial class BattleController
     {
         BaseAction? action = (SkillType)skill.skillData.type switch
         {
-            SkillType.Attack => new AttackAction(),
+            SkillType.Attack => ClassObjPool<AttackAction>.Get(),
             SkillType.MpSkill or SkillType.OtherAutoSkill => NormalMPSkill.CreateSkillAction(skill),
-            SkillType.BuffSkill => new BuffSkill(),
+            SkillType.BuffSkill => ClassObjPool<BuffSkill>.Get(),
             SkillType.ShiftSkill => HideHudFor(skill.skillData.perform_type == TimelineShift ? new NewShiftSkill() : new ShiftAction()),
             SkillType.ComboSkill => new ComboAction(),
             SkillType.Reincarnation => HideHudFor(new ReincarnationAction()),
@@ -176,7 +183,7 @@ public sealed partial class BattleController
         {
             Log.Game.Error(skill.skillData.id + " 错误的技能类型 " + skill.skillData.type);
             // Without a presentation the step would never end: apply its changes and go on.
-            action = new SkipAction();
+            action = ClassObjPool<SkipAction>.Get();
         }
 
         totalDamge = 0;
@@ -192,6 +199,7 @@ public sealed partial class BattleController
     private void Begin(BaseAction action, ActionData data)
     {
         currentAction = action;
+        action.Keep();
         action.Init(data);
     }
 }

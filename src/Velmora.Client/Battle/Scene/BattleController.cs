@@ -112,6 +112,9 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         createList.Add(entity);
         Place(entity, role);
         units[role.id] = entity;
+        // The unit's list of shown numbers, made with it rather than at its first blow.
+        if (!numContents.ContainsKey(role.id))
+            numContents[role.id] = new List<BattleNum>(NumbersAtOnce);
         entity.SetData(role, shift, built =>
         {
             createList.Remove(built);

@@ -14,11 +14,12 @@ internal sealed class TemplatePool
     private readonly PoolSettings settings;
     private readonly List<SceneObject> live = [];
     private readonly List<SceneObject> waiting = [];
+    private readonly Action cull;
     private bool isCullDue;
 
     public TemplatePool(InstancePool owner, SceneObject template, PoolSettings settings)
     {
-        (this.owner, this.settings, Template) = (owner, settings, template);
+        (this.owner, this.settings, Template, cull) = (owner, settings, template, Cull);
         for (int i = 0; i < settings.Preloaded; i++)
         {
             waiting.Add(template.Clone(owner.Transform));
@@ -46,6 +47,8 @@ internal sealed class TemplatePool
         var instance = waiting.Count > 0 ? TakeWaiting(position) : Template.Clone(position, Quaternion.Identity, owner.Transform);
         instance.Transform.LocalScale = Vector3.One;
         live.Add(instance);
+        // Room for every instance to wait, made as they are: a scene that takes back the instances it spawned then grows nothing.
+        waiting.EnsureCapacity(live.Count + waiting.Count);
         instance.SetActive(true);
         return instance;
     }
@@ -62,7 +65,7 @@ internal sealed class TemplatePool
         if (!isCullDue && waiting.Count > KeepLimit)
         {
             isCullDue = true;
-            owner.Invoke(Cull, CullSeconds);
+            owner.Invoke(cull, CullSeconds);
         }
         return true;
     }

@@ -29,16 +29,31 @@ public sealed class AttackAction : SkillBaseAction
         Finish,
     }
 
-    // Made once with the attack: converted at each use, the handlers cost a delegate where they were added and another where
-    // they were taken away.
+    // Made once with the attack, which its pool hands out again: converted at each use, the handlers cost a delegate where they
+    // were added and another where they were taken away, and the callbacks of a move or a bullet a closure each.
     private readonly Action<ClipEvent> onClipEvent;
     private readonly EventManager.EventDelegate<StateMachineEvt> onMachineState;
-    private readonly Action beginSwing;
+    private readonly Action arrivedToSwing;
+    private readonly LoadResourcesCallback<SceneObject> onBulletLoaded;
+    private readonly Action onBulletArrived;
+
+    private BattleEntity? bulletTarget;
+    private SceneObject? bullet;
 
     public AttackAction()
     {
         canSkip = false;
-        (onClipEvent, onMachineState, beginSwing) = (EventHandler, OnStateMachineEvt, BeginSwing);
+        (onClipEvent, onMachineState, arrivedToSwing) = (EventHandler, OnStateMachineEvt, ArrivedToSwing);
+        (onBulletLoaded, onBulletArrived) = (BulletLoaded, BulletArrived);
+    }
+
+    protected override bool SkippableKind => false;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (attackTri, state, inMotion) = (false, AttackState.Initial, 0);
+        (bulletTarget, bullet) = (null, null);
     }
 
     public override void processAction()
@@ -114,7 +129,15 @@ public sealed class AttackAction : SkillBaseAction
 
         var target = targets[0];
         var spot = target.transform.Position + target.transform.Forward * (target.radius + source.attackRange);
-        source.GoTo(spot, source.skinData.run_type, beginSwing);
+        Keep();
+        source.GoTo(spot, source.skinData.run_type, arrivedToSwing);
+    }
+
+    // The move keeps the attack until it arrives; a move that was stopped never does, and its attack is left to the collector.
+    private void ArrivedToSwing()
+    {
+        BeginSwing();
+        LetGo();
     }
 
     private void BeginSwing()
@@ -155,34 +178,48 @@ public sealed class AttackAction : SkillBaseAction
     /// <summary>Shoots the skin's bullet at the first target; one that cannot be loaded hits at once.</summary>
     private void cast()
     {
-        var target = targets[0];
-        string path = AppConst.CharEffectPath + source!.bullet;
-        if (string.IsNullOrEmpty(source.bullet) || !ResMgr.CheckResExist(path, "prefab"))
+        string bulletName = source!.bullet;
+        string path = string.IsNullOrEmpty(bulletName) ? "" : EffectManager.CharacterEffect(bulletName);
+        if (path.Length == 0 || !ResMgr.CheckResExist(path, "prefab"))
         {
             OnHit();
             return;
         }
 
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, bullet =>
-        {
-            if (bullet == null || mEnd)
-            {
-                EffectManager.Instance.DespawnEffect(bullet?.Transform);
-                if (!hited)
-                    OnHit();
-                return;
-            }
+        // The bullet keeps the attack from its load to its landing.
+        bulletTarget = targets[0];
+        Keep();
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
+            BulletLoaded(ready);
+        else
+            EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, onBulletLoaded, loadAsync: false);
+    }
 
-            var mover = bullet.GetOrAddComponent<MoveCom>();
-            bullet.Transform.Position = source.attackPos.Position;
-            bullet.Transform.LookAt(target.hitPosition);
-            bullet.SetActive(true);
-            mover.moveToTargetPos(BulletSpeed, 0, null, target.hitPosition, () =>
-            {
-                EffectManager.Instance.DespawnEffect(bullet.Transform);
+    private void BulletLoaded(SceneObject? loaded)
+    {
+        if (loaded == null || mEnd || source == null || bulletTarget == null)
+        {
+            EffectManager.Instance.DespawnEffect(loaded?.Transform);
+            if (!hited)
                 OnHit();
-            });
-        }, loadAsync: false);
+            LetGo();
+            return;
+        }
+
+        bullet = loaded;
+        var mover = loaded.GetOrAddComponent<MoveCom>();
+        loaded.Transform.Position = source.attackPos.Position;
+        loaded.Transform.LookAt(bulletTarget.hitPosition);
+        loaded.SetActive(true);
+        mover.moveToTargetPos(BulletSpeed, 0, null, bulletTarget.hitPosition, onBulletArrived);
+    }
+
+    private void BulletArrived()
+    {
+        EffectManager.Instance.DespawnEffect(bullet?.Transform);
+        bullet = null;
+        OnHit();
+        LetGo();
     }
 
     private void OnStateMachineEvt(StateMachineEvt evt)

@@ -1,9 +1,14 @@
 using Velmora.Battle.Simulation;
+using Velmora.Client.Framework;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>The presentation of one simulated action. The controller plays it each frame until it is finished.</summary>
-public abstract class BaseAction
+/// <summary>
+/// The presentation of one simulated action. The controller plays it each frame until it is finished. The kinds that come with
+/// every turn are taken from their pools; such an action goes back only when every part that keeps it has let go (the controller,
+/// and a move, a bullet or a load that is still to call back), so no late callback reaches the next action that reuses it.
+/// </summary>
+public abstract class BaseAction : PooledClassObject
 {
     /// <summary>No presentation lasts this long; one that does waits on something that will never come.</summary>
     private const float GiveUpAfter = 15f;
@@ -12,8 +17,32 @@ public abstract class BaseAction
     public bool mEnd;
 
     private float playing;
+    private int keepers;
 
     public bool isFinish => mEnd;
+
+    /// <summary>One more part keeps the action and will call into it.</summary>
+    public void Keep() => keepers++;
+
+    /// <summary>A part that kept the action is done with it; the last one gives a pooled action back.</summary>
+    public void LetGo()
+    {
+        if (--keepers == 0)
+            Release();
+    }
+
+    public override void OnInit()
+    {
+    }
+
+    /// <summary>Forgets the fight, so that the action waits in its pool as it was made.</summary>
+    public override void OnRelease()
+    {
+        data = null!;
+        mEnd = false;
+        playing = 0;
+        keepers = 0;
+    }
 
     public virtual void Init(ActionData data)
     {

@@ -10,7 +10,23 @@ public sealed class BuffSkill : SkillBaseAction
     private const float MotionLimit = 2.5f;
     private float inMotion;
 
-    public BuffSkill() => canSkip = false;
+    // Made once, as the pool hands the skill out again.
+    private readonly Action<ClipEvent> onClipEvent;
+    private readonly EventManager.EventDelegate<StateMachineEvt> onMachineState;
+
+    public BuffSkill()
+    {
+        canSkip = false;
+        (onClipEvent, onMachineState) = (EventHandler, OnStateMachineEvt);
+    }
+
+    protected override bool SkippableKind => false;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        inMotion = 0;
+    }
 
     public override void OnStart()
     {
@@ -22,8 +38,8 @@ public sealed class BuffSkill : SkillBaseAction
         }
 
         BuffBtnShowEvt.Get().Reset(false).Trigger(skill.source.id);
-        source.aniEventHandler += EventHandler;
-        EventManager.Instance.AddListener<StateMachineEvt>(OnStateMachineEvt, source.ID);
+        source.aniEventHandler += onClipEvent;
+        EventManager.Instance.AddListener(onMachineState, source.ID);
         source.action.actionBuff();
         PlayEffect(skillData.skill_effect1, source.Position, source.Rotation, _ => { });
     }
@@ -44,8 +60,8 @@ public sealed class BuffSkill : SkillBaseAction
         base.OnEnd();
         if (source == null)
             return;
-        source.aniEventHandler -= EventHandler;
-        EventManager.Instance.RemoveListener<StateMachineEvt>(OnStateMachineEvt, source.ID);
+        source.aniEventHandler -= onClipEvent;
+        EventManager.Instance.RemoveListener(onMachineState, source.ID);
     }
 
     // The shared body's cast motion carries the attack trigger; a skin's own clip may name the buff's.

@@ -10,6 +10,12 @@ public sealed class RoundEndAction : BaseAction
 
     public override void OnStart() => Controller.ProcessNextData();
 
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        left = Hold;
+    }
+
     public override void processAction()
     {
         base.processAction();

@@ -40,6 +40,23 @@ public abstract partial class SkillBaseAction : BaseAction
 
     public LSkill skill => (LSkill)data;
 
+    /// <summary>Whether the player may cut the kind of skill short; <see cref="canSkip"/> starts so with every cast.</summary>
+    protected virtual bool SkippableKind => true;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        source = null;
+        targets.Clear();
+        (sourcePos, cameraFocus, targetOut, targetCenter) = (default, default, default, null);
+        skillData = null!;
+        (hitEnd, hited, hits, hitWait, isFloat, skillTimer) = (false, false, 0, 0, false, -1);
+        events.Clear();
+        soundID.Clear();
+        canSkip = SkippableKind;
+        (hitsLeftAtEnd, skipped) = (0, false);
+    }
+
     /// <summary>Whether the skill lands on a whole side rather than on chosen units.</summary>
     protected bool OnWholeSide => skillData.target.Count > 0 && skillData.target[0] == WholeSide;
 
@@ -216,22 +233,41 @@ public abstract partial class SkillBaseAction : BaseAction
     /// <summary>Plays a skill effect at a place, when the skill names one that exists.</summary>
     protected void PlayEffect(string? name, Vector3 at, Quaternion rotation, Action<SceneObject>? placed = null)
     {
-        if (string.IsNullOrEmpty(name) || !ResMgr.CheckResExist(AppConst.CharEffectPath + name, "prefab"))
+        if (string.IsNullOrEmpty(name))
             return;
-        EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + name, LayerDefine.DefaultLayer, effect =>
-        {
-            if (effect == null)
-                return;
-            if (mEnd && placed != null)
-            {
-                EffectManager.Instance.DespawnEffect(effect.Transform);
-                return;
-            }
+        string path = EffectManager.CharacterEffect(name);
+        if (!ResMgr.CheckResExist(path, "prefab"))
+            return;
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
+            PlaceEffect(ready, at, rotation, placed);
+        else
+            LoadEffect(path, at, rotation, placed);
+    }
 
-            effect.Transform.SetPose(at, rotation);
-            effect.SetActive(true);
-            placed?.Invoke(effect);
+    // Apart, so that the callback's captures cost nothing when the effect is at hand. The load keeps the action until it answers.
+    private void LoadEffect(string path, Vector3 at, Quaternion rotation, Action<SceneObject>? placed)
+    {
+        Keep();
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect =>
+        {
+            PlaceEffect(effect, at, rotation, placed);
+            LetGo();
         });
+    }
+
+    private void PlaceEffect(SceneObject? effect, Vector3 at, Quaternion rotation, Action<SceneObject>? placed)
+    {
+        if (effect == null)
+            return;
+        if (mEnd && placed != null)
+        {
+            EffectManager.Instance.DespawnEffect(effect.Transform);
+            return;
+        }
+
+        effect.Transform.SetPose(at, rotation);
+        effect.SetActive(true);
+        placed?.Invoke(effect);
     }
 
     private void AddHitEffect(BattleEntity target, int effect)

@@ -14,6 +14,13 @@ public sealed partial class BattleEntity
     private const float EntryDistance = 4f;
     private const float EntrySpeed = 4.5f;
 
+    // What a run or the way back calls on arrival, and the handlers that the figure's mover calls, bound once as the figure
+    // is made: a closure for each move cost every attack two.
+    private Action? runArrival;
+    private Action? backArrival;
+    private Action arrivedFromRun = null!;
+    private Action arrivedBack = null!;
+
     public bool AtInitPosition => Vector3.DistanceSquared(transform.Position, initPosition) < ArrivedSquared;
 
     /// <summary>Moves to <paramref name="target"/> in the way that <paramref name="args"/> name; an unknown way arrives at once.</summary>
@@ -27,11 +34,8 @@ public sealed partial class BattleEntity
             case RunMode:
                 ActionRun(true);
                 var facing = Quaternion.Euler(0, teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK ? -90 : 90, 0);
-                moveCom.moveToTargetPos(2 * speed, acceleration, facing, target, () =>
-                {
-                    ActionRun(false);
-                    callBack();
-                });
+                runArrival = callBack;
+                moveCom.moveToTargetPos(2 * speed, acceleration, facing, target, arrivedFromRun);
                 return;
             case BlinkMode when speed > 0:
                 ShowHide(false, false);
@@ -86,12 +90,25 @@ public sealed partial class BattleEntity
         float seconds = BackSecondsPerMetre * distance;
         action.SetSpeed(action.backTime / seconds);
         float start = distance / seconds - BackAcceleration / 2 * seconds;
-        moveCom.moveToTargetPos(start, BackAcceleration, null, initPosition, () =>
-        {
-            action.SetSpeed(1);
-            transform.Rotation = initRotation;
-            callBack?.Invoke();
-        });
+        backArrival = callBack;
+        moveCom.moveToTargetPos(start, BackAcceleration, null, initPosition, arrivedBack);
+    }
+
+    private void ArrivedFromRun()
+    {
+        var done = runArrival;
+        runArrival = null;
+        ActionRun(false);
+        done?.Invoke();
+    }
+
+    private void ArrivedBack()
+    {
+        var done = backArrival;
+        backArrival = null;
+        action.SetSpeed(1);
+        transform.Rotation = initRotation;
+        done?.Invoke();
     }
 
     /// <summary>Runs in from behind its stand, for the opening.</summary>

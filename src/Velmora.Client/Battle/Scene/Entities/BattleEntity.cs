@@ -154,20 +154,28 @@ public sealed partial class BattleEntity : AvatarEntity
         var controller = BattleController.Instance;
         controller.OnEntityDie(this);
         if (!string.IsNullOrEmpty(skinData?.death_eft))
-        {
-            var at = Position;
-            EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + skinData.death_eft, LayerDefine.DefaultLayer, effect =>
-            {
-                if (effect == null)
-                    return;
-                effect.Transform.Position = at;
-                effect.SetActive(true);
-            });
-        }
+            ShowDeathEffect(EffectManager.CharacterEffect(skinData.death_eft), Position);
 
         controller.deadList.Add(this);
         controller.StartRoutine(DelayDestroy(ID));
         DieEvt.Get().Reset(id).Trigger(id);
+    }
+
+    // A preloaded effect comes at once, without the callback's captures.
+    private static void ShowDeathEffect(string path, Vector3 at)
+    {
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
+            PlaceDeathEffect(ready, at);
+        else
+            EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect => PlaceDeathEffect(effect, at));
+    }
+
+    private static void PlaceDeathEffect(SceneObject? effect, Vector3 at)
+    {
+        if (effect == null)
+            return;
+        effect.Transform.Position = at;
+        effect.SetActive(true);
     }
 
     public void ShowWeaponEffect(bool show)
@@ -201,6 +209,7 @@ public sealed partial class BattleEntity : AvatarEntity
         base.OnInit();
         action = AttachComponent<BattleAction>();
         moveCom = go.AddComponent<MoveCom>();
+        (arrivedFromRun, arrivedBack) = (ArrivedFromRun, ArrivedBack);
     }
 
     protected override void OnAvatarBuild(Transform model)
@@ -241,6 +250,7 @@ public sealed partial class BattleEntity : AvatarEntity
         moveCom.Stop();
         Timer.DeleteTimer(goToTimer);
         goToTimer = 0;
+        (runArrival, backArrival) = (null, null);
         ClearBuffs();
         foreach (var effect in permanentEft)
             EffectManager.Instance.DespawnEffect(effect?.Transform);

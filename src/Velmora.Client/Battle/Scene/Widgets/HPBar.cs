@@ -9,6 +9,10 @@ public sealed partial class HPBar : WorldAnchored
     private const string Path = "UI/Prefab/Battle/HPBar";
     private const float Lift = 0.12f;
     private const int MostDigits = 11;
+
+    /// <summary>The marks a bar makes as it is shown, so that the first buffs of a fight copy no template in the middle of it.</summary>
+    private const int MarksReady = 2;
+    private const string WidestCount = "99";
     private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
     public Image? hp;
@@ -23,6 +27,15 @@ public sealed partial class HPBar : WorldAnchored
     private BattleEntity? owner;
     private int ownerId;
     private readonly Dictionary<int, BuffIcon> buffIcons = [];
+
+    // Marks that were taken down wait hidden for the next buff: a mark made for each buff as it came cost a copy of its template.
+    private readonly Stack<BuffIcon> spareIcons = new(MarksReady * 2);
+
+    // Bound once: converted at each use, the handlers cost a delegate where they were added and another where they were removed.
+    private EventManager.EventDelegate<HPChange>? onHp;
+    private EventManager.EventDelegate<MPChange>? onMp;
+    private EventManager.EventDelegate<HPBarShowEvt>? onShow;
+    private EventManager.EventDelegate<SkillCDEvt>? onCoolDown;
 
     public static HPBar? Create(BattleEntity entity)
     {
@@ -45,6 +58,8 @@ public sealed partial class HPBar : WorldAnchored
         SetHpImg(true);
         ClearBuffIcons();
         buffPrefab.SetActive(false);
+        while (spareIcons.Count < MarksReady && MakeIcon() is { } made)
+            PutAway(made);
         Listen(true);
         BeginSlides(entity.currentHp, entity.maxHp);
         InitEnergy(entity);
@@ -76,8 +91,9 @@ public sealed partial class HPBar : WorldAnchored
     {
         if (buffIcons.ContainsKey(group) || DatasManager.Instance.GetData<TD_BuffGroup>(group) is not { icon.Length: > 0 } row)
             return;
-        if (UIManager.AddChild(buffContent.SceneObject, buffPrefab)?.GetComponent<BuffIcon>() is not { } shown)
+        if ((spareIcons.TryPop(out var spare) ? spare : MakeIcon()) is not { } shown)
             return;
+        shown.Transform.SetAsLastSibling();
         shown.SceneObject.SetActive(true);
         UIHelper.SetImg(row.icon, shown.icon);
         shown.layer.Value = "";
@@ -95,7 +111,23 @@ public sealed partial class HPBar : WorldAnchored
     public void RemoveBuffGroup(int group)
     {
         if (buffIcons.Remove(group, out var shown))
-            shown.SceneObject.DestroyNow();
+            PutAway(shown);
+    }
+
+    /// <summary>A new mark, its counts laid out once so that it grows no buffer as its first buff shows.</summary>
+    private BuffIcon? MakeIcon()
+    {
+        if (UIManager.AddChild(buffContent.SceneObject, buffPrefab)?.GetComponent<BuffIcon>() is not { } made)
+            return null;
+        made.layer.Prepare(WidestCount);
+        made.time.Prepare(WidestCount);
+        return made;
+    }
+
+    private void PutAway(BuffIcon shown)
+    {
+        shown.SceneObject.SetActive(false);
+        spareIcons.Push(shown);
     }
 
     public void UpdateBuffTime(int group, int rounds)
@@ -123,17 +155,17 @@ public sealed partial class HPBar : WorldAnchored
     {
         if (on)
         {
-            EventManager.Instance.AddListener<HPChange>(OnHp, ownerId);
-            EventManager.Instance.AddListener<MPChange>(OnMp, ownerId);
-            EventManager.Instance.AddListener<HPBarShowEvt>(OnShow, ownerId);
-            EventManager.Instance.AddListener<SkillCDEvt>(OnCoolDown, ownerId);
+            EventManager.Instance.AddListener(onHp ??= OnHp, ownerId);
+            EventManager.Instance.AddListener(onMp ??= OnMp, ownerId);
+            EventManager.Instance.AddListener(onShow ??= OnShow, ownerId);
+            EventManager.Instance.AddListener(onCoolDown ??= OnCoolDown, ownerId);
         }
         else
         {
-            EventManager.Instance.RemoveListener<HPChange>(OnHp, ownerId);
-            EventManager.Instance.RemoveListener<MPChange>(OnMp, ownerId);
-            EventManager.Instance.RemoveListener<HPBarShowEvt>(OnShow, ownerId);
-            EventManager.Instance.RemoveListener<SkillCDEvt>(OnCoolDown, ownerId);
+            EventManager.Instance.RemoveListener(onHp ??= OnHp, ownerId);
+            EventManager.Instance.RemoveListener(onMp ??= OnMp, ownerId);
+            EventManager.Instance.RemoveListener(onShow ??= OnShow, ownerId);
+            EventManager.Instance.RemoveListener(onCoolDown ??= OnCoolDown, ownerId);
         }
     }
 
@@ -146,7 +178,7 @@ public sealed partial class HPBar : WorldAnchored
     private void ClearBuffIcons()
     {
         foreach (var shown in buffIcons.Values)
-            shown.SceneObject.DestroyNow();
+            PutAway(shown);
         buffIcons.Clear();
     }
 
