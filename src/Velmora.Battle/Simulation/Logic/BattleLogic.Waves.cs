@@ -13,6 +13,9 @@ public partial class BattleLogic
     /// <summary>The number of defenders killed by others, by card or monster id.</summary>
     public readonly OrderedDictionary<int, int> killList = [];
 
+    /// <summary>The kinds of defender a shown fight makes room for in <see cref="killList"/> as it is set up.</summary>
+    private const int KillsReady = 16;
+
     /// <summary>Spawns a role. It still acts in this round only if it is slower than the unit whose turn is next.</summary>
     public void InsertUnit(BattleRole role)
     {

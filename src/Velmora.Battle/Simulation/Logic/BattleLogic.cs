@@ -107,6 +107,12 @@ public partial class BattleLogic
         this.isServer = isServer;
         this.isSkip = isSkip;
         battleRound = 1;
+        if (!isServer)
+        {
+            // A shown fight makes its records' room and the room of its kills before its first turn, not during it.
+            ActionData.Reserve();
+            killList.EnsureCapacity(KillsReady);
+        }
         random = new BattleRandom(battleData.seed);
         atkTeam = new LTeam(battleData.atkplayer, TeamFaction.ATTACK);
         defTeam = new LTeam(battleData.defplayer, TeamFaction.DEFEND);

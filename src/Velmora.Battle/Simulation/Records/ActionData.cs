@@ -32,6 +32,23 @@ public class ActionData
         SpareGroups.Push(group);
     }
 
+    // What a shown fight has in hand at once: the groups of a cast and of the records about it, and the changes in them.
+    private const int GroupsReady = 24;
+    private const int CopiesReady = 192;
+    private const int GroupRoom = 16;
+
+    /// <summary>
+    /// Makes the spare groups and copies that a shown fight uses before it begins: made at its first turns, they came in the
+    /// middle of them.
+    /// </summary>
+    public static void Reserve()
+    {
+        while (SpareGroups.Count < GroupsReady)
+            SpareGroups.Push(new List<ActionDataEvent>(GroupRoom));
+        while (SpareCopies.Count < CopiesReady)
+            SpareCopies.Push(new ActionDataEvent());
+    }
+
     /// <summary>Starts copying the changes that follow. The verifier shows no fight, so there nobody would read the copies.</summary>
     public void AddListener()
     {

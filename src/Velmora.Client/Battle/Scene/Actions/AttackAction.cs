@@ -43,6 +43,7 @@ public sealed class AttackAction : SkillBaseAction
     public AttackAction()
     {
         canSkip = false;
+        targets.Capacity = TargetsReady;
         (onClipEvent, onMachineState, arrivedToSwing) = (EventHandler, OnStateMachineEvt, ArrivedToSwing);
         (onBulletLoaded, onBulletArrived) = (BulletLoaded, BulletArrived);
     }

@@ -17,6 +17,7 @@ public sealed class BuffSkill : SkillBaseAction
     public BuffSkill()
     {
         canSkip = false;
+        targets.Capacity = TargetsReady;
         (onClipEvent, onMachineState) = (EventHandler, OnStateMachineEvt);
     }
 

@@ -40,6 +40,9 @@ public abstract partial class SkillBaseAction : BaseAction
 
     public LSkill skill => (LSkill)data;
 
+    /// <summary>Room for the targets of a pooled cast, made with it rather than at its first use.</summary>
+    protected const int TargetsReady = 4;
+
     /// <summary>Whether the player may cut the kind of skill short; <see cref="canSkip"/> starts so with every cast.</summary>
     protected virtual bool SkippableKind => true;
 
