@@ -146,9 +146,13 @@ public sealed class GuildTests : ServicesTest
         Assert.Equal(ErrorCode.BadRequest, ashGame.Refused(C2S_DceAddGuildPray, Pray(101, 5)));
         Assert.Equal(ErrorCode.BadRequest, ashGame.Refused(C2S_DceAddGuildPray, Pray(4330001, 4)));
         long prayer = ashGame.Ask<DseAddGuildPray>(C2S_DceAddGuildPray, Pray(4330001, 5)).pb_pray_id;
+        // A second prayer may wait beside the first; the day's two are then spent.
+        long second = ashGame.Ask<DseAddGuildPray>(C2S_DceAddGuildPray, Pray(4330002, 5)).pb_pray_id;
         Assert.Equal(ErrorCode.AlreadyDone, ashGame.Refused(C2S_DceAddGuildPray, Pray(4330002, 5)));
 
-        var listed = Assert.Single(birchGame.Ask<DseQueryGuildPrayList>(C2S_DceQueryGuildPrayList).pb_pray_infos);
+        var waiting = birchGame.Ask<DseQueryGuildPrayList>(C2S_DceQueryGuildPrayList).pb_pray_infos;
+        Assert.Equal([(prayer, 1), (second, 1)], waiting.Select(listed => (listed.pb_pray_id, listed.pb_pray_status)).Order());
+        var listed = waiting.Single(info => info.pb_pray_id == prayer);
         Assert.Equal((prayer, ash.CreateRole(), 1), (listed.pb_pray_id, listed.pb_player_id, listed.pb_pray_status));
         var present = new DceGuildPresent { pb_pray_id = prayer, pb_target_player_id = ash.CreateRole(), pb_pray_item = new() { pb_item_id = 4330001, pb_item_count = 5 } };
         Assert.Equal(ErrorCode.BadRequest, ashGame.Refused(C2S_DceGuildPresent, present));

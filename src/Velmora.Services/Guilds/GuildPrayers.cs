@@ -41,7 +41,6 @@ internal static class GuildPrayers
         Refusal.Unless(asked.pb_item_count == row.num, ErrorCode.BadRequest, $"Item {row.id} is prayed for {row.num} at a time.");
         var own = guild.Prayers.Where(prayer => prayer.Uid == player.Id).ToList();
         Refusal.Unless(own.All(prayer => prayer.Status != Presented), CollectFirst, "An answered prayer waits to be collected.");
-        Refusal.Unless(own.All(prayer => prayer.Status != NotPresented), ErrorCode.AlreadyDone, "A prayer of the player waits.");
         Refusal.Unless(player.Count(PrayersToday) < GuildRules.Constant(player.Tables, "demand_max_times"), ErrorCode.AlreadyDone,
             "The player has prayed as often as he may today.");
 
