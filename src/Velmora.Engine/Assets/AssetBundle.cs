@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Velmora.Engine.Assets;
 
 /// <summary>
@@ -44,8 +46,15 @@ public sealed class AssetBundle
             ? holder.Load<SceneAsset>(name + SceneExtension)
             : BuiltInResources.Load<SceneAsset>(name + SceneExtension);
 
-    /// <summary>Frees the assets that nothing refers to any more.</summary>
-    public static void ReleaseUnusedAssets() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    /// <summary>
+    /// Frees the assets that nothing refers to any more, and the room they took. A bundle is read whole into one large block, which a
+    /// collection leaves where it is unless asked: the holes that the closed bundles of each scene leave among the open ones would
+    /// otherwise only add up, since the next scene's bundles seldom fit them.
+    /// </summary>
+    public static void ReleaseUnusedAssets()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <inheritdoc cref="Load{T}"/>
     public bool Contains(string name) => SlotsNamed(name).Any();
