@@ -35,6 +35,14 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
         SetStageViewport(StageViewport);
     }
 
+    // A static reaching a view of a closed editor would keep the editor, and the stage that its tracks show, alive.
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+        base.OnDestroy();
+    }
+
     protected override void OnDisable() => SetStageViewport(FullViewport);
 
     private static void SetStageViewport(Rect viewport)

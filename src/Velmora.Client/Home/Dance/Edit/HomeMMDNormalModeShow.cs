@@ -12,6 +12,14 @@ public sealed class HomeMMDNormalModeShow : HomeMMDShowStepContent
         UpdateSongContentUI();
     }
 
+    // A static reaching a view of a closed editor would keep the editor, and the stage that its tracks show, alive.
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+        base.OnDestroy();
+    }
+
     public void UpdateUI()
     {
         var plan = CurMMDPlanData;
