@@ -10,6 +10,12 @@ public readonly record struct ClipFrame(float Delta, double Time, double Duratio
 [Saved]
 public class ClipBehaviour
 {
+    /// <summary>
+    /// Whether the behaviour may start again after its graph was destroyed, for the next play of the same timeline: it keeps
+    /// nothing of one play that the next must not see. Such a graph is kept, and an effect shown again builds nothing.
+    /// </summary>
+    public virtual bool PlaysAgain => false;
+
     public virtual void OnGraphStart()
     {
     }

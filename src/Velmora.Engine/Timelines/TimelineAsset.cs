@@ -8,8 +8,7 @@ public sealed class TimelineAsset : Asset
     /// <summary>Seconds; at 0 the timeline ends with its last clip.</summary>
     public double FixedDuration;
 
-    public double Duration =>
-        FixedDuration > 0 ? FixedDuration : Tracks.SelectMany(track => track.Clips).Select(clip => clip.End).DefaultIfEmpty().Max();
+    public double Duration => FixedDuration > 0 ? FixedDuration : LastEnd();
 
     public TimelineTrack? FindTrack(string name) => Tracks.Find(track => track.Name == name);
 
@@ -19,5 +18,20 @@ public sealed class TimelineAsset : Asset
         var track = new T { Name = name };
         Tracks.Add(track);
         return track;
+    }
+
+    // A plain walk: a player asks at the start of every play.
+    private double LastEnd()
+    {
+        double end = 0;
+        foreach (TimelineTrack track in Tracks)
+        {
+            foreach (TimelineClip clip in track.Clips)
+            {
+                end = Math.Max(end, clip.End);
+            }
+        }
+
+        return end;
     }
 }

@@ -5,8 +5,10 @@ public sealed class TimelineGraph
 {
     private readonly TimelinePlayer player;
     private readonly List<Entry> entries = [];
+    private readonly int shape;
     private double time;
     private bool isDestroyed;
+    private bool hasStarted;
 
     internal TimelineGraph(TimelinePlayer player, TimelineAsset timeline)
     {
@@ -20,6 +22,8 @@ public sealed class TimelineGraph
                 entries.Add(new Entry(track, 0, double.PositiveInfinity, mixer));
             }
         }
+
+        shape = ShapeOf(timeline);
     }
 
     internal double Duration { get; }
@@ -27,7 +31,49 @@ public sealed class TimelineGraph
     /// <summary>The object that a clip's scene reference stands for in this play, or null.</summary>
     public SceneObject? Resolve(string reference) => player.Resolve(reference);
 
-    internal void Start() => entries.ForEach(entry => entry.Behaviour.OnGraphStart());
+    internal void Start()
+    {
+        hasStarted = true;
+        foreach (Entry entry in entries)
+        {
+            entry.Behaviour.OnGraphStart();
+        }
+    }
+
+    /// <summary>
+    /// Whether this graph, destroyed or put aside, can serve the next play: the timeline has the tracks, mutes and clips that it was
+    /// built from, and every behaviour of it can start again, unless none has started yet.
+    /// </summary>
+    internal bool CanPlayAgain(TimelineAsset timeline) =>
+        isDestroyed && ShapeOf(timeline) == shape && (!hasStarted || entries.TrueForAll(static entry => entry.Behaviour.PlaysAgain));
+
+    /// <summary>Keeps a graph that was built ahead of its play for that play.</summary>
+    internal TimelineGraph PutAside()
+    {
+        isDestroyed = true;
+        return this;
+    }
+
+    /// <summary>Makes a destroyed graph a new play's, at its start; <see cref="Start"/> follows.</summary>
+    internal void Rewind() => (isDestroyed, time) = (false, 0);
+
+    private static int ShapeOf(TimelineAsset timeline)
+    {
+        var shape = new HashCode();
+        shape.Add(timeline.FixedDuration);
+        foreach (TimelineTrack track in timeline.Tracks)
+        {
+            shape.Add(track.Muted);
+            foreach (TimelineClip clip in track.Clips)
+            {
+                shape.Add(clip.Asset);
+                shape.Add(clip.Start);
+                shape.Add(clip.End);
+            }
+        }
+
+        return shape.ToHashCode();
+    }
 
     /// <summary>Clips leave before others enter, so that two neighbours acting on one object hand it over cleanly.</summary>
     internal void Evaluate(double at, float delta)
@@ -73,12 +119,18 @@ public sealed class TimelineGraph
     internal void Destroy()
     {
         isDestroyed = true;
-        foreach (Entry entry in entries.Where(entry => entry.WasInside))
+        foreach (Entry entry in entries)
         {
-            Leave(entry);
+            if (entry.WasInside)
+            {
+                Leave(entry);
+            }
         }
 
-        entries.ForEach(entry => entry.Behaviour.OnGraphDestroy());
+        foreach (Entry entry in entries)
+        {
+            entry.Behaviour.OnGraphDestroy();
+        }
     }
 
     // The last clips own the very end, so that a timeline held there still shows them.

@@ -33,7 +33,11 @@ public sealed partial class TimelinePlayer
     }
 
     /// <summary>Makes a scene reference stand for an object that no path leads to. It counts from the next play.</summary>
-    public void SetReference(string reference, SceneObject target) => references[reference] = target;
+    public void SetReference(string reference, SceneObject target)
+    {
+        references[reference] = target;
+        spentGraph = null;
+    }
 
     /// <summary>A reference is a name set by a script, a path below this object, or a path from the root of a loaded scene.</summary>
     internal SceneObject? Resolve(string reference)

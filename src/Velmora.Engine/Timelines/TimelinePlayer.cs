@@ -29,6 +29,10 @@ public sealed partial class TimelinePlayer : SceneBehaviour
 
     private TimelineAsset? timeline;
     private TimelineGraph? graph;
+
+    // The graph of the last play, destroyed, for the next one if nothing changed: an effect that a stage shows again and again
+    // would otherwise build its clips' behaviours every time it is switched on.
+    private TimelineGraph? spentGraph;
     private bool startsByItself;
     private bool isPlaying;
 
@@ -42,6 +46,7 @@ public sealed partial class TimelinePlayer : SceneBehaviour
         set
         {
             DestroyGraph();
+            spentGraph = null;
             timeline = value;
             defaultBindings.Clear();
         }
@@ -77,6 +82,18 @@ public sealed partial class TimelinePlayer : SceneBehaviour
 
     /// <summary>Shows the frame at <see cref="Time"/> without advancing.</summary>
     public void Evaluate() => EvaluateAfter(0);
+
+    /// <summary>
+    /// Builds what the next play needs now, as a stage does for an effect that it loads hidden and shows later: the first showing
+    /// then builds nothing. A graph that plays is left as it is.
+    /// </summary>
+    public void Prepare()
+    {
+        if (timeline != null && graph is null && spentGraph?.CanPlayAgain(timeline) != true)
+        {
+            spentGraph = BuildGraph(timeline).PutAside();
+        }
+    }
 
     internal void Step()
     {
@@ -116,19 +133,38 @@ public sealed partial class TimelinePlayer : SceneBehaviour
         Stop();
     }
 
-    protected override void OnDestroy() => DestroyGraph();
+    protected override void OnDestroy()
+    {
+        DestroyGraph();
+        spentGraph = null;
+    }
 
     private void EvaluateAfter(float delta)
     {
         if (graph is null && timeline != null)
         {
-            // Room for every track's binding now: a track whose first clip comes late would make it grow in the middle of the play.
-            defaultBindings.EnsureCapacity(timeline.Tracks.Count);
-            graph = new TimelineGraph(this, timeline);
+            if (spentGraph?.CanPlayAgain(timeline) == true)
+            {
+                graph = spentGraph;
+                graph.Rewind();
+            }
+            else
+            {
+                graph = BuildGraph(timeline);
+            }
+
+            spentGraph = null;
             graph.Start();
         }
 
         graph?.Evaluate(Math.Clamp(Time, 0, graph.Duration), delta);
+    }
+
+    private TimelineGraph BuildGraph(TimelineAsset from)
+    {
+        // Room for every track's binding now: a track whose first clip comes late would make it grow in the middle of the play.
+        defaultBindings.EnsureCapacity(from.Tracks.Count);
+        return new TimelineGraph(this, from);
     }
 
     private void DestroyGraph()
@@ -136,5 +172,6 @@ public sealed partial class TimelinePlayer : SceneBehaviour
         TimelineGraph? ending = graph;
         graph = null;
         ending?.Destroy();
+        spentGraph = ending ?? spentGraph;
     }
 }

@@ -67,7 +67,7 @@ public sealed class TimelineTests : EngineTest
         Assert.InRange(actor.Transform.Position.X, 5, 6);
     }
 
-        [Fact]
+    [Fact]
     public void AControlClipShowsItsObjectThroughAPauseAndHandsItToItsNeighbour()
     {
         var spark = new SceneObject("Spark", player.Transform);
@@ -86,6 +86,60 @@ public sealed class TimelineTests : EngineTest
         }
 
         Assert.Equal([false, true, true, false], shown);
+    }
+
+    [Fact]
+    public void AnEffectPreparedHiddenPlaysEachShowingAsTheFirstAndBuildsNothingUntilItsTimelineChanges()
+    {
+        var shown = new List<bool>(12);
+        var (seen, _) = Effect("Seen");
+        ShowAndHide(seen, shown);
+        ShowAndHide(seen, shown);
+        var (prepared, track) = Effect("Prepared");
+        prepared.Prepare();
+        shown.Clear();
+        var allocated = new List<long>(4);
+        for (int show = 1; show <= 4; show++)
+        {
+            if (show == 4)
+            {
+                // A muted track plays nothing from the next start on.
+                track.Muted = true;
+            }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ShowAndHide(prepared, shown);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal([false, true, false, true, false, true, false, false], shown);
+        Assert.Equal([0, 0, 0], allocated[..3]);
+
+        // An effect loaded hidden, whose one track switches its spark on over a clip.
+        static (TimelinePlayer Player, ControlTrack Track) Effect(string name)
+        {
+            var effect = new SceneObject(name);
+            effect.SetActive(false);
+            _ = new SceneObject("Spark", effect.Transform);
+            var asset = new TimelineAsset();
+            var track = asset.AddTrack<ControlTrack>("effect");
+            track.AddClip(new ControlClipAsset { Target = "Spark" }, 0.5, 1);
+            var player = effect.AddComponent<TimelinePlayer>();
+            player.Timeline = asset;
+            return (player, track);
+        }
+
+        // Whether the spark shows before its clip and in it.
+        static void ShowAndHide(TimelinePlayer effect, List<bool> shown)
+        {
+            var spark = effect.Transform.GetChild(0).SceneObject;
+            effect.SceneObject.SetActive(true);
+            GameLoop.StepFor(0.25f);
+            shown.Add(spark.ActiveSelf);
+            GameLoop.StepFor(0.5f);
+            shown.Add(spark.ActiveSelf);
+            effect.SceneObject.SetActive(false);
+        }
     }
 
     private AnimationTrack AddMove(AnimationClip clip)

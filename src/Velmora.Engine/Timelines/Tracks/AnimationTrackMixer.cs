@@ -7,6 +7,10 @@ internal sealed class AnimationTrackMixer(AnimationTrack track) : ClipBehaviour,
     private double time;
     private double eventsSentTo = double.NegativeInfinity;
 
+    public override bool PlaysAgain => true;
+
+    public override void OnGraphStart() => (time, eventsSentTo) = (0, double.NegativeInfinity);
+
     public override void OnProcessFrame(in ClipFrame frame)
     {
         time = frame.Time;

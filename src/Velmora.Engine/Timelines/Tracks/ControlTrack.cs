@@ -13,6 +13,9 @@ public sealed class ControlClipAsset : ClipAsset
 
     private sealed class Switch(SceneObject? target) : ClipBehaviour
     {
+        // The object it found must still be there: one that is gone may have been made again, for a new graph to find.
+        public override bool PlaysAgain => target != null;
+
         public override void OnGraphStart() => Show(false);
 
         public override void OnClipPlay(in ClipFrame frame) => Show(true);

@@ -22,6 +22,7 @@ public sealed partial class HomeMMDControl
 
             effect_dic[path] = director;
             ParticleEmitter.MakeRoomBelow(director.SceneObject);
+            director.Prepare();
         }
 
         director.SceneObject.SetActive(false);
