@@ -6,6 +6,31 @@ public partial class LSkill
     /// <summary>Effects that set each other off without end would overflow the stack, which no handler survives.</summary>
     private const int MaxEffectDepth = 256;
 
+    /// <summary>How far a chain of follow-up effects is read ahead: the rules go down it only while a draw fails.</summary>
+    private const int FollowUpsReadAhead = 4;
+
+    /// <summary>
+    /// Makes the lists of the rows of the skill's effects and parses their numbers, which the rules otherwise do in the middle of
+    /// the skill's first cast: a row's list is made, and a cell's numbers parsed, the first time that they are read.
+    /// </summary>
+    private void ReadEffectsAhead()
+    {
+        foreach (string hit in skillData.effects)
+        {
+            foreach (int effectID in Cells.Integers(hit))
+            {
+                var effect = BattleTables.Find<TD_Effect>(effectID);
+                for (int step = 0; effect != null && step < FollowUpsReadAhead; step++)
+                {
+                    _ = (effect.target.Count, effect.source_temp_attri.Count, effect.target_temp_attri.Count);
+                    foreach (string arg in effect.args)
+                        Cells.TryNumbers(arg, out _);
+                    effect = effect.effect_id != 0 ? BattleTables.Find<TD_Effect>(effect.effect_id) : null;
+                }
+            }
+        }
+    }
+
     public void ProcessEffects()
     {
         ResetSourceSkillTotalDamage();

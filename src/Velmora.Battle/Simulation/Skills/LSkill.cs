@@ -15,6 +15,9 @@ public partial class LSkill : LAction
     /// <summary>The latest cast added the player's caster to the combo.</summary>
     public bool comboEnergy;
 
+    /// <summary>The groups of a cast beside one for each hit: the opening, the closing and one for what they set off.</summary>
+    private const int CastFrame = 3;
+
     protected int mCD;
     protected SkillState mState;
 
@@ -66,7 +69,11 @@ public partial class LSkill : LAction
         times = skillData.times;
         // A shown fight picks into this list all fight long: it takes its room now, not at the skill's first casts.
         if (BattleLogic.Instance is not { isServer: true })
+        {
             targets.EnsureCapacity(MostTargets);
+            modDatas.EnsureCapacity(skillData.effects.Count + CastFrame);
+            ReadEffectsAhead();
+        }
     }
 
     /// <summary>Decides anew whether the skill is ready. Nothing here looks at MP: an MP skill's own conditions must.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -10,4 +11,9 @@ public class ClientBattleAdapter : DefaultBattleAdapter
     public override TD_GameSet_fight? GetGameSet(string key) => GameSet.Instance.GetFightData(key);
 
     public override string GetDataHash() => BattleManager.Instance.GetDataHash();
+
+    // Read by nobody here: made into a string, each action's line cost the frame that took the action some 450 bytes.
+    public override void Log(StringBuilder message)
+    {
+    }
 }

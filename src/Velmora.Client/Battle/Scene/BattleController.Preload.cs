@@ -14,6 +14,7 @@ public sealed partial class BattleController
 
     private const int NumbersReady = ManyAtOnce * 2;
 
+
     private readonly CueSheetHold heldSheets = new();
 
     private void PreloadEffects(BattleData data)
@@ -33,6 +34,7 @@ public sealed partial class BattleController
             {
                 if (DatasManager.Instance.GetData<TD_RoleSkin>(skinID) is not { } skin)
                     continue;
+                ReadMoves(skin);
                 AddTable(skin.hit_eft, ManyAtOnce);
                 AddTable(skin.remote_eft);
                 Add(skin.death_eft);
@@ -63,6 +65,9 @@ public sealed partial class BattleController
         WarmActionPools();
         HoldSoundSheets(data);
     }
+
+    /// <summary>A row's list is made the first time it is asked for: the moves of a skin, at its first run to a target and back.</summary>
+    private static void ReadMoves(TD_RoleSkin skin) => _ = (skin.run_type.Count, skin.back_type.Count);
 
     /// <summary>The pictures of the buffs' marks are read now: read at a group's first buff, each decoded its bundle in the middle of a blow.</summary>
     private static void WarmBuffMarks()

@@ -16,6 +16,12 @@ public sealed class AutoBattleLogAdapter : ClientBattleAdapter
 
     public override void Log(string message) => Write(message);
 
+    public override void Log(StringBuilder message)
+    {
+        if (!closed)
+            writer.WriteLine(message);
+    }
+
     public override void LogError(string message) => Write(message);
 
     /// <summary>Closes the file, so that it can be copied.</summary>
