@@ -89,6 +89,7 @@ public sealed class EventBusTests
 
         Assert.Same(first, again);
         Assert.Equal((7, (object?)null, (object?)null, 0L), (again.Value, again.Window, again.Callback, allocated));
+        Assert.Empty(again.Shown);
         Assert.Same(own, again.Own);
 
         EventPool.RecyleEvent(again);
@@ -101,7 +102,7 @@ public sealed class EventBusTests
     {
         var window = new object();
         var first = Carrier.Get();
-        (first.Value, first.Window, first.Callback) = (7, window, () => GC.KeepAlive(window));
+        (first.Value, first.Window, first.Callback, first.Shown) = (7, window, () => GC.KeepAlive(window), [window]);
         first.Trigger();
         return (new WeakReference(window), first, first.Own);
     }
@@ -142,6 +143,7 @@ public sealed class EventBusTests
         public int Value;
         public object? Window { get; set; }
         public Action? Callback;
+        public IReadOnlyList<object> Shown = [];
         public List<int> Own = [];
     }
 }

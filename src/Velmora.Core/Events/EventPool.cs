@@ -75,25 +75,28 @@ public static class EventPool
         return idle.Dequeue();
     }
 
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> DroppedFields = new();
+    private static readonly ConcurrentDictionary<Type, DroppedField[]> DroppedFields = new();
 
-    private static void LetGo(EventArgs e, FieldInfo[] fields)
+    private static void LetGo(EventArgs e, DroppedField[] fields)
     {
-        foreach (var field in fields)
-            field.SetValue(e, null);
+        foreach (var (field, blank) in fields)
+            field.SetValue(e, blank);
     }
 
-    /// <summary>The fields of a class that hold an object, except those that a new record already fills in.</summary>
-    private static FieldInfo[] DroppedFieldsOf(Type t) => DroppedFields.GetOrAdd(t, static t =>
+    /// <summary>
+    /// The fields of a class that hold an object, with what a new record holds there: nothing, or an empty array, which all records
+    /// share and none can fill. Those that a new record fills with an object of its own, such as a list, stay.
+    /// </summary>
+    private static DroppedField[] DroppedFieldsOf(Type t) => DroppedFields.GetOrAdd(t, static t =>
     {
         object blank = Activator.CreateInstance(t)!;
-        var fields = new List<FieldInfo>();
+        var fields = new List<DroppedField>();
         for (var level = t; level != null && level != typeof(EventArgs); level = level.BaseType)
         {
             foreach (var field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!field.FieldType.IsValueType && !field.IsInitOnly && field.GetValue(blank) == null)
-                    fields.Add(field);
+                if (!field.FieldType.IsValueType && !field.IsInitOnly && field.GetValue(blank) is null or Array { Length: 0 })
+                    fields.Add(new DroppedField(field, field.GetValue(blank)));
             }
         }
         return [.. fields];
@@ -112,12 +115,13 @@ public static class EventPool
         // Compiled once: setting fields through reflection cost a tenth of a verified fight, which recycles thousands of records.
         public static readonly Action<T>? LetGo = CompileLetGo(DroppedFieldsOf(typeof(T)));
 
-        private static Action<T>? CompileLetGo(FieldInfo[] fields)
+        private static Action<T>? CompileLetGo(DroppedField[] fields)
         {
             if (fields.Length == 0)
                 return null;
             var record = Expression.Parameter(typeof(T), "record");
-            var clears = fields.Select(field => Expression.Assign(Expression.Field(record, field), Expression.Constant(null, field.FieldType)));
+            var clears = fields.Select(dropped =>
+                Expression.Assign(Expression.Field(record, dropped.Field), Expression.Constant(dropped.Blank, dropped.Field.FieldType)));
             return Expression.Lambda<Action<T>>(Expression.Block(clears), record).Compile();
         }
 
@@ -135,4 +139,6 @@ public static class EventPool
             }
         }
     }
+
+    private readonly record struct DroppedField(FieldInfo Field, object? Blank);
 }
