@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Velmora.Battle.Simulation;
@@ -92,7 +91,7 @@ public class ActionData
     }
 
     /// <summary>Writes what <see cref="ToString"/> gives without making a string: the verifier logs every action.</summary>
-    public virtual void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{actionType}");
+    public virtual void Describe(StringBuilder text) => text.Append(LogNames.Of(actionType));
 
     [ThreadStatic]
     private static Stack<ActionDataEvent>? spareCopies;

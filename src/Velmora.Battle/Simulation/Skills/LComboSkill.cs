@@ -73,7 +73,8 @@ public sealed class LComboSkill : LSkill
     public override double GetSourceAttri(AttriType attribute) => sources.Sum(unit => unit.GetAttriValue(attribute)) / sources.Count;
 
     public override void Describe(StringBuilder text) =>
-        text.Append(CultureInfo.InvariantCulture, $"{sources[0].id}&{sources[1].id}&{sources[2].id}--->{skillType}");
+        text.Append(CultureInfo.InvariantCulture, $"{sources[0].id}&{sources[1].id}&{sources[2].id}--->")
+            .Append(LogNames.Of(skillType));
 
     protected override void ResetSourceSkillTotalDamage() => sources.ForEach(unit => unit.attris[AttriType.SkillTotalDamge] = 0);
 

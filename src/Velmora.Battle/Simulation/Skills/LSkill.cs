@@ -107,7 +107,8 @@ public partial class LSkill : LAction
         LSkillEnd.Get().Reset(skillData.id).Trigger();
     }
 
-    public override void Describe(StringBuilder text) => text.Append(CultureInfo.InvariantCulture, $"{source.id}--->{skillType}");
+    public override void Describe(StringBuilder text) =>
+        text.Append(CultureInfo.InvariantCulture, $"{source.id}--->").Append(LogNames.Of(skillType));
 
     private void QueueItself()
     {

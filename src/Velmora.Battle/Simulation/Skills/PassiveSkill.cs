@@ -24,7 +24,8 @@ public sealed partial class PassiveSkill : LSkill
         if (cd > 0)
             return;
 
-        BattleLogic.Adapter.LogError($"{source.battleRole.cardID}被动:{skillData.id}");
+        if (BattleLogic.Adapter.KeepsErrors)
+            BattleLogic.Adapter.LogError($"{source.battleRole.cardID}被动:{skillData.id}");
         if (skillData.times >= 1 && --times <= 0)
             RemoveTriggerListener();
         cd = skillData.cd;

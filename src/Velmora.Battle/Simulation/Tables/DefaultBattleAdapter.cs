@@ -27,6 +27,8 @@ public class DefaultBattleAdapter : IBattleAdapter
     {
     }
 
+    public virtual bool KeepsErrors => true;
+
     public virtual void Dispose()
     {
     }

@@ -21,6 +21,9 @@ public interface IBattleAdapter
 
     void LogError(string message);
 
+    /// <summary>Whether the errors are kept anywhere: the rules make the text of an error that is only a trace only when they are.</summary>
+    bool KeepsErrors => true;
+
     void Log(string message);
 
     /// <summary>The same as <see cref="Log(string)"/> for a line that the caller goes on to reuse.</summary>

@@ -16,4 +16,6 @@ public class ClientBattleAdapter : DefaultBattleAdapter
     public override void Log(StringBuilder message)
     {
     }
+
+    public override bool KeepsErrors => false;
 }

@@ -16,6 +16,8 @@ public sealed partial class BattleController
     /// <summary>Room for the deaths of a fight, made once for the process: the first deaths grew the set.</summary>
     private const int FallenRoom = 64;
 
+    private const int DeathsAtOnce = 16;
+
     public readonly Dictionary<int, List<BattleNum>> numContents = [];
 
     /// <summary>Starts the presentation of one simulated action.</summary>

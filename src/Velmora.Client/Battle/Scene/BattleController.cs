@@ -28,7 +28,8 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
     public readonly Dictionary<int, BattleEntity> units = [];
     public readonly List<BattleEntity> attackList = [];
     public readonly List<BattleEntity> defendList = [];
-    public readonly List<BattleEntity> deadList = [];
+    // With room for the deaths that linger at once, which the first of them grew.
+    public readonly List<BattleEntity> deadList = new(DeathsAtOnce);
     public bool isOver;
     public float mTimeScale = 1;
     public BattleEntity? boss;

@@ -24,6 +24,8 @@ public sealed class AutoBattleLogAdapter : ClientBattleAdapter
 
     public override void LogError(string message) => Write(message);
 
+    public override bool KeepsErrors => true;
+
     /// <summary>Closes the file, so that it can be copied.</summary>
     public override void Dispose()
     {
