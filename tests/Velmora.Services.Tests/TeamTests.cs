@@ -60,6 +60,33 @@ public sealed class TeamTests : SmallTablesTest
         Assert.Equal(ErrorCode.BadRequest, Game.Refused(C2S_DceSwapTeamMemberPosition, Moves((1007, 5))));
     }
 
+    [Fact]
+    public void A_card_that_a_plan_consumes_leaves_its_teams_and_the_client_hears_it_before_the_card_goes()
+    {
+        const int Evolve = 1003;
+        long[] copies = [.. Give("1007 2").Pushed<DseAddRole>(S2C_DseAddRole).Single().pb_role.Select(added => added.pb_pst_id)];
+        foreach (var (team, cell, card) in new[] { (4, 1, copies[0]), (4, 5, Game.Card(3010).pb_pst_id), (5, 2, copies[1]) })
+        {
+            var add = new DceAddTeamMember { pb_team_id = team, pb_pos_id = cell, pb_role_pst_id = card };
+            Game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, add);
+        }
+
+        Game.Compose(Evolve, Game.Card(1007).pb_pst_id, 1, copies);
+
+        Assert.Equal(
+            [S2C_DseChangeTeamCaptain, S2C_DseDelTeamMember, S2C_DseDelTeamMember, S2C_DseDeleteRole, S2C_DseDeleteRole],
+            Game.Pushes.Select(push => push.Id).Where(id => id is S2C_DseChangeTeamCaptain or S2C_DseDelTeamMember or S2C_DseDeleteRole));
+        var handOver = Game.Pushed<DseChangeTeamCaptain>(S2C_DseChangeTeamCaptain).Single();
+        Assert.Equal((4, 1, 5), (handOver.pb_team_id, handOver.pb_ori_captain_member.pb_pos_id, handOver.pb_now_captain_member.pb_pos_id));
+        Assert.Equal(
+            [(4, 1), (5, 2)], Game.Pushed<DseDelTeamMember>(S2C_DseDelTeamMember).Select(left => (left.pb_team_id, left.pb_pos_id)));
+
+        var teams = Game.Ask<DseGetTeamList>(C2S_DceGetTeamList).pb_team_list
+            .ToDictionary(team => team.pb_team_id, team => team.pb_member_list);
+        Assert.Equal([(5, 3010, true)], teams[4].Select(member => (member.pb_pos_id, member.pb_role_item_id, member.pb_is_captain)));
+        Assert.Empty(teams[5]);
+    }
+
     private DceAddTeamMember Addition(int team, int cell, int card) =>
         new() { pb_team_id = team, pb_pos_id = cell, pb_role_pst_id = Game.Card(card).pb_pst_id };
 

@@ -50,7 +50,8 @@ internal static class Ownership
         }
 
         /// <summary>
-        /// Takes an object from the player for good; refused while it is locked, worn or busy. A card leaves its pieces behind.
+        /// Takes an object from the player for good; refused while it is locked, worn or busy. A card leaves its pieces behind and
+        /// leaves every team that held it.
         /// </summary>
         public void GiveUp(OwnedObject owned)
         {
@@ -61,6 +62,7 @@ internal static class Ownership
                 foreach (long pieceId in card.Slots.Values)
                     player.Equipment.Find(pieceId)?[EItemId.EquipedRole] = 0;
                 player.Events.All.RemoveAll(gameEvent => gameEvent.pb_owner_pst_id == card.Id);
+                player.LeaveTeams(card.Id);
                 player.Cards.All.Remove(card);
             }
             else

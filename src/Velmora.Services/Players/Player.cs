@@ -9,6 +9,7 @@ internal sealed partial class Player(Transaction transaction, long id)
         Registered.Methods<WhenAttribute>().OrderBy(hook => hook.Mark.Order).ToLookup(hook => hook.Mark.Moment, hook => hook.Method);
 
     private readonly Documents parts = new(transaction.Database, id);
+    private readonly List<Push> pushesAhead = [];
     private readonly List<Push> pushes = [];
 
     public long Id { get; } = id;
@@ -41,6 +42,9 @@ internal sealed partial class Player(Transaction transaction, long id)
     /// <summary>Sends a message after the pushes of the changed parts and before the reply.</summary>
     public void Push(int messageId, ProtoMessage message) => pushes.Add(new Push(messageId, message));
 
+    /// <summary>Sends a message before the pushes of the changed parts, for news that names something those pushes take away.</summary>
+    public void PushAhead(int messageId, ProtoMessage message) => pushesAhead.Add(new Push(messageId, message));
+
     public void PushAfterReply(int messageId, ProtoMessage message, GateKind gate = GateKind.Game) =>
         Transaction.AfterCommit(() => Transaction.Realm.Sessions.Push(gate, Id, new Push(messageId, message)));
 
@@ -54,6 +58,7 @@ internal sealed partial class Player(Transaction transaction, long id)
     /// <returns>What the client must be told.</returns>
     public List<Push> Save() =>
     [
+        .. pushesAhead,
         .. from change in parts.Save()
            let part = change.After as IAnnounced
            where part != null

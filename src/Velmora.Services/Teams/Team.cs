@@ -52,9 +52,8 @@ internal sealed class Team
     {
         var member = At(cell);
         Refusal.Unless(Members.Count > Row.team_role_min, TooFewMembers, "The team would be too small.");
-        Unseat(member);
-        if (member.pb_is_captain)
-            Members.MinBy(other => other.pb_pos_id)?.pb_is_captain = true;
+        lineup.Vacate(member);
+        UpdateStatus(member.pb_role_pst_id);
     }
 
     public void Clear() => lineup.Members.ToList().ForEach(Unseat);

@@ -5,6 +5,27 @@ internal static class TeamHandlers
 {
     public static Team Team(this Player player, int teamId) => new(player, teamId);
 
+    /// <summary>
+    /// Takes a card that leaves the player out of every team that holds it, whatever the team's minimum, and tells the client as the
+    /// replies to its own removals would, ahead of the card's deletion: a team keeps no card that is gone, and its next fight is
+    /// fought by those who remain.
+    /// </summary>
+    public static void LeaveTeams(this Player player, long cardId)
+    {
+        foreach (var (teamId, lineup) in player.Teams.Lineups)
+        {
+            if (lineup.Members.Find(member => member.pb_role_pst_id == cardId) is not { } leaving)
+                continue;
+
+            if (lineup.Vacate(leaving) is { } captain)
+            {
+                player.PushAhead(MessageIds.S2C_DseChangeTeamCaptain,
+                    new DseChangeTeamCaptain { pb_team_id = teamId, pb_ori_captain_member = leaving, pb_now_captain_member = captain });
+            }
+            player.PushAhead(MessageIds.S2C_DseDelTeamMember, new DseDelTeamMember { pb_team_id = teamId, pb_pos_id = leaving.pb_pos_id });
+        }
+    }
+
     [GameRequest(MessageIds.C2S_DceGetTeamList)]
     private static DseGetTeamList List(Player player)
     {

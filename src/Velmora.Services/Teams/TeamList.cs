@@ -12,5 +12,16 @@ internal sealed class TeamList
         public string Name { get; set; } = "";
 
         public List<ExTeamMember> Members { get; init; } = [];
+
+        /// <summary>Takes a member off its cell; a captain hands the captaincy to the member on the lowest cell.</summary>
+        /// <returns>The new captain, when the captaincy passed.</returns>
+        public ExTeamMember? Vacate(ExTeamMember member)
+        {
+            Members.Remove(member);
+            if (!member.pb_is_captain || Members.MinBy(other => other.pb_pos_id) is not { } captain)
+                return null;
+            captain.pb_is_captain = true;
+            return captain;
+        }
     }
 }
