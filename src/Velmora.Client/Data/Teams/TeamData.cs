@@ -106,6 +106,12 @@ public sealed partial class TeamData
         }
     }
 
+    /// <summary>Whether every normal team that the listed cards leave keeps its fewest keepers.</summary>
+    public bool KeepsFewest(Dictionary<long, ExpeditionControl.NormalTeamMemberInfo> members) =>
+        members.Values.GroupBy(info => info.TeamId).All(byTeam => GetTeam(byTeam.Key) is not { } team
+            || team.pb_member_list.Count(member => byTeam.Any(info => info.ObjId == member.pb_role_pst_id)) is var leaving
+            && (leaving == 0 || team.pb_member_list.Count - leaving >= team.minRole));
+
     public void DelAllTeamMembers(int teamID)
     {
         NetworkManager.Instance.Send(MessageIds.C2S_DceDelAllTeamMember, new DceDelAllTeamMember { pb_team_id = teamID });

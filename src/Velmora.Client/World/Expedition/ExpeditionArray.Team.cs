@@ -106,7 +106,13 @@ public sealed partial class ExpeditionArray
                     return;
                 }
                 var teams = GameDataMgr.Instance.teamData;
+                ForgetCardsNotChosen();
                 RecordCardsFromNormalTeams();
+                if (!teams.KeepsFewest(Control.InOtherTeamMembers))
+                {
+                    UIHelper.ShowTip(Language.GetStr("errorCode_2020"));
+                    return;
+                }
                 teams.DelIncompactMembers(Control.InOtherTeamMembers);
                 for (int k = 0; k < positionMembers.Count; k++)
                 {
@@ -229,6 +235,16 @@ public sealed partial class ExpeditionArray
         });
         Control.IsAskTeam = true;
         return true;
+    }
+
+    /// <summary>
+    /// Only the chosen cards leave their teams: a card agreed to in the picker and then replaced, or dropped by the quick pick, stays
+    /// where it is.
+    /// </summary>
+    private void ForgetCardsNotChosen()
+    {
+        foreach (long id in Control.InOtherTeamMembers.Keys.Where(id => !positionMembers.Contains(id)).ToList())
+            Control.InOtherTeamMembers.Remove(id);
     }
 
     /// <summary>Chosen cards still standing in a normal team, when the picker was left without its own record of them.</summary>
