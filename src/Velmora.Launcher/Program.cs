@@ -1,7 +1,11 @@
 using System.CommandLine;
 using Velmora.Engine.Desktop;
+using Velmora.Engine.Platform;
 using Velmora.Launcher;
 
+// Each thread that allocates at the same moment as another would get an arena of its own for good, and keep in it what it freed:
+// the game's threads mostly wait on one another, and share two.
+NativeHeap.LimitArenas(2);
 var command = LaunchOptions.CreateCommand(options =>
 {
     try

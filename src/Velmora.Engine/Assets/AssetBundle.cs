@@ -54,6 +54,7 @@ public sealed class AssetBundle
     public static void ReleaseUnusedAssets()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <inheritdoc cref="Load{T}"/>
