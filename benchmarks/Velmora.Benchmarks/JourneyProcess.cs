@@ -18,7 +18,7 @@ internal static class JourneyProcess
         game.WaitForExit();
         if (game.ExitCode != 0)
             throw new InvalidOperationException("The journey failed:\n" + output);
-        foreach (string line in output.Split('\n').Where(line => line.StartsWith("figures:", StringComparison.Ordinal)))
+        foreach (string line in output.Split('\n').Where(line => line.StartsWith("figures:", StringComparison.Ordinal) || line.StartsWith("memory:", StringComparison.Ordinal)))
             Console.WriteLine(line);
     }
 }

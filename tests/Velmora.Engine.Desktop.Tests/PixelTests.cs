@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Desktop.Tests;
 
-/// <summary>Draws in a real window and looks at the pixels.</summary>
+/// <summary>Draws in a real window and looks at the pixels, and at what the GL context keeps.</summary>
 public sealed class PixelTests : EngineTest
 {
     private const int Size = 720;
@@ -121,6 +121,52 @@ public sealed class PixelTests : EngineTest
 
         static bool ShowsGreen() => PixelAt(0, 0) is { G: > 0.5f, R: < 0.2f };
     });
+
+    [WindowFact]
+    public void TheContextLetsGoOfWhatIsDestroyedOrDropped() => InWindow(() =>
+    {
+        // The copy's triangle is the engine's for good.
+        var first = new RenderTexture(1, 1);
+        Graphics.Blit(Texture.White, first);
+        first.Destroy();
+        GameLoop.Step();
+        var before = Held();
+        MeshRenderer box = AddBox(Color.Red, new Vector3(0, 0, 5));
+        var picture = new Texture(4, 4);
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(picture), new Vector3(-2, 0, 5));
+        var target = new RenderTexture(8, 8);
+        Graphics.Blit(picture, target);
+        DrawADroppedPicture();
+        GameLoop.Step();
+        var drawing = Held();
+        Assert.True(drawing["Texture"].Count >= before.GetValueOrDefault("Texture").Count + 2, "the pictures have no copies");
+        Assert.Equal(before.GetValueOrDefault("Target").Count + 1, drawing["Target"].Count);
+        Assert.True(drawing["Mesh"].Count > before.GetValueOrDefault("Mesh").Count);
+
+        foreach (EngineObject gone in (EngineObject[])[box.SceneObject, box.Mesh!, shown.SceneObject, picture, target])
+            gone.Destroy();
+        GameLoop.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GameLoop.Step();
+        Assert.Equal(before, Held());
+    });
+
+    // The programs stay with their shaders for the next draw.
+    private static Dictionary<string, DeviceHolding> Held() =>
+        Graphics.Device!.Held.Where(kind => kind.Count > 0 && kind.Kind != "Program").ToDictionary(kind => kind.Kind);
+
+    // Left to the collector, as a picture that nothing destroys is.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void DrawADroppedPicture()
+    {
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(new Texture(2, 2)), new Vector3(2, 0, 5));
+        GameLoop.Step();
+        shown.Sprite = null;
+        shown.SceneObject.Destroy();
+    }
 
     private static Camera AddCamera(float depth, ClearMode clear, int mask)
     {

@@ -32,6 +32,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public bool IsSoftware { get; }
 
+    public IReadOnlyList<DeviceHolding> Held => GlObject.Held;
+
     public void Play(DrawList list, int firstCommand)
     {
         screenWasShown &= firstCommand > 0;

@@ -46,6 +46,7 @@ internal sealed unsafe class GlMesh : GlObject
             Gl.BindBuffer(Gl.ArrayBuffer, copy.vertexBuffer);
             Upload(Gl.ArrayBuffer, MemoryMarshal.AsBytes(mesh.Vertices), usage);
             Upload(Gl.ElementArrayBuffer, MemoryMarshal.AsBytes(mesh.Indices), usage);
+            copy.Sized(((long)mesh.Vertices.Length * sizeof(Vertex)) + ((long)mesh.Indices.Length * sizeof(int)));
         }
     }
 

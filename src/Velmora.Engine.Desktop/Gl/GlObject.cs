@@ -10,16 +10,36 @@ internal abstract class GlObject : IDisposable
 {
     private static readonly ConcurrentQueue<GlObject> Released = new();
 
+    // By kind, what the context holds now: made and sized on the thread that draws, and deleted there.
+    private static readonly Dictionary<Type, Tally> Tallies = [];
+
     private static int currentContext;
 
     private readonly int context = currentContext;
+    private readonly Tally tally;
+    private long bytes;
+    private bool deleted;
+
+    protected GlObject()
+    {
+        if (!Tallies.TryGetValue(GetType(), out tally!))
+            Tallies[GetType()] = tally = new Tally(GetType().Name[2..]);
+        tally.Count++;
+    }
 
     ~GlObject() => Released.Enqueue(this);
 
     /// <summary>False once its window has closed, which took the object with it.</summary>
     public bool IsAlive => context == currentContext;
 
-    public static void BeginContext() => currentContext++;
+    /// <summary>What the context holds, by kind.</summary>
+    public static IReadOnlyList<DeviceHolding> Held => [.. Tallies.Values.Select(kind => new DeviceHolding(kind.Name, kind.Count, kind.Bytes))];
+
+    public static void BeginContext()
+    {
+        currentContext++;
+        Tallies.Clear();
+    }
 
     /// <summary>An asset's copy in this context, if it has one.</summary>
     public static T? CopyOf<T>(DeviceAsset asset)
@@ -29,9 +49,13 @@ internal abstract class GlObject : IDisposable
     {
         while (Released.TryDequeue(out GlObject? released))
         {
-            if (released.IsAlive)
+            // A copy disposed twice is queued twice.
+            if (released.IsAlive && !released.deleted)
             {
+                released.deleted = true;
                 released.Delete();
+                released.tally.Count--;
+                released.Sized(0);
             }
         }
     }
@@ -43,4 +67,20 @@ internal abstract class GlObject : IDisposable
     }
 
     protected abstract void Delete();
+
+    /// <summary>Counts what was last given to the context for it.</summary>
+    protected void Sized(long given)
+    {
+        tally.Bytes += given - bytes;
+        bytes = given;
+    }
+
+    private sealed class Tally(string name)
+    {
+        public string Name { get; } = name;
+
+        public int Count { get; set; }
+
+        public long Bytes { get; set; }
+    }
 }

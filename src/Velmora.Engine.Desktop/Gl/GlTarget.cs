@@ -32,6 +32,8 @@ internal sealed unsafe class GlTarget : GlObject
         }
 
         Gl.BindFramebuffer(Gl.Framebuffer, (uint)inUse);
+        int bytesPerPixel = texture.Format == TargetFormat.ShadowDepth ? 2 : texture.HasDepth ? 8 : 4;
+        Sized((long)texture.Width * texture.Height * bytesPerPixel);
     }
 
     public uint FrameBuffer { get; } = Gl.Make(Gl.GenFramebuffers);

@@ -75,6 +75,14 @@ internal sealed unsafe class GlTexture : GlObject
             Upload(texture, kind, isNew ? null : changes);
         }
 
+        if (isNew)
+        {
+            // Four bytes a pixel, and a third more for the smaller copies.
+            long pixels = (long)texture.Width * texture.Height * (asVolume ? texture.Slices : 1);
+            Sized(pixels * 4 * (texture.HasMipmaps ? 4 : 3) / 3);
+            texture.ForgetDecodedPixels();
+        }
+
         if (sampling != (texture.Filter, texture.Wrap, texture.HasMipmaps))
         {
             sampling = (texture.Filter, texture.Wrap, texture.HasMipmaps);

@@ -235,6 +235,23 @@ public class RenderingTests : EngineTest
         Assert.Throws<InvalidDataException>(() => Texture.FromPng([1, 2, 3]));
     }
 
+    [Fact]
+    public void ForgettingDecodedPixelsKeepsThePictureAndWhatWasWrittenSince()
+    {
+        var picture = new Texture(2, 2);
+        picture.SetPixel(1, 0, Color.Red);
+        Texture read = Texture.FromPng(picture.Png);
+        Assert.Equal(new Color32(255, 0, 0), read.GetPixel(1, 0));
+
+        read.ForgetDecodedPixels();
+        Assert.Equal(new Color32(255, 0, 0), read.GetPixel(1, 0));
+
+        read.SetPixel(0, 1, Color.Green);
+        read.ForgetDecodedPixels();
+        Assert.Equal((Color32)Color.Green, read.GetPixel(0, 1));
+        Assert.Equal(new Color32(255, 0, 0), read.GetPixel(1, 0));
+    }
+
     [Theory]
     [InlineData(1024, true)]
     [InlineData(0, false)]

@@ -11,4 +11,7 @@ public interface IGraphicsDevice
 
     /// <summary>Reads what has been played into a target (null is the screen), bottom row first. The screen is opaque.</summary>
     void ReadPixels(RenderTexture? target, PixelRect area, Span<Color32> pixels);
+
+    /// <summary>What it holds now, by kind, with the bytes of what it was given.</summary>
+    IReadOnlyList<DeviceHolding> Held => [];
 }

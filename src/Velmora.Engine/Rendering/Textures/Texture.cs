@@ -61,6 +61,18 @@ public class Texture : DeviceAsset
     /// <summary>The pixels, to read or to write in place. Call <see cref="Apply()"/> after writing.</summary>
     public Span<Color32> Pixels => pixels ??= png is null ? new Color32[Width * Height * Slices] : PngCodec.Decode(png, Width, Height);
 
+    /// <summary>
+    /// Lets go of the decoded pixels while the PNG still holds the same picture, as once the device has its copy: a picture's pixels
+    /// take many times its file, and are decoded again when next read. Pixels written since are kept.
+    /// </summary>
+    public void ForgetDecodedPixels()
+    {
+        if (png is not null)
+        {
+            pixels = null;
+        }
+    }
+
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
     public static Texture FromPng(byte[] png) => new() { Png = png };
 
