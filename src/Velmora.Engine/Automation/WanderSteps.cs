@@ -3,7 +3,7 @@ using System.Collections;
 namespace Velmora.Engine.Automation;
 
 /// <summary>Presses whatever can be pressed, at random, to shake out faults that no script thought of.</summary>
-internal static class WanderSteps
+public static class WanderSteps
 {
     /// <summary>Controls below an object with this tag end the game or the session, and are left alone.</summary>
     public const string QuitTag = "Quits";
@@ -16,18 +16,23 @@ internal static class WanderSteps
         var random = new Random((int)step.Integer(0));
         var presses = new Dictionary<string, int>();
         for (long left = step.Integer(1); left > 0; left--)
-        {
-            List<(string Path, Vector2 Point)> reachable = [];
-            yield return step.Until(() => (reachable = Reachable(out string why)).Count > 0 ? null : $"input stays blocked: {why}");
-
-            // The less pressed of two picks: leads on into new windows instead of toggling the same few controls.
-            var (path, point) = random.GetItems([.. reachable], 2).MinBy(control => presses.GetValueOrDefault(control.Path));
-            presses[path] = presses.GetValueOrDefault(path) + 1;
-            EngineLog.Info($"Wandering to {path}");
-            yield return InputSteps.Tap(point);
-            yield return Step.Pause(random.NextSingle() * 0.5f);
-        }
+            yield return Press(step, random, presses);
         step.Journey.Output.WriteLine($"Wandered over {presses.Count} different controls.");
+    }
+
+    /// <summary>One random press, once something can be pressed, and a short rest after it.</summary>
+    /// <param name="presses">How often each control was pressed, by path, which this press adds to.</param>
+    public static IEnumerator Press(Step step, Random random, Dictionary<string, int> presses)
+    {
+        List<(string Path, Vector2 Point)> reachable = [];
+        yield return step.Until(() => (reachable = Reachable(out string why)).Count > 0 ? null : $"input stays blocked: {why}");
+
+        // The less pressed of two picks: leads on into new windows instead of toggling the same few controls.
+        var (path, point) = random.GetItems([.. reachable], 2).MinBy(control => presses.GetValueOrDefault(control.Path));
+        presses[path] = presses.GetValueOrDefault(path) + 1;
+        EngineLog.Info($"Wandering to {path}");
+        yield return InputSteps.Tap(point);
+        yield return Step.Pause(random.NextSingle() * 0.5f);
     }
 
     /// <param name="why">Without any, why the last few controls that were not disabled could not be pressed.</param>

@@ -1,0 +1,61 @@
+using Velmora.Battle.Simulation;
+using Velmora.Engine.Automation;
+
+namespace Velmora.Client.Debug;
+
+/// <summary>A journey step that brings the game back to its main screen from wherever a wander left it.</summary>
+internal static class MainScreenSteps
+{
+    // A fight that the presses do not end in this many is a fault of its own.
+    private const int MostPressesToLeave = 2000;
+
+    private static readonly string[] Waits = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI", "ServerWait"];
+
+    /// <summary>
+    /// Enters the main screen anew, as the windows' home button does from elsewhere, and waits until it stands, the release after
+    /// its entry done. A fight, or a story, has no such button: the presses go on at random, as in a wander of that seed, until it is
+    /// over.
+    /// </summary>
+    [Step("main-screen SEED")]
+    private static IEnumerator MainScreen(Step step)
+    {
+        var random = new Random((int)step.Integer(0));
+        var presses = new Dictionary<string, int>();
+        for (int pressed = 0; CannotLeave() is { } holding; pressed++)
+        {
+            if (pressed == MostPressesToLeave)
+                throw new StepFailure($"{MostPressesToLeave} presses did not end {holding}.");
+            yield return step.Until(() => Waiting() is { } waiting ? $"{waiting} is shown." : null);
+            if (CannotLeave() != null)
+                yield return WanderSteps.Press(step, random, presses);
+        }
+
+        bool entered = false;
+        EventManager.EventDelegate<EventSceneEnterFinish> onEntered = _ => entered = true;
+        EventManager.Instance.AddListener(onEntered);
+        try
+        {
+            GameManager.Instance.StatusToMainUI();
+            yield return step.Until(() =>
+                !entered ? "the main screen's scene has not been entered."
+                : Waiting() is { } waiting ? $"{waiting} is shown."
+                : AtMainScreen() ? null : "the main screen is not shown.");
+        }
+        finally
+        {
+            EventManager.Instance.RemoveListener(onEntered);
+        }
+    }
+
+    private static string? CannotLeave() =>
+        BattleLogic.Instance != null ? "the fight"
+        : GameManager.Instance.CurrentGameStatus is EGameStatus.Story ? "the story"
+        : GameManager.Instance.CurrentGameStatus is EGameStatus.Loading or EGameStatus.None ? "the loading"
+        : null;
+
+    private static string? Waiting() =>
+        Array.Find(Waits, UIManager.Instance.IsWindowShow) ?? (GameSceneMgr.Instance.IsLoadingAdditive ? "an additive scene's loading" : null);
+
+    private static bool AtMainScreen() =>
+        GameManager.Instance.CurrentGameStatus == EGameStatus.MainUI && UIManager.Instance.IsWindowShow(GameManager.MainWindow);
+}
