@@ -18,6 +18,7 @@ public sealed class AssetBundle
     private readonly List<BundleSlot> slots;
     private readonly ILookup<string, BundleSlot> byPath;
     private readonly ILookup<string, BundleSlot> byFileName;
+    private readonly long size;
 
     static AssetBundle() => GameLoop.Resetting += OpenBundles.Clear;
 
@@ -27,12 +28,16 @@ public sealed class AssetBundle
         slots = [.. entries.Select(entry => new BundleSlot(entry, Follow))];
         byPath = IndexBy(entry => entry.Path);
         byFileName = IndexBy(entry => entry.Path[(entry.Path.LastIndexOf('/') + 1)..]);
+        size = entries.Sum(entry => (long)entry.Bytes.Length);
     }
 
     /// <summary>The logical name that it was built with.</summary>
     public string Name { get; }
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>How many bundles are open now, and the bytes of their assets, for the developers' counts.</summary>
+    public static (int Count, long Bytes) OpenNow => (OpenBundles.Count, OpenBundles.Sum(bundle => bundle.size));
 
     /// <summary>Null, with a warning in the log, when the file is missing or is no sound bundle.</summary>
     public static AssetBundle? Open(string path) => Track(Read(path, () => File.ReadAllBytes(Folders.Resolve(path))));

@@ -18,6 +18,9 @@ public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
 
     public delegate void BundleLoadCallback(AssetBundle? bundle);
 
+    /// <summary>The bundles open through the counted path, their dependencies among them.</summary>
+    public int CountedBundles => mLoaded.Count;
+
     /// <summary>Opens a bundle with those it depends on. One of kind BYTES, LUA or JSON is not tracked: the caller closes it.</summary>
     /// <param name="assetName">The name of a scene or table for those kinds; else a file name.</param>
     public AssetBundle? LoadBundle(string assetName, EBundleType type)

@@ -8,6 +8,11 @@ internal sealed class InstancePool : SceneBehaviour
 {
     private readonly Dictionary<string, TemplatePool> templates = [];
 
+    public int TemplateCount => templates.Count;
+
+    public (int Live, int Waiting) InstanceCount =>
+        templates.Values.Aggregate((Live: 0, Waiting: 0), (sum, pool) => (sum.Live + pool.Live.Count, sum.Waiting + pool.WaitingCount));
+
     public static InstancePool Create(PoolType kind)
     {
         var group = new SceneObject(kind.ToString());

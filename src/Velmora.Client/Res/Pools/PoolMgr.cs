@@ -44,6 +44,12 @@ public sealed partial class PoolMgr : Singleton<PoolMgr>
             pool.KeepAtLeast = Math.Max(pool.KeepAtLeast, count);
     }
 
+    /// <summary>The assets a kind keeps: its cached assets, or the templates of its instances.</summary>
+    public int KeptCount(PoolType poolType) => InstanceKinds.ContainsKey(poolType) ? PoolOf(poolType)?.TemplateCount ?? 0 : CacheOf(poolType).Count;
+
+    /// <summary>The instances of a kind that are handed out and that wait.</summary>
+    public (int Live, int Waiting) InstanceCount(PoolType poolType) => PoolOf(poolType)?.InstanceCount ?? default;
+
     /// <summary>The template that instances of a name are made from, once it is loaded.</summary>
     public Transform? GetPrefab(PoolType poolType, string name) => PoolOf(poolType)?.Find(name)?.Template.Transform;
 

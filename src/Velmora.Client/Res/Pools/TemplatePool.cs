@@ -37,6 +37,8 @@ internal sealed class TemplatePool
     /// <summary>The oldest first. Whoever holds an instance may have destroyed it.</summary>
     public IReadOnlyList<SceneObject> Live => live;
 
+    public int WaitingCount => waiting.Count;
+
     public SceneObject Spawn(Vector3 position)
     {
         live.RemoveAll(static instance => instance == null);

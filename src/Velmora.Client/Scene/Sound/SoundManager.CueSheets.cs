@@ -11,6 +11,9 @@ public sealed partial class SoundManager
     private float m_NextUpdateRecycleTime = -1;
     private bool m_ACFInited;
 
+    /// <summary>The sheets loaded now, those held and those waiting out their time, and the idle cue players.</summary>
+    public (int Sheets, int IdlePlayers) CueCounts => (m_LoadedCueSheets.Count, m_SonikAtomSpawnPlayerPool.Count);
+
     public void Update()
     {
         if (Clock.Time >= m_NextUpdateRecycleTime)

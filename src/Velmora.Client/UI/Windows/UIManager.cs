@@ -83,6 +83,8 @@ public sealed partial class UIManager : Singleton<UIManager>
             ShowUI(wnd, isShow, _showType, cb, effect);
     }
 
+    public int WindowCount => mWindowDict.Count;
+
     public UIBaseWindow? GetWnd(string wndName) => mWindowDict.TryGetValue(wndName, out var window) && window != null ? window : null;
 
     public T? GetWnd<T>(string wndName) where T : UIBaseWindow => GetWnd(wndName) as T;
