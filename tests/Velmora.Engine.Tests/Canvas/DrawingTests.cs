@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Velmora.Engine.Tests.TestCanvas;
 
 namespace Velmora.Engine.Tests;
@@ -30,6 +31,19 @@ public sealed class DrawingTests : EngineTest
         view.UIRect.AnchoredPosition += Vector2.One;
         GameLoop.Step();
         Assert.Equal((before.MeshBuilds, before.BatchBuilds + 1), (CanvasSystem.MeshBuilds, CanvasSystem.BatchBuilds));
+    }
+
+    [Fact]
+    public void A_closed_picture_is_not_kept_by_the_canvas_whether_it_fitted_the_sprite_pages_or_not()
+    {
+        ui.Add<Image>(300, 300);
+        var shown = ShowAndClose(ui, 32, 1280);
+        GameLoop.StepFor(0.1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(shown, texture => Assert.False(texture.TryGetTarget(out _)));
     }
 
     [Fact]
@@ -147,5 +161,15 @@ public sealed class DrawingTests : EngineTest
 
         Assert.Equal([127, 127, 0], Enumerable.Range(1, 3).Select(x => (int)page.GetPixel(x, 2).A));
         Assert.Equal([200, 200, 200], Enumerable.Range(1, 3).Select(x => (int)page.GetPixel(x, 2).R));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<Texture>> ShowAndClose(TestCanvas canvas, params int[] sizes)
+    {
+        var sprites = sizes.Select(size => MakeSprite(size)).ToList();
+        var images = sprites.Select(sprite => canvas.Add<Image>(0, 0, 1280, 720, setUp: image => image.Sprite = sprite)).ToList();
+        GameLoop.Step();
+        images.ForEach(image => image.SceneObject.Destroy());
+        return [.. sprites.Select(sprite => new WeakReference<Texture>(sprite.Texture!))];
     }
 }

@@ -31,6 +31,12 @@ internal sealed class Batch
         runs.Clear();
     }
 
+    public void Release()
+    {
+        Key = default;
+        Members.Clear();
+    }
+
     public void Add(int stroke, TextureSlot slot, Box box)
     {
         if (boxes.Count % RunLength == 0)

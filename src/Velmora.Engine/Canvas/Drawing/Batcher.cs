@@ -28,6 +28,12 @@ internal sealed class Batcher
             var key = new BatchKey(material, slot.Texture, stroke.Stencil, stroke.IsMaskShape);
             FindBatch(key, bounds, stroke.Clip).Add(i, slot, bounds.Intersect(stroke.Clip));
         }
+
+        // The spare batches would otherwise keep the pictures of a window that has closed.
+        for (int i = count; i < pool.Count; i++)
+        {
+            pool[i].Release();
+        }
     }
 
     private static TextureSlot FindSlot(in Stroke stroke, Material material, float canvasScale)

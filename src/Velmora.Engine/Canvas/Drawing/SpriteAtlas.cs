@@ -43,11 +43,23 @@ internal static class SpriteAtlas
     public static TextureSlot Find(Sprite sprite, float texelsPerPixel)
     {
         int halvings = texelsPerPixel >= 1 ? Math.Min((int)MathF.Log2(MathF.Min(texelsPerPixel, PageSize) * 1.01f), MaxHalvings) : 0;
-        if (!Slots.TryGetValue((sprite.InstanceId, halvings), out var slot))
+        if (Slots.TryGetValue((sprite.InstanceId, halvings), out var slot))
         {
-            Slots[(sprite.InstanceId, halvings)] = slot = Add(sprite, 1 << halvings);
+            return slot;
         }
 
+        // A picture too large for the pages is drawn from its own texture, which costs nothing to find again. Kept here, it would
+        // outlive its scene and hold every background and picture that was ever shown, until some day the pages run full.
+        var source = PixelRect.Round(sprite.Rect);
+        int shrink = 1 << halvings;
+        int width = (source.Width + shrink - 1) / shrink;
+        int height = (source.Height + shrink - 1) / shrink;
+        if (!FitsPages(sprite, width, height))
+        {
+            return TextureSlot.Whole(sprite.Texture);
+        }
+
+        Slots[(sprite.InstanceId, halvings)] = slot = Add(sprite, source, shrink, width, height);
         return slot;
     }
 
@@ -69,14 +81,14 @@ internal static class SpriteAtlas
         Version++;
     }
 
-    private static TextureSlot Add(Sprite sprite, int shrink)
+    private static bool FitsPages(Sprite sprite, int width, int height) =>
+        sprite.Texture != null && sprite.Texture is not RenderTexture && width * height <= LargestSprite * LargestSprite
+        && Math.Max(width, height) <= PageSize / 2;
+
+    /// <summary>Until the pages start afresh, a sprite that found no room is drawn from its own texture.</summary>
+    private static TextureSlot Add(Sprite sprite, PixelRect source, int shrink, int width, int height)
     {
-        var source = PixelRect.Round(sprite.Rect);
-        int width = (source.Width + shrink - 1) / shrink;
-        int height = (source.Height + shrink - 1) / shrink;
-        bool isSuitable = sprite.Texture != null && sprite.Texture is not RenderTexture && width * height <= LargestSprite * LargestSprite
-            && Math.Max(width, height) <= PageSize / 2;
-        if (!isSuitable || Place(width + 2, height + 2, out var area) is not { } page)
+        if (Place(width + 2, height + 2, out var area) is not { } page)
         {
             return TextureSlot.Whole(sprite.Texture);
         }
