@@ -50,7 +50,7 @@ public sealed class FlexaModel
     public void DestroyOldFlexaModel()
     {
         FlxModel?.DestroyNow();
-        puppet = null;
+        (puppet, lookController) = (null, null);
     }
 
     /// <summary>Whether the last load found its model.</summary>

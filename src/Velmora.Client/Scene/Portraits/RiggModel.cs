@@ -29,7 +29,7 @@ public sealed class RiggModel
     {
         oneShot?.Stop();
         model?.DestroyNow();
-        puppet = null;
+        (puppet, oneShot) = (null, null);
     }
 
     public void PlayAnimation(string animName, bool loop)

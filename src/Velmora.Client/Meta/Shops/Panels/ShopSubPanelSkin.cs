@@ -50,6 +50,8 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         base.DestroySelf();
         UIModelShow.Instance.Show(false);
         EventManager.Instance.RemoveListener<OnShopSkinItemClick>(OnShopSkinItemClick);
+        // The portrait went with the panel; the display, which outlives it, would still hold it whole.
+        UISkinDisplay.Instance.Clear();
     }
 
     public override void ClearCache()
