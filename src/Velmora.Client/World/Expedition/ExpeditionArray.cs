@@ -89,6 +89,15 @@ public sealed partial class ExpeditionArray : UIBaseWindow
         BtnExpedited.OnClick.AddListener(OnStart);
     }
 
+    public override void Destroy()
+    {
+        // The picker keeps the last click check it was given, and this one would keep the closed window whole.
+        var picker = ModuleManager.Get<RoleSelectionControl>();
+        if (ReferenceEquals(picker.onCheckClick?.Target, this))
+            picker.onCheckClick = null;
+        base.Destroy();
+    }
+
     public override void OnPreShow()
     {
         base.OnPreShow();
