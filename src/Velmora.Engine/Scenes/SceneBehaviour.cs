@@ -43,6 +43,11 @@ public abstract class SceneBehaviour : Component
     /// <summary>Calls an action after some scaled seconds, and then again at an interval if one is given. Only destruction cancels it.</summary>
     public void Invoke(Action action, float delay, float repeatEvery = 0f) => DelayedCalls.Add(this, action, delay, repeatEvery);
 
+    /// <summary>
+    /// Makes room for this many more delayed calls, of any behaviour, waiting at once, so that asking for them later allocates nothing.
+    /// </summary>
+    public static void ReserveInvokes(int count) => DelayedCalls.Reserve(count);
+
     /// <summary>Cancels the delayed calls of one action, or all of them.</summary>
     public void CancelInvoke(Action? action = null) => DelayedCalls.Cancel(this, action);
 

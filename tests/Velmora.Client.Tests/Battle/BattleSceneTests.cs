@@ -335,6 +335,41 @@ public sealed class BattleSceneTests : InstalledGameTest
         size == 0 ? [[]] : Enumerable.Range(0, count).SelectMany(first =>
             Subsets(count - first - 1, size - 1).Select(rest => (int[])[first, .. rest.Select(index => index + first + 1)]));
 
+    /// <summary>A fallen unit lies a second, fades for two and is given back, while the fight goes on around it.</summary>
+    [Fact]
+    public void Fallen_units_fade_out_and_leave_the_stage_a_few_seconds_after_their_death()
+    {
+        const float LingerAndFade = 3f;
+        BattleLogic.CreateBattle(1002, 1003);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        var fellAt = new Dictionary<int, float>();
+        var faded = new HashSet<int>();
+        var gone = new HashSet<int>();
+
+        PlayToTheEnd(shown: controller =>
+        {
+            foreach (var fallen in controller.deadList)
+            {
+                if (!fellAt.TryGetValue(fallen.ID, out float fell))
+                    fellAt[fallen.ID] = fell = Clock.Time;
+                float since = Clock.Time - fell;
+                Assert.True(since < LingerAndFade + 0.5f, $"Figure {fallen.ID} still lies on the stage {since:F1} s after its death.");
+                if (fallen.targetAlpha == 0)
+                    faded.Add(fallen.ID);
+            }
+
+            foreach (int id in fellAt.Keys)
+            {
+                if (!EntityManager.Instance.GetEntities<BattleEntity>().ContainsKey(id))
+                    gone.Add(id);
+            }
+        });
+
+        Assert.NotEmpty(gone);
+        Assert.All(gone, id => Assert.Contains(id, faded));
+    }
+
     [Fact]
     public void A_recorded_arena_fight_plays_again_against_its_recorded_defenders()
     {

@@ -107,6 +107,32 @@ public sealed class TextTests : EngineTest
         Assert.Equal(builds + 2, CanvasSystem.MeshBuilds);
     }
 
+    /// <summary>What a text was prepared for it shows later without growing a buffer: its written characters' and its shadowed mesh's.</summary>
+    [Fact]
+    public void A_shadowed_text_prepared_for_its_longest_value_shows_it_later_without_allocating()
+    {
+        const string Longest = "+2147483647";
+        var texts = new[] { Show("1", 200), Show("1", 200) };
+        long[] allocated = new long[texts.Length];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            // The first one goes through every step once, as a fight's first number would.
+            texts[i].SceneObject.AddComponent<TextShadow>();
+            texts[i].Prepare(Longest);
+            GameLoop.Step();
+
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            texts[i].SetValue("+72");
+            texts[i].UpdateMesh();
+            texts[i].SetValue(Longest);
+            texts[i].UpdateMesh();
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+
+        Assert.Equal(0, allocated[1]);
+        Assert.Equal(Longest.Length * 6 * 2, texts[1].Mesh.VertexCount);
+    }
+
     [Fact]
     public void A_scale_that_wanders_in_its_last_digits_keeps_the_mesh_and_one_that_settles_elsewhere_sharpens_it()
     {

@@ -75,6 +75,22 @@ public class RoutineTests : EngineTest
         Assert.Equal([0, 1, -1], frames);
     }
 
+    [Fact]
+    public void DelayedCallsMadeRoomForAreAskedForAndMadeWithoutAllocating()
+    {
+        Action mark = Mark;
+        runner.Invoke(mark, 0);
+        GameLoop.StepFor(0.5f);
+        SceneBehaviour.ReserveInvokes(3);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+            runner.Invoke(mark, 0.1f * (i + 1));
+        GameLoop.StepFor(0.35f);
+        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(4, frames.Count);
+    }
+
     private static IEnumerator OneFrame()
     {
         yield return null;

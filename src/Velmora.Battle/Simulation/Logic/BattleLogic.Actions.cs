@@ -192,6 +192,24 @@ public partial class BattleLogic
     // One for the fight, as each unit's skills are: a round's end is shown before the next round begins.
     private LRoundEndAction? roundEnd;
 
+    // A round's end opens one group of changes; its units are all of the fight's and some that buffs may summon.
+    private const int RoundEndGroups = 4;
+    private const int SummonsReady = 4;
+
+    /// <summary>
+    /// What a shown fight's first round end and first death made in the middle of them is made as it opens: the round's end and
+    /// its room for changes, the room for the units that end a round, the buffs' lent arrays and the comparer that a death's
+    /// removal from the lists asks for.
+    /// </summary>
+    private void ReserveRoundsAndDeaths()
+    {
+        roundEnd ??= new LRoundEndAction();
+        roundEnd.modDatas.EnsureCapacity(RoundEndGroups);
+        roundUnits.EnsureCapacity(idMap.Count + SummonsReady);
+        LUnit.ReserveRoundArrays();
+        _ = EqualityComparer<LUnit>.Default;
+    }
+
     private LAction getAction()
     {
         if (CheckOver())

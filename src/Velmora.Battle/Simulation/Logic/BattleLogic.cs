@@ -120,6 +120,8 @@ public partial class BattleLogic
         roundMax = battleData.IsArena ? FightSettings.ArenaRoundLimit : FightSettings.RoundLimit;
         maxWave = battleData.defplayer.list.Count;
         actionIndex = 0;
+        if (!isServer)
+            ReserveRoundsAndDeaths();
     }
 
     /// <summary>Runs the opening and takes the first action.</summary>

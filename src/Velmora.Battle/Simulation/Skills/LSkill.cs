@@ -108,7 +108,7 @@ public partial class LSkill : LAction
     }
 
     public override void Describe(StringBuilder text) =>
-        text.Append(CultureInfo.InvariantCulture, $"{source.id}--->").Append(LogNames.Of(skillType));
+        text.Append(source.id).Append("--->").Append(LogNames.Of(skillType));
 
     private void QueueItself()
     {

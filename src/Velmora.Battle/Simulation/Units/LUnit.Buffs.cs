@@ -97,6 +97,21 @@ public sealed partial class LUnit
 
     private const int RoundArrayRoom = 16;
 
+    // A buff's tick can end another unit's round inside this one's, so two arrays may be lent at once.
+    private const int RoundArraysReady = 2;
+
+    /// <summary>
+    /// The arrays that a round's end lends to the buffs, and the empty one of a unit without buffs (made at its first use in the
+    /// process), for a shown fight to make before its first round ends.
+    /// </summary>
+    internal static void ReserveRoundArrays()
+    {
+        var spare = spareRoundArrays ??= new(RoundArraysReady);
+        while (spare.Count < RoundArraysReady)
+            spare.Push(new Buff[RoundArrayRoom]);
+        _ = Array.Empty<Buff>();
+    }
+
     private static Buff[] LendRoundArray(int count)
     {
         var spare = spareRoundArrays ??= new();

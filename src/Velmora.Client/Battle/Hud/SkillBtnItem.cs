@@ -26,6 +26,8 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
     private const float ShiftPull = 60;
 
+    private const int MostDigits = 20;
+
     private float pulled;
 
     /// <summary>The shift was asked for and has not happened yet: asking again would only record the same tap twice.</summary>
@@ -110,7 +112,10 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     private void ShowHp(long current, long max)
     {
         hp.Value = max > 0 ? (float)current / max : 0;
-        hpText.Value = Math.Max(0, current).ToString(CultureInfo.InvariantCulture);
+        // Written into the text's own buffer: the points change at every blow.
+        Span<char> room = stackalloc char[MostDigits];
+        Math.Max(0, current).TryFormat(room, out int written, default, CultureInfo.InvariantCulture);
+        hpText.SetValue(room[..written]);
     }
 
     private void StopListening()

@@ -20,10 +20,14 @@ public sealed partial class BattleController
     private void PreloadEffects(BattleData data)
     {
         var paths = new Dictionary<string, int>();
-        void Add(string? name, int copies = 1, string root = AppConst.CharEffectPath)
+
+        // Through the paths' own cache: a path first made at a blow, a death or a cast was made in the middle of it.
+        void Add(string? name, int copies = 1)
         {
-            if (!string.IsNullOrEmpty(name))
-                paths[root + name] = Math.Max(copies, paths.GetValueOrDefault(root + name));
+            if (string.IsNullOrEmpty(name))
+                return;
+            string path = EffectManager.CharacterEffect(name);
+            paths[path] = Math.Max(copies, paths.GetValueOrDefault(path));
         }
 
         void AddTable(int id, int copies = 1) => Add(DatasManager.Instance.GetData<TD_SpecialEffect>(id)?.path, copies);
@@ -63,6 +67,8 @@ public sealed partial class BattleController
         WarmBuffMarks();
         ReserveRecords();
         WarmActionPools();
+        // Each death fades through a timed call, and its last step waits in another while the first is let go.
+        ReserveInvokes(DeathsAtOnce + 1);
         HoldSoundSheets(data);
     }
 
@@ -156,6 +162,7 @@ public sealed partial class BattleController
                     return;
                 loaded.SetActive(true);
                 loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
+                number.Prepare();
                 number.SetNum(type, 1234567890, crit, false);
                 number.Show(below, Vector2.Zero, -1);
             }, loadAsync: false);

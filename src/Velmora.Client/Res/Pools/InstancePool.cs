@@ -8,6 +8,12 @@ internal sealed class InstancePool : SceneBehaviour
 {
     private readonly Dictionary<string, TemplatePool> templates = [];
 
+    // Looked up by the file name's characters within the path: effects and numbers are asked for many times a second in a fight,
+    // and a file name made into a string for each was an allocation at every blow.
+    private readonly Dictionary<string, TemplatePool>.AlternateLookup<ReadOnlySpan<char>> byName;
+
+    public InstancePool() => byName = templates.GetAlternateLookup<ReadOnlySpan<char>>();
+
     public int TemplateCount => templates.Count;
 
     public (int Live, int Waiting) InstanceCount =>
@@ -23,7 +29,7 @@ internal sealed class InstancePool : SceneBehaviour
     public static string KeyOf(string assetPath) => Path.GetFileNameWithoutExtension(assetPath);
 
     public TemplatePool? Find(string assetPath) =>
-        templates.GetValueOrDefault(KeyOf(assetPath)) is { Template.IsDestroyed: false } pool ? pool : null;
+        byName.TryGetValue(Path.GetFileNameWithoutExtension(assetPath.AsSpan()), out var pool) && pool is { Template.IsDestroyed: false } ? pool : null;
 
     /// <summary>The first template of a file name serves every path that ends in it.</summary>
     public void Add(string assetPath, SceneObject template, PoolSettings settings)

@@ -142,6 +142,12 @@ public abstract class Graphic : UIBehaviour
     private void BuildMesh()
     {
         OnPopulateMesh(Mesh);
+        ApplyMeshEffects();
+    }
+
+    /// <summary>Lets the object's mesh effects, a shadow or an outline, change the mesh as it stands.</summary>
+    protected void ApplyMeshEffects()
+    {
         foreach (var component in SceneObject.Components)
         {
             if (component is MeshEffect { Enabled: true } effect)

@@ -143,13 +143,17 @@ public class Text : Graphic, IMeasurable
 
     /// <summary>
     /// Lays out a string that the text is to show later, at its canvas's scale, and builds its mesh once: the glyphs are drawn into
-    /// the atlas and the buffers grown then, not in the frame that shows it. What the text shows now stays as it is.
+    /// the atlas and the buffers grown then (the mesh's, with its shadow or outline, and the room to write the string into with
+    /// <see cref="SetValue"/>), not in the frame that shows it. What the text shows now stays as it is.
     /// </summary>
     public void Prepare(string value)
     {
+        if (written.Length < value.Length)
+            Array.Resize(ref written, value.Length);
         float scale = UIRect.RootCanvas?.ScaleFactor ?? 1;
         Generator.Populate(value, Settings with { PixelsPerUnit = scale * sharpScale });
         FillMesh(Mesh, Generator.Vertices[..^TextGenerator.VerticesPerCharacter]);
+        ApplyMeshEffects();
         SetVerticesDirty();
     }
 

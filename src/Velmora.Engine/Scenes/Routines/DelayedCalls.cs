@@ -13,6 +13,14 @@ internal static class DelayedCalls
         Calls.Add(call);
     }
 
+    /// <summary>Makes the records of this many more calls, and their room in the list, before they are asked for.</summary>
+    public static void Reserve(int count)
+    {
+        Calls.EnsureCapacity(Calls.Count + count);
+        while (Spare.Count < count)
+            Spare.Push(new Call());
+    }
+
     public static void Cancel(SceneBehaviour owner, Action? action)
     {
         foreach (var call in Calls)

@@ -17,8 +17,10 @@ public sealed partial class BattleEntity
         var row = DatasManager.Instance.GetData<TD_BuffGroup>(group);
         if (row != null && !buffEfts.ContainsKey(group))
         {
-            if (row.effect != 0)
-                AddEffect(row.effect, LayerDefine.DefaultLayer, loaded => buffEfts[group] = loaded, loadAsync: false);
+            if (row.effect != 0 && TryAddEffect(row.effect, LayerDefine.DefaultLayer, out var ready))
+                buffEfts[group] = ready;
+            else if (row.effect != 0)
+                LoadBuffEffect(group, row.effect);
             if (row.buff_type == Ice)
             {
                 action.ActionFrozen(true);
@@ -30,6 +32,10 @@ public sealed partial class BattleEntity
 
         hpBar?.AddBuffGroup(group);
     }
+
+    // Apart, so that the callback's captures cost nothing when the effect is at hand.
+    private void LoadBuffEffect(int group, int effect) =>
+        AddEffect(effect, LayerDefine.DefaultLayer, loaded => buffEfts[group] = loaded, loadAsync: false);
 
     public void RemoveBuff(int group)
     {
@@ -65,7 +71,7 @@ public sealed partial class BattleEntity
 
     private void ClearBuffs()
     {
-        foreach (var effect in buffEfts.Values)
+        foreach (var (_, effect) in buffEfts)
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         buffEfts.Clear();
         buffTimes.Clear();

@@ -19,6 +19,12 @@ public sealed partial class BattleEntity
     private readonly List<Renderer> renderers = [];
     private bool mIsFrozen;
 
+    // The steps of the fade after a death, timed calls of the fight bound once as the figure is made: a routine for each death
+    // cost its steps and its record. The id is the one the figure died with, which a figure given out again no longer has.
+    private Action lingered = null!;
+    private Action faded = null!;
+    private int diedAs;
+
     /// <summary>Seconds left of the flash of the last blow.</summary>
     public float DamageShaderTimer;
 
@@ -26,6 +32,36 @@ public sealed partial class BattleEntity
     public bool alphaChange;
     public float currentAlpha = 1;
     public float alphaSpeed;
+
+    /// <summary>The dead figure's buffs go at once, its lasting effects after a moment, and then it fades and is given back.</summary>
+    private void FadeAway(BattleController controller)
+    {
+        foreach (var (_, effect) in buffEfts)
+            effect?.SetActive(false);
+        diedAs = ID;
+        controller.CancelInvoke(lingered);
+        controller.CancelInvoke(faded);
+        controller.Invoke(lingered, DeathLinger);
+    }
+
+    private void Lingered()
+    {
+        if (ID != diedAs)
+            return;
+        foreach (var effect in permanentEft)
+            effect?.SetActive(false);
+        ChangeAlpha(0, DeathFade);
+        BattleController.Instance.Invoke(faded, DeathFade);
+    }
+
+    private void Faded()
+    {
+        if (ID != diedAs)
+            return;
+        action.ActionFrozen(false);
+        BattleController.Instance.deadList.Remove(this);
+        EntityManager.Instance.DestroyEntity(ID);
+    }
 
     /// <summary>
     /// Fades the figure to <paramref name="alpha"/> over <paramref name="seconds"/>, at once for no time. Anything below full

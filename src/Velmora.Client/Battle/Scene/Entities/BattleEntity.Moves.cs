@@ -21,6 +21,11 @@ public sealed partial class BattleEntity
     private Action arrivedFromRun = null!;
     private Action arrivedBack = null!;
 
+    // Where a blink shows the figure again, and what it calls then.
+    private Vector3 blinkTarget;
+    private Action? blinkArrival;
+    private VoidDelegate blinked = null!;
+
     public bool AtInitPosition => Vector3.DistanceSquared(transform.Position, initPosition) < ArrivedSquared;
 
     /// <summary>Moves to <paramref name="target"/> in the way that <paramref name="args"/> name; an unknown way arrives at once.</summary>
@@ -38,14 +43,7 @@ public sealed partial class BattleEntity
                 moveCom.moveToTargetPos(2 * speed, acceleration, facing, target, arrivedFromRun);
                 return;
             case BlinkMode when speed > 0:
-                ShowHide(false, false);
-                goToTimer = Timer.AddTimer(() =>
-                {
-                    goToTimer = 0;
-                    transform.Position = target;
-                    ShowHide(true, false);
-                    callBack();
-                }, speed, isTimeScale: true);
+                BlinkTo(target, speed, callBack);
                 return;
             case ChargeMode:
                 ActionCharge();
@@ -68,14 +66,7 @@ public sealed partial class BattleEntity
         float distance = Vector3.Distance(transform.Position, initPosition);
         if (mode == BlinkMode && args.Count > 1 && args[1] > 0)
         {
-            ShowHide(false, false);
-            goToTimer = Timer.AddTimer(() =>
-            {
-                goToTimer = 0;
-                transform.Position = initPosition;
-                ShowHide(true, false);
-                callBack?.Invoke();
-            }, args[1], isTimeScale: true);
+            BlinkTo(initPosition, args[1], callBack);
             return;
         }
 
@@ -92,6 +83,23 @@ public sealed partial class BattleEntity
         float start = distance / seconds - BackAcceleration / 2 * seconds;
         backArrival = callBack;
         moveCom.moveToTargetPos(start, BackAcceleration, null, initPosition, arrivedBack);
+    }
+
+    /// <summary>Vanishes, and shows again at <paramref name="target"/> after <paramref name="seconds"/> of scaled time.</summary>
+    private void BlinkTo(Vector3 target, float seconds, Action? callBack)
+    {
+        ShowHide(false, false);
+        (blinkTarget, blinkArrival) = (target, callBack);
+        goToTimer = Timer.AddTimer(blinked, seconds, isTimeScale: true);
+    }
+
+    private void Blinked()
+    {
+        var done = blinkArrival;
+        (goToTimer, blinkArrival) = (0, null);
+        transform.Position = blinkTarget;
+        ShowHide(true, false);
+        done?.Invoke();
     }
 
     private void ArrivedFromRun()

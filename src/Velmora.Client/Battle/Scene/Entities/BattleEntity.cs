@@ -157,18 +157,21 @@ public sealed partial class BattleEntity : AvatarEntity
             ShowDeathEffect(EffectManager.CharacterEffect(skinData.death_eft), Position);
 
         controller.deadList.Add(this);
-        controller.StartRoutine(DelayDestroy(ID));
+        FadeAway(controller);
         DieEvt.Get().Reset(id).Trigger(id);
     }
 
-    // A preloaded effect comes at once, without the callback's captures.
+    // A preloaded effect comes at once, without the callback's captures: kept apart, they would be made at every death.
     private static void ShowDeathEffect(string path, Vector3 at)
     {
         if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
             PlaceDeathEffect(ready, at);
         else
-            EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect => PlaceDeathEffect(effect, at));
+            LoadDeathEffect(path, at);
     }
+
+    private static void LoadDeathEffect(string path, Vector3 at) =>
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, effect => PlaceDeathEffect(effect, at));
 
     private static void PlaceDeathEffect(SceneObject? effect, Vector3 at)
     {
@@ -210,6 +213,7 @@ public sealed partial class BattleEntity : AvatarEntity
         action = AttachComponent<BattleAction>();
         moveCom = go.AddComponent<MoveCom>();
         (arrivedFromRun, arrivedBack) = (ArrivedFromRun, ArrivedBack);
+        (lingered, faded, blinked) = (Lingered, Faded, Blinked);
     }
 
     protected override void OnAvatarBuild(Transform model)
@@ -250,8 +254,9 @@ public sealed partial class BattleEntity : AvatarEntity
         moveCom.Stop();
         Timer.DeleteTimer(goToTimer);
         goToTimer = 0;
-        (runArrival, backArrival) = (null, null);
+        (runArrival, backArrival, blinkArrival) = (null, null, null);
         ClearBuffs();
+        diedAs = 0;
         foreach (var effect in permanentEft)
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         permanentEft.Clear();
@@ -261,20 +266,4 @@ public sealed partial class BattleEntity : AvatarEntity
     }
 
     private int PlaySkinSound(int sound) => sound > 0 ? SoundManager.Instance.PlaySound(sound) : SoundManager.Refused;
-
-    private IEnumerator DelayDestroy(int entityID)
-    {
-        foreach (var effect in buffEfts.Values)
-            effect?.SetActive(false);
-        yield return Wait.Seconds(DeathLinger);
-        foreach (var effect in permanentEft)
-            effect?.SetActive(false);
-        ChangeAlpha(0, DeathFade);
-        yield return Wait.Seconds(DeathFade);
-        if (ID != entityID)
-            yield break;
-        action.ActionFrozen(false);
-        BattleController.Instance.deadList.Remove(this);
-        EntityManager.Instance.DestroyEntity(ID);
-    }
 }

@@ -19,6 +19,7 @@ public sealed class BattleNum : WorldAnchored
     private const float CritSize = 1.5f;
     private const int InkWidth = 3;
     private const int MostCharacters = 12;
+    private const string Longest = "+2147483647";
 
     public Text? label;
     public Text? word;
@@ -103,11 +104,17 @@ public sealed class BattleNum : WorldAnchored
         return room[..(sign.Length + written)];
     }
 
-    /// <summary>Gives the texts their ink now, as the fight opens: each material made at a first blow was an allocation in its frame.</summary>
+    /// <summary>
+    /// Gives the texts their ink and the label its room for the longest number now, as the fight opens: each material made and each
+    /// buffer grown at a first blow was an allocation in its frame.
+    /// </summary>
     public void Prepare()
     {
         if (label != null)
+        {
             Ink(label);
+            label.Prepare(Longest);
+        }
         if (word != null)
             Ink(word);
     }
