@@ -20,6 +20,8 @@ internal static class SpriteCopier
 
         Bleed(to, page.Width, target);
         page.Apply(target);
+        // The page has the sprite now: its own picture is decoded again only for a later copy or a hit test.
+        texture.ForgetDecodedPixels();
     }
 
     // Colours are weighted by their alpha: a clear pixel's colour means nothing.
