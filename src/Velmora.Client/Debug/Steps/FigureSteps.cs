@@ -37,6 +37,9 @@ internal static class FigureSteps
         }
 
         long reachable = GC.GetTotalMemory(forceFullCollection: true);
+        // What the collection found unreachable leaves the GL context once its finalizers have run and the next frame has ended.
+        GC.WaitForPendingFinalizers();
+        yield return null;
         process.Refresh();
         step.Journey.Output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "figures: game clock {0:F2} s, process {1:F2} s ({8:F2} s of processor time), resident {2:F0} MB (peak {3:F0} MB), frame {4:F3} ms, {5} bytes allocated a frame ({6} in all), managed heap {7:F0} MB",
