@@ -17,10 +17,7 @@ public static partial class NativeHeap
     private static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>What the allocator holds, and how much of it is in use.</summary>
-    public readonly record struct Usage(long Held, long InUse)
-    {
-        public long Free => Held - InUse;
-    }
+    public readonly record struct Usage(long Held, long InUse);
 
     /// <summary>Null where the C library cannot tell.</summary>
     public static Usage? Current
