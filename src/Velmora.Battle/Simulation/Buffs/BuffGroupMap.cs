@@ -35,6 +35,14 @@ public sealed class BuffGroupMap
         return count;
     }
 
+    /// <summary>Room for this many groups, and their lists, before the first of them comes.</summary>
+    internal void Reserve(int groups)
+    {
+        slots.EnsureCapacity(groups);
+        while (spareLists.Count < groups)
+            spareLists.Push(new List<Buff>(groups));
+    }
+
     internal List<Buff> GetOrAdd(int groupID)
     {
         if (Find(groupID) is { } held)

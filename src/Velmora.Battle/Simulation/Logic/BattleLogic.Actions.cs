@@ -196,9 +196,13 @@ public partial class BattleLogic
     private const int RoundEndGroups = 4;
     private const int SummonsReady = 4;
 
+    // The log line of an action names every unit with its hit points and MP.
+    private const int LogRoomPerUnit = 40;
+
     /// <summary>
     /// What a shown fight's first round end and first death made in the middle of them is made as it opens: the round's end and
-    /// its room for changes, the room for the units that end a round, the buffs' lent arrays and the comparer that a death's
+    /// its room for changes, the room for the units that end a round, for the skills queued at once and for the log line that names
+    /// the units, each unit's room for its buffs and its element row's list, the buffs' lent arrays and the comparer that a death's
     /// removal from the lists asks for.
     /// </summary>
     private void ReserveRoundsAndDeaths()
@@ -206,6 +210,15 @@ public partial class BattleLogic
         roundEnd ??= new LRoundEndAction();
         roundEnd.modDatas.EnsureCapacity(RoundEndGroups);
         roundUnits.EnsureCapacity(idMap.Count + SummonsReady);
+        unitsInfo.EnsureCapacity(LogRoomPerUnit * (idMap.Count + SummonsReady));
+        actionQueue.EnsureCapacity(idMap.Count);
+        foreach (var unit in idMap.Values)
+        {
+            unit.ReserveBuffs();
+            // A row's list is read at its first use: the element table's at the unit's first blow.
+            _ = unit.restrain?.restrain_num;
+        }
+
         LUnit.ReserveRoundArrays();
         _ = EqualityComparer<LUnit>.Default;
     }

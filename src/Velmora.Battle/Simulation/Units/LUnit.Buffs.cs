@@ -100,6 +100,16 @@ public sealed partial class LUnit
     // A buff's tick can end another unit's round inside this one's, so two arrays may be lent at once.
     private const int RoundArraysReady = 2;
 
+    // A unit seldom carries more at once.
+    private const int BuffsReady = 4;
+
+    /// <summary>The room for a shown fight's first buffs of the unit and their groups, made before its first turn.</summary>
+    internal void ReserveBuffs()
+    {
+        buffs.EnsureCapacity(BuffsReady);
+        buffGroups.Reserve(BuffsReady);
+    }
+
     /// <summary>
     /// The arrays that a round's end lends to the buffs, and the empty one of a unit without buffs (made at its first use in the
     /// process), for a shown fight to make before its first round ends.

@@ -8,8 +8,10 @@ public sealed partial class SoundManager
     /// <summary>Expired players whose empty shells are kept out of the pool, for a play that finds the pool empty.</summary>
     private const int KeptShells = 4;
 
-    private readonly Queue<SonikAtomSpawnPlayerWrapper> m_SonikAtomSpawnPlayerPool = [];
+    // Room for the idle players of a busy scene, as a fight's blows and lines leave them, made with the manager.
+    private readonly Queue<SonikAtomSpawnPlayerWrapper> m_SonikAtomSpawnPlayerPool = new(IdlePlayersReady);
     private SceneObject? m_SonikAtomSpawnPlayerPoolParent;
+    private const int IdlePlayersReady = 16;
 
     // The main screen's keeper says a line about every half minute, so her voice's player expires between two lines: building
     // it again each time cost every line an object, its node and its player. What expires leaves the pool as before; its shell

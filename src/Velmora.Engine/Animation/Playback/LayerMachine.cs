@@ -3,6 +3,8 @@ namespace Velmora.Engine.Animation;
 /// <summary>Runs one layer's state machine for one animator. This half chooses states; the other plays them.</summary>
 internal sealed partial class LayerMachine
 {
+    private const int FadesReady = 4;
+
     private readonly Animator animator;
     private readonly AnimatorController controller;
     private readonly ParameterValues parameters;
@@ -11,8 +13,8 @@ internal sealed partial class LayerMachine
     private readonly (int Name, int Path)[] hashes;
     private readonly StateHook[][] hooks;
 
-    /// <summary>States on their way out, the one last left at the end.</summary>
-    private readonly List<StatePlay> fading = [];
+    /// <summary>States on their way out, the one last left at the end; room for a few, made with the layer, not at its first fade.</summary>
+    private readonly List<StatePlay> fading = new(FadesReady);
 
     private StatePlay active;
     private Request? request;

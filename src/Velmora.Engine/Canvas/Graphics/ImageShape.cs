@@ -30,6 +30,8 @@ internal readonly record struct ImageShape(Rect Area, Rect Inner, Rect Uv, Rect 
 
     public void AddLinearFill(VertexBuilder mesh, Edge origin, float amount, Color32 color)
     {
+        // Room for the whole picture: a bar that fills up later shows more slices without growing its mesh then.
+        mesh.ReserveQuads(SliceCount);
         var size = Area.Size * (origin is Edge.Left or Edge.Right ? new Vector2(amount, 1) : new Vector2(1, amount));
         AddPart(mesh, new Rect(origin is Edge.Left or Edge.Bottom ? Area.Min : Area.Max - size, size), color);
     }
@@ -55,6 +57,25 @@ internal readonly record struct ImageShape(Rect Area, Rect Inner, Rect Uv, Rect 
             {
                 mesh.AddTriangle(0, i, i + 1);
             }
+        }
+    }
+
+    /// <summary>How many of the nine slices are not empty: one for a picture without a border.</summary>
+    private int SliceCount
+    {
+        get
+        {
+            ReadOnlySpan<Vector2> cuts = [Area.Min, Inner.Min, Inner.Max, Area.Max];
+            int count = 0;
+            for (int row = 0; row < 3; row++)
+            {
+                for (int column = 0; column < 3; column++)
+                {
+                    count += Slice(cuts, column, row).IsEmpty ? 0 : 1;
+                }
+            }
+
+            return count;
         }
     }
 

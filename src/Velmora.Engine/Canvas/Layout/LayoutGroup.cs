@@ -35,6 +35,8 @@ public abstract class LayoutGroup : UIBehaviour, IMeasurable
     internal void UpdateMeasure(Axis axis)
     {
         members.Clear();
+        // Room for every child at once: a member shown later, as a bar's next mark, grows nothing then.
+        members.EnsureCapacity(Transform.ChildCount);
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             if (AsMember(Transform.GetChild(i)) is { } member)

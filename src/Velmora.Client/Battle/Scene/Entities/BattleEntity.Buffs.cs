@@ -12,6 +12,15 @@ public sealed partial class BattleEntity
     public readonly Dictionary<int, int> buffTimes = [];
     public readonly List<SceneObject?> permanentEft = [];
 
+    // A unit seldom carries more groups at once: their room is made with the figure, not at its first buff in a fight.
+    private const int BuffGroupsReady = 4;
+
+    private void ReserveBuffs()
+    {
+        buffEfts.EnsureCapacity(BuffGroupsReady);
+        buffTimes.EnsureCapacity(BuffGroupsReady);
+    }
+
     public void AddBuff(int group)
     {
         var row = DatasManager.Instance.GetData<TD_BuffGroup>(group);

@@ -212,8 +212,9 @@ public sealed partial class BattleEntity : AvatarEntity
         base.OnInit();
         action = AttachComponent<BattleAction>();
         moveCom = go.AddComponent<MoveCom>();
-        (arrivedFromRun, arrivedBack) = (ArrivedFromRun, ArrivedBack);
-        (lingered, faded, blinked) = (Lingered, Faded, Blinked);
+        (arrivedFromRun, arrivedBack, blinked) = (ArrivedFromRun, ArrivedBack, Blinked);
+        (lingered, faded) = (Lingered, Faded);
+        ReserveBuffs();
     }
 
     protected override void OnAvatarBuild(Transform model)

@@ -57,6 +57,7 @@ public sealed partial class HPBar : WorldAnchored
         (owner, ownerId) = (entity, entity.id);
         SetHpImg(true);
         ClearBuffIcons();
+        buffIcons.EnsureCapacity(MarksReady * 2);
         buffPrefab.SetActive(false);
         while (spareIcons.Count < MarksReady && MakeIcon() is { } made)
             PutAway(made);
