@@ -140,15 +140,16 @@ public class BattleSceneBenchmarks
         GameLoop.Step();
     }
 
-    /// <summary>The client's tables, and one group more: nine spirits of level 30 on every place of the grid.</summary>
-    private sealed class NineAgainstNine : DefaultBattleAdapter
+    /// <summary>
+    /// The client's adapter, and one group more: nine spirits of level 30 on every place of the grid. As the client's, it keeps no
+    /// log of the rules, which would make a text of every action's line.
+    /// </summary>
+    private sealed class NineAgainstNine : ClientBattleAdapter
     {
         private readonly TD_MonsterGroup nine = Nine();
 
         public override T? GetData<T>(int id) where T : class =>
             id == NineGroup && nine is T row ? row : DatasManager.Instance.GetData<T>(id);
-
-        public override TD_GameSet_fight? GetGameSet(string key) => GameSet.Instance.GetFightData(key);
 
         private static TD_MonsterGroup Nine()
         {

@@ -103,12 +103,15 @@ public sealed partial class Animator : SceneBehaviour
         ClipEventSender.Prepare(clip, SceneObject);
     }
 
-    /// <summary>The nodes go back to the controller; without one they stay where the source left them.</summary>
+    /// <summary>
+    /// The nodes go back to the controller; without one they stay where the source left them. The bindings stay, so that a
+    /// timeline shown again (a close-up, a skill's camera) binds nothing anew; <see cref="Rebind"/> looks the nodes up again.
+    /// </summary>
     internal void RemovePoseSource(IPoseSource source)
     {
         if (poseSources.Remove(source) && controller == null)
         {
-            mixer?.Forget();
+            mixer?.LetGo();
         }
     }
 

@@ -25,5 +25,13 @@ public sealed class TimelineClip
 [Saved]
 public abstract class ClipAsset
 {
-    public virtual ClipBehaviour CreateBehaviour(TimelineGraph graph) => new();
+    /// <summary>A clip whose track does the work (an animation track's mixer plays its clips) has a behaviour that keeps nothing.</summary>
+    public virtual ClipBehaviour CreateBehaviour(TimelineGraph graph) => new Inert();
+
+    // Keeps nothing of a play, so the graph it is part of can serve the next play: an animated close-up or camera shown again and
+    // again otherwise built its graph at every showing.
+    private sealed class Inert : ClipBehaviour
+    {
+        public override bool PlaysAgain => true;
+    }
 }

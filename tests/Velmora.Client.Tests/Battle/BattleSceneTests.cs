@@ -194,10 +194,13 @@ public sealed class BattleSceneTests : InstalledGameTest
         Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkill, skipSeen);
         BattleManager.Instance.skipSkills.Clear();
         int[] cards = [.. DatasManager.Instance.GetDatas<TD_Role>()!.Where(card => card.active_skill != 0).Select(card => card.id)];
-        var played = new List<SkillBaseAction>();
+        // The presentations come from pools, so a cast is told by its presentation and the pool's number for that use of it, and
+        // is read as it ends, before the presentation goes back.
+        var (begun, ended) = (new HashSet<(SkillBaseAction, uint)>(), new HashSet<(SkillBaseAction, uint)>());
+        var played = new List<(Type kind, int skill, bool skipped, int hitsLeft)>();
         var shifted = new List<(int unit, int skin)>();
         // A bolt's hits land where it lands: none while it flies, and it flies for more than a frame.
-        var boltFrames = new Dictionary<BulletSkill, (int frames, float from)>();
+        var boltFrames = new Dictionary<(BulletSkill, uint), (int frames, float from)>();
         BattleManager.isAuto = true;
         for (int fight = 0; fight < 4; fight++)
         {
@@ -209,16 +212,18 @@ public sealed class BattleSceneTests : InstalledGameTest
                 if (action is BulletSkill { bullet: { IsValid: true } bolt } shot && !shot.skipped)
                 {
                     Assert.Equal(shot.skillData.effects.Count, shot.hits);
-                    var (frames, from) = boltFrames.GetValueOrDefault(shot, (0, Vector3.Distance(bolt.Position, shot.targets[0].hitPosition)));
-                    boltFrames[shot] = (frames + 1, from);
+                    var flight = (shot, shot.usingSeq);
+                    var (frames, from) = boltFrames.GetValueOrDefault(flight, (0, Vector3.Distance(bolt.Position, shot.targets[0].hitPosition)));
+                    boltFrames[flight] = (frames + 1, from);
                     Assert.True(Vector3.Distance(bolt.Position, shot.targets[0].hitPosition) <= from + 0.01f, "The bolt flew away from its target.");
                 }
 
-                if (action is not SkillBaseAction skill || played.Contains(skill))
+                if (action is not SkillBaseAction skill)
                     return;
-                played.Add(skill);
-                if (skill is ShiftAction or NewShiftSkill)
+                if (begun.Add((skill, skill.usingSeq)) && skill is ShiftAction or NewShiftSkill)
                     shifted.Add((skill.skill.source.id, skill.skill.source.battleRole.out_break_skin_id));
+                if (skill.isFinish && ended.Add((skill, skill.usingSeq)))
+                    played.Add((skill.GetType(), skill.skillData.id, skill.skipped, skill.hitsLeftAtEnd));
             }, shown: controller =>
             {
                 foreach (var (unit, skin) in shifted.Where(entry => controller.units.ContainsKey(entry.unit)))
@@ -232,15 +237,16 @@ public sealed class BattleSceneTests : InstalledGameTest
 
         BattleManager.isAuto = false;
         Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkill, false);
-        Assert.Equal(skipSeen, played.Any(skill => skill.skipped));
+        Assert.Equal(skipSeen, played.Any(cast => cast.skipped));
         Type[] kinds = [typeof(MeleeSkillAction), typeof(RemoteSkill), typeof(BulletSkill), typeof(JiGuangSkill), typeof(CutSceneMPSkill),
             typeof(ComboAction), typeof(ShiftAction), typeof(NewShiftSkill), typeof(ReincarnationAction)];
         foreach (var kind in kinds)
-            Assert.True(played.Any(skill => skill.GetType() == kind),
-                $"No {kind.Name} among {string.Join(", ", played.Select(skill => skill.GetType().Name).Distinct())}.");
+            Assert.True(played.Any(cast => cast.kind == kind),
+                $"No {kind.Name} among {string.Join(", ", played.Select(cast => cast.kind.Name).Distinct())}.");
         Assert.Contains(boltFrames.Values, flight => flight.frames > 1);
-        foreach (var skill in played.Where(skill => !skill.skipped && skill is not AttackAction and not BuffSkill and not ZiBaoAction))
-            Assert.True(skill.hitsLeftAtEnd == 0, $"{skill.GetType().Name} {skill.skillData.id} left {skill.hitsLeftAtEnd} hits to its end.");
+        Type[] notTimed = [typeof(AttackAction), typeof(BuffSkill), typeof(ZiBaoAction)];
+        foreach (var cast in played.Where(cast => !cast.skipped && !notTimed.Contains(cast.kind)))
+            Assert.True(cast.hitsLeft == 0, $"{cast.kind.Name} {cast.skill} left {cast.hitsLeft} hits to its end.");
     }
 
     /// <summary>

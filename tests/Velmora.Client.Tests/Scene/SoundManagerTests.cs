@@ -77,6 +77,33 @@ public sealed class SoundManagerTests : SoundStageTest
         Assert.Equal([MainPitch], Heard);
     }
 
+    /// <summary>
+    /// A window hidden and shown again, as the fight's is at every close-up, keeps its click sounds: after its buttons lost every
+    /// listener, and for a click that hides the window itself.
+    /// </summary>
+    [Fact]
+    public void AButtonSoundsAfterItsWindowIsShownAgainEvenWhenItsClickHidesIt()
+    {
+        var window = new SceneObject("Window");
+        var button = new SceneObject("Close", window.Transform).AddComponent<Button>();
+        button.OnClick.AddListener(() => window.SetActive(false));
+        button.SceneObject.AddComponent<ButtonSoundProxy>().SoundID = Click;
+        var heard = new List<bool>();
+        for (int showing = 0; showing < 3; showing++)
+        {
+            if (showing == 2)
+                button.OnClick.RemoveAllListeners();
+            window.SetActive(false);
+            window.SetActive(true);
+            button.OnClick.Invoke();
+            GameLoop.StepFor(0.1f);
+            heard.Add(Heard.Contains(EffectPitch));
+            StepUntil(() => !Heard.Contains(EffectPitch));
+        }
+
+        Assert.Equal([true, true, true], heard);
+    }
+
     [Theory]
     [InlineData(Click)]
     [InlineData(EmptyClip)]

@@ -142,6 +142,43 @@ public sealed class TimelineTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A close-up or a skill's camera: a hidden effect whose track slides a node that has no controller of its own. Shown again and
+    /// again it starts from its first pose each time, and neither its graph nor the node's bindings are made anew.
+    /// </summary>
+    [Fact]
+    public void AnAnimatedEffectShownAgainStartsFromItsFirstPoseAndBuildsNothing()
+    {
+        var effect = new SceneObject("CloseUp");
+        effect.SetActive(false);
+        var band = new SceneObject("Band", effect.Transform);
+        var asset = new TimelineAsset();
+        asset.AddTrack<AnimationTrack>("band").AddClip(new AnimationClipAsset { Animation = Slide("sweep", "", 2, 6) }, 0, 1);
+        var shown = effect.AddComponent<TimelinePlayer>();
+        shown.Timeline = asset;
+        shown.Bind("band", band);
+        shown.Prepare();
+
+        var (starts, ends, allocated) = (new List<float>(4), new List<float>(4), new List<long>(4));
+        for (int showing = 0; showing < 4; showing++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            effect.SetActive(true);
+            shown.Play();
+            GameLoop.Step();
+            starts.Add(MathF.Round(band.Transform.LocalPosition.X));
+            GameLoop.StepFor(1.5f);
+            ends.Add(MathF.Round(band.Transform.LocalPosition.X));
+            effect.SetActive(false);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.All(starts, start => Assert.Equal(2f, start));
+        Assert.All(ends, end => Assert.Equal(6f, end));
+        // The second showing may still make what the process makes once.
+        Assert.Equal([0, 0], allocated[2..]);
+    }
+
     private AnimationTrack AddMove(AnimationClip clip)
     {
         var track = timeline.AddTrack<AnimationTrack>("camera");

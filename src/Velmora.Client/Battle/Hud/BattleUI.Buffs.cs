@@ -15,25 +15,37 @@ public sealed partial class BattleUI
             desPanel.SceneObject.SetActive(true);
     }
 
+    // Listened to from the window's first showing to its end, and deaf while it is hidden: it is hidden and shown again at every
+    // close-up, and each change of the gestures' listeners, which others share, made a new list of them.
+    private Action<Gesture>? onLongTapStart, onLongTapEnd;
+
     private void ListenToLongTaps()
     {
-        Gestures.LongTapStart.AddListener(OnLongTapStart);
-        Gestures.LongTapEnd.AddListener(OnLongTapEnd);
+        if (!Gestures.LongTapStart.Has(onLongTapStart ??= OnLongTapStart))
+            Gestures.LongTapStart.AddListener(onLongTapStart);
+        if (!Gestures.LongTapEnd.Has(onLongTapEnd ??= OnLongTapEnd))
+            Gestures.LongTapEnd.AddListener(onLongTapEnd);
     }
 
     private void StopListeningToLongTaps()
     {
-        Gestures.LongTapStart.RemoveListener(OnLongTapStart);
-        Gestures.LongTapEnd.RemoveListener(OnLongTapEnd);
+        if (onLongTapStart != null)
+            Gestures.LongTapStart.RemoveListener(onLongTapStart);
+        if (onLongTapEnd != null)
+            Gestures.LongTapEnd.RemoveListener(onLongTapEnd);
     }
 
     private void OnLongTapStart(Gesture gesture)
     {
-        if (RaycastUtility.RaycastEntityCheck() is not BattleEntity entity)
+        if (!IsRunning || RaycastUtility.RaycastEntityCheck() is not BattleEntity entity)
             return;
         buffDisplay.SceneObject.SetActive(true);
         buffDisplay.Show(entity);
     }
 
-    private void OnLongTapEnd(Gesture gesture) => buffDisplay.SceneObject.SetActive(false);
+    private void OnLongTapEnd(Gesture gesture)
+    {
+        if (IsRunning)
+            buffDisplay.SceneObject.SetActive(false);
+    }
 }

@@ -9,7 +9,6 @@ public sealed partial class BattleUI
 {
     private const string TrailPath = "Effect/Prefab/UI/FXUP_Trail_";
     private const string ComboPicture = "Pic/battle_new/battle_hetiji_center";
-    private const float AfterTrail = 0.8f;
     private const int MiddleCurve = 2;
 
     public List<ComboEnergy> comboList = [];
@@ -23,12 +22,19 @@ public sealed partial class BattleUI
 
     public SkillState comboSkillState { get; private set; }
 
+    /// <summary>The trails' paths by camp, each made once.</summary>
+    private static readonly Dictionary<int, string> TrailPaths = [];
+
+    /// <summary>Flights that landed, for the next energies: each carries its slot, its caster and what goes on after it.</summary>
+    private readonly Stack<EnergyFlight> spareFlights = new();
+
     /// <summary>Flies the caster's energy from its button to the first free slot; the skill goes on a moment after it lands.</summary>
     public void OnEnergyFly(BattleEntity source, Action callBack)
     {
-        int slot = comboList.FindIndex(energy => !energy.isAble);
+        int slot = comboList.FindIndex(static energy => !energy.isAble);
+        string trailPath = TrailOf(source._unitData.camp);
         // A caster without a button (an assist unit with a camp) or a trail that cannot be had must not hold the skill up.
-        if (slot < 0 || !dic.TryGetValue(source.id, out var button) || !ResMgr.CheckResExist(TrailPath + source._unitData.camp, "prefab"))
+        if (slot < 0 || !dic.TryGetValue(source.id, out var button) || !ResMgr.CheckResExist(trailPath, "prefab"))
         {
             if (slot >= 0)
                 FillSlot(slot, source);
@@ -36,29 +42,34 @@ public sealed partial class BattleUI
             return;
         }
 
-        var order = dic.Keys.ToList();
-        int curve = order.IndexOf(source.id) - order.Count / 2 + MiddleCurve;
-        EffectManager.Instance.SpawnEffect(TrailPath + source._unitData.camp, LayerDefine.UILayer, trail =>
-        {
-            if (trail?.GetComponent<CurveMoveCom>() is not { } mover)
-            {
-                EffectManager.Instance.DespawnEffect(trail?.Transform);
-                FillSlot(slot, source);
-                callBack();
-                return;
-            }
+        int curve = PlaceOf(source.id) - dic.Count / 2 + MiddleCurve;
+        var flight = spareFlights.TryPop(out var spare) ? spare : new EnergyFlight(this);
+        flight.Set(slot, source, button, curve, callBack);
+        if (EffectManager.Instance.TrySpawn(trailPath, LayerDefine.UILayer, out var ready))
+            flight.Fly(ready);
+        else
+            EffectManager.Instance.SpawnEffect(trailPath, LayerDefine.UILayer, flight.Fly, loadAsync: false);
+    }
 
-            trail.SetActive(true);
-            trail.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
-            trail.Transform.Position = button.Transform.Position;
-            trail.Transform.LocalScale = Vector3.One;
-            var target = comboList[slot].Transform.Parent is { } holder ? holder : comboList[slot].Transform;
-            mover.MoveTo(target.Position, Math.Clamp(curve, 0, Math.Max(mover.list.Count - 1, 0)), () =>
-            {
-                FillSlot(slot, source);
-                Timer.AddTimer(() => callBack(), AfterTrail, isTimeScale: true);
-            });
-        }, loadAsync: false);
+    private static string TrailOf(int camp)
+    {
+        if (!TrailPaths.TryGetValue(camp, out string? path))
+            TrailPaths[camp] = path = TrailPath + camp.ToString(CultureInfo.InvariantCulture);
+        return path;
+    }
+
+    /// <summary>Where the unit's button stands among the buttons, in the order they were made.</summary>
+    private int PlaceOf(int unitId)
+    {
+        int place = 0;
+        foreach (int id in dic.Keys)
+        {
+            if (id == unitId)
+                return place;
+            place++;
+        }
+
+        return -1;
     }
 
     /// <summary>A unit joins the combo (its energy has landed) or leaves it (the combo fired, the unit fell, or it was pulled out).</summary>
@@ -149,7 +160,13 @@ public sealed partial class BattleUI
         comboCD.Value = evt.left >= 1 ? evt.left.ToString(CultureInfo.InvariantCulture) : "";
     }
 
-    private void FillSlot(int slot, BattleEntity source)
+    /// <summary>Where an energy lands: the slot's holder.</summary>
+    internal Vector3 SlotPosition(int slot) =>
+        (comboList[slot].Transform.Parent is { } holder ? holder : comboList[slot].Transform).Position;
+
+    internal void LetFlightGo(EnergyFlight flight) => spareFlights.Push(flight);
+
+    internal void FillSlot(int slot, BattleEntity source)
     {
         comboList[slot].Init(source);
         if (slot < pian.Count)
@@ -159,12 +176,15 @@ public sealed partial class BattleUI
 
     private void CountEnergies()
     {
-        var camps = new List<(int camp, int count)>();
+        var camps = energyCamps;
+        camps.Clear();
         int count = 0;
-        foreach (var energy in comboList.Where(energy => energy.isAble))
+        foreach (var energy in comboList)
         {
+            if (!energy.isAble)
+                continue;
             count++;
-            int at = camps.FindIndex(entry => entry.camp == energy.camp);
+            int at = IndexOfCamp(camps, energy.camp);
             if (at < 0)
                 camps.Add((energy.camp, 1));
             else
@@ -174,10 +194,38 @@ public sealed partial class BattleUI
         GetCooperateEnergeEvent.Get().Reset(count).Trigger();
         if (count < LComboSkill.UnitCount || BattleLogic.Instance is not { } battle)
             return;
-        int camp = camps.FirstOrDefault(entry => entry.count >= 2).camp;
+        int camp = 0;
+        foreach (var (each, inCamp) in camps)
+        {
+            if (inCamp >= 2)
+            {
+                camp = each;
+                break;
+            }
+        }
+
         if (battle.atkTeam.comboSkill.cd < 1)
             SetComboState(SkillState.Ready);
-        UIHelper.SetImg(AppConst.UIPath + ComboPicture + camp, comboImg);
+        if (!ComboPictures.TryGetValue(camp, out string? picture))
+            ComboPictures[camp] = picture = AppConst.UIPath + ComboPicture + camp.ToString(CultureInfo.InvariantCulture);
+        UIHelper.SetImg(picture, comboImg);
+    }
+
+    /// <summary>The button's pictures by camp, each made once.</summary>
+    private static readonly Dictionary<int, string> ComboPictures = [];
+
+    /// <summary>The camps of the energies in the slots and how many each has, counted again as each energy lands.</summary>
+    private readonly List<(int camp, int count)> energyCamps = new(LComboSkill.UnitCount);
+
+    private static int IndexOfCamp(List<(int camp, int count)> camps, int camp)
+    {
+        for (int i = 0; i < camps.Count; i++)
+        {
+            if (camps[i].camp == camp)
+                return i;
+        }
+
+        return -1;
     }
 
     private void TakeOut(int id)

@@ -82,12 +82,12 @@ public sealed partial class BattleUI : UIBaseWindow
         buffDisplay.SceneObject.SetActive(false);
         desPanel.SceneObject.SetActive(false);
         OnLongPressEnd();
-        StopListeningToLongTaps();
     }
 
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
+        StopListeningToLongTaps();
         StopListeningToCounters();
         StopCombo();
         BattleManager.durarSpeed = mDurar;

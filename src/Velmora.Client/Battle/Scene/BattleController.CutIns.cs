@@ -1,4 +1,3 @@
-using System.Collections;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -13,6 +12,10 @@ public sealed partial class BattleController
     private const string BannerPath = "Effect/Prefab/UI/FXUP_Base_001@B_Closeup_001_Cutin";
     private const string BannerIcon = "img_juese";
     private const float BannerDelay = 0.33f;
+    private const int BannersAtOnce = 4;
+
+    /// <summary>The banners asked for and not shown yet, each with the real time at which it comes.</summary>
+    private readonly List<(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, float due)> banners = new(BannersAtOnce);
 
     /// <param name="skillId">The skill whose name the close-up shows; 0 shows none.</param>
     public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId = 0)
@@ -22,31 +25,44 @@ public sealed partial class BattleController
         string picture = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing : skin.drawing;
         var offset = cutInPicture && !string.IsNullOrEmpty(skin.cutin_drawing) ? skin.cutin_drawing_offset : skin.drawing_offset;
         float scale = (cutInPicture ? skin.cutin_drawing_scale : skin.drawing_scale) is var s && s != 0 ? s : 1;
-        EffectManager.Instance.SpawnEffect(MPSkillBase.CutIn, LayerDefine.UILayer, cutIn =>
-        {
-            if (cutIn == null)
-                return;
-            cutIn.SetActive(true);
-            cutIn.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
-            cutIn.Transform.LocalPosition = Vector3.Zero;
-            if (cutIn.Transform.FindDeep(CutInPicture) is { } holder)
-            {
-                foreach (var image in holder.GetComponentsInChildren<Image>(includeInactive: true))
-                {
-                    image.Transform.LocalPosition = offset.Count > 1 ? new Vector3(offset[0], offset[1], 0) : Vector3.Zero;
-                    image.Transform.LocalScale = Vector3.One * scale;
-                    UIHelper.SetImg(picture, image);
-                    image.SetNativeSize();
-                }
-            }
-
-            cutIn.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
-            NameCutIn(cutIn, source, skillId);
-        }, loadAsync: false);
+        // The close-up is made ready as the fight opens, so it comes at once; only one that is not has to wait for its load.
+        if (EffectManager.Instance.TrySpawn(MPSkillBase.CutIn, LayerDefine.UILayer, out var ready))
+            ShowCutIn(ready, source, side, skillId, picture, offset, scale);
+        else
+            EffectManager.Instance.SpawnEffect(MPSkillBase.CutIn, LayerDefine.UILayer,
+                cutIn => ShowCutIn(cutIn, source, side, skillId, picture, offset, scale), loadAsync: false);
 
         if (GameSet.Instance.GetData("career_audio")?.v_tuple_int is { } lines && source._unitData.career is var career
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
+    }
+
+    /// <summary>The close-up's pictures, found again at every showing into one list.</summary>
+    private static readonly List<Image> PictureScratch = [];
+
+    private static void ShowCutIn(
+        SceneObject? cutIn, BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId, string picture,
+        IReadOnlyList<int> offset, float scale)
+    {
+        if (cutIn == null)
+            return;
+        cutIn.SetActive(true);
+        cutIn.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+        cutIn.Transform.LocalPosition = Vector3.Zero;
+        if (cutIn.Transform.FindDeep(CutInPicture) is { } holder)
+        {
+            PictureScratch.Clear();
+            foreach (var image in holder.SceneObject.GetComponentsInChildren(PictureScratch, includeInactive: true))
+            {
+                image.Transform.LocalPosition = offset.Count > 1 ? new Vector3(offset[0], offset[1], 0) : Vector3.Zero;
+                image.Transform.LocalScale = Vector3.One * scale;
+                UIHelper.SetImg(picture, image);
+                image.SetNativeSize();
+            }
+        }
+
+        cutIn.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
+        NameCutIn(cutIn, source, skillId);
     }
 
     /// <summary>A keeper shows its close-up picture once the gallery counts its first break; until then its drawing.</summary>
@@ -75,22 +91,43 @@ public sealed partial class BattleController
     /// The banner of a caster without a close-up portrait: its head on a band that sweeps over the stage while the fight goes on.
     /// It comes a moment after the call, in real time, so that it follows the skill's first light and not the caster's turn.
     /// </summary>
-    public IEnumerator CutIn2(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    public void CutIn2(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side) =>
+        banners.Add((source, side, Clock.UnscaledTime + BannerDelay));
+
+    /// <summary>Shows the banners whose moment has come. Each frame, whatever holds the stage.</summary>
+    private void ShowDueBanners()
     {
-        yield return Wait.RealSeconds(BannerDelay);
-        EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner =>
+        for (int i = 0; i < banners.Count;)
         {
-            if (banner == null)
-                return;
-            banner.SetActive(true);
-            banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
-            banner.Transform.LocalPosition = Vector3.Zero;
-            if (banner.Transform.FindDeep(BannerIcon) is { } holder && holder.SceneObject.GetComponent<Image>() is { } icon)
-                ResMgr.LoadSprite(source.skinData.cutin_icon, sprite => icon.Sprite = sprite);
-            banner.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
-            if (banner.Transform is UIRect rect)
-                (rect.OffsetMin, rect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
-        }, loadAsync: false);
+            var (source, side, due) = banners[i];
+            if (Clock.UnscaledTime < due)
+            {
+                i++;
+                continue;
+            }
+
+            banners.RemoveAt(i);
+            if (!source.IsValid)
+                continue;
+            if (EffectManager.Instance.TrySpawn(BannerPath, LayerDefine.UILayer, out var ready))
+                ShowBanner(ready, source, side);
+            else
+                EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner => ShowBanner(banner, source, side), loadAsync: false);
+        }
+    }
+
+    private static void ShowBanner(SceneObject? banner, BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    {
+        if (banner == null)
+            return;
+        banner.SetActive(true);
+        banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+        banner.Transform.LocalPosition = Vector3.Zero;
+        if (banner.Transform.FindDeep(BannerIcon) is { } holder && holder.SceneObject.GetComponent<Image>() is { } icon)
+            UIHelper.SetImg(source.skinData.cutin_icon, icon, LoaderMode.Async);
+        banner.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? new Vector3(-1, 1, 1) : Vector3.One;
+        if (banner.Transform is UIRect rect)
+            (rect.OffsetMin, rect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>Shows or hides the bar of every unit, while a close-up or a transformation holds the stage.</summary>

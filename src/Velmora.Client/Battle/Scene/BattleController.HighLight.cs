@@ -53,13 +53,19 @@ public sealed partial class BattleController
     {
         if (string.IsNullOrEmpty(eft) || GetCenter(side) is not { } center)
             return;
-        EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + eft, layer, effect =>
-        {
-            if (effect == null)
-                return;
-            effect.SetActive(true);
-            effect.Transform.SetPose(center.Position, center.Rotation);
-            effect.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? Vector3.One : new Vector3(-1, 1, 1);
-        });
+        string path = EffectManager.CharacterEffect(eft);
+        if (EffectManager.Instance.TrySpawn(path, layer, out var ready))
+            PlaceAtCenter(ready, center, side);
+        else
+            EffectManager.Instance.SpawnEffect(path, layer, effect => PlaceAtCenter(effect, center, side));
+    }
+
+    private static void PlaceAtCenter(SceneObject? effect, Transform center, Velmora.Battle.Simulation.TeamFaction side)
+    {
+        if (effect == null)
+            return;
+        effect.SetActive(true);
+        effect.Transform.SetPose(center.Position, center.Rotation);
+        effect.Transform.LocalScale = side == Velmora.Battle.Simulation.TeamFaction.ATTACK ? Vector3.One : new Vector3(-1, 1, 1);
     }
 }

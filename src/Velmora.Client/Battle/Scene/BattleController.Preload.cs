@@ -14,6 +14,8 @@ public sealed partial class BattleController
 
     private const int NumbersReady = ManyAtOnce * 2;
 
+    private const int SidePlaces = 9;
+
 
     private readonly CueSheetHold heldSheets = new();
 
@@ -54,8 +56,9 @@ public sealed partial class BattleController
                 Add(skill.bullet_effect);
                 Add(skill.charge_effect);
                 Add(skill.skill_AOE_effect);
+                int sparks = HitSparksAtOnce(skill);
                 foreach (int effect in skill.hit_effect)
-                    AddTable(effect, ManyAtOnce);
+                    AddTable(effect, sparks);
             }
         }
 
@@ -71,6 +74,13 @@ public sealed partial class BattleController
         ReserveInvokes(DeathsAtOnce + 1);
         HoldSoundSheets(data);
     }
+
+    /// <summary>
+    /// A skill that lands on a whole side sparks on each of its places at every hit, and a spark outlives the next hit: the six
+    /// copies of a blow ran out at every such cast, and the copies made then were culled again after it.
+    /// </summary>
+    private static int HitSparksAtOnce(SkillData skill) =>
+        SkillBaseAction.LandsOnWholeSide(skill) ? SidePlaces * skill.hit_effect.Count + ManyAtOnce : ManyAtOnce;
 
     /// <summary>A row's list is made the first time it is asked for: the moves of a skin, at its first run to a target and back.</summary>
     private static void ReadMoves(TD_RoleSkin skin) => _ = (skin.run_type.Count, skin.back_type.Count);
@@ -110,13 +120,26 @@ public sealed partial class BattleController
             heldSheets.Hold(sheet);
     }
 
-    /// <summary>The kinds of action that come with every turn have their pools, and one action waiting there, before the first turn.</summary>
+    /// <summary>
+    /// The kinds of action that come with every turn, and those of the skills' presentations, have their pools, and one action
+    /// waiting there, before the first turn.
+    /// </summary>
     private static void WarmActionPools()
     {
         Warm<AttackAction>();
         Warm<BuffSkill>();
         Warm<RoundEndAction>();
         Warm<SkipAction>();
+        Warm<MeleeSkillAction>();
+        Warm<JiGuangSkill>();
+        Warm<RemoteSkill>();
+        Warm<BulletSkill>();
+        Warm<CutSceneMPSkill>();
+        Warm<ZiBaoAction>();
+        Warm<ComboAction>();
+        Warm<ShiftAction>();
+        Warm<NewShiftSkill>();
+        Warm<ReincarnationAction>();
 
         static void Warm<T>() where T : BaseAction, new() => ClassObjPool<T>.Get().Release();
     }
@@ -184,12 +207,23 @@ public sealed partial class BattleController
         foreach (var effect in made)
         {
             WarmShaders(effect);
+            PrepareTimelines(effect);
             effect.GetComponent<BattleNum>()?.Prepare();
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         }
 
         // Culled back to the pool's usual two after a while, the copies would be made again in the middle of a later blow.
         PoolMgr.Instance.KeepReady(PoolType.EFFECT, path, copies);
+    }
+
+    /// <summary>
+    /// A skill's timelines and the close-up build their graphs now, which each copy keeps between its showings: built as a cast
+    /// first showed the copy, each graph made its clips' behaviours in the middle of the fight.
+    /// </summary>
+    private static void PrepareTimelines(SceneObject effect)
+    {
+        foreach (var player in effect.GetComponentsInChildren<TimelinePlayer>(includeInactive: true))
+            player.Prepare();
     }
 
     /// <summary>An effect's shaders are understood now, not at the first frame that draws it.</summary>

@@ -133,6 +133,7 @@ public sealed partial class BattleController
 
     protected override void OnFrame()
     {
+        ShowDueBanners();
         if (isCuttingScene || isOver)
             return;
         if (bossShowDir != null && InputState.PointerPressed)
@@ -175,10 +176,12 @@ public sealed partial class BattleController
             SkillType.Attack => ClassObjPool<AttackAction>.Get(),
             SkillType.MpSkill or SkillType.OtherAutoSkill => NormalMPSkill.CreateSkillAction(skill),
             SkillType.BuffSkill => ClassObjPool<BuffSkill>.Get(),
-            SkillType.ShiftSkill => HideHudFor(skill.skillData.perform_type == TimelineShift ? new NewShiftSkill() : new ShiftAction()),
-            SkillType.ComboSkill => new ComboAction(),
-            SkillType.Reincarnation => HideHudFor(new ReincarnationAction()),
-            SkillType.ZiBaoSkill => new ZiBaoAction(),
+            SkillType.ShiftSkill => HideHudFor(skill.skillData.perform_type == TimelineShift
+                ? ClassObjPool<NewShiftSkill>.Get()
+                : ClassObjPool<ShiftAction>.Get()),
+            SkillType.ComboSkill => ClassObjPool<ComboAction>.Get(),
+            SkillType.Reincarnation => HideHudFor(ClassObjPool<ReincarnationAction>.Get()),
+            SkillType.ZiBaoSkill => ClassObjPool<ZiBaoAction>.Get(),
             _ => null,
         };
         if (action == null)

@@ -30,6 +30,9 @@ internal sealed class PoseChannel(Component target, AnimatedMember member, int l
         layerWeight += weight;
     }
 
+    /// <summary>Stands as a channel just bound: nothing held, posed or added.</summary>
+    public void LetGo() => (isHeld, isPosed, layerSum, layerWeight) = (false, false, Vector4.Zero, 0);
+
     /// <summary>Lays what was added over the earlier layers; weight that is missing to 1 leaves them showing through.</summary>
     public void EndLayer(float weight)
     {

@@ -52,6 +52,18 @@ internal sealed class PoseMixer(Transform root)
         }
     }
 
+    /// <summary>
+    /// Lets go of every node as it stands, keeping what the tracks were bound to: the next clip to play takes each value's rest
+    /// afresh, as after <see cref="Forget"/>, without looking its nodes up again.
+    /// </summary>
+    public void LetGo()
+    {
+        foreach (PoseChannel channel in channels)
+        {
+            channel.LetGo();
+        }
+    }
+
     /// <summary>Lets go of every node as it stands, so that tracks are looked up afresh.</summary>
     public void Forget()
     {

@@ -13,6 +13,18 @@ public sealed class Signal
 
     public void RemoveAllListeners() => listeners = null;
 
+    /// <summary>Whether the listener is among them; asking makes nothing.</summary>
+    public bool Has(Action listener)
+    {
+        foreach (var each in Delegate.EnumerateInvocationList(listeners))
+        {
+            if (each == listener)
+                return true;
+        }
+
+        return false;
+    }
+
     public void Invoke() => listeners?.Invoke();
 }
 
@@ -28,6 +40,18 @@ public sealed class Signal<T>
     public void RemoveListener(Action<T> listener) => listeners = (Action<T>?)Delegate.RemoveAll(listeners, listener);
 
     public void RemoveAllListeners() => listeners = null;
+
+    /// <inheritdoc cref="Signal.Has"/>
+    public bool Has(Action<T> listener)
+    {
+        foreach (var each in Delegate.EnumerateInvocationList(listeners))
+        {
+            if (each == listener)
+                return true;
+        }
+
+        return false;
+    }
 
     public void Invoke(T value) => listeners?.Invoke(value);
 }

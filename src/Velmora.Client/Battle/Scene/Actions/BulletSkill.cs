@@ -14,6 +14,17 @@ public sealed class BulletSkill : NormalMPSkill
     public BulletEntity? bullet;
     private Vector3 destination;
 
+    // Made once with the skill, which its pool hands out again.
+    private readonly Action onBulletArrived;
+
+    public BulletSkill() => onBulletArrived = OnBulletArrived;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (bullet, destination) = (null, default);
+    }
+
     public override void OnStart()
     {
         base.OnStart();
@@ -23,9 +34,9 @@ public sealed class BulletSkill : NormalMPSkill
     public override void OnTimeLineEventSkill()
     {
         base.OnTimeLineEventSkill();
-        var first = targets.FirstOrDefault();
-        string path = AppConst.CharEffectPath + skillData.bullet_effect;
-        if (first == null || source == null || string.IsNullOrEmpty(skillData.bullet_effect) || !ResMgr.CheckResExist(path, "prefab"))
+        var first = targets.Count > 0 ? targets[0] : null;
+        string? path = string.IsNullOrEmpty(skillData.bullet_effect) ? null : EffectManager.CharacterEffect(skillData.bullet_effect);
+        if (first == null || source == null || path == null || !ResMgr.CheckResExist(path, "prefab"))
         {
             // Nothing to fly: the hit timeline plays on the target at once.
             destination = first?.hitPosition ?? Vector3.Zero;
@@ -40,7 +51,9 @@ public sealed class BulletSkill : NormalMPSkill
         bullet = bolt;
         destination = Destination(first);
         var facing = bolt.Rotation;
-        bolt.flight.moveToTargetPos(ShotSpeed, 0, facing, destination, OnBulletArrived);
+        // The flight keeps the skill until it lands; a skip stops it, and the skill is then left to the collector.
+        Keep();
+        bolt.flight.moveToTargetPos(ShotSpeed, 0, facing, destination, onBulletArrived);
         OnTimeLineEventCameraMove(ShotCameraTime);
     }
 
@@ -75,6 +88,7 @@ public sealed class BulletSkill : NormalMPSkill
     {
         DropBullet();
         LoadHitTimeline();
+        LetGo();
     }
 
     private void LoadHitTimeline()
@@ -91,7 +105,7 @@ public sealed class BulletSkill : NormalMPSkill
             return;
         }
 
-        LoadTimeline(skillData.skill_effect2, OnTimeline2Load, async: false);
+        LoadTimeline(skillData.skill_effect2, Timeline2Loaded, async: false);
     }
 
     private Vector3 Destination(BattleEntity first)

@@ -31,6 +31,33 @@ public sealed class ComboAction : SkillBaseAction
     public TimeLineSetting? tlSetting2;
     public bool hasCutScene;
 
+    /// <summary>The frame from which the strike's timeline may load, once the first has let go of the members; 0 while none waits.</summary>
+    private int strikeFrom;
+
+    /// <summary>The posing timeline that the strike gives back as it starts.</summary>
+    private TimelinePlayer? posed;
+
+    // Made once with the combo, which its pool hands out again: converted at each use, each handler cost a delegate where it was
+    // added and another where it was taken away.
+    private readonly Action<TimelinePlayer> onTimeline1Stop;
+    private readonly Action<TimelinePlayer> onTimeline2Stop;
+    private readonly Action<SceneObject> onTimeline1Load;
+    private readonly Action<SceneObject> onTimeline2Load;
+
+    public ComboAction()
+    {
+        (onTimeline1Stop, onTimeline2Stop) = (OnTimeLineStop1, OnTimeLineStop2);
+        (onTimeline1Load, onTimeline2Load) = (OnTimeline1Load, OnTimeline2Load);
+    }
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (state, mWaitTime, hasCutScene, strikeFrom, posed) = (State.Start, 0, false, 0, null);
+        (dir1, tlSetting1, dir2, tlSetting2) = (null, null, null, null);
+        sources.Clear();
+    }
+
     private bool FromAttackers => skill.source.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK;
 
     public override void Init(ActionData data)
@@ -60,6 +87,8 @@ public sealed class ComboAction : SkillBaseAction
     public override void processAction()
     {
         base.processAction();
+        if (!mEnd && strikeFrom > 0 && Clock.FrameCount >= strikeFrom)
+            PlayTimeLine2();
         if (mEnd || mWaitTime <= 0)
             return;
         mWaitTime -= Clock.DeltaTime;
@@ -95,14 +124,15 @@ public sealed class ComboAction : SkillBaseAction
     {
         if (dir1 != null)
         {
-            dir1.Stopped -= OnTimeLineStop1;
+            dir1.Stopped -= onTimeline1Stop;
             EffectManager.Instance.DespawnEffect(dir1.Transform);
             dir1 = null;
         }
 
+        strikeFrom = 0;
         if (dir2 != null)
         {
-            dir2.Stopped -= OnTimeLineStop2;
+            dir2.Stopped -= onTimeline2Stop;
             EffectManager.Instance.DespawnEffect(dir2.Transform);
             dir2 = null;
         }
@@ -123,7 +153,7 @@ public sealed class ComboAction : SkillBaseAction
             ShowComboCutIn.Get().Reset(false).Trigger(member.id);
         UIManager.Instance.ShowBattleUI(false);
         Controller.ShowHpBar(false);
-        if (!Load(skillData.skill_effect1, OnTimeline1Load, async: true))
+        if (!Load(skillData.skill_effect1, onTimeline1Load, async: true))
             Skip();
     }
 
@@ -157,35 +187,33 @@ public sealed class ComboAction : SkillBaseAction
         dir1.Stop();
         skillTimer = 0;
         AddEventNode(tlSetting1);
-        dir1.Stopped += OnTimeLineStop1;
+        dir1.Stopped += onTimeline1Stop;
         dir1.Play();
     }
 
     private void OnTimeLineStop1(TimelinePlayer? player)
     {
         if (player != null)
-            player.Stopped -= OnTimeLineStop1;
+            player.Stopped -= onTimeline1Stop;
         foreach (var member in sources)
         {
             if (member.IsValid)
                 member.transform.SetPose(member.initPosition, member.initRotation);
         }
 
-        var first = dir1;
-        Controller.StartRoutine(PlayTimeLine2(first));
+        // The strike waits for the next frame, so that the first timeline has let go of the members.
+        posed = dir1;
+        strikeFrom = Clock.FrameCount + 1;
     }
 
-    /// <summary>Waits for the end of the frame, so that the first timeline has let go of the members.</summary>
-    private IEnumerator PlayTimeLine2(TimelinePlayer? first)
+    private void PlayTimeLine2()
     {
-        yield return null;
-        if (mEnd)
-            yield break;
+        strikeFrom = 0;
         highLight(true);
-        if (first != null)
-            EffectManager.Instance.DespawnEffect(first.Transform);
-        dir1 = null;
-        if (!Load(skillData.skill_effect2, OnTimeline2Load, async: false))
+        if (posed != null)
+            EffectManager.Instance.DespawnEffect(posed.Transform);
+        posed = dir1 = null;
+        if (!Load(skillData.skill_effect2, onTimeline2Load, async: false))
             OnTimeLineStop2(null);
     }
 
@@ -216,7 +244,7 @@ public sealed class ComboAction : SkillBaseAction
             return;
         }
 
-        dir2.Stopped += OnTimeLineStop2;
+        dir2.Stopped += onTimeline2Stop;
         AddEventNode(tlSetting2);
         dir2.Play();
     }
@@ -224,7 +252,7 @@ public sealed class ComboAction : SkillBaseAction
     private void OnTimeLineStop2(TimelinePlayer? player)
     {
         if (player != null)
-            player.Stopped -= OnTimeLineStop2;
+            player.Stopped -= onTimeline2Stop;
         foreach (var target in targets)
         {
             if (target.IsValid && target.Model.HasModel())
@@ -236,8 +264,8 @@ public sealed class ComboAction : SkillBaseAction
         }
 
         OnHit();
-        if (targets.FirstOrDefault() is { } first)
-            Controller.AddEffectAtCenter(skillData.bullet_effect, first.teamFaction, LayerDefine.BattleHighLight);
+        if (targets.Count > 0)
+            Controller.AddEffectAtCenter(skillData.bullet_effect, targets[0].teamFaction, LayerDefine.BattleHighLight);
         if (player != null)
             EffectManager.Instance.DespawnEffect(player.Transform);
         OnTimeLineEventCutScene();
@@ -250,24 +278,40 @@ public sealed class ComboAction : SkillBaseAction
 
     private bool Load(string? name, Action<SceneObject> arrived, bool async)
     {
-        string path = AppConst.CharEffectPath + name;
-        if (string.IsNullOrEmpty(name) || !ResMgr.CheckResExist(path, "prefab"))
+        string? path = string.IsNullOrEmpty(name) ? null : EffectManager.CharacterEffect(name);
+        if (path == null || !ResMgr.CheckResExist(path, "prefab"))
         {
             Log.Game.Error($"合体技 {skillData.id} 缺少 {name}");
             return false;
         }
 
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            Arrived(ready, arrived);
+        else
+            LoadLater(path, arrived, async);
+        return true;
+    }
+
+    // Apart, so that the callback's captures cost nothing when the timeline is at hand. The load keeps the combo until it answers.
+    private void LoadLater(string path, Action<SceneObject> arrived, bool async)
+    {
+        Keep();
         EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
         {
-            if (effect == null)
-            {
-                if (!mEnd)
-                    Skip();
-                return;
-            }
-
-            arrived(effect);
+            Arrived(effect, arrived);
+            LetGo();
         }, loadAsync: async);
-        return true;
+    }
+
+    private void Arrived(SceneObject? effect, Action<SceneObject> arrived)
+    {
+        if (effect == null)
+        {
+            if (!mEnd)
+                Skip();
+            return;
+        }
+
+        arrived(effect);
     }
 }

@@ -10,6 +10,12 @@ public sealed class CutSceneMPSkill : MPSkillBase
 {
     public bool hasCutScene;
 
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        hasCutScene = false;
+    }
+
     public override void OnTimeLineEventCutScene() => SwitchToStage();
 
     public override void OnTimeLine1End()

@@ -37,10 +37,40 @@ public abstract partial class MPSkillBase : SkillBaseAction
     public bool sourceReturned = true;
     public bool cameraReturned;
 
+    /// <summary>A glide home asked of the camera and not arrived yet, which keeps the skill.</summary>
+    private bool cameraComing;
+
     /// <summary>The timeline objects out of the pool, so that an end or a skip gives every one of them back.</summary>
     private readonly List<SceneObject> loaded = [];
 
+    // Made once with the skill, which its pool hands out again: converted at each use, each handler cost a delegate where it was
+    // added and another where it was taken away, and each callback of a camera move or an energy's flight a closure.
+    private readonly Action<TimelinePlayer> onTimeline1Stop;
+    private readonly Action<TimelinePlayer> onTimeline2Stop;
+    private readonly Action onFocused;
+    private readonly Action onEnergyArrived;
+    private readonly Action onCameraHome;
+    private readonly Action<SceneObject> onTimeline1Load;
+    private readonly Action<SceneObject> onTimeline2Load;
+
+    protected MPSkillBase()
+    {
+        targets.Capacity = TargetsReady;
+        (onTimeline1Stop, onTimeline2Stop) = (OnTimeLine1Stop, OnTimeLine2Stop);
+        (onFocused, onEnergyArrived, onCameraHome) = (Focused, EnergyArrived, CameraArrived);
+        (onTimeline1Load, onTimeline2Load) = (OnTimeline1Load, OnTimeline2Load);
+    }
+
     internal static string CutIn => CutInPath;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (dir1, tlSetting1, dir2, tlSetting2) = (null, null, null, null);
+        (isDir2End, isDir1End, state, waitTime) = (true, false, State.Start, 0);
+        (sourceReturned, cameraReturned, cameraComing) = (true, false, false);
+        loaded.Clear();
+    }
 
     public override void OnStart()
     {
@@ -54,7 +84,9 @@ public abstract partial class MPSkillBase : SkillBaseAction
         if (skill.comboEnergy && UIManager.Instance.GetWnd(BattleManager.HudWindow) is BattleUI hud)
         {
             state = State.EnergyFly;
-            hud.OnEnergyFly(source, StartLoad);
+            // The flight keeps the skill until it lands, so that a late landing never reaches the cast that reuses it.
+            Keep();
+            hud.OnEnergyFly(source, onEnergyArrived);
         }
         else
         {
@@ -78,8 +110,33 @@ public abstract partial class MPSkillBase : SkillBaseAction
             return;
         if (hits > 0)
             Log.Game.Error("严重错误：技能hit点个数小于伤害段数 技能ID：" + skillData.id);
-        if (!targets.Any(target => target.IsValid && !target.isDead && !target.isFrozen && target.action.IsInDamage))
+        if (!AnyTargetReeling())
             OnEnd();
+    }
+
+    /// <summary>Whether a target still plays its hit reaction, which the skill lets finish before it ends.</summary>
+    private bool AnyTargetReeling()
+    {
+        foreach (var target in targets)
+        {
+            if (target.IsValid && !target.isDead && !target.isFrozen && target.action.IsInDamage)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void CameraArrived()
+    {
+        cameraComing = false;
+        CameraReturn();
+        LetGo();
+    }
+
+    private void EnergyArrived()
+    {
+        StartLoad();
+        LetGo();
     }
 
     /// <summary>
@@ -98,7 +155,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
 
     public void LoadTimeline1()
     {
-        if (!LoadTimeline(skillData.skill_effect1, OnTimeline1Load))
+        if (!LoadTimeline(skillData.skill_effect1, onTimeline1Load))
             GiveUp("timeline 1");
     }
 
@@ -122,7 +179,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
 
         dir1 = effect.GetComponent<TimelinePlayer>();
         if (dir1 != null)
-            dir1.Stopped += OnTimeLine1Stop;
+            dir1.Stopped += onTimeline1Stop;
         if (skillData.weapon_eft_id.Count > 0)
             source!.AddEffect(skillData.weapon_eft_id[0], LayerDefine.BattleHighLight);
         SetTracks(dir1);
@@ -142,11 +199,16 @@ public abstract partial class MPSkillBase : SkillBaseAction
         var to = tlSetting1?.selfCamera != null || tlSetting1?.mainCamera == null
             ? source!.transform.Position + OwnCameraFocus
             : tlSetting1.mainCamera.Position;
-        camera.moveCom.moveToTargetPos(FocusSpeed, FocusAcceleration, to, () =>
-        {
-            if (!mEnd)
-                OnFocus();
-        });
+        // The move keeps the skill until it arrives; a skip stops it, and the skill is then left to the collector.
+        Keep();
+        camera.moveCom.moveToTargetPos(FocusSpeed, FocusAcceleration, to, onFocused);
+    }
+
+    private void Focused()
+    {
+        if (!mEnd)
+            OnFocus();
+        LetGo();
     }
 
     public virtual void OnFocus()
@@ -173,15 +235,17 @@ public abstract partial class MPSkillBase : SkillBaseAction
         skillTimer = 0;
         AddEventNode(tlSetting1);
         TryHangEntity(dir1);
-        RideTimeline(tlSetting1, source!);
         source?.action.actionSkill();
         dir1.SceneObject.SetActive(true);
+        // Once the timeline is on: hung under it while it was off, the camera was switched off and on again, which set up the
+        // picture's effects anew at every cast.
+        RideTimeline(tlSetting1, source!);
         dir1.Play();
     }
 
     public virtual void OnTimeLine1Stop(TimelinePlayer player)
     {
-        player.Stopped -= OnTimeLine1Stop;
+        player.Stopped -= onTimeline1Stop;
         player.Stop();
         if (!isDir1End)
             OnTimeLine1End();
@@ -209,7 +273,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
 
     public virtual void LoadTimeLine2()
     {
-        if (!string.IsNullOrEmpty(skillData.skill_effect2) && !LoadTimeline(skillData.skill_effect2, OnTimeline2Load))
+        if (!string.IsNullOrEmpty(skillData.skill_effect2) && !LoadTimeline(skillData.skill_effect2, onTimeline2Load))
             GiveUp("timeline 2");
     }
 
@@ -224,11 +288,11 @@ public abstract partial class MPSkillBase : SkillBaseAction
         if (dir2 != null)
         {
             SetTracks(dir2);
-            dir2.Stopped += OnTimeLine2Stop;
+            dir2.Stopped += onTimeline2Stop;
             isDir2End = false;
         }
 
-        var first = targets.FirstOrDefault();
+        var first = targets.Count > 0 ? targets[0] : null;
         var at = targetCenter != null ? targetCenter : source!.transform;
         PlaceAt(effect, at.Position, at.Rotation, first?.teamFaction ?? source!.teamFaction);
     }
@@ -256,7 +320,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
 
     public virtual void OnTimeLine2Stop(TimelinePlayer player)
     {
-        player.Stopped -= OnTimeLine2Stop;
+        player.Stopped -= onTimeline2Stop;
         if (!isDir2End)
             OnTimeLine2End();
         GiveBack(player.SceneObject);
@@ -285,7 +349,11 @@ public abstract partial class MPSkillBase : SkillBaseAction
         else
         {
             camera.ResetParent();
-            camera.returnInitPos(CameraReturn);
+            // Asked again on the way, the camera calls back once: the skill may end before it is home, and is kept until it is.
+            if (!cameraComing)
+                Keep();
+            cameraComing = true;
+            camera.returnInitPos(onCameraHome);
         }
 
         highLight(false);
@@ -295,12 +363,10 @@ public abstract partial class MPSkillBase : SkillBaseAction
     {
         if (source?.Model.GetModel() is { } model)
             model.SceneObject.SetActive(true);
-        foreach (var player in new[] { dir1, dir2 })
-        {
-            if (player != null)
-                CleanTracks(player);
-        }
-
+        if (dir1 != null)
+            CleanTracks(dir1);
+        if (dir2 != null)
+            CleanTracks(dir2);
         GiveBackAll();
         base.Skip();
     }
@@ -313,24 +379,45 @@ public abstract partial class MPSkillBase : SkillBaseAction
         GiveBackAll();
     }
 
-    /// <summary>Loads a timeline by its skill name; false when there is none to load.</summary>
+    /// <summary>
+    /// Loads a timeline by its skill name; false when there is none to load. A timeline the fight made ready arrives at once,
+    /// without the callbacks of a load.
+    /// </summary>
     protected bool LoadTimeline(string? name, Action<SceneObject> arrived, bool async = true)
     {
-        string path = AppConst.CharEffectPath + name;
-        if (string.IsNullOrEmpty(name) || !ResMgr.CheckResExist(path, "prefab"))
+        if (string.IsNullOrEmpty(name))
             return false;
+        string path = EffectManager.CharacterEffect(name);
+        if (!ResMgr.CheckResExist(path, "prefab"))
+            return false;
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            TimelineArrived(ready, name, arrived);
+        else
+            LoadTimelineLater(path, name, arrived, async);
+        return true;
+    }
+
+    // Apart, so that the callback's captures cost nothing when the timeline is at hand. The load keeps the skill until it answers.
+    private void LoadTimelineLater(string path, string name, Action<SceneObject> arrived, bool async)
+    {
+        Keep();
         EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
         {
-            if (effect == null)
-            {
-                GiveUp(name);
-                return;
-            }
-
-            loaded.Add(effect);
-            arrived(effect);
+            TimelineArrived(effect, name, arrived);
+            LetGo();
         }, loadAsync: async);
-        return true;
+    }
+
+    private void TimelineArrived(SceneObject? effect, string name, Action<SceneObject> arrived)
+    {
+        if (effect == null)
+        {
+            GiveUp(name);
+            return;
+        }
+
+        loaded.Add(effect);
+        arrived(effect);
     }
 
     /// <summary>Puts a timeline where it plays, mirrored for the right-hand side.</summary>
@@ -346,8 +433,8 @@ public abstract partial class MPSkillBase : SkillBaseAction
             return;
         if (effect.GetComponent<TimelinePlayer>() is { } player)
         {
-            player.Stopped -= OnTimeLine1Stop;
-            player.Stopped -= OnTimeLine2Stop;
+            player.Stopped -= onTimeline1Stop;
+            player.Stopped -= onTimeline2Stop;
         }
 
         // The camera may still ride on the timeline's camera node.
@@ -358,10 +445,17 @@ public abstract partial class MPSkillBase : SkillBaseAction
 
     protected void GiveBackAll()
     {
-        foreach (var effect in loaded.ToList())
-            GiveBack(effect);
+        for (int i = loaded.Count - 1; i >= 0; i--)
+        {
+            if (i < loaded.Count)
+                GiveBack(loaded[i]);
+        }
+
         dir1 = dir2 = null;
     }
+
+    /// <summary>The strike's timeline, for kinds that load it themselves.</summary>
+    protected Action<SceneObject> Timeline2Loaded => onTimeline2Load;
 
     /// <summary>A timeline that cannot be had would hold the battle for good: every hit is shown and the skill ends.</summary>
     private void GiveUp(string? what)

@@ -14,6 +14,17 @@ public sealed class MeleeSkillAction : NormalMPSkill
     public SceneObject? chargeEft;
     private bool charged;
 
+    // Made once with the skill, which its pool hands out again.
+    private readonly Action arrivedToStrike;
+
+    public MeleeSkillAction() => arrivedToStrike = ArrivedToStrike;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (chargeEft, charged) = (null, false);
+    }
+
     public override void OnStart()
     {
         base.OnStart();
@@ -60,20 +71,26 @@ public sealed class MeleeSkillAction : NormalMPSkill
             return;
         sourceReturned = false;
         source.ActionCharge();
-        if (!string.IsNullOrEmpty(skillData.charge_effect))
-        {
-            EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + skillData.charge_effect, LayerDefine.BattleHighLight, effect =>
-            {
-                if (effect == null || DespawnIfSkip(effect))
-                    return;
-                chargeEft = effect;
-                effect.SetActive(true);
-                effect.Transform.SetParent(source.transform, keepWorldPose: false);
-                effect.Transform.LocalPosition = Vector3.Zero;
-                effect.Transform.LocalRotation = Quaternion.Identity;
-                effect.Transform.LocalScale = Vector3.One;
-            }, loadAsync: false);
-        }
+        if (string.IsNullOrEmpty(skillData.charge_effect))
+            return;
+        string path = EffectManager.CharacterEffect(skillData.charge_effect);
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            HoldChargeEffect(ready);
+        else
+            EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, HoldChargeEffect, loadAsync: false);
+    }
+
+    /// <summary>The charge's glow rides on the caster until it arrives.</summary>
+    private void HoldChargeEffect(SceneObject? effect)
+    {
+        if (effect == null || DespawnIfSkip(effect) || source == null)
+            return;
+        chargeEft = effect;
+        effect.SetActive(true);
+        effect.Transform.SetParent(source.transform, keepWorldPose: false);
+        effect.Transform.LocalPosition = Vector3.Zero;
+        effect.Transform.LocalRotation = Quaternion.Identity;
+        effect.Transform.LocalScale = Vector3.One;
     }
 
     public override void OnTimeline2Load(SceneObject effect)
@@ -103,11 +120,9 @@ public sealed class MeleeSkillAction : NormalMPSkill
             : (sourcePos + (OnWholeSide ? targetOut : targetCenter?.Position ?? sourcePos)) / 2;
         float distance = Vector3.Distance(source.transform.Position, sourcePos);
         var run = skillData.run_type.Count > 0 ? skillData.run_type : source.skinData.run_type;
-        source.GoTo(sourcePos, run, () =>
-        {
-            DespawnChargeEft();
-            PlayTimeline2();
-        });
+        // The run keeps the skill until it arrives; a skip stops it, and the skill is then left to the collector.
+        Keep();
+        source.GoTo(sourcePos, run, arrivedToStrike);
         float time = run.Count > 0 && (int)run[0] == BlinkMode
             ? -CameraLead
             : MoveCom.Duration(distance, run.Count > 1 ? run[1] * 2 : 0, run.Count > 2 ? run[2] : 0) - CameraLead;
@@ -116,15 +131,40 @@ public sealed class MeleeSkillAction : NormalMPSkill
         state = State.ToTarget;
     }
 
+    private void ArrivedToStrike()
+    {
+        DespawnChargeEft();
+        PlayTimeline2();
+        LetGo();
+    }
+
     public override void OnTimeLineEventSkill()
     {
         base.OnTimeLineEventSkill();
-        if (!string.IsNullOrEmpty(skillData.skill_AOE_effect))
-            EffectManager.Instance.SpawnEffect(AppConst.CharEffectPath + skillData.skill_AOE_effect, LayerDefine.BattleHighLight, effect =>
-            {
-                if (effect != null && !DespawnIfSkip(effect))
-                    effect.SetActive(true);
-            });
+        if (string.IsNullOrEmpty(skillData.skill_AOE_effect))
+            return;
+        string path = EffectManager.CharacterEffect(skillData.skill_AOE_effect);
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            ShowAreaEffect(ready);
+        else
+            LoadAreaEffect(path);
+    }
+
+    // Apart, so that the callback costs nothing when the effect is at hand. The load keeps the skill until it answers.
+    private void LoadAreaEffect(string path)
+    {
+        Keep();
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
+        {
+            ShowAreaEffect(effect);
+            LetGo();
+        });
+    }
+
+    private void ShowAreaEffect(SceneObject? effect)
+    {
+        if (effect != null && !DespawnIfSkip(effect))
+            effect.SetActive(true);
     }
 
     public override void OnTimeLine2End()

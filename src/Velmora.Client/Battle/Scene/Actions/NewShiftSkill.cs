@@ -32,7 +32,25 @@ public sealed class NewShiftSkill : SkillBaseAction
 
     private SceneObject? timeline;
 
-    public NewShiftSkill() => canSkip = false;
+    // Made once with the shift, which its pool hands out again: converted at each use, each handler cost a delegate where it was
+    // added and another where it was taken away, and the callbacks of a load and a camera move a closure each.
+    private readonly Action<BattleEntity> onShiftSourceBuild;
+    private readonly Action<TimelinePlayer> onTimelineStop;
+    private readonly Action onFocused;
+
+    public NewShiftSkill()
+    {
+        canSkip = false;
+        (onShiftSourceBuild, onTimelineStop, onFocused) = (ShiftSourceBuilt, OnTimeLineStop1, Focused);
+    }
+
+    protected override bool SkippableKind => false;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (state, waitTime, shiftSource, tlSetting1, dir1, hasCutScene, timeline) = (State.Pre, 0, null, null, null, false, null);
+    }
 
     public override void OnStart()
     {
@@ -43,7 +61,15 @@ public sealed class NewShiftSkill : SkillBaseAction
             return;
         }
 
-        shiftSource = ShiftHandOver.Begin(this, source, OnShiftSourceBuild);
+        // The new figure keeps the shift until it is built.
+        Keep();
+        shiftSource = ShiftHandOver.Begin(this, source, onShiftSourceBuild);
+    }
+
+    private void ShiftSourceBuilt(BattleEntity built)
+    {
+        OnShiftSourceBuild(built);
+        LetGo();
     }
 
     public void OnShiftSourceBuild(BattleEntity built)
@@ -67,13 +93,29 @@ public sealed class NewShiftSkill : SkillBaseAction
             return;
         }
 
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            TimelineArrived(ready);
+        else
+            LoadTimelineLater(path);
+    }
+
+    // Apart, so that the callback costs nothing when the timeline is at hand. The load keeps the shift until it answers.
+    private void LoadTimelineLater(string path)
+    {
+        Keep();
         EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
         {
-            if (effect == null)
-                Skip();
-            else
-                OnTimeline1Load(effect);
+            TimelineArrived(effect);
+            LetGo();
         });
+    }
+
+    private void TimelineArrived(SceneObject? effect)
+    {
+        if (effect == null)
+            Skip();
+        else
+            OnTimeline1Load(effect);
     }
 
     public void OnTimeline1Load(SceneObject effect)
@@ -89,7 +131,7 @@ public sealed class NewShiftSkill : SkillBaseAction
         effect.Transform.Position = AwayFromStage;
         dir1 = effect.GetComponent<TimelinePlayer>();
         if (dir1 != null)
-            dir1.Stopped += OnTimeLineStop1;
+            dir1.Stopped += onTimelineStop;
         if (skillData.weapon_eft_id.Count > 0)
             source?.AddEffect(skillData.weapon_eft_id[0], LayerDefine.BattleHighLight);
         Focus();
@@ -105,7 +147,15 @@ public sealed class NewShiftSkill : SkillBaseAction
         }
 
         camera.Breathe(false);
-        camera.moveCom.moveToTargetPos(CameraSpeed, CameraAcceleration, source.transform.Position + CameraFocus, OnFocus);
+        // The move keeps the shift until it arrives; a skip stops it, and the shift is then left to the collector.
+        Keep();
+        camera.moveCom.moveToTargetPos(CameraSpeed, CameraAcceleration, source.transform.Position + CameraFocus, onFocused);
+    }
+
+    private void Focused()
+    {
+        OnFocus();
+        LetGo();
     }
 
     public void OnFocus() => PlayTimeline1();
@@ -122,11 +172,12 @@ public sealed class NewShiftSkill : SkillBaseAction
         skillTimer = 0;
         AddEventNode(tlSetting1);
         TryHangEntity(dir1);
-        RideTimeline(tlSetting1, source!);
         SetTracks(dir1);
         if (tlSetting1?.source2 is { } second && shiftSource != null)
             HangEntity(shiftSource, second);
         timeline.SetActive(true);
+        // Once the timeline is on, so that the camera is not switched off and on under it.
+        RideTimeline(tlSetting1, source!);
         dir1.Play();
     }
 
@@ -210,10 +261,10 @@ public sealed class NewShiftSkill : SkillBaseAction
 
     public void OnTimeLineStop1(TimelinePlayer player)
     {
-        player.Stopped -= OnTimeLineStop1;
+        player.Stopped -= onTimelineStop;
         OnHit();
-        if (targets.FirstOrDefault() is { } first)
-            Controller.AddEffectAtCenter(skillData.bullet_effect, first.teamFaction, LayerDefine.DefaultLayer);
+        if (targets.Count > 0)
+            Controller.AddEffectAtCenter(skillData.bullet_effect, targets[0].teamFaction, LayerDefine.DefaultLayer);
         BattleCameraCtrl.instance?.ResetParent();
         EffectManager.Instance.DespawnEffect(player.Transform);
         timeline = null;
@@ -270,7 +321,7 @@ public sealed class NewShiftSkill : SkillBaseAction
         tlSetting1?.mainCamera?.SceneObject.SetActive(false);
         if (dir1 != null)
         {
-            dir1.Stopped -= OnTimeLineStop1;
+            dir1.Stopped -= onTimelineStop;
             CleanTracks(dir1);
         }
 

@@ -1,4 +1,5 @@
 using Velmora.Battle.Simulation;
+using Velmora.Client.Framework;
 
 namespace Velmora.Client.Battle;
 
@@ -14,16 +15,23 @@ public abstract class NormalMPSkill : MPSkillBase
 
     public bool cameraMoved;
 
+    /// <summary>The presentation of an MP skill by its perform type, from the pool of its kind.</summary>
     public static SkillBaseAction? CreateSkillAction(LSkill skill) => skill.skillData.perform_type switch
     {
-        Melee => new MeleeSkillAction(),
-        Beam => new JiGuangSkill(),
-        Ranged => new RemoteSkill(),
-        SelfDestruct => new ZiBaoAction(),
-        Bullet => new BulletSkill(),
-        CutScene => new CutSceneMPSkill(),
+        Melee => ClassObjPool<MeleeSkillAction>.Get(),
+        Beam => ClassObjPool<JiGuangSkill>.Get(),
+        Ranged => ClassObjPool<RemoteSkill>.Get(),
+        SelfDestruct => ClassObjPool<ZiBaoAction>.Get(),
+        Bullet => ClassObjPool<BulletSkill>.Get(),
+        CutScene => ClassObjPool<CutSceneMPSkill>.Get(),
         _ => null,
     };
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        cameraMoved = false;
+    }
 
     public override void OnTimeLineEvent(EventNode evt)
     {
@@ -39,7 +47,7 @@ public abstract class NormalMPSkill : MPSkillBase
     public override void OnTimeLineEventCutIn()
     {
         if (source?.skinData is { } skin && string.IsNullOrEmpty(skin.cutin_drawing) && !string.IsNullOrEmpty(skin.cutin_icon))
-            Controller.StartRoutine(Controller.CutIn2(source, source.teamFaction));
+            Controller.CutIn2(source, source.teamFaction);
     }
 
     /// <summary>An empty hook for the caster's animation events.</summary>

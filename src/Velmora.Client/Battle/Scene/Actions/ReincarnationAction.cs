@@ -12,7 +12,22 @@ public sealed class ReincarnationAction : SkillBaseAction
 
     private SceneObject? timeline;
 
-    public ReincarnationAction() => canSkip = false;
+    // Made once with the action, which its pool hands out again.
+    private readonly Action<TimelinePlayer> onTimelineStop;
+
+    public ReincarnationAction()
+    {
+        canSkip = false;
+        onTimelineStop = OnTimeLineStop;
+    }
+
+    protected override bool SkippableKind => false;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        timeline = null;
+    }
 
     public override void OnStart()
     {
@@ -28,7 +43,21 @@ public sealed class ReincarnationAction : SkillBaseAction
             return;
         }
 
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, OnTimelineLoad);
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            OnTimelineLoad(ready);
+        else
+            LoadTimeline(path);
+    }
+
+    // Apart, so that the callback costs nothing when the timeline is at hand. The load keeps the action until it answers.
+    private void LoadTimeline(string path)
+    {
+        Keep();
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
+        {
+            OnTimelineLoad(effect);
+            LetGo();
+        });
     }
 
     public override void OnEnd()
@@ -60,7 +89,7 @@ public sealed class ReincarnationAction : SkillBaseAction
         effect.Transform.Position = AwayFromStage;
         if (effect.GetComponent<TimelinePlayer>() is { } player)
         {
-            player.Stopped += OnTimeLineStop;
+            player.Stopped += onTimelineStop;
             player.Play();
         }
 
@@ -90,7 +119,7 @@ public sealed class ReincarnationAction : SkillBaseAction
     private void OnTimeLineStop(TimelinePlayer? player)
     {
         if (player != null)
-            player.Stopped -= OnTimeLineStop;
+            player.Stopped -= onTimelineStop;
         BattleCameraCtrl.instance?.SceneObject.SetActive(true);
         EffectManager.Instance.DespawnEffect(timeline?.Transform);
         timeline = null;

@@ -32,7 +32,28 @@ public sealed class ShiftAction : SkillBaseAction
     private BattleEntity? shifting;
     private bool listening;
 
-    public ShiftAction() => canSkip = false;
+    // Made once with the shift, which its pool hands out again: converted at each use, each handler cost a delegate where it was
+    // added and another where it was taken away.
+    private readonly Action<BattleEntity> onShiftSourceBuild;
+    private readonly Action<TimelinePlayer> onTimelineStop;
+    private readonly Action onCameraArrived;
+    private readonly EventManager.EventDelegate<StateMachineEvt> onMachineState;
+
+    public ShiftAction()
+    {
+        canSkip = false;
+        (onShiftSourceBuild, onTimelineStop, onCameraArrived) = (ShiftSourceBuilt, OnTimeLineStop2, CameraArrived);
+        onMachineState = OnStateMachineEvt;
+    }
+
+    protected override bool SkippableKind => false;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (state, mWaitTime, shiftSource, cInitPos, cInitRot) = (State.Pre, 0, null, default, Quaternion.Identity);
+        (setting, director, timeline, shifting, listening) = (null, null, null, null, false);
+    }
 
     public override void OnStart()
     {
@@ -44,7 +65,15 @@ public sealed class ShiftAction : SkillBaseAction
         }
 
         shifting = source;
-        shiftSource = ShiftHandOver.Begin(this, source, OnShiftSourceBuild);
+        // The new figure keeps the shift until it is built.
+        Keep();
+        shiftSource = ShiftHandOver.Begin(this, source, onShiftSourceBuild);
+    }
+
+    private void ShiftSourceBuilt(BattleEntity built)
+    {
+        OnShiftSourceBuild(built);
+        LetGo();
     }
 
     public void OnShiftSourceBuild(BattleEntity built)
@@ -64,7 +93,10 @@ public sealed class ShiftAction : SkillBaseAction
             return;
         }
 
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, OnTimelineLoad, loadAsync: false);
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
+            OnTimelineLoad(ready);
+        else
+            EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, OnTimelineLoad, loadAsync: false);
     }
 
     public override void processAction()
@@ -129,7 +161,7 @@ public sealed class ShiftAction : SkillBaseAction
         RestoreTimelineCamera();
         if (director != null)
         {
-            director.Stopped -= OnTimeLineStop2;
+            director.Stopped -= onTimelineStop;
             SetTrack(director, "CA", null);
             SetTrack(director, "CA2", null);
         }
@@ -163,7 +195,7 @@ public sealed class ShiftAction : SkillBaseAction
         SetTracks(director);
         TryHangEntity(director);
         if (director != null)
-            director.Stopped += OnTimeLineStop2;
+            director.Stopped += onTimelineStop;
         if (setting?.cameraBone is { } bone)
             (cInitPos, cInitRot) = (bone.LocalPosition, bone.LocalRotation);
 
@@ -175,7 +207,15 @@ public sealed class ShiftAction : SkillBaseAction
         }
 
         camera.Breathe(false);
-        camera.moveCom.moveToTargetPos(CameraSpeed, CameraAcceleration, view.Rotation, view.Position, OnCameraArrived, true);
+        // The move keeps the shift until it arrives; a skip stops it, and the shift is then left to the collector.
+        Keep();
+        camera.moveCom.moveToTargetPos(CameraSpeed, CameraAcceleration, view.Rotation, view.Position, onCameraArrived, true);
+    }
+
+    private void CameraArrived()
+    {
+        OnCameraArrived();
+        LetGo();
     }
 
     private void OnCameraArrived()
@@ -190,7 +230,7 @@ public sealed class ShiftAction : SkillBaseAction
             return;
         }
 
-        EventManager.Instance.AddListener<StateMachineEvt>(OnStateMachineEvt, shifting.ID);
+        EventManager.Instance.AddListener(onMachineState, shifting.ID);
         listening = true;
         shifting.action.shiftJump();
     }
@@ -230,7 +270,7 @@ public sealed class ShiftAction : SkillBaseAction
 
     public void OnTimeLineStop2(TimelinePlayer player)
     {
-        player.Stopped -= OnTimeLineStop2;
+        player.Stopped -= onTimelineStop;
         DropOldFigure();
         if (shiftSource != null && shiftSource.IsValid)
         {
@@ -246,8 +286,8 @@ public sealed class ShiftAction : SkillBaseAction
         }
 
         OnHit();
-        if (targets.FirstOrDefault() is { } first)
-            Controller.AddEffectAtCenter(skillData.bullet_effect, first.teamFaction, LayerDefine.DefaultLayer);
+        if (targets.Count > 0)
+            Controller.AddEffectAtCenter(skillData.bullet_effect, targets[0].teamFaction, LayerDefine.DefaultLayer);
         RestoreTimelineCamera();
         EffectManager.Instance.DespawnEffect(player.Transform);
         timeline = null;
@@ -281,7 +321,7 @@ public sealed class ShiftAction : SkillBaseAction
     {
         if (!listening || shifting == null)
             return;
-        EventManager.Instance.RemoveListener<StateMachineEvt>(OnStateMachineEvt, shifting.ID);
+        EventManager.Instance.RemoveListener(onMachineState, shifting.ID);
         listening = false;
     }
 }

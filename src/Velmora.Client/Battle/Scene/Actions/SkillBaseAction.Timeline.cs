@@ -12,13 +12,15 @@ public abstract partial class SkillBaseAction
     private const int SideSlots = 9;
     private const float CutInHold = 1.25f;
 
+    private static readonly List<BattleEntity> UnitsScratch = [];
+
     /// <summary>Queues the moments of a timeline, timed from now.</summary>
     public void AddEventNode(TimeLineSetting? ts)
     {
         if (ts == null)
             return;
         foreach (var node in ts.events)
-            events.Add(node.Queued(skillTimer));
+            events.Add((node, skillTimer + node.time));
     }
 
     public virtual void OnTimeLineEvent(EventNode evt)
@@ -163,11 +165,17 @@ public abstract partial class SkillBaseAction
                 Controller.highLight(target);
         }
 
-        foreach (var unit in Controller.units.Values.ToList())
+        // Copied first into one list the skills share, since a bar's listeners may touch the units.
+        var units = UnitsScratch;
+        units.Clear();
+        units.AddRange(Controller.units.Values);
+        foreach (var unit in units)
         {
             if (!targets.Contains(unit))
                 HPBarShowEvt.Get().Reset(!highlight).Trigger(unit.id);
         }
+
+        units.Clear();
 
         if (!highlight)
             Controller.endHighLight();
@@ -235,8 +243,8 @@ public abstract partial class SkillBaseAction
     {
         for (int i = 0; i < events.Count && !mEnd;)
         {
-            var node = events[i];
-            if (node.StartTime > skillTimer)
+            var (node, due) = events[i];
+            if (due > skillTimer)
             {
                 i++;
                 continue;

@@ -28,7 +28,8 @@ public abstract partial class SkillBaseAction : BaseAction
     public float hitWait;
     public bool isFloat;
     public float skillTimer = -1;
-    public readonly List<EventNode> events = [];
+    /// <summary>The moments of the timelines still to come, each with the time of the skill's clock at which it is due.</summary>
+    private readonly List<(EventNode moment, float due)> events = [];
     public readonly List<int> soundID = [];
     public bool canSkip = true;
 
@@ -61,7 +62,10 @@ public abstract partial class SkillBaseAction : BaseAction
     }
 
     /// <summary>Whether the skill lands on a whole side rather than on chosen units.</summary>
-    protected bool OnWholeSide => skillData.target.Count > 0 && skillData.target[0] == WholeSide;
+    protected bool OnWholeSide => LandsOnWholeSide(skillData);
+
+    /// <inheritdoc cref="OnWholeSide"/>
+    public static bool LandsOnWholeSide(SkillData skill) => skill.target.Count > 0 && skill.target[0] == WholeSide;
 
     public override void OnStart()
     {

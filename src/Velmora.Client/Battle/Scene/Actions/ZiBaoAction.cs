@@ -12,6 +12,19 @@ public sealed class ZiBaoAction : SkillBaseAction
 
     private float waitTime = FadeTime;
     private bool flying;
+    private SceneObject? ball;
+    private BattleEntity? aimedAt;
+
+    // Made once with the action, which its pool hands out again.
+    private readonly Action onBallArrived;
+
+    public ZiBaoAction() => onBallArrived = BallArrived;
+
+    public override void OnRelease()
+    {
+        base.OnRelease();
+        (waitTime, flying, ball, aimedAt) = (FadeTime, false, null, null);
+    }
 
     public override void OnStart()
     {
@@ -36,32 +49,54 @@ public sealed class ZiBaoAction : SkillBaseAction
             return;
         flying = true;
         source!.DestroyHpbar();
-        var target = targets.FirstOrDefault();
-        string path = AppConst.CharEffectPath + skillData.bullet_effect;
-        if (target == null || string.IsNullOrEmpty(skillData.bullet_effect) || !ResMgr.CheckResExist(path, "prefab"))
+        aimedAt = targets.Count > 0 ? targets[0] : null;
+        string? path = string.IsNullOrEmpty(skillData.bullet_effect) ? null : EffectManager.CharacterEffect(skillData.bullet_effect);
+        if (aimedAt == null || path == null || !ResMgr.CheckResExist(path, "prefab"))
         {
             Burst();
             return;
         }
 
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, ball =>
-        {
-            if (ball == null || mEnd)
-            {
-                EffectManager.Instance.DespawnEffect(ball?.Transform);
-                Burst();
-                return;
-            }
+        if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
+            Fly(ready);
+        else
+            LoadBall(path);
+    }
 
-            ball.Transform.SetPose(source.Position + Lift, source.Rotation);
-            ball.SetActive(true);
-            var mover = ball.GetOrAddComponent<MoveCom>();
-            mover.moveToTargetPos(FlySpeed, FlyAcceleration, null, target.hitPosition, () =>
-            {
-                EffectManager.Instance.DespawnEffect(ball.Transform);
-                Burst();
-            });
+    // Apart, so that the callback costs nothing when the fireball is at hand. The load keeps the action until it answers.
+    private void LoadBall(string path)
+    {
+        Keep();
+        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, loaded =>
+        {
+            Fly(loaded);
+            LetGo();
         });
+    }
+
+    /// <summary>The fireball flies at the target; the flight keeps the action until it lands.</summary>
+    private void Fly(SceneObject? loaded)
+    {
+        if (loaded == null || mEnd || source == null || aimedAt == null)
+        {
+            EffectManager.Instance.DespawnEffect(loaded?.Transform);
+            Burst();
+            return;
+        }
+
+        ball = loaded;
+        loaded.Transform.SetPose(source.Position + Lift, source.Rotation);
+        loaded.SetActive(true);
+        Keep();
+        loaded.GetOrAddComponent<MoveCom>().moveToTargetPos(FlySpeed, FlyAcceleration, null, aimedAt.hitPosition, onBallArrived);
+    }
+
+    private void BallArrived()
+    {
+        EffectManager.Instance.DespawnEffect(ball?.Transform);
+        ball = null;
+        Burst();
+        LetGo();
     }
 
     private void Burst()

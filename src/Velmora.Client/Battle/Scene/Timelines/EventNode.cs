@@ -4,10 +4,6 @@ namespace Velmora.Client.Battle;
 [Saved]
 public sealed class EventNode
 {
-    /// <summary>When the node's timeline was queued; set by the action, not by content.</summary>
-    [NotSaved]
-    public float timeOffSet;
-
     /// <summary>Seconds from the start of its timeline.</summary>
     public float time;
 
@@ -22,19 +18,4 @@ public sealed class EventNode
     public EyeType leftEye;
     public EyeType rightEye;
     public MouthType mouthType;
-
-    public float StartTime => timeOffSet + time;
-
-    /// <summary>A copy for one cast: the authored node is shared by every use of the asset.</summary>
-    public EventNode Queued(float offset) => new()
-    {
-        timeOffSet = offset,
-        time = time,
-        evtType = evtType,
-        cameraMoveTime = cameraMoveTime,
-        index = index,
-        leftEye = leftEye,
-        rightEye = rightEye,
-        mouthType = mouthType,
-    };
 }

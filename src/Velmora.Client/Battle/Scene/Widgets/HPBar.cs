@@ -10,8 +10,11 @@ public sealed partial class HPBar : WorldAnchored
     private const float Lift = 0.12f;
     private const int MostDigits = 11;
 
-    /// <summary>The marks a bar makes as it is shown, so that the first buffs of a fight copy no template in the middle of it.</summary>
-    private const int MarksReady = 2;
+    /// <summary>
+    /// The marks a bar makes as it is shown, so that the buffs of a fight copy no template in the middle of it: a unit of a crowded
+    /// fight carries three or four groups at once.
+    /// </summary>
+    private const int MarksReady = 4;
     private const string WidestCount = "99";
     private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
