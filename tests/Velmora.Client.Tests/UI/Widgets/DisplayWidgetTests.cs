@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Client.Tests.UI;
 
 public sealed class DisplayWidgetTests : ClientTest
@@ -62,5 +64,31 @@ public sealed class DisplayWidgetTests : ClientTest
         GameLoop.Step();
 
         Assert.Equal([1, 0], Graphics.Frame.Draws.Select(draw => draw.Material.GetFloat("_GrayOn")));
+    }
+
+    [Fact]
+    public void The_preview_shows_in_every_live_image_and_keeps_no_destroyed_one()
+    {
+        var kept = canvas.Add<RawImage>();
+        UIModelShow.Instance.Init(kept);
+        var closed = InitAndDestroy(canvas);
+        GameLoop.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(closed.TryGetTarget(out _));
+
+        UIModelShow.Instance.Show(false);
+        Assert.False(kept.Enabled);
+        Assert.NotNull(kept.Texture);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<RawImage> InitAndDestroy(TestCanvas canvas)
+    {
+        var image = canvas.Add<RawImage>(x: 200);
+        UIModelShow.Instance.Init(image);
+        image.SceneObject.Destroy();
+        return new WeakReference<RawImage>(image);
     }
 }

@@ -11,7 +11,11 @@ public sealed class UIModelShow : Singleton<UIModelShow>
     private static readonly Vector3 StandPosition = new(0, -0.99f, 1.8f);
     private static readonly Vector3 StandAngles = new(0, -200, 0);
 
-    private readonly List<RawImage> list = [];
+    /// <summary>
+    /// The images that show the character, held weakly: the windows that own them may be destroyed without a word to this object,
+    /// which lives for the whole process and would otherwise keep each of those windows whole until the next preview.
+    /// </summary>
+    private readonly List<WeakReference<RawImage>> list = [];
     private Camera? mRtCamera;
     private int role_id;
 
@@ -24,16 +28,24 @@ public sealed class UIModelShow : Singleton<UIModelShow>
         if (mRtCamera == null)
             mRtCamera = SceneObject.Find(cCameraName)?.GetComponent<Camera>() is { } existing ? existing : CreateCamera();
 
-        list.RemoveAll(image => image == null);
-        if (!list.Contains(rtImage))
-            list.Add(rtImage);
-        list.ForEach(image => image.Texture = mRtCamera.Target);
+        ForgetDestroyedImages();
+        if (!list.Exists(held => held.TryGetTarget(out var image) && ReferenceEquals(image, rtImage)))
+            list.Add(new WeakReference<RawImage>(rtImage));
+        foreach (var held in list)
+        {
+            if (held.TryGetTarget(out var image))
+                image.Texture = mRtCamera.Target;
+        }
     }
 
     public void Show(bool isShow)
     {
-        list.RemoveAll(image => image == null);
-        list.ForEach(image => image.Enabled = isShow);
+        ForgetDestroyedImages();
+        foreach (var held in list)
+        {
+            if (held.TryGetTarget(out var image))
+                image.Enabled = isShow;
+        }
         if (mRtCamera != null)
             mRtCamera.Enabled = isShow;
         else
@@ -58,6 +70,8 @@ public sealed class UIModelShow : Singleton<UIModelShow>
     }
 
     public void SetModelRotate(Vector3 euler_angles_detal) => ShownModel?.transform.LocalEulerAngles += euler_angles_detal;
+
+    private void ForgetDestroyedImages() => list.RemoveAll(static held => !held.TryGetTarget(out var image) || image == null);
 
     private static Camera CreateCamera()
     {
