@@ -48,7 +48,24 @@ public sealed partial class AssetBundleManager
         Log.Game.Info("InitReadManifest over");
     }
 
-    public void UnloadPaintBundle() => UnloadBundle(GetBundleMd5Name(cAssetCfgPDName), unloadAllLoadedObjects: false);
+    /// <summary>
+    /// Gives up the paint bundle's reference. Once that closes it, the references that its opening took on the bundles it depends on,
+    /// every keeper's portrait among them, are given back too, as a release by kind would: otherwise each opening after a loading
+    /// would add one more, and the portraits would never close.
+    /// </summary>
+    public void UnloadPaintBundle()
+    {
+        string file = GetBundleMd5Name(cAssetCfgPDName);
+        if (!mLoaded.ContainsKey(file))
+            return;
+        UnloadBundle(file, unloadAllLoadedObjects: false);
+        if (mLoaded.ContainsKey(file))
+            return;
+
+        foreach (string dependency in DependenciesOf(file))
+            UnloadBundle(GetBundleMd5Name(dependency), unloadAllLoadedObjects: false);
+        mBundleList.GetValueOrDefault(EBundleType.AssetCfg)?.Remove(file);
+    }
 
     public Shader? LoadShader(string shaderName) => mShaderCache.GetValueOrDefault(shaderName);
 
