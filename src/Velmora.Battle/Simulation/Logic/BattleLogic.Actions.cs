@@ -202,8 +202,8 @@ public partial class BattleLogic
     /// <summary>
     /// What a shown fight's first round end and first death made in the middle of them is made as it opens: the round's end and
     /// its room for changes, the room for the units that end a round, for the skills queued at once and for the log line that names
-    /// the units, each unit's room for its buffs and its element row's list, the buffs' lent arrays and the comparer that a death's
-    /// removal from the lists asks for.
+    /// the units, each unit's room for its buffs and its element row's list, the step after each action, the buffs' lent arrays and
+    /// the comparers that the removal of a dead unit or of a skill from the lists asks for.
     /// </summary>
     private void ReserveRoundsAndDeaths()
     {
@@ -219,8 +219,9 @@ public partial class BattleLogic
             _ = unit.restrain?.restrain_num;
         }
 
+        endAction ??= EndAction;
         LUnit.ReserveRoundArrays();
-        _ = EqualityComparer<LUnit>.Default;
+        _ = (EqualityComparer<LUnit>.Default, EqualityComparer<LAction>.Default);
     }
 
     private LAction getAction()

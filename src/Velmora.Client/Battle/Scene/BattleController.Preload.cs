@@ -174,6 +174,8 @@ public sealed partial class BattleController
     /// </summary>
     private static void WarmNumbers()
     {
+        // A number that has risen leaves its unit's list, whose comparer is made at the first removal of the process.
+        _ = EqualityComparer<BattleNum>.Default;
         var below = new Vector3(0, -100, 0);
         (NumType, bool)[] kinds = [(NumType.Damage, false), (NumType.Crit, true), (NumType.Treat, false), (NumType.Miss, false)];
         for (int i = 0; i < NumbersReady; i++)
