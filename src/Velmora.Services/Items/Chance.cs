@@ -1,11 +1,16 @@
 namespace Velmora.Services.Items;
 
-/// <summary>The realm's luck. A script can fix it with the control "seed".</summary>
+/// <summary>
+/// The realm's luck. A script can fix it with the control "seed"; until it does, a scripted realm starts from the same luck at every
+/// start, so that a journey plays the same way each time, also after a restart of the services, which keep no luck.
+/// </summary>
 internal static class Chance
 {
+    private const int ScriptedSeed = 1;
+
     extension(Player player)
     {
-        public Random Random => player.Transaction.Realm.Memory<Dice>().Random;
+        public Random Random => LuckOf(player.Transaction.Realm);
 
         public T Pick<T>(IReadOnlyCollection<T> choices, Func<T, int> weightOf)
         {
@@ -17,8 +22,11 @@ internal static class Chance
     [Control("seed NUMBER")]
     private static void Seed(ControlCall call) => call.Realm.Memory<Dice>().Random = new Random(call.Number(0));
 
+    private static Random LuckOf(Realm realm) =>
+        realm.Memory<Dice>().Random ??= realm.Options.HasControls ? new Random(ScriptedSeed) : new Random();
+
     private sealed class Dice
     {
-        public Random Random { get; set; } = new();
+        public Random? Random { get; set; }
     }
 }
