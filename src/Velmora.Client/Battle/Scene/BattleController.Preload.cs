@@ -189,7 +189,7 @@ public sealed partial class BattleController
                 loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
                 number.Prepare();
                 number.SetNum(type, 1234567890, crit, false);
-                number.Show(below, Vector2.Zero, -1);
+                number.Glimpse(below);
             }, loadAsync: false);
         }
     }

@@ -10,6 +10,7 @@ namespace Velmora.Client.Battle;
 public sealed class BattleNum : WorldAnchored
 {
     private const float PlainLife = 1f;
+    private const float GlimpseLife = 0.1f;
     private const float AdvantageLife = 1.25f;
     private const float CritLife = 1.7f;
     private const float PopTime = 0.16f;
@@ -64,6 +65,16 @@ public sealed class BattleNum : WorldAnchored
     {
         (world, this.offset, this.entityID, age) = (worldPos, offset, entityID, 0);
         PlaceOver(world);
+    }
+
+    /// <summary>
+    /// Shows the number at <paramref name="worldPos"/> for a few frames only, as the fight loads draws each ready number out of sight:
+    /// a whole life there kept every ready number out of its pool at the first blows, which made new ones.
+    /// </summary>
+    public void Glimpse(Vector3 worldPos)
+    {
+        Show(worldPos, Vector2.Zero, -1);
+        life = GlimpseLife;
     }
 
     /// <summary>How the number looks <paramref name="age"/> seconds into a life of <paramref name="life"/>: its scale, rise and opacity.</summary>
