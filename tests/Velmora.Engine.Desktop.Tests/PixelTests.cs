@@ -153,6 +153,31 @@ public sealed class PixelTests : EngineTest
         Assert.Equal(before, Held());
     });
 
+    [WindowFact]
+    public void APictureLeftUndrawnGivesBackItsCopyAndIsDrawnAgainAsItWas() => InWindow(() =>
+    {
+        var drawn = new Texture(1, 2);
+        drawn.SetPixels([Color.Red, Color.Green]);
+        var picture = Texture.FromPng(drawn.Png);
+        picture.Filter = TextureFilter.Nearest;
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(picture), new Vector3(0, 0, 5));
+        shown.Sprite.PixelsPerUnit = 0.5f;
+        AssertPixel(Color.Green, 0, 1);
+        AssertPixel(Color.Red, 0, -1);
+        int copies = Held()["Texture"].Count;
+
+        shown.SceneObject.SetActive(false);
+        for (int frame = 0; frame < 700; frame++)
+            GameLoop.Step();
+        Assert.Equal(copies - 1, Held().GetValueOrDefault("Texture").Count);
+
+        shown.SceneObject.SetActive(true);
+        AssertPixel(Color.Green, 0, 1);
+        AssertPixel(Color.Red, 0, -1);
+        Assert.Equal(copies, Held()["Texture"].Count);
+    });
+
     // The programs stay with their shaders for the next draw.
     private static Dictionary<string, DeviceHolding> Held() =>
         Graphics.Device!.Held.Where(kind => kind.Count > 0 && kind.Kind != "Program").ToDictionary(kind => kind.Kind);

@@ -94,6 +94,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         screenWasShown = true;
         GlObject.DeleteReleased();
+        GlTexture.ReleaseUndrawn();
     }
 
     // Not "== null": a target destroyed since it was recorded must not turn into the screen.

@@ -29,8 +29,8 @@ internal abstract class GlObject : IDisposable
 
     ~GlObject() => Released.Enqueue(this);
 
-    /// <summary>False once its window has closed, which took the object with it.</summary>
-    public bool IsAlive => context == currentContext;
+    /// <summary>False once its window has closed, which took the object with it, or once it has been deleted.</summary>
+    public bool IsAlive => context == currentContext && !deleted;
 
     /// <summary>What the context holds, by kind.</summary>
     public static IReadOnlyList<DeviceHolding> Held => [.. Tallies.Values.Select(kind => new DeviceHolding(kind.Name, kind.Count, kind.Bytes))];
@@ -50,12 +50,9 @@ internal abstract class GlObject : IDisposable
         while (Released.TryDequeue(out GlObject? released))
         {
             // A copy disposed twice is queued twice.
-            if (released.IsAlive && !released.deleted)
+            if (released.IsAlive)
             {
-                released.deleted = true;
-                released.Delete();
-                released.tally.Count--;
-                released.Sized(0);
+                released.DeleteNow();
             }
         }
     }
@@ -67,6 +64,16 @@ internal abstract class GlObject : IDisposable
     }
 
     protected abstract void Delete();
+
+    /// <summary>Deletes it at once, on the thread that draws: its asset makes a new copy if it is drawn again.</summary>
+    protected void DeleteNow()
+    {
+        GC.SuppressFinalize(this);
+        deleted = true;
+        Delete();
+        tally.Count--;
+        Sized(0);
+    }
 
     /// <summary>Counts what was last given to the context for it.</summary>
     protected void Sized(long given)
