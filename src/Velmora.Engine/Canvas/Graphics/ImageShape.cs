@@ -10,6 +10,9 @@ internal readonly record struct ImageShape(Rect Area, Rect Inner, Rect Uv, Rect 
     /// <summary>Adds the slices, cut to a part of the area.</summary>
     public void AddPart(VertexBuilder mesh, Rect part, Color32 color)
     {
+        // Room for the whole picture at once: its first mesh grows once, not slice by slice, and a bar that fills up later shows
+        // more slices without growing it then.
+        mesh.ReserveQuads(SliceCount);
         ReadOnlySpan<Vector2> cuts = [Area.Min, Inner.Min, Inner.Max, Area.Max];
         ReadOnlySpan<Vector2> uvCuts = [Uv.Min, InnerUv.Min, InnerUv.Max, Uv.Max];
         for (int row = 0; row < 3; row++)
@@ -30,8 +33,6 @@ internal readonly record struct ImageShape(Rect Area, Rect Inner, Rect Uv, Rect 
 
     public void AddLinearFill(VertexBuilder mesh, Edge origin, float amount, Color32 color)
     {
-        // Room for the whole picture: a bar that fills up later shows more slices without growing its mesh then.
-        mesh.ReserveQuads(SliceCount);
         var size = Area.Size * (origin is Edge.Left or Edge.Right ? new Vector2(amount, 1) : new Vector2(1, amount));
         AddPart(mesh, new Rect(origin is Edge.Left or Edge.Bottom ? Area.Min : Area.Max - size, size), color);
     }
