@@ -4,8 +4,9 @@ using Velmora.Engine.Platform;
 using Velmora.Launcher;
 
 // Each thread that allocates at the same moment as another would get an arena of its own for good, and keep in it what it freed:
-// the game's threads mostly wait on one another, and share two.
-NativeHeap.LimitArenas(2);
+// the game's threads mostly wait on one another, and share two. Blocks of a megabyte and more, the GL driver's pictures among them,
+// are given back to the system as they are freed.
+NativeHeap.Configure(mostArenas: 2, largeBlock: 1 << 20);
 var command = LaunchOptions.CreateCommand(options =>
 {
     try

@@ -14,6 +14,10 @@ public static partial class NativeHeap
     // allocates at the same moment as another, each holding on to what its thread freed.
     private const int ArenaLimitSetting = -8;
 
+    // mallopt's setting for the size from which a block gets pages of its own. Left alone, it rises to the largest block freed so
+    // far, up to 32 MB, so that the GL driver's pictures come to lie in the arenas, whose middle is given back only by a trim.
+    private const int LargeBlockSetting = -3;
+
     private static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>What the allocator holds, and how much of it is in use.</summary>
@@ -60,15 +64,17 @@ public static partial class NativeHeap
     }
 
     /// <summary>
-    /// Keeps the threads that allocate at once to a few shared arenas. Call it before the threads start: arenas already made stay.
+    /// Keeps the threads that allocate at once to a few shared arenas, and gives each block from <paramref name="largeBlock"/> bytes on
+    /// pages of its own, which go back to the system as it is freed. Call it before the threads start: arenas already made stay.
     /// </summary>
-    public static void LimitArenas(int most)
+    public static void Configure(int mostArenas, int largeBlock)
     {
         if (unavailable)
             return;
         try
         {
-            mallopt(ArenaLimitSetting, most);
+            mallopt(ArenaLimitSetting, mostArenas);
+            mallopt(LargeBlockSetting, largeBlock);
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
