@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Assets;
 
 /// <summary>One entry of an open bundle, and the asset once it has been read.</summary>
@@ -9,6 +11,7 @@ internal sealed class BundleSlot(BundleEntry entry, Func<string, Type, EngineObj
     private static int chainLength;
 
     private List<Asset> loaded = [];
+    private WeakReference<Asset>[]? released;
     private bool isUnavailable;
 
     public BundleEntry Entry => entry;
@@ -22,6 +25,34 @@ internal sealed class BundleSlot(BundleEntry entry, Func<string, Type, EngineObj
     }
 
     public void DestroyLoaded() => loaded.ForEach(asset => asset.DestroyNow());
+
+    /// <summary>
+    /// Holds what was read only weakly, until <see cref="KeepWhatLives"/>: a collection in between frees it if nothing else refers to
+    /// it, and it is read again when next asked for. An asset in use by one of its parts alone, a template by its root object or a
+    /// sprite by its texture, stays, since <paramref name="parts"/> keeps each asset alive while any of its parts is.
+    /// </summary>
+    public void LetGo(ConditionalWeakTable<EngineObject, Asset> parts)
+    {
+        if (loaded.Count == 0)
+            return;
+        foreach (var asset in loaded)
+        {
+            foreach (var part in AssetParts.Of(asset).Skip(1))
+                parts.AddOrUpdate(part, asset);
+        }
+        released = [.. loaded.Select(asset => new WeakReference<Asset>(asset))];
+        loaded = [];
+    }
+
+    /// <summary>Holds again, firmly, what the collection left; the whole entry is read again if the asset itself went.</summary>
+    public void KeepWhatLives()
+    {
+        if (released is null)
+            return;
+        if (loaded.Count == 0 && released[0].TryGetTarget(out _))
+            loaded = [.. released.Select(held => held.TryGetTarget(out var asset) ? asset : null).OfType<Asset>()];
+        released = null;
+    }
 
     private void Decode()
     {

@@ -25,26 +25,6 @@ public sealed class AssetLoadingTests : SmallPackageTest
     }
 
     [Fact]
-    public void ThePaintBundleGivesBackWhatItsOpeningTookOnItsPortraitsAtEveryLoading()
-    {
-        string portrait = AddTemplate("character/portrait/wren");
-        string used = AddTemplate("character/portrait/bram");
-        AddTemplate("assetcfg/paintdata", "character/portrait/wren", "character/portrait/bram");
-        var usedBundle = Bundles.LoadBundle(used, EBundleType.UI)!;
-
-        for (int loading = 0; loading < 3; loading++)
-        {
-            var paint = Bundles.paintBundle!;
-            var portraitBundle = Bundles.LoadBundle(portrait, EBundleType.UI)!;
-            Bundles.UnloadPaintBundle();
-            Assert.Equal((false, false, true), (paint.IsOpen, portraitBundle.IsOpen, usedBundle.IsOpen));
-        }
-
-        Bundles.UnLoadAllBundles(EBundleType.UI, isAll: false);
-        Assert.False(usedBundle.IsOpen);
-    }
-
-    [Fact]
     public void ADownloadedRawFileWinsOverThePackaged()
     {
         Bundles.ReadMd5Dict("Cue/Music.acb,abc,3;");

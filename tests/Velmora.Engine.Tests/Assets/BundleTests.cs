@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Text;
 using CsCheck;
 using Velmora.Engine.Assets;
@@ -46,6 +47,26 @@ public sealed class BundleTests : EngineTest
         Assert.Equal([destroy, destroy, destroy, false], request.Asset!.Assets.Prepend<EngineObject>(request.Asset).Select(held => held.IsDestroyed));
         Assert.Null(bundle.Load<Template>("Sample"));
     }
+
+    [Fact]
+    public void TheReleaseFreesWhatNothingUsesFromAnOpenBundleAndKeepsWhatIsInUse()
+    {
+        var notes = Open("Data/Notes", ".txt", new TextAsset { Bytes = [4] });
+        var bundle = Open("UI/Sample", ".prefab", SampleTemplate());
+        var other = Open("Data/Other", ".txt", new TextAsset { Bytes = [5] });
+        var used = bundle.Load<Holder>("Sample")!;
+        var dropped = LoadedAndDropped(other);
+
+        AssetBundle.ReleaseUnusedAssets();
+
+        Assert.False(dropped.TryGetTarget(out _));
+        Assert.Equal([5], other.Load<TextAsset>("Other.txt")!.Bytes);
+        Assert.Same(used, bundle.Load<Holder>("Sample"));
+        Assert.Same(used.Assets[2], notes.Load<TextAsset>("Notes.txt"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<TextAsset> LoadedAndDropped(AssetBundle bundle) => new(bundle.Load<TextAsset>("Other.txt")!);
 
     [Fact]
     public void ADamagedFileDoesNotOpen()

@@ -49,23 +49,11 @@ public sealed partial class AssetBundleManager
     }
 
     /// <summary>
-    /// Gives up the paint bundle's reference. Once that closes it, the references that its opening took on the bundles it depends on,
-    /// every keeper's portrait among them, are given back too, as a release by kind would: otherwise each opening after a loading
-    /// would add one more, and the portraits would never close.
+    /// Gives up the paint bundle's own reference. The references that its opening took on what it depends on, every keeper's
+    /// portrait, stay: the main screen opens the paint bundle again as it is entered, and would read all twelve portrait files anew
+    /// each time. What those bundles decoded goes with the release of unused assets once nothing shows it.
     /// </summary>
-    public void UnloadPaintBundle()
-    {
-        string file = GetBundleMd5Name(cAssetCfgPDName);
-        if (!mLoaded.ContainsKey(file))
-            return;
-        UnloadBundle(file, unloadAllLoadedObjects: false);
-        if (mLoaded.ContainsKey(file))
-            return;
-
-        foreach (string dependency in DependenciesOf(file))
-            UnloadBundle(GetBundleMd5Name(dependency), unloadAllLoadedObjects: false);
-        mBundleList.GetValueOrDefault(EBundleType.AssetCfg)?.Remove(file);
-    }
+    public void UnloadPaintBundle() => UnloadBundle(GetBundleMd5Name(cAssetCfgPDName), unloadAllLoadedObjects: false);
 
     public Shader? LoadShader(string shaderName) => mShaderCache.GetValueOrDefault(shaderName);
 
