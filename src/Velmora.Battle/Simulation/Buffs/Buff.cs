@@ -7,11 +7,12 @@ public class Buff
     public const int Beneficial = 1;
     public const int Harmful = 2;
 
-    public readonly TD_Buff tdbuff;
-    public readonly TD_BuffGroup tdbuffGroup;
+    public TD_Buff tdbuff { get; private set; } = null!;
+
+    public TD_BuffGroup tdbuffGroup { get; private set; } = null!;
 
     /// <summary>Who caused the buff; nobody for a team buff.</summary>
-    public readonly LUnit? from;
+    public LUnit? from { get; private set; }
 
     /// <summary>The holder, once the buff has been added.</summary>
     public LUnit to = null!;
@@ -25,13 +26,55 @@ public class Buff
     /// <summary>Only active buffs tick and change attributes.</summary>
     public bool active;
 
-    internal Buff(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from)
+    // Buffs come and go all fight long. One that left its unit, or was never taken, is retired, and waits for the next buff of its
+    // kind once the action that let it go is over: by then no round's end, cleansing or tick still walks a list that holds it.
+    // Each thread has its own, as the verifier replays fights on several at once.
+    [ThreadStatic]
+    private static Stack<Buff>? spareBuffs;
+
+    [ThreadStatic]
+    private static List<Buff>? retired;
+
+    private const int RetiredReady = 16;
+
+    protected Buff()
     {
-        this.tdbuff = tdbuff;
-        this.tdbuffGroup = tdbuffGroup;
-        this.from = from;
-        leftRound = tdbuff.last_time;
     }
+
+    /// <summary>Stands as a new buff of the row, made by <paramref name="from"/>, on no unit yet.</summary>
+    protected void Set(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from)
+    {
+        (this.tdbuff, this.tdbuffGroup, this.from, to) = (tdbuff, tdbuffGroup, from, null!);
+        (leftRound, value, active) = (tdbuff.last_time, 0, false);
+    }
+
+    private static Buff Plain(TD_Buff row, TD_BuffGroup group, LUnit? from)
+    {
+        var buff = spareBuffs?.TryPop(out var spare) == true ? spare : new Buff();
+        buff.Set(row, group, from);
+        return buff;
+    }
+
+    /// <summary>The buff has left its unit or was never taken: it serves again once the current action is over.</summary>
+    internal void Retire() => (retired ??= new List<Buff>(RetiredReady)).Add(this);
+
+    /// <summary>Hands the retired buffs back for the next ones. Called where no action is under way.</summary>
+    internal static void RecycleRetired()
+    {
+        if (retired is not { Count: > 0 } gone)
+            return;
+        foreach (var buff in gone)
+        {
+            // Forgets the units, so that a buff waiting here keeps no fight alive.
+            (buff.from, buff.to) = (null, null!);
+            buff.Recycle();
+        }
+
+        gone.Clear();
+    }
+
+    /// <summary>Waits with the others of its kind.</summary>
+    protected virtual void Recycle() => (spareBuffs ??= new Stack<Buff>()).Push(this);
 
     public int group => tdbuff.group;
     public bool canDelete => tdbuff.is_delete;
@@ -62,11 +105,11 @@ public class Buff
         var type = (BuffType)group.buff_type;
         return type switch
         {
-            BuffType.Attri or BuffType.Shield => new AttriBuff(row, group, from, args),
-            BuffType.FireShield => new FireShield(row, group, from, args),
-            BuffType.Taunt => new TauntBuff(row, group, from),
-            BuffType.AddHp => new Buff(row, group, from) { value = HealingPerTick(from, args) },
-            _ => new Buff(row, group, from) { value = IsDamageOverTime(type) ? DamagePerTick(to, args) : args[0] },
+            BuffType.Attri or BuffType.Shield => AttriBuff.Take(row, group, from, args),
+            BuffType.FireShield => FireShield.Take(row, group, from, args),
+            BuffType.Taunt => TauntBuff.Take(row, group, from),
+            BuffType.AddHp => Valued(Plain(row, group, from), HealingPerTick(from, args)),
+            _ => Valued(Plain(row, group, from), IsDamageOverTime(type) ? DamagePerTick(to, args) : args[0]),
         };
     }
 
@@ -77,6 +120,12 @@ public class Buff
         var rest = Arguments(args.Length - start);
         args.AsSpan(start).CopyTo(rest);
         return CreateBuff(buffID, from, to, rest);
+    }
+
+    private static Buff Valued(Buff buff, double value)
+    {
+        buff.value = value;
+        return buff;
     }
 
     public static bool IsDamageOverTime(BuffType type) => type is BuffType.Poison or BuffType.Bleed or BuffType.Burn or BuffType.Damage;

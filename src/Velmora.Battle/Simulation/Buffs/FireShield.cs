@@ -3,26 +3,40 @@ namespace Velmora.Battle.Simulation;
 /// <summary>A shield that may answer a normal attack by putting a buff on the attacker.</summary>
 public sealed class FireShield : Buff
 {
-    public readonly int buffID;
+    [ThreadStatic]
+    private static Stack<FireShield>? spare;
+
+    // Bound once with the shield, which serves again once it is gone.
+    private readonly EventManager.EventDelegate<LAftBeDamage> beAttacked;
+
+    private FireShield() => beAttacked = BeAttacked;
+
+    public int buffID { get; private set; }
 
     /// <summary>The chance of answering, in per cent.</summary>
-    public readonly double pro;
+    public double pro { get; private set; }
 
     /// <summary>The arguments of the answering buff.</summary>
-    public readonly double[] buffValue;
+    public double[] buffValue { get; private set; } = [];
 
-    internal FireShield(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from, double[] args)
-        : base(tdbuff, tdbuffGroup, from)
+    internal static FireShield Take(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from, double[] args)
     {
-        value = args[0];
-        pro = args.Part(1);
-        buffID = args.IntPart(2);
-        buffValue = args[3..];
+        var shield = spare?.TryPop(out var waiting) == true ? waiting : new FireShield();
+        shield.Set(tdbuff, tdbuffGroup, from);
+        (shield.value, shield.pro, shield.buffID) = (args[0], args.Part(1), args.IntPart(2));
+        // The arguments are lent for the making only; the answer's are copied, into the shield's own array when it fits.
+        var answer = args.AsSpan(3);
+        if (shield.buffValue.Length != answer.Length)
+            shield.buffValue = new double[answer.Length];
+        answer.CopyTo(shield.buffValue);
+        return shield;
     }
 
-    public override void OnAdd() => EventManager.Instance.AddListener<LAftBeDamage>(BeAttacked, to.id);
+    public override void OnAdd() => EventManager.Instance.AddListener(beAttacked, to.id);
 
-    public override void RemoveListeners() => EventManager.Instance.RemoveListener<LAftBeDamage>(BeAttacked, to.id);
+    public override void RemoveListeners() => EventManager.Instance.RemoveListener(beAttacked, to.id);
+
+    protected override void Recycle() => (spare ??= new Stack<FireShield>()).Push(this);
 
     private void BeAttacked(LAftBeDamage e)
     {

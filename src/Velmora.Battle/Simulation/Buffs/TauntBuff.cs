@@ -6,25 +6,40 @@ namespace Velmora.Battle.Simulation;
 /// </summary>
 public sealed class TauntBuff : Buff
 {
-    internal TauntBuff(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from)
-        : base(tdbuff, tdbuffGroup, from)
-    {
-    }
+    [ThreadStatic]
+    private static Stack<TauntBuff>? spare;
+
+    // Bound once with the taunt, which serves again once it is gone.
+    private readonly EventManager.EventDelegate<LUnitDie> onSourceDie;
 
     /// <summary>Kept, because a source that respawns takes a new id.</summary>
-    private int? SourceID => field ??= from?.id;
+    private int? sourceID;
+
+    private TauntBuff() => onSourceDie = OnSourceDie;
+
+    internal static TauntBuff Take(TD_Buff tdbuff, TD_BuffGroup tdbuffGroup, LUnit? from)
+    {
+        var taunt = spare?.TryPop(out var waiting) == true ? waiting : new TauntBuff();
+        taunt.Set(tdbuff, tdbuffGroup, from);
+        taunt.sourceID = null;
+        return taunt;
+    }
+
+    private int? SourceID => sourceID ??= from?.id;
 
     public override void OnAdd()
     {
         if (SourceID is { } id)
-            EventManager.Instance.AddListener<LUnitDie>(OnSourceDie, id);
+            EventManager.Instance.AddListener(onSourceDie, id);
     }
 
     public override void RemoveListeners()
     {
         if (SourceID is { } id)
-            EventManager.Instance.RemoveListener<LUnitDie>(OnSourceDie, id);
+            EventManager.Instance.RemoveListener(onSourceDie, id);
     }
+
+    protected override void Recycle() => (spare ??= new Stack<TauntBuff>()).Push(this);
 
     private void OnSourceDie(LUnitDie e) => to.removeBuff(this, BuffRemoval.UsedUp);
 }

@@ -178,6 +178,8 @@ public partial class BattleLogic
     {
         if (++actionIndex - roundStartIndex > MaxActionsPerRound)
             throw new BattleDataException($"Round {battleRound} does not end; its latest action was {currentAction}.");
+        // Between two actions nothing walks a unit's buffs, so those that the last one let go can serve again.
+        Buff.RecycleRetired();
 
         // Whether it ran is decided here, once: an attacker stunned during its own attack must still be shown attacking.
         var action = currentAction = getAction();

@@ -173,6 +173,7 @@ public partial class BattleLogic
         Instance = null;
         foreach (var unit in idMap.Values)
             unit.ClearSkill();
+        Buff.RecycleRetired();
         currentAction?.RemoveListener();
         tempAction?.RemoveListener();
         Adapter.Dispose();

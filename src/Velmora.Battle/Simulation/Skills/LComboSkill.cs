@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Velmora.Battle.Simulation;
@@ -70,10 +69,17 @@ public sealed class LComboSkill : LSkill
             state = SkillState.NotReady;
     }
 
-    public override double GetSourceAttri(AttriType attribute) => sources.Sum(unit => unit.GetAttriValue(attribute)) / sources.Count;
+    // Summed in the members' order, as the query it replaces did, without the closure that the query cost every call.
+    public override double GetSourceAttri(AttriType attribute)
+    {
+        double sum = 0;
+        foreach (var unit in sources)
+            sum += unit.GetAttriValue(attribute);
+        return sum / sources.Count;
+    }
 
     public override void Describe(StringBuilder text) =>
-        text.Append(CultureInfo.InvariantCulture, $"{sources[0].id}&{sources[1].id}&{sources[2].id}--->")
+        text.Append(sources[0].id).Append('&').Append(sources[1].id).Append('&').Append(sources[2].id).Append("--->")
             .Append(LogNames.Of(skillType));
 
     protected override void ResetSourceSkillTotalDamage() => sources.ForEach(unit => unit.attris[AttriType.SkillTotalDamge] = 0);

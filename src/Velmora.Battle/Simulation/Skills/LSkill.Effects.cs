@@ -169,6 +169,8 @@ public partial class LSkill
         LBeTryAddBuff.Get().reset(source, buff).Trigger(target.id);
         if (RollEffectHit(baseChance, target))
             target.addBuff(buff);
+        else
+            buff.Retire();
     }
 
     private bool RollEffectHit(double baseChance, LUnit target) =>

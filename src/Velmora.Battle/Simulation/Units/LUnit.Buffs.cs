@@ -16,7 +16,10 @@ public sealed partial class LUnit
         if (buff is AttriBuff { type: BuffType.Shield } shield)
             shield.value = shield.ratio * maxHp / 100 + shield.constant;
         if (!MakeRoomFor(buff))
+        {
+            buff.Retire();
             return;
+        }
 
         buffs.Add(buff);
         buff.to = this;
@@ -56,6 +59,7 @@ public sealed partial class LUnit
         UpdateAttr();
         if (cause != BuffRemoval.Cleansed)
             LOnBuffRemove.Get().reset(this, buff).Trigger(id);
+        buff.Retire();
     }
 
     /// <summary>The buffs' work at the end of a round.</summary>
@@ -144,8 +148,14 @@ public sealed partial class LUnit
 
     public void RemoveBuffByID(int buffID)
     {
-        if (buffs.Find(buff => buff.tdbuff.id == buffID) is { } first)
-            removeBuff(first, BuffRemoval.ByEffect);
+        foreach (var buff in buffs)
+        {
+            if (buff.tdbuff.id == buffID)
+            {
+                removeBuff(buff, BuffRemoval.ByEffect);
+                return;
+            }
+        }
     }
 
     public void RemoveBuffByGroup(int groupID)
@@ -165,11 +175,22 @@ public sealed partial class LUnit
         if (!Buff.IsDamageOverTime(type) || target.buffGroups.Find(buffGroupID) is not { } group)
             return;
 
-        foreach (var buff in group.ToArray())
+        // The group as it was, in an array lent for it, since a blow can take buffs away.
+        int count = group.Count;
+        var held = LendRoundArray(count);
+        try
         {
-            Attack(skillID, DamageType.Buff, target, 0, buff.value * buff.leftRound, 0);
-            if (target.isDead)
-                return;
+            group.CopyTo(held);
+            for (int i = 0; i < count; i++)
+            {
+                Attack(skillID, DamageType.Buff, target, 0, held[i].value * held[i].leftRound, 0);
+                if (target.isDead)
+                    return;
+            }
+        }
+        finally
+        {
+            GiveBackRoundArray(held, count);
         }
     }
 
@@ -244,7 +265,23 @@ public sealed partial class LUnit
 
     private void Cleanse(int isDebuff)
     {
-        foreach (var buff in buffs.FindAll(buff => buff.canDelete && buff.isDebuff == isDebuff))
-            removeBuff(buff, BuffRemoval.Cleansed);
+        // Those that go, chosen first, in an array lent for it, since each removal changes the list.
+        var chosen = LendRoundArray(buffs.Count);
+        int count = 0;
+        try
+        {
+            foreach (var buff in buffs)
+            {
+                if (buff.canDelete && buff.isDebuff == isDebuff)
+                    chosen[count++] = buff;
+            }
+
+            for (int i = 0; i < count; i++)
+                removeBuff(chosen[i], BuffRemoval.Cleansed);
+        }
+        finally
+        {
+            GiveBackRoundArray(chosen, count);
+        }
     }
 }

@@ -29,13 +29,19 @@ public sealed partial class BattleController
         if (EffectManager.Instance.TrySpawn(MPSkillBase.CutIn, LayerDefine.UILayer, out var ready))
             ShowCutIn(ready, source, side, skillId, picture, offset, scale);
         else
-            EffectManager.Instance.SpawnEffect(MPSkillBase.CutIn, LayerDefine.UILayer,
-                cutIn => ShowCutIn(cutIn, source, side, skillId, picture, offset, scale), loadAsync: false);
+            LoadCutIn(source, side, skillId, picture, offset, scale);
 
         if (GameSet.Instance.GetData("career_audio")?.v_tuple_int is { } lines && source._unitData.career is var career
             && career >= 1 && career <= lines.Count)
             SoundManager.Instance.PlaySound(lines[career - 1]);
     }
+
+    // Apart, so that the callback's captures cost nothing when the close-up is at hand: a lambda's captured parameters are made
+    // as the method that holds it begins, whichever way it goes.
+    private static void LoadCutIn(
+        BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId, string picture, IReadOnlyList<int> offset, float scale) =>
+        EffectManager.Instance.SpawnEffect(MPSkillBase.CutIn, LayerDefine.UILayer,
+            cutIn => ShowCutIn(cutIn, source, side, skillId, picture, offset, scale), loadAsync: false);
 
     /// <summary>The close-up's pictures, found again at every showing into one list.</summary>
     private static readonly List<Image> PictureScratch = [];
@@ -112,9 +118,13 @@ public sealed partial class BattleController
             if (EffectManager.Instance.TrySpawn(BannerPath, LayerDefine.UILayer, out var ready))
                 ShowBanner(ready, source, side);
             else
-                EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner => ShowBanner(banner, source, side), loadAsync: false);
+                LoadBanner(source, side);
         }
     }
+
+    // Apart, so that the callback's captures are made only for a banner that must be loaded, not at every turn of the loop.
+    private static void LoadBanner(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side) =>
+        EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner => ShowBanner(banner, source, side), loadAsync: false);
 
     private static void ShowBanner(SceneObject? banner, BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
     {

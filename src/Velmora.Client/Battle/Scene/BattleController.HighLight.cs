@@ -5,8 +5,11 @@ namespace Velmora.Client.Battle;
 // The close-up layers: what a skill shows is drawn over the darkened stage, and goes back afterwards.
 public sealed partial class BattleController
 {
-    public readonly List<SceneObject> changeLayerObjs = [];
-    public readonly List<SceneObject> changeLayerEntitys = [];
+    /// <summary>What a close-up lights fills these lists; their room is made with the fight, not at its first skills.</summary>
+    private const int LitAtOnce = 32;
+
+    public readonly List<SceneObject> changeLayerObjs = new(LitAtOnce);
+    public readonly List<SceneObject> changeLayerEntitys = new(LitAtOnce);
 
     public void highLight(SceneObject? obj)
     {
@@ -57,8 +60,12 @@ public sealed partial class BattleController
         if (EffectManager.Instance.TrySpawn(path, layer, out var ready))
             PlaceAtCenter(ready, center, side);
         else
-            EffectManager.Instance.SpawnEffect(path, layer, effect => PlaceAtCenter(effect, center, side));
+            LoadAtCenter(path, layer, center, side);
     }
+
+    // Apart, so that the callback's captures are made only for an effect that must be loaded.
+    private static void LoadAtCenter(string path, int layer, Transform center, Velmora.Battle.Simulation.TeamFaction side) =>
+        EffectManager.Instance.SpawnEffect(path, layer, effect => PlaceAtCenter(effect, center, side));
 
     private static void PlaceAtCenter(SceneObject? effect, Transform center, Velmora.Battle.Simulation.TeamFaction side)
     {

@@ -37,9 +37,14 @@ public sealed partial class UIManager : Singleton<UIManager>
             _DoShow(loaded, isShow, _showType, effect, cb);
             return;
         }
-        if (!isShow)
-            return;
+        if (isShow)
+            LoadAndShow(wnd, _showType, cb, effect);
+    }
 
+    // Apart, so that the load's captures are made only for a window that is not loaded yet: made as ShowUI began, they cost every
+    // showing and hiding of a loaded window (the fight's hint hidden at each close-up) an allocation.
+    private void LoadAndShow(string wnd, EUIOptions _showType, Action<SceneObject>? cb, EShowEffect effect)
+    {
         bool locksInput = !HasOption(_showType, EUIOptions.Sync);
         if (locksInput)
             EnableTouchEvent(false);
@@ -53,7 +58,7 @@ public sealed partial class UIManager : Singleton<UIManager>
             if (window == null)
                 window = CreateWindow(wnd, template, _showType);
             if (window != null)
-                _DoShow(window, isShow, _showType, effect, cb);
+                _DoShow(window, true, _showType, effect, cb);
         }, locksInput ? LoaderMode.Async : LoaderMode.Sync);
     }
 

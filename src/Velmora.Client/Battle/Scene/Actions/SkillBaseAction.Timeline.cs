@@ -168,7 +168,8 @@ public abstract partial class SkillBaseAction
         // Copied first into one list the skills share, since a bar's listeners may touch the units.
         var units = UnitsScratch;
         units.Clear();
-        units.AddRange(Controller.units.Values);
+        foreach (var (_, unit) in Controller.units)
+            units.Add(unit);
         foreach (var unit in units)
         {
             if (!targets.Contains(unit))
