@@ -36,6 +36,9 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
 
     public IReadOnlyDictionary<ModuleUnlockType, ChallengeEntrance> Entrances => entrances;
 
+    /// <summary>A tap on a building is picked now: the camera's flight in is over and the square answers.</summary>
+    public bool TakesTaps => timeLine is { IsPlaying: false } && IsActive && IsKeydownActive;
+
     private static Transform? SceneCamera => CameraManager.Instance.MainCamera?.Transform;
 
     /// <summary>Back to the start of a visit: the buildings found, their looks and names made, the names hidden, the screen black.</summary>
