@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
 using Velmora.Client.AppCore;
@@ -91,17 +92,39 @@ internal sealed class JourneyRun : IDisposable
 
     private static class LauncherSteps
     {
+        /// <summary>The controls that move the services' clock on.</summary>
+        private static readonly HashSet<string> ClockControls = ["clock", "clock-at", "clock-day", "weekday"];
+
+        private const long ShortestMoveMilliseconds = 1000;
+
+        private static long ServicesMilliseconds(LocalServices services) => long.Parse(services.Control("clock-at", "0"));
+
+        /// <summary>
+        /// A control that moves the services' clock while the game is signed in is followed by a time sync, and by what the new time
+        /// brings (a new day's tasks and their requests): the step ends once the game has taken the new time, so that the next press
+        /// does not meet the wait that those requests put up.
+        /// </summary>
         [Step("server CONTROL [WORDS]")]
-        private static void Server(Step step)
+        private static IEnumerator? Server(Step step)
         {
+            var services = current!.services!;
+            bool toldTime = ServerTimeSync.IsSynced && ClockControls.Contains(step.Word(0));
+            int syncs = ServerTimeSync.Syncs;
+            long before = toldTime ? ServicesMilliseconds(services) : 0;
+            var meanwhile = Stopwatch.StartNew();
             try
             {
-                step.Journey.Variables["answer"] = current!.services!.Control(step.Word(0), step.WordCount > 1 ? step.Rest(1) : "");
+                step.Journey.Variables["answer"] = services.Control(step.Word(0), step.WordCount > 1 ? step.Rest(1) : "");
             }
             catch (InvalidOperationException refusal)
             {
                 throw new StepFailure(refusal.Message);
             }
+
+            // Their clock follows the wall's besides: only a move beyond that is told.
+            if (!toldTime || ServicesMilliseconds(services) - before - meanwhile.ElapsedMilliseconds < ShortestMoveMilliseconds)
+                return null;
+            return step.Until(() => ServerTimeSync.Syncs > syncs ? null : "the game has not taken the services' new time.");
         }
 
         [Step("keep time")]

@@ -27,6 +27,9 @@ public static class ServerTimeSync
     /// <summary>A time reply has arrived since the last <see cref="Clear"/>. The delay cannot tell: it may really be zero.</summary>
     public static bool IsSynced => mZoneTime != NoZone;
 
+    /// <summary>How many time replies have set the clock since the start, so that a script can wait for the next.</summary>
+    public static int Syncs { get; private set; }
+
     private static DateTime ZoneBase => new DateTime(1970, 1, 1).AddSeconds(mZoneTime);
 
     private static ulong ClientStamp => (ulong)Clock.Now.ToBinary();
@@ -68,6 +71,7 @@ public static class ServerTimeSync
         ServerNetDelay = delay;
         mZoneTime = zone;
         mDeltaTime = ConvertServerMilliseconds(serverMilliseconds) - Clock.Now;
+        Syncs++;
         if (isFirst)
             EventFirstServerTimeSync.Get().Trigger();
     }
