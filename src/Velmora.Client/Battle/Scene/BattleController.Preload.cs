@@ -12,7 +12,11 @@ public sealed partial class BattleController
     /// <summary>Numbers and sparks show several at once, so the pool is filled with that many of them.</summary>
     private const int ManyAtOnce = 6;
 
-    private const int NumbersReady = ManyAtOnce * 2;
+    /// <summary>
+    /// A skill on a whole side raises a number over each of its places at each of its two hits, and the blow that follows finds
+    /// them still rising: twelve ran out then, and the thirteenth was copied in the middle of the blow.
+    /// </summary>
+    private const int NumbersReady = SidePlaces * 2 + ManyAtOnce;
 
     private const int SidePlaces = 9;
 
@@ -50,16 +54,24 @@ public sealed partial class BattleController
             }
 
             foreach (var skill in role.skills)
-            {
-                Add(skill.skill_effect1);
-                Add(skill.skill_effect2);
-                Add(skill.bullet_effect);
-                Add(skill.charge_effect);
-                Add(skill.skill_AOE_effect);
-                int sparks = HitSparksAtOnce(skill);
-                foreach (int effect in skill.hit_effect)
-                    AddTable(effect, sparks);
-            }
+                AddSkill(skill);
+            if (role.shiftedMpSkill is { } shifted)
+                AddSkill(shifted);
+        }
+
+        foreach (var combo in CombosOf(data.atkplayer.list).Concat(CombosOf(data.defplayer.list)))
+            AddSkill(combo);
+
+        void AddSkill(SkillData skill)
+        {
+            Add(skill.skill_effect1);
+            Add(skill.skill_effect2);
+            Add(skill.bullet_effect);
+            Add(skill.charge_effect);
+            Add(skill.skill_AOE_effect);
+            int sparks = HitSparksAtOnce(skill);
+            foreach (int effect in skill.hit_effect)
+                AddTable(effect, sparks);
         }
 
         paths[NumbersPath] = NumbersReady;
@@ -80,7 +92,29 @@ public sealed partial class BattleController
     /// copies of a blow ran out at every such cast, and the copies made then were culled again after it.
     /// </summary>
     private static int HitSparksAtOnce(SkillData skill) =>
-        SkillBaseAction.LandsOnWholeSide(skill) ? SidePlaces * skill.hit_effect.Count + ManyAtOnce : ManyAtOnce;
+        skill.target is [var kind, ..] && (TargetType)kind is not (TargetType.Single or TargetType.Self or TargetType.Crystal or TargetType.TriggerSource)
+            ? SidePlaces * skill.hit_effect.Count + ManyAtOnce
+            : ManyAtOnce;
+
+    /// <summary>
+    /// The combos that three of a side's units could strike, by their camps: their timelines, strikes and sparks were made in the
+    /// middle of the first combo of each fight.
+    /// </summary>
+    private static IEnumerable<SkillData> CombosOf(List<List<BattleRole>> waves)
+    {
+        int[] camps = [.. waves.SelectMany(wave => wave).Select(role => role.camp)];
+        var ids = new HashSet<int>();
+        for (int a = 0; a < camps.Length; a++)
+        {
+            for (int b = a + 1; b < camps.Length; b++)
+            {
+                for (int c = b + 1; c < camps.Length; c++)
+                    ids.Add(LComboSkill.SkillIDFor([camps[a], camps[b], camps[c]]));
+            }
+        }
+
+        return ids.Where(id => DatasManager.Instance.GetData<TD_Skill>(id) is not null).Select(id => SkillData.Of(id, 1));
+    }
 
     /// <summary>A row's list is made the first time it is asked for: the moves of a skin, at its first run to a target and back.</summary>
     private static void ReadMoves(TD_RoleSkin skin) => _ = (skin.run_type.Count, skin.back_type.Count);

@@ -62,10 +62,7 @@ public abstract partial class SkillBaseAction : BaseAction
     }
 
     /// <summary>Whether the skill lands on a whole side rather than on chosen units.</summary>
-    protected bool OnWholeSide => LandsOnWholeSide(skillData);
-
-    /// <inheritdoc cref="OnWholeSide"/>
-    public static bool LandsOnWholeSide(SkillData skill) => skill.target.Count > 0 && skill.target[0] == WholeSide;
+    protected bool OnWholeSide => skillData.target.Count > 0 && skillData.target[0] == WholeSide;
 
     public override void OnStart()
     {
