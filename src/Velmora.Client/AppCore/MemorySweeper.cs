@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.AppCore;
 
 /// <summary>Runs a full memory clean-up now and then: more often on a device with little memory.</summary>
@@ -23,14 +21,20 @@ internal sealed class MemorySweeper
             return;
 
         nextSweepTime = Clock.Time + Interval;
+        // Measured and written only when the console keeps the line: each sweep made its text and read the runtime's record of
+        // its memory, in the middle of whatever the player was doing.
+        bool told = Log.Console.Writes(LogLevel.Info);
         float start = Clock.RealTime;
-        string text = "UnloadUnusedGC : " + DescribeMemory("mem1:{0} , {1}/{2}");
+        var before = told ? MemoryNow() : default;
         Util.ClearMemory();
-        text += DescribeMemory(", mem2:{0} , {1}/{2}");
-        Log.Console.Info(text + string.Format(CultureInfo.InvariantCulture, ", time:{0}", Clock.RealTime - start));
+        if (!told)
+            return;
+        var after = MemoryNow();
+        Log.Console.Info(
+            $"UnloadUnusedGC : mem1:{before.Heap} , {before.Committed}/{before.Process}, mem2:{after.Heap} , {after.Committed}/{after.Process}, time:{Clock.RealTime - start}");
     }
 
     /// <summary>In MiB: the managed heap, what the runtime has committed, and the whole process.</summary>
-    private static string DescribeMemory(string format) => string.Format(
-        CultureInfo.InvariantCulture, format, GC.GetTotalMemory(false) >> 20, GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, Environment.WorkingSet >> 20);
+    private static (long Heap, long Committed, long Process) MemoryNow() =>
+        (GC.GetTotalMemory(false) >> 20, GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, Environment.WorkingSet >> 20);
 }
