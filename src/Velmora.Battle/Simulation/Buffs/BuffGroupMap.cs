@@ -35,10 +35,11 @@ public sealed class BuffGroupMap
         return count;
     }
 
-    /// <summary>Room for this many groups, and their lists, before the first of them comes.</summary>
+    /// <summary>Room for this many groups, their lists and their freed slots, before the first of them comes.</summary>
     internal void Reserve(int groups)
     {
         slots.EnsureCapacity(groups);
+        freeSlots.EnsureCapacity(groups);
         while (spareLists.Count < groups)
             spareLists.Push(new List<Buff>(groups));
     }
