@@ -16,8 +16,10 @@ public sealed class MeleeSkillAction : NormalMPSkill
 
     // Made once with the skill, which its pool hands out again.
     private readonly Action arrivedToStrike;
+    private readonly Action<SceneObject?> onChargeEffect;
+    private readonly Action<SceneObject?> onAreaEffect;
 
-    public MeleeSkillAction() => arrivedToStrike = ArrivedToStrike;
+    public MeleeSkillAction() => (arrivedToStrike, onChargeEffect, onAreaEffect) = (ArrivedToStrike, HoldChargeEffect, ShowAreaEffect);
 
     public override void OnRelease()
     {
@@ -73,11 +75,7 @@ public sealed class MeleeSkillAction : NormalMPSkill
         source.ActionCharge();
         if (string.IsNullOrEmpty(skillData.charge_effect))
             return;
-        string path = EffectManager.CharacterEffect(skillData.charge_effect);
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
-            HoldChargeEffect(ready);
-        else
-            EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, HoldChargeEffect, loadAsync: false);
+        SpawnEffect(EffectManager.CharacterEffect(skillData.charge_effect), LayerDefine.BattleHighLight, onChargeEffect, async: false);
     }
 
     /// <summary>The charge's glow rides on the caster until it arrives.</summary>
@@ -143,22 +141,7 @@ public sealed class MeleeSkillAction : NormalMPSkill
         base.OnTimeLineEventSkill();
         if (string.IsNullOrEmpty(skillData.skill_AOE_effect))
             return;
-        string path = EffectManager.CharacterEffect(skillData.skill_AOE_effect);
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
-            ShowAreaEffect(ready);
-        else
-            LoadAreaEffect(path);
-    }
-
-    // Apart, so that the callback costs nothing when the effect is at hand. The load keeps the skill until it answers.
-    private void LoadAreaEffect(string path)
-    {
-        Keep();
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
-        {
-            ShowAreaEffect(effect);
-            LetGo();
-        });
+        SpawnEffect(EffectManager.CharacterEffect(skillData.skill_AOE_effect), LayerDefine.BattleHighLight, onAreaEffect);
     }
 
     private void ShowAreaEffect(SceneObject? effect)

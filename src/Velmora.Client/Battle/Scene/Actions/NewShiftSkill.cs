@@ -37,11 +37,13 @@ public sealed class NewShiftSkill : SkillBaseAction
     private readonly Action<BattleEntity> onShiftSourceBuild;
     private readonly Action<TimelinePlayer> onTimelineStop;
     private readonly Action onFocused;
+    private readonly Action<SceneObject?> onTimelineArrived;
 
     public NewShiftSkill()
     {
         canSkip = false;
         (onShiftSourceBuild, onTimelineStop, onFocused) = (ShiftSourceBuilt, OnTimeLineStop1, Focused);
+        onTimelineArrived = TimelineArrived;
     }
 
     protected override bool SkippableKind => false;
@@ -93,21 +95,7 @@ public sealed class NewShiftSkill : SkillBaseAction
             return;
         }
 
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
-            TimelineArrived(ready);
-        else
-            LoadTimelineLater(path);
-    }
-
-    // Apart, so that the callback costs nothing when the timeline is at hand. The load keeps the shift until it answers.
-    private void LoadTimelineLater(string path)
-    {
-        Keep();
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
-        {
-            TimelineArrived(effect);
-            LetGo();
-        });
+        SpawnEffect(path, LayerDefine.BattleHighLight, onTimelineArrived);
     }
 
     private void TimelineArrived(SceneObject? effect)

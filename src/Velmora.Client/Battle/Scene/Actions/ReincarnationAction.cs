@@ -14,11 +14,12 @@ public sealed class ReincarnationAction : SkillBaseAction
 
     // Made once with the action, which its pool hands out again.
     private readonly Action<TimelinePlayer> onTimelineStop;
+    private readonly Action<SceneObject?> onTimelineLoad;
 
     public ReincarnationAction()
     {
         canSkip = false;
-        onTimelineStop = OnTimeLineStop;
+        (onTimelineStop, onTimelineLoad) = (OnTimeLineStop, OnTimelineLoad);
     }
 
     protected override bool SkippableKind => false;
@@ -43,21 +44,7 @@ public sealed class ReincarnationAction : SkillBaseAction
             return;
         }
 
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
-            OnTimelineLoad(ready);
-        else
-            LoadTimeline(path);
-    }
-
-    // Apart, so that the callback costs nothing when the timeline is at hand. The load keeps the action until it answers.
-    private void LoadTimeline(string path)
-    {
-        Keep();
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, effect =>
-        {
-            OnTimelineLoad(effect);
-            LetGo();
-        });
+        SpawnEffect(path, LayerDefine.BattleHighLight, onTimelineLoad);
     }
 
     public override void OnEnd()

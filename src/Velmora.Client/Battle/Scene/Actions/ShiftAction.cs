@@ -38,12 +38,13 @@ public sealed class ShiftAction : SkillBaseAction
     private readonly Action<TimelinePlayer> onTimelineStop;
     private readonly Action onCameraArrived;
     private readonly EventManager.EventDelegate<StateMachineEvt> onMachineState;
+    private readonly Action<SceneObject?> onTimelineLoad;
 
     public ShiftAction()
     {
         canSkip = false;
         (onShiftSourceBuild, onTimelineStop, onCameraArrived) = (ShiftSourceBuilt, OnTimeLineStop2, CameraArrived);
-        onMachineState = OnStateMachineEvt;
+        (onMachineState, onTimelineLoad) = (OnStateMachineEvt, OnTimelineLoad);
     }
 
     protected override bool SkippableKind => false;
@@ -93,10 +94,7 @@ public sealed class ShiftAction : SkillBaseAction
             return;
         }
 
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.BattleHighLight, out var ready))
-            OnTimelineLoad(ready);
-        else
-            EffectManager.Instance.SpawnEffect(path, LayerDefine.BattleHighLight, OnTimelineLoad, loadAsync: false);
+        SpawnEffect(path, LayerDefine.BattleHighLight, onTimelineLoad, async: false);
     }
 
     public override void processAction()

@@ -234,6 +234,29 @@ public abstract partial class SkillBaseAction : BaseAction
             OnHit();
     }
 
+    /// <summary>
+    /// Hands an effect to <paramref name="arrived"/>, which gets null when there is no such effect: at once when the fight made it
+    /// ready, else when its load answers, the load keeping the action until then. Bound once, the callback costs nothing.
+    /// </summary>
+    protected void SpawnEffect(string path, int layer, Action<SceneObject?> arrived, bool async = true)
+    {
+        if (EffectManager.Instance.TrySpawn(path, layer, out var ready))
+            arrived(ready);
+        else
+            SpawnLater(path, layer, arrived, async);
+    }
+
+    // Apart, so that the callback's captures are made only for an effect that must be loaded.
+    private void SpawnLater(string path, int layer, Action<SceneObject?> arrived, bool async)
+    {
+        Keep();
+        EffectManager.Instance.SpawnEffect(path, layer, effect =>
+        {
+            arrived(effect);
+            LetGo();
+        }, loadAsync: async);
+    }
+
     /// <summary>Plays a skill effect at a place, when the skill names one that exists.</summary>
     protected void PlayEffect(string? name, Vector3 at, Quaternion rotation, Action<SceneObject>? placed = null)
     {

@@ -17,8 +17,9 @@ public sealed class ZiBaoAction : SkillBaseAction
 
     // Made once with the action, which its pool hands out again.
     private readonly Action onBallArrived;
+    private readonly Action<SceneObject?> onBallLoaded;
 
-    public ZiBaoAction() => onBallArrived = BallArrived;
+    public ZiBaoAction() => (onBallArrived, onBallLoaded) = (BallArrived, Fly);
 
     public override void OnRelease()
     {
@@ -57,21 +58,7 @@ public sealed class ZiBaoAction : SkillBaseAction
             return;
         }
 
-        if (EffectManager.Instance.TrySpawn(path, LayerDefine.DefaultLayer, out var ready))
-            Fly(ready);
-        else
-            LoadBall(path);
-    }
-
-    // Apart, so that the callback costs nothing when the fireball is at hand. The load keeps the action until it answers.
-    private void LoadBall(string path)
-    {
-        Keep();
-        EffectManager.Instance.SpawnEffect(path, LayerDefine.DefaultLayer, loaded =>
-        {
-            Fly(loaded);
-            LetGo();
-        });
+        SpawnEffect(path, LayerDefine.DefaultLayer, onBallLoaded);
     }
 
     /// <summary>The fireball flies at the target; the flight keeps the action until it lands.</summary>
