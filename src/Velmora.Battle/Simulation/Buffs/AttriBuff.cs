@@ -25,4 +25,12 @@ public sealed class AttriBuff : Buff
     }
 
     protected override void Recycle() => (spare ??= new Stack<AttriBuff>()).Push(this);
+
+    /// <summary>Makes spares until <paramref name="count"/> wait, with room for as many as a round retires.</summary>
+    internal static void MakeSpares(int count)
+    {
+        spare ??= new Stack<AttriBuff>(SparesRoom);
+        while (spare.Count < count)
+            spare.Push(new AttriBuff());
+    }
 }

@@ -74,7 +74,23 @@ public class Buff
     }
 
     /// <summary>Waits with the others of its kind.</summary>
-    protected virtual void Recycle() => (spareBuffs ??= new Stack<Buff>()).Push(this);
+    protected virtual void Recycle() => (spareBuffs ??= new Stack<Buff>(SparesRoom)).Push(this);
+
+    /// <summary>Room in each kind's spares for what a round retires before it grows.</summary>
+    protected const int SparesRoom = RetiredReady;
+
+    /// <summary>
+    /// Makes spares of every kind, so that a fight on show makes none in its middle: until <paramref name="count"/> of each kind wait.
+    /// </summary>
+    internal static void ReserveSpares(int count)
+    {
+        spareBuffs ??= new Stack<Buff>(SparesRoom);
+        while (spareBuffs.Count < count)
+            spareBuffs.Push(new Buff());
+        AttriBuff.MakeSpares(count);
+        FireShield.MakeSpares(count);
+        TauntBuff.MakeSpares(count);
+    }
 
     public int group => tdbuff.group;
     public bool canDelete => tdbuff.is_delete;

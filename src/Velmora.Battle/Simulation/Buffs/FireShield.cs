@@ -38,6 +38,14 @@ public sealed class FireShield : Buff
 
     protected override void Recycle() => (spare ??= new Stack<FireShield>()).Push(this);
 
+    /// <summary>Makes spares until <paramref name="count"/> wait, with room for as many as a round retires.</summary>
+    internal static void MakeSpares(int count)
+    {
+        spare ??= new Stack<FireShield>(SparesRoom);
+        while (spare.Count < count)
+            spare.Push(new FireShield());
+    }
+
     private void BeAttacked(LAftBeDamage e)
     {
         var battle = BattleLogic.Current;

@@ -41,5 +41,13 @@ public sealed class TauntBuff : Buff
 
     protected override void Recycle() => (spare ??= new Stack<TauntBuff>()).Push(this);
 
+    /// <summary>Makes spares until <paramref name="count"/> wait, with room for as many as a round retires.</summary>
+    internal static void MakeSpares(int count)
+    {
+        spare ??= new Stack<TauntBuff>(SparesRoom);
+        while (spare.Count < count)
+            spare.Push(new TauntBuff());
+    }
+
     private void OnSourceDie(LUnitDie e) => to.removeBuff(this, BuffRemoval.UsedUp);
 }

@@ -197,6 +197,7 @@ public partial class BattleLogic
     // A round's end opens one group of changes; its units are all of the fight's and some that buffs may summon.
     private const int RoundEndGroups = 4;
     private const int SummonsReady = 4;
+    private const int BuffSparesReady = 4;
 
     // The log line of an action names every unit with its hit points and MP.
     private const int LogRoomPerUnit = 40;
@@ -223,6 +224,7 @@ public partial class BattleLogic
 
         endAction ??= EndAction;
         LUnit.ReserveRoundArrays();
+        Buff.ReserveSpares(BuffSparesReady);
         _ = (EqualityComparer<LUnit>.Default, EqualityComparer<LAction>.Default);
     }
 
