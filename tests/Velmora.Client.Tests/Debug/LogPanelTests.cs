@@ -60,8 +60,11 @@ public sealed class LogPanelTests : PackagedWindowTest
     [Fact]
     public void Entries_whose_texts_fill_several_blocks_keep_their_texts_order_and_kinds_on_every_page()
     {
-        // Some 400 characters a line: the first blocks of text fill after a few dozen lines, and one line needs a block of its own.
-        string Line(int i) => $"entry {i} " + new string((char)('a' + i % 26), i == 150 ? 300_000 : 400);
+        // Some 400 characters a line, one line in three in a script of three bytes a character and one in five ending in a pair of
+        // surrogates, so that blocks of text fill after a few dozen lines and end inside lines and inside characters; one line
+        // spans several blocks.
+        string Line(int i) => $"entry {i} " + new string(i % 3 == 0 ? '灯' : (char)('a' + i % 26), i == 150 ? 300_000 : 400 + i % 4)
+            + (i % 5 == 0 ? "🏮" : "");
         for (int i = 0; i < 260; i++)
             GameLogger.KernoLogHandle(Line(i), i % 7 == 0 ? $"at step {i}" : "", i % 7 == 0 ? LogKind.Exception : LogKind.Log);
 
@@ -84,6 +87,22 @@ public sealed class LogPanelTests : PackagedWindowTest
         GameLogger.KernoLogHandle("after", "", LogKind.Assert);
         Assert.Equal([("after", LogKind.Assert)], GameLogger.GetLogList(false).Select(entry => (entry.conent, entry.logLevel)));
         Assert.Empty(GameLogger.GetLogList(true));
+    }
+
+    [Fact]
+    public void Lines_that_come_again_keep_one_text_between_them_and_every_entry_in_its_place()
+    {
+        string[] texts = ["[UI] ShowServerWait id=10802", "[Net] 灯 sent", "", "[UI] ShowServerWait id=10803"];
+        for (int i = 0; i < 3000; i++)
+            GameLogger.KernoLogHandle(texts[i % texts.Length], "", i % 3 == 0 ? LogKind.Error : LogKind.Log);
+
+        var all = GameLogger.GetLogList(false);
+        Assert.Equal(Enumerable.Range(0, 3000).Select(i => (texts[i % texts.Length], i % 3 == 0 ? LogKind.Error : LogKind.Log)),
+            all.Select(entry => (entry.conent, entry.logLevel)));
+        Assert.Equal(Enumerable.Range(0, 3000).Where(i => i % 3 == 0).Select(i => texts[i % texts.Length]),
+            GameLogger.GetLogList(true).Select(entry => entry.conent));
+        var kept = GameLoggerCaches.Kept;
+        Assert.Equal((3000, 1000, texts.Length), (kept.Entries, kept.Errors, kept.Texts));
     }
 
     private static void Fill(int count)

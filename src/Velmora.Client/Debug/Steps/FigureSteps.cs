@@ -50,19 +50,21 @@ internal static class FigureSteps
 
     /// <summary>
     /// Where the resident memory lies, just after the full collection: the managed heap's room that the collector keeps beside what
-    /// lives in it, the native allocator's, and what is neither (files, compiled code, the runtime's own heaps, thread stacks).
+    /// lives in it, the native allocator's, and what is neither (files, compiled code, the runtime's own heaps, thread stacks); and
+    /// the log's kept entries, which grow with every line by their rule.
     /// </summary>
     private static string DescribeMemory()
     {
         GCMemoryInfo collection = GC.GetGCMemoryInfo();
         var resident = MemoryCounters.ReadResident();
         var native = NativeHeap.Current;
+        var log = GameLoggerCaches.Kept;
         return string.Format(CultureInfo.InvariantCulture,
-            "memory: resident {0:F0} MB, {1:F0} MB of it anonymous; the collector holds {2:F0} MB for a heap of {3:F0} MB, {4:F0} MB of it free between objects ({8:F0} MB among the large ones); the native allocator spans {5:F0} MB, {6:F0} MB of it in use; {7} methods compiled",
+            "memory: resident {0:F0} MB, {1:F0} MB of it anonymous; the collector holds {2:F0} MB for a heap of {3:F0} MB, {4:F0} MB of it free between objects ({8:F0} MB among the large ones); the native allocator spans {5:F0} MB, {6:F0} MB of it in use; {7} methods compiled; the log keeps {9} entries, {10} of them errors, with {11} different texts, in {12:F1} MB",
             (resident?.Resident ?? 0) / BytesPerMegabyte, (resident?.Anonymous ?? 0) / BytesPerMegabyte, collection.TotalCommittedBytes / BytesPerMegabyte,
             collection.HeapSizeBytes / BytesPerMegabyte, collection.FragmentedBytes / BytesPerMegabyte, (native?.Held ?? 0) / BytesPerMegabyte,
             (native?.InUse ?? 0) / BytesPerMegabyte, System.Runtime.JitInfo.GetCompiledMethodCount(),
-            collection.GenerationInfo[LargeObjects].FragmentationAfterBytes / BytesPerMegabyte) + DescribeDevice();
+            collection.GenerationInfo[LargeObjects].FragmentationAfterBytes / BytesPerMegabyte, log.Entries, log.Errors, log.Texts, log.Bytes / BytesPerMegabyte) + DescribeDevice();
     }
 
     private static string DescribeDevice()

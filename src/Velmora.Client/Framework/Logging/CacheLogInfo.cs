@@ -1,37 +1,19 @@
 namespace Velmora.Client.Framework;
 
 /// <summary>
-/// An entry of the engine's log, kept for the in-game log panels: a view of its record. Its text lives in the log's shared blocks
-/// of characters and is made a string the first time someone asks for it, then kept.
+/// An entry of the engine's log, kept for the in-game log panels: a view of its place among the kept entries. Its text is kept as
+/// bytes and made a string when someone asks for it; the last strings made are kept for the pages shown again.
 /// </summary>
 public readonly struct CacheLogInfo
 {
-    private readonly CacheLogRecord[] chunk;
-    private readonly int slot;
+    private readonly CacheLogEntries entries;
+    private readonly int index;
 
-    internal CacheLogInfo(CacheLogRecord[] chunk, int slot) => (this.chunk, this.slot) = (chunk, slot);
+    internal CacheLogInfo(CacheLogEntries entries, int index) => (this.entries, this.index) = (entries, index);
 
-    public string conent
-    {
-        get
-        {
-            ref var record = ref chunk[slot];
-            return record.Text ??= new string(record.Block, record.Start, record.Length);
-        }
-    }
+    public string conent => entries.Text(index);
 
-    public string trace => chunk[slot].Trace;
+    public string trace => entries.Trace(index);
 
-    public LogKind logLevel => chunk[slot].Kind;
-}
-
-/// <summary>Where an entry's text lies, its stack trace and kind, and its text once it was asked for.</summary>
-internal struct CacheLogRecord
-{
-    public char[] Block;
-    public int Start;
-    public int Length;
-    public string Trace;
-    public LogKind Kind;
-    public string? Text;
+    public LogKind logLevel => entries.Kind(index);
 }

@@ -3,24 +3,24 @@ using System.Collections;
 namespace Velmora.Client.Framework;
 
 /// <summary>
-/// A list of kept log entries in order of arrival. It grows a chunk of a fixed size at a time, so that adding to it copies nothing
-/// and allocates only when a chunk fills, however long the log grows.
+/// One of the live lists of kept log entries, in order of arrival: every entry but warnings, or the errors alone. It reads the
+/// entries kept since the log was last cleared, so that it stays the same list however often the log is cleared.
 /// </summary>
 public sealed class CacheLogList : IReadOnlyList<CacheLogInfo>
 {
-    internal const int ChunkSize = 1024;
+    private readonly CacheLogStore store;
+    private readonly bool errors;
 
-    private readonly List<CacheLogInfo[]> chunks = [];
+    internal CacheLogList(CacheLogStore store, bool errors) => (this.store, this.errors) = (store, errors);
 
-    public int Count { get; private set; }
+    public int Count => errors ? store.Entries.ErrorCount : store.Entries.Count;
 
     public CacheLogInfo this[int index]
     {
         get
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(index);
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-            return chunks[index / ChunkSize][index % ChunkSize];
+            var entries = store.Entries;
+            return new CacheLogInfo(entries, errors ? entries.ErrorAt(index) : entries.Checked(index));
         }
     }
 
@@ -31,62 +31,12 @@ public sealed class CacheLogList : IReadOnlyList<CacheLogInfo>
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    internal void Add(CacheLogInfo entry)
-    {
-        if (Count == chunks.Count * ChunkSize)
-            chunks.Add(new CacheLogInfo[ChunkSize]);
-        chunks[Count / ChunkSize][Count % ChunkSize] = entry;
-        Count++;
-    }
-
-    internal void Clear()
-    {
-        chunks.Clear();
-        Count = 0;
-    }
 }
 
-/// <summary>
-/// The records of the kept entries and their texts: the characters of many lines share one large block, and a new block, or a new
-/// chunk of records, is made only when the last one fills.
-/// </summary>
+/// <summary>The kept entries since the log was last cleared; clearing starts new ones and leaves the old to whoever still reads them.</summary>
 internal sealed class CacheLogStore
 {
-    private const int FirstBlock = 16 * 1024;
-    private const int LargestBlock = 256 * 1024;
+    public CacheLogEntries Entries { get; private set; } = new();
 
-    private readonly List<CacheLogRecord[]> chunks = [];
-    private int count;
-    private char[] block = [];
-    private int used;
-
-    public CacheLogInfo Add(ReadOnlySpan<char> text, string stackTrace, LogKind kind)
-    {
-        if (count % CacheLogList.ChunkSize == 0)
-            chunks.Add(new CacheLogRecord[CacheLogList.ChunkSize]);
-        var chunk = chunks[^1];
-        int slot = count++ % CacheLogList.ChunkSize;
-        if (text.Length > block.Length - used)
-        {
-            // A line longer than a block has one of its own.
-            block = new char[Math.Max(text.Length, Math.Clamp(block.Length * 2, FirstBlock, LargestBlock))];
-            used = 0;
-        }
-        text.CopyTo(block.AsSpan(used));
-        chunk[slot] = new CacheLogRecord
-        {
-            Block = block, Start = used, Length = text.Length, Trace = stackTrace, Kind = kind, Text = text.IsEmpty ? "" : null,
-        };
-        used += text.Length;
-        return new CacheLogInfo(chunk, slot);
-    }
-
-    /// <summary>Forgets every record and text; entries handed out before keep what they had.</summary>
-    public void Clear()
-    {
-        chunks.Clear();
-        count = 0;
-        (block, used) = ([], 0);
-    }
+    public void Clear() => Entries = new();
 }

@@ -6,10 +6,14 @@ namespace Velmora.Client.Framework;
 public static class GameLoggerCaches
 {
     private static readonly CacheLogStore Records = new();
-    private static readonly CacheLogList LogCache = new();
-    private static readonly CacheLogList ErrorLogCache = new();
+    private static readonly CacheLogList LogCache = new(Records, errors: false);
+    private static readonly CacheLogList ErrorLogCache = new(Records, errors: true);
 
     static GameLoggerCaches() => ProcessState.OnReset(GameLogger.CleanLog);
+
+    /// <summary>How many entries the log keeps, how many of them are errors, their different texts and the room they take, for the figures.</summary>
+    internal static (int Entries, int Errors, int Texts, long Bytes) Kept =>
+        (Records.Entries.Count, Records.Entries.ErrorCount, Records.Entries.Texts, Records.Entries.Bytes);
 
     extension(GameLogger)
     {
@@ -19,21 +23,13 @@ public static class GameLoggerCaches
             if (type == LogKind.Warning)
                 return;
 
-            var entry = Records.Add(logString, stackTrace, type);
-            LogCache.Add(entry);
-            if (type is LogKind.Error or LogKind.Exception)
-                ErrorLogCache.Add(entry);
+            Records.Entries.Add(logString, stackTrace, type);
         }
 
         /// <summary>The live list: of the errors, or of everything but warnings.</summary>
         public static CacheLogList GetLogList(bool isError) => isError ? ErrorLogCache : LogCache;
 
-        public static void CleanLog()
-        {
-            LogCache.Clear();
-            ErrorLogCache.Clear();
-            Records.Clear();
-        }
+        public static void CleanLog() => Records.Clear();
     }
 
     // Runs when the assembly loads, so that nothing logged before the entry component exists is lost.
