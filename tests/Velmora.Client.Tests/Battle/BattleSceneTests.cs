@@ -2,7 +2,10 @@ using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
 using Velmora.Client.Cards;
 using Velmora.Battle.Tests.Support;
+using Velmora.Client.Net;
+using Velmora.Schema;
 using Velmora.Schema.Protocol;
+using Velmora.Schema.Wire;
 
 namespace Velmora.Client.Tests.Battle;
 
@@ -106,6 +109,36 @@ public sealed class BattleSceneTests : InstalledGameTest
 
         Assert.Equal(1f, Clock.TimeScale);
         Assert.False(BattleController.HasInstance);
+    }
+
+    /// <summary>
+    /// The place a fight was started from is left before the fight's scene opens, as a press under the loading curtain once did:
+    /// the fight is quit there and then, a retreat is asked for, and its answers find no fight to end.
+    /// </summary>
+    [Fact]
+    public void A_fight_whose_place_is_left_before_it_opens_is_given_up_and_the_answers_to_its_retreat_end_nothing()
+    {
+        const long FightId = 41;
+        GameManager.Instance.ReplaceState(new RecordingState(EGameStatus.MainUI, []));
+        int results = 0;
+        EventManager.Instance.AddListener<BattleRewardEvent>(_ => results++);
+        var data = new ExFightData { pb_fight_pst_id = FightId, pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleManager.Instance.InitBattle(new DseFightStart { pb_fight_data = data });
+        GameLoop.Step();
+        Assert.True(BattleManager.IsFightOnItsWay);
+
+        GameManager.Instance.SwitchStateTo(EGameStatus.MainUI);
+        Assert.Null(BattleLogic.Instance);
+        // No connection here: the retreat's request is logged as unsent.
+        Assert.Contains(TakeErrors(), error => error.Contains($"code={MessageIds.C2S_DceFightFlee},", StringComparison.Ordinal));
+
+        Answer(MessageIds.S2C_DseFightFlee, new DseFightFlee { pb_fight_pst_id = FightId });
+        Answer(MessageIds.S2C_DseFightResult, new DseFightResult { pb_fight_pst_id = FightId, pb_fight_result = BattleLogic.Fled });
+        Assert.Equal(0, results);
+        // The result was the last word on that fight: another with its id is not dropped.
+        Answer(MessageIds.S2C_DseFightResult, new DseFightResult { pb_fight_pst_id = FightId, pb_fight_result = BattleLogic.Fled });
+        Assert.Equal(1, results);
     }
 
     [Fact]
@@ -446,4 +479,7 @@ public sealed class BattleSceneTests : InstalledGameTest
                 Assert.Equal((long)unit.currentHp, entity.currentHp);
         }
     }
+
+    private static void Answer(int id, ProtoMessage message) =>
+        new BattleCommand().Execute(new NetMessage(id, new ByteBuffer(ProtobufProxy.Serialize(message))));
 }

@@ -21,13 +21,18 @@ public sealed class BattleCommand : ICommand
             case MessageIds.S2C_DseFightResult:
                 EngineLog.Info("S2C_DseFightResult");
                 var result = message.Read<DseFightResult>();
+                if (manager.DropsAnswerOf(result.pb_fight_pst_id, isLast: true))
+                    break;
                 if (result.pb_verify_result == 1)
                     manager.UploadFightLog(result);
                 manager.ShowResult(result);
                 BattleRewardEvent.Get().Reset(result).Trigger();
                 break;
             case MessageIds.S2C_DseFightFlee:
-                manager.OnEscapeMsg(message.Read<DseFightFlee>());
+                var flee = message.Read<DseFightFlee>();
+                // A refused retreat is not followed by a result.
+                if (!manager.DropsAnswerOf(flee.pb_fight_pst_id, isLast: flee.pb_flee_result != 0))
+                    manager.OnEscapeMsg(flee);
                 break;
             case MessageIds.S2C_DseFightExtraReward:
                 manager.extraReward = message.Read<DseFightExtraReward>();

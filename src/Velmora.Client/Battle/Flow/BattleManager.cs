@@ -168,7 +168,6 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         return true;
     }
 
-    // A group without scenes fights in the default scene rather than leaving the fight alive and every later one refused.
     /// <summary>
     /// A fight whose scene was never entered, as when the player left for another screen in the moment it started, would refuse
     /// every later one: it gives way to the new fight.
@@ -181,6 +180,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         stale.Quit();
     }
 
+    // A group without scenes fights in the default scene rather than leaving the fight alive and every later one refused.
     private void EnterScene()
     {
         var scenes = group?.scene_id ?? [];

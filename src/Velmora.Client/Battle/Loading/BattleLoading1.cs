@@ -14,6 +14,7 @@ public sealed class BattleLoading1 : UIBaseWindow
     private const string IntroState = "intro";
 
     public Animator animator = null!;
+    public CanvasGroup cover = null!;
     public RawImage bgImgUp = null!;
     public RawImage bgImgDown = null!;
     public SceneObject particleStartEffect = null!;
@@ -41,6 +42,7 @@ public sealed class BattleLoading1 : UIBaseWindow
     protected override void OnEnable()
     {
         base.OnEnable();
+        cover.BlocksRaycasts = true;
         animator.Play(IntroState, 0, 0);
         StartRoutine(Steps());
     }
@@ -56,6 +58,8 @@ public sealed class BattleLoading1 : UIBaseWindow
         particleLoppEffect.SetActive(false);
         particleEndEffect.SetActive(true);
         animator.SetTrigger(EndTrigger);
+        // The place left behind is gone by now: as the veil lifts, the fight's own buttons may be pressed through it.
+        cover.BlocksRaycasts = false;
         BattleController.Instance.StartBattle();
         // The trigger takes effect on the animator's next step: until then the intro's end still shows.
         yield return Wait.Until(() => !animator.CurrentState().Is(IntroState));
