@@ -154,7 +154,7 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
-    public void APictureLeftUndrawnGivesBackItsCopyAndIsDrawnAgainAsItWas() => InWindow(() =>
+    public void APictureLeftUndrawnGivesBackItsCopyAndItsProgramAndIsDrawnAgainAsItWas() => InWindow(() =>
     {
         var drawn = new Texture(1, 2);
         drawn.SetPixels([Color.Red, Color.Green]);
@@ -165,20 +165,34 @@ public sealed class PixelTests : EngineTest
         shown.Sprite.PixelsPerUnit = 0.5f;
         AssertPixel(Color.Green, 0, 1);
         AssertPixel(Color.Red, 0, -1);
-        int copies = Held()["Texture"].Count;
+        (int copies, int programs) = (Held()["Texture"].Count, Programs());
 
         shown.SceneObject.SetActive(false);
         for (int frame = 0; frame < 700; frame++)
             GameLoop.Step();
         Assert.Equal(copies - 1, Held().GetValueOrDefault("Texture").Count);
+        Assert.Equal(programs - 1, Programs());
 
         shown.SceneObject.SetActive(true);
         AssertPixel(Color.Green, 0, 1);
         AssertPixel(Color.Red, 0, -1);
-        Assert.Equal(copies, Held()["Texture"].Count);
+        Assert.Equal((copies, programs), (Held()["Texture"].Count, Programs()));
     });
 
-    // The programs stay with their shaders for the next draw.
+    [WindowFact]
+    public void ShadersThatDifferOnlyInTheirStateShareTheirPrograms() => InWindow(() =>
+    {
+        ShaderPass PassOf(string shader) => Shader.Find(shader)!.Passes[0];
+        ulong texture = 1UL << Array.IndexOf(PassOf("Shaders/Sprite").Keywords, "HAS_MainTex");
+        Assert.NotEqual(PassOf("Shaders/Sprite").State, PassOf("Shaders/Unlit_Alpha").State);
+        Assert.Same(GlProgram.Of(PassOf("Shaders/Sprite"), texture), GlProgram.Of(PassOf("Shaders/Unlit_Alpha"), texture));
+        Assert.NotSame(GlProgram.Of(PassOf("Shaders/Sprite"), texture), GlProgram.Of(PassOf("Shaders/Sprite"), 0));
+        Assert.NotSame(GlProgram.Of(PassOf("Shaders/Sprite"), 0), GlProgram.Of(PassOf("Shaders/Unlit"), 0));
+    });
+
+    private static int Programs() => Graphics.Device!.Held.FirstOrDefault(kind => kind.Kind == "Program").Count;
+
+    // The programs stay with their shaders while anything draws with them.
     private static Dictionary<string, DeviceHolding> Held() =>
         Graphics.Device!.Held.Where(kind => kind.Count > 0 && kind.Kind != "Program").ToDictionary(kind => kind.Kind);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Desktop;
@@ -94,7 +95,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         screenWasShown = true;
         GlObject.DeleteReleased();
-        GlTexture.ReleaseUndrawn();
+        GlObject.ReleaseUndrawn();
     }
 
     // Not "== null": a target destroyed since it was recorded must not turn into the screen.
@@ -159,7 +160,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         state.Apply(draw.State, draw.Mirrored);
         state.Clip(draw.Scissor?.Intersect(area) ?? area);
         GlMesh.Bind(draw.Mesh);
+        long firstStarted = next.IsNew ? Stopwatch.GetTimestamp() : 0;
         Gl.DrawElements(Gl.Triangles, draw.IndexCount, Gl.UnsignedInt, draw.FirstIndex * sizeof(int));
+        next.Drawn(firstStarted);
         HandOverToRasterizer(draw.IndexCount / 3);
     }
 }

@@ -8,7 +8,14 @@ namespace Velmora.Engine.Desktop;
 /// </summary>
 internal abstract class GlObject : IDisposable
 {
+    // What has not been drawn for this long, as a picture in a window that stays loaded but hidden or the shaders of a mode left a
+    // while ago, is given back: the driver's copy of a picture is as large again as its pixels, and a program's machine code takes
+    // about a megabyte. Drawn again, it is made again.
+    private const int IdleFrames = 600;
+    private const int FramesBetweenSweeps = 60;
+
     private static readonly ConcurrentQueue<GlObject> Released = new();
+    private static readonly List<WeakReference<GlObject>> GivenBackWhenIdle = [];
 
     // By kind, what the context holds now: made and sized on the thread that draws, and deleted there.
     private static readonly Dictionary<Type, Tally> Tallies = [];
@@ -19,6 +26,8 @@ internal abstract class GlObject : IDisposable
     private readonly Tally tally;
     private long bytes;
     private bool deleted;
+    private bool isWatched;
+    private int lastDrawn;
 
     protected GlObject()
     {
@@ -31,6 +40,9 @@ internal abstract class GlObject : IDisposable
 
     /// <summary>False once its window has closed, which took the object with it, or once it has been deleted.</summary>
     public bool IsAlive => context == currentContext && !deleted;
+
+    /// <summary>True once it has been deleted while its window stays open, as what is left undrawn is.</summary>
+    public bool IsGivenBack => context == currentContext && deleted;
 
     /// <summary>What the context holds, by kind.</summary>
     public static IReadOnlyList<DeviceHolding> Held => [.. Tallies.Values.Select(kind => new DeviceHolding(kind.Name, kind.Count, kind.Bytes))];
@@ -57,6 +69,32 @@ internal abstract class GlObject : IDisposable
         }
     }
 
+    /// <summary>Deletes what has not been drawn for a while. Call it between frames.</summary>
+    public static void ReleaseUndrawn()
+    {
+        int frame = Clock.FrameCount;
+        if (frame % FramesBetweenSweeps != 0)
+        {
+            return;
+        }
+
+        for (int i = GivenBackWhenIdle.Count - 1; i >= 0; i--)
+        {
+            bool isKept = GivenBackWhenIdle[i].TryGetTarget(out GlObject? watched) && watched.IsAlive;
+            if (isKept && frame - watched!.lastDrawn > IdleFrames)
+            {
+                watched.DeleteNow();
+                isKept = false;
+            }
+
+            if (!isKept)
+            {
+                GivenBackWhenIdle[i] = GivenBackWhenIdle[^1];
+                GivenBackWhenIdle.RemoveAt(GivenBackWhenIdle.Count - 1);
+            }
+        }
+    }
+
     public void Dispose()
     {
         GC.SuppressFinalize(this);
@@ -73,6 +111,17 @@ internal abstract class GlObject : IDisposable
         Delete();
         tally.Count--;
         Sized(0);
+    }
+
+    /// <summary>Notes that it is drawn in this frame: from the first time on, it is given back once it is left undrawn.</summary>
+    protected void MarkDrawn()
+    {
+        lastDrawn = Clock.FrameCount;
+        if (!isWatched)
+        {
+            isWatched = true;
+            GivenBackWhenIdle.Add(new WeakReference<GlObject>(this));
+        }
     }
 
     /// <summary>Counts what was last given to the context for it.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Velmora.Engine.Desktop;
@@ -7,15 +8,27 @@ internal sealed unsafe class GlProgram : GlObject
 {
     private const int LogLength = 2048;
 
+    // The driver compiles a program's machine code at its first draw and keeps what it compiled on disk, so that a program given
+    // back and made again comes back in about a millisecond, against 50-200 ms for its first compile. Where the driver keeps
+    // nothing, a program that comes back this slowly stays for good.
+    private static readonly TimeSpan SlowReturn = TimeSpan.FromMilliseconds(25);
+
     private static readonly Texture WhiteVolume = Texture.Solid(Color.White);
+
+    // Shaders that differ only in their state, and the copies of one shader that bundles bring, share one program for each text.
+    private static readonly Dictionary<(string Vertex, string Fragment, ulong Keywords), GlProgram> ByText = [];
 
     private readonly ShaderPass pass;
     private readonly int[] locations;
     private readonly Vector4[] held;
+    private readonly bool isReturning;
+    private bool isDrawn;
+    private bool staysForGood;
 
-    private GlProgram(ShaderPass pass, ulong keywords)
+    private GlProgram(ShaderPass pass, ulong keywords, bool isReturning)
     {
         this.pass = pass;
+        this.isReturning = isReturning;
         string defines = string.Concat(pass.Keywords.Where((_, bit) => ((keywords >> bit) & 1) != 0).Select(word => $"#define {word}\n"));
         AttachStage(Gl.VertexShader, defines + pass.VertexCode);
         AttachStage(Gl.FragmentShader, defines + pass.FragmentCode);
@@ -30,14 +43,40 @@ internal sealed unsafe class GlProgram : GlObject
     /// <summary>False when the code did not compile, which has been logged once.</summary>
     public bool IsUsable { get; }
 
+    /// <summary>True until its first draw, which should be timed for <see cref="Drawn"/>.</summary>
+    public bool IsNew => !isDrawn;
+
     public static GlProgram Of(ShaderPass pass, ulong keywords)
     {
-        if (pass.Programs.GetValueOrDefault(keywords) is not GlProgram { IsAlive: true } program)
+        if (pass.Programs.GetValueOrDefault(keywords) is GlProgram { IsAlive: true } known)
         {
-            pass.Programs[keywords] = program = new GlProgram(pass, keywords);
+            return known;
         }
 
+        var text = (pass.VertexCode, pass.FragmentCode, keywords);
+        ByText.TryGetValue(text, out GlProgram? program);
+        if (program is not { IsAlive: true })
+        {
+            ByText[text] = program = new GlProgram(pass, keywords, isReturning: program?.IsGivenBack == true);
+        }
+
+        pass.Programs[keywords] = program;
         return program;
+    }
+
+    /// <summary>Notes a draw, given when the first one started (0 for the others).</summary>
+    public void Drawn(long firstStarted)
+    {
+        if (!isDrawn)
+        {
+            isDrawn = true;
+            staysForGood = isReturning && Stopwatch.GetElapsedTime(firstStarted) > SlowReturn;
+        }
+
+        if (!staysForGood)
+        {
+            MarkDrawn();
+        }
     }
 
     /// <summary>Sends a draw's values and binds its textures. The program must be in use.</summary>

@@ -3,16 +3,8 @@ namespace Velmora.Engine.Desktop;
 /// <summary>The copy of a texture whose pixels the engine holds.</summary>
 internal sealed unsafe class GlTexture : GlObject
 {
-    // A picture that has not been drawn for this long, as in a window that stays loaded but hidden, gives its copy back: the
-    // driver's copy of a picture is as large again as its pixels. Drawn again, it is sent again.
-    private const int IdleFrames = 600;
-    private const int FramesBetweenSweeps = 60;
-
-    private static readonly List<WeakReference<GlTexture>> Copies = [];
-
     private readonly uint name = Gl.Make(Gl.GenTextures);
     private (TextureFilter, TextureWrap, bool)? sampling;
-    private int lastDrawn;
 
     /// <summary>Binds any kind of texture to the active unit, bringing its copy up to date first.</summary>
     public static void Bind(Texture texture, bool asVolume)
@@ -26,41 +18,10 @@ internal sealed unsafe class GlTexture : GlObject
                 GlTarget.Of(depth.Owner).BindDepth();
                 break;
             default:
-                if (CopyOf<GlTexture>(texture) is not { } copy)
-                {
-                    texture.DeviceCopy = copy = new GlTexture();
-                    Copies.Add(new WeakReference<GlTexture>(copy));
-                }
-
-                copy.lastDrawn = Clock.FrameCount;
+                GlTexture copy = CopyOf<GlTexture>(texture) ?? (GlTexture)(texture.DeviceCopy = new GlTexture());
+                copy.MarkDrawn();
                 copy.Update(texture, asVolume);
                 break;
-        }
-    }
-
-    /// <summary>Deletes the copies of the pictures that have not been drawn for a while. Call it between frames.</summary>
-    public static void ReleaseUndrawn()
-    {
-        int frame = Clock.FrameCount;
-        if (frame % FramesBetweenSweeps != 0)
-        {
-            return;
-        }
-
-        for (int i = Copies.Count - 1; i >= 0; i--)
-        {
-            bool isKept = Copies[i].TryGetTarget(out GlTexture? copy) && copy.IsAlive;
-            if (isKept && frame - copy!.lastDrawn > IdleFrames)
-            {
-                copy.DeleteNow();
-                isKept = false;
-            }
-
-            if (!isKept)
-            {
-                Copies[i] = Copies[^1];
-                Copies.RemoveAt(Copies.Count - 1);
-            }
         }
     }
 
