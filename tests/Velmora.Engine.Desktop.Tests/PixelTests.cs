@@ -190,6 +190,37 @@ public sealed class PixelTests : EngineTest
         Assert.NotSame(GlProgram.Of(PassOf("Shaders/Sprite"), 0), GlProgram.Of(PassOf("Shaders/Unlit"), 0));
     });
 
+    [WindowFact]
+    public void ACanvasShowsItsPicturesAndTextsAgainInANewWindow()
+    {
+        // The pages of pictures and glyphs are kept only by the device, so a new one must have them drawn again.
+        ProcessState.Reset();
+        TestCanvas? ui = null;
+        for (int window = 0; window < 2; window++)
+        {
+            using (Host.Current = new DesktopHost("Velmora test", Size, Size))
+            {
+                if (ui is null)
+                {
+                    ui = new TestCanvas();
+                    var red = new Texture(16, 16);
+                    red.Pixels.Fill(new Color32(255, 0, 0));
+                    ui.Add<Image>(0, 0, 200, 200, setUp: image => image.Sprite = Sprite.Of(red));
+                    ui.Add<Text>(0, 300, 400, 200, setUp: text => (text.Value, text.FontSize, text.Color) = ("Velmora", 64, Color.White));
+                }
+
+                GameLoop.Step();
+                Texture screen = Graphics.CaptureScreen();
+                Assert.Equal(Color.Red.ToHex(), ((Color)screen.GetPixel(100, Size - 100)).ToHex());
+                int lit = 0;
+                for (int x = 0; x < 400; x++)
+                    for (int y = Size - 500; y < Size - 300; y++)
+                        lit += screen.GetPixel(x, y).G > 128 ? 1 : 0;
+                Assert.True(lit > 500, $"the text has {lit} lit pixels in window {window}");
+            }
+        }
+    }
+
     private static int Programs() => Graphics.Device!.Held.FirstOrDefault(kind => kind.Kind == "Program").Count;
 
     // The programs stay with their shaders while anything draws with them.

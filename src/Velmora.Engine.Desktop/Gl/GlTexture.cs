@@ -19,7 +19,12 @@ internal sealed unsafe class GlTexture : GlObject
                 break;
             default:
                 GlTexture copy = CopyOf<GlTexture>(texture) ?? (GlTexture)(texture.DeviceCopy = new GlTexture());
-                copy.MarkDrawn();
+                if (!texture.IsOnDevice)
+                {
+                    // Nothing could send the pixels of one kept only here again.
+                    copy.MarkDrawn();
+                }
+
                 copy.Update(texture, asVolume);
                 break;
         }
@@ -65,15 +70,41 @@ internal sealed unsafe class GlTexture : GlObject
         }
     }
 
+    // What was written of a texture kept only here since its last draw: a new copy starts with nothing else in it.
+    private static void UploadParts(Texture texture, bool isNew)
+    {
+        if (isNew)
+        {
+            Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        }
+
+        foreach ((PixelRect area, Color32[] colors) in texture.WrittenParts)
+        {
+            fixed (Color32* first = colors)
+            {
+                Gl.TexSubImage2D(Gl.Texture2D, 0, area.X, area.Y, area.Width, area.Height, Gl.Rgba, Gl.UnsignedByte, first);
+            }
+        }
+
+        texture.ForgetWrittenParts();
+    }
+
     private void Update(Texture texture, bool asVolume)
     {
         bool isNew = sampling is null;
         uint kind = asVolume ? Gl.Texture3D : Gl.Texture2D;
         Gl.BindTexture(kind, name);
-        PixelRect changes = texture.TakeChanges().Intersect(new PixelRect(0, 0, texture.Width, texture.Height));
-        if (isNew || !changes.IsEmpty)
+        if (texture.IsOnDevice)
         {
-            Upload(texture, kind, isNew ? null : changes);
+            UploadParts(texture, isNew);
+        }
+        else
+        {
+            PixelRect changes = texture.TakeChanges().Intersect(new PixelRect(0, 0, texture.Width, texture.Height));
+            if (isNew || !changes.IsEmpty)
+            {
+                Upload(texture, kind, isNew ? null : changes);
+            }
         }
 
         if (isNew)

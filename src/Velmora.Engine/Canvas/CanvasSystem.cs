@@ -30,6 +30,7 @@ public static class CanvasSystem
         }
 
         SpriteAtlas.Tidy();
+        GlyphAtlas.Tidy();
         int atlasVersion = GlyphAtlas.Version;
         SurveyAll();
         if (atlasVersion != GlyphAtlas.Version)

@@ -155,12 +155,15 @@ public sealed class DrawingTests : EngineTest
     {
         var source = new Texture(4, 2);
         source.Pixels[0] = source.Pixels[4] = new Color32(200, 100, 50);
-        var page = new Texture(8, 8);
+        var page = Texture.OnDevice("Page", 8, 8);
 
         SpriteCopier.Copy(source, new PixelRect(0, 0, 4, 2), 2, page, new PixelRect(1, 1, 4, 3));
 
-        Assert.Equal([127, 127, 0], Enumerable.Range(1, 3).Select(x => (int)page.GetPixel(x, 2).A));
-        Assert.Equal([200, 200, 200], Enumerable.Range(1, 3).Select(x => (int)page.GetPixel(x, 2).R));
+        var (area, colors) = Assert.Single(page.WrittenParts);
+        Assert.Equal(new PixelRect(1, 1, 4, 3), area);
+        var row = colors.AsSpan(area.Width, area.Width)[..3].ToArray();
+        Assert.Equal([127, 127, 0], row.Select(pixel => (int)pixel.A));
+        Assert.Equal([200, 200, 200], row.Select(pixel => (int)pixel.R));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -27,6 +27,9 @@ internal static class SpriteAtlas
     private static bool isFull;
     private static int lastRestartFrame;
 
+    // The device that holds what the pages' slots show: only it has their pixels.
+    private static IGraphicsDevice? pagesDevice;
+
     /// <summary>Rises when the pages start afresh; slots handed out before that are void.</summary>
     public static int Version { get; private set; }
 
@@ -63,21 +66,31 @@ internal static class SpriteAtlas
         return slot;
     }
 
-    /// <summary>Empties pages that have run full. Call it between frames only.</summary>
+    /// <summary>Empties pages that have run full, or whose pixels a device that is gone held. Call it between frames only.</summary>
     public static void Tidy()
     {
-        if (!isFull || Math.Abs(Clock.FrameCount - lastRestartFrame) < FramesBetweenRestarts)
+        if (pagesDevice != Graphics.Device)
         {
-            return;
+            pagesDevice = Graphics.Device;
+            Restart();
         }
+        else if (isFull && Math.Abs(Clock.FrameCount - lastRestartFrame) >= FramesBetweenRestarts)
+        {
+            Restart();
+            lastRestartFrame = Clock.FrameCount;
+        }
+    }
 
+    private static void Restart()
+    {
         for (int i = 0; i < Pages.Count; i++)
         {
+            Pages[i].Texture.ForgetWrittenParts();
             Pages[i] = (Pages[i].Texture, new ShelfPacker(PageSize));
         }
 
         Slots.Clear();
-        (isFull, lastRestartFrame) = (false, Clock.FrameCount);
+        isFull = false;
         Version++;
     }
 
@@ -93,7 +106,7 @@ internal static class SpriteAtlas
             return TextureSlot.Whole(sprite.Texture);
         }
 
-        if (Graphics.Device != null)
+        if (Graphics.Device != null && Graphics.Device == pagesDevice)
         {
             SpriteCopier.Copy(sprite.Texture!, source, shrink, page, area);
         }
@@ -108,7 +121,7 @@ internal static class SpriteAtlas
         {
             if (i == Pages.Count)
             {
-                Pages.Add((new Texture(PageSize, PageSize) { Name = "Sprites" }, new ShelfPacker(PageSize)));
+                Pages.Add((Texture.OnDevice("Sprites", PageSize, PageSize), new ShelfPacker(PageSize)));
             }
 
             if (Pages[i].Packer.TryPlace(width, height, out int x, out int y))

@@ -1,12 +1,12 @@
 namespace Velmora.Engine.Canvas;
 
-/// <summary>Copies a sprite into an atlas page, shrunk by a whole factor and with its edge pixels repeated once all round.</summary>
+/// <summary>Copies a sprite into an atlas page kept on the device, shrunk by a whole factor and with its edge pixels repeated once all round.</summary>
 internal static class SpriteCopier
 {
     public static void Copy(Texture texture, PixelRect source, int shrink, Texture page, PixelRect target)
     {
         var from = texture.Pixels;
-        var to = page.Pixels;
+        var to = page.WritePart(target);
         for (int y = 0; y < target.Height; y++)
         {
             for (int x = 0; x < target.Width; x++)
@@ -14,12 +14,11 @@ internal static class SpriteCopier
                 int column = Math.Clamp(x - 1, 0, target.Width - 3);
                 int row = Math.Clamp(y - 1, 0, target.Height - 3);
                 var block = new PixelRect(source.X + column * shrink, source.Y + row * shrink, shrink, shrink).Intersect(source);
-                to[(target.Y + y) * page.Width + target.X + x] = Average(from, texture.Width, block);
+                to[y * target.Width + x] = Average(from, texture.Width, block);
             }
         }
 
-        Bleed(to, page.Width, target);
-        page.Apply(target);
+        Bleed(to, target.Width, new PixelRect(0, 0, target.Width, target.Height));
         // The page has the sprite now: its own picture is decoded again only for a later copy or a hit test.
         texture.ForgetDecodedPixels();
     }

@@ -32,10 +32,23 @@ public static class GlyphAtlas
     private static ShelfPacker packer = new(FirstSize);
     private static int lastRestartFrame = -1;
 
+    // The device that holds the glyphs drawn so far: only it has their pixels.
+    private static IGraphicsDevice? glyphsDevice;
+
     /// <summary>Rises whenever the atlas has run full and started afresh; meshes built before that are out of date.</summary>
     public static int Version { get; private set; }
 
     public static Texture Texture => texture != null ? texture : Restart(FirstSize);
+
+    /// <summary>Starts afresh when the device that held the glyphs is gone. Call it between frames only.</summary>
+    public static void Tidy()
+    {
+        if (glyphsDevice != Graphics.Device)
+        {
+            glyphsDevice = Graphics.Device;
+            Restart(FirstSize);
+        }
+    }
 
     internal static GlyphImage Get(Glyph glyph, float pixelSize, int step)
     {
@@ -69,7 +82,7 @@ public static class GlyphAtlas
         // One clear pixel all round keeps the neighbours from showing when the quad is scaled.
         var box = SKRectI.Inflate(SKRectI.Ceiling(new SKRect(ink.Left, ink.Top, ink.Right + shift, ink.Bottom), outwards: true), 1, 1);
         var area = Place(box.Width, box.Height);
-        if (Graphics.Device != null)
+        if (Graphics.Device != null && Graphics.Device == glyphsDevice)
         {
             Paint(glyph, font, new SKPoint(shift - box.Left, -box.Top), area);
         }
@@ -91,17 +104,15 @@ public static class GlyphAtlas
         surface.DrawText(blob, pen.X, pen.Y, paint);
 
         var drawn = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
-        var pixels = Texture.Pixels;
+        var part = Texture.WritePart(area);
         for (int row = 0; row < area.Height; row++)
         {
-            var target = pixels.Slice((area.Top - 1 - row) * Texture.Width + area.X, area.Width);
+            var target = part.Slice((area.Height - 1 - row) * area.Width, area.Width);
             for (int x = 0; x < target.Length; x++)
             {
                 target[x] = new Color32(255, 255, 255, drawn[row * area.Width + x].A);
             }
         }
-
-        Texture.Apply(area);
     }
 
     private static PixelRect Place(int width, int height)
@@ -125,6 +136,6 @@ public static class GlyphAtlas
         packer = new ShelfPacker(size);
         lastRestartFrame = Clock.FrameCount;
         Version++;
-        return texture = new Texture(size, size) { Name = "Glyphs" };
+        return texture = Texture.OnDevice("Glyphs", size, size);
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Engine.Rendering;
 
 /// <summary>A picture of RGBA pixels with straight alpha. Rows run from the bottom up, as the v coordinate does.</summary>
-public class Texture : DeviceAsset
+public partial class Texture : DeviceAsset
 {
     private static Texture? white;
 
@@ -59,7 +59,10 @@ public class Texture : DeviceAsset
     }
 
     /// <summary>The pixels, to read or to write in place. Call <see cref="Apply()"/> after writing.</summary>
-    public Span<Color32> Pixels => pixels ??= png is null ? new Color32[Width * Height * Slices] : PngCodec.Decode(png, Width, Height);
+    /// <exception cref="InvalidOperationException">Only the device holds them: see <see cref="OnDevice"/>.</exception>
+    public Span<Color32> Pixels => pixels ??= IsOnDevice
+        ? throw new InvalidOperationException($"The pixels of {Name} are kept only on the device: write them with {nameof(WritePart)}.")
+        : png is null ? new Color32[Width * Height * Slices] : PngCodec.Decode(png, Width, Height);
 
     /// <summary>
     /// Lets go of the decoded pixels while the PNG still holds the same picture, as once the device has its copy: a picture's pixels

@@ -1,0 +1,58 @@
+using System.Buffers;
+
+namespace Velmora.Engine.Rendering;
+
+public partial class Texture
+{
+    private List<(PixelRect Area, Color32[] Colors)>? parts;
+
+    /// <summary>True for a texture whose pixels only the device keeps. It is written part by part and never read back.</summary>
+    public bool IsOnDevice { get; private init; }
+
+    /// <summary>For the device: the parts written since it last took them, each with its colours row after row from the bottom.</summary>
+    public IReadOnlyList<(PixelRect Area, Color32[] Colors)> WrittenParts => parts ?? [];
+
+    /// <summary>
+    /// Makes a transparent texture whose pixels only the device keeps: the heap holds just the parts written and not yet sent. A page
+    /// of pictures that keeps filling would otherwise be held twice, here and by the device.
+    /// </summary>
+    public static Texture OnDevice(string name, int width, int height) => new(width, height) { Name = name, IsOnDevice = true };
+
+    /// <summary>
+    /// The room for an area's new colours, row after row from the bottom, for a texture kept <see cref="OnDevice"/>: the device takes
+    /// them before it next draws with the texture. Write them before the next part is asked for.
+    /// </summary>
+    public Span<Color32> WritePart(PixelRect area)
+    {
+        if (!IsOnDevice || area.Intersect(new PixelRect(0, 0, Width, Height)) != area)
+        {
+            throw new ArgumentOutOfRangeException(nameof(area), $"{area} is not a part of {Name}, {Width} x {Height}, kept on the device.");
+        }
+
+        var colors = ArrayPool<Color32>.Shared.Rent(area.Width * area.Height);
+        (parts ??= []).Add((area, colors));
+        return colors.AsSpan(0, area.Width * area.Height);
+    }
+
+    protected override void OnDestroy()
+    {
+        ForgetWrittenParts();
+        base.OnDestroy();
+    }
+
+    /// <summary>For the device, once it has the parts: lets go of their colours.</summary>
+    public void ForgetWrittenParts()
+    {
+        if (parts is null)
+        {
+            return;
+        }
+
+        foreach (var (_, colors) in parts)
+        {
+            ArrayPool<Color32>.Shared.Return(colors);
+        }
+
+        parts.Clear();
+    }
+}
