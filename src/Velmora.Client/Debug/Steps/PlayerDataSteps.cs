@@ -1,8 +1,9 @@
+using System.Globalization;
 using Velmora.Engine.Automation;
 
 namespace Velmora.Client.Debug;
 
-/// <summary>Journey steps that read the player's data as the client holds it, and claim a task where no window offers it yet.</summary>
+/// <summary>Journey steps that read the player's data and constants as the client holds them, and claim a task where no window offers it yet.</summary>
 internal static class PlayerDataSteps
 {
     private static GameDataMgr Data => GameDataMgr.Instance;
@@ -17,6 +18,16 @@ internal static class PlayerDataSteps
         int item = (int)step.Integer(0);
         long wanted = step.Integer(1);
         return step.Until(() => Data.GetItemCount(item) is var count && count == wanted ? null : $"item {item} counts {count}");
+    }
+
+    /// <summary>Waits for a constant as the game reads it, the server's override for the player included.</summary>
+    [Step("constant KEY VALUE")]
+    private static IEnumerator ConstantIs(Step step)
+    {
+        string key = step.Word(0);
+        long wanted = step.Integer(1);
+        return step.Until(() =>
+            GameSet.Instance.GetData(key)?.v_int is var value && value == wanted ? null : $"the constant {key} is {value?.ToString(CultureInfo.InvariantCulture) ?? "missing"}");
     }
 
     [Step("task ID STATUS")]
