@@ -21,6 +21,7 @@ internal abstract class GlObject : IDisposable
     private static readonly Dictionary<Type, Tally> Tallies = [];
 
     private static int currentContext;
+    private static int deletedSinceTrim;
 
     private readonly int context = currentContext;
     private readonly Tally tally;
@@ -69,7 +70,10 @@ internal abstract class GlObject : IDisposable
         }
     }
 
-    /// <summary>Deletes what has not been drawn for a while. Call it between frames.</summary>
+    /// <summary>
+    /// Deletes what has not been drawn for a while, and gives the system back what the driver freed since the last time: the
+    /// allocator keeps it otherwise, even where the scene's release trimmed it just before the driver let go. Call it between frames.
+    /// </summary>
     public static void ReleaseUndrawn()
     {
         int frame = Clock.FrameCount;
@@ -93,6 +97,12 @@ internal abstract class GlObject : IDisposable
                 GivenBackWhenIdle.RemoveAt(GivenBackWhenIdle.Count - 1);
             }
         }
+
+        if (deletedSinceTrim > 0)
+        {
+            deletedSinceTrim = 0;
+            NativeHeap.Trim();
+        }
     }
 
     public void Dispose()
@@ -108,6 +118,7 @@ internal abstract class GlObject : IDisposable
     {
         GC.SuppressFinalize(this);
         deleted = true;
+        deletedSinceTrim++;
         Delete();
         tally.Count--;
         Sized(0);
