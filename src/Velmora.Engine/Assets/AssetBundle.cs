@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Assets;
 
@@ -54,15 +55,17 @@ public sealed class AssetBundle
 
     /// <summary>
     /// Frees the assets that nothing refers to any more, and the room they took, also those read from bundles that stay open: such a
-    /// bundle reads an asset again when it is next asked for. A bundle is read whole into one large block, which a collection leaves
-    /// where it is unless asked: the holes that the closed bundles of each scene leave among the open ones would otherwise only add
-    /// up, since the next scene's bundles seldom fit them.
+    /// bundle reads an asset again when it is next asked for; and the shared meshes of particles and lines that no renderer needs
+    /// now. A bundle is read whole into one large block, which a collection leaves where it is unless asked: the holes that the
+    /// closed bundles of each scene leave among the open ones would otherwise only add up, since the next scene's bundles seldom
+    /// fit them.
     /// </summary>
     public static void ReleaseUnusedAssets()
     {
         var holders = OpenBundles.Concat(BuiltInResources.Bundles).ToList();
         var parts = new ConditionalWeakTable<EngineObject, Asset>();
         holders.ForEach(bundle => bundle.slots.ForEach(slot => slot.LetGo(parts)));
+        FacingRenderer.ReleaseSpareMeshes();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         holders.ForEach(bundle => bundle.slots.ForEach(slot => slot.KeepWhatLives()));
         parts.Clear();

@@ -69,6 +69,7 @@ public static class SceneTree
         if (ActiveScene == scene)
             ActiveScene = Scenes[0];
         scene.DestroyObjects();
+        FacingRenderer.SceneLeft();
         SceneUnloaded?.Invoke(scene);
     }
 

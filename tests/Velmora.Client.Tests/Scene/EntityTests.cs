@@ -160,6 +160,22 @@ public sealed class EntityTests : SmallPackageTest
         Assert.Equal([$"state of {id}"], heard);
     }
 
+    [Fact]
+    public void An_entity_whose_object_went_with_its_scene_first_still_lets_go_of_what_listened_to_it()
+    {
+        var unit = Entities.CreateEntity<BattleEntity>(default, default);
+        EventManager.EventDelegate<StateMachineEvt> listener = e => heard.Add($"state of {e.entityID}");
+        EventManager.Instance.AddListener(listener, unit.ID);
+
+        unit.go.DestroyNow();
+        Entities.DestroyEntity(unit.ID);
+        EventSceneSwitch.Get().reset("A", "B").Trigger();
+        Frames();
+
+        Assert.False(EventManager.Instance.HasRegister(listener, unit.ID));
+        Assert.False(unit.IsValid);
+    }
+
     private static Entity Create() => Entities.CreateEntity<Entity>(default, default);
 
     private sealed class Ticking : EntityComponment

@@ -200,6 +200,37 @@ public class RenderingTests : EngineTest
         Assert.True(hidden[1].Particles.Length > 100 && hidden[1].IsVisible);
     }
 
+    [Fact]
+    public void TheMeshesThatALeftSceneSharedGoBackAtTheReleaseAndThoseTheNextSceneReadiedStay()
+    {
+        AddCamera().SceneObject.KeepAcrossScenes();
+        var effects = Enumerable.Range(0, 6).Select(_ => Effect(rate: 40)).ToList();
+        effects.ForEach(effect => effect[0].Play());
+        GameLoop.StepFor(0.5f);
+        Assert.True(FacingRenderer.SharedMeshes >= 12);
+
+        // The next scene loads one effect switched on, one switched on and off again and one hidden and given its room, as a
+        // stage readies its show's.
+        SceneTree.Unload(SceneTree.ActiveScene);
+        ParticleEmitter[] next = Effect(rate: 40), readied = Effect(rate: 40), hidden = Effect(rate: 40, switchedOn: false);
+        readied[0].Transform.Parent!.SceneObject.SetActive(false);
+        ParticleEmitter.MakeRoomBelow(hidden[0].Transform.Parent!.SceneObject);
+        GameLoop.StepFor(0.1f);
+        Velmora.Engine.Assets.AssetBundle.ReleaseUnusedAssets();
+        Assert.Equal(6, FacingRenderer.SharedMeshes);
+
+        ParticleEmitter[][] shown = [next, readied, hidden];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (ParticleEmitter[] effect in shown)
+        {
+            effect[0].Transform.Parent!.SceneObject.SetActive(true);
+            effect[0].Play();
+        }
+        GameLoop.StepFor(2);
+        Assert.Equal((0L, 6), (GC.GetAllocatedBytesForCurrentThread() - before, FacingRenderer.SharedMeshes));
+        Assert.True(next[1].IsVisible && readied[1].IsVisible && hidden[1].IsVisible);
+    }
+
     // An emitter with another under it in view: switched on by its scene as an effect that the game made while it loaded, or
     // loaded hidden, as a stage keeps the effects of a show until their turn.
     private static ParticleEmitter[] Effect(float rate, bool switchedOn = true)

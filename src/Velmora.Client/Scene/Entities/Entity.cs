@@ -87,12 +87,17 @@ public partial class Entity
         EventEntitySpawn.Get().reset(this).Trigger(ID);
     }
 
+    /// <summary>
+    /// Hands the id back. An entity whose root object went with its scene first is despawned all the same, so that what its spawn
+    /// took on, a listener most of all, lets go of it.
+    /// </summary>
     public void Despawn()
     {
-        if (!IsValid || _go == null)
+        if (!IsValid)
             return;
 
-        _go.SetActive(false);
+        if (_go != null)
+            _go.SetActive(false);
         OnDespawn();
         ForEachComponent(component => component.Despawn());
         EntityManager.Instance.OnEntityDestroy(this);

@@ -37,18 +37,24 @@ public sealed partial class ParticleEmitter : FacingRenderer
     public void Clear(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.particles.Clear());
 
     /// <summary>
-    /// Gives every emitter below the object, switched on or not, the room for its particles now: an effect loaded hidden switches
-    /// its emitters on only when it first shows, and would make their room in that frame.
+    /// Gives every emitter below the object, switched on or not, the room for its particles now, and the meshes they would build
+    /// into if they were all switched on with what is on now: an effect loaded hidden switches its emitters on only when it first
+    /// shows, and would make their room in that frame.
     /// </summary>
     public static void MakeRoomBelow(SceneObject root)
     {
         List<ParticleEmitter> emitters = Gathered.Count == 0 ? Gathered : [];
         root.GetComponentsInChildren(emitters, includeInactive: true);
+        int hidden = 0, largest = 0;
         foreach (ParticleEmitter emitter in emitters)
         {
-            emitter.particles.EnsureCapacity(emitter.ExpectedParticles());
+            int particles = emitter.ExpectedParticles();
+            emitter.particles.EnsureCapacity(particles);
+            largest = Math.Max(largest, particles);
+            hidden += emitter.IsRunning ? 0 : 1;
         }
 
+        ReadyFor(hidden, largest);
         emitters.Clear();
     }
 
