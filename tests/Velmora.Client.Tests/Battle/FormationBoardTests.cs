@@ -100,6 +100,22 @@ public sealed class FormationBoardTests : InstalledGameTest
     }
 
     [Fact]
+    public void A_destroyed_window_takes_its_stage_with_it()
+    {
+        UIManager.Instance.ShowUI(FormationUI.WindowName, EUIOptions.Layer_Panels, EShowEffect.None);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }, 120);
+        var picture = Assert.IsType<RenderTexture>(window!.stage.Texture);
+        Assert.NotNull(SceneObject.Find("FormationStageCamera"));
+
+        UIManager.Instance.DestroyUI(FormationUI.WindowName);
+        GameLoop.Step();
+        Assert.True(picture.IsDestroyed);
+        Assert.Null(SceneObject.Find("FormationStageCamera"));
+        Assert.Null(SceneObject.Find("FormationStageGround"));
+    }
+
+    [Fact]
     public void A_tower_climber_stands_with_its_own_values_and_the_team_follows_the_towers_replies()
     {
         RoleDetail Climber(int level, int hp) => new()

@@ -65,8 +65,10 @@ public sealed class FormationStage
         ground.SetActive(show);
     }
 
+    /// <summary>Takes the camera, its picture and the ground away: they stay across scenes, so nothing else would.</summary>
     public void Destroy()
     {
+        camera.Target?.Destroy();
         camera.SceneObject.Destroy();
         ground.Destroy();
     }

@@ -41,6 +41,13 @@ public sealed partial class FormationUI
         formationStage?.Show(false);
     }
 
+    public override void Destroy()
+    {
+        formationStage?.Destroy();
+        formationStage = null;
+        base.Destroy();
+    }
+
     private void UpdateEntities()
     {
         if (formationStage == null)
