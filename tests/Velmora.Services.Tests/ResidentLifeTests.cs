@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Services.Friends;
+using Velmora.Services.Gates;
 using Velmora.Services.Residents;
 
 namespace Velmora.Services.Tests;
@@ -64,7 +65,7 @@ public sealed class ResidentLifeTests : ServicesTest
 
         // A player who has left the game is left alone.
         game.Dispose();
-        Thread.Sleep(200);
+        Assert.True(SpinWait.SpinUntil(() => !Host.Realm.Sessions.At(GateKind.Game).Any(), TimeSpan.FromSeconds(30)), "The services still count the player online.");
         for (int deed = 0; deed < 20; deed++)
             Pass(life, TimeSpan.FromSeconds(120));
         Assert.Equal(asked, ash.Post("/user/friend/query_friend_apply_list")["friend_apply_infos"]!.AsArray().Count);
