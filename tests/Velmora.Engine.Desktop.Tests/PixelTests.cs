@@ -154,7 +154,7 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
-    public void APictureLeftUndrawnGivesBackItsCopyAndItsProgramAndIsDrawnAgainAsItWas() => InWindow(() =>
+    public void APictureLeftUndrawnGivesBackItsCopyItsMeshAndItsProgramAndIsDrawnAgainAsItWas() => InWindow(() =>
     {
         var drawn = new Texture(1, 2);
         drawn.SetPixels([Color.Red, Color.Green]);
@@ -165,18 +165,19 @@ public sealed class PixelTests : EngineTest
         shown.Sprite.PixelsPerUnit = 0.5f;
         AssertPixel(Color.Green, 0, 1);
         AssertPixel(Color.Red, 0, -1);
-        (int copies, int programs) = (Held()["Texture"].Count, Programs());
+        (int copies, int meshes, int programs) = (Held()["Texture"].Count, Held()["Mesh"].Count, Programs());
 
         shown.SceneObject.SetActive(false);
         for (int frame = 0; frame < 700; frame++)
             GameLoop.Step();
         Assert.Equal(copies - 1, Held().GetValueOrDefault("Texture").Count);
+        Assert.Equal(meshes - 1, Held().GetValueOrDefault("Mesh").Count);
         Assert.Equal(programs - 1, Programs());
 
         shown.SceneObject.SetActive(true);
         AssertPixel(Color.Green, 0, 1);
         AssertPixel(Color.Red, 0, -1);
-        Assert.Equal((copies, programs), (Held()["Texture"].Count, Programs()));
+        Assert.Equal((copies, meshes, programs), (Held()["Texture"].Count, Held()["Mesh"].Count, Programs()));
     });
 
     [WindowFact]

@@ -38,6 +38,7 @@ internal sealed unsafe class GlMesh : GlObject
     public static void Bind(Mesh mesh)
     {
         GlMesh copy = CopyOf<GlMesh>(mesh) ?? (GlMesh)(mesh.DeviceCopy = new GlMesh());
+        copy.MarkDrawn();
         Gl.BindVertexArray(copy.layout);
         if (copy.version != mesh.Version)
         {

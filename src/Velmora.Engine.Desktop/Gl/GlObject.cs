@@ -8,9 +8,9 @@ namespace Velmora.Engine.Desktop;
 /// </summary>
 internal abstract class GlObject : IDisposable
 {
-    // What has not been drawn for this long, as a picture in a window that stays loaded but hidden or the shaders of a mode left a
-    // while ago, is given back: the driver's copy of a picture is as large again as its pixels, and a program's machine code takes
-    // about a megabyte. Drawn again, it is made again.
+    // What has not been drawn for this long, as a picture in a window that stays loaded but hidden or the shaders and meshes of a
+    // mode left a while ago, is given back: the driver's copy of a picture is as large again as its pixels, and a program's machine
+    // code takes about a megabyte. Drawn again, it is made again.
     private const int IdleFrames = 600;
     private const int FramesBetweenSweeps = 60;
 
