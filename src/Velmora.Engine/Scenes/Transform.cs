@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>An object's place in its tree and in space. This file holds the pose.</summary>
@@ -61,6 +63,7 @@ public partial class Transform : Component
 
     public Quaternion Rotation
     {
+        [MethodImpl(VectorCode.CompiledOnTheMachine)]
         get => Parent is { } parent ? parent.Rotation * parent.Mirror(LocalRotation) : LocalRotation;
         set => LocalRotation = Quaternion.Normalize(Parent is { } parent ? parent.Mirror(Quaternion.Inverse(parent.Rotation) * value) : value);
     }
@@ -115,6 +118,7 @@ public partial class Transform : Component
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     /// <summary>Undoes one level at a time, so that an axis scaled to zero costs only that coordinate.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         Vector3 inParent = Parent is { } parent ? parent.InverseTransformPoint(point) : point;
@@ -169,6 +173,7 @@ public partial class Transform : Component
         return new Quaternion(rotation.X * sign.Y * sign.Z, rotation.Y * sign.X * sign.Z, rotation.Z * sign.X * sign.Y, rotation.W);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void ComputeWorld()
     {
         var local = Matrix4x4.CreateFromQuaternion(LocalRotation);

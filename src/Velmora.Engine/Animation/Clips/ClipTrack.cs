@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Animation;
 
 /// <summary>A value at a moment, and how the track gets there from the key before.</summary>
@@ -22,6 +24,7 @@ public sealed class ClipTrack
     /// <summary>At least one, in rising time.</summary>
     public ClipKey[] Keys = [];
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Vector4 Sample(float time, bool loops)
     {
         ClipKey[] keys = Keys;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Animation;
 
 /// <summary>One animated value in the scene. It blends what the playing clips ask for and remembers the value at rest.</summary>
@@ -12,6 +14,7 @@ internal sealed class PoseChannel(Component target, AnimatedMember member, int l
     private bool isHeld;
     private bool isPosed;
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public void Add(Vector4 key, bool isRelative, float weight, (Vector3 Position, Quaternion Rotation)? offset)
     {
         if (!isHeld && target != null)

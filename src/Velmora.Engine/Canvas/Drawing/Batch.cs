@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Canvas;
 
 /// <summary>What strokes must have in common to be drawn in one call.</summary>
@@ -50,8 +52,10 @@ internal sealed class Batch
     }
 
     /// <summary>A stroke that its own mask does not cut may join any batch whose mask does not cut it either.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool Takes(BatchKey key, Box bounds, Box clip) => Key == key && (Clip == clip || (clip.Contains(bounds) && Clip.Contains(bounds)));
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool Overlaps(Box box)
     {
         for (int run = 0; run < runs.Count; run++)

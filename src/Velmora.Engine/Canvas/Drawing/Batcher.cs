@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Canvas;
@@ -36,6 +37,7 @@ internal sealed class Batcher
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static TextureSlot FindSlot(in Stroke stroke, Material material, float canvasScale)
     {
         if (stroke.Graphic is not Image image || !UIMaterials.ReadsAtlas(material))
@@ -53,6 +55,7 @@ internal sealed class Batcher
     }
 
     /// <summary>How finely the first triangle is textured, along the axis on which it is less so.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static float TexelsPerUnit(VertexBuilder mesh, in Matrix4x4 matrix, Texture texture)
     {
         var places = Box.Empty;
@@ -68,6 +71,7 @@ internal sealed class Batcher
         return MathF.Min(density.X, density.Y);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private Batch FindBatch(BatchKey key, Box bounds, Box clip)
     {
         Batch? earliest = null;

@@ -28,11 +28,14 @@ internal readonly record struct Box(Vector2 Min, Vector2 Max)
 
     public Box Intersect(Box other) => new(Vector2.MaxNative(Min, other.Min), Vector2.MinNative(Max, other.Max));
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool Overlaps(Box other) => Vector2.LessThanAll(Vector2.MaxNative(Min, other.Min), Vector2.MinNative(Max, other.Max));
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool Contains(Box other) => Vector2.LessThanOrEqualAll(Min, other.Min) && Vector2.LessThanOrEqualAll(other.Max, Max);
 
     /// <summary>The box around this one after it has been moved, turned and scaled.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Box Transformed(in Matrix4x4 matrix)
     {
         var half = (Max - Min) / 2;

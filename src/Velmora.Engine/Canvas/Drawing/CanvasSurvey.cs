@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Canvas;
@@ -52,6 +53,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
     private static bool IsSwitchedOff(Transform node) => node is UIRect { Canvas.Enabled: false };
 
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static Matrix4x4 MatrixOf(Transform node, in Matrix4x4 parent)
     {
         var matrix = parent;
@@ -69,6 +71,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         return node is UIRect { DrawScale: not 1 } rect ? Matrix4x4.CreateScale(rect.DrawScale, rect.Rect.Center.WithZ()) * matrix : matrix;
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void Visit(Transform node, in State state)
     {
         if (state.Tint.W < FaintestAlpha)
@@ -91,6 +94,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         VisitChildren(node, rect is { Mask: ClipMask } ? state.ClippedTo(rect.Rect) : state);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void VisitChildren(Transform node, in State state)
     {
         foreach (var child in node.Children)
@@ -123,6 +127,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void Show(Graphic graphic, in State state)
     {
         if (TryMakeStroke(graphic, state, out var stroke) && !graphic.IsBlank && stroke.Tint.W >= FaintestAlpha)
@@ -131,6 +136,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private bool TryMakeStroke(Graphic graphic, in State state, out Stroke stroke)
     {
         var snapping = graphic.Prepare(canvasScale, state.Matrix.Y.AsVector3().Length());
@@ -150,6 +156,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         return graphic.Mesh.VertexCount > 0 && stroke.Bounds.Overlaps(state.Clip);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void Add(in Stroke stroke)
     {
         if (count == strokes.Count)
@@ -172,6 +179,7 @@ internal sealed class CanvasSurvey(UICanvas canvas)
         public Vector4 Tint => Colour with { W = Colour.W * Fade };
 
         /// <summary>The state below a node: its tint joins the colour, and its group's alpha the fade (or replaces it).</summary>
+        [MethodImpl(VectorCode.CompiledOnTheMachine)]
         public State Entering(Transform node) => node switch
         {
             UIRect { Group: { } group } rect => this with

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine.Canvas;
 
@@ -13,6 +14,7 @@ internal readonly struct StrokeWriter(Mesh mesh, UICanvas root)
         (root.Channels & ShaderChannels.Uv2) != 0 ? 1 : 0,
         (root.Channels & ShaderChannels.Uv2) != 0 ? 1 : 0);
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public void Write(in Stroke stroke, TextureSlot slot)
     {
         var snapping = liesOnPixels ? stroke.Snapping : Snapping.None;

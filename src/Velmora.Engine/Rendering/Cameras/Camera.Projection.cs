@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Rendering;
 
 // Matrices multiply row vectors from the right. Camera space is left-handed like the world: the view runs along +z.
@@ -17,14 +19,23 @@ public sealed partial class Camera
     public float Aspect => CustomAspect ?? (float)Math.Max(1, PixelArea.Width) / Math.Max(1, PixelArea.Height);
 
     /// <summary>From world space to camera space. The transform's scale plays no part.</summary>
-    public Matrix4x4 View => CustomView
-        ?? Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    public Matrix4x4 View
+    {
+        [MethodImpl(VectorCode.CompiledOnTheMachine)]
+        get => CustomView
+            ?? Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    }
 
     public Matrix4x4 Projection => CustomProjection ?? LensProjection();
 
-    public Frustum Frustum => new(View * Projection);
+    public Frustum Frustum
+    {
+        [MethodImpl(VectorCode.CompiledOnTheMachine)]
+        get => new(View * Projection);
+    }
 
     /// <summary>x and y run from 0 to 1 over the viewport; z is the distance in front of the camera.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Vector3 WorldToViewportPoint(Vector3 point)
     {
         Vector3 seen = Vector3.Transform(point, View);
@@ -32,14 +43,30 @@ public sealed partial class Camera
         return clip.W == 0 ? Vector3.Zero : new Vector3(((clip.X / clip.W) + 1) / 2, ((clip.Y / clip.W) + 1) / 2, seen.Z);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Vector3 ViewportToWorldPoint(Vector3 point)
     {
         Matrix4x4 lens = Projection;
         float w = (point.Z * lens.M34) + lens.M44;
         float x = ((((point.X * 2) - 1) * w) - (point.Z * lens.M31) - lens.M41) / lens.M11;
         float y = ((((point.Y * 2) - 1) * w) - (point.Z * lens.M32) - lens.M42) / lens.M22;
-        Matrix4x4.Invert(View, out Matrix4x4 toWorld);
-        return Vector3.Transform(new Vector3(x, y, point.Z), toWorld);
+        return Vector3.Transform(new Vector3(x, y, point.Z), CameraToWorld);
+    }
+
+    // The view only moves and turns, so its inverse turns back and moves back, without a general inversion for every point.
+    private Matrix4x4 CameraToWorld
+    {
+        [MethodImpl(VectorCode.CompiledOnTheMachine)]
+        get
+        {
+            if (CustomView is { } custom)
+            {
+                Matrix4x4.Invert(custom, out Matrix4x4 inverse);
+                return inverse;
+            }
+
+            return Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        }
     }
 
     public Vector3 ViewportToScreenPoint(Vector3 point)
@@ -59,6 +86,7 @@ public sealed partial class Camera
     public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
 
     /// <summary>The ray through a point of the viewport, starting on the near plane.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public Ray ViewportPointToRay(Vector2 point)
     {
         Vector3 start = ViewportToWorldPoint(new Vector3(point, NearClip));
@@ -91,6 +119,7 @@ public sealed partial class Camera
             new Rect(Viewport.X * whole.Width, Viewport.Y * whole.Height, Viewport.Width * whole.Width, Viewport.Height * whole.Height));
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private Matrix4x4 LensProjection()
     {
         if (Orthographic)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Rendering;
 
 /// <summary>One camera's drawing: culling, sorting, shadows, the clear, solid things, the sky, then transparent things.</summary>
@@ -59,6 +61,7 @@ internal sealed class CameraPass
         pass.Release();
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public static void SetView(Matrix4x4 view, Matrix4x4 projection, PixelRect area)
     {
         Matrix4x4.Invert(view, out Matrix4x4 toWorld);

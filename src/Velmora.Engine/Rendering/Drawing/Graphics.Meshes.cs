@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Rendering;
@@ -38,6 +39,7 @@ public static partial class Graphics
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static void RecordPass(in DrawItem item, Material look, ShaderPass pass)
     {
         RenderState state = look.StateOf(pass);

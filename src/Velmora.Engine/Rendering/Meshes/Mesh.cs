@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Rendering;
@@ -117,6 +118,7 @@ public sealed partial class Mesh : DeviceAsset
     public void AddQuad(in Vertex a, in Vertex b, in Vertex c, in Vertex d) => Append([a, b, c, d], [0, 1, 2, 0, 2, 3]);
 
     /// <summary>Adds triangles whose indices count from the first of the added vertices.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public void Append(ReadOnlySpan<Vertex> moreVertices, ReadOnlySpan<int> moreIndices)
     {
         Version++;

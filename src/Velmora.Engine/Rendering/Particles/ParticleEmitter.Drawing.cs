@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Rendering;
 
 public sealed partial class ParticleEmitter
@@ -9,6 +11,7 @@ public sealed partial class ParticleEmitter
 
     private float WorldScale => Transform.LocalToWorld.Y.Length();
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private protected override Bounds Measure()
     {
         if (particles.Count == 0)
@@ -30,6 +33,7 @@ public sealed partial class ParticleEmitter
         return new Bounds(centers.Center, (centers.Extents + new Vector3(largest * WorldScale)) * 2);
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private protected override void Build(Mesh mesh, in Viewer viewer)
     {
         Matrix4x4 toWorld = SimulationToWorld;
@@ -63,6 +67,7 @@ public sealed partial class ParticleEmitter
         return particle.Color * (ColorOverLife?.Evaluate(life) ?? new Color(1, 1, 1, fade));
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void AddSquare(Mesh mesh, in Particle particle, Vector3 center, Vector3 across, Vector3 along)
     {
         Vector2 tiles = Vector2.Max(SheetTiles, Vector2.One);

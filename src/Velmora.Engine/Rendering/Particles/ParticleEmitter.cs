@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Rendering;
@@ -187,6 +188,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
         return Loop && Duration > 0 ? (int)MathF.Ceiling((before - burst.Time) / Duration) : 1;
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private Particle Spawn()
     {
         (Vector3 position, Vector3 direction) = PickStart();
@@ -204,6 +206,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
         };
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private (Vector3 Position, Vector3 Direction) PickStart()
     {
         Vector3 outwards = Level(Dice.NextSingle() * MathF.Tau);
@@ -225,6 +228,7 @@ public sealed partial class ParticleEmitter : FacingRenderer
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private void Move(float seconds)
     {
         float kept = MathF.Exp(-Drag * seconds);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Rendering;
 
 /// <summary>Draws a mesh whose vertices follow bones. The vertex shader does the moving; only the bones are worked out here.</summary>
@@ -25,6 +27,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     private bool IsSkinned => Mesh != null && Mesh.BindPoses.Length > 0;
 
     /// <summary>Writes the present pose into a plain mesh, in this object's space.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public void Bake(Mesh baked)
     {
         baked.Set(Mesh == null ? [] : Mesh.Vertices, Mesh == null ? [] : Mesh.Indices);
@@ -45,6 +48,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         }
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     internal override void PrepareDraw(in DrawItem item, PropertyBlock values)
     {
         base.PrepareDraw(item, values);
@@ -68,6 +72,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     }
 
     // Posing and measuring go together: the box is that of the boxes which the bones carry.
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private protected override Bounds Measure()
     {
         if (!IsSkinned)
