@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Canvas;
 
 // Conversions between the rectangle and screen pixels. No camera means an overlay canvas, whose world space is the screen.
@@ -22,6 +24,7 @@ public sealed partial class UIRect
     public Rect ScreenRect => ToScreen(Rect, RootCanvas?.EventCamera);
 
     /// <summary>The point of the rectangle's plane that lies under a screen point; false when the plane is not in that direction.</summary>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool TryScreenToWorld(Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)
     {
         var ray = camera != null ? camera.ScreenPointToRay(screenPoint) : new Ray(screenPoint.WithZ(), Vector3.Forward);
@@ -34,6 +37,7 @@ public sealed partial class UIRect
         return hits;
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         bool hits = TryScreenToWorld(screenPoint, camera, out var worldPoint);
@@ -56,6 +60,7 @@ public sealed partial class UIRect
         return box.ToRect();
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     internal Rect ToScreen(Rect local, Camera? camera)
     {
         var box = Box.Empty;

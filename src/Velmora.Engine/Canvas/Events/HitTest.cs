@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Canvas;
 
 /// <summary>Finds the topmost graphic at a screen point. It reads the live hierarchy, so it is right at any moment of a frame.</summary>
@@ -66,6 +68,7 @@ internal static class HitTest
     }
 
     /// <param name="isArmed">Whether the nearest raycaster is enabled.</param>
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static Graphic? Search(Transform node, Vector2 point, Camera? camera, bool isArmed)
     {
         var rect = node as UIRect;
@@ -87,6 +90,7 @@ internal static class HitTest
         return isArmed && rect is { Graphic: { RaycastTarget: true } graphic } && IsHit(rect, graphic, point, camera) ? graphic : null;
     }
 
+    [MethodImpl(VectorCode.CompiledOnTheMachine)]
     private static bool IsHit(UIRect rect, Graphic graphic, Vector2 point, Camera? camera) =>
         rect.TryScreenToLocal(point, camera, out var local) && rect.Rect.Contains(local) && graphic.IsHitAt(local);
 }
