@@ -33,6 +33,20 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("Text \"Ask me\"", output);
     }
 
+    // An announced refusal lets through the error line of that request refused with that code, and no other: neither the code
+    // refusing another request nor another code refusing that request (error-replies answers request 0).
+    [Theory]
+    [InlineData("refusal 0 1004\nerror-replies 1004 1004", 0)]
+    [InlineData("refusal 12009 1004\nerror-replies 1004", 1)]
+    [InlineData("refusal 0 1004\nerror-replies 1003", 1)]
+    public async Task AnAnnouncedRefusalPassesOnlyForItsRequestAndCode(string steps, int exitCode)
+    {
+        var (exited, output) = await Game.Play(profile.Path, $"window StyleSheet\nlimit 2\n{steps}\nseconds 0.5");
+        Assert.True(exited == exitCode, output);
+        if (exitCode != 0)
+            Assert.Contains("ErrorMessage code=", output);
+    }
+
     private static void AssertRefusedInOneLine((int ExitCode, string Output) run, string topic)
     {
         Assert.NotEqual(0, run.ExitCode);

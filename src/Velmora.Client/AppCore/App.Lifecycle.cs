@@ -10,6 +10,7 @@ public sealed partial class App
         SceneObject.KeepAcrossScenes();
         EngineLog.LoggedText += GameLogger.KernoLogHandle;
         SceneObject.AddComponent<AutomationAgent>();
+        Velmora.Client.Debug.NetSteps.HearRefusals();
         Clock.TimeScale = 1;
 
         AppConst.InitConfig();

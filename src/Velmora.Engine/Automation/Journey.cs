@@ -12,6 +12,9 @@ public sealed class Journey : IDisposable
     private ScriptLine? line;
     private string? unannouncedError;
 
+    // Errors let through once, in the frame that announced them.
+    private readonly List<string> passingThisFrame = [];
+
     /// <param name="stepSources">Assemblies with steps of their own, beside the engine's.</param>
     public Journey(IEnumerable<ScriptLine> script, TextWriter output, params Assembly[] stepSources)
     {
@@ -33,6 +36,12 @@ public sealed class Journey : IDisposable
 
     /// <summary>Parts of the errors that the script has announced.</summary>
     public List<string> AllowedErrors { get; } = [];
+
+    /// <summary>
+    /// Lets the next error that contains <paramref name="text"/> pass, if it is logged before the frame ends: for the error that the
+    /// game logs when something the script has announced just happened, whose text alone would not tell it from others.
+    /// </summary>
+    public void PassInThisFrame(string text) => passingThisFrame.Add(text);
 
     public bool IsOver { get; private set; }
 
@@ -67,6 +76,7 @@ public sealed class Journey : IDisposable
     /// <summary>Goes on until a step needs the next frame.</summary>
     public void Advance()
     {
+        passingThisFrame.Clear();
         try
         {
             while (!IsOver && !RunToNextWait())
@@ -146,6 +156,14 @@ public sealed class Journey : IDisposable
         {
             if (text.Contains(allowed, StringComparison.Ordinal))
                 return;
+        }
+        for (int i = 0; i < passingThisFrame.Count; i++)
+        {
+            if (text.Contains(passingThisFrame[i], StringComparison.Ordinal))
+            {
+                passingThisFrame.RemoveAt(i);
+                return;
+            }
         }
         unannouncedError = $"The game logged an error: {text}\n{string.Join('\n', stackTrace.Split('\n').Take(16))}";
     }
