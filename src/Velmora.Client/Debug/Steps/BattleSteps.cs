@@ -31,5 +31,5 @@ internal static class BattleSteps
         });
     }
 
-    private static string FightState() => BattleLogic.Instance == null ? "none" : BattleManager.IsFightOnItsWay ? "starting" : "open";
+    internal static string FightState() => BattleLogic.Instance == null ? "none" : BattleManager.IsFightOnItsWay ? "starting" : "open";
 }

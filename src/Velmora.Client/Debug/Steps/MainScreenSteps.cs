@@ -24,7 +24,7 @@ internal static class MainScreenSteps
         for (int pressed = 0; CannotLeave() is { } holding; pressed++)
         {
             if (pressed == MostPressesToLeave)
-                throw new StepFailure($"{MostPressesToLeave} presses did not end {holding}.");
+                throw new StepFailure($"{MostPressesToLeave} presses did not end {holding}: the game is at {GameManager.Instance.CurrentGameStatus}, the fight {BattleSteps.FightState()}.");
             yield return step.Until(() => Waiting() is { } waiting ? $"{waiting} is shown." : null);
             if (CannotLeave() != null)
                 yield return WanderSteps.Press(step, random, presses);
