@@ -30,6 +30,10 @@ internal static class MainScreenSteps
                 yield return WanderSteps.Press(step, random, presses);
         }
 
+        // A player's home button answers only once the windows have come in: leaving in the frame a fight hands back to its place
+        // would end the place's window mid-fade, which finishes its showing in a place already being left.
+        yield return step.Until(() => Fading() is { } window ? $"{window} is still fading." : null);
+
         bool entered = false;
         EventManager.EventDelegate<EventSceneEnterFinish> onEntered = _ => entered = true;
         EventManager.Instance.AddListener(onEntered);
@@ -52,6 +56,9 @@ internal static class MainScreenSteps
         : GameManager.Instance.CurrentGameStatus is EGameStatus.Story ? "the story"
         : GameManager.Instance.CurrentGameStatus is EGameStatus.Loading or EGameStatus.None ? "the loading"
         : null;
+
+    private static string? Fading() =>
+        SceneTree.FindComponents<UIBaseWindow>().FirstOrDefault(window => window.IsInShowing() || window.IsInHidding())?.WindowType;
 
     private static string? Waiting() =>
         Array.Find(Waits, UIManager.Instance.IsWindowShow) ?? (GameSceneMgr.Instance.IsLoadingAdditive ? "an additive scene's loading" : null);
