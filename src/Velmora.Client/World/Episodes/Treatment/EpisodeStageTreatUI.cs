@@ -73,10 +73,7 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
 
     private void OnClickSure()
     {
-        var (zone, team) = GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene
-            && GameDataMgr.Instance.EpisodeDatas.CurStageCopyData is { } section
-                ? (section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0)
-                : (0, 0);
+        var (zone, team) = TreatedSection() is { } section ? (section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0) : (0, 0);
         if (freeTime >= 1)
         {
             EpisodeZoneDataMgr.DceZoneCallComposePlan(FreePlan, zone, team);
@@ -103,6 +100,14 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
     }
 
     private void OnClickCanel() => Close();
+
+    /// <summary>The section the member walks in: a story section's or a festival's, by the game state the team panel is shown in.</summary>
+    private static ZoneSectionData? TreatedSection() => GameManager.Instance.CurrentGameStatus switch
+    {
+        EGameStatus.EpisodeScene => GameDataMgr.Instance.EpisodeDatas.CurStageCopyData,
+        EGameStatus.ThemeCopyStatus => GameDataMgr.Instance.ThemeCopyZoneDatas.CurStageCopyData,
+        _ => null,
+    };
 
     private static void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
