@@ -58,6 +58,33 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal(["a showing", "a shown", "a hiding", "a unchained", "a hidden"], calls);
     }
 
+    // Destroyed while it fades in, a window hears that it is hidden and never afterwards that it was shown; destroyed while it
+    // fades out, it still hears that it is hidden, which is where windows let go of their listeners. Nothing comes later.
+    [Theory]
+    [InlineData(true, "a hiding,a hidden,a hiding,a unchained", "")]
+    [InlineData(false, "a hidden", "False")]
+    public void AWindowDestroyedInTheMiddleOfAFadeIsToldOnceThatItIsHidden(bool fadingIn, string expected, string events)
+    {
+        var window = Open("a", effect: EShowEffect.Alpha);
+        Register(window);
+        if (!fadingIn)
+        {
+            Run(0.4f);
+            window.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha);
+        }
+        var told = new List<bool>();
+        EventManager.Instance.AddListener<UIWindowShowEvt>(e => told.Add(e.isShow));
+        Run(0.1f);
+        Assert.True(fadingIn ? window.IsInShowing() : window.IsInHidding());
+        calls.Clear();
+
+        Windows.DestroyUI("a");
+        Run(0.4f);
+
+        Assert.Equal(expected.Split(","), calls);
+        Assert.Equal(events, string.Join(",", told));
+    }
+
     [Fact]
     public void ASynchronousLoadLeavesTheInputLockOfAnotherLoadInPlace()
     {

@@ -28,6 +28,17 @@ public abstract partial class UIBaseWindow
 
     public void StopHideEffect() => StopEffect(false);
 
+    /// <summary>
+    /// Before the manager destroys the window, whose show or hide would otherwise never finish: a show under way is dropped
+    /// unfinished, as the window is about to hear that it is hidden and must not hear afterwards that it was shown; a hide under
+    /// way finishes now, so that what the window undoes once hidden (its listeners, a paused scene) is undone.
+    /// </summary>
+    internal void SettleBeforeDestroy()
+    {
+        showing.Cancel();
+        StopHideEffect();
+    }
+
     /// <summary>Switches an invisible cover that catches every touch on or off.</summary>
     public void BlockEvent(bool isUse)
     {

@@ -100,6 +100,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         if (GetWnd(windowName) is not { } window)
             return;
+        window.SettleBeforeDestroy();
         if (window.SceneObject.ActiveInHierarchy && !window.IsInHidding())
         {
             window.OnPreHidden();
