@@ -201,25 +201,51 @@ public sealed class PixelTests : EngineTest
         {
             using (Host.Current = new DesktopHost("Velmora test", Size, Size))
             {
-                if (ui is null)
-                {
-                    ui = new TestCanvas();
-                    var red = new Texture(16, 16);
-                    red.Pixels.Fill(new Color32(255, 0, 0));
-                    ui.Add<Image>(0, 0, 200, 200, setUp: image => image.Sprite = Sprite.Of(red));
-                    ui.Add<Text>(0, 300, 400, 200, setUp: text => (text.Value, text.FontSize, text.Color) = ("Velmora", 64, Color.White));
-                }
-
-                GameLoop.Step();
-                Texture screen = Graphics.CaptureScreen();
-                Assert.Equal(Color.Red.ToHex(), ((Color)screen.GetPixel(100, Size - 100)).ToHex());
-                int lit = 0;
-                for (int x = 0; x < 400; x++)
-                    for (int y = Size - 500; y < Size - 300; y++)
-                        lit += screen.GetPixel(x, y).G > 128 ? 1 : 0;
-                Assert.True(lit > 500, $"the text has {lit} lit pixels in window {window}");
+                ui ??= PictureAndText();
+                AssertCanvasShown();
             }
         }
+    }
+
+    [WindowFact]
+    public void PagesOfPicturesAndGlyphsLeftUndrawnAreGivenBackAndFilledAgainWhenShown() => InWindow(() =>
+    {
+        TestCanvas ui = PictureAndText();
+        AssertCanvasShown();
+        int pages = Held()["Texture"].Count;
+
+        // Nothing else is drawn, so nothing is left: neither the page of pictures nor the glyphs'.
+        ui.Root.SceneObject.SetActive(false);
+        for (int frame = 0; frame < 700; frame++)
+            GameLoop.Step();
+        Assert.Equal(0, Held().GetValueOrDefault("Texture").Count);
+
+        ui.Root.SceneObject.SetActive(true);
+        AssertCanvasShown();
+        Assert.Equal(pages, Held()["Texture"].Count);
+    });
+
+    // A red picture at the bottom left of the screen, and a white text above it.
+    private static TestCanvas PictureAndText()
+    {
+        var ui = new TestCanvas();
+        var red = new Texture(16, 16);
+        red.Pixels.Fill(new Color32(255, 0, 0));
+        ui.Add<Image>(0, 0, 200, 200, setUp: image => image.Sprite = Sprite.Of(red));
+        ui.Add<Text>(0, 300, 400, 200, setUp: text => (text.Value, text.FontSize, text.Color) = ("Velmora", 64, Color.White));
+        return ui;
+    }
+
+    private static void AssertCanvasShown()
+    {
+        GameLoop.Step();
+        Texture screen = Graphics.CaptureScreen();
+        Assert.Equal(Color.Red.ToHex(), ((Color)screen.GetPixel(100, Size - 100)).ToHex());
+        int lit = 0;
+        for (int x = 0; x < 400; x++)
+            for (int y = Size - 500; y < Size - 300; y++)
+                lit += screen.GetPixel(x, y).G > 128 ? 1 : 0;
+        Assert.True(lit > 500, $"the text has {lit} lit pixels");
     }
 
     private static int Programs() => Graphics.Device!.Held.FirstOrDefault(kind => kind.Kind == "Program").Count;

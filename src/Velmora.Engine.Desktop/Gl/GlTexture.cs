@@ -18,13 +18,9 @@ internal sealed unsafe class GlTexture : GlObject
                 GlTarget.Of(depth.Owner).BindDepth();
                 break;
             default:
+                // One kept only here is given back too, when left undrawn: its owner sees it lost and starts it afresh.
                 GlTexture copy = CopyOf<GlTexture>(texture) ?? (GlTexture)(texture.DeviceCopy = new GlTexture());
-                if (!texture.IsOnDevice)
-                {
-                    // Nothing could send the pixels of one kept only here again.
-                    copy.MarkDrawn();
-                }
-
+                copy.MarkDrawn();
                 copy.Update(texture, asVolume);
                 break;
         }

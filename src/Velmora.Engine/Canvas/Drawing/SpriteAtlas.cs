@@ -66,7 +66,10 @@ internal static class SpriteAtlas
         return slot;
     }
 
-    /// <summary>Empties pages that have run full, or whose pixels a device that is gone held. Call it between frames only.</summary>
+    /// <summary>
+    /// Empties pages that have run full, whose pixels a device that is gone held, or that the device gave back because nothing drew
+    /// from them for a while: the pictures of screens left long ago. Call it between frames only.
+    /// </summary>
     public static void Tidy()
     {
         if (pagesDevice != Graphics.Device)
@@ -79,6 +82,16 @@ internal static class SpriteAtlas
             Restart();
             lastRestartFrame = Clock.FrameCount;
         }
+        else
+        {
+            for (int i = 0; i < Pages.Count; i++)
+            {
+                if (pagesDevice?.HasLost(Pages[i].Texture) == true)
+                {
+                    Empty(i);
+                }
+            }
+        }
     }
 
     private static void Restart()
@@ -90,6 +103,25 @@ internal static class SpriteAtlas
         }
 
         Slots.Clear();
+        isFull = false;
+        Version++;
+    }
+
+    // The pictures on the other pages keep their slots; the canvases that drew from this one find theirs again.
+    private static void Empty(int page)
+    {
+        var texture = Pages[page].Texture;
+        texture.ForgetWrittenParts();
+        texture.DeviceCopy = null;
+        Pages[page] = (texture, new ShelfPacker(PageSize));
+        foreach (var (key, slot) in Slots)
+        {
+            if (slot.Texture == texture)
+            {
+                Slots.Remove(key);
+            }
+        }
+
         isFull = false;
         Version++;
     }

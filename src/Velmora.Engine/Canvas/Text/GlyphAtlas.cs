@@ -40,10 +40,13 @@ public static class GlyphAtlas
 
     public static Texture Texture => texture != null ? texture : Restart(FirstSize);
 
-    /// <summary>Starts afresh when the device that held the glyphs is gone. Call it between frames only.</summary>
+    /// <summary>
+    /// Starts afresh when the device that held the glyphs is gone, or gave them back because no text was drawn for a while. Call it
+    /// between frames only.
+    /// </summary>
     public static void Tidy()
     {
-        if (glyphsDevice != Graphics.Device)
+        if (glyphsDevice != Graphics.Device || (texture != null && glyphsDevice?.HasLost(texture) == true))
         {
             glyphsDevice = Graphics.Device;
             Restart(FirstSize);

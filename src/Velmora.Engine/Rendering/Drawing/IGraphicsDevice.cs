@@ -14,4 +14,10 @@ public interface IGraphicsDevice
 
     /// <summary>What it holds now, by kind, with the bytes of what it was given.</summary>
     IReadOnlyList<DeviceHolding> Held => [];
+
+    /// <summary>
+    /// Whether it has given back its copy of a texture kept only on the device, as it does once nothing has drawn with one for a
+    /// while: its pixels are gone, and whoever wrote them must start it afresh.
+    /// </summary>
+    bool HasLost(Texture texture) => false;
 }
