@@ -43,6 +43,7 @@ internal static partial class Gl
     public const uint Rgba8 = 0x8058;
     public const uint DepthComponent16 = 0x81A5;
     public const uint R32F = 0x822E;
+    public const uint R8 = 0x8229;
     public const uint Depth24Stencil8 = 0x88F0;
 
     public const uint Texture2D = 0x0DE1;

@@ -23,16 +23,24 @@ internal sealed unsafe class GlTarget : GlObject
         }
         else
         {
-            color = texture.Format == TargetFormat.Number
-                ? Attach(texture, Gl.ColorAttachment, Gl.R32F, Gl.Red, Gl.Float)
-                : Attach(texture, Gl.ColorAttachment, Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
+            color = texture.Format switch
+            {
+                TargetFormat.Number => Attach(texture, Gl.ColorAttachment, Gl.R32F, Gl.Red, Gl.Float),
+                TargetFormat.Mask => Attach(texture, Gl.ColorAttachment, Gl.R8, Gl.Red, Gl.UnsignedByte),
+                _ => Attach(texture, Gl.ColorAttachment, Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte),
+            };
             depth = texture.HasDepth
                 ? Attach(texture, Gl.DepthStencilAttachment, Gl.Depth24Stencil8, Gl.DepthStencil, Gl.UnsignedInt248)
                 : 0;
         }
 
         Gl.BindFramebuffer(Gl.Framebuffer, (uint)inUse);
-        int bytesPerPixel = texture.Format == TargetFormat.ShadowDepth ? 2 : texture.HasDepth ? 8 : 4;
+        int bytesPerPixel = texture.Format switch
+        {
+            TargetFormat.ShadowDepth => 2,
+            TargetFormat.Mask => 1,
+            _ => 4,
+        } + (texture.HasDepth && texture.Format != TargetFormat.ShadowDepth ? 4 : 0);
         Sized((long)texture.Width * texture.Height * bytesPerPixel);
     }
 

@@ -14,7 +14,7 @@ public sealed class WorldMapMaskTests : ClientTest
     }
 
     [Fact]
-    public void The_masks_are_made_once_however_often_the_map_is_entered()
+    public void The_masks_are_made_once_a_visit_with_one_channel_and_given_back_when_the_map_is_left()
     {
         var (masks, _) = MapWithGround();
         masks.Init();
@@ -25,6 +25,15 @@ public sealed class WorldMapMaskTests : ClientTest
         Assert.Same(first, masks.FirstMask);
         Assert.Same(second, masks.SecondMask);
         Assert.NotSame(first, second);
+        Assert.Equal((TargetFormat.Mask, false), (first.Format, first.HasDepth));
+        Assert.Single(SceneTree.FindComponents<Camera>(), camera => camera.SceneObject.Name == "render with Shader Cam");
+
+        masks.Clear();
+        Assert.True(first.IsDestroyed && second!.IsDestroyed);
+        Assert.Null(masks.FirstMask);
+        masks.Init();
+        Assert.NotNull(masks.FirstMask);
+        Assert.False(masks.FirstMask.IsDestroyed);
         Assert.Single(SceneTree.FindComponents<Camera>(), camera => camera.SceneObject.Name == "render with Shader Cam");
     }
 

@@ -24,4 +24,7 @@ public enum TargetFormat
 
     /// <summary>Depth alone, read through a comparing sampler.</summary>
     ShadowDepth,
+
+    /// <summary>One channel of eight bits, 0 to 1, read from the red channel: a mask, a quarter of a colour's room.</summary>
+    Mask,
 }

@@ -29,7 +29,7 @@ public sealed class CameraWorldMapComponent : SceneBehaviour
 
     public RenderTexture? SecondMask => m_SecondMaskTexture;
 
-    /// <summary>Makes the hidden camera and the two screen-size masks once; may be called at every visit.</summary>
+    /// <summary>Makes the hidden camera once and the two screen-size masks for this visit; may be called at every visit.</summary>
     public void Init()
     {
         if (m_RenderCamera == null)
@@ -42,9 +42,9 @@ public sealed class CameraWorldMapComponent : SceneBehaviour
         m_UseShader = Shader.Find(ReplaceShader);
         m_LumoComponent = CameraManager.Instance.FxInstance;
         if (m_FirstMaskTexture == null)
-            m_FirstMaskTexture = new RenderTexture(Screen.Width, Screen.Height);
+            m_FirstMaskTexture = NewMask();
         if (m_SecondMaskTexture == null)
-            m_SecondMaskTexture = new RenderTexture(Screen.Width, Screen.Height);
+            m_SecondMaskTexture = NewMask();
         if (m_LumoCamera == null)
             m_LumoCamera = SceneObject.GetComponent<Camera>();
     }
@@ -81,15 +81,31 @@ public sealed class CameraWorldMapComponent : SceneBehaviour
     /// <summary>How far the picture has gone from the first mask to the second, 0 to 1.</summary>
     public void UpdateGradualMask(float alpha) => m_LumoComponent?.SetMaskGradualAlpha(alpha);
 
-    public void Clear() => m_LumoComponent?.DisableCameraEnterModule();
+    /// <summary>The map is left: the picture is graded as before, and the masks are given back until the next visit.</summary>
+    public void Clear()
+    {
+        m_LumoComponent?.DisableCameraEnterModule();
+        m_LumoComponent?.SetLutlerpMaskStartTexture(null);
+        m_LumoComponent?.SetLutLerpMaskEndTexture(null);
+        ReleaseMasks();
+    }
 
     protected override void OnDestroy()
+    {
+        ReleaseMasks();
+        m_RenderCamera?.SceneObject.Destroy();
+        (m_LumoComponent, m_RenderCamera, m_LumoCamera) = (null, null, null);
+    }
+
+    // The grade reads one channel, and the ground is flat, so nothing of it hides another part: no depth either.
+    private static RenderTexture NewMask() =>
+        new(Screen.Width, Screen.Height, hasDepth: false, TargetFormat.Mask) { Name = "WorldMapMask" };
+
+    private void ReleaseMasks()
     {
         m_FirstMaskTexture?.DestroyNow();
         m_SecondMaskTexture?.DestroyNow();
         (m_FirstMaskTexture, m_SecondMaskTexture) = (null, null);
-        m_RenderCamera?.SceneObject.Destroy();
-        (m_LumoComponent, m_RenderCamera, m_LumoCamera) = (null, null, null);
     }
 
     private RenderTexture? RenderMask(bool revealed, RenderTexture? target)
