@@ -50,6 +50,11 @@ internal static partial class Gl
     public const uint Texture3D = 0x806F;
     public const uint FirstTextureUnit = 0x84C0;
     public const uint UnpackRowLength = 0x0CF2;
+    public const uint UnpackAlignment = 0x0CF5;
+    public const uint TextureSwizzleR = 0x8E42;
+    public const uint TextureSwizzleG = 0x8E43;
+    public const uint TextureSwizzleB = 0x8E44;
+    public const uint TextureSwizzleA = 0x8E45;
     public const uint TextureMagFilter = 0x2800;
     public const uint TextureMinFilter = 0x2801;
     public const uint TextureWrapS = 0x2802;

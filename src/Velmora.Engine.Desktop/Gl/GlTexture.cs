@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Velmora.Engine.Desktop;
 
 /// <summary>The copy of a texture whose pixels the engine holds.</summary>
@@ -69,13 +71,24 @@ internal sealed unsafe class GlTexture : GlObject
     // What was written of a texture kept only here since its last draw: a new copy starts with nothing else in it.
     private static void UploadParts(Texture texture, bool isNew)
     {
-        if (isNew)
+        if (isNew && texture.IsAlphaOnly)
+        {
+            Gl.TexImage2D(Gl.Texture2D, 0, Gl.R8, texture.Width, texture.Height, 0, Gl.Red, Gl.UnsignedByte, null);
+            ReadRedAsAlphaOfWhite();
+        }
+        else if (isNew)
         {
             Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
         }
 
         foreach ((PixelRect area, Color32[] colors) in texture.WrittenParts)
         {
+            if (texture.IsAlphaOnly)
+            {
+                UploadAlpha(area, colors);
+                continue;
+            }
+
             fixed (Color32* first = colors)
             {
                 Gl.TexSubImage2D(Gl.Texture2D, 0, area.X, area.Y, area.Width, area.Height, Gl.Rgba, Gl.UnsignedByte, first);
@@ -83,6 +96,35 @@ internal sealed unsafe class GlTexture : GlObject
         }
 
         texture.ForgetWrittenParts();
+    }
+
+    // One channel is stored, and the shaders read white with that alpha, as from the full colours.
+    private static void ReadRedAsAlphaOfWhite()
+    {
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleR, Gl.One);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleG, Gl.One);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleB, Gl.One);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureSwizzleA, Gl.Red);
+    }
+
+    private static void UploadAlpha(PixelRect area, Color32[] colors)
+    {
+        int count = area.Width * area.Height;
+        byte[] alphas = ArrayPool<byte>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
+        {
+            alphas[i] = colors[i].A;
+        }
+
+        // Rows of one byte a pixel are as long as the area is wide, which need not be a multiple of four.
+        Gl.PixelStorei(Gl.UnpackAlignment, 1);
+        fixed (byte* first = alphas)
+        {
+            Gl.TexSubImage2D(Gl.Texture2D, 0, area.X, area.Y, area.Width, area.Height, Gl.Red, Gl.UnsignedByte, first);
+        }
+
+        Gl.PixelStorei(Gl.UnpackAlignment, 4);
+        ArrayPool<byte>.Shared.Return(alphas);
     }
 
     private void Update(Texture texture, bool asVolume)
@@ -105,9 +147,9 @@ internal sealed unsafe class GlTexture : GlObject
 
         if (isNew)
         {
-            // Four bytes a pixel, and a third more for the smaller copies.
+            // Four bytes a pixel (one for alpha alone), and a third more for the smaller copies.
             long pixels = (long)texture.Width * texture.Height * (asVolume ? texture.Slices : 1);
-            Sized(pixels * 4 * (texture.HasMipmaps ? 4 : 3) / 3);
+            Sized(pixels * (texture.IsAlphaOnly ? 1 : 4) * (texture.HasMipmaps ? 4 : 3) / 3);
             texture.ForgetDecodedPixels();
         }
 

@@ -139,6 +139,6 @@ public static class GlyphAtlas
         packer = new ShelfPacker(size);
         lastRestartFrame = Clock.FrameCount;
         Version++;
-        return texture = Texture.OnDevice("Glyphs", size, size);
+        return texture = Texture.OnDevice("Glyphs", size, size, alphaOnly: true);
     }
 }

@@ -9,14 +9,19 @@ public partial class Texture
     /// <summary>True for a texture whose pixels only the device keeps. It is written part by part and never read back.</summary>
     public bool IsOnDevice { get; private init; }
 
+    /// <summary>For one kept <see cref="OnDevice"/>: only the alpha of what is written is kept, and every pixel reads white.</summary>
+    public bool IsAlphaOnly { get; private init; }
+
     /// <summary>For the device: the parts written since it last took them, each with its colours row after row from the bottom.</summary>
     public IReadOnlyList<(PixelRect Area, Color32[] Colors)> WrittenParts => parts ?? [];
 
     /// <summary>
     /// Makes a transparent texture whose pixels only the device keeps: the heap holds just the parts written and not yet sent. A page
-    /// of pictures that keeps filling would otherwise be held twice, here and by the device.
+    /// of pictures that keeps filling would otherwise be held twice, here and by the device. A page of white shapes, as glyphs are,
+    /// needs only their alpha, a quarter of the room.
     /// </summary>
-    public static Texture OnDevice(string name, int width, int height) => new(width, height) { Name = name, IsOnDevice = true };
+    public static Texture OnDevice(string name, int width, int height, bool alphaOnly = false) =>
+        new(width, height) { Name = name, IsOnDevice = true, IsAlphaOnly = alphaOnly };
 
     /// <summary>
     /// The room for an area's new colours, row after row from the bottom, for a texture kept <see cref="OnDevice"/>: the device takes
