@@ -5,7 +5,8 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
 {
     private const float ShowsFor = 3;
     private static readonly Vector3 KeeperMiddle = new(0, 1, 0);
-    private static readonly Vector3 ToTheRight = new(64, 0, 0);
+    private const float Gap = 64;
+    private const float ScreenMargin = 8;
 
     private float lastTime;
 
@@ -28,11 +29,27 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
         mFollowBtn.SceneObject.SetActive(HomeDataMgr.Instance.IsCanInteract(EInteractType.EFllowCam));
     }
 
-    /// <summary>Puts the panel beside the keeper on screen, to its right.</summary>
+    /// <summary>Puts the panel beside the keeper, to its right, or to its left by the right edge, clear of the top bar.</summary>
     public void Place(Vector3 feet)
     {
         Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(feet + KeeperMiddle);
-        Panel.Transform.LocalPosition += ToTheRight;
+        if (Panel.RootCanvas?.Transform is not UIRect root)
+            return;
+        var shift = Beside(root.Rect, Panel.BoundsIn(root));
+        Panel.Transform.Position += root.TransformPoint(shift.WithZ()) - root.TransformPoint(Vector3.Zero);
+    }
+
+    /// <summary>
+    /// How far a panel whose left edge stands at the keeper's middle must move to lie beside the keeper and wholly on the screen:
+    /// a gap to the right, or to the left where the right edge would cut it; up or down only as far as the edges ask.
+    /// </summary>
+    internal static Vector2 Beside(Rect screen, Rect panel)
+    {
+        float dx = panel.XMax + Gap > screen.XMax - ScreenMargin ? -Gap - panel.Width : Gap;
+        dx = MathF.Max(dx, screen.X + ScreenMargin - panel.X);
+        float dy = MathF.Min(0f, screen.YMax - HUDComponet.TopBarHeight - panel.YMax);
+        dy = MathF.Max(dy, screen.Y + ScreenMargin - panel.Y);
+        return new Vector2(dx, dy);
     }
 
     protected override void OnFrame()
