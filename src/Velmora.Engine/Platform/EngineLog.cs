@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Velmora.Core;
 
 namespace Velmora.Engine.Platform;
@@ -49,9 +51,9 @@ public static class EngineLog
 
     public static void Warning(string text) => Write(LogKind.Warning, text);
 
-    public static void Error(string text) => Write(LogKind.Error, text, Environment.StackTrace);
+    public static void Error(string text) => Write(LogKind.Error, text, CallersTrace());
 
-    public static void Error(ReadOnlySpan<char> text) => Write(LogKind.Error, text, Environment.StackTrace);
+    public static void Error(ReadOnlySpan<char> text) => Write(LogKind.Error, text, CallersTrace());
 
     public static void Exception(Exception exception) =>
         Write(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString());
@@ -72,6 +74,13 @@ public static class EngineLog
             Exception(exception);
         }
     }
+
+    // The methods that led to an error, without their files and lines: looking those up loads the symbol files and four of the
+    // framework's assemblies to read them (3 MB that stay for good), the first time the game logs an error, which may be an hour
+    // into a session. An exception's own trace keeps its lines.
+    // Kept out of its callers, so that the one frame it leaves out is its own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallersTrace() => new StackTrace(skipFrames: 1, fNeedFileInfo: false).ToString();
 
     internal static void AdoptCurrentThread() => mainThread = Environment.CurrentManagedThreadId;
 

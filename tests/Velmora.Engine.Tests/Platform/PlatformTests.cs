@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine.Tests.Platform;
 
 public class PlatformTests : EngineTest
@@ -40,6 +42,31 @@ public class PlatformTests : EngineTest
         GameLoop.Step();
         Assert.Equal(["from afar"], TakeErrors());
     }
+
+    [Fact]
+    public void AnErrorsStackTraceBeginsWithTheLogAndNamesTheMethodThatWroteIt()
+    {
+        string trace = "";
+        void Hear(string text, string stackTrace, LogKind kind) => trace = stackTrace;
+
+        EngineLog.Logged += Hear;
+        try
+        {
+            WriteAnError();
+        }
+        finally
+        {
+            EngineLog.Logged -= Hear;
+        }
+
+        TakeErrors();
+        string[] frames = trace.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.StartsWith($"at {typeof(EngineLog).FullName}.{nameof(EngineLog.Error)}(", frames[0]);
+        Assert.Contains(nameof(WriteAnError), frames[1]);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteAnError() => EngineLog.Error("traced");
 
     [Fact]
     public void AnEntryReachesTheListenersOfCharactersAndOfStringsInOrderAndWhatAListenerWritesWaitsForTheNext()
