@@ -141,6 +141,36 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.Equal(1, results);
     }
 
+    /// <summary>
+    /// A new fight comes while the last one is still on its way and its place was never left: the old one gives way and is given up
+    /// with a retreat, where it stayed open on the server; the same fight pushed again is only made anew.
+    /// </summary>
+    [Fact]
+    public void A_fight_still_on_its_way_when_another_comes_is_given_up_unless_it_is_the_same_fight()
+    {
+        GameManager.Instance.ReplaceState(new RecordingState(EGameStatus.MainUI, []));
+        GameManager.Instance.SwitchStateTo(EGameStatus.MainUI);
+        TakeErrors();
+        foreach (var (first, second, retreats) in new[] { (51L, 52L, true), (53L, 53L, false) })
+        {
+            StartOnItsWay(first);
+            StartOnItsWay(second);
+            Assert.Equal(second, BattleLogic.Instance?.battleData.pb_fight_pst_id);
+            // No connection here: a retreat's request is logged as unsent.
+            Assert.Equal(retreats, TakeErrors().Any(error => error.Contains($"code={MessageIds.C2S_DceFightFlee},", StringComparison.Ordinal)));
+            BattleLogic.Instance!.Quit();
+        }
+
+        static void StartOnItsWay(long id)
+        {
+            var data = new ExFightData { pb_fight_pst_id = id, pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+            data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+            BattleManager.Instance.InitBattle(new DseFightStart { pb_fight_data = data });
+            GameLoop.Step();
+            Assert.True(BattleManager.IsFightOnItsWay);
+        }
+    }
+
     [Fact]
     public void Holding_a_skill_button_tells_its_units_skill_until_it_is_let_go()
     {

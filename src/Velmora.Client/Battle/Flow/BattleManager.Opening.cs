@@ -33,6 +33,7 @@ public sealed partial class BattleManager
     {
         if (entered.NextStatus is EGameStatus.Battle or EGameStatus.Loading || !IsFightOnItsWay)
             return;
+        EngineLog.Warning("The place a fight started from was left before the fight opened.");
         GiveUp(BattleLogic.Instance!);
     }
 
@@ -40,7 +41,7 @@ public sealed partial class BattleManager
     private void GiveUp(BattleLogic fight)
     {
         long id = fight.battleData.pb_fight_pst_id;
-        EngineLog.Warning($"The fight {id} never reached its scene: the place it started from was left, and it is given up.");
+        EngineLog.Warning($"The fight {id} never reached its scene and is given up.");
         if (BattleController.HasInstance)
             BattleController.Instance.Quit();
         fight.Quit();

@@ -53,8 +53,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     public void InitBattle(DseFightStart message)
     {
         UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
+        QuitFightThatNeverOpened(message.pb_fight_data.pb_fight_pst_id);
         isReplay = false;
-        QuitFightThatNeverOpened();
         if (BattleLogic.Instance != null)
         {
             EngineLog.Error(BattleRunning);
@@ -169,15 +169,19 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     }
 
     /// <summary>
-    /// A fight whose scene was never entered, as when the player left for another screen in the moment it started, would refuse
-    /// every later one: it gives way to the new fight.
+    /// A fight whose scene was never entered would refuse every later one: it gives way to the new fight. One still on its way is
+    /// given up, as a fight whose place is left, so that it does not stay open on the server; the same fight pushed again is only
+    /// made anew.
     /// </summary>
-    private static void QuitFightThatNeverOpened()
+    private void QuitFightThatNeverOpened(long nextFightId)
     {
         if (BattleLogic.Instance is not { } stale || GameManager.Instance.CurrentGameStatus == EGameStatus.Battle)
             return;
         EngineLog.Warning("A fight that never reached its scene gives way to a new one.");
-        stale.Quit();
+        if (IsFightOnItsWay && stale.battleData.pb_fight_pst_id != nextFightId)
+            GiveUp(stale);
+        else
+            stale.Quit();
     }
 
     // A group without scenes fights in the default scene rather than leaving the fight alive and every later one refused.
