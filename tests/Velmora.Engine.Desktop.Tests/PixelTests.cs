@@ -225,6 +225,35 @@ public sealed class PixelTests : EngineTest
         Assert.Equal(pages, Held()["Texture"].Count);
     });
 
+    [WindowFact]
+    public void OnceASceneIsLeftThePagesOfPicturesTakeOnlyWhatIsShownNextAndWhatIsNotDrawnSoonGoes() => InWindow(() =>
+    {
+        // Nine pictures of this size fill a page: the tenth starts the second.
+        var ui = new TestCanvas();
+        var shown = Enumerable.Range(0, 10).Select(index =>
+        {
+            var picture = new Texture(512, 512);
+            picture.Pixels.Fill(index == 9 ? new Color32(255, 0, 0) : new Color32(0, 255, 0));
+            return ui.Add<Image>(0, 0, Size, Size, setUp: image => image.Sprite = Sprite.Of(picture));
+        }).ToList();
+        GameLoop.Step();
+        shown[1..9].ForEach(image => image.SceneObject.SetActive(false));
+        GameLoop.Step();
+        Assert.Equal(2, Held()["Texture"].Count);
+
+        // And a mesh that the scene drew, left undrawn since.
+        MeshRenderer box = AddBox(Color.Red, new Vector3(0, 0, 5));
+        GameLoop.Step();
+        int meshes = Held()["Mesh"].Count;
+        box.SceneObject.SetActive(false);
+
+        Velmora.Engine.Assets.AssetBundle.ReleaseUnusedAssets();
+        for (int frame = 0; frame < 70; frame++)
+            GameLoop.Step();
+        Assert.Equal((1, meshes - 1), (Held()["Texture"].Count, Held()["Mesh"].Count));
+        AssertPixel(Color.Red, 0, 0);
+    });
+
     // A red picture at the bottom left of the screen, and a white text above it.
     private static TestCanvas PictureAndText()
     {

@@ -35,6 +35,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public IReadOnlyList<DeviceHolding> Held => GlObject.Held;
 
+    public void ReleaseLeftBehind() => GlObject.ReleaseLeftBehind();
+
     public bool HasLost(Texture texture) => texture.IsOnDevice && texture.DeviceCopy is GlTexture { IsGivenBack: true };
 
     public void Play(DrawList list, int firstCommand)

@@ -14,6 +14,9 @@ internal abstract class GlObject : IDisposable
     private const int IdleFrames = 600;
     private const int FramesBetweenSweeps = 60;
 
+    // Once a scene is left, what it drew and the next one does not draw within this many frames goes at once.
+    private const int FramesAfterRelease = 60;
+
     private static readonly ConcurrentQueue<GlObject> Released = new();
     private static readonly List<WeakReference<GlObject>> GivenBackWhenIdle = [];
 
@@ -22,6 +25,7 @@ internal abstract class GlObject : IDisposable
 
     private static int currentContext;
     private static int deletedSinceTrim;
+    private static int? releasedAt;
 
     private readonly int context = currentContext;
     private readonly Tally tally;
@@ -77,15 +81,19 @@ internal abstract class GlObject : IDisposable
     public static void ReleaseUndrawn()
     {
         int frame = Clock.FrameCount;
-        if (frame % FramesBetweenSweeps != 0)
+        bool isAfterRelease = frame - releasedAt >= FramesAfterRelease;
+        if (frame % FramesBetweenSweeps != 0 && !isAfterRelease)
         {
             return;
         }
 
+        // Drawn before the release and not since, or not for a long while.
+        int drawnSince = isAfterRelease ? releasedAt!.Value : frame - IdleFrames;
+        releasedAt = isAfterRelease ? null : releasedAt;
         for (int i = GivenBackWhenIdle.Count - 1; i >= 0; i--)
         {
             bool isKept = GivenBackWhenIdle[i].TryGetTarget(out GlObject? watched) && watched.IsAlive;
-            if (isKept && frame - watched!.lastDrawn > IdleFrames)
+            if (isKept && watched!.lastDrawn < drawnSince)
             {
                 watched.DeleteNow();
                 isKept = false;
@@ -104,6 +112,9 @@ internal abstract class GlObject : IDisposable
             NativeHeap.Trim();
         }
     }
+
+    /// <summary>A scene has been left: what is not drawn in the next few frames goes then, without waiting its while.</summary>
+    public static void ReleaseLeftBehind() => releasedAt = Clock.FrameCount + 1;
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using Velmora.Engine.Canvas;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Assets;
@@ -58,10 +59,13 @@ public sealed class AssetBundle
     /// bundle reads an asset again when it is next asked for; and the shared meshes of particles and lines that no renderer needs
     /// now. A bundle is read whole into one large block, which a collection leaves where it is unless asked: the holes that the
     /// closed bundles of each scene leave among the open ones would otherwise only add up, since the next scene's bundles seldom
-    /// fit them.
+    /// fit them. The canvas's pages of small pictures start afresh with what is shown next, and the device gives back what the next
+    /// moments do not draw: the programs, pictures and meshes of the scene left, which would otherwise wait their while.
     /// </summary>
     public static void ReleaseUnusedAssets()
     {
+        SpriteAtlas.StartAfresh();
+        Graphics.Device?.ReleaseLeftBehind();
         var holders = OpenBundles.Concat(BuiltInResources.Bundles).ToList();
         var parts = new ConditionalWeakTable<EngineObject, Asset>();
         holders.ForEach(bundle => bundle.slots.ForEach(slot => slot.LetGo(parts)));

@@ -8,6 +8,13 @@ internal sealed class ShelfPacker(int size)
     private readonly List<(int Y, int Height, int Used)> shelves = [];
     private int usedHeight;
 
+    /// <summary>Hands out the whole page again.</summary>
+    public void Clear()
+    {
+        shelves.Clear();
+        usedHeight = 0;
+    }
+
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         int shelfHeight = (height + HeightStep - 1) / HeightStep * HeightStep;

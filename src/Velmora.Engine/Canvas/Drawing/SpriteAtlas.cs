@@ -25,6 +25,7 @@ internal static class SpriteAtlas
     private static readonly Sprite White = Sprite.Of(Texture.Solid(new Color32(255, 255, 255)));
 
     private static bool isFull;
+    private static bool isRestartWanted;
     private static int lastRestartFrame;
 
     // The device that holds what the pages' slots show: only it has their pixels.
@@ -67,14 +68,21 @@ internal static class SpriteAtlas
     }
 
     /// <summary>
+    /// Once a scene has been left: at the next <see cref="Tidy"/> the pages start afresh, and take only what is shown from then on,
+    /// so that the pages the scene left filled go undrawn and are given back.
+    /// </summary>
+    public static void StartAfresh() => isRestartWanted = true;
+
+    /// <summary>
     /// Empties pages that have run full, whose pixels a device that is gone held, or that the device gave back because nothing drew
     /// from them for a while: the pictures of screens left long ago. Call it between frames only.
     /// </summary>
     public static void Tidy()
     {
-        if (pagesDevice != Graphics.Device)
+        if (pagesDevice != Graphics.Device || isRestartWanted)
         {
             pagesDevice = Graphics.Device;
+            isRestartWanted = false;
             Restart();
         }
         else if (isFull && Math.Abs(Clock.FrameCount - lastRestartFrame) >= FramesBetweenRestarts)
@@ -96,10 +104,10 @@ internal static class SpriteAtlas
 
     private static void Restart()
     {
-        for (int i = 0; i < Pages.Count; i++)
+        foreach (var (texture, packer) in Pages)
         {
-            Pages[i].Texture.ForgetWrittenParts();
-            Pages[i] = (Pages[i].Texture, new ShelfPacker(PageSize));
+            texture.ForgetWrittenParts();
+            packer.Clear();
         }
 
         Slots.Clear();
@@ -110,10 +118,10 @@ internal static class SpriteAtlas
     // The pictures on the other pages keep their slots; the canvases that drew from this one find theirs again.
     private static void Empty(int page)
     {
-        var texture = Pages[page].Texture;
+        var (texture, packer) = Pages[page];
         texture.ForgetWrittenParts();
         texture.DeviceCopy = null;
-        Pages[page] = (texture, new ShelfPacker(PageSize));
+        packer.Clear();
         foreach (var (key, slot) in Slots)
         {
             if (slot.Texture == texture)

@@ -20,4 +20,12 @@ public interface IGraphicsDevice
     /// while: its pixels are gone, and whoever wrote them must start it afresh.
     /// </summary>
     bool HasLost(Texture texture) => false;
+
+    /// <summary>
+    /// A scene has been left and its assets released: what is not drawn again within a moment is given back then, where what is
+    /// left undrawn otherwise stays for a while in case it is shown again.
+    /// </summary>
+    void ReleaseLeftBehind()
+    {
+    }
 }
