@@ -16,6 +16,20 @@ public sealed class MainScreenTests : ClientTest
         Assert.Equal(label, MainScreenTexts.ChapterLabel(namenum));
 
     [Fact]
+    public void Coming_to_the_main_screen_lets_the_picture_kept_for_another_way_go()
+    {
+        // A fight's last picture, kept for the way back to its section, when the player comes here instead.
+        var picture = new Texture(8, 8);
+        GameSceneMgr.Instance.captureTexture = picture;
+
+        new MainUIStatus().OnEnter(EGameStatus.Battle);
+        GameLoop.StepFor(0.1f);
+
+        Assert.Null(GameSceneMgr.Instance.captureTexture);
+        Assert.True(picture.IsDestroyed);
+    }
+
+    [Fact]
     public void A_special_line_prefers_the_current_skin_and_falls_back_to_the_first()
     {
         // Without the card, skin 100700 stands in; its own later line of a type wins over an earlier one.

@@ -64,7 +64,7 @@ public sealed class BattleLoading1 : UIBaseWindow
         // The trigger takes effect on the animator's next step: until then the intro's end still shows.
         yield return Wait.Until(() => !animator.CurrentState().Is(IntroState));
         yield return PlayedOut();
-        BattleSceneLoad.ReleaseCapture();
+        GameSceneMgr.Instance.ReleaseCapture();
         UIManager.Instance.HideUI(WindowName, EShowEffect.None);
     }
 

@@ -47,7 +47,7 @@ public sealed class BattleLoading2 : UIBaseWindow
             return;
 
         started = true;
-        BattleSceneLoad.ReleaseCapture();
+        GameSceneMgr.Instance.ReleaseCapture();
         UIManager.Instance.HideUI(nameof(BattleLoading2), EShowEffect.None);
         BattleController.Instance.StartBattle();
     }

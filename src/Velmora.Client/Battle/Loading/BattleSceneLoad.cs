@@ -21,11 +21,4 @@ public sealed class BattleSceneLoad
             loaded = true;
         });
     }
-
-    /// <summary>The picture of the scene left behind is only for the way in; a fight a day would otherwise keep one each.</summary>
-    public static void ReleaseCapture()
-    {
-        GameSceneMgr.Instance.captureTexture?.Destroy();
-        GameSceneMgr.Instance.captureTexture = null;
-    }
 }

@@ -11,7 +11,13 @@ public sealed class MainUIStatus() : GameStatusBase(EGameStatus.MainUI)
 
     private MainUI? mMain;
 
-    public override void OnEnter(EGameStatus oldStatus) => GyroForCamera.Instance.InitGyroParam(MainScreenGyro);
+    public override void OnEnter(EGameStatus oldStatus)
+    {
+        GyroForCamera.Instance.InitGyroParam(MainScreenGyro);
+        // Nothing here shows the last picture of the place left, and the way out of here takes a new one: a fight's end kept for
+        // the way back to its section stayed for good when the player came here instead.
+        GameSceneMgr.Instance.ReleaseCapture();
+    }
 
     public override void OnUpdate()
     {

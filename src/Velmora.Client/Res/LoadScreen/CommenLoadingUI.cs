@@ -60,8 +60,7 @@ public sealed class CommenLoadingUI : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        GameSceneMgr.Instance.captureTexture?.Destroy();
-        GameSceneMgr.Instance.captureTexture = null;
+        GameSceneMgr.Instance.ReleaseCapture();
         base.OnDestroy();
     }
 

@@ -93,8 +93,7 @@ public sealed class AdventureUI : UIBaseWindow
         director?.SceneObject.SetActive(false);
 
         // The still is only needed while the transition plays over it.
-        GameSceneMgr.Instance.captureTexture?.Destroy();
-        GameSceneMgr.Instance.captureTexture = null;
+        GameSceneMgr.Instance.ReleaseCapture();
     }
 
     private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
