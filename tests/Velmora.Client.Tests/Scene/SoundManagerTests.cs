@@ -169,6 +169,22 @@ public sealed class SoundManagerTests : SoundStageTest
         Assert.Equal((false, 0), (CueLibrary.HasSheet("Tones"), pool.ChildCount));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneEnteredLetsGoAtOnceOfASheetThatNobodyHolds(bool held)
+    {
+        Sounds.StopSound(Sounds.PlaySound(Hum));
+        if (held)
+            Sounds.PlaySound(Main);
+        ReleaseMgr.Instance.RegisterEvent();
+
+        EventSceneEnterFinish.Get().reset("Fight", "Main").Trigger();
+
+        ReleaseMgr.Instance.UnRegisterEvent();
+        Assert.Equal(held, CueLibrary.HasSheet("Tones"));
+    }
+
     [Fact]
     public void APreparedSoundPlayedAgainAllocatesNothingAndStillSoundsAndFinishes()
     {

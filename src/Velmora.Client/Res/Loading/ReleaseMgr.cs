@@ -43,6 +43,7 @@ public sealed class ReleaseMgr : Singleton<ReleaseMgr>
     {
         AssetBundleManager.Instance.UnLoadAllBundles(EBundleType.SCENE, isAll: false);
         PoolMgr.Instance.DeSpawnAll(PoolType.UI);
+        SoundManager.Instance.RecycleUnheldSheets();
         AssetBundle.ReleaseUnusedAssets();
     }
 

@@ -62,6 +62,17 @@ public sealed partial class SoundManager
         }
     }
 
+    /// <summary>
+    /// Lets go at once of the sheets that nobody holds, which would otherwise wait out their time: called once a scene has been
+    /// entered, which holds what it plays by then, so that a fight's voices do not stay through the first seconds of the next place.
+    /// </summary>
+    public void RecycleUnheldSheets()
+    {
+        foreach (var sheet in m_NeedRecycleCueList)
+            RecycleCueSheet(sheet.CueSheetName);
+        m_NeedRecycleCueList.Clear();
+    }
+
     private static void RegistACF() => CueLibrary.RegisterSettings(MediaPaths.Of(AppConst.SonikAtomACFPath));
 
     private static void GetCueSheetFilePath(string cueSheet, out string acbFilePath, out string awbFilePath)
