@@ -31,8 +31,12 @@ internal static class MainScreenSteps
         }
 
         // A player's home button answers only once the windows have come in: leaving in the frame a fight hands back to its place
-        // would end the place's window mid-fade, which finishes its showing in a place already being left.
-        yield return step.Until(() => Fading() is { } window ? $"{window} is still fading." : null);
+        // would end the place's window mid-fade, which finishes its showing in a place already being left; and leaving while a
+        // window loads, which takes no presses, would open it over the main screen (a letter's reply, once its template was read).
+        yield return step.Until(() =>
+            Fading() is { } window ? $"{window} is still fading."
+            : !UIManager.Instance.TakesPresses ? "the screen takes no presses."
+            : null);
 
         bool entered = false;
         EventManager.EventDelegate<EventSceneEnterFinish> onEntered = _ => entered = true;

@@ -17,6 +17,9 @@ public sealed partial class UIManager
 
     public bool AllUIIsHide => !UICamera.SceneObject.ActiveInHierarchy;
 
+    /// <summary>False while a window loads, a scene is entered or the home's camera moves: presses are not taken then.</summary>
+    internal bool TakesPresses => mDisableTouchEventCount == 0;
+
     /// <summary>Binds the UI objects of the first scene and keeps them for good.</summary>
     public void Init()
     {
