@@ -62,7 +62,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         {
             string entry = round == 0 ? FirstEntry : Reentry;
             double seconds = random.NextDouble() * LongestWander;
-            bool killed = await WanderUntilKilled($"{entry}wander {random.Next()} 5000\n", seconds, random);
+            bool killed = await WanderUntilKilled($"{entry}{DesignedRefusals}wander {random.Next()} 5000\n", seconds, random);
             Assert.True(killed, $"The game ended before it was killed.\n{transcript}");
             output.WriteLine($"Life {round + 1}: killed {seconds:0.0} s into its presses.");
 
@@ -101,6 +101,9 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         await exited.WaitAsync(RoundLimit);
         return killed;
     }
+
+    // What the game refuses on purpose with an error line of its own, which random presses meet now and then, as the long runs do.
+    private static string DesignedRefusals => $"run \"{Checkout.PathOf("tests/journeys/parts/designed-refusals.journey")}\"\n";
 
     private static string FirstEntry => $"run \"{Checkout.PathOf("tests/journeys/parts/login.journey")}\"\n";
 
