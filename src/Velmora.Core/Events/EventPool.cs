@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Core;
@@ -115,14 +115,34 @@ public static class EventPool
         // Compiled once: setting fields through reflection cost a tenth of a verified fight, which recycles thousands of records.
         public static readonly Action<T>? LetGo = CompileLetGo(DroppedFieldsOf(typeof(T)));
 
+        /// <summary>
+        /// Stores each field's blank in turn, the shared empty arrays taken from the array the method is bound to. Written as the
+        /// few instructions it is: compiling it from an expression tree loaded the whole expression compiler into the game, 2.4 MB
+        /// of the framework's pages and some 400 of its classes, and more of it with each new class of record.
+        /// </summary>
         private static Action<T>? CompileLetGo(DroppedField[] fields)
         {
             if (fields.Length == 0)
                 return null;
-            var record = Expression.Parameter(typeof(T), "record");
-            var clears = fields.Select(dropped =>
-                Expression.Assign(Expression.Field(record, dropped.Field), Expression.Constant(dropped.Blank, dropped.Field.FieldType)));
-            return Expression.Lambda<Action<T>>(Expression.Block(clears), record).Compile();
+            var method = new DynamicMethod("LetGo", null, [typeof(object[]), typeof(T)], typeof(T), skipVisibility: true);
+            var code = method.GetILGenerator();
+            for (int i = 0; i < fields.Length; i++)
+            {
+                code.Emit(OpCodes.Ldarg_1);
+                if (fields[i].Blank is null)
+                    code.Emit(OpCodes.Ldnull);
+                else
+                {
+                    code.Emit(OpCodes.Ldarg_0);
+                    code.Emit(OpCodes.Ldc_I4, i);
+                    code.Emit(OpCodes.Ldelem_Ref);
+                    code.Emit(OpCodes.Castclass, fields[i].Field.FieldType);
+                }
+                code.Emit(OpCodes.Stfld, fields[i].Field);
+            }
+            code.Emit(OpCodes.Ret);
+            object?[] blanks = [.. fields.Select(dropped => dropped.Blank)];
+            return (Action<T>)method.CreateDelegate(typeof(Action<T>), blanks);
         }
 
         private static Queue<object>? queue;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Velmora.Engine.Animation;
 
@@ -71,19 +71,48 @@ public sealed record AnimatedMember(Func<Component, Vector4> Read, Action<Compon
             return null;
         }
 
-        ParameterExpression target = Expression.Parameter(typeof(Component));
-        ParameterExpression value = Expression.Parameter(typeof(Vector4));
-        MemberExpression access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
-        if (typeof(Lanes).GetMethod("To" + access.Type.Name, BindingFlags.Static | BindingFlags.Public) is not { } unpack)
+        Type valueType = member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType;
+        if (typeof(Lanes).GetMethod("To" + valueType.Name, BindingFlags.Static | BindingFlags.Public) is not { } unpack)
         {
             return null;
         }
 
-        Expression read = Expression.Call(typeof(Lanes).GetMethod(nameof(Lanes.Pack), [access.Type])!, access);
-        Expression write = Expression.Assign(access, Expression.Call(unpack, value));
+        var pack = typeof(Lanes).GetMethod(nameof(Lanes.Pack), [valueType])!;
         return new AnimatedMember(
-            Expression.Lambda<Func<Component, Vector4>>(read, target).Compile(),
-            Expression.Lambda<Action<Component, Vector4>>(write, target, value).Compile());
+            (Func<Component, Vector4>)CompileRead(member, pack).CreateDelegate(typeof(Func<Component, Vector4>)),
+            (Action<Component, Vector4>)CompileWrite(member, unpack).CreateDelegate(typeof(Action<Component, Vector4>)));
+    }
+
+    // Each is the few instructions it takes: compiling them from expression trees loaded the whole expression compiler into the game.
+    private static DynamicMethod CompileRead(MemberInfo member, MethodInfo pack)
+    {
+        var method = new DynamicMethod("Read" + member.Name, typeof(Vector4), [typeof(Component)], member.DeclaringType!, skipVisibility: true);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, member.DeclaringType!);
+        if (member is FieldInfo field)
+            code.Emit(OpCodes.Ldfld, field);
+        else
+            code.Emit(OpCodes.Callvirt, ((PropertyInfo)member).GetGetMethod(nonPublic: true)!);
+        code.Emit(OpCodes.Call, pack);
+        code.Emit(OpCodes.Ret);
+        return method;
+    }
+
+    private static DynamicMethod CompileWrite(MemberInfo member, MethodInfo unpack)
+    {
+        var method = new DynamicMethod("Write" + member.Name, null, [typeof(Component), typeof(Vector4)], member.DeclaringType!, skipVisibility: true);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, member.DeclaringType!);
+        code.Emit(OpCodes.Ldarg_1);
+        code.Emit(OpCodes.Call, unpack);
+        if (member is FieldInfo field)
+            code.Emit(OpCodes.Stfld, field);
+        else
+            code.Emit(OpCodes.Callvirt, ((PropertyInfo)member).GetSetMethod(nonPublic: true)!);
+        code.Emit(OpCodes.Ret);
+        return method;
     }
 
     /// <summary>The types that can be animated: each has a Pack, and a To named after the type.</summary>
