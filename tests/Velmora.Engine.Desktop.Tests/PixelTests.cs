@@ -228,14 +228,8 @@ public sealed class PixelTests : EngineTest
     [WindowFact]
     public void OnceASceneIsLeftThePagesOfPicturesTakeOnlyWhatIsShownNextAndWhatIsNotDrawnSoonGoes() => InWindow(() =>
     {
-        // Nine pictures of this size fill a page: the tenth starts the second.
         var ui = new TestCanvas();
-        var shown = Enumerable.Range(0, 10).Select(index =>
-        {
-            var picture = new Texture(512, 512);
-            picture.Pixels.Fill(index == 9 ? new Color32(255, 0, 0) : new Color32(0, 255, 0));
-            return ui.Add<Image>(0, 0, Size, Size, setUp: image => image.Sprite = Sprite.Of(picture));
-        }).ToList();
+        var shown = TenPictures(ui);
         GameLoop.Step();
         shown[1..9].ForEach(image => image.SceneObject.SetActive(false));
         GameLoop.Step();
@@ -253,6 +247,33 @@ public sealed class PixelTests : EngineTest
         Assert.Equal((1, meshes - 1), (Held()["Texture"].Count, Held()["Mesh"].Count));
         AssertPixel(Color.Red, 0, 0);
     });
+
+    [WindowFact]
+    public void ANewPageOfPicturesIsOpenedOnlyOnceTheFirstHoldsWhatIsShownAlone() => InWindow(() =>
+    {
+        var ui = new TestCanvas();
+        var shown = TenPictures(ui);
+        shown[9].SceneObject.SetActive(false);
+        GameLoop.Step();
+        shown[1..9].ForEach(image => image.SceneObject.SetActive(false));
+        for (int frame = 0; frame < 600; frame++)
+            GameLoop.Step();
+
+        // The tenth finds the first page full of pictures no longer shown.
+        shown[9].SceneObject.SetActive(true);
+        for (int frame = 0; frame < 700; frame++)
+            GameLoop.Step();
+        Assert.Equal(1, Held()["Texture"].Count);
+        AssertPixel(Color.Red, 0, 0);
+    });
+
+    // Nine of them fill a page, and the tenth, red, starts the second; each covers the screen, the later ones over the earlier.
+    private static List<Image> TenPictures(TestCanvas ui) => [.. Enumerable.Range(0, 10).Select(index =>
+    {
+        var picture = new Texture(512, 512);
+        picture.Pixels.Fill(index == 9 ? new Color32(255, 0, 0) : new Color32(0, 255, 0));
+        return ui.Add<Image>(0, 0, Size, Size, setUp: image => image.Sprite = Sprite.Of(picture));
+    })];
 
     // A red picture at the bottom left of the screen, and a white text above it.
     private static TestCanvas PictureAndText()

@@ -8,6 +8,9 @@ internal sealed class ShelfPacker(int size)
     private readonly List<(int Y, int Height, int Used)> shelves = [];
     private int usedHeight;
 
+    /// <summary>Whether nothing has been handed out since it was made or cleared.</summary>
+    public bool IsEmpty => usedHeight == 0;
+
     /// <summary>Hands out the whole page again.</summary>
     public void Clear()
     {

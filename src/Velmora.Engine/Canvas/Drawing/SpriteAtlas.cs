@@ -84,8 +84,9 @@ internal static class SpriteAtlas
             pagesDevice = Graphics.Device;
             isRestartWanted = false;
             Restart();
+            lastRestartFrame = Clock.FrameCount;
         }
-        else if (isFull && Math.Abs(Clock.FrameCount - lastRestartFrame) >= FramesBetweenRestarts)
+        else if (isFull && IsRestartDue)
         {
             Restart();
             lastRestartFrame = Clock.FrameCount;
@@ -155,6 +156,8 @@ internal static class SpriteAtlas
         return new TextureSlot(page, sprite.Texture!.Size / shrink / PageSize, corner / PageSize);
     }
 
+    private static bool IsRestartDue => Math.Abs(Clock.FrameCount - lastRestartFrame) >= FramesBetweenRestarts;
+
     private static Texture? Place(int width, int height, out PixelRect area)
     {
         for (int i = 0; i < MaxPages; i++)
@@ -162,6 +165,13 @@ internal static class SpriteAtlas
             if (i == Pages.Count)
             {
                 Pages.Add((Texture.OnDevice("Sprites", PageSize, PageSize), new ShelfPacker(PageSize)));
+            }
+
+            // Another page is opened while the first still hold the pictures of windows closed since: the pages start afresh at
+            // the next frame with what is shown then, and those it does not fill go undrawn and are given back.
+            if (i > 0 && Pages[i].Packer.IsEmpty && IsRestartDue)
+            {
+                isRestartWanted = true;
             }
 
             if (Pages[i].Packer.TryPlace(width, height, out int x, out int y))
