@@ -31,8 +31,8 @@ internal static class MainScreenSteps
         }
 
         // A player's home button answers only once the windows have come in: leaving in the frame a fight hands back to its place
-        // would end the place's window mid-fade, which finishes its showing in a place already being left; and leaving while a
-        // window loads, which takes no presses, would open it over the main screen (a letter's reply, once its template was read).
+        // would end the place's window mid-fade, which finishes its showing in a place already being left; and while a window
+        // loads or a scene is entered the screen takes no presses, so that no button of the player's could leave then either.
         yield return step.Until(() =>
             Fading() is { } window ? $"{window} is still fading."
             : !UIManager.Instance.TakesPresses ? "the screen takes no presses."
