@@ -46,6 +46,30 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal(expected.Split(","), calls.Where(call => call.StartsWith("covered", StringComparison.Ordinal)));
     }
 
+    // A letter whose reward is up opens its reply as the reward closes; destroyed together on the way out, the letter must know
+    // that it is going too, or its reply comes up over the next scene. A kept letter, or one whose reward alone closes, goes on.
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void AWindowCanTellThatItIsGoingWhileAllAreDestroyed(bool letterKept, bool destroyAll, bool going)
+    {
+        var reward = Open("reward");
+        var letter = Open("letter");
+        Register(reward);
+        Register(letter);
+        var told = new List<bool>();
+        reward.WhenHidden = () => told.Add(Windows.IsGoing(letter));
+
+        if (destroyAll)
+            Windows.DestroyAll(letterKept ? ["letter"] : null);
+        else
+            Windows.DestroyUI("reward");
+
+        Assert.Equal([going], told.Distinct());
+        Assert.False(Windows.IsGoing(letter));
+    }
+
     [Fact]
     public void HidingInTheMiddleOfAFadeFinishesTheShowFirst()
     {
@@ -232,11 +256,18 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     {
         public Action<string> Record { get; set; } = null!;
 
+        public Action? WhenHidden { get; set; }
+
         public override void OnPreShow() => Record($"{Name} showing");
 
         public override void OnPreHidden() => Record($"{Name} hiding");
 
-        public override void OnShow(bool show) => Record($"{Name} {(show ? "shown" : "hidden")}");
+        public override void OnShow(bool show)
+        {
+            Record($"{Name} {(show ? "shown" : "hidden")}");
+            if (!show)
+                WhenHidden?.Invoke();
+        }
 
         public override void OnRemoveFromChain() => Record($"{Name} unchained");
     }

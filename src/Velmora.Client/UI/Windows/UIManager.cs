@@ -12,6 +12,9 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     private bool mIsInDestroyAll;
 
+    /// <summary>The windows that a destroy-all under way keeps.</summary>
+    private IReadOnlyCollection<string> mKeptInDestroyAll = [];
+
     public static bool HasOption(EUIOptions showType, EUIOptions op) => showType.HasFlag(op);
 
     /// <summary>Makes an instance of a template as the last child of <paramref name="parent"/>.</summary>
@@ -94,6 +97,12 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public T? GetWnd<T>(string wndName) where T : UIBaseWindow => GetWnd(wndName) as T;
 
+    /// <summary>
+    /// True while all windows are destroyed and this one is not kept. A window that opens another when a third one closes asks
+    /// first: the one it would open (a letter's reply, as the reward over the letter is destroyed) would stand over the next scene.
+    /// </summary>
+    public bool IsGoing(UIBaseWindow window) => mIsInDestroyAll && !mKeptInDestroyAll.Contains(window.WindowType);
+
     public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true };
 
     public void DestroyUI(string windowName)
@@ -123,7 +132,7 @@ public sealed partial class UIManager : Singleton<UIManager>
         foreach (var child in hud.Children)
             child.SceneObject.Destroy();
 
-        mIsInDestroyAll = true;
+        (mIsInDestroyAll, mKeptInDestroyAll) = (true, windowNames ?? []);
         try
         {
             foreach (string name in mWindowDict.Keys.Except(windowNames ?? []).ToList())
@@ -134,7 +143,7 @@ public sealed partial class UIManager : Singleton<UIManager>
         }
         finally
         {
-            mIsInDestroyAll = false;
+            (mIsInDestroyAll, mKeptInDestroyAll) = (false, []);
         }
     }
 

@@ -220,6 +220,8 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
     /// <summary>The next collected keeper in its own window; once all are shown, the offer to change layer when it may.</summary>
     private void ShowCard()
     {
+        if (UIManager.Instance.IsGoing(this))
+            return;
         if (getCards.Count > 0)
         {
             var card = getCards[0];

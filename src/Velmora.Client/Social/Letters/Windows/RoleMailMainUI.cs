@@ -185,7 +185,7 @@ public sealed class RoleMailMainUI : UIBaseWindow
 
     private void OnItemGetClose(ItemGetCloseEvt e)
     {
-        if (this == null || m_CurRoleMail is not { } mail)
+        if (this == null || m_CurRoleMail is not { } mail || UIManager.Instance.IsGoing(this))
             return;
         if (mail.IsFinished)
         {
