@@ -59,13 +59,19 @@ public sealed class AssetBundle
     /// bundle reads an asset again when it is next asked for; and the shared meshes of particles and lines that no renderer needs
     /// now. A bundle is read whole into one large block, which a collection leaves where it is unless asked: the holes that the
     /// closed bundles of each scene leave among the open ones would otherwise only add up, since the next scene's bundles seldom
-    /// fit them. The canvas's pages of small pictures start afresh with what is shown next, and the device gives back what the next
+    /// fit them. On a device, the canvas's pages of small pictures start afresh with what is shown next, and the device gives back what the next
     /// moments do not draw: the programs, pictures and meshes of the scene left, which would otherwise wait their while.
     /// </summary>
     public static void ReleaseUnusedAssets()
     {
-        SpriteAtlas.StartAfresh();
-        Graphics.Device?.ReleaseLeftBehind();
+        // Without a device the pages hold no pixels, so starting them afresh would free nothing and only make every canvas
+        // lay itself out again.
+        if (Graphics.Device is { } device)
+        {
+            SpriteAtlas.StartAfresh();
+            device.ReleaseLeftBehind();
+        }
+
         var holders = OpenBundles.Concat(BuiltInResources.Bundles).ToList();
         var parts = new ConditionalWeakTable<EngineObject, Asset>();
         holders.ForEach(bundle => bundle.slots.ForEach(slot => slot.LetGo(parts)));

@@ -65,6 +65,19 @@ public sealed class BundleTests : EngineTest
         Assert.Same(used.Assets[2], notes.Load<TextAsset>("Notes.txt"));
     }
 
+    [Fact]
+    public void WithoutADeviceTheReleaseLeavesTheCanvasPagesAsTheyAre()
+    {
+        Assert.Null(Graphics.Device);
+        Canvas.SpriteAtlas.Tidy();
+        int version = Canvas.SpriteAtlas.Version;
+
+        AssetBundle.ReleaseUnusedAssets();
+        Canvas.SpriteAtlas.Tidy();
+
+        Assert.Equal(version, Canvas.SpriteAtlas.Version);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<TextAsset> LoadedAndDropped(AssetBundle bundle) => new(bundle.Load<TextAsset>("Other.txt")!);
 
