@@ -181,6 +181,29 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
+    public void APictureReadFromItsFileReachesTheContextWithoutItsPixelsInTheHeap() => InWindow(() =>
+    {
+        var painted = new Texture(512, 512);
+        painted.Pixels.Fill(Color.Red);
+        painted.Apply();
+        var small = new Texture(2, 2);
+        small.Pixels.Fill(Color.Green);
+        small.Apply();
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(Texture.FromPng(small.Png)), new Vector3(0, 0, 5));
+        shown.Sprite.PixelsPerUnit = 0.2f;
+        AssertPixel(Color.Green, 0, 0);
+
+        shown.Sprite = Sprite.Of(Texture.FromPng(painted.Png));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameLoop.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes allocated for a picture of 1 MB");
+        AssertPixel(Color.Red, 0, 0);
+    });
+
+    [WindowFact]
     public void ShadersThatDifferOnlyInTheirStateShareTheirPrograms() => InWindow(() =>
     {
         ShaderPass PassOf(string shader) => Shader.Find(shader)!.Passes[0];

@@ -43,7 +43,8 @@ internal sealed unsafe class GlTexture : GlObject
 
     private static void Upload(Texture texture, uint kind, PixelRect? part)
     {
-        fixed (Color32* pixels = texture.Pixels)
+        using PixelLease lease = texture.LeasePixels();
+        fixed (Color32* pixels = lease.Pixels)
         {
             if (kind == Gl.Texture3D)
             {

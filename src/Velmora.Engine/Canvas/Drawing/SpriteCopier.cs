@@ -5,7 +5,9 @@ internal static class SpriteCopier
 {
     public static void Copy(Texture texture, PixelRect source, int shrink, Texture page, PixelRect target)
     {
-        var from = texture.Pixels;
+        // The page keeps the sprite: the picture is decoded for this copy alone, unless the texture holds its pixels anyway.
+        using var lease = texture.LeasePixels();
+        var from = lease.Pixels;
         var to = page.WritePart(target);
         for (int y = 0; y < target.Height; y++)
         {
@@ -19,8 +21,6 @@ internal static class SpriteCopier
         }
 
         Bleed(to, target.Width, new PixelRect(0, 0, target.Width, target.Height));
-        // The page has the sprite now: its own picture is decoded again only for a later copy or a hit test.
-        texture.ForgetDecodedPixels();
     }
 
     // Colours are weighted by their alpha: a clear pixel's colour means nothing.

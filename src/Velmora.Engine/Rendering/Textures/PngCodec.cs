@@ -16,6 +16,14 @@ internal static unsafe class PngCodec
     public static Color32[] Decode(byte[] file, int width, int height)
     {
         var pixels = new Color32[width * height];
+        Decode(file, width, height, pixels);
+        return pixels;
+    }
+
+    /// <summary>Decodes into room the caller holds, of at least <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public static void Decode(byte[] file, int width, int height, Span<Color32> pixels)
+    {
+        pixels = pixels[..(width * height)];
         using var data = SKData.CreateCopy(file);
         using SKCodec codec = Open(data);
         fixed (Color32* first = pixels)
@@ -32,8 +40,6 @@ internal static unsafe class PngCodec
         {
             BleedEdges(pixels, width);
         }
-
-        return pixels;
     }
 
     public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)

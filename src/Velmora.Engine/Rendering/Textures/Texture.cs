@@ -65,6 +65,14 @@ public partial class Texture : DeviceAsset
         : png is null ? new Color32[Width * Height * Slices] : PngCodec.Decode(png, Width, Height);
 
     /// <summary>
+    /// For a copy of the whole picture, as the device takes: the pixels held, else the picture decoded for the copy alone, outside the
+    /// heap. A picture's pixels take many times its file, and most are read once, as they are sent to the device, and never again.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Only the device holds them: see <see cref="OnDevice"/>.</exception>
+    public PixelLease LeasePixels() =>
+        pixels is null && png is not null && !IsOnDevice ? PixelLease.Decoded(png, Width, Height) : new PixelLease(Pixels);
+
+    /// <summary>
     /// Lets go of the decoded pixels while the PNG still holds the same picture, as once the device has its copy: a picture's pixels
     /// take many times its file, and are decoded again when next read. Pixels written since are kept.
     /// </summary>
