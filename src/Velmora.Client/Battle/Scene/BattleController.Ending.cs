@@ -68,6 +68,7 @@ public sealed partial class BattleController
 
     protected override void OnDestroy()
     {
+        CutOffAction();
         StopListening();
         Clock.TimeScale = 1;
         CameraManager.Instance.QuitBattle();
@@ -89,6 +90,18 @@ public sealed partial class BattleController
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// An action cut off by the end may still be listening to its figures: it is left to the collector, never reused. It is marked
+    /// ended, since a part of it may still call back later, even into the next fight (a retreat during an ultimate's energy flight,
+    /// and a fight met at once): its close-up would pause that fight in its entry run, which then never ends.
+    /// </summary>
+    private void CutOffAction()
+    {
+        if (currentAction != null)
+            currentAction.mEnd = true;
+        currentAction = null;
+    }
+
     private void StopListening()
     {
         if (!listening)
@@ -102,8 +115,7 @@ public sealed partial class BattleController
         StopListening();
         isOver = false;
         isCuttingScene = false;
-        // An action cut off by the end may still be listening to its figures: it is left to the collector, never reused.
-        currentAction = null;
+        CutOffAction();
         lastDieEntity = null;
         boss = null;
         captainSkinID = -1;
