@@ -11,6 +11,7 @@ public static class SavedMembers
     private static readonly ConcurrentDictionary<Type, SavedMember[]> Cache = new();
     private static readonly Lock Registering = new();
     private static readonly Dictionary<Type, Dictionary<string, Accessors>> Compiled = [];
+    private static Func<Type, FieldAccessors?>[] fieldSources = [];
 
     /// <summary>The base class's members first; within a class the fields and then the properties, as declared.</summary>
     public static IReadOnlyList<SavedMember> Of(Type type) => Cache.GetOrAdd(type, Collect);
@@ -27,6 +28,27 @@ public static class SavedMembers
                 Compiled[owner] = properties = [];
             properties[name] = new Accessors(get, set);
         }
+    }
+
+    /// <summary>
+    /// Registers where the compiled accessors of an assembly's saved fields are found by their owner's type. Our source generator
+    /// writes the source, which each assembly registers as it loads; it makes a type's accessors when the type is first read.
+    /// </summary>
+    public static void AddFields(Func<Type, FieldAccessors?> source)
+    {
+        lock (Registering)
+            fieldSources = [.. fieldSources, source];
+    }
+
+    /// <returns>The accessors of the field's type and the field's place among them, or null for a field that has none.</returns>
+    internal static (FieldAccessors? Accessors, int Field) CompiledAccessorsOf(FieldInfo field)
+    {
+        foreach (var source in Volatile.Read(ref fieldSources))
+        {
+            if (source(field.DeclaringType!) is { } fields)
+                return fields.IndexOf(field.Name) is >= 0 and int place ? (fields, place) : (null, 0);
+        }
+        return (null, 0);
     }
 
     internal static (Func<object, object?>? Get, Action<object, object?>? Set) CompiledAccessorsOf(PropertyInfo property)
@@ -52,17 +74,27 @@ public static class SavedMembers
         return type.IsValueType || type == typeof(string) || type.IsAssignableTo(typeof(EngineObject)) || type.IsDefined(typeof(SavedAttribute));
     }
 
+    /// <summary>The compiled getter and setter of a type's saved fields, which take the field's place among the names.</summary>
+    public sealed class FieldAccessors(string[] names, Func<object, int, object?> get, Action<object, int, object?> set)
+    {
+        internal int IndexOf(string name) => Array.IndexOf(names, name);
+
+        internal object? Get(object owner, int field) => get(owner, field);
+
+        /// <summary>Takes a value of the field's own type only.</summary>
+        internal void Set(object owner, int field, object? value) => set(owner, field, value);
+    }
+
     // A class, so that the tables share the framework's compiled code for references.
     private sealed record Accessors(Func<object, object?>? Get, Action<object, object?>? Set);
 
     private static SavedMember[] Collect(Type type)
     {
         var inherited = type.BaseType is { } baseType ? Of(baseType) : [];
-        var fields = type.GetFields(Declared).Where(IsSaved).Select(field => new SavedMember(field));
-        var properties = type.GetProperties(Declared)
-            .Where(property => IsMarked(property, property.PropertyType))
-            .Select(property => new SavedMember(property));
-        return [.. inherited, .. fields.Concat(properties).OrderBy(member => member.Info.MetadataToken)];
+        IEnumerable<MemberInfo> fields = type.GetFields(Declared).Where(IsSaved);
+        var properties = type.GetProperties(Declared).Where(property => IsMarked(property, property.PropertyType));
+        return [.. inherited, .. fields.Concat(properties).OrderBy(member => member.MetadataToken)
+            .Select(member => member is FieldInfo field ? new SavedMember(field) : new SavedMember((PropertyInfo)member))];
     }
 
     private static bool IsSaved(FieldInfo field) =>
