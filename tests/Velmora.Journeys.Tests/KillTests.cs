@@ -62,7 +62,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         {
             string entry = round == 0 ? FirstEntry : Reentry;
             double seconds = random.NextDouble() * LongestWander;
-            bool killed = await WanderUntilKilled($"{entry}{DesignedRefusals}wander {random.Next()} 5000\n", seconds, random);
+            bool killed = await WanderUntilKilled($"{entry}{KeepsTime}{DesignedRefusals}wander {random.Next()} 5000\n", seconds, random);
             Assert.True(killed, $"The game ended before it was killed.\n{transcript}");
             output.WriteLine($"Life {round + 1}: killed {seconds:0.0} s into its presses.");
 
@@ -101,6 +101,11 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         await exited.WaitAsync(RoundLimit);
         return killed;
     }
+
+    // A headless game's clock runs far ahead of the services' while it presses: by its own time a dish that cooks for a minute is
+    // done at once, and the press that serves it is refused as early. Random presses keep the services' time with the game's, as
+    // the long runs and the shaking runs do.
+    private const string KeepsTime = "keep time\n";
 
     // What the game refuses on purpose with an error line of its own, which random presses meet now and then, as the long runs do.
     private static string DesignedRefusals => $"run \"{Checkout.PathOf("tests/journeys/parts/designed-refusals.journey")}\"\n";
