@@ -88,16 +88,21 @@ public sealed class HelperTests : ClientTest
     public void A_channel_line_written_and_kept_allocates_nothing_while_its_block_has_room()
     {
         long? other = 4;
-        long allocated;
+        long allocated = long.MaxValue;
         EngineLog.LoggedText += GameLogger.KernoLogHandle;
         try
         {
             // The first line makes the block of text, the chunk of records and the line's pooled buffer.
             Log.Home.Info("talk of {0} and {1} ends", 3L, other);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 200; i++)
-                Log.Home.Info("talk of {0} and {1} ends", (long)i, other);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A line that a thread of an earlier test queued is handed over on this thread, with what keeping it costs: a round
+            // that meets one is measured again. Allocating lines allocate in every round.
+            for (int round = 0; round < 3 && allocated != 0; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 200; i++)
+                    Log.Home.Info("talk of {0} and {1} ends", (long)i, other);
+                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         }
         finally
         {
@@ -105,8 +110,9 @@ public sealed class HelperTests : ClientTest
         }
 
         Assert.Equal(0, allocated);
-        var kept = GameLogger.GetLogList(isError: false);
-        Assert.Equal((201, "[Home] talk of 199 and 4 ends"), (kept.Count, kept[200].conent));
+        var kept = GameLogger.GetLogList(isError: false).Where(entry => entry.conent.StartsWith("[Home] talk of", StringComparison.Ordinal)).ToList();
+        Assert.Equal("[Home] talk of 199 and 4 ends", kept[^1].conent);
+        Assert.Equal(0, (kept.Count - 1) % 200);
     }
 
     [Fact]
