@@ -272,6 +272,45 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
+    public void WhatALoadingScreenDoesNotDrawGoesAsItsFramesEndThoughTheEntrysReleaseFollows() => InWindow(() =>
+    {
+        SpriteRenderer loading = AddPicture(Color.Red, new Vector3(0, 0, 5));
+        SpriteRenderer left = AddPicture(Color.Green, new Vector3(0, 0, 4));
+        GameLoop.Step();
+        int copies = Held()["Texture"].Count;
+
+        left.SceneObject.SetActive(false);
+        Graphics.Device!.ReleaseLeftBehind(2);
+        GameLoop.Step();
+        loading.SceneObject.SetActive(false);
+        Graphics.Device.ReleaseLeftBehind(60);
+        GameLoop.Step();
+        GameLoop.Step();
+        Assert.Equal(copies - 1, Held()["Texture"].Count);
+
+        // What the loading screen drew goes with the entry's release, and what was left is drawn again as it was.
+        for (int frame = 0; frame < 70; frame++)
+            GameLoop.Step();
+        Assert.Equal(copies - 2, Held().GetValueOrDefault("Texture").Count);
+        left.SceneObject.SetActive(true);
+        AssertPixel(Color.Green, 0, 0);
+        Assert.Equal(copies - 1, Held()["Texture"].Count);
+    });
+
+    [WindowFact]
+    public void PicturesLeftUndrawnGoSoonerThanMeshesAndPrograms() => InWindow(() =>
+    {
+        SpriteRenderer shown = AddPicture(Color.Red, new Vector3(0, 0, 5));
+        GameLoop.Step();
+        (int copies, int meshes, int programs) = (Held()["Texture"].Count, Held()["Mesh"].Count, Programs());
+
+        shown.SceneObject.SetActive(false);
+        for (int frame = 0; frame < 320; frame++)
+            GameLoop.Step();
+        Assert.Equal((copies - 1, meshes, programs), (Held().GetValueOrDefault("Texture").Count, Held()["Mesh"].Count, Programs()));
+    });
+
+    [WindowFact]
     public void ANewPageOfPicturesIsOpenedOnlyOnceTheFirstHoldsWhatIsShownAlone() => InWindow(() =>
     {
         var ui = new TestCanvas();
@@ -343,6 +382,17 @@ public sealed class PixelTests : EngineTest
         Camera camera = new SceneObject().AddComponent<Camera>();
         (camera.Orthographic, camera.Depth, camera.Clear, camera.CullingMask) = (true, depth, clear, mask);
         return camera;
+    }
+
+    // A picture of one colour as large as the screen, with a copy of its own in the context.
+    private static SpriteRenderer AddPicture(Color color, Vector3 position)
+    {
+        var picture = new Texture(1, 1);
+        picture.SetPixels([color]);
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(picture), position);
+        shown.Sprite.PixelsPerUnit = 0.05f;
+        return shown;
     }
 
     private static MeshRenderer AddBox(Color color, Vector3 position)

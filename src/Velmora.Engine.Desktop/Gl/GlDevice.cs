@@ -35,7 +35,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public IReadOnlyList<DeviceHolding> Held => GlObject.Held;
 
-    public void ReleaseLeftBehind() => GlObject.ReleaseLeftBehind();
+    public void ReleaseLeftBehind(int withinFrames) => GlObject.ReleaseLeftBehind(withinFrames);
 
     public bool HasLost(Texture texture) => texture.IsOnDevice && texture.DeviceCopy is GlTexture { IsGivenBack: true };
 

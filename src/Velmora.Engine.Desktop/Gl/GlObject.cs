@@ -8,24 +8,22 @@ namespace Velmora.Engine.Desktop;
 /// </summary>
 internal abstract class GlObject : IDisposable
 {
-    // What has not been drawn for this long, as a picture in a window that stays loaded but hidden or the shaders and meshes of a
-    // mode left a while ago, is given back: the driver's copy of a picture is as large again as its pixels, and a program's machine
-    // code takes about a megabyte. Drawn again, it is made again.
+    // What has not been drawn for this long, as the shaders and meshes of a mode left a while ago, is given back: a program's
+    // machine code takes about a megabyte. Drawn again, it is made again.
     private const int IdleFrames = 600;
     private const int FramesBetweenSweeps = 60;
 
-    // Once a scene is left, what it drew and the next one does not draw within this many frames goes at once.
-    private const int FramesAfterRelease = 60;
-
     private static readonly ConcurrentQueue<GlObject> Released = new();
     private static readonly List<WeakReference<GlObject>> GivenBackWhenIdle = [];
+
+    // Sweeps asked for: from which frame on something must have been drawn to stay, and the frame in which the rest goes.
+    private static readonly List<(int DrawnSince, int Due)> Sweeps = new(4);
 
     // By kind, what the context holds now: made and sized on the thread that draws, and deleted there.
     private static readonly Dictionary<Type, Tally> Tallies = [];
 
     private static int currentContext;
     private static int deletedSinceTrim;
-    private static int? releasedAt;
 
     private readonly int context = currentContext;
     private readonly Tally tally;
@@ -56,6 +54,7 @@ internal abstract class GlObject : IDisposable
     {
         currentContext++;
         Tallies.Clear();
+        Sweeps.Clear();
     }
 
     /// <summary>An asset's copy in this context, if it has one.</summary>
@@ -81,19 +80,29 @@ internal abstract class GlObject : IDisposable
     public static void ReleaseUndrawn()
     {
         int frame = Clock.FrameCount;
-        bool isAfterRelease = frame - releasedAt >= FramesAfterRelease;
-        if (frame % FramesBetweenSweeps != 0 && !isAfterRelease)
+
+        // Not drawn since a sweep's start, or not for a long while.
+        int drawnSince = int.MinValue;
+        bool isSweepDue = false;
+        for (int i = Sweeps.Count - 1; i >= 0; i--)
+        {
+            if (frame >= Sweeps[i].Due)
+            {
+                drawnSince = Math.Max(drawnSince, Sweeps[i].DrawnSince);
+                isSweepDue = true;
+                Sweeps.RemoveAt(i);
+            }
+        }
+
+        if (frame % FramesBetweenSweeps != 0 && !isSweepDue)
         {
             return;
         }
 
-        // Drawn before the release and not since, or not for a long while.
-        int drawnSince = isAfterRelease ? releasedAt!.Value : frame - IdleFrames;
-        releasedAt = isAfterRelease ? null : releasedAt;
         for (int i = GivenBackWhenIdle.Count - 1; i >= 0; i--)
         {
             bool isKept = GivenBackWhenIdle[i].TryGetTarget(out GlObject? watched) && watched.IsAlive;
-            if (isKept && watched!.lastDrawn < drawnSince)
+            if (isKept && watched!.lastDrawn < Math.Max(drawnSince, frame - watched.FramesKeptUndrawn))
             {
                 watched.DeleteNow();
                 isKept = false;
@@ -113,14 +122,21 @@ internal abstract class GlObject : IDisposable
         }
     }
 
-    /// <summary>A scene has been left: what is not drawn in the next few frames goes then, without waiting its while.</summary>
-    public static void ReleaseLeftBehind() => releasedAt = Clock.FrameCount + 1;
+    /// <summary>What is not drawn from the next frame on, for as many frames as given, goes then, without waiting its while.</summary>
+    public static void ReleaseLeftBehind(int withinFrames)
+    {
+        int next = Clock.FrameCount + 1;
+        Sweeps.Add((next, next + withinFrames));
+    }
 
     public void Dispose()
     {
         GC.SuppressFinalize(this);
         Released.Enqueue(this);
     }
+
+    /// <summary>How long it is kept while nothing draws it.</summary>
+    protected virtual int FramesKeptUndrawn => IdleFrames;
 
     protected abstract void Delete();
 

@@ -5,6 +5,11 @@ namespace Velmora.Engine.Desktop;
 /// <summary>The copy of a texture whose pixels the engine holds.</summary>
 internal sealed unsafe class GlTexture : GlObject
 {
+    // A picture in a window that stays loaded but hidden, as the main screen under a window that covers it or a page flipped
+    // away from, goes after this long: the driver's copy is as large again as its pixels. Drawn again, its file is read anew,
+    // which takes some milliseconds for a picture as large as the screen.
+    private const int IdleFrames = 240;
+
     private readonly uint name = Gl.Make(Gl.GenTextures);
     private (TextureFilter, TextureWrap, bool)? sampling;
 
@@ -38,6 +43,8 @@ internal sealed unsafe class GlTexture : GlObject
             Gl.TexParameteri(kind, axis, wrap == TextureWrap.Repeat ? Gl.Repeat : Gl.ClampToEdge);
         }
     }
+
+    protected override int FramesKeptUndrawn => IdleFrames;
 
     protected override void Delete() => Gl.Free(Gl.DeleteTextures, name);
 

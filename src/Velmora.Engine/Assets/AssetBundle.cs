@@ -16,6 +16,9 @@ public sealed class AssetBundle
 
     private const string ArtRoot = "assets/art/";
 
+    // What the scene left drew and the next moments after its entry do not draw goes then.
+    private const int FramesAfterRelease = 60;
+
     private static readonly List<AssetBundle> OpenBundles = [];
 
     private readonly List<BundleSlot> slots;
@@ -69,7 +72,7 @@ public sealed class AssetBundle
         if (Graphics.Device is { } device)
         {
             SpriteAtlas.StartAfresh();
-            device.ReleaseLeftBehind();
+            device.ReleaseLeftBehind(FramesAfterRelease);
         }
 
         var holders = OpenBundles.Concat(BuiltInResources.Bundles).ToList();

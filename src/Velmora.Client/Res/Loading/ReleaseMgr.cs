@@ -12,6 +12,10 @@ public sealed class ReleaseMgr : Singleton<ReleaseMgr>
         PoolType.AnimaClip_anim, PoolType.AnimaClip_fbx, PoolType.FX_TEXTURE, PoolType.Sprite, PoolType.Material,
     ];
 
+    // The loading screen covers the game from its first frame: what the scene left drew and those frames do not goes after them,
+    // before the next scene's pictures, meshes and programs are sent, where both would be held at once.
+    private const int LoadingScreenFrames = 2;
+
     private static readonly EBundleType[] SceneBundles = [EBundleType.EFFECT, EBundleType.MODEL, EBundleType.SOUND, EBundleType.UI];
 
     public void RegisterEvent()
@@ -37,6 +41,7 @@ public sealed class ReleaseMgr : Singleton<ReleaseMgr>
         foreach (var kind in SceneBundles)
             AssetBundleManager.Instance.UnLoadAllBundles(kind, isAll: false);
         AssetBundleManager.Instance.UnloadPaintBundle();
+        Graphics.Device?.ReleaseLeftBehind(LoadingScreenFrames);
     }
 
     private static void OnSceneEnterFinish(EventSceneEnterFinish e)

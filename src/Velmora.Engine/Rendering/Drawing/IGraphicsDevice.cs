@@ -22,10 +22,10 @@ public interface IGraphicsDevice
     bool HasLost(Texture texture) => false;
 
     /// <summary>
-    /// A scene has been left and its assets released: what is not drawn again within a moment is given back then, where what is
-    /// left undrawn otherwise stays for a while in case it is shown again.
+    /// A scene is being left, or has been and its assets released: what is not drawn within the given number of frames is given
+    /// back then, where what is left undrawn otherwise stays for a while in case it is shown again.
     /// </summary>
-    void ReleaseLeftBehind()
+    void ReleaseLeftBehind(int withinFrames)
     {
     }
 }
