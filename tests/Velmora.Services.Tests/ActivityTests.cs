@@ -7,7 +7,7 @@ public sealed class ActivityTests : SmallTablesTest
     {
         var first = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" });
         var again = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = first.pb_cfg_version });
-        Assert.Equal([8001, 8002, 8003, 8004], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
+        Assert.Equal([8001, 8002, 8003, 8004, 8005], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
         Assert.Equal("20370101-000000", first.pb_cfg_list.pb_activity_cfg_list[0].pb_event_over_time);
         Assert.NotEmpty(first.pb_cfg_version);
         Assert.Equal(first.pb_cfg_version, again.pb_cfg_version);
@@ -26,7 +26,7 @@ public sealed class ActivityTests : SmallTablesTest
             joined.Select(activity => (activity.pb_activity_id, activity.pb_status, activity.pb_ret_code)));
 
         var listed = Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list;
-        Assert.Equal([1, 0, 0, 0], listed.Select(activity => activity.pb_status));
+        Assert.Equal([1, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
         Assert.True(listed[0].pb_end_time > listed[0].pb_start_time);
 
         var settle = new DceSettleActivityList { pb_activity_id_list = { 8001, 8002 } };
@@ -42,6 +42,24 @@ public sealed class ActivityTests : SmallTablesTest
         var reply = Game.Ask<DseRegisterActivity>(C2S_DceRegisterActivity, new DceRegisterActivity { pb_activity_id = 8003 });
         Assert.Equal((8003, 1), (reply.pb_activity.pb_activity_id, reply.pb_activity.pb_status));
         Assert.Equal(ErrorCode.NotAvailable, Game.Refused(C2S_DceRegisterActivity, new DceRegisterActivity { pb_activity_id = 8002 }));
+    }
+
+    [Fact]
+    public void A_daily_activity_is_settled_once_the_day_it_was_joined_in_is_over_and_then_joined_for_the_next()
+    {
+        var join = new DceRegisterActivityList { pb_activity_id_list = { 8005 } };
+        var first = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, join).pb_activity_list[0];
+        var settle = new DceSettleActivityList { pb_activity_id_list = { 8005 } };
+        Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
+
+        // Past the reset the run that was joined is over, though the activity's own period has begun again.
+        Control("clock 1 days");
+        Assert.Equal(first.pb_end_time, Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list[4].pb_end_time);
+        Assert.Equal([0], Settled(settle));
+        var next = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, join).pb_activity_list[0];
+        Assert.Equal((1, 0), (next.pb_status, next.pb_ret_code));
+        Assert.Equal(first.pb_end_time + 86400, next.pb_end_time);
+        Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
     }
 
     private List<int> Settled(DceSettleActivityList request) =>

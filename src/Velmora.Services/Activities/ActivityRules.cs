@@ -25,7 +25,7 @@ internal static class ActivityRules
         {
             pb_activity_id = activity.id,
             pb_start_time = player.DatesOf(activity).Start,
-            pb_end_time = player.DatesOf(activity).End,
+            pb_end_time = player.EndOfRun(activity),
             pb_status = (int)player.StateOf(activity.id),
             pb_ret_code = code,
         };
@@ -41,14 +41,16 @@ internal static class ActivityRules
             Refusal.Unless(player.Meets(activity.unlocktaskid), ErrorCode.ConditionNotMet, $"Activity {activity.id} is not open yet.");
             player.Take(activity.sign_up_cost);
             player.SignUps.States[activity.id] = ActivityState.Active;
+            player.SignUps.Joined[activity.id] = player.Now;
         }
 
         /// <summary>Settles a joined activity whose run is over. Its rewards are those of its tasks, which are claimed on their own.</summary>
         public void Settle(TD_ActivitySet activity)
         {
             Refusal.Unless(player.StateOf(activity.id) == ActivityState.Active, ErrorCode.AlreadyDone, $"Activity {activity.id} is not running.");
-            Refusal.Unless(player.Now >= player.DatesOf(activity).End, ErrorCode.NotAvailable, $"Activity {activity.id} has not ended.");
+            Refusal.Unless(player.Now >= player.EndOfRun(activity), ErrorCode.NotAvailable, $"Activity {activity.id} has not ended.");
             player.SignUps.States[activity.id] = ActivityState.Settled;
+            player.SignUps.Joined.Remove(activity.id);
         }
 
         /// <summary>
@@ -69,14 +71,26 @@ internal static class ActivityRules
             { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
             { id: Guilds.GuildContest.ActivityId } => Guilds.GuildContest.Dates(player.Transaction),
             { id: SeasonRuns.Season } => SeasonRuns.Dates(SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime), player.Now),
-            { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } =>
+            _ when IsPeriodic(activity) =>
                 (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, player.Now, 1)),
             _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),
         };
 
+        /// <summary>
+        /// When the player's run of the activity ends: for a daily or weekly one joined before, the reset after it was joined, so that
+        /// once that reset has passed the run can be settled and the next period joined.
+        /// </summary>
+        private int EndOfRun(TD_ActivitySet activity) =>
+            IsPeriodic(activity) && player.StateOf(activity.id) == ActivityState.Active && player.SignUps.Joined.TryGetValue(activity.id, out int joined)
+                ? ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, joined, 1)
+                : player.DatesOf(activity).End;
+
         private bool IsRunning(TD_ActivitySet activity) =>
             player.DatesOf(activity) is var (start, end) && start < player.Now && player.Now < end;
     }
+
+    private static bool IsPeriodic(TD_ActivitySet activity) =>
+        activity is { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } and not { id: WelcomeEvents.WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season };
 
     public static bool IsByHand(TD_ActivitySet activity) => activity.sign_up_type == HandSignUp;
 

@@ -5,6 +5,9 @@ namespace Velmora.Services.Activities;
 internal sealed class ActivitySignUps
 {
     public Dictionary<int, ActivityState> States { get; init; } = [];
+
+    /// <summary>When each running activity was joined, in seconds: a daily or weekly one is settled for the period it was joined in.</summary>
+    public Dictionary<int, int> Joined { get; init; } = [];
 }
 
 /// <summary>An activity's state for one player, with the numbers that the client knows them by.</summary>
