@@ -57,11 +57,15 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
         OnCopyEnterZone(null);
     }
 
-    /// <summary>The chapter window over the map, or the running section walked again.</summary>
+    /// <summary>
+    /// The chapter window over the map, or the running section walked again. A story section is never walked: it is one fight,
+    /// which its start has asked for, so the map rebuilt while that fight is on its way (the storm's switch pressed just after the
+    /// confirmation) stays the chapter map.
+    /// </summary>
     public void OnCopyEnterZone(EpisodeEnterZone? evt)
     {
         var section = Themes.CurStageCopyData;
-        if (section.IsOver)
+        if (section.IsOver || section.IsStory())
         {
             ZoneCopyManagerHelper.OpenActivityCopySceneUI();
             SetEpisodeSceneShadowDistance(true);
