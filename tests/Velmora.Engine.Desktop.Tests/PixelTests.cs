@@ -329,6 +329,32 @@ public sealed class PixelTests : EngineTest
         AssertPixel(Color.Red, 0, 0);
     });
 
+    [WindowFact]
+    public void APageOfPicturesIsSentAsHighAsWhatItHoldsAndGrowsWithTheirPixelsInPlace() => InWindow(() =>
+    {
+        const long Row = 2048 * 4;
+        var ui = new TestCanvas();
+        var red = new Texture(16, 16);
+        red.Pixels.Fill(new Color32(255, 0, 0));
+        ui.Add<Image>(0, 0, 200, 200, setUp: image => image.Sprite = Sprite.Of(red));
+        GameLoop.Step();
+        Assert.InRange(Held()["Texture"].Bytes, 128 * Row, (128 * Row) + 64);
+
+        // Three more, each as large as it is drawn, reach above the first 512 rows.
+        foreach (int left in (ReadOnlySpan<int>)[300, 400, 500])
+        {
+            var green = new Texture(512, 512);
+            green.Pixels.Fill(new Color32(0, 255, 0));
+            ui.Add<Image>(left, 0, 400, 400, setUp: image => image.Sprite = Sprite.Of(green));
+        }
+
+        GameLoop.Step();
+        GameLoop.Step();
+        Texture screen = Graphics.CaptureScreen();
+        Assert.Equal((Color.Red.ToHex(), Color.Green.ToHex()), (((Color)screen.GetPixel(100, Size - 100)).ToHex(), ((Color)screen.GetPixel(650, Size - 350)).ToHex()));
+        Assert.InRange(Held()["Texture"].Bytes, 1024 * Row, (1024 * Row) + 64);
+    });
+
     // Nine of them fill a page, and the tenth, red, starts the second; each covers the screen, the later ones over the earlier.
     private static List<Image> TenPictures(TestCanvas ui) => [.. Enumerable.Range(0, 10).Select(index =>
     {

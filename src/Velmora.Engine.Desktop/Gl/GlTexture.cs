@@ -76,8 +76,9 @@ internal sealed unsafe class GlTexture : GlObject
         }
     }
 
-    // What was written of a texture kept only here since its last draw: a new copy starts with nothing else in it.
-    private static void UploadParts(Texture texture, bool isNew)
+    // What was written of a texture kept only here since its last draw: a new copy starts with nothing else in it, or with what
+    // the smaller one that it grew from holds.
+    private void UploadParts(Texture texture, bool isNew)
     {
         if (isNew && texture.IsAlphaOnly)
         {
@@ -87,6 +88,12 @@ internal sealed unsafe class GlTexture : GlObject
         else if (isNew)
         {
             Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, texture.Width, texture.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        }
+
+        if (isNew && texture.GrowsFrom is { } smaller)
+        {
+            TakeOver(smaller);
+            texture.ForgetGrowth();
         }
 
         foreach ((PixelRect area, Color32[] colors) in texture.WrittenParts)
@@ -104,6 +111,24 @@ internal sealed unsafe class GlTexture : GlObject
         }
 
         texture.ForgetWrittenParts();
+    }
+
+    // The smaller one is brought up to date first, with what was written into it since it was last drawn, and copied within the
+    // context: its pixels are kept nowhere else. The copy is bound again, to the unit that it was bound to.
+    private void TakeOver(Texture smaller)
+    {
+        Bind(smaller, asVolume: false);
+        uint source = CopyOf<GlTexture>(smaller)!.name;
+        Gl.BindTexture(Gl.Texture2D, name);
+
+        int inUse;
+        Gl.GetIntegerv(Gl.FramebufferBinding, &inUse);
+        uint reader = Gl.Make(Gl.GenFramebuffers);
+        Gl.BindFramebuffer(Gl.Framebuffer, reader);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, source, 0);
+        Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, smaller.Width, smaller.Height);
+        Gl.BindFramebuffer(Gl.Framebuffer, (uint)inUse);
+        Gl.Free(Gl.DeleteFramebuffers, reader);
     }
 
     // One channel is stored, and the shaders read white with that alpha, as from the full colours.

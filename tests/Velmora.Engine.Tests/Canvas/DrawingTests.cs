@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using CsCheck;
 using static Velmora.Engine.Tests.TestCanvas;
 
 namespace Velmora.Engine.Tests;
@@ -165,6 +166,47 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal([127, 127, 0], row.Select(pixel => (int)pixel.A));
         Assert.Equal([200, 200, 200], row.Select(pixel => (int)pixel.R));
     }
+
+    [Fact]
+    public void Short_sprites_fill_the_room_beside_a_tall_one_until_the_page_is_full()
+    {
+        var packer = new SkylinePacker(100);
+        Assert.True(packer.TryPlace(30, 90, out _, out _));
+        for (int i = 0; i < 9; i++)
+        {
+            Assert.True(packer.TryPlace(20, 30, out _, out _));
+        }
+
+        Assert.Equal(90, packer.Top);
+
+        Assert.False(packer.TryPlace(20, 30, out _, out _));
+        Assert.True(packer.TryPlace(10, 100, out int x, out int y));
+        Assert.Equal((90, 0), (x, y));
+
+        packer.Clear();
+        Assert.True(packer.IsEmpty);
+        Assert.True(packer.TryPlace(100, 100, out _, out _));
+    }
+
+    [Fact]
+    public void Sprites_packed_into_a_page_stay_inside_it_and_never_overlap() =>
+        Gen.Select(Gen.Int[1, 40], Gen.Int[1, 40]).Array[1, 60].Sample(sizes =>
+        {
+            var packer = new SkylinePacker(64);
+            var placed = new List<PixelRect>();
+            foreach (var (width, height) in sizes)
+            {
+                if (packer.TryPlace(width, height, out int x, out int y))
+                {
+                    placed.Add(new PixelRect(x, y, width, height));
+                }
+            }
+
+            var page = new PixelRect(0, 0, 64, 64);
+            return placed.All(area => area.Intersect(page) == area)
+                && placed.Max(area => area.Top) == packer.Top
+                && placed.SelectMany((area, i) => placed.Skip(i + 1), (area, other) => area.Intersect(other).IsEmpty).All(apart => apart);
+        });
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static List<WeakReference<Texture>> ShowAndClose(TestCanvas canvas, params int[] sizes)

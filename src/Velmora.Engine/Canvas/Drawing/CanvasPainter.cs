@@ -20,6 +20,15 @@ internal sealed class CanvasPainter(UICanvas canvas)
         {
             built = wanted;
             Rebuild(root);
+
+            // A page that grew on the way moved the pictures found before: they are found again where they are now.
+            if (SpriteAtlas.Version != built.Atlas)
+            {
+                built.Atlas = SpriteAtlas.Version;
+                Rebuild(root);
+            }
+
+            SpriteAtlas.NoteDrawn();
         }
 
         var toWorld = root.Transform.LocalToWorld;

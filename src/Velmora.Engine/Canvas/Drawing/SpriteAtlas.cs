@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine.Canvas;
 
 /// <summary>Where a picture is drawn from: a texture, and how the picture's own coordinates map into it.</summary>
@@ -8,11 +10,14 @@ internal readonly record struct TextureSlot(Texture? Texture, Vector2 UvScale, V
 
 /// <summary>
 /// Gathers the small sprites that are on the screen into a few shared pages, so that they can be drawn together. Each is stored halved
-/// as often as its size on the screen allows, which saves room and keeps a shrunken icon smooth without mipmaps.
+/// as often as its size on the screen allows, which saves room and keeps a shrunken icon smooth without mipmaps. A page is laid out
+/// as a square of <see cref="PageSize"/>, row after row from the bottom, but sent only as high as its rows reach: most screens fill
+/// a small part of one.
 /// </summary>
 internal static class SpriteAtlas
 {
     private const int PageSize = 2048;
+    private const int LeastPageHeight = 128;
     private const int MaxPages = 3;
     private const int LargestSprite = 512;
     private const int MaxHalvings = 4;
@@ -20,7 +25,7 @@ internal static class SpriteAtlas
     /// <summary>A screen that needs more than all pages draws the rest singly for this long, and does not refill them in every frame.</summary>
     private const int FramesBetweenRestarts = 600;
 
-    private static readonly List<(Texture Texture, ShelfPacker Packer)> Pages = [];
+    private static readonly List<Page> Pages = [];
     private static readonly Dictionary<(int Sprite, int Halvings), TextureSlot> Slots = [];
     private static readonly Sprite White = Sprite.Of(Texture.Solid(new Color32(255, 255, 255)));
 
@@ -68,6 +73,18 @@ internal static class SpriteAtlas
     }
 
     /// <summary>
+    /// A canvas draws from the pages as they are now, in this frame: a page that grows later in it keeps its smaller texture until the
+    /// device has drawn from that and copied it. One that nothing draws from is passed over, and gives the larger what was written.
+    /// </summary>
+    public static void NoteDrawn()
+    {
+        foreach (var page in Pages)
+        {
+            page.NoteDrawn();
+        }
+    }
+
+    /// <summary>
     /// Once a scene has been left: at the next <see cref="Tidy"/> the pages start afresh, and take only what is shown from then on,
     /// so that the pages the scene left filled go undrawn and are given back.
     /// </summary>
@@ -93,22 +110,23 @@ internal static class SpriteAtlas
         }
         else
         {
-            for (int i = 0; i < Pages.Count; i++)
+            foreach (var page in Pages)
             {
-                if (pagesDevice?.HasLost(Pages[i].Texture) == true)
+                page.LetGoOfOutgrown(hasDevice: pagesDevice != null);
+                if (page.Texture != null && pagesDevice?.HasLost(page.Texture) == true)
                 {
-                    Empty(i);
+                    Empty(page);
                 }
             }
         }
     }
 
+    // The pages are made again as they are next filled, as high as that needs: the device gives back what they held at once.
     private static void Restart()
     {
-        foreach (var (texture, packer) in Pages)
+        foreach (var page in Pages)
         {
-            texture.ForgetWrittenParts();
-            packer.Clear();
+            page.Clear();
         }
 
         Slots.Clear();
@@ -117,20 +135,17 @@ internal static class SpriteAtlas
     }
 
     // The pictures on the other pages keep their slots; the canvases that drew from this one find theirs again.
-    private static void Empty(int page)
+    private static void Empty(Page page)
     {
-        var (texture, packer) = Pages[page];
-        texture.ForgetWrittenParts();
-        texture.DeviceCopy = null;
-        packer.Clear();
         foreach (var (key, slot) in Slots)
         {
-            if (slot.Texture == texture)
+            if (ReferenceEquals(slot.Texture, page.Texture))
             {
                 Slots.Remove(key);
             }
         }
 
+        page.Clear();
         isFull = false;
         Version++;
     }
@@ -153,7 +168,7 @@ internal static class SpriteAtlas
         }
 
         var corner = new Vector2(area.X + 1, area.Y + 1) - new Vector2(source.X, source.Y) / shrink;
-        return new TextureSlot(page, sprite.Texture!.Size / shrink / PageSize, corner / PageSize);
+        return new TextureSlot(page, sprite.Texture!.Size / shrink / page.Size, corner / page.Size);
     }
 
     private static bool IsRestartDue => Math.Abs(Clock.FrameCount - lastRestartFrame) >= FramesBetweenRestarts;
@@ -164,7 +179,7 @@ internal static class SpriteAtlas
         {
             if (i == Pages.Count)
             {
-                Pages.Add((Texture.OnDevice("Sprites", PageSize, PageSize), new ShelfPacker(PageSize)));
+                Pages.Add(new Page());
             }
 
             // Another page is opened while the first still hold the pictures of windows closed since: the pages start afresh at
@@ -177,12 +192,102 @@ internal static class SpriteAtlas
             if (Pages[i].Packer.TryPlace(width, height, out int x, out int y))
             {
                 area = new PixelRect(x, y, width, height);
-                return Pages[i].Texture;
+                return Reaching(Pages[i], area.Top);
             }
         }
 
         isFull = true;
         area = default;
         return null;
+    }
+
+    /// <summary>
+    /// The page's texture, made or grown as high as the rows up to <paramref name="top"/> need. The slots on a page that grows follow
+    /// it, and the canvases that drew from it find theirs again; what they drew in this frame still shows, from the smaller one.
+    /// </summary>
+    private static Texture Reaching(Page page, int top)
+    {
+        int height = Math.Max(LeastPageHeight, (int)BitOperations.RoundUpToPowerOf2((uint)top));
+        if (page.Texture is not { } smaller)
+        {
+            return page.Texture = Texture.OnDevice("Sprites", PageSize, height);
+        }
+
+        if (height <= smaller.Height)
+        {
+            return smaller;
+        }
+
+        var grown = page.Grow(height);
+
+        // A power of two apart, the coordinates on the new page are the old ones scaled exactly: what is drawn stays the same.
+        float ratio = (float)smaller.Height / height;
+        foreach (var key in Slots.Keys)
+        {
+            ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(Slots, key);
+            if (ReferenceEquals(slot.Texture, smaller))
+            {
+                var (scale, offset) = (slot.UvScale, slot.UvOffset);
+                slot = new TextureSlot(grown, scale with { Y = scale.Y * ratio }, offset with { Y = offset.Y * ratio });
+            }
+        }
+
+        Version++;
+        return grown;
+    }
+
+    /// <summary>One page: its rows, the texture that holds them, and those it grew out of, until the device has taken what they hold.</summary>
+    private sealed class Page
+    {
+        private readonly List<Texture> outgrown = [];
+        private Texture? drawn;
+
+        public SkylinePacker Packer { get; } = new(PageSize);
+
+        public Texture? Texture { get; set; }
+
+        public void NoteDrawn() => drawn = Texture;
+
+        public Texture Grow(int height)
+        {
+            var smaller = Texture!;
+            bool isDrawnStill = smaller.DeviceCopy != null || ReferenceEquals(smaller, drawn);
+            Texture = smaller.Grown(PageSize, height, isDrawnStill);
+            if (isDrawnStill)
+            {
+                outgrown.Add(smaller);
+            }
+            else
+            {
+                smaller.DestroyNow();
+            }
+
+            return Texture;
+        }
+
+        /// <summary>Once the device has copied what the smaller textures held, or where there is none, they go.</summary>
+        public void LetGoOfOutgrown(bool hasDevice)
+        {
+            if (outgrown.Count > 0 && !(hasDevice && Texture?.GrowsFrom != null))
+            {
+                DestroyOutgrown();
+            }
+        }
+
+        /// <summary>Hands out the whole page again; its texture and those it grew out of go.</summary>
+        public void Clear()
+        {
+            DestroyOutgrown();
+            Texture?.DestroyNow();
+            (Texture, drawn) = (null, null);
+            Packer.Clear();
+        }
+
+        private void DestroyOutgrown()
+        {
+            Texture?.ForgetGrowth();
+            outgrown.ForEach(texture => texture.DestroyNow());
+            outgrown.Clear();
+        }
     }
 }

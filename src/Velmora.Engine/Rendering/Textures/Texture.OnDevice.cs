@@ -24,6 +24,38 @@ public partial class Texture
         new(width, height) { Name = name, IsOnDevice = true, IsAlphaOnly = alphaOnly };
 
     /// <summary>
+    /// For one kept <see cref="OnDevice"/> that took the place of a smaller one: the device starts its copy with what that one holds,
+    /// each pixel where it was, and then lets go of it here.
+    /// </summary>
+    public Texture? GrowsFrom { get; private set; }
+
+    /// <summary>
+    /// Makes a larger texture kept on the device in place of this one, which starts with all that this one holds, at the same places:
+    /// a page that fills need not be made as large as it may ever become. Keep this one until the device has taken it, as the new
+    /// one's <see cref="GrowsFrom"/> turns null once it has; or, for one that the device never had and that nothing will draw,
+    /// pass <paramref name="isDrawnStill"/> false: the new one takes over what was written into it, and it can go at once.
+    /// </summary>
+    public Texture Grown(int width, int height, bool isDrawnStill = true)
+    {
+        if (!IsOnDevice || width < Width || height < Height || (!isDrawnStill && DeviceCopy != null))
+        {
+            throw new ArgumentOutOfRangeException(nameof(height), $"{Name}, {Width} x {Height}, cannot grow on the device to {width} x {height}.");
+        }
+
+        var grown = new Texture(width, height) { Name = Name, IsOnDevice = true, IsAlphaOnly = IsAlphaOnly, GrowsFrom = this };
+        if (!isDrawnStill)
+        {
+            (grown.GrowsFrom, GrowsFrom) = (GrowsFrom, null);
+            (grown.parts, parts) = (parts, null);
+        }
+
+        return grown;
+    }
+
+    /// <summary>For the device, once its copy holds what <see cref="GrowsFrom"/> held, or for the owner, once there is no device.</summary>
+    public void ForgetGrowth() => GrowsFrom = null;
+
+    /// <summary>
     /// The room for an area's new colours, row after row from the bottom, for a texture kept <see cref="OnDevice"/>: the device takes
     /// them before it next draws with the texture. Write them before the next part is asked for.
     /// </summary>
@@ -42,6 +74,7 @@ public partial class Texture
     protected override void OnDestroy()
     {
         ForgetWrittenParts();
+        ForgetGrowth();
         base.OnDestroy();
     }
 
