@@ -103,7 +103,9 @@ public sealed class ExpeditionData
         ClearTimer();
         if (Status != EExpeditionStatus.Progression)
             return;
-        timerId = Timer.AddTimer(UpdateStatus, (int)(TheFinishTime - ServerTimeSync.ServerTime).TotalSeconds, autoDestroy: false);
+        // Whole seconds rounded up: the team is home for the services from its finish time on, and a collect offered any earlier
+        // would be refused.
+        timerId = Timer.AddTimer(UpdateStatus, (float)Math.Ceiling((TheFinishTime - ServerTimeSync.ServerTime).TotalSeconds), autoDestroy: false);
     }
 
     public void ClearTimer()

@@ -1,0 +1,38 @@
+using Velmora.Client.World;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.World;
+
+public sealed class ExpeditionDataTests : ClientTest
+{
+    private static void Wait(float seconds)
+    {
+        for (float waited = 0; waited < seconds - 0.001f; waited += 0.05f)
+        {
+            GameLoop.StepFor(0.05f);
+            Timer.Update();
+        }
+    }
+
+    [Fact]
+    public void A_team_out_is_home_no_sooner_than_its_finish_time()
+    {
+        LoadTables("""
+            TD_Expedition: [{ id: 1, expedition_time: 60, team_id: 401 }]
+            TD_Team: [{ id: 401 }]
+            """);
+        // The clock half a second into a second, so that the time left is not whole.
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 0, pb_server_time_ms = 86_400_500 });
+        int finish = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) + 3;
+        double left = (ServerTimeSync.ConvertServerSeconds(finish) - ServerTimeSync.ServerTime).TotalSeconds;
+        Assert.InRange(left, 2.3, 2.7);
+
+        var data = new ExpeditionData(new ExExpedition { pb_expedition_id = 1, pb_expedition_stat = (int)EExpeditionStatus.Progression, pb_finish_time = finish });
+        Wait((float)left - 0.15f);
+        Assert.Equal(EExpeditionStatus.Progression, data.Status);
+        // Within the second after it: the timer counts whole seconds.
+        Wait(0.8f);
+        Assert.Equal(EExpeditionStatus.Finish, data.Status);
+        data.ClearTimer();
+    }
+}
