@@ -8,8 +8,14 @@ public sealed class BattleSceneLoad
     /// <summary>The scene is in and every unit of the battle has been built: the loading window may give way.</summary>
     public bool Ready => loaded && BattleController.Instance.waitEntitys < 1;
 
+    // The loading window covers the scene the fight is entered beside from its first frame.
+    private const int LoadingWindowFrames = 2;
+
     public void Load(int sceneID)
     {
+        // What the scene below and its windows drew goes from the GPU as the fight loads, before the fight's own is sent, where both
+        // would be held at once; it is sent again when the fight gives way to it.
+        Graphics.Device?.ReleaseLeftBehind(LoadingWindowFrames);
         var row = DatasManager.Instance.GetData<TD_Scene>(sceneID);
         BattleManager.Instance.sceneTab = row;
         loaded = false;
