@@ -22,6 +22,11 @@ public sealed partial class HomeRestaurantUI
 
     private static bool IsBusy(HomeShikigami keeper) => keeper.curAction != null || keeper.ActionCount() > 0;
 
+    // The cook is kept at the stove only while the restaurant is the current room. A switch sends the room's keepers back to the pool
+    // before this window has faded out, and the next room takes its keepers from there: a cook queued then would be played by one of
+    // them, in a room without the stove and its clips.
+    private static bool InRestaurant => HomeDataMgr.Instance.CurRoomID == (int)EItemId.HomeDining;
+
     public void InitChairCooker()
     {
         var cards = GameDataMgr.Instance.CardsData;
@@ -172,7 +177,7 @@ public sealed partial class HomeRestaurantUI
 
     public void ForceCookerToCookIfNotFinish()
     {
-        if (chairCooker == null || IsBusy(chairCooker))
+        if (chairCooker == null || IsBusy(chairCooker) || !InRestaurant)
             return;
         bool anyCooking = Enumerable.Range(0, Control.CookSlotIds.Count)
             .Any(index => Control.GetUnlockCookState(index) == DinningRoomControl.CookSlotState.Cooking);
@@ -184,7 +189,7 @@ public sealed partial class HomeRestaurantUI
 
     public void ForceCookerToCook()
     {
-        if (chairCooker == null || isCookingTimeline || cookInteractObjects.Count == 0)
+        if (chairCooker == null || isCookingTimeline || cookInteractObjects.Count == 0 || !InRestaurant)
             return;
         chairCooker.Cook(cookInteractObjects[0], OnChairCookerFinishCook);
     }
