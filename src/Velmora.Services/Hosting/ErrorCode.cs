@@ -22,7 +22,8 @@ internal static class ErrorCode
     public const int ConditionNotMet = 1003;
     public const int NotEnoughItems = 1004;
     public const int NotEnoughCoins = 1005;
-    public const int InUse = 1006;
+    // 1006 is not a refusal: the client's text of that number tells a cook that ingredients are short.
+    public const int InUse = 1011;
     public const int AlreadyDone = 1007;
     public const int BadText = 1008;
     public const int StorageFull = 1009;

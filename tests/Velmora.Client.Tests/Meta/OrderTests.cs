@@ -14,7 +14,8 @@ public sealed class OrderTests : ClientTest
         """;
 
     [Theory]
-    [InlineData(680, "6.8")]
+    [InlineData(680, "6.80")]
+    [InlineData(1010, "10.10")]
     [InlineData(648, "6.48")]
     [InlineData(600, "6")]
     [InlineData(1999, "19.99")]

@@ -5,8 +5,8 @@ namespace Velmora.Client.Home;
 /// <summary>What both party windows count and check: the parties left today, and whether a party's costs are at hand.</summary>
 public static class RestaurantParties
 {
-    /// <summary>The tip for costs that are not at hand: the text of the services' own refusal for too few items.</summary>
-    public const string NotEnoughMaterials = "net_msg_1004";
+    /// <summary>The tip of the cooking and party windows for ingredients that are not at hand.</summary>
+    public const string NotEnoughMaterials = "net_msg_1006";
 
     public static int CookingTimes => GameSet.Instance.GetData("cooking_times")?.v_int ?? 0;
 

@@ -29,7 +29,8 @@ public sealed partial class HomeDataMgr
         var set = GameSet.Instance;
         mCampList.AddRange(set.GetData("financing_daily_camp_list")?.v_tuple_int ?? []);
         int h = set.GetData("financing_refresh_hour")?.v_int ?? 0;
-        long s = (ServerTimeSync.ServerTime.ToUniversalTime().Ticks - UnixEpochTicks) / 10_000_000;
+        // The server's clock reads in the server's zone: taking off the device's zone would shift the day wherever the two differ.
+        long s = (ServerTimeSync.ServerTime.Ticks - UnixEpochTicks) / TimeSpan.TicksPerSecond - ServerTimeSync.ServerZoneTime;
         long day = (s - ServerTimeSync.GetServerStartCheckTime() - h * 3600) / SecondsPerDay;
         Log.Home.Info("dayid = {0}, refresh_hour ={1}, curtime= {2}", day, h, s);
         mTodayCamp = mCampList.Count == 0 ? 0 : (int)(day % mCampList.Count) + 1;

@@ -36,7 +36,8 @@ public sealed class VideoPicker : UIBaseWindow
         answered = false;
         chosen = -1;
         files = VideoLibrary.List();
-        TxtFolder.Value = Language.Format("video_picker_folder", VideoLibrary.Folder);
+        // The folder's name only: a whole path would show the player's own folders on screen, in every screenshot and stream.
+        TxtFolder.Value = Language.Format("video_picker_folder", VideoLibrary.FolderName);
         emptyNote?.SetActive(files.Count == 0);
         list.ChildCount = files.Count;
         list.MaxPerLine = 1;

@@ -20,10 +20,11 @@ public static class OrderRules
     public static bool IsProductOffSale(OrderProductData data) => IsProductOffSale(data, ServerTimeSync.ServerTime);
 
     /// <summary>
-    /// Hundredths written exactly and as short as they go: 680 is 6.8, 648 is 6.48 and 600 is 6. A product of single or double
-    /// precision would print 6.7999997 or 19.990000000000002.
+    /// Hundredths written exactly, as a price tag writes them: a whole amount without cents, any other with both digits of its cents
+    /// (600 is 6, 680 is 6.80, 648 is 6.48). A product of single or double precision would print 6.7999997 or 19.990000000000002.
     /// </summary>
-    public static string Amount(int hundredths) => (hundredths / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+    public static string Amount(int hundredths) =>
+        (hundredths / 100m).ToString(hundredths % 100 == 0 ? "0" : "0.00", CultureInfo.InvariantCulture);
 
     /// <summary>The price in the product's own currency, as its text writes it.</summary>
     public static string PriceText(OrderProductData data) => PriceText(data.CurrentPrice, data.CoinType);
