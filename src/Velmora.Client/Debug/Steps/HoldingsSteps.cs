@@ -25,7 +25,10 @@ internal static class HoldingsSteps
 
     private static IEnumerator Keep(Step step)
     {
-        yield return step.Until(() => Data.IsRequestLoginDataOver ? null : "the login data is not complete");
+        // A request still on its way (a letter delivered just after login) changes what the services store once it is answered.
+        yield return step.Until(() => !Data.IsRequestLoginDataOver ? "the login data is not complete"
+            : NetworkManager.Instance.GetClientConnect() is { HasUnanswered: true } ? "a request to the game service waits for its answer"
+            : null);
         File.WriteAllLines(KeptPath, Held());
     }
 

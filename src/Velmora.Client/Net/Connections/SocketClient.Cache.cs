@@ -57,6 +57,9 @@ public sealed partial class SocketClient
 
     public void ClearCacheMsg() => Cache.Clear();
 
+    /// <summary>A request sent on this connection, or left by an older one, still waits for its answer.</summary>
+    public bool HasUnanswered => Cache.Count > 0;
+
     /// <summary>
     /// The oldest request of that id that went out on this connection was turned away unhandled, and without its number: it counts
     /// as not sent, so that <see cref="ResendAllMsg"/> sends it again.
