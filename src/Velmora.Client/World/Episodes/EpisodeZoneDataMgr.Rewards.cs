@@ -7,6 +7,12 @@ public partial class EpisodeZoneDataMgr
 
     public void S2C_DseRewards(DseRewards msg)
     {
+        // A daily stage's sweep brings one push a fight: they are gathered and shown once, together, when the sweep ends.
+        if (ModuleManager.StageControl.isCleaning)
+        {
+            ModuleManager.StageControl.AddReward(msg);
+            return;
+        }
         if (msg.pb_show_mode != 0)
             return;
         var merged = new List<ExRewardInfo>();
