@@ -58,10 +58,16 @@ public sealed class ActivityDuiHuanTaskItem : UIBehaviour
         ReceiveObj.SetActive(status == TaskStatus.Rewarded);
     }
 
+    /// <summary>
+    /// The fair steps aside for the task's window: it lies on the pop layer, above any window a link opens, which would open unseen
+    /// beneath it.
+    /// </summary>
     public void GoToTaskEntrance()
     {
-        if (!string.IsNullOrEmpty(task?.Td_task.link_UI))
-            UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
+        if (string.IsNullOrEmpty(task?.Td_task.link_UI))
+            return;
+        GetComponentInParent<ActivityDuiHuanUI>()?.OnClickClose();
+        UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
     }
 
     protected override void OnCreate()
