@@ -33,8 +33,10 @@ public sealed partial class ChatMainUI : UIBaseWindow
     public ClientChannelType LastChannelType = ClientChannelType.None;
     public bool IsOnPreShow;
     public bool IsWorldConditionPass;
-    public Vector2 worldSize = new(500, 570);
-    public Vector2 guildSize = new(500, 630);
+    // The list's sizes come from the template when the window is made: the list fills the space between the channel area and the
+    // input, and in the guild tab, without a channel area, it also takes that.
+    public Vector2 worldSize;
+    public Vector2 guildSize;
     public float itemContentHeight = 150;
     public float checkRectHeight = 200;
     public int msg_max_count = ChannelData.msg_max_count;
@@ -89,6 +91,10 @@ public sealed partial class ChatMainUI : UIBaseWindow
     protected override void OnCreate()
     {
         emojiObj.Init(ChatEmoji.Count, 12);
+        worldSize = mLoopListView.UIRect.SizeDelta;
+        var frame = mLoopListView.UIRect.Parent!;
+        float channelArea = pindao.GetComponent<UIRect>()!.BoundsIn(frame).YMax - mLoopListView.UIRect.BoundsIn(frame).YMax;
+        guildSize = worldSize + new Vector2(0, channelArea);
         mLoopListView.InitListView(0, OnGetItemByIndex);
         systemChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.System));
         worldChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.World));
