@@ -43,6 +43,7 @@ public sealed class FriendsMain : UIBaseWindow
     public EFriendsSortType curSortType = EFriendsSortType.Level;
 
     private readonly SceneObject?[] RedBadgeObjects = new SceneObject?[2];
+    private (float Edge, float Barred)? listEdge;
 
     private static FriendsDataMgr Data => FriendsDataMgr.Instance;
 
@@ -89,6 +90,18 @@ public sealed class FriendsMain : UIBaseWindow
                 ShowCount(Blocked.data_list.Count);
                 break;
         }
+        FitListBetweenBars();
+    }
+
+    // The template gives the list's room below the upper bar and above the panel's edge; the lower bar stands as far from the edge
+    // as the upper, so the list makes way for whichever the tab shows.
+    private void FitListBetweenBars()
+    {
+        var list = mLoopListView.UIRect;
+        listEdge ??= (list.OffsetMin.Y, -list.OffsetMax.Y);
+        var (edge, barred) = listEdge.Value;
+        list.OffsetMin = list.OffsetMin with { Y = bottomObj.ActiveSelf ? barred : edge };
+        list.OffsetMax = list.OffsetMax with { Y = -(topObj.ActiveSelf ? barred : edge) };
     }
 
     public void OnFilterList(EFriendsSortType type)
