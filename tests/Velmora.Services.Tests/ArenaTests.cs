@@ -96,15 +96,7 @@ public sealed class ArenaTests : ServicesTest
         game.Listen();
         data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
         Assert.Equal(opponent.pb_uid, data.pb_npc_id);
-
-        ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
-        ServerDatasManager.Instance.Init();
-        BattleLogic.Instance?.Dispose();
-        BattleLogic.Adapter = new ServerBattleAdapter();
-        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), enemies, isServer: false, isSkip: true, null);
-        var battle = BattleLogic.Instance!;
-        battle.Quit();
-        return battle.fightResult!;
+        return Play(data, enemies: enemies);
     }
 
     private static void SetGuard(WireClient game) => SetTeam(game, Guard);

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>Expeditions: five on offer each day; a team that meets the conditions goes out, comes back on the clock and is paid.</summary>
@@ -18,6 +20,13 @@ public sealed class ExpeditionTests : ServicesTest
         // With one on offer no other comes, promised or not.
         Control("urgent-expedition next");
         Assert.Equal(0, game.Ask<DseGetFightUrgentExpedition>(C2S_DceGetFightUrgentExpedition, new DceGetFightUrgentExpedition()).pb_expedition_id);
+
+        // Forced offers take the other two; with none left the control is refused, not failed.
+        Control("urgent-expedition");
+        Control("urgent-expedition");
+        using var none = TestAccount.Send($"{Host.Realm.WebAddress}/control/urgent-expedition", "");
+        Assert.Equal(HttpStatusCode.BadRequest, none.StatusCode);
+        Assert.Contains("Every urgent expedition", new StreamReader(none.Content.ReadAsStream()).ReadToEnd());
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class HallTests : ServicesTest
             var data = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
             Assert.Equal((Attack[stages], (long)match.pb_npc_list[stages].pb_id), (data.pb_team_id, data.pb_npc_id));
             var members = match.pb_npc_list[stages].pb_member_list;
-            game.Ask<DseFightResult>(C2S_DceFightResult, Play(data, members));
+            game.Ask<DseFightResult>(C2S_DceFightResult, Play(data, enemies: members));
             var update = Assert.Single(game.Pushed<DseMultiTeamArenaUpdateInstance>(S2C_DseMultiTeamArenaUpdateInstance));
             Assert.Equal(stages + 1, update.pb_stage_id);
             Assert.NotEmpty(update.pb_reward_list);
@@ -110,18 +110,6 @@ public sealed class HallTests : ServicesTest
         string folder = url[..(url.LastIndexOf('/') + 1)];
         foreach (string wrong in new[] { "00000000000000000000000000000000", "..%2F..%2Fservices.db", "../gate-keys.json" })
             Assert.Equal(System.Net.HttpStatusCode.NotFound, (await http.GetAsync(folder + wrong)).StatusCode);
-    }
-
-    private DceFightResult Play(ExFightData data, List<ExTeamMemberEx> enemies)
-    {
-        ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
-        ServerDatasManager.Instance.Init();
-        BattleLogic.Instance?.Dispose();
-        BattleLogic.Adapter = new ServerBattleAdapter();
-        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), enemies, isServer: false, isSkip: true, null);
-        var battle = BattleLogic.Instance!;
-        battle.Quit();
-        return battle.fightResult!;
     }
 
     private static void SetTeams(WireClient game, int[] teams)

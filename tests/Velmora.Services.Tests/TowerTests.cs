@@ -55,6 +55,7 @@ public sealed class TowerTests : ServicesTest
         var second = zone.pb_npc_list.First(npc => npc.pb_pos == 11);
         Assert.Equal(17007, game.Refused(C2S_DceZoneEncounterNpc, Encounter(second)));
         var first = zone.pb_npc_list.First(npc => npc.pb_pos == 1);
+        Control("seed 1");
         game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Encounter(first));
         game.Listen();
         var fight = game.Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
@@ -66,15 +67,12 @@ public sealed class TowerTests : ServicesTest
         var deleted = game.Pushed<DseZoneDeleteNpc>(S2C_DseZoneDeleteNpc).ToList();
         var party = game.Pushed<DseZoneUpdatePc>(S2C_DseZoneUpdatePc).Last().pb_pc!;
         var info = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo);
-        if (answer.pb_fight_result == BattleLogic.Won)
-        {
-            // The whole floor goes, and the beaten spirit's runes come back to the party as their breakers.
-            Assert.Equal(4, deleted.Count);
-            Assert.Equal(1, info.pb_cur_level);
-            Assert.NotEmpty(party.pb_item);
-        }
-        else
-            Assert.Equal((0, 0), (deleted.Count, info.pb_cur_level));
+        // The strongest cards win the first floor with this luck: the whole floor goes, and the beaten spirit's runes come back to
+        // the party as their breakers.
+        Assert.Equal(BattleLogic.Won, answer.pb_fight_result);
+        Assert.Equal(4, deleted.Count);
+        Assert.Equal(1, info.pb_cur_level);
+        Assert.NotEmpty(party.pb_item);
     }
 
     [Fact]

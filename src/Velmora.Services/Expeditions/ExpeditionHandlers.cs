@@ -94,14 +94,7 @@ internal static class ExpeditionHandlers
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
         var chosen = Pick(player, rows);
         state.UrgentDue = false;
-        state.Records[chosen.id] = new ExpeditionRecord
-        {
-            Type = Urgent,
-            Stat = Unstart,
-            CreateTime = player.Now,
-            DisappearTime = player.Now + UrgentHours * 3600L,
-            PosNum = FreePoint(player, state),
-        };
+        OfferUrgent(player, state, chosen);
         return new DseGetFightUrgentExpedition { pb_expedition_id = chosen.id };
     }
 
@@ -121,13 +114,21 @@ internal static class ExpeditionHandlers
     private static int UrgentAfterFightForced(Player player)
     {
         var state = Refreshed(player);
-        var row = player.Tables.All<TD_Expedition>().First(row => row.expedition_type == Urgent && !state.Records.ContainsKey(row.id));
-        state.Records[row.id] = new ExpeditionRecord
-        {
-            Type = Urgent, Stat = Unstart, CreateTime = player.Now, DisappearTime = player.Now + UrgentHours * 3600L, PosNum = FreePoint(player, state),
-        };
+        var row = player.Tables.All<TD_Expedition>().FirstOrDefault(row => row.expedition_type == Urgent && !state.Records.ContainsKey(row.id))
+            ?? throw new Refusal(ErrorCode.ConditionNotMet, "Every urgent expedition is already on offer or under way.");
+        OfferUrgent(player, state, row);
         return row.id;
     }
+
+    private static void OfferUrgent(Player player, ExpeditionState state, TD_Expedition row) =>
+        state.Records[row.id] = new ExpeditionRecord
+        {
+            Type = Urgent,
+            Stat = Unstart,
+            CreateTime = player.Now,
+            DisappearTime = player.Now + UrgentHours * 3600L,
+            PosNum = FreePoint(player, state),
+        };
 
     /// <summary>Finished ones by the clock, offers gone by the clock, and a new daily offer at the game day's start.</summary>
     private static ExpeditionState Refreshed(Player player)

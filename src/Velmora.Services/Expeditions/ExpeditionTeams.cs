@@ -38,12 +38,13 @@ internal static class ExpeditionTeams
 
         foreach (string cell in row.expedition_team_require.Take(2))
         {
-            if (cell.Split('|') is not [var id, var op, var expected, ..])
+            // An unreadable condition holds, as the team window shows it met.
+            if (cell.Split('|') is not [var id, var op, var expected, ..] || !int.TryParse(id, out int condition)
+                || !int.TryParse(op, out int operation) || !long.TryParse(expected, out long wanted))
                 continue;
-            long measured = Measure(player, cards.Select(member => member.Card).ToList(), int.Parse(id));
-            long wanted = long.Parse(expected);
-            bool holds = int.Parse(op) switch { 1 => measured >= wanted, 2 => measured == wanted, 3 => measured <= wanted, _ => false };
-            Refusal.Unless(holds, ExpeditionHandlers.TeamNotFit, $"The team does not meet condition {id}.");
+            long measured = Measure(player, cards.Select(member => member.Card).ToList(), condition);
+            bool holds = operation switch { 1 => measured >= wanted, 2 => measured == wanted, 3 => measured <= wanted, _ => false };
+            Refusal.Unless(holds, ExpeditionHandlers.TeamNotFit, $"The team does not meet condition {condition}.");
         }
     }
 

@@ -322,12 +322,16 @@ internal static class TowerZones
 
     public static List<int> Runes(string? text)
     {
+        if (string.IsNullOrEmpty(text))
+            return [];
         try
         {
-            return System.Text.Json.JsonSerializer.Deserialize<RuneState>(text ?? "")?.dispel_flags ?? [];
+            return System.Text.Json.JsonSerializer.Deserialize<RuneState>(text)?.dispel_flags ?? [];
         }
-        catch (System.Text.Json.JsonException)
+        catch (System.Text.Json.JsonException error)
         {
+            // The monster fights on without runes, but a stored state we cannot read is a fault to find.
+            ServiceLog.Error($"unreadable tower runes '{text}': {error.Message}");
             return [];
         }
     }

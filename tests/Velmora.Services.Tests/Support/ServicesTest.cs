@@ -58,15 +58,18 @@ public abstract class ServicesTest : IAsyncLifetime
     protected long Count(int item) => long.Parse(Control($"count {item}"));
 
     // What a client in skip mode reports: the rules play the fight out at once, the attackers casting by themselves.
-    /// <summary>Plays the fight to its end as the client would; `look` sees the battle before it is closed.</summary>
-    protected DceFightResult Play(ExFightData data, Action<BattleLogic>? look = null)
+    /// <summary>
+    /// Plays the fight to its end as the client would; `look` sees the battle before it is closed. A fight against another player's
+    /// team takes that team's members, as the client has them from the opponents' list.
+    /// </summary>
+    protected DceFightResult Play(ExFightData data, Action<BattleLogic>? look = null, List<ExTeamMemberEx>? enemies = null)
     {
         ServerDatasManager.Path = Path.Combine(Options.ContentFolder, "tables");
         ServerDatasManager.Instance.Init();
         BattleLogic.Instance?.Dispose();
         ServerBattleAdapter.LogFolder = folder.PathOf("client-log");
         BattleLogic.Adapter = new ServerBattleAdapter();
-        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), null, isServer: false, isSkip: true, null);
+        BattleLogic.CreateBattle(ProtobufProxy.Deserialize<ExFightData>(ProtobufProxy.Serialize(data)), enemies, isServer: false, isSkip: true, null);
         var battle = BattleLogic.Instance!;
         look?.Invoke(battle);
         battle.Quit();
