@@ -56,11 +56,15 @@ public sealed class MotionListTests : ClientTest
         Assert.Equal(("a6", 6, 1), (XKManager.Instance.OrderAction!.ActionID, XKManager.Instance.OrderAction.ID, XKManager.Instance.OrderAction.ExecutionTime));
     }
 
-    [Fact]
-    public void A_list_with_an_id_that_is_no_number_is_dropped_whole()
+    [Theory]
+    [InlineData("""{"code":0,"upload_cnt":1,"mmd_list":[{"idx":2,"url":"a","sz":1,"duration":1},{"idx":"two","url":"b","sz":1,"duration":1}]}""")]
+    [InlineData("""{"upload_cnt":1,"mmd_list":[{"idx":2,"url":"a","sz":1,"duration":1}]}""")]
+    [InlineData("""{"code":0,"mmd_list":[{"idx":2,"url":"a","sz":1,"duration":1}]}""")]
+    [InlineData("""{"code":0,"upload_cnt":1,"mmd_list":[null]}""")]
+    public void A_list_with_a_member_missing_or_no_number_is_dropped_whole(string reply)
     {
         LoadTables("");
-        XKManager.Instance.HandleMMDInfo("""{"code":0,"upload_cnt":1,"mmd_list":[{"idx":2,"url":"a","sz":1,"duration":1},{"idx":"two","url":"b","sz":1,"duration":1}]}""");
+        XKManager.Instance.HandleMMDInfo(reply);
         Assert.Empty(XKManager.Instance.GetXKActionBins());
     }
 }

@@ -24,10 +24,12 @@ public sealed class NoticeControlTests : ClientTest
               {"publish_id": 5, "title": "C", "content": "c", "pic": "", "weight": 10}]}
             """, []);
         notices.OnGetHttpNotice("not json", []);
+        notices.OnGetHttpNotice("null", []);
+        notices.OnGetHttpNotice("""{"version": 9, "code": 0, "publish_list": [null]}""", []);
 
-        Assert.Equal([true, false, false], shown);
-        Assert.Equal(8, notices.version);
+        Assert.Equal([true, false, false, false, false], shown);
+        Assert.Equal(9, notices.version);
         Assert.Equal([(5, "C"), (3, "A2"), (4, "B")], notices.model.GetNoticeDataList().Select(notice => (notice.Id, notice.Title)));
-        Assert.Equal(2, TakeErrors().Count);
+        Assert.Equal(4, TakeErrors().Count);
     }
 }

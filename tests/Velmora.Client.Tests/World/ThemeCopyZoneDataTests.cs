@@ -88,7 +88,9 @@ public sealed class ThemeCopyZoneDataTests : PlayerDataTest
         Assert.Equal((Quay, 7L, 2, 810205, 2), (trigger.pb_zone_id, trigger.pb_npc_pst_id, trigger.pb_trigger_type, trigger.pb_trigger_id, trigger.pb_count));
         Assert.Equal([MessageIds.C2S_DceGetTeamList], RequestsAfterMark());
         // The request waits on its answer behind the overlay, which a test without windows cannot load.
-        Assert.All(TakeErrors(), error => Assert.Contains("ServerWait", error));
+        var errors = TakeErrors();
+        Assert.NotEmpty(errors);
+        Assert.All(errors, error => Assert.Contains("ServerWait", error));
     }
 
     /// <summary>What the client sends after a marker request: nothing else came before it.</summary>

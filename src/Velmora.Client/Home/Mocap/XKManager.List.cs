@@ -90,7 +90,7 @@ public sealed partial class XKManager
         try
         {
             reply = JsonNode.Parse(text)?.AsObject() ?? throw new JsonException("no object");
-            int code = (int)reply["code"]!;
+            int code = XKActionModel.Number(reply["code"]);
             if (code != 0)
             {
                 UIHelper.ShowTip(Language.GetStr("net_msg_" + code.ToString(CultureInfo.InvariantCulture)));
@@ -98,10 +98,10 @@ public sealed partial class XKManager
                 return;
             }
 
-            UploadRemainCnt = (int)reply["upload_cnt"]!;
+            UploadRemainCnt = XKActionModel.Number(reply["upload_cnt"]);
             SaveMMDListInfo(reply["mmd_list"] as JsonArray);
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
         {
             Log.Game.Warning("mmd info dropped: " + error.Message);
             ClearData();
@@ -135,7 +135,8 @@ public sealed partial class XKManager
         foreach (var entry in list)
         {
             var bin = new MMDActionBin();
-            bin.Init(NumberOf(entry?["idx"]), entry?["url"]?.ToString() ?? "", NumberOf(entry?["sz"]), FloatOf(entry?["duration"]) / 1000);
+            bin.Init(XKActionModel.Number(entry?["idx"]), entry?["url"]?.ToString() ?? "", XKActionModel.Number(entry?["sz"]),
+                XKActionModel.Decimal(entry?["duration"]) / 1000);
             xkActions[bin.ID] = bin;
         }
     }
@@ -152,8 +153,8 @@ public sealed partial class XKManager
         {
             return new XKActionModel
             {
-                ActionID = actionId, ID = NumberOf(order["action_idx"]), File_ID = order["file_id"]?.ToString() ?? "",
-                Progress_Step = NumberOf(order["progress"]), ExecutionTime = 1,
+                ActionID = actionId, ID = XKActionModel.Number(order["action_idx"]), File_ID = order["file_id"]?.ToString() ?? "",
+                Progress_Step = XKActionModel.Number(order["progress"]), ExecutionTime = 1,
             };
         }
 
@@ -177,7 +178,7 @@ public sealed partial class XKManager
             try
             {
                 if (session == Instance.Session && JsonNode.Parse(text) is JsonObject reply && (int?)reply["code"] == 0 && reply["upload_cnt"] is { } left)
-                    Instance.UploadRemainCnt = NumberOf(left);
+                    Instance.UploadRemainCnt = XKActionModel.Number(left);
             }
             catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)
             {
@@ -227,10 +228,4 @@ public sealed partial class XKManager
             ["server_token"] = login.LoginServerToken,
         };
     }
-
-    private static int NumberOf(JsonNode? node) =>
-        int.TryParse(node?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number : throw new FormatException("not a number");
-
-    private static float FloatOf(JsonNode? node) =>
-        float.TryParse(node?.ToString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : throw new FormatException("not a number");
 }

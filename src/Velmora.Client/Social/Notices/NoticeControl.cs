@@ -44,26 +44,26 @@ public sealed partial class NoticeControl : Control<NoticeModel>
         bool shown = false;
         try
         {
-            var reply = JsonNode.Parse(text)!.AsObject();
-            version = reply["version"]!.GetValue<int>();
+            var reply = GuildJson.Object(JsonNode.Parse(text), "The answer");
+            version = GuildJson.Int(reply, "version");
             if (reply["publish_list"] is JsonArray list)
             {
                 foreach (var element in list)
                 {
-                    var item = element!.AsObject();
-                    int id = item["publish_id"]!.GetValue<int>();
+                    var item = GuildJson.Object(element, "A notice");
+                    int id = GuildJson.Int(item, "publish_id");
                     if (!model.noticeDataDic.TryGetValue(id, out var notice))
                         model.noticeDataDic[id] = notice = new NoticeData();
                     notice.Init(item);
                 }
             }
 
-            int code = reply["code"]!.GetValue<int>();
+            int code = GuildJson.Int(reply, "code");
             shown = code == 0;
             if (!shown)
                 Log.Net.Error("GetNoticeSuccess but code is an error code {0}", code);
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException or NullReferenceException or FormatException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)
         {
             Log.Net.Error(failure.Message);
         }

@@ -15,10 +15,10 @@ public sealed class NoticeData
     /// <summary>Fills the notice from one element of the web reply; a missing member or a value of another kind throws.</summary>
     public void Init(JsonObject element)
     {
-        Id = element["publish_id"]!.GetValue<int>();
-        Title = element["title"]!.GetValue<string>();
-        Content = element["content"]!.GetValue<string>();
-        PicturePath = element["pic"]!.GetValue<string>();
-        Weight = element["weight"]!.GetValue<int>();
+        Id = GuildJson.Int(element, "publish_id");
+        Title = GuildJson.Text(element, "title");
+        Content = GuildJson.Text(element, "content");
+        PicturePath = GuildJson.Text(element, "pic");
+        Weight = GuildJson.Int(element, "weight");
     }
 }

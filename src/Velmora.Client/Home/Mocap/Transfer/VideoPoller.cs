@@ -46,7 +46,7 @@ public static class VideoPoller
                 if (!Handle(action, www.Text))
                     yield break;
             }
-            catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException or NullReferenceException)
+            catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)
             {
                 Log.Game.Error("status reply of " + action.ActionID + " cannot be read: " + error.Message);
                 yield break;
@@ -58,7 +58,7 @@ public static class VideoPoller
     private static bool Handle(XKActionModel action, string text)
     {
         var reply = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("no object");
-        if ((int)reply["code"]! != 0)
+        if (XKActionModel.Number(reply["code"]) != 0)
         {
             UIHelper.ShowTip(Language.GetStr("mmd_tips_17"));
             XKManager.NotifyXKProgressToServer(new XKActionModel { ActionID = action.ActionID, File_ID = action.File_ID, Progress_Step = 2, Process_Result = -1 });
@@ -69,7 +69,7 @@ public static class VideoPoller
 
         if (!XKManager.isXKActionProcessOver(reply))
         {
-            action.ExecutionTime = XKActionModel.Number(reply["data"]!["execution_time"]);
+            action.ExecutionTime = XKActionModel.Number((reply["data"] as JsonObject)?["execution_time"]);
             return true;
         }
 

@@ -72,12 +72,11 @@ public sealed class FriendChatDataMgr
         {
             if (JsonNode.Parse(json) is not JsonObject line)
                 throw new FormatException("The line is no object.");
-            sender = long.Parse(line["player_id"]!.GetValue<string>(), NumberStyles.None, CultureInfo.InvariantCulture);
-            content = line["chat_content"]!.GetValue<string>();
-            time = line["chat_time"]!.GetValue<long>();
+            sender = long.Parse(GuildJson.Text(line, "player_id"), NumberStyles.None, CultureInfo.InvariantCulture);
+            content = GuildJson.Text(line, "chat_content");
+            time = GuildJson.Long(line, "chat_time");
         }
-        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException
-            or NullReferenceException or OverflowException)
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
         {
             Log.Game.Warning("A friend's line cannot be read: " + error.Message);
             return;

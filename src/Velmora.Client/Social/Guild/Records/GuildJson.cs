@@ -5,7 +5,8 @@ using System.Text.Json.Nodes;
 namespace Velmora.Client.Social;
 
 /// <summary>
-/// Strict reading of the guild service's JSON: every member named must be there in its own kind, and ids come as decimal text.
+/// Strict reading of the social services' JSON (guilds, notices, friends' lines): every member named must be there in its own kind,
+/// and ids come as decimal text.
 /// A miss throws, so a record stops at the first member it cannot read.
 /// </summary>
 public static class GuildJson
@@ -21,6 +22,9 @@ public static class GuildJson
 
     public static int Int(JsonObject owner, string name) =>
         Value(owner, name, JsonValueKind.Number).TryGetValue(out int number) ? number : throw Wrong(name, "a 32-bit integer");
+
+    public static long Long(JsonObject owner, string name) =>
+        Value(owner, name, JsonValueKind.Number).TryGetValue(out long number) ? number : throw Wrong(name, "a 64-bit integer");
 
     public static string Text(JsonObject owner, string name) => Value(owner, name, JsonValueKind.String).GetValue<string>();
 
