@@ -184,12 +184,7 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
     {
         target?.SetActive(true);
         ZoneCopyManagerHelper.RefreshSectionStarUI(starTxtsPre, starTxtsOver, starObjs, section);
-        for (int i = 0; i < starTxtsPre.Length && i < starTxtsOver.Length; i++)
-        {
-            starTxtsPre[i].Value = starTxtsOver[i].Value;
-            starTxtsOver[i].Enabled = i < starObjs.Length && starObjs[i].ActiveSelf;
-            starTxtsPre[i].Enabled = !starTxtsOver[i].Enabled;
-        }
+        ZoneCopyManagerHelper.ShowStarTexts(starTxtsPre, starTxtsOver, starObjs);
     }
 
     private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)

@@ -93,6 +93,20 @@ public static partial class ZoneCopyManagerHelper
         }
     }
 
+    /// <summary>
+    /// A team window shows one text a star condition: the finished one where its star was earned, the open one with the same words
+    /// elsewhere. The star's own switch counts, so a window not yet shown reads its stars alike.
+    /// </summary>
+    public static void ShowStarTexts(IReadOnlyList<Text> open, IReadOnlyList<Text> finished, IReadOnlyList<SceneObject> stars)
+    {
+        for (int i = 0; i < open.Count && i < finished.Count; i++)
+        {
+            open[i].Value = finished[i].Value;
+            finished[i].Enabled = i < stars.Count && stars[i].ActiveSelf;
+            open[i].Enabled = !finished[i].Enabled;
+        }
+    }
+
     /// <summary>A chapter's star reward waits to be claimed; for an id of 0 or less, any chapter's.</summary>
     public static bool CheckChapterRedById(int chapterId)
     {

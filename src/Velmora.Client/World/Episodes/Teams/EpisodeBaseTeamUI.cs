@@ -111,12 +111,7 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
     private void ShowStars()
     {
         EpisodeSceneStarEvent.Get().reset(starTxtsPre, starTxtsOver, starObjs, sectionTdId).Trigger();
-        for (int i = 0; i < starTxtsPre.Length && i < starTxtsOver.Length; i++)
-        {
-            starTxtsPre[i].Value = starTxtsOver[i].Value;
-            starTxtsOver[i].Enabled = i < starObjs.Length && starObjs[i].ActiveInHierarchy;
-            starTxtsPre[i].Enabled = !starTxtsOver[i].Enabled;
-        }
+        ZoneCopyManagerHelper.ShowStarTexts(starTxtsPre, starTxtsOver, starObjs);
     }
 
     private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Velmora.Client.Meta;
+
+/// <summary>
+/// What the shops' detail windows share: the item for sale with its name, description, rarity and picture, its price, and the count
+/// of one purchase (1 to <see cref="MostPerPurchase"/>, no more than a limited sale has left), which the shop control buys.
+/// </summary>
+public abstract class SaleDetails : UIBaseWindow
+{
+    public const int MostPerPurchase = 10;
+    private const int CardType = 10001;
+
+    public Button? LeftBtn;
+    public Button? RightBtn;
+    public Text? BuyCountTxt;
+    public Image Job = null!;
+    public Image CharacterIcon = null!;
+    public SceneObject CharacterPanel = null!;
+    public Image ItemIcon = null!;
+    public SceneObject ItemPanel = null!;
+    public Image ItemRare = null!;
+    public Image? RareBox;
+    public Text NameTxt = null!;
+    public Text Description = null!;
+    public Text CountText = null!;
+    public Image CostIcon = null!;
+    public Text CostCount = null!;
+
+    protected SaleData? saleData;
+
+    public int currentBuyCount { get; protected set; } = 1;
+
+    /// <summary>What is left of a limited sale, at most <see cref="MostPerPurchase"/>.</summary>
+    public int maxBuyCount { get; protected set; }
+
+    protected bool Unlimited => saleData?.TotalCount == 0;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        LeftBtn?.OnClick.AddListener(OnLeftBtnClick);
+        RightBtn?.OnClick.AddListener(OnRightBtnCount);
+    }
+
+    /// <summary>The sold item's name, description and picture; the career mark shows only for a card. Returns its row.</summary>
+    protected TD_item_all? ShowItem(SaleData sale, Func<TD_item_all, string> picture)
+    {
+        saleData = sale;
+        var item = DatasManager.Instance.GetData<TD_item_all>(sale.SaleItemId);
+        Job.SceneObject.SetActive(item?.item_type == CardType);
+        if (item == null)
+            return null;
+        NameTxt.Value = Language.GetStr(item.name_str_id);
+        Description.Value = Language.GetStr(item.desc);
+        InitSubpanel(item.item_type, picture(item), item.quality, sale.SaleItemId);
+        return item;
+    }
+
+    /// <summary>The rarity as the newer cards show it: the badge and the frame.</summary>
+    protected void ShowRarity(TD_item_all item)
+    {
+        UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), ItemRare);
+        UIHelper.SetImg2(UIHelper.GetQualityImg4((EQuality)item.quality), RareBox, LoaderMode.Async);
+    }
+
+    /// <summary>How many one purchase brings, and the first price step's cost.</summary>
+    protected void ShowPlans(SaleData sale)
+    {
+        CountText.Value = (sale.CurrentExchangeData?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        var first = sale.ExchangePlans.FirstOrDefault();
+        CostCount.Value = (first?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (first != null && DatasManager.Instance.GetData<TD_item_all>(first.CostItemId) is { } cost)
+            UIHelper.SetImg2(cost.icon_small, CostIcon);
+    }
+
+    /// <summary>A new opening buys one, of at most what is left.</summary>
+    protected void StartCount(SaleData sale)
+    {
+        maxBuyCount = Math.Min(sale.RemainintCount, MostPerPurchase);
+        currentBuyCount = 1;
+        ModuleManager.Get<ShopControl>().ShopBuyCount = 1;
+    }
+
+    /// <summary>A card shows the head of its first look and its career; anything else its own picture.</summary>
+    public void InitSubpanel(int subType, string iconName, int rare, int id) =>
+        SalePicture.Show(subType, iconName, id, CharacterPanel, CharacterIcon, Job, ItemPanel, ItemIcon);
+
+    public void OnLeftBtnClick()
+    {
+        if (currentBuyCount - 1 > 0)
+            currentBuyCount--;
+        ShowCount();
+    }
+
+    public void OnRightBtnCount()
+    {
+        if (Unlimited || currentBuyCount + 1 <= maxBuyCount)
+            currentBuyCount = Math.Min(currentBuyCount + 1, MostPerPurchase);
+        ShowCount();
+    }
+
+    /// <summary>Tells the shop control how many to buy, and shows what they cost.</summary>
+    public void OnExpectBuyCountChange()
+    {
+        var shop = ModuleManager.Get<ShopControl>();
+        shop.ShopBuyCount = currentBuyCount;
+        if (saleData != null)
+            CostCount.Value = ShopUtility.GetTotalPrice(saleData, shop.ShopBuyCount).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected virtual void ShowCount()
+    {
+        BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
+        OnExpectBuyCountChange();
+    }
+}
