@@ -12,6 +12,7 @@ namespace Velmora.Launcher;
 internal sealed class JourneyRun : IDisposable
 {
     private const string HandoverFile = "journey-handover.json";
+    private const string ShotFolder = "shots";
 
     /// <summary>How far the game's idea of the server's time may run ahead before the services' clock is moved on to it.</summary>
     private const double LongestLeadMilliseconds = 1000;
@@ -29,7 +30,10 @@ internal sealed class JourneyRun : IDisposable
     private JourneyRun(LaunchOptions options, IEnumerable<ScriptLine> script)
     {
         this.options = options;
-        journey = new Journey(script, Console.Out, typeof(App).Assembly, typeof(JourneyRun).Assembly);
+        journey = new Journey(script, Console.Out, typeof(App).Assembly, typeof(JourneyRun).Assembly)
+        {
+            ShotFolder = Path.Combine(options.Profile, ShotFolder),
+        };
     }
 
     public static JourneyRun Open(LaunchOptions options)

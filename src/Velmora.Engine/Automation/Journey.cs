@@ -34,6 +34,9 @@ public sealed class Journey : IDisposable
 
     public Dictionary<string, string> Variables { get; } = [];
 
+    /// <summary>Where a `shot` with a relative path is saved: the run's own folder, so that two runs on one machine keep their pictures.</summary>
+    public string ShotFolder { get; set; } = Directory.GetCurrentDirectory();
+
     /// <summary>Parts of the errors that the script has announced.</summary>
     public List<string> AllowedErrors { get; } = [];
 

@@ -13,7 +13,7 @@ internal static class ScreenSteps
     {
         if (!Host.Current.HasWindow)
             yield break;
-        string path = Path.GetFullPath(step.Rest(0));
+        string path = Path.GetFullPath(step.Rest(0), step.Journey.ShotFolder);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         // A window half faded in or out would look see-through in the picture, which a player sees for a moment only.
