@@ -337,6 +337,74 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Equal(1f, Clock.TimeScale);
     }
 
+    /// <summary>
+    /// The pull gives the fight its time back and the shift comes at the keeper's turn: what the fight does meanwhile (an attack
+    /// that ends with an ultimate ready, an ultimate cast) keeps the trigger that showed the step and must not hold the fight again,
+    /// or nothing would move it on. A tap on the lifted button is no pull: the step stays as it was.
+    /// </summary>
+    [Fact]
+    public void A_shift_step_is_not_held_again_after_its_pull_and_a_tap_leaves_it_as_it_was()
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo2", window);
+        var pressed = new List<string>();
+        source.Transform.Find("btn")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(() => pressed.Add("ultimate"));
+        Launch(75);
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        BattleUltBarEvent.Get().Reset().Trigger();
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.Equal(0f, Clock.TimeScale);
+
+        Guide.CloneButton!.OnClick.Invoke();
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+        Assert.Empty(pressed);
+        Assert.Equal(0f, Clock.TimeScale);
+
+        // The pull.
+        Guide.TimeResume();
+        AttackEnd.Get().Reset(1).Trigger();
+        BattleSkillEvent.Get().Reset((int)SkillType.MpSkill, 1, TeamFaction.ATTACK).Trigger();
+        BattleSkillEvent.Get().Reset((int)SkillType.MpSkill, 2, TeamFaction.ATTACK).Trigger();
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+
+        BattleSkillEvent.Get().Reset((int)SkillType.ShiftSkill, 1, TeamFaction.ATTACK).Trigger();
+        TakeErrors();
+        Assert.Null(Guide.currentChain);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    /// <summary>
+    /// A fight may end before the shift that the pull asked for: its step is put back as it stood, with nothing of it left over the
+    /// result, and shows again when a shift is ready in a later fight.
+    /// </summary>
+    [Fact]
+    public void A_fight_over_puts_its_waiting_step_back_for_a_later_fight()
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo2", window);
+        Launch(75);
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Guide.TimeResume();
+
+        BattleBeginEndEvent.Get().Reset(2, MonsterGroupType.Normal).Trigger();
+        Assert.False(Guide.HasGuiding);
+        Assert.NotEqual(GuideManager.GuideStatus.Waiting, Guide.status);
+        Assert.False(Shown("guide_mask") || Shown("guide_tip") || Shown("guide_skip") || Shown("guide_finger"));
+        Assert.Null(Guide.CloneButtonObj);
+        Assert.True(source.Transform.Find("btn")!.SceneObject.ActiveSelf);
+        Assert.Equal(0L, GameDataMgr.Instance.GetItemCount(ProgressItem));
+
+        BattleBeginEndEvent.Get().Reset(1, MonsterGroupType.Normal).Trigger();
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+        Guide.SkipGuide();
+        TakeErrors();
+    }
+
     /// <summary>The skip corner stands at the bottom left; over a lifted button there it moves up, clear of it.</summary>
     [Fact]
     public void The_skip_corner_keeps_clear_of_a_lifted_button_under_it()

@@ -122,6 +122,13 @@ public sealed partial class GuideManager
             ShowGuide(false);
     }
 
+    /// <summary>
+    /// A step already waiting has held the fight when it was shown, and the player may since have given it its time back (a pull
+    /// waits for the shift, which comes at the keeper's turn): the events of the fight that go on meanwhile keep the trigger that
+    /// showed the step, and must not hold the fight again for it, or nothing would ever move it on.
+    /// </summary>
+    private bool StepWaiting => status == GuideStatus.Waiting;
+
     /// <summary>An ultimate that became ready is pointed at when the attack that readied it has ended.</summary>
     private void OnBattleAttackEndCallback(AttackEnd evt)
     {
@@ -129,7 +136,7 @@ public sealed partial class GuideManager
             return;
         SetChainTriggerArgs(TriggerType.BattleUltBar, 0);
         SearchNextForceChain();
-        if (GetGuidingNode() is not { } node || !CanTriggerNode(node))
+        if (StepWaiting || GetGuidingNode() is not { } node || !CanTriggerNode(node))
             return;
         ShowGuide(false);
         if (node.TriggerCondition.Count > 0)
@@ -151,6 +158,8 @@ public sealed partial class GuideManager
         SetChainTriggerArgs(TriggerType.GetCooperateEnerge, evt.EnergeCount);
         if (currentChain != null)
         {
+            if (StepWaiting)
+                return;
             ShowGuide(false);
             if (CanTriggerNode(GetGuidingNode()))
                 TimePause();
@@ -253,6 +262,8 @@ public sealed partial class GuideManager
             return;
         (SkillEvent_teamFaction, SkillEvent_skillType, SkillEvent_timingType) = (TeamFaction.ATTACK, SkillType.MpSkill, SkillEnded);
         SetChainTriggerArgs(TriggerType.SkillCastEnd, 0);
+        if (StepWaiting)
+            return;
         ShowGuide(true);
         if (CanTriggerNode(GetGuidingNode()))
             TimePause();
@@ -262,6 +273,8 @@ public sealed partial class GuideManager
     {
         (battleType, battleTimmgingType) = ((int)evt.battleType, evt.timmingType);
         getUltBarCount = 0;
+        if (evt.timmingType != BattleBegun)
+            WithdrawFightStep();
         ForgetFightButtons(fightOver: evt.timmingType != BattleBegun);
     }
 

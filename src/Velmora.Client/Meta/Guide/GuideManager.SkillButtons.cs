@@ -31,6 +31,37 @@ public sealed partial class GuideManager
             (sourceSkillBtn, entityId) = (null, 0);
     }
 
+    private const string FightWindow = "BattleUI";
+
+    /// <summary>
+    /// A step of a fight that is over can no longer be done: the pull that asked for a shift may have come after the last blow, or a
+    /// step may still wait for its button. Left running, it would hold its mask over the result, and its chain would hold the back key
+    /// and every other chain until another fight. The chain is put back as it stood before the step, to begin again in a later fight.
+    /// </summary>
+    private void WithdrawFightStep()
+    {
+        if (currentChain is not { } chain || GetGuidingNode() is not { } node || !IsFightStep(node))
+            return;
+        Log.Guide.Info("The fight is over: step {0} of chain {1} is put back", node.Id, chain.Id);
+        UnhookCopy();
+        HideObjects();
+        HideGuideElements();
+        GetSkipPanel()?.SetActive(false);
+        (status, isClick, tapCount, isGuideBtnCopying) = (GuideStatus.None, false, 0, false);
+        node.HasGuided = false;
+        Reset();
+        if (!chain.IsComplete() && !unfinishedGuideChains.Contains(chain) && allGuideChains2 is { } all)
+        {
+            var order = all.Values.ToList();
+            int at = unfinishedGuideChains.Count(other => order.IndexOf(other) < order.IndexOf(chain));
+            unfinishedGuideChains.Insert(at, chain);
+        }
+    }
+
+    private static bool IsFightStep(GuideNode node) =>
+        node.Td_data.trigger_interface == FightWindow
+        || node.OperateType is GuideOperateType.ClickSuperSaiyaSkill or GuideOperateType.ClickBattleMonster or GuideOperateType.ClickBattleItem;
+
     private bool IsGuideCopy(SceneObject? button) => button != null && guideRoot != null && button.Transform.IsUnder(guideRoot.Transform);
 
     /// <summary>Counted now, pointed at only once the attack that filled the bar has been shown.</summary>
@@ -101,7 +132,20 @@ public sealed partial class GuideManager
         }
 
         CloneButton = ButtonOf(CloneButtonObj);
+        KeepTapsOffThePull();
         return true;
+    }
+
+    /// <summary>
+    /// The step asks for a pull, which only the shift ends. A tap on the lifted button is no pull: it neither casts the keeper's
+    /// ultimate behind the step nor ends the step without the shift, and the step stays as it was, the fight held still.
+    /// </summary>
+    private void KeepTapsOffThePull()
+    {
+        if (sourceSkillBtn != null && ButtonOf(sourceSkillBtn) is { } source)
+            source.OnClick.RemoveListener(CloneEvent);
+        if (CloneButton != null)
+            CloneButton.OnClick = new Signal();
     }
 
     private void OnShiftSkillStarted(int skillType)

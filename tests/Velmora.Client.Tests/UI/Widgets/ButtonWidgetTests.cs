@@ -36,6 +36,8 @@ public sealed class ButtonWidgetTests : ClientTest
     public void Holding_confirms_once_unless_it_is_cut_short(float seconds, bool isHidden, int confirmations)
     {
         var button = ui.Add<ButtonEvo>(setUp: button => (button.Ping, button.onHoldUp) = (1, () => heard.Add("held")));
+        // The guide's skip button is held while a step holds the fight's time still.
+        Clock.TimeScale = 0;
 
         Press(CenterOf(button));
         GameLoop.StepFor(seconds);

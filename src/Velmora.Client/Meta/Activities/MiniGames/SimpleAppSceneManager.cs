@@ -20,14 +20,20 @@ public static class SimpleAppSceneManager
     {
         foreach (string cost in cost_list ?? [])
         {
-            string[] parts = cost.Split('|');
-            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
-                || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long amount))
-                return false;
-            if (GameDataMgr.Instance.GetItemCount(item) < amount)
+            if (ParseCost(cost) is not { } parsed || GameDataMgr.Instance.GetItemCount(parsed.Item) < parsed.Amount)
                 return false;
         }
 
         return true;
+    }
+
+    /// <summary>A cost cell: a currency item and an amount joined by "|"; null when it is not two numbers so.</summary>
+    public static (int Item, long Amount)? ParseCost(string cost)
+    {
+        string[] parts = cost.Split('|');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
+            || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long amount))
+            return null;
+        return (item, amount);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -16,6 +18,14 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
     public Text RoundText = null!;
     public Text ScoreText = null!;
     public Text HintText = null!;
+
+    /// <summary>The frame's close button: a play left open is kept by the server and goes on when the window opens again.</summary>
+    public Button CloseButton = null!;
+
+    /// <summary>What a new play costs, beside Play, from the app's row.</summary>
+    public SceneObject Cost = null!;
+    public Image CostIcon = null!;
+    public Text CostText = null!;
 
     private readonly Queue<int> inputs = [];
 
@@ -43,6 +53,18 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
             choice.Interactable = choosing;
         PlayButton.SetActive(canPlay);
         SettleButton.SetActive(canSettle);
+        ShowCost(canPlay);
+    }
+
+    /// <summary>Play starts a new play, which takes the app's costs; a play already under way goes on without them.</summary>
+    private void ShowCost(bool canPlay)
+    {
+        var cost = DatasManager.Instance.GetData<TD_AppList>(AppId)?.cost_list.Select(SimpleAppSceneManager.ParseCost).FirstOrDefault(cell => cell != null);
+        Cost.SetActive(canPlay && cost != null);
+        if (cost is not { } shown)
+            return;
+        UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(shown.Item)?.icon_big, CostIcon);
+        CostText.Value = shown.Amount.ToString(CultureInfo.InvariantCulture);
     }
 
     public void StartPlay()
@@ -91,7 +113,11 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
 
         PlayButton.OnClick.AddListener(() => inputs.Enqueue(PlayInput));
         SettleButton.OnClick.AddListener(() => inputs.Enqueue(SettleInput));
+        CloseButton.OnClick.AddListener(Close);
     }
+
+    // The manager puts the dark background behind the window once it is shown: a tap on it, beside the window, closes it too.
+    protected override void OnFirstFrame() => GetComponent<UIBaseWindow>()?.AddBlackgroundCloseAction(Close);
 
     protected override void OnEnable()
     {
