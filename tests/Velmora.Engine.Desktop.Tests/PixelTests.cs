@@ -355,6 +355,43 @@ public sealed class PixelTests : EngineTest
         Assert.InRange(Held()["Texture"].Bytes, 1024 * Row, (1024 * Row) + 64);
     });
 
+    [WindowFact]
+    public void FramesThatAHurriedRunLeavesUnplayedAgeNothingInTheContext() => InWindow(() =>
+    {
+        var ui = new TestCanvas();
+        var red = new Texture(16, 16);
+        red.Pixels.Fill(new Color32(255, 0, 0));
+        ui.Add<Image>(0, 0, 200, 200, setUp: image => image.Sprite = Sprite.Of(red));
+        GameLoop.Step();
+        int copies = Held()["Texture"].Count;
+
+        // While the frames go unplayed, a pop-up's pictures grow the page and it closes again; long after, a frame is shown.
+        Graphics.SkipsPlayback = true;
+        try
+        {
+            var popUp = new List<Image>();
+            foreach (int left in (ReadOnlySpan<int>)[300, 400, 500])
+            {
+                var green = new Texture(512, 512);
+                green.Pixels.Fill(new Color32(0, 255, 0));
+                popUp.Add(ui.Add<Image>(left, 0, 400, 400, setUp: image => image.Sprite = Sprite.Of(green)));
+            }
+
+            GameLoop.Step();
+            popUp.ForEach(image => image.SceneObject.SetActive(false));
+            for (int frame = 0; frame < 700; frame++)
+                GameLoop.Step();
+            Assert.Equal(copies, Held().GetValueOrDefault("Texture").Count);
+        }
+        finally
+        {
+            Graphics.SkipsPlayback = false;
+        }
+
+        GameLoop.Step();
+        Assert.Equal(Color.Red.ToHex(), ((Color)Graphics.CaptureScreen().GetPixel(100, Size - 100)).ToHex());
+    });
+
     // Nine of them fill a page, and the tenth, red, starts the second; each covers the screen, the later ones over the earlier.
     private static List<Image> TenPictures(TestCanvas ui) => [.. Enumerable.Range(0, 10).Select(index =>
     {

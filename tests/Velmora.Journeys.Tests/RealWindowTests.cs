@@ -57,6 +57,112 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(hasBars, lit.GetPixel(10, 10) == SKColors.Black);
     }
 
+    /// <summary>The trials square's names, over its buildings, are hidden while a trial's screen is open, however long it takes to come.</summary>
+    [Fact]
+    public async Task TheTrialsSquaresNamesStayOffTheTrialsScreens()
+    {
+        var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
+        command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
+        var (exitCode, output) = await Game.Run(command, $"""
+            limit 120
+            run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
+            gone LoadingUI
+            limit 30
+            run "{Checkout.PathOf("tests/journeys/parts/trials-names-hidden.journey")}"
+            """);
+        Assert.True(exitCode == 0, output);
+    }
+
+    /// <summary>
+    /// A run that hurries draws only for its pictures, which must show what a window shows: after pop-ups have come and gone, the
+    /// tower's floors, a spirit's panel and both again after a question, each taken in a hurried run and in a window.
+    /// </summary>
+    [Fact]
+    public async Task AHurriedRunsPicturesAfterPopUpsShowWhatTheWindowShows()
+    {
+        string display = ":" + await screen.StandardOutput.ReadLineAsync();
+        string[] pictures = ["floors", "spirit", "asked"];
+        var runs = new[] { "fast", "window" }.Select(async kind =>
+        {
+            string[] hurry = kind == "fast" ? ["--fast"] : [];
+            var command = Game.Command([.. hurry, "--profile", folder.PathOf(kind), "--script", "-"]);
+            command.Environment["DISPLAY"] = display;
+            string shot(string name) => folder.PathOf($"{kind}-{name}.png");
+            return await Game.Run(command, $"""
+                limit 120
+                run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
+                server seed 7
+                gone LoadingUI
+                click MainUI/BtnChallenge
+                wait Challenge/Element/Hint
+                seconds 1
+                click Buildings/Tower
+                wait TowerMain
+                click TowerMain/BtnEnter
+                wait TowerEnter
+                click TowerEnter/BtnDurarAdd
+                click TowerEnter/BtnStart
+                gone TowerEnter
+                seconds 5
+                still TowerMain/Body/Foot/BtnReset
+                shot {shot("floors")}
+                click PosCollide1
+                wait TowerMain/UINpcDetail/Panel
+                seconds 5
+                still TowerMain/UINpcDetail/Panel/Buttons/BtnChallenge
+                shot {shot("spirit")}
+                click TowerMain/Body/Foot/BtnReset
+                wait TowerResetWindow/BtnCancel
+                click TowerResetWindow/BtnCancel
+                gone TowerResetWindow
+                seconds 5
+                still TowerMain/Body/Foot/BtnReset
+                shot {shot("asked")}
+                """);
+        }).ToList();
+        foreach (var (exitCode, output) in await Task.WhenAll(runs))
+            Assert.True(exitCode == 0, output);
+
+        foreach (string name in pictures)
+        {
+            using SKBitmap fast = SKBitmap.Decode(folder.PathOf($"fast-{name}.png")), window = SKBitmap.Decode(folder.PathOf($"window-{name}.png"));
+            double differing = ShareOfDifferingBlocks(fast, window);
+            Assert.True(differing < 0.02, $"{differing:P1} of the picture of {name} differs from the window's");
+        }
+    }
+
+    // Blocks of 16 pixels square whose mean colour differs: the figures' idle motion and the lanterns' flicker move little of them.
+    private static double ShareOfDifferingBlocks(SKBitmap first, SKBitmap second)
+    {
+        const int Block = 16, Tolerance = 40;
+        Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
+        int blocks = 0, differing = 0;
+        for (int top = 0; top + Block <= first.Height; top += Block)
+        {
+            for (int left = 0; left + Block <= first.Width; left += Block)
+            {
+                var (a, b) = (Mean(first, left, top), Mean(second, left, top));
+                blocks++;
+                differing += Math.Abs(a.R - b.R) > Tolerance || Math.Abs(a.G - b.G) > Tolerance || Math.Abs(a.B - b.B) > Tolerance ? 1 : 0;
+            }
+        }
+        return (double)differing / blocks;
+
+        static (int R, int G, int B) Mean(SKBitmap picture, int left, int top)
+        {
+            int r = 0, g = 0, b = 0;
+            for (int y = top; y < top + Block; y++)
+            {
+                for (int x = left; x < left + Block; x++)
+                {
+                    SKColor pixel = picture.GetPixel(x, y);
+                    (r, g, b) = (r + pixel.Red, g + pixel.Green, b + pixel.Blue);
+                }
+            }
+            return (r / (Block * Block), g / (Block * Block), b / (Block * Block));
+        }
+    }
+
     private static async Task Until(Func<bool> condition)
     {
         while (!condition())

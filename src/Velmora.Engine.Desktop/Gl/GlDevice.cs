@@ -41,6 +41,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Play(DrawList list, int firstCommand)
     {
+        GlObject.BeginPlayedFrame();
         screenWasShown &= firstCommand > 0;
         foreach (ref readonly DrawCommand command in list.Commands[firstCommand..])
         {

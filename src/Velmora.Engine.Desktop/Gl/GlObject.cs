@@ -25,6 +25,11 @@ internal abstract class GlObject : IDisposable
     private static int currentContext;
     private static int deletedSinceTrim;
 
+    // Frames are counted as the context plays them: a run that hurries through frames nobody looks at draws nothing in them, so
+    // they would make everything look left undrawn, the pages of pictures too, whose pixels only the context holds.
+    private static int playedFrames;
+    private static bool isFramePlayed;
+
     private readonly int context = currentContext;
     private readonly Tally tally;
     private long bytes;
@@ -53,6 +58,7 @@ internal abstract class GlObject : IDisposable
     public static void BeginContext()
     {
         currentContext++;
+        (playedFrames, isFramePlayed) = (0, false);
         Tallies.Clear();
         Sweeps.Clear();
     }
@@ -73,13 +79,29 @@ internal abstract class GlObject : IDisposable
         }
     }
 
+    /// <summary>Notes that the frame is being played; the first call of a frame starts the next in the context's count.</summary>
+    public static void BeginPlayedFrame()
+    {
+        if (!isFramePlayed)
+        {
+            (isFramePlayed, playedFrames) = (true, playedFrames + 1);
+        }
+    }
+
     /// <summary>
     /// Deletes what has not been drawn for a while, and gives the system back what the driver freed since the last time: the
-    /// allocator keeps it otherwise, even where the scene's release trimmed it just before the driver let go. Call it between frames.
+    /// allocator keeps it otherwise, even where the scene's release trimmed it just before the driver let go. Call it between frames;
+    /// a frame left unplayed changes nothing.
     /// </summary>
     public static void ReleaseUndrawn()
     {
-        int frame = Clock.FrameCount;
+        if (!isFramePlayed)
+        {
+            return;
+        }
+
+        isFramePlayed = false;
+        int frame = playedFrames;
 
         // Not drawn since a sweep's start, or not for a long while.
         int drawnSince = int.MinValue;
@@ -125,7 +147,7 @@ internal abstract class GlObject : IDisposable
     /// <summary>What is not drawn from the next frame on, for as many frames as given, goes then, without waiting its while.</summary>
     public static void ReleaseLeftBehind(int withinFrames)
     {
-        int next = Clock.FrameCount + 1;
+        int next = playedFrames + 1;
         Sweeps.Add((next, next + withinFrames));
     }
 
@@ -154,7 +176,7 @@ internal abstract class GlObject : IDisposable
     /// <summary>Notes that it is drawn in this frame: from the first time on, it is given back once it is left undrawn.</summary>
     protected void MarkDrawn()
     {
-        lastDrawn = Clock.FrameCount;
+        lastDrawn = playedFrames;
         if (!isWatched)
         {
             isWatched = true;

@@ -99,17 +99,23 @@ public sealed partial class ChallengeEntranceManager
         {
             mask?.Color = new Color(0, 0, 0, 0);
             DuringEnter = false;
-            ResumeIfStillHere();
+            StartRoutine(ResumeIfStillHere());
         }, BackAtSquareTime, autoDestroy: false);
     }
 
+    /// <summary>A mode on its way: its request not yet answered, or its scene still loading, which in a window outlasts the fade.</summary>
+    private static bool ModeOnItsWay => GameSceneMgr.Instance.SceneEntering || GameSceneMgr.Instance.IsLoadingAdditive
+        || UIManager.Instance.IsWindowShow(ServerWait.WindowName);
+
     // A mode that did not take over (not open yet, or its request refused) would leave the square without input and its names
-    // hidden for good: the camera goes back to its rest and the square is as after the intro.
-    private void ResumeIfStillHere()
+    // hidden for good: the camera goes back to its rest and the square is as after the intro. One still on its way is waited
+    // for, or the names would come back over its screen.
+    private IEnumerator ResumeIfStillHere()
     {
-        if (GameManager.Instance.CurrentGameStatus != EGameStatus.ChallengeEntrance || GameSceneMgr.Instance.SceneEntering
-            || mask == null || !UIManager.Instance.IsWindowShow(ChallengeMain.WindowName))
-            return;
+        yield return Wait.Until(() => !ModeOnItsWay);
+        if (GameManager.Instance.CurrentGameStatus != EGameStatus.ChallengeEntrance || mask == null
+            || !UIManager.Instance.IsWindowShow(ChallengeMain.WindowName))
+            yield break;
         SceneCamera?.Position = camera_start_pos;
         ShowAllHud(true, true);
         cameraOnControl = IsActive = IsKeydownActive = true;
