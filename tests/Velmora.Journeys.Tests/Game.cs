@@ -15,20 +15,21 @@ internal static class Game
             RedirectStandardError = true,
         };
 
-    public static async Task<(int ExitCode, string Output)> Run(ProcessStartInfo command, string input = "")
+    public static async Task<(int ExitCode, string Output)> Run(ProcessStartInfo command, string input = "", TimeSpan? limit = null)
     {
+        var timeLimit = limit ?? TimeLimit;
         using var process = Process.Start(command)!;
         var output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.StandardInput.WriteAsync(input);
         process.StandardInput.Close();
         try
         {
-            await process.WaitForExitAsync().WaitAsync(TimeLimit);
+            await process.WaitForExitAsync().WaitAsync(timeLimit);
         }
         catch (TimeoutException)
         {
             process.Kill(entireProcessTree: true);
-            return (-1, $"{string.Concat(await output)}\nKilled after {TimeLimit}.");
+            return (-1, $"{string.Concat(await output)}\nKilled after {timeLimit}.");
         }
         return (process.ExitCode, string.Concat(await output));
     }

@@ -35,14 +35,14 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         int acknowledged = 0;
         for (int round = 0; round < kills; round++)
         {
-            var life = await Live(round == 0 ? FirstEntry : Reentry, random.NextDouble() * LongestLife, random);
+            var life = await Live(round == 0 ? Lives.FirstEntry : Lives.Reentry, random.NextDouble() * LongestLife, random);
             Assert.True(life.Killed, $"The game ended before it was killed.\n{transcript}");
             AssertKept(life.ShownFirst, acknowledged);
             output.WriteLine($"Life {round + 1}: started as Crew{life.ShownFirst}, killed after Crew{life.Acknowledged} was acknowledged.");
             acknowledged = Math.Max(acknowledged, life.Acknowledged);
         }
 
-        var last = await Live(Reentry, killAfter: null, random);
+        var last = await Live(Lives.Reentry, killAfter: null, random);
         AssertKept(last.ShownFirst, acknowledged);
         output.WriteLine($"The last start found Crew{last.ShownFirst}.");
     }
@@ -60,65 +60,17 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         var random = new Random(seed);
         for (int round = 0; round < kills; round++)
         {
-            string entry = round == 0 ? FirstEntry : Reentry;
+            string entry = round == 0 ? Lives.FirstEntry : Lives.Reentry;
             double seconds = random.NextDouble() * LongestWander;
-            bool killed = await WanderUntilKilled($"{entry}{KeepsTime}{DesignedRefusals}wander {random.Next()} 5000\n", seconds, random);
+            string script = $"{entry}{Lives.KeepsTime}{Lives.DesignedRefusals}wander {random.Next()} 5000\n";
+            bool killed = await Lives.WanderUntilKilled(profile.Path, script, seconds, random, transcript);
             Assert.True(killed, $"The game ended before it was killed.\n{transcript}");
             output.WriteLine($"Life {round + 1}: killed {seconds:0.0} s into its presses.");
 
-            var (exitCode, text) = await Game.Play(profile.Path, $"{Reentry}holdings keep\nrestart\n{Reentry}holdings same\n");
+            var (exitCode, text) = await Game.Play(profile.Path, $"{Lives.Reentry}{Lives.SameAfterRestart}");
             Assert.True(exitCode == 0, $"{text}\n{transcript}");
         }
     }
-
-    private async Task<bool> WanderUntilKilled(string script, double seconds, Random random)
-    {
-        using var game = new Process { StartInfo = Game.Command("--headless", "--verbose", "--profile", profile.Path, "--script", "-") };
-        var pressing = new TaskCompletionSource();
-        void Hear(string? line)
-        {
-            if (line == null)
-                return;
-            if (line.Contains("Wandering to ", StringComparison.Ordinal))
-                pressing.TrySetResult();
-            else if (!line.Contains(" Log ", StringComparison.Ordinal))
-                lock (transcript)
-                    transcript.AppendLine(line);
-        }
-        game.OutputDataReceived += (_, line) => Hear(line.Data);
-        game.ErrorDataReceived += (_, line) => Hear(line.Data);
-        game.Start();
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        await game.StandardInput.WriteAsync(script);
-        game.StandardInput.Close();
-
-        var exited = game.WaitForExitAsync();
-        await Task.WhenAny(pressing.Task, exited).WaitAsync(RoundLimit);
-        await Task.Delay(TimeSpan.FromSeconds(seconds));
-        bool killed = !game.HasExited;
-        KillWithServices(game, random);
-        await exited.WaitAsync(RoundLimit);
-        return killed;
-    }
-
-    // A headless game's clock runs far ahead of the services' while it presses: by its own time a dish that cooks for a minute is
-    // done at once, and the press that serves it is refused as early. Random presses keep the services' time with the game's, as
-    // the long runs and the shaking runs do.
-    private const string KeepsTime = "keep time\n";
-
-    // What the game refuses on purpose with an error line of its own, which random presses meet now and then, as the long runs do.
-    private static string DesignedRefusals => $"run \"{Checkout.PathOf("tests/journeys/parts/designed-refusals.journey")}\"\n";
-
-    private static string FirstEntry => $"run \"{Checkout.PathOf("tests/journeys/parts/login.journey")}\"\n";
-
-    private static string Reentry => """
-        wait LoginPage/CurServrNameTxt~Lantern Quay
-        click LoginPage/EnterServerBtn
-        gone LoginPage
-        wait MainUI
-
-        """;
 
     private void AssertKept(int shown, int acknowledged) =>
         Assert.True(shown >= acknowledged, $"The team is called Crew{shown}, but Crew{acknowledged} had been acknowledged.\n{transcript}");
@@ -163,7 +115,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
             await Task.WhenAny(firstAcknowledgement.Task, exited).WaitAsync(RoundLimit);
             await Task.Delay(TimeSpan.FromSeconds(seconds));
             life.Killed = !game.HasExited;
-            KillWithServices(game, random);
+            Lives.KillWithServices(game, random);
             await exited.WaitAsync(RoundLimit);
             return life;
         }
@@ -196,37 +148,6 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
                 firstAcknowledgement.TrySetResult();
             }
         }
-    }
-
-    /// <summary>The services first or the game first, at random: neither gets the chance to finish anything.</summary>
-    private static void KillWithServices(Process game, Random random)
-    {
-        var services = ChildrenOf(game.Id).ToList();
-        var victims = random.Next(2) == 0 ? services.Prepend(game.Id) : services.Append(game.Id);
-        foreach (int id in victims)
-        {
-            try
-            {
-                using var victim = Process.GetProcessById(id);
-                victim.Kill();
-            }
-            catch (ArgumentException)
-            {
-                // It had ended already.
-            }
-        }
-    }
-
-    private static IEnumerable<int> ChildrenOf(int id)
-    {
-        string tasks = $"/proc/{id}/task";
-        if (!Directory.Exists(tasks))
-            return [];
-        return Directory.GetDirectories(tasks)
-            .Select(task => Path.Combine(task, "children"))
-            .Where(File.Exists)
-            .SelectMany(file => File.ReadAllText(file).Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Select(int.Parse);
     }
 
     // The team's name before the first rename counts as Crew0.

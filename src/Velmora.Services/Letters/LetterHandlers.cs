@@ -21,13 +21,17 @@ internal static class LetterHandlers
             var row = player.Tables.Asked<TD_RoleMail>(change.pb_id);
             int from = Status(player, row.id);
             int to = change.pb_state;
+            reply.pb_mail_list.Add(new ExRoleMailData { pb_id = row.id, pb_state = to });
+
+            // Sent again after a dropped line or a second tap: the letter stands there already, and nothing is paid twice.
+            if (from == to && to != Untriggered)
+                continue;
             Refusal.Unless(Allowed(row, from, to), ErrorCode.ConditionNotMet, $"Letter {row.id} cannot go from {from} to {to}.");
             if (to == Triggered)
                 Deliver(player, row);
             else if (to == RewardTaken)
                 player.Give(row.reward_list);
             Set(player, row.id, to, to == Triggered ? player.Now : TimeOf(player, row.id));
-            reply.pb_mail_list.Add(new ExRoleMailData { pb_id = row.id, pb_state = to });
         }
         return reply;
     }
