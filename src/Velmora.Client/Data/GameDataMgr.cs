@@ -93,6 +93,7 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     {
         LordData.RegEvent();
         EventManager.Instance.AddListener<EventFirstServerTimeSync>(OnServerTimeSyncFirstOver);
+        EventManager.Instance.AddListener<EventRequestRefused>(ServerGameEvt.OnSettleRefused, MessageIds.C2S_DceSettleGameEvent);
     }
 
     // Asked once per login, since the first time reply comes again after every logout.

@@ -12,9 +12,14 @@ public static partial class ServerGameEvt
     // The server's clock may run a little behind ours: asking too early would only be refused.
     private const int SettleMarginSeconds = 2;
 
-    static ServerGameEvt() => ProcessState.OnReset(mEventDict.Clear);
+    static ServerGameEvt() => ProcessState.OnReset(Clear);
 
     public static OrderedDictionary<long, ExGameEvent> mEventDict { get; } = [];
+
+    // The events whose settlement is on its way. Pollers ask every second, and while the line is down each ask waits for it: sent
+    // after the first was carried out, the others meet an event renewed and are refused as early. A login that brings the event
+    // again leaves it here, as the ask kept for resending still comes; a logout forgets both.
+    private static readonly HashSet<long> settling = [];
 
     private static Cards CardsData => GameDataMgr.Instance.CardsData;
 
@@ -36,6 +41,7 @@ public static partial class ServerGameEvt
 
     public static void S2C_UpdateEvent(ExGameEvent e)
     {
+        settling.Remove(e.pb_pst_id);
         mEventDict[e.pb_pst_id] = e;
         UpdateRoleEvent(e);
         EventUpdateServerGameEvt.Get().Reset(e).Trigger();
@@ -45,6 +51,7 @@ public static partial class ServerGameEvt
     {
         if (message.pb_event is { } e)
         {
+            settling.Remove(e.pb_pst_id);
             mEventDict[e.pb_pst_id] = e;
             UpdateRoleEvent(e);
         }
@@ -61,6 +68,7 @@ public static partial class ServerGameEvt
     public static void S2C_RemoveEvent(DseRemoveGameEvent message)
     {
         Log.Game.Info("删除事件ID = {0}", message.pb_event_id);
+        settling.Remove(message.pb_pst_id);
         if (message.pb_owner_pst_id != 0)
             CardsData.GetCardInfo(message.pb_owner_pst_id)?.GameEvent.RemoveEvent(message.pb_pst_id);
         mEventDict.Remove(message.pb_pst_id);
@@ -144,15 +152,25 @@ public static partial class ServerGameEvt
         C2S_SettleGameEvent(psdid, ownerid);
     }
 
+    /// <summary>Asks once until the answer: a settlement on its way is not asked for again.</summary>
     public static void C2S_SettleGameEvent(long psdid, long ownerid)
     {
+        if (!settling.Add(psdid))
+            return;
         var request = new DceSettleGameEvent { pb_pst_id = psdid };
         if (ownerid != 0)
             request.pb_owner_pst_id = ownerid;
         NetworkManager.Instance.Send(MessageIds.C2S_DceSettleGameEvent, request);
     }
 
-    public static void Clear() => mEventDict.Clear();
+    public static void Clear()
+    {
+        mEventDict.Clear();
+        settling.Clear();
+    }
+
+    /// <summary>A refused settlement leaves its event as it was: each may be asked for again.</summary>
+    public static void OnSettleRefused(EventRequestRefused refused) => settling.Clear();
 
     private static TD_EventOffLine? Rules(ExGameEvent e) => DatasManager.Instance.GetData<TD_EventOffLine>(e.pb_event_id);
 

@@ -24,6 +24,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
     private ShopTopTab? activeTab;
     private float timer;
     private int desireItemId;
+    private EShopType desireShop;
     private bool showShopItemBuy;
     private List<SaleData> saleDatas = [];
 
@@ -41,7 +42,11 @@ public sealed class ShopSubPanelWide : ShopSubPanel
     {
         SceneObject.SetActive(show);
         if (!show)
+        {
+            // A jump whose page had not come when the player went elsewhere is over: it must not open over another page later.
+            showShopItemBuy = false;
             return;
+        }
         if (!UseTabs)
         {
             Control.SetShopType((int)ShopType);
@@ -121,13 +126,17 @@ public sealed class ShopSubPanelWide : ShopSubPanel
             RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
     }
 
-    public void SetAutoShow(int itemId) => (desireItemId, showShopItemBuy) = (itemId, true);
+    /// <summary>Opens the item's buy dialog once the page of the shop now chosen is drawn.</summary>
+    public void SetAutoShow(int itemId) => (desireItemId, desireShop, showShopItemBuy) = (itemId, selectedType, true);
 
     private void ShowItemBuyAfterRefresh()
     {
         if (!showShopItemBuy)
             return;
         showShopItemBuy = false;
+        // The player chose another tab before the jump's page came: the jump was for that shop's page only.
+        if (selectedType != desireShop)
+            return;
         var desired = saleDatas.FirstOrDefault(sale => sale.SaleItemId == desireItemId);
         Log.UI.Info("desireSaleData {0}", desired?.SaleId);
         if (desired == null)
