@@ -114,6 +114,27 @@ public sealed class GameFlowTests : ClientTest
     }
 
     [Fact]
+    public void A_scene_asked_for_while_another_loads_enters_after_it_the_last_one_only_and_not_once_unwanted()
+    {
+        Game.SwitchToHome("Hall");
+        FinishLoading();
+
+        Scenes.LoadAndEnterOrReactiveAdditiveScene("Draw", true);
+        Scenes.EnterAdditiveSceneOnceLoaded("Arena", true, () => true, afterEnterHandle: (name, _) => calls.Add($"{name} entered"));
+        Scenes.EnterAdditiveSceneOnceLoaded("Tower", true, () => true, afterEnterHandle: (name, _) => calls.Add($"{name} entered"));
+        StepUntil(() => TouchWorks && !Scenes.IsLoadingAdditive && calls.Contains("Tower entered"));
+        Assert.Equal("Tower", Scenes.CurrentScene);
+        Assert.DoesNotContain("Arena entered", calls);
+
+        Scenes.LoadAndEnterOrReactiveAdditiveScene("Dock", true);
+        Scenes.EnterAdditiveSceneOnceLoaded("Arena", true, () => false, afterEnterHandle: (name, _) => calls.Add($"{name} entered"));
+        StepUntil(() => TouchWorks && !Scenes.IsLoadingAdditive);
+        GameLoop.StepFor(0.2f);
+        Assert.Equal("Dock", Scenes.CurrentScene);
+        Assert.DoesNotContain("Arena entered", calls);
+    }
+
+    [Fact]
     public void The_main_screen_rotates_through_five_scenes()
     {
         List<string> entered = [];

@@ -10,6 +10,7 @@ public sealed partial class GameSceneMgr
     // The oldest first; the last one is the current scene.
     private readonly List<LoadSceneInfo> tracked = [];
     private AdditiveLoad? runningLoad;
+    private (AdditiveLoad Load, Func<bool> StillWanted)? nextLoad;
 
     public bool ContainSceneName(string sceneName) => FindTracked(sceneName) != null;
 
@@ -41,6 +42,20 @@ public sealed partial class GameSceneMgr
             BeginAdditiveLoad(request);
     }
 
+    /// <summary>
+    /// Enters a scene beside the current one as <see cref="LoadAndEnterOrReactiveAdditiveScene"/> does, or, while another is being
+    /// loaded, once that one has entered: for what a reply asks, which may come at any moment. Of several asked for meanwhile only
+    /// the last is entered, and only if <paramref name="stillWanted"/> holds then; a single scene entered meanwhile drops it.
+    /// </summary>
+    public void EnterAdditiveSceneOnceLoaded(
+        string sceneName, bool isAsync, Func<bool> stillWanted, AdditiveSceneHandler? preEnterHandle = null, AdditiveSceneHandler? afterEnterHandle = null)
+    {
+        if (runningLoad == null)
+            LoadAndEnterOrReactiveAdditiveScene(sceneName, isAsync, preEnterHandle, afterEnterHandle);
+        else
+            nextLoad = (new AdditiveLoad(sceneName, isAsync, preEnterHandle, afterEnterHandle), stillWanted);
+    }
+
     /// <summary>Shows the scene before the current one again. Without one nothing happens.</summary>
     public void ReturnToPreScene(bool isAsync = false, AdditiveSceneHandler? finishHandle = null)
     {
@@ -70,6 +85,7 @@ public sealed partial class GameSceneMgr
     {
         tracked.Clear();
         runningLoad = null;
+        nextLoad = null;
         CameraManager.Instance.ClearCameraParamCache();
     }
 
@@ -114,8 +130,14 @@ public sealed partial class GameSceneMgr
         // Guarded, because a failing handler must not leave touch locked and every later scene refused.
         EngineLog.Guard(() => FinishAdditiveLoad(load));
         UIManager.Instance.EnableTouchEvent(true);
-        if (runningLoad == load)
-            runningLoad = null;
+        if (runningLoad != load)
+            yield break;
+        runningLoad = null;
+        if (nextLoad is not var (next, stillWanted))
+            yield break;
+        nextLoad = null;
+        if (stillWanted())
+            LoadAndEnterOrReactiveAdditiveScene(next.SceneName, next.IsAsync, next.PreEnter, next.AfterEnter);
     }
 
     private void FinishAdditiveLoad(AdditiveLoad load)

@@ -19,7 +19,8 @@ public sealed class BattleSceneLoad
         var row = DatasManager.Instance.GetData<TD_Scene>(sceneID);
         BattleManager.Instance.sceneTab = row;
         loaded = false;
-        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(row?.scene ?? GameManager.DefaultBattleScene, true, afterEnterHandle: (_, _) =>
+        // The fight's message may come while a room's scene still loads: the fight is entered once that is over, not lost.
+        GameSceneMgr.Instance.EnterAdditiveSceneOnceLoaded(row?.scene ?? GameManager.DefaultBattleScene, true, static () => true, afterEnterHandle: (_, _) =>
         {
             GameManager.Instance.SwitchStateTo(EGameStatus.Battle);
             GameManager.PlaceBattleCamera();

@@ -274,7 +274,8 @@ public static partial class CampStageManager
         bool hard = switchingToHard;
         UIManager.Instance.ShowUI(hard ? MainWindow : MainHardWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
         UIManager.Instance.ShowUI(hard ? MainHardWindow : MainWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.None);
-        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(hard ? HardScene : NormalScene, false, (_, _) => { }, (_, _) =>
-            CampStageSceneManager.instance?.Init(-1));
+        // The switch comes after its effect, when the player may have set off another scene's loading.
+        GameSceneMgr.Instance.EnterAdditiveSceneOnceLoaded(hard ? HardScene : NormalScene, false,
+            () => GameManager.Instance.CurrentGameStatus == EGameStatus.CampStageStatus, (_, _) => { }, (_, _) => CampStageSceneManager.instance?.Init(-1));
     }
 }

@@ -147,10 +147,13 @@ public sealed partial class HomeDataMgr
             SwitchRoomTo(scene);
     }
 
-    /// <summary>Replaces the room scene beside the loaded ones; the old scene's manager goes before the next scene enters.</summary>
+    /// <summary>
+    /// Replaces the room scene beside the loaded ones; the old scene's manager goes before the next scene enters. The room's data may
+    /// come while another room still loads: the last room asked for is entered once that load is over, if the home is still open.
+    /// </summary>
     public void SwitchRoomTo(string scene)
     {
-        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(scene, true,
+        GameSceneMgr.Instance.EnterAdditiveSceneOnceLoaded(scene, true, () => GameManager.Instance.CurrentGameStatus == EGameStatus.Home,
             preEnterHandle: (_, _) => HomeManager.DestroyCurrent(),
             afterEnterHandle: (_, _) => HomeManager.Instance.OnEnterHome());
     }

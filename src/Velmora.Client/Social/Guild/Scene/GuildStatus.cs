@@ -71,7 +71,8 @@ public sealed class GuildStatus() : GameStatusBase(EGameStatus.Guild)
         timerID = Timer.AddTimer(() =>
         {
             TearDownScene();
-            GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(GuildUtils.GetSceneName(), true, null, (_, _) =>
+            // After the effect, when the player may have set off another scene's loading.
+            GameSceneMgr.Instance.EnterAdditiveSceneOnceLoaded(GuildUtils.GetSceneName(), true, () => GameManager.Instance.CurrentGameStatus == EGameStatus.Guild, null, (_, _) =>
             {
                 GuildSceneManager.Instance.Init();
                 GuildSceneManager.Instance.OnEnter();
