@@ -35,9 +35,9 @@ public sealed class CommentTests : ServicesTest
         int id = (int)first["comment_id"]!, praised = (int)first["praise_cnt"]!;
 
         Assert.Equal(1, (int)ash.Post("/user/bbs/heart_role", new { role_id = Liora })["data"]!["heart_cnt"]!);
-        Assert.Equal(ErrorCode.AlreadyDone, Code(ash.Post("/user/bbs/heart_role", new { role_id = Liora })));
+        Assert.Equal(1, (int)ash.Post("/user/bbs/heart_role", new { role_id = Liora })["data"]!["heart_cnt"]!);
         Assert.Equal(praised + 1, (int)ash.Post("/user/bbs/praise_role_comment", new { role_id = Liora, comment_id = id })["data"]!["praise_cnt"]!);
-        Assert.Equal(ErrorCode.AlreadyDone, Code(ash.Post("/user/bbs/praise_role_comment", new { role_id = Liora, comment_id = id })));
+        Assert.Equal(praised + 1, (int)ash.Post("/user/bbs/praise_role_comment", new { role_id = Liora, comment_id = id })["data"]!["praise_cnt"]!);
         var again = Board(ash);
         Assert.Equal((1, 1), ((int)again["heart"]!, (int)again["comment_list"]!.AsArray().First(comment => (int)comment!["comment_id"]! == id)!["praise"]!));
     }

@@ -36,7 +36,7 @@ public sealed class EquipTests : ServicesTest
     }
 
     [Fact]
-    public void A_wrong_slot_an_empty_slot_and_a_piece_of_another_player_are_refused_and_change_nothing()
+    public void A_wrong_slot_and_a_piece_of_another_player_are_refused_an_empty_slot_is_empty_already_and_nothing_changes()
     {
         using var game = SignIn().Enter();
         Control($"give {Pole} 1");
@@ -45,7 +45,7 @@ public sealed class EquipTests : ServicesTest
 
         Assert.Equal(ErrorCode.BadRequest,
             game.Refused(C2S_DceEquipOn, new DceEquipOn { pb_role_pst_id = liora, pb_slot_id = Clothes, pb_equip_pst_id = pole }));
-        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceEquipOff, new DceEquipOff { pb_role_pst_id = liora, pb_slot_id = Weapon }));
+        Assert.Equal(Weapon, game.Ask<DseEquipOff>(C2S_DceEquipOff, new DceEquipOff { pb_role_pst_id = liora, pb_slot_id = Weapon }).pb_slot_id);
         Assert.Equal(ErrorCode.NotOwned,
             game.Refused(C2S_DceEquipOn, new DceEquipOn { pb_role_pst_id = liora, pb_slot_id = Weapon, pb_equip_pst_id = pole + 999 }));
         Assert.Equal(before, game.Snapshot());

@@ -31,7 +31,7 @@ public sealed class HomeRoomCardTests : ServicesTest
     }
 
     [Fact]
-    public void A_move_that_breaks_a_rule_is_refused_and_leaves_every_room_as_it_was()
+    public void A_move_that_breaks_a_rule_is_refused_one_made_already_is_done_and_every_room_stays_as_it_was()
     {
         using var game = SignIn().Enter();
         long card = game.Cards()[0].pb_pst_id;
@@ -40,13 +40,15 @@ public sealed class HomeRoomCardTests : ServicesTest
 
         (int Id, ProtoMessage Request, int Code)[] refused =
         [
-            (C2S_DceHomeRoleEnterRoom, Enter(card), ErrorCode.InUse),
             (C2S_DceHomeRoleEnterRoom, Enter(4711), ErrorCode.NotOwned),
             (C2S_DceHomeRoleEnterRoom, new DceHomeRoleEnterRoom { pb_room_id = Bathhouse, pb_role_pst_id = other }, ErrorCode.NotOwned),
-            (C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bedroom, pb_role_pst_id = other }, ErrorCode.NotOwned),
             (C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bathhouse, pb_role_pst_id = card }, ErrorCode.NotOwned),
         ];
         Assert.Equal(refused.Select(test => test.Code), refused.Select(test => game.Refused(test.Id, test.Request)));
+
+        // Seated already, and gone already: each is where the request would put it.
+        game.Ask<DseHomeRoleEnterRoom>(C2S_DceHomeRoleEnterRoom, Enter(card));
+        game.Ask<DseHomeRoleLeaveRoom>(C2S_DceHomeRoleLeaveRoom, new DceHomeRoleLeaveRoom { pb_room_id = Bedroom, pb_role_pst_id = other });
         var room = game.Ask<DseRoomGetData>(C2S_DceRoomGetData, new DceRoomGetData { pb_room_id = Bedroom }).pb_room_data!;
         Assert.Equal([card], room.pb_role_list.Select(role => role.pb_role_pst_id));
     }

@@ -13,7 +13,7 @@ public sealed class LetterTests : ServicesTest
         Assert.Equal(1L, game.PushedCounts[LampLetter] >> 32);
         Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampAnswer, 1));
         Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LongWay, 1));
-        Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampLetter, 1));
+        Assert.Equal(1, Change(game, LampLetter, 1));
         Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampLetter, 3));
 
         Change(game, LampLetter, 2);
@@ -21,7 +21,8 @@ public sealed class LetterTests : ServicesTest
         long gems = Count(102);
         Change(game, LampLetter, 3);
         Assert.Equal(gems + 60, Count(102));
-        Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampLetter, 3));
+        Assert.Equal(3, Change(game, LampLetter, 3));
+        Assert.Equal(gems + 60, Count(102));
         Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampLetter, 7));
         Assert.Equal(ErrorCode.ConditionNotMet, Refused(game, LampLetter, 4));
         Assert.Equal(6, Change(game, LampLetter, 6));

@@ -60,6 +60,9 @@ public sealed class SeasonTests : ServicesTest
         Assert.Equal(ErrorCode.AlreadyDone, game.Refused(C2S_DceSimpleAppAction, new DceSimpleAppAction { pb_app_pst_id = first.pb_app_pst_id }));
 
         game.Ask<DseSimpleAppReset>(C2S_DceSimpleAppReset, new DceSimpleAppReset { pb_app_pst_id = first.pb_app_pst_id });
+        // Sent again, the play is gone already; one that never was is still refused.
+        game.Ask<DseSimpleAppReset>(C2S_DceSimpleAppReset, new DceSimpleAppReset { pb_app_pst_id = first.pb_app_pst_id });
+        Assert.Equal(ErrorCode.NotOwned, game.Refused(C2S_DceSimpleAppReset, new DceSimpleAppReset { pb_app_pst_id = first.pb_app_pst_id + 99 }));
         var next = Start(game).pb_app_data;
         Assert.NotEqual(first.pb_app_pst_id, next.pb_app_pst_id);
         var least = game.Ask<DseSimpleAppSettle>(C2S_DceSimpleAppSettle, Settling(next.pb_app_pst_id, -40));

@@ -20,7 +20,8 @@ public sealed class SignInTests : SmallTablesTest
         var paid = Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, new DceGetTaskReward { pb_task_item_id = FirstSignIn + 10 }).pb_reward_list;
         Assert.Equal([(101, month)], paid.Select(reward => (reward.pb_item_id, reward.pb_count)));
         Assert.Equal(coins + month, Count(101));
-        Assert.Equal(ErrorCode.AlreadyDone, Claim(FirstSignIn + 10));
+        Assert.Empty(Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, new DceGetTaskReward { pb_task_item_id = FirstSignIn + 10 }).pb_reward_list);
+        Assert.Equal(coins + month, Count(101));
     }
 
     [Fact]

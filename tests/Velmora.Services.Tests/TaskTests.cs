@@ -24,7 +24,9 @@ public sealed class TaskTests : SmallTablesTest
             [102, 201], Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, claim).pb_reward_list.Select(reward => reward.pb_item_id));
         Assert.Equal(new Dictionary<int, long> { [Daily] = 3, [102] = 5, [103] = 45, [201] = 0, [202] = 3 }, Game.PushedCounts);
         Assert.Equal(202, Game.PushedCounts.Keys.Last());
-        Assert.Equal(ErrorCode.AlreadyDone, Game.Refused(C2S_DceGetTaskReward, claim));
+        long gems = Count(102);
+        Assert.Empty(Game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, claim).pb_reward_list);
+        Assert.Equal(gems, Count(102));
     }
 
     [Fact]

@@ -67,7 +67,9 @@ internal static class MiniGames
     private static DseSimpleAppReset Reset(Player player, DceSimpleAppReset request)
     {
         var plays = player.Part<Plays>();
-        Refusal.Unless(plays.Open.Remove(request.pb_app_pst_id), ErrorCode.NotOwned, $"There is no play {request.pb_app_pst_id}.");
+        // Ended already, by this request sent again: a play of this player's that is gone.
+        bool endedBefore = request.pb_app_pst_id > 0 && request.pb_app_pst_id <= plays.LastId;
+        Refusal.Unless(plays.Open.Remove(request.pb_app_pst_id) || endedBefore, ErrorCode.NotOwned, $"There is no play {request.pb_app_pst_id}.");
         return new DseSimpleAppReset { pb_app_pst_id = request.pb_app_pst_id };
     }
 

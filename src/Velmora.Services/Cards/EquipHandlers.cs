@@ -32,8 +32,9 @@ internal static class EquipHandlers
     private static DseEquipOff TakeOff(Player player, DceEquipOff request)
     {
         var card = player.Cards.Get(request.pb_role_pst_id);
-        Refusal.Unless(card.Slots.Remove(request.pb_slot_id, out long pieceId), ErrorCode.BadRequest,
-            $"Card {card.Id} wears nothing in slot {request.pb_slot_id}.");
+        // The slot is empty already: taken off by this request sent again, or by a second tap.
+        if (!card.Slots.Remove(request.pb_slot_id, out long pieceId))
+            return new DseEquipOff { pb_role_pst_id = card.Id, pb_slot_id = request.pb_slot_id };
         player.Equipment.Find(pieceId)?[EItemId.EquipedRole] = 0;
         return new DseEquipOff { pb_role_pst_id = card.Id, pb_slot_id = request.pb_slot_id };
     }

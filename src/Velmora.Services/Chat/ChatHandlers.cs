@@ -49,8 +49,9 @@ internal static class ChatHandlers
     [ChatRequest(MessageIds.C2S_DceNewLeaveChannel)]
     private static DseNewLeaveChannel Leave(Player player, Transaction transaction, DceNewLeaveChannel request)
     {
-        Refusal.Unless(transaction.Realm.Memory<ChatRooms>().Leave(player.Id, request.pb_channel_id), NotInChannel, "The player is not in that channel.");
-        ChatChannels.TellCount(transaction, request.pb_channel_id);
+        // Left already, by this request sent again: there is nobody to tell.
+        if (transaction.Realm.Memory<ChatRooms>().Leave(player.Id, request.pb_channel_id))
+            ChatChannels.TellCount(transaction, request.pb_channel_id);
         return new() { pb_channel_id = request.pb_channel_id };
     }
 

@@ -66,7 +66,8 @@ internal static class CommentHandlers
     {
         var player = call.Player;
         var (keeper, board) = BoardOf(call);
-        Refusal.Unless(board.Hearts.Add(player.Id), ErrorCode.AlreadyDone, "The player likes this keeper already.");
+        // Liked already (a heart sent again) counts once.
+        board.Hearts.Add(player.Id);
         return new { data = new { heart_cnt = board.Hearts.Count, role_id = keeper } };
     }
 
@@ -77,7 +78,8 @@ internal static class CommentHandlers
         var (keeper, board) = BoardOf(call);
         long id = call.Number("comment_id");
         var comment = board.Comments.Find(comment => comment.Id == id) ?? throw new Refusal(ErrorCode.BadRequest, $"There is no comment {id}.");
-        Refusal.Unless(comment.Praisers.Add(player.Id), ErrorCode.AlreadyDone, "The player praised this comment already.");
+        // Praised already (a praise sent again) counts once.
+        comment.Praisers.Add(player.Id);
         return new { data = new { comment_id = comment.Id, role_id = keeper, praise_cnt = comment.Praisers.Count } };
     }
 

@@ -29,6 +29,9 @@ internal static class RoomRoleHandlers
         var card = player.Cards.Get(request.pb_role_pst_id);
         var rooms = player.Part<HomeRooms>();
         int current = rooms.RoomOf(card.Id);
+        // Asked again: the card lives there already.
+        if (current == row.room_group_id)
+            return new DseHomeRoleEnterRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
         Refusal.Unless(current == 0, ErrorCode.InUse, $"Card {card.Id} already lives in room {current}.");
         var stored = rooms.Of(row.room_group_id);
         Refusal.Unless(stored.Roles.Count < row.max_role, ErrorCode.StorageFull, $"Room {row.room_group_id} is full.");
@@ -46,7 +49,11 @@ internal static class RoomRoleHandlers
     {
         var row = OwnedRoomRow(player, request.pb_room_id);
         var card = player.Cards.Get(request.pb_role_pst_id);
-        var stored = player.Part<HomeRooms>().Of(row.room_group_id);
+        var rooms = player.Part<HomeRooms>();
+        var stored = rooms.Of(row.room_group_id);
+        // Asked again: the card has left, and lives in no room.
+        if (!stored.Roles.Contains(card.Id) && rooms.RoomOf(card.Id) == 0)
+            return new DseHomeRoleLeaveRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
         Refusal.Unless(stored.Roles.Remove(card.Id), ErrorCode.NotOwned, $"Card {card.Id} does not live in room {row.room_group_id}.");
 
         card.RoomId = 0;

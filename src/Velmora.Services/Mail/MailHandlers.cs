@@ -46,6 +46,9 @@ internal static class MailHandlers
     private static DseNewDeleteMail Delete(Player player, DceNewDeleteMail request)
     {
         var box = player.Part<Mailbox>();
+        // Deleted already, by this request sent again or by a second tap.
+        if (box.Mails.All(kept => kept.Id != request.pb_mail_id) && request.pb_mail_id > 0 && request.pb_mail_id <= box.LastId)
+            return new DseNewDeleteMail { pb_mail_id = request.pb_mail_id };
         var mail = box.Owned(request.pb_mail_id);
         Refusal.Unless(mail.State == StoredMail.Read || mail.Items.Count == 0, ErrorCode.ConditionNotMet, "The mail's attachments were not taken.");
         box.Mails.Remove(mail);

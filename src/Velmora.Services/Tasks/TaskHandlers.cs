@@ -29,6 +29,9 @@ internal static class TaskHandlers
     private static DseGetTaskReward Claim(Player player, DceGetTaskReward request)
     {
         var reply = new DseGetTaskReward { pb_task_item_id = request.pb_task_item_id };
+        // Claimed already, by this request sent before its answer was lost or by a second tap: done, and paid once.
+        if (player.Tables.Asked<TD_Task>(request.pb_task_item_id) is { } task && player.StateOf(task.id) == TaskState.Rewarded)
+            return reply;
         reply.pb_reward_list.AddRange(player.ClaimTask(request.pb_task_item_id));
         return reply;
     }

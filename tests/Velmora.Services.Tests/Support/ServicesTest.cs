@@ -30,7 +30,7 @@ public abstract class ServicesTest : IAsyncLifetime
         Host.Realm.Clock.Advance(TimeSpan.FromSeconds(ServiceClock.StartOf(ResetPeriod.Weekly, now, 1) - now + 60));
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         await Host.DisposeAsync();
         folder.Dispose();
