@@ -21,13 +21,18 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
     private const int SeedsPerShake = 4;
     private static readonly TimeSpan ShakeLimit = TimeSpan.FromMinutes(30);
 
+    private readonly Lock reportLock = new();
+    private string report = "";
+
     [ShakeFact]
     public async Task New_seeds_hold_up()
     {
         var seeds = Seeds(Environment.GetEnvironmentVariable(Variable)!);
         string logs = Checkout.PathOf("artifacts/shake");
         Directory.CreateDirectory(logs);
-        output.WriteLine($"Shaking seeds {string.Join(' ', seeds)}; the logs of those that fail go to {logs}.");
+        report = Path.Combine(logs, "shaken.txt");
+        File.WriteAllText(report, "");
+        Report($"Shaking seeds {string.Join(' ', seeds)}; the logs of those that fail go to {logs}.");
 
         using var seats = new SemaphoreSlim(AtOnce);
         var failures = new ConcurrentDictionary<int, string>();
@@ -45,9 +50,9 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
             }
         }));
 
-        var report = failures.OrderBy(failure => failure.Key).Select(failure => $"Seed {failure.Key}: {failure.Value}");
-        Assert.True(failures.IsEmpty, $"{failures.Count} of {seeds.Count} seeds failed:\n{string.Join("\n", report)}");
-        output.WriteLine($"All {seeds.Count} seeds held up.");
+        var failed = failures.OrderBy(failure => failure.Key).Select(failure => $"Seed {failure.Key}: {failure.Value}");
+        Report(failures.IsEmpty ? $"All {seeds.Count} seeds held up." : $"{failures.Count} of {seeds.Count} seeds failed.");
+        Assert.True(failures.IsEmpty, $"{failures.Count} of {seeds.Count} seeds failed:\n{string.Join("\n", failed)}");
     }
 
     /// <returns>The first error the seed met; none if it held up.</returns>
@@ -68,7 +73,7 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
         (exitCode, text) = await Game.Play(profile.Path, $"{Lives.Reentry}{Lives.SameAfterRestart}");
         if (exitCode != 0)
             return Failed(seed, logs, profile, $"After a kill {seconds:0.0} s into the presses:\n{text}");
-        output.WriteLine($"Seed {seed} held up, and was killed {seconds:0.0} s into its last presses.");
+        Report($"Seed {seed} held up, and was killed {seconds:0.0} s into its last presses.");
         return null;
     }
 
@@ -89,8 +94,18 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
         if (File.Exists(profile.PathOf("game.log")))
             File.Copy(profile.PathOf("game.log"), Path.Combine(logs, $"{seed}-game.log"), overwrite: true);
         string first = FirstError(text);
-        output.WriteLine($"Seed {seed} failed: {first}");
+        Report($"Seed {seed} failed: {first}");
         return first;
+    }
+
+    /// <summary>Tells the test's output, and ./shake as it goes, through the report file.</summary>
+    private void Report(string line)
+    {
+        lock (reportLock)
+        {
+            output.WriteLine(line);
+            File.AppendAllText(report, line + "\n");
+        }
     }
 
     /// <summary>The step that failed and why, without the screen's tree printed before it.</summary>
