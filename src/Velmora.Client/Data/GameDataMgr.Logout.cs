@@ -1,8 +1,16 @@
+using System.Reflection;
+
 namespace Velmora.Client.Data;
 
-/// <summary>Logout empties every model in place; the objects stay, for windows and listeners that hold them.</summary>
+/// <summary>Logout empties every player model in place; the objects stay, for windows and listeners that hold them.</summary>
 public sealed partial class GameDataMgr
 {
+    /// <summary>
+    /// Every <see cref="IPlayerModel"/>: this object's own, in the order of their properties, then the process-wide ones. Found once:
+    /// a new model marks itself and needs no line here.
+    /// </summary>
+    internal IReadOnlyList<IPlayerModel> PlayerModels => field ??= [.. OwnModels(), .. ProcessWideModels()];
+
     /// <summary>Called by the game manager's logout, after the windows are gone and the connections closed.</summary>
     public void ClearData()
     {
@@ -13,43 +21,26 @@ public sealed partial class GameDataMgr
         // An unanswered configuration request would otherwise block every later one, also those of the next player.
         ActivityControl.WaitActivityCfg = false;
         ServerGameEvt.Clear();
-        BlackListDataMgr.Instance.Clear();
-        LordData.Clear();
-        CardsData.Clear();
-        arenaData.Clear();
-        SkinData.Clear();
-        BurseData.Clear();
-        EquipDatas.Clear();
-        FragmentDatas.Clear();
-        MaterialDatas.Clear();
-        HomeRoomDatas.Clear();
-        teamData.Clear();
-        FurDatas.Clear();
-        EpisodeDatas.Clear();
-        ThemeCopyZoneDatas.Clear();
-        MailDatas.Clear();
-        ChatDatas.Clear();
-        RankListDatas.Clear();
-        CommentDatas.Clear();
-        TaskManager.Clear();
-        SeedDatas.Clear();
-        FertilizerDatas.Clear();
         allItemCount.Clear();
-        TheMenus.Clear();
-        RoleMaterialData.Clear();
-        GuildDatas.Clear();
-        TowerDatas.Clear();
-        RoleMailDatas.Clear();
-        // The tutorial's chains were read from this player's progress: the next entry builds them anew and takes it up again.
-        GuideManager.Instance.Clear();
-        AdventureData.Clear();
-        TreasuryDataMgr.Clear();
+        foreach (var model in PlayerModels)
+            model.Clear();
         ServerTimeSync.Clear();
-        HomeMMDDatas.Clear();
-        MonthCards.Clear();
-        SeasonCardManager.Instance.Clear();
-        ActivityDataManager.Instance.Clear();
-        FriendChatDataMgr.Clear();
-        Arena3v3DataMgr.Clear();
+    }
+
+    private IEnumerable<IPlayerModel> OwnModels() =>
+        typeof(GameDataMgr).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(property => property.PropertyType.IsAssignableTo(typeof(IPlayerModel)))
+            .Select(property => (IPlayerModel)property.GetValue(this)!);
+
+    /// <summary>Models that are no property here are singletons, reached by their static <c>Instance</c>.</summary>
+    private static IEnumerable<IPlayerModel> ProcessWideModels()
+    {
+        var own = typeof(GameDataMgr).GetProperties().Select(property => property.PropertyType).ToHashSet();
+        foreach (var type in ClientTypes.DerivedFrom<IPlayerModel>().Where(type => !own.Contains(type)).OrderBy(type => type.FullName, StringComparer.Ordinal))
+        {
+            var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy);
+            yield return instance?.GetValue(null) as IPlayerModel
+                ?? throw new InvalidOperationException($"{type.Name} is a player model but neither a property of GameDataMgr nor a singleton.");
+        }
     }
 }

@@ -30,17 +30,15 @@ internal static class ZoneFights
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == ids[1]);
         if (npc is null || team is null)
             return;
-        if (zoneType == (int)ZoneInstanceType.Tower)
-        {
-            Tower.TowerZones.Settled(player, answer, left, data, npc, team);
+        var kind = ZoneKind.RulesOf(zoneType);
+        if (kind.Settle(player, answer, left, data, npc, team))
             return;
-        }
 
         SpendTicket(team);
         CarryWounds(team, left);
         if (answer.pb_fight_result == BattleLogic.Won)
         {
-            Defeat(player, data, npc);
+            Defeat(player, kind, data, npc);
             ZoneEvents.Advance(player, data, afterReply: false);
         }
         else
@@ -50,7 +48,7 @@ internal static class ZoneFights
     }
 
     /// <summary>A beaten boss stays on the map as dead, which ends the section; any other NPC leaves it.</summary>
-    private static void Defeat(Player player, ExZoneInstanceData data, ExZoneNpc npc)
+    private static void Defeat(Player player, ZoneKind kind, ExZoneInstanceData data, ExZoneNpc npc)
     {
         if (npc.pb_npc_type is ZoneInstance.BossMonster or ThemedZones.StoryBoss)
         {
@@ -62,8 +60,8 @@ internal static class ZoneFights
         }
         ZoneProgress.MonsterDefeated(player, data.pb_zone_id);
         data.pb_npc_list.Remove(npc);
-        // A festival's client reports the fight's kills for its tasks itself; counting them here as well would count them twice.
-        if (data.pb_zone_type == ThemedZones.ThemedZone)
+        // Where the client reports the fight's kills for its tasks itself, counting them here as well would count them twice.
+        if (kind.ClientCountsKills)
             player.Part<ZoneInstances>().Of(data.pb_zone_type).LastWonGroup = npc.pb_npc_id;
         else
             ZoneTasks.MonsterBeaten(player, data, npc.pb_npc_id);

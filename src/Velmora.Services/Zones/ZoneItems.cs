@@ -1,6 +1,6 @@
 namespace Velmora.Services.Zones;
 
-/// <summary>Using an item that a zone's team carries; the tower's party uses its treats and rune breakers so.</summary>
+/// <summary>Using an item that a zone's team carries, by its kind's rule: the tower's party uses its treats and rune breakers so.</summary>
 internal static class ZoneItems
 {
     [GameRequest(MessageIds.C2S_DceZoneUseItem)]
@@ -10,7 +10,6 @@ internal static class ZoneItems
         Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
-        Refusal.Unless(data.pb_zone_type == (int)ZoneInstanceType.Tower, ErrorCode.NotAvailable, "Nothing can be used here.");
-        return Tower.TowerZones.UseItem(player, data, team, request);
+        return ZoneKind.RulesOf(data.pb_zone_type).UseItem(player, data, team, request);
     }
 }

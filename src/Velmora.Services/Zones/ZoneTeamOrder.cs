@@ -10,9 +10,9 @@ internal static class ZoneTeamOrder
     {
         var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
         Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
-        // The tower's party is chosen anew from the climb's members; the other modes only reorder theirs.
-        if (data.pb_zone_type == (int)ZoneInstanceType.Tower)
-            return Tower.TowerZones.UpdateTeam(player, data, request);
+        // A kind may choose its party anew (the tower does); the others only reorder theirs.
+        if (ZoneKind.RulesOf(data.pb_zone_type).Reorder(player, data, request) is { } chosen)
+            return chosen;
         // The captain's road names the team by its persistent id, the formation's by its number: both are accepted.
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id || team.pb_pc_pst_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");

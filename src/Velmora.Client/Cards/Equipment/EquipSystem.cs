@@ -4,7 +4,7 @@ namespace Velmora.Client.Cards;
 /// The player's equipment pieces by object id, and one template per equipment item for showing pieces the player does not own.
 /// Each owned piece counts once in the player's count of its item id.
 /// </summary>
-public sealed partial class EquipSystem
+public sealed partial class EquipSystem : IPlayerModel
 {
     private readonly OrderedDictionary<long, Equip> mEquipDict = [];
     private Dictionary<int, Equip>? mEquipTDatas;

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>The fragments the player holds (bag 4). A fragment whose count falls to 0 stays listed, for the Make tab.</summary>
-public sealed class FragmentItems
+public sealed class FragmentItems : IPlayerModel
 {
     private readonly OrderedDictionary<int, Fragment> fragmentItemsDict = [];
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Data;
 
 /// <summary>The cards that the player owns, by object id, kept current by the server's card pushes.</summary>
-public sealed class Cards
+public sealed class Cards : IPlayerModel
 {
     public const int MasterCardId = 9999;
 

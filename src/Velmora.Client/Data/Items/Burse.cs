@@ -4,7 +4,7 @@ namespace Velmora.Client.Data;
 /// The currencies and player values over the item counts. Stamina grows on the server as a timed event; while the player is in game the
 /// purse has it settled every few minutes, so that the count shown stays current.
 /// </summary>
-public sealed class Burse : IUpdate
+public sealed class Burse : IUpdate, IPlayerModel
 {
     public const float cAutoSettleInvTime = 180f;
 
@@ -13,7 +13,7 @@ public sealed class Burse : IUpdate
 
     public Burse() => TickMgr.Register(this);
 
-    public void Clear() => mGenLinli = false;
+    public void Clear() => (mGenLinli, mElapseTime) = (false, 0);
 
     public long Count(EItemId burseNo) => GameDataMgr.Instance.GetItemCount(burseNo);
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Data;
 
 /// <summary>The materials that the player owns (bag 5), by item id. A material used up stays, at 0.</summary>
-public sealed partial class MaterialItems : Singleton<MaterialItems>
+public sealed partial class MaterialItems : Singleton<MaterialItems>, IPlayerModel
 {
     private readonly OrderedDictionary<int, Material> materialDict = [];
 

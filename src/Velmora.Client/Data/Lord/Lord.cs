@@ -1,7 +1,7 @@
 namespace Velmora.Client.Data;
 
 /// <summary>The player's own profile: name, board card, head frame and main-screen looks, with the values derived from the counts.</summary>
-public sealed partial class Lord
+public sealed partial class Lord : IPlayerModel
 {
     public const int DefaultHeadFrame = 2100001;
     public const int DefaultBoardCard = 1007;
@@ -158,7 +158,7 @@ public sealed partial class Lord
         CheckDirtySendSever();
     }
 
-    /// <summary>Sends the looks once any was changed in this run; the flag stays, so later calls send again.</summary>
+    /// <summary>Sends the looks once any was changed in this login; the flag stays, so later calls send again.</summary>
     public void CheckDirtySendSever()
     {
         if (!mBackgroudnDirty)
@@ -190,6 +190,9 @@ public sealed partial class Lord
         Nick = HomeName = Sign = "";
         PlayerUID = 0;
         CreateTime = 0;
+        HeadFrameID = 0;
+        // Looks changed but not sent are this player's: the next player's login brings his own.
+        (mMainUIBackgroundImgID, mBackgroudnSetState, mBackgroudnDirty) = (0, 0, false);
     }
 
     private bool HasSetting(long bit) => (mBackgroudnSetState & bit) != 0;

@@ -1,6 +1,9 @@
 namespace Velmora.Client.Data;
 
-/// <summary>Every grow-up plan of the tables, parsed for the screens that show and check them. Built once the tables are loaded.</summary>
+/// <summary>
+/// Every grow-up plan of the tables, parsed for the screens that show and check them. Built once the tables are loaded; it holds no
+/// player's data, so it outlives a logout.
+/// </summary>
 public sealed class GrowUpPlans
 {
     private readonly OrderedDictionary<int, GrowUpPlan> mPlanInfos = [];

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Data;
 
 /// <summary>The skins that the player owns, and every skin of the tables by the card it belongs to.</summary>
-public sealed partial class Skins
+public sealed partial class Skins : IPlayerModel
 {
     private static readonly OrderedDictionary<int, List<TD_RoleSkin>> cardSkinDict = [];
 

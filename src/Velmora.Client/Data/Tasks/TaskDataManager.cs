@@ -5,7 +5,7 @@ namespace Velmora.Client.Data;
 /// list is brought up to date in batches: each answer sends the next batch, so every task climbs one step per round trip until a
 /// batch finds nothing left to move.
 /// </summary>
-public sealed partial class TaskDataManager
+public sealed partial class TaskDataManager : IPlayerModel
 {
     private readonly OrderedDictionary<int, TaskData> tasks = [];
     private readonly OrderedDictionary<ETaskType, List<TaskData>> typeTasks = [];

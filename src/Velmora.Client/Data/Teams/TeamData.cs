@@ -4,7 +4,7 @@ namespace Velmora.Client.Data;
 /// The player's teams. Every team of the table exists, empty unless the server filled it. Edits go to the server and change nothing
 /// here; the answers do, and keep the team ids on the cards in step.
 /// </summary>
-public sealed partial class TeamData
+public sealed partial class TeamData : IPlayerModel
 {
     private const float ReplyWaitSeconds = 15f;
 
@@ -38,6 +38,7 @@ public sealed partial class TeamData
         typeTeamDic.Clear();
         arena3v3AttackTeams.Clear();
         arena3v3DefenseTeams.Clear();
+        (arenaAttackTeamID, arenaDefenseTeamID) = (0, 0);
     }
 
     public static ExTeamMember CreateExTeamMemer(TeamMember member) => new()

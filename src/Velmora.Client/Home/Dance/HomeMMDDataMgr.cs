@@ -4,7 +4,7 @@ namespace Velmora.Client.Home;
 /// The player's dance show: the room's default dancers and decorators, and those now on stage. Entering the room asks the server for
 /// the saved decoration and the shows; the show list's answer lets the player in.
 /// </summary>
-public sealed partial class HomeMMDDataMgr
+public sealed partial class HomeMMDDataMgr : IPlayerModel
 {
     /// <summary>The fallback dancer's place: the front middle of the formation.</summary>
     public int default_pos = 1;

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>A bag of garden goods by item id. An entry whose count falls to 0 leaves the bag.</summary>
-public abstract class GardenBag<TEntry, TRow> where TEntry : GardenGood<TRow>, new() where TRow : class, ITableRecord
+public abstract class GardenBag<TEntry, TRow> : IPlayerModel where TEntry : GardenGood<TRow>, new() where TRow : class, ITableRecord
 {
     private readonly Dictionary<int, TEntry> entries = [];
 

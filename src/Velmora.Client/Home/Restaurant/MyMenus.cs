@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The dishes that the player has learnt (bag 10), by dish id; the first entry of a dish stays.</summary>
-public sealed class MyMenus
+public sealed class MyMenus : IPlayerModel
 {
     public Dictionary<int, FoodMenu> menus { get; } = [];
 

@@ -4,10 +4,11 @@ namespace Velmora.Client.Meta;
 /// The activities that the server runs: their configuration, their state on the server and the tasks that belong to them. It keeps the
 /// player signed up for every activity that can be joined and settles those whose run has ended, in batches.
 /// </summary>
-public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
+public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>, IPlayerModel
 {
     private const float ChainWaitSeconds = 15f;
 
+    [KeptAtLogout("the activities are reset in place, for the timers and tasks that hold them")]
     private readonly OrderedDictionary<int, ActivityData> data = [];
     private bool inited;
 

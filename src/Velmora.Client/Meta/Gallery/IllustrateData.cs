@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 /// The gallery: its entries in groups with their counts, the card to entry map, the cut-ins that growth unlocks, the character stage
 /// and memory lists and the gallery's marks. Ownership and marks are read from item counts and task states each time they are asked.
 /// </summary>
-public partial class IllustrateData
+public partial class IllustrateData : IPlayerModel
 {
     private const int Groups = 4;
     private const int GroupStride = 1000;
@@ -94,6 +94,17 @@ public partial class IllustrateData
         roleStageMap.Clear();
         foreach (var stage in DatasManager.Instance.GetDatas<TD_Illustraterolestage>() ?? [])
             roleStageMap[stage.card_item_id] = stage;
+    }
+
+    /// <summary>
+    /// At logout: the marks and the shelf's part counts, which the main screen and the statistics read without counting again, go with
+    /// the player; the entries built from the tables stay.
+    /// </summary>
+    public void Clear()
+    {
+        (galleryReward, galleryNew, roleStageNew, memoryNew, galleryCurrentPart, galleryMaxPart) = (false, false, false, false, 0, 0);
+        foreach (int type in hasNewMemory.Keys.ToList())
+            hasNewMemory[type] = false;
     }
 
     public void UpdateData()

@@ -20,6 +20,7 @@ public sealed partial class GuideManager
     private const int BattleBegun = 1;
     private const int ComboEnergyNeeded = 3;
 
+    [KeptAtLogout("the events stay subscribed for every player")]
     private bool hasSubcribeEvents;
     private bool getUltBar;
     private int getUltBarCount;

@@ -5,7 +5,7 @@ namespace Velmora.Client.Meta;
 /// happened, shows its steps one after the other on the guide layer, and saves the progress through the services after each
 /// important step. A chain left half done resumes at its last saved important node, after replaying that node's fix nodes.
 /// </summary>
-public sealed partial class GuideManager : Singleton<GuideManager>
+public sealed partial class GuideManager : Singleton<GuideManager>, IPlayerModel
 {
     /// <summary>The chain of the first battle.</summary>
     public const int guideId_beginning = 10001;
@@ -19,6 +19,7 @@ public sealed partial class GuideManager : Singleton<GuideManager>
     private readonly List<GuideChain> unfinishedGuideChains = [];
     private Dictionary<int, GuideNode> allGuideNodes = [];
     private Dictionary<int, GuideChain>? allGuideChains2;
+    [KeptAtLogout("read once from the tables")]
     private Dictionary<int, int>? httpLogMaps;
     private bool hasLaunch;
     private int forceIndex;
@@ -116,6 +117,9 @@ public sealed partial class GuideManager : Singleton<GuideManager>
             child.SceneObject.SetActive(false);
         status = GuideStatus.None;
         allGuideChains2 = null;
+        allGuideNodes = [];
+        (currWndName, currentCloseWnd) = ("", "");
+        (triggerArgs.type, triggerArgs.value) = (TriggerType.None, 0);
         Reset();
         hasLaunch = false;
     }

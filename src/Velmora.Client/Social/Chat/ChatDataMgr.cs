@@ -4,7 +4,7 @@ namespace Velmora.Client.Social;
 /// The model of chat on the chat server: the joined channels and their messages, who sent them, and the player's own sends. All of it
 /// travels on the chat connection.
 /// </summary>
-public sealed partial class ChatDataMgr
+public sealed partial class ChatDataMgr : IPlayerModel
 {
     public const int MaxChatContentLength = 100;
     public const string ConnectionName = NetworkManager.cConnectMsgName;

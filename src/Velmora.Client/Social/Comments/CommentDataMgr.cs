@@ -8,7 +8,7 @@ namespace Velmora.Client.Social;
 /// The cards' comment boards on the web service: opening one, posting, praising a comment and liking the card. Each card's board stays
 /// in memory until logout.
 /// </summary>
-public sealed class CommentDataMgr
+public sealed class CommentDataMgr : IPlayerModel
 {
     public const string WindowName = "Comment";
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Social;
 
 /// <summary>The player's black list, kept on the device under his uid. The server never sees it.</summary>
-public sealed class BlackListDataMgr : Singleton<BlackListDataMgr>
+public sealed class BlackListDataMgr : Singleton<BlackListDataMgr>, IPlayerModel
 {
     public const string KeyPrefix = "BlackList";
 

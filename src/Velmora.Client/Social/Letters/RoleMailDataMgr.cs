@@ -4,7 +4,7 @@ namespace Velmora.Client.Social;
 /// The letters from the characters that the player has: every one by id, the unfinished in the order they came, and the finished by
 /// group and by character. Only the server changes a status; the model follows the letter bag's item updates.
 /// </summary>
-public sealed partial class RoleMailDataMgr
+public sealed partial class RoleMailDataMgr : IPlayerModel
 {
     private int m_LastTriggerMailTime = -1;
     private ERoleMailSortType m_CurSortType = ERoleMailSortType.GroupId;

@@ -4,7 +4,7 @@ namespace Velmora.Client.Social;
 /// The player's mailbox: loaded page by page after entering the server and kept current from the replies and pushes. Mails whose
 /// conditions do not hold stay stored and join the visible list once they do.
 /// </summary>
-public sealed partial class MailDataMgr
+public sealed partial class MailDataMgr : IPlayerModel
 {
     private const string Socket = NetworkManager.cConnectMainName;
 

@@ -7,7 +7,7 @@ namespace Velmora.Client.Social;
 /// The six rank lists from the rank service, each fetched at most once a minute, with the player's own entry of each and the own
 /// values shown beside a list: force, collection, arena fame and the guild's boss progress.
 /// </summary>
-public sealed partial class RankListDataMgr : IUpdate
+public sealed partial class RankListDataMgr : IUpdate, IPlayerModel
 {
     private const int WaitLock = 1;
 

@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 /// The data side of the adventures on the episode road: the chains of special events, the tips already shown since entering the
 /// server, the chapter's fishing spot, and the state of the server events that adventures run on.
 /// </summary>
-public sealed partial class AdventureDataMgr
+public sealed partial class AdventureDataMgr : IPlayerModel
 {
     /// <summary>Chain numbers run from 1 up to this at most.</summary>
     private const int MaxChains = 999;

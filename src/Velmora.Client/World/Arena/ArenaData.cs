@@ -7,7 +7,7 @@ namespace Velmora.Client.World;
 /// defence teams, and the one picked for the next challenge. It sends the arena's requests; <see cref="ArenaCommand"/> brings the
 /// replies.
 /// </summary>
-public sealed class ArenaData
+public sealed class ArenaData : IPlayerModel
 {
     private const int DefencePositions = 9;
 
@@ -103,6 +103,7 @@ public sealed class ArenaData
     public void Clear()
     {
         (data, oppInfo, requestCallBack) = (null, null, null);
+        (seasonStartTime, seasonEndTime) = (default, default);
         opponents = [];
         defendTeamStr = new string?[DefencePositions];
     }

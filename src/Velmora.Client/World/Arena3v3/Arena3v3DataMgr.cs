@@ -7,7 +7,7 @@ namespace Velmora.Client.World;
 /// opponents, the match being fought and the stage rewards gathered. Its requests are the class's own; each keeps one callback,
 /// by reply id, which the first reply of that id runs and forgets.
 /// </summary>
-public sealed partial class Arena3v3DataMgr
+public sealed partial class Arena3v3DataMgr : IPlayerModel
 {
     public const int ArenaType = 1;
     private const int TeamsOfAMatch = 3;

@@ -6,7 +6,7 @@ namespace Velmora.Client.World;
 /// The player's episodes: the open chapters and sections, the running section's instance and its count-down. Lives as long as
 /// the player data and ticks every frame.
 /// </summary>
-public partial class EpisodeZoneDataMgr : IUpdate
+public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
 {
     /// <summary>The first section of the game; until it is finished, the ways out of the episodes are closed.</summary>
     public const int GuideSectionId = 7710101;

@@ -7,7 +7,7 @@ namespace Velmora.Client.World;
 /// section the server runs for the player. It sends every zone request of a festival section and takes every zone reply that
 /// the zone command routes to festival zones.
 /// </summary>
-public sealed partial class ThemeCopyZoneDataMgr
+public sealed partial class ThemeCopyZoneDataMgr : IPlayerModel
 {
     private const string HardKeyPrefix = "CurActivityType_";
     private const string NoActivityLog = "当前没有活动";

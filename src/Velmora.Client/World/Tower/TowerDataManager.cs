@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 /// The player's tower: the week's levels, the climb under way with its members and zone, and the last challenge, which the scene reads
 /// when it is rebuilt after a fight. It also owns the arithmetic of levels, zones and position numbers.
 /// </summary>
-public sealed partial class TowerDataManager
+public sealed partial class TowerDataManager : IPlayerModel
 {
     public const int TowerZoneLevelNum = 5;
     public const int TowerZoneEachLevelMonsterNum = 4;
@@ -25,13 +25,13 @@ public sealed partial class TowerDataManager
 
     public int CurMaxLevel { get; private set; }
 
-    public int LastChallengeNpcPos { get; set; }
+    public int LastChallengeNpcPos { get; set; } = -1;
 
     public bool IsChallenging { get; set; }
 
-    public int LastChallengeLevel { get; set; }
+    public int LastChallengeLevel { get; set; } = -1;
 
-    public int LastChallengeMaxLevel { get; set; }
+    public int LastChallengeMaxLevel { get; set; } = -1;
 
     public ZoneNpcData? LastChallengeNpc { get; set; }
 

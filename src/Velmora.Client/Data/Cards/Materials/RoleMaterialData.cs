@@ -1,7 +1,7 @@
 namespace Velmora.Client.Data;
 
 /// <summary>The card materials the player holds (bag 13): items that compose into a card.</summary>
-public sealed class RoleMaterialData
+public sealed class RoleMaterialData : IPlayerModel
 {
     private readonly OrderedDictionary<int, RoleMaterialItem> roleMaterialItems = [];
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>Every furniture piece the player owns (bag 6): one piece per unit of count, each with an id of the client's own.</summary>
-public sealed class FurnitureDatas
+public sealed class FurnitureDatas : IPlayerModel
 {
     /// <summary>The item type of a furniture pack, whose first content entry names its theme.</summary>
     public const int PackType = 40004;

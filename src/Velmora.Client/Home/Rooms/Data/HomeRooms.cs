@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The player's rooms (bag 7, a room's count is its level), with their cards and layouts, and which scene each one loads.</summary>
-public sealed class HomeRooms
+public sealed class HomeRooms : IPlayerModel
 {
     public const string BedroomScene = "3001_Bedroom_001";
     public const string DanceScene = "5001_wudaofang_sn_001";

@@ -5,7 +5,7 @@ namespace Velmora.Client.Meta;
 /// balance reaches, the rewards a purchase passes, the highlighted and crowning rewards, the claims and the three red dots. The only
 /// state it keeps is the grade last read and the table's rows.
 /// </summary>
-public sealed partial class SeasonCardManager : Singleton<SeasonCardManager>
+public sealed partial class SeasonCardManager : Singleton<SeasonCardManager>, IPlayerModel
 {
     public const string EntranceKey = "season_card_entrance_off";
     public const string RateKey = "hongyu_to_exp_rate";

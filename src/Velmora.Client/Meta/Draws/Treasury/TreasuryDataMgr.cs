@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 /// The player's treasuries: built from the tables on first use and refreshed as a whole by every reply. They outlive a logout, as
 /// nothing on the client counts them down between replies.
 /// </summary>
-public sealed class TreasuryDataMgr
+public sealed class TreasuryDataMgr : IPlayerModel
 {
     public const int DrawWindowTreasury = 1;
     private const string DrawWindow = "DrawCardMain";

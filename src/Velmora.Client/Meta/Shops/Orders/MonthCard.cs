@@ -1,7 +1,7 @@
 namespace Velmora.Client.Meta;
 
 /// <summary>The month and week cards that the player holds: timed items, whose count on the wire is when they end.</summary>
-public class MonthCard
+public class MonthCard : IPlayerModel
 {
     private readonly Dictionary<int, MonthCardData> allMonthCards = [];
     private bool hasInitialized;

@@ -7,7 +7,7 @@ namespace Velmora.Client.Social;
 /// The private conversations, one a friend who is not blocked, most recent first; the one the private chat shows; sending with its
 /// cool-down; and the friends' lines that the service pushes.
 /// </summary>
-public sealed class FriendChatDataMgr
+public sealed class FriendChatDataMgr : IPlayerModel
 {
     public const int max_msg_count = 200;
 

@@ -7,11 +7,11 @@ namespace Velmora.Client.Social;
 /// list and search snapshots, the log, and in its other parts the tasks, bag, prayers, badges and the contest. Replies write it;
 /// windows read it and hear of changes through the guild events.
 /// </summary>
-public sealed partial class GuildDataManager
+public sealed partial class GuildDataManager : IPlayerModel
 {
     private readonly Dictionary<int, int> iconIndex = [];
     private readonly Dictionary<int, TD_GuildLevel> levels = [];
-    private int selfPosition;
+    private int selfPosition = -1;
 
     /// <summary>Made with the player data, which may come before the tables; then the tables' loading calls <see cref="Init"/>.</summary>
     public GuildDataManager()
@@ -201,6 +201,8 @@ public sealed partial class GuildDataManager
         battleStageInfosDic.Clear();
         selectedBossInfo = null;
         fireWorkRecords.Clear();
+        // The task lists and the contest are looked up again for the next player.
+        (guildTasks, rewardTaskList, m_gongDouActivity, refreshItemId, resetItemId) = (null, null, null, 0, 0);
     }
 
     private static int IntSetting(string key) => GameSet.Instance.GetData(key)?.v_int ?? 0;
