@@ -19,8 +19,8 @@ public abstract class ClientTest : EngineTest
         }
     }
 
-    /// <summary>Makes the given rows the client's only tables, constants and texts.</summary>
-    protected static void LoadTables(string yaml, string texts = "")
+    /// <summary>Makes the given rows the client's only tables, constants and texts; returns them compiled, for the services to read too.</summary>
+    protected static TableCompilation LoadTables(string yaml, string texts = "")
     {
         var tables = TableCompilation.FromText(yaml, texts);
         Assert.Empty(tables.Errors);
@@ -28,5 +28,6 @@ public abstract class ClientTest : EngineTest
         DatasManager.Instance.LoadAllDatas(() => { });
         GameSet.Instance.Init(beforeUpdate: false);
         Language.InitByTD();
+        return tables;
     }
 }

@@ -9,15 +9,15 @@ internal static class ExpeditionTeams
     public const int TeamCount = 7310101;
     public const int AreaCount = 7310102;
     [Computes((EItemId)TeamCount)]
-    private static long Teams(Player player, int itemId, OwnedObject? target) => ByLevel(player, "expedition_team_levels");
+    private static long Teams(Player player, int itemId, OwnedObject? target) => ByLevel(player.Tables, "expedition_team_levels", player.Count(EItemId.PlayerLevel));
 
     [Computes((EItemId)AreaCount)]
-    private static long Areas(Player player, int itemId, OwnedObject? target) => ByLevel(player, "expedition_area_levels");
+    private static long Areas(Player player, int itemId, OwnedObject? target) => ByLevel(player.Tables, "expedition_area_levels", player.Count(EItemId.PlayerLevel));
 
     /// <summary>By a constant [first, levels for each more, most], as the client counts it.</summary>
-    private static long ByLevel(Player player, string constant) =>
-        player.Tables.Constant(constant)?.v_tuple_int is [var first, var step, var most, ..] && step > 0
-            ? Math.Min(most, first + player.Count(EItemId.PlayerLevel) / step)
+    internal static long ByLevel(TableStore tables, string constant, long level) =>
+        tables.Constant(constant)?.v_tuple_int is [var first, var step, var most, ..] && step > 0
+            ? Math.Min(most, first + level / step)
             : 1;
 
     public static void Require(Player player, TD_Expedition row)

@@ -20,13 +20,18 @@ internal static class DojoBooks
         var book = player.Tables.Find<TD_item_book>(request.pb_book_id);
         Refusal.Unless(book is { book_type: TrainingBook }, ErrorCode.BadRequest, $"{request.pb_book_id} is no training book.");
         player.Take(book!.id, 1);
-        int coefficient = player.Tables.Find<TD_PlayerLevel>((int)player.Count(EItemId.PlayerLevel))?.lv_up_room_coefficient ?? 0;
-        int bonus = room.exp_add / 100 * (book.book_exp * coefficient / 100) / 100;
+        int bonus = BookBonus(player.Tables, room.exp_add, player.Count(EItemId.PlayerLevel), book.book_exp);
         if (bonus > 0)
             player.Give((int)EItemId.RoleExp, bonus, card);
         return new DseHomeEnterBookRoom
         {
             pb_room_id = Dojo, pb_role_pst_id = card.Id, pb_skill_slot = request.pb_skill_slot, pb_book_id = book.id,
         };
+    }
+
+    internal static int BookBonus(TableStore tables, int roomExpAdd, long playerLevel, int bookExp)
+    {
+        int coefficient = tables.Find<TD_PlayerLevel>((int)playerLevel)?.lv_up_room_coefficient ?? 0;
+        return roomExpAdd / 100 * (bookExp * coefficient / 100) / 100;
     }
 }

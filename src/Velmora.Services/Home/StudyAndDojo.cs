@@ -16,7 +16,7 @@ internal static class StudyAndDojo
     private const int SecondsPerDay = 86400;
     private const int RefreshHourDefault = 4;
 
-    // The first day the camps are counted from, as the client counts it.
+    // The first day the camps are counted from, less the server's zone: the camp turns at the refresh hour of the server's clock.
     private const long CampCalendarStart = 1542528000;
 
     /// <summary>The study keeps one financing event while the player owns it.</summary>
@@ -87,10 +87,12 @@ internal static class StudyAndDojo
     }
 
     /// <summary>The camp of the day, 1 to the number of camps, turning at the refresh hour.</summary>
-    public static int TodayCamp(Player player, int camps)
+    public static int TodayCamp(Player player, int camps) => TodayCamp(player.Tables, player.Now, camps);
+
+    internal static int TodayCamp(TableStore tables, int now, int camps)
     {
-        int hour = player.Tables.Constant("financing_refresh_hour")?.v_int ?? RefreshHourDefault;
-        long day = (player.Now - CampCalendarStart - hour * 3600L) / SecondsPerDay;
+        int hour = tables.Constant("financing_refresh_hour")?.v_int ?? RefreshHourDefault;
+        long day = (now - CampCalendarStart - ServiceClock.ZoneSeconds - hour * 3600L) / SecondsPerDay;
         return (int)(day % camps) + 1;
     }
 

@@ -27,7 +27,7 @@ internal static class ThemedZones
             ErrorCode.BadRequest, $"Team {second} cannot walk {row.id} second.");
 
         if (row.mode == StoryMode)
-            player.Take(Energy, StoryEnergy(player, row));
+            player.Take(Energy, StoryEnergy(player.Tables, row));
         else
             player.Take(row.cost);
         var data = first > 0 ? ZoneInstance.Create(player, row, first, second) : ZoneInstance.Create(player, row, second, 0);
@@ -37,13 +37,14 @@ internal static class ThemedZones
     }
 
     /// <summary>The energy a story section's first monster group costs, as its team window shows it: the amount of its second cost entry.</summary>
-    public static long StoryEnergy(Player player, TD_ZoneDungeon row)
+    public static long StoryEnergy(TableStore tables, TD_ZoneDungeon row)
     {
-        if (row.monstergroup_id.FirstOrDefault() is not { } entry
-            || player.Tables.Find<TD_MonsterGroup>(int.Parse(entry.Split('|')[0], CultureInfo.InvariantCulture)) is not { cost.Count: >= 2 } group
+        if (row.monstergroup_id.FirstOrDefault() is not { } entry || !int.TryParse(entry.Split('|')[0], CultureInfo.InvariantCulture, out int groupId)
+            || tables.Find<TD_MonsterGroup>(groupId) is not { cost.Count: >= 2 } group
             || group.cost[1].Split('|') is not [_, _, var amount, ..])
             return 0;
-        return long.Parse(amount, CultureInfo.InvariantCulture);
+        // An amount that is no number costs nothing, as the team window shows it.
+        return long.TryParse(amount, CultureInfo.InvariantCulture, out long energy) ? energy : 0;
     }
 
     public const int GearNpc = 43;

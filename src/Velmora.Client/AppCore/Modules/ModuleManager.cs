@@ -24,6 +24,9 @@ public static partial class ModuleManager
         }
     }
 
+    /// <summary>Every control, model and plain module, in the order of their slots.</summary>
+    public static IReadOnlyList<ModuleBase> All => ModuleList;
+
     /// <summary>The one control, model or plain module of a class.</summary>
     public static T Get<T>() where T : ModuleBase
     {

@@ -26,7 +26,9 @@ public static partial class GameUtil
             : [];
 
     /// <summary>The energy stands in the second cost cell, "kind|item|amount".</summary>
-    public static int GetMonsterGroupCostEnergy(TD_MonsterGroup tdMonster) => int.Parse(tdMonster.cost[1].Split('|')[2]);
+    /// <summary>The energy a group's fight costs: the amount of its second cost entry, 0 where it has none.</summary>
+    public static int GetMonsterGroupCostEnergy(TD_MonsterGroup tdMonster) =>
+        tdMonster.cost.ElementAtOrDefault(1)?.Split('|') is [_, _, var amount, ..] && int.TryParse(amount, System.Globalization.CultureInfo.InvariantCulture, out int energy) ? energy : 0;
 
     public static bool MonsterGroupCostIsEnough(TD_MonsterGroup tdMonster) =>
         tdMonster.cost.All(cell =>

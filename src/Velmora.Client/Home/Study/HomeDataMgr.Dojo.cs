@@ -68,8 +68,13 @@ public sealed partial class HomeDataMgr
     {
         if (Rooms.GetRoom((int)EItemId.HomeDaoChangLvl)?.TdData is not { } dojo)
             return 0;
-        int k = DatasManager.Instance.GetData<TD_PlayerLevel>((int)GameDataMgr.Instance.LordData.Level)?.lv_up_room_coefficient ?? 0;
-        return dojo.exp_add / 100 * (baseExp * k / 100) / 100;
+        return BookBonus(dojo.exp_add, GameDataMgr.Instance.LordData.Level, baseExp);
+    }
+
+    internal static int BookBonus(int roomExpAdd, long playerLevel, int bookExp)
+    {
+        int k = DatasManager.Instance.GetData<TD_PlayerLevel>((int)playerLevel)?.lv_up_room_coefficient ?? 0;
+        return roomExpAdd / 100 * (bookExp * k / 100) / 100;
     }
 
     /// <summary>One reminder per training keeper, by its place in the dojo, at the end of its training.</summary>

@@ -11,6 +11,9 @@ public sealed partial class HomeDataMgr
     private const long UnixEpochTicks = 621355968000000000;
     private const int SecondsPerDay = 86400;
 
+    // Without the constant the camp turns with the game day, as the services turn it.
+    private const int RefreshHourDefault = 4;
+
     private readonly List<int> mCampList = [];
     private readonly Dictionary<int, int> mCampRleIdPair = [];
     private readonly Dictionary<int, float> mQualityBonusPair = [];
@@ -28,12 +31,7 @@ public sealed partial class HomeDataMgr
         ServerGameEvt.SettleEvt(Const.FinancingEvtID, 0);
         var set = GameSet.Instance;
         mCampList.AddRange(set.GetData("financing_daily_camp_list")?.v_tuple_int ?? []);
-        int h = set.GetData("financing_refresh_hour")?.v_int ?? 0;
-        // The server's clock reads in the server's zone: taking off the device's zone would shift the day wherever the two differ.
-        long s = (ServerTimeSync.ServerTime.Ticks - UnixEpochTicks) / TimeSpan.TicksPerSecond - ServerTimeSync.ServerZoneTime;
-        long day = (s - ServerTimeSync.GetServerStartCheckTime() - h * 3600) / SecondsPerDay;
-        Log.Home.Info("dayid = {0}, refresh_hour ={1}, curtime= {2}", day, h, s);
-        mTodayCamp = mCampList.Count == 0 ? 0 : (int)(day % mCampList.Count) + 1;
+        mTodayCamp = TodayCamp(mCampList.Count);
         mCampList.Clear();
         mCampBonus = set.GetData("financing_role_camp_bonus")?.v_float ?? 0f;
 
@@ -48,6 +46,17 @@ public sealed partial class HomeDataMgr
                      text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f))
             mQualityBonusPair.TryAdd(quality, bonus);
         mFinancingInfo = Language.Format("home_shufang_tips7", CardUtils.GetCampName(mTodayCamp), (mCampBonus - 1) * 100);
+    }
+
+    /// <summary>The camp of the day among so many, from 1 (0 for none): one a day in turn, from the server's first day at the refresh hour.</summary>
+    internal static int TodayCamp(int camps)
+    {
+        int h = GameSet.Instance.GetData("financing_refresh_hour")?.v_int ?? RefreshHourDefault;
+        // The server's clock reads in the server's zone: taking off the device's zone would shift the day wherever the two differ.
+        long s = (ServerTimeSync.ServerTime.Ticks - UnixEpochTicks) / TimeSpan.TicksPerSecond - ServerTimeSync.ServerZoneTime;
+        long day = (s - ServerTimeSync.GetServerStartCheckTime() - h * 3600) / SecondsPerDay;
+        Log.Home.Info("dayid = {0}, refresh_hour ={1}, curtime= {2}", day, h, s);
+        return camps == 0 ? 0 : (int)(day % camps) + 1;
     }
 
     public float GetRoleRoomFinancingBonus(int quality, int camp) =>

@@ -1,0 +1,124 @@
+using Velmora.Client.Home;
+using Velmora.Client.Net;
+using Velmora.Client.Social;
+using Velmora.Client.World;
+using Velmora.Schema.Protocol;
+using Velmora.Schema.Store;
+using Velmora.Services.Expeditions;
+using Velmora.Services.Guilds;
+using Velmora.Services.Home;
+using Velmora.Services.Tower;
+using Velmora.Services.Zones;
+using Velmora.TableCompiler;
+
+namespace Velmora.Client.Tests.Rules;
+
+/// <summary>
+/// The rules that the client and the services both compute, each side's own code run on the same tables and moments: the services
+/// decide, and a client that counts otherwise offers what they refuse or hides what they give.
+/// </summary>
+public sealed class SharedRuleTests : ClientTest
+{
+    private const int ServerZone = 8 * 3600;
+
+    /// <summary>A Monday, 04:00 on the server's clock: the start of its game day and week.</summary>
+    private static readonly int MondayStart = (int)new DateTimeOffset(2027, 1, 4, 4, 0, 0, TimeSpan.FromSeconds(ServerZone)).ToUnixTimeSeconds();
+
+    /// <summary>Moments around the starts of days and weeks, and whole seconds on either side.</summary>
+    public static TheoryData<int> Moments => [MondayStart - 86400, MondayStart - 1, MondayStart, MondayStart + 1, MondayStart + 6 * 86400 + 86399,
+        MondayStart + 7 * 86400, MondayStart - 4 * 3600, MondayStart + 20 * 3600 - 1, MondayStart + 20 * 3600];
+
+    private static TableStore Both(string yaml) => TableStore.FromFiles(LoadTables(yaml).ReadFile);
+
+    /// <summary>The client's clock as a time reply of the one server sets it.</summary>
+    private static void ClockAt(int unixSeconds) =>
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = ServerZone, pb_server_time_ms = (ulong)unixSeconds * 1000, pb_net_delay_ms = 0 });
+
+    [Theory]
+    [InlineData("[2, 20, 4]", 1, 2)]
+    [InlineData("[2, 20, 4]", 19, 2)]
+    [InlineData("[2, 20, 4]", 20, 3)]
+    [InlineData("[2, 20, 4]", 40, 4)]
+    [InlineData("[2, 20, 4]", 41, 4)]
+    [InlineData("[2, 20, 4]", 120, 4)]
+    [InlineData("[2, 0, 4]", 40, 1)]
+    [InlineData("[2, 20]", 40, 1)]
+    public void Expedition_teams_and_areas_open_by_level_alike(string levels, long level, long expected)
+    {
+        var tables = Both($"TD_GameSet:\n  expedition_team_levels: {levels}\n");
+        long services = ExpeditionTeams.ByLevel(tables, "expedition_team_levels", level);
+        Assert.Equal((expected, expected), (ExpeditionControl.ByLevel("expedition_team_levels", level), services));
+        Assert.Equal(1, ExpeditionControl.ByLevel("expedition_area_levels", level));
+        Assert.Equal(1, ExpeditionTeams.ByLevel(tables, "expedition_area_levels", level));
+    }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void The_tower_week_turns_alike(int moment)
+    {
+        ClockAt(moment);
+        Assert.Equal(TowerWeek.WeekNumber(moment), ZoneCopyManagerHelper.GetCurWeekNum(0));
+        Assert.Equal(TowerWeek.WeekNumber(moment) % 3, ZoneCopyManagerHelper.GetCurWeekNum(3));
+    }
+
+    [Theory]
+    [InlineData("financing_refresh_hour: { v_int: 4 }")]
+    [InlineData("financing_refresh_hour: { v_int: 0 }")]
+    [InlineData("")]
+    public void The_study_camp_of_the_day_turns_alike(string hour)
+    {
+        var tables = Both("TD_GameSet:\n  guild_boss_binsi: { v_float: 0.3 }\n  " + hour);
+        foreach (int moment in Moments)
+        {
+            ClockAt(moment);
+            Assert.True(StudyAndDojo.TodayCamp(tables, moment, 5) == HomeDataMgr.TodayCamp(5), $"{moment}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 0.3f)]
+    [InlineData(301, 0.3f)]
+    [InlineData(300, 0.3f)]
+    [InlineData(299, 0.3f)]
+    [InlineData(1, 0.3f)]
+    [InlineData(0, 0.3f)]
+    [InlineData(1, 0f)]
+    public void A_contest_stage_is_standing_nearly_down_or_down_alike(long hp, float dying)
+    {
+        var tables = Both(FormattableString.Invariant($$"""
+            TD_GameSet:
+              guild_boss_binsi: { v_float: {{dying}} }
+            TD_DailyStage: [{ id: 11, monster_group_id: 110, max_hp_str: "1000.0" }]
+            TD_MonsterGroup_Guild: [{ id: 110, is_boss: true }]
+            """));
+        var client = new GuildBossInfo { stageID = 11, maxHp = 1000, monsterGroup = DatasManager.Instance.GetData<TD_MonsterGroup_Guild>(110) };
+        int services = GuildContest.StateOf(tables, new GuildStage { Id = 11, Hp = hp });
+        Assert.Equal(services, client.GetState(hp) switch { GuildBossState.Normal => 0, GuildBossState.Dying => 1, _ => 2 });
+    }
+
+    [Theory]
+    [InlineData("[\"1|101|500\", \"1|103|12\"]", 12)]
+    [InlineData("[\"1|101|500\"]", 0)]
+    [InlineData("[]", 0)]
+    [InlineData("[\"1|101|500\", \"1|103|many\"]", 0)]
+    public void A_story_section_costs_its_first_group_s_energy_alike(string costs, long expected)
+    {
+        var tables = Both($$"""
+            TD_MonsterGroup: [{ id: 7, cost: {{costs}} }]
+            TD_ZoneDungeon: [{ id: 1, monstergroup_id: ["7|8"] }]
+            """);
+        var group = DatasManager.Instance.GetData<TD_MonsterGroup>(7)!;
+        Assert.Equal((expected, expected), (GameUtil.GetMonsterGroupCostEnergy(group), ThemedZones.StoryEnergy(tables, tables.Get<TD_ZoneDungeon>(1))));
+    }
+
+    [Theory]
+    [InlineData(3000, 1, 400)]
+    [InlineData(3000, 30, 400)]
+    [InlineData(250, 30, 999)]
+    [InlineData(3000, 99, 400)]
+    public void A_training_book_adds_the_dojo_s_share_alike(int roomExpAdd, long level, int bookExp)
+    {
+        var tables = Both("TD_PlayerLevel: [{ id: 1, lv_up_room_coefficient: 100 }, { id: 30, lv_up_room_coefficient: 250 }]");
+        Assert.Equal(DojoBooks.BookBonus(tables, roomExpAdd, level, bookExp), HomeDataMgr.BookBonus(roomExpAdd, level, bookExp));
+    }
+}
