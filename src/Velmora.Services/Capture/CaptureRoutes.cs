@@ -24,6 +24,9 @@ internal static class CaptureRoutes
     public const int TooBig = -2002;
 
     public const long MaxVideoBytes = 64L << 20;
+
+    /// <summary>A video at its limit and the form's fields around it.</summary>
+    public const long MaxUploadBytes = MaxVideoBytes + WebPathAttribute.SmallBody;
     public const double MaxVideoSeconds = 60;
     public const long NoDancerBytes = 16L << 10;
     private const int SignedForSeconds = 10 * 60;
@@ -33,24 +36,59 @@ internal static class CaptureRoutes
 
     private static readonly string[] UploadFields = ["game_key", "model_id", "file_id", "player_id", "scene_id", "sound_id", "timestamp", "sign"];
 
+    /// <summary>How long an archive that the service made may be fetched: the client fetches it at once, to store it with the game web.</summary>
+    public static readonly TimeSpan ResultLifetime = TimeSpan.FromDays(1);
+
     /// <summary>The profile's folder for videos at work and the archives made of them.</summary>
     public static string Folder(Realm realm) => Directory.CreateDirectory(Path.Combine(realm.Options.ProfileFolder, "capture")).FullName;
 
-    /// <summary>Streams the video to a file, never into memory; the whole body is read before any answer, so a refusal is heard.</summary>
-    [StreamedWebPath(UploadPath)]
+    /// <summary>
+    /// At start: removes the videos that no order waits for, which a run ended halfway through an upload left, and the archives past
+    /// their time.
+    /// </summary>
+    public static void Tidy(Realm realm)
+    {
+        var waiting = realm.Run(transaction =>
+            transaction.Shared<CaptureJobs>().Jobs.Values.Where(job => !job.Finished).Select(job => job.Video).ToHashSet(StringComparer.Ordinal));
+        foreach (string video in Directory.EnumerateFiles(Folder(realm), "*.video"))
+        {
+            if (!waiting.Contains(Path.GetFileName(video)))
+                File.Delete(video);
+        }
+        RemoveOldResults(realm);
+    }
+
+    private static void RemoveOldResults(Realm realm)
+    {
+        var results = new DirectoryInfo(Path.Combine(Folder(realm), "result"));
+        if (!results.Exists)
+            return;
+        var oldest = DateTime.UtcNow - ResultLifetime;
+        foreach (var archive in results.EnumerateFiles("*.zip").Where(archive => archive.LastWriteTimeUtc < oldest))
+            archive.Delete();
+    }
+
+    /// <summary>
+    /// Streams the video to a file, never into memory, once the fields before it have shown a fresh order of the game's own; the whole
+    /// body, at most a video's limit and its form, is read before any answer, so a refusal is heard.
+    /// </summary>
+    [StreamedWebPath(UploadPath, MaxBody = MaxUploadBytes)]
     private static async Task<WebReply> Upload(Realm realm, HttpContext context)
     {
+        if (context.Request.ContentLength > MaxUploadBytes)
+            return Reply(TooBig, "The upload is longer than a video may be.");
+
         string video = Path.Combine(Folder(realm), MocapHandlers.NewName() + ".video");
         WebReply? accepted = null;
         try
         {
-            var (reply, fields, bytes, hash) = await Receive(realm.Memory<CaptureScript>(), context, video);
+            var (reply, fields, bytes, hash) = await Receive(realm, context, video);
             if (reply != null)
                 return reply;
 
-            int verdict = Check(realm, fields, video, bytes, hash, out double seconds);
-            if (verdict != 0)
-                return Reply(verdict);
+            double seconds = VideoLength.Seconds(video, hash);
+            if (seconds > MaxVideoSeconds)
+                return Reply(TooBig);
             accepted = Accept(realm, fields["file_id"], video, bytes, hash, seconds);
             return accepted ?? Reply(UnknownFile);
         }
@@ -61,13 +99,18 @@ internal static class CaptureRoutes
         }
     }
 
-    /// <summary>Reads the form to its end: the fields, and the video into its file up to the limit, counting and hashing it.</summary>
+    /// <summary>
+    /// Reads the form to its end: the fields, which must come first and make a fresh signed order, then the video into its file up to
+    /// the limit, counting and hashing it.
+    /// </summary>
     private static async Task<(WebReply? Refusal, Dictionary<string, string> Fields, long Bytes, byte[] Hash)> Receive(
-        CaptureScript script, HttpContext context, string video)
+        Realm realm, HttpContext context, string video)
     {
+        var script = realm.Memory<CaptureScript>();
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         long bytes = 0;
         bool hasFile = false;
+        int refused = 0;
         bool cut = script.TakeCut();
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         try
@@ -82,15 +125,24 @@ internal static class CaptureRoutes
             for (var section = await reader.ReadNextSectionAsync(); section != null; section = await reader.ReadNextSectionAsync())
             {
                 var disposition = WebForm.Disposition(section);
-                if (disposition is not { IsFile: true } || hasFile)
+                if (disposition is not { IsFile: true } || hasFile || refused != 0)
                 {
-                    if (disposition is { IsFile: false } && await WebForm.ReadFieldAsync(section) is { } text)
+                    if (disposition is { IsFile: false } && fields.Count < WebForm.MaxFields && await WebForm.ReadFieldAsync(section) is { } text)
                         fields.TryAdd(disposition.Value.Name, text);
+                    else if (disposition is { IsFile: false } && !hasFile)
+                        refused = refused != 0 ? refused : Failed;
                     await section.Body.CopyToAsync(Stream.Null);
                     continue;
                 }
 
                 hasFile = true;
+                refused = CheckOrder(realm, fields);
+                if (refused != 0)
+                {
+                    await section.Body.CopyToAsync(Stream.Null);
+                    continue;
+                }
+
                 // Taken before the video's file exists, so that whoever sees the file may already let the upload go on.
                 var stall = script.TakeStall();
                 await using var file = new FileStream(video, FileMode.Create, FileAccess.Write, FileShare.None, CopyBlock);
@@ -113,33 +165,36 @@ internal static class CaptureRoutes
                 }
             }
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or BadHttpRequestException or OperationCanceledException)
+        catch (BadHttpRequestException)
+        {
+            return (Reply(TooBig, "The upload is longer than a video may be."), fields, 0, []);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or OperationCanceledException)
         {
             // The client went away, or sent no form: there is nobody to tell.
             return (Reply(Failed), fields, 0, []);
         }
 
-        if (script.TakeUploadRefusal() is { } refusal)
-            return (Reply(refusal), fields, 0, []);
-        if (!hasFile || UploadFields.Any(name => !fields.ContainsKey(name)))
-            return (Reply(Failed, "The form lacks a field or its video."), fields, 0, []);
-        return (null, fields, bytes, sha.GetHashAndReset());
+        if (refused != 0)
+            return (Reply(refused, refused == Failed ? "The form lacks a field, or holds too many or too long." : null), fields, 0, []);
+        if (script.TakeUploadRefusal() is { } scripted)
+            return (Reply(scripted), fields, 0, []);
+        if (!hasFile)
+            return (Reply(Failed, "The form lacks its video."), fields, 0, []);
+        return (bytes > MaxVideoBytes ? Reply(TooBig) : null, fields, bytes, sha.GetHashAndReset());
     }
 
-    /// <summary>0 when the parameters are the game's own and fresh, and the video is one the service can take.</summary>
-    private static int Check(Realm realm, Dictionary<string, string> fields, string video, long bytes, byte[] hash, out double seconds)
+    /// <summary>0 when the fields before the video are the game's own parameters, fresh, for an order that waits for its video.</summary>
+    private static int CheckOrder(Realm realm, Dictionary<string, string> fields)
     {
-        seconds = 0;
+        if (UploadFields.Any(name => !fields.ContainsKey(name)))
+            return Failed;
         string[] signed = [.. UploadFields.SkipLast(1).Select(name => fields[name])];
         if (!SignMatches(realm, fields["sign"], signed))
             return BadSign;
         if (!IsFresh(realm, fields["timestamp"]))
             return UnknownFile;
-        if (bytes > MaxVideoBytes)
-            return TooBig;
-
-        seconds = VideoLength.Seconds(video, hash);
-        return seconds > MaxVideoSeconds ? TooBig : 0;
+        return realm.Run(transaction => MocapHandlers.IsOpen(transaction, fields["file_id"])) ? 0 : UnknownFile;
     }
 
     private static WebReply? Accept(Realm realm, string fileId, string video, long bytes, byte[] hash, double seconds)
@@ -229,6 +284,7 @@ internal static class CaptureRoutes
             var made = CaptureMotion.Make(realm.Tables, Convert.FromHexString(job.Sha256), job.Seconds);
             job.ResultName = MocapHandlers.NewName();
             string folder = Directory.CreateDirectory(Path.Combine(Folder(realm), "result")).FullName;
+            RemoveOldResults(realm);
             File.WriteAllBytes(Path.Combine(folder, job.ResultName + ".zip"), made.Archive);
             resultHash = Convert.ToHexStringLower(SHA256.HashData(made.Archive));
             durationMs = made.FirstClipMs;

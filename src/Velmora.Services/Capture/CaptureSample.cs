@@ -1,14 +1,24 @@
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Microsoft.AspNetCore.Http;
 
 namespace Velmora.Services.Capture;
 
-/// <summary>A sample of the service's work that anyone may fetch: the archive it makes of a fixed video, as a developer's test clip.</summary>
+/// <summary>
+/// A sample of the service's work that anyone may fetch: the archive it makes of a fixed video, as a developer's test clip. It is made
+/// once, and served without taking a turn in the realm, so that any number of fetches holds up no player.
+/// </summary>
 internal static class CaptureSample
 {
     public const string SamplePath = "/capture/sample.zip";
     private const double SampleSeconds = 12;
     private static readonly byte[] SampleHash = SHA256.HashData("a lantern sway on the river steps"u8);
+    private static readonly ConditionalWeakTable<TableStore, Lazy<byte[]>> Made = [];
 
-    [WebPath(SamplePath, Open = true)]
-    private static WebReply Sample(WebCall call) => WebReply.Bytes(CaptureMotion.Make(call.Realm.Tables, SampleHash, SampleSeconds).Archive);
+    [StreamedWebPath(SamplePath, MaxBody = 0)]
+    private static Task<WebReply> Sample(Realm realm, HttpContext context) =>
+        Task.FromResult(WebReply.Bytes(Archive(realm.Tables)));
+
+    public static byte[] Archive(TableStore tables) =>
+        Made.GetValue(tables, made => new Lazy<byte[]>(() => CaptureMotion.Make(made, SampleHash, SampleSeconds).Archive)).Value;
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -8,14 +9,24 @@ namespace Velmora.Services.Gates;
 /// One client's connection. A frame is a length (16 bits from the client, 32 to it), a 32-bit sequence number, a 16-bit message id
 /// and the body, all big-endian. Requests are handled one at a time, in the order they arrive.
 /// </summary>
-internal sealed class GateSession(Socket socket, GateKind kind)
+internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limits)
 {
     private const int HeaderSize = sizeof(int) + sizeof(ushort);
 
+    /// <summary>How long a closed connection may take to send what was queued before it, to a client that may not read it.</summary>
+    private static readonly TimeSpan LastWords = TimeSpan.FromSeconds(5);
+
     private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly CancellationTokenSource deadline = new();
+    private long queuedBytes;
     private volatile bool isClosed;
+    private int isAborted;
 
     public GateKind Kind { get; } = kind;
+
+    public IPAddress Address { get; } = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+
+    public DateTime ConnectedAt { get; } = DateTime.UtcNow;
 
     /// <summary>The key of the handshake under way; none before and after it.</summary>
     public byte[]? Key { get; set; }
@@ -26,6 +37,10 @@ internal sealed class GateSession(Socket socket, GateKind kind)
     /// <summary>0 until the handshake is complete.</summary>
     public long PlayerId { get; set; }
 
+    public bool IsSignedIn => AccountId != 0;
+
+    public bool IsAborted => isAborted != 0;
+
     public async Task RunAsync(RequestRouter router, CancellationToken closing)
     {
         using var stream = new NetworkStream(socket, ownsSocket: true);
@@ -34,6 +49,7 @@ internal sealed class GateSession(Socket socket, GateKind kind)
         await WriteAsync(stream, closing);
         stream.Close();
         await reading;
+        deadline.Dispose();
     }
 
     /// <param name="seq">The number of the request that this answers; 0 for a push.</param>
@@ -45,26 +61,49 @@ internal sealed class GateSession(Socket socket, GateKind kind)
         BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(sizeof(int)), seq);
         BinaryPrimitives.WriteUInt16BigEndian(frame.AsSpan(2 * sizeof(int)), checked((ushort)id));
         body.CopyTo(frame, sizeof(int) + HeaderSize);
-        outgoing.Writer.TryWrite(frame);
+        if (isAborted != 0)
+            return;
+        if (Interlocked.Add(ref queuedBytes, frame.Length) > limits.QueuedBytes)
+        {
+            ServiceLog.Error($"{Kind.ToString().ToLowerInvariant()} connection of player {PlayerId} from {Address} closed: it left {limits.QueuedBytes} bytes of replies unread");
+            Abort();
+            return;
+        }
+
+        if (!outgoing.Writer.TryWrite(frame))
+            Interlocked.Add(ref queuedBytes, -frame.Length);
     }
 
     public void SendError(int seq, int requestId, int code) =>
         Send(seq, MessageIds.S2C_DseErrorCode, new DseErrorCode { pb_error_code = (uint)code, pb_dce_id = (uint)requestId });
 
-    /// <summary>Takes no further request, and ends the connection once what was sent so far has gone out.</summary>
+    /// <summary>Takes no further request, and ends the connection once what was sent so far has gone out, or after a while.</summary>
     public void Close()
     {
         isClosed = true;
-        outgoing.Writer.TryComplete();
+        if (outgoing.Writer.TryComplete())
+            _ = Task.Delay(LastWords).ContinueWith(_ => Abort(), TaskScheduler.Default);
     }
 
-    private static bool IsConnectionEnd(Exception error) => error is IOException or ObjectDisposedException or OperationCanceledException;
+    /// <summary>Ends the connection now, dropping whatever waits to be sent.</summary>
+    public void Abort()
+    {
+        if (Interlocked.Exchange(ref isAborted, 1) != 0)
+            return;
+        isClosed = true;
+        outgoing.Writer.TryComplete();
+        socket.Dispose();
+    }
+
+    private static bool IsConnectionEnd(Exception error) =>
+        error is IOException or ObjectDisposedException or OperationCanceledException or SocketException;
 
     private async Task ReadAsync(Stream stream, RequestRouter router, CancellationToken closing)
     {
         try
         {
-            while (await ReadFrameAsync(stream, closing) is { Length: >= HeaderSize } frame && !isClosed)
+            using var either = CancellationTokenSource.CreateLinkedTokenSource(closing, deadline.Token);
+            while (await ReadFrameAsync(stream, either.Token) is { Length: >= HeaderSize } frame && !isClosed)
             {
                 int seq = BinaryPrimitives.ReadInt32BigEndian(frame);
                 router.Handle(this, seq, BinaryPrimitives.ReadUInt16BigEndian(frame.AsSpan(sizeof(int))), frame[HeaderSize..]);
@@ -72,7 +111,7 @@ internal sealed class GateSession(Socket socket, GateKind kind)
         }
         catch (Exception error) when (IsConnectionEnd(error))
         {
-            // The client has gone.
+            // The client has gone, or took too long.
         }
         finally
         {
@@ -80,12 +119,21 @@ internal sealed class GateSession(Socket socket, GateKind kind)
         }
     }
 
-    private static async Task<byte[]> ReadFrameAsync(Stream stream, CancellationToken closing)
+    /// <summary>
+    /// Waits for a frame as long as the client likes once it has signed in, and until the handshake's time is up before; a frame begun
+    /// must then arrive whole within the frame's time.
+    /// </summary>
+    private async Task<byte[]> ReadFrameAsync(Stream stream, CancellationToken cancel)
     {
+        var waited = DateTime.UtcNow - ConnectedAt;
+        deadline.CancelAfter(IsSignedIn ? Timeout.InfiniteTimeSpan : limits.Handshake - waited > TimeSpan.Zero ? limits.Handshake - waited : TimeSpan.Zero);
         byte[] length = new byte[sizeof(ushort)];
-        await stream.ReadExactlyAsync(length, closing);
+        await stream.ReadExactlyAsync(length.AsMemory(0, 1), cancel);
+        if (IsSignedIn || limits.Frame < limits.Handshake - waited)
+            deadline.CancelAfter(limits.Frame);
+        await stream.ReadExactlyAsync(length.AsMemory(1, 1), cancel);
         byte[] frame = new byte[BinaryPrimitives.ReadUInt16BigEndian(length)];
-        await stream.ReadExactlyAsync(frame, closing);
+        await stream.ReadExactlyAsync(frame, cancel);
         return frame;
     }
 
@@ -94,7 +142,10 @@ internal sealed class GateSession(Socket socket, GateKind kind)
         try
         {
             await foreach (byte[] frame in outgoing.Reader.ReadAllAsync(closing))
+            {
                 await stream.WriteAsync(frame, closing);
+                Interlocked.Add(ref queuedBytes, -frame.Length);
+            }
         }
         catch (Exception error) when (IsConnectionEnd(error))
         {

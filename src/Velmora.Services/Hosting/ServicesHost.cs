@@ -44,6 +44,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         }
 
         realm.WebAddress = web.Urls.Single();
+        Capture.CaptureRoutes.Tidy(realm);
         return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm) };
     }
 

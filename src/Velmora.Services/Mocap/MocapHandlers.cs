@@ -120,7 +120,7 @@ internal static class MocapHandlers
     /// Stores the finished archive of the player's own order, only when it is byte for byte what the capture service made: no client
     /// can store motion of its own. Its length is the one measured when it was made, whatever the form says.
     /// </summary>
-    [WebPath("/user/mmd/upload_mmd_action")]
+    [WebPath("/user/mmd/upload_mmd_action", MaxBody = MaxArchiveBytes + WebPathAttribute.SmallBody)]
     private static object StoreAction(WebCall call)
     {
         var player = call.Player;
@@ -183,14 +183,18 @@ internal static class MocapHandlers
     }
 
     /// <summary>The capture service took the order's video: the upload is spent here, so a client that never reports keeps nothing back.</summary>
+    /// <summary>Whether the capture service may take a video for the file id: it was issued, and nobody has used it.</summary>
+    public static bool IsOpen(Transaction transaction, string fileId) =>
+        transaction.Shared<MocapFileIds>().Owners.TryGetValue(fileId, out long owner)
+        && transaction.Player(owner).Part<MocapBook>().Order is { State: MocapOrderState.Issued } order && order.FileId == fileId;
+
     public static bool Accept(Transaction transaction, string fileId, string actionId)
     {
-        if (!transaction.Shared<MocapFileIds>().Owners.TryGetValue(fileId, out long owner))
+        if (!IsOpen(transaction, fileId))
             return false;
 
-        var book = transaction.Player(owner).Part<MocapBook>();
-        if (book.Order is not { State: MocapOrderState.Issued } order || order.FileId != fileId)
-            return false;
+        var book = transaction.Player(transaction.Shared<MocapFileIds>().Owners[fileId]).Part<MocapBook>();
+        var order = book.Order!;
 
         order.State = MocapOrderState.Accepted;
         order.ActionId = actionId;

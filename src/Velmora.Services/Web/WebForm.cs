@@ -5,11 +5,16 @@ using Microsoft.Net.Http.Headers;
 
 namespace Velmora.Services.Web;
 
-/// <summary>A multipart form: its text fields, and at most one file part, read whole.</summary>
+/// <summary>A form: its text fields, and at most one file part, read whole.</summary>
 internal sealed class WebForm
 {
     /// <summary>No text field is longer than this; a client that sends more is not speaking the form.</summary>
     private const int MaxFieldBytes = 4096;
+
+    /// <summary>No form of the game has half as many text fields.</summary>
+    public const int MaxFields = 32;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public Dictionary<string, string> Fields { get; } = new(StringComparer.Ordinal);
 
@@ -38,8 +43,12 @@ internal sealed class WebForm
         return form;
     }
 
-    /// <summary>Reads the form from a body held in memory; null when it is no well-formed multipart body.</summary>
-    public static async Task<WebForm?> ReadAsync(string? contentType, byte[] body)
+    /// <summary>
+    /// Reads the form as it arrives, each part once; null when it is no well-formed multipart body, or holds more or longer text
+    /// fields than a form of the game has. <paramref name="beforeFile"/> sees the fields that come before the file, and may refuse the
+    /// request before the file is read.
+    /// </summary>
+    public static async Task<WebForm?> ReadAsync(string? contentType, Stream body, Action<WebForm>? beforeFile = null)
     {
         if (BoundaryOf(contentType) is not { } boundary)
             return null;
@@ -47,27 +56,28 @@ internal sealed class WebForm
         var form = new WebForm();
         try
         {
-            var reader = new MultipartReader(boundary, new MemoryStream(body, writable: false));
+            var reader = new MultipartReader(boundary, body) { BodyLengthLimit = null };
             for (var section = await reader.ReadNextSectionAsync(); section != null; section = await reader.ReadNextSectionAsync())
             {
                 if (Disposition(section) is not { } disposition)
                     return null;
 
-                using var content = new MemoryStream();
-                await section.Body.CopyToAsync(content);
                 if (disposition.IsFile)
                 {
                     if (form.File != null)
                         return null;
+                    beforeFile?.Invoke(form);
+                    using var content = new MemoryStream();
+                    await section.Body.CopyToAsync(content);
                     (form.FileField, form.File) = (disposition.Name, content.ToArray());
                 }
-                else if (content.Length > MaxFieldBytes || !form.Fields.TryAdd(disposition.Name, Encoding.UTF8.GetString(content.ToArray())))
+                else if (form.Fields.Count >= MaxFields || await ReadFieldAsync(section) is not { } text || !form.Fields.TryAdd(disposition.Name, text))
                 {
                     return null;
                 }
             }
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
+        catch (Exception error) when (error is IOException or InvalidDataException or FormatException or BadHttpRequestException)
         {
             return null;
         }
@@ -113,7 +123,7 @@ internal sealed class WebForm
         return parts;
     }
 
-    /// <summary>A field's text, read with the limit of the form's other fields.</summary>
+    /// <summary>A field's text, read with the limit of the form's other fields; null when it is longer, or no UTF-8.</summary>
     public static async Task<string?> ReadFieldAsync(MultipartSection section)
     {
         using var content = new MemoryStream();
@@ -124,6 +134,14 @@ internal sealed class WebForm
             if (content.Length > MaxFieldBytes)
                 return null;
         }
-        return Encoding.UTF8.GetString(content.ToArray());
+
+        try
+        {
+            return StrictUtf8.GetString(content.GetBuffer(), 0, (int)content.Length);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
     }
 }

@@ -6,8 +6,14 @@ namespace Velmora.Services.Web;
 /// </summary>
 internal sealed class WebPathAttribute(string path) : RegistrationAttribute
 {
+    /// <summary>What a JSON body or a form of text fields may weigh: the client's largest is a few kilobytes.</summary>
+    public const long SmallBody = 64 << 10;
+
     public string Path { get; } = path;
 
     /// <summary>The path is used before there is a login, so no server token is asked for.</summary>
     public bool Open { get; init; }
+
+    /// <summary>The longest body the path takes; a longer one is refused unread.</summary>
+    public long MaxBody { get; init; } = SmallBody;
 }

@@ -4,7 +4,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Velmora.Services.Web;
 
-/// <summary>Hands each web request to the method registered for its path.</summary>
+/// <summary>
+/// Hands each web request to the method registered for its path. A body is read once, as it arrives, and only up to what its path
+/// takes; a form's token is checked before its file is read.
+/// </summary>
 internal sealed class WebRouter(Realm realm)
 {
     private const string ControlPrefix = "/control/";
@@ -12,36 +15,87 @@ internal sealed class WebRouter(Realm realm)
     private readonly Dictionary<string, (WebPathAttribute Mark, MethodInfo Method)> handlers =
         Registered.Methods<WebPathAttribute>().ToDictionary(handler => handler.Mark.Path);
 
-    private readonly Dictionary<string, MethodInfo> streamed =
-        Registered.Methods<StreamedWebPathAttribute>().ToDictionary(handler => handler.Mark.Path, handler => handler.Method);
+    private readonly Dictionary<string, (StreamedWebPathAttribute Mark, MethodInfo Method)> streamed =
+        Registered.Methods<StreamedWebPathAttribute>().ToDictionary(handler => handler.Mark.Path);
 
     public async Task HandleAsync(HttpContext context)
     {
-        if (streamed.GetValueOrDefault(context.Request.Path.Value ?? "") is { } handler)
+        string path = context.Request.Path.Value ?? "";
+        if (streamed.GetValueOrDefault(path) is ({ } streamedMark, { } streamedHandler))
         {
-            StreamedWebPathAttribute.LiftBodyLimit(context);
-            var reply = await (Task<WebReply>)handler.Call(realm, context)!;
+            StreamedWebPathAttribute.LimitBody(context, streamedMark.MaxBody);
+            var streamedReply = await (Task<WebReply>)streamedHandler.Call(realm, context)!;
             if (!context.RequestAborted.IsCancellationRequested)
-                await reply.WriteAsync(context.Response);
+                await streamedReply.WriteAsync(context.Response);
             return;
+        }
+
+        var route = FindRoute(path);
+        var mark = route is null ? null : handlers[route].Mark;
+        long limit = mark?.MaxBody ?? WebPathAttribute.SmallBody;
+        StreamedWebPathAttribute.LimitBody(context, limit);
+        WebReply reply;
+        try
+        {
+            reply = await ReceiveAsync(context.Request, path, route, mark, limit);
+        }
+        catch (Exception error) when (error is IOException or BadHttpRequestException or OperationCanceledException)
+        {
+            // The client went away, or sent more than it said.
+            reply = WebReply.Json(ErrorCode.BadRequest);
+        }
+
+        if (!context.RequestAborted.IsCancellationRequested)
+            await reply.WriteAsync(context.Response);
+    }
+
+    private async Task<WebReply> ReceiveAsync(HttpRequest request, string path, string? route, WebPathAttribute? mark, long limit)
+    {
+        if (request.ContentLength > limit)
+            return Refuse(path, ErrorCode.BadRequest, $"The body of {request.ContentLength} bytes is longer than the {limit} that the path takes.");
+
+        string? type = request.ContentType;
+        if (WebForm.IsMultipart(type))
+        {
+            Action<WebForm>? checkToken = mark is { Open: false } ? CheckToken : null;
+            try
+            {
+                return await WebForm.ReadAsync(type, request.Body, checkToken) is { } form
+                    ? Answer(request, route, [], form)
+                    : WebReply.Json(ErrorCode.BadRequest);
+            }
+            catch (Refusal refusal)
+            {
+                return WebReply.Json(Refusal.Report(refusal, route!));
+            }
+        }
+
+        byte[] body = await ReadBodyAsync(request, limit);
+        return Answer(request, route, body, WebForm.IsUrlEncoded(type) ? WebForm.FromUrlEncoded(body) : null);
+    }
+
+    /// <summary>The whole body in one array: of the length it announced, or grown to its end within the limit.</summary>
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit)
+    {
+        if (request.ContentLength is { } length)
+        {
+            byte[] announced = new byte[length];
+            await request.Body.ReadExactlyAsync(announced);
+            return announced;
         }
 
         using var body = new MemoryStream();
-        await context.Request.Body.CopyToAsync(body);
-        string? type = context.Request.ContentType;
-        var form = WebForm.IsMultipart(type) ? await WebForm.ReadAsync(type, body.ToArray())
-            : WebForm.IsUrlEncoded(type) ? WebForm.FromUrlEncoded(body.ToArray())
-            : null;
-        if (WebForm.IsMultipart(type) && form is null)
+        byte[] block = new byte[16 << 10];
+        for (int read; (read = await request.Body.ReadAsync(block)) > 0;)
         {
-            await WebReply.Json(ErrorCode.BadRequest).WriteAsync(context.Response);
-            return;
+            if (body.Length + read > limit)
+                throw new BadHttpRequestException("The body is longer than the path takes.");
+            body.Write(block, 0, read);
         }
-
-        await Answer(context.Request, body.ToArray(), form).WriteAsync(context.Response);
+        return body.ToArray();
     }
 
-    private WebReply Answer(HttpRequest request, byte[] body, WebForm? form)
+    private WebReply Answer(HttpRequest request, string? route, byte[] body, WebForm? form)
     {
         string path = request.Path.Value ?? "";
         bool isPost = HttpMethods.IsPost(request.Method);
@@ -52,7 +106,7 @@ internal sealed class WebRouter(Realm realm)
                 : WebReply.NotFound;
         }
 
-        if (FindRoute(path) is not { } route)
+        if (route is null)
             return isPost ? WebReply.Json(ErrorCode.NotAvailable) : WebReply.NotFound;
         if (isPost && realm.Memory<PlannedFaults>().DropsWeb(path))
             return WebReply.Text("dropped", StatusCodes.Status503ServiceUnavailable);
@@ -76,6 +130,15 @@ internal sealed class WebRouter(Realm realm)
         ? path
         : handlers.Keys.Where(route => route.EndsWith('/') && path.StartsWith(route, StringComparison.Ordinal))
             .MaxBy(route => route.Length);
+
+    private void CheckToken(WebForm form) =>
+        realm.Run(transaction => new WebCall(transaction, "", [], form).CheckToken());
+
+    private static WebReply Refuse(string request, int code, string reason)
+    {
+        ServiceLog.Refused(request, code, reason);
+        return WebReply.Json(code);
+    }
 
     private WebReply Call(string route, WebCall call)
     {

@@ -13,7 +13,9 @@ public abstract class ServicesTest : IAsyncLifetime
 
     internal ServicesHost Host { get; private set; } = null!;
 
-    internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true);
+    internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true) { GateLimits = GateLimits };
+
+    internal virtual Gates.GateLimits GateLimits => Gates.GateLimits.Default;
 
     protected virtual TableCompilation Tables => GameTables.Value;
 

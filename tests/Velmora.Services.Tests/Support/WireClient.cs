@@ -16,8 +16,11 @@ public sealed class WireClient : IDisposable
     private readonly BinaryReader reader;
     private int seq;
 
-    public WireClient(string address)
+    /// <param name="receiveBuffer">Bytes the system may hold for the client unread; 0 for its own choice.</param>
+    public WireClient(string address, int receiveBuffer = 0)
     {
+        if (receiveBuffer > 0)
+            tcp.ReceiveBufferSize = receiveBuffer;
         tcp.Connect(IPEndPoint.Parse(address));
         reader = new BinaryReader(tcp.GetStream());
     }
