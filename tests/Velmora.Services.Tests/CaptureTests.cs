@@ -203,6 +203,56 @@ public sealed class CaptureTests : ServicesTest
         Assert.Equal(2, (int)Info(ash)["order"]!["progress"]!);
     }
 
+    [Fact]
+    public async Task An_upload_is_checked_from_the_fields_before_its_video_and_nothing_is_written_for_a_refused_one()
+    {
+        var ash = Player("ash");
+        var issued = ash.Post("/user/mmd/upload_mmd_file", Order);
+        string folder = CaptureRoutes.Folder(Host.Realm);
+        (string, string)[] Fields(string sign) =>
+            [.. new[] { "game_key", "model_id", "file_id", "player_id", "scene_id", "sound_id", "timestamp" }.Select(name => (name, issued[name]!.ToString())), ("sign", sign)];
+
+        var unsigned = new HeldBody(Fields(new string('0', 32)));
+        var refused = Http.SendAsync(HeldBody.Post(Host.Realm.WebAddress + CaptureRoutes.UploadPath, unsigned));
+        await unsigned.Started.Task;
+        Assert.False(SpinWait.SpinUntil(() => Directory.GetFiles(folder, "*.video").Length > 0, TimeSpan.FromMilliseconds(500)));
+        unsigned.Go();
+        Assert.Equal(CaptureRoutes.BadSign, Code(JsonNode.Parse(await (await refused).Content.ReadAsStringAsync())!));
+
+        // A body announced longer than a video may be is refused before it is sent.
+        string? tooBig = RawHttp.AnswerBeforeTheRest(Host.Realm.WebAddress + CaptureRoutes.UploadPath, "multipart/form-data; boundary=b",
+            CaptureRoutes.MaxUploadBytes + 1, [], TimeSpan.FromSeconds(10));
+        Assert.Equal(CaptureRoutes.TooBig, Code(JsonNode.Parse(tooBig ?? "{}")!));
+
+        Assert.Equal(CaptureRoutes.Failed, Code(Upload(issued, Video(20_000), extraFields: 40)));
+        Assert.Equal(1, (int)Info(ash)["upload_cnt"]!);
+        Assert.Equal(0, Code(Upload(issued, Video(20_000), extraFields: 4)));
+    }
+
+    [Fact]
+    public async Task A_start_removes_the_videos_no_order_waits_for_and_the_archives_past_their_time()
+    {
+        var ash = Player("ash");
+        string actionId = (string)Upload(ash.Post("/user/mmd/upload_mmd_file", Order), Video(40_000))["data"]!["action_id"]!;
+        string folder = CaptureRoutes.Folder(Host.Realm);
+        string atWork = Assert.Single(Directory.GetFiles(folder, "*.video"));
+        string halfUploaded = Path.Combine(folder, MocapHandlers.NewName() + ".video");
+        File.WriteAllBytes(halfUploaded, new byte[1000]);
+        string results = Directory.CreateDirectory(Path.Combine(folder, "result")).FullName;
+        string old = Path.Combine(results, MocapHandlers.NewName() + ".zip");
+        string recent = Path.Combine(results, MocapHandlers.NewName() + ".zip");
+        File.WriteAllBytes(old, [1]);
+        File.WriteAllBytes(recent, [2]);
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow - CaptureRoutes.ResultLifetime - TimeSpan.FromMinutes(1));
+
+        await RestartAsync();
+
+        Assert.Equal([atWork], Directory.GetFiles(folder, "*.video"));
+        Assert.Equal([recent], Directory.GetFiles(results));
+        Control("capture now");
+        Assert.StartsWith("http", (string)Status(SignIn("ash"), actionId)["data"]!["action_url"]!);
+    }
+
     private static int FirstClipFrames(byte[] archive)
     {
         using var zip = new ZipArchive(new MemoryStream(archive));
@@ -213,9 +263,11 @@ public sealed class CaptureTests : ServicesTest
         return clip.ReadInt32();
     }
 
-    private JsonNode Upload(JsonNode issued, byte[] video)
+    private JsonNode Upload(JsonNode issued, byte[] video, int extraFields = 0)
     {
         var form = new MultipartFormDataContent();
+        for (int i = 0; i < extraFields; i++)
+            form.Add(new StringContent("x"), $"extra{i}");
         foreach (string name in new[] { "game_key", "model_id", "scene_id", "sound_id", "player_id", "file_id", "timestamp" })
             form.Add(new StringContent(issued[name]!.ToString()), name);
         form.Add(new StringContent("0"), "action_args");

@@ -66,6 +66,8 @@ internal sealed class WebRouter(Realm realm)
             }
             catch (Refusal refusal)
             {
+                // Read to its end, within the path's limit, so that the client hears the refusal; the file is not kept.
+                await request.Body.CopyToAsync(Stream.Null);
                 return WebReply.Json(Refusal.Report(refusal, route!));
             }
         }
