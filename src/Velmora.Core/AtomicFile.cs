@@ -15,7 +15,10 @@ public static class AtomicFile
     }
 
     /// <summary>As <see cref="WriteAllText"/>, for a file that holds a secret: only its owner may read it.</summary>
-    public static void WritePrivateText(string path, string text)
+    public static void WritePrivateText(string path, string text) => WritePrivateBytes(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>As <see cref="WriteAllBytes"/>, for a file that holds a secret: only its owner may read it.</summary>
+    public static void WritePrivateBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string draft = path + ".tmp";
         // A mode is given only to a file that is created.
@@ -24,7 +27,10 @@ public static class AtomicFile
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var file = new FileStream(draft, options))
-            file.Write(Encoding.UTF8.GetBytes(text));
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
         File.Move(draft, path, overwrite: true);
     }
 }

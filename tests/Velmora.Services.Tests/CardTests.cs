@@ -46,6 +46,11 @@ public sealed class CardTests : SmallTablesTest
             (Rename(foreign, "莉奥"), ErrorCode.NotOwned),
         ];
         Assert.Equal(cases.Select(test => test.Code), cases.Select(test => Game.Refused(C2S_DceChangeRoleName, test.Request)));
+        // Bytes that are no UTF-8, which would be stored as replacement marks.
+        byte[] body = ProtobufProxy.Serialize(Rename(liora, "ABCD"));
+        body.AsSpan().Slice(body.AsSpan().IndexOf("ABCD"u8), 4).Fill(0xFF);
+        Game.Write(Game.NextFrame(C2S_DceChangeRoleName, body));
+        Assert.Equal(ErrorCode.BadText, (int)Game.Read().As<DseErrorCode>().pb_error_code);
         Assert.Equal(before, Game.Snapshot());
 
         var reply = Game.Ask<DseChangeRoleName>(C2S_DceChangeRoleName, Rename(liora, " 莉奥拉 "));

@@ -43,7 +43,8 @@ public sealed class ChatTests : ServicesTest
         Assert.Equal(ChatHandlers.NoSuchChannel, chat.Refused(C2S_DceNewJoinChannel, new DceNewJoinChannel { pb_channel_idx = 5, pb_channel_type = 4, pb_password = [1] }));
         Assert.Equal(ErrorCode.BadRequest, chat.Refused(C2S_DceNewJoinChannel, new DceNewJoinChannel { pb_channel_idx = 1, pb_channel_type = 9 }));
         Join(chat, -1);
-        foreach (string text in new[] { "", new string('a', 101), "bell\u0007" })
+        // A format character can reverse or hide what follows it; the replacement mark is what bytes that were no UTF-8 became.
+        foreach (string text in new[] { "", new string('a', 101), "bell\u0007", "pay me \u202Egnp.exe", "in\u200Bvisible", "\uFFFD\uFFFD" })
             Assert.Equal(ErrorCode.BadText, chat.Refused(C2S_DceNewChat, Line(CityChannel, text)));
 
         chat.Ask<DseNewChat>(C2S_DceNewChat, Line(CityChannel, new string('a', 100)));

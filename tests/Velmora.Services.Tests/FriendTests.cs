@@ -93,6 +93,7 @@ public sealed class FriendTests : ServicesTest
 
         Assert.Equal(FriendCodes.NoSuchFriend, Code(ash.Post("/user/friend/chat", new { target_player_id = Quill, chat_content = "hi" })));
         Assert.Equal(ErrorCode.BadText, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = new string('a', 101) })));
+        Assert.Equal(ErrorCode.BadText, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "\u2066hi\u2069" })));
         Assert.Equal(0, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "a shit!" })));
         Assert.Equal(ErrorCodeTooSoon, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "again" })));
 

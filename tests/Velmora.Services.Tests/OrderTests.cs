@@ -25,6 +25,9 @@ public sealed class OrderTests : ServicesTest
 
         var order = Place(ash, Handful);
         Assert.Equal((60, 99, "velmora-local"), ((int)order["game_money"]!, (int)order["money"]!, (string)order["server_tag"]!));
+        // The key that signs orders is written whole, and only its owner may read it.
+        string key = Path.Combine(Options.ProfileFolder, "order-sign.key");
+        Assert.Equal((UnixFileMode.UserRead | UnixFileMode.UserWrite, 32L), (File.GetUnixFileMode(key), new FileInfo(key).Length));
         Assert.Equal((string)order["out_trade_no"]!, (string)order["extension_info"]!);
         Assert.Equal(1, Status(ash, order));
         Assert.Equal(0L, Count(Sunstones));
@@ -71,6 +74,36 @@ public sealed class OrderTests : ServicesTest
 
         Assert.Equal(0, Pay(ash, Place(ash, MonthCard)));
         Assert.Equal(ErrorCode.AlreadyDone, Refused(ash, MonthCard));
+    }
+
+    [Fact]
+    public void Orders_placed_side_by_side_settle_only_within_the_limit_the_rest_are_refunded_and_an_unpaid_one_expires()
+    {
+        var ash = SignIn();
+        using var game = ash.Enter();
+        var packs = Enumerable.Range(0, 4).Select(_ => Place(ash, DailyPack)).ToList();
+        Assert.Equal([0, StoreHandlers.Declined, StoreHandlers.Declined, StoreHandlers.Declined], packs.Select(pack => Pay(ash, pack)));
+        Assert.Equal([3, 2, 2, 2], packs.Select(pack => Status(ash, pack)));
+        Assert.Equal((1, 1), ((int)Record(ash, DailyPack)["period"]!, (int)Record(ash, DailyPack)["total"]!));
+
+        // Held payments are checked when they are settled.
+        Control("clock 1 days");
+        Control("store hold");
+        var held = Enumerable.Range(0, 2).Select(_ => Place(ash, DailyPack)).ToList();
+        Assert.Equal([0, 0], held.Select(pack => Pay(ash, pack)));
+        Control("store settle");
+        Assert.Equal([3, 2], held.Select(pack => Status(ash, pack)));
+
+        var cards = Enumerable.Range(0, 5).Select(_ => Place(ash, MonthCard)).ToList();
+        Assert.Equal([0, 0, StoreHandlers.Declined, StoreHandlers.Declined, StoreHandlers.Declined], cards.Select(card => Pay(ash, card)));
+        var limit = OrderProducts.LimitOf(Host.Realm.Tables.Get<Velmora.Schema.Tables.TD_Order>(MonthCard));
+        long now = Host.Realm.Clock.Now.ToUnixTimeSeconds();
+        Assert.InRange((long)Record(ash, MonthCard)["period"]!, now + limit.Param, now + limit.Max);
+
+        var unpaid = Place(ash, Handful);
+        Control("clock 31 minutes");
+        Assert.Equal(StoreHandlers.Declined, Pay(ash, unpaid));
+        Assert.Equal(2, Status(ash, unpaid));
     }
 
     [Fact]
@@ -147,6 +180,8 @@ public sealed class OrderTests : ServicesTest
         Assert.Equal(ErrorCode.NotAvailable, Refused(ash, 4242));
         Assert.Equal(ErrorCode.NotAvailable, Code(ash.Post("/user/order/place_order", new { app_id = 9, channel_id = 1, sale_id = Handful })));
         Assert.Equal(ErrorCode.BadRequest, Code(ash.Post("/user/order/place_order", new { app_id = 1101, channel_id = 1 })));
+        Assert.Equal(ErrorCode.BadRequest, Code(ash.Post("/user/order/place_order", new { app_id = 1101, channel_id = 1, sale_id = 1L << 31 })));
+        Assert.Equal(ErrorCode.BadRequest, Code(ash.Post("/user/order/refresh_sale_info", new { player_id = "1", sale_id = -(1L << 40) })));
         Assert.Equal(ErrorCode.BadRequest, Raw("/user/order/get_sale_list", "{not json"));
         Assert.Equal(ErrorCode.BadRequest, Raw("/store/pay", "[]"));
         Assert.Empty(ash.Post("/user/order/get_sale_list", new { app_id = 1101, channel_id = 1, buy_type = 42 })["data"]!.AsObject());

@@ -19,4 +19,16 @@ public sealed class WebBodyTests : ServicesTest
 
         Assert.NotEmpty(ash.Post("/user/login/post/get_server_list", new { padding = new string(' ', 60_000) })["data"]!.AsArray());
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' })]
+    public async Task A_json_string_that_is_no_text_is_refused_as_a_bad_request(byte[] inside)
+    {
+        byte[] body = [.. "{\"channel_uid\": \"a"u8, .. inside, .. "\", \"access_token\": \"b\"}"u8];
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var response = await http.PostAsync($"{Host.Realm.WebAddress}/user/login/pre/get_auth", new ByteArrayContent(body));
+        Assert.Equal($$"""{"code":{{ErrorCode.BadRequest}}}""", await response.Content.ReadAsStringAsync());
+    }
 }

@@ -65,7 +65,7 @@ internal static class ChatHandlers
             return new() { pb_null = 1, pb_time = until };
 
         string text = request.pb_text ?? "";
-        Refusal.Unless(text.Length is > 0 and <= LongestLine && !text.Any(char.IsControl), ErrorCode.BadText, "The line is empty, too long or holds control characters.");
+        Refusal.Unless(text.Length is > 0 and <= LongestLine && PlayerText.IsPlain(text), ErrorCode.BadText, "The line is empty, too long or holds control or format characters.");
         Refusal.Unless(rooms.LastSpoken(player.Id, channelId) is not { } last || transaction.Now - last >= SecondsBetweenLines, TooSoon,
             "The player spoke in this channel a moment ago.");
         rooms.Spoke(player.Id, channelId, transaction.Now);

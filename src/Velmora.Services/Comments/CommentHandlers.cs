@@ -38,7 +38,7 @@ internal static class CommentHandlers
         var player = call.Player;
         var (keeper, board) = BoardOf(call);
         string content = call.Text("content").Trim();
-        Refusal.Unless(content.Length is > 0 and <= LongestComment && !content.Any(char.IsControl), ErrorCode.BadText, "The comment cannot be posted.");
+        Refusal.Unless(content.Length is > 0 and <= LongestComment && PlayerText.IsPlain(content), ErrorCode.BadText, "The comment cannot be posted.");
         var written = player.Part<CommentsWritten>().DayByKeeper;
         Refusal.Unless(written.GetValueOrDefault(keeper) != Today(player), ErrorCode.AlreadyDone, "The player wrote on this board today.");
         written[keeper] = Today(player);

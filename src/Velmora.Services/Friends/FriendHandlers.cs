@@ -141,7 +141,7 @@ internal static class FriendHandlers
         Refusal.Unless(player.Part<FriendBook>().Friends.Contains(target), FriendCodes.NoSuchFriend, "Private lines go to friends only.");
         string text = call.Text("chat_content");
         int limit = call.Realm.Tables.Constant("friend_chat_word_limit")?.v_int ?? ChatHandlers.LongestLine;
-        Refusal.Unless(text.Length is > 0 && text.Length <= limit && !text.Any(char.IsControl), ErrorCode.BadText, "The line is empty, too long or holds control characters.");
+        Refusal.Unless(text.Length is > 0 && text.Length <= limit && PlayerText.IsPlain(text), ErrorCode.BadText, "The line is empty, too long or holds control or format characters.");
         var book = player.Part<FriendBook>();
         int wait = Math.Max(0, (call.Realm.Tables.Constant("friend_chat_cd")?.v_int ?? 0) - 1);
         Refusal.Unless(!book.LastWhisper.TryGetValue(target, out int last) || player.Now - last >= wait, ChatHandlers.TooSoon, "The player wrote a moment ago.");
@@ -174,7 +174,7 @@ internal static class FriendHandlers
     private static string Capped(WebCall call, string text, string limitKey)
     {
         int limit = call.Realm.Tables.Constant(limitKey)?.v_int ?? text.Length;
-        string masked = ChatHandlers.Masked(call.Realm.Tables, string.Concat(text.Where(c => !char.IsControl(c))));
+        string masked = ChatHandlers.Masked(call.Realm.Tables, string.Concat(text.EnumerateRunes().Where(PlayerText.IsPlain)));
         return masked.Length <= limit ? masked : masked[..limit];
     }
 

@@ -68,7 +68,7 @@ internal static class GuildRules
         int length = weight == 1 ? text.Length : text.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : weight);
         Refusal.Unless(mayBeEmpty || text.Trim().Length > 0, code, "The text is empty.");
         Refusal.Unless(length <= Constant(tables, lengthKey), code, $"The text is longer than {lengthKey} allows.");
-        Refusal.Unless(!text.Any(char.IsControl), code, "The text holds control characters.");
+        Refusal.Unless(PlayerText.IsPlain(text), code, "The text holds control or format characters.");
         Refusal.Unless(ChatHandlers.Masked(tables, text) == text, code, "The text holds a filtered word.");
     }
 

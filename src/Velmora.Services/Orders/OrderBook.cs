@@ -8,6 +8,9 @@ internal static class OrderBook
 {
     public const int Placed = 1, Declined = 2, Settled = 3;
 
+    /// <summary>How long a placed order may wait for its payment: the client pays as soon as it has placed it.</summary>
+    public const int PlacedForSeconds = 30 * 60;
+
     private const string KeyFile = "order-sign.key";
     private const int KeyBytes = 32;
 
@@ -23,7 +26,7 @@ internal static class OrderBook
     public static Order? Find(Transaction transaction, string tradeNo)
     {
         EnsureTable(transaction.Database);
-        return transaction.Database.Rows($"SELECT out_trade_no, product, player, account, money, status, paid FROM orders WHERE out_trade_no = {tradeNo}", Read)
+        return transaction.Database.Rows($"SELECT out_trade_no, product, player, account, money, status, paid, created FROM orders WHERE out_trade_no = {tradeNo}", Read)
             .FirstOrDefault();
     }
 
@@ -31,7 +34,7 @@ internal static class OrderBook
     public static List<Order> Held(Transaction transaction)
     {
         EnsureTable(transaction.Database);
-        return transaction.Database.Rows($"SELECT out_trade_no, product, player, account, money, status, paid FROM orders WHERE status = {Placed} AND paid = 1", Read);
+        return transaction.Database.Rows($"SELECT out_trade_no, product, player, account, money, status, paid, created FROM orders WHERE status = {Placed} AND paid = 1", Read);
     }
 
     public static void SetStatus(Transaction transaction, string tradeNo, int status, bool paid) =>
@@ -53,7 +56,7 @@ internal static class OrderBook
         """);
 
     private static Order Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
-        new(row.GetString(0), row.GetInt32(1), row.GetInt64(2), row.GetInt64(3), row.GetInt32(4), row.GetInt32(5), row.GetInt32(6) != 0);
+        new(row.GetString(0), row.GetInt32(1), row.GetInt64(2), row.GetInt64(3), row.GetInt32(4), row.GetInt32(5), row.GetInt32(6) != 0, row.GetInt32(7));
 
     private sealed class SigningKey
     {
@@ -69,7 +72,7 @@ internal static class OrderBook
                 if (File.Exists(path) && File.ReadAllBytes(path) is { Length: KeyBytes } stored)
                     return key = stored;
                 key = RandomNumberGenerator.GetBytes(KeyBytes);
-                File.WriteAllBytes(path, key);
+                AtomicFile.WritePrivateBytes(path, key);
                 return key;
             }
         }
@@ -77,4 +80,5 @@ internal static class OrderBook
 }
 
 /// <param name="Paid">The store accepted the payment; a held order waits for its settling.</param>
-internal sealed record Order(string TradeNo, int Product, long Player, long Account, int Money, int Status, bool Paid);
+/// <param name="Created">When it was placed, in server seconds.</param>
+internal sealed record Order(string TradeNo, int Product, long Player, long Account, int Money, int Status, bool Paid, int Created = 0);

@@ -48,7 +48,7 @@ internal static class OrderHandlers
     private static object PlaceOrder(WebCall call)
     {
         var player = call.Player;
-        var row = player.Tables.Find<TD_Order>(checked((int)call.Number("sale_id")))
+        var row = player.Tables.Find<TD_Order>(call.Int("sale_id"))
             ?? throw new Refusal(ErrorCode.NotAvailable, "There is no such product.");
         RequireBuyable(player, row, call.Number("app_id"), call.Number("channel_id"));
 
@@ -87,7 +87,7 @@ internal static class OrderHandlers
     private static object StartOffer(WebCall call)
     {
         var player = call.Player;
-        var row = player.Tables.Find<TD_Order>(checked((int)call.Number("sale_id")));
+        var row = player.Tables.Find<TD_Order>(call.Int("sale_id"));
         Refusal.Unless(row is { buy_type: OrderProducts.TimeLimitedGifts }, ErrorCode.NotAvailable, "There is no such time-limited offer.");
         var purchases = player.Part<OrderRecords>().Of(row.id);
         Refusal.Unless(purchases.OfferEnd == 0, ErrorCode.AlreadyDone, "The offer has started already.");
@@ -106,7 +106,12 @@ internal static class OrderHandlers
         Refusal.Unless(OrderProducts.IsFor(row, appId, channelId), ErrorCode.NotAvailable, $"Product {row.id} is not sold here.");
         Refusal.Unless(!OrderProducts.IsOffSale(row, player.Now), ErrorCode.NotAvailable, $"Product {row.id} is off sale.");
         Refusal.Unless(player.Count(EItemId.PlayerLevel) >= row.level_require, ErrorCode.ConditionNotMet, $"Product {row.id} wants a higher level.");
+        RequireWithinLimit(player, row);
+    }
 
+    /// <summary>Checked when an order is placed, and again when it is settled: orders placed side by side may each be within the limit.</summary>
+    public static void RequireWithinLimit(Player player, TD_Order row)
+    {
         var records = player.Part<OrderRecords>();
         var limit = OrderProducts.LimitOf(row);
         switch (limit.Kind)

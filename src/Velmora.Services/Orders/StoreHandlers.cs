@@ -24,6 +24,8 @@ internal static class StoreHandlers
         Refusal.Unless(call.Text("code") == (row.code ?? ""), ErrorCode.BadRequest, "The code is not the product's.");
 
         var store = call.Realm.Memory<StoreMode>();
+        if (transaction.Now - order.Created > OrderBook.PlacedForSeconds)
+            return Refund(transaction, order, "It waited too long for its payment.");
         if (store.DeclineNext)
         {
             store.DeclineNext = false;
@@ -32,9 +34,36 @@ internal static class StoreHandlers
         }
         if (store.Hold)
             OrderBook.SetStatus(transaction, order.TradeNo, OrderBook.Placed, paid: true);
-        else
-            Settle(transaction, order);
+        else if (!SettleWithinLimit(transaction, order))
+            return WebReply.Json(Declined);
         return WebReply.Json(0);
+    }
+
+    /// <summary>Settles the order, or refunds it when its product's limit has been reached since it was placed.</summary>
+    private static bool SettleWithinLimit(Transaction transaction, Order order)
+    {
+        var player = transaction.Player(order.Player);
+        var row = player.Tables.Get<TD_Order>(order.Product);
+        try
+        {
+            OrderHandlers.RequireWithinLimit(player, row);
+        }
+        catch (Refusal refusal)
+        {
+            Refund(transaction, order, refusal.Message);
+            return false;
+        }
+
+        Settle(transaction, order);
+        return true;
+    }
+
+    /// <summary>Nothing was charged, so a refund is a decline: the client sees the order failed, and the goods never come.</summary>
+    private static WebReply Refund(Transaction transaction, Order order, string reason)
+    {
+        OrderBook.SetStatus(transaction, order.TradeNo, OrderBook.Declined, paid: false);
+        ServiceLog.Refused($"order {order.TradeNo} of player {order.Player}", Declined, $"Refunded: {reason}");
+        return WebReply.Json(Declined);
     }
 
     [Control("store decline|hold|settle")]
@@ -51,7 +80,7 @@ internal static class StoreHandlers
                 break;
             case "settle":
                 store.Hold = false;
-                OrderBook.Held(call.Transaction).ForEach(order => Settle(call.Transaction, order));
+                OrderBook.Held(call.Transaction).ForEach(order => SettleWithinLimit(call.Transaction, order));
                 break;
             default:
                 throw new Refusal(ErrorCode.BadRequest, "The store declines, holds or settles.");

@@ -44,6 +44,10 @@ internal sealed class WebCall(Transaction transaction, string rest, byte[] body,
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long number) ? number : throw Missing(name);
     }
 
+    /// <summary>A number that must fit 32 bits, such as a table row's id.</summary>
+    public int Int(string name) =>
+        Number(name) is var number and >= int.MinValue and <= int.MaxValue ? (int)number : throw Missing(name);
+
     /// <summary>A number that may have a fraction, in the invariant form.</summary>
     public double Decimal(string name)
     {
@@ -64,12 +68,44 @@ internal sealed class WebCall(Transaction transaction, string rest, byte[] body,
 
     private static JsonElement Parse(byte[] body)
     {
+        Refusal.Unless(System.Text.Unicode.Utf8.IsValid(body), ErrorCode.BadRequest, "The body is no UTF-8.");
         try
         {
             var root = JsonElement.Parse(body);
-            return root.ValueKind == JsonValueKind.Object ? root : throw new Refusal(ErrorCode.BadRequest, "The body is no JSON object.");
+            Refusal.Unless(root.ValueKind == JsonValueKind.Object, ErrorCode.BadRequest, "The body is no JSON object.");
+            RequireTexts(root);
+            return root;
         }
         catch (JsonException error)
+        {
+            throw new Refusal(ErrorCode.BadRequest, error.Message);
+        }
+    }
+
+    /// <summary>Every name and string decodes, also an escaped half of a surrogate pair: a handler reads them without a care.</summary>
+    private static void RequireTexts(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                        RequireTexts(item);
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        RequireTexts(member.Value);
+                    }
+                    break;
+            }
+        }
+        catch (InvalidOperationException error)
         {
             throw new Refusal(ErrorCode.BadRequest, error.Message);
         }
