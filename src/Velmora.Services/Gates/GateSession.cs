@@ -12,6 +12,7 @@ namespace Velmora.Services.Gates;
 internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limits)
 {
     private const int HeaderSize = sizeof(int) + sizeof(ushort);
+    private const int FirstFrameBlock = 4096;
 
     /// <summary>How long a closed connection may take to send what was queued before it, to a client that may not read it.</summary>
     private static readonly TimeSpan LastWords = TimeSpan.FromSeconds(5);
@@ -132,8 +133,19 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
         if (IsSignedIn || limits.Frame < limits.Handshake - waited)
             deadline.CancelAfter(limits.Frame);
         await stream.ReadExactlyAsync(length.AsMemory(1, 1), cancel);
-        byte[] frame = new byte[BinaryPrimitives.ReadUInt16BigEndian(length)];
-        await stream.ReadExactlyAsync(frame, cancel);
+        // Grown as the bytes come, so that a length announced and never sent holds no memory.
+        int size = BinaryPrimitives.ReadUInt16BigEndian(length);
+        byte[] frame = new byte[Math.Min(size, FirstFrameBlock)];
+        for (int filled = 0; filled < size;)
+        {
+            if (filled == frame.Length)
+                Array.Resize(ref frame, Math.Min(size, 2 * frame.Length));
+            int read = await stream.ReadAsync(frame.AsMemory(filled), cancel);
+            if (read == 0)
+                throw new EndOfStreamException();
+            filled += read;
+        }
+
         return frame;
     }
 
