@@ -5,18 +5,23 @@ namespace Velmora.Services.Tests;
 public sealed class WebBodyTests : ServicesTest
 {
     [Fact]
-    public void A_body_longer_than_its_path_takes_is_refused_before_it_is_all_sent_and_one_within_it_is_answered()
+    public async Task A_body_longer_than_its_path_takes_is_refused_without_being_kept_and_one_within_it_is_answered()
     {
         var ash = SignIn("ash");
         string url = $"{Host.Realm.WebAddress}/user/login/post/get_server_list";
-        byte[] start = Encoding.UTF8.GetBytes($$"""{"account_id": {{ash.Id}}, "server_token": "{{ash.Token}}"{{new string(' ', 100_000)}}""");
         string refused = $$"""{"code":{{ErrorCode.BadRequest}}}""";
+        byte[] json = Encoding.UTF8.GetBytes($$"""{"account_id": {{ash.Id}}, "server_token": "{{ash.Token}}"{{new string(' ', 1 << 20)}}}""");
 
-        Assert.Equal(refused, RawHttp.AnswerBeforeTheRest(url, "application/json", 29L << 20, start[..1000], TimeSpan.FromSeconds(10)));
-        // Without a length, the body is read only up to the limit.
-        Assert.Equal(refused, RawHttp.AnswerBeforeTheRest(url, "application/json", null, start, TimeSpan.FromSeconds(10)));
-        Assert.Equal(refused, RawHttp.AnswerBeforeTheRest($"{Host.Realm.WebAddress}/user/login/pre/get_auth", "application/json", 29L << 20, [], TimeSpan.FromSeconds(10)));
+        // Read to its end and thrown away, announced or not, so that the client hears the refusal.
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        foreach (var content in new HttpContent[] { new ByteArrayContent(json), new StreamContent(new MemoryStream(json)) })
+        {
+            using var response = await http.PostAsync(url, content);
+            Assert.Equal(refused, await response.Content.ReadAsStringAsync());
+        }
 
+        // One announced far longer is refused before it is sent.
+        Assert.Equal(refused, RawHttp.AnswerBeforeTheRest(url, "application/json", 1L << 30, json[..1000], TimeSpan.FromSeconds(10)));
         Assert.NotEmpty(ash.Post("/user/login/post/get_server_list", new { padding = new string(' ', 60_000) })["data"]!.AsArray());
     }
 

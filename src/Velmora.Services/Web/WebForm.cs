@@ -45,10 +45,10 @@ internal sealed class WebForm
 
     /// <summary>
     /// Reads the form as it arrives, each part once; null when it is no well-formed multipart body, or holds more or longer text
-    /// fields than a form of the game has. <paramref name="beforeFile"/> sees the fields that come before the file, and may refuse the
-    /// request before the file is read.
+    /// fields than a form of the game has, or a file longer than <paramref name="longestFile"/>. <paramref name="beforeFile"/> sees
+    /// the fields that come before the file, and may refuse the request before the file is read.
     /// </summary>
-    public static async Task<WebForm?> ReadAsync(string? contentType, Stream body, Action<WebForm>? beforeFile = null)
+    public static async Task<WebForm?> ReadAsync(string? contentType, Stream body, long longestFile, Action<WebForm>? beforeFile = null)
     {
         if (BoundaryOf(contentType) is not { } boundary)
             return null;
@@ -67,9 +67,9 @@ internal sealed class WebForm
                     if (form.File != null)
                         return null;
                     beforeFile?.Invoke(form);
-                    using var content = new MemoryStream();
-                    await section.Body.CopyToAsync(content);
-                    (form.FileField, form.File) = (disposition.Name, content.ToArray());
+                    if (await ReadFileAsync(section, longestFile) is not { } file)
+                        return null;
+                    (form.FileField, form.File) = (disposition.Name, file);
                 }
                 else if (form.Fields.Count >= MaxFields || await ReadFieldAsync(section) is not { } text || !form.Fields.TryAdd(disposition.Name, text))
                 {
@@ -121,6 +121,19 @@ internal sealed class WebForm
                 current.Append(c);
         }
         return parts;
+    }
+
+    private static async Task<byte[]?> ReadFileAsync(MultipartSection section, long longest)
+    {
+        using var content = new MemoryStream();
+        var buffer = new byte[64 << 10];
+        for (int read; (read = await section.Body.ReadAsync(buffer)) > 0;)
+        {
+            if (content.Length + read > longest)
+                return null;
+            content.Write(buffer, 0, read);
+        }
+        return content.ToArray();
     }
 
     /// <summary>A field's text, read with the limit of the form's other fields; null when it is longer, or no UTF-8.</summary>

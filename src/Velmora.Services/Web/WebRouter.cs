@@ -5,12 +5,18 @@ using Microsoft.AspNetCore.Http;
 namespace Velmora.Services.Web;
 
 /// <summary>
-/// Hands each web request to the method registered for its path. A body is read once, as it arrives, and only up to what its path
-/// takes; a form's token is checked before its file is read.
+/// Hands each web request to the method registered for its path. A body is read once, as it arrives, and kept only up to what its
+/// path takes; a form's token is checked before its file is read.
 /// </summary>
 internal sealed class WebRouter(Realm realm)
 {
     private const string ControlPrefix = "/control/";
+
+    /// <summary>
+    /// A body longer than its path takes is still read to its end up to this length, and thrown away as it comes, so that the client
+    /// hears the refusal; the connection of a longer one is closed after it.
+    /// </summary>
+    private const long HeardBody = 32L << 20;
 
     private readonly Dictionary<string, (WebPathAttribute Mark, MethodInfo Method)> handlers =
         Registered.Methods<WebPathAttribute>().ToDictionary(handler => handler.Mark.Path);
@@ -33,7 +39,7 @@ internal sealed class WebRouter(Realm realm)
         var route = FindRoute(path);
         var mark = route is null ? null : handlers[route].Mark;
         long limit = mark?.MaxBody ?? WebPathAttribute.SmallBody;
-        StreamedWebPathAttribute.LimitBody(context, limit);
+        StreamedWebPathAttribute.LimitBody(context, Math.Max(limit, HeardBody));
         WebReply reply;
         try
         {
@@ -52,32 +58,43 @@ internal sealed class WebRouter(Realm realm)
     private async Task<WebReply> ReceiveAsync(HttpRequest request, string path, string? route, WebPathAttribute? mark, long limit)
     {
         if (request.ContentLength > limit)
+        {
+            if (request.ContentLength <= HeardBody)
+                await request.Body.CopyToAsync(Stream.Null);
             return Refuse(path, ErrorCode.BadRequest, $"The body of {request.ContentLength} bytes is longer than the {limit} that the path takes.");
+        }
 
         string? type = request.ContentType;
         if (WebForm.IsMultipart(type))
         {
             Action<WebForm>? checkToken = mark is { Open: false } ? CheckToken : null;
+            WebForm? form;
             try
             {
-                return await WebForm.ReadAsync(type, request.Body, checkToken) is { } form
-                    ? Answer(request, route, [], form)
-                    : WebReply.Json(ErrorCode.BadRequest);
+                form = await WebForm.ReadAsync(type, request.Body, limit, checkToken);
             }
             catch (Refusal refusal)
             {
-                // Read to its end, within the path's limit, so that the client hears the refusal; the file is not kept.
+                // Read on without keeping the file, so that the client hears the refusal.
                 await request.Body.CopyToAsync(Stream.Null);
                 return WebReply.Json(Refusal.Report(refusal, route!));
             }
+
+            if (form is null)
+                await request.Body.CopyToAsync(Stream.Null);
+            return form is null ? WebReply.Json(ErrorCode.BadRequest) : Answer(request, route, [], form);
         }
 
-        byte[] body = await ReadBodyAsync(request, limit);
-        return Answer(request, route, body, WebForm.IsUrlEncoded(type) ? WebForm.FromUrlEncoded(body) : null);
+        return await ReadBodyAsync(request, limit) is { } body
+            ? Answer(request, route, body, WebForm.IsUrlEncoded(type) ? WebForm.FromUrlEncoded(body) : null)
+            : Refuse(path, ErrorCode.BadRequest, $"The body is longer than the {limit} bytes that the path takes.");
     }
 
-    /// <summary>The whole body in one array: of the length it announced, or grown to its end within the limit.</summary>
-    private static async Task<byte[]> ReadBodyAsync(HttpRequest request, long limit)
+    /// <summary>
+    /// The whole body in one array: of the length it announced, or grown to its end within the limit; null for a longer one, which is
+    /// read on without being kept, so that its refusal is heard.
+    /// </summary>
+    private static async Task<byte[]?> ReadBodyAsync(HttpRequest request, long limit)
     {
         if (request.ContentLength is { } length)
         {
@@ -91,7 +108,10 @@ internal sealed class WebRouter(Realm realm)
         for (int read; (read = await request.Body.ReadAsync(block)) > 0;)
         {
             if (body.Length + read > limit)
-                throw new BadHttpRequestException("The body is longer than the path takes.");
+            {
+                await request.Body.CopyToAsync(Stream.Null);
+                return null;
+            }
             body.Write(block, 0, read);
         }
         return body.ToArray();
