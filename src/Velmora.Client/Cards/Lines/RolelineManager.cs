@@ -50,6 +50,9 @@ public sealed partial class RolelineManager : Singleton<RolelineManager>
         return shown;
     }
 
+    /// <summary>The lines that the rotation drawn up last may hand out: its next batches come from them while their conditions hold.</summary>
+    public Dictionary<int, TD_RoleLines>.ValueCollection RotationCandidates => candidates.Values;
+
     /// <summary>The card's line of one talk type: its current skin's, else its first skin's.</summary>
     public RoleLineIns? PlaySpecial(long cardId, RoleLineType type)
     {

@@ -16,9 +16,9 @@ internal static class FigureSteps
     /// Lets FRAMES frames pass and prints one line: the game clock since launch (with every prescribed wait), the process's own time
     /// (which a stepped clock does not wait for), its resident memory, what an average frame took and allocated (and what all the
     /// frames allocated together, which a rare allocation shows in), and the managed heap that is still reachable after a full
-    /// collection, which a leak makes grow however long the game runs.
+    /// collection, which a leak makes grow however long the game runs. With BYTES, it fails once the frames allocated more in all.
     /// </summary>
-    [Step("figures FRAMES")]
+    [Step("figures FRAMES [BYTES]")]
     private static IEnumerator Figures(Step step)
     {
         float gameSeconds = Clock.Time;
@@ -46,6 +46,8 @@ internal static class FigureSteps
             gameSeconds, processSeconds, process.WorkingSet64 / BytesPerMegabyte, process.PeakWorkingSet64 / BytesPerMegabyte,
             Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / Math.Max(frames, 1), allocated / Math.Max(frames, 1), allocated, reachable / BytesPerMegabyte, processorSeconds));
         step.Journey.Output.WriteLine(DescribeMemory());
+        if (step.WordCount > 1 && allocated > step.Integer(1))
+            throw new StepFailure($"The frames allocated {allocated} bytes, more than {step.Integer(1)}.");
     }
 
     /// <summary>

@@ -61,6 +61,28 @@ public sealed partial class MainUI
         roleLineStatus = RoleLineStatus.Prepare;
         ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
         curRolelineIns = RolelineManager.Instance.GetRoleLineInstance(BoardCard, RolelineSituation.MainUI);
+        PrepareRotation();
+    }
+
+    // As the screen shows, not in the settled frame that first says a line: its words are laid out in the board, which draws any
+    // glyph they bring into the atlas, and the sheets of its voices are held. A line of the gallery speaks with one of the keeper's
+    // fight cues, whose sheet is a few megabytes of samples.
+    private void PrepareRotation()
+    {
+        var lines = RolelineManager.Instance;
+        if (!lines.GetLoginFlag() && lines.PlaySpecial(BoardCard, RoleLineType.Login) is { } login)
+            PrepareLine(login.Content, login.FlxTalk, login.SoundId, login.FlxSoundId);
+        foreach (var line in lines.RotationCandidates)
+            PrepareLine(line.content, line.flexa_talk, line.sound, line.flexa_sound);
+    }
+
+    private void PrepareLine(string content, string animatedContent, int sound, int animatedSound)
+    {
+        RoleLineText?.Prepare(Language.GetStr(content));
+        if (animatedContent != content)
+            RoleLineText?.Prepare(Language.GetStr(animatedContent));
+        HoldVoiceSheet(sound);
+        HoldVoiceSheet(animatedSound);
     }
 
     private void DisplayLogin()
@@ -203,14 +225,11 @@ public sealed partial class MainUI
         ResetTimerListener(roleLinePrepare, playLine ??= PlayRolelineIns);
     }
 
-    // The keeper's voice sheet is held while the main screen shows: the lines' pauses outlast the time a sheet is kept.
+    // The keeper's voice sheets are held while the main screen shows: the lines' pauses outlast the time a sheet is kept.
     private void HoldVoiceSheet(int soundId)
     {
-        string? sheet = DatasManager.Instance.GetData<TD_Sound>(soundId)?.CueSheetPath;
-        if (voiceSheet.Holds(sheet))
-            return;
-        voiceSheet.ReleaseAll();
-        voiceSheet.Hold(sheet);
+        if (soundId > 0)
+            voiceSheet.Hold(DatasManager.Instance.GetData<TD_Sound>(soundId)?.CueSheetPath);
     }
 
     private void ReleaseVoiceSheet() => voiceSheet.ReleaseAll();
