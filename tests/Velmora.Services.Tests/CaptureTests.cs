@@ -219,9 +219,9 @@ public sealed class CaptureTests : ServicesTest
         unsigned.Go();
         Assert.Equal(CaptureRoutes.BadSign, Code(JsonNode.Parse(await (await refused).Content.ReadAsStringAsync())!));
 
-        // A body announced longer than a video may be is refused before it is sent.
+        // A body announced longer than the service reads is refused before it is sent.
         string? tooBig = RawHttp.AnswerBeforeTheRest(Host.Realm.WebAddress + CaptureRoutes.UploadPath, "multipart/form-data; boundary=b",
-            CaptureRoutes.MaxUploadBytes + 1, [], TimeSpan.FromSeconds(10));
+            CaptureRoutes.HeardUploadBytes + 1, [], TimeSpan.FromSeconds(10));
         Assert.Equal(CaptureRoutes.TooBig, Code(JsonNode.Parse(tooBig ?? "{}")!));
 
         Assert.Equal(CaptureRoutes.Failed, Code(Upload(issued, Video(20_000), extraFields: 40)));

@@ -25,8 +25,11 @@ internal static class CaptureRoutes
 
     public const long MaxVideoBytes = 64L << 20;
 
-    /// <summary>A video at its limit and the form's fields around it.</summary>
-    public const long MaxUploadBytes = MaxVideoBytes + WebPathAttribute.SmallBody;
+    /// <summary>
+    /// An upload up to this length is read to its end, what passes the limit thrown away as it comes, so that the client hears its
+    /// refusal; a longer one is refused at once, and its connection closed.
+    /// </summary>
+    public const long HeardUploadBytes = 2 * MaxVideoBytes;
     public const double MaxVideoSeconds = 60;
     public const long NoDancerBytes = 16L << 10;
     private const int SignedForSeconds = 10 * 60;
@@ -70,12 +73,12 @@ internal static class CaptureRoutes
 
     /// <summary>
     /// Streams the video to a file, never into memory, once the fields before it have shown a fresh order of the game's own; the whole
-    /// body, at most a video's limit and its form, is read before any answer, so a refusal is heard.
+    /// body, up to twice a video's limit, is read before any answer, so a refusal is heard.
     /// </summary>
-    [StreamedWebPath(UploadPath, MaxBody = MaxUploadBytes)]
+    [StreamedWebPath(UploadPath, MaxBody = HeardUploadBytes)]
     private static async Task<WebReply> Upload(Realm realm, HttpContext context)
     {
-        if (context.Request.ContentLength > MaxUploadBytes)
+        if (context.Request.ContentLength > HeardUploadBytes)
             return Reply(TooBig, "The upload is longer than a video may be.");
 
         string video = Path.Combine(Folder(realm), MocapHandlers.NewName() + ".video");
