@@ -13,6 +13,9 @@ public static class LoginDataWatch
 
     static LoginDataWatch() => ProcessState.OnReset(() => (watch, GaveUp) = (null, false));
 
+    /// <summary>A login's data has been asked for and is not all in yet.</summary>
+    public static bool IsWatching => watch != null;
+
     /// <summary>This login's data did not arrive in time and the login is being given up.</summary>
     public static bool GaveUp { get; private set; }
 

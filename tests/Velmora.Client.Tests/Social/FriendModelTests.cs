@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Data;
+using Velmora.Client.Login;
 using Velmora.Client.Social;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Social;
 
@@ -9,6 +11,8 @@ public sealed class FriendModelTests : ClientTest
 {
     public FriendModelTests() => LoadTables("""
         TD_GameSet: { max_friend_count: 30, apply_msg_word_limit: 30, friend_chat_cd: 3, friend_chat_word_limit: 100, friend_chat_lv_limit: 1, friend_apply_times_limit: 20 }
+        TD_Role: [{ id: 1007, skin_init_id: 100700 }]
+        TD_RoleSkin: [{ id: 100700, role_id: 1007 }]
         """);
 
     private static FriendsDataMgr Friends => FriendsDataMgr.Instance;
@@ -59,6 +63,20 @@ public sealed class FriendModelTests : ClientTest
 
         FriendChatDataHelper.Save(900002, "{broken");
         Assert.Empty(new FriendChatData(new FriendBaseInfo { player_id = 900002 }).chatList);
+    }
+
+    [Fact]
+    public void A_list_that_comes_before_the_logins_cards_makes_the_conversations_once_the_logins_data_is_in()
+    {
+        FriendChatDataHelper.Save(900001, """{"player_id":900001,"chatList":[{"isMySelf":true,"sendTime":5,"chatType":1,"content":"hi"}]}""");
+        LoginDataWatch.Start();
+        Friends.UpdateCurFriendsList(List((900001, 32, true)));
+        Assert.Empty(Store.FriendChatDataDic);
+
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = 77, pb_item_id = 1007 });
+        LoginDataOverEvt.Get().Trigger();
+        LoginDataWatch.Stop();
+        Assert.Equal("hi", Assert.Single(Store.FriendChatDataDic[900001].chatList).content);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
 
     private readonly Dictionary<long, FriendBaseInfo> m_CurFriendsListDic = [];
     private string? key;
+    private bool chatsAwaitCards;
 
     public FriendsDataMgr()
     {
@@ -22,6 +23,7 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
         Max_Chat_Friend_Word = Limit("friend_chat_word_limit");
         Friend_Level_Limit = Limit("friend_chat_lv_limit");
         Friend_Apply_Num_Limit = Limit("friend_apply_times_limit");
+        EventManager.Instance.AddListener<LoginDataOverEvt>(OnLoginDataOver);
     }
 
     public List<FriendBaseInfo> CurFriendsList { get; private set; } = [];
@@ -71,6 +73,19 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
             m_CurFriendsListDic[info.player_id] = info;
         }
         CurFriendsList = friends;
+        // The conversations show the player's own lines with his board card's picture. The list is asked for as the game is
+        // entered, and may come before the login's cards do, as when the game's line drops under their requests: then the
+        // conversations are made once the login's data is in.
+        chatsAwaitCards = LoginDataWatch.IsWatching && GameDataMgr.Instance.CardsData.GetCardsList(false).Count == 0;
+        if (!chatsAwaitCards)
+            GameDataMgr.Instance.FriendChatDataMgr.UpdateData();
+    }
+
+    private void OnLoginDataOver(LoginDataOverEvt evt)
+    {
+        if (!chatsAwaitCards)
+            return;
+        chatsAwaitCards = false;
         GameDataMgr.Instance.FriendChatDataMgr.UpdateData();
     }
 
