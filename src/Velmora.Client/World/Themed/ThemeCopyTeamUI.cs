@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -7,76 +5,38 @@ namespace Velmora.Client.World;
 /// and the switch to its twin of the other difficulty. Confirming runs the entry checks, keeps the choice (shared with the
 /// episodes' window), plays the section's entry story and starts the section.
 /// </summary>
-public sealed class ThemeCopyTeamUI : UIBaseWindow
+public sealed class ThemeCopyTeamUI : SectionTeamWindow
 {
     public const string TeamWindow = "ThemeCopy/ThemeCopyTeamUI";
     public const string StoryTeamWindow = "ThemeCopy/ThemeCopyTeamUI_JZ";
-    private const string ChooserPath = "UI/Prefab/Episode/Scene/episode_choose_team";
-    private const string SavedTeamA = "EpisodeTeamA";
-    private const string SavedTeamB = "EpisodeTeamB";
-    private const string FormationTip = "episode_formation_tip";
-    private const string NoTeamTip = "NotEnough_Biandui";
     private const string HardLockedTip = "theme_hard_tip1";
 
-    public Button cencalBtn = null!;
-    public Button confirmBtn = null!;
-    public Button boss_btn = null!;
-    public Button? hangUpBtn;
-    public SceneObject? autoHangUpObj;
     public Button? hardBtn;
     public Button? normalBtn;
-    public Image costImg = null!;
-    public Text costTxt = null!;
     public Transform? hard_coin_parent;
-    public Text title = null!;
-    public Text secDes = null!;
     public SceneObject? target;
-    public SceneObject[] starObjs = [];
-    public Text[] starTxtsPre = [];
-    public Text[] starTxtsOver = [];
-    public EpisodeSceneTeam episode_team1 = null!;
-    public EpisodeSceneTeam episode_team2 = null!;
-    public Transform episode_parent_1 = null!;
-    public Transform episode_parent_2 = null!;
-    public EpisodeSceneReward reward = null!;
     public SceneObject? reward_special;
     public EpisodeSceneReward[] rewards_special = [];
     public SceneObject? bossBuffRow;
     public ThemeCopyBuffItem[] bossBuffs = [];
 
-    private EpisodeChooseTeam? episode_choose_team;
     private CoinItem? hard_coin;
-    private readonly List<Team> teamList = [];
-
-    public int sectionTdId { get; private set; }
-
-    public int teamId1 { get; private set; }
-
-    public int teamId2 { get; private set; }
-
-    public TD_ZoneDungeon? td_Section { get; private set; }
 
     public ThemeCopyZoneSectionData? SectionData { get; private set; }
 
     private static ThemeCopyZoneDataMgr Themes => GameDataMgr.Instance.ThemeCopyZoneDatas;
 
-    private static string KeyPrefix => GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
+    protected override int EmptySlot => 0;
+
+    protected override bool HoldsASection => SectionData != null;
+
+    protected override ZoneSectionData? RunningSection => SectionData;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        confirmBtn.OnClick.AddListener(OnClickConfirm);
-        cencalBtn.OnClick.AddListener(OnClickCencal);
         hardBtn?.OnClick.AddListener(OnClickHard);
-        boss_btn.OnClick.AddListener(OnClickBossInfo);
-        if (autoHangUpObj != null)
-            hangUpBtn?.OnClick.AddListener(OnClickHangUp);
         normalBtn?.OnClick.AddListener(OnClickNormal);
-        LoadChooser();
-        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, OnChooseTeamOver1));
-        episode_team1.SetFormationAction(OnClickFormationTeam);
-        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, OnChooseTeamOver2));
-        episode_team2.SetFormationAction(OnClickFormationTeam);
     }
 
     /// <summary>Fills the window for a section; with none it only forgets the last one.</summary>
@@ -86,33 +46,11 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
         if (section?.tdSection is not { } row)
             return;
         (sectionTdId, td_Section, SectionData) = (section.tdId, row, section);
-        SceneObject.SetActive(true);
-        InitTeamData(row);
-        title.Value = Language.GetStr(row.name);
-        secDes.Value = Language.GetStr(row.desc);
-        InitEpisodeTeam();
+        ShowSection(row);
         UpdateReward(section);
         ShowBossBuffs(section.tdId);
         ShowCost(row, section);
-        // A hang-up under way keeps its own state and its button as they are.
-        if (section.IsStory() || ZoneAutoHangUp.ZoneAutoHangUpPlaying)
-            return;
-        autoHangUpObj?.SetActive(ZoneAutoHangUp.CheckCondition(section.tdId));
-        ZoneAutoHangUp.Clear();
-    }
-
-    private void OnClickHangUp()
-    {
-        ZoneAutoHangUp.ZoneAutoHangUpSectionId = sectionTdId;
-        UIManager.Instance.ShowUI(ZoneHangUpSettingUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
-    }
-
-    /// <summary>The boss of the section's first monster group, for a look before entering.</summary>
-    private void OnClickBossInfo()
-    {
-        if (td_Section is not { } row || ZoneCopyManagerHelper.GetMonsterGroupBySection(row, 0) is not [{ } group, ..])
-            return;
-        UIManager.Instance.ShowUI<EpisodeBossInfoUI>(EpisodeBossInfoUI.WindowName, EUIOptions.Layer_Panels, window => window.Init(group));
+        ShowHangUp(section);
     }
 
     private void ClearData()
@@ -122,21 +60,27 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
     }
 
     /// <summary>Team A and team B both come from the teams the row's team1 lists; team2 only says that a second one walks.</summary>
-    private void InitTeamData(TD_ZoneDungeon row)
+    protected override void ChooseTeams(TD_ZoneDungeon row)
     {
-        teamList.AddRange(GameDataMgr.Instance.teamData.teamList.Where(team =>
-            team.pb_team_type == (int)TeamType.Common && team.pb_member_list.Count > 0 && row.team1.Contains(team.pb_team_id)));
         teamId1 = EpisodeBaseTeamUI.InitTeamId(teamList, Math.Max(0, Preferences.GetInt(KeyPrefix + SavedTeamA)), 0, true);
         teamId2 = row.team2.Count == 0 ? 0 : EpisodeBaseTeamUI.InitTeamId(teamList, Math.Max(0, Preferences.GetInt(KeyPrefix + SavedTeamB)), teamId1, true);
     }
 
-    private void InitEpisodeTeam()
+    protected override void InitEpisodeTeam()
     {
         if (CameraManager.Instance.BoardCamera is { } board)
             board.Enabled = true;
-        episode_team1.Init(teamId1, true);
-        episode_team2.Init(teamId2, td_Section is { team2.Count: > 0 });
+        base.InitEpisodeTeam();
         Themes.ChangeLumoData(false, null);
+    }
+
+    /// <summary>The boss of the section's first monster group, for a look before entering.</summary>
+    protected override int BossGroupIndex(TD_ZoneDungeon row) => 0;
+
+    protected override void BeforeFormation()
+    {
+        if (CameraManager.Instance.BoardCamera is { } board)
+            board.Enabled = false;
     }
 
     /// <summary>Stars and rewards by the kind of section, and the button to its twin of the other difficulty.</summary>
@@ -187,16 +131,10 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
         ZoneCopyManagerHelper.ShowStarTexts(starTxtsPre, starTxtsOver, starObjs);
     }
 
-    private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)
+    /// <summary>A hard section's cost shows its coin as well.</summary>
+    public override void SetCostShow(int costId, string amount)
     {
-        if (ZoneCopyManagerHelper.ShownSectionCost(row, section) is { } cost)
-            SetCostShow(cost.ItemId, cost.Amount);
-    }
-
-    private void SetCostShow(int costId, string amount)
-    {
-        UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(costId)?.icon_big, costImg);
-        costTxt.Value = amount;
+        base.SetCostShow(costId, amount);
         if (hard_coin_parent == null)
             return;
         bool hard = SectionData?.zoneType == ZoneType.Theme_Hard;
@@ -210,53 +148,6 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
             hard_coin.InitInt(costId, false);
             hard_coin.SceneObject.SetActive(true);
         }
-    }
-
-    private void LoadChooser()
-    {
-        ResMgr.LoadModel(ChooserPath, chooser =>
-        {
-            if (chooser?.GetComponent<EpisodeChooseTeam>() is not { } component)
-                return;
-            episode_choose_team = component;
-            chooser.SetActive(false);
-        }, LoaderMode.Sync);
-    }
-
-    private void SetEpisodeChooseTeam(Transform parent, Action<Team?> callback)
-    {
-        if (episode_choose_team is not { } chooser)
-            return;
-        chooser.Transform.SetParent(parent, keepWorldPose: false);
-        chooser.Transform.ResetLocalPose();
-        chooser.Init(teamList, callback);
-        chooser.ChooseTeam(teamId1, teamId2);
-    }
-
-    private void OnChooseTeamOver1(Team? team)
-    {
-        teamId1 = team?.pb_team_id ?? 0;
-        episode_team1.Init(teamId1, true);
-        episode_choose_team?.OnClickClose();
-    }
-
-    private void OnChooseTeamOver2(Team? team)
-    {
-        teamId2 = team?.pb_team_id ?? 0;
-        episode_team2.Init(teamId2, true);
-        episode_choose_team?.OnClickClose();
-    }
-
-    private void OnClickFormationTeam(Team? team)
-    {
-        if (team is null)
-        {
-            UIHelper.ShowTip(Language.GetStr(FormationTip));
-            return;
-        }
-        if (CameraManager.Instance.BoardCamera is { } board)
-            board.Enabled = false;
-        UIManager.Instance.ShowFormationUI(FormationType.Normal, team, InitEpisodeTeam, null, null);
     }
 
     /// <summary>
@@ -281,32 +172,7 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
             InitData(Themes.GetZoneSectionDataById(pair.target_sectionId));
     }
 
-    private void OnClickConfirm()
-    {
-        ZoneAutoHangUp.Clear();
-        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
-        if (CheckFindStage())
-            StartEnterFindStage();
-    }
-
-    /// <summary>Room in both storages, the cost in hand, and a team in at least one slot.</summary>
-    public bool CheckFindStage()
-    {
-        if (SectionData is not { } section)
-            return false;
-        if (UIHelper.CheckStorageIsMax(EStorageType.ERole) || UIHelper.CheckStorageIsMax(EStorageType.EEquip))
-            return false;
-        if (ZoneCopyManagerHelper.IsSectionEnergyShort(section))
-            return false;
-        if (teamId1 <= 0 && teamId2 <= 0)
-        {
-            UIHelper.ShowTip(Language.GetStr(NoTeamTip));
-            return false;
-        }
-        return true;
-    }
-
-    public void StartEnterFindStage()
+    public override void StartEnterFindStage()
     {
         int section = sectionTdId, t1 = teamId1;
         int t2 = td_Section is { team2.Count: > 0 } && teamId2 != teamId1 ? teamId2 : 0;
@@ -318,7 +184,7 @@ public sealed class ThemeCopyTeamUI : UIBaseWindow
             () => Themes.C2S_EnterFindStage(section, t1, t2)).Trigger();
     }
 
-    private void OnClickCencal()
+    protected override void OnClickCencal()
     {
         CloseBoth(EShowEffect.Alpha);
         ClearData();

@@ -1,6 +1,6 @@
 namespace Velmora.Client.World;
 
-/// <summary>The checks before a section is entered, and the entry itself.</summary>
+/// <summary>The entry into a section.</summary>
 public sealed partial class EpisodeBaseTeamUI
 {
     private const string NoTeamTip = "NotEnough_Biandui";
@@ -9,35 +9,11 @@ public sealed partial class EpisodeBaseTeamUI
     /// <summary>Real time before which a second entry is refused.</summary>
     private static float clickTime;
 
-    /// <summary>The player enters by hand: any hang-up set up before is forgotten.</summary>
-    private void OnClickConfirm()
-    {
-        ZoneAutoHangUp.Clear();
-        ZoneAutoHangUp.mZoneAutoRewardList.Clear();
-        if (CheckFindStage())
-            StartEnterFindStage();
-    }
-
-    /// <summary>Room in both storages, the cost in hand, and a team in at least one slot.</summary>
-    public bool CheckFindStage()
-    {
-        if (UIHelper.CheckStorageIsMax(EStorageType.ERole) || UIHelper.CheckStorageIsMax(EStorageType.EEquip))
-            return false;
-        if (Episodes.SectionDic.GetValueOrDefault(sectionTdId) is { } section && ZoneCopyManagerHelper.IsSectionEnergyShort(section))
-            return false;
-        if (teamId1 <= 0 && teamId2 <= 0)
-        {
-            UIHelper.ShowTip(Language.GetStr(NoTeamTip));
-            return false;
-        }
-        return true;
-    }
-
     /// <summary>
     /// Announces the entry with the slots' teams (the second only where the section takes one), remembers the slots for the
     /// player and closes.
     /// </summary>
-    public void StartEnterFindStage()
+    public override void StartEnterFindStage()
     {
         if (clickTime > Clock.RealTime)
         {

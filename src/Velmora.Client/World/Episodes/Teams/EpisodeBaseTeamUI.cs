@@ -1,72 +1,31 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
 /// Before a section: its name, description, stars, rewards and cost, and two team slots that the player fills from his saved
 /// teams. Confirming runs the entry checks, announces the entry with the two team ids and remembers them for the player.
 /// </summary>
-public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
+public sealed partial class EpisodeBaseTeamUI : SectionTeamWindow
 {
     public const string TeamWindow = "Episode/Scene/EpisodeSceneTeamUI";
     public const string StoryTeamWindow = "Episode/Scene/EpisodeSceneTeamStoryUI";
-    private const string ChooserPath = "UI/Prefab/Episode/Scene/episode_choose_team";
-    private const string SavedTeamA = "EpisodeTeamA";
-    private const string SavedTeamB = "EpisodeTeamB";
-    private const string FormationTip = "episode_formation_tip";
     private const string StarWindow = "Episode/episodestarmain";
     private const float GuideDelaySeconds = 0.5f;
 
     /// <summary>A slot the player cleared on purpose; 0 is a slot nobody chose yet.</summary>
     public const int ClearedSlot = -1;
 
-    public Button cencalBtn = null!;
-    public Button confirmBtn = null!;
-    public Button boss_btn = null!;
-    public Button hangUpBtn = null!;
-    public SceneObject? autoHangUpObj;
-    public Image costImg = null!;
-    public Text costTxt = null!;
-    public Text title = null!;
-    public Text secDes = null!;
-    public SceneObject[] starObjs = [];
-    public Text[] starTxtsPre = [];
-    public Text[] starTxtsOver = [];
-    public EpisodeSceneTeam episode_team1 = null!;
-    public EpisodeSceneTeam episode_team2 = null!;
-    public Transform episode_parent_1 = null!;
-    public Transform episode_parent_2 = null!;
-    public EpisodeSceneReward reward = null!;
-
-    private EpisodeChooseTeam? episode_choose_team;
-    private readonly List<Team> teamList = [];
     private int timeId1;
-
-    public int sectionTdId { get; private set; }
-
-    public int teamId1 { get; private set; }
-
-    public int teamId2 { get; private set; }
-
-    public TD_ZoneDungeon? td_Section { get; private set; }
 
     public IReadOnlyList<Team> TeamList => teamList;
 
     private static EpisodeZoneDataMgr Episodes => GameDataMgr.Instance.EpisodeDatas;
 
-    private static string KeyPrefix => GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
+    protected override int EmptySlot => ClearedSlot;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        confirmBtn.OnClick.AddListener(OnClickConfirm);
-        cencalBtn.OnClick.AddListener(OnClickCencal);
-        boss_btn.OnClick.AddListener(OnClickBossInfo);
-        if (autoHangUpObj != null)
-            hangUpBtn.OnClick.AddListener(OnClickHangUp);
-        LoadChooser();
-        InitEpisodeTeamAction();
-    }
+    /// <summary>The second slot counts only where the section takes a second team, and another one.</summary>
+    protected override int ChosenSecond => td_Section is { team2.Count: > 0 } && teamId1 != teamId2 ? teamId2 : 0;
+
+    protected override ZoneSectionData? RunningSection => Episodes.SectionDic.GetValueOrDefault(sectionTdId);
 
     /// <summary>Fills the window for a section.</summary>
     public void InitData(int secTdId)
@@ -85,26 +44,13 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
             return;
         }
 
-        SceneObject.SetActive(true);
-        InitTeamData(row);
-        title.Value = Language.GetStr(row.name);
-        secDes.Value = Language.GetStr(row.desc);
-        InitEpisodeTeam();
+        ShowSection(row);
         reward.Init(row.reward_condition, row.reward_preview1);
         ShowStars();
         ShowCost(row, section);
         timeId1 = Timer.AddTimer(() => Guide_ShowSceneCP.Get().Reset(secTdId).Trigger(), GuideDelaySeconds, true, false, 0, 0);
         UIManager.Instance.ShowUI(StarWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-        if (section.IsStory() || ZoneAutoHangUp.ZoneAutoHangUpPlaying)
-            return;
-        autoHangUpObj?.SetActive(ZoneAutoHangUp.CheckCondition(secTdId));
-        ZoneAutoHangUp.Clear();
-    }
-
-    private void OnClickHangUp()
-    {
-        ZoneAutoHangUp.ZoneAutoHangUpSectionId = sectionTdId;
-        UIManager.Instance.ShowUI(ZoneHangUpSettingUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+        ShowHangUp(section);
     }
 
     /// <summary>The star conditions as the chapter scene fills them; a fulfilled one shows its finished text.</summary>
@@ -112,18 +58,6 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
     {
         EpisodeSceneStarEvent.Get().reset(starTxtsPre, starTxtsOver, starObjs, sectionTdId).Trigger();
         ZoneCopyManagerHelper.ShowStarTexts(starTxtsPre, starTxtsOver, starObjs);
-    }
-
-    private void ShowCost(TD_ZoneDungeon row, ZoneSectionData section)
-    {
-        if (ZoneCopyManagerHelper.ShownSectionCost(row, section) is { } cost)
-            SetCostShow(cost.ItemId, cost.Amount);
-    }
-
-    public void SetCostShow(int costId, string costNum)
-    {
-        UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(costId)?.icon_big, costImg);
-        costTxt.Value = costNum;
     }
 
     private void ClearData()
@@ -135,11 +69,8 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         timeId1 = 0;
     }
 
-    /// <summary>The player's common teams with members that the section allows, and the slots' saved choice.</summary>
-    private void InitTeamData(TD_ZoneDungeon row)
+    protected override void ChooseTeams(TD_ZoneDungeon row)
     {
-        teamList.AddRange(GameDataMgr.Instance.teamData.teamList.Where(team =>
-            team.pb_team_type == (int)TeamType.Common && team.pb_member_list.Count > 0 && row.team1.Contains(team.pb_team_id)));
         teamId1 = GetInitTeamId(Preferences.GetInt(KeyPrefix + SavedTeamA), 0, true);
         teamId2 = GetInitTeamId(Preferences.GetInt(KeyPrefix + SavedTeamB), teamId1, true);
     }
@@ -161,77 +92,10 @@ public sealed partial class EpisodeBaseTeamUI : UIBaseWindow
         return fallback?.pb_team_id ?? 0;
     }
 
-    /// <summary>Shows both slots; the second is switchable only where the section takes a second team.</summary>
-    private void InitEpisodeTeam()
-    {
-        episode_team1.Init(teamId1, true);
-        episode_team2.Init(teamId2, td_Section is { team2.Count: > 0 });
-    }
-
-    private void InitEpisodeTeamAction()
-    {
-        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, OnChooseTeamOver1));
-        episode_team1.SetFormationAction(OnClickFormationTeam);
-        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, OnChooseTeamOver2));
-        episode_team2.SetFormationAction(OnClickFormationTeam);
-    }
-
-    private void LoadChooser()
-    {
-        ResMgr.LoadModel(ChooserPath, chooser =>
-        {
-            if (chooser?.GetComponent<EpisodeChooseTeam>() is not { } component)
-                return;
-            episode_choose_team = component;
-            chooser.SetActive(false);
-        }, LoaderMode.Sync);
-    }
-
-    private void SetEpisodeChooseTeam(Transform parent, Action<Team?> callback)
-    {
-        if (episode_choose_team == null)
-            LoadChooser();
-        if (episode_choose_team is not { } chooser)
-            return;
-        chooser.Transform.SetParent(parent, keepWorldPose: false);
-        chooser.Transform.ResetLocalPose();
-        chooser.Init(teamList, callback);
-        chooser.ChooseTeam(teamId1, td_Section is { team2.Count: > 0 } && teamId1 != teamId2 ? teamId2 : 0);
-    }
-
-    private void OnChooseTeamOver1(Team? team)
-    {
-        teamId1 = team?.pb_team_id ?? ClearedSlot;
-        episode_team1.Init(teamId1, true);
-        episode_choose_team?.OnClickClose();
-    }
-
-    private void OnChooseTeamOver2(Team? team)
-    {
-        teamId2 = team?.pb_team_id ?? ClearedSlot;
-        episode_team2.Init(teamId2, true);
-        episode_choose_team?.OnClickClose();
-    }
-
-    private void OnClickFormationTeam(Team? team)
-    {
-        if (team is null)
-        {
-            UIHelper.ShowTip(Language.GetStr(FormationTip));
-            return;
-        }
-        UIManager.Instance.ShowFormationUI(FormationType.Normal, team, InitEpisodeTeam, null, null);
-    }
-
     /// <summary>The section's boss stands in its last monster group, the one the section ends with.</summary>
-    private void OnClickBossInfo()
-    {
-        if (td_Section is not { } row || ZoneCopyManagerHelper.GetMonsterGroupBySection(row, row.monstergroup_id.Count - 1) is not [{ } group, ..])
-            return;
-        UIManager.Instance.ShowUI<EpisodeBossInfoUI>(EpisodeBossInfoUI.WindowName, EUIOptions.Layer_Panels, window => window.Init(group));
-    }
+    protected override int BossGroupIndex(TD_ZoneDungeon row) => row.monstergroup_id.Count - 1;
 
-    private void OnClickCencal()
+    protected override void OnClickCencal()
     {
         UIManager.Instance.ShowUI(TeamWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
         UIManager.Instance.ShowUI(StoryTeamWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
