@@ -115,6 +115,29 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void A_keeper_trained_while_the_section_runs_walks_and_fights_at_its_new_level_with_its_share_of_HP()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        long liora = game.Card(1007).pb_pst_id;
+        var before = data.pb_pc_list[0].pb_member_list.Single(member => member.pb_role_pst_id == liora).pb_role_detail!;
+        Assert.Equal(1, before.pb_role_level);
+
+        Control("give 402 5 1007");
+        var walking = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+        var trained = walking.pb_pc_list[0].pb_member_list.Single(member => member.pb_role_pst_id == liora).pb_role_detail!;
+        Assert.Equal(6, trained.pb_role_level);
+        Assert.True(trained.pb_attr_hp > before.pb_attr_hp);
+        Assert.Equal(trained.pb_attr_hp, trained.pb_cur_hp);
+
+        var monster = data.pb_npc_list[0];
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = monster.pb_npc_pst_id });
+        var fight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(6, fight.pb_member_list.Single(member => member.pb_role_pst_id == liora).pb_role_detail!.pb_role_level);
+    }
+
+    [Fact]
     public void A_lost_fight_puts_the_team_out_and_leaves_the_monster()
     {
         using var game = SignIn().Enter();

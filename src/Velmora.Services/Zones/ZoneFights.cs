@@ -36,6 +36,8 @@ internal static class ZoneFights
 
         SpendTicket(team);
         CarryWounds(team, left);
+        // What the fight paid may have raised a keeper's level: the team's one update tells of that too.
+        ZoneTeamValues.Follow(player, team);
         if (answer.pb_fight_result == BattleLogic.Won)
         {
             Defeat(player, kind, data, npc);

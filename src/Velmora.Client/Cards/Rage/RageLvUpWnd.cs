@@ -78,7 +78,7 @@ public sealed class RageLvUpWnd : UIBaseWindow
     public void OnLvlUp(ComposeResultEvt _)
     {
         InitItems();
-        UIHelper.ShowTip(Language.Format("skill_lvl_up_max_tips3", Language.GetStr(_rage_skill?.Cfg?.skill_name ?? "")));
+        UIHelper.ShowTip(Language.Format("skill_lvl_up_max_tips3", Language.GetStr(_rage_skill?.Cfg?.skill_name ?? ""), _rage_skill?.Level ?? 0));
         if ((_rage_skill?.Level ?? 0) >= CharacterModel.Max_Rage_lvl)
             OnClose();
     }

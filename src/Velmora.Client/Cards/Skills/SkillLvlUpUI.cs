@@ -242,7 +242,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
             return;
         InitSelSkInfo(_selSk);
         InitCondition(_selSk);
-        UIHelper.ShowTip(Language.Format("skill_lvl_up_max_tips3", Language.GetStr(_selSk.Cfg?.skill_name ?? "")));
+        // One tip for each level of a batch: each names the level it reached, so that they neither merge nor repeat one level.
+        UIHelper.ShowTip(Language.Format("skill_lvl_up_max_tips3", Language.GetStr(_selSk.Cfg?.skill_name ?? ""), _selSk.Level));
     }
 
     private static void OnClose() => CharacterModel.HideSkillLvlUpWnd();
