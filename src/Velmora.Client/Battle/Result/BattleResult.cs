@@ -12,7 +12,7 @@ public sealed partial class BattleResult : UIBaseWindow
     public const string WindowName = BattleManager.ResultWindow;
 
     /// <summary>With four or more requirements a group shows no stars at all.</summary>
-    private const int MaxStars = 3;
+    private const int MaxStars = BattleGoal.MostShown;
 
     private const int TopRating = 4;
 
@@ -177,8 +177,7 @@ public sealed partial class BattleResult : UIBaseWindow
             }
 
             UIHelper.SetImg(index < met.Length && met[index] ? MetBack : UnmetBack, winConBack[index]);
-            var row = DatasManager.Instance.GetData<TD_BattleRequire>(requirements[index]);
-            conditions[index].Value = Language.Format(row?.require_disc, row?.require_param ?? 0);
+            conditions[index].Value = BattleGoal.Describe(requirements[index]) ?? "";
         }
     }
 }

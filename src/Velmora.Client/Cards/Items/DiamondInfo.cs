@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velmora.Client.Cards;
 
-/// <summary>The moonstones held, and the two kinds they are made of.</summary>
+/// <summary>The stones held: moonstones and sunstones together, then each kind.</summary>
 public sealed partial class DiamondInfo : UIBaseWindow
 {
     public const string WindowName = "diamond";

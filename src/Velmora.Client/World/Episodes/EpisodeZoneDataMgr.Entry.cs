@@ -56,9 +56,7 @@ public partial class EpisodeZoneDataMgr
 
         if (instances.Count == 0)
         {
-            int id = LastSectionTdId;
-            if (id < 1)
-                id = LastZoneData?.tdId ?? 0;
+            int id = EntrySectionId();
             if (DatasManager.Instance.GetData<TD_ZoneDungeon>(id) is not { } row)
             {
                 UIHelper.ShowTip(Language.GetStr(NoSectionTip));
@@ -91,6 +89,23 @@ public partial class EpisodeZoneDataMgr
         {
             GotoEpisodeSceneBySectionCfgId(section.tdId);
         }
+    }
+
+    /// <summary>
+    /// The section whose chapter the episodes open on when none runs: the one last walked, unless it is over and its chapter has
+    /// already told that it is over and led on; then the story section still to be played, which the main screen's entrance
+    /// names. The first time, the cleared chapter's map says where the story goes on.
+    /// </summary>
+    public int EntrySectionId()
+    {
+        if (LastSectionTdId < 1)
+            return LastZoneData?.tdId ?? 0;
+        if (LastZoneData is { Status: TaskStatus.Progressing } latest && latest.tdId != LastSectionTdId
+            && SectionDic.GetValueOrDefault(LastSectionTdId) is { Status: not TaskStatus.Progressing } last
+            && (ZoneType?)last.tdSection?.mode is ZoneType.Normal or ZoneType.Story
+            && last.chapterId != latest.chapterId && HasToldChapterOver(last.chapterId))
+            return latest.tdId;
+        return LastSectionTdId;
     }
 
     /// <summary>The section that an instance names becomes the current one, and its chapter the one the map shows.</summary>

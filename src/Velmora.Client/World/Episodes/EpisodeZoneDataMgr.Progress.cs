@@ -53,6 +53,9 @@ public partial class EpisodeZoneDataMgr
         return true;
     }
 
+    /// <summary>Whether chapter <paramref name="c"/> has told the player that it is over and the next one open.</summary>
+    public bool HasToldChapterOver(int c) => Preferences.GetInt(Key(FirstOverKey, c)) != 0;
+
     public void ChapterFirstOver(int c)
     {
         if (JustPast(c))

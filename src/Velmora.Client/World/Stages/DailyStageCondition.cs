@@ -7,13 +7,13 @@ public sealed class DailyStageCondition : UIBaseWindow
 
     public void Init(int id)
     {
-        if (DatasManager.Instance.GetData<TD_BattleRequire>(id) is not { } row)
+        if (Battle.BattleGoal.Describe(id) is not { } text)
         {
             Hide();
             return;
         }
 
-        Description.Value = Language.GetStr(row.require_disc).Replace("{0}", row.require_param.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Description.Value = text;
         SceneObject.SetActive(true);
     }
 

@@ -100,7 +100,9 @@ public partial class EpisodeStepSceneUI
 
         Captain?.SetInvincible(ForeverInvincible, false);
         float wait = ZoneCopyManagerHelper.InvincibleTime(CancelInvincibleKind);
-        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(LeaveTip), LeaveSection,
+        // Once the boss has fallen the section is won and leaving loses nothing: the question is the boss-over one.
+        bool won = RunningSection?.IsBossOver() == true;
+        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(won ? BossOverTip : LeaveTip), LeaveSection,
             () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
     }
 

@@ -17,6 +17,8 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
     public Image careerImg = null!;
     public Transform poses = null!;
     public SceneObject details = null!;
+    public SceneObject GoalList = null!;
+    public List<Text> goals = [];
 
     public TD_Monster? bossMonster { get; private set; }
 
@@ -53,6 +55,7 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
             slot.Find("boss")?.SceneObject.SetActive(i == leader);
         }
 
+        ShowGoals(group);
         details.SetActive(leader >= 0);
         if (leader < 0 || monsters[leader] is not { } shown)
             return;
@@ -62,6 +65,20 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
         bossDec.Value = Language.GetStr(shown.desc);
         UIHelper.SetImg(CardUtils.GetElementImg(shown.element), campImg);
         UIHelper.SetImg(CardUtils.GetCareerImg(shown.career), careerImg);
+    }
+
+    /// <summary>The goals the fight's stars are won by, as its result will judge them; more than its result shows are not listed.</summary>
+    private void ShowGoals(TD_MonsterGroup group)
+    {
+        var texts = group.battlerequire.Count <= Battle.BattleGoal.MostShown
+            ? group.battlerequire.Select(Battle.BattleGoal.Describe).OfType<string>().ToList()
+            : [];
+        GoalList.SetActive(texts.Count > 0);
+        for (int i = 0; i < goals.Count; i++)
+        {
+            goals[i].Transform.Parent?.SceneObject.SetActive(i < texts.Count);
+            goals[i].Value = i < texts.Count ? texts[i] : "";
+        }
     }
 
     public void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
