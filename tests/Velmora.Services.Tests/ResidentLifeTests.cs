@@ -17,11 +17,15 @@ public sealed class ResidentLifeTests : ServicesTest
         using var game = ash.Enter();
         using var life = ResidentLife.Stepped(Host.Realm);
         Assert.Equal(0, Code(ash.Post("/user/friend/apply_add_friend", new { target_player_id = Quill })));
+        // The clock runs with the wall's as well: the moments are counted from either side of the line's writing, so that a slow
+        // machine's seconds spent on the request do not bring the answer forward.
+        var before = Host.Realm.Clock.Now;
         Assert.Equal(0, Code(ash.Post("/user/friend/chat", new { target_player_id = Quill, chat_content = "Evening, Quill!" })));
+        var after = Host.Realm.Clock.Now;
 
-        Pass(life, TimeSpan.FromSeconds(5));
+        PassTo(life, before + TimeSpan.FromSeconds(5));
         Assert.Empty(Whispers(game));
-        Pass(life, TimeSpan.FromSeconds(1));
+        PassTo(life, after + TimeSpan.FromSeconds(6));
         var answer = Assert.Single(Whispers(game));
         Assert.Equal(Quill, (string)answer["player_id"]!);
         Assert.Contains((string)answer["chat_content"]!, Host.Realm.Tables.Constant("resident_whisper_answers")!.v_tuple_str);
@@ -74,6 +78,14 @@ public sealed class ResidentLifeTests : ServicesTest
     private void Pass(ResidentLife life, TimeSpan span)
     {
         Host.Realm.Clock.Advance(span);
+        life.Tick();
+    }
+
+    private void PassTo(ResidentLife life, DateTimeOffset moment)
+    {
+        var span = moment - Host.Realm.Clock.Now;
+        if (span > TimeSpan.Zero)
+            Host.Realm.Clock.Advance(span);
         life.Tick();
     }
 
