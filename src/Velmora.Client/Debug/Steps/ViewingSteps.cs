@@ -14,6 +14,23 @@ internal static class ViewingSteps
         UIManager.Instance.ShowUI(step.Word(0), layer | EUIOptions.Sync, EShowEffect.None);
     }
 
+    /// <summary>
+    /// Shows a window as <c>window</c> does and goes back from it by Escape, then shows it again and presses its close or back button
+    /// (a path below the window's root): each must take it off the screen. What the window asks of the services is let answer first,
+    /// since the back key waits for it.
+    /// </summary>
+    [Step("closes NAME BUTTON")]
+    private static void Closes(Step step)
+    {
+        string window = step.Word(0), root = window[(window.LastIndexOf('/') + 1)..];
+        string[] lines =
+        [
+            $"window {window}", "seconds 0.5", "gone ServerWait", "key Escape", $"gone {root}",
+            $"window {window}", "seconds 0.5", "gone ServerWait", $"click {root}/{step.Word(1)}", $"gone {root}",
+        ];
+        step.Journey.Include(lines.Select(text => step.Line with { Text = text }));
+    }
+
     /// <summary>Queues floating tips in one frame, as a burst of the game's own would come.</summary>
     [Step("tips TEXTS...")]
     private static IEnumerator Tips(Step step)
