@@ -38,7 +38,7 @@ public sealed class MemoryWindowTests : PackagedWindowTest
         Assert.Equal(9, Window.datas.Count);
         Window.SetPage(3);
 
-        Assert.Equal("3\n/\n3", Window.page.Value);
+        Assert.Equal("3 / 3", Window.page.Value);
         Assert.Equal([true, false, false, false], Window.chapterMemoryItems.Select(item => item.SceneObject.ActiveSelf));
         Assert.Equal(9, Window.chapterMemoryItems[0].data!.section);
         Window.SetPage(4);

@@ -67,7 +67,7 @@ public sealed class IllustrateMemory : UIBaseWindow
 
         leftBtn.SceneObject.SetActive(page > 1);
         rightBtn.SceneObject.SetActive(page < pages);
-        this.page.Value = page.ToString(CultureInfo.InvariantCulture) + "\n/\n" + pages.ToString(CultureInfo.InvariantCulture);
+        this.page.Value = page.ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
         currentPage = page;
         for (int k = 0; k < chapterMemoryItems.Count; k++)
         {
