@@ -74,7 +74,7 @@ internal sealed class Field
 
     public string ReadStatement => proto.Type switch
     {
-        _ when IsValue && IsList => ReadRun(slot => $"reader.ReadValue(ref {slot});"),
+        _ when IsValue && IsList => $"reader.ReadValueRun(ref {Backing});",
         _ when IsValue => $"{{ var value = {Property}.GetValueOrDefault(); reader.ReadValue(ref value); {Property} = value; }}",
         Kind.Message when IsList => ReadRun(slot => $"{slot} = reader.ReadMessage(new {ElementType}());"),
         Kind.Message => $"{Property} = reader.ReadMessage({Property} ?? new {ElementType}());",

@@ -6,6 +6,9 @@ namespace Velmora.Schema.Wire;
 public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 {
     private const int MaxFieldNumber = (1 << 29) - 1;
+
+    /// <summary>Fields numbered below this take a one-byte header.</summary>
+    private const int OneByteFields = 16;
     private const int MaxVarintSize = 10;
 
     /// <summary>Unknown groups are the only nesting that the schema does not bound.</summary>
@@ -76,6 +79,63 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         (end, scope) = outer;
     }
 
+    /// <summary>
+    /// Reads the run of the current field, a list of records kept as values, into the list. A run of short records in their plain
+    /// form, each a one-byte header, a one-byte length and its fields, is read straight from the bytes, record after record, without
+    /// the reader's state between them; whatever else comes is read the usual way from where that stopped.
+    /// </summary>
+    public void ReadValueRun<T>(ref ListSlot<T> list) where T : struct, IProtoValue
+    {
+        var run = PrepareRun(ref list);
+        int at = 0;
+        bool atHeader = false;
+        if (wireType == WireType.LengthDelimited && fieldNumber < OneByteFields)
+        {
+            byte header = (byte)((fieldNumber << 3) | (int)WireType.LengthDelimited);
+            int next = position;
+            while ((uint)next < (uint)end && input[next] < 0x80 && input[next] < end - next)
+            {
+                int length = input[next];
+                if (!run[at].TryReadPlain(input.Slice(next + 1, length)))
+                {
+                    break;
+                }
+
+                next += 1 + length;
+                if (++at == run.Length)
+                {
+                    position = next;
+                    return;
+                }
+
+                // The run was counted by its headers; one written longer than it need be is left to the usual way.
+                if (next >= end || input[next] != header)
+                {
+                    atHeader = true;
+                    break;
+                }
+
+                next++;
+            }
+
+            position = next;
+        }
+
+        if (atHeader)
+        {
+            ReadFieldHeader();
+        }
+
+        for (; ; ReadFieldHeader())
+        {
+            ReadValue(ref run[at]);
+            if (++at == run.Length)
+            {
+                return;
+            }
+        }
+    }
+
     /// <summary>Reads a varint that lies wholly in <paramref name="bytes"/> from <paramref name="at"/>; false where it does not.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool TryReadVarint(ReadOnlySpan<byte> bytes, ref int at, out ulong value)
@@ -111,6 +171,23 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
         ulong header = ((ulong)fieldNumber << 3) | (uint)wireType;
         int at = position;
         int count = 1;
+
+        // Short records with one-byte headers, as a list of small records is written, are stepped over by their bytes alone.
+        if (wireType == WireType.LengthDelimited && fieldNumber < OneByteFields)
+        {
+            while ((uint)at < (uint)end && input[at] < 0x80)
+            {
+                int next = at + 1 + input[at];
+                if (next >= end || input[next] != (byte)header)
+                {
+                    return count;
+                }
+
+                count++;
+                at = next + 1;
+            }
+        }
+
         while (SkipValue(ref at) && TryPeekVarint(ref at, out ulong next) && next == header)
         {
             count++;
@@ -313,6 +390,27 @@ public ref partial struct ProtoReader(ReadOnlySpan<byte> input)
 
     private static bool TryReadLongVarint(ReadOnlySpan<byte> bytes, ref int at, out ulong value)
     {
+        // Three and four bytes without the loop: the ids of skills, actions and items take seven or eight digits.
+        if ((uint)(at + 3) < (uint)bytes.Length && bytes[at + 1] >= 0x80)
+        {
+            uint low = (bytes[at] & 0x7Fu) | ((bytes[at + 1] & 0x7Fu) << 7);
+            uint third = bytes[at + 2];
+            if (third < 0x80)
+            {
+                value = low | (third << 14);
+                at += 3;
+                return true;
+            }
+
+            uint fourth = bytes[at + 3];
+            if (fourth < 0x80)
+            {
+                value = low | ((third & 0x7Fu) << 14) | (fourth << 21);
+                at += 4;
+                return true;
+            }
+        }
+
         value = 0;
         int last = Math.Min(bytes.Length, at + MaxVarintSize);
         for (int next = at; next < last; next++)
