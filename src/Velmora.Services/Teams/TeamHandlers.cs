@@ -36,16 +36,24 @@ internal static class TeamHandlers
         return reply;
     }
 
-    /// <summary>Seats the player's cards of the kinds named in a team's cells 2, 4, 6..., for scripts that need a team ready.</summary>
+    // The even cells first, then the odd ones: a team of up to four keeps its old cells, and five fit.
+    private static readonly int[] FillOrder = [2, 4, 6, 8, 5, 1, 3, 7, 9];
+
+    /// <summary>
+    /// Makes a team of the player's cards of the kinds named, in its cells 2, 4, 6, 8, then 5, 1, 3..., for scripts that need a team
+    /// ready; whoever sat in it before stands up.
+    /// </summary>
     [Control("team TEAM CARD...")]
     private static void Fill(ControlCall call)
     {
         var team = call.Player.Team(call.Number(0));
+        Refusal.Unless(call.Words.Count - 1 <= FillOrder.Length, ErrorCode.BadRequest, "A team has nine cells.");
+        team.Clear();
         for (int word = 1; word < call.Words.Count; word++)
         {
             var card = call.Player.Cards.All.Find(owned => owned.ItemId == call.Number(word))
                 ?? throw new Refusal(ErrorCode.BadRequest, $"The player owns no card {call.Number(word)}.");
-            team.Add(2 * word, card);
+            team.Add(FillOrder[word - 1], card);
         }
     }
 
