@@ -6,6 +6,8 @@ public sealed partial class ZoneStepScene
     private const string JoystickWindow = "Episode/EpisodeJoystick";
     private const string JoystickName = "EpisodeJoystick";
     private const float StickDeadZone = 0.05f;
+    private const string AutoNoFoeText = "zone_auto_no_foe";
+    private const string AutoBossBeatenText = "zone_auto_boss_beaten";
     private const float TouchedAlpha = 1;
     private const float RestingAlpha = 0.5f;
 
@@ -183,8 +185,13 @@ public sealed partial class ZoneStepScene
 
     private bool FindStagetMind()
     {
-        if (!ZoneCopyManagerHelper.IsConnect() || GetMonster() is not { } monster)
+        if (!ZoneCopyManagerHelper.IsConnect())
             return false;
+        if (GetMonster() is not { } monster)
+        {
+            TellWhyAutoStops(AutoNoFoeText);
+            return false;
+        }
         if (!monster.IsCostEnough(false))
         {
             mCurStageCopyData.ShowCostAutoTip();
@@ -192,9 +199,20 @@ public sealed partial class ZoneStepScene
         }
 
         if (mCurStageCopyData.IsBossOver())
+        {
+            TellWhyAutoStops(AutoBossBeatenText);
             return false;
+        }
         ZoneTeam1?.SetAutoTarget(monster.transform);
         return true;
+    }
+
+    // Auto switching itself off at once looked like a press that did nothing: the player hears why. A section that is over is
+    // left at once, and a hang-up, which resets the section after its guardian falls, needs no word each round.
+    private void TellWhyAutoStops(string text)
+    {
+        if (!mCurStageCopyData.IsOver && !ZoneAutoHangUp.ZoneAutoHangUpPlaying)
+            UIHelper.ShowTip(Language.GetStr(text));
     }
 
     private void OnCopyCaptainAutoOver(EpisodeStepAutoTogEvent e)
