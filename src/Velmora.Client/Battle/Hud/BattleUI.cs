@@ -128,6 +128,7 @@ public sealed partial class BattleUI : UIBaseWindow
             battle.SetAuto(BattleManager.isAuto);
             autoBtnOn.SetActive(BattleManager.isAuto);
         }
+        TellSpeedOpened();
     }
 
     /// <summary>Binds the boss panel to the fight's boss, or hides it when there is none.</summary>

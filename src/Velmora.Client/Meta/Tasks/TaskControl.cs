@@ -163,5 +163,7 @@ public sealed partial class TaskControl : Control<TaskModel>
 
         UnlockModuleTasks.AddRange(GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.ModuleUnlock)
             .Where(task => task.ProgressIds is [(int)EItemId.PlayerLevel, ..] && task.MaxProgress == evt.level));
+        if (UnlockModuleTasks.Any(task => task.Td_task.id == (int)ModuleUnlockType.BattleSpeed2x))
+            Battle.BattleUI.SpeedOpened();
     }
 }
