@@ -1,6 +1,9 @@
 namespace Velmora.Services.Activities;
 
-/// <summary>The day of an activity as the client counts it: its first day is 1, and outside its dates the count is 0.</summary>
+/// <summary>
+/// The day of an activity as the client counts it: its first day is 1, and outside its dates the count is 0. Its first and last
+/// seconds lie outside, as they do for whether the activity runs.
+/// </summary>
 internal static class ActivityDays
 {
     [Computes(EItemSubType.ActivityDayCount)]
@@ -12,6 +15,8 @@ internal static class ActivityDays
             return 0;
 
         var (start, end) = player.DatesOf(activity);
-        return start <= player.Now && player.Now <= end ? (player.Now - start) / ServiceClock.SecondsPerDay + 1 : 0;
+        return DayOf(start, end, player.Now);
     }
+
+    public static long DayOf(int start, int end, int now) => start < now && now < end ? (now - start) / ServiceClock.SecondsPerDay + 1 : 0;
 }

@@ -127,7 +127,7 @@ internal static class ActivityRules
     private static readonly DateTime LastCalendarTime = ServiceClock.CalendarTimeOf(int.MaxValue);
 
     // A date that does not parse leaves the activity outside its dates.
-    private static int SecondsOf(string? calendarTime) =>
+    public static int SecondsOf(string? calendarTime) =>
         !DateTime.TryParseExact(calendarTime, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? 0
         : time >= LastCalendarTime ? int.MaxValue
         : ServiceClock.SecondsOf(time);

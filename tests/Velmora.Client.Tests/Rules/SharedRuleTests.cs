@@ -1,9 +1,12 @@
+using Velmora.Client.Data;
 using Velmora.Client.Home;
+using Velmora.Client.Meta;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 using Velmora.Schema.Store;
+using Velmora.Services.Activities;
 using Velmora.Services.Expeditions;
 using Velmora.Services.Guilds;
 using Velmora.Services.Home;
@@ -120,5 +123,26 @@ public sealed class SharedRuleTests : ClientTest
     {
         var tables = Both("TD_PlayerLevel: [{ id: 1, lv_up_room_coefficient: 100 }, { id: 30, lv_up_room_coefficient: 250 }]");
         Assert.Equal(DojoBooks.BookBonus(tables, roomExpAdd, level, bookExp), HomeDataMgr.BookBonus(roomExpAdd, level, bookExp));
+    }
+
+    [Theory]
+    [InlineData("20270104-040000", "20270111-040000")]
+    [InlineData("20270103-235959", "20270104-000001")]
+    [InlineData("20270104-040000", "bad")]
+    public void An_activity_s_day_is_counted_alike(string start, string over)
+    {
+        LoadTables("TD_item_logic: [{ id: 7820101, item_type: 47808, logic_params: [8001] }]\n");
+        var cfg = new ExActivityCfg { pb_activity_id = 8001, pb_event_start_time = start, pb_event_over_time = over, pb_period_type = 3 };
+        ActivityDataManager.Instance.Clear();
+        ActivityDataManager.Instance.OnGetActivityCfg(new DseGetActivityCfg { pb_cfg_list = new ExActivityCfgList { pb_activity_cfg_list = { cfg } } });
+        int from = ActivityRules.SecondsOf(start), to = ActivityRules.SecondsOf(over);
+        foreach (int moment in (int[])[.. Moments, from - 1, from, from + 1, to - 1, to, to + 1])
+        {
+            ClockAt(moment);
+            Assert.True(ActivityDays.DayOf(from, to, moment) == GameDataMgr.Instance.GetCurActivityDayCount(7820101), $"{start} {over} at {moment}");
+        }
+
+        // The sign-ups that the arrival sends find no connection here, which is all that may be logged.
+        Assert.All(TakeErrors(), error => Assert.Matches("^(sendMessage Error,code=40001|\\[UI\\] UI Prefab Error: ServerWait)", error));
     }
 }
