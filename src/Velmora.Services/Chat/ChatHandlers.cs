@@ -90,14 +90,21 @@ internal static class ChatHandlers
     private static DseGetUsrInfo DescribeOther(Transaction transaction, DceGetUsrInfo request) =>
         PlayerLookups.Describe(transaction, request.pb_uid);
 
-    /// <summary>Every word of the word table in a text, starred, as the client masks what it sends.</summary>
+    /// <summary>
+    /// Every word of the word table in a text, starred, as the client masks what it sends: read from the left, the longest word that
+    /// starts at a character wins, and the stars it leaves are not read again.
+    /// </summary>
     public static string Masked(TableStore tables, string text)
     {
-        foreach (var word in tables.All<TD_MaskWord>())
+        string[] words = [.. tables.All<TD_MaskWord>().Select(word => word.desc).Where(word => word.Length > 0).OrderByDescending(word => word.Length)];
+        char[]? masked = null;
+        for (int start = 0; start < text.Length;)
         {
-            if (word.desc.Length > 0)
-                text = text.Replace(word.desc, new string('*', word.desc.Length), StringComparison.Ordinal);
+            int length = words.FirstOrDefault(word => text.AsSpan(start).StartsWith(word, StringComparison.Ordinal))?.Length ?? 0;
+            if (length > 0)
+                Array.Fill(masked ??= text.ToCharArray(), '*', start, length);
+            start += Math.Max(length, 1);
         }
-        return text;
+        return masked == null ? text : new string(masked);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.AppCore;
 using Velmora.Client.Data;
 using Velmora.Client.Home;
 using Velmora.Client.Meta;
@@ -7,6 +8,7 @@ using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 using Velmora.Schema.Store;
 using Velmora.Services.Activities;
+using Velmora.Services.Chat;
 using Velmora.Services.Expeditions;
 using Velmora.Services.Guilds;
 using Velmora.Services.Home;
@@ -144,5 +146,19 @@ public sealed class SharedRuleTests : ClientTest
 
         // The sign-ups that the arrival sends find no connection here, which is all that may be logged.
         Assert.All(TakeErrors(), error => Assert.Matches("^(sendMessage Error,code=40001|\\[UI\\] UI Prefab Error: ServerWait)", error));
+    }
+
+    [Theory]
+    [InlineData("[bad]", "a bad, badder line", "a ***, ***der line")]
+    [InlineData("[b, abc]", "xabcx b", "x***x *")]
+    [InlineData("[bc, ab]", "abc", "**c")]
+    [InlineData("[b, a*c]", "abc", "a*c")]
+    [InlineData("[aa]", "aaa", "**a")]
+    [InlineData("[AB]", "ab Ab", "ab Ab")]
+    [InlineData("[]", "free", "free")]
+    public void Chat_words_are_masked_alike(string words, string line, string masked)
+    {
+        var tables = Both($"TD_MaskWord: [{string.Join(", ", words.Trim('[', ']').Split(", ", StringSplitOptions.RemoveEmptyEntries).Select((word, row) => $"{{ id: {row + 1}, desc: \"{word}\" }}"))}]\n");
+        Assert.Equal((masked, masked), (FilterWordLib.Instance.ReplaceWith('*', line), ChatHandlers.Masked(tables, line)));
     }
 }
