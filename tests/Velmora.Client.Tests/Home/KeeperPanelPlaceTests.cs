@@ -28,4 +28,23 @@ public sealed class KeeperPanelPlaceTests
         var placed = new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height);
         Assert.True(placed.X >= Screen.X && placed.XMax <= Screen.XMax && placed.Y >= Screen.Y && placed.YMax <= Screen.YMax - 80, $"{placed}");
     }
+
+    [Theory]
+    // The keeper's bubble, 300 x 96 over its head, would lie under the panel: the panel comes down below it.
+    [InlineData(0, 0, -60, 60, 64, -42)]
+    // Low on the screen there is no room below the bubble: the panel stands at the bubble's right.
+    [InlineData(0, -300, -60, -240, 248, 42)]
+    // A bubble clear of the panel changes nothing.
+    [InlineData(0, 0, -400, 100, 64, 0)]
+    public void The_panel_leaves_the_keepers_bubble_readable(float x, float y, float bubbleX, float bubbleY, float dx, float dy)
+    {
+        var panel = new Rect(x, y - 94, 168, 188);
+        var bubble = new Rect(bubbleX, bubbleY, 300, 96);
+        var shift = HomeShikigamiOptionPanel.Beside(Screen, panel, bubble);
+
+        Assert.Equal(new Vector2(dx, dy), shift);
+        var placed = new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height);
+        Assert.False(placed.Overlaps(bubble), $"{placed}");
+        Assert.True(placed.Y >= Screen.Y && placed.YMax <= Screen.YMax - 80, $"{placed}");
+    }
 }

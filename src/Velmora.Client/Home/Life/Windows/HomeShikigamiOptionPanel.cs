@@ -7,6 +7,7 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
     private static readonly Vector3 KeeperMiddle = new(0, 1, 0);
     private const float Gap = 64;
     private const float ScreenMargin = 8;
+    private const float BubbleGap = 8;
 
     private float lastTime;
 
@@ -29,23 +30,41 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
         mFollowBtn.SceneObject.SetActive(HomeDataMgr.Instance.IsCanInteract(EInteractType.EFllowCam));
     }
 
-    /// <summary>Puts the panel beside the keeper, to its right, or to its left by the right edge, clear of the top bar.</summary>
-    public void Place(Vector3 feet)
+    /// <summary>
+    /// Puts the panel beside the keeper, to its right, or to its left by the right edge, clear of the top bar and of the keeper's own
+    /// speech bubble, which it is tapped in the middle of.
+    /// </summary>
+    public void Place(HomeShikigami keeper)
     {
-        Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(feet + KeeperMiddle);
+        Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(keeper.transform.Position + KeeperMiddle);
         if (Panel.RootCanvas?.Transform is not UIRect root)
             return;
-        var shift = Beside(root.Rect, Panel.BoundsIn(root));
+        Rect? bubble = keeper.mTalkBubble is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk } ? talk.BoundsIn(root) : null;
+        var shift = Beside(root.Rect, Panel.BoundsIn(root), bubble);
         Panel.Transform.Position += root.TransformPoint(shift.WithZ()) - root.TransformPoint(Vector3.Zero);
     }
 
     /// <summary>
     /// How far a panel whose left edge stands at the keeper's middle must move to lie beside the keeper and wholly on the screen:
-    /// a gap to the right, or to the left where the right edge would cut it; up or down only as far as the edges ask.
+    /// a gap to the right, or to the left where the right edge would cut it; up or down only as far as the edges ask. A bubble
+    /// that it would cover sends it down below the bubble, or, with no room there, out to the bubble's side.
     /// </summary>
-    internal static Vector2 Beside(Rect screen, Rect panel)
+    internal static Vector2 Beside(Rect screen, Rect panel, Rect? bubble = null)
     {
-        float dx = panel.XMax + Gap > screen.XMax - ScreenMargin ? -Gap - panel.Width : Gap;
+        var shift = OnScreen(screen, panel, Gap);
+        if (bubble is not { } talk || !new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height).Overlaps(talk))
+            return shift;
+        float below = talk.Y - BubbleGap - (panel.YMax + shift.Y);
+        if (panel.Y + shift.Y + below >= screen.Y + ScreenMargin)
+            return shift with { Y = shift.Y + below };
+        float right = talk.XMax + BubbleGap - panel.X;
+        float sideways = panel.XMax + right <= screen.XMax - ScreenMargin ? right : talk.X - BubbleGap - panel.XMax;
+        return OnScreen(screen, panel, sideways);
+    }
+
+    private static Vector2 OnScreen(Rect screen, Rect panel, float gap)
+    {
+        float dx = gap > 0 && panel.XMax + gap > screen.XMax - ScreenMargin ? -Gap - panel.Width : gap;
         dx = MathF.Max(dx, screen.X + ScreenMargin - panel.X);
         float dy = MathF.Min(0f, screen.YMax - HUDComponet.TopBarHeight - panel.YMax);
         dy = MathF.Max(dy, screen.Y + ScreenMargin - panel.Y);
