@@ -7,6 +7,7 @@ public sealed class ResetRolePasswordWnd : UIBaseWindow
 
     public Button btn_ok = null!;
     public Button btn_cancle = null!;
+    public Button BtnCloseX = null!;
     public InputField val1 = null!;
     public InputField val2 = null!;
     public SceneObject obj_validate = null!;
@@ -67,6 +68,7 @@ public sealed class ResetRolePasswordWnd : UIBaseWindow
     {
         btn_ok.OnClick.AddListener(OnOk);
         btn_cancle.OnClick.AddListener(OnCancle);
+        BtnCloseX.OnClick.AddListener(OnCancle);
         AddBlackgroundCloseAction(OnCancle);
     }
 

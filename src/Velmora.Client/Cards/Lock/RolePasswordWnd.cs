@@ -10,6 +10,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
 
     public Button btn_ok = null!;
     public Button btn_cancle = null!;
+    public Button BtnCloseX = null!;
     public Button btn_forget = null!;
     public Button btn_change = null!;
     public InputField password = null!;
@@ -98,6 +99,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
     {
         btn_ok.OnClick.AddListener(OnOk);
         btn_cancle.OnClick.AddListener(OnCancle);
+        BtnCloseX.OnClick.AddListener(OnCancle);
         btn_forget.OnClick.AddListener(OnForget);
         btn_change.OnClick.AddListener(() =>
         {

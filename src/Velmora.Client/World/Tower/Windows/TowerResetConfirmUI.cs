@@ -6,12 +6,14 @@ public sealed class TowerResetConfirmUI : UIBaseWindow
     public const string WindowName = "TowerResetWindow";
 
     public Button BtnCancel = null!;
+    public Button BtnClose = null!;
     public Button BtnOK = null!;
     public Text TxtLevel = null!;
 
     protected override void OnCreate()
     {
         BtnCancel.OnClick.AddListener(Close);
+        BtnClose.OnClick.AddListener(Close);
         BtnOK.OnClick.AddListener(() =>
         {
             Close();

@@ -8,6 +8,7 @@ public sealed class TowerWeekAwardUI : UIBaseWindow
 
     public Button BtnOk = null!;
     public Button BtnCancel = null!;
+    public Button BtnClose = null!;
     public ScrollView ListAwards = null!;
     public Transform ListContent = null!;
     public TowerWeekAwardItemUI TowerWeekBlock = null!;
@@ -28,6 +29,7 @@ public sealed class TowerWeekAwardUI : UIBaseWindow
     {
         BtnOk.OnClick.AddListener(OnBtnOkClick);
         BtnCancel.OnClick.AddListener(OnBtnOkClick);
+        BtnClose.OnClick.AddListener(OnBtnOkClick);
         m_TowerAwardLevelOffset = BandWidth;
         TowerWeekBlock.SceneObject.SetActive(false);
         int count = BandCount(DatasManager.Instance.GetDatas<TD_TowerMain>()?.Count ?? 0, m_TowerAwardLevelOffset);
