@@ -8,6 +8,7 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
 
     public Button ok = null!;
     public Button cancle = null!;
+    public Button BtnClose = null!;
     public InputField HomeName = null!;
 
     protected override void OnCreate()
@@ -15,6 +16,7 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
         ok.OnClick.AddListener(OnOkClick);
         HomeName.OnEndEdit.AddListener(InputFieldValueChange);
         cancle.OnClick.AddListener(OnClose);
+        BtnClose.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
     }
 
