@@ -10,6 +10,7 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
     private bool mIsFirstShow = true;
     private EShowEffect mShowEffect;
     private Action? backgroundClose;
+    private bool backgroundTakesBackKey;
 
     /// <summary>The window's name, which is also that of its template.</summary>
     public string WindowType { get; set; } = "";
@@ -118,9 +119,14 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
 
     /// <summary>
     /// As <see cref="AddBlackgroundCloseAction"/>, from the window's first showing on. The background is added after the window is
-    /// created, so a window that wires it on its first frame misses a tap in the frame it appears.
+    /// created, so a window that wires it on its first frame misses a tap in the frame it appears. A window with no close button of
+    /// its own lets the back key press the background too (<paramref name="backKey"/>).
     /// </summary>
-    protected void CloseOnBackground(Action callback) => backgroundClose = callback;
+    protected void CloseOnBackground(Action callback, bool backKey = false)
+    {
+        backgroundClose = callback;
+        backgroundTakesBackKey = backKey;
+    }
 
     private void WireBackgroundClose()
     {
@@ -128,6 +134,8 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
             return;
         backgroundClose = null;
         AddBlackgroundCloseAction(callback);
+        if (backgroundTakesBackKey)
+            Transform.Find(UIHelper.BlackBackgroundName)?.SceneObject.GetOrAddComponent<ReturnButtonEvent>();
     }
 
     /// <summary>Makes a click beside the window, on its dark background, run <paramref name="callback"/>.</summary>

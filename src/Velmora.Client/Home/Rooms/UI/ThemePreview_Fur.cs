@@ -14,7 +14,7 @@ public sealed class ThemePreview_Fur : UIBaseWindow
         scrollList.MaxPerLine = 3;
         scrollList.Item = scrollItem;
         scrollList.onItemRender = OnRender;
-        CloseOnBackground(() => UIManager.Instance.ShowUI(FurnitureShop.PreviewFurWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        CloseOnBackground(() => UIManager.Instance.ShowUI(FurnitureShop.PreviewFurWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha), backKey: true);
     }
 
     public override void OnPreShow()
