@@ -8,7 +8,7 @@ public sealed class HomeMMDMocapAgreement : UIBaseWindow
     protected override void OnCreate()
     {
         confirmBtn.OnClick.AddListener(Close);
-        CloseOnBackground(Close);
+        CloseOnBackground(Close, backKey: true);
     }
 
     private void Close() =>
