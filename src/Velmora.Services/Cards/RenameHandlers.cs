@@ -13,10 +13,7 @@ internal static class RenameHandlers
     {
         var card = player.Cards.Get(request.pb_role_pst_id);
         string name = PlayerText.Name(request.pb_role_name);
-        int longest = player.Tables.Constant("set_change_role_name_length")?.v_int ?? 0;
-        Refusal.Unless(name.Length <= longest, ErrorCode.BadText, $"A card's name has at most {longest} characters.");
-        Refusal.Unless(!player.Tables.All<TD_MaskWord>().Any(word => word.desc.Length > 0 && name.Contains(word.desc, StringComparison.Ordinal)),
-            ErrorCode.BadText, "The name holds a filtered word.");
+        PlayerText.CheckName(player.Tables, name, "set_change_role_name_length");
         Refusal.Unless(card[EItemId.RanemTime] <= player.Now, ErrorCode.ConditionNotMet, "The card cannot be renamed yet.");
 
         card.Name = name;

@@ -32,5 +32,32 @@ internal static class PlayerText
         rune != Rune.ReplacementChar && !Rune.IsControl(rune)
         && (Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format || rune.Value is ZeroWidthNonJoiner or ZeroWidthJoiner);
 
+    /// <summary>A trimmed name as the rename windows take it: within the length its constant allows and free of filtered words.</summary>
+    public static void CheckName(TableStore tables, string name, string lengthKey)
+    {
+        int longest = tables.Constant(lengthKey)?.v_int ?? 0;
+        int wide = tables.Constant("guild_name_transform")?.v_int ?? 1;
+        Refusal.Unless(FitsLength(name, longest, wide), ErrorCode.BadText, $"The name is longer than {lengthKey} allows.");
+        Refusal.Unless(!HasFilteredWord(tables, name), ErrorCode.BadText, "The name holds a filtered word.");
+    }
+
+    /// <summary>
+    /// Whether a name fits the windows' limit: a character outside ASCII weighs <paramref name="wide"/>, and a name within the limit
+    /// in UTF-8 bytes always fits.
+    /// </summary>
+    private static bool FitsLength(string name, int longest, int wide)
+    {
+        if (wide <= 1)
+            return name.Length <= longest;
+        int bytes = Encoding.UTF8.GetByteCount(name);
+        return bytes <= longest
+            || (wide * bytes <= LongestUtf8Character * longest && name.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : wide) <= longest);
+    }
+
+    /// <summary>Whether any word of the word table occurs in a text, exactly and with its case.</summary>
+    public static bool HasFilteredWord(TableStore tables, string text) =>
+        tables.All<TD_MaskWord>().Any(word => word.desc.Length > 0 && text.Contains(word.desc, StringComparison.Ordinal));
+
+    private const int LongestUtf8Character = 4;
     private const int ZeroWidthNonJoiner = 0x200C, ZeroWidthJoiner = 0x200D;
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Meta;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
+using Velmora.Client.UI;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 using Velmora.Schema.Store;
@@ -11,7 +12,9 @@ using Velmora.Services.Activities;
 using Velmora.Services.Chat;
 using Velmora.Services.Expeditions;
 using Velmora.Services.Guilds;
+using Velmora.Services.Hosting;
 using Velmora.Services.Home;
+using Velmora.Services.Players;
 using Velmora.Services.Tower;
 using Velmora.Services.Zones;
 using Velmora.TableCompiler;
@@ -160,5 +163,52 @@ public sealed class SharedRuleTests : ClientTest
     {
         var tables = Both($"TD_MaskWord: [{string.Join(", ", words.Trim('[', ']').Split(", ", StringSplitOptions.RemoveEmptyEntries).Select((word, row) => $"{{ id: {row + 1}, desc: \"{word}\" }}"))}]\n");
         Assert.Equal((masked, masked), (FilterWordLib.Instance.ReplaceWith('*', line), ChatHandlers.Masked(tables, line)));
+    }
+
+    [Theory]
+    [InlineData(1, "Rowan")]
+    [InlineData(1, "Rowanberry")]
+    [InlineData(1, "Rowanberry1")]
+    [InlineData(1, "  Rowan  ")]
+    [InlineData(1, "   ")]
+    [InlineData(1, "badger")]
+    [InlineData(1, "Bad")]
+    [InlineData(2, "白川")]
+    [InlineData(2, "白川白")]
+    [InlineData(2, "白川白川白")]
+    [InlineData(2, "白川白川白川")]
+    [InlineData(2, "Ro白川")]
+    [InlineData(2, "Rowanberry")]
+    [InlineData(4, "白川白")]
+    public void A_card_or_home_name_is_taken_alike(int wide, string name)
+    {
+        var tables = Both($$"""
+            TD_GameSet:
+              set_change_role_name_length: { v_int: 10 }
+              set_changename_length: { v_int: 10 }
+              guild_name_transform: { v_int: {{wide}} }
+            TD_MaskWord: [{ id: 1, desc: bad }]
+            """);
+        foreach (string key in (string[])["set_change_role_name_length", "set_changename_length"])
+        {
+            bool services = Refused(() => PlayerText.CheckName(tables, PlayerText.Name(name), key)) == null;
+            Assert.True(services == ChangeNameUI.CheckName(name, 10), $"{key} {name}: the services {(services ? "take" : "refuse")} it");
+        }
+
+        // A refused name is told in a tip, whose window the test has no art for.
+        Assert.All(TakeErrors(), error => Assert.Matches(@"^\[UI\] UI Prefab Error: CommonTips", error));
+    }
+
+    private static Refusal? Refused(Action rule)
+    {
+        try
+        {
+            rule();
+            return null;
+        }
+        catch (Refusal refusal)
+        {
+            return refusal;
+        }
     }
 }
