@@ -7,7 +7,7 @@ public sealed class ActivityTests : SmallTablesTest
     {
         var first = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" });
         var again = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = first.pb_cfg_version });
-        Assert.Equal([8001, 8002, 8003, 8004, 8005], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
+        Assert.Equal([8001, 8002, 8003, 8004, 8005, 8006], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
         Assert.Equal("20370101-000000", first.pb_cfg_list.pb_activity_cfg_list[0].pb_event_over_time);
         Assert.NotEmpty(first.pb_cfg_version);
         Assert.Equal(first.pb_cfg_version, again.pb_cfg_version);
@@ -26,7 +26,7 @@ public sealed class ActivityTests : SmallTablesTest
             joined.Select(activity => (activity.pb_activity_id, activity.pb_status, activity.pb_ret_code)));
 
         var listed = Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list;
-        Assert.Equal([1, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
+        Assert.Equal([1, 0, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
         Assert.True(listed[0].pb_end_time > listed[0].pb_start_time);
 
         var settle = new DceSettleActivityList { pb_activity_id_list = { 8001, 8002 } };
@@ -61,6 +61,30 @@ public sealed class ActivityTests : SmallTablesTest
         Assert.Equal(first.pb_end_time + 86400, next.pb_end_time);
         Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
     }
+
+    [Fact]
+    public void A_monthly_activity_runs_from_one_months_start_to_the_next_and_is_told_so_in_its_configuration()
+    {
+        Control("clock-day 10");
+        var run = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { 8006 } })
+            .pb_activity_list[0];
+        var (start, end) = (Calendar(run.pb_start_time), Calendar(run.pb_end_time));
+        Assert.Equal((1, 4, 1, 4), (start.Day, start.Hour, end.Day, end.Hour));
+        Assert.Equal(start.AddMonths(1), end);
+        var cfg = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg()).pb_cfg_list.pb_activity_cfg_list[5];
+        Assert.Equal((start.ToString("yyyyMMdd-HHmmss"), end.ToString("yyyyMMdd-HHmmss")), (cfg.pb_event_start_time, cfg.pb_event_over_time));
+
+        // Once the month is over, the run joined can be settled and the next month's joined.
+        var settle = new DceSettleActivityList { pb_activity_id_list = { 8006 } };
+        Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
+        Control("clock 25 days");
+        Assert.Equal([0], Settled(settle));
+        var next = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { 8006 } })
+            .pb_activity_list[0];
+        Assert.Equal((1, end), (next.pb_status, Calendar(next.pb_start_time)));
+    }
+
+    private static DateTime Calendar(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddHours(8);
 
     private List<int> Settled(DceSettleActivityList request) =>
         [.. Game.Ask<DseSettleActivityList>(C2S_DceSettleActivityList, request).pb_activity_reward_list.Select(entry => entry.pb_activity.pb_ret_code)];

@@ -30,6 +30,16 @@ public sealed class ExpeditionTests : ServicesTest
     }
 
     [Fact]
+    public void No_urgent_expedition_calls_a_keeper_before_the_dock_opens_and_the_promise_waits_for_it()
+    {
+        using var game = SignIn().Enter();
+        Control("urgent-expedition next");
+        Assert.Equal(0, game.Ask<DseGetFightUrgentExpedition>(C2S_DceGetFightUrgentExpedition, new DceGetFightUrgentExpedition()).pb_expedition_id);
+        Control("set 202 18");
+        Assert.InRange(game.Ask<DseGetFightUrgentExpedition>(C2S_DceGetFightUrgentExpedition, new DceGetFightUrgentExpedition()).pb_expedition_id, 4101, 4103);
+    }
+
+    [Fact]
     public void An_expedition_goes_out_with_a_fit_team_comes_back_on_the_clock_and_each_wrong_step_is_refused()
     {
         Control("prepare");

@@ -54,6 +54,20 @@ public sealed class HomeVisitTests : ServicesTest
     }
 
     [Fact]
+    public void A_befriended_residents_home_reads_as_not_opened_rather_than_refused()
+    {
+        var ash = SignIn();
+        using var game = ash.Enter();
+        const string quill = "900001";
+        Assert.Equal(0, Code(ash.Post("/user/friend/apply_add_friend", new { target_player_id = quill })));
+
+        Assert.Empty(ash.Post(Brief, new { target_player_ids = new[] { quill }, releationship_type = 2 })["brief_infos"]!.AsArray());
+        var detail = ash.Post(Detail, new { target_player_id = quill, releationship_type = 2 });
+        Assert.Equal(0, Code(detail));
+        Assert.Empty(detail["home_info"]!.AsObject());
+    }
+
+    [Fact]
     public void A_strangers_home_and_a_malformed_request_are_refused()
     {
         var ash = SignIn();

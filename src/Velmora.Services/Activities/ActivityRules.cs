@@ -12,6 +12,9 @@ internal static class ActivityRules
     private const int DailyPeriod = 1;
     private const int WeeklyPeriod = 2;
 
+    /// <summary>A row's period that makes it run from one month's start to the next, within its dates, its tasks starting over.</summary>
+    private const string MonthlyRuns = "month";
+
     extension(Player player)
     {
         public ActivitySignUps SignUps => player.Part<ActivitySignUps>();
@@ -71,8 +74,9 @@ internal static class ActivityRules
             { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
             { id: Guilds.GuildContest.ActivityId } => Guilds.GuildContest.Dates(player.Transaction),
             { id: SeasonRuns.Season } => SeasonRuns.Dates(SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime), player.Now),
+            _ when RunsMonthly(activity) => MonthOf(activity, player.Now),
             _ when IsPeriodic(activity) =>
-                (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, player.Now, 1)),
+                (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(PeriodOf(activity), player.Now, 1)),
             _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),
         };
 
@@ -82,7 +86,7 @@ internal static class ActivityRules
         /// </summary>
         private int EndOfRun(TD_ActivitySet activity) =>
             IsPeriodic(activity) && player.StateOf(activity.id) == ActivityState.Active && player.SignUps.Joined.TryGetValue(activity.id, out int joined)
-                ? ServiceClock.StartOf(activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly, joined, 1)
+                ? ServiceClock.StartOf(PeriodOf(activity), joined, 1)
                 : player.DatesOf(activity).End;
 
         private bool IsRunning(TD_ActivitySet activity) =>
@@ -90,7 +94,18 @@ internal static class ActivityRules
     }
 
     private static bool IsPeriodic(TD_ActivitySet activity) =>
-        activity is { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } and not { id: WelcomeEvents.WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season };
+        (activity is { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } || RunsMonthly(activity))
+        && activity is not { id: WelcomeEvents.WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season };
+
+    public static bool RunsMonthly(TD_ActivitySet activity) => activity.period == MonthlyRuns;
+
+    private static ResetPeriod PeriodOf(TD_ActivitySet activity) =>
+        RunsMonthly(activity) ? ResetPeriod.Monthly : activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly;
+
+    /// <summary>The month under way, as far as the row's dates reach.</summary>
+    private static (int Start, int End) MonthOf(TD_ActivitySet activity, int now) =>
+        (Math.Max(SecondsOf(activity.eventstarttime), ServiceClock.StartOf(ResetPeriod.Monthly, now)),
+         Math.Min(SecondsOf(activity.eventovertime), ServiceClock.StartOf(ResetPeriod.Monthly, now, 1)));
 
     public static bool IsByHand(TD_ActivitySet activity) => activity.sign_up_type == HandSignUp;
 

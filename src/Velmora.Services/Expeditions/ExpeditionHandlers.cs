@@ -16,6 +16,9 @@ internal static class ExpeditionHandlers
     private const int ExperiencePerMinute = 5;
     private const int OnExpedition = 5;
 
+    /// <summary>The task that opens the dock; an urgent call before it would announce what the keeper cannot yet reach.</summary>
+    private const int DockOpens = 7249020;
+
     [GameRequest(MessageIds.C2S_DceGetExpeditionList)]
     private static DseGetExpeditionList List(Player player)
     {
@@ -82,10 +85,15 @@ internal static class ExpeditionHandlers
         return reply;
     }
 
-    /// <summary>A won section fight may bring an urgent expedition, offered for a few hours; at most one is on offer at a time.</summary>
+    /// <summary>
+    /// A won section fight may bring an urgent expedition, offered for a few hours, once the dock is open; at most one is on offer at
+    /// a time.
+    /// </summary>
     [GameRequest(MessageIds.C2S_DceGetFightUrgentExpedition)]
     private static DseGetFightUrgentExpedition UrgentAfterFight(Player player)
     {
+        if (player.Tables.Find<TD_Task>(DockOpens) is { } opening && !player.Meets(opening.accomplish_condition))
+            return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };
         var state = Refreshed(player);
         if (state.Records.Values.Any(record => record.Type == Urgent && record.Stat == Unstart) || (!state.UrgentDue && Luck(player).Next(100) >= UrgentChance))
             return new DseGetFightUrgentExpedition { pb_expedition_id = 0 };

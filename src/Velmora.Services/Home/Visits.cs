@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Velmora.Services.Chat;
 using Velmora.Services.Friends;
 using Velmora.Services.Guilds;
+using Velmora.Services.Residents;
 
 namespace Velmora.Services.Home;
 
@@ -28,7 +29,7 @@ internal static class Visits
         var player = call.Player;
         var ids = Ids(call);
         var briefs = new JsonArray();
-        foreach (long id in ids.Where(id => !IsHomelessGuildmate(call.Transaction, player, id)))
+        foreach (long id in ids.Where(id => !IsHomeless(call.Transaction, player, id)))
         {
             RequireRelation(call.Transaction, player, id);
             var target = call.Transaction.Player(id);
@@ -50,7 +51,7 @@ internal static class Visits
     {
         var player = call.Player;
         long id = Target(call);
-        if (IsHomelessGuildmate(call.Transaction, player, id))
+        if (IsHomeless(call.Transaction, player, id))
             return new JsonObject { ["home_info"] = new JsonObject() };
         RequireRelation(call.Transaction, player, id);
         var target = call.Transaction.Player(id);
@@ -125,11 +126,13 @@ internal static class Visits
     }
 
     /// <summary>
-    /// A member that the city made up for one of its own guilds has no account, and so no home: a guild's list of homes passes over
-    /// him, and his own door reads as a home not yet opened.
+    /// A member that the city made up for one of its own guilds, and a resident of the city befriended, have no account, and so no
+    /// home: a list of homes passes over them, and their door reads as a home not yet opened, which is the truth, where a refusal
+    /// would tell a friend that she is none.
     /// </summary>
-    private static bool IsHomelessGuildmate(Transaction transaction, Player player, long other) =>
-        GuildRules.Registry(transaction).Of(player.Id)?.Member(other) is { MadeUp: true };
+    private static bool IsHomeless(Transaction transaction, Player player, long other) =>
+        GuildRules.Registry(transaction).Of(player.Id)?.Member(other) is { MadeUp: true }
+        || (transaction.IsResident(other) && Friendships.AreFriends(transaction, player.Id, other));
 
     private static void RequireRelation(Transaction transaction, Player player, long other) =>
         Refusal.Unless(Roles.Exists(transaction, other) && RelationOf(transaction, player, other) != 0, VisitCodes.Stranger,

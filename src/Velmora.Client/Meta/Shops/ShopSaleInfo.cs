@@ -38,7 +38,10 @@ public sealed class ShopSaleInfo
 
     public static int Compaire(SaleData a, SaleData b) => a.ShowId.CompareTo(b.ShowId);
 
-    public bool IsTimeout() => td_data?.shop_refresh_type != NeverRefreshes && GetDeltaTime() <= TimeSpan.Zero;
+    /// <summary>Whether the shop's page changes at its refresh time; one that never does is sent a time that never comes.</summary>
+    public bool Refreshes => td_data?.shop_refresh_type != NeverRefreshes;
+
+    public bool IsTimeout() => Refreshes && GetDeltaTime() <= TimeSpan.Zero;
 
     public TimeSpan GetDeltaTime() => ServerTimeSync.ConvertServerSeconds(TheRefreshTime) - ServerTimeSync.ServerTime;
 

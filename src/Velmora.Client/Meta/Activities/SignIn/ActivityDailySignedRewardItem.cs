@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Velmora.Client.Meta;
 
-/// <summary>One day of the monthly sign-in. Only today's cell claims; every other shows the reward's detail.</summary>
+/// <summary>
+/// One day of the monthly sign-in. Only today's cell claims; every other shows the reward's detail. A day gone by unclaimed is
+/// marked missed, so that it does not look like one still to come.
+/// </summary>
 public sealed class ActivityDailySignedRewardItem : UIBaseWindow
 {
     public const int kRewardedValue = ActivityControl.kRewardedValue;
@@ -17,6 +20,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     public Image? BoxToday;
     public Text ItemCount = null!;
     public Image? GetImage;
+    public Image? Missed;
     public Image? Mask;
     public Animator? SignAnimator;
     public Button Btn = null!;
@@ -54,6 +58,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         Btn.OnClick.AddListener(OnBtnClick);
         SetToday(day);
         SetAlreadyGotReward(task.Status == TaskStatus.Rewarded);
+        Missed?.SetActive(day < Today && task.Status != TaskStatus.Rewarded);
         SetSpecial(IsSpecial(month, day));
     }
 

@@ -70,8 +70,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         SelectTopTab(index);
         Control.SetShopType((int)tab.ShopType);
         timer = 0;
-        if (shopSaleInfo != null && RefreshTimeTxt != null)
-            RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
+        ShowRefreshTime();
     }
 
     public void SelectTopTab(int index)
@@ -122,12 +121,21 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         if (timer < 1f)
             return;
         timer = 0;
-        if (shopSaleInfo != null && RefreshTimeTxt != null)
-            RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
+        ShowRefreshTime();
     }
 
     /// <summary>Opens the item's buy dialog once the page of the shop now chosen is drawn.</summary>
     public void SetAutoShow(int itemId) => (desireItemId, desireShop, showShopItemBuy) = (itemId, selectedType, true);
+
+    // A shop that never refreshes has no time to count down to: its row of the clock and the time stays hidden.
+    private void ShowRefreshTime()
+    {
+        if (shopSaleInfo == null || RefreshTimeTxt == null)
+            return;
+        RefreshTimeTxt.Transform.Parent?.SetActive(shopSaleInfo.Refreshes);
+        if (shopSaleInfo.Refreshes)
+            RefreshTimeTxt.Value = shopSaleInfo.RefreshTimeText2();
+    }
 
     private void ShowItemBuyAfterRefresh()
     {
