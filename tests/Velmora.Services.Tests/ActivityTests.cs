@@ -7,7 +7,7 @@ public sealed class ActivityTests : SmallTablesTest
     {
         var first = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" });
         var again = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = first.pb_cfg_version });
-        Assert.Equal([8001, 8002, 8003, 8004, 8005, 8006], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
+        Assert.Equal([8001, 8002, 8003, 8004, 8005, 8006, 8007], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
         Assert.Equal("20370101-000000", first.pb_cfg_list.pb_activity_cfg_list[0].pb_event_over_time);
         Assert.NotEmpty(first.pb_cfg_version);
         Assert.Equal(first.pb_cfg_version, again.pb_cfg_version);
@@ -26,7 +26,7 @@ public sealed class ActivityTests : SmallTablesTest
             joined.Select(activity => (activity.pb_activity_id, activity.pb_status, activity.pb_ret_code)));
 
         var listed = Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list;
-        Assert.Equal([1, 0, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
         Assert.True(listed[0].pb_end_time > listed[0].pb_start_time);
 
         var settle = new DceSettleActivityList { pb_activity_id_list = { 8001, 8002 } };
@@ -82,6 +82,22 @@ public sealed class ActivityTests : SmallTablesTest
         var next = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { 8006 } })
             .pb_activity_list[0];
         Assert.Equal((1, end), (next.pb_status, Calendar(next.pb_start_time)));
+    }
+
+    [Fact]
+    public void An_activity_with_a_daily_window_is_joined_only_inside_its_hours()
+    {
+        var join = new DceRegisterActivityList { pb_activity_id_list = { 8007 } };
+        Control("clock-day 10");
+        Assert.Equal((0, ErrorCode.NotAvailable), Joined());
+        Control("clock 90 minutes");
+        Assert.Equal((1, 0), Joined());
+
+        (int, int) Joined()
+        {
+            var activity = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, join).pb_activity_list[0];
+            return (activity.pb_status, activity.pb_ret_code);
+        }
     }
 
     private static DateTime Calendar(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddHours(8);

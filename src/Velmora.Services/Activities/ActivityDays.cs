@@ -2,7 +2,7 @@ namespace Velmora.Services.Activities;
 
 /// <summary>
 /// The day of an activity as the client counts it: its first day is 1, and outside its dates the count is 0. Its first and last
-/// seconds lie outside, as they do for whether the activity runs.
+/// seconds lie outside, as they do for whether the activity runs, and so do the hours outside its daily or weekly window.
 /// </summary>
 internal static class ActivityDays
 {
@@ -14,9 +14,9 @@ internal static class ActivityDays
         if (player.Tables.Find<TD_ActivitySet>(activityId) is not { } activity)
             return 0;
 
-        var (start, end) = player.DatesOf(activity);
-        return DayOf(start, end, player.Now);
+        return DayOf(activity, player.DatesOf(activity), player.Now);
     }
 
-    public static long DayOf(int start, int end, int now) => start < now && now < end ? (now - start) / ServiceClock.SecondsPerDay + 1 : 0;
+    public static long DayOf(TD_ActivitySet activity, (int Start, int End) dates, int now) =>
+        ActivityRules.IsInDate(activity, dates, now) ? (now - dates.Start) / ServiceClock.SecondsPerDay + 1 : 0;
 }

@@ -40,7 +40,7 @@ internal static class ActivityRules
                 return;
 
             Refusal.Unless(player.IsSwitchedOn(activity.id), ErrorCode.NotAvailable, $"Activity {activity.id} is switched off.");
-            Refusal.Unless(player.IsRunning(activity), ErrorCode.NotAvailable, $"Activity {activity.id} does not run now.");
+            Refusal.Unless(IsInDate(activity, player.DatesOf(activity), player.Now), ErrorCode.NotAvailable, $"Activity {activity.id} does not run now.");
             Refusal.Unless(player.Meets(activity.unlocktaskid), ErrorCode.ConditionNotMet, $"Activity {activity.id} is not open yet.");
             player.Take(activity.sign_up_cost);
             player.SignUps.States[activity.id] = ActivityState.Active;
@@ -64,7 +64,6 @@ internal static class ActivityRules
             activityId == 0 || (player.StateOf(activityId) == ActivityState.Active && player.Tables.Find<TD_ActivitySet>(activityId) is { } activity
                 && player.IsRunning(activity) && player.IsSwitchedOn(activityId));
 
-        /// <summary>When the activity begins and ends for this player, in seconds.</summary>
         /// <summary>
         /// When the activity begins and ends for this player, in seconds. A daily or weekly one without hours of its own ends at the
         /// next reset of its period, which is what the client counts down to.
@@ -106,6 +105,40 @@ internal static class ActivityRules
     private static (int Start, int End) MonthOf(TD_ActivitySet activity, int now) =>
         (Math.Max(SecondsOf(activity.eventstarttime), ServiceClock.StartOf(ResetPeriod.Monthly, now)),
          Math.Min(SecondsOf(activity.eventovertime), ServiceClock.StartOf(ResetPeriod.Monthly, now, 1)));
+
+    /// <summary>
+    /// Whether a moment lies inside an activity's dates, both bounds excluded, and inside its daily or weekly window when the row has
+    /// one: only then is it joined or its days counted. A daily window runs from hhmmss to hhmmss, a weekly one on the start's day of
+    /// the week (1 Monday to 7 Sunday) from its hhmm to the finish's, both bounds excluded, on the server's clock. A window that does
+    /// not read is never open.
+    /// </summary>
+    public static bool IsInDate(TD_ActivitySet activity, (int Start, int End) dates, int now)
+    {
+        if (!(dates.Start < now && now < dates.End))
+            return false;
+        if (activity.periodtype is not (DailyPeriod or WeeklyPeriod) || string.IsNullOrEmpty(activity.period))
+            return true;
+
+        var (start, finish) = WindowOf(activity.period);
+        var time = ServiceClock.CalendarTimeOf(now);
+        if (activity.periodtype == DailyPeriod)
+        {
+            int clock = time.Hour * 10000 + time.Minute * 100 + time.Second;
+            return start % 1000000 < clock && clock < finish % 1000000;
+        }
+
+        int weekday = time.DayOfWeek == DayOfWeek.Sunday ? 7 : (int)time.DayOfWeek;
+        int minutes = time.Hour * 100 + time.Minute;
+        return weekday == start / 10000 % 100 && start % 10000 < minutes && minutes < finish % 10000;
+    }
+
+    // Only the six lowest digits of each end count: two each for the day, hour and minute, or the hour, minute and second.
+    private static (int Start, int Finish) WindowOf(string period) =>
+        period.Split('|') is [var start, var finish]
+        && int.TryParse(start, NumberStyles.Integer, CultureInfo.InvariantCulture, out int from)
+        && int.TryParse(finish, NumberStyles.Integer, CultureInfo.InvariantCulture, out int to)
+            ? (Math.Max(from, 0), Math.Max(to, 0))
+            : (0, 0);
 
     public static bool IsByHand(TD_ActivitySet activity) => activity.sign_up_type == HandSignUp;
 

@@ -131,24 +131,43 @@ public sealed class SharedRuleTests : ClientTest
     }
 
     [Theory]
-    [InlineData("20270104-040000", "20270111-040000")]
-    [InlineData("20270103-235959", "20270104-000001")]
-    [InlineData("20270104-040000", "bad")]
-    public void An_activity_s_day_is_counted_alike(string start, string over)
+    [InlineData("20270104-040000", "20270111-040000", 3, "")]
+    [InlineData("20270103-235959", "20270104-000001", 3, "")]
+    [InlineData("20270104-040000", "bad", 3, "")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "100000|220000")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "220000|100000")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "soon|late")]
+    [InlineData("20270104-040000", "20270111-040000", 2, "71200|72200")]
+    [InlineData("20270104-040000", "20270111-040000", 2, "11200|72200")]
+    [InlineData("20270104-040000", "20270111-040000", 3, "100000|220000")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "99100000|220000")]
+    public void An_activity_s_day_and_window_are_counted_alike(string start, string over, int periodType, string period)
     {
-        LoadTables("TD_item_logic: [{ id: 7820101, item_type: 47808, logic_params: [8001] }]\n");
-        var cfg = new ExActivityCfg { pb_activity_id = 8001, pb_event_start_time = start, pb_event_over_time = over, pb_period_type = 3 };
+        var tables = Both($$"""
+            TD_item_logic: [{ id: 7820101, item_type: 47808, logic_params: [8001] }]
+            TD_ActivitySet: [{ id: 8001, eventstarttime: "{{start}}", eventovertime: "{{over}}", periodtype: {{periodType}}, period: "{{period}}" }]
+            """);
+        var row = tables.Get<TD_ActivitySet>(8001);
         ActivityDataManager.Instance.Clear();
-        ActivityDataManager.Instance.OnGetActivityCfg(new DseGetActivityCfg { pb_cfg_list = new ExActivityCfgList { pb_activity_cfg_list = { cfg } } });
-        int from = ActivityRules.SecondsOf(start), to = ActivityRules.SecondsOf(over);
-        foreach (int moment in (int[])[.. Moments, from - 1, from, from + 1, to - 1, to, to + 1])
+        ActivityDataManager.Instance.OnGetActivityCfg(new DseGetActivityCfg { pb_cfg_list = new ExActivityCfgList { pb_activity_cfg_list = { ActivityRules.ConfigurationOf(row) } } });
+        var client = ActivityDataManager.Instance.GetActivityData(8001)!;
+        var dates = (ActivityRules.SecondsOf(start), ActivityRules.SecondsOf(over));
+
+        // Each day of the week at the seconds around the windows' ends, besides the days' and the dates' own ends.
+        int[] clock = [100000, 100001, 120000, 120059, 120100, 215959, 220000, 220001];
+        int[] window = [.. Enumerable.Range(0, 7).SelectMany(day => clock.Select(hhmmss =>
+            MondayStart - 4 * 3600 + day * 86400 + hhmmss / 10000 * 3600 + hhmmss / 100 % 100 * 60 + hhmmss % 100))];
+        foreach (int moment in (int[])[.. Moments, .. window, dates.Item1 - 1, dates.Item1, dates.Item1 + 1, dates.Item2 - 1, dates.Item2, dates.Item2 + 1])
         {
             ClockAt(moment);
-            Assert.True(ActivityDays.DayOf(from, to, moment) == GameDataMgr.Instance.GetCurActivityDayCount(7820101), $"{start} {over} at {moment}");
+            Assert.True((ActivityRules.IsInDate(row, dates, moment), ActivityDays.DayOf(row, dates, moment))
+                == (client.IsInDate(), GameDataMgr.Instance.GetCurActivityDayCount(7820101)), $"{period} at {ServiceClock.CalendarTimeOf(moment):ddd HH:mm:ss}");
         }
 
-        // The sign-ups that the arrival sends find no connection here, which is all that may be logged.
-        Assert.All(TakeErrors(), error => Assert.Matches("^(sendMessage Error,code=40001|\\[UI\\] UI Prefab Error: ServerWait)", error));
+        // The sign-ups that the arrival sends find no connection here, and a window that does not read is told, which is all that may
+        // be logged.
+        Assert.All(TakeErrors(), error => Assert.Matches("^(sendMessage Error,code=40001|\\[UI\\] UI Prefab Error: ServerWait|Data (parse error|Format Error))", error));
     }
 
     [Theory]
