@@ -221,6 +221,46 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Empty(Plates());
     }
 
+    // The back key presses the close of the window shown last. A press that leaves the window open (a held close, one that waits
+    // for its moment) keeps the key there for the next press; one that closes it hands the next press to the window beneath, even
+    // while the first still fades out.
+    [Fact]
+    public void The_back_key_stays_with_a_window_that_its_press_left_open_and_moves_on_once_it_closes()
+    {
+        var lower = Open("lower");
+        var upper = Open("upper");
+        int upperPresses = 0;
+        BackButton(lower, () => lower.Show(false, EUIOptions.Layer_Panels, EShowEffect.None));
+        BackButton(upper, () =>
+        {
+            if (++upperPresses > 1)
+                upper.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha);
+        });
+        Run(0.1f);
+
+        PressEscape();
+        Assert.Equal((1, true), (upperPresses, upper.SceneObject.ActiveSelf));
+        PressEscape();
+        Assert.True(upperPresses == 2 && upper.IsInHidding());
+        PressEscape();
+        Assert.Equal((2, false), (upperPresses, lower.SceneObject.ActiveSelf));
+    }
+
+    private static void BackButton(UIBaseWindow window, Action press)
+    {
+        var button = UIRect.Create("back", window.Transform).SceneObject;
+        button.AddComponent<Button>().OnClick.AddListener(press);
+        button.AddComponent<ReturnButtonEvent>();
+    }
+
+    private static void PressEscape()
+    {
+        InputState.ReportKey(Key.Escape, true);
+        Run(0.05f);
+        InputState.ReportKey(Key.Escape, false);
+        Run(0.05f);
+    }
+
     private static IEnumerable<(string, float)> Plates() =>
         SceneTree.FindComponents<CommonTips>().Select(tip => (tip.HintContent.Value, MathF.Round(tip.Transform.LocalPosition.Y)));
 

@@ -2,7 +2,7 @@ namespace Velmora.Client.Login;
 
 /// <summary>
 /// The first enter click of a device: on the lowest graphics quality the player is offered the quality settings before the login
-/// goes on, when they close, or at once on cancel.
+/// goes on, when they close, or at once on cancel or when the offer is closed unanswered.
 /// </summary>
 public static class FirstOpenPrompt
 {
@@ -22,7 +22,8 @@ public static class FirstOpenPrompt
             enter();
             return;
         }
-        UIHelper.ShowOkCancle(Language.GetStr("setup_desc22"), () => OpenQuality(enter), enter);
+        // Closed without an answer (its cross, the back key, a tap beside it), the offer is turned down as by cancel.
+        UIHelper.ShowOkCancleClose(Language.GetStr("setup_desc22"), () => OpenQuality(enter), enter, enter);
     }
 
     /// <summary>Whether this is the device's first enter click; it is not any more afterwards.</summary>

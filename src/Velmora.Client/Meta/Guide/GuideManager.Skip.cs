@@ -8,6 +8,14 @@ public sealed partial class GuideManager
     private const string SkipDialogId = "guide_010";
     private const string MessageWindow = "CommonMessage";
 
+    /// <summary>
+    /// Whether the skip question stands over the step: it is answered like any question, the back key pressing its close, which
+    /// turns it down.
+    /// </summary>
+    public bool AsksToSkip => askingToSkip && UIManager.Instance.IsWindowShow(MessageWindow);
+
+    private bool askingToSkip;
+
     public void OnSkipButtonClick()
     {
         if (status != GuideStatus.Waiting)
@@ -26,20 +34,24 @@ public sealed partial class GuideManager
         screenBtn?.SceneObject.SetActive(false);
         guideTip?.SceneObject.SetActive(false);
         CloneButtonObj?.SetActive(false);
+        askingToSkip = true;
         UIHelper.ShowOkCancle(Language.GetStr("guide_skip_1"),
             () =>
             {
+                askingToSkip = false;
                 SkipGuide();
                 tapCount = 0;
             },
             () =>
             {
+                askingToSkip = false;
                 Resume();
                 tapCount = 0;
                 UIManager.Instance.ShowUI(MessageWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
             },
             () =>
             {
+                askingToSkip = false;
                 tapCount = 0;
                 Resume();
             },

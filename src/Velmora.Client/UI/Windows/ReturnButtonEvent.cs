@@ -12,9 +12,11 @@ public sealed class ReturnButtonEvent : SceneBehaviour
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
-    // scene has taken the place of the buttons that the back key would press.
+    // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is, except
+    // that its own question whether to skip it is answered like any other.
     public static bool CheckCanDo() =>
-        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HasGuiding && !GameSceneMgr.Instance.IsLoadingAdditive
+        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && (!GuideManager.Instance.HasGuiding || GuideManager.Instance.AsksToSkip)
+        && !GameSceneMgr.Instance.IsLoadingAdditive
         && !BattleManager.IsFightOnItsWay;
 
     protected override void OnEnable()
@@ -30,7 +32,7 @@ public sealed class ReturnButtonEvent : SceneBehaviour
         if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || sAllEvents.MaxBy(other => other.Priority) != this)
             return;
 
-        // The winner leaves the list, so without this the runner-up would take the same press.
+        // A winner that goes back leaves the list, so without this the runner-up would take the same press.
         lastPressFrame = Clock.FrameCount;
         if (!CheckCanDo())
             UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
@@ -44,6 +46,13 @@ public sealed class ReturnButtonEvent : SceneBehaviour
     {
         click.Invoke();
         GetComponent<UIButtonEvent>()?.Click();
-        sAllEvents.Remove(this);
+        // The next press goes to what lies beneath only once this one has closed its window or left the place; a press that did
+        // nothing (a held button, a close that waits for its moment) keeps the key, so that the next press tries again.
+        if (HasGoneBack())
+            sAllEvents.Remove(this);
     }
+
+    private bool HasGoneBack() =>
+        GameSceneMgr.Instance.SceneEntering
+        || GetComponentInParent<UIBaseWindow>() is { } window && (window.IsInHidding() || !window.SceneObject.ActiveInHierarchy);
 }
