@@ -124,6 +124,45 @@ public sealed class ModelTests : ContentTest
         Assert.Contains(message, Assert.Single(Build().Errors).ToString());
     }
 
+    // The masks of the guild boss's ring, filled black and seen from the front, are still told apart: each reaches well beyond the
+    // oval of its face with a crest, horns or a ring of its own, and no two share an outline.
+    [Fact]
+    public void The_contest_masks_are_told_apart_by_their_outlines()
+    {
+        foreach (string palette in new[] { "ui/palette/colors.yaml", "cast/palette/cast.yaml", "scenery/palette/scenery.yaml" })
+            Write($"palette/{Path.GetFileName(palette)}", File.ReadAllText(Checkout.PathOf($"content/{palette}")));
+        Write("models/Masks.yaml", File.ReadAllText(Checkout.PathOf("content/guild/models/Character/Mesh/Guild/ContestMasks.yaml")));
+        BuildCleanly();
+
+        var outlines = new[] { "gale_mask", "storm_mask", "cinder_mask", "tide_mask" }.ToDictionary(mask => mask, FrontOutline);
+        var alike = new List<string>();
+        foreach (var (mask, outline) in outlines)
+        {
+            int beyondFace = outline.Count(cell => Math.Pow(cell.X / 11.5, 2) + Math.Pow(cell.Y / 13.5, 2) > 1);
+            if (beyondFace < outline.Count / 6)
+                alike.Add($"{mask} is hardly more than a face: {beyondFace} of its {outline.Count} cells lie beyond it.");
+            foreach (var (other, otherOutline) in outlines.Where(pair => string.CompareOrdinal(pair.Key, mask) > 0))
+            {
+                int shared = outline.Intersect(otherOutline).Count(), either = outline.Union(otherOutline).Count();
+                if (shared > either * 0.8)
+                    alike.Add($"{mask} and {other} share {shared} of the {either} cells of their outlines.");
+            }
+        }
+        Assert.True(alike.Count == 0, string.Join('\n', alike));
+    }
+
+    // The cells of a 0.1 grid that the model covers seen from the front (+z), as whole tenths.
+    private HashSet<(int X, int Y)> FrontOutline(string name)
+    {
+        var faces = FacesOf(name).Select(face => face.Select(corner => new Vector3(corner.X, 0, corner.Y)).ToArray()).ToList();
+        var cells = new HashSet<(int X, int Y)>();
+        for (int x = -30; x <= 30; x++)
+            for (int y = -30; y <= 30; y++)
+                if (Covers(faces, x / 10f, y / 10f))
+                    cells.Add((x, y));
+        return cells;
+    }
+
     private List<Vector3[]> FacesOf(string name)
     {
         var mesh = Load<Mesh>(name);
