@@ -7,7 +7,7 @@ public sealed class ActivityTests : SmallTablesTest
     {
         var first = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = "" });
         var again = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg { pb_cfg_version = first.pb_cfg_version });
-        Assert.Equal([8001, 8002, 8003, 8004, 8005, 8006, 8007], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
+        Assert.Equal([8001, 8002, 8003, 8004, 8005, 8006, 8007, 8008], first.pb_cfg_list.pb_activity_cfg_list.Select(cfg => cfg.pb_activity_id));
         Assert.Equal("20370101-000000", first.pb_cfg_list.pb_activity_cfg_list[0].pb_event_over_time);
         Assert.NotEmpty(first.pb_cfg_version);
         Assert.Equal(first.pb_cfg_version, again.pb_cfg_version);
@@ -26,7 +26,7 @@ public sealed class ActivityTests : SmallTablesTest
             joined.Select(activity => (activity.pb_activity_id, activity.pb_status, activity.pb_ret_code)));
 
         var listed = Game.Ask<DseGetActivityList>(C2S_DceGetActivityList, new DceGetActivityList()).pb_activity_list;
-        Assert.Equal([1, 0, 0, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0], listed.Select(activity => activity.pb_status));
         Assert.True(listed[0].pb_end_time > listed[0].pb_start_time);
 
         var settle = new DceSettleActivityList { pb_activity_id_list = { 8001, 8002 } };
@@ -62,25 +62,27 @@ public sealed class ActivityTests : SmallTablesTest
         Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
     }
 
-    [Fact]
-    public void A_monthly_activity_runs_from_one_months_start_to_the_next_and_is_told_so_in_its_configuration()
+    [Theory]
+    [InlineData(8006, false)]
+    [InlineData(8008, true)]
+    public void An_activity_that_runs_a_month_or_a_week_at_a_time_is_told_so_in_its_configuration(int id, bool weekly)
     {
         Control("clock-day 10");
-        var run = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { 8006 } })
-            .pb_activity_list[0];
+        var run = Register(id);
         var (start, end) = (Calendar(run.pb_start_time), Calendar(run.pb_end_time));
-        Assert.Equal((1, 4, 1, 4), (start.Day, start.Hour, end.Day, end.Hour));
-        Assert.Equal(start.AddMonths(1), end);
-        var cfg = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg()).pb_cfg_list.pb_activity_cfg_list[5];
+        Assert.Equal(4, start.Hour);
+        Assert.Equal(weekly ? (DayOfWeek.Monday, start.AddDays(7)) : (start.DayOfWeek, start.AddMonths(1)), (start.DayOfWeek, end));
+        Assert.True(weekly || start.Day == 1);
+        var cfg = Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg()).pb_cfg_list.pb_activity_cfg_list
+            .Single(cfg => cfg.pb_activity_id == id);
         Assert.Equal((start.ToString("yyyyMMdd-HHmmss"), end.ToString("yyyyMMdd-HHmmss")), (cfg.pb_event_start_time, cfg.pb_event_over_time));
 
-        // Once the month is over, the run joined can be settled and the next month's joined.
-        var settle = new DceSettleActivityList { pb_activity_id_list = { 8006 } };
+        // Once the run is over, the one joined can be settled and the next one joined.
+        var settle = new DceSettleActivityList { pb_activity_id_list = { id } };
         Assert.Equal([ErrorCode.NotAvailable], Settled(settle));
-        Control("clock 25 days");
+        Control(weekly ? "clock 7 days" : "clock 25 days");
         Assert.Equal([0], Settled(settle));
-        var next = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { 8006 } })
-            .pb_activity_list[0];
+        var next = Register(id);
         Assert.Equal((1, end), (next.pb_status, Calendar(next.pb_start_time)));
     }
 
@@ -99,6 +101,9 @@ public sealed class ActivityTests : SmallTablesTest
             return (activity.pb_status, activity.pb_ret_code);
         }
     }
+
+    private ExActivity Register(int id) =>
+        Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { id } }).pb_activity_list[0];
 
     private static DateTime Calendar(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddHours(8);
 

@@ -61,12 +61,5 @@ public sealed class TaskTests : SmallTablesTest
 
     private void SpendCoins() => Game.Compose(1001, Game.Card(1007).pb_pst_id);
 
-    private List<(int Status, int Code)> Advance(params (int Task, int Status)[] steps)
-    {
-        var request = new DceUpdateTaskListStatus();
-        request.pb_task_item_list.AddRange(
-            steps.Select(step => new ExTaskStatusItem { pb_task_item_id = step.Task, pb_task_status = step.Status }));
-        var reply = Game.Ask<DseUpdateTaskListStatus>(C2S_DceUpdateTaskListStatus, request);
-        return [.. reply.pb_task_item_list.Select(item => (item.pb_task_status, item.pb_ret_code))];
-    }
+    private List<(int Status, int Code)> Advance(params (int Task, int Status)[] steps) => Game.AdvanceTasks(steps);
 }

@@ -12,7 +12,11 @@ internal static class ActivityRules
     private const int DailyPeriod = 1;
     private const int WeeklyPeriod = 2;
 
-    /// <summary>A row's period that makes it run from one month's start to the next, within its dates, its tasks starting over.</summary>
+    /// <summary>
+    /// A row's period that makes it run from one week's or month's start (Monday or the 1st, at 04:00) to the next, within its dates,
+    /// its tasks starting over.
+    /// </summary>
+    private const string WeeklyRuns = "week";
     private const string MonthlyRuns = "month";
 
     extension(Player player)
@@ -73,7 +77,7 @@ internal static class ActivityRules
             { id: WelcomeEvents.WelcomeEvent } => player.WelcomeDates(),
             { id: Guilds.GuildContest.ActivityId } => Guilds.GuildContest.Dates(player.Transaction),
             { id: SeasonRuns.Season } => SeasonRuns.Dates(SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime), player.Now),
-            _ when RunsMonthly(activity) => MonthOf(activity, player.Now),
+            _ when RunOf(activity) is { } run => RunAt(activity, run, player.Now),
             _ when IsPeriodic(activity) =>
                 (SecondsOf(activity.eventstarttime), ServiceClock.StartOf(PeriodOf(activity), player.Now, 1)),
             _ => (SecondsOf(activity.eventstarttime), SecondsOf(activity.eventovertime)),
@@ -93,18 +97,26 @@ internal static class ActivityRules
     }
 
     private static bool IsPeriodic(TD_ActivitySet activity) =>
-        (activity is { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } || RunsMonthly(activity))
+        (activity is { periodtype: DailyPeriod or WeeklyPeriod, period: null or "" } || RunsInTurns(activity))
         && activity is not { id: WelcomeEvents.WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season };
 
-    public static bool RunsMonthly(TD_ActivitySet activity) => activity.period == MonthlyRuns;
+    /// <summary>Whether the row runs a week or a month at a time, each run's dates standing in for the row's.</summary>
+    public static bool RunsInTurns(TD_ActivitySet activity) => RunOf(activity) is not null;
+
+    private static ResetPeriod? RunOf(TD_ActivitySet activity) => activity.period switch
+    {
+        WeeklyRuns => ResetPeriod.Weekly,
+        MonthlyRuns => ResetPeriod.Monthly,
+        _ => null,
+    };
 
     private static ResetPeriod PeriodOf(TD_ActivitySet activity) =>
-        RunsMonthly(activity) ? ResetPeriod.Monthly : activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly;
+        RunOf(activity) ?? (activity.periodtype == DailyPeriod ? ResetPeriod.Daily : ResetPeriod.Weekly);
 
-    /// <summary>The month under way, as far as the row's dates reach.</summary>
-    private static (int Start, int End) MonthOf(TD_ActivitySet activity, int now) =>
-        (Math.Max(SecondsOf(activity.eventstarttime), ServiceClock.StartOf(ResetPeriod.Monthly, now)),
-         Math.Min(SecondsOf(activity.eventovertime), ServiceClock.StartOf(ResetPeriod.Monthly, now, 1)));
+    /// <summary>The week or month under way, as far as the row's dates reach.</summary>
+    private static (int Start, int End) RunAt(TD_ActivitySet activity, ResetPeriod run, int now) =>
+        (Math.Max(SecondsOf(activity.eventstarttime), ServiceClock.StartOf(run, now)),
+         Math.Min(SecondsOf(activity.eventovertime), ServiceClock.StartOf(run, now, 1)));
 
     /// <summary>
     /// Whether a moment lies inside an activity's dates, both bounds excluded, and inside its daily or weekly window when the row has

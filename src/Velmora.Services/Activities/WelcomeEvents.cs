@@ -23,12 +23,12 @@ internal static class WelcomeEvents
 
         /// <summary>
         /// The configuration as this player sees it: the welcome event with the account's own dates, the guild contest, the season
-        /// and a monthly activity with those of their run.
+        /// and a weekly or monthly activity with those of their run.
         /// </summary>
         public ExActivityCfg ConfigurationFor(TD_ActivitySet activity)
         {
             var cfg = ActivityRules.ConfigurationOf(activity);
-            if (activity.id is WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season || ActivityRules.RunsMonthly(activity))
+            if (activity.id is WelcomeEvent or Guilds.GuildContest.ActivityId or SeasonRuns.Season || ActivityRules.RunsInTurns(activity))
             {
                 var (start, end) = player.DatesOf(activity);
                 cfg.pb_event_start_time = ServiceClock.CalendarTimeOf(start).ToString(TimePattern, CultureInfo.InvariantCulture);

@@ -25,6 +25,16 @@ public static class GameShortcuts
         public DseStaticCompose Compose(int planId, long target = 0, int count = 1, params long[] offered) =>
             game.Ask<DseStaticCompose>(C2S_DceStaticCompose, Plan(planId, target, count, offered));
 
+        /// <summary>Reports tasks moved on to those statuses, as the client does, and returns each one's status and code.</summary>
+        public List<(int Status, int Code)> AdvanceTasks(params (int Task, int Status)[] steps)
+        {
+            var request = new DceUpdateTaskListStatus();
+            request.pb_task_item_list.AddRange(
+                steps.Select(step => new ExTaskStatusItem { pb_task_item_id = step.Task, pb_task_status = step.Status }));
+            var reply = game.Ask<DseUpdateTaskListStatus>(C2S_DceUpdateTaskListStatus, request);
+            return [.. reply.pb_task_item_list.Select(item => (item.pb_task_status, item.pb_ret_code))];
+        }
+
         /// <summary>Everything that a login is told about the player, as text to compare.</summary>
         public string Snapshot() => string.Join('\n', [
             .. Enum.GetValues<EItemBagType>().Select(bag => Convert.ToHexString(ProtobufProxy.Serialize(game.Bag(bag)))),
