@@ -59,6 +59,19 @@ internal static partial class CheckSteps
         return texts.Count == 0 ? "no text is shown." : spilling.Count > 0 ? $"{string.Join(", ", spilling)} spills out of its rectangle." : null;
     });
 
+    /// <summary>Until some text matching PATH is laid out in its rectangle in N lines: a short note that leaves one word on a line
+    /// of its own reads as a mistake.</summary>
+    [Step("lines PATH N")]
+    private static IEnumerator Lines(Step step) => step.Until(() =>
+    {
+        var counts = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>().Select(text =>
+        {
+            TextRuler.Arrange(text.Value, text.Settings);
+            return TextRuler.Lines.Count;
+        }).ToList();
+        return counts.Contains((int)step.Integer(1)) ? null : counts.Count == 0 ? "no text is shown." : $"it takes {string.Join(", ", counts)} lines.";
+    });
+
     private static bool SpillsOver(Text text)
     {
         TextRuler.Arrange(text.Value, text.Settings);

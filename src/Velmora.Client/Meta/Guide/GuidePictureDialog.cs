@@ -24,7 +24,11 @@ public sealed class GuidePictureDialog : UIBaseWindow
     public Image RedLeft = null!;
     public Image RedRight = null!;
     public Image GuideImg = null!;
+    public Text Caption = null!;
     public SceneObject TabPrefab = null!;
+
+    /// <summary>The words under each picture, by its path, which say what its marks mean; a picture without any shows none.</summary>
+    public Dictionary<string, string> captions = [];
 
     private readonly List<Transform> tabs = [];
     private List<string> guideImageNames = [];
@@ -81,6 +85,8 @@ public sealed class GuidePictureDialog : UIBaseWindow
         string path = guideImageNames.Count > 0 ? guideImageNames[index] : "";
         UIHelper.SetImg2(path, GuideImg);
         GuideImg.SetNativeSize();
+        Caption.Value = captions.GetValueOrDefault(path, "");
+        Caption.SceneObject.SetActive(Caption.Value.Length > 0);
         UpdateButtons();
         RefreshTabs();
     }
