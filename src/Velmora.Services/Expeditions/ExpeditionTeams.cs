@@ -1,8 +1,9 @@
 namespace Velmora.Services.Expeditions;
 
 /// <summary>
-/// What an expedition asks of its team: somebody in it, the careers its places allow, and the two conditions of its row, measured
-/// over the members as the team window measures them. And what the player's level opens: teams that may be out, and map areas.
+/// What an expedition asks of its team: somebody in it, the careers its places allow, one of the careers its row asks for, and the
+/// two conditions of its row, measured over the members as the team window measures them. And what the player's level opens: teams
+/// that may be out, and map areas.
 /// </summary>
 internal static class ExpeditionTeams
 {
@@ -23,27 +24,41 @@ internal static class ExpeditionTeams
     public static void Require(Player player, TD_Expedition row)
     {
         var team = player.Team(row.team_id);
-        var cards = team.Members.Select(member => (member.pb_pos_id, Card: player.Cards.Get(member.pb_role_pst_id))).ToList();
-        Refusal.Unless(cards.Count > 0, Velmora.Services.Teams.Team.TooFewMembers, "The expedition's team has nobody in it.");
+        var members = team.Members.Select(member =>
+        {
+            var card = player.Cards.Get(member.pb_role_pst_id);
+            return new ExpeditionMember(member.pb_pos_id, player.Tables.Asked<TD_Role>(card.ItemId).career, card[EItemId.RoleLevl], CardAttributes.Finals(player, card));
+        }).ToList();
+        Require(row, team.Row, members);
+    }
 
-        foreach (string cell in team.Row.req_occupation)
+    /// <summary>Refuses a team that does not fit the expedition's row and the places of its team's row.</summary>
+    internal static void Require(TD_Expedition row, TD_Team team, IReadOnlyList<ExpeditionMember> members)
+    {
+        Refusal.Unless(members.Count > 0, Velmora.Services.Teams.Team.TooFewMembers, "The expedition's team has nobody in it.");
+
+        foreach (string cell in team.req_occupation)
         {
             if (cell.Split('|') is not [var place, var value, ..] || !int.TryParse(place, out int position) || !int.TryParse(value, out int careers))
                 continue;
             var allowed = Careers(careers);
-            foreach (var (pos, card) in cards.Where(member => member.pb_pos_id == position))
-                Refusal.Unless(allowed.Count == 0 || allowed.Contains(player.Tables.Asked<TD_Role>(card.ItemId).career), ExpeditionHandlers.TeamNotFit,
-                    $"Place {pos} does not take that career.");
+            foreach (var member in members.Where(member => member.Place == position))
+                Refusal.Unless(allowed.Count == 0 || allowed.Contains(member.Career), ExpeditionHandlers.TeamNotFit, $"Place {position} does not take that career.");
         }
+
+        // The first two careers the row asks for: somebody of one of them must go.
+        var wanted = row.expedition_team_req_occupation.Take(2).ToList();
+        Refusal.Unless(wanted.Count == 0 || members.Any(member => wanted.Contains(member.Career)), ExpeditionHandlers.TeamNotFit,
+            "Nobody in the team has a career the expedition asks for.");
 
         foreach (string cell in row.expedition_team_require.Take(2))
         {
             // An unreadable condition holds, as the team window shows it met.
             if (cell.Split('|') is not [var id, var op, var expected, ..] || !int.TryParse(id, out int condition)
-                || !int.TryParse(op, out int operation) || !long.TryParse(expected, out long wanted))
+                || !int.TryParse(op, out int operation) || !int.TryParse(expected, out int wantedValue))
                 continue;
-            long measured = Measure(player, cards.Select(member => member.Card).ToList(), condition);
-            bool holds = operation switch { 1 => measured >= wanted, 2 => measured == wanted, 3 => measured <= wanted, _ => false };
+            long measured = Measure(members, condition);
+            bool holds = operation switch { 1 => measured >= wantedValue, 2 => measured == wantedValue, 3 => measured <= wantedValue, _ => false };
             Refusal.Unless(holds, ExpeditionHandlers.TeamNotFit, $"The team does not meet condition {condition}.");
         }
     }
@@ -60,23 +75,22 @@ internal static class ExpeditionTeams
     }
 
     /// <summary>Averages are summed in single precision, a share of each card at a time, and cut down to whole numbers.</summary>
-    private static long Measure(Player player, List<Card> cards, int condition)
+    private static long Measure(IReadOnlyList<ExpeditionMember> members, int condition)
     {
-        int n = cards.Count;
+        int n = members.Count;
         float sum = 0;
-        foreach (var card in cards)
+        foreach (var member in members)
         {
-            int[] finals = CardAttributes.Finals(player, card);
             float value = condition switch
             {
-                >= 7830001 and <= 7830009 => finals[Final(condition)],
-                7830010 => card[EItemId.RoleLevl],
+                >= 7830001 and <= 7830009 => member.Finals[Final(condition)],
+                7830010 => member.Level,
                 _ => 0,
             };
             if (condition <= 7830010)
                 sum += value / n;
-            else if (condition == 7830011 && sum < card[EItemId.RoleLevl])
-                sum = card[EItemId.RoleLevl];
+            else if (condition == 7830011 && sum < member.Level)
+                sum = member.Level;
         }
         return condition == 7830012 ? n : (long)sum;
     }
@@ -94,3 +108,6 @@ internal static class ExpeditionTeams
         _ => (int)EItemId.AttrTough,
     } - (int)EItemId.AttrHP;
 }
+
+/// <summary>A member of an expedition's team as its conditions read it: its place, career, level and fighting values.</summary>
+internal readonly record struct ExpeditionMember(int Place, int Career, long Level, int[] Finals);

@@ -12,48 +12,63 @@ public sealed partial class ExpeditionArray
         requireMatchs.Clear();
         if (data?.Td_data is not { } row)
             return;
-        RequireRow(0, row.expedition_team_require.ElementAtOrDefault(0), row.expedition_condition1, 0);
-        CareerRow(row);
-        RequireRow(2, row.expedition_team_require.ElementAtOrDefault(1), row.expedition_condition2, 1);
+        bool[] met = Matches(row, positionMembers, team);
+        RequireRow(0, row.expedition_team_require.ElementAtOrDefault(0), row.expedition_condition1, 0, met[0]);
+        CareerRow(row, met[1]);
+        RequireRow(2, row.expedition_team_require.ElementAtOrDefault(1), row.expedition_condition2, 1, met[2]);
+        requireMatchs.AddRange(met);
     }
 
-    private void RequireRow(int rowIndex, string? cell, string format, int argIndex)
+    /// <summary>
+    /// Whether the chosen cards, with the members of the team already placed, meet each requirement row: the first condition, one of
+    /// the first two careers asked for, the second condition. A condition that does not read, and no career asked, are met.
+    /// </summary>
+    public static bool[] Matches(TD_Expedition row, List<long> members, Team? team)
     {
-        bool met = true;
-        if (cell?.Split('|') is [var id, var op, var value, ..] && int.TryParse(id, CultureInfo.InvariantCulture, out int condition)
-            && int.TryParse(op, CultureInfo.InvariantCulture, out int operation) && int.TryParse(value, CultureInfo.InvariantCulture, out int expected))
+        bool Meets(string? cell) =>
+            ReadCondition(cell) is not { } condition || TeamUtil.TeamCondition2(members, condition.ConditionId, condition.Operation, condition.ExpectValue);
+        var careers = row.expedition_team_req_occupation.Take(2).ToList();
+        int Count(int career) =>
+            members.Count(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)?.TableData?.career == career)
+            + (team?.pb_member_list.Count(member => member.config?.career == career) ?? 0);
+        return [Meets(row.expedition_team_require.ElementAtOrDefault(0)), careers.Count == 0 || careers.Any(career => Count(career) > 0),
+            Meets(row.expedition_team_require.ElementAtOrDefault(1))];
+    }
+
+    private static AttributeRequireArgs? ReadCondition(string? cell) =>
+        cell?.Split('|') is [var id, var op, var value, ..] && int.TryParse(id, CultureInfo.InvariantCulture, out int condition)
+        && int.TryParse(op, CultureInfo.InvariantCulture, out int operation) && int.TryParse(value, CultureInfo.InvariantCulture, out int expected)
+            ? new AttributeRequireArgs { ConditionId = condition, Operation = operation, ExpectValue = expected }
+            : null;
+
+    private void RequireRow(int rowIndex, string? cell, string format, int argIndex, bool met)
+    {
+        if (ReadCondition(cell) is { } condition)
         {
-            requireArgs[argIndex] ??= new AttributeRequireArgs { ConditionId = condition, Operation = operation, ExpectValue = expected };
-            SetRow(rowIndex, Language.Format(format, Language.GetStr("expedition_condition" + operation.ToString(CultureInfo.InvariantCulture)), expected),
-                met = TeamUtil.TeamCondition2(positionMembers, condition, operation, expected));
+            requireArgs[argIndex] ??= condition;
+            SetRow(rowIndex, Language.Format(format, Language.GetStr("expedition_condition" + condition.Operation.ToString(CultureInfo.InvariantCulture)),
+                condition.ExpectValue), met);
         }
         else
             SetRow(rowIndex, Language.GetStr("biandui_tips_7"), true);
-        requireMatchs.Add(met);
     }
 
     private const string OneCareerText = "expedition_one_career";
 
-    private void CareerRow(TD_Expedition row)
+    private void CareerRow(TD_Expedition row, bool met)
     {
         int k = Math.Min(2, row.expedition_team_req_occupation.Count);
-        bool met = true;
         if (k == 0)
-            SetRow(1, Language.GetStr("biandui_tips_7"), true);
-        else
         {
-            for (int i = 0; i < 2; i++)
-                jobText[i] = i < k ? GetJobText(row.expedition_team_req_occupation[i]) : "";
-            var careers = row.expedition_team_req_occupation.Take(k).ToList();
-            int Count(int career) =>
-                positionMembers.Count(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)?.TableData?.career == career)
-                + (team?.pb_member_list.Count(member => member.config?.career == career) ?? 0);
-            met = careers.Any(career => Count(career) > 0);
-            // A mission that asks for one career names only that one.
-            string text = k == 1 ? Language.Format(OneCareerText, jobText[0]) : Language.Format("biandui_tips_6", jobText[0], jobText[1]);
-            SetRow(1, text, met);
+            SetRow(1, Language.GetStr("biandui_tips_7"), true);
+            return;
         }
-        requireMatchs.Add(met);
+
+        for (int i = 0; i < 2; i++)
+            jobText[i] = i < k ? GetJobText(row.expedition_team_req_occupation[i]) : "";
+        // A mission that asks for one career names only that one.
+        string text = k == 1 ? Language.Format(OneCareerText, jobText[0]) : Language.Format("biandui_tips_6", jobText[0], jobText[1]);
+        SetRow(1, text, met);
     }
 
     private void SetRow(int index, string text, bool met)
