@@ -24,7 +24,7 @@ internal sealed class ThemedZoneKind : ZoneKind
     public override BattleType FightType(ExZoneNpc npc) => ThemedZones.FightType(npc);
 
     public override IEnumerable<ExZoneBuff> FightBuffs(Player player, ExZoneInstanceData data, ExZoneNpc npc) =>
-        ThemedZones.BossBuffs(player, data.pb_zone_id, npc);
+        ThemedZones.BossBuffs(player.Tables, data.pb_zone_id, npc);
 
     public override bool ClientCountsKills => true;
 }

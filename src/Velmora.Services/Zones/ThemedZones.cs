@@ -95,10 +95,13 @@ internal static class ThemedZones
             .Count(monster => monster is not null && skins.Contains(monster.skin_id));
     }
 
-    /// <summary>What a festival section's boss carries into its fight, as its team window shows; other monsters carry nothing.</summary>
-    public static IEnumerable<ExZoneBuff> BossBuffs(Player player, long zoneId, ExZoneNpc npc) =>
-        npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss && player.Tables.Find<TD_ZoneThemeSection>((int)zoneId) is { } row
-            ? row.boss_buff_list.Select(buff => new ExZoneBuff { pb_id = buff, pb_value = 1 })
+    /// <summary>
+    /// What a festival section's boss carries into its fight, as its team window shows: each buff of the section's row that has a row
+    /// of its own, without which the fight could not take it. Other monsters carry nothing.
+    /// </summary>
+    public static IEnumerable<ExZoneBuff> BossBuffs(TableStore tables, long zoneId, ExZoneNpc npc) =>
+        npc.pb_npc_type is ZoneInstance.BossMonster or StoryBoss && tables.Find<TD_ZoneThemeSection>((int)zoneId) is { } row
+            ? row.boss_buff_list.Where(buff => tables.Find<TD_Buff>(buff) != null).Select(buff => new ExZoneBuff { pb_id = buff, pb_value = 1 })
             : [];
 
     /// <summary>Festival fights are battles of their own kind, the boss's another.</summary>

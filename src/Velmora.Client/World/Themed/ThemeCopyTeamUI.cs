@@ -113,16 +113,20 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
     /// <summary>What the section's boss carries into its fight, one icon a buff, the row hidden when it carries nothing.</summary>
     private void ShowBossBuffs(int sectionId)
     {
-        var buffs = DatasManager.Instance.GetData<TD_ZoneThemeSection>(sectionId)?.boss_buff_list ?? [];
+        var buffs = BossBuffsOf(sectionId);
         bossBuffRow?.SetActive(buffs.Count > 0);
         for (int i = 0; i < bossBuffs.Length; i++)
         {
-            if (i < buffs.Count && DatasManager.Instance.GetData<TD_Buff>(buffs[i]) is { } buff)
-                bossBuffs[i].Init(buff.group);
+            if (i < buffs.Count)
+                bossBuffs[i].Init(buffs[i].group);
             else
                 bossBuffs[i].SceneObject.SetActive(false);
         }
     }
+
+    /// <summary>The buffs of a section's boss: those of its row that have a row of their own, in the row's order.</summary>
+    public static List<TD_Buff> BossBuffsOf(int sectionId) =>
+        [.. (DatasManager.Instance.GetData<TD_ZoneThemeSection>(sectionId)?.boss_buff_list ?? []).Select(DatasManager.Instance.GetData<TD_Buff>).OfType<TD_Buff>()];
 
     private void UpdateTarget(ZoneSectionData section)
     {
