@@ -5,7 +5,8 @@ namespace Velmora.Services.Shops;
 /// <summary>
 /// The sales of a shop, fixed or rolled. Each sale's price steps through its exchange plans with every purchase, the last plan holding
 /// after the end; a purchase must name the step that is current, so a price seen before another purchase cannot be paid twice. One
-/// request may buy several units, all at that step, as the card exchange does. A shop with paid refreshes rolls new wares for a price.
+/// request may buy several units, all at that step, as the card exchange does. A sale that shows a discount costs its discounted price
+/// at every step. A shop with paid refreshes rolls new wares for a price.
 /// </summary>
 internal static class ShopHandlers
 {
@@ -24,7 +25,7 @@ internal static class ShopHandlers
         var reply = new DseGetShopSaleList { pb_shop_id = shop.id, pb_refresh_time = RefreshTimeOf(player, shop) };
         var bought = player.Part<ShopPurchases>().Bought;
         reply.pb_sale_list.AddRange(SalesOf(player, shop).Where(sale => sale.IsOnSaleAt(player.Now))
-            .Select(sale => ToMessage(player, sale, bought.GetValueOrDefault(sale.Id))));
+            .Select(sale => ToMessage(player.Tables, sale, bought.GetValueOrDefault(sale.Id))));
         return reply;
     }
 
@@ -55,7 +56,7 @@ internal static class ShopHandlers
         {
             // Experience is bought by the point, many at once: one price for all of them, reckoned in 64 bits.
             player.Require(step.condition);
-            player.Take(ItemAmount.Parse(step.cost).Select(amount => amount.Times(count)));
+            player.Take(UnitCost(sale, step).Select(amount => amount.Times(count)));
             reply.pb_reward_list.AddRange(player.Give(ItemAmount.Parse(step.obtain).Select(amount => amount.Times(count))));
             purchases[sale.Id] = bought + count;
             return reply;
@@ -64,7 +65,7 @@ internal static class ShopHandlers
         for (int unit = 0; unit < count; unit++)
         {
             player.Require(step.condition);
-            player.Take(step.cost);
+            player.Take(UnitCost(sale, step));
             reply.pb_reward_list.AddRange(player.Give(step.obtain));
         }
 
@@ -105,9 +106,18 @@ internal static class ShopHandlers
         Refusal.Unless(player.Cards.EverOwned.Contains(sale.Item), ErrorCode.ConditionNotMet, $"Card {sale.Item} was never owned.");
     }
 
-    private static int StepOf(ShopSale sale, int bought) => sale.Plans.Count == 0 ? 0 : sale.Plans[Math.Min(bought, sale.Plans.Count - 1)];
+    /// <summary>What one unit costs at a step: the step's cost, its first item at the discounted price when the windows show one.</summary>
+    internal static List<ItemAmount> UnitCost(ShopSale sale, TD_ShopExchangePlan step)
+    {
+        var cost = ItemAmount.Parse(step.cost).ToList();
+        if (sale.DiscountPrice is { } price && cost.Count > 0)
+            cost[0] = cost[0] with { Count = price };
+        return cost;
+    }
 
-    private static ExSaleData ToMessage(Player player, ShopSale sale, int bought)
+    internal static int StepOf(ShopSale sale, int bought) => sale.Plans.Count == 0 ? 0 : sale.Plans[Math.Min(bought, sale.Plans.Count - 1)];
+
+    internal static ExSaleData ToMessage(TableStore tables, ShopSale sale, int bought)
     {
         var (up, down) = sale.Times;
         var message = new ExSaleData
@@ -123,7 +133,7 @@ internal static class ShopHandlers
             pb_show_msg = sale.ShowMsg ?? "",
             pb_is_hot = sale.IsHot,
         };
-        message.pb_exchange_plan_list.AddRange(sale.Plans.Select(id => ToMessage(player.Tables.Get<TD_ShopExchangePlan>(id), sale.Item)));
+        message.pb_exchange_plan_list.AddRange(sale.Plans.Select(id => ToMessage(tables.Get<TD_ShopExchangePlan>(id), sale.Item)));
         return message;
     }
 

@@ -12,6 +12,7 @@ internal sealed record ShopSale(
 
     private const string TimePattern = "yyyyMMdd-HHmmss";
     private const int OutfitShop = 603;
+    private const string DiscountTag = "ZK";
 
     public static ShopSale Of(TD_ShopA row) => new(
         row.id, row.shop_id, row.sale_pos_id, row.sale_item, row.sale_total, row.exchange_plan_id, row.up_time, row.down_time, row.show_msg,
@@ -29,6 +30,15 @@ internal sealed record ShopSale(
         (null, null) when ShopId == OutfitShop => (0, 0),
         var (up, down) => (up ?? 0, down ?? Never),
     };
+
+    /// <summary>
+    /// The price after the discount that the show message names ("ZK|before|ratio|after" among parts parted by ";"), as the windows
+    /// read it: the last such part counts, and only with all three fields; null without one, or when the price does not read.
+    /// </summary>
+    public int? DiscountPrice => (ShowMsg ?? "").Split(';').Select(part => part.Split('|')).LastOrDefault(fields => fields[0] == DiscountTag) is { Length: > 3 } discount
+        && int.TryParse(discount[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)
+            ? price
+            : null;
 
     public bool IsOnSaleAt(int now)
     {

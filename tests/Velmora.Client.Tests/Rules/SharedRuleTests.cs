@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.AppCore;
 using Velmora.Client.Data;
 using Velmora.Client.Home;
@@ -15,6 +16,7 @@ using Velmora.Services.Guilds;
 using Velmora.Services.Hosting;
 using Velmora.Services.Home;
 using Velmora.Services.Players;
+using Velmora.Services.Shops;
 using Velmora.Services.Tower;
 using Velmora.Services.Zones;
 using Velmora.TableCompiler;
@@ -58,6 +60,106 @@ public sealed class SharedRuleTests : ClientTest
         Assert.Equal((expected, expected), (ExpeditionControl.ByLevel("expedition_team_levels", level), services));
         Assert.Equal(1, ExpeditionControl.ByLevel("expedition_area_levels", level));
         Assert.Equal(1, ExpeditionTeams.ByLevel(tables, "expedition_area_levels", level));
+    }
+
+    /// <summary>Three cards of careers 1, 2 and 3 at levels 1 to 3, each level worth 100 hit points and the card's id more.</summary>
+    private const string ExpeditionCards = """
+        TD_item_attribute:
+          - { for: { item: "[401, 402, 403, 404, 406, 407, 408, 409, 410, 425, 496, 498, 500, 531] + (432..440)" }, id: item, item_type: 4 }
+          - { id: 431, item_type: 4, param_rate: 1, digit_type: 1 }
+        TD_Role:
+          - { for: { card: 7..9 }, id: card, career: card - 6 }
+        TD_item_diamond:
+          - { for: { card: 7..9, level: 1..3 }, id: card * 10 + level, attribute_fix: ["431|{level * 100 + card}"] }
+        TD_RoleLevelUp:
+          - { for: { card: 7..9, level: 1..3 }, id: card * 1000 + level, item_id: card, level: level, attr_package: ["{card * 10 + level}|1"] }
+        TD_RoleStarUp: [{ for: { card: 7..9 }, id: card * 1000, item_id: card }]
+        TD_RoleStrenth: [{ for: { card: 7..9 }, id: card * 1000, item_id: card }]
+        TD_RoleStrenthBreak: [{ for: { card: 7..9 }, id: card * 1000, item_id: card }]
+        TD_RoleLineBreak: [{ for: { card: 7..9 }, id: card * 1000, item_id: card }]
+        TD_FavorLevel: [{ id: 0 }, { id: 1 }]
+        """;
+
+    [Theory]
+    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:3")]
+    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:2")]
+    [InlineData("[7830012|1|3, 7830011|1|3]", "[]", "7:1 8:1 9:3")]
+    [InlineData("[7830012|2|1, 7830011|3|2]", "[]", "7:3")]
+    [InlineData("[7830001|1|207, 7830010|1|2]", "[]", "7:3 8:1")]
+    [InlineData("[7830001|1|208, 7830010|1|2]", "[]", "7:3 8:1")]
+    [InlineData("[7830001|3|141, bad]", "[]", "7:1 8:1 9:2")]
+    [InlineData("[7830001|2|140, 7830013|3|0]", "[]", "7:1 8:1 9:2")]
+    [InlineData("[7830001|2|141, 7830013|3|0]", "[]", "7:1 8:1 9:2")]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3")]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3 8:1")]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[3, 1, 2]", "8:2")]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[]", "")]
+    public void An_expedition_team_fits_alike(string conditions, string careers, string team)
+    {
+        var tables = Both(ExpeditionCards + "\n" + $$"""
+            TD_Expedition: [{ id: 4001, team_id: 401, expedition_team_require: {{conditions}}, expedition_team_req_occupation: {{careers}} }]
+            TD_Team: [{ id: 401, req_occupation: [] }]
+            """);
+        var cards = GameDataMgr.Instance.CardsData;
+        List<long> members = [];
+        foreach (string member in team.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int card = int.Parse(member[..1], CultureInfo.InvariantCulture), level = int.Parse(member[2..], CultureInfo.InvariantCulture);
+            cards.Add(new ExRoleItem { pb_pst_id = card * 100, pb_item_id = card, pb_attr_list = { new ExAttribute { pb_attr_key_id = (int)EItemId.RoleLevl, pb_attr_value = level } } });
+            members.Add(card * 100);
+        }
+
+        var row = DatasManager.Instance.GetData<TD_Expedition>(4001)!;
+        bool client = members.Count > 0 && ExpeditionArray.Matches(row, members, null).All(met => met);
+        var fighters = members.Select((id, place) => cards.GetCardInfo(id)!).Select((card, place) => new ExpeditionMember(place + 1, card.Career, card.Level,
+            [.. Enumerable.Range((int)EItemId.AttrHP, EItemId.AttrTough - EItemId.AttrHP + 1).Select(value => card.GetFinalValue((EItemId)value))])).ToList();
+        bool services = Refused(() => ExpeditionTeams.Require(tables.Get<TD_Expedition>(4001), tables.Get<TD_Team>(401), fighters)) == null;
+        Assert.True(client == services, $"the window {(client ? "sends" : "holds back")} {team} and the services {(services ? "take" : "refuse")} it");
+        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+    }
+
+    [Theory]
+    [InlineData(51, "[1]")]
+    [InlineData(52, "[2, 1]")]
+    [InlineData(53, "[1, 99, 2]")]
+    [InlineData(54, "[99]")]
+    [InlineData(55, "")]
+    public void A_festival_boss_carries_the_buffs_its_window_shows(int section, string buffs)
+    {
+        string row = buffs == "" ? "[]" : $"[{{ id: {section}, boss_buff_list: {buffs} }}]";
+        var tables = Both($"TD_ZoneThemeSection: {row}\nTD_Buff: [{{ id: 1, group: 10 }}, {{ id: 2, group: 20 }}]\n");
+        int[] shown = [.. ThemeCopyTeamUI.BossBuffsOf(section).Select(buff => buff.id)];
+        foreach (int boss in (int[])[ZoneInstance.BossMonster, ThemedZones.StoryBoss])
+            Assert.Equal(shown, ThemedZones.BossBuffs(tables, section, new ExZoneNpc { pb_npc_type = boss }).Select(buff => buff.pb_id));
+        Assert.Empty(ThemedZones.BossBuffs(tables, section, new ExZoneNpc { pb_npc_type = 1 }));
+    }
+
+    [Theory]
+    [InlineData("", 0, 1)]
+    [InlineData("", 0, 3)]
+    [InlineData("", 1, 2)]
+    [InlineData("", 2, 3)]
+    [InlineData("", 5, 10)]
+    [InlineData("ZK|300|50|150", 0, 3)]
+    [InlineData("ZK|300|50|150", 2, 2)]
+    [InlineData("ZK|300|50", 1, 3)]
+    [InlineData("ZK|300|50|cheap", 1, 3)]
+    [InlineData("ZK|1|2|3;XS|101|1|0;ZK|300|50|150", 0, 2)]
+    [InlineData("", 0, 0)]
+    public void A_sale_costs_alike(string showMessage, int bought, int count)
+    {
+        var tables = Both($$"""
+            TD_ShopA: [{ id: 11, shop_id: 1, sale_item: 4220001, exchange_plan_id: [111, 112, 113], show_msg: "{{showMessage}}" }]
+            TD_ShopExchangePlan:
+              - { for: { step: 1..3 }, id: 110 + step, cost: ["101|{step * 100}"], obtain: [4220001|1] }
+            """);
+        var sale = ShopSale.Of(tables.Get<TD_ShopA>(11));
+        var client = new SaleData(ShopHandlers.ToMessage(tables, sale, bought));
+        List<int> steps = [.. Enumerable.Range(0, count).Select(ahead => ShopHandlers.StepOf(sale, bought + ahead))];
+        long services = steps.Sum(step => ShopHandlers.UnitCost(sale, tables.Get<TD_ShopExchangePlan>(step)).Single(cost => cost.Id == 101).Count);
+        Assert.Equal(steps, Enumerable.Range(0, count).Select(ahead => client.ExchangeDataAt(ahead)!.Id));
+        Assert.Equal(services, ShopUtility.GetTotalPrice(client, count));
+        Assert.All(TakeErrors(), error => Assert.StartsWith("Shop utility", error));
     }
 
     [Theory]

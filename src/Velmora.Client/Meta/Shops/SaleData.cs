@@ -64,7 +64,11 @@ public sealed partial class SaleData
     public List<string>? DisplayConditions { get; set; }
 
     /// <summary>The price step of the next purchase: one step further with each purchase, staying on the last. Null without any.</summary>
-    public ExchangeData? CurrentExchangeData => ExchangePlans.Count == 0 ? null : ExchangePlans[Math.Clamp(BuyCount, 0, ExchangePlans.Count - 1)];
+    public ExchangeData? CurrentExchangeData => ExchangeDataAt(0);
+
+    /// <summary>The price step of the purchase so many after the next one.</summary>
+    public ExchangeData? ExchangeDataAt(int ahead) =>
+        ExchangePlans.Count == 0 ? null : ExchangePlans[Math.Clamp(BuyCount + ahead, 0, ExchangePlans.Count - 1)];
 
     public int RemainintCount => TotalCount - BuyCount;
 

@@ -18,12 +18,13 @@ public sealed partial class ShopControl
     }
 
     /// <summary>Buys <see cref="ShopBuyCount"/> units as single requests; one server wait covers them all, through the mark echo.</summary>
-    public void BuyManyItems(int shopId, int saleId, int exchangeId)
+    /// <summary>Buys one unit for each price step given, one request after the other: each names the step it is bought at.</summary>
+    public void BuyManyItems(int shopId, int saleId, IReadOnlyList<int> exchangeIds)
     {
         resetMultiple = false;
         refreshMulBuyShopId = shopId;
         isBuyMany = true;
-        App.Instance.StartRoutine(RequestBuyCoroutine(shopId, saleId, exchangeId));
+        App.Instance.StartRoutine(RequestBuyCoroutine(shopId, saleId, exchangeIds));
     }
 
     public void RequestBuyItem(int shopId, int saleId, int exchangeId) =>
@@ -31,10 +32,10 @@ public sealed partial class ShopControl
 
     public static bool IsStorageMaxUpgradeItem(int itemId) => itemId is RoleMaxUpgradeId or StorageMaxUpgradeId;
 
-    private System.Collections.IEnumerator RequestBuyCoroutine(int shopId, int saleId, int exchangeId)
+    private System.Collections.IEnumerator RequestBuyCoroutine(int shopId, int saleId, IReadOnlyList<int> exchangeIds)
     {
-        Log.Game.Info("RequestBuyCoroutine count = " + ShopBuyCount);
-        for (int i = 0; i < ShopBuyCount; i++)
+        Log.Game.Info("RequestBuyCoroutine count = " + exchangeIds.Count);
+        foreach (int exchangeId in exchangeIds)
         {
             RequestBuyItem(shopId, saleId, exchangeId);
             yield return null;

@@ -17,14 +17,17 @@ public static class ShopUtility
 
     public static bool CanBuyManyItem(SaleData saleData)
     {
-        if (saleData.ExchangePlans.FirstOrDefault() is not { } plan)
+        if (saleData.CurrentExchangeData is not { } plan)
             return false;
-        int price = UnitPrice(saleData, plan);
-        return Affords(plan, price, (long)price * ModuleManager.Get<ShopControl>().ShopBuyCount);
+        return Affords(plan, UnitPrice(saleData, plan), GetTotalPrice(saleData, ModuleManager.Get<ShopControl>().ShopBuyCount));
     }
 
-    public static int GetTotalPrice(SaleData saleData, int count) =>
-        count * (saleData.IsDiscount ? DiscountPrice(saleData) : saleData.ExchangePlans.FirstOrDefault()?.CostItemCount ?? 0);
+    /// <summary>
+    /// What the next <paramref name="count"/> purchases cost together: each at the price step it will be bought at, as the services
+    /// charge it, or at the discounted price.
+    /// </summary>
+    public static long GetTotalPrice(SaleData saleData, int count) =>
+        Enumerable.Range(0, Math.Max(0, count)).Sum(ahead => saleData.ExchangeDataAt(ahead) is { } plan ? (long)UnitPrice(saleData, plan) : 0);
 
     public static bool IsNewItem(int codeFlag) => codeFlag != 0;
 
@@ -40,7 +43,7 @@ public static class ShopUtility
             return;
 
         bool conditionsHold = plan.Conditions.All(condition => condition.IsSatisfy());
-        if ((int)GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        if ((int)GameDataMgr.Instance.GetItemCount(plan.CostItemId) < UnitPrice(saleData, plan))
         {
             UIHelper.ShowOkCancle(Language.GetStr("coin_isnt_enough"), () => UIHelper.GoToShop((int)EShopType.Virtual_Recharge));
             return;
@@ -65,7 +68,7 @@ public static class ShopUtility
             if (buyMultiple)
             {
                 Log.Game.Info("buyMultiple");
-                shop.BuyManyItems(shopId, saleData.SaleId, plan.Id);
+                shop.BuyManyItems(shopId, saleData.SaleId, [.. Enumerable.Range(0, shop.ShopBuyCount).Select(ahead => saleData.ExchangeDataAt(ahead)!.Id)]);
             }
             else
             {
@@ -116,10 +119,11 @@ public static class ShopUtility
         UIHelper.SetImg2(iconName, icon);
     }
 
-    private static int UnitPrice(SaleData saleData, ExchangeData plan) => saleData.IsDiscount ? DiscountPrice(saleData) : plan.CostItemCount;
-
-    private static int DiscountPrice(SaleData saleData) =>
-        int.TryParse(saleData.DiscountInfo![2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int price) ? price : 0;
+    // A discount whose price does not read leaves the step's own price, which the services charge then.
+    private static int UnitPrice(SaleData saleData, ExchangeData plan) =>
+        saleData.IsDiscount && int.TryParse(saleData.DiscountInfo![2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int price)
+            ? price
+            : plan.CostItemCount;
 
     private static bool Affords(ExchangeData plan, int unitPrice, long? needed = null)
     {

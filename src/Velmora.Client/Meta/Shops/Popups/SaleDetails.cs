@@ -64,13 +64,13 @@ public abstract class SaleDetails : UIBaseWindow
         UIHelper.SetImg2(UIHelper.GetQualityImg4((EQuality)item.quality), RareBox, LoaderMode.Async);
     }
 
-    /// <summary>How many one purchase brings, and the first price step's cost.</summary>
+    /// <summary>How many one purchase brings, and what the next one costs.</summary>
     protected void ShowPlans(SaleData sale)
     {
-        CountText.Value = (sale.CurrentExchangeData?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        var first = sale.ExchangePlans.FirstOrDefault();
-        CostCount.Value = (first?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (first != null && DatasManager.Instance.GetData<TD_item_all>(first.CostItemId) is { } cost)
+        var plan = sale.CurrentExchangeData;
+        CountText.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        CostCount.Value = ShopUtility.GetTotalPrice(sale, 1).ToString(CultureInfo.InvariantCulture);
+        if (plan != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
             UIHelper.SetImg2(cost.icon_small, CostIcon);
     }
 
