@@ -6,37 +6,41 @@ namespace Velmora.Services.Plans;
 internal static class SpecialPlans
 {
     [SpecialPlan(GrowUpPlanType.Stronger)]
-    private static void StrengthenWithCards(PlanRun run)
-    {
-        var tables = run.Player.Tables;
-        int camp = tables.Get<TD_Role>(run.TargetCard.ItemId).camp;
-        float sameCampRate = tables.Constant("strenth_exp_rate")?.v_float ?? 1f;
-        float experience = 0f;
-        foreach (var role in run.ConsumeAll<Card>().Select(card => tables.Get<TD_Role>(card.ItemId)))
-            experience += (role.camp == camp ? sameCampRate : 1f) * role.used_exp;
-        run.Give([new ItemAmount((int)EItemId.RoleStrenthExp, (long)experience)]);
-    }
+    private static void StrengthenWithCards(PlanRun run) =>
+        run.Give([new ItemAmount((int)EItemId.RoleStrenthExp,
+            StrengthExperience(run.Player.Tables, run.TargetCard.ItemId, run.ConsumeAll<Card>().Select(card => card.ItemId)))]);
 
     [SpecialPlan(GrowUpPlanType.RoleBreak)]
-    private static void RetireCards(PlanRun run)
-    {
-        var tables = run.Player.Tables;
-        var cells = run.ConsumeAll<Card>()
-            .SelectMany(card => tables.Find<TD_RoleRetire>(tables.Get<TD_Role>(card.ItemId).quality)?.role_obtain ?? []);
-        run.Give(ItemAmount.Total(ItemAmount.Parse(cells)));
-    }
+    private static void RetireCards(PlanRun run) => run.Give(RetireYield(run.Player.Tables, run.ConsumeAll<Card>().Select(card => card.ItemId)));
 
     [SpecialPlan(GrowUpPlanType.EquipBreak)]
-    private static void BreakPieces(PlanRun run)
-    {
-        var tables = run.Player.Tables;
-        float rate = tables.Constant("equip_retire_rate")?.v_float ?? 1f;
-        var cells = run.ConsumeAll<Piece>()
-            .SelectMany(piece => tables.Get<TD_Equipment>(piece.ItemId).retire_item.Concat(LevelCosts(piece)));
-        run.Give(ItemAmount.Total(ItemAmount.Parse(cells)).Select(total => total with { Count = (long)(rate * total.Count) }));
+    private static void BreakPieces(PlanRun run) =>
+        run.Give(BreakYield(run.Player.Tables, run.ConsumeAll<Piece>().Select(piece => (piece.ItemId, piece[EItemId.EquipLevel]))));
 
-        IEnumerable<string> LevelCosts(Piece piece) => tables.All<TD_EquipLevelCost>()
-            .Where(step => step.item_id == piece.ItemId && step.level < piece[EItemId.EquipLevel])
+    /// <summary>The experience of cards given up to strengthen a card: more for its own camp, summed in their order.</summary>
+    internal static long StrengthExperience(TableStore tables, int cardItemId, IEnumerable<int> materials)
+    {
+        int camp = tables.Get<TD_Role>(cardItemId).camp;
+        float sameCampRate = tables.Constant("strenth_exp_rate")?.v_float ?? 1f;
+        float experience = 0f;
+        foreach (var role in materials.Select(tables.Get<TD_Role>))
+            experience += (role.camp == camp ? sameCampRate : 1f) * role.used_exp;
+        return (long)experience;
+    }
+
+    /// <summary>What retired cards return: the retire row of each card's quality, summed by item.</summary>
+    internal static IEnumerable<ItemAmount> RetireYield(TableStore tables, IEnumerable<int> cards) =>
+        ItemAmount.Total(ItemAmount.Parse(cards.SelectMany(card => tables.Find<TD_RoleRetire>(tables.Get<TD_Role>(card).quality)?.role_obtain ?? [])));
+
+    /// <summary>What broken pieces return: each one's salvage and the costs of the levels it gained, each total times the rate, cut down.</summary>
+    internal static IEnumerable<ItemAmount> BreakYield(TableStore tables, IEnumerable<(int ItemId, long Level)> pieces)
+    {
+        float rate = tables.Constant("equip_retire_rate")?.v_float ?? 1f;
+        var cells = pieces.SelectMany(piece => tables.Get<TD_Equipment>(piece.ItemId).retire_item.Concat(LevelCosts(piece)));
+        return ItemAmount.Total(ItemAmount.Parse(cells)).Select(total => total with { Count = (long)(rate * total.Count) });
+
+        IEnumerable<string> LevelCosts((int ItemId, long Level) piece) => tables.All<TD_EquipLevelCost>()
+            .Where(step => step.item_id == piece.ItemId && step.level < piece.Level)
             .SelectMany(step => tables.Find<TD_RoleStaticGrowUpPlan_all>(step.plan_id)?.plan_cost_list ?? []);
     }
 

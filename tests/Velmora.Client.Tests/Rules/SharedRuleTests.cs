@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.AppCore;
+using Velmora.Client.Cards;
 using Velmora.Client.Data;
 using Velmora.Client.Home;
 using Velmora.Client.Meta;
@@ -16,6 +17,7 @@ using Velmora.Services.Guilds;
 using Velmora.Services.Hosting;
 using Velmora.Services.Home;
 using Velmora.Services.Players;
+using Velmora.Services.Plans;
 using Velmora.Services.Shops;
 using Velmora.Services.Tower;
 using Velmora.Services.Zones;
@@ -160,6 +162,78 @@ public sealed class SharedRuleTests : ClientTest
         Assert.Equal(steps, Enumerable.Range(0, count).Select(ahead => client.ExchangeDataAt(ahead)!.Id));
         Assert.Equal(services, ShopUtility.GetTotalPrice(client, count));
         Assert.All(TakeErrors(), error => Assert.StartsWith("Shop utility", error));
+    }
+
+    [Theory]
+    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 9")]
+    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 8 8 9 8")]
+    [InlineData("strenth_exp_rate: { v_float: 1.5 }", "9 8 8")]
+    [InlineData("", "8 9 9")]
+    public void Cards_given_up_strengthen_as_previewed(string rate, string materials)
+    {
+        var tables = Both($$"""
+            TD_GameSet: { {{rate}} }
+            TD_Role: [{ id: 7, camp: 1 }, { id: 8, camp: 1, used_exp: 333 }, { id: 9, camp: 2, used_exp: 1001 }]
+            """);
+        int[] items = [.. materials.Split(' ').Select(item => int.Parse(item, CultureInfo.InvariantCulture))];
+        var cards = items.Select((item, index) => Owned(100 + index, item)).ToList();
+        Assert.Equal(SpecialPlans.StrengthExperience(tables, 7, items), RoleStrongerPart.MaterialsExp(cards, Owned(99, 7).Camp));
+    }
+
+    [Theory]
+    [InlineData("1 1 2")]
+    [InlineData("2 3")]
+    [InlineData("3")]
+    public void Retired_cards_return_what_the_retire_window_shows(string qualities)
+    {
+        var tables = Both("""
+            TD_Role: [{ for: { quality: 1..3 }, id: 6 + quality, quality: quality }]
+            TD_RoleRetire: [{ id: 1, role_obtain: [101|500, 4210001|1] }, { id: 2, role_obtain: [101|800, 101|5] }]
+            """);
+        var storage = new StorageModel();
+        int[] items = [.. qualities.Split(' ').Select(quality => 6 + int.Parse(quality, CultureInfo.InvariantCulture))];
+        foreach (var (item, index) in items.Select((item, index) => (item, index)))
+            storage.SelectedRoleObjIds.Add(Owned(100 + index, item).CardObjId);
+        Assert.Equal(Sorted(SpecialPlans.RetireYield(tables, items).Select(amount => (amount.Id, amount.Count))),
+            Sorted(storage.GetAllObtain().Select(total => (total.Key, total.Value))));
+    }
+
+    [Theory]
+    [InlineData("equip_retire_rate: { v_float: 0.7 }", "1 3")]
+    [InlineData("equip_retire_rate: { v_float: 0.35 }", "4 4 2")]
+    [InlineData("equip_retire_rate: { v_float: 1.1 }", "1")]
+    [InlineData("", "2 1")]
+    public void Broken_pieces_return_what_the_break_window_shows(string rate, string levels)
+    {
+        var tables = Both($$"""
+            TD_GameSet: { {{rate}} }
+            TD_Equipment: [{ id: 501, retire_item: [101|100, 4210001|1] }]
+            TD_EquipLevelCost: [{ for: { level: 1..3 }, id: 5010 + level, item_id: 501, level: level, plan_id: 90 + level }]
+            TD_RoleStaticGrowUpPlan_all: [{ for: { level: 1..3 }, id: 90 + level, plan_cost_list: ["101|{level * 33}", 4220001|1] }]
+            """);
+        GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
+        long[] pieceLevels = [.. levels.Split(' ').Select(level => long.Parse(level, CultureInfo.InvariantCulture))];
+        List<long> pieces = [];
+        foreach (var (level, index) in pieceLevels.Select((level, index) => (level, index)))
+        {
+            GameDataMgr.Instance.EquipDatas.AddEquip(new ExEquipItem { pb_pst_id = 200 + index, pb_item_id = 501,
+                pb_attr_list = { new ExAttribute { pb_attr_key_id = (int)EItemId.EquipLevel, pb_attr_value = level } } });
+            pieces.Add(200 + index);
+        }
+
+        Assert.Equal(Sorted(SpecialPlans.BreakYield(tables, pieceLevels.Select(level => (501, level))).Select(amount => (amount.Id, amount.Count))),
+            Sorted(EquipControl.GetAllObtains(pieces).Select(total => (total.Key, total.Value))));
+        Assert.Empty(TakeErrors());
+    }
+
+    private static List<(int, long)> Sorted(IEnumerable<(int, long)> amounts) => [.. amounts.OrderBy(amount => amount.Item1)];
+
+    /// <summary>A card of the player's, in the client's card model; these tables have no looks, which is all it may log.</summary>
+    private CardFull Owned(long objectId, int cardId)
+    {
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = objectId, pb_item_id = cardId });
+        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+        return GameDataMgr.Instance.CardsData.GetCardInfo(objectId)!;
     }
 
     [Theory]

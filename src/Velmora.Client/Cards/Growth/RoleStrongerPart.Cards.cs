@@ -119,11 +119,10 @@ public sealed partial class RoleStrongerPart
     {
         Array.Clear(SelNums);
         Array.Clear(SelExps);
-        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
         float sum = 0f;
         foreach (var card in Model.SelectCardIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>())
         {
-            float exp = (float)((card.Camp == card_data?.Camp ? rate : 1f) * (card.TableData?.used_exp ?? 0));
+            float exp = MaterialExp(card, card_data?.Camp);
             if (card.Quality is >= 1 and <= Qualities)
             {
                 SelNums[card.Quality - 1]++;
@@ -133,6 +132,14 @@ public sealed partial class RoleStrongerPart
         }
         return sum;
     }
+
+    /// <summary>What a card given up adds to a card of this camp: its experience, more when it is of the same camp.</summary>
+    public static float MaterialExp(CardFull material, int? camp) =>
+        (float)((material.Camp == camp ? GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f : 1f) * (material.TableData?.used_exp ?? 0));
+
+    /// <summary>The experience of the cards given up, summed in their order in single precision and cut down, as the services give it.</summary>
+    public static int MaterialsExp(IEnumerable<CardFull> materials, int? camp) =>
+        (int)MathF.Floor(materials.Aggregate(0f, (sum, card) => (float)(sum + MaterialExp(card, camp))));
 
     private void ShowCardSummary()
     {
@@ -162,13 +169,12 @@ public sealed partial class RoleStrongerPart
         CommonEvent.Raise(EEvtID.CommonRoleSelect, -1, 0);
         var picks = Model.SelectCardIds;
         picks.Clear();
-        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
         float sum = 0f;
         foreach (var card in mCardDatas.Take(Math.Min(mCardDatas.Count, Model.mMaxStrongerCardSelect)))
         {
             if (card.Quality > 2)
                 continue;
-            sum = (float)(sum + (float)((card.Camp == card_data?.Camp ? rate : 1f) * (card.TableData?.used_exp ?? 0)));
+            sum = (float)(sum + MaterialExp(card, card_data?.Camp));
             picks.Add(card.CardObjId);
             CommonEvent.Raise(EEvtID.CommonRoleSelect, card.CardObjId, 1);
             if (IsExpFull(sum))

@@ -165,13 +165,10 @@ public sealed class RoleSelection : UIBaseWindow
     {
         foreach (var text in mCardProperty)
             text.Value = "";
-        float rate = GameSet.Instance.GetData("strenth_exp_rate")?.v_float ?? 1f;
-        int camp = control.mCurCardData?.Camp ?? 0;
-        float sum = 0f;
-        foreach (var card in control.SelectIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>())
-            sum = (float)(sum + (float)((card.TableData?.used_exp ?? 0) * (card.Camp == camp ? rate : 1f)));
+        int experience = RoleStrongerPart.MaterialsExp(control.SelectIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>(),
+            control.mCurCardData?.Camp ?? 0);
         if (mCardProperty.Length > 0)
-            mCardProperty[0].Value = ((int)MathF.Floor(sum)).ToString(CultureInfo.InvariantCulture);
+            mCardProperty[0].Value = experience.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowPropertyLook()
