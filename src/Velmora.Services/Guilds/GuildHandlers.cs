@@ -83,12 +83,11 @@ internal static partial class GuildHandlers
         var registry = GuildRules.Registry(transaction);
         Refusal.Unless(registry.Of(player.Id) == null, GuildCodes.HasGuild, "The player has a guild.");
 
-        string name = call.Text("guild_name").Trim();
+        string name = GuildRules.CheckName(tables, call.Text("guild_name"), GuildCodes.BadName);
         int badge = Int(call, "guild_badge");
         int condition = Int(call, "guild_entry_condition");
         int level = Int(call, "guild_entry_level");
         string declaration = call.Text("guild_declaration");
-        GuildRules.CheckText(tables, name, "guild_changename_length", mayBeEmpty: false, GuildCodes.BadName);
         Refusal.Unless(registry.Guilds.Values.All(guild => !guild.Name.Equals(name, StringComparison.OrdinalIgnoreCase)), GuildCodes.NameTaken,
             "The name is taken.");
         Refusal.Unless(tables.Find<TD_GuildIcon>(badge) != null, GuildCodes.BadBadge, $"There is no badge {badge}.");

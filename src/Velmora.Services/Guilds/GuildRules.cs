@@ -61,7 +61,22 @@ internal static class GuildRules
 
     public static int JoinCooldown(TableStore tables) => tables.Constant("guild_join_cd")?.v_int ?? JoinCooldownSeconds;
 
-    /// <summary>A name, declaration or notice: within its length as the client measures it, free of control characters and filtered words.</summary>
+    /// <summary>
+    /// A guild's name without the spaces around it, which it returns: not empty, a text as below, and holding no filtered word at all,
+    /// as the creation window refuses one; a word made only of stars is one too, which masking would leave as it is.
+    /// </summary>
+    public static string CheckName(TableStore tables, string name, int code)
+    {
+        name = name.Trim();
+        CheckText(tables, name, "guild_changename_length", mayBeEmpty: false, code);
+        Refusal.Unless(!PlayerText.HasFilteredWord(tables, name), code, "The name holds a filtered word.");
+        return name;
+    }
+
+    /// <summary>
+    /// A name, declaration or notice: within its length as the client measures it, free of control characters, and left as it is by
+    /// masking, which the windows have done to declarations and notices before they send them.
+    /// </summary>
     public static void CheckText(TableStore tables, string text, string lengthKey, bool mayBeEmpty, int code)
     {
         int weight = Math.Max(1, Constant(tables, "guild_name_transform"));

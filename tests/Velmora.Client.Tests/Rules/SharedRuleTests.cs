@@ -394,6 +394,36 @@ public sealed class SharedRuleTests : ClientTest
         Assert.All(TakeErrors(), error => Assert.Matches(@"^\[UI\] UI Prefab Error: CommonTips", error));
     }
 
+    [Theory]
+    [InlineData(1, "Lanterns")]
+    [InlineData(1, "  Lanterns  ")]
+    [InlineData(1, "   ")]
+    [InlineData(1, "")]
+    [InlineData(1, "Rowanberry")]
+    [InlineData(1, "Rowanberry ")]
+    [InlineData(1, "Rowanberry1")]
+    [InlineData(1, "badlands")]
+    [InlineData(1, "Bad")]
+    [InlineData(1, "a***b")]
+    [InlineData(1, "a**b")]
+    [InlineData(1, "xa*cx")]
+    [InlineData(2, "白川白川白")]
+    [InlineData(2, "白川白川白川")]
+    public void A_guild_name_is_taken_alike(int wide, string name)
+    {
+        var tables = Both($$"""
+            TD_GameSet:
+              guild_changename_length: { v_int: 10 }
+              guild_declaration_length: { v_int: 40 }
+              guild_name_transform: { v_int: {{wide}} }
+            TD_MaskWord: [{ id: 1, desc: bad }, { id: 2, desc: "***" }, { id: 3, desc: "a*c" }]
+            """);
+        GameDataMgr.Instance.GuildDatas.Init();
+        bool client = GuildCreateUI.FaultOf(name, "We light the quay.") == null;
+        bool services = Refused(() => GuildRules.CheckName(tables, name, 1)) == null;
+        Assert.True(client == services, $"the window {(client ? "sends" : "refuses")} '{name}' and the services {(services ? "take" : "refuse")} it");
+    }
+
     private static Refusal? Refused(Action rule)
     {
         try

@@ -88,19 +88,27 @@ public sealed class GuildCreateUI : UIBaseWindow
     /// <summary>Name and declaration as the rules want them; the first fault is shown.</summary>
     public bool CheckInputValid()
     {
-        string name = inputName.Value;
-        string declaration = inputDeclaration.Value;
+        string? fault = FaultOf(inputName.Value, inputDeclaration.Value);
+        if (fault != null)
+            UIHelper.ShowOk(fault);
+        return fault == null;
+    }
+
+    /// <summary>
+    /// Why a guild's name and declaration cannot be sent, or null. The name is taken without the spaces around it, as the services
+    /// take it, so that a name of spaces is empty and those spaces count toward no limit.
+    /// </summary>
+    public static string? FaultOf(string name, string declaration)
+    {
+        name = name.Trim();
         int nameLength = GameUtil.GetCharLength(name);
         int declarationLength = GameUtil.GetCharLength(declaration);
-        string? fault = name.Length == 0 ? Language.GetStr("guild_create_nameempty")
+        return name.Length == 0 ? Language.GetStr("guild_create_nameempty")
             : !FilterWordLib.Instance.CheckAvailable(name) ? Language.GetStr("name_tips1")
             : nameLength > Data.GuildNameMaxLength ? Language.Format("guild_create_nametoolong", nameLength, Data.GuildNameMaxLength)
             : declarationLength == 0 ? Language.Format("guild_create_declaratooshort", 0, Data.GuildDeclarationMaxLength)
             : declarationLength > Data.GuildDeclarationMaxLength ? Language.Format("guild_create_declaratoolong", declarationLength, Data.GuildDeclarationMaxLength)
             : null;
-        if (fault != null)
-            UIHelper.ShowOk(fault);
-        return fault == null;
     }
 
     public long GetLevelCond() => m_CurSelectCondIndex == 1 ? m_CurCondLevel : 0;
@@ -242,7 +250,7 @@ public sealed class GuildCreateUI : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr("net_msg_1005"));
             return;
         }
-        GuildManager.Instance.CreateGuild(inputName.Value, m_CurSelectedIconId, inputDeclaration.Value, CondType(), (int)m_CurCondLevel);
+        GuildManager.Instance.CreateGuild(inputName.Value.Trim(), m_CurSelectedIconId, inputDeclaration.Value, CondType(), (int)m_CurCondLevel);
     }
 
     private void OnBtnModifyClick()
