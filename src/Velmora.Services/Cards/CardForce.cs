@@ -28,9 +28,10 @@ internal static class CardForce
     public static int Of(Player player, Card card) => Of(player, card, CardAttributes.Finals(player, card));
 
     /// <summary>The strength from the card's finals of the kinds 431 to 444, as <see cref="CardAttributes.Finals"/> gives them.</summary>
-    public static int Of(Player player, Card card, int[] finals)
+    public static int Of(Player player, Card card, int[] finals) => Of(player.Tables, card, finals);
+
+    public static int Of(TableStore tables, Card card, int[] finals)
     {
-        var tables = player.Tables;
         var role = tables.Get<TD_Role>(card.ItemId);
         int Value(EItemId kind) => finals[(int)kind - FirstKind];
         float Weight(EItemId kind) => OccupationRate(tables, kind, role.career);

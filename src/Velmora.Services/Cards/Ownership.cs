@@ -19,11 +19,8 @@ internal static class Ownership
                 ItemId = itemId,
                 CreatedAt = player.Now,
                 SkinId = role.skin_init_id,
-                Values = InitialValues(player, ItemHolder.CardValue),
-                [EItemId.RoleStar] = role.star_level,
+                Values = StartingValues(player.Tables, role),
             };
-            foreach (var (slot, level) in ItemAmount.Parse(role.init_skill_level))
-                card[slot] = level;
 
             player.Cards.Add(card);
             player.Cards.EverOwned.Add(itemId);
@@ -73,7 +70,19 @@ internal static class Ownership
         }
     }
 
-    private static Dictionary<int, long> InitialValues(Player player, ItemHolder holder) => player.Tables.All<TD_item_all>()
+    /// <summary>The values a new card starts with: those every card starts with, its row's stars and its skills' first levels.</summary>
+    internal static Dictionary<int, long> StartingValues(TableStore tables, TD_Role role)
+    {
+        var values = InitialValues(tables, ItemHolder.CardValue);
+        values[(int)EItemId.RoleStar] = role.star_level;
+        foreach (var (slot, level) in ItemAmount.Parse(role.init_skill_level))
+            values[slot] = level;
+        return values;
+    }
+
+    private static Dictionary<int, long> InitialValues(Player player, ItemHolder holder) => InitialValues(player.Tables, holder);
+
+    private static Dictionary<int, long> InitialValues(TableStore tables, ItemHolder holder) => tables.All<TD_item_all>()
         .Where(item => item.item_init_num != 0 && item.Holder == holder)
         .ToDictionary(item => item.id, item => (long)item.item_init_num);
 }

@@ -10,8 +10,8 @@ public abstract class CardTest : ClientTest
 {
     private static readonly Lazy<TableCompilation> GameTables = new(() => TableCompilation.Run(Checkout.PathOf("content")));
 
-    /// <summary>Makes the game's own content the client's tables.</summary>
-    protected static void LoadGameTables()
+    /// <summary>Makes the game's own content the client's tables; returns them compiled, for the services to read too.</summary>
+    protected static TableCompilation LoadGameTables()
     {
         var tables = GameTables.Value;
         Assert.Empty(tables.Errors);
@@ -19,6 +19,7 @@ public abstract class CardTest : ClientTest
         DatasManager.Instance.LoadAllDatas(() => { });
         GameSet.Instance.Init(beforeUpdate: false);
         Language.InitByTD();
+        return tables;
     }
 
     protected static ExAttribute Value(EItemId item, long value) => new() { pb_attr_key_id = (int)item, pb_attr_value = value };

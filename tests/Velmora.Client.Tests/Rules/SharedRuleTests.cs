@@ -6,11 +6,13 @@ using Velmora.Client.Home;
 using Velmora.Client.Meta;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
+using Velmora.Client.Tests.Data;
 using Velmora.Client.UI;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 using Velmora.Schema.Store;
 using Velmora.Services.Activities;
+using Velmora.Services.Cards;
 using Velmora.Services.Chat;
 using Velmora.Services.Expeditions;
 using Velmora.Services.Guilds;
@@ -29,7 +31,7 @@ namespace Velmora.Client.Tests.Rules;
 /// The rules that the client and the services both compute, each side's own code run on the same tables and moments: the services
 /// decide, and a client that counts otherwise offers what they refuse or hides what they give.
 /// </summary>
-public sealed class SharedRuleTests : ClientTest
+public sealed class SharedRuleTests : CardTest
 {
     private const int ServerZone = 8 * 3600;
 
@@ -234,6 +236,30 @@ public sealed class SharedRuleTests : ClientTest
         GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = objectId, pb_item_id = cardId });
         Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
         return GameDataMgr.Instance.CardsData.GetCardInfo(objectId)!;
+    }
+
+    /// <summary>
+    /// Liora of the game's own cards: her level, stars, break, first and third skills' levels and rage skill's level, 0 for a value
+    /// never sent, which leaves the one she starts with.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3, 0, 0, 0, 0)]
+    [InlineData(1, 3, 0, 1, 0, 1)]
+    [InlineData(20, 4, 1, 3, 2, 1)]
+    [InlineData(40, 5, 2, 5, 5, 3)]
+    [InlineData(60, 6, 3, 10, 9, 3)]
+    public void A_card_s_strength_is_counted_alike(int level, int stars, int breakLevel, int first, int third, int rage)
+    {
+        var tables = TableStore.FromFiles(LoadGameTables().ReadFile);
+        ExAttribute[] values = [.. new[] { (EItemId.RoleLevl, level), (EItemId.RoleStar, stars), (EItemId.RoleBreakLvl, breakLevel),
+            (EItemId.Skill1Level, first), (EItemId.Skill3Level, third), (EItemId.Skill4Level, rage) }
+            .Where(value => value.Item2 != 0).Select(value => Value(value.Item1, value.Item2))];
+        var client = Card(1007, values);
+        var card = new Velmora.Services.Cards.Card { Id = 1, ItemId = 1007, Values = Ownership.StartingValues(tables, tables.Get<TD_Role>(1007)) };
+        foreach (var value in values)
+            card[value.pb_attr_key_id] = value.pb_attr_value;
+        int[] finals = [.. Enumerable.Range((int)EItemId.AttrHP, 14).Select(kind => client.GetFinalValue((EItemId)kind))];
+        Assert.Equal(CardForce.Of(tables, card, finals), client.Force);
     }
 
     [Theory]
