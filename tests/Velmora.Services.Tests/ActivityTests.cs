@@ -102,6 +102,27 @@ public sealed class ActivityTests : SmallTablesTest
         }
     }
 
+    [Fact]
+    public void A_registration_under_the_configuration_of_a_run_gone_by_is_refused_until_the_client_asks_for_it_again()
+    {
+        const int Outdated = 7511;
+        string held = Version();
+        var join = new DceRegisterActivityList { pb_activity_id_list = { 8008 }, pb_activity_cfg_ver = held };
+        Assert.Equal(1, Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, join).pb_activity_list[0].pb_status);
+
+        // The week's run is over: the dates the client holds are those of the run gone by.
+        Control("clock 7 days");
+        Assert.Equal([0], Settled(new DceSettleActivityList { pb_activity_id_list = { 8008 } }));
+        Assert.Equal(Outdated, Game.Refused(C2S_DceRegisterActivityList, join));
+        Assert.Equal(Outdated, Game.Refused(C2S_DceRegisterActivity, new DceRegisterActivity { pb_activity_id = 8008, pb_activity_cfg_ver = held }));
+        join.pb_activity_cfg_ver = Version();
+        Assert.NotEqual(held, join.pb_activity_cfg_ver);
+        var joined = Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, join).pb_activity_list.Single();
+        Assert.Equal((1, 0), (joined.pb_status, joined.pb_ret_code));
+    }
+
+    private string Version() => Game.Ask<DseGetActivityCfg>(C2S_DceGetActivityCfg, new DceGetActivityCfg()).pb_cfg_version;
+
     private ExActivity Register(int id) =>
         Game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { id } }).pb_activity_list[0];
 

@@ -6,13 +6,31 @@ namespace Velmora.Services.Activities;
 /// </summary>
 internal static class ActivityHandlers
 {
+    /// <summary>The client holds a configuration older than the one that holds now, and asks for it again.</summary>
+    private const int ConfigurationOutdated = 7511;
+
     [GameRequest(MessageIds.C2S_DceGetActivityCfg)]
     private static DseGetActivityCfg Configuration(Player player, DceGetActivityCfg request)
     {
-        var list = new ExActivityCfgList();
-        list.pb_activity_cfg_list.AddRange(player.Tables.All<TD_ActivitySet>().Select(player.ConfigurationFor));
+        var list = ConfigurationsOf(player);
         return new DseGetActivityCfg { pb_cfg_list = list, pb_cfg_version = ActivityRules.VersionOf(list.pb_activity_cfg_list) };
     }
+
+    private static ExActivityCfgList ConfigurationsOf(Player player)
+    {
+        var list = new ExActivityCfgList();
+        list.pb_activity_cfg_list.AddRange(player.Tables.All<TD_ActivitySet>().Select(player.ConfigurationFor));
+        return list;
+    }
+
+    /// <summary>
+    /// A registration carries the version of the configuration the client holds. Once a weekly or monthly run, the season's or the
+    /// welcome event's has moved on, the dates it holds are those of the run gone by, by which it would join nothing: it is refused,
+    /// so that the client asks for the configuration again and then joins the run under way.
+    /// </summary>
+    private static void RefuseOutdated(Player player, string version) =>
+        Refusal.Unless(string.IsNullOrEmpty(version) || version == ActivityRules.VersionOf(ConfigurationsOf(player).pb_activity_cfg_list),
+            ConfigurationOutdated, "The client's activity configuration is outdated.");
 
     [GameRequest(MessageIds.C2S_DceGetActivityList)]
     private static DseGetActivityList List(Player player, DceGetActivityList request)
@@ -25,6 +43,7 @@ internal static class ActivityHandlers
     [GameRequest(MessageIds.C2S_DceRegisterActivity)]
     private static DseRegisterActivity Register(Player player, DceRegisterActivity request)
     {
+        RefuseOutdated(player, request.pb_activity_cfg_ver);
         var activity = player.Activity(request.pb_activity_id);
         player.SignUp(activity);
         return new DseRegisterActivity { pb_activity = player.Report(activity) };
@@ -34,6 +53,7 @@ internal static class ActivityHandlers
     [GameRequest(MessageIds.C2S_DceRegisterActivityList)]
     private static DseRegisterActivityList RegisterAll(Player player, DceRegisterActivityList request)
     {
+        RefuseOutdated(player, request.pb_activity_cfg_ver);
         var reply = new DseRegisterActivityList();
         foreach (int id in request.pb_activity_id_list)
         {
