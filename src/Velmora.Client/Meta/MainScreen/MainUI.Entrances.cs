@@ -2,7 +2,6 @@ namespace Velmora.Client.Meta;
 
 public sealed partial class MainUI
 {
-    private const string FriendsWindow = "Friends/FriendsMain";
     private const string TaskWindow = "TaskMain";
     private const string MailWindow = MailMain.WindowName;
     private const string NewPlayerWindow = "Newplayer7Event/Newplayer7Event";
@@ -62,7 +61,8 @@ public sealed partial class MainUI
 
     private void OnClickEpisode() => StoppingLines(ModuleUnlockType.Attack, GameDataMgr.Instance.EpisodeDatas.C2S_Init);
 
-    private void OnClickChat() => UIManager.Instance.ShowUIByGameSet("ChatMainUI", true, EUIOptions.Layer_Pop);
+    // The chat opens on the channel of the line that the preview shows.
+    private void OnClickChat() => ChatMainUI.OpenOn(ChatItem?.ShownTab ?? ClientChannelType.None);
 
     private void OnClickChallenge() => Unlocked(ModuleUnlockType.Challenge, GameManager.Instance.StatusToChallengeScene);
 
@@ -89,14 +89,11 @@ public sealed partial class MainUI
 
     private void On_BtnBlackListClick()
     {
-        if (!FriendsMgr.CheckIsFriendModuleOpen(Lord.Level))
-        {
-            UIHelper.ShowTip(Language.Format("function_open_level_yuanzheng", FriendsDataMgr.Instance.Friend_Level_Limit));
+        if (!FriendsMain.CheckOpen())
             return;
-        }
         OnClickCloseOtherMore();
         StopPlayRoleline();
-        Open(FriendsWindow);
+        FriendsMain.Open();
     }
 
     private void On_BtnNewPlayerClick()

@@ -47,15 +47,22 @@ public sealed partial class ChatDataMgr
     /// <summary>Whether the current tab's last answered send is far enough back; otherwise says how long to wait.</summary>
     public bool CheckChatSentTime()
     {
-        if (!SendTimeDic.TryGetValue(curChannelType, out var last))
-            SendTimeDic[curChannelType] = last = NeverSent;
-        int elapsed = (int)(ServerTimeSync.ServerTime - last).TotalSeconds;
-        if (sendTimeInterval > elapsed)
+        int left = SecondsToNextSend();
+        if (left > 0)
         {
-            UIHelper.ShowTip(Language.Format("chat_msg_1", (int)sendTimeInterval - elapsed));
+            UIHelper.ShowTip(Language.Format("chat_msg_1", left));
             return false;
         }
         return true;
+    }
+
+    /// <summary>Whole seconds that the send interval of the current tab still holds the next line back; 0 when it may go.</summary>
+    public int SecondsToNextSend()
+    {
+        if (!SendTimeDic.TryGetValue(curChannelType, out var last))
+            SendTimeDic[curChannelType] = last = NeverSent;
+        int elapsed = (int)(ServerTimeSync.ServerTime - last).TotalSeconds;
+        return sendTimeInterval > elapsed ? (int)sendTimeInterval - elapsed : 0;
     }
 
     /// <summary>Refuses an empty or overlong text; an accepted one comes back with its filter words starred.</summary>

@@ -93,7 +93,9 @@ public static class FriendsMgr
     public static string Uid(long uid) => uid.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Posts a friend request under the wait lock and hands a reply of code 0 on. A reply that is no reply stops there.</summary>
-    public static void Post(string path, Action<JsonObject>? fill, Action<JsonObject> onSuccess, Action? before = null, JsonObject? body = null)
+    /// <param name="onFailed">Runs when the service refuses the request or never answers it, after the refusal's tip.</param>
+    public static void Post(string path, Action<JsonObject>? fill, Action<JsonObject> onSuccess, Action? before = null, JsonObject? body = null,
+        Action? onFailed = null)
     {
         body ??= GetFriendJsonData();
         fill?.Invoke(body);
@@ -108,14 +110,24 @@ public static class FriendsMgr
                     throw new FormatException("The reply is no object.");
                 int code = reply["code"]?.GetValue<int>() ?? -1;
                 if (code != 0)
+                {
                     ErrorCode(code);
+                    onFailed?.Invoke();
+                }
                 else
+                {
                     onSuccess(reply);
+                }
             }
             catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException)
             {
                 Log.Net.Warning($"{path}: {error.Message}");
+                onFailed?.Invoke();
             }
-        }, UnLockServerWait);
+        }, (flag, text) =>
+        {
+            UnLockServerWait(flag, text);
+            onFailed?.Invoke();
+        });
     }
 }

@@ -16,6 +16,9 @@ public sealed class ChangeNameUI : UIBaseWindow
     private Func<string, bool>? okHandler;
     private bool mAutoClose = true;
 
+    // Set when the input filter took characters out of what the player typed, until a confirm has said so.
+    private bool filteredUnsaid;
+
     /// <summary>Runs before each show, for an opener that must refresh the cost marks. Set it after <see cref="Init"/>.</summary>
     public Action? onUpdateAction { get; set; }
 
@@ -24,6 +27,7 @@ public sealed class ChangeNameUI : UIBaseWindow
     public void Init(Func<string, bool> ok, bool autoClose = true)
     {
         input.Value = "";
+        filteredUnsaid = false;
         (okHandler, mAutoClose, onUpdateAction) = (ok, autoClose, null);
     }
 
@@ -65,11 +69,20 @@ public sealed class ChangeNameUI : UIBaseWindow
     private void InputFieldValueChange(string value)
     {
         input.Value = string.Concat(value.Where(c => GameUtil.isNumber(c) || GameUtil.isEnglish(c) || GameUtil.isChinese(c)));
+        filteredUnsaid |= input.Value != value;
         Log.UI.Info(input.Value);
     }
 
     private void OnOkClick()
     {
+        // A name that the filter changed is shown before it is taken: the first confirm after the change says what became of it.
+        if (filteredUnsaid && input.Value.Trim().Length > 0)
+        {
+            filteredUnsaid = false;
+            UIHelper.ShowTip(Language.Format("name_filtered", input.Value));
+            return;
+        }
+        filteredUnsaid = false;
         if (_CheckName(input.Value) && okHandler?.Invoke(input.Value) == true && mAutoClose)
             Close();
     }

@@ -15,9 +15,13 @@ public sealed class ChatIem : UIBehaviour
     public Text contentTxt = null!;
     public SceneObject redTip = null!;
 
+    /// <summary>The chat tab that the line shown comes from, which a tap on the line opens; none for the empty line.</summary>
+    public ClientChannelType ShownTab { get; private set; } = ClientChannelType.None;
+
     public void Init(ChatData? data)
     {
         HideBadges();
+        ShownTab = ClientChannelType.None;
         if (data == null)
         {
             pindaoTxt.Value = "";
@@ -25,16 +29,17 @@ public sealed class ChatIem : UIBehaviour
             return;
         }
 
-        var (badge, label) = data.channelType switch
+        var (badge, label, tab) = data.channelType switch
         {
-            PBChannelType.World when data.chatType == ChatType.Notice => (xitongObj, "chat_channel_1"),
-            PBChannelType.World => (shijieObj, "chat_channel_2"),
-            PBChannelType.Union when data.chatType != ChatType.Notice => (jiesheObj, "chat_channel_3"),
-            _ => ((SceneObject?)null, ""),
+            PBChannelType.World when data.chatType == ChatType.Notice => (xitongObj, "chat_channel_1", ClientChannelType.System),
+            PBChannelType.World => (shijieObj, "chat_channel_2", ClientChannelType.World),
+            PBChannelType.Union when data.chatType != ChatType.Notice => (jiesheObj, "chat_channel_3", ClientChannelType.Guild),
+            _ => ((SceneObject?)null, "", ClientChannelType.None),
         };
         if (badge == null)
             return;
         badge.SetActive(true);
+        ShownTab = tab;
         pindaoTxt.Value = Language.GetStr(label);
         contentTxt.Value = data.chatType switch
         {
@@ -53,6 +58,7 @@ public sealed class ChatIem : UIBehaviour
         if (data == null || !unread)
             return;
         HideBadges();
+        ShownTab = ClientChannelType.None;
         friendObj.SetActive(true);
         pindaoTxt.Value = Language.GetStr("friend_tips_07");
         contentTxt.Value = data.chatType == ChatType.Emoji

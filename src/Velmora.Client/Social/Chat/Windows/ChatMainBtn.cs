@@ -7,12 +7,5 @@ public sealed class ChatMainBtn : UIBehaviour
 
     protected override void OnCreate() => GetComponent<Button>()?.OnClick.AddListener(Open);
 
-    private void Open() => UIManager.Instance.ShowUIByGameSet(ChatMainUI.WindowName, true, EUIOptions.Layer_Pop, window =>
-    {
-        if (type != ClientChannelType.None && window.GetComponent<ChatMainUI>() is { } chat)
-        {
-            chat.CurChannelType = type;
-            chat.CheckChannel();
-        }
-    });
+    private void Open() => ChatMainUI.OpenOn(type);
 }

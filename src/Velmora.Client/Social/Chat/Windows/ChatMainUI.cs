@@ -18,6 +18,7 @@ public sealed partial class ChatMainUI : UIBaseWindow
     public InputField inputContent = null!;
     public Button emojiBtn = null!;
     public Button sendBtn = null!;
+    public Text sendText = null!;
     public EmojiControl emojiObj = null!;
     public Toggle systemChannelBtn = null!;
     public Toggle worldChannelBtn = null!;
@@ -43,6 +44,7 @@ public sealed partial class ChatMainUI : UIBaseWindow
     public int lastListCount = -1;
 
     private bool choosingTab;
+    private SendPauseLabel? sendPause;
 
     private static ChatDataMgr Chat => GameDataMgr.Instance.ChatDatas;
 
@@ -85,12 +87,27 @@ public sealed partial class ChatMainUI : UIBaseWindow
         CurChannelType = tab;
     }
 
+    /// <summary>
+    /// Opens the chat on a tab, or on the tab it showed last for <see cref="ClientChannelType.None"/>. A world tab that the player's
+    /// level keeps shut gives the notices, and says why.
+    /// </summary>
+    public static void OpenOn(ClientChannelType type) => UIManager.Instance.ShowUIByGameSet(WindowName, true, EUIOptions.Layer_Pop, window =>
+    {
+        if (type == ClientChannelType.None || window.GetComponent<ChatMainUI>() is not { } chat)
+            return;
+        chat.CurChannelType = type;
+        chat.CheckChannel();
+        if (type == ClientChannelType.World && !chat.IsWorldConditionPass)
+            UIHelper.ShowTip(Language.GetStr("chat_open_tips"));
+    });
+
     /// <summary>For the template: refreshes the list as a tab change would.</summary>
     public void OnToggleShowChatView(int type) => RefreshChatContent(null);
 
     protected override void OnCreate()
     {
         emojiObj.Init(ChatEmoji.Count, 12);
+        sendPause = new SendPauseLabel(sendText);
         worldSize = mLoopListView.UIRect.SizeDelta;
         var frame = mLoopListView.UIRect.Parent!;
         float channelArea = pindao.GetComponent<UIRect>()!.BoundsIn(frame).YMax - mLoopListView.UIRect.BoundsIn(frame).YMax;
@@ -119,6 +136,12 @@ public sealed partial class ChatMainUI : UIBaseWindow
     {
         Listen(false);
         base.OnDisable();
+    }
+
+    protected override void OnFrame()
+    {
+        if (inputArea.ActiveSelf)
+            sendPause?.Show(Chat.SecondsToNextSend());
     }
 
     private void Listen(bool on)

@@ -95,14 +95,18 @@ public sealed class FriendChatDataMgr : IPlayerModel
         friendChatDataDic.GetValueOrDefault(id)?.AddChat(id, chat_content, chat_time, false);
     }
 
+    /// <summary>Whole seconds until the cool-down lets the next line go; 0 when it may go now.</summary>
+    public static int SecondsToNextSend => Math.Max(0, (int)MathF.Ceiling(last_send_time - Clock.RealTime));
+
     /// <summary>Sends a line that the caller has checked. Only a line the service took is added; a refusal says why.</summary>
+    /// <param name="onFailed">Runs when the service refuses the line or never answers.</param>
     /// <returns>Whether the line went out.</returns>
-    public bool SendFriendMeg(long taregetId, string content, Action? onSent = null)
+    public bool SendFriendMeg(long taregetId, string content, Action? onSent = null, Action? onFailed = null)
     {
         float now = Clock.RealTime;
         if (last_send_time > now)
         {
-            UIHelper.ShowTip(Language.Format("chat_msg_1", Math.Max(1, (int)MathF.Round(last_send_time - now))));
+            UIHelper.ShowTip(Language.Format("chat_msg_1", Math.Max(1, SecondsToNextSend)));
             return false;
         }
         last_send_time = now + GameSet.Instance["friend_chat_cd"].v_int;
@@ -126,7 +130,7 @@ public sealed class FriendChatDataMgr : IPlayerModel
             long stamp = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
             friendChatDataDic.GetValueOrDefault(taregetId)?.AddChat(GameDataMgr.Instance.LordData.PlayerUID, content, stamp, true);
             onSent?.Invoke();
-        }, body: body);
+        }, body: body, onFailed: onFailed);
         return true;
     }
 

@@ -8,7 +8,8 @@ public sealed class FriendsMain : UIBaseWindow
 {
     public const string WindowName = "Friends/FriendsMain";
     private const string Row = "FriendItem";
-    private static readonly Vector3 DotOnTab = new(23.8f, 33.2f, 0);
+    // A tab's dot sits within its top right corner, so that it reads as that tab's and not its neighbour's.
+    private const float DotInset = 10;
 
     public Button closeBtn = null!;
     public List<Button> mBtnLefts = [];
@@ -48,6 +49,23 @@ public sealed class FriendsMain : UIBaseWindow
     private static FriendsDataMgr Data => FriendsDataMgr.Instance;
 
     private static BlackList Blocked => BlackListDataMgr.Instance.BlackList;
+
+    /// <summary>Whether the player's level opens the friends; if not, a tip says from which level.</summary>
+    public static bool CheckOpen()
+    {
+        if (FriendsMgr.CheckIsFriendModuleOpen(GameDataMgr.Instance.LordData.Level))
+            return true;
+        UIHelper.ShowTip(Language.Format("function_open_level_yuanzheng", Data.Friend_Level_Limit));
+        return false;
+    }
+
+    /// <summary>Opens the window on a tab, for a caller that has checked <see cref="CheckOpen"/>.</summary>
+    public static void Open(EFriendsUITabs tab = EFriendsUITabs.Friends) =>
+        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Panels, window =>
+        {
+            if (tab != EFriendsUITabs.Friends)
+                window.GetComponent<FriendsMain>()?.Select(tab);
+        }, EShowEffect.Alpha);
 
     /// <summary>Shows a tab: its bars, and its list as the service has it now.</summary>
     public void Select(EFriendsUITabs panel_index)
@@ -149,8 +167,12 @@ public sealed class FriendsMain : UIBaseWindow
         RefreshFriendNum();
         for (int dot = 0; dot < RedBadgeObjects.Length; dot++)
         {
-            RedBadgeObjects[dot] = RedBadges.RedBadgeManager.Instance.GetRedBadge(mBtnLefts[dot].Transform, DotOnTab);
-            RedBadgeObjects[dot]?.SetActive(false);
+            var tab = mBtnLefts[dot].UIRect;
+            var made = RedBadges.RedBadgeManager.Instance.GetRedBadge(tab.Transform, Vector3.Zero);
+            var dotRect = made.GetComponent<UIRect>()!;
+            dotRect.AnchoredPosition = (tab.SizeDelta - dotRect.SizeDelta) / 2 - new Vector2(DotInset);
+            made.SetActive(false);
+            RedBadgeObjects[dot] = made;
         }
     }
 

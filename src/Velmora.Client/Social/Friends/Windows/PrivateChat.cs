@@ -13,12 +13,16 @@ public sealed class PrivateChat : UIBaseWindow
     public InputField inputContent = null!;
     public Button emojiBtn = null!;
     public Button sendBtn = null!;
+    public Text sendText = null!;
     public Button closeBtn = null!;
     public EmojiControl emojiObj = null!;
     public LoopListView mLoopListView = null!;
     public FriendChatOption perfab = null!;
     public SceneObject inputArea = null!;
     public SceneObject emptyObj = null!;
+    public Text emptyText = null!;
+    public Button friendsBtn = null!;
+    public Text friendsBtnText = null!;
 
     [NotSaved]
     public long last_friend_id;
@@ -33,6 +37,7 @@ public sealed class PrivateChat : UIBaseWindow
     public float checkRectHeight = 200;
 
     private readonly List<FriendChatOption> FriendChatItemList = [];
+    private SendPauseLabel? sendPause;
 
     private static FriendChatDataMgr Store => GameDataMgr.Instance.FriendChatDataMgr;
 
@@ -58,9 +63,11 @@ public sealed class PrivateChat : UIBaseWindow
         emojiObj.Init(ChatEmoji.Count, 12);
         mLoopListView.InitListView(0, OnGetItemByIndex);
         perfab.SetActive(false);
+        sendPause = new SendPauseLabel(sendText);
         sendBtn.OnClick.AddListener(() => SendMessageToServer(inputContent.Value, false));
         emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
         closeBtn.OnClick.AddListener(OnClickClose);
+        friendsBtn.OnClick.AddListener(OnClickFriends);
         inputContent.OnEndEdit.AddListener(value => inputContent.Value = ChatDataMgr.CutToLimit(value));
     }
 
@@ -86,6 +93,8 @@ public sealed class PrivateChat : UIBaseWindow
         base.OnDisable();
     }
 
+    protected override void OnFrame() => sendPause?.Show(FriendChatDataMgr.SecondsToNextSend);
+
     protected override void OnDestroy()
     {
         Store.SaveAll();
@@ -97,7 +106,7 @@ public sealed class PrivateChat : UIBaseWindow
         UpdateShow();
         var current = CurFriendChatData;
         inputArea.SetActive(current.player_id > 0);
-        emptyObj.SetActive(current.chatList.Count == 0);
+        ShowEmpty(current);
         if (current.player_id == 0)
         {
             current.chatList.Clear();
@@ -163,18 +172,53 @@ public sealed class PrivateChat : UIBaseWindow
         return row;
     }
 
-    /// <summary>Sends a checked line. Only a line that the service took clears the input; a refused one stays to be sent again.</summary>
+    /// <summary>
+    /// What the conversation area says while it has no lines: without friends, where to find them (the requests first, when some
+    /// wait); with a friend chosen, that nothing has been said with them yet.
+    /// </summary>
+    private void ShowEmpty(FriendChatData current)
+    {
+        emptyObj.SetActive(current.chatList.Count == 0);
+        bool noFriend = current.player_id == 0;
+        int waiting = FriendsDataMgr.Instance.ApplyFriendsList.data_list.Count;
+        emptyText.Value = !noFriend ? Language.Format("private_chat_first_line", current.player_name)
+            : waiting > 0 ? Language.Format("private_chat_empty_requests", waiting)
+            : Language.GetStr("private_chat_empty");
+        friendsBtn.SetActive(noFriend);
+        if (noFriend)
+            friendsBtnText.Value = Language.GetStr(waiting > 0 ? "private_chat_to_requests" : "private_chat_to_friends");
+    }
+
+    /// <summary>Hands over to the friends window, on the requests when some wait, else where keepers are found by UID.</summary>
+    private void OnClickFriends()
+    {
+        if (!FriendsMain.CheckOpen())
+            return;
+        var tab = FriendsDataMgr.Instance.CheckIsHaveFriendsApply() ? EFriendsUITabs.Apply : EFriendsUITabs.Add;
+        Close();
+        FriendsMain.Open(tab);
+    }
+
+    /// <summary>
+    /// Sends a checked line, and empties the input as it goes, so that what is typed while the service answers starts a line of its
+    /// own. A line that the cool-down holds back stays, its tip saying why; one that the service refuses or never answers comes back
+    /// into an input left empty.
+    /// </summary>
     private void SendMessageToServer(string msg, bool isEmoji)
     {
         string typed = inputContent.Value;
         if (!isEmoji && !ChatDataMgr.CheckChatContentIsOk(ref msg))
             return;
-        Store.SendFriendMeg(CurFriendChatData.player_id, msg, () =>
+        bool went = Store.SendFriendMeg(CurFriendChatData.player_id, msg, onFailed: () =>
         {
-            emojiObj.SetActive(false);
-            if (!isEmoji && inputContent.Value == typed)
-                inputContent.Value = "";
+            if (!isEmoji && inputContent.Value.Length == 0)
+                inputContent.Value = typed;
         });
+        if (!went)
+            return;
+        emojiObj.SetActive(false);
+        if (!isEmoji)
+            inputContent.Value = "";
     }
 
     private void SendEmojiMessage(ChooseEmojiEvt e) => SendMessageToServer(e.path, true);
