@@ -36,6 +36,24 @@ public sealed class HomeVisitTests : ServicesTest
     }
 
     [Fact]
+    public void Neighbours_made_one_after_another_differ_in_keeper_level_and_comfort()
+    {
+        var ash = SignIn();
+        using var game = ash.Enter();
+        string[] neighbours = [Control("neighbour Hazel"), Control("neighbour Corin")];
+        ash.CreateRole();
+
+        var friends = ash.Post("/user/friend/query_friend_infos")["friend_infos"]!.AsArray()
+            .ToDictionary(friend => (string)friend!["player_id"]!, friend => ((int)friend!["player_avatar"]!, (int)friend["player_level"]!));
+        var comfort = ash.Post(Brief, new { target_player_ids = neighbours, releationship_type = 2 })["brief_infos"]!.AsArray()
+            .ToDictionary(brief => (string)brief!["player_id"]!, brief => (long)brief!["comfort_value"]!);
+        var (hazel, corin) = (neighbours[0], neighbours[1]);
+        Assert.NotEqual(friends[hazel].Item1, friends[corin].Item1);
+        Assert.NotEqual(friends[hazel].Item2, friends[corin].Item2);
+        Assert.NotEqual(comfort[hazel], comfort[corin]);
+    }
+
+    [Fact]
     public void A_city_guilds_made_up_members_have_no_home_and_leave_the_guilds_list_of_homes_whole()
     {
         var ash = SignIn();

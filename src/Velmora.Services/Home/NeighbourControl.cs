@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Services.Cards;
 using Velmora.Services.Chat;
 using Velmora.Services.Friends;
 using Velmora.Services.Guilds;
@@ -7,7 +8,8 @@ namespace Velmora.Services.Home;
 
 /// <summary>
 /// "neighbour NAME [guild]": another player with a furnished home, the player's friend, who has visited the player's home and left a
-/// message; with "guild" he joins the player's guild too. Answers with his id.
+/// message; with "guild" he joins the player's guild too. Neighbours made one after another differ in keeper, level and comfort.
+/// Answers with his id.
 /// </summary>
 internal static class NeighbourControl
 {
@@ -15,7 +17,18 @@ internal static class NeighbourControl
     private const long FirstAccount = 9_000_000_000;
     private const int GreetingMessage = 1;
 
-    private static readonly (int Room, int Level)[] Rooms = [(701, 2), (703, 2), (704, 1)];
+    // Each neighbour keeps a home of their own: their keeper, their level, and how far they have built the hall and the guest room,
+    // which their comfort shows. The main bedroom, whose willow set a visit shows, stands at the same level in every home.
+    private static readonly (int Keeper, int Level, int Hall, int GuestRoom)[] Looks =
+    [
+        (2002, 24, 3, 2), // Maris
+        (4001, 17, 2, 1), // Kael
+        (4002, 31, 3, 3), // Hedda
+        (3011, 12, 2, 2), // Pim
+    ];
+
+    private const int MainBedroom = 703;
+    private const int MainBedroomLevel = 2;
 
     // A new player's willow set, in the second bedroom's default places: cells of the room grid and directions, then its three coverings.
     private static readonly (int Furniture, int X, int Y, int Z, int Dir)[] Layout =
@@ -37,11 +50,15 @@ internal static class NeighbourControl
         long account = FirstAccount + (Roles.NewestId(transaction) ?? Roles.FirstPlayerId);
         var neighbour = Roles.Create(transaction, account, name);
         neighbour.Profile.HomeName = $"{name}'s Willow House";
-        foreach (var (room, level) in Rooms)
-            neighbour.Set(room, level);
+        var look = Looks[(int)(neighbour.Id % Looks.Length)];
+        neighbour.Profile.BoardCardId = neighbour.CreateCard(look.Keeper).Id;
+        neighbour.Set(EItemId.PlayerLevel, look.Level);
+        neighbour.Set(701, look.Hall);
+        neighbour.Set(MainBedroom, MainBedroomLevel);
+        neighbour.Set(704, look.GuestRoom);
         var rooms = neighbour.Part<HomeRooms>();
-        rooms.Of(703).Decorators.AddRange(Layout.Select(piece => new StoredDecorator(Cell(piece.X, piece.Y, piece.Z), piece.Dir, piece.Furniture)));
-        rooms.Of(703).Decorators.AddRange(Coverings.Select(covering => new StoredDecorator(covering.Cell, 0, covering.Furniture)));
+        rooms.Of(MainBedroom).Decorators.AddRange(Layout.Select(piece => new StoredDecorator(Cell(piece.X, piece.Y, piece.Z), piece.Dir, piece.Furniture)));
+        rooms.Of(MainBedroom).Decorators.AddRange(Coverings.Select(covering => new StoredDecorator(covering.Cell, 0, covering.Furniture)));
         rooms.Of(701).Decorators.Add(new StoredDecorator(0, 0, 3801001));
 
         Friendships.Link(transaction, player.Id, neighbour.Id);
