@@ -14,6 +14,15 @@ public sealed partial class GuideManager
     /// </summary>
     public bool AsksToSkip => askingToSkip && UIManager.Instance.IsWindowShow(MessageWindow);
 
+    /// <summary>
+    /// Whether the guide keeps the back key from going back: while a step waits for the player, or its mask still holds the screen.
+    /// Between steps with the mask off the player is free, and a chain that waits for a window to close (the teams, before the
+    /// training) lets the back key close it as its back arrow does.
+    /// </summary>
+    public bool HoldsBackKey =>
+        HasGuiding && !AsksToSkip
+        && (status == GuideStatus.Waiting || maskGraph is { SceneObject.ActiveSelf: true } || maskGraph2 is { SceneObject.ActiveSelf: true });
+
     private bool askingToSkip;
 
     public void OnSkipButtonClick()

@@ -12,11 +12,9 @@ public sealed class ReturnButtonEvent : SceneBehaviour
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
-    // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is, except
-    // that its own question whether to skip it is answered like any other.
+    // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is.
     public static bool CheckCanDo() =>
-        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && (!GuideManager.Instance.HasGuiding || GuideManager.Instance.AsksToSkip)
-        && !GameSceneMgr.Instance.IsLoadingAdditive
+        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HoldsBackKey && !GameSceneMgr.Instance.IsLoadingAdditive
         && !BattleManager.IsFightOnItsWay;
 
     protected override void OnEnable()
