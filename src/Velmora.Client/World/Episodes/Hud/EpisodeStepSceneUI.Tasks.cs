@@ -21,8 +21,15 @@ public partial class EpisodeStepSceneUI
 
     private void UpdateZoneTask(EpisodeStepNpcOnlyUpdateEvent e) => UpdateZoneTask();
 
-    /// <summary>A task handed in leaves with its NPC, and must not stay listed with a button that hands in nothing.</summary>
-    private void UpdateZoneTask(EpisodeStepNpcDeleteEvent e) => UpdateZoneTask();
+    /// <summary>
+    /// A task handed in leaves with its NPC, and must not stay listed with a button that hands in nothing; a chest opened or a
+    /// spirit beaten leaves too, and the star it earned lights at once rather than when the section is shown again.
+    /// </summary>
+    private void UpdateZoneTask(EpisodeStepNpcDeleteEvent e)
+    {
+        UpdateZoneTask();
+        UpdateShowStar();
+    }
 
     public void UpdateZoneTask()
     {

@@ -70,7 +70,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         button_backBtn.OnClick.AddListener(Onmain_backClicked);
         button_homeBtn.OnClick.AddListener(Onmain_homeClicked);
         button_auto.OnClick.AddListener(OnClickAutoButton);
-        button_StarShowHide.OnClick.AddListener(() => StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf));
+        button_StarShowHide.OnClick.AddListener(ToggleStarPanel);
         StarPanelClose.OnClick.AddListener(() => StarShowHidePanel.SetActive(false));
         button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
@@ -193,6 +193,14 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         StartCountDown();
         sectionTitle.Value = CurStageCopyData?.tdSection is { } row ? Language.GetStr(row.name) : "";
         StarShowHidePanel.SetActive(false);
+    }
+
+    /// <summary>The stars panel reads the counters as they stand when it opens.</summary>
+    private void ToggleStarPanel()
+    {
+        if (!StarShowHidePanel.ActiveSelf)
+            UpdateShowStar();
+        StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf);
     }
 
     private void UpdateShowStar()
