@@ -64,6 +64,23 @@ public sealed class EventLengthTests : ServicesTest
         Assert.Equal([(1, 0), (1, ErrorCode.ConditionNotMet)], game.AdvanceTasks((FairLessonsTask, 1), (FairLessonsTask, 2)));
     }
 
+    [Theory]
+    // Lantern Week's lantern is hung again each week, not each day; the Starfall's embers are exchanged once each month.
+    [InlineData(7202001, "clock 1 days", "clock 6 days")]
+    [InlineData(7392991, "clock 7 days", "clock-day 2")]
+    public void What_an_event_counts_starts_over_with_its_run_and_not_before(int item, string keeps, string resets)
+    {
+        using var game = SignIn().Enter();
+        // From the 20th, seven days stay in the month and the next 2nd lies in the next one.
+        if (resets.StartsWith("clock-day", StringComparison.Ordinal))
+            Control("clock-day 20");
+        Control($"set {item} 1");
+        Control(keeps);
+        Assert.Equal(1, Count(item));
+        Control(resets);
+        Assert.Equal(0, Count(item));
+    }
+
     private static ExActivity Join(WireClient game)
     {
         var settle = new DceSettleActivityList { pb_activity_id_list = { FairTasks } };
