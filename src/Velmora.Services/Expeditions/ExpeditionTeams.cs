@@ -1,7 +1,7 @@
 namespace Velmora.Services.Expeditions;
 
 /// <summary>
-/// What an expedition asks of its team: somebody in it, the careers its places allow, one of the careers its row asks for, and the
+/// What an expedition asks of its team: somebody in it, each keeper once, the careers its places allow, one of the careers its row asks for, and the
 /// two conditions of its row, measured over the members as the team window measures them. And what the player's level opens: teams
 /// that may be out, and map areas.
 /// </summary>
@@ -27,7 +27,8 @@ internal static class ExpeditionTeams
         var members = team.Members.Select(member =>
         {
             var card = player.Cards.Get(member.pb_role_pst_id);
-            return new ExpeditionMember(member.pb_pos_id, player.Tables.Asked<TD_Role>(card.ItemId).career, card[EItemId.RoleLevl], CardAttributes.Finals(player, card));
+            return new ExpeditionMember(member.pb_pos_id, card.ItemId, player.Tables.Asked<TD_Role>(card.ItemId).career, card[EItemId.RoleLevl],
+                CardAttributes.Finals(player, card));
         }).ToList();
         Require(row, team.Row, members);
     }
@@ -36,6 +37,9 @@ internal static class ExpeditionTeams
     internal static void Require(TD_Expedition row, TD_Team team, IReadOnlyList<ExpeditionMember> members)
     {
         Refusal.Unless(members.Count > 0, Velmora.Services.Teams.Team.TooFewMembers, "The expedition's team has nobody in it.");
+        // The team window's picker takes one card of a keeper, and its quick pick passes over the others.
+        Refusal.Unless(members.DistinctBy(member => member.ItemId).Count() == members.Count, ExpeditionHandlers.TeamNotFit,
+            "The team holds one keeper twice.");
 
         foreach (string cell in team.req_occupation)
         {
@@ -109,5 +113,5 @@ internal static class ExpeditionTeams
     } - (int)EItemId.AttrHP;
 }
 
-/// <summary>A member of an expedition's team as its conditions read it: its place, career, level and fighting values.</summary>
-internal readonly record struct ExpeditionMember(int Place, int Career, long Level, int[] Finals);
+/// <summary>A member of an expedition's team as its conditions read it: its place, keeper, career, level and fighting values.</summary>
+internal readonly record struct ExpeditionMember(int Place, int ItemId, int Career, long Level, int[] Finals);

@@ -115,10 +115,15 @@ public sealed class SharedRuleTests : CardTest
 
         var row = DatasManager.Instance.GetData<TD_Expedition>(4001)!;
         bool client = members.Count > 0 && ExpeditionArray.Matches(row, members, null).All(met => met);
-        var fighters = members.Select((id, place) => cards.GetCardInfo(id)!).Select((card, place) => new ExpeditionMember(place + 1, card.Career, card.Level,
-            [.. Enumerable.Range((int)EItemId.AttrHP, EItemId.AttrTough - EItemId.AttrHP + 1).Select(value => card.GetFinalValue((EItemId)value))])).ToList();
+        var fighters = members.Select(id => cards.GetCardInfo(id)!).Select((card, place) => new ExpeditionMember(place + 1, card.CardID, card.Career,
+            card.Level, [.. Enumerable.Range((int)EItemId.AttrHP, EItemId.AttrTough - EItemId.AttrHP + 1).Select(value => card.GetFinalValue((EItemId)value))]))
+            .ToList();
         bool services = Refused(() => ExpeditionTeams.Require(tables.Get<TD_Expedition>(4001), tables.Get<TD_Team>(401), fighters)) == null;
         Assert.True(client == services, $"the window {(client ? "sends" : "holds back")} {team} and the services {(services ? "take" : "refuse")} it");
+
+        // Nor do the services take one keeper twice, whom the window's picker and quick pick never put in one team.
+        if (fighters.Count > 0)
+            Assert.NotNull(Refused(() => ExpeditionTeams.Require(tables.Get<TD_Expedition>(4001), tables.Get<TD_Team>(401), [.. fighters, fighters[0] with { Place = 5 }])));
         Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
     }
 
