@@ -19,6 +19,10 @@ public sealed class ChangeNameUI : UIBaseWindow
     // Set when the input filter took characters out of what the player typed, until a confirm has said so.
     private bool filteredUnsaid;
 
+    // A second tap of a double tap on confirm would take the changed name before the player has read what became of it.
+    private const float ReadingTime = 0.8f;
+    private float saidAt = float.NegativeInfinity;
+
     /// <summary>Runs before each show, for an opener that must refresh the cost marks. Set it after <see cref="Init"/>.</summary>
     public Action? onUpdateAction { get; set; }
 
@@ -79,9 +83,12 @@ public sealed class ChangeNameUI : UIBaseWindow
         if (filteredUnsaid && input.Value.Trim().Length > 0)
         {
             filteredUnsaid = false;
+            saidAt = Clock.RealTime;
             UIHelper.ShowTip(Language.Format("name_filtered", input.Value));
             return;
         }
+        if (Clock.RealTime - saidAt < ReadingTime)
+            return;
         filteredUnsaid = false;
         if (_CheckName(input.Value) && okHandler?.Invoke(input.Value) == true && mAutoClose)
             Close();

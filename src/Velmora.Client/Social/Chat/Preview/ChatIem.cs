@@ -67,7 +67,22 @@ public sealed class ChatIem : UIBehaviour
         ShowEmoji(data);
     }
 
-    public string GetRightComment(string name, string comment) => CalculateLengthOfText(name, comment, contentTxt, maxLength);
+    public string GetRightComment(string name, string comment) =>
+        CalculateLengthOfText(name, comment, contentTxt, Math.Min(maxLength, RoomForNameAndComment()));
+
+    // The budget holds as long as the line is wide enough for it; a narrower line is cut where its own edge comes, less what the
+    // frame around sender and text and the "..." of a cut take, so that the line never runs out of its pill.
+    private int RoomForNameAndComment()
+    {
+        float width = contentTxt.UIRect.Rect.Width;
+        if (width <= 0)
+            return maxLength;
+        string frame = Language.Format("chat_text_3", Language.Format("chat_text_0", "", "")) + addStr;
+        float taken = 0;
+        foreach (char c in frame)
+            taken += contentTxt.Font.GetAdvance(c, contentTxt.FontSize, contentTxt.Style);
+        return Math.Max(0, (int)(width - taken));
+    }
 
     /// <summary>
     /// The comment as far as name and comment together fit the width budget, with "..." where it was cut. When the cut falls within
