@@ -35,7 +35,8 @@ internal sealed record ShopSale(
     /// The price after the discount that the show message names ("ZK|before|ratio|after" among parts parted by ";"), as the windows
     /// read it: the last such part counts, and only with all three fields; null without one, or when the price does not read.
     /// </summary>
-    public int? DiscountPrice => (ShowMsg ?? "").Split(';').Select(part => part.Split('|')).LastOrDefault(fields => fields[0] == DiscountTag) is { Length: > 3 } discount
+    public int? DiscountPrice =>
+        (ShowMsg ?? "").Split(';').Select(part => part.Split('|')).LastOrDefault(fields => fields[0] == DiscountTag) is { Length: > 3 } discount
         && int.TryParse(discount[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)
             ? price
             : null;

@@ -109,7 +109,7 @@ public sealed class SharedRuleTests : CardTest
         foreach (string member in team.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             int card = int.Parse(member[..1], CultureInfo.InvariantCulture), level = int.Parse(member[2..], CultureInfo.InvariantCulture);
-            cards.Add(new ExRoleItem { pb_pst_id = card * 100, pb_item_id = card, pb_attr_list = { new ExAttribute { pb_attr_key_id = (int)EItemId.RoleLevl, pb_attr_value = level } } });
+            cards.Add(new ExRoleItem { pb_pst_id = card * 100, pb_item_id = card, pb_attr_list = { Value(EItemId.RoleLevl, level) } });
             members.Add(card * 100);
         }
 
@@ -357,7 +357,8 @@ public sealed class SharedRuleTests : CardTest
             """);
         var row = tables.Get<TD_ActivitySet>(8001);
         ActivityDataManager.Instance.Clear();
-        ActivityDataManager.Instance.OnGetActivityCfg(new DseGetActivityCfg { pb_cfg_list = new ExActivityCfgList { pb_activity_cfg_list = { ActivityRules.ConfigurationOf(row) } } });
+        var configuration = new ExActivityCfgList { pb_activity_cfg_list = { ActivityRules.ConfigurationOf(row) } };
+        ActivityDataManager.Instance.OnGetActivityCfg(new DseGetActivityCfg { pb_cfg_list = configuration });
         var client = ActivityDataManager.Instance.GetActivityData(8001)!;
         var dates = (ActivityRules.SecondsOf(start), ActivityRules.SecondsOf(over));
 

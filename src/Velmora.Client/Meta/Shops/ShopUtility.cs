@@ -68,7 +68,8 @@ public static class ShopUtility
             if (buyMultiple)
             {
                 Log.Game.Info("buyMultiple");
-                shop.BuyManyItems(shopId, saleData.SaleId, [.. Enumerable.Range(0, shop.ShopBuyCount).Select(ahead => saleData.ExchangeDataAt(ahead)!.Id)]);
+                int[] steps = [.. Enumerable.Range(0, shop.ShopBuyCount).Select(ahead => saleData.ExchangeDataAt(ahead)!.Id)];
+                shop.BuyManyItems(shopId, saleData.SaleId, steps);
             }
             else
             {
@@ -121,7 +122,8 @@ public static class ShopUtility
 
     // A discount whose price does not read leaves the step's own price, which the services charge then.
     private static int UnitPrice(SaleData saleData, ExchangeData plan) =>
-        saleData.IsDiscount && int.TryParse(saleData.DiscountInfo![2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int price)
+        saleData.IsDiscount
+        && int.TryParse(saleData.DiscountInfo![2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int price)
             ? price
             : plan.CostItemCount;
 
