@@ -159,5 +159,8 @@ public sealed partial class CoinItem : SceneBehaviour
     {
         if (e.id == (int)mItemID)
             SetNum(e.pb_count);
+        // Stamina reads against the level's limit, which a level-up moves without the stamina itself changing.
+        else if (mItemID == EItemId.LingLi && e.id == (int)EItemId.PlayerLevel)
+            SetNum(GameDataMgr.Instance.GetItemCount((int)mItemID));
     }
 }
