@@ -27,5 +27,8 @@ public record struct Rect
 
     public readonly Rect Intersect(Rect other) => FromCorners(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
+    /// <summary>The rectangle grown by <paramref name="margin"/> on every side.</summary>
+    public readonly Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
+
     public override readonly string ToString() => $"({X}, {Y}, {Width} x {Height})";
 }

@@ -123,10 +123,10 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a button of the window under the
-    /// step (the chapter map's star counter, the keeper's Skills button) or the step's own tip may stand. Wherever only its hint is in
-    /// the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above would cover
-    /// more. Otherwise it moves up just clear of them, hint and all, so neither covers the other.
+    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a button or a marked line of the
+    /// window under the step (the chapter map's star counter, the keeper's break level) or the step's own tip may stand. Wherever only its
+    /// hint is in the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above
+    /// would cover more. Otherwise it moves up just clear of them, hint and all, so neither covers the other.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
@@ -136,7 +136,8 @@ public sealed partial class GuideManager
         corner.AnchoredPosition = skipCornerHome.Value;
         var hint = corner.Find(SkipHint)?.SceneObject;
         var space = guideRoot.Transform;
-        var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space)).ToList();
+        // Kept as far from them as a floating tip keeps from what it must not cover: flush against a line, it reads as part of it.
+        var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space).Grown(TipPlacement.Gap)).ToList();
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
         for (int rise = 0; rise <= inTheWay.Count; rise++)
         {
@@ -144,7 +145,15 @@ public sealed partial class GuideManager
                 return;
             CornerClear(true);
             var mine = corner.BoundsIn(space);
-            corner.AnchoredPosition += new Vector2(0, inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y + SkipCornerGap);
+            float clearOfAll = inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y;
+            corner.AnchoredPosition += new Vector2(0, clearOfAll + SkipCornerGap - TipPlacement.Gap);
+            // Risen past the top, it could no longer be pressed: it keeps its own place, its hint giving way.
+            if (space is UIRect screen && corner.BoundsIn(space).YMax > screen.Rect.YMax - TipPlacement.Margin)
+            {
+                corner.AnchoredPosition = skipCornerHome.Value;
+                CornerClear(false);
+                return;
+            }
         }
         CornerClear(true);
 
@@ -159,7 +168,8 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The lifted copy, the step's tip, and the buttons shown in the windows the step belongs to; none as tall as a panel.
+    /// The lifted copy, the step's tip, and the buttons and the marks of what must stay clear shown in the windows the step belongs
+    /// to; none as tall as a panel.
     /// </summary>
     private IEnumerable<UIRect> SkipCornerObstacles()
     {
@@ -176,9 +186,13 @@ public sealed partial class GuideManager
         {
             if (window is not { SceneObject.ActiveInHierarchy: true })
                 continue;
-            foreach (var button in window.SceneObject.GetComponentsInChildren<Button>())
+            var root = window.SceneObject;
+            // What a floating tip keeps clear of is to be read, such as the keeper's break level beside the growth buttons.
+            var pieces = root.GetComponentsInChildren<Button>().Select(button => button.Transform)
+                .Concat(root.GetComponentsInChildren<KeepClearOfTips>().Select(marked => marked.Transform));
+            foreach (var piece in pieces)
             {
-                if (button.Transform is UIRect rect && rect.Rect.Height < SkipCornerLargestObstacle)
+                if (piece is UIRect rect && !rect.Rect.IsEmpty && rect.Rect.Height < SkipCornerLargestObstacle)
                     yield return rect;
             }
         }

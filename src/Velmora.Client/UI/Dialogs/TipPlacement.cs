@@ -61,7 +61,7 @@ public static class TipPlacement
         float covered = 0;
         foreach (var (area, weight) in keepClear)
         {
-            var grown = new Rect(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+            var grown = area.Grown(Gap);
             if (grown.Overlaps(stack))
                 covered += grown.Intersect(stack).Size.X * grown.Intersect(stack).Size.Y * weight;
         }
