@@ -35,6 +35,7 @@ public sealed class ActivityDuiHuanButton : UIBehaviour
         base.OnEnable();
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRewards);
         EventManager.Instance.AddListener<OnActivityUpdateEvt>(OnActivities);
+        EventManager.Instance.AddListener<TaskFinishOrRewardEvt>(OnTaskChanged);
         OnRefresh();
     }
 
@@ -42,10 +43,18 @@ public sealed class ActivityDuiHuanButton : UIBehaviour
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRewards);
         EventManager.Instance.RemoveListener<OnActivityUpdateEvt>(OnActivities);
+        EventManager.Instance.RemoveListener<TaskFinishOrRewardEvt>(OnTaskChanged);
         base.OnDisable();
     }
 
     private void OnRewards(GetRewardRefreshEvt e) => OnRefresh();
 
     private void OnActivities(OnActivityUpdateEvt e) => OnRefresh();
+
+    // The dot lights as a task of the fair finishes, which the server answers some time after the count that finished it.
+    private void OnTaskChanged(TaskFinishOrRewardEvt e)
+    {
+        if (ActivityDuiHuanHelper.IsExchangeTask(e.task))
+            Refresh9thRedBadge();
+    }
 }

@@ -8,4 +8,6 @@ public static class ActivityDuiHuanHelper
     public static int GetActivityId() => GameSet.Instance.GetData(Key)?.v_tuple_int.ElementAtOrDefault(0) ?? 0;
 
     public static int GetTaskActivityId() => GameSet.Instance.GetData(Key)?.v_tuple_int.ElementAtOrDefault(1) ?? 0;
+
+    public static bool IsExchangeTask(TaskData? task) => task != null && task.TaskActivityId == GetTaskActivityId();
 }

@@ -45,16 +45,26 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
     {
         base.OnEnable();
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.AddListener<TaskFinishOrRewardEvt>(OnTaskChanged);
         OnClickTask();
     }
 
     protected override void OnDisable()
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.RemoveListener<TaskFinishOrRewardEvt>(OnTaskChanged);
         base.OnDisable();
     }
 
     private void OnRefresh(GetRewardRefreshEvt e) => taskParent.Refresh();
+
+    // A task's step is answered after the count that made it, so a task can finish while the window is open, as it does when the
+    // window is opened just after the lessons that finish it: the row then shows its coins waiting rather than its Go.
+    private void OnTaskChanged(TaskFinishOrRewardEvt e)
+    {
+        if (ActivityDuiHuanHelper.IsExchangeTask(e.task))
+            taskParent.Refresh();
+    }
 
     // The side buttons show which side is open.
     private void ShowSide(bool tasks)
