@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Client.Login;
 using Velmora.Client.Net;
 using Velmora.Client.Res;
 using Velmora.Client.Tests.Scene;
@@ -170,6 +171,19 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
 
         Run(0.2f);
         Assert.Equal((givesUp, givesUp, !givesUp), (calls.Count == 1, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
+    }
+
+    // A request sent after the reconnects gave up (a panel asking for its list as its scene comes in) is never answered: its wait
+    // would cover the notice that ends the session for good.
+    [Fact]
+    public void A_wait_for_the_game_connection_ends_at_once_once_the_session_has_given_it_up()
+    {
+        LoginManager.Instance.StopReconnecting();
+        EventManager.Instance.AddListener<EventSeverWaitOutTime>(_ => calls.Add("timed out"), 40002);
+        UIHelper.ShowServerWait(40002);
+        Run(0.1f);
+
+        Assert.Equal((1, false, false), (calls.Count, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
     }
 
     [Fact]

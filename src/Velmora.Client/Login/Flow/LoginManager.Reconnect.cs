@@ -117,6 +117,12 @@ public sealed partial class LoginManager
         ShowLogDialog(textKey, LogOut);
     }
 
+    /// <summary>
+    /// Whether no reply can come on the game connection any more: it is down, and no try will take it up again before the logout
+    /// that the session's notice leads to.
+    /// </summary>
+    public bool HasGivenUpGameConnection => !EnableAutoReconnect && Network.GetClientConnect() is not { IsConnect: true };
+
     /// <summary>No more tries until the next login.</summary>
     public void StopReconnecting()
     {

@@ -78,16 +78,21 @@ public sealed class ServerWait : UIBaseWindow
         // The caller sets the time-out only after the window has been shown, so it is read as time passes.
         float start = Clock.UnscaledTime;
         yield return null;
-        yield return Wait.Until(() => Clock.UnscaledTime - start >= TimeOut);
+        yield return Wait.Until(() => Clock.UnscaledTime - start >= TimeOut || Unanswerable(UIHelper.LockMsgID));
 
         mLockMsgID = UIHelper.LockMsgID;
-        if (ServerIdRegionNeedReconnect(mLockMsgID))
+        // A reply left to the reconnect logic is awaited for as long as that takes. Once the session has given the connection up,
+        // nothing brings it: the wait ends at once, and leaves the session's own notice, the only way on, uncovered.
+        bool unanswerable = Unanswerable(mLockMsgID);
+        if (!unanswerable && ServerIdRegionNeedReconnect(mLockMsgID))
             yield break;
-        if (IsShowHint)
+        if (IsShowHint && !unanswerable)
             UIHelper.ShowOk(Language.GetStr("net_error_009"), close: OnCloseOK, op: EUIOptions.Layer_Guide);
         UIHelper.UnlockServer(mLockMsgID, force: true);
         EventSeverWaitOutTime.Get().Trigger(mLockMsgID);
     }
+
+    private static bool Unanswerable(int msgID) => ServerIdRegionNeedReconnect(msgID) && LoginManager.Instance.HasGivenUpGameConnection;
 
     private void OnCloseOK()
     {
