@@ -14,6 +14,9 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
 {
     public const string Variable = "VELMORA_SHAKE";
 
+    /// <summary>Marks the variable's words after it as seeds, so that a single seed is not taken for a count to draw.</summary>
+    public const string GivenSeeds = "--seeds";
+
     private const int AtOnce = 3;
     private const int FirstPresses = 1500, SecondPresses = 1500, LastPresses = 1000, KilledPresses = 5000;
     private const int DropPercent = 20;
@@ -77,6 +80,10 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
         return null;
     }
 
+    [Fact]
+    public void A_single_seed_given_is_shaken_and_not_taken_for_a_count() =>
+        Assert.Equal([663223], Seeds($"{GivenSeeds} 663223"));
+
     /// <summary>The whole shake of one seed, which also seeds its connection's drops; the wanders after it take the next seeds.</summary>
     private static string Script(int seed) => $"""
         {Lives.KeepsTime}{Lives.FirstEntry}{Lives.DesignedRefusals}wander {seed} {FirstPresses}
@@ -118,10 +125,12 @@ public sealed partial class ShakeTests(ITestOutputHelper output)
         return string.Join(" / ", lines.Skip(failed).Take(3).Select(line => line.Trim()).Where(line => line.Length > 0));
     }
 
-    /// <summary>A number draws that many seeds at random; anything else is the list of seeds to shake.</summary>
+    /// <summary>A number draws that many seeds at random; the seeds after <see cref="GivenSeeds"/>, or a list of several, are shaken as they are.</summary>
     private static List<int> Seeds(string wanted)
     {
         var words = wanted.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (words is [GivenSeeds, .. var given])
+            return [.. given.Select(int.Parse)];
         if (words.Length != 1)
             return [.. words.Select(int.Parse)];
 
