@@ -81,6 +81,31 @@ public sealed class InputFieldTests : EngineTest
         Assert.Equal(["changed hi", "ended hi", "click"], heard);
     }
 
+    [Fact]
+    public void Text_typed_while_the_interface_is_locked_arrives_when_it_lifts()
+    {
+        Type("'hi'");
+        ui.Pointer.Enabled = false;
+        InputState.ReportText(" ");
+        InputState.ReportText("3");
+        GameLoop.Step();
+        GameLoop.Step();
+        Assert.Equal("hi", input.Value);
+
+        ui.Pointer.Enabled = true;
+        GameLoop.Step();
+        Assert.Equal("hi 3", input.Value);
+
+        // Letters held for a field that loses the keyboard meanwhile are not given to it later.
+        ui.Pointer.Enabled = false;
+        Type("'x'");
+        input.Unfocus();
+        ui.Pointer.Enabled = true;
+        Click(input);
+        Type("'!'");
+        Assert.Equal("hi 3!", input.Value);
+    }
+
     private static void Type(string steps)
     {
         foreach (string step in steps.Split(' '))

@@ -8,7 +8,8 @@ public partial class InputField
     private void ReadKeyboard()
     {
         var before = (editor.Value, editor.Caret, editor.Anchor);
-        Insert(InputState.TypedText);
+        Insert(heldText + InputState.TypedText);
+        heldText = "";
         foreach (var key in EditingKeys)
         {
             if (InputState.WasPressedOrRepeated(key))

@@ -5,6 +5,10 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
 {
     private readonly TextEditor editor = new();
 
+    // Text typed while the interface is locked, as it is while a window loads: the lock holds the keys back, and they arrive
+    // once it lifts, so that a player typing on is not robbed of the letters.
+    private string heldText = "";
+
     /// <summary>Shows the value; the field sets its string, and switches its markup off.</summary>
     [Saved]
     public Text? TextComponent { get; set; }
@@ -93,6 +97,7 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
 
     public virtual void OnFocusLost()
     {
+        heldText = "";
         if (IsFocused)
         {
             IsFocused = false;
@@ -130,6 +135,10 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
         if (IsFocused && PointerSystem.Current != null)
         {
             ReadKeyboard();
+        }
+        else if (IsFocused)
+        {
+            heldText += InputState.TypedText;
         }
 
         KeepDisplayFresh();
