@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// One day of the monthly sign-in. Only today's cell claims; every other shows the reward's detail. A day gone by unclaimed is
-/// marked missed, so that it does not look like one still to come; a day before the keeper came is only dimmed.
+/// marked missed, so that it does not look like one still to come.
 /// </summary>
 public sealed class ActivityDailySignedRewardItem : UIBaseWindow
 {
@@ -21,7 +21,6 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     public Text ItemCount = null!;
     public Image? GetImage;
     public Image? Missed;
-    public Image? Gone;
     public Image? Mask;
     public Animator? SignAnimator;
     public Button Btn = null!;
@@ -36,9 +35,6 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     static ActivityDailySignedRewardItem() => ProcessState.OnReset(specialMap.Clear);
 
     private static int Today => ActivityControl.GetMonthActivityProgress();
-
-    /// <summary>The month's first cell of the keeper's own days; every day counts as the keeper's while the creation is unknown.</summary>
-    private static int FirstDay => GameDataMgr.Instance.LordData.GeCreateTimeDay() is var played and > 0 ? Today - (played - 1) : 0;
 
     public void Init(TaskData task, int month, int day)
     {
@@ -62,9 +58,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         Btn.OnClick.AddListener(OnBtnClick);
         SetToday(day);
         SetAlreadyGotReward(task.Status == TaskStatus.Rewarded);
-        bool past = day < Today && task.Status != TaskStatus.Rewarded;
-        Missed?.SetActive(past && day >= FirstDay);
-        Gone?.SetActive(past && day < FirstDay);
+        Missed?.SetActive(day < Today && task.Status != TaskStatus.Rewarded);
         SetSpecial(IsSpecial(month, day));
     }
 
