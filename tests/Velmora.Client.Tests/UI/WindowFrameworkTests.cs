@@ -260,11 +260,46 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal((2, false), (upperPresses, lower.SceneObject.ActiveSelf));
     }
 
-    private static void BackButton(UIBaseWindow window, Action press)
+    // A close that a tap cannot press now (not interactable, or under a group that is not) is not pressed by the key either, nor
+    // is the window beneath closed in its place: the player is told that going back waits, and the key comes back with the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_refuses_a_close_that_is_held_and_presses_it_once_it_is_usable_again(bool heldByGroup)
+    {
+        var lower = Open("lower");
+        var upper = Open("upper");
+        int lowerPresses = 0, upperPresses = 0;
+        BackButton(lower, () => lowerPresses++);
+        var close = BackButton(upper, () => upperPresses++);
+        var group = heldByGroup ? upper.SceneObject.AddComponent<CanvasGroup>() : null;
+        SetHeld(true);
+        Run(0.1f);
+
+        PressEscape();
+        Assert.Equal((0, 0), (upperPresses, lowerPresses));
+        Assert.Equal([Language.GetStr("return_pre_ui")], Plates().Select(plate => plate.Item1));
+
+        SetHeld(false);
+        PressEscape();
+        Assert.Equal((1, 0), (upperPresses, lowerPresses));
+
+        void SetHeld(bool held)
+        {
+            if (group != null)
+                group.Interactable = !held;
+            else
+                close.Interactable = !held;
+        }
+    }
+
+    private static Button BackButton(UIBaseWindow window, Action press)
     {
         var button = UIRect.Create("back", window.Transform).SceneObject;
-        button.AddComponent<Button>().OnClick.AddListener(press);
+        var control = button.AddComponent<Button>();
+        control.OnClick.AddListener(press);
         button.AddComponent<ReturnButtonEvent>();
+        return control;
     }
 
     private static void PressEscape()

@@ -32,7 +32,9 @@ public sealed class ReturnButtonEvent : SceneBehaviour
 
         // A winner that goes back leaves the list, so without this the runner-up would take the same press.
         lastPressFrame = Clock.FrameCount;
-        if (!CheckCanDo())
+        // A close that the window holds for now (a round that plays, a reply awaited) would not take a tap either: the key is
+        // refused as it is during a wait, and stays with this window for when the button comes back.
+        if (!CheckCanDo() || GetComponent<Button>() is { IsUsable: false })
             UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
         else if ((GetComponent<Button>()?.OnClick ?? GetComponent<UIEventRaycast>()?.onClick) is { } click)
             Press(click);

@@ -123,9 +123,6 @@ public sealed partial class EpisodeGuess : UIBaseWindow
 
     public void OnClickClose()
     {
-        // The back key presses this button too, also while a round plays and the button is held.
-        if (!closeBtn.Interactable)
-            return;
         if (roundIdx == (int)EnumZoneGameAction.ZoneGameOver && score > 0)
         {
             SendGuessRequest(EnumZoneGameAction.ZoneGameReward);
