@@ -60,6 +60,48 @@ public sealed class UpdateTests : InstalledGameTest
         StepUntil(() => !UIManager.Instance.IsWindowShow(RepairResources.WindowName));
     }
 
+    // A check whose list cannot be fetched tries a few times, then asks: trying again can succeed, and giving up closes the check.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARepairWhoseListCannotBeFetchedAsksWhetherToTryAgain(bool tryAgain)
+    {
+        Install("first");
+        int fetches = 0;
+        bool reachable = false;
+        server.Tamper = (path, body) =>
+        {
+            if (path != "/list")
+                return body;
+            Interlocked.Increment(ref fetches);
+            return Volatile.Read(ref reachable) ? body : null;
+        };
+
+        UIManager.Instance.ShowUI(RepairResources.WindowName, EUIOptions.Layer_Pop | EUIOptions.Sync, EShowEffect.None);
+        StepUntil(() => Question != null);
+        int asked = fetches;
+        Assert.Contains("cannot be reached", Question!.TextDecs.Value);
+        Assert.Equal("Try again", Question.BtnOK.GetComponentInChildren<Text>()!.Value);
+        Assert.InRange(asked, 2, 6);
+
+        if (tryAgain)
+        {
+            reachable = true;
+            Question.BtnOK.OnClick.Invoke();
+            Answer("nothing to repair", "Btn2");
+        }
+        else
+        {
+            Question.BtnCancel.OnClick.Invoke();
+        }
+
+        StepUntil(() => !UIManager.Instance.IsWindowShow(RepairResources.WindowName));
+        int frames = 0;
+        StepUntil(() => ++frames > 600);
+        Assert.Equal(asked + (tryAgain ? 1 : 0), fetches);
+        Assert.False(UIManager.Instance.IsWindowShow(UpdateHint.WindowName));
+    }
+
     [Theory]
     [InlineData("/list", "escaping name", "cannot be reached")]
     [InlineData("/list", "cut off", "cannot be reached")]
