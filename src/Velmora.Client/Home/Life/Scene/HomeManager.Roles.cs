@@ -18,6 +18,9 @@ public sealed partial class HomeManager
     private const int MostVisitors = 5;
     private const float VisitorScale = 2;
 
+    /// <summary>Where the hall's visitors are put, each at a random point of it: x from -6 to 0, z from 5 to 11.</summary>
+    public static (float MinX, float MaxX, float MinZ, float MaxZ) VisitorArea { get; } = (-6, 0, 5, 11);
+
     private readonly Dictionary<Transform, InteractObject> actionSpots = [];
 
     public List<HomeShikigami> shikigamiList { get; } = [];
@@ -307,7 +310,10 @@ public sealed partial class HomeManager
                 continue;
             }
 
-            var at = new Vector3(-6 + (float)Random.Shared.NextDouble() * 6, 0, 5 + (float)Random.Shared.NextDouble() * 6);
+            var area = VisitorArea;
+            var at = new Vector3(
+                area.MinX + (float)Random.Shared.NextDouble() * (area.MaxX - area.MinX), 0,
+                area.MinZ + (float)Random.Shared.NextDouble() * (area.MaxZ - area.MinZ));
             if (CreateRoleByItemId(skin.role_id, at) is not { } keeper)
                 continue;
             keeper.transform.LocalScale = Vector3.One * VisitorScale;
