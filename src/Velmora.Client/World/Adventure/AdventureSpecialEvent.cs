@@ -13,6 +13,9 @@ public sealed class AdventureSpecialEvent : SingletonSceneBehaviour<AdventureSpe
     /// <summary>Seconds between finding a mini-game's object and pointing the player at it.</summary>
     public float mTipWaitTime = 1;
 
+    /// <summary>Seconds between looks at whether a cut-in still covers the map.</summary>
+    private const float CoveredMapLookSeconds = 0.1f;
+
     private static AdventureDataMgr Adventures => GameDataMgr.Instance.AdventureData;
 
     /// <summary>The automatic events first, then every chain's object as it now stands.</summary>
@@ -33,8 +36,18 @@ public sealed class AdventureSpecialEvent : SingletonSceneBehaviour<AdventureSpe
             if (SceneObject.Find(data.operate_param) is not { ActiveInHierarchy: true } || Adventures.IsContainShowedTipId(data.id))
                 continue;
             string key = TipKeyPrefix + data.id.ToString(CultureInfo.InvariantCulture);
-            Timer.AddTimer(() => UIHelper.ShowTip(Language.GetStr(key)), mTipWaitTime, true, false);
+            Timer.AddTimer(() => ShowTipOverTheMap(key), mTipWaitTime, true, false);
         }
+    }
+
+    // The tip speaks of something on the map and is shown once: over the chapter's cut-in it would cross the chapter's title
+    // while the object is out of sight, and be gone soon after the map appears. It waits for the cut-in to end.
+    private static void ShowTipOverTheMap(string key)
+    {
+        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is EpisodeSceneUI { IsCutInShown: true })
+            Timer.AddTimer(() => ShowTipOverTheMap(key), CoveredMapLookSeconds, true, false);
+        else
+            UIHelper.ShowTip(Language.GetStr(key));
     }
 
     /// <summary>At most one chain acts on an input: the first in order that matches it.</summary>

@@ -37,6 +37,9 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     /// <summary>A chapter's opening cut-in covers the map.</summary>
     public bool IsChapterOpening => ChapterOpenAnimaObj.SceneObject.ActiveSelf;
 
+    /// <summary>A cut-in, the chapter's opening or its end, covers the map and its title.</summary>
+    public bool IsCutInShown => IsChapterOpening || ChapterOverAnimaObj.SceneObject.ActiveSelf;
+
     protected override void OnCreate()
     {
         base.OnCreate();
