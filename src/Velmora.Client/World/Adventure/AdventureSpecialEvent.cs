@@ -87,9 +87,25 @@ public sealed class AdventureSpecialEvent : SingletonSceneBehaviour<AdventureSpe
 
     private void OnSimpleTap(Gesture gesture)
     {
-        if (gesture.PickedObject != null)
-            OnOperateInputSpecial(AdventureOperateType.OnClick, gesture.PickedObject.Name);
+        if (gesture.PickedObject == null)
+            return;
+        string name = gesture.PickedObject.Name;
+        if (WaitsForFirstSection(name))
+            UIHelper.ShowTip(Language.GetStr(EpisodeSceneUI.GuideBackTip));
+        else
+            OnOperateInputSpecial(AdventureOperateType.OnClick, name);
     }
+
+    /// <summary>
+    /// While the guide leads to the first section, the chapter map's games wait as its other buttons do: opened under the guide's
+    /// pointer, a game would stand beneath its bubble and could spend the stamina that the section needs.
+    /// </summary>
+    private static bool WaitsForFirstSection(string name) =>
+        ZoneCopyManagerHelper.GetAdventureScene() == AdventureSceneType.EpisodeScene
+        && GuideManager.Instance.HasGuiding
+        && !GameDataMgr.Instance.EpisodeDatas.IsGuideSectionOver()
+        && Adventures.cur_special_task_list.Any(task =>
+            task.IsOperateConditionSatify(AdventureOperateType.OnClick, name) && task.td_data is { result_type: (int)SpecialResultType.SimpleApp });
 
     private static void OnSpecialSatifyToDo(AdventureSpecialTask special_event)
     {

@@ -7,7 +7,8 @@ namespace Velmora.Client.World;
 public sealed partial class EpisodeSceneUI : UIBaseWindow
 {
     private const string GuideWorldTip = "guide_dontcanceltips_world";
-    private const string GuideBackTip = "guide_dontcanceltips_back_1";
+    /// <summary>What the chapter map answers, before the guide's first section is cleared, to whatever would lead away from its flag.</summary>
+    public const string GuideBackTip = "guide_dontcanceltips_back_1";
     private const string StarWindow = "Episode/episodestarmain";
     private const string TreatWindow = "EpisodeStageTreatUI";
     private const float SwitchDelaySeconds = 1f;
