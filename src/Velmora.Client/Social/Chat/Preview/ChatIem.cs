@@ -18,8 +18,16 @@ public sealed class ChatIem : UIBehaviour
     /// <summary>The chat tab that the line shown comes from, which a tap on the line opens; none for the empty line.</summary>
     public ClientChannelType ShownTab { get; private set; } = ClientChannelType.None;
 
+    // The line shown and the width it was cut to. A line that comes while the main screen is away is cut before the screen has
+    // laid its pill out; once the width is known, or whenever it changes, the same line is cut again.
+    private ChatData? shownLine;
+    private bool shownFromFriend;
+    private float cutWidth = -1;
+
     public void Init(ChatData? data)
     {
+        shownLine = data;
+        shownFromFriend = false;
         HideBadges();
         ShownTab = ClientChannelType.None;
         if (data == null)
@@ -57,6 +65,8 @@ public sealed class ChatIem : UIBehaviour
         redTip.SetActive(unread);
         if (data == null || !unread)
             return;
+        shownLine = data;
+        shownFromFriend = true;
         HideBadges();
         ShownTab = ClientChannelType.None;
         friendObj.SetActive(true);
@@ -75,6 +85,7 @@ public sealed class ChatIem : UIBehaviour
     private int RoomForNameAndComment()
     {
         float width = contentTxt.UIRect.Rect.Width;
+        cutWidth = width;
         if (width <= 0)
             return maxLength;
         string frame = Language.Format("chat_text_3", Language.Format("chat_text_0", "", "")) + addStr;
@@ -82,6 +93,17 @@ public sealed class ChatIem : UIBehaviour
         foreach (char c in frame)
             taken += contentTxt.Font.GetAdvance(c, contentTxt.FontSize, contentTxt.Style);
         return Math.Max(0, (int)(width - taken));
+    }
+
+    protected override void OnFrame()
+    {
+        if (cutWidth < 0 || contentTxt.UIRect.Rect.Width == cutWidth)
+            return;
+        cutWidth = -1;
+        if (shownFromFriend)
+            OnGetFriendChat(shownLine);
+        else
+            Init(shownLine);
     }
 
     /// <summary>
