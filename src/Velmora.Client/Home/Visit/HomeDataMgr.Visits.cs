@@ -226,12 +226,16 @@ public sealed partial class HomeDataMgr
             item.GetComponent<VisitMsgItem>()?.Init(_msgs[index], _msg_count.GetValueOrDefault(_msgs[index].id), index);
     }
 
+    /// <summary>
+    /// Leaves a set message in the visited home. The request carries the player's guild, or none (0): a friend's home takes messages
+    /// from a player who is in no guild too, and the services judge the relation themselves.
+    /// </summary>
     public void DoLeaveMsg(int id)
     {
-        if (GameDataMgr.Instance.GuildDatas.CurGuildInfo is not { } guild
-            || !long.TryParse(_visit_paler_id, NumberStyles.None, CultureInfo.InvariantCulture, out long target))
+        if (!long.TryParse(_visit_paler_id, NumberStyles.None, CultureInfo.InvariantCulture, out long target))
             return;
-        SendLocked(MessageIds.C2S_DceGuildHomeLeaveMsg, new DceGuildHomeLeaveMsg { pb_guild_id = guild.id, pb_target_player_id = target, pb_comment_id = id });
+        long guild = GameDataMgr.Instance.GuildDatas.CurGuildInfo?.id ?? 0;
+        SendLocked(MessageIds.C2S_DceGuildHomeLeaveMsg, new DceGuildHomeLeaveMsg { pb_guild_id = guild, pb_target_player_id = target, pb_comment_id = id });
     }
 
     public GuildMemberHomeInfo? GetVisitorPlayerInfo() => GuildMemberHomeInfos.Find(info => info.VisitorPlayerId == _visit_paler_id);

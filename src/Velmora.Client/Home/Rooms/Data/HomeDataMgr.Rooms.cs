@@ -237,7 +237,20 @@ public sealed partial class HomeDataMgr
         if (mVisitMode)
         {
             if (_is_outer_system && CurRoomID == (int)EItemId.HomeCenterLvl)
+            {
                 (_is_outer_system, mIsFriendVisit) = (false, false);
+                // A visit made before the own home has opened has no hall of the player's to come back to: back leaves the home.
+                if (!ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Home))
+                {
+                    mVisitMode = false;
+                    UIManager.Instance.HideUI(VisitWindow);
+                    GameManager.Instance.StatusToMainUI();
+                    RegistExit();
+                    ExitHomeData();
+                    return;
+                }
+            }
+
             HomeManager.Instance.ExitVisit();
             return;
         }
