@@ -381,4 +381,44 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         Assert.True(FOWSystem.instance.IsExplored(ahead), "The ground seen before the section was left is explored at once.");
         Assert.False(FOWSystem.instance.IsExplored(spiritPos));
     }
+
+    [Fact]
+    public void A_tap_on_the_ground_walks_the_captain_there_and_a_swipe_of_the_view_does_not()
+    {
+        var captain = Enter(Team(1, Liora + 100));
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+        eye.Rotation = Quaternion.Euler(45, 0, 0);
+        eye.Position = captain.transform.Position + eye.Rotation * new Vector3(0, 0.24f, -8.53f);
+        // Right of the captain on the screen, on the right third, where a swipe turns the view.
+        var right = new Vector2(1000, 300);
+
+        TestCanvas.Press(right);
+        Frames(10);
+        TestCanvas.Release();
+        Frames(1);
+        Assert.True(captain.Agent.HasPath, "A tap on the ground walks the captain there.");
+        captain.SetAutoTarget(null);
+        GameLoop.Step();
+
+        TestCanvas.Press(right);
+        Frames(10);
+        for (int step = 1; step <= 10; step++)
+        {
+            InputState.ReportPointerMove(right + new Vector2(0, 8 * step));
+            Frames(1);
+        }
+        TestCanvas.Release();
+        Frames(10);
+
+        Assert.False(captain.Agent.HasPath, "A swipe turns the view, and does not send the captain to where it began.");
+
+        void Frames(int count)
+        {
+            for (int frame = 0; frame < count; frame++)
+            {
+                scene.Update();
+                GameLoop.Step();
+            }
+        }
+    }
 }

@@ -4,8 +4,9 @@ namespace Velmora.Client.World;
 public static partial class ZoneCopyManagerHelper
 {
     /// <summary>
-    /// A swipe on the right third of the screen turns the camera round the leading captain: across the upper half a swipe to the
-    /// right or up turns it one way, across the lower half the other way round, so that the hand seems to push the view.
+    /// A swipe on the right third of the screen turns the camera round the leading captain, by the swipe's movement in each frame.
+    /// Positions count from the bottom: below the middle line a swipe right or up turns it one way; above it up turns it that way
+    /// too but right the other, so that wherever the hand is, the ground under it follows it.
     /// </summary>
     public static void On_SwipeRotate(Gesture gesture, Transform cameraTrm, Transform mainTeamTrm)
     {

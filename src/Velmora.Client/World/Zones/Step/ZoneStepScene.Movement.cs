@@ -26,6 +26,9 @@ public sealed partial class ZoneStepScene
     private float StartJoystickTime;
     private bool pressLatched;
     private Vector2 pressPosition;
+
+    /// <summary>Whether the leading captain walks to the ground where the latest press went down.</summary>
+    private bool walksToPress;
     private float updateWaitTime = updateDeltaTime;
     private float autoFindStageStartTime;
     private bool team_pause;
@@ -66,7 +69,19 @@ public sealed partial class ZoneStepScene
     {
         if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI)
             return;
-        (pressLatched, pressPosition) = (true, InputState.PointerPosition);
+        (pressLatched, pressPosition, walksToPress) = (true, InputState.PointerPosition, false);
+    }
+
+    /// <summary>
+    /// A press that moves on into a swipe turns the view, or is a drag: no tap. The walk to where it went down is taken back, or
+    /// never starts; a task material keeps the walk that its press gave.
+    /// </summary>
+    private void OnSwipeStart(Gesture gesture)
+    {
+        pressLatched = false;
+        if (walksToPress && ZoneTeam1 is { IsValid: true } leader)
+            leader.SetAutoTarget(null);
+        walksToPress = false;
     }
 
     /// <summary>A tap on a task material, or else on the section's ground, sends the leading captain walking there.</summary>
@@ -88,7 +103,10 @@ public sealed partial class ZoneStepScene
             return;
         float distance = (leader.transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;
         if (distance > 0 && distance < TapReach)
+        {
             leader.MoveToPoint(ray.PointAt(distance));
+            walksToPress = true;
+        }
     }
 
     private void CreatJoystick()

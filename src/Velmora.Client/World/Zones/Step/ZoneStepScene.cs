@@ -413,9 +413,15 @@ public sealed partial class ZoneStepScene
         Toggle<EpisodePlayOrPauseEvent>(on, OnCopyPlayOrPause);
         Toggle<EventRequestRefused>(on, OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
         if (on)
+        {
             Gestures.Swipe.AddListener(On_SwipeRotate);
+            Gestures.SwipeStart.AddListener(OnSwipeStart);
+        }
         else
+        {
             Gestures.Swipe.RemoveListener(On_SwipeRotate);
+            Gestures.SwipeStart.RemoveListener(OnSwipeStart);
+        }
     }
 
     private static void Toggle<T>(bool on, EventManager.EventDelegate<T> handler, int id = EventManager.GlobalID) where T : EventBase<T>, new()
