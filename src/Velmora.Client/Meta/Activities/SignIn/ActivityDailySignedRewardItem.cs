@@ -4,7 +4,8 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// One day of the monthly sign-in. Only today's cell claims; every other shows the reward's detail. A day gone by unclaimed is
-/// marked missed, so that it does not look like one still to come.
+/// marked missed, so that it does not look like one still to come; a day before the keeper came is greyed and dimmed: nobody
+/// missed it, and on a keeper's first day it may be every cell of the month but today's, with no bright day beside it.
 /// </summary>
 public sealed class ActivityDailySignedRewardItem : UIBaseWindow
 {
@@ -21,6 +22,8 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     public Text ItemCount = null!;
     public Image? GetImage;
     public Image? Missed;
+    public Image? Gone;
+    public GrayUI? Grey;
     public Image? Mask;
     public Animator? SignAnimator;
     public Button Btn = null!;
@@ -35,6 +38,9 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     static ActivityDailySignedRewardItem() => ProcessState.OnReset(specialMap.Clear);
 
     private static int Today => ActivityControl.GetMonthActivityProgress();
+
+    /// <summary>The month's first cell of the keeper's own days; every day counts as the keeper's while the creation is unknown.</summary>
+    private static int FirstDay => GameDataMgr.Instance.LordData.GeCreateTimeDay() is var played and > 0 ? Today - (played - 1) : 0;
 
     public void Init(TaskData task, int month, int day)
     {
@@ -58,7 +64,10 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         Btn.OnClick.AddListener(OnBtnClick);
         SetToday(day);
         SetAlreadyGotReward(task.Status == TaskStatus.Rewarded);
-        Missed?.SetActive(day < Today && task.Status != TaskStatus.Rewarded);
+        bool past = day < Today && task.Status != TaskStatus.Rewarded, beforeKeeper = past && day < FirstDay;
+        Missed?.SetActive(past && !beforeKeeper);
+        Gone?.SetActive(beforeKeeper);
+        Grey?.SetGray(beforeKeeper);
         SetSpecial(IsSpecial(month, day));
     }
 
