@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Client.Cards;
 using Velmora.Client.Login;
 using Velmora.Client.Net;
 using Velmora.Client.Res;
@@ -215,6 +216,29 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         // "d" shows on the plate that "b" left: that plate's first wait must not cut its new text short.
         Run(1.7f);
         Assert.Equal([("d", 0f)], Plates());
+    }
+
+    // Pushed out of the middle, as by the guide's bubble over a screen, a tip goes up to the top edge: it must stand beside the
+    // screen's counters there, not over them.
+    [Fact]
+    public void A_tip_pushed_out_of_the_middle_keeps_clear_of_the_counters()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var bar = UIRect.Create("Currencies", panels);
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        (bar.AnchoredPosition, bar.SizeDelta) = (new Vector2(-24, -16), new Vector2(600, 56));
+        var counters = CoinItem.CreateCoinItems(bar, 3);
+        var bubble = UIRect.Create("Bubble", panels);
+        (bubble.AnchoredPosition, bubble.SizeDelta) = (new Vector2(0, -30), new Vector2(1280, 600));
+        bubble.SceneObject.AddComponent<KeepClearOfTips>();
+        Run(0.1f);
+
+        UIHelper.ShowTip("Bargepole is now worn.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.ScreenRect;
+        Assert.True(plate.Y > bubble.ScreenRect.YMax, "The tip stands over the bubble.");
+        foreach (var counter in counters)
+            Assert.False(plate.Overlaps(counter.SceneObject.UIRect.ScreenRect), $"The tip {plate} lies over a counter at {counter.SceneObject.UIRect.ScreenRect}.");
     }
 
     // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it.
