@@ -1,4 +1,6 @@
+using System.Globalization;
 using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Schema.Protocol;
 
@@ -86,6 +88,33 @@ public sealed class ChatModelTests : ClientTest
         Assert.NotEqual("", lines[^1].StrTime);
     }
 
+    // Times are Unix seconds both ways; a line's label reads the server's clock, with its date unless it was said on the server's today.
+    [Theory]
+    [InlineData(8, "2026-12-31 07:52", "2026-12-31 07:50", "15:50")]
+    [InlineData(0, "2026-12-31 07:52", "2026-12-31 07:50", "07:50")]
+    [InlineData(-5, "2027-01-01 04:00", "2027-01-01 03:00", "22:00")]
+    [InlineData(8, "2026-12-30 16:01", "2026-12-30 15:59", "12/30/2026 23:59")]
+    [InlineData(8, "2026-12-30 16:01", "2026-12-30 16:00", "00:00")]
+    [InlineData(0, "2027-01-01 00:00", "2026-12-31 23:59", "12/31/2026 23:59")]
+    [InlineData(8, "2026-12-31 07:52", "2025-12-31 07:50", "12/31/2025 15:50")]
+    public void ALinesTimeReadsTheServersClockAndItsDateUnlessSaidToday(int zoneHours, string nowUtc, string sentUtc, string label)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = zoneHours * 3600, pb_server_time_ms = (ulong)UnixSeconds(nowUtc) * 1000 });
+            var line = Message("hi");
+            line.pb_send_time = UnixSeconds(sentUtc);
+            Assert.Equal(label, new ChatData(line).StrTime);
+            Assert.Equal(label, FriendChatOption.StrTime(UnixSeconds(sentUtc)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Theory]
     [InlineData("", false, "")]
     [InlineData("a rat in the hold", true, "a *** in the hold")]
@@ -151,6 +180,9 @@ public sealed class ChatModelTests : ClientTest
         reply.pb_chat_msg_list.AddRange(history.Select(Message));
         Chat.S2C_DseJoinChannel(reply);
     }
+
+    private static long UnixSeconds(string utc) =>
+        new DateTimeOffset(DateTime.ParseExact(utc, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), TimeSpan.Zero).ToUnixTimeSeconds();
 
     private static List<string> Contents(ClientChannelType tab) => [.. Chat.GetChatDataListByType(tab)!.Select(line => line.content)];
 }

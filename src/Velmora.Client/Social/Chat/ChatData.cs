@@ -61,7 +61,10 @@ public sealed class ChatData
     /// <summary>The time label, or nothing where an earlier message of the channel shows the same one.</summary>
     public string StrTime => showTime ? "" : Label;
 
-    /// <summary>The label, made once: the time alone on the server's today, else the date and the time.</summary>
+    /// <summary>
+    /// The label, made once: the time alone on the server's today, else the date and the time. The day is the whole date, so that a
+    /// line kept from the same day of an earlier year shows its date.
+    /// </summary>
     public string Label => mStrTime ??= LabelOf(sendTime);
 
     public static string LabelOf(long seconds)
@@ -69,7 +72,7 @@ public sealed class ChatData
         var time = ServerTimeSync.ConvertServerSeconds((int)seconds);
         var culture = CultureInfo.CurrentCulture.DateTimeFormat;
         string shortTime = time.ToString(culture.ShortTimePattern, CultureInfo.CurrentCulture);
-        return time.DayOfYear == ServerTimeSync.ServerTime.DayOfYear
+        return time.Date == ServerTimeSync.ServerTime.Date
             ? shortTime
             : time.ToString(culture.ShortDatePattern, CultureInfo.CurrentCulture) + " " + shortTime;
     }
