@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine.Automation;
 
 namespace Velmora.Client.Debug;
@@ -29,6 +30,23 @@ internal static class ViewingSteps
             $"window {window}", "seconds 0.5", "gone ServerWait", $"click {root}/{step.Word(1)}", $"gone {root}",
         ];
         step.Journey.Include(lines.Select(text => step.Line with { Text = text }));
+    }
+
+    /// <summary>
+    /// Draws the game at another size, as a window of that size would: a screen narrower than the interface's shape gets bars above
+    /// and below it. For runs without a window; a window keeps its own size.
+    /// </summary>
+    [Step("screen WIDTHxHEIGHT")]
+    private static IEnumerator ScreenSize(Step step)
+    {
+        string[] sides = step.Word(0).Split('x');
+        if (sides.Length != 2 || !int.TryParse(sides[0], CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(sides[1], CultureInfo.InvariantCulture, out int height) || width <= 0 || height <= 0)
+            throw new StepFailure("A screen size reads as WIDTHxHEIGHT, such as 1024x768.");
+        Screen.SetSize(width, height);
+        // The interface fits itself to the new size in its next frame.
+        yield return null;
+        yield return null;
     }
 
     /// <summary>Queues floating tips in one frame, as a burst of the game's own would come.</summary>

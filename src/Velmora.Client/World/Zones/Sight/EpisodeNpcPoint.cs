@@ -82,6 +82,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         var origin = orgin != null ? orgin.Position : holder?.Position ?? Vector3.Zero;
         // Measured in the holder's own units, in which the ellipse is laid out.
         var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
+        FitEllipse();
         var target = EdgePoint(u, width, height);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
@@ -115,11 +116,28 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         return from.X * to.Y - from.Y * to.X > 0 ? -angle : angle;
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => FitEllipse();
+
+    /// <summary>
+    /// The ellipse's semi-axes, inset from the edges of the area the interface is laid out in: on a screen narrower than the
+    /// interface's shape that is the band between the bars, not the whole root, whose height runs on behind the bars.
+    /// </summary>
+    private void FitEllipse()
     {
-        var root = UIManager.Instance.rootRect;
-        width = root.Rect.Width / 2 - offestX;
-        height = root.Rect.Height / 2 - offestY;
+        var area = LayoutArea();
+        width = area.X / 2 - offestX;
+        height = area.Y / 2 - offestY;
+    }
+
+    private Vector2 LayoutArea()
+    {
+        for (var node = Transform.Parent; node != null; node = node.Parent)
+        {
+            if (node is UIRect { Rect: { Width: > 0, Height: > 0 } rect })
+                return rect.Size;
+        }
+
+        return UIManager.Instance.rootRect.Rect.Size;
     }
 
     protected override void OnLateFrame() => FollowPointPos();
