@@ -181,7 +181,7 @@ public sealed partial class GuideManager
         var windows = names.Select(UIManager.Instance.GetWnd).ToList();
         // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in front
         // is the one under the step.
-        windows.Add(TopPanel());
+        windows.Add(UIManager.Instance.FrontPanel());
         foreach (var window in windows.Distinct())
         {
             if (window is not { SceneObject.ActiveInHierarchy: true })
@@ -196,18 +196,6 @@ public sealed partial class GuideManager
                     yield return rect;
             }
         }
-    }
-
-    /// <summary>The frontmost window shown on the panels layer.</summary>
-    private static UIBaseWindow? TopPanel()
-    {
-        var panels = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform;
-        for (int i = panels.ChildCount - 1; i >= 0; i--)
-        {
-            if (panels.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() is { } window)
-                return window;
-        }
-        return null;
     }
 
     private const string SkipCorner = "Corner";

@@ -87,7 +87,8 @@ public sealed partial class MainUI
 
     /// <summary>
     /// The tutorial held back what the screen opens by itself when it showed; skipped on this screen, that comes now rather than at
-    /// the next return to it.
+    /// the next return to it. Skipped in a window that stands over the screen without hiding it (the teams), it comes once the
+    /// player is back on the screen, not over the window in use.
     /// </summary>
     private void OnGuideSkipped(GuideSkippedEvt e)
     {
@@ -100,6 +101,8 @@ public sealed partial class MainUI
     {
         // The skip question is still closing in this frame.
         yield return Wait.EndOfFrame;
+        while (SceneObject.ActiveInHierarchy && !IsInHidding() && UIManager.Instance.FrontPanel() != this)
+            yield return null;
         if (SceneObject.ActiveInHierarchy && !IsInHidding())
             Handle7DaysGuideAndNoticeLogin();
     }

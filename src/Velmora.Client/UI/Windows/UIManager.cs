@@ -105,6 +105,18 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true };
 
+    /// <summary>The frontmost window shown on the panels layer.</summary>
+    public UIBaseWindow? FrontPanel()
+    {
+        var panels = GetUILayerRoot(EUIOptions.Layer_Panels).Transform;
+        for (int i = panels.ChildCount - 1; i >= 0; i--)
+        {
+            if (panels.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() is { } window)
+                return window;
+        }
+        return null;
+    }
+
     public void DestroyUI(string windowName)
     {
         if (GetWnd(windowName) is not { } window)
