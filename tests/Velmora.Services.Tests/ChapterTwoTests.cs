@@ -8,7 +8,8 @@ namespace Velmora.Services.Tests;
 [Collection("Fights")]
 public sealed class ChapterTwoTests : ServicesTest
 {
-    private const int Alley = 7710201, Stalls = 7710203;
+    private const int Alley = 7710201, Fortune = 7710202, Stalls = 7710203;
+    private const int Energy = 103;
     private const int Liora = 1007, Tamsin = 3010, Pim = 3011, Maris = 2002;
     private const int Bargepole = 210001, Weapon = 20001;
     private const int Lookout = 1204, TideMother = 1203, Almanac = 4210002;
@@ -55,6 +56,19 @@ public sealed class ChapterTwoTests : ServicesTest
         Assert.Equal(1, Count(Maris));
         Assert.Equal(1, Fight(game, again.pb_npc_list.Single(npc => npc.pb_npc_id == TideMother)).Report.pb_fight_result);
         Assert.Equal(almanacs + 4, Count(Almanac));
+    }
+
+    [Fact]
+    public void The_fortune_tellers_story_takes_the_stamina_its_team_window_shows_when_it_starts_and_not_again_at_its_fight()
+    {
+        using var game = Keepers(GrownThree);
+        Open(Fortune);
+        long energy = Count(Energy);
+        var data = Start(game, Fortune);
+        Assert.Equal(energy - 8, Count(Energy));
+        var teller = data.pb_npc_list.First(npc => npc.pb_npc_type is 1 or 2);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Fortune, pb_pc_id = 1, pb_npc_pst_id = teller.pb_npc_pst_id });
+        Assert.Equal(energy - 8, Count(Energy));
     }
 
     [Fact]

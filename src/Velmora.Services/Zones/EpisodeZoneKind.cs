@@ -3,6 +3,9 @@ namespace Velmora.Services.Zones;
 /// <summary>The story chapters' sections, whose rules are the ones every kind shares.</summary>
 internal sealed class EpisodeZoneKind : ZoneKind
 {
+    private const int StoryMode = 3;
+    private const int Energy = 103;
+
     public override int Type => (int)ZoneInstanceType.Episode;
 
     public override ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request)
@@ -15,7 +18,12 @@ internal sealed class EpisodeZoneKind : ZoneKind
         Refusal.Unless(teamId <= 0 || row.team1.Count == 0 || row.team1.Contains(teamId), ErrorCode.BadRequest, $"Team {teamId} cannot enter {row.id}.");
         Refusal.Unless(second <= 0 || (row.team2.Contains(second) && second != teamId), ErrorCode.BadRequest, $"Team {second} cannot walk {row.id} second.");
 
-        player.Take(row.cost);
+        // A story is its one fight, paid when it starts by the stamina of its group, as its team window shows it: its row's own
+        // cost is none, and its group's cost is of the kinds that a fight does not take.
+        if (row.mode == StoryMode)
+            player.Take(Energy, ThemedZones.StoryEnergy(player.Tables, row));
+        else
+            player.Take(row.cost);
         return teamId > 0 ? ZoneInstance.Create(player, row, teamId, second) : ZoneInstance.Create(player, row, second, 0);
     }
 }
