@@ -32,6 +32,23 @@ public sealed class GeometryTests : ClientTest
     }
 
     [Fact]
+    public void A_scene_point_is_laid_over_the_place_where_a_camera_drawing_in_a_band_of_the_screen_shows_it()
+    {
+        // A 4:3 screen: the scene draws in the 16:9 band between bars above and below, the interface over the whole screen.
+        Screen.SetSize(1024, 768);
+        var scene = new SceneObject("Scene camera").AddComponent<Camera>();
+        scene.Viewport = new Rect(0, 0.125f, 1, 0.75f);
+        var ui = new SceneObject("UI camera").AddComponent<Camera>();
+        (ui.Orthographic, ui.OrthographicSize) = (true, 384);
+
+        var bandTop = MathEx.WorldToLocalPoint(scene.ViewportToWorldPoint(new Vector3(0.5f, 1, 10)), scene, ui, null);
+        var bandMiddle = MathEx.WorldToLocalPoint(scene.ViewportToWorldPoint(new Vector3(0.75f, 0.5f, 10)), scene, ui, null);
+
+        Assert.Equal((0, 288), (MathF.Round(bandTop.X), MathF.Round(bandTop.Y)));
+        Assert.Equal((256, 0), (MathF.Round(bandMiddle.X), MathF.Round(bandMiddle.Y)));
+    }
+
+    [Fact]
     public void Angles_and_indices_wrap()
     {
         Assert.Equal([-170, 180, -180, 0, 170], new[] { 190f, 540, -180, 0, -190 }.Select(MathEx.WrapAngle));
