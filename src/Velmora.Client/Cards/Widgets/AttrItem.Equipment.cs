@@ -3,11 +3,8 @@ namespace Velmora.Client.Cards;
 // The forms of a line that equipment windows use.
 public sealed partial class AttrItem
 {
-    /// <summary>
-    /// The fixed colour of a piece's random bonus, its name and its values: a lilac that stays clear of the red of a fall, so that a
-    /// bonus a piece brings never reads as a loss beside the lines that do fall.
-    /// </summary>
-    private const string RandomColor = "#C9A2F5";
+    /// <summary>The fixed colour of a piece's random bonus, its name and its values.</summary>
+    private const string RandomColor = "#ce4e4e";
 
     /// <summary>A fall against the piece worn now, in the red of what falls short.</summary>
     private const string FallColor = UIHelper.LackingColor;
