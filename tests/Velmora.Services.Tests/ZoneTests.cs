@@ -246,6 +246,40 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void A_keeper_that_a_fight_raises_a_level_comes_back_to_the_section_at_it_with_the_share_of_HP_the_fight_left()
+    {
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+        long liora = game.Card(1007).pb_pst_id;
+        var before = data.pb_pc_list[0].pb_member_list.Single(member => member.pb_role_pst_id == liora);
+        // Just short of her next level, which the fight's experience then pays; the section's copy of her does not change yet.
+        Control("give 401 70 1007");
+        Assert.Empty(game.Listen().Pushed<DseZoneUpdatePc>(S2C_DseZoneUpdatePc));
+
+        var monster = data.pb_npc_list.First(npc => npc.pb_npc_type == 1);
+        game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Section, pb_pc_id = 1, pb_npc_pst_id = monster.pb_npc_pst_id });
+        var report = Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!);
+        Assert.Equal(1, report.pb_fight_result);
+        var frames = Settle(game, report);
+
+        // One update, before the result, tells of the level and the wounds together.
+        var team = Assert.Single(frames, frame => frame.Id == S2C_DseZoneUpdatePc).As<DseZoneUpdatePc>().pb_pc!;
+        var after = team.pb_member_list.Single(member => member.pb_role_pst_id == liora).pb_role_detail!;
+        var old = before.pb_role_detail!;
+        int left = Math.Max(0, report.pb_role_data.Single(role => role.pb_role_pos_id == before.pb_pos_id).pb_left_hp);
+        Assert.Equal(2, after.pb_role_level);
+        Assert.True(after.pb_attr_hp > old.pb_attr_hp);
+        int share = left >= old.pb_attr_hp ? after.pb_attr_hp : left <= 0 ? 0 : (int)Math.Round((double)left * after.pb_attr_hp / old.pb_attr_hp);
+        Assert.Equal(share, after.pb_cur_hp);
+
+        // The stored section says the same, as a new start finds it.
+        var kept = Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
+        var stored = kept.pb_pc_list[0].pb_member_list.Single(member => member.pb_role_pst_id == liora).pb_role_detail!;
+        Assert.Equal((2, after.pb_attr_hp, after.pb_cur_hp), (stored.pb_role_level, stored.pb_attr_hp, stored.pb_cur_hp));
+    }
+
+    [Fact]
     public void Keepers_carry_their_wounds_into_the_next_fight_until_a_cure_heals_them()
     {
         using var game = SignIn().Enter();
