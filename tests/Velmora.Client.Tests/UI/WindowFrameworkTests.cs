@@ -317,6 +317,30 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
+    // Windows that a full-screen one covered come back together when it leaves, the top one first, each enabling its keys as it
+    // comes: Escape still goes back from the top window and then from each beneath in turn, also when the top one had stayed shown
+    // over the full-screen window that went ("*" marks a full-screen window).
+    [Theory]
+    [InlineData("map* section teams chooser*", "chooser", "teams,section,map")]
+    [InlineData("map* section page* note", "page", "note,section,map")]
+    public void The_back_key_goes_back_from_the_top_of_the_windows_that_a_full_screen_one_leaves(string chain, string leaves, string expected)
+    {
+        var pressed = new List<string>();
+        var windows = chain.Split(' ').Select(name => Open(name.TrimEnd('*'), fullScreen: name.EndsWith('*'))).ToList();
+        foreach (var window in windows)
+            BackButton(window, () =>
+            {
+                pressed.Add(window.Name);
+                window.Show(false, EUIOptions.Layer_Panels, EShowEffect.None);
+            });
+        Run(0.1f);
+
+        windows.Single(window => window.Name == leaves).Show(false, EUIOptions.Layer_Panels, EShowEffect.None);
+        foreach (var _ in expected.Split(','))
+            PressEscape();
+        Assert.Equal(expected, string.Join(",", pressed));
+    }
+
     private static Button BackButton(UIBaseWindow window, Action press)
     {
         var button = UIRect.Create("back", window.Transform).SceneObject;

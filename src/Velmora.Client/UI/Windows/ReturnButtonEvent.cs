@@ -11,6 +11,26 @@ public sealed class ReturnButtonEvent : SceneBehaviour
 
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
+    /// <summary>
+    /// Ranks the keys of windows that were shown together (the lowest window first) by their windows. From the lowest window with a
+    /// key enabled since <paramref name="enabledFrom"/> (what <see cref="GetCurMaxPriority"/> said before), each window's keys go
+    /// over those of the window below it, in their own order; keys enabled meanwhile in other windows (one that a window opened as
+    /// it came) go over them all. So the top window keeps the back key, whatever order the windows came back in.
+    /// </summary>
+    internal static void RankByWindows(IReadOnlyList<UIBaseWindow> bottomFirst, int enabledFrom)
+    {
+        var keysOf = bottomFirst.Select(window => sAllEvents.Where(key => key.Window == window).OrderBy(key => key.Priority).ToList()).ToList();
+        int lowest = keysOf.FindIndex(keys => keys.Exists(key => key.Priority >= enabledFrom));
+        if (lowest < 0)
+            return;
+        var ranked = keysOf.Skip(lowest).SelectMany(keys => keys).ToList();
+        var others = sAllEvents.Where(key => key.Priority >= enabledFrom && !ranked.Contains(key)).OrderBy(key => key.Priority).ToList();
+        foreach (var key in ranked.Concat(others))
+            key.Priority = GetCurMaxPriority() + 1;
+    }
+
+    private UIBaseWindow? Window => GetComponentInParent<UIBaseWindow>();
+
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
     // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is.
     public static bool CheckCanDo() =>
@@ -54,5 +74,5 @@ public sealed class ReturnButtonEvent : SceneBehaviour
 
     private bool HasGoneBack() =>
         GameSceneMgr.Instance.SceneEntering
-        || GetComponentInParent<UIBaseWindow>() is { } window && (window.IsInHidding() || !window.SceneObject.ActiveInHierarchy);
+        || Window is { } window && (window.IsInHidding() || !window.SceneObject.ActiveInHierarchy);
 }

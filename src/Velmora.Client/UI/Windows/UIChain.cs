@@ -79,14 +79,19 @@ public static class UIChain
     private static void ShowFromTheTop()
     {
         int top = mWndList.Count - 1;
+        int keysFrom = ReturnButtonEvent.GetCurMaxPriority();
+        var shown = new List<UIBaseWindow>();
         for (int i = top; i >= 0; i = Math.Min(i, mWndList.Count) - 1)
         {
             var wnd = mWndList[i];
             wnd.DoShow(true);
+            shown.Add(wnd);
             if (i == top)
                 UIWindowPreShowEvt.Get().Reset(wnd.WindowType, true).Trigger();
             if (wnd.IsAllScreen)
-                return;
+                break;
         }
+        // Shown from the top down, the windows that came back enabled their back keys over those of the windows above them.
+        ReturnButtonEvent.RankByWindows(shown.Distinct().Where(mWndList.Contains).OrderBy(mWndList.IndexOf).ToList(), keysFrom);
     }
 }
