@@ -23,9 +23,9 @@ public sealed class GuildTests : ServicesTest
         Control($"set 102 199");
         Assert.Equal(GuildCodes.CannotPay, Create(ash, "Dusk"));
 
-        Control("give 102 1");
+        Control("set 109 1"); // the sunstones make up the price
         Assert.Equal(0, Create(ash, new string('a', 12)));
-        Assert.Equal(0, Count(102));
+        Assert.Equal((0, 0), (Count(102), Count(109)));
         var reply = ash.Post(Base);
         Assert.Equal((3, false), ((int)reply["player_position"]!, (bool)reply["has_application"]!));
         Assert.Equal(12, Convert.FromBase64String((string)reply["channel_passwd"]!).Length);

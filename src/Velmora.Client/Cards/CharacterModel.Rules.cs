@@ -21,7 +21,7 @@ public sealed partial class CharacterModel
         if (card.Level < plans.GetCondition(planId, (int)EItemId.RoleLevl) || card.StrenthModule.Level < plans.GetCondition(planId, (int)EItemId.RoleStrenth))
             return false;
         // Exactly enough is enough.
-        return plan.PlanCosts.All(cost => GameDataMgr.Instance.GetItemCount(cost.Key) >= cost.Value);
+        return plan.PlanCosts.All(cost => GameDataMgr.Instance.GetPayingCount(cost.Key) >= cost.Value);
     }
 
     /// <summary>May the current card evolve now: a star plan, its coins and level, and enough free copies of the card.</summary>

@@ -16,6 +16,9 @@ public sealed partial class GameDataMgr
 
     public long GetItemCount(int itemID) => GetItemCount((EItemId)itemID);
 
+    /// <summary>What the player holds towards a price in this item, the count that every check of a cost compares with the price.</summary>
+    public long GetPayingCount(int costItemId) => GetItemCount(Gems.PaidFrom(costItemId));
+
     /// <summary>The stored count, the item's initial count before the server sent one, or the computed count of a logic item.</summary>
     public long GetItemCount(EItemId itemID)
     {

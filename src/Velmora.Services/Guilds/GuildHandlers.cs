@@ -206,7 +206,7 @@ internal static partial class GuildHandlers
         string[] cost = (tables.Constant("guild_create_cost")?.v_str ?? "").Split('|');
         if (cost.Length < 2 || !int.TryParse(cost[0], out int item) || !long.TryParse(cost[1], out long count))
             return;
-        Refusal.Unless(player.Count(item) >= count, GuildCodes.CannotPay, "The player cannot pay the founding price.");
+        Refusal.Unless(player.Count(Gems.PaidFrom(item)) >= count, GuildCodes.CannotPay, "The player cannot pay the founding price.");
         player.Take(item, count);
     }
 }

@@ -17,9 +17,9 @@ internal static class Taking
         public void Take(int itemId, long count, OwnedObject? target = null)
         {
             Refusal.Unless(count >= 0, ErrorCode.BadRequest, "A price cannot be negative.");
-            if ((EItemId)itemId is EItemId.LingYu or EItemId.MoneyLogic)
+            if (Gems.PaidFrom(itemId) == (int)EItemId.MoneyLogic)
             {
-                // The client holds a price in gems against both kinds. The earned ones go first.
+                // The earned gems go first.
                 long earned = Math.Min(count, player.Count(EItemId.LingYu));
                 Deduct(player, (int)EItemId.LingYu, earned, null);
                 Deduct(player, (int)EItemId.HongYu, count - earned, null);

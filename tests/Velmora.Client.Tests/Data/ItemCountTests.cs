@@ -68,6 +68,35 @@ public sealed class ItemCountTests : PlayerDataTest
         Assert.False(Data.AllItemCount.ContainsKey(3010));
     }
 
+    // Moonstones, sunstones and coins held; the price as "item|count"; whether the player can pay it.
+    [Theory]
+    [InlineData(150, 0, 0, "102|150", true)]
+    [InlineData(0, 150, 0, "102|150", true)]
+    [InlineData(100, 50, 0, "102|150", true)]
+    [InlineData(100, 49, 0, "102|150", false)]
+    [InlineData(0, 149, 0, "102|150", false)]
+    [InlineData(100, 50, 0, "7820004|150", true)]
+    [InlineData(500, 0, 0, "109|10", false)] // a price in sunstones is theirs alone
+    [InlineData(0, 500, 10, "101|11", false)] // and gems pay nothing else
+    [InlineData(0, 0, 11, "101|11", true)]
+    public void Every_check_of_a_cost_meets_a_price_in_moonstones_with_the_sunstones_too(int moonstones, int sunstones, int coins, string price, bool paid)
+    {
+        Prepare(Items);
+        Data.UpdateItemCount(102, moonstones, false);
+        Data.UpdateItemCount(109, sunstones, false);
+        Data.UpdateItemCount(101, coins, false);
+        int[] cell = [.. price.Split('|').Select(int.Parse)];
+        var draws = DrawCardManagerHelper.Instance;
+
+        Assert.Equal(
+            [("count", paid), ("wish", paid), ("short", !paid), ("piece", paid), ("app", paid)],
+            [("count", Data.GetPayingCount(cell[0]) >= cell[1]),
+             ("wish", draws.IsCoseFit(draws.GetCostDic([price], 1))),
+             ("short", draws.OweCostNum(draws.GetCostDic([price], 1)) > 0),
+             ("piece", EquipControl.CheckCost([new MulValue2<int, int>(cell[0], cell[1])])),
+             ("app", SimpleAppSceneManager.CheckCostIsEnough([price]))]);
+    }
+
     [Fact]
     public void A_reset_push_stores_every_count_quietly_outside_the_purse_and_then_tells_the_tasks_once()
     {

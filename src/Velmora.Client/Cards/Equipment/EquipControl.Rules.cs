@@ -8,7 +8,7 @@ public sealed partial class EquipControl
 
     /// <summary>Whether the player holds every item of the cost; no cost at all cannot be paid.</summary>
     public static bool CheckCost(List<MulValue2<int, int>>? cost) =>
-        cost != null && cost.All(pair => GameDataMgr.Instance.GetItemCount(pair.val1) >= pair.val2);
+        cost != null && cost.All(pair => GameDataMgr.Instance.GetPayingCount(pair.val1) >= pair.val2);
 
     /// <summary>The highest level a piece with so many stars may reach; 0 when the stars have no row.</summary>
     public static int GetMaxUpLvl(int stars) => DatasManager.Instance.GetData<TD_EquipMaxLv>(stars)?.star_max_level ?? 0;

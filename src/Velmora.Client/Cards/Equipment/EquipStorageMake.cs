@@ -51,7 +51,7 @@ public sealed partial class EquipStorageMake : UIBaseWindow
         if (plan is not null)
         {
             var material = plan.PlanCosts.ElementAtOrDefault(1);
-            if (GameDataMgr.Instance.GetItemCount(material.Key) < material.Value)
+            if (GameDataMgr.Instance.GetPayingCount(material.Key) < material.Value)
             {
                 UIHelper.ShowTip(Language.GetStr("equip_storage_tips0"));
                 return;

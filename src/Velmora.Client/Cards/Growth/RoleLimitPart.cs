@@ -153,7 +153,7 @@ public sealed partial class RoleLimitPart : UIBehaviour
             return;
         if (_cardLimit.Level < plan.GetConditionValue((int)EItemId.RoleLimitLvl))
             return;
-        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetItemCount(cost.Key) < cost.Value))
+        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetPayingCount(cost.Key) < cost.Value))
             return;
         btnOk.Interactable = true;
     }

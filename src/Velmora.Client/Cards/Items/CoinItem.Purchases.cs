@@ -77,7 +77,7 @@ public sealed partial class CoinItem
         UIHelper.ShowBuyDetail(content, countText, BigIcon(cost.val1), QualityBack(cost.val1), cost.val2, BigIcon(obtain.val1),
             QualityBack(obtain.val1), obtain.val2, false, () =>
             {
-                if (cost.val1 == (int)EItemId.LingYu && GameDataMgr.Instance.GetItemCount(EItemId.LingYu) < cost.val2)
+                if (GameDataMgr.Instance.GetPayingCount(cost.val1) < cost.val2)
                     UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
                 else if (condition is not null && bought >= limit)
                     UIHelper.ShowTip(Language.GetStr("resource_purchase_limit"));
@@ -111,7 +111,7 @@ public sealed partial class CoinItem
 
     private static void ConfirmCoins(SaleData sale, ExchangeData step)
     {
-        if (GameDataMgr.Instance.GetItemCount(step.CostItemId) < step.CostItemCount)
+        if (GameDataMgr.Instance.GetPayingCount(step.CostItemId) < step.CostItemCount)
         {
             UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
             return;

@@ -165,7 +165,7 @@ public sealed class RageLvUpWnd : UIBaseWindow
             if (i >= costs.Count)
                 continue;
             var (id, amount) = (costs[i].Key, costs[i].Value);
-            bool owned = GameDataMgr.Instance.GetItemCount(id) >= amount;
+            bool owned = GameDataMgr.Instance.GetPayingCount(id) >= amount;
             enough &= owned;
             string count = owned ? amount.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(amount);
             mats[i].Init(id, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", Item.NoLevel, UIHelper.NoCamp, false, false, false, "",

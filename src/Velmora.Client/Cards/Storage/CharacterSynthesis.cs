@@ -82,7 +82,7 @@ public sealed class CharacterSynthesis : UIBaseWindow
         OnClose();
         if (sale == null || plan == null || UIHelper.CheckStorageIsMax(EStorageType.ERole))
             return;
-        if (GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        if (GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
         {
             UIHelper.ShowOk(Language.GetStr("character_hongyu_buzu"));
             return;

@@ -33,7 +33,7 @@ public static partial class GameUtil
     public static bool MonsterGroupCostIsEnough(TD_MonsterGroup tdMonster) =>
         tdMonster.cost.All(cell =>
             cell.Split('|') is not [CurrencyCost, var item, var amount, ..]
-            || GameDataMgr.Instance.GetItemCount(int.Parse(item)) >= int.Parse(amount));
+            || GameDataMgr.Instance.GetPayingCount(int.Parse(item)) >= int.Parse(amount));
 
     /// <summary>The list's item at an index; past its end, one new copy of the template, appended to it.</summary>
     public static T GetOrCreatItem<T>(int idx, T template, Transform parent, List<T> list) where T : Component

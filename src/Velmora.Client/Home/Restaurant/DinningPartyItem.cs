@@ -58,7 +58,7 @@ public sealed class DinningPartyItem : SceneBehaviour
     {
         if (plan == null)
             return;
-        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetItemCount(cost.Key) < cost.Value))
+        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetPayingCount(cost.Key) < cost.Value))
         {
             UIHelper.ShowTip(Language.GetStr(RestaurantParties.NotEnoughMaterials));
             return;

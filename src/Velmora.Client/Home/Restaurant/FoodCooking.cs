@@ -131,7 +131,7 @@ public sealed class FoodCooking : UIBaseWindow
         isEnoughMaterial = true;
         foreach (var (item, need) in materialTuples)
         {
-            if (GameDataMgr.Instance.GetItemCount(item) < need)
+            if (GameDataMgr.Instance.GetPayingCount(item) < need)
             {
                 isEnoughMaterial = false;
                 return;

@@ -47,7 +47,7 @@ public sealed class HomePartyFoodItem : UIBaseWindow
             enough = true;
             foreach (var (item, need) in RestaurantParties.CostsOf(plan))
             {
-                if (DatasManager.Instance.GetData<TD_item_all>(item) != null && (int)GameDataMgr.Instance.GetItemCount(item) < need)
+                if (DatasManager.Instance.GetData<TD_item_all>(item) != null && (int)GameDataMgr.Instance.GetPayingCount(item) < need)
                 {
                     enough = false;
                     break;

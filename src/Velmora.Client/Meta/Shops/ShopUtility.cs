@@ -43,7 +43,7 @@ public static class ShopUtility
             return;
 
         bool conditionsHold = plan.Conditions.All(condition => condition.IsSatisfy());
-        if (PaysWith(plan.CostItemId) < UnitPrice(saleData, plan))
+        if (GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < UnitPrice(saleData, plan))
         {
             UIHelper.ShowOkCancle(Language.GetStr("coin_isnt_enough"), () => UIHelper.GoToShop((int)EShopType.Virtual_Recharge));
             return;
@@ -129,17 +129,10 @@ public static class ShopUtility
 
     private static bool Affords(ExchangeData plan, int unitPrice, long? needed = null)
     {
-        long owned = PaysWith(plan.CostItemId);
+        long owned = GameDataMgr.Instance.GetPayingCount(plan.CostItemId);
         Log.Game.Info("Shop utility : can buy item 'id = {0}'? current {1} vs {2} expect", plan.SaleItemId, owned, unitPrice);
         return owned >= (needed ?? unitPrice);
     }
-
-    /// <summary>
-    /// What the player holds towards a price in this item. The services take a price in moonstones from the sunstones once the
-    /// moonstones run out, so such a price is held against both kinds together, the count the shops' stones counter shows.
-    /// </summary>
-    private static long PaysWith(int costItemId) =>
-        GameDataMgr.Instance.GetItemCount(costItemId == (int)EItemId.LingYu ? PremiumCurrency : costItemId);
 
     private static bool StorageIsFull(int saleItemId)
     {

@@ -31,7 +31,7 @@ public static class ArenaShop
 
     private static void Confirm(int shopId, SaleData sale, ExchangeData plan)
     {
-        if (GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        if (GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
             UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
         else if (sale.TotalCount < 1 || sale.BuyCount < sale.TotalCount)
             ModuleManager.Get<ShopControl>().RequestBuy(shopId, sale.SaleId, plan.Id, 1);

@@ -12,7 +12,7 @@ public static partial class ZoneCopyManagerHelper
     {
         foreach (var (item, count) in secData.costDic)
         {
-            if (GameDataMgr.Instance.GetItemCount(item) >= count)
+            if (GameDataMgr.Instance.GetPayingCount(item) >= count)
                 continue;
             string name = DatasManager.Instance.GetData<TD_item_all>(item) is { } row ? Language.GetStr(row.name_str_id) : "";
             UIHelper.ShowOk(Language.Format(ItemNotEnoughText, name));

@@ -65,7 +65,7 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
         if (FindTicketSale() is not { CurrentExchangeData: { } step } sale)
             return;
 
-        if (GameDataMgr.Instance.GetItemCount(step.CostItemId) < step.CostItemCount)
+        if (GameDataMgr.Instance.GetPayingCount(step.CostItemId) < step.CostItemCount)
         {
             UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
             return;

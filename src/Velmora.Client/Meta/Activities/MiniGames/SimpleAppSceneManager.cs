@@ -20,7 +20,7 @@ public static class SimpleAppSceneManager
     {
         foreach (string cost in cost_list ?? [])
         {
-            if (ParseCost(cost) is not { } parsed || GameDataMgr.Instance.GetItemCount(parsed.Item) < parsed.Amount)
+            if (ParseCost(cost) is not { } parsed || GameDataMgr.Instance.GetPayingCount(parsed.Item) < parsed.Amount)
                 return false;
         }
 

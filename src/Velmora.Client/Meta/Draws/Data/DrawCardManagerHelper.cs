@@ -50,7 +50,7 @@ public sealed class DrawCardManagerHelper : Singleton<DrawCardManagerHelper>
     }
 
     public bool IsCoseFit(OrderedDictionary<int, int> costs) =>
-        costs.All(cost => GameDataMgr.Instance.GetItemCount(cost.Key) >= cost.Value);
+        costs.All(cost => GameDataMgr.Instance.GetPayingCount(cost.Key) >= cost.Value);
 
     /// <summary>The cost check, then the conditions; a failure shows its tip as given, when there is one.</summary>
     public bool CheckCostCondition(OrderedDictionary<int, int> costs, IEnumerable<string>? conditions, string costTip, string conditionTip)
@@ -73,7 +73,7 @@ public sealed class DrawCardManagerHelper : Singleton<DrawCardManagerHelper>
         if (costs.Count == 0)
             return 0;
         var (item, amount) = costs.GetAt(0);
-        return (int)(amount - GameDataMgr.Instance.GetItemCount(item));
+        return (int)(amount - GameDataMgr.Instance.GetPayingCount(item));
     }
 
     public void ShowCost(OrderedDictionary<int, int> costs, Image? icon, Text? amount)

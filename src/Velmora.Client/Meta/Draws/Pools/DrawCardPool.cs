@@ -150,7 +150,7 @@ public abstract class DrawCardPool : SceneBehaviour
 
         var step = sale.ExchangePlans[0];
         long total = (long)step.CostItemCount * OweCostNum;
-        bool enough = GameDataMgr.Instance.GetItemCount(step.CostItemId) >= total;
+        bool enough = GameDataMgr.Instance.GetPayingCount(step.CostItemId) >= total;
         int missing = OweCostNum;
         string question = Language.Format(BuyQuestion, total, NameOf(step.CostItemId), missing, NameOf(OweSaleItemId));
         UIHelper.ShowOkCancle(question, () =>

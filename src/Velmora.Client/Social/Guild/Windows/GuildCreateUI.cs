@@ -245,7 +245,7 @@ public sealed class GuildCreateUI : UIBaseWindow
     {
         if (!CheckInputValid())
             return;
-        if (Data.GuildCreateCostItemCount > 0 && GameDataMgr.Instance.GetItemCount(Data.GuildCreateCostItem) < Data.GuildCreateCostItemCount)
+        if (Data.GuildCreateCostItemCount > 0 && GameDataMgr.Instance.GetPayingCount(Data.GuildCreateCostItem) < Data.GuildCreateCostItemCount)
         {
             UIHelper.ShowTip(Language.GetStr("net_msg_1005"));
             return;

@@ -51,7 +51,7 @@ public sealed partial class EpisodeTalk
         // Without the shop's sales there is nothing to trade: confirm does nothing rather than send a blind encounter.
         if (Shops.model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
             return;
-        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
         {
             UIHelper.ShowTip(Language.GetStr(TooLittleTip));
             return;

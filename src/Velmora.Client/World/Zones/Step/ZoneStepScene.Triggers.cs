@@ -212,7 +212,7 @@ public sealed partial class ZoneStepScene
     {
         if (InBattle || ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
             return;
-        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetItemCount(plan.CostItemId) < plan.CostItemCount)
+        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
         {
             UIHelper.ShowTip(Language.GetStr(StakeShortTip));
             return;
