@@ -178,7 +178,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
 
     public void SendChangeDepartment(int planId, int cost)
     {
-        if (GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic) < cost)
+        if (GameDataMgr.Instance.GetPayingCount((int)EItemId.LingYu) < cost)
         {
             UIHelper.ShowTip(Language.GetStr("awake_cose_no_enough"));
             return;
