@@ -8,18 +8,31 @@ internal sealed class WindowInput
     private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
     private readonly List<KeyboardKey> held = [];
-    private readonly List<(Vector2 Position, bool Down)> clicks = [];
+    private readonly List<QueuedInput> queued = [];
+    private readonly Queue<string> text = new();
+    private readonly Queue<KeyboardKey> presses = new();
     private Vector2 pointer = new(float.NaN);
     private bool pointerDown;
     private bool secondaryDown;
 
     public void Poll()
     {
-        X11.PeekClicks(clicks);
+        X11.PeekInput(queued);
         Raylib.PollInputEvents();
-        foreach ((Vector2 position, bool down) in clicks)
+        for (int character; (character = Raylib.GetCharPressed()) != 0;)
         {
-            ReportPointer(position, down);
+            text.Enqueue(char.ConvertFromUtf32(character));
+        }
+
+        for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
+        {
+            presses.Enqueue(pressed);
+        }
+
+        // What the queue showed goes first, in its order; what came after it, as the window library lists it.
+        foreach (var input in InOrder(queued, text, presses, untilQueueEnds: true))
+        {
+            Report(input);
         }
 
         ReportPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -32,13 +45,54 @@ internal sealed class WindowInput
             InputState.ReportWheel(wheel);
         }
 
-        for (int character; (character = Raylib.GetCharPressed()) != 0;)
+        foreach (var input in InOrder([], text, presses, untilQueueEnds: false))
         {
-            InputState.ReportText(char.ConvertFromUtf32(character));
+            Report(input);
         }
 
-        ReportPresses();
         ReportRepeatsAndReleases();
+    }
+
+    /// <summary>
+    /// Puts the frame's characters and key presses back in the order of the queued events that made them: a letter typed after a
+    /// Backspace is not erased by it, and the last letter before a tap on a button reaches the field before the tap.
+    /// </summary>
+    internal static IEnumerable<OrderedInput> InOrder(
+        IEnumerable<QueuedInput> queued, Queue<string> text, Queue<KeyboardKey> presses, bool untilQueueEnds)
+    {
+        foreach (var input in queued)
+        {
+            if (!input.IsKey)
+            {
+                yield return new OrderedInput(Click: input);
+                continue;
+            }
+
+            for (int i = 0; i < input.Characters && text.TryDequeue(out string? typed); i++)
+            {
+                yield return new OrderedInput(Text: typed);
+            }
+
+            if (!input.IsRepeat && presses.TryDequeue(out var pressed))
+            {
+                yield return new OrderedInput(Press: pressed);
+            }
+        }
+
+        if (untilQueueEnds)
+        {
+            yield break;
+        }
+
+        while (text.TryDequeue(out string? typed))
+        {
+            yield return new OrderedInput(Text: typed);
+        }
+
+        while (presses.TryDequeue(out var pressed))
+        {
+            yield return new OrderedInput(Press: pressed);
+        }
     }
 
     private static Dictionary<KeyboardKey, Key> MapKeys()
@@ -79,20 +133,25 @@ internal sealed class WindowInput
         }
     }
 
-    private void ReportPresses()
+    private void Report(OrderedInput input)
     {
-        for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
+        if (input.Click is { } click)
         {
-            if (Keys.TryGetValue(pressed, out Key key))
+            ReportPointer(click.Position, click.Down);
+        }
+        else if (input.Text is { } typed)
+        {
+            InputState.ReportText(typed);
+        }
+        else if (Keys.TryGetValue(input.Press, out Key key))
+        {
+            if (held.Remove(input.Press))
             {
-                if (held.Remove(pressed))
-                {
-                    InputState.ReportKey(key, down: false);
-                }
-
-                held.Add(pressed);
-                InputState.ReportKey(key, down: true);
+                InputState.ReportKey(key, down: false);
             }
+
+            held.Add(input.Press);
+            InputState.ReportKey(key, down: true);
         }
     }
 
@@ -112,3 +171,14 @@ internal sealed class WindowInput
         }
     }
 }
+
+/// <summary>A left button's press or release, or a key's press and the characters it typed, as the display's queue holds them.</summary>
+internal readonly record struct QueuedInput(bool IsKey, Vector2 Position = default, bool Down = false, int Characters = 0, bool IsRepeat = false)
+{
+    public static QueuedInput Click(Vector2 position, bool down) => new(false, position, down);
+
+    public static QueuedInput KeyPress(int characters, bool isRepeat) => new(true, Characters: characters, IsRepeat: isRepeat);
+}
+
+/// <summary>One of a click, a typed text or a key press.</summary>
+internal readonly record struct OrderedInput(QueuedInput? Click = null, string? Text = null, KeyboardKey Press = KeyboardKey.Null);

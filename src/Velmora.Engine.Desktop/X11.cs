@@ -10,7 +10,13 @@ internal static unsafe partial class X11
     private const int ButtonRelease = 5;
     private const int LeftButton = 1;
 
-    private static List<(Vector2 Position, bool Down)> peeked = [];
+    private const int KeyPress = 2;
+    private const int KeyRelease = 3;
+
+    private static readonly List<ButtonEvent> peeked = [];
+
+    // The key codes pressed and not yet released, as the queue showed them.
+    private static readonly HashSet<int> heldKeys = [];
 
     // Never closed: a virtual screen restarts when its last client leaves, and would refuse the window that opens next.
     private static nint probe;
@@ -42,30 +48,63 @@ internal static unsafe partial class X11
     }
 
     /// <summary>
-    /// Lists the left button's queued presses and releases without taking them. The window library keeps only the last state,
-    /// which loses a tap that begins and ends within one frame.
+    /// Lists the left button's queued presses and releases and the queued key presses, in the order they came, without taking
+    /// them. The window library keeps only the last state of the button, which loses a tap that begins and ends within one frame,
+    /// and it hands over the frame's characters and keys apart, which loses their order.
     /// </summary>
-    public static void PeekClicks(List<(Vector2 Position, bool Down)> clicks)
+    public static void PeekInput(List<QueuedInput> queue)
     {
-        clicks.Clear();
-        if (OperatingSystem.IsLinux() && glXGetCurrentDisplay() is not 0 and var display)
+        queue.Clear();
+        if (!OperatingSystem.IsLinux() || glXGetCurrentDisplay() is not (not 0 and var display))
         {
-            peeked = clicks;
-            ButtonEvent none;
-            XCheckIfEvent(display, &none, &Peek, 0);
+            return;
+        }
+
+        peeked.Clear();
+        ButtonEvent none;
+        XCheckIfEvent(display, &none, &Peek, 0);
+
+        // The events are read once the queue is let go: its lock is held while the test runs.
+        byte* text = stackalloc byte[8];
+        foreach (ButtonEvent queued in peeked)
+        {
+            if (queued.Type is ButtonPress or ButtonRelease)
+            {
+                queue.Add(QueuedInput.Click(new Vector2(queued.X, queued.Y), queued.Type == ButtonPress));
+            }
+            else if (queued.Type == KeyRelease)
+            {
+                heldKeys.Remove(queued.Button);
+            }
+            else
+            {
+                ButtonEvent key = queued;
+                int length = XLookupString(&key, text, 8, 0, 0);
+                int characters = 0;
+                for (int i = 0; i < length; i++)
+                {
+                    characters += text[i] is >= 0x20 and not 0x7f ? 1 : 0;
+                }
+
+                // A press of a key that is held is the key repeating, which the window library does not list as a press.
+                queue.Add(QueuedInput.KeyPress(characters, isRepeat: !heldKeys.Add(queued.Button)));
+            }
         }
     }
 
     [UnmanagedCallersOnly]
     private static int Peek(nint display, ButtonEvent* queued, nint argument)
     {
-        if (queued->Type is ButtonPress or ButtonRelease && queued->Button == LeftButton)
+        if ((queued->Type is ButtonPress or ButtonRelease && queued->Button == LeftButton) || queued->Type is KeyPress or KeyRelease)
         {
-            peeked.Add((new Vector2(queued->X, queued->Y), queued->Type == ButtonPress));
+            peeked.Add(*queued);
         }
 
         return 0;
     }
+
+    [LibraryImport(Library)]
+    private static partial int XLookupString(ButtonEvent* key, byte* text, int size, nint keysym, nint status);
 
     [LibraryImport(Library)]
     private static partial int XInitThreads();
@@ -84,6 +123,7 @@ internal static unsafe partial class X11
     private static partial int glXQueryExtension(nint display, nint firstError, nint firstEvent);
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
+    // A button's event; a key's has the same layout, with the key's code where the button's number is.
     private struct ButtonEvent
     {
         [FieldOffset(0)]

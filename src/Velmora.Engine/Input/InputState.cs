@@ -73,9 +73,14 @@ public static class InputState
         Released.Clear();
         Repeated.Clear();
 
-        bool frameIsFull = false;
-        while (!frameIsFull && Reports.TryDequeue(out var report))
-            frameIsFull = Apply(report);
+        // A press is handled before the frame's text is read, and it can take the keyboard from the field being typed in: text
+        // that came before a press is given a frame of its own first, so that its last letters are not lost to that press.
+        while (Reports.TryPeek(out var report) && !(TypedText != "" && report.Kind is ReportKind.Button or ReportKind.SecondaryButton))
+        {
+            Reports.Dequeue();
+            if (Apply(report))
+                break;
+        }
     }
 
     internal static void Reset()

@@ -82,6 +82,25 @@ public sealed class InputFieldTests : EngineTest
     }
 
     [Fact]
+    public void Letters_typed_just_before_a_press_elsewhere_reach_the_field_first()
+    {
+        List<string> heard = [];
+        var button = ui.Add<Button>(300);
+        input.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
+        button.OnClick.AddListener(() => heard.Add("click"));
+
+        // The last letters and the press on the button come to the same frame, as they do when frames are slow.
+        InputState.ReportText("h");
+        InputState.ReportText("i");
+        InputState.ReportPointerMove(CenterOf(button));
+        InputState.ReportPointerButton(true);
+        InputState.ReportPointerButton(false);
+        StepUntil(() => !InputState.HasBacklog);
+
+        Assert.Equal(["ended hi", "click"], heard);
+    }
+
+    [Fact]
     public void Text_typed_while_the_interface_is_locked_arrives_when_it_lifts()
     {
         Type("'hi'");
