@@ -23,7 +23,7 @@ internal static class GameRun
         Folders.Package = Path.Combine(ContentFolder, "package");
         Folders.Persistent = MakeWritableFolder(Path.Combine(options.Profile, "client"));
         if (options.Serve)
-            return LocalServices.Serve(options.Profile, ContentFolder, withControls: options.Script != null);
+            return LocalServices.Serve(options.Profile, ContentFolder, withControls: options.Script != null, options.Clock);
 
         CompilationProfile.Start(Folders.Persistent, CompilationProfileFile);
         using var journey = options.Script == null ? null : JourneyRun.Open(options);
@@ -37,7 +37,8 @@ internal static class GameRun
     private static int Relaunch()
     {
         using var next = System.Diagnostics.Process.Start(
-            Path.Combine(AppContext.BaseDirectory, typeof(GameRun).Assembly.GetName().Name!), Environment.GetCommandLineArgs()[1..]);
+            Path.Combine(AppContext.BaseDirectory, typeof(GameRun).Assembly.GetName().Name!),
+            LaunchOptions.ForNextProcess(Environment.GetCommandLineArgs()[1..]));
         next.WaitForExit();
         return next.ExitCode;
     }
@@ -47,7 +48,7 @@ internal static class GameRun
         using var log = new LogPrinter(options);
         using var services = options.Server is { } url
             ? LocalServices.Connect(url, options.Profile, options.Keys)
-            : LocalServices.Start(options.Profile, ContentFolder, withControls: journey != null);
+            : LocalServices.Start(options.Profile, ContentFolder, withControls: journey != null, ServicesClock(options, journey));
         using var host = OpenHost(options);
         Host.Current = host;
         Clock.IsStepped = options.Headless || options.Stepped;
@@ -62,6 +63,10 @@ internal static class GameRun
         _ = services.Address;
         GameLoop.Run();
     }
+
+    /// <summary>The moment asked for; else a journey's world begins at one fixed moment, so that no run meets a turn by chance.</summary>
+    private static (DateTimeOffset, bool)? ServicesClock(LaunchOptions options, JourneyRun? journey) =>
+        options.Clock is { } moment ? (moment, false) : journey != null ? (JourneyRun.FirstMoment, true) : null;
 
     private static IHost OpenHost(LaunchOptions options)
     {

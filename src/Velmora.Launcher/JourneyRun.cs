@@ -14,6 +14,12 @@ internal sealed class JourneyRun : IDisposable
     private const string HandoverFile = "journey-handover.json";
     private const string ShotFolder = "shots";
 
+    /// <summary>
+    /// When the services' clock of a journey's new world starts, unless the command line names another moment: a Wednesday at noon
+    /// of the server's zone, in the middle of a month, hours from every turn of its day, week and month.
+    /// </summary>
+    public static readonly DateTimeOffset FirstMoment = new(2027, 1, 13, 12, 0, 0, TimeSpan.FromHours(8));
+
     /// <summary>How far the game's idea of the server's time may run ahead before the services' clock is moved on to it.</summary>
     private const double LongestLeadMilliseconds = 1000;
 
@@ -70,7 +76,7 @@ internal sealed class JourneyRun : IDisposable
 
         string path = Path.Combine(options.Profile, HandoverFile);
         File.WriteAllText(path, JsonSerializer.Serialize(handover));
-        string[] arguments = Environment.GetCommandLineArgs()[1..];
+        string[] arguments = LaunchOptions.ForNextProcess(Environment.GetCommandLineArgs()[1..]);
         arguments[Array.IndexOf(arguments, options.Script)] = path;
         using var next = Process.Start(Path.Combine(AppContext.BaseDirectory, typeof(JourneyRun).Assembly.GetName().Name!), arguments);
         next.WaitForExit();
@@ -97,7 +103,7 @@ internal sealed class JourneyRun : IDisposable
     private static class LauncherSteps
     {
         /// <summary>The controls that move the services' clock on.</summary>
-        private static readonly HashSet<string> ClockControls = ["clock", "clock-at", "clock-day", "weekday"];
+        private static readonly HashSet<string> ClockControls = ["clock", "clock-at", "clock-day", "clock-to", "clock-turn", "weekday"];
 
         private const long ShortestMoveMilliseconds = 1000;
 

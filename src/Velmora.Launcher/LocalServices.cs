@@ -26,7 +26,8 @@ internal sealed class LocalServices : IDisposable
     public string Address => address.Value;
 
     /// <summary>Starts the services and returns at once. They end with this process, however it ends.</summary>
-    public static LocalServices Start(string profileFolder, string contentFolder, bool withControls)
+    /// <param name="clock">The moment their clock shows at the start, and whether only a new world is set to it.</param>
+    public static LocalServices Start(string profileFolder, string contentFolder, bool withControls, (DateTimeOffset Moment, bool NewWorldOnly)? clock = null)
     {
         var keys = GateKeys.LoadOrCreate(KeysPath(profileFolder));
         var start = new ProcessStartInfo(FindProgram(), ["--profile", profileFolder, "--content", contentFolder, "--child"])
@@ -36,6 +37,13 @@ internal sealed class LocalServices : IDisposable
         };
         if (withControls)
             start.ArgumentList.Add("--controls");
+        if (clock is var (moment, newWorldOnly))
+        {
+            start.ArgumentList.Add("--clock");
+            start.ArgumentList.Add(Moments.Format(moment));
+            if (newWorldOnly)
+                start.ArgumentList.Add("--clock-new-world");
+        }
 
         var process = Process.Start(start)!;
         return new LocalServices(keys, process, () =>
@@ -57,9 +65,9 @@ internal sealed class LocalServices : IDisposable
 
     /// <summary>Runs the services alone, until they or this process are ended.</summary>
     /// <returns>Their exit code.</returns>
-    public static int Serve(string profileFolder, string contentFolder, bool withControls)
+    public static int Serve(string profileFolder, string contentFolder, bool withControls, DateTimeOffset? clock)
     {
-        using var services = Start(profileFolder, contentFolder, withControls);
+        using var services = Start(profileFolder, contentFolder, withControls, clock is { } moment ? (moment, false) : null);
         string keys = Path.GetFullPath(KeysPath(profileFolder));
         Console.WriteLine($"The services run at {services.Address}; their gate keys are in {keys}.");
         Console.WriteLine($"Join with: ./play --server {services.Address} --keys '{keys}'");

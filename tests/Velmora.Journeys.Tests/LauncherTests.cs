@@ -20,6 +20,16 @@ public sealed class LauncherTests : IDisposable
         AssertRefusedInOneLine(await Game.Play(Path.Combine(profile.Write("a-file", ""), "profile"), ""), "profile folder");
 
     [Theory]
+    [InlineData("--clock 2027-01-31T03:58:00 --headless", "with the offset of its zone")]
+    [InlineData("--clock 2027-01-31T03:58:00+08:00 --server http://127.0.0.1:9", "the services of --server keep their own")]
+    public async Task AClockWithoutItsZoneOrBesideAnotherServerIsRefused(string arguments, string reason)
+    {
+        var (exited, output) = await Game.Run(Game.Command(["--profile", profile.Path, .. arguments.Split(' ')]));
+        Assert.NotEqual(0, exited);
+        Assert.Contains(reason, output);
+    }
+
+    [Theory]
     [InlineData("dance", "There is no such step")]
     [InlineData("expect StyleSheet/Title Nonsense", "it reads 'Style sheet'")]
     [InlineData("click BtnAsk\nwait CommonMessage\nclick StyleSheet/BtnTip", "covers it")]

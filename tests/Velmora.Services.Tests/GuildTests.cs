@@ -188,7 +188,7 @@ public sealed class GuildTests : ServicesTest
 
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceQueryTimer, new DceQueryTimer { pb_item_id = 101 }));
         long next = game.Ask<DseQueryTimer>(C2S_DceQueryTimer, new DceQueryTimer { pb_item_id = 7869001 }).pb_item_value;
-        Assert.True(next > DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.True(next > Host.Realm.Clock.Now.ToUnixTimeSeconds());
 
         Control($"set {errands[0]} 2");
         game.Ask<DseGetTaskReward>(C2S_DceGetTaskReward, new DceGetTaskReward { pb_task_item_id = errands[0] });

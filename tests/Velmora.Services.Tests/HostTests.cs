@@ -126,6 +126,40 @@ public sealed class HostTests : SmallTablesTest
         }
     }
 
+    [Theory]
+    [InlineData("day", "2027-01-12T03:59:00+08:00")]
+    [InlineData("midnight", "2027-01-11T23:59:00+08:00")]
+    [InlineData("week", "2027-01-18T03:59:00+08:00")]
+    [InlineData("month", "2027-02-01T03:59:00+08:00")]
+    [InlineData("year", "2028-01-01T03:59:00+08:00")]
+    public void A_turn_is_named_and_the_clock_stands_a_minute_before_it(string turn, string expected)
+    {
+        Control($"clock-turn {turn}");
+        AssertClockNear(expected);
+
+        // Inside that last minute, the next such turn is meant.
+        Control($"clock-turn {turn} 120");
+        Assert.True(Host.Realm.Clock.Now > DateTimeOffset.Parse(expected, System.Globalization.CultureInfo.InvariantCulture).AddHours(20));
+    }
+
+    [Fact]
+    public async Task The_clock_starts_at_its_moment_in_a_new_world_only_and_moves_on_to_a_named_one()
+    {
+        AssertClockNear("2027-01-11T04:01:00+08:00");
+        Control("clock-to 2028-02-28T23:59:30+08:00");
+        Control("clock-to 2028-02-01T00:00:00+08:00");
+        AssertClockNear("2028-02-28T23:59:30+08:00");
+        Assert.Equal(29, ServiceClock.CalendarTimeOf((int)Host.Realm.Clock.Now.ToUnixTimeSeconds() + 60).Day);
+
+        await RestartAsync();
+        AssertClockNear("2028-02-28T23:59:30+08:00");
+        foreach (string wrong in new[] { "2028-03-01T12:00:00", "tomorrow", "2028-13-01T12:00:00+08:00" })
+            Assert.Equal(HttpStatusCode.BadRequest, TestAccount.Send($"{Host.Realm.WebAddress}/control/clock-to", wrong).StatusCode);
+    }
+
+    private void AssertClockNear(string moment) => Assert.InRange(
+        Host.Realm.Clock.Now - DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture), TimeSpan.Zero, TimeSpan.FromSeconds(20));
+
     [Fact]
     public async Task A_clock_moved_on_by_a_control_stays_moved_on_after_a_restart()
     {

@@ -57,10 +57,5 @@ public sealed class SignInTests : SmallTablesTest
     }
 
     /// <summary>The month of the 10th that the clock was moved to, in the server's zone.</summary>
-    private static int ServerMonth()
-    {
-        var now = DateTime.UtcNow.AddHours(8);
-        var tenth = new DateTime(now.Year, now.Month, 10, 12, 0, 0);
-        return (tenth <= now ? tenth.AddMonths(1) : tenth).Month;
-    }
+    private int ServerMonth() => ServiceClock.CalendarTimeOf((int)Host.Realm.Clock.Now.ToUnixTimeSeconds()).Month;
 }

@@ -80,6 +80,30 @@ internal static class BasicControls
         Advance(call, noon - now);
     }
 
+    /// <summary>Moves the clock on to a moment written in ISO 8601 with its offset, unless it is there already.</summary>
+    [Control("clock-to MOMENT")]
+    private static void MoveClockToMoment(ControlCall call)
+    {
+        Refusal.Unless(Moments.TryParse(call.Word(0), out var moment), ErrorCode.BadRequest, $"A moment looks like {Moments.Example}.");
+        var behind = moment - call.Realm.Clock.Now;
+        if (behind > TimeSpan.Zero)
+            Advance(call, behind);
+    }
+
+    /// <summary>Moves the clock on to a minute (or SECONDS) before the next turn of the game's day, the calendar day, week, month or year.</summary>
+    [Control("clock-turn day|midnight|week|month|year [SECONDS]")]
+    private static void MoveClockToTurn(ControlCall call)
+    {
+        var before = TimeSpan.FromSeconds(call.Number(1, whenAbsent: 60));
+        Refusal.Unless(before >= TimeSpan.Zero && before < TimeSpan.FromHours(1), ErrorCode.BadRequest, "The seconds before the turn are under an hour.");
+        var now = ServiceClock.CalendarTimeOf((int)call.Realm.Clock.Now.ToUnixTimeSeconds());
+        var turn = ServiceClock.NextTurn(call.Word(0), now)
+            ?? throw new Refusal(ErrorCode.BadRequest, $"'{call.Word(0)}' is no turn: day, midnight, week, month or year.");
+        if (turn - before <= now)
+            turn = ServiceClock.NextTurn(call.Word(0), turn)!.Value;
+        Advance(call, turn - before - now);
+    }
+
     private static void KeepLead(ControlCall call) => call.Transaction.Shared<ClockLead>().Milliseconds = call.Realm.Clock.LeadMilliseconds;
 
     internal static void Advance(ControlCall call, TimeSpan span)

@@ -13,10 +13,14 @@ internal sealed class Realm : IDisposable
         // The tables take longest: the keys and the saved game are opened while they are read.
         var reading = Task.Run(() => TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables")));
         Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
-        database = new Database(Path.Combine(options.ProfileFolder, Database.FileName));
+        string databasePath = Path.Combine(options.ProfileFolder, Database.FileName);
+        bool isNew = !File.Exists(databasePath);
+        database = new Database(databasePath);
         try
         {
             Clock.Resume(Run(transaction => transaction.Shared<ClockLead>().Milliseconds));
+            if (options.ClockStart is { } moment && (isNew || !options.ClockStartsNewWorldOnly))
+                SetClock(moment);
             Tables = reading.GetAwaiter().GetResult();
         }
         catch
@@ -27,6 +31,13 @@ internal sealed class Realm : IDisposable
     }
 
     public ServiceOptions Options { get; }
+
+    /// <summary>Makes the clock show that moment now, earlier or later, and keeps its lead with the world.</summary>
+    private void SetClock(DateTimeOffset moment)
+    {
+        Clock.ShowFrom(moment);
+        Run(transaction => { transaction.Shared<ClockLead>().Milliseconds = Clock.LeadMilliseconds; });
+    }
 
     public GateKeys Keys { get; }
 

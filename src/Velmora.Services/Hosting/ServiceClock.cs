@@ -16,14 +16,31 @@ internal sealed class ServiceClock
 
     public void Advance(TimeSpan span) => lead += span;
 
-    /// <summary>How far the clock has been moved on, kept with the world so that the services find it there again after a restart.</summary>
+    /// <summary>
+    /// How far the clock is ahead of the wall's (behind it, when it was started at an earlier moment), kept with the world so that
+    /// the services find it there again after a restart.
+    /// </summary>
     public long LeadMilliseconds => (long)lead.TotalMilliseconds;
 
-    public void Resume(long leadMilliseconds) => lead = TimeSpan.FromMilliseconds(Math.Max(0, leadMilliseconds));
+    public void Resume(long leadMilliseconds) => lead = TimeSpan.FromMilliseconds(leadMilliseconds);
+
+    /// <summary>The clock shows that moment now, and runs on with the wall's from there.</summary>
+    public void ShowFrom(DateTimeOffset moment) => lead = moment - DateTimeOffset.UtcNow;
 
     public static DateTime CalendarTimeOf(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds).AddSeconds(ZoneSeconds);
 
     public static int SecondsOf(DateTime calendarTime) => (int)(calendarTime - DateTime.UnixEpoch).TotalSeconds - ZoneSeconds;
+
+    /// <summary>The first turn after a calendar time: the game's day (04:00), the calendar day, the week, the month or the year; null for another word.</summary>
+    public static DateTime? NextTurn(string turn, DateTime after) => turn switch
+    {
+        "day" => TimeUtils.GetDayRefreshTime(after, 1),
+        "midnight" => after.Date.AddDays(1),
+        "week" => TimeUtils.GetWeekRefreshTime(after, 1),
+        "month" => TimeUtils.GetMonthRefreshTime(after, 1),
+        "year" => Enumerable.Range(1, 12).Select(months => TimeUtils.GetMonthRefreshTime(after, months)).First(start => start.Month == 1),
+        _ => null,
+    };
 
     /// <summary>When the game day, week or month that a moment lies in began; with an offset, a later or earlier one.</summary>
     public static int StartOf(ResetPeriod period, int seconds, int offset = 0) => SecondsOf(period switch

@@ -7,4 +7,10 @@ namespace Velmora.Services.Hosting;
 internal sealed record ServiceOptions(string ProfileFolder, string ContentFolder, bool HasControls = false)
 {
     public GateLimits GateLimits { get; init; } = GateLimits.Default;
+
+    /// <summary>The moment that the world's clock shows as the services start, if any; it goes on from there.</summary>
+    public DateTimeOffset? ClockStart { get; init; }
+
+    /// <summary>Sets the clock to <see cref="ClockStart"/> only for a world that is new, so that a restart goes on with the time it had.</summary>
+    public bool ClockStartsNewWorldOnly { get; init; }
 }

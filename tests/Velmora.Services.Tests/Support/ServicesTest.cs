@@ -13,7 +13,15 @@ public abstract class ServicesTest : IAsyncLifetime
 
     internal ServicesHost Host { get; private set; } = null!;
 
-    internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true) { GateLimits = GateLimits };
+    /// <summary>A minute after a Monday's reset in the middle of a month, so that no day ends unless the test moves the clock.</summary>
+    internal static readonly DateTimeOffset FirstMoment = new(2027, 1, 11, 4, 1, 0, TimeSpan.FromHours(8));
+
+    internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true)
+    {
+        GateLimits = GateLimits,
+        ClockStart = FirstMoment,
+        ClockStartsNewWorldOnly = true,
+    };
 
     internal virtual Gates.GateLimits GateLimits => Gates.GateLimits.Default;
 
@@ -26,10 +34,6 @@ public abstract class ServicesTest : IAsyncLifetime
         foreach (var (name, bytes) in Tables.Files.Where(file => file.Value.Length > 0))
             File.WriteAllBytes(Path.Combine(tables, $"{name}.bytes"), bytes);
         Host = await ServicesHost.StartAsync(Options);
-
-        // Just after a Monday's reset, so that no day ends unless the test moves the clock.
-        int now = (int)Host.Realm.Clock.Now.ToUnixTimeSeconds();
-        Host.Realm.Clock.Advance(TimeSpan.FromSeconds(ServiceClock.StartOf(ResetPeriod.Weekly, now, 1) - now + 60));
     }
 
     public virtual async Task DisposeAsync()
