@@ -54,6 +54,30 @@ public sealed class CardLockTests : ServicesTest
     }
 
     [Fact]
+    public void A_lock_status_locks_a_card_and_unlocks_it_as_the_unlock_plan_does()
+    {
+        var account = SignIn();
+        using (var game = account.Enter())
+        {
+            long liora = game.Card(Liora).pb_pst_id;
+            var locked = game.Ask<DseSetRoleLockStatus>(C2S_DceSetRoleLockStatus, LockStatus(liora, 1));
+            Assert.Equal((liora, 1), (locked.pb_role_pst_id, locked.pb_status));
+            Assert.Equal(1, game.Card(Liora).pb_attr_list.ValueOf(EItemId.RoleLock));
+            Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceSetRoleLockStatus, LockStatus(liora, 2)));
+            using (var other = SignIn("birch").Enter())
+                Assert.Equal(ErrorCode.NotOwned, other.Refused(C2S_DceSetRoleLockStatus, LockStatus(liora, 0)));
+            game.Ask<DseSetPassWord>(C2S_DceSetPassWord, new DceSetPassWord { pb_password = Bytes(game, "246810") });
+        }
+
+        using var again = account.Enter();
+        long card = again.Card(Liora).pb_pst_id;
+        Assert.Equal(ErrorCode.ConditionNotMet, again.Refused(C2S_DceSetRoleLockStatus, LockStatus(card, 0)));
+        again.Ask<DseVerifyPassWord>(C2S_DceVerifyPassWord, Verify(again, "246810"));
+        Assert.Equal(0, again.Ask<DseSetRoleLockStatus>(C2S_DceSetRoleLockStatus, LockStatus(card, 0)).pb_status);
+        Assert.Equal(0, again.Card(Liora).pb_attr_list.ValueOf(EItemId.RoleLock));
+    }
+
+    [Fact]
     public void Only_a_salted_slow_hash_of_the_digest_is_kept()
     {
         var kept = new Cards.CardLock();
@@ -67,6 +91,8 @@ public sealed class CardLockTests : ServicesTest
         Assert.True(kept.Matches(digest));
         Assert.False(kept.Matches(Digest("246811")));
     }
+
+    private static DceSetRoleLockStatus LockStatus(long card, int status) => new() { pb_role_pst_id = card, pb_status = status };
 
     private DceVerifyPassWord Verify(WireClient game, string password) => new() { pb_password = Bytes(game, password) };
 

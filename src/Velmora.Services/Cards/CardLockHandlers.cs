@@ -4,8 +4,8 @@ using System.Text;
 namespace Velmora.Services.Cards;
 
 /// <summary>
-/// The card-lock password: a fresh key for each password request, setting, verifying and changing the password. Unlocking a card
-/// needs a right verification in the same login once a password is set.
+/// The card-lock password: a fresh key for each password request, setting, verifying and changing the password, and a card's lock
+/// status. Unlocking a card needs a right verification in the same login once a password is set.
 /// </summary>
 internal static class CardLockHandlers
 {
@@ -15,6 +15,7 @@ internal static class CardLockHandlers
     public const int TooManyTries = 7606;
     private const string MaxTriesKey = "role_lock_max_times";
     private const int DigestLength = 32;
+    private const int Unlocked = 0, Locked = 1;
 
     [GameRequest(MessageIds.C2S_DceGetLobbyRandom)]
     private static DseGetLobbyRandom Random(Player player, Transaction transaction)
@@ -51,6 +52,22 @@ internal static class CardLockHandlers
         Check(player, transaction, Decrypt(request.pb_old_password, key));
         Store(player, transaction, player.Part<CardLock>(), Decrypt(request.pb_new_password, key));
         return new DseResetPassWord();
+    }
+
+    // The status is the card's lock count, 1 locked and 0 not, changed by the same plans as the detail window's lock button, so
+    // that their conditions and the password's hold on unlocking apply alike.
+    [GameRequest(MessageIds.C2S_DceSetRoleLockStatus)]
+    private static DseSetRoleLockStatus SetLockStatus(Player player, DceSetRoleLockStatus request)
+    {
+        var plan = request.pb_status switch
+        {
+            Locked => GrowUpPlanType.Rolelock,
+            Unlocked => GrowUpPlanType.RoleUnlock,
+            _ => throw new Refusal(ErrorCode.BadRequest, $"A card cannot be set to lock status {request.pb_status}."),
+        };
+        var card = player.Cards.Get(request.pb_role_pst_id);
+        PlanRun.Execute(player, (int)plan, targetId: card.Id);
+        return new DseSetRoleLockStatus { pb_role_pst_id = card.Id, pb_status = (int)card[EItemId.RoleLock] };
     }
 
     [When(Moment.Entered)]
