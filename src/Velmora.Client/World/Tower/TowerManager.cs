@@ -20,6 +20,9 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     private static bool s_WantStartTower;
     private static float resetWaitTime = 0.1f;
 
+    /// <summary>The tower is being left for a new week; the next entry fetches that week's data.</summary>
+    private static bool s_LeavingForNewWeek;
+
     /// <summary>Levels below the zone that the scene shows.</summary>
     public static int CurEnterZoneStartLevel { get; set; }
 
@@ -45,6 +48,7 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     {
         IsSwitchingScene = false;
         s_WantEnterTower = false;
+        s_LeavingForNewWeek = false;
         CurEnterZoneStartLevel = Data.GetCurZoneStartLevel();
         GameManager.Instance.StatusToTowerScene("");
         RegistEvent();
@@ -228,14 +232,49 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         UnRegistEvent();
     }
 
-    /// <summary>Leaves the tower when its week's data has run out.</summary>
+    /// <summary>
+    /// Leaves the tower, with a word to the player, once its week's data has run out: the climb it shows is over at the services. The
+    /// leave waits until the tower stands in front with nothing over it, so that a fight's result, a reward or a window in use is
+    /// seen to its end. It is asked for once: the trials square takes some frames to load, and a second ask would meet that load.
+    /// </summary>
     public bool CheckForceUpdateTower()
     {
-        if (!Data.NeedInitData())
+        if (s_LeavingForNewWeek)
+            return true;
+        if (!Data.NeedInitData() || !IsTowerInFront())
             return false;
+        s_LeavingForNewWeek = true;
         ExitTower();
         UIHelper.ShowOk(Language.GetStr("tower_data_timeout"));
         return true;
+    }
+
+    /// <summary>
+    /// The tower is what the player sees and uses: its state and scene stand, no scene is on its way in, no act or fight is under way
+    /// (a fight counts until the scene has placed the keeper after it), no reply is awaited, and no window stands over its main one.
+    /// </summary>
+    private static bool IsTowerInFront()
+    {
+        var windows = UIManager.Instance;
+        return GameManager.Instance.CurrentGameStatus == EGameStatus.Tower
+            && !GameSceneMgr.Instance.IsLoadingAdditive
+            && IsMainUIEnable
+            && !Data.IsChallenging
+            && UIHelper.LockMsgID == 0
+            && windows.GetWnd(TowerStatus.MainWindow) is { } main && windows.FrontPanel() == main && !main.IsInHidding()
+            && !IsAnyPopUpShown();
+    }
+
+    /// <summary>Dialogs, results and rewards are windows of the pop-up layer; the floating tips there are none.</summary>
+    private static bool IsAnyPopUpShown()
+    {
+        var popUps = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop).Transform;
+        for (int i = 0; i < popUps.ChildCount; i++)
+        {
+            if (popUps.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() != null)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>On the portal level the climb is over: the services start a larger party from there.</summary>
