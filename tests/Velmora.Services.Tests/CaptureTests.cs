@@ -186,6 +186,32 @@ public sealed class CaptureTests : ServicesTest
     }
 
     [Fact]
+    public async Task An_order_takes_one_upload_at_a_time_and_a_cut_one_frees_it()
+    {
+        var ash = Player("ash");
+        var issued = ash.Post("/user/mmd/upload_mmd_file", Order);
+        string folder = CaptureRoutes.Folder(Host.Realm);
+        var held = new HeldBody([.. new[] { "game_key", "model_id", "file_id", "player_id", "scene_id", "sound_id", "timestamp", "sign" }
+            .Select(name => (name, issued[name]!.ToString()))]);
+        var first = Http.SendAsync(HeldBody.Post(Host.Realm.WebAddress + CaptureRoutes.UploadPath, held));
+        await held.Started.Task;
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(folder, "*.video").Length == 1, TimeSpan.FromSeconds(30)));
+        string receiving = Directory.GetFiles(folder, "*.video")[0];
+
+        // The second is refused at its video while the first is held mid-stream, and keeps none of it.
+        Assert.Equal(CaptureRoutes.UnknownFile, Code(Upload(issued, Video(40_000))));
+        Assert.Equal([receiving], Directory.GetFiles(folder, "*.video"));
+        Assert.False(first.IsCompleted);
+        Assert.Equal((1, (JsonNode?)null), ((int)Info(ash)["upload_cnt"]!, Info(ash)["order"]));
+
+        held.Cut();
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => first);
+        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(folder, "*.video").Length == 0, TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, Code(Upload(issued, Video(40_000))));
+        Assert.Equal(0, (int)Info(ash)["upload_cnt"]!);
+    }
+
+    [Fact]
     public void A_store_is_refused_without_an_archive_over_the_limit_or_with_a_bad_duration_and_keeps_the_order()
     {
         var ash = Player("ash");

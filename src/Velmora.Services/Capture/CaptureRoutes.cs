@@ -83,9 +83,10 @@ internal static class CaptureRoutes
 
         string video = Path.Combine(Folder(realm), MocapHandlers.NewName() + ".video");
         WebReply? accepted = null;
+        var reservation = new UploadingOrders.Reservation(realm.Memory<UploadingOrders>());
         try
         {
-            var (reply, fields, bytes, hash) = await Receive(realm, context, video);
+            var (reply, fields, bytes, hash) = await Receive(realm, context, video, reservation);
             if (reply != null)
                 return reply;
 
@@ -97,17 +98,19 @@ internal static class CaptureRoutes
         }
         finally
         {
+            // However the upload ended, its order is free again before its video is gone; an order taken is no longer open anyway.
+            reservation.Dispose();
             if (accepted is null)
                 File.Delete(video);
         }
     }
 
     /// <summary>
-    /// Reads the form to its end: the fields, which must come first and make a fresh signed order, then the video into its file up to
-    /// the limit, counting and hashing it.
+    /// Reads the form to its end: the fields, which must come first and make a fresh signed order that no other upload holds, then the
+    /// video into its file up to the limit, counting and hashing it.
     /// </summary>
     private static async Task<(WebReply? Refusal, Dictionary<string, string> Fields, long Bytes, byte[] Hash)> Receive(
-        Realm realm, HttpContext context, string video)
+        Realm realm, HttpContext context, string video, UploadingOrders.Reservation reservation)
     {
         var script = realm.Memory<CaptureScript>();
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -139,7 +142,7 @@ internal static class CaptureRoutes
                 }
 
                 hasFile = true;
-                refused = CheckOrder(realm, fields);
+                refused = CheckOrder(realm, fields, reservation);
                 if (refused != 0)
                 {
                     await section.Body.CopyToAsync(Stream.Null);
@@ -187,8 +190,11 @@ internal static class CaptureRoutes
         return (bytes > MaxVideoBytes ? Reply(TooBig) : null, fields, bytes, sha.GetHashAndReset());
     }
 
-    /// <summary>0 when the fields before the video are the game's own parameters, fresh, for an order that waits for its video.</summary>
-    private static int CheckOrder(Realm realm, Dictionary<string, string> fields)
+    /// <summary>
+    /// 0 when the fields before the video are the game's own parameters, fresh, for an order that waits for its video, which is then
+    /// reserved for this upload until it ends: a second upload of the order, while this one runs, is refused as one already taken.
+    /// </summary>
+    private static int CheckOrder(Realm realm, Dictionary<string, string> fields, UploadingOrders.Reservation reservation)
     {
         if (UploadFields.Any(name => !fields.ContainsKey(name)))
             return Failed;
@@ -197,7 +203,8 @@ internal static class CaptureRoutes
             return BadSign;
         if (!IsFresh(realm, fields["timestamp"]))
             return UnknownFile;
-        return realm.Run(transaction => MocapHandlers.IsOpen(transaction, fields["file_id"])) ? 0 : UnknownFile;
+        string fileId = fields["file_id"];
+        return realm.Run(transaction => MocapHandlers.IsOpen(transaction, fileId)) && reservation.Take(fileId) ? 0 : UnknownFile;
     }
 
     private static WebReply? Accept(Realm realm, string fileId, string video, long bytes, byte[] hash, double seconds)

@@ -182,12 +182,12 @@ internal static class MocapHandlers
         return reply;
     }
 
-    /// <summary>The capture service took the order's video: the upload is spent here, so a client that never reports keeps nothing back.</summary>
     /// <summary>Whether the capture service may take a video for the file id: it was issued, and nobody has used it.</summary>
     public static bool IsOpen(Transaction transaction, string fileId) =>
         transaction.Shared<MocapFileIds>().Owners.TryGetValue(fileId, out long owner)
         && transaction.Player(owner).Part<MocapBook>().Order is { State: MocapOrderState.Issued } order && order.FileId == fileId;
 
+    /// <summary>The capture service took the order's video: the upload is spent here, so a client that never reports keeps nothing back.</summary>
     public static bool Accept(Transaction transaction, string fileId, string actionId)
     {
         if (!IsOpen(transaction, fileId))

@@ -16,6 +16,9 @@ public sealed class HeldBody(IEnumerable<(string Name, string Value)> fields, lo
 
     public void Go() => go.TrySetResult();
 
+    /// <summary>Ends the body where it is held, so that the client gives up the request and closes its connection mid-stream.</summary>
+    public void Cut() => go.TrySetException(new IOException("The body was cut."));
+
     public static HttpRequestMessage Post(string url, HeldBody body)
     {
         body.Headers.TryAddWithoutValidation("Content-Type", $"multipart/form-data; boundary={Boundary}");
