@@ -17,6 +17,7 @@ internal static class Tokens
         Refresh,
     }
 
+    // The machine's clock: a token lasts so long in real time, so that moving the world's clock does not sign players out.
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>Earlier tokens stay valid, because requests that carry them may still be on their way.</summary>

@@ -66,6 +66,7 @@ internal static class CaptureRoutes
         var results = new DirectoryInfo(Path.Combine(Folder(realm), "result"));
         if (!results.Exists)
             return;
+        // The machine's clock: the archives' ages are those of their files.
         var oldest = DateTime.UtcNow - ResultLifetime;
         foreach (var archive in results.EnumerateFiles("*.zip").Where(archive => archive.LastWriteTimeUtc < oldest))
             archive.Delete();

@@ -27,6 +27,7 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
 
     public IPAddress Address { get; } = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
 
+    // The machine's clock: the handshake's limits are real seconds.
     public DateTime ConnectedAt { get; } = DateTime.UtcNow;
 
     /// <summary>The key of the handshake under way; none before and after it.</summary>
@@ -126,6 +127,7 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
     /// </summary>
     private async Task<byte[]> ReadFrameAsync(Stream stream, CancellationToken cancel)
     {
+        // The machine's clock: the handshake's limits are real seconds.
         var waited = DateTime.UtcNow - ConnectedAt;
         deadline.CancelAfter(IsSignedIn ? Timeout.InfiniteTimeSpan : limits.Handshake - waited > TimeSpan.Zero ? limits.Handshake - waited : TimeSpan.Zero);
         byte[] length = new byte[sizeof(ushort)];

@@ -10,9 +10,9 @@ public sealed class BattleManagerTests : ClientTest
     public void The_skipped_skills_keep_their_order_through_the_options_and_empty_pieces_are_dropped()
     {
         var manager = BattleManager.Instance;
-        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, DateTime.Now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, "01/13/2027 10:00:00");
         Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkills, "12;;34;");
-        manager.GetSkipSkills();
+        manager.GetSkipSkills(new DateTime(2027, 1, 13, 18, 0, 0));
         Assert.Equal([12, 34], manager.skipSkills);
 
         manager.AddSkipSkill(34);
@@ -25,15 +25,16 @@ public sealed class BattleManagerTests : ClientTest
         Assert.Equal("", Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
     }
 
-    [Fact]
-    public void A_new_day_after_four_clears_the_stored_list()
+    [Theory]
+    [InlineData(3, 30, "7;")]
+    [InlineData(4, 30, "")]
+    public void A_new_day_after_four_clears_the_stored_list(int hour, int minute, string left)
     {
-        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, "0001/1/1 0:00:00");
+        Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.LastLoginTime, "01/13/2027 10:00:00");
         Options.Instance.SetPlayerUniqueConfig(PlayerUniqueOption.SkipSkills, "7;");
-        BattleManager.Instance.GetSkipSkills();
+        BattleManager.Instance.GetSkipSkills(new DateTime(2027, 1, 14, hour, minute, 0));
 
-        bool afterFour = DateTime.Now > DateTime.Now.Date.AddHours(4);
-        Assert.Equal(afterFour ? "" : "7;", Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
+        Assert.Equal(left, Options.Instance.GetPlayerUniqueText(PlayerUniqueOption.SkipSkills));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed partial class GameManager
     /// <summary>Notes a step of the login in the login log and in the engine's log, which the log panel shows.</summary>
     public static void SaveLocalLoginLog(string log)
     {
+        // The machine's clock: a log line's time of day, for the person who reads it.
         SaveLog.Append(Clock.Now.ToString("HH:mm", CultureInfo.InvariantCulture)).Append(':').Append(log).Append('\n');
         EngineLog.Info(log);
     }

@@ -92,6 +92,7 @@ public sealed class QualityPerformance : SceneBehaviour
     private void MeasureFrame()
     {
         Graphics.Flush();
+        // The machine's clock: measures how long the device takes to draw a frame.
         var watch = Stopwatch.StartNew();
         long frameSum = 0;
         int batches = 0;

@@ -13,10 +13,12 @@ public sealed partial class BattleManager
     public List<int> skipSkills = [];
 
     /// <summary>Clears the stored list once a day after four in the morning, then reads it.</summary>
-    public void GetSkipSkills()
+    // The machine's clock: the cut-ins seen today are the player's own setting, kept on the device by its days.
+    public void GetSkipSkills() => GetSkipSkills(Clock.Now);
+
+    internal void GetSkipSkills(DateTime now)
     {
         var options = Options.Instance;
-        var now = DateTime.Now;
         var dayStart = now.Date.AddHours(DayStartHour);
         if (!DateTime.TryParse(options.GetPlayerUniqueText(PlayerUniqueOption.LastLoginTime), CultureInfo.InvariantCulture,
                 DateTimeStyles.None, out var last))

@@ -16,7 +16,7 @@ public sealed partial class RoleDetailPart
     {
         if (Model.curCardData is not { } card)
             return;
-        int remaining = (int)(card.GetItemCount(EItemId.RanemTime) - ServerTimeSync.ServerTime.ToTimeStamp());
+        int remaining = (int)(card.GetItemCount(EItemId.RanemTime) - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime));
         if (remaining < 1)
         {
             UIManager.Instance.ShowUI(CharacterRename.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);

@@ -56,7 +56,7 @@ public sealed class CharacterRename : UIBaseWindow
         }
         if (!_CheckName(name))
             return;
-        if (card.GetItemCount(EItemId.RanemTime) - ServerTimeSync.ServerTime.ToTimeStamp() >= 1)
+        if (card.GetItemCount(EItemId.RanemTime) - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) >= 1)
         {
             UIHelper.ShowTip(Language.GetStr("rename_cd_in"));
             return;

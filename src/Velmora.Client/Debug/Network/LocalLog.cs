@@ -34,6 +34,7 @@ public sealed class LocalLog : SceneBehaviour
     private int curInput;
     private int sequence = -1;
 
+    // The machine's clock: a log line's time of day, for the person who reads it.
     private static string ShortTime => Clock.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>Reads a sequence of U and D: bit i is set when tap i is on the upper area. Anything else is no sequence at all.</summary>

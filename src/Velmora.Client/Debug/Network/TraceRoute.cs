@@ -81,6 +81,7 @@ public static class TraceRoute
         try
         {
             channel.SetTimeToLive(ttl);
+            // The machine's clock: a round trip is measured in real time.
             long start = Stopwatch.GetTimestamp();
             channel.Send(packet, length, target);
             // On loopback the socket hears its own probe before the answer: an echo request answers nothing, and the wait goes on.
@@ -96,6 +97,7 @@ public static class TraceRoute
             }
             while (reply.Type == EchoRequest);
 
+            // The machine's clock: the round trip's real length.
             long elapsed = (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             switch (reply.Type)
             {

@@ -23,6 +23,7 @@ internal static class FigureSteps
     {
         float gameSeconds = Clock.Time;
         var process = Process.GetCurrentProcess();
+        // The machine's clock: the figures measure the process in real time.
         double processSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
         double processorSeconds = process.TotalProcessorTime.TotalSeconds;
         int frames = (int)step.Number(0);
@@ -41,6 +42,7 @@ internal static class FigureSteps
         GC.WaitForPendingFinalizers();
         yield return null;
         process.Refresh();
+        // The machine's clock: the frames' own times, as measured above.
         step.Journey.Output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "figures: game clock {0:F2} s, process {1:F2} s ({8:F2} s of processor time), resident {2:F0} MB (peak {3:F0} MB), frame {4:F3} ms, {5} bytes allocated a frame ({6} in all), managed heap {7:F0} MB",
             gameSeconds, processSeconds, process.WorkingSet64 / BytesPerMegabyte, process.PeakWorkingSet64 / BytesPerMegabyte,

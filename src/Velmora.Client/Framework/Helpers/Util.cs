@@ -19,6 +19,7 @@ public static partial class Util
     public static int Guid() => ++guid;
 
     /// <summary>The Unix time in milliseconds.</summary>
+    // The machine's clock: for intervals measured on the device; the server's time is ServerTimeSync's.
     public static long GetTime() => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 
     public static string md5(string source) => MD5Hash.Get(source);

@@ -18,6 +18,7 @@ public abstract class AbstractPoolBase(int initSize, int maxSize) : IPool
 
     public void ClearKeepOvertime(int second, bool keepInit)
     {
+        // The machine's clock: how long an object has slept in the pool, in real time.
         int now = Clock.UtcNow.ToTimeStamp();
         int limit = keepInit ? poolList.initSize : poolList.Count;
         int passed = 0;

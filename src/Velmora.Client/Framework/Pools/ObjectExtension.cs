@@ -11,6 +11,7 @@ public static class ObjectExtension
 
     public static void WakeUp(object obj) => activeDic[obj] = Awake;
 
+    // The machine's clock: how long an object has slept in the pool, in real time.
     public static void Sleep(object obj) => activeDic[obj] = Clock.UtcNow.ToTimeStamp();
 
     public static bool IsActive(object obj) => activeDic.TryGetValue(obj, out int since) && since == Awake;

@@ -5,6 +5,7 @@ namespace Velmora.Client.Framework;
 /// <summary>The time budget of the current frame, so that long work can spread itself over several frames.</summary>
 public static class FrameTime
 {
+    // The machine's clock: a frame's own length.
     private static readonly Stopwatch Watch = new();
     private static int maxFrameMilliseconds = 30;
 

@@ -41,6 +41,7 @@ public static class CrashReport
 
     /// <summary>The text of one report, as it is written.</summary>
     public static string Describe(string crash) => string.Create(CultureInfo.InvariantCulture,
+        // The machine's clock: a crash report's time, for the person who reads it.
         $"[{DateTime.UtcNow:u}] app={appId} channel={channel} version={version} user={user}\n{crash}\n");
 
     private static void Write(string crash)

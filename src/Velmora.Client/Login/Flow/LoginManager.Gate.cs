@@ -119,6 +119,7 @@ public sealed partial class LoginManager
     {
         if (result == (int)ENUM_LOGIN_ERROR.SYSTEM_ERROR_ACCONT_LOCK)
         {
+            // The machine's clock: before the server's time is known; the player reads the date in their own time.
             string until = Clock.Now.AddSeconds(param).ToString("F", CultureInfo.InvariantCulture);
             UIHelper.ShowOk(Language.Format("black_list_tip1", until));
         }
@@ -235,6 +236,7 @@ public sealed partial class LoginManager
         ServerWaitEvent.Get().Reset(ServerWaitEvent.MessageArrived, e.Id).Trigger();
         if (e.Id == UIHelper.LockMsgID)
             UIHelper.UnlockServer(e.Id);
+        // The machine's clock: how long the connection has been silent, in real time.
         mLastRecivecTime = Clock.Now;
         // The bodies carry no length of their own, so the scripts get the whole body.
         if (LuaManager.Instance.LuaMsgIDs.Contains(e.Id))

@@ -48,6 +48,7 @@ public sealed partial class LoginManager
             GiveUp("net_unconnected_tips2");
             return;
         }
+        // The machine's clock: how long the connection has been silent, in real time.
         if ((Clock.Now - mLastRecivecTime).TotalHours > SilentHoursLimit)
         {
             LoginLog("Reconnect deltaTime.TotalHours > 2");

@@ -418,6 +418,7 @@ public sealed partial class LoginManager
     {
         Account.LoginServerToken = data["server_token"]?.ToString() ?? "";
         int lifetime = int.TryParse(data["expire_time"]?.ToString(), CultureInfo.InvariantCulture, out int seconds) ? seconds : 0;
+        // The machine's clock: a token lasts so long in real time, whatever day the game's server shows.
         Account.LoginServerTokenExpireTime = Clock.Now.AddSeconds(lifetime - TokenMarginSeconds);
         Account.RefrshToken = data["refresh_token"]?.ToString() ?? "";
     }

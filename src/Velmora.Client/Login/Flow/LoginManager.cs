@@ -27,6 +27,7 @@ public sealed partial class LoginManager : Singleton<LoginManager>
 
     public LoginManager()
     {
+        // The machine's clock: how long the connection has been silent, in real time.
         mLastRecivecTime = Clock.Now;
         NetworkManager.Instance.NoCacheCodes.AddRange(NoCacheCodes);
         foreach (ushort id in BlockingIds)
@@ -77,6 +78,7 @@ public sealed partial class LoginManager : Singleton<LoginManager>
     /// <summary>Every frame: refreshes the server token ten minutes before it runs out.</summary>
     public void Update()
     {
+        // The machine's clock: a token lasts so long in real time.
         if (SDKMgr.Instance.HasSDK && Account.HasLogin && !mInRequest && Clock.Now > Account.LoginServerTokenExpireTime)
         {
             mInRequest = true;

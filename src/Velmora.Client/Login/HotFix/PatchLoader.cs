@@ -54,6 +54,7 @@ public static class PatchLoader
             return false;
         }
 
+        // The machine's clock: measures how long a patch takes to load.
         var watch = Stopwatch.StartNew();
         try
         {

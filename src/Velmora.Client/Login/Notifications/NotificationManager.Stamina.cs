@@ -12,6 +12,7 @@ public sealed partial class NotificationManager
     {
         Unregister(NotificationType.GetLingli18);
         Unregister(NotificationType.GetLingli12);
+        // The machine's clock: the device's own notifications are set in its own time.
         var now = Clock.Now;
         foreach (var (hour, type) in new[] { (EveningHour, NotificationType.GetLingli18), (NoonHour, NotificationType.GetLingli12) })
             Register(type, NextAt(now, hour), true);
@@ -27,6 +28,7 @@ public sealed partial class NotificationManager
         if (missing <= 1 || !NeedNotify(NotificationType.LingliMaxRecover))
             return;
         int interval = DatasManager.Instance.GetData<TD_EventOffLine>(RecoveryEvent)?.settle_interval ?? 0;
+        // The machine's clock: the device's own notifications are set in its own time.
         Register(NotificationType.LingliMaxRecover, Clock.Now.AddSeconds(interval * missing), false);
     }
 

@@ -50,6 +50,7 @@ public sealed partial class GameInitPage
     private void CheckOncePerDay()
     {
         var config = AppConst.DevConfig;
+        // The machine's clock: before the server's time is known; the videos follow the player's own days.
         int today = Clock.Now.DayOfYear;
         if (config.GetInt(AppConst.cDevCfg_Section_UserData, AppConst.cDevCfg_Key_LastStartAppTime, 0) == today)
             mPlayOP = mPlayPV = false;

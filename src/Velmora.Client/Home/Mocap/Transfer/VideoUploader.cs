@@ -87,6 +87,7 @@ public sealed partial class VideoUploader
     /// </summary>
     public static string HttpUploadFile(string url, string file, IReadOnlyList<KeyValuePair<string, string>> fields, UploadProgress? progress)
     {
+        // The machine's clock: only makes the form's boundary unlikely to occur in the video.
         string boundary = new string('-', 27) + DateTime.Now.Ticks.ToString("x", CultureInfo.InvariantCulture);
         var body = new MultipartBody(boundary, fields, file, progress);
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = body };
@@ -124,6 +125,7 @@ public sealed partial class VideoUploader
     public string Upload(string filename, string file_id, string model_id, string player_id, string scene_id, string sound_id,
         string action_args, UploadProgress? progress)
     {
+        // The machine's clock: this upload signs for itself, outside the game's orders, whose fields carry the services' time.
         string timestamp = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
         string sign = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(
             game_key + model_id + file_id + player_id + scene_id + sound_id + timestamp + game_secret)));

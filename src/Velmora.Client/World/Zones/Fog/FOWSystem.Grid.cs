@@ -21,6 +21,7 @@ public sealed partial class FOWSystem
 
     /// <summary>Keeps <see cref="RenderImmediately"/> and the worker off the cells at the same time.</summary>
     private readonly object mWorkLock = new();
+    // The machine's clock: the fog's work keeps within a share of a real frame.
     private readonly Stopwatch stopwatch = new();
 
     private Vector3 mOrigin = Vector3.Zero;
