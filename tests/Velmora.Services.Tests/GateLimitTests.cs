@@ -41,6 +41,59 @@ public sealed class GateLimitTests : SmallTablesTest
     }
 
     [Fact]
+    public void Connections_that_signed_in_and_never_entered_give_way_to_a_player_and_end_with_the_handshake_s_time()
+    {
+        string game = Host.Realm.GateAddresses[GateKind.Game], chat = Host.Realm.GateAddresses[GateKind.Chat];
+
+        // Made-up accounts fill the gate from two other addresses, each past the gate's sign-in and never in the game.
+        var accounts = Enumerable.Range(0, GateLimits.Connections).Select(i => SignIn($"idle{i}")).ToList();
+        var idle = accounts.Select((account, i) =>
+        {
+            var client = new WireClient(game, from: IPAddress.Parse($"127.0.0.{2 + i % 2}"));
+            Assert.Equal(0, account.Authenticate(client));
+            return client;
+        }).ToList();
+        var roleless = new WireClient(chat);
+        Assert.Equal(ErrorCode.NoRole, SignIn("nobody").AuthenticateChat(roleless));
+
+        // A fresh player still gets in, in place of the oldest of them; on the chat gate, signing in with a role is entering.
+        var birch = SignIn("birch");
+        using var player = birch.Enter();
+        idle[0].AssertClosed();
+        using var playerChat = new WireClient(chat);
+        Assert.Equal(0, birch.AuthenticateChat(playerChat));
+
+        // The rest are closed once the handshake's time is up, as if they had never signed in; the player stays.
+        Thread.Sleep(GateLimits.Handshake);
+        Assert.All(idle.Skip(1).Append(roleless), client => client.AssertClosed());
+        player.Ask<DseSetMark>(C2S_DceSetMark);
+        playerChat.Ask<DseNewJoinChannel>(C2S_DceNewJoinChannel, new DceNewJoinChannel { pb_channel_idx = 1, pb_channel_type = 3 });
+        idle.ForEach(client => client.Dispose());
+        roleless.Dispose();
+    }
+
+    [Fact]
+    public async Task A_player_whose_entry_waits_for_other_requests_past_the_handshake_s_time_stays_in()
+    {
+        var account = SignIn("birch");
+        var enter = new DceEnterServer { pb_game_server_id = 1, pb_role_id = account.CreateRole() };
+        using var game = new WireClient(Host.Realm.GateAddresses[GateKind.Game]);
+        Assert.Equal(0, account.Authenticate(game));
+
+        // Requests take turns: the entry, sent in time, is handled only after the handshake's time.
+        using var busy = new ManualResetEventSlim();
+        var other = Task.Run(() => Host.Realm.Run(_ =>
+        {
+            busy.Set();
+            Thread.Sleep(GateLimits.Handshake);
+        }));
+        busy.Wait();
+        Assert.Equal(0, game.Ask<DseEnterServer>(C2S_DceEnterServer, enter).pb_result);
+        await other;
+        game.Ask<DseSetMark>(C2S_DceSetMark);
+    }
+
+    [Fact]
     public void A_client_that_never_reads_its_replies_is_closed_once_they_pass_the_queue_s_limit()
     {
         var account = SignIn("birch");

@@ -72,8 +72,8 @@ internal sealed class Gate : IAsyncDisposable
     }
 
     /// <summary>
-    /// Within the limits, in all and for the session's address, by ending the oldest connections that have not signed in; false when
-    /// every connection in the way has signed in.
+    /// Within the limits, in all and for the session's address, by ending the oldest connections that have not entered the game; false
+    /// when every connection in the way has entered.
     /// </summary>
     private bool MakeRoomFor(GateSession session)
     {
@@ -90,7 +90,7 @@ internal sealed class Gate : IAsyncDisposable
     {
         if (excess <= 0)
             return true;
-        var strangers = sessions.Where(other => !other.IsSignedIn).OrderBy(other => other.ConnectedAt).Take(excess).ToList();
+        var strangers = sessions.Where(other => !other.HasEntered).OrderBy(other => other.ConnectedAt).Take(excess).ToList();
         strangers.ForEach(stranger => stranger.Abort());
         return strangers.Count == excess;
     }

@@ -1,8 +1,8 @@
 namespace Velmora.Services.Gates;
 
 /// <summary>
-/// What one gate lets a client hold: connections in all and from one address, how long a connection may take to sign in and to send
-/// the rest of a frame it began, and how many bytes of replies may wait for a client that does not read them.
+/// What one gate lets a client hold: connections in all and from one address, how long a connection may take to enter the game and
+/// to send the rest of a frame it began, and how many bytes of replies may wait for a client that does not read them.
 /// </summary>
 internal sealed record GateLimits
 {

@@ -36,10 +36,13 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
     /// <summary>0 until the gate has accepted a token.</summary>
     public long AccountId { get; set; }
 
-    /// <summary>0 until the handshake is complete.</summary>
+    /// <summary>0 until the connection has entered the game; a chat connection enters when an account with a role signs in.</summary>
     public long PlayerId { get; set; }
 
-    public bool IsSignedIn => AccountId != 0;
+    /// <summary>
+    /// Only a connection that has entered is kept for good: a token alone proves little, since anyone may make up an account.
+    /// </summary>
+    public bool HasEntered => PlayerId != 0;
 
     public bool IsAborted => isAborted != 0;
 
@@ -122,17 +125,18 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
     }
 
     /// <summary>
-    /// Waits for a frame as long as the client likes once it has signed in, and until the handshake's time is up before; a frame begun
-    /// must then arrive whole within the frame's time.
+    /// Waits for a frame as long as the client likes once it has entered, and until the handshake's time is up before; a frame begun
+    /// must then arrive whole within the frame's time. A frame that arrived in time is not held against the client however long its
+    /// handling takes, so an entry sent in time counts.
     /// </summary>
     private async Task<byte[]> ReadFrameAsync(Stream stream, CancellationToken cancel)
     {
         // The machine's clock: the handshake's limits are real seconds.
         var waited = DateTime.UtcNow - ConnectedAt;
-        deadline.CancelAfter(IsSignedIn ? Timeout.InfiniteTimeSpan : limits.Handshake - waited > TimeSpan.Zero ? limits.Handshake - waited : TimeSpan.Zero);
+        deadline.CancelAfter(HasEntered ? Timeout.InfiniteTimeSpan : limits.Handshake - waited > TimeSpan.Zero ? limits.Handshake - waited : TimeSpan.Zero);
         byte[] length = new byte[sizeof(ushort)];
         await stream.ReadExactlyAsync(length.AsMemory(0, 1), cancel);
-        if (IsSignedIn || limits.Frame < limits.Handshake - waited)
+        if (HasEntered || limits.Frame < limits.Handshake - waited)
             deadline.CancelAfter(limits.Frame);
         await stream.ReadExactlyAsync(length.AsMemory(1, 1), cancel);
         // Grown as the bytes come, so that a length announced and never sent holds no memory.
@@ -148,6 +152,7 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
             filled += read;
         }
 
+        deadline.CancelAfter(Timeout.InfiniteTimeSpan);
         return frame;
     }
 

@@ -12,13 +12,17 @@ public sealed record Frame(int Seq, int Id, byte[] Body)
 /// <summary>Speaks to a gate frame by frame. It is written apart from both real ends, so it checks their idea of the wire.</summary>
 public sealed class WireClient : IDisposable
 {
-    private readonly TcpClient tcp = new() { NoDelay = true, ReceiveTimeout = 20_000 };
+    private readonly TcpClient tcp;
     private readonly BinaryReader reader;
     private int seq;
 
     /// <param name="receiveBuffer">Bytes the system may hold for the client unread; 0 for its own choice.</param>
-    public WireClient(string address, int receiveBuffer = 0)
+    /// <param name="from">The local address to connect from, such as another of the loopback's; the system's choice when left out.</param>
+    public WireClient(string address, int receiveBuffer = 0, IPAddress? from = null)
     {
+        tcp = from == null ? new TcpClient() : new TcpClient(new IPEndPoint(from, 0));
+        tcp.NoDelay = true;
+        tcp.ReceiveTimeout = 20_000;
         if (receiveBuffer > 0)
             tcp.ReceiveBufferSize = receiveBuffer;
         tcp.Connect(IPEndPoint.Parse(address));
