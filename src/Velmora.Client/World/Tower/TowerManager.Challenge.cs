@@ -98,6 +98,13 @@ public sealed partial class TowerManager
             Log.Game.Info("当前正在挑战");
             return;
         }
+        // A week that ended on the way to the monster took its climb along at the services, which would refuse the fight: the
+        // window is given back, and the tower leaves for the new week.
+        if (Data.NeedInitData())
+        {
+            TowerSceneManager.Instance.EnableTowerUI();
+            return;
+        }
         var section = Data.CurStageCopyData;
         if (section.GetNpc(npcPstId) is not { } npc)
         {
