@@ -207,6 +207,23 @@ public sealed class HostTests : SmallTablesTest
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public async Task A_saved_game_whose_clock_does_not_read_is_reported_and_left_alone()
+    {
+        using var profile = new TempFolder();
+        string path = profile.PathOf(Database.FileName);
+        const string Damaged = """{"Milliseconds":"later"}""";
+        using (var database = new Database(path))
+            database.Execute($"INSERT INTO documents VALUES ({Documents.NoOwner}, 'clock_lead', {Damaged})");
+
+        var error =
+            await Assert.ThrowsAsync<InvalidDataException>(() => ServicesHost.StartAsync(Options with { ProfileFolder = profile.Path }));
+
+        Assert.Contains("'clock_lead' of the realm does not read at $.Milliseconds", error.Message);
+        using var reopened = new Database(path);
+        Assert.Equal(Damaged, reopened.Text($"SELECT json FROM documents WHERE kind = 'clock_lead'"));
+    }
+
     private Process StartProcess(out TestAccount account)
     {
         string profile = Options.ProfileFolder + "-of-the-process";

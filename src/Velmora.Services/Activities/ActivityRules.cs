@@ -46,7 +46,7 @@ internal static class ActivityRules
             Refusal.Unless(player.IsSwitchedOn(activity.id), ErrorCode.NotAvailable, $"Activity {activity.id} is switched off.");
             Refusal.Unless(IsInDate(activity, player.DatesOf(activity), player.Now), ErrorCode.NotAvailable, $"Activity {activity.id} does not run now.");
             Refusal.Unless(player.Meets(activity.unlocktaskid), ErrorCode.ConditionNotMet, $"Activity {activity.id} is not open yet.");
-            player.Take(activity.sign_up_cost);
+            player.Take(activity, activity.sign_up_cost);
             player.SignUps.States[activity.id] = ActivityState.Active;
             player.SignUps.Joined[activity.id] = player.Now;
         }

@@ -25,7 +25,7 @@ internal static class MiniGames
         {
             player.Require(app.condition_list);
             Refusal.Unless(player.IsActivityActive(app.activity_id), ErrorCode.NotAvailable, $"The activity of app {app.id} does not run.");
-            player.Take(app.cost_list);
+            player.Take(app, app.cost_list);
             play = new Play { Id = ++plays.LastId, App = app.id, Seed = player.Random.Next(1, int.MaxValue), Option = request.pb_option };
             plays.Open[play.Id] = play;
         }
@@ -59,7 +59,7 @@ internal static class MiniGames
             pb_app_pst_id = play.Id, pb_settle_type = request.pb_settle_type, pb_settle_option = request.pb_settle_option, pb_score = score,
         };
         if (tiers.LastOrDefault(tier => tier.score <= score) is { } reached)
-            reply.pb_reward_list.AddRange(player.Give(reached.award_list));
+            reply.pb_reward_list.AddRange(player.Give(reached, reached.award_list));
         return reply;
     }
 

@@ -22,7 +22,7 @@ internal static class MonthlySignIn
         public List<ExRewardInfo> PaySignIn(TD_Task task)
         {
             var (month, _) = Today(player);
-            var rewards = task.reward_list.Count > 0 ? task.reward_list : task.reward_preview;
+            var rewards = task.reward_list.Count > 0 ? ItemAmount.In(task, task.reward_list) : ItemAmount.In(task, task.reward_preview);
             Refusal.Unless(month <= rewards.Count, ErrorCode.NotAvailable, $"Sign-in task {task.id} has no reward for month {month}.");
             return player.Give([rewards[month - 1]]);
         }

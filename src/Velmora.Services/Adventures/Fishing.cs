@@ -49,7 +49,8 @@ internal static class Fishing
         var catches = tables.All<TD_FishReward>().Where(row => row.event_id == outcome.id && row.weight > 0).ToList();
         if (outcome.event_status != Landed || catches.Count == 0)
             return [];
-        return player.Give(player.Pick(catches, row => row.weight).event_reward);
+        var caught = player.Pick(catches, row => row.weight);
+        return player.Give(caught, caught.event_reward);
     }
 
     private static int StateOf(ExGameEvent spot) => spot.pb_param_list.Count > 0 ? spot.pb_param_list[0].pb_param_i : Resting;

@@ -100,8 +100,8 @@ internal static class ArenaHandlers
     private static List<ExArenaRoleInfo> Draw(Player player)
     {
         var guards = player.Transaction.Shared<ArenaGuards>().Guards;
-        var offers = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount)
-            .Select(guard => ArenaState.Decode<ExArenaRoleInfo>(guard.Value)).ToList();
+        var drawn = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount);
+        var offers = ArenaState.ReadableGuards<ExArenaRoleInfo>(drawn, StoredValue.PartOf<ArenaGuards>()).ToList();
         while (offers.Count < OfferCount)
             offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet())));
         return offers;

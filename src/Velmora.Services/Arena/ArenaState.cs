@@ -13,7 +13,8 @@ internal sealed class ArenaState
     /// <summary>The titles whose reward has been paid.</summary>
     public HashSet<int> PaidTitles { get; init; } = [];
 
-    public List<ExArenaRoleInfo> Offers => [.. Offered.Select(Decode<ExArenaRoleInfo>)];
+    public List<ExArenaRoleInfo> Offers =>
+        [.. Offered.Select((text, index) => StoredValue.Message<ExArenaRoleInfo>(text, StoredValue.PartOf<ArenaState>(), $"Offered[{index}]"))];
 
     public void Offer(IEnumerable<ExArenaRoleInfo> opponents)
     {
@@ -23,8 +24,13 @@ internal sealed class ArenaState
 
     public static string Encode(ProtoMessage message) => Convert.ToBase64String(ProtobufProxy.Serialize(message));
 
-    public static T Decode<T>(string text) where T : ProtoMessage, new() =>
-        ProtobufProxy.Deserialize<T>(Convert.FromBase64String(text));
+    /// <summary>
+    /// The guards of other players that the arena offers: one that does not read is logged and left out, since it would otherwise
+    /// keep every player from the arena.
+    /// </summary>
+    public static IEnumerable<T> ReadableGuards<T>(IEnumerable<KeyValuePair<long, string>> guards, string part) where T : ProtoMessage, new() =>
+        guards.Select(guard => StoredValue.TryMessage(guard.Value, part, $"Guards.{guard.Key}", Documents.NoOwner, out T read) ? read : null)
+            .OfType<T>();
 }
 
 /// <summary>The guards that players have set, as the arena shows them to others: kept by the arena, not read from each player.</summary>

@@ -19,7 +19,7 @@ internal static class ArenaTitles
     /// <summary>The enemy of an open arena fight: what the verifier replays it against. None for other fights.</summary>
     public static List<ExTeamMemberEx>? EnemyOf(Player player, ExFightData data) =>
         player.Part<ArenaState>().Fights.TryGetValue(data.pb_fight_pst_id, out string? opponent)
-            ? ArenaState.Decode<ExArenaRoleInfo>(opponent).pb_def_member_list
+            ? StoredValue.Message<ExArenaRoleInfo>(opponent, StoredValue.PartOf<ArenaState>(), $"Fights.{data.pb_fight_pst_id}").pb_def_member_list
             : null;
 
     public static void Settled(Player player, DseFightResult answer)
@@ -45,7 +45,7 @@ internal static class ArenaTitles
         for (int next = title + 1; next <= reached; next++)
         {
             if (player.Tables.Find<TD_arena_title>(next) is { } row && arena.PaidTitles.Add(next))
-                player.Give(row.arena_title_reward);
+                player.Give(row, row.arena_title_reward);
         }
         if (reached > title)
             player.Set(EItemId.ArenaTitle, reached);

@@ -176,8 +176,8 @@ internal static class HallHandlers
     private static void Offer(Player player, HallState hall)
     {
         var guards = player.Transaction.Shared<HallGuards>().Guards;
-        var offers = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount)
-            .Select(guard => ArenaState.Decode<ExMultiTeamArenaEnemy>(guard.Value)).ToList();
+        var drawn = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount);
+        var offers = ArenaState.ReadableGuards<ExMultiTeamArenaEnemy>(drawn, StoredValue.PartOf<HallGuards>()).ToList();
         while (offers.Count < OfferCount)
         {
             long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(),

@@ -32,11 +32,11 @@ internal static class HallMatches
     }
 
     public static ExMultiTeamArenaCharactor EnemyTeam(HallMatch match, int stage) =>
-        ArenaState.Decode<ExMultiTeamArenaCharactor>(match.EnemyTeams[stage]);
+        StoredValue.Message<ExMultiTeamArenaCharactor>(match.EnemyTeams[stage], StoredValue.PartOf<HallState>(), $"Match.EnemyTeams[{stage}]");
 
     public static ExMultiTeamArenaChallengeData ToMessage(HallMatch match)
     {
-        var enemy = ArenaState.Decode<ExMultiTeamArenaEnemy>(match.Enemy);
+        var enemy = Enemy(match);
         var data = new ExMultiTeamArenaChallengeData
         {
             pb_challenge_id = match.Id,
@@ -49,7 +49,7 @@ internal static class HallMatches
             pb_enemy_rank = enemy.pb_rank,
             pb_arena_type = HallHandlers.ArenaType,
         };
-        data.pb_npc_list.AddRange(match.EnemyTeams.Select(ArenaState.Decode<ExMultiTeamArenaCharactor>));
+        data.pb_npc_list.AddRange(match.EnemyTeams.Select((_, stage) => EnemyTeam(match, stage)));
         data.pb_pc_list.AddRange(match.Teams.Select(team => new ExMultiTeamArenaCharactor { pb_id = team }));
         return data;
     }
@@ -73,7 +73,7 @@ internal static class HallMatches
         match.Results.Add(won ? 1 : 0);
         if (match.Fought.Count >= match.Results.Count)
         {
-            var fought = ArenaState.Decode<ExFightVerifyData>(match.Fought[match.Results.Count - 1]);
+            var fought = Fought(match, match.Results.Count - 1);
             fought.pb_operations.AddRange(report.pb_action_list);
             fought.pb_arena_enemy_team.AddRange(EnemyTeam(match, match.Stage).pb_member_list);
             match.Fought[match.Results.Count - 1] = ArenaState.Encode(fought);
@@ -129,11 +129,17 @@ internal static class HallMatches
         guards[player.Id] = ArenaState.Encode(enemy);
     }
 
+    private static ExMultiTeamArenaEnemy Enemy(HallMatch match) =>
+        StoredValue.Message<ExMultiTeamArenaEnemy>(match.Enemy, StoredValue.PartOf<HallState>(), "Match.Enemy");
+
+    private static ExFightVerifyData Fought(HallMatch match, int stage) =>
+        StoredValue.Message<ExFightVerifyData>(match.Fought[stage], StoredValue.PartOf<HallState>(), $"Match.Fought[{stage}]");
+
     private static int EnemyTeamId(ExMultiTeamArenaEnemy enemy, int index) => index + 1;
 
     private static void Record(Player player, HallState hall, HallMatch match)
     {
-        var enemy = ArenaState.Decode<ExMultiTeamArenaEnemy>(match.Enemy);
+        var enemy = Enemy(match);
         var info = new ExArenaFightRecBaseInfo
         {
             pb_uid = player.Id,
@@ -150,7 +156,7 @@ internal static class HallMatches
         var file = new ExArenaFightRecList();
         for (int stage = 0; stage < match.Results.Count; stage++)
         {
-            var fought = ArenaState.Decode<ExFightVerifyData>(match.Fought[stage]);
+            var fought = Fought(match, stage);
             var enemyTeam = EnemyTeam(match, stage);
             info.pb_simple_obj_list.Add(new ExArenaFightRecSimpleObj
             {

@@ -34,7 +34,7 @@ internal static class HallSeasons
         if (RowFor(player.Tables, hall.Rank) is { } row)
         {
             var rewards = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
-            rewards.pb_reward_list.AddRange(player.Give(row.season_region_reward));
+            rewards.pb_reward_list.AddRange(player.Give(row, row.season_region_reward));
             player.Push(MessageIds.S2C_DseRewards, rewards);
         }
         (hall.Rank, hall.Peak, hall.Wins) = (0, 0, 0);

@@ -28,7 +28,8 @@ internal sealed class HallState
     /// <summary>The matches fought, oldest first.</summary>
     public List<HallRecord> Records { get; init; } = [];
 
-    public List<ExMultiTeamArenaEnemy> Offers => [.. Offered.Select(ArenaState.Decode<ExMultiTeamArenaEnemy>)];
+    public List<ExMultiTeamArenaEnemy> Offers =>
+        [.. Offered.Select((text, index) => StoredValue.Message<ExMultiTeamArenaEnemy>(text, StoredValue.PartOf<HallState>(), $"Offered[{index}]"))];
 }
 
 /// <summary>A match of up to three stages: the opponent with the teams it fields, the player's teams, the stages fought.</summary>

@@ -21,15 +21,15 @@ internal sealed class AttributeSum(TableStore tables)
     /// <summary>The skill-level ids (skill * 100 + level) that the packages' diamonds grant, each once per cell.</summary>
     public IReadOnlyList<int> Skills => skills;
 
-    /// <summary>Adds a package: cells of a diamond and a count.</summary>
-    public AttributeSum Add(IEnumerable<string>? package)
+    /// <summary>Adds a package: diamonds and their counts.</summary>
+    public AttributeSum Add(IEnumerable<ItemAmount> package)
     {
-        foreach (var (diamondId, count) in ItemAmount.Parse(package ?? []))
+        foreach (var (diamondId, count) in package)
         {
             if (hidden.Contains(diamondId) || tables.Find<TD_item_diamond>(diamondId) is not { } diamond)
                 continue;
-            AddCells(fix, diamond.attribute_fix, count);
-            AddCells(percent, diamond.attr_percent, count);
+            AddCells(fix, ItemAmount.In(diamond, diamond.attribute_fix), count);
+            AddCells(percent, ItemAmount.In(diamond, diamond.attr_percent), count);
             if (diamond.add_skill != 0)
                 skills.Add(diamond.add_skill);
         }
@@ -40,9 +40,9 @@ internal sealed class AttributeSum(TableStore tables)
     public int[] Finals() =>
         [.. fix.Select((value, index) => (int)((float)((float)percent[index] * PercentFactor + 1f) * (float)value))];
 
-    private static void AddCells(int[] parts, IEnumerable<string> cells, long count)
+    private static void AddCells(int[] parts, IEnumerable<ItemAmount> cells, long count)
     {
-        foreach (var cell in ItemAmount.Parse(cells))
+        foreach (var cell in cells)
         {
             int index = cell.Id - FirstKind;
             if (index is >= 0 and < KindCount)

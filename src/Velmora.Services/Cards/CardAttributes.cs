@@ -28,27 +28,27 @@ internal static class CardAttributes
         var favourLevel = favourLevels.FirstOrDefault(row => row.min_favor <= favour && favour <= row.max_favor) ?? favourLevels.LastOrDefault();
 
         return new AttributeSum(tables)
-            .Add(tables.Find<TD_RoleLevelUp>(Row(EItemId.RoleLevl))?.attr_package)
-            .Add(tables.Find<TD_RoleStrenthBreak>(Row(EItemId.RoleBreakLvl))?.attr_package)
-            .Add(tables.Find<TD_RoleStarUp>(Row(EItemId.RoleStar))?.attr_package)
-            .Add(tables.Find<TD_RoleStrenth>(Row(EItemId.RoleStrenth))?.attr_package)
-            .Add(tables.Find<TD_RoleLineBreak>(Row(EItemId.RoleLimitLvl))?.attr_package)
-            .Add(favourLevel?.attr)
+            .Add(ItemAmount.In(tables.Find<TD_RoleLevelUp>(Row(EItemId.RoleLevl)), row => row.attr_package))
+            .Add(ItemAmount.In(tables.Find<TD_RoleStrenthBreak>(Row(EItemId.RoleBreakLvl)), row => row.attr_package))
+            .Add(ItemAmount.In(tables.Find<TD_RoleStarUp>(Row(EItemId.RoleStar)), row => row.attr_package))
+            .Add(ItemAmount.In(tables.Find<TD_RoleStrenth>(Row(EItemId.RoleStrenth)), row => row.attr_package))
+            .Add(ItemAmount.In(tables.Find<TD_RoleLineBreak>(Row(EItemId.RoleLimitLvl)), row => row.attr_package))
+            .Add(ItemAmount.In(favourLevel, row => row.attr))
             .Add(TalentPackage(tables, card));
     }
 
     /// <summary>What the card's awakening talents grant on its path: each talent's effect of the level it has reached.</summary>
-    private static List<string> TalentPackage(TableStore tables, Card card)
+    private static List<ItemAmount> TalentPackage(TableStore tables, Card card)
     {
         int path = (int)card[EItemId.AwakeDepartment] - 1;
-        List<string> package = [];
+        List<ItemAmount> package = [];
         foreach (int talentId in tables.Find<TD_Role>(card.ItemId)?.reform_id ?? [])
         {
             if (tables.Find<TD_RoleTalent>(talentId) is not { } talent)
                 continue;
             var effects = card[(EItemId)talent.talent_item_id] switch { 1 => talent.talent_point1, 2 => talent.talent_point2, _ => [] };
             if (path >= 0 && path < effects.Count)
-                package.Add($"{effects[path]}|1");
+                package.Add(new ItemAmount(effects[path], 1));
         }
         return package;
     }
@@ -60,8 +60,8 @@ internal static class CardAttributes
         var sum = new AttributeSum(tables);
         foreach (var piece in worn)
         {
-            sum.Add(tables.Find<TD_EquipLevelCost>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipLevel])?.attr_package);
-            sum.Add(tables.Find<TD_EquipStarUp>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipStars])?.attr_package);
+            sum.Add(ItemAmount.In(tables.Find<TD_EquipLevelCost>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipLevel]), row => row.attr_package));
+            sum.Add(ItemAmount.In(tables.Find<TD_EquipStarUp>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipStars]), row => row.attr_package));
         }
 
         // A suit counts the pieces that name the card as their wearer; of its tiers, the last one reached in table order applies.
@@ -70,7 +70,7 @@ internal static class CardAttributes
         {
             int pieces = player.Equipment.All.Count(piece =>
                 piece[EItemId.EquipedRole] == card.Id && tables.Find<TD_Equipment>(piece.ItemId)?.suit_id == suit);
-            sum.Add(suits.LastOrDefault(tier => tier.suit_id == suit && tier.suit_num <= pieces)?.suit_attr);
+            sum.Add(ItemAmount.In(suits.LastOrDefault(tier => tier.suit_id == suit && tier.suit_num <= pieces), row => row.suit_attr));
         }
 
         return sum;

@@ -50,11 +50,11 @@ internal static class CardForce
     /// </summary>
     private static float SkillForce(TableStore tables, TD_Role role, Card card)
     {
-        var opensAt = ItemAmount.Parse(tables.Constant(UnlockLevelsKey)?.v_tuple_str ?? []).ToDictionary(cell => cell.Id, cell => cell.Count);
+        var opensAt = ItemAmount.InConstant(tables, UnlockLevelsKey).ToDictionary(cell => cell.Id, cell => cell.Count);
         long breakLevel = card[EItemId.RoleBreakLvl];
         float sum = 0;
         (int Skill, int Level)? rage = null;
-        foreach (var (slot, skill) in ItemAmount.Parse(role.skills))
+        foreach (var (slot, skill) in ItemAmount.In(role, role.skills))
         {
             if (slot == SecondRageSlot)
                 continue;
@@ -69,7 +69,7 @@ internal static class CardForce
         }
 
         var starRow = tables.Find<TD_RoleStarUp>(card.ItemId * RowsPerCard + (int)card[EItemId.RoleStar]);
-        if (new AttributeSum(tables).Add(starRow?.attr_package).Skills is [int starSkill, ..] && starSkill % LevelsPerSkill != 0)
+        if (new AttributeSum(tables).Add(ItemAmount.In(starRow, row => row.attr_package)).Skills is [int starSkill, ..] && starSkill % LevelsPerSkill != 0)
             sum = (float)(sum + (float)(tables.Find<TD_Skilllevel>(starSkill)?.CE_skill ?? 0));
         if (rage is { Level: >= 1 } learnt)
             sum = (float)(sum + (float)(tables.Find<TD_Skilllevel>(learnt.Skill * LevelsPerSkill + learnt.Level)?.CE_skill ?? 0));

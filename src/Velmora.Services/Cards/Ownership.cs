@@ -75,7 +75,7 @@ internal static class Ownership
     {
         var values = InitialValues(tables, ItemHolder.CardValue);
         values[(int)EItemId.RoleStar] = role.star_level;
-        foreach (var (slot, level) in ItemAmount.Parse(role.init_skill_level))
+        foreach (var (slot, level) in ItemAmount.In(role, role.init_skill_level))
             values[slot] = level;
         return values;
     }

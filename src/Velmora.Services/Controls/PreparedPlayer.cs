@@ -44,7 +44,7 @@ internal static class PreparedPlayer
     private static void PrepareBasics(Player player)
     {
         player.Set(EItemId.PlayerLevel, Level);
-        player.Give(player.Tables.Constant("prepared_player_items")?.v_tuple_str ?? []);
+        player.Give(ItemAmount.InConstant(player.Tables, "prepared_player_items"));
         foreach (var role in player.Tables.All<TD_Role>()
             .Where(role => role.id != Const.COMMON_CARD_ID && player.Count(role.id) == 0 && !Left(player).Contains(role.id)))
             player.CreateCard(role.id);

@@ -7,7 +7,8 @@ internal sealed class DanceRoom
     /// <summary>Each show in its wire form: a message's repeated fields do not survive the stored JSON, and 12018 gives back what 12015 sent.</summary>
     public SortedDictionary<long, byte[]> Shows { get; init; } = [];
 
-    public IEnumerable<ExMMDShow> AllShows() => Shows.Values.Select(ProtobufProxy.Deserialize<ExMMDShow>);
+    public IEnumerable<ExMMDShow> AllShows() => Shows.Select(show =>
+        StoredValue.Read(StoredValue.PartOf<DanceRoom>(), $"Shows.{show.Key}", () => ProtobufProxy.Deserialize<ExMMDShow>(show.Value)));
 
     /// <summary>The last id handed out; ids are never reused.</summary>
     public long LastShowId { get; set; }

@@ -69,14 +69,18 @@ internal sealed class Treasury
     /// <summary>Every change condition of the layer holds: the group of that item and count has at most so many draws left.</summary>
     public bool MayChangeLayer()
     {
-        var conditions = CurrentLayer.change_layer_condition;
+        var layer = CurrentLayer;
+        var conditions = layer.change_layer_condition;
         if (conditions.Count == 0)
             return false;
         foreach (string condition in conditions)
         {
             string[] parts = condition.Split('|');
-            if (parts.Length != 3 || !int.TryParse(parts[0], out int item) || !long.TryParse(parts[1], out long count) || !int.TryParse(parts[2], out int most))
-                throw new Refusal(ErrorCode.Internal, $"Treasury {Id} has a bad change condition '{condition}'.");
+            if (parts.Length != 3)
+                throw TableCells.Unreadable(layer, nameof(layer.change_layer_condition), condition);
+            int item = TableCells.Int(layer, nameof(layer.change_layer_condition), condition, parts[0]);
+            long count = TableCells.Long(layer, nameof(layer.change_layer_condition), condition, parts[1]);
+            int most = TableCells.Int(layer, nameof(layer.change_layer_condition), condition, parts[2]);
             foreach (var group in LayerGroups().Where(group => group.draw_itemid == item && group.draw_item_num == count))
             {
                 if (LeftOf(group) > most)

@@ -30,7 +30,7 @@ internal static class TreasuryHandlers
         player.Require(layer.lottery_condition);
         player.RequireRoomForKeepers();
         Refusal.Unless(treasury.DrawsLeft() >= count, ErrorCode.NotEnoughItems, $"Treasury {treasury.Id} has {treasury.DrawsLeft()} draws left.");
-        player.Take(ItemAmount.Parse(layer.lottery_cost).Select(cost => cost.Times(count)));
+        player.Take(ItemAmount.In(layer, layer.lottery_cost).Select(cost => cost.Times(count)));
 
         var reply = new DseTakeOutTreasure { pb_treasury_id = treasury.Id };
         for (int i = 0; i < count; i++)

@@ -62,7 +62,7 @@ internal static class ExpeditionHandlers
         Refusal.Unless(record.Stat != Unstart && player.Now >= record.FinishTime, NotFinished, "That expedition has not come back yet.");
 
         var reply = new DseSettleExpedition { pb_expedition_id = row.id };
-        reply.pb_reward_list.AddRange(player.Give(row.expedition_fix_reward));
+        reply.pb_reward_list.AddRange(player.Give(row, row.expedition_fix_reward));
         if (row.expedition_rnd_reward.Count > 0)
             reply.pb_reward_list.AddRange(player.Give(row.expedition_rnd_reward[Luck(player).Next(row.expedition_rnd_reward.Count)], 1));
         var team = player.Team(row.team_id);

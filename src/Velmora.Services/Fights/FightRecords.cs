@@ -16,10 +16,10 @@ internal sealed class FightRecords
     public void Start(ExFightData data) => Open[data.pb_fight_pst_id] = Convert.ToBase64String(ProtobufProxy.Serialize(data));
 
     public ExFightData? Find(long fightId) =>
-        Open.TryGetValue(fightId, out string? text) ? ProtobufProxy.Deserialize<ExFightData>(Convert.FromBase64String(text)) : null;
+        Open.TryGetValue(fightId, out string? text) ? StoredValue.Message<ExFightData>(text, StoredValue.PartOf<FightRecords>(), $"Open.{fightId}") : null;
 
     public DseFightResult? Answer(long fightId) =>
-        Closed.TryGetValue(fightId, out string? text) ? ProtobufProxy.Deserialize<DseFightResult>(Convert.FromBase64String(text)) : null;
+        Closed.TryGetValue(fightId, out string? text) ? StoredValue.Message<DseFightResult>(text, StoredValue.PartOf<FightRecords>(), $"Closed.{fightId}") : null;
 
     public void Close(DseFightResult answer)
     {

@@ -16,14 +16,14 @@ internal static class GameRewardHandlers
     {
         long rewardId = call.Number("reward_id");
         var player = call.Player;
-        if (Offered(player.Tables, rewardId) is not { } mail)
+        if (Offered(player.Tables, rewardId) is not var (constant, mail))
             return WebReply.Json(GameRewardReply.NotOffered, new { reward_id = rewardId });
 
         var given = player.Part<GivenGameRewards>().Ids;
         if (!given.Add(rewardId))
             return WebReply.Json(GameRewardReply.AlreadyGiven, new { reward_id = rewardId });
 
-        Mailing.Deliver(player, Mailing.SendCell(player, mail));
+        Mailing.Deliver(player, Mailing.SendCell(player, constant, mail));
         return WebReply.Json(GameRewardReply.Given, new { reward_id = rewardId });
     }
 
@@ -32,13 +32,17 @@ internal static class GameRewardHandlers
     private static void GivenBefore(Player player)
     {
         var given = player.Part<GivenGameRewards>().Ids;
-        foreach (string cell in player.Tables.Constant(ConstantKey)?.v_tuple_str ?? [])
-            given.Add(long.Parse(cell[..cell.IndexOf('|', StringComparison.Ordinal)], CultureInfo.InvariantCulture));
+        if (player.Tables.Constant(ConstantKey) is { } rewards)
+            foreach (string cell in rewards.v_tuple_str)
+                given.Add(TableCells.Long(rewards, nameof(rewards.v_tuple_str), cell, cell.Split('|')[0]));
     }
 
-    private static string? Offered(TableStore tables, long rewardId)
+    private static (TD_GameSet Constant, string Mail)? Offered(TableStore tables, long rewardId)
     {
         string prefix = rewardId.ToString(CultureInfo.InvariantCulture) + "|";
-        return (tables.Constant(ConstantKey)?.v_tuple_str ?? []).FirstOrDefault(cell => cell.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
+        return tables.Constant(ConstantKey) is { } constant
+            && constant.v_tuple_str.FirstOrDefault(cell => cell.StartsWith(prefix, StringComparison.Ordinal)) is { } cell
+            ? (constant, cell[prefix.Length..])
+            : null;
     }
 }

@@ -10,19 +10,22 @@ internal sealed record GiftCode(string Code, int LastDay, int Claims, IReadOnlyL
 {
     public const string ConstantKey = "gift_codes";
 
-    public static IEnumerable<GiftCode> All(TableStore tables) => (tables.Constant(ConstantKey)?.v_tuple_str ?? []).Select(Parse);
+    public static IEnumerable<GiftCode> All(TableStore tables) =>
+        tables.Constant(ConstantKey) is { } constant ? constant.v_tuple_str.Select(cell => Parse(constant, cell)) : [];
 
     /// <summary>Whether the code's last day lies before the day of <paramref name="seconds"/>.</summary>
     public bool HasExpiredAt(int seconds) =>
         LastDay != 0 && int.Parse(ServiceClock.CalendarTimeOf(seconds).ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) > LastDay;
 
-    private static GiftCode Parse(string cell)
+    private static GiftCode Parse(TD_GameSet constant, string cell)
     {
+        const string Column = nameof(constant.v_tuple_str);
         string[] parts = cell.Split('|');
         if (parts.Length < 5 || parts.Length % 2 == 0)
-            throw new FormatException($"The gift code '{cell}' is not CODE|last day|claims|item|count...");
+            throw TableCells.Unreadable(constant, Column, cell);
 
-        var gifts = parts[3..].Chunk(2).Select(pair => new ItemAmount(int.Parse(pair[0], CultureInfo.InvariantCulture), long.Parse(pair[1], CultureInfo.InvariantCulture)));
-        return new GiftCode(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture), [.. gifts]);
+        var gifts = parts[3..].Chunk(2).Select(pair =>
+            new ItemAmount(TableCells.Int(constant, Column, cell, pair[0]), TableCells.Long(constant, Column, cell, pair[1])));
+        return new GiftCode(parts[0], TableCells.Int(constant, Column, cell, parts[1]), TableCells.Int(constant, Column, cell, parts[2]), [.. gifts]);
     }
 }

@@ -14,7 +14,8 @@ internal static class GuildChannel
     {
         var guild = GuildRules.Registry(transaction).Of(player.Id);
         Refusal.Unless(guild != null && IndexOf(guild.Id) == index, ChatHandlers.NoSuchChannel, $"The player is no member of the guild of channel {index}.");
-        byte[] expected = Convert.FromBase64String(guild.ChannelPassword);
+        byte[] expected = StoredValue.Read(StoredValue.PartOf<GuildRegistry>(), $"guild {guild.Id}'s ChannelPassword",
+            () => Convert.FromBase64String(guild.ChannelPassword), Documents.NoOwner);
         Refusal.Unless(password != null && CryptographicOperations.FixedTimeEquals(password, expected), ChatHandlers.NoSuchChannel,
             "The guild channel's password is wrong.");
     }

@@ -32,7 +32,21 @@ internal static class GuildContestFights
     {
         var (guild, _) = GuildRules.Mine(call.Transaction, call.Player);
         GuildContest.Stages(call.Transaction, guild);
-        return new JsonObject { ["battle_records"] = new JsonArray([.. guild.BattleRecords.Select(record => JsonNode.Parse(record))]) };
+        return new JsonObject { ["battle_records"] = new JsonArray([.. guild.BattleRecords.Select((record, index) => Readable(guild, record, index)).OfType<JsonNode>()]) };
+    }
+
+    // The log is only shown: a record that does not read is left out of it.
+    private static JsonNode? Readable(GuildRecord guild, string record, int index)
+    {
+        try
+        {
+            return JsonNode.Parse(record);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            StoredValue.LeftOut(StoredValue.PartOf<GuildRegistry>(), $"guild {guild.Id}'s BattleRecords[{index}]", error.Message, Documents.NoOwner);
+            return null;
+        }
     }
 
     /// <summary>

@@ -203,9 +203,10 @@ internal static partial class GuildHandlers
     /// <summary>The founding price, as "item|count".</summary>
     private static void Pay(Player player, TableStore tables)
     {
-        string[] cost = (tables.Constant("guild_create_cost")?.v_str ?? "").Split('|');
-        if (cost.Length < 2 || !int.TryParse(cost[0], out int item) || !long.TryParse(cost[1], out long count))
+        // Without a price, founding is free; a price that does not read is not taken for none.
+        if (tables.Constant("guild_create_cost") is not { v_str: { Length: > 0 } price } constant)
             return;
+        var (item, count) = ItemAmount.TryRead(price, out var amount) ? amount : throw TableCells.Unreadable(constant, nameof(constant.v_str), price);
         Refusal.Unless(player.Count(Gems.PaidFrom(item)) >= count, GuildCodes.CannotPay, "The player cannot pay the founding price.");
         player.Take(item, count);
     }

@@ -77,7 +77,8 @@ internal static class GuildPrayers
         TellAnswered(transaction, prayer.Uid);
 
         var reply = new DseGuildPresent { pb_pray_id = prayer.Id, pb_pray_status = Presented };
-        reply.pb_reward_list.AddRange(player.Give(player.Tables.Get<TD_GuildDonate>(prayer.ItemId).reward));
+        var donation = player.Tables.Get<TD_GuildDonate>(prayer.ItemId);
+        reply.pb_reward_list.AddRange(player.Give(donation, donation.reward));
         return reply;
     }
 

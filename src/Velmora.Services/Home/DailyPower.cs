@@ -34,7 +34,7 @@ internal static class DailyPower
         if (lamp.pb_param_list.Count == 0)
             lamp.pb_param_list.Add(new ExParam());
         lamp.pb_param_list[0].pb_param_i = player.Now;
-        return player.Give(due.supply_item);
+        return player.Give(due, due.supply_item);
     }
 
     private static TimeSpan Since(DateTime from, DateTime to) => to >= from ? to - from : to - from + Day;

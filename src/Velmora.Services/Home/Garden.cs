@@ -49,7 +49,7 @@ internal static class Garden
         var seed = player.Tables.Find<TD_item_seed>(seedId) ?? throw new Refusal(ErrorCode.BadRequest, $"{seedId} is no seed.");
         Refusal.Unless(player.Events.Find(Const.GardenEvent) == null, ErrorCode.InUse, "Something grows in the plot already.");
         player.Take(seed.id, 1);
-        player.Take(seed.plant_cost);
+        player.Take(seed, seed.plant_cost);
         var plot = player.StartEvent(Const.GardenEvent, Math.Max(seed.seed_time_cost, 1));
         for (int i = 0; i < Parameters; i++)
             plot.pb_param_list.Add(new ExParam());
@@ -114,7 +114,7 @@ internal static class Garden
         int sheaves = 1 + Parameter(plot, ExtraParameter);
         if (seed.compose_plan_id > 0)
             return PlanRun.Execute(player, seed.compose_plan_id, sheaves);
-        return player.Give(ItemAmount.Parse(seed.plant_obtain).Select(crop => crop with { Count = crop.Count * sheaves }));
+        return player.Give(ItemAmount.In(seed, seed.plant_obtain).Select(crop => crop with { Count = crop.Count * sheaves }));
     }
 
     private static int Parameter(ExGameEvent plot, int index) => index < plot.pb_param_list.Count ? plot.pb_param_list[index].pb_param_i : 0;

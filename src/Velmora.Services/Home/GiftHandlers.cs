@@ -35,7 +35,7 @@ internal static class GiftHandlers
 
     /// <summary>A prepared player has a few presents and snacks to give.</summary>
     [When(Moment.Prepared)]
-    private static void PrepareGifts(Player player) => player.Give(player.Tables.Constant("prepared_home_life_items")?.v_tuple_str ?? []);
+    private static void PrepareGifts(Player player) => player.Give(ItemAmount.InConstant(player.Tables, "prepared_home_life_items"));
 
     /// <summary>Favour and mood of one gift: the first cell of each attribute in the constant of the card's liking.</summary>
     public static (long Favour, long Mood) Worth(Player player, int cardKind, int item)

@@ -42,7 +42,7 @@ internal static class HomeRandomEvents
         }
 
         var card = player.Cards.Find(mood.pb_owner_pst_id);
-        var rewards = player.Give(row.event_reward, card);
+        var rewards = player.Give(row, row.event_reward, card);
         var calm = player.Tables.All<TD_HomeSpecEvent>().FirstOrDefault(other => other.event_solve == Content);
         SetMood(mood, calm?.id ?? 0);
         return rewards;

@@ -28,7 +28,7 @@ internal static class RestaurantCooking
         Refusal.Unless(player.Count(dish.id) >= 1, ErrorCode.ConditionNotMet, $"Dish {dish.id} has not been learnt.");
 
         var bonus = RestaurantDay.TodaysBonus(player, dish.id);
-        player.Take(ItemAmount.Parse(dish.menu_cost_food).Select(cost => cost with { Count = Lessened(cost.Count, bonus.MaterialPercent) }));
+        player.Take(ItemAmount.In(dish, dish.menu_cost_food).Select(cost => cost with { Count = Lessened(cost.Count, bonus.MaterialPercent) }));
         int seconds = Math.Max(1, (int)Lessened(dish.menu_time_cost, bonus.TimePercent));
         var cooking = player.StartEvent(FirstSlotEvent + slot, seconds);
         cooking.pb_param_list.Add(new ExParam { pb_param_i = dish.id });
@@ -49,7 +49,7 @@ internal static class RestaurantCooking
         if (player.Tables.Find<TD_item_menu>(Parameter(cooking, DishParameter)) is not { } dish)
             return [];
         int yieldPercent = Parameter(cooking, YieldParameter);
-        return player.Give(ItemAmount.Parse(dish.menu_obtain_list).Select(gain => gain with { Count = gain.Count * (100 + yieldPercent) / 100 }));
+        return player.Give(ItemAmount.In(dish, dish.menu_obtain_list).Select(gain => gain with { Count = gain.Count * (100 + yieldPercent) / 100 }));
     }
 
     /// <summary>A count less by a percentage, never below one of anything that was asked for.</summary>

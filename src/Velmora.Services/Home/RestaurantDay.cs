@@ -22,7 +22,7 @@ internal static class RestaurantDay
 
     [When(Moment.Prepared)]
     private static void PrepareRestaurant(Player player) =>
-        player.Give(player.Tables.Constant("prepared_restaurant_items")?.v_tuple_str ?? []);
+        player.Give(ItemAmount.InConstant(player.Tables, "prepared_restaurant_items"));
 
     /// <summary>The day's theme and dish appear with the restaurant, in the request that brought it.</summary>
     [When(Moment.Saving)]

@@ -28,4 +28,10 @@ internal static class ErrorCode
     public const int BadText = 1008;
     public const int StorageFull = 1009;
     public const int NotEnoughStamina = 1010;
+
+    /// <summary>
+    /// A part of the player's saved state does not read as it was written. The request is refused and the part left as it is;
+    /// the log names the player, the part and the field.
+    /// </summary>
+    public const int UnreadableState = 1012;
 }

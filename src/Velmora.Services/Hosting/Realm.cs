@@ -23,6 +23,11 @@ internal sealed class Realm : IDisposable
                 SetClock(moment);
             Tables = reading.GetAwaiter().GetResult();
         }
+        catch (Refusal unreadable)
+        {
+            database.Dispose();
+            throw new InvalidDataException($"The saved game {Path.Combine(options.ProfileFolder, Database.FileName)} cannot be opened and was left as it is. {unreadable.Message}", unreadable);
+        }
         catch
         {
             database.Dispose();

@@ -25,7 +25,8 @@ internal static class BoxHandlers
     {
         int index = request.pb_choose_idx;
         Refusal.Unless(index >= 0 && index < box.choose_item.Count, ErrorCode.BadRequest, $"Box {box.id} has no choice {index}.");
-        var choice = ItemAmount.Parse([box.choose_item[index]]).Single();
+        string cell = box.choose_item[index];
+        var choice = ItemAmount.In(box, [cell], nameof(box.choose_item)) is [var one] ? one : throw TableCells.Unreadable(box, nameof(box.choose_item), cell);
         return [new ItemAmount(choice.Id, checked(choice.Count * request.pb_count))];
     }
 

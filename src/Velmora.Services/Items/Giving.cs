@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Services.Items;
 
 /// <summary>Gives a player items of any kind, with all that follows: levels, opened boxes, gallery and task counters.</summary>
@@ -15,8 +17,10 @@ internal static class Giving
             return rewards;
         }
 
-        public List<ExRewardInfo> Give(IEnumerable<string> cells, OwnedObject? target = null) =>
-            player.Give(ItemAmount.Parse(cells), target);
+        /// <summary>Gives what a column of item cells of a table row names.</summary>
+        public List<ExRewardInfo> Give(ITableRecord row, IEnumerable<string> cells, OwnedObject? target = null,
+            [CallerArgumentExpression(nameof(cells))] string column = "") =>
+            player.Give(ItemAmount.In(row, cells, column), target);
 
         public List<ExRewardInfo> Give(int itemId, long count, OwnedObject? target = null) =>
             player.Give([new ItemAmount(itemId, count)], target);

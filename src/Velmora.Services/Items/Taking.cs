@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Services.Items;
 
 /// <summary>Makes a player pay, or refuses the request. Cards and pieces are given up one by one instead, with <c>GiveUp</c>.</summary>
@@ -12,7 +14,10 @@ internal static class Taking
                 player.Take(amount.Id, amount.Count, target);
         }
 
-        public void Take(IEnumerable<string> cells, OwnedObject? target = null) => player.Take(ItemAmount.Parse(cells), target);
+        /// <summary>Takes what a column of item cells of a table row names.</summary>
+        public void Take(ITableRecord row, IEnumerable<string> cells, OwnedObject? target = null,
+            [CallerArgumentExpression(nameof(cells))] string column = "") =>
+            player.Take(ItemAmount.In(row, cells, column), target);
 
         public void Take(int itemId, long count, OwnedObject? target = null)
         {

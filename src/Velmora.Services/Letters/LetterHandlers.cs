@@ -30,7 +30,7 @@ internal static class LetterHandlers
             if (to == Triggered)
                 Deliver(player, row);
             else if (to == RewardTaken)
-                player.Give(row.reward_list);
+                player.Give(row, row.reward_list);
             Set(player, row.id, to, to == Triggered ? player.Now : TimeOf(player, row.id));
         }
         return reply;

@@ -13,7 +13,7 @@ internal static class MailHandlers
         var after = player.Part<Mailbox>().Mails.Where(mail => mail.Id > request.pb_idx_pst_id).ToList();
         var page = after.Take(request.pb_cnt).ToList();
         var reply = new DseNewGetMailList { pb_idx_pst_id = after.Count > page.Count ? page[^1].Id : -1 };
-        reply.pb_mail_list.AddRange(page.Select(mail => mail.ToMessage()));
+        reply.pb_mail_list.AddRange(page.Select(mail => mail.ToMessage(player.Id)));
         return reply;
     }
 
@@ -32,7 +32,7 @@ internal static class MailHandlers
                 player.Require(mail.Conditions);
                 mail.State = StoredMail.Read;
                 mail.DeleteTime = player.Now + Mailing.KeptAfterReading;
-                player.Give(mail.Items);
+                player.Give(mail.Attachments(player.Id));
             }
 
             reply.pb_mail_list.Add(new ExNewReadMailAck { pb_pst_id = mail.Id, pb_valid_time = mail.DeleteTime });

@@ -42,23 +42,28 @@ internal sealed class StoredMail
 
     public List<string> Conditions { get; init; } = [];
 
-    public ExMail ToMessage()
+    /// <summary>The attachments of the mail of a player; one that does not read refuses the request.</summary>
+    public List<ItemAmount> Attachments(long owner) =>
+    [
+        .. Items.Where(cell => cell != "").Select(cell => ItemAmount.TryRead(cell, out var amount)
+            ? amount
+            : throw StoredValue.Unreadable(StoredValue.PartOf<Mailbox>(), $"mail {Id}'s Items", $"'{cell}' is no item and count.", owner)),
+    ];
+
+    public ExMail ToMessage(long owner)
     {
         var mail = new ExMail
         {
             pb_send_time = SendTime, pb_sender_name = Sender, pb_pst_id = Id, pb_title = Title, pb_text = Text, pb_state = State,
             pb_type = Type, pb_delete_time = DeleteTime,
         };
-        mail.pb_item_list.AddRange(ItemAmount.Parse(Items).Select(item => new ExGroupItem { pb_item_id = item.Id, pb_item_count = item.Count }));
+        mail.pb_item_list.AddRange(Attachments(owner).Select(item => new ExGroupItem { pb_item_id = item.Id, pb_item_count = item.Count }));
         foreach (string cell in Conditions)
         {
-            string[] parts = cell.Split('|');
-            mail.pb_condition_list.Add(new ExCondition
-            {
-                pb_condition_item_id = int.Parse(parts[0], CultureInfo.InvariantCulture),
-                pb_compare_id = int.Parse(parts[1], CultureInfo.InvariantCulture),
-                pb_condition_value = int.Parse(parts[2], CultureInfo.InvariantCulture),
-            });
+            int Field(int index) => cell.Split('|') is { Length: 3 } parts && int.TryParse(parts[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+                ? value
+                : throw StoredValue.Unreadable(StoredValue.PartOf<Mailbox>(), $"mail {Id}'s Conditions", $"'{cell}' is no item, operator and value.", owner);
+            mail.pb_condition_list.Add(new ExCondition { pb_condition_item_id = Field(0), pb_compare_id = Field(1), pb_condition_value = Field(2) });
         }
 
         return mail;

@@ -43,26 +43,29 @@ internal static class Mailing
     public static void Deliver(Player player, StoredMail mail)
     {
         var push = new DseNewNotifyAddMail();
-        push.pb_mail_list.Add(mail.ToMessage());
+        push.pb_mail_list.Add(mail.ToMessage(player.Id));
         player.Push(MessageIds.S2C_DseNewNotifyAddMail, push);
     }
 
     [When(Moment.Created)]
     private static void Welcome(Player player)
     {
-        foreach (string cell in player.Tables.Constant(NewPlayerMails)?.v_tuple_str ?? [])
-            SendCell(player, cell);
+        if (player.Tables.Constant(NewPlayerMails) is { } mails)
+            foreach (string cell in mails.v_tuple_str)
+                SendCell(player, mails, cell);
     }
 
     /// <summary>Sends the mail that a cell of the constants describes: "TYPE|ROW|parameters ;|attachments ITEM:COUNT ;|condition".</summary>
-    public static StoredMail SendCell(Player player, string cell)
+    public static StoredMail SendCell(Player player, TD_GameSet constant, string cell)
     {
         string[] parts = cell.Split('|', 5);
         if (parts.Length < 2)
-            throw new Refusal(ErrorCode.Internal, $"The mail '{cell}' is malformed.");
+            throw TableCells.Unreadable(constant, nameof(constant.v_tuple_str), cell);
+        int Number(string text) => TableCells.Int(constant, nameof(constant.v_tuple_str), cell, text);
         var parameters = parts.Length > 2 && parts[2] != "" ? parts[2].Split(';') : [];
         var items = parts.Length > 3 && parts[3] != ""
-            ? parts[3].Split(';').Select(pair => pair.Split(':')).Select(pair => new ItemAmount(Number(pair[0]), Number(pair[1])))
+            ? parts[3].Split(';').Select(pair => pair.Split(':') is [var item, var count, ..] ? new ItemAmount(Number(item), Number(count))
+                : throw TableCells.Unreadable(constant, nameof(constant.v_tuple_str), cell))
             : [];
         return Send(player, Number(parts[0]), Number(parts[1]), parameters, [.. items], parts.Length > 4 ? [parts[4]] : []);
     }
@@ -80,8 +83,6 @@ internal static class Mailing
         push.pb_mail_id_list.AddRange(expired.Select(mail => mail.Id));
         player.Push(MessageIds.S2C_DseNewNotifyDelMail, push);
     }
-
-    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     private static string Words(TableStore tables, string? key) =>
         tables.All<TD_Language>().FirstOrDefault(text => text.key == key)?.content ?? key ?? "";

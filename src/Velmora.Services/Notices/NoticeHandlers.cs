@@ -20,25 +20,30 @@ internal static class NoticeHandlers
     {
         var tables = call.Player.Tables;
         var notices = new List<object>();
-        foreach (string entry in tables.Constant(Announcements)?.v_tuple_str ?? [])
+        var announcements = tables.Constant(Announcements);
+        foreach (string entry in announcements?.v_tuple_str ?? [])
         {
             // id|title key|text key|picture|weight
             string[] parts = entry.Split('|');
-            if (parts.Length != 5 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int id)
-                || !int.TryParse(parts[4], CultureInfo.InvariantCulture, out int weight))
-                throw new Refusal(ErrorCode.Internal, $"The notice '{entry}' is malformed.");
+            if (parts.Length != 5)
+                throw TableCells.Unreadable(announcements!, nameof(announcements.v_tuple_str), entry);
+            int id = TableCells.Int(announcements!, nameof(announcements.v_tuple_str), entry, parts[0]);
+            int weight = TableCells.Int(announcements!, nameof(announcements.v_tuple_str), entry, parts[4]);
             notices.Add(new { publish_id = id, title = Text(tables, parts[1]), content = Text(tables, parts[2]), pic = parts[3], weight });
         }
 
-        foreach (string entry in tables.Constant(NoticeList)?.v_tuple_str ?? [])
+        var list = tables.Constant(NoticeList);
+        foreach (string entry in list?.v_tuple_str ?? [])
         {
             // id|title key|what: plan ids joined by ",", or "treasury" and its id
             string[] parts = entry.Split('|');
-            if (parts.Length != 3 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int id))
-                throw new Refusal(ErrorCode.Internal, $"The notice '{entry}' is malformed.");
+            if (parts.Length != 3)
+                throw TableCells.Unreadable(list!, nameof(list.v_tuple_str), entry);
+            int Number(string text) => TableCells.Int(list!, nameof(list.v_tuple_str), entry, text);
+            int id = Number(parts[0]);
             string content = parts[2].StartsWith("treasury ", StringComparison.Ordinal)
-                ? TreasuryRates(tables, int.Parse(parts[2]["treasury ".Length..], CultureInfo.InvariantCulture))
-                : string.Join("\n\n", parts[2].Split(',').Select(plan => PlanRates(tables, int.Parse(plan, CultureInfo.InvariantCulture))));
+                ? TreasuryRates(tables, Number(parts[2]["treasury ".Length..]))
+                : string.Join("\n\n", parts[2].Split(',').Select(plan => PlanRates(tables, Number(plan))));
             notices.Add(new { publish_id = id, title = Text(tables, parts[1]), content, pic = "", weight = 0 });
         }
 
@@ -49,7 +54,7 @@ internal static class NoticeHandlers
     private static string PlanRates(TableStore tables, int planId)
     {
         var plan = tables.Get<TD_RoleStaticGrowUpPlan_all>(planId);
-        var box = ItemAmount.Parse(plan.plan_obtain_list).Select(obtain => tables.Find<TD_item_box>(obtain.Id)).OfType<TD_item_box>().FirstOrDefault();
+        var box = ItemAmount.In(plan, plan.plan_obtain_list).Select(obtain => tables.Find<TD_item_box>(obtain.Id)).OfType<TD_item_box>().FirstOrDefault();
         int group = box == null ? 0 : box.drop_group_id != 0 ? box.drop_group_id : box.id;
         var odds = tables.All<TD_DropGroup>().Where(row => row.item_id == group).Select(row => (row.drop_item_id, (double)row.drop_item_weight));
         return Text(tables, plan.plan_name ?? "") + "\n" + Rates(tables, odds);

@@ -25,7 +25,7 @@ internal static class MonthCardPay
             var row = Array.Find(rows, row => row.reward_idx == day) ?? Array.Find(rows, row => row.reward_idx == FirstDay) ?? rows[0];
             paid[card.pb_item_id] = today;
             var message = new DseRewards { pb_reward_reason = (int)ERewardReason.Trigger, pb_show_mode = 0 };
-            message.pb_reward_list.AddRange(player.Give(row.reward_list));
+            message.pb_reward_list.AddRange(player.Give(row, row.reward_list));
             player.Push(MessageIds.S2C_DseRewards, message);
         }
     }

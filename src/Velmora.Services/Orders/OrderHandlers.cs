@@ -54,7 +54,7 @@ internal static class OrderHandlers
 
         var order = new Order(OrderBook.NewTradeNo(), row.id, player.Id, call.AccountId, row.current_price, OrderBook.Placed, Paid: false);
         OrderBook.Place(call.Transaction, order);
-        var gameMoney = ItemAmount.Parse(row.base_obtain).FirstOrDefault();
+        var gameMoney = ItemAmount.In(row, row.base_obtain).FirstOrDefault();
         return new JsonObject
         {
             ["data"] = new JsonObject

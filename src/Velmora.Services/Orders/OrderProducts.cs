@@ -55,9 +55,9 @@ internal static class OrderProducts
         };
         if (row.limit.Count > 0)
             json["limit"] = new JsonObject { ["type"] = (int)limit.Kind, ["max"] = limit.Max, ["param"] = limit.Param };
-        AddObtain(json, "base_obtain", row.base_obtain);
-        AddObtain(json, "first_obtain", row.first_obtain);
-        AddObtain(json, "extra_obtain", row.extra_obtain);
+        AddObtain(json, "base_obtain", ItemAmount.In(row, row.base_obtain));
+        AddObtain(json, "first_obtain", ItemAmount.In(row, row.first_obtain));
+        AddObtain(json, "extra_obtain", ItemAmount.In(row, row.extra_obtain));
         if (SecondsOf(row.up_time) is { } up)
             json["up_time"] = up;
         if (SecondsOf(row.down_time) is { } down)
@@ -68,17 +68,17 @@ internal static class OrderProducts
     }
 
     /// <summary>What an obtain gives; a box gives what it shows, as the shop's card lists it.</summary>
-    public static List<ItemAmount> Contents(TableStore tables, IEnumerable<string> obtain) =>
+    public static List<ItemAmount> Contents(TableStore tables, IEnumerable<ItemAmount> obtain) =>
     [
-        .. ItemAmount.Parse(obtain).SelectMany(amount => tables.Find<TD_item_box>(amount.Id) is { } box
-            ? ItemAmount.Parse(box.drop_show).Select(inside => inside with { Count = inside.Count * amount.Count })
+        .. obtain.SelectMany(amount => tables.Find<TD_item_box>(amount.Id) is { } box
+            ? ItemAmount.In(box, box.drop_show).Select(inside => inside with { Count = inside.Count * amount.Count })
             : [amount]),
     ];
 
     // The client reads one item of each obtain.
-    private static void AddObtain(JsonObject json, string name, List<string> cells)
+    private static void AddObtain(JsonObject json, string name, List<ItemAmount> cells)
     {
-        if (ItemAmount.Parse(cells).FirstOrDefault() is { Id: not 0 } first)
+        if (cells.FirstOrDefault() is { Id: not 0 } first)
             json[name] = new JsonObject { ["id"] = first.Id, ["num"] = (int)first.Count };
     }
 }

@@ -38,7 +38,7 @@ internal sealed class OrderRecords
 
     /// <summary>The timed item among the product's obtains: the card that it sells.</summary>
     public static int? CardOf(Player player, TD_Order row) =>
-        ItemAmount.Parse([.. row.base_obtain, .. row.extra_obtain, .. row.first_obtain])
+        ItemAmount.In(row, row.base_obtain).Concat(ItemAmount.In(row, row.extra_obtain)).Concat(ItemAmount.In(row, row.first_obtain))
             .Select(amount => amount.Id)
             .Cast<int?>()
             .FirstOrDefault(id => player.Tables.Find<TD_item_time_limited>(id!.Value) != null);

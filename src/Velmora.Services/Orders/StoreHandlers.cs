@@ -97,9 +97,9 @@ internal static class StoreHandlers
         var row = player.Tables.Get<TD_Order>(order.Product);
         var records = player.Part<OrderRecords>();
         var purchases = records.Of(row.id);
-        var bonus = purchases.Total == 0 && row.first_obtain.Count > 0 ? row.first_obtain : row.extra_obtain;
+        var bonus = purchases.Total == 0 && row.first_obtain.Count > 0 ? ItemAmount.In(row, row.first_obtain) : ItemAmount.In(row, row.extra_obtain);
 
-        var rewards = player.Give(OrderProducts.Contents(player.Tables, row.base_obtain));
+        var rewards = player.Give(OrderProducts.Contents(player.Tables, ItemAmount.In(row, row.base_obtain)));
         rewards.AddRange(player.Give(OrderProducts.Contents(player.Tables, bonus)));
         purchases.Add(player.Now);
         records.TotalMoney = checked(records.TotalMoney + order.Money);

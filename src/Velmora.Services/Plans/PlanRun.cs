@@ -45,7 +45,7 @@ internal sealed class PlanRun
         SpecialPlans.GetValueOrDefault(planId)?.Call(run);
         Refusal.Unless(run.offered.Count == 0, ErrorCode.BadRequest, "An object was offered that the plan does not ask for.");
 
-        foreach (var (eventId, seconds) in ItemAmount.Parse(plan.plan_trigger_event))
+        foreach (var (eventId, seconds) in ItemAmount.In(plan, plan.plan_trigger_event))
             player.StartEvent(eventId, checked((int)seconds), run.Target as Card);
         player.Record(CounterTrigger.PlanRun, plan.plan_type != 0 ? plan.plan_type : plan.id, count);
         return run.Rewards;
@@ -69,9 +69,9 @@ internal sealed class PlanRun
         for (int done = 0; done < count; done += atOnce)
         {
             Player.Require(plan.plan_condition_list, Target);
-            foreach (var cost in ItemAmount.Parse(plan.plan_cost_list))
+            foreach (var cost in ItemAmount.In(plan, plan.plan_cost_list))
                 Pay(cost.Times(atOnce));
-            Give(ItemAmount.Parse(plan.plan_obtain_list).Select(obtain => obtain.Times(atOnce)));
+            Give(ItemAmount.In(plan, plan.plan_obtain_list).Select(obtain => obtain.Times(atOnce)));
         }
     }
 

@@ -30,18 +30,18 @@ internal static class SpecialPlans
 
     /// <summary>What retired cards return: the retire row of each card's quality, summed by item.</summary>
     internal static IEnumerable<ItemAmount> RetireYield(TableStore tables, IEnumerable<int> cards) =>
-        ItemAmount.Total(ItemAmount.Parse(cards.SelectMany(card => tables.Find<TD_RoleRetire>(tables.Get<TD_Role>(card).quality)?.role_obtain ?? [])));
+        ItemAmount.Total(cards.SelectMany(card => ItemAmount.In(tables.Find<TD_RoleRetire>(tables.Get<TD_Role>(card).quality), row => row.role_obtain)));
 
     /// <summary>What broken pieces return: each one's salvage and the costs of the levels it gained, each total times the rate, cut down.</summary>
     internal static IEnumerable<ItemAmount> BreakYield(TableStore tables, IEnumerable<(int ItemId, long Level)> pieces)
     {
         float rate = tables.Constant("equip_retire_rate")?.v_float ?? 1f;
-        var cells = pieces.SelectMany(piece => tables.Get<TD_Equipment>(piece.ItemId).retire_item.Concat(LevelCosts(piece)));
-        return ItemAmount.Total(ItemAmount.Parse(cells)).Select(total => total with { Count = (long)(rate * total.Count) });
+        var amounts = pieces.SelectMany(piece => ItemAmount.In(tables.Get<TD_Equipment>(piece.ItemId), row => row.retire_item).Concat(LevelCosts(piece)));
+        return ItemAmount.Total(amounts).Select(total => total with { Count = (long)(rate * total.Count) });
 
-        IEnumerable<string> LevelCosts((int ItemId, long Level) piece) => tables.All<TD_EquipLevelCost>()
+        IEnumerable<ItemAmount> LevelCosts((int ItemId, long Level) piece) => tables.All<TD_EquipLevelCost>()
             .Where(step => step.item_id == piece.ItemId && step.level < piece.Level)
-            .SelectMany(step => tables.Find<TD_RoleStaticGrowUpPlan_all>(step.plan_id)?.plan_cost_list ?? []);
+            .SelectMany(step => ItemAmount.In(tables.Find<TD_RoleStaticGrowUpPlan_all>(step.plan_id), plan => plan.plan_cost_list));
     }
 
     // The windows read one of the two values and the card model the other.

@@ -81,6 +81,6 @@ internal static class GameEventHandlers
             return [];
 
         player.Events.All.Remove(gameEvent);
-        return player.Give(row.reward, player.Cards.Find(gameEvent.pb_owner_pst_id));
+        return player.Give(row, row.reward, player.Cards.Find(gameEvent.pb_owner_pst_id));
     }
 }

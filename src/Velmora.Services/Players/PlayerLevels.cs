@@ -14,7 +14,7 @@ internal static class PlayerLevels
             {
                 player.Set(EItemId.PlayerExp, player.Count(EItemId.PlayerExp) - level.exp);
                 player.Set(EItemId.PlayerLevel, level.id + 1);
-                player.Give(level.lv_up_reward);
+                player.Give(level, level.lv_up_reward);
             }
 
             if (player.Level.exp <= 0)
@@ -33,7 +33,7 @@ internal static class PlayerLevels
             {
                 // A script may have put the player below the first level, which pays nothing on the way up.
                 if (player.Tables.Find<TD_PlayerLevel>(crossed) is { } row)
-                    player.Give(row.lv_up_reward);
+                    player.Give(row, row.lv_up_reward);
             }
         }
     }

@@ -57,7 +57,7 @@ internal static class ShopHandlers
             // Experience is bought by the point, many at once: one price for all of them, reckoned in 64 bits.
             player.Require(step.condition);
             player.Take(UnitCost(sale, step).Select(amount => amount.Times(count)));
-            reply.pb_reward_list.AddRange(player.Give(ItemAmount.Parse(step.obtain).Select(amount => amount.Times(count))));
+            reply.pb_reward_list.AddRange(player.Give(ItemAmount.In(step, step.obtain).Select(amount => amount.Times(count))));
             purchases[sale.Id] = bought + count;
             return reply;
         }
@@ -66,7 +66,7 @@ internal static class ShopHandlers
         {
             player.Require(step.condition);
             player.Take(UnitCost(sale, step));
-            reply.pb_reward_list.AddRange(player.Give(step.obtain));
+            reply.pb_reward_list.AddRange(player.Give(step, step.obtain));
         }
 
         purchases[sale.Id] = bought + count;
@@ -84,7 +84,7 @@ internal static class ShopHandlers
         long used = player.Count(shop.manual_refresh_times);
         Refusal.Unless(used < shop.manual_max_times, ShopErrors.RefreshesUsedUp, $"Shop {shop.id} was refreshed as often as it may be today.");
 
-        player.Take(shop.manual_refresh_cost.Take(1));
+        player.Take(ItemAmount.In(shop, shop.manual_refresh_cost).Take(1));
         player.Set(shop.manual_refresh_times, used + 1);
         RandomShops.Roll(player, shop);
         return new DseRefreshShop { pb_shop_id = shop.id, pb_refresh_time = RefreshTimeOf(player, shop) };
@@ -109,7 +109,7 @@ internal static class ShopHandlers
     /// <summary>What one unit costs at a step: the step's cost, its first item at the discounted price when the windows show one.</summary>
     internal static List<ItemAmount> UnitCost(ShopSale sale, TD_ShopExchangePlan step)
     {
-        var cost = ItemAmount.Parse(step.cost).ToList();
+        var cost = ItemAmount.In(step, step.cost);
         if (sale.DiscountPrice is { } price && cost.Count > 0)
             cost[0] = cost[0] with { Count = price };
         return cost;
@@ -139,8 +139,8 @@ internal static class ShopHandlers
 
     private static ExExchangeData ToMessage(TD_ShopExchangePlan plan, int saleItem)
     {
-        var cost = ItemAmount.Parse(plan.cost).Cast<ItemAmount?>().FirstOrDefault();
-        var obtain = ItemAmount.Parse(plan.obtain).Cast<ItemAmount?>().FirstOrDefault();
+        var cost = ItemAmount.In(plan, plan.cost).Cast<ItemAmount?>().FirstOrDefault();
+        var obtain = ItemAmount.In(plan, plan.obtain).Cast<ItemAmount?>().FirstOrDefault();
         var message = new ExExchangeData
         {
             pb_exchange_id = plan.id,

@@ -6,7 +6,8 @@ namespace Velmora.Services.Storage;
 
 /// <summary>
 /// One owner's state for the length of a transaction. Each class is one JSON row of its public properties, read on first use
-/// and written back if it differs, so undoing a request is simply dropping this object.
+/// and written back if it differs, so undoing a request is simply dropping this object. A row that does not read as its class,
+/// such as a text where a number belongs, refuses the request and stays as it is.
 /// </summary>
 internal sealed class Documents(Database database, long owner)
 {
@@ -24,9 +25,10 @@ internal sealed class Documents(Database database, long owner)
     {
         if (!opened.TryGetValue(typeof(T), out var document))
         {
-            string stored = database.Text($"SELECT json FROM documents WHERE owner = {owner} AND kind = {KindOf(typeof(T))}")
+            string kind = KindOf(typeof(T));
+            string stored = database.Text($"SELECT json FROM documents WHERE owner = {owner} AND kind = {kind}")
                 ?? JsonSerializer.Serialize(new T(), Format);
-            document = opened[typeof(T)] = (JsonSerializer.Deserialize<T>(stored, Format)!, stored);
+            document = opened[typeof(T)] = (Read<T>(stored, kind), stored);
         }
 
         return (T)document.State;
@@ -49,6 +51,19 @@ internal sealed class Documents(Database database, long owner)
         return changes;
     }
 
-    private static string KindOf(Type type) =>
+    private T Read<T>(string stored, string kind)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(stored, Format) ?? throw new JsonException("The record is null.", "$", null, null);
+        }
+        catch (JsonException error)
+        {
+            // The message names the path too, with the position in the text.
+            throw StoredValue.Unreadable(kind, error.Path ?? "$", error.Message, owner);
+        }
+    }
+
+    internal static string KindOf(Type type) =>
         type.GetCustomAttribute<StoredAsAttribute>()?.Kind ?? throw new InvalidOperationException($"{type.Name} needs [StoredAs].");
 }

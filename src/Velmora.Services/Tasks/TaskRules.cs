@@ -64,7 +64,7 @@ internal static class TaskRules
             player.Record(CounterTrigger.TaskClaimed, task.task_group_id);
             if (task.task_group_id == MonthlySignIn.TaskKind)
                 return player.PaySignIn(task);
-            var rewards = player.Give(task.reward_list.Count > 0 ? task.reward_list : task.reward_preview);
+            var rewards = player.Give(task.reward_list.Count > 0 ? ItemAmount.In(task, task.reward_list) : ItemAmount.In(task, task.reward_preview));
             Guilds.GuildTasks.OnClaimed(player, task, rewards);
             return rewards;
         }

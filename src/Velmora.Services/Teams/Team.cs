@@ -117,7 +117,7 @@ internal sealed class Team
         bool fit = cells.All(cell => cell is >= 1 and <= Cells) && cells.Distinct().Count() == cells.Length;
         Refusal.Unless(fit, ErrorCode.BadRequest, "A cell is taken or off the grid.");
 
-        foreach (var (cell, careerDigits) in ItemAmount.Parse(Row.req_occupation).Where(rule => rule.Count > 0 && cells.Contains(rule.Id)))
+        foreach (var (cell, careerDigits) in ItemAmount.In(Row, Row.req_occupation).Where(rule => rule.Count > 0 && cells.Contains(rule.Id)))
         {
             int career = player.Tables.Get<TD_Role>(At(cell).pb_role_item_id).career;
             Refusal.Unless($"{careerDigits}".Contains($"{career}"), WrongCareer, $"Cell {cell} takes another career.");

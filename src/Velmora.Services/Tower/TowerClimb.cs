@@ -32,7 +32,7 @@ internal sealed class TowerClimb
     public Dictionary<int, long> PendingItems { get; init; } = [];
 
     public List<ExTeamMemberEx> ReadMembers() =>
-        [.. Members.Select(text => ProtobufProxy.Deserialize<ExTeamMemberEx>(Convert.FromBase64String(text)))];
+        [.. Members.Select((text, index) => StoredValue.Message<ExTeamMemberEx>(text, StoredValue.PartOf<TowerClimb>(), $"Members[{index}]"))];
 
     public void WriteMembers(IEnumerable<ExTeamMemberEx> members)
     {

@@ -68,7 +68,7 @@ internal static class TowerHandlers
     /// <summary>The levels a week's climb starts above pay their sweep awards once; the week's best begins there.</summary>
     private static void Sweep(Player player, TowerClimb climb)
     {
-        var cells = player.Tables.All<TD_TowerMain>().Where(row => row.id <= climb.InitLevel).SelectMany(row => row.sweep_award).ToList();
+        var cells = player.Tables.All<TD_TowerMain>().Where(row => row.id <= climb.InitLevel).SelectMany(row => ItemAmount.In(row, row.sweep_award)).ToList();
         climb.WeekLevel = climb.InitLevel;
         if (cells.Count == 0)
             return;
@@ -85,7 +85,7 @@ internal static class TowerHandlers
         var row = WeekAwardRow(player, climb.LastLevel) ?? throw new Refusal(TowerErrors.AwardConfigMissing, "No award for that level.");
         climb.AwardFlag = TowerClimb.AwardTaken;
         var rewards = new DseRewards { pb_reward_reason = WeekAwardReason };
-        rewards.pb_reward_list.AddRange(player.Give(row.Week_award));
+        rewards.pb_reward_list.AddRange(player.Give(row, row.Week_award));
         player.Push(MessageIds.S2C_DseRewards, rewards);
         return new DseAwardTower();
     }

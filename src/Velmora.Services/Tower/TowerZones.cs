@@ -70,7 +70,7 @@ internal static class TowerZones
     /// <summary>The runes still standing on a monster, as the buffs it fights with: a boss gets the stronger of each.</summary>
     private static IEnumerable<ExZoneBuff> StandingBuffs(Player player, ExZoneNpc npc)
     {
-        foreach (int rune in Runes(npc.pb_npc_data).Where(rune => rune != BrokenRune))
+        foreach (int rune in Runes(player, npc).Where(rune => rune != BrokenRune))
         {
             if (player.Tables.Find<TD_TowerEliminate>(rune) is { } row)
                 yield return new ExZoneBuff { pb_id = npc.pb_npc_type == BossMonster ? row.game_buff_2 : row.game_buff_1, pb_value = 1 };
@@ -140,7 +140,7 @@ internal static class TowerZones
     {
         if (player.Tables.Find<TD_TowerMain>(level) is not { } row)
             return;
-        var rewards = player.Give(row.awarditem);
+        var rewards = player.Give(row, row.awarditem);
         if (level % TowerWeek.LevelsPerZone != 0)
             return;
         var message = new DseRewards { pb_reward_reason = LevelReason };
@@ -151,7 +151,7 @@ internal static class TowerZones
     /// <summary>Each of the beaten monster's runes comes back as the one breaker that breaks it.</summary>
     private static void AddBreakers(Player player, ExZonePc team, ExZoneNpc npc)
     {
-        foreach (int rune in Runes(npc.pb_npc_data).Where(rune => rune != BrokenRune))
+        foreach (int rune in Runes(player, npc).Where(rune => rune != BrokenRune))
         {
             if (player.Tables.All<TD_DungeonItem>().FirstOrDefault(row => row.effect_type == RuneBreaker && row.parameter_place.FirstOrDefault() == rune) is { } breaker)
                 AddItem(team, breaker.id, 1);
@@ -177,7 +177,7 @@ internal static class TowerZones
         if (row.effect_type == TreatItem)
             Heal(team, (row.parameter_place.FirstOrDefault() is > 0 and var percent ? percent : DefaultTreatPercent) * count);
         else if (row.effect_type == RuneBreaker && row.parameter_place.Count > 0)
-            BreakRunes(data, row.parameter_place[0], count);
+            BreakRunes(player, data, row.parameter_place[0], count);
         else
             throw new Refusal(ErrorCode.NotAvailable, "That item cannot be used here.");
         held.pb_item_count -= count;
@@ -244,11 +244,11 @@ internal static class TowerZones
         }
     }
 
-    private static void BreakRunes(ExZoneInstanceData data, int rune, int count)
+    private static void BreakRunes(Player player, ExZoneInstanceData data, int rune, int count)
     {
         foreach (var boss in data.pb_npc_list.Where(npc => npc.pb_npc_type == BossMonster))
         {
-            var runes = Runes(boss.pb_npc_data);
+            var runes = Runes(player, boss);
             int left = count;
             for (int i = 0; i < runes.Count && left > 0; i++)
             {
@@ -257,7 +257,9 @@ internal static class TowerZones
                 runes[i] = BrokenRune;
                 left--;
             }
-            boss.pb_npc_data = RuneText(runes);
+            // A boss whose runes do not read keeps its text as it is.
+            if (left != count)
+                boss.pb_npc_data = RuneText(runes);
         }
     }
 
@@ -320,8 +322,10 @@ internal static class TowerZones
         return runes;
     }
 
-    public static List<int> Runes(string? text)
+    /// <summary>A monster's runes. One whose runes do not read fights on without them, and the fault is logged.</summary>
+    public static List<int> Runes(Player player, ExZoneNpc npc)
     {
+        string? text = npc.pb_npc_data;
         if (string.IsNullOrEmpty(text))
             return [];
         try
@@ -330,8 +334,7 @@ internal static class TowerZones
         }
         catch (System.Text.Json.JsonException error)
         {
-            // The monster fights on without runes, but a stored state we cannot read is a fault to find.
-            ServiceLog.Error($"unreadable tower runes '{text}': {error.Message}");
+            StoredValue.LeftOut(StoredValue.PartOf<ZoneInstances>(), $"monster {npc.pb_npc_pst_id}'s runes", $"'{text}': {error.Message}", player.Id);
             return [];
         }
     }

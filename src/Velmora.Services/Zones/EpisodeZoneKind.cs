@@ -23,7 +23,7 @@ internal sealed class EpisodeZoneKind : ZoneKind
         if (row.mode == StoryMode)
             player.Take(Energy, ThemedZones.StoryEnergy(player.Tables, row));
         else
-            player.Take(row.cost);
+            player.Take(row, row.cost);
         return teamId > 0 ? ZoneInstance.Create(player, row, teamId, second) : ZoneInstance.Create(player, row, second, 0);
     }
 }

@@ -29,7 +29,7 @@ internal static class ThemedZones
         if (row.mode == StoryMode)
             player.Take(Energy, StoryEnergy(player.Tables, row));
         else
-            player.Take(row.cost);
+            player.Take(row, row.cost);
         var data = first > 0 ? ZoneInstance.Create(player, row, first, second) : ZoneInstance.Create(player, row, second, 0);
         if (row.mode == StoryMode && data.pb_npc_list.Find(npc => npc.pb_npc_type == ZoneInstance.BossMonster) is { } boss)
             boss.pb_npc_type = StoryBoss;

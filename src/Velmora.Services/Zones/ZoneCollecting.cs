@@ -22,7 +22,7 @@ internal static class ZoneCollecting
             ErrorCode.BadRequest, $"Task {task.id} is not of kind {request.pb_trigger_type}.");
         Refusal.Unless(task.task_item.FirstOrDefault() == request.pb_trigger_id, ErrorCode.BadRequest, $"Task {task.id} asks for no {request.pb_trigger_id}.");
         Refusal.Unless(request.pb_count >= 1, ErrorCode.BadRequest, "Nothing was gathered.");
-        var (status, count) = ZoneTasks.Read(npc.pb_npc_data);
+        var (status, count) = ZoneTasks.Read(player, npc);
         Refusal.Unless(status == ZoneTasks.Running, ErrorCode.ConditionNotMet, "The task has not been taken.");
 
         int reported = request.pb_count;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Services.Zones;
 
 /// <summary>
@@ -18,7 +16,7 @@ internal static class ZoneFightCost
         {
             string[] parts = cell.Split('|');
             if (parts.Length >= 3 && parts[0] == CurrencyKind)
-                player.Take(int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture));
+                player.Take(TableCells.Int(group, nameof(group.cost), cell, parts[1]), TableCells.Long(group, nameof(group.cost), cell, parts[2]));
         }
     }
 }

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Velmora.Services.Zones;
 
 /// <summary>
@@ -19,7 +16,7 @@ internal static class ZoneGuessGame
     /// <summary>The encounter reply names the NPC's hand; the NPC's new round and score follow it.</summary>
     public static int Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
     {
-        var (round, score) = Read(npc.pb_npc_data);
+        var (round, score) = Read(player, npc);
         if (option == Claim)
         {
             ClaimReward(player, data, npc, score);
@@ -64,7 +61,7 @@ internal static class ZoneGuessGame
         var row = player.Tables.All<TD_ZoneGameScoreRewards>().LastOrDefault(row => row.score == score)
             ?? throw new Refusal(ErrorCode.NotAvailable, $"A score of {score} is worth nothing.");
         var rewards = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
-        rewards.pb_reward_list.AddRange(player.Give(row.rewards_list));
+        rewards.pb_reward_list.AddRange(player.Give(row, row.rewards_list));
         player.PushAfterReply(MessageIds.S2C_DseRewards, rewards);
         Leave(player, data, npc);
         player.Part<ZoneInstances>().Keep(data);
@@ -76,16 +73,11 @@ internal static class ZoneGuessGame
         player.PushAfterReply(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
     }
 
-    private static (int Round, int Score) Read(string? text)
+    /// <summary>The round and the score; an NPC without a state has a game that has not begun.</summary>
+    private static (int Round, int Score) Read(Player player, ExZoneNpc npc)
     {
-        try
-        {
-            return JsonNode.Parse(text ?? "") is JsonObject json ? ((int?)json["round"] ?? 0, (int?)json["score"] ?? 0) : (0, 0);
-        }
-        catch (JsonException)
-        {
-            return (0, 0);
-        }
+        int[] state = ZoneNpcState.Read(player, npc, ("round", 0), ("score", 0));
+        return (state[0], state[1]);
     }
 
     private static string Write(int round, int score) => $$"""{"round":{{round}},"score":{{score}}}""";

@@ -74,7 +74,8 @@ internal static class ZoneInstance
     {
         for (int entry = 0; entry < row.monstergroup_id.Count && entry < points.Count; entry++)
         {
-            int group = int.Parse(row.monstergroup_id[entry].Split('|')[0], CultureInfo.InvariantCulture);
+            string cell = row.monstergroup_id[entry];
+            int group = TableCells.Int(row, nameof(row.monstergroup_id), cell, cell.Split('|')[0]);
             bool boss = entry == row.monstergroup_id.Count - 1;
             yield return new ExZoneNpc
             {

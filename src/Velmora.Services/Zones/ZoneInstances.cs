@@ -34,7 +34,7 @@ internal sealed class ZoneInstances
     public ExZoneInstanceData? Find(int zoneType)
     {
         MoveOldSave();
-        return Runs.GetValueOrDefault(zoneType)?.Find();
+        return Runs.GetValueOrDefault(zoneType)?.Find($"Runs.{zoneType}.Current");
     }
 
     /// <summary>Keeps an instance under its own zone type.</summary>
@@ -65,7 +65,7 @@ internal sealed class ZoneInstances
             var old = new ZoneRun { Current = Current, Progress = Progress };
             foreach (var (fight, ids) in Fights ?? [])
                 old.Fights[fight] = ids;
-            int type = old.Find()?.pb_zone_type is > 0 and var stored ? stored : (int)ZoneInstanceType.Episode;
+            int type = old.Find("Current")?.pb_zone_type is > 0 and var stored ? stored : (int)ZoneInstanceType.Episode;
             Runs[type] = old;
         }
         (Current, Fights, Progress) = (null, null, 0);

@@ -15,8 +15,9 @@ internal sealed class ZoneRun
     /// <summary>The monster group of the last fight won, until the client has reported its kills for a task; 0 after that.</summary>
     public int LastWonGroup { get; set; }
 
-    public ExZoneInstanceData? Find() =>
-        Current.Length == 0 ? null : ProtobufProxy.Deserialize<ExZoneInstanceData>(Convert.FromBase64String(Current));
+    /// <param name="field">Where the run is kept, for the refusal of one that does not read.</param>
+    public ExZoneInstanceData? Find(string field) =>
+        Current.Length == 0 ? null : StoredValue.Message<ExZoneInstanceData>(Current, StoredValue.PartOf<ZoneInstances>(), field);
 
     public void Keep(ExZoneInstanceData data) => Current = Convert.ToBase64String(ProtobufProxy.Serialize(data));
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Velmora.Services.Zones;
 
 /// <summary>A supply point fills a team's tickets up to five, once per charge; a point without charges leaves the map.</summary>
@@ -10,7 +8,7 @@ internal static class ZoneSupplies
     public static void Use(Player player, ExZoneInstanceData data, ExZoneNpc npc, ExZonePc team)
     {
         var tickets = team.pb_item.Find(item => item.pb_item_id == ZoneInstance.SupplyTicket);
-        int charges = Charges(npc);
+        int charges = ZoneNpcState.Read(player, npc, (CountKey, 0))[0];
         if (charges <= 0 || tickets?.pb_item_count >= ZoneInstance.FullTickets)
             return;
         if (tickets is null)
@@ -28,7 +26,4 @@ internal static class ZoneSupplies
         }
         player.Part<ZoneInstances>().Keep(data);
     }
-
-    private static int Charges(ExZoneNpc npc) =>
-        JsonNode.Parse(npc.pb_npc_data ?? "{}") is JsonObject state && state[CountKey] is JsonValue value && value.TryGetValue(out int count) ? count : 0;
 }

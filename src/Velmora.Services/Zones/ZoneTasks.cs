@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Velmora.Services.Zones;
 
 /// <summary>
@@ -16,11 +13,12 @@ internal static class ZoneTasks
     public const int Running = 1;
     public const int CollectTask = 1;
     public const int DefeatTask = 2;
+    private static readonly (string, int)[] Fields = [("task_status", Idle), ("task_count", 0)];
 
     public static void Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
     {
         var task = TaskOf(player, npc);
-        var (status, count) = Read(npc.pb_npc_data);
+        var (status, count) = Read(player, npc);
         switch (option)
         {
             case Accept:
@@ -31,7 +29,7 @@ internal static class ZoneTasks
             case Finish:
                 Refusal.Unless(status == Running && count >= task.item_count, ErrorCode.ConditionNotMet, "The task is not done yet.");
                 var rewards = new DseRewards { pb_reward_reason = (int)ERewardReason.Fight_reward };
-                rewards.pb_reward_list.AddRange(player.Give(task.task_rewards));
+                rewards.pb_reward_list.AddRange(player.Give(task, task.task_rewards));
                 data.pb_npc_list.Remove(npc);
                 player.PushAfterReply(MessageIds.S2C_DseRewards, rewards);
                 player.PushAfterReply(MessageIds.S2C_DseZoneDeleteNpc, new DseZoneDeleteNpc { pb_zone_id = data.pb_zone_id, pb_npc_pst_id = npc.pb_npc_pst_id });
@@ -48,8 +46,11 @@ internal static class ZoneTasks
         var skins = player.Tables.Find<TD_MonsterGroup>(group)?.skin_id ?? 0;
         foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type == TaskNpc))
         {
+            // A fight is not refused for a task whose state does not read: that task counts nothing until it is mended.
+            if (!ZoneNpcState.TryRead(player, npc, Fields, out int[] state))
+                continue;
+            var (status, count) = (state[0], state[1]);
             var task = TaskOf(player, npc);
-            var (status, count) = Read(npc.pb_npc_data);
             if (status != Running || task.task_type != DefeatTask || count >= task.item_count || !task.task_item.Contains(skins))
                 continue;
             npc.pb_npc_data = Write(Running, count + 1);
@@ -68,18 +69,11 @@ internal static class ZoneTasks
             ?? throw new Refusal(ErrorCode.BadRequest, $"NPC {npc.pb_npc_id} has no task {row.npc_param}.");
     }
 
-    public static (int Status, int Count) Read(string? text)
+    /// <summary>The task's status and count; an NPC without a state has an untaken task.</summary>
+    public static (int Status, int Count) Read(Player player, ExZoneNpc npc)
     {
-        try
-        {
-            return JsonNode.Parse(text ?? "") is JsonObject json
-                ? ((int?)json["task_status"] ?? Idle, (int?)json["task_count"] ?? 0)
-                : (Idle, 0);
-        }
-        catch (JsonException)
-        {
-            return (Idle, 0);
-        }
+        int[] state = ZoneNpcState.Read(player, npc, Fields);
+        return (state[0], state[1]);
     }
 
     public static string Write(int status, int count) => $$"""{"task_status":{{status}},"task_count":{{count}}}""";

@@ -46,7 +46,7 @@ internal static class ZoneTreatment
         var plan = player.Tables.Get<TD_RoleStaticGrowUpPlan_all>(planId);
         string key = planId == FreeCurePlan ? "cure_free_times" : "cure_paid_times";
         int allowed = player.Tables.Constant(key)?.v_int ?? 0;
-        int counter = ItemAmount.Parse(plan.plan_obtain_list).Select(cell => cell.Id).FirstOrDefault();
+        int counter = ItemAmount.In(plan, plan.plan_obtain_list).Select(cell => cell.Id).FirstOrDefault();
         return allowed - player.Count(counter);
     }
 }

@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Velmora.Services.Storage;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>
+/// Every kind of stored state, read back with a value of another type than its class holds, such as a hand-edited or damaged row:
+/// the request is refused with the one code for it and a reason that names the player, the part and the field, never a guess.
+/// </summary>
+public sealed class StoredPartTests : IDisposable
+{
+    private const long Owner = 100001;
+
+    private readonly TempFolder folder = new();
+    private readonly Database database;
+
+    public StoredPartTests() => database = new Database(folder.PathOf(Database.FileName));
+
+    public static TheoryData<string> Kinds => [.. PartTypes().Keys.Order()];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_part_with_a_value_of_the_wrong_type_is_refused_by_name_and_left_as_it_is(string kind)
+    {
+        var type = PartTypes()[kind];
+        var (field, damaged) = WrongTyped(type);
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, {kind}, {damaged})");
+
+        var refusal = Assert.Throws<Refusal>(() => Open(type));
+
+        Assert.Equal(ErrorCode.UnreadableState, refusal.Code);
+        Assert.Contains($"The stored part '{kind}' of player {Owner} does not read at $.{field}:", refusal.Message);
+        Assert.Equal(damaged, database.Text($"SELECT json FROM documents WHERE owner = {Owner} AND kind = {kind}"));
+    }
+
+    [Theory]
+    [InlineData("null", "$")]
+    [InlineData("""{"All":[{"Id":"7"}]}""", "$.All[0].Id")]
+    [InlineData("""{"All":[{"Values":{"101":[]}}]}""", "$.All[0].Values.101")]
+    [InlineData("""{"All":[{"Values":{"lots":1}}]}""", "$.All[0].Values.lots")]
+    public void A_record_of_nothing_or_a_deeper_field_is_refused_too(string damaged, string field)
+    {
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, 'cards', {damaged})");
+
+        var refusal = Assert.Throws<Refusal>(() => new Documents(database, Owner).Open<Cards.OwnedCards>());
+
+        Assert.Equal((ErrorCode.UnreadableState, true), (refusal.Code, refusal.Message.Contains($"at {field}:")));
+    }
+
+    [Fact]
+    public void A_shared_part_names_the_realm_and_a_readable_one_opens()
+    {
+        database.Execute($"INSERT INTO documents VALUES ({Documents.NoOwner}, 'clock_lead', '{{\"Milliseconds\":\"soon\"}}')");
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, 'profile', '{{\"Nickname\":\"Ash\",\"Power\":12}}')");
+
+        var refusal = Assert.Throws<Refusal>(() => new Documents(database, Documents.NoOwner).Open<ClockLead>());
+        var profile = new Documents(database, Owner).Open<Players.Profile>();
+
+        Assert.Contains("The stored part 'clock_lead' of the realm does not read at $.Milliseconds:", refusal.Message);
+        Assert.Equal(("Ash", 12L), (profile.Nickname, profile.Power));
+    }
+
+    public void Dispose()
+    {
+        database.Dispose();
+        folder.Dispose();
+    }
+
+    private void Open(Type type) => typeof(Documents).GetMethod(nameof(Documents.Open))!.MakeGenericMethod(type)
+        .Invoke(new Documents(database, Owner), BindingFlags.DoNotWrapExceptions, null, null, null);
+
+    private static Dictionary<string, Type> PartTypes() => typeof(ServicesHost).Assembly.GetTypes()
+        .Select(type => (type, mark: type.GetCustomAttribute<StoredAsAttribute>()))
+        .Where(found => found.mark != null)
+        .ToDictionary(found => found.mark!.Kind, found => found.type);
+
+    // The first field of a new part, given a value of another JSON kind than it is written as.
+    private static (string Field, string Json) WrongTyped(Type type)
+    {
+        var options = new System.Text.Json.JsonSerializerOptions { IgnoreReadOnlyProperties = true };
+        var fresh = JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(Activator.CreateInstance(type, nonPublic: true), type, options))!.AsObject();
+        var (name, value) = fresh.First();
+        fresh[name] = value?.GetValueKind() is System.Text.Json.JsonValueKind.String ? JsonValue.Create(7) : JsonValue.Create("seven");
+        return (name, fresh.ToJsonString());
+    }
+}
