@@ -43,7 +43,8 @@ command.SetAction(async (arguments, interrupted) =>
         await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException)
+    // A refusal here is shared state that does not read, such as the capture orders at work.
+    catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or Refusal)
     {
         ServiceLog.Error($"cannot start: {error.Message}");
         return 1;
