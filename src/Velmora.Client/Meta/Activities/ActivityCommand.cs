@@ -30,7 +30,8 @@ public sealed class ActivityCommand : ICommand
                 break;
             case MessageIds.S2C_DseGetActivityCfg:
                 ActivityControl.WaitActivityCfg = false;
-                activities.OnGetActivityCfg(message.Read<DseGetActivityCfg>());
+                var configuration = message.Read<DseGetActivityCfg>();
+                ActivityControl.AfterConfiguration(() => activities.OnGetActivityCfg(configuration));
                 break;
         }
     }

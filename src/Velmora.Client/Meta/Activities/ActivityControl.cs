@@ -9,6 +9,7 @@ public sealed partial class ActivityControl : Control<ActivityModel>
         (AutoShowActivityMain, ForceShow7Days, AutoShowActivityMainClose) = (true, false, false);
         (LastActivityIndex, WaitActivityCfg) = (-1, false);
         (signTasks, new7DaysTasks, SelectTask, setting_id) = (null, null, null, 0);
+        ForgetOutdated();
     });
 
     public ActivityControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);
@@ -72,5 +73,6 @@ public sealed partial class ActivityControl : Control<ActivityModel>
     {
         ForceShow7Days = false;
         AutoShowActivityMain = true;
+        ForgetOutdated();
     }
 }

@@ -57,6 +57,15 @@ public sealed partial class SocketClient
 
     public void ClearCacheMsg() => Cache.Clear();
 
+    /// <summary>While a message is handled, the request it answers, if this connection kept it: a refusal may send it again.</summary>
+    internal NetMsgInfo? Answered { get; private set; }
+
+    /// <summary>The number that the last message sent on this connection took.</summary>
+    internal int LastSeq => mSeqID;
+
+    /// <summary>The requests sent on this connection after the one numbered <paramref name="seq"/> that still wait for an answer.</summary>
+    internal IEnumerable<NetMsgInfo> SentAfter(int seq) => Cache.Where(message => message.NumberedBy == this && message.Seq > seq);
+
     /// <summary>A request sent on this connection, or left by an older one, still waits for its answer.</summary>
     public bool HasUnanswered => Cache.Count > 0;
 
@@ -86,6 +95,8 @@ public sealed partial class SocketClient
     }
 
     private bool IsUnsent(NetMsgInfo message) => message.NumberedBy != this || !message.Written;
+
+    private NetMsgInfo? Awaiting(int seqid) => seqid == 0 ? null : Cache.Find(message => message.NumberedBy == this && message.Seq == seqid);
 
     private bool Forget(int seqid) => Cache.RemoveAll(message => message.NumberedBy == this && message.Seq == seqid) > 0;
 

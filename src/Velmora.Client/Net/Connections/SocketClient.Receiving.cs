@@ -29,8 +29,16 @@ public sealed partial class SocketClient
         while (messageSendQueue.TryDequeue(out var message))
         {
             Log.Net.Info("DispatcherMSGEvent id={0},seq={1},name={2}", message.id, message.seq, Name);
+            Answered = Awaiting(message.seq);
             RemoveCacheMsg(message.seq);
-            EventDispatchMessage.Get().reset(message.id, message.buffer).Trigger();
+            try
+            {
+                EventDispatchMessage.Get().reset(message.id, message.buffer).Trigger();
+            }
+            finally
+            {
+                Answered = null;
+            }
         }
     }
 

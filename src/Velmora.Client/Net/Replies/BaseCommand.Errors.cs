@@ -38,13 +38,20 @@ public sealed partial class BaseCommand
             return;
         }
 
+        if (code == ActivityConfigurationOutdated && ActivityControl.KeepOutdated(requestId))
+        {
+            // Nothing is shown and the wait over the screen stays: the request goes out again once the configuration has come.
+            ActivityControl.GetActivityCfg();
+            return;
+        }
+
         UIHelper.UnlockServer(requestId, force: true);
         var refused = EventRequestRefused.Get().reset(requestId, code);
         refused.Trigger(requestId);
         if (refused.Handled)
             return;
         if (!SilentCodes.Contains(code) && !ActOnAccountError((ENUM_LOGIN_ERROR)code))
-            ActOnGameError(code);
+            ActOnGameError(requestId, code);
     }
 
     private static bool ActOnAccountError(ENUM_LOGIN_ERROR code)
@@ -74,14 +81,14 @@ public sealed partial class BaseCommand
         }
     }
 
-    private static void ActOnGameError(int code)
+    private static void ActOnGameError(int requestId, int code)
     {
         switch (code)
         {
             case FightGone:
                 ErrorMsgUtility.PushErrorMsg(code, "", BattleManager.Instance.Exit);
                 break;
-            case ActivityConfigurationOutdated:
+            case ActivityConfigurationOutdated when !ActivityControl.WasSentAgain(requestId):
                 ActivityControl.GetActivityCfg();
                 break;
             case WrongLockPassword:
