@@ -6,6 +6,8 @@ public sealed partial class MainUI
     private const string ActivityWindow = "ActivityMainNew";
     private const string NoticeWindow = "Notice";
 
+    private Routine? popUpsOnceIdle;
+
     private static bool Guiding => GuideManager.Instance.HasGuiding;
 
     private static bool SevenDaysRewardsWait => ActivityControl.HasRewards();
@@ -94,18 +96,34 @@ public sealed partial class MainUI
     {
         if (GameManager.Instance.CurrentGameStatus != EGameStatus.MainUI || !SceneObject.ActiveInHierarchy || IsInHidding())
             return;
-        StartRoutine(PopUpsAfterGuide());
+        PopUpsOnceIdle();
     }
 
-    private IEnumerator PopUpsAfterGuide()
+    /// <summary>
+    /// What the screen opens by itself comes once the player is on it with nothing else going on: no window over it, no request
+    /// waiting for its answer, no press on its way. A new day's sign-in met on the way back from another screen would otherwise
+    /// open over the next tap, or under the window that tap opens; at login it waits for the login's requests in the same way.
+    /// </summary>
+    private void PopUpsOnceIdle()
     {
-        // The skip question is still closing in this frame.
+        StopRoutine(popUpsOnceIdle);
+        popUpsOnceIdle = StartRoutine(PopUpsWhenIdle());
+    }
+
+    private IEnumerator PopUpsWhenIdle()
+    {
+        // A window that closes in this frame (the skip question, the one the player came back from) still stands.
         yield return Wait.EndOfFrame;
-        while (SceneObject.ActiveInHierarchy && !IsInHidding() && UIManager.Instance.FrontPanel() != this)
+        while (SceneObject.ActiveInHierarchy && !IsInHidding() && !PlayerIsIdleHere())
             yield return null;
         if (SceneObject.ActiveInHierarchy && !IsInHidding())
             Handle7DaysGuideAndNoticeLogin();
     }
+
+    private bool PlayerIsIdleHere() =>
+        !IsInShowing() && UIManager.Instance.IsUncovered(this) && UIManager.Instance.TakesPresses
+        && NetworkManager.Instance.GetClientConnect() is not { HasUnanswered: true }
+        && !InputState.PointerHeld && !InputState.HasBacklog;
 
     private void OnActivityClose(OnActivitySignCloseEvt e)
     {

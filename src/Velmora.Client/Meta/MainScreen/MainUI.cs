@@ -105,7 +105,7 @@ public sealed partial class MainUI : UIBaseWindow
         RefreshRedbadge(RedBadges.BadgeType.All);
         RefreshShopRedbadge();
         MainUITipEvt.Get().Reset("").Trigger();
-        Handle7DaysGuideAndNoticeLogin();
+        PopUpsOnceIdle();
         CheckTimeLimitGift();
         RefreshShortExpedition();
     }

@@ -106,12 +106,21 @@ public sealed partial class UIManager : Singleton<UIManager>
     public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true };
 
     /// <summary>The frontmost window shown on the panels layer.</summary>
-    public UIBaseWindow? FrontPanel()
+    public UIBaseWindow? FrontPanel() => FrontWindow(EUIOptions.Layer_Panels);
+
+    /// <summary>
+    /// The window is the frontmost of the panels and no dialog or loading screen stands over it. A tutorial's hand is not counted:
+    /// it points at the window itself.
+    /// </summary>
+    public bool IsUncovered(UIBaseWindow window) =>
+        FrontPanel() == window && FrontWindow(EUIOptions.Layer_Pop) == null && FrontWindow(EUIOptions.Layer_Log) == null;
+
+    private UIBaseWindow? FrontWindow(EUIOptions layer)
     {
-        var panels = GetUILayerRoot(EUIOptions.Layer_Panels).Transform;
-        for (int i = panels.ChildCount - 1; i >= 0; i--)
+        var root = GetUILayerRoot(layer).Transform;
+        for (int i = root.ChildCount - 1; i >= 0; i--)
         {
-            if (panels.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() is { } window)
+            if (root.GetChild(i).SceneObject is { ActiveSelf: true } shown && shown.GetComponent<UIBaseWindow>() is { } window)
                 return window;
         }
         return null;
