@@ -68,6 +68,12 @@ public sealed class UnreadableStateTests : SmallTablesTest
             player.Part<DanceRoom>().Shows[3] = [0xFF, 0xFF];
             player.Part<DanceRoom>().AllShows().ToList();
         }, "'dance' does not read at Shows.3"),
+        ["the card lock's password"] = (player =>
+        {
+            var secret = player.Part<Cards.CardLock>();
+            (secret.Salt, secret.Hash) = ("00", "not hex");
+            secret.Matches("digest");
+        }, "'card_lock' does not read at Hash"),
         ["a mail's attachments"] = (player => new StoredMail { Id = 4, Items = { "101|many" } }.ToMessage(player.Id),
             "'mailbox' of player {0} does not read at mail 4's Items"),
         ["a mail's conditions"] = (player => new StoredMail { Id = 4, Conditions = { "101|more|1" } }.ToMessage(player.Id),

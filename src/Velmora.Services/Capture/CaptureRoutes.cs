@@ -292,7 +292,8 @@ internal static class CaptureRoutes
         int durationMs = 0;
         if (job.Verdict == CaptureVerdict.Usable)
         {
-            var made = CaptureMotion.Make(realm.Tables, Convert.FromHexString(job.Sha256), job.Seconds);
+            byte[] hash = StoredValue.Read(StoredValue.PartOf<CaptureJobs>(), $"Jobs.{actionId}.Sha256", () => Convert.FromHexString(job.Sha256), Documents.NoOwner);
+            var made = CaptureMotion.Make(realm.Tables, hash, job.Seconds);
             job.ResultName = MocapHandlers.NewName();
             string folder = Directory.CreateDirectory(Path.Combine(Folder(realm), "result")).FullName;
             RemoveOldResults(realm);

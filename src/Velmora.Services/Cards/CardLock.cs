@@ -29,7 +29,10 @@ internal sealed class CardLock
     }
 
     public bool Matches(string digest) =>
-        IsSet && CryptographicOperations.FixedTimeEquals(Derive(digest, Convert.FromHexString(Salt)), Convert.FromHexString(Hash));
+        IsSet && CryptographicOperations.FixedTimeEquals(Derive(digest, Bytes(Salt, nameof(Salt))), Bytes(Hash, nameof(Hash)));
+
+    private static byte[] Bytes(string hex, string field) =>
+        StoredValue.Read(StoredValue.PartOf<CardLock>(), field, () => Convert.FromHexString(hex));
 
     private static byte[] Derive(string digest, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(digest), salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
