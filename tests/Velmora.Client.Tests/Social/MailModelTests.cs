@@ -102,6 +102,27 @@ public sealed class MailModelTests : ClientTest
         Assert.Equal([2L], Mails.AllMails.Keys);
     }
 
+    [Fact]
+    public void A_read_reply_brings_what_its_unread_mails_carry_and_a_mail_read_before_brings_nothing()
+    {
+        Mails.UpdataMailData(Mail(1, "two gifts", items: [(101, 5000), (102, 100)]));
+        Mails.UpdataMailData(Mail(2, "read before", state: 2, items: [(101, 7)]));
+        Mails.UpdataMailData(Mail(3, "a note"));
+        Mails.UpdataMailData(Mail(4, "one gift", items: [(103, 3_000_000_000)]));
+
+        var received = Mails.Collected(Ack(1, 9000, 2, 3, 4, 99).pb_mail_list);
+        Assert.Equal([(101, 5000), (102, 100), (103, int.MaxValue)], received.Select(item => (item.pb_item_id, item.pb_count)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 1, 0)]
+    [InlineData(3, 3, 0)]
+    [InlineData(4, 2, 2)]
+    [InlineData(9, 2, 7)]
+    public void A_row_shows_the_attachments_it_has_room_for_and_counts_the_rest(int attachments, int icons, int counted) =>
+        Assert.Equal((icons, counted), MailDetails.Fit(attachments));
+
     [Theory]
     [InlineData(47 * 3600, 1)]
     [InlineData(-3600, 0)]
@@ -120,10 +141,15 @@ public sealed class MailModelTests : ClientTest
         Assert.Equal((0, 100), (Mails.debtValue, Mails.debtLast));
     }
 
-    private static ExMail Mail(long id, string text, int time = 1000, int type = 3, int state = 1) => new()
+    private static ExMail Mail(long id, string text, int time = 1000, int type = 3, int state = 1, (int Item, long Count)[]? items = null)
     {
-        pb_pst_id = id, pb_text = text, pb_send_time = time, pb_type = type, pb_state = state, pb_sender_name = "raw sender", pb_title = "raw title",
-    };
+        var mail = new ExMail
+        {
+            pb_pst_id = id, pb_text = text, pb_send_time = time, pb_type = type, pb_state = state, pb_sender_name = "raw sender", pb_title = "raw title",
+        };
+        mail.pb_item_list.AddRange((items ?? []).Select(item => new ExGroupItem { pb_item_id = item.Item, pb_item_count = item.Count }));
+        return mail;
+    }
 
     private static DseNewReadMail Ack(params long[] idsThenTime)
     {

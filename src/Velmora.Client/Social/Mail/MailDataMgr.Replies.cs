@@ -20,7 +20,9 @@ public sealed partial class MailDataMgr
     {
         if (message.Body == null)
             return;
-        foreach (var ack in message.Read<DseNewReadMail>().pb_mail_list)
+        var acks = message.Read<DseNewReadMail>().pb_mail_list;
+        var received = Collected(acks);
+        foreach (var ack in acks)
             ReadMailData(ack);
         UpdateMainMailTipEvt.Get().Trigger();
         if (oneKeyGet)
@@ -28,6 +30,8 @@ public sealed partial class MailDataMgr
         else
             UpdateMailItemEvt.Get().Trigger();
         oneKeyGet = false;
+        if (received.Count > 0)
+            UIHelper.ShowItemGetRewardsUI(received);
         OnRefund(true, null);
     }
 

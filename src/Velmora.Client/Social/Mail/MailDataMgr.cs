@@ -115,6 +115,21 @@ public sealed partial class MailDataMgr : IPlayerModel
         mail.delete_time = ServerTimeSync.ConvertServerSeconds((int)ack.pb_valid_time);
     }
 
+    /// <summary>
+    /// What a read reply hands over: the attachments of the mails it reads that were unread until now, in reply order. The services pay
+    /// a mail's attachments once, on its first reading, so a mail read again brings nothing.
+    /// </summary>
+    public List<ExRewardInfo> Collected(IEnumerable<ExNewReadMailAck> acks)
+    {
+        List<ExRewardInfo> received = [];
+        foreach (var ack in acks)
+        {
+            if (mailDataDic.TryGetValue(ack.pb_pst_id, out var mail) && mail.state == MessageState.NoRead)
+                received.AddRange(mail.groupItem_list.Select(item => new ExRewardInfo { pb_item_id = item.pb_item_id, pb_count = (int)Math.Min(item.pb_item_count, int.MaxValue) }));
+        }
+        return received;
+    }
+
     /// <summary>After the last page: keep the newest 49 visible mails, collecting what the others carry, and drop expired read ones.</summary>
     public void OnGetMailListOver()
     {

@@ -16,6 +16,9 @@ public sealed class MailContent : UIBaseWindow
     public Button remove_btn = null!;
     public Button close_btn = null!;
 
+    /// <summary>Greys the delete button while the mail still holds what it carries.</summary>
+    public GrayUI remove_gray = null!;
+
     [NotSaved]
     public MailData? curData;
 
@@ -39,6 +42,7 @@ public sealed class MailContent : UIBaseWindow
         mail_comment.Value = data.content;
         ShowAttachments(data, wasRead);
         get_btn.SetActive(!wasRead && !(data.type == MyMessageType.Mail && !data.HasAward));
+        remove_gray.SetGray(MustCollectFirst(data));
         curData = data;
         if (!wasRead && !data.HasAward)
             Mails.SendDceReadMailRequest([data.pb_id]);
@@ -67,10 +71,20 @@ public sealed class MailContent : UIBaseWindow
     {
         if (Current is not { } mail)
             return;
-        if (mail.state == MessageState.Readed)
-            Mails.SendDceDeleteMailRequest(mail.pb_id);
+        // The services keep a mail until what it carries is taken: the letter stays open and says so, rather than closing as if gone.
+        if (MustCollectFirst(mail))
+        {
+            UIHelper.ShowTip(Language.GetStr(CollectFirstTip));
+            return;
+        }
+
+        Mails.SendDceDeleteMailRequest(mail.pb_id);
         OnClickClose();
     }
+
+    private const string CollectFirstTip = "mail_collect_first";
+
+    private static bool MustCollectFirst(MailData mail) => mail.state != MessageState.Readed && mail.HasAward;
 
     public void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 

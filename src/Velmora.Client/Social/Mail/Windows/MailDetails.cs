@@ -1,6 +1,6 @@
 namespace Velmora.Client.Social;
 
-/// <summary>One row of the mailbox: its mark, title, sender and date, the first attachment, and delete, collect or open.</summary>
+/// <summary>One row of the mailbox: its mark, title, sender and date, what it carries, and delete, collect or open.</summary>
 public sealed class MailDetails : UIBehaviour
 {
     public Image icon_youfujian = null!;
@@ -11,7 +11,11 @@ public sealed class MailDetails : UIBehaviour
     public Button receiveBtn = null!;
     public Button showBtn = null!;
     public Button bgShowBtn = null!;
+    /// <summary>The first attachment's icon, and the pattern of the others beside it.</summary>
     public Item item = null!;
+
+    /// <summary>How many attachments are not shown, when more than a row holds.</summary>
+    public Text more = null!;
     public Text title = null!;
     public Text sender_text = null!;
     public Text time = null!;
@@ -45,18 +49,55 @@ public sealed class MailDetails : UIBehaviour
                 break;
         }
 
-        item.SetActive(data.HasAward);
-        if (data.HasAward)
-        {
-            var first = data.groupItem_list[0];
-            Item.Show(item, first.pb_item_id, (int)first.pb_item_count, EObjClickOperate.None);
-            item.ShowRewardedSign(data.state == MessageState.Readed);
-        }
+        ShowAttachments(data);
 
         title.Value = data.title;
         tip.Value = data.state == MessageState.Readed ? Language.Format("mail_auto_remove_tip", data.DaysLeft) : "";
         time.Value = MailContent.SendDate(data);
         sender_text.Value = Language.Format("mail_sender_name", data.sender_name);
+    }
+
+    /// <summary>Icons a row has room for; with more attachments the last place counts the rest.</summary>
+    public const int IconsShown = 3;
+
+    /// <summary>How many icons a row of <paramref name="attachments"/> shows, and how many it counts instead.</summary>
+    public static (int Icons, int Counted) Fit(int attachments) =>
+        attachments <= IconsShown ? (attachments, 0) : (IconsShown - 1, attachments - (IconsShown - 1));
+
+    private void ShowAttachments(MailData data)
+    {
+        var (icons, counted) = Fit(data.groupItem_list.Count);
+        var parent = item.Transform.Parent!;
+        var shown = IconsOf(parent, icons);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            bool on = i < icons;
+            shown[i].SetActive(on);
+            if (!on)
+                continue;
+            var attachment = data.groupItem_list[i];
+            Item.Show(shown[i], attachment.pb_item_id, (int)Math.Min(attachment.pb_item_count, int.MaxValue), EObjClickOperate.None);
+            shown[i].ShowRewardedSign(data.state == MessageState.Readed);
+        }
+
+        more.SetActive(counted > 0);
+        more.Value = counted > 0 ? Language.Format("mail_more_attachments", counted) : "";
+        more.Transform.SetAsLastSibling();
+    }
+
+    // The row's icons in order, the first being the pattern; as many more are made as a mail needs, and kept for the next one.
+    private List<Item> IconsOf(Transform parent, int needed)
+    {
+        List<Item> icons = [];
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GetComponent<Item>() is { } icon)
+                icons.Add(icon);
+        }
+
+        while (icons.Count < needed && UIManager.AddChild(parent.SceneObject, item.SceneObject)?.GetComponent<Item>() is { } made)
+            icons.Add(made);
+        return icons;
     }
 
     protected override void OnCreate()
