@@ -79,6 +79,8 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 
     public MonthCard MonthCards { get; } = new();
 
+    public GameDayWatch GameDay { get; } = new();
+
     public FriendChatDataMgr FriendChatDataMgr { get; } = new();
 
     /// <summary>The models that hold one object per table row are made once the tables are there.</summary>

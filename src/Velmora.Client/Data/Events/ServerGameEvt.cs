@@ -9,9 +9,6 @@ public static partial class ServerGameEvt
     private const int SettleBeforeEnd = 1;
     private const int SettleAnyTime = 5;
 
-    // The server's clock may run a little behind ours: asking too early would only be refused.
-    private const int SettleMarginSeconds = 2;
-
     static ServerGameEvt() => ProcessState.OnReset(Clear);
 
     public static OrderedDictionary<long, ExGameEvent> mEventDict { get; } = [];
@@ -138,7 +135,7 @@ public static partial class ServerGameEvt
         {
             if (Now <= EndOf(e))
             {
-                if (Now > StartOf(e).AddSeconds(rules.settle_interval + SettleMarginSeconds))
+                if (Now > StartOf(e).AddSeconds(rules.settle_interval) + ServerTimeSync.Margin)
                     C2S_SettleGameEvent(psdid, ownerid);
                 return;
             }

@@ -66,9 +66,10 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>
         UIHelper.ShowServerWait(MessageIds.S2C_DseCook, true, WaitSeconds);
     }
 
+    /// <summary>One settlement of an event at a time: the restaurant and its party window may both find the day's theme ended.</summary>
     public void RequestSettleGameEvent(long id)
     {
-        NetworkManager.Instance.Send(MessageIds.C2S_DceSettleGameEvent, new DceSettleGameEvent { pb_pst_id = id });
+        ServerGameEvt.C2S_SettleGameEvent(id, 0);
         UIHelper.ShowServerWait(MessageIds.S2C_DseSettleGameEvent, true, WaitSeconds);
     }
 

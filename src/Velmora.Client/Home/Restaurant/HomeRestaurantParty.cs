@@ -91,7 +91,7 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     {
         if (subjectEvent == null)
             return false;
-        var remaining = Remaining_(subjectEvent);
+        var remaining = Remaining_(subjectEvent) + ServerTimeSync.Margin;
         StopPolling();
         if (remaining.TotalSeconds > 0)
         {

@@ -120,7 +120,9 @@ public sealed partial class HomeRestaurantUI
         Control.RequestSettleGameEvent(today.pb_pst_id);
     }
 
-    private static TimeSpan Left(ExGameEvent e) => ServerTimeSync.ConvertServerSeconds(e.pb_end_time) - ServerTimeSync.ServerTime;
+    // Until a moment past its end, as the services' clock may not have reached it yet.
+    private static TimeSpan Left(ExGameEvent e) =>
+        ServerTimeSync.ConvertServerSeconds(e.pb_end_time) + ServerTimeSync.Margin - ServerTimeSync.ServerTime;
 
     private static TD_item_menu? DishOf(ExGameEvent today) =>
         today.pb_param_list.Count > 0 ? DatasManager.Instance.GetData<TD_item_menu>(today.pb_param_list[0].pb_param_i) : null;
@@ -151,28 +153,20 @@ public sealed partial class HomeRestaurantUI
             SettleRecommendedDish(today, remaining);
     }
 
+    /// <summary>The dish ends with the day, whatever its timer counted, which a clock moved on leaves far behind.</summary>
+    private void SettleEndedDish()
+    {
+        if (ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is { } today && Left(today) <= TimeSpan.Zero)
+            SettleRecommendedDish(today, Left(today));
+    }
+
+    // Waits for the dish's own answer: the theme's, which may come first at the day's turn, is the banner's.
     public void OnRefreshRecommandMenu(EventSettleGameEvt e)
     {
-        EventManager.Instance.RemoveListener<EventSettleGameEvt>(OnRefreshRecommandMenu);
-        if (this == null)
+        if (e.msg?.pb_event?.pb_event_id != Const.DAILY_RECOMMAMD_FOOD_ID)
             return;
-        switch (e.msg?.pb_event?.pb_event_id)
-        {
-            case Const.DAILY_RECOMMAMD_FOOD_ID:
-                if (ServerGameEvt.GetEvtByID(Const.DAILY_RECOMMAMD_FOOD_ID) is { } today && DishOf(today) is { } dish)
-                {
-                    recommamdMenu = dish;
-                    InitChairCooker();
-                    InitCustomCards();
-                    CreateCustomEntities();
-                }
-
-                SubscribeRecommandMenuEvent();
-                break;
-            case Const.DAILY_PARTY_SUBJECT_ID:
-                RefreshPartyTxt();
-                break;
-        }
+        EventManager.Instance.RemoveListener<EventSettleGameEvt>(OnRefreshRecommandMenu);
+        OnRefreshRecommandMenu();
     }
 
     public void ForceCookerToCookIfNotFinish()

@@ -125,6 +125,9 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
         events.AddListener<CookFoodSettleEvt>(OnSettleCook);
         events.AddListener<CookFinishEvt>(OnCookFinishEvt);
         events.AddListener<PositionGetSettleEvt>(OnFoodGetSettleEvent);
+        events.AddListener<GameDayTurnEvt>(OnGameDayTurn);
+        events.AddListener<EventSettleGameEvt>(OnDayEventSettled);
+        events.AddListener<TaskResetEvt>(OnCountsReset);
     }
 
     private void RemoveGameListeners()
@@ -144,6 +147,9 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
         events.RemoveListener<CookFoodSettleEvt>(OnSettleCook);
         events.RemoveListener<CookFinishEvt>(OnCookFinishEvt);
         events.RemoveListener<PositionGetSettleEvt>(OnFoodGetSettleEvent);
+        events.RemoveListener<GameDayTurnEvt>(OnGameDayTurn);
+        events.RemoveListener<EventSettleGameEvt>(OnDayEventSettled);
+        events.RemoveListener<TaskResetEvt>(OnCountsReset);
     }
 
     public void OnBtnCookClick() =>
@@ -192,6 +198,26 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
     }
 
     private void OnFoodGetSettleEvent(PositionGetSettleEvt e) => RedBadgeCooking.SetActive(HomeDataMgr.Instance.RestaurantRedState());
+
+    /// <summary>The day's theme and dish end with the day: they are settled, so that the services draw the next ones to show.</summary>
+    private void OnGameDayTurn(GameDayTurnEvt e)
+    {
+        SettleEndedDish();
+        if (ServerGameEvt.GetEvtByID(Const.DAILY_PARTY_SUBJECT_ID) is { } theme && ServerGameEvt.CheckGameEventTimeIsEnd(theme.pb_pst_id))
+            ServerGameEvt.SettleEvt(Const.DAILY_PARTY_SUBJECT_ID, 0);
+    }
+
+    // Whoever settled it, the party window or this one, the banner shows the theme that the answer brought.
+    private void OnDayEventSettled(EventSettleGameEvt e)
+    {
+        if (e.msg?.pb_event?.pb_event_id != Const.DAILY_PARTY_SUBJECT_ID)
+            return;
+        RefreshThemeTxt();
+        RefreshPartyTxt();
+    }
+
+    // The day's parties count again from the new day's first answer, which brings the reset.
+    private void OnCountsReset(TaskResetEvt e) => RefreshPartyTxt();
 
     public void RefreshCookTxt()
     {

@@ -21,6 +21,12 @@ public static class ServerTimeSync
 
     public static TimeSpan ServerNetDelay { get; private set; }
 
+    /// <summary>
+    /// How far the server's clock may run behind ours: what is asked of the server once a moment has come waits this much longer, as
+    /// asking too early would only be refused.
+    /// </summary>
+    public static TimeSpan Margin { get; } = TimeSpan.FromSeconds(2);
+
     /// <summary>The server's offset from UTC in seconds.</summary>
     public static int ServerZoneTime => mZoneTime;
 
