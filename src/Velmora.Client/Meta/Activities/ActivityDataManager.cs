@@ -16,6 +16,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
     {
         Log.Activity.Enable(false);
         EventManager.Instance.AddListener<OnGameSetUpdateEndEvt>(OnGameSetUpdateEnd);
+        TickMgr.Register(this);
     }
 
     /// <summary>The server's activity status.</summary>
@@ -49,6 +50,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
     {
         inited = false;
         cfgVersion = "";
+        ForgetTurns();
         foreach (var activity in data.Values)
             activity.Reset();
     }
@@ -66,12 +68,14 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         if (inited)
         {
             RegisterActivitysInternal(unlock: true);
+            ScheduleTurn();
             return;
         }
 
         foreach (var task in GameDataMgr.Instance.TaskManager.GetAllTasks())
             BindActivityTask(task.Td_task.activity_id, task);
         inited = true;
+        ScheduleTurn();
     }
 
     /// <summary>Every time the server's constants arrive the chain runs: list, settle, sign up, start the tasks.</summary>
@@ -86,6 +90,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         var ids = Accepted(reply.pb_activity_list);
         Log.Activity.Info("Get activities, count = {0}, activity list = [{1}]", ids.Count, Listed(ids));
         SettleActivitysInternal(ids);
+        ScheduleTurn();
     }
 
     public void OnSettleActivityList(DseSettleActivityList reply)
@@ -98,7 +103,8 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
                 continue;
             if (activity.pb_ret_code != 0)
             {
-                ErrorMsgUtility.PushErrorMsg(activity.pb_ret_code, "activityId=" + activity.pb_activity_id);
+                if (!SettlesAgainIfEarly(activity))
+                    ErrorMsgUtility.PushErrorMsg(activity.pb_ret_code, "activityId=" + activity.pb_activity_id);
                 continue;
             }
 
@@ -108,6 +114,9 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         }
 
         Log.Activity.Info("Settle activities , count = {0}, activity list = [{1}]", settled.Count, Listed(settled));
+        if (settled.Count > 0)
+            earlyWait = FirstEarlyWait;
+        ScheduleTurn();
         NetRoutines.Instance.StartRoutine(RegisterActivitys());
         if (rewards.Count > 0)
         {
@@ -121,6 +130,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         var ids = Accepted(reply.pb_activity_list);
         Log.Activity.Info("Register activities, count = {0} , activity list = [{1}]", ids.Count, Listed(ids));
         StartActivityTasks();
+        ScheduleTurn();
     }
 
     public void OnRegisterActivity(DseRegisterActivity reply)
@@ -136,6 +146,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         }
 
         StartActivityTasks();
+        ScheduleTurn();
     }
 
     public void OnSettleActivity(DseSettleActivity reply)
@@ -145,12 +156,13 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
             UpdateActivity(activity.pb_activity_id, activity);
             GetRewardEvt.Get().Reset(reply.pb_reward_list).Trigger();
         }
-        else
+        else if (reply.pb_activity is not { } refused || !SettlesAgainIfEarly(refused))
         {
             Log.Game.Error(ErrorMsgUtility.TextOf(reply.pb_activity?.pb_ret_code ?? 0));
         }
 
         RegisterActivitysInternal(unlock: false);
+        ScheduleTurn();
     }
 
     private static string Listed(IEnumerable<int> ids) => string.Concat(ids.Select(id => id + " "));
