@@ -42,7 +42,7 @@ public sealed class DrawRulesTests : ClientTest
     }
 
     [Fact]
-    public void The_normal_pool_sends_the_guided_wish_while_it_is_due_else_the_plans_of_the_running_limited_activity()
+    public void A_single_wish_is_the_guided_wish_while_it_is_due_and_ten_are_always_the_plans_of_the_running_limited_activity()
     {
         var draws = DrawCardDataMgr.Instance;
         (draws.type, draws.targetId) = (DrawCardType.Normal, 1);
@@ -53,6 +53,8 @@ public sealed class DrawRulesTests : ClientTest
         Assert.Equal((31, 32), (one, draws.NormalPlan()));
 
         GameDataMgr.Instance.UpdateItemCount(101, 5, false);
+        Assert.Equal(32, draws.NormalPlan());
+        draws.count = 1;
         Assert.Equal(DrawCardDataMgr.drawGuidePlanId, draws.NormalPlan());
     }
 

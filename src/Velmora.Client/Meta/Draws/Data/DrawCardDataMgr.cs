@@ -87,10 +87,13 @@ public sealed class DrawCardDataMgr : Singleton<DrawCardDataMgr>
     {
     }
 
-    /// <summary>The guided first wish while its conditions hold; else the pool's plan, as the limited activity running now has it.</summary>
+    /// <summary>
+    /// A single wish is the guided first wish while its conditions hold; else, and for ten, the pool's plan, as the limited activity
+    /// running now has it. The guided wish brings one keeper, so ten wishes never stand for it: they would be priced and answered as one.
+    /// </summary>
     internal int NormalPlan()
     {
-        if (IsGuideDrawDue())
+        if (count == 1 && IsGuideDrawDue())
             return drawGuidePlanId;
         var pool = DatasManager.Instance.GetData<TD_RoleDrawPool>(targetId);
         if (pool == null)

@@ -2,8 +2,8 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// One pool of the draw window: its costs and conditions for one and for ten keepers, its description, and its figures. A draw button
-/// checks the lodgings, the costs and the conditions, offers to buy missing wish items from the Moon Counter, asks for confirmation,
-/// and hands the confirmed draw to the presentation.
+/// checks the lodgings, the costs and the conditions, offers to buy missing wish items from the Moon Counter (and, once they are
+/// bought, goes on with the draw), asks for confirmation, and hands the confirmed draw to the presentation.
 /// </summary>
 public abstract class DrawCardPool : SceneBehaviour
 {
@@ -35,6 +35,12 @@ public abstract class DrawCardPool : SceneBehaviour
 
     private bool listensForShop;
 
+    /// <summary>The cards of the draw last asked for, and of the one that goes on once the missing wish items are bought.</summary>
+    private int asked;
+    private int resumeAfterBuy;
+    private int boughtSale;
+    private bool resumeOnClose;
+
     /// <summary>The wish item and amount that the last cost check found missing.</summary>
     public int OweSaleItemId { get; private set; }
 
@@ -50,8 +56,8 @@ public abstract class DrawCardPool : SceneBehaviour
         if (isInit)
             return;
         isInit = true;
-        DrawOneBtn.OnClick.AddListener(CheckDrawCardCostByOne);
-        DrawTenBtn.OnClick.AddListener(CheckDrawCardCostByTen);
+        DrawOneBtn.OnClick.AddListener(() => Ask(1));
+        DrawTenBtn.OnClick.AddListener(() => Ask(10));
         InitData();
         SceneObject.SetActive(false);
     }
@@ -79,6 +85,15 @@ public abstract class DrawCardPool : SceneBehaviour
     }
 
     public void Play(bool show) => SceneObject.SetActive(show);
+
+    private void Ask(int count)
+    {
+        asked = count;
+        if (count == 1)
+            CheckDrawCardCostByOne();
+        else
+            CheckDrawCardCostByTen();
+    }
 
     /// <returns>Whether the draw may go on; when wish items are missing, the offer to buy them follows.</returns>
     public bool CheckCostCondition(OrderedDictionary<int, int> costs, IEnumerable<string> conditions)
@@ -123,9 +138,17 @@ public abstract class DrawCardPool : SceneBehaviour
     protected override void OnEnable() => ShowUI();
 
     // The offer to buy lasts only while the pools show: a page of another shop, or one that comes after the pools are gone, is not it.
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable()
+    {
+        StopListening();
+        StopResuming();
+    }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        StopListening();
+        StopResuming();
+    }
 
     private void StopListening()
     {
@@ -153,13 +176,56 @@ public abstract class DrawCardPool : SceneBehaviour
         bool enough = GameDataMgr.Instance.GetPayingCount(step.CostItemId) >= total;
         int missing = OweCostNum;
         string question = Language.Format(BuyQuestion, total, NameOf(step.CostItemId), missing, NameOf(OweSaleItemId));
+        int draw = asked;
         UIHelper.ShowOkCancle(question, () =>
         {
             if (!enough)
+            {
                 UIHelper.ShowTip(Language.GetStr(ConditionTip));
-            else
-                ModuleManager.Get<ShopControl>().RequestBuy((int)EShopType.HongYu, sale.SaleId, step.Id, missing);
+                return;
+            }
+
+            ResumeAfterBuying(draw, sale.SaleId);
+            ModuleManager.Get<ShopControl>().RequestBuy((int)EShopType.HongYu, sale.SaleId, step.Id, missing);
         });
+    }
+
+    // The player asked for the draw and agreed to buy what it lacked: once the purchase is in and its pop-up is closed, the draw goes
+    // on to its confirmation rather than leaving the player to ask again. A refused purchase never arrives, and the draw stays put.
+    private void ResumeAfterBuying(int draw, int saleId)
+    {
+        StopResuming();
+        if (draw < 1)
+            return;
+        resumeAfterBuy = draw;
+        boughtSale = saleId;
+        EventManager.Instance.AddListener<ShopBuyEvt>(OnBought);
+        EventManager.Instance.AddListener<ItemGetCloseEvt>(OnBoughtShown);
+    }
+
+    private void OnBought(ShopBuyEvt e)
+    {
+        if (e.msg is { pb_shop_id: (int)EShopType.HongYu } msg && msg.pb_sale_id == boughtSale)
+            resumeOnClose = true;
+    }
+
+    private void OnBoughtShown(ItemGetCloseEvt e)
+    {
+        if (!resumeOnClose)
+            return;
+        int draw = resumeAfterBuy;
+        StopResuming();
+        if (this != null && SceneObject.ActiveInHierarchy)
+            Ask(draw);
+    }
+
+    private void StopResuming()
+    {
+        if (resumeAfterBuy == 0)
+            return;
+        (resumeAfterBuy, boughtSale, resumeOnClose) = (0, 0, false);
+        EventManager.Instance.RemoveListener<ShopBuyEvt>(OnBought);
+        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnBoughtShown);
     }
 
     private static string NameOf(int item) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(item)?.name_str_id);

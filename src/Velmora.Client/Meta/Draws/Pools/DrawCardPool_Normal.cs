@@ -10,10 +10,11 @@ public sealed class DrawCardPool_Normal : DrawCardPool
         var pool = Pool();
         desc = pool.desc ?? "";
         var helper = DrawCardManagerHelper.Instance;
-        // While the guided first wish is due, both buttons send it: they check and show what it costs.
+        // While the guided first wish is due, a single wish is that wish: the button checks and shows what it costs. Ten wishes are
+        // always the pool's own, at their own price.
         bool guided = DrawCardDataMgr.IsGuideDrawDue();
         (cost_dic_one, condition_list_one) = PlanCosts(guided ? DrawCardDataMgr.drawGuidePlanId : helper.GetLimitOneTimesPlanId(pool.plan_id));
-        (cost_dic_ten, condition_list_ten) = PlanCosts(guided ? DrawCardDataMgr.drawGuidePlanId : helper.GetLimitTenTimesPlanId(pool.ten_times_plan_id));
+        (cost_dic_ten, condition_list_ten) = PlanCosts(helper.GetLimitTenTimesPlanId(pool.ten_times_plan_id));
         cost_desc_one = cost_desc_ten = pool.desc_cost ?? "";
     }
 
@@ -58,9 +59,7 @@ public sealed class DrawCardPool_Normal : DrawCardPool
             return;
         int first = costs.Count > 0 ? costs.GetAt(0).Value : 0;
         int second = costs.Count > 1 ? costs.GetAt(1).Value : 0;
-        // The guided first wish brings one keeper, whichever button asked for it.
-        int keepers = DrawCardDataMgr.IsGuideDrawDue() ? 1 : count;
-        DrawCardConfirm.ShowOkCancle(Language.Format(confirmation, keepers, first, second), () => OnClickDrawCard(count), null);
+        DrawCardConfirm.ShowOkCancle(Language.Format(confirmation, count, first, second), () => OnClickDrawCard(count), null);
     }
 
     private TD_RoleDrawPool Pool()
