@@ -8,6 +8,8 @@ internal sealed record ServiceOptions(string ProfileFolder, string ContentFolder
 {
     public GateLimits GateLimits { get; init; } = GateLimits.Default;
 
+    public WebLimits WebLimits { get; init; } = WebLimits.Default;
+
     /// <summary>The moment that the world's clock shows as the services start, if any; it goes on from there.</summary>
     public DateTimeOffset? ClockStart { get; init; }
 

@@ -10,6 +10,12 @@ namespace Velmora.Services.Hosting;
 /// <summary>Runs the services on free loopback ports.</summary>
 internal sealed class ServicesHost : IAsyncDisposable
 {
+    /// <summary>
+    /// Connections the system may hold for the web port before it takes them in: past that it drops a new client's first packet, and
+    /// the client waits a second or more to try again. They hold no file of the process.
+    /// </summary>
+    private const int AcceptQueue = 4096;
+
     private readonly WebApplication web;
     private readonly Gate[] gates;
     private IDisposable? residents;
@@ -25,11 +31,18 @@ internal sealed class ServicesHost : IAsyncDisposable
 
     public static async Task<ServicesHost> StartAsync(ServiceOptions options)
     {
+        OpenFiles.Check(options);
+
         // Opening the realm takes longest: the web server is built and started meanwhile, and answers once the realm is open.
         var opening = Task.Run(() => new Realm(options));
         var routing = opening.ContinueWith(opened => new WebRouter(opened.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
-        var web = BuildWebServer();
-        web.Run(async context => await (await routing).HandleAsync(context));
+        var connections = new WebConnections(options.WebLimits);
+        var web = BuildWebServer(options.WebLimits, connections);
+        web.Run(async context =>
+        {
+            connections.Serve(context);
+            await (await routing).HandleAsync(context);
+        });
         await web.StartAsync();
         Realm realm;
         try
@@ -57,12 +70,25 @@ internal sealed class ServicesHost : IAsyncDisposable
         Realm.Dispose();
     }
 
-    private static WebApplication BuildWebServer()
+    /// <summary>
+    /// A connection that opened gets the headers' time for its first request's line and headers, and so does each later request from
+    /// its first byte; between requests it may sit idle for the keep-alive. A body has no such deadline, only the server's least rate
+    /// of data, so a long upload goes on while it moves.
+    /// </summary>
+    private static WebApplication BuildWebServer(WebLimits limits, WebConnections connections)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(server =>
-            server.Listen(IPAddress.Loopback, 0, port => port.Protocols = HttpProtocols.Http1));
+        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.Backlog = AcceptQueue).ConfigureKestrel(server =>
+        {
+            server.Limits.KeepAliveTimeout = limits.KeepAlive;
+            server.Limits.RequestHeadersTimeout = limits.Headers;
+            server.Listen(IPAddress.Loopback, 0, port =>
+            {
+                port.Protocols = HttpProtocols.Http1;
+                port.Use(next => context => connections.RunAsync(context, next));
+            });
+        });
         return builder.Build();
     }
 

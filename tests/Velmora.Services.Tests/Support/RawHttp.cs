@@ -36,6 +36,13 @@ public static class RawHttp
             stream.Write(start);
         }
 
+        return ReadAnswer(stream);
+    }
+
+    /// <summary>Reads one answer from the stream.</summary>
+    /// <returns>Its body, or null when the stream ended or timed out first.</returns>
+    public static string? ReadAnswer(Stream stream)
+    {
         var answer = new MemoryStream();
         byte[] buffer = new byte[4096];
         try

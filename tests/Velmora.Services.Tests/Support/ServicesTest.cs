@@ -19,11 +19,14 @@ public abstract class ServicesTest : IAsyncLifetime
     internal ServiceOptions Options => new(folder.PathOf("profile"), folder.PathOf("content"), HasControls: true)
     {
         GateLimits = GateLimits,
+        WebLimits = WebLimits,
         ClockStart = FirstMoment,
         ClockStartsNewWorldOnly = true,
     };
 
     internal virtual Gates.GateLimits GateLimits => Gates.GateLimits.Default;
+
+    internal virtual Web.WebLimits WebLimits => Web.WebLimits.Default;
 
     protected virtual TableCompilation Tables => GameTables.Value;
 
