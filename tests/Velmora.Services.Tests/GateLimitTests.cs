@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Velmora.Services.Gates;
 
 namespace Velmora.Services.Tests;
@@ -21,22 +20,22 @@ public sealed class GateLimitTests : SmallTablesTest
         string gate = Host.Realm.GateAddresses[GateKind.Game];
 
         // Past the limit, the oldest connection that has not signed in makes room for the new one.
-        var strangers = Enumerable.Range(0, PerAddress).Select(_ => Connect(gate)).ToList();
-        Assert.True(IsClosed(strangers[0], TimeSpan.FromMilliseconds(500)));
-        Assert.False(IsClosed(strangers[^1], TimeSpan.FromMilliseconds(100)));
+        var strangers = Enumerable.Range(0, PerAddress).Select(_ => Loopback.Connect(gate)).ToList();
+        Assert.True(Loopback.IsClosed(strangers[0], TimeSpan.FromMilliseconds(500)));
+        Assert.False(Loopback.IsClosed(strangers[^1], TimeSpan.FromMilliseconds(100)));
 
         // Silence before the handshake, or a frame begun and never finished, ends a connection; a signed-in player may sit idle.
         var unfinished = SignIn("birch").Enter();
         unfinished.Write(0x00, 0x20, 1, 2);
-        Assert.True(IsClosed(strangers[^1], TimeSpan.FromSeconds(5)));
+        Assert.True(Loopback.IsClosed(strangers[^1], TimeSpan.FromSeconds(5)));
         Assert.Throws<EndOfStreamException>(() => unfinished.Read());
         Thread.Sleep(GateLimits.Handshake);
         Assert.Equal(7ul, player.Ask<DseGetServerTime>(C2S_DceGetServerTime, new DceGetServerTime { pb_client_time_ms = 7 }).pb_client_time_ms);
 
         // When every connection from the address has signed in, a new one is turned away.
         var players = Enumerable.Range(0, PerAddress - 1).Select(i => SignIn($"player{i}").Enter()).ToList();
-        var turnedAway = Connect(gate);
-        Assert.True(IsClosed(turnedAway, TimeSpan.FromSeconds(1)));
+        var turnedAway = Loopback.Connect(gate);
+        Assert.True(Loopback.IsClosed(turnedAway, TimeSpan.FromSeconds(1)));
         Assert.All(players.Append(player), client => client.Ask<DseSetMark>(C2S_DceSetMark));
     }
 
@@ -121,27 +120,5 @@ public sealed class GateLimitTests : SmallTablesTest
         Assert.True(closed);
         using var again = account.Enter();
         again.Ask<DseSetMark>(C2S_DceSetMark);
-    }
-
-    private static Socket Connect(string address)
-    {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        socket.Connect(IPEndPoint.Parse(address));
-        return socket;
-    }
-
-    /// <summary>Whether the gate ends the connection within the time.</summary>
-    private static bool IsClosed(Socket socket, TimeSpan within)
-    {
-        socket.ReceiveTimeout = (int)within.TotalMilliseconds;
-        byte[] buffer = new byte[256];
-        try
-        {
-            return socket.Receive(buffer) == 0;
-        }
-        catch (SocketException error)
-        {
-            return error.SocketErrorCode != SocketError.TimedOut;
-        }
     }
 }
