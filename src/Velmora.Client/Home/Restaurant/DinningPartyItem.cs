@@ -36,7 +36,7 @@ public sealed class DinningPartyItem : SceneBehaviour
         {
             items[k].Icon.Transform.Parent?.SceneObject.SetActive(k < costs.Count);
             if (k < costs.Count)
-                RestaurantParties.ShowMaterial(items[k], costs[k].Key, costs[k].Value, "#ff0000");
+                RestaurantParties.ShowMaterial(items[k], costs[k].Key, costs[k].Value);
         }
 
         var buff = new AttriDiamond();

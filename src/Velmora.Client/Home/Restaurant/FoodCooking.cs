@@ -7,7 +7,6 @@ namespace Velmora.Client.Home;
 public sealed class FoodCooking : UIBaseWindow
 {
     public const string WindowName = "Home/FoodCooking";
-    private const string Red = "<color=#FF0000>{0}</color>/{1}";
 
     public Button? BtnClose;
     public Button? BtnClose2;
@@ -101,9 +100,7 @@ public sealed class FoodCooking : UIBaseWindow
             {
                 var slot = CookMaterials[i];
                 UIHelper.SetImg(row.icon_big, slot.Icon);
-                long owned = GameDataMgr.Instance.GetItemCount(item);
-                slot.ExpectCount?.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    owned < 1 || owned < need ? Red : "{0}/{1}", owned, need);
+                slot.ExpectCount?.Value = UIHelper.HeldOfNeeded(GameDataMgr.Instance.GetItemCount(item), need);
                 slot.Material.SetActive(true);
             }
 

@@ -36,7 +36,7 @@ public sealed class HomePartyFoodItem : UIBaseWindow
             // A choice refilled with a party of more costs shows again the slots that a shorter one hid.
             Materials[k].Material.SetActive(k < costs.Count);
             if (k < costs.Count)
-                RestaurantParties.ShowMaterial(Materials[k], costs[k].Item, costs[k].Need, "#ff0000");
+                RestaurantParties.ShowMaterial(Materials[k], costs[k].Item, costs[k].Need);
         }
     }
 

@@ -28,15 +28,12 @@ public static class RestaurantParties
     }
 
     /// <summary>Fills a material slot with an item's icon, held and needed counts, and the item's detail on a tap.</summary>
-    public static void ShowMaterial(CookMaterial slot, int item, int need, string shortColour)
+    public static void ShowMaterial(CookMaterial slot, int item, int need)
     {
         if (DatasManager.Instance.GetData<TD_item_all>(item) is { } row)
         {
             UIHelper.SetImg(row.icon_big, slot.Icon);
-            long owned = GameDataMgr.Instance.GetItemCount(item);
-            string held = owned < need ? string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", shortColour, owned)
-                : owned.ToString(CultureInfo.InvariantCulture);
-            slot.ExpectCount?.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", held, need);
+            slot.ExpectCount?.Value = UIHelper.HeldOfNeeded(GameDataMgr.Instance.GetItemCount(item), need);
         }
 
         slot.Icon.RaycastTarget = true;

@@ -51,10 +51,6 @@ public sealed partial class ActivityDataManager
 
         public int PeriodType => Td_datum?.pb_period_type ?? 0;
 
-        public string StartTimeText => DateText(StartTimeCfg);
-
-        public string OverTimeText => DateText(OverTimeCfg);
-
         private static DateTime Now => ServerTimeSync.ServerTime;
 
         public void SetData(ExActivityCfg cfg)
@@ -142,8 +138,5 @@ public sealed partial class ActivityDataManager
         // A time that does not parse leaves the activity outside its dates rather than open for ever.
         private static DateTime ParseTime(string? text) =>
             DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : DateTime.MinValue;
-
-        private static string DateText(DateTime time) =>
-            string.Format(CultureInfo.InvariantCulture, Language.GetStr("date_01"), time.Year, time.Month, time.Day, time.Hour);
     }
 }

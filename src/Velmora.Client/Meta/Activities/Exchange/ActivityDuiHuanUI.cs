@@ -37,7 +37,7 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
         closeBtn.OnClick.AddListener(OnClickClose);
         CoinItem.CreateCoinItems(coinParent, 1)[0]?.Init(EItemId.LingLIActivityCoin, false);
         if (dataTxt != null && ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is { } shop)
-            dataTxt.Value = shop.StartTimeText + "-" + shop.OverTimeText;
+            dataTxt.Value = TimeUtils.DateSpanText(shop.StartTimeCfg, shop.OverTimeCfg);
         taskParent.OnInitialize();
     }
 

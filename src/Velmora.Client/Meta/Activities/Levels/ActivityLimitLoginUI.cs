@@ -25,6 +25,6 @@ public sealed class ActivityLimitLoginUI : ActivitySubPanel
     public override void RegisterUIEvents()
     {
         if (TxtDate != null && ActivityDataManager.Instance.GetActivityData(ActivityId) is { } activity)
-            TxtDate.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1}", activity.StartTimeText, activity.OverTimeText);
+            TxtDate.Value = TimeUtils.DateSpanText(activity.StartTimeCfg, activity.OverTimeCfg);
     }
 }

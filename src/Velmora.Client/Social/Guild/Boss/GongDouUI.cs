@@ -10,7 +10,6 @@ public sealed class GongDouUI : UIBaseWindow
 {
     public const string WindowName = "Guild/GongDouUI";
 
-    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
     private const int ShopId = 1201;
     private static readonly Vector3 RedDotAt = new(116, 10, 0);
 
@@ -55,7 +54,7 @@ public sealed class GongDouUI : UIBaseWindow
     {
         data = GameDataMgr.Instance.GuildDatas;
         if (data.GongDouActivity is { } contest)
-            time.Value = contest.StartTimeCfg.ToString(TimeFormat, CultureInfo.InvariantCulture) + "-" + contest.OverTimeCfg.ToString(TimeFormat, CultureInfo.InvariantCulture);
+            time.Value = TimeUtils.DateSpanText(contest.StartTimeCfg, contest.OverTimeCfg);
         times.Value = data.curTimes.ToString(CultureInfo.InvariantCulture) + "/" + data.maxChallengeTimes.ToString(CultureInfo.InvariantCulture);
         OnGetGongDouRecords(null);
         OnNoticeRefresh(null);

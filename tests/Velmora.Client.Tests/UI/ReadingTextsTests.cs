@@ -1,0 +1,52 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>Spans of time and counts held of needed, said the one way every window says them.</summary>
+public sealed class ReadingTextsTests : ClientTest
+{
+    public ReadingTextsTests() => LoadTables("""
+        TD_Language:
+          columns: [key, content]
+          rows:
+            - [left_day, "{0} d"]
+            - [left_hours, "{0} h"]
+            - [left_mins, "{0} min"]
+            - [left_secs, "{0} s"]
+            - [time_span, "{0} – {1}"]
+            - [item_fmt_number, "{1}K"]
+        """);
+
+    [Theory]
+    [InlineData("00:45:00", "45 min")]
+    [InlineData("01:30:00", "1 h 30 min")]
+    [InlineData("02:00:00", "2 h")]
+    [InlineData("1.06:20:00", "1 d 6 h")]
+    [InlineData("2.00:05:00", "2 d")]
+    [InlineData("00:00:30", "30 s")]
+    [InlineData("00:00:00", "0 s")]
+    [InlineData("-00:10:00", "0 s")]
+    public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text) =>
+        Assert.Equal(text, TimeUtils.DurationText(TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture)));
+
+    [Theory]
+    [InlineData("2027-01-10 11:59:11", "2027-01-17 12:00:11", "10 Jan 11:59 – 17 Jan 12:00")]
+    [InlineData("2027-01-01 04:00:00", "2027-02-01 04:00:00", "1 Jan 04:00 – 1 Feb 04:00")]
+    [InlineData("2026-12-28 04:00:00", "2027-01-04 04:00:00", "28 Dec 2026 04:00 – 4 Jan 2027 04:00")]
+    public void A_date_span_reads_day_month_and_time_with_the_year_only_across_years(string start, string end, string text) =>
+        Assert.Equal(text, TimeUtils.DateSpanText(Moment(start), Moment(end)));
+
+    [Theory]
+    [InlineData(1499, 100, false, "<color=#4FBF9A>1499</color>/100")]
+    [InlineData(7, 2, false, "<color=#4FBF9A>7</color>/2")]
+    [InlineData(40, 80, false, "<color=#FF0000>40</color>/80")]
+    [InlineData(0, 0, false, "<color=#FF0000>0</color>/0")]
+    [InlineData(-3, 5, false, "<color=#FF0000>0</color>/5")]
+    [InlineData(51, 20, true, "<color=#4FBF9A>20</color>/20")]
+    [InlineData(12, 20, true, "<color=#FF0000>12</color>/20")]
+    [InlineData(123456, 20000, false, "<color=#4FBF9A>123K</color>/20K")]
+    public void Held_of_needed_is_coloured_by_enough_and_a_goal_stops_at_its_need(long held, long needed, bool toNeed, string text) =>
+        Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
+
+    private static DateTime Moment(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+}
