@@ -145,6 +145,18 @@ public sealed class ExpeditionData
         ExpeditionRefreshPageEvt.Get().Trigger(Id);
     }
 
+    /// <summary>
+    /// Turns it finished once the server's clock has reached its finish. The timer counts the device's seconds, which fall behind
+    /// the server's time when the game sleeps or the time is synced again, so a window that shows it asks every frame as well.
+    /// </summary>
+    public void TurnIfDue()
+    {
+        if (Status != EExpeditionStatus.Progression || ServerTimeSync.ServerTime < TheFinishTime)
+            return;
+        ClearTimer();
+        UpdateStatus();
+    }
+
     public void UpdateStatus()
     {
         if (Status == EExpeditionStatus.Progression)
@@ -160,24 +172,20 @@ public sealed class ExpeditionData
         _ => totalSeconds == 0 ? 1 : Math.Clamp(1 - (float)(TheFinishTime - ServerTimeSync.ServerTime).TotalSeconds / totalSeconds, 0, 1),
     };
 
-    /// <summary>Under way, the hours (of the day only) and minutes left; else the whole duration.</summary>
+    /// <summary>
+    /// Under way, the hours (of the day only) and minutes left, a minute begun counted whole, so that "00:00" is never shown while
+    /// the team is still out; else the whole duration.
+    /// </summary>
     public string TimeText()
     {
         if (Status != EExpeditionStatus.Progression)
             return GetTotalTime();
         var left = TheFinishTime - ServerTimeSync.ServerTime;
-        if (left < TimeSpan.Zero)
-            left = TimeSpan.Zero;
-        return string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", left.Hours, left.Minutes);
+        var minutes = TimeSpan.FromMinutes(Math.Ceiling(Math.Max(left.TotalMinutes, 0)));
+        return string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes.Hours, minutes.Minutes);
     }
 
-    public string GetTotalTime()
-    {
-        int minutes = Td_data?.expedition_time ?? 0;
-        return minutes % 60 < 1
-            ? Language.Format("expeditionbubble_ui_2", minutes / 60)
-            : Language.Format("expeditionbubble_ui_3", minutes / 60, minutes % 60);
-    }
+    public string GetTotalTime() => TimeUtils.DurationText(TimeSpan.FromMinutes(Td_data?.expedition_time ?? 0));
 
     public string DisappearTimeText()
     {

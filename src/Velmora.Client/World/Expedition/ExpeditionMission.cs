@@ -123,6 +123,7 @@ public sealed class ExpeditionMission : UIBaseWindow
         if (timer < tickTImer)
             return;
         timer = 0;
+        data.TurnIfDue();
         if (data.Status != EExpeditionStatus.Unstart)
             TheTime.Value = data.TimeText();
         if (data is { Type: (int)EExpeditionType.Urgent, Status: EExpeditionStatus.Unstart })

@@ -88,6 +88,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     {
         if (owner == null)
             return;
+        Data?.TurnIfDue();
         UpdateStage();
         UpdatePercent();
         UpdateTimeTxt();
