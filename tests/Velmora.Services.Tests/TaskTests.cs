@@ -52,6 +52,22 @@ public sealed class TaskTests : SmallTablesTest
     }
 
     [Fact]
+    public void A_new_day_reaches_a_player_who_sends_nothing_across_it()
+    {
+        SpendCoins();
+        Game.Listen();
+        long nextDay = FirstMoment.AddMinutes(-1).AddDays(1).ToUnixTimeMilliseconds();
+        Control($"clock-at {nextDay - 1000}");
+        Assert.DoesNotContain(CoinsSpentToday, Game.Listen().PushedCounts.Keys);
+
+        // The clock that a hurried run moves without telling anyone, as the wall's would at 04:00.
+        Control($"clock-at {nextDay}");
+        var reset = Game.Listen().Pushed<DseUpdateGroupItem>(S2C_DseUpdateGroupItem).Single(update => update.pb_reason != 0);
+        Assert.Contains((CoinsSpentToday, 0L), reset.pb_item_group_list.Select(item => (item.pb_item_id, item.pb_item_count)));
+        Assert.Equal(2, Count(DaysPlayed));
+    }
+
+    [Fact]
     public void A_task_that_completes_by_itself_is_announced()
     {
         Advance((SelfCompleting, 1));

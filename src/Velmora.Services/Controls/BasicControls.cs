@@ -63,6 +63,8 @@ internal static class BasicControls
         {
             clock.Advance(TimeSpan.FromMilliseconds(behind));
             KeepLead(call);
+            // A hurried run's clock crosses a turn here rather than on the wall's: the players hear of the new day as they would then.
+            call.Transaction.AfterCommit(() => DayTurns.CatchUp(call.Realm));
         }
         return $"{clock.Milliseconds}";
     }

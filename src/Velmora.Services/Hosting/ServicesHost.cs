@@ -19,6 +19,7 @@ internal sealed class ServicesHost : IAsyncDisposable
     private readonly WebApplication web;
     private readonly Gate[] gates;
     private IDisposable? residents;
+    private IDisposable? dayTurns;
 
     private ServicesHost(Realm realm, WebApplication web)
     {
@@ -58,12 +59,13 @@ internal sealed class ServicesHost : IAsyncDisposable
 
         realm.WebAddress = web.Urls.Single();
         Capture.CaptureRoutes.Tidy(realm);
-        return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm) };
+        return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm), dayTurns = DayTurns.Start(realm) };
     }
 
     public async ValueTask DisposeAsync()
     {
         residents?.Dispose();
+        dayTurns?.Dispose();
         await web.DisposeAsync();
         foreach (var gate in gates)
             await gate.DisposeAsync();

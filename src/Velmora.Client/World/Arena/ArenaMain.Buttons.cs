@@ -59,7 +59,7 @@ public sealed partial class ArenaMain
     /// <summary>Any shop's page: the counter again; after the buy button, the offer of the challenges' shop.</summary>
     public void OnShopRefresh(ShopRefreshPageEvt e)
     {
-        times.Value = Counter(data.times, "arena_challenge_maxtime");
+        ShowCounts();
         if (!openBuy)
             return;
         openBuy = false;

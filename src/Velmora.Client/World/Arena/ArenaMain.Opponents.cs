@@ -30,9 +30,20 @@ public sealed partial class ArenaMain
             card.GetComponent<HUDComponet>()?.Init(figure != null ? figure.transform : anchor);
         }
 
+        ShowCounts();
+    }
+
+    /// <summary>The day's challenges and changes of opponents, also when a new day starts them over while the ring is open.</summary>
+    private void ShowCounts()
+    {
         refreshTimes.Value = Counter(data.refreshTimes, "arena_refresh_maxtime");
         times.Value = Counter(data.times, "arena_challenge_maxtime");
     }
+
+    private void OnCountsChanged(ItemUpdateEvent e) => ShowCounts();
+
+    // What a new day starts over comes without the events of single counts.
+    private void OnDayStartedOver(TaskResetEvt e) => ShowCounts();
 
     /// <summary>The captain, cheering on the pedestal; none when the line-up names no captain.</summary>
     private WinShowEntity? CreateFigure(List<ExTeamMemberEx> lineUp, Transform anchor)

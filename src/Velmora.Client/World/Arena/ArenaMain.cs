@@ -73,13 +73,21 @@ public sealed partial class ArenaMain : UIBaseWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+        var events = EventManager.Instance;
+        events.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+        events.AddListener<ItemUpdateEvent>(OnCountsChanged, (int)EItemId.ArenaChallengeTimes);
+        events.AddListener<ItemUpdateEvent>(OnCountsChanged, (int)EItemId.ArenaRefreshTimes);
+        events.AddListener<TaskResetEvt>(OnDayStartedOver);
         SetShadowDistance(ArenaShadowDistance);
     }
 
     protected override void OnDisable()
     {
-        EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        var events = EventManager.Instance;
+        events.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        events.RemoveListener<ItemUpdateEvent>(OnCountsChanged, (int)EItemId.ArenaChallengeTimes);
+        events.RemoveListener<ItemUpdateEvent>(OnCountsChanged, (int)EItemId.ArenaRefreshTimes);
+        events.RemoveListener<TaskResetEvt>(OnDayStartedOver);
         SetShadowDistance(SceneShadowDistance);
         base.OnDisable();
     }

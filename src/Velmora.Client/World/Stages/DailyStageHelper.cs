@@ -49,6 +49,11 @@ public static class DailyStageHelper
         : 0;
 
     /// <summary>The challenges left today and the day's total; without a condition for the type, none of 999.</summary>
+    /// <summary>The item that counts a type's challenges left today; 0 for a type without one.</summary>
+    public static int ChallengeCounterOf(int id) => Control.model.ChallengeConditions.TryGetValue(id, out var condition) ? condition.ItemId : 0;
+
+    public static bool IsChallengeCounter(int itemId) => Control.model.ChallengeConditions.Values.Any(condition => condition.ItemId == itemId);
+
     public static (int Left, int Total) GetDailyStageCount(int id) =>
         Control.model.ChallengeConditions.TryGetValue(id, out var condition)
             ? ((int)GameDataMgr.Instance.GetItemCount(condition.ItemId), condition.Total)

@@ -69,6 +69,8 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         base.OnPreShow();
         EventManager.Instance.AddListener<OnDailyStageItemClick>(OnItemSelect);
         EventManager.Instance.AddListener<DailyStageClean>(OnDailyStageClean);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdate);
+        EventManager.Instance.AddListener<TaskResetEvt>(OnDayStartedOver);
         LoadProfile();
     }
 
@@ -83,6 +85,8 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         base.OnPreHidden();
         EventManager.Instance.RemoveListener<OnDailyStageItemClick>(OnItemSelect);
         EventManager.Instance.RemoveListener<DailyStageClean>(OnDailyStageClean);
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnItemUpdate);
+        EventManager.Instance.RemoveListener<TaskResetEvt>(OnDayStartedOver);
     }
 
     public void Init(TD_DailyStageType type)
@@ -175,6 +179,16 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         if (stageType != null)
             Init(stageType);
     }
+
+    // The page's challenges left, and whether a sweep is open, follow the door's count: a new day fills it while the page is open.
+    private void OnItemUpdate(ItemUpdateEvent e)
+    {
+        if (stageType != null && e.id == DailyStageHelper.ChallengeCounterOf(stageType.id))
+            RefreshUIState();
+    }
+
+    // What a new day starts over comes without the events of single counts.
+    private void OnDayStartedOver(TaskResetEvt e) => RefreshUIState();
 
     private void RefreshUIState()
     {

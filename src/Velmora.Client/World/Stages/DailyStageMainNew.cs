@@ -42,6 +42,8 @@ public sealed class DailyStageMainNew : UIBaseWindow
         events.AddListener<OnDailyStageExitPlay>(OnExitAnimationPlay);
         events.AddListener<OnActivityUpdateEvt>(OnActivityRefresh);
         events.AddListener<DailyStageClean>(OnDailyStageClean);
+        events.AddListener<ItemUpdateEvent>(OnItemUpdate);
+        events.AddListener<TaskResetEvt>(OnDayStartedOver);
         UIManager.Instance.EnableTouchEvent(true);
     }
 
@@ -63,6 +65,8 @@ public sealed class DailyStageMainNew : UIBaseWindow
         events.RemoveListener<OnDailyStageExitPlay>(OnExitAnimationPlay);
         events.RemoveListener<OnActivityUpdateEvt>(OnActivityRefresh);
         events.RemoveListener<DailyStageClean>(OnDailyStageClean);
+        events.RemoveListener<ItemUpdateEvent>(OnItemUpdate);
+        events.RemoveListener<TaskResetEvt>(OnDayStartedOver);
     }
 
     private void RefreshItems(bool show)
@@ -95,6 +99,21 @@ public sealed class DailyStageMainNew : UIBaseWindow
     }
 
     private void OnDailyStageClean(DailyStageClean e) => RefreshItems(true);
+
+    private void OnItemUpdate(ItemUpdateEvent e)
+    {
+        if (DailyStageHelper.IsChallengeCounter(e.id))
+            ShowCounts();
+    }
+
+    // What a new day starts over comes without the events of single counts.
+    private void OnDayStartedOver(TaskResetEvt e) => ShowCounts();
+
+    private void ShowCounts()
+    {
+        foreach (var card in typeUIItems)
+            card.ShowCount();
+    }
 
     private void OnExitAnimationPlay(OnDailyStageExitPlay evt)
     {

@@ -50,10 +50,7 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
         UIHelper.SetImg2(isOpenDay ? type.type_name_open : type.type_name_locked, TitleImg, LoaderMode.Async);
         TypeName.Value = Language.GetStr(type.type_name);
         OpenDate.Value = Language.GetStr(type.open_time_desc);
-        (int left, int total) = DailyStageHelper.GetDailyStageCount(type.id);
-        RemainCount.Value = left.ToString(CultureInfo.InvariantCulture);
-        TotalCount.Value = "/" + total.ToString(CultureInfo.InvariantCulture);
-        cleanCnt = left;
+        ShowCount();
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
         ActivityBadge.SetActive(DailyStageControlManager.RunningDoubleActivity(type.id) != 0);
@@ -61,6 +58,17 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
     }
 
     public TD_DailyStageType? GetStageType() => stageType;
+
+    /// <summary>The challenges left today, read again when the count changes, as at the day's turn.</summary>
+    public void ShowCount()
+    {
+        if (stageType == null)
+            return;
+        (int left, int total) = DailyStageHelper.GetDailyStageCount(stageType.id);
+        RemainCount.Value = left.ToString(CultureInfo.InvariantCulture);
+        TotalCount.Value = "/" + total.ToString(CultureInfo.InvariantCulture);
+        cleanCnt = left;
+    }
 
     public void SetMaxStageLevel() => maxStageLevelID = stageType == null
         ? 0
