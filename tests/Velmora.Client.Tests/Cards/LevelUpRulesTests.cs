@@ -29,6 +29,16 @@ public sealed class LevelUpRulesTests : CardTest
         Assert.Equal(levels, model.GetUpLvlByExp(exp));
     }
 
+    [Theory]
+    [InlineData(1, 25, 10)]
+    [InlineData(1, 3, 3)]
+    [InlineData(2, 25, 12)]
+    [InlineData(7, 25, 17)]
+    [InlineData(17, 25, 25)]
+    [InlineData(1, 0, 1)]
+    public void AddTenAddsTenBooksAsFarAsTheyGoAndFromTheFirstCountMakesTen(int count, int owned, int after) =>
+        Assert.Equal(after, LvlUpSelectionWnd.AddTen(count, owned));
+
     [Fact]
     public void NoMoreBooksAreOfUseThanTheLastLevelNeeds()
     {

@@ -16,6 +16,9 @@ public sealed partial class EquipUpgrade : UIBaseWindow
     public Text equipLvl = null!, equipCenterLvl = null!, equipDestLvl = null!;
     public Text txtCount = null!, MaxCount = null!;
     public SceneObject CurMaxUpLvlObj = null!, NormalUpLvlObj = null!, maxUpLvlObj = null!;
+
+    /// <summary>The arrow to the level reached, and the row that chooses how many levels: neither means anything at the cap.</summary>
+    public SceneObject LvlArrow = null!, CountRow = null!;
     public Item[] mats = [];
     public SceneObject MatObj = null!;
     public Text txtCostMoney = null!;
@@ -53,6 +56,10 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         CheckOptState();
         LvlUp.Interactable = !mIsMax;
         MatObj.SetActive(!mIsMax);
+        // At the cap the window says why no level can be had; a level "10 -> 10" and a count of levels to add would say otherwise.
+        LvlArrow.SetActive(!mIsMax);
+        equipDestLvl.SetActive(!mIsMax);
+        CountRow.SetActive(!mIsMax);
     }
 
     public void CheckOptState()

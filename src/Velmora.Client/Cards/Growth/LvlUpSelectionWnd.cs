@@ -114,9 +114,15 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
 
     private void OnMaxClick()
     {
-        curVal = MaxVal > 0 ? Math.Min(MaxVal, curVal + StepOfTen) : 1;
+        curVal = AddTen(curVal, MaxVal);
         CheckOptState();
     }
+
+    /// <summary>
+    /// The count after "+10": ten more, as far as the books go. The count starts at 1 only because it is never below 1, so ten from
+    /// there are ten books, not eleven.
+    /// </summary>
+    public static int AddTen(int count, int owned) => owned > 0 ? Math.Min(owned, count <= 1 ? StepOfTen : count + StepOfTen) : 1;
 
     private void OnOk()
     {
