@@ -81,10 +81,16 @@ public sealed class NetworkManager : Singleton<NetworkManager>
             connect.Close();
     }
 
+    /// <summary>How many requests were handed to a connection in this run: a journey asks whether a press sent anything.</summary>
+    public int SentCount { get; private set; }
+
     public void SendMessage(ushort code, byte[]? strBuffer, string name)
     {
         if (GetConnect(name) is { } connect)
+        {
+            SentCount++;
             connect.SendMessage(code, strBuffer, 0);
+        }
         else
             EngineLog.Error($"sendMessage Error,code={code},name={name}");
     }

@@ -25,13 +25,14 @@ public sealed class OrderTests : ClientTest
     public void Prices_are_written_in_whole_hundredths(int hundredths, string text) => Assert.Equal(text, OrderRules.Amount(hundredths));
 
     [Theory]
-    [InlineData(680, 980, "6.9")]
-    [InlineData(500, 1000, "5")]
-    [InlineData(750, 1000, "7.5")]
-    [InlineData(648, 1000, "6.4")]
-    [InlineData(330, 600, "5.5")]
-    public void The_discount_is_the_new_price_in_tenths_of_the_old(int current, int old, string tenths) =>
-        Assert.Equal(tenths, OrderRules.DiscountTenths(current, old));
+    [InlineData(499, 1999, "75")]
+    [InlineData(680, 980, "30")]
+    [InlineData(500, 1000, "50")]
+    [InlineData(999, 1000, "0")]
+    [InlineData(1200, 1000, "0")]
+    [InlineData(99, 0, "0")]
+    public void The_discount_is_the_share_taken_off_never_rounded_up(int current, int old, string percent) =>
+        Assert.Equal(percent, OrderRules.PercentOff(current, old));
 
     [Theory]
     [InlineData(0, 0, 5, false)]

@@ -23,7 +23,7 @@ internal static class GreySteps
             : (greyed == 0 ? null : $"{greyed} of them are grey.");
     });
 
-    private static bool IsGrey(SceneObject node)
+    internal static bool IsGrey(SceneObject node)
     {
         for (var at = node; at != null; at = at.Transform.Parent?.SceneObject)
         {

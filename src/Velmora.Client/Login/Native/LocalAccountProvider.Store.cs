@@ -8,23 +8,35 @@ public sealed partial class LocalAccountProvider
 {
     private const string StorePayPath = "/store/pay";
 
+    /// <summary>The purchase that waits for the birth date the store asked for; it goes on once the date is given.</summary>
+    private static (string ProductCode, string TradeNo)? waitingForBirth;
+
     /// <summary>
-    /// As the store does, a purchase first asks for the birth date. Then the order is paid at the login service that this game was
-    /// given, never at an address that an order names, with the account's own pair.
+    /// As the store does, a first purchase first asks for the birth date, and the purchase goes on once it is given. Then the order is
+    /// paid at the login service that this game was given, never at an address that an order names, with the account's own pair.
     /// </summary>
     private static void Buy(string productCode, string tradeNo)
     {
         if (LocalAccount.Load() is not { Birth: not null } account)
         {
-            Answer(OskelSdkCallbackListerner.GOOGLE_PAY_CALLBACK, OskelResultCode.ERROR_PAY_BIRTH, Unavailable());
+            waitingForBirth = (productCode, tradeNo);
+            Answer(OskelSdkCallbackListerner.GOOGLE_PAY_CALLBACK, OskelResultCode.ERROR_PAY_BIRTH, ErrorText(OskelResultCode.ERROR_PAY_BIRTH));
             return;
         }
 
+        waitingForBirth = null;
         string body = new JsonObject
         {
             ["uid"] = account.Uid, ["access_token"] = account.Token, ["out_trade_no"] = tradeNo, ["code"] = productCode,
         }.ToJsonString();
         HttpUrlDefine.RequestHttpPost(StorePayPath, body, (text, _) => OnPaid(text), (_, _) => Declined(), useLoginWeb: true);
+    }
+
+    /// <summary>The purchase that waited for the birth date, now that it is given; nothing when none waited.</summary>
+    private static void BuyWhatWaitedForBirth()
+    {
+        if (waitingForBirth is var (productCode, tradeNo))
+            Buy(productCode, tradeNo);
     }
 
     private static void OnPaid(string text)

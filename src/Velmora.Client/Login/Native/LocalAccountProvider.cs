@@ -119,7 +119,10 @@ public sealed partial class LocalAccountProvider : NativeMethods
         else if (birth.Length != "yyyyMMdd".Length || !birth.All(char.IsAsciiDigit))
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, OskelResultCode.ERROR_BIRTHDAY_FORMAT, ErrorText(OskelResultCode.ERROR_BIRTHDAY_FORMAT));
         else
+        {
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, 0, new JsonObject { ["BIRTH"] = account.WithBirth(birth).Birth });
+            BuyWhatWaitedForBirth();
+        }
     }
 
     private static void Forget(string callback)

@@ -45,8 +45,12 @@ public sealed class CommonTips : SceneBehaviour
 
     private LayoutElement Width => mFadeOutMove.SceneObject.GetOrAddComponent<LayoutElement>();
 
+    /// <summary>How many tips were asked for in this run: a journey asks whether a press said anything.</summary>
+    public static int ShownCount { get; private set; }
+
     public static void Show(string content)
     {
+        ShownCount++;
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
             sReadyShowTips.Add(content);
     }

@@ -2,10 +2,14 @@ using System.Globalization;
 
 namespace Velmora.Client.Meta;
 
-/// <summary>One milestone of the growth fund: its level, its reward, and a claim once the fund is bought and the level reached.</summary>
+/// <summary>
+/// One milestone of the growth fund: its level, its reward, and a claim once the fund is bought and the level reached. The claim is
+/// lit only when it would be paid; otherwise it is dimmed, and a tap says what is missing.
+/// </summary>
 public sealed class ActivityGrowthItem : SceneBehaviour
 {
     public Button? BtnRecieve;
+    public GrayUI? ClaimGrey;
     public SceneObject? ImgFinishedBadge;
     public Animator? FloatAnimator;
     public ActivityGrowthItemStatus? ItemStatus;
@@ -36,11 +40,34 @@ public sealed class ActivityGrowthItem : SceneBehaviour
         if (task.PreviewRewards.Count > 0)
             RewardStatus?.SetTxtRewards(Language.Format("activity_growth_tip_01", task.PreviewRewards[0].ItemCount.ToString(CultureInfo.InvariantCulture)));
         ImgNonActive?.SetActive(GameDataMgr.Instance.GetItemCount(EItemId.ActivityGrowth) == 0);
+        // A claimed milestone shows its tick in place of the claim.
+        BtnRecieve?.SetActive(task.Status != TaskStatus.Rewarded);
+        ClaimGrey?.SetGray(WhyNotClaimable() != null);
     }
 
     public void OnItemClick()
     {
-        if (task is { Status: TaskStatus.Finished } && ActivityControl.IsGrowthActive())
+        if (task == null)
+            return;
+        if (WhyNotClaimable() is { } why)
+            UIHelper.ShowTip(why);
+        else
             task.ReceiveRewards();
     }
+
+    private string? WhyNotClaimable() => task == null ? null
+        : ClaimRefusal(task.Status, ActivityControl.IsGrowthActive(), GameDataMgr.Instance.LordData.Level, ActivityGrowthItemStatus.Threshold(task));
+
+    /// <summary>
+    /// Why a claim would not be paid, in the player's words; null when it would. The services pay a milestone once, to a keeper who
+    /// holds the fund and whose task they count as finished, which follows the level.
+    /// </summary>
+    public static string? ClaimRefusal(TaskStatus status, bool bought, long level, int threshold) => status switch
+    {
+        TaskStatus.Rewarded => Language.GetStr("activity_growth_claimed"),
+        _ when !bought => Language.GetStr("activity_growth_need_fund"),
+        _ when level < threshold => Language.Format("activity_growth_need_level", threshold.ToString(CultureInfo.InvariantCulture)),
+        TaskStatus.Finished => null,
+        _ => Language.GetStr("activity_growth_counting"),
+    };
 }

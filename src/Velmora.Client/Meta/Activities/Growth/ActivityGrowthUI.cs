@@ -12,6 +12,8 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
     public int ProductId = 23;
     public int TaskType = (int)ETaskType.ActivityGrowth;
     public Button BtnBuy = null!;
+    /// <summary>The buy button's word, which names the price once the fund's product has come.</summary>
+    public Text? TxtBuy;
     public SceneObject? BuyBadge;
     public Text? TxtUseLevel;
     public Text? TxtTotal;
@@ -45,6 +47,7 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
         bool bought = ActivityControl.IsGrowthActive();
         BuyBadge?.SetActive(bought);
         BtnBuy.SetActive(!bought);
+        ShowPrice();
         RefredhSlider();
         Orders.InitItemList(BuyType, RefreshItems);
     }
@@ -107,6 +110,11 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
 
         return 0f;
     }
+
+    /// <summary>The button says what the fund costs before anything is taken; until the product has come it only names the fund.</summary>
+    private void ShowPrice() => TxtBuy?.Value = Orders.GetProductData(ProductId) is { } product
+        ? Language.Format("activity_growth_buy_price", OrderRules.PriceText(product))
+        : Language.GetStr("activity_growth_buy");
 
     public void RefreshItems()
     {

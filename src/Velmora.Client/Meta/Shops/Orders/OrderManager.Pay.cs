@@ -27,8 +27,15 @@ public sealed partial class OrderManager
         RequestOrderPostImpl(productId, lord.Nick, lord.PlayerUID, null);
     }
 
+    /// <summary>Places the order; one that the player has not confirmed just now asks them first, and is placed on yes.</summary>
     public void RequestOrderPostImpl(int productId, string roleName, long roleId, Action? failedCallBack)
     {
+        if (!TakeConsent(productId))
+        {
+            AskToBuy(productId, () => RequestOrderPostImpl(productId, roleName, roleId, failedCallBack));
+            return;
+        }
+
         var sdk = SDKMgr.Instance.SDK;
         var login = SDKMgr.Instance.LoginData;
         string body = new JsonObject

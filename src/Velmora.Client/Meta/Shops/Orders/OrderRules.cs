@@ -31,12 +31,13 @@ public static class OrderRules
 
     public static string PriceText(int hundredths, string coinType) => Language.Format(PriceKeyPrefix + coinType, Amount(hundredths));
 
-    /// <summary>The share of the old price that the new one is, in tenths: 680 of 980 is 6.9, 500 of 1000 is 5.</summary>
-    public static string DiscountTenths(int currentPrice, int oldPrice)
+    /// <summary>
+    /// How much of the old price is taken off, in whole percent, rounded down so that it never promises more than it gives: $4.99 of
+    /// $19.99 is 75% off, 680 of 980 is 30% off.
+    /// </summary>
+    public static string PercentOff(int currentPrice, int oldPrice)
     {
-        int percent = oldPrice > 0 ? currentPrice * 100 / oldPrice : 0;
-        return percent % 10 == 0
-            ? (percent / 10).ToString(CultureInfo.InvariantCulture)
-            : string.Create(CultureInfo.InvariantCulture, $"{percent / 10}.{percent % 10}");
+        long off = oldPrice > 0 ? Math.Max(0L, (oldPrice - (long)currentPrice) * 100 / oldPrice) : 0;
+        return off.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -184,7 +184,7 @@ public sealed class ShopRechargeItem : UIBehaviour
         bool discounted = data.OldPrice > 0;
         discountGroup?.SetActive(discounted);
         if (discounted)
-            txtDiscount?.Value = Language.Format("shop_tips_9", OrderRules.DiscountTenths(data.CurrentPrice, data.OldPrice));
+            txtDiscount?.Value = Language.Format("shop_tips_9", OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
         // The price shows in either case: a discount is told beside it.
         txtPrice.Value = OrderRules.PriceText(data);
     }
@@ -249,23 +249,28 @@ public sealed class ShopRechargeItem : UIBehaviour
             animator.Play(StateName, 0);
     }
 
+    /// <summary>
+    /// The product's own confirmation, which names it and its price, is the player's consent to the order; a product without one is
+    /// asked about by the order manager.
+    /// </summary>
     private void OnBuyClick()
     {
         if (orderProductData is not { } data || orderRecordInfo is not { } info)
             return;
+        Action confirmed = () => OrderManager.Instance.ConfirmedBy(data.Id, Confirm);
         switch (data.SaleType)
         {
             case OrderSaleType.HongYu:
-                UIHelper.ShowOrderHongYuBuy(data, info, Confirm, null);
+                UIHelper.ShowOrderHongYuBuy(data, info, confirmed, null);
                 break;
             case OrderSaleType.Gift:
-                UIHelper.ShowOrderGiftBuy(data, info, Confirm, null);
+                UIHelper.ShowOrderGiftBuy(data, info, confirmed, null);
                 break;
             case OrderSaleType.MonthCard:
-                UIHelper.ShowOrderMonthCardBuy(data, info, Confirm, null);
+                UIHelper.ShowOrderMonthCardBuy(data, info, confirmed, null);
                 break;
             case OrderSaleType.Clothes:
-                UIHelper.ShowOrderClothesBuy(data, info, Confirm, null);
+                UIHelper.ShowOrderClothesBuy(data, info, confirmed, null);
                 break;
             default:
                 Confirm();

@@ -1,0 +1,88 @@
+using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>
+/// A Claim, Give, Join, Accept or Go is lit only when a press can succeed. A journey that leaves such a window open presses every one
+/// of its doing buttons with <c>lit-answer</c>, which fails on a lit one that the services refuse or that does nothing, and on a
+/// dimmed one that sends a request or says nothing. This holds every window of the built content that has such a button to that
+/// list: each is pressed so by a journey, or is named with what its buttons do until a journey presses them.
+/// </summary>
+public sealed class DoingButtonTests : EngineTest
+{
+    private static readonly string[] DoingWords = ["Claim", "Give", "Join", "Accept", "Go"];
+
+    private const string NotYetPressed = "not yet pressed by a journey: ";
+
+    /// <summary>Each window with doing buttons: the journeys that press them all, or what they do while none does.</summary>
+    private static readonly Dictionary<string, string[]> Windows = new()
+    {
+        ["ActivityMainNew"] = ["growth-fund", "activities"],
+        ["ActivityNew7DaysMain"] = ["seven-days"],
+        ["GuildTask"] = ["guild-tasks"],
+        ["TaskMain"] = ["tasks"],
+        ["ApplicationList"] = [NotYetPressed + "Accept takes a keeper's request into the guild"],
+        ["ChatMainUI"] = [NotYetPressed + "Go is the keypad's enter key"],
+        ["CombatAward"] = [NotYetPressed + "Claim takes a guild contest's reward"],
+        ["EpisodeTalk"] = [NotYetPressed + "Accept answers a talk of a stage"],
+        ["FriendsMain"] = [NotYetPressed + "Accept takes a friend request"],
+        ["GiftGiving"] = [NotYetPressed + "Give hands a keeper a gift at home"],
+        ["GuildApply"] = [NotYetPressed + "Join asks to join a guild; out of reach it says why"],
+        ["GuildDonation"] = [NotYetPressed + "Give answers a member's prayer"],
+        ["IllustrateGallery"] = [NotYetPressed + "Claim takes a figure's gallery reward"],
+        ["ItemDetail"] = [NotYetPressed + "Go opens where an item comes from"],
+        ["Newplayer7Event"] = [NotYetPressed + "Go and Claim of the newcomer's week"],
+        ["PropWarehouse"] = [NotYetPressed + "Go opens where an item comes from"],
+        ["ScoreAward"] = [NotYetPressed + "Claim takes a guild contest's score reward"],
+        ["ThemeCopyTaskMainUI"] = [NotYetPressed + "Claim takes a themed stage's task reward"],
+        ["episodestarmain"] = [NotYetPressed + "Claim takes a chapter's star reward"],
+        ["lingli_duihuan"] = [NotYetPressed + "Go and Claim of the river fair's exchange tasks"],
+    };
+
+    [Fact]
+    public void Every_window_with_a_doing_button_is_pressed_by_a_journey_or_listed_with_what_its_buttons_do()
+    {
+        var found = WindowsWithDoingButtons();
+
+        Assert.Empty(found.Keys.Except(Windows.Keys));
+        Assert.Empty(Windows.Keys.Except(found.Keys));
+        foreach (var (window, journeys) in Windows.Where(row => !row.Value[0].StartsWith(NotYetPressed, StringComparison.Ordinal)))
+        {
+            foreach (string journey in journeys)
+            {
+                string script = File.ReadAllText(Checkout.PathOf($"tests/journeys/{journey}.journey"));
+                Assert.True(script.Contains("lit-answer " + window, StringComparison.Ordinal), $"{journey}.journey presses no doing button of {window}.");
+            }
+        }
+    }
+
+    /// <summary>The window templates of the built package, each with the paths of its buttons whose word is a doing word.</summary>
+    private static Dictionary<string, List<string>> WindowsWithDoingButtons()
+    {
+        Folders.Package = Checkout.PathOf("artifacts/content/package");
+        // All at once, so that a template finds the sprites and materials of the bundles it leans on.
+        var bundles = Directory.GetFiles(Path.Combine(Folders.Package, "ResBundle"), "*.ab").Select(AssetBundle.Open).OfType<AssetBundle>().ToList();
+        var found = new Dictionary<string, List<string>>();
+        try
+        {
+            foreach (var template in bundles.SelectMany(bundle => bundle.LoadAll<Template>()))
+            {
+                foreach (var button in template.Root.GetComponentsInChildren<Button>(includeInactive: true).Where(IsDoing))
+                {
+                    if (!found.TryGetValue(template.Name, out var buttons))
+                        found[template.Name] = buttons = [];
+                    buttons.Add(button.Transform.Path);
+                }
+            }
+        }
+        finally
+        {
+            bundles.ForEach(bundle => bundle.Close(true));
+        }
+        return found;
+    }
+
+    private static bool IsDoing(Button button) =>
+        DoingWords.Contains(string.Concat(button.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).Select(text => text.Value)).Trim(),
+            StringComparer.OrdinalIgnoreCase);
+}
