@@ -12,39 +12,41 @@ public sealed class WebLimitTests : SmallTablesTest
 
     internal override WebLimits WebLimits => new()
     {
-        Connections = 8, ConnectionsPerAddress = PerAddress, Headers = TimeSpan.FromSeconds(5), KeepAlive = TimeSpan.FromSeconds(2),
+        Connections = 8, ConnectionsPerAddress = PerAddress, Headers = TimeSpan.FromSeconds(5), KeepAlive = TimeSpan.FromSeconds(4),
     };
 
     private string Port => new Uri(Host.Realm.WebAddress).Authority;
 
     [Fact]
-    public async Task Past_either_cap_the_connections_idle_longest_give_way_and_a_request_being_served_goes_on()
+    public async Task Past_either_cap_the_silent_connections_idle_longest_give_way_and_answered_and_served_ones_stay()
     {
         // A body that trickles in for longer than the headers may take, from the oldest connection of all.
         using var upload = Loopback.Connect(Port);
         Begin(upload, "/user/login/pre/get_auth", 16 << 10);
         var uploading = Task.Run(() => Trickle(upload, 16 << 10, WebLimits.Headers + TimeSpan.FromSeconds(1)));
 
-        // Past the address's cap, its connection idle longest makes room.
+        // Past the address's cap, its silent connections make room, the one idle longest first, before one that was answered.
+        using var answered = Opened("127.0.0.1");
+        Assert.NotNull(Ask(answered));
         var silent = new List<Socket>();
         for (int i = 0; i < PerAddress; i++)
             silent.Add(Opened("127.0.0.1"));
-        Assert.True(Loopback.IsClosed(silent[0], Soon));
-        Assert.False(Loopback.IsClosed(silent[1], Shortly));
+        Assert.True(Loopback.IsClosed(silent[0], Soon) && Loopback.IsClosed(silent[1], Soon));
+        Assert.False(Loopback.IsClosed(silent[2], Shortly) || Loopback.IsClosed(answered, Shortly));
 
         // Past the cap in all, the one idle longest from any address.
         var others = Enumerable.Range(0, 3).Select(_ => Opened("127.0.0.2")).ToList();
-        Assert.True(Loopback.IsClosed(silent[1], Soon));
-        Assert.False(Loopback.IsClosed(silent[2], Shortly));
+        Assert.True(Loopback.IsClosed(silent[2], Soon));
+        Assert.False(Loopback.IsClosed(silent[3], Shortly));
 
         // A fresh client still gets in.
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(5) };
         using var answer = await http.PostAsync($"{Host.Realm.WebAddress}/user/version/get_version", new StringContent("{}"));
         Assert.True(answer.IsSuccessStatusCode);
-        Assert.True(Loopback.IsClosed(silent[2], Soon));
+        Assert.True(Loopback.IsClosed(silent[3], Soon));
 
         Assert.NotNull(await uploading);
-        Assert.All(silent.Skip(3).Concat(others), socket => Assert.True(Loopback.IsClosed(socket, WebLimits.Headers)));
+        Assert.All(silent.Skip(4).Concat(others), socket => Assert.True(Loopback.IsClosed(socket, WebLimits.Headers)));
         silent.Concat(others).ToList().ForEach(socket => socket.Dispose());
         SignIn("birch").Enter().Ask<DseSetMark>(C2S_DceSetMark);
     }
@@ -80,10 +82,7 @@ public sealed class WebLimitTests : SmallTablesTest
 
         // A connection that asked and was answered may sit idle for the keep-alive, and no longer.
         using var idle = Opened("127.0.0.1");
-        idle.Send(Head("/user/version/get_version", 2));
-        idle.Send("{}"u8.ToArray());
-        idle.ReceiveTimeout = 5000;
-        Assert.NotNull(RawHttp.ReadAnswer(new NetworkStream(idle)));
+        Assert.NotNull(Ask(idle));
         Assert.False(Loopback.IsClosed(idle, WebLimits.KeepAlive / 2));
         Assert.True(Loopback.IsClosed(idle, WebLimits.KeepAlive + TimeSpan.FromSeconds(2)));
         held.ForEach(socket => socket.Dispose());
@@ -95,6 +94,13 @@ public sealed class WebLimitTests : SmallTablesTest
         var socket = Loopback.Connect(Port, from);
         Thread.Sleep(50);
         return socket;
+    }
+
+    private static string? Ask(Socket socket)
+    {
+        socket.Send([.. Head("/user/version/get_version", 2), .. "{}"u8]);
+        socket.ReceiveTimeout = 5000;
+        return RawHttp.ReadAnswer(new NetworkStream(socket));
     }
 
     private static byte[] Head(string path, int length, string more = "") => Encoding.ASCII.GetBytes(

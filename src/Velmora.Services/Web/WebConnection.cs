@@ -1,11 +1,15 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace Velmora.Services.Web;
 
 /// <summary>One connection to the web port, and where it stands in the queues of those that may be shed. Its owner's lock guards it.</summary>
 internal sealed class WebConnection(ConnectionContext context)
 {
+    private readonly Socket? socket = context.Features.Get<IConnectionSocketFeature>()?.Socket;
+
     public IPAddress Address { get; } = (context.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
 
     /// <summary>In the queue of all and in that of its address while it may be shed; in neither while it is served.</summary>
@@ -15,6 +19,22 @@ internal sealed class WebConnection(ConnectionContext context)
 
     /// <summary>It has been ended, or has ended, and no longer counts.</summary>
     public bool IsGone { get; set; }
+
+    /// <summary>Whether bytes have come that the server has not taken from the system yet.</summary>
+    public bool HasUnreadBytes
+    {
+        get
+        {
+            try
+            {
+                return socket?.Available > 0;
+            }
+            catch (Exception error) when (error is SocketException or ObjectDisposedException)
+            {
+                return false;
+            }
+        }
+    }
 
     public void End(string reason) => context.Abort(new ConnectionAbortedException(reason));
 }

@@ -1,21 +1,20 @@
 using System.IO.Pipelines;
 using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
-using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 
 namespace Velmora.Services.Web;
 
 /// <summary>
 /// Keeps the web port's connections within their limits, in all and from one address. A new connection past either makes room by
-/// ending those idle longest, whether they never asked anything or wait between requests, so that a fresh client still gets in; when
-/// every connection in the way is being served, the new one is turned away. One that has not sent its first request's line and headers
-/// in time is ended too.
+/// ending those idle longest, first those that have sent nothing, then those that wait between requests, so that a fresh client still
+/// gets in; when every connection in the way is being served, the new one is turned away. One that has not sent its first request's
+/// line and headers in time is ended too.
 /// </summary>
 /// <remarks>
-/// A flood of silent connections sheds each connection soon after it came. A connection whose first bytes have come is queued behind
-/// the idle ones, so that a fresh client is not shed while its request waits for its turn to be read.
+/// A flood of silent connections sheds each of them soon after it came. A connection whose first bytes have come is queued behind the
+/// idle ones, so that a fresh client is not shed while its request waits for its turn to be read, and one that has been answered behind
+/// the silent ones, so that a client's next request on it is not either.
 /// </remarks>
 internal sealed class WebConnections(WebLimits limits)
 {
@@ -26,8 +25,8 @@ internal sealed class WebConnections(WebLimits limits)
     public async Task RunAsync(ConnectionContext context, ConnectionDelegate next)
     {
         var connection = new WebConnection(context);
-        bool spoken = HasSpoken(context);
-        if (!Admit(connection, spoken))
+        bool spoken = HasSpoken(context, connection);
+        if (!Admit(connection, spoken ? Standing.Spoken : Standing.Silent))
         {
             connection.End("The web port holds as many connections as it takes.");
             return;
@@ -62,13 +61,13 @@ internal sealed class WebConnections(WebLimits limits)
         request.Response.OnCompleted(() =>
         {
             lock (guard)
-                Enqueue(connection, spoken: false);
+                Enqueue(connection, Standing.Answered);
             return Task.CompletedTask;
         });
     }
 
     /// <summary>Whether bytes of a request have come: nothing reads the connection yet, so its input may be looked at.</summary>
-    private static bool HasSpoken(ConnectionContext context)
+    private static bool HasSpoken(ConnectionContext context, WebConnection connection)
     {
         if (context.Transport.Input.TryRead(out var read))
         {
@@ -76,15 +75,7 @@ internal sealed class WebConnections(WebLimits limits)
             if (!read.Buffer.IsEmpty)
                 return true;
         }
-
-        try
-        {
-            return context.Features.Get<IConnectionSocketFeature>()?.Socket.Available > 0;
-        }
-        catch (Exception error) when (error is SocketException or ObjectDisposedException)
-        {
-            return false;
-        }
+        return connection.HasUnreadBytes;
     }
 
     /// <summary>
@@ -111,13 +102,13 @@ internal sealed class WebConnections(WebLimits limits)
             if (connection.Queued is not null)
             {
                 Dequeue(connection);
-                Enqueue(connection, spoken: true);
+                Enqueue(connection, Standing.Spoken);
             }
         }
         return true;
     }
 
-    private bool Admit(WebConnection connection, bool spoken)
+    private bool Admit(WebConnection connection, Standing standing)
     {
         List<WebConnection> shed = [];
         lock (guard)
@@ -129,17 +120,28 @@ internal sealed class WebConnections(WebLimits limits)
                 return false;
 
             for (; fromAddress > 0; fromAddress--)
-                shed.Add(Shed(address.First!));
+                shed.Add(Shed(Idlest(address)));
             for (; fromAll > 0; fromAll--)
-                shed.Add(Shed(all.First!));
+                shed.Add(Shed(Idlest(all)));
             byAddress[connection.Address] = address;
             all.Count++;
             address.Count++;
-            Enqueue(connection, spoken);
+            Enqueue(connection, standing);
         }
 
         shed.ForEach(other => other.End("The web port needed room for a newer connection."));
         return true;
+    }
+
+    /// <summary>The first of the queues to go, once those whose bytes the system holds have moved behind the idle ones.</summary>
+    private WebConnection Idlest(Queues queues)
+    {
+        while (queues.First is ({ HasUnreadBytes: true } connection, Standing.Silent))
+        {
+            Dequeue(connection);
+            Enqueue(connection, Standing.Spoken);
+        }
+        return queues.First!.Value.Connection;
     }
 
     private void ShedUnlessAsked(WebConnection connection)
@@ -173,11 +175,11 @@ internal sealed class WebConnections(WebLimits limits)
             byAddress.Remove(connection.Address);
     }
 
-    private void Enqueue(WebConnection connection, bool spoken)
+    private void Enqueue(WebConnection connection, Standing standing)
     {
         if (connection.IsGone || connection.Queued is not null)
             return;
-        connection.Queued = (all.Add(connection, spoken), byAddress[connection.Address].Add(connection, spoken));
+        connection.Queued = (all.Add(connection, standing), byAddress[connection.Address].Add(connection, standing));
     }
 
     private static void Dequeue(WebConnection connection)
@@ -189,22 +191,40 @@ internal sealed class WebConnections(WebLimits limits)
         connection.Queued = null;
     }
 
+    /// <summary>What a connection that may be shed is doing, in the order they go.</summary>
+    private enum Standing
+    {
+        Silent,
+        Answered,
+        Spoken,
+    }
+
     /// <summary>
-    /// The connections of all or of one address, with those that may be shed in the order they go: the idle ones, longest idle first,
-    /// then those whose first bytes have come, oldest first.
+    /// The connections of all or of one address, with those that may be shed in the order they go: by their standing, and in each the
+    /// one that has waited longest first.
     /// </summary>
     private sealed class Queues
     {
-        private readonly LinkedList<WebConnection> idle = [];
-        private readonly LinkedList<WebConnection> spoken = [];
+        private readonly LinkedList<WebConnection>[] queues = [[], [], []];
 
         public int Count { get; set; }
 
-        public int Waiting => idle.Count + spoken.Count;
+        public int Waiting => queues[0].Count + queues[1].Count + queues[2].Count;
 
-        public WebConnection? First => (idle.First ?? spoken.First)?.Value;
+        public (WebConnection Connection, Standing Standing)? First
+        {
+            get
+            {
+                for (int standing = 0; standing < queues.Length; standing++)
+                {
+                    if (queues[standing].First is { } first)
+                        return (first.Value, (Standing)standing);
+                }
+                return null;
+            }
+        }
 
-        public LinkedListNode<WebConnection> Add(WebConnection connection, bool hasSpoken) =>
-            (hasSpoken ? spoken : idle).AddLast(connection);
+        public LinkedListNode<WebConnection> Add(WebConnection connection, Standing standing) =>
+            queues[(int)standing].AddLast(connection);
     }
 }
