@@ -27,7 +27,7 @@ public sealed class DoingButtonTests : EngineTest
         ["EpisodeTalk"] = [NotYetPressed + "Accept answers a talk of a stage"],
         ["FriendsMain"] = [NotYetPressed + "Accept takes a friend request"],
         ["GiftGiving"] = [NotYetPressed + "Give hands a keeper a gift at home"],
-        ["GuildApply"] = [NotYetPressed + "Join asks to join a guild; out of reach it says why"],
+        ["GuildApply"] = ["guild-join"],
         ["GuildDonation"] = [NotYetPressed + "Give answers a member's prayer"],
         ["IllustrateGallery"] = [NotYetPressed + "Claim takes a figure's gallery reward"],
         ["ItemDetail"] = [NotYetPressed + "Go opens where an item comes from"],

@@ -4,7 +4,8 @@ namespace Velmora.Client.Debug;
 
 /// <summary>
 /// Journey steps that hold a window's doing buttons (Claim, Give, Join, Accept, Go) to what their presses do: a lit one must lead
-/// somewhere, a request that the services take or another window, and a dimmed one must say why and send nothing.
+/// somewhere, a request that the services take, a question or another window, and not only say why not; a dimmed one must say why
+/// and send nothing.
 /// </summary>
 internal static class LitSteps
 {
@@ -42,16 +43,17 @@ internal static class LitSteps
         bool lit = button.IsUsable && !GreySteps.IsGrey(button.SceneObject);
         var refusals = new List<EventRequestRefused>();
         void Heard(EventRequestRefused refused) => refusals.Add(refused);
-        int sent = NetworkManager.Instance.SentCount, tips = CommonTips.ShownCount;
+        int sent = Sent(), said = CommonTips.ShownCount + UIHelper.NoticesShown, asked = UIHelper.QuestionsShown;
         string windows = ShownWindows();
 
         // A press sends its request and says its tip at once; what the game sends on its own meanwhile is not counted.
-        bool sentSome, saidSome;
+        bool sentSome, saidSome, askedSome;
         EventManager.Instance.AddListener<EventRequestRefused>(Heard);
         try
         {
             button.OnClick.Invoke();
-            (sentSome, saidSome) = (NetworkManager.Instance.SentCount > sent, CommonTips.ShownCount > tips);
+            (sentSome, saidSome, askedSome) = (Sent() > sent,
+                CommonTips.ShownCount + UIHelper.NoticesShown > said, UIHelper.QuestionsShown > asked);
             yield return Step.Pause(AnswerSeconds);
         }
         finally
@@ -62,17 +64,23 @@ internal static class LitSteps
         bool opened = ShownWindows() != windows;
         if (lit && refusals.Count > 0)
             throw new StepFailure($"{name} is lit, and the services refused its request {refusals[0].RequestId} with {refusals[0].ErrorCode}.");
-        if (lit && !sentSome && !opened)
-            throw new StepFailure($"{name} is lit, and a press sent nothing and opened nothing{(saidSome ? ", only a tip" : "")}.");
+        if (lit && !sentSome && !askedSome && !opened)
+            throw new StepFailure($"{name} is lit, and a press sent nothing and opened nothing{(saidSome ? ": it only said why not" : "")}.");
         if (!lit && sentSome)
             throw new StepFailure($"{name} is dimmed, and a press sent a request.");
-        if (!lit && !saidSome && !opened)
+        if (!lit && !saidSome)
             throw new StepFailure($"{name} is dimmed, and a press did not say why.");
     }
 
+    /// <summary>The requests of the game connections and the posts of the web services sent so far.</summary>
+    private static int Sent() => NetworkManager.Instance.SentCount + HttpUtils.PostedCount;
+
     private static bool IsDoingWord(string text) => DoingWords.Any(word => text.Trim().Equals(word, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The windows shown on every layer, by name, in their order: a press that opens or closes one changes it.</summary>
+    /// <summary>
+    /// The windows shown on every layer, by name, in their order, but for the message boxes, which are counted as what they say: a
+    /// press that opens or closes another window changes it.
+    /// </summary>
     private static string ShownWindows()
     {
         var root = UIManager.Instance.rootRect.Transform;
@@ -81,7 +89,7 @@ internal static class LitSteps
         {
             foreach (var window in layer.Children)
             {
-                if (window.SceneObject.ActiveSelf)
+                if (window.SceneObject.ActiveSelf && window.SceneObject.Name is not (nameof(CommonMessage) or nameof(CommonMessageOther)))
                     shown.Add(window.SceneObject.Name);
             }
         }

@@ -8,10 +8,14 @@ public static partial class HttpUtils
 {
     private const float TimeoutSeconds = 30f;
 
+    /// <summary>How many posts went out in this run: a journey asks whether a press sent anything.</summary>
+    public static int PostedCount { get; private set; }
+
     /// <summary>Posts JSON. Any answer without an error status is a success; a result code in its body is the caller's to read.</summary>
     /// <param name="failedCallback">Gets true and the error text, for an error status as well as for no answer.</param>
     public static Routine? PostUrl(string url, string data, Action<string, byte[]>? succedCallback, Action<bool, string>? failedCallback)
     {
+        PostedCount++;
         Log.Net.Info("PostUrl:{0},PostData:{1}", url, MaskCredentials(data));
         return NetRoutines.Instance.StartRoutine(_Upload(url, data, succedCallback, failedCallback));
     }

@@ -85,6 +85,12 @@ public static partial class UIHelper
 
     private static Action<bool>? IgnoreCheck(Action? action) => action == null ? null : _ => action();
 
+    /// <summary>How many boxes that only tell something were asked for in this run: a journey asks whether a press said why.</summary>
+    public static int NoticesShown { get; private set; }
+
+    /// <summary>How many boxes that ask a yes or no were asked for in this run.</summary>
+    public static int QuestionsShown { get; private set; }
+
     /// <summary>One of the two message box windows.</summary>
     private sealed record Box(string Window, EShowEffect HideEffect)
     {
@@ -101,6 +107,10 @@ public static partial class UIHelper
 
         public void Show(MessageRequest request, string dialogId, EUIOptions options)
         {
+            if (request.Confirm == null)
+                NoticesShown++;
+            else
+                QuestionsShown++;
             if (request.Title.Length == 0)
                 request = request with { Title = Language.GetStr("jueseyangcheng_tips5") };
             // Dimmed and blocked behind on every layer: on the log layer the network's notices stand, whose answer ends the session,

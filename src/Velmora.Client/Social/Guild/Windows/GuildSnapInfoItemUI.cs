@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Velmora.Client.Social;
 
-/// <summary>One guild of the list. A tap on it or its button asks to join.</summary>
+/// <summary>
+/// One guild of the list. A tap on it or its button asks to join; the button is dimmed while the guild would not take the player, and
+/// a tap then says why.
+/// </summary>
 public sealed class GuildSnapInfoItemUI : UIBehaviour
 {
     /// <summary>The rank a guild takes that the guild rank list does not name.</summary>
@@ -20,6 +23,7 @@ public sealed class GuildSnapInfoItemUI : UIBehaviour
     public Image? imgRank;
     public Button btnClick = null!;
     public Button btnJoin = null!;
+    public GrayUI? joinGrey;
     public Image? imgJoin;
     public Color colMemberNotFull = Color.White;
     public Color colMemberFull = Color.White;
@@ -53,6 +57,7 @@ public sealed class GuildSnapInfoItemUI : UIBehaviour
         txtOwner.Value = info.ownerName;
         txtCond.Value = GuildUtils.GetGuildCondString(info.applyCondition, info.limitLevel);
         txtCond.Color = GuildManager.Instance.CheckJoinGuildCond(info.applyCondition, info.limitLevel) != null ? colCondNotSatisfy : colCondSatisfy;
+        joinGrey?.SetGray(GuildManager.Instance.CheckCanJoinGuild(info) != null);
         txtDeclaration.Value = info.declaration;
         CheckCanRequestJoin();
         if (imgJoin != null && sprites.Count >= 2)
