@@ -22,7 +22,7 @@ public sealed class SeasonCardEvoItem : UIBehaviour
     {
         if (Orders.GetProductData(OrderProductId) is { } product)
         {
-            TxtCost.Value = OrderRules.Amount(product.CurrentPrice);
+            TxtCost.Value = OrderRules.PriceText(product);
             ShowContents(product);
             if (Orders.RecordInfoDic.TryGetValue(OrderProductId, out var record))
             {
