@@ -45,8 +45,8 @@ public sealed partial class ArenaMain : UIBaseWindow
     [NotSaved] public bool openBuy;
 
     private CoinItem[] coins = [];
-    private TimeSpan leftTimeSpan;
-    private readonly TimeSpan oneSecond = TimeSpan.FromSeconds(1);
+    private DateTime countDownTo;
+    private const float SeasonTurnGrace = 1;
     private Routine? countDown;
 
     public static ArenaData data => GameDataMgr.Instance.arenaData;
@@ -158,25 +158,29 @@ public sealed partial class ArenaMain : UIBaseWindow
         bool before = now < data.seasonStartTime;
         leftTimeLabel.Value = Language.GetStr(before ? "arena_start_count_down" : "arena_end_count_down");
         timesCon.SetActive(!before);
-        leftTimeSpan = (before ? data.seasonStartTime : data.seasonEndTime) - now;
+        countDownTo = before ? data.seasonStartTime : data.seasonEndTime;
         StopRoutine(countDown);
         countDown = StartRoutine(UpdateTime());
     }
 
     public static string TitleName(int level) => Language.GetStr("arena_title_" + level.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Once a second, on game time: whole days while there are any, else hours, minutes and seconds.</summary>
+    /// <summary>
+    /// Once a second, by the server's time, so that a clock moved on (a device that slept) shows the true time left: whole days
+    /// while there are any, else hours, minutes and seconds. When the season starts or ends, the ring is asked for the next one.
+    /// </summary>
     public IEnumerator UpdateTime()
     {
-        for (bool first = true; ; first = false)
+        for (var left = countDownTo - ServerTimeSync.ServerTime; left > TimeSpan.Zero; left = countDownTo - ServerTimeSync.ServerTime)
         {
-            if (!first)
-                leftTimeSpan -= oneSecond;
-            if (leftTimeSpan <= TimeSpan.Zero)
-                yield break;
-            ShowTimeLeft(leftTimeSpan);
+            ShowTimeLeft(left);
             yield return Wait.Seconds(1);
         }
+
+        ShowTimeLeft(TimeSpan.Zero);
+        // The services' clock may be a moment behind the game's: asked at once, they could still answer with the season just over.
+        yield return Wait.Seconds(SeasonTurnGrace);
+        data.RequestData(RefreshData);
     }
 
     private void ShowTimeLeft(TimeSpan left)
