@@ -13,7 +13,6 @@ public sealed class GuildTask : UIBaseWindow
     private const int GuildModuleType = 4;
     private const EUIOptions BlackBackdrop = (EUIOptions)4100;
 
-    private static readonly TimeSpan oneSecond = TimeSpan.FromSeconds(1);
 
     public Button close = null!;
     public SceneObject boxTemplate = null!;
@@ -26,8 +25,11 @@ public sealed class GuildTask : UIBaseWindow
     public Slider slider = null!;
     public List<GuildTaskItem> taskItems = [];
 
-    private TimeSpan leftRefreshTime;
-    private TimeSpan leftResetTime;
+    // The moments the errands are dealt again and the week's tasks start over; the time left is read from the server's clock.
+    private DateTime refreshAt;
+    private DateTime resetAt;
+    private bool refreshRuns;
+    private bool resetRuns;
     private bool asked;
 
     private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
@@ -48,8 +50,10 @@ public sealed class GuildTask : UIBaseWindow
 
     public void Refresh()
     {
-        leftRefreshTime = ServerTimeSync.ConvertServerSeconds((int)Data.nextRefreshTime + 2) - ServerTimeSync.ServerTime;
-        leftResetTime = ServerTimeSync.ConvertServerSeconds((int)Data.nextResetTime + 2) - ServerTimeSync.ServerTime;
+        refreshAt = ServerTimeSync.ConvertServerSeconds((int)Data.nextRefreshTime + 2);
+        resetAt = ServerTimeSync.ConvertServerSeconds((int)Data.nextResetTime + 2);
+        refreshRuns = LeftUntil(refreshAt) > TimeSpan.Zero;
+        resetRuns = LeftUntil(resetAt) > TimeSpan.Zero;
         UpdateTask();
         UpdateGuildActivity();
     }
@@ -129,42 +133,38 @@ public sealed class GuildTask : UIBaseWindow
         boxTemplate.SetActive(false);
     }
 
+    /// <summary>Once a second, by the server's clock, so that a device that slept shows the true time left; each end asks once.</summary>
     private IEnumerator Tick()
     {
         ShowCountDowns();
         yield return Wait.Seconds(1);
         while (true)
         {
-            if (leftRefreshTime > TimeSpan.Zero)
+            if (refreshRuns && LeftUntil(refreshAt) <= TimeSpan.Zero)
             {
-                leftRefreshTime -= oneSecond;
-                if (leftRefreshTime <= TimeSpan.Zero)
-                {
-                    leftRefreshTime = TimeSpan.Zero;
-                    Data.GetRefreshTime();
-                }
+                refreshRuns = false;
+                Data.GetRefreshTime();
             }
-            if (leftResetTime > TimeSpan.Zero)
+            if (resetRuns && LeftUntil(resetAt) <= TimeSpan.Zero)
             {
-                leftResetTime -= oneSecond;
-                if (leftResetTime <= TimeSpan.Zero)
-                {
-                    leftResetTime = TimeSpan.Zero;
-                    GuildManager.Instance.GetGuildInfo();
-                    InitModuleData();
-                }
+                resetRuns = false;
+                GuildManager.Instance.GetGuildInfo();
+                InitModuleData();
             }
             ShowCountDowns();
             yield return Wait.Seconds(1);
         }
     }
 
+    private static TimeSpan LeftUntil(DateTime moment) => moment - ServerTimeSync.ServerTime;
+
     private void ShowCountDowns()
     {
-        refreshTime.Value = Clock(leftRefreshTime);
-        resetTime.Value = Clock(leftResetTime);
-        resetDay.SetActive(leftResetTime.Days >= 1);
-        resetDay.Value = leftResetTime.Days.ToString(CultureInfo.InvariantCulture) + Language.GetStr("guild_task_title5");
+        var leftReset = LeftUntil(resetAt);
+        refreshTime.Value = Clock(LeftUntil(refreshAt));
+        resetTime.Value = Clock(leftReset);
+        resetDay.SetActive(leftReset.Days >= 1);
+        resetDay.Value = leftReset.Days.ToString(CultureInfo.InvariantCulture) + Language.GetStr("guild_task_title5");
     }
 
     private static string Clock(TimeSpan span) =>
