@@ -60,8 +60,8 @@ public sealed class TaskTests : SmallTablesTest
         Control($"clock-at {nextDay - 1000}");
         Assert.DoesNotContain(CoinsSpentToday, Game.Listen().PushedCounts.Keys);
 
-        // The clock that a hurried run moves without telling anyone, as the wall's would at 04:00.
-        Control($"clock-at {nextDay}");
+        // The clock that a hurried run moves without telling anyone, as the wall's would just after 04:00.
+        Control($"clock-at {nextDay + 1000}");
         var reset = Game.Listen().Pushed<DseUpdateGroupItem>(S2C_DseUpdateGroupItem).Single(update => update.pb_reason != 0);
         Assert.Contains((CoinsSpentToday, 0L), reset.pb_item_group_list.Select(item => (item.pb_item_id, item.pb_item_count)));
         Assert.Equal(2, Count(DaysPlayed));

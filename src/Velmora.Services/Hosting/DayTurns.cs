@@ -23,7 +23,8 @@ internal sealed class DayTurns : IDisposable
     public static void CatchUp(Realm realm)
     {
         var seen = realm.Memory<SeenDay>();
-        int start = ServiceClock.StartOf(ResetPeriod.Daily, (int)realm.Clock.Now.ToUnixTimeSeconds());
+        // A day is new once its first second is over: in that second the runs that start with it do not run yet.
+        int start = ServiceClock.StartOf(ResetPeriod.Daily, (int)realm.Clock.Now.ToUnixTimeSeconds() - 1);
         lock (seen)
         {
             if (seen.Start >= start)

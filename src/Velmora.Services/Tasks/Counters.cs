@@ -31,18 +31,27 @@ internal static class Counters
             player.Items.Reset(counter);
 
         calendar.LastReset = player.Now;
-        if (player.Transaction.Realm.Sessions.Find(GateKind.Game, player.Id) != null)
-            CountDay(player);
 
         bool HasEnded(int period) =>
             period != (int)ResetPeriod.Never && calendar.LastReset < ServiceClock.StartOf((ResetPeriod)period, player.Now);
+    }
+
+    /// <summary>A player who plays on into a new day has it counted at his first request of it, as at a login.</summary>
+    [When(Moment.Loaded)]
+    private static void CountDayInPlay(Player player)
+    {
+        if (player.Transaction.Realm.Sessions.Find(GateKind.Game, player.Id) != null)
+            CountDay(player);
     }
 
     [When(Moment.Entered)]
     private static void CountDay(Player player)
     {
         var calendar = player.Part<Calendar>();
-        if (calendar.LastDayPlayed >= ServiceClock.StartOf(ResetPeriod.Daily, player.Now))
+        int dayStart = ServiceClock.StartOf(ResetPeriod.Daily, player.Now);
+        // In the day's first second the runs that start with it (a month's homecoming and festival) do not run yet, and would miss
+        // the day: it is counted from the next second on.
+        if (calendar.LastDayPlayed >= dayStart || player.Now == dayStart)
             return;
 
         calendar.LastDayPlayed = player.Now;
