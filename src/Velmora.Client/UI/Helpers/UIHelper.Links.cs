@@ -79,6 +79,10 @@ public static partial class UIHelper
             case "Guild/GongDouUI":
                 game.TryGoToGongDouStatus();
                 break;
+            // The wishing tree fills itself only as it is opened through its own door: shown bare, it listed no prayer and no count.
+            case GuildDonation.WindowName:
+                GuildDonation.Open();
+                break;
             default:
                 UIManager.Instance.ShowUI(name, true, isPop ? EUIOptions.Layer_Pop | EUIOptions.Sync : EUIOptions.Layer_Panels | EUIOptions.Sync);
                 break;

@@ -159,7 +159,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
                 GuildTask.Show();
                 break;
             case EnumGuildBuilding.Donate:
-                UIManager.Instance.ShowUI<GuildDonation>(GuildDonation.WindowName, EUIOptions.Layer_Pop, window => window.Init());
+                GuildDonation.Open();
                 break;
             case EnumGuildBuilding.Shop:
                 UIHelper.GoToShop(ShopId);

@@ -42,6 +42,9 @@ public sealed class GuildTask : UIBaseWindow
         asked = false;
         InitModuleData();
         Data.GetRefreshTime();
+        // The guild's activity moves with what every member claims, the sign-in at the hall included: what was fetched on the way
+        // in is not the guild's of now.
+        GuildManager.Instance.GetGuildInfo();
         Refresh();
     }
 
@@ -180,6 +183,8 @@ public sealed class GuildTask : UIBaseWindow
             events.AddListener<GuildTimerUpdate>(OnTimer);
             events.AddListener<InitModuleDataEvt>(OnModuleData);
             events.AddListener<GuildTaskRefreshEvt>(OnTaskRefresh);
+            events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
+            events.AddListener<ItemUpdateEvent>(OnItemCount);
         }
         else
         {
@@ -188,6 +193,8 @@ public sealed class GuildTask : UIBaseWindow
             events.RemoveListener<GuildTimerUpdate>(OnTimer);
             events.RemoveListener<InitModuleDataEvt>(OnModuleData);
             events.RemoveListener<GuildTaskRefreshEvt>(OnTaskRefresh);
+            events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
+            events.RemoveListener<ItemUpdateEvent>(OnItemCount);
         }
     }
 
@@ -212,4 +219,22 @@ public sealed class GuildTask : UIBaseWindow
     }
 
     private void OnTaskRefresh(GuildTaskRefreshEvt e) => UpdateTask();
+
+    // An errand is done where it leads, often in a window opened over the board (the wishing tree): the board stays in view under
+    // it and follows the errand's count and status as they change.
+    private void OnTaskStatus(UpdateTaskStatusEvt e)
+    {
+        if (!taskItems.Exists(row => row.task?.Td_task.id == e.id))
+            return;
+        Data.UpdateGuildTask();
+        UpdateTask();
+    }
+
+    private void OnItemCount(ItemUpdateEvent e)
+    {
+        foreach (var row in taskItems)
+            row.OnRefresh();
+        if (e.id == (int)EItemId.GuildPlayerActivity)
+            UpdateGuildActivity();
+    }
 }

@@ -10,6 +10,9 @@ public sealed class GuildDonateItem : UIBehaviour
     public Text position = null!;
     public Item item = null!;
     public Text ownNum = null!;
+
+    /// <summary>What <see cref="ownNum"/> counts: the player's stock of the item, or on his own prayer what it has brought.</summary>
+    public Text? ownLabel;
     public Button donateBtn = null!;
     public Button getBtn = null!;
     public SceneObject selfBg = null!;
@@ -29,13 +32,26 @@ public sealed class GuildDonateItem : UIBehaviour
             position.Color = positionColor[info.pb_player_position - 1];
         var asked = info.pb_pray_item ?? new ExGroupItem();
         Item.SimpleShow(item, asked.pb_item_id, (int)asked.pb_item_count, EObjClickOperate.MaterialDetail);
-        ownNum.Value = GameDataMgr.Instance.GetItemCount(asked.pb_item_id).ToString(CultureInfo.InvariantCulture);
-
         bool own = info.pb_player_id == GameDataMgr.Instance.LordData.PlayerUID;
+        ShowCount(own, info.pb_pray_status, GameDataMgr.Instance.GetItemCount(asked.pb_item_id), asked.pb_item_count);
         selfBg.SetActive(own);
         otherBg.SetActive(!own);
         donateBtn.SetActive(!own);
         getBtn.SetActive(own && info.pb_pray_status == GuildDataManager.PRAY_PRESENTED);
+    }
+
+    /// <summary>
+    /// Another's prayer: how many of the item the player holds, in red when too few to answer it. His own: how much of what it asks
+    /// it has brought, all of it once a guildmate has given (one gift answers a prayer whole); his stock would say nothing of that.
+    /// </summary>
+    private void ShowCount(bool own, int status, long held, long asked)
+    {
+        if (own)
+            ownNum.Value = Language.Format("guild_donate_brought_of", status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked);
+        else
+            ownNum.Value = held < asked ? UIHelper.Lacking(held) : held.ToString(CultureInfo.InvariantCulture);
+        if (ownLabel != null)
+            ownLabel.Value = Language.GetStr(own ? "guild_donate_brought" : "guild_donate_own");
     }
 
     public void OnDonateClick()

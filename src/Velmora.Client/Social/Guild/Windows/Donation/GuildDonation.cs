@@ -40,6 +40,8 @@ public sealed class GuildDonation : UIBaseWindow
         juanzengTog.SetIsOnWithoutNotify(false);
         juanzengTog.IsOn = true;
         OnRedRefresh(null);
+        // The counts are the player's own and known already: they need not wait for the guild's prayers.
+        ShowLimits();
     }
 
     public void OnJuanZengTog(bool on)
@@ -99,7 +101,11 @@ public sealed class GuildDonation : UIBaseWindow
             empty.SetActive(prayListData.Count == 0);
         prayList.SetListItemCount(prayListData.Count, false);
         prayList.RefreshAllShownItem();
+        ShowLimits();
+    }
 
+    private void ShowLimits()
+    {
         int prayMax = IntSetting("demand_max_times");
         int giftMax = IntSetting("donation_max_times");
         qiyuanBtn.Interactable = prayMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildPrayTimes) > 0;
