@@ -66,6 +66,7 @@ public sealed partial class BattleResult : UIBaseWindow
         UIHelper.SetImg(RatingPicture + ratingNumber, pingji);
         // The caption is a text rather than a picture, so that it can be translated.
         jieguo.Value = Language.GetStr("battle_rating_" + ratingNumber);
+        expText.Value = "";
         expSlider.SceneObject.SetActive(true);
         if (FightType == BattleType.ARENA_PVP)
             ShowArena();
@@ -129,13 +130,15 @@ public sealed partial class BattleResult : UIBaseWindow
 
     private void SortRewards(DseFightResult result)
     {
-        expText.Value = "";
         expReward.Clear();
         itemGetList.Clear();
         foreach (var reward in result.pb_reward_list)
         {
             switch ((EItemId)reward.pb_item_id)
             {
+                // In the ring the bar is the renown's, and its gain stands beside it: the player's experience would read as the bar's.
+                case EItemId.PlayerExp when FightType == BattleType.ARENA_PVP:
+                    break;
                 case EItemId.PlayerExp:
                     expText.Value = "EXP:+" + reward.pb_count.ToString(CultureInfo.InvariantCulture);
                     break;

@@ -12,7 +12,12 @@ public sealed class ArenaAwardBlock : UIBehaviour
     public List<SceneObject> now = [];
     public List<SceneObject> other = [];
 
+    /// <summary>What the title's rewards are to the player: still to be won, or had already.</summary>
+    public Text? rewardNote;
+
     [NotSaved] public int title;
+
+    [NotSaved] public bool pays;
 
     public void SetData(TD_arena_title row)
     {
@@ -20,6 +25,7 @@ public sealed class ArenaAwardBlock : UIBehaviour
         title = row.arena_title_level;
         titleText.Value = ArenaMain.TitleName(title);
         var rewards = TableDataUtil.DataIntInt(row.arena_title_reward, "arena_title_reward") ?? [];
+        pays = rewards.Length > 0;
         for (int i = 0; i < items.Count; i++)
         {
             bool used = i < rewards.Length;
@@ -36,5 +42,11 @@ public sealed class ArenaAwardBlock : UIBehaviour
         bool held = title == ArenaMain.data.title;
         now.ForEach(mark => mark.SetActive(held));
         other.ForEach(mark => mark.SetActive(!held));
+        // A title passed on the way up was paid as it was reached; the services pay each one once.
+        if (rewardNote != null)
+            rewardNote.Value = Language.GetStr(NoteFor(title, ArenaMain.data.title, pays));
     }
+
+    public static string NoteFor(int title, int held, bool pays) =>
+        title > held ? "arena_award_reward" : pays ? "arena_award_paid" : "arena_award_reached";
 }
