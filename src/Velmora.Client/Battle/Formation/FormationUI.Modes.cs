@@ -91,9 +91,10 @@ public sealed partial class FormationUI
         }
     }
 
+    // A step keeps the screen to itself; between steps, with a chain still under way, the help answers as it does without one.
     private static void ShowHelp(SceneObject text)
     {
-        if (!GuideManager.Instance.HasGuiding)
+        if (!GuideManager.Instance.HoldsPlayer)
             text.SetActive(true);
     }
 

@@ -171,7 +171,7 @@ public sealed partial class GuideManager
             return;
         isClick = false;
         GetSkipPanel()?.SetActive(false);
-        tapCount = 0;
+        TapCount = 0;
         HideGuideElements();
         ShowMask2(false);
         HandleNodeStep();

@@ -47,7 +47,7 @@ public sealed partial class GuideManager
         HideObjects();
         HideGuideElements();
         GetSkipPanel()?.SetActive(false);
-        (status, isClick, tapCount, isGuideBtnCopying) = (GuideStatus.None, false, 0, false);
+        (status, isClick, TapCount, isGuideBtnCopying) = (GuideStatus.None, false, 0, false);
         node.HasGuided = false;
         Reset();
         if (!chain.IsComplete() && !unfinishedGuideChains.Contains(chain) && allGuideChains2 is { } all)

@@ -19,9 +19,14 @@ public sealed partial class GuideManager
     /// Between steps with the mask off the player is free, and a chain that waits for a window to close (the teams, before the
     /// training) lets the back key close it as its back arrow does.
     /// </summary>
-    public bool HoldsBackKey =>
-        HasGuiding && !AsksToSkip
-        && (status == GuideStatus.Waiting || maskGraph is { SceneObject.ActiveSelf: true } || maskGraph2 is { SceneObject.ActiveSelf: true });
+    public bool HoldsBackKey => HoldsPlayer && !AsksToSkip;
+
+    /// <summary>
+    /// Whether a step has the player's attention: it waits for the player, or its mask still holds the screen. A chain that only
+    /// waits for its next step (the teams' chain, for their window to close) leaves the player free.
+    /// </summary>
+    public bool HoldsPlayer =>
+        HasGuiding && (status == GuideStatus.Waiting || maskGraph is { SceneObject.ActiveSelf: true } || maskGraph2 is { SceneObject.ActiveSelf: true });
 
     private bool askingToSkip;
 
@@ -29,13 +34,27 @@ public sealed partial class GuideManager
     {
         if (status != GuideStatus.Waiting)
             return;
-        tapCount++;
-        Log.Guide.Info("tapCount = " + tapCount);
+        TapCount++;
+        Log.Guide.Info("tapCount = " + TapCount);
+    }
+
+    /// <summary>
+    /// The button counts the taps down and then asks for the hold, so that it tells the whole gesture even where its hint has given
+    /// way; untouched, it names what it is for.
+    /// </summary>
+    private void ShowSkipGesture()
+    {
+        if (skipPanel?.GetComponentInChildren<Button>()?.GetComponentInChildren<Text>() is not { } label)
+            return;
+        int left = SkipTaps - TapCount;
+        label.Value = TapCount == 0 ? Language.GetStr("guide_skip")
+            : left <= 0 ? Language.GetStr("guide_skip_hold")
+            : Language.Format(left == 1 ? "guide_skip_tap" : "guide_skip_taps", left);
     }
 
     public void OnSkipUp()
     {
-        if (tapCount < SkipTaps)
+        if (TapCount < SkipTaps)
             return;
         ShowMask(false);
         guideFinger?.SetActive(false);
@@ -49,19 +68,19 @@ public sealed partial class GuideManager
             {
                 askingToSkip = false;
                 SkipGuide();
-                tapCount = 0;
+                TapCount = 0;
             },
             () =>
             {
                 askingToSkip = false;
                 Resume();
-                tapCount = 0;
+                TapCount = 0;
                 UIManager.Instance.ShowUI(MessageWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
             },
             () =>
             {
                 askingToSkip = false;
-                tapCount = 0;
+                TapCount = 0;
                 Resume();
             },
             dialog_id: SkipDialogId, close_skip: true, op: EUIOptions.Layer_Guide);

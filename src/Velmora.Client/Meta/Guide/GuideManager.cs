@@ -29,6 +29,17 @@ public sealed partial class GuideManager : Singleton<GuideManager>, IPlayerModel
     private bool setTimeScale;
     private int tapCount;
 
+    /// <summary>The taps on the skip button so far; the button says what is left of its gesture.</summary>
+    private int TapCount
+    {
+        get => tapCount;
+        set
+        {
+            tapCount = value;
+            ShowSkipGesture();
+        }
+    }
+
     /// <summary>False when the build configuration switches the guide off.</summary>
     public bool EnableGuide { get; private set; } = true;
 
