@@ -20,11 +20,11 @@ public sealed class FriendModelTests : ClientTest
     private static FriendChatDataMgr Store => GameDataMgr.Instance.FriendChatDataMgr;
 
     [Theory]
-    [InlineData(EFriendsSortType.Level, false, new long[] { 2, 4, 5, 1, 3 })]
-    [InlineData(EFriendsSortType.Level, true, new long[] { 4, 2, 3, 1, 5 })]
+    [InlineData(EFriendsSortType.Level, false, new long[] { 5, 2, 1, 4, 3 })]
+    [InlineData(EFriendsSortType.Level, true, new long[] { 3, 4, 1, 2, 5 })]
     [InlineData(EFriendsSortType.Position, false, new long[] { 2, 4, 1, 3, 5 })]
     [InlineData(EFriendsSortType.Position, true, new long[] { 2, 4, 1, 3, 5 })]
-    public void OnlineFriendsComeFirstEachGroupByItsKeyAndEqualKeysByUid(EFriendsSortType type, bool increase, long[] order)
+    public void FriendsGoByTheirKeyAndEqualKeysOnlineFirstThenByUid(EFriendsSortType type, bool increase, long[] order)
     {
         // uid, level, online; every arena rank alike.
         Friends.UpdateCurFriendsList(List((1, 30, false), (2, 40, true), (3, 10, false), (4, 20, true), (5, 50, false)));

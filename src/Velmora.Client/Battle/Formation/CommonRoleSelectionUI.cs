@@ -190,7 +190,7 @@ public sealed partial class CommonRoleSelectionUI : UIBaseWindow
     {
         img_shengxu?.SetActive(increase);
         img_jiangxu?.SetActive(!increase);
-        txtSort?.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        txtSort?.Value = SortDirection.Label(increase);
         txtFilter?.Value = StorageModel.GetSelectSortName(m_FilterEvt.mSort);
     }
 

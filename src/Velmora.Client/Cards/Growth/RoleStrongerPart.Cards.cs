@@ -103,7 +103,7 @@ public sealed partial class RoleStrongerPart
         bIncreace = !bIncreace;
         var scale = OrderBtnImg.Transform.LocalScale;
         OrderBtnImg.Transform.LocalScale = scale with { Y = bIncreace ? 1 : -1 };
-        OrderBtnTxt.Value = Language.GetStr(bIncreace ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        OrderBtnTxt.Value = SortDirection.Label(bIncreace);
         // The list is ordered anew around the same pick, which the rebuild leaves as it is.
         OpenCards();
     }

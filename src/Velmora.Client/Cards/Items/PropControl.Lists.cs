@@ -28,8 +28,9 @@ public sealed partial class PropControl
         mEquipDatas.Clear();
         mEquipDatas.AddRange(Data.EquipDatas.ItemList()
             .Where(piece => (piece.EquipedRoleId > 0) == bEquiped && FilterEquipEvt.PartPasses(sortEvt.mPart, piece.PartType)));
-        int direction = bIncrease ? 1 : -1;
-        mEquipDatas.Sort((a, b) => direction * Compare(a, b, sortEvt.mSort));
+        var ordered = Ordered(mEquipDatas, sortEvt.mSort, bIncrease);
+        mEquipDatas.Clear();
+        mEquipDatas.AddRange(ordered);
         // A piece that the filter or the worn switch hides is not kept as the selection: the detail would show a piece not listed.
         if (mEquipDatas.Count > 0 && !mEquipDatas.Exists(piece => piece.ObjId == mSelItem.param1))
             Select(mEquipDatas[0].ObjId);
@@ -51,6 +52,15 @@ public sealed partial class PropControl
         mEquipDatas.AddRange(Data.EquipDatas.ItemList()
             .Where(piece => piece.EquipedRoleId <= 0 && FilterEquipEvt.PartPasses(sortEvt.mPart, piece.PartType)));
         mEquipDatas.Sort((a, b) => a.Quality != b.Quality ? a.Quality.CompareTo(b.Quality) : a.ID.CompareTo(b.ID));
+    }
+
+    /// <summary>The pieces by the sort key, lowest first when <paramref name="increase"/>, as the order button says.</summary>
+    public static List<Equip> Ordered(IEnumerable<Equip> pieces, int sortKey, bool increase)
+    {
+        int direction = increase ? 1 : -1;
+        var ordered = pieces.ToList();
+        ordered.Sort((a, b) => direction * Compare(a, b, sortKey));
+        return ordered;
     }
 
     /// <summary>By level then quality, by quality alone, or by quality then item id.</summary>

@@ -120,7 +120,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     {
         var scale = OrderBtnImg.Transform.LocalScale;
         OrderBtnImg.Transform.LocalScale = scale with { Y = mgr.bIncrease ? -1 : 1 };
-        OrderBtnTxt.Value = Language.GetStr(mgr.bIncrease ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        OrderBtnTxt.Value = SortDirection.Label(mgr.bIncrease);
     }
 
     protected override void OnCreate()

@@ -183,7 +183,7 @@ public sealed class RoleSelection : UIBaseWindow
     {
         Child(mBtnSort, "img_jiangxu")?.SetActive(!control.mIncrease);
         Child(mBtnSort, "img_shengxu")?.SetActive(control.mIncrease);
-        SetLabel(mBtnSort, control.mIncrease ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        SetLabel(mBtnSort, control.mIncrease ? SortDirection.LowFirstText : SortDirection.HighFirstText);
     }
 
     private void ShowFilterLook()

@@ -222,7 +222,7 @@ public sealed partial class StorageUI : UIBaseWindow
     {
         img_shengxu.SetActive(increase);
         img_jiangxu.SetActive(!increase);
-        txtSort.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        txtSort.Value = SortDirection.Label(increase);
     }
 
     private void ShowList()

@@ -103,7 +103,10 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
         ApplyFriendsList.RefreshList(requests);
     }
 
-    /// <summary>Online friends first, each group by the key in the direction asked; equal keys by uid, smaller first.</summary>
+    /// <summary>
+    /// By the key in the direction asked, as the sort button says; among equal keys online friends first, then by uid, smaller
+    /// first. Grouping the online ones ahead of all others would break the order the button names.
+    /// </summary>
     public void SortFriendsList(EFriendsSortType type, bool increase)
     {
         int Compare(FriendBaseInfo a, FriendBaseInfo b)
@@ -111,12 +114,14 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
             long keyA = KeyOf(a, type);
             long keyB = KeyOf(b, type);
             int order = keyA.CompareTo(keyB);
-            return order == 0 ? this.Compare(a, b) : increase ? order : -order;
+            if (order != 0)
+                return increase ? order : -order;
+            return a.is_online != b.is_online ? (a.is_online ? -1 : 1) : this.Compare(a, b);
         }
 
         var sorted = CurFriendsList.ToList();
         sorted.Sort(Compare);
-        CurFriendsList = [.. sorted.Where(info => info.is_online), .. sorted.Where(info => !info.is_online)];
+        CurFriendsList = sorted;
     }
 
     public int Compare(FriendBaseInfo it1, FriendBaseInfo it2) => it1.player_id.CompareTo(it2.player_id);

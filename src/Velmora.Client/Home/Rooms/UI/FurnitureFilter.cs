@@ -19,6 +19,16 @@ public sealed class FurnitureFilter : UIBaseWindow
     private readonly List<TD_FurnitureTheme> _Themes = [];
     private int _sel_theme_id = int.MaxValue;
 
+    // The kind the opening list sorts by, so that its chip is the one lit.
+    private static EFurnitureSort shownKind;
+
+    /// <summary>Shows the window with the chip of the kind that the opening list sorts by lit.</summary>
+    public static void Open(EFurnitureSort current, EUIOptions layer)
+    {
+        shownKind = current;
+        UIManager.Instance.ShowUI(WindowName, true, layer, null, EShowEffect.Alpha);
+    }
+
     protected override void OnCreate()
     {
         BtnClose.OnClick.AddListener(OnCloseClick);
@@ -50,6 +60,9 @@ public sealed class FurnitureFilter : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        if ((int)shownKind >= 0 && (int)shownKind < mToogleSortBy.Count)
+            mToogleSortBy[(int)shownKind].IsOn = true;
+        DealToggleSelect(mToogleSortBy);
         InitData();
         scrollList.ChildCount = _Themes.Count;
         scrollList.ViewPort = scrollList.UIRect.Size;

@@ -1,8 +1,8 @@
 namespace Velmora.Client.Home;
 
 /// <summary>
-/// The home's furniture shop: pieces by type under two tabs, from shop 401 (furniture) and 402 (walls, floors and lights), sorted with
-/// the most left first and sold-out sales last; a card buys, shows a pack's contents or a theme's picture.
+/// The home's furniture shop: pieces by type under two tabs, from shop 401 (furniture) and 402 (walls, floors and lights), sorted by
+/// the price on their cards at first, sold-out sales last; a card buys, shows a pack's contents or a theme's picture.
 /// </summary>
 public sealed class FurnitureShop : UIBaseWindow
 {
@@ -29,7 +29,7 @@ public sealed class FurnitureShop : UIBaseWindow
     private EFurnitureType _filterType = EFurnitureType.Big;
     private EShopType _ShopType = EShopType.HomeFurniture;
     private bool _increase;
-    private EFurnitureSort _sortType = EFurnitureSort.Default;
+    private EFurnitureSort _sortType = EFurnitureSort.Price;
     private int _themeID = -1;
     private ShopSaleInfo? shopSaleInfo;
 
@@ -40,7 +40,7 @@ public sealed class FurnitureShop : UIBaseWindow
         menu.menuEvtFunc = MenuClick;
         btnClose.OnClick.AddListener(OnCloseClick);
         BtnSort.OnClick.AddListener(OnSortClick);
-        BtnFilter.OnClick.AddListener(() => UIManager.Instance.ShowUI(FurnitureFilter.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        BtnFilter.OnClick.AddListener(() => FurnitureFilter.Open(_sortType, EUIOptions.Layer_Pop));
         furScrollList.MaxPerLine = 4;
         furScrollList.Item = furItem;
         furScrollList.onItemRender = _OnRenderItem;
@@ -110,6 +110,7 @@ public sealed class FurnitureShop : UIBaseWindow
     private void OnEvtResive(CommonEvent evt)
     {
         (_sortType, _themeID) = ((EFurnitureSort)evt.param1, (int)evt.param2);
+        ShowSortLook();
         ShowList();
     }
 
@@ -125,10 +126,10 @@ public sealed class FurnitureShop : UIBaseWindow
         BtnSort.Transform.Find("img_jiangxu")?.SceneObject.SetActive(!_increase);
         BtnSort.Transform.Find("img_shengxu")?.SceneObject.SetActive(_increase);
         if (BtnSort.Transform.Find("Text")?.GetComponent<Text>() is { } label)
-            label.Value = Language.GetStr(_increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+            label.Value = new FurnitureOrder(_increase, _sortType).Within(FurnitureOrder.SaleKinds).Label;
     }
 
-    /// <summary>The sales of the current type; most left first, new ones before old, then by the chosen key, else in page order.</summary>
+    /// <summary>The sales of the current type, in the order <see cref="Ordered"/> gives.</summary>
     public void ShowList()
     {
         furScrollList.SceneObject.SetActive(true);
@@ -141,9 +142,7 @@ public sealed class FurnitureShop : UIBaseWindow
                 _SaleList.Add(sale);
         }
 
-        var order = new FurnitureOrder(_increase, _sortType);
-        var sorted = _SaleList.OrderByDescending(sale => sale.RemainintCount).ThenByDescending(sale => sale.IsNew)
-            .ThenBy(sale => sale, Comparer<SaleData>.Create((a, b) => CompareSales(order, a, b))).ToList();
+        var sorted = Ordered(_SaleList, new FurnitureOrder(_increase, _sortType)).ToList();
         _SaleList.Clear();
         _SaleList.AddRange(sorted);
         furScrollList.ChildCount = _SaleList.Count;
@@ -161,6 +160,15 @@ public sealed class FurnitureShop : UIBaseWindow
             && (anyTheme || FurnitureDatas.GetStaticThemeBySaleItemId(itemId)?.id == _themeID);
     }
 
+    /// <summary>
+    /// Sales that can still be bought first, sold-out ones last; each part by the chosen key in the chosen direction, as the sort
+    /// button says, then new ones before old, then in page order.
+    /// </summary>
+    public static IEnumerable<SaleData> Ordered(IEnumerable<SaleData> sales, FurnitureOrder order) => sales
+        .OrderBy(sale => sale.RemainintCount > 0 ? 0 : 1)
+        .ThenBy(sale => sale, Comparer<SaleData>.Create((a, b) => CompareSales(order, a, b)))
+        .ThenByDescending(sale => sale.IsNew);
+
     private static int CompareSales(FurnitureOrder order, SaleData a, SaleData b)
     {
         var (left, right) = (FurnitureDatas.GetStaticFur(a.SaleItemId), FurnitureDatas.GetStaticFur(b.SaleItemId));
@@ -168,7 +176,8 @@ public sealed class FurnitureShop : UIBaseWindow
         {
             EFurnitureSort.Default => order.Compare(left?.id ?? 0, right?.id ?? 0),
             EFurnitureSort.Price => order.Compare(a.CurrentExchangeData?.CostItemCount ?? 0, b.CurrentExchangeData?.CostItemCount ?? 0),
-            EFurnitureSort.Comfort => order.Compare(left?.commfort ?? 0, right?.commfort ?? 0),
+            // The comfort on the card: a pack's is that of all it holds.
+            EFurnitureSort.Comfort => order.Compare(FurnitureDatas.GetSaleItemComfort(a.SaleItemId), FurnitureDatas.GetSaleItemComfort(b.SaleItemId)),
             EFurnitureSort.Area => order.Compare((long)(left?.length ?? 0) * (left?.width ?? 0), (long)(right?.length ?? 0) * (right?.width ?? 0)),
             _ => 0,
         };

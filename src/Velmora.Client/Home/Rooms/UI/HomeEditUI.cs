@@ -48,7 +48,7 @@ public sealed class HomeEditUI : UIBaseWindow
     private int themeType = (int)EItemId.HomeMainBedLvl;
     private bool bFur;
     private bool increase;
-    private EFurnitureSort sortType = EFurnitureSort.Default;
+    private EFurnitureSort sortType = EFurnitureSort.Comfort;
     private int themeID = -1;
     private Room? roomData;
 
@@ -61,7 +61,7 @@ public sealed class HomeEditUI : UIBaseWindow
         Depth = EPanelDepth.Normal;
         BtnClose.OnClick.AddListener(CloseEdit);
         BtnSort.OnClick.AddListener(OnSortClick);
-        BtnFilter.OnClick.AddListener(() => UIManager.Instance.ShowUI(FilterWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
+        BtnFilter.OnClick.AddListener(() => FurnitureFilter.Open(sortType, EUIOptions.Layer_Panels));
         BtnHelp.OnClick.AddListener(() => UIHelper.ShowHelpInfo(Language.GetStr("home_edit_tips0")));
         BtnReset.OnClick.AddListener(OnResetClick);
         BtnSave.OnClick.AddListener(() => Data.SendMsgSaveDecorator());
@@ -179,7 +179,7 @@ public sealed class HomeEditUI : UIBaseWindow
         BtnSort.Transform.Find("img_jiangxu")?.SceneObject.SetActive(!increase);
         BtnSort.Transform.Find("img_shengxu")?.SceneObject.SetActive(increase);
         if (BtnSort.Transform.Find("Text")?.GetComponent<Text>() is { } label)
-            label.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+            label.Value = ListOrder.Label;
     }
 
     /// <summary>Rebuilt from the models at every change: gathered, narrowed by tab and filter, sorted, the used ones last, searched.</summary>
@@ -187,17 +187,20 @@ public sealed class HomeEditUI : UIBaseWindow
     {
         InitData();
         Sort(themeID);
-        var order = new FurnitureOrder(increase, sortType);
+        ShowSortLook();
+        var order = ListOrder;
         if (bFur)
         {
-            StableSort(items, order.CompareFurniture);
-            MoveLast(items, IsMax);
+            var ordered = OrderedPieces(items, order, IsMax);
+            items.Clear();
+            items.AddRange(ordered);
             FilterFurSearch();
         }
         else
         {
-            StableSort(themes, order.CompareTheme);
-            MoveLast(themes, theme => IsThemeUse(theme.id));
+            var ordered = Ordered(themes, order.CompareTheme, theme => IsThemeUse(theme.id));
+            themes.Clear();
+            themes.AddRange(ordered);
             FilterThemeSearch();
         }
 
@@ -205,6 +208,9 @@ public sealed class HomeEditUI : UIBaseWindow
         mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
     }
+
+    // The order of the list shown: pieces and themes have keys of their own.
+    private FurnitureOrder ListOrder => new FurnitureOrder(increase, sortType).Within(bFur ? FurnitureOrder.FurnitureKinds : FurnitureOrder.ThemeKinds);
 
     private void InitData()
     {
@@ -233,19 +239,15 @@ public sealed class HomeEditUI : UIBaseWindow
         });
     }
 
-    // Pairs that compare equal keep the order the models gave them.
-    private static void StableSort<T>(List<T> list, Comparison<T> compare)
+    /// <summary>The pieces by the order, as the sort button says, those all placed last.</summary>
+    public static List<int> OrderedPieces(IEnumerable<int> pieces, FurnitureOrder order, Func<int, bool> allPlaced) =>
+        Ordered(pieces, order.CompareFurniture, allPlaced);
+
+    // Pairs that compare equal keep the order the models gave them; the ones that are used up go last, in the same order.
+    private static List<T> Ordered<T>(IEnumerable<T> list, Comparison<T> compare, Func<T, bool> last)
     {
         var sorted = list.Order(Comparer<T>.Create(compare)).ToList();
-        list.Clear();
-        list.AddRange(sorted);
-    }
-
-    private static void MoveLast<T>(List<T> list, Func<T, bool> last)
-    {
-        var tail = list.Where(last).ToList();
-        list.RemoveAll(entry => last(entry));
-        list.AddRange(tail);
+        return [.. sorted.Where(entry => !last(entry)), .. sorted.Where(last)];
     }
 
     private void FilterFurSearch()

@@ -243,7 +243,7 @@ public sealed class FriendsMain : UIBaseWindow
         increase = !increase;
         sortDown.SetActive(!increase);
         sortUp.SetActive(increase);
-        sortTxt.Value = Language.GetStr(increase ? "juesecangku_anniu_txt16" : "juesecangku_anniu_txt17");
+        sortTxt.Value = SortDirection.Label(increase);
         Data.Increase = increase;
         Data.SortFriendsList(curSortType, increase);
         mLoopListView.RefreshAllShownItem();
