@@ -1,8 +1,11 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 
 namespace Velmora.Services.Hosting;
@@ -81,7 +84,11 @@ internal sealed class ServicesHost : IAsyncDisposable
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
-        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.Backlog = AcceptQueue).ConfigureKestrel(server =>
+        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.Backlog = AcceptQueue);
+        builder.Services.RemoveAll<IConnectionListenerFactory>();
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
+            new PacedListenerFactory(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), connections));
+        builder.WebHost.ConfigureKestrel(server =>
         {
             server.Limits.KeepAliveTimeout = limits.KeepAlive;
             server.Limits.RequestHeadersTimeout = limits.Headers;

@@ -18,6 +18,10 @@ namespace Velmora.Services.Web;
 /// </remarks>
 internal sealed class WebConnections(WebLimits limits)
 {
+    /// <summary>Connections taken from the system and not yet looked at, at the most.</summary>
+    private const int Unseen = 64;
+
+    private readonly SemaphoreSlim unseen = new(Unseen);
     private readonly Lock guard = new();
     private readonly Queues all = new();
     private readonly Dictionary<IPAddress, Queues> byAddress = [];
@@ -26,7 +30,9 @@ internal sealed class WebConnections(WebLimits limits)
     {
         var connection = new WebConnection(context);
         bool spoken = HasSpoken(context, connection);
-        if (!Admit(connection, spoken ? Standing.Spoken : Standing.Silent))
+        bool admitted = Admit(connection, spoken ? Standing.Spoken : Standing.Silent);
+        Seen();
+        if (!admitted)
         {
             connection.End("The web port holds as many connections as it takes.");
             return;
@@ -46,6 +52,12 @@ internal sealed class WebConnections(WebLimits limits)
                 Drop(connection);
         }
     }
+
+    /// <summary>Waits until the port may take another connection from the system.</summary>
+    public Task AwaitTurnToTakeAsync(CancellationToken cancellationToken) => unseen.WaitAsync(cancellationToken);
+
+    /// <summary>A connection taken has been looked at, or none came.</summary>
+    public void Seen() => unseen.Release();
 
     /// <summary>Takes the request's connection out of the queues until its answer has gone out.</summary>
     public void Serve(HttpContext request)
