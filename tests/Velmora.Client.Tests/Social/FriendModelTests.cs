@@ -110,7 +110,8 @@ public sealed class FriendModelTests : ClientTest
     public void ALastLoginSaysMinutesHoursOrDays(int secondsAgo, string key) =>
         Assert.Equal(Language.Format(key, secondsAgo >= 86400 ? 1 : secondsAgo >= 3600 ? 1 : 0), GuildUtils.GetDeltaTimeString(secondsAgo));
 
-    private static JsonArray List(params (long Uid, int Level, bool Online)[] friends) => [.. friends.Select(friend => (JsonNode)new JsonObject
+    /// <summary>Friends' lines as the services send them.</summary>
+    internal static JsonArray List(params (long Uid, int Level, bool Online)[] friends) => [.. friends.Select(friend => (JsonNode)new JsonObject
     {
         ["player_id"] = friend.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ["player_name"] = $"p{friend.Uid}",

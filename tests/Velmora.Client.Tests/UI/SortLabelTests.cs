@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Velmora.Client.Battle;
 using Velmora.Client.Cards;
 using Velmora.Client.Data;
@@ -6,6 +5,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Meta;
 using Velmora.Client.Social;
 using Velmora.Client.Tests.Data;
+using Velmora.Client.Tests.Social;
 using Velmora.Client.UI;
 using Velmora.Schema.Protocol;
 
@@ -109,17 +109,7 @@ public sealed class SortLabelTests : CardTest
     {
         // Those online are listed among the others by their level, as the button says.
         (long Uid, int Level, bool Online)[] friends = [(1, 32, true), (2, 45, true), (3, 27, false), (4, 40, false), (5, 12, true)];
-        FriendsDataMgr.Instance.UpdateCurFriendsList([.. friends.Select(friend => (JsonNode)new JsonObject
-        {
-            ["player_id"] = friend.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["player_name"] = $"p{friend.Uid}",
-            ["player_level"] = friend.Level,
-            ["player_avatar"] = 100700,
-            ["last_login"] = 0,
-            ["arena_rank_level"] = 3,
-            ["personal_declaration"] = "",
-            ["is_online"] = friend.Online,
-        })]);
+        FriendsDataMgr.Instance.UpdateCurFriendsList(FriendModelTests.List(friends));
         FriendsDataMgr.Instance.SortFriendsList(EFriendsSortType.Level, lowFirst);
         return (SortDirection.Label(lowFirst), [.. FriendsDataMgr.Instance.CurFriendsList.Select(friend => (long)friend.player_level)]);
     }
