@@ -25,8 +25,9 @@ public sealed class ActivityAccumulatePayTaskItem : SceneBehaviour
     public void Init(TaskData shown)
     {
         task = shown;
-        TxtDesc.Value = Language.GetStr(shown.Td_task.desc);
-        ProgressText.Value = TaskRows.ProgressText(shown.CurProgress, shown.MaxProgress);
+        // What has been paid is counted in hundredths of the player's currency: the goal and the bar say it as a price does.
+        TxtDesc.Value = Language.Format(shown.Td_task.desc, OrderRules.MoneyText(shown.MaxProgress));
+        ProgressText.Value = OrderRules.MoneyText(shown.CurProgress) + "/" + OrderRules.MoneyText(shown.MaxProgress);
         Slider.Value = TaskRows.Fraction(shown.CurProgress, shown.MaxProgress);
         var rewards = shown.PreviewRewards;
         for (int i = 0; i < rewards.Count; i++)

@@ -12,7 +12,19 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
 
     private static TaskDataManager Tasks => GameDataMgr.Instance.TaskManager;
 
-    public override void OnInitialize() => OnShowAchievementTask();
+    /// <summary>The products whose currency the amounts are written in: those of the recharge page's first tab.</summary>
+    public int BuyType = 1;
+
+    public override void OnInitialize()
+    {
+        OnShowAchievementTask();
+        if (OrderManager.Instance.Currency == null)
+            OrderManager.Instance.InitItemList(BuyType, null);
+    }
+
+    public override void AddGameListeners() => EventManager.Instance.AddListener<OrderProductListInit>(OnProductsCame);
+
+    public override void RemoveGameListeners() => EventManager.Instance.RemoveListener<OrderProductListInit>(OnProductsCame);
 
     public override void Refresh()
     {
@@ -66,6 +78,13 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
         }
 
         return list[index];
+    }
+
+    // The currency may come after the rows were written.
+    private void OnProductsCame(OrderProductListInit e)
+    {
+        if (IsNeedShow())
+            OnShowAchievementTask();
     }
 
     private void BackToTop() => parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };

@@ -77,6 +77,9 @@ public sealed partial class OrderManager : Singleton<OrderManager>
 
     public OrderProductData? GetProductData(int id) => allProductData.GetValueOrDefault(id);
 
+    /// <summary>The currency that the player pays in, as the products that have come name it; null while none has.</summary>
+    public string? Currency => allProductData.Values.Select(product => product.CoinType).FirstOrDefault(coin => coin.Length > 0);
+
     /// <summary>The records count for the game day of their last reset: after the next 04:00 they are asked for again.</summary>
     public bool IsDataOutOfDate() =>
         TimeUtils.GetDayRefreshTime(ServerTimeSync.ConvertServerSeconds(m_ResetTime)) < TimeUtils.GetDayRefreshTime(ServerTimeSync.ServerTime);

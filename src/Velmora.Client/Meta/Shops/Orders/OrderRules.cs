@@ -32,6 +32,13 @@ public static class OrderRules
     public static string PriceText(int hundredths, string coinType) => Language.Format(PriceKeyPrefix + coinType, Amount(hundredths));
 
     /// <summary>
+    /// An amount of money that is no product's price, such as what the player has paid in all, written as the prices are ("$9.99");
+    /// the bare amount while no product has named the currency yet.
+    /// </summary>
+    public static string MoneyText(int hundredths) =>
+        OrderManager.Instance.Currency is { } coinType ? PriceText(hundredths, coinType) : Amount(hundredths);
+
+    /// <summary>
     /// How much of the old price is taken off, in whole percent, rounded down so that it never promises more than it gives: $4.99 of
     /// $19.99 is 75% off, 680 of 980 is 30% off.
     /// </summary>
