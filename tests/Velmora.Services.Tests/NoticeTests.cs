@@ -13,7 +13,7 @@ public sealed class NoticeTests : ServicesTest
         var reply = ash.Post("/user/bbs/get_publish_info", new { player_id = "1", version = 0 });
         Assert.Equal((0, 1), ((int)reply["code"]!, (int)reply["version"]!));
         var festival = reply["publish_list"]!.AsArray().Single(notice => (int)notice!["publish_id"]! == 1001)!;
-        Assert.Equal(("The Lantern Festival is coming", "UI/Pic/notice/notice_1", 30),
+        Assert.Equal(("The Lantern Festival is on", "UI/Pic/notice/notice_1", 30),
             ((string)festival["title"]!, (string)festival["pic"]!, (int)festival["weight"]!));
     }
 
