@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
@@ -79,6 +80,15 @@ public sealed class ActivityRuleTests : ClientTest
         LoadTables(Tables, Texts);
         Assert.Equal(text, TimeLimitTask.TimeLeftText(TimeSpan.FromHours(hours)));
     }
+
+    [Theory]
+    [InlineData("2027-01-28 12:00", 3)]
+    [InlineData("2027-01-31 03:59", 1)]
+    [InlineData("2027-01-31 04:00", 0)]
+    [InlineData("2027-01-31 21:30", 0)]
+    [InlineData("2027-02-01 04:00", 0)]
+    public void The_days_left_of_a_run_are_those_that_begin_after_today_and_before_its_end(string now, int days) =>
+        Assert.Equal(days, ActivityDataManager.ActivityData.DaysAfterToday(DateTime.Parse(now, CultureInfo.InvariantCulture), new DateTime(2027, 2, 1, 4, 0, 0)));
 
     [Theory]
     [InlineData(9, 0f)]

@@ -60,7 +60,12 @@ public sealed partial class ActivityControl
         return true;
     }
 
-    public static bool IsTimeLimitBadgeActive() => Tasks.GetTasks(ETaskType.TimeLimitTask).Any(task => task.Status == TaskStatus.Finished);
+    /// <summary>
+    /// A reward waits on the day that a limited-time page shows. A later day's task that is finished waits behind a day not yet all
+    /// claimed, where nothing on the page claims it: it lights the dot once its day is shown.
+    /// </summary>
+    public static bool IsTimeLimitBadgeActive() => Tasks.GetTasks(ETaskType.TimeLimitTask).GroupBy(task => task.TaskActivityId)
+        .Any(activity => TimeLimitTask.ShownDay(activity).Shown.Any(task => task.Status == TaskStatus.Finished));
 
     /// <summary>The day of the seven-day event, 0 on its first day.</summary>
     public static int Get7DaysProgress() => (int)GameDataMgr.Instance.GetItemCount(kProgressId) - 1;

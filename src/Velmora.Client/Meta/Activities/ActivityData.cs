@@ -108,6 +108,16 @@ public sealed partial class ActivityDataManager
             }
         }
 
+        /// <summary>
+        /// How many game days begin after the one under way at <paramref name="now"/> and before <paramref name="end"/>: the days still
+        /// to come in a run that ends then. A run that ends at the next 04:00 has none.
+        /// </summary>
+        public static int DaysAfterToday(DateTime now, DateTime end)
+        {
+            var next = TimeUtils.GetDayRefreshTime(now, 1);
+            return end <= next ? 0 : (int)Math.Ceiling((end - next).TotalDays);
+        }
+
         public bool IsInTerminalDate() => StartTimeServer <= Now && Now <= OverTimeServer;
 
         public bool IsSatisfy() => ConditionUtils.CheckConditions(Td_datum?.pb_unlock_task_id);

@@ -10,6 +10,7 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
     public Button closeBtn = null!;
     public Transform coinParent = null!;
     public Text? dataTxt;
+    public Text? leftTxt;
 
     public void OnClickTask()
     {
@@ -36,14 +37,13 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
         taskBtn.OnClick.AddListener(OnClickTask);
         closeBtn.OnClick.AddListener(OnClickClose);
         CoinItem.CreateCoinItems(coinParent, 1)[0]?.Init(EItemId.LingLIActivityCoin, false);
-        if (dataTxt != null && ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is { } shop)
-            dataTxt.Value = TimeUtils.DateSpanText(shop.StartTimeCfg, shop.OverTimeCfg);
         taskParent.OnInitialize();
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        ShowDates();
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
         EventManager.Instance.AddListener<TaskFinishOrRewardEvt>(OnTaskChanged);
         OnClickTask();
@@ -64,6 +64,16 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
     {
         if (ActivityDuiHuanHelper.IsExchangeTask(e.task))
             taskParent.Refresh();
+    }
+
+    // The fair's dates and what is left of it, at each opening: the fair comes back each month, and its tasks count only until it ends.
+    private void ShowDates()
+    {
+        if (ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is not { } shop)
+            return;
+        dataTxt?.Value = TimeUtils.DateSpanText(shop.StartTimeCfg, shop.OverTimeCfg);
+        if (leftTxt != null)
+            TimeLimitTask.ShowTimeLeft(leftTxt, shop);
     }
 
     // The side buttons show which side is open.

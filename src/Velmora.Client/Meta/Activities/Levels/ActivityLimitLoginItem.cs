@@ -1,12 +1,25 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One day of the limited login event: its first reward, how many days it asks for, and a claim once they are reached.</summary>
+/// <summary>
+/// One day of the limited login event: its first reward, how many days it asks for, and a claim once they are reached. A day that
+/// the event ends before, the keeper coming in on every day left, is greyed and says so rather than waiting as one to come.
+/// </summary>
 public sealed class ActivityLimitLoginItem : ActivityItem
 {
     public Button? BtnRecieve;
     public Item? ComItem;
     public SceneObject? RewardedBadge;
     public ActivityStatusText? StatusObj;
+    public SceneObject? OutOfTime;
+    public GrayUI? Grey;
+
+    /// <summary>
+    /// Whether the days the task still asks for are more than the days left in the event: one day of play is counted each game day,
+    /// today's at its first login.
+    /// </summary>
+    public static bool IsOutOfTime(TaskData task, DateTime now, DateTime end) =>
+        task.Status is TaskStatus.NotStarted or TaskStatus.Progressing
+        && task.MaxProgress - task.CurProgress > ActivityDataManager.ActivityData.DaysAfterToday(now, end);
 
     public override void RegisterUIEvents() => BtnRecieve?.OnClick.AddListener(OnBtnRecieveClick);
 
@@ -27,6 +40,10 @@ public sealed class ActivityLimitLoginItem : ActivityItem
             Item.SimpleShow(ComItem, task.PreviewRewards[0].ItemId, task.PreviewRewards[0].ItemCount, EObjClickOperate.MaterialDetail);
         RewardedBadge?.SetActive(task.Status == TaskStatus.Rewarded);
         BtnRecieve?.SetActive(task.Status == TaskStatus.Finished);
+        bool late = ActivityDataManager.Instance.GetActivityData(task.TaskActivityId) is { } activity
+            && IsOutOfTime(task, ServerTimeSync.ServerTime, activity.OverTimeCfg);
+        OutOfTime?.SetActive(late);
+        Grey?.SetGray(late);
     }
 
     public void OnBtnRecieveClick()

@@ -1,9 +1,13 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>Rewards for the days the keeper comes in while a limited login event runs, one widget a day, with the event's dates.</summary>
+/// <summary>
+/// Rewards for the days the keeper comes in while a limited login event runs, one widget a day, with the event's dates and the time
+/// left of it.
+/// </summary>
 public sealed class ActivityLimitLoginUI : ActivitySubPanel
 {
     public Text? TxtDate;
+    public Text? TxtLeft;
     public ActivityLimitLoginItem[] LoginItems = [];
 
     public override void OnInitialize()
@@ -24,7 +28,10 @@ public sealed class ActivityLimitLoginUI : ActivitySubPanel
 
     public override void RegisterUIEvents()
     {
-        if (TxtDate != null && ActivityDataManager.Instance.GetActivityData(ActivityId) is { } activity)
-            TxtDate.Value = TimeUtils.DateSpanText(activity.StartTimeCfg, activity.OverTimeCfg);
+        if (ActivityDataManager.Instance.GetActivityData(ActivityId) is not { } activity)
+            return;
+        TxtDate?.Value = TimeUtils.DateSpanText(activity.StartTimeCfg, activity.OverTimeCfg);
+        if (TxtLeft != null)
+            TimeLimitTask.ShowTimeLeft(TxtLeft, activity);
     }
 }

@@ -14,6 +14,9 @@ public sealed class ActivityDailySign : ActivitySubPanel
     public Image MonthImg = null!;
     public Text? Month;
 
+    /// <summary>Says what a greyed day is, while the month has one.</summary>
+    public SceneObject? BeforeKeeperNote;
+
     [NotSaved]
     public List<ActivityDailySignedRewardItem> rewardItems = [];
 
@@ -70,5 +73,6 @@ public sealed class ActivityDailySign : ActivitySubPanel
 
         for (int day = days; day < rewardItems.Count; day++)
             rewardItems[day].SetActive(false);
+        BeforeKeeperNote?.SetActive(rewardItems.Any(cell => cell.SceneObject.ActiveSelf && cell.BeforeKeeper));
     }
 }

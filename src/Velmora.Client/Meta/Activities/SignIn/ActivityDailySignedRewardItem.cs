@@ -31,6 +31,9 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     [NotSaved]
     public TaskData? signedTask;
 
+    /// <summary>The day came before the keeper did: greyed, neither missed nor to come.</summary>
+    public bool BeforeKeeper { get; private set; }
+
     private int monthIndex;
     private int dayIndex;
     private bool listening;
@@ -64,10 +67,11 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         Btn.OnClick.AddListener(OnBtnClick);
         SetToday(day);
         SetAlreadyGotReward(task.Status == TaskStatus.Rewarded);
-        bool past = day < Today && task.Status != TaskStatus.Rewarded, beforeKeeper = past && day < FirstDay;
-        Missed?.SetActive(past && !beforeKeeper);
-        Gone?.SetActive(beforeKeeper);
-        Grey?.SetGray(beforeKeeper);
+        bool past = day < Today && task.Status != TaskStatus.Rewarded;
+        BeforeKeeper = past && day < FirstDay;
+        Missed?.SetActive(past && !BeforeKeeper);
+        Gone?.SetActive(BeforeKeeper);
+        Grey?.SetGray(BeforeKeeper);
         SetSpecial(IsSpecial(month, day));
     }
 

@@ -61,11 +61,26 @@ public sealed class TimeLimitTask : ActivitySubPanel
         return (shown, day);
     }
 
+    /// <summary>The day that the page shows of one activity's tasks: those whose day has come, cut into days as <see cref="ChooseDay"/> cuts them.</summary>
+    public static (List<TaskData> Shown, int Day) ShownDay(IEnumerable<TaskData> tasks) =>
+        ChooseDay([.. tasks.Where(task => ConditionUtils.CheckConditions(task.Td_task.active_condition))]);
+
     /// <summary>Whole days while a day or more is left, else hours; nothing once the end has passed.</summary>
     public static string? TimeLeftText(TimeSpan left) =>
         left.Days >= 1 ? Language.Format("limittask_ui_5", left.Days)
         : left.Hours >= 0 && left >= TimeSpan.Zero ? Language.Format("limittask_ui_6", left.Hours)
         : null;
+
+    /// <summary>What is left of an event until its end, on a text that goes once the end has passed; every event page says it so.</summary>
+    public static void ShowTimeLeft(Text text, ActivityDataManager.ActivityData activity)
+    {
+        var left = activity.OverTimeCfg - ServerTimeSync.ServerTime;
+        Log.Activity.Info("leftDay = " + left.Days + ",leftHour = " + left.Hours);
+        string? leftText = TimeLeftText(left);
+        text.SetActive(leftText != null);
+        if (leftText != null)
+            text.Value = leftText;
+    }
 
     private void RefreshShowTaskData()
     {
@@ -76,18 +91,9 @@ public sealed class TimeLimitTask : ActivitySubPanel
             UIHelper.SetImg(activity.Td_datum.pb_banner, BannerImg);
         taskDatas.Clear();
         taskDatas.AddRange(activity.BindedTasks.Values);
-        var active = new List<TaskData>();
-        TotalDay = 0;
-        foreach (var task in taskDatas)
-        {
-            if (ConditionUtils.CheckConditions(task.Td_task.active_condition))
-                active.Add(task);
-            if (task.Td_task.show_id == 1)
-                TotalDay++;
-        }
-
+        TotalDay = taskDatas.Count(task => task.Td_task.show_id == 1);
         Log.Activity.Info("TotalDay = " + TotalDay);
-        (taskDatasShow, int day) = ChooseDay(active);
+        (taskDatasShow, int day) = ShownDay(taskDatas);
         Log.Activity.Info("符合条件限时任务数量 = " + taskDatasShow.Count);
         for (int i = 0; i < TaskItems.Length; i++)
         {
@@ -102,12 +108,7 @@ public sealed class TimeLimitTask : ActivitySubPanel
         if (countShown)
             TxtCurDay.Value = Language.Format("limittask_ui_1", day);
 
-        var left = activity.OverTimeCfg - ServerTimeSync.ServerTime;
-        Log.Activity.Info("leftDay = " + left.Days + ",leftHour = " + left.Hours);
-        string? leftText = TimeLeftText(left);
-        TxtTimeLeft.SetActive(leftText != null);
-        if (leftText != null)
-            TxtTimeLeft.Value = leftText;
+        ShowTimeLeft(TxtTimeLeft, activity);
 
         bool dayDone = taskDatasShow.All(task => task.Status == TaskStatus.Rewarded);
         CompleteTodayFlag?.SetActive(dayDone);
@@ -122,6 +123,9 @@ public sealed class TimeLimitTask : ActivitySubPanel
             CompleteTodayFlag?.SetActive(false);
             HideRows();
         }
+
+        // The tab's dot says whether this page has a claim: a task that finishes while the page is open lights it.
+        UIManager.Instance.GetWnd<ActivityMainNew>(ActivityMainNew.WindowName)?.Refresh5thRedBadge();
     }
 
     private void HideRows()
