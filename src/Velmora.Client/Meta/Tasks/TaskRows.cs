@@ -8,6 +8,9 @@ public static class TaskRows
     /// <summary>Above this, a goal is a yes or no: the row shows 1 of 1 once it is reached, else 0 of 1.</summary>
     public const int LargestCountedGoal = 10000;
 
+    /// <summary>What a counter of the game days on which the player came in counts.</summary>
+    private const int DaysPlayed = 1;
+
     /// <summary>The current and greatest progress that a row shows.</summary>
     public static (int Current, int Max) ShownProgress(TaskData task, bool foldEveryType)
     {
@@ -16,6 +19,16 @@ public static class TaskRows
             return (current >= max ? 1 : 0, 1);
         return (current, max);
     }
+
+    /// <summary>
+    /// Whether a task of an event asks for more days of play than the event has left, so that it can no longer be had: such a count
+    /// goes up once a game day, today's at its first login. What any other task counts may still be done in the hours left.
+    /// </summary>
+    public static bool IsOutOfTime(TaskData task, DateTime now) =>
+        task.Status is TaskStatus.NotStarted or TaskStatus.Progressing
+        && task.ProgressIds is [var counter] && DatasManager.Instance.GetData<TD_TaskCount>(counter) is { trigger_type: DaysPlayed }
+        && ActivityDataManager.Instance.GetActivityData(task.TaskActivityId) is { } activity
+        && task.MaxProgress - task.CurProgress > ActivityDataManager.ActivityData.DaysAfterToday(now, activity.OverTimeCfg);
 
     public static string ProgressText(int current, int max) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
 

@@ -13,14 +13,6 @@ public sealed class ActivityLimitLoginItem : ActivityItem
     public SceneObject? OutOfTime;
     public GrayUI? Grey;
 
-    /// <summary>
-    /// Whether the days the task still asks for are more than the days left in the event: one day of play is counted each game day,
-    /// today's at its first login.
-    /// </summary>
-    public static bool IsOutOfTime(TaskData task, DateTime now, DateTime end) =>
-        task.Status is TaskStatus.NotStarted or TaskStatus.Progressing
-        && task.MaxProgress - task.CurProgress > ActivityDataManager.ActivityData.DaysAfterToday(now, end);
-
     public override void RegisterUIEvents() => BtnRecieve?.OnClick.AddListener(OnBtnRecieveClick);
 
     public override void Init(TaskData shown)
@@ -40,8 +32,7 @@ public sealed class ActivityLimitLoginItem : ActivityItem
             Item.SimpleShow(ComItem, task.PreviewRewards[0].ItemId, task.PreviewRewards[0].ItemCount, EObjClickOperate.MaterialDetail);
         RewardedBadge?.SetActive(task.Status == TaskStatus.Rewarded);
         BtnRecieve?.SetActive(task.Status == TaskStatus.Finished);
-        bool late = ActivityDataManager.Instance.GetActivityData(task.TaskActivityId) is { } activity
-            && IsOutOfTime(task, ServerTimeSync.ServerTime, activity.OverTimeCfg);
+        bool late = TaskRows.IsOutOfTime(task, ServerTimeSync.ServerTime);
         OutOfTime?.SetActive(late);
         Grey?.SetGray(late);
     }

@@ -1,6 +1,6 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One task of a limited-time day.</summary>
+/// <summary>One task of a limited-time day. One that asks for more days of play than the event has left is greyed and says so in place of its Go.</summary>
 public sealed class TimeLimitTaskItem : UIBaseWindow
 {
     public Text TxtDesc = null!;
@@ -12,6 +12,8 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
     public Button BtnReceive = null!;
     public Button BtnGo = null!;
     public float AlphaValue = 0.5f;
+    public SceneObject? OutOfTime;
+    public GrayUI? Grey;
 
     private TaskData? task;
     private CanvasGroup? canvasGroup;
@@ -37,7 +39,10 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
 
         BtnGo.Interactable = !string.IsNullOrEmpty(shown.Td_task.link_UI);
         BtnReceive.SetActive(shown.Status == TaskStatus.Finished);
-        BtnGo.SetActive(shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing);
+        bool late = TaskRows.IsOutOfTime(shown, ServerTimeSync.ServerTime);
+        BtnGo.SetActive(shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing && !late);
+        OutOfTime?.SetActive(late);
+        Grey?.SetGray(late);
         bool rewarded = shown.Status == TaskStatus.Rewarded;
         if (canvasGroup == null)
             canvasGroup = SceneObject.GetOrAddComponent<CanvasGroup>();
