@@ -48,6 +48,36 @@ public sealed class StoredPartTests : IDisposable
         Assert.Equal((ErrorCode.UnreadableState, true), (refusal.Code, refusal.Message.Contains($"at {field}:")));
     }
 
+    // A null that the class does not allow, or a number that its enumeration does not name, reads from JSON without a word.
+    [Theory]
+    [InlineData("tower", """{"Members":[null]}""", "$.Members[0]", "a null where a value belongs.")]
+    [InlineData("mocap", """{"Actions":[{"Name":"a"},null]}""", "$.Actions[1]", "a null where a value belongs.")]
+    [InlineData("mocap", """{"Actions":[{"Name":null}]}""", "$.Actions[0].Name", "a null where a value belongs.")]
+    [InlineData("mocap", """{"Order":{"State":7}}""", "$.Order.State", "7 names no MocapOrderState.")]
+    [InlineData("profile", """{"Nickname":null}""", "$.Nickname", "a null where a value belongs.")]
+    [InlineData("mailbox", """{"Mails":[{"Id":4,"Items":["101|1",null]}]}""", "$.Mails[0].Items[1]", "a null where a value belongs.")]
+    [InlineData("capture_jobs", """{"Jobs":{"a1":null}}""", "$.Jobs.a1", "a null where a value belongs.")]
+    public void A_null_or_an_unnamed_choice_that_the_class_does_not_allow_is_refused_by_its_path(string kind, string damaged, string field, string problem)
+    {
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, {kind}, {damaged})");
+
+        var refusal = Assert.Throws<Refusal>(() => Open(PartTypes()[kind]));
+
+        Assert.Equal(ErrorCode.UnreadableState, refusal.Code);
+        Assert.Contains($"The stored part '{kind}' of player {Owner} does not read at {field}: {problem}", refusal.Message);
+        Assert.Equal(damaged, database.Text($"SELECT json FROM documents WHERE owner = {Owner} AND kind = {kind}"));
+    }
+
+    [Fact]
+    public void A_null_where_the_class_allows_one_opens()
+    {
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, 'mocap', '{{\"Order\":{{\"Usable\":null}},\"UploadsLeft\":2}}')");
+
+        var book = new Documents(database, Owner).Open<Mocap.MocapBook>();
+
+        Assert.Equal((2, (bool?)null), (book.UploadsLeft, book.Order!.Usable));
+    }
+
     [Fact]
     public void A_shared_part_names_the_realm_and_a_readable_one_opens()
     {

@@ -7,7 +7,8 @@ namespace Velmora.Services.Storage;
 /// <summary>
 /// One owner's state for the length of a transaction. Each class is one JSON row of its public properties, read on first use
 /// and written back if it differs, so undoing a request is simply dropping this object. A row that does not read as its class,
-/// such as a text where a number belongs, refuses the request and stays as it is.
+/// such as a text where a number belongs, a null in a list of texts or a number that its enumeration does not name, refuses the
+/// request and stays as it is.
 /// </summary>
 internal sealed class Documents(Database database, long owner)
 {
@@ -53,15 +54,18 @@ internal sealed class Documents(Database database, long owner)
 
     private T Read<T>(string stored, string kind)
     {
+        T state;
         try
         {
-            return JsonSerializer.Deserialize<T>(stored, Format) ?? throw new JsonException("The record is null.", "$", null, null);
+            state = JsonSerializer.Deserialize<T>(stored, Format) ?? throw new JsonException("The record is null.", "$", null, null);
         }
         catch (JsonException error)
         {
             // The message names the path too, with the position in the text.
             throw StoredValue.Unreadable(kind, error.Path ?? "$", error.Message, owner);
         }
+
+        return StoredShape.FirstFault(state) is { } fault ? throw StoredValue.Unreadable(kind, fault.Path, fault.Problem, owner) : state;
     }
 
     internal static string KindOf(Type type) =>
