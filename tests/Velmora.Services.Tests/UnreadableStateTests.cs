@@ -1,13 +1,20 @@
 using System.Text.Json.Nodes;
 using Velmora.Schema.Tables;
 using Velmora.Services.Arena;
+using Velmora.Services.Capture;
+using Velmora.Services.Cards;
 using Velmora.Services.Dance;
+using Velmora.Services.Expeditions;
 using Velmora.Services.Fights;
 using Velmora.Services.Gifts;
+using Velmora.Services.Home;
 using Velmora.Services.Items;
 using Velmora.Services.Mail;
+using Velmora.Services.Orders;
 using Velmora.Services.Players;
 using Velmora.Services.Plans;
+using Velmora.Services.Shops;
+using Velmora.Services.Stages;
 using Velmora.Services.Tower;
 using Velmora.Services.Zones;
 using Velmora.TableCompiler;
@@ -100,6 +107,33 @@ public sealed class UnreadableStateTests : SmallTablesTest
         }, "TD_item_menu row 5: the cell 'one|1' of menu_cost_food does not read."),
         ["a mail of the constants"] = (player => Mailing.SendCell(player, new TD_GameSet { id = 9, key = Mailing.NewPlayerMails }, "3|1||101:many"),
             "TD_GameSet row 9 (new_player_mails): the cell '3|1||101:many' of v_tuple_str does not read."),
+        ["a story section's energy"] = (player => ThemedZones.StoryEnergy(player.Tables, new TD_ZoneDungeon { id = 31, monstergroup_id = { "first|2" } }),
+            "TD_ZoneDungeon row 31: the cell 'first|2' of monstergroup_id does not read."),
+        ["a daily stage's challenges"] = (player => DailyStages.Counter(new TD_DailyStageType { id = 4, challenge_condition = { "", "many|1|3" } }),
+            "TD_DailyStageType row 4: the cell 'many|1|3' of challenge_condition does not read."),
+        ["a room's events"] = (player => RoomEvents.YieldOf(new TD_Room { id = 712, home_event = { "571210" } }, 571210),
+            "TD_Room row 712: the cell '571210' of home_event does not read."),
+        ["an expedition's places"] = (player => ExpeditionTeams.Require(new TD_Expedition { id = 2 }, new TD_Team { id = 8, req_occupation = { "1|any" } },
+            [new ExpeditionMember(1, 1007, 2, 1, [])]), "TD_Team row 8: the cell '1|any' of req_occupation does not read."),
+        ["a product's last day"] = (player => OrderProducts.IsOffSale(new TD_Order { id = 5, is_on_sale = 1, down_time = "next spring" }, player.Now),
+            "TD_Order row 5: the cell 'next spring' of down_time does not read."),
+        ["a sale's first day"] = (player => _ = ShopSale.Of(new TD_ShopA { id = 6, up_time = "20261301-000000" }).Times,
+            "TD_ShopA row 6: the cell '20261301-000000' of up_time does not read."),
+        ["a capture move's turn"] = (player => new DanceMove(new TD_CaptureMove { id = 3, keys = { "0.5|hips|10 20" } }, Rig()),
+            "TD_CaptureMove row 3: the cell '0.5|hips|10 20' of keys does not read."),
+        ["a capture move's share"] = (player => new DanceMove(new TD_CaptureMove { id = 3, keys = { "0|hips|0 0 0", "half|hips|10 20 30" } }, Rig()),
+            "TD_CaptureMove row 3: the cell 'half|hips|10 20 30' of keys does not read."),
+        ["a capture move's bone"] = (player => new DanceMove(new TD_CaptureMove { id = 3, keys = { "0.5|tail|10 20 30" } }, Rig()),
+            "TD_CaptureMove row 3: the cell '0.5|tail|10 20 30' of keys does not read."),
+        ["a capture rig's parent"] = (player => new FigureRig([new TD_CaptureRig { id = 1, name = "hips" }, new TD_CaptureRig { id = 2, name = "tail", parent = "spine" }]),
+            "TD_CaptureRig row 2: the cell 'spine' of parent does not read."),
+
+        // An id that a cell or the stored state holds and that matches no row.
+        ["a story section's group"] = (player => ThemedZones.StoryEnergy(player.Tables, new TD_ZoneDungeon { id = 31, monstergroup_id = { "424242|1" } }),
+            "TD_MonsterGroup has no row 424242."),
+        ["a fight's group"] = (player => FightRewards.Pay(player, new ExFightData { pb_npc_id = 424242 }), "TD_MonsterGroup has no row 424242."),
+        ["a card of a keeper the tables lack"] = (player => CardForce.Of(player.Tables, new Card { Id = 5, ItemId = 999999 }, new int[14]),
+            "TD_Role has no row 999999."),
     };
 
     protected override TableCompilation Tables => Damaged;
@@ -181,6 +215,36 @@ public sealed class UnreadableStateTests : SmallTablesTest
 
         Assert.Equal("""{"task_status":1,"task_count":"2"}""", task.pb_npc_data);
     }
+
+    [Fact]
+    public void A_stored_id_that_names_no_row_is_left_out_by_its_rule_and_logged()
+    {
+        long id = PlayerId();
+        var log = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(TextWriter.Synchronized(log));
+        try
+        {
+            Host.Realm.Run(transaction =>
+            {
+                var player = transaction.Player(id);
+                player.Part<RolledShops>().Shops[40] = new RolledShop { RolledAt = player.Now, Sales = { 424242 } };
+                player.Part<HomeRooms>().Of(712).Decorators.Add(new StoredDecorator(1, 0, 434343));
+
+                Assert.Empty(RandomShops.Current(player, new TD_Shop { id = 40 }));
+                Assert.Empty(RoomHandlers.Describe(player, 712).pb_decorator_list);
+            });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Contains($"The stored part 'rolled_shops' of player {id} does not read at Shops.40.Sales: TD_ShopBSaleInfo has no row 424242. It is kept as it is and left out.", log.ToString());
+        Assert.Contains($"The stored part 'home' of player {id} does not read at room 712's Decorators: TD_Furniture has no row 434343. It is kept as it is and left out.", log.ToString());
+    }
+
+    private static FigureRig Rig() => new([new TD_CaptureRig { id = 1, name = "hips" }]);
 
     private static ExZoneNpc Npc(int type, string state) => new() { pb_npc_type = type, pb_npc_id = 1, pb_npc_pst_id = 77, pb_npc_data = state };
 

@@ -29,7 +29,7 @@ internal static class Fishing
     [Settles(FishingEventType)]
     private static List<ExRewardInfo> BringTheBiteBack(Player player, ExGameEvent spot)
     {
-        int interval = player.Tables.Get<TD_EventOffLine>(spot.pb_event_id).settle_interval;
+        int interval = player.Tables.Named<TD_EventOffLine>(spot.pb_event_id).settle_interval;
         if (StateOf(spot) == Resting && player.Now >= spot.pb_begin_time + interval)
             SetState(spot, Biting);
         return [];

@@ -16,8 +16,19 @@ internal static class CaptureSample
     private static readonly ConditionalWeakTable<TableStore, Lazy<byte[]>> Made = [];
 
     [StreamedWebPath(SamplePath, MaxBody = 0)]
-    private static Task<WebReply> Sample(Realm realm, HttpContext context) =>
-        Task.FromResult(WebReply.Bytes(Archive(realm.Tables)));
+    private static Task<WebReply> Sample(Realm realm, HttpContext context)
+    {
+        try
+        {
+            return Task.FromResult(WebReply.Bytes(Archive(realm.Tables)));
+        }
+        catch (Refusal refusal)
+        {
+            // A move or a bone of the tables that does not read: a download has no code to carry the refusal, so it is logged by name.
+            Refusal.Report(refusal, SamplePath);
+            return Task.FromResult(WebReply.Text("refused", StatusCodes.Status503ServiceUnavailable));
+        }
+    }
 
     public static byte[] Archive(TableStore tables) =>
         Made.GetValue(tables, made => new Lazy<byte[]>(() => CaptureMotion.Make(made, SampleHash, SampleSeconds).Archive)).Value;

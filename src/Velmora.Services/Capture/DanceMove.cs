@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velmora.Core.Motion;
 
@@ -15,7 +14,7 @@ internal sealed class DanceMove
         Cycles = Math.Max(1, row.cycles);
         Bob = row.bob;
         Spin = row.spin;
-        tracks = [.. row.keys.Select(key => ParseKey(key, rig)).GroupBy(key => key.Bone)
+        tracks = [.. row.keys.Select(key => ParseKey(row, key, rig)).GroupBy(key => key.Bone)
             .Select(group => (group.Key, group.Select(key => (key.Share, key.Turn)).OrderBy(key => key.Share).ToArray()))];
     }
 
@@ -60,17 +59,17 @@ internal sealed class DanceMove
         return Quaternion.Slerp(from, to, t * t * (3f - 2f * t));
     }
 
-    private static (int Bone, float Share, Quaternion Turn) ParseKey(string key, FigureRig rig)
+    /// <summary>A key "share|bone|x y z": a bone of the rig and its turn in degrees. One that does not read refuses the capture, naming it.</summary>
+    private static (int Bone, float Share, Quaternion Turn) ParseKey(TD_CaptureMove row, string key, FigureRig rig)
     {
         string[] parts = key.Split('|');
+        float Number(string text) => TableCells.Float(row, nameof(row.keys), key, text);
         float[] degrees = parts.Length == 3 ? [.. parts[2].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number)] : [];
         int bone = parts.Length == 3 ? rig.IndexOf(parts[1]) : -1;
         if (bone < 0 || degrees.Length != 3)
-            throw new InvalidDataException($"The capture move key '{key}' is not share|bone|x y z of a bone of the rig.");
+            throw TableCells.Unreadable(row, nameof(row.keys), key);
         const float ToRadians = MathF.PI / 180f;
         var turn = Quaternion.CreateFromYawPitchRoll(degrees[1] * ToRadians, degrees[0] * ToRadians, degrees[2] * ToRadians);
         return (bone, Number(parts[0]), turn);
     }
-
-    private static float Number(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -17,10 +17,11 @@ internal sealed class FigureRig
         Parents = [.. ordered.Select(row => Array.IndexOf(Names, row.parent))];
         Rest = [.. ordered.Select(row => new Vector3(row.x, row.y, row.z))];
         Bones = [.. ordered.Select(row => row.bone)];
+        // Each bone but the first follows a parent of the rig, which the poses are worked out from.
         for (int i = 0; i < Parents.Length; i++)
         {
             if (Parents[i] >= i || (Parents[i] < 0 && i > 0))
-                throw new InvalidDataException($"The capture rig's bone {Names[i]} does not follow its parent.");
+                throw TableCells.Unreadable(ordered[i], nameof(TD_CaptureRig.parent), ordered[i].parent);
         }
     }
 

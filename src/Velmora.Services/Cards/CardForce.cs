@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Services.Cards;
 
 /// <summary>
@@ -32,7 +30,7 @@ internal static class CardForce
 
     public static int Of(TableStore tables, Card card, int[] finals)
     {
-        var role = tables.Get<TD_Role>(card.ItemId);
+        var role = tables.Named<TD_Role>(card.ItemId);
         int Value(EItemId kind) => finals[(int)kind - FirstKind];
         float Weight(EItemId kind) => OccupationRate(tables, kind, role.career);
 
@@ -78,12 +76,14 @@ internal static class CardForce
 
     private static float OccupationRate(TableStore tables, EItemId kind, int career)
     {
-        foreach (string cell in tables.Find<TD_item_attribute>((int)kind)?.CE_param_new ?? [])
+        // An attribute without a row, or without a cell for the career, adds nothing to the force.
+        if (tables.Find<TD_item_attribute>((int)kind) is not { } row)
+            return 0;
+        foreach (string cell in row.CE_param_new)
         {
-            string[] parts = cell.Split('|');
-            if (parts.Length > 1 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int forCareer) && forCareer == career
-                && float.TryParse(parts[1], CultureInfo.InvariantCulture, out float weight))
-                return weight;
+            string[] parts = TableCells.Fields(row, nameof(row.CE_param_new), cell, 2);
+            if (TableCells.Int(row, nameof(row.CE_param_new), cell, parts[0]) == career)
+                return TableCells.Float(row, nameof(row.CE_param_new), cell, parts[1]);
         }
         return 0;
     }

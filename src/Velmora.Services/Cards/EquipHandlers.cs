@@ -14,9 +14,9 @@ internal static class EquipHandlers
     {
         var card = player.Cards.Get(request.pb_role_pst_id);
         var piece = player.Equipment.Get(request.pb_equip_pst_id);
-        var row = player.Tables.Get<TD_Equipment>(piece.ItemId);
+        var row = player.Tables.Named<TD_Equipment>(piece.ItemId);
         Refusal.Unless(row.item_type == request.pb_slot_id, ErrorCode.BadRequest, $"Piece {piece.Id} does not go in slot {request.pb_slot_id}.");
-        Refusal.Unless(MayWear(row, player.Tables.Get<TD_Role>(card.ItemId).career), ErrorCode.ConditionNotMet,
+        Refusal.Unless(MayWear(row, player.Tables.Named<TD_Role>(card.ItemId).career), ErrorCode.ConditionNotMet,
             $"Card {card.ItemId} may not wear {piece.ItemId}.");
         long wearer = piece[EItemId.EquipedRole];
         Refusal.Unless(wearer <= 0 || wearer == card.Id, ErrorCode.InUse, $"Piece {piece.Id} is worn by card {wearer}.");

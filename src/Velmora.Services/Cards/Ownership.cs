@@ -12,7 +12,7 @@ internal static class Ownership
 
         public Card CreateCard(int itemId)
         {
-            var role = player.Tables.Get<TD_Role>(itemId);
+            var role = player.Tables.Named<TD_Role>(itemId);
             var card = new Card
             {
                 Id = player.Transaction.NewObjectId(),
@@ -30,7 +30,7 @@ internal static class Ownership
 
         public Piece CreatePiece(int itemId)
         {
-            var row = player.Tables.Get<TD_Equipment>(itemId);
+            var row = player.Tables.Named<TD_Equipment>(itemId);
             var piece = new Piece
             {
                 Id = player.Transaction.NewObjectId(),

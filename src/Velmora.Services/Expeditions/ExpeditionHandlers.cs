@@ -186,8 +186,17 @@ internal static class ExpeditionHandlers
 
     private static IEnumerable<ExExpedition> Messages(Player player, ExpeditionState state, Func<ExpeditionRecord, bool> which) =>
         state.Records.Where(pair => which(pair.Value))
-            .Select(pair => player.Tables.Find<TD_Expedition>(pair.Key) is { } row ? pair.Value.ToMessage(pair.Key, row) : null)
+            .Select(pair => Known(player, pair.Key) is { } row ? pair.Value.ToMessage(pair.Key, row) : null)
             .OfType<ExExpedition>().ToList();
+
+    // An expedition whose row the tables no longer hold is left out of the lists, and logged; a request that names it is refused.
+    private static TD_Expedition? Known(Player player, int id)
+    {
+        if (player.Tables.Find<TD_Expedition>(id) is { } row)
+            return row;
+        StoredValue.LeftOut(StoredValue.PartOf<ExpeditionState>(), $"Records.{id}", TableLookups.NoRow<TD_Expedition>(id).Message, player.Id);
+        return null;
+    }
 
     /// <summary>
     /// The expeditions' own luck, apart from the realm's: offering them at login or after a section fight must not move the luck that

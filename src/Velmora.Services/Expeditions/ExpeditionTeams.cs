@@ -27,7 +27,7 @@ internal static class ExpeditionTeams
         var members = team.Members.Select(member =>
         {
             var card = player.Cards.Get(member.pb_role_pst_id);
-            return new ExpeditionMember(member.pb_pos_id, card.ItemId, player.Tables.Asked<TD_Role>(card.ItemId).career, card[EItemId.RoleLevl],
+            return new ExpeditionMember(member.pb_pos_id, card.ItemId, player.Tables.Named<TD_Role>(card.ItemId).career, card[EItemId.RoleLevl],
                 CardAttributes.Finals(player, card));
         }).ToList();
         Require(row, team.Row, members);
@@ -41,10 +41,11 @@ internal static class ExpeditionTeams
         Refusal.Unless(members.DistinctBy(member => member.ItemId).Count() == members.Count, ExpeditionHandlers.TeamNotFit,
             "The team holds one keeper twice.");
 
-        foreach (string cell in team.req_occupation)
+        // A place whose cell does not read refuses the team, rather than let it go as if the place took anybody.
+        foreach (string cell in team.req_occupation.Where(cell => cell != ""))
         {
-            if (cell.Split('|') is not [var place, var value, ..] || !int.TryParse(place, out int position) || !int.TryParse(value, out int careers))
-                continue;
+            int[] numbers = TableCells.Ints(team, nameof(team.req_occupation), cell, least: 2);
+            var (position, careers) = (numbers[0], numbers[1]);
             var allowed = Careers(careers);
             foreach (var member in members.Where(member => member.Place == position))
                 Refusal.Unless(allowed.Count == 0 || allowed.Contains(member.Career), ExpeditionHandlers.TeamNotFit, $"Place {position} does not take that career.");
@@ -57,10 +58,15 @@ internal static class ExpeditionTeams
 
         foreach (string cell in row.expedition_team_require.Take(2))
         {
-            // An unreadable condition holds, as the team window shows it met.
+            if (cell == "")
+                continue;
             if (cell.Split('|') is not [var id, var op, var expected, ..] || !int.TryParse(id, out int condition)
                 || !int.TryParse(op, out int operation) || !int.TryParse(expected, out int wantedValue))
+            {
+                // An unreadable condition holds, as the team window shows it met.
+                TableCells.ReadAsShown(row, nameof(row.expedition_team_require), cell, "it holds, as the team window shows it met.");
                 continue;
+            }
             long measured = Measure(members, condition);
             bool holds = operation switch { 1 => measured >= wantedValue, 2 => measured == wantedValue, 3 => measured <= wantedValue, _ => false };
             Refusal.Unless(holds, ExpeditionHandlers.TeamNotFit, $"The team does not meet condition {condition}.");

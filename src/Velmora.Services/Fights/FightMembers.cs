@@ -36,7 +36,7 @@ internal static class FightMembers
     /// <summary>The card's battle values, and its power as the card screens count it.</summary>
     public static ExRoleDetail Detail(Player player, Card card)
     {
-        var role = player.Tables.Asked<TD_Role>(card.ItemId);
+        var role = player.Tables.Named<TD_Role>(card.ItemId);
         int[] values = CardAttributes.Finals(player, card);
         int Value(EItemId kind) => values[(int)kind - FirstKind];
         var detail = new ExRoleDetail

@@ -13,7 +13,7 @@ internal static class FightRewards
 
     public static List<ExRewardInfo> Pay(Player player, ExFightData data)
     {
-        var group = player.Tables.Asked<TD_MonsterGroup>((int)data.pb_npc_id);
+        var group = player.Tables.Named<TD_MonsterGroup>((int)data.pb_npc_id);
         int level = Math.Max(1, group.lv);
         var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperiencePerLevel * level);
         rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * level));
@@ -25,7 +25,7 @@ internal static class FightRewards
     /// <summary>The bonus of the first win over the fight's group; empty once the group has been beaten before.</summary>
     public static List<ExRewardInfo> FirstWin(Player player, ExFightData data)
     {
-        var group = player.Tables.Asked<TD_MonsterGroup>((int)data.pb_npc_id);
+        var group = player.Tables.Named<TD_MonsterGroup>((int)data.pb_npc_id);
         if (!player.Part<FightRecords>().Beaten.Add(group.id))
             return [];
         return CardExperience(player, data, FirstWinExperiencePerLevel * Math.Max(1, group.lv));
@@ -34,7 +34,7 @@ internal static class FightRewards
     /// <summary>A group's drop pays on every win, unless it is a keeper, who comes along the first time only.</summary>
     private static bool PaysDrop(Player player, TD_MonsterGroup group) =>
         group.drop_id != 0
-        && (player.Tables.Get<TD_item_all>(group.drop_id).Holder != ItemHolder.Cards || !player.Part<FightRecords>().Beaten.Contains(group.id));
+        && (player.Tables.Named<TD_item_all>(group.drop_id).Holder != ItemHolder.Cards || !player.Part<FightRecords>().Beaten.Contains(group.id));
 
     private static List<ExRewardInfo> CardExperience(Player player, ExFightData data, long amount)
     {

@@ -22,7 +22,7 @@ internal static class GuildContest
     /// <summary>The records a guild keeps; older ones go.</summary>
     private const int RecordsKept = 100;
 
-    public static TD_DailyStageType Type(TableStore tables) => tables.Asked<TD_DailyStageType>(StageType);
+    public static TD_DailyStageType Type(TableStore tables) => tables.Named<TD_DailyStageType>(StageType);
 
     /// <summary>The layer of a stage of the contest, from 1, or 0 for a stage that is not the contest's.</summary>
     public static int LayerOf(TableStore tables, int stageId) =>
@@ -33,10 +33,11 @@ internal static class GuildContest
 
     public static long MaxHp(TableStore tables, int stageId)
     {
-        string text = tables.Asked<TD_DailyStage>(stageId).max_hp_str ?? "";
-        if (text.EndsWith(".0", StringComparison.Ordinal))
-            text = text[..^2];
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long hp) ? hp : 0;
+        // A stage of no strength would stand beaten from the start of a run.
+        var stage = tables.Named<TD_DailyStage>(stageId);
+        string cell = stage.max_hp_str ?? "";
+        string text = cell.EndsWith(".0", StringComparison.Ordinal) ? cell[..^2] : cell;
+        return TableCells.Long(stage, nameof(stage.max_hp_str), cell, text) is var hp and > 0 ? hp : throw TableCells.Unreadable(stage, nameof(stage.max_hp_str), cell);
     }
 
     public static (int Start, int End) Dates(Transaction transaction) =>

@@ -71,7 +71,7 @@ internal static class GuildContestFights
         var type = GuildContest.Type(tables);
         player.Require(type.challenge_condition);
 
-        var daily = tables.Asked<TD_DailyStage>(stage.Id);
+        var daily = tables.Named<TD_DailyStage>(stage.Id);
         player.Set(EItemId.GongDouTimes, player.Count(EItemId.GongDouTimes) + 1);
         var data = FightHandlers.Start(player, daily.monster_group_id, BattleType.GongDou, type.team_id, FightMembers.Of(player, type.team_id),
             npcHp: stage.Hp);

@@ -77,7 +77,7 @@ internal static class GuildPrayers
         TellAnswered(transaction, prayer.Uid);
 
         var reply = new DseGuildPresent { pb_pray_id = prayer.Id, pb_pray_status = Presented };
-        var donation = player.Tables.Get<TD_GuildDonate>(prayer.ItemId);
+        var donation = player.Tables.Named<TD_GuildDonate>(prayer.ItemId);
         reply.pb_reward_list.AddRange(player.Give(donation, donation.reward));
         return reply;
     }

@@ -108,9 +108,8 @@ internal static class Garden
     private static List<ExRewardInfo> Harvest(Player player, ExGameEvent plot)
     {
         player.Events.All.Remove(plot);
-        var seed = player.Tables.Find<TD_item_seed>(Parameter(plot, SeedParameter));
-        if (seed == null)
-            return [];
+        // A plot of a seed that the tables no longer hold is refused, and kept, rather than harvested for nothing.
+        var seed = player.Tables.Named<TD_item_seed>(Parameter(plot, SeedParameter));
         int sheaves = 1 + Parameter(plot, ExtraParameter);
         if (seed.compose_plan_id > 0)
             return PlanRun.Execute(player, seed.compose_plan_id, sheaves);

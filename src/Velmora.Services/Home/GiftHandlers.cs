@@ -44,9 +44,11 @@ internal static class GiftHandlers
         string key = likes?.love_gift.Contains(item) == true ? "favor_love"
             : likes?.very_like_gift.Contains(item) == true ? "favor_very_like"
             : "favor_normal_like";
-        var cells = player.Tables.Constant(key)?.v_tuple_str ?? [];
-        long Of(EItemId attribute) => cells.Select(cell => cell.Split('|')).FirstOrDefault(parts => parts.Length > 1 && parts[0] == ((int)attribute).ToString(CultureInfo.InvariantCulture)) is { } found
-            && long.TryParse(found[1], CultureInfo.InvariantCulture, out long value) ? value : 0;
+        // An attribute that the constant does not list gains nothing; a cell that names it must say how much.
+        var constant = player.Tables.Constant(key) ?? throw new Refusal(ErrorCode.NotAvailable, $"The constant {key} is missing.");
+        long Of(EItemId attribute) => constant.v_tuple_str.FirstOrDefault(cell => cell.Split('|')[0] == ((int)attribute).ToString(CultureInfo.InvariantCulture)) is { } found
+            ? TableCells.Long(constant, nameof(constant.v_tuple_str), found, TableCells.Fields(constant, nameof(constant.v_tuple_str), found, 2)[1])
+            : 0;
         return (Of(EItemId.RoleFavor), Of(EItemId.RoleMood));
     }
 }

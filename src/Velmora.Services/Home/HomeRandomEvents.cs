@@ -15,7 +15,7 @@ internal static class HomeRandomEvents
     [Settles(RandomEventType)]
     private static List<ExRewardInfo> DrawAMood(Player player, ExGameEvent mood)
     {
-        int interval = player.Tables.Get<TD_EventOffLine>(mood.pb_event_id).settle_interval;
+        int interval = player.Tables.Named<TD_EventOffLine>(mood.pb_event_id).settle_interval;
         Refusal.Unless(player.Now >= mood.pb_begin_time + interval, ErrorCode.ConditionNotMet, "The card's mood is not due yet.");
         var rows = player.Tables.All<TD_HomeSpecEvent>().Where(row => row.event_weight > 0).ToList();
         var forced = player.Part<ForcedMoods>();
@@ -58,7 +58,7 @@ internal static class HomeRandomEvents
         var mood = player.Events.Find(Const.HomeRandEvent, card.Id)
             ?? throw new Refusal(ErrorCode.ConditionNotMet, $"Card {card.ItemId} lives in no room that has moods.");
         player.Part<ForcedMoods>().Next[card.Id] = call.Number(1);
-        mood.pb_begin_time = player.Now - player.Tables.Get<TD_EventOffLine>(mood.pb_event_id).settle_interval;
+        mood.pb_begin_time = player.Now - player.Tables.Named<TD_EventOffLine>(mood.pb_event_id).settle_interval;
     }
 
     private static int MoodOf(ExGameEvent mood) => mood.pb_param_list.Count > 0 ? mood.pb_param_list[0].pb_param_i : 0;

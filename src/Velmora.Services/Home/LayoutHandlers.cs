@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Services.Home;
 
 /// <summary>
@@ -84,10 +82,13 @@ internal static class LayoutHandlers
         }
 
         var caps = new Dictionary<int, int>();
-        foreach (string[] parts in roomRow.max_furniture_num.Select(entry => entry.Split('|')))
+        // A cap that does not read would leave its kind without one.
+        foreach (string cell in roomRow.max_furniture_num.Where(cell => cell != ""))
         {
-            if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int type) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int most))
-                caps.TryAdd(type, most);
+            int[] numbers = TableCells.Ints(roomRow, nameof(roomRow.max_furniture_num), cell, least: 2);
+            if (numbers.Length != 2)
+                throw TableCells.Unreadable(roomRow, nameof(roomRow.max_furniture_num), cell);
+            caps.TryAdd(numbers[0], numbers[1]);
         }
 
         foreach (var group in rows.Where(row => string.IsNullOrEmpty(row.scene_name)).GroupBy(row => row.type))

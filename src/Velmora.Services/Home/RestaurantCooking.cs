@@ -46,8 +46,8 @@ internal static class RestaurantCooking
     {
         Refusal.Unless(player.Now >= cooking.pb_end_time, ErrorCode.ConditionNotMet, "The dish is not done yet.");
         player.Events.All.Remove(cooking);
-        if (player.Tables.Find<TD_item_menu>(Parameter(cooking, DishParameter)) is not { } dish)
-            return [];
+        // A dish that the tables no longer hold is refused, and kept cooking, rather than served as nothing.
+        var dish = player.Tables.Named<TD_item_menu>(Parameter(cooking, DishParameter));
         int yieldPercent = Parameter(cooking, YieldParameter);
         return player.Give(ItemAmount.In(dish, dish.menu_obtain_list).Select(gain => gain with { Count = gain.Count * (100 + yieldPercent) / 100 }));
     }

@@ -25,16 +25,12 @@ internal static class RoomEvents
 
     /// <summary>The yield that a room's cell gives an event, or 0.</summary>
     public static int YieldOf(TD_Room room, int eventId) =>
-        room.home_event.Select(Split).Where(cell => cell.EventId == eventId).Select(cell => cell.Yield).FirstOrDefault();
+        Cells(room).Where(cell => cell.EventId == eventId).Select(cell => cell.Yield).FirstOrDefault();
 
+    // Event 0 is none; any other names a row of the events, or the room's cell is refused rather than passed over.
     private static IEnumerable<int> EventsOf(Player player, TD_Room room) =>
-        room.home_event.Select(Split).Select(cell => cell.EventId)
-            .Where(eventId => eventId > 0 && player.Tables.Find<TD_EventOffLine>(eventId) != null);
+        Cells(room).Select(cell => cell.EventId).Where(eventId => eventId > 0 && player.Tables.Named<TD_EventOffLine>(eventId) != null);
 
-    private static (int EventId, int Yield) Split(string cell)
-    {
-        string[] parts = cell.Split('|');
-        int Number(int index) => index < parts.Length && int.TryParse(parts[index], System.Globalization.CultureInfo.InvariantCulture, out int value) ? value : 0;
-        return (Number(0), Number(1));
-    }
+    private static IEnumerable<(int EventId, int Yield)> Cells(TD_Room room) => room.home_event.Where(cell => cell != "").Select(cell =>
+        TableCells.Ints(room, nameof(room.home_event), cell, least: 2) is [var eventId, var yield, ..] ? (eventId, yield) : default);
 }

@@ -22,9 +22,17 @@ internal static class RoomHandlers
                 data.pb_role_list.Add(new ExRoomRole { pb_role_pst_id = card.Id, pb_role_item_id = card.ItemId });
         }
 
-        // A piece whose furniture the tables no longer hold is left out, and the room loads without it.
-        data.pb_decorator_list.AddRange(stored.Decorators.Where(piece => player.Tables.Find<TD_Furniture>(piece.Furniture) != null).Select(piece =>
+        // A piece whose furniture the tables no longer hold is left out, and logged, and the room loads without it.
+        data.pb_decorator_list.AddRange(stored.Decorators.Where(piece => Known(player, roomId, piece)).Select(piece =>
             new ExHomeDecorator { pb_grid_id = piece.Grid, pb_dir_id = piece.Dir, pb_furniture_item_id = piece.Furniture }));
         return data;
+    }
+
+    private static bool Known(Player player, int roomId, StoredDecorator piece)
+    {
+        if (player.Tables.Find<TD_Furniture>(piece.Furniture) != null)
+            return true;
+        StoredValue.LeftOut(StoredValue.PartOf<HomeRooms>(), $"room {roomId}'s Decorators", TableLookups.NoRow<TD_Furniture>(piece.Furniture).Message, player.Id);
+        return false;
     }
 }

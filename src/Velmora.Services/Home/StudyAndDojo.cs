@@ -31,7 +31,7 @@ internal static class StudyAndDojo
     [Settles(FinancingEventType)]
     private static List<ExRewardInfo> Gather(Player player, ExGameEvent financing)
     {
-        int interval = Math.Max(player.Tables.Get<TD_EventOffLine>(financing.pb_event_id).settle_interval, 1);
+        int interval = Math.Max(player.Tables.Named<TD_EventOffLine>(financing.pb_event_id).settle_interval, 1);
         int rounds = (player.Now - financing.pb_begin_time) / interval;
         if (rounds <= 0 || RoomRoleHandlers.OwnedRoomRowOrNull(player, Study) is not { } room)
             return [];
@@ -58,7 +58,7 @@ internal static class StudyAndDojo
     private static List<ExRewardInfo> Train(Player player, ExGameEvent training)
     {
         var card = player.Cards.Find(training.pb_owner_pst_id);
-        int interval = Math.Max(player.Tables.Get<TD_EventOffLine>(training.pb_event_id).settle_interval, 1);
+        int interval = Math.Max(player.Tables.Named<TD_EventOffLine>(training.pb_event_id).settle_interval, 1);
         int until = Math.Min(player.Now, training.pb_end_time);
         int rounds = (until - training.pb_begin_time) / interval;
         var room = RoomRoleHandlers.OwnedRoomRowOrNull(player, Dojo);
@@ -78,10 +78,10 @@ internal static class StudyAndDojo
     public static float BonusOf(Player player, Card card)
     {
         var set = player.Tables;
-        float quality = Pairs(set.Constant("financing_role_quality_bonus")?.v_tuple_str)
-            .FirstOrDefault(pair => pair.Key == (set.Find<TD_Role>(card.ItemId)?.quality ?? 0)).Value;
+        var role = set.Named<TD_Role>(card.ItemId);
+        float quality = Pairs(set.Constant("financing_role_quality_bonus")).FirstOrDefault(pair => pair.Key == role.quality).Value;
         int camps = set.Constant("financing_daily_camp_list")?.v_tuple_int.Count ?? 0;
-        if (camps == 0 || set.Find<TD_Role>(card.ItemId)?.camp != TodayCamp(player, camps))
+        if (camps == 0 || role.camp != TodayCamp(player, camps))
             return quality;
         return quality * (set.Constant("financing_role_camp_bonus")?.v_float ?? 1f);
     }
@@ -108,8 +108,10 @@ internal static class StudyAndDojo
         financing.pb_param_list[0].pb_param_i = money;
     }
 
-    private static IEnumerable<(int Key, float Value)> Pairs(IEnumerable<string>? cells) =>
-        (cells ?? []).Select(cell => cell.Split('|')).Select(parts => (
-            int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out int key) ? key : 0,
-            parts.Length > 1 && float.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out float value) ? value : 0f));
+    // A rarity that the constant does not list has no share; a cell that lists one must read as rarity|share.
+    private static IEnumerable<(int Key, float Value)> Pairs(TD_GameSet? constant) => (constant?.v_tuple_str ?? []).Select(cell =>
+    {
+        string[] parts = TableCells.Fields(constant!, nameof(constant.v_tuple_str), cell, 2);
+        return (TableCells.Int(constant!, nameof(constant.v_tuple_str), cell, parts[0]), TableCells.Float(constant!, nameof(constant.v_tuple_str), cell, parts[1]));
+    });
 }

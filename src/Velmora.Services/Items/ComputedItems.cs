@@ -17,7 +17,7 @@ internal static class ComputedItems
         if (target is not Card card)
             return 0;
 
-        var role = player.Tables.Get<TD_Role>(card.ItemId);
+        var role = player.Tables.Named<TD_Role>(card.ItemId);
         return (EItemId)itemId switch
         {
             EItemId.CardCamp => role.camp,

@@ -42,7 +42,7 @@ internal static class Giving
     private static List<ExRewardInfo> GiveOne(Player player, ItemAmount amount, OwnedObject? target)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount.Count);
-        var item = player.Tables.Get<TD_item_all>(amount.Id == (int)EItemId.MoneyLogic ? (int)EItemId.LingYu : amount.Id);
+        var item = player.Tables.Named<TD_item_all>(amount.Id == (int)EItemId.MoneyLogic ? (int)EItemId.LingYu : amount.Id);
         Refusal.Unless(item.CanBeCountedOn(target), ErrorCode.BadRequest, $"Item {item.id} needs a card or a piece to go to.");
         if (amount.Count == 0 && item.id != (int)EItemId.AwakeDepartment)
             return [];
@@ -85,7 +85,7 @@ internal static class Giving
                 player.Skins.Ids.Add(item.id);
                 break;
             case ItemHolder.TimedItems:
-                long days = checked(player.Tables.Get<TD_item_time_limited>(item.id).valid_period * count);
+                long days = checked(player.Tables.Named<TD_item_time_limited>(item.id).valid_period * count);
                 player.TimedItems.Extend(item.id, days * ServiceClock.SecondsPerDay, player.Now);
                 break;
             default:

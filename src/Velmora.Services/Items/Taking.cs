@@ -41,7 +41,7 @@ internal static class Taking
         if (count == 0)
             return;
 
-        var item = player.Tables.Get<TD_item_all>(itemId);
+        var item = player.Tables.Named<TD_item_all>(itemId);
         bool isAmount = item.Holder is ItemHolder.Counts or ItemHolder.CardValue or ItemHolder.PieceValue;
         Refusal.Unless(isAmount && item.CanBeCountedOn(target), ErrorCode.BadRequest, $"Item {itemId} cannot be paid by amount here.");
 

@@ -18,9 +18,9 @@ internal static class Mailing
     public static StoredMail Send(Player player, int type, int row, IEnumerable<string> parameters, IEnumerable<ItemAmount> items, IEnumerable<string> conditions)
     {
         var tables = player.Tables;
-        var text = tables.Asked<TD_mail>(row);
+        var text = tables.Named<TD_mail>(row);
         foreach (var item in items)
-            tables.Asked<TD_item_all>(item.Id);
+            tables.Named<TD_item_all>(item.Id);
         var box = player.Part<Mailbox>();
         var mail = new StoredMail { Id = ++box.LastId, SendTime = player.Now, Type = type };
         mail.Items.AddRange(items.Select(item => $"{item.Id}|{item.Count}"));

@@ -53,7 +53,7 @@ internal static class NoticeHandlers
     // A wish plan gives boxes that open into keepers: the box's drop group holds the weights.
     private static string PlanRates(TableStore tables, int planId)
     {
-        var plan = tables.Get<TD_RoleStaticGrowUpPlan_all>(planId);
+        var plan = tables.Named<TD_RoleStaticGrowUpPlan_all>(planId);
         var box = ItemAmount.In(plan, plan.plan_obtain_list).Select(obtain => tables.Find<TD_item_box>(obtain.Id)).OfType<TD_item_box>().FirstOrDefault();
         int group = box == null ? 0 : box.drop_group_id != 0 ? box.drop_group_id : box.id;
         var odds = tables.All<TD_DropGroup>().Where(row => row.item_id == group).Select(row => (row.drop_item_id, (double)row.drop_item_weight));

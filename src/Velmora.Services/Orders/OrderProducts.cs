@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Velmora.Services.Orders;
@@ -8,7 +7,6 @@ internal static class OrderProducts
 {
     public const int TimeLimitedGifts = 7;
 
-    private const string TimePattern = "yyyyMMdd-HHmmss";
     private const int LimitTypeIndex = 0, LimitMaxIndex = 1, LimitParamIndex = 2;
 
     public static IEnumerable<TD_Order> OnSale(TableStore tables, long appId, long channelId) =>
@@ -22,17 +20,11 @@ internal static class OrderProducts
         (OrderLimitType)row.limit.ElementAtOrDefault(LimitTypeIndex), row.limit.ElementAtOrDefault(LimitMaxIndex),
         row.limit.ElementAtOrDefault(LimitParamIndex));
 
-    /// <summary>Server seconds of a sale time; null when the row gives none.</summary>
-    public static int? SecondsOf(string? calendarTime) =>
-        DateTime.TryParseExact(calendarTime, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? ServiceClock.SecondsOf(time)
-            : null;
-
     /// <summary>Outside its sale window; a product without one is always on sale.</summary>
     public static bool IsOffSale(TD_Order row, int now) =>
         row.is_on_sale == 0
-        || (SecondsOf(row.up_time) is { } up && now < up)
-        || (SecondsOf(row.down_time) is { } down && down < now);
+        || (TableCells.Time(row, nameof(row.up_time), row.up_time) is { } up && now < up)
+        || (TableCells.Time(row, nameof(row.down_time), row.down_time) is { } down && down < now);
 
     public static JsonObject Describe(TD_Order row)
     {
@@ -58,9 +50,9 @@ internal static class OrderProducts
         AddObtain(json, "base_obtain", ItemAmount.In(row, row.base_obtain));
         AddObtain(json, "first_obtain", ItemAmount.In(row, row.first_obtain));
         AddObtain(json, "extra_obtain", ItemAmount.In(row, row.extra_obtain));
-        if (SecondsOf(row.up_time) is { } up)
+        if (TableCells.Time(row, nameof(row.up_time), row.up_time) is { } up)
             json["up_time"] = up;
-        if (SecondsOf(row.down_time) is { } down)
+        if (TableCells.Time(row, nameof(row.down_time), row.down_time) is { } down)
             json["down_time"] = down;
         if (!string.IsNullOrEmpty(row.gift_title))
             json["gift_title"] = row.gift_title;

@@ -20,7 +20,7 @@ internal static class StoreHandlers
         var order = OrderBook.Find(transaction, call.Text("out_trade_no"));
         Refusal.Unless(order != null && order.Account == account, ErrorCode.NotOwned, "The order is not this account's.");
         Refusal.Unless(order.Status == OrderBook.Placed && !order.Paid, ErrorCode.AlreadyDone, "The order was paid or declined already.");
-        var row = call.Realm.Tables.Get<TD_Order>(order.Product);
+        var row = call.Realm.Tables.Named<TD_Order>(order.Product);
         Refusal.Unless(call.Text("code") == (row.code ?? ""), ErrorCode.BadRequest, "The code is not the product's.");
 
         var store = call.Realm.Memory<StoreMode>();
@@ -43,7 +43,7 @@ internal static class StoreHandlers
     private static bool SettleWithinLimit(Transaction transaction, Order order)
     {
         var player = transaction.Player(order.Player);
-        var row = player.Tables.Get<TD_Order>(order.Product);
+        var row = player.Tables.Named<TD_Order>(order.Product);
         try
         {
             OrderHandlers.RequireWithinLimit(player, row);
@@ -94,7 +94,7 @@ internal static class StoreHandlers
     public static void Settle(Transaction transaction, Order order)
     {
         var player = transaction.Player(order.Player);
-        var row = player.Tables.Get<TD_Order>(order.Product);
+        var row = player.Tables.Named<TD_Order>(order.Product);
         var records = player.Part<OrderRecords>();
         var purchases = records.Of(row.id);
         var bonus = purchases.Total == 0 && row.first_obtain.Count > 0 ? ItemAmount.In(row, row.first_obtain) : ItemAmount.In(row, row.extra_obtain);

@@ -77,7 +77,7 @@ internal sealed class PlanRun
 
     private void Pay(ItemAmount cost)
     {
-        if (Player.Tables.Get<TD_item_all>(cost.Id).Holder is not (ItemHolder.Cards or ItemHolder.Equipment))
+        if (Player.Tables.Named<TD_item_all>(cost.Id).Holder is not (ItemHolder.Cards or ItemHolder.Equipment))
         {
             Player.Take(cost.Id, cost.Count, Target);
             return;

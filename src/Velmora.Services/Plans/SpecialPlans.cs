@@ -20,23 +20,23 @@ internal static class SpecialPlans
     /// <summary>The experience of cards given up to strengthen a card: more for its own camp, summed in their order.</summary>
     internal static long StrengthExperience(TableStore tables, int cardItemId, IEnumerable<int> materials)
     {
-        int camp = tables.Get<TD_Role>(cardItemId).camp;
+        int camp = tables.Named<TD_Role>(cardItemId).camp;
         float sameCampRate = tables.Constant("strenth_exp_rate")?.v_float ?? 1f;
         float experience = 0f;
-        foreach (var role in materials.Select(tables.Get<TD_Role>))
+        foreach (var role in materials.Select(tables.Named<TD_Role>))
             experience += (role.camp == camp ? sameCampRate : 1f) * role.used_exp;
         return (long)experience;
     }
 
     /// <summary>What retired cards return: the retire row of each card's quality, summed by item.</summary>
     internal static IEnumerable<ItemAmount> RetireYield(TableStore tables, IEnumerable<int> cards) =>
-        ItemAmount.Total(cards.SelectMany(card => ItemAmount.In(tables.Find<TD_RoleRetire>(tables.Get<TD_Role>(card).quality), row => row.role_obtain)));
+        ItemAmount.Total(cards.SelectMany(card => ItemAmount.In(tables.Find<TD_RoleRetire>(tables.Named<TD_Role>(card).quality), row => row.role_obtain)));
 
     /// <summary>What broken pieces return: each one's salvage and the costs of the levels it gained, each total times the rate, cut down.</summary>
     internal static IEnumerable<ItemAmount> BreakYield(TableStore tables, IEnumerable<(int ItemId, long Level)> pieces)
     {
         float rate = tables.Constant("equip_retire_rate")?.v_float ?? 1f;
-        var amounts = pieces.SelectMany(piece => ItemAmount.In(tables.Get<TD_Equipment>(piece.ItemId), row => row.retire_item).Concat(LevelCosts(piece)));
+        var amounts = pieces.SelectMany(piece => ItemAmount.In(tables.Named<TD_Equipment>(piece.ItemId), row => row.retire_item).Concat(LevelCosts(piece)));
         return ItemAmount.Total(amounts).Select(total => total with { Count = (long)(rate * total.Count) });
 
         IEnumerable<ItemAmount> LevelCosts((int ItemId, long Level) piece) => tables.All<TD_EquipLevelCost>()

@@ -37,7 +37,7 @@ internal static class GameEventHandlers
     {
         var gameEvent = player.Events.All.Find(held => held.pb_pst_id == request.pb_pst_id)
             ?? throw new Refusal(ErrorCode.NotOwned, $"There is no event {request.pb_pst_id}.");
-        var row = player.Tables.Get<TD_EventOffLine>(gameEvent.pb_event_id);
+        var row = player.Tables.Named<TD_EventOffLine>(gameEvent.pb_event_id);
         var reply = new DseSettleGameEvent { pb_event = gameEvent };
         reply.pb_reward_list.AddRange(Settlers.TryGetValue(row.event_type, out var settler)
             ? (List<ExRewardInfo>)settler.Call(player, gameEvent)!
@@ -63,7 +63,7 @@ internal static class GameEventHandlers
         bool isNamedRight = gameEvent.pb_event_id == request.pb_event_id && gameEvent.pb_owner_pst_id == request.pb_owner_pst_id;
         Refusal.Unless(isNamedOnlyByInstance || isNamedRight, ErrorCode.BadRequest,
             $"Event {request.pb_game_event_pst_id} is not {request.pb_event_id} of that owner.");
-        var row = player.Tables.Get<TD_EventOffLine>(gameEvent.pb_event_id);
+        var row = player.Tables.Named<TD_EventOffLine>(gameEvent.pb_event_id);
         var treater = Treaters.GetValueOrDefault(row.event_type)
             ?? throw new Refusal(ErrorCode.BadRequest, $"Events of type {row.event_type} cannot be treated.");
 

@@ -5,7 +5,7 @@ internal static class PlayerLevels
 {
     extension(Player player)
     {
-        public TD_PlayerLevel Level => player.Tables.Get<TD_PlayerLevel>((int)player.Count(EItemId.PlayerLevel));
+        public TD_PlayerLevel Level => player.Tables.Named<TD_PlayerLevel>((int)player.Count(EItemId.PlayerLevel));
 
         /// <summary>Turns the gathered experience into levels and pays their rewards.</summary>
         public void LevelUp()

@@ -11,7 +11,7 @@ internal static class Stamina
     [When(Moment.Loaded)]
     private static void Recover(Player player)
     {
-        int interval = player.Tables.Get<TD_EventOffLine>(Const.WakanAutoGen).settle_interval;
+        int interval = player.Tables.Named<TD_EventOffLine>(Const.WakanAutoGen).settle_interval;
         var recovery = player.Events.Find(Const.WakanAutoGen)!;
         int points = (player.Now - recovery.pb_begin_time) / interval;
         if (points <= 0)

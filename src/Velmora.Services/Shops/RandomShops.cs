@@ -14,7 +14,16 @@ internal static class RandomShops
         var rolled = player.Part<RolledShops>().Shops.GetValueOrDefault(shop.id);
         if (rolled == null || rolled.RolledAt < ServiceClock.StartOf(ResetPeriod.Daily, player.Now))
             rolled = Roll(player, shop);
-        return [.. rolled.Sales.Select(id => player.Tables.Find<TD_ShopBSaleInfo>(id)).OfType<TD_ShopBSaleInfo>().Select((row, i) => ShopSale.Of(row, shop.id, i + 1))];
+        // A sale rolled from a row that the tables no longer hold is left out, and logged, until the next roll.
+        return [.. rolled.Sales.Select(id => Known(player, shop.id, id)).OfType<TD_ShopBSaleInfo>().Select((row, i) => ShopSale.Of(row, shop.id, i + 1))];
+    }
+
+    private static TD_ShopBSaleInfo? Known(Player player, int shopId, int saleId)
+    {
+        if (player.Tables.Find<TD_ShopBSaleInfo>(saleId) is { } row)
+            return row;
+        StoredValue.LeftOut(StoredValue.PartOf<RolledShops>(), $"Shops.{shopId}.Sales", TableLookups.NoRow<TD_ShopBSaleInfo>(saleId).Message, player.Id);
+        return null;
     }
 
     public static RolledShop Roll(Player player, TD_Shop shop)

@@ -50,7 +50,7 @@ internal static class ShopHandlers
         Refusal.Unless(StepOf(sale, bought) == request.pb_exchange_id, ErrorCode.BadRequest, "That price is no longer current.");
 
         // Every unit of one request costs what the sale's current step asks, as the windows showed; the next request moves on.
-        var step = player.Tables.Get<TD_ShopExchangePlan>(request.pb_exchange_id);
+        var step = player.Tables.Named<TD_ShopExchangePlan>(request.pb_exchange_id);
         var reply = new DseBuy { pb_shop_id = shop.id, pb_sale_id = sale.Id, pb_exchange_id = step.id, pb_count = count };
         if (isSeasonExperience)
         {
@@ -133,7 +133,7 @@ internal static class ShopHandlers
             pb_show_msg = sale.ShowMsg ?? "",
             pb_is_hot = sale.IsHot,
         };
-        message.pb_exchange_plan_list.AddRange(sale.Plans.Select(id => ToMessage(tables.Get<TD_ShopExchangePlan>(id), sale.Item)));
+        message.pb_exchange_plan_list.AddRange(sale.Plans.Select(id => ToMessage(tables.Named<TD_ShopExchangePlan>(id), sale.Item)));
         return message;
     }
 
@@ -149,15 +149,11 @@ internal static class ShopHandlers
             pb_cost_item_id = cost?.Id ?? 0,
             pb_cost_item_count = (int)(cost?.Count ?? 0),
         };
-        message.pb_condition_list.AddRange(plan.condition.Select(ToCondition).OfType<ExCondition>());
+        // A condition left out of the list would show the plan as open to all; an empty cell is none.
+        message.pb_condition_list.AddRange(plan.condition.Where(cell => cell != "").Select(cell =>
+            TableCells.Ints(plan, nameof(plan.condition), cell, least: 3) is [var item, var op, var value]
+                ? new ExCondition { pb_condition_item_id = item, pb_compare_id = op, pb_condition_value = value }
+                : throw TableCells.Unreadable(plan, nameof(plan.condition), cell)));
         return message;
-    }
-
-    private static ExCondition? ToCondition(string cell)
-    {
-        var fields = cell.Split('|');
-        return fields.Length == 3 && int.TryParse(fields[0], out int item) && int.TryParse(fields[1], out int op) && int.TryParse(fields[2], out int value)
-            ? new ExCondition { pb_condition_item_id = item, pb_compare_id = op, pb_condition_value = value }
-            : null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Services.Activities;
 using Velmora.Battle.Simulation;
 using Velmora.Services.Fights;
@@ -25,8 +24,8 @@ internal static class DailyStages
     private static DseDailyStageFight Fight(Player player, DceDailyStageFight request)
     {
         var stage = player.Tables.Asked<TD_DailyStage>(request.pb_stage_id);
-        var type = player.Tables.Asked<TD_DailyStageType>(stage.stage_type);
-        var group = player.Tables.Asked<TD_MonsterGroup>(stage.monster_group_id);
+        var type = player.Tables.Named<TD_DailyStageType>(stage.stage_type);
+        var group = player.Tables.Named<TD_MonsterGroup>(stage.monster_group_id);
         bool camp = IsCamp(type.id);
         if (type.id == CharacterStageType)
             CharacterStages.Check(player, stage, request.pb_stage_level);
@@ -86,7 +85,8 @@ internal static class DailyStages
 
     /// <summary>The counter of the type's challenges left; a type without one is not counted.</summary>
     public static int? Counter(TD_DailyStageType type) =>
-        type.challenge_condition.Select(cell => int.TryParse(cell.Split('|')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0)
+        type.challenge_condition.Where(cell => cell != "")
+            .Select(cell => TableCells.Int(type, nameof(type.challenge_condition), cell, cell.Split('|')[0]))
             .FirstOrDefault(id => id != 0) is int counter and not 0 ? counter : null;
 
     private static long ChallengesLeft(Player player, TD_DailyStageType type) => Counter(type) is int counter ? player.Count(counter) : long.MaxValue;
@@ -128,9 +128,11 @@ internal static class DailyStages
     {
         if (!player.Part<StageFights>().Open.Remove(answer.pb_fight_pst_id, out var fight))
             return;
-        if (answer.pb_fight_result != BattleLogic.Won || player.Tables.Find<TD_DailyStage>(fight.Stage) is not { } stage)
+        if (answer.pb_fight_result != BattleLogic.Won)
             return;
-        var type = player.Tables.Asked<TD_DailyStageType>(stage.stage_type);
+        // The stage was fought from its row: a win over a stage that is gone is refused, naming it, rather than go unpaid.
+        var stage = player.Tables.Named<TD_DailyStage>(fight.Stage);
+        var type = player.Tables.Named<TD_DailyStageType>(stage.stage_type);
         player.Record(CounterTrigger.StageWon, stage.id);
         if (type.id == CharacterStageType)
         {
@@ -150,11 +152,12 @@ internal static class DailyStages
     /// <summary>The first win sets the item that the stage's sweep condition asks for.</summary>
     private static void MarkPassed(Player player, TD_DailyStage stage)
     {
-        foreach (string cell in stage.handsup_condition)
+        foreach (string cell in stage.handsup_condition.Where(cell => cell != ""))
         {
-            string[] parts = cell.Split('|');
-            if (parts.Length >= 3 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
-                && long.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) && player.Count(item) < value)
+            string[] parts = TableCells.Fields(stage, nameof(stage.handsup_condition), cell, 3);
+            int item = TableCells.Int(stage, nameof(stage.handsup_condition), cell, parts[0]);
+            long value = TableCells.Long(stage, nameof(stage.handsup_condition), cell, parts[2]);
+            if (player.Count(item) < value)
                 player.Set(item, value);
         }
     }

@@ -119,7 +119,7 @@ internal sealed class Team
 
         foreach (var (cell, careerDigits) in ItemAmount.In(Row, Row.req_occupation).Where(rule => rule.Count > 0 && cells.Contains(rule.Id)))
         {
-            int career = player.Tables.Get<TD_Role>(At(cell).pb_role_item_id).career;
+            int career = player.Tables.Named<TD_Role>(At(cell).pb_role_item_id).career;
             Refusal.Unless($"{careerDigits}".Contains($"{career}"), WrongCareer, $"Cell {cell} takes another career.");
         }
     }

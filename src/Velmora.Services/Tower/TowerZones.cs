@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle.Simulation;
 using Velmora.Services.Fights;
 using Velmora.Services.Zones;
@@ -285,20 +284,23 @@ internal static class TowerZones
     private static int WeekBoss(Player player, TD_ZoneDungeon row)
     {
         var candidates = Groups(row, 0);
-        return candidates.Count == 0 ? 0 : candidates[TowerWeek.WeekNumber(player.Now) % candidates.Count];
+        return candidates[TowerWeek.WeekNumber(player.Now) % candidates.Length];
     }
 
     /// <summary>The second entry lists the ordinary groups, dealt out over the levels and slots in turn.</summary>
     private static int Ordinary(TD_ZoneDungeon row, int levelInZone, int slot)
     {
         var groups = Groups(row, 1);
-        return groups.Count == 0 ? 0 : groups[((levelInZone - 1) * MonstersPerLevel + slot - 1) % groups.Count];
+        return groups[((levelInZone - 1) * MonstersPerLevel + slot - 1) % groups.Length];
     }
 
-    private static List<int> Groups(TD_ZoneDungeon row, int entry) =>
-        entry < row.monstergroup_id.Count
-            ? [.. row.monstergroup_id[entry].Split('|').Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out int id) ? id : 0).Where(id => id > 0)]
-            : [];
+    // A zone without the entry, or with a group that does not read, would put monsters of no group on its levels.
+    private static int[] Groups(TD_ZoneDungeon row, int entry)
+    {
+        string cell = row.monstergroup_id.ElementAtOrDefault(entry) ?? "";
+        int[] groups = cell == "" ? [] : TableCells.Ints(row, nameof(row.monstergroup_id), cell);
+        return groups.Length > 0 && groups.All(id => id > 0) ? groups : throw TableCells.Unreadable(row, nameof(row.monstergroup_id), cell);
+    }
 
     /// <summary>So many runes of the level's pool, each drawn by weight.</summary>
     private static List<int> DrawRunes(Player player, TD_TowerMain? main)

@@ -39,12 +39,19 @@ internal static class ThemedZones
     /// <summary>The energy a story section's first monster group costs, as its team window shows it: the amount of its second cost entry.</summary>
     public static long StoryEnergy(TableStore tables, TD_ZoneDungeon row)
     {
-        if (row.monstergroup_id.FirstOrDefault() is not { } entry || !int.TryParse(entry.Split('|')[0], CultureInfo.InvariantCulture, out int groupId)
-            || tables.Find<TD_MonsterGroup>(groupId) is not { cost.Count: >= 2 } group
-            || group.cost[1].Split('|') is not [_, _, var amount, ..])
+        // A section without a group, or a group without a second cost, costs nothing, as the team window shows it; a cell that names
+        // a group that does not read, or that the groups lack, refuses the walk.
+        if (row.monstergroup_id.FirstOrDefault() is not { } entry)
             return 0;
+        var group = tables.Named<TD_MonsterGroup>(TableCells.Int(row, nameof(row.monstergroup_id), entry, entry.Split('|')[0]));
+        if (group.cost.Count < 2)
+            return 0;
+        string cost = group.cost[1];
+        if (cost.Split('|') is [_, _, var amount, ..] && long.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long energy))
+            return energy;
         // An amount that is no number costs nothing, as the team window shows it.
-        return long.TryParse(amount, CultureInfo.InvariantCulture, out long energy) ? energy : 0;
+        TableCells.ReadAsShown(group, nameof(group.cost), cost, "the story walk costs no energy, as its team window shows.");
+        return 0;
     }
 
     public const int GearNpc = 43;
@@ -90,9 +97,10 @@ internal static class ThemedZones
     {
         if (player.Tables.Find<TD_MonsterGroup>(groupId) is not { } group)
             return 0;
-        return group.pos_id.SelectMany(wave => wave.Split('|'))
-            .Select(cell => int.TryParse(cell, CultureInfo.InvariantCulture, out int id) ? player.Tables.Find<TD_Monster>(id) : null)
-            .Count(monster => monster is not null && skins.Contains(monster.skin_id));
+        // A place 0 of a wave holds nobody; any other names a monster of the table.
+        return group.pos_id.SelectMany(wave => TableCells.Ints(group, nameof(group.pos_id), wave)).Where(id => id != 0)
+            .Select(player.Tables.Named<TD_Monster>)
+            .Count(monster => skins.Contains(monster.skin_id));
     }
 
     /// <summary>

@@ -10,8 +10,8 @@ internal static class ZoneFightCost
 
     public static void Pay(Player player, int groupId)
     {
-        if (player.Tables.Find<TD_MonsterGroup>(groupId) is not { } group)
-            return;
+        // The group that the zone's NPC names: one that is gone refuses the fight rather than let it go unpaid.
+        var group = player.Tables.Named<TD_MonsterGroup>(groupId);
         foreach (string cell in group.cost)
         {
             string[] parts = cell.Split('|');

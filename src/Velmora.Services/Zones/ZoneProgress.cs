@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Services.Zones;
 
 /// <summary>
@@ -20,8 +18,11 @@ internal static class ZoneProgress
         player.Record(BossBeaten, sectionId);
         if (player.Tables.Find<TD_ZoneDungeon>(sectionId) is not { } row)
             return;
-        if (player.Tables.Find<TD_Task>(row.pass_task)?.accomplish_condition.FirstOrDefault() is { } pass && Cell(pass) is var (counter, target))
+        if (player.Tables.Find<TD_Task>(row.pass_task) is { accomplish_condition: [var pass, ..] } task)
+        {
+            var (counter, target) = Cell(task, nameof(task.accomplish_condition), pass);
             Count(player, counter, target);
+        }
         Star(player, row, BossStar);
     }
 
@@ -40,12 +41,14 @@ internal static class ZoneProgress
     /// <summary>The star task names a logic item whose conditions are the three star counters, in order.</summary>
     private static void Star(Player player, TD_ZoneDungeon row, int star)
     {
-        if (player.Tables.Find<TD_Task>(row.star_task)?.accomplish_condition.FirstOrDefault() is not { } stars
-            || Cell(stars) is not var (logicId, _)
-            || player.Tables.Find<TD_item_logic>(logicId) is not { } logic
-            || logic.condition_params.ElementAtOrDefault(star) is not { } condition
-            || Cell(condition) is not var (counter, target))
+        // A section without a star task, or a logic item with fewer stars, counts none; a cell that is there must read.
+        if (player.Tables.Find<TD_Task>(row.star_task) is not { accomplish_condition: [var stars, ..] } task)
             return;
+        var (logicId, _) = Cell(task, nameof(task.accomplish_condition), stars);
+        var logic = player.Tables.Named<TD_item_logic>(logicId);
+        if (logic.condition_params.ElementAtOrDefault(star) is not { } condition)
+            return;
+        var (counter, target) = Cell(logic, nameof(logic.condition_params), condition);
         Count(player, counter, target);
     }
 
@@ -56,12 +59,9 @@ internal static class ZoneProgress
     }
 
     /// <summary>A condition cell: "item|kind|target".</summary>
-    private static (int Item, long Target)? Cell(string cell)
+    private static (int Item, long Target) Cell(ITableRecord row, string column, string cell)
     {
-        string[] parts = cell.Split('|');
-        return parts.Length == 3 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int item)
-            && long.TryParse(parts[2], CultureInfo.InvariantCulture, out long target)
-            ? (item, target)
-            : null;
+        string[] parts = TableCells.Fields(row, column, cell, 3);
+        return parts.Length == 3 ? (TableCells.Int(row, column, cell, parts[0]), TableCells.Long(row, column, cell, parts[2])) : throw TableCells.Unreadable(row, column, cell);
     }
 }

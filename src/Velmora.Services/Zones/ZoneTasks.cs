@@ -43,7 +43,6 @@ internal static class ZoneTasks
     /// <summary>A beaten monster group counts for every running defeat task that names one of its spirits.</summary>
     public static void MonsterBeaten(Player player, ExZoneInstanceData data, int group)
     {
-        var skins = player.Tables.Find<TD_MonsterGroup>(group)?.skin_id ?? 0;
         foreach (var npc in data.pb_npc_list.Where(npc => npc.pb_npc_type == TaskNpc))
         {
             // A fight is not refused for a task whose state does not read: that task counts nothing until it is mended.
@@ -51,7 +50,8 @@ internal static class ZoneTasks
                 continue;
             var (status, count) = (state[0], state[1]);
             var task = TaskOf(player, npc);
-            if (status != Running || task.task_type != DefeatTask || count >= task.item_count || !task.task_item.Contains(skins))
+            if (status != Running || task.task_type != DefeatTask || count >= task.item_count
+                || !task.task_item.Contains(player.Tables.Named<TD_MonsterGroup>(group).skin_id))
                 continue;
             npc.pb_npc_data = Write(Running, count + 1);
             player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });

@@ -43,7 +43,7 @@ internal static class ZoneTreatment
     /// <summary>The constant's allowance less the cures of that kind already used.</summary>
     private static long CuresLeft(Player player, int planId)
     {
-        var plan = player.Tables.Get<TD_RoleStaticGrowUpPlan_all>(planId);
+        var plan = player.Tables.Named<TD_RoleStaticGrowUpPlan_all>(planId);
         string key = planId == FreeCurePlan ? "cure_free_times" : "cure_paid_times";
         int allowed = player.Tables.Constant(key)?.v_int ?? 0;
         int counter = ItemAmount.In(plan, plan.plan_obtain_list).Select(cell => cell.Id).FirstOrDefault();
