@@ -48,6 +48,21 @@ public sealed class StoredPartTests : IDisposable
         Assert.Equal((ErrorCode.UnreadableState, true), (refusal.Code, refusal.Message.Contains($"at {field}:")));
     }
 
+    public static TheoryData<string> KindsWithEntries => [.. PartTypes().Where(part => NullEntry(part.Value) != null).Select(part => part.Key).Order()];
+
+    [Theory]
+    [MemberData(nameof(KindsWithEntries))]
+    public void A_null_entry_in_a_list_or_map_of_a_part_is_refused_by_its_path(string kind)
+    {
+        var (path, damaged) = NullEntry(PartTypes()[kind])!.Value;
+        database.Execute($"INSERT INTO documents VALUES ({Owner}, {kind}, {damaged})");
+
+        var refusal = Assert.Throws<Refusal>(() => Open(PartTypes()[kind]));
+
+        Assert.Equal(ErrorCode.UnreadableState, refusal.Code);
+        Assert.Contains($"The stored part '{kind}' of player {Owner} does not read at {path}: a null where a value belongs.", refusal.Message);
+    }
+
     // A null that the class does not allow, or a number that its enumeration does not name, reads from JSON without a word.
     [Theory]
     [InlineData("tower", """{"Members":[null]}""", "$.Members[0]", "a null where a value belongs.")]
@@ -104,6 +119,27 @@ public sealed class StoredPartTests : IDisposable
         .Select(type => (type, mark: type.GetCustomAttribute<StoredAsAttribute>()))
         .Where(found => found.mark != null)
         .ToDictionary(found => found.mark!.Kind, found => found.type);
+
+    // The first list, set or map of a part whose entries the class declares never null, given one null entry.
+    private static (string Path, string Json)? NullEntry(Type type)
+    {
+        var context = new NullabilityInfoContext();
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(property => property.SetMethod?.IsPublic == true))
+        {
+            var nullability = context.Create(property);
+            var arguments = nullability.GenericTypeArguments;
+            var declared = property.PropertyType;
+            bool isMap = declared.IsGenericType && declared.GetGenericTypeDefinition() == typeof(Dictionary<,>);
+            bool isList = declared.IsGenericType && declared.GetGenericTypeDefinition() is var generic && (generic == typeof(List<>) || generic == typeof(HashSet<>));
+            var entry = isMap ? arguments[1] : isList ? arguments[0] : null;
+            if (entry is not { ReadState: NullabilityState.NotNull } || entry.Type.IsValueType)
+                continue;
+            string key = isMap && declared.GetGenericArguments()[0] == typeof(string) ? "a" : "1";
+            return isMap ? ($"$.{property.Name}.{key}", $"{{\"{property.Name}\":{{\"{key}\":null}}}}") : ($"$.{property.Name}[0]", $"{{\"{property.Name}\":[null]}}");
+        }
+
+        return null;
+    }
 
     // The first field of a new part, given a value of another JSON kind than it is written as.
     private static (string Field, string Json) WrongTyped(Type type)

@@ -16,6 +16,9 @@ internal static class StoredShape
 
     private static readonly Assembly Own = typeof(StoredShape).Assembly;
 
+    // The values that each enumeration names; any value at all of one of flags.
+    private static readonly ConcurrentDictionary<Type, HashSet<object>?> Named = new();
+
     /// <summary>The path of the first value that the class does not allow, such as "$.Members[2]", and what is wrong with it; null when all hold.</summary>
     public static (string Path, string Problem)? FirstFault(object state) => Visit(state, "$");
 
@@ -38,7 +41,7 @@ internal static class StoredShape
 
         var type = value.GetType();
         if (type.IsEnum)
-            return type.IsDefined(typeof(FlagsAttribute)) || Enum.IsDefined(type, value) ? null : (path, $"{value} names no {type.Name}.");
+            return Named.GetOrAdd(type, NamesOf) is not { } names || names.Contains(value) ? null : (path, $"{value} names no {type.Name}.");
         if (value is string || type.IsPrimitive || value is byte[] || (type.IsValueType && type.Assembly != Own))
             return null;
 
@@ -74,6 +77,8 @@ internal static class StoredShape
         return type.Assembly == Own ? Visit(value, path) : null;
     }
 
+    private static HashSet<object>? NamesOf(Type type) => type.IsDefined(typeof(FlagsAttribute)) ? null : [.. Enum.GetValues(type).Cast<object>()];
+
     // Numbers and the like can hold no null and name nothing, so their many entries need no look.
     private static bool IsPlain(Type type) => type.IsPrimitive || type == typeof(decimal);
 
@@ -84,7 +89,8 @@ internal static class StoredShape
         [
             .. type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
                 .Where(property => property.GetMethod is { IsPublic: true } && property.SetMethod is { IsPublic: true }
-                    && property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute)))
+                    && property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(JsonIgnoreAttribute))
+                    && !IsPlain(Nullable.GetUnderlyingType(property.PropertyType) ?? property.PropertyType))
                 .Select(property => new Field(property, property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? property.Name,
                     context.Create(property))),
         ];
