@@ -57,6 +57,23 @@ public sealed class TableStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheCatalogueHoldsEveryTableRecordOnceInUpperCaseOrderAndNoRecordThatNobodyLoads()
+    {
+        string[] names = [.. TableCatalogue.Tables.Select(table => table.Name)];
+
+        Assert.Equal(names.Order(StringComparer.OrdinalIgnoreCase), names);
+        Assert.Equal(names.Length, names.Distinct().Count());
+        Assert.Equal(["TD_GameSet", "TD_GameSetMsg", "TD_GameSetRemote", "TD_GameSet_fight"], names.Where(name => name.StartsWith("TD_GameSet")));
+        var records = typeof(TableCatalogue).Assembly.GetTypes()
+            .Where(type => type.BaseType is { IsGenericType: true } file && file.GetGenericTypeDefinition() == typeof(TableFile<>))
+            .Select(file => file.BaseType!.GetGenericArguments()[0]);
+        Assert.Equal(["TD_arena3v3", "TD_GuildBossReward", "TD_GuildBossScoreReward", "TD_ZoneThemeactivityBOSSbuffdrop"],
+            records.Except(TableCatalogue.AllTables).Select(type => type.Name).Order(StringComparer.OrdinalIgnoreCase));
+        Assert.Contains(typeof(TD_Resident), TableCatalogue.ServicesTables);
+        Assert.DoesNotContain(typeof(TD_Resident), TableCatalogue.Tables);
+    }
+
+    [Fact]
     public void TheConstantsAnswerBeforeTheFullLoadAndOutliveAClear()
     {
         tables.LoadGamesetData();

@@ -28,7 +28,7 @@ internal static class ClassEmitter
 
         EmitEnums(code, model.Enums);
 
-        var ids = model.Enums.Where(list => list.Name.EndsWith("_CMD", StringComparison.Ordinal)).SelectMany(list => list.Value);
+        var ids = model.MessageIdLists.SelectMany(list => list.Value);
         code.Line("/// <summary>The members of all message id lists, as the plain numbers that frames carry.</summary>");
         code.Block("public static class MessageIds", () => code.Lines(ids.Select(id => $"public const int {id.Name} = {id.Number};")));
         return code.ToString();

@@ -13,6 +13,7 @@ try
     File.WriteAllText(Path.Combine(outputFolder, "Protocol.g.cs"), ClassEmitter.EmitProtocol(model));
     File.WriteAllText(Path.Combine(outputFolder, "Tables.g.cs"), ClassEmitter.EmitTables(model));
     File.WriteAllText(Path.Combine(outputFolder, "Registry.g.cs"), RegistryEmitter.Emit(model));
+    File.WriteAllText(Path.Combine(outputFolder, "Catalogue.g.cs"), CatalogueEmitter.Emit(model));
     return 0;
 }
 catch (NotSupportedException error)

@@ -38,8 +38,14 @@ public sealed class WireClient : IDisposable
 
     public IEnumerable<T> Pushed<T>(int id) => Pushes.Where(push => push.Id == id).Select(push => push.As<T>());
 
-    public byte[] NextFrame(int id, byte[] body) =>
-        [.. BigEndian(body.Length + 6)[2..], .. BigEndian(++seq), .. BigEndian(id)[2..], .. body];
+    /// <summary>A frame of the next sequence number. Its length and its id travel in two bytes each: what they cannot carry is refused, not cut.</summary>
+    public byte[] NextFrame(int id, byte[] body)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(id, ushort.MaxValue);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(body.Length, ushort.MaxValue - 6, "body length");
+        return [.. BigEndian(body.Length + 6)[2..], .. BigEndian(++seq), .. BigEndian(id)[2..], .. body];
+    }
 
     public void Write(params byte[] bytes) => tcp.GetStream().Write(bytes);
 
