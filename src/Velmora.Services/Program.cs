@@ -43,8 +43,9 @@ command.SetAction(async (arguments, interrupted) =>
         await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }
-    // A refusal here is shared state that does not read, such as the capture orders at work.
-    catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or Refusal)
+    // A refusal here is shared state that does not read, such as the capture orders at work; a wiring fault, parts of the services'
+    // code that do not fit together, such as two handlers of one message.
+    catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or Refusal or WiringFault)
     {
         ServiceLog.Error($"cannot start: {error.Message}");
         return 1;

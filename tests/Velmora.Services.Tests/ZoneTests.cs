@@ -320,7 +320,7 @@ public sealed class ZoneTests : ServicesTest
         return [.. game.Pushes, answer];
     }
 
-    private static void MakeTeam(WireClient game)
+    internal static void MakeTeam(WireClient game)
     {
         foreach (var (cell, card) in new[] { (2, 1007), (4, 3010), (6, 3011) })
             game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember,

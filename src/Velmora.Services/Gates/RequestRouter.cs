@@ -7,8 +7,22 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
 {
     private const int HeartbeatId = 200;
 
-    private readonly Dictionary<int, (RequestAttribute Mark, MethodInfo Method)> handlers =
-        Registered.Methods<RequestAttribute>().Where(handler => handler.Mark.Gate == gate).ToDictionary(handler => handler.Mark.Id);
+    private readonly Dictionary<int, (RequestAttribute Mark, MethodInfo Method)> handlers = HandlersOf(gate);
+
+    /// <exception cref="WiringFault">Two handlers take one message.</exception>
+    private static Dictionary<int, (RequestAttribute Mark, MethodInfo Method)> HandlersOf(GateKind gate)
+    {
+        Dictionary<int, (RequestAttribute Mark, MethodInfo Method)> handlers = [];
+        foreach (var handler in Registered.Methods<RequestAttribute>().Where(handler => handler.Mark.Gate == gate))
+        {
+            if (!handlers.TryAdd(handler.Mark.Id, handler))
+            {
+                var other = handlers[handler.Mark.Id].Method;
+                throw new WiringFault($"Message {handler.Mark.Id} of the {gate} gate has two handlers: {other.DeclaringType!.Name}.{other.Name} and {handler.Method.DeclaringType!.Name}.{handler.Method.Name}.");
+            }
+        }
+        return handlers;
+    }
 
     public void Handle(GateSession session, int seq, int id, byte[] body)
     {

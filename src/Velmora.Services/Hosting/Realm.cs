@@ -1,3 +1,5 @@
+using Velmora.Services.Zones;
+
 namespace Velmora.Services.Hosting;
 
 /// <summary>The one game world that the services keep. Requests take turns in it, each inside one transaction.</summary>
@@ -10,6 +12,8 @@ internal sealed class Realm : IDisposable
     public Realm(ServiceOptions options)
     {
         Options = options;
+        // Made first, so that kinds that do not fit together stop the start before anything is opened.
+        ZoneKinds = new ZoneKinds(options.ZoneKinds ?? ZoneKinds.Found);
         // The tables take longest: the keys and the saved game are opened while they are read.
         var reading = Task.Run(() => TableStore.FromFolder(Path.Combine(options.ContentFolder, "tables")));
         Keys = GateKeys.LoadOrCreate(Path.Combine(options.ProfileFolder, GateKeys.FileName));
@@ -36,6 +40,9 @@ internal sealed class Realm : IDisposable
     }
 
     public ServiceOptions Options { get; }
+
+    /// <summary>The kinds of zone instance, one of each type.</summary>
+    public ZoneKinds ZoneKinds { get; }
 
     /// <summary>Makes the clock show that moment now, earlier or later, and keeps its lead with the world.</summary>
     private void SetClock(DateTimeOffset moment)

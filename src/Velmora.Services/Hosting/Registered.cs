@@ -19,12 +19,11 @@ internal static class Registered
     public static IEnumerable<(TAttribute Mark, MethodInfo Method)> Methods<TAttribute>() where TAttribute : RegistrationAttribute =>
         Marked.SelectMany(method => method.GetCustomAttributes<TAttribute>().Select(mark => (mark, method)));
 
-    /// <summary>One instance of each class that derives from <typeparamref name="TBase"/> and may be made, in the order of their names.</summary>
-    public static IEnumerable<TBase> Instances<TBase>() where TBase : class =>
+    /// <summary>The classes that derive from <typeparamref name="TBase"/> and may be made, in the order of their names.</summary>
+    public static IEnumerable<Type> Types<TBase>() where TBase : class =>
         typeof(Registered).Assembly.GetTypes()
             .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && type.IsAssignableTo(typeof(TBase)))
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .Select(type => (TBase)Activator.CreateInstance(type, nonPublic: true)!);
+            .OrderBy(type => type.FullName, StringComparer.Ordinal);
 
     /// <summary>Calls a registered method. What it throws arrives unwrapped.</summary>
     public static object? Call(this MethodInfo method, params object?[] arguments) =>

@@ -15,4 +15,7 @@ internal sealed record ServiceOptions(string ProfileFolder, string ContentFolder
 
     /// <summary>Sets the clock to <see cref="ClockStart"/> only for a world that is new, so that a restart goes on with the time it had.</summary>
     public bool ClockStartsNewWorldOnly { get; init; }
+
+    /// <summary>The classes of the zone kinds to play by; those of the services' code when none are named.</summary>
+    public IReadOnlyList<Type>? ZoneKinds { get; init; }
 }

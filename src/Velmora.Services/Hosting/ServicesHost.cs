@@ -62,7 +62,21 @@ internal sealed class ServicesHost : IAsyncDisposable
 
         realm.WebAddress = web.Urls.Single();
         Capture.CaptureRoutes.Tidy(realm);
-        return new ServicesHost(realm, web) { residents = Residents.ResidentLife.StartUnlessScripted(realm), dayTurns = DayTurns.Start(realm) };
+        ServicesHost host;
+        try
+        {
+            host = new ServicesHost(realm, web);
+        }
+        catch
+        {
+            await web.DisposeAsync();
+            realm.Dispose();
+            throw;
+        }
+
+        host.residents = Residents.ResidentLife.StartUnlessScripted(realm);
+        host.dayTurns = DayTurns.Start(realm);
+        return host;
     }
 
     public async ValueTask DisposeAsync()

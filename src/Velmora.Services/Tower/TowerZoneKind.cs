@@ -5,7 +5,10 @@ namespace Velmora.Services.Tower;
 /// <summary>The tower's floors: every meeting, fight, party order and item is the climb's own.</summary>
 internal sealed class TowerZoneKind : ZoneKind
 {
-    public override int Type => TowerWeek.TowerZone;
+    public override ZoneInstanceType Type => ZoneInstanceType.Tower;
+
+    /// <summary>The party is the climb's own and stays as it was chosen.</summary>
+    public override bool TeamsFollowCards => false;
 
     public override ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request) => TowerZones.Start(player, row);
 

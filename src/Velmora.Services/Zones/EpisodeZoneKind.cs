@@ -6,7 +6,7 @@ internal sealed class EpisodeZoneKind : ZoneKind
     private const int StoryMode = 3;
     private const int Energy = 103;
 
-    public override int Type => (int)ZoneInstanceType.Episode;
+    public override ZoneInstanceType Type => ZoneInstanceType.Episode;
 
     public override ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request)
     {

@@ -5,7 +5,7 @@ namespace Velmora.Services.Zones;
 /// <summary>Festival sections: mechanisms to set off, fights of their own kind with the boss's buffs, and kills the client counts.</summary>
 internal sealed class ThemedZoneKind : ZoneKind
 {
-    public override int Type => ThemedZones.ThemedZone;
+    public override ZoneInstanceType Type => ZoneInstanceType.Acitvity;
 
     public override ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request) => ThemedZones.Start(player, row, request);
 

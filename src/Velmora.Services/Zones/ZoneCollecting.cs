@@ -16,7 +16,7 @@ internal static class ZoneCollecting
         var npc = data.pb_npc_list.Find(npc => npc.pb_npc_pst_id == request.pb_npc_pst_id && npc.pb_npc_type == ZoneTasks.TaskNpc)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such task NPC stands here.");
         var task = ZoneTasks.TaskOf(player, npc);
-        bool kills = request.pb_trigger_type == ZoneTasks.DefeatTask && ZoneKind.RulesOf(data.pb_zone_type).ClientCountsKills;
+        bool kills = request.pb_trigger_type == ZoneTasks.DefeatTask && ZoneKind.RulesOf(player, data.pb_zone_type).ClientCountsKills;
         // Elsewhere defeats are counted as the fights are settled; only gathering is reported by the client.
         Refusal.Unless((kills || request.pb_trigger_type == ZoneTasks.CollectTask) && task.task_type == request.pb_trigger_type,
             ErrorCode.BadRequest, $"Task {task.id} is not of kind {request.pb_trigger_type}.");

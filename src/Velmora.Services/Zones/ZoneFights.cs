@@ -30,14 +30,15 @@ internal static class ZoneFights
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == ids[1]);
         if (npc is null || team is null)
             return;
-        var kind = ZoneKind.RulesOf(zoneType);
+        var kind = ZoneKind.RulesOf(player, zoneType);
         if (kind.Settle(player, answer, left, data, npc, team))
             return;
 
         SpendTicket(team);
         CarryWounds(team, left);
         // What the fight paid may have raised a keeper's level: the team's one update tells of that too.
-        ZoneTeamValues.Follow(player, team);
+        if (kind.TeamsFollowCards)
+            ZoneTeamValues.Follow(player, team);
         if (answer.pb_fight_result == BattleLogic.Won)
         {
             Defeat(player, kind, data, npc);

@@ -28,7 +28,7 @@ internal static class ZoneHandlers
         var row = player.Tables.Asked<TD_ZoneDungeon>(request.pb_zone_id);
         // Each zone type keeps an instance of its own: only another of the same type is in the way.
         Refusal.Unless(ZoneInstance.Running(player, row.type) is null, ErrorCode.InUse, "Another section of this kind is still running.");
-        var kind = ZoneKind.Of(row.type) ?? throw new Refusal(ErrorCode.NotAvailable, $"Zone {row.id} cannot be entered.");
+        var kind = ZoneKind.Of(player, row.type) ?? throw new Refusal(ErrorCode.NotAvailable, $"Zone {row.id} cannot be entered.");
         var data = kind.Start(player, row, request);
         player.Part<ZoneInstances>().Keep(data);
         return new DseZoneStartInstance { pb_zone_id = row.id, pb_zone_data = data };
@@ -53,7 +53,7 @@ internal static class ZoneHandlers
             ?? throw new Refusal(ErrorCode.BadRequest, "No such NPC stands here.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
-        var kind = ZoneKind.RulesOf(data.pb_zone_type);
+        var kind = ZoneKind.RulesOf(player, data.pb_zone_type);
         int npcAction = kind.Encounter(player, data, npc, team, request) ? 0 : MeetByCommonRules(player, kind, data, npc, team, request);
         return new DseZoneEncounterNpc
         {

@@ -10,6 +10,6 @@ internal static class ZoneItems
         Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id)
             ?? throw new Refusal(ErrorCode.BadRequest, "No such team walks here.");
-        return ZoneKind.RulesOf(data.pb_zone_type).UseItem(player, data, team, request);
+        return ZoneKind.RulesOf(player, data.pb_zone_type).UseItem(player, data, team, request);
     }
 }

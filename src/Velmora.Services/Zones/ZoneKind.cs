@@ -4,21 +4,25 @@ namespace Velmora.Services.Zones;
 
 /// <summary>
 /// A kind of zone instance (a <see cref="TD_ZoneDungeon"/> type) with the rules that set it apart from the others. A kind joins the
-/// services by deriving from this class in a file of its own; what it does not override is the episodes' way. Two kinds of one
-/// type stop the start.
+/// services by deriving from this class in a file of its own, its type named in <see cref="ZoneInstanceType"/>; what it does not
+/// override is the episodes' way. The kinds are made as the services start (<see cref="ZoneKinds"/>), and two of one type stop it.
 /// </summary>
 internal abstract class ZoneKind
 {
-    private static readonly Dictionary<int, ZoneKind> Kinds = Registered.Instances<ZoneKind>().ToDictionary(kind => kind.Type);
-
     /// <summary>The kind that may start instances of a type; none where no kind covers it.</summary>
-    public static ZoneKind? Of(int type) => Kinds.GetValueOrDefault(type);
+    public static ZoneKind? Of(Player player, int type) => player.Transaction.Realm.ZoneKinds.Of(type);
 
     /// <summary>The rules that a running instance plays by: those of its kind, else the shared ones.</summary>
-    public static ZoneKind RulesOf(int type) => Of(type) ?? Kinds[(int)ZoneInstanceType.Episode];
+    public static ZoneKind RulesOf(Player player, int type) => player.Transaction.Realm.ZoneKinds.RulesOf(type);
 
     /// <summary>The zone type that its rows and instances carry.</summary>
-    public abstract int Type { get; }
+    public abstract ZoneInstanceType Type { get; }
+
+    /// <summary>
+    /// Whether the walking teams of a running instance follow their cards: a keeper trained meanwhile, or raised by a fight, shows,
+    /// walks and fights at its new values. Otherwise a team stays as it was chosen.
+    /// </summary>
+    public virtual bool TeamsFollowCards => true;
 
     /// <summary>Checks the request, takes what entering costs and makes the instance.</summary>
     public abstract ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request);

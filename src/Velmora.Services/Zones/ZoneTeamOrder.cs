@@ -11,7 +11,7 @@ internal static class ZoneTeamOrder
         var data = ZoneInstance.RunningZone(player, request.pb_zone_id);
         Refusal.Unless(data is not null, ZoneHandlers.InstanceGone, "The section is no longer running.");
         // A kind may choose its party anew (the tower does); the others only reorder theirs.
-        if (ZoneKind.RulesOf(data.pb_zone_type).Reorder(player, data, request) is { } chosen)
+        if (ZoneKind.RulesOf(player, data.pb_zone_type).Reorder(player, data, request) is { } chosen)
             return chosen;
         // The captain's road names the team by its persistent id, the formation's by its number: both are accepted.
         var team = data.pb_pc_list.Find(team => team.pb_pc_id == request.pb_pc_id || team.pb_pc_pst_id == request.pb_pc_id)

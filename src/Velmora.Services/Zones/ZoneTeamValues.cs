@@ -1,21 +1,19 @@
 namespace Velmora.Services.Zones;
 
 /// <summary>
-/// The walking teams of a running episode or festival section follow their cards: a keeper trained while the section runs shows,
-/// walks and fights at its new values, with the share of its HP that the section's fights have left it. A fallen keeper stays fallen.
-/// The tower's party is its own and is left as it was chosen.
+/// The walking teams of a running instance whose kind says so (<see cref="ZoneKind.TeamsFollowCards"/>) follow their cards: a keeper
+/// trained while the section runs shows, walks and fights at its new values, with the share of its HP that the section's fights have
+/// left it. A fallen keeper stays fallen.
 /// </summary>
 internal static class ZoneTeamValues
 {
-    private static readonly int[] FollowingTypes = [(int)ZoneInstanceType.Episode, (int)ZoneInstanceType.Acitvity];
-
     [When(Moment.Saving)]
     private static void FollowTheCards(Player player)
     {
         var instances = player.Part<ZoneInstances>();
-        foreach (int type in FollowingTypes)
+        foreach (var kind in player.Transaction.Realm.ZoneKinds.All.Where(kind => kind.TeamsFollowCards))
         {
-            if (instances.Find(type) is not { } data)
+            if (instances.Find((int)kind.Type) is not { } data)
                 continue;
             var changed = data.pb_pc_list.Where(team => Follow(player, team)).ToList();
             if (changed.Count == 0)

@@ -22,11 +22,15 @@ public abstract class ServicesTest : IAsyncLifetime
         WebLimits = WebLimits,
         ClockStart = FirstMoment,
         ClockStartsNewWorldOnly = true,
+        ZoneKinds = ZoneKinds,
     };
 
     internal virtual Gates.GateLimits GateLimits => Gates.GateLimits.Default;
 
     internal virtual Web.WebLimits WebLimits => Web.WebLimits.Default;
+
+    /// <summary>The zone kinds to play by; the services' own unless a test names others.</summary>
+    internal virtual IReadOnlyList<Type>? ZoneKinds => null;
 
     protected virtual TableCompilation Tables => GameTables.Value;
 
