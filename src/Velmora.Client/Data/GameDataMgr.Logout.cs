@@ -16,10 +16,6 @@ public sealed partial class GameDataMgr
     {
         LoginDataWatch.Stop();
         IsRequestLoginDataOver = false;
-        ActivityControl.AutoShowActivityMain = true;
-
-        // An unanswered configuration request would otherwise block every later one, also those of the next player.
-        ActivityControl.WaitActivityCfg = false;
         ServerGameEvt.Clear();
         allItemCount.Clear();
         foreach (var model in PlayerModels)

@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.Home;
 
 namespace Velmora.Client.Tests.Home;
@@ -33,7 +34,7 @@ public sealed class MotionListTests : ClientTest
         manager.HandleMMDInfo("""{"code":0,"upload_cnt":2,"mmd_list":null,"order":{"action_id":"a1","progress":1,"action_idx":5,"file_id":"f"}}""");
         Assert.Equal(("a1", 5, "f", 0), (manager.OrderAction!.ActionID, manager.OrderAction.ID, manager.OrderAction.File_ID, over));
 
-        EventLogout.Get().Trigger();
+        GameDataMgr.Instance.ClearData();
         Assert.False(manager.IsActionProcessing());
         Assert.Empty(manager.GetXKActionBins());
         manager.HandleMMDInfo("""{"code":0,"upload_cnt":1,"mmd_list":null,"order":{"action_id":"0","progress":1,"action_idx":5,"file_id":""}}""");

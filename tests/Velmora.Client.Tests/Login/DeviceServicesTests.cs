@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.Login;
 
 namespace Velmora.Client.Tests.Login;
@@ -55,7 +56,7 @@ public sealed class DeviceServicesTests : ClientTest
 
         notices.Register(NotificationManager.NotificationType.LingliMaxRecover, ServerTimeSync.ServerTime.AddSeconds(1080), false);
         Assert.InRange(alarms[1].DelaySeconds, 1079, 1080);
-        EventLogout.Get().Trigger();
+        GameDataMgr.Instance.ClearData();
         Assert.Empty(alarms);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Cards;
+using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Schema.Protocol;
 
@@ -107,6 +108,24 @@ public sealed class OrderTests : ClientTest
         Assert.Equal((2, 2), (orders.RecordInfoDic[8101].Period, orders.RecordInfoDic[8101].Total));
         Assert.Equal([109], shown);
         Assert.True(orders.IsDataOutOfDate());
+    }
+
+    [Fact]
+    public void A_logout_forgets_the_records_and_their_sums_and_the_next_player_s_are_asked_for_at_once()
+    {
+        LoadTables(Tables);
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = 1_800_000_000_000 });
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        var orders = OrderManager.Instance;
+        orders.OnGetSaleRecord("{\"code\":0,\"data\":{\"first_time\":" + (now - 60) + ",\"total_money\":4990,\"reset_time\":" + now
+            + ",\"record\":{\"8201\":{\"period\":0,\"total\":3}}}}");
+        Assert.Equal((OrderManager.DataStatus.Getted, 4990, false), (orders.RecordStatus, orders.TotalCostMoney, orders.IsDataOutOfDate()));
+
+        GameDataMgr.Instance.ClearData();
+
+        Assert.Equal((OrderManager.DataStatus.NotGet, 0, 0, 0), (orders.RecordStatus, orders.TotalCostMoney, orders.FirstTime, orders.RecordInfoDic.Count));
+        Assert.True(orders.IsDataOutOfDate());
+        TakeErrors(); // no web service answers the requests that a cleared model may send
     }
 
     [Fact]

@@ -48,7 +48,6 @@ public sealed partial class GameManager
             GameDataMgr.Instance.ClearData();
             // A fight that was still loading when the session ended has no scene to quit it, and would refuse every later one.
             Velmora.Battle.Simulation.BattleLogic.Instance?.Quit();
-            OrderManager.Instance.Clear();
             EventLogout.Get().Trigger();
         }
         finally

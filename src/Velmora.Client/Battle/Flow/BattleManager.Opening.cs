@@ -11,8 +11,10 @@ public sealed partial class BattleManager
     public BattleManager()
     {
         EventManager.Instance.AddListener<EventGameStatusEnter>(OnGameStatusEnter);
-        EventManager.Instance.AddListener<EventLogout>(_ => givenUp.Clear());
     }
+
+    /// <summary>The retreats still unanswered were the last player's.</summary>
+    public void Clear() => givenUp.Clear();
 
     /// <summary>
     /// A fight has started and its scene has not been entered yet: the place it was started from is on its way out, and takes no

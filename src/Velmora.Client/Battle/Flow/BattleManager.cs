@@ -6,7 +6,7 @@ namespace Velmora.Client.Battle;
 /// Runs every battle of the client: takes the server's fight start, creates the rules' fight and enters the battle scene, whose HUD
 /// starts it. At the end it reports the result and takes the player back to the feature that asked for the fight.
 /// </summary>
-public sealed partial class BattleManager : Singleton<BattleManager>
+public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerModel
 {
     private const string BattleRunning = "当前有战斗！";
     private const int TestGroup = 1002;

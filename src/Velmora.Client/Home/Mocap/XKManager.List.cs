@@ -14,8 +14,6 @@ public sealed partial class XKManager
     private List<MMDActionBin>? unDownloadBin = [];
     private int uploadRemainCnt;
 
-    public XKManager() => EventManager.Instance.AddListener<EventLogout>(_ => Forget());
-
     /// <summary>Seconds of real time since start-up when the order's clip is expected; set by the dance show.</summary>
     public static float ScheduledTime { get; set; }
 
@@ -208,7 +206,7 @@ public sealed partial class XKManager
             OnMMDActionSyncOver.Get().Trigger();
     }
 
-    private void Forget()
+    public void Clear()
     {
         Session++;
         ClearData();

@@ -9,6 +9,7 @@ namespace Velmora.Client.Home;
 public sealed partial class XKManager
 {
     /// <summary>Counts the logouts: a poll, download or upload begun before one drops what it brings.</summary>
+    [field: KeptAtLogout("counts on over logouts, so that an answer to an earlier session is dropped")]
     public int Session { get; private set; }
 
     /// <summary>Asks the web for a new order's signed parameters; while one is being made nothing is sent.</summary>

@@ -4,7 +4,7 @@ namespace Velmora.Client.Login;
 /// Local notifications: the stamina reminders at noon and at six, the stamina-full notice, and those that home and expeditions
 /// schedule. Each type has a row of its text and the option that switches it.
 /// </summary>
-public sealed partial class NotificationManager : Singleton<NotificationManager>
+public sealed partial class NotificationManager : Singleton<NotificationManager>, IPlayerModel
 {
     private const string TitleKey = "push_name";
 
@@ -33,7 +33,6 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
 
     public void Init()
     {
-        EventManager.Instance.AddListener<EventLogout>(OnLogout);
         EventManager.Instance.AddListener<InitServerDataOverEvt>(OnInitServerDataOver);
     }
 
@@ -50,6 +49,9 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
 
     public void ClearAll() => m_notification.ClearAll();
 
+    /// <summary>The notices the device still holds were scheduled for the last player.</summary>
+    void IPlayerModel.Clear() => ClearAll();
+
     public void UpdateWhenLoginComplete() => SetGetLingli();
 
     public void OnNotifyOptionValeChanged(Option val, bool isOpen)
@@ -64,8 +66,6 @@ public sealed partial class NotificationManager : Singleton<NotificationManager>
     }
 
     private static string TextOf(string? key) => key != null && Language.CheckKey(key) ? Language.GetStr(key) : "";
-
-    private void OnLogout(EventLogout e) => ClearAll();
 
     private void OnInitServerDataOver(InitServerDataOverEvt e) => UpdateWhenLoginComplete();
 

@@ -2,7 +2,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>The activity feature: its requests, and the flags that let the main screen open the activity window by itself.</summary>
 [ModuleSlot(ModuleSlot.Activity)]
-public sealed partial class ActivityControl : Control<ActivityModel>
+public sealed partial class ActivityControl : Control<ActivityModel>, IPlayerModel
 {
     static ActivityControl() => ProcessState.OnReset(() =>
     {
@@ -11,8 +11,6 @@ public sealed partial class ActivityControl : Control<ActivityModel>
         (signTasks, new7DaysTasks, SelectTask, setting_id) = (null, null, null, 0);
         ForgetOutdated();
     });
-
-    public ActivityControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);
 
     /// <summary>The main screen may still open the activity window by itself in this login.</summary>
     public static bool AutoShowActivityMain { get; set; } = true;
@@ -69,10 +67,12 @@ public sealed partial class ActivityControl : Control<ActivityModel>
     public override void OnAppInit() =>
         EventManager.Instance.AddListener<EventRequestRefused>(_ => WaitActivityCfg = false, MessageIds.C2S_DceGetActivityCfg);
 
-    private static void OnLogout(EventLogout evt)
+    public void Clear()
     {
         ForceShow7Days = false;
         AutoShowActivityMain = true;
+        // An unanswered configuration request would otherwise block every later one, also those of the next player.
+        WaitActivityCfg = false;
         ForgetOutdated();
     }
 }

@@ -9,7 +9,9 @@ public sealed partial class ShopControl
     private const string ShopLayersKey = "shop_show_msg";
     private const string OrderLayersKey = "order_show_msg";
 
+    [KeptAtLogout("read once from the constants")]
     private List<List<string>>? order_condition_strs;
+    [KeptAtLogout("read once from the constants")]
     private List<List<string>>? shop_condition_str_list;
 
     /// <summary>The values of <c>shop_mark</c> in the shop table.</summary>

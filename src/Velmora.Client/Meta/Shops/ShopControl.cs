@@ -5,7 +5,7 @@ namespace Velmora.Client.Meta;
 /// a row, refreshes, and shows what a purchase brought.
 /// </summary>
 [ModuleSlot(ModuleSlot.Shop)]
-public sealed partial class ShopControl : Control<ShopModel>
+public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
 {
     public const string DiscountFlag = "ZK";
     public const int RoleMaxUpgradeId = (int)EItemId.RoleMax;
@@ -20,7 +20,6 @@ public sealed partial class ShopControl : Control<ShopModel>
         EventManager.Instance.AddListener<ShopBuyEvt>(OnBuyItem);
         EventManager.Instance.AddListener<RefreshShopEvt>(OnShopRefresh);
         EventManager.Instance.AddListener<ShopBuyMultipleItems>(OnBuyMultipleItemsUnmask);
-        EventManager.Instance.AddListener<EventLogout>(OnLogout);
     }
 
     // The shops whose page has been asked for and has not come yet.
@@ -82,9 +81,6 @@ public sealed partial class ShopControl : Control<ShopModel>
             ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
     }
 
-    private void OnLogout(EventLogout _)
-    {
-        model.Clear();
-        awaitedPages.Clear();
-    }
+    /// <summary>No page is awaited any more; the model empties itself.</summary>
+    public void Clear() => awaitedPages.Clear();
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Meta;
 
 /// <summary>The sale pages of the shops by shop id, the shops' parsed requirements and the contents of gift boxes.</summary>
-public sealed class ShopModel : Module<ShopControl>
+public sealed class ShopModel : Module<ShopControl>, IPlayerModel
 {
     private static readonly Dictionary<int, List<ShopCondition>> m_Conditions = [];
 

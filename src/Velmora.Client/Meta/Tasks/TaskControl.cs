@@ -2,7 +2,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>The task feature: the requests that move and claim tasks, and the rows of the task window.</summary>
 [ModuleSlot(ModuleSlot.Task)]
-public sealed partial class TaskControl : Control<TaskModel>
+public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
 {
     public const int kFirstChargeTaskId = 7273001;
 
@@ -16,10 +16,10 @@ public sealed partial class TaskControl : Control<TaskModel>
     {
         EventManager.Instance.AddListener<PlayerLevelUpdateEvt>(OnPlayerLevelUpdate);
         EventManager.Instance.AddListener<BattleBeginEvt>(evt => IsBattleBoss = evt.IsBattleBoss);
-        EventManager.Instance.AddListener<EventLogout>(_ => firstRechargeTask = null);
     }
 
     /// <summary>Set by the first level event after start-up; from then on a level-up collects the features that it unlocked.</summary>
+    [field: KeptAtLogout("set once, by the first level event after start-up")]
     public bool UnlockModule { get; private set; }
 
     /// <summary>The features that the latest level-up unlocked; the battle result announces and clears them.</summary>
@@ -27,6 +27,9 @@ public sealed partial class TaskControl : Control<TaskModel>
 
     /// <summary>Whether the last fight asked for in a section was its boss's: its result leaves the unlocks to the chapter map.</summary>
     public bool IsBattleBoss { get; private set; }
+
+    /// <summary>The task found was the last player's.</summary>
+    public void Clear() => firstRechargeTask = null;
 
     public TaskData? FirstRechargeTask => firstRechargeTask ??= GameDataMgr.Instance.TaskManager.GetTask(kFirstChargeTaskId);
 

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Meta;
 
 /// <summary>The rows of the task window.</summary>
-public sealed class TaskModel : Module
+public sealed class TaskModel : Module, IPlayerModel
 {
     /// <summary>The tabs of the task window.</summary>
     public enum ETaskPanelIndex
@@ -21,4 +21,12 @@ public sealed class TaskModel : Module
     public Dictionary<ETaskPanelIndex, List<TaskData>> FullIndexTasksMap { get; } = [];
 
     public List<TaskData> FinishedList { get; } = [];
+
+    /// <summary>The rows were the last player's tasks; the tab chosen stays.</summary>
+    public void Clear()
+    {
+        tasks.Clear();
+        FullIndexTasksMap.Clear();
+        FinishedList.Clear();
+    }
 }

@@ -8,8 +8,6 @@ public sealed partial class NoticeControl
     public const int kNeverShowPlanId = 999999991;
     public const int kPreShowPlanId = 999999990;
 
-    public NoticeControl() => EventManager.Instance.AddListener<EventLogout>(OnLogout);
-
     /// <summary>The main screen has considered the automatic notice in this login.</summary>
     public bool Initialize { get; set; }
 
@@ -34,5 +32,6 @@ public sealed partial class NoticeControl
         NetworkManager.Instance.Send(MessageIds.C2S_DceStaticCompose, new DceStaticCompose { pb_plan_id = planId });
     }
 
-    public void OnLogout(EventLogout e) => Initialize = false;
+    /// <summary>The next player's main screen considers the automatic notice afresh.</summary>
+    public void Clear() => Initialize = false;
 }

@@ -6,7 +6,7 @@ namespace Velmora.Client.Social;
 
 /// <summary>Fetches the notices from the game server's web service and keeps them in the model.</summary>
 [ModuleSlot(ModuleSlot.Notice)]
-public sealed partial class NoticeControl : Control<NoticeModel>
+public sealed partial class NoticeControl : Control<NoticeModel>, IPlayerModel
 {
     private const int WebWait = 1;
     private const float WaitSeconds = 15f;

@@ -7,7 +7,7 @@ namespace Velmora.Client.World;
 /// coming home, and the page and red-dot events.
 /// </summary>
 [ModuleSlot(ModuleSlot.Expedition)]
-public sealed partial class ExpeditionControl : Control<ExpeditionModel>
+public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlayerModel
 {
     public const string kUrgenPrefix = "Expedition_Urgen_";
     public const int EXPEDITION_MAX_ATTR_ITEM_ID = 7310101;
@@ -18,6 +18,7 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>
 
     public Dictionary<long, NormalTeamMemberInfo> InOtherTeamMembers { get; } = [];
 
+    [KeptAtLogout("the notice slots, the same for every player")]
     public readonly List<NotificationManager.NotificationType> notificationSlots =
     [
         NotificationManager.NotificationType.Expedition1, NotificationManager.NotificationType.Expedition2,
@@ -34,7 +35,6 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>
         EventManager.Instance.AddListener<ApplyExpeditionEvt>(OnApplyExpeditionItem);
         EventManager.Instance.AddListener<CancelExpeditionEvt>(OnCancelExpedition);
         EventManager.Instance.AddListener<SettleExpeditionEvt>(OnSettleExpedition);
-        EventManager.Instance.AddListener<EventLogout>(OnLogout);
     }
 
     public List<ExpeditionData> ExpeditionDatas => expeditions;
@@ -158,10 +158,12 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>
         RedBadges.RefreshRedBadgeEvt.Get().Reset(RedBadges.BadgeType.Expedition).Trigger((int)RedBadges.BadgeType.Expedition);
     }
 
-    private void OnLogout(EventLogout evt)
+    /// <summary>The shown list and the team being formed were the last player's; the model clears itself.</summary>
+    public void Clear()
     {
-        model.ClearData((int)EExpeditionType.Daily);
-        model.ClearData((int)EExpeditionType.Urgent);
+        expeditions.Clear();
+        InOtherTeamMembers.Clear();
+        IsAskTeam = false;
     }
 
     public void OnRegisterNocitifacion(int id)

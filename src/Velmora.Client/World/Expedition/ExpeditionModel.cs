@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The player's expeditions, by kind and id.</summary>
-public sealed class ExpeditionModel : Module<ExpeditionControl>
+public sealed class ExpeditionModel : Module<ExpeditionControl>, IPlayerModel
 {
     public Dictionary<int, Dictionary<int, ExpeditionData>> typeExpeditions = [];
     public List<long> usedMembers = [];
@@ -37,6 +37,16 @@ public sealed class ExpeditionModel : Module<ExpeditionControl>
             record.StopUrgentTimer();
         }
         ofType.Clear();
+    }
+
+    /// <summary>Every kind goes, with the timers of its records.</summary>
+    public void Clear()
+    {
+        foreach (int type in typeExpeditions.Keys)
+            ClearData(type);
+        typeExpeditions.Clear();
+        usedMembers.Clear();
+        ProgressingCount = 0;
     }
 
     public bool UsedMember(long id) => usedMembers.Contains(id);

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>Where the player's motion actions lie on the device: one folder per player, an archive and three clips per action.</summary>
-public sealed partial class XKManager : Singleton<XKManager>
+public sealed partial class XKManager : Singleton<XKManager>, IPlayerModel
 {
     public const string ModelZipStr = "anim01,anim02,anim03";
 

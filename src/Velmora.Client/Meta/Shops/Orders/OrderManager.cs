@@ -8,7 +8,7 @@ namespace Velmora.Client.Meta;
 /// The road of everything bought with real money: the product lists of each buy type and the player's purchase records from the order
 /// service, the order, its payment through the publisher's store, the polling until it is settled, and the goods' arrival.
 /// </summary>
-public sealed partial class OrderManager : Singleton<OrderManager>
+public sealed partial class OrderManager : Singleton<OrderManager>, IPlayerModel
 {
     /// <summary>The wait overlay's lock of a web request.</summary>
     private const int WebLock = 1;
@@ -30,6 +30,7 @@ public sealed partial class OrderManager : Singleton<OrderManager>
     }
 
     private readonly Dictionary<int, OrderRecordInfo> m_RecordInfoDic = [];
+    [KeptAtLogout("the products on sale, the same for every player; each list is asked for again at its next use")]
     private readonly Dictionary<int, OrderProductData> allProductData = [];
     private int m_TotalCostMoney;
     private int m_FirstTime;
@@ -42,6 +43,7 @@ public sealed partial class OrderManager : Singleton<OrderManager>
 
     public Dictionary<int, DataStatus> ProductListStatuses { get; } = [];
 
+    [field: KeptAtLogout("the products on sale, the same for every player; each list is asked for again at its next use")]
     public Dictionary<int, List<OrderProductData>> ProductDataListMap { get; } = [];
 
     public Dictionary<int, OrderRecordInfo> RecordInfoDic => m_RecordInfoDic;
@@ -84,11 +86,13 @@ public sealed partial class OrderManager : Singleton<OrderManager>
     public bool IsDataOutOfDate() =>
         TimeUtils.GetDayRefreshTime(ServerTimeSync.ConvertServerSeconds(m_ResetTime)) < TimeUtils.GetDayRefreshTime(ServerTimeSync.ServerTime);
 
-    /// <summary>At logout: the records go, and every list is asked for again at its next use.</summary>
+    /// <summary>At logout: the records and their sums go, and the records and every list are asked for again at their next use.</summary>
     public void Clear()
     {
         m_RecordInfoDic.Clear();
         ProductListStatuses.Clear();
+        RecordStatus = DataStatus.NotGet;
+        (m_TotalCostMoney, m_FirstTime, m_ResetTime) = (0, 0, 0);
     }
 
     /// <summary>The members that every order request begins with.</summary>
