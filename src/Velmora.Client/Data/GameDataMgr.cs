@@ -4,6 +4,7 @@ namespace Velmora.Client.Data;
 /// The root of the player's data. Every model is made once, here, and lives as long as the process: logout empties them in place, so a
 /// window may keep a model it was given.
 /// </summary>
+[KeptAtLogout("holds the player models and clears them itself at logout")]
 public sealed partial class GameDataMgr : Singleton<GameDataMgr>
 {
     public GameDataMgr()

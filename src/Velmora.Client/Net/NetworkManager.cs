@@ -1,6 +1,7 @@
 namespace Velmora.Client.Net;
 
 /// <summary>The client's connections by name, and the way every feature sends on them. Main thread only.</summary>
+[KeptAtLogout("the connections, which the logout closes itself")]
 public sealed class NetworkManager : Singleton<NetworkManager>
 {
     public const string cConnectMainName = "socket";

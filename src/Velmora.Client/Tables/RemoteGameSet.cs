@@ -1,6 +1,7 @@
 namespace Velmora.Client.Tables;
 
 /// <summary>Keeps <see cref="GameSet"/> up to date with the constants that the server overrides for the current player.</summary>
+[KeptAtLogout("the server's overrides of the constants, the same for every player")]
 public sealed class RemoteGameSet : Singleton<RemoteGameSet>
 {
     /// <summary>Seconds between two requests.</summary>

@@ -1,6 +1,7 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>The game-state machine, and the transitions into the game's modes.</summary>
+[KeptAtLogout("the flow of the game's states, which the logout itself drives")]
 public sealed partial class GameManager : Singleton<GameManager>
 {
     private static readonly string[] LoadingWindows = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI"];

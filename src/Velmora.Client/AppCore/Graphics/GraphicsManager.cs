@@ -1,6 +1,7 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>Applies the render quality that the player chose: shadows, post effects, resolution and frame rate.</summary>
+[KeptAtLogout("the device's graphics quality and resolutions")]
 public sealed partial class GraphicsManager : Singleton<GraphicsManager>
 {
     private const int DefaultFrameRate = 30;

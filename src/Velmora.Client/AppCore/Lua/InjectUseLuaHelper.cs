@@ -1,6 +1,7 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>Slots in which scripts and patches keep callbacks and values, and their way to hear the swipe gesture.</summary>
+[KeptAtLogout("the hooks of the script patches")]
 public sealed class InjectUseLuaHelper : Singleton<InjectUseLuaHelper>
 {
     public Action? action0 { get; set; }

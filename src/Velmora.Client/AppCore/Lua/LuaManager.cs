@@ -4,6 +4,7 @@ using Velmora.Engine.Scripting;
 namespace Velmora.Client.AppCore;
 
 /// <summary>Hosts the one Lua environment: loads scripts from the script bundle, and hands them the messages they asked for.</summary>
+[KeptAtLogout("the script environment")]
 public sealed class LuaManager : Singleton<LuaManager>
 {
     private const float GCInterval = 30f;

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Velmora.Client.AppCore;
 
 /// <summary>The options that live on the device and not on the server. Every change is written at once.</summary>
+[KeptAtLogout("the options of the device, and each player's under his uid, stored on the device")]
 public sealed partial class Options : Singleton<Options>
 {
     /// <summary>The preference that holds the device's measured drawing speed.</summary>

@@ -4,6 +4,7 @@ namespace Velmora.Client.AppCore;
 public delegate void SceneLoadCall(string sceneName);
 
 /// <summary>Owns every change of scene. This file holds the single scenes, which replace everything that is loaded.</summary>
+[KeptAtLogout("the scene loads")]
 public sealed partial class GameSceneMgr : Singleton<GameSceneMgr>
 {
     public const string EmptyScene = "Empty";

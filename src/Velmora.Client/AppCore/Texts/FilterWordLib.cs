@@ -1,6 +1,7 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>Screens what players type against the table of filter words. Matching is exact and case-sensitive.</summary>
+[KeptAtLogout("the filtered words, read once from the tables")]
 public sealed class FilterWordLib : Singleton<FilterWordLib>
 {
     // By first character, and the longest first, because the longest match must win.

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Battle;
 
 /// <summary>The voice lines that units speak at the moments of a battle, two at most at a time.</summary>
+[KeptAtLogout("the battle scene's sound players")]
 public sealed class BattleAudioMgr : Singleton<BattleAudioMgr>
 {
     private const int LinesPerSkin = 1000;

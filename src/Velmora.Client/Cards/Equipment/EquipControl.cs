@@ -5,6 +5,7 @@ namespace Velmora.Client.Cards;
 /// requests they send. Its state outlives the windows.
 /// </summary>
 [ModuleSlot(ModuleSlot.Equip)]
+[KeptAtLogout("the equipment screens' working choices; not cleared at logout")]
 public sealed partial class EquipControl : ModuleBase
 {
     /// <summary>No piece is current.</summary>

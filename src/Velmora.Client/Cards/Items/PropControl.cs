@@ -5,6 +5,7 @@ namespace Velmora.Client.Cards;
 /// that every feature sends through here.
 /// </summary>
 [ModuleSlot(ModuleSlot.Prop)]
+[KeptAtLogout("the bag screens' working choices; not cleared at logout")]
 public sealed partial class PropControl : ModuleBase
 {
     public const string WindowName = "Storage/PropWarehouse";

@@ -4,6 +4,7 @@ namespace Velmora.Client.Cards;
 /// Shows the rewards that arrive without a result screen of their own: the new cards among them first, one window each, then the pop-up
 /// with the whole batch. Batches wait for a loading screen to end, and for the pop-up or card chain already on screen.
 /// </summary>
+[KeptAtLogout("the rewards waiting to be shown; not cleared at logout")]
 public sealed class RewardUtility : Singleton<RewardUtility>
 {
     private const string ShieldListKey = "item_shield_list";

@@ -4,6 +4,7 @@ namespace Velmora.Client.Cards;
 /// Picks the lines that cards say: the main screen's rotation, drawn in small batches of the lines whose conditions hold when the batch is
 /// made, and single lines of one talk type. It plays nothing itself.
 /// </summary>
+[KeptAtLogout("the cards' lines of the tables and the main screen's rotation drawn from them, drawn again as the screen asks")]
 public sealed partial class RolelineManager : Singleton<RolelineManager>
 {
     /// <summary>Stands in for a card that the player does not own.</summary>

@@ -6,6 +6,7 @@ namespace Velmora.Client.Cards;
 /// Finds a skin's drawing record by loading its role's data asset once; the asset and its records are kept, and so is a role that
 /// has none. The skin editor of the developer tools reads these records; the game's screens read the skin table.
 /// </summary>
+[KeptAtLogout("the skins' drawing records, loaded once from the roles' assets")]
 public sealed class SkinDrawingMgr : Singleton<SkinDrawingMgr>
 {
     private readonly Dictionary<int, RoleDataAsset?> role_dic = [];

@@ -5,6 +5,7 @@ namespace Velmora.Client.Cards;
 /// remembers until the next scene. The formation window leaves its slot and team here for the picker's cards to read.
 /// </summary>
 [ModuleSlot(ModuleSlot.RoleSelection)]
+[KeptAtLogout("the card picker's working choices; not cleared at logout")]
 public sealed partial class RoleSelectionControl : ModuleBase
 {
     public const string WindowName = "RoleSelection";

@@ -4,6 +4,7 @@ namespace Velmora.Client.Cards;
 /// The card storage's lists and settings: the cards of the cards and retire tabs, the sales of the exchange tab, one sort and filter
 /// setting per tab and the retire selection. The detail window steps through the same list.
 /// </summary>
+[KeptAtLogout("the storage screens' working choices; not cleared at logout")]
 public sealed partial class StorageModel : Module<StorageControl>
 {
     private const string RetireMaxKey = "retire_max_num";

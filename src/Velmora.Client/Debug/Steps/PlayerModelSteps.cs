@@ -75,6 +75,6 @@ internal static class PlayerModelSteps
     }
 
     /// <summary>A property's field by the property's name.</summary>
-    private static string Named(FieldInfo field) =>
+    internal static string Named(FieldInfo field) =>
         field.Name.StartsWith('<') && field.Name.IndexOf('>') is > 1 and var end ? field.Name[1..end] : field.Name;
 }

@@ -4,6 +4,7 @@ namespace Velmora.Client.Framework;
 /// Runs resumable tasks that belong to no scene object. Unlike the engine's routines, a task takes its first step in the next pass,
 /// waits in unscaled time, and treats whatever it does not know (a nested task, an engine <see cref="Wait"/>) as "one frame".
 /// </summary>
+[KeptAtLogout("the process's running routines")]
 public sealed class Coroutiner : Singleton<Coroutiner>
 {
     private readonly Dictionary<int, (IEnumerator Steps, Action? OnDone)> tasks = [];

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Framework;
 
 /// <summary>One-shot callbacks counted in fixed steps, on a wheel of 255 slots. An id carries its slot in its low byte.</summary>
+[KeptAtLogout("the process's short timers")]
 public sealed class TimerForShort : Singleton<TimerForShort>
 {
     private const int NoTimer = -1;

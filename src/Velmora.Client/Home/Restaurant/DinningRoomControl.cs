@@ -6,6 +6,7 @@ namespace Velmora.Client.Home;
 /// earliest dish still on the stove.
 /// </summary>
 [ModuleSlot(ModuleSlot.DinningRoom)]
+[KeptAtLogout("the restaurant screen's working choices; not cleared at logout")]
 public sealed class DinningRoomControl : Control<DinningRoomModel>
 {
     private const float WaitSeconds = 15f;

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The restaurant's choices: the slot that the next dish goes into, the cook on show, and the plans that open slots 3 and 4.</summary>
+[KeptAtLogout("the restaurant screen's chosen slot and cook; not cleared at logout")]
 public sealed class DinningRoomModel : Module<DinningRoomControl>
 {
     public int SlotIndex { get; set; } = 1;

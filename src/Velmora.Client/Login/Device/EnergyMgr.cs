@@ -4,6 +4,7 @@ namespace Velmora.Client.Login;
 /// Power saving while the game plays itself: after a time without input the screen is dimmed, and any input brings it back. The
 /// brightness hook is not connected to a screen, so saving changes nothing that one sees.
 /// </summary>
+[KeptAtLogout("the screen's power saving")]
 public sealed class EnergyMgr : Singleton<EnergyMgr>, IUpdate
 {
     public const string SDK_JAVA_CLASS = DesktopClasses.EnergyClass;

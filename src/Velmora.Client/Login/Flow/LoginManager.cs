@@ -4,6 +4,7 @@ namespace Velmora.Client.Login;
 /// The login: from the channel account to a role on a game server, through the login web service and the gate. It also keeps the
 /// session alive: reconnection and the server token's refresh.
 /// </summary>
+[KeptAtLogout("the login page's flow (the chosen server, the reconnection), which a logout leads back to")]
 public sealed partial class LoginManager : Singleton<LoginManager>
 {
     /// <summary>The lock of the web and SDK steps; its time-out does nothing, so only a reply or a failure ends it.</summary>

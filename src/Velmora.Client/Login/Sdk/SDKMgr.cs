@@ -1,6 +1,7 @@
 namespace Velmora.Client.Login;
 
 /// <summary>Holds the one channel SDK of this build, on a scene object that outlives every scene.</summary>
+[KeptAtLogout("the channel SDK; its own logout and the next sign-in replace what it answered")]
 public sealed class SDKMgr : Singleton<SDKMgr>
 {
     public const string ObjectName = "SDK";

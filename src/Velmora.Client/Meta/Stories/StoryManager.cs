@@ -6,6 +6,7 @@ namespace Velmora.Client.Meta;
 /// Decides which story plays: one named by id, or the main-line or themed story whose condition holds at a point of a flow. The
 /// follow-up action runs when the story is over, or at once when there is none or stories are switched off.
 /// </summary>
+[KeptAtLogout("the story event last heard and the fight it leads to")]
 public sealed partial class StoryManager : Singleton<StoryManager>
 {
     public const string WindowName = "StoryUI";

@@ -3,6 +3,7 @@ using System.Threading;
 namespace Velmora.Client.Net;
 
 /// <summary>Runs a new object of the command class bound to a message's id, or else every controller that asked for the id.</summary>
+[KeptAtLogout("the message handlers, registered once for every player")]
 public class DefaultMessageDispatcher : Singleton<DefaultMessageDispatcher>, IMessageDispatcher
 {
     private readonly Dictionary<int, Type> m_commandMap = [];

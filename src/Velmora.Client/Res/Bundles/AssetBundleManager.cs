@@ -4,6 +4,7 @@ namespace Velmora.Client.Res;
 /// The bundle store. A bundle has a logical name, and a file name that is the digest of its content. This file opens and closes
 /// bundles, counting the references to each.
 /// </summary>
+[KeptAtLogout("the loaded bundles and their indexes, the same for every player")]
 public sealed partial class AssetBundleManager : Singleton<AssetBundleManager>
 {
     private const string ScenePrefix = "scenes/";

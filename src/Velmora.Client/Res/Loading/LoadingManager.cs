@@ -1,6 +1,7 @@
 namespace Velmora.Client.Res;
 
 /// <summary>Runs the tasks that must finish while a loading screen is up, and averages their progress for its bar.</summary>
+[KeptAtLogout("the loading screen's tasks")]
 public sealed partial class LoadingManager : Singleton<LoadingManager>
 {
     private readonly List<LoadTask> mTasks = [];

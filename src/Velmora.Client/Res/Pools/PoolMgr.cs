@@ -1,6 +1,7 @@
 namespace Velmora.Client.Res;
 
 /// <summary>Loads each asset once and keeps it: as it is, or as a template whose instances are recycled. This file keeps and releases.</summary>
+[KeptAtLogout("pooled templates and their loads")]
 public sealed partial class PoolMgr : Singleton<PoolMgr>
 {
     private const string UI_PRE_PATH = "UI/Prefab/";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Res;
 
 /// <summary>Fetches files, one task per address, and gives up on a request only when it stops making progress.</summary>
+[KeptAtLogout("the files being fetched to the device")]
 public sealed class DownloadManager : Singleton<DownloadManager>
 {
     private readonly OrderedDictionary<string, DownloadTask> downloads = [];

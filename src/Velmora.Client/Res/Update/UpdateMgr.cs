@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Velmora.Client.Res;
 
 /// <summary>Keeps the resources on this device current. This file asks the version service and decides what is to be done.</summary>
+[KeptAtLogout("the application's version update")]
 public sealed partial class UpdateMgr : Singleton<UpdateMgr>
 {
     /// <summary>Seconds without progress after which a download is given up.</summary>

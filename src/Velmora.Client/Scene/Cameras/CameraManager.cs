@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>Owns the rig of four cameras that the first scene brings and that lasts as long as the game.</summary>
+[KeptAtLogout("the scene's cameras")]
 public sealed partial class CameraManager : Singleton<CameraManager>
 {
     public static readonly PropertyId _cameraRect = "_cameraRect";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>Lets the main camera lean and drift a little from its rest pose as the device is tilted.</summary>
+[KeptAtLogout("the camera's tilt by the device's gyroscope")]
 public sealed class GyroForCamera : Singleton<GyroForCamera>
 {
     private Transform? mMainCamera;

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 namespace Velmora.Client.Scene;
 
 /// <summary>The live entities. A destroyed one stays in the table until the next <see cref="Update"/>.</summary>
+[KeptAtLogout("the scene's entities")]
 public sealed partial class EntityManager : Singleton<EntityManager>
 {
     private readonly Dictionary<int, int> instanceIDMap = [];

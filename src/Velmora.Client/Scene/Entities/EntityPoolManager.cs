@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>One pool for each kind of entity. Leaving a scene empties them all.</summary>
+[KeptAtLogout("the pooled entities of the scenes")]
 public sealed class EntityPoolManager : Singleton<EntityPoolManager>
 {
     private readonly Dictionary<EntityType, EntityPool> _entityPoolDict = [];

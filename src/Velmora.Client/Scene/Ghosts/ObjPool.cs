@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>Spare scene objects by name, oldest first. The scene owns them.</summary>
+[KeptAtLogout("pooled objects")]
 public sealed class ObjPool : Singleton<ObjPool>, IDisposable
 {
     private readonly Dictionary<string, Queue<SceneObject>> m_Pool = [];

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>The bloom pass: keeps what glows or is very bright, and spreads it at a fraction of the picture's size.</summary>
+[KeptAtLogout("a screen effect's material and quality")]
 public sealed class BloomHelper : Singleton<BloomHelper>
 {
     private const int PickPass = 0;

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>The depth-of-field pass: measures how far each pixel is out of focus, and makes a blurred picture to blend towards.</summary>
+[KeptAtLogout("a screen effect's material and settings")]
 public sealed class DOFHelper : Singleton<DOFHelper>
 {
     public const int ShowConfusionPass = 3;

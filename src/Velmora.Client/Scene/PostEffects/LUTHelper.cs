@@ -1,6 +1,7 @@
 namespace Velmora.Client.Scene;
 
 /// <summary>The colour-grading pass: turns lookup strips into colour cubes and draws a picture through them.</summary>
+[KeptAtLogout("a screen effect's material and colour tables")]
 public sealed class LUTHelper : Singleton<LUTHelper>
 {
     private const int IdentitySize = 16;

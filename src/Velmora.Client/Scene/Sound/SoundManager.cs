@@ -3,6 +3,7 @@ namespace Velmora.Client.Scene;
 /// <summary>
 /// Plays the rows of the sound table: music, effects and voices. Every play gets a guid above 0 to stop it by, or <see cref="Refused"/>.
 /// </summary>
+[KeptAtLogout("the sound players and the loaded sound banks")]
 public sealed partial class SoundManager : Singleton<SoundManager>
 {
     public const int Refused = -1;

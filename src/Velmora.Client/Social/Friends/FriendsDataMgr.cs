@@ -7,6 +7,7 @@ namespace Velmora.Client.Social;
 /// The friend list and the received requests as the friend service last gave them, the requests as the player last saw them (kept on
 /// the device under his uid), and the friend limits of the constants table.
 /// </summary>
+[KeptAtLogout("the friend lists as the friend service last gave them, replaced at each login's query; not cleared at logout")]
 public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
 {
     public const string KeyPrefix = "ApplyFriendsList";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Social;
 
 /// <summary>The notices by id, as the web service last sent them; a notice that it stops sending keeps its last state.</summary>
+[KeptAtLogout("the web service's notices, the same for every player")]
 public sealed class NoticeModel : Module<NoticeControl>
 {
     public Dictionary<int, NoticeData> noticeDataDic { get; } = [];

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>Opens, hides and destroys windows by name. A window's name is the path of its template below "UI/Prefab/".</summary>
+[KeptAtLogout("the windows, which the logout destroys itself")]
 public sealed partial class UIManager : Singleton<UIManager>
 {
     private static readonly Color BlurBlackTint = new Color32(162, 162, 162);

@@ -1,6 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The opponents of the hall standing on their pedestals: the captain of each one's first team.</summary>
+[KeptAtLogout("the figures on the three-team stage, scene objects that go with their scene")]
 public sealed class Arena3v3Helper : Singleton<Arena3v3Helper>
 {
     public readonly List<WinShowEntity> entitys = [];

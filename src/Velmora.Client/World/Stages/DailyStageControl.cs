@@ -7,6 +7,7 @@ namespace Velmora.Client.World;
 /// two kinds apart, and remembers for each player the stage chosen last in each type.
 /// </summary>
 [ModuleSlot(ModuleSlot.DailyStage)]
+[KeptAtLogout("the daily stages' working choices and the last rewards; not cleared at logout")]
 public sealed partial class DailyStageControl : Control<DailyStageModel>
 {
     public const int dailyStageTypeStart = 0;

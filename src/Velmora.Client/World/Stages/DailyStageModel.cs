@@ -4,6 +4,7 @@ namespace Velmora.Client.World;
 /// What the daily and the camp stages share: the chosen type and stage, the flag that keeps the choice across a fight, the conditions
 /// and costs that the windows show, and the state of a camp's automatic fight. Made by the stage controller.
 /// </summary>
+[KeptAtLogout("the daily stages' fight in progress and its choices; not cleared at logout")]
 public sealed class DailyStageModel : Module
 {
     /// <summary>The constant whose value is the activity that doubles the daily stages' rewards.</summary>

@@ -5,6 +5,7 @@ namespace Velmora.Client.World;
 /// other, the switch of the scene to the next zone, leaving, the portal and the reset. Its state lives for the whole process; the
 /// tower's data live in <see cref="TowerDataManager"/>.
 /// </summary>
+[KeptAtLogout("a scene switch under way")]
 public sealed partial class TowerManager : Singleton<TowerManager>
 {
     public const int TowerZoneType = 2;

@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace Velmora.Client.World;
 
 /// <summary>The player's flags about the boss of the section last entered, kept across the switch to a battle and back.</summary>
+[KeptAtLogout("the boss flags of the section last entered, stored on the device under the player's uid")]
 public sealed class SectionLocalData : Singleton<SectionLocalData>
 {
     private const string KeyFormat = "{0}_ScetionLoaclData";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>Turns the player's motion clip files into readers, and brings a clip's records into the order of a skeleton's bones.</summary>
+[KeptAtLogout("the bones of the dance figure's model")]
 public sealed class HomeMMDXKAnimaHelper : Singleton<HomeMMDXKAnimaHelper>
 {
     public const string ProxyBodyPath = "Character/Player/Base/XKProxyBody/xk_body";

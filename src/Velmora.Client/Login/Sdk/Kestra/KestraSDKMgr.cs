@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Velmora.Client.Login;
 
 /// <summary>Reaches the second publisher's SDK when a build installs it. None does, so its events go nowhere.</summary>
+[KeptAtLogout("the channel SDK's platform; the SDK's own logout and the next sign-in replace what it answered")]
 public sealed class KestraSDKMgr : Singleton<KestraSDKMgr>
 {
     private const string GameTitle = "Velmora";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.Login;
 
 /// <summary>The client's side of the publisher account: the platform of the next login, the last answer of each kind, and the server tag.</summary>
+[KeptAtLogout("the channel SDK's answers; the SDK's own logout and the next sign-in replace them")]
 public sealed class OskelSDKMgr : Singleton<OskelSDKMgr>
 {
     private OskelLoginPlatform curLoginPlatform = OskelLoginPlatform.LOGINPLATFORM_Durar;

@@ -4,6 +4,7 @@ namespace Velmora.Client.Meta;
 /// The draw that the player confirmed in a pool, turned into its request when the presentation asks, and the keepers that it brought,
 /// in the order the presentation shows them.
 /// </summary>
+[KeptAtLogout("the draw in progress and its shown rewards; not cleared at logout")]
 public sealed class DrawCardDataMgr : Singleton<DrawCardDataMgr>
 {
     public const int drawGuidePlanId = 980000000;

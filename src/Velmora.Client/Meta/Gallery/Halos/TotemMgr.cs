@@ -5,6 +5,7 @@ namespace Velmora.Client.Meta;
 /// soon as their next level's conditions hold. It also carries what the bonus windows choose for each other.
 /// </summary>
 [ModuleSlot(ModuleSlot.Totem)]
+[KeptAtLogout("the halo requests on their way and the bonus windows' choices; not cleared at logout")]
 public sealed class TotemMgr : ModuleBase
 {
     public const int CardHalo = 1;

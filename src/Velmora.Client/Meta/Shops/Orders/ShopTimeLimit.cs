@@ -8,6 +8,7 @@ namespace Velmora.Client.Meta;
 /// Works out which time-limited gift packs are on offer: a pack's offer starts, once, when the player first meets its conditions,
 /// and runs until its end or until it is bought up. The main screen's gift button shows while one is on offer.
 /// </summary>
+[KeptAtLogout("the gift packs on offer, worked out again as the main screen asks; not cleared at logout")]
 public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>
 {
     public int BuyType = 7;

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Velmora.Client.Meta;
 
 /// <summary>Puts an outfit's portrait under a parent: its drawing in an image, or one of the two animated portraits.</summary>
+[KeptAtLogout("the figures shown in windows, scene objects")]
 public sealed class UISkinDisplay : Singleton<UISkinDisplay>
 {
     private const string IdleClip = "Idle";

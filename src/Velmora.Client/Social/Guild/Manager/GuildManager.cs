@@ -7,6 +7,7 @@ namespace Velmora.Client.Social;
 /// chat channel, the checks the windows ask, and the entry points that open the guild windows. It changes no model itself but
 /// through the replies.
 /// </summary>
+[KeptAtLogout("the guild screens' working choices; not cleared at logout")]
 public sealed partial class GuildManager : Singleton<GuildManager>
 {
     /// <summary>Every guild web request shares this wait lock; the first reply releases it for all.</summary>

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>Renders each effect once, however many places show it.</summary>
+[KeptAtLogout("the window effects' textures")]
 public sealed class UIEffectManager : Singleton<UIEffectManager>
 {
     private readonly Dictionary<Template, UIEffect> TextureMap = [];

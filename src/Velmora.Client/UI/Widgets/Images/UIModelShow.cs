@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>Films one preview character for the windows that show a skin in 3D.</summary>
+[KeptAtLogout("the figures shown in windows, scene objects")]
 public sealed class UIModelShow : Singleton<UIModelShow>
 {
     private const string cCameraName = "UI3DCamera";
