@@ -35,7 +35,8 @@ public sealed class UnreadableStateTests : SmallTablesTest
         File.ReadAllText(Checkout.PathOf("tests/Velmora.Services.Tests/Support/small_tables.yaml"))
             .Replace("role_obtain: 101|50", "role_obtain: 101|fifty", StringComparison.Ordinal)
             .Replace("retire_item: 101|10", "retire_item: '101|'", StringComparison.Ordinal)
-            .Replace("\"BYGONE|20200101|0|102|1\"]", "\"BYGONE|20200101|0|102|1\", \"BROKEN|0|0|102|many\"]", StringComparison.Ordinal));
+            .Replace("\"BYGONE|20200101|0|102|1\"]", "\"BYGONE|20200101|0|102|1\", \"BROKEN|0|0|102|many\"]", StringComparison.Ordinal)
+        + "TD_MonsterGroup: [{ id: 9001, cost: [1|103] }]\n");
 
     private static readonly Dictionary<string, (Action<Player> Read, string Where)> StoredValues = new()
     {
@@ -107,6 +108,7 @@ public sealed class UnreadableStateTests : SmallTablesTest
         }, "TD_item_menu row 5: the cell 'one|1' of menu_cost_food does not read."),
         ["a mail of the constants"] = (player => Mailing.SendCell(player, new TD_GameSet { id = 9, key = Mailing.NewPlayerMails }, "3|1||101:many"),
             "TD_GameSet row 9 (new_player_mails): the cell '3|1||101:many' of v_tuple_str does not read."),
+        ["a fight's cost"] = (player => ZoneFightCost.Pay(player, 9001), "TD_MonsterGroup row 9001: the cell '1|103' of cost does not read."),
         ["a story section's energy"] = (player => ThemedZones.StoryEnergy(player.Tables, new TD_ZoneDungeon { id = 31, monstergroup_id = { "first|2" } }),
             "TD_ZoneDungeon row 31: the cell 'first|2' of monstergroup_id does not read."),
         ["a daily stage's challenges"] = (player => DailyStages.Counter(new TD_DailyStageType { id = 4, challenge_condition = { "", "many|1|3" } }),

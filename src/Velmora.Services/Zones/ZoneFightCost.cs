@@ -12,10 +12,11 @@ internal static class ZoneFightCost
     {
         // The group that the zone's NPC names: one that is gone refuses the fight rather than let it go unpaid.
         var group = player.Tables.Named<TD_MonsterGroup>(groupId);
-        foreach (string cell in group.cost)
+        // A cost is kind|item|amount; one cut short would let the fight go for nothing.
+        foreach (string cell in group.cost.Where(cell => cell != ""))
         {
-            string[] parts = cell.Split('|');
-            if (parts.Length >= 3 && parts[0] == CurrencyKind)
+            string[] parts = TableCells.Fields(group, nameof(group.cost), cell, 3);
+            if (parts[0] == CurrencyKind)
                 player.Take(TableCells.Int(group, nameof(group.cost), cell, parts[1]), TableCells.Long(group, nameof(group.cost), cell, parts[2]));
         }
     }
