@@ -27,7 +27,7 @@ public sealed class RealWindowTests : IDisposable
     public async Task AClickOpensADialogThatDimsTheWindowAndEscapeClosesIt(int width, int height, int buttonX, int buttonY, bool hasBars)
     {
         string display = ":" + await screen.StandardOutput.ReadLineAsync();
-        string before = folder.PathOf("before.png"), after = folder.PathOf("after.png");
+        string before = folder.PathOf("profile/shots/before.png"), after = folder.PathOf("profile/shots/after.png");
         var command = Game.Command("--profile", folder.PathOf("profile"), "--size", $"{width}x{height}", "--script", "-");
         command.Environment["DISPLAY"] = display;
         var run = Game.Run(command, $"""
@@ -36,9 +36,9 @@ public sealed class RealWindowTests : IDisposable
             wait LoginPage/CurServrNameTxt~Lantern Quay
             window StyleSheet
             still StyleSheet/BtnAsk
-            shot {before}
+            shot before.png
             still CommonMessage/Btn1
-            shot {after}
+            shot after.png
             gone CommonMessage
             wait StyleSheet
             """);
@@ -87,7 +87,7 @@ public sealed class RealWindowTests : IDisposable
             string[] hurry = kind == "fast" ? ["--fast"] : [];
             var command = Game.Command([.. hurry, "--profile", folder.PathOf(kind), "--script", "-"]);
             command.Environment["DISPLAY"] = display;
-            string shot(string name) => folder.PathOf($"{kind}-{name}.png");
+            string shot(string name) => $"{kind}-{name}.png";
             return await Game.Run(command, $"""
                 limit 120
                 run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
@@ -125,7 +125,7 @@ public sealed class RealWindowTests : IDisposable
 
         foreach (string name in pictures)
         {
-            using SKBitmap fast = SKBitmap.Decode(folder.PathOf($"fast-{name}.png")), window = SKBitmap.Decode(folder.PathOf($"window-{name}.png"));
+            using SKBitmap fast = SKBitmap.Decode(folder.PathOf($"fast/shots/fast-{name}.png")), window = SKBitmap.Decode(folder.PathOf($"window/shots/window-{name}.png"));
             double differing = ShareOfDifferingBlocks(fast, window);
             Assert.True(differing < 0.02, $"{differing:P1} of the picture of {name} differs from the window's");
         }

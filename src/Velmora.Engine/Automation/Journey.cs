@@ -34,7 +34,10 @@ public sealed class Journey : IDisposable
 
     public Dictionary<string, string> Variables { get; } = [];
 
-    /// <summary>Where a `shot` with a relative path is saved: the run's own folder, so that two runs on one machine keep their pictures.</summary>
+    /// <summary>
+    /// Where a `shot` is saved, its path taken from here: the run's own folder, so that two runs on one machine keep their pictures. A
+    /// path that leads outside it is refused.
+    /// </summary>
     public string ShotFolder { get; set; } = Directory.GetCurrentDirectory();
 
     /// <summary>Parts of the errors that the script has announced.</summary>

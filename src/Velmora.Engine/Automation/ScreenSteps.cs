@@ -11,9 +11,14 @@ internal static class ScreenSteps
     [Step("shot FILE")]
     private static IEnumerator Shot(Step step)
     {
+        // A script writes its pictures where it is told to keep them, and nowhere else: also where no window takes one.
+        string folder = Path.GetFullPath(step.Journey.ShotFolder);
+        string path = Path.GetFullPath(step.Rest(0), folder);
+        string within = Path.GetRelativePath(folder, path);
+        if (within == "." || within == ".." || within.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(within))
+            throw new StepFailure($"A picture is kept in {folder}: '{step.Rest(0)}' lies outside it.");
         if (!Host.Current.HasWindow)
             yield break;
-        string path = Path.GetFullPath(step.Rest(0), step.Journey.ShotFolder);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         // A window half faded in or out would look see-through in the picture, which a player sees for a moment only.

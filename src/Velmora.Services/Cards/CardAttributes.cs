@@ -10,12 +10,13 @@ internal static class CardAttributes
     private const int RowsPerCard = 1000;
 
     /// <summary>The finals of the kinds 431 to 444, in that order.</summary>
-    public static int[] Finals(Player player, Card card)
-    {
-        var role = RoleSum(player.Tables, card).Finals();
-        var equipment = EquipmentSum(player, card).Finals();
-        return [.. role.Zip(equipment, (fromRole, fromPieces) => fromRole + fromPieces)];
-    }
+    public static int[] Finals(Player player, Card card) => Finals(RoleSum(player.Tables, card), EquipmentSum(player, card));
+
+    /// <summary>The finals of a card that wears nothing.</summary>
+    public static int[] Finals(TableStore tables, Card card) => Finals(RoleSum(tables, card), new AttributeSum(tables));
+
+    private static int[] Finals(AttributeSum role, AttributeSum equipment) =>
+        [.. role.Finals().Zip(equipment.Finals(), (fromRole, fromPieces) => fromRole + fromPieces)];
 
     /// <summary>The skills that the card's own growth grants (its star skill), as skill-level ids for the fight data.</summary>
     public static List<int> GrantedSkills(Player player, Card card) => [.. RoleSum(player.Tables, card).Skills];

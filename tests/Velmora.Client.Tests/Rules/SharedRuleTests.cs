@@ -85,20 +85,20 @@ public sealed class SharedRuleTests : CardTest
         """;
 
     [Theory]
-    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:3")]
-    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:2")]
-    [InlineData("[7830012|1|3, 7830011|1|3]", "[]", "7:1 8:1 9:3")]
-    [InlineData("[7830012|2|1, 7830011|3|2]", "[]", "7:3")]
-    [InlineData("[7830001|1|207, 7830010|1|2]", "[]", "7:3 8:1")]
-    [InlineData("[7830001|1|208, 7830010|1|2]", "[]", "7:3 8:1")]
-    [InlineData("[7830001|3|141, bad]", "[]", "7:1 8:1 9:2")]
-    [InlineData("[7830001|2|140, 7830013|3|0]", "[]", "7:1 8:1 9:2")]
-    [InlineData("[7830001|2|141, 7830013|3|0]", "[]", "7:1 8:1 9:2")]
-    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3")]
-    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3 8:1")]
-    [InlineData("[7830012|1|1, 7830010|1|1]", "[3, 1, 2]", "8:2")]
-    [InlineData("[7830012|1|1, 7830010|1|1]", "[]", "")]
-    public void An_expedition_team_fits_alike(string conditions, string careers, string team)
+    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:3", true)]
+    [InlineData("[7830012|1|2, 7830010|1|2]", "[]", "7:1 8:2", false)]
+    [InlineData("[7830012|1|3, 7830011|1|3]", "[]", "7:1 8:1 9:3", true)]
+    [InlineData("[7830012|2|1, 7830011|3|2]", "[]", "7:3", false)]
+    [InlineData("[7830001|1|207, 7830010|1|2]", "[]", "7:3 8:1", true)]
+    [InlineData("[7830001|1|208, 7830010|1|2]", "[]", "7:3 8:1", false)]
+    [InlineData("[7830001|3|141, bad]", "[]", "7:1 8:1 9:2", true)]
+    [InlineData("[7830001|2|140, 7830013|3|0]", "[]", "7:1 8:1 9:2", false)]
+    [InlineData("[7830001|2|141, 7830013|3|0]", "[]", "7:1 8:1 9:2", true)]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3", false)]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[1, 2]", "9:3 8:1", true)]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[3, 1, 2]", "8:2", false)]
+    [InlineData("[7830012|1|1, 7830010|1|1]", "[]", "", false)]
+    public void An_expedition_team_fits_alike(string conditions, string careers, string team, bool fits)
     {
         var tables = Both(ExpeditionCards + "\n" + $$"""
             TD_Expedition: [{ id: 4001, team_id: 401, expedition_team_require: {{conditions}}, expedition_team_req_occupation: {{careers}} }]
@@ -120,6 +120,7 @@ public sealed class SharedRuleTests : CardTest
             .ToList();
         bool services = Refused(() => ExpeditionTeams.Require(tables.Get<TD_Expedition>(4001), tables.Get<TD_Team>(401), fighters)) == null;
         Assert.True(client == services, $"the window {(client ? "sends" : "holds back")} {team} and the services {(services ? "take" : "refuse")} it");
+        Assert.Equal(fits, services);
 
         // Nor do the services take one keeper twice, whom the window's picker and quick pick never put in one team.
         if (fighters.Count > 0)
@@ -128,34 +129,35 @@ public sealed class SharedRuleTests : CardTest
     }
 
     [Theory]
-    [InlineData(51, "[1]")]
-    [InlineData(52, "[2, 1]")]
-    [InlineData(53, "[1, 99, 2]")]
-    [InlineData(54, "[99]")]
-    [InlineData(55, "")]
-    public void A_festival_boss_carries_the_buffs_its_window_shows(int section, string buffs)
+    [InlineData(51, "[1]", "1")]
+    [InlineData(52, "[2, 1]", "2 1")]
+    [InlineData(53, "[1, 99, 2]", "1 2")]
+    [InlineData(54, "[99]", "")]
+    [InlineData(55, "", "")]
+    public void A_festival_boss_carries_the_buffs_its_window_shows(int section, string buffs, string carried)
     {
         string row = buffs == "" ? "[]" : $"[{{ id: {section}, boss_buff_list: {buffs} }}]";
         var tables = Both($"TD_ZoneThemeSection: {row}\nTD_Buff: [{{ id: 1, group: 10 }}, {{ id: 2, group: 20 }}]\n");
         int[] shown = [.. ThemeCopyTeamUI.BossBuffsOf(section).Select(buff => buff.id)];
+        Assert.Equal(carried, string.Join(" ", shown));
         foreach (int boss in (int[])[ZoneInstance.BossMonster, ThemedZones.StoryBoss])
             Assert.Equal(shown, ThemedZones.BossBuffs(tables, section, new ExZoneNpc { pb_npc_type = boss }).Select(buff => buff.pb_id));
         Assert.Empty(ThemedZones.BossBuffs(tables, section, new ExZoneNpc { pb_npc_type = 1 }));
     }
 
     [Theory]
-    [InlineData("", 0, 1)]
-    [InlineData("", 0, 3)]
-    [InlineData("", 1, 2)]
-    [InlineData("", 2, 3)]
-    [InlineData("", 5, 10)]
-    [InlineData("ZK|300|50|150", 0, 3)]
-    [InlineData("ZK|300|50|150", 2, 2)]
-    [InlineData("ZK|300|50", 1, 3)]
-    [InlineData("ZK|300|50|cheap", 1, 3)]
-    [InlineData("ZK|1|2|3;XS|101|1|0;ZK|300|50|150", 0, 2)]
-    [InlineData("", 0, 0)]
-    public void A_sale_costs_alike(string showMessage, int bought, int count)
+    [InlineData("", 0, 1, 100)]
+    [InlineData("", 0, 3, 600)]
+    [InlineData("", 1, 2, 500)]
+    [InlineData("", 2, 3, 900)]
+    [InlineData("", 5, 10, 3000)]
+    [InlineData("ZK|300|50|150", 0, 3, 450)]
+    [InlineData("ZK|300|50|150", 2, 2, 300)]
+    [InlineData("ZK|300|50", 1, 3, 800)]
+    [InlineData("ZK|300|50|cheap", 1, 3, 800)]
+    [InlineData("ZK|1|2|3;XS|101|1|0;ZK|300|50|150", 0, 2, 300)]
+    [InlineData("", 0, 0, 0)]
+    public void A_sale_costs_alike(string showMessage, int bought, int count, long price)
     {
         var tables = Both($$"""
             TD_ShopA: [{ id: 11, shop_id: 1, sale_item: 4220001, exchange_plan_id: [111, 112, 113], show_msg: "{{showMessage}}" }]
@@ -167,16 +169,16 @@ public sealed class SharedRuleTests : CardTest
         List<int> steps = [.. Enumerable.Range(0, count).Select(ahead => ShopHandlers.StepOf(sale, bought + ahead))];
         long services = steps.Sum(step => ShopHandlers.UnitCost(sale, tables.Get<TD_ShopExchangePlan>(step)).Single(cost => cost.Id == 101).Count);
         Assert.Equal(steps, Enumerable.Range(0, count).Select(ahead => client.ExchangeDataAt(ahead)!.Id));
-        Assert.Equal(services, ShopUtility.GetTotalPrice(client, count));
+        Assert.Equal((price, price), (services, ShopUtility.GetTotalPrice(client, count)));
         Assert.All(TakeErrors(), error => Assert.StartsWith("Shop utility", error));
     }
 
     [Theory]
-    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 9")]
-    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 8 8 9 8")]
-    [InlineData("strenth_exp_rate: { v_float: 1.5 }", "9 8 8")]
-    [InlineData("", "8 9 9")]
-    public void Cards_given_up_strengthen_as_previewed(string rate, string materials)
+    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 9", 1383)]
+    [InlineData("strenth_exp_rate: { v_float: 1.15 }", "8 8 8 9 8", 2532)]
+    [InlineData("strenth_exp_rate: { v_float: 1.5 }", "9 8 8", 2000)]
+    [InlineData("", "8 9 9", 2335)]
+    public void Cards_given_up_strengthen_as_previewed(string rate, string materials, long experience)
     {
         var tables = Both($$"""
             TD_GameSet: { {{rate}} }
@@ -184,14 +186,15 @@ public sealed class SharedRuleTests : CardTest
             """);
         int[] items = [.. materials.Split(' ').Select(item => int.Parse(item, CultureInfo.InvariantCulture))];
         var cards = items.Select((item, index) => Owned(100 + index, item)).ToList();
-        Assert.Equal(SpecialPlans.StrengthExperience(tables, 7, items), RoleStrongerPart.MaterialsExp(cards, Owned(99, 7).Camp));
+        long services = SpecialPlans.StrengthExperience(tables, 7, items);
+        Assert.Equal((experience, experience), (services, RoleStrongerPart.MaterialsExp(cards, Owned(99, 7).Camp)));
     }
 
     [Theory]
-    [InlineData("1 1 2")]
-    [InlineData("2 3")]
-    [InlineData("3")]
-    public void Retired_cards_return_what_the_retire_window_shows(string qualities)
+    [InlineData("1 1 2", "101:1805 4210001:2")]
+    [InlineData("2 3", "101:805")]
+    [InlineData("3", "")]
+    public void Retired_cards_return_what_the_retire_window_shows(string qualities, string yields)
     {
         var tables = Both("""
             TD_Role: [{ for: { quality: 1..3 }, id: 6 + quality, quality: quality }]
@@ -201,16 +204,17 @@ public sealed class SharedRuleTests : CardTest
         int[] items = [.. qualities.Split(' ').Select(quality => 6 + int.Parse(quality, CultureInfo.InvariantCulture))];
         foreach (var (item, index) in items.Select((item, index) => (item, index)))
             storage.SelectedRoleObjIds.Add(Owned(100 + index, item).CardObjId);
-        Assert.Equal(Sorted(SpecialPlans.RetireYield(tables, items).Select(amount => (amount.Id, amount.Count))),
-            Sorted(storage.GetAllObtain().Select(total => (total.Key, total.Value))));
+        var services = Sorted(SpecialPlans.RetireYield(tables, items).Select(amount => (amount.Id, amount.Count)));
+        Assert.Equal(services, Sorted(storage.GetAllObtain().Select(total => (total.Key, total.Value))));
+        Assert.Equal(yields, Told(services));
     }
 
     [Theory]
-    [InlineData("equip_retire_rate: { v_float: 0.7 }", "1 3")]
-    [InlineData("equip_retire_rate: { v_float: 0.35 }", "4 4 2")]
-    [InlineData("equip_retire_rate: { v_float: 1.1 }", "1")]
-    [InlineData("", "2 1")]
-    public void Broken_pieces_return_what_the_break_window_shows(string rate, string levels)
+    [InlineData("equip_retire_rate: { v_float: 0.7 }", "1 3", "101:209 4210001:1 4220001:1")]
+    [InlineData("equip_retire_rate: { v_float: 0.35 }", "4 4 2", "101:255 4210001:1 4220001:2")]
+    [InlineData("equip_retire_rate: { v_float: 1.1 }", "1", "101:110 4210001:1")]
+    [InlineData("", "2 1", "101:233 4210001:2 4220001:1")]
+    public void Broken_pieces_return_what_the_break_window_shows(string rate, string levels, string yields)
     {
         var tables = Both($$"""
             TD_GameSet: { {{rate}} }
@@ -228,12 +232,16 @@ public sealed class SharedRuleTests : CardTest
             pieces.Add(200 + index);
         }
 
-        Assert.Equal(Sorted(SpecialPlans.BreakYield(tables, pieceLevels.Select(level => (501, level))).Select(amount => (amount.Id, amount.Count))),
-            Sorted(EquipControl.GetAllObtains(pieces).Select(total => (total.Key, total.Value))));
+        var services = Sorted(SpecialPlans.BreakYield(tables, pieceLevels.Select(level => (501, level))).Select(amount => (amount.Id, amount.Count)));
+        Assert.Equal(services, Sorted(EquipControl.GetAllObtains(pieces).Select(total => (total.Key, total.Value))));
+        Assert.Equal(yields, Told(services));
         Assert.Empty(TakeErrors());
     }
 
     private static List<(int, long)> Sorted(IEnumerable<(int, long)> amounts) => [.. amounts.OrderBy(amount => amount.Item1)];
+
+    /// <summary>Amounts as "ITEM:COUNT ...".</summary>
+    private static string Told(IEnumerable<(int Id, long Count)> amounts) => string.Join(" ", amounts.Select(amount => $"{amount.Id}:{amount.Count}"));
 
     /// <summary>A card of the player's, in the client's card model; these tables have no looks, which is all it may log.</summary>
     private CardFull Owned(long objectId, int cardId)
@@ -248,12 +256,12 @@ public sealed class SharedRuleTests : CardTest
     /// never sent, which leaves the one she starts with.
     /// </summary>
     [Theory]
-    [InlineData(1, 3, 0, 0, 0, 0)]
-    [InlineData(1, 3, 0, 1, 0, 1)]
-    [InlineData(20, 4, 1, 3, 2, 1)]
-    [InlineData(40, 5, 2, 5, 5, 3)]
-    [InlineData(60, 6, 3, 10, 9, 3)]
-    public void A_card_s_strength_is_counted_alike(int level, int stars, int breakLevel, int first, int third, int rage)
+    [InlineData(1, 3, 0, 0, 0, 0, 2413)]
+    [InlineData(1, 3, 0, 1, 0, 1, 2413)]
+    [InlineData(20, 4, 1, 3, 2, 1, 6427)]
+    [InlineData(40, 5, 2, 5, 5, 3, 11155)]
+    [InlineData(60, 6, 3, 10, 9, 3, 16338)]
+    public void A_card_s_strength_is_counted_alike(int level, int stars, int breakLevel, int first, int third, int rage, int force)
     {
         var tables = TableStore.FromFiles(LoadGameTables().ReadFile);
         ExAttribute[] values = [.. new[] { (EItemId.RoleLevl, level), (EItemId.RoleStar, stars), (EItemId.RoleBreakLvl, breakLevel),
@@ -263,42 +271,48 @@ public sealed class SharedRuleTests : CardTest
         var card = new Velmora.Services.Cards.Card { Id = 1, ItemId = 1007, Values = Ownership.StartingValues(tables, tables.Get<TD_Role>(1007)) };
         foreach (var value in values)
             card[value.pb_attr_key_id] = value.pb_attr_value;
-        int[] finals = [.. Enumerable.Range((int)EItemId.AttrHP, 14).Select(kind => client.GetFinalValue((EItemId)kind))];
-        Assert.Equal(CardForce.Of(tables, card, finals), client.Force);
+        // Each side from its own values: the services' from their own count of the card's rows, which a fight runs on too.
+        Assert.Equal((force, force), (CardForce.Of(tables, card, CardAttributes.Finals(tables, card)), client.Force));
     }
 
     [Theory]
     [MemberData(nameof(Moments))]
     public void The_tower_week_turns_alike(int moment)
     {
+        // The week of MondayStart; the week turns at Monday 04:00 of the server's clock.
+        const int Week = 424;
         ClockAt(moment);
+        Assert.Equal(moment < MondayStart ? Week - 1 : moment < MondayStart + 7 * 86400 ? Week : Week + 1, TowerWeek.WeekNumber(moment));
         Assert.Equal(TowerWeek.WeekNumber(moment), ZoneCopyManagerHelper.GetCurWeekNum(0));
         Assert.Equal(TowerWeek.WeekNumber(moment) % 3, ZoneCopyManagerHelper.GetCurWeekNum(3));
     }
 
     [Theory]
-    [InlineData("financing_refresh_hour: { v_int: 4 }")]
-    [InlineData("financing_refresh_hour: { v_int: 0 }")]
-    [InlineData("")]
-    public void The_study_camp_of_the_day_turns_alike(string hour)
+    [InlineData("financing_refresh_hour: { v_int: 4 }", "3 3 4 4 5 1 3 4 4")]
+    [InlineData("financing_refresh_hour: { v_int: 0 }", "3 4 4 4 1 1 4 4 5")]
+    [InlineData("", "3 3 4 4 5 1 3 4 4")]
+    public void The_study_camp_of_the_day_turns_alike(string hour, string camps)
     {
-        var tables = Both("TD_GameSet:\n  guild_boss_binsi: { v_float: 0.3 }\n  " + hour);
+        var tables = Both("TD_GameSet: { " + hour + " }");
+        List<int> services = [];
         foreach (int moment in Moments)
         {
             ClockAt(moment);
-            Assert.True(StudyAndDojo.TodayCamp(tables, moment, 5) == HomeDataMgr.TodayCamp(5), $"{moment}");
+            services.Add(StudyAndDojo.TodayCamp(tables, moment, 5));
+            Assert.True(services[^1] == HomeDataMgr.TodayCamp(5), $"{moment}");
         }
+        Assert.Equal(camps, string.Join(" ", services));
     }
 
     [Theory]
-    [InlineData(1000, 0.3f)]
-    [InlineData(301, 0.3f)]
-    [InlineData(300, 0.3f)]
-    [InlineData(299, 0.3f)]
-    [InlineData(1, 0.3f)]
-    [InlineData(0, 0.3f)]
-    [InlineData(1, 0f)]
-    public void A_contest_stage_is_standing_nearly_down_or_down_alike(long hp, float dying)
+    [InlineData(1000, 0.3f, 0)]
+    [InlineData(301, 0.3f, 0)]
+    [InlineData(300, 0.3f, 1)]
+    [InlineData(299, 0.3f, 1)]
+    [InlineData(1, 0.3f, 1)]
+    [InlineData(0, 0.3f, 2)]
+    [InlineData(1, 0f, 0)]
+    public void A_contest_stage_is_standing_nearly_down_or_down_alike(long hp, float dying, int state)
     {
         var tables = Both(FormattableString.Invariant($$"""
             TD_GameSet:
@@ -308,7 +322,7 @@ public sealed class SharedRuleTests : CardTest
             """));
         var client = new GuildBossInfo { stageID = 11, maxHp = 1000, monsterGroup = DatasManager.Instance.GetData<TD_MonsterGroup_Guild>(110) };
         int services = GuildContest.StateOf(tables, new GuildStage { Id = 11, Hp = hp });
-        Assert.Equal(services, client.GetState(hp) switch { GuildBossState.Normal => 0, GuildBossState.Dying => 1, _ => 2 });
+        Assert.Equal((state, state), (services, client.GetState(hp) switch { GuildBossState.Normal => 0, GuildBossState.Dying => 1, _ => 2 }));
     }
 
     [Theory]
@@ -327,29 +341,29 @@ public sealed class SharedRuleTests : CardTest
     }
 
     [Theory]
-    [InlineData(3000, 1, 400)]
-    [InlineData(3000, 30, 400)]
-    [InlineData(250, 30, 999)]
-    [InlineData(3000, 99, 400)]
-    public void A_training_book_adds_the_dojo_s_share_alike(int roomExpAdd, long level, int bookExp)
+    [InlineData(3000, 1, 400, 120)]
+    [InlineData(3000, 30, 400, 300)]
+    [InlineData(250, 30, 999, 49)]
+    [InlineData(3000, 99, 400, 0)]
+    public void A_training_book_adds_the_dojo_s_share_alike(int roomExpAdd, long level, int bookExp, int bonus)
     {
         var tables = Both("TD_PlayerLevel: [{ id: 1, lv_up_room_coefficient: 100 }, { id: 30, lv_up_room_coefficient: 250 }]");
-        Assert.Equal(DojoBooks.BookBonus(tables, roomExpAdd, level, bookExp), HomeDataMgr.BookBonus(roomExpAdd, level, bookExp));
+        Assert.Equal((bonus, bonus), (DojoBooks.BookBonus(tables, roomExpAdd, level, bookExp), HomeDataMgr.BookBonus(roomExpAdd, level, bookExp)));
     }
 
     [Theory]
-    [InlineData("20270104-040000", "20270111-040000", 3, "")]
-    [InlineData("20270103-235959", "20270104-000001", 3, "")]
-    [InlineData("20270104-040000", "bad", 3, "")]
-    [InlineData("20270104-040000", "20270111-040000", 1, "100000|220000")]
-    [InlineData("20270104-040000", "20270111-040000", 1, "220000|100000")]
-    [InlineData("20270104-040000", "20270111-040000", 1, "")]
-    [InlineData("20270104-040000", "20270111-040000", 1, "soon|late")]
-    [InlineData("20270104-040000", "20270111-040000", 2, "71200|72200")]
-    [InlineData("20270104-040000", "20270111-040000", 2, "11200|72200")]
-    [InlineData("20270104-040000", "20270111-040000", 3, "100000|220000")]
-    [InlineData("20270104-040000", "20270111-040000", 1, "99100000|220000")]
-    public void An_activity_s_day_and_window_are_counted_alike(string start, string over, int periodType, string period)
+    [InlineData("20270104-040000", "20270111-040000", 3, "", "True/2 True/2")]
+    [InlineData("20270103-235959", "20270104-000001", 3, "", "False/0 False/0")]
+    [InlineData("20270104-040000", "bad", 3, "", "False/0 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "100000|220000", "True/2 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "220000|100000", "False/0 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "", "True/2 True/2")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "soon|late", "False/0 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 2, "71200|72200", "False/0 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 2, "11200|72200", "False/0 False/0")]
+    [InlineData("20270104-040000", "20270111-040000", 3, "100000|220000", "True/2 True/2")]
+    [InlineData("20270104-040000", "20270111-040000", 1, "99100000|220000", "True/2 False/0")]
+    public void An_activity_s_day_and_window_are_counted_alike(string start, string over, int periodType, string period, string tuesday)
     {
         var tables = Both($$"""
             TD_item_logic: [{ id: 7820101, item_type: 47808, logic_params: [8001] }]
@@ -373,6 +387,10 @@ public sealed class SharedRuleTests : CardTest
                 == (client.IsInDate(), GameDataMgr.Instance.GetCurActivityDayCount(7820101)), $"{period} at {ServiceClock.CalendarTimeOf(moment):ddd HH:mm:ss}");
         }
 
+        // Whether it runs, and its day, on the Tuesday of that week at 12:00:00 and at 23:00:00.
+        int tuesday12 = MondayStart + 86400 + 8 * 3600;
+        Assert.Equal(tuesday, string.Join(" ", new[] { tuesday12, tuesday12 + 11 * 3600 }.Select(moment => $"{ActivityRules.IsInDate(row, dates, moment)}/{ActivityDays.DayOf(row, dates, moment)}")));
+
         // The sign-ups that the arrival sends find no connection here, and a window that does not read is told, which is all that may
         // be logged.
         Assert.All(TakeErrors(), error => Assert.Matches("^(sendMessage Error,code=40001|\\[UI\\] UI Prefab Error: ServerWait|Data (parse error|Format Error))", error));
@@ -393,21 +411,21 @@ public sealed class SharedRuleTests : CardTest
     }
 
     [Theory]
-    [InlineData(1, "Rowan")]
-    [InlineData(1, "Rowanberry")]
-    [InlineData(1, "Rowanberry1")]
-    [InlineData(1, "  Rowan  ")]
-    [InlineData(1, "   ")]
-    [InlineData(1, "badger")]
-    [InlineData(1, "Bad")]
-    [InlineData(2, "白川")]
-    [InlineData(2, "白川白")]
-    [InlineData(2, "白川白川白")]
-    [InlineData(2, "白川白川白川")]
-    [InlineData(2, "Ro白川")]
-    [InlineData(2, "Rowanberry")]
-    [InlineData(4, "白川白")]
-    public void A_card_or_home_name_is_taken_alike(int wide, string name)
+    [InlineData(1, "Rowan", true)]
+    [InlineData(1, "Rowanberry", true)]
+    [InlineData(1, "Rowanberry1", false)]
+    [InlineData(1, "  Rowan  ", true)]
+    [InlineData(1, "   ", false)]
+    [InlineData(1, "badger", false)]
+    [InlineData(1, "Bad", true)]
+    [InlineData(2, "白川", true)]
+    [InlineData(2, "白川白", true)]
+    [InlineData(2, "白川白川白", true)]
+    [InlineData(2, "白川白川白川", false)]
+    [InlineData(2, "Ro白川", true)]
+    [InlineData(2, "Rowanberry", true)]
+    [InlineData(4, "白川白", true)]
+    public void A_card_or_home_name_is_taken_alike(int wide, string name, bool taken)
     {
         var tables = Both($$"""
             TD_GameSet:
@@ -420,6 +438,7 @@ public sealed class SharedRuleTests : CardTest
         {
             bool services = Refused(() => PlayerText.CheckName(tables, PlayerText.Name(name), key)) == null;
             Assert.True(services == ChangeNameUI.CheckName(name, 10), $"{key} {name}: the services {(services ? "take" : "refuse")} it");
+            Assert.Equal(taken, services);
         }
 
         // A refused name is told in a tip, whose window the test has no art for.
@@ -427,21 +446,21 @@ public sealed class SharedRuleTests : CardTest
     }
 
     [Theory]
-    [InlineData(1, "Lanterns")]
-    [InlineData(1, "  Lanterns  ")]
-    [InlineData(1, "   ")]
-    [InlineData(1, "")]
-    [InlineData(1, "Rowanberry")]
-    [InlineData(1, "Rowanberry ")]
-    [InlineData(1, "Rowanberry1")]
-    [InlineData(1, "badlands")]
-    [InlineData(1, "Bad")]
-    [InlineData(1, "a***b")]
-    [InlineData(1, "a**b")]
-    [InlineData(1, "xa*cx")]
-    [InlineData(2, "白川白川白")]
-    [InlineData(2, "白川白川白川")]
-    public void A_guild_name_is_taken_alike(int wide, string name)
+    [InlineData(1, "Lanterns", true)]
+    [InlineData(1, "  Lanterns  ", true)]
+    [InlineData(1, "   ", false)]
+    [InlineData(1, "", false)]
+    [InlineData(1, "Rowanberry", true)]
+    [InlineData(1, "Rowanberry ", true)]
+    [InlineData(1, "Rowanberry1", false)]
+    [InlineData(1, "badlands", false)]
+    [InlineData(1, "Bad", true)]
+    [InlineData(1, "a***b", false)]
+    [InlineData(1, "a**b", true)]
+    [InlineData(1, "xa*cx", false)]
+    [InlineData(2, "白川白川白", true)]
+    [InlineData(2, "白川白川白川", false)]
+    public void A_guild_name_is_taken_alike(int wide, string name, bool taken)
     {
         var tables = Both($$"""
             TD_GameSet:
@@ -454,6 +473,7 @@ public sealed class SharedRuleTests : CardTest
         bool client = GuildCreateUI.FaultOf(name, "We light the quay.") == null;
         bool services = Refused(() => GuildRules.CheckName(tables, name, 1)) == null;
         Assert.True(client == services, $"the window {(client ? "sends" : "refuses")} '{name}' and the services {(services ? "take" : "refuse")} it");
+        Assert.Equal(taken, services);
     }
 
     private static Refusal? Refused(Action rule)
