@@ -6,7 +6,17 @@ namespace Velmora.Engine.Platform;
 /// <summary>An HTTP exchange, or the reading of a local file, that runs in the background and is polled from the main thread.</summary>
 public sealed class WebRequest : PendingOperation, IDisposable
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>
+    /// How long a connection is kept for the next request. A server closes one left idle (ours after 10 s): kept longer, it could be
+    /// taken for a request just as the server closes it, and that request would fail as if the network were down.
+    /// </summary>
+    public static TimeSpan IdleConnectionLifetime { get; } = TimeSpan.FromSeconds(4);
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        PooledConnectionIdleTimeout = IdleConnectionLifetime,
+    }) { Timeout = Timeout.InfiniteTimeSpan };
 
     private readonly CancellationTokenSource cancellation = new();
     private readonly Task<(int Status, byte[] Body)> exchange;

@@ -9,6 +9,14 @@ public sealed class WebTests : NetTest
 
     private readonly List<string> outcomes = [];
 
+    /// <summary>
+    /// The services close a connection idle for their keep-alive; the game lets go of one before that, so that a request is never
+    /// sent on a connection the services are closing (it failed as a network error, now and then, on a busy machine).
+    /// </summary>
+    [Fact]
+    public void The_game_lets_go_of_an_idle_connection_before_the_services_close_it() =>
+        Assert.True(Velmora.Engine.Platform.WebRequest.IdleConnectionLifetime * 2 <= Velmora.Services.Web.WebLimits.Default.KeepAlive);
+
     [Fact]
     public void A_post_fails_over_to_a_live_address_where_the_next_one_starts_and_no_log_shows_a_credential()
     {
