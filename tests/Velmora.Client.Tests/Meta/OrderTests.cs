@@ -125,7 +125,6 @@ public sealed class OrderTests : ClientTest
 
         Assert.Equal((OrderManager.DataStatus.NotGet, 0, 0, 0), (orders.RecordStatus, orders.TotalCostMoney, orders.FirstTime, orders.RecordInfoDic.Count));
         Assert.True(orders.IsDataOutOfDate());
-        TakeErrors(); // no web service answers the requests that a cleared model may send
     }
 
     [Fact]
