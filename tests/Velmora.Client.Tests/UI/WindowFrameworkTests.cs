@@ -341,6 +341,38 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal(expected, string.Join(",", pressed));
     }
 
+    // On a 4:3 screen the picture has bars above and below. A press on a bar, or in its corner, is a press on what fills the whole
+    // picture, as the catcher of a window that goes on at a tap anywhere, even beneath a button at the picture's edge; without such
+    // a catcher the bars take nothing, and the button never reaches into them.
+    [Theory]
+    [InlineData(true, "catcher,catcher,catcher")]
+    [InlineData(false, "none,none,none")]
+    public void A_press_on_the_bars_goes_to_what_fills_the_picture(bool catcher, string expected)
+    {
+        Screen.SetSize(1024, 768);
+        // Drawn over the screen, as the interface's camera would draw it.
+        SceneObject.Find("UI Root")!.GetComponent<UICanvas>()!.Camera = null;
+        var window = Open("tap anywhere");
+        window.UIRect.Stretch();
+        if (catcher)
+            Pressable(window.Transform, "catcher").Stretch();
+        var edge = Pressable(window.Transform, "edge");
+        (edge.AnchorMin, edge.AnchorMax, edge.Pivot, edge.SizeDelta) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(400, 60));
+        Run(0.1f);
+
+        Assert.Equal("edge", PointerSystem.Raycast(new Vector2(512, 100)).Object?.Name);
+        string hits = string.Join(",", new Vector2[] { new(512, 40), new(512, 740), new(4, 4) }.Select(point => PointerSystem.Raycast(point).Object?.Name ?? "none"));
+        Assert.Equal(expected, hits);
+
+        UIRect Pressable(Transform parent, string name)
+        {
+            var rect = UIRect.Create(name, parent);
+            rect.SceneObject.AddComponent<Image>();
+            rect.SceneObject.AddComponent<Button>();
+            return rect;
+        }
+    }
+
     private static Button BackButton(UIBaseWindow window, Action press)
     {
         var button = UIRect.Create("back", window.Transform).SceneObject;

@@ -44,6 +44,7 @@ public sealed partial class UIManager
         borderRoot.KeepAcrossScenes();
         EngineLog.Info("viewRate:" + Screen.Aspect);
         FitToScreen();
+        PointerSystem.Unclaimed = PressOnBars;
     }
 
     public void Update()

@@ -98,6 +98,22 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>
+    /// A press on the bars around the picture goes to the topmost graphic that fills the whole picture, as a window that closes on a
+    /// tap anywhere, or on its dark background, has: the bars are part of the screen it asks the player to tap. Anything smaller does
+    /// not reach into the bars.
+    /// </summary>
+    private PointerHit PressOnBars(Vector2 screenPoint)
+    {
+        if (mUIRoot == null || mShowLayer[EUIOptions.Layer_Panels].UIRect.ScreenRect is not { IsEmpty: false } picture || picture.Contains(screenPoint))
+            return default;
+        var inside = Vector2.Clamp(screenPoint, picture.Min + Vector2.One, picture.Max - Vector2.One);
+        return PointerSystem.Raycast(inside, graphic => Fills(graphic.UIRect.ScreenRect, picture));
+    }
+
+    private static bool Fills(Rect area, Rect picture) =>
+        area.X <= picture.X + 1 && area.Y <= picture.Y + 1 && area.XMax >= picture.XMax - 1 && area.YMax >= picture.YMax - 1;
+
     private void FitNewMainCamera()
     {
         var camera = Camera.Main;

@@ -7,7 +7,11 @@ public sealed class PointerSystem : SceneBehaviour
 
     private static PointerTracker tracker = new();
 
-    static PointerSystem() => GameLoop.Resetting += () => tracker = new PointerTracker();
+    static PointerSystem() => GameLoop.Resetting += () =>
+    {
+        tracker = new PointerTracker();
+        Unclaimed = null;
+    };
 
     /// <summary>Null while none is enabled.</summary>
     public static PointerSystem? Current => Running.Count > 0 ? Running[^1] : null;
@@ -34,6 +38,15 @@ public sealed class PointerSystem : SceneBehaviour
 
     /// <summary>The topmost graphic that takes the pointer at a screen point.</summary>
     public static PointerHit Raycast(Vector2 screenPoint) => HitTest.Topmost(screenPoint);
+
+    /// <summary>The topmost graphic at a screen point among those that <paramref name="accept"/> takes; the others let it through.</summary>
+    public static PointerHit Raycast(Vector2 screenPoint, Predicate<Graphic> accept) => HitTest.Topmost(screenPoint, accept);
+
+    /// <summary>
+    /// Where a screen point that no graphic takes goes instead, if anywhere: the game sends a press on the bars around its picture to
+    /// what fills the picture.
+    /// </summary>
+    public static Func<Vector2, PointerHit>? Unclaimed { get; set; }
 
     internal static void Deliver()
     {
