@@ -40,6 +40,18 @@ public static class CanvasSystem
         }
     }
 
+    /// <summary>The running canvases at the top of their trees: the interface's, and those that stand in the world.</summary>
+    public static IEnumerable<UICanvas> Roots()
+    {
+        foreach (var canvas in Running)
+        {
+            if (canvas.IsRoot)
+            {
+                yield return canvas;
+            }
+        }
+    }
+
     /// <summary>The canvases that draw by themselves, from back to front.</summary>
     internal static List<UICanvas> InDrawOrder()
     {

@@ -241,6 +241,75 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
             Assert.False(plate.Overlaps(counter.SceneObject.UIRect.ScreenRect), $"The tip {plate} lies over a counter at {counter.SceneObject.UIRect.ScreenRect}.");
     }
 
+    // A show that owns the screen holds the tips: none comes while it plays, those shown step aside, and all come whole after it,
+    // in their order. Leaving the scene drops them, waiting or shown, but for one asked for with the move.
+    [Fact]
+    public void Tips_wait_out_a_show_that_holds_them_and_go_with_the_scene()
+    {
+        bool showing = false;
+        var show = new SceneObject("show").AddComponent<Show>();
+        CommonTips.HoldWhile(show, () => showing);
+        UIHelper.ShowTip("a");
+        Run(1f);
+        showing = true;
+        UIHelper.ShowTip("b");
+        Run(3f);
+        Assert.Empty(Plates());
+
+        showing = false;
+        Run(0.5f);
+        Assert.Equal(["a", "b"], Plates().Select(plate => plate.Item1));
+        // "a" stays its whole time again (two seconds or more), not the second or so it had left.
+        Run(1.4f);
+        Assert.Equal(["a", "b"], Plates().Select(plate => plate.Item1));
+
+        // Of the texts of the scene left, only the one asked for with the move comes along.
+        UIHelper.ShowTip("c");
+        UIHelper.ShowTip("d");
+        Run(1f);
+        UIHelper.ShowTip("e");
+        CommonTips.LeaveScene();
+        Run(0.5f);
+        Assert.Equal(["e"], Plates().Select(plate => plate.Item1));
+
+        // A show whose owner is gone holds nothing.
+        showing = true;
+        show.SceneObject.DestroyNow();
+        UIHelper.ShowTip("f");
+        Run(0.5f);
+        Assert.Equal(["e", "f"], Plates().Select(plate => plate.Item1));
+    }
+
+    // Rows of buttons fill the screen but for one gap that holds a single plate: the tips come one at a time, each in the gap, over
+    // no row.
+    [Fact]
+    public void Where_only_one_plate_finds_room_the_tips_come_one_at_a_time()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var rows = new List<UIRect>();
+        foreach (var (bottom, top) in new[] { (-360, -245), (-245, -130), (-130, -15), (-15, 100), (180, 270), (270, 360) })
+        {
+            var row = UIRect.Create($"Row{rows.Count}", panels);
+            (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0, (bottom + top) / 2f), new Vector2(1240, top - bottom));
+            row.SceneObject.AddComponent<Image>();
+            row.SceneObject.AddComponent<Button>();
+            rows.Add(row);
+        }
+        Run(0.1f);
+
+        foreach (string text in "a b c".Split(' '))
+            UIHelper.ShowTip(text);
+        foreach (string expected in "a b c".Split(' '))
+        {
+            Run(0.5f);
+            var plate = Assert.Single(SceneTree.FindComponents<CommonTips>());
+            Assert.Equal(expected, plate.HintContent.Value);
+            foreach (var row in rows)
+                Assert.False(plate.mFadeOutMove.ScreenRect.Overlaps(row.ScreenRect), $"The tip {plate.mFadeOutMove.ScreenRect} lies over {row.ScreenRect}.");
+            Run(2.7f);
+        }
+    }
+
     // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it.
     [Fact]
     public void A_text_that_comes_again_while_it_shows_counts_up_on_its_plate()
@@ -420,6 +489,8 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         window.WindowType = window.Name;
         windows[window.Name] = window;
     }
+
+    private sealed class Show : SceneBehaviour;
 
     private sealed class Probe : UIBaseWindow
     {

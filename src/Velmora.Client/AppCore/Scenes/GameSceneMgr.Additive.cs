@@ -34,6 +34,7 @@ public sealed partial class GameSceneMgr
 
         if (tracked.Count == 0)
             tracked.Add(new LoadSceneInfo(SceneTree.ActiveScene));
+        CommonTips.LeaveScene();
 
         var request = new AdditiveLoad(sceneName, isAsync, preEnterHandle, afterEnterHandle);
         if (FindTracked(sceneName) is { } loaded)

@@ -33,6 +33,7 @@ public sealed partial class GameSceneMgr : Singleton<GameSceneMgr>
         }
 
         desireScene = sceneName;
+        CommonTips.LeaveScene();
         SceneTree.Load(EmptyScene);
         ClearAdditiveSceneInfo();
         EventSceneEnter.Get().reset(sceneName, Getasync).Trigger();

@@ -18,6 +18,7 @@ public sealed partial class BattleController
         var battle = BattleLogic.Instance;
         if (battle == null)
             yield break;
+        opening = true;
 
         bgSound.Clear();
         // A fight may run in the default scene, which has no row and so no music of its own.
@@ -57,6 +58,7 @@ public sealed partial class BattleController
 
         UIManager.Instance.hud.SceneObject.SetActive(true);
         UIManager.Instance.ShowUI("BattleUI", true, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        opening = false;
     }
 
     private static void ShowBanner(MonsterGroupType groupType)

@@ -47,6 +47,9 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
     /// <summary>Whether a battle is set up and listening to the simulation.</summary>
     private bool listening;
 
+    /// <summary>From the start of the opening until the fight's controls show.</summary>
+    private bool opening;
+
     public float timeScale
     {
         get => mTimeScale;
@@ -176,7 +179,11 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         unitTr = SceneObject.Find(UnitsPath)?.Transform;
         closeShot = SceneObject.Find(CloseShotPath);
         RenameDefenceSlots();
+        CommonTips.HoldWhile(this, OwnsTheScreen);
     }
+
+    /// <summary>The opening, the boss's entrance and a skill's close-up own the screen: no tip comes over them.</summary>
+    private bool OwnsTheScreen() => !isOver && (opening || bossShowDir != null || changeLayerEntitys.Count > 0 || changeLayerObjs.Count > 0);
 
     private static List<BattleRole> FirstWave(BattlePlayer side) =>
         side.list.Count == 0 ? [] : side.list[0].Where(role => role.cardID > 0).ToList();

@@ -2,8 +2,10 @@ namespace Velmora.Client.UI;
 
 /// <summary>
 /// A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up, and a text that is
-/// still shown counts up on its plate in place of a second one. The stack stands where it covers no text field, dialog or
-/// heading (<see cref="TipPlacement"/>).
+/// still shown counts up on its plate in place of a second one. The stack stands where it covers nothing that is read or pressed
+/// (<see cref="TipPlacement"/>, <see cref="KeepClearOfTips"/>); where a larger stack would, the next text waits for the plates
+/// shown to go, so that they come one at a time. Tips belong to the scene they came in: leaving it drops them. While a scene is
+/// coming in, or a show owns the screen (<see cref="HoldWhile"/>), they wait, and those shown step aside to come again after it.
 /// </summary>
 public sealed class CommonTips : SceneBehaviour
 {
@@ -13,11 +15,18 @@ public sealed class CommonTips : SceneBehaviour
     private const float FadeRise = 25f;
     // How often, in real seconds, a shown stack looks again for its place.
     private const float LookEvery = 0.25f;
+    // A text asked for this shortly before the player leaves a scene answers what took him away, and goes with him.
+    private const float ComesAlong = 0.5f;
 
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
+    private static readonly List<(SceneBehaviour Owner, Func<bool> Showing)> sHolds = [];
+    // The texts asked for lately, with the moment, in real seconds: those that come with a change of scene belong to the next.
+    private static readonly List<(string Text, float Asked)> sLately = [];
     private static float cDelayHideTime = 2.5f;
     private static float sNextLook;
+    // Whether one plate more would find a place that covers nothing, as the stack was last arranged.
+    private static bool sRoomForMore = true;
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -36,6 +45,9 @@ public sealed class CommonTips : SceneBehaviour
         sReadyShowTips.Clear();
         sShowTips.Clear();
         sDespawnTips.Clear();
+        sHolds.Clear();
+        sLately.Clear();
+        sRoomForMore = true;
     });
 
     /// <summary>No text waits and no plate shows, fading ones included.</summary>
@@ -53,6 +65,8 @@ public sealed class CommonTips : SceneBehaviour
         ShownCount++;
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
             sReadyShowTips.Add(content);
+        sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - ComesAlong);
+        sLately.Add((content, Clock.UnscaledTime));
     }
 
     /// <summary>
@@ -62,17 +76,66 @@ public sealed class CommonTips : SceneBehaviour
     public static void Withdraw(string content)
     {
         sReadyShowTips.RemoveAll(text => text == content);
+        sLately.RemoveAll(lately => lately.Text == content);
         foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == content).ToList())
             plate.Leave();
+    }
+
+    /// <summary>
+    /// Holds the tips while <paramref name="showing"/> says that a show owns the screen, such as a fight's entrance or a skill's
+    /// close-up, for as long as <paramref name="owner"/> lives.
+    /// </summary>
+    public static void HoldWhile(SceneBehaviour owner, Func<bool> showing) => sHolds.Add((owner, showing));
+
+    /// <summary>
+    /// The player leaves the scene: its tips, waiting or shown, go with it at once, but for those asked for just now, which say what
+    /// took him away ("Your guild is founded"): they wait for the next scene.
+    /// </summary>
+    public static void LeaveScene()
+    {
+        sReadyShowTips.Clear();
+        foreach (var plate in sShowTips.ToList())
+            plate.Vanish();
+        sReadyShowTips.AddRange(sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong).Select(lately => lately.Text).Distinct());
+        sLately.Clear();
     }
 
     /// <summary>Turns at most one waiting text into a plate. The window manager calls it every frame.</summary>
     public static void Update()
     {
+        if (Held())
+        {
+            StepAside();
+            return;
+        }
         if (sShowTips.Count > 0 && Clock.UnscaledTime >= sNextLook)
             Arrange(null);
-        if (sReadyShowTips.Count > 0 && sShowTips.Count < cMaxCount)
+        if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore)))
             ShowNext();
+    }
+
+    private static bool Held()
+    {
+        if (GameSceneMgr.Instance.SceneEntering || GameSceneMgr.Instance.IsLoadingAdditive)
+            return true;
+        sHolds.RemoveAll(static hold => hold.Owner == null);
+        foreach (var (owner, showing) in sHolds)
+        {
+            if (owner.IsRunning && showing())
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The plates shown leave at once, their texts first in the queue again, to be shown whole once the hold is over.</summary>
+    private static void StepAside()
+    {
+        if (sShowTips.Count == 0)
+            return;
+        var shown = sShowTips.Where(plate => !plate.leaving).Select(plate => plate.text).ToList();
+        foreach (var plate in sShowTips.ToList())
+            plate.Vanish();
+        sReadyShowTips.InsertRange(0, shown.Where(text => !sReadyShowTips.Contains(text)));
     }
 
     // Apart from Update, which runs every frame: the search below captures the text, and a capture is made on entering the method.
@@ -112,9 +175,9 @@ public sealed class CommonTips : SceneBehaviour
         // Fades in while the older plates rise out of its way, so that two plates never show over each other.
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
+        leaving = false;
         Arrange(this);
         mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
-        leaving = false;
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
 
@@ -129,25 +192,25 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once. The
-    /// stack looks again now and then while it shows, as windows open and close under it.
+    /// stack looks again now and then while it shows, as windows open and close under it. A plate that fades out stays where it is.
     /// </summary>
     private static void Arrange(CommonTips? fresh)
     {
         sNextLook = Clock.UnscaledTime + LookEvery;
-        var plates = sShowTips.ToList();
+        var plates = sShowTips.Where(plate => !plate.leaving).ToList();
         if (plates.Count == 0 || plates[0].Transform.Parent is not UIRect layer)
             return;
-        float width = plates.Max(plate => plate.NaturalWidth());
-        // As wide as each other, the plates read as one list.
-        foreach (var plate in plates)
+        var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
+        var (foot, clear) = Stand(plates, layer, keepClear, 0);
+        // Where the stack would cover something and the newest plate alone would not, the older ones have been read: they go, and
+        // it stands alone.
+        if (!clear && fresh != null && plates.Count > 1 && Stand([fresh], layer, keepClear, 0) is { Clear: true } alone)
         {
-            plate.Width.MinWidth = width;
-            LayoutSystem.RebuildNow(plate.mFadeOutMove);
+            foreach (var older in plates.Where(plate => plate != fresh))
+                older.Leave();
+            (plates, foot, clear) = ([fresh], alone.Foot, true);
         }
-        // Unmoved, the newest plate stands in the middle of the screen and the older ones above it.
-        float height = plates[^1].mFadeOutMove.Size.Y;
-        var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, plates.Max(plate => plate.restingY) + height);
-        var foot = layer.Rect.Center + TipPlacement.Shift(layer.Rect, stack, KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer));
+        sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
         foreach (var plate in plates)
         {
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
@@ -160,6 +223,26 @@ public sealed class CommonTips : SceneBehaviour
             }
             plate.place = place;
         }
+    }
+
+    /// <summary>
+    /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
+    /// nothing there. The plates are made as wide as each other, to read as one list.
+    /// </summary>
+    private static (Vector2 Foot, bool Clear) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
+    {
+        float width = plates.Max(plate => plate.NaturalWidth());
+        foreach (var plate in plates)
+        {
+            plate.Width.MinWidth = width;
+            LayoutSystem.RebuildNow(plate.mFadeOutMove);
+        }
+        // Unmoved, the newest plate stands in the middle of the screen and the older ones above it.
+        float height = plates[^1].mFadeOutMove.Size.Y;
+        float top = plates.Max(plate => plate.restingY);
+        var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, top + height + more);
+        var (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
+        return (layer.Rect.Center + shift, clear);
     }
 
     private float NaturalWidth()
@@ -175,6 +258,18 @@ public sealed class CommonTips : SceneBehaviour
         Leave();
     }
 
+    /// <summary>Off the screen at once, back among the spare plates.</summary>
+    private void Vanish()
+    {
+        Coroutiner.Instance.DeleteCoroutine(waitTask);
+        Transform.KillTweens();
+        mFadeOutMove.KillTweens();
+        mCanvasGroup.KillTweens();
+        leaving = true;
+        SetActive(false);
+        Forget();
+    }
+
     private void Leave()
     {
         Coroutiner.Instance.DeleteCoroutine(waitTask);
@@ -183,12 +278,20 @@ public sealed class CommonTips : SceneBehaviour
         mCanvasGroup.TweenAlpha(0f, FadeSeconds).Unscaled().OnComplete(() =>
         {
             SetActive(false);
-            sDespawnTips.Enqueue(this);
-            // Plates leave in the order they came, but for a withdrawn one, which may leave before older plates.
-            var staying = sShowTips.Where(plate => plate != this).ToList();
-            sShowTips.Clear();
-            foreach (var plate in staying)
-                sShowTips.Enqueue(plate);
+            Forget();
         });
+    }
+
+    private void Forget()
+    {
+        if (!sDespawnTips.Contains(this))
+            sDespawnTips.Enqueue(this);
+        // Plates leave in the order they came, but for a withdrawn one, which may leave before older plates.
+        var staying = sShowTips.Where(plate => plate != this).ToList();
+        sShowTips.Clear();
+        foreach (var plate in staying)
+            sShowTips.Enqueue(plate);
+        if (sShowTips.Count == 0)
+            sRoomForMore = true;
     }
 }

@@ -1,8 +1,9 @@
 namespace Velmora.Client.UI;
 
 /// <summary>
-/// Marks what a floating tip must not cover: a dialog's content, a window's heading, the main screen's keeper. A node of no size
-/// stands for the pictures below it. Text fields, close and back buttons need no mark, nor do panels in the dialog frame that hold no marks of their own.
+/// Marks what a floating tip must not cover beyond what it keeps clear of by itself: a picture that says something without a word,
+/// such as the main screen's keeper. A node of no size stands for the pictures below it. Every text shown, on the interface or over
+/// the scene, the plate it stands on, every control, a dialog's panel and the markers that stand over the scene need no mark.
 /// </summary>
 public sealed class KeepClearOfTips : SceneBehaviour
 {
@@ -10,11 +11,21 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private const string DialogFrame = "dialog";
     private static readonly string[] WaysOut = ["close", "back"];
 
-    // A field or a way out weighs most, a marked area next; an unmarked dialog's panel least, and its buttons over it more.
-    private const float Field = 8, Marked = 4, Panel = 1, PanelButton = 3;
+    // A field or a way out weighs most, a text, a control or a marked area next, a text's plate less; a dialog's panel least.
+    private const float Field = 8, Readable = 6, Marked = 4, Plate = 3, Panel = 1;
 
-    /// <summary>Every area shown below the root that a tip keeps clear of, in the space of <paramref name="space"/>.</summary>
-    public static List<ClearArea> AreasIn(SceneObject root, Transform space)
+    // What covers more of the screen than this is a backdrop, a shade or a catcher of taps, which a tip may lie on.
+    private const float BackdropShare = 0.35f;
+
+    // A plate is a picture close above a text, no larger than a row.
+    private const int PlateLevels = 3;
+    private const float PlateShare = 0.1f;
+
+    // Below this a text or a group is not seen.
+    private const float Unseen = 0.05f;
+
+    /// <summary>Every area shown on the screen that a tip keeps clear of, in the space of the tips' layer <paramref name="space"/>.</summary>
+    public static List<ClearArea> AreasIn(SceneObject root, UIRect space)
     {
         var areas = new List<ClearArea>();
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
@@ -22,30 +33,114 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (marked.BoundsIn(space) is { IsEmpty: false } area)
                 areas.Add(new ClearArea(area, Marked));
         }
-        foreach (var field in root.GetComponentsInChildren<InputField>())
-            areas.Add(new ClearArea(field.UIRect.BoundsIn(space), Field));
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
             if (!frame.Enabled || frame.Sprite?.Name is not { } sprite)
                 continue;
             if (WaysOut.Contains(sprite))
-                areas.Add(new ClearArea(frame.UIRect.BoundsIn(space), Field));
-            else if (sprite == DialogFrame && frame.SceneObject.GetComponentInChildren<KeepClearOfTips>() == null)
-                AddDialog(frame, space, areas);
+                Add(frame.UIRect, space, Field, areas);
+            else if (sprite == DialogFrame)
+                Add(frame.UIRect, space, Panel, areas);
+        }
+        foreach (var canvas in CanvasSystem.Roots())
+        {
+            if (!canvas.SceneObject.ActiveInHierarchy || !canvas.Enabled)
+                continue;
+            AddReadable(canvas.SceneObject, space, areas);
+            if (canvas.Mode == CanvasMode.World)
+                AddMarkers(canvas.SceneObject, space, areas);
         }
         return areas;
     }
 
-    /// <summary>A dialog's panel, and its buttons once more: a tip that cannot miss the panel should at least miss what it offers.</summary>
-    private static void AddDialog(Image frame, Transform space, List<ClearArea> areas)
+    /// <summary>A canvas in the world holds markers over the scene, such as bubbles and name tags: all of their pictures stay clear.</summary>
+    private static void AddMarkers(SceneObject root, UIRect space, List<ClearArea> areas)
     {
-        areas.Add(new ClearArea(frame.UIRect.BoundsIn(space), Panel));
-        foreach (var control in frame.SceneObject.GetComponentsInChildren<Control>())
+        foreach (var picture in root.GetComponentsInChildren<Image>())
         {
-            if (control is Button or Toggle)
-                areas.Add(new ClearArea(control.UIRect.BoundsIn(space), PanelButton));
+            if (picture.Enabled && picture.Color.A >= Unseen)
+                Add(picture.UIRect, space, Marked, areas);
         }
     }
+
+    /// <summary>The texts, the plates they stand on and the controls: whatever a player reads or presses.</summary>
+    private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas)
+    {
+        foreach (var text in root.GetComponentsInChildren<Text>())
+        {
+            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value))
+                continue;
+            if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
+                areas.Add(new ClearArea(plate, Plate));
+        }
+        foreach (var control in root.GetComponentsInChildren<Control>())
+        {
+            if (control.Enabled)
+                Add(control.UIRect, space, control is InputField ? Field : Readable, areas);
+        }
+        foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
+        {
+            if (catcher.Enabled)
+                Add(catcher.UIRect, space, Readable, areas);
+        }
+    }
+
+    /// <summary>Adds what is seen of a rectangle, unless nothing is or it is a backdrop; true if it added it.</summary>
+    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas)
+    {
+        if (Seen(rect, space) is not { } area || area.Width * area.Height > BackdropShare * space.Rect.Width * space.Rect.Height)
+            return false;
+        areas.Add(new ClearArea(area, weight));
+        return true;
+    }
+
+    /// <summary>
+    /// What of a rectangle is seen on the screen, in the tips' space: inside the masks above it and the screen, under no group faded
+    /// out; a tip's own plate is not.
+    /// </summary>
+    private static Rect? Seen(UIRect rect, UIRect space)
+    {
+        var area = In(rect, space);
+        for (Transform? node = rect; node != null; node = node.Parent)
+        {
+            var above = node.SceneObject;
+            if (above.GetComponent<CommonTips>() != null || above.GetComponent<CanvasGroup>() is { Alpha: < Unseen })
+                return null;
+            if (node != rect && node is UIRect clip && above.GetComponent<Mask>() is { Enabled: true })
+                area = Clip(area, In(clip, space));
+        }
+        area = Clip(area, space.Rect);
+        return area.Width > 0 && area.Height > 0 ? area : null;
+    }
+
+    /// <summary>The picture close above a text that holds it, as a name's plate or a row's: no larger than a row.</summary>
+    private static Rect? PlateOf(Text text, UIRect space)
+    {
+        var middle = In(text.UIRect, space).Center;
+        var node = text.Transform.Parent;
+        for (int level = 0; level < PlateLevels && node is UIRect rect; level++, node = node.Parent)
+        {
+            if (rect.SceneObject.GetComponent<Image>() is { Enabled: true, Sprite: not null } image && image.Color.A >= Unseen
+                && Seen(rect, space) is { } plate && plate.Contains(middle))
+                return plate.Width * plate.Height <= PlateShare * space.Rect.Width * space.Rect.Height ? plate : null;
+        }
+        return null;
+    }
+
+    /// <summary>A rectangle in the tips' space: through the screen for one that stands in the world.</summary>
+    private static Rect In(UIRect rect, UIRect space)
+    {
+        if (rect.RootCanvas == space.RootCanvas)
+            return rect.BoundsIn(space);
+        var screen = rect.ScreenRect;
+        var camera = space.RootCanvas?.EventCamera;
+        return space.TryScreenToLocal(screen.Min, camera, out var min) && space.TryScreenToLocal(screen.Max, camera, out var max)
+            ? Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max))
+            : default;
+    }
+
+    private static Rect Clip(Rect area, Rect to) =>
+        area.Overlaps(to) ? area.Intersect(to) : default;
 
     private Rect? BoundsIn(Transform space)
     {

@@ -21,23 +21,40 @@ public static class TipPlacement
     /// How far the stack moves from where it would stand, both in the space of <paramref name="screen"/>: the least, among the
     /// places that keep it on the screen, that leaves it covering least.
     /// </summary>
-    public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
+    public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear) => Place(screen, stack, keepClear).Shift;
+
+    /// <summary>As <see cref="Shift"/>, and whether the stack covers nothing there.</summary>
+    public static (Vector2 Shift, bool Clear) Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
     {
         var (left, right) = Reach(screen.X + Margin - stack.X, screen.XMax - Margin - stack.XMax);
         var (down, up) = Reach(screen.Y + Margin - stack.Y, screen.YMax - Margin - stack.YMax);
+        var grown = keepClear.Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight)).ToArray();
+        // What a column of places crosses, with the width it shares with the stack there times its weight.
+        var column = new List<(float Bottom, float Top, float WeightedWidth)>(grown.Length);
         var best = Vector2.Zero;
         (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
         foreach (float dx in Offsets(left, right, StepAcross))
         {
+            float from = stack.X + dx, to = stack.XMax + dx;
+            column.Clear();
+            foreach (var (area, weight) in grown)
+            {
+                float width = Math.Min(to, area.XMax) - Math.Max(from, area.X);
+                if (width > 0)
+                    column.Add((area.Y, area.YMax, width * weight));
+            }
             foreach (float dy in Offsets(down, up, StepUpDown))
             {
-                var shift = new Vector2(dx, dy);
-                var score = (Covered(stack with { X = stack.X + dx, Y = stack.Y + dy }, keepClear), Math.Abs(dx) * AcrossCost + Math.Abs(dy));
-                if (score.Item1 < bestScore.Covered || (score.Item1 == bestScore.Covered && score.Item2 < bestScore.Distance))
-                    (best, bestScore) = (shift, score);
+                float distance = Math.Abs(dx) * AcrossCost + Math.Abs(dy);
+                // A place farther than a clear one found already cannot do better.
+                if (bestScore.Covered == 0 && distance >= bestScore.Distance)
+                    continue;
+                float covered = Covered(stack.Y + dy, stack.YMax + dy, column);
+                if (covered < bestScore.Covered || (covered == bestScore.Covered && distance < bestScore.Distance))
+                    (best, bestScore) = (new Vector2(dx, dy), (covered, distance));
             }
         }
-        return best;
+        return (best, bestScore.Covered == 0);
     }
 
     /// <summary>How far the stack may move each way; a stack larger than the screen stays where it is.</summary>
@@ -56,14 +73,15 @@ public static class TipPlacement
         }
     }
 
-    private static float Covered(Rect stack, IReadOnlyList<ClearArea> keepClear)
+    /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
+    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth)> column)
     {
         float covered = 0;
-        foreach (var (area, weight) in keepClear)
+        foreach (var (areaBottom, areaTop, weightedWidth) in column)
         {
-            var grown = area.Grown(Gap);
-            if (grown.Overlaps(stack))
-                covered += grown.Intersect(stack).Size.X * grown.Intersect(stack).Size.Y * weight;
+            float height = Math.Min(top, areaTop) - Math.Max(bottom, areaBottom);
+            if (height > 0)
+                covered += height * weightedWidth;
         }
         return covered;
     }
