@@ -1,6 +1,6 @@
 namespace Velmora.Client.Tests.UI;
 
-/// <summary>The "how many" buttons of the choice box and the gift window.</summary>
+/// <summary>The "how many" buttons of the windows that choose a count.</summary>
 public sealed class CountStepTests
 {
     [Theory]
@@ -21,4 +21,36 @@ public sealed class CountStepTests
     [InlineData(21, 25, 25)]
     [InlineData(3, 0, 1)]
     public void The_big_button_adds_a_step_up_to_the_most(int count, int most, int after) => Assert.Equal(after, CountStep.Jump(count, most, 10));
+
+    [Theory]
+    // Most allowed, presses (- minus, + plus, M the big button), the count each leaves.
+    [InlineData(3, "+ + + - M -", "2 3 3 2 3 2")]
+    [InlineData(0, "+ M -", "1 1 1")]
+    [InlineData(-4, "M", "1")]
+    public void Wired_buttons_step_the_count_and_show_each_press(int most, string presses, string counts)
+    {
+        Button minus = Made(), plus = Made(), big = Made();
+        int count = 1;
+        var shown = new List<int>();
+        CountStep.Wire(minus, plus, big, () => count, next => count = next, () => most, () => shown.Add(count));
+
+        foreach (string press in presses.Split(' '))
+            (press switch { "-" => minus, "+" => plus, _ => big }).OnClick.Invoke();
+
+        Assert.Equal(counts, string.Join(' ', shown));
+    }
+
+    [Fact]
+    public void A_big_button_with_its_own_rule_follows_it_and_an_absent_button_is_no_fault()
+    {
+        Button big = Made();
+        int count = 1;
+        CountStep.Wire(null, null, big, () => count, next => count = next, () => 25, () => { }, (now, most) => CountStep.JumpFromNone(now, most, 10));
+
+        var seen = Enumerable.Range(0, 4).Select(_ => { big.OnClick.Invoke(); return count; });
+
+        Assert.Equal([10, 20, 25, 25], seen.ToArray());
+    }
+
+    private static Button Made() => new SceneObject("Step").AddComponent<Button>();
 }

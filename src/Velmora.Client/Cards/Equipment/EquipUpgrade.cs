@@ -88,24 +88,6 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
     }
 
-    public void OnMinusClick()
-    {
-        curVal = Math.Max(curVal - 1, 1);
-        CheckOptState();
-    }
-
-    public void OnAddClick()
-    {
-        curVal = Math.Min(curVal + 1, MaxVal);
-        CheckOptState();
-    }
-
-    public void OnMaxClick()
-    {
-        curVal = MaxVal;
-        CheckOptState();
-    }
-
     public void OnLvlUpClick()
     {
         if (equip is null)
@@ -151,9 +133,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         base.OnCreate();
         LvlUp.OnClick.AddListener(OnLvlUpClick);
         Close.OnClick.AddListener(OnCloseClick);
-        minus.OnClick.AddListener(OnMinusClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState);
         CloseOnBackground(OnCloseClick);
     }
 

@@ -110,24 +110,6 @@ public sealed partial class EquipmentMake : UIBaseWindow
         needCount.Value = Number(left);
     }
 
-    public void OnMinClick()
-    {
-        curMakeCnt = Math.Max(curMakeCnt - 1, 1);
-        CheckOptState();
-    }
-
-    public void OnAddClick()
-    {
-        curMakeCnt = Math.Min(curMakeCnt + 1, MaxMakeCnt);
-        CheckOptState();
-    }
-
-    public void OnMaxClick()
-    {
-        curMakeCnt = MaxMakeCnt;
-        CheckOptState();
-    }
-
     public void MakeResponse(ComposeResultEvt evt)
     {
         Hide();
@@ -143,9 +125,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
         ok.OnClick.AddListener(() => CharacterModel.SendCompose([equip_fragment?.ComposePlanId ?? 0, 0, 0], null, curMakeCnt));
         cancle.OnClick.AddListener(Hide);
         Close.OnClick.AddListener(Hide);
-        minus.OnClick.AddListener(OnMinClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);
         CloseOnBackground(Hide);
     }
 

@@ -40,9 +40,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
 
     protected override void OnCreate()
     {
-        minus.OnClick.AddListener(OnMinusClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState, AddTen);
         BtnOk.OnClick.AddListener(OnOk);
         BtnClose.OnClick.AddListener(CloseEvt);
         mScrollList.onItemRender = RenderBook;
@@ -98,31 +96,8 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
         txtNext.Value = (card.Level + CardModel.GetUpLvlByExp(gained)).ToString(CultureInfo.InvariantCulture);
     }
 
-    private void OnMinusClick()
-    {
-        curVal = Math.Max(curVal - 1, 1);
-        CheckOptState();
-    }
-
-    private void OnAddClick()
-    {
-        curVal++;
-        if (curVal > MaxVal)
-            curVal = Math.Max(MaxVal, 1);
-        CheckOptState();
-    }
-
-    private void OnMaxClick()
-    {
-        curVal = AddTen(curVal, MaxVal);
-        CheckOptState();
-    }
-
-    /// <summary>
-    /// The count after "+10": ten more, as far as the books go. The count starts at 1 only because it is never below 1, so ten from
-    /// there are ten books, not eleven.
-    /// </summary>
-    public static int AddTen(int count, int owned) => owned > 0 ? Math.Min(owned, count <= 1 ? StepOfTen : count + StepOfTen) : 1;
+    /// <summary>The count after "+10": ten more, as far as the books go; from the first count, ten books, not eleven.</summary>
+    public static int AddTen(int count, int owned) => CountStep.JumpFromNone(count, owned, StepOfTen);
 
     private void OnOk()
     {

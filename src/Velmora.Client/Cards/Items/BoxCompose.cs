@@ -52,24 +52,6 @@ public sealed partial class BoxCompose : UIBaseWindow
         count.Value = mDestCount.Value = "1";
     }
 
-    public void OnMaxClick()
-    {
-        curMakeCnt = MaxMakeCnt;
-        Refresh();
-    }
-
-    public void OnAddClick()
-    {
-        curMakeCnt = Math.Min(MaxMakeCnt, curMakeCnt + 1);
-        Refresh();
-    }
-
-    public void OnMinClick()
-    {
-        curMakeCnt = Math.Max(curMakeCnt - 1, 1);
-        Refresh();
-    }
-
     /// <summary>The count goes as chosen; the server decides whether the boxes suffice.</summary>
     public void OnClickOk() => CharacterModel.SendCompose([mPlanID, 0, 0], null, curMakeCnt);
 
@@ -90,9 +72,7 @@ public sealed partial class BoxCompose : UIBaseWindow
         Model = EShowMode.Modal;
         ok.OnClick.AddListener(OnClickOk);
         cancle.OnClick.AddListener(OnClickClose);
-        minus.OnClick.AddListener(OnMinClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, Refresh);
         CloseOnBackground(OnClickClose);
     }
 

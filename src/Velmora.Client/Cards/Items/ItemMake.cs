@@ -71,26 +71,6 @@ public sealed partial class ItemMake : UIBaseWindow
 
     public void CheckOptState() => count.Value = curMakeCnt.ToString(CultureInfo.InvariantCulture);
 
-    public void OnMinClick()
-    {
-        curMakeCnt = Math.Max(curMakeCnt - 1, 1);
-        CheckOptState();
-    }
-
-    public void OnAddClick()
-    {
-        curMakeCnt++;
-        if (curMakeCnt > MaxMakeCnt)
-            curMakeCnt = Math.Max(1, MaxMakeCnt);
-        CheckOptState();
-    }
-
-    public void OnMaxClick()
-    {
-        curMakeCnt = Math.Max(1, MaxMakeCnt);
-        CheckOptState();
-    }
-
     public void OnClickOk() => CharacterModel.SendCompose([mPlanID, 0, 0], null, curMakeCnt);
 
     public void OnCloseClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
@@ -111,9 +91,7 @@ public sealed partial class ItemMake : UIBaseWindow
         Close.OnClick.AddListener(OnCloseClick);
         cancle.OnClick.AddListener(OnCloseClick);
         ok.OnClick.AddListener(OnClickOk);
-        minus.OnClick.AddListener(OnMinClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);
         AddBlackgroundCloseAction(OnCloseClick);
     }
 

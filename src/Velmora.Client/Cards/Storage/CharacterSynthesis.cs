@@ -56,16 +56,7 @@ public sealed class CharacterSynthesis : UIBaseWindow
         BtnClose.OnClick.AddListener(OnClose);
         BtnCancel.OnClick.AddListener(OnClose);
         BtnOk.OnClick.AddListener(OnOkClick);
-        minus.OnClick.AddListener(() =>
-        {
-            curVal = Math.Max(1, curVal - 1);
-            ShowAmount();
-        });
-        add.OnClick.AddListener(() =>
-        {
-            curVal = Math.Min(MaxVal, curVal + 1);
-            ShowAmount();
-        });
+        CountStep.Wire(minus, add, null, () => curVal, count => curVal = count, () => MaxVal, ShowAmount);
         AddBlackgroundCloseAction(OnClose);
     }
 

@@ -36,6 +36,9 @@ public abstract class SaleDetails : UIBaseWindow
 
     protected bool Unlimited => saleData?.TotalCount == 0;
 
+    /// <summary>The most one purchase may take: what a limited sale has left, and <see cref="MostPerPurchase"/> of an unlimited one.</summary>
+    protected int MostThisPurchase => Unlimited ? MostPerPurchase : maxBuyCount;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -88,15 +91,13 @@ public abstract class SaleDetails : UIBaseWindow
 
     public void OnLeftBtnClick()
     {
-        if (currentBuyCount - 1 > 0)
-            currentBuyCount--;
+        currentBuyCount = CountStep.Less(currentBuyCount);
         ShowCount();
     }
 
     public void OnRightBtnCount()
     {
-        if (Unlimited || currentBuyCount + 1 <= maxBuyCount)
-            currentBuyCount = Math.Min(currentBuyCount + 1, MostPerPurchase);
+        currentBuyCount = CountStep.More(currentBuyCount, MostThisPurchase);
         ShowCount();
     }
 

@@ -22,8 +22,7 @@ public partial class ShopItemDetails
 
     public void OnMaxBtnCount()
     {
-        if (Unlimited || maxBuyCount >= currentBuyCount + 1)
-            currentBuyCount = maxBuyCount < 1 ? MostPerPurchase : Math.Min(maxBuyCount, MostPerPurchase);
+        currentBuyCount = CountStep.All(MostThisPurchase);
         ShowCount();
     }
 
