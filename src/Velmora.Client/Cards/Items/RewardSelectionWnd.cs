@@ -65,24 +65,6 @@ public sealed class RewardSelectionWnd : UIBaseWindow
             item.Init(_curItem.choose_item[index], index, mCurSelIndex, curVal);
     }
 
-    public void OnMinusClick()
-    {
-        curVal = CountStep.Less(curVal);
-        CheckOptState();
-    }
-
-    public void OnAddClick()
-    {
-        curVal = CountStep.More(curVal, MaxVal);
-        CheckOptState();
-    }
-
-    public void OnMaxClick()
-    {
-        curVal = CountStep.Jump(curVal, MaxVal, BigStep);
-        CheckOptState();
-    }
-
     public void OnOk()
     {
         ModuleManager.Get<PropControl>().SendOpenBox(mCurBoxItemId, curVal, mCurSelIndex);
@@ -96,9 +78,8 @@ public sealed class RewardSelectionWnd : UIBaseWindow
         base.OnCreate();
         BtnOk.OnClick.AddListener(OnOk);
         BtnClose.OnClick.AddListener(CloseEvt);
-        minus.OnClick.AddListener(OnMinusClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
+            (count, most) => CountStep.Jump(count, most, BigStep));
         AddBlackgroundCloseAction(CloseEvt);
     }
 

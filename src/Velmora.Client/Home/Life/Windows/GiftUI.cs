@@ -46,9 +46,8 @@ public sealed class GiftUI : UIBaseWindow
     {
         BtnSendGift.OnClick.AddListener(OnSend);
         BtnClose.OnClick.AddListener(CloseEvt);
-        minus.OnClick.AddListener(OnMinusClick);
-        add.OnClick.AddListener(OnAddClick);
-        max.OnClick.AddListener(OnMaxClick);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
+            (count, most) => CountStep.Jump(count, most, Step));
         AddBlackgroundCloseAction(CloseEvt);
     }
 
@@ -160,24 +159,6 @@ public sealed class GiftUI : UIBaseWindow
     {
         int level = mCurGift?.love_gift.Contains(itemID) == true ? 3 : mCurGift?.very_like_gift.Contains(itemID) == true ? 2 : 1;
         return string.Format(CultureInfo.InvariantCulture, GameSet.Instance.GetData("gift_match_pic_path")?.v_str ?? "", level);
-    }
-
-    public void OnMinusClick()
-    {
-        curVal = CountStep.Less(curVal);
-        CheckOptState();
-    }
-
-    public void OnAddClick()
-    {
-        curVal = CountStep.More(curVal, MaxVal);
-        CheckOptState();
-    }
-
-    public void OnMaxClick()
-    {
-        curVal = CountStep.Jump(curVal, MaxVal, Step);
-        CheckOptState();
     }
 
     public void OnSend()
