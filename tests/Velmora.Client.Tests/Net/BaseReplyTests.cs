@@ -18,14 +18,15 @@ public sealed class BaseReplyTests : ClientTest
         EventManager.Instance.AddListener<EventErrorCode>(error =>
         {
             heard.Add($"offered {error.ErrorCode} {error.ForbidTips}");
-            error.ForbidTips = true;
+            error.ForbidTips = error.ErrorCode == 1004;
         });
 
         foreach (var (code, request) in new (uint, uint)[] { (1003, 10513), (1004, 10003), (13, 10513) })
             Receive(MessageIds.S2C_DseErrorCode, new DseErrorCode { pb_error_code = code, pb_dce_id = request });
 
         Assert.Equal(["refused 1003", "offered 1003 False", "offered 1004 False", "refused 13"], heard);
-        Assert.Equal(2, TakeErrors().Count);
+        // The claimed code is the feature's to tell: only the other one is told, and logged, as a refusal.
+        Assert.Equal(["ErrorMessage code=1003,Reason:net error msg"], TakeErrors().Select(error => error.Split('\n')[0].Replace("[Game] ", "")));
     }
 
     [Fact]

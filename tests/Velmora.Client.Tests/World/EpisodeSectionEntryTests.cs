@@ -78,8 +78,29 @@ public sealed class EpisodeSectionEntryTests : ClientTest
         Assert.Null(episodes.CurStageCopyData);
     }
 
+    [Fact]
+    public void An_instance_gone_outside_the_chapter_map_is_told_in_one_line_and_dropped_once_the_services_list_none()
+    {
+        LoadTables("TD_ZoneDungeon: [{ id: 7710101, type: 1, mode: 1, allpos_num: [1, 5] }]", "net_msg_4101: That section has already ended.");
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) + 3600 };
+        Receive(MessageIds.S2C_DseZoneStartInstance, new DseZoneStartInstance { pb_zone_id = Section, pb_zone_data = data });
+        int tips = CommonTips.ShownCount;
+
+        var refusal = EventErrorCode.Get().reset(4101);
+        refusal.Trigger();
+
+        Assert.True(refusal.ForbidTips);
+        Assert.Equal(tips + 1, CommonTips.ShownCount);
+        // The running instances are asked again, of a server that is not there.
+        Assert.Contains(TakeErrors(), error => error.Contains($"code={MessageIds.C2S_DceZoneGetInstanceList}"));
+        Assert.Equal(Section, episodes.CurStageCopyData?.tdId);
+
+        Receive(MessageIds.S2C_DseZoneGetInstanceList, new DseZoneGetInstanceList { pb_zone_type = 1 });
+        Assert.Null(episodes.CurStageCopyData);
+    }
+
     [Theory]
-    [InlineData(4101u, false)]
     [InlineData(4126u, true)]
     [InlineData(9999u, false)]
     public void Refusals_outside_the_chapter_map_keep_the_running_section(uint code, bool quiet)

@@ -107,10 +107,22 @@ public sealed partial class BaseCommand
             default:
                 var offer = EventErrorCode.Get().reset((uint)code);
                 offer.Trigger();
-                ErrorMsgUtility.PushErrorMsg(code, "net error msg", null, showWnd: !offer.ForbidTips);
+                if (offer.ForbidTips)
+                    Log.Net.Info("Refusal {0} of request {1} answered by its feature", code, requestId);
+                else
+                    ErrorMsgUtility.PushErrorMsg(code, CommonTipReason(code));
                 break;
         }
     }
+
+    /// <summary>
+    /// What the log says of a refusal shown as the common tip: one the services know has a text of its own, and only a code they do
+    /// not know is told as a network error.
+    /// </summary>
+    internal static string CommonTipReason(int code) => Language.CheckKey($"net_msg_{code}") ? KnownRefusal : UnknownRefusal;
+
+    internal const string KnownRefusal = "refused";
+    internal const string UnknownRefusal = "net error msg";
 
     private static void CountWrongLockPassword()
     {

@@ -51,6 +51,10 @@ public partial class EpisodeZoneDataMgr
                 Load(instances[0]);
                 StartCountDown();
             }
+            else
+            {
+                DropSection();
+            }
             return;
         }
 

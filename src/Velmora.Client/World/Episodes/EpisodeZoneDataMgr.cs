@@ -20,6 +20,7 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
     public const int HardChapterStart = 100;
     private const string CountDownOverText = "count_down_over";
     private const uint InstanceGone = 4101;
+    private const string InstanceGoneText = "net_msg_4101";
     private const uint ThreeTeamRefreshRefused = 14015;
     private const uint QuietRefusal = 4126;
 
@@ -34,6 +35,7 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
         EventManager.Instance.AddListener<EventErrorCode>(OnEpisodeErrorCode);
         EventManager.Instance.AddListener<EventNetReconnectedSucced>(OnNetReconnectZone);
         EventManager.Instance.AddListener<OnActivityUpdateEvt>(OnActivityUpdate);
+        InstanceWindows.Listen();
         TickMgr.Register(this);
     }
 
@@ -49,9 +51,17 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
         if (!init_activity_over)
             return;
         init_activity_over = false;
+        AskRunningInstances();
+    }
+
+    /// <summary>
+    /// Asks which section and which festival section run, only to hold them (or to drop what no longer runs), without going to
+    /// their maps: the festival's too, so that the festival button leads straight back into it.
+    /// </summary>
+    private void AskRunningInstances()
+    {
         CurStageCopyDataIsOnlyGet = true;
         Request(MessageIds.C2S_DceZoneGetInstanceList, MessageIds.S2C_DseZoneGetInstanceList, new DceZoneGetInstanceList());
-        // The festival's running section too, so that the festival button leads straight back into it.
         ThemeCopyZoneDataMgr.CurStageCopyDataIsOnlyGet = true;
         GameDataMgr.Instance.ThemeCopyZoneDatas.DceZoneGetInstanceList();
     }
@@ -170,7 +180,7 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
     }
 
     /// <summary>
-    /// The server's refusals that concern the episodes: a section that no longer runs is dropped here and left on the map,
+    /// The server's refusals that concern the episodes: an instance that no longer runs is dropped (<see cref="OnInstanceGone"/>),
     /// without the standard tip; two refusals of other modes are only kept quiet.
     /// </summary>
     private void OnEpisodeErrorCode(EventErrorCode evt)
@@ -184,14 +194,47 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
             case QuietRefusal:
                 evt.ForbidTips = true;
                 break;
-            case InstanceGone when GameManager.Instance.CurrentGameStatus == EGameStatus.EpisodeScene:
-                CurStageCopyData?.Clear();
-                CurStageCopyData = null;
-                if (ZoneStepScene.ZoneTeam1 != null)
-                    EpisodeStepSceneExitEvent.Get().Trigger();
+            case InstanceGone:
                 evt.ForbidTips = true;
+                OnInstanceGone();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The services no longer run the instance a request named: its time ran out, or it ended while the request was on its way.
+    /// Whatever acts on it closes, and the client's copy goes: on the map of a chapter, a festival or the tower the player is
+    /// taken back from the instance there, and sees why on the map; anywhere else (a fight, the main screen) the running
+    /// instances are asked again, which drops the one that is gone, and the player is told in one line.
+    /// </summary>
+    private void OnInstanceGone()
+    {
+        InstanceWindows.CloseAll();
+        switch (GameManager.Instance.CurrentGameStatus)
+        {
+            case EGameStatus.EpisodeScene:
+                DropSection();
+                if (ZoneStepScene.ZoneTeam1 != null)
+                    EpisodeStepSceneExitEvent.Get().Trigger();
+                break;
+            case EGameStatus.ThemeCopyStatus:
+                GameDataMgr.Instance.ThemeCopyZoneDatas.DropSection();
+                break;
+            case EGameStatus.Tower:
+                TowerManager.Instance.C2S_RequestZoneInstanceList();
+                break;
+            default:
+                AskRunningInstances();
+                UIHelper.ShowTip(Language.GetStr(InstanceGoneText));
+                break;
+        }
+    }
+
+    private void DropSection()
+    {
+        CurStageCopyData?.Clear();
+        CurStageCopyData = null;
+        StopCountDown();
     }
 
     private void OnEpisodeJustFinish(EpisodeZoneStateChange evt)

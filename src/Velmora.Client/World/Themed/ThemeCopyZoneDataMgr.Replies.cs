@@ -45,11 +45,17 @@ public sealed partial class ThemeCopyZoneDataMgr
     {
         if (msg.pb_zone_id != CurStageCopyData.tdId)
             return;
+        DropSection();
+        CopyFlagAnimator.Get().Reset(CurStageCopyData).Trigger();
+        ZoneAutoHangUp.ZoneAutoHangUpTimes--;
+    }
+
+    /// <summary>The section no longer runs: its record is emptied and its step scene left for the festival's map.</summary>
+    public void DropSection()
+    {
         CurStageCopyData.Clear();
         UpdateThemeActivityData();
         EpisodeStepSceneExitEvent.Get().Trigger();
-        CopyFlagAnimator.Get().Reset(CurStageCopyData).Trigger();
-        ZoneAutoHangUp.ZoneAutoHangUpTimes--;
     }
 
     public void S2C_DseZoneEncounterNpc(DseZoneEncounterNpc msg)

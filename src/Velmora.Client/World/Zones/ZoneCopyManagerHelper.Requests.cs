@@ -19,7 +19,10 @@ public static partial class ZoneCopyManagerHelper
 
         AwaitEncounter(npcId);
         if (option == (int)EpisodeNpcOption.Attack)
+        {
             BoxCameraDestroyEvt.Get().Trigger();
+            InstanceWindows.CloseAll();
+        }
         Send(MessageIds.C2S_DceZoneEncounterNpc, MessageIds.S2C_DseZoneEncounterNpc, new DceZoneEncounterNpc
         {
             pb_zone_id = zoneId,

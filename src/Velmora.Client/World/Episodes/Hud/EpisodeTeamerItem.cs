@@ -53,6 +53,9 @@ public sealed class EpisodeTeamerItem : SceneBehaviour
 
     public void OnClickAddHp()
     {
+        // While a fight from the section is on its way, the member is not the player's to treat.
+        if (InstanceWindows.SectionInHands() is null)
+            return;
         if (roleData is { } detail && detail.pb_cur_hp == detail.pb_attr_hp)
         {
             UIHelper.ShowTip(Language.GetStr(FullHealthTip));

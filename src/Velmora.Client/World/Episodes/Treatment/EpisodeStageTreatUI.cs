@@ -73,7 +73,14 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
 
     private void OnClickSure()
     {
-        var (zone, team) = TreatedSection() is { } section ? (section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0) : (0, 0);
+        // A fight started from the section, or its map was left, since the window opened: the cure is no longer the player's to ask.
+        if (InstanceWindows.SectionInHands() is not { } section)
+        {
+            Close();
+            return;
+        }
+
+        var (zone, team) = (section.tdId, section.CurChooseTeam?.pb_pc_id ?? 0);
         if (freeTime >= 1)
         {
             EpisodeZoneDataMgr.DceZoneCallComposePlan(FreePlan, zone, team);
@@ -90,7 +97,11 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
         else if (otherTime > 0)
         {
             UIHelper.ShowOkCancle(Language.Format("episode_treat_tip2", cost),
-                () => EpisodeZoneDataMgr.DceZoneCallComposePlan(PaidPlan, zone, team), close: Close);
+                () =>
+                {
+                    if (InstanceWindows.SectionInHands() == section)
+                        EpisodeZoneDataMgr.DceZoneCallComposePlan(PaidPlan, zone, team);
+                }, close: Close);
         }
         else
         {
@@ -100,14 +111,6 @@ public sealed class EpisodeStageTreatUI : UIBaseWindow
     }
 
     private void OnClickCanel() => Close();
-
-    /// <summary>The section the member walks in: a story section's or a festival's, by the game state the team panel is shown in.</summary>
-    private static ZoneSectionData? TreatedSection() => GameManager.Instance.CurrentGameStatus switch
-    {
-        EGameStatus.EpisodeScene => GameDataMgr.Instance.EpisodeDatas.CurStageCopyData,
-        EGameStatus.ThemeCopyStatus => GameDataMgr.Instance.ThemeCopyZoneDatas.CurStageCopyData,
-        _ => null,
-    };
 
     private static void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
