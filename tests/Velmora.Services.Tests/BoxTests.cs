@@ -22,12 +22,12 @@ public sealed class BoxTests : ServicesTest
     }
 
     [Theory]
-    [InlineData(Hamper, 2, 0, ErrorCode.NotEnoughItems)]
-    [InlineData(Hamper, 0, 0, ErrorCode.BadRequest)]
-    [InlineData(Hamper, -1, 0, ErrorCode.BadRequest)]
-    [InlineData(WatchChoice, 1, 5, ErrorCode.BadRequest)]
-    [InlineData(WatchChoice, 1, -1, ErrorCode.BadRequest)]
-    [InlineData(101, 1, 0, ErrorCode.BadRequest)]
+    [InlineData(Hamper, 2, 0, 1004)]
+    [InlineData(Hamper, 0, 0, 20)]
+    [InlineData(Hamper, -1, 0, 20)]
+    [InlineData(WatchChoice, 1, 5, 20)]
+    [InlineData(WatchChoice, 1, -1, 20)]
+    [InlineData(101, 1, 0, 20)]
     public void Boxes_not_held_counts_of_nothing_and_missing_choices_are_refused_and_take_nothing(int box, int count, int choice, int code)
     {
         using var game = SignIn().Enter();

@@ -25,11 +25,11 @@ public sealed class DanceRoomTests : ServicesTest
     }
 
     [Theory]
-    [InlineData(ErrorCode.BadRequest, new[] { Lanterns, Quay })]
-    [InlineData(ErrorCode.BadRequest, new[] { Lanterns, Quay, Boards, Circle })]
-    [InlineData(ErrorCode.BadRequest, new[] { Lanterns, Boards, Circle })]
-    [InlineData(ErrorCode.NotAvailable, new[] { Lanterns, Quay, 3999 })]
-    [InlineData(ErrorCode.ConditionNotMet, new[] { Lanterns, Pines, Boards })]
+    [InlineData(20, new[] { Lanterns, Quay })]
+    [InlineData(20, new[] { Lanterns, Quay, Boards, Circle })]
+    [InlineData(20, new[] { Lanterns, Boards, Circle })]
+    [InlineData(1001, new[] { Lanterns, Quay, 3999 })]
+    [InlineData(1003, new[] { Lanterns, Pines, Boards })]
     public void A_decoration_that_is_not_one_usable_decorator_of_each_type_is_refused_and_changes_nothing(int code, int[] ids)
     {
         using var game = SignIn().Enter();

@@ -1,4 +1,5 @@
 using System.Net;
+using Velmora.Services.Expeditions;
 
 namespace Velmora.Services.Tests;
 
@@ -50,15 +51,15 @@ public sealed class ExpeditionTests : ServicesTest
         Assert.Equal(5, offers.Select(offer => offer.pb_pos_num).Distinct().Count());
         int id = offers[0].pb_expedition_id, team = 400 + id % 100;
 
-        Assert.Equal(16001, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = 4999 }));
+        Assert.Equal(ExpeditionHandlers.NotOffered, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = 4999 }));
         Assert.Equal(Teams.Team.TooFewMembers, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
-        Assert.Equal(16003, game.Refused(C2S_DceCancelExpedition, new DceCancelExpedition { pb_expedition_id = id }));
-        Assert.Equal(16004, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
+        Assert.Equal(ExpeditionHandlers.NotUnderWay, game.Refused(C2S_DceCancelExpedition, new DceCancelExpedition { pb_expedition_id = id }));
+        Assert.Equal(ExpeditionHandlers.NotFinished, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
 
         // One keeper meets no "at least two keepers" condition; the stamina stays.
         long stamina = Count((int)EItemId.LingLi);
         Add(game, team, 1, 1001);
-        Assert.Equal(16005, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
+        Assert.Equal(ExpeditionHandlers.TeamNotFit, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
         Assert.Equal(stamina, Count((int)EItemId.LingLi));
 
         Add(game, team, 2, 1002);
@@ -67,8 +68,8 @@ public sealed class ExpeditionTests : ServicesTest
         var started = game.Ask<DseApplyExpedition>(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }).pb_expedition!;
         Assert.Equal(1, started.pb_expedition_stat);
         Assert.True(Count((int)EItemId.LingLi) < stamina);
-        Assert.Equal(16002, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
-        Assert.Equal(16004, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
+        Assert.Equal(ExpeditionHandlers.UnderWay, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
+        Assert.Equal(ExpeditionHandlers.NotFinished, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
 
         Control("clock 4 hours");
         game.Listen();

@@ -106,7 +106,7 @@ public sealed class LoginTests : ServicesTest
         using var first = SignIn().Enter();
         using var second = SignIn().Enter();
 
-        Assert.Equal((uint)ErrorCode.LoggedInElsewhere, first.Read().As<DseErrorCode>().pb_error_code);
+        Assert.Equal((uint)ErrorCode.LoggedInElsewhere.Value, first.Read().As<DseErrorCode>().pb_error_code);
         first.AssertClosed();
         Control("give 101");
         Assert.Contains(101, second.Listen().PushedCounts.Keys);

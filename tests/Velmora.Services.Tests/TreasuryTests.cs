@@ -34,10 +34,10 @@ public sealed class TreasuryTests : ServicesTest
     }
 
     [Theory]
-    [InlineData(FirstLanterns, 0, ErrorCode.BadRequest)]
-    [InlineData(FirstLanterns, 11, ErrorCode.BadRequest)]
-    [InlineData(FirstLanterns, 5, ErrorCode.NotEnoughItems)]
-    [InlineData(42, 1, ErrorCode.NotAvailable)]
+    [InlineData(FirstLanterns, 0, 20)]
+    [InlineData(FirstLanterns, 11, 20)]
+    [InlineData(FirstLanterns, 5, 1004)]
+    [InlineData(42, 1, 1001)]
     public void Draws_of_no_count_too_many_unpaid_or_of_an_unknown_treasury_are_refused_and_take_nothing(int treasury, int count, int code)
     {
         using var game = SignIn().Enter();

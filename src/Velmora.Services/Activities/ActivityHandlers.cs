@@ -7,7 +7,7 @@ namespace Velmora.Services.Activities;
 internal static class ActivityHandlers
 {
     /// <summary>The client holds a configuration older than the one that holds now, and asks for it again.</summary>
-    private const int ConfigurationOutdated = 7511;
+    private static readonly RefusalCode ConfigurationOutdated = new(7511);
 
     [GameRequest(MessageIds.C2S_DceGetActivityCfg)]
     private static DseGetActivityCfg Configuration(Player player, DceGetActivityCfg request)

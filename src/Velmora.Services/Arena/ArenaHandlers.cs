@@ -9,9 +9,9 @@ namespace Velmora.Services.Arena;
 /// </summary>
 internal static class ArenaHandlers
 {
-    public const int NoSeason = 14012;
-    public const int NotOffered = 14020;
-    public const int NoGuard = 14021;
+    public static readonly RefusalCode NoSeason = new(14012);
+    public static readonly RefusalCode NotOffered = new(14020);
+    public static readonly RefusalCode NoGuard = new(14021);
 
     /// <summary>How many opponents are on offer at once: one for each figure the ring has room for.</summary>
     private const int OfferCount = 4;

@@ -11,8 +11,8 @@ internal static class HallHandlers
 {
     public const int ArenaType = 1;
     public const int SeasonOver = 14012;
-    public const int SubSeasonOver = 14013;
-    public const int NoRefresh = 14015;
+    public static readonly RefusalCode SubSeasonOver = new(14013);
+    public static readonly RefusalCode NoRefresh = new(14015);
 
     public const int Week = 7 * ServiceClock.SecondsPerDay;
     public const int WeeksPerSeason = 4;

@@ -11,8 +11,8 @@ internal static class CardLockHandlers
 {
     public const int PasswordSetItem = 7392986;
     public const int ForgottenPasswordItem = 5000002;
-    public const int WrongPassword = 7602;
-    public const int TooManyTries = 7606;
+    public static readonly RefusalCode WrongPassword = new(7602);
+    public static readonly RefusalCode TooManyTries = new(7606);
     private const string MaxTriesKey = "role_lock_max_times";
     private const int DigestLength = 32;
     private const int Unlocked = 0, Locked = 1;

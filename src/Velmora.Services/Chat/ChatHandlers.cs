@@ -6,9 +6,9 @@ namespace Velmora.Services.Chat;
 /// </summary>
 internal static class ChatHandlers
 {
-    public const int NotInChannel = 5001;
-    public const int TooSoon = 5002;
-    public const int NoSuchChannel = 5003;
+    public static readonly RefusalCode NotInChannel = new(5001);
+    public static readonly RefusalCode TooSoon = new(5002);
+    public static readonly RefusalCode NoSuchChannel = new(5003);
 
     public const int LongestLine = 100;
     public const int SecondsBetweenLines = 10;

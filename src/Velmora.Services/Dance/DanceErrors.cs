@@ -4,5 +4,5 @@ namespace Velmora.Services.Dance;
 internal static class DanceErrors
 {
     /// <summary>A new show would pass the ten that a player may keep of one kind.</summary>
-    public const int TooManyShows = 9401;
+    public static readonly RefusalCode TooManyShows = new(9401);
 }

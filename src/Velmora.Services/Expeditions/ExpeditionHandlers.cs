@@ -8,7 +8,14 @@ internal static class ExpeditionHandlers
 {
     public const int Unstart = 0, Progression = 1, Finish = 2;
     public const int Daily = 1, Urgent = 2;
-    public const int NotOffered = 16001, UnderWay = 16002, NotUnderWay = 16003, NotFinished = 16004, TeamNotFit = 16005, TooManyOut = 16006;
+
+    // The client's texts of 16001 to 16010 are the home's (16003: a keeper's affection at its cap).
+    public static readonly RefusalCode NotOffered = new(16011);
+    public static readonly RefusalCode UnderWay = new(16012);
+    public static readonly RefusalCode NotUnderWay = new(16013);
+    public static readonly RefusalCode NotFinished = new(16014);
+    public static readonly RefusalCode TeamNotFit = new(16015);
+    public static readonly RefusalCode TooManyOut = new(16016);
 
     private const int DailyOffers = 5;
     private const int UrgentHours = 3;

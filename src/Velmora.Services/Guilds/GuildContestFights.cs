@@ -10,7 +10,7 @@ namespace Velmora.Services.Guilds;
 /// </summary>
 internal static class GuildContestFights
 {
-    private const int StageDown = (int)ErrorCode.ConditionNotMet;
+    private static readonly RefusalCode StageDown = ErrorCode.ConditionNotMet;
 
     [WebPath("/user/guild/query_guild_battle_info")]
     private static object Info(WebCall call)

@@ -13,11 +13,11 @@ internal static class GuildPrayers
     public const int Received = 3;
 
     // The codes the client answers by asking for the list again.
-    private const int PrayerGone = 15722;
-    private const int AlreadyGiven = 15723;
-    private const int CollectFirst = 15724;
-    private const int GivenByYou = 15725;
-    private const int PrayerLeft = 15703;
+    private static readonly RefusalCode PrayerGone = new(15722);
+    private static readonly RefusalCode AlreadyGiven = new(15723);
+    private static readonly RefusalCode CollectFirst = new(15724);
+    private static readonly RefusalCode GivenByYou = new(15725);
+    private static readonly RefusalCode PrayerLeft = new(15703);
 
     private const int GiftsToday = (int)EItemId.GuildDonateTimes;
     private const int PrayersToday = (int)EItemId.GuildPrayTimes;

@@ -46,7 +46,7 @@ internal static class GuildRules
     public static bool May(TableStore tables, int operation, int position) =>
         tables.Find<TD_GuildPermission>(operation) is { } row && position > 0 && row.permission.Count >= position && row.permission[position - 1] == 1;
 
-    public static void Require(TableStore tables, int operation, GuildMember self, int code) =>
+    public static void Require(TableStore tables, int operation, GuildMember self, RefusalCode code) =>
         Refusal.Unless(May(tables, operation, self.Position), code, $"Position {self.Position} may not do operation {operation}.");
 
     public static TD_GuildLevel? LevelRow(TableStore tables, int level) => tables.All<TD_GuildLevel>().FirstOrDefault(row => row.guild_lv == level);
@@ -65,7 +65,7 @@ internal static class GuildRules
     /// A guild's name without the spaces around it, which it returns: not empty, a text as below, and holding no filtered word at all,
     /// as the creation window refuses one; a word made only of stars is one too, which masking would leave as it is.
     /// </summary>
-    public static string CheckName(TableStore tables, string name, int code)
+    public static string CheckName(TableStore tables, string name, RefusalCode code)
     {
         name = name.Trim();
         CheckText(tables, name, "guild_changename_length", mayBeEmpty: false, code);
@@ -77,7 +77,7 @@ internal static class GuildRules
     /// A name, declaration or notice: within its length as the client measures it, free of control characters, and left as it is by
     /// masking, which the windows have done to declarations and notices before they send them.
     /// </summary>
-    public static void CheckText(TableStore tables, string text, string lengthKey, bool mayBeEmpty, int code)
+    public static void CheckText(TableStore tables, string text, string lengthKey, bool mayBeEmpty, RefusalCode code)
     {
         int weight = Math.Max(1, Constant(tables, "guild_name_transform"));
         int length = weight == 1 ? text.Length : text.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : weight);

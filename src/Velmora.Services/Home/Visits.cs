@@ -196,5 +196,5 @@ internal sealed record VisitLog(long Visitor, string Name, int Skin, int Comment
 internal static class VisitCodes
 {
     /// <summary>The home of someone who is neither the player, a guild mate nor a friend.</summary>
-    public const int Stranger = 16101;
+    public static readonly RefusalCode Stranger = new(16101);
 }

@@ -6,32 +6,32 @@ namespace Velmora.Services.Hosting;
 /// </summary>
 internal static class ErrorCode
 {
-    public const int LoggedInElsewhere = 3;
-    public const int Internal = 6;
-    public const int UnknownServer = 7;
-    public const int NoRole = 10;
-    public const int NotLoggedIn = 12;
-    public const int AccountRejected = 15;
-    public const int TokenInvalid = 19;
-    public const int BadRequest = 20;
-    public const int TokenExpired = 21;
-    public const int NotEnteredYet = 22;
+    public static readonly RefusalCode LoggedInElsewhere = new(3);
+    public static readonly RefusalCode Internal = new(6);
+    public static readonly RefusalCode UnknownServer = new(7);
+    public static readonly RefusalCode NoRole = new(10);
+    public static readonly RefusalCode NotLoggedIn = new(12);
+    public static readonly RefusalCode AccountRejected = new(15);
+    public static readonly RefusalCode TokenInvalid = new(19);
+    public static readonly RefusalCode BadRequest = new(20);
+    public static readonly RefusalCode TokenExpired = new(21);
+    public static readonly RefusalCode NotEnteredYet = new(22);
 
-    public const int NotAvailable = 1001;
-    public const int NotOwned = 1002;
-    public const int ConditionNotMet = 1003;
-    public const int NotEnoughItems = 1004;
-    public const int NotEnoughCoins = 1005;
+    public static readonly RefusalCode NotAvailable = new(1001);
+    public static readonly RefusalCode NotOwned = new(1002);
+    public static readonly RefusalCode ConditionNotMet = new(1003);
+    public static readonly RefusalCode NotEnoughItems = new(1004);
+    public static readonly RefusalCode NotEnoughCoins = new(1005);
     // 1006 is not a refusal: the client's text of that number tells a cook that ingredients are short.
-    public const int InUse = 1011;
-    public const int AlreadyDone = 1007;
-    public const int BadText = 1008;
-    public const int StorageFull = 1009;
-    public const int NotEnoughStamina = 1010;
+    public static readonly RefusalCode InUse = new(1011);
+    public static readonly RefusalCode AlreadyDone = new(1007);
+    public static readonly RefusalCode BadText = new(1008);
+    public static readonly RefusalCode StorageFull = new(1009);
+    public static readonly RefusalCode NotEnoughStamina = new(1010);
 
     /// <summary>
     /// A part of the player's saved state does not read as it was written. The request is refused and the part left as it is;
     /// the log names the player, the part and the field.
     /// </summary>
-    public const int UnreadableState = 1012;
+    public static readonly RefusalCode UnreadableState = new(1012);
 }

@@ -3,14 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace Velmora.Services.Hosting;
 
 /// <summary>Thrown anywhere below a handler to turn the request down: nothing it changed is kept, and the client gets the code.</summary>
-internal sealed class Refusal(int code, string reason) : Exception(reason)
+internal sealed class Refusal(RefusalCode code, string reason) : Exception(reason)
 {
-    public int Code { get; } = code;
+    public RefusalCode Code { get; } = code;
 
     /// <summary>What stays although the request is refused, such as a count of wrong passwords: it runs in a transaction of its own.</summary>
     public Action<Player>? Afterwards { get; init; }
 
-    public static void Unless([DoesNotReturnIf(false)] bool condition, int code, string reason)
+    public static void Unless([DoesNotReturnIf(false)] bool condition, RefusalCode code, string reason)
     {
         if (!condition)
             throw new Refusal(code, reason);

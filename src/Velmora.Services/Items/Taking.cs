@@ -54,7 +54,7 @@ internal static class Taking
         player.Record(CounterTrigger.ItemSpent, itemId, count);
     }
 
-    private static int ShortageCode(int itemId) => (EItemId)itemId switch
+    private static RefusalCode ShortageCode(int itemId) => (EItemId)itemId switch
     {
         EItemId.TongBi => ErrorCode.NotEnoughCoins,
         EItemId.LingLi => ErrorCode.NotEnoughStamina,

@@ -3,11 +3,11 @@ namespace Velmora.Services.Mocap;
 /// <summary>The motion-capture web's refusals, which the client shows as "net_msg_" and the code.</summary>
 internal static class MocapCodes
 {
-    public const int NoUploadsLeft = 17801;
-    public const int OrderOpen = 17802;
-    public const int TooManyActions = 17803;
-    public const int BadModel = 17804;
-    public const int NoSuchOrder = 17805;
-    public const int NotFinished = 17806;
-    public const int NotTheResult = 17807;
+    public static readonly RefusalCode NoUploadsLeft = new(17801);
+    public static readonly RefusalCode OrderOpen = new(17802);
+    public static readonly RefusalCode TooManyActions = new(17803);
+    public static readonly RefusalCode BadModel = new(17804);
+    public static readonly RefusalCode NoSuchOrder = new(17805);
+    public static readonly RefusalCode NotFinished = new(17806);
+    public static readonly RefusalCode NotTheResult = new(17807);
 }

@@ -5,7 +5,7 @@ namespace Velmora.Services.Reports;
 /// <summary>Reports of one player about another's chat line, on the login web. A player may make so many a game day.</summary>
 internal static class ComplaintHandlers
 {
-    public const int LimitReached = 5011;
+    public static readonly RefusalCode LimitReached = new(5011);
     private const int LastReason = 5;
 
     [WebPath("/user/comm/get_complain_count")]

@@ -7,7 +7,7 @@ namespace Velmora.Services.Stages;
 internal static class CharacterStages
 {
     private const int Listed = 1;
-    private const int KindMismatch = 2101;
+    private static readonly RefusalCode KindMismatch = new(2101);
 
     public static void Check(Player player, TD_DailyStage stage, int level)
     {

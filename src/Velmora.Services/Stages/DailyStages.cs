@@ -18,7 +18,7 @@ internal static class DailyStages
     public const int DoubleTicket = 6000011;
 
     /// <summary>The gallery's kind of stage may not be swept or fought on a ticket.</summary>
-    private const int KindMismatch = 2101;
+    private static readonly RefusalCode KindMismatch = new(2101);
 
     [GameRequest(MessageIds.C2S_DceDailyStageFight)]
     private static DseDailyStageFight Fight(Player player, DceDailyStageFight request)

@@ -3,10 +3,10 @@ namespace Velmora.Services.Teams;
 /// <summary>One team of a player under the rules of its table row.</summary>
 internal sealed class Team
 {
-    public const int TooFewMembers = 2020;
-    public const int Full = 2021;
-    public const int AlreadyInTeam = 2022;
-    public const int WrongCareer = 2023;
+    public static readonly RefusalCode TooFewMembers = new(2020);
+    public static readonly RefusalCode Full = new(2021);
+    public static readonly RefusalCode AlreadyInTeam = new(2022);
+    public static readonly RefusalCode WrongCareer = new(2023);
 
     private const int Cells = 9;
 

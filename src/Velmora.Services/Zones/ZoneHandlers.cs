@@ -7,7 +7,7 @@ namespace Velmora.Services.Zones;
 internal static class ZoneHandlers
 {
     /// <summary>The answer that tells the client its instance is gone, so that it drops its copy.</summary>
-    public const int InstanceGone = 4101;
+    public static readonly RefusalCode InstanceGone = new(4101);
 
     private const int EpisodeZone = (int)ZoneInstanceType.Episode;
 

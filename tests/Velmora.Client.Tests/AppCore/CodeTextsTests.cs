@@ -1,4 +1,9 @@
 using System.Text.RegularExpressions;
+using Velmora.Client.Data;
+using Velmora.Schema;
+using Velmora.Schema.Protocol;
+using Velmora.Schema.Wire;
+using Velmora.Services.Hosting;
 
 namespace Velmora.Client.Tests;
 
@@ -20,31 +25,78 @@ public sealed partial class CodeTextsTests : InstalledGameTest
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// Every code with which the services may refuse is answered: by a reaction of the client's own in every game state, or a text
+    /// of its own. A code with neither reads "Something went wrong" to the player.
+    /// </summary>
     [Fact]
-    public void Every_refusal_code_of_a_feature_has_a_text()
+    public void Every_refusal_code_of_the_services_is_answered_as_designed()
+    {
+        StartGame();
+
+        var unanswered = DeclaredCodes()
+            .Where(code => !HasText(code.Value) && StatesOfCommonTip(code.Value).Count > 0)
+            .Select(code => $"{code.Value} ({string.Join(", ", code.Fields)})")
+            .ToList();
+
+        Assert.True(unanswered.Count == 0, "Neither a reaction, a text nor a reason why the game never hears it:\n" + string.Join("\n", unanswered));
+    }
+
+    /// <summary>A code that the client acts on in one game state must not fall to the common tip in another: it may come in any.</summary>
+    [Fact]
+    public void A_reaction_to_a_refusal_holds_in_every_game_state()
+    {
+        StartGame();
+
+        var partial = DeclaredCodes()
+            .Select(code => (code.Value, Common: StatesOfCommonTip(code.Value)))
+            .Where(code => code.Common.Count > 0 && code.Common.Count < AllStates.Length)
+            .Select(code => $"{code.Value} falls to the common tip in {string.Join(", ", code.Common)}")
+            .ToList();
+
+        Assert.True(partial.Count == 0, string.Join("\n", partial));
+    }
+
+    private static readonly EGameStatus[] AllStates = Enum.GetValues<EGameStatus>();
+
+    private static void StartGame()
     {
         Launch();
         OpenResources();
         StepUntil(() => Language.CheckKey("common_ok"));
-
-        var missing = FeatureRefusals().Where(code => !Language.CheckKey($"net_msg_{code.Value}")).Select(code => $"{code.Value} ({code.File})").ToList();
-
-        Assert.Empty(missing);
+        // The player's models hear the refusals that concern them.
+        _ = GameDataMgr.Instance.EpisodeDatas;
     }
 
-    // A feature's own refusal codes live in its "...Errors" class of the services; a code without a text reads "Something went wrong".
-    private static IEnumerable<(string Value, string File)> FeatureRefusals()
+    /// <summary>Each code the services declare, with the fields that declare it.</summary>
+    private static List<(int Value, List<string> Fields)> DeclaredCodes() =>
+        [.. RefusalCode.All().GroupBy(code => code.Code.Value).OrderBy(group => group.Key)
+            .Select(group => (group.Key, group.Select(code => code.Field).ToList()))];
+
+    /// <summary>The common text of a code, or the friends' own, which their window shows for the friend service's refusals.</summary>
+    private static bool HasText(int code) => Language.CheckKey($"net_msg_{code}") || Language.CheckKey($"friends_err_{code}");
+
+    /// <summary>The game states in which a refusal with the code, as the game connection brings it, reaches the common tip.</summary>
+    private List<EGameStatus> StatesOfCommonTip(int code)
     {
-        string root = Checkout.PathOf("src/Velmora.Services");
-        foreach (string file in Directory.EnumerateFiles(root, "*Errors.cs", SearchOption.AllDirectories))
+        var state = typeof(GameManager).GetProperty(nameof(GameManager.CurrentGameStatus))!;
+        var common = new List<EGameStatus>();
+        foreach (var status in AllStates)
         {
-            foreach (Match match in RefusalCode().Matches(File.ReadAllText(file)))
-                yield return (match.Groups["code"].Value, Path.GetFileName(file));
+            state.SetValue(GameManager.Instance, status);
+            int heard = LogLines.Count;
+            new BaseCommand().Execute(new NetMessage(MessageIds.S2C_DseErrorCode,
+                new ByteBuffer(ProtobufProxy.Serialize(new DseErrorCode { pb_error_code = (uint)code }))));
+            // The common tip's line tells that it was shown; what a reaction asks of a server that is not there is no fault here.
+            string[] tipLines = [$"ErrorMessage code={code},Reason:{BaseCommand.KnownRefusal}", $"ErrorMessage code={code},Reason:{BaseCommand.UnknownRefusal}"];
+            if (LogLines.Skip(heard).Any(line => tipLines.Any(line.EndsWith)))
+                common.Add(status);
+            TakeErrors();
+            ErrorMsgUtility.Clear();
         }
-    }
 
-    [GeneratedRegex(@"const int \w+ = (?<code>\d+);")]
-    private static partial Regex RefusalCode();
+        return common;
+    }
 
     // The literal keys of the text lookups, and of the tip tables that hand a key on; a key that ends in "_" is a prefix.
     private static IEnumerable<(string Key, string File)> NamedKeys()

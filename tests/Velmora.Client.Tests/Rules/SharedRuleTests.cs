@@ -471,7 +471,7 @@ public sealed class SharedRuleTests : CardTest
             """);
         GameDataMgr.Instance.GuildDatas.Init();
         bool client = GuildCreateUI.FaultOf(name, "We light the quay.") == null;
-        bool services = Refused(() => GuildRules.CheckName(tables, name, 1)) == null;
+        bool services = Refused(() => GuildRules.CheckName(tables, name, ErrorCode.NotAvailable)) == null;
         Assert.True(client == services, $"the window {(client ? "sends" : "refuses")} '{name}' and the services {(services ? "take" : "refuse")} it");
         Assert.Equal(taken, services);
     }

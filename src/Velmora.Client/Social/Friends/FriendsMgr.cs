@@ -85,7 +85,14 @@ public static class FriendsMgr
         if (code == ParameterError)
             Log.Net.Error("参数错误");
         else
-            UIHelper.ShowTip(Language.GetStr(string.Format(CultureInfo.InvariantCulture, "friends_err_{0}", code)));
+            UIHelper.ShowTip(TextOf(code));
+    }
+
+    /// <summary>The friends' own text of a refusal, or the common one of a code they have none for (a request that did not read).</summary>
+    public static string TextOf(int code)
+    {
+        string key = string.Format(CultureInfo.InvariantCulture, "friends_err_{0}", code);
+        return Language.CheckKey(key) ? Language.GetStr(key) : ErrorMsgUtility.TextOf(code);
     }
 
     public static void UnLockServerWait(bool flag, string text) => UIHelper.UnlockServer(WaitLock, true);

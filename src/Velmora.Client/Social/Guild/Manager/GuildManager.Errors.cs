@@ -1,7 +1,8 @@
 namespace Velmora.Client.Social;
 
-// The guild's refusals on the game connection: a dialog of their own in place of the common tip, and a repair of the model where
-// the refusal shows it to be out of date. They concern the last request that set the operation slots.
+// The guild's refusals, on the game connection and as the guild service's web replies: a dialog of their own in place of the
+// common tip, and a repair of the model where the refusal shows it to be out of date. They concern the last request that set the
+// operation slots.
 public sealed partial class GuildManager
 {
     private const int PositionAlreadyHeld = 31047;
@@ -13,13 +14,20 @@ public sealed partial class GuildManager
 
     public void OnGetGuildErrorCode(EventErrorCode e)
     {
-        int code = (int)e.ErrorCode;
+        if (AnswerRefusal((int)e.ErrorCode))
+            e.ForbidTips = true;
+    }
+
+    /// <summary>Shows the guild's dialog for a code it knows, after the repair the code calls for.</summary>
+    /// <returns>Whether the guild answered the code itself; the common tip answers the others.</returns>
+    public bool AnswerRefusal(int code)
+    {
         string? text = Repair(code);
         if (text == null && code != PositionAlreadyHeld)
-            return;
-        e.ForbidTips = true;
+            return false;
         if (text != null)
             UIHelper.ShowOk(Language.GetStr(text));
+        return true;
     }
 
     /// <returns>The dialog's text key; none for a code the guild leaves to the common tip, and for 31047, which shows nothing.</returns>

@@ -57,8 +57,15 @@ public sealed partial class GuildManager : Singleton<GuildManager>
         ["server_id"] = LoginManager.Instance.SelectServer?.pb_game_server_id ?? 0,
     };
 
-    /// <summary>Hands a web reply's code to the common error path, which shows its text.</summary>
-    public static void ErrorCode(int code) => ErrorMsgUtility.PushErrorMsg(code, "", null, true);
+    /// <summary>
+    /// Hands a web reply's code to the guild's own answer, as a refusal on the game connection is, or else to the common error path,
+    /// which shows its text.
+    /// </summary>
+    public static void ErrorCode(int code)
+    {
+        if (!Instance.AnswerRefusal(code))
+            ErrorMsgUtility.PushErrorMsg(code, "", null, true);
+    }
 
     public static void UnLockServerWait(bool error, string text) => UIHelper.UnlockServer(WebLock, true);
 
