@@ -58,6 +58,24 @@ public sealed class TextTests : EngineTest
         Assert.InRange(Assert.Single(text.Generator.Layout.Lines).FontSize, 16, 17);
     }
 
+    [Theory]
+    // Too long at its least size: two words take two lines where the box is tall enough, and only there.
+    [InlineData("Motion Shows", 70, 56, "Motion |Shows")]
+    [InlineData("Motion Shows", 70, 26, "Motion Shows")]
+    // One word is never cut in two, and a line that shrinks enough stays one line.
+    [InlineData("Tournaments", 50, 56, "Tournaments")]
+    [InlineData("Motion Shows", 110, 56, "Motion Shows")]
+    public void A_line_that_cannot_shrink_enough_breaks_between_its_words(string value, float width, float height, string expected)
+    {
+        var text = Show(value, width);
+        text.Wrap = false;
+        text.MinFontSize = 16;
+        text.UIRect.SizeDelta = new Vector2(width, height);
+        GameLoop.Step();
+
+        Assert.Equal(expected, string.Join('|', text.Generator.Layout.Lines.Select(line => value[line.Start..line.End])));
+    }
+
     [Fact]
     public void Characters_of_other_scripts_come_from_a_fallback_font() =>
         Assert.All("灯こ안", character => Assert.NotEqual(0, Font.Default.GetGlyph(character, FontStyle.Normal).Id));

@@ -19,12 +19,14 @@ public sealed class TextLayout
 
     public void Arrange(ReadOnlySpan<char> text, in TextSettings settings)
     {
-        float fontSize = settings.FontSize;
-        BreakLines(text, settings, fontSize);
-        while (settings.MinFontSize > 0 && fontSize > settings.MinFontSize && Overflows(settings.Area))
+        Shrink(text, settings);
+        // A line that cannot shrink enough to fit breaks between its words, where its box is tall enough for more lines: a label
+        // longer than its button reads on two lines rather than running past the button's edge.
+        if (!settings.Wrap && settings.MinFontSize > 0 && Overflows(settings.Area))
         {
-            fontSize = MathF.Max(settings.MinFontSize, fontSize - 1);
-            BreakLines(text, settings, fontSize);
+            Shrink(text, settings with { Wrap = true });
+            if (Overflows(settings.Area) || !BrokenBetweenWords())
+                Shrink(text, settings);
         }
 
         while (settings.Truncate && lines.Count > 1 && -lines[^1].Bottom > settings.Area.Height + LineBreaker.Tolerance)
@@ -33,6 +35,30 @@ public sealed class TextLayout
         }
 
         Align(settings.Area, settings.Alignment.Pivot);
+    }
+
+    /// <summary>Breaks the text at its own size, and smaller down to its least while it overflows.</summary>
+    private void Shrink(ReadOnlySpan<char> text, in TextSettings settings)
+    {
+        float fontSize = settings.FontSize;
+        BreakLines(text, settings, fontSize);
+        while (settings.MinFontSize > 0 && fontSize > settings.MinFontSize && Overflows(settings.Area))
+        {
+            fontSize = MathF.Max(settings.MinFontSize, fontSize - 1);
+            BreakLines(text, settings, fontSize);
+        }
+    }
+
+    private bool BrokenBetweenWords()
+    {
+        for (int i = 0; i < lines.Count - 1; i++)
+        {
+            int end = lines[i].End;
+            if (end <= 0 || !cells[end - 1].IsBlank)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>The number of the line in which a caret before character <paramref name="index"/> stands.</summary>
