@@ -109,6 +109,39 @@ public sealed class ControlTests : EngineTest
         Assert.Equal((0, false), (bar.Value, bar.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void A_list_shows_at_each_edge_whether_more_of_it_lies_beyond(Axis axis)
+    {
+        UIRect before = null!, after = null!;
+        var view = ui.AddScrollView<ScrollView>(axis, 1500, setUp: view =>
+        {
+            (before, after) = (ui.Rect(0, 0, 10, 10, view, "Before"), ui.Rect(0, 0, 10, 10, view, "After"));
+            (view.MoreBefore, view.MoreAfter) = (before, after);
+        });
+        GameLoop.Step();
+        Assert.Equal((false, true), (before.SceneObject.ActiveSelf, after.SceneObject.ActiveSelf));
+
+        if (axis == Axis.Vertical)
+            view.VerticalPosition = 0.5f;
+        else
+            view.HorizontalPosition = 0.5f;
+        GameLoop.Step();
+        Assert.Equal((true, true), (before.SceneObject.ActiveSelf, after.SceneObject.ActiveSelf));
+
+        if (axis == Axis.Vertical)
+            view.VerticalPosition = 0;
+        else
+            view.HorizontalPosition = 1;
+        GameLoop.Step();
+        Assert.Equal((true, false), (before.SceneObject.ActiveSelf, after.SceneObject.ActiveSelf));
+
+        view.Content!.SetSize(axis, 100);
+        GameLoop.Step();
+        Assert.Equal((false, false), (before.SceneObject.ActiveSelf, after.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void A_row_inside_a_list_leaves_upward_drags_and_the_wheel_to_the_list()
     {

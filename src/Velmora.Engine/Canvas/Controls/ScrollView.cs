@@ -47,6 +47,14 @@ public partial class ScrollView : UIBehaviour
     [Saved]
     public bool HidesUnneededScrollbars { get; set; } = true;
 
+    /// <summary>Shown while content lies hidden above the view, or left of it in a view that only scrolls across: a fade at that edge.</summary>
+    [Saved]
+    public UIRect? MoreBefore { get; set; }
+
+    /// <summary>Shown while content lies hidden below the view, or right of it in a view that only scrolls across.</summary>
+    [Saved]
+    public UIRect? MoreAfter { get; set; }
+
     /// <summary>Raised at most once a frame, when the content has moved or changed size, with <see cref="NormalizedPosition"/>.</summary>
     public Signal<Vector2> OnValueChanged { get; set; } = new();
 
@@ -152,6 +160,7 @@ public partial class ScrollView : UIBehaviour
         var (travel, scrolled) = Survey();
         UpdateScrollbar(HorizontalScrollbar, 0, travel.X);
         UpdateScrollbar(VerticalScrollbar, 1, travel.Y);
+        ShowWhatIsHidden(travel, scrolled);
         var now = (Content!.AnchoredPosition, travel, scrolled);
         if (reported == now)
         {
@@ -169,6 +178,18 @@ public partial class ScrollView : UIBehaviour
         }
 
         return true;
+    }
+
+    /// <summary>A row cut by the view's edge reads as the list's end unless something says there is more beyond it.</summary>
+    private void ShowWhatIsHidden(Vector2 travel, Vector2 scrolled)
+    {
+        // Less than this hidden counts as nothing: the last pixels of a row, or the spring at an end.
+        const float Hidden = 4;
+        int axis = Vertical ? 1 : 0;
+        float start = Math.Clamp(scrolled[axis], 0, travel[axis]);
+        var (before, after) = Vertical ? (travel.Y - start, start) : (start, travel.X - start);
+        MoreBefore?.SetActive(before > Hidden);
+        MoreAfter?.SetActive(after > Hidden);
     }
 
     private void UpdateScrollbar(Scrollbar? bar, int axis, float travel)
