@@ -88,8 +88,12 @@ public sealed class GongDouUI : UIBaseWindow
         challengeBtn.SetActive(!cleared);
     }
 
-    public void OnGetGongDouRecords(GongDouRecordsEvt? e) =>
-        record.Value = string.Concat(GameDataMgr.Instance.GuildDatas.gongDouRecords.Select(line => line + "\n\n"));
+    /// <summary>The guild's blows of the contest, oldest first; before the first, a line that says there are none yet.</summary>
+    public void OnGetGongDouRecords(GongDouRecordsEvt? e)
+    {
+        var records = GameDataMgr.Instance.GuildDatas.gongDouRecords;
+        record.Value = records.Count == 0 ? Language.GetStr("gongdou_records_empty") : string.Concat(records.Select(line => line + "\n\n"));
+    }
 
     public void OnNoticeRefresh(GongDouNoticeRefreshed? e) => modifyBtn.SetValueWithoutNotify(GameDataMgr.Instance.GuildDatas.gongDouNotice);
 
