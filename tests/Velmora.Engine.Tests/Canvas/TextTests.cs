@@ -77,6 +77,19 @@ public sealed class TextTests : EngineTest
     }
 
     [Fact]
+    public void A_line_a_little_too_long_at_its_least_size_goes_a_little_smaller_rather_than_taking_two_lines()
+    {
+        var text = Show("Motion Shows", 300);
+        (text.Wrap, text.MinFontSize) = (false, 16);
+        // At 16 of its 20 it would need four fifths of its width; it is given a twentieth less.
+        text.UIRect.SizeDelta = new Vector2(text.PreferredWidth * 0.8f * 0.95f, 56);
+        GameLoop.Step();
+
+        var line = Assert.Single(text.Generator.Layout.Lines);
+        Assert.InRange(line.FontSize, 14.4f, 16);
+    }
+
+    [Fact]
     public void Characters_of_other_scripts_come_from_a_fallback_font() =>
         Assert.All("灯こ안", character => Assert.NotEqual(0, Font.Default.GetGlyph(character, FontStyle.Normal).Id));
 

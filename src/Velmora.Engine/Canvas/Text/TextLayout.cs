@@ -20,13 +20,19 @@ public sealed class TextLayout
     public void Arrange(ReadOnlySpan<char> text, in TextSettings settings)
     {
         Shrink(text, settings);
-        // A line that cannot shrink enough to fit breaks between its words, where its box is tall enough for more lines: a label
-        // longer than its button reads on two lines rather than running past the button's edge.
+        // A line that cannot shrink enough to fit may go a tenth below its least; if that is not enough either, it breaks between
+        // its words where its box is tall enough for more lines: a label longer than its button reads on two lines rather than
+        // running past the button's edge.
         if (!settings.Wrap && settings.MinFontSize > 0 && Overflows(settings.Area))
         {
-            Shrink(text, settings with { Wrap = true });
-            if (Overflows(settings.Area) || !BrokenBetweenWords())
-                Shrink(text, settings);
+            var least = settings with { MinFontSize = settings.MinFontSize * 0.9f };
+            Shrink(text, least);
+            if (Overflows(settings.Area))
+            {
+                Shrink(text, settings with { Wrap = true });
+                if (Overflows(settings.Area) || !BrokenBetweenWords())
+                    Shrink(text, least);
+            }
         }
 
         while (settings.Truncate && lines.Count > 1 && -lines[^1].Bottom > settings.Area.Height + LineBreaker.Tolerance)
