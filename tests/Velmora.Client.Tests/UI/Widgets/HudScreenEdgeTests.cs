@@ -22,9 +22,12 @@ public sealed class HudScreenEdgeTests
     [InlineData(0, 200, 0, 0, 80)]
     // A top margin smaller than the margin leaves the margin.
     [InlineData(-650, 330, 18, -18, 4)]
-    public void A_plate_the_edge_would_cut_moves_in_by_at_most_half_its_size(float x, float y, float dx, float dy, float top = 0)
+    // A board that may reach its whole size comes wholly in while that much of it is out, and no further.
+    [InlineData(500, 0, -48, 0, 0, 1)]
+    [InlineData(900, 0, -180, 0, 0, 1)]
+    public void A_plate_the_edge_would_cut_moves_in_by_at_most_half_its_size(float x, float y, float dx, float dy, float top = 0, float reach = 0.5f)
     {
         var plate = new Rect(x, y, 180, 40);
-        Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8, top));
+        Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8, top, reach));
     }
 }

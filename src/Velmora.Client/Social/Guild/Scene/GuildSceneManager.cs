@@ -14,6 +14,9 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
     /// <summary>How far inside the screen's edges a building's board keeps while its building is in view.</summary>
     private const float BoardScreenMargin = 8f;
 
+    /// <summary>A building at the screen's edge keeps its whole board in sight until a board's width of it has left the screen.</summary>
+    private const float BoardReach = 1f;
+
     private const string FlagPrefix = "Flag";
     private const string BuildingPrefix = "Building";
     private const int ShopId = 1201;
@@ -196,7 +199,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
     private static void PlaceBoard(Transform board, Transform flag)
     {
         board.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(flag.Position);
-        HUDComponet.KeepOnScreen(board, BoardScreenMargin);
+        HUDComponet.KeepOnScreen(board, BoardScreenMargin, reach: BoardReach);
     }
 
     protected override void OnDestroy()

@@ -54,22 +54,22 @@ public sealed class HUDComponet : SceneBehaviour
     public const float TopBarHeight = 80f;
 
     /// <summary>
-    /// Moves an element that the canvas's edge would cut back inside it, this far from the edge, by at most half its size; with a
-    /// larger top margin it also keeps clear of that much of the top, as a window's top bar.
+    /// Moves an element that the canvas's edge would cut back inside it, this far from the edge, by at most half its size (or the
+    /// share of its size given as reach); with a larger top margin it also keeps clear of that much of the top, as a window's top bar.
     /// </summary>
-    public static void KeepOnScreen(Transform element, float margin, float topMargin = 0f)
+    public static void KeepOnScreen(Transform element, float margin, float topMargin = 0f, float reach = 0.5f)
     {
         if (element is not UIRect rect || rect.RootCanvas?.Transform is not UIRect root)
             return;
-        var shift = ShiftInside(root.Rect, rect.BoundsIn(root), margin, topMargin);
+        var shift = ShiftInside(root.Rect, rect.BoundsIn(root), margin, topMargin, reach);
         if (shift != Vector2.Zero)
             element.Position += root.TransformPoint(shift.WithZ()) - root.TransformPoint(Vector3.Zero);
     }
 
-    /// <summary>How far a box must move to lie inside the area, this far from its edges, by at most half its size each way.</summary>
-    internal static Vector2 ShiftInside(Rect area, Rect box, float margin, float topMargin = 0f) => new(
-        Inwards(box.X, box.XMax, area.X + margin, area.XMax - margin, box.Width / 2f),
-        Inwards(box.Y, box.YMax, area.Y + margin, area.YMax - Math.Max(margin, topMargin), box.Height / 2f));
+    /// <summary>How far a box must move to lie inside the area, this far from its edges, by at most that share of its size each way.</summary>
+    internal static Vector2 ShiftInside(Rect area, Rect box, float margin, float topMargin = 0f, float reach = 0.5f) => new(
+        Inwards(box.X, box.XMax, area.X + margin, area.XMax - margin, box.Width * reach),
+        Inwards(box.Y, box.YMax, area.Y + margin, area.YMax - Math.Max(margin, topMargin), box.Height * reach));
 
     private static float Inwards(float min, float max, float low, float high, float most)
     {
