@@ -54,7 +54,11 @@ public sealed class ActivityNew7DaysRole : ActivityNew7DaysSubPanel
             Log.Activity.Error("角色数据出错，直接找策划， id = {0}", cardId);
         }
 
-        UIHelper.SetImg(setting.role_info_pic_path, RoleInfoImg, LoaderMode.Async);
+        // A day's own picture beside the keeper, where it has one; without, the keeper is not drawn a second time.
+        bool hasPicture = !string.IsNullOrEmpty(setting.role_info_pic_path);
+        RoleInfoImg?.SetActive(hasPicture);
+        if (hasPicture)
+            UIHelper.SetImg(setting.role_info_pic_path, RoleInfoImg, LoaderMode.Async);
         if (Camp != null)
             UIHelper.SetCampImg(Camp, camp);
         UIHelper.SetImg(UIHelper.GetCareerImg((ECareer)career), Career, LoaderMode.Async);
