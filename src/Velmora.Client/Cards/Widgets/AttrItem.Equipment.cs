@@ -3,8 +3,9 @@ namespace Velmora.Client.Cards;
 // The forms of a line that equipment windows use.
 public sealed partial class AttrItem
 {
-    /// <summary>The fixed colour of a piece's random bonus, its name and its values.</summary>
-    private const string RandomColor = "#ce4e4e";
+    /// <summary>The fixed colour of a piece's random bonus, its name and its values: the lilac of a rare find, since a red one read as
+    /// the fall that red says everywhere else.</summary>
+    private const string RandomColor = "#C9A2F5";
 
     /// <summary>A fall against the piece worn now, in the red of what falls short.</summary>
     private const string FallColor = UIHelper.LackingColor;
