@@ -194,6 +194,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
                 PlaceBoard(flag.uiObj.Transform, flag.flagTrans);
         }
         UpdateUIHudSort(Clock.DeltaTime);
+        SpreadMemberBoards();
     }
 
     private static void PlaceBoard(Transform board, Transform flag)
