@@ -1,7 +1,7 @@
 namespace Velmora.Client.Social;
 
-// The members' boards keep off each other: where two figures stand close on the screen, the board of the one farther away rises
-// above the nearer one's, so that no name is hidden behind another.
+// The members' boards keep off each other, off the sign-in and off the buildings' boards: where two figures stand close on the
+// screen, the board of the one farther away rises above the nearer one's, so that no name is hidden behind another or a button.
 public sealed partial class GuildSceneManager
 {
     /// <summary>Canvas units kept between two boards, one above the other.</summary>
@@ -54,6 +54,17 @@ public sealed partial class GuildSceneManager
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         boardsAtRest.Clear();
+        // The sign-in and the buildings' boards stand first, as though nearest of all, so that every member's board keeps off them.
+        var signIn = (UIManager.Instance.GetWnd(GuildSceneMainUI.WindowName) as GuildSceneMainUI)?.signInBtn;
+        if (signIn != null && signIn.SceneObject.ActiveInHierarchy)
+            boardsAtRest.Add(((UIRect)signIn.Transform).BoundsIn(space));
+        foreach (var building in m_BuildingFlagObjInfoDic.Values)
+        {
+            if (building.uiObj != null && building.uiObj.ActiveInHierarchy && building.uiObj.Transform is UIRect board)
+                boardsAtRest.Add(board.BoundsIn(space));
+        }
+
+        int first = boardsAtRest.Count;
         foreach (var (member, _) in boardsByDepth)
         {
             var shown = ((UIRect)member.uiObj!.Transform).BoundsIn(space);
@@ -67,8 +78,8 @@ public sealed partial class GuildSceneManager
             var member = boardsByDepth[i].Member;
             var hud = member.uiBehaviour!.uiHUD!;
             float before = boardLifts.GetValueOrDefault(member);
-            hud.offsetVec2 = hud.offsetVec2 with { Y = hud.offsetVec2.Y - before + lifts[i] };
-            boardLifts[member] = lifts[i];
+            hud.offsetVec2 = hud.offsetVec2 with { Y = hud.offsetVec2.Y - before + lifts[first + i] };
+            boardLifts[member] = lifts[first + i];
         }
     }
 }
