@@ -34,6 +34,8 @@ public sealed partial class HomeManager
 
     public void ExitEditMode()
     {
+        // The edit view holds the yaw still, and the low view keeps the yaw it finds: the room's own view gives the turn back first.
+        SetView(GetHomeViewId());
         SetView(Const.VIEW_HOME_NORMAL_LOW_UI_ID);
         SelectFurniture(null);
         curGrid?.hideFloorGrid();
