@@ -70,6 +70,7 @@ public sealed class CastTests : InstalledGameTest
         Assert.False(glow.ActiveInHierarchy);
     }
 
+    // Kael fights with one hand: he asks for no left weapon, and keeps none of Yue's.
     [Fact]
     public void A_figure_rebuilt_in_another_skin_keeps_nothing_of_the_last()
     {
@@ -78,7 +79,9 @@ public sealed class CastTests : InstalledGameTest
         EntityManager.Instance.DestroyEntity(oldId);
         GameLoop.Step();
 
+        LogLines.Clear();
         var next = Build(Kael);
+        Assert.DoesNotContain(LogLines, line => line.Contains("asset is null", StringComparison.Ordinal));
         var names = next.transform.GetComponentsInChildren<Transform>(includeInactive: true).Select(node => node.Name).ToList();
         Assert.Equal((root, true), (next.transform, next.ID != oldId));
         Assert.DoesNotContain(names, name => name.StartsWith("Yue", StringComparison.Ordinal));

@@ -23,6 +23,21 @@ public sealed partial class AvatarModel
             LoadWeapon(weaponPath, cb, isRight, use_old_bone);
     }
 
+    // Most keepers fight with one hand: a skin without a left weapon, nor its original, only loses the last wearer's.
+    private void SetLeftWeapon()
+    {
+        string path = GetPartName("_W_L");
+        if (ResMgr.CheckResExist(path, ModelExtension))
+        {
+            SetWeapon(path, _ => OnLoadPartOver(EAvatarPart.Weapon), isRight: false);
+            return;
+        }
+
+        mWeaponLeft?.DestroyNow();
+        mWeaponLeft = null;
+        Owner.Model.ClearHangCache();
+    }
+
     // Apart from the taking away, which a keeper leaving its furniture asks in every use: the lambda's captures would cost that an
     // allocation.
     private void LoadWeapon(string weaponPath, LoadResourcesCallback<SceneObject>? cb, bool isRight, bool use_old_bone) =>

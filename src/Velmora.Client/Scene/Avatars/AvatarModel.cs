@@ -81,7 +81,7 @@ public sealed partial class AvatarModel : EntityComponment
             SetHair(GetPartName("_H"), _ => OnLoadPartOver(EAvatarPart.Hair));
             SetFace(GetPartName("_F"), _ => OnLoadPartOver(EAvatarPart.Face));
             SetWeapon(GetPartName("_W"), _ => OnLoadPartOver(EAvatarPart.Weapon), isRight: true);
-            SetWeapon(GetPartName("_W_L"), _ => OnLoadPartOver(EAvatarPart.Weapon), isRight: false);
+            SetLeftWeapon();
         }
         else if (SkinData.is_monster == 1)
         {
