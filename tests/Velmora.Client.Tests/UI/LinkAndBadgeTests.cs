@@ -28,12 +28,25 @@ public sealed class LinkAndBadgeTests : PackagedWindowTest
     [InlineData("ChangeNameUI|7|extra", false, EUIOptions.Layer_Panels)]
     public void A_plain_link_opens_its_window_at_once_and_drops_its_parameter(string link, bool isPop, EUIOptions layer)
     {
-        UIHelper.GoToLinkUI(link, 0, isPop);
+        var logged = new List<string>();
+        void OnLogged(string text, string _, LogKind kind) => logged.Add(text);
+        EngineLog.Logged += OnLogged;
+        try
+        {
+            UIHelper.GoToLinkUI(link, 0, isPop);
+        }
+        finally
+        {
+            EngineLog.Logged -= OnLogged;
+        }
 
         var window = Windows.GetWnd("ChangeNameUI")!;
         Assert.True(window.SceneObject.ActiveSelf);
         Assert.Equal(layer.ToString().Replace("Layer_", ""), window.Transform.Parent!.Name);
         Assert.Single(growthWindowsClosed);
+        // What a player's log says of a link is written in the log's language.
+        Assert.Contains(logged, line => line.Contains("ChangeNameUI", StringComparison.Ordinal));
+        Assert.All(logged, line => Assert.DoesNotContain(line, character => character is >= '\u3000' and <= '\u9fff'));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public static partial class UIHelper
 
         // Growth windows close, so that the player does not come back to a half-done growth step.
         CommonEvent.Raise(EEvtID.GoLink);
-        Log.UI.Info("任务查找UIName is " + name);
+        Log.UI.Info("Following the link to " + name);
         if (name.Length == 0)
             return;
         FollowLink(name, parameter, id, isPop);
