@@ -1,5 +1,6 @@
 using Velmora.Client.AppCore;
 using Velmora.Client.Cards;
+using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.UI;
@@ -106,14 +107,19 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     }
 
     [Theory]
-    // Total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves.
-    [InlineData(3, 0, "R R R M 5 0", "2 3 3 3 3 1")]
-    [InlineData(25, 0, "M R 12", "10 10 10")]
-    [InlineData(0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
-    [InlineData(5, 4, "R M L", "1 1 1")]
-    [InlineData(0, 0, "R abc 99999999999 0", "2 2 2 1")]
-    public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(int total, int bought, string steps, string counts)
+    // Coins held (50 a piece), total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves. Max stops at
+    // what the coins pay for, and at one when they pay for none.
+    [InlineData(10_000, 3, 0, "R R R M 5 0", "2 3 3 3 3 1")]
+    [InlineData(10_000, 25, 0, "M R 12", "10 10 10")]
+    [InlineData(10_000, 0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
+    [InlineData(10_000, 5, 4, "R M L", "1 1 1")]
+    [InlineData(10_000, 0, 0, "R abc 99999999999 0", "2 2 2 1")]
+    [InlineData(149, 0, 0, "M R R M", "2 3 4 2")]
+    [InlineData(150, 25, 0, "M", "3")]
+    [InlineData(49, 3, 0, "R M", "2 1")]
+    public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(long coins, int total, int bought, string steps, string counts)
     {
+        GameDataMgr.Instance.UpdateItemCount(101, coins, false);
         Cache(LongShop, (total, bought));
         var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
         UIHelper.ShowShopItemDetails(sale, null, null);

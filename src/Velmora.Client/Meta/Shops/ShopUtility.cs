@@ -29,6 +29,25 @@ public static class ShopUtility
     public static long GetTotalPrice(SaleData saleData, int count) =>
         Enumerable.Range(0, Math.Max(0, count)).Sum(ahead => saleData.ExchangeDataAt(ahead) is { } plan ? (long)UnitPrice(saleData, plan) : 0);
 
+    /// <summary>
+    /// The largest count up to <paramref name="limit"/> whose price the player holds, each at its step's price; one when not even
+    /// that is paid for, whose purchase then says what is missing.
+    /// </summary>
+    public static int MostAffordable(SaleData saleData, int limit)
+    {
+        if (saleData.CurrentExchangeData is not { } plan)
+            return 1;
+        long owned = GameDataMgr.Instance.GetPayingCount(plan.CostItemId), total = 0;
+        int count = 0;
+        for (; count < limit && saleData.ExchangeDataAt(count) is { } step; count++)
+        {
+            total += UnitPrice(saleData, step);
+            if (total > owned)
+                break;
+        }
+        return Math.Max(count, 1);
+    }
+
     public static bool IsNewItem(int codeFlag) => codeFlag != 0;
 
     /// <summary>Runs the checks in their order and starts the purchase: storage room, cost, conditions and caps, then a confirmation for premium prices.</summary>

@@ -20,9 +20,12 @@ public partial class ShopItemDetails
         }
     }
 
+    /// <summary>As many as are left and allowed at once, and as the player can pay for.</summary>
     public void OnMaxBtnCount()
     {
         currentBuyCount = CountStep.All(MostThisPurchase);
+        if (saleData != null)
+            currentBuyCount = Math.Min(currentBuyCount, ShopUtility.MostAffordable(saleData, currentBuyCount));
         ShowCount();
     }
 
