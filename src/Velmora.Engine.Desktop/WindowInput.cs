@@ -68,9 +68,18 @@ internal sealed class WindowInput
                 continue;
             }
 
-            for (int i = 0; i < input.Characters && text.TryDequeue(out string? typed); i++)
+            // The window library keeps the first 16 characters of a frame: past them, the display's own reading of the key brings
+            // the rest, so that a burst of typing loses nothing.
+            for (int i = 0; i < input.Characters; i++)
             {
-                yield return new OrderedInput(Text: typed);
+                if (text.TryDequeue(out string? typed))
+                {
+                    yield return new OrderedInput(Text: typed);
+                }
+                else if (i < input.Typed.Length)
+                {
+                    yield return new OrderedInput(Text: input.Typed[i].ToString());
+                }
             }
 
             if (!input.IsRepeat && presses.TryDequeue(out var pressed))
@@ -172,12 +181,17 @@ internal sealed class WindowInput
     }
 }
 
-/// <summary>A left button's press or release, or a key's press and the characters it typed, as the display's queue holds them.</summary>
-internal readonly record struct QueuedInput(bool IsKey, Vector2 Position = default, bool Down = false, int Characters = 0, bool IsRepeat = false)
+/// <summary>
+/// A left button's press or release, or a key's press and the characters it typed, as the display's queue holds them: their count,
+/// and the display's own reading of them.
+/// </summary>
+internal readonly record struct QueuedInput(
+    bool IsKey, Vector2 Position = default, bool Down = false, int Characters = 0, bool IsRepeat = false, string Typed = "")
 {
     public static QueuedInput Click(Vector2 position, bool down) => new(false, position, down);
 
-    public static QueuedInput KeyPress(int characters, bool isRepeat) => new(true, Characters: characters, IsRepeat: isRepeat);
+    public static QueuedInput KeyPress(int characters, bool isRepeat, string typed = "") =>
+        new(true, Characters: characters, IsRepeat: isRepeat, Typed: typed);
 }
 
 /// <summary>One of a click, a typed text or a key press.</summary>

@@ -80,14 +80,15 @@ internal static unsafe partial class X11
             {
                 ButtonEvent key = queued;
                 int length = XLookupString(&key, text, 8, 0, 0);
-                int characters = 0;
+                string typed = "";
                 for (int i = 0; i < length; i++)
                 {
-                    characters += text[i] is >= 0x20 and not 0x7f ? 1 : 0;
+                    // The display's own reading is Latin-1, a byte a character.
+                    typed += text[i] is >= 0x20 and not 0x7f ? ((char)text[i]).ToString() : "";
                 }
 
                 // A press of a key that is held is the key repeating, which the window library does not list as a press.
-                queue.Add(QueuedInput.KeyPress(characters, isRepeat: !heldKeys.Add(queued.Button)));
+                queue.Add(QueuedInput.KeyPress(typed.Length, isRepeat: !heldKeys.Add(queued.Button), typed));
             }
         }
     }

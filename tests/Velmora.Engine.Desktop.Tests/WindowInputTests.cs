@@ -29,4 +29,17 @@ public sealed class WindowInputTests
         // What the queue did not show comes after it, characters first, as before.
         Assert.Equal(["n", "Enter"], WindowInput.InOrder([], text, presses, untilQueueEnds: false).Select(Name));
     }
+
+    /// <summary>A name pasted in by a typing tool, twenty letters in one frame: the window library lists only the first sixteen.</summary>
+    [Fact]
+    public void A_burst_of_typing_loses_no_letter_past_the_window_librarys_sixteen()
+    {
+        const string name = "Wrenna of the Quays!";
+        QueuedInput[] queued = [.. name.Select(letter => QueuedInput.KeyPress(1, isRepeat: false, letter.ToString()))];
+        Queue<string> text = new(name[..16].Select(letter => letter.ToString()));
+
+        var typed = WindowInput.InOrder(queued, text, new Queue<KeyboardKey>(), untilQueueEnds: true).Select(input => input.Text);
+
+        Assert.Equal(name, string.Concat(typed));
+    }
 }
