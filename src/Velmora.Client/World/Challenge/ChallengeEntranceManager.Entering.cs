@@ -49,18 +49,30 @@ public sealed partial class ChallengeEntranceManager
     /// <summary>A press on the scene, not on the window over it, that hits a building's collider.</summary>
     private void Update_Down()
     {
-        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || Camera.Main is not { } camera)
+        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI)
             return;
+        if (BuildingUnderPointer() is { } entrance)
+            TapBuilding(entrance);
+    }
+
+    /// <summary>The building whose collider the pointer is over, as the camera shows the square now.</summary>
+    private static ChallengeEntrance? BuildingUnderPointer()
+    {
+        if (Camera.Main is not { } camera)
+            return null;
         Log.Game.Info("capture the mouse down");
         if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out var hit, TapReach))
         {
             Log.Game.Info("doesnt hit any thing");
-            return;
+            return null;
         }
 
         Log.Game.Info("hit " + hit.SceneObject.Name);
-        if (hit.Transform.Parent?.SceneObject.GetComponent<ChallengeEntrance>() is not { } entrance)
-            return;
+        return hit.Transform.Parent?.SceneObject.GetComponent<ChallengeEntrance>();
+    }
+
+    private void TapBuilding(ChallengeEntrance entrance)
+    {
         Log.Game.Info("entrance " + entrance.EntranceType);
         if (GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickChallengeEntrance))
             ChallengeEntranceClickEvt.Get().Reset((int)entrance.EntranceType, () => EnterEntrance(entrance)).Trigger();

@@ -36,8 +36,13 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
 
     public IReadOnlyDictionary<ModuleUnlockType, ChallengeEntrance> Entrances => entrances;
 
-    /// <summary>A tap on a building is picked now: the camera's flight in is over and the square answers.</summary>
-    public bool TakesTaps => timeLine is { IsPlaying: false } && IsActive && IsKeydownActive;
+    /// <summary>
+    /// A tap on a building is picked now: the square answers, or the camera flies in, which a tap ends at once to take it.
+    /// </summary>
+    public bool TakesTaps => timeLine != null && (timeLine.IsPlaying ? FlightAnswers : IsActive && IsKeydownActive);
+
+    // The flight in of the window that is shown, not the push of an entry nor a square left behind another window.
+    private bool FlightAnswers => IsKeydownActive && !DuringEnter && UIManager.Instance.IsWindowShow(ChallengeMain.WindowName);
 
     private static Transform? SceneCamera => CameraManager.Instance.MainCamera?.Transform;
 
@@ -101,6 +106,8 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
         if (timeLine.IsPlaying)
         {
             SceneCamera?.Position = timeLine.Transform.Position;
+            if (FlightAnswers)
+                EndFlightOnPress();
             return;
         }
 
@@ -204,6 +211,22 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
     }
 
     private void OnLogout(EventLogout evt) => Exit();
+
+    // The flight in welcomes the player, it does not hold him: a press on the square lands the camera at once, with the names and
+    // the square's input, and one on a building, as the player sees it at that moment, opens that building.
+    private void EndFlightOnPress()
+    {
+        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || timeLine == null)
+            return;
+        var tapped = BuildingUnderPointer();
+        timeLine.Time = timeLine.Duration;
+        timeLine.Evaluate();
+        SceneCamera?.Position = timeLine.Transform.Position;
+        timeLine.Stop();
+        OnTimelineStoped(timeLine);
+        if (tapped != null && IsActive && IsKeydownActive)
+            TapBuilding(tapped);
+    }
 
     private void UpdateInput()
     {
