@@ -30,6 +30,19 @@ public sealed class FriendItem : UIBehaviour
     [NotSaved]
     public PlayerInfoData? player_data;
 
+    // Longer than the gap between the two taps of a double tap.
+    private const float CalmSeconds = 0.5f;
+
+    // The request this row showed last, and since when: a row moves up when the one above it is answered.
+    private long shownRequest;
+    private float shownSince = float.NegativeInfinity;
+
+    /// <summary>
+    /// The row has just come to show another request, as when the one above was answered: its buttons wait a moment, or the
+    /// second tap of a double tap on the request answered would answer this one too.
+    /// </summary>
+    public bool IsNewUnderPointer => Clock.UnscaledTime - shownSince < CalmSeconds;
+
     public void Init(FriendBaseInfo info) => friend_info = info;
 
     public void InitWithFriendList(FriendBaseInfo info)
@@ -42,6 +55,9 @@ public sealed class FriendItem : UIBehaviour
 
     public void InitWithFriendApply(FriendBaseInfo info)
     {
+        if (shownRequest != 0 && shownRequest != info.player_id)
+            shownSince = Clock.UnscaledTime;
+        shownRequest = info.player_id;
         InitWithFriendBaseInfo(info);
         fl_introduce.Value = info.apply_msg.Length > 0 ? info.apply_msg : Language.GetStr("friend_apply_msg_null");
         friend_buttons.SetActive(false);
@@ -79,12 +95,12 @@ public sealed class FriendItem : UIBehaviour
         });
         agreeeBtn.OnClick.AddListener(() =>
         {
-            if (friend_info != null)
+            if (friend_info != null && !IsNewUnderPointer)
                 FriendsMgr.AgreeFriendApply(friend_info.player_id);
         });
         disAgreeeBtn.OnClick.AddListener(() =>
         {
-            if (friend_info == null)
+            if (friend_info == null || IsNewUnderPointer)
                 return;
             FriendsDataMgr.Instance.LastApplyFriendsList.Remove(friend_info.player_id);
             FriendsMgr.RefuseFriendApply(friend_info.player_id);
