@@ -134,6 +134,30 @@ public sealed class GameFlowTests : ClientTest
         Assert.DoesNotContain("Arena entered", calls);
     }
 
+    // A guild hall's reply that comes while the wish sky loads beside: it waits for the sky, and is entered after it unless the sky's
+    // entry has moved the game on to its own state. Neither way is it refused with an error.
+    [Theory]
+    [InlineData(false, "Guild")]
+    [InlineData(true, "Draw")]
+    public void A_mode_asked_for_while_another_scene_loads_beside_enters_after_it_while_its_state_stands(bool skyMovesOn, string current)
+    {
+        Game.SwitchToHome("Hall");
+        FinishLoading();
+
+        Scenes.LoadAndEnterOrReactiveAdditiveScene("Draw", true, afterEnterHandle: (_, _) =>
+        {
+            if (skyMovesOn)
+                Game.SwitchStateTo(EGameStatus.Lottery);
+        });
+        Game.StatusToGuildScene("Guild");
+        StepUntil(() => TouchWorks && !Scenes.IsLoadingAdditive && Scenes.CurrentScene == current);
+        GameLoop.StepFor(0.2f);
+
+        Assert.Equal(current, Scenes.CurrentScene);
+        Assert.Equal(skyMovesOn ? EGameStatus.Lottery : EGameStatus.Guild, Game.CurrentGameStatus);
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains("last additive scene in loading"));
+    }
+
     [Fact]
     public void The_main_screen_rotates_through_five_scenes()
     {

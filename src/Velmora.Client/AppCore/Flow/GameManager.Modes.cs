@@ -40,12 +40,17 @@ public sealed partial class GameManager
 
     public void StatusToArena3v3Status() => EnterAdditive("4308_huanglongdengdai_01", EGameStatus.Arena3v3);
 
-    /// <summary>Enters a scene beside the current one, without a loading window, and then switches the state.</summary>
+    /// <summary>
+    /// Enters a scene beside the current one, without a loading window, and then switches the state. Asked for while another scene
+    /// loads beside, as a reply may ask at any moment, it is entered once that one has, if the game still stands in the state it
+    /// was asked from.
+    /// </summary>
     private void EnterAdditive(string scene, EGameStatus status, bool isAsync = false, Action? then = null)
     {
         if (IsMissing(status))
             return;
-        GameSceneMgr.Instance.LoadAndEnterOrReactiveAdditiveScene(scene, isAsync, afterEnterHandle: (_, _) =>
+        var askedIn = CurrentGameStatus;
+        GameSceneMgr.Instance.EnterAdditiveSceneOnceLoaded(scene, isAsync, () => CurrentGameStatus == askedIn, afterEnterHandle: (_, _) =>
         {
             SwitchStateTo(status);
             then?.Invoke();
