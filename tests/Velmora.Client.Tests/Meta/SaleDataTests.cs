@@ -1,3 +1,4 @@
+using Velmora.Client.Cards;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Schema.Protocol;
@@ -82,5 +83,30 @@ public sealed class SaleDataTests : CardTest
         Assert.Equal("", ShopControl.CheckAndSetString([], [], out lit));
         Assert.False(lit);
         Assert.Equal([""], ShopControl.GetFilterList("never stored"));
+    }
+
+    // A stamina purchase asks for the refill shop's prices afresh. After the line came back, the answer of a purchase sent before
+    // it (which redraws that shop too) can come first: that is no fault of the shop's table, and the prices, once in, go on.
+    [Fact]
+    public void APurchaseAnswerBeforeTheFreshPricesIsNoTableFault()
+    {
+        const int RefillShop = 1001;
+        var shops = ModuleManager.Get<ShopControl>();
+        shops.ServerWait = false;
+        var coin = new SceneObject("Coin").AddComponent<CoinItem>();
+        (coin.CoinIcon, coin.BtnAdd, coin.Num) = (coin.SceneObject.AddComponent<Image>(), coin.SceneObject.AddComponent<Button>(), coin.SceneObject.AddComponent<Text>());
+        coin.Init(EItemId.LingLi, true);
+        coin.OnClickAddButton();
+        Assert.True(shops.IsAwaited(RefillShop));
+        // This test has neither the icons nor a connection.
+        Assert.All(TakeErrors(), error => Assert.Matches("no find img|sendMessage Error,code=10801", error));
+
+        ShopBuyEvt.Get().Reset(new DseBuy { pb_shop_id = RefillShop, pb_sale_id = 1 }).Trigger();
+        Assert.Empty(TakeErrors());
+
+        // A page that came and holds no sale is the table's fault.
+        GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = RefillShop }).Trigger();
+        Assert.Contains(TakeErrors(), error => error.Contains("商店表填写错误"));
+        coin.StopShopRefresh();
     }
 }

@@ -27,7 +27,12 @@ public sealed partial class CoinItem
     {
         if (evt.ShopId != RefillShop || mBuyItemID == EItemId.LingYu)
             return;
-        var sales = ModuleManager.Get<ShopControl>().model.GetSaleInfo(RefillShop)?.SaleDates;
+        var shops = ModuleManager.Get<ShopControl>();
+        var sales = shops.model.GetSaleInfo(RefillShop)?.SaleDates;
+        // A purchase's answer also redraws the shop, and may come before the fresh price list that this purchase asked for (both
+        // sent again after the line came back): the list's arrival raises the event once more.
+        if (sales == null && shops.IsAwaited(RefillShop))
+            return;
         if (sales is not { Count: > 0 })
         {
             Log.UI.Error("主界面购买灵力 商店表填写错误");

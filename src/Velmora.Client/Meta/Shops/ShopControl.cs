@@ -28,7 +28,10 @@ public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
     public ShopSaleInfo? shopSaleInfo { get; private set; }
 
     /// <summary>Whether the selected shop's page has been asked for and is still on its way.</summary>
-    public bool IsPageAwaited => awaitedPages.Contains((int)shopType);
+    public bool IsPageAwaited => IsAwaited((int)shopType);
+
+    /// <summary>Whether the shop's page has been asked for and is still on its way.</summary>
+    public bool IsAwaited(int shopId) => awaitedPages.Contains(shopId);
 
     public EShopType shopType { get; private set; }
 
