@@ -4,6 +4,8 @@ namespace Velmora.Services.Tests;
 public sealed class ShopTests : ServicesTest
 {
     private const int Refill = 1001, StaminaSale = 100101, CoinSale = 100102;
+    private const int FairStall = 6100, FairShop = 803, FairCoins = 8030005, FairCoinsPlan = 80300051;
+    private const int PagodaStall = 901, PagodaStones = 9010007, PagodaStonesPlan = 90100071;
 
     [Fact]
     public void Buying_pays_the_current_step_remembers_the_count_and_moves_the_price_on()
@@ -72,6 +74,38 @@ public sealed class ShopTests : ServicesTest
         game.Ask<DseBuy>(C2S_DceBuy, Buying(StaminaSale, plans[0]));
         Assert.Equal(before - 50, Count(102));
     }
+
+    /// <summary>
+    /// A shop of refresh type 1 never starts over by itself, but one that belongs to an activity that runs a month at a time (the
+    /// river fair's stall) starts over with each new run of it: a barter limit spent in one month is whole again in the next.
+    /// </summary>
+    [Theory]
+    [InlineData(FairStall, FairShop, FairCoins, FairCoinsPlan, 390, "day", 1)]
+    [InlineData(FairStall, FairShop, FairCoins, FairCoinsPlan, 390, "month", 0)]
+    [InlineData(0, PagodaStall, PagodaStones, PagodaStonesPlan, 110, "month", 1)]
+    public void A_shop_that_never_refreshes_starts_over_only_with_a_new_run_of_its_activity(
+        int activity, int shop, int sale, int plan, int currency, string turn, int boughtAfter)
+    {
+        using var game = SignIn().Enter();
+        if (activity != 0)
+            game.Ask<DseRegisterActivityList>(C2S_DceRegisterActivityList, new DceRegisterActivityList { pb_activity_id_list = { activity } });
+        Control($"set {currency} 1000");
+        var buying = new DceBuy { pb_shop_id = shop, pb_sale_id = sale, pb_exchange_id = plan, pb_count = 1 };
+        game.Ask<DseBuy>(C2S_DceBuy, buying);
+        Assert.Equal(1, SaleOf(game, shop, sale).pb_sale_count);
+
+        Control($"clock-turn {turn}");
+        Assert.Equal(1, SaleOf(game, shop, sale).pb_sale_count);
+        Control("clock 2 minutes");
+        game.Listen();
+        Assert.Equal(boughtAfter, SaleOf(game, shop, sale).pb_sale_count);
+        // What was forgotten stays forgotten: the run's later requests count on from it.
+        game.Ask<DseBuy>(C2S_DceBuy, buying);
+        Assert.Equal(boughtAfter + 1, SaleOf(game, shop, sale).pb_sale_count);
+    }
+
+    private static ExSaleData SaleOf(WireClient game, int shop, int sale) =>
+        game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = shop }).pb_sale_list.Single(s => s.pb_sale_id == sale);
 
     private static DseGetShopSaleList SaleList(WireClient game) =>
         game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = Refill });

@@ -6,7 +6,7 @@ namespace Velmora.Services.Shops;
 /// </summary>
 internal static class DailyShops
 {
-    /// <summary>The shop table's refresh type of such a shop; 1 never starts over.</summary>
+    /// <summary>The shop table's refresh type of such a shop; 1 never starts over by itself (but see <see cref="RunShops"/>).</summary>
     public const int StartsOverDaily = 2;
 
     public static bool IsDaily(TD_Shop shop) => shop.shop_refresh_type == StartsOverDaily;

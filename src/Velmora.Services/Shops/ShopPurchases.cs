@@ -8,4 +8,7 @@ internal sealed class ShopPurchases
 
     /// <summary>When the counts of the shops that start over each day were last cleared.</summary>
     public int DailySince { get; set; }
+
+    /// <summary>When the counts of the shops that start over with each run of their activity were last started over.</summary>
+    public int RunsSince { get; set; }
 }

@@ -190,8 +190,11 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
         if (!data.TryGetValue(activityId, out var activity))
             return;
 
+        var runBefore = activity.StartTimeServer;
         activity.Update(updateData);
         activity.ReqStatus = ActivityData.RequestStatus.Idle;
+        if (runBefore != default && activity.StartTimeServer > runBefore)
+            OnActivityNewRunEvt.Get().Reset(activityId).Trigger();
     }
 
     private IEnumerator RegisterActivitys()

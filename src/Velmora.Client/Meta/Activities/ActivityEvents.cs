@@ -13,6 +13,22 @@ public sealed class OnActivityRegisterEvt : EventBase<OnActivityRegisterEvt>
     }
 }
 
+/// <summary>
+/// The server's record of an activity moved on to a new run (next month's fair after this month's): what was kept of the run before,
+/// such as its shop's page, is out of date.
+/// </summary>
+[EventDeclare]
+public sealed class OnActivityNewRunEvt : EventBase<OnActivityNewRunEvt>
+{
+    public int ActivityId;
+
+    public OnActivityNewRunEvt Reset(int activityId)
+    {
+        ActivityId = activityId;
+        return this;
+    }
+}
+
 /// <summary>The activities' tasks were started after a sign-up.</summary>
 [EventDeclare]
 public sealed class OnActivityUpdateEvt : EventBase<OnActivityUpdateEvt>;

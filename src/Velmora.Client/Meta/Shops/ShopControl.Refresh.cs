@@ -49,6 +49,23 @@ public sealed partial class ShopControl
 
     public List<(int, int)> GetGiftBox(int id) => model.GiftBox.TryGetValue(id, out var items) ? items : [];
 
+    /// <summary>
+    /// A shop that never refreshes by itself still starts over with a new run of its activity on the server: its page of the run
+    /// before is forgotten, and asked for again at once, without covering the screen, when it is the shop selected (its window may
+    /// be open across the turn).
+    /// </summary>
+    private void OnActivityNewRun(OnActivityNewRunEvt e)
+    {
+        int shopId = ShopHelper.GetShopIdByActivity(e.ActivityId);
+        if (shopId < 0 || model.GetSaleInfo(shopId) == null)
+            return;
+        model.ClearShopInfo(shopId);
+        if ((int)shopType != shopId)
+            return;
+        shopSaleInfo = null;
+        RequestGetSaleList(shopId, quietly: true);
+    }
+
     private void OnShopRefresh(RefreshShopEvt e)
     {
         if (e.msg is not { } msg)

@@ -20,6 +20,7 @@ public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
         EventManager.Instance.AddListener<ShopBuyEvt>(OnBuyItem);
         EventManager.Instance.AddListener<RefreshShopEvt>(OnShopRefresh);
         EventManager.Instance.AddListener<ShopBuyMultipleItems>(OnBuyMultipleItemsUnmask);
+        EventManager.Instance.AddListener<OnActivityNewRunEvt>(OnActivityNewRun);
     }
 
     // The shops whose page has been asked for and has not come yet.
@@ -62,11 +63,12 @@ public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
         shopSaleInfo = model.GetSaleInfo(shopId);
     }
 
-    public void RequestGetSaleList(int shopId)
+    /// <summary>Asks for a shop's page; <paramref name="quietly"/> leaves the screen uncovered whatever <see cref="ServerWait"/> says.</summary>
+    public void RequestGetSaleList(int shopId, bool quietly = false)
     {
         awaitedPages.Add(shopId);
         NetworkManager.Instance.Send(MessageIds.C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = shopId });
-        if (ServerWait)
+        if (ServerWait && !quietly)
             UIHelper.ShowServerWait(MessageIds.S2C_DseGetShopSaleList, true, WaitSeconds);
     }
 
