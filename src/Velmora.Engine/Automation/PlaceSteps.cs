@@ -66,6 +66,33 @@ internal static class PlaceSteps
             : $"it stands at {Describe(mine)}, closer than {gap.ToString(CultureInfo.InvariantCulture)} to {string.Join(", ", near.Select(Describe))}.";
     });
 
+    /// <summary>
+    /// For that many seconds, no shown match of the first path lies over a shown match of the second other than itself (the same
+    /// path twice: no two of its matches meet); fails at the first frame that they do. For what moves, as boards over walking figures.
+    /// </summary>
+    [Step("stays-apart PATH PATH SECONDS")]
+    private static IEnumerator StaysApart(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(2); Clock.UnscaledTime < end;)
+        {
+            var firsts = ShownRects(step.Word(0));
+            var seconds = ShownRects(step.Word(1));
+            foreach (var (one, mine) in firsts)
+            {
+                foreach (var (other, theirs) in seconds)
+                {
+                    if (!ReferenceEquals(one, other) && mine.Overlaps(theirs))
+                        throw new StepFailure($"{one.Name} at {Describe(mine)} lies over {other.Name} at {Describe(theirs)}.");
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    private static List<(SceneObject Node, Rect Rect)> ShownRects(string path) =>
+        [.. NodePath.FindAll(path).Where(node => node.Transform is UIRect).Select(node => (node, InCanvasUnits(((UIRect)node.Transform).ScreenRect)))];
+
     private static Rect InCanvasUnits(Rect screen)
     {
         float scale = (float)Screen.DefaultHeight / Screen.Height;

@@ -1,25 +1,50 @@
+using System.Numerics;
 using Velmora.Client.Social;
 using Velmora.Engine.Geometry;
 
 namespace Velmora.Client.Tests.Social;
 
-/// <summary>Members' boards on the guild square, nearest first, in canvas units with y upwards.</summary>
+/// <summary>Members' boards on the guild square, the first first, in canvas units with y upwards; boards 120 x 36, 4 apart.</summary>
 public sealed class GuildBoardTests
 {
+    private static Vector2?[] Place(Rect[] taken, Rect[] boards, Vector2?[]? before = null)
+    {
+        var placed = new List<Vector2?>();
+        GuildSceneManager.PlaceBoards([.. taken], boards, before ?? [], 4, placed);
+        return [.. placed];
+    }
+
     [Fact]
-    public void A_farther_board_rises_above_every_nearer_one_it_would_cover_and_one_apart_stays()
+    public void A_board_that_would_cover_another_steps_up_or_aside_no_further_than_its_height_or_half_its_width()
     {
         Rect[] boards =
         [
             new(0, 0, 120, 36),
             // Over the first, a little to the right: it rises just above it.
             new(60, 10, 120, 36),
-            // Over both where they stand now: it rises above the second, which has risen.
+            // Over both: above the risen second is out of reach, so it steps aside of the first, under the second.
             new(100, 0, 120, 36),
             // Beside them all: it stays.
             new(400, 0, 120, 36),
         ];
 
-        Assert.Equal([0f, 30f, 80f, 0f], GuildSceneManager.BoardLifts(boards, 4));
+        Assert.Equal([Vector2.Zero, new Vector2(0, 30), new Vector2(24, 0), Vector2.Zero], Place([], boards));
+    }
+
+    [Fact]
+    public void A_board_with_no_free_spot_near_its_figure_is_not_shown_and_the_sign_in_covers_none()
+    {
+        Rect signIn = new(0, 0, 168, 56);
+
+        Assert.Equal([null, Vector2.Zero], Place([signIn], [new(24, 10, 120, 36), new(24, 80, 120, 36)]));
+    }
+
+    [Fact]
+    public void A_board_keeps_the_spot_it_took_while_that_stays_free_and_goes_back_to_rest_once_rest_is_free()
+    {
+        Rect first = new(0, 0, 120, 36);
+
+        Assert.Equal([Vector2.Zero, new Vector2(0, 40)], Place([], [first, new(60, 10, 120, 36)], [null, new Vector2(0, 40)]));
+        Assert.Equal([Vector2.Zero, Vector2.Zero], Place([], [first, new(300, 10, 120, 36)], [null, new Vector2(0, 40)]));
     }
 }

@@ -1,85 +1,132 @@
 namespace Velmora.Client.Social;
 
-// The members' boards keep off each other, off the sign-in and off the buildings' boards: where two figures stand close on the
-// screen, the board of the one farther away rises above the nearer one's, so that no name is hidden behind another or a button.
+// The members' boards keep off each other, off the sign-in and off the buildings' boards, and near their own figures: where two
+// figures stand close on the screen, the farther one's board steps a little up or aside, at most its own height up or half its
+// width aside, and where no such spot is free it is not shown until its figure walks clear. The player's own board goes first.
 public sealed partial class GuildSceneManager
 {
-    /// <summary>Canvas units kept between two boards, one above the other.</summary>
+    /// <summary>Canvas units kept between two boards.</summary>
     private const float BoardGap = 4f;
 
-    private readonly List<(GuildMemberWrapper Member, float Depth)> boardsByDepth = [];
+    private const string BoardPlate = "Plate";
+
+    private readonly List<(GuildMemberWrapper Member, UIRect Plate, float Depth)> boardsByDepth = [];
+    private readonly List<Rect> boardsTaken = [];
     private readonly List<Rect> boardsAtRest = [];
-    private readonly Dictionary<GuildMemberWrapper, float> boardLifts = [];
+    private readonly List<Vector2?> boardsBefore = [];
+    private readonly List<Vector2?> boardsPlaced = [];
+    private readonly Dictionary<GuildMemberWrapper, Vector2> boardShifts = [];
 
-    /// <summary>How far each board must rise, the nearest first: each rises just above every earlier one it would meet.</summary>
-    internal static float[] BoardLifts(IReadOnlyList<Rect> nearestFirst, float gap)
+    /// <summary>
+    /// Where each board goes, the first first: the shift from its place at rest, or null where it is not to be shown. A board stays at
+    /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
+    /// at most its height up or half its width aside (never down, over its figure). Each board placed is taken for those after it.
+    /// </summary>
+    internal static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, float gap, List<Vector2?> placed)
     {
-        var lifts = new float[nearestFirst.Count];
-        var placed = new List<Rect>(nearestFirst.Count);
-        for (int i = 0; i < nearestFirst.Count; i++)
+        placed.Clear();
+        for (int i = 0; i < atRest.Count; i++)
         {
-            var board = nearestFirst[i];
-            float lift = 0;
-            // Each rise clears one board; the rest are tried again, at most once for each board already placed.
-            for (int tries = 0; tries <= placed.Count; tries++)
-            {
-                var raised = new Rect(board.X, board.Y + lift, board.Width, board.Height);
-                int met = placed.FindIndex(other => Meets(raised, other, gap));
-                if (met < 0)
-                    break;
-                lift = placed[met].YMax + gap - board.Y;
-            }
-
-            lifts[i] = lift;
-            placed.Add(new Rect(board.X, board.Y + lift, board.Width, board.Height));
+            var board = atRest[i];
+            var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, gap);
+            placed.Add(spot);
+            if (spot is { } shift)
+                taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
         }
-
-        return lifts;
     }
 
-    private static bool Meets(Rect a, Rect b, float gap) =>
-        a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax + gap && b.Y < a.YMax + gap;
+    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, float gap)
+    {
+        float rise = board.Height + gap, aside = board.Width / 2f;
+        if (IsFree(taken, board, Vector2.Zero, gap))
+            return Vector2.Zero;
+        if (before is { } kept && Within(kept, rise, aside) && IsFree(taken, board, kept, gap))
+            return kept;
+        // The spots worth trying are those just clear of a taken board: above it, or to either side of it.
+        Vector2? best = null;
+        float bestCost = float.MaxValue;
+        for (int across = -1; across < 2 * taken.Count; across++)
+        {
+            float dx = across < 0 ? 0f : across % 2 == 0 ? taken[across / 2].XMax + gap - board.X : taken[across / 2].X - gap - board.XMax;
+            for (int up = -1; up < taken.Count; up++)
+            {
+                var shift = new Vector2(dx, up < 0 ? 0f : taken[up].YMax + gap - board.Y);
+                float cost = shift.LengthSquared();
+                if (cost < bestCost && Within(shift, rise, aside) && IsFree(taken, board, shift, gap))
+                    (best, bestCost) = (shift, cost);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Within(Vector2 shift, float rise, float aside) => shift.Y >= 0 && shift.Y <= rise && Math.Abs(shift.X) <= aside;
+
+    private static bool IsFree(List<Rect> taken, Rect board, Vector2 shift, float gap)
+    {
+        var moved = new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height);
+        foreach (var other in taken)
+        {
+            if (moved.X < other.XMax + gap && other.X < moved.XMax + gap && moved.Y < other.YMax + gap && other.Y < moved.YMax + gap)
+                return false;
+        }
+
+        return true;
+    }
 
     private void SpreadMemberBoards()
     {
         if (m_TargetCamera == null || UIManager.Instance.hud is not UIRect space)
             return;
         var camera = m_TargetCamera.Transform;
+        long own = GameDataMgr.Instance.LordData.PlayerUID;
         boardsByDepth.Clear();
-        foreach (var member in m_GuildMemberWrapperDic.Values)
+        foreach (var (uid, member) in m_GuildMemberWrapperDic)
         {
-            if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD != null)
-                boardsByDepth.Add((member, Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward)));
+            if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD != null
+                && member.plate is { } plate)
+                boardsByDepth.Add((member, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward)));
         }
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        boardsAtRest.Clear();
-        // The sign-in and the buildings' boards stand first, as though nearest of all, so that every member's board keeps off them.
+        boardsTaken.Clear();
+        // The sign-in and the buildings' boards stand where they stand: every member's board keeps off them.
         var signIn = (UIManager.Instance.GetWnd(GuildSceneMainUI.WindowName) as GuildSceneMainUI)?.signInBtn;
         if (signIn != null && signIn.SceneObject.ActiveInHierarchy)
-            boardsAtRest.Add(((UIRect)signIn.Transform).BoundsIn(space));
+            boardsTaken.Add(((UIRect)signIn.Transform).BoundsIn(space));
         foreach (var building in m_BuildingFlagObjInfoDic.Values)
         {
             if (building.uiObj != null && building.uiObj.ActiveInHierarchy && building.uiObj.Transform is UIRect board)
-                boardsAtRest.Add(board.BoundsIn(space));
+                boardsTaken.Add(board.BoundsIn(space));
         }
 
-        int first = boardsAtRest.Count;
-        foreach (var (member, _) in boardsByDepth)
+        boardsAtRest.Clear();
+        boardsBefore.Clear();
+        foreach (var (member, plate, _) in boardsByDepth)
         {
-            var shown = ((UIRect)member.uiObj!.Transform).BoundsIn(space);
-            float lift = boardLifts.GetValueOrDefault(member);
-            boardsAtRest.Add(new Rect(shown.X, shown.Y - lift, shown.Width, shown.Height));
+            var shown = plate.BoundsIn(space);
+            var shift = boardShifts.GetValueOrDefault(member);
+            boardsAtRest.Add(new Rect(shown.X - shift.X, shown.Y - shift.Y, shown.Width, shown.Height));
+            boardsBefore.Add(plate.SceneObject.ActiveSelf ? shift : null);
         }
 
-        var lifts = BoardLifts(boardsAtRest, BoardGap);
+        PlaceBoards(boardsTaken, boardsAtRest, boardsBefore, BoardGap, boardsPlaced);
         for (int i = 0; i < boardsByDepth.Count; i++)
         {
-            var member = boardsByDepth[i].Member;
-            var hud = member.uiBehaviour!.uiHUD!;
-            float before = boardLifts.GetValueOrDefault(member);
-            hud.offsetVec2 = hud.offsetVec2 with { Y = hud.offsetVec2.Y - before + lifts[first + i] };
-            boardLifts[member] = lifts[first + i];
+            var (member, plate, _) = boardsByDepth[i];
+            var before = boardShifts.GetValueOrDefault(member);
+            var after = boardsPlaced[i] ?? before;
+            member.uiBehaviour!.uiHUD!.offsetVec2 += after - before;
+            boardShifts[member] = after;
+            plate.SceneObject.SetActive(boardsPlaced[i] != null);
         }
+    }
+
+    /// <summary>A board going back to the pool leaves at rest and shown, as the next member's board must start.</summary>
+    private void ForgetBoardShift(GuildMemberWrapper member)
+    {
+        if (member.uiObj != null && boardShifts.Remove(member, out var shift) && member.uiBehaviour?.uiHUD is { } hud)
+            hud.offsetVec2 -= shift;
+        member.plate?.SceneObject.SetActive(true);
     }
 }

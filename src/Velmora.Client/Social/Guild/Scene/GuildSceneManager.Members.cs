@@ -29,6 +29,8 @@ public sealed partial class GuildSceneManager
         public SceneObject? hudParent;
         public SceneObject? uiObj;
         public GuildSceneMemberBoardUI? uiBehaviour;
+        /// <summary>What shows of the board: the plate, as wide as the name.</summary>
+        public UIRect? plate;
         public SceneObject? talkObj;
         public CharacterTalkBubble? uiTalk;
         public ChatData? curChatData;
@@ -169,6 +171,7 @@ public sealed partial class GuildSceneManager
         board.Transform.LocalScale = Vector3.One;
         wrapper.uiObj = board;
         wrapper.uiBehaviour = board.GetComponent<GuildSceneMemberBoardUI>();
+        wrapper.plate = board.Transform.Find(BoardPlate) as UIRect;
         if (Data.GetGuildMemberInfo(uid) is { } member && wrapper.entity != null)
             wrapper.uiBehaviour?.Init(member, wrapper.entity.transform);
     });
@@ -183,8 +186,9 @@ public sealed partial class GuildSceneManager
         return m_SceneRoleCreateCenter + new Vector3(x, 0, z);
     }
 
-    private static void RecycleMemberWrapper(GuildMemberWrapper wrapper)
+    private void RecycleMemberWrapper(GuildMemberWrapper wrapper)
     {
+        ForgetBoardShift(wrapper);
         if (wrapper.entity != null)
             EntityManager.Instance.DestroyEntity(wrapper.entity.ID);
         if (wrapper.uiObj != null)
@@ -192,7 +196,7 @@ public sealed partial class GuildSceneManager
         if (wrapper.talkObj != null)
             EffectManager.Instance.DespawnEffect(wrapper.talkObj.Transform);
         wrapper.hudParent?.DestroyNow();
-        (wrapper.entity, wrapper.uiObj, wrapper.uiBehaviour, wrapper.hudParent, wrapper.talkObj, wrapper.uiTalk) = (null, null, null, null, null, null);
+        (wrapper.entity, wrapper.uiObj, wrapper.uiBehaviour, wrapper.plate, wrapper.hudParent, wrapper.talkObj, wrapper.uiTalk) = (null, null, null, null, null, null, null);
     }
 
     private void OnGuildMemberRemove(GuildMemberRemove e) => RefreshMembers();
