@@ -1,4 +1,5 @@
 using Velmora.Client.Scene;
+using Velmora.Schema.Store;
 using System.Security.Cryptography;
 
 namespace Velmora.ContentBuilder.Tests;
@@ -53,7 +54,8 @@ public class BuildTests : ContentTest
         }
         Assert.Equal("4", records["ui/comic/page"][3]);
         Assert.Equal(records.Count, records.Values.DistinctBy(record => record[1]).Count());
-        Assert.Equal(221, records.Keys.Count(name => name.StartsWith("bytes/")));
+        // Each table of the game travels in a bundle of its own, a table that a feature adds too.
+        Assert.Equal(TableCatalogue.Tables.Count, records.Keys.Count(name => name.StartsWith("bytes/")));
         Assert.Contains($"UI/A,{records["ui/a"][1]};", File.ReadAllText(PathOf("out/package/ResBundle/60_0_assetname.abname")));
         Assert.Equal(["glow", "ui/square"], Load<AssetBundleManifest>("AssetBundleManifest").GetAllDependencies("ui/a"));
         Assert.Equal(File.ReadAllBytes(PathOf("out/tables/TD_GameSet.bytes")), Load<TextAsset>("TD_GameSet").Bytes);

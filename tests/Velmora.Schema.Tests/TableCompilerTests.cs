@@ -40,8 +40,9 @@ public sealed class TableCompilerTests
         Assert.Equal("Bram {0}", texts[store.Get<TD_item_all>(1001).name_str_id]);
         Assert.Equal("Coins", texts["coin_name"]);
         Assert.Equal(texts.Keys.ToHashSet(), compilation.TextKeys);
-        Assert.Equal(221, TableCatalogue.Tables.Count);
-        Assert.Equal(221 + TableCatalogue.ServicesTables.Count, compilation.Files.Count);
+        // The game's 221 tables are there, beside any that a feature adds, and each of them and of the services' own gets its file.
+        Assert.InRange(TableCatalogue.Tables.Count, 221, int.MaxValue);
+        Assert.Equal(TableCatalogue.Tables.Count + TableCatalogue.ServicesTables.Count, compilation.Files.Count);
     }
 
     [Fact]
