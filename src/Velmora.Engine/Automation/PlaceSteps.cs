@@ -67,6 +67,30 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
+    /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
+    /// </summary>
+    [Step("clear-of PATH PATH")]
+    private static IEnumerator ClearOf(Step step) => step.Until(() =>
+    {
+        if (Camera.Main is not { } camera)
+            return "there is no main camera.";
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var points = NodePath.FindAll(step.Word(0))
+            .Select(node => camera.WorldToScreenPoint(node.Transform.Position))
+            .Where(point => point.Z > 0f && screen.Contains(point.XY))
+            .Select(point => InCanvasUnits(new Rect(point.XY, Vector2.Zero)).Min).ToList();
+        if (points.Count == 0)
+            return "none of the first is on the screen.";
+        var panels = ShownRects(step.Word(1));
+        if (panels.Count == 0)
+            return "the second is not a shown rectangle.";
+        var covered = points.Where(point => panels.Exists(panel => panel.Rect.Contains(point))).ToList();
+        return covered.Count == 0 ? null
+            : $"{string.Join(", ", covered.Select(point => string.Create(CultureInfo.InvariantCulture, $"({point.X:0},{point.Y:0})")))} lie under it.";
+    });
+
+    /// <summary>
     /// For that many seconds, no shown match of the first path lies over a shown match of the second other than itself (the same
     /// path twice: no two of its matches meet); fails at the first frame that they do. For what moves, as boards over walking figures.
     /// </summary>

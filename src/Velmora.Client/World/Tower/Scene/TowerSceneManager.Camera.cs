@@ -97,7 +97,7 @@ public sealed partial class TowerSceneManager
                 var forward = m_CameraCenter != null ? m_CameraCenter.Forward : Vector3.Forward;
                 var rotation = Quaternion.LookRotation(forward);
                 camera.FieldOfView = cameraEnterFov;
-                ApplyLocalOffset(cameraTransform, m_CameraCurPos - forward * cameraDefaultDist, rotation);
+                ApplyLocalOffset(cameraTransform, m_CameraCurPos - forward * cameraDefaultDist + rotation * new Vector3(cameraSideShift, 0, 0), rotation);
                 break;
         }
     }

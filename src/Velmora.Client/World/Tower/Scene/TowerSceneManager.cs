@@ -56,7 +56,10 @@ public sealed partial class TowerSceneManager : SingletonSceneBehaviour<TowerSce
     public Vector3 cameraMoveSpeed = new(0, -40, 0);
     public float cameraYMaxOffset = 3;
     public float cameraMoveSmooth = 6;
-    public float cameraDefaultDist = 35;
+    // The close view shows the pagoda's body whole in the band between the floors' ladder on the left and the spirit's panel on
+    // the right: far enough back for the body to fit the band, and shifted to its right so that the body stands in its middle.
+    public float cameraDefaultDist = 42.5f;
+    public float cameraSideShift = 2f;
     public float cameraNotEnterFov = 71.5f;
     public float cameraEnterFov = 22;
     public int cameraMaskSortingOrder = 50;
