@@ -153,16 +153,28 @@ public sealed class WireFormatTests
         Assert.Throws<InvalidCastException>(() => new DatumProtoSerializer().Serialize(0, derived, new ProtoWriter()));
     }
 
-    [Theory]
-    [InlineData(typeof(DbRedisSet), 27)]
-    [InlineData(typeof(DseAddEquip), 239)]
-    [InlineData(typeof(ENUM_ZONE_CMD), 515)]
-    [InlineData(typeof(TD_15DaysActivityShow), 638)]
-    [InlineData(typeof(TD_arena3v3), 664)]
-    [InlineData(typeof(TD_MonsterGroup_Guild), 906)]
-    [InlineData(typeof(TD_ZoneVisionM2table), 1097)]
-    [InlineData(typeof(string), -1)]
-    public void KeysFollowTheOrderOfFullNames(Type type, int key) => Assert.Equal(key, new DatumProtoSerializer().GetKeyImpl(type));
+    /// <summary>
+    /// The keys follow the full names in the registry's order ("." before "_" before digits before letters, case ignored), from 0; a
+    /// type outside the model has none. No position is pinned: a message or table that a feature adds moves every key after it.
+    /// </summary>
+    [Fact]
+    public void KeysFollowTheOrderOfFullNames()
+    {
+        var model = new DatumProtoSerializer();
+        Type[] inOrder =
+        [
+            typeof(DbAttrItem), typeof(DbRedisSADD), typeof(DbRedisSet), typeof(DbRedisSREM), typeof(DceDeleteMail), typeof(DceDeleteReadedMail),
+            typeof(DceDelTeamMember), typeof(DseAddEquip), typeof(ENUM_ZONE_CMD), typeof(ExActivity), typeof(RoleFightValue),
+            typeof(TD_15DaysActivityShow), typeof(TD_arena_title), typeof(TD_arena3v3), typeof(TD_Monster_Vision), typeof(TD_MonsterAxis),
+            typeof(TD_MonsterGroup), typeof(TD_MonsterGrouptable), typeof(TD_MonsterGroup_Guild), typeof(TD_RoleSkinSeries),
+            typeof(TD_rolestagedetail), typeof(TD_RoleStarUp), typeof(TD_ZoneVisionM2table),
+        ];
+        var keys = inOrder.Select(model.GetKeyImpl).ToList();
+        Assert.Equal(0, keys[0]);
+        Assert.All(keys.Zip(keys.Skip(1), inOrder.Skip(1)), step => Assert.True(step.First < step.Second, $"{step.Third.Name} comes too early"));
+        Assert.Equal(keys[16] + 1, keys[17]);
+        Assert.Equal(-1, model.GetKeyImpl(typeof(string)));
+    }
 
     /// <summary>Every message of our .proto files as the stock generator compiled them.</summary>
     private static readonly MessageDescriptor[] StockTypes =
