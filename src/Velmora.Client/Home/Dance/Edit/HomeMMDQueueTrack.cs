@@ -52,6 +52,24 @@ public abstract class HomeMMDQueueTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     protected abstract void StorePlanList(List<TClip> clips);
 
+    public override bool HasClips => ShownWidth > 0;
+
+    /// <summary>How far the clips on show reach from the song's start, in units: their containers' widths, back to back.</summary>
+    public float ShownWidth
+    {
+        get
+        {
+            float width = 0;
+            foreach (var container in ActiveListStepItems)
+            {
+                if (container.SceneObject.ActiveSelf)
+                    width += container.UIRect.Size.X;
+            }
+
+            return width;
+        }
+    }
+
     public TItem ItemOf(Transform container)
     {
         var item = container.Find(ItemName)!.SceneObject.GetComponent<TItem>()!;

@@ -49,6 +49,9 @@ public abstract class HomeMMDStepTrack : SceneBehaviour
             topOfUiRectT = topOfUiT;
     }
 
+    /// <summary>Some clip of the track is on show.</summary>
+    public abstract bool HasClips { get; }
+
     public abstract void OnPressAction(SceneObject obj);
 
     public abstract void OnClickUpAction(SceneObject obj);

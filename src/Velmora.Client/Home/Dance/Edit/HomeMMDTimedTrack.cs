@@ -43,6 +43,8 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
     /// <summary>The names of an item's body and of the track itself, as drops find them.</summary>
     protected abstract (string Item, string Track) Names { get; }
 
+    public override bool HasClips => ActiveListStepItems.Exists(item => item.SceneObject.ActiveSelf);
+
     protected override void OnCreate()
     {
         StepTemplate.SetActive(false);
