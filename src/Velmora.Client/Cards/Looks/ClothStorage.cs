@@ -6,6 +6,12 @@ public sealed class ClothStorage : UIBaseWindow
     public const string WindowName = "ClothStorage";
     private const int AllSeries = 1;
 
+    /// <summary>The room between the panel's edge and the row, as the template lays it out.</summary>
+    private const float Edge = 24;
+
+    /// <summary>The panel around the note that there is no outfit.</summary>
+    private static readonly Vector2 EmptySize = new(720, 360);
+
     public Button CloseBtn = null!;
     public ScrollList ClothScrollView = null!;
     public SceneObject? TabScrollContent;
@@ -15,6 +21,12 @@ public sealed class ClothStorage : UIBaseWindow
 
     /// <summary>Says so when the series chosen holds no outfit of the player's.</summary>
     public SceneObject? Empty;
+
+    /// <summary>The panel of the row, as wide as the outfits need.</summary>
+    public UIRect? List;
+
+    /// <summary>The slot beside a short row that says where more outfits are found.</summary>
+    public SceneObject? More;
 
     private ClothStorageTab[]? ClothTabs;
     private readonly List<TD_RoleSkin> currentSkins = [];
@@ -106,9 +118,30 @@ public sealed class ClothStorage : UIBaseWindow
         ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
         ClothScrollView.ChildCount = currentSkins.Count;
         Empty?.SetActive(currentSkins.Count == 0);
+        FitPanel(currentSkins.Count);
         ClothScrollView.MaxPerLine = 1;
         if (ClothScrollView.InitScrollRect)
             ClothScrollView.ReBuild();
+    }
+
+    /// <summary>
+    /// A row shorter than the body stands in a panel as wide as it needs, with the slot that says where more are found beside it;
+    /// a longer one fills the body and scrolls. With no outfit the panel shrinks round its note.
+    /// </summary>
+    private void FitPanel(int count)
+    {
+        if (List == null || More == null || ClothScrollView.Item is not { } item || List.Parent is not UIRect body)
+            return;
+        float space = ClothScrollView.columuSpace;
+        float card = item.UIRect.SizeDelta.X;
+        float row = ClothScrollView.marginLeft + ClothScrollView.marginRight + count * (card + space) - space;
+        float slot = card + space;
+        float fitted = 2 * Edge + row + slot;
+        bool more = count > 0 && fitted <= body.Size.X;
+        More.SetActive(more);
+        var list = ClothScrollView.SceneObject.UIRect;
+        list.OffsetMax = list.OffsetMax with { X = -Edge - (more ? slot : 0) };
+        List.SetSize(count == 0 ? EmptySize : new Vector2(more ? fitted : body.Size.X, body.Size.Y));
     }
 
     private void OnInitItem(int index, Transform child)
