@@ -129,6 +129,41 @@ public sealed class DanceEditWindowTests : PackagedWindowTest
         Assert.Equal(20, undone);
     }
 
+    [Fact]
+    public void A_carried_clip_keeps_its_size_and_its_lane_says_nothing_while_it_is_carried()
+    {
+        var ui = Open();
+        ui.EasyToggle.IsOn = false;
+        RunWindows(0.1f);
+        var wheel = Entries<HomeMMDResourceItemDance>(ui.ResourcesContent.ParentDance).Single(entry => entry.danceData!.name == "Wheel");
+        wheel.OnClickUpAction(wheel.SceneObject);
+        ui.OnClickNext();
+        RunWindows(0.1f);
+        var petals = Entries<HomeMMDResourceItemEffect>(ui.ResourcesContent.ParentEffect).Single();
+        petals.OnClickUpAction(petals.SceneObject);
+        RunWindows(0.1f);
+        var marks = ui.FreeMode.GetComponent<HomeMMDLaneMarks>()!;
+        Assert.Equal(25 * HomeMMDConst.StepLength, marks.FreeTime.AnchoredPosition.X);
+        Assert.False(marks.EffectNote.SceneObject.ActiveSelf);
+
+        // The bodies stretch over their lanes' height: carried over the whole screen, they must not stretch as high as that.
+        var dances = ui.FreeMode.ActionContent;
+        var dance = dances.ItemOf(dances.ActiveListStepItems[0]).SceneObject;
+        ui.CameraToggle.IsOn = false;
+        ui.ActionToggle.IsOn = true;
+        dances.Enabled = true;
+        dances.OnPressAction(dance);
+        Assert.Equal(dance.UIRect.Size, dances.pressItem!.UIRect.Size);
+
+        var effects = ui.FreeMode.EffectContent;
+        var effect = effects.ActiveListStepItems.Single().SceneObject;
+        effects.OnPressAction(effect);
+        Assert.Equal(effect.UIRect.Size, effects.pressItem!.UIRect.Size);
+        Assert.False(effect.ActiveSelf);
+        RunWindows(0.1f);
+        Assert.False(marks.EffectNote.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(100, 10, 0)]
     [InlineData(100, 40, 0.357f)]

@@ -8,6 +8,8 @@ public abstract class HomeMMDStepTrack : SceneBehaviour
 {
     protected const string DustbinName = "Dustbin";
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     /// <summary>The layer above the panels in which a carried copy floats.</summary>
     [NotSaved]
     public UIRect? topOfUiT;
@@ -71,6 +73,14 @@ public abstract class HomeMMDStepTrack : SceneBehaviour
         copy.Name = item.Name;
         copy.Transform.LocalRotation = Quaternion.Identity;
         copy.Transform.LocalScale = Vector3.One;
+        if (copy.Transform is UIRect rect && item.Transform is UIRect source)
+        {
+            // A clip's body stretches over its lane's height; over the whole screen it would stretch as high as that.
+            rect.AnchorMin = rect.AnchorMax = Centre;
+            rect.SizeDelta = source.Size;
+            rect.Position = source.Position;
+        }
+
         foreach (var graphic in copy.GetComponentsInChildren<Graphic>(includeInactive: true))
             graphic.RaycastTarget = false;
         copy.GetComponent<HomeMMDStepClipItem>()?.OnEmojiChoose(false);

@@ -43,7 +43,8 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
     /// <summary>The names of an item's body and of the track itself, as drops find them.</summary>
     protected abstract (string Item, string Track) Names { get; }
 
-    public override bool HasClips => ActiveListStepItems.Exists(item => item.SceneObject.ActiveSelf);
+    /// <summary>A clip being carried counts, though its item is hidden while its copy follows the pointer.</summary>
+    public override bool HasClips => chooseItem != null || ActiveListStepItems.Exists(item => item.SceneObject.ActiveSelf);
 
     protected override void OnCreate()
     {
