@@ -36,6 +36,9 @@ public sealed class EventManager : Singleton<EventManager>
         return false;
     }
 
+    /// <summary>How many listeners hear <typeparamref name="T"/> sent to <paramref name="ID"/>; for a check that nothing is left behind.</summary>
+    public int ListenerCount<T>(int ID = GlobalID) where T : EventBase<T>, new() => ListOf<T>(ID)?.GetInvocationList().Length ?? 0;
+
     /// <summary>Delivers a record taken with <c>Get</c>, then gives it back to the pool. A listener's error ends the dispatch.</summary>
     public void Trigger<T>(T e, int ID = GlobalID) where T : EventBase<T>, new()
     {
