@@ -32,7 +32,7 @@ public sealed partial class TaskMain : UIBaseWindow
     [NotSaved]
     public SceneObject?[] RedBadgeObjects = [];
 
-    private bool listening;
+    private ListenerSet? listeners;
 
     private static TaskControl Control => ModuleManager.Get<TaskControl>();
 
@@ -54,13 +54,13 @@ public sealed partial class TaskMain : UIBaseWindow
         if (show)
         {
             Control.ClearIndexTasksMap();
-            Listen(true);
+            Listeners.Listen(true);
             RefreshUIState();
             TaskControl.RequestInitModule();
             return;
         }
 
-        Listen(false);
+        Listeners.Listen(false);
         Tasks.SelectedTaskPanelIndex = TaskModel.ETaskPanelIndex.Story;
         Select((int)TaskModel.ETaskPanelIndex.Story);
     }
@@ -137,13 +137,13 @@ public sealed partial class TaskMain : UIBaseWindow
     {
         base.OnPause(paused);
         Log.UI.Info("OnApplicationPause " + SceneObject.Name);
-        if (listening)
+        if (Listeners.IsOn)
             RefreshUIState();
     }
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDestroy();
     }
 
@@ -155,25 +155,10 @@ public sealed partial class TaskMain : UIBaseWindow
         coins[2]?.Init(EItemId.MoneyLogic, true);
     }
 
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
-            events.AddListener<EventNetReconnectedSucced>(OnReconnected);
-            events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
-        }
-        else
-        {
-            events.RemoveListener<GetRewardRefreshEvt>(OnRewardRefresh);
-            events.RemoveListener<EventNetReconnectedSucced>(OnReconnected);
-            events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<GetRewardRefreshEvt>(OnRewardRefresh)
+        .Add<EventNetReconnectedSucced>(OnReconnected)
+        .Add<UpdateTaskStatusEvt>(OnTaskStatus);
 
     private void OnRewardRefresh(GetRewardRefreshEvt e)
     {

@@ -27,7 +27,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
     private Dictionary<int, List<TaskData.RewardPreview>> ToLevelRewardPreviews = [];
     private List<TaskData.RewardPreview> rewardPreviews = [];
     private SaleData? saleData;
-    private bool listening;
+    private ListenerSet? listeners;
 
     /// <summary>A step button: negative steps down, positive up, 0 is no step.</summary>
     public sealed class AddButtonInfo : UIBehaviour
@@ -60,11 +60,11 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
         if (show)
         {
             RefreshUIState();
-            Listen(true);
+            Listeners.Listen(true);
         }
         else
         {
-            Listen(false);
+            Listeners.Listen(false);
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDestroy();
     }
 
@@ -165,22 +165,9 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
             saleData = info.SaleDates[0];
     }
 
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        if (on)
-        {
-            EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
-            EventManager.Instance.AddListener<ShopBuyRewardFinishEvt>(OnBought);
-        }
-        else
-        {
-            EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
-            EventManager.Instance.RemoveListener<ShopBuyRewardFinishEvt>(OnBought);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<ShopRefreshPageEvt>(OnShopRefresh)
+        .Add<ShopBuyRewardFinishEvt>(OnBought);
 
     private void OnShopRefresh(ShopRefreshPageEvt e)
     {

@@ -29,7 +29,7 @@ public sealed class SeasonCardMainUI : UIBaseWindow
     public SceneObject?[] RedBadgeObjects = [];
 
     private SeasonCardContent? currentContent;
-    private bool listening;
+    private ListenerSet? listeners;
     private float secondTimer;
 
     /// <summary>A tab button and what shows while it is chosen.</summary>
@@ -95,12 +95,12 @@ public sealed class SeasonCardMainUI : UIBaseWindow
         base.OnShow(show);
         if (!show)
         {
-            Listen(false);
+            Listeners.Listen(false);
             return;
         }
 
         Select(0);
-        Listen(true);
+        Listeners.Listen(true);
         RefreshUIState();
         (Contents.ElementAtOrDefault(0) as SeasonCardRewardContent)?.SetScrollView();
     }
@@ -153,7 +153,7 @@ public sealed class SeasonCardMainUI : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDestroy();
     }
 
@@ -170,27 +170,11 @@ public sealed class SeasonCardMainUI : UIBaseWindow
             RedBadgeObjects[index]?.SetActive(on);
     }
 
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<EventNetReconnectedSucced>(OnReconnected);
-            events.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
-            events.AddListener<ShopBuyRewardFinishEvt>(OnBought);
-            events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
-        }
-        else
-        {
-            events.RemoveListener<EventNetReconnectedSucced>(OnReconnected);
-            events.RemoveListener<GetRewardRefreshEvt>(OnRewardRefresh);
-            events.RemoveListener<ShopBuyRewardFinishEvt>(OnBought);
-            events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<EventNetReconnectedSucced>(OnReconnected)
+        .Add<GetRewardRefreshEvt>(OnRewardRefresh)
+        .Add<ShopBuyRewardFinishEvt>(OnBought)
+        .Add<UpdateTaskStatusEvt>(OnTaskStatus);
 
     private void OnReconnected(EventNetReconnectedSucced e) => RefreshUIState();
 

@@ -46,7 +46,7 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
     private float freeTimer;
     private float destroyTimer;
     private Vector2 desirePosition;
-    private bool listening;
+    private ListenerSet? listeners;
 
     public bool IsSelected => isSelected;
 
@@ -72,8 +72,8 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
         }
 
         UIHelper.SetImg(IconOf(setting, task), Icon, LoaderMode.Async);
-        Listen(false);
-        Listen(true);
+        Listeners.Listen(false);
+        Listeners.Listen(true);
     }
 
     /// <summary>The day's big reward when the row names one, else its first; a card shows the head of its first skin.</summary>
@@ -88,7 +88,7 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
         return (role != null ? DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id)?.head_icon : null) ?? "";
     }
 
-    public void DestroyItem() => Listen(false);
+    public void DestroyItem() => Listeners.Listen(false);
 
     public bool IsTorchDestroy() => destroyTimer < Clock.Time;
 
@@ -154,26 +154,13 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
 
     private void OnTaskGetRewardsRefresh(GetRewardRefreshEvt e) => RefreshDayAndTick();
 
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        if (on)
-        {
-            EventManager.Instance.AddListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
-            EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnTaskGetRewardsRefresh);
-        }
-        else
-        {
-            EventManager.Instance.RemoveListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
-            EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnTaskGetRewardsRefresh);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<New7DaysClickEvent>(OnNew7DaysClickEventCB)
+        .Add<GetRewardRefreshEvt>(OnTaskGetRewardsRefresh);
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDestroy();
     }
 }

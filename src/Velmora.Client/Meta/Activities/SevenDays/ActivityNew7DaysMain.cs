@@ -30,7 +30,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
 
     private int defaltIndex = -1;
     private bool isCurrentRolePanel;
-    private bool listening;
+    private ListenerSet? listeners;
     private bool waitingForReward;
 
     public bool IsCurrentRolePanel => isCurrentRolePanel;
@@ -42,12 +42,12 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         base.OnShow(show);
         if (show)
         {
-            Listen(true);
+            Listeners.Listen(true);
             RefreshStart();
             return;
         }
 
-        Listen(false);
+        Listeners.Listen(false);
         DestroyDayItems();
     }
 
@@ -151,34 +151,18 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
 
     protected override void OnDestroy()
     {
-        Listen(false);
+        Listeners.Listen(false);
         WaitForReward(false);
         base.OnDestroy();
     }
 
     private static int TodayOffset() => ActivityControl.GetTodayTask()?.Status == TaskStatus.Finished ? 0 : 1;
 
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
-            events.AddListener<FinishTasksEnd>(OnTaskFinishEnd);
-            events.AddListener<CharacterGetOpenEvt>(OnCharacterGetOpen);
-            events.AddListener<CharacterGetCloseEvt>(OnCharacterGetClose);
-        }
-        else
-        {
-            events.RemoveListener<New7DaysClickEvent>(OnNew7DaysClickEventCB);
-            events.RemoveListener<FinishTasksEnd>(OnTaskFinishEnd);
-            events.RemoveListener<CharacterGetOpenEvt>(OnCharacterGetOpen);
-            events.RemoveListener<CharacterGetCloseEvt>(OnCharacterGetClose);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<New7DaysClickEvent>(OnNew7DaysClickEventCB)
+        .Add<FinishTasksEnd>(OnTaskFinishEnd)
+        .Add<CharacterGetOpenEvt>(OnCharacterGetOpen)
+        .Add<CharacterGetCloseEvt>(OnCharacterGetClose);
 
     private void WaitForReward(bool on)
     {
