@@ -128,13 +128,13 @@ public sealed partial class ChatMainUI : UIBaseWindow
 
     protected override void OnEnable()
     {
-        Listen(true);
+        Listeners.Listen(true);
         base.OnEnable();
     }
 
     protected override void OnDisable()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDisable();
     }
 
@@ -144,28 +144,15 @@ public sealed partial class ChatMainUI : UIBaseWindow
             sendPause?.Show(Chat.SecondsToNextSend());
     }
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<UpdateChatShowEvt>(RefreshChatContent);
-            events.AddListener<UpdateUserNumEvt>(RefreshOtherData);
-            events.AddListener<ChooseEmojiEvt>(SendEmojiMessage);
-            events.AddListener<OnConfirmChannelEvt>(OnClickChangeChannel);
-            events.AddListener<OnChannelChangeEvt>(OnChannelChange);
-            events.AddListener<EventSceneSwitch>(OnSceneLeave);
-        }
-        else
-        {
-            events.RemoveListener<UpdateChatShowEvt>(RefreshChatContent);
-            events.RemoveListener<UpdateUserNumEvt>(RefreshOtherData);
-            events.RemoveListener<ChooseEmojiEvt>(SendEmojiMessage);
-            events.RemoveListener<OnConfirmChannelEvt>(OnClickChangeChannel);
-            events.RemoveListener<OnChannelChangeEvt>(OnChannelChange);
-            events.RemoveListener<EventSceneSwitch>(OnSceneLeave);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<UpdateChatShowEvt>(RefreshChatContent)
+        .Add<UpdateUserNumEvt>(RefreshOtherData)
+        .Add<ChooseEmojiEvt>(SendEmojiMessage)
+        .Add<OnConfirmChannelEvt>(OnClickChangeChannel)
+        .Add<OnChannelChangeEvt>(OnChannelChange)
+        .Add<EventSceneSwitch>(OnSceneLeave);
 
     private Toggle TabOf(ClientChannelType type) => type switch
     {

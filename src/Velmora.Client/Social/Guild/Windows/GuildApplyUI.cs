@@ -39,7 +39,7 @@ public sealed class GuildApplyUI : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
-        Listen(true);
+        Listeners.Listen(true);
         inputSearch?.Value = "";
         UpdateGuildList(true, true);
     }
@@ -47,7 +47,7 @@ public sealed class GuildApplyUI : UIBaseWindow
     public override void OnPreHidden()
     {
         base.OnPreHidden();
-        Listen(false);
+        Listeners.Listen(false);
     }
 
     /// <summary>Draws list, board and empty marker from the guilds at hand.</summary>
@@ -187,28 +187,15 @@ public sealed class GuildApplyUI : UIBaseWindow
     private void ComputeJoinCD() =>
         joinCD = ServerTimeSync.ConvertServerSeconds(Data.nextJoinTime) - ServerTimeSync.ServerTime;
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
-            events.AddListener<SearchGuildResult>(OnSearchGuildResult);
-            events.AddListener<GuildCreateSuccess>(OnGuildCreateSuccess);
-            events.AddListener<GuildSnapListUpdate>(OnGuildSnapListUpdate);
-            events.AddListener<GuildSnapInfoUpdate>(OnGuildSnapInfoUpdate);
-            events.AddListener<GuildEnter>(OnEnterGuild);
-        }
-        else
-        {
-            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
-            events.RemoveListener<SearchGuildResult>(OnSearchGuildResult);
-            events.RemoveListener<GuildCreateSuccess>(OnGuildCreateSuccess);
-            events.RemoveListener<GuildSnapListUpdate>(OnGuildSnapListUpdate);
-            events.RemoveListener<GuildSnapInfoUpdate>(OnGuildSnapInfoUpdate);
-            events.RemoveListener<GuildEnter>(OnEnterGuild);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<GuildInfoRefreshed>(OnGuildInfoRefreshed)
+        .Add<SearchGuildResult>(OnSearchGuildResult)
+        .Add<GuildCreateSuccess>(OnGuildCreateSuccess)
+        .Add<GuildSnapListUpdate>(OnGuildSnapListUpdate)
+        .Add<GuildSnapInfoUpdate>(OnGuildSnapInfoUpdate)
+        .Add<GuildEnter>(OnEnterGuild);
 
     private void OnGuildInfoRefreshed(GuildInfoRefreshed e)
     {

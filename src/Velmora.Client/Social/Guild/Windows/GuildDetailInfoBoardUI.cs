@@ -196,35 +196,22 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
 
     protected override void OnEnable()
     {
-        Listen(true);
+        Listeners.Listen(true);
         Init();
         ShowManageWindow(false);
     }
 
-    protected override void OnDisable() => Listen(false);
+    protected override void OnDisable() => Listeners.Listen(false);
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<GuildInfoRefreshed>(OnGuildInfoRefresh);
-            events.AddListener<GuildOptionsChanged>(OnGuildOptionsChanged);
-            events.AddListener<GuildRedBadgeRefresh>(OnGuildRedBadgeRefresh);
-            events.AddListener<GuildMemberRemove>(OnGuildMemberRemove);
-            events.AddListener<GuildMemberPositionRefreshed>(OnGuildMemberPositionRefreshed);
-            events.AddListener<GetGuildMemberList>(OnGetGuildMemberList);
-        }
-        else
-        {
-            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfoRefresh);
-            events.RemoveListener<GuildOptionsChanged>(OnGuildOptionsChanged);
-            events.RemoveListener<GuildRedBadgeRefresh>(OnGuildRedBadgeRefresh);
-            events.RemoveListener<GuildMemberRemove>(OnGuildMemberRemove);
-            events.RemoveListener<GuildMemberPositionRefreshed>(OnGuildMemberPositionRefreshed);
-            events.RemoveListener<GetGuildMemberList>(OnGetGuildMemberList);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<GuildInfoRefreshed>(OnGuildInfoRefresh)
+        .Add<GuildOptionsChanged>(OnGuildOptionsChanged)
+        .Add<GuildRedBadgeRefresh>(OnGuildRedBadgeRefresh)
+        .Add<GuildMemberRemove>(OnGuildMemberRemove)
+        .Add<GuildMemberPositionRefreshed>(OnGuildMemberPositionRefreshed)
+        .Add<GetGuildMemberList>(OnGetGuildMemberList);
 
     private void OnGuildInfoRefresh(GuildInfoRefreshed e) => Init();
 

@@ -15,14 +15,14 @@ public sealed class GuildMainUI : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
-        Listen(true);
+        Listeners.Listen(true);
         GuildManager.Instance.GetGuildMemember();
     }
 
     public override void OnPreHidden()
     {
         base.OnPreHidden();
-        Listen(false);
+        Listeners.Listen(false);
     }
 
     public void UpdateMemberList(bool init)
@@ -54,24 +54,13 @@ public sealed class GuildMainUI : UIBaseWindow
         btnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<GetGuildMemberList>(OnGetGuildMemberList);
-            events.AddListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
-            events.AddListener<GuildMemberPositionRefreshed>(OnGuildPositionChanged);
-            events.AddListener<GuildMemberRemove>(OnGuildMemberRemove);
-        }
-        else
-        {
-            events.RemoveListener<GetGuildMemberList>(OnGetGuildMemberList);
-            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfoRefreshed);
-            events.RemoveListener<GuildMemberPositionRefreshed>(OnGuildPositionChanged);
-            events.RemoveListener<GuildMemberRemove>(OnGuildMemberRemove);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<GetGuildMemberList>(OnGetGuildMemberList)
+        .Add<GuildInfoRefreshed>(OnGuildInfoRefreshed)
+        .Add<GuildMemberPositionRefreshed>(OnGuildPositionChanged)
+        .Add<GuildMemberRemove>(OnGuildMemberRemove);
 
     private void OnGetGuildMemberList(GetGuildMemberList e) => UpdateMemberList(true);
 

@@ -118,7 +118,7 @@ public sealed class GuildTask : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
-        Listen(true);
+        Listeners.Listen(true);
         StartRoutine(Tick());
         foreach (var row in taskItems)
             row.OnRefresh();
@@ -127,7 +127,7 @@ public sealed class GuildTask : UIBaseWindow
     public override void OnPreHidden()
     {
         base.OnPreHidden();
-        Listen(false);
+        Listeners.Listen(false);
     }
 
     protected override void OnCreate()
@@ -173,30 +173,16 @@ public sealed class GuildTask : UIBaseWindow
     private static string Clock(TimeSpan span) =>
         string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", Math.Max(0, span.Hours), Math.Max(0, span.Minutes), Math.Max(0, span.Seconds));
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<GetRewardRefreshEvt>(OnReward);
-            events.AddListener<GuildInfoRefreshed>(OnGuildInfo);
-            events.AddListener<GuildTimerUpdate>(OnTimer);
-            events.AddListener<InitModuleDataEvt>(OnModuleData);
-            events.AddListener<GuildTaskRefreshEvt>(OnTaskRefresh);
-            events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
-            events.AddListener<ItemUpdateEvent>(OnItemCount);
-        }
-        else
-        {
-            events.RemoveListener<GetRewardRefreshEvt>(OnReward);
-            events.RemoveListener<GuildInfoRefreshed>(OnGuildInfo);
-            events.RemoveListener<GuildTimerUpdate>(OnTimer);
-            events.RemoveListener<InitModuleDataEvt>(OnModuleData);
-            events.RemoveListener<GuildTaskRefreshEvt>(OnTaskRefresh);
-            events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
-            events.RemoveListener<ItemUpdateEvent>(OnItemCount);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<GetRewardRefreshEvt>(OnReward)
+        .Add<GuildInfoRefreshed>(OnGuildInfo)
+        .Add<GuildTimerUpdate>(OnTimer)
+        .Add<InitModuleDataEvt>(OnModuleData)
+        .Add<GuildTaskRefreshEvt>(OnTaskRefresh)
+        .Add<UpdateTaskStatusEvt>(OnTaskStatus)
+        .Add<ItemUpdateEvent>(OnItemCount);
 
     private void OnReward(GetRewardRefreshEvt e)
     {
