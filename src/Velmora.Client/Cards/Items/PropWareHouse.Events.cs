@@ -3,33 +3,15 @@ namespace Velmora.Client.Cards;
 // What the warehouse hears while it is open.
 public sealed partial class PropWareHouse
 {
-    private void Listen(bool on)
-    {
-        if (on == listening)
-            return;
-        listening = on;
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<CommonEvent>(OnItemClicked, (int)EEvtID.PropMatClick);
-            events.AddListener<CommonEvent>(OnRefresh, (int)EEvtID.StorageItemRefresh);
-            events.AddListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
-            events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
-            events.AddListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose);
-            events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
-            events.AddListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
-            events.AddListener<FilterEquipEvt>(OnSortEvt);
-            return;
-        }
-        events.RemoveListener<CommonEvent>(OnItemClicked, (int)EEvtID.PropMatClick);
-        events.RemoveListener<CommonEvent>(OnRefresh, (int)EEvtID.StorageItemRefresh);
-        events.RemoveListener<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox);
-        events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak);
-        events.RemoveListener<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose);
-        events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
-        events.RemoveListener<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList);
-        events.RemoveListener<FilterEquipEvt>(OnSortEvt);
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<CommonEvent>(OnItemClicked, (int)EEvtID.PropMatClick)
+        .Add<CommonEvent>(OnRefresh, (int)EEvtID.StorageItemRefresh)
+        .Add<ShowRewardEvt>(ShowReward, (int)EEvtID.OpenBox)
+        .Add<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBreak)
+        .Add<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose)
+        .Add<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack)
+        .Add<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList)
+        .Add<FilterEquipEvt>(OnSortEvt);
 
     private void OnEquipRefresh(CommonEvent e) => mEquipPart.Init(e.param1);
 

@@ -28,7 +28,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public Toggle btnTabMat = null!, btnTabEquip = null!, btnTabCompose = null!;
 
     private PropControl mgr = null!;
-    private bool listening;
+    private ListenerSet? listeners;
     private bool bBreakSel;
 
     public override void OnPreShow()
@@ -156,12 +156,12 @@ public sealed partial class PropWareHouse : UIBaseWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(true);
+        Listeners.Listen(true);
     }
 
     protected override void OnDisable()
     {
-        Listen(false);
+        Listeners.Listen(false);
         base.OnDisable();
     }
 

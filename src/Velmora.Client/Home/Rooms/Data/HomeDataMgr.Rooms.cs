@@ -30,7 +30,7 @@ public sealed partial class HomeDataMgr
 
     private readonly Dictionary<string, CameraParam> mCameraParamCache = [];
     private NavigationSurface? navMeshIns;
-    private bool mListening;
+    private ListenerSet? listeners;
 
     public int CurRoomID { get; set; } = (int)EItemId.HomeCenterLvl;
 
@@ -120,7 +120,7 @@ public sealed partial class HomeDataMgr
         OpenedRoomsID.Clear();
         InitRoomLockPlan();
         CommitRoomLvlEvt();
-        Listen(true);
+        Listeners.Listen(true);
         ListenGameEvents();
         InitGardenData();
         InitMutilData();
@@ -282,7 +282,7 @@ public sealed partial class HomeDataMgr
         isFirstEnter = true;
     }
 
-    public void RegistExit() => Listen(false);
+    public void RegistExit() => Listeners.Listen(false);
 
     public void ExitHomeData() => CurRoomID = (int)EItemId.HomeCenterLvl;
 
@@ -373,23 +373,9 @@ public sealed partial class HomeDataMgr
         CameraManager.Instance.FxInstance?.LoadFormJson("FX_" + sceneName, -1);
     }
 
-    private void Listen(bool on)
-    {
-        if (on == mListening)
-            return;
-        mListening = on;
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<CommonEvent>(OnCreateRole, (int)EEvtID.HomeEnterRole);
-            events.AddListener<CommonEvent>(OnEvt, (int)EEvtID.HomeRoomChangeName);
-        }
-        else
-        {
-            events.RemoveListener<CommonEvent>(OnCreateRole, (int)EEvtID.HomeEnterRole);
-            events.RemoveListener<CommonEvent>(OnEvt, (int)EEvtID.HomeRoomChangeName);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<CommonEvent>(OnCreateRole, (int)EEvtID.HomeEnterRole)
+        .Add<CommonEvent>(OnEvt, (int)EEvtID.HomeRoomChangeName);
 
     private void OnCreateRole(CommonEvent evt)
     {

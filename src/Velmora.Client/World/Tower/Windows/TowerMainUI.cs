@@ -117,7 +117,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     {
         base.OnPreShow();
         TowerSceneFXRefreshEvt.Get().Trigger();
-        Listen(true);
+        Listeners.Listen(true);
         SetUIEnable(TowerManager.IsMainUIEnable, TowerManager.UseTowerMainUIAlpha, false);
         UpdateTowerEnterStatus();
         SetLookAtTowerNpc(TowerManager.CurLookAtNpcPstId, true);
@@ -128,7 +128,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public override void OnPreHidden()
     {
         base.OnPreHidden();
-        Listen(false);
+        Listeners.Listen(false);
     }
 
     protected override void OnFrame()
@@ -244,34 +244,18 @@ public sealed partial class TowerMainUI : UIBaseWindow
         }
     }
 
-    private void Listen(bool on)
-    {
-        var events = EventManager.Instance;
-        if (on)
-        {
-            events.AddListener<TryChallengeTowerSuccessEvt>(OnTryChallengeTowerNpc);
-            events.AddListener<TowerSceneClickNpcEvt>(OnClickTowerNpc);
-            events.AddListener<TowerTouchSceneEvt>(OnTouchScene);
-            events.AddListener<TowerMainUIEnableChangeEvt>(OnMainUIEnableChange);
-            events.AddListener<TowerCanSkipChangeEvt>(OnCanSkipChange);
-            events.AddListener<TowerMainUIRefreshEvt>(OnMainUIRefresh);
-            events.AddListener<TowerBossBuffFlagChangeEvt>(OnTowerBossBuffFlagChange);
-            events.AddListener<TowerCoinOffsetChangedEvt>(OnTowerCoinOffsetChange);
-            events.AddListener<ItemUpdateEvent>(OnItemChange);
-        }
-        else
-        {
-            events.RemoveListener<TryChallengeTowerSuccessEvt>(OnTryChallengeTowerNpc);
-            events.RemoveListener<TowerSceneClickNpcEvt>(OnClickTowerNpc);
-            events.RemoveListener<TowerTouchSceneEvt>(OnTouchScene);
-            events.RemoveListener<TowerMainUIEnableChangeEvt>(OnMainUIEnableChange);
-            events.RemoveListener<TowerCanSkipChangeEvt>(OnCanSkipChange);
-            events.RemoveListener<TowerMainUIRefreshEvt>(OnMainUIRefresh);
-            events.RemoveListener<TowerBossBuffFlagChangeEvt>(OnTowerBossBuffFlagChange);
-            events.RemoveListener<TowerCoinOffsetChangedEvt>(OnTowerCoinOffsetChange);
-            events.RemoveListener<ItemUpdateEvent>(OnItemChange);
-        }
-    }
+    private ListenerSet? listeners;
+
+    private ListenerSet Listeners => listeners ??= new ListenerSet()
+        .Add<TryChallengeTowerSuccessEvt>(OnTryChallengeTowerNpc)
+        .Add<TowerSceneClickNpcEvt>(OnClickTowerNpc)
+        .Add<TowerTouchSceneEvt>(OnTouchScene)
+        .Add<TowerMainUIEnableChangeEvt>(OnMainUIEnableChange)
+        .Add<TowerCanSkipChangeEvt>(OnCanSkipChange)
+        .Add<TowerMainUIRefreshEvt>(OnMainUIRefresh)
+        .Add<TowerBossBuffFlagChangeEvt>(OnTowerBossBuffFlagChange)
+        .Add<TowerCoinOffsetChangedEvt>(OnTowerCoinOffsetChange)
+        .Add<ItemUpdateEvent>(OnItemChange);
 
     private void OnTryChallengeTowerNpc(TryChallengeTowerSuccessEvt e) => HideAllPopup();
 
