@@ -34,11 +34,7 @@ public sealed partial class HPBar : WorldAnchored
     // Marks that were taken down wait hidden for the next buff: a mark made for each buff as it came cost a copy of its template.
     private readonly Stack<BuffIcon> spareIcons = new(MarksReady * 2);
 
-    // Bound once: converted at each use, the handlers cost a delegate where they were added and another where they were removed.
-    private EventManager.EventDelegate<HPChange>? onHp;
-    private EventManager.EventDelegate<MPChange>? onMp;
-    private EventManager.EventDelegate<HPBarShowEvt>? onShow;
-    private EventManager.EventDelegate<SkillCDEvt>? onCoolDown;
+    private ListenerSet? listeners;
 
     public static HPBar? Create(BattleEntity entity)
     {
@@ -64,7 +60,7 @@ public sealed partial class HPBar : WorldAnchored
         buffPrefab.SetActive(false);
         while (spareIcons.Count < MarksReady && MakeIcon() is { } made)
             PutAway(made);
-        Listen(true);
+        ListenTo(ownerId);
         BeginSlides(entity.currentHp, entity.maxHp);
         InitEnergy(entity);
         Fill(mp, entity.currentMp, entity.maxMp);
@@ -84,7 +80,7 @@ public sealed partial class HPBar : WorldAnchored
 
     public void Destroy()
     {
-        Listen(false);
+        listeners?.Listen(false);
         owner = null;
         ClearBuffIcons();
         EffectManager.Instance.DespawnEffect(Transform);
@@ -155,22 +151,16 @@ public sealed partial class HPBar : WorldAnchored
         PlaceOver(head + new Vector3(0, Lift, 0));
     }
 
-    private void Listen(bool on)
+    // A bar serves one unit after another, and the events of a unit are sent to its id: each unit's listeners are its own.
+    private void ListenTo(int unit)
     {
-        if (on)
-        {
-            EventManager.Instance.AddListener(onHp ??= OnHp, ownerId);
-            EventManager.Instance.AddListener(onMp ??= OnMp, ownerId);
-            EventManager.Instance.AddListener(onShow ??= OnShow, ownerId);
-            EventManager.Instance.AddListener(onCoolDown ??= OnCoolDown, ownerId);
-        }
-        else
-        {
-            EventManager.Instance.RemoveListener(onHp ??= OnHp, ownerId);
-            EventManager.Instance.RemoveListener(onMp ??= OnMp, ownerId);
-            EventManager.Instance.RemoveListener(onShow ??= OnShow, ownerId);
-            EventManager.Instance.RemoveListener(onCoolDown ??= OnCoolDown, ownerId);
-        }
+        listeners?.Listen(false);
+        listeners = new ListenerSet()
+            .Add<HPChange>(OnHp, unit)
+            .Add<MPChange>(OnMp, unit)
+            .Add<HPBarShowEvt>(OnShow, unit)
+            .Add<SkillCDEvt>(OnCoolDown, unit);
+        listeners.Listen(true);
     }
 
     private void OnHp(HPChange evt) => SetHp(evt.hp);

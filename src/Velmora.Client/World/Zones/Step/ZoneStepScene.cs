@@ -27,7 +27,7 @@ public sealed partial class ZoneStepScene
     private TD_ZoneDungeon? mSectionTd;
     private int mSectionId;
     private ZoneStepEffectMgr? mZoneStepEffectMgr;
-    private bool listening;
+    private ListenerSet? listeners;
 
     /// <summary>A fight may be starting: the periodic work stops and monster touches are refused.</summary>
     public static bool InBattle { get; set; }
@@ -63,7 +63,7 @@ public sealed partial class ZoneStepScene
 
     public void Init(ZoneSectionData data, ZoneCamera? camera)
     {
-        AddEvent();
+        Listeners.Listen(true);
         (mCurStageCopyData, mSectionTd, mSectionId, mZoneCamera) = (data, data.tdSection, data.tdId, camera);
         mZoneStepEffectMgr ??= new ZoneStepEffectMgr();
         // The owner may set up a scene that is still running: its figures are rebuilt from the data, so the old ones must go.
@@ -93,7 +93,7 @@ public sealed partial class ZoneStepScene
             // Nothing else is torn down, but the scene is dropped all the same: it must stop hearing the section's events, or it
             // would go on pausing and rebuilding entities that are gone while the chapter map is shown.
             Log.Episode.Error("离开寻妖副本 错误率");
-            RemoveEvent();
+            Listeners.Listen(false);
             return;
         }
 
@@ -108,7 +108,7 @@ public sealed partial class ZoneStepScene
         SetSetSceneCamera(false);
         UIManager.Instance.HideUI(ThemeStepWindow);
         HideOtherCityDecorations(0, true);
-        RemoveEvent();
+        Listeners.Listen(false);
         IsEntityMove = true;
     }
 
@@ -384,51 +384,32 @@ public sealed partial class ZoneStepScene
             child.SceneObject.SetActive(show || child.Name == kept);
     }
 
-    private void AddEvent() => Listen(true);
-
-    private void RemoveEvent() => Listen(false);
-
     /// <summary>Entered again while it runs, or left twice, the scene still hears each event once, and none once it is left.</summary>
-    private void Listen(bool on)
-    {
-        if (listening == on)
-            return;
-        listening = on;
-        Toggle<EpisodeStepNpcCreatUpdateEvent>(on, CopyNpcCreatUpdate);
-        Toggle<EpisodeStepNpcOnlyUpdateEvent>(on, CopyNpcOnlyUpdate);
-        Toggle<EpisodeStepNpcDeleteEvent>(on, CopyNpcDelete);
-        Toggle<EpisodeOnTriggerEnterNpc>(on, OnTriggerNpcEnter);
-        Toggle<EpisodeCaptainSwitchEvent>(on, SwithcCaptainHandler);
-        Toggle<EpisodeStepTeamUpdateEvent>(on, UpdateTeamShow);
-        Toggle<EpisodeOnOnlyTriggerNpc>(on, OnOnlyTriggerNpc);
-        Toggle<EpisodeStepScenePauseOrMove>(on, OnEpisodeCharPauseOrMove);
-        Toggle<ItemGetCloseEvt>(on, OnEpisodeItemGetClose);
-        Toggle<EpisodeZoneTaskStateChange>(on, OnTriggerTaskStateChange);
-        Toggle<EpisodeZoneTaskDelete>(on, OnCopyTaskDelete);
-        foreach (int type in ClickedNpcTypes)
-            Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerNPC, type);
-        Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerTreasureMonster4, (int)EpisodeExMapDataType.TREASURE_MONSTER4);
-        Toggle<EpisodeStepUIOnClickEvent>(on, OnClickTriggerGambleNpc, (int)EpisodeExMapDataType.GAMBLE_NPC);
-        Toggle<EpisodeStepAutoTogEvent>(on, OnCopyCaptainAutoOver);
-        Toggle<EpisodePlayOrPauseEvent>(on, OnCopyPlayOrPause);
-        Toggle<EventRequestRefused>(on, OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc);
-        if (on)
-        {
-            Gestures.Swipe.AddListener(On_SwipeRotate);
-            Gestures.SwipeStart.AddListener(OnSwipeStart);
-        }
-        else
-        {
-            Gestures.Swipe.RemoveListener(On_SwipeRotate);
-            Gestures.SwipeStart.RemoveListener(OnSwipeStart);
-        }
-    }
+    private ListenerSet Listeners => listeners ??= NewListeners();
 
-    private static void Toggle<T>(bool on, EventManager.EventDelegate<T> handler, int id = EventManager.GlobalID) where T : EventBase<T>, new()
+    private ListenerSet NewListeners()
     {
-        if (on)
-            EventManager.Instance.AddListener(handler, id);
-        else
-            EventManager.Instance.RemoveListener(handler, id);
+        var set = new ListenerSet()
+            .Add<EpisodeStepNpcCreatUpdateEvent>(CopyNpcCreatUpdate)
+            .Add<EpisodeStepNpcOnlyUpdateEvent>(CopyNpcOnlyUpdate)
+            .Add<EpisodeStepNpcDeleteEvent>(CopyNpcDelete)
+            .Add<EpisodeOnTriggerEnterNpc>(OnTriggerNpcEnter)
+            .Add<EpisodeCaptainSwitchEvent>(SwithcCaptainHandler)
+            .Add<EpisodeStepTeamUpdateEvent>(UpdateTeamShow)
+            .Add<EpisodeOnOnlyTriggerNpc>(OnOnlyTriggerNpc)
+            .Add<EpisodeStepScenePauseOrMove>(OnEpisodeCharPauseOrMove)
+            .Add<ItemGetCloseEvt>(OnEpisodeItemGetClose)
+            .Add<EpisodeZoneTaskStateChange>(OnTriggerTaskStateChange)
+            .Add<EpisodeZoneTaskDelete>(OnCopyTaskDelete);
+        foreach (int type in ClickedNpcTypes)
+            set.Add<EpisodeStepUIOnClickEvent>(OnClickTriggerNPC, type);
+        return set
+            .Add<EpisodeStepUIOnClickEvent>(OnClickTriggerTreasureMonster4, (int)EpisodeExMapDataType.TREASURE_MONSTER4)
+            .Add<EpisodeStepUIOnClickEvent>(OnClickTriggerGambleNpc, (int)EpisodeExMapDataType.GAMBLE_NPC)
+            .Add<EpisodeStepAutoTogEvent>(OnCopyCaptainAutoOver)
+            .Add<EpisodePlayOrPauseEvent>(OnCopyPlayOrPause)
+            .Add<EventRequestRefused>(OnEncounterRefused, MessageIds.C2S_DceZoneEncounterNpc)
+            .Add(() => Gestures.Swipe.AddListener(On_SwipeRotate), () => Gestures.Swipe.RemoveListener(On_SwipeRotate))
+            .Add(() => Gestures.SwipeStart.AddListener(OnSwipeStart), () => Gestures.SwipeStart.RemoveListener(OnSwipeStart));
     }
 }
