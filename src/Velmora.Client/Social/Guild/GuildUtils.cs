@@ -72,15 +72,15 @@ public static partial class GuildUtils
     /// <summary>One guild notice of the guild's chat channel.</summary>
     public static string GetGuildNotice(JsonObject jsonData)
     {
-        string Text(string name) => GuildJson.Text(jsonData, name);
-        string Position(string name) => GetPositionString(GuildJson.Int(jsonData, name));
-        return (EnumGuildLogType)GuildJson.Int(jsonData, "op_code") switch
+        string Text(string name) => StrictJson.Text(jsonData, name);
+        string Position(string name) => GetPositionString(StrictJson.Int(jsonData, name));
+        return (EnumGuildLogType)StrictJson.Int(jsonData, "op_code") switch
         {
             EnumGuildLogType.CreateGuild => Language.Format("guild_log_create", Text("subject")),
             EnumGuildLogType.JoinGuild => Language.Format("guild_log_join", Text("subject")),
             EnumGuildLogType.LeaveGuild => Language.Format("guild_log_leave", Text("subject")),
-            EnumGuildLogType.SummonSSR => Language.Format("chat_notice_" + GuildJson.Int(jsonData, "get_type").ToString(CultureInfo.InvariantCulture),
-                Text("nick_name"), Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(GuildJson.Int(jsonData, "role_item_id"))?.name_str_id ?? "")),
+            EnumGuildLogType.SummonSSR => Language.Format("chat_notice_" + StrictJson.Int(jsonData, "get_type").ToString(CultureInfo.InvariantCulture),
+                Text("nick_name"), Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(StrictJson.Int(jsonData, "role_item_id"))?.name_str_id ?? "")),
             EnumGuildLogType.PositionUp => Language.Format("guild_log_positionup", Text("subject"), Position("object")),
             EnumGuildLogType.PositionDown => Language.Format("guild_log_positiondown", Text("subject"), Position("object")),
             EnumGuildLogType.RemoveFromGuild => Language.Format("guild_log_removefromguild", Text("object"), Position("position"), Text("subject")),

@@ -44,21 +44,21 @@ public sealed partial class NoticeControl : Control<NoticeModel>, IPlayerModel
         bool shown = false;
         try
         {
-            var reply = GuildJson.Object(JsonNode.Parse(text), "The answer");
-            version = GuildJson.Int(reply, "version");
+            var reply = StrictJson.Object(JsonNode.Parse(text), "The answer");
+            version = StrictJson.Int(reply, "version");
             if (reply["publish_list"] is JsonArray list)
             {
                 foreach (var element in list)
                 {
-                    var item = GuildJson.Object(element, "A notice");
-                    int id = GuildJson.Int(item, "publish_id");
+                    var item = StrictJson.Object(element, "A notice");
+                    int id = StrictJson.Int(item, "publish_id");
                     if (!model.noticeDataDic.TryGetValue(id, out var notice))
                         model.noticeDataDic[id] = notice = new NoticeData();
                     notice.Init(item);
                 }
             }
 
-            int code = GuildJson.Int(reply, "code");
+            int code = StrictJson.Int(reply, "code");
             shown = code == 0;
             if (!shown)
                 Log.Net.Error("GetNoticeSuccess but code is an error code {0}", code);

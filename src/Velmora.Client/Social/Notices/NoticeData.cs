@@ -15,10 +15,10 @@ public sealed class NoticeData
     /// <summary>Fills the notice from one element of the web reply; a missing member or a value of another kind throws.</summary>
     public void Init(JsonObject element)
     {
-        Id = GuildJson.Int(element, "publish_id");
-        Title = GuildJson.Text(element, "title");
-        Content = GuildJson.Text(element, "content");
-        PicturePath = GuildJson.Text(element, "pic");
-        Weight = GuildJson.Int(element, "weight");
+        Id = StrictJson.Int(element, "publish_id");
+        Title = StrictJson.Text(element, "title");
+        Content = StrictJson.Text(element, "content");
+        PicturePath = StrictJson.Text(element, "pic");
+        Weight = StrictJson.Int(element, "weight");
     }
 }

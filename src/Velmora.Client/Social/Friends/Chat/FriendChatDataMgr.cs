@@ -70,11 +70,10 @@ public sealed class FriendChatDataMgr : IPlayerModel
         long time;
         try
         {
-            if (JsonNode.Parse(json) is not JsonObject line)
-                throw new FormatException("The line is no object.");
-            sender = long.Parse(GuildJson.Text(line, "player_id"), NumberStyles.None, CultureInfo.InvariantCulture);
-            content = GuildJson.Text(line, "chat_content");
-            time = GuildJson.Long(line, "chat_time");
+            var line = StrictJson.Object(JsonNode.Parse(json), "The line");
+            sender = long.Parse(StrictJson.Text(line, "player_id"), NumberStyles.None, CultureInfo.InvariantCulture);
+            content = StrictJson.Text(line, "chat_content");
+            time = StrictJson.Long(line, "chat_time");
         }
         catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
         {

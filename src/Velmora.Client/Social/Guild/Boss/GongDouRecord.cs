@@ -19,16 +19,16 @@ public sealed class GongDouRecord
 
     public void InitByJson(JsonObject json)
     {
-        type = (GongDouRecordType)GuildJson.Int(json, "battle_event");
-        logTime = GuildJson.Int(json, "log_time");
-        var data = GuildJson.Object(json, "data");
-        stageID = GuildJson.Int(data, "stage_id");
+        type = (GongDouRecordType)StrictJson.Int(json, "battle_event");
+        logTime = StrictJson.Int(json, "log_time");
+        var data = StrictJson.Object(json, "data");
+        stageID = StrictJson.Int(data, "stage_id");
         leftHP = GuildBossInfo.ParseHp(data["left_hp64"], logFailure: true);
         if (type == GongDouRecordType.GBE_DAMAGE)
         {
-            playerName = GuildJson.Text(data, "player_name");
+            playerName = StrictJson.Text(data, "player_name");
             damage = GuildBossInfo.ParseHp(data["damage64"], logFailure: false);
-            countDown = GuildJson.Int(data, "count_down");
+            countDown = StrictJson.Int(data, "count_down");
         }
         bossName = GameDataMgr.Instance.GuildDatas.battleStageInfosDic.TryGetValue(stageID, out var stage) ? stage.name : "";
     }

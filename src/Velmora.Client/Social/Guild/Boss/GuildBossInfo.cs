@@ -53,11 +53,11 @@ public sealed class GuildBossInfo
 
     public void InitByJson(JsonObject json)
     {
-        stageID = GuildJson.Int(json, "stage_id");
+        stageID = StrictJson.Int(json, "stage_id");
         leftHp = ParseHp(json["left_hp64"], logFailure: true);
-        deadCount = GuildJson.Int(json, "dead_count");
-        countDown = GuildJson.Int(json, "count_down");
-        stageLevel = GuildJson.Int(json, "stage_level");
+        deadCount = StrictJson.Int(json, "dead_count");
+        countDown = StrictJson.Int(json, "count_down");
+        stageLevel = StrictJson.Int(json, "stage_level");
         var stage = DatasManager.Instance.GetData<TD_DailyStage>(stageID);
         string text = stage?.max_hp_str ?? "";
         if (text.EndsWith(".0", StringComparison.Ordinal))

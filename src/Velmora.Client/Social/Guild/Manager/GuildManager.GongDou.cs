@@ -5,14 +5,14 @@ public sealed partial class GuildManager
 {
     public void GetGongDouInfo() => Post(HttpUrlDefine.GetGongDouInfo, null, reply =>
     {
-        Data.OnGetGongDouInfo(GuildJson.Object(reply, "battle_info"));
+        Data.OnGetGongDouInfo(StrictJson.Object(reply, "battle_info"));
         if (!WantEnterGongDou)
             return;
         WantEnterGongDou = false;
         GameManager.Instance.StatusToGongDouStatus();
     });
 
-    public void GetGongDouRecord() => Post(HttpUrlDefine.GetGongDouRecord, null, reply => Data.OnGetGongDouRecord(GuildJson.Array(reply, "battle_records")));
+    public void GetGongDouRecord() => Post(HttpUrlDefine.GetGongDouRecord, null, reply => Data.OnGetGongDouRecord(StrictJson.Array(reply, "battle_records")));
 
     /// <summary>Fights the picked stage, or the bared boss when the picked one is down; the layer is always the picked stage's.</summary>
     public void Challenge()

@@ -18,14 +18,14 @@ public sealed partial class GuildManager
 
     public void GetGuildList() => Post(HttpUrlDefine.GetGuildList, null, reply =>
     {
-        Data.nextJoinTime = GuildJson.Int(reply, "join_cd");
-        Data.RefreshGuildSnapList(GuildJson.Array(reply, "guild_list"));
+        Data.nextJoinTime = StrictJson.Int(reply, "join_cd");
+        Data.RefreshGuildSnapList(StrictJson.Array(reply, "guild_list"));
         GuildInfoRefreshed.Get().Trigger();
     });
 
     public void SearchGuild(string text) => Post(HttpUrlDefine.SearchGuild, body => body["guild_key"] = text, reply =>
     {
-        var list = GuildJson.Array(reply, "guild_list");
+        var list = StrictJson.Array(reply, "guild_list");
         Data.RefreshGuildSnapList(list);
         SearchGuildResult.Get().Reset(list.Count).Trigger();
         if (list.Count > 0)
@@ -35,9 +35,9 @@ public sealed partial class GuildManager
     public void ApplyGuild(long guildId)
     {
         CurHandleGuildId = guildId;
-        Post(HttpUrlDefine.ApplyGuild, body => body["guild_id"] = GuildJson.Id(guildId), reply =>
+        Post(HttpUrlDefine.ApplyGuild, body => body["guild_id"] = StrictJson.Id(guildId), reply =>
         {
-            int state = GuildJson.Int(reply, "apply_state");
+            int state = StrictJson.Int(reply, "apply_state");
             Data.UpdateGuildSnapApplyState(CurHandleGuildId, true);
             if (state == ApplyJoined)
                 RequestEnterGuild();
@@ -101,7 +101,7 @@ public sealed partial class GuildManager
 
     public void GetGuildApplyer() => Post(HttpUrlDefine.GetGuildApplyer, Paged, reply =>
     {
-        Data.UpdateGuildApplicationList(GuildJson.Array(reply, "guild_applyers"));
+        Data.UpdateGuildApplicationList(StrictJson.Array(reply, "guild_applyers"));
         GuildApplicationListRefreshed.Get().Trigger();
     });
 
@@ -112,7 +112,7 @@ public sealed partial class GuildManager
         CurHandleApplicationAccept = accept;
         Post(HttpUrlDefine.ReviewGuildApplication, body =>
         {
-            body["target_player_id"] = GuildJson.Id(uid);
+            body["target_player_id"] = StrictJson.Id(uid);
             body["review_type"] = accept ? 1 : 2;
         }, _ =>
         {
@@ -134,7 +134,7 @@ public sealed partial class GuildManager
 
     public void GetGuildMemember() => Post(HttpUrlDefine.GetGuildMemeber, Paged, reply =>
     {
-        Data.UpdateCurGuildMemeberList(GuildJson.Array(reply, "guild_member_list"));
+        Data.UpdateCurGuildMemeberList(StrictJson.Array(reply, "guild_member_list"));
         GetGuildMemberList.Get().Trigger();
         GuildInfoRefreshed.Get().Trigger();
     });
@@ -147,12 +147,12 @@ public sealed partial class GuildManager
     }
 
     public void GetGuildMemberDetailInfo(long uid) =>
-        Post(HttpUrlDefine.GetGuildMemberDetailInfo, body => body["target_player_id"] = GuildJson.Id(uid), reply =>
+        Post(HttpUrlDefine.GetGuildMemberDetailInfo, body => body["target_player_id"] = StrictJson.Id(uid), reply =>
         {
-            var panel = GuildJson.Object(reply, "panel_info");
+            var panel = StrictJson.Object(reply, "panel_info");
             Data.UpdateCurGuildMemberDetail(panel);
             GuildMemberDetailRefreshed.Get().Trigger();
-            EnterGuildMemberDetail(GuildJson.Digits(panel, "player_id"), false);
+            EnterGuildMemberDetail(StrictJson.Digits(panel, "player_id"), false);
         });
 
     public void ManageGuildMemeber(long uid, int position)
@@ -163,7 +163,7 @@ public sealed partial class GuildManager
         Post(HttpUrlDefine.ManageGuildMemeber, body =>
         {
             body["manage_type"] = manageType;
-            body["target_player_id"] = GuildJson.Id(uid);
+            body["target_player_id"] = StrictJson.Id(uid);
         }, _ =>
         {
             Data.UpdateGuildMemberPosition(CurHandleUid, CurHandlePosition);
@@ -181,7 +181,7 @@ public sealed partial class GuildManager
         }
         CurHandleGuildId = Data.CurGuildId;
         CurHandleUid = uid;
-        Post(HttpUrlDefine.KickGuildMemember, body => body["target_player_id"] = GuildJson.Id(uid), _ =>
+        Post(HttpUrlDefine.KickGuildMemember, body => body["target_player_id"] = StrictJson.Id(uid), _ =>
         {
             Data.RemoveGuildMember(CurHandleUid);
             UIHelper.ShowTip(Language.GetStr("guild_kickout_successtip"));
@@ -201,24 +201,24 @@ public sealed partial class GuildManager
         UIHelper.ShowTip(Language.GetStr("guild_destroy_successtip"));
     });
 
-    public void GetGuildLog() => Post(HttpUrlDefine.GetGuildLog, null, reply => Data.UpdateLogs(GuildJson.Array(reply, "guild_logs")));
+    public void GetGuildLog() => Post(HttpUrlDefine.GetGuildLog, null, reply => Data.UpdateLogs(StrictJson.Array(reply, "guild_logs")));
 
     public void GetFireWorkRecord() =>
-        Post(HttpUrlDefine.GetFireWorkRecord, body => body["guild_id"] = GuildJson.Id(Data.CurGuildId), reply =>
+        Post(HttpUrlDefine.GetFireWorkRecord, body => body["guild_id"] = StrictJson.Id(Data.CurGuildId), reply =>
         {
-            Data.OnGetFireWorkRecord(GuildJson.Array(reply, "firework_records"));
+            Data.OnGetFireWorkRecord(StrictJson.Array(reply, "firework_records"));
             OnGetFireWorkRecordEvt.Get().Trigger();
         });
 
     public void GetDonateRecords() =>
-        Post(HttpUrlDefine.GetDonateRecords, null, reply => Data.OnGetDonateRecords(GuildJson.Array(reply, "present_records")));
+        Post(HttpUrlDefine.GetDonateRecords, null, reply => Data.OnGetDonateRecords(StrictJson.Array(reply, "present_records")));
 
     public void GetDonatedRecords() =>
-        Post(HttpUrlDefine.GetDonatedRecords, null, reply => Data.OnGetDonatedRecords(GuildJson.Array(reply, "donate_records")));
+        Post(HttpUrlDefine.GetDonatedRecords, null, reply => Data.OnGetDonatedRecords(StrictJson.Array(reply, "donate_records")));
 
     private static void Paged(JsonObject body)
     {
-        body["guild_id"] = GuildJson.Id(Data.CurGuildId);
+        body["guild_id"] = StrictJson.Id(Data.CurGuildId);
         body["since_num"] = PageStart;
         body["max_count"] = PageSize;
     }
@@ -233,8 +233,8 @@ public sealed partial class GuildManager
         {
             FriendsMgr.QueryFriendInfos(null);
             Data.UpdateCurGuildDetail(guild);
-            UpdateGuildState(Data.CurGuildId, GuildJson.Int(reply, "player_position"), GuildJson.Bool(reply, "has_application"),
-                Convert.FromBase64String(GuildJson.Text(reply, "channel_passwd")), false, Data.CurGuildInfo?.name ?? "");
+            UpdateGuildState(Data.CurGuildId, StrictJson.Int(reply, "player_position"), StrictJson.Bool(reply, "has_application"),
+                Convert.FromBase64String(StrictJson.Text(reply, "channel_passwd")), false, Data.CurGuildInfo?.name ?? "");
             Data.UpdateGuildTask();
             GuildInfoRefreshed.Get().Trigger();
             EnterGuildChannel();

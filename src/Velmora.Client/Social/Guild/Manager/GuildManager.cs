@@ -51,7 +51,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The body every guild request starts from: who asks, with his token and server.</summary>
     public static JsonObject GetNewJsonData() => new()
     {
-        ["player_id"] = GuildJson.Id(SelfUid),
+        ["player_id"] = StrictJson.Id(SelfUid),
         ["server_token"] = LoginManager.Instance.ServerToken,
         ["account_id"] = LoginManager.Instance.AccountId,
         ["server_id"] = LoginManager.Instance.SelectServer?.pb_game_server_id ?? 0,
@@ -83,8 +83,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>
             UIHelper.UnlockServer(WebLock, true);
             try
             {
-                var reply = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("The reply is no object.");
-                int code = GuildJson.Int(reply, "code");
+                var reply = StrictJson.Object(JsonNode.Parse(text), "The reply");
+                int code = StrictJson.Int(reply, "code");
                 if (code == 0)
                     onSuccess(reply);
                 else if (onRefusal?.Invoke(code) != true)

@@ -73,14 +73,14 @@ public sealed partial class GuildDataManager
 
     public void OnGetGongDouInfo(JsonObject info)
     {
-        gongDouNotice = GuildJson.Text(info, "guild_battle_notice");
-        foreach (var node in GuildJson.Array(info, "battle_stage_info"))
+        gongDouNotice = StrictJson.Text(info, "guild_battle_notice");
+        foreach (var node in StrictJson.Array(info, "battle_stage_info"))
         {
-            var json = GuildJson.Object(node, "A contest stage");
-            int id = GuildJson.Int(json, "stage_id");
+            var json = StrictJson.Object(node, "A contest stage");
+            int id = StrictJson.Int(json, "stage_id");
             if (battleStageInfosDic.TryGetValue(id, out var known))
             {
-                known.Refresh(GuildBossInfo.ParseHp(json["left_hp64"], logFailure: false), GuildJson.Int(json, "count_down"));
+                known.Refresh(GuildBossInfo.ParseHp(json["left_hp64"], logFailure: false), StrictJson.Int(json, "count_down"));
                 continue;
             }
             var stage = new GuildBossInfo();
@@ -98,7 +98,7 @@ public sealed partial class GuildDataManager
         foreach (var node in records)
         {
             var record = new GongDouRecord();
-            record.InitByJson(GuildJson.Object(node, "A contest record"));
+            record.InitByJson(StrictJson.Object(node, "A contest record"));
             if (record.type == GongDouRecordType.GBE_DAMAGE)
                 gongDouRecords.Add(record);
         }
@@ -124,7 +124,7 @@ public sealed partial class GuildDataManager
         foreach (var node in records)
         {
             var record = new GongDouRecord();
-            record.InitByJson(GuildJson.Object(node, "A contest record"));
+            record.InitByJson(StrictJson.Object(node, "A contest record"));
             if (record.type == GongDouRecordType.GBE_DAMAGE)
             {
                 gongDouRecords.Add(record);

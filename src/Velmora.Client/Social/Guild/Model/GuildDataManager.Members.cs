@@ -82,7 +82,7 @@ public sealed partial class GuildDataManager
     {
         if (json == null)
             return;
-        long uid = GuildJson.Digits(GuildJson.Object(json, "A panel"), "player_id");
+        long uid = StrictJson.Digits(StrictJson.Object(json, "A panel"), "player_id");
         if (memberMap.TryGetValue(uid, out var member))
             (member.detail ??= new GuildMemberInfoDetail()).InitByJson(json);
     }

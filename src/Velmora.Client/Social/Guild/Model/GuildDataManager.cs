@@ -150,13 +150,13 @@ public sealed partial class GuildDataManager : IPlayerModel
         logs.Clear();
         foreach (var element in json ?? [])
         {
-            var line = GuildJson.Object(element, "A log line");
+            var line = StrictJson.Object(element, "A log line");
             logs.Add(new GuildLog
             {
-                name = GuildJson.Text(line, "player_name"),
-                type = (GuildLogType)GuildJson.Int(line, "log_type"),
-                arg = GuildJson.Text(line, "log_param"),
-                time = GuildJson.Int(line, "log_time"),
+                name = StrictJson.Text(line, "player_name"),
+                type = (GuildLogType)StrictJson.Int(line, "log_type"),
+                arg = StrictJson.Text(line, "log_param"),
+                time = StrictJson.Int(line, "log_time"),
             });
         }
         GuildLogRefresh.Get().Trigger();

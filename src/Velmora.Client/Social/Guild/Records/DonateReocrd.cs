@@ -17,15 +17,15 @@ public sealed class DonateReocrd
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var record = GuildJson.Object(json, "A present");
-        player_name = GuildJson.Text(record, "player_name");
-        player_id = GuildJson.Text(record, "player_id");
-        player_level = GuildJson.Int(record, "player_level");
-        player_avatar = GuildJson.Int(record, "player_avatar");
-        head_frame = GuildJson.Int(record, "head_frame");
-        present_time = GuildJson.Int(record, "present_time");
-        var item = GuildJson.Object(record, "present_item");
-        item_id = GuildJson.Int(item, "item_id");
-        item_count = GuildJson.Int(item, "item_count");
+        var record = StrictJson.Object(json, "A present");
+        player_name = StrictJson.Text(record, "player_name");
+        player_id = StrictJson.Text(record, "player_id");
+        player_level = StrictJson.Int(record, "player_level");
+        player_avatar = StrictJson.Int(record, "player_avatar");
+        head_frame = StrictJson.Int(record, "head_frame");
+        present_time = StrictJson.Int(record, "present_time");
+        var item = StrictJson.Object(record, "present_item");
+        item_id = StrictJson.Int(item, "item_id");
+        item_count = StrictJson.Int(item, "item_count");
     }
 }

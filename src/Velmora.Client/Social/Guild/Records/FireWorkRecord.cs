@@ -15,12 +15,12 @@ public sealed class FireWorkRecord
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var record = GuildJson.Object(json, "A firework");
-        player_id = GuildJson.Text(record, "player_id");
-        firework_id = GuildJson.Int(record, "firework_id");
-        open_time = GuildJson.Int(record, "open_time");
-        player_name = GuildJson.Text(record, "player_name");
-        guild_id = GuildJson.Text(record, "guild_id");
-        sequence_id = GuildJson.Digits(record, "sequence_id");
+        var record = StrictJson.Object(json, "A firework");
+        player_id = StrictJson.Text(record, "player_id");
+        firework_id = StrictJson.Int(record, "firework_id");
+        open_time = StrictJson.Int(record, "open_time");
+        player_name = StrictJson.Text(record, "player_name");
+        guild_id = StrictJson.Text(record, "guild_id");
+        sequence_id = StrictJson.Digits(record, "sequence_id");
     }
 }

@@ -18,17 +18,17 @@ public sealed class GuildApplication
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var application = GuildJson.Object(json, "An application");
-        var info = GuildJson.Object(application, "player_info");
-        uid = GuildJson.Digits(application, "player_id");
-        name = GuildJson.Text(info, "player_name");
-        time = GuildJson.Int(application, "apply_time");
-        lv = GuildJson.Int(info, "player_level");
-        iconId = GuildJson.Int(info, "player_avatar");
-        frameId = GuildJson.Int(info, "head_frame");
+        var application = StrictJson.Object(json, "An application");
+        var info = StrictJson.Object(application, "player_info");
+        uid = StrictJson.Digits(application, "player_id");
+        name = StrictJson.Text(info, "player_name");
+        time = StrictJson.Int(application, "apply_time");
+        lv = StrictJson.Int(info, "player_level");
+        iconId = StrictJson.Int(info, "player_avatar");
+        frameId = StrictJson.Int(info, "head_frame");
         if (iconId == 0)
             iconId = GuildMemberInfo.DefaultAvatar;
-        combat = GuildJson.Int(info, "combat_effectiveness");
+        combat = StrictJson.Int(info, "combat_effectiveness");
     }
 
     public void InitByProto(ExGuildApplication application)

@@ -23,24 +23,24 @@ public sealed class GuildDetailInfo
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var guild = GuildJson.Object(json, "The guild");
-        id = GuildJson.Digits(guild, "guild_id");
-        name = GuildJson.Text(guild, "guild_name");
-        iconId = GuildJson.Int(guild, "guild_badge");
-        level = GuildJson.Int(guild, "guild_level");
-        exp = GuildJson.Int(guild, "guild_exp");
-        announcement = GuildJson.Text(guild, "guild_notice");
-        declaration = GuildJson.Text(guild, "guild_declaration");
-        applyCondition = (GuildApplyCondition)GuildJson.Int(guild, "guild_entry_condition");
-        limitLevel = GuildJson.Int(guild, "guild_entry_level");
-        nextResetTime = GuildJson.Int(guild, "next_reset_reward_time");
-        dailyExp = GuildJson.Int(guild, "daily_exp");
+        var guild = StrictJson.Object(json, "The guild");
+        id = StrictJson.Digits(guild, "guild_id");
+        name = StrictJson.Text(guild, "guild_name");
+        iconId = StrictJson.Int(guild, "guild_badge");
+        level = StrictJson.Int(guild, "guild_level");
+        exp = StrictJson.Int(guild, "guild_exp");
+        announcement = StrictJson.Text(guild, "guild_notice");
+        declaration = StrictJson.Text(guild, "guild_declaration");
+        applyCondition = (GuildApplyCondition)StrictJson.Int(guild, "guild_entry_condition");
+        limitLevel = StrictJson.Int(guild, "guild_entry_level");
+        nextResetTime = StrictJson.Int(guild, "next_reset_reward_time");
+        dailyExp = StrictJson.Int(guild, "daily_exp");
         activity = 0;
-        foreach (var material in GuildJson.Array(guild, "guild_materials"))
+        foreach (var material in StrictJson.Array(guild, "guild_materials"))
         {
-            var item = GuildJson.Object(material, "A material");
-            int itemId = GuildJson.Int(item, "item_id");
-            int count = GuildJson.Int(item, "item_count");
+            var item = StrictJson.Object(material, "A material");
+            int itemId = StrictJson.Int(item, "item_id");
+            int count = StrictJson.Int(item, "item_count");
             if (itemId == ActivityItem)
                 activity = count;
         }

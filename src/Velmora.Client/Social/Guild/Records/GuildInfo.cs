@@ -19,19 +19,19 @@ public sealed class GuildInfo
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var guild = GuildJson.Object(json, "A guild");
-        id = GuildJson.Digits(guild, "guild_id");
-        name = GuildJson.Text(guild, "guild_name");
-        iconId = GuildJson.Int(guild, "guild_badge");
-        level = GuildJson.Int(guild, "guild_level");
-        memberNum = GuildJson.Int(guild, "member_count");
-        declaration = GuildJson.Text(guild, "guild_declaration");
-        applyCondition = (GuildApplyCondition)GuildJson.Int(guild, "guild_entry_condition");
-        limitLevel = GuildJson.Int(guild, "guild_entry_level");
-        applied = GuildJson.Bool(guild, "is_applyed");
+        var guild = StrictJson.Object(json, "A guild");
+        id = StrictJson.Digits(guild, "guild_id");
+        name = StrictJson.Text(guild, "guild_name");
+        iconId = StrictJson.Int(guild, "guild_badge");
+        level = StrictJson.Int(guild, "guild_level");
+        memberNum = StrictJson.Int(guild, "member_count");
+        declaration = StrictJson.Text(guild, "guild_declaration");
+        applyCondition = (GuildApplyCondition)StrictJson.Int(guild, "guild_entry_condition");
+        limitLevel = StrictJson.Int(guild, "guild_entry_level");
+        applied = StrictJson.Bool(guild, "is_applyed");
         // The owner's name came later than the rest; a service without it leaves the owner blank.
         if (guild.ContainsKey("leader_name"))
-            ownerName = GuildJson.Text(guild, "leader_name");
+            ownerName = StrictJson.Text(guild, "leader_name");
     }
 
     public void InitByProto(ExGuildSnapshot? snapshot)

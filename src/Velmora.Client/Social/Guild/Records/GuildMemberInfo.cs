@@ -42,20 +42,20 @@ public sealed class GuildMemberInfo
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var member = GuildJson.Object(json, "A member");
-        var info = GuildJson.Object(member, "player_info");
-        uid = GuildJson.Digits(member, "player_id");
-        skinId = GuildJson.Int(info, "player_avatar");
-        frameId = GuildJson.Int(info, "head_frame");
+        var member = StrictJson.Object(json, "A member");
+        var info = StrictJson.Object(member, "player_info");
+        uid = StrictJson.Digits(member, "player_id");
+        skinId = StrictJson.Int(info, "player_avatar");
+        frameId = StrictJson.Int(info, "head_frame");
         if (skinId == 0)
             skinId = DefaultAvatar;
-        Position = GuildJson.Int(member, "player_position");
-        activity = GuildJson.Int(member, "activity_level");
-        name = GuildJson.Text(info, "player_name");
-        lastOnlineTime = GuildJson.Int(info, "last_login");
-        level = GuildJson.Int(info, "player_level");
-        combat = GuildJson.Int(info, "combat_effectiveness");
-        IsOnline = GuildJson.Bool(info, "is_online");
+        Position = StrictJson.Int(member, "player_position");
+        activity = StrictJson.Int(member, "activity_level");
+        name = StrictJson.Text(info, "player_name");
+        lastOnlineTime = StrictJson.Int(info, "last_login");
+        level = StrictJson.Int(info, "player_level");
+        combat = StrictJson.Int(info, "combat_effectiveness");
+        IsOnline = StrictJson.Bool(info, "is_online");
     }
 
     public void InitByProto(ExGuildMember member)

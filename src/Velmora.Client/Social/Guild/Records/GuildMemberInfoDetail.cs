@@ -20,12 +20,12 @@ public sealed class GuildMemberInfoDetail
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
-        var panel = GuildJson.Object(json, "A panel");
-        declaration = GuildJson.Text(panel, "personal_declaration");
-        collectionCount = GuildJson.Int(panel, "role_collection_count");
-        attackCount = GuildJson.Int(panel, "kill_boss_count");
-        arenaLevel = GuildJson.Int(panel, "arena_rank_level");
-        towerLevel = GuildJson.Int(panel, "refine_count");
+        var panel = StrictJson.Object(json, "A panel");
+        declaration = StrictJson.Text(panel, "personal_declaration");
+        collectionCount = StrictJson.Int(panel, "role_collection_count");
+        attackCount = StrictJson.Int(panel, "kill_boss_count");
+        arenaLevel = StrictJson.Int(panel, "arena_rank_level");
+        towerLevel = StrictJson.Int(panel, "refine_count");
     }
 
     public void InitByProto(ExGuildMember member)

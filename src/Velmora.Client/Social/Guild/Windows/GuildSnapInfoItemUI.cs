@@ -62,7 +62,7 @@ public sealed class GuildSnapInfoItemUI : UIBehaviour
         CheckCanRequestJoin();
         if (imgJoin != null && sprites.Count >= 2)
             imgJoin.Sprite = sprites[info.applyCondition == GuildApplyCondition.NeedApproval ? 0 : 1];
-        int rank = GameDataMgr.Instance.RankListDatas.GetGuildRankDataById(GuildJson.Id(info.id))?.rank ?? Unranked;
+        int rank = GameDataMgr.Instance.RankListDatas.GetGuildRankDataById(StrictJson.Id(info.id))?.rank ?? Unranked;
         UIHelper.SetImg(RankListDataMgr.GetGuildBossRankRewardByValue(rank)?.icon, imgRank);
     }
 

@@ -2,14 +2,13 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Velmora.Client.Social;
+namespace Velmora.Client.Framework;
 
 /// <summary>
-/// Strict reading of the social services' JSON (guilds, notices, friends' lines): every member named must be there in its own kind,
-/// and ids come as decimal text.
-/// A miss throws, so a record stops at the first member it cannot read.
+/// Strict reading of a service's JSON member by member: every member named must be there in its own kind, and ids come as decimal
+/// text. A miss throws <see cref="FormatException"/>, so a record stops at the first member it cannot read.
 /// </summary>
-public static class GuildJson
+public static class StrictJson
 {
     public static JsonObject Object(JsonNode? node, string what) =>
         node as JsonObject ?? throw new FormatException($"{what} is no object.");
