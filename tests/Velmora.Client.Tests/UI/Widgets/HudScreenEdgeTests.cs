@@ -30,4 +30,19 @@ public sealed class HudScreenEdgeTests
         var plate = new Rect(x, y, 180, 40);
         Assert.Equal(new Vector2(dx, dy), HUDComponet.ShiftInside(Screen, plate, 8, top, reach));
     }
+
+    [Theory]
+    // A bar whose left end reaches 20 under a panel down the left, 24 to 324: it moves right by that and the margin of 8.
+    [InlineData(304, 100, 28)]
+    // Clear of the panel, or beside it below its foot: it stays.
+    [InlineData(600, 100, 0)]
+    [InlineData(304, 600, 0)]
+    // Mostly under it: out by half its width, 82, and no more, so that it stays over its figure; to the side its middle is on.
+    [InlineData(100, 100, 82)]
+    [InlineData(0, 100, -82)]
+    public void A_bar_that_a_side_panel_would_cover_moves_beside_it_by_at_most_half_its_width(float x, float y, float dx)
+    {
+        var panel = new Rect(24, 100, 300, 476);
+        Assert.Equal(dx, HUDComponet.ShiftBeside(new Rect(x, y, 164, 40), panel, 8));
+    }
 }

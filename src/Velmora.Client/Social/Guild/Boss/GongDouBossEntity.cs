@@ -82,7 +82,11 @@ public sealed class GongDouBossEntity : AvatarEntity
         base.OnAvatarBuild(model);
         var found = model.FindDeep(HangPoint);
         var point = found != null ? found : model;
-        hpbar?.GetComponent<HUDComponet>()?.Init(point, Vector3.Zero, BarOffset);
+        if (hpbar?.GetComponent<HUDComponet>() is { } hud)
+        {
+            hud.keepBeside = GongDouUI.SidePanel;
+            hud.Init(point, Vector3.Zero, BarOffset);
+        }
         EffectManager.Instance.SpawnEffect(Marker, Layers.Default, marker =>
         {
             if (marker == null)

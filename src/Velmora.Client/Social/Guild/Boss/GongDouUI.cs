@@ -30,6 +30,7 @@ public sealed class GongDouUI : UIBaseWindow
     public SceneObject yitonguan = null!;
     public Text record = null!;
     public Transform coinRoot = null!;
+    public UIRect? info;
 
     private GuildDataManager data = null!;
     private SceneObject? bossRedDot;
@@ -38,6 +39,9 @@ public sealed class GongDouUI : UIBaseWindow
 
     /// <summary>The window while it is loaded, for the court to redraw its layer.</summary>
     public static GongDouUI? Current => UIManager.Instance.GetWnd(WindowName) as GongDouUI;
+
+    /// <summary>The panel down the left, which the bars over the court keep beside.</summary>
+    public static UIRect? SidePanel() => Current?.info;
 
     public static void Show() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Panels,
         window => window.GetComponent<GongDouUI>()?.Init(), EShowEffect.Alpha);

@@ -43,7 +43,11 @@ public sealed class GuildMask : SceneBehaviour
         {
             var bar = hpbarPrefab.Instantiate(UIManager.Instance.hud);
             hpbar = bar.GetComponent<GuildMonsterHpbar>();
-            bar.GetComponent<HUDComponet>()?.Init(Transform, BarOffset, Vector2.Zero);
+            if (bar.GetComponent<HUDComponet>() is { } hud)
+            {
+                hud.keepBeside = GongDouUI.SidePanel;
+                hud.Init(Transform, BarOffset, Vector2.Zero);
+            }
         }
         hpbar?.Init(stage);
         hpbar?.SetActive(true);

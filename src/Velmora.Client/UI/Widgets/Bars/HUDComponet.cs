@@ -16,6 +16,15 @@ public sealed class HUDComponet : SceneBehaviour
     /// </summary>
     public float screenMargin = -1f;
 
+    /// <summary>
+    /// A panel at the side that the element's shown parts keep beside, this far from it, moved sideways by at most half their width so
+    /// that they stay over what they follow: the bars over the contest's ring keep off the panel down its left.
+    /// </summary>
+    public Func<UIRect?>? keepBeside;
+
+    /// <summary>Canvas units kept between the element and the panel it keeps beside.</summary>
+    public const float BesideMargin = 8f;
+
     public Transform? Follow { get; private set; }
 
     /// <summary>
@@ -48,6 +57,45 @@ public sealed class HUDComponet : SceneBehaviour
         Transform.LocalPosition += offsetVec2.WithZ();
         if (screenMargin >= 0f)
             KeepOnScreen(Transform, screenMargin);
+        if (keepBeside?.Invoke() is { } panel && panel.SceneObject.ActiveInHierarchy)
+            KeepBeside(Transform, panel);
+    }
+
+    private static void KeepBeside(Transform element, UIRect panel)
+    {
+        if (element is not UIRect rect || rect.RootCanvas?.Transform is not UIRect root)
+            return;
+        float shift = ShiftBeside(ShownBounds(rect, root), panel.BoundsIn(root), BesideMargin);
+        if (shift != 0f)
+            element.Position += root.TransformPoint(new Vector3(shift, 0, 0)) - root.TransformPoint(Vector3.Zero);
+    }
+
+    /// <summary>
+    /// How far a box must move sideways to keep this far beside the panel, towards the side of the panel its middle is on, by at most
+    /// half its width; 0 when they do not meet.
+    /// </summary>
+    internal static float ShiftBeside(Rect box, Rect panel, float margin)
+    {
+        var grown = panel.Grown(margin);
+        if (!grown.Overlaps(box))
+            return 0f;
+        float shift = box.Center.X >= panel.Center.X ? grown.XMax - box.X : grown.X - box.XMax;
+        return Math.Clamp(shift, -box.Width / 2f, box.Width / 2f);
+    }
+
+    /// <summary>The box around the element's shown parts, its active children, in the space given; its own box without any.</summary>
+    private static Rect ShownBounds(UIRect rect, Transform space)
+    {
+        Rect? box = null;
+        foreach (var child in rect.Children)
+        {
+            if (child is not UIRect part || !part.SceneObject.ActiveSelf)
+                continue;
+            var bounds = part.BoundsIn(space);
+            box = box is { } so ? Rect.FromCorners(Vector2.Min(so.Min, bounds.Min), Vector2.Max(so.Max, bounds.Max)) : bounds;
+        }
+
+        return box ?? rect.BoundsIn(space);
     }
 
     /// <summary>The band at the top of the canvas that a window's top bar takes: its back button, title and pills.</summary>
