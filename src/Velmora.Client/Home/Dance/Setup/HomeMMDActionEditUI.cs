@@ -20,6 +20,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     public HomeMMDSlider slider = null!;
     public UIRect Content = null!;
     public SceneObject TracksEmpty = null!;
+    public SceneObject EffectsEmpty = null!;
 
     private readonly List<MMDHomeSongItem> listItems = [];
 
@@ -90,6 +91,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
             effectContent.ShowEffect(plan.tmp_effect_list);
         int steps = plan.IsSystemPlan ? plan.tmp_dance_list.Count : plan.tmp_xk_anima_list.Count;
         TracksEmpty.SetActive(steps == 0 && (!effects || plan.tmp_effect_list.Count == 0));
+        EffectsEmpty.SetActive(effects && !effectContent.HasClips);
     }
 
     /// <summary>One item for each song that the player may dance to, the chosen one marked.</summary>
