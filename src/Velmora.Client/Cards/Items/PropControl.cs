@@ -5,8 +5,7 @@ namespace Velmora.Client.Cards;
 /// that every feature sends through here.
 /// </summary>
 [ModuleSlot(ModuleSlot.Prop)]
-[KeptAtLogout("the bag screens' working choices; not cleared at logout")]
-public sealed partial class PropControl : ModuleBase
+public sealed partial class PropControl : ModuleBase, IPlayerModel
 {
     public const string WindowName = "Storage/PropWarehouse";
 
@@ -34,6 +33,22 @@ public sealed partial class PropControl : ModuleBase
 
     /// <summary>The choice box that the reward selection window opens.</summary>
     public int mSelectRewardID;
+
+    /// <summary>The rows, selections and choices were the last player's; the tabs start as at the first opening.</summary>
+    public void Clear()
+    {
+        epanelIndex = ESoragePanelIndex.Material;
+        bEquiped = false;
+        bIncrease = false;
+        (sortEvt.mSort, sortEvt.mPart) = (FilterEquipEvt.ByLevel, FilterEquipEvt.AllParts);
+        mSelItem = new CommonEvent();
+        mMaterialDatas.Clear();
+        mEquipDatas.Clear();
+        mFragementDatas.Clear();
+        mBreakEquips.Clear();
+        mSelectMakeID = 0;
+        mSelectRewardID = 0;
+    }
 
     public void OpenPropWareHouse(ESoragePanelIndex tab)
     {
