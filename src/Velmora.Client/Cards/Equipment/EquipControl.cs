@@ -5,8 +5,7 @@ namespace Velmora.Client.Cards;
 /// requests they send. Its state outlives the windows.
 /// </summary>
 [ModuleSlot(ModuleSlot.Equip)]
-[KeptAtLogout("the equipment screens' working choices; not cleared at logout")]
-public sealed partial class EquipControl : ModuleBase
+public sealed partial class EquipControl : ModuleBase, IPlayerModel
 {
     /// <summary>No piece is current.</summary>
     public const long NoPiece = -1;
@@ -31,6 +30,13 @@ public sealed partial class EquipControl : ModuleBase
 
     /// <summary>The chosen pieces: star-up materials, or the single replace choice.</summary>
     public List<long> mSelectEquipObjs { get; } = [];
+
+    /// <summary>The piece worked on and the pieces chosen were the last player's.</summary>
+    public void Clear()
+    {
+        (mEquipObjID, mMaxStarUpEquip, mLastUpLvCnt, mLastUpStartLvl, mSelBoxItemID, mSelEquipMakePlanId) = (NoPiece, 0, 0, 0, 0, 0);
+        mSelectEquipObjs.Clear();
+    }
 
     private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
 
