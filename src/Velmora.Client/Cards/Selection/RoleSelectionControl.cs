@@ -5,8 +5,7 @@ namespace Velmora.Client.Cards;
 /// remembers until the next scene. The formation window leaves its slot and team here for the picker's cards to read.
 /// </summary>
 [ModuleSlot(ModuleSlot.RoleSelection)]
-[KeptAtLogout("the card picker's working choices; not cleared at logout")]
-public sealed partial class RoleSelectionControl : ModuleBase
+public sealed partial class RoleSelectionControl : ModuleBase, IPlayerModel
 {
     public const string WindowName = "RoleSelection";
 
@@ -122,6 +121,17 @@ public sealed partial class RoleSelectionControl : ModuleBase
     {
         mFilterEvt.Init();
         mIncrease = false;
+    }
+
+    /// <summary>The cards on offer and chosen, the card and team they were for and the callers' checks were the last player's.</summary>
+    public void Clear()
+    {
+        ClearChoice();
+        ResetFilter();
+        (selectType, ClickOperator, MaxSelect, mIPropertyIndex) = (default, EObjClickOperate.RoleSelect, 1, 0);
+        (mCurCardData, CardCondition, hardCondition, onCheckClick) = (null, null, null, null);
+        (formationType, formationSelectedTeamMember, formationSelectedTeamPos, formationCurrentTeam) = (default, null, 0, null);
+        Datas = [];
     }
 
     public void AddSelection(long objId, bool checkMultiple)
