@@ -1,8 +1,7 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>The card that the detail windows show, and the materials chosen for it.</summary>
-[KeptAtLogout("the card screens' working choices; not cleared at logout")]
-public sealed partial class CharacterModel : Module<CharacterControl>
+public sealed partial class CharacterModel : Module<CharacterControl>, IPlayerModel
 {
     public int cardID;
 

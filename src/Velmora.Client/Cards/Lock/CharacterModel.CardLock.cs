@@ -29,12 +29,6 @@ public sealed partial class CharacterModel
         mVerified = false;
     }
 
-    public override void OnClearTempData()
-    {
-        base.OnClearTempData();
-        mVerified = false;
-    }
-
     public static bool HasPassword => GameDataMgr.Instance.GetItemCount(PasswordSetItem) > 0;
 
     public void SendMsgGetLobbyRandom() => Send(MessageIds.C2S_DceGetLobbyRandom, new DceGetLobbyRandom(), MessageIds.S2C_DseGetLobbyRandom);
