@@ -4,8 +4,7 @@ namespace Velmora.Client.Cards;
 /// The card storage's lists and settings: the cards of the cards and retire tabs, the sales of the exchange tab, one sort and filter
 /// setting per tab and the retire selection. The detail window steps through the same list.
 /// </summary>
-[KeptAtLogout("the storage screens' working choices; not cleared at logout")]
-public sealed partial class StorageModel : Module<StorageControl>
+public sealed partial class StorageModel : Module<StorageControl>, IPlayerModel
 {
     private const string RetireMaxKey = "retire_max_num";
 
@@ -98,6 +97,28 @@ public sealed partial class StorageModel : Module<StorageControl>
         _tabOrder[EStorageUITabs.GodCard] = false;
         _tabOrder[EStorageUITabs.RoleExchange] = false;
         _tabOrder[EStorageUITabs.BreakRelation] = true;
+    }
+
+    /// <summary>
+    /// The lists were the last player's cards and sales, and the shown list is built again only when the number of cards changed: a
+    /// next player with as many cards would have been shown the last one's.
+    /// </summary>
+    public void Clear()
+    {
+        selectShowSort = true;
+        mMaxDisCount = 0;
+        mIPropertyIndex = 0;
+        increase = false;
+        mPanelIndex = EStorageUITabs.GodCard;
+        SelectedRoleObjIds.Clear();
+        mPublicEvt = null;
+        mPickerForExchange = false;
+        bResetScrollPos = true;
+        ShowSaleData = null;
+        InitTabEvt();
+        InitTabOrder();
+        Datas = [];
+        exchangeData = [];
     }
 
     public static string GetSelectSortName(int sort) => Language.GetStr(sort switch
