@@ -5,10 +5,10 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// The friend list and the received requests as the friend service last gave them, the requests as the player last saw them (kept on
-/// the device under his uid), and the friend limits of the constants table.
+/// the device under his uid), and the friend limits of the constants table, read as they are asked for: the server may set them for
+/// the player who is signed in, and a logout that clears the lists needs no constants.
 /// </summary>
-[KeptAtLogout("the friend lists as the friend service last gave them, replaced at each login's query; not cleared at logout")]
-public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
+public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>, IPlayerModel
 {
     public const string KeyPrefix = "ApplyFriendsList";
 
@@ -16,16 +16,7 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
     private string? key;
     private bool chatsAwaitCards;
 
-    public FriendsDataMgr()
-    {
-        Max_FriendsNum = Limit("max_friend_count");
-        Max_Apply_Friend_Word = Limit("apply_msg_word_limit");
-        Chat_Friend_CD = Limit("friend_chat_cd");
-        Max_Chat_Friend_Word = Limit("friend_chat_word_limit");
-        Friend_Level_Limit = Limit("friend_chat_lv_limit");
-        Friend_Apply_Num_Limit = Limit("friend_apply_times_limit");
-        EventManager.Instance.AddListener<LoginDataOverEvt>(OnLoginDataOver);
-    }
+    public FriendsDataMgr() => EventManager.Instance.AddListener<LoginDataOverEvt>(OnLoginDataOver);
 
     public List<FriendBaseInfo> CurFriendsList { get; private set; } = [];
 
@@ -33,17 +24,17 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
 
     public FriendsList LastApplyFriendsList { get; private set; } = new();
 
-    public int Max_FriendsNum { get; }
+    public int Max_FriendsNum => Limit("max_friend_count");
 
-    public int Max_Apply_Friend_Word { get; }
+    public int Max_Apply_Friend_Word => Limit("apply_msg_word_limit");
 
-    public int Chat_Friend_CD { get; }
+    public int Chat_Friend_CD => Limit("friend_chat_cd");
 
-    public int Max_Chat_Friend_Word { get; }
+    public int Max_Chat_Friend_Word => Limit("friend_chat_word_limit");
 
-    public int Friend_Level_Limit { get; }
+    public int Friend_Level_Limit => Limit("friend_chat_lv_limit");
 
-    public int Friend_Apply_Num_Limit { get; }
+    public int Friend_Apply_Num_Limit => Limit("friend_apply_times_limit");
 
     /// <summary>The sort direction last chosen in the friends window; true is ascending.</summary>
     public bool Increase { get; set; }
@@ -56,6 +47,19 @@ public sealed class FriendsDataMgr : Singleton<FriendsDataMgr>
         key = KeyPrefix + GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
         LastApplyFriendsList = RecordJson.Read<FriendsList>(Preferences.GetString(key)) ?? new FriendsList();
         LastApplyFriendsList.ListToDic();
+    }
+
+    /// <summary>
+    /// The lists were the last player's friends and requests, and the next login's query may fail or come late; the requests as he
+    /// last saw them belong under his uid, which the next player's must not be saved under.
+    /// </summary>
+    public void Clear()
+    {
+        m_CurFriendsListDic.Clear();
+        CurFriendsList = [];
+        ApplyFriendsList.RefreshList([]);
+        LastApplyFriendsList = new FriendsList();
+        (key, chatsAwaitCards, Increase) = (null, false, false);
     }
 
     public bool IsInMyFriendsList(long player_id) => m_CurFriendsListDic.ContainsKey(player_id);
