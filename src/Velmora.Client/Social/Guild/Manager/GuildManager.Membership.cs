@@ -135,9 +135,9 @@ public sealed partial class GuildManager
 
     private void OnEnterChatChannel(EnterChatChannelEvt e)
     {
-        if (e.channelType != GuildChannelType)
-            return;
-        s_LastTryEnterGuildChannelTime = -1;
-        s_LastTryEnterGuildChannelId = -1;
+        if (e.channelType == GuildChannelType)
+            ForgetChannelTry();
     }
+
+    private void ForgetChannelTry() => (s_LastTryEnterGuildChannelTime, s_LastTryEnterGuildChannelId) = (-1, -1);
 }

@@ -7,8 +7,7 @@ namespace Velmora.Client.Social;
 /// chat channel, the checks the windows ask, and the entry points that open the guild windows. It changes no model itself but
 /// through the replies.
 /// </summary>
-[KeptAtLogout("the guild screens' working choices; not cleared at logout")]
-public sealed partial class GuildManager : Singleton<GuildManager>
+public sealed partial class GuildManager : Singleton<GuildManager>, IPlayerModel
 {
     /// <summary>Every guild web request shares this wait lock; the first reply releases it for all.</summary>
     public const int WebLock = 1;
@@ -43,6 +42,16 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public long CurHandleUid { get; private set; }
 
     public int CurHandlePosition { get; private set; }
+
+    /// <summary>The guild entries wanted and what the last requests were about were the last player's.</summary>
+    public void Clear()
+    {
+        (WantEnterGuild, WantEnterGongDou) = (false, false);
+        (CurHandleGuildId, CurHandleApplicationId, CurHandleApplicationIndex, CurHandleApplicationAccept) = (0, 0, 0, false);
+        (CurHandleAnnouncement, CurHandleGongDouNotice, CurHandleDeclaration) = ("", "", "");
+        (CurHandleIcon, CurHandleApplyCond, CurHandleLimitLevel, CurHandleUid, CurHandlePosition) = (null, null, null, 0, 0);
+        ForgetChannelTry();
+    }
 
     private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
 
