@@ -11,6 +11,7 @@ public sealed partial class HomeDataMgr
     private const int RandomEventType = 16;
     private const int FinancingEventType = 21;
 
+    [KeptAtLogout("a subscription kept for every player")]
     private bool mEventsListening;
 
     /// <summary>Hears the server's events for every target; <see cref="Enter"/> calls it, and it binds once.</summary>

@@ -1,8 +1,7 @@
 namespace Velmora.Client.Home;
 
 // The home's data for the whole process. This part: where tips stand over a keeper, and the gift under way.
-[KeptAtLogout("the home screens' working state and the visit in progress; not cleared at logout")]
-public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>
+public sealed partial class HomeDataMgr : Singleton<HomeDataMgr>, IPlayerModel
 {
     public const string RestWindow = "Home/Common/HomeRestUI";
 

@@ -28,8 +28,12 @@ public sealed partial class HomeDataMgr
         [713] = ECardHomeStatus.Home_Garden,
     };
 
+    [KeptAtLogout("the rooms' camera settings as their scenes hold them, the same for every player")]
     private readonly Dictionary<string, CameraParam> mCameraParamCache = [];
+
     private NavigationSurface? navMeshIns;
+
+    [KeptAtLogout("a subscription kept for every player")]
     private ListenerSet? listeners;
 
     public int CurRoomID { get; set; } = (int)EItemId.HomeCenterLvl;
