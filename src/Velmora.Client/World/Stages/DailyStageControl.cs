@@ -7,8 +7,7 @@ namespace Velmora.Client.World;
 /// two kinds apart, and remembers for each player the stage chosen last in each type.
 /// </summary>
 [ModuleSlot(ModuleSlot.DailyStage)]
-[KeptAtLogout("the daily stages' working choices and the last rewards; not cleared at logout")]
-public sealed partial class DailyStageControl : Control<DailyStageModel>
+public sealed partial class DailyStageControl : Control<DailyStageModel>, IPlayerModel
 {
     public const int dailyStageTypeStart = 0;
     public const int dailyStageTypeEnd = 100;
@@ -17,16 +16,20 @@ public sealed partial class DailyStageControl : Control<DailyStageModel>
     public const int difCampStageTypeStart = 200;
     public const int difCampStageTypeEnd = 208;
 
+    [KeptAtLogout("the stages' types of the tables")]
     private List<TD_DailyStageType>? dailyStageTypes;
+
     private long m_LastCharacterId = -1;
     private readonly Dictionary<int, int> m_LastSelectCampStage = [];
 
     public DailyStageControl() => EventManager.Instance.AddListener<DailyStageClean>(OnDailyStageCleanUnMask);
 
     /// <summary>Stages of every type that is not a camp's, in table order.</summary>
+    [field: KeptAtLogout("the stages of the tables")]
     public Dictionary<int, List<TD_DailyStage>> DailyStages { get; } = [];
 
     /// <summary>Stages of the camps, by id.</summary>
+    [field: KeptAtLogout("the stages of the tables")]
     public Dictionary<int, List<TD_DailyStage>> CampStages { get; } = [];
 
     private static DatasManager Tables => DatasManager.Instance;
@@ -54,6 +57,15 @@ public sealed partial class DailyStageControl : Control<DailyStageModel>
 
         foreach (var list in CampStages.Values)
             list.Sort(CampStageComparer.Instance);
+    }
+
+    /// <summary>The choices read were the last player's, and the rewards of a sweep still on its way were his.</summary>
+    public void Clear()
+    {
+        m_LastCharacterId = -1;
+        m_LastSelectCampStage.Clear();
+        isCleaning = false;
+        pb_reward_dic.Clear();
     }
 
     public List<TD_DailyStage> GetDailyStages(int type)
