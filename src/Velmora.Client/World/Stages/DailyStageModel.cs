@@ -4,8 +4,7 @@ namespace Velmora.Client.World;
 /// What the daily and the camp stages share: the chosen type and stage, the flag that keeps the choice across a fight, the conditions
 /// and costs that the windows show, and the state of a camp's automatic fight. Made by the stage controller.
 /// </summary>
-[KeptAtLogout("the daily stages' fight in progress and its choices; not cleared at logout")]
-public sealed class DailyStageModel : Module
+public sealed class DailyStageModel : Module, IPlayerModel
 {
     /// <summary>The constant whose value is the activity that doubles the daily stages' rewards.</summary>
     public const string DailyGameSetKey = "mijingshuangbei_activity_id";
@@ -37,13 +36,25 @@ public sealed class DailyStageModel : Module
     public TD_DailyStage? SelectedDailyStageData { get; set; }
 
     /// <summary>By stage type: the counter of challenges left and the day's total.</summary>
+    [field: KeptAtLogout("read from the tables as the windows show them")]
     public Dictionary<int, (int ItemId, int Total)> ChallengeConditions { get; } = [];
 
     /// <summary>By stage: the item that its opening compares and the value it needs.</summary>
+    [field: KeptAtLogout("read from the tables as the windows show them")]
     public Dictionary<int, (int ItemId, int Value)> OpenConditions { get; } = [];
 
     /// <summary>By monster group: the energy one fight costs, as shown.</summary>
+    [field: KeptAtLogout("read from the tables as the windows show them")]
     public Dictionary<int, string> MonsterCost { get; } = [];
+
+    /// <summary>The chosen stage, the last fight's result and an automatic fight under way were the last player's.</summary>
+    public void Clear()
+    {
+        ClearSelection();
+        (CurBattleResult, IsAutoFighting, IsUseLingjing, IsSkipBattle, IsTimesMode, LeftAutoFightTimes) = (0, false, false, true, true, 0);
+        AutoFightRewards = [];
+        (IsStageBattle, IsDoubleTicket, LastDouble) = (false, false, false);
+    }
 
     public void ClearSelection()
     {
