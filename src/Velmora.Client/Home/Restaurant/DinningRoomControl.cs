@@ -6,8 +6,7 @@ namespace Velmora.Client.Home;
 /// earliest dish still on the stove.
 /// </summary>
 [ModuleSlot(ModuleSlot.DinningRoom)]
-[KeptAtLogout("the restaurant screen's working choices; not cleared at logout")]
-public sealed class DinningRoomControl : Control<DinningRoomModel>
+public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
 {
     private const float WaitSeconds = 15f;
 
@@ -26,6 +25,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>
         EventManager.Instance.AddListener<CookFoodEvt>(OnCookFoodEvt);
     }
 
+    [field: KeptAtLogout("the stove slots' events, the same for every player")]
     public List<int> CookSlotIds { get; } = [571211, 571212, 571213, 571214];
 
     public int selectedMenuId { get; set; }
@@ -38,6 +38,18 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>
     public List<ExRewardInfo> PartyRewards { get; } = [];
 
     private int partyPlanId;
+
+    /// <summary>
+    /// The dish chosen, the party on its way and its gains were the last player's, and the stove's timer would tell the next one of a
+    /// dish that is not his.
+    /// </summary>
+    public void Clear()
+    {
+        StopCookTimer();
+        EventManager.Instance.RemoveListener<ComposeResultEvt>(OnDesStartParty);
+        (selectedMenuId, SelPartyLvl, partyPlanId) = (0, 0, 0);
+        PartyRewards.Clear();
+    }
 
     public int TotalCookSlotCount() => (int)GameDataMgr.Instance.GetItemCount(Const.SLOT_MAX_COUNT_ID);
 
@@ -97,11 +109,17 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>
             remaining = Math.Min(remaining, (ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) - ServerTimeSync.ServerTime).TotalSeconds);
         }
 
-        if (cookFinishTimer != -1)
-            Timer.DeleteTimer(cookFinishTimer);
+        StopCookTimer();
         if (!any || remaining <= 0)
             return;
         cookFinishTimer = Timer.AddTimer(() => CookFinishEvt.Get().Reset().Trigger(), (float)(Math.Truncate(remaining) + 1), autoDestroy: false);
+    }
+
+    private void StopCookTimer()
+    {
+        if (cookFinishTimer != -1)
+            Timer.DeleteTimer(cookFinishTimer);
+        cookFinishTimer = -1;
     }
 
     public void OnDesStartParty(HoldHomePartyEvt e) => Log.Home.Info("OnDesStartParty HoldHomePartyEvt");
