@@ -4,13 +4,13 @@ namespace Velmora.Client.Meta;
 /// The draw that the player confirmed in a pool, turned into its request when the presentation asks, and the keepers that it brought,
 /// in the order the presentation shows them.
 /// </summary>
-[KeptAtLogout("the draw in progress and its shown rewards; not cleared at logout")]
-public sealed class DrawCardDataMgr : Singleton<DrawCardDataMgr>
+public sealed class DrawCardDataMgr : Singleton<DrawCardDataMgr>, IPlayerModel
 {
     public const int drawGuidePlanId = 980000000;
     private const float WaitSeconds = 15f;
 
     private readonly List<ExRewardInfo> rewards = [];
+    [KeptAtLogout("the order of a treasury's keepers is no one's")]
     private readonly Random shuffle = new();
 
     public int curLotteryNum;
@@ -82,6 +82,13 @@ public sealed class DrawCardDataMgr : Singleton<DrawCardDataMgr>
         rewards.Clear();
         preCardFullList.Clear();
         openedRewardCount = 0;
+    }
+
+    /// <summary>The pool and the draw confirmed, and the keepers it brought, were the last player's.</summary>
+    public void Clear()
+    {
+        ClearData();
+        (curLotteryNum, targetId, type, count) = (0, 0, DrawCardType.Normal, 0);
     }
 
     public void OnDseGetTreasuryEvt(OnDseGetTreasuryEvt e)
