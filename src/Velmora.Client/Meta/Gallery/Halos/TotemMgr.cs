@@ -5,8 +5,7 @@ namespace Velmora.Client.Meta;
 /// soon as their next level's conditions hold. It also carries what the bonus windows choose for each other.
 /// </summary>
 [ModuleSlot(ModuleSlot.Totem)]
-[KeptAtLogout("the halo requests on their way and the bonus windows' choices; not cleared at logout")]
-public sealed class TotemMgr : ModuleBase
+public sealed class TotemMgr : ModuleBase, IPlayerModel
 {
     public const int CardHalo = 1;
     public const int FetterHalo = 2;
@@ -34,6 +33,16 @@ public sealed class TotemMgr : ModuleBase
     public int mSelCamp { get; set; }
 
     public int mSelHaloId { get; set; }
+
+    /// <summary>
+    /// The choices were the last player's, and so were the halos on their way: a request whose answer the logout cut off would
+    /// otherwise hold the next player's halo of that id at its level for good.
+    /// </summary>
+    public void Clear()
+    {
+        inFlight.Clear();
+        (mSelCardId, mSelCamp, mSelHaloId) = (0, 0, 0);
+    }
 
     public static IEnumerable<TD_halo> Halos(int type) => (DatasManager.Instance.GetDatas<TD_halo>() ?? []).Where(halo => halo.halo_type == type);
 
