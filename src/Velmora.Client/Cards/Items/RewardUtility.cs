@@ -4,8 +4,7 @@ namespace Velmora.Client.Cards;
 /// Shows the rewards that arrive without a result screen of their own: the new cards among them first, one window each, then the pop-up
 /// with the whole batch. Batches wait for a loading screen to end, and for the pop-up or card chain already on screen.
 /// </summary>
-[KeptAtLogout("the rewards waiting to be shown; not cleared at logout")]
-public sealed class RewardUtility : Singleton<RewardUtility>
+public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
 {
     private const string ShieldListKey = "item_shield_list";
     private const int CardItemType = 10001;
@@ -129,9 +128,11 @@ public sealed class RewardUtility : Singleton<RewardUtility>
         ShowNextBatch();
     }
 
-    private void Clear()
+    /// <summary>The batches waiting and the one on screen were the last player's rewards, to be shown to no one else.</summary>
+    public void Clear()
     {
         (rewards, roles, lateShowRewards, presenting, GameSetVirtuals) = ([], [], false, false, null);
         waiting.Clear();
+        newCards.Stop();
     }
 }

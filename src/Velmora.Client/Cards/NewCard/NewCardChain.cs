@@ -24,6 +24,13 @@ public sealed class NewCardChain
         ShowCurrent();
     }
 
+    /// <summary>Drops the cards not yet shown, and what was to follow them.</summary>
+    public void Stop()
+    {
+        EventManager.Instance.RemoveListener<CharacterGetCloseEvt>(OnClosed);
+        (cards, shown, then) = ([], 0, null);
+    }
+
     private void ShowCurrent()
     {
         long objectId = cards[shown];
