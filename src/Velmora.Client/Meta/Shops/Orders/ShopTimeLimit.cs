@@ -8,8 +8,7 @@ namespace Velmora.Client.Meta;
 /// Works out which time-limited gift packs are on offer: a pack's offer starts, once, when the player first meets its conditions,
 /// and runs until its end or until it is bought up. The main screen's gift button shows while one is on offer.
 /// </summary>
-[KeptAtLogout("the gift packs on offer, worked out again as the main screen asks; not cleared at logout")]
-public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>
+public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
 {
     public int BuyType = 7;
 
@@ -22,6 +21,14 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>
     public int ProductId => mProductIds.Count > 0 ? mProductIds[0] : 0;
 
     public IReadOnlyList<int> ProductIds => mProductIds;
+
+    /// <summary>The packs on offer were the last player's, and the main screen that was told of them is gone.</summary>
+    public void Clear()
+    {
+        mProductIds.Clear();
+        mSaleIds.Clear();
+        (onAction, tmpSaleId) = (null, 0);
+    }
 
     public void Init(Action? action)
     {
