@@ -1,6 +1,7 @@
 using Velmora.Client.Cards;
 using Velmora.Client.Data;
 using Velmora.Client.Home;
+using Velmora.Client.Meta;
 using Velmora.Client.Social;
 using Velmora.Client.Tests.Social;
 
@@ -38,6 +39,24 @@ public sealed class NextPlayerTests : CardTest
         Assert.False(cardScreens.mVerified);
         Assert.Equal(0, home.GetTotalLeaveMsgCount());
         Assert.Empty(home.GuildMemberHomeInfos);
+    }
+
+    [Fact]
+    public void The_next_players_login_level_announces_no_feature_as_just_unlocked()
+    {
+        GameDataMgr.Instance.OnTablesLoaded();
+        var tasks = ModuleManager.Get<TaskControl>();
+        long level = GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.ModuleUnlock)
+            .Where(task => task.ProgressIds is [(int)EItemId.PlayerLevel, ..] && task.MaxProgress > 1 && task.Td_task.id != (int)ModuleUnlockType.BattleSpeed2x)
+            .Min(task => task.MaxProgress);
+        PlayerLevelUpdateEvt.Get().Reset(1).Trigger(); // the first player's login
+
+        GameDataMgr.Instance.ClearData();
+        PlayerLevelUpdateEvt.Get().Reset(level).Trigger(); // the next player's login
+        Assert.Empty(tasks.UnlockModuleTasks);
+
+        PlayerLevelUpdateEvt.Get().Reset(level).Trigger(); // as if he rose to it
+        Assert.NotEmpty(tasks.UnlockModuleTasks);
     }
 
     private static void Hold(params (long ObjectId, int CardId)[] cards)

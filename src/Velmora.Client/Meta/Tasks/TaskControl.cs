@@ -18,8 +18,10 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
         EventManager.Instance.AddListener<BattleBeginEvt>(evt => IsBattleBoss = evt.IsBattleBoss);
     }
 
-    /// <summary>Set by the first level event after start-up; from then on a level-up collects the features that it unlocked.</summary>
-    [field: KeptAtLogout("set once, by the first level event after start-up")]
+    /// <summary>
+    /// Set by the first level event after a login, which is the login's own level; from then on a level-up collects the features that
+    /// it unlocked.
+    /// </summary>
     public bool UnlockModule { get; private set; }
 
     /// <summary>The features that the latest level-up unlocked; the battle result announces and clears them.</summary>
@@ -28,8 +30,16 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
     /// <summary>Whether the last fight asked for in a section was its boss's: its result leaves the unlocks to the chapter map.</summary>
     public bool IsBattleBoss { get; private set; }
 
-    /// <summary>The task found was the last player's.</summary>
-    public void Clear() => firstRechargeTask = null;
+    /// <summary>
+    /// The task found and the unlocks were the last player's, and the next login's level is no level-up: kept set, it would announce
+    /// every feature of the next player's level as just unlocked.
+    /// </summary>
+    public void Clear()
+    {
+        firstRechargeTask = null;
+        (UnlockModule, IsBattleBoss) = (false, false);
+        UnlockModuleTasks.Clear();
+    }
 
     public TaskData? FirstRechargeTask => firstRechargeTask ??= GameDataMgr.Instance.TaskManager.GetTask(kFirstChargeTaskId);
 
