@@ -15,8 +15,12 @@ public sealed partial class ChatDataMgr : IPlayerModel
     /// <summary>The message whose sender the player tapped last: the report window reports it. It outlives a logout.</summary>
     public static ChatData? report_msg;
 
+    [KeptAtLogout("the chat window's tab, which opens where this device left it")]
     public ClientChannelType curChannelType = ClientChannelType.None;
+
+    [KeptAtLogout("the chat window's tab, which opens where this device left it")]
     public ClientChannelType LastChannelType = ClientChannelType.None;
+
     public int worldChannelIdx;
     public long worldChannelId;
     public int systemqChannelIdx;
@@ -45,6 +49,7 @@ public sealed partial class ChatDataMgr : IPlayerModel
 
     public Dictionary<long, ChatSenderData> SenderDic { get; } = [];
 
+    [field: KeptAtLogout("the wait between two lines of this device, which a change of player does not shorten")]
     public Dictionary<ClientChannelType, DateTime> SendTimeDic { get; } = [];
 
     public static void ShowUI(string wnd, bool isShow, EUIOptions showType, Action<SceneObject>? cb, EShowEffect effect) =>

@@ -102,6 +102,7 @@ public sealed partial class OrderManager
     }
 
     private Routine? handOver;
+    private Routine? polling;
 
     private static System.Collections.IEnumerator EndHandOver()
     {
@@ -152,7 +153,7 @@ public sealed partial class OrderManager
         if (status > orderStatus)
             orderStatus = status;
         if (orderStatus < OrderStatus.Failure)
-            App.Instance.StartRoutine(QueryAgain());
+            polling = App.Instance.StartRoutine(QueryAgain());
         else
             UIHelper.UnlockServer(WebLock);
     }
@@ -192,6 +193,14 @@ public sealed partial class OrderManager
             ErrorMsgUtility.PushErrorMsg(answer.Code, "OnTestDebugPayResult failed");
             OnPayFailed();
         }, (_, error) => Log.Net.Error("TestDebugPay failed, error:{0}", error));
+    }
+
+    private void ForgetOrder()
+    {
+        handOver?.Stop();
+        polling?.Stop();
+        (handOver, polling) = (null, null);
+        (orderStatus, out_trade_no, record_productId) = (OrderStatus.None, "", -1);
     }
 
     private void EndWait()

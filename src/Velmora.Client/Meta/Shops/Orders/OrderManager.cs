@@ -86,13 +86,21 @@ public sealed partial class OrderManager : Singleton<OrderManager>, IPlayerModel
     public bool IsDataOutOfDate() =>
         TimeUtils.GetDayRefreshTime(ServerTimeSync.ConvertServerSeconds(m_ResetTime)) < TimeUtils.GetDayRefreshTime(ServerTimeSync.ServerTime);
 
-    /// <summary>At logout: the records and their sums go, and the records and every list are asked for again at their next use.</summary>
+    /// <summary>
+    /// At logout: the records and their sums go, and the records and every list are asked for again at their next use. An order on
+    /// its way is forgotten and no longer asked after: it was the last player's, whose goods the game server delivers to him, and its
+    /// questions would go out under the next player's token.
+    /// </summary>
     public void Clear()
     {
         m_RecordInfoDic.Clear();
         ProductListStatuses.Clear();
         RecordStatus = DataStatus.NotGet;
         (m_TotalCostMoney, m_FirstTime, m_ResetTime) = (0, 0, 0);
+        ForgetOrder();
+        if (RefreshItemListTimer != 0)
+            Timer.DeleteTimer(RefreshItemListTimer);
+        RefreshItemListTimer = 0;
     }
 
     /// <summary>The members that every order request begins with.</summary>
