@@ -1,8 +1,9 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
-/// <summary>One prayer of the wishing tree: who asks, for what, how many the player has, and give or collect.</summary>
+/// <summary>
+/// One prayer of the wishing tree: who asks, for what, how many the player has of it, and give or collect. Give is lit only while a
+/// gift would be taken; otherwise it is dimmed, and a tap says why.
+/// </summary>
 public sealed class GuildDonateItem : UIBehaviour
 {
     public HeadFrame headFrame = null!;
@@ -14,6 +15,7 @@ public sealed class GuildDonateItem : UIBehaviour
     /// <summary>What <see cref="ownNum"/> counts: the player's stock of the item, or on his own prayer what it has brought.</summary>
     public Text? ownLabel;
     public Button donateBtn = null!;
+    public GrayUI? giveGrey;
     public Button getBtn = null!;
     public SceneObject selfBg = null!;
     public SceneObject otherBg = null!;
@@ -37,11 +39,12 @@ public sealed class GuildDonateItem : UIBehaviour
         selfBg.SetActive(own);
         otherBg.SetActive(!own);
         donateBtn.SetActive(!own);
+        giveGrey?.SetGray(!own && WhyNotGiven(asked) != null);
         getBtn.SetActive(own && info.pb_pray_status == GuildDataManager.PRAY_PRESENTED);
     }
 
     /// <summary>
-    /// Another's prayer: how many of the item the player holds, in red when too few to answer it. His own: how much of what it asks
+    /// Another's prayer: how many of the item the player holds of what it asks, in red when too few to answer it. His own: how much of what it asks
     /// it has brought, all of it once a guildmate has given (one gift answers a prayer whole); his stock would say nothing of that.
     /// </summary>
     private void ShowCount(bool own, int status, long held, long asked)
@@ -49,7 +52,7 @@ public sealed class GuildDonateItem : UIBehaviour
         if (own)
             ownNum.Value = Language.Format("guild_donate_brought_of", status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked);
         else
-            ownNum.Value = held < asked ? UIHelper.Lacking(held) : held.ToString(CultureInfo.InvariantCulture);
+            ownNum.Value = UIHelper.HeldOfNeeded(held, asked);
         if (ownLabel != null)
             ownLabel.Value = Language.GetStr(own ? "guild_donate_brought" : "guild_donate_own");
     }
@@ -58,21 +61,26 @@ public sealed class GuildDonateItem : UIBehaviour
     {
         if (prayInfo?.pb_pray_item is not { } asked)
             return;
-        var limit = GameSet.Instance.GetData("donation_max_times")?.v_int ?? 0;
-        if (GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes) >= limit)
+        if (WhyNotGiven(asked) is { } why)
         {
-            UIHelper.ShowTip(Language.GetStr("guild_donate_5"));
-            return;
-        }
-        if (GameDataMgr.Instance.GetItemCount(asked.pb_item_id) < asked.pb_item_count)
-        {
-            UIHelper.ShowTip(Language.GetStr("guild_donate_3"));
+            UIHelper.ShowTip(why);
             return;
         }
         var prayer = prayInfo;
         string itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(asked.pb_item_id)?.name_str_id ?? "");
         UIHelper.ShowOkCancle(Language.Format("guild_donate_2", prayer.pb_player_name, itemName, asked.pb_item_count),
             () => GuildManager.Instance.Donate(prayer.pb_pray_id, asked, prayer.pb_player_id));
+    }
+
+    /// <summary>Why the services would not take a gift for this prayer, in the player's words: null when they would.</summary>
+    private static string? WhyNotGiven(ExGroupItem asked)
+    {
+        var limit = GameSet.Instance.GetData("donation_max_times")?.v_int ?? 0;
+        if (GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes) >= limit)
+            return Language.GetStr("guild_donate_5");
+        if (GameDataMgr.Instance.GetItemCount(asked.pb_item_id) < asked.pb_item_count)
+            return Language.GetStr("guild_donate_3");
+        return null;
     }
 
     public void OnGetClick()

@@ -104,6 +104,15 @@ public sealed class GuildDonation : UIBaseWindow
         ShowLimits();
     }
 
+    // What the player holds decides whether each Give is lit, and the gifts given today the count below the list.
+    private void OnItemUpdate(ItemUpdateEvent e)
+    {
+        if (!juanzengTog.IsOn)
+            return;
+        prayList.RefreshAllShownItem();
+        ShowLimits();
+    }
+
     private void ShowLimits()
     {
         int prayMax = IntSetting("demand_max_times");
@@ -156,6 +165,7 @@ public sealed class GuildDonation : UIBaseWindow
         EventManager.Instance.AddListener<GuildPrayListEvt>(OnPrayListUpdate);
         EventManager.Instance.AddListener<DonateRecordsEvt>(OnDonateRecordsEvt);
         EventManager.Instance.AddListener<GuildRedBadgeRefresh>(OnRedRefresh);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdate);
     }
 
     public override void OnPreHidden()
@@ -164,6 +174,7 @@ public sealed class GuildDonation : UIBaseWindow
         EventManager.Instance.RemoveListener<GuildPrayListEvt>(OnPrayListUpdate);
         EventManager.Instance.RemoveListener<DonateRecordsEvt>(OnDonateRecordsEvt);
         EventManager.Instance.RemoveListener<GuildRedBadgeRefresh>(OnRedRefresh);
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnItemUpdate);
     }
 
     protected override void OnCreate()
