@@ -173,16 +173,15 @@ public sealed class ExpeditionData
     };
 
     /// <summary>
-    /// Under way, the hours (of the day only) and minutes left, a minute begun counted whole, so that "00:00" is never shown while
-    /// the team is still out; else the whole duration.
+    /// Under way, the time left as every duration of the game reads ("44 min", "1 h 29 min"), a minute begun counted whole, so that
+    /// nothing reads as over while the team is still out; else the whole duration. A clock's "00:45" read as seconds.
     /// </summary>
     public string TimeText()
     {
         if (Status != EExpeditionStatus.Progression)
             return GetTotalTime();
         var left = TheFinishTime - ServerTimeSync.ServerTime;
-        var minutes = TimeSpan.FromMinutes(Math.Ceiling(Math.Max(left.TotalMinutes, 0)));
-        return string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes.Hours, minutes.Minutes);
+        return TimeUtils.DurationText(TimeSpan.FromMinutes(Math.Max(Math.Ceiling(left.TotalMinutes), 1)));
     }
 
     public string GetTotalTime() => TimeUtils.DurationText(TimeSpan.FromMinutes(Td_data?.expedition_time ?? 0));
