@@ -241,6 +241,33 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
             Assert.False(plate.Overlaps(counter.SceneObject.UIRect.ScreenRect), $"The tip {plate} lies over a counter at {counter.SceneObject.UIRect.ScreenRect}.");
     }
 
+    // A dialog over a screen full of controls: what its shade dims is neither read nor pressed while it is up, so a tip lies there,
+    // off the dialog's own buttons, where it counted the dimmed bars as much as them and settled on the dialog.
+    [Fact]
+    public void A_tip_over_a_dialog_lies_on_what_its_shade_dims_and_off_the_dialog()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        foreach (float y in new[] { 310f, -310f })
+        {
+            var bar = UIRect.Create("Bar", panels);
+            (bar.AnchoredPosition, bar.SizeDelta) = (new Vector2(0, y), new Vector2(1280, 100));
+            bar.SceneObject.AddComponent<Image>();
+            bar.SceneObject.AddComponent<Button>();
+        }
+        var dialog = UIRect.Create("Dialog", SceneObject.Find("UI Root/Pop")!.Transform);
+        dialog.Stretch();
+        UIHelper.AddBlackgroundLayer(dialog, UIHelper.ShadeAlpha);
+        var body = UIRect.Create("Body", dialog);
+        body.SizeDelta = new Vector2(1280, 500);
+        body.SceneObject.AddComponent<KeepClearOfTips>();
+        Run(0.1f);
+
+        UIHelper.ShowTip("Three jars glint on the bank.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.ScreenRect;
+        Assert.False(plate.Overlaps(body.ScreenRect), $"The tip {plate} lies over the dialog at {body.ScreenRect}.");
+    }
+
     // A show that owns the screen holds the tips: none comes while it plays, those shown step aside, and all come whole after it,
     // in their order. Leaving the scene drops them, waiting or shown, but for one asked for with the move.
     [Fact]

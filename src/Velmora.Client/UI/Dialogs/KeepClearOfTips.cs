@@ -24,18 +24,27 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // Below this a text or a group is not seen.
     private const float Unseen = 0.05f;
 
-    /// <summary>Every area shown on the screen that a tip keeps clear of, in the space of the tips' layer <paramref name="space"/>.</summary>
+    // A shade dims what lies under it this much at least, over this much of the screen.
+    private const float ShadeLeast = 0.5f;
+    private const float ShadeShare = 0.9f;
+
+    /// <summary>
+    /// Every area shown on the screen that a tip keeps clear of, in the space of the tips' layer <paramref name="space"/>. What a
+    /// dialog's shade dims, the scene and the windows below it, is neither read nor pressed while the dialog is up: a tip may lie
+    /// on it, rather than on the dialog's own buttons.
+    /// </summary>
     public static List<ClearArea> AreasIn(SceneObject root, UIRect space)
     {
         var areas = new List<ClearArea>();
+        var shaded = ShadedBy(TopShade(root, space), root);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
-            if (marked.BoundsIn(space) is { IsEmpty: false } area)
+            if (!shaded.Contains(marked.SceneObject) && marked.BoundsIn(space) is { IsEmpty: false } area)
                 areas.Add(new ClearArea(area, Marked));
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite)
+            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite || shaded.Contains(frame.SceneObject))
                 continue;
             if (WaysOut.Contains(sprite))
                 Add(frame.UIRect, space, Field, areas);
@@ -46,11 +55,51 @@ public sealed class KeepClearOfTips : SceneBehaviour
         {
             if (!canvas.SceneObject.ActiveInHierarchy || !canvas.Enabled)
                 continue;
-            AddReadable(canvas.SceneObject, space, areas);
+            // The scene's markers lie under every window, so under a shade too.
+            if (canvas.Mode == CanvasMode.World && shaded.Count > 0)
+                continue;
+            AddReadable(canvas.SceneObject, space, areas, shaded);
             if (canvas.Mode == CanvasMode.World)
                 AddMarkers(canvas.SceneObject, space, areas);
         }
         return areas;
+    }
+
+    /// <summary>The last shade drawn over the whole screen, which a dialog puts behind itself: the one that dims most of the rest.</summary>
+    private static SceneObject? TopShade(SceneObject root, UIRect space)
+    {
+        SceneObject? top = null;
+        foreach (var image in root.GetComponentsInChildren<Image>())
+        {
+            if (image.Enabled && image.Color.A >= ShadeLeast
+                && image.SceneObject.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName
+                && Seen(image.UIRect, space) is { } area && area.Width * area.Height >= ShadeShare * space.Rect.Width * space.Rect.Height)
+                top = image.SceneObject;
+        }
+        return top;
+    }
+
+    /// <summary>What is drawn before the shade, in the order the interface draws, and so lies under it.</summary>
+    private static HashSet<SceneObject> ShadedBy(SceneObject? shade, SceneObject root)
+    {
+        var under = new HashSet<SceneObject>();
+        if (shade == null)
+            return under;
+        var pending = new Stack<Transform>();
+        pending.Push(root.Transform);
+        while (pending.TryPop(out var node))
+        {
+            if (node.SceneObject == shade)
+                break;
+            under.Add(node.SceneObject);
+            var children = node.Children;
+            for (int i = children.Length - 1; i >= 0; i--)
+                pending.Push(children[i]);
+        }
+        // The shade's own ancestors hold what is drawn over it as well.
+        for (var above = shade.Transform.Parent; above != null; above = above.Parent)
+            under.Remove(above.SceneObject);
+        return under;
     }
 
     /// <summary>A canvas in the world holds markers over the scene, such as bubbles and name tags: all of their pictures stay clear.</summary>
@@ -63,24 +112,24 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
     }
 
-    /// <summary>The texts, the plates they stand on and the controls: whatever a player reads or presses.</summary>
-    private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas)
+    /// <summary>The texts, the plates they stand on and the controls: whatever a player reads or presses, but for what is shaded.</summary>
+    private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas, HashSet<SceneObject> shaded)
     {
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
-            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value))
+            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value) || shaded.Contains(text.SceneObject))
                 continue;
             if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
                 areas.Add(new ClearArea(plate, Plate));
         }
         foreach (var control in root.GetComponentsInChildren<Control>())
         {
-            if (control.Enabled)
+            if (control.Enabled && !shaded.Contains(control.SceneObject))
                 Add(control.UIRect, space, control is InputField ? Field : Readable, areas);
         }
         foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
         {
-            if (catcher.Enabled)
+            if (catcher.Enabled && !shaded.Contains(catcher.SceneObject))
                 Add(catcher.UIRect, space, Readable, areas);
         }
     }
