@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using System.Text;
 
 namespace Velmora.Client.Home;
 
@@ -284,14 +282,6 @@ public sealed partial class HomeRestaurantUI
         if (Home is { } home)
             home.IsHideWall = true;
         UIManager.Instance.HideUI(DinningParty.WindowName);
-        var text = new StringBuilder();
-        foreach (var reward in Control.PartyRewards)
-        {
-            Log.Home.Info("party reward {0}", reward.pb_item_id);
-            if (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } row)
-                text.AppendFormat(CultureInfo.InvariantCulture, "{0} X {1} ", Language.GetStr(row.name_str_id), reward.pb_count);
-        }
-
-        UIHelper.ShowTip(Language.Format("home_party_rewards", text.ToString()));
+        UIHelper.ShowTip(Language.Format("home_party_rewards", UIHelper.GetRewardStr(Control.PartyRewards)));
     }
 }

@@ -2,17 +2,11 @@ namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
-    /// <summary>Each rewarded item once, with its name and total count.</summary>
-    public static string GetRewardStr(List<ExRewardInfo> t_rewards)
-    {
-        var text = new System.Text.StringBuilder();
-        foreach (var reward in MergeRewards(t_rewards))
-        {
-            if (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } item)
-                text.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "{0}x{1}  ", Language.GetStr(item.name_str_id), reward.pb_count);
-        }
-        return text.ToString();
-    }
+    /// <summary>Each rewarded item once, with its name and total count, in one line: "Coins × 3000, Home Coins × 240".</summary>
+    public static string GetRewardStr(List<ExRewardInfo> t_rewards) => string.Join(", ",
+        MergeRewards(t_rewards).Select(reward => DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } item
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} × {1}", Language.GetStr(item.name_str_id), reward.pb_count)
+            : null).OfType<string>());
 
     public static string GetRewardTips(List<ExRewardInfo> t_rewards) => GetRewardStr(t_rewards);
 
