@@ -46,6 +46,7 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
         ShowDates();
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
         EventManager.Instance.AddListener<TaskFinishOrRewardEvt>(OnTaskChanged);
+        EventManager.Instance.AddListener<OnActivityNewRunEvt>(OnNewRun);
         OnClickTask();
     }
 
@@ -53,6 +54,7 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
         EventManager.Instance.RemoveListener<TaskFinishOrRewardEvt>(OnTaskChanged);
+        EventManager.Instance.RemoveListener<OnActivityNewRunEvt>(OnNewRun);
         base.OnDisable();
     }
 
@@ -66,7 +68,14 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
             taskParent.Refresh();
     }
 
-    // The fair's dates and what is left of it, at each opening: the fair comes back each month, and its tasks count only until it ends.
+    // Open across the month's turn, the window shows the new month's fair.
+    private void OnNewRun(OnActivityNewRunEvt e)
+    {
+        if (e.ActivityId == ActivityDuiHuanHelper.GetActivityId())
+            ShowDates();
+    }
+
+    // The fair's dates and what is left of it, at each opening and at a new run: the fair comes back each month, and its tasks count only until it ends.
     private void ShowDates()
     {
         if (ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetActivityId()) is not { } shop)
