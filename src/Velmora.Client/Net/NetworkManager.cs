@@ -47,7 +47,8 @@ public sealed class NetworkManager : Singleton<NetworkManager>
     }
 
     /// <summary>
-    /// Closes any connection of that name. The new one is opened, and can be sent on, from the next <see cref="LateUpdate"/>.
+    /// Closes any connection of that name. The new one is opened from the next <see cref="LateUpdate"/>; what is sent on the name
+    /// meanwhile waits in its send cache, like a send on a connection that is down.
     /// </summary>
     public IConnect? CreateConnectSharp(
         string iP, int port, ConnectType connectType, string name, ConnectDelegat.DelegateAction? onConnectAction, int sessionId)
@@ -85,9 +86,11 @@ public sealed class NetworkManager : Singleton<NetworkManager>
     /// <summary>How many requests were handed to a connection in this run: a journey asks whether a press sent anything.</summary>
     public int SentCount { get; private set; }
 
+    // A request sent in the frame that replaces a connection (a listener of the same dispatch sends one) would be lost if the
+    // name were looked up in the registry alone: the new connection joins it only at the next LateUpdate.
     public void SendMessage(ushort code, byte[]? strBuffer, string name)
     {
-        if (GetConnect(name) is { } connect)
+        if ((GetConnect(name) ?? Waiting(name)) is { } connect)
         {
             SentCount++;
             connect.SendMessage(code, strBuffer, 0);
@@ -160,6 +163,8 @@ public sealed class NetworkManager : Singleton<NetworkManager>
         CloseAll();
         Log.Net.Info("~NetworkManager was destroy");
     }
+
+    private IConnect? Waiting(string name) => connect_list.FindLast(waiting => waiting.Name == name);
 
     private static bool IsWaiting(string name) =>
         s_Connect_Type.TryGetValue(name, out var connect) && connect is SocketClient { IsWaitingForServer: true };

@@ -76,8 +76,6 @@ public sealed class ConnectionTests : NetTest
     {
         BeginConnect();
         Network.CreateConnect("127.0.0.1", Server.Port, ConnectType.SOCKET, "msg");
-        Send(7);
-        Assert.Equal(["sendMessage Error,code=7,name=socket"], TakeErrors());
         WaitFor(() => States.Count == 2);
 
         Network.OnDestroy();

@@ -147,6 +147,28 @@ public sealed class SendCacheTests : NetTest
         Assert.Equal([(1, 7)], Server.Read(1));
     }
 
+    [Fact]
+    public void A_request_sent_in_the_frame_that_replaces_the_connection_goes_out_on_the_new_one_after_the_entry()
+    {
+        Connect();
+        Send(1001);
+        Assert.Equal([(1, 1001)], Server.Read(1));
+
+        // A listener of the dispatch that reports the drop reconnects, and another one sends before the frame ends.
+        BeginConnect();
+        Send(1003, 42);
+        Assert.Empty(TakeErrors());
+        WaitFor(() => Network.IsConnect);
+        Server.Accept();
+        Send(Handshake);
+        Answer(1, Handshake + 1);
+        Network.ResendAllMsg("socket");
+
+        Assert.Equal([(1, Handshake), (2, 1001)], Server.Read(2));
+        var (seq, id, body) = Server.ReadFrame();
+        Assert.Equal((3, 1003, 42), (seq, id, (int)body.Single()));
+    }
+
     private void LoseConnection()
     {
         Server.Drop();
