@@ -68,6 +68,33 @@ public sealed class GameFlowTests : ClientTest
         Assert.True(app != null);
     }
 
+    // Two replies after a reconnection, each asking for its own scene: the later ones must neither join the loading that runs, whose
+    // screen would then never end, nor turn where it leads, nor begin while that loading's window still stands.
+    [Fact]
+    public void A_loading_asked_for_while_another_runs_begins_after_it_and_of_those_waiting_the_last_one_only()
+    {
+        Game.SwitchToHome("Hall");
+        var first = ShowLoadingWindow();
+        GameLoop.Step();
+        Game.StatusToWorldScene();
+        GameManager.PreloadAfterScene("");
+        Game.BeginLoading("Stage", EGameStatus.MMD);
+        Assert.Equal(EGameStatus.Home, Game.NextGameStatus);
+        StepUntil(() => LoadingManager.Instance.Progress >= 1);
+        Game.StatusGameLoadingEnd();
+        GameLoop.Step();
+        Assert.Equal((EGameStatus.Home, "Hall"), (Game.CurrentGameStatus, Scenes.CurrentScene));
+
+        UIManager.Instance.DestroyUI(first.Name);
+        GameLoop.Step();
+        Assert.Equal((EGameStatus.Loading, EGameStatus.MMD), (Game.CurrentGameStatus, Game.NextGameStatus));
+        FinishLoading();
+
+        Assert.Equal((EGameStatus.MMD, "Stage"), (Game.CurrentGameStatus, Scenes.CurrentScene));
+        Assert.Equal(["Home from Loading", "Home to Loading", "MMD from Loading"], calls[2..]);
+        Assert.DoesNotContain(TakeErrors(), error => error.Contains("key already in list"));
+    }
+
     [Fact]
     public void A_missing_model_does_not_hold_the_loading_screen()
     {
@@ -266,12 +293,18 @@ public sealed class GameFlowTests : ClientTest
     /// <summary>Does what a loading window does.</summary>
     private static void FinishLoading(Func<bool>? until = null)
     {
-        var window = UIRect.Create("LoadingUI", App.Instance.Transform).SceneObject.AddComponent<StandInWindow>();
-        WindowsOf(UIManager.Instance)[window.Name] = window;
-        LoadingManager.Instance.LoadingBegin();
+        var window = ShowLoadingWindow();
         StepUntil(until ?? (() => LoadingManager.Instance.Progress >= 1));
         Game.StatusGameLoadingEnd();
         UIManager.Instance.DestroyUI(window.Name);
+    }
+
+    private static StandInWindow ShowLoadingWindow()
+    {
+        var window = UIRect.Create("LoadingUI", App.Instance.Transform).SceneObject.AddComponent<StandInWindow>();
+        WindowsOf(UIManager.Instance)[window.Name] = window;
+        LoadingManager.Instance.LoadingBegin();
+        return window;
     }
 
     private sealed class StandInWindow : UIBaseWindow;

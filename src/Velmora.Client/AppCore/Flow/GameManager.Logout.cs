@@ -44,6 +44,8 @@ public sealed partial class GameManager
             LoginManager.Instance.ResetLogin();
             CloseConnections();
             ErrorMsgUtility.Clear();
+            // A loading that waits for its turn would take the player back into the game they have left.
+            waitingLoading = null;
             BeginLoading(GameSceneMgr.EmptyScene, EGameStatus.Login);
             GameDataMgr.Instance.ClearData();
             // A fight that was still loading when the session ended has no scene to quit it, and would refuse every later one.

@@ -20,11 +20,25 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public EGameStatus BeforeLoadingStatus { get; private set; }
 
+    // A loading asked for while another runs, with its tasks.
+    private (List<LoadTask> Tasks, EGameStatus Status)? waitingLoading;
+
     public GameStatusBase? CurrentStatusInfo => states.GetValueOrDefault(CurrentGameStatus);
 
     public T? GetGameStatusInfo<T>(EGameStatus status) where T : GameStatusBase => states.GetValueOrDefault(status) as T;
 
-    public void Update() => CurrentStatusInfo?.OnUpdate();
+    public void Update()
+    {
+        // Not before the last loading's window has gone: shown again, it would not start the new loading, and it would end it.
+        if (waitingLoading is var (tasks, status) && CurrentGameStatus != EGameStatus.Loading
+            && !LoadingWindows.Any(window => UIManager.Instance.GetWnd(window) != null))
+        {
+            waitingLoading = null;
+            StartLoading(tasks, status);
+        }
+
+        CurrentStatusInfo?.OnUpdate();
+    }
 
     public void SwitchStateTo(EGameStatus status)
     {
@@ -36,12 +50,24 @@ public sealed partial class GameManager : Singleton<GameManager>
             EnterNextStatus(status);
     }
 
-    /// <summary>Replaces the whole scene under a loading window, and then enters <paramref name="nextStatus"/>.</summary>
+    /// <summary>
+    /// Replaces the whole scene under a loading window, and then enters <paramref name="nextStatus"/>. Asked for while another
+    /// loading runs, as two replies may ask at once, it begins once that one has ended; of several asked for meanwhile, only the
+    /// last one is carried out.
+    /// </summary>
     public void BeginLoading(string sceneName, EGameStatus nextStatus)
     {
         bool entering = false;
         LoadingManager.Instance.RegisterTask(ELoadingType.LoadScene, () => { }, Progress, ELoadingPriority.Normal, null);
-        StatusGameLoading(nextStatus);
+        var tasks = LoadingManager.Instance.TakeRegistered();
+        if (CurrentGameStatus != EGameStatus.Loading && waitingLoading == null)
+            StartLoading(tasks, nextStatus);
+        else
+        {
+            if (waitingLoading is var (_, given))
+                Log.Game.Info("The loading to {0} gives way to one to {1}.", given, nextStatus);
+            waitingLoading = (tasks, nextStatus);
+        }
 
         float Progress()
         {
@@ -55,6 +81,12 @@ public sealed partial class GameManager : Singleton<GameManager>
                 scenes.EnterSingleScene(sceneName);
             return 0;
         }
+    }
+
+    private void StartLoading(List<LoadTask> tasks, EGameStatus nextStatus)
+    {
+        LoadingManager.Instance.Prepare(tasks);
+        StatusGameLoading(nextStatus);
     }
 
     public void StatusGameLoading(EGameStatus nextStatus)

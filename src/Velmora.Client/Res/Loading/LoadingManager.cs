@@ -4,7 +4,11 @@ namespace Velmora.Client.Res;
 [KeptAtLogout("the loading screen's tasks")]
 public sealed partial class LoadingManager : Singleton<LoadingManager>
 {
-    private readonly List<LoadTask> mTasks = [];
+    // The tasks of the loading that was asked for or runs. Those registered meanwhile wait for the next one in mRegistered: a task
+    // added to a loading that has begun would never be started, and its screen would never end.
+    private List<LoadTask> mTasks = [];
+    private List<LoadTask> mRegistered = [];
+    private bool mPrepared;
     private List<LoadTask> mNormalTasks = [];
     private List<LoadTask> mWaitTasks = [];
     private bool mInLoading;
@@ -22,11 +26,22 @@ public sealed partial class LoadingManager : Singleton<LoadingManager>
     public void RegisterTask(
         ELoadingType loadingType, Action? loadMethod, Func<float> updateMethod, ELoadingPriority priority, List<ELoadingType>? waitList)
     {
-        if (GetTaskIndex(loadingType) >= 0)
+        if (mRegistered.Exists(task => task.TaskType == loadingType))
             Log.Game.Warning("key already in list : {0}", loadingType);
         else
-            mTasks.Add(new LoadTask(loadingType, loadMethod, updateMethod, priority, waitList));
+            mRegistered.Add(new LoadTask(loadingType, loadMethod, updateMethod, priority, waitList));
     }
+
+    /// <summary>The tasks registered since the last loading was asked for: they belong to the loading that is asked for now.</summary>
+    internal List<LoadTask> TakeRegistered()
+    {
+        var tasks = mRegistered;
+        mRegistered = [];
+        return tasks;
+    }
+
+    /// <summary>Gives the coming loading its tasks; without this it runs those registered before it begins.</summary>
+    internal void Prepare(List<LoadTask> tasks) => (mTasks, mPrepared) = (tasks, true);
 
     /// <summary>For a loading screen to call when it covers the game.</summary>
     public void LoadingBegin()
@@ -46,6 +61,8 @@ public sealed partial class LoadingManager : Singleton<LoadingManager>
     private void OnLoadingEnter(EventGameLoadingBegin e)
     {
         Log.Game.Info("Begin Load res");
+        if (!mPrepared)
+            Prepare(TakeRegistered());
         SortTask();
         mInLoading = true;
     }
@@ -53,7 +70,7 @@ public sealed partial class LoadingManager : Singleton<LoadingManager>
     private void OnLoadingEnd(EventGameLoadingLeave e)
     {
         (mInLoading, Progress, mNormalTasks, mWaitTasks) = (false, 0, [], []);
-        mTasks.Clear();
+        (mTasks, mPrepared) = ([], false);
     }
 
     private int GetTaskIndex(ELoadingType type) => mTasks.FindIndex(task => task.TaskType == type);
