@@ -11,7 +11,7 @@ public abstract class CardTest : ClientTest
     private static readonly Lazy<TableCompilation> GameTables = new(() => TableCompilation.Run(Checkout.PathOf("content")));
 
     /// <summary>Makes the game's own content the client's tables; returns them compiled, for the services to read too.</summary>
-    protected static TableCompilation LoadGameTables()
+    protected internal static TableCompilation LoadGameTables()
     {
         var tables = GameTables.Value;
         Assert.Empty(tables.Errors);

@@ -7,16 +7,13 @@ public sealed partial class AttrItem
     /// the fall that red says everywhere else.</summary>
     private const string RandomColor = "#C9A2F5";
 
-    /// <summary>A fall against the piece worn now, in the red of what falls short.</summary>
-    private const string FallColor = UIHelper.LackingColor;
-
     /// <summary>A piece's value, and its increase when asked.</summary>
     public void InitEquipUp(int attribute, string value, string increase, bool showIncrease)
     {
         InitIconName((EItemId)attribute);
         Val1.Value = value;
         ShowRise(showIncrease);
-        Val3?.Value = "+" + increase;
+        Val3?.Value = UIHelper.Gain(increase);
         Val2?.SetActive(false);
     }
 
@@ -50,7 +47,7 @@ public sealed partial class AttrItem
         ShowDirection(change);
     }
 
-    /// <summary>No change shows no arrow; a fall shows the down arrow and its text in red; a rise the up arrow and "+".</summary>
+    /// <summary>No change shows no arrow; a fall shows the down arrow and its text in red; a rise the up arrow and "+", in jade.</summary>
     private void ShowDirection(string change)
     {
         if (change is "0" or "0.0%")
@@ -60,9 +57,9 @@ public sealed partial class AttrItem
             return;
         }
 
-        bool falls = change.Contains('-', StringComparison.Ordinal);
+        bool falls = UIHelper.Falls(change);
         UpImg?.SetActive(!falls);
         SubImg?.SetActive(falls);
-        Val3?.Value = falls ? UIHelper.Colored(change, FallColor) : "+" + change;
+        Val3?.Value = UIHelper.Change(change);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class AttrItem
         string rise = att2.Where(pair => pair.val1 == (int)eItemId).Select(pair => pair.val2).FirstOrDefault() ?? "";
         ShowRise(rise.Length > 0);
         Val1.Value = value;
-        Val3?.Value = "+" + rise;
+        Val3?.Value = UIHelper.Gain(rise);
         Model.mLimitAttRoleTemp[eItemId] = value;
         Model.mLimitAttDetalTemp[eItemId] = rise;
     }
@@ -23,6 +23,6 @@ public sealed partial class AttrItem
         string rise = Model.mLimitAttDetal.GetValueOrDefault(eItemId, "");
         ShowRise(rise.Length > 0);
         Val1.Value = Model.mLimitAttRole.GetValueOrDefault(eItemId, "");
-        Val3?.Value = "+" + rise;
+        Val3?.Value = UIHelper.Gain(rise);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class AttrItem : UIBehaviour
         Val1.Value = UIHelper.Colored(att1.GetShowAttriStr(eItemId, false), color_str);
         if (Val2 == null)
             return;
-        Val2.Value = "+" + att2.GetShowAttriStr(eItemId, false);
+        Val2.Value = UIHelper.Gain(att2.GetShowAttriStr(eItemId, false));
         Val2.SetActive(att2.GetOriginalAttri(eItemId) > 0);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class AttrItem : UIBehaviour
         ShowRise(true);
         Val1.Value = now;
         long rise = ParseWhole(now) - ParseWhole(before);
-        Val3?.Value = "+" + rise.ToString(CultureInfo.InvariantCulture);
+        Val3?.Value = UIHelper.Change(rise.ToString(CultureInfo.InvariantCulture));
     }
 
     // The rise block is the parent of its text. Shown again, it points up: only the replacing forms point down.
@@ -74,7 +74,7 @@ public sealed partial class AttrItem : UIBehaviour
         InitIconName(eItemId);
         ShowRise(true);
         Val1.Value = now;
-        Val3?.Value = "+" + rise;
+        Val3?.Value = UIHelper.Gain(rise);
     }
 
     private static long ParseWhole(string text) =>

@@ -11,6 +11,24 @@ public static partial class UIHelper
     /// <summary>The green of an amount that covers what is asked.</summary>
     public const string EnoughColor = "#4FBF9A";
 
+    /// <summary>
+    /// The jade of a value that rises or a bonus that is gained, on the game's dark panels. Every window colours gains and losses
+    /// through <see cref="Gain"/> and <see cref="Change"/>, so that a gain never reads as the red of a loss.
+    /// </summary>
+    public const string GainColor = "#69C9A9";
+
+    /// <summary>The red of a value that falls, as that of an amount that falls short.</summary>
+    public const string LossColor = LackingColor;
+
+    /// <summary>A rise or a bonus, "+12", in the jade of a gain.</summary>
+    public static string Gain(string rise) => Colored("+" + rise, GainColor);
+
+    /// <summary>Whether a signed change, "-3" or "-1.5%", is a fall.</summary>
+    public static bool Falls(string change) => change.Contains('-', StringComparison.Ordinal);
+
+    /// <summary>A signed change in the colour of its way: a fall red as it stands, a rise jade with its "+".</summary>
+    public static string Change(string change) => Falls(change) ? Colored(change, LossColor) : Gain(change.TrimStart('+'));
+
     /// <summary><paramref name="text"/> in <paramref name="color"/> (a "#RRGGBB" value), the rest of the line as it was.</summary>
     public static string Colored(string text, string color) => $"<color={color}>{text}</color>";
 
