@@ -26,6 +26,25 @@ public sealed partial class GuildSceneMainUI : UIBaseWindow
 
     public void RefreshSignIn() => signInBtn.SetActive(GameDataMgr.Instance.GuildDatas.signInTask is { Status: < TaskStatus.Rewarded });
 
+    /// <summary>
+    /// Adds, in the given space, the boxes of what the window shows over the square: the sign-in, the buttons down the right and the
+    /// firework panel. The members' boards keep off them.
+    /// </summary>
+    public void AddCovers(List<Rect> covers, Transform space)
+    {
+        AddCover(covers, signInBtn.SceneObject, space);
+        AddCover(covers, btnChat.SceneObject, space);
+        AddCover(covers, fireWorkStorageBtn.SceneObject, space);
+        AddCover(covers, small, space);
+        AddCover(covers, big, space);
+    }
+
+    private static void AddCover(List<Rect> covers, SceneObject shown, Transform space)
+    {
+        if (shown.ActiveInHierarchy && shown.Transform is UIRect rect)
+            covers.Add(rect.BoundsIn(space));
+    }
+
     public void RefreshGuildInfo() => txtName.Value = GameDataMgr.Instance.GuildDatas.CurGuildInfo?.name ?? "";
 
     public override void OnPreShow()

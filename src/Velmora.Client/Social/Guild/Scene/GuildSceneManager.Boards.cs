@@ -1,8 +1,9 @@
 namespace Velmora.Client.Social;
 
-// The members' boards keep off each other, off the sign-in and off the buildings' boards, and near their own figures: where two
-// figures stand close on the screen, the farther one's board steps a little up or aside, at most its own height up or half its
-// width aside, and where no such spot is free it is not shown until its figure walks clear. The player's own board goes first.
+// The members' boards keep off each other, off the sign-in and the window's other controls over the square, off the buildings'
+// boards, and near their own figures: where two figures stand close on the screen, the farther one's board steps a little up or
+// aside, at most its own height up or half its width aside, and where no such spot is free it is not shown until its figure walks
+// clear. The player's own board goes first.
 public sealed partial class GuildSceneManager
 {
     /// <summary>Canvas units kept between two boards.</summary>
@@ -90,10 +91,8 @@ public sealed partial class GuildSceneManager
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         boardsTaken.Clear();
-        // The sign-in and the buildings' boards stand where they stand: every member's board keeps off them.
-        var signIn = (UIManager.Instance.GetWnd(GuildSceneMainUI.WindowName) as GuildSceneMainUI)?.signInBtn;
-        if (signIn != null && signIn.SceneObject.ActiveInHierarchy)
-            boardsTaken.Add(((UIRect)signIn.Transform).BoundsIn(space));
+        // The window's controls over the square and the buildings' boards stand where they stand: every member's board keeps off them.
+        (UIManager.Instance.GetWnd(GuildSceneMainUI.WindowName) as GuildSceneMainUI)?.AddCovers(boardsTaken, space);
         foreach (var building in m_BuildingFlagObjInfoDic.Values)
         {
             if (building.uiObj != null && building.uiObj.ActiveInHierarchy && building.uiObj.Transform is UIRect board)
