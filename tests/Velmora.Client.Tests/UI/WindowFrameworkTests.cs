@@ -437,6 +437,55 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal(expected, string.Join(",", pressed));
     }
 
+    // A window goes back by its close node and by the back key with no word of its own. One that still answers its close node
+    // itself is left to do so alone, and one that holds the player gets neither from its base.
+    [Theory]
+    [InlineData("plain", false, 0)]
+    [InlineData("answers", true, 2)]
+    [InlineData("holds", true, 0)]
+    public void A_window_goes_back_by_its_close_node_and_the_back_key_unless_it_answers_them_or_holds_the_player(string kind, bool staysOpen, int ownPresses)
+    {
+        int presses = 0;
+        var window = OpenWithCloseNode(kind, kind == "answers" ? () => presses++ : null);
+        Run(0.1f);
+
+        Tap(window.CloseNodes().Single());
+        Run(0.5f);
+        Assert.Equal(staysOpen, window.SceneObject.ActiveSelf);
+
+        window.Show(true, EUIOptions.Layer_Panels, EShowEffect.None);
+        Run(0.1f);
+        PressEscape();
+        Run(0.5f);
+        Assert.Equal((staysOpen, ownPresses), (window.SceneObject.ActiveSelf, presses));
+    }
+
+    // The back key goes to the window on top even when it has no key of its own, never through it to the back button of the
+    // window beneath; a window that closes when the player taps beside it closes the same way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_goes_back_from_a_window_on_top_that_has_no_key_of_its_own(bool closesWhenTappedBeside)
+    {
+        var lower = OpenWithCloseNode("lower");
+        int besides = 0;
+        var upper = UIRect.Create("upper", Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform).SceneObject.AddComponent<Probe>();
+        upper.Record = calls.Add;
+        Register(upper);
+        if (closesWhenTappedBeside)
+        {
+            UIHelper.AddBlackgroundLayer(upper.Transform, UIHelper.ShadeAlpha);
+            upper.CloseWhenTappedBeside(() => besides++);
+        }
+        upper.Show(true, EUIOptions.Layer_Pop, EShowEffect.None);
+        Run(0.1f);
+
+        PressEscape();
+        Run(0.5f);
+        Assert.True(lower.SceneObject.ActiveSelf);
+        Assert.Equal((closesWhenTappedBeside, closesWhenTappedBeside ? 1 : 0), (upper.SceneObject.ActiveSelf, besides));
+    }
+
     // On a 4:3 screen the picture has bars above and below. A press on a bar, or in its corner, is a press on what fills the whole
     // picture, as the catcher of a window that goes on at a tap anywhere, even beneath a button at the picture's edge; without such
     // a catcher the bars take nothing, and the button never reaches into them.
@@ -469,6 +518,23 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
+    /// <summary>A window of the manager's with a close node, as a frame gives one, made before its first showing wires it.</summary>
+    private UIBaseWindow OpenWithCloseNode(string kind, Action? ownPress = null)
+    {
+        var root = UIRect.Create(kind, Windows.GetUILayerRoot(EUIOptions.Layer_Panels).Transform).SceneObject;
+        UIBaseWindow window = kind == "holds" ? root.AddComponent<HeldProbe>() : root.AddComponent<Probe>();
+        if (window is Probe probe)
+            probe.Record = calls.Add;
+        var close = UIRect.Create("BtnClose", root.Transform).SceneObject;
+        close.AddComponent<Button>();
+        close.AddComponent<GoesBack>();
+        if (ownPress != null)
+            close.GetComponent<Button>()!.OnClick.AddListener(ownPress);
+        Register(window);
+        window.Show(true, EUIOptions.Layer_Panels, EShowEffect.None);
+        return window;
+    }
+
     private static Button BackButton(UIBaseWindow window, Action press)
     {
         var button = UIRect.Create("back", window.Transform).SceneObject;
@@ -477,6 +543,9 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         button.AddComponent<ReturnButtonEvent>();
         return control;
     }
+
+    /// <summary>A click on the node, handed to each of its handlers as the pointer hands it.</summary>
+    private static void Tap(SceneObject node) => Handlers.Send<IPointerClickHandler>(node, new PointerEvent(), static (it, data) => it.OnPointerClick(data));
 
     private static void PressEscape()
     {
@@ -509,7 +578,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     }
 
     /// <summary>Makes a probe one of the manager's windows, as a loaded template would be.</summary>
-    private static void Register(Probe window)
+    private static void Register(UIBaseWindow window)
     {
         var windows = (Dictionary<string, UIBaseWindow>)typeof(UIManager)
             .GetField("mWindowDict", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Windows)!;
@@ -537,5 +606,10 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
 
         public override void OnRemoveFromChain() => Record($"{Name} unchained");
+
+        public void CloseWhenTappedBeside(Action action) => CloseOnBackground(action);
     }
+
+    [HoldsPlayer("a test's window that must be answered")]
+    private sealed class HeldProbe : UIBaseWindow;
 }

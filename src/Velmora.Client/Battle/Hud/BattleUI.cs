@@ -7,6 +7,7 @@ namespace Velmora.Client.Battle;
 /// The window over a running fight: a button per unit of the player's side, the boss, round, wave and waiting counters, and the
 /// automatic, quick-speed and pause buttons. Its first frame takes the fight's first step.
 /// </summary>
+[HoldsPlayer("a fight's screen: the back key opens its pause window, and a fight is left from there")]
 public sealed partial class BattleUI : UIBaseWindow
 {
     public const string PauseWindow = "Battle/BattlePauseUI";

@@ -6,6 +6,7 @@ namespace Velmora.Client.Battle;
 /// The way into a fight from a section, a tower or a themed instance: the last picture of the place parts like a curtain, a lantern
 /// burns while the battlefield loads behind it, and the veil lifts off the fight, which starts as it does.
 /// </summary>
+[HoldsPlayer("a loading screen, which goes when the fight's scene is ready")]
 public sealed class BattleLoading1 : UIBaseWindow
 {
     public const string WindowName = nameof(BattleLoading1);

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.Battle;
 
 /// <summary>The loading window on the way into a fight from the main screen and the like: a picture and a bar.</summary>
+[HoldsPlayer("a loading screen, which goes when the fight's scene is ready")]
 public sealed class BattleLoading2 : UIBaseWindow
 {
     public const string sPrePath = "UI/Loading/";

@@ -5,6 +5,7 @@ namespace Velmora.Client.Battle;
 /// follows the load along the bar, and the veil lifts once the battle state is entered. The animation's own events drive it; timers
 /// stand in for them should the clips lack one.
 /// </summary>
+[HoldsPlayer("a loading screen, which goes when the fight's scene is ready")]
 public sealed class BattleLoadingUI : UIBaseWindow
 {
     public const string WindowName = nameof(BattleLoadingUI);

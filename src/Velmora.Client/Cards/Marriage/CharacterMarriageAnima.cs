@@ -6,6 +6,7 @@ namespace Velmora.Client.Cards;
 /// Relives a keeper's vow without a request: the opening, the red thread to the lantern in the middle, the closing, and the keeper's
 /// story; then it closes.
 /// </summary>
+[HoldsPlayer("the vow's scene, which closes itself once it has played")]
 public sealed class CharacterMarriageAnima : UIBaseWindow
 {
     public const string WindowName = "CharacterMarriageAnima";

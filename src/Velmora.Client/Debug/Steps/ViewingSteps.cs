@@ -68,6 +68,6 @@ internal static class ViewingSteps
         yield return step.Until(() => loaded ? null : "the scene has not loaded.");
     }
 
-    private static IEnumerator UntilContentIsOpen(Step step) =>
+    internal static IEnumerator UntilContentIsOpen(Step step) =>
         step.Until(() => Language.CheckKey("common_ok") ? null : "start-up has not loaded the tables.");
 }

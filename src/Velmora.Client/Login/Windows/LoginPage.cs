@@ -4,6 +4,7 @@ namespace Velmora.Client.Login;
 /// The login page: the background scene, the publisher's account buttons, the selected server and the list to choose from. Every
 /// login ends in the login flow; the page decides the platform, the server and when the list is asked for again.
 /// </summary>
+[HoldsPlayer("the first screen, with nothing beneath it to go back to: the back key only closes its server list")]
 public sealed partial class LoginPage : UIBaseWindow
 {
     public const string WindowName = "LoginPage";

@@ -4,6 +4,7 @@ using System.Text;
 namespace Velmora.Client.Login;
 
 /// <summary>The user agreement, which must be read to its end once. It is asked again only when its text changes.</summary>
+[HoldsPlayer("the user agreement must be read to its end and agreed to before the game goes on")]
 public sealed class UserAgreement : UIBaseWindow
 {
     public const string WindowName = "UserAgreement";

@@ -6,6 +6,7 @@ namespace Velmora.Client.Meta;
 /// The hub of the game: every mode's entrance with its lock and red dot, the currencies, the player's name and level, the board card and
 /// its lines, the banners, and the profile and background picker shown in place of its own controls.
 /// </summary>
+[HoldsPlayer("the main screen, where going back ends: the back key asks whether to leave the game")]
 public sealed partial class MainUI : UIBaseWindow
 {
     private const float FoldSeconds = 0.2f;

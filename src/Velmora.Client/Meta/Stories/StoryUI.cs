@@ -5,6 +5,7 @@ namespace Velmora.Client.Meta;
 /// and a cut-scene object. It moves on by click, by timer, at a voice line's or movie's end, or by choice, raises the story's progress on
 /// the server, and in the prologue asks for the player's name.
 /// </summary>
+[HoldsPlayer("a story plays to its end or is skipped by its own button")]
 public sealed partial class StoryUI : UIBaseWindow
 {
     public const string WindowName = StoryManager.WindowName;

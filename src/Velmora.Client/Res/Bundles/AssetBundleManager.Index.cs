@@ -12,6 +12,9 @@ public sealed partial class AssetBundleManager
     /// <summary>By file name: the patch type of each file that the package does not contain.</summary>
     public Dictionary<string, PatchType> mPatchMd5Dict { get; } = [];
 
+    /// <summary>Every asset that the index names, by its path.</summary>
+    public IEnumerable<string> AssetNames => mAssetNameDict.Keys;
+
     public void ReadNameDict(string data)
     {
         foreach (string[] fields in IndexFile.Records(data))

@@ -4,6 +4,7 @@ namespace Velmora.Client.Res;
 /// The loading screen that plays a timeline: an opening, a middle section that follows the loading progress, and an end that plays over
 /// the next status before the window closes itself.
 /// </summary>
+[HoldsPlayer("a loading screen, which goes when the load is done")]
 public sealed class CommenLoadingUI : UIBaseWindow
 {
     /// <summary>The bar moves this much a frame, as on the plain loading screen.</summary>

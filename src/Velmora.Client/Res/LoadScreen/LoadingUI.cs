@@ -1,6 +1,7 @@
 namespace Velmora.Client.Res;
 
 /// <summary>The plain loading screen: a picture for the coming status, a bar that follows the loading tasks, and a tip.</summary>
+[HoldsPlayer("a loading screen, which goes when the load is done")]
 public sealed class LoadingUI : UIBaseWindow
 {
     /// <summary>The bar moves this much a frame, however fast the tasks are, so that the screen stays up for at least 51 frames.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.Social;
 
 /// <summary>The player card laid over a shared screenshot: name, server and uid.</summary>
+[HoldsPlayer("laid over the screen for the moment a screenshot is taken")]
 public sealed class ShareInfo : UIBaseWindow
 {
     public Text playerName = null!;

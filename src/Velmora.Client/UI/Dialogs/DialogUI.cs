@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>Pages through texts with one button and then destroys itself. Scripts open it.</summary>
+[HoldsPlayer("pages through a script's texts, which the script waits on until the last page")]
 public sealed class DialogUI : UIBaseWindow
 {
     public SceneObject confirmBtn = null!;

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>Holds input while a server's answer is awaited, and shows a spinner once that takes noticeably long.</summary>
+[HoldsPlayer("the wait for a reply, which goes when the reply comes; the back key is refused meanwhile")]
 public sealed class ServerWait : UIBaseWindow
 {
     public const string WindowName = "ServerWait";

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>A text, such as an agreement, that can only be confirmed once it has been read to its end.</summary>
+[HoldsPlayer("a text, such as an agreement, that must be read to its end and confirmed")]
 public sealed class HelpInformationConfirm : UIBaseWindow
 {
     /// <summary>Scrolling seldom comes to rest at exactly 0.</summary>

@@ -1,9 +1,18 @@
 namespace Velmora.Client.UI;
 
-/// <summary>Lets the back key press this button, as long as it is the one that was enabled last.</summary>
-public sealed class ReturnButtonEvent : SceneBehaviour
+/// <summary>
+/// Lets the back key press this button, as long as it is the one that was enabled last. On a window's root, where there is no button,
+/// the key goes back from the window.
+/// </summary>
+public class ReturnButtonEvent : SceneBehaviour
 {
     private static int lastPressFrame = -1;
+
+    static ReturnButtonEvent() => ProcessState.OnReset(() =>
+    {
+        lastPressFrame = -1;
+        sAllEvents.Clear();
+    });
 
     public static List<ReturnButtonEvent> sAllEvents { get; } = [];
 
@@ -29,7 +38,7 @@ public sealed class ReturnButtonEvent : SceneBehaviour
             key.Priority = GetCurMaxPriority() + 1;
     }
 
-    private UIBaseWindow? Window => GetComponentInParent<UIBaseWindow>();
+    protected UIBaseWindow? Window => GetComponentInParent<UIBaseWindow>();
 
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
     // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is.
@@ -37,15 +46,15 @@ public sealed class ReturnButtonEvent : SceneBehaviour
         !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HoldsBackKey && !GameSceneMgr.Instance.IsLoadingAdditive
         && !BattleManager.IsFightOnItsWay;
 
-    protected override void OnEnable()
+    protected sealed override void OnEnable()
     {
         Priority = GetCurMaxPriority() + 1;
         sAllEvents.Add(this);
     }
 
-    protected override void OnDisable() => sAllEvents.Remove(this);
+    protected sealed override void OnDisable() => sAllEvents.Remove(this);
 
-    protected override void OnFrame()
+    protected sealed override void OnFrame()
     {
         if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || sAllEvents.MaxBy(other => other.Priority) != this)
             return;
@@ -56,15 +65,21 @@ public sealed class ReturnButtonEvent : SceneBehaviour
         // refused as it is during a wait, and stays with this window for when the button comes back.
         if (!CheckCanDo() || GetComponent<Button>() is { IsUsable: false })
             UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
-        else if ((GetComponent<Button>()?.OnClick ?? GetComponent<UIEventRaycast>()?.onClick) is { } click)
-            Press(click);
+        else if (Answer() is { } answer)
+            Press(answer);
         else
             EngineLog.Error("ReturnButtonEvent not find [Button] or [UIEventRaycast]!!!");
     }
 
-    private void Press(Signal click)
+    /// <summary>What the key does: what a tap on the button does, or on a window's root, where there is none, going back from it.</summary>
+    protected virtual Action? Answer() =>
+        (GetComponent<Button>()?.OnClick ?? GetComponent<UIEventRaycast>()?.onClick) is { } click ? click.Invoke
+        : GetComponent<UIBaseWindow>() is { } window ? window.GoBack
+        : null;
+
+    private void Press(Action click)
     {
-        click.Invoke();
+        click();
         GetComponent<UIButtonEvent>()?.Click();
         // The next press goes to what lies beneath only once this one has closed its window or left the place; a press that did
         // nothing (a held button, a close that waits for its moment) keeps the key, so that the next press tries again.

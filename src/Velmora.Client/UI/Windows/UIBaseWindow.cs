@@ -73,6 +73,7 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
             mIsFirstShow = false;
             RestoreBlur();
             WireBackgroundClose();
+            WireGoingBack();
             OnPreShow();
         }
 

@@ -5,6 +5,7 @@ namespace Velmora.Client.World;
 /// and the window closes itself when the timeline is over. The action runs exactly once, at the covering moment or when the window
 /// hides first.
 /// </summary>
+[HoldsPlayer("a short scene whose action runs as it covers the screen, and which closes itself at its end")]
 public sealed class AdventureUI : UIBaseWindow
 {
     public const string WindowName = nameof(AdventureUI);

@@ -4,6 +4,7 @@ namespace Velmora.Client.World;
 /// Covers a watcher's catch: the team is sent back to its start while an iris closes over the picture taken before the jump,
 /// then opens again over the scene at the new place, and the window closes itself.
 /// </summary>
+[HoldsPlayer("covers the team's return to its start and uncovers the section itself")]
 public sealed class ZoneViewerShowUI : UIBaseWindow
 {
     public const string WindowName = "ThemeCopy/ZoneViewerShowUI";

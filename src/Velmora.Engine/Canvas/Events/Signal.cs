@@ -25,6 +25,18 @@ public sealed class Signal
         return false;
     }
 
+    /// <summary>How many listeners it has; counting makes nothing.</summary>
+    public int ListenerCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
+                count++;
+            return count;
+        }
+    }
+
     public void Invoke() => listeners?.Invoke();
 }
 

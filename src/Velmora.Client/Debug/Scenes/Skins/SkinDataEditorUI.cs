@@ -4,6 +4,7 @@ namespace Velmora.Client.Debug;
 /// Shows one skin's display record as a painting, a 2D puppet or a skeletal animation, with the record's offsets and scales, and
 /// its battle cut-in; touching the painting's areas plays its tap and raises the main screen's special line. It only shows.
 /// </summary>
+[HoldsPlayer("the developers' skin scene's own screen, left by leaving the scene")]
 public sealed class SkinDataEditorUI : UIBaseWindow
 {
     public enum DisplayMode

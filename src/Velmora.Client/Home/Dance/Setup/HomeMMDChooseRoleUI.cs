@@ -4,6 +4,7 @@ namespace Velmora.Client.Home;
 /// The dancer choice beside the setup window: an add button over each place of the formation, whose mark shows while the place is
 /// free. A tap opens the card picker for that place; the card chosen dances there, leaving any other place, and no card empties it.
 /// </summary>
+[HoldsPlayer("lies beside the dance setup window, which the back key leaves and which takes it along")]
 public sealed class HomeMMDChooseRoleUI : UIBaseWindow
 {
     public const string WindowName = "Home/HomeMMDChooseRoleUI";

@@ -48,6 +48,15 @@ public sealed class MoveOption : UIBaseWindow
         Buttons.Transform.LocalPosition = new Vector3(Math.Clamp(place.X, -side, side), Math.Clamp(place.Y, bottom, top), place.Z);
     }
 
+    /// <summary>Going back puts the piece back where it stood, as Cancel does, which takes the panel away.</summary>
+    public override void GoBack()
+    {
+        if (furniture == null)
+            base.GoBack();
+        else
+            CancelMoveFurniture();
+    }
+
     public void SetOkEnabled(bool enabled) => OkBtn.Interactable = enabled;
 
     public void SetRotateEnabled(bool enabled) => RotateBtn.Interactable = enabled;

@@ -15,6 +15,9 @@ public abstract class ClickSoundProxy : SceneBehaviour
 
     public void OnClick() => SoundProxy.PlayForControl(SoundID);
 
+    /// <summary>Whether the sound is among the listeners of <paramref name="clicks"/>, where it stands beside the control's own.</summary>
+    public bool ListensTo(Signal clicks) => onClick != null && clicks.Has(onClick);
+
     protected override void OnEnable()
     {
         // Not there any more when a window took every listener off the control.

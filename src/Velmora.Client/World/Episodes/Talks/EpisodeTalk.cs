@@ -6,6 +6,7 @@ namespace Velmora.Client.World;
 /// The talk of a section's task, game and trader NPCs: their picture and name, their lines one by one, and at the last line what
 /// the NPC offers. The section stands still while the window is shown.
 /// </summary>
+[HoldsPlayer("a talk is answered by its own buttons, and its last line asks what to do next")]
 public sealed partial class EpisodeTalk : UIBaseWindow
 {
     public const string WindowName = "EpisodeTalk";

@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+using Velmora.Engine.Automation;
+
+namespace Velmora.Client.Debug;
+
+/// <summary>
+/// Journey steps that go back from the content's windows, found from their templates: each goes back by the back key and by its
+/// close button, unless it says that it holds the player.
+/// </summary>
+internal static class GoingBackSteps
+{
+    private const string WindowFolder = "UI/Prefab/";
+
+    /// <summary>The windows that each journey has said are gone back from in another journey, which opens them with what they need.</summary>
+    private static readonly ConditionalWeakTable<Journey, HashSet<string>> GoneBackElsewhere = [];
+
+    /// <summary>
+    /// Every window template of the content, in the order of their names, as <c>goes-back</c> takes them one by one, but for those
+    /// that <c>elsewhere</c> names.
+    /// </summary>
+    [Step("every-window")]
+    private static IEnumerator EveryWindow(Step step)
+    {
+        yield return ViewingSteps.UntilContentIsOpen(step);
+        var elsewhere = GoneBackElsewhere.GetOrCreateValue(step.Journey);
+        var names = AssetBundleManager.Instance.AssetNames.Where(name => name.StartsWith(WindowFolder, StringComparison.Ordinal))
+            .Select(name => name[WindowFolder.Length..]).Where(name => !elsewhere.Contains(name)).Order(StringComparer.Ordinal).ToList();
+        step.Journey.Include(names.Where(name => WindowOf(name) != null).Select(name => step.Line with { Text = $"goes-back \"{name}\"" }));
+    }
+
+    /// <summary>
+    /// For a window that opens only with something of the player's to show, or in a scene of its own: the journey (beside this one)
+    /// that opens it and goes back from it, which must name it. <c>every-window</c> leaves it to that journey.
+    /// </summary>
+    [Step("elsewhere NAME JOURNEY")]
+    private static void Elsewhere(Step step)
+    {
+        string name = step.Word(0), root = name[(name.LastIndexOf('/') + 1)..];
+        string journey = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(step.Line.File)) ?? "", step.Word(1) + ".journey");
+        if (!File.Exists(journey))
+            throw new StepFailure($"There is no journey {journey}.");
+        if (!File.ReadLines(journey).Any(line => !line.TrimStart().StartsWith('#') && line.Contains(root, StringComparison.Ordinal)))
+            throw new StepFailure($"{step.Word(1)} never names {root}.");
+        GoneBackElsewhere.GetOrCreateValue(step.Journey).Add(name);
+    }
+
+    /// <summary>
+    /// Shows a window as <c>window</c> does and goes back from it by the back key; then, if its template has a close node, shows it
+    /// again and presses that. Each must take it off the screen. A window that holds the player is only asked for its reason.
+    /// </summary>
+    [Step("goes-back NAME")]
+    private static IEnumerator GoesBackFrom(Step step)
+    {
+        yield return ViewingSteps.UntilContentIsOpen(step);
+        string name = step.Word(0), root = name[(name.LastIndexOf('/') + 1)..];
+        var window = WindowOf(name);
+        if (window == null)
+            throw new StepFailure("No window has that template.");
+        if (HoldsPlayerAttribute.WhyOf(window.GetType()) is { } why)
+        {
+            if (string.IsNullOrWhiteSpace(why))
+                throw new StepFailure($"{window.GetType().Name} holds the player and must say why.");
+            step.Journey.Output.WriteLine($"{name} holds the player: {why}");
+            yield break;
+        }
+        step.Journey.Output.WriteLine($"Going back from {name}");
+        List<string> lines = [$"window \"{name}\"", "seconds 0.5", "gone ServerWait", "key Escape", $"gone \"{root}\""];
+        if (FirstCloseNode(window) is { } close)
+            lines.AddRange([$"window \"{name}\"", "seconds 0.5", "gone ServerWait", $"click \"{root}/{close}\"", $"gone \"{root}\""]);
+        step.Journey.Include(lines.Select(text => step.Line with { Text = text }));
+    }
+
+    /// <summary>The window script on the root of a template, which is loaded for it; null for a template that is no window.</summary>
+    private static UIBaseWindow? WindowOf(string name)
+    {
+        SceneObject? template = null;
+        ResMgr.LoadUI(name, loaded => template = loaded, LoaderMode.Sync);
+        return template?.GetComponent<UIBaseWindow>();
+    }
+
+    /// <summary>The path below the root of the first close node that the template shows as it comes.</summary>
+    private static string? FirstCloseNode(UIBaseWindow window) =>
+        window.CloseNodes().Select(node => PathBelow(window.SceneObject, node)).FirstOrDefault(path => path != null);
+
+    private static string? PathBelow(SceneObject root, SceneObject node)
+    {
+        var names = new List<string>();
+        for (var at = node; at != root; at = at.Transform.Parent!.SceneObject)
+        {
+            if (!at.ActiveSelf)
+                return null;
+            names.Insert(0, at.Name);
+        }
+        return string.Join('/', names);
+    }
+}
