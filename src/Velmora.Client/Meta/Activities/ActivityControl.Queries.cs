@@ -65,7 +65,7 @@ public sealed partial class ActivityControl
     /// claimed, where nothing on the page claims it: it lights the dot once its day is shown.
     /// </summary>
     public static bool IsTimeLimitBadgeActive() => Tasks.GetTasks(ETaskType.TimeLimitTask).GroupBy(task => task.TaskActivityId)
-        .Any(activity => TimeLimitTask.ShownDay(activity).Shown.Any(task => task.Status == TaskStatus.Finished));
+        .Any(activity => TaskRows.AnyClaim(TimeLimitTask.ShownDay(activity).Shown));
 
     /// <summary>The day of the seven-day event, 0 on its first day.</summary>
     public static int Get7DaysProgress() => (int)GameDataMgr.Instance.GetItemCount(kProgressId) - 1;

@@ -47,7 +47,7 @@ public sealed class TaskItem : UIBaseWindow
         GoGreyTxt.SetActive(!hasLink);
         GoGrey.SetActive(!hasLink);
 
-        Receive.SetActive(shown.Status == TaskStatus.Finished);
+        Receive.SetActive(TaskRows.ShowsClaim(shown));
         GO.SetActive(shown.Status == TaskStatus.Progressing);
         FinishBadge?.SetActive(shown.Status == TaskStatus.Rewarded);
         bool dimmed = row.is_show_complete && shown.Status == TaskStatus.Rewarded;

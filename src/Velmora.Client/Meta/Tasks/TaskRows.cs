@@ -30,6 +30,15 @@ public static class TaskRows
         && ActivityDataManager.Instance.GetActivityData(task.TaskActivityId) is { } activity
         && task.MaxProgress - task.CurProgress > ActivityDataManager.ActivityData.DaysAfterToday(now, activity.OverTimeCfg);
 
+    /// <summary>Whether a row of this task shows its Claim: a task finished and not yet claimed.</summary>
+    public static bool ShowsClaim(TaskData task) => task.Status == TaskStatus.Finished;
+
+    /// <summary>
+    /// Whether a list shows a Claim among these rows, which are the rows it shows: its dot, or the dot of what opens it, says so. A
+    /// task that the list does not show cannot be claimed from it, and lights nothing.
+    /// </summary>
+    public static bool AnyClaim(IEnumerable<TaskData> shown) => shown.Any(ShowsClaim);
+
     public static string ProgressText(int current, int max) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
 
     public static float Fraction(int current, int max) => max > 0 ? (float)current / max : 0f;

@@ -77,6 +77,7 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         var events = EventManager.Instance;
         events.AddListener<EpisodeStepScenePreInEvent>(OnSectionChosen);
         events.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
+        events.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
         events.AddListener<ItemUpdateEvent>(OnItemUpdate);
         events.AddListener<ZoneAutoFindUIChangeEvt>(OnAutoFindUIChange);
         ZoneAutoHangUp.CheckZoneUI();
@@ -87,6 +88,7 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeStepScenePreInEvent>(OnSectionChosen);
         events.RemoveListener<GetRewardRefreshEvt>(OnRewardRefresh);
+        events.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
         events.RemoveListener<ItemUpdateEvent>(OnItemUpdate);
         events.RemoveListener<ZoneAutoFindUIChangeEvt>(OnAutoFindUIChange);
         base.OnDisable();
@@ -162,6 +164,9 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         bool red = ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.daytaskactivityid) || ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.taskactivityid);
         taskBtn.Transform.Find(RedTip)?.SceneObject.SetActive(red);
     }
+
+    // A festival task that finishes while the map is open, as today's spending does, lights the task button's dot.
+    private void OnTaskStatus(UpdateTaskStatusEvt evt) => OnRewardRefresh(null);
 
     private void OnItemUpdate(ItemUpdateEvent evt) => ShowSpecialProgress(evt.id);
 

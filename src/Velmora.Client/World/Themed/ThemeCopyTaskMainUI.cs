@@ -29,11 +29,13 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     {
         base.OnPreShow();
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
     }
 
     public override void OnPreHidden()
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRefresh);
+        EventManager.Instance.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
         base.OnPreHidden();
     }
 
@@ -44,6 +46,9 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
         TogDaily.IsOn = true;
         OnRefresh(null);
     }
+
+    // A task that finishes while the list is open shows its claim at once, and lights its tab's dot.
+    private void OnTaskStatus(UpdateTaskStatusEvt evt) => OnRefresh(null);
 
     private void OnRefresh(GetRewardRefreshEvt? evt)
     {
@@ -71,11 +76,11 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     {
         foreach (var item in list)
             item.SceneObject.SetActive(false);
-        if (ActivityDataManager.Instance.GetActivityData(activityId) is not { } activity)
+        if (ActivityDataManager.Instance.GetActivityData(activityId) is null)
             Log.UI.Error(missingLog);
         else
         {
-            var tasks = activity.BindedTasks.Values.ToList();
+            var tasks = ShownTasks(activityId);
             tasks.Sort(OnSortTasks);
             for (int i = 0; i < tasks.Count; i++)
             {
@@ -97,6 +102,10 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
         list.Add(made);
         return made;
     }
+
+    /// <summary>The rows that a tab of the list shows: every task of its activity.</summary>
+    public static List<TaskData> ShownTasks(int activityId) =>
+        ActivityDataManager.Instance.GetActivityData(activityId)?.BindedTasks.Values.ToList() ?? [];
 
     public static int OnSortTasks(TaskData a, TaskData b) => TaskRows.ClaimableFirst(a, b);
 

@@ -64,9 +64,8 @@ public sealed partial class ThemeCopyZoneDataMgr : IPlayerModel
 
     public static float InvincibleTime(int type) => ZoneCopyManagerHelper.InvincibleTime(type);
 
-    /// <summary>A task of the activity waits for its reward.</summary>
-    public static bool CheckRedTipByActivity(int activityId) =>
-        ActivityDataManager.Instance.GetActivityData(activityId)?.BindedTasks.Values.Any(task => task.Status == TaskStatus.Finished) == true;
+    /// <summary>A row of the activity's task list shows a claim: the dot of its tab, and of the map's task button.</summary>
+    public static bool CheckRedTipByActivity(int activityId) => TaskRows.AnyClaim(ThemeCopyTaskMainUI.ShownTasks(activityId));
 
     /// <summary>Chooses the festival again and rebuilds its open sections: a section is open once its pass task was handed out.</summary>
     public void UpdateThemeActivityData()

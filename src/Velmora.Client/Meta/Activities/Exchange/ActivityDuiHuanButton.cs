@@ -20,7 +20,7 @@ public sealed class ActivityDuiHuanButton : UIBehaviour
 
     public void Refresh9thRedBadge() =>
         redObj?.SetActive(ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetTaskActivityId()) is { } tasks
-            && tasks.BindedTasks.Values.Any(task => task.Status == TaskStatus.Finished));
+            && TaskRows.AnyClaim(tasks.BindedTasks.Values));
 
     public void OnClickDuiHuanLingli() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
