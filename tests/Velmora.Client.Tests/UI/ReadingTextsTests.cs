@@ -48,5 +48,13 @@ public sealed class ReadingTextsTests : ClientTest
     public void Held_of_needed_is_coloured_by_enough_and_a_goal_stops_at_its_need(long held, long needed, bool toNeed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
 
+    [Theory]
+    [InlineData(0, 5, "0/5")]
+    [InlineData(4, 5, "4/5")]
+    [InlineData(5, 5, "<color=#4FBF9A>5</color>/5")]
+    [InlineData(20, 5, "<color=#4FBF9A>20</color>/5")]
+    public void Held_of_needed_where_short_is_no_fault_marks_only_enough(long held, long needed, string text) =>
+        Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, shortIsFault: false));
+
     private static DateTime Moment(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -44,15 +44,16 @@ public sealed class GuildDonateItem : UIBehaviour
     }
 
     /// <summary>
-    /// Another's prayer: how many of the item the player holds of what it asks, in red when too few to answer it. His own: how much of what it asks
-    /// it has brought, all of it once a guildmate has given (one gift answers a prayer whole); his stock would say nothing of that.
+    /// Another's prayer: how many of the item the player holds of what it asks, marked green once he holds enough to answer it; too
+    /// few is no fault, most prayers being for what he lacks, and the dimmed Give says the rest. His own: how much of what it asks it
+    /// has brought, all of it once a guildmate has given (one gift answers a prayer whole); his stock would say nothing of that.
     /// </summary>
     private void ShowCount(bool own, int status, long held, long asked)
     {
         if (own)
             ownNum.Value = Language.Format("guild_donate_brought_of", status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked);
         else
-            ownNum.Value = UIHelper.HeldOfNeeded(held, asked);
+            ownNum.Value = UIHelper.HeldOfNeeded(held, asked, shortIsFault: false);
         if (ownLabel != null)
             ownLabel.Value = Language.GetStr(own ? "guild_donate_brought" : "guild_donate_own");
     }
