@@ -47,4 +47,24 @@ public sealed class GuildBoardTests
         Assert.Equal([Vector2.Zero, new Vector2(0, 40)], Place([], [first, new(60, 10, 120, 36)], [null, new Vector2(0, 40)]));
         Assert.Equal([Vector2.Zero, Vector2.Zero], Place([], [first, new(300, 10, 120, 36)], [null, new Vector2(0, 40)]));
     }
+
+    [Fact]
+    public void A_buildings_board_pushed_in_over_a_higher_neighbours_comes_down_just_below_it_and_one_above_stays()
+    {
+        List<Rect> boards =
+        [
+            new(0, 100, 220, 56),
+            // Pushed in by the screen's edge over the first's lower right: it comes down to 4 below it.
+            new(190, 80, 220, 56),
+            // Over the first's upper part: coming down would cover more, so it stays.
+            new(-150, 130, 220, 56),
+            // Apart from them all.
+            new(600, 100, 220, 56),
+        ];
+        var drops = new List<float>();
+
+        GuildSceneManager.DropBuildingBoards(boards, 4, drops);
+
+        Assert.Equal([0f, 40f, 0f, 0f], drops);
+    }
 }

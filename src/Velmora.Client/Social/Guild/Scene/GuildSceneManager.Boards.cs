@@ -75,6 +75,59 @@ public sealed partial class GuildSceneManager
         return true;
     }
 
+    /// <summary>
+    /// How far each building's board must come down to keep off the boards before it, the middlemost first: a board that the screen's
+    /// edge has pushed in over a lower neighbour's comes down just below it, by at most its own height; one above the other stays.
+    /// Fills <paramref name="drops"/> and moves the boxes in <paramref name="boards"/> as it goes.
+    /// </summary>
+    internal static void DropBuildingBoards(List<Rect> boards, float gap, List<float> drops)
+    {
+        drops.Clear();
+        for (int i = 0; i < boards.Count; i++)
+        {
+            var board = boards[i];
+            float drop = 0;
+            for (int k = 0; k < i; k++)
+            {
+                var other = boards[k];
+                bool meets = board.X < other.XMax + gap && other.X < board.XMax + gap && board.Y - drop < other.YMax + gap && other.Y < board.YMax - drop + gap;
+                if (meets && board.Center.Y < other.Center.Y)
+                    drop = Math.Max(drop, board.YMax + gap - other.Y);
+            }
+
+            drop = drop <= board.Height + gap ? drop : 0;
+            drops.Add(drop);
+            boards[i] = board with { Y = board.Y - drop };
+        }
+    }
+
+    private readonly List<BuildingFlagInfo> buildingsByMiddle = [];
+    private readonly List<Rect> buildingBoxes = [];
+    private readonly List<float> buildingDrops = [];
+
+    private void KeepBuildingBoardsApart()
+    {
+        if (UIManager.Instance.hud is not UIRect space)
+            return;
+        buildingsByMiddle.Clear();
+        foreach (var building in m_BuildingFlagObjInfoDic.Values)
+        {
+            if (building.uiObj != null && building.uiObj.ActiveInHierarchy && building.uiObj.Transform is UIRect)
+                buildingsByMiddle.Add(building);
+        }
+
+        buildingsByMiddle.Sort(static (a, b) => MathF.Abs(a.uiObj!.Transform.LocalPosition.X).CompareTo(MathF.Abs(b.uiObj!.Transform.LocalPosition.X)));
+        buildingBoxes.Clear();
+        foreach (var building in buildingsByMiddle)
+            buildingBoxes.Add(((UIRect)building.uiObj!.Transform).BoundsIn(space));
+        DropBuildingBoards(buildingBoxes, BoardGap, buildingDrops);
+        for (int i = 0; i < buildingsByMiddle.Count; i++)
+        {
+            if (buildingDrops[i] > 0)
+                buildingsByMiddle[i].uiObj!.Transform.Position += space.TransformPoint(new Vector3(0, -buildingDrops[i], 0)) - space.TransformPoint(Vector3.Zero);
+        }
+    }
+
     private void SpreadMemberBoards()
     {
         if (m_TargetCamera == null || UIManager.Instance.hud is not UIRect space)

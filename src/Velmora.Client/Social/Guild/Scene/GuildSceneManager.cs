@@ -193,6 +193,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
             if (flag.flagTrans != null && flag.uiObj != null)
                 PlaceBoard(flag.uiObj.Transform, flag.flagTrans);
         }
+        KeepBuildingBoardsApart();
         UpdateUIHudSort(Clock.DeltaTime);
         SpreadMemberBoards();
     }
