@@ -1,6 +1,9 @@
 namespace Velmora.Client.Social;
 
-/// <summary>The chosen guild of the list, at large, with its join button.</summary>
+/// <summary>
+/// The chosen guild of the list, at large, with its join button: dimmed, as the row's is, while the guild would not take the player,
+/// and a tap then says why.
+/// </summary>
 public sealed class GuildSnapInfoBoardUI : UIBehaviour
 {
     public SceneObject objRoot = null!;
@@ -11,6 +14,7 @@ public sealed class GuildSnapInfoBoardUI : UIBehaviour
     public Text txtCond = null!;
     public Text txtDeclaration = null!;
     public Button btnJoin = null!;
+    public GrayUI? joinGrey;
     public SceneObject objRequestEnable = null!;
     public SceneObject objRequestDisable = null!;
 
@@ -32,6 +36,7 @@ public sealed class GuildSnapInfoBoardUI : UIBehaviour
         txtDeclaration.Value = snapInfo.declaration;
         txtCond.Value = GuildUtils.GetGuildCondString(snapInfo.applyCondition, snapInfo.limitLevel);
         GuildUtils.SetGuildIcon(imgIcon, snapInfo.iconId);
+        joinGrey?.SetGray(GuildManager.Instance.CheckCanJoinGuild(snapInfo) != null);
         CheckCanRequestJoin();
     }
 
