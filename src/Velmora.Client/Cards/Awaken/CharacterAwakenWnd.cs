@@ -20,6 +20,5 @@ public sealed class CharacterAwakenWnd : UIBaseWindow
     {
         base.OnCreate();
         IsAllScreen = true;
-        btnClose.OnClick.AddListener(Hide);
     }
 }

@@ -77,7 +77,6 @@ public sealed class CharacterSelect : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnClose.OnClick.AddListener(Hide);
         BtnClose2.OnClick.AddListener(Hide);
         BtnCancel.OnClick.AddListener(Hide);
         BtnConfirm.OnClick.AddListener(OnConfirm);

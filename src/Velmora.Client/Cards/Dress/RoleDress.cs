@@ -66,7 +66,6 @@ public sealed partial class RoleDress : UIBaseWindow
 
     protected override void OnCreate()
     {
-        Close.OnClick.AddListener(OnClose);
         OkBtn.OnClick.AddListener(OnClickSelectButton);
         btnLeft.OnClick.AddListener(() => Move(-1));
         btnRight.OnClick.AddListener(() => Move(1));

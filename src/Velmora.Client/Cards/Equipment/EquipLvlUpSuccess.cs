@@ -32,7 +32,6 @@ public sealed partial class EquipLvlUpSuccess : UIBaseWindow
     {
         base.OnCreate();
         Model = EShowMode.Modal;
-        close.OnClick.AddListener(OnCloseClick);
         CloseOnBackground(OnCloseClick);
     }
 

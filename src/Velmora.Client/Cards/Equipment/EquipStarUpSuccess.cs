@@ -40,7 +40,6 @@ public sealed partial class EquipStarUpSuccess : UIBaseWindow
     {
         base.OnCreate();
         Model = EShowMode.Modal;
-        close.OnClick.AddListener(OnCloseClick);
         CloseOnBackground(OnCloseClick);
     }
 

@@ -74,7 +74,6 @@ public sealed partial class EquipStorageMake : UIBaseWindow
         base.OnCreate();
         ok.OnClick.AddListener(OnClickOk);
         cancle.OnClick.AddListener(OnCloseClick);
-        close.OnClick.AddListener(OnCloseClick);
         CloseOnBackground(OnCloseClick);
     }
 

@@ -124,7 +124,6 @@ public sealed partial class EquipmentMake : UIBaseWindow
         Model = EShowMode.Modal;
         ok.OnClick.AddListener(() => CharacterModel.SendCompose([equip_fragment?.ComposePlanId ?? 0, 0, 0], null, curMakeCnt));
         cancle.OnClick.AddListener(Hide);
-        Close.OnClick.AddListener(Hide);
         CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);
         CloseOnBackground(Hide);
     }

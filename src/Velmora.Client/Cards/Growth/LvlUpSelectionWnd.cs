@@ -42,7 +42,6 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     {
         CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState, AddTen);
         BtnOk.OnClick.AddListener(OnOk);
-        BtnClose.OnClick.AddListener(CloseEvt);
         mScrollList.onItemRender = RenderBook;
     }
 

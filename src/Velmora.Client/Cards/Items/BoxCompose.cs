@@ -71,7 +71,6 @@ public sealed partial class BoxCompose : UIBaseWindow
         base.OnCreate();
         Model = EShowMode.Modal;
         ok.OnClick.AddListener(OnClickOk);
-        cancle.OnClick.AddListener(OnClickClose);
         CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, Refresh);
         CloseOnBackground(OnClickClose);
     }

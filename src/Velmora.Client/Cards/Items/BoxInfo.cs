@@ -71,7 +71,6 @@ public sealed partial class BoxInfo : UIBaseWindow
         centerOne.OnClick.AddListener(OnClickOne);
         mutil.OnClick.AddListener(OnClickMore);
         compose.OnClick.AddListener(OnClickCompose);
-        close.OnClick.AddListener(OnClickClose);
         contents?.OnClick.AddListener(() => UIHelper.ShowItemDetail(mItemID, 0, 0, false, EObjClickOperate.None));
         CloseOnBackground(OnClickClose);
     }

@@ -146,7 +146,6 @@ public sealed partial class BuyLingli : UIBaseWindow
         BtnUse[BuyRow].OnClick.AddListener(OnClickBuy);
         BtnUse[DropRow].OnClick.AddListener(OnClickUseSuipian);
         BtnUse[JarRow].OnClick.AddListener(OnClickUseLingjing);
-        BtnClose.OnClick.AddListener(OnClickClose);
         BtnCancel.OnClick.AddListener(OnClickClose);
         BtnLingyu?.OnClick.AddListener(ShowMoonstones);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);

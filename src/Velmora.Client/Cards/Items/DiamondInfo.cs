@@ -21,7 +21,6 @@ public sealed partial class DiamondInfo : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        BtnCloseX.OnClick.AddListener(Hide);
         BtnCloseOK.OnClick.AddListener(Hide);
         CloseOnBackground(Hide);
     }

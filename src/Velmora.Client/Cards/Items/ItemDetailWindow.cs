@@ -28,7 +28,6 @@ public sealed class ItemDetailWindow : UIBaseWindow
     {
         base.OnCreate();
         useBtn.OnClick.AddListener(OnUse);
-        close.OnClick.AddListener(Hide);
         CloseOnBackground(Hide);
     }
 

@@ -88,7 +88,6 @@ public sealed partial class ItemMake : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        Close.OnClick.AddListener(OnCloseClick);
         cancle.OnClick.AddListener(OnCloseClick);
         ok.OnClick.AddListener(OnClickOk);
         CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);

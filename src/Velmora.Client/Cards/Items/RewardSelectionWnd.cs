@@ -77,7 +77,6 @@ public sealed class RewardSelectionWnd : UIBaseWindow
     {
         base.OnCreate();
         BtnOk.OnClick.AddListener(OnOk);
-        BtnClose.OnClick.AddListener(CloseEvt);
         CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
             (count, most) => CountStep.Jump(count, most, BigStep));
         AddBlackgroundCloseAction(CloseEvt);

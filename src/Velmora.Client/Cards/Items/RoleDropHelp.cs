@@ -47,7 +47,6 @@ public sealed partial class RoleDropHelp : UIBaseWindow
     {
         base.OnCreate();
         iconTemplate.SetActive(false);
-        canelBtn.OnClick.AddListener(Hide);
         confirmBtn.OnClick.AddListener(Hide);
         CloseOnBackground(Hide);
     }

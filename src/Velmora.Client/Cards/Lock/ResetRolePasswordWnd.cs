@@ -68,7 +68,6 @@ public sealed class ResetRolePasswordWnd : UIBaseWindow
     {
         btn_ok.OnClick.AddListener(OnOk);
         btn_cancle.OnClick.AddListener(OnCancle);
-        BtnCloseX.OnClick.AddListener(OnCancle);
         AddBlackgroundCloseAction(OnCancle);
     }
 

@@ -99,7 +99,6 @@ public sealed class RolePasswordWnd : UIBaseWindow
     {
         btn_ok.OnClick.AddListener(OnOk);
         btn_cancle.OnClick.AddListener(OnCancle);
-        BtnCloseX.OnClick.AddListener(OnCancle);
         btn_forget.OnClick.AddListener(OnForget);
         btn_change.OnClick.AddListener(() =>
         {

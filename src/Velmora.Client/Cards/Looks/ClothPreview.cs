@@ -60,7 +60,6 @@ public sealed class ClothPreview : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnBG.OnClick.AddListener(Close);
         // From the wardrobe, the outfit up close, with its dress-up button.
         BtnDetail?.OnClick.AddListener(() =>
         {

@@ -104,7 +104,6 @@ public sealed class ClothStorage : UIBaseWindow
 
     protected override void OnCreate()
     {
-        CloseBtn.OnClick.AddListener(Close);
         Dropdown?.OnValueChanged.AddListener(OnDropdownValueChange);
         ClothScrollView.onItemRender = OnInitItem;
     }

@@ -77,7 +77,6 @@ public sealed class ClothUnlock : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        close.OnClick.AddListener(OnClose);
         btnView.OnClick.AddListener(OnView);
         btnShare.OnClick.AddListener(OnShare);
     }

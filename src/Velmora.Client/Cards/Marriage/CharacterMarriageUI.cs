@@ -115,7 +115,6 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
     {
         IsAllScreen = true;
         initPos = rolePaintingImg.Transform.LocalPosition;
-        backBtn.OnClick.AddListener(OnClickClose);
         marriageBtn.OnClick.AddListener(OnClickMarriage);
         btnSendGift?.OnClick.AddListener(() => HomeDataMgr.Instance.OpenGiftUI(ModuleManager.Get<CharacterControl>().model.curCardData?.CardObjId ?? 0));
         EventManager.Instance.AddListener<CharacterMarriageEvt>(OnRefreshView);
@@ -212,6 +211,4 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         if (card.FavorModule.GetTdFavorLevel() is { } level && level.id != lastTdFavor?.id)
             ShowView(card, level);
     }
-
-    private void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }

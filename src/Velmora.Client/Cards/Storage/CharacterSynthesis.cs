@@ -53,7 +53,6 @@ public sealed class CharacterSynthesis : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnClose.OnClick.AddListener(OnClose);
         BtnCancel.OnClick.AddListener(OnClose);
         BtnOk.OnClick.AddListener(OnOkClick);
         CountStep.Wire(minus, add, null, () => curVal, count => curVal = count, () => MaxVal, ShowAmount);

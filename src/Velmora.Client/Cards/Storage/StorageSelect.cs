@@ -52,7 +52,6 @@ public sealed class StorageSelect : UIBaseWindow
     {
         mBtnOk.OnClick.AddListener(OnBtnOKClick);
         mBtnCancle.OnClick.AddListener(Close);
-        mBtnClose.OnClick.AddListener(Close);
         AddBlackgroundCloseAction(Close);
         StorageModel.InitSortTogglesEvent(mToogleSortBy);
         foreach (var group in Groups)
