@@ -18,7 +18,6 @@ public sealed class CookingPosition : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnClose?.OnClick.AddListener(OnBtnCloseClick);
         BtnClose2?.OnClick.AddListener(OnBtnCloseClick);
         CloseOnBackground(OnBtnCloseClick);
     }

@@ -33,7 +33,6 @@ public sealed class FoodCooking : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnClose?.OnClick.AddListener(OnBtnCloseClick);
         BtnClose2?.OnClick.AddListener(OnBtnCloseClick);
         Confirm?.OnClick.AddListener(OnBtnConfirmClick);
         CloseOnBackground(OnBtnCloseClick);

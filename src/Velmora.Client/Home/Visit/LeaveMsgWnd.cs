@@ -21,7 +21,6 @@ public sealed class LeaveMsgWnd : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
         list.Item = listItem;
     }

@@ -45,7 +45,6 @@ public sealed class GiftUI : UIBaseWindow
     protected override void OnCreate()
     {
         BtnSendGift.OnClick.AddListener(OnSend);
-        BtnClose.OnClick.AddListener(CloseEvt);
         CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
             (count, most) => CountStep.Jump(count, most, Step));
         AddBlackgroundCloseAction(CloseEvt);

@@ -26,7 +26,6 @@ public sealed class VideoPicker : UIBaseWindow
     {
         BtnChoose.OnClick.AddListener(OnClickChoose);
         BtnCancel.OnClick.AddListener(Cancel);
-        BtnClose.OnClick.AddListener(Cancel);
         CloseOnBackground(Cancel);
     }
 

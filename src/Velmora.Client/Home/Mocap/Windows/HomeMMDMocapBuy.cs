@@ -25,7 +25,6 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
     {
         BtnOk.OnClick.AddListener(OnClickConfirm);
         BtnCancel.OnClick.AddListener(OnClickCancel);
-        BtnClose.OnClick.AddListener(OnClickCancel);
         CloseOnBackground(OnClickCancel);
     }
 

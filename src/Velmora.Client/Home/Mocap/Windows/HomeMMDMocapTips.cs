@@ -21,7 +21,6 @@ public sealed class HomeMMDMocapTips : UIBaseWindow
 
     protected override void OnCreate()
     {
-        closeBtn.OnClick.AddListener(Close);
         confirmBtn.OnClick.AddListener(OnClickConfirm);
         toggle.OnValueChanged.AddListener(ToggleCallback);
         helpTouch.OnClick.AddListener(OnClickHelp);

@@ -13,7 +13,6 @@ public sealed class FurnitureBuy : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose.OnClick.AddListener(OnCloseClick);
         btnBuy.OnClick.AddListener(OnBuy);
         CloseOnBackground(OnCloseClick);
     }

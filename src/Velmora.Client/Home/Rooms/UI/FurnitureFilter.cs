@@ -31,7 +31,6 @@ public sealed class FurnitureFilter : UIBaseWindow
 
     protected override void OnCreate()
     {
-        BtnClose.OnClick.AddListener(OnCloseClick);
         mBtnCancle.OnClick.AddListener(OnCloseClick);
         mBtnOk.OnClick.AddListener(OnBtnOKClick);
         foreach (var toggle in mToogleSortBy)

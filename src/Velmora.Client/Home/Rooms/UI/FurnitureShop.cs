@@ -38,7 +38,6 @@ public sealed class FurnitureShop : UIBaseWindow
     protected override void OnCreate()
     {
         menu.menuEvtFunc = MenuClick;
-        btnClose.OnClick.AddListener(OnCloseClick);
         BtnSort.OnClick.AddListener(OnSortClick);
         BtnFilter.OnClick.AddListener(() => FurnitureFilter.Open(_sortType, EUIOptions.Layer_Pop));
         furScrollList.MaxPerLine = 4;

@@ -30,7 +30,6 @@ public sealed class ThemeFur : UIBaseWindow
     protected override void OnCreate()
     {
         Use.OnClick.AddListener(OnUse);
-        close.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
         mScrollList.MaxPerLine = 1;
         mScrollList.Item = mItem;

@@ -34,7 +34,6 @@ public sealed class ThemeMain : UIBaseWindow
         Use.OnClick.AddListener(() => Data.SendMsgSaveTheme(_cur_theme_id));
         Using.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr("home_tips1")));
         Buy.OnClick.AddListener(OnBuy);
-        close.OnClick.AddListener(Close);
         CloseOnBackground(Close);
         mScrollList.MaxPerLine = 1;
         mScrollList.Item = mItem;

@@ -8,7 +8,6 @@ public sealed class ThemePreView_Scene : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose.OnClick.AddListener(Close);
         CloseOnBackground(Close);
     }
 
