@@ -21,7 +21,6 @@ public sealed class ShareChanel : UIBaseWindow
         wechatCircleBtn.OnClick.AddListener(() => Then(ShareMgr.shareImageToWeixinCircle));
         weiboBtn.OnClick.AddListener(() => Then(ShareMgr.shareImageToWeibo));
         wrenBtn.OnClick.AddListener(() => Then(ShareMgr.shareImageToWren));
-        closeBtn.OnClick.AddListener(Close);
         AddBlackgroundCloseAction(Close);
         WrenNode.SetActive(true);
         KestraNode.SetActive(false);

@@ -122,7 +122,6 @@ public sealed partial class ChatMainUI : UIBaseWindow
         emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
         keyboardBtn.OnClick.AddListener(() => keyboardObj.SetActive(!keyboardObj.SceneObject.ActiveSelf));
         friendBtn.OnClick.AddListener(OnClickFriend);
-        closeBtn.OnClick.AddListener(Close);
         inputContent.OnEndEdit.AddListener(InputFieldValueChange);
     }
 

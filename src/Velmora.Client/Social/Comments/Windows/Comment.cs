@@ -147,7 +147,6 @@ public sealed class Comment : UIBaseWindow
         events.AddListener<CommentSendPriseEvt>(OnClickPraise);
         events.AddListener<UpdateCommentEvt>(OnUpdateCommen);
         events.AddListener<UpdatePraiseEvt>(OnUpdatePraise);
-        close_btn.OnClick.AddListener(OnClickClose);
         love_btn.OnClick.AddListener(OnClickLove);
         sendBtn.OnClick.AddListener(OnClickSend);
         mLoopListView.InitListView(10000, OnGetItemByIndex);

@@ -34,7 +34,6 @@ public sealed class FriendApply : UIBaseWindow
     protected override void OnCreate()
     {
         applyBtn.OnClick.AddListener(OnClickApply);
-        closeBtn.OnClick.AddListener(OnBtnCloseClick);
         AddBlackgroundCloseAction(OnBtnCloseClick);
         input.Value = "";
     }

@@ -141,7 +141,6 @@ public sealed class FriendsMain : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         mBtnRefuseAll.OnClick.AddListener(OnClickRefuseAll);
         mBtnSort.OnClick.AddListener(OnBtnSortClick);
         mBtnFilter.OnClick.AddListener(OnBtnFilterClick);

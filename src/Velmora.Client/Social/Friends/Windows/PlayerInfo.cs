@@ -79,7 +79,6 @@ public sealed class PlayerInfo : UIBaseWindow
 
     protected override void OnCreate()
     {
-        closeBtn.OnClick.AddListener(Close);
         reportBtn.OnClick.AddListener(() =>
         {
             Close();

@@ -35,7 +35,6 @@ public sealed class Report : UIBaseWindow
     {
         confirmBtn.OnClick.AddListener(OnClickConfrim);
         cancelBtn.OnClick.AddListener(Close);
-        closeBtn.OnClick.AddListener(Close);
         EventManager.Instance.AddListener<ReportCountUpdateEvt>(OnReportCountUpdate);
         EventManager.Instance.AddListener<SendReportOverEvt>(OnSendReportOver);
     }

@@ -67,7 +67,6 @@ public sealed class GuildApplicationListUI : UIBaseWindow
     protected override void OnCreate()
     {
         listApplication.InitListView(FirstListCount, GetItemByIndexFunc);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
     private void OnGuildApplicationRefresh(GuildApplicationListRefreshed e) => UpdateApplicationList(false);

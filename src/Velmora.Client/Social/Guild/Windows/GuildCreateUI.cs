@@ -189,7 +189,6 @@ public sealed class GuildCreateUI : UIBaseWindow
         btnCondDrop.OnClick.AddListener(OnDropDownClick);
         btnIcon.OnClick.AddListener(OnBtnGuildIconClick);
         inputDeclaration.OnEndEdit.AddListener(OnInputGuildDeclarationChange);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
         btnModify.OnClick.AddListener(OnBtnModifyClick);
         btnEditName?.OnClick.AddListener(OnBtnEditNameClick);
         inputName.OnEndEdit.AddListener(_ => OnInputGuildNameEndEdit());

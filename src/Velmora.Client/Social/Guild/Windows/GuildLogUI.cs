@@ -43,7 +43,6 @@ public sealed class GuildLogUI : UIBaseWindow
     {
         m_MaxLogCount = GameSet.Instance.GetData("guild_log_count")?.v_int ?? 0;
         listLog.InitListView(FirstListCount, GetItemByIndexFunc);
-        btnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(GuildManager.LogWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }
 
     private void OnGuildLogRefresh(GuildLogRefresh e) => Refresh(update: true);

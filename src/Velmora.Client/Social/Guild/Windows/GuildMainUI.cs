@@ -51,7 +51,6 @@ public sealed class GuildMainUI : UIBaseWindow
     {
         IsAllScreen = true;
         listGuildMembers.InitListView(FirstListCount, GetItemByIndexFunc);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
     private ListenerSet? listeners;

@@ -132,7 +132,6 @@ public sealed class GuildTask : UIBaseWindow
 
     protected override void OnCreate()
     {
-        close.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         boxTemplate.SetActive(false);
     }
 

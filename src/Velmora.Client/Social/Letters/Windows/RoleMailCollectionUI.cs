@@ -76,7 +76,6 @@ public sealed class RoleMailCollectionUI : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        btnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         btnSort.OnClick.AddListener(() => objSortList.SetActive(!objSortList.ActiveSelf));
         btnOrder.OnClick.AddListener(FlipOrder);
         for (int i = 0; i < sortBtns.Count; i++)

@@ -55,7 +55,6 @@ public sealed class MailContent : UIBaseWindow
         rewardItem.SetActive(false);
         get_btn.OnClick.AddListener(OnClickGet);
         remove_btn.OnClick.AddListener(OnClickRemove);
-        close_btn.OnClick.AddListener(OnClickClose);
     }
 
     public void OnClickGet()

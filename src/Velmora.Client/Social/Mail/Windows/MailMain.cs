@@ -31,7 +31,6 @@ public sealed class MailMain : UIBaseWindow
         base.OnCreate();
         EventManager.Instance.AddListener<UpdateMailMainShowEvt>(UpdataView);
         bg_btn.OnClick.AddListener(Close);
-        close_btn.OnClick.AddListener(Close);
         remove_readed.OnClick.AddListener(OnClickRemoveReaded);
         onkey_get.OnClick.AddListener(OnClikcOneKeyGetReward);
     }

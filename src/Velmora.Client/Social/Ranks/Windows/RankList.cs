@@ -151,7 +151,6 @@ public sealed class RankList : UIBaseWindow
         Wire(jingjiBtn, OnClickJingji);
         Wire(jiesheBtn, OnClickJieshe);
         Wire(arena3v3Btn, OnClickArena3v3);
-        CloseBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }
 
     protected override void OnDestroy()

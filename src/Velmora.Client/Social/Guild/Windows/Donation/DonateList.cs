@@ -121,7 +121,6 @@ public sealed class DonateList : UIBaseWindow
     protected override void OnCreate()
     {
         itemTemplate.SetActive(false);
-        close.OnClick.AddListener(OnCloseClick);
         filter.OnClick.AddListener(OnFilterClick);
         filterConfirm.OnClick.AddListener(OnFilterConfirm);
         filterCancel.OnClick.AddListener(OnFilterClose);

@@ -186,7 +186,6 @@ public sealed class GuildDonation : UIBaseWindow
         juanJiLuTog.OnValueChanged.AddListener(OnJuanJiLuTog);
         shouJiLutog.OnValueChanged.AddListener(OnShouJiLuTog);
         qiyuanBtn.OnClick.AddListener(OnQiYuanClick);
-        close.OnClick.AddListener(OnCloseClick);
     }
 
     private void ShowRecords(List<DonateReocrd> records)
