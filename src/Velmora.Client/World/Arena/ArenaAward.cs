@@ -12,7 +12,6 @@ public sealed class ArenaAward : UIBaseWindow
     /// <summary>Titles are numbered from 1 without a gap; the first missing one ends the list.</summary>
     protected override void OnCreate()
     {
-        close.OnClick.AddListener(OnClose);
         blockPrefab.SetActive(false);
         for (int id = 1; DatasManager.Instance.GetData<TD_arena_title>(id) is { } row; id++)
         {

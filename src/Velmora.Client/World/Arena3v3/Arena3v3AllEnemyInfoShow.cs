@@ -8,7 +8,6 @@ public sealed class Arena3v3AllEnemyInfoShow : UIBaseWindow
 
     protected override void OnCreate()
     {
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(Arena3v3Main.AllEnemyWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         EventManager.Instance.AddListener<OnArena3v3RefreshEvt>(OnArena3v3Refresh);
     }
 

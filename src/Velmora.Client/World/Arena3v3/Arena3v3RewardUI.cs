@@ -12,7 +12,6 @@ public sealed class Arena3v3RewardUI : UIBaseWindow
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        closeBtn.OnClick.AddListener(OnClickClose);
         var rows = DatasManager.Instance.GetDatas<TD_arena3v3_season_reward>() ?? [];
         var children = parent.Children.ToArray();
         foreach (var child in children)

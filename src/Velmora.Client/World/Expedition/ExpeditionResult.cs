@@ -21,7 +21,6 @@ public sealed class ExpeditionResult : UIBaseWindow
     protected override void OnCreate()
     {
         Depth = EPanelDepth.Normal_Float;
-        BtnClose.OnClick.AddListener(OnBtnCloseClick);
         for (int i = 0; i < kItemCount; i++)
         {
             var row = ResultRolePrefab.SceneObject.Clone(grid);

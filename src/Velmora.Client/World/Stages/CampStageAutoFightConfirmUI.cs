@@ -42,7 +42,6 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose?.OnClick.AddListener(OnBtnCancelClick);
         btnYes?.OnClick.AddListener(OnBtnYesClick);
         add.OnClick.AddListener(() => Step(1));
         add5.OnClick.AddListener(() => Step(5));
@@ -104,8 +103,6 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
         Stages.IsDoubleTicket = toggle;
         RefreshUIState(0);
     }
-
-    private void OnBtnCancelClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
     private void OnBtnYesClick()
     {

@@ -22,7 +22,6 @@ public sealed class ThemeCopyShop : UIBaseWindow
     {
         base.OnCreate();
         itemTemplate.SceneObject.SetActive(false);
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnRefresh);
     }
 

@@ -20,7 +20,6 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     {
         base.OnCreate();
         itemTemplate.SceneObject.SetActive(false);
-        BtnClose.OnClick.AddListener(OnClickClose);
         TogDaily.OnValueChanged.AddListener(OnClickTaskDaily);
         TogAchievement.OnValueChanged.AddListener(OnClickTaskAchievement);
     }
@@ -110,6 +109,4 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     public static int OnSortTasks(TaskData a, TaskData b) => TaskRows.ClaimableFirst(a, b);
 
     public static int Priority(TaskStatus status) => TaskRows.ListPriority(status);
-
-    private void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }

@@ -31,7 +31,6 @@ public sealed class EpisodeShop : UIBaseWindow
     {
         base.OnCreate();
         prefab.SceneObject.SetActive(false);
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.HideUI(WindowName, EShowEffect.Alpha));
         EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnRefresh);
     }
 

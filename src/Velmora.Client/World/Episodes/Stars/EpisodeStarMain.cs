@@ -35,7 +35,6 @@ public sealed class EpisodeStarMain : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        BtnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         TogNormal.OnValueChanged.AddListener(on =>
         {
             if (on)

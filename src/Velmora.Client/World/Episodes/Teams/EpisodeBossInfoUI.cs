@@ -25,7 +25,6 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        closeBtn.OnClick.AddListener(OnClickClose);
         confirmBtn.OnClick.AddListener(OnClickClose);
     }
 

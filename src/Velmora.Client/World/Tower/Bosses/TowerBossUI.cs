@@ -33,7 +33,6 @@ public sealed class TowerBossUI : UIBaseWindow
     protected override void OnCreate()
     {
         template.SceneObject.SetActive(false);
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }
 
     public override void OnPreShow()

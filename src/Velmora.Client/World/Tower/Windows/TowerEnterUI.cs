@@ -31,7 +31,6 @@ public sealed class TowerEnterUI : UIBaseWindow
         BtnDurarAdd.OnClick.AddListener(() => TowerManager.Instance.DurarSelectShikigamis());
         BtnAdd.OnClick.AddListener(() => TowerManager.Instance.OpenMuiltiAddShikigami());
         BtnStart.OnClick.AddListener(() => TowerManager.Instance.RequestStartTower());
-        BtnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
     public override void OnPreShow()

@@ -13,7 +13,6 @@ public sealed class TowerResetConfirmUI : UIBaseWindow
     protected override void OnCreate()
     {
         BtnCancel.OnClick.AddListener(Close);
-        BtnClose.OnClick.AddListener(Close);
         BtnOK.OnClick.AddListener(() =>
         {
             Close();

@@ -19,7 +19,6 @@ public sealed class TowerTeamUI : UIBaseWindow
     {
         ObjCardItemTemplate.SceneObject.SetActive(false);
         BtnOk.OnClick.AddListener(OnBtnCloseClick);
-        BtnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
     public override void OnPreShow()

@@ -29,7 +29,6 @@ public sealed class TowerWeekAwardUI : UIBaseWindow
     {
         BtnOk.OnClick.AddListener(OnBtnOkClick);
         BtnCancel.OnClick.AddListener(OnBtnOkClick);
-        BtnClose.OnClick.AddListener(OnBtnOkClick);
         m_TowerAwardLevelOffset = BandWidth;
         TowerWeekBlock.SceneObject.SetActive(false);
         int count = BandCount(DatasManager.Instance.GetDatas<TD_TowerMain>()?.Count ?? 0, m_TowerAwardLevelOffset);
