@@ -14,7 +14,6 @@ public sealed class CastSheet : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        BtnBack.OnClick.AddListener(() => HideSelf());
         // The cards' own skins first, then the outfits; a shifted skin shares its card's drawing.
         var skins = (DatasManager.Instance.GetDatas<TD_RoleSkin>() ?? []).OrderBy(skin => skin.id % CardSkinStep == 0 ? 0 : 1);
         foreach (string drawing in skins.Select(skin => skin.drawing).Where(path => path.StartsWith(DrawingFolder, StringComparison.Ordinal)).Distinct())

@@ -22,7 +22,6 @@ public sealed class IconSheet : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        BtnBack.OnClick.AddListener(() => HideSelf());
         BtnDetail.OnClick.AddListener(ShowChosen);
         itemIds = [.. (DatasManager.Instance.GetDatas<TD_item_all>() ?? []).Where(item => item.icon_big.Length > 0).Select(item => item.id)];
         Icons.ChildCount = itemIds.Length == 0 ? 0 : ListLength;

@@ -24,7 +24,6 @@ public sealed class ShopSheet : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        BtnBack.OnClick.AddListener(() => HideSelf());
         Sales.onItemRender = RenderCell;
         EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnRefresh);
     }

@@ -17,7 +17,6 @@ public sealed class StyleSheet : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        BtnBack.OnClick.AddListener(() => HideSelf());
         BtnTip.OnClick.AddListener(ShowDone);
         BtnAsk.OnClick.AddListener(() => UIHelper.ShowOkCancle(Language.GetStr("sheet_question"), ShowDone));
         BtnWait.OnClick.AddListener(WaitForSlowReply);

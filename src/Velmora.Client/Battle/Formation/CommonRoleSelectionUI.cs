@@ -145,7 +145,6 @@ public sealed partial class CommonRoleSelectionUI : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        BtnClose?.OnClick.AddListener(Hide);
         BtnCancel?.OnClick.AddListener(Hide);
         BtnOk?.OnClick.AddListener(() =>
         {

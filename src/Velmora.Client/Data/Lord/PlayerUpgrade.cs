@@ -70,7 +70,6 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
     protected override void OnCreate()
     {
         TapFinishesShow = true;
-        bg.onClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }
 
     private static long StaminaRewardOf(int level)

@@ -55,7 +55,6 @@ public sealed class AgeInfo : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        closeBtn.OnClick.AddListener(OnClickCancel);
         cancelBtn.OnClick.AddListener(OnClickCancel);
         confirmBtn.OnClick.AddListener(OnClickConfirm);
     }

@@ -38,7 +38,6 @@ public sealed class Transcode : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        cancelBtn.OnClick.AddListener(OnClickClose);
         confirmBtn.OnClick.AddListener(OnClickConfirm);
         copyUID.OnClick.AddListener(OnClickCopyUID);
         copyTranscode.OnClick.AddListener(OnClickCopyTranscode);

@@ -70,7 +70,6 @@ public sealed class MedalMain : UIBaseWindow
     {
         ItemPrefab.SetActive(false);
         btnUse.OnClick.AddListener(OnClickUse);
-        btnClose.OnClick.AddListener(OnClickClose);
         AddBlackgroundCloseAction(OnClickClose);
     }
 

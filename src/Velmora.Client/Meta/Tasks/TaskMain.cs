@@ -115,7 +115,6 @@ public sealed partial class TaskMain : UIBaseWindow
             RedBadgeObjects[i]!.SetActive(false);
         }
 
-        BtnClose.OnClick.AddListener(Close);
         BtnRecieveAll.OnClick.AddListener(ReceiveAll);
         BtnRecieveAllGrey.OnClick.AddListener(ReceiveAll);
         for (int i = 0; i < LeftTabs.Length && i < TabRoles.Length; i++)
@@ -221,6 +220,4 @@ public sealed partial class TaskMain : UIBaseWindow
 
         TaskControl.GetTaskListReward(ids);
     }
-
-    private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }

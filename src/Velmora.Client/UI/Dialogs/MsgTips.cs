@@ -29,7 +29,6 @@ public sealed class MsgTips : UIBaseWindow
     protected override void OnCreate()
     {
         Model = EShowMode.Modal;
-        close.OnClick.AddListener(OnClose);
     }
 
     protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnClose);

@@ -23,7 +23,6 @@ public sealed class HelpInformation : UIBaseWindow
     {
         Depth = EPanelDepth.Alert;
         Model = EShowMode.Modal;
-        mClose.OnClick.AddListener(() => HideSelf());
     }
 
     protected override void OnFirstFrame() => AddBlackgroundCloseAction(() => HideSelf());

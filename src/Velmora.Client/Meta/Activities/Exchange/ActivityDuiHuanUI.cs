@@ -35,7 +35,6 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
         base.OnCreate();
         shopBtn.OnClick.AddListener(OnClickShop);
         taskBtn.OnClick.AddListener(OnClickTask);
-        closeBtn.OnClick.AddListener(OnClickClose);
         CoinItem.CreateCoinItems(coinParent, 1)[0]?.Init(EItemId.LingLIActivityCoin, false);
         taskParent.OnInitialize();
     }

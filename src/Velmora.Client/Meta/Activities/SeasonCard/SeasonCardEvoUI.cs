@@ -45,7 +45,6 @@ public sealed class SeasonCardEvoUI : UIBaseWindow
     {
         base.OnCreate();
         IsAllScreen = true;
-        BtnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
     }
 
     private void Refill()

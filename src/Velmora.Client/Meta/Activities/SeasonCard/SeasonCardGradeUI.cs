@@ -137,7 +137,6 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
     {
         base.OnCreate();
         IsAllScreen = false;
-        BtnClose.OnClick.AddListener(Close);
         BtnClose2?.OnClick.AddListener(Close);
         BtnBuy.OnClick.AddListener(OnBtnBuyClick);
         BtnToMaxLevel.OnClick.AddListener(OnBtnMaxLevelClick);

@@ -122,7 +122,6 @@ public sealed class SeasonCardMainUI : UIBaseWindow
 
         foreach (var content in Contents)
             content?.InitOnAwake();
-        BtnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         BtnLevelUp.OnClick.AddListener(() => UIManager.Instance.ShowUI(SeasonCardGradeUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.None));
         BtnEvolute.OnClick.AddListener(() => UIManager.Instance.ShowUI(SeasonCardEvoUI.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.None));
         for (int i = 0; i < Tabs.Length; i++)

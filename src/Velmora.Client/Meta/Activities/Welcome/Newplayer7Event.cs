@@ -91,7 +91,6 @@ public sealed partial class Newplayer7Event : UIBaseWindow
             });
         if (todayObj.GetComponent<Button>() is { } welfare)
             welfare.OnClick.AddListener(OnWelfareClick);
-        backBtn.OnClick.AddListener(Close);
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
     }
 

@@ -95,7 +95,6 @@ public sealed class DrawCardRoleDetails : UIBaseWindow
         AttOpenBtn.OnClick.AddListener(OnAttrOpenClick);
         AttCloseBtn.OnClick.AddListener(OnAttrCloseClick);
         skillButton.OnClick.AddListener(OnSkillItemClick);
-        close_btn.OnClick.AddListener(OnClickClose);
         close_bg?.OnClick.AddListener(OnClickClose);
         AddBlackgroundCloseAction(OnClickClose);
         btnCloseSkillDetail.OnClick.AddListener(OnCloseSkillDetail);

@@ -19,12 +19,6 @@ public sealed class NoticeOfDrawCard : UIBaseWindow
         ModuleManager.Get<NoticeControl>().RequestPostImpl(null);
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BtnClose.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -68,7 +68,6 @@ public sealed class CampDetails : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
     }
 }

@@ -55,7 +55,6 @@ public sealed class FettersDetails : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnClose.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
     }
 }

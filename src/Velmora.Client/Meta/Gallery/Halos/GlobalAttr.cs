@@ -103,7 +103,6 @@ public sealed class GlobalAttr : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnBack.OnClick.AddListener(OnBtnBackClick);
         btnRole.OnClick.AddListener(OnTabRoleClick);
         btnTuTeng.OnClick.AddListener(OnTabTuTengClick);
         btnQingLong.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.QL));

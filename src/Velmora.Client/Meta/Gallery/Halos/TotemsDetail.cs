@@ -35,7 +35,6 @@ public sealed class TotemsDetail : UIBaseWindow
 
     protected override void OnCreate()
     {
-        btnBack.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
     }
 }

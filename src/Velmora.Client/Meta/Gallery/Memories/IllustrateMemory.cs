@@ -82,7 +82,6 @@ public sealed class IllustrateMemory : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
-        close.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         leftBtn.OnClick.AddListener(() => slideSwitch.Switch(1));
         rightBtn.OnClick.AddListener(() => slideSwitch.Switch(-1));
         slideSwitch.Check = step => currentPage - step >= 1 && currentPage - step <= Pages;

@@ -19,7 +19,6 @@ public sealed class RoleStageList : UIBaseWindow
     protected override void OnCreate()
     {
         row.SetActive(false);
-        close.OnClick.AddListener(OnClose);
     }
 
     public override void OnPreShow()

@@ -29,6 +29,5 @@ public sealed class CardAccessWay : UIBaseWindow
     {
         Model = EShowMode.Modal;
         ok.OnClick.AddListener(OnClose);
-        close.OnClick.AddListener(OnClose);
     }
 }

@@ -54,7 +54,6 @@ public sealed class IllSkillDetail : UIBaseWindow
     {
         Model = EShowMode.Modal;
         Depth = EPanelDepth.Normal_Float;
-        close.OnClick.AddListener(OnClose);
         ok2.OnClick.AddListener(OnClose);
         left.OnClick.AddListener(OnLeft);
         right.OnClick.AddListener(OnRight);

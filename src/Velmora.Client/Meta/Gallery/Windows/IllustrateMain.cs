@@ -74,7 +74,6 @@ public sealed class IllustrateMain : UIBaseWindow
 
     protected override void OnCreate()
     {
-        close.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
         shenshiBtn.OnClick.AddListener(() => IllustrateList.Show((int)EIllGroup.Role));
         npcBtn.OnClick.AddListener(() => IllustrateList.Show((int)EIllGroup.NPC));
         for (int i = 0; i < cards.Count; i++)

@@ -41,7 +41,6 @@ public sealed class JianShiUI : UIBaseWindow, IDragHandler
 
     protected override void OnCreate()
     {
-        close.OnClick.AddListener(OnClose);
         imgJianShi.RaycastTarget = false;
     }
 }

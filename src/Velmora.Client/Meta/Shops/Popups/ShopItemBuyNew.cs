@@ -45,7 +45,6 @@ public sealed class ShopItemBuyNew : UIBaseWindow
             Close();
             onOk?.Invoke();
         });
-        BtnClose.OnClick.AddListener(Close);
         BtnClose2?.OnClick.AddListener(Close);
     }
 

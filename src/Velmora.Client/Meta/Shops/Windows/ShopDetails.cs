@@ -35,7 +35,6 @@ public sealed class ShopDetails : UIBaseWindow
         TabPrefab.SceneObject.SetActive(false);
         ScrollListPrefab.SceneObject.SetActive(false);
         InitTabs();
-        BtnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 
     protected override void OnEnable()
