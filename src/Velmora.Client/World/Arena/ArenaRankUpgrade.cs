@@ -43,9 +43,6 @@ public sealed class ArenaRankUpgrade : UIBaseWindow
             Show(oldLevel, currentLevel);
     }
 
-    protected override void OnCreate() =>
-        bg.onClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
-
     public void Init(int from, int to)
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_arena_title>(from)?.arena_title_icon, icon1);

@@ -20,9 +20,6 @@ public sealed class Arena3v3BattleDetails : UIBaseWindow
 
     [NotSaved] public ArenaBattleRecordData? recordData;
 
-    protected override void OnCreate() =>
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(Arena3v3BattleRecordInfo.DetailsWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
-
     public void Init(ArenaBattleRecordData data)
     {
         recordData = data;

@@ -10,9 +10,6 @@ public sealed class Arena3v3BattleRecordUI : UIBaseWindow
 
     private static List<ArenaBattleRecordData> Records => GameDataMgr.Instance.Arena3v3DataMgr.record_list;
 
-    protected override void OnCreate() =>
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(Arena3v3DataMgr.RecordWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
-
     public override void OnShow(bool show)
     {
         base.OnShow(show);

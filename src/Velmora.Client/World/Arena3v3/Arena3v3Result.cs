@@ -11,9 +11,6 @@ public sealed class Arena3v3Result : UIBaseWindow
     public Image finalLose = null!;
     public UIEventRaycast close = null!;
 
-    protected override void OnCreate() =>
-        close.onClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha));
-
     protected override void OnEnable()
     {
         base.OnEnable();

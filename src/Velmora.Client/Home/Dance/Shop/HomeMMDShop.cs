@@ -29,7 +29,6 @@ public sealed class HomeMMDShop : UIBaseWindow
         base.OnCreate();
         foreach (var tab in new[] { song_tog, dance_tog, effect_tog })
             tab.OnValueChanged.AddListener(OnChooseShop);
-        close_btn.OnClick.AddListener(OnCliCkClose);
         if (CoinItem.CreateCoinItems(coinParent, 1) is [{ } coin])
             coin.Init(EItemId.FuDiBi, false);
         entryTemplate.SceneObject.SetActive(false);

@@ -36,7 +36,6 @@ public sealed class GongDouFightRankUI : UIBaseWindow
 
     protected override void OnCreate()
     {
-        close.OnClick.AddListener(Close);
         rank.OnClick.AddListener(OnRankClick);
     }
 }

@@ -48,7 +48,6 @@ public sealed class FireWorkStorage : UIBaseWindow
     protected override void OnCreate()
     {
         template.SetActive(false);
-        close.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EShowEffect.Alpha));
     }
 
     /// <summary>Both windows close before the box is opened: the show plays in the hall behind them.</summary>

@@ -85,6 +85,5 @@ public sealed class GuildManageUI : UIBaseWindow
         btnModifyOptions.OnClick.AddListener(OnBtnModifyOptionsClick);
         btnQuitGuild.OnClick.AddListener(OnBtnQuitGuildClick);
         btnDismissGuild.OnClick.AddListener(OnBtnDismissGuildClick);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 }

@@ -231,7 +231,6 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
     {
         ownSprite = imgPosition.Sprite;
         btnChangePosition.OnClick.AddListener(OnBtnChangePositionClick);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
         uiPositionClickArea.onClick.AddListener(OnUIPositionBackClick);
         btnAddBlackList.OnClick.AddListener(OnBtnAddBlackListClick);
         btnAddFriend.OnClick.AddListener(OnBtnAddFriendClick);

@@ -83,6 +83,5 @@ public sealed class GuildPositionUI : UIBaseWindow
             listPositionUI[i].togglePos?.OnValueChanged.AddListener(value => OnTogglePositionValueChange(index, value));
         }
         btnOK.OnClick.AddListener(OnBtnOKClick);
-        btnClose.OnClick.AddListener(OnBtnCloseClick);
     }
 }

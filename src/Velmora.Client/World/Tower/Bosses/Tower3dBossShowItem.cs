@@ -40,9 +40,6 @@ public sealed class Tower3dBossShowItem : UIBaseWindow
         mUI3DShow.Show(shown != null);
     }
 
-    protected override void OnCreate() =>
-        closeBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
-
     public override void OnPreHidden()
     {
         base.OnPreHidden();
