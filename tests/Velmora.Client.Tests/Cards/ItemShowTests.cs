@@ -208,7 +208,7 @@ public sealed class ItemShowTests : PackagedWindowTest
         window.useBtn.OnClick.Invoke();
         Assert.Equal([Oil, Oil], used);
 
-        window.close.OnClick.Invoke();
+        Tap(window.close.SceneObject);
         RunWindows(0.5f);
         Assert.False(window.SceneObject.ActiveInHierarchy);
 

@@ -21,7 +21,7 @@ public sealed class LevelUpNoticeTests : PackagedWindowTest
         Assert.Equal(1f, notice.GetComponent<CanvasGroup>()!.Alpha);
         Assert.False(notice.Transform.Find("EventBlock")!.SceneObject.ActiveSelf);
 
-        notice.bg.onClick.Invoke();
+        Tap(notice.bg.SceneObject);
         RunWindows(0.5f);
         Assert.False(Windows.IsWindowShow(PlayerUpgrade.WindowName));
     }

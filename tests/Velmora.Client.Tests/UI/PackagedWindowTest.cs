@@ -2,6 +2,7 @@ using Velmora.Client.Res;
 using Velmora.Client.Tests.Scene;
 using Velmora.Client.UI;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Canvas;
 
 namespace Velmora.Client.Tests.UI;
 
@@ -22,6 +23,10 @@ public abstract class PackagedWindowTest : CameraRigTest
     }
 
     protected static UIManager Windows => UIManager.Instance;
+
+    /// <summary>A tap on the node, handed to each of its click handlers as the pointer hands it.</summary>
+    protected static void Tap(SceneObject node) =>
+        Handlers.Send<IPointerClickHandler>(node, new PointerEvent(), static (handler, data) => handler.OnPointerClick(data));
 
     /// <summary>Runs frames, with the window manager's and the timers' updates, for at least one frame and the given time.</summary>
     protected static void RunWindows(float seconds)

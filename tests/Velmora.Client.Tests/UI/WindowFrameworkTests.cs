@@ -544,9 +544,6 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         return control;
     }
 
-    /// <summary>A click on the node, handed to each of its handlers as the pointer hands it.</summary>
-    private static void Tap(SceneObject node) => Handlers.Send<IPointerClickHandler>(node, new PointerEvent(), static (it, data) => it.OnPointerClick(data));
-
     private static void PressEscape()
     {
         InputState.ReportKey(Key.Escape, true);
