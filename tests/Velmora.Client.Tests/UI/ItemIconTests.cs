@@ -126,8 +126,8 @@ public sealed class ItemIconTests : PackagedWindowTest
     {
         List<ExRewardInfo> rewards = [Reward(101, 5), Reward(7, 1), Reward(101, 3), Reward(555, 2)];
 
-        Assert.Equal("Coinsx8  Lamp oilx1  ", UIHelper.GetRewardStr(rewards));
-        Assert.Equal("Coinsx8  Lamp oilx1  ", UIHelper.GetRewardTips(rewards));
+        Assert.Equal("Coins × 8, Lamp oil × 1", UIHelper.GetRewardStr(rewards));
+        Assert.Equal("Coins × 8, Lamp oil × 1", UIHelper.GetRewardTips(rewards));
         Assert.Equal([5, 1, 3, 2], rewards.Select(reward => reward.pb_count));
         Assert.Equal("", UIHelper.GetRewardStr([]));
 
