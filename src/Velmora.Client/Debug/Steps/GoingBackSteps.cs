@@ -30,18 +30,50 @@ internal static class GoingBackSteps
 
     /// <summary>
     /// For a window that opens only with something of the player's to show, or in a scene of its own: the journey (beside this one)
-    /// that opens it and goes back from it, which must name it. <c>every-window</c> leaves it to that journey.
+    /// that opens it and goes back from it there, by the back key or its close node. <c>every-window</c> leaves it to that journey.
     /// </summary>
     [Step("elsewhere NAME JOURNEY")]
-    private static void Elsewhere(Step step)
+    private static IEnumerator Elsewhere(Step step)
     {
+        yield return ViewingSteps.UntilContentIsOpen(step);
         string name = step.Word(0), root = name[(name.LastIndexOf('/') + 1)..];
         string journey = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(step.Line.File)) ?? "", step.Word(1) + ".journey");
         if (!File.Exists(journey))
             throw new StepFailure($"There is no journey {journey}.");
-        if (!File.ReadLines(journey).Any(line => !line.TrimStart().StartsWith('#') && line.Contains(root, StringComparison.Ordinal)))
+        var lines = File.ReadLines(journey).Select(line => line.Trim()).Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
+        if (!lines.Exists(line => line.Contains(root, StringComparison.Ordinal)))
             throw new StepFailure($"{step.Word(1)} never names {root}.");
+        if (!GoesBackIn(lines, name, root))
+            throw new StepFailure($"{step.Word(1)} opens {root} but never goes back from it by the back key or its close node.");
+        step.Journey.Output.WriteLine($"{name} is gone back from in {step.Word(1)}");
         GoneBackElsewhere.GetOrCreateValue(step.Journey).Add(name);
+    }
+
+    /// <summary>
+    /// Whether a journey's steps go back from a window: by the back key or a press on one of the window's close nodes, after which
+    /// the window is gone within a few steps that only wait, look or answer a question it asks.
+    /// </summary>
+    private static bool GoesBackIn(List<string> lines, string name, string root)
+    {
+        var window = WindowOf(name);
+        var closes = window == null ? [] : window.CloseNodes().Select(node => node.Name).ToHashSet(StringComparer.Ordinal);
+        bool GoesBack(string line) => line == "key Escape"
+            || (line.StartsWith($"click {root}/", StringComparison.Ordinal) && closes.Contains(line[(line.LastIndexOf('/') + 1)..]));
+        bool Gone(string line) => line == $"gone {root}" || line == $"gone \"{root}\"";
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (!GoesBack(lines[i]))
+                continue;
+            for (int j = i + 1; j < Math.Min(lines.Count, i + 9); j++)
+            {
+                if (Gone(lines[j]))
+                    return true;
+                if (lines[j].StartsWith("key ", StringComparison.Ordinal)
+                    || (lines[j].StartsWith("click ", StringComparison.Ordinal) && !lines[j].StartsWith("click CommonMessage", StringComparison.Ordinal)))
+                    break;
+            }
+        }
+        return false;
     }
 
     /// <summary>
