@@ -43,18 +43,21 @@ internal static class GoingBackSteps
         var lines = File.ReadLines(journey).Select(line => line.Trim()).Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
         if (!lines.Exists(line => line.Contains(root, StringComparison.Ordinal)))
             throw new StepFailure($"{step.Word(1)} never names {root}.");
-        if (!GoesBackIn(lines, name, root))
+        var (byKey, byClose) = GoesBackIn(lines, name, root);
+        if (!byKey && !byClose)
             throw new StepFailure($"{step.Word(1)} opens {root} but never goes back from it by the back key or its close node.");
-        step.Journey.Output.WriteLine($"{name} is gone back from in {step.Word(1)}");
+        string how = byKey && byClose ? "the back key and its close node" : byKey ? "the back key" : "its close node";
+        step.Journey.Output.WriteLine($"{name} is gone back from in {step.Word(1)}, by {how}");
         GoneBackElsewhere.GetOrCreateValue(step.Journey).Add(name);
     }
 
     /// <summary>
-    /// Whether a journey's steps go back from a window: by the back key or a press on one of the window's close nodes, after which
-    /// the window is gone within a few steps that only wait, look or answer a question it asks.
+    /// Whether a journey's steps go back from a window by the back key, and whether by a press on one of the window's close nodes:
+    /// each counts where the window is gone within a few steps after it that only wait, look or answer a question it asks.
     /// </summary>
-    private static bool GoesBackIn(List<string> lines, string name, string root)
+    private static (bool ByKey, bool ByClose) GoesBackIn(List<string> lines, string name, string root)
     {
+        bool byKey = false, byClose = false;
         var window = WindowOf(name);
         var closes = window == null ? [] : window.CloseNodes().Select(node => node.Name).ToHashSet(StringComparer.Ordinal);
         bool GoesBack(string line) => line == "key Escape"
@@ -67,13 +70,17 @@ internal static class GoingBackSteps
             for (int j = i + 1; j < Math.Min(lines.Count, i + 9); j++)
             {
                 if (Gone(lines[j]))
-                    return true;
+                {
+                    byKey |= lines[i] == "key Escape";
+                    byClose |= lines[i] != "key Escape";
+                    break;
+                }
                 if (lines[j].StartsWith("key ", StringComparison.Ordinal)
                     || (lines[j].StartsWith("click ", StringComparison.Ordinal) && !lines[j].StartsWith("click CommonMessage", StringComparison.Ordinal)))
                     break;
             }
         }
-        return false;
+        return (byKey, byClose);
     }
 
     /// <summary>
