@@ -29,25 +29,33 @@ internal static class GoingBackSteps
     }
 
     /// <summary>
-    /// For a window that opens only with something of the player's to show, or in a scene of its own: the journey (beside this one)
-    /// that opens it and goes back from it there, by the back key or its close node. <c>every-window</c> leaves it to that journey.
+    /// For a window that opens only with something of the player's to show, or in a scene of its own: the journeys (beside this one)
+    /// that open it and go back from it there, by the back key or its close node. <c>every-window</c> leaves it to them.
     /// </summary>
-    [Step("elsewhere NAME JOURNEY")]
+    [Step("elsewhere NAME JOURNEYS...")]
     private static IEnumerator Elsewhere(Step step)
     {
         yield return ViewingSteps.UntilContentIsOpen(step);
         string name = step.Word(0), root = name[(name.LastIndexOf('/') + 1)..];
-        string journey = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(step.Line.File)) ?? "", step.Word(1) + ".journey");
-        if (!File.Exists(journey))
-            throw new StepFailure($"There is no journey {journey}.");
-        var lines = File.ReadLines(journey).Select(line => line.Trim()).Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
-        if (!lines.Exists(line => line.Contains(root, StringComparison.Ordinal)))
-            throw new StepFailure($"{step.Word(1)} never names {root}.");
-        var (byKey, byClose) = GoesBackIn(lines, name, root);
-        if (!byKey && !byClose)
-            throw new StepFailure($"{step.Word(1)} opens {root} but never goes back from it by the back key or its close node.");
+        if (step.WordCount < 2)
+            throw new StepFailure("Name the journey that goes back from it.");
+        bool byKey = false, byClose = false;
+        for (int i = 1; i < step.WordCount; i++)
+        {
+            string journey = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(step.Line.File)) ?? "", step.Word(i) + ".journey");
+            if (!File.Exists(journey))
+                throw new StepFailure($"There is no journey {journey}.");
+            var lines = File.ReadLines(journey).Select(line => line.Trim()).Where(line => line.Length > 0 && !line.StartsWith('#')).ToList();
+            if (!lines.Exists(line => line.Contains(root, StringComparison.Ordinal)))
+                throw new StepFailure($"{step.Word(i)} never names {root}.");
+            var (key, close) = GoesBackIn(lines, name, root);
+            if (!key && !close)
+                throw new StepFailure($"{step.Word(i)} opens {root} but never goes back from it by the back key or its close node.");
+            byKey |= key;
+            byClose |= close;
+        }
         string how = byKey && byClose ? "the back key and its close node" : byKey ? "the back key" : "its close node";
-        step.Journey.Output.WriteLine($"{name} is gone back from in {step.Word(1)}, by {how}");
+        step.Journey.Output.WriteLine($"{name} is gone back from in {string.Join(", ", Enumerable.Range(1, step.WordCount - 1).Select(step.Word))}, by {how}");
         GoneBackElsewhere.GetOrCreateValue(step.Journey).Add(name);
     }
 
