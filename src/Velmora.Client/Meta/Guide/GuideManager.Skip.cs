@@ -142,8 +142,9 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a button or a marked line of the
-    /// window under the step (the chapter map's star counter, the keeper's break level) or the step's own tip may stand. Wherever only its
+    /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a text, a control or a marked line
+    /// of the window under the step (the chapter map's star counter, a section's stars, the keeper's break level) or the step's own
+    /// tip may stand. Wherever only its
     /// hint is in the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above
     /// would cover more. Otherwise it moves up just clear of them, hint and all, so neither covers the other.
     /// </summary>
@@ -154,9 +155,10 @@ public sealed partial class GuideManager
         skipCornerHome ??= corner.AnchoredPosition;
         corner.AnchoredPosition = skipCornerHome.Value;
         var hint = corner.Find(SkipHint)?.SceneObject;
-        var space = guideRoot.Transform;
+        if (guideRoot.Transform is not UIRect space)
+            return;
         // Kept as far from them as a floating tip keeps from what it must not cover: flush against a line, it reads as part of it.
-        var inTheWay = SkipCornerObstacles().Select(rect => rect.BoundsIn(space).Grown(TipPlacement.Gap)).ToList();
+        var inTheWay = SkipCornerObstacles(space).Select(area => area.Grown(TipPlacement.Gap)).ToList();
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
         for (int rise = 0; rise <= inTheWay.Count; rise++)
         {
@@ -167,7 +169,7 @@ public sealed partial class GuideManager
             float clearOfAll = inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y;
             corner.AnchoredPosition += new Vector2(0, clearOfAll + SkipCornerGap - TipPlacement.Gap);
             // Risen past the top, it could no longer be pressed: it keeps its own place, its hint giving way.
-            if (space is UIRect screen && corner.BoundsIn(space).YMax > screen.Rect.YMax - TipPlacement.Margin)
+            if (corner.BoundsIn(space).YMax > space.Rect.YMax - TipPlacement.Margin)
             {
                 corner.AnchoredPosition = skipCornerHome.Value;
                 CornerClear(false);
@@ -187,32 +189,38 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The lifted copy, the step's tip, and the buttons and the marks of what must stay clear shown in the windows the step belongs
-    /// to; none as tall as a panel.
+    /// The lifted copy, the step's tip, and what is read or pressed in the windows the step belongs to, with the marks of what must
+    /// stay clear there; none as tall as a panel. Over the guide's own picture dialog only the dialog counts: its shade dims the
+    /// windows below.
     /// </summary>
-    private IEnumerable<UIRect> SkipCornerObstacles()
+    private IEnumerable<Rect> SkipCornerObstacles(UIRect space)
     {
         if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
-            yield return copy;
+            yield return copy.BoundsIn(space);
         if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
-            yield return tip;
-        string[] names = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
-        var windows = names.Select(UIManager.Instance.GetWnd).ToList();
-        // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in front
-        // is the one under the step.
-        windows.Add(UIManager.Instance.FrontPanel());
-        foreach (var window in windows.Distinct())
+            yield return tip.BoundsIn(space);
+        var roots = new List<SceneObject>();
+        if (guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture)
+            roots.Add(picture.SceneObject);
+        else
         {
-            if (window is not { SceneObject.ActiveInHierarchy: true })
-                continue;
-            var root = window.SceneObject;
-            // What a floating tip keeps clear of is to be read, such as the keeper's break level beside the growth buttons.
-            var pieces = root.GetComponentsInChildren<Button>().Select(button => button.Transform)
-                .Concat(root.GetComponentsInChildren<KeepClearOfTips>().Select(marked => marked.Transform));
-            foreach (var piece in pieces)
+            string[] names = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
+            var windows = names.Select(UIManager.Instance.GetWnd).ToList();
+            // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in
+            // front is the one under the step.
+            windows.Add(UIManager.Instance.FrontPanel());
+            roots.AddRange(windows.Distinct().Where(window => window is { SceneObject.ActiveInHierarchy: true }).Select(window => window!.SceneObject));
+        }
+        foreach (var root in roots)
+        {
+            // The texts and controls as a floating tip reads them, and what it keeps clear of besides, such as the keeper's break
+            // level beside the growth buttons.
+            var marked = root.GetComponentsInChildren<KeepClearOfTips>().Select(mark => mark.Transform).OfType<UIRect>()
+                .Where(rect => !rect.Rect.IsEmpty).Select(rect => rect.BoundsIn(space));
+            foreach (var area in KeepClearOfTips.ReadableIn(root, space).Select(clear => clear.Area).Concat(marked))
             {
-                if (piece is UIRect rect && !rect.Rect.IsEmpty && rect.Rect.Height < SkipCornerLargestObstacle)
-                    yield return rect;
+                if (area.Height < SkipCornerLargestObstacle)
+                    yield return area;
             }
         }
     }

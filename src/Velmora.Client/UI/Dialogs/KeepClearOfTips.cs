@@ -65,6 +65,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
         return areas;
     }
 
+    /// <summary>
+    /// The texts, their plates and the controls shown of one window <paramref name="root"/> alone, in the space of
+    /// <paramref name="space"/>: for what keeps clear of a window's own lines rather than of the whole screen.
+    /// </summary>
+    public static List<ClearArea> ReadableIn(SceneObject root, UIRect space)
+    {
+        var areas = new List<ClearArea>();
+        AddReadable(root, space, areas, []);
+        return areas;
+    }
+
     /// <summary>The last shade drawn over the whole screen, which a dialog puts behind itself: the one that dims most of the rest.</summary>
     private static SceneObject? TopShade(SceneObject root, UIRect space)
     {
