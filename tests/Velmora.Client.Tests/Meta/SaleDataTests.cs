@@ -70,6 +70,22 @@ public sealed class SaleDataTests : CardTest
     }
 
     [Fact]
+    public void AShopWindowThatTicksOnAfterALogoutAsksForNothing()
+    {
+        const int Grocery = (int)EShopType.GroceryStore;
+        var shops = ModuleManager.Get<ShopControl>();
+        shops.SetShopData(Grocery);
+        GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = Grocery, pb_refresh_time = int.MaxValue }).Trigger();
+        Assert.True(shops.shopSaleInfo is { Refreshes: true });
+
+        GameDataMgr.Instance.ClearData();
+        shops.SetAutoRefreshTime((Text?)null);
+
+        Assert.Null(shops.shopSaleInfo);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void ABadgeLightsWhenEveryLayerHasAnUnseenAlternativeThatHolds()
     {
         // Coins at least 0 always hold, coins at least a billion never do.

@@ -86,6 +86,13 @@ public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
             ShopRefreshPageEvt.Get().Reset((int)shopType).Trigger();
     }
 
-    /// <summary>No page is awaited any more; the model empties itself.</summary>
-    public void Clear() => awaitedPages.Clear();
+    /// <summary>
+    /// No page is awaited any more, and the selected shop's page is forgotten with the model's: a shop window that still ticks in the
+    /// frame of a logout would otherwise find it due and ask for it on the connection just closed.
+    /// </summary>
+    public void Clear()
+    {
+        awaitedPages.Clear();
+        shopSaleInfo = null;
+    }
 }
