@@ -78,6 +78,7 @@ public sealed class PrivateChat : UIBaseWindow
         events.AddListener<UpdateChatShowEvt>(RefreshChatContent);
         events.AddListener<ChooseEmojiEvt>(SendEmojiMessage);
         events.AddListener<EventSceneSwitch>(OnSceneLeave);
+        events.AddListener<OnApplyFriendsEvt>(OnApplyFriends);
         Store.UpdateData();
         UpdateChatShowEvt.Get().Trigger();
         OnGetFriendChatEvt.Get().Reset(true, null).Trigger();
@@ -89,6 +90,7 @@ public sealed class PrivateChat : UIBaseWindow
         events.RemoveListener<UpdateChatShowEvt>(RefreshChatContent);
         events.RemoveListener<ChooseEmojiEvt>(SendEmojiMessage);
         events.RemoveListener<EventSceneSwitch>(OnSceneLeave);
+        events.RemoveListener<OnApplyFriendsEvt>(OnApplyFriends);
         OnGetFriendChatEvt.Get().Reset(true, null).Trigger();
         base.OnDisable();
     }
@@ -188,6 +190,9 @@ public sealed class PrivateChat : UIBaseWindow
         if (noFriend)
             friendsBtnText.Value = Language.GetStr(waiting > 0 ? "private_chat_to_requests" : "private_chat_to_friends");
     }
+
+    /// <summary>A request that arrives while the window is open changes what the empty conversation says and where it leads.</summary>
+    private void OnApplyFriends(OnApplyFriendsEvt e) => ShowEmpty(CurFriendChatData);
 
     /// <summary>Hands over to the friends window, on the requests when some wait, else where keepers are found by UID.</summary>
     private void OnClickFriends()
