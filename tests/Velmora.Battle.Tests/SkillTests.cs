@@ -167,7 +167,7 @@ public sealed class SkillTests
         var (first, second) = box.Duel("2", "3|1");
 
         Give(first, second, 1);
-        Assert.Equal(["3被动:6", "2被动:5", "3被动:6"], box.Adapter.Errors);
+        Assert.Equal(["Card 3 fires passive skill 6", "Card 2 fires passive skill 5", "Card 3 fires passive skill 6"], box.Adapter.Errors);
 
         box.Adapter.Errors.Clear();
         second.Die(first);

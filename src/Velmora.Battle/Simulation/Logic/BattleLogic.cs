@@ -87,7 +87,7 @@ public partial class BattleLogic
     {
         if (Instance != null)
         {
-            Adapter.LogError("战斗正在进行");
+            Adapter.LogError("A battle is already running");
             return false;
         }
 

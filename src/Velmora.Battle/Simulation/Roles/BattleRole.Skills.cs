@@ -106,7 +106,7 @@ public sealed partial class BattleRole
         foreach (int skillLevelID in skillLevelIDs)
         {
             if (skillLevelID < SmallestTenDigitID)
-                BattleLogic.Adapter.Log($"需要10位技能id:{skillLevelID}");
+                BattleLogic.Adapter.Log($"A skill level id needs ten digits: {skillLevelID}");
             AddSkill(skillLevelID / SkillData.LevelsPerSkill, skillLevelID % SkillData.LevelsPerSkill);
         }
     }

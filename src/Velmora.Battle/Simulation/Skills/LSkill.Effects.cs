@@ -109,7 +109,7 @@ public partial class LSkill
         AddTempAttributes(target, effect.target_temp_attri);
         Apply(effect, CalculateArgs(effect.args, target), target, hit);
         if (--Battle.effectLayer < 0)
-            BattleLogic.Adapter.LogError("effectLayer<0 非常严重!");
+            BattleLogic.Adapter.LogError("effectLayer fell below 0: an effect was closed that was never opened");
     }
 
     private void Apply(TD_Effect effect, double[] args, LUnit target, int hit)
@@ -180,7 +180,7 @@ public partial class LSkill
     {
         int chosen = effectIDs.IntPart(Battle.random.Next(effectIDs.Length));
         if (chosen == chooser.id)
-            BattleLogic.Adapter.Log($"effect死循环{chosen}");
+            BattleLogic.Adapter.Log($"Effect {chosen} chose itself, which would loop without end");
         doEffect(BattleTables.Row<TD_Effect>(chosen), target, hit);
     }
 

@@ -25,7 +25,7 @@ public sealed partial class PassiveSkill : LSkill
             return;
 
         if (BattleLogic.Adapter.KeepsErrors)
-            BattleLogic.Adapter.LogError($"{source.battleRole.cardID}被动:{skillData.id}");
+            BattleLogic.Adapter.LogError($"Card {source.battleRole.cardID} fires passive skill {skillData.id}");
         if (skillData.times >= 1 && --times <= 0)
             RemoveTriggerListener();
         cd = skillData.cd;
