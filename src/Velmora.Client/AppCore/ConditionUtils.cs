@@ -35,7 +35,7 @@ public static class ConditionUtils
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemID) is not { } item)
         {
-            Log.Game.Error("请找策划!!，条件配了，Item表里未找到数据，Id ： " + itemID);
+            Log.Game.Error("A condition names an item that the item table lacks, Id: " + itemID);
             return null;
         }
 

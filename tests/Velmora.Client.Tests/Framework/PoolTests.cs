@@ -7,7 +7,7 @@ public sealed class PoolTests : ClientTest
     {
         var pool = new ObjectPool<Token>(2, 3);
         var (first, second, _) = (pool.Get<Token>()!, pool.Get<Token>()!, pool.Get<Token>());
-        Assert.Contains("Pool Fulled", Assert.Throws<InvalidOperationException>(pool.Get<Token>).Message);
+        Assert.Contains("Pool full", Assert.Throws<InvalidOperationException>(pool.Get<Token>).Message);
 
         pool.Remove(first);
         pool.Remove(second);

@@ -12,7 +12,7 @@ public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
         if (TaskOf(type) is { } task)
             return IsDone(task);
 
-        EngineLog.Error("任务未找到,找策划:ModuleUnlockType  " + (int)type);
+        EngineLog.Error("No unlock task in the table for ModuleUnlockType " + (int)type);
         return false;
     }
 

@@ -8,7 +8,7 @@ public sealed class UILocalization : SceneBehaviour
     protected override void OnCreate()
     {
         if (string.IsNullOrEmpty(LocalizetionKey))
-            Log.Game.Error("策划请注意!没有设置本地化文本Key！！,对象树路径：" + Util.GetFulPath(SceneObject));
+            Log.Game.Error("No text key is set on the label at " + Util.GetFulPath(SceneObject));
         else if (GetComponent<Text>() is { } label)
             label.Value = Language.GetStr(LocalizetionKey) is { Length: > 0 } text ? text : LocalizetionKey;
         else

@@ -42,7 +42,7 @@ public sealed class Task
     {
         var task = curTask ?? throw new InvalidOperationException("No task has been started.");
         if (callDepth >= MaxCallDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
-            throw new InvalidOperationException("死循环了");
+            throw new InvalidOperationException("The task's calls nest too deep: an endless loop");
 
         callDepth++;
         try

@@ -14,12 +14,12 @@ public static class NavigationUtils
         {
             if (NavigationWorld.FindNearest(oldPos, radius, out var found))
             {
-                EngineLog.Info($"GetNearestWalkablePlace 成功：({oldPos.X:F1}, {oldPos.Y:F1}, {oldPos.Z:F1}), ({found.X:F1}, {found.Y:F1}, {found.Z:F1}), {Vector3.Distance(oldPos, found)}");
+                EngineLog.Info($"GetNearestWalkablePlace found: ({oldPos.X:F1}, {oldPos.Y:F1}, {oldPos.Z:F1}), ({found.X:F1}, {found.Y:F1}, {found.Z:F1}), {Vector3.Distance(oldPos, found)}");
                 return found;
             }
         }
 
-        EngineLog.Error($"GetNearestWalkablePlace 循环太多了:{Describe(oldPos)}, {WidestNearestSearch}");
+        EngineLog.Error($"GetNearestWalkablePlace found nothing in the widest search: {Describe(oldPos)}, {WidestNearestSearch}");
         return Vector3.Zero;
     }
 

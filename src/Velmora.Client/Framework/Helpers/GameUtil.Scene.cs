@@ -59,7 +59,7 @@ public static partial class GameUtil
         if (model.GetHang(name) is { } hangPoint)
             return hangPoint;
 
-        EngineLog.Error("缺少特效挂点：" + name);
+        EngineLog.Error("No effect point: " + name);
         return model.GetModel();
     }
 }

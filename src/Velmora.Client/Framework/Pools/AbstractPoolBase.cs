@@ -63,7 +63,7 @@ public abstract class AbstractPoolBase(int initSize, int maxSize) : IPool
         if (poolList.Get() is not { } obj || ObjectExtension.IsActive(obj))
         {
             if (poolList.Count >= poolList.maxSize)
-                throw new InvalidOperationException("Pool Fulled (对象池满了) on GetObj()");
+                throw new InvalidOperationException("Pool full on GetObj()");
             obj = AddSleeper();
         }
 
@@ -75,7 +75,7 @@ public abstract class AbstractPoolBase(int initSize, int maxSize) : IPool
     protected void RemoveObj(object obj)
     {
         if (!poolList.AddToFrist(obj))
-            throw new InvalidOperationException("Pool Fulled (对象池满了) on Remove()");
+            throw new InvalidOperationException("Pool full on Remove()");
 
         ObjectExtension.Sleep(obj);
         onRemoveCompleted(obj);
@@ -83,7 +83,7 @@ public abstract class AbstractPoolBase(int initSize, int maxSize) : IPool
 
     private object AddSleeper()
     {
-        object obj = CreateObj() ?? throw new InvalidOperationException("对象创建失败,请检查 [对象]初始化参数是否正确");
+        object obj = CreateObj() ?? throw new InvalidOperationException("The pool could not create an object; check the arguments it was made with");
         ObjectExtension.Sleep(obj);
         poolList.AddToLast(obj);
         return obj;

@@ -61,7 +61,7 @@ public sealed class PoolManager : SceneBehaviour, IPoolManager
     public ISceneObjectPool CreateSceneObjectPool(string poolName, SceneObject basePrefab, int initSize, int maxSize)
     {
         if (basePrefab == null)
-            throw new ArgumentException("basePrefab 参数不能为 null");
+            throw new ArgumentException("basePrefab must not be null");
 
         if (sceneObjectPools.ContainsKey(poolName))
             EngineLog.Warning($"[PoolManager.CreateSceneObjectPool] {poolName} Pool Created Fail (Repeated)");

@@ -16,8 +16,8 @@ public sealed partial class LoginPage
     private const string OpeningSwitch = "op_switch_controller";
     private const string WebsiteKey = "official_website";
 
-    /// <summary>The development panel's own words for a missing channel; developers read them as they are.</summary>
-    private const string NoChannelText = "未填渠道号";
+    /// <summary>The development panel's words for a missing channel.</summary>
+    private const string NoChannelText = "Fill in the channel number first.";
     private const string RepairWindow = "RepairResources";
 
     /// <summary>Bound in the template: replays the opening video, when the constants allow it.</summary>

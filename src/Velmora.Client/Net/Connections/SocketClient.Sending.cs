@@ -70,7 +70,7 @@ public sealed partial class SocketClient
         Log.Net.Info($"sendMessage code={messageType}seq={seq}");
         if (!isConnected)
         {
-            Log.Net.Info($"client.connected----->>false。messageType={messageType}");
+            Log.Net.Info($"Not connected, so message {messageType} is not sent");
             return false;
         }
 

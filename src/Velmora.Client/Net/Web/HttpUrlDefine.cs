@@ -69,7 +69,7 @@ public static partial class HttpUrlDefine
             void OnAnswer(string text, byte[] bytes)
             {
                 if (attempt == 1)
-                    Log.Net.Info($"{fullUrl}， response = {HttpUtils.MaskCredentials(text)}");
+                    Log.Net.Info($"{fullUrl}, response = {HttpUtils.MaskCredentials(text)}");
                 succedCallback?.Invoke(text, bytes);
             }
 

@@ -13,7 +13,7 @@ public sealed class ClickEffect : UIBehaviour
     {
         if (BuiltInResources.Load<SceneObject>("Prefabs/ClickEffect") is not { } template)
         {
-            Log.UI.Error("点击特效丢失");
+            Log.UI.Error("The click effect Prefabs/ClickEffect is missing");
             return;
         }
 

@@ -32,7 +32,7 @@ public static partial class UIHelper
     {
         if (string.IsNullOrEmpty(path))
         {
-            Log.UI.Error("图片路径为空");
+            Log.UI.Error("The picture path is empty");
             return;
         }
 

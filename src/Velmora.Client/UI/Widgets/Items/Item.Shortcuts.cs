@@ -39,7 +39,7 @@ public sealed partial class Item
                 ResMgr.LoadSprite(record.icon_big, sprite =>
                 {
                     if (sprite == null)
-                        Log.UI.Error("未找到图片，ItemId is " + record.id);
+                        Log.UI.Error("No picture for the item, ItemId is " + record.id);
                 });
                 return record.icon_big;
             case EItemSubType.Card:

@@ -115,7 +115,7 @@ public sealed partial class Item : UIBehaviour
         if (imgQuality1 != null)
             UIHelper.SetImg(UIHelper.NumberedSprite("item_quality_bg1", quality), imgQuality1);
         else
-            Log.UI.Error("双层品质模型底框没有加提给策划:" + imgIcon.Name);
+            Log.UI.Error("The two-layer quality frame has no base picture (imgQuality1): " + imgIcon.Name);
         return quality;
     }
 
