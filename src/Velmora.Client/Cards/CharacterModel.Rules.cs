@@ -46,13 +46,13 @@ public sealed partial class CharacterModel
         var row = RageRows().FirstOrDefault(rage => rage.item_id == cardId && rage.level + 1 == lvl);
         if (row == null)
         {
-            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "查找方案：RoleSkillGrowup_564 中未找到 id= {0}， lvl={1}", cardId, lvl - 1));
+            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "Looking up the plan: RoleSkillGrowup_564 has no row for id= {0}, lvl={1}", cardId, lvl - 1));
             return null;
         }
 
         var plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(row.plan_id);
         if (plan == null)
-            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "方案id = {0} 未找到", row.plan_id));
+            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "No plan with id = {0}", row.plan_id));
         return plan;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class CharacterModel
         int cardId = curCardData?.CardID ?? 0;
         var row = RageRows().FirstOrDefault(rage => rage.item_id == cardId && rage.level == lvl);
         if (row == null)
-            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "查找属性：RoleSkillGrowup_564 中未找到 id= {0}， lvl={1}", cardId, lvl));
+            Log.Game.Error(string.Format(CultureInfo.InvariantCulture, "Looking up the attributes: RoleSkillGrowup_564 has no row for id= {0}, lvl={1}", cardId, lvl));
         return row?.trudge_attribute_Cuse;
     }
 

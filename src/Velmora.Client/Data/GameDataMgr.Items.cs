@@ -44,7 +44,7 @@ public sealed partial class GameDataMgr
     {
         if (DatasManager.Instance.GetData<TD_item_logic>(itemId) is not { } logic)
         {
-            Log.Game.Error("Item 找不到,找策划 : " + itemId);
+            Log.Game.Error("No TD_item_logic row for the item: " + itemId);
             return 0;
         }
 
@@ -62,7 +62,7 @@ public sealed partial class GameDataMgr
     {
         if (DatasManager.Instance.GetData<TD_item_logic>(itemId) is not { } logic)
         {
-            Log.Game.Error("Item 找不到,找策划 : " + itemId);
+            Log.Game.Error("No TD_item_logic row for the item: " + itemId);
             return 0;
         }
 
@@ -94,7 +94,7 @@ public sealed partial class GameDataMgr
 
         allItemCount[id] = count - 1;
         if (count - 1 < 0)
-            Log.Game.Error("item id 数量小于0 item_id = {0}", id);
+            Log.Game.Error("The item's count fell below 0, item_id = {0}", id);
     }
 
     public void OnItemCountChange(TD_item_all? tD)
@@ -141,7 +141,7 @@ public sealed partial class GameDataMgr
             case (EItemId)ExpeditionControl.EXPEDITION_ACITVE_AREA_ID:
                 return ExpeditionControl.ByLevel("expedition_area_levels", GetItemCount(EItemId.PlayerLevel));
             default:
-                Log.Game.Error("逻辑物品EItemId={0}，客户端还没实现！", (int)itemid);
+                Log.Game.Error("The client does not handle the logic item EItemId={0}", (int)itemid);
                 return 0;
         }
     }

@@ -139,7 +139,7 @@ public sealed class CardModelTests : CardTest
             skills.GetSkillBySolt(562)!.Exp));
 
         card.UpdateCardItemCount([Value(EItemId.Skill4Exp, 9)]);
-        Assert.Equal(["卡技能未找到，无法升级技能经验 cardid=1007  skillid=10100704"], TakeErrors());
+        Assert.Equal(["The card has no such skill, so its experience is not set: cardid=1007 skillid=10100704"], TakeErrors());
         Assert.Null(skills.GetSkillBySolt(564));
     }
 

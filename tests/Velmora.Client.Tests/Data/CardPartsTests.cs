@@ -124,7 +124,7 @@ public sealed class CardPartsTests : CardTest
         _ = card.StrenthModule.CurLevelAttri;
         _ = card.StrenthModule.CurLevelAttri;
 
-        Assert.Equal(2, TakeErrors().Count(error => error.StartsWith("找策划--------》没有找到角色卡对应等级数据:card=7,lv=3")));
+        Assert.Equal(2, TakeErrors().Count(error => error.StartsWith("No star row for the card: card=7,lv=3")));
         Assert.Empty(TakeErrors());
     }
 
@@ -141,7 +141,7 @@ public sealed class CardPartsTests : CardTest
 
         card.Dress.SetDress(9999);
         Assert.Null(card.Dress.CurSkinData);
-        Assert.Equal(["找不到对应时装，请找策划解决=》 skinid=9999  skin_init_id = 701"], TakeErrors());
+        Assert.Equal(["No skin for the card: skinid=9999, skin_init_id = 701"], TakeErrors());
     }
 
     [Fact]

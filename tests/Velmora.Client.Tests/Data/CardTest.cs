@@ -61,5 +61,5 @@ public abstract class CardTest : ClientTest
     }
 
     /// <summary>Takes the errors logged so far, which may only be those of the missing skin rows.</summary>
-    protected void ForgiveMissingSkins() => Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+    protected void ForgiveMissingSkins() => Assert.All(TakeErrors(), error => Assert.StartsWith("No skin for the card", error));
 }

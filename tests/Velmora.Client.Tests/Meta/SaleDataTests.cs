@@ -122,7 +122,7 @@ public sealed class SaleDataTests : CardTest
 
         // A page that came and holds no sale is the table's fault.
         GetShopSaleListEvt.Get().Reset(new DseGetShopSaleList { pb_shop_id = RefillShop }).Trigger();
-        Assert.Contains(TakeErrors(), error => error.Contains("商店表填写错误"));
+        Assert.Contains(TakeErrors(), error => error.Contains("the shop table has no sale"));
         coin.StopShopRefresh();
     }
 }

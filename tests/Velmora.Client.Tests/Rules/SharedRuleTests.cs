@@ -125,7 +125,7 @@ public sealed class SharedRuleTests : CardTest
         // Nor do the services take one keeper twice, whom the window's picker and quick pick never put in one team.
         if (fighters.Count > 0)
             Assert.NotNull(Refused(() => ExpeditionTeams.Require(tables.Get<TD_Expedition>(4001), tables.Get<TD_Team>(401), [.. fighters, fighters[0] with { Place = 5 }])));
-        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+        Assert.All(TakeErrors(), error => Assert.StartsWith("No skin for the card", error));
     }
 
     [Theory]
@@ -247,7 +247,7 @@ public sealed class SharedRuleTests : CardTest
     private CardFull Owned(long objectId, int cardId)
     {
         GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = objectId, pb_item_id = cardId });
-        Assert.All(TakeErrors(), error => Assert.StartsWith("找不到对应时装", error));
+        Assert.All(TakeErrors(), error => Assert.StartsWith("No skin for the card", error));
         return GameDataMgr.Instance.CardsData.GetCardInfo(objectId)!;
     }
 

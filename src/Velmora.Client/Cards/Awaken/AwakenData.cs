@@ -26,14 +26,14 @@ public sealed class AwakenData
         tdRoleTalent = DatasManager.Instance.GetData<TD_RoleTalent>(talentId);
         if (tdRoleTalent is not { } talent)
         {
-            Log.Game.Error("未找到tdRoleTalent id is " + talentId);
+            Log.Game.Error("No TD_RoleTalent row, id is " + talentId);
             return;
         }
 
         level = (int)card.GetItemCount(talent.talent_item_id);
         maxLevel = talent.talent_point2.Count > 0 ? TwoLevels : 1;
         if (level > maxLevel)
-            Log.Game.Error("夭寿了 等级爆了 TDId" + talentId + " level: " + level);
+            Log.Game.Error("The talent level is above its cap, TDId " + talentId + " level: " + level);
 
         firstPoint = talent.talent_plan_id1.Count > 1;
         if (firstPoint)

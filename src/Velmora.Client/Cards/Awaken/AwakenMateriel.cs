@@ -68,7 +68,7 @@ public sealed class AwakenMateriel : UIBehaviour
                 add_button.Interactable = mat_button.Interactable = pass;
                 break;
             default:
-                Log.Game.Error("找程序添加新的材料类型： " + GameUtil.GetItemSubType(itemId));
+                Log.Game.Error("The awakening window does not handle this kind of material: " + GameUtil.GetItemSubType(itemId));
                 shownCount = 0;
                 break;
         }

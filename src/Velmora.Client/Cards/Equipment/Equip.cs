@@ -77,7 +77,7 @@ public sealed partial class Equip
         if (item == EItemId.ItemEquipID)
             return ID;
 
-        EngineLog.Error($"装备逻辑物品EItemId={(int)item}，客户端还没实现！");
+        EngineLog.Error($"The client does not handle the equipment logic item EItemId={(int)item}");
         return 0;
     }
 

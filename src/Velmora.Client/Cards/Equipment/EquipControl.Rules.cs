@@ -76,12 +76,12 @@ public sealed partial class EquipControl
     {
         if (GameDataMgr.Instance.FragmentDatas.GetInfo(fragmentId) is not { } fragment)
         {
-            Log.UI.Error("装备碎片不存在 : {0}", fragmentId);
+            Log.UI.Error("No equipment fragment {0}", fragmentId);
             return 0;
         }
         if (GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(fragment.ComposePlanId) is not { } plan)
         {
-            Log.UI.Error("装备碎片合成方案不存在 : {0}", fragment.ComposePlanId);
+            Log.UI.Error("No compose plan {0} for the equipment fragment", fragment.ComposePlanId);
             return 0;
         }
         return plan.GetCostValue(fragmentId);

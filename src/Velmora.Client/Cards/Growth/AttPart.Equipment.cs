@@ -19,7 +19,7 @@ public sealed partial class AttPart
         var wornBonus = worn?.RandDiamond ?? new AttriDiamond();
         var bonus = AttriDiamond.GetDetalValidConvertAttriStrings(candidate.RandDiamond, wornBonus, true);
         if (used + bonus.Count > items.Length)
-            Log.UI.Error("属性条目过多");
+            Log.UI.Error("More attribute lines than rows to show them");
         else
         {
             foreach (var (attribute, change) in bonus)

@@ -115,7 +115,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     {
         var book = DatasManager.Instance.GetData<TD_item_book>(selBookId);
         if (book == null)
-            Log.UI.Error(string.Format(CultureInfo.InvariantCulture, "td_item_book中没有id={0}", selBookId));
+            Log.UI.Error(string.Format(CultureInfo.InvariantCulture, "td_item_book has no id={0}", selBookId));
         return book;
     }
 

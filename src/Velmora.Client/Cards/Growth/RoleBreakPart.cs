@@ -63,7 +63,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
         plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId);
         if (plan == null)
         {
-            Log.UI.Info("突破方案为空");
+            Log.UI.Info("No plan for the break");
             txtBreakTitleMax.Color = CardUtils.GetBreakNameColor(card.BreakLvlModel.Level);
             return;
         }

@@ -74,7 +74,7 @@ public sealed partial class RoleLimitPart : UIBehaviour
         plan = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(_cardLimit.PlanID);
         if (plan == null)
         {
-            Log.UI.Info("突破方案为空");
+            Log.UI.Info("No plan for the break");
             return;
         }
         InitLvl();

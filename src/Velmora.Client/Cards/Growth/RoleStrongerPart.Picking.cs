@@ -136,7 +136,7 @@ public sealed partial class RoleStrongerPart
         {
             if (!MatPlanIds.TryGetValue(mMatDatas[index], out int plan))
             {
-                Log.UI.Error("未找到老黑猫方案id");
+                Log.UI.Error("No compose plan id for the strengthening material");
                 continue;
             }
             if (units.TryAdd(plan, 0))

@@ -63,11 +63,11 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         if (GameSet.Instance.GetData(PickLimitKey) is { } limit)
             Model.mMaxStrongerMatSelect = limit.v_int;
         else
-            Log.UI.Error("GameSet表中role_stronger_max_num值未填写");
+            Log.UI.Error("GameSet has no value for role_stronger_max_num");
         if (GameSet.Instance.GetData(CardPickLimitKey) is { } cardLimit)
             Model.mMaxStrongerCardSelect = cardLimit.v_int;
         else
-            Log.UI.Error("GameSet表中role_stronger_max_card_num值未填写");
+            Log.UI.Error("GameSet has no value for role_stronger_max_card_num");
         SetStateMarks();
         OnTabSel(false);
         ok.Interactable = Auto.Interactable = Clear.Interactable = true;

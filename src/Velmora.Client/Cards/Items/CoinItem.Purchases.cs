@@ -35,13 +35,13 @@ public sealed partial class CoinItem
             return;
         if (sales is not { Count: > 0 })
         {
-            Log.UI.Error("主界面购买灵力 商店表填写错误");
+            Log.UI.Error("Buying stamina from the main screen: the shop table has no sale for it");
             return;
         }
         bool coins = mBuyItemID == EItemId.TongBi;
         if (coins && sales.Count < 2)
         {
-            Log.UI.Error("主界面购买铜币 商店表填写错误");
+            Log.UI.Error("Buying coins from the main screen: the shop table has no sale for them");
             return;
         }
         var sale = sales[coins ? CoinSale : StaminaSale];

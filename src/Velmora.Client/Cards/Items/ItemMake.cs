@@ -43,10 +43,10 @@ public sealed partial class ItemMake : UIBaseWindow
             num = itemSubType switch
             {
                 EItemSubType.EquipFragment => InitEquipCompose(),
-                EItemSubType.BoxMaterial => InitTableCompose(DatasManager.Instance.GetData<TD_item_box>(mItemID), "TD_item_box中无id={0}", box => (box.quality, box.plan_id)),
-                EItemSubType.GroupUpMaterial => InitTableCompose(DatasManager.Instance.GetData<TD_item_matial>(mItemID), "TD_item_matial中无id={0}", m => (m.quality, m.compose_plan_id)),
-                EItemSubType.SkillBook => InitTableCompose(DatasManager.Instance.GetData<TD_item_book>(mItemID), "TD_item_book中无id={0}", b => (b.quality, b.compose_plan_id)),
-                EItemSubType.SeedItem => InitTableCompose(DatasManager.Instance.GetData<TD_item_seed>(mItemID), "TD_item_seed中无id={0}", s => (s.quality, s.compose_plan_id)),
+                EItemSubType.BoxMaterial => InitTableCompose(DatasManager.Instance.GetData<TD_item_box>(mItemID), "TD_item_box has no id={0}", box => (box.quality, box.plan_id)),
+                EItemSubType.GroupUpMaterial => InitTableCompose(DatasManager.Instance.GetData<TD_item_matial>(mItemID), "TD_item_matial has no id={0}", m => (m.quality, m.compose_plan_id)),
+                EItemSubType.SkillBook => InitTableCompose(DatasManager.Instance.GetData<TD_item_book>(mItemID), "TD_item_book has no id={0}", b => (b.quality, b.compose_plan_id)),
+                EItemSubType.SeedItem => InitTableCompose(DatasManager.Instance.GetData<TD_item_seed>(mItemID), "TD_item_seed has no id={0}", s => (s.quality, s.compose_plan_id)),
                 _ => 0,
             };
         }

@@ -30,7 +30,7 @@ public sealed class PropDetailPart : UIBehaviour
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } row)
         {
-            Log.UI.Error("TD_item_all中id={0}不存在", itemId);
+            Log.UI.Error("TD_item_all has no id={0}", itemId);
             return;
         }
         SetActive(true);

@@ -34,7 +34,7 @@ public sealed class RewardItem : UIBehaviour
         mFixNum = count;
         if (DatasManager.Instance.GetData<TD_item_all>(id) is not { } row)
         {
-            Log.UI.Error("TD_item_all表中没有id={0}", id);
+            Log.UI.Error("TD_item_all has no id={0}", id);
             return;
         }
         UIHelper.SetImg(UIHelper.GetQualityImg(row.quality), qualitys);

@@ -48,7 +48,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
         txtMax.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", Math.Min(MaxVal, BigStep));
         int itemId = RewardItem.Parse(_curItem?.choose_item.ElementAtOrDefault(mCurSelIndex)).ItemId;
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) == null)
-            Log.UI.Error("TD_item_all表中没有id={0}", itemId);
+            Log.UI.Error("TD_item_all has no id={0}", itemId);
         txtHave.Value = Language.Format("reward_select_have", GameDataMgr.Instance.GetItemCount(itemId));
     }
 

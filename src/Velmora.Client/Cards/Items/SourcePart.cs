@@ -24,7 +24,7 @@ public sealed class SourcePart : UIBehaviour
             var line = sourceItem.Clone(ContentParent);
             line.SetActive(true);
             if (i >= row.item_source_UI.Count)
-                Log.UI.Error("找策划配表：物品跳转没有填");
+                Log.UI.Error("The item has more sources than item_source_UI names windows for");
             line.GetComponent<SourceItem>()!.Init(row.item_source_way[i], row.item_source_UI.ElementAtOrDefault(i) ?? "", OnClose);
         }
     }

@@ -10,13 +10,13 @@ public static class FightInfoLog
         if (reply.pb_role_fight_info?.pb_role_detail is not { } detail)
             return;
 
-        Log.Game.Debug("===============卡片属性详情=====================");
+        Log.Game.Debug("===============Fight details of the card=====================");
         foreach (var field in detail.GetType().GetProperties().Where(property => property.PropertyType == typeof(int) || property.PropertyType == typeof(long)))
             Log.Game.Debug(field.Name + ":" + field.GetValue(detail));
-        Log.Game.Debug("===============技能id=====================");
+        Log.Game.Debug("===============Skill ids=====================");
         foreach (int id in detail.pb_skill_ids)
             Log.Game.Debug("skill_id=" + id);
-        Log.Game.Debug("===============属性=======================");
+        Log.Game.Debug("===============Attributes=======================");
         foreach (var attribute in detail.pb_attr_list)
         {
             foreach (var field in attribute.GetType().GetProperties().Where(property => property.PropertyType.IsPrimitive))

@@ -177,7 +177,7 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
 
         if (DatasManager.Instance.GetData<TD_FavorLevel>(favor.id + 1) is not { } next)
         {
-            Log.UI.Error("没有下一个关系，id is " + (favor.id + 1).ToString(CultureInfo.InvariantCulture));
+            Log.UI.Error("No next affection level, id is " + (favor.id + 1).ToString(CultureInfo.InvariantCulture));
             return;
         }
 

@@ -18,7 +18,7 @@ public sealed class CharacterInfoHelpter : UIBehaviour
     {
         if (DatasManager.Instance.GetData<TD_Role>(id) is not { } role)
         {
-            Log.UI.Error("找不到角色， id = {0}", id);
+            Log.UI.Error("No role with id = {0}", id);
             return;
         }
 

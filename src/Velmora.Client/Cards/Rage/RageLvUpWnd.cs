@@ -42,7 +42,7 @@ public sealed class RageLvUpWnd : UIBaseWindow
         _rage_skill2 = model.curCardData?.Skills.RageSkill2;
         if (_rage_skill == null)
         {
-            Log.Game.Error("无暴走技能");
+            Log.Game.Error("The card has no rage skill");
             return;
         }
         UIHelper.SetImg(model.GetRageImgae(), imgRole);

@@ -73,12 +73,12 @@ public sealed partial class CardFull
             case EItemId.CardMaxStar:
                 return StarMax;
             case EItemId.CardMaxFavora:
-                EngineLog.Error("最高好感度等级，客户端还没实现！");
+                EngineLog.Error("The client does not handle the highest affection level");
                 return 0;
             case EItemId.CardStarUp:
                 return StarCur - StarInit;
             default:
-                EngineLog.Error($"逻辑物品EItemId={(int)itemid}，客户端还没实现！");
+                EngineLog.Error($"The client does not handle the logic item EItemId={(int)itemid}");
                 return 0;
         }
     }

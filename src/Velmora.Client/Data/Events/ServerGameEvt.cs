@@ -64,7 +64,7 @@ public static partial class ServerGameEvt
 
     public static void S2C_RemoveEvent(DseRemoveGameEvent message)
     {
-        Log.Game.Info("删除事件ID = {0}", message.pb_event_id);
+        Log.Game.Info("Removed event ID = {0}", message.pb_event_id);
         settling.Remove(message.pb_pst_id);
         if (message.pb_owner_pst_id != 0)
             CardsData.GetCardInfo(message.pb_owner_pst_id)?.GameEvent.RemoveEvent(message.pb_pst_id);
@@ -125,7 +125,7 @@ public static partial class ServerGameEvt
     {
         if (!mEventDict.TryGetValue(psdid, out var e))
         {
-            Log.Game.Error("结算时 事件ID = {0} 不存在", psdid);
+            Log.Game.Error("No event ID = {0} to settle", psdid);
             return;
         }
 
@@ -145,7 +145,7 @@ public static partial class ServerGameEvt
             return;
         }
 
-        Log.Home.Info("发送结算 id = {0}", e.pb_event_id);
+        Log.Home.Info("Settling event id = {0}", e.pb_event_id);
         C2S_SettleGameEvent(psdid, ownerid);
     }
 

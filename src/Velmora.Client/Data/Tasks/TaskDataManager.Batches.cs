@@ -42,7 +42,7 @@ public sealed partial class TaskDataManager
 
     public int TryUpdateGuildTask()
     {
-        EngineLog.Info($"Try update guild task, can we continue？ = {HasInitNormalTaskFinished()}");
+        EngineLog.Info($"Try update guild task, can we continue? = {HasInitNormalTaskFinished()}");
         if (!HasInitNormalTaskFinished())
             return -1;
 
@@ -96,7 +96,7 @@ public sealed partial class TaskDataManager
         EngineLog.Info($"UpdateTaskStatus callback, id = {id}, status = {status}");
         if (GetTask(id) is not { } task)
         {
-            EngineLog.Info("同步任务状态时找不到任务Id : " + id);
+            EngineLog.Info("Updating a task's status: no task Id : " + id);
             return;
         }
 
@@ -112,7 +112,7 @@ public sealed partial class TaskDataManager
     {
         if (GetTask(id) is not { } task)
         {
-            EngineLog.Info("领取任务奖励，找不到任务Id : " + id);
+            EngineLog.Info("Claiming a task's reward: no task Id : " + id);
             return;
         }
 
@@ -131,7 +131,7 @@ public sealed partial class TaskDataManager
             int id = item.pb_task_item_id;
             if (GetTask(id) is not { } task)
             {
-                Log.Game.Error(Language.GetStr("任务不存在配表中") + "  id = " + id);
+                Log.Game.Error("The task is not in the table, id = " + id);
                 AddIgnore(id);
                 continue;
             }
@@ -273,7 +273,7 @@ public sealed partial class TaskDataManager
             }
             else
             {
-                Log.Game.Error("任务重置数据有错，直接找后端， id = {0}", item.pb_item_id);
+                Log.Game.Error("The server reset a task that the client does not have, id = {0}", item.pb_item_id);
             }
         }
 

@@ -20,7 +20,7 @@ public sealed class CardDress : CardComponent
         int initial = mOwner.TableData?.skin_init_id ?? 0;
         CurSkinData = DatasManager.Instance.GetData<TD_RoleSkin>(skinid == 0 ? initial : skinid);
         if (CurSkinData is null)
-            EngineLog.Error("找不到对应时装，请找策划解决=》 skinid=" + skinid + "  skin_init_id = " + initial);
+            EngineLog.Error("No skin for the card: skinid=" + skinid + ", skin_init_id = " + initial);
     }
 
     /// <summary>The card's skins whose preview conditions hold, in table order.</summary>

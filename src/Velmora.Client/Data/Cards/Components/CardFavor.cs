@@ -81,7 +81,7 @@ public sealed class CardFavor : CardComponent, IAttriModule
         }
         else
         {
-            EngineLog.Error($"找策划--------》没有找到角色卡对应等级数据:card={mOwner.CardID},lv={level}");
+            EngineLog.Error($"No affection level row for the card: card={mOwner.CardID},lv={level}");
             mLevelAttri.Reset();
         }
 

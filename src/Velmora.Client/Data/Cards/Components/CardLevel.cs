@@ -14,7 +14,7 @@ public sealed class CardLevel : CardGrowthTrack<TD_RoleLevelUp>
 
     protected override EItemId LevelItem => EItemId.RoleLevl;
 
-    protected override string MissingRowError => "找策划--------》没有找到角色卡对应等级数据:card={0},lv={1}";
+    protected override string MissingRowError => "No level row for the card: card={0},lv={1}";
 
     protected override void UpdateStep()
     {

@@ -14,7 +14,7 @@ public sealed class CardLimit : CardStepTrack<TD_RoleLineBreak>
 
     protected override EItemId LevelItem => EItemId.RoleLimitLvl;
 
-    protected override string MissingRowError => "找策划--------》TD_RoleLineBreak没有找到角色卡对应界限突破等级数据:card={0},lv={1}";
+    protected override string MissingRowError => "TD_RoleLineBreak has no limit-break row for the card: card={0},lv={1}";
 
     /// <summary>The set of the level detal_lvl away itself, not a difference.</summary>
     public AttriDiamond GetDetalVal(int detal_lvl)

@@ -21,7 +21,7 @@ public sealed class CardStar : CardStepTrack<TD_RoleStarUp>
 
     protected override EItemId LevelItem => EItemId.RoleStar;
 
-    protected override string MissingRowError => "找策划--------》没有找到角色卡对应等级数据:card={0},lv={1}";
+    protected override string MissingRowError => "No star row for the card: card={0},lv={1}";
 
     /// <summary>The gain between this level and the one detal_lvl away: going down, what the current level has over the lower one.</summary>
     public AttriDiamond GetDetalVal(int detal_lvl)

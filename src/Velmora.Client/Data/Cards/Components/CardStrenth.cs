@@ -24,7 +24,7 @@ public sealed class CardStrenth : CardStepTrack<TD_RoleStrenth>
 
     protected override EItemId LevelItem => EItemId.RoleStrenth;
 
-    protected override string MissingRowError => "找策划--------》TD_RoleStrenth没有找到角色卡对应强化等级数据:card={0},lv={1}";
+    protected override string MissingRowError => "TD_RoleStrenth has no strengthening row for the card: card={0},lv={1}";
 
     /// <summary>The target level's set minus the current one, for either sign.</summary>
     public AttriDiamond GetDetalVal(int detal_lvl)

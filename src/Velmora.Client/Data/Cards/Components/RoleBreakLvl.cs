@@ -21,7 +21,7 @@ public sealed class RoleBreakLvl : CardStepTrack<TD_RoleStrenthBreak>
 
     protected override EItemId LevelItem => EItemId.RoleBreakLvl;
 
-    protected override string MissingRowError => "找策划--------》TD_RoleStrenthBreak中没有找到角色卡对应突破等级数据:card={0},lv={1}";
+    protected override string MissingRowError => "TD_RoleStrenthBreak has no break row for the card: card={0},lv={1}";
 
     /// <summary>The set of the break level detal_lvl away itself, not a difference.</summary>
     public AttriDiamond GetDetalVal(int detal_lvl)

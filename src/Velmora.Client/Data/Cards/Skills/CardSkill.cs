@@ -32,7 +32,7 @@ public sealed class CardSkill
         Id = skilllvid / LevelsPerSkill;
         Cfg = DatasManager.Instance.GetData<TD_Skill>(Id);
         if (Cfg is null)
-            EngineLog.Error("没找到技能数据 skillid=" + Id);
+            EngineLog.Error("No skill row, skillid=" + Id);
         SetLevel(skilllvid % LevelsPerSkill);
     }
 
@@ -45,7 +45,7 @@ public sealed class CardSkill
 
         LvCfg = DatasManager.Instance.GetData<TD_Skilllevel>(Id * LevelsPerSkill + lv);
         if (LvCfg is null)
-            EngineLog.Error("技能没找到对应等级数据，skillid=" + Id + ",lv=" + lv);
+            EngineLog.Error("No level row for the skill, skillid=" + Id + ", lv=" + lv);
     }
 
     public void SetLockLvl(int t_slot)
@@ -73,13 +73,13 @@ public sealed class CardSkill
     {
         if (skData is null)
         {
-            EngineLog.Error("skData 为空,策划请查看技能表配置是否有丢失");
+            EngineLog.Error("skData is missing: the skill table may lack the row");
             return "";
         }
 
         if (lvData is null)
         {
-            EngineLog.Error("lvData 为空,策划请查看技能表配置是否有丢失");
+            EngineLog.Error("lvData is missing: the skill level table may lack the row");
             return "";
         }
 
@@ -89,7 +89,7 @@ public sealed class CardSkill
         }
         catch (FormatException)
         {
-            EngineLog.Error($"技能描述skill_desc和等级表desc_有错，skill={skData.id},level id ={lvData.id}");
+            EngineLog.Error($"The skill's skill_desc does not fit the level table's desc_ values, skill={skData.id}, level id ={lvData.id}");
             return "";
         }
     }

@@ -73,7 +73,7 @@ public sealed class CardSkills : CardComponent
 
         if (!SkillSlotIDDict.TryGetValue(slot, out int skillId))
         {
-            Log.Game.Info($"此技能槽没有技能 {key}");
+            Log.Game.Info($"No skill in the slot {key}");
             return;
         }
 
@@ -82,7 +82,7 @@ public sealed class CardSkills : CardComponent
         else if (SkillDict.TryGetValue(skillId, out var skill))
             skill.SetExp(at.pb_attr_value);
         else
-            EngineLog.Error($"卡技能未找到，无法升级技能经验 cardid={mOwner.CardID}  skillid={skillId}");
+            EngineLog.Error($"The card has no such skill, so its experience is not set: cardid={mOwner.CardID} skillid={skillId}");
     }
 
     public int GetSkillIdBySolt(int solt) => SkillSlotIDDict.GetValueOrDefault(solt);
