@@ -29,7 +29,7 @@ public sealed partial class AdventureFishing
         if (ShowTimeline)
             return;
         ShowTimeline = true;
-        Log.Episode.Info("执行钓鱼");
+        Log.Episode.Info("Fishing starts");
         AdventureUI.ShowAdventureUI(TransitionPath, StartFinishingTimeline);
     }
 

@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 public sealed partial class ArenaMain
 {
     public const string AwardWindow = "ArenaAward";
-    private const string ShopSaleError = "购买竞技场次数 商店表填写错误";
+    private const string ShopSaleError = "Buying arena challenges: the shop table has no sale for them";
 
     public void OnCloseClick()
     {

@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 // opponents, all opponents' teams, and more challenges.
 public sealed partial class Arena3v3Main
 {
-    private const string ShopSaleError = "购买竞技场次数 商店表填写错误";
+    private const string ShopSaleError = "Buying arena challenges: the shop table has no sale for them";
 
     public void OnCloseClick()
     {

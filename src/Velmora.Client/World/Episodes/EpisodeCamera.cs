@@ -92,7 +92,7 @@ public sealed partial class EpisodeCamera : ZoneCamera
     {
         if (GameDataMgr.Instance.EpisodeDatas.CurChapterTdData is not { } chapter)
         {
-            Log.Episode.Error("当前关卡未找到");
+            Log.Episode.Error("No current chapter");
             return;
         }
 
@@ -102,7 +102,7 @@ public sealed partial class EpisodeCamera : ZoneCamera
             if (DatasManager.Instance.GetData<TD_ZoneDungeon>(id) is { } row)
                 rows.Add(row);
             else
-                Log.Episode.Error("关卡数据未找到： " + id.ToString(CultureInfo.InvariantCulture));
+                Log.Episode.Error("No section row: " + id.ToString(CultureInfo.InvariantCulture));
         }
 
         if (FindInChapterScene(chapter, ParameterRoot) is not { } root || FindInChapterScene(chapter, MissionRoot) is not { } mission)

@@ -54,7 +54,7 @@ public sealed partial class EpisodeScene
         var sections = EpisodeCamera.Instance.SectionDic;
         if (start != 0 && !sections.ContainsKey(start))
         {
-            Log.Episode.Error("未找到关卡点: " + start.ToString(CultureInfo.InvariantCulture));
+            Log.Episode.Error("No section point: " + start.ToString(CultureInfo.InvariantCulture));
             return;
         }
 

@@ -140,7 +140,7 @@ public sealed partial class EpisodeScene
         if (DatasManager.Instance.GetData<TD_Task>(evt.id) is not { task_group_id: EpisodeZoneDataMgr.PassTaskGroup }
             || mEpisodeDatas?.CurStageCopyData is { IsOver: false })
             return;
-        Log.Episode.Debug("new fun interpret; task： " + evt.id + " state: " + evt.value);
+        Log.Episode.Debug("A pass task changed; task: " + evt.id + " state: " + evt.value);
         CreatUpdateListFlag();
     }
 

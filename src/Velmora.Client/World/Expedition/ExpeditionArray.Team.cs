@@ -193,7 +193,7 @@ public sealed partial class ExpeditionArray
         if (HasCardBeSelected(card))
         {
             UIHelper.ShowTip(Language.GetStr("expedition_card_multiple_role"));
-            EngineLog.Info("选择中的角色已包含该角色");
+            EngineLog.Info("The card is already among those chosen");
             return false;
         }
         if (IsCardInTeam(card))

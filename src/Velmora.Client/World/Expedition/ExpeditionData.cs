@@ -34,7 +34,7 @@ public sealed class ExpeditionData
         Td_data = DatasManager.Instance.GetData<TD_Expedition>(Id);
         if (Td_data == null)
         {
-            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "远征数据出错，直接找策划, id = {0}", Id));
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "No expedition row, id = {0}", Id));
             return;
         }
 
@@ -79,7 +79,7 @@ public sealed class ExpeditionData
     {
         if (DatasManager.Instance.GetData<TD_Team>(Td_data?.team_id ?? 0) is not { } team)
         {
-            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "远征队伍数据出错，直接找策划, id = {0}", Td_data?.team_id ?? 0));
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "No team row for the expedition, id = {0}", Td_data?.team_id ?? 0));
             return;
         }
 

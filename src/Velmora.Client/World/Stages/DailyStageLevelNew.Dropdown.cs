@@ -60,7 +60,7 @@ public sealed partial class DailyStageLevelNew
         Log.UI.Info("OnDropdownValueChange " + value);
         if (!optionStages.TryGetValue(value, out var level))
         {
-            Log.UI.Error("每日副本数据有误，直接找策划, type = {0}", stageType?.id ?? 0);
+            Log.UI.Error("No daily stage for the chosen option, type = {0}", stageType?.id ?? 0);
             return;
         }
 

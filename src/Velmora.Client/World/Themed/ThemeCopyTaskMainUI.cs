@@ -62,13 +62,13 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     private void OnClickTaskDaily(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, "任务不存在: 日常");
+            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, "No task activity for the daily tasks");
     }
 
     private void OnClickTaskAchievement(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, "任务不存在: 成就");
+            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, "No task activity for the achievements");
     }
 
     private void OnShowTasks(int activityId, string missingLog)

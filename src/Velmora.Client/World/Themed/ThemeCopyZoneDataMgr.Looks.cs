@@ -9,7 +9,7 @@ public sealed partial class ThemeCopyZoneDataMgr
     private const string ProfilePrefix = "FX_";
     private const string HardProfileSuffix = "_Hardmode";
     private const string SearchProfileSuffix = "_Search";
-    private const string NoHardLog = "出问题了";
+    private const string NoHardLog = "The map has no hard-mode look to hide";
     private const float PlanRequestGapSeconds = 1;
 
     /// <summary>On entering the map the stored choice follows the running section's difficulty.</summary>

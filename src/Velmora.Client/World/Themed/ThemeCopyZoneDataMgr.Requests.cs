@@ -7,7 +7,7 @@ namespace Velmora.Client.World;
 public sealed partial class ThemeCopyZoneDataMgr
 {
     private const string RequestLog = " >>>>>>> : ";
-    private const string GoneNpcLog = "NPC 已删除仍旧触发： ";
+    private const string GoneNpcLog = "A removed NPC was still triggered: ";
     private const int ZoneTypeThemed = (int)ZoneInstanceType.Acitvity;
 
     /// <summary>The main screen's festival button: a running section is shown again, else the server is asked for one.</summary>

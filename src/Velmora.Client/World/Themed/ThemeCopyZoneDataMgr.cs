@@ -10,7 +10,7 @@ namespace Velmora.Client.World;
 public sealed partial class ThemeCopyZoneDataMgr : IPlayerModel
 {
     private const string HardKeyPrefix = "CurActivityType_";
-    private const string NoActivityLog = "当前没有活动";
+    private const string NoActivityLog = "No themed activity is running";
     private const int PassTaskGroup = 111;
 
     public ThemeCopyZoneDataMgr()

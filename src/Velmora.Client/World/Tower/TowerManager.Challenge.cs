@@ -95,7 +95,7 @@ public sealed partial class TowerManager
     {
         if (Data.IsChallenging)
         {
-            Log.Game.Info("当前正在挑战");
+            Log.Game.Info("A challenge is already under way");
             return;
         }
         // A week that ended on the way to the monster took its climb along at the services, which would refuse the fight: the
@@ -108,12 +108,12 @@ public sealed partial class TowerManager
         var section = Data.CurStageCopyData;
         if (section.GetNpc(npcPstId) is not { } npc)
         {
-            Log.Game.Error(string.Format("[Tower]没有该NPC:{0}", npcPstId));
+            Log.Game.Error(string.Format("[Tower] No NPC {0}", npcPstId));
             return;
         }
         if (!Data.IsCanFightNpc(npc.pb_pos))
         {
-            Log.Game.Error(string.Format("[Tower]无法与NPC战斗，NpcID：{0} curLevel:{1} tarPos:{2}", npcPstId, Data.CurLevel, npc.pb_pos));
+            Log.Game.Error(string.Format("[Tower] The NPC cannot be fought, NpcID: {0} curLevel:{1} tarPos:{2}", npcPstId, Data.CurLevel, npc.pb_pos));
             return;
         }
 

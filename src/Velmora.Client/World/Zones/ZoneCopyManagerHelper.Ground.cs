@@ -41,7 +41,7 @@ public static partial class ZoneCopyManagerHelper
         if (ResMgr.LoadTexture(picture) is { } mask)
             material.SetTexture(MaskId, mask);
         else
-            Log.Episode.Error(picture + " 无法加载图片");
+            Log.Episode.Error("Could not load the picture " + picture);
     }
 
     private static void ShowDetail(Material material, string channel)

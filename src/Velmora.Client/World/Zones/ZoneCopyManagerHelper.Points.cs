@@ -44,13 +44,13 @@ public static partial class ZoneCopyManagerHelper
         bool cached = sectionPosDic.TryGetValue(td_sectionId, out var asset);
         if (!cached && (asset = LoadSectionAsset(td_sectionId)) == null)
         {
-            Log.Episode.Error(string.Format(CultureInfo.InvariantCulture, "没有找到关卡点配置！！！！cfgId={0}", td_sectionId));
+            Log.Episode.Error(string.Format(CultureInfo.InvariantCulture, "No point layout for the section, cfgId={0}", td_sectionId));
             return Vector3.Zero;
         }
 
         if (pb_pos >= 1 && pb_pos <= asset!.Points.Count)
             return asset.Points[pb_pos - 1];
-        Log.Episode.Error(string.Format(CultureInfo.InvariantCulture, "没有这么多点！！！！_pos={0},cfgId={1}", pb_pos, td_sectionId));
+        Log.Episode.Error(string.Format(CultureInfo.InvariantCulture, "The section has no point _pos={0}, cfgId={1}", pb_pos, td_sectionId));
         return cached && asset!.Points.Count > 0 ? asset.Points[0] : Vector3.Zero;
     }
 

@@ -6,7 +6,7 @@ public partial class ZoneSectionData
     /// <summary>Item ids of a cost cell "item|count".</summary>
     private const int EnergyItem = 103;
 
-    private const string PositionsFull = "位置满了";
+    private const string PositionsFull = "Every position is taken";
 
     public virtual void UpdateData(ExZoneInstanceData? data)
     {

@@ -31,7 +31,7 @@ public partial class ZoneSectionData
     {
         if (idx < 0 || idx >= perfectKeyValues.Count)
         {
-            Log.Game.Error($"超出范围： {tdId} {MissingStarCause()}");
+            Log.Game.Error($"Star index out of range: {tdId} {MissingStarCause()}");
             return 0;
         }
         var (item, target) = perfectKeyValues[idx];
@@ -92,10 +92,10 @@ public partial class ZoneSectionData
     private string MissingStarCause()
     {
         if (perfectTask is null)
-            return "找不到PerfectTask " + tdSection?.star_task;
+            return "no PerfectTask " + tdSection?.star_task;
         int progressId = perfectTask.ProgressIds.FirstOrDefault();
         return DatasManager.Instance.GetData<TD_item_logic>(progressId) is { } logic
-            ? "条件： " + logic.condition_params.Count
-            : "找不到TD_item_logic " + progressId;
+            ? "conditions: " + logic.condition_params.Count
+            : "no TD_item_logic " + progressId;
     }
 }

@@ -85,7 +85,7 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     public void InitByTeamMemberEx(TeamMemberEx? member, int backIndex)
     {
         if (clickArea == null)
-            Log.UI.Error("UIEventRaycast 为Null");
+            Log.UI.Error("UIEventRaycast is null");
         if (!Begin(member != null, backIndex, clickAreaShown: false) || member is null)
             return;
         ShowHPMPInfo(true);

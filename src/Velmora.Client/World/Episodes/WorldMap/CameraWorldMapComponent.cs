@@ -12,7 +12,7 @@ public sealed class CameraWorldMapComponent : SceneBehaviour
     public const string Gradualed = "_Gradualed";
     private const string ReplaceShader = "Shaders/Terrain/ReplaceTerrainMaskShader";
     private const string RenderCameraName = "render with Shader Cam";
-    private const string NoGroundLog = "世界地图未找到地面";
+    private const string NoGroundLog = "The world map has no ground";
 
     /// <summary>The tag by which the replacement shader picks the ground.</summary>
     private readonly string replacebyTag = "MaskType";

@@ -183,7 +183,7 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
         string path = AreaMaskPath + mask.ToString(CultureInfo.InvariantCulture);
         if (ResMgr.LoadTexture(path) is not { } areas)
         {
-            Log.Episode.Error("图片加载错误: " + path);
+            Log.Episode.Error("Could not load the picture: " + path);
             yield break;
         }
 

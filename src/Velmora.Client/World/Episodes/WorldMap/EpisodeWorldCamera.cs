@@ -13,7 +13,7 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
     private const float ArrivedDistance = 0.5f;
     private const string AreaPrefix = "Episodearea0";
     private const int CitiesPerDifficulty = 10;
-    private const string LeftWorldLog = "当前已经不再世界地图了";
+    private const string LeftWorldLog = "The world map is no longer shown";
 
     private readonly ZoneCameraParam mCameraParam = new();
     private readonly Dictionary<int, Transform> SectionDic = [];

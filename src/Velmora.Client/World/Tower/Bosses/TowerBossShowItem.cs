@@ -61,7 +61,7 @@ public sealed class TowerBossShowItem : UIBaseWindow
                 return;
             }
         }
-        EngineLog.Error("未找到BossMonster: tdMonsterGroup is " + group.id);
+        EngineLog.Error("No boss monster in tdMonsterGroup " + group.id);
     }
 
     public void Init(TD_Monster monster, int layer)

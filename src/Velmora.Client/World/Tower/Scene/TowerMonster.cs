@@ -173,7 +173,7 @@ public sealed class TowerMonster : EpisodeChar
     {
         if (DatasManager.Instance.GetData<TD_MonsterGroup>(mCfgID) is { } group)
             return group.skin_id;
-        Log.Game.Error("找策划 TD_MonsterGroup is null, id is： " + mCfgID);
+        Log.Game.Error("TD_MonsterGroup is null, id is: " + mCfgID);
         return FallbackSkin;
     }
 

@@ -186,7 +186,7 @@ public sealed partial class TowerSceneManager
 
     public TowerMonster? CreateOrUpdateNpc(ZoneNpcData npcData, bool createBuffFlag)
     {
-        Log.Game.Debug(string.Format("更新或者创建NPC 当前类型 {0} ：位置 {1}: ", npcData.pb_type, npcData.pb_pos));
+        Log.Game.Debug(string.Format("Updating or creating an NPC of type {0} at position {1}", npcData.pb_type, npcData.pb_pos));
         float scale = GameSet.Instance.GetData(ModelScaleKey)?.v_float ?? 1;
         if (!m_CurNpcPosDic.TryGetValue(npcData.pb_pos, out var monster))
         {

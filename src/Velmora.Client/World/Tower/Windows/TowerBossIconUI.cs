@@ -34,7 +34,7 @@ public sealed class TowerBossIconUI : SceneBehaviour
                 ImgIcon.Enabled = true;
             });
         else
-            Log.Game.Error("TD_MonsterGroup 未找到,找策划,Id is : " + npc.td_id);
+            Log.Game.Error("No TD_MonsterGroup, Id is : " + npc.td_id);
         if (npc.towerData?.dispel_flags is { Count: > 0 } flags)
         {
             m_CurBuffIdList.Clear();

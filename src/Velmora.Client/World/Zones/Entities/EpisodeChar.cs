@@ -217,7 +217,7 @@ public partial class EpisodeChar : AvatarEntity
             FirstAvatar = false;
             if (DatasManager.Instance.GetData<TD_RoleSkin>(skinId) is null)
             {
-                Log.Episode.Error("策划出事了！模型出错啦： " + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Episode.Error("No skin row for the figure's model: " + skinId.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 skinId = fallbackSkin;
                 skinData = DatasManager.Instance.GetData<TD_RoleSkin>(skinId)!;
             }

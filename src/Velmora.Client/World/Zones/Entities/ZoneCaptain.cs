@@ -63,7 +63,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
             return;
         if (!mAgent.IsOnMesh)
         {
-            Log.Episode.Debug("NavMeshAgent未在网格上");
+            Log.Episode.Debug("NavMeshAgent is not on the mesh");
             ReplaceAgent();
             return;
         }

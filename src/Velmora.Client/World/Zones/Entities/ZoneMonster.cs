@@ -162,7 +162,7 @@ public sealed class ZoneMonster : EpisodeChar
         mGroupCfg = DatasManager.Instance.GetData<TD_MonsterGroup>(mCfgID);
         if (mGroupCfg is not null)
             return mGroupCfg.skin_id;
-        Log.Episode.Error("找策划 TD_MonsterGroup is null, id is： " + mCfgID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Episode.Error("TD_MonsterGroup is null, id is: " + mCfgID.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return FallbackSkin;
     }
 

@@ -42,7 +42,7 @@ public sealed class EpisodeMaterialItem : SceneBehaviour
         {
             if (Transform.Find(HeadPoint) is not { } head)
             {
-                Log.Episode.Error("材料未找到挂点");
+                Log.Episode.Error("The material has no head point");
                 return;
             }
             statusTran = EpisodeMaterialPanel.Create(head);

@@ -53,7 +53,7 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
             headPoint = model?.FindDeep(HitPointName);
         if (headPoint == null)
         {
-            Log.Episode.Error(SceneObject.Name + " pointHp 为null");
+            Log.Episode.Error(SceneObject.Name + " has no pointHp");
             return;
         }
 

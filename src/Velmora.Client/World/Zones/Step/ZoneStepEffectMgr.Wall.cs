@@ -26,7 +26,7 @@ public sealed partial class ZoneStepEffectMgr
         wallTargetPos = battleWall.Position + new Vector3(0, battleWall.LocalScale.X, 0);
         if (string.IsNullOrEmpty(sectionTd.battle_wall) || !string.IsNullOrEmpty(sectionTd.precast))
         {
-            Log.Episode.Debug("wall is error ： sectionId is " + sectionTd.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Episode.Debug("The section raises no battle wall, sectionId is " + sectionTd.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 

@@ -164,7 +164,7 @@ public sealed partial class ZoneStepScene
             {
                 CopyCharPauseOrMove(true);
                 AllInvincible(0);
-                Log.Episode.Debug("多次移动进行处理");
+                Log.Episode.Debug("The joystick was held without a move for too long: the team pauses");
             }
         }
 

@@ -89,7 +89,7 @@ public sealed partial class ZoneStepScene
 
         if (InBattle)
         {
-            Log.Episode.Debug("当前处于副本战斗状态");
+            Log.Episode.Debug("The zone is in a fight");
             return;
         }
 
@@ -156,7 +156,7 @@ public sealed partial class ZoneStepScene
         var group = DatasManager.Instance.GetData<TD_MonsterGroup>(npc.data?.tdZoneNpc?.npc_param ?? 0);
         if (InBattle)
         {
-            Log.Episode.Debug("当前处于副本战斗状态");
+            Log.Episode.Debug("The zone is in a fight");
             return;
         }
 
@@ -189,7 +189,7 @@ public sealed partial class ZoneStepScene
             return;
         if (InBattle)
         {
-            Log.Episode.Debug("当前处于副本战斗状态");
+            Log.Episode.Debug("The zone is in a fight");
             return;
         }
         var shop = ModuleManager.Get<ShopControl>();
@@ -228,7 +228,7 @@ public sealed partial class ZoneStepScene
     {
         if (!mCurStageCopyData.npcDic.ContainsKey(npcId))
         {
-            Log.Episode.Debug("NPC 已删除仍旧触发： " + npcId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Episode.Debug("A removed NPC was still triggered: " + npcId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 

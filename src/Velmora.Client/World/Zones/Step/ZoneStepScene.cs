@@ -92,7 +92,7 @@ public sealed partial class ZoneStepScene
         {
             // Nothing else is torn down, but the scene is dropped all the same: it must stop hearing the section's events, or it
             // would go on pausing and rebuilding entities that are gone while the chapter map is shown.
-            Log.Episode.Error("离开寻妖副本 错误率");
+            Log.Episode.Error("Leaving the zone with no team leader");
             Listeners.Listen(false);
             return;
         }
