@@ -168,13 +168,13 @@ public partial class IllustrateData : IPlayerModel
             return "";
         if (DatasManager.Instance.GetData<TD_Illustrate>(id) is not { } row)
         {
-            Log.UI.Error("找策划添加配表TD_Illustrate： id = {0} 没有", id);
+            Log.UI.Error("TD_Illustrate has no id = {0}", id);
             return "";
         }
 
         if (DatasManager.Instance.GetData<TD_Role>(cardID) is not { } role)
         {
-            Log.UI.Error("找策划添加配表role： id = {0} 没有", cardID);
+            Log.UI.Error("TD_Role has no id = {0}", cardID);
             return "";
         }
 
@@ -187,7 +187,7 @@ public partial class IllustrateData : IPlayerModel
             return "";
         if (DatasManager.Instance.GetData<TD_Illustrate>(id) is { } row)
             return row.rolestarup_drawing;
-        Log.UI.Error("找策划添加配表TD_Illustrate： id = {0} 没有", id);
+        Log.UI.Error("TD_Illustrate has no id = {0}", id);
         return "";
     }
 

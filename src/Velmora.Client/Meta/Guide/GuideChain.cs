@@ -28,7 +28,7 @@ public sealed class GuideChain
         {
             if (DatasManager.Instance.GetData<TD_GuideNode>(id) is not { } nodeRow)
             {
-                LogChain(LogLevel.Error, "找不到节点数据，直接找策划, id = {0}", id);
+                LogChain(LogLevel.Error, "No guide node row, id = {0}", id);
                 continue;
             }
 

@@ -43,7 +43,7 @@ public sealed partial class GuideManager
             return;
         if (branchIndex < 0 || branchIndex >= branchNodes.Count || !allGuideNodes.TryGetValue(branchNodes[branchIndex], out var node))
         {
-            Log.Guide.Error("判断节点目标不对，直接找策划");
+            Log.Guide.Error("The branch node leads to no node");
             return;
         }
 

@@ -22,13 +22,13 @@ public sealed partial class GuideManager
     {
         if (node.parameter_place.Count == 0)
         {
-            Log.Guide.Error("指向龙境入口某处时出错， node id = {0}, task id 没有填写", node.id);
+            Log.Guide.Error("Pointing at a challenge entrance: node id = {0} names no task id", node.id);
             return null;
         }
 
         var entrance = ChallengeEntranceManager.Instance.GetEntrance(node.parameter_place[0])?.SceneObject;
         if (entrance == null)
-            Log.Guide.Error("指向龙境入口某处时出错， node id = {0}, entrance id = {1}", node.id, node.parameter_place[0]);
+            Log.Guide.Error("Pointing at a challenge entrance: node id = {0}, no entrance id = {1}", node.id, node.parameter_place[0]);
         return entrance;
     }
 

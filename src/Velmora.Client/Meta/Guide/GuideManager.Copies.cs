@@ -79,7 +79,7 @@ public sealed partial class GuideManager
     {
         if (item == null || guideRoot == null)
         {
-            Log.Guide.Error("高亮复制源元素为空");
+            Log.Guide.Error("The element to copy for the highlight is missing");
             return null;
         }
 

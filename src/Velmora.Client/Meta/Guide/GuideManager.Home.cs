@@ -27,13 +27,13 @@ public sealed partial class GuideManager
     {
         if (node.parameter_place.Count == 0)
         {
-            Log.Guide.Error("配表有问题，列'parameter_place' 参数不正确, node id = {0}", node.id);
+            Log.Guide.Error("The column 'parameter_place' is empty, node id = {0}", node.id);
             return false;
         }
 
         if ((HomeManager.HasInstance ? HomeManager.Instance.GetRoomInfoHud(node.parameter_place[0]) : null) is not { } hud)
         {
-            Log.Guide.Error("没有找到房间,可能该房间还未开启, 房间id(parameter_place[0]) = {0}", node.parameter_place[0]);
+            Log.Guide.Error("No room found, it may not be open yet, room id (parameter_place[0]) = {0}", node.parameter_place[0]);
             return false;
         }
 

@@ -173,7 +173,7 @@ public sealed partial class GuideManager
         }
         else if (node.highlight_type == 1)
         {
-            Log.Guide.Error("高亮复制源元素为空");
+            Log.Guide.Error("The element to copy for the highlight is missing");
         }
 
         if (screenHighlightObject != null)
@@ -232,7 +232,7 @@ public sealed partial class GuideManager
             return true;
         if (EpisodeScene.Instance == null)
         {
-            EngineLog.Error("找不到 flagParent！！");
+            EngineLog.Error("No flagParent");
             return false;
         }
 
@@ -280,13 +280,13 @@ public sealed partial class GuideManager
             .FirstOrDefault(equip => equip.PartType == (int)EquipPart.Weapon);
         if (weapon == null)
             return GuideButton(node);
-        EngineLog.Info("初始位置得装备信息  = " + weapon.ObjId + ",CARD NAME = " + card.Name);
+        EngineLog.Info("The weapon worn at the start = " + weapon.ObjId + ", CARD NAME = " + card.Name);
         currentChain?.SaveToComplete();
         HideObjects();
         Reset();
         RunOnApp(GuideWaitForSeconds(() =>
         {
-            EngineLog.Info("终止装备引导");
+            EngineLog.Info("The equipment guide ends");
             EngineLog.Info("status = none");
             status = GuideStatus.None;
         }, guideCopyDelayDuration));

@@ -54,7 +54,7 @@ public sealed partial class GuideManager
         var row = node.Td_data;
         if (halo.SceneObject.ActiveSelf != row.is_tiphalo)
         {
-            Log.Guide.Info("<color=#f00fff> UpdateHalo， node id = {0}, node.is_tiphalo= {1} </color>", node.Id, row.is_tiphalo);
+            Log.Guide.Info("<color=#f00fff> UpdateHalo, node id = {0}, node.is_tiphalo= {1} </color>", node.Id, row.is_tiphalo);
             halo.SceneObject.SetActive(row.is_tiphalo);
         }
 
@@ -187,14 +187,14 @@ public sealed partial class GuideManager
             case GuideOperateType.ClickBattleMonster:
                 if (row.parameter_place.Count == 0)
                 {
-                    Log.Guide.Error("指向怪物时出错， node id = {0}, monster id 没有填写", node.Id);
+                    Log.Guide.Error("Pointing at a monster: node id = {0} names no monster id", node.Id);
                     return false;
                 }
 
                 var monster = BattleController.Instance?.defendList.FirstOrDefault(entity => entity._unitData.cardID == row.parameter_place[0]);
                 if (monster == null)
                 {
-                    Log.Guide.Error("指向怪物时出错， node id = {0}, monster id = {1}", node.Id, row.parameter_place[0]);
+                    Log.Guide.Error("Pointing at a monster: node id = {0}, no monster id = {1} in the fight", node.Id, row.parameter_place[0]);
                     return false;
                 }
 

@@ -104,7 +104,7 @@ public sealed partial class GuideManager
             case TriggerType.InnerWindowShow:
                 if (row.parameter_place.Count == 0)
                 {
-                    Log.Guide.Error("引导数据不对，找策划吧，node.Td_data = {0}", node.Id);
+                    Log.Guide.Error("The guide node names no window, node.Td_data = {0}", node.Id);
                     return false;
                 }
 

@@ -101,7 +101,7 @@ public sealed partial class MainUI
         if (curRolelineIns != null)
             PlayRolelineIns();
         else
-            RestWithoutLine("没有配置登录台词");
+            RestWithoutLine("No sign-in line for the card");
     }
 
     private void PlayRolelineIns()
@@ -213,7 +213,7 @@ public sealed partial class MainUI
         if (curRolelineIns != null)
             PlayRolelineIns();
         else
-            RestWithoutLine("没有配置对应的台词");
+            RestWithoutLine("No line for the card in this situation");
     }
 
     /// <summary>A missing line would leave the cycle resting until the next show; the pause timer keeps it going.</summary>

@@ -150,6 +150,6 @@ public sealed class MainUITimeline : SceneBehaviour
     private void OnSceneLoadingEnd(EventGameLoadingLeave e)
     {
         if (mFxTimeData == null)
-            Log.Game.Error("主界面场景timeline没找到 MainUITimelineLumoTime");
+            Log.Game.Error("The main screen's scene has no timeline MainUITimelineLumoTime");
     }
 }

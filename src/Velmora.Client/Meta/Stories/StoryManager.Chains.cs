@@ -15,7 +15,7 @@ public sealed partial class StoryManager
             yield return page;
             if (visited >= MaxPages)
             {
-                EngineLog.Error("发生了死循环");
+                EngineLog.Error("The story pages loop without end");
                 yield break;
             }
 

@@ -35,7 +35,7 @@ public sealed partial class StoryUI
                 if (LoadBackground(page.bgPath) is { } sprite)
                     ChangeImage(sprite);
                 else
-                    EngineLog.Error("sprite is null：" + page.bgPath);
+                    EngineLog.Error("sprite is null: " + page.bgPath);
                 image.Color = Color.White;
                 break;
             case BgAnima.Show:

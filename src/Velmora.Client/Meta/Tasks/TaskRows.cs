@@ -63,7 +63,7 @@ public static class TaskRows
         {
             if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is not { } item)
             {
-                Log.UI.Error("任务奖励出错，任务id = {0}", task.Td_task.id);
+                Log.UI.Error("A reward of the task names an item that the table lacks, task id = {0}", task.Td_task.id);
                 continue;
             }
 

@@ -44,7 +44,7 @@ public sealed class ActivityDuiHuanTaskUI : UIBehaviour
         }
         else
         {
-            Log.Activity.Error("任务不存在:");
+            Log.Activity.Error("No tasks for the activity");
         }
 
         parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };

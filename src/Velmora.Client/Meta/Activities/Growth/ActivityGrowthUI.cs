@@ -92,7 +92,7 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
     {
         if (PercentageSlider == null)
         {
-            Log.Activity.Error("尝试执行Reimport");
+            Log.Activity.Error("PercentageSlider is not bound");
             return;
         }
 

@@ -50,7 +50,7 @@ public sealed class ActivityLevelRewardItem : UIBaseWindow
         for (int i = 0; i < shown; i++)
         {
             if (DatasManager.Instance.GetData<TD_item_all>(rewards[i].ItemId) == null)
-                Log.Activity.Error("物品配表出问题了，直接找策划 id = {0}", rewards[i].ItemId);
+                Log.Activity.Error("No item row, id = {0}", rewards[i].ItemId);
             TaskRows.ShowReward(Rewards[i], rewards[i]);
         }
 

@@ -58,7 +58,7 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
         }
         else
         {
-            Log.Activity.Error("任务不存在:");
+            Log.Activity.Error("No tasks for the activity");
         }
 
         BackToTop();

@@ -90,7 +90,7 @@ public sealed class ActivityChargeGift : ActivitySubPanel
         }
         else
         {
-            Log.Activity.Error("角色服装数据出错，直接找策划， id = {0}", role.skin_init_id);
+            Log.Activity.Error("No skin row, id = {0}", role.skin_init_id);
         }
     }
 

@@ -179,7 +179,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
         }
         else
         {
-            Log.Activity.Error("获取不到销售列表, shapid = " + ShopId);
+            Log.Activity.Error("No sale list, shop id = " + ShopId);
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class SeasonCardRewardContent : SeasonCardContent
         int itemId = task.PreviewRewards[0].ItemId;
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } item)
         {
-            Log.Activity.Error("找不到奖励预览物品 id = {0}", itemId);
+            Log.Activity.Error("No item for the reward preview, id = {0}", itemId);
             return;
         }
 

@@ -24,7 +24,7 @@ public sealed class SeasonCardSkinItem : SeasonCardItemBase
         }
         else
         {
-            Log.Activity.Error("季卡：找不到角色数据，id = " + itemId);
+            Log.Activity.Error("Season card: no role row, id = " + itemId);
         }
 
         RewardBadge?.SetActive(task.Status == TaskStatus.Rewarded);

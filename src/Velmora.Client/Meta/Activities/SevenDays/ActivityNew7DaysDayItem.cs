@@ -67,7 +67,7 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
         task = GameDataMgr.Instance.TaskManager.GetTask(setting.task_id);
         if (task is not { PreviewRewards.Count: > 0 })
         {
-            Log.Activity.Error("奖励配表有误，请策划检查任务配表， 任务 ID = {0}", setting.task_id);
+            Log.Activity.Error("The day's task has no rewards, task ID = {0}", setting.task_id);
             return;
         }
 

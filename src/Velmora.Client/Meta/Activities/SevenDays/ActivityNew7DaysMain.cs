@@ -111,7 +111,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         {
             if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is not { } item)
             {
-                Log.Activity.Error("请检查任务奖励配表，任务 ID = {0}", task.Td_task.id);
+                Log.Activity.Error("A reward of the task names an item that the table lacks, task ID = {0}", task.Td_task.id);
                 continue;
             }
 

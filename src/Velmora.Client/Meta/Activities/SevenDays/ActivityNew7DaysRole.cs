@@ -51,7 +51,7 @@ public sealed class ActivityNew7DaysRole : ActivityNew7DaysSubPanel
         }
         else
         {
-            Log.Activity.Error("角色数据出错，直接找策划， id = {0}", cardId);
+            Log.Activity.Error("No role row, id = {0}", cardId);
         }
 
         // A day's own picture beside the keeper, where it has one; without, the keeper is not drawn a second time.

@@ -51,7 +51,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         SignAnimator?.Enabled = false;
         if (task.PreviewRewards.Count < month)
         {
-            Log.Activity.Error("请检查每日签到奖励配表， 任务id = {0}", task.Td_task.id);
+            Log.Activity.Error("The sign-in task has fewer rewards than the month has days, task id = {0}", task.Td_task.id);
             return;
         }
 

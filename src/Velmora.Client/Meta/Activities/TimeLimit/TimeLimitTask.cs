@@ -94,7 +94,7 @@ public sealed class TimeLimitTask : ActivitySubPanel
         TotalDay = taskDatas.Count(task => task.Td_task.show_id == 1);
         Log.Activity.Info("TotalDay = " + TotalDay);
         (taskDatasShow, int day) = ShownDay(taskDatas);
-        Log.Activity.Info("符合条件限时任务数量 = " + taskDatasShow.Count);
+        Log.Activity.Info("Time-limited tasks shown = " + taskDatasShow.Count);
         for (int i = 0; i < TaskItems.Length; i++)
         {
             TaskItems[i].SetActive(i < taskDatasShow.Count);
@@ -142,7 +142,7 @@ public sealed class TimeLimitTask : ActivitySubPanel
 
     private void OnActivityUpdate(OnActivityUpdateEvt e)
     {
-        Log.Activity.Info("限时活动数据刷新");
+        Log.Activity.Info("The time-limited activity was refreshed");
         RefreshShowTaskData();
     }
 }

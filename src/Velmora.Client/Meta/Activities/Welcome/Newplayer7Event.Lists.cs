@@ -14,7 +14,7 @@ public sealed partial class Newplayer7Event
         {
             if (DatasManager.Instance.GetData<TD_newplayerdaystask_1>(task.Td_task.id) is not { } row)
             {
-                Log.Activity.Error("newplayerdaystask_1 找不到,任务id is {0}", task.Td_task.id);
+                Log.Activity.Error("No newplayerdaystask_1 row, task id is {0}", task.Td_task.id);
                 continue;
             }
 

@@ -66,7 +66,7 @@ public sealed class DrawCardPool_Normal : DrawCardPool
     {
         if (DatasManager.Instance.GetData<TD_RoleDrawPool>(tdId) is { } pool)
             return pool;
-        Log.UI.Error("RoleDrawPool 找不到， id is : " + tdId);
+        Log.UI.Error("No RoleDrawPool, id is : " + tdId);
         tdId = FallbackPool;
         return DatasManager.Instance.GetData<TD_RoleDrawPool>(FallbackPool) ?? new TD_RoleDrawPool { id = FallbackPool };
     }

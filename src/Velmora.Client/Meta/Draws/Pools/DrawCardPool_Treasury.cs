@@ -70,7 +70,7 @@ public sealed class DrawCardPool_Treasury : DrawCardPool
         var treasuries = GameDataMgr.Instance.TreasuryDataMgr;
         if (treasuries.GetTreasury(tdId) is { } treasury)
             return treasury;
-        Log.UI.Error("Treasury 找不到， id is : " + tdId);
+        Log.UI.Error("No treasury, id is : " + tdId);
         tdId = TreasuryDataMgr.DrawWindowTreasury;
         return treasuries.GetTreasury(tdId);
     }

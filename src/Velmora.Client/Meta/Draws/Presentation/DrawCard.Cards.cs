@@ -12,7 +12,7 @@ public sealed partial class DrawCard
             return;
         }
 
-        Log.UI.Error("显示除了问题");
+        Log.UI.Error("No drawn card left to reveal");
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
         UIManager.Instance.ShowUI(PoolWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.None);
     }

@@ -13,7 +13,7 @@ public sealed class DrawCardTimeLine : SceneBehaviour
     private const string BackMaterial = "FXUM_ChouKaUI_001@U_KaPai_paizhao";
     private const string PlainBack = "UI/Texture/UI_chouka_tex01";
     private const string RareBack = "UI/Texture/UI_chouka_tex02";
-    private const string DrawingMissing = "立绘图片为空： ";
+    private const string DrawingMissing = "No drawing for the skin: ";
 
     public TimelineAsset? draw_card_first_nr, draw_card_first_sr, draw_card_first_ssr;
     public float draw_card_first_nr_time, draw_card_first_sr_time, draw_card_first_ssr_time;

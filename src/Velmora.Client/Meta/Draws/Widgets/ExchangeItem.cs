@@ -50,14 +50,14 @@ public sealed class ExchangeItem : SceneBehaviour
         int prize = item_plan.PlanObtains.GetAt(0).Key;
         if (DatasManager.Instance.GetData<TD_Role>(prize) is not { } role)
         {
-            Log.UI.Error("人物没有找策划: " + prize.ToString(CultureInfo.InvariantCulture));
+            Log.UI.Error("No role for the prize: " + prize.ToString(CultureInfo.InvariantCulture));
             return;
         }
 
         if (DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is { } skin)
             UIHelper.SetImg(skin.icon_big, icon);
         else
-            Log.UI.Error("皮肤没有找策划: " + role.icon_big);
+            Log.UI.Error("No skin for the role: " + role.icon_big);
     }
 
     protected override void OnDestroy()

@@ -18,7 +18,7 @@ public sealed class FettersDetails : UIBaseWindow
         int haloId = ModuleManager.mTotemMgr.mSelHaloId;
         if (DatasManager.Instance.GetData<TD_halo>(haloId) is not { } halo)
         {
-            Log.Game.Error("TD_halo中无对应数据id ={0}", haloId);
+            Log.Game.Error("TD_halo has no id ={0}", haloId);
             return;
         }
 
@@ -38,7 +38,7 @@ public sealed class FettersDetails : UIBaseWindow
 
         if (GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(row.plan_id) is not { } plan)
         {
-            Log.Game.Error("方案表中没有对应id = {0}", row.plan_id);
+            Log.Game.Error("The plan table has no id = {0}", row.plan_id);
             return;
         }
 

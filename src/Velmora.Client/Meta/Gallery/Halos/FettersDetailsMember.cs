@@ -11,20 +11,20 @@ public sealed class FettersDetailsMember : SceneBehaviour
     {
         if (DatasManager.Instance.GetData<TD_TaskCount>(task_count_id) is not { } counter)
         {
-            Log.Game.Error("TD_TaskCount中找不到对应id={0}", task_count_id);
+            Log.Game.Error("TD_TaskCount has no id={0}", task_count_id);
             return;
         }
 
         if (counter.trigger_value.Count == 0)
         {
-            Log.Game.Error("TD_TaskCount， id={0}中trigger_value字段没有填作用卡片id", task_count_id);
+            Log.Game.Error("TD_TaskCount id={0} names no card in trigger_value", task_count_id);
             return;
         }
 
         int card = counter.trigger_value[0];
         if (DatasManager.Instance.GetData<TD_Role>(card) is not { } role)
         {
-            Log.Game.Error("TD_Role中找不到对应id={0}", card);
+            Log.Game.Error("TD_Role has no id={0}", card);
             return;
         }
 

@@ -40,7 +40,7 @@ public sealed class FettersItem : SceneBehaviour
         lvl.Transform.Parent?.SceneObject.SetActive(level > 0);
         if (TotemMgr.LevelRow(halo) is not { } row)
         {
-            Log.Game.Error("TD_halo_levelup中没有对应id = {0}", TotemMgr.LevelRowId(halo));
+            Log.Game.Error("TD_halo_levelup has no id = {0}", TotemMgr.LevelRowId(halo));
             return null;
         }
 

@@ -14,7 +14,7 @@ public sealed class GlobalAttRoleItem : SceneBehaviour
         _card_id = role.id;
         if (DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is not { } skin)
         {
-            Log.Game.Error("TD_RoleSkin 中无对应数据 id = {0}", role.skin_init_id);
+            Log.Game.Error("TD_RoleSkin has no id = {0}", role.skin_init_id);
             return;
         }
 

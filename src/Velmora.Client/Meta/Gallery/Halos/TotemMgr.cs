@@ -57,7 +57,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
     {
         if (GameSet.Instance.GetData(ThresholdsKey) is { v_tuple_int.Count: > 0 } row)
             return row.v_tuple_int;
-        Log.Game.Error("gameset表中 global_att_min_lvl 没有填写");
+        Log.Game.Error("gameset has no value for global_att_min_lvl");
         return null;
     }
 
@@ -68,7 +68,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
         var halos = Halos(CardHalo).Where(halo => halo.condition == break_lvl && halo.camp.Contains(t_camp) && halo.career.Contains(t_career)).ToList();
         if (halos.Count != 1)
         {
-            Log.Game.Error("TD_halo表中没有对应的数据，condition={0},camp={1},career={2}", break_lvl, t_camp, t_career);
+            Log.Game.Error("TD_halo has no single row for condition={0}, camp={1}, career={2}", break_lvl, t_camp, t_career);
             return result;
         }
 
@@ -76,7 +76,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
         if (levels.Count == 1)
             result.LoadTabeData(levels[0].attr_package);
         else
-            Log.Game.Error("TD_halo_levelup表中没有对应的数据，item_id={0},level={1}", halos[0].id, RewardLevel);
+            Log.Game.Error("TD_halo_levelup has no single row for item_id={0}, level={1}", halos[0].id, RewardLevel);
         return result;
     }
 
@@ -86,7 +86,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
         if (DatasManager.Instance.GetData<TD_halo_levelup>(lvl_id) is { } row)
             result.LoadTabeData(row.attr_package);
         else
-            Log.Game.Error("TD_halo_levelup中没有对应id = {0}", lvl_id);
+            Log.Game.Error("TD_halo_levelup has no id = {0}", lvl_id);
         return result;
     }
 
@@ -96,7 +96,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
         {
             if (LevelRow(halo) is not { } row)
             {
-                Log.Game.Error("TD_halo_levelup中没有对应id = {0}", LevelRowId(halo));
+                Log.Game.Error("TD_halo_levelup has no id = {0}", LevelRowId(halo));
                 continue;
             }
 
@@ -114,7 +114,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
         {
             if (LevelRow(halo) is not { } row)
             {
-                Log.Game.Error("TD_halo_levelup中没有对应id = {0}", LevelRowId(halo));
+                Log.Game.Error("TD_halo_levelup has no id = {0}", LevelRowId(halo));
                 continue;
             }
 
@@ -123,7 +123,7 @@ public sealed class TotemMgr : ModuleBase, IPlayerModel
 
             inFlight[halo.id] = row.plan_id;
             CharacterModel.SendCompose([row.plan_id, 0, 0], null, 1);
-            Log.Game.Info("升级halo id = {0}", row.id);
+            Log.Game.Info("Levelling up halo id = {0}", row.id);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class TotemsDetail : UIBaseWindow
             return;
         if (DatasManager.Instance.GetData<TD_Role>(cardId) is not { } role)
         {
-            Log.Game.Error("TD_Role表中 缺失卡片 id={0}", cardId);
+            Log.Game.Error("TD_Role has no card id={0}", cardId);
             return;
         }
 

@@ -60,7 +60,7 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
         }
         else
         {
-            Log.UI.Error("礼包找不到物品，销售id = {0}", sale.SaleItemId);
+            Log.UI.Error("No item for the gift pack, sale id = {0}", sale.SaleItemId);
         }
 
         bool isNew = ShopUtility.IsNewItem(sale.IsNew);

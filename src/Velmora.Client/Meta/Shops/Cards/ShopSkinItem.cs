@@ -54,11 +54,11 @@ public sealed class ShopSkinItem : ScrollViewUIItem, ShopItemInitializable
             if (DatasManager.Instance.GetData<TD_RoleSkinSeries>(skin.role_skin_series_id) is { } series)
                 RoleSeriasTxt?.Value = Language.GetStr(series.series_name);
             else
-                Log.UI.Error("角色皮肤系列有误, 找策划，id = {0}", skin.role_skin_series_id);
+                Log.UI.Error("No skin series, id = {0}", skin.role_skin_series_id);
         }
         else
         {
-            Log.UI.Error("角色皮肤有误，找策划，id = {0}", sale.SaleItemId);
+            Log.UI.Error("No skin, id = {0}", sale.SaleItemId);
         }
 
         var off = ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime);

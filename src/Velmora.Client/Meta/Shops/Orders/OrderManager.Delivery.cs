@@ -18,7 +18,7 @@ public sealed partial class OrderManager
                 continue;
             if (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is not { } item)
             {
-                Log.Game.Error("物品 {0} 不存在", reward.pb_item_id);
+                Log.Game.Error("No item {0}", reward.pb_item_id);
                 continue;
             }
             if (item.item_type != CardItemType)

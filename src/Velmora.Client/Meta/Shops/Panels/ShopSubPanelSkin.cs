@@ -99,7 +99,7 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         if (DatasManager.Instance.GetData<TD_RoleSkin>(saleData.SaleItemId) is { } skin)
             ShowSkin(skin);
         else
-            Log.UI.Error("角色服装数据出错，直接找策划， id = {0}", saleData.SaleItemId);
+            Log.UI.Error("No skin row, id = {0}", saleData.SaleItemId);
 
         if (saleData.CurrentExchangeData is { } plan)
         {

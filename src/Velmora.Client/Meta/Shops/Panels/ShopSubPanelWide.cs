@@ -33,7 +33,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         base.InitOnAwake();
         ShopTopTab.Wire(TopTabs2, OnTabClick);
         if (BtnRefreshShop == null)
-            Log.UI.Info("刷新按钮没有引用， {0}", SceneObject.Name);
+            Log.UI.Info("The refresh button is not bound, {0}", SceneObject.Name);
         else
             BtnRefreshShop.OnClick.AddListener(OnRefreshShop);
     }
@@ -95,7 +95,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
     {
         if (Control.model.GetSaleInfo((int)selectedType) == null)
         {
-            Log.UI.Error("无法获取销售列表, type = {0}", selectedType);
+            Log.UI.Error("No sale list, type = {0}", selectedType);
             return;
         }
         saleDatas = DisplayedSalesOf(selectedType);
@@ -149,7 +149,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         Log.UI.Info("desireSaleData {0}", desired?.SaleId);
         if (desired == null)
         {
-            Log.UI.Error("推荐物品不在列表里，直接找策划， item id = {0}", desireItemId);
+            Log.UI.Error("The wanted item is not on sale here, item id = {0}", desireItemId);
             return;
         }
         var shop = selectedType;

@@ -38,7 +38,7 @@ public sealed class ShopItemBuyNew : UIBaseWindow
             if (DatasManager.Instance.GetData<TD_item_all>(plan.SaleItemId) is { } item)
                 NameTxt.Value = Language.GetStr(item.name_str_id);
             else
-                Log.UI.Error("找不到配表，找策划 兑换id = {0}", plan.Id);
+                Log.UI.Error("No item for the exchange, exchange id = {0}", plan.Id);
         }
         BtnBuy.OnClick.AddListener(() =>
         {

@@ -9,7 +9,7 @@ namespace Velmora.Client.Meta;
 /// </summary>
 public sealed class ShopRechargeItem : UIBehaviour
 {
-    private const string BoxMissing = "充值商店道具找不到， id = ";
+    private const string BoxMissing = "No item for the recharge offer, id = ";
 
     public Text txtName = null!;
     public Text txtPrice = null!;

@@ -113,7 +113,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
             Select(i);
             return true;
         }
-        Log.UI.Info("没找到对应商店 shopid ={0}", shopId);
+        Log.UI.Info("No shop with shopid ={0}", shopId);
         Select(0);
         return false;
     }
@@ -134,7 +134,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         {
             if (DatasManager.Instance.GetData<TD_Shop>(checkedShop) is not { } row)
             {
-                Log.UI.Error("商店数据有错，直接找策划，id : {0}", checkedShop);
+                Log.UI.Error("No shop row, id : {0}", checkedShop);
                 return;
             }
             if (!ShopModel.IsSatisfy(row))
