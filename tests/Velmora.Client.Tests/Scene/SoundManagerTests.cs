@@ -234,7 +234,7 @@ public sealed class SoundManagerTests : SoundStageTest
     public void OnlyAnUnknownIdIsAnError()
     {
         Assert.Equal((-1, -1), (Sounds.PlaySound(0), Sounds.PlaySound(77)));
-        Assert.Equal(["找不到TD_Sound id:77"], TakeErrors());
+        Assert.Equal(["No TD_Sound id:77"], TakeErrors());
     }
 
     private void Finish() => finished++;

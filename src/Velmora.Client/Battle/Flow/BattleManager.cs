@@ -8,7 +8,7 @@ namespace Velmora.Client.Battle;
 /// </summary>
 public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerModel
 {
-    private const string BattleRunning = "当前有战斗！";
+    private const string BattleRunning = "A battle is already running!";
     private const int TestGroup = 1002;
     private const int TestSeed = 10;
     private const int FirstBattleAttackers = 101;
@@ -190,7 +190,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerMod
         var scenes = group?.scene_id ?? [];
         if (scenes.Count == 0)
         {
-            EngineLog.Warning($"MonsterGroup:{group?.id} 没有配战斗场景,找策划");
+            EngineLog.Warning($"MonsterGroup:{group?.id} names no battle scene");
             GameManager.Instance.StatusToBattleAddictive(0);
             return;
         }

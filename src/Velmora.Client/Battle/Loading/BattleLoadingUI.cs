@@ -38,8 +38,8 @@ public sealed class BattleLoadingUI : UIBaseWindow
     {
         if (isAnimatorStart)
             return;
-        EngineLog.Info(e != null ? "战斗帧事件" : "没有战斗帧事件");
-        EngineLog.Info("开始执行战斗Loading ");
+        EngineLog.Info(e != null ? "With a battle frame event" : "No battle frame event");
+        EngineLog.Info("The battle loading starts");
         sliderValue = 0;
         isAnimatorStart = true;
         LoadingManager.Instance.LoadingBegin();
@@ -57,7 +57,7 @@ public sealed class BattleLoadingUI : UIBaseWindow
 
     public void EndLoadingAnimationOver(ClipEvent? e)
     {
-        EngineLog.Info(e != null ? "有 结束帧帧事件" : "没有 结束帧帧事件");
+        EngineLog.Info(e != null ? "With an end frame event" : "No end frame event");
         UIManager.Instance.DestroyUI(WindowName);
     }
 
@@ -87,7 +87,7 @@ public sealed class BattleLoadingUI : UIBaseWindow
         // The loading manager is made on first use, so only the animator can be missing.
         if (animator == null)
         {
-            EngineLog.Error("动画为空");
+            EngineLog.Error("The animator is missing");
             return;
         }
 
@@ -100,7 +100,7 @@ public sealed class BattleLoadingUI : UIBaseWindow
 
         if (sliderValue >= 1 && !isAnimatorOver && GameManager.Instance.CurrentGameStatus == EGameStatus.Loading)
         {
-            EngineLog.Info(" 战斗Loading 执行完毕 准备关闭界面");
+            EngineLog.Info("The battle loading is done; closing its window");
             isAnimatorOver = true;
             animator.SetTrigger(EndTrigger);
             GameManager.Instance.StatusGameLoadingEnd();

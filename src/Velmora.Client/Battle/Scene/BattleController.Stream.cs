@@ -186,7 +186,7 @@ public sealed partial class BattleController
         };
         if (action == null)
         {
-            Log.Game.Error(skill.skillData.id + " 错误的技能类型 " + skill.skillData.type);
+            Log.Game.Error(skill.skillData.id + " has a wrong skill type " + skill.skillData.type);
             // Without a presentation the step would never end: apply its changes and go on.
             action = ClassObjPool<SkipAction>.Get();
         }

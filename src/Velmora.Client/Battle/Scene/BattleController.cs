@@ -72,7 +72,7 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         var battle = BattleLogic.Instance;
         if (battle == null)
         {
-            Log.Game.Error("没有战斗可以显示");
+            Log.Game.Error("No battle to show");
             return;
         }
 

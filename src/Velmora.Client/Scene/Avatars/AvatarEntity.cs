@@ -136,7 +136,7 @@ public class AvatarEntity : Entity
         if (Model.GetHang(hang) is { } point)
             return point;
 
-        EngineLog.Error($"{skinData.name_str_id}缺少特效挂点：{hang}");
+        EngineLog.Error($"{skinData.name_str_id} has no effect point: {hang}");
         return Model.GetModel()!;
     }
 

@@ -22,7 +22,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         if (!TrySpawn(path, layer, Vector3.Zero, out effect))
             return false;
         if (effect == null)
-            EngineLog.Error("没有找到" + path);
+            EngineLog.Error("Not found: " + path);
         return true;
     }
 
@@ -42,7 +42,7 @@ public sealed class EffectManager : Singleton<EffectManager>
         SpawnEffect(path, layer, effect =>
         {
             if (effect == null)
-                EngineLog.Error("没有找到" + path);
+                EngineLog.Error("Not found: " + path);
             onEffectLoad?.Invoke(effect);
         }, Vector3.Zero, loadAsync);
 

@@ -38,7 +38,7 @@ public sealed class BaseModel : EntityComponment
             else if (model != null)
                 OnModelResReady(modelName, model);
             else if (finishCb is not null)
-                EngineLog.Error("模型地址错误 未找到 找策划 : " + modelName);
+                EngineLog.Error("No model at the address: " + modelName);
 
             if (model != null && mModel != null)
                 finishCb?.Invoke(mModel);

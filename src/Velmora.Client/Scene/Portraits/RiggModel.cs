@@ -17,7 +17,7 @@ public sealed class RiggModel
         puppet = Puppet.Load(path, transform, scale);
         if (puppet == null)
         {
-            EngineLog.Error("Rigg 读取失败， path = " + path);
+            EngineLog.Error("Could not read the rig, path = " + path);
             return;
         }
 

@@ -32,7 +32,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     {
         if (soundID != 0 && DatasManager.Instance.GetData<TD_Sound>(soundID) is null)
         {
-            EngineLog.Error($"找不到TD_Sound id:{soundID}");
+            EngineLog.Error($"No TD_Sound id:{soundID}");
         }
 
         return PlaySound(AvailableRow(soundID), finishCB, onBeginPlay);
@@ -163,7 +163,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             if (instance == null)
             {
                 waitingPlays.Remove(guid);
-                EngineLog.Info($"Audio null！data.SoundPath：{row.SoundPath}");
+                EngineLog.Info($"Audio null! data.SoundPath: {row.SoundPath}");
                 return;
             }
 

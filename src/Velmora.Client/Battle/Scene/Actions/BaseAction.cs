@@ -64,7 +64,7 @@ public abstract class BaseAction : PooledClassObject
         playing += Clock.DeltaTime;
         if (playing < GiveUpAfter || mEnd)
             return;
-        Log.Game.Error($"{GetType().Name} 超时，直接结束");
+        Log.Game.Error($"{GetType().Name} timed out and ends now");
         ForceEnd();
     }
 

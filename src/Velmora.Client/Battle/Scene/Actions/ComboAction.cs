@@ -281,7 +281,7 @@ public sealed class ComboAction : SkillBaseAction
         string? path = string.IsNullOrEmpty(name) ? null : EffectManager.CharacterEffect(name);
         if (path == null || !ResMgr.CheckResExist(path, "prefab"))
         {
-            Log.Game.Error($"合体技 {skillData.id} 缺少 {name}");
+            Log.Game.Error($"Combo skill {skillData.id} lacks {name}");
             return false;
         }
 

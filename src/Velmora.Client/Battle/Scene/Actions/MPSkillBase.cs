@@ -109,7 +109,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
         if (!(sourceReturned && cameraReturned && isDir1End && isDir2End))
             return;
         if (hits > 0)
-            Log.Game.Error("严重错误：技能hit点个数小于伤害段数 技能ID：" + skillData.id);
+            Log.Game.Error("The skill has fewer hit points than damage steps, skill ID: " + skillData.id);
         if (!AnyTargetReeling())
             OnEnd();
     }
@@ -462,7 +462,7 @@ public abstract partial class MPSkillBase : SkillBaseAction
     {
         if (mEnd)
             return;
-        Log.Game.Error($"技能 {skillData.id} 的 {what} 加载失败");
+        Log.Game.Error($"Could not load the {what} of skill {skillData.id}");
         Skip();
     }
 }

@@ -90,7 +90,7 @@ public sealed class NewShiftSkill : SkillBaseAction
         string path = AppConst.CharEffectPath + skillData.skill_effect1;
         if (string.IsNullOrEmpty(skillData.skill_effect1) || !ResMgr.CheckResExist(path, "prefab"))
         {
-            Log.Game.Error($"变身 {skillData.id} 缺少 {skillData.skill_effect1}");
+            Log.Game.Error($"Transformation {skillData.id} lacks {skillData.skill_effect1}");
             Skip();
             return;
         }

@@ -63,7 +63,7 @@ public abstract class NormalMPSkill : MPSkillBase
         cameraMoved = true;
         var offset = skillData.cam_focus_offsetYZ;
         if (offset.Count < 2)
-            Log.Game.Error("技能表 cam_focus_offsetYZ 要填两个数");
+            Log.Game.Error("The skill table's cam_focus_offsetYZ needs two numbers");
         var to = cameraFocus + new Vector3(0, offset.Count > 0 ? offset[0] : 0, offset.Count > 1 ? offset[1] : 0);
         if (BattleCameraCtrl.instance is not { } camera)
             return;

@@ -89,7 +89,7 @@ public sealed class ShiftAction : SkillBaseAction
         string path = AppConst.CharEffectPath + skillData.skill_effect1;
         if (string.IsNullOrEmpty(skillData.skill_effect1) || !ResMgr.CheckResExist(path, "prefab"))
         {
-            Log.Game.Error($"变身 {skillData.id} 缺少 {skillData.skill_effect1}");
+            Log.Game.Error($"Transformation {skillData.id} lacks {skillData.skill_effect1}");
             Skip();
             return;
         }
@@ -185,7 +185,7 @@ public sealed class ShiftAction : SkillBaseAction
         timeline = effect;
         setting = effect.GetComponent<TimeLineSetting>();
         if (setting == null)
-            Log.Game.Error(effect.Name + ":timeline 需要挂上TimeLineSetting脚本");
+            Log.Game.Error(effect.Name + ": the timeline needs a TimeLineSetting component");
         effect.SetActive(false);
         effect.Transform.SetPose(shifting.transform.Position, shifting.transform.Rotation);
         effect.Transform.LocalScale = shifting.teamFaction == Velmora.Battle.Simulation.TeamFaction.ATTACK ? Vector3.One : new Vector3(-1, 1, 1);

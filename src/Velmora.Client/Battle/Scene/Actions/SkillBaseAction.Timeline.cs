@@ -131,7 +131,7 @@ public abstract partial class SkillBaseAction
         if (OnWholeSide)
         {
             if (setting.targets.Count < SideSlots)
-                Log.Game.Error("技能目标现在为全体,需要9个目标挂点");
+                Log.Game.Error("The skill targets a whole side and needs 9 target points");
             foreach (var target in targets)
             {
                 if (target.pos >= 1 && target.pos <= setting.targets.Count)

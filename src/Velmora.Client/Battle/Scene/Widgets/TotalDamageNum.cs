@@ -34,7 +34,7 @@ public sealed class TotalDamageNum : SceneBehaviour
         if (!inited)
             Init();
         if (total < target)
-            Log.Game.Error("totalDamage 在减小");
+            Log.Game.Error("totalDamage is going down");
         if (total == target)
             return;
         target = total;

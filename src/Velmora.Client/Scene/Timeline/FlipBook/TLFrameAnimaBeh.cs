@@ -15,7 +15,7 @@ public sealed class TLFrameAnimaBeh : ClipBehaviour
     {
         if (allNum < 1)
         {
-            EngineLog.Error("开始Idx与结束Idx未设置");
+            EngineLog.Error("The start and end Idx are not set");
         }
 
         interval = (frame.Duration - frame.Delta) / allNum;
