@@ -92,6 +92,6 @@ public sealed class DanceCatalogueTests : ClientTest
         Assert.Empty(TakeErrors());
 
         Assert.Equal(2, HomeMMDManagerHelper.RandomWeight([new(0, 0, 1), new(0, 0, 2), new(0, 0, 3)]));
-        Assert.Equal(["计算出错: 1"], TakeErrors().Select(e => e[(e.IndexOf("计算出错", StringComparison.Ordinal))..]));
+        Assert.Equal(["No weighted entry holds the roll: 1"], TakeErrors().Select(e => e[(e.IndexOf("No weighted entry", StringComparison.Ordinal))..]));
     }
 }

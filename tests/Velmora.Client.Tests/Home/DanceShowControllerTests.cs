@@ -135,7 +135,7 @@ public sealed class DanceShowControllerTests : SoundStageTest
     {
         var slider = new SceneObject().AddComponent<HomeMMDSlider>();
         control.AddSlider(slider, null, null, true, true);
-        Assert.Contains(TakeErrors(), error => error.Contains("播放有问题f"));
+        Assert.Contains(TakeErrors(), error => error.Contains("both the timeline and the dance show"));
         Assert.Equal((0f, false), (control.CurTime(), control.SetSongTime(3)));
 
         plan.cur_song_data.length = 0;
@@ -143,7 +143,7 @@ public sealed class DanceShowControllerTests : SoundStageTest
         slider.Value = 0.3f;
         control.UpdateSlider(1);
         Assert.Equal(0.3f, slider.Value);
-        Assert.Contains(TakeErrors(), error => error.Contains("当前歌曲未设置"));
+        Assert.Contains(TakeErrors(), error => error.Contains("No song is set"));
     }
 
     [Theory]

@@ -101,7 +101,7 @@ public sealed class HomeKeeperTests : ClientTest
         Assert.Equal(HomeActionState.Finished, missing.state);
         missing.destroy();
         Assert.False(succeeded);
-        Assert.Contains(TakeErrors(), line => line.Contains("TD_HomeBehavior 中无对应数据 id =99", StringComparison.Ordinal));
+        Assert.Contains(TakeErrors(), line => line.Contains("TD_HomeBehavior has no id =99", StringComparison.Ordinal));
     }
 
     [Fact]

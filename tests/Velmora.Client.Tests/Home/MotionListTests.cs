@@ -53,7 +53,7 @@ public sealed class MotionListTests : ClientTest
 
         Assert.False(File.Exists(archive));
         Assert.Empty(Directory.GetFiles(folder, "6_*.bin"));
-        Assert.Contains(TakeErrors(), error => error.Contains("解压失败  sorry", StringComparison.Ordinal));
+        Assert.Contains(TakeErrors(), error => error.Contains("Could not unpack the archive", StringComparison.Ordinal));
         Assert.Equal(("a6", 6, 1), (XKManager.Instance.OrderAction!.ActionID, XKManager.Instance.OrderAction.ID, XKManager.Instance.OrderAction.ExecutionTime));
     }
 

@@ -31,7 +31,7 @@ public sealed class MotionStoreTests : ClientTest
         foreach (string archive in archives)
             ZipFileManager.UnZipWithPath(archive, folder, _ => Assert.Fail("called back"));
         Assert.Empty(Directory.GetFiles(folder, "*.bin"));
-        Assert.Equal(3, TakeErrors().Count(error => error.Contains("解压失败  sorry", StringComparison.Ordinal)));
+        Assert.Equal(3, TakeErrors().Count(error => error.Contains("Could not unpack the archive", StringComparison.Ordinal)));
     }
 
     [Theory]

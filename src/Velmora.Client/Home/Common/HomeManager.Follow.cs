@@ -52,7 +52,7 @@ public sealed partial class HomeManager
             return;
         if (GetRoomRole(mSelectRoleID) is not { } role)
         {
-            Log.Home.Error("entity 为空 id = {0}", entity);
+            Log.Home.Error("No keeper entity, id = {0}", entity);
             return;
         }
 

@@ -128,7 +128,7 @@ public sealed class HomeRestItem : SceneBehaviour
         trainTime.Value = (card.ExpMax - card.Exp).ToString(CultureInfo.InvariantCulture);
         if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.TreatEvtID) is not { } rec)
         {
-            Log.Home.Error("TD_EventOffLine 中找不到 id={0}", Const.TreatEvtID);
+            Log.Home.Error("TD_EventOffLine has no id={0}", Const.TreatEvtID);
             return;
         }
 

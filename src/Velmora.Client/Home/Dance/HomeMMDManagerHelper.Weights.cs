@@ -134,7 +134,7 @@ public static partial class HomeMMDManagerHelper
             }
         }
 
-        Log.Home.Error("计算出错: " + r.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Home.Error("No weighted entry holds the roll: " + r.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return mid;
     }
 }

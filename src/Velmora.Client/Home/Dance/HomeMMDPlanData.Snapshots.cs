@@ -6,7 +6,7 @@ namespace Velmora.Client.Home;
 /// </summary>
 public sealed partial class HomeMMDPlanData
 {
-    public const string SnapshotDescription = "存储数据";
+    public const string SnapshotDescription = "Save the plan";
 
     public const int DanceTrackSaved = 1;
     public const int EffectTrackSaved = 3;

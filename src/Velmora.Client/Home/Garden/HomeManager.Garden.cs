@@ -284,21 +284,21 @@ public sealed partial class HomeManager
         {
             case EGardenState.NeedWater:
                 Data.eGardenState = EGardenState.Growing;
-                Log.Home.Info("浇水成功");
+                Log.Home.Info("Watered");
                 UIHelper.ShowTip(Language.GetStr("home_caiyuan_tips4"));
                 behaviour = Const.GARDEN_INTERACT_IDS[1];
                 (tips, rewards) = ("", null);
                 break;
             case EGardenState.NeedWeed:
                 Data.eGardenState = HomeDataMgr.GetRemainTime(Const.GardenEvent) <= TimeSpan.Zero ? EGardenState.NeedReap : EGardenState.Growing;
-                Log.Home.Info("除草成功");
+                Log.Home.Info("Weeded");
                 UIHelper.ShowTip(Language.GetStr("home_caiyuan_tips5"));
                 behaviour = Const.GARDEN_INTERACT_IDS[2];
                 (tips, rewards) = ("", null);
                 break;
             case EGardenState.NeedReap:
                 Data.eGardenState = EGardenState.NotPlan;
-                Log.Home.Info("收割植物");
+                Log.Home.Info("Harvested the plant");
                 behaviour = Const.GARDEN_INTERACT_IDS[4];
                 break;
             case EGardenState.DoPlan:

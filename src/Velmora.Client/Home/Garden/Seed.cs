@@ -3,5 +3,5 @@ namespace Velmora.Client.Home;
 /// <summary>One kind of seed the player holds.</summary>
 public sealed class Seed : GardenGood<TD_item_seed>
 {
-    protected override string MissingRowLog => "id = {0} 的种子没有";
+    protected override string MissingRowLog => "No seed with id = {0}";
 }

@@ -73,7 +73,7 @@ public sealed partial class HomeDataMgr
     {
         if (ServerGameEvt.GetEvtByID(Const.FinancingEvtID) is not { } evt)
         {
-            Log.Home.Error("账房事件不存在");
+            Log.Home.Error("No event for the study's accounts");
             return;
         }
 

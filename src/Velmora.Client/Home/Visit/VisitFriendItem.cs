@@ -25,14 +25,14 @@ public sealed class VisitFriendItem : SceneBehaviour
         _player_id = info.VisitorPlayerId;
         if (DatasManager.Instance.GetData<TD_RoleSkin>(info.VisitorSkinId) is not { } skin)
         {
-            Log.Home.Error("TD_RoleSkin 中没有id = {0}", info.VisitorSkinId);
+            Log.Home.Error("TD_RoleSkin has no id = {0}", info.VisitorSkinId);
             return;
         }
 
         hdHeadFrame.SetFrameInfo(info.VisitorSkinId, info.VisitorFrameId, (int)info.VisitorLvl);
         if (DatasManager.Instance.GetData<TD_Role>(skin.role_id) is not { } role)
         {
-            Log.Home.Error("TD_Role 中没有id = {0}", skin.role_id);
+            Log.Home.Error("TD_Role has no id = {0}", skin.role_id);
             return;
         }
 

@@ -132,7 +132,7 @@ public sealed class XKTimeLineTests : ClientTest
         for (int frame = 0; frame < 3; frame++)
             GameLoop.Step();
         var errors = TakeErrors();
-        Assert.True(errors.Count(error => error.Contains("当前的数据不同")) >= 2, string.Join("\n", errors));
+        Assert.True(errors.Count(error => error.Contains("another number of bones")) >= 2, string.Join("\n", errors));
         Assert.Equal(0f, player.ani_time);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class HomeMMDControl
         UpdateSlider(-1);
         isPress = false;
         if (timeLine && showDance)
-            Log.Home.Error("播放有问题f");
+            Log.Home.Error("A slider cannot follow both the timeline and the dance show");
     }
 
     /// <summary>Shows a time on the slider; a negative time means the song's.</summary>
@@ -50,7 +50,7 @@ public sealed partial class HomeMMDControl
             time = CurTime();
         if (SongLengthTime == 0)
         {
-            Log.Home.Error("当前歌曲未设置");
+            Log.Home.Error("No song is set");
             return;
         }
 

@@ -147,7 +147,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         }
 
         if (cur_choose_song_data.Length < plan.cur_song_data.Length)
-            Log.Home.Info("选择歌曲比当前的短");
+            Log.Home.Info("The chosen song is shorter than the present one");
         UIHelper.ShowOkCancleClose(Language.GetStr("mmd_tips_7"), EnterDanceEditUI);
     }
 

@@ -98,7 +98,7 @@ public sealed class HomeMMDChooseRoleUI : UIBaseWindow
     /// <summary>The card confirmed in the picker dances at the chosen place, in its present dress; none empties the place.</summary>
     public void OnSelectCard(RefreshPageEvt evt)
     {
-        Log.Home.Info("选择成功");
+        Log.Home.Info("The card was chosen");
         var picker = ModuleManager.Get<RoleSelectionControl>();
         long id = picker.SelectIds.Count > 0 ? picker.SelectIds[0] : -1;
         if (Control.DancerEntityList.FirstOrDefault(dancer => dancer.roleData.pb_role_pst_id == id) is { } moving)

@@ -36,7 +36,7 @@ public sealed partial class HomeDataMgr
             if (set.GetData("shufang_red_update_interval") is { } interval)
                 _shufang_red_update_interval = interval.v_int;
             else
-                Log.Home.Error("gameset 表中未配置参数 shufang_red_update_interval");
+                Log.Home.Error("gameset has no value for shufang_red_update_interval");
         }
 
         if (_shufang_gold_per == 1.0f)
@@ -44,7 +44,7 @@ public sealed partial class HomeDataMgr
             if (set.GetData("shufang_gold_per") is { } share)
                 _shufang_gold_per = share.v_float;
             else
-                Log.Home.Error("gameset 表中未配置参数 shufang_gold_per");
+                Log.Home.Error("gameset has no value for shufang_gold_per");
         }
 
         float now = Clock.RealTime;

@@ -82,7 +82,7 @@ public sealed class TalkBubble : SceneBehaviour
     {
         if (data == null)
         {
-            Log.Home.Error("td_chatContent 为空");
+            Log.Home.Error("td_chatContent is missing");
             return;
         }
 

@@ -306,7 +306,7 @@ public sealed partial class HomeManager
         {
             if (DatasManager.Instance.GetData<TD_RoleSkin>(visitor.VisitorSkinId) is not { } skin)
             {
-                Log.Home.Error("TD_RoleSkin 中没有id = {0}", visitor.VisitorSkinId);
+                Log.Home.Error("TD_RoleSkin has no id = {0}", visitor.VisitorSkinId);
                 continue;
             }
 
@@ -327,7 +327,7 @@ public sealed partial class HomeManager
         {
             // Other figures of the scene, such as the hall's figure by the dance stage, are built too; only a lost keeper is wrong.
             if (EntityManager.Instance.GetEntity(evt.entityID) is null or HomeShikigami)
-                Log.Home.Error("没找到对应的entity id = {0}", evt.entityID);
+                Log.Home.Error("No keeper entity with id = {0}", evt.entityID);
             return;
         }
 
@@ -364,7 +364,7 @@ public sealed partial class HomeManager
 
         if (ShowerRoleInters.ContainsKey(card))
         {
-            Log.Game.Error("角色退出房间异常");
+            Log.Game.Error("The keeper left the room while still holding a shower slot");
             return;
         }
 

@@ -6,7 +6,7 @@ namespace Velmora.Client.Home;
 // whose bones only turn still plays; a frame beyond a track that has samples is an error for that bone.
 public sealed partial class XKTimeLine
 {
-    private const string BeyondTrack = "超了";
+    private const string BeyondTrack = "The frame lies beyond the bone's track";
 
     private enum Pick
     {

@@ -134,7 +134,7 @@ public sealed partial class XKTimeLine : SceneBehaviour
             return;
         if (bpp_reader.view_tfm_records.Count != bones.Count)
         {
-            Log.Home.Error("当前的数据不同");
+            Log.Home.Error("The recording has another number of bones than the figure");
             return;
         }
 

@@ -27,7 +27,7 @@ public static class ZipFileManager
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Game.Error("解压失败  sorry " + error.Message);
+            Log.Game.Error("Could not unpack the archive: " + error.Message);
             return;
         }
 
@@ -55,7 +55,7 @@ public static class ZipFileManager
         }
         catch (Exception error) when (error is InvalidDataException or IOException)
         {
-            Log.Game.Error("解压失败  sorry " + error.Message);
+            Log.Game.Error("Could not unpack the archive: " + error.Message);
             return null;
         }
     }

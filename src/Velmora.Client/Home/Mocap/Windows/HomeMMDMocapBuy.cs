@@ -80,7 +80,7 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
     {
         if (Shops.model.GetSaleInfo(TicketShop) is not { SaleDates.Count: > 0 } info)
         {
-            Log.Game.Warning("购买Info出错");
+            Log.Game.Warning("No sale info for the motion ticket");
             return null;
         }
 

@@ -33,7 +33,7 @@ public sealed class FurnitureData
         get
         {
             if (data == null && (data = DatasManager.Instance.GetData<TD_Furniture>(CfgID)) == null)
-                Log.Home.Error($"家具id = {CfgID}不存在");
+                Log.Home.Error($"No furniture id = {CfgID}");
             return data;
         }
     }

@@ -108,7 +108,7 @@ public sealed class FurnitureDatas : IPlayerModel
     {
         var row = DatasManager.Instance.GetData<TD_Furniture>(furnitureId);
         if (row == null)
-            Log.Home.Info($"Furniture表中未配置对应家具id： id = {furnitureId}");
+            Log.Home.Info($"TD_Furniture has no id = {furnitureId}");
         return row;
     }
 
@@ -116,7 +116,7 @@ public sealed class FurnitureDatas : IPlayerModel
     {
         var row = DatasManager.Instance.GetData<TD_FurnitureTheme>(themeId);
         if (row == null)
-            Log.Home.Info($"TD_FurnitureTheme表中未配置对应id： id = {themeId}");
+            Log.Home.Info($"TD_FurnitureTheme has no id = {themeId}");
         return row;
     }
 
@@ -125,13 +125,13 @@ public sealed class FurnitureDatas : IPlayerModel
     {
         if (GetFursByThemeID(themeId) is not [var first, ..])
         {
-            Log.Home.Error($"没有配置主题为{themeId}的主题家具");
+            Log.Home.Error($"No furniture belongs to theme {themeId}");
             return null;
         }
 
         if (GetFurDataByItemID(first.id) is not { } piece)
         {
-            Log.Home.Error($"没有获得主题为{themeId}的主题家具");
+            Log.Home.Error($"The player has no furniture of theme {themeId}");
             return null;
         }
 

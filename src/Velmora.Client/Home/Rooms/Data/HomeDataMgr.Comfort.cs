@@ -20,7 +20,7 @@ public sealed partial class HomeDataMgr
             return GetThemeComfortScene(theme);
         if (ResMgr.LoadThemeData<ThemeAsset>(theme.preset_theme_pos) is not { } asset)
         {
-            Log.Home.Error($"没有主题{theme.preset_theme_pos}对应文件");
+            Log.Home.Error($"No file for theme {theme.preset_theme_pos}");
             return 0;
         }
 

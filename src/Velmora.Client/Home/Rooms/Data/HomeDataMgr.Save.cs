@@ -18,7 +18,7 @@ public sealed partial class HomeDataMgr
             return;
         if (GameDataMgr.Instance.FurDatas.GetFurDataByThemeID(themeId) is not { } piece)
         {
-            Log.Home.Info("主题家具不存在");
+            Log.Home.Info("No furniture of the theme");
             return;
         }
 
@@ -42,7 +42,7 @@ public sealed partial class HomeDataMgr
             return counts;
         if (ResMgr.LoadThemeData<ThemeAsset>(theme.preset_theme_pos) is not { } asset)
         {
-            Log.Home.Error($"没有主题{theme.preset_theme_pos}对应文件");
+            Log.Home.Error($"No file for theme {theme.preset_theme_pos}");
             return counts;
         }
 

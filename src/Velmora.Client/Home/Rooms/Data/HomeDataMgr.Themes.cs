@@ -14,7 +14,7 @@ public sealed partial class HomeDataMgr
             int itemId = theme.FurnitureIDs[index];
             if (pieces.GetFurDataByItemID(itemId) is not { } owned)
             {
-                Log.Home.Info($"家具仓库中未找到该家具： id = {itemId}");
+                Log.Home.Info($"The furniture store holds no id = {itemId}");
                 continue;
             }
 

@@ -75,7 +75,7 @@ public sealed class HomeRooms : IPlayerModel
     {
         var row = FindRow(room_id, 0);
         if (row == null)
-            Log.Home.Error($"没有配置room_id={room_id}的房间");
+            Log.Home.Error($"No room with room_id={room_id}");
         return row;
     }
 
@@ -106,7 +106,7 @@ public sealed class HomeRooms : IPlayerModel
         {
             if (furniture.GetIdleFur(decorator.pb_furniture_item_id) is not { } piece)
             {
-                Log.Home.Info($"没有可以用的家具 = {decorator.pb_furniture_item_id}");
+                Log.Home.Info($"No free piece of furniture = {decorator.pb_furniture_item_id}");
                 continue;
             }
 

@@ -53,7 +53,7 @@ public sealed class Room
         var row = HomeRooms.FindRow(ItemID, level);
         if (row == null)
         {
-            Log.Home.Error($"id = {ItemID} lvl= {level} 的房间不存在");
+            Log.Home.Error($"No room with id = {ItemID} lvl= {level}");
             return null;
         }
 

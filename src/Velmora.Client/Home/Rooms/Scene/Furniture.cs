@@ -119,7 +119,7 @@ public sealed class Furniture : Entity
         CurDir = TempDir = record.Dir;
         TdData = DatasManager.Instance.GetData<TD_Furniture>(record.CfgID);
         if (TdData == null)
-            Log.Game.Error($"家具id = {record.CfgID}不存在");
+            Log.Game.Error($"No furniture id = {record.CfgID}");
         transform.SceneObject.Name = NameOf(record.CfgID);
         transform.SetParent(parent, false);
         if (Scene?.CellTransParent is { } frame)

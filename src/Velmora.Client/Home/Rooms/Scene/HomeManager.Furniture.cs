@@ -44,7 +44,7 @@ public sealed partial class HomeManager
         piece.TdData = DatasManager.Instance.GetData<TD_Furniture>(record.CfgID);
         if (piece.TdData == null)
         {
-            Log.Game.Error($"家具id = {record.CfgID}不存在");
+            Log.Game.Error($"No furniture id = {record.CfgID}");
             return;
         }
 
@@ -110,7 +110,7 @@ public sealed partial class HomeManager
         if (model.SceneObject.GetComponentInChildren<Collider>() is { } collider)
             mColliders[0] = collider;
         else
-            Log.Home.Error($"找美术给对应地板添加BoxCollider， name={model.Name}");
+            Log.Home.Error($"The floor has no collider, name={model.Name}");
         curGrid = floor.wallGridFloor;
     }
 

@@ -233,7 +233,7 @@ public sealed partial class HomeManager
             return;
         piece.UpdatePosition(true);
         moveOption?.SetRotateEnabled(CheckFurCanRotate(piece));
-        Log.Home.Info("拖拽家具结束");
+        Log.Home.Info("Dragging the furniture ended");
     }
 
     public void ShowDragTimer()

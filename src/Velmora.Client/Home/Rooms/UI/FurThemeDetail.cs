@@ -15,7 +15,7 @@ public sealed class FurThemeDetail : SceneBehaviour
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } row)
         {
-            Log.Home.Info($"家具或主题表中没有对应id： id = {itemId}");
+            Log.Home.Info($"No furniture or theme with id = {itemId}");
             return;
         }
 

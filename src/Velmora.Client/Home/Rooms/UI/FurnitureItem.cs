@@ -26,7 +26,7 @@ public sealed class FurnitureItem : SceneBehaviour
     {
         if (DatasManager.Instance.GetData<TD_item_all>(id) is not { } row)
         {
-            Log.Game.Error($"Id ={id} 没有找到");
+            Log.Game.Error($"No item Id ={id}");
             return;
         }
 
@@ -79,7 +79,7 @@ public sealed class FurnitureItem : SceneBehaviour
         data = null;
         if (GameDataMgr.Instance.FurDatas.GetFurDataByItemID(ItemID) is not { } first)
         {
-            Log.Home.Info($"没有找到家具 id = {ItemID}");
+            Log.Home.Info($"No furniture id = {ItemID}");
             return false;
         }
 

@@ -89,7 +89,7 @@ public sealed class HomeBedroomUI : UIBaseWindow
     {
         if (!HomeManager.HasInstance || HomeManager.Instance.CameraController is not { } orbit)
         {
-            Log.Home.Error("场景中HomeManager.Instance.cameraController 为空");
+            Log.Home.Error("The scene has no HomeManager.Instance.cameraController");
             return;
         }
 

@@ -98,7 +98,7 @@ public sealed class HomeEditUI : UIBaseWindow
         roomData = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID);
         if (roomData == null)
         {
-            Log.Home.Error("房间数据为空");
+            Log.Home.Error("No data for the room");
             return;
         }
 

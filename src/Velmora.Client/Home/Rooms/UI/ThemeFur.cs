@@ -43,7 +43,7 @@ public sealed class ThemeFur : UIBaseWindow
         _curTheme = DatasManager.Instance.GetData<TD_FurnitureTheme>(Data.CurSelThemeID);
         if (_curTheme == null)
         {
-            Log.Home.Info($"主题表中没有对应id： id = {Data.CurSelThemeID}");
+            Log.Home.Info($"No theme with id = {Data.CurSelThemeID}");
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed class ThemeFur : UIBaseWindow
             return;
         if (ResMgr.LoadThemeData<ThemeAsset>(asset) is not { } theme)
         {
-            Log.Home.Error($"没有主题{asset}对应文件");
+            Log.Home.Error($"No file for theme {asset}");
             return;
         }
 

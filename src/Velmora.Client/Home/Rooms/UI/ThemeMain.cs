@@ -121,7 +121,7 @@ public sealed class ThemeMain : UIBaseWindow
         _sel_theme = DatasManager.Instance.GetData<TD_FurnitureTheme>(themeId);
         if (_sel_theme == null)
         {
-            Log.Home.Error($"TD_FurnitureTheme表中未配置对应id： id = {themeId}");
+            Log.Home.Error($"TD_FurnitureTheme has no id = {themeId}");
             return;
         }
 

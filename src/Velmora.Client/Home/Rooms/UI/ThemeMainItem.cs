@@ -19,7 +19,7 @@ public sealed class ThemeMainItem : SceneBehaviour
         _theme_item_id = themeId;
         if (DatasManager.Instance.GetData<TD_FurnitureTheme>(themeId) is not { } theme)
         {
-            Log.Home.Error($"主题id =  {themeId}不存在");
+            Log.Home.Error($"No theme id = {themeId}");
             return;
         }
 

@@ -141,7 +141,7 @@ public sealed class HomeActionInteractGroup : HomeAction
         mCfg = DatasManager.Instance.GetData<TD_HomeBehavior>(id);
         if (mCfg == null)
         {
-            Log.Game.Error("TD_HomeBehavior 中无对应数据 id ={0}", id);
+            Log.Game.Error("TD_HomeBehavior has no id ={0}", id);
             // Nothing to play would hold the keeper at the furniture for good: let it draw something else.
             OnFinish(false);
             return;
