@@ -17,7 +17,7 @@ public sealed partial class ChatDataMgr
     {
         if (!ChatDic.TryGetValue(msg.pb_channel_id, out var channel))
         {
-            Log.Game.Info("频道不在字典中: " + msg.pb_channel_id);
+            Log.Game.Info("Unknown chat channel: " + msg.pb_channel_id);
             return;
         }
         channel.AddChat(msg);
@@ -28,7 +28,7 @@ public sealed partial class ChatDataMgr
     {
         if (!ChatDic.TryGetValue(channelId, out var channel))
         {
-            Log.Game.Info("频道不在字典中: " + channelId);
+            Log.Game.Info("Unknown chat channel: " + channelId);
             return;
         }
         foreach (var msg in msgList)
@@ -49,7 +49,7 @@ public sealed partial class ChatDataMgr
             AddChatList(msg.pb_channel_id, msg.pb_log_msg_list);
         if (msg.pb_chat_msg_list.Count > 0 || msg.pb_log_msg_list.Count > 0)
         {
-            Log.Game.Info("收到服务器消息");
+            Log.Game.Info("Chat messages came from the server");
             UpdateChatShowEvt.Get().Reset(msg.pb_channel_type, -1).Trigger();
         }
     }
@@ -57,14 +57,14 @@ public sealed partial class ChatDataMgr
     public static void S2C_DseLeaveChannel(DseNewLeaveChannel? msg)
     {
         if (msg != null)
-            Log.Game.Info("离开频道成功");
+            Log.Game.Info("Left the channel");
     }
 
     public void S2C_DseNotifyLeaveChannel(DseNewNotifyLeaveChannel? msg)
     {
         if (msg == null)
             return;
-        Log.Game.Info("离开频道成功");
+        Log.Game.Info("Left the channel");
         LeaveChannel(msg.pb_channel_id);
     }
 

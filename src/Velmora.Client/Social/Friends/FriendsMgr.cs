@@ -83,7 +83,7 @@ public static class FriendsMgr
     public static void ErrorCode(int code)
     {
         if (code == ParameterError)
-            Log.Net.Error("参数错误");
+            Log.Net.Error("Wrong parameters");
         else
             UIHelper.ShowTip(TextOf(code));
     }

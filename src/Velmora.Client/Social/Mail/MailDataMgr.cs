@@ -96,7 +96,7 @@ public sealed partial class MailDataMgr : IPlayerModel
     {
         if ((MyMessageType)mail.pb_type is not (MyMessageType.Mail or MyMessageType.MailFormat))
         {
-            Log.Game.Error("消息错误： " + mail.pb_type + " : pbId: " + mail.pb_pst_id);
+            Log.Game.Error("Not a mail: " + mail.pb_type + " : pbId: " + mail.pb_pst_id);
             return;
         }
 

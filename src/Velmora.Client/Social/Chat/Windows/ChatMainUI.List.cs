@@ -10,7 +10,7 @@ public sealed partial class ChatMainUI
         var channel = Chat.GetChannelDataByType(CurChannelType);
         if (channel == null)
         {
-            Log.UI.Info("聊天消息为空");
+            Log.UI.Info("No chat channel of the chosen kind");
             ShowArea(CurChannelType);
             return;
         }

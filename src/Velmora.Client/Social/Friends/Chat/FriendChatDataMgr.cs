@@ -111,7 +111,7 @@ public sealed class FriendChatDataMgr : IPlayerModel
         last_send_time = now + GameSet.Instance["friend_chat_cd"].v_int;
         if (taregetId == 0)
         {
-            Log.Game.Error("未选中targetid");
+            Log.Game.Error("No friend chosen to send to (targetid)");
             return false;
         }
 
