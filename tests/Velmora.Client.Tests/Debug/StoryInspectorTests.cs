@@ -36,7 +36,7 @@ public sealed class StoryInspectorTests : ClientTest
         string[] values = line[..^1].Split(',');
         // The body text keeps its comma, as it is written: one value more than the columns.
         Assert.Equal(51, values.Length);
-        Assert.Equal(("7", "备注名称", "A;B", "11;12", "3;4", "1.5"), (values[0], values[1], values[38], values[39], values[47], values[49]));
+        Assert.Equal(("7", "Remark", "A;B", "11;12", "3;4", "1.5"), (values[0], values[1], values[38], values[39], values[47], values[49]));
         Assert.Equal([(11, "A"), (12, "B")], page.options.Select(option => (option.optionId, option.optionText)));
         Assert.Equal([(0, "C")], StoryInspector.GetOption(["C"], []).Select(option => (option.optionId, option.optionText)));
     }

@@ -89,7 +89,7 @@ public static class GmCommond
             return;
         if (model.SelectedCardId == 0 || GameDataMgr.Instance.CardsData.GetCardInfo(model.SelectedCardId) is not { } card)
         {
-            EngineLog.Error("请在卡片选择界面使用！");
+            EngineLog.Error("Use this on the card selection screen.");
             return;
         }
         NetworkManager.Instance.Send(MessageIds.C2S_DceGetRoleFightInfo, new DceGetRoleFightInfo { pb_role_pst_id = card.CardObjId });

@@ -31,7 +31,7 @@ public sealed class CreatScene : SceneBehaviour, IDevCommands
 
     public int height { get; private set; }
 
-    public IEnumerable<(string Name, Action Run)> Commands => [("保存地图数据", () => 保存地图数据()), ("删除地图多余物体", 删除地图多余物体)];
+    public IEnumerable<(string Name, Action Run)> Commands => [(nameof(保存地图数据), () => 保存地图数据()), (nameof(删除地图多余物体), 删除地图多余物体)];
 
     protected override void OnFirstFrame() => Generate();
 

@@ -71,7 +71,7 @@ public sealed partial class AutoBattleTest
         foreach (int skillLevelID in unitData.skillLevelIDs)
         {
             if (skillLevelID < ShortestSkillLevelID)
-                BattleLogic.Adapter.Log("需要10位技能id:" + skillLevelID.ToString(CultureInfo.InvariantCulture));
+                BattleLogic.Adapter.Log("A skill level id needs ten digits: " + skillLevelID.ToString(CultureInfo.InvariantCulture));
             role.AddSkill(skillLevelID / 100, skillLevelID % 100);
         }
         return role;

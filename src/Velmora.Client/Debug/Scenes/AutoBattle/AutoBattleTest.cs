@@ -15,8 +15,8 @@ public sealed partial class AutoBattleTest : SceneBehaviour
     private const int PresentedScene = 10201;
     private const int MembersPerSide = 5;
     private const int WinLevelForAttackers = 2;
-    private const string Idle = "战斗";
-    private const string Running = "停止";
+    private const string Idle = "Fight";
+    private const string Running = "Stop";
 
     public Button showBtn = null!;
     public SceneObject panel = null!;
@@ -107,7 +107,7 @@ public sealed partial class AutoBattleTest : SceneBehaviour
             }
             if (left < 1)
             {
-                EngineLog.Error("没有战斗次数");
+                EngineLog.Error("No fights left to run");
                 running = false;
                 return;
             }
@@ -116,7 +116,7 @@ public sealed partial class AutoBattleTest : SceneBehaviour
             bool fromTestData = useBattleTestData.IsOn && battleTestData != null;
             if (!fromTestData && (attackCards.Count == 0 || defendCards.Count == 0))
             {
-                EngineLog.Error("没有成员");
+                EngineLog.Error("A side has no members");
                 running = false;
                 return;
             }

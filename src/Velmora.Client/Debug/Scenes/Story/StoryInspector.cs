@@ -9,8 +9,8 @@ namespace Velmora.Client.Debug.Story;
 /// </summary>
 public sealed class StoryInspector : SceneBehaviour, IDevCommands
 {
-    public const string FolderName = "临时剧情数据";
-    public const string FileName = "临时剧情数据不要提交.csv";
+    public const string FolderName = "StoryDrafts";
+    public const string FileName = "story-drafts-do-not-commit.csv";
     private const string StoryWindow = "StoryUI";
     private const string PopLayer = "Pop";
 
@@ -144,13 +144,13 @@ public sealed class StoryInspector : SceneBehaviour, IDevCommands
     {
         if (page == null)
         {
-            EngineLog.Error("请先播放");
+            EngineLog.Error("Play a page first");
             return "";
         }
 
         var line = new StringBuilder();
         AddStr(line, page.id);
-        AddStr(line, "备注名称");
+        AddStr(line, "Remark");
         AddStr(line, "");
         AddStr(line, page.active_id);
         AddStr(line, page.sever_id);
