@@ -134,6 +134,12 @@ public sealed class NetworkManager : Singleton<NetworkManager>
     /// <summary>The game server could not take that request yet: it is sent again with the resend after the entry.</summary>
     public void KeepForResend(int requestId) => GetClientConnect()?.KeepForResend(requestId);
 
+    /// <summary>
+    /// Whether a request of the game connection still waits for that reply, each reply's id being its request's plus one: one that
+    /// is on its way, or one that a lost connection left to be sent again.
+    /// </summary>
+    public bool IsReplyAwaited(int replyId) => SocketClient.IsAwaited(cConnectMainName, replyId);
+
     // Listeners create and close connections while this runs, so each is looked up by name when its turn comes.
     public void Update()
     {

@@ -20,6 +20,12 @@ public sealed partial class LoginManager
     private bool mInRequest;
     private readonly float mInvReconnectMsg = 1.0f;
 
+    /// <summary>
+    /// The wait that held a window over a request when the line dropped; the login's own waits stand in for it while the game
+    /// connects again, and it is taken up again after the resend for as long as that request is unanswered.
+    /// </summary>
+    private (int Id, int Count)? mResentWait;
+
     public int ReconnectCount => mReconnectCount;
 
     public void RequestRefreshToken()
@@ -59,6 +65,7 @@ public sealed partial class LoginManager
             return;
 
         mNeedAutoReconnect = false;
+        KeepResentWait();
         UIHelper.ShowServerWait(WebLock, false, ReconnectWaitSeconds);
         mReconnectCount++;
         LoginLog("try Reconnect count=" + mReconnectCount);
@@ -83,6 +90,7 @@ public sealed partial class LoginManager
         }
         mNeedAutoReconnect = true;
         EnableAutoReconnect = true;
+        mResentWait = null;
     }
 
     /// <summary>A refused authentication during a try counts as a failed try, so the next trigger can go on to the dialog.</summary>
@@ -172,6 +180,7 @@ public sealed partial class LoginManager
         if (!EnableAutoReconnect)
             return;
 
+        KeepResentWait();
         TakeWebLock();
         // Lost on the way in, before the game was entered: entering again is the same way as taking a session up again.
         if (!Account.HasLogin)
@@ -190,8 +199,32 @@ public sealed partial class LoginManager
     {
         mReconnectCount = 0;
         mNeedAutoReconnect = true;
-        UIManager.Instance.HideUI(ServerWait.WindowName);
         Network.ResendAllMsg(NetworkManager.cConnectMainName);
+        TakeUpResentWait();
+    }
+
+    /// <summary>
+    /// Notes the wait that stands over a request the line took down with it. A drop while the game connects again finds the login's
+    /// own wait, which no request awaits, and keeps the one noted at the first drop.
+    /// </summary>
+    private void KeepResentWait()
+    {
+        if (Network.IsReplyAwaited(UIHelper.LockMsgID))
+            mResentWait = (UIHelper.LockMsgID, UIHelper.LockMsgCount);
+    }
+
+    /// <summary>
+    /// The request that went out again is answered as if it had never been cut off: the window that sent it stays held until its
+    /// answer, or a refusal, comes. Freed before that, it would take a second press, priced or counted as the first.
+    /// </summary>
+    private void TakeUpResentWait()
+    {
+        var kept = mResentWait;
+        mResentWait = null;
+        if (kept is { } wait && Network.IsReplyAwaited(wait.Id))
+            UIHelper.ShowServerWait(wait.Id, true, ServerWait.DefaultTimeOut, wait.Count);
+        else
+            UIManager.Instance.HideUI(ServerWait.WindowName);
     }
 
     private void ReconnectChat()

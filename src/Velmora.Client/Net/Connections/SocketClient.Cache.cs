@@ -69,6 +69,10 @@ public sealed partial class SocketClient
     /// <summary>A request sent on this connection, or left by an older one, still waits for its answer.</summary>
     public bool HasUnanswered => Cache.Count > 0;
 
+    /// <summary>Whether a request kept under that connection name, sent or waiting to be sent again, is answered by that reply id.</summary>
+    internal static bool IsAwaited(string name, int replyId) =>
+        mCacheSendMsg.TryGetValue(name, out var cache) && cache.Exists(message => message.code + 1 == replyId);
+
     /// <summary>
     /// The oldest request of that id that went out on this connection was turned away unhandled, and without its number: it counts
     /// as not sent, so that <see cref="ResendAllMsg"/> sends it again.

@@ -1,0 +1,107 @@
+using Velmora.Client.Data;
+using Velmora.Client.Login;
+using Velmora.Client.Tests.Net;
+using Velmora.Schema;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.Login;
+
+/// <summary>
+/// The wait over a request that a dropped line took down with it, on the installed client, against a game server the test plays:
+/// the reconnection sends the request again and the window that sent it stays held until the answer comes.
+/// </summary>
+public sealed class ResentWaitTests : InstalledGameTest
+{
+    private const string Dead = "http://127.0.0.1:1";
+    private const int LoginWait = 1;
+
+    private readonly LoopbackServer server = new();
+
+    private static NetworkManager Network => NetworkManager.Instance;
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    public void A_purchase_sent_again_after_a_reconnection_keeps_its_wait_until_its_answer(int drops, bool answeredBeforeTheDrop)
+    {
+        Start();
+        Connect();
+        Network.Send(MessageIds.C2S_DceBuy, new DceBuy { pb_shop_id = 1001, pb_sale_id = 100101, pb_exchange_id = 1001011, pb_count = 1 });
+        UIHelper.ShowServerWait(MessageIds.S2C_DseBuy);
+        var sent = ReadUntil(MessageIds.C2S_DceBuy);
+        if (answeredBeforeTheDrop)
+            Answer(sent.Seq, MessageIds.S2C_DseBuy);
+
+        // The line drops, and drops again while the game is connecting anew; the login's own waits cover the screen meanwhile.
+        int lost = 0;
+        EventManager.Instance.AddListener<EventNetDisconnect>(_ => lost++);
+        for (int drop = 1; drop <= drops; drop++)
+        {
+            server.Drop();
+            StepUntil(() => lost == drop);
+            Assert.Equal(LoginWait, UIHelper.LockMsgID);
+            Connect();
+        }
+        UIHelper.UnlockServer(LoginWait, force: true);
+        LoginManager.Instance.OnEnterServer(new DseEnterServer());
+
+        if (answeredBeforeTheDrop)
+        {
+            Assert.False(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
+            return;
+        }
+
+        var resent = ReadUntil(MessageIds.C2S_DceBuy);
+        GameLoop.Step();
+        Assert.Equal(MessageIds.S2C_DseBuy, UIHelper.LockMsgID);
+        Assert.True(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
+
+        Answer(resent.Seq, MessageIds.S2C_DseBuy);
+        Assert.Equal(0, UIHelper.LockMsgID);
+        Assert.False(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
+    }
+
+    private static void Start()
+    {
+        Launch();
+        OpenResources();
+        // The reconnection's own tries go to a login service that is not there; the test plays the entry itself.
+        new[] { Dead, Dead, Dead }.CopyTo(HttpUrlDefine.WebServer, 0);
+        LoginManager.Instance.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
+        SDKMgr.Instance.LoginData.HasLogin = true;
+        SDKMgr.Instance.LoginData.LoginServerTokenExpireTime = DateTime.MaxValue;
+        GameDataMgr.Instance.IsRequestLoginDataOver = true;
+    }
+
+    private void Connect()
+    {
+        Network.CreateConnect("127.0.0.1", server.Port, ConnectType.SOCKET, NetworkManager.cConnectMainName);
+        StepUntil(() => Network.IsConnect);
+        server.Accept();
+    }
+
+    /// <summary>Reads what the client sends up to the first request of that id, beside the time sync and whatever else goes out.</summary>
+    private (int Seq, int Id) ReadUntil(int id)
+    {
+        GameLoop.Step();
+        while (true)
+        {
+            var (seq, frameId, _) = server.ReadFrame();
+            if (frameId == id)
+                return (seq, frameId);
+        }
+    }
+
+    private void Answer(int seq, int id)
+    {
+        server.Write(LoopbackServer.Frame(seq, id, ProtobufProxy.Serialize(new DseBuy())));
+        StepUntil(() => UIHelper.LockMsgID != id);
+    }
+}
