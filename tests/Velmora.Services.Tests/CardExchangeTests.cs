@@ -1,3 +1,5 @@
+using Velmora.Services.Shops;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>The card exchange sells several copies in one request, all at the current step, and only of keepers once owned.</summary>
@@ -22,7 +24,7 @@ public sealed class CardExchangeTests : ServicesTest
         var after = SaleList(game).pb_sale_list.Single(sale => sale.pb_sale_id == LioraSale);
         Assert.Equal(2, after.pb_sale_count);
         string before = game.Snapshot();
-        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceBuy, Buying(LioraSale, first.pb_exchange_id, 1)));
+        Assert.Equal(ShopErrors.PriceChanged, game.Refused(C2S_DceBuy, Buying(LioraSale, first.pb_exchange_id, 1)));
         Assert.Equal(before, game.Snapshot());
         game.Ask<DseBuy>(C2S_DceBuy, Buying(LioraSale, after.pb_exchange_plan_list[2].pb_exchange_id, 1));
         Assert.Equal(700L, Count(SpiritJade));

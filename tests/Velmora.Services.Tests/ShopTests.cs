@@ -1,3 +1,5 @@
+using Velmora.Services.Shops;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>A sale's price steps with every purchase; only the current step can be bought, and never past the sale's limit.</summary>
@@ -22,7 +24,7 @@ public sealed class ShopTests : ServicesTest
         Assert.Equal((70L, 950L), (Count(103), Count(102)));
 
         string before = game.Snapshot();
-        Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceBuy, Buying(StaminaSale, stamina.pb_exchange_plan_list[0].pb_exchange_id)));
+        Assert.Equal(ShopErrors.PriceChanged, game.Refused(C2S_DceBuy, Buying(StaminaSale, stamina.pb_exchange_plan_list[0].pb_exchange_id)));
         Assert.Equal(before, game.Snapshot());
 
         var after = SaleList(game).pb_sale_list[0];

@@ -140,6 +140,10 @@ public sealed class NetworkManager : Singleton<NetworkManager>
     /// </summary>
     public bool IsReplyAwaited(int replyId) => SocketClient.IsAwaited(cConnectMainName, replyId);
 
+    /// <summary>While a message of the game connection is handled, the request of that id that it answers, if the connection kept it.</summary>
+    internal NetMsgInfo? AnsweredRequest(int requestId) =>
+        GetClientConnect()?.Answered is { } request && request.code == requestId ? request : null;
+
     // Listeners create and close connections while this runs, so each is looked up by name when its turn comes.
     public void Update()
     {

@@ -47,7 +47,7 @@ internal static class ShopHandlers
         var purchases = player.Part<ShopPurchases>().Bought;
         int bought = purchases.GetValueOrDefault(sale.Id);
         Refusal.Unless(sale.Total < 1 || bought + count <= sale.Total, ShopErrors.SoldOut, $"Sale {sale.Id} has too few left.");
-        Refusal.Unless(StepOf(sale, bought) == request.pb_exchange_id, ErrorCode.BadRequest, "That price is no longer current.");
+        Refusal.Unless(StepOf(sale, bought) == request.pb_exchange_id, ShopErrors.PriceChanged, "That price is no longer current.");
 
         // Every unit of one request costs what the sale's current step asks, as the windows showed; the next request moves on.
         var step = player.Tables.Named<TD_ShopExchangePlan>(request.pb_exchange_id);

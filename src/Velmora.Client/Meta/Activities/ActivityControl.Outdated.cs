@@ -60,8 +60,7 @@ public sealed partial class ActivityControl
         }
     }
 
-    private static NetMsgInfo? Answered(int requestId) =>
-        NetworkManager.Instance.GetClientConnect()?.Answered is { } request && request.code == requestId ? request : null;
+    private static NetMsgInfo? Answered(int requestId) => NetworkManager.Instance.AnsweredRequest(requestId);
 
     /// <summary>A sign-up names the configuration it was made by: sent again, it names the one now held.</summary>
     private static byte[]? WithCurrentVersion(int requestId, byte[]? body)

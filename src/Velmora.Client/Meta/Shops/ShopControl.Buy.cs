@@ -6,6 +6,9 @@ public sealed partial class ShopControl
     private const int ShopWithoutResult = (int)EShopType.ChongNengDaoJu;
     private const string StorageUpgradeTip = "shop_buy_item_tips_";
 
+    /// <summary>The services' refusal of a purchase at a price step that the sale has moved past.</summary>
+    private const int PriceChanged = 9007;
+
     private bool isBuyMany;
     private int refreshMulBuyShopId;
     private bool resetMultiple = true;
@@ -92,6 +95,22 @@ public sealed partial class ShopControl
             UIHelper.ShowTip(Language.Format(StorageUpgradeTip + upgrade.pb_item_id, upgrade.pb_count));
         else
             ShowRewards();
+    }
+
+    /// <summary>
+    /// A purchase at a price that moved on after the page was read (another purchase of the sale came first): nothing was bought,
+    /// the player is told so, and the page is asked again, so that the shop shows the price that holds now.
+    /// </summary>
+    private void OnBuyRefused(EventRequestRefused refused)
+    {
+        if (refused.ErrorCode != PriceChanged)
+            return;
+        refused.Handled = true;
+        int shopId = NetworkManager.Instance.AnsweredRequest(MessageIds.C2S_DceBuy) is { buffer: { } body }
+            ? ProtobufProxy.Deserialize<DceBuy>(body).pb_shop_id
+            : (int)shopType;
+        UIHelper.ShowTip(Language.GetStr($"net_msg_{PriceChanged}"));
+        RequestGetSaleList(shopId);
     }
 
     private void OnBuyMultipleItemsUnmask(ShopBuyMultipleItems _)

@@ -20,6 +20,7 @@ public sealed partial class ShopControl : Control<ShopModel>, IPlayerModel
         EventManager.Instance.AddListener<ShopBuyEvt>(OnBuyItem);
         EventManager.Instance.AddListener<RefreshShopEvt>(OnShopRefresh);
         EventManager.Instance.AddListener<ShopBuyMultipleItems>(OnBuyMultipleItemsUnmask);
+        EventManager.Instance.AddListener<EventRequestRefused>(OnBuyRefused, MessageIds.C2S_DceBuy);
         EventManager.Instance.AddListener<OnActivityNewRunEvt>(OnActivityNewRun);
     }
 
