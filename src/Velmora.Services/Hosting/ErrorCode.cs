@@ -2,7 +2,7 @@ namespace Velmora.Services.Hosting;
 
 /// <summary>
 /// The refusal codes that every feature shares; a feature keeps its own beside its handlers. The client shows the text
-/// "net_msg_" + code, except for the codes it acts on or swallows: 3, 9, 11, 13, 19, 21, 22, 24, 25, 3001, 3003 and 10004.
+/// "net_msg_" + code, except for the codes it acts on or swallows: 3, 9, 11, 13, 19, 21, 22, 24, 25, 3001, 3003, 4101, 9007 and 10004.
 /// </summary>
 internal static class ErrorCode
 {
