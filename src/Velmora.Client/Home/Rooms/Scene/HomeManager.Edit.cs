@@ -187,18 +187,26 @@ public sealed partial class HomeManager
             piece.ShowLamp(false);
     }
 
-    /// <summary>Whether the scene's pieces, their cells or their directions differ from the room's saved layout.</summary>
+    /// <summary>
+    /// Whether the scene's pieces, their cells or their directions differ from the layout the room is built from: its saved pieces,
+    /// or the default set of a bedroom that has never been saved, which an untouched room still shows.
+    /// </summary>
     public bool IsHaveNotSavedFur()
     {
         if (GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID) is not { } room)
             return true;
-        if (room.furs.Count != BigFurList.Count + PlacedNormalFurs.Count)
+        var stored = StoredLayout(room);
+        if (stored.Count != BigFurList.Count + PlacedNormalFurs.Count)
             return true;
-        if (BigFurList.Any(piece => room.furs.All(record => record.ObjID != piece.ObjId)))
+        if (BigFurList.Any(piece => stored.All(record => record.ObjID != piece.ObjId)))
             return true;
-        return PlacedNormalFurs.Any(piece => room.furs.FirstOrDefault(record => record.ObjID == piece.ObjId) is not { } record
+        return PlacedNormalFurs.Any(piece => stored.FirstOrDefault(record => record.ObjID == piece.ObjId) is not { } record
             || !piece.IsSameDir(record.Dir) || !piece.IsSameCell(record.CellIndex));
     }
+
+    // What InitFurs and ResetRoom build the room from.
+    private List<FurnitureData> StoredLayout(Room room) =>
+        room.furs.Count == 0 && Data.DefaultThemeOf(Data.CurRoomID) is { } defaultSet ? Data.ThemeLayout(defaultSet) : room.furs;
 
     public void ResetRoom()
     {

@@ -98,8 +98,8 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
             return;
         foreach (var piece in room.furs.Where(piece => string.IsNullOrEmpty(piece.TbData?.scene_name)))
             CreateFurniture(piece, false);
-        if (room.furs.Count == 0 && Data.CurRoomID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl)
-            Data.SetTheme(Data.CurRoomID == (int)EItemId.HomeMainBedLvl ? Data.DefaultThemeName : Data.DefaultThemeName1);
+        if (room.furs.Count == 0 && Data.DefaultThemeOf(Data.CurRoomID) is { } defaultSet)
+            Data.SetTheme(defaultSet);
         SetFursInterFlag(true);
     }
 
