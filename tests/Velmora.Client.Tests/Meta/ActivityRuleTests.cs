@@ -18,8 +18,11 @@ public sealed class ActivityRuleTests : ClientTest
         """;
 
     private const string Texts = """
-        limittask_ui_5: "{0} days"
-        limittask_ui_6: "{0} hours"
+        limittask_ui_5: "{0} left"
+        left_day: "{0} d"
+        left_hours: "{0} h"
+        left_mins: "{0} min"
+        left_secs: "{0} s"
         """;
 
     [Theory]
@@ -71,11 +74,12 @@ public sealed class ActivityRuleTests : ClientTest
     }
 
     [Theory]
-    [InlineData(47, "1 days")]
-    [InlineData(23.99, "23 hours")]
-    [InlineData(0.5, "0 hours")]
+    [InlineData(47, "1 d 23 h left")]
+    [InlineData(24, "1 d left")]
+    [InlineData(23.99, "23 h 59 min left")]
+    [InlineData(0.5, "30 min left")]
     [InlineData(-2, null)]
-    public void The_time_left_of_the_limited_tasks_is_whole_days_else_hours(double hours, string? text)
+    public void The_time_left_of_an_event_is_said_as_every_span_is_down_to_its_minutes(double hours, string? text)
     {
         LoadTables(Tables, Texts);
         Assert.Equal(text, TimeLimitTask.TimeLeftText(TimeSpan.FromHours(hours)));

@@ -124,13 +124,12 @@ public sealed class MailModelTests : ClientTest
         Assert.Equal((icons, counted), MailDetails.Fit(attachments));
 
     [Theory]
-    [InlineData(47 * 3600, 1)]
-    [InlineData(-3600, 0)]
-    [InlineData(7 * 86400 - 5, 6)]
-    public void Days_left_are_whole_days_and_never_below_zero(int secondsAhead, int days)
+    [InlineData(47 * 3600)]
+    [InlineData(-3600)]
+    public void The_time_left_of_a_read_mail_runs_to_its_removal(int secondsAhead)
     {
         var mail = new MailData { delete_time = ServerTimeSync.ServerTime.AddSeconds(secondsAhead) };
-        Assert.Equal(days, mail.DaysLeft);
+        Assert.InRange(mail.TimeLeft.TotalSeconds, secondsAhead - 1, secondsAhead);
     }
 
     [Fact]

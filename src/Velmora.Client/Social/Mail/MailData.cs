@@ -66,8 +66,8 @@ public sealed class MailData
     public bool IsSatisfy() => condition_list.All(condition =>
         ConditionUtils.CheckCondition(condition.pb_condition_item_id, condition.pb_compare_id, condition.pb_condition_value));
 
-    /// <summary>Whole days until a read mail is removed, never below 0.</summary>
-    public int DaysLeft => Math.Max(0, (int)(delete_time - ServerTimeSync.ServerTime).TotalDays);
+    /// <summary>How long until a read mail is removed; below zero once that is past.</summary>
+    public TimeSpan TimeLeft => delete_time - ServerTimeSync.ServerTime;
 
     // "lang=KEY" is the text of KEY; anything else goes in as it stands.
     private static object Argument(string parameter)

@@ -185,7 +185,7 @@ public sealed partial class ArenaMain : UIBaseWindow
 
     private void ShowTimeLeft(TimeSpan left)
     {
-        leftTimeDay.Value = Language.Format("left_day_1", left.Days);
+        leftTimeDay.Value = TimeUtils.DurationText(left);
         leftTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", left.Hours, left.Minutes, left.Seconds);
         bool underADay = left.Days < 1;
         leftTimeDay.SceneObject.SetActive(!underADay);

@@ -166,20 +166,20 @@ public sealed partial class SectionFlag : WorldAnchored
 
     private bool IsStorySection => tdSection is { } row && Zone.IsStory((ZoneType)row.mode);
 
-    /// <summary>The whole days until the section's activity starts, for a section of an activity still to come.</summary>
+    /// <summary>How long until the section's activity starts, for a section of an activity still to come.</summary>
     private void ShowCountdown(TD_ZoneDungeon row)
     {
         normalSectionTime.SceneObject.SetActive(false);
         hardSectionTime.SceneObject.SetActive(false);
         if (row.activity_id <= 0 || ActivityDataManager.Instance.GetActivityData(row.activity_id) is not { } activity)
             return;
-        int days = (int)(activity.StartTimeCfg - ServerTimeSync.ServerTime).TotalDays;
-        if (days < 0)
+        var untilStart = activity.StartTimeCfg - ServerTimeSync.ServerTime;
+        if (untilStart <= TimeSpan.Zero)
             return;
         foreach (var text in new[] { normalSectionTime, hardSectionTime })
         {
             text.SceneObject.SetActive(true);
-            text.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(CountdownText), days);
+            text.Value = Language.Format(CountdownText, TimeUtils.DurationText(untilStart));
         }
     }
 

@@ -4,7 +4,7 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The flag over a festival section on its map: its stage number and name, whether it is locked, under way or finished, its
-/// stars and progress, and the days until its activity starts. A change since the player last looked plays in two steps, the
+/// stars and progress, and how long until its activity starts. A change since the player last looked plays in two steps, the
 /// old state first and the new one a moment later; a finished section replays its finish each time it is shown.
 /// </summary>
 public sealed class ThemeCopySectionFlag : WorldAnchored
@@ -215,17 +215,17 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
         }
     }
 
-    /// <summary>The whole days until the section's activity starts, truncated toward zero; none once it has begun a day ago.</summary>
+    /// <summary>How long until the section's activity starts; none once it has begun.</summary>
     private void ShowCountdown(TD_ZoneDungeon row)
     {
         sectionTime.SceneObject.SetActive(false);
         if (row.activity_id < 1 || ActivityDataManager.Instance.GetActivityData(row.activity_id) is not { } activity)
             return;
-        int days = (int)(activity.StartTimeCfg - ServerTimeSync.ServerTime).TotalDays;
-        if (days < 0)
+        var untilStart = activity.StartTimeCfg - ServerTimeSync.ServerTime;
+        if (untilStart <= TimeSpan.Zero)
             return;
         sectionTime.SceneObject.SetActive(true);
-        sectionTime.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(CountdownText), days);
+        sectionTime.Value = Language.Format(CountdownText, TimeUtils.DurationText(untilStart));
     }
 
     protected override void OnLateFrame()

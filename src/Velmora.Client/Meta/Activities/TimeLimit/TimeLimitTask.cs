@@ -65,11 +65,8 @@ public sealed class TimeLimitTask : ActivitySubPanel
     public static (List<TaskData> Shown, int Day) ShownDay(IEnumerable<TaskData> tasks) =>
         ChooseDay([.. tasks.Where(task => ConditionUtils.CheckConditions(task.Td_task.active_condition))]);
 
-    /// <summary>Whole days while a day or more is left, else hours; nothing once the end has passed.</summary>
-    public static string? TimeLeftText(TimeSpan left) =>
-        left.Days >= 1 ? Language.Format("limittask_ui_5", left.Days)
-        : left.Hours >= 0 && left >= TimeSpan.Zero ? Language.Format("limittask_ui_6", left.Hours)
-        : null;
+    /// <summary>The span left, as every span of time is said; nothing once the end has passed.</summary>
+    public static string? TimeLeftText(TimeSpan left) => left >= TimeSpan.Zero ? Language.Format("limittask_ui_5", TimeUtils.DurationText(left)) : null;
 
     /// <summary>What is left of an event until its end, on a text that goes once the end has passed; every event page says it so.</summary>
     public static void ShowTimeLeft(Text text, ActivityDataManager.ActivityData activity)

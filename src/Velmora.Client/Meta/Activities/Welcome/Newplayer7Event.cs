@@ -143,7 +143,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
             return;
         }
 
-        overTimeText.Value = Language.Format("creat_activity_over_time", left.Days, left.Hours);
+        overTimeText.Value = Language.Format("creat_activity_over_time", TimeUtils.DurationText(left));
     }
 
     private void RenderRow(int index, Transform slot)

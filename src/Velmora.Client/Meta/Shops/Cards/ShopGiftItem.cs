@@ -70,7 +70,7 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
         if (LeftTimeTxt != null)
         {
             LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
-            LeftTimeTxt.Value = Language.Format("order_left_time", sale.LeftSaleDays);
+            LeftTimeTxt.Value = Language.Format("order_left_time", TimeUtils.DurationText(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
         }
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
         OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);

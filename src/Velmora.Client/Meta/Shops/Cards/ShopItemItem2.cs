@@ -65,7 +65,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
         {
             LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
             LeftTimeTxt.Value = Language.Format(LeftTime,
-                TimeUtils.GetLeftDayStr(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
+                TimeUtils.DurationText(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
         }
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
         OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);

@@ -65,15 +65,15 @@ public sealed class ShopSkinItem : ScrollViewUIItem, ShopItemInitializable
         if (LeftTimeTxt != null)
         {
             LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
-            LeftTimeTxt.Value = Language.Format("order_left_time", TimeUtils.GetLeftDayStr(off.AddDays(1) - ServerTimeSync.ServerTime));
+            LeftTimeTxt.Value = Language.Format("order_left_time", TimeUtils.DurationText(off - ServerTimeSync.ServerTime));
         }
         WidgetNew?.SetActive(ShopUtility.IsNewItem(sale.IsNew));
         alreadyInventory = GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1;
         WidgetSoldout.SetActive(alreadyInventory);
-        // The days the outfit still stays, counting the one it leaves on; an outfit for good shows none.
-        OffSaleTimerDesc?.Value = Language.GetStr("shop_down_time_tips_1");
+        // How long the outfit still stays, in gold, then the word; an outfit for good shows none.
+        OffSaleTimerDesc?.Value = Language.GetStr("shop_skin_left");
         OffSaleTimerDesc?.SceneObject.SetActive(!sale.NeverOff);
-        OffSaleTimer?.Value = Math.Max(0, (off - ServerTimeSync.ServerTime).Days + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        OffSaleTimer?.Value = TimeUtils.DurationText(off - ServerTimeSync.ServerTime);
         OffSaleTimer?.SceneObject.SetActive(!sale.NeverOff);
         InitPrice(sale);
         MoneyBadge?.SetActive(sale.CurrentExchangeData?.CostItemId == MoneyCost);

@@ -116,7 +116,7 @@ public sealed class ShopRechargeItem : UIBehaviour
         if (txtLeftTime != null && data.Limit is { LimiteType: not OrderLimitType.MonthCard })
         {
             txtLeftTime.Value = data.DownTime - data.UpTime > TimeSpan.Zero
-                ? Language.Format("shop_down_time_tips_1", (data.DownTime - ServerTimeSync.ServerTime).Days + 1)
+                ? Language.Format("shop_down_time_tips_1", TimeUtils.DurationText(data.DownTime - ServerTimeSync.ServerTime))
                 : "";
         }
 
@@ -151,7 +151,7 @@ public sealed class ShopRechargeItem : UIBehaviour
             case OrderLimitType.MonthCard:
                 if (GameDataMgr.Instance.MonthCards.GetCardData(extraId) is { IsValid: true } card)
                 {
-                    timeText = TimeUtils.GetLeftDayStr(now, card.End);
+                    timeText = TimeUtils.DurationText(card.End - now);
                     enable = (card.End - now).TotalSeconds + limit.ParamValue < limit.MaxValue;
                 }
                 else

@@ -46,7 +46,7 @@ public sealed class MailContent : UIBaseWindow
         curData = data;
         if (!wasRead && !data.HasAward)
             Mails.SendDceReadMailRequest([data.pb_id]);
-        mail_reward_tip.Value = wasRead ? Language.Format("mail_auto_remove_tip", data.DaysLeft) : "";
+        mail_reward_tip.Value = wasRead ? Language.Format("mail_auto_remove_tip", TimeUtils.DurationText(data.TimeLeft)) : "";
     }
 
     protected override void OnCreate()

@@ -52,7 +52,7 @@ public sealed class MailDetails : UIBehaviour
         ShowAttachments(data);
 
         title.Value = data.title;
-        tip.Value = data.state == MessageState.Readed ? Language.Format("mail_auto_remove_tip", data.DaysLeft) : "";
+        tip.Value = data.state == MessageState.Readed ? Language.Format("mail_auto_remove_tip", TimeUtils.DurationText(data.TimeLeft)) : "";
         time.Value = MailContent.SendDate(data);
         sender_text.Value = Language.Format("mail_sender_name", data.sender_name);
     }
