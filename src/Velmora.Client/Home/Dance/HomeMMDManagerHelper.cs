@@ -115,27 +115,7 @@ public static partial class HomeMMDManagerHelper
 
     public static HomeMMDSceneAssetData? GetHomeMMDSceneAssetsDataById(int id) => homeMMDSceneAssetsDic.GetValueOrDefault(id);
 
-    /// <summary>
-    /// The save question of the show's windows, in the second box: OK saves, cancel throws the changes away. Its buttons say so while
-    /// it stands, and take their usual words back when it goes.
-    /// </summary>
-    public static void ShowSaveOkCancle(string content, Action ok, Action cancle)
-    {
-        UIHelper.ShowOkCancleOhter(content, ok, cancle, () => LabelButtons("common_cancel", "common_confirm"));
-        LabelButtons("mmd_ui_35", "mmd_ui_36");
-    }
-
-    private static void LabelButtons(string cancel, string confirm)
-    {
-        if (UIManager.Instance.GetWnd<CommonMessageOther>(nameof(CommonMessageOther)) is not { } box)
-            return;
-        Label(box.Btn1, cancel);
-        Label(box.Btn3, confirm);
-    }
-
-    private static void Label(Button button, string key)
-    {
-        if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text)
-            text.Value = Language.GetStr(key);
-    }
+    /// <summary>The save question of the show's windows, in the second box: OK saves, cancel throws the changes away.</summary>
+    public static void ShowSaveOkCancle(string content, Action ok, Action cancle) =>
+        UIHelper.ShowSaveOrDiscard(content, ok, cancle, secondBox: true, discardKey: "mmd_ui_35", saveKey: "mmd_ui_36");
 }

@@ -27,6 +27,19 @@ public static partial class UIHelper
         string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
         ShowOkCancle(content, ok, cancle, close, title, dialog_id, close_skip: true, op);
 
+    /// <summary>
+    /// A question on leaving with changes: its right button saves, its left one throws them away, and they say so while it stands,
+    /// taking their usual words back when it goes. Its close button and the back key answer neither and leave the player where the
+    /// question found them.
+    /// </summary>
+    public static void ShowSaveOrDiscard(
+        string content, Action save, Action discard, bool secondBox = false, string discardKey = "common_discard", string saveKey = "common_save")
+    {
+        var box = secondBox ? Box.Second : Box.First;
+        box.Show(box.Question("", content, save, discard, () => box.Label("common_cancel", "common_confirm"), false), CommonDialog, EUIOptions.Layer_Pop);
+        box.Label(discardKey, saveKey);
+    }
+
     /// <summary>A question whose buttons leave the box open; a button without an action is not shown.</summary>
     public static void ShowOnlyOkCancleClose(
         string content, Action? ok, Action? cancle = null, Action? close = null,
@@ -102,6 +115,21 @@ public static partial class UIHelper
 
         public MessageRequest Question(string title, string content, Action? ok, Action? cancel, Action? close, bool closeSkip) =>
             new(title, content) { Confirm = ThenHide(IgnoreCheck(ok)), Cancel = ThenHide(IgnoreCheck(cancel)), Close = close, CloseSkip = closeSkip };
+
+        /// <summary>The words of the left and right buttons of a question.</summary>
+        public void Label(string cancelKey, string confirmKey)
+        {
+            if (UIManager.Instance.GetWnd<CommonMessage>(Window) is not { } box)
+                return;
+            Label(box.Btn1, cancelKey);
+            Label(box.Btn3, confirmKey);
+        }
+
+        private static void Label(Button button, string key)
+        {
+            if (button.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text)
+                text.Value = Language.GetStr(key);
+        }
 
         public Action<bool> ThenHide(Action<bool>? action) => action + (_ => UIManager.Instance.HideUI(Window, HideEffect));
 

@@ -313,7 +313,7 @@ public sealed class HomeEditUI : UIBaseWindow
             return;
         }
 
-        UIHelper.ShowOkCancle(Language.GetStr("home_desc15"), () =>
+        UIHelper.ShowSaveOrDiscard(Language.GetStr("home_desc15"), () =>
         {
             Scene.PlaceDownCurFur();
             Data.SendMsgSaveDecorator();
