@@ -37,6 +37,9 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public Transform TranPlayer = null!;
     public Image ImgPlayerIcon = null!;
     public TowerBossIconUI[] UIBossIconList = [];
+
+    /// <summary>The plate under the boss icons, shown only while it has a boss on it: an empty frame reads as something missing.</summary>
+    public SceneObject ObjBossPlate = null!;
     public Transform[] TranBossPopupPos = [];
     public TowerNpcDetailUI UINpcDetail = null!;
     public TowerBossInfoUI UIBossInfo = null!;
@@ -328,6 +331,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         {
             foreach (var icon in UIBossIconList)
                 icon.SceneObject.SetActive(false);
+            ObjBossPlate.SetActive(false);
         }
     }
 
@@ -376,6 +380,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
             if (i < bosses.Count)
                 icon.Init(bosses[i], OnBtnBossIconClick);
         }
+        ObjBossPlate.SetActive(bosses.Count > 0);
     }
 
     private void UpdateBossState(bool act)
