@@ -95,6 +95,45 @@ public sealed class PointerTests : EngineTest
         Assert.Contains("broken", Assert.Single(TakeErrors()));
     }
 
+    /// <summary>
+    /// The scene reads in its own frame whether the press was the canvas's, after replies came in: a wait's cover that one of them puts
+    /// up is not the control the press fell on, and a window that a press closes still had it.
+    /// </summary>
+    [Fact]
+    public void The_scene_judges_a_press_by_what_the_canvas_met_when_it_came()
+    {
+        var cover = ui.Add<Image>(0, 0, 400, 400);
+        cover.SetActive(false);
+        var closing = ui.Add<Button>(500, 0);
+        closing.OnClick.AddListener(() => closing.SetActive(false));
+        var scene = new SceneObject("Scene").AddComponent<SceneReader>();
+        scene.InFrameOfPress = () => cover.SetActive(true);
+
+        Press(CenterOf(cover));
+        Release();
+        Click(closing);
+        GameLoop.Step();
+
+        Assert.Equal([false, true, true, true, false], scene.OverUI);
+    }
+
+    private sealed class SceneReader : SceneBehaviour
+    {
+        public Action? InFrameOfPress { get; set; }
+
+        public List<bool> OverUI { get; } = [];
+
+        protected override void OnFrame()
+        {
+            if (InputState.PointerPressed)
+            {
+                InFrameOfPress?.Invoke();
+                InFrameOfPress = null;
+            }
+            OverUI.Add(PointerSystem.IsPointerOverUI);
+        }
+    }
+
     private sealed class Listener : SceneBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
         IPointerClickHandler
     {

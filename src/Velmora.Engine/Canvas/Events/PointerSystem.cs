@@ -11,13 +11,22 @@ public sealed class PointerSystem : SceneBehaviour
     {
         tracker = new PointerTracker();
         Unclaimed = null;
+        delivered = (-1, false);
     };
 
     /// <summary>Null while none is enabled.</summary>
     public static PointerSystem? Current => Running.Count > 0 ? Running[^1] : null;
 
-    /// <summary>Whether a graphic lies under the pointer, so that a press there is not meant for the scene.</summary>
-    public static bool IsPointerOverUI => Raycast(InputState.PointerPosition).Object != null;
+    // Whether a graphic lay under the pointer when this frame's input went to the canvases.
+    private static (int Frame, bool Over) delivered = (-1, false);
+
+    /// <summary>
+    /// Whether a graphic lies under the pointer, so that a press there is not meant for the scene. Within a frame it is what the
+    /// canvases saw as its input came: a window that a reply opens later in the frame, such as a wait's cover, did not take that
+    /// press from the scene, and a control that the press closed did take it.
+    /// </summary>
+    public static bool IsPointerOverUI =>
+        delivered.Frame == Clock.FrameCount ? delivered.Over : Raycast(InputState.PointerPosition).Object != null;
 
     /// <summary>The object that has the keyboard.</summary>
     public static SceneObject? Focused
@@ -61,6 +70,8 @@ public sealed class PointerSystem : SceneBehaviour
         {
             tracker.LetGo();
         }
+
+        delivered = (Clock.FrameCount, (Current != null ? under : Raycast(InputState.PointerPosition).Object) != null);
 
         if (InputState.PointerPressed)
             LastTap = new PointerTap(LastTap.Number + 1, under, null, null);
