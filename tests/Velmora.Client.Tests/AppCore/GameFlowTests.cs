@@ -161,6 +161,20 @@ public sealed class GameFlowTests : ClientTest
         Assert.DoesNotContain("Arena entered", calls);
     }
 
+    // A fight's message that comes as a retreat's way out enters the map's scene: the change would let the fight's scene go with the
+    // scenes it replaces, so the fight is entered beside the map once the map stands.
+    [Fact]
+    public void A_scene_asked_for_while_a_single_scene_is_entered_enters_beside_it_afterwards()
+    {
+        Scenes.EnterSingleScene("Hall");
+        Scenes.EnterAdditiveSceneOnceLoaded("Arena", true, () => true, afterEnterHandle: (name, _) => calls.Add($"{name} entered"));
+        StepUntil(() => TouchWorks && !Scenes.SceneEntering && !Scenes.IsLoadingAdditive && calls.Contains("Arena entered"));
+        GameLoop.StepFor(0.2f);
+
+        Assert.Equal(["Hall", "Arena"], SceneTree.LoadedScenes.Select(scene => scene.Name));
+        Assert.Equal("Arena", Scenes.CurrentScene);
+    }
+
     // A guild hall's reply that comes while the wish sky loads beside: it waits for the sky, and is entered after it unless the sky's
     // entry has moved the game on to its own state. Neither way is it refused with an error.
     [Theory]

@@ -46,12 +46,13 @@ public sealed partial class GameSceneMgr
     /// <summary>
     /// Enters a scene beside the current one as <see cref="LoadAndEnterOrReactiveAdditiveScene"/> does, or, while another is being
     /// loaded, once that one has entered: for what a reply asks, which may come at any moment. Of several asked for meanwhile only
-    /// the last is entered, and only if <paramref name="stillWanted"/> holds then; a single scene entered meanwhile drops it.
+    /// the last is entered, and only if <paramref name="stillWanted"/> holds then; a single scene entered meanwhile drops it. One
+    /// asked for while a single scene is being entered waits for that scene and is entered beside it.
     /// </summary>
     public void EnterAdditiveSceneOnceLoaded(
         string sceneName, bool isAsync, Func<bool> stillWanted, AdditiveSceneHandler? preEnterHandle = null, AdditiveSceneHandler? afterEnterHandle = null)
     {
-        if (runningLoad == null)
+        if (runningLoad == null && !SceneEntering)
             LoadAndEnterOrReactiveAdditiveScene(sceneName, isAsync, preEnterHandle, afterEnterHandle);
         else
             nextLoad = (new AdditiveLoad(sceneName, isAsync, preEnterHandle, afterEnterHandle), stillWanted);
@@ -134,8 +135,14 @@ public sealed partial class GameSceneMgr
         if (runningLoad != load)
             yield break;
         runningLoad = null;
-        if (nextLoad is not var (next, stillWanted))
-            yield break;
+        EnterWaitingLoad();
+    }
+
+    /// <summary>Enters the scene asked for while another was being loaded, once nothing is loaded any more, if it is still wanted.</summary>
+    private void EnterWaitingLoad()
+    {
+        if (runningLoad != null || SceneEntering || nextLoad is not var (next, stillWanted))
+            return;
         nextLoad = null;
         if (stillWanted())
             LoadAndEnterOrReactiveAdditiveScene(next.SceneName, next.IsAsync, next.PreEnter, next.AfterEnter);

@@ -61,5 +61,7 @@ public sealed partial class GameSceneMgr : Singleton<GameSceneMgr>
         Getasync = null;
         cb?.Invoke(sceneName);
         EventSceneEnterFinish.Get().reset(previous, sceneName).Trigger();
+        // After the scenes' bundles of the change are let go, which would take that of a scene loaded beside in the meantime.
+        EnterWaitingLoad();
     }
 }
