@@ -146,6 +146,26 @@ public sealed class EntityTests : SmallPackageTest
     }
 
     [Fact]
+    public void A_tap_goes_to_the_entity_it_came_down_on_though_another_walks_in_front_before_it_lifts()
+    {
+        new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>();
+        TouchManager.GetTapster();
+        TouchManager.Instance.RegisterEvent();
+        var pressed = Entities.CreateEntity<Tapped>(new Vector3(0, -1, 9), default);
+        pressed.AttachComponent<CommonPhysics>().GetCapuseCollider(typeof(CapsuleCollider));
+        var passing = Entities.CreateEntity<Tapped>(new Vector3(3, -1, 5), default);
+        passing.AttachComponent<CommonPhysics>().GetCapuseCollider(typeof(CapsuleCollider));
+
+        TestCanvas.Press(Screen.Size / 2);
+        passing.transform.Position = new Vector3(0, -1, 5);
+        GameLoop.Step();
+        TestCanvas.Release();
+        GameLoop.StepFor(1);
+
+        Assert.Equal((1, 0), (pressed.Taps, passing.Taps));
+    }
+
+    [Fact]
     public void A_battle_unit_that_goes_lets_go_of_what_listened_to_its_motions()
     {
         int id = Entities.CreateEntity<BattleEntity>(default, default).ID;

@@ -1,16 +1,25 @@
 namespace Velmora.Client.Scene;
 
-/// <summary>Passes taps and long presses on to the entity under the pointer.</summary>
+/// <summary>Passes taps and long presses on to the entity that the touch came down on.</summary>
 public sealed class TouchManager : Singleton<TouchManager>
 {
+    // Picked as the finger comes down, not as it lifts: a keeper that walks in front of the one pressed meanwhile does not take
+    // the tap, nor does one that walks in under a long press.
+    private static Entity? pressed;
+
     private static readonly (Signal<Gesture> Gesture, Action<Gesture> Handler)[] Handlers =
     [
-        (Gestures.SimpleTap, _ => RaycastUtility.RaycastEntityCheck()?.OnSimpleTap()),
-        (Gestures.DoubleTap, _ => RaycastUtility.RaycastEntityCheck()?.OnDoubleTap()),
-        (Gestures.LongTapStart, _ => RaycastUtility.RaycastEntityCheck()?.OnLongTapStart()),
-        (Gestures.LongTap, _ => RaycastUtility.RaycastEntityCheck()?.OnLongTap()),
-        (Gestures.LongTapEnd, _ => RaycastUtility.RaycastEntityCheck()?.OnLongTapEnd()),
+        (Gestures.TouchStart, _ => pressed = RaycastUtility.RaycastEntityCheck()),
+        (Gestures.SimpleTap, _ => Pressed?.OnSimpleTap()),
+        (Gestures.DoubleTap, _ => Pressed?.OnDoubleTap()),
+        (Gestures.LongTapStart, _ => Pressed?.OnLongTapStart()),
+        (Gestures.LongTap, _ => Pressed?.OnLongTap()),
+        (Gestures.LongTapEnd, _ => Pressed?.OnLongTapEnd()),
+        (Gestures.TouchUp, _ => pressed = null),
     ];
+
+    /// <summary>The entity under the present touch's press, while it is still in the scene.</summary>
+    private static Entity? Pressed => pressed is { IsValid: true } entity ? entity : null;
 
     /// <summary>The gesture recogniser, made on first use and kept across scenes.</summary>
     public static GestureRecognizer GetTapster()
