@@ -34,6 +34,9 @@ public sealed class PrivateChat : UIBaseWindow
     public string fromWindow = "";
 
     public float itemContentHeight = 150;
+
+    /// <summary>How far right of the window's centre the conversation's centre lies, past the friends' tabs.</summary>
+    private const float ConversationCentre = 168;
     public float checkRectHeight = 200;
 
     private readonly List<FriendChatOption> FriendChatItemList = [];
@@ -182,6 +185,8 @@ public sealed class PrivateChat : UIBaseWindow
     {
         emptyObj.SetActive(current.chatList.Count == 0);
         bool noFriend = current.player_id == 0;
+        // Beside a friend's tabs it stands over the conversation; with no friend at all, in the middle of the window.
+        emptyObj.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(noFriend ? 0 : ConversationCentre, 0);
         int waiting = FriendsDataMgr.Instance.ApplyFriendsList.data_list.Count;
         emptyText.Value = !noFriend ? Language.Format("private_chat_first_line", current.player_name)
             : waiting > 0 ? Language.Format("private_chat_empty_requests", waiting)
