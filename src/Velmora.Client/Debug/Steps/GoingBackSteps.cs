@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Velmora.Engine.Automation;
 
@@ -10,6 +11,9 @@ namespace Velmora.Client.Debug;
 internal static class GoingBackSteps
 {
     private const string WindowFolder = "UI/Prefab/";
+
+    // Fainter than this, a button is not seen.
+    private const float UnseenAlpha = 0.05f;
 
     /// <summary>The windows that each journey has said are gone back from in another journey, which opens them with what they need.</summary>
     private static readonly ConditionalWeakTable<Journey, HashSet<string>> GoneBackElsewhere = [];
@@ -115,6 +119,28 @@ internal static class GoingBackSteps
         if (FirstCloseNode(window) is { } close)
             lines.AddRange([$"window \"{name}\"", "seconds 0.5", "gone ServerWait", $"click \"{root}/{close}\"", $"gone \"{root}\""]);
         step.Journey.Include(lines.Select(text => step.Line with { Text = text }));
+    }
+
+    /// <summary>
+    /// Waits until exactly N close or back buttons of the windows are drawn on the screen: shown, inside it and not faded out. A window
+    /// over another shows its own way back, not those of the windows beneath it beside it.
+    /// </summary>
+    [Step("closes-drawn N")]
+    private static IEnumerator ClosesDrawn(Step step) => step.Until(() =>
+    {
+        var drawn = ReturnButtonEvent.sAllEvents.OfType<GoesBack>().Where(IsDrawn).Select(close => close.Transform).OfType<UIRect>().ToList();
+        return drawn.Count == step.Integer(0) ? null
+            : $"{drawn.Count} drawn: {string.Join(", ", drawn.Select(close => string.Create(CultureInfo.InvariantCulture, $"{close.Path} at ({close.ScreenRect.Center.X:0},{close.ScreenRect.Center.Y:0})")))}.";
+    });
+
+    private static bool IsDrawn(GoesBack close)
+    {
+        if (close.Transform is not UIRect rect || !rect.ScreenRect.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
+            return false;
+        float alpha = 1f;
+        for (Transform? node = rect; node != null; node = node.Parent)
+            alpha *= node.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        return alpha >= UnseenAlpha;
     }
 
     /// <summary>The window script on the root of a template, which is loaded for it; null for a template that is no window.</summary>

@@ -38,7 +38,7 @@ public class ReturnButtonEvent : SceneBehaviour
             key.Priority = GetCurMaxPriority() + 1;
     }
 
-    protected UIBaseWindow? Window => GetComponentInParent<UIBaseWindow>();
+    internal UIBaseWindow? Window => GetComponentInParent<UIBaseWindow>();
 
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
     // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is.
