@@ -15,6 +15,7 @@ public sealed partial class MainUI
     private static readonly Enum[] GuildEntryFlags = [RedBadges.EnumGuildBadgeType.Entry];
 
     private int last_time;
+    private int limitGiftEnd;
     private Routine? countDown;
 
     private static RedBadges.RedBadgeManager Badges => RedBadges.RedBadgeManager.Instance;
@@ -129,7 +130,8 @@ public sealed partial class MainUI
         {
             if (!Enabled || !OrderManager.Instance.RecordInfoDic.TryGetValue(ShopTimeLimit.Instance.ProductId, out var record))
                 return;
-            last_time = record.Period - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+            limitGiftEnd = record.Period;
+            last_time = ServerTimeSync.SecondsUntil(limitGiftEnd);
             ObjLimitGift.SetActive(true);
             StopRoutine(countDown);
             countDown = StartRoutine(TimeLimitCountDown());
@@ -141,8 +143,9 @@ public sealed partial class MainUI
         while (last_time >= 0)
         {
             Language.ShowFormatted(TxtLimitGiftTime, CountDownText, last_time / 3600, last_time % 3600 / 60, last_time % 60);
-            last_time--;
             yield return Wait.Seconds(1);
+            // Read from the server's time at each step: seconds counted while open fall behind a device that slept or a slow frame.
+            last_time = ServerTimeSync.SecondsUntil(limitGiftEnd);
         }
         yield return null;
         CheckTimeLimitGift();

@@ -52,6 +52,9 @@ public static class ServerTimeSync
 
     public static int ConvertServerTime2Seconds(DateTime time) => (int)(time - ZoneBase).TotalSeconds;
 
+    /// <summary>The seconds from the server's time now to a moment given in the server's seconds; below 0 once it has passed.</summary>
+    public static int SecondsUntil(int serverSeconds) => serverSeconds - ConvertServerTime2Seconds(ServerTime);
+
     public static int GetServerStartCheckTime() => mZoneTime + CalendarStart;
 
     public static void C2S_DceGetServerTime() =>

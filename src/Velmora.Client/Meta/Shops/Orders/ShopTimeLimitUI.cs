@@ -83,7 +83,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
     public void OnStartTimeCount(int productId)
     {
         info = OrderManager.Instance.RecordInfoDic.GetValueOrDefault(productId);
-        last_time = (info?.Period ?? 0) - ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        last_time = ServerTimeSync.SecondsUntil(info?.Period ?? 0);
         StopRoutine(countDown);
         countDown = StartRoutine(TimeLimitCountDown());
     }
@@ -98,8 +98,8 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
                 yield break;
             }
             lastTimeTxt.Value = Language.Format("gift_buy_countdown", last_time / 3600, last_time % 3600 / 60, last_time % 60);
-            last_time--;
             yield return Wait.Seconds(1);
+            last_time = ServerTimeSync.SecondsUntil(info?.Period ?? 0);
         }
     }
 
