@@ -268,6 +268,34 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.False(plate.Overlaps(body.ScreenRect), $"The tip {plate} lies over the dialog at {body.ScreenRect}.");
     }
 
+    // A dialog that fades in over a shown tip is kept clear of from its first frame: the tip goes at once, without sliding across
+    // it, and stands in front of it. One that fades out counts as gone, so that a tip asked for meanwhile stands in the middle.
+    [Fact]
+    public void A_tip_takes_a_fading_dialog_as_it_will_stand()
+    {
+        UIHelper.ShowTip("Three jars glint on the bank.");
+        Run(0.5f);
+        var dialog = UIRect.Create("Jars", Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform).SceneObject.AddComponent<Probe>();
+        dialog.Record = calls.Add;
+        var body = UIRect.Create("Body", dialog.Transform);
+        body.SizeDelta = new Vector2(800, 300);
+        body.SceneObject.AddComponent<KeepClearOfTips>();
+
+        dialog.Show(true, EUIOptions.Layer_Pop, EShowEffect.Alpha);
+        GameLoop.Step();
+        Windows.Update();
+        var tip = Assert.Single(SceneTree.FindComponents<CommonTips>());
+        Assert.False(tip.mFadeOutMove.ScreenRect.Overlaps(body.ScreenRect), $"The tip {tip.mFadeOutMove.ScreenRect} lies over the opening dialog.");
+        Assert.True(tip.Transform.SiblingIndex > dialog.Transform.SiblingIndex, "The tip stands behind the dialog.");
+
+        Run(4f);
+        dialog.Show(false, EUIOptions.Layer_Pop, EShowEffect.Alpha);
+        UIHelper.ShowTip("What a party!");
+        Run(0.05f);
+        var fresh = Assert.Single(SceneTree.FindComponents<CommonTips>(), plate => plate.SceneObject.ActiveSelf);
+        Assert.True(fresh.mFadeOutMove.ScreenRect.Overlaps(body.ScreenRect), "The tip keeps clear of a dialog that is going.");
+    }
+
     // A show that owns the screen holds the tips: none comes while it plays, those shown step aside, and all come whole after it,
     // in their order. Leaving the scene drops them, waiting or shown, but for one asked for with the move.
     [Fact]

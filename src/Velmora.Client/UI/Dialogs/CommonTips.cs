@@ -25,6 +25,8 @@ public sealed class CommonTips : SceneBehaviour
     private static readonly List<(string Text, float Asked)> sLately = [];
     private static float cDelayHideTime = 2.5f;
     private static float sNextLook;
+    // The frame from which the stack looks again before its time, as a window has begun to come or go.
+    private static int sLookAtFrame = int.MaxValue;
     // Whether one plate more would find a place that covers nothing, as the stack was last arranged.
     private static bool sRoomForMore = true;
 
@@ -48,6 +50,7 @@ public sealed class CommonTips : SceneBehaviour
         sHolds.Clear();
         sLately.Clear();
         sRoomForMore = true;
+        sLookAtFrame = int.MaxValue;
     });
 
     /// <summary>No text waits and no plate shows, fading ones included.</summary>
@@ -100,6 +103,12 @@ public sealed class CommonTips : SceneBehaviour
         sLately.Clear();
     }
 
+    /// <summary>
+    /// A window begins to come or go: a shown stack looks again for its place in this frame, rather than at its next look, which
+    /// would leave it over the window for a while.
+    /// </summary>
+    public static void LookAgain() => sLookAtFrame = Math.Min(sLookAtFrame, Clock.FrameCount);
+
     /// <summary>Turns at most one waiting text into a plate. The window manager calls it every frame.</summary>
     public static void Update()
     {
@@ -108,7 +117,7 @@ public sealed class CommonTips : SceneBehaviour
             StepAside();
             return;
         }
-        if (sShowTips.Count > 0 && Clock.UnscaledTime >= sNextLook)
+        if (sShowTips.Count > 0 && (Clock.UnscaledTime >= sNextLook || Clock.FrameCount >= sLookAtFrame))
             Arrange(null);
         if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore)))
             ShowNext();
@@ -192,14 +201,19 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once. The
-    /// stack looks again now and then while it shows, as windows open and close under it. A plate that fades out stays where it is.
+    /// stack looks again now and then while it shows, as windows open and close under it. Where it has come to lie over something,
+    /// as a window that opened under it, it goes at once to a place that covers nothing: sliding there, it would cross the window.
+    /// A plate that fades out stays where it is.
     /// </summary>
     private static void Arrange(CommonTips? fresh)
     {
         sNextLook = Clock.UnscaledTime + LookEvery;
+        sLookAtFrame = int.MaxValue;
         var plates = sShowTips.Where(plate => !plate.leaving).ToList();
         if (plates.Count == 0 || plates[0].Transform.Parent is not UIRect layer)
             return;
+        // A window that has come this frame is laid out first.
+        LayoutSystem.RebuildNow(layer);
         var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
         var (foot, clear) = Stand(plates, layer, keepClear, 0);
         // Where the stack would cover something and the newest plate alone would not, the older ones have been read: they go, and
@@ -211,11 +225,17 @@ public sealed class CommonTips : SceneBehaviour
             (plates, foot, clear) = ([fresh], alone.Foot, true);
         }
         sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
+        bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
         foreach (var plate in plates)
         {
+            // A dialog that opened since on the tips' layer stands in front of them, and its shade would dim them.
+            plate.Transform.SetAsLastSibling();
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
-            if (plate == fresh)
+            if (plate == fresh || leapsClear)
+            {
+                plate.Transform.KillTweens();
                 plate.Transform.LocalPosition = place;
+            }
             else if (place != plate.place)
             {
                 plate.Transform.KillTweens();

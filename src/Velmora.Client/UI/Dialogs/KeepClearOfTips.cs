@@ -39,7 +39,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
         var shaded = ShadedBy(TopShade(root, space), root);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
-            if (!shaded.Contains(marked.SceneObject) && marked.BoundsIn(space) is { IsEmpty: false } area)
+            if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
+                && Seen(rect, drawn, space) is { } area)
                 areas.Add(new ClearArea(area, Marked));
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
@@ -156,21 +157,45 @@ public sealed class KeepClearOfTips : SceneBehaviour
 
     /// <summary>
     /// What of a rectangle is seen on the screen, in the tips' space: inside the masks above it and the screen, under no group faded
-    /// out; a tip's own plate is not.
+    /// out; a tip's own plate is not. A window is taken as it will stand once its fade is over: one on its way in as shown whole,
+    /// from its first frame, and one on its way out as gone; a panel that grows into place counts at its full size.
     /// </summary>
-    private static Rect? Seen(UIRect rect, UIRect space)
+    private static Rect? Seen(UIRect rect, UIRect space) => Seen(rect, In(rect, space), space);
+
+    /// <summary>As <see cref="Seen(UIRect, UIRect)"/>, for what is drawn of a node there, in the tips' space.</summary>
+    private static Rect? Seen(UIRect rect, Rect drawn, UIRect space)
     {
-        var area = In(rect, space);
+        var growing = rect.SceneObject.GetComponentInParent<PopIn>()?.Transform;
+        var area = AtFullSize(drawn, growing, space);
         for (Transform? node = rect; node != null; node = node.Parent)
         {
             var above = node.SceneObject;
-            if (above.GetComponent<CommonTips>() != null || above.GetComponent<CanvasGroup>() is { Alpha: < Unseen })
+            if (above.GetComponent<CommonTips>() != null || FadedOut(above))
                 return null;
             if (node != rect && node is UIRect clip && above.GetComponent<Mask>() is { Enabled: true })
-                area = Clip(area, In(clip, space));
+                area = Clip(area, AtFullSize(In(clip, space), growing, space));
+            if (node == growing)
+                growing = null;
         }
         area = Clip(area, space.Rect);
         return area.Width > 0 && area.Height > 0 ? area : null;
+    }
+
+    private static bool FadedOut(SceneObject node) => node.GetComponent<UIBaseWindow>() is { } window
+        ? window.IsInHidding() || (!window.IsInShowing() && node.GetComponent<CanvasGroup>() is { Alpha: < Unseen })
+        : node.GetComponent<CanvasGroup>() is { Alpha: < Unseen };
+
+    /// <summary>An area below a panel that grows into place, as it will stand once the panel has grown.</summary>
+    private static Rect AtFullSize(Rect area, Transform? growing, UIRect space)
+    {
+        if (growing == null || area.IsEmpty || growing is not UIRect panel || panel.RootCanvas != space.RootCanvas)
+            return area;
+        var scale = growing.LocalScale;
+        if (scale.X <= 0 || scale.Y <= 0 || (scale.X == 1 && scale.Y == 1))
+            return area;
+        var pivot = space.InverseTransformPoint(growing.Position).XY;
+        var grown = new Vector2(1 / scale.X, 1 / scale.Y);
+        return Rect.FromCorners(pivot + (area.Min - pivot) * grown, pivot + (area.Max - pivot) * grown);
     }
 
     /// <summary>The picture close above a text that holds it, as a name's plate or a row's: no larger than a row.</summary>

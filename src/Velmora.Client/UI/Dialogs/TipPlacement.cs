@@ -57,6 +57,9 @@ public static class TipPlacement
         return (best, bestScore.Covered == 0);
     }
 
+    /// <summary>Whether an area lies over some of what must stay clear.</summary>
+    public static bool Covers(Rect area, IReadOnlyList<ClearArea> keepClear) => keepClear.Any(clear => clear.Area.Overlaps(area));
+
     /// <summary>How far the stack may move each way; a stack larger than the screen stays where it is.</summary>
     private static (float Least, float Most) Reach(float least, float most) => least <= most ? (Math.Min(least, 0), Math.Max(most, 0)) : (0, 0);
 

@@ -91,6 +91,7 @@ public abstract partial class UIBaseWindow
 
     private void Animate(bool show)
     {
+        CommonTips.LookAgain();
         RefreshAnim(show);
         PlayShowEffect(show);
         if (mShowEffect == EShowEffect.None)
