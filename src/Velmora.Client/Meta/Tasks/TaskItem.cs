@@ -40,8 +40,8 @@ public sealed class TaskItem : UIBaseWindow
         Slider.Value = TaskRows.Fraction(current, max);
         ShowRewards(shown);
 
+        // A task with no way to it keeps its button, greyed as "Not here", and a press says why rather than nothing.
         bool hasLink = row.link_UI.Length > 0;
-        GO.Interactable = hasLink;
         GoTxt.SetActive(hasLink);
         GoNormal.SetActive(hasLink);
         GoGreyTxt.SetActive(!hasLink);
@@ -121,7 +121,11 @@ public sealed class TaskItem : UIBaseWindow
     private void OnGo()
     {
         Log.UI.Info("on 'Go!' button click");
-        if (task != null)
+        if (task == null)
+            return;
+        if (task.Td_task.link_UI.Length == 0)
+            UIHelper.ShowTip(Language.GetStr("task_no_way_there"));
+        else
             UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
     }
 }

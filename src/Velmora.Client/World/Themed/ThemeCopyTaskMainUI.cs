@@ -5,6 +5,8 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
 {
     public const string WindowName = "ThemeCopy/ThemeCopyTaskMainUI";
     private const string RedTip = "red_tip";
+    private const string DailyMissing = "No task activity for the daily tasks";
+    private const string DeedsMissing = "No task activity for the achievements";
 
     public Button BtnClose = null!;
     public Toggle TogDaily = null!;
@@ -49,12 +51,16 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     // A task that finishes while the list is open shows its claim at once, and lights its tab's dot.
     private void OnTaskStatus(UpdateTaskStatusEvt evt) => OnRefresh(null);
 
+    // A task finished or claimed while the list is open moves to its place in the order at once, the list staying where it was
+    // scrolled to: the rows are laid out again from the tab's tasks.
     private void OnRefresh(GetRewardRefreshEvt? evt)
     {
-        foreach (var item in list.Where(item => item.SceneObject.ActiveSelf && item.Task is not null))
-            item.Init(item.Task!);
         if (CurActivityTdData is not { } activity)
             return;
+        if (TogDaily.IsOn)
+            OnShowTasks(activity.daytaskactivityid, DailyMissing, keepScroll: true);
+        else if (TogAchievement.IsOn)
+            OnShowTasks(activity.taskactivityid, DeedsMissing, keepScroll: true);
         TogDaily.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.daytaskactivityid));
         TogAchievement.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.taskactivityid));
     }
@@ -62,34 +68,32 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     private void OnClickTaskDaily(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, "No task activity for the daily tasks");
+            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, DailyMissing, keepScroll: false);
     }
 
     private void OnClickTaskAchievement(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, "No task activity for the achievements");
+            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, DeedsMissing, keepScroll: false);
     }
 
-    private void OnShowTasks(int activityId, string missingLog)
+    private void OnShowTasks(int activityId, string missingLog, bool keepScroll)
     {
-        foreach (var item in list)
-            item.SceneObject.SetActive(false);
+        var tasks = ShownTasks(activityId);
         if (ActivityDataManager.Instance.GetActivityData(activityId) is null)
             Log.UI.Error(missingLog);
-        else
+        tasks.Sort(OnSortTasks);
+        for (int i = 0; i < tasks.Count; i++)
         {
-            var tasks = ShownTasks(activityId);
-            tasks.Sort(OnSortTasks);
-            for (int i = 0; i < tasks.Count; i++)
-            {
-                // Shown first: a row made from the hidden template sets itself up only once it is active.
-                var item = GetOrCreatItem(i);
-                item.SceneObject.SetActive(true);
-                item.Init(tasks[i]);
-            }
+            // Shown first: a row made from the hidden template sets itself up only once it is active.
+            var item = GetOrCreatItem(i);
+            item.SceneObject.SetActive(true);
+            item.Init(tasks[i]);
         }
-        parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
+        for (int i = tasks.Count; i < list.Count; i++)
+            list[i].SceneObject.SetActive(false);
+        if (!keepScroll)
+            parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
     }
 
     private TaskItem GetOrCreatItem(int index)
