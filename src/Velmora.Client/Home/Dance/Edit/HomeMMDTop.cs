@@ -9,7 +9,6 @@ public sealed class HomeMMDTop : SceneBehaviour
     private const string FormationImage = "ImgQueue";
 
     public Text SongNameText = null!;
-    public LoopShow SongNameShow = null!;
     public Text SongTimeText = null!;
     public Text PlanNameText = null!;
     public LoopShow PlanNameShow = null!;
@@ -55,7 +54,6 @@ public sealed class HomeMMDTop : SceneBehaviour
         SongNameText.Value = song.name;
         SongTimeText.Value = Language.Format("mmd_ui_38", (int)song.Length);
         ShowFormation(plan.tmp_format_id);
-        SongNameShow.Init(SongNameShow.CalculateLengthOfText(SongNameText.Value, SongNameText), SongNameText.SceneObject);
         PlanNameShow.Init(PlanNameShow.CalculateLengthOfText(PlanNameText.Value, PlanNameText), PlanNameText.SceneObject);
     }
 
