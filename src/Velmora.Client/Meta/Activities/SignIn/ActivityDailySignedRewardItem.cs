@@ -20,6 +20,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
     public Image? BoxSpecial;
     public Image? BoxToday;
     public Text ItemCount = null!;
+    public Text? DayNum;
     public Image? GetImage;
     public Image? Missed;
     public Image? Gone;
@@ -63,6 +64,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         }
 
         ItemCount.Value = reward.ItemCount.ToString(CultureInfo.InvariantCulture);
+        DayNum?.Value = (day + 1).ToString(CultureInfo.InvariantCulture);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
         SetToday(day);
