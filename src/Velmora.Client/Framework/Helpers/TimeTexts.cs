@@ -11,6 +11,7 @@ public static class TimeTexts
     // A moment as a player reads it on an event's page: "10 Jan 12:00"; the year only where the two ends fall in different years.
     private const string MomentPattern = "d MMM HH:mm";
     private const string MomentInYearPattern = "d MMM yyyy HH:mm";
+    private const string DayPattern = "d MMM yyyy";
 
     extension(TimeUtils)
     {
@@ -40,6 +41,9 @@ public static class TimeTexts
             var shown = units.Skip(first).Take(2).Where(unit => unit.Count > 0).Select(unit => Language.Format(unit.Key, unit.Count));
             return string.Join(' ', shown);
         }
+
+        /// <summary>A day as a player reads it on a letter or a record: "13 Jan 2027".</summary>
+        public static string DayText(DateTime day) => day.ToString(DayPattern, CultureInfo.InvariantCulture);
 
         /// <summary>When something runs, from its start to its end: "10 Jan 12:00 – 17 Jan 12:00", to the minute.</summary>
         public static string DateSpanText(DateTime start, DateTime end)

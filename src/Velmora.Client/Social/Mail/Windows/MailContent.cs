@@ -31,7 +31,7 @@ public sealed class MailContent : UIBaseWindow
     }
 
     public static string SendDate(MailData data) =>
-        Language.Format("mail_send_time", data.send_time.Year, data.send_time.Month, data.send_time.Day);
+        Language.Format("mail_send_time", TimeUtils.DayText(data.send_time));
 
     public void ShowDetail(MailData data)
     {

@@ -15,6 +15,10 @@ public sealed class MailMain : UIBaseWindow
     public SceneObject no_mail_text = null!;
     public SceneObject no_mail_img = null!;
 
+    // The list is as tall as its letters, between room for the empty mailbox's note and four rows; the panel grows with it by
+    // its header and buttons, so that two letters do not stand over a field left bare.
+    private const float RowStep = 120, ListMargins = 8, LeastListHeight = 248, MostListHeight = 440, PanelBeyondList = 200;
+
     private static MailDataMgr Mails => GameDataMgr.Instance.MailDatas;
 
     /// <summary>Draws the window from the mailbox as it is; the opener calls it once the window exists.</summary>
@@ -47,11 +51,21 @@ public sealed class MailMain : UIBaseWindow
             return;
         Mails.SortMailList();
         int count = Mails.MailList.Count;
+        FitToLetters(count);
         ShowList(list, count, item);
         mail_num.Value = Language.Format("mail_number", count);
         no_mail_img.SetActive(count == 0);
         no_mail_text.SetActive(count == 0);
         UpdateMainMailTipEvt.Get().Trigger();
+    }
+
+    private void FitToLetters(int count)
+    {
+        if (list.Transform is not UIRect listRect || listRect.Parent is not UIRect panel)
+            return;
+        float height = Math.Clamp(count * RowStep + ListMargins, LeastListHeight, MostListHeight);
+        listRect.SetSize(Axis.Vertical, height);
+        panel.SetSize(Axis.Vertical, height + PanelBeyondList);
     }
 
     public void ShowList(ScrollList scroll, int count, SceneObject row)
