@@ -22,7 +22,6 @@ public sealed class ArenaAward : UIBaseWindow
             block.SetData(row);
             blocks.Add(block);
         }
-        blocks.FirstOrDefault()?.next?.SetActive(false);
     }
 
     public override void OnPreShow()

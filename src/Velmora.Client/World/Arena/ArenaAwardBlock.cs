@@ -8,7 +8,6 @@ public sealed class ArenaAwardBlock : UIBehaviour
     public List<Item> items = [];
     public Image titleIcon = null!;
     public Text titleText = null!;
-    public SceneObject? next;
     public List<SceneObject> now = [];
     public List<SceneObject> other = [];
 
@@ -19,10 +18,14 @@ public sealed class ArenaAwardBlock : UIBehaviour
 
     [NotSaved] public bool pays;
 
+    /// <summary>The renown at which the title is reached.</summary>
+    [NotSaved] public int renown;
+
     public void SetData(TD_arena_title row)
     {
         UIHelper.SetImg(row.arena_title_icon, titleIcon);
         title = row.arena_title_level;
+        renown = row.arena_scores;
         titleText.Value = ArenaMain.TitleName(title);
         var rewards = TableDataUtil.DataIntInt(row.arena_title_reward, "arena_title_reward") ?? [];
         pays = rewards.Length > 0;
@@ -44,7 +47,7 @@ public sealed class ArenaAwardBlock : UIBehaviour
         other.ForEach(mark => mark.SetActive(!held));
         // A title passed on the way up was paid as it was reached; the services pay each one once.
         if (rewardNote != null)
-            rewardNote.Value = Language.GetStr(NoteFor(title, ArenaMain.data.title, pays));
+            rewardNote.Value = Language.Format(NoteFor(title, ArenaMain.data.title, pays), renown);
     }
 
     public static string NoteFor(int title, int held, bool pays) =>
