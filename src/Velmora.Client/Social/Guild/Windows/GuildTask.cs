@@ -21,7 +21,6 @@ public sealed class GuildTask : UIBaseWindow
     public Text selfActivity = null!;
     public Text refreshTime = null!;
     public Text resetTime = null!;
-    public Text resetDay = null!;
     public Slider slider = null!;
     public List<GuildTaskItem> taskItems = [];
 
@@ -162,15 +161,10 @@ public sealed class GuildTask : UIBaseWindow
 
     private void ShowCountDowns()
     {
-        var leftReset = LeftUntil(resetAt);
-        refreshTime.Value = Clock(LeftUntil(refreshAt));
-        resetTime.Value = Clock(leftReset);
-        resetDay.SetActive(leftReset.Days >= 1);
-        resetDay.Value = leftReset.Days.ToString(CultureInfo.InvariantCulture) + Language.GetStr("guild_task_title5");
+        // Said as every span of the game is, "4 d 15 h" and "15 h 59 min", rather than a day count beside a clock face.
+        refreshTime.Value = TimeUtils.DurationText(LeftUntil(refreshAt));
+        resetTime.Value = TimeUtils.DurationText(LeftUntil(resetAt));
     }
-
-    private static string Clock(TimeSpan span) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", Math.Max(0, span.Hours), Math.Max(0, span.Minutes), Math.Max(0, span.Seconds));
 
     private ListenerSet? listeners;
 
