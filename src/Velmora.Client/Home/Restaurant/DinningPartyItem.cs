@@ -50,7 +50,7 @@ public sealed class DinningPartyItem : SceneBehaviour
         }
 
         jinbi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.TongBi) ?? 0).ToString(CultureInfo.InvariantCulture);
-        times.Value = Language.Format("dinning_part_time", FoodShow.TimerText(row.time));
+        times.Value = Language.Format("dinning_part_time", TimeUtils.DurationText(TimeSpan.FromSeconds(row.time)));
         fudibi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.FuDiBi) ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
