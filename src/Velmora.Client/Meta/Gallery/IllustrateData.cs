@@ -42,13 +42,13 @@ public partial class IllustrateData : IPlayerModel
 
     public int maxCardCount => CardGroup?.maxCount ?? 0;
 
-    /// <summary>Owned share of the shown card entries in percent; 0 while none is shown.</summary>
-    public float ownRate
+    /// <summary>How many of the shown card entries are owned.</summary>
+    public int ownCardCount
     {
         get
         {
             UpdateData();
-            return CardGroup is { maxCount: > 0 } group ? group.ownCount * 100f / group.maxCount : 0f;
+            return CardGroup?.ownCount ?? 0;
         }
     }
 

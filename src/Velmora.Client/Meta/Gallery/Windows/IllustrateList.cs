@@ -45,7 +45,8 @@ public sealed class IllustrateList : UIBaseWindow
         npcInfo.SetActive(!cards);
         if (cards)
         {
-            roleRate.Value = string.Format(CultureInfo.InvariantCulture, "{0:F}%", gallery.ownRate);
+            // Counted as the gallery's entrance counts them, "11/12", rather than as a share to two places.
+            roleRate.Value = UIHelper.HeldOfNeeded(gallery.ownCardCount, gallery.maxCardCount, shortIsFault: false);
         }
         else if (gallery.groupDic.GetValueOrDefault(group) is { } entries)
         {
