@@ -56,6 +56,8 @@ public sealed partial class FormationUI
     private void ShowTypeWidgets()
     {
         battleExpect.SetActive(type == FormationType.CampStage);
+        // The estimate's row as well, which leaves no gap at the panel's foot in the other fights.
+        battleExpect.Transform.Parent?.SceneObject.SetActive(type == FormationType.CampStage);
         countDown.Transform.Parent?.SceneObject.SetActive(type == FormationType.Arena3v3Attack);
     }
 

@@ -127,10 +127,15 @@ public sealed partial class FormationUI
 
     private void ShowTeamButtons()
     {
-        resetMemberBtn.SceneObject.SetActive(type is FormationType.Episode or FormationType.DailyStage or FormationType.ArenaAttack
-            or FormationType.ArenaDefense or FormationType.CampStage);
-        autoFormatBtn.SceneObject.SetActive(type == FormationType.GongDou);
-        chooseTeamBtn.SceneObject.SetActive(type is FormationType.Arena3v3Attack or FormationType.Arena3v3Defense);
+        bool reset = type is FormationType.Episode or FormationType.DailyStage or FormationType.ArenaAttack or FormationType.ArenaDefense
+            or FormationType.CampStage;
+        bool auto = type == FormationType.GongDou;
+        bool choose = type is FormationType.Arena3v3Attack or FormationType.Arena3v3Defense;
+        resetMemberBtn.SceneObject.SetActive(reset);
+        autoFormatBtn.SceneObject.SetActive(auto);
+        chooseTeamBtn.SceneObject.SetActive(choose);
+        // A row with none of its tools shown is taken out too, so that the panel ends under its last words without a gap for it.
+        resetMemberBtn.Transform.Parent?.SceneObject.SetActive(reset || auto || choose);
         chooseTeam?.SceneObject.SetActive(false);
     }
 
