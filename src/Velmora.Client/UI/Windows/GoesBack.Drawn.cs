@@ -3,25 +3,27 @@ namespace Velmora.Client.UI;
 // A window that opens over another (a letter over the mail, a guildmate over the hall, a buy dialog over its shop) puts its close
 // where the one beneath stands or beside it, and two or three crosses side by side leave a player guessing which closes what.
 // The back key goes back from the top window alone (ReturnButtonEvent ranks the keys by their windows), so the close buttons say
-// the same: only the window that the back key would go back from draws its own. Those of the windows beneath fade out, take no
-// taps while hidden, and come back once their window is on top again.
+// the same: only the window that the back key would go back from draws its own, and not while a panel of its own lies open over it
+// with a key of its own (a film, a skill's card, a filter). Those beneath fade out, take no taps while hidden, and come back once
+// their window is on top again.
 public sealed partial class GoesBack
 {
     private const float FadeSeconds = 0.15f;
 
-    private static int ownerFrame = -1;
-    private static UIBaseWindow? ownerOfKey;
+    private static int keyFrame = -1;
+    private static ReturnButtonEvent? topKey;
 
     private CanvasGroup? fade;
     private int lastFrame = -1;
 
-    static GoesBack() => ProcessState.OnReset(() => (ownerFrame, ownerOfKey) = (-1, null));
+    static GoesBack() => ProcessState.OnReset(() => (keyFrame, topKey) = (-1, null));
 
     /// <summary>
-    /// Whether the button is drawn as its window's way back: its window has the back key, or no window has it (a key outside the
-    /// windows says nothing about their order).
+    /// Whether the button is drawn as its window's way back: its window has the back key, on one of its ways back or its own
+    /// background, or no window has it (a key outside the windows says nothing about their order).
     /// </summary>
-    public bool IsWayBack => KeyOwner() is not { } owner || owner == Window;
+    public bool IsWayBack =>
+        TopKey() is not { } key || key.Window is not { } owner || (owner == Window && !IsPanelsKey(key, owner));
 
     protected override void OnLateFrame()
     {
@@ -40,18 +42,23 @@ public sealed partial class GoesBack
         fade.BlocksRaycasts = shown;
     }
 
-    /// <summary>The window of the key that the back key presses now, found once a frame.</summary>
-    private static UIBaseWindow? KeyOwner()
+    /// <summary>The key that the back key presses now, found once a frame.</summary>
+    private static ReturnButtonEvent? TopKey()
     {
-        if (ownerFrame == Clock.FrameCount)
-            return ownerOfKey;
-        ownerFrame = Clock.FrameCount;
-        ReturnButtonEvent? top = null;
+        if (keyFrame == Clock.FrameCount)
+            return topKey;
+        keyFrame = Clock.FrameCount;
+        topKey = null;
         foreach (var key in sAllEvents)
         {
-            if (top == null || key.Priority > top.Priority)
-                top = key;
+            if (topKey == null || key.Priority > topKey.Priority)
+                topKey = key;
         }
-        return ownerOfKey = top?.Window;
+        return topKey;
     }
+
+    /// <summary>A key of a panel inside the window, which closes that panel: neither a way back of the window nor its background's.</summary>
+    private static bool IsPanelsKey(ReturnButtonEvent key, UIBaseWindow window) =>
+        key is not GoesBack && key.SceneObject != window.SceneObject
+        && key.SceneObject.Name is not (UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName);
 }
