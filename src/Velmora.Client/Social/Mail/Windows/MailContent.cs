@@ -11,6 +11,9 @@ public sealed class MailContent : UIBaseWindow
     public Text mail_comment = null!;
     public Text mail_reward_tip = null!;
     public Transform mail_parent = null!;
+
+    /// <summary>The heading and the row of what the mail carries; hidden for a mail that carries nothing.</summary>
+    public SceneObject Attachments = null!;
     public Item rewardItem = null!;
     public Button get_btn = null!;
     public Button remove_btn = null!;
@@ -46,6 +49,7 @@ public sealed class MailContent : UIBaseWindow
         curData = data;
         if (!wasRead && !data.HasAward)
             Mails.SendDceReadMailRequest([data.pb_id]);
+        mail_reward_tip.SetActive(wasRead);
         mail_reward_tip.Value = wasRead ? Language.Format("mail_auto_remove_tip", TimeUtils.DurationText(data.TimeLeft)) : "";
     }
 
@@ -92,6 +96,7 @@ public sealed class MailContent : UIBaseWindow
 
     private void ShowAttachments(MailData data, bool wasRead)
     {
+        Attachments.SetActive(data.groupItem_list.Count > 0);
         for (int i = 0; i < mail_parent.ChildCount; i++)
             mail_parent.GetChild(i).SceneObject.SetActive(false);
         for (int i = 0; i < data.groupItem_list.Count; i++)
