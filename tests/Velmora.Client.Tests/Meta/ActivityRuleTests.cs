@@ -86,6 +86,17 @@ public sealed class ActivityRuleTests : ClientTest
     }
 
     [Theory]
+    [InlineData(9, 12, 0, "9 d 12 h")]
+    [InlineData(4, 15, 42, "4 d 15 h")]
+    [InlineData(0, 6, 29, "6 h 29 min")]
+    [InlineData(0, 0, 0, "30 s")]
+    public void The_season_cards_time_left_is_said_as_every_span_is(int days, int hours, int minutes, string text)
+    {
+        LoadTables(Tables, Texts);
+        Assert.Equal(text, SeasonCardMainUI.TimeLeftText(new TimeSpan(days, hours, minutes, 30)));
+    }
+
+    [Theory]
     [InlineData("2027-01-28 12:00", 3)]
     [InlineData("2027-01-31 03:59", 1)]
     [InlineData("2027-01-31 04:00", 0)]

@@ -9,7 +9,6 @@ namespace Velmora.Client.Meta;
 public sealed class SeasonCardMainUI : UIBaseWindow
 {
     public const string WindowName = "SeasonCardMainUI";
-    private const int WholeDaysFrom = 7;
     // The top right corner of a tab.
     private static readonly Vector3 DotOnTab = new(100, 20, 0);
 
@@ -73,16 +72,8 @@ public sealed class SeasonCardMainUI : UIBaseWindow
         currentContent?.Refresh();
     }
 
-    /// <summary>
-    /// Whole days from a week on, where minutes would only flicker; days, hours and minutes while a day or more is left, else hours,
-    /// minutes and seconds.
-    /// </summary>
-    public static string TimeLeftText(TimeSpan left) => left.Days switch
-    {
-        >= WholeDaysFrom => Language.Format("season_days_left", left.Days),
-        >= 1 => Language.Format("shop_refresh_time_des1", left.Days, left.Hours, left.Minutes),
-        _ => Language.Format("shop_refresh_time_des2", left.Hours, left.Minutes, left.Seconds),
-    };
+    /// <summary>The season's time left, as every span of time is said: "4 d 15 h", "6 h 29 min".</summary>
+    public static string TimeLeftText(TimeSpan left) => TimeUtils.DurationText(left);
 
     public override void OnPreShow()
     {
