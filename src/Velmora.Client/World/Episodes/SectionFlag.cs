@@ -173,15 +173,13 @@ public sealed partial class SectionFlag : WorldAnchored
         hardSectionTime.SceneObject.SetActive(false);
         if (row.activity_id <= 0 || ActivityDataManager.Instance.GetActivityData(row.activity_id) is not { } activity)
             return;
-        var untilStart = activity.StartTimeCfg - ServerTimeSync.ServerTime;
-        if (untilStart <= TimeSpan.Zero)
-            return;
         foreach (var text in new[] { normalSectionTime, hardSectionTime })
-        {
-            text.SceneObject.SetActive(true);
-            text.Value = Language.Format(CountdownText, TimeUtils.DurationText(untilStart));
-        }
+            TimeLeftTicker.Follow(text, activity.StartTimeCfg, OpensIn);
     }
+
+    /// <summary>"Opens in 2 d 5 h", while the section's activity is still to come.</summary>
+    public static string? OpensIn(TimeSpan untilStart) =>
+        untilStart > TimeSpan.Zero ? Language.Format(CountdownText, TimeUtils.DurationText(untilStart)) : null;
 
     protected override void OnLateFrame()
     {

@@ -10,7 +10,6 @@ namespace Velmora.Client.World;
 public sealed class ThemeCopySectionFlag : WorldAnchored
 {
     private const string Template = "UI/Prefab/ThemeCopy/ThemeCopyFlagPrefab";
-    private const string CountdownText = "theme_copy_section_flag_tips_1";
     private const string BuildingActive = "Active";
     private const string BuildingInactive = "Inactive";
     private const string BuildingBornEffect = "Point_Borneffect";
@@ -221,11 +220,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
         sectionTime.SceneObject.SetActive(false);
         if (row.activity_id < 1 || ActivityDataManager.Instance.GetActivityData(row.activity_id) is not { } activity)
             return;
-        var untilStart = activity.StartTimeCfg - ServerTimeSync.ServerTime;
-        if (untilStart <= TimeSpan.Zero)
-            return;
-        sectionTime.SceneObject.SetActive(true);
-        sectionTime.Value = Language.Format(CountdownText, TimeUtils.DurationText(untilStart));
+        TimeLeftTicker.Follow(sectionTime, activity.StartTimeCfg, SectionFlag.OpensIn);
     }
 
     protected override void OnLateFrame()

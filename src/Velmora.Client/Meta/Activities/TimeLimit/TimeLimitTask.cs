@@ -68,16 +68,11 @@ public sealed class TimeLimitTask : ActivitySubPanel
     /// <summary>The span left, as every span of time is said; nothing once the end has passed.</summary>
     public static string? TimeLeftText(TimeSpan left) => left >= TimeSpan.Zero ? Language.Format("limittask_ui_5", TimeUtils.DurationText(left)) : null;
 
-    /// <summary>What is left of an event until its end, on a text that goes once the end has passed; every event page says it so.</summary>
-    public static void ShowTimeLeft(Text text, ActivityDataManager.ActivityData activity)
-    {
-        var left = activity.OverTimeCfg - ServerTimeSync.ServerTime;
-        Log.Activity.Info("leftDay = " + left.Days + ",leftHour = " + left.Hours);
-        string? leftText = TimeLeftText(left);
-        text.SetActive(leftText != null);
-        if (leftText != null)
-            text.Value = leftText;
-    }
+    /// <summary>
+    /// What is left of an event until its end, on a text that follows the server's time while it is shown and goes once the end
+    /// has passed; every event page says it so.
+    /// </summary>
+    public static void ShowTimeLeft(Text text, ActivityDataManager.ActivityData activity) => TimeLeftTicker.Follow(text, activity.OverTimeCfg, TimeLeftText);
 
     private void RefreshShowTaskData()
     {
