@@ -28,7 +28,14 @@ public sealed class RandomShopTests : ServicesTest
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceBuy, new DceBuy { pb_shop_id = Market, pb_sale_id = 6010001, pb_exchange_id = 60100011, pb_count = 1 }));
 
         Control("clock 1 days");
-        Assert.All(Sales(game, Market).pb_sale_list, sale => Assert.Equal(0, sale.pb_sale_count));
+        var today = Sales(game, Market).pb_sale_list;
+        Assert.All(today, sale => Assert.Equal(0, sale.pb_sale_count));
+
+        // Yesterday's ware, bought from the page read before the day turned, has ended; the day's wares are as they were.
+        var gone = first.pb_sale_list.First(sale => today.All(now => now.pb_sale_id != sale.pb_sale_id));
+        string snapshot = game.Snapshot();
+        Assert.Equal(ShopErrors.OfferEnded, game.Refused(C2S_DceBuy, Buying(Market, gone)));
+        Assert.Equal(snapshot, game.Snapshot());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Services.Shops;
 
 namespace Velmora.Services.Tests;
 
@@ -24,7 +25,9 @@ public sealed class SeasonTests : ServicesTest
         Assert.Equal((2L, 0L), (Count(212), Count(213)));
         game.Ask<DseBuy>(C2S_DceBuy, Buying(Ledger, ExpSale, ExpPlan, (int)ExpToTop - 120));
         Assert.Equal((30L, 0L, 30000L - 2 * ExpToTop), (Count(212), Count(213), Count(102)));
-        Assert.Equal(ErrorCode.BadRequest, game.Listen().Refused(C2S_DceBuy, Buying(Ledger, ExpSale, ExpPlan, 1)));
+        // At the top, a purchase read before it (sent again after a reconnection) is told that nothing is left to buy.
+        Assert.Equal(ShopErrors.MoreThanLeft, game.Listen().Refused(C2S_DceBuy, Buying(Ledger, ExpSale, ExpPlan, 1)));
+        Assert.Equal(ErrorCode.BadRequest, game.Listen().Refused(C2S_DceBuy, Buying(Ledger, ExpSale, ExpPlan, (int)ExpToTop + 1)));
     }
 
     [Fact]

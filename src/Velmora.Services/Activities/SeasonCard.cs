@@ -13,15 +13,14 @@ internal static class SeasonCard
     extension(Player player)
     {
         /// <summary>The experience still missing to the top level.</summary>
-        public long SeasonExpToTop()
-        {
-            var rows = player.Tables.All<TD_SeasonCard>().OrderBy(row => row.id).ToList();
-            long level = Math.Max(1, player.Count(Level)), missing = -player.Count(Experience);
-            foreach (var row in rows.Where(row => row.id >= level && row.level_exp != TopRow))
-                missing += row.level_exp;
-            return Math.Max(0, missing);
-        }
+        public long SeasonExpToTop() => Math.Max(0, ExpFromLevel(player, Math.Max(1, player.Count(Level))) - player.Count(Experience));
+
+        /// <summary>The experience of the whole track, from the first level to the top.</summary>
+        public long SeasonTrackExp() => ExpFromLevel(player, 1);
     }
+
+    private static long ExpFromLevel(Player player, long level) =>
+        player.Tables.All<TD_SeasonCard>().Where(row => row.id >= level && row.level_exp != TopRow).Sum(row => (long)row.level_exp);
 
     [When(Moment.Saving)]
     private static void RollLevels(Player player)

@@ -8,6 +8,10 @@ internal static class RandomShops
 {
     public static bool IsRandom(TableStore tables, int shopId) => tables.All<TD_ShopB>().Any(group => group.shop_id == shopId);
 
+    /// <summary>Whether a sale is among those that the shop rolls its wares from.</summary>
+    public static bool CanRoll(TableStore tables, int shopId, int saleId) =>
+        tables.Find<TD_ShopBSaleInfo>(saleId) is { } sale && tables.All<TD_ShopB>().Any(group => group.shop_id == shopId && group.random_group_id == sale.random_group_id);
+
     /// <summary>The wares the player sees now, rolled first when the day has turned since the last roll.</summary>
     public static List<ShopSale> Current(Player player, TD_Shop shop)
     {

@@ -34,11 +34,15 @@ internal static class ShopHandlers
     {
         var shop = player.Tables.Asked<TD_Shop>(request.pb_shop_id);
         var sale = SalesOf(player, shop).FirstOrDefault(sale => sale.Id == request.pb_sale_id)
-            ?? throw new Refusal(ErrorCode.BadRequest, $"Sale {request.pb_sale_id} is not sold in shop {shop.id}.");
+            ?? throw NotSold(player, shop, request.pb_sale_id);
         Refusal.Unless(sale.IsOnSaleAt(player.Now), ErrorCode.NotAvailable, $"Sale {sale.Id} is not on sale now.");
         int count = Math.Max(1, request.pb_count);
         bool isSeasonExperience = sale.Item == SeasonCard.Experience;
         long most = isSeasonExperience ? player.SeasonExpToTop() : MostUnitsPerRequest;
+        // No window asks for more experience than the whole track holds; less than that, but more than is left, was read before
+        // the card gained some.
+        Refusal.Unless(count <= most || !isSeasonExperience || count > player.SeasonTrackExp(), ShopErrors.MoreThanLeft,
+            $"Only {most} units are left to buy.");
         Refusal.Unless(count <= most, ErrorCode.BadRequest, $"At most {most} units are bought at once.");
         Refusal.Unless(player.Meets(shop.shop_require), ErrorCode.ConditionNotMet, $"Shop {shop.id} is not open to the player.");
         Refusal.Unless(player.IsActivityActive(shop.shop_activity), ErrorCode.NotAvailable, $"The activity of shop {shop.id} does not run.");
@@ -93,6 +97,12 @@ internal static class ShopHandlers
     // A shop that starts over or rolls its wares each day is asked for again at the next day boundary, always a time to come.
     private static int RefreshTimeOf(Player player, TD_Shop shop) =>
         DailyShops.IsDaily(shop) || RandomShops.IsRandom(player.Tables, shop.id) ? DailyShops.NextReset(player) : Never;
+
+    // A ware that a random shop rolled away since the page was read ended for the player; a sale that the shop never sells is asked
+    // for only by a client that makes up its requests.
+    private static Refusal NotSold(Player player, TD_Shop shop, int saleId) => RandomShops.CanRoll(player.Tables, shop.id, saleId)
+        ? new Refusal(ShopErrors.OfferEnded, $"Shop {shop.id} no longer sells sale {saleId}.")
+        : new Refusal(ErrorCode.BadRequest, $"Sale {saleId} is not sold in shop {shop.id}.");
 
     private static IEnumerable<ShopSale> SalesOf(Player player, TD_Shop shop) => RandomShops.IsRandom(player.Tables, shop.id)
         ? RandomShops.Current(player, shop)

@@ -8,7 +8,6 @@ namespace Velmora.Client.Tests.Meta;
 /// <summary>The shops' answers to the services' refusals of a purchase, on the installed client against a server the test plays.</summary>
 public sealed class ShopRefusalTests : InstalledGameTest
 {
-    private const int PriceChanged = 9007;
     private const int Stall = 1001, Selected = 901, Sale = 100101, OldStep = 1001011;
 
     private readonly LoopbackServer server = new();
@@ -19,8 +18,10 @@ public sealed class ShopRefusalTests : InstalledGameTest
         base.Dispose();
     }
 
-    [Fact]
-    public void A_purchase_at_a_price_that_moved_on_is_told_plainly_and_asks_its_shops_page_again_without_an_error()
+    [Theory]
+    [InlineData(9007, "price")]
+    [InlineData(9004, "ended")]
+    public void A_purchase_from_a_page_that_moved_on_is_told_plainly_and_asks_its_shops_page_again_without_an_error(int code, string word)
     {
         Launch();
         OpenResources();
@@ -36,13 +37,13 @@ public sealed class ShopRefusalTests : InstalledGameTest
         GameLoop.Step();
         var (seq, _, _) = server.ReadFrame();
         server.Write(LoopbackServer.Frame(seq, MessageIds.S2C_DseErrorCode,
-            ProtobufProxy.Serialize(new DseErrorCode { pb_dce_id = MessageIds.C2S_DceBuy, pb_error_code = PriceChanged })));
-        string told = Language.GetStr($"net_msg_{PriceChanged}");
+            ProtobufProxy.Serialize(new DseErrorCode { pb_dce_id = MessageIds.C2S_DceBuy, pb_error_code = (uint)code })));
+        string told = Language.GetStr($"net_msg_{code}");
         StepUntil(() => SceneObject.Find("UI Root")!.GetComponentsInChildren<Text>().Any(text => text.Value == told));
-        Assert.DoesNotContain(LogLines, line => line.Contains($"ErrorMessage code={PriceChanged}"));
+        Assert.DoesNotContain(LogLines, line => line.Contains($"ErrorMessage code={code}"));
         Assert.Empty(TakeErrors());
         Assert.Equal(1, CommonTips.ShownCount - tips);
-        Assert.Contains("price", told);
+        Assert.Contains(word, told);
 
         Assert.True(shops.IsAwaited(Stall));
         var (_, id, body) = server.ReadFrame();

@@ -9,6 +9,9 @@ public sealed partial class ShopControl
     /// <summary>The services' refusal of a purchase at a price step that the sale has moved past.</summary>
     private const int PriceChanged = 9007;
 
+    /// <summary>The services' refusal of a ware that the shop no longer sells: it rolled new wares since its page was read.</summary>
+    private const int OfferEnded = 9004;
+
     private bool isBuyMany;
     private int refreshMulBuyShopId;
     private bool resetMultiple = true;
@@ -98,18 +101,19 @@ public sealed partial class ShopControl
     }
 
     /// <summary>
-    /// A purchase at a price that moved on after the page was read (another purchase of the sale came first): nothing was bought,
-    /// the player is told so, and the page is asked again, so that the shop shows the price that holds now.
+    /// A purchase of a page that moved on after it was read (another purchase of the sale came first and moved its price on, or
+    /// the shop rolled new wares): nothing was bought, the player is told so, and the page is asked again, so that the shop shows
+    /// the wares and prices that hold now.
     /// </summary>
     private void OnBuyRefused(EventRequestRefused refused)
     {
-        if (refused.ErrorCode != PriceChanged)
+        if (refused.ErrorCode is not (PriceChanged or OfferEnded))
             return;
         refused.Handled = true;
         int shopId = NetworkManager.Instance.AnsweredRequest(MessageIds.C2S_DceBuy) is { buffer: { } body }
             ? ProtobufProxy.Deserialize<DceBuy>(body).pb_shop_id
             : (int)shopType;
-        UIHelper.ShowTip(Language.GetStr($"net_msg_{PriceChanged}"));
+        UIHelper.ShowTip(Language.GetStr($"net_msg_{refused.ErrorCode}"));
         RequestGetSaleList(shopId);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class BaseCommand
         [(int)SYSTEM_MULTI_ENTERSERVER, (int)SYSTEM_ERROR_ROLEINSERVER, (int)SYSTEM_ERROR_ALREADY_LOGIN, 3003, 10004];
 
     /// <summary>Shown at once, past the queue and the log.</summary>
-    private static readonly int[] PlainTipCodes = [9004, 9005];
+    private static readonly int[] PlainTipCodes = [9003, 9004, 9005];
 
     private static readonly Dictionary<int, string> DonationTips = new()
     {
