@@ -4,6 +4,7 @@ namespace Velmora.Client.Login;
 /// The start-up page. It runs the start-up in a fixed order: package info, index files and constants, the opening video beside the
 /// version check and any download, all tables, scripts, patches and the guide, a second video, the user agreement, and the login.
 /// </summary>
+[HoldsPlayer("the start-up page, with nothing beneath it to go back to: the start-up runs its course, and the opening is skipped by its button")]
 public sealed partial class GameInitPage : UIBaseWindow
 {
     public const string WindowName = "GameInitPage";
