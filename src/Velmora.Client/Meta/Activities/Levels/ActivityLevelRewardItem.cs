@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace Velmora.Client.Meta;
 
-/// <summary>One level goal: its rewards, how near the keeper is, and a claim button once it is reached.</summary>
+/// <summary>
+/// One level goal: its rewards, how near the keeper is, and a claim button once it is reached; before, a greyed claim that says
+/// which level it waits for.
+/// </summary>
 public sealed class ActivityLevelRewardItem : UIBaseWindow
 {
     public Item[] Rewards = [];
     public Text Level = null!;
     public Button Get = null!;
     public Button Get2 = null!;
+    public GrayUI Get2Grey = null!;
     public Text ButtonText = null!;
     public Text ButtonText2 = null!;
     public Text Desc_1 = null!;
@@ -37,8 +41,8 @@ public sealed class ActivityLevelRewardItem : UIBaseWindow
         var status = task?.Status ?? TaskStatus.NotStarted;
         Get.Interactable = status == TaskStatus.Finished;
         Get.SetActive(status == TaskStatus.Finished);
-        Get2.Interactable = false;
         Get2.SetActive(status is TaskStatus.NotStarted or TaskStatus.Progressing);
+        Get2Grey.SetGray(true);
         string label = Language.GetStr(status == TaskStatus.Rewarded ? "activity_btn_get" : "btn_mail_get");
         ButtonText.Value = label;
         ButtonText2.Value = label;
@@ -64,9 +68,13 @@ public sealed class ActivityLevelRewardItem : UIBaseWindow
             task.ReceiveRewards();
     }
 
+    private void SayWhyNot() =>
+        UIHelper.ShowTip(Language.Format("activity_growth_need_level", (task?.MaxProgress ?? 0).ToString(CultureInfo.InvariantCulture)));
+
     protected override void OnCreate()
     {
         base.OnCreate();
         Get.OnClick.AddListener(OnGetRewards);
+        Get2.OnClick.AddListener(SayWhyNot);
     }
 }
