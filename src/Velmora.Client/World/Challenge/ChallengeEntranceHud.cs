@@ -1,7 +1,7 @@
 namespace Velmora.Client.World;
 
-/// <summary>The name of a building of the trials square, on the interface over it.</summary>
-public sealed class ChallengeEntranceHud : SceneBehaviour
+/// <summary>The name of a building of the trials square, on the interface over it. A tap on the name is a tap on its building.</summary>
+public sealed class ChallengeEntranceHud : SceneBehaviour, IPointerClickHandler
 {
     public new Text Name = null!;
     public CanvasGroup HudCanvasGroup = null!;
@@ -13,6 +13,12 @@ public sealed class ChallengeEntranceHud : SceneBehaviour
     {
         owner = entrance;
         Name.Value = Language.GetStr("enter_" + entrance.EntranceType);
+    }
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (owner != null)
+            ChallengeEntranceManager.Instance.TapName(owner);
     }
 
     public void SetActiveSelf(bool active, bool fade)

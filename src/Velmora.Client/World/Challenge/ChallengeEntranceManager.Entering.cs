@@ -71,6 +71,13 @@ public sealed partial class ChallengeEntranceManager
         return hit.Transform.Parent?.SceneObject.GetComponent<ChallengeEntrance>();
     }
 
+    /// <summary>A tap on a building's name, which floats above it, while the square takes taps.</summary>
+    public void TapName(ChallengeEntrance entrance)
+    {
+        if (IsActive && IsKeydownActive && !DuringEnter)
+            TapBuilding(entrance);
+    }
+
     private void TapBuilding(ChallengeEntrance entrance)
     {
         Log.Game.Info("entrance " + entrance.EntranceType);
