@@ -82,6 +82,14 @@ public sealed partial class ExpeditionArray
             TeamRequiresGreen[index].SetActive(met);
     }
 
+    /// <summary>No keeper chosen, or the first requirement that the chosen ones do not meet, as its row reads.</summary>
+    private string WhyNotSendable()
+    {
+        int unmet = requireMatchs.IndexOf(false);
+        return positionMembers.Count == 0 || unmet < 0 || unmet >= TeamRequires.Count
+            ? Language.GetStr("expedition_pick_first") : TeamRequires[unmet].Value;
+    }
+
     public static string GetJobText(int job) => job is >= 1 and <= 5 ? Language.GetStr(JobKeys[job - 1]) : "";
 
     public void OnComfirn()
@@ -110,6 +118,11 @@ public sealed partial class ExpeditionArray
         switch (data.Status)
         {
             case EExpeditionStatus.Unstart:
+                if (!sendable)
+                {
+                    UIHelper.ShowTip(WhyNotSendable());
+                    return;
+                }
                 if (Control.GetProgressingCount() >= Control.GetMaxTeamCount())
                 {
                     UIHelper.ShowTip(Language.GetStr("expedition_tips_7"));

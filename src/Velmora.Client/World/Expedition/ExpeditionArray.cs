@@ -51,6 +51,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     private Team? team;
     [NotSaved] public int clickItemIndex;
     private readonly List<bool> requireMatchs = [];
+    private bool sendable;
     [NotSaved] public AttributeRequireArgs?[] requireArgs = new AttributeRequireArgs?[kRequireMax];
     private int excludeCode;
 
@@ -212,11 +213,12 @@ public sealed partial class ExpeditionArray : UIBaseWindow
         Button_Normal2.SetActive(!underWay);
     }
 
+    /// <summary>A team that cannot go yet greys the send button, which then says what it waits for.</summary>
     public void SetButtonEnable(bool enable)
     {
         Button_Grey.SetActive(!enable);
         Button_Normal.SetActive(enable);
-        BtnExpedited.Interactable = enable;
+        sendable = enable;
     }
 
     public void RefreshPage()
