@@ -270,6 +270,7 @@ public sealed class CaptureTests : ServicesTest
         File.WriteAllBytes(old, [1]);
         File.WriteAllBytes(recent, [2]);
         File.SetLastWriteTimeUtc(old, DateTime.UtcNow - CaptureRoutes.ResultLifetime - TimeSpan.FromMinutes(1));
+        File.SetLastWriteTimeUtc(recent, DateTime.UtcNow - TimeSpan.FromMinutes(1));
 
         await RestartAsync();
 

@@ -297,7 +297,11 @@ internal static class CaptureRoutes
             job.ResultName = MocapHandlers.NewName();
             string folder = Directory.CreateDirectory(Path.Combine(Folder(realm), "result")).FullName;
             RemoveOldResults(realm);
-            File.WriteAllBytes(Path.Combine(folder, job.ResultName + ".zip"), made.Archive);
+            string archive = Path.Combine(folder, job.ResultName + ".zip");
+            File.WriteAllBytes(archive, made.Archive);
+            // The machine's clock, as the clean-up reads it: the file's time is set from it, not left to the file system, whose clock
+            // may not be the one this process reads (a clock moved for a test, a disk shared with another machine).
+            File.SetLastWriteTimeUtc(archive, DateTime.UtcNow);
             resultHash = Convert.ToHexStringLower(SHA256.HashData(made.Archive));
             durationMs = made.FirstClipMs;
         }
