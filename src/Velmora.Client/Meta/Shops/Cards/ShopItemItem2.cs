@@ -12,7 +12,6 @@ public sealed class ShopItemItem2 : UIBaseWindow
     private const int MoneyCost = (int)EItemId.HongYu;
     private const string LeftCountLabel = "shop_buytimes_tips_4";
     private const string LeftTime = "order_left_time";
-    private const string NotEnough = "net_msg_1005";
 
     public SceneObject Soldout = null!;
     public Text NameTxt = null!;
@@ -98,7 +97,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
         if (ShopUtility.CanBuyManyItem(saleData))
             ShopUtility.BuyItem(saleData, shopId, true);
         else
-            UIHelper.ShowTip(Language.GetStr(NotEnough));
+            UIHelper.ShowTip(ShopUtility.ShortfallText(saleData));
     }
 
     private void ShowItem(TD_item_all item)

@@ -6,7 +6,6 @@ namespace Velmora.Client.Meta;
 /// </summary>
 public sealed class ShopSubPanelWide : ShopSubPanel
 {
-    private const string NotEnough = "net_msg_1005";
 
     public ScrollViewUIItem WideItem = null!;
     public int MaxSubItemCount = 1;
@@ -158,7 +157,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
             if (ShopUtility.CanBuyItem(desired))
                 ShopUtility.BuyItem(desired, (int)shop, false);
             else
-                UIHelper.ShowTip(Language.GetStr(NotEnough));
+                UIHelper.ShowTip(ShopUtility.ShortfallText(desired));
         }, null);
     }
 }
