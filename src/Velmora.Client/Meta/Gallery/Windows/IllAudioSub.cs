@@ -65,8 +65,7 @@ public sealed class IllAudioSub : IllSubBase
     {
         if (IsLocked(line))
         {
-            object level = DatasManager.Instance.GetData<TD_FavorLevel>(line.soundintimacy) is { } favor ? Language.GetStr(favor.favor_name) : line.soundintimacy;
-            UIHelper.ShowTip(string.Format(CultureInfo.InvariantCulture, Language.GetStr("illustrate_soundunlock_tips"), level));
+            UIHelper.ShowTip(LockTip("gallery_affection_lock", line.soundintimacy));
             return;
         }
 

@@ -46,8 +46,9 @@ public sealed class IllDataSub : IllSubBase
     {
         if (isOpen(index) || data == null || index >= data.haogandu_unlock.Count)
             return;
+        // The goal counts the keeper's best affection up to the level that opens the fact.
         if (GameDataMgr.Instance.TaskManager.GetTask(data.haogandu_unlock[index]) is { } task)
-            UIHelper.ShowTip(Language.GetStr(task.Td_task.desc));
+            UIHelper.ShowTip(LockTip(task.Td_task.desc, TableDataUtil.DataIntIntInt(task.Td_task.accomplish_condition) is [var goal, ..] ? goal.val3 : 0));
     }
 
     /// <summary>The facts in the order of the page: camp, height, birthday, kind, favourite, career, weight, blood and friend.</summary>

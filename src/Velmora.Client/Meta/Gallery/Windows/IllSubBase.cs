@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>One tab of a keeper's page, filled again whenever the entry or the tab changes.</summary>
@@ -6,4 +8,11 @@ public abstract class IllSubBase : SceneBehaviour
     public TD_Illustrate? data { get; private set; }
 
     public virtual void Init(TD_Illustrate data) => this.data = data;
+
+    /// <summary>A lock's text with the name of the affection level that opens it, one wording for every lock of the page.</summary>
+    protected static string LockTip(string? key, int level)
+    {
+        object name = DatasManager.Instance.GetData<TD_FavorLevel>(level) is { } favor ? Language.GetStr(favor.favor_name) : level;
+        return string.Format(CultureInfo.InvariantCulture, Language.GetStr(key), name);
+    }
 }
