@@ -42,13 +42,22 @@ function Awake()
   app = self.Partner
 end
 
-function OnShow(shown)
-  if not shown then return end
+-- The window is filled as it turns on, before its fade-in, so that its first frame shows the price and the rounds; it is filled
+-- again once shown, for a window opened anew while it was still fading out.
+local function refresh()
   if app.HasPlay and not app.Settled then
     replay()
     hint = "Your play goes on."
   end
   show()
+end
+
+function OnEnable()
+  refresh()
+end
+
+function OnShow(shown)
+  if shown then refresh() end
 end
 
 function Update()
