@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed class TowerBossShowItem : UIBaseWindow
     public List<Text> recommenTxtList = [];
     public RawImage parent = null!;
     public Button? infoBtn;
+    public Text? floors;
 
     private Camera? filmCamera;
     private RenderTexture? picture;
@@ -52,16 +55,35 @@ public sealed class TowerBossShowItem : UIBaseWindow
     public void Init(TD_MonsterGroup group, int layer)
     {
         bossMonster = null;
-        var first = TableDataUtil.DataInts(group.pos_id)?.FirstOrDefault() ?? [];
-        foreach (int id in first)
+        if (BossOf(group) is { } boss)
+            Init(boss, layer);
+        else
+            EngineLog.Error("No boss monster in tdMonsterGroup " + group.id);
+    }
+
+    /// <summary>The first boss of a group's first wave, if it has one.</summary>
+    public static TD_Monster? BossOf(TD_MonsterGroup group)
+    {
+        foreach (int id in TableDataUtil.DataInts(group.pos_id)?.FirstOrDefault() ?? [])
         {
             if (id != 0 && DatasManager.Instance.GetData<TD_Monster>(id) is { type: BossType } boss)
-            {
-                Init(boss, layer);
-                return;
-            }
+                return boss;
         }
-        EngineLog.Error("No boss monster in tdMonsterGroup " + group.id);
+        return null;
+    }
+
+    /// <summary>The floors where the boss is met: "Floor 5", or "Floors 5 and 20" for one that guards two.</summary>
+    public void ShowFloors(IReadOnlyList<int> list)
+    {
+        if (floors == null)
+            return;
+        floors.SceneObject.SetActive(list.Count > 0);
+        floors.Value = list.Count switch
+        {
+            0 => "",
+            1 => string.Format(CultureInfo.InvariantCulture, Language.GetStr("tower_boss_floor"), list[0]),
+            _ => string.Format(CultureInfo.InvariantCulture, Language.GetStr("tower_boss_floors"), string.Join(", ", list.SkipLast(1)), list[^1]),
+        };
     }
 
     public void Init(TD_Monster monster, int layer)

@@ -6,6 +6,7 @@ public sealed class TowerBossUI : UIBaseWindow
     public const string WindowName = "TowerBossInfo";
     private const int BlockLevels = 20;
     private const int ZonesInBlock = 4;
+    private const int BossFloor = 2;
 
     public Button closeBtn = null!;
     public TowerBossShowItem template = null!;
@@ -15,19 +16,30 @@ public sealed class TowerBossUI : UIBaseWindow
 
     public IReadOnlyList<TowerBossShowItem> Entries => list;
 
-    /// <summary>Each zone of the block shows the candidate of its first entry that this week's number picks.</summary>
-    public static List<TD_MonsterGroup> GetMonsterGroupByWeek(int floor)
+    /// <summary>
+    /// Each zone of the block meets the candidate of its first entry that this week's number picks, on its boss floor. Three bosses
+    /// take turns over four zones, so one of them guards two floors of the block: it is one entry, with both floors.
+    /// </summary>
+    public static List<(TD_MonsterGroup Group, List<int> Floors)> GetBossesByWeek(int floor)
     {
         int first = floor / BlockLevels * ZonesInBlock;
         var zones = ZoneCopyManagerHelper.GetTowerDungeonList();
-        var groups = new List<TD_MonsterGroup>();
+        var levels = DatasManager.Instance.GetDatas<TD_TowerMain>() ?? [];
+        var bosses = new List<(TD_MonsterGroup Group, List<int> Floors)>();
         for (int z = first; z < first + ZonesInBlock && z < zones.Count; z++)
         {
             var candidates = ZoneCopyManagerHelper.GetMonsterGroupBySection(zones[z], 0);
-            if (candidates.Count > 0 && candidates[ZoneCopyManagerHelper.GetCurWeekNum(candidates.Count)] is { } group)
-                groups.Add(group);
+            if (candidates.Count == 0 || candidates[ZoneCopyManagerHelper.GetCurWeekNum(candidates.Count)] is not { } group)
+                continue;
+            var floors = levels.Where(level => level.tower_zone == zones[z].id && level.tower_type == BossFloor).Select(level => level.id);
+            var name = TowerBossShowItem.BossOf(group)?.name;
+            int same = bosses.FindIndex(boss => TowerBossShowItem.BossOf(boss.Group)?.name == name);
+            if (same >= 0)
+                bosses[same].Floors.AddRange(floors);
+            else
+                bosses.Add((group, [.. floors]));
         }
-        return groups;
+        return bosses;
     }
 
     protected override void OnCreate()
@@ -40,9 +52,13 @@ public sealed class TowerBossUI : UIBaseWindow
         base.OnPreShow();
         foreach (var entry in list)
             entry.SceneObject.SetActive(false);
-        var groups = GetMonsterGroupByWeek(GameDataMgr.Instance.TowerDatas.CurLevel);
-        for (int i = 0; i < groups.Count; i++)
-            CreatItem(i).Init(groups[i], LayerDefine.UILayer);
+        var bosses = GetBossesByWeek(GameDataMgr.Instance.TowerDatas.CurLevel);
+        for (int i = 0; i < bosses.Count; i++)
+        {
+            var entry = CreatItem(i);
+            entry.Init(bosses[i].Group, LayerDefine.UILayer);
+            entry.ShowFloors(bosses[i].Floors);
+        }
         if (list.Count > 0)
             list[0].Transform.Find("img_fengexian")?.SceneObject.SetActive(false);
     }
