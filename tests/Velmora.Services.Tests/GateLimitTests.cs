@@ -14,29 +14,19 @@ public sealed class GateLimitTests : SmallTablesTest
     };
 
     [Fact]
-    public void Connections_that_never_sign_in_or_stop_inside_a_frame_are_closed_and_the_oldest_strangers_give_way()
+    public void Connections_that_never_sign_in_or_stop_inside_a_frame_are_closed_and_a_signed_in_player_may_sit_idle()
     {
         var player = Game;
-        string gate = Host.Realm.GateAddresses[GateKind.Game];
-
-        // Past the limit, the oldest connection that has not signed in makes room for the new one.
-        var strangers = Enumerable.Range(0, PerAddress).Select(_ => Loopback.Connect(gate)).ToList();
-        Assert.True(Loopback.IsClosed(strangers[0], TimeSpan.FromMilliseconds(500)));
-        Assert.False(Loopback.IsClosed(strangers[^1], TimeSpan.FromMilliseconds(100)));
 
         // Silence before the handshake, or a frame begun and never finished, ends a connection; a signed-in player may sit idle.
+        // The address stays within its limit, so only the handshake's time can close the stranger.
+        var stranger = Loopback.Connect(Host.Realm.GateAddresses[GateKind.Game]);
         var unfinished = SignIn("birch").Enter();
         unfinished.Write(0x00, 0x20, 1, 2);
-        Assert.True(Loopback.IsClosed(strangers[^1], TimeSpan.FromSeconds(5)));
+        Assert.True(Loopback.IsClosed(stranger, GateRoomTests.Bound));
         Assert.Throws<EndOfStreamException>(() => unfinished.Read());
         Thread.Sleep(GateLimits.Handshake);
         Assert.Equal(7ul, player.Ask<DseGetServerTime>(C2S_DceGetServerTime, new DceGetServerTime { pb_client_time_ms = 7 }).pb_client_time_ms);
-
-        // When every connection from the address has signed in, a new one is turned away.
-        var players = Enumerable.Range(0, PerAddress - 1).Select(i => SignIn($"player{i}").Enter()).ToList();
-        var turnedAway = Loopback.Connect(gate);
-        Assert.True(Loopback.IsClosed(turnedAway, TimeSpan.FromSeconds(1)));
-        Assert.All(players.Append(player), client => client.Ask<DseSetMark>(C2S_DceSetMark));
     }
 
     [Fact]
