@@ -156,6 +156,9 @@ public sealed partial class GuildSceneManager
         boardsBefore.Clear();
         foreach (var (member, plate, _) in boardsByDepth)
         {
+            // Measured where this frame's figures and camera put it: the board's own late step may not have run yet, and a board
+            // kept apart from where its neighbour stood a frame ago can meet it where it stands now.
+            member.uiBehaviour!.uiHUD!.UpdatePos();
             var shown = plate.BoundsIn(space);
             var shift = boardShifts.GetValueOrDefault(member);
             boardsAtRest.Add(new Rect(shown.X - shift.X, shown.Y - shift.Y, shown.Width, shown.Height));
@@ -168,7 +171,9 @@ public sealed partial class GuildSceneManager
             var (member, plate, _) = boardsByDepth[i];
             var before = boardShifts.GetValueOrDefault(member);
             var after = boardsPlaced[i] ?? before;
-            member.uiBehaviour!.uiHUD!.offsetVec2 += after - before;
+            var hud = member.uiBehaviour!.uiHUD!;
+            hud.offsetVec2 += after - before;
+            hud.UpdatePos();
             boardShifts[member] = after;
             plate.SceneObject.SetActive(boardsPlaced[i] != null);
         }

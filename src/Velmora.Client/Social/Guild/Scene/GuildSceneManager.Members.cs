@@ -174,6 +174,13 @@ public sealed partial class GuildSceneManager
         wrapper.plate = board.Transform.Find(BoardPlate) as UIRect;
         if (Data.GetGuildMemberInfo(uid) is { } member && wrapper.entity != null)
             wrapper.uiBehaviour?.Init(member, wrapper.entity.transform);
+        // Measured as wide as the name at once, and kept out of sight until the boards are next kept apart: a board shown where it
+        // first lands, or with the width it had before its name, could lie over another's for a frame.
+        if (wrapper.plate != null)
+        {
+            LayoutSystem.RebuildNow(wrapper.plate);
+            wrapper.plate.SceneObject.SetActive(false);
+        }
     });
 
     /// <summary>Members land in successive quadrants of the ground, from a random start.</summary>
