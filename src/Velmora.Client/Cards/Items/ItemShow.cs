@@ -7,6 +7,7 @@ namespace Velmora.Client.Cards;
 /// by its head, fragments with their badge. Its selection, minus, take-off and compose-progress faces serve lists of pieces to choose
 /// from. Every face but the count may be missing from a template.
 /// </summary>
+[LetsTapsThrough("an icon inside the lists of other windows, never shown over one by itself")]
 public sealed partial class ItemShow : UIBaseWindow
 {
     private const string NotEnoughColour = "#FF0000";

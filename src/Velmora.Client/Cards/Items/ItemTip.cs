@@ -4,6 +4,7 @@ namespace Velmora.Client.Cards;
 /// A short floating tip: a title and a line of words. It hangs below a point in the upper half of the screen and stands above one in
 /// the lower half, so it never covers what it explains.
 /// </summary>
+[LetsTapsThrough("a tip beside what is held down, which goes when the press ends")]
 public sealed class ItemTip : UIBaseWindow
 {
     public const string WindowName = "ItemTip";

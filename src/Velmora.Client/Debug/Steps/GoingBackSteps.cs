@@ -97,7 +97,8 @@ internal static class GoingBackSteps
 
     /// <summary>
     /// Shows a window as <c>window</c> does and goes back from it by the back key; then, if its template has a close node, shows it
-    /// again and presses that. Each must take it off the screen. A window that holds the player is only asked for its reason.
+    /// again and presses that. Each must take it off the screen, and while shown it takes the taps that miss it (<c>takes-taps</c>). A
+    /// window that holds the player is only asked for its reason.
     /// </summary>
     [Step("goes-back NAME")]
     private static IEnumerator GoesBackFrom(Step step)
@@ -115,7 +116,7 @@ internal static class GoingBackSteps
             yield break;
         }
         step.Journey.Output.WriteLine($"Going back from {name}");
-        List<string> lines = [$"window \"{name}\"", "seconds 0.5", "gone ServerWait", "key Escape", $"gone \"{root}\""];
+        List<string> lines = [$"window \"{name}\"", "seconds 0.5", "gone ServerWait", $"takes-taps \"{name}\"", "key Escape", $"gone \"{root}\""];
         if (FirstCloseNode(window) is { } close)
             lines.AddRange([$"window \"{name}\"", "seconds 0.5", "gone ServerWait", $"click \"{root}/{close}\"", $"gone \"{root}\""]);
         step.Journey.Include(lines.Select(text => step.Line with { Text = text }));

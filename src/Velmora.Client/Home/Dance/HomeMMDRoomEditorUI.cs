@@ -4,6 +4,7 @@ namespace Velmora.Client.Home;
 /// The dance room's decoration: themes that set all three decorators, or a scene effect, environment or stage one by one, tried on
 /// the stage at once and kept as the room's own by Save.
 /// </summary>
+[LetsTapsThrough("the stage it decorates lies in its middle, and a tap there picks what stands on it")]
 public sealed class HomeMMDRoomEditorUI : UIBaseWindow
 {
     private const int ThemeEntry = 0;

@@ -176,6 +176,11 @@ public sealed partial class UIManager : Singleton<UIManager>
         && (HasOption(options, EUIOptions.WithBlackBack)
             || ((options & EUIOptions.LayerMask) == EUIOptions.Layer_Pop && !HasOption(options, EUIOptions.PopNoBlack)));
 
+    // A dialog is dimmed behind wherever it is shown: on the panels layer, or on the pop layer by a caller that asked for no shade, the
+    // window beneath took the taps that missed its panel (a letter's edge let the mail list's Collect through).
+    private static EUIOptions DialogsDim(UIBaseWindow window, EUIOptions options) =>
+        window.GetComponent<DimsBehind>() != null && window.Model != EShowMode.Modal ? options | EUIOptions.WithBlackBack : options;
+
     private static void AddBlur(UIBaseWindow window, bool tinted) => ResMgr.LoadUI("Misc/BlurImage", template =>
     {
         if (template == null)
@@ -208,7 +213,7 @@ public sealed partial class UIManager : Singleton<UIManager>
         }
         if (layer == EUIOptions.Layer_Log)
             instance.Transform.SetAsFirstSibling();
-        if (WantsBlackBackground(options))
+        if (WantsBlackBackground(DialogsDim(window, options)))
             UIHelper.AddBlackgroundLayer(instance.Transform, UIHelper.ShadeAlpha);
         if (instance.GetComponent<UIRefrence>() == null)
             Log.UI.Error("{0} must add scripts UIRefrence!", wnd);

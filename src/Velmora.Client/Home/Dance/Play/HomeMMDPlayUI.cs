@@ -6,6 +6,7 @@ namespace Velmora.Client.Home;
 /// A show played full screen: the stage's opening, then the song and the show timeline together, with a time slider, play and pause,
 /// stop, a switch that hides the interface, close, and save when it was opened from the editor.
 /// </summary>
+[LetsTapsThrough("it plays full screen over the dance stage, a scene of its own, with no window beneath it")]
 public sealed class HomeMMDPlayUI : UIBaseWindow
 {
     private const string MarkerName = "ImgZhishiwu";

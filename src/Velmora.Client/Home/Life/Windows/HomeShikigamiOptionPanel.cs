@@ -1,6 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The small panel beside a tapped keeper in a bedroom: a gift, the follow camera, a chat. It closes itself after 3 s unused.</summary>
+[LetsTapsThrough("it stands beside a tapped keeper in the home, and a tap elsewhere in the home goes on there")]
 public sealed class HomeShikigamiOptionPanel : UIBaseWindow
 {
     private const float ShowsFor = 3;

@@ -4,6 +4,7 @@ namespace Velmora.Client.Home;
 /// The window over a room being furnished: under its tabs the room's themes, or the pieces owned of one type, as cards; a card adds a
 /// piece to the room or opens a theme's arrangement. Search, sort and filter narrow the list; save, reset and close end the edit.
 /// </summary>
+[LetsTapsThrough("the room it furnishes lies in its middle, and a tap there picks a piece")]
 public sealed class HomeEditUI : UIBaseWindow
 {
     public const string WindowName = HomeDataMgr.EditWindow;

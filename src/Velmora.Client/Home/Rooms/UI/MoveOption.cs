@@ -1,6 +1,7 @@
 namespace Velmora.Client.Home;
 
 /// <summary>The small panel beside the piece being moved: put it here, put it back, turn it, or store it.</summary>
+[LetsTapsThrough("it stands beside a piece being moved in the room, and a tap on the room puts the piece there")]
 public sealed class MoveOption : UIBaseWindow
 {
     // Beside the piece, not over it, so that the piece stays in sight while it is dragged.
