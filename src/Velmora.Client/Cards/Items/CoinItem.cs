@@ -62,6 +62,7 @@ public sealed partial class CoinItem : SceneBehaviour
         if (DatasManager.Instance.GetData<TD_item_all>((int)itemID) is { } row)
             UIHelper.SetImg(row.icon_small, CoinIcon);
         BtnAdd.SetActive(showAdd);
+        addShown = showAdd;
         mPlanType = itemID switch
         {
             EItemId.TongBi => BuyTongBiPlan,
@@ -79,6 +80,12 @@ public sealed partial class CoinItem : SceneBehaviour
     /// <summary>Stamina shows against the most that the player's level holds.</summary>
     public void SetNum(long num)
     {
+        ShowCount(num);
+        FitToCount();
+    }
+
+    private void ShowCount(long num)
+    {
         if (mItemID != EItemId.LingLi)
         {
             Num.Value = UIHelper.FormatNum(num);
@@ -95,6 +102,34 @@ public sealed partial class CoinItem : SceneBehaviour
         }
         Log.UI.Error("LordData.Level data is null,lv={0}", level);
         Num.Value = "N/N";
+    }
+
+    /// <summary>Where the count begins, past the icon, and how far it ends from the pill's end without the plus.</summary>
+    private const float CountStart = 52, CountEnd = 20;
+
+    /// <summary>The narrowest pill without the plus, so that a single digit still reads as a currency rather than a badge.</summary>
+    private const float NarrowestPill = 104;
+
+    private bool addShown = true;
+    private float? widthWithAdd, endWithAdd;
+
+    /// <summary>
+    /// With its plus the pill keeps the bar's width, the count against the plus. Without it the pill hugs its icon and count, so
+    /// that a count does not float in the middle of an empty capsule.
+    /// </summary>
+    private void FitToCount()
+    {
+        if (Transform is not UIRect pill || Num.Transform is not UIRect count)
+            return;
+        widthWithAdd ??= pill.SizeDelta.X;
+        endWithAdd ??= -count.OffsetMax.X;
+        float end = addShown ? endWithAdd.Value : CountEnd;
+        count.OffsetMax = new Vector2(-end, count.OffsetMax.Y);
+        float width = addShown ? widthWithAdd.Value : MathF.Max(NarrowestPill, CountStart + MathF.Ceiling(Num.PreferredWidth) + CountEnd);
+        pill.SetSize(Axis.Horizontal, width);
+        // In the bar's row the pill asks for its width through its layout element.
+        if (GetComponent<LayoutElement>() is { } element)
+            element.MinWidth = element.PreferredWidth = width;
     }
 
     public void ActSetNum(long num)
