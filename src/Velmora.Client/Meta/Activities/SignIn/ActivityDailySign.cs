@@ -59,6 +59,24 @@ public sealed class ActivityDailySign : ActivitySubPanel
         }
     }
 
+    /// <summary>
+    /// The month's weeks share the page's height: February's four rows stand as tall as the page, rather than leaving a band of
+    /// nothing under them. The cells' frames are nine-sliced, so a taller cell keeps its rim.
+    /// </summary>
+    private void FitRowsToPage(int days)
+    {
+        if (RewardGrid.GetComponent<GridLayout>() is not { } grid || RewardGrid is not UIRect page)
+            return;
+        cellHeight ??= grid.CellSize.Y;
+        int rows = (days + grid.Columns - 1) / Math.Max(1, grid.Columns);
+        if (rows == 0 || page.Rect.Height <= 0)
+            return;
+        float fits = (page.Rect.Height - (rows - 1) * grid.Spacing.Y) / rows;
+        grid.CellSize = new Vector2(grid.CellSize.X, MathF.Floor(MathF.Max(cellHeight.Value, fits)));
+    }
+
+    private float? cellHeight;
+
     private void RefreshList()
     {
         int days = DateTime.DaysInMonth(date.Year, date.Month);
@@ -73,6 +91,7 @@ public sealed class ActivityDailySign : ActivitySubPanel
 
         for (int day = days; day < rewardItems.Count; day++)
             rewardItems[day].SetActive(false);
+        FitRowsToPage(days);
         BeforeKeeperNote?.SetActive(rewardItems.Any(cell => cell.SceneObject.ActiveSelf && cell.BeforeKeeper));
     }
 }
