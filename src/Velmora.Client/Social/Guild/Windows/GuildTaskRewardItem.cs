@@ -24,8 +24,11 @@ public sealed class GuildTaskRewardItem : UIBehaviour
     public void Init(TaskData data)
     {
         task = data;
+        // A box drawn for its tier; a tier without one shows the first thing it pays.
         var first = data.PreviewRewards.FirstOrDefault();
-        if (DatasManager.Instance.GetData<TD_item_all>(first.ItemId) is { } item)
+        if (!string.IsNullOrEmpty(data.Td_task.icon_big))
+            UIHelper.SetImg(data.Td_task.icon_big, xiangzi);
+        else if (DatasManager.Instance.GetData<TD_item_all>(first.ItemId) is { } item)
             UIHelper.SetImg(item.icon_big, xiangzi);
         string need = data.Td_task.other_accomplish_condition.FirstOrDefault()?.Split('|') is { Length: >= 3 } parts ? parts[2] : "0";
         num.Value = need;
