@@ -192,7 +192,6 @@ public sealed partial class Notice : UIBaseWindow
             row.SetActive(true);
             row.SetParent(this, i);
             row.Init(noticeItems[i]);
-            row.Transform.Find("liantiao")?.SceneObject.SetActive(i > 0);
         }
 
         for (int i = noticeItems.Count; i < itemPool.Count; i++)
