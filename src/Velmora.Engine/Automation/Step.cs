@@ -38,16 +38,19 @@ public sealed partial class Step
     /// Lets frames pass until <paramref name="obstacle"/> names nothing more. At the time limit it fails with what it last said, and
     /// with the other reasons it gave on the way and for how long, since the last one may have come only at the end.
     /// </summary>
-    public IEnumerator Until(Func<string?> obstacle)
+    public IEnumerator Until(Func<string?> obstacle) => Until(obstacle, Journey.TimeLimit);
+
+    /// <summary>Lets frames pass as the other form does, with a time limit of its own.</summary>
+    public IEnumerator Until(Func<string?> obstacle, float limit)
     {
         float start = Clock.UnscaledTime;
-        float deadline = start + Journey.TimeLimit;
+        float deadline = start + limit;
         var reasons = new WaitReasons();
         while (obstacle() is { } reason)
         {
             reasons.Saw(reason, Clock.UnscaledTime);
             if (Clock.UnscaledTime > deadline)
-                throw new StepFailure($"After {Journey.TimeLimit} s: {reason}{reasons.Others(reason)}");
+                throw new StepFailure($"After {limit} s: {reason}{reasons.Others(reason)}");
             yield return null;
         }
     }

@@ -10,6 +10,10 @@ public static class WanderSteps
 
     private const int ShownObstacles = 3;
 
+    // A fight of the ring plays itself out with every control held, for as long as it lasts: with the services' time kept, more
+    // than the usual wait. Input held longer than this is stuck.
+    private const float LongestHold = 150;
+
     [Step("wander SEED STEPS")]
     private static IEnumerator Wander(Step step)
     {
@@ -25,7 +29,8 @@ public static class WanderSteps
     public static IEnumerator Press(Step step, Random random, Dictionary<string, int> presses)
     {
         List<(string Path, Vector2 Point)> reachable = [];
-        yield return step.Until(() => (reachable = Reachable(out string why)).Count > 0 ? null : $"input stays blocked: {why}");
+        yield return step.Until(() => (reachable = Reachable(out string why)).Count > 0 ? null : $"input stays blocked: {why}",
+            Math.Max(step.Journey.TimeLimit, LongestHold));
 
         // The less pressed of two picks: leads on into new windows instead of toggling the same few controls.
         var (path, point) = random.GetItems([.. reachable], 2).MinBy(control => presses.GetValueOrDefault(control.Path));
