@@ -62,7 +62,10 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
     {
         if (index < 0 || index >= CookSlotIds.Count || ServerGameEvt.GetEvtByID(CookSlotIds[index]) is not { } cooking)
             return CookSlotState.Idle;
-        return ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) >= ServerTimeSync.ServerTime ? CookSlotState.Cooking : CookSlotState.Finished;
+        // Done by the server's clock, which may run behind ours: a dish served at our first moment of its end would be refused.
+        return ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) + ServerTimeSync.Margin >= ServerTimeSync.ServerTime
+            ? CookSlotState.Cooking
+            : CookSlotState.Finished;
     }
 
     public void UnlockCookSlot(int slotIndex)
