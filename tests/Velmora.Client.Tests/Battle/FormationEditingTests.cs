@@ -37,6 +37,22 @@ public sealed class FormationEditingTests : CardTest
     }
 
     [Fact]
+    public void A_keeper_away_on_an_expedition_is_refused_by_a_team_that_excludes_it_and_left_out_of_its_automatic_formation()
+    {
+        var ordinary = DatasManager.Instance.GetData<TD_Team>(1)!;
+        var tower = new TD_Team { id = 80 };
+        CardFull[] cards = [PlayerCard(1, Liora, 60, ECardStatus.ON_EXPEDITION), PlayerCard(2, Bram, 5), PlayerCard(3, Nerin, 1, ECardStatus.NORMAL_TEAM)];
+
+        Assert.Equal("This keeper is away on an expedition.", cards[0].Status.TeamRefusal(ordinary));
+        Assert.Null(cards[1].Status.TeamRefusal(ordinary));
+        Assert.Null(cards[2].Status.TeamRefusal(ordinary));
+        Assert.Null(cards[0].Status.TeamRefusal(tower));
+
+        Assert.Equal([2L, 3], FormationUI.AutoFormationPicks(cards, gongDou: true, ordinary).Select(card => card.CardObjId).Order());
+        Assert.Contains(FormationUI.AutoFormationPicks(cards, gongDou: true, tower), card => card.CardObjId == 1);
+    }
+
+    [Fact]
     public void A_copy_into_a_three_team_team_is_refused_while_a_card_stands_in_another_team_of_that_side()
     {
         var attack = TeamOf(301, (int)TeamType.Arena3v3Attack);

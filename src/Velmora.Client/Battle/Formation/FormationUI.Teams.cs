@@ -23,13 +23,14 @@ public sealed partial class FormationUI
 
     /// <summary>
     /// The strongest usable cards, one of each character, strongest first; equal power goes by quality. In the guild boss's fights a
-    /// tired card is not usable.
+    /// tired card is not usable, nor anywhere a card whose status the team's row excludes (one away on an expedition).
     /// </summary>
-    public static List<CardFull> AutoFormationPicks(IEnumerable<CardFull> cards, bool gongDou)
+    public static List<CardFull> AutoFormationPicks(IEnumerable<CardFull> cards, bool gongDou, TD_Team? team = null)
     {
         var picks = new List<CardFull>();
         var usable = cards
             .Where(card => card.CardID != MasterCard && !(gongDou && card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO)))
+            .Where(card => team == null || card.Status.TeamRefusal(team) == null)
             .OrderByDescending(card => card.Force)
             .ThenByDescending(card => card.Quality);
         foreach (var card in usable)
@@ -96,7 +97,8 @@ public sealed partial class FormationUI
     {
         if (currentTeam is not { } team)
             return;
-        var picks = AutoFormationPicks(GameDataMgr.Instance.CardsData.GetCardsList(false), type == FormationType.GongDou);
+        var picks = AutoFormationPicks(GameDataMgr.Instance.CardsData.GetCardsList(false), type == FormationType.GongDou,
+            DatasManager.Instance.GetData<TD_Team>(team.pb_team_id));
         if (picks.Count == 0)
         {
             UIHelper.ShowTip(Language.GetStr("expedition_tips_16"));

@@ -97,6 +97,11 @@ public sealed partial class CardItem
                 continue;
             return Refuse("net_msg_2006");
         }
+        if (TeamRefusal(card) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return false;
+        }
 
         (ECardStatus? status, int teamId, int number) = picker.formationType switch
         {
@@ -125,6 +130,11 @@ public sealed partial class CardItem
         UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), ItemClick, dialog_id: "common");
         return false;
     }
+
+    /// <summary>Why the team being formed would not take the card, by the rule the services keep; null when it would.</summary>
+    private static string? TeamRefusal(CardFull card) =>
+        Picker.formationCurrentTeam is { } team && DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) is { } row
+            ? card.Status.TeamRefusal(row) : null;
 
     private static bool Refuse(string tip)
     {

@@ -84,11 +84,24 @@ public sealed partial class CardItem
             mHomeState.Value = label;
         LabelFrame?.SetActive(label.Length > 0);
 
+        // A card the team would refuse is dimmed, its label saying why; a tap tells the same.
+        ShowDimmed(TeamLists.Contains(select_opt) && TeamRefusal(card) != null);
+
         int shownTeam = card.Status.GetShouldShowTeamId(showAll, preselected, wanted);
         bool teamMark = card.Status.GetTeamState() > 0 && shownTeam > 0;
         mTeamImg.SetActive(teamMark);
         if (teamMark)
             UIHelper.SetImg(CardUtils.GetCardTeamImg(shownTeam), mTeamImg);
+    }
+
+    // Only the picture and its frame go grey: the label over them stays as readable as on any other card.
+    private void ShowDimmed(bool dimmed)
+    {
+        if (!dimmed && mSelect.SceneObject.GetComponent<GrayUI>() == null)
+            return;
+        var grey = mSelect.SceneObject.GetOrAddComponent<GrayUI>();
+        grey.graphics = [mQuality, mImage];
+        grey.SetGray(dimmed);
     }
 
     /// <summary>The card itself, or one of its kind, already in the team being formed.</summary>

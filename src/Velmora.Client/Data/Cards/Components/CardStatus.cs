@@ -43,7 +43,22 @@ public sealed partial class CardStatus : CardComponent
         if (!Exclusions.TryGetValue((int)cardState, out int blocking))
             return 0;
 
-        int blocked = blocking & (int)mState;
+        return FirstBlocking(blocking & (int)mState, out msg);
+    }
+
+    /// <summary>
+    /// Why the card may not join a team of this row, as the services rule it (a status the row excludes), or null when it may.
+    /// </summary>
+    public string? TeamRefusal(TD_Team team)
+    {
+        int excluded = team.exclude_status.Where(status => status > 0).Aggregate(0, (mask, status) => mask | BitOf(status));
+        return FirstBlocking(excluded & (int)mState, out string msg) != 0 ? msg : null;
+    }
+
+    /// <summary>The first of these statuses in priority order, and its tip; 0 and "" when there is none.</summary>
+    private int FirstBlocking(int blocked, out string msg)
+    {
+        msg = "";
         foreach (var row in Priorities)
         {
             int bit = BitOf(row.action_state);
