@@ -106,6 +106,14 @@ public sealed partial class GuildDataManager
         DonateRecordsEvt.Get().Trigger();
     }
 
+    /// <summary>
+    /// Whether a prayer on the tree is one the player could answer: a guildmate's that nobody has answered yet. The tree lists these
+    /// and the mission board's errand of a gift leads to them.
+    /// </summary>
+    public bool IsOpenToGive(ExPrayInfo prayer) => prayer.pb_player_id != SelfUid && prayer.pb_pray_status == PRAY_NOT_PRESENT;
+
+    public bool HasPrayerToAnswer => prayInfos.Values.Any(IsOpenToGive);
+
     private void RecountDonateReward() =>
         hasDonateReward = prayInfos.Values.Any(prayer => prayer.pb_player_id == SelfUid && prayer.pb_pray_status == PRAY_PRESENTED);
 }

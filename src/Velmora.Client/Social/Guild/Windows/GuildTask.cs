@@ -44,6 +44,8 @@ public sealed class GuildTask : UIBaseWindow
         // The guild's activity moves with what every member claims, the sign-in at the hall included: what was fetched on the way
         // in is not the guild's of now.
         GuildManager.Instance.GetGuildInfo();
+        // The errand of a gift leads to the wishing tree only while a guildmate's prayer hangs there.
+        GuildManager.Instance.GetPrayList();
         Refresh();
     }
 
@@ -175,7 +177,8 @@ public sealed class GuildTask : UIBaseWindow
         .Add<InitModuleDataEvt>(OnModuleData)
         .Add<GuildTaskRefreshEvt>(OnTaskRefresh)
         .Add<UpdateTaskStatusEvt>(OnTaskStatus)
-        .Add<ItemUpdateEvent>(OnItemCount);
+        .Add<ItemUpdateEvent>(OnItemCount)
+        .Add<GuildPrayListEvt>(OnPrayers);
 
     private void OnReward(GetRewardRefreshEvt e)
     {
@@ -207,6 +210,12 @@ public sealed class GuildTask : UIBaseWindow
             return;
         Data.UpdateGuildTask();
         UpdateTask();
+    }
+
+    private void OnPrayers(GuildPrayListEvt e)
+    {
+        foreach (var row in taskItems)
+            row.OnRefresh();
     }
 
     private void OnItemCount(ItemUpdateEvent e)

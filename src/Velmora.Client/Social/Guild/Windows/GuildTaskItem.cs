@@ -1,6 +1,9 @@
 namespace Velmora.Client.Social;
 
-/// <summary>One errand of the mission board: what to do, how far along, what it pays, and go or claim.</summary>
+/// <summary>
+/// One errand of the mission board: what to do, how far along, what it pays, and go or claim. Go is lit only while it leads to where
+/// the errand can be done now; otherwise it is dimmed, and a tap says why.
+/// </summary>
 public sealed class GuildTaskItem : UIBehaviour
 {
     public Text taskName = null!;
@@ -9,6 +12,7 @@ public sealed class GuildTaskItem : UIBehaviour
     public Text jindu = null!;
     public SceneObject yiwancheng = null!;
     public Button gotoBtn = null!;
+    public GrayUI? goGrey;
     public Button lingquBtn = null!;
     public Item[] rewards = [];
 
@@ -35,6 +39,7 @@ public sealed class GuildTaskItem : UIBehaviour
         if (task == null)
             return;
         gotoBtn.SetActive(task.Status == TaskStatus.Progressing);
+        goGrey?.SetGray(WhyNotGoing(task) != null);
         lingquBtn.SetActive(task.Status == TaskStatus.Finished);
         yiwancheng.SetActive(task.Status == TaskStatus.Rewarded);
         slider.Value = task.MaxProgress > 0 ? (float)task.CurProgress / task.MaxProgress : 0;
@@ -56,14 +61,30 @@ public sealed class GuildTaskItem : UIBehaviour
             return;
         if (task.Status == TaskStatus.Progressing)
         {
-            if (task.Td_task.link_UI.Length > 0)
-                UIHelper.GoToLinkUI(task.Td_task.link_UI);
+            if (WhyNotGoing(task) is { } why)
+                UIHelper.ShowTip(why);
             else
-                UIHelper.ShowTip(Language.GetStr("guild_task_doit"));
+                UIHelper.GoToLinkUI(task.Td_task.link_UI);
         }
         else if (task.Status == TaskStatus.Finished)
         {
             task.ReceiveRewards();
         }
     }
+
+    /// <summary>
+    /// Why Go leads nowhere the errand can be done just now, in the player's words, or null when it does: an errand that counts by
+    /// itself has nowhere to go, and one of a gift waits for a guildmate's prayer on the wishing tree.
+    /// </summary>
+    public static string? WhyNotGoing(TaskData task)
+    {
+        if (task.Td_task.link_UI.Length == 0)
+            return Language.GetStr("guild_task_doit");
+        if (CountsGifts(task) && !GameDataMgr.Instance.GuildDatas.HasPrayerToAnswer)
+            return Language.GetStr("guild_task_no_prayer");
+        return null;
+    }
+
+    private static bool CountsGifts(TaskData task) =>
+        (TableDataUtil.DataIntIntInt(task.Td_task.accomplish_condition) ?? []).Any(goal => goal.val1 == (int)EItemId.GuildDonateTimes);
 }

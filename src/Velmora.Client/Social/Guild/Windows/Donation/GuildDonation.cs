@@ -95,7 +95,7 @@ public sealed class GuildDonation : UIBaseWindow
         long self = GameDataMgr.Instance.LordData.PlayerUID;
         prayListData.AddRange(Data.prayInfos.Values.Where(prayer => prayer.pb_player_id == self
             ? prayer.pb_pray_status != GuildDataManager.PRAY_PRESENY_RECVED
-            : prayer.pb_pray_status == GuildDataManager.PRAY_NOT_PRESENT));
+            : Data.IsOpenToGive(prayer)));
         prayListData.Sort((x, y) => ComparePrayers(x, y, self));
         if (juanzengTog.IsOn)
             empty.SetActive(prayListData.Count == 0);
