@@ -1,15 +1,15 @@
 namespace Velmora.Client.Social;
 
 /// <summary>
-/// The prayer items of the wishing tree, filtered to ingredients, seasonings or both; the chosen one is prayed for in its fixed
-/// amount.
+/// The prayer items of the wishing tree, each with its name, filtered to ingredients, seasonings or both; the chosen one is prayed
+/// for in its fixed amount.
 /// </summary>
 public sealed class DonateList : UIBaseWindow
 {
     public const string WindowName = "Guild/DonateList";
 
     public Button close = null!;
-    public Item itemTemplate = null!;
+    public ItemWithName itemTemplate = null!;
     public Transform content = null!;
     public Button filter = null!;
     public SceneObject filterPanel = null!;
@@ -55,9 +55,10 @@ public sealed class DonateList : UIBaseWindow
         int first = 0;
         foreach (var row in rows.Where(row => Passes(row.type, selectType)))
         {
-            var icon = itemTemplate.SceneObject.Clone(content).GetComponent<Item>()!;
-            icon.SetActive(true);
-            Item.SimpleShow(icon, row.id, row.num, EObjClickOperate.StorageMaterialDetail);
+            var cell = itemTemplate.SceneObject.Clone(content).GetComponent<ItemWithName>()!;
+            cell.SetActive(true);
+            Item.SimpleShow(cell.item, row.id, row.num, EObjClickOperate.StorageMaterialDetail);
+            cell.name.Value = UIHelper.GetItemName(row.id);
             if (first == 0)
                 first = row.id;
         }
