@@ -11,6 +11,13 @@ public sealed class RestaurantTests : ClientTest
         TD_item_menu:
           - { id: 4510001, item_type: 45100, bag_type: 10, menu_cost_food: [4650001|1], unlock_obtain_list: [104|50] }
           - { id: 4510002, item_type: 45100, bag_type: 10, menu_cost_food: [4650001|1, 4650001|2] }
+        TD_item_all:
+          - { id: 7340001 }
+        TD_Room:
+          columns: [id, room_group_id, room_level]
+          rows:
+            - [712, 712, 0]
+            - [71201, 712, 1]
         """;
 
     private static DinningRoomControl Control => ModuleManager.Get<DinningRoomControl>();
@@ -18,13 +25,12 @@ public sealed class RestaurantTests : ClientTest
     [Fact]
     public void A_slot_is_idle_without_its_event_cooking_until_its_end_and_finished_after()
     {
-        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = 1_798_000_000_000 });
+        int now = SyncServerTime();
         Assert.All(Enumerable.Range(0, 4), index => Assert.Equal(DinningRoomControl.CookSlotState.Idle, Control.GetUnlockCookState(index)));
         Assert.Equal(0, Control.UsingSlotCount());
         Control.RefreshCookFoods();
         Assert.Equal(-1, Control.cookFinishTimer);
 
-        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
         ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 1, pb_event_id = 571212, pb_begin_time = now, pb_end_time = now + 90 });
         ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 2, pb_event_id = 571213, pb_begin_time = now - 100, pb_end_time = now - 10 });
         Assert.Equal(
@@ -38,6 +44,51 @@ public sealed class RestaurantTests : ClientTest
         ServerGameEvt.S2C_RemoveEvent(new DseRemoveGameEvent { pb_pst_id = 2, pb_event_id = 571213 });
         Control.RefreshCookFoods();
         Assert.NotEqual(-1, Control.cookFinishTimer);
+    }
+
+    // The services' clock may run a moment behind ours: a dish served at our first moment of its end was refused as not done yet.
+    [Theory]
+    [InlineData(-1, DinningRoomControl.CookSlotState.Cooking)]
+    [InlineData(1, DinningRoomControl.CookSlotState.Cooking)]
+    [InlineData(3, DinningRoomControl.CookSlotState.Finished)]
+    public void A_dish_reads_done_only_once_the_servers_clock_has_surely_reached_its_end(
+        int secondsPastEnd, DinningRoomControl.CookSlotState state)
+    {
+        int now = SyncServerTime();
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now - 60, pb_end_time = now - secondsPastEnd });
+        Assert.Equal(state, Control.GetUnlockCookState(0));
+    }
+
+    [Fact]
+    public void The_finish_timer_and_the_restaurants_red_dot_call_a_dish_done_when_its_slot_does()
+    {
+        LoadTables(Tables);
+        int now = SyncServerTime();
+        GameDataMgr.Instance.HomeRoomDatas.Add(new ExGroupItem { pb_item_id = (int)EItemId.HomeDining, pb_item_count = 1 });
+        GameDataMgr.Instance.UpdateItemCount(Const.SLOT_MAX_COUNT_ID, 1, false);
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now, pb_end_time = now + 5 });
+        (DinningRoomControl.CookSlotState slot, bool dot)? heard = null;
+        EventManager.Instance.AddListener<CookFinishEvt>(_ => heard = (Control.GetUnlockCookState(0), HomeDataMgr.Instance.RestaurantRedState()));
+        Control.RefreshCookFoods();
+
+        var end = ServerTimeSync.ConvertServerSeconds(now + 5);
+        Step(() => ServerTimeSync.ServerTime >= end.AddSeconds(1));
+        Assert.Equal((DinningRoomControl.CookSlotState.Cooking, false, null), (Control.GetUnlockCookState(0), HomeDataMgr.Instance.RestaurantRedState(), heard));
+        Step(() => heard != null);
+        Assert.Equal((DinningRoomControl.CookSlotState.Finished, true), heard);
+
+        static void Step(Func<bool> until) => StepUntil(() =>
+        {
+            Timer.Update();
+            return until();
+        });
+    }
+
+    /// <summary>Sets the server's clock to a whole second and returns it in the server's seconds.</summary>
+    private static int SyncServerTime()
+    {
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = 1_798_000_000_000 });
+        return ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
     }
 
     [Fact]

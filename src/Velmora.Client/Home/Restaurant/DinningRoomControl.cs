@@ -62,11 +62,11 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
     {
         if (index < 0 || index >= CookSlotIds.Count || ServerGameEvt.GetEvtByID(CookSlotIds[index]) is not { } cooking)
             return CookSlotState.Idle;
-        // Done by the server's clock, which may run behind ours: a dish served at our first moment of its end would be refused.
-        return ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) + ServerTimeSync.Margin >= ServerTimeSync.ServerTime
-            ? CookSlotState.Cooking
-            : CookSlotState.Finished;
+        return DoneAt(cooking) >= ServerTimeSync.ServerTime ? CookSlotState.Cooking : CookSlotState.Finished;
     }
+
+    // Done by the server's clock, which may run behind ours: a dish served at our first moment of its end would be refused.
+    private static DateTime DoneAt(ExGameEvent cooking) => ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) + ServerTimeSync.Margin;
 
     public void UnlockCookSlot(int slotIndex)
     {
@@ -99,7 +99,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         UIHelper.ShowServerWait(MessageIds.S2C_DseHoldHomeParty, true, WaitSeconds);
     }
 
-    /// <summary>One timer for the dish that is done first; none while some dish waits to be collected.</summary>
+    /// <summary>One timer for the dish that is done first, which fires once its slot reads done; none while some dish waits to be collected.</summary>
     public void RefreshCookFoods()
     {
         double remaining = double.MaxValue;
@@ -109,7 +109,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
             if (ServerGameEvt.GetEvtByID(id) is not { } cooking)
                 continue;
             any = true;
-            remaining = Math.Min(remaining, (ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) - ServerTimeSync.ServerTime).TotalSeconds);
+            remaining = Math.Min(remaining, (DoneAt(cooking) - ServerTimeSync.ServerTime).TotalSeconds);
         }
 
         StopCookTimer();

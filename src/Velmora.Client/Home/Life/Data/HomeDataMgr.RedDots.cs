@@ -4,7 +4,6 @@ namespace Velmora.Client.Home;
 public sealed partial class HomeDataMgr
 {
     public const int CookSlotCountItem = 7340001;
-    public const int FirstCookSlotEvent = 571211;
 
     private int _shufang_red_update_interval = -1;
     private float _shufang_gold_per = 1.0f;
@@ -81,11 +80,12 @@ public sealed partial class HomeDataMgr
     {
         if (Rooms.GetRoom((int)EItemId.HomeDining) == null)
             return false;
+        // The slot's own reading, so that the dot never calls a dish done that a tap on its slot would find still cooking.
+        var stove = ModuleManager.Get<DinningRoomControl>();
         long slots = GameDataMgr.Instance.GetItemCount(CookSlotCountItem);
         for (int slot = 0; slot < slots; slot++)
         {
-            if (ServerGameEvt.GetEvtByID(FirstCookSlotEvent + slot) is { } dish
-                && ServerTimeSync.ConvertServerSeconds(dish.pb_end_time) < ServerTimeSync.ServerTime)
+            if (stove.GetUnlockCookState(slot) == DinningRoomControl.CookSlotState.Finished)
                 return true;
         }
 
