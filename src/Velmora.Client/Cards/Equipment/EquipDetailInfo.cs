@@ -11,7 +11,9 @@ public sealed partial class EquipDetailInfo : UIBehaviour
     public EquipSuitPart suitPart = null!;
     public Button Stronger = null!;
     public Button Refine = null!;
-    public Button Make = null!;
+
+    /// <summary>Only where a make panel answers it, as in the warehouse; the wear window has none, so it leaves the button out.</summary>
+    public Button? Make;
     public Button? btnFrom;
     public Text? txtName;
     public Text? txtPart;
@@ -36,7 +38,7 @@ public sealed partial class EquipDetailInfo : UIBehaviour
         suitPart.Init(piece);
         Stronger.SetActive(piece.CanUpgrade);
         Refine.SetActive(piece.CanRefine);
-        Make.SetActive(piece.CanMake);
+        Make?.SetActive(piece.CanMake);
     }
 
     /// <summary>The ordinary lines, then the first line of the random bonus in the next free line.</summary>
@@ -80,7 +82,7 @@ public sealed partial class EquipDetailInfo : UIBehaviour
     {
         Stronger.OnClick.AddListener(OnUpgradeClick);
         Refine.OnClick.AddListener(OnRefine);
-        Make.OnClick.AddListener(OnStorageMake);
+        Make?.OnClick.AddListener(OnStorageMake);
         btnFrom?.OnClick.AddListener(OnBtnFromClick);
     }
 }
