@@ -29,6 +29,8 @@ public sealed class GongDouUI : UIBaseWindow
     public Sprite[] sprites = [];
     public SceneObject yitonguan = null!;
     public Text record = null!;
+    public SceneObject? recordsView;
+    public SceneObject? noRecords;
     public Transform coinRoot = null!;
     public UIRect? info;
 
@@ -92,11 +94,16 @@ public sealed class GongDouUI : UIBaseWindow
         challengeBtn.SetActive(!cleared);
     }
 
-    /// <summary>The guild's blows of the contest, oldest first; before the first, a line that says there are none yet.</summary>
+    /// <summary>
+    /// The guild's blows of the contest, oldest first; before the first, only a line that says there are none yet, the panel as
+    /// short as that line.
+    /// </summary>
     public void OnGetGongDouRecords(GongDouRecordsEvt? e)
     {
         var records = GameDataMgr.Instance.GuildDatas.gongDouRecords;
-        record.Value = records.Count == 0 ? Language.GetStr("gongdou_records_empty") : string.Concat(records.Select(line => line + "\n\n"));
+        recordsView?.SetActive(records.Count > 0);
+        noRecords?.SetActive(records.Count == 0);
+        record.Value = string.Concat(records.Select(line => line + "\n\n"));
     }
 
     public void OnNoticeRefresh(GongDouNoticeRefreshed? e) => modifyBtn.SetValueWithoutNotify(GameDataMgr.Instance.GuildDatas.gongDouNotice);

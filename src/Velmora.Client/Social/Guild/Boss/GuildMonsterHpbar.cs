@@ -15,6 +15,8 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     public Text maskNameTxt = null!;
     public Text maskElementTxt = null!;
     public Image maskElementImg = null!;
+    public SceneObject? maskWeakGo;
+    public Image? maskWeakImg;
     public Sprite[] elementSprites = [];
     public Text countDownTxt = null!;
 
@@ -58,8 +60,13 @@ public sealed class GuildMonsterHpbar : UIBehaviour
                 maskElementImg.Sprite = elementSprites[element - 1];
         }
         weak.Enabled = true;
-        if (stage.monsterGroup?.weakness_icon is { Length: > 0 } icon)
-            UIHelper.SetImg(icon, weak);
+        // The picked foe's plate says what the icon beside its bar is: "Weak to" that element.
+        string? weakness = stage.monsterGroup?.weakness_icon is { Length: > 0 } icon ? icon : null;
+        if (weakness != null)
+            UIHelper.SetImg(weakness, weak);
+        maskWeakGo?.SetActive(weakness != null);
+        if (weakness != null && maskWeakImg != null)
+            UIHelper.SetImg(weakness, maskWeakImg);
         if (SceneObject.ActiveInHierarchy && ticking == null)
             ticking = StartRoutine(UpdateTime());
     }
