@@ -4,7 +4,7 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// One box along the guild's activity bar. A box that can be claimed is; the claimed mark shows only once a claim went out, and a
-/// refusal redraws the box from the task. Any other box shows what it holds.
+/// refusal redraws the box from the task. Any other box shows all that it holds.
 /// </summary>
 public sealed class GuildTaskRewardItem : UIBehaviour
 {
@@ -36,6 +36,14 @@ public sealed class GuildTaskRewardItem : UIBehaviour
         Redraw();
     }
 
+    /// <summary>Everything the box holds, under its name and the activity that opens it.</summary>
+    private void ShowContents(TaskData data)
+    {
+        string title = Language.Format("guild_task_box_holds", Language.GetStr(data.Td_task.name_str_id), value);
+        UIManager.Instance.ShowUI<RoleDropHelp>(RoleDropHelp.WindowName, EUIOptions.Layer_Pop,
+            window => window.Show(title, data.Td_task.reward_preview), EShowEffect.Alpha);
+    }
+
     private bool Claimable => task != null && (task.Status == TaskStatus.Finished || (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish()));
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnClick);
@@ -55,7 +63,7 @@ public sealed class GuildTaskRewardItem : UIBehaviour
             return;
         if (!Claimable)
         {
-            UIHelper.ShowItemDetail(task.PreviewRewards.FirstOrDefault().ItemId, 0, 0, false, EObjClickOperate.None);
+            ShowContents(task);
             return;
         }
         bool wasBusy = task.IsUpdatingStatus;
