@@ -10,6 +10,9 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
 {
     private const float WaitSeconds = 15f;
 
+    /// <summary>The services' refusal of a dish served before their clock reached its end.</summary>
+    private const int NotDoneYet = 1003;
+
     public enum CookSlotState
     {
         Cooking = 3,
@@ -23,6 +26,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         EventManager.Instance.AddListener<HoldHomePartyEvt>(OnDesStartParty);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdateEventCallback);
         EventManager.Instance.AddListener<CookFoodEvt>(OnCookFoodEvt);
+        EventManager.Instance.AddListener<EventRequestRefused>(OnServeRefused, MessageIds.C2S_DceSettleGameEvent);
     }
 
     [field: KeptAtLogout("the stove slots' events, the same for every player")]
@@ -116,6 +120,21 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         if (!any || remaining <= 0)
             return;
         cookFinishTimer = Timer.AddTimer(() => CookFinishEvt.Get().Reset().Trigger(), (float)(Math.Truncate(remaining) + 1), autoDestroy: false);
+    }
+
+    /// <summary>
+    /// A dish served while the services' clock, further behind than the stove allows for, had not reached its end: it is still on the
+    /// stove, and the player is told so in the slot's own words rather than as an error. Other settlements keep their own answers.
+    /// </summary>
+    private void OnServeRefused(EventRequestRefused refused)
+    {
+        if (refused.ErrorCode != NotDoneYet
+            || NetworkManager.Instance.AnsweredRequest(MessageIds.C2S_DceSettleGameEvent) is not { buffer: { } body }
+            || !ServerGameEvt.mEventDict.TryGetValue(ProtobufProxy.Deserialize<DceSettleGameEvent>(body).pb_pst_id, out var served)
+            || !CookSlotIds.Contains(served.pb_event_id))
+            return;
+        refused.Handled = true;
+        UIHelper.ShowTip(Language.GetStr("home_canting_tips10"));
     }
 
     private void StopCookTimer()
