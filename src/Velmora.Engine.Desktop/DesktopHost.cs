@@ -77,15 +77,17 @@ public sealed class DesktopHost : IHost
         lastPresent = Stopwatch.GetTimestamp();
     }
 
-    public void OpenInBrowser(Uri address)
+    public bool OpenInBrowser(Uri address)
     {
         try
         {
             Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            return true;
         }
         catch (System.ComponentModel.Win32Exception fault)
         {
             EngineLog.Warning($"No browser could open {address}: {fault.Message}");
+            return false;
         }
     }
 

@@ -17,7 +17,11 @@ public sealed class HeadlessHost : IHost
     {
     }
 
-    public void OpenInBrowser(Uri address) => EngineLog.Info($"No browser to open {address} in.");
+    public bool OpenInBrowser(Uri address)
+    {
+        EngineLog.Info($"No browser to open {address} in.");
+        return false;
+    }
 
     public void Dispose()
     {

@@ -16,6 +16,6 @@ public interface IHost : IDisposable
     /// <summary>Plays out what the frame drew and mixed, and on the real clock waits for <see cref="Clock.TargetFrameRate"/>.</summary>
     void Present();
 
-    /// <summary>Shows a web address in the user's browser. Call it through <see cref="Host.OpenUrl"/>.</summary>
-    void OpenInBrowser(Uri address);
+    /// <summary>Shows a web address in the user's browser, and answers whether a browser took it. Call it through <see cref="Host.OpenUrl"/>.</summary>
+    bool OpenInBrowser(Uri address);
 }

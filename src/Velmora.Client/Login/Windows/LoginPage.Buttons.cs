@@ -37,7 +37,7 @@ public sealed partial class LoginPage
         mSkipOp.SetActive(false);
     }
 
-    /// <summary>Only the second publisher's SDK has a support desk and a forum; without it the player is told so.</summary>
+    /// <summary>Only the second publisher's SDK has a support desk and a forum; without it they are greyed, and a tap says so.</summary>
     public void OnClickBtnConversation() => WithKestra(sdk => sdk.ShowConversation());
 
     public void OnClickCafe() => WithKestra(sdk => sdk.ShowCafe());
@@ -73,6 +73,9 @@ public sealed partial class LoginPage
         mSkipOp.OnClick.AddListener(OnClickSkipOp);
         BtnConversation.OnClick.AddListener(OnClickBtnConversation);
         BtnCafe.OnClick.AddListener(OnClickCafe);
+        bool desk = KestraSDKMgr.SDK != null;
+        BtnConversation.GetComponent<GrayUI>()?.SetGray(!desk);
+        BtnCafe.GetComponent<GrayUI>()?.SetGray(!desk);
     }
 
     private static void StartWith(OskelLoginPlatform platform)
@@ -114,8 +117,16 @@ public sealed partial class LoginPage
         UIHelper.ShowOkCancle(Language.GetStr("repair_tips_6"), () =>
             UIManager.Instance.ShowUI(RepairWindow, true, EUIOptions.Layer_Pop | EUIOptions.Sync, null, EShowEffect.None));
 
-    /// <summary>The address comes from the constants, which the server may override: only a web address is opened.</summary>
-    private static void OnClickWeb() => Host.OpenUrl(GameSet.Instance.GetData(WebsiteKey)?.v_str ?? "");
+    /// <summary>
+    /// The address comes from the constants, which the server may override: only a web address is opened. Where no browser takes it,
+    /// the player is given the address instead.
+    /// </summary>
+    private static void OnClickWeb()
+    {
+        string address = GameSet.Instance.GetData(WebsiteKey)?.v_str ?? "";
+        if (!Host.OpenUrl(address))
+            UIHelper.ShowTip(Language.Format("login_no_browser", address));
+    }
 
     private void OnClickLoginDevSDK()
     {
@@ -168,7 +179,7 @@ public sealed partial class LoginPage
         if (KestraSDKMgr.SDK is { } sdk)
             action(sdk);
         else
-            UIHelper.ShowNotAvailable();
+            UIHelper.ShowTip(Language.GetStr("login_no_desk"));
     }
 
     private static void Swap(SceneObject show, SceneObject hide)
