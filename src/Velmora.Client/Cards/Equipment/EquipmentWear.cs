@@ -7,6 +7,8 @@ namespace Velmora.Client.Cards;
 public sealed partial class EquipmentWear : UIBaseWindow
 {
     private const int SlotCount = 5;
+    private const string NothingWornTip = "equip_nothing_worn";
+    private const string NothingBetterTip = "equip_nothing_better";
 
     public Button BtnBack = null!;
     public Button BtnPre = null!;
@@ -150,29 +152,34 @@ public sealed partial class EquipmentWear : UIBaseWindow
         Prepare();
     }
 
+    /// <summary>Takes off every worn piece; with nothing worn it says so.</summary>
     private void TakeAllOff()
     {
         var store = GameDataMgr.Instance.EquipDatas;
+        int sent = 0;
         foreach (var slot in CardModel.curCardData?.EquipModule.EquipList.ToList() ?? [])
         {
             if (store.GetEquipInfoByObj(slot.pb_slot_obj) is { } piece)
+            {
                 Mgr.SendMsgEquipOff(piece);
+                sent++;
+            }
         }
+        if (sent == 0)
+            UIHelper.ShowTip(Language.GetStr(NothingWornTip));
     }
 
     /// <summary>
     /// For each slot, the strongest free piece the card's career may wear, unless the piece worn there is stronger. The free pieces are
-    /// taken once, so the requests do not see each other's results.
+    /// taken once, so the requests do not see each other's results. When nothing would change, it says so.
     /// </summary>
     private void WearStrongest()
     {
         if (CardModel.curCardData is not { } card)
             return;
         var free = GameDataMgr.Instance.EquipDatas.ItemList().Where(piece => piece.EquipedRoleId <= 0).ToList();
-        if (free.Count == 0)
-            return;
-
         var worn = CardModel.GetCurCardEquips();
+        int sent = 0;
         for (int slot = (int)EquipPart.Weapon; slot <= (int)EquipPart.Glove; slot++)
         {
             Equip? best = null;
@@ -184,8 +191,13 @@ public sealed partial class EquipmentWear : UIBaseWindow
             if (best is null)
                 continue;
             if (worn.Find(piece => piece.PartType == slot) is not { } current || Force(current) <= Force(best))
+            {
                 Mgr.SendMsgEquipOn(best, card.CardObjId);
+                sent++;
+            }
         }
+        if (sent == 0)
+            UIHelper.ShowTip(Language.GetStr(NothingBetterTip));
     }
 
     private static float Force(Equip piece) => new AttriDiamond().Add(piece.GetAttri()).CaclForce();
