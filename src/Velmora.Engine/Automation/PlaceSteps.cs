@@ -67,6 +67,22 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the centre of the first match's rectangle on the screen lies inside the first match of the second: a pointer or a
+    /// halo on what it points at.
+    /// </summary>
+    [Step("over PATH PATH")]
+    private static IEnumerator Over(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
+            return "the first is not a shown rectangle.";
+        if (NodePath.Find(step.Word(1)) is not { Transform: UIRect second })
+            return "the second is not a shown rectangle.";
+        var mine = InCanvasUnits(first.ScreenRect);
+        var theirs = InCanvasUnits(second.ScreenRect);
+        return theirs.Contains(mine.Center) ? null : $"its centre, of {Describe(mine)}, lies outside {Describe(theirs)}.";
+    });
+
+    /// <summary>
     /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
     /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
     /// </summary>
