@@ -10,6 +10,9 @@ public sealed class Arena3v3Enemy
     public string pb_arena_title = "";
     public List<Arena3v3Team> pb_team_list = [];
 
+    /// <summary>The keeper who stands for them in the hall: their first team's captain, or none.</summary>
+    public TeamMemberEx? StandIn => pb_team_list.FirstOrDefault()?.pb_member_list.Find(member => member.pb_is_captain);
+
     public void InitData(ExMultiTeamArenaEnemy data)
     {
         (pb_uid, pb_name, pb_level, pb_rank) = (data.pb_uid, data.pb_name, data.pb_level, data.pb_rank);

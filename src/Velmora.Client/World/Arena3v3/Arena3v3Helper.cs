@@ -12,7 +12,7 @@ public sealed class Arena3v3Helper : Singleton<Arena3v3Helper>
         ClearEntitys();
         for (int i = 0; i < enemy_list.Count; i++)
         {
-            if (enemy_list[i].pb_team_list.FirstOrDefault()?.pb_member_list.Find(member => member.pb_is_captain) is not { } captain
+            if (enemy_list[i].StandIn is not { } captain
                 || SceneObject.Find(ArenaMain.Pedestal + (i + 1)) is not { } anchor)
                 continue;
             var figure = EntityManager.Instance.CreateEntity<WinShowEntity>(Vector3.Zero, Vector3.Zero);

@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace Velmora.Client.World;
 
-/// <summary>One opponent of the hall: name, level, rank and the power of all three teams. A tap arranges a match against them.</summary>
+/// <summary>
+/// One opponent of the hall: the head of the keeper who stands for them, name, level, rank and the power of all three teams. A tap
+/// arranges a match against them.
+/// </summary>
 public sealed class Arena3v3OpponentInfo : UIBaseWindow
 {
+    public HeadFrame head = null!;
     public Text title = null!;
-    public Text level = null!;
     public Text power = null!;
     public Text rank = null!;
     public Button view = null!;
@@ -26,10 +29,11 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
     public void Init(Arena3v3Enemy info, Action? click)
     {
         (roleInfo, clickAction) = (info, click);
-        level.Value = Language.Format("arena_level", info.pb_level);
+        head.SetFrameInfo(info.StandIn?.pb_role_detail.pb_dress_id ?? 0, 0, info.pb_level);
         power.Value = info.pb_team_list.SelectMany(team => team.pb_member_list).Sum(member => member.pb_role_detail.pb_fight_val)
             .ToString(CultureInfo.InvariantCulture);
-        rank.Value = Arena3v3Main.RankText(info.pb_rank);
+        rank.Value = info.pb_rank == 0 ? Language.Format("arena3v3_opponent_unranked", info.pb_level)
+            : Language.Format("arena3v3_opponent_rank", info.pb_level, Arena3v3Main.RankText(info.pb_rank));
         title.Value = info.pb_name ?? "";
     }
 
