@@ -24,14 +24,17 @@ internal sealed class ServicesHost : IAsyncDisposable
     private IDisposable? residents;
     private IDisposable? dayTurns;
 
-    private ServicesHost(Realm realm, WebApplication web)
+    private ServicesHost(Realm realm, WebApplication web, WebConnections webConnections)
     {
         Realm = realm;
         this.web = web;
+        WebConnections = webConnections;
         gates = [new Gate(realm, GateKind.Game), new Gate(realm, GateKind.Chat)];
     }
 
     public Realm Realm { get; }
+
+    public WebConnections WebConnections { get; }
 
     public static async Task<ServicesHost> StartAsync(ServiceOptions options)
     {
@@ -65,7 +68,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         ServicesHost host;
         try
         {
-            host = new ServicesHost(realm, web);
+            host = new ServicesHost(realm, web, connections);
         }
         catch
         {

@@ -25,6 +25,20 @@ internal sealed class WebConnections(WebLimits limits)
     private readonly Lock guard = new();
     private readonly Queues all = new();
     private readonly Dictionary<IPAddress, Queues> byAddress = [];
+    private int lookedAt;
+
+    /// <summary>
+    /// How many new connections the port has looked at since it opened, taken in or turned away: the order of their coming is the order
+    /// they give way in, and the system may hand over several at once.
+    /// </summary>
+    public int LookedAt
+    {
+        get
+        {
+            lock (guard)
+                return lookedAt;
+        }
+    }
 
     public async Task RunAsync(ConnectionContext context, ConnectionDelegate next)
     {
@@ -125,6 +139,7 @@ internal sealed class WebConnections(WebLimits limits)
         List<WebConnection> shed = [];
         lock (guard)
         {
+            lookedAt++;
             var address = byAddress.GetValueOrDefault(connection.Address) ?? new Queues();
             int fromAddress = address.Count + 1 - limits.ConnectionsPerAddress;
             int fromAll = all.Count - Math.Max(fromAddress, 0) + 1 - limits.Connections;
