@@ -1,11 +1,16 @@
 namespace Velmora.Client.AppCore;
 
 /// <summary>Tells whether a feature is open to the player, which it is once the task that stands for it is done.</summary>
+[KeptAtLogout("the lock pictures of windows still drawn, which go with their windows; whether one is closed is asked of the player then")]
 public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
 {
     public delegate void UnlockHandle();
 
     public delegate void ModuleButtonHandler(bool isUnlock);
+
+    // The locked controls now drawn, each by its lock picture: a layer laid over them, as the guide's mask is, can still tell
+    // the player why one of them is closed.
+    private readonly List<(Component Lock, ModuleUnlockType Type)> shownLocks = [];
 
     public bool CheckModuleUnlock(ModuleUnlockType type)
     {
@@ -29,9 +34,32 @@ public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
     public void InitModuleImage(ModuleUnlockType type, Component? lockImg)
     {
         if (TaskOf(type) is { } task)
+        {
             lockImg?.SceneObject.SetActiveIfNotNull(!IsDone(task));
+            if (lockImg != null && !IsDone(task) && !shownLocks.Contains((lockImg, type)))
+                shownLocks.Add((lockImg, type));
+        }
         else
             EngineLog.Info("this is normal log error : task is null, id = " + (int)type);
+    }
+
+    /// <summary>
+    /// Tells why the feature is closed whose locked control lies under the screen point, as a tap on the control itself would;
+    /// false if none does.
+    /// </summary>
+    public bool TellLockAt(Vector2 screenPoint, Camera? camera)
+    {
+        shownLocks.RemoveAll(shown => shown.Lock.SceneObject.IsDestroyed);
+        foreach (var (lockImg, type) in shownLocks)
+        {
+            if (!lockImg.SceneObject.ActiveInHierarchy || lockImg.Transform.Parent is not UIRect control
+                || !control.ContainsScreenPoint(screenPoint, camera) || TaskOf(type) is not { } task || IsDone(task))
+                continue;
+            UIHelper.ShowTip(DescribeLock(task));
+            return true;
+        }
+
+        return false;
     }
 
     public void InitModuleButton(ModuleUnlockType type, ModuleButtonHandler? handle) => handle?.Invoke(CheckModuleUnlock(type));

@@ -38,8 +38,11 @@ public sealed partial class GuideManager
 
     public void InitMaskGraph()
     {
-        if (maskGraph == null)
-            maskGraph = SpawnMask("guide_mask");
+        if (maskGraph == null && SpawnMask("guide_mask") is { } mask)
+        {
+            maskGraph = mask;
+            mask.SceneObject.AddComponent<GuideMaskTaps>();
+        }
         if (maskGraph == null)
             return;
         maskGraph.RaycastTarget = true;
