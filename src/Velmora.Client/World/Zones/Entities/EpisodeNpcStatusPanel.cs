@@ -2,9 +2,11 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The badge over an NPC's head: what kind of NPC it is, or a talk bubble while the captain stands by it. It lives on the
-/// interface's world layer and follows the NPC's head point as the scene camera shows it.
+/// interface's world layer and follows the NPC's head point as the scene camera shows it. A tap on it walks the leading captain
+/// to its NPC, as a tap on the NPC does: the ground under a badge, floating above its head or held inside the screen, lies
+/// elsewhere.
 /// </summary>
-public sealed class EpisodeNpcStatusPanel : WorldAnchored
+public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
 {
     public const string Path = "UI/Prefab/Episode/StatusPanel";
 
@@ -72,6 +74,12 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored
     {
         foreach (var marker in Markers())
             marker.SetActive(ReferenceEquals(marker, showObj));
+    }
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (anchor != null)
+            ZoneStepScene.WalkLeaderTo(anchor);
     }
 
     protected override void OnLateFrame()

@@ -109,6 +109,13 @@ public sealed partial class ZoneStepScene
         }
     }
 
+    /// <summary>Sends the leading captain to something of the section that was tapped, unless a fight may be starting.</summary>
+    public static void WalkLeaderTo(Transform target)
+    {
+        if (!InBattle && ZoneTeam1 is { IsValid: true } leader)
+            leader.SetAutoTarget(target);
+    }
+
     private void CreatJoystick()
     {
         UIManager.Instance.ShowUI(JoystickWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync, window =>
