@@ -83,6 +83,24 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until every shown match of the first path lies wholly inside the rectangle of the first shown match of the second: a
+    /// part that must keep within its plate.
+    /// </summary>
+    [Step("inside PATH PATH")]
+    private static IEnumerator Inside(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count == 0)
+            return "the first is not a shown rectangle.";
+        if (ShownRects(step.Word(1)) is not [var (_, plate), ..])
+            return "the second is not a shown rectangle.";
+        var outside = parts.Where(part => !(part.Rect.X >= plate.X && part.Rect.Y >= plate.Y && part.Rect.XMax <= plate.XMax
+            && part.Rect.YMax <= plate.YMax)).ToList();
+        return outside.Count == 0 ? null
+            : $"{string.Join(", ", outside.Select(part => part.Node.Name + " at " + Describe(part.Rect)))} crosses the edge of {Describe(plate)}.";
+    });
+
+    /// <summary>
     /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
     /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
     /// </summary>

@@ -38,12 +38,16 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
     public SceneObject specialOverObj = null!;
     public Text specialSectionName = null!;
 
+    // A closed section's board shows no stars along its foot: it holds its number and name alone, at this smaller size.
+    private static readonly Vector2 ClosedBoardSize = new(180, 80);
+
     private readonly float animaTime = 1.1f;
     private readonly FlagSizeByDistance size = new();
     private Camera? cameraTarget;
     private int timeId;
     private Transform? building;
     private Entity? preview;
+    private Vector2? openBoardSize;
 
     public ZoneSectionFlagData sectionData { get; private set; } = new();
 
@@ -173,6 +177,11 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
         normalGoingObj.SetActive(data.status == ZoneSectionStatus.Going);
         normalOverObj.SetActive(data.status == ZoneSectionStatus.Over);
         starParnet.SetActive(data.status != ZoneSectionStatus.Lock);
+        if (Transform is UIRect flag)
+        {
+            openBoardSize ??= flag.SizeDelta;
+            flag.SizeDelta = data.status == ZoneSectionStatus.Lock ? ClosedBoardSize : openBoardSize.Value;
+        }
         for (int i = 0; i < stars.Length; i++)
             stars[i].Enabled = i < data.StarNum;
         for (int i = 0; i < normalGoingCard.ChildCount; i++)
