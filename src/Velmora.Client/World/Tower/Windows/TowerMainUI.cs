@@ -18,6 +18,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     private const int TowerCoin = TowerManager.c_DropCoinItemId;
     private const int LevelsInZone = TowerDataManager.TowerZoneLevelNum;
+    private const string FloorText = "tower_boss_floor";
 
     public Button BtnReturn = null!;
     public Button BtnShop = null!;
@@ -33,6 +34,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public Text TxtCurZoneStartLevel = null!;
     public Text TxtCurZoneEndLevel = null!;
     public SceneObject[] ObjProgress = [];
+    public Text[] TxtRungFloors = [];
     public Transform[] TranPlayerPos = [];
     public Transform TranPlayer = null!;
     public Image ImgPlayerIcon = null!;
@@ -352,6 +354,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
             TranPlayer.Position = TranPlayerPos[index].Position;
         for (int i = 0; i < ObjProgress.Length; i++)
             ObjProgress[i].SetActive(i < index);
+        for (int i = 0; i < TxtRungFloors.Length; i++)
+            TxtRungFloors[i].Value = Language.Format(FloorText, start + i + 1);
         BtnBossAward.SceneObject.SetActive(index != LevelsInZone);
     }
 
