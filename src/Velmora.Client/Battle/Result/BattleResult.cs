@@ -35,6 +35,9 @@ public sealed partial class BattleResult : UIBaseWindow
     public Text curExp = null!;
     public Text expText = null!;
     public List<SceneObject> stars = [];
+
+    /// <summary>The band of the goals' stars; left out when none is shown, so that the rating does not stand over an empty band.</summary>
+    public SceneObject starRow = null!;
     public List<Text> conditions = [];
     public List<Image> winConBack = [];
     public List<Image> loseConBack = [];
@@ -65,7 +68,7 @@ public sealed partial class BattleResult : UIBaseWindow
         string ratingNumber = rating.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(RatingPicture + ratingNumber, pingji);
         // The caption is a text rather than a picture, so that it can be translated.
-        jieguo.Value = Language.GetStr("battle_rating_" + ratingNumber);
+        jieguo.Value = won && Goals.Count == 0 ? WonInRounds() : Language.GetStr("battle_rating_" + ratingNumber);
         expText.Value = "";
         expSlider.SceneObject.SetActive(true);
         if (FightType == BattleType.ARENA_PVP)
@@ -160,10 +163,20 @@ public sealed partial class BattleResult : UIBaseWindow
     public static bool IsPresentedCard(ExRewardInfo reward) =>
         GameUtil.GetItemSubType(reward.pb_item_id) == EItemSubType.Card && (reward.pb_new_flag > 0 || reward.pb_quality > PresentedQuality);
 
+    private static List<int> Goals => BattleManager.Instance.group?.battlerequire ?? [];
+
+    /// <summary>A fight that sets no goals, as the arenas' do, is won without any to meet: the caption says how soon it was won.</summary>
+    private static string WonInRounds()
+    {
+        int rounds = BattleLogic.Instance?.battleRound ?? 0;
+        return rounds <= 1 ? Language.GetStr("battle_won_first_round") : Language.Format("battle_won_in_rounds", rounds);
+    }
+
     /// <summary>Shows the group's requirements, none earned yet: the show routine lights them one by one.</summary>
     private void ShowStars(bool won)
     {
-        var requirements = BattleManager.Instance.group?.battlerequire ?? [];
+        var requirements = Goals;
+        starRow.SetActive(requirements.Count is > 0 and <= MaxStars);
         bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count; index++)
         {
