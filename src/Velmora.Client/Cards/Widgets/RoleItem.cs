@@ -31,4 +31,7 @@ public sealed class RoleItem : UIBehaviour
         UIHelper.SetCampImg(campImg, config.camp);
         levelTxt.Value = Language.Format("episode_character_lv", level);
     }
+
+    /// <summary>Another player's keeper: its own values, never those of a card of the player that happens to share its id.</summary>
+    public void InitOthers(ExTeamMemberEx member) => Init(new TeamMember(new TeamMemberEx(member)) { pb_role_pst_id = 0 }, 0);
 }

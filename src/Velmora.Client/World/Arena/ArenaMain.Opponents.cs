@@ -1,6 +1,7 @@
 namespace Velmora.Client.World;
 
-// The opponents in the ring: a figure of each one's captain on a pedestal, the opponent's card over it, and the line-up panel.
+// The opponents in the ring: a figure of each one's captain on a pedestal, the opponent's card over it, and the line-up panel
+// that the card's eye and a tap on the figure open.
 public sealed partial class ArenaMain
 {
     public const string Pedestal = "position";
@@ -26,6 +27,8 @@ public sealed partial class ArenaMain
             var figure = anchor == null ? null : CreateFigure(opponent.pb_def_member_list, anchor);
             card.SceneObject.SetActive(true);
             card.Init(opponent, () => ShowOppInfo(card));
+            // The figure, as the card's eye, shows the opponent's guard: the card itself is the challenge.
+            figure?.AnswerTaps(() => ShowOppInfo(card));
             // A card follows its own opponent's figure; one without a captain floats over its empty pedestal.
             card.GetComponent<HUDComponet>()?.Init(figure != null ? figure.transform : anchor);
         }
@@ -79,9 +82,8 @@ public sealed partial class ArenaMain
             int index = member.pb_pos_id - 1;
             if (index < 0 || index >= slots.Count)
                 continue;
-            string icon = Skins.GetSkin(member.pb_role_detail?.pb_dress_id ?? 0)?.head_icon ?? "";
             slots[index].SceneObject.SetActive(true);
-            slots[index].Init(icon, member.pb_role_detail?.pb_role_level ?? 0);
+            slots[index].Init(member);
         }
     }
 

@@ -45,8 +45,7 @@ public sealed class ArenaOpponentDetail : UIBaseWindow
         {
             var row = pCardItem.Clone(content);
             row.SetActive(true);
-            // Another player's keeper: its own values, never those of a card of the player that happens to share its id.
-            row.GetComponent<RoleItem>()?.Init(new TeamMember(new TeamMemberEx(member)) { pb_role_pst_id = 0 }, 0);
+            row.GetComponent<RoleItem>()?.InitOthers(member);
             sum += member.pb_role_detail?.pb_fight_val ?? 0;
         }
 

@@ -1,19 +1,15 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
-/// <summary>One place of an opponent's line-up: the keeper's head and level, or nothing.</summary>
+/// <summary>One place of an opponent's line-up: the keeper in the frame of its rarity, with its level, or an empty place.</summary>
 public sealed class FormationAvatar : UIBaseWindow
 {
-    public Image avatar = null!;
-    public Text level = null!;
+    public RoleItem card = null!;
     public SceneObject avatarContent = null!;
 
-    public void Init(string icon, int roleLevel)
+    public void Init(ExTeamMemberEx member)
     {
         avatarContent.SetActive(true);
-        UIHelper.SetImg(icon, avatar);
-        level.Value = Language.Format("arena_level", roleLevel);
+        card.InitOthers(member);
     }
 
     public void SetNull() => avatarContent.SetActive(false);
