@@ -116,5 +116,37 @@ public class PlatformTests : EngineTest
     [InlineData("https://localhost/help", true)]
     [InlineData("file:///bin/sh", false)]
     [InlineData("/bin/sh", false)]
-    public void OnlyWebAddressesAreOpened(string url, bool opened) => Assert.Equal(opened, Host.OpenUrl(url));
+    public void OnlyWebAddressesReachTheBrowser(string url, bool opened)
+    {
+        var before = Host.Current;
+        var browser = new BrowserHost();
+        Host.Current = browser;
+        try
+        {
+            Assert.Equal((opened, opened ? new Uri(url) : null), (Host.OpenUrl(url), browser.Shown));
+        }
+        finally
+        {
+            Host.Current = before;
+        }
+    }
+
+    [Fact]
+    public void WithoutABrowserAWebAddressIsNotOpened() => Assert.False(Host.OpenUrl("https://localhost/help"));
+
+    private sealed class BrowserHost : IHost
+    {
+        public Uri? Shown { get; private set; }
+        public bool HasWindow => false;
+        public bool CloseRequested => false;
+        public string Clipboard { get; set; } = "";
+        public void PollInput() { }
+        public void Present() { }
+        public bool OpenInBrowser(Uri address)
+        {
+            Shown = address;
+            return true;
+        }
+        public void Dispose() { }
+    }
 }
