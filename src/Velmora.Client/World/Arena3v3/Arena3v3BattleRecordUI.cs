@@ -37,7 +37,10 @@ public sealed class Arena3v3BattleRecordUI : UIBaseWindow
     }
 }
 
-/// <summary>One match of the records: the player, the stages won and lost, the opponent's head, how long ago, and its details.</summary>
+/// <summary>
+/// One match of the records: the opponent who was fought, by head, name, level and power; the stages won and lost, how long ago, and
+/// its details.
+/// </summary>
 public sealed class Arena3v3BattleRecordInfo : UIBehaviour
 {
     public const string DetailsWindow = "3V3/duizhanxiangqing";
@@ -59,9 +62,9 @@ public sealed class Arena3v3BattleRecordInfo : UIBehaviour
     public void Init(ArenaBattleRecordData data)
     {
         recordData = data;
-        nameTxt.Value = data.myName;
-        levelTxt.Value = Language.Format("arena_level", data.myLevel);
-        battleValueTxt.Value = Language.Format("arena_power", data.myValue);
+        nameTxt.Value = data.enemyName;
+        levelTxt.Value = Language.Format("arena_level", data.enemyLevel);
+        battleValueTxt.Value = Language.Format("arena_power", data.enemyValue);
         battleResultTxt.Value = Language.Format("arena3v3_battle_result", data.winCnt, data.defeatCnt);
         head.SetFrameInfo(data.enemyPortraitId, data.enemyHeadFrame, data.enemyLevel);
         int won = data.list.Sum(fight => fight.result);
