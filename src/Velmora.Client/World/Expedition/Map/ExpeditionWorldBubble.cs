@@ -67,6 +67,8 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         OutOfCamera.SetActive(false);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
+        Hud.Tap?.OnClick.RemoveAllListeners();
+        Hud.Tap?.OnClick.AddListener(OnBtnClick);
         widthEdge = new Vector2(Screen.Width * WidthMinRatio, Screen.Width * WidthMaxRatio);
         heightEdge = new Vector2(Screen.Height * HeightMinRatio, Screen.Height * HeightMaxRatio);
         isInFoVState = null;
@@ -237,5 +239,8 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         public Image? ArrowImg;
         public SceneObject? RootObject;
         public SceneObject? Pivot;
+
+        /// <summary>The marker answers a tap as the bubble does, opening its mission.</summary>
+        public Button? Tap;
     }
 }
