@@ -15,6 +15,18 @@ public sealed partial class GameManager
 
     public void StatusToExpeditinoScene() => EnterAdditive("1000_Worldmap_001_Dispatch", EGameStatus.ExpeditionWorld);
 
+    /// <summary>
+    /// Leaves the dock for where it was opened from: the main screen when its expedition slot or a link there opened it, the trials
+    /// square otherwise, as from the square's own dock.
+    /// </summary>
+    public void StatusReturnFromExpedition()
+    {
+        if (CurrentGameStatus == EGameStatus.ExpeditionWorld && LastGameStatus == EGameStatus.MainUI)
+            StatusReturnToMainUIFromAdditiveScene();
+        else
+            StatusToChallengeScene();
+    }
+
     /// <summary>Touch is locked while the vaults load, and given back once they have entered: the way back from a fight opens the
     /// level window directly, and nothing else would unlock it.</summary>
     public void StatusToDailyStageScene()

@@ -15,8 +15,10 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public const float NotMemberAlpha = 0.365f;
     private const int PickerPage = (int)EEvtID.Expedition;
 
-    public static readonly Color kRequireRefuse = new(190 / 255f, 57 / 255f, 68 / 255f, 1);
-    public static readonly Color kRequirePass = new(202 / 255f, 110 / 255f, 171 / 255f, 1);
+    // A met requirement reads in the jade of its tick, one not met in the coral that red text keeps on the dark panel: the deep
+    // red and the pink these rows once had read alike, and the pink beside a green tick as if it were not met.
+    public static readonly Color kRequireRefuse = Color.Parse("#FF8E7A");
+    public static readonly Color kRequirePass = Color.Parse(UIHelper.GainColor);
 
     public Text TitleTxt = null!;
     public new Text Name = null!;

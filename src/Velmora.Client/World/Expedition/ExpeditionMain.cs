@@ -69,7 +69,7 @@ public sealed class ExpeditionMain : UIBaseWindow
     {
         ExpeditionWorldManager.Instance.Exit();
         UIChain.ClearList();
-        GameManager.Instance.StatusToChallengeScene();
+        GameManager.Instance.StatusReturnFromExpedition();
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 }
