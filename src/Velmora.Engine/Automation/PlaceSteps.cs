@@ -55,13 +55,13 @@ internal static class PlaceSteps
     {
         if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
-        var others = NodePath.FindAll(step.Word(1)).Select(node => node.Transform).OfType<UIRect>().ToList();
+        var others = NodePath.FindAll(step.Word(1)).Select(ScreenRectOf).OfType<Rect>().ToList();
         if (others.Count == 0)
             return "the second is not a shown rectangle.";
         float gap = step.WordCount > 2 ? step.Number(2) : 0f;
         var mine = InCanvasUnits(first.ScreenRect);
         var grown = new Rect(mine.X - gap, mine.Y - gap, mine.Width + 2 * gap, mine.Height + 2 * gap);
-        var near = others.Select(other => InCanvasUnits(other.ScreenRect)).Where(grown.Overlaps).ToList();
+        var near = others.Select(InCanvasUnits).Where(grown.Overlaps).ToList();
         return near.Count == 0 ? null
             : $"it stands at {Describe(mine)}, closer than {gap.ToString(CultureInfo.InvariantCulture)} to {string.Join(", ", near.Select(Describe))}.";
     });
@@ -147,6 +147,10 @@ internal static class PlaceSteps
             yield return null;
         }
     }
+
+    /// <summary>A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws.</summary>
+    private static Rect? ScreenRectOf(SceneObject node) => node.Transform is UIRect rect ? rect.ScreenRect
+        : Renderer.DrawnBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
 
     private static List<(SceneObject Node, Rect Rect)> ShownRects(string path) =>
         [.. NodePath.FindAll(path).Where(node => node.Transform is UIRect).Select(node => (node, InCanvasUnits(((UIRect)node.Transform).ScreenRect)))];

@@ -4,9 +4,13 @@ namespace Velmora.Client.UI;
 /// Marks what a floating tip must not cover beyond what it keeps clear of by itself: a picture that says something without a word,
 /// such as the main screen's keeper. A node of no size stands for the pictures below it. Every text shown, on the interface or over
 /// the scene, the plate it stands on, every control, a dialog's panel and the markers that stand over the scene need no mark.
+/// An object of the scene may carry the mark too, as the bathhouse's pool: what the main camera shows of its drawn parts stays clear.
 /// </summary>
 public sealed class KeepClearOfTips : SceneBehaviour
 {
+    // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
+    private static readonly HashSet<KeepClearOfTips> InScene = [];
+
     // The frame that every dialog is drawn in, and the glyphs of the ways out.
     private const string DialogFrame = "dialog";
     private static readonly string[] WaysOut = ["close", "back"];
@@ -42,6 +46,15 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
                 && Seen(rect, drawn, space) is { } area)
                 areas.Add(new ClearArea(area, Marked));
+        }
+        // What a dialog's shade dims, the scene among it, a tip may lie on.
+        if (shaded.Count == 0)
+        {
+            foreach (var marked in InScene)
+            {
+                if (marked.SceneObject.ActiveInHierarchy && marked.ShownIn(space) is { } shown)
+                    areas.Add(new ClearArea(shown, Marked));
+            }
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
@@ -222,6 +235,29 @@ public sealed class KeepClearOfTips : SceneBehaviour
         return space.TryScreenToLocal(screen.Min, camera, out var min) && space.TryScreenToLocal(screen.Max, camera, out var max)
             ? Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max))
             : default;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Transform is not UIRect)
+            InScene.Add(this);
+    }
+
+    protected override void OnDisable() => InScene.Remove(this);
+
+    protected override void OnDestroy() => InScene.Remove(this);
+
+    /// <summary>What the main camera shows of a marked object of the scene, in the tips' space: the box round its drawn parts.</summary>
+    private Rect? ShownIn(UIRect space)
+    {
+        if (Camera.Main is not { } camera || Renderer.DrawnBoundsOf(SceneObject) is not { } drawn
+            || camera.WorldToScreenRect(drawn) is not { } screen)
+            return null;
+        var uiCamera = space.RootCanvas?.EventCamera;
+        if (!space.TryScreenToLocal(screen.Min, uiCamera, out var min) || !space.TryScreenToLocal(screen.Max, uiCamera, out var max))
+            return null;
+        var area = Clip(Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max)), space.Rect);
+        return area.Width > 0 && area.Height > 0 ? area : null;
     }
 
     private static Rect Clip(Rect area, Rect to) =>

@@ -83,6 +83,25 @@ public sealed partial class Camera
 
     public Vector3 WorldToScreenPoint(Vector3 point) => ViewportToScreenPoint(WorldToViewportPoint(point));
 
+    /// <summary>
+    /// The rectangle of the screen that a box of the world covers, as this camera shows it; null while a corner of it lies behind
+    /// the camera, where the corners would not stand where the box is seen.
+    /// </summary>
+    public Rect? WorldToScreenRect(Bounds box)
+    {
+        Vector2 least = new(float.MaxValue), most = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            if (WorldToScreenPoint(point) is not { Z: > 0f } seen)
+                return null;
+            least = Vector2.Min(least, seen.XY);
+            most = Vector2.Max(most, seen.XY);
+        }
+        return Rect.FromCorners(least, most);
+    }
+
     public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
 
     /// <summary>The ray through a point of the viewport, starting on the near plane.</summary>

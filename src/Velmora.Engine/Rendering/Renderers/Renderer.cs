@@ -46,6 +46,18 @@ public abstract partial class Renderer : SceneBehaviour
     /// <summary>A box in world space round what is drawn.</summary>
     public Bounds Bounds => Measure();
 
+    /// <summary>A box in world space round what the enabled renderers at or below <paramref name="root"/> draw; null if none does.</summary>
+    public static Bounds? DrawnBoundsOf(SceneObject root)
+    {
+        Bounds? drawn = null;
+        foreach (var renderer in root.GetComponentsInChildren<Renderer>())
+        {
+            if (renderer.Enabled)
+                drawn = drawn is { } so ? so.Including(renderer.Bounds) : renderer.Bounds;
+        }
+        return drawn;
+    }
+
     /// <summary>Copies a block into <see cref="Properties"/>, so that one block can serve many renderers.</summary>
     public void SetPropertyBlock(PropertyBlock block) => Properties.CopyFrom(block);
 
