@@ -106,11 +106,20 @@ public sealed class RestaurantTests : ClientTest
     }
 
     [Fact]
-    public void Count_downs_drop_whole_days_and_cooking_times_keep_their_hours()
+    public void Count_downs_keep_whole_days_in_their_hours_and_cooking_times_read_as_spans()
     {
-        Assert.Equal("02:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
+        LoadTables("""
+            TD_Language:
+              columns: [key, content]
+              rows:
+                - [left_day, "{0} d"]
+                - [left_hours, "{0} h"]
+                - [left_mins, "{0} min"]
+                - [left_secs, "{0} s"]
+            """);
+        Assert.Equal("26:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
         Assert.Equal("00:00:00", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
-        Assert.Equal(["01:02:05", "00:00:59", "25:00:00"], new[] { 3725, 59, 90000 }.Select(FoodShow.TimerText));
+        Assert.Equal(["30 min", "1 h 2 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));
     }
 
     [Theory]

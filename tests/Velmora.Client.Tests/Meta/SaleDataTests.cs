@@ -42,6 +42,32 @@ public sealed class SaleDataTests : CardTest
     }
 
     [Fact]
+    public void ACardsTimeLeftSaysItselfAnewWhileShownAndASaleThatNeverEndsShowsNone()
+    {
+        SetServerTime(1_798_000_000_000);
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        var left = new SceneObject("Left").AddComponent<Text>();
+
+        ShopUtility.ShowOffSaleTime(left, new SaleData(new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 101, pb_down_time = now + 210 }), "order_left_time");
+        Assert.Equal("Ends in 3 min", left.Value);
+        SetServerTime(1_798_000_060_000);
+        for (float end = Clock.UnscaledTime + 1.5f; Clock.UnscaledTime < end;)
+            GameLoop.Step();
+        Assert.Equal("Ends in 2 min", left.Value);
+
+        // The same card drawn again for a sale that never ends hides its time, and keeps it hidden.
+        var forGood = new SaleData(new ExSaleData { pb_sale_id = 2, pb_sale_item_id = 101, pb_down_time = SaleData.NeverOffTime });
+        forGood.SetShopId(801);
+        ShopUtility.ShowOffSaleTime(left, forGood, "order_left_time");
+        for (float end = Clock.UnscaledTime + 1.5f; Clock.UnscaledTime < end;)
+            GameLoop.Step();
+        Assert.False(left.SceneObject.ActiveSelf);
+    }
+
+    private static void SetServerTime(ulong milliseconds) =>
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = milliseconds });
+
+    [Fact]
     public void AReplyForSeveralUnitsMovesTheCountByAllOfThem()
     {
         var list = new DseGetShopSaleList { pb_shop_id = 801 };

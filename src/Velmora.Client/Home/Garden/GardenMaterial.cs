@@ -92,7 +92,7 @@ public sealed class GardenMaterial : UIBaseWindow
                 return;
             names.Value = Language.GetStr(seed.name_str_id);
             desc.Value = Language.GetStr(seed.desc);
-            txtTime.Value = TimeUtils.Format_Time_By_Seconds(seed.seed_time_cost, true);
+            txtTime.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(seed.seed_time_cost));
             if (seed.plant_obtain.FirstOrDefault()?.Split('|') is [var item, var text, ..] && int.TryParse(item, out int harvest))
             {
                 txtObtain.Value = text;

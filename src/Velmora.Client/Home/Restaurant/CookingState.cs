@@ -98,9 +98,8 @@ public sealed class CookingState : UIBaseWindow
         RefreshRTRawImg(picture);
     }
 
-    /// <summary>Hours, minutes and seconds of what is left; whole days are not shown.</summary>
-    public static string CountDown(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", Math.Max(0, left.Hours), Math.Max(0, left.Minutes), Math.Max(0, left.Seconds));
+    /// <summary>What is left as the game's count-down clock, its hours unwrapped: a day and two hours read 26:00:00, not 02:00:00.</summary>
+    public static string CountDown(TimeSpan left) => TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
 
     private void RefreshRTRawImg(int n)
     {

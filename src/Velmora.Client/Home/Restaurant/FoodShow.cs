@@ -56,9 +56,8 @@ public sealed class FoodShow : UIBaseWindow
         Unselect();
     }
 
-    /// <summary>Hours are not wrapped: 90000 seconds is 25:00:00.</summary>
-    public static string TimerText(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds / 60 % 60, seconds % 60);
+    /// <summary>How long the dish takes, as every span of time reads: "30 min", "1 h 2 min".</summary>
+    public static string TimerText(int seconds) => TimeUtils.DurationText(TimeSpan.FromSeconds(seconds));
 
     public void Select()
     {

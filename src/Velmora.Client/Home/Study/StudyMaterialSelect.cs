@@ -96,7 +96,7 @@ public sealed class StudyMaterialSelect : UIBaseWindow
         names.Value = Language.GetStr(book.name_str_id);
         desc.Value = Language.GetStr(book.desc);
         exp.Value = HomeDataMgr.Instance.GetTreatAddExp(book.book_exp).ToString(CultureInfo.InvariantCulture);
-        time.Value = TimeUtils.Format_Time_By_Seconds(book.book_cost_time * 60, true);
+        time.Value = TimeUtils.DurationText(TimeSpan.FromMinutes(book.book_cost_time));
         // A book that takes no time to read says nothing of time, where it read as a clock run out.
         time.Transform.Parent?.SceneObject.SetActive(book.book_cost_time > 0);
     }

@@ -103,15 +103,12 @@ public sealed class MainUIShortExpeditionItem : UIBehaviour
         }
     }
 
-    /// <summary>Hours of the day only: a team a day and more away shows the hours past the whole days.</summary>
+    /// <summary>The time the team still needs, as the game's count-down clock.</summary>
     private void RefreshTime()
     {
         if (mData == null)
             return;
-        var left = mData.TheFinishTime - ServerTimeSync.ServerTime;
-        txtTime.Value = left > TimeSpan.Zero
-            ? string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds)
-            : "00:00:00";
+        txtTime.Value = TimeUtils.Format_Time_By_Seconds((int)(mData.TheFinishTime - ServerTimeSync.ServerTime).TotalSeconds, true);
     }
 
     private void _InitNotOpen(int notOpenIndex)

@@ -45,26 +45,9 @@ public sealed class ShopSaleInfo
 
     public TimeSpan GetDeltaTime() => ServerTimeSync.ConvertServerSeconds(TheRefreshTime) - ServerTimeSync.ServerTime;
 
-    public string RefreshTimeText(int type)
-    {
-        var span = GetDeltaTime();
-        return Language.Format(type == 1 ? "shop_refresh_time_des2" : "shop_refresh_time_des1", (int)span.TotalDays, span.Hours, span.Minutes);
-    }
+    /// <summary>The time left until the refresh; either kind of shop says it as every span of time reads.</summary>
+    public string RefreshTimeText(int type) => RefreshTimeText2();
 
-    /// <summary>The time left in its largest units: days, hours or minutes with the two below, or seconds.</summary>
-    public string RefreshTimeText2()
-    {
-        var span = GetDeltaTime();
-        int days = (int)span.TotalDays;
-        int hours = Math.Max(span.Hours, 0);
-        int minutes = Math.Max(span.Minutes, 0);
-        int seconds = Math.Max(span.Seconds, 0);
-        if (days >= 1)
-            return Language.Format("shop_refresh_time_des1", days, hours, minutes);
-        if (hours >= 1)
-            return Language.Format("shop_refresh_time_des2", hours, minutes, seconds);
-        if (minutes >= 1)
-            return Language.Format("shop_refresh_time_des3", minutes, seconds);
-        return Language.Format("shop_refresh_time_des4", seconds);
-    }
+    /// <summary>The time left until the refresh, as every span of time reads: "6 h 29 min", "45 s".</summary>
+    public string RefreshTimeText2() => TimeUtils.DurationText(GetDeltaTime());
 }

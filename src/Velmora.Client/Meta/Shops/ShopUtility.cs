@@ -8,6 +8,19 @@ public static class ShopUtility
     private const int CapLimit = 1001;
     private const int PremiumCurrency = (int)EItemId.MoneyLogic;
 
+    /// <summary>
+    /// Keeps a card's text saying how long the sale still runs, with <paramref name="format"/> round the span when given, anew each
+    /// second while the card is shown; a sale that never goes off shows none.
+    /// </summary>
+    public static void ShowOffSaleTime(Text? text, SaleData sale, string? format = null)
+    {
+        if (text == null)
+            return;
+        bool neverOff = sale.NeverOff;
+        TimeLeftTicker.Follow(text, ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime), left =>
+            neverOff ? null : format == null ? TimeUtils.DurationText(left) : Language.Format(format, TimeUtils.DurationText(left)));
+    }
+
     public static bool CanBuyItem(SaleData saleData)
     {
         if (saleData.CurrentExchangeData is not { } plan)

@@ -58,7 +58,7 @@ public sealed class ThemeCopyShop : UIBaseWindow
         if (saleInfo is null)
             return;
         var left = saleInfo.GetDeltaTime();
-        countDownText.Value = left.ToString(left < TimeSpan.FromDays(1) ? @"hh\:mm\:ss" : @"dd\.hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        countDownText.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
     }
 
     public override void Destroy()

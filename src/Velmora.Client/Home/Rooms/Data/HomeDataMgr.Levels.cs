@@ -173,7 +173,6 @@ public sealed partial class HomeDataMgr
         };
     }
 
-    /// <summary>The build time of a plan as hours, minutes and seconds.</summary>
-    public static string FormatTime(long seconds) =>
-        TimeSpan.FromSeconds(Math.Max(seconds, 0)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    /// <summary>The time a building still needs, as the game's count-down clock; its hours are unwrapped, a whole day is not lost.</summary>
+    public static string FormatTime(long seconds) => TimeUtils.Format_Time_By_Seconds((int)Math.Clamp(seconds, 0, int.MaxValue), true);
 }

@@ -150,7 +150,7 @@ public sealed partial class HomeManager
             bool running = Data.IsLvUping(roomId);
             upgrade.SetActive(running);
             if (running && txtTimes.TryGetValue(roomId, out var time))
-                time.Value = TimeSpan.FromSeconds(Data.GetLvUpRemainSeconds(roomId)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+                time.Value = HomeDataMgr.FormatTime(Data.GetLvUpRemainSeconds(roomId));
         }
     }
 

@@ -112,7 +112,8 @@ public sealed class BuildingUpgrade : UIBaseWindow
             return;
         }
 
-        mNeedTime.Value = isMax ? Unknown : HomeDataMgr.FormatTime(Plans.GetEvtTime(mLvlUpPlanID));
+        // Before it starts, how long the building takes, as every span reads; while it runs, the clock counts down.
+        mNeedTime.Value = isMax ? Unknown : TimeUtils.DurationText(TimeSpan.FromSeconds(Plans.GetEvtTime(mLvlUpPlanID)));
     }
 
     public void UpdateTimes()

@@ -143,7 +143,9 @@ public sealed partial class Newplayer7Event : UIBaseWindow
             return;
         }
 
-        overTimeText.Value = Language.Format("creat_activity_over_time", TimeUtils.DurationText(left));
+        // Said anew each second while the page is open, as every event's time left is.
+        TimeLeftTicker.Follow(overTimeText, end, left => left < TimeSpan.Zero
+            ? Language.GetStr("creat_activity_over") : Language.Format("creat_activity_over_time", TimeUtils.DurationText(left)));
     }
 
     private void RenderRow(int index, Transform slot)

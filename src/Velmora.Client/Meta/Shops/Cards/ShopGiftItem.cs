@@ -67,11 +67,7 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
         WidgetNew?.SetActive(isNew);
         isSoldOut = sale.TotalCount >= 1 && sale.RemainintCount < 1;
         SaleCountText?.Value = Language.GetStr("shop_buytimes_tips_4");
-        if (LeftTimeTxt != null)
-        {
-            LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
-            LeftTimeTxt.Value = Language.Format("order_left_time", TimeUtils.DurationText(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
-        }
+        ShopUtility.ShowOffSaleTime(LeftTimeTxt, sale, "order_left_time");
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
         OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);
         MoneyBadge?.SetActive(sale.CurrentExchangeData?.CostItemId == MoneyCost);

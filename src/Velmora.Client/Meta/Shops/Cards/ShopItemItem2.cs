@@ -60,12 +60,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
         MoneyBadge.SetActive(plan?.CostItemId == MoneyCost);
         SaleCountText.SceneObject.SetActive(sale.TotalCount > 0);
         SaleCountText.Value = Language.GetStr(LeftCountLabel);
-        if (LeftTimeTxt != null)
-        {
-            LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
-            LeftTimeTxt.Value = Language.Format(LeftTime,
-                TimeUtils.DurationText(ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime) - ServerTimeSync.ServerTime));
-        }
+        ShopUtility.ShowOffSaleTime(LeftTimeTxt, sale, LeftTime);
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
         OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);
         isSoldOut = sale.TotalCount >= 1 && sale.RemainintCount < 1;

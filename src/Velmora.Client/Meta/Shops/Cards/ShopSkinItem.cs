@@ -61,20 +61,14 @@ public sealed class ShopSkinItem : ScrollViewUIItem, ShopItemInitializable
             Log.UI.Error("No skin, id = {0}", sale.SaleItemId);
         }
 
-        var off = ServerTimeSync.ConvertServerSeconds(sale.TheOffSaleTime);
-        if (LeftTimeTxt != null)
-        {
-            LeftTimeTxt.SceneObject.SetActive(!sale.NeverOff);
-            LeftTimeTxt.Value = Language.Format("order_left_time", TimeUtils.DurationText(off - ServerTimeSync.ServerTime));
-        }
+        ShopUtility.ShowOffSaleTime(LeftTimeTxt, sale, "order_left_time");
         WidgetNew?.SetActive(ShopUtility.IsNewItem(sale.IsNew));
         alreadyInventory = GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1;
         WidgetSoldout.SetActive(alreadyInventory);
         // How long the outfit still stays, in gold, then the word; an outfit for good shows none.
         OffSaleTimerDesc?.Value = Language.GetStr("shop_skin_left");
         OffSaleTimerDesc?.SceneObject.SetActive(!sale.NeverOff);
-        OffSaleTimer?.Value = TimeUtils.DurationText(off - ServerTimeSync.ServerTime);
-        OffSaleTimer?.SceneObject.SetActive(!sale.NeverOff);
+        ShopUtility.ShowOffSaleTime(OffSaleTimer, sale);
         InitPrice(sale);
         MoneyBadge?.SetActive(sale.CurrentExchangeData?.CostItemId == MoneyCost);
         SalePriceView.ShowCostIcon(sale, BurstIcon);

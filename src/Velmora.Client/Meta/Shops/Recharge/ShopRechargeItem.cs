@@ -140,13 +140,13 @@ public sealed class ShopRechargeItem : UIBehaviour
                 enable = true;
                 break;
             case OrderLimitType.EveryDay:
-                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetDayRefreshTime(now, 1)), "shop_buytimes_tips_1");
+                (timeText, descKey) = (TimeUtils.DurationText(TimeUtils.GetDayRefreshTime(now, 1) - now), "shop_buytimes_tips_1");
                 break;
             case OrderLimitType.EveryWeek:
-                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetWeekRefreshTime(now, 1)), "shop_buytimes_tips_2");
+                (timeText, descKey) = (TimeUtils.DurationText(TimeUtils.GetWeekRefreshTime(now, 1) - now), "shop_buytimes_tips_2");
                 break;
             case OrderLimitType.EveryMonth:
-                (timeText, descKey) = (TimeUtils.GetLeftTimeStr(now, TimeUtils.GetMonthRefreshTime(now, 1)), "shop_buytimes_tips_3");
+                (timeText, descKey) = (TimeUtils.DurationText(TimeUtils.GetMonthRefreshTime(now, 1) - now), "shop_buytimes_tips_3");
                 break;
             case OrderLimitType.MonthCard:
                 if (GameDataMgr.Instance.MonthCards.GetCardData(extraId) is { IsValid: true } card)

@@ -169,7 +169,7 @@ public sealed partial class GuildDataManager
         return false;
     }
 
-    public static string CountDownText(TimeSpan span) => span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    public static string CountDownText(TimeSpan span) => TimeUtils.Format_Time_By_Seconds((int)span.TotalSeconds, true);
 
     private void TellCast(GuildBossInfo stage, GongDouRecord record)
     {

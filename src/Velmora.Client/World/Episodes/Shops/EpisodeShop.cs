@@ -10,8 +10,6 @@ public sealed class EpisodeShop : UIBaseWindow
 {
     public const string WindowName = "EpisodeShop";
     private const string CoinGround = "bg";
-    private const string UnderADay = @"hh\:mm\:ss";
-    private const string DaysAndMore = @"dd\.hh\:mm\:ss";
 
     public Button closeBtn = null!;
     public Text countDownText = null!;
@@ -96,7 +94,7 @@ public sealed class EpisodeShop : UIBaseWindow
             left = TimeSpan.Zero;
             ModuleManager.Get<ShopControl>().SetAutoRefreshTime(saleInfo);
         }
-        countDownText.Value = left.ToString(left < TimeSpan.FromDays(1) ? UnderADay : DaysAndMore, CultureInfo.InvariantCulture);
+        countDownText.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
     }
 
     /// <summary>The shop's currencies, without their add buttons and grounds; made again only for another shop.</summary>
