@@ -32,6 +32,18 @@ public sealed class LoginTests : ServicesTest
     }
 
     [Fact]
+    public void A_new_role_takes_a_name_within_the_naming_windows_limit()
+    {
+        var account = SignIn();
+        var tooLong = account.Post("/user/login/post/create_role", new { role_name = "Rowanberrymoss", server_id = 1 });
+        Assert.Equal(ErrorCode.BadText, (int)tooLong["code"]!);
+        Assert.Null(SignIn().Server["role_id"]);
+
+        account.CreateRole("Rowanberrymo");
+        Assert.Equal("Rowanberrymo", (string)SignIn().Server["role_name"]!);
+    }
+
+    [Fact]
     public void A_prepared_player_is_past_the_first_entry_and_only_the_next_account_is_prepared()
     {
         Control("prepare");

@@ -74,6 +74,8 @@ public sealed class PlayerTests : SmallTablesTest
     public void The_first_new_name_is_free_and_later_ones_cost_a_slip()
     {
         Assert.Equal(ErrorCode.BadText, Game.Refused(C2S_DceChangeNickName, new DceChangeNickName { pb_nick_name = "  " }));
+        // Longer than the naming window's limit, which it names.
+        Assert.Equal(ErrorCode.BadText, Game.Refused(C2S_DceChangeNickName, new DceChangeNickName { pb_nick_name = "Rowanberrymoss" }));
         Assert.Equal("Robert'); --", Rename("Robert'); --"));
         Assert.Equal(ErrorCode.NotEnoughItems, Game.Refused(C2S_DceChangeNickName, new DceChangeNickName { pb_nick_name = "Elm" }));
 

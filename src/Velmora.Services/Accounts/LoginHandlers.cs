@@ -75,8 +75,16 @@ internal static class LoginHandlers
     private static object CreateRole(WebCall call)
     {
         Roles.CheckServer(call.Number("server_id"));
-        var player = Roles.Find(call.Transaction, call.AccountId) ?? Roles.Create(call.Transaction, call.AccountId, call.Text("role_name"));
+        var player = Roles.Find(call.Transaction, call.AccountId) ?? Roles.Create(call.Transaction, call.AccountId, NewName(call));
         return new JsonObject { ["data"] = new JsonObject { ["role_id"] = player.Id } };
+    }
+
+    /// <summary>A new player's name, held to the naming window's rules, whose limit the window names.</summary>
+    private static string NewName(WebCall call)
+    {
+        string name = PlayerText.Name(call.Text("role_name"));
+        PlayerText.CheckName(call.Realm.Tables, name, PlayerText.PlayerNameLength);
+        return name;
     }
 
     private static JsonObject Describe(TokenPair tokens) => new()

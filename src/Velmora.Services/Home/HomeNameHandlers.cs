@@ -7,7 +7,7 @@ internal static class HomeNameHandlers
     private static DseHomeChangeRoomName Rename(Player player, DceHomeChangeRoomName request)
     {
         string name = PlayerText.Name(request.pb_home_name);
-        PlayerText.CheckName(player.Tables, name, "set_changename_length");
+        PlayerText.CheckName(player.Tables, name, PlayerText.PlayerNameLength);
         player.Profile.HomeName = name;
         return new DseHomeChangeRoomName { pb_home_name = name };
     }

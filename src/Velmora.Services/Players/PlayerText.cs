@@ -7,6 +7,9 @@ namespace Velmora.Services.Players;
 internal static class PlayerText
 {
     private const int LongestName = 32;
+
+    /// <summary>The constant that limits a player's name (and a home's), as the naming window counts it.</summary>
+    public const string PlayerNameLength = "set_changename_length";
     private const int LongestLine = 256;
 
     public static string Name(string? text)

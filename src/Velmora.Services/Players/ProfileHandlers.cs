@@ -46,6 +46,7 @@ internal static class ProfileHandlers
     private static DseChangeNickName Rename(Player player, DceChangeNickName request)
     {
         string name = PlayerText.Name(request.pb_nick_name);
+        PlayerText.CheckName(player.Tables, name, PlayerText.PlayerNameLength);
         if (name != player.Profile.Nickname)
         {
             long renames = player.Count(RenameCounter);

@@ -12,6 +12,7 @@ public sealed class ChangeNameUI : UIBaseWindow
     public SceneObject free = null!;
     public Text costTxt = null!;
     public Text freeTxt = null!;
+    public Text ruleTxt = null!;
 
     private Func<string, bool>? okHandler;
     private bool mAutoClose = true;
@@ -30,6 +31,9 @@ public sealed class ChangeNameUI : UIBaseWindow
     /// <param name="autoClose">False for an opener that closes the window itself, once its request has succeeded.</param>
     public void Init(Func<string, bool> ok, bool autoClose = true)
     {
+        // The field stops where the check would refuse, and the rule under it names the limit.
+        input.CharacterLimit = NameLimit;
+        ruleTxt.Value = Language.Format("name_dialog_rule", NameLimit);
         input.Value = "";
         filteredUnsaid = false;
         (okHandler, mAutoClose, onUpdateAction) = (ok, autoClose, null);
@@ -54,7 +58,9 @@ public sealed class ChangeNameUI : UIBaseWindow
         input.OnEndEdit.AddListener(InputFieldValueChange);
     }
 
-    private static bool _CheckName(string name) => CheckName(name, GameSet.Instance["set_changename_length"].v_int);
+    private static int NameLimit => GameSet.Instance["set_changename_length"].v_int;
+
+    private static bool _CheckName(string name) => CheckName(name, NameLimit);
 
     /// <summary>Whether a typed name may be used: not empty once trimmed, not too long, and free of filtered words. A refusal says why.</summary>
     public static bool CheckName(string name, int maxLength)
@@ -66,7 +72,7 @@ public sealed class ChangeNameUI : UIBaseWindow
             : !FilterWordLib.Instance.CheckAvailable(name) ? "name_tips1"
             : null;
         if (complaint != null)
-            UIHelper.ShowTip(Language.GetStr(complaint));
+            UIHelper.ShowTip(Language.Format(complaint, maxLength));
         return complaint == null;
     }
 
@@ -79,12 +85,13 @@ public sealed class ChangeNameUI : UIBaseWindow
 
     private void OnOkClick()
     {
-        // A name that the filter changed is shown before it is taken: the first confirm after the change says what became of it.
-        if (filteredUnsaid && input.Value.Trim().Length > 0)
+        // A name that the filter changed is shown before it is taken: the first confirm after the change says what became of it,
+        // also when nothing was left of it, as of a name of emoji alone.
+        if (filteredUnsaid)
         {
             filteredUnsaid = false;
             saidAt = Clock.RealTime;
-            UIHelper.ShowTip(Language.Format("name_filtered", input.Value));
+            UIHelper.ShowTip(input.Value.Trim().Length > 0 ? Language.Format("name_filtered", input.Value) : Language.GetStr("name_filtered_all"));
             return;
         }
         if (Clock.RealTime - saidAt < ReadingTime)

@@ -34,14 +34,15 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
         if (TestWater())
             return;
         string name = HomeName.Value.Trim();
+        int limit = GameSet.Instance["set_changename_length"].v_int;
         string? complaint =
             name.Length == 0 ? "msg_null"
-            : !GameUtil.CheckStringLength(name, GameSet.Instance["set_changename_length"].v_int) ? "set_changename_length"
+            : !GameUtil.CheckStringLength(name, limit) ? "set_changename_length"
             : !FilterWordLib.Instance.CheckAvailable(name) ? "name_tips1"
             : null;
         if (complaint != null)
         {
-            UIHelper.ShowTip(Language.GetStr(complaint));
+            UIHelper.ShowTip(Language.Format(complaint, limit));
             return;
         }
 
