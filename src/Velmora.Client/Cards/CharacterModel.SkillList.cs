@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>The current card's skills on the detail page: the list, the star skill's block and the skill pop-up.</summary>
 public sealed partial class CharacterModel
 {
-    private const string StarSkillLevelFormat = "Lv.{0}";
 
     /// <summary>The list gets one row per skill of the current card.</summary>
     public void ShowList(ScrollList list)
@@ -42,7 +41,7 @@ public sealed partial class CharacterModel
             var skill = new CardSkill();
             skill.Init(skills[0]);
             skillName.Value = Language.GetStr(skill.Cfg?.skill_name ?? "");
-            skillLvl?.Value = string.Format(CultureInfo.InvariantCulture, StarSkillLevelFormat, skill.Level);
+            skillLvl?.Value = LevelText.Of(skill.Level);
             skillDesc?.Value = skill.GetCurLevelDes();
             return skill;
         }

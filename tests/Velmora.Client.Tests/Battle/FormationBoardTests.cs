@@ -133,7 +133,7 @@ public sealed class FormationBoardTests : InstalledGameTest
 
         // Its plate shows the climber's level and bars, a quarter of its hit points left; the power is its own, not a card's.
         var plate = window!.EntityAt(2)!.levelInfo!;
-        Assert.Equal("LV12", plate.level.Value);
+        Assert.Equal("Lv.12", plate.level.Value);
         Assert.Equal(0.25f, plate.SliderHp!.Value, 3);
         Assert.True(plate.ObjMp!.ActiveSelf && plate.ObjHp!.ActiveSelf && !plate.moodParent.ActiveSelf);
         Assert.Equal(1012, window.EntityAt(2)!.Force);

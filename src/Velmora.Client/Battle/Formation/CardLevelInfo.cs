@@ -62,7 +62,7 @@ public sealed class CardLevelInfo : UIBehaviour
 
     private void ShowLevel(int value, int starCount)
     {
-        level.Value = "LV" + value.ToString(CultureInfo.InvariantCulture);
+        level.Value = LevelText.Of(value);
         for (int star = 0; star < stars.Count; star++)
             stars[star].SetActive(star < starCount);
     }

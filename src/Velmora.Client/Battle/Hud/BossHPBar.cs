@@ -29,7 +29,7 @@ public sealed class BossHPBar : SceneBehaviour
         var monster = DatasManager.Instance.GetData<TD_Monster>(boss.battleRole.cardID);
         layer = Math.Max(1, monster?.blood_num ?? 1);
         bossName.Value = Language.GetStr(monster?.name ?? boss.battleRole.nameStr);
-        bossLevel.Value = "LV." + boss.battleRole.level.ToString(CultureInfo.InvariantCulture);
+        bossLevel.Value = LevelText.Of(boss.battleRole.level);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(boss.battleRole.skinid)?.head_icon, bossAvatar);
         UpdateHp();
     }

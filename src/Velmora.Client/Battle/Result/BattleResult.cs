@@ -118,7 +118,7 @@ public sealed partial class BattleResult : UIBaseWindow
         if (barFillSprites.Length > 0)
             barFill.Sprite = barFillSprites[0];
         var lord = GameDataMgr.Instance.LordData;
-        level.Value = "LV." + lord.Level.ToString(CultureInfo.InvariantCulture);
+        level.Value = LevelText.Of(lord.Level);
         var row = DatasManager.Instance.GetData<TD_PlayerLevel>((int)lord.Level);
         if (row is null or { exp: <= 0 })
         {

@@ -24,7 +24,7 @@ public sealed class DamageItem : SceneBehaviour
     public void Init(TeamStatistics team, UnitStatistics unit)
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(unit.skinid)?.head_icon, avatar);
-        level.Value = "lv." + unit.level.ToString(CultureInfo.InvariantCulture);
+        level.Value = LevelText.Of(unit.level);
         mvp.ForEach(part => part.SetActive(unit.isMvp));
         normal.ForEach(part => part.SetActive(!unit.isMvp));
         for (int i = 0; i < stars.Count; i++)

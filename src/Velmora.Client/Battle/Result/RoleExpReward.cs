@@ -38,7 +38,7 @@ public sealed class RoleExpReward : SceneBehaviour
         num.Value = "+" + count.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(card.Dress.CurSkinData?.head_icon, role);
         bar.SetValue(Fraction(card.Exp, card.LVModule.MaxExp));
-        Level.Value = LevelText(card.Level);
+        Level.Value = LevelText.Of(card.Level);
         mvp.SetActive(card.CardID == mvpCardID);
         levelUp.SetActive(false);
     }
@@ -58,7 +58,7 @@ public sealed class RoleExpReward : SceneBehaviour
         oldLevel = shownLevel = before;
         long oldNeed = DatasManager.Instance.GetData<TD_RoleLevel>((int)before)?.exp ?? 0;
         bar.SetValue(Fraction(oldExp, oldNeed));
-        Level.Value = LevelText(before);
+        Level.Value = LevelText.Of(before);
         favor.SetActive(oldFavor < card.FavorModule.Level);
         levelUp.SetActive(false);
         barWait = BarDelay;
@@ -82,11 +82,9 @@ public sealed class RoleExpReward : SceneBehaviour
         bar.GoTo(Fraction(card.Exp, card.LVModule.MaxExp), (int)Math.Max(0, card.Level - oldLevel), () =>
         {
             levelUp.SetActive(true);
-            Level.Value = LevelText(++shownLevel);
+            Level.Value = LevelText.Of(++shownLevel);
         });
     }
 
     private static float Fraction(long value, long whole) => whole > 0 ? Math.Clamp((float)value / whole, 0, 1) : 1;
-
-    private static string LevelText(long level) => "LV." + level.ToString(CultureInfo.InvariantCulture);
 }

@@ -9,7 +9,6 @@ namespace Velmora.Client.Cards;
 public sealed class AwakenMateriel : UIBehaviour
 {
     public const string defaultImg = "UI/Pic/Tongyong/UI_tongyong_renwu_tianjia";
-    private const string LevelFormat = "Lv.{0}";
 
     public Button add_button = null!;
     public Button mat_button = null!;
@@ -81,7 +80,7 @@ public sealed class AwakenMateriel : UIBehaviour
         if (shownCount is { } owned)
             number_txt.Value = Language.Format("awaken_materiel_number", owned, need);
         if (level > 0)
-            number_txt.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, level);
+            number_txt.Value = LevelText.Of(level);
         if (!can_grow)
             number_txt.Value = need;
         IsEnough = quality > 0;

@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>The detail page's skills: the list (or the rage form's), and the skill that the card's stars grant with its pop-over.</summary>
 public sealed partial class RoleDetailPart
 {
-    private const string StarSkillLevelFormat = "Lv.{0}";
 
     public ScrollList skills = null!;
     public Button btnSkillUp = null!;
@@ -51,7 +50,7 @@ public sealed partial class RoleDetailPart
         skillName.SetActive(true);
         skillLvl.SetActive(true);
         skillName.Value = Language.GetStr(evolutionSkill.Cfg?.skill_name ?? "");
-        skillLvl.Value = string.Format(CultureInfo.InvariantCulture, StarSkillLevelFormat, evolutionSkill.Level);
+        skillLvl.Value = LevelText.Of(evolutionSkill.Level);
     }
 
     private void OnStarSkillClick()
@@ -59,7 +58,7 @@ public sealed partial class RoleDetailPart
         objSkillDetail.SetActive(true);
         skillDetailLock.SetActive(!hasStarSkill);
         skillDetailLvl.SetActive(hasStarSkill);
-        skillDetailLvl.Value = string.Format(CultureInfo.InvariantCulture, StarSkillLevelFormat, evolutionSkill?.Level ?? 0);
+        skillDetailLvl.Value = LevelText.Of(evolutionSkill?.Level ?? 0);
         skillDetailName.Value = Language.GetStr(evolutionSkill?.Cfg?.skill_name ?? "");
         skillDetailDesc.Value = evolutionSkill?.GetCurLevelDes() ?? "";
     }

@@ -156,7 +156,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
         UIHelper.SetImg(skill.Cfg?.skill_icon, SkillIcon);
         SkillName.Value = Language.GetStr(skill.Cfg?.skill_name);
         SkillDesc.Value = skill.GetCurLevelDes();
-        SkillLvl.Value = string.Format(CultureInfo.InvariantCulture, "LV.{0}", skill.Level);
+        SkillLvl.Value = LevelText.Of(skill.Level);
         SkillLvl.SetActive(skill.Level > 0);
     }
 

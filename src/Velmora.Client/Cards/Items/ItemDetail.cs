@@ -46,7 +46,7 @@ public sealed partial class ItemDetail : UIBaseWindow
         UIHelper.SetImg(icon_name, mIcon);
         mName.Value = t_name;
         mDesc.Value = t_desc;
-        mLvl.Value = string.Format(CultureInfo.InvariantCulture, "LV.{0}", t_lvl);
+        mLvl.Value = LevelText.Of(t_lvl);
         mLvl.SetActive(t_lvl > 0);
         mIcon.Transform.LocalScale = Vector3.One * iconScale;
         mIcon.GetComponent<UIRect>()!.AnchoredPosition = iconOffset;

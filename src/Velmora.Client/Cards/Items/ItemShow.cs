@@ -120,7 +120,7 @@ public sealed partial class ItemShow : UIBaseWindow
         ShowName(showName);
         itemName?.Value = Language.GetStr(tname_key);
         txtLvl?.SetActive(tLvl > 0);
-        txtLvl?.Value = string.Format(CultureInfo.InvariantCulture, "Lv.{0}", tLvl);
+        txtLvl?.Value = LevelText.Of(tLvl);
         count.SetActive(tcount >= 1);
         count.Value = tcount.ToString(CultureInfo.InvariantCulture);
         ShowStars(starts_num);

@@ -8,7 +8,6 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed class RageLvUpWnd : UIBaseWindow
 {
-    private const string LevelFormat = "Lv.{0}";
     private const int Levels = 3;
 
     public Image imgRole = null!;
@@ -144,14 +143,14 @@ public sealed class RageLvUpWnd : UIBaseWindow
     private void ShowSkills(int lvl)
     {
         txtSkName2.Value = Language.GetStr(_rage_skill?.Cfg?.skill_name ?? "");
-        txtSkLv2.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, lvl);
+        txtSkLv2.Value = LevelText.Of(lvl);
         txtSkName.Value = Language.GetStr(_rage_skill2?.Cfg?.skill_name ?? "");
-        txtSkLv.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, lvl - 1);
+        txtSkLv.Value = LevelText.Of(lvl - 1);
         // A keeper without a companion skill has nothing to show in its place.
         btnSkill.Transform.Parent?.SceneObject.SetActive(lvl > 1 && _rage_skill2 != null);
         var anger = model.curCardData?.Skills.RageAngerSkill;
         txtSkName_rep.Value = Language.GetStr(anger?.Cfg?.skill_name ?? "");
-        txtSkLv_rep.Value = anger == null ? "" : string.Format(CultureInfo.InvariantCulture, LevelFormat, anger.Level);
+        txtSkLv_rep.Value = anger == null ? "" : LevelText.Of(anger.Level);
     }
 
     /// <summary>Fills the cost slots; true when every shown cost is owned in full.</summary>

@@ -6,7 +6,6 @@ namespace Velmora.Client.Cards;
 public sealed class SkillDetail : UIBaseWindow
 {
     public const string WindowName = "Character/SkillDetail";
-    private const string LevelFormat = "LV.{0}";
 
     public SceneObject offset = null!;
     public Image mIcon = null!;
@@ -25,7 +24,7 @@ public sealed class SkillDetail : UIBaseWindow
         mName.Value = Language.GetStr(skill?.skill_name ?? "");
         mDesc.Value = Language.GetStr(skill?.skill_desc2 ?? "");
         mDesc2.Value = CardSkill.GetLevelDes(skillID, skillLv);
-        mLvl.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, skillLv);
+        mLvl.Value = LevelText.Of(skillLv);
         mLvl.SetActive(skillLv > 0);
         objLvl.SetActive(LockLvl < 1);
         mLock.SetActive(LockLvl > 0);

@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>One skill of the detail page's list: icon, name and level, or the break level that unlocks it. A tap opens its pop-up.</summary>
 public sealed class SkillItem : UIBehaviour
 {
-    private const string LevelFormat = "LV.{0}";
 
     public Button btnItem = null!;
     public Image icon = null!;
@@ -23,7 +22,7 @@ public sealed class SkillItem : UIBehaviour
     {
         sk = data;
         this.index = index;
-        txtLvl.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, data.Level);
+        txtLvl.Value = LevelText.Of(data.Level);
         txtName.Value = Language.GetStr(data.Cfg?.skill_name ?? "");
         UIHelper.SetImg(data.Cfg?.skill_icon ?? "", icon);
         bool locked = cur_break_lvl < data.LockLvl;

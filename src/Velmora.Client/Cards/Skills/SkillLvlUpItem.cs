@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>One skill in the skill window's list: its icon and level, or a lock while the card's break level is too low.</summary>
 public sealed partial class SkillLvlUpItem : UIBehaviour
 {
-    private const string LevelFormat = "LV.{0}";
 
     public Image icon = null!;
     public Text txtLvl = null!;
@@ -48,5 +47,5 @@ public sealed partial class SkillLvlUpItem : UIBehaviour
             SetLevel(skills[index]);
     }
 
-    private void SetLevel(CardSkill skill) => txtLvl.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, skill.Level);
+    private void SetLevel(CardSkill skill) => txtLvl.Value = LevelText.Of(skill.Level);
 }

@@ -5,7 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>Raises the shown card's skills: one level, or as many as the coins and the card allow (at most five) in one batch.</summary>
 public sealed partial class SkillLvlUpUI : UIBaseWindow
 {
-    private const string LevelFormat = "LV.{0}";
     private const string MaxText = "max";
     /// <summary>The level a skill without a next plan asks for, so it never looks reachable.</summary>
     private const int NoPlanLevel = 1000;
@@ -115,8 +114,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     {
         int top = sk.Cfg?.skill_maxlevel ?? 0;
         txtSkillName.Value = Language.GetStr(sk.Cfg?.skill_name ?? "");
-        txtSkillLvl1.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, sk.Level);
-        txtSkillLvl2.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, sk.Level + 1);
+        txtSkillLvl1.Value = LevelText.Of(sk.Level);
+        txtSkillLvl2.Value = LevelText.Of(sk.Level + 1);
         txtSkillDesc1.Value = sk.GetCurLevelDes();
         txtSkillDesc2.Value = sk.Level < top ? CardSkill.GetLevelDes(sk.Id, sk.Level + 1) : MaxText;
         bool atCap = sk.Level >= _cur_skill_max_lvl;

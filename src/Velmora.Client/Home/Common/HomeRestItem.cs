@@ -98,7 +98,7 @@ public sealed class HomeRestItem : SceneBehaviour
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(card.DressId)?.head_icon_storage, portrait);
         UIHelper.SetCampImg(mCampImg, card.Camp);
         Name.Value = card.Name;
-        LvlUp.Value = string.Format(CultureInfo.InvariantCulture, "LV.{0}", card.Level);
+        LvlUp.Value = LevelText.Of(card.Level);
     }
 
     public void InitFinancing()

@@ -35,7 +35,7 @@ public sealed class ServerItem : SceneBehaviour
         HasRoleState.SetActive(info.pb_role_id > 0);
         if (info.pb_role_id > 0)
         {
-            RoleLv.Value = "LV." + info.pb_role_lv;
+            RoleLv.Value = LevelText.Of(info.pb_role_lv);
             RoleName.Value = info.pb_role_name;
             if (info.pb_role_skin != 0 && DatasManager.Instance.GetData<TD_RoleSkin>(info.pb_role_skin) is { } skin)
                 UIHelper.SetImg(skin.head_icon_storage, RoleSkinImg);

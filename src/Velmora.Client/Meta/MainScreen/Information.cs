@@ -55,7 +55,7 @@ public sealed partial class Information : UIBaseWindow
     public void RefreshInformation()
     {
         PlayerInfo[0].Value = Lord.Nick;
-        PlayerInfo[1].Value = "LV." + Lord.Level.ToString(CultureInfo.InvariantCulture);
+        PlayerInfo[1].Value = LevelText.Of(Lord.Level);
         var level = DatasManager.Instance.GetData<TD_PlayerLevel>((int)Lord.Level);
         if (level != null)
             PlayerInfo[2].Value = string.Create(CultureInfo.InvariantCulture, $"{Lord.Exp}/{(level.exp < 0 ? MaxExp : level.exp)}");

@@ -17,7 +17,7 @@ public sealed class ShareInfo : UIBaseWindow
     {
         var lord = GameDataMgr.Instance.LordData;
         playerName.Value = lord.Nick;
-        playerLevel.Value = "LV." + lord.Level.ToString(CultureInfo.InvariantCulture);
+        playerLevel.Value = LevelText.Of(lord.Level);
         playerLevel.SetActive(false);
         serverName.Value = LoginManager.Instance.SelectServer?.pb_game_server_name ?? "";
         playerId.Value = lord.PlayerUID.ToString(CultureInfo.InvariantCulture);

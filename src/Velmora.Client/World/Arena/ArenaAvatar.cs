@@ -17,7 +17,7 @@ public sealed class ArenaAvatar : UIBaseWindow
         add.SetActive(false);
         if (GameDataMgr.Instance.CardsData.GetCardInfo(pb_role_pst_id) is not { } card)
             return;
-        level.Value = "LV." + card.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        level.Value = LevelText.Of(card.Level);
         UIHelper.SetImg(UIHelper.GetQualityImg(card.Quality), di);
         UIHelper.SetImg(Skins.GetSkin(card.DressId)?.head_icon, avatar);
         for (int i = 0; i < stars.Count; i++)

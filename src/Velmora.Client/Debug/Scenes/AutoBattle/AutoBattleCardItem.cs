@@ -14,7 +14,7 @@ public sealed class AutoBattleCardItem : SceneBehaviour
     public void Init(CardFull shown)
     {
         card = shown;
-        name.Value = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1} LV.{2}</color>",
-            CardUtils.GetAniNameColorByQuality(shown.Quality), Language.GetStr(shown.TableData?.animal_name), shown.Level);
+        name.Value = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1} {2}</color>",
+            CardUtils.GetAniNameColorByQuality(shown.Quality), Language.GetStr(shown.TableData?.animal_name), LevelText.Of(shown.Level));
     }
 }

@@ -81,7 +81,7 @@ public sealed class SeasonCardBonusItem : SeasonCardItemBase
         Item.SimpleShow(NotBuyItem, reward.ItemId, reward.ItemCount, EObjClickOperate.MaterialDetail);
         ActiveItem.ShowRewardedSign(rewarded);
         DisabledItem.ShowRewardedSign(rewarded);
-        string text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        string text = LevelText.Of(level);
         AdLevelTxt?.Value = text;
         NmLevelTxt?.Value = text;
     }

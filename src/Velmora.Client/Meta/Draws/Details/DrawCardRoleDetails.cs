@@ -8,7 +8,6 @@ public sealed class DrawCardRoleDetails : UIBaseWindow
 {
     public const string WindowName = "DrawCardRoleDetails";
     private const string SkillWindow = "Character/SkillDetail";
-    private const string LevelText = "Lv.{0}";
 
     private static readonly EItemId[] FourLines = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrSpeed];
 
@@ -71,7 +70,7 @@ public sealed class DrawCardRoleDetails : UIBaseWindow
         skillDetailLvl.SceneObject.SetActive(skill != null);
         if (skill == null)
             return;
-        skillDetailLvl.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelText, 1);
+        skillDetailLvl.Value = LevelText.Of(1);
         skillDetailName.Value = Language.GetStr(skill.skill_name);
         skillDetailDesc.Value = CardSkill.GetLevelDes(skill.id, 1);
     }
@@ -170,6 +169,6 @@ public sealed class DrawCardRoleDetails : UIBaseWindow
         if (skill == null)
             return;
         skillName.Value = Language.GetStr(skill.skill_name);
-        skillLvl.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelText, 1);
+        skillLvl.Value = LevelText.Of(1);
     }
 }

@@ -39,7 +39,7 @@ public sealed class IllSkillDetail : UIBaseWindow
         var levelRow = DatasManager.Instance.GetData<TD_Skilllevel>(skills[i] * LevelStride + level);
         UIHelper.SetImg(skill?.skill_icon, mIcon);
         mName.Value = Language.GetStr(skill?.skill_name);
-        mLvl.Value = string.Format(CultureInfo.InvariantCulture, "LV.{0}", level);
+        mLvl.Value = LevelText.Of(level);
         string desc = Language.GetStr(skill?.skill_desc);
         mDesc.Value = levelRow is { desc_.Count: > 0 } ? string.Format(CultureInfo.InvariantCulture, desc, [.. levelRow.desc_]) : desc;
     }

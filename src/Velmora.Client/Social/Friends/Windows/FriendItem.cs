@@ -125,7 +125,7 @@ public sealed class FriendItem : UIBehaviour
         (friend_info, player_data) = (info, null);
         headFrame.SetFrameInfo(SkinOrDefault(info.player_avatar), info.head_frame, info.player_level);
         fl_nick_name.Value = info.player_name;
-        fl_level.Value = "Lv." + info.player_level.ToString(CultureInfo.InvariantCulture);
+        fl_level.Value = LevelText.Of(info.player_level);
         fl_last_login.Value = GuildUtils.GetLastLoginTimeString(info.is_online ? 0 : info.last_logout);
         UIHelper.SetImg(RankPicture(info.arena_rank_level), rankImg);
     }
