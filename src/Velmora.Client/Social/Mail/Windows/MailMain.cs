@@ -8,6 +8,9 @@ public sealed class MailMain : UIBaseWindow
     public Button bg_btn = null!;
     public Button close_btn = null!;
     public Button remove_readed = null!;
+
+    /// <summary>Greys the clearing of read letters while none is read.</summary>
+    public GrayUI remove_gray = null!;
     public Button onkey_get = null!;
     public ScrollList list = null!;
     public SceneObject item = null!;
@@ -28,12 +31,14 @@ public sealed class MailMain : UIBaseWindow
     {
         base.Destroy();
         EventManager.Instance.RemoveListener<UpdateMailMainShowEvt>(UpdataView);
+        EventManager.Instance.RemoveListener<UpdateMailItemEvt>(OnMailRead);
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         EventManager.Instance.AddListener<UpdateMailMainShowEvt>(UpdataView);
+        EventManager.Instance.AddListener<UpdateMailItemEvt>(OnMailRead);
         bg_btn.OnClick.AddListener(Close);
         remove_readed.OnClick.AddListener(OnClickRemoveReaded);
         onkey_get.OnClick.AddListener(OnClikcOneKeyGetReward);
@@ -42,6 +47,7 @@ public sealed class MailMain : UIBaseWindow
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<UpdateMailMainShowEvt>(UpdataView);
+        EventManager.Instance.RemoveListener<UpdateMailItemEvt>(OnMailRead);
         base.OnDestroy();
     }
 
@@ -56,6 +62,7 @@ public sealed class MailMain : UIBaseWindow
         mail_num.Value = Language.Format("mail_number", count);
         no_mail_img.SetActive(count == 0);
         no_mail_text.SetActive(count == 0);
+        OnMailRead(null);
         UpdateMainMailTipEvt.Get().Trigger();
     }
 
@@ -84,8 +91,22 @@ public sealed class MailMain : UIBaseWindow
             details.Init(Mails.MailList[index]);
     }
 
-    public void OnClickRemoveReaded() =>
+    // The services clear the letters read, which have paid what they carried; unread ones stay whatever the answer.
+    // A letter read on its own redraws only its row.
+    private void OnMailRead(UpdateMailItemEvt? e) => remove_gray.SetGray(!AnyRead);
+
+    private static bool AnyRead => Mails.MailList.Any(mail => mail.state == MessageState.Readed);
+
+    public void OnClickRemoveReaded()
+    {
+        if (!AnyRead)
+        {
+            UIHelper.ShowTip(Language.GetStr("mail_none_read"));
+            return;
+        }
+
         UIHelper.ShowOkCancle(Language.GetStr("mail_remove_tip"), Mails.SendDceDeleteReadedMailRequest, null, null, "", "common", false, EUIOptions.Layer_Pop);
+    }
 
     public void OnClikcOneKeyGetReward() => Mails.SendGetAllReward();
 
