@@ -65,7 +65,7 @@ public sealed class IllAudioSub : IllSubBase
     {
         if (IsLocked(line))
         {
-            UIHelper.ShowTip(LockTip("gallery_affection_lock", line.soundintimacy));
+            TellLock(LockTip("gallery_affection_lock", line.soundintimacy));
             return;
         }
 

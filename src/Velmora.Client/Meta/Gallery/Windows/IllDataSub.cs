@@ -48,7 +48,7 @@ public sealed class IllDataSub : IllSubBase
             return;
         // The goal counts the keeper's best affection up to the level that opens the fact.
         if (GameDataMgr.Instance.TaskManager.GetTask(data.haogandu_unlock[index]) is { } task)
-            UIHelper.ShowTip(LockTip(task.Td_task.desc, TableDataUtil.DataIntIntInt(task.Td_task.accomplish_condition) is [var goal, ..] ? goal.val3 : 0));
+            TellLock(LockTip(task.Td_task.desc, TableDataUtil.DataIntIntInt(task.Td_task.accomplish_condition) is [var goal, ..] ? goal.val3 : 0));
     }
 
     /// <summary>The facts in the order of the page: camp, height, birthday, kind, favourite, career, weight, blood and friend.</summary>
