@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using Velmora.Services.Web;
 
 namespace Velmora.Services.Tests;
@@ -43,7 +42,7 @@ public sealed class WebRoomTests : WebPortTest
 
         // The request served all along is answered, and the connection answered before asks again.
         served.Send("{}"u8);
-        Assert.NotNull(RawHttp.ReadAnswer(new NetworkStream(served)));
+        Assert.NotNull(Answer(served));
         Assert.NotNull(Ask(answered));
         Assert.All(silent.Skip(4).Concat(others), socket => Assert.False(Loopback.IsClosed(socket, Shortly)));
         silent.Concat(others).ToList().ForEach(socket => socket.Dispose());

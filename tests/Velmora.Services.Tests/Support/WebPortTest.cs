@@ -31,6 +31,12 @@ public abstract class WebPortTest : SmallTablesTest
     protected static string? Ask(Socket socket)
     {
         socket.Send([.. Head("/user/version/get_version", 2), .. "{}"u8]);
+        return Answer(socket);
+    }
+
+    /// <summary>Reads the answer to the request sent on the connection, whatever time an earlier look at it set.</summary>
+    protected static string? Answer(Socket socket)
+    {
         socket.ReceiveTimeout = (int)Bound.TotalMilliseconds;
         return RawHttp.ReadAnswer(new NetworkStream(socket));
     }
@@ -60,8 +66,7 @@ public abstract class WebPortTest : SmallTablesTest
             Thread.Sleep(over / parts);
         }
 
-        socket.ReceiveTimeout = (int)Bound.TotalMilliseconds;
-        return RawHttp.ReadAnswer(new NetworkStream(socket));
+        return Answer(socket);
     }
 
     private static byte[] Head(string path, int length, string more = "") => Encoding.ASCII.GetBytes(
