@@ -1,6 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Schema.Protocol;
 using Velmora.Client.Home;
+using Velmora.Client.Tests.Data;
 
 namespace Velmora.Client.Tests.Home;
 
@@ -108,15 +109,7 @@ public sealed class RestaurantTests : ClientTest
     [Fact]
     public void Count_downs_keep_whole_days_in_their_hours_and_cooking_times_read_as_spans()
     {
-        LoadTables("""
-            TD_Language:
-              columns: [key, content]
-              rows:
-                - [left_day, "{0} d"]
-                - [left_hours, "{0} h"]
-                - [left_mins, "{0} min"]
-                - [left_secs, "{0} s"]
-            """);
+        CardTest.LoadGameTables();
         Assert.Equal("26:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
         Assert.Equal("00:00:00", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
         Assert.Equal(["30 min", "1 h 2 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));
