@@ -16,18 +16,24 @@ public sealed class Tower3dBossShowItem : UIBaseWindow
     public static void Show(int groupId) =>
         UIManager.Instance.ShowUI<Tower3dBossShowItem>(WindowName, EUIOptions.Layer_Pop, window => window.Init(groupId));
 
-    /// <summary>Every member of the group's first wave that has a record names the window in turn, so the last one is shown.</summary>
-    public void Init(int groupId)
+    /// <summary>The monster that stands for a group: the last member of its first wave that has a record.</summary>
+    public static TD_Monster? Leader(int groupId)
     {
         TD_Monster? shown = null;
         var first = DatasManager.Instance.GetData<TD_MonsterGroup>(groupId) is { } group ? TableDataUtil.DataInts(group.pos_id)?.FirstOrDefault() ?? [] : [];
         foreach (int id in first)
+            if (DatasManager.Instance.GetData<TD_Monster>(id) is { } monster)
+                shown = monster;
+        return shown;
+    }
+
+    public void Init(int groupId)
+    {
+        var shown = Leader(groupId);
+        if (shown != null)
         {
-            if (DatasManager.Instance.GetData<TD_Monster>(id) is not { } monster)
-                continue;
-            bossName.Value = Language.GetStr(monster.name);
-            UIHelper.SetImg(CardUtils.GetElementImg(monster.element), typeIcon);
-            shown = monster;
+            bossName.Value = Language.GetStr(shown.name);
+            UIHelper.SetImg(CardUtils.GetElementImg(shown.element), typeIcon);
         }
         mUI3DShow = UIModelShow.Instance;
         mUI3DShow.Init(ModelImage);

@@ -1,11 +1,10 @@
 namespace Velmora.Client.World;
 
-/// <summary>A boss of the shown zone on the main window, with its rune slots; a broken rune plays its shatter before it goes.</summary>
+/// <summary>The rune slots of a boss of the shown zone on the main window; a broken rune plays its shatter before it goes.</summary>
 public sealed class TowerBossIconUI : SceneBehaviour
 {
     private static readonly PropertyId MainTex = "_MainTex";
 
-    public Image ImgIcon = null!;
     public Button BtnIcon = null!;
     public Image[] ImgBuffList = [];
     public SceneObject[] ObjBuffDestroyEffectList = [];
@@ -24,17 +23,6 @@ public sealed class TowerBossIconUI : SceneBehaviour
     public void Init(ZoneNpcData npc, Action<TowerBossIconUI>? callBack)
     {
         m_BossId = npc.pb_pst_id;
-        if (DatasManager.Instance.GetData<TD_MonsterGroup>(npc.td_id) is { } group
-            && DatasManager.Instance.GetData<TD_RoleSkin>(group.skin_id) is { } skin)
-            ResMgr.LoadSprite(skin.head_icon, sprite =>
-            {
-                if (sprite == null || ImgIcon == null)
-                    return;
-                ImgIcon.Sprite = sprite;
-                ImgIcon.Enabled = true;
-            });
-        else
-            Log.Game.Error("No TD_MonsterGroup, Id is : " + npc.td_id);
         if (npc.towerData?.dispel_flags is { Count: > 0 } flags)
         {
             m_CurBuffIdList.Clear();

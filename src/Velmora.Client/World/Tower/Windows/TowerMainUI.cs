@@ -31,8 +31,6 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public Button BtnBossAward = null!;
     public Text TxtCurStartLevel = null!;
     public SceneObject ObjZoneInfo = null!;
-    public Text TxtCurZoneStartLevel = null!;
-    public Text TxtCurZoneEndLevel = null!;
     public SceneObject[] ObjProgress = [];
     public Text[] TxtRungFloors = [];
     public Transform[] TranPlayerPos = [];
@@ -42,6 +40,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     /// <summary>The plate under the boss icons, shown only while it has a boss on it: an empty frame reads as something missing.</summary>
     public SceneObject ObjBossPlate = null!;
+    public Image ImgBossHead = null!;
+    public Text TxtBossName = null!;
     public Transform[] TranBossPopupPos = [];
     public TowerNpcDetailUI UINpcDetail = null!;
     public TowerBossInfoUI UIBossInfo = null!;
@@ -348,8 +348,6 @@ public sealed partial class TowerMainUI : UIBaseWindow
         int start = TowerManager.CurEnterZoneStartLevel;
         (m_CurStartLevel, m_CurEndLevel) = (start, start + LevelsInZone);
         int index = start == Data.GetCurZoneStartLevel() ? Data.GetCurZoneLevel() : LevelsInZone;
-        TxtCurZoneStartLevel.Value = (start + 1).ToString(CultureInfo.InvariantCulture);
-        TxtCurZoneEndLevel.Value = (start + LevelsInZone).ToString(CultureInfo.InvariantCulture);
         if (index >= 0 && index < TranPlayerPos.Length)
             TranPlayer.Position = TranPlayerPos[index].Position;
         for (int i = 0; i < ObjProgress.Length; i++)
@@ -385,6 +383,29 @@ public sealed partial class TowerMainUI : UIBaseWindow
                 icon.Init(bosses[i], OnBtnBossIconClick);
         }
         ObjBossPlate.SetActive(bosses.Count > 0);
+        if (bosses.Count > 0)
+            ShowBossKind(bosses);
+    }
+
+    /// <summary>The plate's head and name: the bosses of a floor are of one kind, so it is named once, with how many stand there.</summary>
+    private void ShowBossKind(List<ZoneNpcData> bosses)
+    {
+        int group = bosses[0].td_id;
+        if (DatasManager.Instance.GetData<TD_MonsterGroup>(group) is { } row && DatasManager.Instance.GetData<TD_RoleSkin>(row.skin_id) is { } skin)
+            ResMgr.LoadSprite(skin.head_icon, sprite =>
+            {
+                if (sprite == null || ImgBossHead == null)
+                    return;
+                ImgBossHead.Sprite = sprite;
+                ImgBossHead.Enabled = true;
+            });
+        else
+            Log.Game.Error("No TD_MonsterGroup, Id is : " + group);
+        var names = bosses.Select(boss => Tower3dBossShowItem.Leader(boss.td_id) is { } monster ? Language.GetStr(monster.name) : "")
+            .Where(name => name.Length > 0).Distinct().ToList();
+        TxtBossName.Value = names.Count == 1 && bosses.Count > 1
+            ? string.Format(CultureInfo.InvariantCulture, Language.GetStr("tower_boss_count"), names[0], bosses.Count)
+            : string.Join(", ", names);
     }
 
     private void UpdateBossState(bool act)
