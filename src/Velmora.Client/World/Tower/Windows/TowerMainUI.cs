@@ -41,6 +41,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     /// <summary>The plate under the boss icons, shown only while it has a boss on it: an empty frame reads as something missing.</summary>
     public SceneObject ObjBossPlate = null!;
     public Image ImgBossHead = null!;
+    public Button BtnBossHead = null!;
     public Text TxtBossName = null!;
     public Transform[] TranBossPopupPos = [];
     public TowerNpcDetailUI UINpcDetail = null!;
@@ -107,6 +108,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
         BtnWeekAward.OnClick.AddListener(() => Tower.ShowWeeakAwardWindow());
         BtnBossAward.OnClick.AddListener(OnBtnBossAwardClick);
         BossInfoBtn.OnClick.AddListener(OnClickBossInfo);
+        // The bosses' one head spells out the first one's runes, as a tap on its runes does.
+        BtnBossHead.OnClick.AddListener(() => OnBtnBossIconClick(UIBossIconList[0]));
         UISkip.onClick.AddListener(OnSkipClick);
         UIOutside?.onClick.AddListener(HideAllPopup);
         for (int i = 0; i < UILevelClickAreas.Length; i++)
