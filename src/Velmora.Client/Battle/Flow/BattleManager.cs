@@ -20,6 +20,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerMod
 
     public int oldArenaTitle;
     public int oldArenaFame;
+
+    /// <summary>The player's level and experience within it at the start, from which the result window works out what he gained.</summary>
+    public (long Level, long Exp) oldPlayerExp;
     public TD_Scene? sceneTab { get; set; }
     public TD_MonsterGroup? group;
     public ExFightData? fightData;
@@ -66,6 +69,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerMod
         if (GameManager.Instance.CurrentGameStatus == EGameStatus.IllustrateStatus)
             IllusrateStatus.Current?.GetSelectRoleStage();
         CaptureCards(data);
+        oldPlayerExp = (GameDataMgr.Instance.LordData.Level, GameDataMgr.Instance.LordData.Exp);
         getCards.Clear();
         switch ((BattleType)data.pb_fight_type)
         {

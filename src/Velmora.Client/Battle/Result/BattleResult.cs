@@ -131,6 +131,24 @@ public sealed partial class BattleResult : UIBaseWindow
         expSlider.Value = Math.Clamp((float)lord.Exp / row.exp, 0, 1);
     }
 
+    /// <summary>
+    /// What the player's bar climbed since the fight began, across the levels it crossed: experience paid past the top level is lost,
+    /// so the reward's own count would claim more than he has.
+    /// </summary>
+    private static long PlayerExpGained()
+    {
+        var lord = GameDataMgr.Instance.LordData;
+        var (fromLevel, fromExp) = BattleManager.Instance.oldPlayerExp;
+        long gained = lord.Exp - fromExp;
+        for (long crossed = fromLevel; crossed < lord.Level; crossed++)
+            gained += Math.Max(0, DatasManager.Instance.GetData<TD_PlayerLevel>((int)crossed)?.exp ?? 0);
+        return gained;
+    }
+
+    /// <summary>A gain (or a loss) beside the bar, named as the game names it elsewhere: "Renown +30"; none says nothing.</summary>
+    private void ShowGain(string nameKey, long amount) =>
+        expText.Value = amount != 0 ? Language.Format("battle_gain", Language.GetStr(nameKey), amount) : "";
+
     private void SortRewards(DseFightResult result)
     {
         expReward.Clear();
@@ -143,7 +161,7 @@ public sealed partial class BattleResult : UIBaseWindow
                 case EItemId.PlayerExp when FightType == BattleType.ARENA_PVP:
                     break;
                 case EItemId.PlayerExp:
-                    expText.Value = "EXP:+" + reward.pb_count.ToString(CultureInfo.InvariantCulture);
+                    ShowGain("battle_player_experience", PlayerExpGained());
                     break;
                 case EItemId.RoleExp:
                     expReward.Add(reward);
