@@ -55,6 +55,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public SceneObject BtnSkip = null!;
     public UIEventRaycast UISkip = null!;
     public UIEventRaycast? UIOutside;
+    public UIEventRaycast PopupsBack = null!;
     public UIEventRaycast[] UILevelClickAreas = [];
     public CanvasGroup MainCanvasGroup = null!;
     public CanvasGroup[] FadeGroups = [];
@@ -112,6 +113,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         BtnBossHead.OnClick.AddListener(() => OnBtnBossIconClick(UIBossIconList[0]));
         UISkip.onClick.AddListener(OnSkipClick);
         UIOutside?.onClick.AddListener(HideAllPopup);
+        PopupsBack.onClick.AddListener(HideAllPopup);
         for (int i = 0; i < UILevelClickAreas.Length; i++)
         {
             int level = i;
@@ -192,11 +194,13 @@ public sealed partial class TowerMainUI : UIBaseWindow
         UIPopRune.SceneObject.SetActive(false);
         ObjBossAwardRoot.SetActive(false);
         UIBossInfo.SceneObject.SetActive(false);
+        PopupsBack.SceneObject.SetActive(false);
     }
 
     public void ShowMonsterInfo(MonsterGroupBoardItemUI item)
     {
         UIBossInfo.SceneObject.SetActive(true);
+        PopupsBack.SceneObject.SetActive(true);
         if (item.CurMonster is { } monster)
             UIBossInfo.Init(monster);
     }
@@ -206,6 +210,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         if (Data.CurStageCopyData.GetNpc(icon.CurBossPstId) is not { } npc)
             return;
         UIPopRune.SceneObject.SetActive(true);
+        PopupsBack.SceneObject.SetActive(true);
         UIPopRune.Init(npc, icon.CurBuffIdList);
         int index = Array.IndexOf(UIBossIconList, icon);
         if (index >= 0 && index < TranBossPopupPos.Length)
@@ -317,6 +322,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         if (DatasManager.Instance.GetData<TD_TowerMain>(m_CurEndLevel) is not { } row)
             return;
         ObjBossAwardRoot.SetActive(true);
+        PopupsBack.SceneObject.SetActive(true);
         var cells = TableDataUtil.DataIntInt(row.awarditem, "") ?? [];
         for (int i = 0; i < UIBossAwardList.Length; i++)
         {
