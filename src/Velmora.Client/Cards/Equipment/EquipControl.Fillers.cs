@@ -3,8 +3,6 @@ namespace Velmora.Client.Cards;
 // Fills the attribute and skill lines of the make window from a piece.
 public sealed partial class EquipControl
 {
-    private const string NoChange = "0", NoShareChange = "0.0%";
-
     /// <summary>A piece's skill text; hidden when it has no skill.</summary>
     public static void SetSkillDesc(Text text, int skillLevelId)
     {
@@ -39,7 +37,7 @@ public sealed partial class EquipControl
                 continue;
 
             string change = other is null ? "" : AttriDiamond.GetDetalConvertAttriString((EItemId)lines[i].val1, piece.GetAttri(), other, false).val2;
-            bool same = change is NoChange or NoShareChange;
+            bool same = UIHelper.Unchanged(change);
             bool down = change.Contains('-');
             ups?.ElementAtOrDefault(i)?.SetActive(other is null || (!same && !down));
             downs?.ElementAtOrDefault(i)?.SetActive(other is not null && !same && down);

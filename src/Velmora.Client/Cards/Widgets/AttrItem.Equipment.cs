@@ -7,13 +7,16 @@ public sealed partial class AttrItem
     /// the fall that red says everywhere else.</summary>
     private const string RandomColor = "#C9A2F5";
 
-    /// <summary>A piece's value, and its increase when asked.</summary>
+    /// <summary>A piece's value, and its change when asked: none for a value the step leaves as it is, where an arrow over "+0"
+    /// promised a rise.</summary>
     public void InitEquipUp(int attribute, string value, string increase, bool showIncrease)
     {
         InitIconName((EItemId)attribute);
         Val1.Value = value;
-        ShowRise(showIncrease);
-        Val3?.Value = UIHelper.Gain(increase);
+        bool changes = showIncrease && !UIHelper.Unchanged(increase);
+        ShowRise(changes);
+        if (changes)
+            ShowDirection(increase);
         Val2?.SetActive(false);
     }
 
@@ -50,7 +53,7 @@ public sealed partial class AttrItem
     /// <summary>No change shows no arrow; a fall shows the down arrow and its text in red; a rise the up arrow and "+", in jade.</summary>
     private void ShowDirection(string change)
     {
-        if (change is "0" or "0.0%")
+        if (UIHelper.Unchanged(change))
         {
             UpImg?.SetActive(false);
             SubImg?.SetActive(false);

@@ -26,6 +26,9 @@ public static partial class UIHelper
     /// <summary>Whether a signed change, "-3" or "-1.5%", is a fall.</summary>
     public static bool Falls(string change) => change.Contains('-', StringComparison.Ordinal);
 
+    /// <summary>Whether a change, "0" or "0.0%", leaves the value as it was.</summary>
+    public static bool Unchanged(string change) => change is "0" or "0.0%";
+
     /// <summary>A signed change in the colour of its way: a fall red as it stands, a rise jade with its "+".</summary>
     public static string Change(string change) => Falls(change) ? Colored(change, LossColor) : Gain(change.TrimStart('+'));
 
