@@ -1,8 +1,9 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>
-/// Gives the current card a name of the player's, and says whether cards show such names at all. The field keeps only the writing
-/// systems that card names are written in; the name must fit, pass the word filter and wait for the card's renaming time.
+/// Gives the current card a name of the player's, and says whether cards show such names at all. The field keeps only the letters
+/// and digits that names take and stops at the keeper name's limit; the name must fit, pass the word filter and wait for the card's
+/// renaming time.
 /// </summary>
 public sealed class CharacterRename : UIBaseWindow
 {
@@ -10,6 +11,7 @@ public sealed class CharacterRename : UIBaseWindow
 
     public InputField NameInput = null!;
     public Text title = null!;
+    public Text ruleTxt = null!;
     public Toggle IsShowCustom = null!;
     public Text renameTime = null!;
     public Button btnClose = null!;
@@ -29,6 +31,8 @@ public sealed class CharacterRename : UIBaseWindow
             return;
         }
 
+        NameInput.CharacterLimit = NameLimit;
+        ruleTxt.Value = Language.Format("rename_rule", NameLimit);
         NameInput.Value = card.Name;
         renameTime.SetActive(false);
         title.Value = Language.Format("character_rename_tip", card.Name);
@@ -36,10 +40,10 @@ public sealed class CharacterRename : UIBaseWindow
         IsShowCustom.SetIsOnWithoutNotify(Options.Instance.GetPlayerUniqueConfig<bool>(PlayerUniqueOption.ShowCustomCardName));
     }
 
-    /// <summary>Keeps only the characters that card names are written in, in their order.</summary>
+    /// <summary>Keeps only the letters and digits that names take, in their order.</summary>
     public void InputFieldValueChange(string value)
     {
-        string kept = new([.. value.Where(GameUtil.isChinese)]);
+        string kept = GameUtil.NameCharacters(value);
         NameInput.Value = kept;
         Log.UI.Info(kept);
     }
@@ -98,6 +102,7 @@ public sealed class CharacterRename : UIBaseWindow
 
     protected override void OnFirstFrame() => AddBlackgroundCloseAction(OnClickClose);
 
-    private static bool _CheckName(string name) =>
-        ChangeNameUI.CheckName(name, GameSet.Instance.GetData("set_change_role_name_length")?.v_int ?? 0);
+    private static int NameLimit => GameSet.Instance.GetData("set_change_role_name_length")?.v_int ?? 0;
+
+    private static bool _CheckName(string name) => ChangeNameUI.CheckName(name, NameLimit);
 }

@@ -40,6 +40,9 @@ public static partial class GameUtil
         return bytes <= maxLength || (weight * bytes <= LongestUtf8Character * maxLength && GetCharLength(content) <= maxLength);
     }
 
+    /// <summary>What a name keeps of a typed text, in its order: letters, digits and CJK characters, as the naming windows take them.</summary>
+    public static string NameCharacters(string text) => string.Concat(text.Where(c => isNumber(c) || isEnglish(c) || isChinese(c)));
+
     public static bool isNumber(char c) => char.IsAsciiDigit(c);
 
     public static bool isEnglish(char c) => char.IsAsciiLetter(c);

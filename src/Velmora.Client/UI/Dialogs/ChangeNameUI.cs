@@ -78,7 +78,7 @@ public sealed class ChangeNameUI : UIBaseWindow
 
     private void InputFieldValueChange(string value)
     {
-        input.Value = string.Concat(value.Where(c => GameUtil.isNumber(c) || GameUtil.isEnglish(c) || GameUtil.isChinese(c)));
+        input.Value = GameUtil.NameCharacters(value);
         filteredUnsaid |= input.Value != value;
         Log.UI.Info(input.Value);
     }

@@ -23,18 +23,20 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        // The field stops where the length check would refuse.
+        HomeName.CharacterLimit = NameLimit;
         HomeName.Value = HomeDataMgr.Instance.GetHomeName();
     }
 
     private void InputFieldValueChange(string value) =>
-        HomeName.Value = string.Concat(value.Where(c => GameUtil.isNumber(c) || GameUtil.isEnglish(c) || GameUtil.isChinese(c)));
+        HomeName.Value = GameUtil.NameCharacters(value);
 
     private void OnOkClick()
     {
         if (TestWater())
             return;
         string name = HomeName.Value.Trim();
-        int limit = GameSet.Instance["set_changename_length"].v_int;
+        int limit = NameLimit;
         string? complaint =
             name.Length == 0 ? "msg_null"
             : !GameUtil.CheckStringLength(name, limit) ? "set_changename_length"
@@ -48,6 +50,8 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
 
         HomeDataMgr.Instance.SendMsgChangeRoomName(HomeName.Value);
     }
+
+    private static int NameLimit => GameSet.Instance["set_changename_length"].v_int;
 
     private bool TestWater()
     {
