@@ -42,11 +42,10 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
         if (!Preferences.HasKey(seen))
             Preferences.SetInt(seen, 1);
         TxtUseLevel?.Value = Lord.Level.ToString(CultureInfo.InvariantCulture);
-        TxtTotal?.Value = list.Where(task => task.PreviewRewards.Count > 0).Sum(task => task.PreviewRewards[0].ItemCount)
-            .ToString(CultureInfo.InvariantCulture);
         bool bought = ActivityControl.IsGrowthActive();
         BuyBadge?.SetActive(bought);
         BtnBuy.SetActive(!bought);
+        ShowClaimed();
         ShowPrice();
         RefredhSlider();
         Orders.InitItemList(BuyType, RefreshItems);
@@ -120,6 +119,16 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
     {
         foreach (var item in GrowthItems)
             item.Refresh();
+        ShowClaimed();
+    }
+
+    /// <summary>What the milestones claimed have paid of all that the fund pays, "150/1650".</summary>
+    private void ShowClaimed()
+    {
+        var paying = list.Where(task => task.PreviewRewards.Count > 0).ToList();
+        long claimed = paying.Where(task => task.Status == TaskStatus.Rewarded).Sum(task => (long)task.PreviewRewards[0].ItemCount);
+        long total = paying.Sum(task => (long)task.PreviewRewards[0].ItemCount);
+        TxtTotal?.Value = UIHelper.HeldOfNeeded(claimed, total, shortIsFault: false);
     }
 
     private static float StepOf(int count) => count > 1 ? 1f / (count - 1) : 0f;
