@@ -146,7 +146,7 @@ public sealed partial class GuideManager
     /// of the window under the step (the chapter map's star counter, a section's stars, the keeper's break level) or the step's own
     /// tip may stand. Wherever only its
     /// hint is in the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above
-    /// would cover more. Otherwise it moves up just clear of them, hint and all, so neither covers the other.
+    /// would cover more. Otherwise it moves up just clear of what its button meets, and shows its hint there if that fits too.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
@@ -164,7 +164,9 @@ public sealed partial class GuideManager
         {
             if (CornerClear(true) || hint != null && CornerClear(false))
                 return;
-            CornerClear(true);
+            // It rises as far as its button needs, not its hint: risen for the hint's sake, it would climb onto whatever stands
+            // higher on the button's side (the keeper's arch on the equipment page), where a hint that gives way was enough.
+            CornerClear(hint == null);
             var mine = corner.BoundsIn(space);
             float clearOfAll = inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y;
             corner.AnchoredPosition += new Vector2(0, clearOfAll + SkipCornerGap - TipPlacement.Gap);
