@@ -11,6 +11,7 @@ internal sealed class WindowInput
     private readonly List<QueuedInput> queued = [];
     private readonly Queue<string> text = new();
     private readonly Queue<KeyboardKey> presses = new();
+    private readonly Dictionary<int, KeyboardKey> pressedCodes = [];
     private Vector2 pointer = new(float.NaN);
     private bool pointerDown;
     private bool secondaryDown;
@@ -30,7 +31,7 @@ internal sealed class WindowInput
         }
 
         // What the queue showed goes first, in its order; what came after it, as the window library lists it.
-        foreach (var input in InOrder(queued, text, presses, untilQueueEnds: true))
+        foreach (var input in InOrder(queued, text, presses, pressedCodes, untilQueueEnds: true))
         {
             Report(input);
         }
@@ -45,7 +46,7 @@ internal sealed class WindowInput
             InputState.ReportWheel(wheel);
         }
 
-        foreach (var input in InOrder([], text, presses, untilQueueEnds: false))
+        foreach (var input in InOrder([], text, presses, pressedCodes, untilQueueEnds: false))
         {
             Report(input);
         }
@@ -55,16 +56,29 @@ internal sealed class WindowInput
 
     /// <summary>
     /// Puts the frame's characters and key presses back in the order of the queued events that made them: a letter typed after a
-    /// Backspace is not erased by it, and the last letter before a tap on a button reaches the field before the tap.
+    /// Backspace is not erased by it, and the last letter before a tap on a button reaches the field before the tap. A key's
+    /// release keeps its place too, found by the display's code of the press that <paramref name="pressedCodes"/> remembers: a
+    /// Control let go before the next letter does not make that letter a shortcut.
     /// </summary>
     internal static IEnumerable<OrderedInput> InOrder(
-        IEnumerable<QueuedInput> queued, Queue<string> text, Queue<KeyboardKey> presses, bool untilQueueEnds)
+        IEnumerable<QueuedInput> queued, Queue<string> text, Queue<KeyboardKey> presses, Dictionary<int, KeyboardKey> pressedCodes,
+        bool untilQueueEnds)
     {
         foreach (var input in queued)
         {
             if (!input.IsKey)
             {
                 yield return new OrderedInput(Click: input);
+                continue;
+            }
+
+            if (input.IsRelease)
+            {
+                if (pressedCodes.Remove(input.Code, out var released))
+                {
+                    yield return new OrderedInput(Release: released);
+                }
+
                 continue;
             }
 
@@ -84,6 +98,7 @@ internal sealed class WindowInput
 
             if (!input.IsRepeat && presses.TryDequeue(out var pressed))
             {
+                pressedCodes[input.Code] = pressed;
                 yield return new OrderedInput(Press: pressed);
             }
         }
@@ -152,6 +167,13 @@ internal sealed class WindowInput
         {
             InputState.ReportText(typed);
         }
+        else if (input.Release != KeyboardKey.Null)
+        {
+            if (held.Remove(input.Release))
+            {
+                InputState.ReportKey(Keys[input.Release], down: false);
+            }
+        }
         else if (Keys.TryGetValue(input.Press, out Key key))
         {
             if (held.Remove(input.Press))
@@ -183,16 +205,20 @@ internal sealed class WindowInput
 
 /// <summary>
 /// A left button's press or release, or a key's press and the characters it typed, as the display's queue holds them: their count,
-/// and the display's own reading of them.
+/// and the display's own reading of them; or a key's release. A key carries the display's code for it.
 /// </summary>
 internal readonly record struct QueuedInput(
-    bool IsKey, Vector2 Position = default, bool Down = false, int Characters = 0, bool IsRepeat = false, string Typed = "")
+    bool IsKey, Vector2 Position = default, bool Down = false, int Characters = 0, bool IsRepeat = false, string Typed = "",
+    int Code = 0, bool IsRelease = false)
 {
     public static QueuedInput Click(Vector2 position, bool down) => new(false, position, down);
 
-    public static QueuedInput KeyPress(int characters, bool isRepeat, string typed = "") =>
-        new(true, Characters: characters, IsRepeat: isRepeat, Typed: typed);
+    public static QueuedInput KeyPress(int characters, bool isRepeat, string typed = "", int code = 0) =>
+        new(true, Characters: characters, IsRepeat: isRepeat, Typed: typed, Code: code);
+
+    public static QueuedInput KeyRelease(int code) => new(true, Code: code, IsRelease: true);
 }
 
-/// <summary>One of a click, a typed text or a key press.</summary>
-internal readonly record struct OrderedInput(QueuedInput? Click = null, string? Text = null, KeyboardKey Press = KeyboardKey.Null);
+/// <summary>One of a click, a typed text, a key press or a key release.</summary>
+internal readonly record struct OrderedInput(
+    QueuedInput? Click = null, string? Text = null, KeyboardKey Press = KeyboardKey.Null, KeyboardKey Release = KeyboardKey.Null);

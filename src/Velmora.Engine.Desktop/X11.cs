@@ -48,9 +48,10 @@ internal static unsafe partial class X11
     }
 
     /// <summary>
-    /// Lists the left button's queued presses and releases and the queued key presses, in the order they came, without taking
-    /// them. The window library keeps only the last state of the button, which loses a tap that begins and ends within one frame,
-    /// and it hands over the frame's characters and keys apart, which loses their order.
+    /// Lists the left button's and the keys' queued presses and releases, in the order they came, without taking them. The window
+    /// library keeps only the last state of the button, which loses a tap that begins and ends within one frame, and it hands over
+    /// the frame's characters and keys apart, and a key's release only as the key's state at the frame's end, which loses their
+    /// order.
     /// </summary>
     public static void PeekInput(List<QueuedInput> queue)
     {
@@ -75,6 +76,7 @@ internal static unsafe partial class X11
             else if (queued.Type == KeyRelease)
             {
                 heldKeys.Remove(queued.Button);
+                queue.Add(QueuedInput.KeyRelease(queued.Button));
             }
             else
             {
@@ -88,7 +90,7 @@ internal static unsafe partial class X11
                 }
 
                 // A press of a key that is held is the key repeating, which the window library does not list as a press.
-                queue.Add(QueuedInput.KeyPress(typed.Length, isRepeat: !heldKeys.Add(queued.Button), typed));
+                queue.Add(QueuedInput.KeyPress(typed.Length, isRepeat: !heldKeys.Add(queued.Button), typed, queued.Button));
             }
         }
     }
