@@ -1,17 +1,22 @@
 namespace Velmora.Client.Battle;
 
-/// <summary>The legend of every kind of buff that has one, in the order of the buff groups; a tap anywhere closes it.</summary>
+/// <summary>
+/// The legend of every kind of buff that has one, in the order of the buff groups; a tap anywhere, its close or the back key closes
+/// it.
+/// </summary>
 public sealed class BuffDesPanel : SceneBehaviour
 {
     private const string EntryPicture = "zhenying1";
 
     public UIEventRaycast btn = null!;
+    public Button close = null!;
     public SceneObject entry = null!;
     public ScrollView scrollRect = null!;
 
     protected override void OnCreate()
     {
         btn.onClick.AddListener(() => SceneObject.SetActive(false));
+        close.OnClick.AddListener(() => SceneObject.SetActive(false));
         entry.SetActive(false);
         var rows = DatasManager.Instance.GetDatas<TD_BuffGroup>() ?? [];
         foreach (var row in rows.Where(row => row.buff_desc_show.Length > 0).OrderBy(row => row.id))
