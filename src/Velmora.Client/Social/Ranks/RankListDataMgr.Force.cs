@@ -9,6 +9,9 @@ public sealed partial class RankListDataMgr
     private const int UploadedCards = 20;
     private const float UnknownForceRetry = 10;
 
+    /// <summary>The services' refusal of a report that names a card the player no longer holds.</summary>
+    private const int NotOwned = 1002;
+
     public float intervalTime;
     public int delteTime = 14400;
     public bool threadStart;
@@ -46,10 +49,9 @@ public sealed partial class RankListDataMgr
     /// <summary>Sends the strongest cards' force when it differs from what was last sent from this device.</summary>
     public void DceUpdateFightValue(int Force)
     {
-        string key = Lord.PlayerUID.ToString(CultureInfo.InvariantCulture) + "_Force";
-        if (Math.Abs(Force - Preferences.GetInt(key)) < 1)
+        if (Math.Abs(Force - Preferences.GetInt(SentForceKey)) < 1)
             return;
-        Preferences.SetInt(key, Force);
+        Preferences.SetInt(SentForceKey, Force);
         var net = NetworkManager.Instance;
         if (!net.HasCommand(MessageIds.S2C_DseUpdateFightValue))
             net.RegisterCommand(MessageIds.S2C_DseUpdateFightValue, typeof(GetPlayerBaseInfoCommand));
@@ -60,6 +62,22 @@ public sealed partial class RankListDataMgr
             request.pb_role_list.Add(new RoleFightValue { pb_rold_id = card.CardObjId, pb_fight_value = force });
         net.Send(MessageIds.C2S_DceUpdateFightValue, request);
     }
+
+    /// <summary>
+    /// A report counted while a request that used up a keeper still awaited its answer (one resent after the line dropped, say) names
+    /// a card that the services, taking that request first, no longer hold. The player asked for nothing, so nothing is told: the
+    /// force is counted again shortly, from the cards as they are by then, and sent anew.
+    /// </summary>
+    private void OnReportRefused(EventRequestRefused refused)
+    {
+        if (refused.ErrorCode != NotOwned)
+            return;
+        refused.Handled = true;
+        Preferences.SetInt(SentForceKey, 0);
+        intervalTime = Clock.RealTime + UnknownForceRetry;
+    }
+
+    private static string SentForceKey => Lord.PlayerUID.ToString(CultureInfo.InvariantCulture) + "_Force";
 
     public static void S2C_DseUpdateFightValue(DseUpdateFightValue? message) => Log.Net.Info("DseUpdateFightValue");
 

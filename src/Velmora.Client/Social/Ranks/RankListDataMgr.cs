@@ -28,6 +28,7 @@ public sealed partial class RankListDataMgr : IUpdate, IPlayerModel
     {
         ResetLists();
         EventManager.Instance.AddListener<EventNetReconnectedSucced>(_ => intervalTime = 0);
+        EventManager.Instance.AddListener<EventRequestRefused>(OnReportRefused, MessageIds.C2S_DceUpdateFightValue);
     }
 
     public Dictionary<RankType, List<rank_data>> rankDic { get; } = [];
