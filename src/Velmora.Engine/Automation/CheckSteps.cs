@@ -90,6 +90,26 @@ internal static partial class CheckSteps
         });
     }
 
+    /// <summary>Until every text at or below the first match is drawn at full strength, its own alpha and every fade above it
+    /// counted: a note that is fading out is no longer there to be read.</summary>
+    [Step("opaque PATH")]
+    private static IEnumerator Opaque(Step step) => UntilNode(step, node =>
+    {
+        var faint = node.GetComponentsInChildren<Text>().Where(text => DrawnAlpha(text) < FullStrength).ToList();
+        return faint.Count == 0 ? null
+            : string.Join(", ", faint.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {DrawnAlpha(text):0.00}"))) + ".";
+    });
+
+    private const float FullStrength = 0.99f;
+
+    private static float DrawnAlpha(Graphic graphic)
+    {
+        float alpha = graphic.Alpha;
+        for (Transform? at = graphic.Transform; at != null; at = at.Parent)
+            alpha *= at.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        return alpha;
+    }
+
     [Step("same WORD WORD")]
     private static void Same(Step step)
     {

@@ -20,7 +20,8 @@ public partial class EpisodeStepSceneUI
     public Text? countTimeText;
 
     protected float alpha = PanelRest;
-    private readonly float alphaSpeed = 1f;
+    // The panel's opacity lost per second, from the layout: at 1 the time left was gone before a player had read it.
+    public float alphaSpeed = 1f;
     protected float copyTimeAll;
     private bool listensToCountDown;
     private int shownCountDown = NoneShown;
@@ -73,7 +74,7 @@ public partial class EpisodeStepSceneUI
         countTimeCtrl.SceneObject.SetActive(true);
     }
 
-    /// <summary>Fully shown for a second, fading during the next, then hidden.</summary>
+    /// <summary>Fully shown until the opacity clock falls below 1, fading until it reaches 0, then hidden.</summary>
     private void FadeCountDownPanel()
     {
         if (alpha <= PanelRest)
