@@ -160,10 +160,11 @@ public sealed class FormationBoardTests : InstalledGameTest
 
     [Theory]
     [InlineData(0, 1, 5, 3, "01:05:03")]
-    [InlineData(1, 2, 0, 0, "02:00:00")]
+    [InlineData(1, 2, 0, 0, "26:00:00")]
+    [InlineData(3, 0, 0, 1, "72:00:01")]
     [InlineData(0, 0, 0, 0, "00:00:00")]
     [InlineData(0, 0, 0, -5, "00:00:00")]
-    public void The_three_team_count_down_shows_hours_minutes_and_seconds_without_days(int days, int hours, int minutes, int seconds, string shown) =>
+    public void The_three_team_count_down_counts_whole_days_in_its_hours(int days, int hours, int minutes, int seconds, string shown) =>
         Assert.Equal(shown, FormationUI.CountDownText(new TimeSpan(days, hours, minutes, seconds)));
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Velmora.Client.Battle;
 
@@ -26,10 +25,8 @@ public sealed partial class FormationUI
         GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickFormationAdd)
         || GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition);
 
-    /// <summary>The time left as hours, minutes and seconds; a whole day more does not show.</summary>
-    public static string CountDownText(TimeSpan span) => span.TotalSeconds <= 0
-        ? "00:00:00"
-        : string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", span.Hours, span.Minutes, span.Seconds);
+    /// <summary>The time left as the game's count-down clock, whole days counted in its hours.</summary>
+    public static string CountDownText(TimeSpan span) => TimeUtils.Format_Time_By_Seconds((int)span.TotalSeconds, true);
 
     public void CheckCountDown()
     {

@@ -186,7 +186,7 @@ public sealed partial class ArenaMain : UIBaseWindow
     private void ShowTimeLeft(TimeSpan left)
     {
         leftTimeDay.Value = TimeUtils.DurationText(left);
-        leftTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", left.Hours, left.Minutes, left.Seconds);
+        leftTime.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
         bool underADay = left.Days < 1;
         leftTimeDay.SceneObject.SetActive(!underADay);
         leftTime.SceneObject.SetActive(underADay);

@@ -153,7 +153,7 @@ public sealed partial class Arena3v3Main : UIBaseWindow
             if (left.TotalSeconds > 0)
             {
                 last_time.Color = left.TotalSeconds > change_color_time ? ownColor : change_color;
-                last_time.Value = string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", left.Hours, left.Minutes, left.Seconds);
+                last_time.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
                 last_time.SceneObject.SetActive(left.TotalDays < 1);
             }
             if (now > data.season_start_time && now < data.season_end_time && !Arena3v3DataMgr.refreshing_sign && now > data.next_refresh_time)
