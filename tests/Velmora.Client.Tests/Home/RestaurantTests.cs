@@ -60,6 +60,19 @@ public sealed class RestaurantTests : ClientTest
         Assert.Equal(state, Control.GetUnlockCookState(0));
     }
 
+    // A slot that still cooks counts down to the moment it reads done, so it never stands at nought while a tap could not collect.
+    [Theory]
+    [InlineData(-1, "00:00:03")]
+    [InlineData(0, "00:00:02")]
+    [InlineData(1, "00:00:01")]
+    public void A_cooking_slots_count_down_reaches_nought_when_the_slot_reads_done(int secondsPastEnd, string shown)
+    {
+        int now = SyncServerTime();
+        var cooking = new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now - 60, pb_end_time = now - secondsPastEnd };
+        ServerGameEvt.AddEvent(cooking);
+        Assert.Equal((DinningRoomControl.CookSlotState.Cooking, shown), (Control.GetUnlockCookState(0), CookingState.CountDown(cooking)));
+    }
+
     [Fact]
     public void The_finish_timer_and_the_restaurants_red_dot_call_a_dish_done_when_its_slot_does()
     {

@@ -91,15 +91,21 @@ public sealed class CookingState : UIBaseWindow
         else
         {
             if (ServerGameEvt.GetEvtByID(eventId) is { } cooking)
-                TimerTxt.Value = CountDown(ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) - ServerTimeSync.ServerTime);
+                TimerTxt.Value = CountDown(cooking);
             picture = 3;
         }
 
         RefreshRTRawImg(picture);
     }
 
-    /// <summary>What is left as the game's count-down clock, its hours unwrapped: a day and two hours read 26:00:00, not 02:00:00.</summary>
-    public static string CountDown(TimeSpan left) => TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
+    /// <summary>
+    /// What is left as the game's count-down clock, its hours unwrapped (a day and two hours read 26:00:00, not 02:00:00), a second
+    /// begun counted whole: nought is read only once nothing is left.
+    /// </summary>
+    public static string CountDown(TimeSpan left) => TimeUtils.Format_Time_By_Seconds((int)Math.Ceiling(left.TotalSeconds), true);
+
+    /// <summary>The count-down of a dish on the stove, to the moment its slot reads done.</summary>
+    public static string CountDown(ExGameEvent cooking) => CountDown(DinningRoomControl.CookingLeft(cooking));
 
     private void RefreshRTRawImg(int n)
     {

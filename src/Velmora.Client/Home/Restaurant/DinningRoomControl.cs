@@ -66,8 +66,11 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
     {
         if (index < 0 || index >= CookSlotIds.Count || ServerGameEvt.GetEvtByID(CookSlotIds[index]) is not { } cooking)
             return CookSlotState.Idle;
-        return DoneAt(cooking) >= ServerTimeSync.ServerTime ? CookSlotState.Cooking : CookSlotState.Finished;
+        return CookingLeft(cooking) > TimeSpan.Zero ? CookSlotState.Cooking : CookSlotState.Finished;
     }
+
+    /// <summary>How long the dish cooks yet: to the moment its slot reads done, where its count-down reaches nought.</summary>
+    public static TimeSpan CookingLeft(ExGameEvent cooking) => DoneAt(cooking) - ServerTimeSync.ServerTime;
 
     // Done by the server's clock, which may run behind ours: a dish served at our first moment of its end would be refused.
     private static DateTime DoneAt(ExGameEvent cooking) => ServerTimeSync.ConvertServerSeconds(cooking.pb_end_time) + ServerTimeSync.Margin;
@@ -113,7 +116,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
             if (ServerGameEvt.GetEvtByID(id) is not { } cooking)
                 continue;
             any = true;
-            remaining = Math.Min(remaining, (DoneAt(cooking) - ServerTimeSync.ServerTime).TotalSeconds);
+            remaining = Math.Min(remaining, CookingLeft(cooking).TotalSeconds);
         }
 
         StopCookTimer();
