@@ -3,7 +3,13 @@ namespace Velmora.Client.World;
 /// <summary>A boss's rune slots spelled out: each standing rune with what it does to the boss, each broken one marked so.</summary>
 public sealed class TowerBossRunePopUI : SceneBehaviour
 {
+    public const string Alone = "tower_runes";
+    public const string OnTheLeft = "tower_runes_left";
+    public const string OnTheRight = "tower_runes_right";
+
     public Image ImgIcon = null!;
+    public Text TxtName = null!;
+    public Text TxtWhich = null!;
     public Image[] ImgRunes = [];
     public Text[] TxtActive = [];
     public SceneObject[] ObjDisActive = [];
@@ -32,5 +38,12 @@ public sealed class TowerBossRunePopUI : SceneBehaviour
             var buff = DatasManager.Instance.GetData<TD_Buff>(boss ? rune.game_buff_2 : rune.game_buff_1);
             TxtActive[i].Value = buff is null ? "" : Language.GetStr(buff.buff_desc);
         }
+    }
+
+    /// <summary>Whose runes these are: the boss's name, and of two bosses, often of one kind, the one on which side (a text key).</summary>
+    public void NameBoss(ZoneNpcData npc, string which)
+    {
+        TxtName.Value = Tower3dBossShowItem.Leader(npc.td_id) is { } monster ? Language.GetStr(monster.name) : "";
+        TxtWhich.Value = Language.GetStr(which);
     }
 }

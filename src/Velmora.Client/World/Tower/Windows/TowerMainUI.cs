@@ -213,6 +213,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         PopupsBack.SceneObject.SetActive(true);
         UIPopRune.Init(npc, icon.CurBuffIdList);
         int index = Array.IndexOf(UIBossIconList, icon);
+        UIPopRune.NameBoss(npc, Data.CurStageCopyData.NpcBossList.Count < 2 ? TowerBossRunePopUI.Alone : index == 0 ? TowerBossRunePopUI.OnTheLeft : TowerBossRunePopUI.OnTheRight);
         if (index >= 0 && index < TranBossPopupPos.Length)
             UIPopRune.Transform.Position = TranBossPopupPos[index].Position;
     }
@@ -383,7 +384,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     private void UpdateBoss()
     {
-        var bosses = TowerManager.CurEnterZoneStartLevel == Data.GetCurZoneStartLevel() ? Data.CurStageCopyData.NpcBossList : [];
+        var bosses = TowerManager.CurEnterZoneStartLevel == Data.GetCurZoneStartLevel() ? BossesLeftToRight() : [];
         for (int i = 0; i < UIBossIconList.Length; i++)
         {
             var icon = UIBossIconList[i];
@@ -419,9 +420,25 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     private void UpdateBossState(bool act)
     {
-        var bosses = Data.CurStageCopyData.NpcBossList;
+        var bosses = BossesLeftToRight();
         for (int i = 0; i < UIBossIconList.Length && i < bosses.Count; i++)
             UIBossIconList[i].UpdateNpcBuff(bosses[i], act);
+    }
+
+    /// <summary>
+    /// The floor's bosses in the order the camera shows them, from left to right, so that the plate's first runes are those of the
+    /// boss on the left: the services list them by their places, which the pagoda numbers from its right.
+    /// </summary>
+    private List<ZoneNpcData> BossesLeftToRight()
+    {
+        var bosses = Data.CurStageCopyData.NpcBossList;
+        if (bosses.Count < 2 || Camera.Main is not { } camera || !TowerSceneManager.HasInstance)
+            return bosses;
+        return [.. bosses.OrderBy(boss =>
+        {
+            TowerSceneManager.Instance.GetStandPosAndRotByPbPos(boss.pb_pos, out var place, out _);
+            return camera.WorldToScreenPoint(place).X;
+        })];
     }
 
     private void UpdateFade(float dt)
