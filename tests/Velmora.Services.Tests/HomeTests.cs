@@ -30,11 +30,11 @@ public sealed class HomeTests : ServicesTest
             ];
             Assert.Equal(refused.Select(test => test.Code),
                 refused.Select(test => game.Refused(C2S_DceHomeChangeRoomName, new DceHomeChangeRoomName { pb_home_name = test.Name })));
-            var renamed = game.Ask<DseHomeChangeRoomName>(C2S_DceHomeChangeRoomName, new DceHomeChangeRoomName { pb_home_name = "  Willow Rest " });
-            Assert.Equal("Willow Rest", renamed.pb_home_name);
+            var renamed = game.Ask<DseHomeChangeRoomName>(C2S_DceHomeChangeRoomName, new DceHomeChangeRoomName { pb_home_name = "  Wren's Rest " });
+            Assert.Equal("Wren's Rest", renamed.pb_home_name);
         }
 
         using var again = SignIn().Enter();
-        Assert.Equal("Willow Rest", again.Ask<DseGetPlayerBaseInfo>(C2S_DceGetPlayerBaseInfo).pb_player_info!.pb_home_name);
+        Assert.Equal("Wren's Rest", again.Ask<DseGetPlayerBaseInfo>(C2S_DceGetPlayerBaseInfo).pb_player_info!.pb_home_name);
     }
 }

@@ -41,7 +41,15 @@ public static partial class GameUtil
     }
 
     /// <summary>What a name keeps of a typed text, in its order: letters, digits and CJK characters, as the naming windows take them.</summary>
-    public static string NameCharacters(string text) => string.Concat(text.Where(c => isNumber(c) || isEnglish(c) || isChinese(c)));
+    public static string NameCharacters(string text) => string.Concat(text.Where(IsNameCharacter));
+
+    /// <summary>
+    /// What a home's name keeps of a typed text: a name's characters, and the apostrophe and spaces of the name every home starts with
+    /// ("Wren's Home"), so that editing it does not run it together.
+    /// </summary>
+    public static string HomeNameCharacters(string text) => string.Concat(text.Where(c => IsNameCharacter(c) || c is '\'' or ' '));
+
+    private static bool IsNameCharacter(char c) => isNumber(c) || isEnglish(c) || isChinese(c);
 
     public static bool isNumber(char c) => char.IsAsciiDigit(c);
 

@@ -1,6 +1,8 @@
 namespace Velmora.Client.Home;
 
-/// <summary>Renames the home: the name keeps letters, digits and CJK characters, and must pass the length and word checks.</summary>
+/// <summary>
+/// Renames the home: the name keeps letters, digits, CJK characters, apostrophes and spaces, and must pass the length and word checks.
+/// </summary>
 public sealed class ChangeHomeNameUI : UIBaseWindow
 {
     // A word the testers typed to see the window answer; it is never sent.
@@ -29,7 +31,7 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
     }
 
     private void InputFieldValueChange(string value) =>
-        HomeName.Value = GameUtil.NameCharacters(value);
+        HomeName.Value = GameUtil.HomeNameCharacters(value);
 
     private void OnOkClick()
     {
