@@ -156,7 +156,10 @@ public sealed partial class HomeDataMgr
         }
     }
 
-    /// <summary>What a room gives at its level, the next one or the top one, as the upgrade window lists it; null for a room without values.</summary>
+    /// <summary>
+    /// What a room gives at its level, the next one or the top one, as the upgrade window lists it; null for a level without a row. A
+    /// room that houses nothing of its own, as the hall or the garden, gives the home its comfort.
+    /// </summary>
     public int[]? GetRoomObtainPro(int roomId, bool isMax, bool isNext)
     {
         int level = isMax ? GetRoomMaxLvl(roomId) : (Rooms.GetRoom(roomId)?.level ?? 0) + (isNext ? 1 : 0);
@@ -169,7 +172,7 @@ public sealed partial class HomeDataMgr
             (int)EItemId.HomeStudyLvl => [row.max_role, row.obtain_coin, row.max_obtain],
             (int)EItemId.HomeDaoChangLvl => [row.max_role, row.exp_add / 100],
             (int)EItemId.HomeShowerLvl => [row.max_role, row.obtain_coin, row.confort],
-            _ => null,
+            _ => [row.confort],
         };
     }
 

@@ -1,14 +1,19 @@
 namespace Velmora.Client.Home;
 
 /// <summary>
-/// A room's next level: what it adds, what it asks (comfort, player level, coins, deeds, each red while short) and how long it takes;
-/// the upgrade button sends the room's plan, or offers the missing deeds.
+/// A room's next level: what it adds, what it asks (player level, comfort, coins, deeds, each as held of needed and red while short)
+/// and how long it takes. The upgrade button sends the room's plan, or offers the missing deeds; while neither can be, it is dimmed and
+/// a tap says why.
 /// </summary>
 public sealed class BuildingUpgrade : UIBaseWindow
 {
-    private const string Short = "<color=#FF0000>{0}</color>";
     private const string Unknown = "--:--:--";
-    private static readonly Dictionary<int, int> Panels = new() { [(int)EItemId.HomeStudyLvl] = 3, [(int)EItemId.HomeDaoChangLvl] = 2, [(int)EItemId.HomeShowerLvl] = 1 };
+    private const int HomePanel = 4;
+    private static readonly Dictionary<int, int> Panels = new()
+    {
+        [(int)EItemId.HomeMainBedLvl] = 0, [(int)EItemId.HomeSecondBedLvl] = 0,
+        [(int)EItemId.HomeStudyLvl] = 3, [(int)EItemId.HomeDaoChangLvl] = 2, [(int)EItemId.HomeShowerLvl] = 1,
+    };
 
     public Text mLvl = null!;
     public Text mName = null!;
@@ -16,7 +21,10 @@ public sealed class BuildingUpgrade : UIBaseWindow
     public Text mLvlDesc = null!;
     public Text mLvlOri = null!;
     public Text mLvlDest = null!;
+    public Image Arrow = null!;
     public List<RoomLvlUpInfo> lvlupInfos = [];
+    public Text NeedsLabel = null!;
+    public Text mNeedLevel = null!;
     public Text mNeedComfort = null!;
     public Text mNeedTime = null!;
     public Text mNeedMoney = null!;
@@ -25,7 +33,8 @@ public sealed class BuildingUpgrade : UIBaseWindow
     public Button BtnClose = null!;
 
     private int remain_time;
-    private bool isEnoughComfort, moneyEnough, propEnough;
+    private bool isMax, isEnoughComfort, moneyEnough, propEnough;
+    private int needLevel;
     private int needPropCount;
     private int mLvlUpPlanID;
 
@@ -60,14 +69,11 @@ public sealed class BuildingUpgrade : UIBaseWindow
             return;
         mLvlUpPlanID = row.room_plan_id;
         UIHelper.SetImg(row.icon_small, mRoomImg);
-        mLvl.Value = Language.Format("home_room_level", room.level);
         mName.Value = Language.GetStr(row.name_str_id);
         mLvlDesc.Value = Language.GetStr(row.desc);
-        int max = Data.GetRoomMaxLvl(room.ItemID);
-        bool isMax = room.level >= max;
-        mLvlOri.Value = Language.Format("home_room_level", room.level);
-        mLvlDest.Value = isMax ? "" : Language.Format("home_room_level", room.level + 1);
-        int panel = Panels.GetValueOrDefault(room.ItemID);
+        isMax = room.level >= Data.GetRoomMaxLvl(room.ItemID);
+        ShowLevels(room.level);
+        int panel = Panels.GetValueOrDefault(room.ItemID, HomePanel);
         for (int i = 0; i < lvlupInfos.Count; i++)
         {
             lvlupInfos[i].SceneObject.SetActive(i == panel);
@@ -75,31 +81,63 @@ public sealed class BuildingUpgrade : UIBaseWindow
                 lvlupInfos[i].Init(room, isMax);
         }
 
+        ShowNeeds();
+        ShowTime(room, isMax);
+        ShowButton();
+    }
+
+    // One statement of the change, "Lv.1 > Lv.2"; at the top the level alone, said to be the highest.
+    private void ShowLevels(long level)
+    {
+        mLvlOri.Value = Language.Format("home_room_level", level);
+        mLvlDest.Value = isMax ? "" : Language.Format("home_room_level", level + 1);
+        mLvl.Value = isMax ? Language.GetStr("home_upgrade_top") : "";
+        Arrow.SceneObject.SetActive(!isMax);
+        mLvlDest.SceneObject.SetActive(!isMax);
+        mLvl.SceneObject.SetActive(isMax);
+    }
+
+    private void ShowNeeds()
+    {
+        needLevel = Plans.GetCondition(mLvlUpPlanID, (int)EItemId.PlayerLevel);
+        ShowNeed(mNeedLevel, GameDataMgr.Instance.LordData.Level, needLevel, goal: true);
         int comfort = Plans.GetCondition(mLvlUpPlanID, (int)EItemId.HomeComfort);
         isEnoughComfort = Data.GetTotalComfort() >= comfort;
-        mNeedComfort.Value = Plain(comfort, isEnoughComfort);
+        ShowNeed(mNeedComfort, Data.GetTotalComfort(), comfort, goal: true);
         int coins = Plans.GetCost(mLvlUpPlanID, (int)EItemId.TongBi);
         moneyEnough = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) >= coins;
-        mNeedMoney.Value = Plain(coins, moneyEnough);
+        ShowNeed(mNeedMoney, GameDataMgr.Instance.GetItemCount(EItemId.TongBi), coins, goal: false);
         RefreshProp();
-        ShowTime(room, isMax);
+        NeedsLabel.SceneObject.SetActive(isMax);
+        mNeedTime.Transform.Parent?.SceneObject.SetActive(!isMax);
+    }
+
+    // A need of nothing is not shown: the top level asks nothing, and most plans only some of the four.
+    private static void ShowNeed(Text value, long held, long needed, bool goal)
+    {
+        value.Transform.Parent?.SceneObject.SetActive(needed > 0);
+        value.Value = UIHelper.HeldOfNeeded(held, needed, toNeed: goal);
     }
 
     private void RefreshProp()
     {
         needPropCount = Plans.GetCost(mLvlUpPlanID, (int)EItemId.UnlockRoomItem);
-        mNeedProp.Transform.Parent?.SceneObject.SetActive(needPropCount > 0);
         propEnough = GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem) >= needPropCount;
-        mNeedProp.Value = Plain(needPropCount, propEnough);
+        ShowNeed(mNeedProp, GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem), needPropCount, goal: false);
     }
 
     private void OnShopRefresh(ShopRefreshPageEvt evt) => RefreshProp();
 
-    private static string Plain(int value, bool enough)
-    {
-        string shown = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return enough ? shown : string.Format(System.Globalization.CultureInfo.InvariantCulture, Short, shown);
-    }
+    // Lit while a tap starts the building or offers the deeds it lacks; dimmed while it can only say why not.
+    private void ShowButton() => BtnLvlUp.GetComponent<GrayUI>()?.SetGray(Refusal() != null);
+
+    /// <summary>Why the upgrade cannot start, as the tip a tap on the button shows; null when it can, or when only deeds are lacking.</summary>
+    private string? Refusal() =>
+        isMax ? Language.GetStr("home_upgrade_top_tip")
+        : !isEnoughComfort ? Language.GetStr("home_shengji_tips4")
+        : GameDataMgr.Instance.LordData.Level < needLevel ? Language.Format("home_shengji_tips1", needLevel)
+        : !moneyEnough ? Language.Format("home_shengji_tips2", needLevel)
+        : null;
 
     private void ShowTime(Room room, bool isMax)
     {
@@ -130,13 +168,8 @@ public sealed class BuildingUpgrade : UIBaseWindow
 
     private void LvlUpEvt()
     {
-        int level = Plans.GetCondition(mLvlUpPlanID, (int)EItemId.PlayerLevel);
-        if (!isEnoughComfort)
-            UIHelper.ShowTip(Language.GetStr("home_shengji_tips4"));
-        else if (GameDataMgr.Instance.LordData.Level < level)
-            UIHelper.ShowTip(Language.Format("home_shengji_tips1", level));
-        else if (!moneyEnough)
-            UIHelper.ShowTip(Language.Format("home_shengji_tips2", level));
+        if (Refusal() is { } refusal)
+            UIHelper.ShowTip(refusal);
         else if (!propEnough)
             Data.ShowBuyExpandMsg(needPropCount);
         else
