@@ -82,6 +82,7 @@ public sealed class GardenMaterial : UIBaseWindow
             mCurItemId = id;
         item.Init(id, UIHelper.GetQualityImg(quality), CardUtils.GetItemQualityImg1(quality), icon ?? "",
             (int)GameDataMgr.Instance.GetItemCount(id), index == 0);
+        item.Describe(ItemName(id), mIsSeed ? SeedSummary(id) : FertilizerUse(id));
     }
 
     public void InitSelectInfo(int itemID)
@@ -92,7 +93,7 @@ public sealed class GardenMaterial : UIBaseWindow
                 return;
             names.Value = Language.GetStr(seed.name_str_id);
             desc.Value = Language.GetStr(seed.desc);
-            txtTime.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(seed.seed_time_cost));
+            txtTime.Value = GrowingTime(seed);
             if (seed.plant_obtain.FirstOrDefault()?.Split('|') is [var item, var text, ..] && int.TryParse(item, out int harvest))
             {
                 txtObtain.Value = text;
@@ -106,10 +107,26 @@ public sealed class GardenMaterial : UIBaseWindow
                 return;
             names.Value = Language.GetStr(fertilizer.name_str_id);
             desc.Value = Language.GetStr(fertilizer.desc);
-            int value = fertilizer.reduce_time >= 1 ? fertilizer.reduce_time / 60 : fertilizer.victory_rate;
-            TxtDesc.Value = Language.Format(fertilizer.use_desc, value);
+            TxtDesc.Value = FertilizerUse(itemID);
         }
     }
+
+    private static string GrowingTime(TD_item_seed seed) => TimeUtils.DurationText(TimeSpan.FromSeconds(seed.seed_time_cost));
+
+    private static string SeedSummary(int itemID) =>
+        GameDataMgr.Instance.SeedDatas.GetData(itemID)?.TdData is { } seed ? Language.Format("home_garden_grows", GrowingTime(seed)) : "";
+
+    /// <summary>What a fertilizer does for the plot: minutes off the growing time, or a chance of an extra harvest.</summary>
+    private static string FertilizerUse(int itemID)
+    {
+        if (GameDataMgr.Instance.FertilizerDatas.GetData(itemID)?.TdData is not { } fertilizer)
+            return "";
+        int value = fertilizer.reduce_time >= 1 ? fertilizer.reduce_time / 60 : fertilizer.victory_rate;
+        return Language.Format(fertilizer.use_desc, value);
+    }
+
+    private static string ItemName(int itemID) =>
+        DatasManager.Instance.GetData<TD_item_all>(itemID) is { } row ? Language.GetStr(row.name_str_id) : "";
 
     public void RefreshItemState(CommonEvent e)
     {
@@ -129,8 +146,7 @@ public sealed class GardenMaterial : UIBaseWindow
         CloseEvt();
     }
 
-    public string GetItemName() =>
-        DatasManager.Instance.GetData<TD_item_all>(mCurItemId) is { } row ? Language.GetStr(row.name_str_id) : "";
+    public string GetItemName() => ItemName(mCurItemId);
 
     public void CloseEvt() => ModuleManager.Get<HomeUIControl>().CloseGardenMaterialUI();
 }

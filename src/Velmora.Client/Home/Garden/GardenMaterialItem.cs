@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velmora.Client.Home;
 
-/// <summary>One seed or fertilizer in the planting window: its frames, icon and count, marked while it is the chosen one.</summary>
+/// <summary>One seed or fertilizer in the planting window: its frames, icon, count, name and what it does, marked while it is the chosen one.</summary>
 public sealed class GardenMaterialItem : SceneBehaviour
 {
     public Button ItemClick = null!;
@@ -11,6 +11,8 @@ public sealed class GardenMaterialItem : SceneBehaviour
     public Image quality1 = null!;
     public Image icons = null!;
     public Text num = null!;
+    public Text itemName = null!;
+    public Text summary = null!;
 
     public int mItemID { get; private set; }
 
@@ -30,6 +32,13 @@ public sealed class GardenMaterialItem : SceneBehaviour
         UIHelper.SetImg(icon, icons);
         num.Value = count.ToString(CultureInfo.InvariantCulture);
         select.SetActive(sel);
+    }
+
+    /// <summary>The row's name and its one line of what the seed or fertilizer does.</summary>
+    public void Describe(string name, string about)
+    {
+        itemName.Value = name;
+        summary.Value = about;
     }
 
     public void OnItemClick() => CommonEvent.Raise(EEvtID.GardenMaterialItemSelect, mItemID);
