@@ -10,7 +10,7 @@ public sealed class GuildBoardTests
     private static Vector2?[] Place(Rect[] taken, Rect[] boards, Vector2?[]? before = null)
     {
         var placed = new List<Vector2?>();
-        GuildSceneManager.PlaceBoards([.. taken], boards, before ?? [], 4, placed);
+        GuildSceneManager.PlaceBoards([.. taken], boards, before ?? [], new Rect(-640, -360, 1280, 720), 4, placed);
         return [.. placed];
     }
 

@@ -11,37 +11,35 @@ public sealed partial class GuildSceneManager
 
     private const string BoardPlate = "Plate";
 
-    private readonly List<(GuildMemberWrapper Member, UIRect Plate, float Depth)> boardsByDepth = [];
+    private readonly List<(HUDComponet Hud, UIRect Plate, float Depth)> boardsByDepth = [];
     private readonly List<Rect> boardsTaken = [];
-    private readonly List<Rect> boardsAtRest = [];
-    private readonly List<Vector2?> boardsBefore = [];
-    private readonly List<Vector2?> boardsPlaced = [];
-    private readonly Dictionary<GuildMemberWrapper, Vector2> boardShifts = [];
+    private readonly BoardSpread boardSpread = new();
 
     /// <summary>
     /// Where each board goes, the first first: the shift from its place at rest, or null where it is not to be shown. A board stays at
     /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
-    /// at most its height up or half its width aside (never down, over its figure). Each board placed is taken for those after it.
+    /// at most its height up or half its width aside (never down, over its figure) that lies inside the area. Each board placed is
+    /// taken for those after it.
     /// </summary>
-    internal static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, float gap, List<Vector2?> placed)
+    internal static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed)
     {
         placed.Clear();
         for (int i = 0; i < atRest.Count; i++)
         {
             var board = atRest[i];
-            var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, gap);
+            var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, area, gap);
             placed.Add(spot);
             if (spot is { } shift)
                 taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
         }
     }
 
-    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, float gap)
+    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
     {
         float rise = board.Height + gap, aside = board.Width / 2f;
         if (IsFree(taken, board, Vector2.Zero, gap))
             return Vector2.Zero;
-        if (before is { } kept && Within(kept, rise, aside) && IsFree(taken, board, kept, gap))
+        if (before is { } kept && Within(kept, rise, aside) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
             return kept;
         // The spots worth trying are those just clear of a taken board: above it, or to either side of it.
         Vector2? best = null;
@@ -53,7 +51,7 @@ public sealed partial class GuildSceneManager
             {
                 var shift = new Vector2(dx, up < 0 ? 0f : taken[up].YMax + gap - board.Y);
                 float cost = shift.LengthSquared();
-                if (cost < bestCost && Within(shift, rise, aside) && IsFree(taken, board, shift, gap))
+                if (cost < bestCost && Within(shift, rise, aside) && Inside(area, board, shift) && IsFree(taken, board, shift, gap))
                     (best, bestCost) = (shift, cost);
             }
         }
@@ -62,6 +60,10 @@ public sealed partial class GuildSceneManager
     }
 
     private static bool Within(Vector2 shift, float rise, float aside) => shift.Y >= 0 && shift.Y <= rise && Math.Abs(shift.X) <= aside;
+
+    /// <summary>A board that steps aside stays on the screen: the edge moves a board in before it steps, never after.</summary>
+    private static bool Inside(Rect area, Rect board, Vector2 shift) =>
+        board.X + shift.X >= area.X && board.XMax + shift.X <= area.XMax && board.Y + shift.Y >= area.Y && board.YMax + shift.Y <= area.YMax;
 
     private static bool IsFree(List<Rect> taken, Rect board, Vector2 shift, float gap)
     {
@@ -130,16 +132,16 @@ public sealed partial class GuildSceneManager
 
     private void SpreadMemberBoards()
     {
-        if (m_TargetCamera == null || UIManager.Instance.hud is not UIRect space)
+        if (m_TargetCamera == null || UIManager.Instance.hud is not UIRect space || space.RootCanvas?.Transform is not UIRect root)
             return;
         var camera = m_TargetCamera.Transform;
         long own = GameDataMgr.Instance.LordData.PlayerUID;
         boardsByDepth.Clear();
         foreach (var (uid, member) in m_GuildMemberWrapperDic)
         {
-            if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD != null
+            if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD is { } hud
                 && member.plate is { } plate)
-                boardsByDepth.Add((member, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward)));
+                boardsByDepth.Add((hud, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward)));
         }
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
@@ -152,38 +154,52 @@ public sealed partial class GuildSceneManager
                 boardsTaken.Add(board.BoundsIn(space));
         }
 
-        boardsAtRest.Clear();
-        boardsBefore.Clear();
-        foreach (var (member, plate, _) in boardsByDepth)
-        {
-            // Measured where this frame's figures and camera put it: the board's own late step may not have run yet, and a board
-            // kept apart from where its neighbour stood a frame ago can meet it where it stands now.
-            member.uiBehaviour!.uiHUD!.UpdatePos();
-            var shown = plate.BoundsIn(space);
-            var shift = boardShifts.GetValueOrDefault(member);
-            boardsAtRest.Add(new Rect(shown.X - shift.X, shown.Y - shift.Y, shown.Width, shown.Height));
-            boardsBefore.Add(plate.SceneObject.ActiveSelf ? shift : null);
-        }
+        boardSpread.Keep(boardsByDepth, boardsTaken, space, root.BoundsIn(space).Grown(-BoardScreenMargin));
+    }
 
-        PlaceBoards(boardsTaken, boardsAtRest, boardsBefore, BoardGap, boardsPlaced);
-        for (int i = 0; i < boardsByDepth.Count; i++)
+    /// <summary>
+    /// Keeps boards apart frame after frame: each board's step aside is its follower's nudge, added after the screen's edge has moved
+    /// the board in, so that the spot found for it is the spot it shows at.
+    /// </summary>
+    internal sealed class BoardSpread
+    {
+        private readonly List<Rect> atRest = [];
+        private readonly List<Vector2?> before = [];
+        private readonly List<Vector2?> placed = [];
+
+        /// <summary>
+        /// Places the boards, the first first, off what is taken and off each other and inside the area, and shows or hides each plate.
+        /// Each is measured where this frame's figures and camera put it: its own late step may not have run yet, and a board kept
+        /// apart from where its neighbour stood a frame ago can meet it where it stands now.
+        /// </summary>
+        public void Keep(List<(HUDComponet Hud, UIRect Plate, float Depth)> boards, List<Rect> taken, Transform space, Rect area)
         {
-            var (member, plate, _) = boardsByDepth[i];
-            var before = boardShifts.GetValueOrDefault(member);
-            var after = boardsPlaced[i] ?? before;
-            var hud = member.uiBehaviour!.uiHUD!;
-            hud.offsetVec2 += after - before;
-            hud.UpdatePos();
-            boardShifts[member] = after;
-            plate.SceneObject.SetActive(boardsPlaced[i] != null);
+            atRest.Clear();
+            before.Clear();
+            foreach (var (hud, plate, _) in boards)
+            {
+                hud.UpdatePos();
+                var shown = plate.BoundsIn(space);
+                atRest.Add(new Rect(shown.X - hud.nudge.X, shown.Y - hud.nudge.Y, shown.Width, shown.Height));
+                before.Add(plate.SceneObject.ActiveSelf ? hud.nudge : null);
+            }
+
+            PlaceBoards(taken, atRest, before, area, BoardGap, placed);
+            for (int i = 0; i < boards.Count; i++)
+            {
+                var (hud, plate, _) = boards[i];
+                hud.nudge = placed[i] ?? hud.nudge;
+                hud.UpdatePos();
+                plate.SceneObject.SetActive(placed[i] != null);
+            }
         }
     }
 
     /// <summary>A board going back to the pool leaves at rest and shown, as the next member's board must start.</summary>
-    private void ForgetBoardShift(GuildMemberWrapper member)
+    private static void ForgetBoardShift(GuildMemberWrapper member)
     {
-        if (member.uiObj != null && boardShifts.Remove(member, out var shift) && member.uiBehaviour?.uiHUD is { } hud)
-            hud.offsetVec2 -= shift;
+        if (member.uiBehaviour?.uiHUD is { } hud)
+            hud.nudge = Vector2.Zero;
         member.plate?.SceneObject.SetActive(true);
     }
 }

@@ -10,6 +10,12 @@ public sealed class HUDComponet : SceneBehaviour
     public Vector2 offsetVec2;
 
     /// <summary>
+    /// Added on the canvas once the screen's edge and the side panel have moved the element in: a step aside that they must not undo,
+    /// as a name plate's off its neighbour's.
+    /// </summary>
+    public Vector2 nudge;
+
+    /// <summary>
     /// How far inside the canvas's edges the element keeps while what it follows is on the screen; negative lets it be cut. A
     /// name plate cut in half by the edge reads as broken, yet one pinned to the edge for a figure out of sight would mislead, so
     /// it is pushed in by at most half its size.
@@ -46,7 +52,7 @@ public sealed class HUDComponet : SceneBehaviour
     {
         if (Follow != null && toLocal != null)
         {
-            Transform.LocalPosition = (toLocal(Follow.Position + offsetVec3) + offsetVec2).WithZ();
+            Transform.LocalPosition = (toLocal(Follow.Position + offsetVec3) + offsetVec2 + nudge).WithZ();
             return;
         }
 
@@ -59,6 +65,7 @@ public sealed class HUDComponet : SceneBehaviour
             KeepOnScreen(Transform, screenMargin);
         if (keepBeside?.Invoke() is { } panel && panel.SceneObject.ActiveInHierarchy)
             KeepBeside(Transform, panel);
+        Transform.LocalPosition += nudge.WithZ();
     }
 
     private static void KeepBeside(Transform element, UIRect panel)
