@@ -42,6 +42,20 @@ internal static class InputSteps
     private static IEnumerator TapAt(Step step) =>
         Tap(new Vector2(step.Number(0) / Screen.DefaultWidth, 1f - step.Number(1) / Screen.DefaultHeight) * Screen.Size);
 
+    /// <summary>
+    /// Presses the middle of the node as the screen shows it, whatever lies over it, at any size of the window: a control under a
+    /// mask that passes taps on, which a click would wait for in vain.
+    /// </summary>
+    [Step("tap-on PATH")]
+    private static IEnumerator TapOn(Step step)
+    {
+        Vector2 point = default;
+        yield return step.Until(() => NodePath.Find(step.Word(0)) is { } node && new Rect(Vector2.Zero, Screen.Size).Contains(point = ScreenPlace.CenterOf(node))
+            ? null
+            : "it is not shown on the screen.");
+        yield return Tap(point);
+    }
+
     [Step("hold PATH SECONDS")]
     private static IEnumerator Hold(Step step) => AimThen(step, point => Sweep(point, point, step.Number(1)));
 
