@@ -28,6 +28,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // Below this a text or a group is not seen.
     private const float Unseen = 0.05f;
 
+    // A window's own shade behind its panel, as the events' window and every full-screen window lay over what they open from.
+    private const string WindowDim = "Dim";
+
     // A shade dims what lies under it this much at least, over this much of the screen.
     private const float ShadeLeast = 0.5f;
     private const float ShadeShare = 0.9f;
@@ -90,14 +93,16 @@ public sealed class KeepClearOfTips : SceneBehaviour
         return areas;
     }
 
-    /// <summary>The last shade drawn over the whole screen, which a dialog puts behind itself: the one that dims most of the rest.</summary>
+    /// <summary>
+    /// The last shade drawn over the whole screen, which a dialog or a window puts behind itself: the one that dims most of the rest.
+    /// </summary>
     private static SceneObject? TopShade(SceneObject root, UIRect space)
     {
         SceneObject? top = null;
         foreach (var image in root.GetComponentsInChildren<Image>())
         {
             if (image.Enabled && image.Color.A >= ShadeLeast
-                && image.SceneObject.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName
+                && image.SceneObject.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName or WindowDim
                 && Seen(image.UIRect, space) is { } area && area.Width * area.Height >= ShadeShare * space.Rect.Width * space.Rect.Height)
                 top = image.SceneObject;
         }
