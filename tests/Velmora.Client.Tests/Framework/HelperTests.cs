@@ -156,6 +156,7 @@ public sealed class HelperTests : ClientTest
     [InlineData("Wren's Nook!", "WrensNook", "Wren's Nook")]
     [InlineData("灯 Rest_2?", "灯Rest2", "灯 Rest2")]
     [InlineData("Vale\u2019s \tHome", "ValesHome", "Vales Home")]
+    [InlineData("Ow's  Den#1", "OwsDen1", "Ow's Den1")]
     public void A_home_name_keeps_the_apostrophe_and_spaces_that_other_names_drop(string typed, string name, string homeName) =>
         Assert.Equal((name, homeName), (GameUtil.NameCharacters(typed), GameUtil.HomeNameCharacters(typed)));
 

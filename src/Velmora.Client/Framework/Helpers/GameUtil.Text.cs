@@ -45,9 +45,18 @@ public static partial class GameUtil
 
     /// <summary>
     /// What a home's name keeps of a typed text: a name's characters, and the apostrophe and spaces of the name every home starts with
-    /// ("Wren's Home"), so that editing it does not run it together.
+    /// ("Wren's Home"), so that editing it does not run it together. A run of spaces, where a mark between them dropped out, is one.
     /// </summary>
-    public static string HomeNameCharacters(string text) => string.Concat(text.Where(c => IsNameCharacter(c) || c is '\'' or ' '));
+    public static string HomeNameCharacters(string text)
+    {
+        var kept = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (IsNameCharacter(c) || c == '\'' || (c == ' ' && (kept.Length == 0 || kept[^1] != ' ')))
+                kept.Append(c);
+        }
+        return kept.ToString();
+    }
 
     private static bool IsNameCharacter(char c) => isNumber(c) || isEnglish(c) || isChinese(c);
 
