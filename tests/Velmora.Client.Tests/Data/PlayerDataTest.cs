@@ -13,17 +13,22 @@ namespace Velmora.Client.Tests.Data;
 /// <summary>A player's data on a client that is connected to a server which the test plays by hand.</summary>
 public abstract class PlayerDataTest : NetTest
 {
+    /// <summary>The server's offset from UTC in seconds, as its time sync tells it.</summary>
+    protected const int ServerZone = 8 * 3600;
+
     protected static GameDataMgr Data => GameDataMgr.Instance;
 
     protected List<(string Event, long Value)> Heard { get; } = [];
 
-    /// <summary>The wait overlay has no window in these tests; every other error still fails them.</summary>
     public override void Dispose()
     {
-        var unexpected = TakeErrors().Where(error => !error.Contains("UI Prefab Error: ServerWait")).ToList();
+        var unexpected = TakeUnexpectedErrors();
         base.Dispose();
         Assert.Empty(unexpected);
     }
+
+    /// <summary>The errors logged so far but the wait overlay's, which has no window in these tests; they then no longer fail the test.</summary>
+    protected List<string> TakeUnexpectedErrors() => [.. TakeErrors().Where(error => !error.Contains("UI Prefab Error: ServerWait"))];
 
     /// <summary>Loads the rows, builds the models that follow the tables and binds every command.</summary>
     protected static void Prepare(string yaml)
@@ -71,9 +76,19 @@ public abstract class PlayerDataTest : NetTest
     protected void SyncTime()
     {
         ServerTimeSync.C2S_DceGetServerTime();
-        var (seq, _, body) = Server.ReadFrame();
+        AnswerServerTime(DateTimeOffset.UnixEpoch.AddDays(1));
+    }
+
+    /// <summary>Reads the client's request for the server's time and answers it with that moment, in the server's zone of UTC+8.</summary>
+    protected void AnswerServerTime(DateTimeOffset moment)
+    {
+        var (seq, id, body) = Server.ReadFrame();
+        Assert.Equal(MessageIds.C2S_DceGetServerTime, id);
         ulong stamp = ProtobufProxy.Deserialize<DceGetServerTime>(body).pb_client_time_ms;
-        Answer(seq, 10, ProtobufProxy.Serialize(new DseGetServerTime { pb_client_time_ms = stamp, pb_server_time_ms = 86_400_000, pb_server_time_zone = 8 * 3600 }));
+        Answer(seq, MessageIds.S2C_DseGetServerTime, ProtobufProxy.Serialize(new DseGetServerTime
+        {
+            pb_client_time_ms = stamp, pb_server_time_ms = (ulong)moment.ToUnixTimeMilliseconds(), pb_server_time_zone = ServerZone,
+        }));
     }
 
     protected int RequestAfter(Action action)

@@ -10,20 +10,12 @@ namespace Velmora.Client.Tests.Login;
 /// The wait over a request that a dropped line took down with it, on the installed client, against a game server the test plays:
 /// the reconnection sends the request again and the window that sent it stays held until the answer comes.
 /// </summary>
-public sealed class ResentWaitTests : InstalledGameTest
+public sealed class ResentWaitTests : ConnectedGameTest
 {
     private const string Dead = "http://127.0.0.1:1";
     private const int LoginWait = 1;
 
-    private readonly LoopbackServer server = new();
-
     private static NetworkManager Network => NetworkManager.Instance;
-
-    public override void Dispose()
-    {
-        server.Dispose();
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(1, false)]
@@ -44,7 +36,7 @@ public sealed class ResentWaitTests : InstalledGameTest
         EventManager.Instance.AddListener<EventNetDisconnect>(_ => lost++);
         for (int drop = 1; drop <= drops; drop++)
         {
-            server.Drop();
+            Server.Drop();
             StepUntil(() => lost == drop);
             Assert.Equal(LoginWait, UIHelper.LockMsgID);
             Connect();
@@ -80,28 +72,18 @@ public sealed class ResentWaitTests : InstalledGameTest
         GameDataMgr.Instance.IsRequestLoginDataOver = true;
     }
 
-    private void Connect()
-    {
-        Network.CreateConnect("127.0.0.1", server.Port, ConnectType.SOCKET, NetworkManager.cConnectMainName);
-        StepUntil(() => Network.IsConnect);
-        server.Accept();
-    }
-
     /// <summary>Reads what the client sends up to the first request of that id, beside the time sync and whatever else goes out.</summary>
     private (int Seq, int Id) ReadUntil(int id)
     {
-        GameLoop.Step();
-        while (true)
-        {
-            var (seq, frameId, _) = server.ReadFrame();
-            if (frameId == id)
-                return (seq, frameId);
-        }
+        var sent = NextRequest();
+        while (sent.Id != id)
+            sent = Server.ReadFrame();
+        return (sent.Seq, sent.Id);
     }
 
     private void Answer(int seq, int id)
     {
-        server.Write(LoopbackServer.Frame(seq, id, ProtobufProxy.Serialize(new DseBuy())));
+        Server.Write(LoopbackServer.Frame(seq, id, ProtobufProxy.Serialize(new DseBuy())));
         StepUntil(() => UIHelper.LockMsgID != id);
     }
 }

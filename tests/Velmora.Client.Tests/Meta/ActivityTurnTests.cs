@@ -14,7 +14,6 @@ namespace Velmora.Client.Tests.Meta;
 public sealed class ActivityTurnTests : PlayerDataTest
 {
     private const int Festival = 77;
-    private const int Zone = 8 * 3600;
     private const ushort Marker = 7;
 
     // 2027-02-01 04:00 in the server's zone: the month's turn, where the festival's run ends.
@@ -69,7 +68,7 @@ public sealed class ActivityTurnTests : PlayerDataTest
         var refused = new DseSettleActivityList();
         refused.pb_activity_reward_list.Add(new ExActivityReward { pb_activity = Record(code: 1001) });
         Receive(MessageIds.S2C_DseSettleActivityList, refused);
-        Assert.Empty(Errors());
+        Assert.Empty(TakeUnexpectedErrors());
         AnswerServerTime(Turn.AddSeconds(-0.5));
         Assert.Equal([MessageIds.C2S_DceRegisterActivityList], Requests(1));
 
@@ -87,7 +86,7 @@ public sealed class ActivityTurnTests : PlayerDataTest
         settled.pb_activity_reward_list.Add(new ExActivityReward { pb_activity = Record(status: 2) });
         Receive(MessageIds.S2C_DseSettleActivityList, settled);
         Assert.Equal(ActivityDataManager.ActivityStatus.kSettled, Activities.GetActivityData(Festival)!.Status);
-        Assert.Empty(Errors());
+        Assert.Empty(TakeUnexpectedErrors());
     }
 
     [Fact]
@@ -99,13 +98,10 @@ public sealed class ActivityTurnTests : PlayerDataTest
         var refused = new DseSettleActivityList();
         refused.pb_activity_reward_list.Add(new ExActivityReward { pb_activity = Record(code: 1007) });
         Receive(MessageIds.S2C_DseSettleActivityList, refused);
-        Assert.Single(Errors(), error => error.Contains("code=1007"));
+        Assert.Single(TakeUnexpectedErrors(), error => error.Contains("code=1007"));
         Assert.Equal([MessageIds.C2S_DceRegisterActivityList], Requests(1));
         Assert.Equal(Marker, RequestAfter(() => Send(Marker)));
     }
-
-    // The wait overlay has no window here.
-    private List<string> Errors() => [.. TakeErrors().Where(error => !error.Contains("ServerWait"))];
 
     private static ExActivity Record(int status = 1, int code = 0) => new()
     {
@@ -124,16 +120,5 @@ public sealed class ActivityTurnTests : PlayerDataTest
     }
 
     private static void SetServerTime(DateTimeOffset moment) => ServerTimeSync.S2C_GetNetDelay(
-        new DseGetNetDelay { pb_server_time_zone = Zone, pb_server_time_ms = (ulong)moment.ToUnixTimeMilliseconds() });
-
-    private void AnswerServerTime(DateTimeOffset moment)
-    {
-        var (seq, id, body) = Server.ReadFrame();
-        Assert.Equal(MessageIds.C2S_DceGetServerTime, id);
-        ulong stamp = ProtobufProxy.Deserialize<DceGetServerTime>(body).pb_client_time_ms;
-        Answer(seq, MessageIds.S2C_DseGetServerTime, ProtobufProxy.Serialize(new DseGetServerTime
-        {
-            pb_client_time_ms = stamp, pb_server_time_ms = (ulong)moment.ToUnixTimeMilliseconds(), pb_server_time_zone = Zone,
-        }));
-    }
+        new DseGetNetDelay { pb_server_time_zone = ServerZone, pb_server_time_ms = (ulong)moment.ToUnixTimeMilliseconds() });
 }

@@ -6,47 +6,33 @@ using Velmora.Schema.Protocol;
 namespace Velmora.Client.Tests.Meta;
 
 /// <summary>The shops' answers to the services' refusals of a purchase, on the installed client against a server the test plays.</summary>
-public sealed class ShopRefusalTests : InstalledGameTest
+public sealed class ShopRefusalTests : ConnectedGameTest
 {
     private const int Stall = 1001, Selected = 901, Sale = 100101, OldStep = 1001011;
-
-    private readonly LoopbackServer server = new();
-
-    public override void Dispose()
-    {
-        server.Dispose();
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(9007, "price")]
     [InlineData(9004, "ended")]
     public void A_purchase_from_a_page_that_moved_on_is_told_plainly_and_asks_its_shops_page_again_without_an_error(int code, string word)
     {
-        Launch();
-        OpenResources();
-        NetworkManager.Instance.CreateConnect("127.0.0.1", server.Port, ConnectType.SOCKET, NetworkManager.cConnectMainName);
-        StepUntil(() => NetworkManager.Instance.IsConnect);
-        server.Accept();
+        LaunchConnected();
         var shops = ModuleManager.Get<ShopControl>();
         // The purchase comes from a window over another shop than the one selected, as the refill and the wishes buy.
         shops.SetShopData(Selected);
         int tips = CommonTips.ShownCount;
 
         shops.RequestBuy(Stall, Sale, OldStep, 1);
-        GameLoop.Step();
-        var (seq, _, _) = server.ReadFrame();
-        server.Write(LoopbackServer.Frame(seq, MessageIds.S2C_DseErrorCode,
-            ProtobufProxy.Serialize(new DseErrorCode { pb_dce_id = MessageIds.C2S_DceBuy, pb_error_code = (uint)code })));
+        var (seq, _, _) = NextRequest();
+        Refuse(seq, MessageIds.C2S_DceBuy, code);
         string told = Language.GetStr($"net_msg_{code}");
-        StepUntil(() => SceneObject.Find("UI Root")!.GetComponentsInChildren<Text>().Any(text => text.Value == told));
+        StepUntil(() => IsShown(told));
         Assert.DoesNotContain(LogLines, line => line.Contains($"ErrorMessage code={code}"));
         Assert.Empty(TakeErrors());
         Assert.Equal(1, CommonTips.ShownCount - tips);
         Assert.Contains(word, told);
 
         Assert.True(shops.IsAwaited(Stall));
-        var (_, id, body) = server.ReadFrame();
+        var (_, id, body) = Server.ReadFrame();
         Assert.Equal((MessageIds.C2S_DceGetShopSaleList, Stall), (id, ProtobufProxy.Deserialize<DceGetShopSaleList>(body).pb_shop_id));
     }
 }
