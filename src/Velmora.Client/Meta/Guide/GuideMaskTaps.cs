@@ -2,10 +2,15 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// The guide's dark mask holds every tap but its step's own; a tap on a locked control beneath it still says why that control is
-/// closed, as it would without the guide, so that a fight the guide has paused does not leave its locked switches silent.
+/// closed, as it would without the guide, so that a fight the guide has paused does not leave its locked switches silent. A tap on
+/// the window's way back, dimmed below the mask, says that going back must wait, as the back key does.
 /// </summary>
 public sealed class GuideMaskTaps : SceneBehaviour, IPointerClickHandler
 {
-    public void OnPointerClick(PointerEvent eventData) =>
-        ModuleUnlockManager.Instance.TellLockAt(eventData.Position, eventData.PressCamera);
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (!ModuleUnlockManager.Instance.TellLockAt(eventData.Position, eventData.PressCamera)
+            && GoesBack.IsWayBackAt(eventData.Position, eventData.PressCamera))
+            UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+    }
 }

@@ -42,6 +42,11 @@ public sealed partial class GoesBack
         fade.BlocksRaycasts = shown;
     }
 
+    /// <summary>Whether a way back that is drawn lies under the screen point, whatever covers it.</summary>
+    public static bool IsWayBackAt(Vector2 screenPoint, Camera? camera) =>
+        sAllEvents.OfType<GoesBack>().Any(button => button.SceneObject.ActiveInHierarchy && button.IsWayBack
+            && button.Transform is UIRect rect && rect.ContainsScreenPoint(screenPoint, camera));
+
     /// <summary>The key that the back key presses now, found once a frame.</summary>
     private static ReturnButtonEvent? TopKey()
     {
