@@ -165,7 +165,8 @@ public sealed partial class GuideManager
             if (CornerClear(true) || hint != null && CornerClear(false))
                 return;
             // It rises as far as its button needs, not its hint: risen for the hint's sake, it would climb onto whatever stands
-            // higher on the button's side (the keeper's arch on the equipment page), where a hint that gives way was enough.
+            // higher on the button's side (a picture that opens something, above a row of buttons), where a hint that gives way was
+            // enough.
             CornerClear(hint == null);
             var mine = corner.BoundsIn(space);
             float clearOfAll = inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y;
