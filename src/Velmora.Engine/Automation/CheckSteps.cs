@@ -72,6 +72,34 @@ internal static partial class CheckSteps
         return counts.Contains((int)step.Integer(1)) ? null : counts.Count == 0 ? "no text is shown." : $"it takes {string.Join(", ", counts)} lines.";
     });
 
+    /// <summary>
+    /// Until no text shown at or below PATH wraps a single word onto a line of its own: a sentence's last word, as a number cut from
+    /// the words it belongs to, left alone on a line reads as a mistake. A line the text itself breaks before may hold one word.
+    /// </summary>
+    [Step("no-lone-word PATH")]
+    private static IEnumerator NoLoneWord(Step step) => step.Until(() =>
+    {
+        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var lone = texts.SelectMany(LoneWords).ToList();
+        return texts.Count == 0 ? "no text is shown." : lone.Count > 0 ? $"'{string.Join("', '", lone)}' stands alone on a line." : null;
+    });
+
+    private static List<string> LoneWords(Text text)
+    {
+        string value = text.Value;
+        TextRuler.Arrange(value, text.Settings);
+        var lone = new List<string>();
+        for (int i = 1; i < TextRuler.Lines.Count; i++)
+        {
+            var (before, line) = (TextRuler.Lines[i - 1], TextRuler.Lines[i]);
+            string words = value[line.Start..line.End].Trim();
+            if (before.End > before.Start && value[before.End - 1] != '\n' && words.Length > 0 && !words.Any(char.IsWhiteSpace))
+                lone.Add(words);
+        }
+
+        return lone;
+    }
+
     private static bool SpillsOver(Text text)
     {
         TextRuler.Arrange(text.Value, text.Settings);
