@@ -8,6 +8,7 @@ public sealed class CardAttributeTests : ServicesTest
 {
     private const int HP = 0;
     private const int Attack = 1;
+    private const int Speed = 5;
 
     [Fact]
     public void Every_growth_track_and_the_worn_pieces_count_and_each_set_is_finished_apart()
@@ -23,6 +24,7 @@ public sealed class CardAttributeTests : ServicesTest
         // Two pieces of one suit, one at level 3 with a star: attack 3 x 12 at +3% is 37; the coat's 90 HP and the suit's 300 HP.
         Control("give 210101");
         Control("give 210102");
+        int speed = Finals()[Speed];
         Host.Realm.Run(transaction =>
         {
             var (player, liora) = Liora(transaction);
@@ -34,9 +36,12 @@ public sealed class CardAttributeTests : ServicesTest
 
             player.Equipment.All[0][EItemId.EquipLevel] = 3;
             player.Equipment.All[0][EItemId.EquipStars] = 1;
+            // The coat's random bonus: 3 speed.
+            player.Equipment.All[1][EItemId.EquipWord] = 991001;
+            player.Equipment.All[0][EItemId.EquipWord] = 0;
         });
 
-        Assert.Equal((2275 + 90 + 300, 341 + 37), (Finals()[HP], Finals()[Attack]));
+        Assert.Equal((2275 + 90 + 300, 341 + 37, speed + 3), (Finals()[HP], Finals()[Attack], Finals()[Speed]));
     }
 
     [Fact]

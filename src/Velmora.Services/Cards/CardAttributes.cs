@@ -3,7 +3,7 @@ namespace Velmora.Services.Cards;
 /// <summary>
 /// A card's fighting values, counted as the client's card model counts them, so that a fight runs on what the card screens show: the
 /// role set sums the rows of level, break, stars, strengthening, limit and affection and the awakening talents; the equipment set sums the worn pieces' level and
-/// star rows and each suit's highest tier reached; each set is finished on its own and the two are added.
+/// star rows, their random bonuses and each suit's highest tier reached; each set is finished on its own and the two are added.
 /// </summary>
 internal static class CardAttributes
 {
@@ -63,6 +63,8 @@ internal static class CardAttributes
         {
             sum.Add(ItemAmount.In(tables.Find<TD_EquipLevelCost>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipLevel]), row => row.attr_package));
             sum.Add(ItemAmount.In(tables.Find<TD_EquipStarUp>(piece.ItemId * RowsPerCard + (int)piece[EItemId.EquipStars]), row => row.attr_package));
+            if (piece[EItemId.EquipWord] is > 0 and var word)
+                sum.Add([new ItemAmount((int)word, 1)]);
         }
 
         // A suit counts the pieces that name the card as their wearer; of its tiers, the last one reached in table order applies.

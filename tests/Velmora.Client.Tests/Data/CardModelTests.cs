@@ -106,18 +106,18 @@ public sealed class CardModelTests : CardTest
     }
 
     [Fact]
-    public void WornPiecesAddTheirLevelStarsAndSuitOnTopOfTheFinishedRoleValues()
+    public void WornPiecesAddTheirLevelStarsRandomBonusAndSuitOnTopOfTheFinishedRoleValues()
     {
         var card = Card(Liora);
         var store = GameDataMgr.Instance.EquipDatas;
         store.AddEquip(Piece(1, 210101, card, Value(EItemId.EquipLevel, 3), Value(EItemId.EquipStars, 1)));
-        store.AddEquip(Piece(2, 210102, card));
+        store.AddEquip(Piece(2, 210102, card, Value(EItemId.EquipWord, QuickStep)));
         store.AddEquip(Piece(3, 210201, null));
         card.EquipModule.UpdateEquipList((int)EquipPart.Weapon, 1);
         card.EquipModule.UpdateEquipList((int)EquipPart.Closth, 2);
 
-        // Weapon: 3 x 12 attack at +3%: 37. Coat: 90 HP. Two pieces of the suit: 300 HP.
-        Assert.Equal((270 + 37, 1800 + 90 + 300), (card.AttackFinal, card.HpFinal));
+        // Weapon: 3 x 12 attack at +3%: 37. Coat: 90 HP and its random bonus, 3 speed. Two pieces of the suit: 300 HP.
+        Assert.Equal((270 + 37, 1800 + 90 + 300, 118 + 3), (card.AttackFinal, card.HpFinal, card.SpeedFinal));
         Assert.Equal([101], card.GetSuitIds());
         Assert.Equal((2, 0), (card.GetSuitProgress(101), card.GetSuitProgress(0)));
         Assert.Equal([101, 201], card.GetSuitIds(store.GetEquipInfoByObj(2), store.GetEquipInfoByObj(3)!));
@@ -185,6 +185,9 @@ public sealed class CardModelTests : CardTest
         Assert.Equal(411_000_000 + Liora * 10 + 2, breaks.PlanID);
         Assert.Equal(-1, Card(Liora, Value(EItemId.RoleBreakLvl, 5)).BreakLvlModel.PlanID);
     }
+
+    /// <summary>A random bonus that pieces can come with: 3 speed.</summary>
+    private const int QuickStep = 991001;
 
     private static ExEquipItem Piece(long objectId, int itemId, CardFull? wearer, params ExAttribute[] values)
     {

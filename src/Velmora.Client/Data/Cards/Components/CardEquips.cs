@@ -31,14 +31,19 @@ public sealed class CardEquips : CardComponent, IAttriModule
             EquipList.RemoveAt(index);
     }
 
-    /// <summary>Rebuilt from the worn pieces on every request.</summary>
+    /// <summary>
+    /// Rebuilt from the worn pieces on every request: each piece's level and star bonuses and its random bonus, which its detail
+    /// and the choice of a piece promise the wearer.
+    /// </summary>
     public AttriDiamondGroup GetAttriGroup()
     {
         mAttriGroup.Clear();
         foreach (var slot in EquipList)
         {
-            if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj) is { } piece)
-                mAttriGroup.Add(piece.GetAttri());
+            if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj) is not { } piece)
+                continue;
+            mAttriGroup.Add(piece.GetAttri());
+            mAttriGroup.Add(piece.RandDiamond);
         }
 
         return mAttriGroup;
