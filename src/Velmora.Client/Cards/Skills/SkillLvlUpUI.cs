@@ -14,6 +14,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     public ScrollList list = null!;
     public Button btnClose = null!;
     public Button btnLvlUp = null!;
+    public GrayUI lvlUpGray = null!;
     public Button btnMulLvlUp = null!;
     public Text txtSkillName = null!;
     public Text txtSkillLvl1 = null!;
@@ -132,7 +133,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         int top = sk.Cfg?.skill_maxlevel ?? 0;
         bool locked = card.BreakLvlModel.Level < sk.LockLvl;
         _maxFit = sk.Level < _cur_skill_max_lvl;
-        btnLvlUp.Interactable = !locked && _maxFit;
+        btnLvlUp.Interactable = !locked;
         objNormal.SetActive(locked || sk.Level < top);
         objMaxDesc.SetActive(!locked && sk.Level >= top);
         objCondition.SetActive(!locked);
@@ -150,6 +151,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
             _plan_id = found.PlanId;
         }
         ShowFirstUnmet(card, needStars, cost);
+        // Greyed while the next level is out of reach, yet still pressed: a tap says what it lacks.
+        lvlUpGray.SetGray(!(_maxFit && _lvlFit && _starFit && _moneyFit));
 
         _plans = [];
         objMulLvlUp.SetActive(!locked);
