@@ -71,6 +71,8 @@ public sealed class RestaurantTests : ClientTest
         var cooking = new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now - 60, pb_end_time = now - secondsPastEnd };
         ServerGameEvt.AddEvent(cooking);
         Assert.Equal((DinningRoomControl.CookSlotState.Cooking, shown), (Control.GetUnlockCookState(0), CookingState.CountDown(cooking)));
+        // The party's theme is settled as late, and counts down to it alike.
+        Assert.Equal(shown, HomeRestaurantParty.ThemeCountDown(cooking));
     }
 
     [Fact]

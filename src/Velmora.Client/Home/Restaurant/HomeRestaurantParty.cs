@@ -91,7 +91,7 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     {
         if (subjectEvent == null)
             return false;
-        var remaining = Remaining_(subjectEvent) + ServerTimeSync.Margin;
+        var remaining = Remaining_(subjectEvent);
         StopPolling();
         if (remaining.TotalSeconds > 0)
         {
@@ -113,7 +113,12 @@ public sealed class HomeRestaurantParty : UIBaseWindow
         refreshTimerId = -1;
     }
 
-    private static TimeSpan Remaining_(ExGameEvent e) => ServerTimeSync.ConvertServerSeconds(e.pb_end_time) - ServerTimeSync.ServerTime;
+    // To a moment past the theme's end, as the services' clock may not have reached it yet: the settlement is asked for then.
+    private static TimeSpan Remaining_(ExGameEvent e) =>
+        ServerTimeSync.ConvertServerSeconds(e.pb_end_time) + ServerTimeSync.Margin - ServerTimeSync.ServerTime;
+
+    /// <summary>The theme's count-down, to the moment its settlement is asked for.</summary>
+    public static string ThemeCountDown(ExGameEvent theme) => CookingState.CountDown(Remaining_(theme));
 
     private static int FirstParameter(ExGameEvent e) => e.pb_param_list.Count > 0 ? e.pb_param_list[0].pb_param_i : 0;
 
@@ -180,7 +185,7 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     public void RefreshSubjectTime()
     {
         if (subjectEvent != null)
-            RefreshTime.Value = CookingState.CountDown(Remaining_(subjectEvent));
+            RefreshTime.Value = ThemeCountDown(subjectEvent);
     }
 
     protected override void OnFrame()
