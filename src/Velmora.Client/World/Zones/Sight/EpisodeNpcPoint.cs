@@ -83,9 +83,69 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         // Measured in the holder's own units, in which the ellipse is laid out.
         var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
-        var target = EdgePoint(u, width, height);
+        Bearing = MathF.Atan2(u.Y, u.X);
+        float spread = SpreadBearing(this, ShownSiblings(), width, height);
+        var target = EdgePoint(spread == Bearing ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
+
+    /// <summary>The NPC's direction from the middle, in radians in the holder's units, before the pointers are spread.</summary>
+    public float Bearing { get; private set; }
+
+    /// <summary>How far apart the middles of two pointers stay along the ellipse: two of their squares never meet.</summary>
+    private const float PointerSpacing = 104;
+
+    private const int SpreadRounds = 8;
+
+    /// <summary>A direction's length in the holder's units for <see cref="EdgePoint"/>, which reads a short one as vertical.</summary>
+    private const float UnitLength = 1000;
+
+    private List<EpisodeNpcPoint> ShownSiblings()
+    {
+        var shown = new List<EpisodeNpcPoint>();
+        if (Transform.Parent is not { } holder)
+            return shown;
+        foreach (var child in holder.Children)
+        {
+            if (child.SceneObject.GetComponent<EpisodeNpcPoint>() is { IsShown: true } point && (point == this || point.follow != null))
+                shown.Add(point);
+        }
+        return shown;
+    }
+
+    /// <summary>
+    /// The direction <paramref name="point"/> takes among the shown pointers: those whose NPCs lie in nearly one direction are
+    /// pushed apart along the ellipse until none lies over another. Every pointer works it out from the same bearings, in the
+    /// holder's order, so all agree on where each stands.
+    /// </summary>
+    public static float SpreadBearing(EpisodeNpcPoint point, IReadOnlyList<EpisodeNpcPoint> shown, float halfWidth, float halfHeight)
+    {
+        var angles = shown.Select(other => other.Bearing).ToArray();
+        int own = shown.ToList().IndexOf(point);
+        if (own < 0)
+            return point.Bearing;
+        for (int round = 0; round < SpreadRounds; round++)
+        {
+            for (int i = 0; i < angles.Length; i++)
+            for (int j = i + 1; j < angles.Length; j++)
+            {
+                float apart = Remainder(angles[j] - angles[i]);
+                float middle = angles[i] + apart / 2;
+                float radius = EdgePoint(new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * UnitLength, halfWidth, halfHeight).Length();
+                float needed = radius > 0 ? PointerSpacing / radius : 0;
+                if (MathF.Abs(apart) >= needed)
+                    continue;
+                // Equal bearings part in the holder's order.
+                float push = (needed - MathF.Abs(apart)) / 2 * (apart >= 0 ? 1 : -1);
+                angles[i] -= push;
+                angles[j] += push;
+            }
+        }
+        return angles[own];
+    }
+
+    /// <summary>An angle brought into -pi to pi.</summary>
+    private static float Remainder(float angle) => MathF.IEEERemainder(angle, 2 * MathF.PI);
 
     /// <summary>On screen only strictly inside the viewport, and in front of the camera; a point on the border is off it.</summary>
     public static bool IsOnScreen(Vector3 viewport) =>
