@@ -4,8 +4,9 @@ namespace Velmora.Client.UI;
 /// A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up, and a text that is
 /// still shown counts up on its plate in place of a second one. The stack stands where it covers nothing that is read or pressed
 /// (<see cref="TipPlacement"/>, <see cref="KeepClearOfTips"/>); where a larger stack would, the next text waits for the plates
-/// shown to go, so that they come one at a time. Tips belong to the scene they came in: leaving it drops them. While a scene is
-/// coming in, or a show owns the screen (<see cref="HoldWhile"/>), they wait, and those shown step aside to come again after it.
+/// shown to go, so that they come one at a time. Tips belong to the scene they came in: leaving it drops them, and so does a dialog
+/// that comes over the window they came in and dims it. While a scene is coming in, or a show owns the screen (<see cref="HoldWhile"/>),
+/// they wait, and those shown step aside to come again after it.
 /// </summary>
 public sealed class CommonTips : SceneBehaviour
 {
@@ -29,6 +30,8 @@ public sealed class CommonTips : SceneBehaviour
     private static int sLookAtFrame = int.MaxValue;
     // Whether one plate more would find a place that covers nothing, as the stack was last arranged.
     private static bool sRoomForMore = true;
+    // The dialogs' shades shown as the tips last looked, or as the first of them was asked for.
+    private static List<SceneObject> sShades = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -51,6 +54,7 @@ public sealed class CommonTips : SceneBehaviour
         sLately.Clear();
         sRoomForMore = true;
         sLookAtFrame = int.MaxValue;
+        sShades = [];
     });
 
     /// <summary>No text waits and no plate shows, fading ones included.</summary>
@@ -66,6 +70,8 @@ public sealed class CommonTips : SceneBehaviour
     public static void Show(string content)
     {
         ShownCount++;
+        if (Idle)
+            sShades = ShadesShown();
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
             sReadyShowTips.Add(content);
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - ComesAlong);
@@ -117,11 +123,31 @@ public sealed class CommonTips : SceneBehaviour
             StepAside();
             return;
         }
-        if (sShowTips.Count > 0 && (Clock.UnscaledTime >= sNextLook || Clock.FrameCount >= sLookAtFrame))
+        bool look = Clock.UnscaledTime >= sNextLook || Clock.FrameCount >= sLookAtFrame;
+        if (look && !Idle)
+            LookForDialogs();
+        if (look && sShowTips.Count > 0)
             Arrange(null);
         if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore)))
             ShowNext();
     }
+
+    /// <summary>
+    /// A dialog that has come over the window the tips came in dims what they talk about ("… is now worn" over the slots behind a
+    /// piece's star-up): they go as with a change of scene, but for those asked for just now, which come along with the dialog.
+    /// </summary>
+    private static void LookForDialogs()
+    {
+        var shades = ShadesShown();
+        if (shades is [.., var top] && !sShades.Contains(top))
+            LeaveScene();
+        sShades = shades;
+    }
+
+    private static List<SceneObject> ShadesShown() =>
+        UIManager.Instance.rootRect is { } root && UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop)?.Transform is UIRect layer
+            ? KeepClearOfTips.Shades(root.SceneObject, layer)
+            : [];
 
     private static bool Held()
     {
@@ -181,7 +207,7 @@ public sealed class CommonTips : SceneBehaviour
         (text, count) = (content, 1);
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
-        // Fades in while the older plates rise out of its way, so that two plates never show over each other.
+        // Fades in below the older plates, which step up out of its way at once: sliding, they would lie over it for a while.
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
         leaving = false;
@@ -200,10 +226,10 @@ public sealed class CommonTips : SceneBehaviour
     }
 
     /// <summary>
-    /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once. The
-    /// stack looks again now and then while it shows, as windows open and close under it. Where it has come to lie over something,
-    /// as a window that opened under it, it goes at once to a place that covers nothing: sliding there, it would cross the window.
-    /// A plate that fades out stays where it is.
+    /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once, and
+    /// the older ones step up above it at once. The stack looks again now and then while it shows, as windows open and close under
+    /// it. Where it has come to lie over something, as a window that opened under it, it goes at once to a place that covers nothing:
+    /// sliding there, it would cross the window. A plate that fades out stays where it is.
     /// </summary>
     private static void Arrange(CommonTips? fresh)
     {
@@ -231,7 +257,7 @@ public sealed class CommonTips : SceneBehaviour
             // A dialog that opened since on the tips' layer stands in front of them, and its shade would dim them.
             plate.Transform.SetAsLastSibling();
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
-            if (plate == fresh || leapsClear)
+            if (fresh != null || leapsClear)
             {
                 plate.Transform.KillTweens();
                 plate.Transform.LocalPosition = place;

@@ -94,20 +94,23 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>
-    /// The last shade drawn over the whole screen, which a dialog or a window puts behind itself: the one that dims most of the rest.
+    /// The shades drawn over the whole screen, which a dialog or a window puts behind itself, in the order the interface draws them:
+    /// the last dims most of the rest. One on its way out has none.
     /// </summary>
-    private static SceneObject? TopShade(SceneObject root, UIRect space)
+    public static List<SceneObject> Shades(SceneObject root, UIRect space)
     {
-        SceneObject? top = null;
+        var shades = new List<SceneObject>();
         foreach (var image in root.GetComponentsInChildren<Image>())
         {
             if (image.Enabled && image.Color.A >= ShadeLeast
                 && image.SceneObject.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName or WindowDim
                 && Seen(image.UIRect, space) is { } area && area.Width * area.Height >= ShadeShare * space.Rect.Width * space.Rect.Height)
-                top = image.SceneObject;
+                shades.Add(image.SceneObject);
         }
-        return top;
+        return shades;
     }
+
+    private static SceneObject? TopShade(SceneObject root, UIRect space) => Shades(root, space) is [.., var top] ? top : null;
 
     /// <summary>What is drawn before the shade, in the order the interface draws, and so lies under it.</summary>
     private static HashSet<SceneObject> ShadedBy(SceneObject? shade, SceneObject root)
