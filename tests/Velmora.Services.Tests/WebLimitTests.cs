@@ -34,22 +34,9 @@ public sealed class WebLimitTests : WebPortTest
     {
         // Headers sent a byte at a time are cut off once their time is up, long before the last byte would go.
         using var slow = Opened("127.0.0.1");
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        bool closed = false;
-        foreach (byte part in Encoding.ASCII.GetBytes($"GET /user/version/get_version HTTP/1.1\r\nHost: localhost\r\nX-Pad: {new string('a', 1000)}"))
-        {
-            try
-            {
-                slow.Send([part]);
-            }
-            catch (SocketException)
-            {
-                closed = true;
-                break;
-            }
-            Thread.Sleep(20);
-        }
-        Assert.True(closed && started.Elapsed > WebLimits.Headers / 2, $"{started.Elapsed}");
+        var cut = SendUntilClosed(slow, Encoding.ASCII.GetBytes($"GET /user/version/get_version HTTP/1.1\r\nHost: localhost\r\nX-Pad: {new string('a', 1000)}"),
+            1, TimeSpan.FromMilliseconds(20));
+        Assert.True(cut > WebLimits.Headers / 2, $"{cut}");
 
         // A connection that asked and was answered may sit idle for the keep-alive, and no longer.
         using var idle = Opened("127.0.0.1");

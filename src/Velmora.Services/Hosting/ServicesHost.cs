@@ -60,6 +60,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         catch
         {
             await web.DisposeAsync();
+            connections.Dispose();
             throw;
         }
 
@@ -73,6 +74,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         catch
         {
             await web.DisposeAsync();
+            connections.Dispose();
             realm.Dispose();
             throw;
         }
@@ -87,6 +89,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         residents?.Dispose();
         dayTurns?.Dispose();
         await web.DisposeAsync();
+        WebConnections.Dispose();
         foreach (var gate in gates)
             await gate.DisposeAsync();
         Realm.Dispose();
@@ -94,8 +97,8 @@ internal sealed class ServicesHost : IAsyncDisposable
 
     /// <summary>
     /// A connection that opened gets the headers' time for its first request's line and headers, and so does each later request from
-    /// its first byte; between requests it may sit idle for the keep-alive. A body has no such deadline, only the server's least rate
-    /// of data, so a long upload goes on while it moves.
+    /// its first byte; between requests it may sit idle for the keep-alive. A body has no such deadline, only the port's least rate
+    /// of data (<see cref="BodyPace"/>, in place of the server's own), so a long upload goes on while it moves.
     /// </summary>
     private static WebApplication BuildWebServer(WebLimits limits, WebConnections connections)
     {
@@ -109,6 +112,7 @@ internal sealed class ServicesHost : IAsyncDisposable
         {
             server.Limits.KeepAliveTimeout = limits.KeepAlive;
             server.Limits.RequestHeadersTimeout = limits.Headers;
+            server.Limits.MinRequestBodyDataRate = null;
             server.Listen(IPAddress.Loopback, 0, port =>
             {
                 port.Protocols = HttpProtocols.Http1;

@@ -16,7 +16,7 @@ namespace Velmora.Services.Web;
 /// idle ones, so that a fresh client is not shed while its request waits for its turn to be read, and one that has been answered behind
 /// the silent ones, so that a client's next request on it is not either.
 /// </remarks>
-internal sealed class WebConnections(WebLimits limits)
+internal sealed class WebConnections(WebLimits limits) : IDisposable
 {
     /// <summary>Connections taken from the system and not yet looked at, at the most.</summary>
     private const int Unseen = 64;
@@ -25,6 +25,7 @@ internal sealed class WebConnections(WebLimits limits)
     private readonly Lock guard = new();
     private readonly Queues all = new();
     private readonly Dictionary<IPAddress, Queues> byAddress = [];
+    private readonly BodyPace bodies = new(limits);
     private int lookedAt;
 
     /// <summary>
@@ -73,7 +74,7 @@ internal sealed class WebConnections(WebLimits limits)
     /// <summary>A connection taken has been looked at, or none came.</summary>
     public void Seen() => unseen.Release();
 
-    /// <summary>Takes the request's connection out of the queues until its answer has gone out.</summary>
+    /// <summary>Takes the request's connection out of the queues until its answer has gone out, and watches the pace of its body.</summary>
     public void Serve(HttpContext request)
     {
         if (request.Features.Get<WebConnection>() is not { } connection)
@@ -83,6 +84,7 @@ internal sealed class WebConnections(WebLimits limits)
             connection.HasAsked = true;
             Dequeue(connection);
         }
+        bodies.Watch(request, connection);
 
         request.Response.OnCompleted(() =>
         {
@@ -91,6 +93,8 @@ internal sealed class WebConnections(WebLimits limits)
             return Task.CompletedTask;
         });
     }
+
+    public void Dispose() => bodies.Dispose();
 
     /// <summary>Whether bytes of a request have come: nothing reads the connection yet, so its input may be looked at.</summary>
     private static bool HasSpoken(ConnectionContext context, WebConnection connection)

@@ -69,6 +69,26 @@ public abstract class WebPortTest : SmallTablesTest
         return Answer(socket);
     }
 
+    /// <summary>Sends the bytes in parts, a pause after each, until the services close the connection.</summary>
+    /// <returns>How long they took to close it; null when every part went.</returns>
+    protected static TimeSpan? SendUntilClosed(Socket socket, byte[] bytes, int part, TimeSpan pause)
+    {
+        var sending = System.Diagnostics.Stopwatch.StartNew();
+        for (int at = 0; at < bytes.Length; at += part)
+        {
+            try
+            {
+                socket.Send(bytes, at, Math.Min(part, bytes.Length - at), SocketFlags.None);
+            }
+            catch (SocketException)
+            {
+                return sending.Elapsed;
+            }
+            Thread.Sleep(pause);
+        }
+        return null;
+    }
+
     private static byte[] Head(string path, int length, string more = "") => Encoding.ASCII.GetBytes(
         $"POST {path} HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/json\r\nContent-Length: {length}\r\n{more}\r\n");
 }
