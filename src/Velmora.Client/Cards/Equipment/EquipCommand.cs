@@ -54,9 +54,16 @@ public sealed class EquipCommand : ICommand
     // The replies change only the card's slots: a piece's wearer value changes through its own attribute push.
     private static void TakenOff(DseEquipOff reply)
     {
-        GameDataMgr.Instance.CardsData.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, 0);
+        var cards = GameDataMgr.Instance.CardsData;
+        long worn = cards.GetCardInfo(reply.pb_role_pst_id)?.EquipModule.EquipList
+            .Find(slot => slot.pb_slot_id == reply.pb_slot_id)?.pb_slot_obj ?? 0;
+        var piece = worn == 0 ? null : Pieces.GetEquipInfoByObj(worn);
+        cards.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, 0);
         CommonEvent.Raise(EEvtID.EquipOff, -1, reply.pb_slot_id);
-        UIHelper.ShowTip(Language.GetStr("equipment_tips_5"));
+        // Each piece taken off says its own name, so that taking all off reads as many tips as pieces.
+        UIHelper.ShowTip(piece is null
+            ? Language.GetStr("equipment_tips_5")
+            : string.Format(Language.GetStr("equipment_tips_6"), piece.Name));
     }
 
     private static void PutOn(DseEquipOn reply)
