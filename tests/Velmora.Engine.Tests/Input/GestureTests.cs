@@ -41,6 +41,18 @@ public sealed class GestureTests : EngineTest
         Assert.Equal(["tap", "double", "hold", "held", "dragged", "swiped", "in"], heard);
     }
 
+    [Fact]
+    public void ATapOnTheSceneAfterAPressOnTheInterfaceIsATapNotTheSecondOfADoubleTap()
+    {
+        AddStick();
+        Touch(Aside, Vector2.Zero, 0.05f);
+        Touch(Middle, Vector2.Zero, 0.05f);
+        Touch(Aside, Vector2.Zero, 0.05f);
+        Touch(Aside, Vector2.Zero, 0.05f);
+
+        Assert.Equal(["tap", "tap", "double"], heard);
+    }
+
     [Theory]
     [InlineData(true, true, 0)]
     [InlineData(false, true, 1)]

@@ -67,6 +67,12 @@ public sealed class GestureRecognizer : SceneBehaviour
         {
             Begin();
         }
+        else if (InputState.PointerPressed)
+        {
+            // A press that the interface took lies between: the next tap on the scene is a tap of its own, not the second of a
+            // double tap, as when a tap beside a pop-up closes it, a button opens it again and the same spot is tapped again.
+            lastTap = null;
+        }
     }
 
     private static void Pinch(float delta)
