@@ -128,7 +128,17 @@ internal static partial class CheckSteps
             : string.Join(", ", faint.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {DrawnAlpha(text):0.00}"))) + ".";
     });
 
+    /// <summary>Until every text at or below the first match has faded out with what holds it: a label that went with its button.</summary>
+    [Step("faded PATH")]
+    private static IEnumerator Faded(Step step) => UntilNode(step, node =>
+    {
+        var seen = node.GetComponentsInChildren<Text>().Where(text => DrawnAlpha(text) > FadedOut).ToList();
+        return seen.Count == 0 ? null
+            : string.Join(", ", seen.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {DrawnAlpha(text):0.00}"))) + ".";
+    });
+
     private const float FullStrength = 0.99f;
+    private const float FadedOut = 0.01f;
 
     private static float DrawnAlpha(Graphic graphic)
     {
