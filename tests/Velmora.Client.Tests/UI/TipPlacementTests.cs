@@ -15,10 +15,12 @@ public sealed class TipPlacementTests
     // Nothing in the way: it stays.
     [InlineData(new float[0], 0, 0)]
     // A field under the middle: the stack goes up or down by the least, eight units clear of it, and stays in the middle column.
-    [InlineData(new float[] { -180, -60, 360, 56, 1 }, 0, 32)]
+    [InlineData(new float[] { -180, -60, 360, 56, 1 }, 0, 28)]
     [InlineData(new float[] { -180, 40, 360, 56, 1 }, 0, -104)]
     // The keeper's board over the whole height of the middle: the stack goes beside it.
-    [InlineData(new float[] { -150, -360, 300, 720, 1 }, 360, 0)]
+    [InlineData(new float[] { -150, -360, 300, 720, 1 }, 358, 0)]
+    // Two boards that leave a column far narrower than a step sideways: the stack finds it, against the nearer one.
+    [InlineData(new float[] { -640, -360, 410, 720, 1, 195, -360, 445, 720, 1 }, -13, 0)]
     // A dialog that leaves no room on any side: the stack goes to a corner of the screen, over as little of it as it can, and
     // not to the corner of its close button, which weighs more.
     [InlineData(new float[] { -320, -240, 640, 480, 1 }, 424, 208)]

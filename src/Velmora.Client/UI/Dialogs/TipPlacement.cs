@@ -16,6 +16,8 @@ public static class TipPlacement
     private const float StepAcross = 40f;
     private const float StepUpDown = 8f;
     private const float AcrossCost = 1.5f;
+    // Edges that meet, to within the rounding of the sums that bring them together, do not overlap.
+    private const float Touch = 0.01f;
 
     /// <summary>
     /// How far the stack moves from where it would stand, both in the space of <paramref name="screen"/>: the least, among the
@@ -33,22 +35,27 @@ public static class TipPlacement
         var column = new List<(float Bottom, float Top, float WeightedWidth)>(grown.Length);
         var best = Vector2.Zero;
         (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
-        foreach (float dx in Offsets(left, right, StepAcross))
+        // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
+        var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[] { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X }));
+        var upDown = Offsets(down, up, StepUpDown, grown.SelectMany(clear => new[] { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y }));
+        foreach (float dx in across)
         {
+            // The places come nearest first: past a clear one found already, none can do better.
+            if (bestScore.Covered == 0 && Math.Abs(dx) * AcrossCost >= bestScore.Distance)
+                break;
             float from = stack.X + dx, to = stack.XMax + dx;
             column.Clear();
             foreach (var (area, weight) in grown)
             {
                 float width = Math.Min(to, area.XMax) - Math.Max(from, area.X);
-                if (width > 0)
+                if (width > Touch)
                     column.Add((area.Y, area.YMax, width * weight));
             }
-            foreach (float dy in Offsets(down, up, StepUpDown))
+            foreach (float dy in upDown)
             {
                 float distance = Math.Abs(dx) * AcrossCost + Math.Abs(dy);
-                // A place farther than a clear one found already cannot do better.
                 if (bestScore.Covered == 0 && distance >= bestScore.Distance)
-                    continue;
+                    break;
                 float covered = Covered(stack.Y + dy, stack.YMax + dy, column);
                 if (covered < bestScore.Covered || (covered == bestScore.Covered && distance < bestScore.Distance))
                     (best, bestScore) = (new Vector2(dx, dy), (covered, distance));
@@ -63,17 +70,22 @@ public static class TipPlacement
     /// <summary>How far the stack may move each way; a stack larger than the screen stays where it is.</summary>
     private static (float Least, float Most) Reach(float least, float most) => least <= most ? (Math.Min(least, 0), Math.Max(most, 0)) : (0, 0);
 
-    /// <summary>0, then outwards on both sides as far as each reaches, the last step landing on its end.</summary>
-    private static IEnumerable<float> Offsets(float least, float most, float step)
+    /// <summary>
+    /// 0, then outwards on both sides as far as each reaches, the last step landing on its end, with the <paramref name="edges"/>
+    /// within reach among them: nearest first, and of two as near the one above or to the right.
+    /// </summary>
+    private static float[] Offsets(float least, float most, float step, IEnumerable<float> edges)
     {
-        yield return 0;
+        var offsets = new List<float> { 0 };
         for (float offset = step; offset < Math.Max(-least, most) + step; offset += step)
         {
             if (offset < most + step)
-                yield return Math.Min(offset, most);
+                offsets.Add(Math.Min(offset, most));
             if (offset < -least + step)
-                yield return -Math.Min(offset, -least);
+                offsets.Add(-Math.Min(offset, -least));
         }
+        offsets.AddRange(edges.Where(edge => edge >= least && edge <= most));
+        return offsets.Distinct().OrderBy(Math.Abs).ThenBy(offset => offset < 0).ToArray();
     }
 
     /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
@@ -83,7 +95,7 @@ public static class TipPlacement
         foreach (var (areaBottom, areaTop, weightedWidth) in column)
         {
             float height = Math.Min(top, areaTop) - Math.Max(bottom, areaBottom);
-            if (height > 0)
+            if (height > Touch)
                 covered += height * weightedWidth;
         }
         return covered;
