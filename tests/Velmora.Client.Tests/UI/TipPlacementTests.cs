@@ -35,4 +35,17 @@ public sealed class TipPlacementTests
         Assert.True(moved.X >= Screen.X + TipPlacement.Margin && moved.XMax <= Screen.XMax - TipPlacement.Margin);
         Assert.True(moved.Y >= Screen.Y + TipPlacement.Margin && moved.YMax <= Screen.YMax - TipPlacement.Margin);
     }
+
+    [Theory]
+    // Room on the panel above what the dialog says: a tip lies wholly on it.
+    [InlineData(178, 210)]
+    // None there: wholly off it, above it, rather than across its edge.
+    [InlineData(220, 300)]
+    public void A_tip_lies_wholly_on_a_dialogs_panel_or_wholly_off_it(float bodyTop, float dy)
+    {
+        var panel = new ClearArea(new Rect(-450, -268, 900, 536), 1, Ground: true);
+        var body = new ClearArea(Rect.FromCorners(new Vector2(-418, -240), new Vector2(418, bodyTop)), 4);
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), [panel, body]);
+        Assert.Equal((0f, dy, true), (shift.X, shift.Y, clear));
+    }
 }

@@ -65,8 +65,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 continue;
             if (WaysOut.Contains(sprite))
                 Add(frame.UIRect, space, Field, areas);
-            else if (sprite == DialogFrame)
-                Add(frame.UIRect, space, Panel, areas);
+            // A tip may lie on a dialog's panel, however large, but not across its edge.
+            else if (sprite == DialogFrame && Seen(frame.UIRect, space) is { } panel)
+                areas.Add(new ClearArea(panel, Panel, Ground: true));
         }
         foreach (var canvas in CanvasSystem.Roots())
         {

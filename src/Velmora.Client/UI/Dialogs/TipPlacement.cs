@@ -2,7 +2,7 @@ namespace Velmora.Client.UI;
 
 /// <summary>
 /// Where the stack of floating tips stands: nearest the middle of the screen where it covers nothing that must stay clear (a text
-/// field, a dialog, a heading, the main screen's keeper), or else where it covers least of them.
+/// field, a dialog, a heading, the main screen's keeper) and lies across no edge of a dialog's panel, or else where it covers least.
 /// </summary>
 public static class TipPlacement
 {
@@ -18,6 +18,7 @@ public static class TipPlacement
     private const float AcrossCost = 1.5f;
     // Edges that meet, to within the rounding of the sums that bring them together, do not overlap.
     private const float Touch = 0.01f;
+    private static readonly Rect Nowhere = new(float.NaN, float.NaN, 0, 0);
 
     /// <summary>
     /// How far the stack moves from where it would stand, both in the space of <paramref name="screen"/>: the least, among the
@@ -30,14 +31,19 @@ public static class TipPlacement
     {
         var (left, right) = Reach(screen.X + Margin - stack.X, screen.XMax - Margin - stack.XMax);
         var (down, up) = Reach(screen.Y + Margin - stack.Y, screen.YMax - Margin - stack.YMax);
-        var grown = keepClear.Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight)).ToArray();
-        // What a column of places crosses, with the width it shares with the stack there times its weight.
-        var column = new List<(float Bottom, float Top, float WeightedWidth)>(grown.Length);
+        // A ground's inside, as far in from its edge as the stack keeps off it outside; empty for the rest.
+        var grown = keepClear.Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere))
+            .ToArray();
+        // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
+        // which the stack lies wholly on it.
+        var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)>(grown.Length);
         var best = Vector2.Zero;
         (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
-        var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[] { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X }));
-        var upDown = Offsets(down, up, StepUpDown, grown.SelectMany(clear => new[] { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y }));
+        var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
+            { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X, clear.Inside.X - stack.X, clear.Inside.XMax - stack.XMax }));
+        var upDown = Offsets(down, up, StepUpDown, grown.SelectMany(clear => new[]
+            { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y, clear.Inside.Y - stack.Y, clear.Inside.YMax - stack.YMax }));
         foreach (float dx in across)
         {
             // The places come nearest first: past a clear one found already, none can do better.
@@ -45,11 +51,13 @@ public static class TipPlacement
                 break;
             float from = stack.X + dx, to = stack.XMax + dx;
             column.Clear();
-            foreach (var (area, weight) in grown)
+            foreach (var (area, weight, inside) in grown)
             {
                 float width = Math.Min(to, area.XMax) - Math.Max(from, area.X);
-                if (width > Touch)
-                    column.Add((area.Y, area.YMax, width * weight));
+                if (width <= Touch)
+                    continue;
+                bool within = from >= inside.X - Touch && to <= inside.XMax + Touch;
+                column.Add((area.Y, area.YMax, width * weight, within ? inside.Y : float.MaxValue, within ? inside.YMax : float.MinValue));
             }
             foreach (float dy in upDown)
             {
@@ -64,8 +72,9 @@ public static class TipPlacement
         return (best, bestScore.Covered == 0);
     }
 
-    /// <summary>Whether an area lies over some of what must stay clear.</summary>
-    public static bool Covers(Rect area, IReadOnlyList<ClearArea> keepClear) => keepClear.Any(clear => clear.Area.Overlaps(area));
+    /// <summary>Whether an area lies over some of what must stay clear, a ground but for lying wholly on it.</summary>
+    public static bool Covers(Rect area, IReadOnlyList<ClearArea> keepClear) => keepClear.Any(clear => clear.Area.Overlaps(area)
+        && !(clear.Ground && area.X >= clear.Area.X && area.XMax <= clear.Area.XMax && area.Y >= clear.Area.Y && area.YMax <= clear.Area.YMax));
 
     /// <summary>How far the stack may move each way; a stack larger than the screen stays where it is.</summary>
     private static (float Least, float Most) Reach(float least, float most) => least <= most ? (Math.Min(least, 0), Math.Max(most, 0)) : (0, 0);
@@ -89,13 +98,13 @@ public static class TipPlacement
     }
 
     /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
-    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth)> column)
+    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)> column)
     {
         float covered = 0;
-        foreach (var (areaBottom, areaTop, weightedWidth) in column)
+        foreach (var (areaBottom, areaTop, weightedWidth, insideBottom, insideTop) in column)
         {
             float height = Math.Min(top, areaTop) - Math.Max(bottom, areaBottom);
-            if (height > Touch)
+            if (height > Touch && (bottom < insideBottom - Touch || top > insideTop + Touch))
                 covered += height * weightedWidth;
         }
         return covered;
