@@ -17,6 +17,9 @@ public sealed class GardenMaterial : UIBaseWindow
     public SceneObject ObjFer = null!;
     public Button BtnFerOk = null!;
     public Text TxtDesc = null!;
+    public Text txtReady = null!;
+    public Text txtNow = null!;
+    public SceneObject readyArrow = null!;
     public ScrollList mScrollList = null!;
     public SceneObject mItem = null!;
 
@@ -54,6 +57,15 @@ public sealed class GardenMaterial : UIBaseWindow
         ObjFer.SetActive(!mIsSeed);
         ShowList(mScrollList);
         InitSelectInfo(mCurItemId);
+        CancelInvoke(ShowRipening);
+        if (!mIsSeed)
+            Invoke(ShowRipening, 1f, 1f);
+    }
+
+    public override void OnPreHidden()
+    {
+        CancelInvoke(ShowRipening);
+        base.OnPreHidden();
     }
 
     public void ShowList(ScrollList list)
@@ -108,8 +120,26 @@ public sealed class GardenMaterial : UIBaseWindow
             names.Value = Language.GetStr(fertilizer.name_str_id);
             desc.Value = Language.GetStr(fertilizer.desc);
             TxtDesc.Value = FertilizerUse(itemID);
+            ShowRipening();
         }
     }
+
+    /// <summary>
+    /// When the plant in the plot ripens, as its count-down reads, and, for a fertilizer that takes time off, when it would after it.
+    /// </summary>
+    private void ShowRipening()
+    {
+        int left = Math.Max(HomeDataMgr.Instance.mRemaindTime, 0);
+        int off = GameDataMgr.Instance.FertilizerDatas.GetData(mCurItemId)?.TdData?.reduce_time ?? 0;
+        bool shortens = off >= 1;
+        txtNow.SetActive(shortens);
+        readyArrow.SetActive(shortens);
+        txtNow.Value = RipeIn(left);
+        txtReady.Value = RipeIn(shortens ? left - off : left);
+    }
+
+    private static string RipeIn(int seconds) =>
+        seconds < 1 ? Language.GetStr("home_garden_ripe_now") : TimeUtils.DurationText(TimeSpan.FromSeconds(seconds));
 
     private static string GrowingTime(TD_item_seed seed) => TimeUtils.DurationText(TimeSpan.FromSeconds(seed.seed_time_cost));
 
