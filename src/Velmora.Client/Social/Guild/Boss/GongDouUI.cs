@@ -38,6 +38,8 @@ public sealed class GongDouUI : UIBaseWindow
     private SceneObject? bossRedDot;
     private SceneObject? scoreRedDot;
     private bool listeningRecords;
+    // The records' entries made so far, the template's first: one a blow, those past the blows hidden.
+    private readonly List<Text> entries = [];
 
     /// <summary>The window while it is loaded, for the court to redraw its layer.</summary>
     public static GongDouUI? Current => UIManager.Instance.GetWnd(WindowName) as GongDouUI;
@@ -103,7 +105,22 @@ public sealed class GongDouUI : UIBaseWindow
         var records = GameDataMgr.Instance.GuildDatas.gongDouRecords;
         recordsView?.SetActive(records.Count > 0);
         noRecords?.SetActive(records.Count == 0);
-        record.Value = string.Concat(records.Select(line => line + "\n\n"));
+        if (entries.Count == 0)
+            entries.Add(record);
+        for (int i = 0; i < records.Count; i++)
+        {
+            if (i == entries.Count)
+            {
+                var entry = record.Transform.Parent!;
+                var made = entry.SceneObject.Clone(entry.Parent!);
+                made.Name = entry.SceneObject.Name;
+                entries.Add(made.Transform.Find(record.SceneObject.Name)!.GetComponent<Text>()!);
+            }
+            entries[i].Value = records[i].ToString();
+            entries[i].Transform.Parent!.SceneObject.SetActive(true);
+        }
+        for (int i = Math.Max(records.Count, 1); i < entries.Count; i++)
+            entries[i].Transform.Parent!.SceneObject.SetActive(false);
     }
 
     public void OnNoticeRefresh(GongDouNoticeRefreshed? e) => modifyBtn.SetValueWithoutNotify(GameDataMgr.Instance.GuildDatas.gongDouNotice);
