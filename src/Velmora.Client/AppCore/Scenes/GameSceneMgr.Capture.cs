@@ -15,13 +15,26 @@ public sealed partial class GameSceneMgr
         captureTexture = null;
     }
 
+    // How many pictures wait for the end of this frame.
+    private int capturing;
+
+    /// <summary>
+    /// A picture of the screen waits for the end of the frame: the tips are held, since one caught in it would show on in the picture
+    /// over the transition, twice in a curtain that splits it.
+    /// </summary>
+    public bool Capturing => capturing > 0;
+
     /// <summary>Captures the screen once this frame has been drawn, and then calls back.</summary>
     public void StartGetCapture(Action? action = null) => App.Instance.StartRoutine(GetCapture(action));
 
     private IEnumerator GetCapture(Action? action)
     {
+        capturing++;
+        // A plate shown already this frame would be drawn in it.
+        CommonTips.StepAside();
         yield return Wait.EndOfFrame;
         captureTexture = Graphics.CaptureScreen();
+        capturing--;
         action?.Invoke();
     }
 }

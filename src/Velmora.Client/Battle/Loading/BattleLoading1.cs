@@ -30,6 +30,8 @@ public sealed class BattleLoading1 : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        // The section's tips stay behind with it, none over its picture.
+        CommonTips.DropAll();
         var capture = GameSceneMgr.Instance.captureTexture;
         bgImgUp.Texture = bgImgDown.Texture = capture;
         // Without a picture of the place the curtain would be blank: the night shows at once.

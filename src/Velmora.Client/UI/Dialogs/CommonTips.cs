@@ -5,8 +5,8 @@ namespace Velmora.Client.UI;
 /// still shown counts up on its plate in place of a second one. The stack stands where it covers nothing that is read or pressed
 /// (<see cref="TipPlacement"/>, <see cref="KeepClearOfTips"/>); where a larger stack would, the next text waits for the plates
 /// shown to go, so that they come one at a time. Tips belong to the scene they came in: leaving it drops them, and so does a dialog
-/// that comes over the window they came in and dims it. While a scene is coming in, or a show owns the screen (<see cref="HoldWhile"/>),
-/// they wait, and those shown step aside to come again after it.
+/// that comes over the window they came in and dims it. While a scene is coming in, a picture of the screen is taken, or a show
+/// owns the screen (<see cref="HoldWhile"/>), they wait, and those shown step aside to come again after it.
 /// </summary>
 public sealed class CommonTips : SceneBehaviour
 {
@@ -102,10 +102,20 @@ public sealed class CommonTips : SceneBehaviour
     /// </summary>
     public static void LeaveScene()
     {
+        var comeAlong = sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong).Select(lately => lately.Text).Distinct().ToList();
+        DropAll();
+        sReadyShowTips.AddRange(comeAlong);
+    }
+
+    /// <summary>
+    /// Every text goes at once, waiting or shown, those asked for just now too: a curtain that parts over the scene from a picture
+    /// of it shows that the player has left, and what the scene said stays behind. What is asked for while it parts shows over it.
+    /// </summary>
+    public static void DropAll()
+    {
         sReadyShowTips.Clear();
         foreach (var plate in sShowTips.ToList())
             plate.Vanish();
-        sReadyShowTips.AddRange(sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong).Select(lately => lately.Text).Distinct());
         sLately.Clear();
     }
 
@@ -151,7 +161,7 @@ public sealed class CommonTips : SceneBehaviour
 
     private static bool Held()
     {
-        if (GameSceneMgr.Instance.SceneEntering || GameSceneMgr.Instance.IsLoadingAdditive)
+        if (GameSceneMgr.Instance.SceneEntering || GameSceneMgr.Instance.IsLoadingAdditive || GameSceneMgr.Instance.Capturing)
             return true;
         sHolds.RemoveAll(static hold => hold.Owner == null);
         foreach (var (owner, showing) in sHolds)
@@ -163,7 +173,7 @@ public sealed class CommonTips : SceneBehaviour
     }
 
     /// <summary>The plates shown leave at once, their texts first in the queue again, to be shown whole once the hold is over.</summary>
-    private static void StepAside()
+    public static void StepAside()
     {
         if (sShowTips.Count == 0)
             return;

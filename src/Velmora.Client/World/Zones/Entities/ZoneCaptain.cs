@@ -43,6 +43,8 @@ public sealed partial class ZoneCaptain : EpisodeChar
         Scale = new Vector3(CaptainScale);
         CheckIsOutWall(_pos);
         AddObstacleCollider(LayerDefine.Player);
+        // The team is what the player watches as it walks: tips keep clear of it.
+        go.GetOrAddComponent<KeepClearOfTips>();
     }
 
     public void SetCaptainMain(bool isMain)
