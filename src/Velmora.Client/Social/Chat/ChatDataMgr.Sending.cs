@@ -9,6 +9,12 @@ public sealed partial class ChatDataMgr
 
     private static Lord Lord => GameDataMgr.Instance.LordData;
 
+    /// <summary>The player's lines that wait for their channel to be joined again, with the kind of channel each was said in.</summary>
+    private readonly List<(string Text, PBChannelType Channel)> waitingLines = [];
+
+    /// <summary>The chat connection that the channels were last joined on.</summary>
+    private IConnect? joinedOn;
+
     public void SendDceJoinChannel(int channelIdx, int channelType, byte[]? passward)
     {
         var request = new DceNewJoinChannel { pb_channel_idx = channelIdx, pb_channel_type = channelType, pb_password = passward };
@@ -24,14 +30,62 @@ public sealed partial class ChatDataMgr
         LeaveChannel(channelId);
     }
 
-    /// <summary>Sends a line. It is not kept here: the server's push brings it back like anyone else's.</summary>
-    public void SendDceChat(string content, long channelId, long receiverId)
+    /// <summary>
+    /// Sends a line into the channel of that kind. While the chat connection is away, or back but not yet in the channel again, the
+    /// line waits and goes out with the channel's next join reply: on a connection that is down it would be lost, and one sent
+    /// before the sign-in is refused. One line waits at a time, as the send interval lets one go at a time.
+    /// </summary>
+    /// <returns>Whether the line went out or waits; false leaves it with the player.</returns>
+    public bool SendDceChat(string content, PBChannelType channel)
+    {
+        long channelId = GetChannelIdByType(channel);
+        if (channelId == -1 || IsJoinedOnThisConnection)
+        {
+            Say(content, channelId);
+            return true;
+        }
+        if (waitingLines.Exists(line => line.Channel == channel))
+        {
+            UIHelper.ShowTip(Language.GetStr("chat_reconnect_busy"));
+            return false;
+        }
+        waitingLines.Add((content, channel));
+        UIHelper.ShowTip(Language.GetStr("chat_reconnect_wait"));
+        return true;
+    }
+
+    /// <summary>The channel kind that a tab of the chat window speaks in; none for the tabs that are not channels.</summary>
+    public static PBChannelType ChannelOfTab(ClientChannelType tab) => tab switch
+    {
+        ClientChannelType.System or ClientChannelType.World => PBChannelType.World,
+        ClientChannelType.Guild => PBChannelType.Union,
+        _ => PBChannelType.None,
+    };
+
+    // The channels were joined on the chat connection that is up now; a new one is not signed in until its own join replies.
+    private bool IsJoinedOnThisConnection =>
+        NetworkManager.Instance.GetConnect(ConnectionName) is SocketClient { IsConnect: true } connect && connect == joinedOn;
+
+    /// <summary>A channel of that kind was joined on the current chat connection: the line that waited for it goes out.</summary>
+    private void OnJoinedForLines(PBChannelType channel)
+    {
+        joinedOn = NetworkManager.Instance.GetConnect(ConnectionName);
+        int waiting = waitingLines.FindIndex(line => line.Channel == channel);
+        if (waiting < 0)
+            return;
+        string content = waitingLines[waiting].Text;
+        waitingLines.RemoveAt(waiting);
+        Say(content, GetChannelIdByType(channel));
+    }
+
+    /// <summary>It is not kept here: the server's push brings it back like anyone else's.</summary>
+    private void Say(string content, long channelId)
     {
         NetworkManager.Instance.Send(MessageIds.C2S_DceNewChat, new DceNewChat
         {
             pb_channel_id = channelId,
             pb_text = content,
-            pb_receiver_id = receiverId,
+            pb_receiver_id = -1,
             pb_sender_name = Lord.Nick,
             pb_portrait_id = OwnSkin(),
             pb_level = (int)Lord.Level,

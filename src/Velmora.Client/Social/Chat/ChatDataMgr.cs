@@ -143,6 +143,8 @@ public sealed partial class ChatDataMgr : IPlayerModel
         SenderDic.Clear();
         ClearLookups();
         lastChatData = null;
+        waitingLines.Clear();
+        joinedOn = null;
     }
 
     private ChannelData? ChannelOf(long channelId, object type)

@@ -96,7 +96,8 @@ public sealed partial class ChatMainUI
             return;
         if (!isEmoji && !ChatDataMgr.CheckChatContentIsOk(ref msg))
             return;
-        Chat.SendDceChat(msg, Chat.GetChannelIdByType(CurChannelType), -1);
+        if (!Chat.SendDceChat(msg, ChatDataMgr.ChannelOfTab(CurChannelType)))
+            return;
         emojiObj.SetActive(false);
         inputContent.Value = "";
     }
@@ -116,13 +117,8 @@ public sealed partial class ChatMainUI
         // The keypad holds four digits at most, so the number always fits.
         if (!int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number == current)
             return;
-        int type = CurChannelType switch
-        {
-            ClientChannelType.System or ClientChannelType.World => (int)PBChannelType.World,
-            ClientChannelType.Guild => (int)PBChannelType.Union,
-            _ => 0,
-        };
-        if (type != 0)
-            Chat.SendDceJoinChannel(number, type, null);
+        var type = ChatDataMgr.ChannelOfTab(CurChannelType);
+        if (type != PBChannelType.None)
+            Chat.SendDceJoinChannel(number, (int)type, null);
     }
 }
