@@ -15,6 +15,8 @@ public sealed class ReadingTextsTests : ClientTest
             - [left_secs, "{0} s"]
             - [time_span, "{0} – {1}"]
             - [item_fmt_number, "{1}K"]
+            - [item_fmt_number_million, "{0}M"]
+            - [item_fmt_number_billion, "{0}B"]
         """);
 
     [Theory]
@@ -35,6 +37,20 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("2026-12-28 04:00:00", "2027-01-04 04:00:00", "28 Dec 2026 04:00 – 4 Jan 2027 04:00")]
     public void A_date_span_reads_day_month_and_time_with_the_year_only_across_years(string start, string end, string text) =>
         Assert.Equal(text, TimeUtils.DateSpanText(Moment(start), Moment(end)));
+
+    [Theory]
+    [InlineData(-20000, "-20000")]
+    [InlineData(9999, "9999")]
+    [InlineData(10000, "10K")]
+    [InlineData(999_999, "999K")]
+    [InlineData(1_000_000, "1M")]
+    [InlineData(2_005_000, "2M")]
+    [InlineData(2_499_999, "2.4M")]
+    [InlineData(12_345_678, "12.3M")]
+    [InlineData(999_999_999, "999.9M")]
+    [InlineData(3_210_000_000, "3.2B")]
+    public void A_large_count_is_cut_down_to_its_largest_unit_never_rounded_up(long count, string text) =>
+        Assert.Equal(text, UIHelper.FormatNum(count));
 
     [Theory]
     [InlineData(1499, 100, false, "<color=#4FBF9A>1499</color>/100")]

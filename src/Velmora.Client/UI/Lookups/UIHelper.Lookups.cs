@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
     private const int AbbreviatedFrom = 10000;
     private const int MoodSteps = 4;
+
+    // The largest first: a count is said in the largest unit it reaches.
+    private static readonly (long Unit, string Key)[] LargeUnits =
+        [(1_000_000_000, "item_fmt_number_billion"), (1_000_000, "item_fmt_number_million")];
 
     public static string GetQualityImg(EQuality Quality) => NumberedSprite("item_quality_bg", (int)Quality);
 
@@ -69,10 +75,21 @@ public static partial class UIHelper
 
     /// <summary>
     /// Abbreviates a large count, never overstating it. The text may use ten thousands (less half a tenth, so that its rounding cuts off)
-    /// or, for languages without that unit, whole thousands.
+    /// or, for languages without that unit, whole thousands. Where the language has texts for millions and billions, those counts are
+    /// said in them with one decimal cut off ("2M", "2.4M"), as a count in thousands grows to "2005K"; a language that counts in ten
+    /// thousands needs neither.
     /// </summary>
-    public static string FormatNum(long num) =>
-        num < AbbreviatedFrom ? num.ToString() : Language.Format("item_fmt_number", (num - 500) / (float)AbbreviatedFrom, num / 1000);
+    public static string FormatNum(long num)
+    {
+        if (num < AbbreviatedFrom)
+            return num.ToString(CultureInfo.InvariantCulture);
+        foreach (var (unit, key) in LargeUnits)
+        {
+            if (num >= unit && Language.CheckKey(key))
+                return Language.Format(key, (num / (unit / 10) / 10.0).ToString("0.#", CultureInfo.InvariantCulture));
+        }
+        return Language.Format("item_fmt_number", (num - 500) / (float)AbbreviatedFrom, num / 1000);
+    }
 
     /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
     public static string NumberedSprite(string constantKey, int number) =>
