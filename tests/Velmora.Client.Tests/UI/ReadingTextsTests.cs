@@ -58,10 +58,11 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(40, 80, false, "<color=#FF0000>40</color>/80")]
     [InlineData(0, 0, false, "<color=#FF0000>0</color>/0")]
     [InlineData(-3, 5, false, "<color=#FF0000>0</color>/5")]
-    [InlineData(51, 20, true, "<color=#4FBF9A>20</color>/20")]
+    [InlineData(51, 20, true, "<color=#4FBF9A>20</color>")]
+    [InlineData(20, 20, true, "<color=#4FBF9A>20</color>")]
     [InlineData(12, 20, true, "<color=#FF0000>12</color>/20")]
     [InlineData(123456, 20000, false, "<color=#4FBF9A>123K</color>/20K")]
-    public void Held_of_needed_is_coloured_by_enough_and_a_goal_stops_at_its_need(long held, long needed, bool toNeed, string text) =>
+    public void Held_of_needed_is_coloured_by_enough_and_a_goal_reached_says_its_need_alone(long held, long needed, bool toNeed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
 
     [Theory]

@@ -40,16 +40,18 @@ public static partial class UIHelper
 
     /// <summary>
     /// What is held of what is needed, "7/10", the held count red while short and green once it covers the need. A stock, such as
-    /// the ingredients a dish costs, shows all that is held ("1499/100"); a goal, such as a level to reach, counts up to its need
-    /// and no further (<paramref name="toNeed"/>: "20/20", never "51/20"). Where falling short is no fault of the player's, as
-    /// before a guildmate's prayer that he may simply pass by, a short count keeps the text's own colour (<paramref name="shortIsFault"/>
-    /// false) and only a count that covers the need is marked.
+    /// the ingredients a dish costs, shows all that is held ("1499/100"); a goal, such as a level to reach, is counted towards while
+    /// short ("3/5") and once reached says the need alone, green (<paramref name="toNeed"/>: "5"): a level 30 asked for level 5 read
+    /// "5/5", as if the player stood at level 5, and "30/5" is no count of anything. Where falling short is no fault of the player's,
+    /// as before a guildmate's prayer that he may simply pass by, a short count keeps the text's own colour
+    /// (<paramref name="shortIsFault"/> false) and only a count that covers the need is marked.
     /// </summary>
     public static string HeldOfNeeded(long held, long needed, bool toNeed = false, bool shortIsFault = true)
     {
         bool enough = held >= needed && held > 0;
-        long shown = toNeed ? Math.Min(held, needed) : held;
-        string count = FormatNum(Math.Max(shown, 0));
+        if (toNeed && enough)
+            return Colored(FormatNum(needed), EnoughColor);
+        string count = FormatNum(Math.Max(held, 0));
         string of = "/" + FormatNum(needed);
         if (enough || shortIsFault)
             return Colored(count, enough ? EnoughColor : LackingColor) + of;

@@ -51,7 +51,7 @@ public sealed class GuildDonateItem : UIBehaviour
     private void ShowCount(bool own, int status, long held, long asked)
     {
         if (own)
-            ownNum.Value = UIHelper.HeldOfNeeded(status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked, toNeed: true, shortIsFault: false);
+            ownNum.Value = UIHelper.HeldOfNeeded(status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked, shortIsFault: false);
         else
             ownNum.Value = UIHelper.HeldOfNeeded(held, asked, shortIsFault: false);
         if (ownLabel != null)
