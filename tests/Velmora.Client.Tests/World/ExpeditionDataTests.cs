@@ -14,6 +14,30 @@ public sealed class ExpeditionDataTests : ClientTest
         }
     }
 
+    [Theory]
+    [InlineData(EExpeditionStatus.Unstart, 2700, "45 min")]
+    [InlineData(EExpeditionStatus.Progression, 2697, "44 min")]
+    [InlineData(EExpeditionStatus.Progression, 2699.5, "44 min")]
+    [InlineData(EExpeditionStatus.Progression, 5399.5, "1 h 29 min")]
+    [InlineData(EExpeditionStatus.Progression, 40.7, "40 s")]
+    [InlineData(EExpeditionStatus.Progression, 0.3, "1 s")]
+    [InlineData(EExpeditionStatus.Finish, 0, "45 min")]
+    public void Under_way_a_mission_says_the_time_left_and_less_than_its_length_from_the_start(EExpeditionStatus status, double left, string text)
+    {
+        LoadTables("""
+            TD_Expedition: [{ id: 1, expedition_time: 45, team_id: 401 }]
+            TD_Team: [{ id: 401 }]
+            TD_Language:
+              columns: [key, content]
+              rows: [[left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"]]
+            """);
+        const int finish = 100_000;
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 0, pb_server_time_ms = (ulong)((finish - left) * 1000) });
+        var data = new ExpeditionData(new ExExpedition { pb_expedition_id = 1, pb_expedition_stat = (int)status, pb_finish_time = finish });
+        Assert.Equal(text, data.TimeText());
+        data.ClearTimer();
+    }
+
     [Fact]
     public void A_team_out_is_home_no_sooner_than_its_finish_time()
     {
