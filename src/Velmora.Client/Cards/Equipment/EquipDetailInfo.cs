@@ -41,6 +41,13 @@ public sealed partial class EquipDetailInfo : UIBehaviour
         Make?.SetActive(piece.CanMake);
     }
 
+    /// <summary>Counts the shown piece's suit again, as the pieces worn beside it change.</summary>
+    public void RefreshSuit()
+    {
+        if (equip is not null && SceneObject.ActiveSelf)
+            suitPart.Init(equip);
+    }
+
     /// <summary>The ordinary lines, then the first line of the random bonus in the next free line.</summary>
     public void InitAtt()
     {

@@ -56,11 +56,17 @@ public sealed partial class EquipmentWear : UIBaseWindow
         UIHelper.SetImg(UIHelper.GetEquipPartImg((int)evt.param2 - (int)EquipPart.Weapon), EquipPartIcon);
     }
 
-    /// <summary>After a wear, take-off, level or star: the chosen slot shows what it holds now, and the slots and card redraw.</summary>
+    /// <summary>
+    /// After a wear, take-off, level or star: the chosen slot shows what it holds now, and the slots and card redraw. A change in
+    /// another slot counts again the suit of the piece in detail: Wear best and Take all off answer slot by slot, and a count of
+    /// the pieces before them stayed while the slots showed the pieces after.
+    /// </summary>
     public void OnEquipRefresh(CommonEvent evt)
     {
         if (evt.param2 == CardModel.partType)
             OnEquipItemClick(evt);
+        else
+            equip_detail_info.RefreshSuit();
         InitEquipItems();
         InitRoleInfo();
     }
