@@ -94,6 +94,27 @@ public sealed class RestaurantWindowTests : PackagedWindowTest
     }
 
     [Fact]
+    public void The_themed_party_window_looks_at_the_theme_s_end_a_minute_apart_not_every_frame_at_a_whole_minute_left()
+    {
+        // Two minutes and a second to the settlement's moment: within the next second the time left is two whole minutes and a part,
+        // whose seconds part is 0.
+        int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
+        int end = now + 121 - (int)ServerTimeSync.Margin.TotalSeconds;
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 7, pb_event_id = Const.DAILY_PARTY_SUBJECT_ID, pb_begin_time = now - 60, pb_end_time = end });
+        Windows.ShowUI(HomeRestaurantParty.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.None);
+        RunWindows(0.3f);
+
+        // Timer ids are handed out in turn: what the window arms in these three seconds is what lies between two probes.
+        int before = Client.Framework.Timer.AddTimer(null, 0);
+        RunWindows(3);
+        int after = Client.Framework.Timer.AddTimer(null, 0);
+        Assert.InRange(after - before - 1, 0, 5);
+        Windows.HideUI(HomeRestaurantParty.WindowName);
+        RunWindows(0.3f);
+        TakeErrors();
+    }
+
+    [Fact]
     public void The_themed_party_window_shown_again_keeps_one_watch_on_the_theme_and_asks_once_for_the_next()
     {
         int now = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);

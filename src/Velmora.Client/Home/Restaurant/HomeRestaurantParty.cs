@@ -11,6 +11,9 @@ public sealed class HomeRestaurantParty : UIBaseWindow
 {
     public const string WindowName = "Home/HomeRestaurantParty";
 
+    /// <summary>The longest wait between two looks at the theme's end.</summary>
+    private const double PollSeconds = 60;
+
     public Button Close = null!;
     public Button? Close2;
     public Text? Remaining;
@@ -84,8 +87,10 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     }
 
     /// <summary>
-    /// Polls the theme's end at most a minute apart; a showing replaces the chain of an earlier one, so that only one settle goes out
-    /// when the theme ends. False when the theme has ended and its settlement was asked for.
+    /// Polls the theme's end at most a minute apart, the last poll at the end itself; a showing replaces the chain of an earlier one,
+    /// so that only one settle goes out when the theme ends. The wait is the whole time left up to a minute: the seconds part of it
+    /// alone was 0 at every whole minute left, and the window then refilled itself every frame for up to a second. False when the
+    /// theme has ended and its settlement was asked for.
     /// </summary>
     public bool SubscribeRefreshSubjectEvent()
     {
@@ -95,7 +100,7 @@ public sealed class HomeRestaurantParty : UIBaseWindow
         StopPolling();
         if (remaining.TotalSeconds > 0)
         {
-            refreshTimerId = Timer.AddTimer(OnRefreshSubjectEvent, remaining.Seconds, autoDestroy: false);
+            refreshTimerId = Timer.AddTimer(OnRefreshSubjectEvent, (float)Math.Min(remaining.TotalSeconds, PollSeconds), autoDestroy: false);
             return true;
         }
 
