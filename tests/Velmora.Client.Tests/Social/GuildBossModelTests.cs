@@ -90,6 +90,21 @@ public sealed class GuildBossModelTests : ClientTest
         Assert.EndsWith("for 123.", Data.gongDouRecords[0].ToString());
     }
 
+    [Fact]
+    public void A_records_reply_written_before_a_cast_keeps_the_cast_blow_and_holds_none_twice()
+    {
+        Data.OnGetGongDouInfo(Info(Stage(Boss1, 1000, 1), Stage(Wind1, 400, 1)));
+        var older = Record(Wind1, 390, 10, time: 1);
+        Data.OnRecordCast(new JsonArray(Record(Wind1, 300, 90, time: 5)));
+        // The reply was written before that blow, and comes after its cast on the other connection.
+        Data.OnGetGongDouRecord(new JsonArray(older.DeepClone()));
+        Assert.Equal([1, 5], Data.gongDouRecords.Select(record => record.logTime));
+
+        Data.OnRecordCast(new JsonArray(Record(Wind1, 200, 100, time: 7)));
+        Data.OnGetGongDouRecord(new JsonArray(older.DeepClone(), Record(Wind1, 300, 90, time: 5), Record(Wind1, 200, 100, time: 7)));
+        Assert.Equal([1, 5, 7], Data.gongDouRecords.Select(record => record.logTime));
+    }
+
     private static JsonObject Info(params JsonObject[] stages) =>
         new() { ["guild_battle_notice"] = "", ["battle_stage_info"] = new JsonArray(stages) };
 
@@ -98,11 +113,11 @@ public sealed class GuildBossModelTests : ClientTest
         ["stage_id"] = id, ["left_hp64"] = $"{hp}", ["dead_count"] = 0, ["count_down"] = wakes, ["stage_level"] = level,
     };
 
-    private static JsonObject Record(int stage, long hp, long damage, int countDown = 0, bool revive = false)
+    private static JsonObject Record(int stage, long hp, long damage, int countDown = 0, bool revive = false, int time = 1)
     {
         var data = new JsonObject { ["stage_id"] = stage, ["left_hp64"] = $"{hp}" };
         if (!revive)
             (data["player_name"], data["damage64"], data["count_down"]) = ("Wren", $"{damage}", countDown);
-        return new JsonObject { ["battle_event"] = revive ? 2 : 1, ["log_time"] = 1, ["data"] = data };
+        return new JsonObject { ["battle_event"] = revive ? 2 : 1, ["log_time"] = time, ["data"] = data };
     }
 }

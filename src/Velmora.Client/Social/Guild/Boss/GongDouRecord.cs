@@ -33,6 +33,10 @@ public sealed class GongDouRecord
         bossName = GameDataMgr.Instance.GuildDatas.battleStageInfosDic.TryGetValue(stageID, out var stage) ? stage.name : "";
     }
 
+    /// <summary>Whether the other tells of the same blow: the services write a blow's record once, and send it in a cast and in replies alike.</summary>
+    public bool IsSameBlow(GongDouRecord other) =>
+        (type, logTime, stageID, leftHP, playerName, damage) == (other.type, other.logTime, other.stageID, other.leftHP, other.playerName, other.damage);
+
     public override string ToString()
     {
         if (type != GongDouRecordType.GBE_DAMAGE)

@@ -12,6 +12,8 @@ public sealed class GongDouUI : UIBaseWindow
 
     private const int ShopId = 1201;
     private static readonly Vector3 RedDotAt = new(116, 10, 0);
+    // How near the foot of the records, as a share of their travel, still counts as reading the newest.
+    private const float AtFoot = 0.02f;
 
     public Button close = null!;
     public Text time = null!;
@@ -29,7 +31,7 @@ public sealed class GongDouUI : UIBaseWindow
     public Sprite[] sprites = [];
     public SceneObject yitonguan = null!;
     public Text record = null!;
-    public SceneObject? recordsView;
+    public ScrollView? recordsView;
     public SceneObject? noRecords;
     public Transform coinRoot = null!;
     public UIRect? info;
@@ -65,6 +67,7 @@ public sealed class GongDouUI : UIBaseWindow
             time.Value = TimeUtils.DateSpanText(contest.StartTimeCfg, contest.OverTimeCfg);
         times.Value = data.curTimes.ToString(CultureInfo.InvariantCulture) + "/" + data.maxChallengeTimes.ToString(CultureInfo.InvariantCulture);
         OnGetGongDouRecords(null);
+        ShowNewestRecord();
         OnNoticeRefresh(null);
         GuildManager.Instance.GetGongDouRecord();
         if (!listeningRecords)
@@ -97,12 +100,13 @@ public sealed class GongDouUI : UIBaseWindow
     }
 
     /// <summary>
-    /// The guild's blows of the contest, oldest first; before the first, only a line that says there are none yet, the panel as
-    /// short as that line.
+    /// The guild's blows of the contest, oldest first, the newest in sight at the foot: the view follows each new blow down unless the
+    /// player has scrolled up to older ones. Before the first, only a line that says there are none yet, the panel as short as that.
     /// </summary>
     public void OnGetGongDouRecords(GongDouRecordsEvt? e)
     {
         var records = GameDataMgr.Instance.GuildDatas.gongDouRecords;
+        bool followNewest = recordsView is not { } view || !view.SceneObject.ActiveInHierarchy || view.VerticalPosition <= AtFoot;
         recordsView?.SetActive(records.Count > 0);
         noRecords?.SetActive(records.Count == 0);
         if (entries.Count == 0)
@@ -121,6 +125,14 @@ public sealed class GongDouUI : UIBaseWindow
         }
         for (int i = Math.Max(records.Count, 1); i < entries.Count; i++)
             entries[i].Transform.Parent!.SceneObject.SetActive(false);
+        if (followNewest)
+            ShowNewestRecord();
+    }
+
+    private void ShowNewestRecord()
+    {
+        if (recordsView != null && recordsView.SceneObject.ActiveInHierarchy)
+            recordsView.VerticalPosition = 0;
     }
 
     public void OnNoticeRefresh(GongDouNoticeRefreshed? e) => modifyBtn.SetValueWithoutNotify(GameDataMgr.Instance.GuildDatas.gongDouNotice);

@@ -14,6 +14,10 @@ public sealed partial class GuildDataManager
     private int m_maxChallengeTimes;
     private bool askedInfoForCast;
 
+    // The blows cast since the last records reply. A reply that the services wrote just before a blow can arrive after its cast, on
+    // the other connection: it must not take the blow off the list again.
+    private readonly List<GongDouRecord> castSinceReply = [];
+
     public SortedDictionary<int, GongDouLayer> battleStageInfos { get; } = new(new MyComparer());
 
     public Dictionary<int, GuildBossInfo> battleStageInfosDic { get; } = [];
@@ -102,8 +106,28 @@ public sealed partial class GuildDataManager
             if (record.type == GongDouRecordType.GBE_DAMAGE)
                 gongDouRecords.Add(record);
         }
+        KeepBlowsNewerThanReply();
         gongDouRecords.Sort((x, y) => x.logTime.CompareTo(y.logTime));
         GongDouRecordsEvt.Get().Trigger();
+    }
+
+    /// <summary>
+    /// The blows cast since the last reply that this one does not hold, and that are no older than its newest: those it was written
+    /// before. One older than its newest has only been let go of by the services, which keep the latest hundred.
+    /// </summary>
+    private void KeepBlowsNewerThanReply()
+    {
+        int newest = gongDouRecords.Count == 0 ? int.MinValue : gongDouRecords.Max(record => record.logTime);
+        var unmatched = new List<GongDouRecord>(gongDouRecords);
+        foreach (var cast in castSinceReply)
+        {
+            int same = unmatched.FindIndex(cast.IsSameBlow);
+            if (same >= 0)
+                unmatched.RemoveAt(same);
+            else if (cast.logTime >= newest)
+                gongDouRecords.Add(cast);
+        }
+        castSinceReply.Clear();
     }
 
     /// <summary>A record the guild's services sent: it moves its stage, and its notice tells the guild unless the player is fighting.</summary>
@@ -128,6 +152,7 @@ public sealed partial class GuildDataManager
             if (record.type == GongDouRecordType.GBE_DAMAGE)
             {
                 gongDouRecords.Add(record);
+                castSinceReply.Add(record);
                 UpdateGuildTask();
             }
             if (battleStageInfosDic.TryGetValue(record.stageID, out var stage))
