@@ -38,19 +38,22 @@ public sealed partial class EquipWearItem : UIBehaviour
                 false, false, false, "", piece.Stars, piece.StarsMax, false, false, "", false, false, false, true);
     }
 
-    /// <summary>Marks the slot chosen or not, and slides the chosen face out.</summary>
+    /// <summary>
+    /// Marks the slot chosen or not, and slides the chosen face out. Take-off and swap stand only beside a chosen piece: left beside a
+    /// slot emptied by its take-off, the take-off did nothing, and the window's own "Choose a piece" does what the swap would.
+    /// </summary>
     public void SelectState(Equip? piece)
     {
         bool selected = equip_part_type == Model.partType;
         float x = selected ? SlideDistance : 0;
+        Unload.SetActive(selected && piece is not null);
+        Replace.SetActive(selected && piece is not null);
         if (piece is not null)
         {
             SelectObj.SetActive(selected);
             SelectEmpty.SetActive(!selected);
             Slide(EquipedObj, x);
             Slide(EmptyObj, 0);
-            Unload.SetActive(selected);
-            Replace.SetActive(selected);
         }
         else
         {
