@@ -127,6 +127,7 @@ internal static class PlaceSteps
     /// <summary>
     /// For that many seconds, no shown match of the first path lies over a shown match of the second other than itself (the same
     /// path twice: no two of its matches meet); fails at the first frame that they do. For what moves, as boards over walking figures.
+    /// A match of the second that is an object of the scene counts as what the main camera shows of what it draws, as a walking team.
     /// </summary>
     [Step("stays-apart PATH PATH SECONDS")]
     private static IEnumerator StaysApart(Step step)
@@ -134,7 +135,7 @@ internal static class PlaceSteps
         for (float end = Clock.UnscaledTime + step.Number(2); Clock.UnscaledTime < end;)
         {
             var firsts = ShownRects(step.Word(0));
-            var seconds = ShownRects(step.Word(1));
+            var seconds = ShownOnScreen(step.Word(1));
             foreach (var (one, mine) in firsts)
             {
                 foreach (var (other, theirs) in seconds)
@@ -151,6 +152,11 @@ internal static class PlaceSteps
     /// <summary>A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws.</summary>
     private static Rect? ScreenRectOf(SceneObject node) => node.Transform is UIRect rect ? rect.ScreenRect
         : Renderer.DrawnBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
+
+    /// <summary>As <see cref="ShownRects"/>, with the objects of the scene among the matches as the main camera shows them.</summary>
+    private static List<(SceneObject Node, Rect Rect)> ShownOnScreen(string path) =>
+        [.. NodePath.FindAll(path).Select(node => (Node: node, Screen: ScreenRectOf(node))).Where(shown => shown.Screen != null)
+            .Select(shown => (shown.Node, InCanvasUnits(shown.Screen!.Value)))];
 
     private static List<(SceneObject Node, Rect Rect)> ShownRects(string path) =>
         [.. NodePath.FindAll(path).Where(node => node.Transform is UIRect).Select(node => (node, InCanvasUnits(((UIRect)node.Transform).ScreenRect)))];

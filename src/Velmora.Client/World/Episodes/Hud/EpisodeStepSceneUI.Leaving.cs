@@ -31,13 +31,25 @@ public partial class EpisodeStepSceneUI
         EpisodeTeamRemoveEffectPlayEvent.Get().Trigger();
     }
 
+    /// <summary>
+    /// The boss's word, once a section. It stands where the auto-find banner does, under the title: while auto-find walks the
+    /// team the banner has that place, and the word gives way to it.
+    /// </summary>
     private void BossFirstCreat()
     {
         if (!SectionLocalData.Instance.BossFirstShow)
             return;
         SectionLocalData.Instance.BossFirstShow = false;
+        if (RunningSection?.AutoFindStage == true)
+            return;
         bossTipTime = bossTipLength;
         bossTipObj.SetActive(true);
+    }
+
+    private void BossTipGivesWay()
+    {
+        bossTipTime = 0;
+        bossTipObj.SetActive(false);
     }
 
     private void UpdateBossTip()

@@ -236,6 +236,8 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     {
         bool on = RunningSection?.AutoFindStage == true;
         autoTip.SetActive(on);
+        if (on)
+            BossTipGivesWay();
         UIManager.Instance.ShowUI(AutoFindWindow, on, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
