@@ -35,8 +35,24 @@ internal static class InputSteps
     [Step("still PATH")]
     private static IEnumerator Still(Step step) => AimThen(step, _ => Settle());
 
-    [Step("double-click PATH")]
-    private static IEnumerator DoubleClick(Step step) => AimThen(step, point => new[] { Tap(point), Tap(point) }.GetEnumerator());
+    /// <summary>Two presses on one spot, in frames that follow each other or SECONDS apart, as a person's double tap is.</summary>
+    [Step("double-click PATH [SECONDS]")]
+    private static IEnumerator DoubleClick(Step step) => AimThen(step, point => step.WordCount > 1
+        ? TapTwice(point, step.Number(1))
+        : new[] { Tap(point), Tap(point) }.GetEnumerator());
+
+    // A tap is reported as it is asked for, so the second waits here until the first has been seen and the gap has passed.
+    private static IEnumerator TapTwice(Vector2 point, float gapSeconds)
+    {
+        yield return Tap(point);
+        yield return Step.Pause(gapSeconds);
+        yield return Tap(point);
+    }
+
+    /// <summary>A button that has just sent a request lets taps pass for a moment: a press waits until it answers again.</summary>
+    [PressRule]
+    private static string? ButtonHeld(SceneObject node) =>
+        node.GetComponent<Button>() is { IsHeld: true } ? "it has just sent a request and lets a double tap's second press pass." : null;
 
     [Step("tap X Y")]
     private static IEnumerator TapAt(Step step) =>

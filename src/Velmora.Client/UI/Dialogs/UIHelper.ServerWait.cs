@@ -18,6 +18,9 @@ public static partial class UIHelper
         if (unlockMsgID == 0)
             Log.UI.Error("unlockMsgID can't use 0!");
         (LockMsgID, LockMsgCount) = (unlockMsgID, waitCount);
+        // The cover goes as soon as the reply comes, which on a near server is before the second tap of a double tap: the button
+        // that asked lets that tap pass, or it would pay for a second level, a second purchase, a second claim.
+        Button.Clicking?.HoldFor(Button.DoubleTapSeconds);
 
         bool alreadyWaiting = UIManager.Instance.IsWindowShow(ServerWait.WindowName);
         UIManager.Instance.ShowUI<ServerWait>(ServerWait.WindowName, EUIOptions.Sync, overlay =>
