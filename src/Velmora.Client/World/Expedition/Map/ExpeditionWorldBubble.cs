@@ -51,7 +51,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     private bool? isInFoVState;
 
     // What the texts and the ring show now: rebuilt only when it changes, so that an idle frame makes no garbage.
-    private (EExpeditionStatus Status, long Minutes)? shownTime;
+    private (EExpeditionStatus Status, long Seconds)? shownTime;
     private string? shownRing;
 
     private ExpeditionData? Data => owner?.Data;
@@ -111,8 +111,9 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     {
         if (Data is not { } data)
             return;
-        // The texts show whole minutes: the one that counts down is the finish under way, else an urgent offer's end.
-        var shown = (data.Status, MinutesTo(data.Status == EExpeditionStatus.Progression ? data.TheFinishTime : data.TheDisappearTime));
+        // Written again once a second, not every frame: the time left reads in seconds in its last minute. The one that counts down
+        // is the finish under way, else an urgent offer's end.
+        var shown = (data.Status, SecondsTo(data.Status == EExpeditionStatus.Progression ? data.TheFinishTime : data.TheDisappearTime));
         if (shownTime == shown)
             return;
         shownTime = shown;
@@ -151,7 +152,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         }
     }
 
-    private static long MinutesTo(DateTime at) => (long)Math.Floor((at - ServerTimeSync.ServerTime).TotalMinutes);
+    private static long SecondsTo(DateTime at) => (long)Math.Floor((at - ServerTimeSync.ServerTime).TotalSeconds);
 
     public void UpdateStage()
     {
