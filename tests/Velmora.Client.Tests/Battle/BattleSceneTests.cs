@@ -245,6 +245,50 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A unit that carries many marks shows each whole, with its counts: they wrap onto a line above the first, none over another
+    /// or over the bar. Six overran the line's width and lay over each other.
+    /// </summary>
+    [Fact]
+    public void Six_marks_over_one_unit_lie_apart_above_its_bar()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance.attackList is [{ hpBar.SceneObject.ActiveInHierarchy: true }, ..], OpeningFrames);
+
+        var bar = BattleController.Instance.attackList[0].hpBar!;
+        int[] groups = [.. DatasManager.Instance.GetDatas<TD_BuffGroup>()!.Where(row => row.icon.Length > 0).Select(row => row.id).Take(6)];
+        foreach (int group in groups)
+        {
+            bar.AddBuffGroup(group);
+            bar.UpdateBuffTime(group, 2);
+            bar.UpdateBuffLayer(group, 3);
+        }
+
+        GameLoop.Step();
+        GameLoop.Step();
+        BuffIcon[] shown = [.. bar.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
+        Rect[] marks = [.. shown.Select(icon => icon.SceneObject.UIRect.ScreenRect)];
+        var hp = bar.hp!.SceneObject.UIRect.ScreenRect;
+        Assert.Equal(groups.Length, marks.Length);
+        for (int one = 0; one < marks.Length; one++)
+        {
+            Assert.False(marks[one].Overlaps(hp), $"Mark {one} at {marks[one]} lies over the bar at {hp}.");
+            Assert.True(marks[one].Width > 20 && marks[one].Height > 20, $"Mark {one} was squeezed to {marks[one]}.");
+            Rect[] counts = [shown[one].time.SceneObject.UIRect.ScreenRect, shown[one].layer.SceneObject.UIRect.ScreenRect];
+            for (int other = 0; other < marks.Length; other++)
+            {
+                if (other == one)
+                    continue;
+                Assert.False(marks[one].Overlaps(marks[other]), $"Marks {one} and {other} overlap: {marks[one]}, {marks[other]}.");
+                Assert.DoesNotContain(counts, count => count.Overlaps(marks[other]));
+            }
+        }
+    }
+
+    /// <summary>
     /// Automatic battle over the whole cast: every MP skill, combo and shift plays its timelines, whose moments land all of its
     /// hits (none is left for the end to show), and a shift leaves the unit in its shifted figure. With the option to skip what was
     /// seen, every skill after its first showing is cut short, and the stage still shows what the rules did.
