@@ -11,6 +11,9 @@ public sealed partial class BattleController
     private const float AfterStartEvents = 0.01f;
     private const float BannerHold = 0.5f;
 
+    /// <summary>The banner of the opening while it is shown over the stage.</summary>
+    private SceneObject? banner;
+
     public void StartBattle() => StartRoutine(LogicStart());
 
     private IEnumerator LogicStart()
@@ -57,11 +60,13 @@ public sealed partial class BattleController
         yield return Wait.Seconds(BannerHold);
 
         UIManager.Instance.hud.SceneObject.SetActive(true);
-        UIManager.Instance.ShowUI("BattleUI", true, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        // The windows of the layer are put before everything else in it as they show: the banner goes back beneath them, so that
+        // the legend of the marks, opened as the fight begins, lies over it.
+        UIManager.Instance.ShowUI("BattleUI", true, EUIOptions.Layer_Panels, _ => PutBannerBeneathWindows(), EShowEffect.None);
         opening = false;
     }
 
-    private static void ShowBanner(MonsterGroupType groupType)
+    private void ShowBanner(MonsterGroupType groupType)
     {
         var banners = GameSet.Instance.GetData("battlevs")?.v_tuple_str;
         int index = groupType switch
@@ -72,14 +77,23 @@ public sealed partial class BattleController
         };
         if (banners == null || index >= banners.Count)
             return;
-        EffectManager.Instance.SpawnEffect(banners[index], LayerDefine.UILayer, banner =>
+        EffectManager.Instance.SpawnEffect(banners[index], LayerDefine.UILayer, shown =>
         {
-            if (banner == null)
+            if (shown == null)
                 return;
-            banner.SetActive(true);
-            banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
-            banner.Transform.LocalPosition = Vector3.Zero;
-            banner.Transform.LocalScale = Vector3.One;
+            shown.SetActive(true);
+            shown.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
+            shown.Transform.LocalPosition = Vector3.Zero;
+            shown.Transform.LocalScale = Vector3.One;
+            banner = shown;
+            PutBannerBeneathWindows();
         });
+    }
+
+    // Once its time is up the banner goes back to the effects' pool, and the pool's object may be another effect's by then.
+    private void PutBannerBeneathWindows()
+    {
+        if (banner != null && banner.ActiveSelf && banner.Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform)
+            banner.Transform.SetAsFirstSibling();
     }
 }

@@ -32,6 +32,22 @@ internal static class BackdropSteps
             string.Create(CultureInfo.InvariantCulture, $"({point.X:0},{point.Y:0}) reaches {PointerSystem.Raycast(point).Object?.Transform.Path ?? "nothing"}")));
     });
 
+    /// <summary>
+    /// Until the first match of the first path is shown and drawn beneath every shown match of the second that it meets on the
+    /// screen: a banner of the scene under a panel opened over it.
+    /// </summary>
+    [Step("beneath PATH PATH")]
+    private static IEnumerator Beneath(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect under })
+            return "the first is not shown.";
+        var over = NodePath.FindAll(step.Word(1)).Where(node => node.Transform is UIRect rect && rect.ScreenRect.Overlaps(under.ScreenRect)).ToList();
+        if (over.Count == 0)
+            return "nothing of the second is shown over it.";
+        var above = over.Where(node => DrawOrder(node.Transform).SequenceCompareTo(DrawOrder(under)) < 0 || under.IsUnder(node.Transform)).ToList();
+        return above.Count == 0 ? null : $"{under.Path} is drawn over {string.Join(", ", above.Select(node => node.Transform.Path))}.";
+    });
+
     // A full-screen window may leave the scene it shows to the taps; no window may leave them to the window beneath it. What is drawn
     // over it (a question it asks, a guide's picture) may take them.
     private static bool TakenBy(UIBaseWindow window, SceneObject? hit) =>
