@@ -52,7 +52,7 @@ public sealed partial class ChatDataMgr
             Log.Game.Info("Chat messages came from the server");
             UpdateChatShowEvt.Get().Reset(msg.pb_channel_type, -1).Trigger();
         }
-        OnJoinedForLines((PBChannelType)msg.pb_channel_type);
+        OnJoinedForLines(msg);
     }
 
     public static void S2C_DseLeaveChannel(DseNewLeaveChannel? msg)

@@ -9,10 +9,13 @@ public sealed partial class ChatDataMgr
 
     private static Lord Lord => GameDataMgr.Instance.LordData;
 
-    /// <summary>The player's lines that wait for their channel to be joined again, with the kind of channel each was said in.</summary>
-    private readonly List<(string Text, PBChannelType Channel)> waitingLines = [];
+    /// <summary>
+    /// The player's lines that the chat server has not answered yet, oldest first: each with the kind of channel it was said in and
+    /// the connection it went out on, none while it waits for the chat to be back.
+    /// </summary>
+    private readonly List<OwnLine> unanswered = [];
 
-    /// <summary>The chat connection that the channels were last joined on.</summary>
+    /// <summary>The chat connection that the channels were last joined on; none before the first join since the sign-in.</summary>
     private IConnect? joinedOn;
 
     public void SendDceJoinChannel(int channelIdx, int channelType, byte[]? passward)
@@ -31,26 +34,31 @@ public sealed partial class ChatDataMgr
     }
 
     /// <summary>
-    /// Sends a line into the channel of that kind. While the chat connection is away, or back but not yet in the channel again, the
-    /// line waits and goes out with the channel's next join reply: on a connection that is down it would be lost, and one sent
-    /// before the sign-in is refused. One line waits at a time, as the send interval lets one go at a time.
+    /// Sends a line into the channel of that kind. A line waits until the chat server answers it. While the chat connection is away,
+    /// or back but not yet in the channel again, it is held and goes out with the channel's next join reply: on a connection that is
+    /// down it would be lost, and one sent before the sign-in is refused. So does a line that went out on a connection which went down
+    /// before its answer came, unless the channel's history shows that it got through. One line waits at a time, as the send interval
+    /// lets one go at a time.
     /// </summary>
     /// <returns>Whether the line went out or waits; false leaves it with the player.</returns>
     public bool SendDceChat(string content, PBChannelType channel)
     {
-        long channelId = GetChannelIdByType(channel);
-        if (channelId == -1 || IsJoinedOnThisConnection)
+        var line = new OwnLine(content, channel);
+        if (GetChannelIdByType(channel) == -1 || IsJoinedOnThisConnection)
         {
-            Say(content, channelId);
+            unanswered.Add(line);
+            Say(line);
             return true;
         }
-        if (waitingLines.Exists(line => line.Channel == channel))
+        // Before the first join the chat is still connecting; after it, it is coming back.
+        bool first = joinedOn == null;
+        if (unanswered.Exists(waiting => waiting.Channel == channel))
         {
-            UIHelper.ShowTip(Language.GetStr("chat_reconnect_busy"));
+            UIHelper.ShowTip(Language.GetStr(first ? "chat_connect_busy" : "chat_reconnect_busy"));
             return false;
         }
-        waitingLines.Add((content, channel));
-        UIHelper.ShowTip(Language.GetStr("chat_reconnect_wait"));
+        unanswered.Add(line);
+        UIHelper.ShowTip(Language.GetStr(first ? "chat_connect_wait" : "chat_reconnect_wait"));
         return true;
     }
 
@@ -66,25 +74,42 @@ public sealed partial class ChatDataMgr
     private bool IsJoinedOnThisConnection =>
         NetworkManager.Instance.GetConnect(ConnectionName) is SocketClient { IsConnect: true } connect && connect == joinedOn;
 
-    /// <summary>A channel of that kind was joined on the current chat connection: the line that waited for it goes out.</summary>
-    private void OnJoinedForLines(PBChannelType channel)
+    /// <summary>
+    /// A channel of that kind was joined on the current chat connection: its lines that waited, or that went out on a connection
+    /// which went down before their answer, go out now, but for those that the join's history shows the server took.
+    /// </summary>
+    private void OnJoinedForLines(DseNewJoinChannel joined)
     {
         joinedOn = NetworkManager.Instance.GetConnect(ConnectionName);
-        int waiting = waitingLines.FindIndex(line => line.Channel == channel);
-        if (waiting < 0)
-            return;
-        string content = waitingLines[waiting].Text;
-        waitingLines.RemoveAt(waiting);
-        Say(content, GetChannelIdByType(channel));
+        var channel = (PBChannelType)joined.pb_channel_type;
+        foreach (var line in unanswered.ToList())
+        {
+            if (line.SentOn == joinedOn || (line.Channel != channel && line.Channel != PBChannelType.None))
+                continue;
+            if (line.Channel == PBChannelType.None || (line.SentOn != null && joined.pb_chat_msg_list.Exists(line.IsIn)))
+                unanswered.Remove(line);
+            else
+                Say(line);
+        }
+    }
+
+    /// <summary>The chat server answered the oldest line sent on this connection, with a reply or a refusal.</summary>
+    private void OnLineAnswered()
+    {
+        var connect = NetworkManager.Instance.GetConnect(ConnectionName);
+        int answered = unanswered.FindIndex(line => line.SentOn == connect);
+        if (answered >= 0)
+            unanswered.RemoveAt(answered);
     }
 
     /// <summary>It is not kept here: the server's push brings it back like anyone else's.</summary>
-    private void Say(string content, long channelId)
+    private void Say(OwnLine line)
     {
+        (line.SentOn, line.SentAt) = (NetworkManager.Instance.GetConnect(ConnectionName), ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime));
         NetworkManager.Instance.Send(MessageIds.C2S_DceNewChat, new DceNewChat
         {
-            pb_channel_id = channelId,
-            pb_text = content,
+            pb_channel_id = GetChannelIdByType(line.Channel),
+            pb_text = line.Text,
             pb_receiver_id = -1,
             pb_sender_name = Lord.Nick,
             pb_portrait_id = OwnSkin(),
@@ -153,6 +178,7 @@ public sealed partial class ChatDataMgr
 
     public void S2C_DseChat(DseNewChat reply)
     {
+        OnLineAnswered();
         SendTimeDic[curChannelType] = ServerTimeSync.ServerTime;
         if (reply.pb_null != 0)
         {

@@ -143,7 +143,7 @@ public sealed partial class ChatDataMgr : IPlayerModel
         SenderDic.Clear();
         ClearLookups();
         lastChatData = null;
-        waitingLines.Clear();
+        unanswered.Clear();
         joinedOn = null;
     }
 
@@ -158,6 +158,8 @@ public sealed partial class ChatDataMgr : IPlayerModel
     private static void OnRefused(EventRequestRefused refused)
     {
         refused.Handled = true;
+        if (refused.RequestId == MessageIds.C2S_DceNewChat)
+            GameDataMgr.Instance.ChatDatas.OnLineAnswered();
         UIHelper.ShowTip(Language.GetStr("net_msg_" + refused.ErrorCode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 

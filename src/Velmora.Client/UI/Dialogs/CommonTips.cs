@@ -52,6 +52,7 @@ public sealed class CommonTips : SceneBehaviour
         sDespawnTips.Clear();
         sHolds.Clear();
         sLately.Clear();
+        LastAsked = null;
         sRoomForMore = true;
         sLookAtFrame = int.MaxValue;
         sShades = [];
@@ -67,9 +68,13 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>How many tips were asked for in this run: a journey asks whether a press said anything.</summary>
     public static int ShownCount { get; private set; }
 
+    /// <summary>The text of the last tip asked for in this run: a check asks what a press said.</summary>
+    public static string? LastAsked { get; private set; }
+
     public static void Show(string content)
     {
         ShownCount++;
+        LastAsked = content;
         if (Idle)
             sShades = ShadesShown();
         if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
