@@ -43,4 +43,35 @@ public sealed class EpisodeNpcPointTests
     [InlineData(0.5f, 0.5f, -10, false)]
     public void Only_a_point_strictly_inside_the_view_and_in_front_counts_as_on_screen(float x, float y, float depth, bool on) =>
         Assert.Equal(on, EpisodeNpcPoint.IsOnScreen(new Vector3(x, y, depth)));
+
+    // The section's HUD on a screen of 1280 x 720: the pointers' ellipse inset 200 and 136, and the stick of 200 at 192, 48 from the
+    // bottom left, in the holder's units, whose middle is the screen's.
+    private const float HudHalfWidth = 440;
+    private const float HudHalfHeight = 224;
+    private static readonly Rect Stick = new(-640 + 192, -360 + 48, 200, 200);
+    private const float PointerSize = 72;
+
+    private static Vector2 At(float bearing) =>
+        EpisodeNpcPoint.EdgePoint(new Vector2(MathF.Cos(bearing), MathF.Sin(bearing)) * 1000, HudHalfWidth, HudHalfHeight);
+
+    [Theory]
+    [InlineData(-2.5f)]
+    [InlineData(-2.7f)]
+    [InlineData(-2.9f)]
+    public void A_pointer_that_would_stand_on_the_stick_slides_along_the_ellipse_just_clear_of_it(float bearing)
+    {
+        Assert.True(Stick.Grown(PointerSize / 2).Contains(At(bearing)), "the case must start on the stick");
+        float clear = EpisodeNpcPoint.ClearOf(bearing, Stick, PointerSize, HudHalfWidth, HudHalfHeight);
+        var square = new Rect(At(clear) - new Vector2(PointerSize / 2), new Vector2(PointerSize));
+        Assert.False(square.Grown(7.9f).Overlaps(Stick), $"at {clear} the pointer still comes within 8 of the stick");
+        Assert.True(MathF.Abs(clear - bearing) < 0.4f, $"{clear} slid further than it needed from {bearing}");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(-1f)]
+    [InlineData(3f)]
+    public void A_pointer_clear_of_the_stick_keeps_its_bearing(float bearing) =>
+        Assert.Equal(bearing, EpisodeNpcPoint.ClearOf(bearing, Stick, PointerSize, HudHalfWidth, HudHalfHeight));
 }

@@ -84,7 +84,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
         Bearing = MathF.Atan2(u.Y, u.X);
-        float spread = SpreadBearing(this, ShownSiblings(), width, height);
+        float spread = KeptOffStick(SpreadBearing(this, ShownSiblings(), width, height), holder);
         var target = EdgePoint(spread == Bearing ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
@@ -142,6 +142,43 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
             }
         }
         return angles[own];
+    }
+
+    /// <summary>Room kept between a pointer and the stick.</summary>
+    private const float StickGap = 8;
+
+    /// <summary>How far along the ellipse, in radians, each try moves a pointer off the stick, and how many tries each way.</summary>
+    private const float ClearStep = MathF.PI / 90;
+    private const int ClearTries = 90;
+
+    /// <summary>
+    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick: the ellipse runs
+    /// through the bottom left corner, where the stick stands and the player's thumb rests, and a pointer there was hidden under both.
+    /// </summary>
+    private float KeptOffStick(float bearing, Transform? holder)
+    {
+        if (holder == null || EpisodeJoystickPanel.Shown?.Transform is not UIRect stick || Transform is not UIRect own)
+            return bearing;
+        return ClearOf(bearing, stick.BoundsIn(holder), Math.Max(own.Rect.Width, own.Rect.Height), width, height);
+    }
+
+    /// <summary>
+    /// The direction nearest <paramref name="bearing"/>, trying both ways along the ellipse in turn, at which a pointer's square of
+    /// <paramref name="size"/> keeps clear of <paramref name="keepOff"/>; the bearing itself where none within half a turn does.
+    /// </summary>
+    public static float ClearOf(float bearing, Rect keepOff, float size, float halfWidth, float halfHeight)
+    {
+        var area = keepOff.Grown(StickGap + size / 2);
+        for (int tries = 0; tries <= ClearTries; tries++)
+        {
+            foreach (int way in (ReadOnlySpan<int>)[1, -1])
+            {
+                float angle = bearing + way * tries * ClearStep;
+                if (!area.Contains(EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, halfWidth, halfHeight)))
+                    return angle;
+            }
+        }
+        return bearing;
     }
 
     /// <summary>An angle brought into -pi to pi.</summary>

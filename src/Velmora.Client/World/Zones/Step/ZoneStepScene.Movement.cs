@@ -3,7 +3,7 @@ namespace Velmora.Client.World;
 /// <summary>The stick, auto-find, the two captains, pausing and the periodic step.</summary>
 public sealed partial class ZoneStepScene
 {
-    private const string JoystickWindow = "Episode/EpisodeJoystick";
+    private const string JoystickWindow = EpisodeJoystickPanel.WindowName;
     private const string JoystickName = "EpisodeJoystick";
     private const float StickDeadZone = 0.05f;
     private const string AutoNoFoeText = "zone_auto_no_foe";
