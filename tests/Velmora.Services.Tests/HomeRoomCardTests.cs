@@ -71,5 +71,19 @@ public sealed class HomeRoomCardTests : ServicesTest
         Assert.Equal((int)ECardStatus.IN_ROOM, again.Cards()[0].pb_states_flag);
     }
 
+    [Fact]
+    public void A_keeper_away_on_an_expedition_is_refused_a_room_and_the_room_stays_without_it()
+    {
+        const int ExpeditionTeam = 401;
+        using var game = SignIn().Enter();
+        long card = game.Cards()[0].pb_pst_id;
+        game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, new DceAddTeamMember { pb_team_id = ExpeditionTeam, pb_pos_id = 1, pb_role_pst_id = card });
+
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceHomeRoleEnterRoom, Enter(card)));
+        var room = game.Ask<DseRoomGetData>(C2S_DceRoomGetData, new DceRoomGetData { pb_room_id = Bedroom }).pb_room_data!;
+        Assert.Empty(room.pb_role_list);
+        Assert.Equal((int)ECardStatus.ON_EXPEDITION, game.Cards()[0].pb_states_flag);
+    }
+
     private static DceHomeRoleEnterRoom Enter(long card) => new() { pb_room_id = Bedroom, pb_role_pst_id = card };
 }

@@ -91,7 +91,7 @@ internal sealed class Team
     }
 
     /// <summary>The tables name a status by the number of its bit, counted from 1.</summary>
-    private static ECardStatus StatusOf(int number) => number > 0 ? (ECardStatus)(1 << (number - 1)) : ECardStatus.NONE;
+    internal static ECardStatus StatusOf(int number) => number > 0 ? (ECardStatus)(1 << (number - 1)) : ECardStatus.NONE;
 
     private void Seat(ExTeamMember member, Card card)
     {

@@ -51,9 +51,14 @@ public sealed partial class CardItem
         return refusal == null;
     }
 
-    /// <summary>A card busy in another room of the home may not come.</summary>
+    /// <summary>A card away from home, or busy in another room of it, may not come.</summary>
     public bool CheckCardStateForHome()
     {
+        if (cardData?.Status.RoomRefusal() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return false;
+        }
         if (!RoomFlags.TryGetValue(Home.HomeDataMgr.Instance.CurRoomID, out var own) || cardData is not { } card)
             return true;
         foreach (int flag in new[] { 2, 4, 8, 16, 32, 64, 128, 256, 512 })
@@ -130,6 +135,14 @@ public sealed partial class CardItem
         UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), ItemClick, dialog_id: "common");
         return false;
     }
+
+    /// <summary>Why the list's purpose would not take the card, by the rule the services keep; null when it would.</summary>
+    private string? PurposeRefusal(CardFull card) => select_opt switch
+    {
+        ERoleSelectType.Room => card.Status.RoomRefusal(),
+        _ when TeamLists.Contains(select_opt) => TeamRefusal(card),
+        _ => null,
+    };
 
     /// <summary>Why the team being formed would not take the card, by the rule the services keep; null when it would.</summary>
     private static string? TeamRefusal(CardFull card) =>

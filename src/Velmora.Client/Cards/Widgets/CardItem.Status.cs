@@ -84,8 +84,8 @@ public sealed partial class CardItem
             mHomeState.Value = label;
         LabelFrame?.SetActive(label.Length > 0);
 
-        // A card the team would refuse is dimmed, its label saying why; a tap tells the same.
-        ShowDimmed(TeamLists.Contains(select_opt) && TeamRefusal(card) != null);
+        // A card the team or the room would refuse is dimmed, its label saying why; a tap tells the same.
+        ShowDimmed(PurposeRefusal(card) != null);
 
         int shownTeam = card.Status.GetShouldShowTeamId(showAll, preselected, wanted);
         bool teamMark = card.Status.GetTeamState() > 0 && shownTeam > 0;

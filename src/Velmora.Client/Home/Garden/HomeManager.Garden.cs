@@ -94,8 +94,9 @@ public sealed partial class HomeManager
             return;
         }
 
+        // A keeper away from home, as on an expedition, is not asked: the room would refuse it.
         var free = GameDataMgr.Instance.CardsData.GetCardsList(false)
-            .Where(card => card.CardID != Const.COMMON_CARD_ID && card.HouseRoomId <= 0).ToList();
+            .Where(card => card.CardID != Const.COMMON_CARD_ID && card.HouseRoomId <= 0 && card.Status.RoomRefusal() == null).ToList();
         if (free.Count == 0)
             return;
         Data.mGardenRoleID = free[Random.Shared.Next(free.Count)].CardObjId;

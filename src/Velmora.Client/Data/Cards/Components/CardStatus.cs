@@ -55,6 +55,9 @@ public sealed partial class CardStatus : CardComponent
         return FirstBlocking(excluded & (int)mState, out string msg) != 0 ? msg : null;
     }
 
+    /// <summary>Why the card may not live in a room of the home now (a status that keeps it away, as an expedition), or null.</summary>
+    public string? RoomRefusal() => ExcludeState(ECardStatus.IN_ROOM, out string msg) != 0 ? msg : null;
+
     /// <summary>The first of these statuses in priority order, and its tip; 0 and "" when there is none.</summary>
     private int FirstBlocking(int blocked, out string msg)
     {
