@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Social;
+using Velmora.Client.UI;
 using Velmora.Engine.Geometry;
 
 namespace Velmora.Client.Tests.Social;
@@ -10,7 +11,7 @@ public sealed class GuildBoardTests
     private static Vector2?[] Place(Rect[] taken, Rect[] boards, Vector2?[]? before = null)
     {
         var placed = new List<Vector2?>();
-        GuildSceneManager.PlaceBoards([.. taken], boards, before ?? [], new Rect(-640, -360, 1280, 720), 4, placed);
+        BoardsApart.PlaceBoards([.. taken], boards, before ?? [], new Rect(-640, -360, 1280, 720), 4, placed);
         return [.. placed];
     }
 
@@ -63,7 +64,7 @@ public sealed class GuildBoardTests
         ];
         var drops = new List<float>();
 
-        GuildSceneManager.DropBuildingBoards(boards, 4, drops);
+        BoardsApart.DropBuildingBoards(boards, 4, drops);
 
         Assert.Equal([0f, 40f, 0f, 0f], drops);
     }

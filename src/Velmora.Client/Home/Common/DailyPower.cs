@@ -23,6 +23,9 @@ public sealed class DailyPower : SceneBehaviour
     private static IReadOnlyDictionary<int, TD_SupplyPower>? supplyRows;
     private static int[] supplyStarts = [];
 
+    /// <summary>The button shown: the claim, or the waiting one.</summary>
+    public UIRect? ShownButton => (can.ActiveSelf ? ling.Transform : cantBtn.Transform) as UIRect;
+
     public static DateTime next { get; private set; }
 
     public static TimeSpan oneday { get; } = TimeSpan.FromHours(24);

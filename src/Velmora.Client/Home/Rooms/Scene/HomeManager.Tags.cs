@@ -169,6 +169,8 @@ public sealed partial class HomeManager
             if (roomPoints.TryGetValue(roomId, out var point))
                 tag.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(point.Position);
         }
+
+        KeepTagsApart();
     }
 
     private void InitCountryData()

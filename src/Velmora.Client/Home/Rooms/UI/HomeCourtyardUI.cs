@@ -36,6 +36,20 @@ public sealed class HomeCourtyardUI : UIBaseWindow
         InitMoney();
     }
 
+    /// <summary>
+    /// Adds, in the given space, the boxes of what the gate shows along the screen's foot: the visit button, the energy counter with
+    /// the letters' entry, and the Build button. The room tags keep off them.
+    /// </summary>
+    public void AddCovers(List<Rect> covers, Transform space)
+    {
+        if (!outer.ActiveInHierarchy)
+            return;
+        BoardsApart.AddCover(covers, Vist.SceneObject, space);
+        BoardsApart.AddCover(covers, LvlUp.SceneObject, space);
+        if (transCoinParent.Parent is { } corner)
+            BoardsApart.AddCover(covers, corner.SceneObject, space);
+    }
+
     public void InitMoney()
     {
         if (CoinItem.CreateCoinItems(transCoinParent, 1) is [{ } energy])

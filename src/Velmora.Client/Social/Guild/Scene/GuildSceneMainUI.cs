@@ -32,17 +32,11 @@ public sealed partial class GuildSceneMainUI : UIBaseWindow
     /// </summary>
     public void AddCovers(List<Rect> covers, Transform space)
     {
-        AddCover(covers, signInBtn.SceneObject, space);
-        AddCover(covers, btnChat.SceneObject, space);
-        AddCover(covers, fireWorkStorageBtn.SceneObject, space);
-        AddCover(covers, small, space);
-        AddCover(covers, big, space);
-    }
-
-    private static void AddCover(List<Rect> covers, SceneObject shown, Transform space)
-    {
-        if (shown.ActiveInHierarchy && shown.Transform is UIRect rect)
-            covers.Add(rect.BoundsIn(space));
+        BoardsApart.AddCover(covers, signInBtn.SceneObject, space);
+        BoardsApart.AddCover(covers, btnChat.SceneObject, space);
+        BoardsApart.AddCover(covers, fireWorkStorageBtn.SceneObject, space);
+        BoardsApart.AddCover(covers, small, space);
+        BoardsApart.AddCover(covers, big, space);
     }
 
     public void RefreshGuildInfo() => txtName.Value = GameDataMgr.Instance.GuildDatas.CurGuildInfo?.name ?? "";

@@ -15,94 +15,6 @@ public sealed partial class GuildSceneManager
     private readonly List<Rect> boardsTaken = [];
     private readonly BoardSpread boardSpread = new();
 
-    /// <summary>
-    /// Where each board goes, the first first: the shift from its place at rest, or null where it is not to be shown. A board stays at
-    /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
-    /// at most its height up or half its width aside (never down, over its figure) that lies inside the area. Each board placed is
-    /// taken for those after it.
-    /// </summary>
-    internal static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed)
-    {
-        placed.Clear();
-        for (int i = 0; i < atRest.Count; i++)
-        {
-            var board = atRest[i];
-            var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, area, gap);
-            placed.Add(spot);
-            if (spot is { } shift)
-                taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
-        }
-    }
-
-    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
-    {
-        float rise = board.Height + gap, aside = board.Width / 2f;
-        if (IsFree(taken, board, Vector2.Zero, gap))
-            return Vector2.Zero;
-        if (before is { } kept && Within(kept, rise, aside) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
-            return kept;
-        // The spots worth trying are those just clear of a taken board: above it, or to either side of it.
-        Vector2? best = null;
-        float bestCost = float.MaxValue;
-        for (int across = -1; across < 2 * taken.Count; across++)
-        {
-            float dx = across < 0 ? 0f : across % 2 == 0 ? taken[across / 2].XMax + gap - board.X : taken[across / 2].X - gap - board.XMax;
-            for (int up = -1; up < taken.Count; up++)
-            {
-                var shift = new Vector2(dx, up < 0 ? 0f : taken[up].YMax + gap - board.Y);
-                float cost = shift.LengthSquared();
-                if (cost < bestCost && Within(shift, rise, aside) && Inside(area, board, shift) && IsFree(taken, board, shift, gap))
-                    (best, bestCost) = (shift, cost);
-            }
-        }
-
-        return best;
-    }
-
-    private static bool Within(Vector2 shift, float rise, float aside) => shift.Y >= 0 && shift.Y <= rise && Math.Abs(shift.X) <= aside;
-
-    /// <summary>A board that steps aside stays on the screen: the edge moves a board in before it steps, never after.</summary>
-    private static bool Inside(Rect area, Rect board, Vector2 shift) =>
-        board.X + shift.X >= area.X && board.XMax + shift.X <= area.XMax && board.Y + shift.Y >= area.Y && board.YMax + shift.Y <= area.YMax;
-
-    private static bool IsFree(List<Rect> taken, Rect board, Vector2 shift, float gap)
-    {
-        var moved = new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height);
-        foreach (var other in taken)
-        {
-            if (moved.X < other.XMax + gap && other.X < moved.XMax + gap && moved.Y < other.YMax + gap && other.Y < moved.YMax + gap)
-                return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// How far each building's board must come down to keep off the boards before it, the middlemost first: a board that the screen's
-    /// edge has pushed in over a lower neighbour's comes down just below it, by at most its own height; one above the other stays.
-    /// Fills <paramref name="drops"/> and moves the boxes in <paramref name="boards"/> as it goes.
-    /// </summary>
-    internal static void DropBuildingBoards(List<Rect> boards, float gap, List<float> drops)
-    {
-        drops.Clear();
-        for (int i = 0; i < boards.Count; i++)
-        {
-            var board = boards[i];
-            float drop = 0;
-            for (int k = 0; k < i; k++)
-            {
-                var other = boards[k];
-                bool meets = board.X < other.XMax + gap && other.X < board.XMax + gap && board.Y - drop < other.YMax + gap && other.Y < board.YMax - drop + gap;
-                if (meets && board.Center.Y < other.Center.Y)
-                    drop = Math.Max(drop, board.YMax + gap - other.Y);
-            }
-
-            drop = drop <= board.Height + gap ? drop : 0;
-            drops.Add(drop);
-            boards[i] = board with { Y = board.Y - drop };
-        }
-    }
-
     private readonly List<BuildingFlagInfo> buildingsByMiddle = [];
     private readonly List<Rect> buildingBoxes = [];
     private readonly List<float> buildingDrops = [];
@@ -122,7 +34,7 @@ public sealed partial class GuildSceneManager
         buildingBoxes.Clear();
         foreach (var building in buildingsByMiddle)
             buildingBoxes.Add(((UIRect)building.uiObj!.Transform).BoundsIn(space));
-        DropBuildingBoards(buildingBoxes, BoardGap, buildingDrops);
+        BoardsApart.DropBuildingBoards(buildingBoxes, BoardGap, buildingDrops);
         for (int i = 0; i < buildingsByMiddle.Count; i++)
         {
             if (buildingDrops[i] > 0)
@@ -184,7 +96,7 @@ public sealed partial class GuildSceneManager
                 before.Add(plate.SceneObject.ActiveSelf ? hud.nudge : null);
             }
 
-            PlaceBoards(taken, atRest, before, area, BoardGap, placed);
+            BoardsApart.PlaceBoards(taken, atRest, before, area, BoardGap, placed);
             for (int i = 0; i < boards.Count; i++)
             {
                 var (hud, plate, _) = boards[i];
