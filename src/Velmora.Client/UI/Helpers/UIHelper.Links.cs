@@ -70,8 +70,10 @@ public static partial class UIHelper
             case "TowerMain":
                 unlocks.ControlModule(ModuleUnlockType.Tower, TowerManager.Instance.RequestEnterTower);
                 break;
+            // The bag opens on its materials, or on the tab that the link names (a gear errand's, where a piece is raised).
             case "Storage/PropWarehouse":
-                ModuleManager.Get<PropControl>().OpenPropWareHouse(ESoragePanelIndex.Material);
+                ModuleManager.Get<PropControl>().OpenPropWareHouse(
+                    Enum.TryParse(parameter, ignoreCase: true, out ESoragePanelIndex tab) && Enum.IsDefined(tab) ? tab : ESoragePanelIndex.Material);
                 break;
             case "ThemeCopy/ThemeCopySceneUI":
                 GameDataMgr.Instance.ThemeCopyZoneDatas.C2S_Init();
