@@ -46,13 +46,16 @@ public abstract partial class Renderer : SceneBehaviour
     /// <summary>A box in world space round what is drawn.</summary>
     public Bounds Bounds => Measure();
 
-    /// <summary>A box in world space round what the enabled renderers at or below <paramref name="root"/> draw; null if none does.</summary>
-    public static Bounds? DrawnBoundsOf(SceneObject root)
+    /// <summary>
+    /// A box in world space round what the enabled renderers at or below <paramref name="root"/> draw, those that
+    /// <paramref name="counts"/> takes if it is given; null if none does.
+    /// </summary>
+    public static Bounds? DrawnBoundsOf(SceneObject root, Func<Renderer, bool>? counts = null)
     {
         Bounds? drawn = null;
         foreach (var renderer in root.GetComponentsInChildren<Renderer>())
         {
-            if (renderer.Enabled)
+            if (renderer.Enabled && (counts == null || counts(renderer)))
                 drawn = drawn is { } so ? so.Including(renderer.Bounds) : renderer.Bounds;
         }
         return drawn;
