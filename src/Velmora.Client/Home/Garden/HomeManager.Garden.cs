@@ -50,6 +50,17 @@ public sealed partial class HomeManager
         Data.mIsGarden = true;
     }
 
+    /// <summary>
+    /// The plot as the hall shows it from its gate and inside, outside the garden view: its soil by the state and what grows in it,
+    /// so that a planted plot never stands there as bare soil.
+    /// </summary>
+    public void ShowGardenPlot()
+    {
+        InitGardenTrans();
+        UpdateGardenGroundModel();
+        LoadGardenPlantModel();
+    }
+
     public void PreEnter()
     {
         InitGardenTrans();
@@ -386,6 +397,8 @@ public sealed partial class HomeManager
         SetGardenExitView();
         mBubbleObject?.SetActive(false);
         mTimeObject?.SetActive(false);
+        // A step whose gardener was sent away before it finished refreshed nothing: the plot shows what the server holds.
+        ShowGardenPlot();
     }
 
     private void SetGardenExitView()

@@ -89,6 +89,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
 
         InitFurs();
         InitLife();
+        ShowGardenPlot();
     }
 
     /// <summary>Builds the room's pieces; a bedroom with none shows its default set, which is not saved until the player saves.</summary>
