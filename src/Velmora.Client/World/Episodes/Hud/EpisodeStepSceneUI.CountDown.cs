@@ -74,6 +74,13 @@ public partial class EpisodeStepSceneUI
         countTimeCtrl.SceneObject.SetActive(true);
     }
 
+    /// <summary>The panel goes at the next frame, as once it has faded: the team's order opens where it stands.</summary>
+    private void HideCountDownPanel()
+    {
+        if (alpha > 0)
+            alpha = 0;
+    }
+
     /// <summary>Fully shown until the opacity clock falls below 1, fading until it reaches 0, then hidden.</summary>
     private void FadeCountDownPanel()
     {

@@ -224,6 +224,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
             return;
         formationPanel.SceneObject.SetActive(true);
         formationPanel.Init(team);
+        HideCountDownPanel();
     }
 
     private void OnClickFormationClose()
