@@ -101,6 +101,24 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the lowest shown match of the first path ends within GAP canvas units of the foot of the first shown match of the
+    /// second: what a field holds reaches down through it, with no bare band left under it.
+    /// </summary>
+    [Step("snug PATH PATH GAP")]
+    private static IEnumerator Snug(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count == 0)
+            return "the first is not a shown rectangle.";
+        if (ShownRects(step.Word(1)) is not [var (_, field), ..])
+            return "the second is not a shown rectangle.";
+        // The screen's y runs upwards: the foot is the lowest y.
+        float bare = parts.Min(part => part.Rect.Y) - field.Y;
+        return bare <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units of {Describe(field)} lie bare under what it holds.");
+    });
+
+    /// <summary>
     /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
     /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
     /// </summary>
