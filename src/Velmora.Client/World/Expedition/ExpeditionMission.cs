@@ -7,6 +7,10 @@ public sealed class ExpeditionMission : UIBaseWindow
 {
     private const float tickTImer = 1;
 
+    // The caption's colour on each face of the button: ink on the gold, paper on the quiet face of a mission under way.
+    private static readonly Color OnGold = Color.Parse("#2A2438");
+    private static readonly Color OnQuiet = Color.Parse("#F6EEDD");
+
     public SceneObject Daily = null!;
     public SceneObject Urgent = null!;
     public Button BeginExpedition = null!;
@@ -20,6 +24,8 @@ public sealed class ExpeditionMission : UIBaseWindow
     public Text CostTxt = null!;
     public SceneObject ImgProgress = null!;
     public SceneObject ImgFinished = null!;
+    public SceneObject ImgLength = null!;
+    public SceneObject Quiet = null!;
 
     private float timer;
     [NotSaved] public ExpeditionData? data;
@@ -73,6 +79,15 @@ public sealed class ExpeditionMission : UIBaseWindow
         };
         if (key != null)
             ButtonText.Value = Language.GetStr(key);
+        ShowFace(status);
+    }
+
+    // Lit gold while a tap sends the team or collects what it brought; quiet while the team is out, when a tap only shows it.
+    private void ShowFace(EExpeditionStatus status)
+    {
+        bool underWay = status == EExpeditionStatus.Progression;
+        Quiet.SetActive(underWay);
+        ButtonText.Color = underWay ? OnQuiet : OnGold;
     }
 
     public void InitDisappearTimeText()
@@ -113,6 +128,7 @@ public sealed class ExpeditionMission : UIBaseWindow
     {
         ImgProgress.SetActive(data?.Status == EExpeditionStatus.Progression);
         ImgFinished.SetActive(data?.Status == EExpeditionStatus.Finish);
+        ImgLength.SetActive(data?.Status is not (EExpeditionStatus.Progression or EExpeditionStatus.Finish));
     }
 
     protected override void OnFrame()
