@@ -23,6 +23,9 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public Text TitleTxt = null!;
     public new Text Name = null!;
     public Text TheTime = null!;
+    public SceneObject ImgLength = null!;
+    public SceneObject ImgProgress = null!;
+    public SceneObject ImgFinished = null!;
     public List<Text> TeamRequires = [];
     public List<SceneObject> TeamRequiresGreen = [];
     public CanvasGroup TeamCanvasGroup = null!;
@@ -136,7 +139,13 @@ public sealed partial class ExpeditionArray : UIBaseWindow
             return;
         timer = 0;
         if (data != null && data.Status != EExpeditionStatus.Unstart)
-            TheTime.Value = data.TimeText();
+            ShowTime(data);
+    }
+
+    private void ShowTime(ExpeditionData record)
+    {
+        TheTime.Value = record.TimeText();
+        ExpeditionMission.ShowTimeMark(record.Status, ImgLength, ImgProgress, ImgFinished);
     }
 
     /// <summary>A team left filled for an expedition not started is emptied first; the page follows the emptying.</summary>
@@ -154,7 +163,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
             Name.Value = TitleTxt.Value = Language.GetStr(row.expedition_name);
             Cost.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
         }
-        TheTime.Value = record.TimeText();
+        ShowTime(record);
         InitBtnText();
         RefreshCancelButton();
         positionMembers.Clear();

@@ -15,6 +15,7 @@ public sealed class ExpeditionMain : UIBaseWindow
     public SceneObject missionItem = null!;
     public SceneObject missions = null!;
     public Button BtnList = null!;
+    public UIEventRaycast ListBack = null!;
 
     private static ExpeditionControl Control => ExpeditionControl.Instance;
 
@@ -29,6 +30,7 @@ public sealed class ExpeditionMain : UIBaseWindow
             coins[i].Init(items[i], true);
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
         BtnList.OnClick.AddListener(OnBtnListClick);
+        ListBack.onClick.AddListener(OnBtnListClick);
         RefreshTeamCount();
     }
 
@@ -61,6 +63,7 @@ public sealed class ExpeditionMain : UIBaseWindow
     public void OnBtnListClick()
     {
         missions.SetActive(!missions.ActiveSelf);
+        ListBack.SceneObject.SetActive(missions.ActiveSelf);
         if (missions.ActiveSelf)
             Control.ShowList(list, missionItem);
     }

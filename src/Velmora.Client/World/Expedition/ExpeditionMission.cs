@@ -124,11 +124,17 @@ public sealed class ExpeditionMission : UIBaseWindow
             RndReward.Init(ids[0], -1);
     }
 
-    public void RefreshImgs()
+    public void RefreshImgs() => ShowTimeMark(data?.Status, ImgLength, ImgProgress, ImgFinished);
+
+    /// <summary>
+    /// The mark before a mission's time says which time it is, here and in its team's window alike: a plain clock before its length,
+    /// a jade one before the time left while the team is out, a gold tick once it is home.
+    /// </summary>
+    public static void ShowTimeMark(EExpeditionStatus? status, SceneObject length, SceneObject progress, SceneObject finished)
     {
-        ImgProgress.SetActive(data?.Status == EExpeditionStatus.Progression);
-        ImgFinished.SetActive(data?.Status == EExpeditionStatus.Finish);
-        ImgLength.SetActive(data?.Status is not (EExpeditionStatus.Progression or EExpeditionStatus.Finish));
+        progress.SetActive(status == EExpeditionStatus.Progression);
+        finished.SetActive(status == EExpeditionStatus.Finish);
+        length.SetActive(status is not (EExpeditionStatus.Progression or EExpeditionStatus.Finish));
     }
 
     protected override void OnFrame()
