@@ -227,7 +227,14 @@ public sealed class HostTests : SmallTablesTest
     private Process StartProcess(out TestAccount account)
     {
         string profile = Options.ProfileFolder + "-of-the-process";
-        string[] arguments = [typeof(ServicesHost).Assembly.Location, "--profile", profile, "--content", Options.ContentFolder, "--child"];
+        // The process keeps the in-process services' clock, so that no turn of the day falls between what it acknowledged and what it
+        // reads back after a restart.
+        string moment = FirstMoment.ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture);
+        string[] arguments =
+        [
+            typeof(ServicesHost).Assembly.Location, "--profile", profile, "--content", Options.ContentFolder, "--child",
+            "--clock", moment, "--clock-new-world",
+        ];
         var process =
             Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
         account = new TestAccount(process.StandardOutput.ReadLine()!, GateKeys.Load(Path.Combine(profile, GateKeys.FileName)), "ash");
