@@ -15,7 +15,6 @@ public sealed class ExpeditionMain : UIBaseWindow
     public SceneObject missionItem = null!;
     public SceneObject missions = null!;
     public Button BtnList = null!;
-    public UIEventRaycast ListBack = null!;
 
     private static ExpeditionControl Control => ExpeditionControl.Instance;
 
@@ -30,7 +29,6 @@ public sealed class ExpeditionMain : UIBaseWindow
             coins[i].Init(items[i], true);
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
         BtnList.OnClick.AddListener(OnBtnListClick);
-        ListBack.onClick.AddListener(OnBtnListClick);
         RefreshTeamCount();
     }
 
@@ -59,17 +57,30 @@ public sealed class ExpeditionMain : UIBaseWindow
             TeamTexts[0].Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Control.GetProgressingCount(), Control.GetMaxTeamCount());
     }
 
-    /// <summary>The list lies over the right half of the map: it is shown on demand, and its bubbles stay visible otherwise.</summary>
+    /// <summary>
+    /// The list lies over the right half of the map: it is shown on demand, and the bubbles it would cover give way to it while it is
+    /// open. The map's bubbles hold the same missions.
+    /// </summary>
     public void OnBtnListClick()
     {
         missions.SetActive(!missions.ActiveSelf);
-        ListBack.SceneObject.SetActive(missions.ActiveSelf);
+        ExpeditionWorldManager.Instance.Covering = missions.ActiveSelf ? missions.Transform as UIRect : null;
         if (missions.ActiveSelf)
             Control.ShowList(list, missionItem);
     }
 
+    /// <summary>
+    /// The way back (its arrow, or the back key) closes the open list first, as it closes any panel over its window, and leaves the
+    /// dock only once the map is bare: the arrow stays drawn while the list is open, where a key of the list's own had faded it.
+    /// </summary>
     public void OnBtnCloseClick()
     {
+        if (missions.ActiveSelf)
+        {
+            OnBtnListClick();
+            return;
+        }
+
         ExpeditionWorldManager.Instance.Exit();
         UIChain.ClearList();
         GameManager.Instance.StatusReturnFromExpedition();

@@ -22,6 +22,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     private static readonly string[] arrowImgs = [kImgArrow_normal, kImgArrow_progress, kImgArrow_complete];
 
     public SceneObject InCamera = null!;
+    public UIRect Panel = null!;
     public SceneObject OutOfCamera = null!;
     public Button Btn = null!;
     public ExpeditionReward Reward = null!;
@@ -163,11 +164,15 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         if (isInFoVState != inScreen)
         {
             isInFoVState = inScreen;
-            InCamera.SetActive(inScreen);
             Hud.RootObject?.SetActive(!inScreen);
             if (!inScreen)
                 UseHud();
         }
+
+        // A bubble half under the window's list of missions, which holds the same missions, gives way to it while it is open.
+        bool shown = inScreen && !(ExpeditionWorldManager.HasInstance && ExpeditionWorldManager.Instance.IsCovered(Panel));
+        if (InCamera.ActiveSelf != shown)
+            InCamera.SetActive(shown);
 
         if (inScreen || Data is not { IsShow: true } || Hud.RootObject is not { } marker)
             return;

@@ -16,6 +16,8 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
     [NotSaved] public bool enterAnimationEnd;
     [NotSaved] public bool firstRefreshRoot;
     [NotSaved] public ExpeidtionWorldParams? worldPareams;
+    /// <summary>A panel of the dock's window over the map while it is open (the list of missions), where bubbles give way.</summary>
+    [NotSaved] public UIRect? Covering;
     private TimelinePlayer? hookedDirector;
     private bool entered;
 
@@ -55,6 +57,7 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
         foreach (var root in worldPoints.Values)
             root.DestroySelf();
         worldPoints.Clear();
+        Covering = null;
         if (!entered)
             return;
         entered = false;
@@ -116,6 +119,10 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
     /// counts as never set.
     /// </summary>
     public static int ShownAreas() => Math.Max(1, Preferences.GetInt(ExpeditionArea, 1));
+
+    /// <summary>Whether a bubble's panel would lie under the panel that the window has open over the map.</summary>
+    public bool IsCovered(UIRect panel) =>
+        Covering is { } covering && covering.SceneObject.ActiveInHierarchy && panel.ScreenRect.Overlaps(covering.ScreenRect);
 
     private static int AreaCount => (int)Math.Clamp(Control.GetAreaCount(), 0, WorldUtility.kMaxAreaCount - 1);
 
