@@ -103,12 +103,14 @@ public sealed class MainUIShortExpeditionItem : UIBehaviour
         }
     }
 
-    /// <summary>The time the team still needs, as the game's count-down clock.</summary>
+    /// <summary>
+    /// The time the team still needs, read as the dock's own rows and bubbles read it ("44 min", "1 h 29 min", "40 s"): a clock's
+    /// "00:44:47" beside the row's "44 min" read as two kinds of time, and it dropped whole days from a long mission.
+    /// </summary>
     private void RefreshTime()
     {
-        if (mData == null)
-            return;
-        txtTime.Value = TimeUtils.Format_Time_By_Seconds((int)(mData.TheFinishTime - ServerTimeSync.ServerTime).TotalSeconds, true);
+        if (mData != null)
+            txtTime.Value = mData.TimeText();
     }
 
     private void _InitNotOpen(int notOpenIndex)
