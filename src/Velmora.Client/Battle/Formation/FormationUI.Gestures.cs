@@ -13,6 +13,9 @@ public sealed partial class FormationUI
 
     private const float OptionLowestMargin = 24;
 
+    /// <summary>Canvas units between a member's tile and its option menu.</summary>
+    private const float OptionBesideTile = 8;
+
     /// <summary>The menu opens beside the figure's head, clear of its body.</summary>
     private static readonly Vector3 OptionAtHead = new(0.6f, 1.6f, 0);
 
@@ -172,12 +175,18 @@ public sealed partial class FormationUI
         selectedPos = figure.foramtionPos;
         xuanxiang.SceneObject.SetActive(true);
         option.SetActive(true);
+        // The captain is not offered the captaincy again: the button did nothing and said nothing.
+        captainBtn.SceneObject.SetActive(currentTeam?.MemberAt(selectedPos)?.pb_is_captain != true);
         figure.Select(true);
-        if (selectedPos >= 1 && selectedPos <= posList.Count)
-            posList[selectedPos - 1].Select();
+        var tile = selectedPos >= 1 && selectedPos <= posList.Count ? posList[selectedPos - 1] : null;
+        tile?.Select();
         if (formationStage == null)
             return;
-        option.Transform.Position = formationStage.GroundToInterface(figure.Position + OptionAtHead);
+        var at = formationStage.GroundToInterface(figure.Position + OptionAtHead);
+        // Beside the tile rather than over it, where it hid the member's own power and captain plate.
+        if (tile?.Transform.UIRect is { } tileRect)
+            at = at with { X = MathF.Max(at.X, tileRect.TransformPoint(new Vector3(tileRect.Rect.XMax + OptionBesideTile, 0, 0)).X) };
+        option.Transform.Position = at;
         var rect = option.UIRect;
         if (rect.AnchoredPosition.Y > OptionHighestY)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionHighestY };
