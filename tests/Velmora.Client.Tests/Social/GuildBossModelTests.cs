@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Velmora.Client.AppCore;
 using Velmora.Client.Data;
 using Velmora.Client.Social;
+using Velmora.Client.UI;
 using Velmora.Core;
 
 namespace Velmora.Client.Tests.Social;
@@ -29,7 +30,8 @@ public sealed class GuildBossModelTests : ClientTest
           - { id: 111, element: 1 }
           - { id: 113, element: 3 }
         """, """
-        gongdou_tiaozhanjilu: "{0} struck the {1} for {2}."
+        gongdou_tiaozhanjilu: "{0} struck {1} for {2}."
+        gongdou_mask_named: "the {0}"
         lianpu_mingzi_1: Gale Mask
         lianpu_mingzi_3: Cinder Mask
         gongdou_tishi_daojishi: "Down for {0}."
@@ -68,10 +70,14 @@ public sealed class GuildBossModelTests : ClientTest
         Assert.True(Data.CheckCanChallenge());
         Data.selectedBossInfo = Data.battleStageInfosDic[Wind1];
         Assert.False(Data.CheckCanChallenge());
+        // The court's button is dimmed for the same reasons as a tap is refused.
+        Assert.False(Data.MayChallenge);
         Data.battleStageInfosDic[Fire1].Refresh(0, 0);
         Assert.True(Data.CheckCanChallenge());
+        Assert.True(Data.MayChallenge);
         Data.battleStageInfosDic[Boss1].Refresh(0, 0);
         Assert.False(Data.CheckCanChallenge());
+        Assert.Equal("All down.", CommonTips.LastAsked);
         Assert.Equal(5, Data.maxChallengeTimes);
     }
 
@@ -87,7 +93,7 @@ public sealed class GuildBossModelTests : ClientTest
         Assert.Equal((300, 0), (Data.battleStageInfosDic[Wind1].leftHp, Data.battleStageInfosDic[Wind1].countDown));
         Assert.Equal(2, Data.gongDouRecords.Count);
         // The damage shows divided by the hit points' rate, cut down to a whole number.
-        Assert.EndsWith("for 123.", Data.gongDouRecords[0].ToString());
+        Assert.Equal("Wren struck the Gale Mask for 123.", Data.gongDouRecords[0].ToString());
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class GongDouRecord
             damage = GuildBossInfo.ParseHp(data["damage64"], logFailure: false);
             countDown = StrictJson.Int(data, "count_down");
         }
-        bossName = GameDataMgr.Instance.GuildDatas.battleStageInfosDic.TryGetValue(stageID, out var stage) ? stage.name : "";
+        bossName = !GameDataMgr.Instance.GuildDatas.battleStageInfosDic.TryGetValue(stageID, out var stage) ? ""
+            : stage.IsBoss ? stage.name : Language.Format("gongdou_mask_named", stage.name);
     }
 
     /// <summary>Whether the other tells of the same blow: the services write a blow's record once, and send it in a cast and in replies alike.</summary>

@@ -26,6 +26,7 @@ public sealed class GongDouUI : UIBaseWindow
     public Button bossRewardBtn = null!;
     public Button scoreRewardBtn = null!;
     public Button challengeBtn = null!;
+    public GrayUI? challengeGrey;
     public Text times = null!;
     public Image layer = null!;
     public Sprite[] sprites = [];
@@ -166,11 +167,6 @@ public sealed class GongDouUI : UIBaseWindow
 
     public void OnChallengeClick()
     {
-        if (data.curTimes < 1)
-        {
-            UIHelper.ShowTip(Language.GetStr("gongdou_tishi_wucishu"));
-            return;
-        }
         if (!data.CheckCanChallenge())
             return;
         var target = data.selectedBossInfo?.leftHp >= 1 ? data.selectedBossInfo : data.currentBoss;
@@ -180,6 +176,13 @@ public sealed class GongDouUI : UIBaseWindow
             if (data.CheckCanChallenge())
                 GuildManager.Instance.Challenge();
         });
+    }
+
+    // The picked mask, its hit points and the challenges left change by taps, casts and replies alike: the button follows them all.
+    protected override void OnFrame()
+    {
+        if (data != null && challengeGrey != null && challengeGrey.IsGray == data.MayChallenge)
+            challengeGrey.SetGray(!challengeGrey.IsGray);
     }
 
     public void OnCloseClick() => GameManager.Instance.TryToGuildStatus();

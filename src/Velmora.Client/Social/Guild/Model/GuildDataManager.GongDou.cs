@@ -181,17 +181,38 @@ public sealed partial class GuildDataManager
     /// <summary>Whether the picked stage, or else the bared boss, may be fought; a refusal says why.</summary>
     public bool CheckCanChallenge()
     {
-        if (selectedBossInfo?.leftHp > 0)
+        if (WhyNoChallenge() is not { } why)
             return true;
-        if (currentLayer?.masks.Values.Any(mask => mask.leftHp >= 1) == true)
-        {
-            UIHelper.ShowTip(Language.Format("gongdou_tishi_daojishi", CountDownText(GetLayerCountDown(selectedBossInfo?.stageLevel ?? 0))));
-            return false;
-        }
-        if (currentBoss?.leftHp > 0)
-            return true;
-        UIHelper.ShowTip(Language.GetStr("gongdou_tishi_BOSSsiwang"));
+        UIHelper.ShowTip(why);
         return false;
+    }
+
+    /// <summary>
+    /// Why a challenge now could not be fought, or null if it could: none left today, the picked mask down while others stand, or
+    /// every boss fallen. The court dims its Challenge while there is a reason, and a tap says it.
+    /// </summary>
+    public string? WhyNoChallenge() => NoChallengeNow() switch
+    {
+        NoChallenge.NoneLeft => Language.GetStr("gongdou_tishi_wucishu"),
+        NoChallenge.MaskDown => Language.Format("gongdou_tishi_daojishi", CountDownText(GetLayerCountDown(selectedBossInfo?.stageLevel ?? 0))),
+        NoChallenge.AllFallen => Language.GetStr("gongdou_tishi_BOSSsiwang"),
+        _ => null,
+    };
+
+    /// <summary>Whether a challenge now could be fought; the court asks it every frame, so it words nothing.</summary>
+    public bool MayChallenge => NoChallengeNow() == NoChallenge.None;
+
+    private enum NoChallenge { None, NoneLeft, MaskDown, AllFallen }
+
+    private NoChallenge NoChallengeNow()
+    {
+        if (curTimes < 1)
+            return NoChallenge.NoneLeft;
+        if (selectedBossInfo?.leftHp > 0)
+            return NoChallenge.None;
+        if (currentLayer?.masks.Values.Any(mask => mask.leftHp >= 1) == true)
+            return NoChallenge.MaskDown;
+        return currentBoss?.leftHp > 0 ? NoChallenge.None : NoChallenge.AllFallen;
     }
 
     public static string CountDownText(TimeSpan span) => TimeUtils.Format_Time_By_Seconds((int)span.TotalSeconds, true);
