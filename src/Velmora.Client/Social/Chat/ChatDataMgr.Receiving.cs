@@ -40,6 +40,8 @@ public sealed partial class ChatDataMgr
         if (msg == null)
             return;
         ChangeChannel(msg.pb_channel_idx, msg.pb_channel_id, msg.pb_channel_type, msg.pb_cur_usr_cnt);
+        // A channel joined opens its tab, also in a chat window that opened while the chat was still connecting.
+        OnChannelChangeEvt.Get().Reset((PBChannelType)msg.pb_channel_type == PBChannelType.Union ? ClientChannelType.Guild : ClientChannelType.World, msg.pb_channel_id).Trigger();
         UpdateChatShowEvt.Get().Reset(msg.pb_channel_type, -1).Trigger();
         UpdateUserNumEvt.Get().Trigger();
         EnterChatChannelEvt.Get().Reset(msg.pb_channel_type).Trigger();

@@ -8,6 +8,13 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class KeepClearOfTips : SceneBehaviour
 {
+    /// <summary>
+    /// The mark is a panel that a tip may lie on wholly, as on a dialog's, but not across its edge: a side panel such as the chat's,
+    /// whose tips belong to it.
+    /// </summary>
+    [Saved]
+    public bool Ground { get; set; }
+
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
 
@@ -48,7 +55,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         {
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
                 && Seen(rect, drawn, space) is { } area)
-                areas.Add(new ClearArea(area, Marked));
+                areas.Add(marked.Ground ? new ClearArea(area, Panel, Ground: true) : new ClearArea(area, Marked));
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on.
         if (shaded.Count == 0)

@@ -8,9 +8,13 @@ public sealed partial class ChatMainUI
     private void RefreshOtherData(UpdateUserNumEvt? e)
     {
         var channel = Chat.GetChannelDataByType(CurChannelType);
+        keyboardBtn.SetActive(channel != null);
         if (channel == null)
         {
+            // Not joined yet, as while the chat connects: the channel area says so, with nothing to change.
             Log.UI.Info("No chat channel of the chosen kind");
+            channelText.Value = Language.GetStr("chat_channel_connecting");
+            userNumText.Value = "";
             ShowArea(CurChannelType);
             return;
         }
@@ -32,6 +36,8 @@ public sealed partial class ChatMainUI
         pindao.SetActive(tab != ClientChannelType.Guild);
         bool sends = tab != ClientChannelType.System;
         inputArea.SetActive(sends);
+        if (inputContent.Placeholder is Text hint)
+            hint.Value = Language.GetStr(tab == ClientChannelType.Guild ? "chat_input_hint_guild" : "chat_input_hint");
         if (!sends)
             emojiObj.SetActive(false);
         var list = mLoopListView.UIRect;

@@ -116,8 +116,8 @@ public sealed partial class ChatMainUI : UIBaseWindow
         systemChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.System));
         worldChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.World));
         guildChannelBtn.OnValueChanged.AddListener(on => OnClickChannelBtn(on, ClientChannelType.Guild));
-        AddDisabledTip(worldChannelBtn, "chat_open_tips");
-        AddDisabledTip(guildChannelBtn, "chat_no_guild");
+        AddDisabledTip(worldChannelBtn, () => IsWorldConditionPass ? "chat_tab_connecting" : "chat_open_tips");
+        AddDisabledTip(guildChannelBtn, () => GameDataMgr.Instance.GuildDatas.CurGuildInfo != null ? "chat_tab_connecting" : "chat_no_guild");
         sendBtn.OnClick.AddListener(() => SendMessageToServer(inputContent.Value, false));
         emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
         keyboardBtn.OnClick.AddListener(() => keyboardObj.SetActive(!keyboardObj.SceneObject.ActiveSelf));
@@ -167,10 +167,14 @@ public sealed partial class ChatMainUI : UIBaseWindow
         tab.Transform.Find("Disable")?.SetActive(!works);
     }
 
-    private static void AddDisabledTip(Toggle tab, string text)
+    /// <summary>
+    /// A shut tab says why at a tap, as it is then: a level or a guild still missing, or a channel that the chat has not joined yet
+    /// because it is still connecting, which a player who has both would otherwise be told he lacks.
+    /// </summary>
+    private static void AddDisabledTip(Toggle tab, Func<string> text)
     {
         if (tab.Transform.Find("Disable")?.GetComponent<Button>() is { } shut)
-            shut.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr(text)));
+            shut.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr(text())));
     }
 
     private void OnClickChannelBtn(bool on, ClientChannelType type)
