@@ -36,6 +36,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     private bool isOver;
     private bool activityOver;
     private float delteTime = CheckSeconds;
+    private Transform? chosenFrame;
 
     /// <summary>The kinds of task, by the tab that lists them.</summary>
     public enum Kind
@@ -67,7 +68,15 @@ public sealed partial class Newplayer7Event : UIBaseWindow
         RefreshRight();
     }
 
-    public void MoveChooseFrame(Transform to) => ChooseFrameTrm.Position = to.Position;
+    /// <summary>
+    /// Puts the frame on the chosen day, and keeps it there: a day is chosen as the window is set up, before the column is laid out,
+    /// and the place it had then is not where the day ends up.
+    /// </summary>
+    public void MoveChooseFrame(Transform to)
+    {
+        chosenFrame = to;
+        ChooseFrameTrm.Position = to.Position;
+    }
 
     /// <summary>Finished first, then under way, then not begun, claimed last; within each by task id.</summary>
     public static int TaskCompare(TaskData a, TaskData b)
@@ -97,6 +106,8 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     protected override void OnFrame()
     {
         base.OnFrame();
+        if (chosenFrame != null)
+            ChooseFrameTrm.Position = chosenFrame.Position;
         delteTime -= Clock.DeltaTime;
         if (delteTime < 0 && !activityOver)
         {
