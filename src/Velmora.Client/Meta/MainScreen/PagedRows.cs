@@ -32,6 +32,8 @@ public abstract class PagedRows : SceneBehaviour
     protected void ShowPageCounter()
     {
         txtPage.Value = string.Create(CultureInfo.InvariantCulture, $"{mCurPage + 1}/{mMaxPage + 1}");
+        // "1/1" between no buttons tells the player nothing.
+        txtPage.SetActive(mMaxPage != 0);
         btnClickPre.SetActive(mCurPage != 0);
         btnClickNext.SetActive(mCurPage != mMaxPage);
     }
