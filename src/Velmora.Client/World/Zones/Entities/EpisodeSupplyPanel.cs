@@ -1,6 +1,10 @@
 namespace Velmora.Client.World;
 
-/// <summary>The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it.</summary>
+/// <summary>
+/// The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it and, while the
+/// point is on the screen, inside the area where the badges over NPCs stand: a spring near the top right had its panel under the
+/// clock and cut by the screen's edge.
+/// </summary>
 public sealed class EpisodeSupplyPanel : WorldAnchored
 {
     public const string Path = "UI/Prefab/Episode/SupplyPanel";
@@ -25,6 +29,6 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
     protected override void OnLateFrame()
     {
         if (anchor != null && anchor.SceneObject != null)
-            PlaceOver(anchor.Position + lift);
+            PlaceOver(anchor.Position + lift, keepInArea: true);
     }
 }
