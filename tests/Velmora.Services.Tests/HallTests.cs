@@ -56,6 +56,25 @@ public sealed class HallTests : ServicesTest
     }
 
     [Fact]
+    public void Every_opponent_on_offer_holds_a_rank_of_its_own()
+    {
+        Control("prepare");
+        var account = SignIn();
+        using var game = account.Enter();
+        const int Calls = 40;
+        Control($"set {(int)EItemId.Arena3v3RefreshTimes} {Calls}");
+        game.Listen();
+        for (int call = 0; call <= Calls; call++)
+        {
+            if (call > 0)
+                game.Ask<DseMultiTeamArenaRefreshList>(C2S_DceMultiTeamArenaRefreshList, new DceMultiTeamArenaRefreshList { pb_refresh_mode = 1, pb_arena_type = Type });
+            var ranks = game.Ask<DseMultiTeamArenaGetEnemyList>(C2S_DceMultiTeamArenaGetEnemyList, new DceMultiTeamArenaGetEnemyList { pb_arena_type = Type })
+                .pb_enemy_list.Select(enemy => enemy.pb_rank).ToList();
+            Assert.True(ranks.Distinct().Count() == ranks.Count, $"call {call}: ranks {string.Join(", ", ranks)}");
+        }
+    }
+
+    [Fact]
     public async Task Each_stage_is_pushed_before_its_answer_and_the_decided_match_becomes_a_record_whose_file_only_its_id_finds()
     {
         Control("prepare");

@@ -27,6 +27,9 @@ internal static class HallHandlers
     private static readonly int[] TeamSizes = [2, 4, 2];
     private const int FirstRank = 300;
 
+    /// <summary>How far a rival's rank lies from the first one given, either way: far wider than the opponents on offer.</summary>
+    private const int RankSpread = 40;
+
     [GameRequest(MessageIds.C2S_DceMultiTeamArenaGetEnemyList)]
     private static DseMultiTeamArenaGetEnemyList EnemyList(Player player, DceMultiTeamArenaGetEnemyList request)
     {
@@ -178,11 +181,15 @@ internal static class HallHandlers
         var guards = player.Transaction.Shared<HallGuards>().Guards;
         var drawn = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount);
         var offers = ArenaState.ReadableGuards<ExMultiTeamArenaEnemy>(drawn, StoredValue.PartOf<HallGuards>()).ToList();
+        // A rank is one place: no rival is given one that the player or another opponent on offer holds.
+        var ranks = offers.Select(offer => offer.pb_rank).Append(hall.Rank).ToHashSet();
         while (offers.Count < OfferCount)
         {
             long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(),
                 offers.Select(offer => ArenaRivals.NameOf(offer.pb_uid)).ToHashSet());
-            offers.Add(Rival(player, uid));
+            var rival = Rival(player, uid, ranks);
+            ranks.Add(rival.pb_rank);
+            offers.Add(rival);
         }
 
         hall.Offered.Clear();
@@ -190,14 +197,18 @@ internal static class HallHandlers
         hall.NextRefresh = player.Now + RefreshInterval;
     }
 
-    private static ExMultiTeamArenaEnemy Rival(Player player, long uid)
+    private static ExMultiTeamArenaEnemy Rival(Player player, long uid, IReadOnlySet<int> takenRanks)
     {
+        int rank;
+        do
+            rank = FirstRank + ArenaRivals.Luck(player).Next(-RankSpread, RankSpread + 1);
+        while (takenRanks.Contains(rank));
         var rival = new ExMultiTeamArenaEnemy
         {
             pb_uid = uid,
             pb_name = ArenaRivals.WordsOf(player.Tables, uid),
             pb_level = ArenaRivals.LevelNear(player),
-            pb_rank = FirstRank + ArenaRivals.Luck(player).Next(-40, 41),
+            pb_rank = rank,
         };
         var used = new HashSet<int>();
         for (int team = 0; team < Stages; team++)
