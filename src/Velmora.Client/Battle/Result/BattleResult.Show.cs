@@ -3,8 +3,9 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-// The window's entrance, in game time: the stars one by one, then the cards' lines (at once in an automatic run), the extra page's
-// button and the first notice.
+// The window's entrance, in game time: the stars one by one, then the cards' lines counting up (at once in an automatic run), the
+// extra page's button and the first notice. The lines stand from the first moment at the values the fight began with: shown only
+// when they began to count, their band stood empty under the stars for the seconds these took.
 public sealed partial class BattleResult
 {
     private const float RatingAlone = 1.5f;
@@ -33,6 +34,8 @@ public sealed partial class BattleResult
         bool closesItself = BattleManager.Instance.IsAutoRunBattle();
         if (closesItself)
             ShowExp(expReward, withOldValues: true);
+        else
+            HoldExpLines(expReward);
         yield return Wait.Seconds(RatingAlone);
         bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count && index < met.Length; index++)
@@ -47,11 +50,15 @@ public sealed partial class BattleResult
         PlayerUpgrade.CanShow(true);
         yield return Wait.Seconds(BeforeCards);
         if (!closesItself)
-            ShowExp(expReward, withOldValues: true);
+            cardDisplay = StartRoutine(CountExpLines());
         switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
-        // The extra reward may have come after the window opened; its page needs the lines.
+        // The extra reward may have come after the window opened; its page needs the lines, and shows when the cards have none.
         if (ExtraRewards.Count > 0)
+        {
             cardRow.SetActive(true);
+            if (expReward.Count == 0)
+                ShowExp(ExtraRewards, withOldValues: false);
+        }
         yield return Wait.Seconds(BeforeNotices);
         // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
         // not wait for it: the walk goes on, and the notice goes with this window.
@@ -98,24 +105,51 @@ public sealed partial class BattleResult
             line.SceneObject.SetActive(false);
     }
 
-    private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
+    /// <summary>Shows every line of the list at once, still at the values captured at the start, until they are counted.</summary>
+    private void HoldExpLines(List<ExRewardInfo> rewards)
     {
-        currentShowReward = rewards;
-        // The switch names the page it leads to, so that the player can tell which of the two is on show.
-        if (switchBtn.GetComponentInChildren<Text>() is { } label)
-            label.Value = Language.GetStr(rewards == expReward ? BonusPage : ExperiencePage);
+        StopRoutine(cardDisplay);
+        NamePage(rewards);
         HideExpLines();
-
-        int mvpCard = BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0;
-        var captured = BattleManager.Instance.cardLevelExp;
         for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
+            ShowLine(index, rewards[index], withOldValues: true, count: false);
+    }
+
+    /// <summary>The held lines count up one after another.</summary>
+    private IEnumerator CountExpLines()
+    {
+        foreach (var line in roleExps.Where(line => line.SceneObject.ActiveSelf))
         {
-            var line = roleExps[index];
-            line.Init(rewards[index], mvpCard);
-            line.SceneObject.SetActive(true);
-            if (withOldValues)
-                line.ShowFromOldValue(captured.GetValueOrDefault(rewards[index].pb_to_pst_id));
+            line.CountUp();
             yield return Wait.Seconds(PerCard);
         }
+    }
+
+    private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
+    {
+        NamePage(rewards);
+        HideExpLines();
+        for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
+        {
+            ShowLine(index, rewards[index], withOldValues, count: true);
+            yield return Wait.Seconds(PerCard);
+        }
+    }
+
+    // The switch names the page it leads to, so that the player can tell which of the two is on show.
+    private void NamePage(List<ExRewardInfo> rewards)
+    {
+        currentShowReward = rewards;
+        if (switchBtn.GetComponentInChildren<Text>() is { } label)
+            label.Value = Language.GetStr(rewards == expReward ? BonusPage : ExperiencePage);
+    }
+
+    private void ShowLine(int index, ExRewardInfo reward, bool withOldValues, bool count)
+    {
+        var line = roleExps[index];
+        line.Init(reward, BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0);
+        line.SceneObject.SetActive(true);
+        if (withOldValues)
+            line.ShowFromOldValue(BattleManager.Instance.cardLevelExp.GetValueOrDefault(reward.pb_to_pst_id), count);
     }
 }

@@ -23,13 +23,14 @@ public sealed class RoleExpReward : SceneBehaviour
     private float expAdd;
     private long count;
     private bool show;
+    private bool held;
     private float barWait = -1;
     private long shownLevel;
     private long oldLevel;
 
     public void Init(ExRewardInfo reward, int mvpCardID)
     {
-        (show, barWait) = (false, -1);
+        (show, held, barWait) = (false, false, -1);
         count = reward.pb_count;
         card = GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_to_pst_id);
         if (card == null)
@@ -44,23 +45,36 @@ public sealed class RoleExpReward : SceneBehaviour
     }
 
     /// <summary>
-    /// Counts up from the values captured at the start of the fight: the bar runs from the old experience to the new, filling once for
-    /// every level gained, and each time it fills the level goes up by one and shows its mark.
+    /// Counts up from the values captured at the start of the fight (or, held, shows them until <see cref="CountUp"/>): the bar runs
+    /// from the old experience to the new, filling once for every level gained, and each time it fills the level goes up by one and
+    /// shows its mark.
     /// </summary>
-    public void ShowFromOldValue(long[]? old)
+    public void ShowFromOldValue(long[]? old, bool count = true)
     {
         if (card == null || old is not [long before, long oldExp, long oldFavor])
             return;
 
         expAdd = 0;
-        show = true;
-        num.Value = "+0";
+        held = true;
+        num.Value = "";
         oldLevel = shownLevel = before;
         long oldNeed = DatasManager.Instance.GetData<TD_RoleLevel>((int)before)?.exp ?? 0;
         bar.SetValue(Fraction(oldExp, oldNeed));
         Level.Value = LevelText.Of(before);
         favor.SetActive(oldFavor < card.FavorModule.Level);
         levelUp.SetActive(false);
+        if (count)
+            CountUp();
+    }
+
+    /// <summary>A line held at its old values begins to count.</summary>
+    public void CountUp()
+    {
+        if (!held)
+            return;
+        held = false;
+        show = true;
+        num.Value = "+0";
         barWait = BarDelay;
     }
 
