@@ -7,12 +7,19 @@ public sealed partial class BattleUI
     public Button desBtn = null!;
     public BuffDesPanel desPanel = null!;
 
-    public void OnDesPanelClick() => desPanel.SceneObject.SetActive(false);
+    public void OnDesPanelClick() => desPanel.Close();
+
+    /// <summary>Opens the legend; what it was opened from may come back as it closes.</summary>
+    public void ShowLegend(Action? afterClose = null)
+    {
+        desPanel.afterClose = afterClose;
+        desPanel.SceneObject.SetActive(true);
+    }
 
     private void OnDesBtnClick()
     {
         if (!GuideHoldsHud)
-            desPanel.SceneObject.SetActive(true);
+            ShowLegend();
     }
 
     // Listened to from the window's first showing to its end, and deaf while it is hidden: it is hidden and shown again at every

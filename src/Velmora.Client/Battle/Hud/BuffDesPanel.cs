@@ -13,10 +13,21 @@ public sealed class BuffDesPanel : SceneBehaviour
     public SceneObject entry = null!;
     public ScrollView scrollRect = null!;
 
+    /// <summary>What comes back as the legend closes, as the pause it was opened from.</summary>
+    public Action? afterClose;
+
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        var then = afterClose;
+        afterClose = null;
+        then?.Invoke();
+    }
+
     protected override void OnCreate()
     {
-        btn.onClick.AddListener(() => SceneObject.SetActive(false));
-        close.OnClick.AddListener(() => SceneObject.SetActive(false));
+        btn.onClick.AddListener(Close);
+        close.OnClick.AddListener(Close);
         entry.SetActive(false);
         var rows = DatasManager.Instance.GetDatas<TD_BuffGroup>() ?? [];
         foreach (var row in rows.Where(row => row.buff_desc_show.Length > 0).OrderBy(row => row.id))

@@ -11,12 +11,28 @@ public sealed class BattlePauseUI : UIBaseWindow
     public Button setup = null!;
     public Button chetui = null!;
     public Button jixu = null!;
+    public Button help = null!;
 
     protected override void OnCreate()
     {
         jixu.OnClick.AddListener(Jixu);
         chetui.OnClick.AddListener(Chetui);
         setup.OnClick.AddListener(Setup);
+        help.OnClick.AddListener(Help);
+    }
+
+    // Where the fight has no help button, as in the first battle, the pause has none either.
+    public override void OnPreShow() => help.SceneObject.SetActive(Hud is { rightBtns.ActiveSelf: true });
+
+    private static BattleUI? Hud => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow);
+
+    /// <summary>The pause makes way for the legend, and comes back as it closes; the fight waits all along.</summary>
+    public void Help()
+    {
+        if (Hud is not { } hud)
+            return;
+        Hide();
+        hud.ShowLegend(afterClose: () => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
     }
 
     public void Jixu()
