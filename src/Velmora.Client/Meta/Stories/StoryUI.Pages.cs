@@ -185,7 +185,7 @@ public sealed partial class StoryUI
     private void ShowButtons(StoryData page)
     {
         skipBtn.SceneObject.SetActive(page.can_skip == 0);
-        btnDownAuto.SetActive(mAutoPlay);
+        btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
         if (!mAutoPlay && page.can_skip != 0)
             btnDown.SetActive(false);
     }

@@ -119,9 +119,12 @@ public sealed partial class StoryUI : UIBaseWindow
 
     public void OnShowDownBtn(StoryShowBtnActive evt)
     {
-        btnDownAuto.SetActive(mAutoPlay);
-        btnDown.SetActive(!mAutoPlay && evt.b);
+        btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
+        btnDown.SetActive(!mAutoPlay && evt.b && !AwaitsChoice);
     }
+
+    // A page with choices goes on only by one of them: a mark to tap on the text would promise a step that never comes.
+    private bool AwaitsChoice => curStoryData is { options.Length: > 0 };
 
     /// <summary>Ends the story: the window closes, the guide hears of it and the caller's flow goes on.</summary>
     public void CloseStoryUI()
