@@ -79,13 +79,19 @@ public sealed partial class EquipmentWear : UIBaseWindow
             int slot = (int)EquipPart.Weapon + i;
             equipItems[i].Init(worn.Find(piece => piece.PartType == slot), slot);
         }
+
+        // Dimmed while they would change nothing; a tap still says why.
+        BtnAutoUnload.GetComponent<GrayUI>()?.SetGray(worn.Count == 0);
+        BtnAutoUpload.GetComponent<GrayUI>()?.SetGray(StrongerPieces().Count == 0);
     }
 
     public void InitRoleInfo()
     {
         if (CardModel.curCardData is not { } card)
             return;
-        UIHelper.SetImg(Skins.GetStorageIcon(card.DressId), RoleIcon);
+        // The keeper standing in the arch, as on her own page: the card picture, a rectangle on a plain ground, sat in it like a pasted
+        // print and was cut at its sides.
+        UIHelper.SetImg(Skins.GetDrawing(card.DressId), RoleIcon);
         UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg1(card.Quality), RoleQuality1);
         UIHelper.SetImg(CardUtils.GetEquipWearRoleBackImg2(card.Quality), RoleQuality2);
         RoleName.Value = UIHelper.Colored(card.Name, CardUtils.GetNameColorByQuality(card.Quality));
@@ -176,16 +182,28 @@ public sealed partial class EquipmentWear : UIBaseWindow
     }
 
     /// <summary>
-    /// For each slot, the strongest free piece the card's career may wear, unless the piece worn there is stronger. The free pieces are
-    /// taken once, so the requests do not see each other's results. When nothing would change, it says so.
+    /// For each slot, the strongest free piece the card's career may wear, where it is stronger than the piece worn there. The free
+    /// pieces are taken once, so the requests do not see each other's results. When nothing would change, it says so.
     /// </summary>
     private void WearStrongest()
     {
         if (CardModel.curCardData is not { } card)
             return;
+        var better = StrongerPieces();
+        foreach (var piece in better)
+            Mgr.SendMsgEquipOn(piece, card.CardObjId);
+        if (better.Count == 0)
+            UIHelper.ShowTip(Language.GetStr(NothingBetterTip));
+    }
+
+    // A piece only as strong as the one worn is left alone: swapping a copy for a copy changed nothing but lit the button.
+    private static List<Equip> StrongerPieces()
+    {
+        var better = new List<Equip>();
+        if (CardModel.curCardData is not { } card)
+            return better;
         var free = GameDataMgr.Instance.EquipDatas.ItemList().Where(piece => piece.EquipedRoleId <= 0).ToList();
         var worn = CardModel.GetCurCardEquips();
-        int sent = 0;
         for (int slot = (int)EquipPart.Weapon; slot <= (int)EquipPart.Glove; slot++)
         {
             Equip? best = null;
@@ -194,16 +212,10 @@ public sealed partial class EquipmentWear : UIBaseWindow
                 if (best is null || Force(piece) > Force(best))
                     best = piece;
             }
-            if (best is null)
-                continue;
-            if (worn.Find(piece => piece.PartType == slot) is not { } current || Force(current) <= Force(best))
-            {
-                Mgr.SendMsgEquipOn(best, card.CardObjId);
-                sent++;
-            }
+            if (best is not null && (worn.Find(piece => piece.PartType == slot) is not { } current || Force(current) < Force(best)))
+                better.Add(best);
         }
-        if (sent == 0)
-            UIHelper.ShowTip(Language.GetStr(NothingBetterTip));
+        return better;
     }
 
     private static float Force(Equip piece) => new AttriDiamond().Add(piece.GetAttri()).CaclForce();
