@@ -14,6 +14,8 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     public Text txtMax = null!;
     public Text txtCur = null!;
     public Text txtNext = null!;
+    public Text txtBookName = null!;
+    public Text txtBookExp = null!;
     public Button minus = null!;
     public Button add = null!;
     public Button max = null!;
@@ -90,6 +92,8 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
         if (SelectedBook() is not { } book || CardModel.curCardData is not { } card)
             return;
 
+        txtBookName.Value = Language.GetStr(book.name_str_id);
+        txtBookExp.Value = Language.Format("lvup_book_exp", book.book_exp);
         long gained = (long)book.book_exp * curVal + card.Exp;
         txtCur.Value = card.Level.ToString(CultureInfo.InvariantCulture);
         txtNext.Value = (card.Level + CardModel.GetUpLvlByExp(gained)).ToString(CultureInfo.InvariantCulture);
