@@ -34,6 +34,23 @@ public sealed class ArenaTests : ServicesTest
     }
 
     [Fact]
+    public void The_rivals_on_offer_each_have_a_captain_of_their_own_whose_figure_stands_for_them()
+    {
+        using var game = SignIn().Enter();
+        const int Calls = 40;
+        Control($"set {(int)EItemId.ArenaRefreshTimes} {Calls}");
+        game.Listen();
+        for (int call = 0; call <= Calls; call++)
+        {
+            if (call > 0)
+                game.Ask<DseRefreshArenaList>(C2S_DceRefreshArenaList, new DceRefreshArenaList());
+            var captains = game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list
+                .Select(rival => rival.pb_def_member_list.Single(member => member.pb_is_captain).pb_role_item_id).ToList();
+            Assert.True(captains.Distinct().Count() == captains.Count, $"call {call}: captains {string.Join(", ", captains)}");
+        }
+    }
+
+    [Fact]
     public void A_challenge_is_refused_with_a_reason_and_spends_nothing()
     {
         using var game = SignIn().Enter();

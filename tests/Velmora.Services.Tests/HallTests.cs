@@ -56,7 +56,7 @@ public sealed class HallTests : ServicesTest
     }
 
     [Fact]
-    public void Every_opponent_on_offer_holds_a_rank_of_its_own()
+    public void Every_opponent_on_offer_holds_a_rank_and_a_stand_in_of_its_own()
     {
         Control("prepare");
         var account = SignIn();
@@ -68,9 +68,12 @@ public sealed class HallTests : ServicesTest
         {
             if (call > 0)
                 game.Ask<DseMultiTeamArenaRefreshList>(C2S_DceMultiTeamArenaRefreshList, new DceMultiTeamArenaRefreshList { pb_refresh_mode = 1, pb_arena_type = Type });
-            var ranks = game.Ask<DseMultiTeamArenaGetEnemyList>(C2S_DceMultiTeamArenaGetEnemyList, new DceMultiTeamArenaGetEnemyList { pb_arena_type = Type })
-                .pb_enemy_list.Select(enemy => enemy.pb_rank).ToList();
+            var offered = game.Ask<DseMultiTeamArenaGetEnemyList>(C2S_DceMultiTeamArenaGetEnemyList, new DceMultiTeamArenaGetEnemyList { pb_arena_type = Type }).pb_enemy_list;
+            var ranks = offered.Select(enemy => enemy.pb_rank).ToList();
             Assert.True(ranks.Distinct().Count() == ranks.Count, $"call {call}: ranks {string.Join(", ", ranks)}");
+            // The first team's captain stands on the opponent's pedestal.
+            var standIns = offered.Select(enemy => enemy.pb_team_list[0].pb_member_list.Single(member => member.pb_is_captain).pb_role_item_id).ToList();
+            Assert.True(standIns.Distinct().Count() == standIns.Count, $"call {call}: stand-ins {string.Join(", ", standIns)}");
         }
     }
 

@@ -102,12 +102,14 @@ internal static class ArenaHandlers
         var guards = player.Transaction.Shared<ArenaGuards>().Guards;
         var drawn = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount);
         var offers = ArenaState.ReadableGuards<ExArenaRoleInfo>(drawn, StoredValue.PartOf<ArenaGuards>()).ToList();
+        var captains = offers.SelectMany(offer => offer.pb_def_member_list).Where(member => member.pb_is_captain)
+            .Select(member => member.pb_role_item_id).ToHashSet();
         while (offers.Count < OfferCount)
-            offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet())));
+            offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet()), captains));
         return offers;
     }
 
-    private static ExArenaRoleInfo Rival(Player player, long uid)
+    private static ExArenaRoleInfo Rival(Player player, long uid, ISet<int> captains)
     {
         int level = ArenaRivals.LevelNear(player);
         int fame = Math.Max(0, (int)player.Count(EItemId.ArenaFame) + ArenaRivals.Luck(player).Next(-60, 61));
@@ -120,7 +122,7 @@ internal static class ArenaHandlers
             pb_fame_val = fame,
             pb_arena_title = ArenaTitles.TitleFor(player.Tables, fame),
         };
-        rival.pb_def_member_list.AddRange(ArenaRivals.Team(player, uid, ArenaRivals.KeeperLevel(player), GuardSize(player), new HashSet<int>()));
+        rival.pb_def_member_list.AddRange(ArenaRivals.Team(player, uid, ArenaRivals.KeeperLevel(player), GuardSize(player), new HashSet<int>(), captains));
         return rival;
     }
 }

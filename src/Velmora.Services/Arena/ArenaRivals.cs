@@ -61,12 +61,20 @@ internal static class ArenaRivals
 
     /// <summary>
     /// One team of a rival: <paramref name="size"/> different keepers a little below <paramref name="level"/>, the first its captain,
-    /// so that a player whose keepers have grown that far can win.
+    /// so that a player whose keepers have grown that far can win. With <paramref name="captains"/>, the captain is one that no other
+    /// opponent on offer has, while the keepers last: the captain's figure stands for the opponent, and two alike read as one
+    /// person twice.
     /// </summary>
-    public static List<ExTeamMemberEx> Team(Player player, long uid, int level, int size, ISet<int> used)
+    public static List<ExTeamMemberEx> Team(Player player, long uid, int level, int size, ISet<int> used, ISet<int>? captains = null)
     {
-        var keepers = player.Tables.All<TD_Role>().Where(role => role.id != MasterCard && !used.Contains(role.id))
-            .OrderBy(_ => Luck(player).Next()).Take(Math.Min(size, Cells.Length)).ToList();
+        var shuffled = player.Tables.All<TD_Role>().Where(role => role.id != MasterCard && !used.Contains(role.id))
+            .OrderBy(_ => Luck(player).Next()).ToList();
+        int lead = captains == null ? -1 : shuffled.FindIndex(role => !captains.Contains(role.id));
+        if (lead > 0)
+            (shuffled[0], shuffled[lead]) = (shuffled[lead], shuffled[0]);
+        var keepers = shuffled.Take(Math.Min(size, Cells.Length)).ToList();
+        if (keepers.Count > 0)
+            captains?.Add(keepers[0].id);
         var team = new List<ExTeamMemberEx>();
         foreach (var (role, index) in keepers.Select((role, index) => (role, index)))
         {

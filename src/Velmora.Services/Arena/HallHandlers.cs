@@ -183,11 +183,14 @@ internal static class HallHandlers
         var offers = ArenaState.ReadableGuards<ExMultiTeamArenaEnemy>(drawn, StoredValue.PartOf<HallGuards>()).ToList();
         // A rank is one place: no rival is given one that the player or another opponent on offer holds.
         var ranks = offers.Select(offer => offer.pb_rank).Append(hall.Rank).ToHashSet();
+        // The first team's captain stands for an opponent in the hall.
+        var captains = offers.Select(offer => offer.pb_team_list.FirstOrDefault()?.pb_member_list.Find(member => member.pb_is_captain)?.pb_role_item_id ?? 0)
+            .ToHashSet();
         while (offers.Count < OfferCount)
         {
             long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(),
                 offers.Select(offer => ArenaRivals.NameOf(offer.pb_uid)).ToHashSet());
-            var rival = Rival(player, uid, ranks);
+            var rival = Rival(player, uid, ranks, captains);
             ranks.Add(rival.pb_rank);
             offers.Add(rival);
         }
@@ -197,7 +200,7 @@ internal static class HallHandlers
         hall.NextRefresh = player.Now + RefreshInterval;
     }
 
-    private static ExMultiTeamArenaEnemy Rival(Player player, long uid, IReadOnlySet<int> takenRanks)
+    private static ExMultiTeamArenaEnemy Rival(Player player, long uid, IReadOnlySet<int> takenRanks, ISet<int> captains)
     {
         int rank;
         do
@@ -214,7 +217,7 @@ internal static class HallHandlers
         for (int team = 0; team < Stages; team++)
         {
             var members = new ExMultiTeamArenaTeam();
-            members.pb_member_list.AddRange(ArenaRivals.Team(player, uid, ArenaRivals.KeeperLevel(player), TeamSizes[team], used));
+            members.pb_member_list.AddRange(ArenaRivals.Team(player, uid, ArenaRivals.KeeperLevel(player), TeamSizes[team], used, team == 0 ? captains : null));
             rival.pb_team_list.Add(members);
         }
         return rival;
