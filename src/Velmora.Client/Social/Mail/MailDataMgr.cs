@@ -59,11 +59,18 @@ public sealed partial class MailDataMgr : IPlayerModel
         NetworkManager.Instance.Send(MessageIds.C2S_DceNewDeleteReadedMail, new DceNewDeleteReadedMail(), Socket);
     }
 
+    /// <summary>A visible mail still holds gifts that collect-all would take.</summary>
+    public bool AnyToCollect => mMailList.Any(IsToCollect);
+
+    private static bool IsToCollect(MailData mail) => mail.HasAward && mail.state == MessageState.NoRead;
+
     /// <summary>Reads the first unread mails that carry attachments, at most <see cref="rewardLimit"/> in one request.</summary>
     public void SendGetAllReward()
     {
         SortMailList();
-        var ids = mMailList.Where(mail => mail.HasAward && mail.state == MessageState.NoRead).Take(rewardLimit).Select(mail => mail.pb_id).ToList();
+        var ids = mMailList.Where(IsToCollect).Take(rewardLimit).Select(mail => mail.pb_id).ToList();
+        if (ids.Count == 0)
+            return;
         oneKeyGet = true;
         SendDceReadMailRequest(ids);
     }

@@ -12,6 +12,9 @@ public sealed class MailMain : UIBaseWindow
     /// <summary>Greys the clearing of read letters while none is read.</summary>
     public GrayUI remove_gray = null!;
     public Button onkey_get = null!;
+
+    /// <summary>Greys collect-all while no letter holds a gift.</summary>
+    public GrayUI collect_gray = null!;
     public ScrollList list = null!;
     public SceneObject item = null!;
     public Text mail_num = null!;
@@ -59,7 +62,7 @@ public sealed class MailMain : UIBaseWindow
         int count = Mails.MailList.Count;
         FitToLetters(count);
         ShowList(list, count, item);
-        mail_num.Value = Language.Format("mail_number", count);
+        mail_num.Value = count == 1 ? Language.GetStr("mail_number_one") : Language.Format("mail_number", count);
         no_mail_img.SetActive(count == 0);
         no_mail_text.SetActive(count == 0);
         OnMailRead(null);
@@ -93,7 +96,11 @@ public sealed class MailMain : UIBaseWindow
 
     // The services clear the letters read, which have paid what they carried; unread ones stay whatever the answer.
     // A letter read on its own redraws only its row.
-    private void OnMailRead(UpdateMailItemEvt? e) => remove_gray.SetGray(!AnyRead);
+    private void OnMailRead(UpdateMailItemEvt? e)
+    {
+        remove_gray.SetGray(!AnyRead);
+        collect_gray.SetGray(!Mails.AnyToCollect);
+    }
 
     private static bool AnyRead => Mails.MailList.Any(mail => mail.state == MessageState.Readed);
 
@@ -108,7 +115,16 @@ public sealed class MailMain : UIBaseWindow
         UIHelper.ShowOkCancle(Language.GetStr("mail_remove_tip"), Mails.SendDceDeleteReadedMailRequest, null, null, "", "common", false, EUIOptions.Layer_Pop);
     }
 
-    public void OnClikcOneKeyGetReward() => Mails.SendGetAllReward();
+    public void OnClikcOneKeyGetReward()
+    {
+        if (!Mails.AnyToCollect)
+        {
+            UIHelper.ShowTip(Language.GetStr("mail_none_to_collect"));
+            return;
+        }
+
+        Mails.SendGetAllReward();
+    }
 
     private void Close() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 }
