@@ -108,7 +108,14 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
         for (int i = 0; i < Choices.Length; i++)
         {
             int choice = i + 1;
-            Choices[i].OnClick.AddListener(() => inputs.Enqueue(choice));
+            var button = Choices[i];
+            // A choice is taken at once and the next round stands ready: the second tap of a double tap would be a choice of the
+            // next round, made unseen.
+            button.OnClick.AddListener(() =>
+            {
+                button.HoldFor(Button.DoubleTapSeconds);
+                inputs.Enqueue(choice);
+            });
         }
 
         PlayButton.OnClick.AddListener(() => inputs.Enqueue(PlayInput));
