@@ -86,6 +86,7 @@ public sealed partial class GuideManager
         if (!row.is_show_tip)
             return;
         ShowGuideTip(Language.GetStr(row.tip_content));
+        tip.Widen();
         tip.Transform.SetAsLastSibling();
         tip.Transform.LocalPosition = Vector3.Zero;
         tip.RollingNPC(row.is_troll);
@@ -102,6 +103,45 @@ public sealed partial class GuideManager
         tip.Transform.LocalPosition += Offset(row.director_offset);
         if (node.OperateType == GuideOperateType.Click3DFlag)
             UpdateFlag(node);
+        else
+            KeepTipOffDialogEdges(tip);
+    }
+
+    // The narrow tip beside a dialog: no wider than this, and not at all where the strip is narrower than the least.
+    private const float NarrowTipMost = 340;
+    private const float NarrowTipLeast = 240;
+    private const float ScreenMargin = 24;
+    private const float PanelGap = 16;
+
+    /// <summary>
+    /// A tip lies wholly on a dialog or wholly beside it: across a panel's edge it belongs to neither and hides the frame that says
+    /// where the dialog ends. Where the wide tip would cross one, it stands narrow in the strip beside the panel, on the side its
+    /// offset leans to, at the height the offset gives, kept on the screen.
+    /// </summary>
+    private void KeepTipOffDialogEdges(GuideTip tip)
+    {
+        if (tip.Transform is not UIRect rect || guideRoot?.Transform is not UIRect space || UIManager.Instance.rootRect is not { } root)
+            return;
+        var bounds = rect.BoundsIn(space);
+        var screen = space.Rect;
+        foreach (var panel in KeepClearOfTips.DialogPanelsIn(root.SceneObject, space))
+        {
+            if (!bounds.Overlaps(panel) || (panel.Contains(bounds.Min) && panel.Contains(bounds.Max)))
+                continue;
+            bool right = bounds.Center.X >= panel.Center.X;
+            float from = right ? panel.XMax + PanelGap : screen.X + ScreenMargin;
+            float to = right ? screen.XMax - ScreenMargin : panel.X - PanelGap;
+            float width = MathF.Min(to - from, NarrowTipMost);
+            if (width < NarrowTipLeast)
+                return;
+            var centre = bounds.Center;
+            tip.Narrow(width);
+            var size = rect.BoundsIn(space).Size;
+            float x = right ? from + width / 2 : to - width / 2;
+            float y = Math.Clamp(centre.Y, screen.Y + ScreenMargin + size.Y / 2, screen.YMax - ScreenMargin - size.Y / 2);
+            rect.LocalPosition += new Vector3(new Vector2(x, y) - rect.BoundsIn(space).Center, 0);
+            return;
+        }
     }
 
     /// <summary>Shifts the target so that it covers the source although their pivots differ.</summary>

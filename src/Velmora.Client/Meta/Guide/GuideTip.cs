@@ -1,11 +1,22 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>The guide's tip: the guide character with a speech bubble.</summary>
+/// <summary>
+/// The guide's tip: the guide character with a speech bubble. It has two shapes: wide, the character beside the bubble, as the
+/// template lays it out; and narrow, the character perched above the bubble's left end, for the strip beside a dialog.
+/// </summary>
 public sealed class GuideTip : UIBehaviour
 {
+    // In the narrow shape the bubble's top covers the foot of the character by this much, as if it stood behind it.
+    private const float PerchOverlap = 18;
+
     public Text Content = null!;
     public Image NPC = null!;
     public Transform NPCParticle = null!;
+    public Transform Bubble = null!;
+
+    private (Pose Root, Pose Npc, Pose Particle, Pose Bubble)? wide;
+
+    public bool IsNarrow { get; private set; }
 
     public void ShowGuide(string tipContent) => Content.Value = tipContent;
 
@@ -16,5 +27,60 @@ public sealed class GuideTip : UIBehaviour
         scale.X = MathF.Abs(scale.X) * (rolling ? -1 : 1);
         NPC.Transform.LocalScale = scale;
         NPCParticle.LocalScale = scale;
+    }
+
+    /// <summary>Back to the template's shape: the character beside the bubble.</summary>
+    public void Widen()
+    {
+        if (!IsNarrow || wide is not { } shape)
+            return;
+        shape.Root.Put(UIRect);
+        shape.Npc.Put(NPC.UIRect);
+        shape.Particle.Put((UIRect)NPCParticle);
+        shape.Bubble.Put((UIRect)Bubble);
+        IsNarrow = false;
+        LayoutSystem.RebuildNow(UIRect);
+    }
+
+    /// <summary>
+    /// The character above the bubble's left end, the bubble <paramref name="width"/> wide and as tall as its words; the tip's own
+    /// rectangle holds both, its centre where it was.
+    /// </summary>
+    public void Narrow(float width)
+    {
+        var npc = NPC.UIRect;
+        var particle = (UIRect)NPCParticle;
+        var bubble = (UIRect)Bubble;
+        wide ??= (Pose.Of(UIRect), Pose.Of(npc), Pose.Of(particle), Pose.Of(bubble));
+        var topLeft = new Vector2(0, 1);
+        var npcSize = npc.Size;
+        var glowFromNpc = particle.Rect.Center + particle.LocalPosition.XY - (npc.Rect.Center + npc.LocalPosition.XY);
+        npc.PinTo(topLeft);
+        npc.AnchoredPosition = Vector2.Zero;
+        particle.AnchorMin = particle.AnchorMax = topLeft;
+        particle.Pivot = new Vector2(0.5f);
+        particle.AnchoredPosition = new Vector2(npcSize.X / 2, -npcSize.Y / 2) + glowFromNpc;
+        bubble.PinTo(Vector2.Zero);
+        bubble.AnchoredPosition = Vector2.Zero;
+        bubble.SetSize(Axis.Horizontal, width);
+        LayoutSystem.RebuildNow(bubble);
+        UIRect.SetSize(new Vector2(width, npcSize.Y - PerchOverlap + bubble.Size.Y));
+        IsNarrow = true;
+        LayoutSystem.RebuildNow(UIRect);
+    }
+
+    /// <summary>How a rectangle is tied to its parent.</summary>
+    private readonly record struct Pose(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition)
+    {
+        public static Pose Of(UIRect rect) => new(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition);
+
+        public void Put(UIRect rect)
+        {
+            rect.AnchorMin = AnchorMin;
+            rect.AnchorMax = AnchorMax;
+            rect.Pivot = Pivot;
+            rect.SizeDelta = SizeDelta;
+            rect.AnchoredPosition = AnchoredPosition;
+        }
     }
 }

@@ -91,6 +91,19 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>
+    /// The panels of the dialogs shown below <paramref name="root"/>, in the space of <paramref name="space"/>, each as it stands
+    /// once it has grown into place.
+    /// </summary>
+    public static IEnumerable<Rect> DialogPanelsIn(SceneObject root, UIRect space)
+    {
+        foreach (var frame in root.GetComponentsInChildren<Image>())
+        {
+            if (frame.Enabled && frame.Sprite?.Name == DialogFrame && Seen(frame.UIRect, space) is { } panel)
+                yield return panel;
+        }
+    }
+
+    /// <summary>
     /// The texts, their plates and the controls shown of one window <paramref name="root"/> alone, in the space of
     /// <paramref name="space"/>: for what keeps clear of a window's own lines rather than of the whole screen.
     /// </summary>
