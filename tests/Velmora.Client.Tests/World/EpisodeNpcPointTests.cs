@@ -61,7 +61,7 @@ public sealed class EpisodeNpcPointTests
     public void A_pointer_that_would_stand_on_the_stick_slides_along_the_ellipse_just_clear_of_it(float bearing)
     {
         Assert.True(Stick.Grown(PointerSize / 2).Contains(At(bearing)), "the case must start on the stick");
-        float clear = EpisodeNpcPoint.ClearOf(bearing, Stick, PointerSize, HudHalfWidth, HudHalfHeight);
+        float clear = EpisodeNpcPoint.ClearOf(bearing, [Stick], PointerSize, HudHalfWidth, HudHalfHeight);
         var square = new Rect(At(clear) - new Vector2(PointerSize / 2), new Vector2(PointerSize));
         Assert.False(square.Grown(7.9f).Overlaps(Stick), $"at {clear} the pointer still comes within 8 of the stick");
         Assert.True(MathF.Abs(clear - bearing) < 0.4f, $"{clear} slid further than it needed from {bearing}");
@@ -73,5 +73,22 @@ public sealed class EpisodeNpcPointTests
     [InlineData(-1f)]
     [InlineData(3f)]
     public void A_pointer_clear_of_the_stick_keeps_its_bearing(float bearing) =>
-        Assert.Equal(bearing, EpisodeNpcPoint.ClearOf(bearing, Stick, PointerSize, HudHalfWidth, HudHalfHeight));
+        Assert.Equal(bearing, EpisodeNpcPoint.ClearOf(bearing, [Stick], PointerSize, HudHalfWidth, HudHalfHeight));
+
+    // The boss's word under the title for its first seconds: 540 x 72, 80 below the top.
+    private static readonly Rect BossWord = new(-270, 360 - 80 - 72, 540, 72);
+
+    [Theory]
+    [InlineData(MathF.PI / 2)]
+    [InlineData(1.3f)]
+    [InlineData(1.9f)]
+    public void A_pointer_that_would_stand_under_the_boss_word_slides_clear_of_it_and_keeps_off_the_stick(float bearing)
+    {
+        Assert.True(BossWord.Grown(PointerSize / 2).Contains(At(bearing)), "the case must start under the word");
+        float clear = EpisodeNpcPoint.ClearOf(bearing, [Stick, BossWord], PointerSize, HudHalfWidth, HudHalfHeight);
+        var square = new Rect(At(clear) - new Vector2(PointerSize / 2), new Vector2(PointerSize));
+        Assert.False(square.Grown(7.9f).Overlaps(BossWord), $"at {clear} the pointer still comes within 8 of the word");
+        Assert.False(square.Grown(7.9f).Overlaps(Stick), $"at {clear} the pointer came onto the stick");
+        Assert.True(MathF.Sign(At(clear).X) == MathF.Sign(At(bearing).X) || MathF.Abs(At(bearing).X) < 1, "it slid the long way round");
+    }
 }

@@ -46,6 +46,9 @@ public partial class EpisodeStepSceneUI
         bossTipObj.SetActive(true);
     }
 
+    /// <summary>The boss's word while it shows under the title, which the pointers keep clear of.</summary>
+    public UIRect? BossWordShown => bossTipObj.ActiveInHierarchy ? bossTipObj.Transform as UIRect : null;
+
     private void BossTipGivesWay()
     {
         bossTipTime = 0;

@@ -144,7 +144,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         return angles[own];
     }
 
-    /// <summary>Room kept between a pointer and the stick.</summary>
+    /// <summary>Room kept between a pointer and what it keeps clear of.</summary>
     private const float StickGap = 8;
 
     /// <summary>How far along the ellipse, in radians, each try moves a pointer off the stick, and how many tries each way.</summary>
@@ -152,29 +152,37 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     private const int ClearTries = 90;
 
     /// <summary>
-    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick: the ellipse runs
-    /// through the bottom left corner, where the stick stands and the player's thumb rests, and a pointer there was hidden under both.
+    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick and of the boss's
+    /// word while it shows: the ellipse runs through the bottom left corner, where the stick stands and the player's thumb rests,
+    /// and over the top middle, where the word stands under the title for its first seconds; a pointer there was hidden under them.
     /// </summary>
     private float KeptOffStick(float bearing, Transform? holder)
     {
-        if (holder == null || EpisodeJoystickPanel.Shown?.Transform is not UIRect stick || Transform is not UIRect own)
+        if (holder == null || Transform is not UIRect own)
             return bearing;
-        return ClearOf(bearing, stick.BoundsIn(holder), Math.Max(own.Rect.Width, own.Rect.Height), width, height);
+        var keepOff = new List<Rect>(2);
+        if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
+            keepOff.Add(stick.BoundsIn(holder));
+        if (SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.BossWordShown is { } word)
+            keepOff.Add(word.BoundsIn(holder));
+        return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, Math.Max(own.Rect.Width, own.Rect.Height), width, height);
     }
 
     /// <summary>
     /// The direction nearest <paramref name="bearing"/>, trying both ways along the ellipse in turn, at which a pointer's square of
-    /// <paramref name="size"/> keeps clear of <paramref name="keepOff"/>; the bearing itself where none within half a turn does.
+    /// <paramref name="size"/> keeps clear of every area of <paramref name="keepOff"/>; the bearing itself where none within half a
+    /// turn does.
     /// </summary>
-    public static float ClearOf(float bearing, Rect keepOff, float size, float halfWidth, float halfHeight)
+    public static float ClearOf(float bearing, IReadOnlyList<Rect> keepOff, float size, float halfWidth, float halfHeight)
     {
-        var area = keepOff.Grown(StickGap + size / 2);
+        var areas = keepOff.Select(area => area.Grown(StickGap + size / 2)).ToArray();
         for (int tries = 0; tries <= ClearTries; tries++)
         {
             foreach (int way in (ReadOnlySpan<int>)[1, -1])
             {
                 float angle = bearing + way * tries * ClearStep;
-                if (!area.Contains(EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, halfWidth, halfHeight)))
+                var point = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, halfWidth, halfHeight);
+                if (!areas.Any(area => area.Contains(point)))
                     return angle;
             }
         }
