@@ -22,6 +22,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
     public Text cardName = null!;
     public Text lvl = null!;
     public Image ExpProgress = null!;
+    public Text expCount = null!;
     public Text force = null!;
     public Text StrongerLvl1 = null!;
     public Text StrongerLvl2 = null!;
@@ -150,6 +151,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
     {
         lvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
         ExpProgress.FillAmount = ExpShare(card);
+        ShowExpCount(card);
         UIHelper.SetImg(Skins.GetDrawing(card.DressId), roleInfo);
         float scale = card.Dress.CurSkinData?.drawing_scale is > 0 and var drawn ? drawn : 1f;
         roleInfo.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -192,12 +194,14 @@ public sealed partial class RoleDetailPart : UIBehaviour
         {
             expFill?.Kill();
             expFill = Tween.To(ExpProgress, () => ExpProgress.FillAmount, share => ExpProgress.FillAmount = share, ExpShare(card), ExpFillSeconds);
+            ShowExpCount(card);
         }
         else if (Model.mTempPreLvl < card.Level)
         {
             force.Value = card.Force.ToString(CultureInfo.InvariantCulture);
             lvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
             ExpProgress.FillAmount = ExpShare(card);
+            ShowExpCount(card);
             InitAtt(false);
             UIManager.Instance.ShowUI(RoleLvlUpSuccess.WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
         }
@@ -215,5 +219,9 @@ public sealed partial class RoleDetailPart : UIBehaviour
     private void OnDressed(WearDressSuccedEvt _) => Init();
 
     // A level without a next one (the last) shows a full bar.
+    private void ShowExpCount(CardFull card) => expCount.Value = card.IsLvlMax || card.LVModule.MaxExp <= 0
+        ? Language.GetStr("detail_exp_top")
+        : Language.Format("detail_exp", card.LVModule.Exp, card.LVModule.MaxExp);
+
     private static float ExpShare(CardFull card) => card.LVModule.MaxExp > 0 ? (float)card.LVModule.Exp / card.LVModule.MaxExp : 1f;
 }
