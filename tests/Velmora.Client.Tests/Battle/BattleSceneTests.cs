@@ -245,47 +245,74 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
-    /// A unit that carries many marks shows each whole, with its counts: they wrap onto a line above the first, none over another
-    /// or over the bar. Six overran the line's width and lay over each other.
+    /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
+    /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
+    /// fighter's marks. A second line of marks lay over the bars of the fighters behind.
     /// </summary>
     [Fact]
-    public void Six_marks_over_one_unit_lie_apart_above_its_bar()
+    public void Six_marks_on_every_fighter_of_a_crowded_fight_keep_off_the_bars_and_each_other()
     {
-        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 3 };
-        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
         BattleLogic.CreateBattle(data, null, false, false, null);
         GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
         StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
-            && BattleController.Instance.attackList is [{ hpBar.SceneObject.ActiveInHierarchy: true }, ..], OpeningFrames);
+            && BattleController.Instance is { attackList.Count: TeamSize, defendList.Count: 6 } controller
+            && controller.attackList.Concat(controller.defendList).All(unit => unit.hpBar?.SceneObject.ActiveInHierarchy == true), OpeningFrames);
+        // Held still where the fight set them out.
+        BattleController.Instance.Pause();
 
-        var bar = BattleController.Instance.attackList[0].hpBar!;
+        BattleEntity[] units = [.. BattleController.Instance.attackList.Concat(BattleController.Instance.defendList)];
+        HPBar[] bars = [.. units.Select(unit => unit.hpBar!)];
         int[] groups = [.. DatasManager.Instance.GetDatas<TD_BuffGroup>()!.Where(row => row.icon.Length > 0).Select(row => row.id).Take(6)];
-        foreach (int group in groups)
+        // A fighter may come into the fight with a mark of its own.
+        int[] carried = [.. units.Select(unit => unit.buffTimes.Select(entry => entry.Key)
+            .Where(group => DatasManager.Instance.GetData<TD_BuffGroup>(group) is { icon.Length: > 0 }).Union(groups).Count())];
+        foreach (var bar in bars)
         {
-            bar.AddBuffGroup(group);
-            bar.UpdateBuffTime(group, 2);
-            bar.UpdateBuffLayer(group, 3);
-        }
-
-        GameLoop.Step();
-        GameLoop.Step();
-        BuffIcon[] shown = [.. bar.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
-        Rect[] marks = [.. shown.Select(icon => icon.SceneObject.UIRect.ScreenRect)];
-        var hp = bar.hp!.SceneObject.UIRect.ScreenRect;
-        Assert.Equal(groups.Length, marks.Length);
-        for (int one = 0; one < marks.Length; one++)
-        {
-            Assert.False(marks[one].Overlaps(hp), $"Mark {one} at {marks[one]} lies over the bar at {hp}.");
-            Assert.True(marks[one].Width > 20 && marks[one].Height > 20, $"Mark {one} was squeezed to {marks[one]}.");
-            Rect[] counts = [shown[one].time.SceneObject.UIRect.ScreenRect, shown[one].layer.SceneObject.UIRect.ScreenRect];
-            for (int other = 0; other < marks.Length; other++)
+            foreach (int group in groups)
             {
-                if (other == one)
-                    continue;
-                Assert.False(marks[one].Overlaps(marks[other]), $"Marks {one} and {other} overlap: {marks[one]}, {marks[other]}.");
-                Assert.DoesNotContain(counts, count => count.Overlaps(marks[other]));
+                bar.AddBuffGroup(group);
+                bar.UpdateBuffTime(group, 2);
+                bar.UpdateBuffLayer(group, 3);
             }
         }
+
+        GameLoop.Step();
+        GameLoop.Step();
+        Rect[] frames = [.. bars.Select(bar => bar.hp!.Transform.Parent!.SceneObject.UIRect.ScreenRect)];
+        Rect[][] marks = [.. bars.Select(bar => bar.buffContent.SceneObject.GetComponentsInChildren<UIRect>()
+            .Where(rect => rect.Parent == bar.buffContent && rect.SceneObject.ActiveInHierarchy).Select(rect => rect.ScreenRect).ToArray())];
+        for (int one = 0; one < bars.Length; one++)
+        {
+            BuffIcon[] shown = [.. bars[one].buffContent.SceneObject.GetComponentsInChildren<BuffIcon>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
+            Assert.Equal(3, shown.Length);
+            Assert.True(bars[one].moreMarks.ActiveInHierarchy, $"Fighter {one} does not say it carries more marks.");
+            Assert.Equal($"+{carried[one] - 3}", bars[one].moreCount.Value);
+            foreach (var icon in shown)
+            {
+                Assert.Equal(("2", "3"), (icon.time.Value, icon.layer.Value));
+                var own = icon.SceneObject.UIRect.ScreenRect;
+                Rect[] counts = [icon.time.SceneObject.UIRect.ScreenRect, icon.layer.SceneObject.UIRect.ScreenRect];
+                Assert.DoesNotContain(marks[one].Where(mark => mark != own), mark => counts.Any(count => count.Overlaps(mark)));
+            }
+
+            Assert.Equal(4, marks[one].Length);
+            for (int mark = 0; mark < marks[one].Length; mark++)
+            {
+                var at = marks[one][mark];
+                Assert.True(at.Width > 20 && at.Height > 20, $"Mark {mark} of fighter {one} was squeezed to {at}.");
+                Assert.DoesNotContain(marks[one].Where((_, other) => other != mark), other => other.Overlaps(at));
+                for (int other = 0; other < bars.Length; other++)
+                {
+                    Assert.False(at.Overlaps(frames[other]), $"Mark {mark} of fighter {one} at {at} lies over the bar of fighter {other} at {frames[other]}.");
+                    if (other != one)
+                        Assert.DoesNotContain(marks[other], theirs => theirs.Overlaps(at));
+                }
+            }
+        }
+
+        BattleController.Instance.Continue();
     }
 
     /// <summary>

@@ -31,5 +31,29 @@ internal static class BattleSteps
         });
     }
 
+    /// <summary>
+    /// Puts that many marks, each with rounds and stacks to count, on the bar of a fighter (the player's first, or of that side at
+    /// that place in its order): a crowded bar to look at, which a fight reaches only now and then.
+    /// </summary>
+    [Step("marks N [keeper|foe INDEX]")]
+    private static IEnumerator Marks(Step step)
+    {
+        int count = (int)step.Integer(0);
+        bool foe = step.WordCount > 1 && step.Word(1) == "foe";
+        int index = step.WordCount > 2 ? (int)step.Integer(2) : 0;
+        List<BattleEntity> Side() => foe ? BattleController.Instance.defendList : BattleController.Instance.attackList;
+        yield return step.Until(() => !BattleController.HasInstance ? "there is no fight."
+            : Side().Count <= index ? $"the side has no fighter {index}."
+            : Side()[index].hpBar is not { SceneObject.ActiveInHierarchy: true } ? "the fighter's bar is not shown."
+            : null);
+        var bar = Side()[index].hpBar!;
+        foreach (var group in (DatasManager.Instance.GetDatas<TD_BuffGroup>() ?? []).Where(row => row.icon.Length > 0).Take(count))
+        {
+            bar.AddBuffGroup(group.id);
+            bar.UpdateBuffTime(group.id, 2);
+            bar.UpdateBuffLayer(group.id, 3);
+        }
+    }
+
     internal static string FightState() => BattleLogic.Instance == null ? "none" : BattleManager.IsFightOnItsWay ? "starting" : "open";
 }

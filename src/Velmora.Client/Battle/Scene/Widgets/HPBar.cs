@@ -16,12 +16,23 @@ public sealed partial class HPBar : WorldAnchored
     /// </summary>
     private const int MarksReady = 4;
     private const string WidestCount = "99";
+    private const string WidestMore = "+99";
+
+    /// <summary>
+    /// The marks of the one line over the bar; a fighter that carries more shows one fewer and how many more. A second line lay over
+    /// the bars of the fighters behind in a crowded formation.
+    /// </summary>
+    private const int MarksInLine = 4;
     private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
     public Image? hp;
     public Image? mp;
     public Transform buffContent = null!;
     public SceneObject buffPrefab = null!;
+
+    /// <summary>Last in the line when the fighter carries more marks than it holds: how many more.</summary>
+    public SceneObject moreMarks = null!;
+    public Text moreCount = null!;
 
     private static readonly Color ShiftedLook = Color.Parse("#F2B84B");
     private static readonly Color AttackerLook = Color.Parse("#5FD3AA");
@@ -58,6 +69,7 @@ public sealed partial class HPBar : WorldAnchored
         ClearBuffIcons();
         buffIcons.EnsureCapacity(MarksReady * 2);
         buffPrefab.SetActive(false);
+        moreCount.Prepare(WidestMore);
         while (spareIcons.Count < MarksReady && MakeIcon() is { } made)
             PutAway(made);
         ListenTo(ownerId);
@@ -99,6 +111,30 @@ public sealed partial class HPBar : WorldAnchored
         shown.layer.Value = "";
         shown.time.Value = "";
         buffIcons[group] = shown;
+        FitLine();
+    }
+
+    /// <summary>The latest marks are shown while they fit; the last place tells how many more there are.</summary>
+    private void FitLine()
+    {
+        int marked = buffIcons.Count;
+        int room = marked > MarksInLine ? MarksInLine - 1 : marked;
+        int placed = 0;
+        for (int index = buffContent.ChildCount - 1; index >= 0; index--)
+        {
+            var child = buffContent.GetChild(index);
+            if (child.SceneObject.GetComponent<BuffIcon>() is not { } icon || !buffIcons.ContainsValue(icon))
+                continue;
+            icon.SceneObject.SetActive(placed++ < room);
+        }
+
+        moreMarks.SetActive(marked > room);
+        if (marked <= room)
+            return;
+        moreMarks.Transform.SetAsLastSibling();
+        Span<char> more = stackalloc char[MostDigits + 1];
+        more[0] = '+';
+        moreCount.SetValue(more[..(1 + Count(marked - room, more[1..]).Length)]);
     }
 
     // Written into the texts' own buffers: the counts change at every round of every buff.
@@ -110,8 +146,10 @@ public sealed partial class HPBar : WorldAnchored
 
     public void RemoveBuffGroup(int group)
     {
-        if (buffIcons.Remove(group, out var shown))
-            PutAway(shown);
+        if (!buffIcons.Remove(group, out var shown))
+            return;
+        PutAway(shown);
+        FitLine();
     }
 
     /// <summary>A new mark, its counts laid out once so that it grows no buffer as its first buff shows.</summary>
@@ -174,6 +212,7 @@ public sealed partial class HPBar : WorldAnchored
         foreach (var shown in buffIcons.Values)
             PutAway(shown);
         buffIcons.Clear();
+        moreMarks.SetActive(false);
     }
 
     private static void Fill(Image? bar, long value, long max)
