@@ -5,6 +5,7 @@ public sealed partial class ItemGet
     private const float RevealStep = 0.1f;
     private const int RevealSound = 2017;
     private const int RareQuality = 3;
+    private const string NameNode = "Name";
     private const string RareEffect = "Effect/Prefab/UI/FXUP_Base_001@U_DaoJu_xiyou02";
 
     /// <summary>One icon after another; a skip shows the rest at once, each still with its sound.</summary>
@@ -20,9 +21,9 @@ public sealed partial class ItemGet
             Fill(icon, reward);
             if (showing)
             {
-                icon.SetActive(false);
+                CellOf(icon).SetActive(false);
                 yield return Wait.Seconds(RevealStep);
-                icon.SetActive(true);
+                CellOf(icon).SetActive(true);
             }
             if (icon.GetComponent<Animator>() is { } appear)
                 appear.Enabled = true;
@@ -37,17 +38,21 @@ public sealed partial class ItemGet
     {
         if (slot < rewardItemList.Count)
         {
-            rewardItemList[slot].SetActive(true);
+            CellOf(rewardItemList[slot]).SetActive(true);
             return rewardItemList[slot];
         }
-        var icon = mItemTemplate.SceneObject.Clone(mPanelItem).GetComponent<Item>()!;
-        icon.SetActive(true);
-        var rect = icon.GetComponent<UIRect>()!;
+        var cell = CellOf(mItemTemplate).Clone(mPanelItem);
+        cell.SetActive(true);
+        var rect = cell.GetComponent<UIRect>()!;
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        icon.Transform.LocalPosition = Vector3.Zero;
+        cell.Transform.LocalPosition = Vector3.Zero;
+        var icon = cell.GetComponentInChildren<Item>()!;
         rewardItemList.Add(icon);
         return icon;
     }
+
+    /// <summary>The grid's cell of an icon: the picture with its name under it.</summary>
+    private static SceneObject CellOf(Item icon) => icon.Transform.Parent!.SceneObject;
 
     private void Fill(Item icon, ExRewardInfo reward)
     {
@@ -56,6 +61,8 @@ public sealed partial class ItemGet
         icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "",
             reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
+        if (CellOf(icon).Transform.Find(NameNode)?.GetComponent<Text>() is { } name)
+            name.Value = UIHelper.GetItemName(itemId);
         if (DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality > RareQuality)
         {
             GameUtil.SpawnEffect(RareEffect, icon.Transform, Layers.UI, Vector3.Zero, Vector3.One, Quaternion.Identity, effect =>

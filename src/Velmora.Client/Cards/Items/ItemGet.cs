@@ -122,7 +122,7 @@ public sealed partial class ItemGet : UIBaseWindow
         Depth = EPanelDepth.Normal_Float;
         mItemLayout = mPanelItem.GetComponent<GridLayout>()!;
         mItemRect = mPanelItem.GetComponent<UIRect>()!;
-        mItemTemplate.SetActive(false);
+        CellOf(mItemTemplate).SetActive(false);
         mBtnClose.onClick.AddListener(OnBtnCloseClick);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class ItemGet : UIBaseWindow
     private void OnCloseItemGet()
     {
         foreach (var icon in rewardItemList)
-            icon.SetActive(false);
+            CellOf(icon).SetActive(false);
         foreach (var effect in showEffect)
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         showEffect.Clear();
