@@ -14,6 +14,8 @@ public sealed class GongDouUI : UIBaseWindow
     private static readonly Vector3 RedDotAt = new(116, 10, 0);
     // How near the foot of the records, as a share of their travel, still counts as reading the newest.
     private const float AtFoot = 0.02f;
+    // The most the records take of the panel; fewer blows take only their own height, rather than standing over a bare band.
+    private const float MostRecordsHeight = 230;
 
     public Button close = null!;
     public Text time = null!;
@@ -126,8 +128,18 @@ public sealed class GongDouUI : UIBaseWindow
         }
         for (int i = Math.Max(records.Count, 1); i < entries.Count; i++)
             entries[i].Transform.Parent!.SceneObject.SetActive(false);
+        FitRecords();
         if (followNewest)
             ShowNewestRecord();
+    }
+
+    private void FitRecords()
+    {
+        if (recordsView?.Content is not { } content || !recordsView.SceneObject.ActiveSelf)
+            return;
+        LayoutSystem.RebuildNow(content);
+        var wish = recordsView.SceneObject.GetOrAddComponent<LayoutElement>();
+        wish.MinHeight = wish.PreferredHeight = Math.Min(content.Size.Y, MostRecordsHeight);
     }
 
     private void ShowNewestRecord()
