@@ -198,7 +198,8 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     {
         RndReward2.SceneObject.SetActive(list.Count > 0);
         if (list.Count > 0)
-            RndReward2.Init(list[0], 0, EObjClickOperate.MaterialDetail, "", -1, "", "", "", "0", -1, false, false, false, "", -1, -1,
+            RndReward2.Init(list[0], 0, EObjClickOperate.MaterialDetail, "", -1, "",
+                ExpeditionMission.PickedCount(list) is > 0 and var count ? count.ToString(CultureInfo.InvariantCulture) : "", "", "0", -1, false, false, false, "", -1, -1,
                 false, false, "", false, false, false, true);
     }
 

@@ -121,8 +121,15 @@ public sealed class ExpeditionMission : UIBaseWindow
     {
         RndReward.SceneObject.SetActive(ids.Count > 0);
         if (ids.Count > 0)
-            RndReward.Init(ids[0], -1);
+            RndReward.Init(ids[0], PickedCount(ids));
     }
+
+    /// <summary>
+    /// The count shown on the reward picked at random from a mission's pool, of which the team brings one: a pool of one is no chance
+    /// but that one for sure, shown with its count as the fixed rewards are, where it stood bare as if it might not come. A larger
+    /// pool's first shows no count.
+    /// </summary>
+    public static int PickedCount(IReadOnlyList<int> pool) => pool.Count == 1 ? 1 : -1;
 
     public void RefreshImgs() => ShowTimeMark(data?.Status, ImgLength, ImgProgress, ImgFinished);
 
