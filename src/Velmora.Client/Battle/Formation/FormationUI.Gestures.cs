@@ -14,7 +14,7 @@ public sealed partial class FormationUI
     private const float OptionLowestMargin = 24;
 
     /// <summary>Canvas units between a member's tile and its option menu.</summary>
-    private const float OptionBesideTile = 8;
+    private const float OptionBesideTile = 6;
 
     /// <summary>The menu opens beside the figure's head, clear of its body.</summary>
     private static readonly Vector3 OptionAtHead = new(0.6f, 1.6f, 0);
