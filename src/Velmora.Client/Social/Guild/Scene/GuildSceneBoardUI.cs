@@ -7,6 +7,8 @@ namespace Velmora.Client.Social;
 public sealed class GuildSceneBoardUI : UIBehaviour
 {
     public Text? txtName;
+    public Image? icon;
+    public SceneObject? tail;
     public Button? btnClickArea;
     public Transform? transRedBadge;
     public SceneObject? objLock;
@@ -25,15 +27,30 @@ public sealed class GuildSceneBoardUI : UIBehaviour
             txtName.Value = name;
             txtName.SetActive(!isUnOpen);
         }
+        bool locked = isUnOpen || !GuildUtils.isUnLock(buildingType);
         if (objLock != null)
         {
-            objLock.SetActive(isUnOpen || !GuildUtils.isUnLock(buildingType));
+            objLock.SetActive(locked);
             objLock.GetComponentInChildren<Text>()?.Value = isUnOpen ? Language.GetStr("guild_tips1") : name;
         }
+        // The lock stands where the tail would point from.
+        tail?.SetActive(!locked);
+        UIHelper.SetImg(GlyphOf(buildingType), icon);
         m_GuildBuildingType = buildingType;
         m_OnClickAct = clickCallBack;
         RefreshRedBadge();
     }
+
+    /// <summary>The mark on a building's board, so that each reads at a glance from the others.</summary>
+    private static string GlyphOf(EnumGuildBuilding building) => building switch
+    {
+        EnumGuildBuilding.Main => "UI/Glyph/home",
+        EnumGuildBuilding.Mission => "UI/Glyph/list",
+        EnumGuildBuilding.Donate => "UI/Glyph/heart",
+        EnumGuildBuilding.Shop => "UI/Glyph/bag",
+        EnumGuildBuilding.GongDou => "UI/Glyph/sword",
+        _ => "UI/Glyph/flag",
+    };
 
     public void RefreshRedBadge()
     {
