@@ -56,6 +56,8 @@ public sealed class ShopGiftBuyNew : UIBaseWindow
             ScrollView.ChildCount = drops.Count;
             ScrollView.onItemRender = OnItemInit;
             ScrollView.ReBuild();
+            // Two rows of what a pack holds, as tall as the rows it fills; a pack of more scrolls.
+            ScrollView.FitViewToContent();
         }
         SalePriceView.Show(saleData, OriginPrice, DiscountRoot, WidgetDiscount, DiscountPriceBefore, DiscountRatioText, DiscountPriceAfter);
         if (BurstIcon != null && saleData.ExchangePlans.FirstOrDefault() is { } first && DatasManager.Instance.GetData<TD_item_all>(first.CostItemId) is { } cost)

@@ -58,6 +58,9 @@ public sealed partial class ScrollList : UIBehaviour
     /// <summary>How many lines get slots.</summary>
     public int LineCount { get; private set; }
 
+    // The view's length as the template drew it, before a fit to a short content.
+    private float? fullLength;
+
     public UIRect Content => mContent;
 
     public bool InitScrollRect => mScrollRect != null;
@@ -99,6 +102,33 @@ public sealed partial class ScrollList : UIBehaviour
         LineCount = MathX.CeilToInt(Along(ViewSize) / Along(Pitch)) + 1;
         CreateSlots(Item);
         BackTop();
+    }
+
+    /// <summary>
+    /// Makes the view, after <see cref="ReBuild"/>, no longer than its content and at most as long as the template drew it, and sets
+    /// the list up for it: a short list stands over no bare rows, a long one scrolls.
+    /// </summary>
+    public void FitViewToContent()
+    {
+        if (Transform is not UIRect view || mContent == null)
+        {
+            return;
+        }
+
+        fullLength ??= Along(ViewSize);
+        float length = MathF.Min(Along(mContent.SizeDelta), fullLength.Value);
+        view.SetSize(IsVertical ? Axis.Vertical : Axis.Horizontal, length);
+        // In a row or column, the line's layout sizes the view from what it asks for.
+        if (GetComponent<LayoutElement>() is { } wish)
+        {
+            if (IsVertical)
+                (wish.MinHeight, wish.PreferredHeight) = (length, length);
+            else
+                (wish.MinWidth, wish.PreferredWidth) = (length, length);
+        }
+
+        ViewPort = IsVertical ? ViewSize with { Y = length } : ViewSize with { X = length };
+        ReBuild();
     }
 
     public void BackTop()
