@@ -9,6 +9,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
     private const int SlotCount = 5;
     private const string NothingWornTip = "equip_nothing_worn";
     private const string NothingBetterTip = "equip_nothing_better";
+    private const string NothingToWearTip = "equip_nothing_to_wear";
 
     public Button BtnBack = null!;
     public Button BtnPre = null!;
@@ -193,7 +194,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
         foreach (var piece in better)
             Mgr.SendMsgEquipOn(piece, card.CardObjId);
         if (better.Count == 0)
-            UIHelper.ShowTip(Language.GetStr(NothingBetterTip));
+            UIHelper.ShowTip(Language.GetStr(CardModel.GetCurCardEquips().Count == 0 ? NothingToWearTip : NothingBetterTip));
     }
 
     // A piece only as strong as the one worn is left alone: swapping a copy for a copy changed nothing but lit the button.
