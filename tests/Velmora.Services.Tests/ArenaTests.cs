@@ -51,6 +51,18 @@ public sealed class ArenaTests : ServicesTest
     }
 
     [Fact]
+    public async Task New_opponents_are_others_than_those_on_offer_also_once_the_services_started_again()
+    {
+        var (before, game) = await ReadThenRestart(Uids);
+        using var _ = game;
+        Assert.Equal(before, Uids(game));
+        var after = game.Ask<DseRefreshArenaList>(C2S_DceRefreshArenaList, new DceRefreshArenaList()).pb_arena_list.Select(rival => rival.pb_uid);
+        Assert.Empty(after.Intersect(before));
+
+        static List<long> Uids(WireClient game) => [.. game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list.Select(rival => rival.pb_uid)];
+    }
+
+    [Fact]
     public void A_challenge_is_refused_with_a_reason_and_spends_nothing()
     {
         using var game = SignIn().Enter();

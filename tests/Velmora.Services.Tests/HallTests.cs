@@ -78,6 +78,20 @@ public sealed class HallTests : ServicesTest
     }
 
     [Fact]
+    public async Task New_opponents_are_others_than_those_on_offer_also_once_the_services_started_again()
+    {
+        Control("prepare");
+        var (before, game) = await ReadThenRestart(Uids);
+        using var _ = game;
+        Assert.Equal(before, Uids(game));
+        game.Ask<DseMultiTeamArenaRefreshList>(C2S_DceMultiTeamArenaRefreshList, new DceMultiTeamArenaRefreshList { pb_refresh_mode = 1, pb_arena_type = Type });
+        Assert.Empty(Uids(game).Intersect(before));
+
+        static List<long> Uids(WireClient game) =>
+            [.. game.Ask<DseMultiTeamArenaGetEnemyList>(C2S_DceMultiTeamArenaGetEnemyList, new DceMultiTeamArenaGetEnemyList { pb_arena_type = Type }).pb_enemy_list.Select(enemy => enemy.pb_uid)];
+    }
+
+    [Fact]
     public async Task Each_stage_is_pushed_before_its_answer_and_the_decided_match_becomes_a_record_whose_file_only_its_id_finds()
     {
         Control("prepare");

@@ -104,8 +104,12 @@ internal static class ArenaHandlers
         var offers = ArenaState.ReadableGuards<ExArenaRoleInfo>(drawn, StoredValue.PartOf<ArenaGuards>()).ToList();
         var captains = offers.SelectMany(offer => offer.pb_def_member_list).Where(member => member.pb_is_captain)
             .Select(member => member.pb_role_item_id).ToHashSet();
+        var before = ArenaRivals.RivalsOf(player.Part<ArenaState>().Offers, offer => offer.pb_uid);
         while (offers.Count < OfferCount)
-            offers.Add(Rival(player, ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(), offers.Select(offer => offer.pb_name).ToHashSet()), captains));
+        {
+            var drawnIds = offers.Select(offer => offer.pb_uid).Concat(before).ToList();
+            offers.Add(Rival(player, ArenaRivals.NewId(player, drawnIds, drawnIds.Where(ArenaRivals.IsRival).Select(ArenaRivals.NameOf).ToHashSet()), captains));
+        }
         return offers;
     }
 

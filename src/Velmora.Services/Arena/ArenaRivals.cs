@@ -37,6 +37,12 @@ internal static class ArenaRivals
         return tables.All<TD_Language>().FirstOrDefault(row => row.key == key)?.content ?? key;
     }
 
+    /// <summary>
+    /// The city's rivals among the opponents on offer, whom a new draw leaves out: new opponents are others, also on the first call
+    /// after the services started again, whose dice then start where they started before and drew the same four once more.
+    /// </summary>
+    public static List<long> RivalsOf<T>(IEnumerable<T> offered, Func<T, long> uidOf) => [.. offered.Select(uidOf).Where(IsRival)];
+
     /// <summary>A new rival's id, not one of those given, and with a name not yet taken while names are left.</summary>
     public static long NewId(Player player, IReadOnlyCollection<long> taken, IReadOnlySet<string> names)
     {

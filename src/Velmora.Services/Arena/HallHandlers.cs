@@ -186,10 +186,11 @@ internal static class HallHandlers
         // The first team's captain stands for an opponent in the hall.
         var captains = offers.Select(offer => offer.pb_team_list.FirstOrDefault()?.pb_member_list.Find(member => member.pb_is_captain)?.pb_role_item_id ?? 0)
             .ToHashSet();
+        var before = ArenaRivals.RivalsOf(hall.Offers, offer => offer.pb_uid);
         while (offers.Count < OfferCount)
         {
-            long uid = ArenaRivals.NewId(player, offers.Select(offer => offer.pb_uid).ToList(),
-                offers.Select(offer => ArenaRivals.NameOf(offer.pb_uid)).ToHashSet());
+            var drawnIds = offers.Select(offer => offer.pb_uid).Concat(before).ToList();
+            long uid = ArenaRivals.NewId(player, drawnIds, drawnIds.Where(ArenaRivals.IsRival).Select(ArenaRivals.NameOf).ToHashSet());
             var rival = Rival(player, uid, ranks, captains);
             ranks.Add(rival.pb_rank);
             offers.Add(rival);

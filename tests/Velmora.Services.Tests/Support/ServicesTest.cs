@@ -58,6 +58,16 @@ public abstract class ServicesTest : IAsyncLifetime
 
     protected TestAccount SignIn(string user = "ash") => new(Host.Realm.WebAddress, Host.Realm.Keys, user);
 
+    /// <summary>What <paramref name="read"/> gives a first entry of the game, and the game entered again once the services restarted.</summary>
+    protected async Task<(T Before, WireClient Game)> ReadThenRestart<T>(Func<WireClient, T> read)
+    {
+        T before;
+        using (var first = SignIn().Enter())
+            before = read(first);
+        await RestartAsync();
+        return (before, SignIn().Enter());
+    }
+
     /// <summary>Uses a control, such as "give 101 5", and returns its answer.</summary>
     protected string Control(string line)
     {
