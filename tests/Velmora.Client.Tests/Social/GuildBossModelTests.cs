@@ -35,6 +35,7 @@ public sealed class GuildBossModelTests : ClientTest
         lianpu_mingzi_1: Gale Mask
         lianpu_mingzi_3: Cinder Mask
         gongdou_tishi_daojishi: "Down for {0}."
+        left_secs: "{0} s"
         gongdou_tishi_BOSSsiwang: All down.
         gongdou_tishi_fuhuo: "{0} woke."
         gongdou_tishi_binsi: "{0} nearly down."

@@ -215,7 +215,8 @@ public sealed partial class GuildDataManager
         return currentBoss?.leftHp > 0 ? NoChallenge.None : NoChallenge.AllFallen;
     }
 
-    public static string CountDownText(TimeSpan span) => TimeUtils.Format_Time_By_Seconds((int)span.TotalSeconds, true);
+    /// <summary>How long a downed mask still sleeps, as every span of time reads ("59 min", "1 h 30 min"), not as a clock's "00:59:58".</summary>
+    public static string CountDownText(TimeSpan span) => TimeUtils.DurationText(span);
 
     private void TellCast(GuildBossInfo stage, GongDouRecord record)
     {
