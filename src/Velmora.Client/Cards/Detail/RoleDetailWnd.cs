@@ -4,6 +4,7 @@ namespace Velmora.Client.Cards;
 public sealed partial class RoleDetailWnd : UIBaseWindow
 {
     private const float LineSeconds = 3f;
+    private const string BreakLevelText = "detail_break_level_n";
 
     public Button BtnBack = null!;
     public Button LockBtn = null!;
@@ -74,6 +75,8 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         StrongerBtn.SetActive(level < cap);
         BreakBtn.SetActive(level >= cap);
         long breakLevel = card.BreakLvlModel.Level;
+        // With its number: "Break level" alone, grey at the first, read as a button that could not be pressed.
+        mBreakTxt.Value = Language.Format(BreakLevelText, breakLevel);
         mBreakTxt.Color = CardUtils.GetBreakNameColor(breakLevel);
         UIHelper.SetImg(CardUtils.GetBreakLvlImg(breakLevel), mBreakLvlBg);
         objBreakFlag.SetActive(CharacterModel.EnableBreak(card));
