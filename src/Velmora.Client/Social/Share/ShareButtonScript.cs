@@ -2,7 +2,7 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// A share button: it hides the chosen parts of its screen, lays the player card over it, takes a screenshot, puts everything back as
-/// it was and hands the picture to the system's share. A second press while a capture runs is ignored.
+/// it was and hands the picture to the system's share, whose answer the player is told. A second press while a capture runs is ignored.
 /// </summary>
 public sealed class ShareButtonScript : UIBehaviour
 {
@@ -55,6 +55,7 @@ public sealed class ShareButtonScript : UIBehaviour
             UIHelper.ShowTip(Language.GetStr("share_tips_2"));
             return;
         }
-        OskelSDKMgr.Instance.OskelSDK?.SystemShare("", ScreenShotMgr.ShareImagePath);
+        OskelSDKMgr.Instance.OskelSDK?.SystemShare("", ScreenShotMgr.ShareImagePath,
+            () => UIHelper.ShowTip(Language.GetStr("share_tips_1")), () => UIHelper.ShowTip(Language.GetStr("share_tips_2")));
     }
 }

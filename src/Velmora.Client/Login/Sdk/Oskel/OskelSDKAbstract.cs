@@ -55,7 +55,7 @@ public abstract class OskelSDKAbstract : SDKAbstract
 
     public virtual void SDKUserEventUpload(string eventName, string eventJson) { }
 
-    public virtual void SystemShare(string strShareText, string imagePath) { }
+    public virtual void SystemShare(string strShareText, string imagePath, Action? onSuccess, Action? onFailed) { }
 
     public virtual void QuerySkuDetails(string skus, Action? onSuccess, Action? onFailed) { }
 }

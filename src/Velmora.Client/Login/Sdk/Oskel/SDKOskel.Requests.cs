@@ -140,7 +140,11 @@ public sealed partial class SDKOskel
 
     public override void SDKUserEventUpload(string eventName, string eventJson) => OskelGameSDK.SDKUserEventUpload(eventName, eventJson);
 
-    public override void SystemShare(string strShareText, string imagePath) => OskelGameSDK.SystemShare(strShareText, imagePath);
+    public override void SystemShare(string strShareText, string imagePath, Action? onSuccess, Action? onFailed)
+    {
+        OskelGameSDK.SystemShare(strShareText, imagePath);
+        Listener.OnSystemShareCallback = Answered("SystemShare Success  data: ", null, onSuccess, "SystemShare Failed code: ", (_, _) => onFailed?.Invoke());
+    }
 
     private static void OnUnderAgeAnswer(string payload, Action? onSuccess)
     {
