@@ -103,8 +103,8 @@ public sealed partial class GuideManager
         tip.Transform.LocalPosition += Offset(row.director_offset);
         if (node.OperateType == GuideOperateType.Click3DFlag)
             UpdateFlag(node);
-        else
-            KeepTipOffDialogEdges(tip);
+        else if (!KeepTipOffDialogEdges(tip))
+            KeepBubbleOffMarks(tip);
     }
 
     // The narrow tip beside a dialog: no wider than this, and not at all where the strip is narrower than the least.
@@ -118,10 +118,10 @@ public sealed partial class GuideManager
     /// where the dialog ends. Where the wide tip would cross one, it stands narrow in the strip beside the panel, on the side its
     /// offset leans to, at the height the offset gives, kept on the screen.
     /// </summary>
-    private void KeepTipOffDialogEdges(GuideTip tip)
+    private bool KeepTipOffDialogEdges(GuideTip tip)
     {
         if (tip.Transform is not UIRect rect || guideRoot?.Transform is not UIRect space || UIManager.Instance.rootRect is not { } root)
-            return;
+            return false;
         var bounds = rect.BoundsIn(space);
         var screen = space.Rect;
         foreach (var panel in KeepClearOfTips.DialogPanelsIn(root.SceneObject, space))
@@ -133,15 +133,42 @@ public sealed partial class GuideManager
             float to = right ? screen.XMax - ScreenMargin : panel.X - PanelGap;
             float width = MathF.Min(to - from, NarrowTipMost);
             if (width < NarrowTipLeast)
-                return;
+                return false;
             var centre = bounds.Center;
             tip.Narrow(width);
             var size = rect.BoundsIn(space).Size;
             float x = right ? from + width / 2 : to - width / 2;
             float y = Math.Clamp(centre.Y, screen.Y + ScreenMargin + size.Y / 2, screen.YMax - ScreenMargin - size.Y / 2);
             rect.LocalPosition += new Vector3(new Vector2(x, y) - rect.BoundsIn(space).Center, 0);
-            return;
+            return true;
         }
+        return false;
+    }
+
+    /// <summary>
+    /// The bubble ends before what the step's windows mark for tips to keep clear of that begins beside it, as the main screen's
+    /// entrances and the dock's slot: its right end lay over their names. It narrows, taller, and the character stays where it stood;
+    /// what the tip already lies on, such as the main screen's keeper, is not what it ends before.
+    /// </summary>
+    private void KeepBubbleOffMarks(GuideTip tip)
+    {
+        if (tip.Bubble is not UIRect bubble || guideRoot?.Transform is not UIRect space)
+            return;
+        var reach = bubble.BoundsIn(space);
+        float end = reach.XMax;
+        foreach (var window in StepWindows())
+        {
+            foreach (var mark in window.GetComponentsInChildren<KeepClearOfTips>())
+            {
+                if (mark.Transform is not UIRect marked || marked.Rect.IsEmpty)
+                    continue;
+                var area = marked.BoundsIn(space);
+                if (area.Y < reach.YMax && area.YMax > reach.Y && area.X >= reach.X + NarrowTipLeast && area.X < end + PanelGap)
+                    end = area.X - PanelGap;
+            }
+        }
+        if (end < reach.XMax)
+            tip.Squeeze(end - reach.X);
     }
 
     /// <summary>Shifts the target so that it covers the source although their pivots differ.</summary>

@@ -206,14 +206,7 @@ public sealed partial class GuideManager
         if (guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture)
             roots.Add(picture.SceneObject);
         else
-        {
-            string[] names = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
-            var windows = names.Select(UIManager.Instance.GetWnd).ToList();
-            // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in
-            // front is the one under the step.
-            windows.Add(UIManager.Instance.FrontPanel());
-            roots.AddRange(windows.Distinct().Where(window => window is { SceneObject.ActiveInHierarchy: true }).Select(window => window!.SceneObject));
-        }
+            roots.AddRange(StepWindows());
         foreach (var root in roots)
         {
             // The texts and controls as a floating tip reads them, and what it keeps clear of besides, such as the keeper's break
@@ -226,6 +219,17 @@ public sealed partial class GuideManager
                     yield return area;
             }
         }
+    }
+
+    /// <summary>The windows shown that the step now guided belongs to.</summary>
+    private IEnumerable<SceneObject> StepWindows()
+    {
+        string[] names = [currWndName, GetGuidingNode()?.Td_data.trigger_interface ?? ""];
+        var windows = names.Select(UIManager.Instance.GetWnd).ToList();
+        // A step may name a window the player has just closed (the last equipment step names the chooser): the window now in
+        // front is the one under the step.
+        windows.Add(UIManager.Instance.FrontPanel());
+        return windows.Distinct().Where(window => window is { SceneObject.ActiveInHierarchy: true }).Select(window => window!.SceneObject);
     }
 
     private const string SkipCorner = "Corner";

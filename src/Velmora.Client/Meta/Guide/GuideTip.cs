@@ -16,7 +16,8 @@ public sealed class GuideTip : UIBehaviour
 
     private (Pose Root, Pose Npc, Pose Particle, Pose Bubble)? wide;
 
-    public bool IsNarrow { get; private set; }
+    // Whether the tip stands in another shape than the template's.
+    private bool reshaped;
 
     public void ShowGuide(string tipContent) => Content.Value = tipContent;
 
@@ -32,13 +33,31 @@ public sealed class GuideTip : UIBehaviour
     /// <summary>Back to the template's shape: the character beside the bubble.</summary>
     public void Widen()
     {
-        if (!IsNarrow || wide is not { } shape)
+        if (!reshaped || wide is not { } shape)
             return;
         shape.Root.Put(UIRect);
         shape.Npc.Put(NPC.UIRect);
         shape.Particle.Put((UIRect)NPCParticle);
         shape.Bubble.Put((UIRect)Bubble);
-        IsNarrow = false;
+        reshaped = false;
+        LayoutSystem.RebuildNow(UIRect);
+    }
+
+    /// <summary>
+    /// The character beside the bubble as in the wide shape, the bubble only <paramref name="width"/> wide and as tall as its words;
+    /// the tip's left end stays where it was.
+    /// </summary>
+    public void Squeeze(float width)
+    {
+        var bubble = (UIRect)Bubble;
+        wide ??= (Pose.Of(UIRect), Pose.Of(NPC.UIRect), Pose.Of((UIRect)NPCParticle), Pose.Of(bubble));
+        float shrink = bubble.Size.X - width;
+        if (shrink <= 0)
+            return;
+        bubble.SetSize(Axis.Horizontal, width);
+        UIRect.SetSize(new Vector2(UIRect.Size.X - shrink, UIRect.Size.Y));
+        UIRect.LocalPosition -= new Vector3(shrink * UIRect.Pivot.X, 0, 0);
+        reshaped = true;
         LayoutSystem.RebuildNow(UIRect);
     }
 
@@ -65,7 +84,7 @@ public sealed class GuideTip : UIBehaviour
         bubble.SetSize(Axis.Horizontal, width);
         LayoutSystem.RebuildNow(bubble);
         UIRect.SetSize(new Vector2(width, npcSize.Y - PerchOverlap + bubble.Size.Y));
-        IsNarrow = true;
+        reshaped = true;
         LayoutSystem.RebuildNow(UIRect);
     }
 
