@@ -14,6 +14,11 @@ public sealed partial class FormationUI
 
     public int selectedPos = -1;
 
+    private float stageDeafUntil = float.NegativeInfinity;
+
+    /// <summary>Whether taps on the stage pass unanswered just now, the second tap of a double tap on a menu's button.</summary>
+    public bool StageIsDeaf => Clock.UnscaledTime < stageDeafUntil;
+
     private const string RenameSwitch = "switch_fleetname";
 
     private readonly List<TeamMember> posChangeList = [];
@@ -33,6 +38,10 @@ public sealed partial class FormationUI
 
     public void CloseOption()
     {
+        // Closed by one of its buttons, the menu leaves the stage deaf for a double tap's second tap, which fell on the figure beneath
+        // it and opened that figure's menu.
+        if (Button.Clicking != null)
+            stageDeafUntil = Clock.UnscaledTime + Button.DoubleTapSeconds;
         dragEntity = null;
         EntityAt(selectedPos)?.Select(false);
         xuanxiang.SceneObject.SetActive(false);

@@ -28,7 +28,7 @@ public sealed partial class FormationUI
     public void OnTap(Gesture gesture)
     {
         selectedPos = -1;
-        if (drag || formationStage == null)
+        if (drag || formationStage == null || StageIsDeaf)
             return;
         if (formationStage.FigureUnder(gesture.Position) is { } figure)
             AskGuide(() => OpenOption(figure), act => FormatClickEntityEvent.Get().Reset(figure.foramtionPos, act).Trigger());
@@ -36,7 +36,7 @@ public sealed partial class FormationUI
 
     public void OnTouchDown(Gesture gesture)
     {
-        if (formationStage == null)
+        if (formationStage == null || StageIsDeaf)
             return;
         if (!drag && dragEntity == null)
         {

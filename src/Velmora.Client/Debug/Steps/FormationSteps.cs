@@ -15,4 +15,11 @@ internal static class FormationSteps
             throw new StepFailure("No such fight type: " + step.Word(0));
         UIManager.Instance.ShowFormationUI(type, (int)step.Integer(1), null, null, null);
     }
+
+    /// <summary>A figure's place answers no press while the stage lets a double tap's second tap pass.</summary>
+    [PressRule]
+    private static string? StageAnswers(SceneObject node) =>
+        node.GetComponentInParent<ForPos>() != null && node.GetComponentInParent<FormationUI>() is { StageIsDeaf: true }
+            ? "the menu just closed by a button lets the stage pass a double tap's second tap."
+            : null;
 }
