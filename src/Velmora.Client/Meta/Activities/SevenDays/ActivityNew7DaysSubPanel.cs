@@ -9,6 +9,9 @@ public class ActivityNew7DaysSubPanel : UIBaseWindow
     [NotSaved]
     public TaskData? task;
 
+    /// <summary>What else the day gives, on a panel that shows one reward for itself.</summary>
+    public ActivityNew7DaysExtras? Extras;
+
     public virtual void Initialize()
     {
     }
@@ -17,5 +20,6 @@ public class ActivityNew7DaysSubPanel : UIBaseWindow
     {
         task = shownTask;
         taskSetting = setting;
+        Extras?.Show(shownTask);
     }
 }
