@@ -10,7 +10,7 @@ public class ActivityNew7DaysSubPanel : UIBaseWindow
     public TaskData? task;
 
     /// <summary>What else the day gives, on a panel that shows one reward for itself.</summary>
-    public ActivityNew7DaysExtras? Extras;
+    public RewardStrip? Extras;
 
     public virtual void Initialize()
     {

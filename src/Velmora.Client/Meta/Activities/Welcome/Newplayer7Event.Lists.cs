@@ -61,8 +61,12 @@ public sealed partial class Newplayer7Event
     public void RefreshRight()
     {
         isOver = !Newplayer7EventtHelper.ActivityCondition(WelcomeActivity);
-        todayObj.SetActive(WelfareEveryDaykDic.TryGetValue(curChooseDay, out var welfare) && welfare.IsProgrossingFinish()
-            && curChooseDay == Today && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished);
+        bool claimable = WelfareEveryDaykDic.TryGetValue(curChooseDay, out var welfare) && welfare.IsProgrossingFinish()
+            && curChooseDay == Today && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished;
+        todayObj.SetActive(claimable);
+        WelfareGift?.SetActive(false);
+        if (claimable && welfare != null)
+            WelfareGift?.Show(welfare);
 
         int kind = GetNewPlayerType();
         curRightTaskList = CreatRoleTaskDic.TryGetValue(curChooseDay, out var kinds) && kinds.TryGetValue(kind, out var list) ? [.. list] : [];

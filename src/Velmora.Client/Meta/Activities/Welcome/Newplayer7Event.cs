@@ -22,6 +22,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     public Toggle YangchengTog = null!;
     public Toggle TiaozhanTog = null!;
     public SceneObject todayObj = null!;
+    public RewardStrip? WelfareGift;
     public Button backBtn = null!;
     public Text overTimeText = null!;
     public Image lihui = null!;

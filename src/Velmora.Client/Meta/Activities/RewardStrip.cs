@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Velmora.Client.Meta;
 
 /// <summary>
-/// What else a keeper's or an outfit's day gives beside the keeper or the outfit, each as an item's square: the claim pays all of
-/// them, and the panel showed the one alone.
+/// A task's rewards beside a caption, each as an item's square with its count: what a claim pays, where the button alone said
+/// nothing of it. A keeper or an outfit is left out, since a panel that gives one shows it for itself.
 /// </summary>
-public sealed class ActivityNew7DaysExtras : SceneBehaviour
+public sealed class RewardStrip : SceneBehaviour
 {
     /// <summary>A square and its count each, in one slot.</summary>
     public SceneObject[] Slot = [];
@@ -29,7 +29,7 @@ public sealed class ActivityNew7DaysExtras : SceneBehaviour
         SetActive(extras.Count > 0);
     }
 
-    /// <summary>The day's rewards that are neither a keeper nor an outfit, which their panels show for themselves.</summary>
+    /// <summary>The task's rewards that are neither a keeper nor an outfit.</summary>
     public static List<TaskData.RewardPreview> Extras(TaskData task) => task.PreviewRewards
         .Where(reward => (EItemSubType?)DatasManager.Instance.GetData<TD_item_all>(reward.ItemId)?.item_type is not (EItemSubType.Card or EItemSubType.Dress))
         .ToList();
