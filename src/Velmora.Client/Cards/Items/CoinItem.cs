@@ -164,6 +164,12 @@ public sealed partial class CoinItem : SceneBehaviour
             case (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow):
                 TowerShopUI.Open();
                 break;
+            // A currency with no way to more shown, such as the guild boss's marks, says what it is and how many are held in full:
+            // its pill shows only a picture and a short count, "31K".
+            case var _ when !addShown:
+                UIHelper.ShowTip(Language.Format("coin_pill_named", UIHelper.GetItemName((int)mItemID),
+                    GameDataMgr.Instance.GetItemCount((int)mItemID).ToString("N0", CultureInfo.InvariantCulture)));
+                break;
         }
     }
 
