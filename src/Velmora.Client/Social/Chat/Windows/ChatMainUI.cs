@@ -19,6 +19,7 @@ public sealed partial class ChatMainUI : UIBaseWindow
     public Button emojiBtn = null!;
     public Button sendBtn = null!;
     public Text sendText = null!;
+    public GrayUI? sendGrey;
     public EmojiControl emojiObj = null!;
     public Toggle systemChannelBtn = null!;
     public Toggle worldChannelBtn = null!;
@@ -107,7 +108,7 @@ public sealed partial class ChatMainUI : UIBaseWindow
     protected override void OnCreate()
     {
         emojiObj.Init(ChatEmoji.Count, 12);
-        sendPause = new SendPauseLabel(sendText);
+        sendPause = new SendPauseLabel(sendText, sendGrey);
         worldSize = mLoopListView.UIRect.SizeDelta;
         var frame = mLoopListView.UIRect.Parent!;
         float channelArea = pindao.GetComponent<UIRect>()!.BoundsIn(frame).YMax - mLoopListView.UIRect.BoundsIn(frame).YMax;

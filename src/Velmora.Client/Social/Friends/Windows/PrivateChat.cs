@@ -14,6 +14,7 @@ public sealed class PrivateChat : UIBaseWindow
     public Button emojiBtn = null!;
     public Button sendBtn = null!;
     public Text sendText = null!;
+    public GrayUI? sendGrey;
     public Button closeBtn = null!;
     public EmojiControl emojiObj = null!;
     public LoopListView mLoopListView = null!;
@@ -66,7 +67,7 @@ public sealed class PrivateChat : UIBaseWindow
         emojiObj.Init(ChatEmoji.Count, 12);
         mLoopListView.InitListView(0, OnGetItemByIndex);
         perfab.SetActive(false);
-        sendPause = new SendPauseLabel(sendText);
+        sendPause = new SendPauseLabel(sendText, sendGrey);
         sendBtn.OnClick.AddListener(() => SendMessageToServer(inputContent.Value, false));
         emojiBtn.OnClick.AddListener(() => emojiObj.SetActive(!emojiObj.SceneObject.ActiveSelf));
         closeBtn.OnClick.AddListener(OnClickClose);
