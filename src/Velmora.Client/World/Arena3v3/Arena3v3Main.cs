@@ -124,8 +124,9 @@ public sealed partial class Arena3v3Main : UIBaseWindow
         {
             // Rows past the opponents on offer are hidden: they would challenge someone no longer offered.
             opponentList[i].SceneObject.SetActive(i < enemies.Count);
+            // The row's eye shows the opponents' teams, as the ring's eye shows a guard: with nothing to run it was lit and did nothing.
             if (i < enemies.Count)
-                opponentList[i].Init(enemies[i], null);
+                opponentList[i].Init(enemies[i], OnClickAllEnemy);
         }
     }
 
