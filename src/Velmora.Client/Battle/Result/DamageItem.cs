@@ -2,10 +2,11 @@ using System.Globalization;
 
 namespace Velmora.Client.Battle;
 
-/// <summary>One card's line of the statistics: head, level, stars, and its three totals against the side's best.</summary>
+/// <summary>One card's line of the statistics: head, name, level, stars, and its three totals against the side's best.</summary>
 public sealed class DamageItem : SceneBehaviour
 {
     public Image avatar = null!;
+    public Text? roleName;
     public Text level = null!;
 
     /// <summary>Shown on the most valuable card's line, and the others on every other line.</summary>
@@ -24,6 +25,7 @@ public sealed class DamageItem : SceneBehaviour
     public void Init(TeamStatistics team, UnitStatistics unit)
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(unit.skinid)?.head_icon, avatar);
+        roleName?.Value = unit.name;
         level.Value = LevelText.Of(unit.level);
         mvp.ForEach(part => part.SetActive(unit.isMvp));
         normal.ForEach(part => part.SetActive(!unit.isMvp));
