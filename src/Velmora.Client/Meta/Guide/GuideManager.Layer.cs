@@ -38,7 +38,7 @@ public sealed partial class GuideManager
 
     public void InitMaskGraph()
     {
-        if (maskGraph == null && SpawnMask("guide_mask") is { } mask)
+        if (maskGraph == null && SpawnMask(KeepClearOfTips.GuideMaskName) is { } mask)
         {
             maskGraph = mask;
             mask.SceneObject.AddComponent<GuideMaskTaps>();

@@ -50,7 +50,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
     public static List<ClearArea> AreasIn(SceneObject root, UIRect space)
     {
         var areas = new List<ClearArea>();
-        var shaded = ShadedBy(TopShade(root, space), root);
+        var mask = GuideMaskShown(root);
+        var shaded = ShadedBy(mask != null ? mask : TopShade(root, space), root);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
@@ -132,6 +133,24 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     private static SceneObject? TopShade(SceneObject root, UIRect space) => Shades(root, space) is [.., var top] ? top : null;
+
+    /// <summary>The dark mask of the tutorial, which lies over every window.</summary>
+    public const string GuideMaskName = "guide_mask";
+
+    /// <summary>
+    /// The tutorial's dark mask while it shows: what it dims waits for the step, neither read nor pressed, and a tip may lie on it
+    /// rather than crowd what is left in a corner, as over the main screen's player card. It is lighter than a dialog's shade and
+    /// so no shade that drops the tips shown.
+    /// </summary>
+    private static SceneObject? GuideMaskShown(SceneObject root)
+    {
+        foreach (var image in root.GetComponentsInChildren<Image>())
+        {
+            if (image.Enabled && image.SceneObject.ActiveInHierarchy && image.Color.A >= Unseen && image.SceneObject.Name == GuideMaskName)
+                return image.SceneObject;
+        }
+        return null;
+    }
 
     /// <summary>What is drawn before the shade, in the order the interface draws, and so lies under it.</summary>
     private static HashSet<SceneObject> ShadedBy(SceneObject? shade, SceneObject root)
