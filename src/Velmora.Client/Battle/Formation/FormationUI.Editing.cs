@@ -10,6 +10,9 @@ public sealed partial class FormationUI
     public Button viewBtn = null!;
     public Button captainBtn = null!;
 
+    /// <summary>The team's panel, which the option menu keeps off.</summary>
+    public SceneObject Summary = null!;
+
     public Button bi = null!;
 
     public int selectedPos = -1;
@@ -46,6 +49,7 @@ public sealed partial class FormationUI
         EntityAt(selectedPos)?.Select(false);
         xuanxiang.SceneObject.SetActive(false);
         option.SetActive(false);
+        ShowPageArrows();
     }
 
     public void OnQuitClick()

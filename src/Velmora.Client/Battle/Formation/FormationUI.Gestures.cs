@@ -16,6 +16,9 @@ public sealed partial class FormationUI
     /// <summary>Canvas units between a member's tile and its option menu.</summary>
     private const float OptionBesideTile = 6;
 
+    /// <summary>Canvas units between the team's panel and an option menu that would meet it.</summary>
+    private const float OptionBelowPanel = 16;
+
     /// <summary>The menu opens beside the figure's head, clear of its body.</summary>
     private static readonly Vector3 OptionAtHead = new(0.6f, 1.6f, 0);
 
@@ -175,8 +178,11 @@ public sealed partial class FormationUI
         selectedPos = figure.foramtionPos;
         xuanxiang.SceneObject.SetActive(true);
         option.SetActive(true);
+        ShowPageArrows();
         // The captain is not offered the captaincy again: the button did nothing and said nothing.
         captainBtn.SceneObject.SetActive(currentTeam?.MemberAt(selectedPos)?.pb_is_captain != true);
+        // Measured as it is now, with or without that button, for the clamps below.
+        LayoutSystem.RebuildNow(option.UIRect);
         figure.Select(true);
         var tile = selectedPos >= 1 && selectedPos <= posList.Count ? posList[selectedPos - 1] : null;
         tile?.Select();
@@ -190,6 +196,14 @@ public sealed partial class FormationUI
         var rect = option.UIRect;
         if (rect.AnchoredPosition.Y > OptionHighestY)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionHighestY };
+        // Nor over the team's panel, which the menu of the front row's top keeper met: it starts below the panel's foot then.
+        if (option.Transform.Parent is { } space && Summary.UIRect is { } panelRect)
+        {
+            var menu = rect.BoundsIn(space);
+            var panel = panelRect.BoundsIn(space);
+            if (menu.X < panel.XMax && menu.XMax > panel.X && menu.YMax > panel.Y - OptionBelowPanel)
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = rect.AnchoredPosition.Y - (menu.YMax - panel.Y + OptionBelowPanel) };
+        }
         // Nor does it hang below the window, where its last buttons could not be reached.
         if (option.Transform.Parent is UIRect parent && rect.AnchoredPosition.Y - rect.Size.Y < OptionLowestMargin - parent.Size.Y)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionLowestMargin - parent.Size.Y + rect.Size.Y };

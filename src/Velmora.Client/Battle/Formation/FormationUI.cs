@@ -242,13 +242,20 @@ public sealed partial class FormationUI : UIBaseWindow
             tab.Select(tab.index == index);
     }
 
+    // Hidden under a member's menu too, where a sliver of the next team's arrow showed past the menu's edge.
+    private void ShowPageArrows()
+    {
+        bool paging = type != FormationType.Arena3v3Attack && !option.ActiveSelf;
+        leftBtn.SceneObject.SetActive(paging && currentIndex >= 1);
+        rightBtn.SceneObject.SetActive(paging && currentIndex < teams.Count - 1);
+    }
+
     private void SetIndex(int index)
     {
         currentIndex = index;
         var team = currentTeam;
         teamTable = team == null ? null : DatasManager.Instance.GetData<TD_Team>(team.pb_team_id);
-        leftBtn.SceneObject.SetActive(index >= 1 && type != FormationType.Arena3v3Attack);
-        rightBtn.SceneObject.SetActive(index < teams.Count - 1 && type != FormationType.Arena3v3Attack);
+        ShowPageArrows();
         teamName.Value = team == null ? "" : TeamTitle(team, index);
         lockType = type switch
         {
