@@ -143,7 +143,10 @@ public sealed partial class Arena3v3Main : UIBaseWindow
         }, EShowEffect.Alpha);
     }
 
-    /// <summary>Twice a second: the time to the next free call, red near its end, and the free call itself when it is due.</summary>
+    /// <summary>
+    /// Twice a second: the time to the next free call, red near its end, and the free call itself when it is due. The time reads as
+    /// every span of the game does ("29 min", "45 s"), not as a clock's "00:29:57".
+    /// </summary>
     private IEnumerator CheckResh()
     {
         while (true)
@@ -154,7 +157,7 @@ public sealed partial class Arena3v3Main : UIBaseWindow
             if (left.TotalSeconds > 0)
             {
                 last_time.Color = left.TotalSeconds > change_color_time ? ownColor : change_color;
-                last_time.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
+                last_time.Value = TimeUtils.DurationText(left);
                 last_time.SceneObject.SetActive(left.TotalDays < 1);
             }
             if (now > data.season_start_time && now < data.season_end_time && !Arena3v3DataMgr.refreshing_sign && now > data.next_refresh_time)
