@@ -5,7 +5,6 @@ namespace Velmora.Client.Meta;
 public sealed partial class MainUI
 {
     private const string SeasonCardSwitch = "season_card_entrance_off";
-    private const string CountDownText = "gift_buy_countdown";
 
     private static readonly Enum[] QuestTaskTypes =
         [ETaskType.StoryMain, ETaskType.StoryBranch, ETaskType.Achievement, ETaskType.Activity, ETaskType.Daily, ETaskType.Weekly];
@@ -121,7 +120,10 @@ public sealed partial class MainUI
 
     private static void UpdateTowerState() => TowerManager.Instance.RequestTowerState();
 
-    /// <summary>Hides the gift entry and asks for the offer again; it shows with its count-down while one is on sale.</summary>
+    /// <summary>
+    /// Hides the gift entry and asks for the offer again; it shows with its count-down while one is on sale, read as every span of
+    /// time is ("2 d 23 h", "5 h 30 min"): a clock's "71:09:49" made the player count the days out of the hours.
+    /// </summary>
     public void CheckTimeLimitGift()
     {
         ObjLimitGift.SetActive(false);
@@ -142,7 +144,7 @@ public sealed partial class MainUI
     {
         while (last_time >= 0)
         {
-            Language.ShowFormatted(TxtLimitGiftTime, CountDownText, last_time / 3600, last_time % 3600 / 60, last_time % 60);
+            TxtLimitGiftTime.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(last_time));
             yield return Wait.Seconds(1);
             // Read from the server's time at each step: seconds counted while open fall behind a device that slept or a slow frame.
             last_time = ServerTimeSync.SecondsUntil(limitGiftEnd);

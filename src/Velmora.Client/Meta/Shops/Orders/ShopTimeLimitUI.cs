@@ -97,7 +97,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
                 OnClickClose();
                 yield break;
             }
-            lastTimeTxt.Value = Language.Format("gift_buy_countdown", last_time / 3600, last_time % 3600 / 60, last_time % 60);
+            lastTimeTxt.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(last_time));
             yield return Wait.Seconds(1);
             last_time = ServerTimeSync.SecondsUntil(info?.Period ?? 0);
         }
