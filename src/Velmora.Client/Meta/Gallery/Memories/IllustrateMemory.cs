@@ -14,6 +14,9 @@ public sealed class IllustrateMemory : UIBaseWindow
     public ToggleGroup togGroup = null!;
     public List<Toggle> togs = [];
     public Text page = null!;
+
+    /// <summary>Asks for a swipe only where there is another page to swipe to.</summary>
+    public Text swipeHint = null!;
     public List<ChapterMemoryItem> chapterMemoryItems = [];
     public SlideSwitch slideSwitch = null!;
 
@@ -67,6 +70,7 @@ public sealed class IllustrateMemory : UIBaseWindow
 
         leftBtn.SceneObject.SetActive(page > 1);
         rightBtn.SceneObject.SetActive(page < pages);
+        swipeHint.SceneObject.SetActive(pages > 1);
         this.page.Value = page.ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
         currentPage = page;
         for (int k = 0; k < chapterMemoryItems.Count; k++)
