@@ -158,15 +158,6 @@ public sealed class FormationBoardTests : InstalledGameTest
     public void The_camp_stages_estimate_takes_the_band_of_the_power_against_the_expected(int power, int expected, int mark) =>
         Assert.Equal(mark, FormationUI.ChallengeMark(power, expected, [20, 0, -20]));
 
-    [Theory]
-    [InlineData(0, 1, 5, 3, "01:05:03")]
-    [InlineData(1, 2, 0, 0, "26:00:00")]
-    [InlineData(3, 0, 0, 1, "72:00:01")]
-    [InlineData(0, 0, 0, 0, "00:00:00")]
-    [InlineData(0, 0, 0, -5, "00:00:00")]
-    public void The_three_team_count_down_counts_whole_days_in_its_hours(int days, int hours, int minutes, int seconds, string shown) =>
-        Assert.Equal(shown, FormationUI.CountDownText(new TimeSpan(days, hours, minutes, seconds)));
-
     [Fact]
     public void The_member_picker_keeps_to_its_most_honours_the_openers_veto_and_hands_over_the_choice_in_order()
     {

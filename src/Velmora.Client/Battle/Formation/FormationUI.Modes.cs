@@ -25,9 +25,6 @@ public sealed partial class FormationUI
         GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickFormationAdd)
         || GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition);
 
-    /// <summary>The time left as the game's count-down clock, whole days counted in its hours.</summary>
-    public static string CountDownText(TimeSpan span) => TimeUtils.Format_Time_By_Seconds((int)span.TotalSeconds, true);
-
     public void CheckCountDown()
     {
         StopRoutine(countDownRoutine);
@@ -43,7 +40,8 @@ public sealed partial class FormationUI
         while (true)
         {
             var span = next_refresh_time - ServerTimeSync.ServerTime;
-            countDown.Value = CountDownText(span);
+            // The hall's own count-down to its free call, said as the hall says it ("29 min").
+            countDown.Value = TimeUtils.DurationText(span);
             if (span.TotalSeconds <= 0)
                 yield break;
             yield return Wait.RealSeconds(1);
