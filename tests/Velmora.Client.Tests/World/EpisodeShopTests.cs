@@ -18,7 +18,8 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     private const string Tables = """
         TD_Language:
           columns: [key, content]
-          rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left]]
+          rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left],
+            [left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"]]
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 102, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
@@ -99,7 +100,7 @@ public sealed class EpisodeShopTests : PackagedWindowTest
         Cache(LongShop, ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) - 5, (3, 0));
         var shop = Open(2301);
         var page = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!;
-        Assert.Equal("00:00:00", shop.countDownText.Value);
+        Assert.Equal("0 s", shop.countDownText.Value);
         Assert.True(page.IsRefreshing);
         RunWindows(0.2f);
         // No server here: the one request that went out is all that failed.

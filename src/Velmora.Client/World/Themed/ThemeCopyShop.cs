@@ -57,8 +57,8 @@ public sealed class ThemeCopyShop : UIBaseWindow
     {
         if (saleInfo is null)
             return;
-        var left = saleInfo.GetDeltaTime();
-        countDownText.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
+        // Said as every shop says the time to its next wares ("6 h 29 min").
+        countDownText.Value = saleInfo.RefreshTimeText2();
     }
 
     public override void Destroy()

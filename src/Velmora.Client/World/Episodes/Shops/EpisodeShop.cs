@@ -94,7 +94,8 @@ public sealed class EpisodeShop : UIBaseWindow
             left = TimeSpan.Zero;
             ModuleManager.Get<ShopControl>().SetAutoRefreshTime(saleInfo);
         }
-        countDownText.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
+        // Said as every shop says the time to its next wares ("6 h 29 min").
+        countDownText.Value = TimeUtils.DurationText(left);
     }
 
     /// <summary>The shop's currencies, without their add buttons and grounds; made again only for another shop.</summary>
