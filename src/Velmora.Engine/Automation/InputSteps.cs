@@ -83,6 +83,14 @@ internal static class InputSteps
     private static IEnumerator Drag(Step step) => AimThen(step, point =>
         Sweep(point, point + new Vector2(step.Number(1), -step.Number(2)) * PixelsPerUnit, step.WordCount > 3 ? step.Number(3) : 0f));
 
+    /// <summary>
+    /// A flick: pressed in one frame, carried the whole way and let go in the next, as a quick finger or a fast mouse gets there
+    /// between two frames, so that the drag begins and ends at the same place.
+    /// </summary>
+    [Step("flick PATH DX DY")]
+    private static IEnumerator Flick(Step step) => AimThen(step, point =>
+        Snap(point, point + new Vector2(step.Number(1), -step.Number(2)) * PixelsPerUnit));
+
     [Step("drag-to PATH PATH")]
     private static IEnumerator DragTo(Step step) => AimThen(step, point =>
         Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f));
@@ -189,6 +197,16 @@ internal static class InputSteps
             yield return null;
         }
         yield return Step.Pause(restSeconds);
+        InputState.ReportPointerButton(false);
+        yield return Settle();
+    }
+
+    private static IEnumerator Snap(Vector2 from, Vector2 to)
+    {
+        InputState.ReportPointerMove(from);
+        InputState.ReportPointerButton(true);
+        yield return null;
+        InputState.ReportPointerMove(to);
         InputState.ReportPointerButton(false);
         yield return Settle();
     }

@@ -7,7 +7,9 @@ public sealed class ActivityNew7DayDrag : UIBehaviour, IBeginDragHandler, IDragH
     [NotSaved]
     public ActivityNew7DaysMain? ParentWindow;
 
-    public void OnBeginDrag(PointerEvent eventData) => Window?.OnBeginDrag(eventData.Position.X);
+    // From where the finger went down: a flick that gets there between two frames begins its drag where it ends, and read as none
+    // it went back a day.
+    public void OnBeginDrag(PointerEvent eventData) => Window?.OnBeginDrag(eventData.PressPosition.X);
 
     public void OnDrag(PointerEvent eventData) => Window?.OnDraging(eventData.Position.X);
 

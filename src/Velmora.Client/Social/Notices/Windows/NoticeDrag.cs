@@ -5,7 +5,9 @@ public sealed class NoticeDrag : SceneBehaviour, IBeginDragHandler, IDragHandler
 {
     public Notice? ParentWindow;
 
-    public void OnBeginDrag(PointerEvent eventData) => ParentWindow?.OnBeginDrag(eventData.Position.X);
+    // From where the finger went down: a flick that gets there between two frames begins its drag where it ends, and read as none
+    // it turned back a page.
+    public void OnBeginDrag(PointerEvent eventData) => ParentWindow?.OnBeginDrag(eventData.PressPosition.X);
 
     public void OnDrag(PointerEvent eventData) => ParentWindow?.OnDraging(eventData.Position.X);
 
