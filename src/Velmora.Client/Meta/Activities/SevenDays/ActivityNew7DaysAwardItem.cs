@@ -47,7 +47,8 @@ public sealed class ActivityNew7DaysAwardItem : UIBaseWindow
         RareLargeImg?.SetActive(false);
         UIHelper.SetImg(icon, MainIcon, LoaderMode.Async);
         Name.Value = Language.GetStr(nameKey);
-        CountTxt.Value = count.ToString(CultureInfo.InvariantCulture);
+        // Grouped as the counts beside a keeper's or an outfit's day are: "8,000", not "8000".
+        CountTxt.Value = count.ToString("N0", CultureInfo.InvariantCulture);
         if (quality < RarityColors.Length)
             Name.Color = CountTxt.Color = RarityColors[quality];
         Stars?.Refresh(stars);
