@@ -176,6 +176,6 @@ public sealed partial class HomeDataMgr
         };
     }
 
-    /// <summary>The time a building still needs, as the game's count-down clock; its hours are unwrapped, a whole day is not lost.</summary>
-    public static string FormatTime(long seconds) => TimeUtils.Format_Time_By_Seconds((int)Math.Clamp(seconds, 0, int.MaxValue), true);
+    /// <summary>The time a building still needs, as every span of time reads ("4 min", "1 d 2 h"): a whole day is not lost.</summary>
+    public static string FormatTime(long seconds) => TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
 }

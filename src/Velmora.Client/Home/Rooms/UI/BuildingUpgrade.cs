@@ -150,7 +150,7 @@ public sealed class BuildingUpgrade : UIBaseWindow
             return;
         }
 
-        // Before it starts, how long the building takes, as every span reads; while it runs, the clock counts down.
+        // Before it starts, how long the building takes; while it runs, what is left; both as every span reads.
         mNeedTime.Value = isMax ? Unknown : TimeUtils.DurationText(TimeSpan.FromSeconds(Plans.GetEvtTime(mLvlUpPlanID)));
     }
 
