@@ -62,11 +62,12 @@ public sealed class RestaurantTests : ClientTest
 
     // A slot that still cooks counts down to the moment it reads done, so it never stands at nought while a tap could not collect.
     [Theory]
-    [InlineData(-1, "00:00:03")]
-    [InlineData(0, "00:00:02")]
-    [InlineData(1, "00:00:01")]
+    [InlineData(-1, "3 s")]
+    [InlineData(0, "2 s")]
+    [InlineData(1, "1 s")]
     public void A_cooking_slots_count_down_reaches_nought_when_the_slot_reads_done(int secondsPastEnd, string shown)
     {
+        CardTest.LoadGameTables();
         int now = SyncServerTime();
         var cooking = new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now - 60, pb_end_time = now - secondsPastEnd };
         ServerGameEvt.AddEvent(cooking);
@@ -122,11 +123,12 @@ public sealed class RestaurantTests : ClientTest
     }
 
     [Fact]
-    public void Count_downs_keep_whole_days_in_their_hours_and_cooking_times_read_as_spans()
+    public void Count_downs_and_cooking_times_read_as_spans_and_keep_whole_days()
     {
         CardTest.LoadGameTables();
-        Assert.Equal("26:03:04", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
-        Assert.Equal("00:00:00", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
+        Assert.Equal("1 d 2 h", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
+        Assert.Equal("5 min", CookingState.CountDown(new TimeSpan(0, 0, 4, 59, 200)));
+        Assert.Equal("0 s", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
         Assert.Equal(["30 min", "1 h 2 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));
     }
 

@@ -99,10 +99,10 @@ public sealed class CookingState : UIBaseWindow
     }
 
     /// <summary>
-    /// What is left as the game's count-down clock, its hours unwrapped (a day and two hours read 26:00:00, not 02:00:00), a second
-    /// begun counted whole: nought is read only once nothing is left.
+    /// What is left, as every span of time reads ("5 min", "1 d 2 h"), a second begun counted whole: nought is read only once
+    /// nothing is left.
     /// </summary>
-    public static string CountDown(TimeSpan left) => TimeUtils.Format_Time_By_Seconds((int)Math.Ceiling(left.TotalSeconds), true);
+    public static string CountDown(TimeSpan left) => TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Ceiling(left.TotalSeconds)));
 
     /// <summary>The count-down of a dish on the stove, to the moment its slot reads done.</summary>
     public static string CountDown(ExGameEvent cooking) => CountDown(DinningRoomControl.CookingLeft(cooking));
