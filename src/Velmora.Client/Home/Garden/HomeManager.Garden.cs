@@ -229,7 +229,7 @@ public sealed partial class HomeManager
         {
             mTimeObject = LoadHud(PlantingTimingTemplate, mTransTime);
             mGardenTime = mTimeObject?.Transform.Find("txt_shijian")?.GetComponent<Text>();
-            mGardenTime?.Value = TimeUtils.Format_Time_By_Seconds(Data.mRemaindTime, true);
+            mGardenTime?.Value = GardenTimeText(Data.mRemaindTime);
         }
 
         InitTimeSet();
@@ -238,8 +238,11 @@ public sealed partial class HomeManager
     private void InitTimeSet()
     {
         RestartGardenTimers();
-        mGardenTime?.Value = TimeUtils.Format_Time_By_Seconds(Data.mRemaindTime, true);
+        mGardenTime?.Value = GardenTimeText(Data.mRemaindTime);
     }
+
+    /// <summary>How long the plot still grows, as every span of time reads ("59 min", "1 h 30 min").</summary>
+    private static string GardenTimeText(int seconds) => TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
 
     public void UpdateGardenTime()
     {
@@ -251,7 +254,7 @@ public sealed partial class HomeManager
             return;
         }
 
-        mGardenTime?.Value = TimeUtils.Format_Time_By_Seconds(Math.Max(Data.mRemaindTime, 0), true);
+        mGardenTime?.Value = GardenTimeText(Data.mRemaindTime);
     }
 
     public void CheckGarden()
