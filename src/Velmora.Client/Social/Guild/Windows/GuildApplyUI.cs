@@ -122,7 +122,7 @@ public sealed class GuildApplyUI : UIBaseWindow
             if (!first)
                 joinCD -= oneSecond;
             txtJoinCD.SetActive(joinCD >= TimeSpan.Zero);
-            txtJoinCD.Value = Language.Format("guild_tips_4", TimeUtils.Format_Time_By_Seconds((int)joinCD.TotalSeconds, true));
+            txtJoinCD.Value = Language.Format("guild_tips_4", TimeUtils.DurationText(joinCD));
             yield return Wait.Seconds(1);
         }
     }
