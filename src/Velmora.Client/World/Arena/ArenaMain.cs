@@ -185,8 +185,9 @@ public sealed partial class ArenaMain : UIBaseWindow
 
     private void ShowTimeLeft(TimeSpan left)
     {
+        // Both labels say the span as every span of time reads: over a day "4 d 15 h", under it "15 h 59 min", at its end "30 s".
         leftTimeDay.Value = TimeUtils.DurationText(left);
-        leftTime.Value = TimeUtils.Format_Time_By_Seconds((int)left.TotalSeconds, true);
+        leftTime.Value = leftTimeDay.Value;
         bool underADay = left.Days < 1;
         leftTimeDay.SceneObject.SetActive(!underADay);
         leftTime.SceneObject.SetActive(underADay);
