@@ -14,6 +14,12 @@ public sealed class GuideTip : UIBehaviour
     public Transform NPCParticle = null!;
     public Transform Bubble = null!;
 
+    // A word alone on the last line of a narrowed bubble reads as cut off: the bubble narrows a little at a time, to this share of
+    // its width at most, until another word goes down with it.
+    private const float LeastShare = 0.8f;
+    private const float NarrowStep = 8;
+    private static readonly TextLayout Ruler = new();
+
     private (Pose Root, Pose Npc, Pose Particle, Pose Bubble)? wide;
 
     // Whether the tip stands in another shape than the template's.
@@ -51,9 +57,10 @@ public sealed class GuideTip : UIBehaviour
     {
         var bubble = (UIRect)Bubble;
         wide ??= (Pose.Of(UIRect), Pose.Of(NPC.UIRect), Pose.Of((UIRect)NPCParticle), Pose.Of(bubble));
-        float shrink = bubble.Size.X - width;
-        if (shrink <= 0)
+        if (bubble.Size.X - width <= 0)
             return;
+        width = KeptCompany(bubble, width);
+        float shrink = bubble.Size.X - width;
         bubble.SetSize(Axis.Horizontal, width);
         UIRect.SetSize(new Vector2(UIRect.Size.X - shrink, UIRect.Size.Y));
         UIRect.LocalPosition -= new Vector3(shrink * UIRect.Pivot.X, 0, 0);
@@ -81,11 +88,35 @@ public sealed class GuideTip : UIBehaviour
         particle.AnchoredPosition = new Vector2(npcSize.X / 2, -npcSize.Y / 2) + glowFromNpc;
         bubble.PinTo(Vector2.Zero);
         bubble.AnchoredPosition = Vector2.Zero;
-        bubble.SetSize(Axis.Horizontal, width);
+        bubble.SetSize(Axis.Horizontal, KeptCompany(bubble, width));
         LayoutSystem.RebuildNow(bubble);
         UIRect.SetSize(new Vector2(width, npcSize.Y - PerchOverlap + bubble.Size.Y));
         reshaped = true;
         LayoutSystem.RebuildNow(UIRect);
+    }
+
+    /// <summary>The widest bubble, from <paramref name="width"/> down, whose words leave none alone on the last line.</summary>
+    private float KeptCompany(UIRect bubble, float width)
+    {
+        float padding = bubble.Size.X - Content.UIRect.Size.X;
+        for (float tried = width; tried >= width * LeastShare; tried -= NarrowStep)
+        {
+            if (!EndsWithLoneWord(tried - padding))
+                return tried;
+        }
+        return width;
+    }
+
+    private bool EndsWithLoneWord(float textWidth)
+    {
+        string value = Content.Value;
+        var area = Content.UIRect.Rect;
+        Ruler.Arrange(value, Content.Settings with { Area = new Rect(area.X, area.Y, textWidth, area.Height) });
+        if (Ruler.Lines.Count < 2)
+            return false;
+        var last = Ruler.Lines[^1];
+        string words = value[last.Start..last.End].Trim();
+        return words.Length > 0 && !words.Any(char.IsWhiteSpace);
     }
 
     /// <summary>How a rectangle is tied to its parent.</summary>
