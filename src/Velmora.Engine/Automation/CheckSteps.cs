@@ -59,6 +59,16 @@ internal static partial class CheckSteps
         return texts.Count == 0 ? "no text is shown." : spilling.Count > 0 ? $"{string.Join(", ", spilling)} spills out of its rectangle." : null;
     });
 
+    /// <summary>Until every text shown at or below PATH fits its rectangle at its own size: a word shrunk to fit a narrow slot draws
+    /// smaller than the text beside it.</summary>
+    [Step("unshrunk PATH")]
+    private static IEnumerator Unshrunk(Step step) => step.Until(() =>
+    {
+        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var shrunk = texts.Where(text => SpillsOver(text, text.Settings with { MinFontSize = 0 })).Select(text => $"'{text.Value}'").ToList();
+        return texts.Count == 0 ? "no text is shown." : shrunk.Count > 0 ? $"{string.Join(", ", shrunk)} is shrunk to fit its rectangle." : null;
+    });
+
     /// <summary>Until some text matching PATH is laid out in its rectangle in N lines: a short note that leaves one word on a line
     /// of its own reads as a mistake.</summary>
     [Step("lines PATH N")]
@@ -100,9 +110,11 @@ internal static partial class CheckSteps
         return lone;
     }
 
-    private static bool SpillsOver(Text text)
+    private static bool SpillsOver(Text text) => SpillsOver(text, text.Settings);
+
+    private static bool SpillsOver(Text text, in TextSettings settings)
     {
-        TextRuler.Arrange(text.Value, text.Settings);
+        TextRuler.Arrange(text.Value, settings);
         return TextRuler.Overflows(text.UIRect.Rect);
     }
 
