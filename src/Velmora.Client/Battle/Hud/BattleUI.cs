@@ -189,6 +189,7 @@ public sealed partial class BattleUI : UIBaseWindow
         if (GuideHoldsHud || BattleController.Instance.isOver)
             return;
         BattleController.Instance.Pause();
+        BattleController.Instance.EndOpeningBanner();
         UIManager.Instance.ShowUI(PauseWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
     }
 

@@ -90,10 +90,21 @@ public sealed partial class BattleController
         });
     }
 
-    // Once its time is up the banner goes back to the effects' pool, and the pool's object may be another effect's by then.
-    private void PutBannerBeneathWindows()
+    private void PutBannerBeneathWindows() => ShownBanner?.Transform.SetAsFirstSibling();
+
+    /// <summary>
+    /// A pause in the opening ends the banner at once: it plays on the fight's clock, and would stand half-drawn under the pause
+    /// for as long as the player keeps it.
+    /// </summary>
+    public void EndOpeningBanner()
     {
-        if (banner != null && banner.ActiveSelf && banner.Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform)
-            banner.Transform.SetAsFirstSibling();
+        if (ShownBanner is { } shown)
+            EffectManager.Instance.DespawnEffect(shown.Transform);
+        banner = null;
     }
+
+    // Once its time is up the banner goes back to the effects' pool, and the pool's object may be another effect's by then.
+    private SceneObject? ShownBanner =>
+        banner is { ActiveSelf: true } shown && shown.Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform
+            ? shown : null;
 }
