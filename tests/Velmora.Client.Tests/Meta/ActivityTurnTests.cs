@@ -90,6 +90,41 @@ public sealed class ActivityTurnTests : PlayerDataTest
     }
 
     [Fact]
+    public void A_list_that_crosses_a_settlement_on_its_way_settles_nothing_twice()
+    {
+        SetServerTime(Turn.AddSeconds(3));
+        Receive(MessageIds.S2C_DseGetActivityList, List(Record()));
+        Assert.Equal([MessageIds.C2S_DceSettleActivityList], Requests(1));
+
+        // A list asked before the settlement was sent still has the run going: the settlement on its way is not asked again.
+        Receive(MessageIds.S2C_DseGetActivityList, List(Record()));
+        var (_, again) = Request<DceSettleActivityList>();
+        Assert.Empty(again.pb_activity_id_list);
+
+        var settled = new DseSettleActivityList();
+        settled.pb_activity_reward_list.Add(new ExActivityReward { pb_activity = Record(status: 2) });
+        Receive(MessageIds.S2C_DseSettleActivityList, settled);
+        Assert.Equal(ActivityDataManager.ActivityStatus.kSettled, Activities.GetActivityData(Festival)!.Status);
+        Assert.Empty(TakeUnexpectedErrors());
+    }
+
+    [Fact]
+    public void A_refused_settlement_is_asked_again_with_the_next_list()
+    {
+        SetServerTime(Turn.AddSeconds(3));
+        Receive(MessageIds.S2C_DseGetActivityList, List(Record()));
+        _ = Requests(1);
+        var refused = new DseSettleActivityList();
+        refused.pb_activity_reward_list.Add(new ExActivityReward { pb_activity = Record(code: 1007) });
+        Receive(MessageIds.S2C_DseSettleActivityList, refused);
+        _ = TakeUnexpectedErrors();
+        _ = Requests(1);
+
+        Receive(MessageIds.S2C_DseGetActivityList, List(Record()));
+        Assert.Equal([MessageIds.C2S_DceSettleActivityList], Requests(1));
+    }
+
+    [Fact]
     public void Another_refusal_of_a_settlement_is_still_told()
     {
         SetServerTime(Turn.AddSeconds(3));

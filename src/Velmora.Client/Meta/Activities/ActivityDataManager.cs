@@ -87,7 +87,9 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
 
     public void OnGetActivityList(DseGetActivityList reply)
     {
-        var ids = Accepted(reply.pb_activity_list);
+        // A list answers no request of its own: a settlement on its way stays so, for a list asked before it was sent still has the
+        // run going, and settling it again would be refused as done.
+        var ids = Accepted(reply.pb_activity_list, keepSettling: true);
         Log.Activity.Info("Get activities, count = {0}, activity list = [{1}]", ids.Count, Listed(ids));
         SettleActivitysInternal(ids);
         ScheduleTurn();
@@ -103,6 +105,8 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
                 continue;
             if (activity.pb_ret_code != 0)
             {
+                if (data.TryGetValue(activity.pb_activity_id, out var refused) && refused.ReqStatus == ActivityData.RequestStatus.Settle)
+                    refused.ReqStatus = ActivityData.RequestStatus.Idle;
                 if (!SettlesAgainIfEarly(activity))
                     ErrorMsgUtility.PushErrorMsg(activity.pb_ret_code, "activityId=" + activity.pb_activity_id);
                 continue;
@@ -167,7 +171,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
 
     private static string Listed(IEnumerable<int> ids) => string.Concat(ids.Select(id => id + " "));
 
-    private List<int> Accepted(List<ExActivity> records)
+    private List<int> Accepted(List<ExActivity> records, bool keepSettling = false)
     {
         var ids = new List<int>();
         foreach (var record in records)
@@ -179,20 +183,21 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
             }
 
             ids.Add(record.pb_activity_id);
-            UpdateActivity(record.pb_activity_id, record);
+            UpdateActivity(record.pb_activity_id, record, keepSettling);
         }
 
         return ids;
     }
 
-    private void UpdateActivity(int activityId, ExActivity updateData)
+    private void UpdateActivity(int activityId, ExActivity updateData, bool keepSettling = false)
     {
         if (!data.TryGetValue(activityId, out var activity))
             return;
 
         var runBefore = activity.StartTimeServer;
         activity.Update(updateData);
-        activity.ReqStatus = ActivityData.RequestStatus.Idle;
+        if (!(keepSettling && activity.ReqStatus == ActivityData.RequestStatus.Settle))
+            activity.ReqStatus = ActivityData.RequestStatus.Idle;
         if (runBefore != default && activity.StartTimeServer > runBefore)
             OnActivityNewRunEvt.Get().Reset(activityId).Trigger();
     }
