@@ -28,8 +28,15 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("00:00:30", "30 s")]
     [InlineData("00:00:00", "0 s")]
     [InlineData("-00:10:00", "0 s")]
-    public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text) =>
-        Assert.Equal(text, TimeUtils.DurationText(TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture)));
+    public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text)
+    {
+        var parsed = TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(text, TimeUtils.DurationText(parsed));
+        // A count-down shows the same words, written without a string of its own.
+        var label = new SceneObject("Label").AddComponent<Text>();
+        TimeUtils.ShowDuration(label, parsed);
+        Assert.Equal(text, label.Value);
+    }
 
     [Theory]
     [InlineData("2027-01-10 11:59:11", "2027-01-17 12:00:11", "10 Jan 11:59 – 17 Jan 12:00")]

@@ -59,6 +59,10 @@ public static class Language
     /// <inheritdoc cref="ShowFormatted{T0, T1, T2}"/>
     public static void ShowFormatted<T0, T1>(Text text, string key, T0 arg0, T1 arg1) => ShowFormatted(text, key, arg0, arg1, 0);
 
+    /// <summary>Writes a table text with its one placeholder filled into <paramref name="destination"/>, without making a string.</summary>
+    public static bool TryWriteFormatted<T0>(Span<char> destination, string key, T0 arg0, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, CompositeOf(key), out written, arg0);
+
     /// <summary>A table text read once as a format.</summary>
     private static CompositeFormat CompositeOf(string key)
     {

@@ -13,6 +13,15 @@ public static class TimeTexts
     private const string MomentInYearPattern = "d MMM yyyy HH:mm";
     private const string DayPattern = "d MMM yyyy";
 
+    // The units of a span, largest first, and the one under a minute; a span reads in its two largest that are not nought.
+    private static readonly string[] DurationUnits = ["left_day", "left_hours", "left_mins"];
+    private const string SecondsUnit = "left_secs";
+    private const int ShownLength = 64;
+
+    private static int FirstUnit(TimeSpan span) => span.Days > 0 ? 0 : span.Hours > 0 ? 1 : 2;
+
+    private static int UnitCount(TimeSpan span, int unit) => unit switch { 0 => span.Days, 1 => span.Hours, _ => span.Minutes };
+
     extension(TimeUtils)
     {
         /// <summary>Shows only the largest unit: 1 day and 23 hours read as 1 day.</summary>
@@ -35,11 +44,46 @@ public static class TimeTexts
         public static string DurationText(TimeSpan span)
         {
             if (span < TimeSpan.FromMinutes(1))
-                return Language.Format("left_secs", Math.Max((int)span.TotalSeconds, 0));
-            (string Key, int Count)[] units = [("left_day", span.Days), ("left_hours", span.Hours), ("left_mins", span.Minutes)];
-            int first = Array.FindIndex(units, unit => unit.Count > 0);
-            var shown = units.Skip(first).Take(2).Where(unit => unit.Count > 0).Select(unit => Language.Format(unit.Key, unit.Count));
+                return Language.Format(SecondsUnit, Math.Max((int)span.TotalSeconds, 0));
+            int first = FirstUnit(span);
+            var shown = Enumerable.Range(first, Math.Min(2, DurationUnits.Length - first)).Where(unit => UnitCount(span, unit) > 0)
+                .Select(unit => Language.Format(DurationUnits[unit], UnitCount(span, unit)));
             return string.Join(' ', shown);
+        }
+
+        /// <summary>
+        /// Shows <see cref="DurationText"/> on <paramref name="text"/> without making a string, for a count-down that moves every
+        /// second; the same characters again leave the text as it is.
+        /// </summary>
+        public static void ShowDuration(Text text, TimeSpan span)
+        {
+            Span<char> shown = stackalloc char[ShownLength];
+            int length;
+            bool written;
+            if (span < TimeSpan.FromMinutes(1))
+            {
+                written = Language.TryWriteFormatted(shown, SecondsUnit, Math.Max((int)span.TotalSeconds, 0), out length);
+            }
+            else
+            {
+                written = true;
+                length = 0;
+                int first = FirstUnit(span);
+                for (int unit = first; written && unit < Math.Min(first + 2, DurationUnits.Length); unit++)
+                {
+                    if (UnitCount(span, unit) <= 0)
+                        continue;
+                    if (length > 0)
+                        shown[length++] = ' ';
+                    written = Language.TryWriteFormatted(shown[length..], DurationUnits[unit], UnitCount(span, unit), out int part);
+                    length += part;
+                }
+            }
+
+            if (written)
+                text.SetValue(shown[..length]);
+            else
+                text.Value = TimeUtils.DurationText(span);
         }
 
         /// <summary>A day as a player reads it on a letter or a record: "13 Jan 2027".</summary>

@@ -144,7 +144,7 @@ public sealed partial class MainUI
     {
         while (last_time >= 0)
         {
-            TxtLimitGiftTime.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(last_time));
+            TimeUtils.ShowDuration(TxtLimitGiftTime, TimeSpan.FromSeconds(last_time));
             yield return Wait.Seconds(1);
             // Read from the server's time at each step: seconds counted while open fall behind a device that slept or a slow frame.
             last_time = ServerTimeSync.SecondsUntil(limitGiftEnd);

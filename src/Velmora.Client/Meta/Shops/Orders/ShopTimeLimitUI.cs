@@ -97,7 +97,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
                 OnClickClose();
                 yield break;
             }
-            lastTimeTxt.Value = TimeUtils.DurationText(TimeSpan.FromSeconds(last_time));
+            TimeUtils.ShowDuration(lastTimeTxt, TimeSpan.FromSeconds(last_time));
             yield return Wait.Seconds(1);
             last_time = ServerTimeSync.SecondsUntil(info?.Period ?? 0);
         }
