@@ -69,6 +69,32 @@ internal static partial class CheckSteps
         return texts.Count == 0 ? "no text is shown." : shrunk.Count > 0 ? $"{string.Join(", ", shrunk)} is shrunk to fit its rectangle." : null;
     });
 
+    /// <summary>
+    /// Until every text shown at or below PATH is drawn at SIZE canvas units or larger (16, the caption's size, when left out): its
+    /// size as laid out, shrunk to fit or not, times the scale it is drawn at. A count on an icon scaled down to fit a row reads
+    /// smaller than anything else on the screen.
+    /// </summary>
+    [Step("readable PATH [SIZE]")]
+    private static IEnumerator Readable(Step step) => step.Until(() =>
+    {
+        float least = step.WordCount > 1 ? step.Number(1) : 16f;
+        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
+            .Where(text => !string.IsNullOrWhiteSpace(text.Value)).ToList();
+        var small = texts.Select(text => (Text: text, Size: DrawnSize(text))).Where(drawn => drawn.Size < least - 0.5f)
+            .Select(drawn => string.Create(CultureInfo.InvariantCulture, $"'{drawn.Text.Value}' at {drawn.Size:0.#}")).ToList();
+        return texts.Count == 0 ? "no text is shown." : small.Count > 0 ? $"{string.Join(", ", small)} reads too small." : null;
+    });
+
+    /// <summary>The size in canvas units at which a text's smallest line is drawn on the screen.</summary>
+    private static float DrawnSize(Text text)
+    {
+        TextRuler.Arrange(text.Value, text.Settings);
+        float laidOut = TextRuler.Lines.Min(line => line.FontSize);
+        float local = text.UIRect.Rect.Height;
+        float scale = local > 0 ? text.UIRect.ScreenRect.Height / local * Screen.DefaultHeight / Screen.Height : 1f;
+        return laidOut * scale;
+    }
+
     /// <summary>Until some text matching PATH is laid out in its rectangle in N lines: a short note that leaves one word on a line
     /// of its own reads as a mistake.</summary>
     [Step("lines PATH N")]

@@ -119,6 +119,27 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the highest shown match of the first path starts within GAP canvas units under the foot of the lowest shown match
+    /// of the second, without reaching up over it: what follows a heading stands right under it, with no bare band between them.
+    /// </summary>
+    [Step("follows PATH PATH GAP")]
+    private static IEnumerator Follows(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count == 0)
+            return "the first is not a shown rectangle.";
+        var above = ShownRects(step.Word(1));
+        if (above.Count == 0)
+            return "the second is not a shown rectangle.";
+        // The screen's y runs upwards: a top is the highest y, a foot the lowest.
+        float bare = above.Min(part => part.Rect.Y) - parts.Max(part => part.Rect.YMax);
+        if (bare < 0)
+            return string.Create(CultureInfo.InvariantCulture, $"it reaches {-bare:0} units up over {Describe(above[0].Rect)}.");
+        return bare <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units lie bare between it and {Describe(above[0].Rect)} above it.");
+    });
+
+    /// <summary>
     /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
     /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
     /// </summary>
