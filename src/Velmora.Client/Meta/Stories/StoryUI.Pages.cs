@@ -13,6 +13,9 @@ public sealed partial class StoryUI
 
     private Routine? pageWait;
 
+    /// <summary>Whether the page's question is still appearing, its choices held back until it is whole.</summary>
+    private bool questionAppearing;
+
     private string AutoPlayPreference => AutoPlayKey + GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Auto play, kept per player on this device.</summary>
@@ -63,6 +66,9 @@ public sealed partial class StoryUI
         if (curStoryData.options.Length > 0)
         {
             mAutoPlay = false;
+            // The choices wait for their question: a tap while it still appears shows it whole, and them with it.
+            if (questionAppearing)
+                FinishText(curStoryData);
             return;
         }
 
@@ -149,12 +155,18 @@ public sealed partial class StoryUI
             name.Value = StoryData.WithNickname(Language.GetStr(key));
     }
 
+    /// <summary>
+    /// The choices are filled at once and shown when the question is whole: shown while it still appeared letter by letter, they
+    /// answered a question not yet asked. A page whose text appears at once, or that has none, shows them at once.
+    /// </summary>
     private void ShowOptions(StoryData page)
     {
+        questionAppearing = page.options.Length > 0 && page.comment.Length > 0
+            && page.comment_show_type is CommentShowType.Char or CommentShowType.Line;
         for (int i = 0; i < m_Options.Count; i++)
         {
             bool shown = i < page.options.Length;
-            m_Options[i].SetActive(shown);
+            m_Options[i].SetActive(shown && !questionAppearing);
             if (shown && m_Options[i].Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text)
                 text.Value = page.options[i].optionText;
         }

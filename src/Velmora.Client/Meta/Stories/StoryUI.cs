@@ -121,6 +121,11 @@ public sealed partial class StoryUI : UIBaseWindow
     {
         btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
         btnDown.SetActive(!mAutoPlay && evt.b && !AwaitsChoice);
+        if (curStoryData is not { options.Length: > 0 } page)
+            return;
+        questionAppearing = !evt.b;
+        for (int i = 0; i < m_Options.Count; i++)
+            m_Options[i].SetActive(evt.b && i < page.options.Length);
     }
 
     // A page with choices goes on only by one of them: a mark to tap on the text would promise a step that never comes.
