@@ -13,7 +13,7 @@ public class RankListItem_Player : RankListItem
     {
         base.Init(data, idx, type);
         if (type != RankType.None)
-            rankValue.Value = data.rank_value.ToString(CultureInfo.InvariantCulture);
+            rankValue.Value = data.rank_value.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     public override void SetIcon(rank_data data)
