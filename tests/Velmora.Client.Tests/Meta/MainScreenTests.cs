@@ -90,7 +90,7 @@ public sealed class MainScreenTests : ClientTest
     public void Statistics_guard_their_divisions()
     {
         LoadTables("TD_Language: [{ key: unused, content: x }]");
-        Assert.Equal("0", Info_Statistics.GetStatistValue(EStatisticsType.ArenaWinRate));
+        Assert.Equal("0.00%", Info_Statistics.GetStatistValue(EStatisticsType.ArenaWinRate));
         Assert.Equal("0.00%", Info_Statistics.GetStatistValue(EStatisticsType.HandKits));
         Assert.Equal("-1", Info_Statistics.GetStatistValue(EStatisticsType.LoginAllDays));
         Assert.Equal("", Info_Statistics.GetStatistValue(EStatisticsType.MAX_COUNT));

@@ -39,7 +39,8 @@ public sealed class Info_Statistics : PagedRows
         EStatisticsType.Dinner => Decimal(Count(Dinners)),
         EStatisticsType.Train => Decimal(Count(Trained)),
         EStatisticsType.KillBoss => Decimal(Count(BossKills)),
-        EStatisticsType.ArenaWinRate => Count(ArenaFights) == 0 ? "0" : Percent(Count(ArenaWins) / (float)Count(ArenaFights) * 100),
+        // Before the first fight the rate is a share as well: a bare "0" beside "0.00%" read as a count of something.
+        EStatisticsType.ArenaWinRate => Count(ArenaFights) == 0 ? Percent(0) : Percent(Count(ArenaWins) / (float)Count(ArenaFights) * 100),
         EStatisticsType.GuildFightScore => Decimal(Count(GuildScore)),
         EStatisticsType.GuildDonat => Decimal(Count(Donations)),
         EStatisticsType.AllDress => Decimal(GameDataMgr.Instance.SkinData.ShopSkins.Count),
