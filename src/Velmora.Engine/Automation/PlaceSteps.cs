@@ -140,6 +140,25 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the shown matches of the first path, taken together, stand across the middle of the first shown match of the
+    /// second, the two middles within GAP canvas units of each other: a short row set in the middle of a wide field, not at one side
+    /// of it with the rest left bare.
+    /// </summary>
+    [Step("centred PATH PATH GAP")]
+    private static IEnumerator Centred(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count == 0)
+            return "the first is not a shown rectangle.";
+        if (ShownRects(step.Word(1)) is not [var (_, field), ..])
+            return "the second is not a shown rectangle.";
+        float left = parts.Min(part => part.Rect.X), right = parts.Max(part => part.Rect.XMax);
+        float off = (left + right) / 2 - field.Center.X;
+        return MathF.Abs(off) <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"they stand from {left:0} to {right:0}, {MathF.Abs(off):0} units {(off < 0 ? "left" : "right")} of the middle of {Describe(field)}.");
+    });
+
+    /// <summary>
     /// Waits until every match of the first path that the main camera shows on the screen (a point of the scene: a figure's stand, a
     /// building's corner) lies outside the rectangle of every shown match of the second: what a panel must leave in sight.
     /// </summary>
