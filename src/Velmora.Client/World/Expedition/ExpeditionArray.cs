@@ -12,7 +12,6 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public const int kRequireMax = 2;
     public const int kArrayItemsCount = 5;
     public const int kExpeditionMaxMemberCount = 5;
-    public const float NotMemberAlpha = 0.365f;
     private const int PickerPage = (int)EEvtID.Expedition;
 
     // A met requirement reads in the jade of its tick, one not met in the coral that red text keeps on the dark panel: the deep
@@ -28,7 +27,6 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public SceneObject ImgFinished = null!;
     public List<Text> TeamRequires = [];
     public List<SceneObject> TeamRequiresGreen = [];
-    public CanvasGroup TeamCanvasGroup = null!;
     public SceneObject ArrayItemPrefab = null!;
     public Transform LayoutGroupContent = null!;
     public List<Item> FixReward2 = [];
@@ -242,7 +240,8 @@ public sealed partial class ExpeditionArray : UIBaseWindow
 
     public void RefreshMenberView2()
     {
-        TeamCanvasGroup.Alpha = positionMembers.Count == 0 ? NotMemberAlpha : 1;
+        // The empty places are drawn at full strength: they are where the team is picked, and a dimmed row read as out of reach,
+        // its "Add" too faint to read. The greyed send button says that the team cannot go yet.
         for (int i = 0; i < ArrayItems2.Length; i++)
         {
             if (i < positionMembers.Count)
