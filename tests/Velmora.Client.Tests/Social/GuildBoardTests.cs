@@ -37,7 +37,20 @@ public sealed class GuildBoardTests
     {
         Rect signIn = new(0, 0, 168, 56);
 
-        Assert.Equal([null, Vector2.Zero], Place([signIn], [new(24, 10, 120, 36), new(24, 80, 120, 36)]));
+        Assert.Equal([null, Vector2.Zero], Place([signIn], [new(24, -30, 120, 36), new(24, 80, 120, 36)]));
+    }
+
+    [Fact]
+    public void Of_two_figures_together_the_farther_ones_board_clears_the_nearer_ones_that_covers_it_wholly()
+    {
+        // The player's own board first; a member standing at her side, a little nearer the camera, has its board at rest just below
+        // hers and over most of it: it rises clear above hers, where it was left out of sight.
+        Rect own = new(0, 0, 120, 36);
+        Assert.Equal([Vector2.Zero, new Vector2(0, 54)], Place([], [own, new(30, -14, 120, 36)]));
+
+        // With the sign-in over her board, the member's board stands beside hers.
+        Rect signIn = new(-20, 40, 200, 56);
+        Assert.Equal([Vector2.Zero, new Vector2(94, 0)], Place([signIn], [own, new(30, -14, 120, 36)]));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 namespace Velmora.Client.Home;
 
 // The room tags at the hall's gate keep off each other, off the lamp's stamina button and the window's buttons along the foot, and
-// below the top bar: as the camera turns or tilts, a tag that would meet one placed before it steps up or aside, by at most its own
-// height up or half its width aside, the middlemost first, as the guild square's boards do; one with no free spot waits out of sight
+// below the top bar: as the camera turns or tilts, a tag that would meet one placed before it steps up or aside, by at most twice its
+// height up or its width aside, the middlemost first, as the guild square's boards do; one with no free spot waits out of sight
 // until the camera leaves it room.
 public sealed partial class HomeManager
 {

@@ -1,9 +1,9 @@
 namespace Velmora.Client.Social;
 
 // The members' boards keep off each other, off the sign-in and the window's other controls over the square, off the buildings'
-// boards, and near their own figures: where two figures stand close on the screen, the farther one's board steps a little up or
-// aside, at most its own height up or half its width aside, and where no such spot is free it is not shown until its figure walks
-// clear. The player's own board goes first.
+// boards, and near their own figures: where two figures stand close on the screen, the farther one's board steps up or aside, at
+// most twice its height up or its width aside, so that it clears a board that covers it wholly, and where no such spot is free it is
+// not shown until its figure walks clear. The player's own board goes first.
 public sealed partial class GuildSceneManager
 {
     /// <summary>Canvas units kept between two boards.</summary>

@@ -9,8 +9,9 @@ public static class BoardsApart
     /// <summary>
     /// Where each board goes, the first first: the shift from its place at rest, or null where it is not to be shown. A board stays at
     /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
-    /// at most its height up or half its width aside (never down, over its figure) that lies inside the area. Each board placed is
-    /// taken for those after it.
+    /// at most twice its height up or its width aside (never down, over its figure) that lies inside the area: far enough to clear a
+    /// board that covers it wholly, above it or beside it, so that of two figures that stand together on the screen neither loses its
+    /// name. Each board placed is taken for those after it.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed)
     {
@@ -27,7 +28,7 @@ public static class BoardsApart
 
     private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
     {
-        float rise = board.Height + gap, aside = board.Width / 2f;
+        float rise = 2 * (board.Height + gap), aside = board.Width + gap;
         if (IsFree(taken, board, Vector2.Zero, gap))
             return Vector2.Zero;
         if (before is { } kept && Within(kept, rise, aside) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
