@@ -11,6 +11,8 @@ public sealed class ActivityLimitLoginItem : ActivityItem
     public SceneObject? RewardedBadge;
     public ActivityStatusText? StatusObj;
     public SceneObject? OutOfTime;
+    public Text? DaysToGo;
+    public SceneObject? Claimed;
     public GrayUI? Grey;
 
     public override void RegisterUIEvents() => BtnRecieve?.OnClick.AddListener(OnBtnRecieveClick);
@@ -35,7 +37,17 @@ public sealed class ActivityLimitLoginItem : ActivityItem
         bool late = TaskRows.IsOutOfTime(task, ServerTimeSync.ServerTime);
         OutOfTime?.SetActive(late);
         Grey?.SetGray(late);
+        // A day still to come says how far off it is, where its claim will stand; a bare foot left the player guessing.
+        bool waiting = !late && task.Status is TaskStatus.NotStarted or TaskStatus.Progressing;
+        DaysToGo?.SetActive(waiting);
+        if (waiting)
+            DaysToGo?.Value = DaysToGoText(task.MaxProgress - task.CurProgress);
+        Claimed?.SetActive(task.Status == TaskStatus.Rewarded);
     }
+
+    /// <summary>How many more days of coming in a day of the event asks for.</summary>
+    public static string DaysToGoText(int days) =>
+        days == 1 ? Language.GetStr("limit_login_one_more_day") : Language.Format("limit_login_more_days", days);
 
     public void OnBtnRecieveClick()
     {
