@@ -47,6 +47,8 @@ public sealed partial class FormationUI
             stageDeafUntil = Clock.UnscaledTime + Button.DoubleTapSeconds;
         dragEntity = null;
         EntityAt(selectedPos)?.Select(false);
+        foreach (var pos in posList)
+            pos.Trigger(false);
         xuanxiang.SceneObject.SetActive(false);
         option.SetActive(false);
         ShowPageArrows();

@@ -13,7 +13,12 @@ public sealed partial class FormationUI
 
     private const float OptionLowestMargin = 24;
 
-    /// <summary>Canvas units between a member's tile and its option menu.</summary>
+    /// <summary>Places in a column of the grid, and columns: front (places 1-3), middle (4-6), back (7-9).</summary>
+    private const int GridRows = 3;
+
+    private const int GridColumns = 3;
+
+    /// <summary>Canvas units between the grid's outer tiles and an option menu.</summary>
     private const float OptionBesideTile = 6;
 
     /// <summary>Canvas units between the team's panel and an option menu that would meet it.</summary>
@@ -186,14 +191,13 @@ public sealed partial class FormationUI
         figure.Select(true);
         var tile = selectedPos >= 1 && selectedPos <= posList.Count ? posList[selectedPos - 1] : null;
         tile?.Select();
+        // The menu stands beside the grid, maybe a column away: the member's place is ringed while it is open.
+        tile?.Trigger(true);
         if (formationStage == null)
             return;
-        var at = formationStage.GroundToInterface(figure.Position + OptionAtHead);
-        // Beside the tile rather than over it, where it hid the member's own power and captain plate.
-        if (tile?.Transform.UIRect is { } tileRect)
-            at = at with { X = MathF.Max(at.X, tileRect.TransformPoint(new Vector3(tileRect.Rect.XMax + OptionBesideTile, 0, 0)).X) };
-        option.Transform.Position = at;
+        option.Transform.Position = formationStage.GroundToInterface(figure.Position + OptionAtHead);
         var rect = option.UIRect;
+        PlaceOptionBesideGrid(rect);
         if (rect.AnchoredPosition.Y > OptionHighestY)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionHighestY };
         // Nor over the team's panel, which the menu of the front row's top keeper met: it starts below the panel's foot then.
@@ -207,6 +211,26 @@ public sealed partial class FormationUI
         // Nor does it hang below the window, where its last buttons could not be reached.
         if (option.Transform.Parent is UIRect parent && rect.AnchoredPosition.Y - rect.Size.Y < OptionLowestMargin - parent.Size.Y)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionLowestMargin - parent.Size.Y + rect.Size.Y };
+    }
+
+    /// <summary>
+    /// Beside the grid, level with the member's head: left of it for the back column, right of it, on the enemy's side, for the others.
+    /// Beside the tile itself it hid the member's own power and plate, and beside a tile of the middle or back column the keeper of
+    /// the next column.
+    /// </summary>
+    private void PlaceOptionBesideGrid(UIRect rect)
+    {
+        if (selectedPos < 1 || selectedPos > posList.Count || option.Transform.Parent is not { } space)
+            return;
+        int row = (selectedPos - 1) % GridRows;
+        bool backColumn = (selectedPos - 1) / GridRows == GridColumns - 1;
+        var edgeTile = posList[backColumn ? (GridColumns - 1) * GridRows + row : row].Transform;
+        if (edgeTile is not UIRect tileRect)
+            return;
+        var menu = rect.BoundsIn(space);
+        var tile = tileRect.BoundsIn(space);
+        float shift = backColumn ? tile.X - OptionBesideTile - menu.XMax : tile.XMax + OptionBesideTile - menu.X;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = rect.AnchoredPosition.X + shift };
     }
 
     /// <summary>While the tutorial listens, it decides whether a tap or a drag goes through; otherwise it simply does.</summary>

@@ -88,6 +88,15 @@ public sealed partial class FormationUI
         }
     }
 
+    /// <summary>Folds the note on the bolt or the shield if one is open, and says whether one was.</summary>
+    private bool FoldHelp()
+    {
+        bool open = hetijiDes.ActiveSelf || buffDes.ActiveSelf;
+        hetijiDes.SetActive(false);
+        buffDes.SetActive(false);
+        return open;
+    }
+
     // A step keeps the screen to itself; between steps, with a chain still under way, the help answers as it does without one.
     private static void ShowHelp(SceneObject text)
     {

@@ -295,6 +295,7 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
         power.Value = sum.ToString(CultureInfo.InvariantCulture);
+        battleBtn.GetComponent<GrayUI>()?.SetGray(currentTeam is not { pb_member_list.Count: > 0 });
         RefreshChallengeResult(sum);
     }
 
@@ -339,8 +340,12 @@ public sealed partial class FormationUI : UIBaseWindow
             TrySetIndex(index);
     }
 
+    // An open note on the bolt or the shield folds first, as the member's menu does: the arrow stays drawn under the note's shade,
+    // where a key of the note's own had faded it out.
     private void OnBackClick()
     {
+        if (FoldHelp())
+            return;
         if (IsGuidingFormation)
             return;
         CloseOption();
