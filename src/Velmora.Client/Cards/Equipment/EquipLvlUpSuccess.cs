@@ -15,6 +15,7 @@ public sealed partial class EquipLvlUpSuccess : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        EquipControl.HideDialogFrame(EquipControl.UpgradeWindow, true);
         if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(Mgr.mEquipObjID) is not { } equip)
             return;
 
@@ -27,6 +28,12 @@ public sealed partial class EquipLvlUpSuccess : UIBaseWindow
     }
 
     public void OnCloseClick() => UIManager.Instance.ShowUI(EquipControl.UpgradeSuccessWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        EquipControl.HideDialogFrame(EquipControl.UpgradeWindow, false);
+    }
 
     protected override void OnCreate()
     {

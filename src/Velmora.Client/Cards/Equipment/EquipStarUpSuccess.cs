@@ -15,6 +15,7 @@ public sealed partial class EquipStarUpSuccess : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        EquipControl.HideDialogFrame(EquipControl.RefiningWindow, true);
         if (GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(ModuleManager.Get<EquipControl>().mEquipObjID) is not { } equip)
             return;
 
@@ -35,6 +36,12 @@ public sealed partial class EquipStarUpSuccess : UIBaseWindow
     }
 
     public void OnCloseClick() => UIManager.Instance.ShowUI(EquipControl.RefiningSuccessWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        EquipControl.HideDialogFrame(EquipControl.RefiningWindow, false);
+    }
 
     protected override void OnCreate()
     {
