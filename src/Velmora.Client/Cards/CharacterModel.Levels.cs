@@ -30,6 +30,9 @@ public sealed partial class CharacterModel
         return levels;
     }
 
+    /// <summary>The experience that <paramref name="exp"/> still lacks for the card's next level: 0 once it reaches it, or at the last.</summary>
+    public long ExpShortOfNextLevel(long exp) => LevelSteps(curCardData).Take(1).Select(step => Math.Max(0, step - exp)).FirstOrDefault();
+
     /// <summary>The most books of a kind that are of any use: enough for every level up to the last, rounded up.</summary>
     public int GetMaxLvlExpBookCout(int bookId)
     {

@@ -30,6 +30,19 @@ public sealed class LevelUpRulesTests : CardTest
     }
 
     [Theory]
+    [InlineData(1, 0, 80)]
+    [InlineData(1, 79, 1)]
+    [InlineData(1, 80, 0)]
+    [InlineData(2, 30, 80)]
+    [InlineData(60, 0, 0)]
+    public void ExperienceShortOfTheNextLevelIsWhatItsStepStillAsks(int level, int exp, long lacking)
+    {
+        model.curCardData = Card(Liora, Value(EItemId.RoleLevl, level));
+
+        Assert.Equal(lacking, model.ExpShortOfNextLevel(exp));
+    }
+
+    [Theory]
     [InlineData(1, 25, 10)]
     [InlineData(1, 3, 3)]
     [InlineData(2, 25, 12)]

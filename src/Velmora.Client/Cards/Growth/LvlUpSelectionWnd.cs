@@ -14,6 +14,8 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     public Text txtMax = null!;
     public Text txtCur = null!;
     public Text txtNext = null!;
+    public Text txtShort = null!;
+    public SceneObject LvlArrow = null!;
     public Text txtBookName = null!;
     public Text txtBookExp = null!;
     public Button minus = null!;
@@ -97,6 +99,12 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
         long gained = (long)book.book_exp * curVal + card.Exp;
         txtCur.Value = card.Level.ToString(CultureInfo.InvariantCulture);
         txtNext.Value = (card.Level + CardModel.GetUpLvlByExp(gained)).ToString(CultureInfo.InvariantCulture);
+        long lacking = CardModel.ExpShortOfNextLevel(gained);
+        LvlArrow.SetActive(lacking == 0);
+        txtNext.SceneObject.SetActive(lacking == 0);
+        txtShort.SceneObject.SetActive(lacking > 0);
+        if (lacking > 0)
+            txtShort.Value = Language.Format("lvup_short", lacking.ToString("N0", CultureInfo.InvariantCulture), card.Level + 1);
     }
 
     /// <summary>The count after "+10": ten more, as far as the books go; from the first count, ten books, not eleven.</summary>
