@@ -9,6 +9,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
 {
     public const string WindowName = HomeMMDConst.ActionEditWindow;
     private const float MinTrackWidth = 1000;
+    private const string PlayheadNeedle = "Head";
 
     public Button CloseBtn = null!;
     public Button NextBtn = null!;
@@ -90,8 +91,11 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         if (effects)
             effectContent.ShowEffect(plan.tmp_effect_list);
         int steps = plan.IsSystemPlan ? plan.tmp_dance_list.Count : plan.tmp_xk_anima_list.Count;
-        TracksEmpty.SetActive(steps == 0 && (!effects || plan.tmp_effect_list.Count == 0));
+        bool empty = steps == 0 && (!effects || plan.tmp_effect_list.Count == 0);
+        TracksEmpty.SetActive(empty);
         EffectsEmpty.SetActive(effects && !effectContent.HasClips);
+        // The playhead's needle marks where the song stands over the clips; with none it only ran through the words that say so.
+        slider.HandleRect?.Transform.FindDeep(PlayheadNeedle)?.SceneObject.SetActive(!empty);
     }
 
     /// <summary>One item for each song that the player may dance to, the chosen one marked.</summary>
