@@ -15,6 +15,7 @@ public sealed class DinningPartyItem : SceneBehaviour
     public Text times = null!;
     public Text fudibi = null!;
     public Button ok = null!;
+    public GrayUI? okGrey;
 
     public GrowUpPlan? plan { get; private set; }
 
@@ -52,21 +53,18 @@ public sealed class DinningPartyItem : SceneBehaviour
         jinbi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.TongBi) ?? 0).ToString(CultureInfo.InvariantCulture);
         times.Value = Language.Format("dinning_part_time", TimeUtils.DurationText(TimeSpan.FromSeconds(row.time)));
         fudibi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.FuDiBi) ?? 0).ToString(CultureInfo.InvariantCulture);
+        okGrey?.SetGray(plan == null || RestaurantParties.WhyNotHeld(Costs(plan)) != null);
     }
+
+    private static IEnumerable<(int Item, int Need)> Costs(GrowUpPlan plan) => plan.PlanCosts.Select(cost => (cost.Key, cost.Value));
 
     public void OnOkClick()
     {
         if (plan == null)
             return;
-        if (plan.PlanCosts.Any(cost => GameDataMgr.Instance.GetPayingCount(cost.Key) < cost.Value))
+        if (RestaurantParties.WhyNotHeld(Costs(plan)) is { } why)
         {
-            UIHelper.ShowTip(Language.GetStr(RestaurantParties.NotEnoughMaterials));
-            return;
-        }
-
-        if (RestaurantParties.PartiesLeft < 1)
-        {
-            UIHelper.ShowTip(Language.GetStr("home_canting_tips14"));
+            UIHelper.ShowTip(why);
             return;
         }
 

@@ -6,6 +6,7 @@ namespace Velmora.Client.Home;
 public sealed class HomePartyFoodItem : UIBaseWindow
 {
     public Button Btn = null!;
+    public GrayUI? BtnGrey;
     public Image TitleImage = null!;
     public Image Rare = null!;
     public Text Desc = null!;
@@ -28,9 +29,10 @@ public sealed class HomePartyFoodItem : UIBaseWindow
         Level.Value = Language.GetStr("home_party_level_" + row.party_level.ToString(CultureInfo.InvariantCulture));
         mName.Value = Language.GetStr(row.name_str_id);
         Desc.Value = Language.GetStr(row.desc);
+        var costs = RestaurantParties.CostsOf(plan);
+        BtnGrey?.SetGray(RestaurantParties.WhyNotHeld(costs) != null);
         if (plan == null)
             return;
-        var costs = RestaurantParties.CostsOf(plan);
         for (int k = 0; k < Materials.Length; k++)
         {
             // A choice refilled with a party of more costs shows again the slots that a shorter one hid.
@@ -42,24 +44,11 @@ public sealed class HomePartyFoodItem : UIBaseWindow
 
     private void Hold(TD_RoleStaticGrowUpPlan_all? plan)
     {
-        if (plan != null)
-        {
-            enough = true;
-            foreach (var (item, need) in RestaurantParties.CostsOf(plan))
-            {
-                if (DatasManager.Instance.GetData<TD_item_all>(item) != null && (int)GameDataMgr.Instance.GetPayingCount(item) < need)
-                {
-                    enough = false;
-                    break;
-                }
-            }
-        }
-
-        if (!enough)
-            UIHelper.ShowTip(Language.GetStr(RestaurantParties.NotEnoughMaterials));
-        else if (RestaurantParties.PartiesLeft > 0)
-            ModuleManager.Get<DinningRoomControl>().StartParty(partyId);
+        var costs = RestaurantParties.CostsOf(plan);
+        enough = RestaurantParties.AtHand(costs);
+        if (RestaurantParties.WhyNotHeld(costs) is { } why)
+            UIHelper.ShowTip(why);
         else
-            UIHelper.ShowTip(Language.GetStr("home_canting_tips14"));
+            ModuleManager.Get<DinningRoomControl>().StartParty(partyId);
     }
 }

@@ -8,6 +8,9 @@ public static class RestaurantParties
     /// <summary>The tip of the cooking and party windows for ingredients that are not at hand.</summary>
     public const string NotEnoughMaterials = "net_msg_1006";
 
+    /// <summary>The tip of both party windows once today's parties are all held.</summary>
+    public const string NoPartiesLeft = "home_canting_tips14";
+
     public static int CookingTimes => GameSet.Instance.GetData("cooking_times")?.v_int ?? 0;
 
     public static int PartiesLeft => CookingTimes - ModuleManager.Get<DinningRoomControl>().PartyCount();
@@ -26,6 +29,22 @@ public static class RestaurantParties
 
         return costs;
     }
+
+    /// <summary>
+    /// Why a party of these costs cannot be held now, as the tip to show, or null when it can: its Hold is lit only then, and a tap
+    /// on a dimmed one says this.
+    /// </summary>
+    public static string? WhyNotHeld(IEnumerable<(int Item, int Need)> costs)
+    {
+        if (!AtHand(costs))
+            return Language.GetStr(NotEnoughMaterials);
+        return PartiesLeft < 1 ? Language.GetStr(NoPartiesLeft) : null;
+    }
+
+    /// <summary>Whether the player holds every cost; one of an item that no table knows is not asked of him.</summary>
+    public static bool AtHand(IEnumerable<(int Item, int Need)> costs) =>
+        costs.All(cost => DatasManager.Instance.GetData<TD_item_all>(cost.Item) == null
+                          || GameDataMgr.Instance.GetPayingCount(cost.Item) >= cost.Need);
 
     /// <summary>Fills a material slot with an item's icon, held and needed counts, and the item's detail on a tap.</summary>
     public static void ShowMaterial(CookMaterial slot, int item, int need)

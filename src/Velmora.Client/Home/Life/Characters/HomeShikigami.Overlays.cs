@@ -10,6 +10,15 @@ public sealed partial class HomeShikigami
 
     private const float CookerTipSideways = 0.5f;
 
+    /// <summary>The strip along the top of a room window (back, name, comfort, rooms), which a bubble is kept below.</summary>
+    private const float RoomTopBarHeight = 104f;
+
+    /// <summary>The bubble's plate, pivoted at the middle of its foot.</summary>
+    private const float TipBubbleSize = 96f;
+
+    /// <summary>What a bubble moved beside the head keeps clear of it, from the head's middle to the plate's near edge.</summary>
+    private const float TipBesideHead = 56f;
+
     private StudentTips? _student_tips;
     private VisitorInfo? _visitor_info;
     private SceneObject? mTeacherTips;
@@ -156,8 +165,24 @@ public sealed partial class HomeShikigami
     {
         if (buble is not { ActiveInHierarchy: true } || boneRoot == null)
             return;
-        var point = getBonePosition() + new Vector3(0, HomeDataMgr.Instance.mCharHeight, 0) + Vector3.UnitX * CookerTipSideways;
-        buble.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(point);
+        var head = getBonePosition() + new Vector3(0, HomeDataMgr.Instance.mCharHeight, 0);
+        var ui = UIManager.Instance;
+        buble.Transform.LocalPosition = new Vector3(TipBubbleAt(ui.WorldPositionToCanvasUILocalPosition(head),
+            ui.WorldPositionToCanvasUILocalPosition(head + Vector3.UnitX * CookerTipSideways), ui.ReferenceResolution.Y / 2f), 0);
+    }
+
+    /// <summary>
+    /// Where a bubble's foot stands, in the canvas's units from its middle: above the keeper's head, or, for a keeper standing under
+    /// the room window's top strip (the cook at the restaurant's far stove), beside the head just below the strip, on the side that
+    /// it leans to, so that it lies over neither the room list nor the head.
+    /// </summary>
+    public static Vector2 TipBubbleAt(Vector2 head, Vector2 above, float canvasTop)
+    {
+        float highest = canvasTop - RoomTopBarHeight - TipBubbleSize;
+        if (above.Y <= highest)
+            return above;
+        float side = above.X > head.X ? 1f : -1f;
+        return new Vector2(head.X + side * (TipBesideHead + TipBubbleSize / 2f), MathF.Min(highest, head.Y - TipBubbleSize / 2f));
     }
 
     private static SceneObject InstantiateOnHud(SceneObject template)
