@@ -17,6 +17,12 @@ public sealed class GuildMemberInfoDetail
     public int expeditionCount;
     public int assistCount;
 
+    /// <summary>
+    /// Whether the fight counts were read: the game server's member record carries them, the guild service's panel does not, and
+    /// read from it they would stand as noughts beside a hundred bosses beaten.
+    /// </summary>
+    public bool HasFightCounts { get; private set; }
+
     /// <exception cref="FormatException">A member is missing or of another kind; what was read before stays.</exception>
     public void InitByJson(JsonNode? json)
     {
@@ -26,6 +32,7 @@ public sealed class GuildMemberInfoDetail
         attackCount = StrictJson.Int(panel, "kill_boss_count");
         arenaLevel = StrictJson.Int(panel, "arena_rank_level");
         towerLevel = StrictJson.Int(panel, "refine_count");
+        HasFightCounts = false;
     }
 
     public void InitByProto(ExGuildMember member)
@@ -41,5 +48,6 @@ public sealed class GuildMemberInfoDetail
         arenaWinRate = member.pb_arena_win_rate;
         expeditionCount = member.pb_expedition_count;
         assistCount = member.pb_assist_fight;
+        HasFightCounts = true;
     }
 }

@@ -83,6 +83,8 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
             txtExpeditionTimes.Value = Number(detail.expeditionCount);
             txtSupportTimes.Value = Number(detail.assistCount);
             txtTowerLevel.Value = Number(detail.towerLevel);
+            foreach (var count in (Text[])[txtMissionSuccessRate, txtPracticeTimes, txtPracticeWinRate, txtExpeditionTimes, txtSupportTimes])
+                count.Transform.Parent?.SceneObject.SetActive(detail.HasFightCounts);
             txtArenaLevel.Value = Language.GetStr("arena_title_" + Number(detail.arenaLevel));
         }
         RefreshPosition(info.Position);
