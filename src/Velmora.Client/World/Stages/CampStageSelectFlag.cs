@@ -18,6 +18,15 @@ public sealed class CampStageSelectFlag : SceneBehaviour
 
     private const string LabelTemplate = "CampStage/CampStageFlagName";
     private const string LabelLayer = "HudRoot";
+
+    /// <summary>
+    /// How much higher the names of every other stage float: the flags stand close on the ring as the camera sees them, and names
+    /// side by side ran into each other ("Sixth Rope" over "The Warden's Rope"); one above the other they each stand whole.
+    /// </summary>
+    private const float EvenStageLift = 40f;
+
+    /// <summary>A stage's place on its camp's ring, from 1, in the last two digits of its id.</summary>
+    private const int StagesPerCamp = 100;
     private SceneObject? label;
 
     public TD_DailyStage? config { get; private set; }
@@ -47,13 +56,15 @@ public sealed class CampStageSelectFlag : SceneBehaviour
             return;
         label = template.Clone(layer);
         label.Name = "FlagName_" + SceneObject.Name;
-        label.AddComponent<HUDComponet>().Init(nameAnchor);
+        label.AddComponent<HUDComponet>().Init(nameAnchor, offsetVec2: new Vector2(0, LiftOf(config)));
         if (label.GetComponentInChildren<Text>() is { } name)
             txtNames.Add(name);
         if (label.GetComponent<CanvasGroup>() is { } group)
             (alphaScalerUI ??= new()).canvasScalerList?.Add(new CanvasGroupAlphScaler { tarCanvasGroup = group });
         label.SetActive(SceneObject.ActiveInHierarchy);
     }
+
+    public static float LiftOf(TD_DailyStage? stage) => stage != null && stage.id % StagesPerCamp % 2 == 0 ? EvenStageLift : 0f;
 
     public void SetBeSelect(bool select)
     {
