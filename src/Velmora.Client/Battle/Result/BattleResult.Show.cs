@@ -46,6 +46,13 @@ public sealed partial class BattleResult
             yield return Wait.Seconds(PerStar);
         }
 
+        if (!pingji.SceneObject.ActiveSelf)
+        {
+            ShowVerdict(true);
+            Land(pingji.Transform);
+            Land(jieguo.Transform);
+        }
+
         // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
         PlayerUpgrade.CanShow(true);
         yield return Wait.Seconds(BeforeCards);
@@ -81,9 +88,21 @@ public sealed partial class BattleResult
         if (star.Transform.Find(LitStar) is not { } lit)
             return;
         lit.SceneObject.SetActive(true);
-        lit.KillTweens();
-        lit.LocalScale = new Vector3(StarLandingScale, StarLandingScale, 1f);
-        lit.TweenScale(Vector3.One, StarLandingSeconds).WithEase(Ease.OutBack);
+        Land(lit);
+    }
+
+    private static void Land(Transform landing)
+    {
+        landing.KillTweens();
+        landing.LocalScale = new Vector3(StarLandingScale, StarLandingScale, 1f);
+        landing.TweenScale(Vector3.One, StarLandingSeconds).WithEase(Ease.OutBack);
+    }
+
+    /// <summary>The rating's picture and words; their row keeps its height while they wait, so that nothing below moves.</summary>
+    private void ShowVerdict(bool shown)
+    {
+        pingji.SceneObject.SetActive(shown);
+        jieguo.SceneObject.SetActive(shown);
     }
 
     private static List<ExRewardInfo> ExtraRewards => BattleManager.Instance.extraReward?.pb_reward_list ?? [];

@@ -86,6 +86,8 @@ public sealed partial class BattleResult : UIBaseWindow
         defeatTip.SetActive(!won);
         cardRow.SetActive(expReward.Count > 0 || ExtraRewards.Count > 0);
         ShowStars(won);
+        // A win's verdict sums up its stars: shown before they lit, "Every goal met" stood over three dark stars for two seconds.
+        ShowVerdict(!won || !starRow.ActiveSelf);
         switchBtn.SceneObject.SetActive(false);
         HideExpLines();
         StartRoutine(ShowRoutine());
