@@ -11,6 +11,10 @@ public sealed partial class FormationUI
     /// <summary>Seconds of the fold over the whole way.</summary>
     private const float FoldTime = 0.2f;
 
+    /// <summary>The tab's arrow points the way a tap moves the drawer: out to the edge while open, back in while folded.</summary>
+    private const string FoldGlyph = "UI/Glyph/right";
+    private const string UnfoldGlyph = "UI/Glyph/left";
+
     public MonsterGroupFormationBoard uiMonsterGroupBoard = null!;
     public SceneObject objMonsterGroupBoard = null!;
     public UIRect rtMonsterGroupBoard = null!;
@@ -42,8 +46,7 @@ public sealed partial class FormationUI
     public void OnMonsterGroupShowHideClick()
     {
         isMonsterGroupShow = !isMonsterGroupShow;
-        ObjOpenShow.SetActive(isMonsterGroupShow);
-        ObjHideShow.SetActive(!isMonsterGroupShow);
+        MarkFold();
         StopRoutine(fold);
         fold = StartRoutine(Fold(isMonsterGroupShow ? 1 : 0));
     }
@@ -73,10 +76,16 @@ public sealed partial class FormationUI
         }
 
         isMonsterGroupShow = true;
-        ObjOpenShow.SetActive(true);
-        ObjHideShow.SetActive(false);
+        MarkFold();
         StopRoutine(fold);
         rtMonsterGroupBoard.Pivot = rtMonsterGroupBoard.Pivot with { X = 1 };
+    }
+
+    private void MarkFold()
+    {
+        ObjOpenShow.SetActive(isMonsterGroupShow);
+        ObjHideShow.SetActive(!isMonsterGroupShow);
+        UIHelper.SetImg(isMonsterGroupShow ? FoldGlyph : UnfoldGlyph, btnMonsterGroupShowHide.Transform.Find("Icon")?.SceneObject.GetComponent<Image>());
     }
 
     private void ShowPlayerTeam(List<ExTeamMemberEx> members)
