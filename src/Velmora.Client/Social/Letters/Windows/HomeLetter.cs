@@ -24,8 +24,9 @@ public sealed class HomeLetter : UIBaseWindow
     public SceneObject objRoleReplay = null!;
     public Text txtRoleReplayContent = null!;
     public SceneObject objReward = null!;
-    public Image imgReward = null!;
-    public Text txtRewardCnt = null!;
+    public List<SceneObject> giftSlots = [];
+    public List<Image> giftPictures = [];
+    public List<Text> giftCounts = [];
     public Button btnReward = null!;
     public SceneObject objRewardFlag = null!;
     public Button btnNextGroup = null!;
@@ -111,13 +112,26 @@ public sealed class HomeLetter : UIBaseWindow
         {
             objRewardFlag.SetActive(tarMail.status == ERoleMailStatus.REWARD_COLLECTED);
             objReward.SetActive(true);
-            UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(rewards[0].val1)?.icon_big, imgReward);
-            txtRewardCnt.Value = rewards[0].val2.ToString(CultureInfo.InvariantCulture);
+            ShowGifts(rewards);
         }
         btnReward.SetActive(tarMail.status != ERoleMailStatus.REWARD_COLLECTED);
 
         if (tarMail.status == ERoleMailStatus.TRIGGERED)
             RoleMailManager.SetMailReaded(tarMail);
+    }
+
+    /// <summary>Every thing the letter holds, each in its slot: taking it gives them all.</summary>
+    private void ShowGifts(MulValue2<int, int>[] rewards)
+    {
+        for (int i = 0; i < giftSlots.Count; i++)
+        {
+            bool shown = i < rewards.Length;
+            giftSlots[i].SetActive(shown);
+            if (!shown)
+                continue;
+            UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(rewards[i].val1)?.icon_big, giftPictures[i]);
+            giftCounts[i].Value = rewards[i].val2.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void InitReplayContent(RoleMail tarMail)
