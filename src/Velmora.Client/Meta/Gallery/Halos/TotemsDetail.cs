@@ -7,6 +7,7 @@ public sealed class TotemsDetail : UIBaseWindow
 
     public Button btnBack = null!;
     public CardItem card = null!;
+    public Text? BestBreak;
     public TotemsDetailItem[] atts = [];
 
     public override void OnPreShow()
@@ -23,6 +24,7 @@ public sealed class TotemsDetail : UIBaseWindow
         }
 
         card.InitTuTeng(Language.GetStr(role.name_str_id), breakLevel, role.quality, role.skin_init_id, role.camp, role.career);
+        BestBreak?.Value = breakLevel > 0 ? Language.Format("halo_detail_best_break", breakLevel) : Language.GetStr("halo_detail_no_break");
         for (int i = 0; i < atts.Length; i++)
         {
             atts[i].SceneObject.SetActive(i < thresholds.Count);
