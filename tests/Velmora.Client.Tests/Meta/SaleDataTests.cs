@@ -41,6 +41,18 @@ public sealed class SaleDataTests : CardTest
         Assert.Equal(5 - bought, sale.RemainintCount);
     }
 
+    // A ware that cannot be paid for names its currency as a player says it; "enough Festival Token." read as a word left out.
+    [Theory]
+    [InlineData(6000040, "You do not have enough Festival Tokens.")]
+    [InlineData(101, "You do not have enough Coins.")]
+    [InlineData(102, "You do not have enough coins or moonstones for that.")]
+    public void AShortfallNamesTheCurrencyAsMoreThanOneIsCalled(int currency, string text)
+    {
+        var data = new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 4300001 };
+        data.pb_exchange_plan_list.Add(new ExExchangeData { pb_exchange_id = 1, pb_cost_item_id = currency, pb_cost_item_count = 8 });
+        Assert.Equal(text, ShopUtility.ShortfallText(new SaleData(data)));
+    }
+
     [Fact]
     public void ACardsTimeLeftSaysItselfAnewWhileShownAndASaleThatNeverEndsShowsNone()
     {

@@ -46,6 +46,18 @@ public sealed class ReadingTextsTests : ClientTest
         Assert.Equal(text, TimeUtils.DateSpanText(Moment(start), Moment(end)));
 
     [Theory]
+    [InlineData("Festival Token", "Festival Tokens")]
+    [InlineData("Moonstones", "Moonstones")]
+    [InlineData("Glow Dust", "Glow Dust")]
+    [InlineData("Jar of Lamp Oil", "Jars of Lamp Oil")]
+    [InlineData("Keeper's Codex", "Keeper's Codexes")]
+    [InlineData("Lamplighter's Chest", "Lamplighter's Chests")]
+    [InlineData("Moon Berry", "Moon Berries")]
+    [InlineData("Glass", "Glasses")]
+    public void An_items_name_for_more_than_one_keeps_what_is_already_plural_or_a_measure(string name, string plural) =>
+        Assert.Equal(plural, UIHelper.PluralName(name));
+
+    [Theory]
     [InlineData(-20000, "-20000")]
     [InlineData(9999, "9999")]
     [InlineData(10000, "10K")]

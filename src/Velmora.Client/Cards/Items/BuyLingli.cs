@@ -197,7 +197,7 @@ public sealed partial class BuyLingli : UIBaseWindow
 
     private void ShowOwned(int row, int box, long owned)
     {
-        TxtUseText[row].Value = Language.Format("resource_purchase_tips3", owned);
+        TxtUseText[row].Value = Language.Format("resource_purchase_tips3", UIHelper.FullCount(owned));
         BtnUse[row].Interactable = GameDataMgr.Instance.GetItemCount(box) >= 1;
     }
 

@@ -61,8 +61,9 @@ public sealed partial class CoinItem : SceneBehaviour
         mItemID = itemID;
         if (DatasManager.Instance.GetData<TD_item_all>((int)itemID) is { } row)
             UIHelper.SetImg(row.icon_small, CoinIcon);
-        BtnAdd.SetActive(showAdd);
-        addShown = showAdd;
+        // A currency that nothing sells, such as festival tokens, shows no plus that would lead nowhere.
+        addShown = showAdd && WayToMore() != null;
+        BtnAdd.SetActive(addShown);
         mPlanType = itemID switch
         {
             EItemId.TongBi => BuyTongBiPlan,
@@ -138,40 +139,39 @@ public sealed partial class CoinItem : SceneBehaviour
         mAnimator?.SetTrigger(FocusTrigger);
     }
 
-    /// <summary>Leads to a way of getting more of the currency.</summary>
+    /// <summary>Leads to a way of getting more of the currency; a currency with none says what it is and how many are held.</summary>
     public void OnClickAddButton()
     {
-        switch (mItemID)
+        if (WayToMore() is { } way)
         {
-            case EItemId.TongBi or EItemId.LingLi:
-                mBuyItemID = mItemID;
-                RequestServerBuyLingli();
-                break;
-            case EItemId.LingYu:
-                mBuyItemID = mItemID;
-                break;
-            case EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu:
-                UIHelper.GoToShop(GemShop);
-                break;
-            case EItemId.MoneyLogic:
-                UIHelper.GoToShop(RechargePage);
-                break;
-            case (EItemId)RechargeTicket:
-                mBuyItemID = mItemID;
-                UIHelper.GoToShop(RechargePage);
-                break;
-            // Pagoda coins are won by climbing, and only the pagoda's stall takes them.
-            case (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow):
-                TowerShopUI.Open();
-                break;
-            // A currency with no way to more shown, such as the guild boss's marks, says what it is and how many are held in full:
-            // its pill shows only a picture and a short count, "31K".
-            case var _ when !addShown:
-                UIHelper.ShowTip(Language.Format("coin_pill_named", UIHelper.GetItemName((int)mItemID),
-                    GameDataMgr.Instance.GetItemCount((int)mItemID).ToString("N0", CultureInfo.InvariantCulture)));
-                break;
+            way();
+            return;
         }
+        // Its pill shows only a picture and a short count, "31K": the tip gives its name and the count in full.
+        UIHelper.ShowTip(Language.Format("coin_pill_named", UIHelper.GetItemName((int)mItemID),
+            UIHelper.FullCount(GameDataMgr.Instance.GetItemCount((int)mItemID))));
     }
+
+    /// <summary>Where more of the currency is had, or null where it is only won, as the guild boss's marks are.</summary>
+    private Action? WayToMore() => mItemID switch
+    {
+        EItemId.TongBi or EItemId.LingLi => () =>
+        {
+            mBuyItemID = mItemID;
+            RequestServerBuyLingli();
+        },
+        EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu => () => UIHelper.GoToShop(GemShop),
+        // Moonstones are bought as sunstones, which are spent like them.
+        EItemId.LingYu or (EItemId)RechargeTicket => () =>
+        {
+            mBuyItemID = mItemID;
+            UIHelper.GoToShop(RechargePage);
+        },
+        EItemId.MoneyLogic or EItemId.HongYu => () => UIHelper.GoToShop(RechargePage),
+        // Pagoda coins are won by climbing, and only the pagoda's stall takes them.
+        (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow) => TowerShopUI.Open,
+        _ => null,
+    };
 
     protected override void OnCreate()
     {

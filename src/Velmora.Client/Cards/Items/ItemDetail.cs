@@ -112,7 +112,7 @@ public sealed partial class ItemDetail : UIBaseWindow
         Init(icon, row.quality, Language.GetStr(row.name_str_id), Language.GetStr(row.desc), level, null, fragmentBadge);
         TxtItemCount.SetActive(showCount);
         if (showCount)
-            TxtItemCount.Value = Language.Format("daojucangku_desc13", GameDataMgr.Instance.GetItemCount(row.id).ToString(CultureInfo.InvariantCulture));
+            TxtItemCount.Value = Language.Format("daojucangku_desc13", UIHelper.FullCount(GameDataMgr.Instance.GetItemCount(row.id)));
     }
 
     private void ShowSources(TD_item_all? row, bool showLink)

@@ -49,7 +49,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
         int itemId = RewardItem.Parse(_curItem?.choose_item.ElementAtOrDefault(mCurSelIndex)).ItemId;
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) == null)
             Log.UI.Error("TD_item_all has no id={0}", itemId);
-        txtHave.Value = Language.Format("reward_select_have", GameDataMgr.Instance.GetItemCount(itemId));
+        txtHave.Value = Language.Format("reward_select_have", UIHelper.FullCount(GameDataMgr.Instance.GetItemCount(itemId)));
     }
 
     public void CheckOptState()

@@ -14,8 +14,7 @@ public static partial class ZoneCopyManagerHelper
         {
             if (GameDataMgr.Instance.GetPayingCount(item) >= count)
                 continue;
-            string name = DatasManager.Instance.GetData<TD_item_all>(item) is { } row ? Language.GetStr(row.name_str_id) : "";
-            UIHelper.ShowOk(Language.Format(ItemNotEnoughText, name));
+            UIHelper.ShowOk(Language.Format(ItemNotEnoughText, UIHelper.GetItemNamePlural(item)));
             return true;
         }
         return false;

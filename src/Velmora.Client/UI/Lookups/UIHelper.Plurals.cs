@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Velmora.Client.UI;
+
+public static partial class UIHelper
+{
+    // Things counted by the measure, not the piece: "You do not have enough Glow Dust."
+    private static readonly string[] UncountedWords = ["Dust", "Oil", "Stamina", "Renown", "Jade", "Silk", "Tea", "Rice", "Level"];
+
+    /// <summary>
+    /// An item's name as more than one of it is called, "Festival Tokens", for a sentence such as "You do not have enough {0}.":
+    /// a name that is already plural ("Moonstones") or counted by the measure ("Glow Dust") stays as it is, and "Jar of Lamp Oil"
+    /// becomes "Jars of Lamp Oil".
+    /// </summary>
+    public static string GetItemNamePlural(int itemId) => PluralName(GetItemName(itemId));
+
+    public static string PluralName(string name)
+    {
+        int of = name.IndexOf(" of ", StringComparison.Ordinal);
+        if (of > 0)
+            return PluralName(name[..of]) + name[of..];
+        int lastSpace = name.LastIndexOf(' ');
+        string last = name[(lastSpace + 1)..];
+        if (last.Length < 2 || Array.IndexOf(UncountedWords, last) >= 0 || !char.IsLetter(last[^1]))
+            return name;
+        if (last.EndsWith('s') && !last.EndsWith("ss", StringComparison.Ordinal))
+            return name;
+        if (last.EndsWith('y') && !"aeiou".Contains(last[^2], StringComparison.Ordinal))
+            return name[..^1] + "ies";
+        if (last.EndsWith("ss", StringComparison.Ordinal) || last.EndsWith('x') || last.EndsWith('z')
+            || last.EndsWith("ch", StringComparison.Ordinal) || last.EndsWith("sh", StringComparison.Ordinal))
+            return name + "es";
+        return name + "s";
+    }
+
+    /// <summary>A count in full with its thousands marked, "12,200", where a window says exactly how many are held.</summary>
+    public static string FullCount(long count) => count.ToString("N0", CultureInfo.InvariantCulture);
+}
