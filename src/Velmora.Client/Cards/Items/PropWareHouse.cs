@@ -182,6 +182,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
         objEquipInfo.SetActive(tab == ESoragePanelIndex.Equip);
         objEquipSort.SetActive(tab is ESoragePanelIndex.Equip or ESoragePanelIndex.Make);
         objEquipedBreak.SetActive(tab == ESoragePanelIndex.DisManting);
+        FitListToTools(equipment || tab == ESoragePanelIndex.Make);
         if (equipment)
             InitPorpItemCntInfo();
         if (tab == ESoragePanelIndex.Equip)
@@ -197,6 +198,20 @@ public sealed partial class PropWareHouse : UIBaseWindow
             objBreakSel.SetActive(true);
             RefreshBreakCnt();
         }
+    }
+
+    private float? listTopUnderTools;
+
+    /// <summary>
+    /// The materials' tab has no tools above its grid: the grid rises into their band, its top as far in as its sides, rather than
+    /// leaving the band bare.
+    /// </summary>
+    private void FitListToTools(bool toolsShown)
+    {
+        if (mScrollList.Transform is not UIRect list)
+            return;
+        listTopUnderTools ??= list.OffsetMax.Y;
+        list.OffsetMax = new Vector2(list.OffsetMax.X, toolsShown ? listTopUnderTools.Value : -list.OffsetMin.X);
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
