@@ -19,15 +19,19 @@ public static class SalePriceView
         widgetDiscount?.SetActive(discounted);
         if (discounted)
         {
-            priceBefore?.Value = sale.DiscountInfo![0];
+            priceBefore?.Value = Grouped(sale.DiscountInfo![0]);
             ratio?.Value = Language.Format(DiscountRatio, sale.DiscountInfo![1]);
-            priceAfter?.Value = sale.DiscountInfo![2];
+            priceAfter?.Value = Grouped(sale.DiscountInfo![2]);
         }
         else
         {
-            plainPrice?.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+            plainPrice?.Value = UIHelper.FullCount(sale.CurrentExchangeData?.CostItemCount ?? 0);
         }
     }
+
+    // A price as the show message writes it, with its thousands marked; one that does not read stays as written.
+    private static string Grouped(string price) =>
+        long.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out long count) ? UIHelper.FullCount(count) : price;
 
     /// <summary>The small icon of what the sale's current step costs.</summary>
     public static void ShowCostIcon(SaleData sale, Image? icon)

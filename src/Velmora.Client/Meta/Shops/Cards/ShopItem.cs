@@ -52,7 +52,7 @@ public sealed class ShopItem : UIBaseWindow
         if (sale.ExchangePlans.FirstOrDefault() is { } plan)
         {
             BundleCount.Value = plan.SaleItemCount.ToString(CultureInfo.InvariantCulture);
-            BurstText.Value = plan.CostItemCount.ToString(CultureInfo.InvariantCulture);
+            BurstText.Value = UIHelper.FullCount(plan.CostItemCount);
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId)?.icon_small, BurstIcon);
         }
         isSoldOut = sale.TotalCount >= 1 && sale.RemainintCount < 1;

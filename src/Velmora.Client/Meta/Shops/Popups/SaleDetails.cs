@@ -72,7 +72,7 @@ public abstract class SaleDetails : UIBaseWindow
     {
         var plan = sale.CurrentExchangeData;
         CountText.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        CostCount.Value = ShopUtility.GetTotalPrice(sale, 1).ToString(CultureInfo.InvariantCulture);
+        CostCount.Value = UIHelper.FullCount(ShopUtility.GetTotalPrice(sale, 1));
         if (plan != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
             UIHelper.SetImg2(cost.icon_small, CostIcon);
     }
@@ -107,7 +107,7 @@ public abstract class SaleDetails : UIBaseWindow
         var shop = ModuleManager.Get<ShopControl>();
         shop.ShopBuyCount = currentBuyCount;
         if (saleData != null)
-            CostCount.Value = ShopUtility.GetTotalPrice(saleData, shop.ShopBuyCount).ToString(CultureInfo.InvariantCulture);
+            CostCount.Value = UIHelper.FullCount(ShopUtility.GetTotalPrice(saleData, shop.ShopBuyCount));
     }
 
     protected virtual void ShowCount()

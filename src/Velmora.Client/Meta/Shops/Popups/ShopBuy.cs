@@ -98,7 +98,7 @@ public sealed class ShopBuy : UIBaseWindow
         }
         else
         {
-            OriginPrice.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+            OriginPrice.Value = UIHelper.FullCount(sale.CurrentExchangeData?.CostItemCount ?? 0);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class ShopItemBuyNew : UIBaseWindow
     {
         if (saleData.ExchangePlans.FirstOrDefault() is { } plan)
         {
-            Count.Value = plan.CostItemCount.ToString(CultureInfo.InvariantCulture);
+            Count.Value = UIHelper.FullCount(plan.CostItemCount);
             if (DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
                 UIHelper.SetImg(cost.icon_big, Icon);
             if (DatasManager.Instance.GetData<TD_item_all>(plan.SaleItemId) is { } item)
