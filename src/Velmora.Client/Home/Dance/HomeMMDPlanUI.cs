@@ -123,6 +123,10 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         NewBtn.SceneObject.SetActive(room);
         if (room)
             NewBtn.Transform.SetAsLastSibling();
+        // The paging arrows only while the row is longer than the view: over a row that fits they were lit and did nothing.
+        bool pages = (plans.Count + (room ? 1 : 0)) * interval > ViewWidth;
+        LeftBtn.SceneObject.SetActive(pages);
+        RightBtn.SceneObject.SetActive(pages);
     }
 
     public void UpdateBtns()
