@@ -16,6 +16,8 @@ public sealed class GlobalAttr : UIBaseWindow
     public SceneObject[] selObjs = [];
     public ScrollList mScrollList = null!, mScrollListTuTeng = null!;
     public SceneObject RoleContent = null!, TutengContent = null!, tutenRed = null!;
+    public SceneObject? Empty;
+    public Text? NoKeepersLabel;
     public Slider slider = null!;
 
     private List<TD_Role> _roles = [];
@@ -26,9 +28,11 @@ public sealed class GlobalAttr : UIBaseWindow
 
     /// <summary>The keepers that can light a halo: shown in the gallery, of rarity 3 or 4, of one quarter (or all for 0).</summary>
     public static List<TD_Role> HaloKeepers(int camp) =>
-        [.. (DatasManager.Instance.GetDatas<TD_Role>() ?? []).Where(role =>
-            GameDataMgr.Instance.illustrateData.GetIllData(role.id) is { is_show_flag: true }
-            && role.quality is 3 or 4 && (camp <= 0 || role.camp == camp))];
+        [.. QuarterHaloKeepers(camp).Where(role => GameDataMgr.Instance.illustrateData.GetIllData(role.id) is { is_show_flag: true })];
+
+    /// <summary>The keepers of the tables that could light a quarter's halo, met or not.</summary>
+    private static IEnumerable<TD_Role> QuarterHaloKeepers(int camp) =>
+        (DatasManager.Instance.GetDatas<TD_Role>() ?? []).Where(role => role.quality is 3 or 4 && (camp <= 0 || role.camp == camp));
 
     public static int CampNumber(EStorageCamp camp) => camp switch
     {
@@ -82,6 +86,10 @@ public sealed class GlobalAttr : UIBaseWindow
         _roles = HaloKeepers(camp);
         mScrollList.ChildCount = (_roles.Count + RolesPerRow - 1) / RolesPerRow;
         mScrollList.ReBuild();
+        bool none = _roles.Count == 0;
+        Empty?.SetActive(none);
+        if (none)
+            NoKeepersLabel?.Value = Language.GetStr(QuarterHaloKeepers(camp).Any() ? "halo_quarter_unmet" : "halo_quarter_none");
     }
 
     public void ShowTutengList()
