@@ -157,6 +157,9 @@ public sealed partial class GuideManager
         var hint = corner.Find(SkipHint)?.SceneObject;
         if (guideRoot.Transform is not UIRect space)
             return;
+        ShowSkipWords(corner, true);
+        if (KeepSkipOffDialogFrames(corner, hint, space))
+            return;
         // Kept as far from them as a floating tip keeps from what it must not cover: flush against a line, it reads as part of it.
         var inTheWay = SkipCornerObstacles(space).Select(area => area.Grown(TipPlacement.Gap)).ToList();
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
@@ -189,6 +192,50 @@ public sealed partial class GuideManager
             var mine = corner.BoundsIn(space);
             return !inTheWay.Any(mine.Overlaps);
         }
+    }
+
+    /// <summary>
+    /// A dialog nearly as large as the screen leaves its corner too little room beside its frame, and across the frame the button
+    /// lay over the dialog's corner, belonging to neither. There it stands as its round icon alone, in the margin beside the
+    /// frame: the player has read its words on the steps before. False when no frame is in the way, or the round button would
+    /// not clear it either.
+    /// </summary>
+    private bool KeepSkipOffDialogFrames(UIRect corner, SceneObject? hint, UIRect space)
+    {
+        if (UIManager.Instance.rootRect is not { } root)
+            return false;
+        var frames = KeepClearOfTips.DialogPanelsIn(root.SceneObject, space).ToList();
+        if (!frames.Any(Crosses))
+            return false;
+        hint?.SetActive(false);
+        ShowSkipWords(corner, false);
+        if (!frames.Any(frame => corner.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
+            return true;
+        ShowSkipWords(corner, true);
+        return false;
+
+        bool Crosses(Rect frame)
+        {
+            LayoutSystem.RebuildNow(corner);
+            var mine = corner.BoundsIn(space);
+            return mine.Overlaps(frame) && !(frame.Contains(mine.Min) && frame.Contains(mine.Max));
+        }
+    }
+
+    /// <summary>The skip button with its words, or as its round icon alone.</summary>
+    private void ShowSkipWords(UIRect corner, bool shown)
+    {
+        if (corner.Find(SkipButton) is not UIRect button)
+            return;
+        skipButtonWidth ??= button.Size.X;
+        float width = shown ? skipButtonWidth.Value : button.Size.Y;
+        // In the corner's row the button is as wide as its layout asks.
+        if (button.GetComponent<LayoutElement>() is { } sized)
+            sized.MinWidth = sized.PreferredWidth = width;
+        button.SetSize(Axis.Horizontal, width);
+        if (button.GetComponentInChildren<Text>() is { } label)
+            label.SceneObject.SetActive(shown);
+        LayoutSystem.RebuildNow(corner);
     }
 
     /// <summary>
@@ -233,6 +280,8 @@ public sealed partial class GuideManager
     }
 
     private const string SkipCorner = "Corner";
+    private const string SkipButton = "BtnSkip";
+    private float? skipButtonWidth;
     private const string SkipHint = "Hint";
     private const float SkipCornerGap = 16;
 
