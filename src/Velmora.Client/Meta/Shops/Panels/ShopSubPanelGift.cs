@@ -44,6 +44,7 @@ public sealed class ShopSubPanelGift : ShopSubPanelLong
     {
         saleDatas = DisplayedSalesOf(selectedType);
         RefreshList(ScrollView, ScrollViewItem.SceneObject, saleDatas.Count, 1, OnInitItem, ScrollView?.arrangement ?? ScrollList.Arrangement.Vertical);
+        FitFrameToRows();
     }
 
     public void OnInitItem(int index, Transform child)

@@ -101,6 +101,7 @@ public sealed class ShopSubPanelWide : ShopSubPanel
         int perRow = Math.Max(1, MaxSubItemCount);
         int rows = saleDatas.Count / perRow + (saleDatas.Count % perRow == 0 ? 0 : 1);
         RefreshList(ScrollView, WideItem.SceneObject, rows, 1, OnItemRender, ScrollList.Arrangement.Vertical);
+        FitFrameToRows();
         ShowItemBuyAfterRefresh();
     }
 
