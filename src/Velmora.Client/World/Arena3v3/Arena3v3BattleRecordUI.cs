@@ -8,6 +8,10 @@ public sealed class Arena3v3BattleRecordUI : UIBaseWindow
     public Button closeBtn = null!;
     public SceneObject? emptyNote;
 
+    // The well is as tall as its matches, up to four rows, or as the empty note without any, and the dialog grows with it by its
+    // title: one match stood at the top of a well left bare for four more.
+    private const float RowStep = 112, WellMargins = 24, EmptyWellHeight = 160, MostWellHeight = 502, PanelBeyondWell = 118;
+
     private static List<ArenaBattleRecordData> Records => GameDataMgr.Instance.Arena3v3DataMgr.record_list;
 
     public override void OnShow(bool show)
@@ -16,8 +20,20 @@ public sealed class Arena3v3BattleRecordUI : UIBaseWindow
         if (!show)
             return;
         Records.Sort((first, second) => first.create_time > second.create_time ? -1 : 1);
+        FitToRecords(Records.Count);
         ShowList(list, Records.Count, item);
         emptyNote?.SetActive(Records.Count == 0);
+    }
+
+    private void FitToRecords(int count)
+    {
+        if (list.Transform.Parent is not UIRect well || well.Parent?.Parent is not UIRect panel)
+            return;
+        float height = count == 0 ? EmptyWellHeight : Math.Min(count * RowStep + WellMargins, MostWellHeight);
+        well.SetSize(Axis.Vertical, height);
+        panel.SetSize(Axis.Vertical, height + PanelBeyondWell);
+        // Laid out at once, so that the list measures its rows against the well it now has.
+        LayoutSystem.RebuildNow(panel);
     }
 
     public void ShowList(ScrollList scroll, int allNum, SceneObject row)
