@@ -173,15 +173,15 @@ public sealed partial class HomeShikigami
 
     /// <summary>
     /// Where a bubble's foot stands, in the canvas's units from its middle: above the keeper's head, or, for a keeper standing under
-    /// the room window's top strip (the cook at the restaurant's far stove), beside the head just below the strip, on the side that
-    /// it leans to, so that it lies over neither the room list nor the head.
+    /// the room window's top strip (the cook at the restaurant's far stove), beside the head just below the strip, on the side of the
+    /// nearer edge of the screen, so that it lies over neither the room list nor the head, nor over the room between them.
     /// </summary>
     public static Vector2 TipBubbleAt(Vector2 head, Vector2 above, float canvasTop)
     {
         float highest = canvasTop - RoomTopBarHeight - TipBubbleSize;
         if (above.Y <= highest)
             return above;
-        float side = above.X > head.X ? 1f : -1f;
+        float side = head.X >= 0 ? 1f : -1f;
         return new Vector2(head.X + side * (TipBesideHead + TipBubbleSize / 2f), MathF.Min(highest, head.Y - TipBubbleSize / 2f));
     }
 
