@@ -17,6 +17,9 @@ public sealed class GuildMainUI : UIBaseWindow
         base.OnPreShow();
         Listeners.Listen(true);
         GuildManager.Instance.GetGuildMemember();
+        // The guild's record is read again as the hall opens: the sign-in and the errands add to its experience, which only the
+        // record carries, and the board read 0 of 2500 after the day's sign-in.
+        GuildManager.Instance.GetGuildInfo();
     }
 
     public override void OnPreHidden()
