@@ -23,7 +23,9 @@ public sealed class MainUIShortExpeditionItem : UIBehaviour
     protected override void OnCreate()
     {
         // The dock's window stands in its own scene, so the entry goes there as the dock's other entrances do.
-        btnGoto.OnClick.AddListener(() => UIHelper.GoToLinkUI(ExpeditionMain.WindowName));
+        btnGoto.OnClick.AddListener(OpenDock);
+        // A tap on the slot beside its buttons opens the dock too, or says why it is not open yet.
+        SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnSlotClick);
         btnFinish.OnClick.AddListener(() =>
         {
             if (mData != null)
@@ -125,6 +127,16 @@ public sealed class MainUIShortExpeditionItem : UIBehaviour
         };
         if (tip != null)
             txtTip.Value = tip;
+    }
+
+    private static void OpenDock() => UIHelper.GoToLinkUI(ExpeditionMain.WindowName);
+
+    private void OnSlotClick()
+    {
+        if (txtTip.SceneObject.ActiveSelf)
+            UIHelper.ShowTip(txtTip.Value);
+        else
+            OpenDock();
     }
 
     private void Show(bool name, bool time, bool tip, bool go, bool finish)
