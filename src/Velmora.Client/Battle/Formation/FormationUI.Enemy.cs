@@ -79,6 +79,7 @@ public sealed partial class FormationUI
         MarkFold();
         StopRoutine(fold);
         rtMonsterGroupBoard.Pivot = rtMonsterGroupBoard.Pivot with { X = 1 };
+        ShowMembers();
     }
 
     private void MarkFold()

@@ -94,6 +94,7 @@ public sealed partial class FormationUI
     // The grid's layout settles a frame after the window opens: a standing figure keeps to its slot's tile.
     protected override void OnLateFrame()
     {
+        GiveMembersPlaceToGuide();
         if (formationStage == null)
             return;
         foreach (var (pos, figure) in entityDic)

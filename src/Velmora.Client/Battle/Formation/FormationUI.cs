@@ -93,6 +93,7 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdateEntities();
         UpdatePos();
         UpdateZhanLi();
+        ShowMembers();
     }
 
     protected override void OnCreate()
