@@ -23,11 +23,20 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("00:45:00", "45 min")]
     [InlineData("01:30:00", "1 h 30 min")]
     [InlineData("02:00:00", "2 h")]
-    [InlineData("1.06:20:00", "1 d 6 h")]
-    [InlineData("2.00:05:00", "2 d")]
+    [InlineData("1.06:00:00", "1 d 6 h")]
+    [InlineData("2.00:00:00", "2 d")]
     [InlineData("00:00:30", "30 s")]
     [InlineData("00:00:00", "0 s")]
     [InlineData("-00:10:00", "0 s")]
+    // A count-down is rounded up to the last unit it shows: it never reads less than what is left.
+    [InlineData("00:29:57", "30 min")]
+    [InlineData("01:30:20", "1 h 31 min")]
+    [InlineData("00:59:30", "1 h")]
+    [InlineData("1.06:20:00", "1 d 7 h")]
+    [InlineData("1.23:10:00", "2 d")]
+    [InlineData("00:00:29.400", "30 s")]
+    [InlineData("00:00:59.500", "1 min")]
+    [InlineData("00:00:00.200", "1 s")]
     public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text)
     {
         var parsed = TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture);

@@ -97,7 +97,10 @@ public sealed partial class BuyLingli : UIBaseWindow
         mRecoverTimer = 0;
     }
 
-    /// <summary>The time to the next point and to full stamina; when the next point is due, the server is asked to settle it.</summary>
+    /// <summary>
+    /// The time to the next point and to full stamina, said as every span of the game is ("5 min", "8 h 55 min"), not as a clock's
+    /// "00:04:59/08:59:59"; when the next point is due, the server is asked to settle it.
+    /// </summary>
     public void OnUpdateTimer()
     {
         if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.WakanAutoGen) is not { } row)
@@ -115,7 +118,7 @@ public sealed partial class BuyLingli : UIBaseWindow
         long stamina = GameDataMgr.Instance.GetItemCount(EItemId.LingLi);
         int fullSeconds = nextSeconds + (int)Math.Max(mMaxLingli - stamina - 1, 0) * row.settle_interval;
         TxtRecover.Value = string.Format(CultureInfo.InvariantCulture, mRecoverStr,
-            $"{TimeUtils.Format_Time_By_Seconds(nextSeconds, true)}/{TimeUtils.Format_Time_By_Seconds(fullSeconds, true)}");
+            TimeUtils.DurationText(TimeSpan.FromSeconds(nextSeconds)), TimeUtils.DurationText(TimeSpan.FromSeconds(fullSeconds)));
         if (next.TotalSeconds <= 0)
             GameDataMgr.Instance.BurseData.RequestGenLingli();
     }

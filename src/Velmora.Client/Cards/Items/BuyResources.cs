@@ -91,18 +91,18 @@ public sealed partial class BuyResources : UIBaseWindow
         objRecoveryRoot.SetActive(shown);
         if (!shown)
             return;
-        mRecoverStr = Language.GetStr("mana_recovery_time");
+        mRecoverStr = Language.GetStr("mana_recovery_next");
         StopRecovery();
         mRecoverTimer = Timer.AddTimer(OnUpdateTimer, 0f, true, false, -1, 1f);
     }
 
-    /// <summary>The time to the next stamina point.</summary>
+    /// <summary>The time to the next stamina point, said as every span of the game is ("5 min"), not as a clock's "04:59".</summary>
     private void OnUpdateTimer()
     {
         if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.WakanAutoGen) is not { } row || ServerGameEvt.GetEvtByID(Const.WakanAutoGen) is not { } recovery)
             return;
         var next = ServerTimeSync.ConvertServerSeconds(recovery.pb_begin_time + row.settle_interval) - ServerTimeSync.ServerTime;
-        TxtRecoveryText.Value = string.Format(CultureInfo.InvariantCulture, mRecoverStr, TimeUtils.Format_Time_By_Seconds(Math.Max((int)next.TotalSeconds, 0), false));
+        TxtRecoveryText.Value = string.Format(CultureInfo.InvariantCulture, mRecoverStr, TimeUtils.DurationText(next));
     }
 
     private void StopRecovery()

@@ -18,6 +18,20 @@ public static class TimeTexts
     private const string SecondsUnit = "left_secs";
     private const int ShownLength = 64;
 
+    /// <summary>
+    /// The span as it is said: rounded up to the smallest unit shown, so that a count-down never reads less than what is left
+    /// ("30 min" at 29:57, "1 d 7 h" at 1 d 6 h 20 min); a whole span reads as it is.
+    /// </summary>
+    private static TimeSpan Said(TimeSpan span)
+    {
+        if (span <= TimeSpan.Zero)
+            return TimeSpan.Zero;
+        if (span < TimeSpan.FromMinutes(1))
+            return TimeSpan.FromSeconds(Math.Ceiling(span.TotalSeconds));
+        var minutes = TimeSpan.FromMinutes(Math.Ceiling(span.TotalMinutes));
+        return minutes.Days > 0 ? TimeSpan.FromHours(Math.Ceiling(minutes.TotalHours)) : minutes;
+    }
+
     private static int FirstUnit(TimeSpan span) => span.Days > 0 ? 0 : span.Hours > 0 ? 1 : 2;
 
     private static int UnitCount(TimeSpan span, int unit) => unit switch { 0 => span.Days, 1 => span.Hours, _ => span.Minutes };
@@ -39,10 +53,12 @@ public static class TimeTexts
 
         /// <summary>
         /// How long something takes, in its two largest units and without a unit that is nought: "45 min", "1 h 30 min", "2 h",
-        /// "1 d 6 h". Under a minute it is seconds; what is over or below zero reads "0 s".
+        /// "1 d 6 h", rounded up to the last unit shown (<see cref="Said"/>). Under a minute it is seconds; what is over or below
+        /// zero reads "0 s".
         /// </summary>
         public static string DurationText(TimeSpan span)
         {
+            span = Said(span);
             if (span < TimeSpan.FromMinutes(1))
                 return Language.Format(SecondsUnit, Math.Max((int)span.TotalSeconds, 0));
             int first = FirstUnit(span);
@@ -57,6 +73,7 @@ public static class TimeTexts
         /// </summary>
         public static void ShowDuration(Text text, TimeSpan span)
         {
+            span = Said(span);
             Span<char> shown = stackalloc char[ShownLength];
             int length;
             bool written;

@@ -173,9 +173,8 @@ public sealed class ExpeditionData
     };
 
     /// <summary>
-    /// Under way, the time left as every duration of the game reads ("44 min", "1 h 29 min", and in the last minute "40 s"), cut down
-    /// to what is wholly left, so that it reads less than the whole length from the moment the team sets out (a minute begun counted
-    /// whole read "45 min" for the first minute of a 45-minute mission); never less than a second, so that nothing reads as over
+    /// Under way, the time left as every count-down of the game reads ("44 min", "1 h 29 min", and in the last minute "40 s"), a
+    /// minute begun counted whole, so that it never reads less than is left; never less than a second, so that nothing reads as over
     /// while the team is still out. Else the whole duration.
     /// </summary>
     public string TimeText()
@@ -183,7 +182,7 @@ public sealed class ExpeditionData
         if (Status != EExpeditionStatus.Progression)
             return GetTotalTime();
         var left = TheFinishTime - ServerTimeSync.ServerTime;
-        return TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Max(Math.Floor(left.TotalSeconds), 1)));
+        return TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Max(left.TotalSeconds, 1)));
     }
 
     public string GetTotalTime() => TimeUtils.DurationText(TimeSpan.FromMinutes(Td_data?.expedition_time ?? 0));
