@@ -14,6 +14,25 @@ internal static class PlaceSteps
     [Step("far PATH PATH DISTANCE")]
     private static IEnumerator Far(Step step) => step.Until(() => Spacing(step, apart => apart >= step.Number(2)));
 
+    /// <summary>
+    /// Waits until the first match of the first path stands nearer the main camera than the first match of the second: in front of
+    /// it as the camera shows them, as a figure before the prop it walked up to, not round behind it.
+    /// </summary>
+    [Step("in-front PATH PATH")]
+    private static IEnumerator InFront(Step step) => step.Until(() =>
+    {
+        if (Camera.Main is not { } camera)
+            return "no camera shows the scene.";
+        if (NodePath.Find(step.Word(0)) is not { } first)
+            return "the first is not there.";
+        if (NodePath.Find(step.Word(1)) is not { } second)
+            return "the second is not there.";
+        var eye = camera.Transform.Position;
+        float mine = Vector3.Distance(eye, first.Transform.Position), theirs = Vector3.Distance(eye, second.Transform.Position);
+        return mine < theirs ? null
+            : $"it stands {mine.ToString("0.00", CultureInfo.InvariantCulture)} from the camera, the other {theirs.ToString("0.00", CultureInfo.InvariantCulture)}.";
+    });
+
     /// <summary>Does a step only if the first matches of the two paths do not stand within the distance of each other right now.</summary>
     [Step("unless-near PATH PATH DISTANCE STEP")]
     private static void UnlessNear(Step step) =>

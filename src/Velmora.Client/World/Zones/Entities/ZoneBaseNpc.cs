@@ -28,6 +28,10 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     public bool IsOver { get; set; }
 
+    /// <summary>A lantern chest: a prop that the captains walk round, not a figure.</summary>
+    private bool IsChest => (EpisodeExMapDataType)pbType is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2
+        or EpisodeExMapDataType.TREASURE_MONSTER4;
+
     public long pbId { get; protected set; }
 
     public int pbType { get; protected set; }
@@ -131,6 +135,7 @@ public partial class ZoneBaseNpc : AvatarEntity
             child.Destroy();
         children.Clear();
         EffectManager.Instance.DespawnEffect(statusTran?.Transform);
+        go.GetComponent<PropFootprint>()?.Clear();
         (data, IsTriggerCaptain, statusTran, IsCreatNpcPoint) = (null, false, null, false);
         base.OnDespawn();
     }
@@ -150,6 +155,8 @@ public partial class ZoneBaseNpc : AvatarEntity
         mAnimController = animator;
         Util.SetLayer(go, LayerDefine.EntityLayer);
         ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
+        if (IsChest)
+            go.GetOrAddComponent<PropFootprint>().Fit(model);
         CreatStatusPanel(model);
     }
 

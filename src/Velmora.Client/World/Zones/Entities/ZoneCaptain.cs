@@ -87,7 +87,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
     {
         if (target != null)
         {
-            MoveToPoint(target.Position);
+            WalkToward(target.Position);
             return;
         }
 
@@ -97,6 +97,10 @@ public sealed partial class ZoneCaptain : EpisodeChar
         moveBool = false;
         TriggerState(EpisodeConst.IDLE);
     }
+
+    /// <summary>Walks to a point, or to the side of a prop that stands on it (<see cref="PropFootprint"/>).</summary>
+    public void WalkToward(Vector3 point) =>
+        MoveToPoint(PropFootprint.StandClear(transform.Position, point, mAgent.Radius * Math.Abs(transform.WorldScale.X)));
 
     /// <summary>The largest float holds it for as long as a pause lasts, without the effect; 0 ends it.</summary>
     public void SetInvincible(float time, bool showEffect)

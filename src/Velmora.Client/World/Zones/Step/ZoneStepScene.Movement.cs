@@ -99,12 +99,19 @@ public sealed partial class ZoneStepScene
             leader.SetAutoTarget(hit.Transform);
             return;
         }
+        // A tap on a chest walks to its near side, not to the ground seen behind it.
+        if (PropFootprint.UnderRay(ray) is { } prop)
+        {
+            leader.WalkToward(prop.Transform.Position);
+            walksToPress = true;
+            return;
+        }
         if (Math.Abs(ray.Direction.Y) < MinTapSlope)
             return;
         float distance = (leader.transform.Position.Y - ray.Origin.Y) / ray.Direction.Y;
         if (distance > 0 && distance < TapReach)
         {
-            leader.MoveToPoint(ray.PointAt(distance));
+            leader.WalkToward(ray.PointAt(distance));
             walksToPress = true;
         }
     }
