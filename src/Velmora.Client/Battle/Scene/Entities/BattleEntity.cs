@@ -212,6 +212,8 @@ public sealed partial class BattleEntity : AvatarEntity
         base.OnInit();
         action = AttachComponent<BattleAction>();
         moveCom = go.AddComponent<MoveCom>();
+        // The fighters are what the player watches: a tip keeps off their heads and bodies, as off a section's walking team.
+        go.GetOrAddComponent<KeepClearOfTips>();
         (arrivedFromRun, arrivedBack, blinked) = (ArrivedFromRun, ArrivedBack, Blinked);
         (lingered, faded) = (Lingered, Faded);
         ReserveBuffs();
