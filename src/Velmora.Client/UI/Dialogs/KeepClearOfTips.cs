@@ -18,8 +18,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
 
-    // The frame that every dialog is drawn in, and the glyphs of the ways out.
+    // The frame that every dialog is drawn in, the ground of a list's row, and the glyphs of the ways out.
     private const string DialogFrame = "dialog";
+    private const string RowFrame = "row";
     private static readonly string[] WaysOut = ["close", "back"];
 
     // A field or a way out weighs most, a text, a control or a marked area next, a text's plate less; a dialog's panel least.
@@ -73,6 +74,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 continue;
             if (WaysOut.Contains(sprite))
                 Add(frame.UIRect, space, Field, areas);
+            // A row's ground lies beside its texts, not above them, so it is no text's plate: a tip lay between a friend's name and
+            // buttons, across two rows.
+            else if (sprite == RowFrame)
+                Add(frame.UIRect, space, Plate, areas);
             // A tip may lie on a dialog's panel, however large, but not across its edge.
             else if (sprite == DialogFrame && Seen(frame.UIRect, space) is { } panel)
                 areas.Add(new ClearArea(panel, Panel, Ground: true));
