@@ -315,6 +315,42 @@ public sealed class BattleSceneTests : InstalledGameTest
         BattleController.Instance.Continue();
     }
 
+    [Fact]
+    public void A_close_camera_leaves_no_fighters_bar_cut_by_the_screens_edge()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: TeamSize } controller
+            && controller.attackList.All(unit => unit.hpBar?.SceneObject.ActiveInHierarchy == true), OpeningFrames);
+        BattleController.Instance.Pause();
+
+        // The first fighter stands where a skill's close camera shows it, its head just inside the screen's left edge, where half of
+        // its bar would lie past it.
+        var camera = CameraManager.Instance.MainCamera!;
+        var unit = BattleController.Instance.attackList[0];
+        Vector3 Head() => unit.hpPoint?.Position ?? unit.Position;
+        for (int step = 0; step < 4000 && camera.WorldToViewportPoint(Head()).X > 0.005f; step++)
+            unit.go.Transform.Position -= camera.Transform.Right * 0.01f;
+        GameLoop.Step();
+        GameLoop.Step();
+        Assert.InRange(camera.WorldToViewportPoint(Head()).X, 0f, 0.02f);
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var shown in BattleController.Instance.attackList.Concat(BattleController.Instance.defendList))
+        {
+            if (shown.hpBar is not { SceneObject.ActiveInHierarchy: true } bar)
+                continue;
+            var frame = bar.hp!.Transform.Parent!.SceneObject.UIRect.ScreenRect;
+            bool whole = frame.X >= screen.X && frame.XMax <= screen.XMax && frame.Y >= screen.Y && frame.YMax <= screen.YMax;
+            Assert.True(whole || !frame.Overlaps(screen), $"A bar at {frame} is cut by the screen's edge.");
+        }
+
+        BattleController.Instance.Continue();
+    }
+
     /// <summary>
     /// Automatic battle over the whole cast: every MP skill, combo and shift plays its timelines, whose moments land all of its
     /// hits (none is left for the end to show), and a shift leaves the unit in its shifted figure. With the option to skip what was

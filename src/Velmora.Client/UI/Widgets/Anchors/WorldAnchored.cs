@@ -34,9 +34,11 @@ public abstract class WorldAnchored : SceneBehaviour
 
     /// <summary>
     /// Over the point; with <paramref name="keepInArea"/> a point that the camera shows is held inside the shown
-    /// <see cref="AnchorArea"/>, if any. A point off the screen is left there: the screen's edge pointers show the way to it.
+    /// <see cref="AnchorArea"/>, if any. A point off the screen is left there: the screen's edge pointers show the way to it. With
+    /// <paramref name="whole"/> the node is never cut by the screen's edge: held inside it while the camera shows the point, and off
+    /// it while it does not, as a fighter's bar under a skill's close camera.
     /// </summary>
-    protected void PlaceOver(Vector3 world, bool keepInArea = false)
+    protected void PlaceOver(Vector3 world, bool keepInArea = false, bool whole = false)
     {
         if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
             return;
@@ -52,6 +54,15 @@ public abstract class WorldAnchored : SceneBehaviour
         var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
         if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && IsShown(viewport))
             at = KeptInside(at, area.CornersIn(parent));
+        if (whole && Transform.Parent is UIRect screen)
+        {
+            if (!IsShown(viewport))
+            {
+                Transform.LocalPosition = BehindTheCamera;
+                return;
+            }
+            at = KeptInside(at, (screen.Rect.Min, screen.Rect.Max));
+        }
         Transform.LocalPosition = new Vector3(at, 0);
     }
 
