@@ -16,6 +16,8 @@ public sealed class HomeLetter : UIBaseWindow
     public Image imgIcon = null!;
     public Text txtName = null!;
     public Text txtContent = null!;
+    public Text txtGreeting = null!;
+    public Text txtSignature = null!;
     public List<Text> listReplayText = [];
     public List<Button> listReplayBtn = [];
     public Button btnReplayBtn = null!;
@@ -66,6 +68,9 @@ public sealed class HomeLetter : UIBaseWindow
         var row = tarMail.config!;
         txtName.Value = Language.GetStr(row.group_name);
         txtContent.Value = row.show_id == 1 ? Language.GetStr(row.mail_text) : tarMail.GetRelayContent();
+        // A letter opens with its greeting to the player and ends with the writer's name, as the kept letters show them.
+        ShowLine(txtGreeting, row.mail_salutation.Length > 0 ? Language.Format(row.mail_salutation, GameDataMgr.Instance.LordData.Nick) : "");
+        ShowLine(txtSignature, row.mail_signature.Length > 0 ? Language.GetStr(row.mail_signature) : "");
         if (DatasManager.Instance.GetData<TD_Role>(row.role_id) is { } role
             && DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is { } skin)
         {
@@ -118,6 +123,12 @@ public sealed class HomeLetter : UIBaseWindow
 
         if (tarMail.status == ERoleMailStatus.TRIGGERED)
             RoleMailManager.SetMailReaded(tarMail);
+    }
+
+    private static void ShowLine(Text line, string text)
+    {
+        line.Value = text;
+        line.SceneObject.SetActive(text.Length > 0);
     }
 
     /// <summary>Every thing the letter holds, each in its slot: taking it gives them all.</summary>
