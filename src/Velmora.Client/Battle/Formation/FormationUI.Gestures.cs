@@ -214,22 +214,18 @@ public sealed partial class FormationUI
     }
 
     /// <summary>
-    /// Beside the grid, level with the member's head: left of it for the back column, right of it, on the enemy's side, for the others.
-    /// Beside the tile itself it hid the member's own power and plate, and beside a tile of the middle or back column the keeper of
-    /// the next column.
+    /// Left of the grid, level with the member's head, her place ringed: beside the tile itself it hid the member's own power and
+    /// plate, beside a tile of the middle or back column the keeper of the next column, and right of the grid the list of members,
+    /// the enemy's board or the guild boss's panel.
     /// </summary>
     private void PlaceOptionBesideGrid(UIRect rect)
     {
         if (selectedPos < 1 || selectedPos > posList.Count || option.Transform.Parent is not { } space)
             return;
         int row = (selectedPos - 1) % GridRows;
-        bool backColumn = (selectedPos - 1) / GridRows == GridColumns - 1;
-        var edgeTile = posList[backColumn ? (GridColumns - 1) * GridRows + row : row].Transform;
-        if (edgeTile is not UIRect tileRect)
+        if (posList[(GridColumns - 1) * GridRows + row].Transform is not UIRect backTile)
             return;
-        var menu = rect.BoundsIn(space);
-        var tile = tileRect.BoundsIn(space);
-        float shift = backColumn ? tile.X - OptionBesideTile - menu.XMax : tile.XMax + OptionBesideTile - menu.X;
+        float shift = backTile.BoundsIn(space).X - OptionBesideTile - rect.BoundsIn(space).XMax;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = rect.AnchoredPosition.X + shift };
     }
 
