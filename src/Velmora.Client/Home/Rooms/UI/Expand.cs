@@ -8,6 +8,7 @@ public sealed class Expand : UIBaseWindow
     public Text needCount = null!;
     public Text remaindCount = null!;
     public Text mRoomName = null!;
+    public Text DeedName = null!;
     public Button ok = null!;
     public Button cancle = null!;
     public Button close = null!;
@@ -29,6 +30,7 @@ public sealed class Expand : UIBaseWindow
             return;
         UIHelper.SetImg(deed.icon_big, mIcon);
         UIHelper.SetImg(UIHelper.GetQualityImg(deed.quality), mQuality);
+        DeedName.Value = Language.GetStr(deed.name_str_id);
         needCount.Value = Data.curRoomUnlockItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         remaindCount.Value = GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
         mRoomName.Value = Language.GetStr(HomeRooms.FindRow(Data.curRoomUnlockID, 0)?.name_str_id);
