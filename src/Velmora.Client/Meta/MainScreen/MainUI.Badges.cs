@@ -153,8 +153,11 @@ public sealed partial class MainUI
         CheckTimeLimitGift();
     }
 
-    private static void OnClickShowLimitGift() =>
+    private void OnClickShowLimitGift()
+    {
+        StopPlayRoleline();
         UIManager.Instance.ShowUI<ShopTimeLimitUI>(ShopTimeLimitUI.WindowName, EUIOptions.Layer_Pop, window => window.Init());
+    }
 
     private static void ShowTipOnMainUI(MainUITipEvt e)
     {

@@ -32,10 +32,14 @@ public sealed partial class MainUI
 
     public RoleLineStatus LineStatus => roleLineStatus;
 
-    /// <summary>Cancels the pending line and rests the cycle. A voice that plays runs out, but its end only hides the board.</summary>
+    /// <summary>
+    /// Cancels the pending line and rests the cycle. A voice that plays runs out, but its end only hides the board; the board goes
+    /// at once, since what stops the lines opens something over them, and a line left standing lay under it, cut by its edge.
+    /// </summary>
     public void StopPlayRoleline()
     {
         RemoveTimeListener();
+        RoleLineObj.SetActive(false);
         stoppedDuringVoice = isPlaying;
         isPlaying = false;
         roleLineStatus = RoleLineStatus.Prepare;
