@@ -25,7 +25,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
     }
 
     /// <summary>A board over a figure standing 10 units away at that point of the screen, in canvas units from the bottom left.</summary>
-    private (HUDComponet Hud, UIRect Plate, float Depth) Board(float x, float y)
+    private (HUDComponet Hud, UIRect Plate, float Depth, Rect Figure) Board(float x, float y)
     {
         var figure = new SceneObject("Figure");
         figure.Transform.Position = Camera.Main!.ViewportToWorldPoint(new Vector3(x / Screen.DefaultWidth, y / Screen.DefaultHeight, 10));
@@ -37,7 +37,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
         hud.screenMargin = 8;
         hud.Init(figure.Transform);
         made.AddRange([figure, board.SceneObject]);
-        return (hud, plate, made.Count);
+        return (hud, plate, made.Count, default);
     }
 
     public static TheoryData<float, float, float, float, bool, bool> Pairs => new()
@@ -58,7 +58,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
     {
         var space = (UIRect)UIManager.Instance.hud;
         var screen = ((UIRect)space.RootCanvas!.Transform).BoundsIn(space);
-        List<(HUDComponet Hud, UIRect Plate, float Depth)> boards = [Board(x1, y1), Board(x2, y2)];
+        List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards = [Board(x1, y1), Board(x2, y2)];
         var spread = new GuildSceneManager.BoardSpread();
         var first = boards[0].Plate.BoundsIn(space);
         Rect above = new(first.X - 200, first.YMax + 6, 400, 60);
@@ -67,7 +67,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
         for (int frame = 0; frame < 3; frame++)
         {
             spread.Keep(boards, upTaken ? [above] : [], space, screen.Grown(-8));
-            foreach (var (hud, _, _) in boards)
+            foreach (var (hud, _, _, _) in boards)
                 hud.UpdatePos();
 
             var (one, two) = (boards[0].Plate.BoundsIn(space), boards[1].Plate.BoundsIn(space));

@@ -54,6 +54,24 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
+    public void A_board_over_another_members_figure_steps_aside_just_clear_of_it_and_its_own_figure_is_no_matter()
+    {
+        // The first board at rest over a member who stands behind, a little to its right, with her own board over her head: it steps
+        // left until it clears her; the way right, past her, is beyond its reach. A board on its own figure's head does not count.
+        Rect[] boards = [new(0, 0, 120, 36), new(55, 70, 120, 36)];
+        Rect[] figures = [new(45, -90, 30, 90), new(100, -20, 30, 90)];
+        var placed = new List<Vector2?>();
+
+        BoardsApart.PlaceBoards([], boards, [], new Rect(-640, -360, 1280, 720), 4, placed, figures);
+        Assert.Equal([new Vector2(-20, 0), Vector2.Zero], placed);
+
+        // Apart, each over its own figure, nothing moves.
+        BoardsApart.PlaceBoards([], [new(0, 0, 120, 36), new(400, 0, 120, 36)], [], new Rect(-640, -360, 1280, 720), 4, placed,
+            [new(45, -90, 30, 90), new(445, -90, 30, 90)]);
+        Assert.Equal([Vector2.Zero, Vector2.Zero], placed);
+    }
+
+    [Fact]
     public void A_board_keeps_the_spot_it_took_while_that_stays_free_and_goes_back_to_rest_once_rest_is_free()
     {
         Rect first = new(0, 0, 120, 36);

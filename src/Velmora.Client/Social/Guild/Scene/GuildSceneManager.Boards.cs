@@ -3,7 +3,8 @@ namespace Velmora.Client.Social;
 // The members' boards keep off each other, off the sign-in and the window's other controls over the square, off the buildings'
 // boards, and near their own figures: where two figures stand close on the screen, the farther one's board steps up or aside, at
 // most twice its height up or its width aside, so that it clears a board that covers it wholly, and where no such spot is free it is
-// not shown until its figure walks clear. The player's own board goes first.
+// not shown until its figure walks clear. A board that would lie over another member's figure steps aside of it where it can. The
+// player's own board goes first.
 public sealed partial class GuildSceneManager
 {
     /// <summary>Canvas units kept between two boards.</summary>
@@ -11,7 +12,10 @@ public sealed partial class GuildSceneManager
 
     private const string BoardPlate = "Plate";
 
-    private readonly List<(HUDComponet Hud, UIRect Plate, float Depth)> boardsByDepth = [];
+    /// <summary>A figure's width on the screen, as a share of its height up to where its board hangs.</summary>
+    private const float FigureWidthShare = 0.35f;
+
+    private readonly List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boardsByDepth = [];
     private readonly List<Rect> boardsTaken = [];
     private readonly BoardSpread boardSpread = new();
 
@@ -53,7 +57,8 @@ public sealed partial class GuildSceneManager
         {
             if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD is { } hud
                 && member.plate is { } plate)
-                boardsByDepth.Add((hud, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward)));
+                boardsByDepth.Add((hud, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward),
+                    FigureIn(space, member.entity.transform.Position, hud.offsetVec3.Y)));
         }
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
@@ -69,6 +74,16 @@ public sealed partial class GuildSceneManager
         boardSpread.Keep(boardsByDepth, boardsTaken, space, root.BoundsIn(space).Grown(-BoardScreenMargin));
     }
 
+    /// <summary>The box a figure takes on the screen, in the boards' space: from its feet up to where its board hangs.</summary>
+    private static Rect FigureIn(Transform space, Vector3 feet, float height)
+    {
+        var ui = UIManager.Instance;
+        var low = space.InverseTransformPoint(ui.WorldPositionToCanvasUIPosition(feet));
+        var high = space.InverseTransformPoint(ui.WorldPositionToCanvasUIPosition(feet + new Vector3(0, height, 0)));
+        float tall = MathF.Abs(high.Y - low.Y), half = tall * FigureWidthShare / 2;
+        return new Rect(low.X - half, MathF.Min(low.Y, high.Y), 2 * half, tall);
+    }
+
     /// <summary>
     /// Keeps boards apart frame after frame: each board's step aside is its follower's nudge, added after the screen's edge has moved
     /// the board in, so that the spot found for it is the spot it shows at.
@@ -76,6 +91,7 @@ public sealed partial class GuildSceneManager
     internal sealed class BoardSpread
     {
         private readonly List<Rect> atRest = [];
+        private readonly List<Rect> figures = [];
         private readonly List<Vector2?> before = [];
         private readonly List<Vector2?> placed = [];
 
@@ -84,22 +100,24 @@ public sealed partial class GuildSceneManager
         /// Each is measured where this frame's figures and camera put it: its own late step may not have run yet, and a board kept
         /// apart from where its neighbour stood a frame ago can meet it where it stands now.
         /// </summary>
-        public void Keep(List<(HUDComponet Hud, UIRect Plate, float Depth)> boards, List<Rect> taken, Transform space, Rect area)
+        public void Keep(List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards, List<Rect> taken, Transform space, Rect area)
         {
             atRest.Clear();
             before.Clear();
-            foreach (var (hud, plate, _) in boards)
+            figures.Clear();
+            foreach (var (hud, plate, _, figure) in boards)
             {
+                figures.Add(figure);
                 hud.UpdatePos();
                 var shown = plate.BoundsIn(space);
                 atRest.Add(new Rect(shown.X - hud.nudge.X, shown.Y - hud.nudge.Y, shown.Width, shown.Height));
                 before.Add(plate.SceneObject.ActiveSelf ? hud.nudge : null);
             }
 
-            BoardsApart.PlaceBoards(taken, atRest, before, area, BoardGap, placed);
+            BoardsApart.PlaceBoards(taken, atRest, before, area, BoardGap, placed, figures);
             for (int i = 0; i < boards.Count; i++)
             {
-                var (hud, plate, _) = boards[i];
+                var (hud, plate, _, _) = boards[i];
                 hud.nudge = placed[i] ?? hud.nudge;
                 hud.UpdatePos();
                 plate.SceneObject.SetActive(placed[i] != null);

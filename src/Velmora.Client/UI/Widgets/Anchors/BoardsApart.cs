@@ -11,15 +11,20 @@ public static class BoardsApart
     /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
     /// at most twice its height up or its width aside (never down, over its figure) that lies inside the area: far enough to clear a
     /// board that covers it wholly, above it or beside it, so that of two figures that stand together on the screen neither loses its
-    /// name. Each board placed is taken for those after it.
+    /// name. Each board placed is taken for those after it. Given the figures' boxes, one for each board in the same order, a board
+    /// that would lie over another's figure steps aside just clear of it where a spot within its reach is free, so that a name does
+    /// not read as the figure's it covers.
     /// </summary>
-    public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed)
+    public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
+        IReadOnlyList<Rect>? figures = null)
     {
         placed.Clear();
         for (int i = 0; i < atRest.Count; i++)
         {
             var board = atRest[i];
             var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, area, gap);
+            if (spot is { } found && figures != null && CoversFigure(figures, i, Moved(board, found)))
+                spot = AsideOfFigures(taken, figures, i, board, found, area, gap) ?? found;
             placed.Add(spot);
             if (spot is { } shift)
                 taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
@@ -28,7 +33,7 @@ public static class BoardsApart
 
     private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
     {
-        float rise = 2 * (board.Height + gap), aside = board.Width + gap;
+        var (rise, aside) = Reach(board, gap);
         if (IsFree(taken, board, Vector2.Zero, gap))
             return Vector2.Zero;
         if (before is { } kept && Within(kept, rise, aside) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
@@ -50,6 +55,44 @@ public static class BoardsApart
 
         return best;
     }
+
+    /// <summary>The nearest spot level with the one found that keeps clear of the other figures, off what is taken and within reach.</summary>
+    private static Vector2? AsideOfFigures(List<Rect> taken, IReadOnlyList<Rect> figures, int own, Rect board, Vector2 found, Rect area, float gap)
+    {
+        var (rise, aside) = Reach(board, gap);
+        var moved = Moved(board, found);
+        Vector2? best = null;
+        for (int k = 0; k < 2 * figures.Count; k++)
+        {
+            if (k / 2 == own)
+                continue;
+            var figure = figures[k / 2];
+            var shift = found with { X = found.X + (k % 2 == 0 ? figure.XMax - moved.X : figure.X - moved.XMax) };
+            if ((best == null || Math.Abs(shift.X - found.X) < Math.Abs(best.Value.X - found.X)) && Within(shift, rise, aside)
+                && Inside(area, board, shift) && IsFree(taken, board, shift, gap) && !CoversFigure(figures, own, Moved(board, shift)))
+                best = shift;
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the board's box lies over a figure other than its own; touching edges do not count.</summary>
+    private static bool CoversFigure(IReadOnlyList<Rect> figures, int own, Rect box)
+    {
+        for (int k = 0; k < figures.Count; k++)
+        {
+            var figure = figures[k];
+            if (k != own && box.X < figure.XMax && figure.X < box.XMax && box.Y < figure.YMax && figure.Y < box.YMax)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>How far a board may step: twice its height up, its width aside.</summary>
+    private static (float Rise, float Aside) Reach(Rect board, float gap) => (2 * (board.Height + gap), board.Width + gap);
+
+    private static Rect Moved(Rect board, Vector2 shift) => new(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height);
 
     private static bool Within(Vector2 shift, float rise, float aside) => shift.Y >= 0 && shift.Y <= rise && Math.Abs(shift.X) <= aside;
 
