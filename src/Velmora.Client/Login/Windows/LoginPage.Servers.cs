@@ -49,6 +49,10 @@ public sealed partial class LoginPage
         mRecentItem?.SceneObject.Destroy();
         mRecommondItem = MarkedItem(ServerRemmondParent, recommended, MarkRecommended);
         mRecentItem = MarkedItem(ServerRecentParent, recent, MarkRecent);
+        // "Last played" over a server that was never played on would be untrue: a new player's list leaves it out.
+        bool played = LastPlayed(servers) != null;
+        ServerRecentParent.SceneObject.SetActive(played);
+        RecentHeading.SetActive(played);
     }
 
     /// <summary>The recent and the recommended server of a sorted list: the first, unless a later one has a greater figure.</summary>

@@ -28,6 +28,7 @@ public sealed partial class LoginPage : UIBaseWindow
     public Text CurServrNameTxt = null!;
     public ServerItem ServerItemTmplate = null!;
     public UIRect ServerRecentParent = null!;
+    public SceneObject RecentHeading = null!;
     public UIRect ServerRemmondParent = null!;
     public UIRect ServerListParent = null!;
     public SceneObject StartGameRoot = null!;
