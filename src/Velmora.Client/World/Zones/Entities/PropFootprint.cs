@@ -1,9 +1,10 @@
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The ground that a prop of a section stands on, as a lantern chest: the captains walk round it rather than through its model,
-/// and a walk that would end on it, as a tap on the chest or on its badge, ends at its side nearest the walker, where the chest
-/// still answers. Walking to its middle, the captain stood inside the model.
+/// The ground that a prop or a figure of a section stands on, as a lantern chest or a keeper who gives a task: a walk that would
+/// end on it, as a tap on it or on its badge, ends at its side nearest the walker, where it still answers. Walking to its middle,
+/// the captain stood inside the chest's model, or behind the figure, hidden by it. The captains walk round a prop rather than
+/// through it; a figure stands aside for them as it always did.
 /// </summary>
 public sealed class PropFootprint : SceneBehaviour
 {
@@ -17,13 +18,21 @@ public sealed class PropFootprint : SceneBehaviour
     // How high its drawn parts stand over its foot.
     private float height;
 
-    /// <summary>Measures the prop's model as it stands, and keeps the walkers off that much of the ground.</summary>
-    public void Fit(Transform model)
+    /// <summary>
+    /// Measures the model as it stands; a prop that <paramref name="blocks"/> also keeps the walkers off that much of the ground.
+    /// </summary>
+    public void Fit(Transform model, bool blocks)
     {
         if (Renderer.DrawnBoundsOf(model.SceneObject) is not { } drawn)
             return;
         Reach = Math.Max(drawn.Extents.X, drawn.Extents.Z);
         height = drawn.Max.Y - Transform.Position.Y;
+        if (!blocks)
+        {
+            if (obstacle != null)
+                obstacle.Enabled = false;
+            return;
+        }
         if (obstacle == null)
             obstacle = SceneObject.GetOrAddComponent<NavigationObstacle>();
         float scale = Math.Max(Math.Abs(Transform.WorldScale.X), Math.Abs(Transform.WorldScale.Z));

@@ -28,7 +28,7 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     public bool IsOver { get; set; }
 
-    /// <summary>A lantern chest: a prop that the captains walk round, not a figure.</summary>
+    /// <summary>A lantern chest: a prop that the captains walk round, not a figure that stands aside.</summary>
     private bool IsChest => (EpisodeExMapDataType)pbType is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2
         or EpisodeExMapDataType.TREASURE_MONSTER4;
 
@@ -155,8 +155,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         mAnimController = animator;
         Util.SetLayer(go, LayerDefine.EntityLayer);
         ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
-        if (IsChest)
-            go.GetOrAddComponent<PropFootprint>().Fit(model);
+        go.GetOrAddComponent<PropFootprint>().Fit(model, blocks: IsChest);
         CreatStatusPanel(model);
     }
 
