@@ -189,7 +189,10 @@ public sealed partial class CharacterGet : UIBaseWindow
         if (tdRoleLine is null)
             Log.UI.Error("tdRoleLine is null, id is " + lineId.ToString(CultureInfo.InvariantCulture));
         else
+        {
             desc_text.Value = Language.GetStr(tdRoleLine.content);
+            UIHelper.KeepLastWordCompany(desc_text);
+        }
     }
 
     // The gallery's title where the gallery has the card; until then the card's own.

@@ -18,7 +18,6 @@ public sealed class GuideTip : UIBehaviour
     // its width at most, until another word goes down with it.
     private const float LeastShare = 0.8f;
     private const float NarrowStep = 8;
-    private static readonly TextLayout Ruler = new();
 
     private (Pose Root, Pose Npc, Pose Particle, Pose Bubble)? wide;
 
@@ -107,17 +106,7 @@ public sealed class GuideTip : UIBehaviour
         return width;
     }
 
-    private bool EndsWithLoneWord(float textWidth)
-    {
-        string value = Content.Value;
-        var area = Content.UIRect.Rect;
-        Ruler.Arrange(value, Content.Settings with { Area = new Rect(area.X, area.Y, textWidth, area.Height) });
-        if (Ruler.Lines.Count < 2)
-            return false;
-        var last = Ruler.Lines[^1];
-        string words = value[last.Start..last.End].Trim();
-        return words.Length > 0 && !words.Any(char.IsWhiteSpace);
-    }
+    private bool EndsWithLoneWord(float textWidth) => UIHelper.EndsWithLoneWord(Content, textWidth);
 
     /// <summary>How a rectangle is tied to its parent.</summary>
     private readonly record struct Pose(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition)
