@@ -88,7 +88,7 @@ public sealed class ShopRechargeItem : UIBehaviour
         else
             Log.UI.Error(BoxMissing + (data.BaseObtain?.Id ?? 0));
         long baseCount = data.BaseObtain?.Num ?? 0;
-        txtBaseItemCount.Value = baseCount.ToString(CultureInfo.InvariantCulture);
+        txtBaseItemCount.Value = UIHelper.FullCount(baseCount);
 
         objFirstDouble?.SetActive(false);
         txtExtraItemDesc.SceneObject.SetActive(true);
@@ -101,7 +101,7 @@ public sealed class ShopRechargeItem : UIBehaviour
         {
             case OrderSaleType.HongYu:
                 txtExtraItemDesc.Value = Language.GetStr(data.Desc);
-                txtBaseItemCount.Value = (baseCount + (bonus?.Num ?? 0)).ToString(CultureInfo.InvariantCulture);
+                txtBaseItemCount.Value = UIHelper.FullCount(baseCount + (bonus?.Num ?? 0));
                 break;
             case OrderSaleType.MonthCard or OrderSaleType.WeekCard:
                 txtExtraItemDesc.Value = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(bonusItem)?.desc);
