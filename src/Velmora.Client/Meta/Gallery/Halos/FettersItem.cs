@@ -19,6 +19,8 @@ public sealed class FettersItem : SceneBehaviour
             return;
 
         int level = TotemMgr.Level(halo);
+        // The badge reads as one word, "Lv.1", as every other level does; the bond's own window names it "Level 1".
+        lvl.Value = LevelText.Of(level);
         iconLock.SceneObject.SetActive(level < 1);
         bool fit = ConditionUtils.CheckPlanConditionFit(row.plan_id, null);
         btnUp.Transform.Parent?.SceneObject.SetActive(fit);
