@@ -84,7 +84,11 @@ public sealed class FriendsMain : UIBaseWindow
         switch (panel_index)
         {
             case EFriendsUITabs.Friends:
-                FriendsMgr.QueryFriendInfos(() => ShowCount(Data.CurFriendsList.Count));
+                FriendsMgr.QueryFriendInfos(() =>
+                {
+                    ShowCount(Data.CurFriendsList.Count);
+                    ShowSortButtons(Data.CurFriendsList.Count);
+                });
                 break;
             case EFriendsUITabs.Apply:
                 applyNumObj.SetActive(true);
@@ -195,6 +199,16 @@ public sealed class FriendsMain : UIBaseWindow
         events.RemoveListener<OnFriendsListChangeEvt>(OnFriendsListChange);
         events.RemoveListener<OnApplyFriendsEvt>(OnApplyFriends);
         base.OnDisable();
+    }
+
+    // A list of fewer than two friends has no order to choose: its sort buttons would be lit and change nothing.
+    private void ShowSortButtons(int count)
+    {
+        bool sortable = count > 1;
+        mBtnFilter.SceneObject.SetActive(sortable);
+        mBtnSort.SceneObject.SetActive(sortable);
+        if (!sortable && showFilter)
+            OnBtnFilterClick();
     }
 
     private void ShowCount(int count)
