@@ -25,7 +25,7 @@ public sealed class HomeVisitTests : ServicesTest
 
         var detail = ash.Post(Detail, new { target_player_id = hazel, releationship_type = 2 })["home_info"]!;
         var bedroom = ProtobufProxy.Deserialize<ExRoomDataExtend>(Convert.FromBase64String((string)detail["room_2"]!));
-        Assert.Equal((703, 2, 11), (bedroom.pb_room_id, bedroom.pb_room_level, bedroom.pb_decorator_list.Count));
+        Assert.Equal((703, 2, 16), (bedroom.pb_room_id, bedroom.pb_room_level, bedroom.pb_decorator_list.Count));
 
         var logs = ash.Post(Logs, new { target_player_id = hazel, releationship_type = 3 })["home_logs"]!.AsArray();
         Assert.Equal(me, (string)Assert.Single(logs)!["player_id"]!);

@@ -30,11 +30,14 @@ internal static class NeighbourControl
     private const int MainBedroom = 703;
     private const int MainBedroomLevel = 2;
 
-    // A new player's willow set, in the second bedroom's default places: cells of the room grid and directions, then its three coverings.
+    // The willow set in the second bedroom's default places (cells of the room grid and directions), then a few lantern pieces that
+    // furnish the front half of the room, which the willow set leaves bare; then the willow set's three coverings.
     private static readonly (int Furniture, int X, int Y, int Z, int Dir)[] Layout =
     [
         (8002001, 14, -9, -17, 0), (8002002, -12, -9, -29, 0), (8002003, -12, -9, -14, 0), (8002004, -12, -9, -8, 2),
         (8002005, 23, -9, -22, 0), (8002006, 2, -9, -4, 0), (8002007, -22, -9, -29, 0), (8002008, 0, 2, -32, 0),
+        (8002009, 26, 3, -32, 0),
+        (8001006, -14, -9, 14, 0), (8001003, 18, -9, 10, 0), (8001004, 18, -9, 16, 2), (8001005, -28, -9, 24, 0),
     ];
 
     private static readonly (int Furniture, int Cell)[] Coverings = [(8002010, -10000), (8002011, -20000), (8002012, -30000)];
