@@ -161,30 +161,22 @@ internal static partial class CheckSteps
     [Step("opaque PATH")]
     private static IEnumerator Opaque(Step step) => UntilNode(step, node =>
     {
-        var faint = node.GetComponentsInChildren<Text>().Where(text => DrawnAlpha(text) < FullStrength).ToList();
+        var faint = node.GetComponentsInChildren<Text>().Where(text => text.DrawnAlpha < FullStrength).ToList();
         return faint.Count == 0 ? null
-            : string.Join(", ", faint.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {DrawnAlpha(text):0.00}"))) + ".";
+            : string.Join(", ", faint.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".";
     });
 
     /// <summary>Until every text at or below the first match has faded out with what holds it: a label that went with its button.</summary>
     [Step("faded PATH")]
     private static IEnumerator Faded(Step step) => UntilNode(step, node =>
     {
-        var seen = node.GetComponentsInChildren<Text>().Where(text => DrawnAlpha(text) > FadedOut).ToList();
+        var seen = node.GetComponentsInChildren<Text>().Where(text => text.DrawnAlpha > FadedOut).ToList();
         return seen.Count == 0 ? null
-            : string.Join(", ", seen.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {DrawnAlpha(text):0.00}"))) + ".";
+            : string.Join(", ", seen.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".";
     });
 
     private const float FullStrength = 0.99f;
     private const float FadedOut = 0.01f;
-
-    private static float DrawnAlpha(Graphic graphic)
-    {
-        float alpha = graphic.Alpha;
-        for (Transform? at = graphic.Transform; at != null; at = at.Parent)
-            alpha *= at.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
-        return alpha;
-    }
 
     [Step("same WORD WORD")]
     private static void Same(Step step)

@@ -48,6 +48,30 @@ internal static class BackdropSteps
         return above.Count == 0 ? null : $"{under.Path} is drawn over {string.Join(", ", above.Select(node => node.Transform.Path))}.";
     });
 
+    /// <summary>
+    /// Until the first match of the first path is shown and the plain shades of the second's first match that are drawn over it and
+    /// reach across the whole of it leave less than a hundredth of it showing through: a window beneath a notice that fills the screen.
+    /// </summary>
+    [Step("hidden PATH PATH")]
+    private static IEnumerator Hidden(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect under })
+            return "the first is not shown.";
+        if (NodePath.Find(step.Word(1)) is not { } cover)
+            return "the second is not shown.";
+        var area = under.ScreenRect;
+        float through = cover.GetComponentsInChildren<Image>()
+            .Where(shade => shade.Enabled && shade.Sprite == null && shade.OverrideSprite == null
+                && DrawOrder(shade.Transform).SequenceCompareTo(DrawOrder(under)) > 0 && !under.IsUnder(shade.Transform)
+                && shade.UIRect.ScreenRect.Grown(0.5f) is var reach && reach.Min.X <= area.Min.X && reach.Min.Y <= area.Min.Y
+                && reach.Max.X >= area.Max.X && reach.Max.Y >= area.Max.Y)
+            .Aggregate(1f, (left, shade) => left * (1 - shade.DrawnAlpha));
+        return through < HiddenThrough ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{under.Path} shows through at {through:0.000} of its strength.");
+    });
+
+    private const float HiddenThrough = 0.01f;
+
     // A full-screen window may leave the scene it shows to the taps; no window may leave them to the window beneath it. What is drawn
     // over it (a question it asks, a guide's picture) may take them.
     private static bool TakenBy(UIBaseWindow window, SceneObject? hit) =>

@@ -34,6 +34,18 @@ public abstract class Graphic : UIBehaviour
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>How strongly it is drawn: its own alpha and every fade above it counted.</summary>
+    public float DrawnAlpha
+    {
+        get
+        {
+            float alpha = Alpha;
+            for (Transform? at = Transform; at != null; at = at.Parent)
+                alpha *= at.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+            return alpha;
+        }
+    }
+
     /// <summary>The root canvas that draws this graphic.</summary>
     public UICanvas? Canvas => UIRect.RootCanvas;
 
