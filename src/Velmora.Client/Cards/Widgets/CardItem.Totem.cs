@@ -12,6 +12,8 @@ public sealed partial class CardItem
         UIHelper.SetImg(CardUtils.GetBreakLvlImg(break_lvl), BreakLvl);
         UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(break_lvl), BreakLvlImage);
         BreakProgress.FillAmount = 0;
+        // Nothing fills the band here, and an empty one reads as a blank pill.
+        BreakLvlImage.SceneObject.SetActive(false);
         UIHelper.SetImg(Skins.GetStorageIcon(dress_id), mImage);
         UIHelper.SetImg(CardUtils.GetQualityImg(quality), mQuality);
         UIHelper.SetImg(CardUtils.GetCareerImg(career), mProfession);

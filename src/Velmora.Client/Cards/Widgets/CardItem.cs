@@ -85,6 +85,8 @@ public sealed partial class CardItem : UIBaseWindow
         mLvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
         BreakLvlObj.SetActive(true);
         CardUtils.ShowBreakBand(card, BreakLvl, BreakLvlImage, BreakProgress);
+        // On a slot this small an empty band reads as a blank pill: it shows once the strengthening has gone some way into the break.
+        BreakLvlImage.SceneObject.SetActive(BreakProgress.FillAmount > 0);
         UIHelper.SetImg(Skins.GetStorageIcon(card.DressId), mImage);
         UIHelper.SetImg(CardUtils.GetQualityImg(card), mQuality);
         UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), mProfession);
