@@ -233,7 +233,7 @@ public sealed partial class GuideManager
         if (button.GetComponent<LayoutElement>() is { } sized)
             sized.MinWidth = sized.PreferredWidth = width;
         button.SetSize(Axis.Horizontal, width);
-        if (button.GetComponentInChildren<Text>() is { } label)
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
             label.SceneObject.SetActive(shown);
         LayoutSystem.RebuildNow(corner);
     }
