@@ -86,20 +86,47 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the first match of the first path stands at the left or right side of the first match of the second on the screen,
+    /// level with some of its height and no more than GAP canvas units off it, not over it: a menu beside what it is about, not across
+    /// the screen from it.
+    /// </summary>
+    [Step("beside PATH PATH GAP")]
+    private static IEnumerator Beside(Step step) => step.Until(() =>
+    {
+        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+            return missing;
+        if (mine.Y >= theirs.YMax || theirs.Y >= mine.YMax)
+            return $"it stands at {Describe(mine)}, above or below {Describe(theirs)}.";
+        float gap = MathF.Max(theirs.X - mine.XMax, mine.X - theirs.XMax);
+        if (gap < 0)
+            return $"it stands at {Describe(mine)}, over {Describe(theirs)}.";
+        return gap <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"it stands {gap:0} units off {Describe(theirs)}, at {Describe(mine)}.");
+    });
+
+    /// <summary>
     /// Waits until the centre of the first match's rectangle on the screen lies inside the first match of the second: a pointer or a
     /// halo on what it points at.
     /// </summary>
     [Step("over PATH PATH")]
     private static IEnumerator Over(Step step) => step.Until(() =>
     {
+        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+            return missing;
+        return theirs.Contains(mine.Center) ? null : $"its centre, of {Describe(mine)}, lies outside {Describe(theirs)}.";
+    });
+
+    /// <summary>The rectangles on the screen of the first matches of the step's two paths, or what is missing.</summary>
+    private static string? FirstRects(Step step, out Rect mine, out Rect theirs)
+    {
+        (mine, theirs) = (default, default);
         if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
         if (NodePath.Find(step.Word(1)) is not { Transform: UIRect second })
             return "the second is not a shown rectangle.";
-        var mine = InCanvasUnits(first.ScreenRect);
-        var theirs = InCanvasUnits(second.ScreenRect);
-        return theirs.Contains(mine.Center) ? null : $"its centre, of {Describe(mine)}, lies outside {Describe(theirs)}.";
-    });
+        (mine, theirs) = (InCanvasUnits(first.ScreenRect), InCanvasUnits(second.ScreenRect));
+        return null;
+    }
 
     /// <summary>
     /// Waits until every shown match of the first path lies wholly inside the rectangle of the first shown match of the second: a

@@ -195,9 +195,23 @@ public sealed partial class FormationUI
         tile?.Trigger(true);
         if (formationStage == null)
             return;
-        option.Transform.Position = formationStage.GroundToInterface(figure.Position + OptionAtHead);
         var rect = option.UIRect;
-        PlaceOptionBesideGrid(rect);
+        if (IsFrontColumn(selectedPos))
+        {
+            PlaceOption(figure, rect, rightOfGrid: true);
+            if (!MeetsPanelBeside(rect))
+                return;
+        }
+        PlaceOption(figure, rect, rightOfGrid: false);
+    }
+
+    private static bool IsFrontColumn(int pos) => pos >= 1 && (pos - 1) / GridRows == 0;
+
+    /// <summary>Level with the member's head beside the grid, kept below the window's header, off the team's panel and inside the window.</summary>
+    private void PlaceOption(FormationEntity figure, UIRect rect, bool rightOfGrid)
+    {
+        option.Transform.Position = formationStage!.GroundToInterface(figure.Position + OptionAtHead);
+        PlaceOptionBesideGrid(rect, rightOfGrid);
         if (rect.AnchoredPosition.Y > OptionHighestY)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = OptionHighestY };
         // Nor over the team's panel, which the menu of the front row's top keeper met: it starts below the panel's foot then.
@@ -214,20 +228,38 @@ public sealed partial class FormationUI
     }
 
     /// <summary>
-    /// Left of the grid, level with the member's head, her place ringed: beside the tile itself it hid the member's own power and
-    /// plate, beside a tile of the middle or back column the keeper of the next column, and right of the grid the list of members,
-    /// the enemy's board or the guild boss's panel.
+    /// Beside the grid, level with the member's head, her place ringed: beside the tile itself it hid the member's own power and
+    /// plate, and beside a tile of the middle or back column the keeper of the next column. A member of the front column has hers
+    /// right of the grid, in the gap before the panels, where left of it the menu stood two columns away; the others left of it.
     /// </summary>
-    private void PlaceOptionBesideGrid(UIRect rect)
+    private void PlaceOptionBesideGrid(UIRect rect, bool rightOfGrid)
     {
         if (selectedPos < 1 || selectedPos > posList.Count || option.Transform.Parent is not { } space)
             return;
         int row = (selectedPos - 1) % GridRows;
-        if (posList[(GridColumns - 1) * GridRows + row].Transform is not UIRect backTile)
+        int column = rightOfGrid ? 0 : GridColumns - 1;
+        if (posList[column * GridRows + row].Transform is not UIRect outerTile)
             return;
-        float shift = backTile.BoundsIn(space).X - OptionBesideTile - rect.BoundsIn(space).XMax;
+        var tile = outerTile.BoundsIn(space);
+        var menu = rect.BoundsIn(space);
+        float shift = rightOfGrid ? tile.XMax + OptionBesideTile - menu.X : tile.X - OptionBesideTile - menu.XMax;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = rect.AnchoredPosition.X + shift };
     }
+
+    /// <summary>Whether the menu, right of the grid, meets a panel of the window's right side (the team's, the members', the enemy's, the guild boss's) or the fight button.</summary>
+    private bool MeetsPanelBeside(UIRect rect)
+    {
+        if (option.Transform.Parent is not { } space)
+            return false;
+        var menu = rect.BoundsIn(space);
+        var grown = new Rect(menu.X - OptionBesideTile, menu.Y - OptionBesideTile, menu.Width + 2 * OptionBesideTile, menu.Height + 2 * OptionBesideTile);
+        SceneObject?[] panels = [Summary, Members, objMonsterGroupBoard, gongDouInfo?.SceneObject, battleBtn.SceneObject, countDown.Transform.Parent?.SceneObject];
+        return panels.Any(panel => panel is { ActiveInHierarchy: true } && PanelRects(panel).Any(bounds => bounds.BoundsIn(space).Overlaps(grown)));
+    }
+
+    /// <summary>A panel's rectangle and those of what stands out of it, as the enemy board's fold button does at its left.</summary>
+    private static IEnumerable<UIRect> PanelRects(SceneObject panel) =>
+        panel.GetComponentsInChildren<UIRect>().Where(part => part.SceneObject.ActiveInHierarchy);
 
     /// <summary>While the tutorial listens, it decides whether a tap or a drag goes through; otherwise it simply does.</summary>
     internal static void AskGuide(Action act, Action<Action> raise)

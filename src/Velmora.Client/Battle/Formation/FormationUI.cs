@@ -341,12 +341,17 @@ public sealed partial class FormationUI : UIBaseWindow
             TrySetIndex(index);
     }
 
-    // An open note on the bolt or the shield folds first, as the member's menu does: the arrow stays drawn under the note's shade,
-    // where a key of the note's own had faded it out.
+    // An open note on the bolt or the shield, or a member's menu, folds first: the arrow stays drawn under the note's shade and
+    // beside the menu, where a key of their own had faded it out.
     private void OnBackClick()
     {
         if (FoldHelp())
             return;
+        if (option.ActiveSelf)
+        {
+            CloseOption();
+            return;
+        }
         if (IsGuidingFormation)
             return;
         CloseOption();
