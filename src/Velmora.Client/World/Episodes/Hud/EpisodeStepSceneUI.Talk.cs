@@ -7,6 +7,10 @@ namespace Velmora.Client.World;
 public partial class EpisodeStepSceneUI
 {
     private const string TalkWindow = "EpisodeTalk";
+    private const string TalkWords = "episode_talk";
+    private const string OpenWords = "episode_open";
+    private const string TalkIcon = "UI/Glyph/chat";
+    private const string OpenIcon = "UI/Glyph/unlock";
 
     public Button talkBtn = null!;
 
@@ -15,9 +19,7 @@ public partial class EpisodeStepSceneUI
     /// <summary>The NPC's figure in the mode's step scene.</summary>
     protected virtual ZoneBaseNpc? FindNpc(long pbId) => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene?.GetZoneNpc(pbId) : null;
 
-    private static bool MeetsAtOnce(EpisodeExMapDataType type) =>
-        type is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4
-            or EpisodeExMapDataType.GAMBLE_NPC;
+    private static bool MeetsAtOnce(EpisodeExMapDataType type) => IsChest(type) || type == EpisodeExMapDataType.GAMBLE_NPC;
 
     private static bool Talks(EpisodeExMapDataType type) =>
         type is EpisodeExMapDataType.TASK_NPC or EpisodeExMapDataType.GUESSGAME_NPC or EpisodeExMapDataType.BLACKMARKET_NPC
@@ -29,13 +31,31 @@ public partial class EpisodeStepSceneUI
         if (FindNpc(evt.pbId) is not { IsOver: false } || !(MeetsAtOnce(evt.npcType) || Talks(evt.npcType)))
             return;
         talkReach.Enter(evt.npcType, evt.pbId);
-        talkBtn.SceneObject.SetActive(true);
+        ShowTalkFor(evt.npcType);
     }
 
     private void OnTriggerExitNpc(EpisodeOnTriggerExitNpc evt)
     {
-        if (talkReach.Leave(evt.pbId))
-            talkBtn.SceneObject.SetActive(talkReach.Current(FindNpc) is not null);
+        if (!talkReach.Leave(evt.pbId))
+            return;
+        if (talkReach.Current(FindNpc) is { } still)
+            ShowTalkFor((EpisodeExMapDataType)still.pbType);
+        else
+            talkBtn.SceneObject.SetActive(false);
+    }
+
+    private static bool IsChest(EpisodeExMapDataType type) =>
+        type is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4;
+
+    /// <summary>The button says what a press does there: a chest is opened, anyone else is talked to.</summary>
+    private void ShowTalkFor(EpisodeExMapDataType type)
+    {
+        bool chest = IsChest(type);
+        if (talkBtn.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } words)
+            words.Value = Language.GetStr(chest ? OpenWords : TalkWords);
+        if (talkBtn.Transform.Find("Label/Icon")?.SceneObject.GetComponent<Image>() is { } icon)
+            UIHelper.SetImg(chest ? OpenIcon : TalkIcon, icon);
+        talkBtn.SceneObject.SetActive(true);
     }
 
     /// <summary>
