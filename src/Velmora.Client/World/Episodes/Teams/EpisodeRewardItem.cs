@@ -1,11 +1,14 @@
 namespace Velmora.Client.World;
 
-/// <summary>One reward of a section: the item's icon, and the mark of a first-clear or a repeat reward.</summary>
+/// <summary>One reward of a section: the item's icon and name, and the mark of a first-clear or a repeat reward.</summary>
 public sealed class EpisodeRewardItem : SceneBehaviour
 {
     public Item item = null!;
     public SceneObject FirstObj = null!;
     public SceneObject SecondObj = null!;
+
+    /// <summary>Where a window has room for it beside the icon.</summary>
+    public Text? itemName;
 
     public TD_item_all? itemData { get; private set; }
 
@@ -25,6 +28,7 @@ public sealed class EpisodeRewardItem : SceneBehaviour
 
         SceneObject.SetActive(true);
         Item.SimpleShow(item, id, 0, EObjClickOperate.None);
+        itemName?.Value = UIHelper.GetItemName(id);
     }
 
     /// <summary>Marks a conditional reward: 0 the first mark, 1 the second.</summary>
