@@ -9,7 +9,7 @@ public sealed partial class StorageUI
     private const int Dropped = -1;
     private const string MoodMark = "Mood";
 
-    protected override void OnFirstFrame() => mScrollList.ReBuild();
+    protected override void OnFirstFrame() => RebuildList();
 
     protected override void OnEnable()
     {

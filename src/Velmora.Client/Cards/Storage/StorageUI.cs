@@ -231,7 +231,19 @@ public sealed partial class StorageUI : UIBaseWindow
         mScrollList.ChildCount = model.mPanelIndex == EStorageUITabs.RoleExchange ? model.exchangeData.Count : model.Datas.Count;
         Empty.SetActive(mScrollList.ChildCount == 0);
         if (mScrollList.InitScrollRect)
-            mScrollList.ReBuild();
+            RebuildList();
+    }
+
+    private float? retireBarRoom;
+
+    // A few keepers stand in a frame that ends under their last row, where it stood round a bare field; under the last row there is
+    // room for its name plates, and on the retire tab for the bar at the frame's foot as well. An empty tab keeps the whole frame
+    // for the note that says so.
+    private void RebuildList()
+    {
+        retireBarRoom ??= mScrollList.marginBottom;
+        mScrollList.marginBottom = mScrollList.rowSpace + (mDisObj.ActiveSelf ? retireBarRoom.Value : 0);
+        mScrollList.FitFrameToContent(keepWhole: mScrollList.ChildCount == 0);
     }
 
     private void OnCloseClick()

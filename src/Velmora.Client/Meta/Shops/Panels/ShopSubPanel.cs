@@ -98,22 +98,11 @@ public abstract class ShopSubPanel : UIBaseWindow
         list.ReBuild();
     }
 
-    private (float Height, float Bottom, float AroundView)? fullFrame;
-
     /// <summary>
     /// A page of few wares ends its frame under the last row, rather than drawing it round a bare field; a page whose rows fill the
-    /// frame, as the template drew it, keeps it whole and scrolls. The list's view is stretched in its frame and follows it.
+    /// frame, as the template drew it, keeps it whole and scrolls.
     /// </summary>
-    protected void FitFrameToRows()
-    {
-        if (ScrollView == null || ScrollView.arrangement != ScrollList.Arrangement.Vertical || ScrollView.Content == null
-            || ScrollView.Transform is not UIRect view || view.Parent is not UIRect frame)
-            return;
-        fullFrame ??= (frame.Rect.Height, frame.OffsetMin.Y, frame.Rect.Height - view.Rect.Height);
-        float wanted = MathF.Min(fullFrame.Value.Height, ScrollView.Content.SizeDelta.Y + fullFrame.Value.AroundView);
-        frame.OffsetMin = frame.OffsetMin with { Y = fullFrame.Value.Bottom + fullFrame.Value.Height - wanted };
-        ScrollView.ReBuild();
-    }
+    protected void FitFrameToRows() => ScrollView?.FitFrameToContent();
 
     /// <summary>The sales whose display conditions hold, in the given order.</summary>
     public static List<SaleData> GetDisplayList(IEnumerable<SaleData> saleDatas) => [.. saleDatas.Where(sale => sale.CanShow)];

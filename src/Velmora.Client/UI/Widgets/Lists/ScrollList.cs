@@ -61,6 +61,8 @@ public sealed partial class ScrollList : UIBehaviour
     // The view's length as the template drew it, before a fit to a short content.
     private float? fullLength;
 
+    private (float Height, float Bottom, float AroundView)? fullFrame;
+
     public UIRect Content => mContent;
 
     public bool InitScrollRect => mScrollRect != null;
@@ -128,6 +130,32 @@ public sealed partial class ScrollList : UIBehaviour
         }
 
         ViewPort = IsVertical ? ViewSize with { Y = length } : ViewSize with { X = length };
+        ReBuild();
+    }
+
+    /// <summary>
+    /// Ends the frame that a vertical list's view stands in (its parent, which it fills) under the last line, rather than round a bare
+    /// field; a list that fills the frame as the template drew it, or one asked to keep it whole, keeps it so and scrolls. The frame
+    /// gives way from its foot.
+    /// </summary>
+    public void FitFrameToContent(bool keepWhole = false)
+    {
+        if (!IsVertical || mContent == null || Transform is not UIRect view || view.Parent is not UIRect frame)
+        {
+            return;
+        }
+
+        fullFrame ??= (frame.Rect.Height, frame.OffsetMin.Y, frame.Rect.Height - view.Rect.Height);
+        // Measured for what it holds now.
+        if (Item != null)
+        {
+            PrepareItem(Item.UIRect);
+        }
+
+        SizeContent();
+        var (height, bottom, aroundView) = fullFrame.Value;
+        float wanted = keepWhole ? height : MathF.Min(height, mContent.SizeDelta.Y + aroundView);
+        frame.OffsetMin = frame.OffsetMin with { Y = bottom + height - wanted };
         ReBuild();
     }
 
