@@ -16,6 +16,14 @@ public sealed partial class EquipReplace : UIBaseWindow
     public AttPart attPart = null!;
     public EquipSuitPart suitPart = null!;
 
+    /// <summary>The list and the comparison side by side, and the comparison's column, whose height the window follows.</summary>
+    public SceneObject sides = null!, comparison = null!;
+
+    /// <summary>Canvas units between the list's frame and its view, above and below.</summary>
+    private const float AroundList = 16;
+
+    private float? tallest;
+
     private readonly List<Equip> mEquipDatas = [];
     private Equip? curEquip;
     private Equip? NextEquip;
@@ -43,6 +51,8 @@ public sealed partial class EquipReplace : UIBaseWindow
             Mgr.mSelectEquipObjs.Add(NextEquip.ObjId);
             OnEquipSelect(new CommonEvent { param1 = NextEquip.ObjId });
         }
+        else
+            FitToContent();
     }
 
     public void InitList()
@@ -88,6 +98,28 @@ public sealed partial class EquipReplace : UIBaseWindow
         suitPart.InitReplace(curEquip, chosen);
         attPart.InitEquipReplace(curEquip, chosen, false);
         list.RefreshViewItem();
+        FitToContent();
+    }
+
+    /// <summary>
+    /// The two sides as tall as the taller of them, at most as the template drew them: a list of a few pieces, or of none, stood in a
+    /// frame mostly bare. A list taller than that scrolls, and keeps its place while pieces are chosen.
+    /// </summary>
+    private void FitToContent()
+    {
+        if (sides.GetComponent<LayoutElement>() is not { } wish || comparison.GetComponent<LayoutGroup>() is not { } column || list.Content == null)
+            return;
+        tallest ??= wish.PreferredHeight;
+        LayoutSystem.RebuildNow(column.UIRect);
+        // While the tutorial speaks over it, the window keeps the height drawn here: its words stand under the values, above the
+        // buttons, where a shorter window leaves them no room.
+        float wanted = GuideManager.Instance.HasGuiding ? tallest.Value
+            : MathF.Min(tallest.Value, MathF.Max(column.Measure(Axis.Vertical).Preferred, list.Content.SizeDelta.Y + AroundList));
+        if (MathF.Abs(wanted - wish.PreferredHeight) < 0.5f)
+            return;
+        (wish.MinHeight, wish.PreferredHeight) = (wanted, wanted);
+        list.ViewPort = list.ViewPort with { Y = wanted - AroundList };
+        list.ReBuild();
     }
 
     public void OnOkClick()
