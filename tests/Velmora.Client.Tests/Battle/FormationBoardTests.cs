@@ -137,7 +137,7 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.Equal(0.25f, plate.SliderHp!.Value, 3);
         Assert.True(plate.ObjMp!.ActiveSelf && plate.ObjHp!.ActiveSelf && !plate.moodParent.ActiveSelf);
         Assert.Equal(1012, window.EntityAt(2)!.Force);
-        Assert.Equal("2032", window.power.Value);
+        Assert.Equal("2,032", window.power.Value);
 
         TowerTeamChangeCaptainEvt.Get().Reset(72).Trigger();
         Assert.True(window.posList[4].captain.ActiveSelf);
@@ -145,7 +145,7 @@ public sealed class FormationBoardTests : InstalledGameTest
         TowerTeamRemoveMemberEvt.Get().Reset(2).Trigger();
         Assert.Null(window.EntityAt(2));
         Assert.Equal(["72"], team.pb_member_list.Select(member => member.pb_role_pst_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.Equal("1020", window.power.Value);
+        Assert.Equal("1,020", window.power.Value);
     }
 
     [Theory]

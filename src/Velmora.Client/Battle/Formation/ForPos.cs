@@ -49,7 +49,7 @@ public sealed class ForPos : SceneBehaviour
         if (standing == null)
             return;
 
-        force.Value = FormationUI.ForceOf(standing).ToString(CultureInfo.InvariantCulture);
+        force.Value = UIHelper.FullCount(FormationUI.ForceOf(standing));
     }
 
     /// <summary>The ring of the quality of the card standing here. Quality 0 or less leaves the slot as it is.</summary>

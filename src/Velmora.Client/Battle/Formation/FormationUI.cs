@@ -295,7 +295,7 @@ public sealed partial class FormationUI : UIBaseWindow
     private void UpdateZhanLi()
     {
         int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
-        power.Value = sum.ToString(CultureInfo.InvariantCulture);
+        power.Value = UIHelper.FullCount(sum);
         battleBtn.GetComponent<GrayUI>()?.SetGray(currentTeam is not { pb_member_list.Count: > 0 });
         RefreshChallengeResult(sum);
     }

@@ -20,6 +20,6 @@ public sealed class TeamMemberLine : SceneBehaviour
         KeeperName.Value = card.Name;
         Captain.SetActive(member.pb_is_captain);
         Level.Value = LevelText.Of((int)card.Level);
-        Power.Value = FormationUI.ForceOf(member).ToString(CultureInfo.InvariantCulture);
+        Power.Value = UIHelper.FullCount(FormationUI.ForceOf(member));
     }
 }

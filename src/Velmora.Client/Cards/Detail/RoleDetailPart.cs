@@ -54,7 +54,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
         if (card_data is not { } card)
             return;
 
-        force.Value = card.Force.ToString(CultureInfo.InvariantCulture);
+        force.Value = UIHelper.FullCount(card.Force);
         ResetRage();
         ShowBaseInfo(card);
         ShowStrengthBand(card);
@@ -198,7 +198,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
         }
         else if (Model.mTempPreLvl < card.Level)
         {
-            force.Value = card.Force.ToString(CultureInfo.InvariantCulture);
+            force.Value = UIHelper.FullCount(card.Force);
             lvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
             ExpProgress.FillAmount = ExpShare(card);
             ShowExpCount(card);
@@ -213,7 +213,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
     private void OnSkillUp(ComposeResultEvt _)
     {
         if (card_data != null)
-            force.Value = card_data.Force.ToString(CultureInfo.InvariantCulture);
+            force.Value = UIHelper.FullCount(card_data.Force);
     }
 
     private void OnDressed(WearDressSuccedEvt _) => Init();

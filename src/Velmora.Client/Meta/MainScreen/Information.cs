@@ -43,7 +43,7 @@ public sealed partial class Information : UIBaseWindow
 
     private static GameDataMgr Data => GameDataMgr.Instance;
 
-    private static string Count(int item) => Data.GetItemCount(item).ToString(CultureInfo.InvariantCulture);
+    private static string Count(int item) => UIHelper.FullCount(Data.GetItemCount(item));
 
     public override void OnPreShow()
     {
@@ -66,7 +66,7 @@ public sealed partial class Information : UIBaseWindow
         ProgressInfo[0].Value = Data.illustrateData.own.ToString(CultureInfo.InvariantCulture);
         ProgressInfo[1].Value = MainScreenTexts.LastChapterLabel();
         ProgressInfo[2].Value = Count(BossKills);
-        PvpInfo.Value = Language.GetStr("arena_title_" + Count(ArenaTitle));
+        PvpInfo.Value = Language.GetStr("arena_title_" + Data.GetItemCount(ArenaTitle).ToString(CultureInfo.InvariantCulture));
         TowerLvInfo.Value = Count(TowerLevel);
         ExpSlider.Value = level is { exp: > 0 } ? (float)Lord.Exp / level.exp : 0;
         CoinText[0].Value = Count((int)EItemId.LingYu);

@@ -2,10 +2,10 @@ namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
-    /// <summary>Each rewarded item once, with its name and total count, in one line: "Coins × 3000, Home Coins × 240".</summary>
+    /// <summary>Each rewarded item once, with its name and total count, in one line: "Coins × 3,000, Home Coins × 240".</summary>
     public static string GetRewardStr(List<ExRewardInfo> t_rewards) => string.Join(", ",
         MergeRewards(t_rewards).Select(reward => DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id) is { } item
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} × {1}", Language.GetStr(item.name_str_id), reward.pb_count)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} × {1}", Language.GetStr(item.name_str_id), FullCount(reward.pb_count))
             : null).OfType<string>());
 
     public static string GetRewardTips(List<ExRewardInfo> t_rewards) => GetRewardStr(t_rewards);

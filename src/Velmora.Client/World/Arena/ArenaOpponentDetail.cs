@@ -49,7 +49,7 @@ public sealed class ArenaOpponentDetail : UIBaseWindow
             sum += member.pb_role_detail?.pb_fight_val ?? 0;
         }
 
-        power.Value = sum.ToString(CultureInfo.InvariantCulture);
+        power.Value = UIHelper.FullCount(sum);
         reputation.Value = info.pb_fame_val.ToString(CultureInfo.InvariantCulture);
         rank.Value = info.pb_ranknum > 0 ? info.pb_ranknum.ToString(CultureInfo.InvariantCulture) : Language.GetStr("arena_no_rank_tip");
     }

@@ -25,7 +25,7 @@ public sealed class ArenaOpponentInfo : UIBaseWindow
     {
         (roleInfo, clickAction) = (info, click);
         level.Value = Language.Format("arena_level", info.pb_level);
-        power.Value = info.pb_def_member_list.Sum(member => member.pb_role_detail?.pb_fight_val ?? 0).ToString(CultureInfo.InvariantCulture);
+        power.Value = UIHelper.FullCount(info.pb_def_member_list.Sum(member => member.pb_role_detail?.pb_fight_val ?? 0));
         rank.Value = ArenaMain.TitleName(info.pb_arena_title);
         playerName.Value = NameOf(info.pb_uid, info.pb_name);
         if (titleIcon != null && DatasManager.Instance.GetData<TD_arena_title>(info.pb_arena_title) is { } title)

@@ -62,7 +62,7 @@ public sealed class Arena3v3BattleDetails : UIBaseWindow
     private static void Fill(List<Text> values, List<Transform> parents, int row, ArenaBattleDetailsTeamData team)
     {
         if (row < values.Count)
-            values[row].Value = Language.Format("arena_power", team.battleValue);
+            values[row].Value = Language.Format("arena_power", UIHelper.FullCount(team.battleValue));
         if (row >= parents.Count)
             return;
         var slots = parents[row].Children.ToArray();

@@ -80,7 +80,7 @@ public sealed class Arena3v3BattleRecordInfo : UIBehaviour
         recordData = data;
         nameTxt.Value = data.enemyName;
         levelTxt.Value = Language.Format("arena_level", data.enemyLevel);
-        battleValueTxt.Value = Language.Format("arena_power", data.enemyValue);
+        battleValueTxt.Value = Language.Format("arena_power", UIHelper.FullCount(data.enemyValue));
         battleResultTxt.Value = Language.Format("arena3v3_battle_result", data.winCnt, data.defeatCnt);
         head.SetFrameInfo(data.enemyPortraitId, data.enemyHeadFrame, data.enemyLevel);
         int won = data.list.Sum(fight => fight.result);

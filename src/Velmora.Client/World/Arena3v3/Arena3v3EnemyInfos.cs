@@ -36,7 +36,7 @@ public sealed class Arena3v3EnemyInfos : UIBehaviour
             }
             if (i < battleValueTxts.Count)
             {
-                battleValueTxts[i].Value = Language.Format("arena_power", sum);
+                battleValueTxts[i].Value = Language.Format("arena_power", UIHelper.FullCount(sum));
                 battleValueTxts[i].SceneObject.SetActive(true);
             }
         }

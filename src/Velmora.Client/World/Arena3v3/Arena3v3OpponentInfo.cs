@@ -30,8 +30,7 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
     {
         (roleInfo, clickAction) = (info, click);
         head.SetFrameInfo(info.StandIn?.pb_role_detail.pb_dress_id ?? 0, 0, info.pb_level);
-        power.Value = info.pb_team_list.SelectMany(team => team.pb_member_list).Sum(member => member.pb_role_detail.pb_fight_val)
-            .ToString(CultureInfo.InvariantCulture);
+        power.Value = UIHelper.FullCount(info.pb_team_list.SelectMany(team => team.pb_member_list).Sum(member => member.pb_role_detail.pb_fight_val));
         rank.Value = info.pb_rank == 0 ? Language.Format("arena3v3_opponent_unranked", info.pb_level)
             : Language.Format("arena3v3_opponent_rank", info.pb_level, Arena3v3Main.RankText(info.pb_rank));
         title.Value = info.pb_name ?? "";
