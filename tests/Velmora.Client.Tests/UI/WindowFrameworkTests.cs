@@ -365,7 +365,8 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
-    // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it.
+    // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it. The two
+    // taps of a double tap are one press: the text shows once, uncounted, before its plate is up and while it shows.
     [Fact]
     public void A_text_that_comes_again_while_it_shows_counts_up_on_its_plate()
     {
@@ -374,13 +375,21 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
             UIHelper.ShowTip(text);
         Run(2f);
         UIHelper.ShowTip("a");
-        Run(0.1f);
+        Run(0.6f);
         UIHelper.ShowTip("a");
-        Run(1.5f);
+        Run(1f);
         Assert.Equal([("a (×3)", 56f)], Plates());
         CommonTips.Withdraw("a");
         Run(0.7f);
         Assert.Empty(Plates());
+
+        foreach (float gap in new[] { 0f, 0.3f, 0.3f })
+        {
+            Run(gap);
+            UIHelper.ShowTip("c");
+        }
+        Run(1f);
+        Assert.Equal(["c"], Plates().Select(plate => plate.Item1));
     }
 
     // The back key presses the close of the window shown last. A press that leaves the window open (a held close, one that waits

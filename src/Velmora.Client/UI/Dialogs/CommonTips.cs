@@ -77,9 +77,11 @@ public sealed class CommonTips : SceneBehaviour
         LastAsked = content;
         if (Idle)
             sShades = ShadesShown();
-        if (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content)
+        // The second tap of a double tap is one press with the first: its text shows once, not counted up as said twice.
+        bool secondTap = sLately.Exists(lately => lately.Text == content && lately.Asked >= Clock.UnscaledTime - Button.DoubleTapSeconds);
+        if (!secondTap && (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content))
             sReadyShowTips.Add(content);
-        sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - ComesAlong);
+        sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime));
     }
 
