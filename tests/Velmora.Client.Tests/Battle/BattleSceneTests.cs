@@ -84,6 +84,74 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
     }
 
+    /// <summary>
+    /// The player's pause holds the fight whole: pressed as an action ends, the next did not wait for the clock (a close-up that it
+    /// began hid the fight's window, and the legend that the pause's help opens there showed nowhere, nothing left to press); a tap on
+    /// the pause window skipped the skill beneath it. Over a hidden fight's window the pause offers no legend.
+    /// </summary>
+    [Fact]
+    public void A_paused_fight_takes_no_step_and_hears_no_tap_until_it_is_continued()
+    {
+        BattleLogic.CreateBattle(1002, 1003);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => BattleController.HasInstance && BattleController.Instance.currentAction != null, OpeningFrames);
+        var controller = BattleController.Instance;
+        var battle = BattleLogic.Instance!;
+        var hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)!;
+
+        // Between two actions: the controller would take the next in the coming frame.
+        StepUntil(() => controller.currentAction is { isFinish: true } && controller.createList.Count == 0 && hud.SceneObject.ActiveSelf, 60 * 120);
+        int taken = battle.actionIndex;
+        var pause = PressPause(hud.pauseBtn.OnClick.Invoke);
+        GameLoop.StepFor(3);
+        Assert.Equal((taken, true), (battle.actionIndex, hud.SceneObject.ActiveSelf));
+
+        // The pause makes way for the legend, seen over the fight, and comes back as it closes.
+        pause.help.OnClick.Invoke();
+        GameLoop.StepFor(1);
+        Assert.Equal((true, false), (hud.desPanel.SceneObject.ActiveInHierarchy, pause.SceneObject.ActiveSelf));
+        hud.desPanel.Close();
+        StepUntil(() => pause.SceneObject.ActiveSelf && !pause.IsInShowing());
+        Continue(pause);
+        StepUntil(() => battle.actionIndex > taken);
+
+        // Sent away in the middle of a close-up, whose skill a tap would cut short: the pause offers no legend over the hidden
+        // fight's window, and a tap on it leaves the skill alone.
+        StepUntil(() =>
+        {
+            if (hud.dic.Values.FirstOrDefault(button => button.state == SKillBtnState.Ready) is { } ready)
+                ready.OnBtnClick();
+            return controller.currentAction is SkillBaseAction { canSkip: true, skillTimer: > 0, isFinish: false } && !hud.SceneObject.ActiveSelf
+                && Clock.TimeScale > 0;
+        }, 60 * 300);
+        var skill = (SkillBaseAction)controller.currentAction!;
+        PressPause(() => CommonEvent.Raise(EEvtID.OnApplicationPause));
+        Assert.False(pause.help.SceneObject.ActiveSelf);
+        InputState.ReportPointerButton(true);
+        GameLoop.Step();
+        InputState.ReportPointerButton(false);
+        GameLoop.StepFor(1);
+        Assert.Equal((false, false), (skill.skipped, skill.isFinish));
+        Continue(pause);
+        StepUntil(() => skill.isFinish, 60 * 60);
+        battle.Quit();
+
+        static BattlePauseUI PressPause(Action press)
+        {
+            press();
+            BattlePauseUI? shown = null;
+            StepUntil(() => (shown = UIManager.Instance.GetWnd<BattlePauseUI>(BattlePauseUI.WindowName)) is { SceneObject.ActiveSelf: true } && !shown.IsInShowing());
+            return shown!;
+        }
+
+        static void Continue(BattlePauseUI pause)
+        {
+            pause.jixu.OnClick.Invoke();
+            StepUntil(() => !pause.SceneObject.ActiveSelf);
+        }
+    }
+
     /// <summary>A retreat while a skill's energy still flies to the combo bar: landing later, it must not start the skill.</summary>
     [Fact]
     public void A_fight_left_while_a_skills_energy_flies_keeps_the_game_clock_running()

@@ -188,7 +188,7 @@ public sealed partial class BattleUI : UIBaseWindow
     {
         if (GuideHoldsHud || BattleController.Instance.isOver)
             return;
-        BattleController.Instance.Pause();
+        BattleController.Instance.Pause(byPlayer: true);
         BattleController.Instance.EndOpeningBanner();
         UIManager.Instance.ShowUI(PauseWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
     }

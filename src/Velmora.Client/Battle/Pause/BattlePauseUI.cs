@@ -21,8 +21,9 @@ public sealed class BattlePauseUI : UIBaseWindow
         help.OnClick.AddListener(Help);
     }
 
-    // Where the fight has no help button, as in the first battle, the pause has none either.
-    public override void OnPreShow() => help.SceneObject.SetActive(Hud is { rightBtns.ActiveSelf: true });
+    // Where the fight has no help button, as in the first battle, the pause has none either; nor while the fight's window is hidden
+    // (a close-up), in which the legend would open unseen and the pause, making way for it, never come back.
+    public override void OnPreShow() => help.SceneObject.SetActive(Hud is { rightBtns.ActiveInHierarchy: true });
 
     private static BattleUI? Hud => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow);
 

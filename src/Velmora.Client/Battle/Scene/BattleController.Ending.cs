@@ -114,6 +114,7 @@ public sealed partial class BattleController
     {
         StopListening();
         isOver = false;
+        isPause = false;
         isCuttingScene = false;
         CutOffAction();
         lastDieEntity = null;

@@ -16,14 +16,20 @@ public sealed partial class BattleController
         timeScale = add ? QuickSpeed() : NormalSpeed;
     }
 
+    /// <summary>
+    /// The player paused the fight, by its pause button or by sending the application away: it takes no step until it is continued.
+    /// A clock at 0 does not hold it alone, as a finished action lets the next begin at any time scale; one that began so played its
+    /// close-up under the pause window, the fight's window hidden.
+    /// </summary>
     public bool isPause { get; private set; }
 
     /// <summary>Freezes the game clock; after the end the result routines must run on.</summary>
-    public void Pause()
+    /// <param name="byPlayer">The player's pause, as opposed to a close-up that holds the stage still while it plays on.</param>
+    public void Pause(bool byPlayer = false)
     {
         if (isOver)
             return;
-        isPause = true;
+        isPause |= byPlayer;
         Clock.TimeScale = 0;
     }
 

@@ -134,7 +134,8 @@ public sealed partial class BattleController
     protected override void OnFrame()
     {
         ShowDueBanners();
-        if (isCuttingScene || isOver)
+        // Under the player's pause a tap on the pause window must not skip a skill or the boss's entrance either.
+        if (isCuttingScene || isOver || isPause)
             return;
         if (bossShowDir != null && InputState.PointerPressed)
             SkipBossShow();
