@@ -17,6 +17,8 @@ public sealed partial class EquipDetailInfo : UIBehaviour
     public Button? btnFrom;
     public Text? txtName;
     public Text? txtPart;
+    /// <summary>The piece's own words, where the window has room for them.</summary>
+    public Text? txtAbout;
 
     private Equip? equip;
 
@@ -34,6 +36,11 @@ public sealed partial class EquipDetailInfo : UIBehaviour
             false, "", piece.Stars, piece.StarsMax, false, false, "", false, false, false, true);
         txtName?.Value = piece.Name;
         txtPart?.Value = UIHelper.GetEquipPartName(piece.PartType);
+        if (txtAbout != null)
+        {
+            txtAbout.Value = piece.Desc;
+            txtAbout.SetActive(piece.Desc.Length > 0);
+        }
         InitAtt();
         suitPart.Init(piece);
         Stronger.SetActive(piece.CanUpgrade);
