@@ -56,8 +56,13 @@ public sealed partial class DrawCard
         SetBtnSkipEnable(false);
         EventManager.Instance.ClearListener(typeof(CharacterGetCloseEvt));
         EventManager.Instance.AddListener<CharacterGetCloseEvt>(CharacterGetClose);
-        UIManager.Instance.ShowUI<CharacterGet>(CardWindow, EUIOptions.Layer_Panels, window => window.Init(card.pb_item_pst_id, card.pb_new_flag == 1),
-            EShowEffect.None);
+        UIManager.Instance.ShowUI<CharacterGet>(CardWindow, EUIOptions.Layer_Panels, window =>
+        {
+            window.Init(card.pb_item_pst_id, card.pb_new_flag == 1);
+            // The keeper steps out of her card: it goes as her window comes, where it stood on behind her drawing. The next card's
+            // animation brings the model back.
+            DrawCardTimeLine?.SceneObject.SetActive(false);
+        }, EShowEffect.None);
     }
 
     // A skipped card turns at once, and its drawing comes a moment later.
