@@ -120,10 +120,21 @@ internal static class InputSteps
         yield return Settle();
     }
 
-    [Step("key NAME")]
-    private static IEnumerator PressKey(Step step) => Enum.TryParse(step.Word(0), ignoreCase: true, out Key key)
-        ? Press(key)
-        : throw new StepFailure($"The keys are: {string.Join(' ', Enum.GetNames<Key>())}");
+    /// <summary>
+    /// Presses a key once the game would take it by its rules, as a click waits for a cover to go; "anyway" presses it at once, for a
+    /// journey that checks what a refused key says.
+    /// </summary>
+    [Step("key NAME [anyway]")]
+    private static IEnumerator PressKey(Step step)
+    {
+        if (!Enum.TryParse(step.Word(0), ignoreCase: true, out Key key))
+            throw new StepFailure($"The keys are: {string.Join(' ', Enum.GetNames<Key>())}");
+        if (step.WordCount > 1 && step.Word(1) != "anyway")
+            throw new StepFailure("After the key comes nothing, or anyway.");
+        if (step.WordCount == 1)
+            yield return step.Until(() => step.Journey.WhyNotTaking(key));
+        yield return Press(key);
+    }
 
     /// <summary>
     /// Waits until the node can be pressed, would answer by the game's rules, and has all but stopped moving, so that press and release

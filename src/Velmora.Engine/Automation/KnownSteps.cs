@@ -2,12 +2,14 @@ using System.Reflection;
 
 namespace Velmora.Engine.Automation;
 
-/// <summary>The steps and press rules that the static methods of the *Steps classes of some assemblies declare.</summary>
+/// <summary>The steps, press rules and key rules that the static methods of the *Steps classes of some assemblies declare.</summary>
 internal sealed class KnownSteps
 {
     public Dictionary<string, (string Usage, MethodInfo Method)> Verbs { get; } = [];
 
     public List<Func<SceneObject, string?>> PressRules { get; } = [];
+
+    public List<Func<Key, string?>> KeyRules { get; } = [];
 
     public static KnownSteps In(IEnumerable<Assembly> assemblies)
     {
@@ -22,6 +24,8 @@ internal sealed class KnownSteps
                 known.Verbs.Add(mark.Verb, (mark.Usage, method));
             if (method.GetCustomAttribute<PressRuleAttribute>() != null)
                 known.PressRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
+            if (method.GetCustomAttribute<KeyRuleAttribute>() != null)
+                known.KeyRules.Add(method.CreateDelegate<Func<Key, string?>>());
         }
         return known;
     }

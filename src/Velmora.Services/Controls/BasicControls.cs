@@ -148,6 +148,15 @@ internal static class BasicControls
             session.Close();
     }
 
+    /// <summary>The next post to a web path is answered so many seconds late, while the client waits for it.</summary>
+    [Control("slow PATH SECONDS")]
+    private static void Slow(ControlCall call)
+    {
+        Refusal.Unless(call.Word(0).StartsWith('/'), ErrorCode.BadRequest, "A web path starts with /.");
+        Refusal.Unless(call.Number(1) is > 0 and <= 60, ErrorCode.BadRequest, "The delay is 1 to 60 seconds.");
+        call.Realm.Memory<PlannedFaults>().SlowWeb(call.Word(0), TimeSpan.FromSeconds(call.Number(1)));
+    }
+
     /// <summary>
     /// The game or the chat connection, or without a name either, breaks at random requests from now on (the chat connection at
     /// those of both); a request that breaks its own connection goes unhandled. 0 percent mends it.

@@ -13,6 +13,7 @@ internal sealed class PlannedFaults
     private readonly ConcurrentDictionary<int, Action<GateSession, int>> faults = [];
     private readonly ConcurrentDictionary<string, int> webRefusals = [];
     private readonly ConcurrentDictionary<string, int> webDrops = [];
+    private readonly ConcurrentDictionary<string, TimeSpan> webDelays = [];
     private readonly Lock chanceLock = new();
     private readonly Dictionary<GateKind, (int Percent, Random Chance)> randomDrops = [];
 
@@ -38,6 +39,12 @@ internal sealed class PlannedFaults
             webDrops[path] = left - 1;
         return true;
     }
+
+    /// <summary>The next post to a web path is answered only so long after it came, as a busy server's would be.</summary>
+    public void SlowWeb(string path, TimeSpan delay) => webDelays[path] = delay;
+
+    /// <returns>How long this post to the path waits before it is handled; zero for most.</returns>
+    public TimeSpan DelayOfWeb(string path) => webDelays.TryRemove(path, out var delay) ? delay : TimeSpan.Zero;
 
     /// <summary>Closes the connection instead of handling the next <paramref name="times"/> requests with that id.</summary>
     public void Drop(int requestId, int times = 1) => faults[requestId] = (session, _) =>

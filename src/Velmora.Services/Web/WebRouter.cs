@@ -43,6 +43,8 @@ internal sealed class WebRouter(Realm realm)
         WebReply reply;
         try
         {
+            if (HttpMethods.IsPost(context.Request.Method) && realm.Memory<PlannedFaults>().DelayOfWeb(path) is var delay && delay > TimeSpan.Zero)
+                await Task.Delay(delay, context.RequestAborted);
             reply = await ReceiveAsync(context.Request, path, route, mark, limit);
         }
         catch (Exception error) when (error is IOException or BadHttpRequestException or OperationCanceledException)

@@ -32,6 +32,34 @@ public sealed class PressAimTests : EngineTest
         Assert.Equal(1, clicks);
     }
 
+    private const int KeyLetGoAt = 3 * 60;
+
+    /// <summary>
+    /// A game's rule that a key would not be taken just now holds the key step back until it would; then it is pressed once. Pressed
+    /// anyway, it goes at once, to meet the refusal.
+    /// </summary>
+    [Theory]
+    [InlineData("key Escape", KeyLetGoAt)]
+    [InlineData("key Escape anyway", 0)]
+    public void A_key_rule_holds_a_key_until_the_game_would_take_it(string line, int pressedFrame)
+    {
+        List<int> pressedAt = [];
+        BusySteps.HoldsKeys = true;
+        using var journey = new Journey(Script("limit 10", line), TextWriter.Null, typeof(PressAimTests).Assembly);
+        for (int frame = 0; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The key step did not end.");
+            BusySteps.HoldsKeys = frame < KeyLetGoAt;
+            journey.Advance();
+            GameLoop.Step();
+            if (InputState.WasPressed(Key.Escape))
+                pressedAt.Add(frame);
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.Equal([pressedFrame], pressedAt);
+    }
+
     /// <summary>
     /// A cover that comes over a button between the press and the release, as a wait's cover does when a reply arrives, takes the tap
     /// and does nothing with it: the click presses again once the cover is gone, and lands once.
@@ -125,11 +153,16 @@ public sealed class PressAimTests : EngineTest
     private static List<ScriptLine> Script(params string[] lines) => [.. lines.Select((text, index) => new ScriptLine("test.journey", index + 1, text))];
 }
 
-/// <summary>A press rule of the tests: while busy, nothing answers.</summary>
+/// <summary>A press rule and a key rule of the tests: while busy, nothing answers; while keys are held, Escape is not taken.</summary>
 internal static class BusySteps
 {
     public static bool Busy { get; set; }
 
+    public static bool HoldsKeys { get; set; }
+
     [PressRule]
     private static string? Answers(SceneObject node) => Busy ? "it is busy." : null;
+
+    [KeyRule]
+    private static string? TakesKey(Key key) => HoldsKeys && key == Key.Escape ? "the key is held." : null;
 }

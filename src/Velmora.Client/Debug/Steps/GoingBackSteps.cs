@@ -96,6 +96,18 @@ internal static class GoingBackSteps
     }
 
     /// <summary>
+    /// While a reply is awaited the back key is refused, as its wait's cover holds a tap: a journey's press waits for the reply, as a
+    /// click waits for the cover to go. Under a slow server a window that asks for its contents as it opens is still waiting when it
+    /// comes in. The refusals that do not end by themselves (a guide's hold, a fight on its way, a held button) are left to the
+    /// journeys that check them.
+    /// </summary>
+    [KeyRule]
+    private static string? BackKeyTaken(Key key) =>
+        key == Key.Escape && UIManager.Instance.IsWindowShow(ServerWait.WindowName)
+            ? "a reply is awaited, and the back key is refused until it comes."
+            : null;
+
+    /// <summary>
     /// Shows a window as <c>window</c> does and goes back from it by the back key; then, if its template has a close node, shows it
     /// again and presses that. Each must take it off the screen, and while shown it takes the taps that miss it (<c>takes-taps</c>). A
     /// window that holds the player is only asked for its reason.
