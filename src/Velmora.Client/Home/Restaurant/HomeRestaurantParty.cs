@@ -24,7 +24,13 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     public Text PartySubjectDesc = null!;
     public Text RefreshTime = null!;
     public HomePartyCounter[] RemainingCounter = [];
+    public UIRect Footer = null!;
+    public UIRect Frame = null!;
     public float itemSpacing = 16;
+
+    // The layout that three choices fill, as the template lays it out.
+    private Transform footerColumn = null!;
+    private Vector2 footerPlace, frameSize, choicesSize;
 
     private readonly List<HomePartyFoodItem> partyFoodItems = [];
     private ExGameEvent? subjectEvent;
@@ -40,6 +46,8 @@ public sealed class HomeRestaurantParty : UIBaseWindow
 
     protected override void OnCreate()
     {
+        (footerColumn, footerPlace) = (Footer.Transform.Parent!, Footer.AnchoredPosition);
+        (frameSize, choicesSize) = (Frame.SizeDelta, ItemScrollRect.UIRect.SizeDelta);
         Close.OnClick.RemoveAllListeners();
         Close.OnClick.AddListener(OnBtnCloseClick);
         Close2?.OnClick.RemoveAllListeners();
@@ -231,6 +239,35 @@ public sealed class HomeRestaurantParty : UIBaseWindow
         for (int i = rows.Count; i < partyFoodItems.Count; i++)
             partyFoodItems[i].SceneObject.SetActive(false);
         content.SizeDelta = new Vector2(content.SizeDelta.X, rows.Count * (height + itemSpacing));
+        FitToChoices(content.SizeDelta.Y);
+    }
+
+    /// <summary>
+    /// Three choices fill the column beside the theme. Two left its lower half bare: the clock and the parties left then go under
+    /// them, and the frame ends under the taller of the two columns.
+    /// </summary>
+    private void FitToChoices(float choices)
+    {
+        var list = ItemScrollRect.UIRect;
+        float top = -list.AnchoredPosition.Y;
+        bool under = choices + Footer.SizeDelta.Y <= choicesSize.Y;
+        if (!under)
+        {
+            Footer.Transform.SetParent(footerColumn, false);
+            Footer.PinTo(new Vector2(0, 1));
+            Footer.AnchoredPosition = footerPlace;
+            (Frame.SizeDelta, list.SizeDelta) = (frameSize, choicesSize);
+            return;
+        }
+
+        Footer.Transform.SetParent(Frame.Transform, false);
+        Footer.PinTo(new Vector2(1, 1));
+        Footer.AnchoredPosition = new Vector2(list.AnchoredPosition.X - (choicesSize.X - Footer.SizeDelta.X), -(top + choices));
+        // The theme's words end where the footer stood under them.
+        float themeWords = -((UIRect)footerColumn).AnchoredPosition.Y - footerPlace.Y;
+        float tallest = Math.Max(top + choices + Footer.SizeDelta.Y, themeWords);
+        list.SizeDelta = new Vector2(choicesSize.X, choices);
+        Frame.SizeDelta = new Vector2(frameSize.X, tallest + top);
     }
 
     public HomePartyFoodItem? GetHomePartyFoodItem(int index) =>
