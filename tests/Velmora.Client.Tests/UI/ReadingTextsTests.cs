@@ -63,6 +63,8 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("Lamplighter's Chest", "Lamplighter's Chests")]
     [InlineData("Moon Berry", "Moon Berries")]
     [InlineData("Glass", "Glasses")]
+    [InlineData("River Carp", "River Carp")]
+    [InlineData("Ember Pepper", "Ember Peppers")]
     public void An_items_name_for_more_than_one_keeps_what_is_already_plural_or_a_measure(string name, string plural) =>
         Assert.Equal(plural, UIHelper.PluralName(name));
 

@@ -4,8 +4,10 @@ namespace Velmora.Client.UI;
 
 public static partial class UIHelper
 {
-    // Things counted by the measure, not the piece: "You do not have enough Glow Dust."
-    private static readonly string[] UncountedWords = ["Dust", "Oil", "Stamina", "Renown", "Jade", "Silk", "Tea", "Rice", "Level"];
+    // Things counted by the measure, not the piece, and names whose plural is the name: "You do not have enough Glow Dust.",
+    // "Pray for 3 River Carp?"
+    private static readonly string[] UncountedWords =
+        ["Dust", "Oil", "Stamina", "Renown", "Jade", "Silk", "Tea", "Rice", "Level", "Salt", "Sauce", "Honey", "Carp"];
 
     /// <summary>
     /// An item's name as more than one of it is called, "Festival Tokens", for a sentence such as "You do not have enough {0}.":
@@ -13,6 +15,9 @@ public static partial class UIHelper
     /// becomes "Jars of Lamp Oil".
     /// </summary>
     public static string GetItemNamePlural(int itemId) => PluralName(GetItemName(itemId));
+
+    /// <summary>An item's name as a count of it calls it: "1 Wish Token", "3 Ember Peppers", "5 Lantern Rice".</summary>
+    public static string NameForCount(long count, string name) => count == 1 ? name : PluralName(name);
 
     public static string PluralName(string name)
     {

@@ -175,7 +175,8 @@ public abstract class DrawCardPool : SceneBehaviour
         long total = (long)step.CostItemCount * OweCostNum;
         bool enough = GameDataMgr.Instance.GetPayingCount(step.CostItemId) >= total;
         int missing = OweCostNum;
-        string question = Language.Format(BuyQuestion, total, NameOf(step.CostItemId), missing, NameOf(OweSaleItemId));
+        string question = Language.Format(BuyQuestion, UIHelper.FullCount(total), NameOf(step.CostItemId), missing,
+            UIHelper.NameForCount(missing, NameOf(OweSaleItemId)));
         int draw = asked;
         UIHelper.ShowOkCancle(question, () =>
         {

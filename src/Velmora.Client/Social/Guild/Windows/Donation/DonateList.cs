@@ -98,7 +98,7 @@ public sealed class DonateList : UIBaseWindow
         if (selectID == 0 || DatasManager.Instance.GetData<TD_GuildDonate>((int)selectID) is not { } row)
             return;
         string name = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(row.id)?.name_str_id ?? "");
-        UIHelper.ShowOkCancle(Language.Format("guild_donate_7", name, row.num), () =>
+        UIHelper.ShowOkCancle(Language.Format("guild_donate_7", UIHelper.NameForCount(row.num, name), row.num), () =>
         {
             GuildManager.Instance.Pray(row.id, row.num);
             OnCloseClick();

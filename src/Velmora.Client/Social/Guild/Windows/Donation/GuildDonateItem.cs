@@ -69,7 +69,8 @@ public sealed class GuildDonateItem : UIBehaviour
         }
         var prayer = prayInfo;
         string itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(asked.pb_item_id)?.name_str_id ?? "");
-        UIHelper.ShowOkCancle(Language.Format("guild_donate_2", prayer.pb_player_name, itemName, asked.pb_item_count),
+        UIHelper.ShowOkCancle(Language.Format("guild_donate_2", prayer.pb_player_name,
+            UIHelper.NameForCount(asked.pb_item_count, itemName), asked.pb_item_count),
             () => GuildManager.Instance.Donate(prayer.pb_pray_id, asked, prayer.pb_player_id));
     }
 
