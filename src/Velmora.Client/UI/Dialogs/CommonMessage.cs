@@ -28,6 +28,8 @@ public class CommonMessage : UIBaseWindow
         timeOutSec = info.TimeOutSec;
         TxtTitle.Value = info.Title;
         TxtContent.Value = timeOutSec > 0f ? GetCountDownContent() : info.Content;
+        if (timeOutSec <= 0f)
+            UIHelper.KeepLastWordCompany(TxtContent);
 
         bool hasCheck = info.CheckContent.Length > 0;
         TxtCheck?.SetActive(hasCheck);
