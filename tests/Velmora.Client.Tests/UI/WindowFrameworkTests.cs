@@ -268,6 +268,31 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.False(plate.Overlaps(body.ScreenRect), $"The tip {plate} lies over the dialog at {body.ScreenRect}.");
     }
 
+    // A tip answers a press in the dialog it came under, and goes with the dialog rather than stand over what comes next; one that
+    // came just before the dialog went answers what closed it, and stays.
+    [Fact]
+    public void A_tip_goes_with_the_dialog_it_answered_but_for_one_that_answers_its_closing()
+    {
+        var dialog = UIRect.Create("Picker", SceneObject.Find("UI Root/Pop")!.Transform);
+        dialog.Stretch();
+        UIHelper.AddBlackgroundLayer(dialog, UIHelper.ShadeAlpha);
+        Run(0.1f);
+        UIHelper.ShowTip("Choose a keeper first.");
+        Run(1f);
+        dialog.SceneObject.SetActive(false);
+        UIHelper.ShowTip("Tamsin is now wearing Frost Hedge.");
+        Run(0.8f);
+        Assert.Equal(["Tamsin is now wearing Frost Hedge."], Plates().Select(plate => plate.Item1));
+
+        dialog.SceneObject.SetActive(true);
+        Run(0.1f);
+        UIHelper.ShowTip("Your prayer is up on the wishing tree.");
+        Run(0.1f);
+        dialog.SceneObject.SetActive(false);
+        Run(0.8f);
+        Assert.Contains("Your prayer is up on the wishing tree.", Plates().Select(plate => plate.Item1));
+    }
+
     // A dialog that fades in over a shown tip is kept clear of from its first frame: the tip goes at once, without sliding across
     // it, and stands in front of it. One that fades out counts as gone, so that a tip asked for meanwhile stands in the middle.
     [Fact]

@@ -44,6 +44,9 @@ public sealed class CommonTips : SceneBehaviour
     private int count;
     private int waitTask;
     private bool leaving;
+    // The dialog's shade on top as the plate came, and when: what it says answered a press in that dialog.
+    private SceneObject? cameUnder;
+    private float cameAt;
 
     static CommonTips() => ProcessState.OnReset(() =>
     {
@@ -158,7 +161,23 @@ public sealed class CommonTips : SceneBehaviour
         var shades = ShadesShown();
         if (shades is [.., var top] && !sShades.Contains(top))
             LeaveScene();
+        else
+            LeaveWithTheirDialogs(shades);
         sShades = shades;
+    }
+
+    /// <summary>
+    /// A dialog has gone: its plates answered a press in it ("Choose a keeper first." under the wardrobe's keeper picker) and go with
+    /// it, rather than stand over what comes next ("Tamsin is now wearing Frost Hedge."), but for those that came just before it
+    /// went, which answer what closed it.
+    /// </summary>
+    private static void LeaveWithTheirDialogs(List<SceneObject> shades)
+    {
+        foreach (var plate in sShowTips)
+        {
+            if (!plate.leaving && plate.cameUnder != null && !shades.Contains(plate.cameUnder) && Clock.UnscaledTime - plate.cameAt >= ComesAlong)
+                plate.Leave();
+        }
     }
 
     private static List<SceneObject> ShadesShown() =>
@@ -222,6 +241,7 @@ public sealed class CommonTips : SceneBehaviour
         Transform.SetAsLastSibling();
         restingY = 0f;
         (text, count) = (content, 1);
+        (cameUnder, cameAt) = (ShadesShown() is [.., var top] ? top : null, Clock.UnscaledTime);
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
         // Fades in below the older plates, which step up out of its way at once: sliding, they would lie over it for a while.
