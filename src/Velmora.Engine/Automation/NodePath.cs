@@ -31,8 +31,9 @@ public static partial class NodePath
     public static string TextOf(SceneObject node) =>
         OwnText(node) ?? string.Join(' ', ActiveDescendants(node).Select(OwnText).Where(text => !string.IsNullOrEmpty(text)));
 
+    // A line break that a text was given to keep its last words together is no part of what it says: it reads as a blank.
     internal static string? OwnText(SceneObject node) =>
-        node.GetComponent<Text>() is { IsRunning: true } text ? text.PlainValue : null;
+        node.GetComponent<Text>() is { IsRunning: true } text ? text.PlainValue.Replace('\n', ' ') : null;
 
     private static bool Matches(SceneObject node, string name, string text)
     {

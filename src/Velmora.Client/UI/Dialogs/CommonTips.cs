@@ -32,6 +32,8 @@ public sealed class CommonTips : SceneBehaviour
     private static bool sRoomForMore = true;
     // The dialogs' shades shown as the tips last looked, or as the first of them was asked for.
     private static List<SceneObject> sShades = [];
+    // The dialog on top as each text was last asked for, and when: the text answered a press in that dialog.
+    private static readonly Dictionary<string, (SceneObject Shade, float Asked)> sAskedUnder = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -44,7 +46,7 @@ public sealed class CommonTips : SceneBehaviour
     private int count;
     private int waitTask;
     private bool leaving;
-    // The dialog's shade on top as the plate came, and when: what it says answered a press in that dialog.
+    // The dialog on top as the plate's text was asked for, and when: what it says answered a press in that dialog.
     private SceneObject? cameUnder;
     private float cameAt;
 
@@ -55,6 +57,7 @@ public sealed class CommonTips : SceneBehaviour
         sDespawnTips.Clear();
         sHolds.Clear();
         sLately.Clear();
+        sAskedUnder.Clear();
         LastAsked = null;
         sRoomForMore = true;
         sLookAtFrame = int.MaxValue;
@@ -84,6 +87,10 @@ public sealed class CommonTips : SceneBehaviour
         bool secondTap = sLately.Exists(lately => lately.Text == content && lately.Asked >= Clock.UnscaledTime - Button.DoubleTapSeconds);
         if (!secondTap && (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content))
             sReadyShowTips.Add(content);
+        if (DialogShade() is { } dialog)
+            sAskedUnder[content] = (dialog, Clock.UnscaledTime);
+        else
+            sAskedUnder.Remove(content);
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime));
     }
@@ -127,6 +134,7 @@ public sealed class CommonTips : SceneBehaviour
         foreach (var plate in sShowTips.ToList())
             plate.Vanish();
         sLately.Clear();
+        sAskedUnder.Clear();
     }
 
     /// <summary>
@@ -179,6 +187,9 @@ public sealed class CommonTips : SceneBehaviour
                 plate.Leave();
         }
     }
+
+    /// <summary>The shade of the dialog on top, if one is up: a full-screen window's own dim is none.</summary>
+    private static SceneObject? DialogShade() => ShadesShown().LastOrDefault(shade => shade.Name != KeepClearOfTips.WindowDim);
 
     private static List<SceneObject> ShadesShown() =>
         UIManager.Instance.rootRect is { } root && UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop)?.Transform is UIRect layer
@@ -241,7 +252,7 @@ public sealed class CommonTips : SceneBehaviour
         Transform.SetAsLastSibling();
         restingY = 0f;
         (text, count) = (content, 1);
-        (cameUnder, cameAt) = (ShadesShown() is [.., var top] ? top : null, Clock.UnscaledTime);
+        (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
         // Fades in below the older plates, which step up out of its way at once: sliding, they would lie over it for a while.

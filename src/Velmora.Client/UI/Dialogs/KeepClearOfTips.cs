@@ -37,7 +37,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private const float Unseen = 0.05f;
 
     // A window's own shade behind its panel, as the events' window and every full-screen window lay over what they open from.
-    private const string WindowDim = "Dim";
+    public const string WindowDim = "Dim";
 
     // A shade dims what lies under it this much at least, over this much of the screen.
     private const float ShadeLeast = 0.5f;
