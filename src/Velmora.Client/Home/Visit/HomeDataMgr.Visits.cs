@@ -56,6 +56,17 @@ public sealed partial class HomeDataMgr
         Post(HttpUrlDefine.GetMemHomeInfo, new JsonObject { ["target_player_ids"] = ids }, GuildRelation, OnGuildMemberHomeInfo);
     }
 
+    /// <summary>
+    /// Which of the guild's members have a home open to visitors, by player id: the summaries name only those. The members' list
+    /// dims the visit of the others, which led to "This home is not open to visitors yet." only once pressed.
+    /// </summary>
+    public void AskOpenMemberHomes(Action<HashSet<string>> answer)
+    {
+        var ids = new JsonArray([.. GameDataMgr.Instance.GuildDatas.CurGuildMemberList.Select(member => (JsonNode)Id(member.uid))]);
+        Post(HttpUrlDefine.GetMemHomeInfo, new JsonObject { ["target_player_ids"] = ids }, GuildRelation, (text, _) => Read(text, "brief_infos",
+            briefs => answer([.. briefs.EnumerateArray().Select(entry => VisitJson.Text(entry, "player_id"))])));
+    }
+
     public void GetFriendHomeInfo(string player) =>
         Post(HttpUrlDefine.GetMemHomeInfo, new JsonObject { ["target_player_ids"] = new JsonArray(player) }, FriendRelation, OnGuildMemberHomeInfo);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Social;
 
 /// <summary>The player's guild: its board, and the members, one row each, in the model's order.</summary>
@@ -11,6 +13,9 @@ public sealed class GuildMainUI : UIBaseWindow
     public GuildDetailInfoBoardUI? board;
 
     private static List<GuildMemberInfo> Members => GameDataMgr.Instance.GuildDatas.CurGuildMemberList;
+
+    // The members whose homes are open to visitors, once the home service has said; until then every visit is lit.
+    private HashSet<string>? openHomes;
 
     public override void OnPreShow()
     {
@@ -42,7 +47,9 @@ public sealed class GuildMainUI : UIBaseWindow
         if (index < 0 || index >= Members.Count)
             return null;
         var row = listView.NewListViewItem(Row);
-        row.GetComponent<GuildMemberItemUI>()?.Init(Members[index], OnMemberItemClick);
+        var member = Members[index];
+        row.GetComponent<GuildMemberItemUI>()?.Init(member, OnMemberItemClick,
+            openHomes?.Contains(member.uid.ToString(CultureInfo.InvariantCulture)) ?? true);
         return row;
     }
 
@@ -64,7 +71,16 @@ public sealed class GuildMainUI : UIBaseWindow
         .Add<GuildMemberPositionRefreshed>(OnGuildPositionChanged)
         .Add<GuildMemberRemove>(OnGuildMemberRemove);
 
-    private void OnGetGuildMemberList(GetGuildMemberList e) => UpdateMemberList(true);
+    private void OnGetGuildMemberList(GetGuildMemberList e)
+    {
+        UpdateMemberList(true);
+        HomeDataMgr.Instance.AskOpenMemberHomes(open =>
+        {
+            openHomes = open;
+            if (SceneObject.ActiveInHierarchy)
+                UpdateMemberList(false);
+        });
+    }
 
     private void OnGuildInfoRefreshed(GuildInfoRefreshed e) => UpdateMemberList(false);
 

@@ -17,9 +17,13 @@ public sealed class GuildMemberItemUI : UIBehaviour
     public List<PositionInfo> listPositionInfos = [];
     public Color posColorDefault = Color.White;
     public Button? visitBtn;
+    public GrayUI? visitGrey;
 
     [NotSaved]
     public long TarMemberUID;
+
+    // Whether the member's home is open to visitors, as far as the list knows.
+    private bool homeOpen = true;
 
     private Action<GuildMemberItemUI>? m_ClickCallBack;
     private Sprite? ownSprite;
@@ -32,9 +36,11 @@ public sealed class GuildMemberItemUI : UIBehaviour
         public Color textColor = Color.White;
     }
 
-    public void Init(GuildMemberInfo tarInfo, Action<GuildMemberItemUI>? clickCallBack)
+    public void Init(GuildMemberInfo tarInfo, Action<GuildMemberItemUI>? clickCallBack, bool homeOpen = true)
     {
         TarMemberUID = tarInfo.uid;
+        this.homeOpen = homeOpen;
+        visitGrey?.SetGray(!homeOpen);
         headFrame.SetFrameInfo(tarInfo.skinId, tarInfo.frameId, (int)tarInfo.level);
         txtName.Value = tarInfo.name;
         var entry = listPositionInfos.FirstOrDefault(info => info.position == tarInfo.Position);
@@ -55,7 +61,13 @@ public sealed class GuildMemberItemUI : UIBehaviour
             m_ClickCallBack(this);
     }
 
-    public void OnVisitClick() => HomeDataMgr.Instance.VisitPlayerHome(TarMemberUID.ToString(CultureInfo.InvariantCulture), false);
+    public void OnVisitClick()
+    {
+        if (homeOpen)
+            HomeDataMgr.Instance.VisitPlayerHome(TarMemberUID.ToString(CultureInfo.InvariantCulture), false);
+        else
+            UIHelper.ShowTip(Language.GetStr("home_open_tips"));
+    }
 
     protected override void OnCreate()
     {
