@@ -6,6 +6,9 @@ public sealed partial class EquipControl
     /// <summary>Whether the current card has a free piece for the slot that its career may wear.</summary>
     public bool IsHaveEquipWear(int slot) => CardModel.GetEnableEquip(slot, 0, false).Count > 0;
 
+    /// <summary>Whether the current card has any piece for the slot to choose from, a free one or another keeper's.</summary>
+    public bool HasPieceToChoose(int slot) => CardModel.GetEnableEquip(slot, 0, true).Count > 0;
+
     /// <summary>Whether the player holds every item of the cost; no cost at all cannot be paid.</summary>
     public static bool CheckCost(List<MulValue2<int, int>>? cost) =>
         cost != null && cost.All(pair => GameDataMgr.Instance.GetPayingCount(pair.val1) >= pair.val2);

@@ -75,7 +75,7 @@ public sealed partial class EquipControl
     /// <summary>The replace window for a slot of the current card; only when the card has something to put there.</summary>
     public void OpenReplace(long objId, int slot)
     {
-        if (CardModel.GetEnableEquip(slot, 0, true).Count == 0)
+        if (!HasPieceToChoose(slot))
         {
             UIHelper.ShowTip(Language.GetStr("juesecangku_tips6"));
             return;

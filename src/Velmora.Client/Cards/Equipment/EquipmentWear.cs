@@ -54,6 +54,8 @@ public sealed partial class EquipmentWear : UIBaseWindow
         }
         equip_detail_info.SetActive(false);
         equipEmptyObj.SetActive(true);
+        // Dimmed while the keeper has nothing to put in the slot; a tap still says so.
+        OpenWearBtn.GetComponent<GrayUI>()?.SetGray(!Mgr.HasPieceToChoose(CardModel.partType));
         UIHelper.SetImg(UIHelper.GetEquipPartImg((int)evt.param2 - (int)EquipPart.Weapon), EquipPartIcon);
     }
 
