@@ -20,6 +20,14 @@ public sealed class VisitWnd : UIBaseWindow
     public SceneObject objFriendContent = null!;
     public SceneObject objMsgContent = null!;
     public SceneObject objFriendEmpty = null!;
+    public UIRect Frame = null!;
+
+    // Room kept under the members' last row, and the height of the empty tab's note with its room.
+    private const float BottomRoom = 32;
+    private const float EmptyHeight = 300;
+
+    // The frame's and the lists' heights as the template lays them out, which the messages fill.
+    private float frameHeight, contentHeight;
 
     private static HomeDataMgr Data => HomeDataMgr.Instance;
 
@@ -31,6 +39,7 @@ public sealed class VisitWnd : UIBaseWindow
         CloseOnBackground(OnClose);
         list.Item = listItem;
         msg_list.Item = msgItem;
+        (frameHeight, contentHeight) = (Frame.SizeDelta.Y, objFriendContent.UIRect.SizeDelta.Y);
     }
 
     public override void OnPreShow()
@@ -52,6 +61,21 @@ public sealed class VisitWnd : UIBaseWindow
         objFriendContent.SetActive(n > 0);
         if (n > 0)
             ShowFriendsList();
+        FitFrame(n);
+    }
+
+    /// <summary>
+    /// The members' tab ends the frame under their last row: a guild of a few homes left most of it bare. The messages' tab, and a
+    /// list longer than the frame, take the whole height.
+    /// </summary>
+    private void FitFrame(int members)
+    {
+        var content = objFriendContent.UIRect;
+        float top = -content.AnchoredPosition.Y;
+        float rows = members > 0 ? list.marginTop + members * (listItem.UIRect.SizeDelta.Y + list.rowSpace) - list.rowSpace + list.marginBottom : 0;
+        float height = members > 0 ? Math.Min(rows, contentHeight) : 0;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, members > 0 ? height : contentHeight);
+        Frame.SizeDelta = new Vector2(Frame.SizeDelta.X, members > 0 ? Math.Min(top + height + BottomRoom, frameHeight) : EmptyHeight);
     }
 
     public void ShowFriendsList()
@@ -76,6 +100,7 @@ public sealed class VisitWnd : UIBaseWindow
         objFriendContent.SetActive(false);
         objMsgContent.SetActive(true);
         objFriendEmpty.SetActive(false);
+        Frame.SizeDelta = new Vector2(Frame.SizeDelta.X, frameHeight);
         Data.ShowMsgList(msg_list);
     }
 
