@@ -7,6 +7,11 @@ public sealed partial class LoginPage
     private const int MarkRecent = 1;
     private const int MarkRecommended = 2;
 
+    // The list's frame is as tall as what it holds, up to five servers before the list scrolls: a lone server stood at the top of a
+    // frame left bare below it. A heading and its gap, a server's row, the gap between rows of a column, the rows shown at most.
+    private const float HeadingStep = 44, ServerRow = 80, RowGap = 8, PickGap = 12, MostListed = 5;
+    private const float FrameAbove = 84, FrameBelow = 36;
+
     private void OnSDKLoginSucceed(EventSDKLoginSucceed e)
     {
         if (Login.SelectServer is { } selected)
@@ -53,6 +58,15 @@ public sealed partial class LoginPage
         bool played = LastPlayed(servers) != null;
         ServerRecentParent.SceneObject.SetActive(played);
         RecentHeading.SetActive(played);
+        FitListFrame(played, servers.Count);
+    }
+
+    private void FitListFrame(bool played, int count)
+    {
+        float picks = (played ? 2 : 1) * (HeadingStep + ServerRow) + (played ? PickGap : 0);
+        float list = Math.Min(count, MostListed) * (ServerRow + RowGap) - RowGap;
+        Servers.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = list;
+        ServerListRoot.GetComponent<UIRect>()!.SetSize(Axis.Vertical, FrameAbove + Math.Max(picks, HeadingStep + list) + FrameBelow);
     }
 
     /// <summary>The recent and the recommended server of a sorted list: the first, unless a later one has a greater figure.</summary>

@@ -31,6 +31,7 @@ public sealed partial class LoginPage : UIBaseWindow
     public SceneObject RecentHeading = null!;
     public UIRect ServerRemmondParent = null!;
     public UIRect ServerListParent = null!;
+    public UIRect Servers = null!;
     public SceneObject StartGameRoot = null!;
     public SceneObject LoginSDKRoot = null!;
     public SceneObject ServerListRoot = null!;
