@@ -93,6 +93,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
                 Item.SimpleShow(icon, rewardPreviews[index].ItemId, rewardPreviews[index].ItemCount, EObjClickOperate.MaterialDetail);
         };
         RewardScrollView.ReBuild();
+        RewardScrollView.FitViewToContent();
     }
 
     /// <summary>A step moves the count within the table, not within the balance; the buy checks the balance.</summary>
