@@ -72,6 +72,8 @@ public sealed class StudyMaterialSelect : UIBaseWindow
         scrollList.ChildCount = books.Count;
         scrollList.onItemRender = _OnRenderItem;
         scrollList.ReBuild();
+        // As wide as the books held, in the middle of the window: three stood at the left of a row for five.
+        scrollList.FitViewToContent();
     }
 
     public void _OnRenderItem(int index, Transform trans)
