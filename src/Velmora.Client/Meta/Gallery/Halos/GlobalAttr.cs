@@ -130,6 +130,11 @@ public sealed class GlobalAttr : UIBaseWindow
         var list = (_role_tab ? mScrollList : mScrollListTuTeng).SceneObject.GetComponent<ScrollView>();
         if (list?.Content is not { } content)
             return;
-        slider.Value = content.Rect.Height <= list.ViewRect.Rect.Height ? 0 : 1 - list.VerticalPosition;
+        // Only a list that scrolls has the slider beside it: over a quarter that fits, its empty track stood as a dark bar.
+        bool scrolls = content.Rect.Height > list.ViewRect.Rect.Height;
+        if (slider.SceneObject.ActiveSelf != scrolls)
+            slider.SceneObject.SetActive(scrolls);
+        if (scrolls)
+            slider.Value = 1 - list.VerticalPosition;
     }
 }
