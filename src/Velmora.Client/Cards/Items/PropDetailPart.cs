@@ -9,6 +9,7 @@ public sealed class PropDetailPart : UIBehaviour
     private const string RewardSelectionWindow = "Storage/RewardSelection";
     private const string UseCapKey = "use_cap";
     private const int ChoiceBox = 6;
+    private const int ShowcaseButtonsMost = 2;
 
     public Item Info = null!;
     public SceneObject objCompose = null!;
@@ -19,6 +20,8 @@ public sealed class PropDetailPart : UIBehaviour
     public Button btnComposeMore = null!;
     public Button btnUse = null!;
     public Text txtComposeMore = null!;
+    public SceneObject Showcase = null!;
+    public Image ShowcasePicture = null!;
 
     private int mItemID;
     private long mCount;
@@ -27,6 +30,24 @@ public sealed class PropDetailPart : UIBehaviour
     private static PropControl Control => ModuleManager.Get<PropControl>();
 
     public void Init(int itemId)
+    {
+        Fill(itemId);
+        ShowShowcase();
+    }
+
+    // The item's picture large in the room between its words and its buttons, which stood bare; where the buttons take that room
+    // (three of them), the icon beside the name alone shows it.
+    private void ShowShowcase()
+    {
+        int buttons = objCompose.ActiveSelf ? new[] { btnFrom, btnCompose, btnComposeBeside, btnComposeMore, btnComposeOne, btnUse }
+            .Count(button => button.SceneObject.ActiveSelf) : 0;
+        bool show = buttons <= ShowcaseButtonsMost && Info.imgIcon.Sprite != null;
+        Showcase.SetActive(show);
+        if (show)
+            ShowcasePicture.Sprite = Info.imgIcon.Sprite;
+    }
+
+    private void Fill(int itemId)
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } row)
         {
