@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.World;
 using Velmora.Schema.Protocol;
 
@@ -59,5 +60,27 @@ public sealed class ExpeditionDataTests : ClientTest
         Wait(0.8f);
         Assert.Equal(EExpeditionStatus.Finish, data.Status);
         data.ClearTimer();
+    }
+
+    // The services' list names every expedition on offer or under way: a day's turn takes the offers that were not sent.
+    [Fact]
+    public void The_dock_keeps_only_what_the_whole_list_names()
+    {
+        LoadTables("""
+            TD_Expedition: [{ id: 1, expedition_time: 45, team_id: 401 }, { id: 2, expedition_time: 45, team_id: 401 }, { id: 3, expedition_time: 45, team_id: 401 }]
+            TD_Team: [{ id: 401 }]
+            """);
+        static DseGetExpeditionList Offers(params int[] ids)
+        {
+            var list = new DseGetExpeditionList();
+            list.pb_expedition_list.AddRange(ids.Select(id => new ExExpedition { pb_expedition_id = id, pb_expedition_type = (int)EExpeditionType.Daily }));
+            return list;
+        }
+
+        var dock = ExpeditionControl.Instance;
+        GetExpeditionListEvt.Get().Reset(Offers(1, 2)).Trigger();
+        Assert.Equal([1, 2], dock.ExpeditionDatas.Select(data => data.Id).Order());
+        GetExpeditionListEvt.Get().Reset(Offers(2, 3)).Trigger();
+        Assert.Equal([2, 3], dock.ExpeditionDatas.Select(data => data.Id).Order());
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlaye
     {
         var list = evt.msg?.pb_expedition_list ?? [];
         EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "OnGetExpeditionList, list = {0}, type = {1}", list.Count, 0));
-        list.ForEach(model.SetExpedition);
+        model.SetWholeList(list);
         RefreshExpeditions();
         ExpeditionRefreshPageEvt.Get().Trigger();
     }

@@ -17,6 +17,26 @@ public sealed class ExpeditionModel : Module<ExpeditionControl>, IPlayerModel
             ofType[ex.pb_expedition_id] = new ExpeditionData(ex);
     }
 
+    /// <summary>
+    /// The whole list, as the services answer it: every expedition on offer or under way. One it does not name is gone, with its
+    /// timers: a day's turn takes the day's offers that were not sent, which otherwise stayed in the dock with a Send the services
+    /// refused ("not on offer").
+    /// </summary>
+    public void SetWholeList(IReadOnlyCollection<ExExpedition> list)
+    {
+        foreach (var (type, ofType) in typeExpeditions)
+        {
+            foreach (int id in ofType.Keys.Where(id => !list.Any(ex => ex.pb_expedition_type == type && ex.pb_expedition_id == id)).ToList())
+            {
+                ofType[id].ClearTimer();
+                ofType[id].StopUrgentTimer();
+                ofType.Remove(id);
+            }
+        }
+        foreach (var ex in list)
+            SetExpedition(ex);
+    }
+
     public ExpeditionData? GetExpedition(int type, int id)
     {
         if (!typeExpeditions.TryGetValue(type, out var ofType))
