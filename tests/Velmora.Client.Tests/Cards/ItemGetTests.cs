@@ -50,12 +50,14 @@ public sealed class ItemGetTests : PackagedWindowTest
     public void TheFirstTapSkipsTheRevealAndOnlyALaterTapClosesAfterTheDelay()
     {
         ItemGet.Show([Reward(Coins, 1), Reward(Sword, 1), Reward(Sword, 1), Reward(Gem, 2)]);
-        for (int frame = 0; Windows.GetWnd<ItemGet>(ItemGet.WindowName) == null || Icons().Count == 0; frame++)
+        for (int frame = 0; !Windows.IsWindowShow(ItemGet.WindowName); frame++)
         {
-            Assert.True(frame < 120, "The first icon never appeared.");
+            Assert.True(frame < 120, "The window never came.");
             RunWindows(0f);
         }
+        // The first icon comes with the window, which never stands with its words alone; the others keep their places unseen.
         Assert.Single(Icons());
+        Assert.Equal(4, Window.mPanelItem.GetComponentsInChildren<Item>().Count(icon => icon.SceneObject.ActiveInHierarchy));
         Window.OnBtnCloseClick();
         RunWindows(0.15f);
         Assert.Equal(4, Icons().Count);
@@ -121,8 +123,10 @@ public sealed class ItemGetTests : PackagedWindowTest
         return false;
     }
 
+    // The icons shown: a cell waiting for its turn keeps its place unseen.
     private static List<Item> Icons() =>
-        [.. Window.mPanelItem.GetComponentsInChildren<Item>().Where(icon => icon.SceneObject.ActiveInHierarchy)];
+        [.. Window.mPanelItem.GetComponentsInChildren<Item>().Where(icon => icon.SceneObject.ActiveInHierarchy
+            && icon.Transform.Parent!.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: 0 })];
 
     private static ExRewardInfo Reward(int item, int count) => new() { pb_item_id = item, pb_count = count };
 }

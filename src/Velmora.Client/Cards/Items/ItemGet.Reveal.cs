@@ -8,30 +8,70 @@ public sealed partial class ItemGet
     private const string NameNode = "Name";
     private const string RareEffect = "Effect/Prefab/UI/FXUP_Base_001@U_DaoJu_xiyou02";
 
-    /// <summary>One icon after another; a skip shows the rest at once, each still with its sound.</summary>
+    // How many of the icons the window has shown so far.
+    private int iconsShown;
+
+    /// <summary>
+    /// Every cell takes its place as the window is filled, unseen until its turn, and the first shows at once: the window comes laid
+    /// out whole, and a tip keeps off where the icons come. Cells held back with nothing in their place left the window coming in with
+    /// its words alone, and a tip on the bare panel where the icons then came.
+    /// </summary>
+    private void PlaceIcons()
+    {
+        foreach (var icon in rewardItemList)
+            CellOf(icon).SetActive(false);
+        for (int slot = 0; slot < rewards2.Count; slot++)
+            Veil(IconAt(slot), true);
+        iconsShown = 0;
+        ShowNextIcon();
+        // A tap while the window comes in skips the rest, as during the reveal.
+        showing = rewards2.Count > 1;
+    }
+
+    /// <summary>The other icons one after another once the window is in.</summary>
     private IEnumerator Reveal()
     {
-        showing = true;
         scroll.Vertical = false;
         scrollbar.Interactable = false;
-        int slot = 0;
-        foreach (var reward in rewards2.ToList())
+        while (showing && iconsShown < rewards2.Count)
         {
-            var icon = IconAt(slot++);
-            Fill(icon, reward);
-            if (showing)
-            {
-                CellOf(icon).SetActive(false);
-                yield return Wait.Seconds(RevealStep);
-                CellOf(icon).SetActive(true);
-            }
-            if (icon.GetComponent<Animator>() is { } appear)
-                appear.Enabled = true;
-            SoundManager.Instance.PlaySound(RevealSound);
+            yield return Wait.Seconds(RevealStep);
+            ShowNextIcon();
         }
-        showing = false;
+        ShowTheRest();
         scroll.Vertical = true;
         scrollbar.Interactable = true;
+    }
+
+    /// <summary>A skip shows the icons still to come at once, each still with its sound.</summary>
+    private void ShowTheRest()
+    {
+        showing = false;
+        while (iconsShown < rewards2.Count)
+            ShowNextIcon();
+    }
+
+    private void ShowNextIcon()
+    {
+        if (iconsShown >= rewards2.Count || iconsShown >= rewardItemList.Count)
+        {
+            iconsShown = rewards2.Count;
+            return;
+        }
+        var icon = rewardItemList[iconsShown];
+        Fill(icon, rewards2[iconsShown++]);
+        Veil(icon, false);
+        if (icon.GetComponent<Animator>() is { } appear)
+            appear.Enabled = true;
+        SoundManager.Instance.PlaySound(RevealSound);
+    }
+
+    // A veiled cell keeps its place unseen and takes no tap.
+    private static void Veil(Item icon, bool veiled)
+    {
+        var group = CellOf(icon).GetOrAddComponent<CanvasGroup>();
+        group.Alpha = veiled ? 0 : 1;
+        group.BlocksRaycasts = !veiled;
     }
 
     private Item IconAt(int slot)

@@ -51,6 +51,7 @@ public sealed partial class ItemGet : UIBaseWindow
         rewards2.Clear();
         rewards2.AddRange(Merge(rewards));
         SizeIconArea();
+        PlaceIcons();
         scroll.VerticalPosition = 0;
         bool hasSecond = !string.IsNullOrEmpty(customTitle2);
         tittle2.SetActive(hasSecond);
@@ -107,7 +108,7 @@ public sealed partial class ItemGet : UIBaseWindow
     {
         if (showing)
         {
-            showing = false;
+            ShowTheRest();
             return;
         }
         if (enableTime <= 0 || Clock.RealTime < enableTime)
