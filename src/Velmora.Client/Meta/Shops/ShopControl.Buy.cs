@@ -95,7 +95,11 @@ public sealed partial class ShopControl
         ResetBuy();
         CollectRewards(msg);
         if (rewards.FirstOrDefault(reward => IsStorageMaxUpgradeItem(reward.pb_item_id)) is { } upgrade)
+        {
+            // The word takes the reward window's place: what it said is done with, and does not join the next purchase's window.
             UIHelper.ShowTip(Language.Format(StorageUpgradeTip + upgrade.pb_item_id, upgrade.pb_count));
+            ResetBuy();
+        }
         else
             ShowRewards();
     }
