@@ -383,6 +383,59 @@ public sealed class BattleSceneTests : InstalledGameTest
         BattleController.Instance.Continue();
     }
 
+    /// <summary>
+    /// A spirit steps up right in front of a keeper, as an attacker does, and a keeper in front of a spirit: the marks over the
+    /// bar of the one in front reach up to the bar of the one behind, and go under it, that bar drawn after them. They lay over it.
+    /// </summary>
+    [Fact]
+    public void Marks_that_reach_a_close_neighbours_bar_go_under_it()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: TeamSize, defendList.Count: > 0 } controller
+            && controller.attackList.Concat(controller.defendList).All(unit => unit.hpBar?.SceneObject.ActiveInHierarchy == true), OpeningFrames);
+        BattleController.Instance.Pause();
+
+        var keeper = BattleController.Instance.attackList[0];
+        var spirit = BattleController.Instance.defendList[^1];
+        int[] groups = [.. DatasManager.Instance.GetDatas<TD_BuffGroup>()!.Where(row => row.icon.Length > 0).Select(row => row.id).Take(3)];
+        foreach (var bar in new[] { keeper.hpBar!, spirit.hpBar! })
+        {
+            foreach (int group in groups)
+                bar.AddBuffGroup(group);
+        }
+
+        StepsUpInFront(spirit, keeper);
+        StepsUpInFront(keeper, spirit);
+        BattleController.Instance.Continue();
+    }
+
+    // Brings the first nearer the camera from where the second stands, a little at a time, until its marks meet the second's bar.
+    private static void StepsUpInFront(BattleEntity front, BattleEntity behind)
+    {
+        var stood = front.Position;
+        var towardsCamera = Vector3.Normalize((CameraManager.Instance.MainCamera!.Transform.Position - behind.Position) with { Y = 0 });
+        Rect BehindBar() => behind.hpBar!.hp!.Transform.Parent!.SceneObject.UIRect.ScreenRect;
+        bool MarksMeetIt() => front.hpBar!.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>()
+            .Where(icon => icon.SceneObject.ActiveInHierarchy).Any(icon => icon.SceneObject.UIRect.ScreenRect.Overlaps(BehindBar()));
+        bool met = false;
+        for (float step = 0.1f; step < 4f && !met; step += 0.05f)
+        {
+            front.transform.Position = behind.Position + towardsCamera * step;
+            GameLoop.Step();
+            GameLoop.Step();
+            met = MarksMeetIt();
+        }
+
+        Assert.True(met, "The marks in front never reached the bar behind.");
+        Assert.True(behind.hpBar!.Transform.SiblingIndex > front.hpBar!.Transform.SiblingIndex, "The marks in front are drawn over the bar behind.");
+        front.transform.Position = stood;
+        GameLoop.Step();
+    }
+
     [Fact]
     public void A_close_camera_leaves_no_fighters_bar_cut_by_the_screens_edge()
     {

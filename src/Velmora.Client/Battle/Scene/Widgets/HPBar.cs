@@ -188,6 +188,7 @@ public sealed partial class HPBar : WorldAnchored
         var head = owner.hpPoint?.Position ?? owner.Position + AboveHead;
         // A skill's close camera brings the fighters up to the screen's edge: a bar stays whole, or goes with its fighter's head.
         PlaceOver(head + new Vector3(0, Lift, 0), whole: true);
+        DrawBarsBehindLast();
     }
 
     // A bar serves one unit after another, and the events of a unit are sent to its id: each unit's listeners are its own.
