@@ -70,24 +70,6 @@ public sealed class LoadingScreenTests : PackagedWindowTest
         Assert.Null(Windows.GetWnd("LoadingUI"));
     }
 
-    // A tip just read is not the next one: loadings one after another show another tip each time.
-    [Fact]
-    public void A_loading_shows_another_tip_than_the_one_before()
-    {
-        var tips = new List<string>();
-        for (int loading = 0; loading < 12; loading++)
-        {
-            Game.StatusGameLoading(loading % 2 == 0 ? EGameStatus.MainUI : EGameStatus.EpisodeScene);
-            FrameUntil(() => Windows.IsWindowShow("LoadingUI"));
-            tips.Add(Windows.GetWnd<LoadingUI>("LoadingUI")!.tip.Value);
-            FrameUntil(() => Game.CurrentGameStatus != EGameStatus.Loading);
-            Frame();
-        }
-
-        Assert.All(tips.Zip(tips.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
-        Assert.Subset(LoadingUI.Tips.ToHashSet(), tips.ToHashSet());
-    }
-
     [Fact]
     public void The_timeline_screen_switches_at_a_full_bar_and_closes_itself_when_it_has_played_out()
     {

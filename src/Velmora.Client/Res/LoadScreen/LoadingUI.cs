@@ -22,14 +22,7 @@ public sealed class LoadingUI : UIBaseWindow
 
     private LoadingManager? mgr;
 
-    // The tip the last loading showed, by its place in the list; -1 before the first.
-    private static int sLastTip = -1;
-
-    static LoadingUI() => ProcessState.OnReset(() =>
-    {
-        sTipsContent.Clear();
-        sLastTip = -1;
-    });
+    static LoadingUI() => ProcessState.OnReset(sTipsContent.Clear);
 
     public static IReadOnlyList<string> Tips => sTipsContent;
 
@@ -43,7 +36,7 @@ public sealed class LoadingUI : UIBaseWindow
     {
         LoadingManager.Instance.LoadingBegin();
         mgr = LoadingManager.Instance;
-        tip.Value = sTipsContent.Count == 0 ? "" : Language.GetStr(TipKey + (NextTip() + 1));
+        tip.Value = sTipsContent.Count == 0 ? "" : Language.GetStr(TipKey + (SharedRandom.Range(0, sTipsContent.Count) + 1));
         KeepMusicIfTheNextStatusPlaysIt();
         slider.Value = 0;
         percent.Value = "0%";
@@ -68,17 +61,6 @@ public sealed class LoadingUI : UIBaseWindow
         }
         if (slider.Value >= 1 && GameManager.Instance.CurrentGameStatus == EGameStatus.Loading)
             GameManager.Instance.StatusGameLoadingEnd();
-    }
-
-    /// <summary>A tip drawn at random from those but the one the last loading showed, which a player has just read.</summary>
-    private static int NextTip()
-    {
-        int count = sTipsContent.Count;
-        bool skipLast = count > 1 && sLastTip >= 0 && sLastTip < count;
-        int drawn = SharedRandom.Range(0, skipLast ? count - 1 : count);
-        if (skipLast && drawn >= sLastTip)
-            drawn++;
-        return sLastTip = drawn;
     }
 
     private static void LoadTips()
