@@ -36,9 +36,11 @@ public abstract class WorldAnchored : SceneBehaviour
     /// Over the point; with <paramref name="keepInArea"/> a point that the camera shows is held inside the shown
     /// <see cref="AnchorArea"/>, if any. A point off the screen is left there: the screen's edge pointers show the way to it. With
     /// <paramref name="whole"/> the node is never cut by the screen's edge: held inside it while the camera shows the point, and off
-    /// it while it does not, as a fighter's bar under a skill's close camera.
+    /// it while it does not, as a fighter's bar under a skill's close camera. With <paramref name="asideWhenLowered"/> a node that the
+    /// area holds down below the point, which would then lie over what stands under the point (a face under a head's badge), moves
+    /// to the side too, towards the area's middle: by as much as its own width and a half once it is held down its whole height.
     /// </summary>
-    protected void PlaceOver(Vector3 world, bool keepInArea = false, bool whole = false)
+    protected void PlaceOver(Vector3 world, bool keepInArea = false, bool whole = false, bool asideWhenLowered = false)
     {
         if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
             return;
@@ -53,7 +55,18 @@ public abstract class WorldAnchored : SceneBehaviour
         var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
         var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
         if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && IsShown(viewport))
-            at = KeptInside(at, area.CornersIn(parent));
+        {
+            var corners = area.CornersIn(parent);
+            var kept = KeptInside(at, corners);
+            if (asideWhenLowered && kept.Y < at.Y && Transform is UIRect node && node.Size.Y > 0)
+            {
+                var size = node.Size * Transform.LocalScale.XY;
+                float lowered = Math.Min((at.Y - kept.Y) / size.Y, 1f);
+                float towardsMiddle = kept.X <= (corners.Min.X + corners.Max.X) / 2 ? 1f : -1f;
+                kept = KeptInside(new Vector2(kept.X + towardsMiddle * lowered * size.X * 1.5f, kept.Y), corners);
+            }
+            at = kept;
+        }
         if (whole && Transform.Parent is UIRect screen)
         {
             if (!IsShown(viewport))

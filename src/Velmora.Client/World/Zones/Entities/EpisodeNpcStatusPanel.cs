@@ -85,7 +85,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     protected override void OnLateFrame()
     {
         if (anchor != null)
-            PlaceOver(anchor.Position, keepInArea: true);
+            PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
     }
 
     private IEnumerable<SceneObject> Markers() =>
