@@ -107,6 +107,10 @@ public sealed partial class ItemDetail : UIBaseWindow
             case EItemSubType.BoxMaterial:
                 currentOperation = EObjClickOperate.BoxMaterial;
                 break;
+            case EItemSubType.RoleAttribute or EItemSubType.GoodsAttribute:
+                // A keeper's or a piece's own value, such as a keeper's experience: the player holds none of it to count.
+                showCount = false;
+                break;
         }
         VisibleIconDress = row.item_type == (int)EItemSubType.Dress;
         Init(icon, row.quality, Language.GetStr(row.name_str_id), Language.GetStr(row.desc), level, null, fragmentBadge);
