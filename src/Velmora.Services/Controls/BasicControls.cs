@@ -148,13 +148,16 @@ internal static class BasicControls
             session.Close();
     }
 
-    /// <summary>The next post to a web path is answered so many seconds late, while the client waits for it.</summary>
-    [Control("slow PATH SECONDS")]
+    /// <summary>The next post to a web path, or the next game request with that id, is answered so many seconds late, while the client waits for it.</summary>
+    [Control("slow PATH|REQUEST_ID SECONDS")]
     private static void Slow(ControlCall call)
     {
-        Refusal.Unless(call.Word(0).StartsWith('/'), ErrorCode.BadRequest, "A web path starts with /.");
         Refusal.Unless(call.Number(1) is > 0 and <= 60, ErrorCode.BadRequest, "The delay is 1 to 60 seconds.");
-        call.Realm.Memory<PlannedFaults>().SlowWeb(call.Word(0), TimeSpan.FromSeconds(call.Number(1)));
+        var delay = TimeSpan.FromSeconds(call.Number(1));
+        if (call.Word(0).StartsWith('/'))
+            call.Realm.Memory<PlannedFaults>().SlowWeb(call.Word(0), delay);
+        else
+            call.Realm.Memory<PlannedFaults>().Slow(call.Number(0), delay);
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ internal sealed class PlannedFaults
     private readonly ConcurrentDictionary<string, int> webRefusals = [];
     private readonly ConcurrentDictionary<string, int> webDrops = [];
     private readonly ConcurrentDictionary<string, TimeSpan> webDelays = [];
+    private readonly ConcurrentDictionary<int, TimeSpan> delays = [];
     private readonly Lock chanceLock = new();
     private readonly Dictionary<GateKind, (int Percent, Random Chance)> randomDrops = [];
 
@@ -45,6 +46,12 @@ internal sealed class PlannedFaults
 
     /// <returns>How long this post to the path waits before it is handled; zero for most.</returns>
     public TimeSpan DelayOfWeb(string path) => webDelays.TryRemove(path, out var delay) ? delay : TimeSpan.Zero;
+
+    /// <summary>The next request with that id is handled only so long after it came; the requests behind it on its connection wait too.</summary>
+    public void Slow(int requestId, TimeSpan delay) => delays[requestId] = delay;
+
+    /// <returns>How long this request waits before it is handled; zero for most.</returns>
+    public TimeSpan DelayOf(int requestId) => delays.TryRemove(requestId, out var delay) ? delay : TimeSpan.Zero;
 
     /// <summary>Closes the connection instead of handling the next <paramref name="times"/> requests with that id.</summary>
     public void Drop(int requestId, int times = 1) => faults[requestId] = (session, _) =>

@@ -26,6 +26,9 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
 
     public void Handle(GateSession session, int seq, int id, byte[] body)
     {
+        // A busy server: what comes after the late request on this connection is read only once it has been answered.
+        if (id != HeartbeatId && realm.Memory<PlannedFaults>().DelayOf(id) is var delay && delay > TimeSpan.Zero)
+            Thread.Sleep(delay);
         if (id == HeartbeatId || realm.Memory<PlannedFaults>().Strike(realm.Sessions, session, seq, id))
             return;
 

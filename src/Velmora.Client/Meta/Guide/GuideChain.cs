@@ -63,6 +63,12 @@ public sealed class GuideChain
 
     public List<int> preCondition { get; } = [];
 
+    /// <summary>
+    /// A save of this chain is on its way whose plan brings more than the progress (a piece to wear, say): the steps after it use
+    /// what it brings, and a busy server's late answer left them without it.
+    /// </summary>
+    public bool AwaitsGrant { get; private set; }
+
     public List<int> preCondition2 { get; } = [];
 
     public int GetIndexOf(int id) => nodes.FindIndex(node => node.Id == id);
@@ -114,6 +120,7 @@ public sealed class GuideChain
 
         var request = new DceStaticCompose { pb_plan_id = Td_data.plan_id, pb_count = count };
         NetworkManager.Instance.Send(SaveMessageId, request);
+        AwaitsGrant = planObtains.Count > 1;
         LogChain(LogLevel.Info, "SaveServer, chain id = {0}, time scale = {1}", Id, Clock.TimeScale);
     }
 
@@ -204,6 +211,7 @@ public sealed class GuideChain
     {
         if (evt.planID != Td_data.plan_id)
             return;
+        AwaitsGrant = false;
         long saved = planObtains.Count == 0 ? 0 : GameDataMgr.Instance.GetItemCount(planObtains[0].itemId);
         LogChain(LogLevel.Info, "save finished, chain id = {0}, progress = {1}, count = {2}", Id, saved, evt.count);
         GuideChainSaveFinish.Get().Reset(Id).Trigger();

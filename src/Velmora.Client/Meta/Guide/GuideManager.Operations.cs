@@ -11,6 +11,7 @@ public sealed partial class GuideManager
     private const string PickerWindow = "RoleSelection";
     private const float HiddenWindowWait = 15f;
     private const float HiddenWindowPoll = 0.1f;
+    private const float GrantWait = 15f;
     private const string StrengthenWindow = "Character/Strengthen";
     private static readonly HashSet<string> FlagWindows = [EpisodeScene.ChapterWindow, "Episode/Scene/EpisodeSceneTeamUI", "Episode/Scene/EpisodeSceneTeamStoryUI"];
 
@@ -84,6 +85,7 @@ public sealed partial class GuideManager
             yield return Wait.RealSeconds(MainWindowExtraDelay);
         yield return Wait.RealSeconds(guideCopyDelayDuration);
         yield return WaitWhileHeldWindowHidden(node);
+        yield return WaitForChainGrant(node);
         if (GetGuidingNode()?.Id != node.id || status != GuideStatus.Waiting)
             yield break;
         CloneButtonObj = null;
@@ -119,6 +121,21 @@ public sealed partial class GuideManager
     /// A fight held still for a step may have begun its next move already, one that hides the fight's window (an ultimate's
     /// cut-in): the fight goes on until the window is back, or for a while at most, and is then held again for the step.
     /// </summary>
+    /// <summary>
+    /// Holds the button's copy, the mask over the rest, until the chain's save has brought what the chain's steps use: pressed
+    /// before it, the piece picker found nothing to choose and the guide went on to a window that never opened. A save that is
+    /// never answered lets the step show after a while all the same.
+    /// </summary>
+    private IEnumerator WaitForChainGrant(TD_GuideNode node)
+    {
+        float waited = 0;
+        while (currentChain is { AwaitsGrant: true } && waited < GrantWait && GetGuidingNode()?.Id == node.id && status == GuideStatus.Waiting)
+        {
+            yield return Wait.RealSeconds(HiddenWindowPoll);
+            waited += HiddenWindowPoll;
+        }
+    }
+
     private IEnumerator WaitWhileHeldWindowHidden(TD_GuideNode node)
     {
         if (!setTimeScale || node.res_path.Count < 2 || UIManager.Instance.GetWnd(node.res_path[1]) is not { } window || window.SceneObject.ActiveSelf)
