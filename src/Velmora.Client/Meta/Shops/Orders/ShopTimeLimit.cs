@@ -17,6 +17,10 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
     private Action? onAction;
     private int tmpSaleId;
 
+    // One start of an offer is asked for at a time: a round begun while one is awaited would ask for the same offer again, and the
+    // services refuse an offer that has started already. The round asked for meanwhile comes once the awaited one has ended.
+    private bool refreshAwaited, updateAgain;
+
     /// <summary>The first pack on offer; 0 when none is.</summary>
     public int ProductId => mProductIds.Count > 0 ? mProductIds[0] : 0;
 
@@ -28,6 +32,7 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
         mProductIds.Clear();
         mSaleIds.Clear();
         (onAction, tmpSaleId) = (null, 0);
+        (refreshAwaited, updateAgain) = (false, false);
     }
 
     public void Init(Action? action)
@@ -55,6 +60,11 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
 
     public void UpdateTimeLimitProduct()
     {
+        if (refreshAwaited)
+        {
+            updateAgain = true;
+            return;
+        }
         var orders = OrderManager.Instance;
         var productDatas = orders.ProductsOf(BuyType);
         int cur_time = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
@@ -83,6 +93,7 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
     public void RequestProductRecordRefresh(int sale_id)
     {
         tmpSaleId = sale_id;
+        refreshAwaited = true;
         var login = SDKMgr.Instance.LoginData;
         string body = new JsonObject
         {
@@ -91,12 +102,17 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
             ["player_id"] = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture),
             ["sale_id"] = sale_id,
         }.ToJsonString();
-        HttpUrlDefine.RequestHttpPost(HttpUrlDefine.RequestRefreshSaleInfo, body, OnProductRecordRefresh, null, useLoginWeb: true);
+        HttpUrlDefine.RequestHttpPost(HttpUrlDefine.RequestRefreshSaleInfo, body, OnProductRecordRefresh, OnProductRecordRefreshFailed,
+            useLoginWeb: true);
     }
+
+    // Unanswered: no start is awaited any more, and the offers are worked out again the next time they are asked for.
+    private void OnProductRecordRefreshFailed(bool _, string __) => (refreshAwaited, updateAgain) = (false, false);
 
     public void OnProductRecordRefresh(string txt, byte[] data)
     {
         Log.Net.Info("UpdateProductRecord:" + txt);
+        refreshAwaited = false;
         int code, downTime = 0;
         try
         {
@@ -111,6 +127,7 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
         }
         if (code != 0)
         {
+            updateAgain = false;
             ErrorMsgUtility.PushErrorMsg(code, "UpdateProductRecord failed", null, true);
             return;
         }
@@ -124,6 +141,11 @@ public sealed class ShopTimeLimit : Singleton<ShopTimeLimit>, IPlayerModel
             mProductIds.Add(tmpSaleId);
         if (mSaleIds.Count > 0)
             RequestProductRecordRefresh(mSaleIds[0]);
+        else if (updateAgain)
+        {
+            updateAgain = false;
+            UpdateTimeLimitProduct();
+        }
         else
             onAction?.Invoke();
     }
