@@ -65,6 +65,7 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
         events.AddListener<OrderRecordInit>(OnOrderRecordInit);
         events.AddListener<OrderRecordUpdate>(OnOrderRecordUpdate);
         events.AddListener<OnActivityRegisterEvt>(OnActivityRegisterEvt);
+        events.AddListener<TaskFinishOrRewardEvt>(OnMilestoneChanged);
     }
 
     public override void RemoveGameListeners()
@@ -75,6 +76,7 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
         events.RemoveListener<OrderRecordInit>(OnOrderRecordInit);
         events.RemoveListener<OrderRecordUpdate>(OnOrderRecordUpdate);
         events.RemoveListener<OnActivityRegisterEvt>(OnActivityRegisterEvt);
+        events.RemoveListener<TaskFinishOrRewardEvt>(OnMilestoneChanged);
     }
 
     public void OnBtnBuyClick()
@@ -162,6 +164,14 @@ public sealed class ActivityGrowthUI : ActivitySubPanel
     {
         if (e.id == ProductId)
             RefreshAll();
+    }
+
+    // The services count a milestone reached once the fund is bought, or the level once it rises, and answer after the purchase or
+    // the level that made it: the claims light up as the answer comes, not when the page is next opened.
+    private void OnMilestoneChanged(TaskFinishOrRewardEvt e)
+    {
+        if (e.task != null && list.Contains(e.task))
+            RefreshItems();
     }
 
     private void OnActivityRegisterEvt(OnActivityRegisterEvt e)
