@@ -12,7 +12,6 @@ namespace Velmora.Client.Tests.Login;
 /// </summary>
 public sealed class ResentWaitTests : ConnectedGameTest
 {
-    private const string Dead = "http://127.0.0.1:1";
     private const int LoginWait = 1;
 
     private static NetworkManager Network => NetworkManager.Instance;
@@ -23,7 +22,7 @@ public sealed class ResentWaitTests : ConnectedGameTest
     [InlineData(1, true)]
     public void A_purchase_sent_again_after_a_reconnection_keeps_its_wait_until_its_answer(int drops, bool answeredBeforeTheDrop)
     {
-        Start();
+        StartSignedIn();
         Connect();
         Network.Send(MessageIds.C2S_DceBuy, new DceBuy { pb_shop_id = 1001, pb_sale_id = 100101, pb_exchange_id = 1001011, pb_count = 1 });
         UIHelper.ShowServerWait(MessageIds.S2C_DseBuy);
@@ -58,27 +57,6 @@ public sealed class ResentWaitTests : ConnectedGameTest
         Answer(resent.Seq, MessageIds.S2C_DseBuy);
         Assert.Equal(0, UIHelper.LockMsgID);
         Assert.False(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
-    }
-
-    private static void Start()
-    {
-        Launch();
-        OpenResources();
-        // The reconnection's own tries go to a login service that is not there; the test plays the entry itself.
-        new[] { Dead, Dead, Dead }.CopyTo(HttpUrlDefine.WebServer, 0);
-        LoginManager.Instance.SelectServer = new ServerInfo { pb_game_server_id = 1, pb_game_gate = "127.0.0.1:1" };
-        SDKMgr.Instance.LoginData.HasLogin = true;
-        SDKMgr.Instance.LoginData.LoginServerTokenExpireTime = DateTime.MaxValue;
-        GameDataMgr.Instance.IsRequestLoginDataOver = true;
-    }
-
-    /// <summary>Reads what the client sends up to the first request of that id, beside the time sync and whatever else goes out.</summary>
-    private (int Seq, int Id) ReadUntil(int id)
-    {
-        var sent = NextRequest();
-        while (sent.Id != id)
-            sent = Server.ReadFrame();
-        return (sent.Seq, sent.Id);
     }
 
     private void Answer(int seq, int id)

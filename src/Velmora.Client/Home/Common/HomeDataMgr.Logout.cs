@@ -35,6 +35,7 @@ public sealed partial class HomeDataMgr
         (mCurGiftCardID, mIsEnterGift, mCurFollowRoleIndex, mIsTalking, mCharHeight) = (0, false, 0, false, 1.5f);
         (mMutilTalkInterval, mTalkCoolTime, mTalkDisCheck) = (0f, 0f, 1.5f);
         (eGardenState, mRemaindTime, mGardenIntervalTime, mIsMaterialSeed, mGardenRoleID, isActing) = (EGardenState.NotPlan, 0, 0f, true, 0, false);
+        gardenKeeperAsked = 0;
     }
 
     private void ClearStudy()

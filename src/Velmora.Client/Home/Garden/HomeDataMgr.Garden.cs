@@ -30,6 +30,23 @@ public sealed partial class HomeDataMgr
     /// <summary>The card that tends the plot.</summary>
     public long mGardenRoleID { get; set; }
 
+    // The keeper last asked into the garden as its gardener; its entry may still be unanswered.
+    private long gardenKeeperAsked;
+
+    /// <summary>
+    /// The keeper asked into the garden whose entry is still unanswered, on a busy server or sent again after a reconnect; 0 when
+    /// none is awaited.
+    /// </summary>
+    public long GardenKeeperAwaited =>
+        gardenKeeperAsked != 0 && NetworkManager.Instance.IsReplyAwaited(MessageIds.S2C_DseHomeRoleEnterRoom) ? gardenKeeperAsked : 0;
+
+    /// <summary>Asks a keeper into the garden to tend it; she comes with the answer.</summary>
+    public void AskGardenKeeper(long card)
+    {
+        (mGardenRoleID, gardenKeeperAsked) = (card, card);
+        SendMsgRoleEnterRoom(card);
+    }
+
     /// <summary>A garden step is being played out; the bubble and the gardener wait.</summary>
     public bool isActing { get; set; }
 

@@ -105,13 +105,20 @@ public sealed partial class HomeManager
             return;
         }
 
+        // One keeper is asked in at a time: the garden takes one, and a second asked while the first is awaited would find it full
+        // once the first came in. The awaited one is the gardener, and comes with her answer.
+        if (Data.GardenKeeperAwaited is not 0 and var awaited)
+        {
+            Data.mGardenRoleID = awaited;
+            return;
+        }
+
         // A keeper away from home, as on an expedition, is not asked: the room would refuse it.
         var free = GameDataMgr.Instance.CardsData.GetCardsList(false)
             .Where(card => card.CardID != Const.COMMON_CARD_ID && card.HouseRoomId <= 0 && card.Status.RoomRefusal() == null).ToList();
         if (free.Count == 0)
             return;
-        Data.mGardenRoleID = free[Random.Shared.Next(free.Count)].CardObjId;
-        Data.SendMsgRoleEnterRoom(Data.mGardenRoleID);
+        Data.AskGardenKeeper(free[Random.Shared.Next(free.Count)].CardObjId);
     }
 
     private void SetEnterGardenData()
