@@ -26,24 +26,37 @@ internal static class PreparedPlayer
         transaction.AfterCommit(() => order.IsOpen = false);
     }
 
-    /// <summary>To be used before the client signs in; "without CARD..." leaves those keepers out, so that they are not yet met.</summary>
+    /// <summary>
+    /// To be used before the client signs in; "level N" makes the player that level from the start, so that nothing the client asks
+    /// for at its first sign-in was judged at the usual level and then met a lower one, and "without CARD..." leaves those keepers out,
+    /// so that they are not yet met.
+    /// </summary>
     [Control("prepare")]
     private static void Prepare(ControlCall call)
     {
+        const string Usage = "Use prepare, prepare level N, prepare without CARD... or prepare level N without CARD...";
         var order = call.Realm.Memory<Order>();
-        bool without = call.Words.Count > 0 && call.Word(0) == "without";
-        Refusal.Unless(call.Words.Count == 0 || (without && call.Words.Count > 1), ErrorCode.BadRequest, "Use prepare, or prepare without CARD...");
-        var kinds = Enumerable.Range(1, Math.Max(0, call.Words.Count - 1)).Select(index => call.Number(index)).ToHashSet();
+        int first = 0, level = Level;
+        if (call.Words.Count > 1 && call.Word(0) == "level")
+        {
+            level = call.Number(1);
+            Refusal.Unless(level >= 1, ErrorCode.BadRequest, "A level is 1 or more.");
+            first = 2;
+        }
+        bool without = call.Words.Count > first && call.Word(first) == "without";
+        Refusal.Unless(call.Words.Count == first || (without && call.Words.Count > first + 1), ErrorCode.BadRequest, Usage);
+        var kinds = Enumerable.Range(first + 1, Math.Max(0, call.Words.Count - first - 1)).Select(index => call.Number(index)).ToHashSet();
         Refusal.Unless(kinds.All(kind => call.Realm.Tables.Find<TD_Role>(kind) != null), ErrorCode.BadRequest, "There is no such keeper.");
         Refusal.Unless(!kinds.Overlaps(Lineup.Select(seat => seat.Card)), ErrorCode.BadRequest, "The first team's keepers stay.");
         order.Without = kinds;
+        order.Level = level;
         order.IsOpen = true;
     }
 
     [When(Moment.Prepared, Order = WhenAttribute.Early)]
     private static void PrepareBasics(Player player)
     {
-        player.Set(EItemId.PlayerLevel, Level);
+        player.Set(EItemId.PlayerLevel, player.Transaction.Realm.Memory<Order>().Level);
         player.Give(ItemAmount.InConstant(player.Tables, "prepared_player_items"));
         foreach (var role in player.Tables.All<TD_Role>()
             .Where(role => role.id != Const.COMMON_CARD_ID && player.Count(role.id) == 0 && !Left(player).Contains(role.id)))
@@ -74,5 +87,7 @@ internal static class PreparedPlayer
         public bool IsOpen { get; set; }
 
         public HashSet<int> Without { get; set; } = [];
+
+        public int Level { get; set; } = PreparedPlayer.Level;
     }
 }
