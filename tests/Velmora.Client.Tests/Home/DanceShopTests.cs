@@ -18,7 +18,7 @@ public sealed class DanceShopTests : PackagedWindowTest
     private const string Tables = """
         TD_Language:
           columns: [key, content]
-          rows: [[tune, Parade], [net_msg_1005, Not enough coins]]
+          rows: [[tune, Parade], [net_msg_1005, Not enough coins], [item_not_enough, "Not enough {0}"]]
         TD_item_coin:
           - { id: 104, item_type: 1, quality: 1, name_str_id: tune, icon_small: UI/Item/home_coin, icon_big: UI/Item/home_coin }
         TD_item_matial:
@@ -100,7 +100,7 @@ public sealed class DanceShopTests : PackagedWindowTest
     }
 
     [Fact]
-    public void Buy_closes_both_detail_windows_and_with_too_few_coins_only_says_so()
+    public void With_too_few_coins_Buy_is_dimmed_and_a_tap_only_says_so()
     {
         Cache(SongShop, (1, 0));
         GameDataMgr.Instance.UpdateItemCount(HomeCoin, 29, false);
@@ -110,11 +110,13 @@ public sealed class DanceShopTests : PackagedWindowTest
         RunWindows(0.3f);
         var detail = Windows.GetWnd<HomeMMDShopItemDetails>(HomeMMDShopItemDetails.WindowName)!;
         Assert.True(Windows.IsWindowShow(HomeMMDShopItemDetails.WindowName));
+        Assert.True(detail.BtnExchange.GetComponent<GrayUI>()!.IsGray);
         detail.BtnExchange.OnClick.Invoke();
         RunWindows(0.5f);
 
-        Assert.False(Windows.IsWindowShow(HomeMMDShopItemDetails.WindowName));
-        Assert.Contains(SceneObject.Find("UI Root")!.GetComponentsInChildren<Text>(), text => text.Value == "Not enough coins");
+        // The window stays for the player to go back from, having bought nothing.
+        Assert.True(Windows.IsWindowShow(HomeMMDShopItemDetails.WindowName));
+        Assert.Contains(SceneObject.Find("UI Root")!.GetComponentsInChildren<Text>(), text => text.Value.StartsWith("Not enough", StringComparison.Ordinal));
         Assert.Empty(TakeErrors()); // nothing was sent, so no missing connection complained
     }
 }

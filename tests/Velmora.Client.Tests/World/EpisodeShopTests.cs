@@ -108,16 +108,16 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     }
 
     [Theory]
-    // Coins held (50 a piece), total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves. Max stops at
-    // what the coins pay for, and at one when they pay for none.
+    // Coins held (50 a piece), total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves. Plus, Max and
+    // a typed count stop at what the coins pay for, and at one when they pay for none.
     [InlineData(10_000, 3, 0, "R R R M 5 0", "2 3 3 3 3 1")]
     [InlineData(10_000, 25, 0, "M R 12", "10 10 10")]
     [InlineData(10_000, 0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
     [InlineData(10_000, 5, 4, "R M L", "1 1 1")]
     [InlineData(10_000, 0, 0, "R abc 99999999999 0", "2 2 2 1")]
-    [InlineData(149, 0, 0, "M R R M", "2 3 4 2")]
+    [InlineData(149, 0, 0, "M R R 9 M", "2 2 2 2 2")]
     [InlineData(150, 25, 0, "M", "3")]
-    [InlineData(49, 3, 0, "R M", "2 1")]
+    [InlineData(49, 3, 0, "R M 3", "1 1 1")]
     public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(long coins, int total, int bought, string steps, string counts)
     {
         GameDataMgr.Instance.UpdateItemCount(101, coins, false);

@@ -39,6 +39,15 @@ public abstract class SaleDetails : UIBaseWindow
     /// <summary>The most one purchase may take: what a limited sale has left, and <see cref="MostPerPurchase"/> of an unlimited one.</summary>
     protected int MostThisPurchase => Unlimited ? MostPerPurchase : maxBuyCount;
 
+    /// <summary>
+    /// The most the count goes up to, by plus, Max or typing: what one purchase may take and the player can pay for, each at its step's
+    /// price; one when he can pay for none, whose Buy is then dimmed.
+    /// </summary>
+    protected int MostPayable => saleData == null ? MostThisPurchase : Math.Min(MostThisPurchase, ShopUtility.MostAffordable(saleData, MostThisPurchase));
+
+    /// <summary>Whether the player can pay for one: the Buy of a window is lit only then.</summary>
+    protected bool Payable => saleData != null && ShopUtility.CanBuyItem(saleData);
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -97,8 +106,20 @@ public abstract class SaleDetails : UIBaseWindow
 
     public void OnRightBtnCount()
     {
-        currentBuyCount = CountStep.More(currentBuyCount, MostThisPurchase);
+        currentBuyCount = CountStep.More(currentBuyCount, MostPayable);
         ShowCount();
+    }
+
+    /// <summary>Dims the window's Buy while the player cannot pay for one; a tap on it then says what is missing.</summary>
+    protected void ShowPayable(Button? buy) => buy?.GetComponent<GrayUI>()?.SetGray(!Payable);
+
+    /// <summary>A tap on a dimmed Buy: says what is missing and keeps the window open, having bought nothing.</summary>
+    protected bool SaidWhyUnpayable()
+    {
+        if (Payable || saleData == null)
+            return false;
+        UIHelper.ShowTip(ShopUtility.ShortfallText(saleData));
+        return true;
     }
 
     /// <summary>Tells the shop control how many to buy, and shows what they cost.</summary>

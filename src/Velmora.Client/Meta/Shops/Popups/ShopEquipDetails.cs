@@ -41,6 +41,7 @@ public sealed class ShopEquipDetails : SaleDetails
         equip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByItemID(sale.SaleItemId);
         InitAtt();
         BuyCountTxt?.Value = "1";
+        ShowPayable(BtnExchange);
         (onOkAction, onCloseAction) = (onOk, onClose);
     }
 
@@ -61,6 +62,8 @@ public sealed class ShopEquipDetails : SaleDetails
 
     public void OnBtnExchangeClick()
     {
+        if (SaidWhyUnpayable())
+            return;
         HideBoth();
         onOkAction?.Invoke();
     }

@@ -23,13 +23,11 @@ public partial class ShopItemDetails
     /// <summary>As many as are left and allowed at once, and as the player can pay for.</summary>
     public void OnMaxBtnCount()
     {
-        currentBuyCount = CountStep.All(MostThisPurchase);
-        if (saleData != null)
-            currentBuyCount = Math.Min(currentBuyCount, ShopUtility.MostAffordable(saleData, currentBuyCount));
+        currentBuyCount = CountStep.All(MostPayable);
         ShowCount();
     }
 
-    /// <summary>A typed count: at least 1, taken when that many are left, and never above <see cref="SaleDetails.MostPerPurchase"/>.</summary>
+    /// <summary>A typed count: at least 1, taken when that many are left, and never above what plus and Max reach.</summary>
     public void OnEndEdit(string value)
     {
         Log.UI.Info("OnEndEdit " + value);
@@ -39,7 +37,7 @@ public partial class ShopItemDetails
             if (Unlimited || saleData?.RemainintCount >= typed)
                 currentBuyCount = typed;
         }
-        currentBuyCount = Math.Min(currentBuyCount, MostPerPurchase);
+        currentBuyCount = Math.Min(currentBuyCount, CountStep.All(MostPayable));
         ShowCount();
     }
 

@@ -26,6 +26,7 @@ public partial class ShopItemDetails : SaleDetails
         ShowPlans(sale);
         StartCount(sale);
         ShowCount();
+        ShowPayable(BtnExchange);
         onOkAction = null;
         BtnExchange.OnClick.RemoveAllListeners();
         BtnExchange.OnClick.AddListener(OnBtnExchangeClick);
@@ -43,12 +44,15 @@ public partial class ShopItemDetails : SaleDetails
         ShowPlans(sale);
         StartCount(sale);
         ShowCount();
+        ShowPayable(BtnExchange);
 
         // Bound anew at each opening, so that one opening's action never runs for another.
         onOkAction = onOk;
         BtnExchange.OnClick.RemoveAllListeners();
         BtnExchange.OnClick.AddListener(() =>
         {
+            if (SaidWhyUnpayable())
+                return;
             // Taken first: closing may forget the action, but not the purchase already asked for.
             var ok = onOkAction;
             CloseBeforeExchange();
@@ -69,7 +73,7 @@ public partial class ShopItemDetails : SaleDetails
     /// <summary>Buys one at the first price step, when its conditions hold.</summary>
     public void OnBtnExchangeClick()
     {
-        if (saleData is not { } sale)
+        if (saleData is not { } sale || SaidWhyUnpayable())
             return;
         var first = sale.ExchangePlans.FirstOrDefault();
         if (first != null && !first.Conditions.All(condition => condition.IsSatisfy()))
