@@ -14,6 +14,9 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     /// <summary>The longest wait between two looks at the theme's end.</summary>
     private const double PollSeconds = 60;
 
+    // As the footer's own column spaces its rows.
+    private const float FooterGap = 12;
+
     public Button Close = null!;
     public Button? Close2;
     public Text? Remaining;
@@ -25,6 +28,8 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     public Text RefreshTime = null!;
     public HomePartyCounter[] RemainingCounter = [];
     public UIRect Footer = null!;
+    public UIRect ThemeClock = null!;
+    public UIRect PartiesLeft = null!;
     public UIRect Frame = null!;
     public float itemSpacing = 16;
 
@@ -243,8 +248,9 @@ public sealed class HomeRestaurantParty : UIBaseWindow
     }
 
     /// <summary>
-    /// Three choices fill the column beside the theme. Two left its lower half bare: the clock and the parties left then go under
-    /// them, and the frame ends under the taller of the two columns.
+    /// Three choices fill the column beside the theme. Two left its lower half bare, and the clock and the parties left under them
+    /// left the theme's column bare under its words instead: the clock then stays with the theme, right under its words, the
+    /// parties left go under the choices, and the frame ends under the taller of the two columns.
     /// </summary>
     private void FitToChoices(float choices)
     {
@@ -253,6 +259,9 @@ public sealed class HomeRestaurantParty : UIBaseWindow
         bool under = choices + Footer.SizeDelta.Y <= choicesSize.Y;
         if (!under)
         {
+            ThemeClock.Transform.SetParent(Footer.Transform, false);
+            ThemeClock.Transform.SetAsFirstSibling();
+            FitsItself(ThemeClock, false);
             Footer.Transform.SetParent(footerColumn, false);
             Footer.PinTo(new Vector2(0, 1));
             Footer.AnchoredPosition = footerPlace;
@@ -260,17 +269,29 @@ public sealed class HomeRestaurantParty : UIBaseWindow
             return;
         }
 
+        float wordsFoot = -PartySubjectDesc.UIRect.AnchoredPosition.Y + PartySubjectDesc.PreferredHeight + FooterGap;
+        ThemeClock.Transform.SetParent(footerColumn, false);
+        FitsItself(ThemeClock, true);
+        ThemeClock.PinTo(new Vector2(0, 1));
+        ThemeClock.AnchoredPosition = new Vector2(0, -wordsFoot);
+        float themeFoot = -((UIRect)footerColumn).AnchoredPosition.Y + wordsFoot + ThemeClock.SizeDelta.Y;
+
         Footer.Transform.SetParent(Frame.Transform, false);
         Footer.PinTo(new Vector2(1, 1));
         Footer.AnchoredPosition = new Vector2(list.AnchoredPosition.X - (choicesSize.X - Footer.SizeDelta.X), -(top + choices));
-        // The theme's words end where the footer stood under them.
-        float themeWords = -((UIRect)footerColumn).AnchoredPosition.Y - footerPlace.Y;
-        float tallest = Math.Max(top + choices + Footer.SizeDelta.Y, themeWords);
+        float tallest = Math.Max(top + choices + PartiesLeft.SizeDelta.Y, themeFoot);
         list.SizeDelta = new Vector2(choicesSize.X, choices);
         Frame.SizeDelta = new Vector2(frameSize.X, tallest + top);
     }
 
-    public HomePartyFoodItem? GetHomePartyFoodItem(int index) =>
+    // Out of the footer's column, nothing else sizes the clock's pill to what it says.
+    private static void FitsItself(UIRect row, bool fits)
+    {
+        var fitter = row.SceneObject.GetOrAddComponent<ContentFitter>();
+        (fitter.FitWidth, fitter.Enabled) = (fits, fits);
+    }
+
+        public HomePartyFoodItem? GetHomePartyFoodItem(int index) =>
         index >= 0 && index < FilterPartyType(partyType).Count && index < partyFoodItems.Count ? partyFoodItems[index] : null;
 
     public void OnBtnCloseClick() => UIManager.Instance.HideUI(WindowName);
