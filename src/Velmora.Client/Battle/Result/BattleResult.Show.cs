@@ -75,12 +75,13 @@ public sealed partial class BattleResult
         if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
             RunNextNotice();
         yield return Wait.Seconds(AfterNotices);
-        if (automatic)
-        {
-            UIManager.Instance.HideUI(DamageStatistics.WindowName);
-            UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
-            OnClose();
-        }
+        if (!automatic)
+            yield break;
+        // Statistics that the player opened are his to close: taken away with the window a second after the tap, they sent him
+        // back to the section before he could read them. Their close lets the walk go on.
+        yield return Wait.Until(() => !UIManager.Instance.IsWindowShow(DamageStatistics.WindowName));
+        UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
+        OnClose();
     }
 
     private static void LightStar(SceneObject star)
