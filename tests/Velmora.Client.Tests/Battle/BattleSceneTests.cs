@@ -87,7 +87,8 @@ public sealed class BattleSceneTests : InstalledGameTest
     /// <summary>
     /// The player's pause holds the fight whole: pressed as an action ends, the next did not wait for the clock (a close-up that it
     /// began hid the fight's window, and the legend that the pause's help opens there showed nowhere, nothing left to press); a tap on
-    /// the pause window skipped the skill beneath it. Over a hidden fight's window the pause offers no legend.
+    /// the pause window skipped the skill beneath it. Over a hidden fight's window the pause offers no legend, and a legend that a
+    /// close-up hides brings the pause back.
     /// </summary>
     [Fact]
     public void A_paused_fight_takes_no_step_and_hears_no_tap_until_it_is_continued()
@@ -113,6 +114,16 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.Equal((true, false), (hud.desPanel.SceneObject.ActiveInHierarchy, pause.SceneObject.ActiveSelf));
         hud.desPanel.Close();
         StepUntil(() => pause.SceneObject.ActiveSelf && !pause.IsInShowing());
+
+        // The legend goes with the fight's window when a close-up hides it, and the pause still comes back: closed unseen, it left
+        // the fight held with no pause to go on from.
+        pause.help.OnClick.Invoke();
+        GameLoop.StepFor(1);
+        UIManager.Instance.ShowBattleUI(false);
+        StepUntil(() => pause.SceneObject.ActiveSelf && !pause.IsInShowing());
+        Assert.False(hud.desPanel.SceneObject.ActiveSelf);
+        UIManager.Instance.ShowBattleUI(true);
+        GameLoop.Step();
         Continue(pause);
         StepUntil(() => battle.actionIndex > taken);
 

@@ -77,11 +77,14 @@ public sealed partial class BattleUI : UIBaseWindow
 
     protected override void OnEnable() => ListenToLongTaps();
 
-    // The scene hides the window while a close-up plays; a panel or pop-up left open would float over it.
+    // The scene hides the window while a close-up plays; a panel or pop-up left open would float over it. The legend is closed as
+    // its close button would, so that the pause it was opened from comes back: hidden alone, it left the fight held with nothing
+    // to go on from.
     protected override void OnDisable()
     {
         buffDisplay.SceneObject.SetActive(false);
-        desPanel.SceneObject.SetActive(false);
+        if (desPanel.SceneObject.ActiveSelf)
+            desPanel.Close();
         OnLongPressEnd();
     }
 

@@ -33,7 +33,12 @@ public sealed class BattlePauseUI : UIBaseWindow
         if (Hud is not { } hud)
             return;
         Hide();
-        hud.ShowLegend(afterClose: () => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+        hud.ShowLegend(afterClose: () =>
+        {
+            // A fight that ended meanwhile has nothing left to pause.
+            if (BattleLogic.Instance != null)
+                UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+        });
     }
 
     public void Jixu()
