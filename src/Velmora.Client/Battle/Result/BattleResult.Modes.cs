@@ -35,7 +35,7 @@ public sealed partial class BattleResult
         int title = GameDataMgr.Instance.arenaData.title, fame = GameDataMgr.Instance.arenaData.reputation;
         level.Value = Language.GetStr("arena_title_" + title.ToString(CultureInfo.InvariantCulture));
         // Named as the ring names it: a bare number beside the bar said nothing of what it counts.
-        ShowGain("arena_ui_fame", fame - manager.oldArenaFame);
+        ShowGain(Language.GetStr("arena_ui_fame"), fame - manager.oldArenaFame);
         if (DatasManager.Instance.GetData<TD_arena_title>(title + 1) is { arena_scores: > 0 } next)
         {
             curExp.Value = string.Create(CultureInfo.InvariantCulture, $"{fame}/{next.arena_scores}");

@@ -148,8 +148,8 @@ public sealed partial class BattleResult : UIBaseWindow
     }
 
     /// <summary>A gain (or a loss) beside the bar, named as the game names it elsewhere: "Renown +30"; none says nothing.</summary>
-    private void ShowGain(string nameKey, long amount) =>
-        expText.Value = amount != 0 ? Language.Format("battle_gain", Language.GetStr(nameKey), amount) : "";
+    private void ShowGain(string name, long amount) =>
+        expText.Value = amount != 0 ? Language.Format("battle_gain", name, amount) : "";
 
     private void SortRewards(DseFightResult result)
     {
@@ -162,8 +162,9 @@ public sealed partial class BattleResult : UIBaseWindow
                 // In the ring the bar is the renown's, and its gain stands beside it: the player's experience would read as the bar's.
                 case EItemId.PlayerExp when FightType == BattleType.ARENA_PVP:
                     break;
+                // By the item's own name, as the stage's rewards and the item's detail call it.
                 case EItemId.PlayerExp:
-                    ShowGain("battle_player_experience", PlayerExpGained());
+                    ShowGain(UIHelper.GetItemName((int)EItemId.PlayerExp), PlayerExpGained());
                     break;
                 case EItemId.RoleExp:
                     expReward.Add(reward);
