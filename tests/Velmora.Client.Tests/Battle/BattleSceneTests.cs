@@ -324,6 +324,40 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A blow's number, a critical one's word over it, rises under the boss's panel and the counters and buttons along the top,
+    /// however high its fighter is struck: the word rose under the boss's panel and was cut there.
+    /// </summary>
+    [Fact]
+    public void Numbers_of_blows_rise_under_the_widgets_along_the_top()
+    {
+        BattleLogic.CreateBattle(1002, 1013);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true, bossInfo.SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { defendList.Count: > 0 }, OpeningFrames);
+        var controller = BattleController.Instance;
+        controller.Pause();
+        var hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)!;
+        var boss = controller.defendList[0];
+        const int Blows = 9;
+        for (int lift = 0; lift < Blows; lift++)
+            controller.AddBattleNum(NumType.Damage, boss.hitPosition + new Vector3(0, lift * 0.5f, 0), boss.id, true, false, 999);
+        GameLoop.StepFor(0.5f);
+
+        Rect[] top = [hud.bossInfo.SceneObject.UIRect.ScreenRect, hud.Counters.UIRect.ScreenRect, hud.rightBtns.UIRect.ScreenRect];
+        BattleNum[] shown = [.. UIManager.Instance.hud.SceneObject.GetComponentsInChildren<BattleNum>()
+            .Where(number => number.SceneObject.ActiveInHierarchy && number.word is { SceneObject.ActiveInHierarchy: true })];
+        Assert.True(shown.Length >= Blows, $"Only {shown.Length} critical blows are shown.");
+        foreach (var number in shown)
+        {
+            foreach (var at in new[] { number.SceneObject.UIRect.ScreenRect, number.word!.SceneObject.UIRect.ScreenRect })
+                Assert.DoesNotContain(top, widget => widget.Overlaps(at));
+        }
+
+        controller.Continue();
+    }
+
+    /// <summary>
     /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
     /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
     /// fighter's marks. A second line of marks lay over the bars of the fighters behind.

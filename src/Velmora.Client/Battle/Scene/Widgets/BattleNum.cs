@@ -94,6 +94,7 @@ public sealed class BattleNum : WorldAnchored
         offset += new Vector2(0, rise);
         PlaceOver(world);
         offset = keep;
+        KeepUnderTheTop();
         if (label != null)
             label.Color = label.Color with { A = alpha };
         if (word != null)
@@ -104,6 +105,21 @@ public sealed class BattleNum : WorldAnchored
             shown.Remove(this);
         EffectManager.Instance.DespawnEffect(Transform);
     }
+
+    /// <summary>Lowers the number, and a critical blow's word over it, to where the widgets along the top leave them whole.</summary>
+    private void KeepUnderTheTop()
+    {
+        if (Transform is not UIRect own || own.Parent is not { } parent || BattleUI.NumbersCeilingIn(parent) is not { } ceiling)
+            return;
+        float top = TopOf(own, parent);
+        if (word is { SceneObject.ActiveSelf: true } && word.Transform is UIRect words)
+            top = Math.Max(top, TopOf(words, parent));
+        if (top > ceiling)
+            Transform.LocalPosition -= new Vector3(0, top - ceiling, 0);
+    }
+
+    private static float TopOf(UIRect rect, Transform space) =>
+        space.InverseTransformPoint(rect.TransformPoint(new Vector3(rect.Rect.X, rect.Rect.YMax, 0))).Y;
 
     // Written into a buffer of the text's own, not made into a string: a fight shows several numbers at every blow.
     private static ReadOnlySpan<char> Digits(string sign, int num, Span<char> room)
