@@ -70,7 +70,7 @@ public sealed class LevelUpRulesTests : CardTest
         model.RememberBeforeLevelUp(card);
 
         Assert.Equal(1, model.mTempPreLvl);
-        Assert.Equal(["1800", "270", "47"], CharacterModel.LevelUpAttributes.Select(attribute => model.mRoleLvUpAttrTemp[attribute]));
+        Assert.Equal(["1,800", "270", "47"], CharacterModel.LevelUpAttributes.Select(attribute => model.mRoleLvUpAttrTemp[attribute]));
     }
 
     [Theory]

@@ -117,6 +117,11 @@ public sealed class AttriDiamondTests : CardTest
         big.SetDirty();
 
         Assert.Empty(new AttriDiamond().GetValidAttriShowStr(false));
+        // A whole value reads with its thousands marked, as every other count of the game does.
+        var large = new AttriDiamond();
+        large.AttriFix[0] = 12345;
+        large.SetDirty();
+        Assert.Equal([new(431, "12,345")], large.GetValidAttriShowStr(false));
         Assert.Equal([new(436, "12.5%")], small.GetValidAttriShowStr(false));
         Assert.Equal([new(431, "10"), new(436, "2.5%")], AttriDiamond.GetDetalValidConvertAttriStrings(big, small, false));
         Assert.Equal(0.5f * 10 + 2 * 1500, big.CaclForce());

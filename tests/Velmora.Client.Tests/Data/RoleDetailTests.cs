@@ -21,7 +21,7 @@ public sealed class RoleDetailTests : ClientTest
     private static RoleDetail Details() => new() { pb_attr_hp = 12345, pb_attr_atk = 10, pb_attr_dodge = 1250, pb_attr_crit = 40 };
 
     [Theory]
-    [InlineData(EItemId.AttrHP, "1234")]
+    [InlineData(EItemId.AttrHP, "1,234")]
     [InlineData(EItemId.AttrPhysicAttack, "2")]
     [InlineData(EItemId.AttrDodge, "12.5%")]
     [InlineData(EItemId.AttrCritDamage, "0")]

@@ -77,6 +77,7 @@ public sealed partial class AttrItem : UIBehaviour
         Val3?.Value = UIHelper.Gain(rise);
     }
 
+    // The values come with their thousands marked ("1,850").
     private static long ParseWhole(string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) ? value : 0;
+        long.TryParse(text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out long value) ? value : 0;
 }

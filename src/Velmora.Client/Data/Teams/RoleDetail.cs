@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Data;
 
 /// <summary>
@@ -153,7 +151,7 @@ public sealed class RoleDetail
         float shown = (float)value / (float)row.param_rate;
         return (AttriDiamond.ShowStrType)row.digit_type == AttriDiamond.ShowStrType.ShorPercent1
             ? AttriDiamond.PercentText((float)(shown * 0.01f))
-            : ((int)MathF.Round(shown, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+            : AttriDiamond.IntegerText((int)MathF.Round(shown, MidpointRounding.ToEven));
     }
 
     /// <summary>The server's record of these details; the current energy is not carried over.</summary>

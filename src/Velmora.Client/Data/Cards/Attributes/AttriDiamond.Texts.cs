@@ -134,5 +134,6 @@ public sealed partial class AttriDiamond
     /// <summary>A share (0.5 for half) as the attribute texts show it, with one decimal.</summary>
     internal static string PercentText(float share) => ((float)(share * 100f)).ToString("0.0", CultureInfo.InvariantCulture) + "%";
 
-    private static string IntegerText(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A whole value as every count of the game reads, its thousands marked: "1,800".</summary>
+    internal static string IntegerText(int value) => UIHelper.FullCount(value);
 }
