@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>
@@ -20,7 +18,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public SceneObject Empty = null!, DetailEmpty = null!;
     public Text EmptyLabel = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
-    public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
+    // The pieces held and those chosen to break down, each with its cap: "3/300".
+    public Text mCount1 = null!, mDisCount1 = null!, OrderBtnTxt = null!;
     public Image OrderBtnImg = null!;
     public Button Equiped = null!;
     public SceneObject objEquiped = null!, objNotEquiped = null!;
@@ -99,8 +98,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
 
     public void InitPorpItemCntInfo()
     {
-        mCount1.Value = Number(GameDataMgr.Instance.EquipDatas.NotEquipedCount());
-        mCount2.Value = "/" + Number(GameDataMgr.Instance.GetItemCount(EItemId.EquipMax));
+        mCount1.Value = UIHelper.HeldOfNeeded(GameDataMgr.Instance.EquipDatas.NotEquipedCount(), GameDataMgr.Instance.GetItemCount(EItemId.EquipMax),
+            shortIsFault: false);
     }
 
     public void InitEquipVisInfo()
@@ -111,8 +110,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
 
     public void RefreshBreakCnt()
     {
-        mDisCount1.Value = Number(mgr.mBreakEquips.Count);
-        mDisCount2.Value = "/" + Number(PropControl.Max_Equip_Break_Cnt);
+        mDisCount1.Value = UIHelper.HeldOfNeeded(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt, shortIsFault: false);
     }
 
     /// <summary>The order arrow points up for ascending lists.</summary>
@@ -213,6 +211,4 @@ public sealed partial class PropWareHouse : UIBaseWindow
         listTopUnderTools ??= list.OffsetMax.Y;
         list.OffsetMax = new Vector2(list.OffsetMax.X, toolsShown ? listTopUnderTools.Value : -list.OffsetMin.X);
     }
-
-    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -29,8 +29,8 @@ public sealed partial class StorageUI : UIBaseWindow
     public Button BtnWardrobe = null!;
     public ScrollList mScrollList = null!;
     public SceneObject mHeroCountObj = null!;
+    // The count with its cap, "3/200": one text, as every held-of-needed count reads.
     public Text mHeroCount1 = null!;
-    public Text mHeroCount2 = null!;
     public SceneObject mHongYuObj = null!;
     public Text mHongYuNum = null!;
     public SceneObject[] objTips = [];
@@ -190,8 +190,7 @@ public sealed partial class StorageUI : UIBaseWindow
 
     private void ShowCardCount()
     {
-        mHeroCount1.Value = Storage.Datas.Count.ToString(CultureInfo.InvariantCulture);
-        mHeroCount2.Value = "/" + GameDataMgr.Instance.LordData.MaxRoleCnt.ToString(CultureInfo.InvariantCulture);
+        mHeroCount1.Value = UIHelper.HeldOfNeeded(Storage.Datas.Count, GameDataMgr.Instance.LordData.MaxRoleCnt, shortIsFault: false);
     }
 
     private void OnSortClick()
