@@ -20,8 +20,8 @@ public sealed class RoleSelection : UIBaseWindow
     public Button mBtnProperty = null!;
     public Button Ok = null!;
     public Button cancle = null!;
+    // The keepers listed, with the room for keepers: "12/200".
     public Text mHeroCur = null!;
-    public Text mHeroMax = null!;
     public Text mHeroCount1 = null!;
     public Text mHeroCount2 = null!;
     public Text[] mCardProperty = [];
@@ -40,8 +40,7 @@ public sealed class RoleSelection : UIBaseWindow
         ShowFilterLook();
         mHeroCount1.Value = control.GetSelectCnt().ToString(CultureInfo.InvariantCulture);
         mHeroCount2.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", control.MaxSelect);
-        mHeroCur.Value = control.CardCount.ToString(CultureInfo.InvariantCulture);
-        mHeroMax.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", GameDataMgr.Instance.LordData.MaxRoleCnt);
+        ShowListed();
         InitState();
         ShowCardList();
     }
@@ -111,8 +110,11 @@ public sealed class RoleSelection : UIBaseWindow
         control.Sort(evt, true);
         ShowFilterLook();
         ShowCardList();
-        mHeroCur.Value = control.CardCount.ToString(CultureInfo.InvariantCulture);
+        ShowListed();
     }
+
+    private void ShowListed() =>
+        mHeroCur.Value = UIHelper.HeldOfNeeded(control.CardCount, GameDataMgr.Instance.LordData.MaxRoleCnt, shortIsFault: false);
 
     private void OnSortClick()
     {
