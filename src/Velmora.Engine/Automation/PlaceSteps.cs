@@ -65,6 +65,9 @@ internal static class PlaceSteps
         return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(Describe))}.";
     });
 
+    /// <summary>How far, in canvas units, a gap may fall short of the one asked for by the rounding of what placed it.</summary>
+    private const float RoundingSlack = 0.01f;
+
     /// <summary>
     /// Waits until the first match of the first path and every match of the second are shown, and the first's rectangle on the screen
     /// keeps at least GAP canvas units (0 when left out) from each of the others: panels that must not lie over each other.
@@ -77,12 +80,13 @@ internal static class PlaceSteps
         var others = NodePath.FindAll(step.Word(1)).Select(ScreenRectOf).OfType<Rect>().ToList();
         if (others.Count == 0)
             return "the second is not a shown rectangle.";
-        float gap = step.WordCount > 2 ? step.Number(2) : 0f;
+        // A gap short of GAP by no more than the rounding of the sums that placed the two, as a tip set GAP off an edge, is GAP.
+        float gap = step.WordCount > 2 ? Math.Max(step.Number(2) - RoundingSlack, 0f) : 0f;
         var mine = InCanvasUnits(first.ScreenRect);
         var grown = new Rect(mine.X - gap, mine.Y - gap, mine.Width + 2 * gap, mine.Height + 2 * gap);
         var near = others.Select(InCanvasUnits).Where(grown.Overlaps).ToList();
         return near.Count == 0 ? null
-            : $"it stands at {Describe(mine)}, closer than {gap.ToString(CultureInfo.InvariantCulture)} to {string.Join(", ", near.Select(Describe))}.";
+            : $"it stands at {Describe(mine)}, closer than {(step.WordCount > 2 ? step.Word(2) : "0")} to {string.Join(", ", near.Select(Describe))}.";
     });
 
     /// <summary>
