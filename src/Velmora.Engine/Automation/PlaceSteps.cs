@@ -257,9 +257,12 @@ internal static class PlaceSteps
         }
     }
 
-    /// <summary>A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws.</summary>
+    /// <summary>
+    /// A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws (or of the
+    /// box that stands for it).
+    /// </summary>
     private static Rect? ScreenRectOf(SceneObject node) => node.Transform is UIRect rect ? rect.ScreenRect
-        : Renderer.DrawnBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
+        : Renderer.ShownBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
 
     /// <summary>As <see cref="ShownRects"/>, with the objects of the scene among the matches as the main camera shows them.</summary>
     private static List<(SceneObject Node, Rect Rect)> ShownOnScreen(string path) =>

@@ -199,6 +199,30 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal([("d", 0f)], Plates());
     }
 
+    // A pocket in the middle holds two short plates, and only a band at the edge holds a long one: the long text that comes just
+    // after a short one finds no room beside it and waits for it, rather than send it away before it could be read.
+    [Fact]
+    public void A_wider_tip_waits_for_one_not_yet_read_rather_than_send_it_away()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        foreach (var (x, y, width, height) in new[] { (0f, 215f, 1280f, 290f), (-435f, -105f, 410f, 350f), (435f, -105f, 410f, 350f), (0f, -175f, 460f, 210f) })
+        {
+            var block = UIRect.Create("Block", panels);
+            (block.AnchoredPosition, block.SizeDelta) = (new Vector2(x, y), new Vector2(width, height));
+            block.SceneObject.AddComponent<KeepClearOfTips>();
+        }
+        Run(0.1f);
+        const string Short = "Lamps lit.", Long = "A slip of paper flutters by, and one by one the lamps along the quay are being lit.";
+
+        UIHelper.ShowTip(Short);
+        Run(0.3f);
+        UIHelper.ShowTip(Long);
+        Run(1f);
+        Assert.Equal([Short], Plates().Select(plate => plate.Item1));
+        Run(3f);
+        Assert.Equal([Long], Plates().Select(plate => plate.Item1));
+    }
+
     [Fact]
     public void A_withdrawn_tip_fades_at_once_while_the_others_keep_their_places_and_time()
     {

@@ -18,6 +18,8 @@ public sealed class CommonTips : SceneBehaviour
     private const float LookEvery = 0.25f;
     // A text asked for this shortly before the player leaves a scene answers what took him away, and goes with him.
     private const float ComesAlong = 0.5f;
+    // Shown this long, a plate has been read: a newer one that finds no room beside it may take its place.
+    private const float ReadSeconds = 1.5f;
 
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
@@ -30,6 +32,8 @@ public sealed class CommonTips : SceneBehaviour
     private static int sLookAtFrame = int.MaxValue;
     // Whether one plate more would find a place that covers nothing, as the stack was last arranged.
     private static bool sRoomForMore = true;
+    // A text that found no room beside plates not yet read waits for one of them to go, however the stack's room is measured.
+    private static bool sWaitsForAPlate;
     // The dialogs' shades shown as the tips last looked, or as the first of them was asked for.
     private static List<SceneObject> sShades = [];
     // The dialog on top as each text was last asked for, and when: the text answered a press in that dialog.
@@ -43,6 +47,7 @@ public sealed class CommonTips : SceneBehaviour
     private float restingY;
     private Vector3 place;
     private string text = "";
+    private float shownAt;
     private int count;
     private int waitTask;
     private bool leaving;
@@ -60,6 +65,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedUnder.Clear();
         LastAsked = null;
         sRoomForMore = true;
+        sWaitsForAPlate = false;
         sLookAtFrame = int.MaxValue;
         sShades = [];
     });
@@ -156,7 +162,7 @@ public sealed class CommonTips : SceneBehaviour
             LookForDialogs();
         if (look && sShowTips.Count > 0)
             Arrange(null);
-        if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore)))
+        if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore && !sWaitsForAPlate)))
             ShowNext();
     }
 
@@ -251,7 +257,7 @@ public sealed class CommonTips : SceneBehaviour
         Transform.ResetLocalPose();
         Transform.SetAsLastSibling();
         restingY = 0f;
-        (text, count) = (content, 1);
+        (text, count, shownAt) = (content, 1, Clock.UnscaledTime);
         (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
@@ -259,7 +265,11 @@ public sealed class CommonTips : SceneBehaviour
         mCanvasGroup.Alpha = 0f;
         SetActive(true);
         leaving = false;
-        Arrange(this);
+        if (!Arrange(this))
+        {
+            StepBack();
+            return;
+        }
         mCanvasGroup.TweenAlpha(1f, moveTime).Unscaled();
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
@@ -277,25 +287,28 @@ public sealed class CommonTips : SceneBehaviour
     /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once, and
     /// the older ones step up above it at once. The stack looks again now and then while it shows, as windows open and close under
     /// it. Where it has come to lie over something, as a window that opened under it, it goes at once to a place that covers nothing:
-    /// sliding there, it would cross the window. A plate that fades out stays where it is.
+    /// sliding there, it would cross the window. A plate that fades out stays where it is. False where the plate that has just come
+    /// finds no room beside older ones that have not been read yet: it must wait for them.
     /// </summary>
-    private static void Arrange(CommonTips? fresh)
+    private static bool Arrange(CommonTips? fresh)
     {
         sNextLook = Clock.UnscaledTime + LookEvery;
         sLookAtFrame = int.MaxValue;
         var plates = sShowTips.Where(plate => !plate.leaving).ToList();
         if (plates.Count == 0 || plates[0].Transform.Parent is not UIRect layer)
-            return;
+            return true;
         // A window that has come this frame is laid out first.
         LayoutSystem.RebuildNow(layer);
         var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
         var (foot, clear) = Stand(plates, layer, keepClear, 0);
-        // Where the stack would cover something and the newest plate alone would not, the older ones have been read: they go, and
-        // it stands alone.
+        // Where the stack would cover something and the newest plate alone would not, the older ones go once they have been read, and
+        // it stands alone; until then it waits for them. A wider text than theirs may find no room where two of theirs would.
         if (!clear && fresh != null && plates.Count > 1 && Stand([fresh], layer, keepClear, 0) is { Clear: true } alone)
         {
-            foreach (var older in plates.Where(plate => plate != fresh))
-                older.Leave();
+            var older = plates.Where(plate => plate != fresh).ToList();
+            if (older.Exists(plate => Clock.UnscaledTime - plate.shownAt < ReadSeconds))
+                return false;
+            older.ForEach(plate => plate.Leave());
             (plates, foot, clear) = ([fresh], alone.Foot, true);
         }
         sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
@@ -317,6 +330,23 @@ public sealed class CommonTips : SceneBehaviour
             }
             plate.place = place;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// A plate that has just come and found no room beside the older ones goes at once, unseen, its text first in the queue again
+    /// until one of them has gone; they keep their places.
+    /// </summary>
+    private void StepBack()
+    {
+        foreach (var older in sShowTips.Where(plate => plate != this))
+            older.restingY -= deltaY;
+        if (cameUnder != null)
+            sAskedUnder[text] = (cameUnder, cameAt);
+        string waiting = text;
+        Vanish();
+        sReadyShowTips.Insert(0, waiting);
+        sWaitsForAPlate = true;
     }
 
     /// <summary>
@@ -387,5 +417,6 @@ public sealed class CommonTips : SceneBehaviour
             sShowTips.Enqueue(plate);
         if (sShowTips.Count == 0)
             sRoomForMore = true;
+        sWaitsForAPlate = false;
     }
 }

@@ -303,11 +303,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// <summary>
     /// What the main camera shows of a marked object of the scene, in the tips' space: the box round its drawn parts, but for the
     /// particles it leaves behind in the world. A walking team's dust and footprints lie down the path after it, and counted they
-    /// made it cover the whole middle of the screen, so that a tip found no room but in a corner or on the team's panel.
+    /// made it cover the whole middle of the screen, so that a tip found no room but in a corner or on the team's panel. A mark that
+    /// draws nothing stands for its <see cref="ShownBox"/>, as a building of a scenery set.
     /// </summary>
     private Rect? ShownIn(UIRect space)
     {
-        if (Camera.Main is not { } camera || Renderer.DrawnBoundsOf(SceneObject, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is not { } drawn
+        if (Camera.Main is not { } camera || Renderer.ShownBoundsOf(SceneObject, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is not { } drawn
             || camera.WorldToScreenRect(drawn) is not { } screen)
             return null;
         var uiCamera = space.RootCanvas?.EventCamera;

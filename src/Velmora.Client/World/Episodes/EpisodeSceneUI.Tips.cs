@@ -15,6 +15,8 @@ public sealed partial class EpisodeSceneUI
     private readonly Queue<Action> msgQueue = new();
     private int currentTaskIndex;
     private readonly List<string> mapTips = [];
+    // The chapter's last word, which points on to the next one: it waits for what the chapter's end opened to be told first.
+    private string? chapterOverTip;
 
     /// <summary>On the map, not inside a section: the chapter's opening story, once; then its music.</summary>
     private void OnChapterBefore(TD_ChapterMap chapter)
@@ -82,11 +84,7 @@ public sealed partial class EpisodeSceneUI
     {
         string key = ChapterOverTipPrefix + evt.sectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Language.CheckKey(key))
-        {
-            string tip = Language.GetStr(key);
-            KeepMapTip(tip);
-            UIHelper.ShowTip(tip);
-        }
+            chapterOverTip = Language.GetStr(key);
         RunNextUnlockStep();
     }
 
@@ -142,6 +140,12 @@ public sealed partial class EpisodeSceneUI
     {
         if (msgQueue.TryDequeue(out var step))
             step();
+        else if (chapterOverTip is { } tip)
+        {
+            chapterOverTip = null;
+            KeepMapTip(tip);
+            UIHelper.ShowTip(tip);
+        }
     }
 
     private void ShowOk()

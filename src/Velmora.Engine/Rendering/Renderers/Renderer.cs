@@ -61,6 +61,23 @@ public abstract partial class Renderer : SceneBehaviour
         return drawn;
     }
 
+    /// <summary>
+    /// As <see cref="DrawnBoundsOf"/>, where something is drawn at or below <paramref name="root"/>; else the box round the enabled
+    /// <see cref="ShownBox"/>es there, which stand for part of a larger drawing.
+    /// </summary>
+    public static Bounds? ShownBoundsOf(SceneObject root, Func<Renderer, bool>? counts = null)
+    {
+        if (DrawnBoundsOf(root, counts) is { } drawn)
+            return drawn;
+        Bounds? boxed = null;
+        foreach (var box in root.GetComponentsInChildren<ShownBox>())
+        {
+            if (box.Enabled)
+                boxed = boxed is { } so ? so.Including(box.Bounds) : box.Bounds;
+        }
+        return boxed;
+    }
+
     /// <summary>Copies a block into <see cref="Properties"/>, so that one block can serve many renderers.</summary>
     public void SetPropertyBlock(PropertyBlock block) => Properties.CopyFrom(block);
 
