@@ -39,7 +39,14 @@ public static class TaskRows
     /// </summary>
     public static bool AnyClaim(IEnumerable<TaskData> shown) => shown.Any(ShowsClaim);
 
-    public static string ProgressText(int current, int max) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, max);
+    /// <summary>The picture of what a task counts, from its first counter; null when that counter has none.</summary>
+    public static string? PictureOf(TaskData task) =>
+        task.ProgressIds is [var counter, ..] && DatasManager.Instance.GetData<TD_TaskCount>(counter)?.icon_small is { Length: > 0 } picture
+            ? picture
+            : null;
+
+    /// <summary>How far a task is, its thousands marked as every count of the game's is ("0/1,000").</summary>
+    public static string ProgressText(int current, int max) => UIHelper.FullCount(current) + "/" + UIHelper.FullCount(max);
 
     public static float Fraction(int current, int max) => max > 0 ? (float)current / max : 0f;
 

@@ -10,6 +10,9 @@ public sealed partial class SeasonCardManager : Singleton<SeasonCardManager>, IP
     public const string EntranceKey = "season_card_entrance_off";
     public const string RateKey = "hongyu_to_exp_rate";
 
+    // The task list's own words for a claim of all with nothing ready.
+    private const string NothingReady = "taskmain_tips_1";
+
     private SeasonCardAdvanceMode seasonCardAdvance = SeasonCardAdvanceMode.kNormal;
     private List<TD_SeasonCard>? seasonCards;
 
@@ -127,6 +130,18 @@ public sealed partial class SeasonCardManager : Singleton<SeasonCardManager>, IP
 
     public static bool IsAdvanceTask(TaskData task) =>
         task.TaskType is ETaskType.SCAdvanceDaily or ETaskType.SCAdvanceWeekly or ETaskType.SCAdvanceLevelReward;
+
+    /// <summary>Whether a claim of all over these tasks would claim anything: its button is lit only then.</summary>
+    public static bool AnyReady(IEnumerable<TaskData> tasks) => tasks.Any(TaskRows.ShowsClaim);
+
+    /// <summary>A claim of all pressed: every finished task claimed, or, with none finished and the button dimmed, a word that none is.</summary>
+    public static void ClaimAll(IEnumerable<TaskData> tasks)
+    {
+        if (AnyReady(tasks))
+            RecieveAllRewards(tasks);
+        else
+            UIHelper.ShowTip(Language.GetStr(NothingReady));
+    }
 
     /// <summary>One request for every finished task of the list, in its order; nothing when none is finished.</summary>
     public static void RecieveAllRewards(IEnumerable<TaskData> tasks) =>

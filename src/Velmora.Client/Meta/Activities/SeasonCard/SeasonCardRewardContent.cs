@@ -33,7 +33,7 @@ public sealed class SeasonCardRewardContent : SeasonCardContent
             list.OnValueChangedDelegate = OnValueChanged;
         }
 
-        BtnGetAll.OnClick.AddListener(() => SeasonCardManager.RecieveAllRewards(normalRewards.Concat(advanceRewards)));
+        BtnGetAll.OnClick.AddListener(() => SeasonCardManager.ClaimAll(normalRewards.Concat(advanceRewards)));
     }
 
     public override void Refresh()
@@ -41,6 +41,7 @@ public sealed class SeasonCardRewardContent : SeasonCardContent
         var tasks = GameDataMgr.Instance.TaskManager;
         normalRewards = tasks.GetTasks(ETaskType.SCNormalLevelReward);
         advanceRewards = tasks.GetTasks(ETaskType.SCAdvanceLevelReward);
+        BtnGetAll.GetComponent<GrayUI>()?.SetGray(!SeasonCardManager.AnyReady(normalRewards.Concat(advanceRewards)));
         var mode = Season.SeasonCardMode;
         ObjLock?.SetActive(mode == SeasonCardAdvanceMode.kNormal);
         AdvanceImg?.SetActive(mode > SeasonCardAdvanceMode.kNormal);

@@ -14,7 +14,7 @@ public sealed class SeasonCardTaskContent : SeasonCardContent
 
     public override void InitOnAwake()
     {
-        GetButton.OnClick.AddListener(() => SeasonCardManager.RecieveAllRewards(taskList));
+        GetButton.OnClick.AddListener(() => SeasonCardManager.ClaimAll(taskList));
         data = ActivityDataManager.Instance.GetActivityData(ActivityId);
     }
 
@@ -32,6 +32,7 @@ public sealed class SeasonCardTaskContent : SeasonCardContent
         taskList = [.. taskList.Where(task => task.Status == TaskStatus.Finished),
             .. taskList.Where(task => task.Status is TaskStatus.NotStarted or TaskStatus.Progressing),
             .. taskList.Where(task => task.Status == TaskStatus.Rewarded)];
+        GetButton.GetComponent<GrayUI>()?.SetGray(!SeasonCardManager.AnyReady(taskList));
         RefreshList(TaskScrollView, taskList.Count, (index, slot) =>
         {
             if (index < taskList.Count)

@@ -12,6 +12,7 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
     public Text TxtProgress = null!;
     public Text TxtRewardExp = null!;
     public Image? ImgIcon;
+    public Image? ImgMark;
     public Image? ImgBg;
     public SceneObject? Mask;
     public SceneObject? FinishedBadge;
@@ -23,6 +24,7 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
         bool advanced = SeasonCardManager.IsAdvanceTask(task);
         if (ImgPaths.Length > 1)
             UIHelper.SetImg2(ImgPaths[advanced ? 1 : 0], ImgIcon, LoaderMode.Async);
+        ShowMark(TaskRows.PictureOf(task));
         TxtName.Value = Language.GetStr(task.Td_task.name_str_id);
         TxtDesc.Value = Language.GetStr(task.Td_task.desc);
         TxtProgress.Value = TaskRows.ProgressText(task.CurProgress, task.MaxProgress);
@@ -33,6 +35,14 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
         if (ImgBgPaths.Length > 1 && ImgBg != null)
             UIHelper.SetImg(ImgBgPaths[task.Status is TaskStatus.Finished or TaskStatus.Rewarded ? 1 : 0], ImgBg);
         Mask?.SetActive(advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal);
+    }
+
+    // The mark of what the task asks, over the medallion of its grade; a task that counts nothing with a mark shows the medallion alone.
+    private void ShowMark(string? picture)
+    {
+        ImgMark?.SceneObject.SetActive(!string.IsNullOrEmpty(picture));
+        if (!string.IsNullOrEmpty(picture))
+            UIHelper.SetImg(picture, ImgMark);
     }
 
     /// <summary>An advanced task is not claimed for a normal card.</summary>
