@@ -26,6 +26,7 @@ public sealed partial class ItemGet : UIBaseWindow
     private readonly List<SceneObject> showEffect = [];
     private GridLayout mItemLayout = null!;
     private UIRect mItemRect = null!;
+    private int mostColumns;
     private bool showing;
     private float enableTime;
 
@@ -122,6 +123,7 @@ public sealed partial class ItemGet : UIBaseWindow
         base.OnCreate();
         Depth = EPanelDepth.Normal_Float;
         mItemLayout = mPanelItem.GetComponent<GridLayout>()!;
+        mostColumns = Math.Max(mItemLayout.Columns, 1);
         mItemRect = mPanelItem.GetComponent<UIRect>()!;
         CellOf(mItemTemplate).SetActive(false);
         mBtnClose.onClick.AddListener(OnBtnCloseClick);
@@ -132,12 +134,25 @@ public sealed partial class ItemGet : UIBaseWindow
     /// </summary>
     private void SizeIconArea()
     {
+        mItemLayout.Columns = EvenColumns(rewards2.Count, mostColumns);
         int k = Math.Min(rewards2.Count, mItemLayout.Columns);
         float width = mItemLayout.CellSize.X * k + mItemLayout.Spacing.X * Math.Max(k - 1, 0);
         mItemRect.SetSize(Axis.Horizontal, width);
         int rows = Math.Clamp((rewards2.Count + mItemLayout.Columns - 1) / Math.Max(mItemLayout.Columns, 1), 1, MaxVisibleRows);
         float height = mItemLayout.CellSize.Y * rows + mItemLayout.Spacing.Y * (rows - 1) + mItemLayout.Padding.Top + mItemLayout.Padding.Bottom;
         scroll.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = height;
+    }
+
+    /// <summary>
+    /// The columns for so many icons, at most <paramref name="most"/>, that make the rows as even as they can be: six stand three and
+    /// three, seven four and three, where a full row left one icon alone under the first.
+    /// </summary>
+    public static int EvenColumns(int count, int most)
+    {
+        if (count <= most)
+            return Math.Max(count, 1);
+        int rows = (count + most - 1) / most;
+        return (count + rows - 1) / rows;
     }
 
     private void OnCloseItemGet()
