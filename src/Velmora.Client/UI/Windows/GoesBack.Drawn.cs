@@ -8,39 +8,24 @@ namespace Velmora.Client.UI;
 // their window is on top again.
 public sealed partial class GoesBack
 {
-    private const float FadeSeconds = 0.15f;
-
     private static int keyFrame = -1;
     private static ReturnButtonEvent? topKey;
 
-    private CanvasGroup? fade;
-    private int lastFrame = -1;
+    private readonly TopWindowFade fade = new();
 
     static GoesBack() => ProcessState.OnReset(() => (keyFrame, topKey) = (-1, null));
 
-    /// <summary>
-    /// Whether the button is drawn as its window's way back: its window has the back key, on one of its ways back or its own
-    /// background, or no window has it (a key outside the windows says nothing about their order).
-    /// </summary>
-    public bool IsWayBack =>
-        TopKey() is not { } key || key.Window is not { } owner || (owner == Window && !IsPanelsKey(key, owner));
+    /// <summary>Whether the button is drawn as its window's way back: its window is on top.</summary>
+    public bool IsWayBack => IsOnTop(Window);
 
-    protected override void OnLateFrame()
-    {
-        bool shown = IsWayBack;
-        // A button that was not shown the frame before (its window hidden meanwhile) takes its state at once.
-        bool snap = lastFrame != Clock.FrameCount - 1;
-        lastFrame = Clock.FrameCount;
-        if (fade == null)
-        {
-            if (shown)
-                return;
-            fade = SceneObject.GetOrAddComponent<CanvasGroup>();
-        }
-        float target = shown ? 1f : 0f;
-        fade.Alpha = snap ? target : MathX.MoveTowards(fade.Alpha, target, Clock.UnscaledDeltaTime / FadeSeconds);
-        fade.BlocksRaycasts = shown;
-    }
+    /// <summary>
+    /// Whether the window has the back key, on one of its ways back or its own background, and no panel of its own lies open over it;
+    /// or no window has the key (a key outside the windows says nothing about their order).
+    /// </summary>
+    public static bool IsOnTop(UIBaseWindow? window) =>
+        TopKey() is not { } key || key.Window is not { } owner || (owner == window && !IsPanelsKey(key, owner));
+
+    protected override void OnLateFrame() => fade.Apply(SceneObject, IsWayBack);
 
     /// <summary>Whether a way back that is drawn lies under the screen point, whatever covers it.</summary>
     public static bool IsWayBackAt(Vector2 screenPoint, Camera? camera) =>
