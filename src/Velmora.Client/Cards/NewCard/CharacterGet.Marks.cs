@@ -11,6 +11,7 @@ public sealed partial class CharacterGet
     public SceneObject obj_Wihte = null!, obj_Blue = null!, obj_Pure = null!, obj_Orange = null!;
     public SceneObject objs_Soldier = null!, objs_Stabber = null!, objs_Swordsman = null!, objs_Magic = null!, objs_Doctor = null!;
     public SceneObject objs_QL = null!, objs_BH = null!, objs_ZQ = null!, objs_XW = null!, objs_Other = null!;
+    public Image? careerImg;
 
     private void Present()
     {
@@ -50,6 +51,7 @@ public sealed partial class CharacterGet
     private void ShowMarks(TD_Role role)
     {
         ShowOne([objs_Soldier, objs_Stabber, objs_Swordsman, objs_Magic, objs_Doctor], role.career);
+        UIHelper.SetImg(CardUtils.GetCareerImg(role.career), careerImg);
         ShowOne([obj_Wihte, obj_Blue, obj_Pure, obj_Orange], role.quality);
         if (role.quality is >= 1 and <= 4)
         {
