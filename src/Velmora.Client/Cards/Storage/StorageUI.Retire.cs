@@ -9,8 +9,8 @@ public sealed partial class StorageUI
     private const int RetireTipB = 2;
 
     public SceneObject mDisObj = null!;
+    // The keepers chosen with how many may go at once: "3/30".
     public Text mDisCount1 = null!;
-    public Text mDisCount2 = null!;
     public SceneObject mRewardObj = null!;
     public Text[] obtains = [];
     public SceneObject[] obtainsObj = [];
@@ -68,8 +68,7 @@ public sealed partial class StorageUI
     private void SetRoleBreakInfo()
     {
         var model = Storage;
-        mDisCount1.Value = model.SelectedRoleObjIds.Count.ToString(CultureInfo.InvariantCulture);
-        mDisCount2.Value = "/" + model.mMaxDisCount.ToString(CultureInfo.InvariantCulture);
+        mDisCount1.Value = UIHelper.HeldOfNeeded(model.SelectedRoleObjIds.Count, model.mMaxDisCount, shortIsFault: false);
         items_all = model.GetAllObtain();
         mRewardObj.SetActive(model.SelectedRoleObjIds.Count > 0);
         for (int i = 0; i < PreviewedItems.Length && i < obtains.Length; i++)
