@@ -66,20 +66,27 @@ public sealed partial class HomeShikigami
 
     public static int _ArrayWeightAdd(IEnumerable<int> ar) => ar.Sum();
 
-    /// <summary>A point within three steps, at least one step away, with the walkable floor near it.</summary>
+    /// <summary>
+    /// A point within three steps, at least one step away, with the walkable floor near it; where the room's window hides her only
+    /// when no other such point is found.
+    /// </summary>
     public Vector3 getRandomDestination()
     {
         var p = transform.Position;
         var candidate = p;
-        float radius = 1;
-        for (int pass = 0; pass < DestinationPasses; pass++, radius *= 2)
+        foreach (bool inSight in new[] { true, false })
         {
-            for (int n = 0; n < CandidatesPerPass; n++)
+            float radius = 1;
+            for (int pass = 0; pass < DestinationPasses; pass++, radius *= 2)
             {
-                candidate = new Vector3(Between(p.X - DestinationRange, p.X + DestinationRange), p.Y,
-                    Between(p.Z - DestinationRange, p.Z + DestinationRange));
-                if (Vector3.Distance(candidate, p) >= DestinationLeast && NavigationWorld.FindNearest(candidate, radius, out _))
-                    return candidate;
+                for (int n = 0; n < CandidatesPerPass; n++)
+                {
+                    candidate = new Vector3(Between(p.X - DestinationRange, p.X + DestinationRange), p.Y,
+                        Between(p.Z - DestinationRange, p.Z + DestinationRange));
+                    if (Vector3.Distance(candidate, p) >= DestinationLeast && NavigationWorld.FindNearest(candidate, radius, out _)
+                        && !(inSight && HomeManager.HasInstance && HomeManager.Instance.HidesBehindControls(candidate)))
+                        return candidate;
+                }
             }
         }
 

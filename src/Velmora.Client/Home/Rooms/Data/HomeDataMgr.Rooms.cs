@@ -311,6 +311,10 @@ public sealed partial class HomeDataMgr
         }
     }
 
+    /// <summary>The window of the room the player is in, while it is shown.</summary>
+    public static UIBaseWindow? ShownRoomWindow() =>
+        RoomWindows.Select(UIManager.Instance.GetWnd).FirstOrDefault(window => window is { SceneObject.ActiveSelf: true });
+
     public void OpenCurRoomUI()
     {
         foreach (string window in RoomWindows)
