@@ -13,6 +13,9 @@ public sealed class StudyRoomMain : UIBaseWindow
     private const float ResultSeconds = 4f;
     private const float DrainSeconds = 2f;
 
+    // The collected note: where its words start after the purse, a digit's place and the gap between two, and its right margin.
+    private const float ResultWordsLeft = 160, DigitWidth = 48, DigitGap = 4, ResultRightMargin = 40;
+
     public HomeTopPart topInfo = null!;
     public Button BtnRoleSelect = null!;
     public Text TxtYuchengNum = null!;
@@ -21,10 +24,12 @@ public sealed class StudyRoomMain : UIBaseWindow
     public Image ImgGoldProgress = null!;
     public Button btnGoldObtain = null!;
     public SceneObject objResult = null!;
+    public Text ResultTitle = null!;
     public Text[] txtMoneyNums = [];
     public SceneObject[] objMoneyState = [];
 
     private readonly List<SceneObject> _vis_nus = [];
+    private float? resultWidth;
     private Room? room_data;
     private int _financing_num;
     private int _vis_index;
@@ -131,11 +136,26 @@ public sealed class StudyRoomMain : UIBaseWindow
             }
         }
 
+        FitResult(digits.Length);
         _vis_index = 0;
         StartRoutine(ShowNums());
         UpdateCatSate();
         CancelInvoke(CloseResult);
         Invoke(CloseResult, ResultSeconds);
+    }
+
+    /// <summary>
+    /// The note ends after its words and the sum's digits: as wide as six digits, it left a bare field at the right of a three-figure
+    /// sum.
+    /// </summary>
+    private void FitResult(int digitCount)
+    {
+        var note = (UIRect)objResult.Transform;
+        resultWidth ??= note.SizeDelta.X;
+        float digits = digitCount * (DigitWidth + DigitGap) - DigitGap;
+        float words = Math.Max(ResultTitle.PreferredWidth, digits);
+        ResultTitle.UIRect.SizeDelta = new Vector2(words, ResultTitle.UIRect.SizeDelta.Y);
+        note.SizeDelta = new Vector2(Math.Min(ResultWordsLeft + words + ResultRightMargin, resultWidth.Value), note.SizeDelta.Y);
     }
 
     public IEnumerator ShowNums()
