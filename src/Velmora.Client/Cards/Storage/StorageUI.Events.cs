@@ -116,12 +116,13 @@ public sealed partial class StorageUI
             false, false, "", false, false, false, true);
     }
 
-    // What the figure button picks for the icons' count line: nothing, power, health or attack.
+    // What the figure button picks for the icons' count line: nothing, power, health or attack, its thousands marked as the team's
+    // power and the keeper's page read them.
     private static string Figure(CardFull card, int index) => index switch
     {
-        1 => card.Force.ToString(CultureInfo.InvariantCulture),
-        2 => card.HpFinal.ToString(CultureInfo.InvariantCulture),
-        3 => card.AttackFinal.ToString(CultureInfo.InvariantCulture),
+        1 => UIHelper.FullCount(card.Force),
+        2 => UIHelper.FullCount(card.HpFinal),
+        3 => UIHelper.FullCount(card.AttackFinal),
         _ => "",
     };
 }
