@@ -24,6 +24,8 @@ public sealed class PrivateChat : UIBaseWindow
     public Text emptyText = null!;
     public Button friendsBtn = null!;
     public Text friendsBtnText = null!;
+    /// <summary>The window's frame: as large as a conversation needs, or only as large as its note while there is no friend at all.</summary>
+    public UIRect? frame;
 
     [NotSaved]
     public long last_friend_id;
@@ -38,6 +40,8 @@ public sealed class PrivateChat : UIBaseWindow
 
     /// <summary>How far right of the window's centre the conversation's centre lies, past the friends' tabs.</summary>
     private const float ConversationCentre = 168;
+    private static readonly Vector2 ConversationFrame = new(1040, 640);
+    private static readonly Vector2 NoteFrame = new(720, 400);
     public float checkRectHeight = 200;
 
     private readonly List<FriendChatOption> FriendChatItemList = [];
@@ -188,6 +192,8 @@ public sealed class PrivateChat : UIBaseWindow
         bool noFriend = current.player_id == 0;
         // Beside a friend's tabs it stands over the conversation; with no friend at all, in the middle of the window.
         emptyObj.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(noFriend ? 0 : ConversationCentre, 0);
+        // With nobody to talk with there are no tabs and no conversation: the note alone in a frame of 1040 stood in a bare field.
+        frame?.SizeDelta = noFriend ? NoteFrame : ConversationFrame;
         int waiting = FriendsDataMgr.Instance.ApplyFriendsList.data_list.Count;
         emptyText.Value = !noFriend ? Language.Format("private_chat_first_line", current.player_name)
             : waiting > 0 ? Language.Format("private_chat_empty_requests", waiting)
