@@ -21,6 +21,14 @@ public sealed partial class HomeManager
     /// <summary>Where the hall's visitors are put, each at a random point of it: x from -6 to 0, z from 5 to 11.</summary>
     public static (float MinX, float MaxX, float MinZ, float MaxZ) VisitorArea { get; } = (-6, 0, 5, 11);
 
+    /// <summary>The stamina lamp out on the court, which stands inside the visitors' area.</summary>
+    public const string HallLampPath = FixedFurniturePath + "/8711001";
+
+    // How near, on the ground, the lamp's post may come to a visitor's middle, she being twice the size, or to the line from the
+    // camera to her; and how often a point is drawn again before the last one is taken.
+    private const float LampClearance = 1.4f;
+    private const int SpotTries = 20;
+
     private readonly Dictionary<Transform, InteractObject> actionSpots = [];
 
     public List<HomeShikigami> shikigamiList { get; } = [];
@@ -310,15 +318,43 @@ public sealed partial class HomeManager
                 continue;
             }
 
-            var area = VisitorArea;
-            var at = new Vector3(
-                area.MinX + (float)Random.Shared.NextDouble() * (area.MaxX - area.MinX), 0,
-                area.MinZ + (float)Random.Shared.NextDouble() * (area.MaxZ - area.MinZ));
+            var lamp = SceneRoot?.Transform.Find(HallLampPath)?.Position;
+            var at = VisitorSpot(Random.Shared, lamp, MainCamera?.Transform.Position);
             if (CreateRoleByItemId(skin.role_id, at) is not { } keeper)
                 continue;
             keeper.transform.LocalScale = Vector3.One * VisitorScale;
             keeper.AddVisitorInfo(visitor.VisitorName);
         }
+    }
+
+    /// <summary>
+    /// A random point of the visitors' area where the hall lamp stands neither on the visitor nor between her and the camera at
+    /// <paramref name="eye"/>: drawn there, the lamp's post and globe stood in front of her and her name.
+    /// </summary>
+    public static Vector3 VisitorSpot(Random random, Vector3? lamp, Vector3? eye)
+    {
+        var area = VisitorArea;
+        var at = Vector3.Zero;
+        for (int tries = 0; tries < SpotTries; tries++)
+        {
+            at = new Vector3(
+                area.MinX + (float)random.NextDouble() * (area.MaxX - area.MinX), 0,
+                area.MinZ + (float)random.NextDouble() * (area.MaxZ - area.MinZ));
+            if (lamp is not { } post || eye is not { } camera || !Hides(post, at, camera))
+                break;
+        }
+        return at;
+    }
+
+    /// <summary>Whether a post at <paramref name="post"/> stands on a figure at <paramref name="spot"/>, or before her as seen from <paramref name="eye"/>, on the ground.</summary>
+    public static bool Hides(Vector3 post, Vector3 spot, Vector3 eye)
+    {
+        var (p, s, e) = (new Vector2(post.X, post.Z), new Vector2(spot.X, spot.Z), new Vector2(eye.X, eye.Z));
+        if (Vector2.Distance(p, s) < LampClearance)
+            return true;
+        var sight = s - e;
+        float along = Vector2.Dot(p - e, sight) / sight.LengthSquared();
+        return along is > 0 and < 1 && Vector2.Distance(p, e + sight * along) < LampClearance;
     }
 
     public void OnAvatarBuildOver(EventAvatarBuilt evt)
