@@ -24,6 +24,7 @@ public sealed class StudyRoomMain : UIBaseWindow
     public Image ImgGoldProgress = null!;
     public Button btnGoldObtain = null!;
     public SceneObject objResult = null!;
+    public SceneObject objEmpty = null!;
     public Text ResultTitle = null!;
     public Text[] txtMoneyNums = [];
     public SceneObject[] objMoneyState = [];
@@ -88,8 +89,12 @@ public sealed class StudyRoomMain : UIBaseWindow
             state.SetActive(false);
     }
 
-    private void ShowRoleNum() =>
-        TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", room_data?.roles.Count ?? 0, room_data?.TdData?.max_role ?? 0);
+    private void ShowRoleNum()
+    {
+        int studying = room_data?.roles.Count ?? 0;
+        TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", studying, room_data?.TdData?.max_role ?? 0);
+        objEmpty.SetActive(studying == 0);
+    }
 
     private void ShowMoney()
     {
