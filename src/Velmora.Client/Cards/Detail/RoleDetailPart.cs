@@ -24,8 +24,8 @@ public sealed partial class RoleDetailPart : UIBehaviour
     public Image ExpProgress = null!;
     public Text expCount = null!;
     public Text force = null!;
+    // The strengthening level with the cap that the break level sets: "3/10".
     public Text StrongerLvl1 = null!;
-    public Text StrongerLvl2 = null!;
     public SceneObject[] starts_cur = [];
     public SceneObject[] starts_max = [];
     public AttrItem[] items = [];
@@ -162,8 +162,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
 
     private void ShowStrengthBand(CardFull card)
     {
-        StrongerLvl1.Value = card.StrenthModule.Level.ToString(CultureInfo.InvariantCulture);
-        StrongerLvl2.Value = card.BreakLvlModel.CurLevelMax.ToString(CultureInfo.InvariantCulture);
+        StrongerLvl1.Value = UIHelper.HeldOfNeeded(card.StrenthModule.Level, card.BreakLvlModel.CurLevelMax, shortIsFault: false);
         CardUtils.ShowBreakBand(card, BreakLvl, BreakLvlBg, BreakProgress);
     }
 
