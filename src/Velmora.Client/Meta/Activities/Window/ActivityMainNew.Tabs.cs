@@ -68,6 +68,7 @@ public sealed partial class ActivityMainNew
         events.AddListener<RedBadges.RefreshRedBadgeEvt>(OnRedBadgeRefresh, 0);
         events.AddListener<EventNetReconnectedSucced>(OnReconnected);
         events.AddListener<TaskRefreshFinished>(OnActivityTasksRefreshed);
+        events.AddListener<TaskFinishOrRewardEvt>(OnTaskCounted);
         if (Tasks.FirstRechargeTask is { } gift)
             events.AddListener<TaskFinishOrRewardEvt>(OnGiftTaskChanged, gift.Td_task.id);
         foreach (var panel in StaticSubPanels)
@@ -84,6 +85,7 @@ public sealed partial class ActivityMainNew
         events.RemoveListener<RedBadges.RefreshRedBadgeEvt>(OnRedBadgeRefresh, 0);
         events.RemoveListener<EventNetReconnectedSucced>(OnReconnected);
         events.RemoveListener<TaskRefreshFinished>(OnActivityTasksRefreshed);
+        events.RemoveListener<TaskFinishOrRewardEvt>(OnTaskCounted);
         if (Tasks.FirstRechargeTask is { } gift)
             events.RemoveListener<TaskFinishOrRewardEvt>(OnGiftTaskChanged, gift.Td_task.id);
         foreach (var panel in StaticSubPanels)
@@ -113,6 +115,9 @@ public sealed partial class ActivityMainNew
         Log.Activity.Info("Activity OnRefresh OnRefreshActivityTasks");
         RefreshUIState();
     }
+
+    // A task counted while the window is open, as a growth milestone once the fund is bought, moves its tab's dot with it.
+    private void OnTaskCounted(TaskFinishOrRewardEvt e) => OnRefreshRedBadge();
 
     private void OnGiftTaskChanged(TaskFinishOrRewardEvt e)
     {
