@@ -18,7 +18,7 @@ public sealed class GardenKeeperEntryTests : ConnectedGameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-        public void A_garden_seen_again_while_its_keeper_is_awaited_asks_in_no_other_keeper(bool reconnect)
+    public void A_garden_seen_again_while_its_keeper_is_awaited_asks_in_no_other_keeper(bool reconnect)
     {
         StartSignedIn();
         NetworkManager.Instance.RegisterMarkedCommands();
