@@ -101,8 +101,9 @@ internal static class PlaceSteps
             return missing;
         if (mine.Y >= theirs.YMax || theirs.Y >= mine.YMax)
             return $"it stands at {Describe(mine)}, above or below {Describe(theirs)}.";
+        // Two texts laid edge to edge, as a count and its cap, meet at a sum of floats: a hair's overlap is no standing over.
         float gap = MathF.Max(theirs.X - mine.XMax, mine.X - theirs.XMax);
-        if (gap < 0)
+        if (gap < -0.01f)
             return $"it stands at {Describe(mine)}, over {Describe(theirs)}.";
         return gap <= step.Number(2) ? null
             : string.Create(CultureInfo.InvariantCulture, $"it stands {gap:0} units off {Describe(theirs)}, at {Describe(mine)}.");

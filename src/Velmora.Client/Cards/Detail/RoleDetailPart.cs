@@ -24,8 +24,9 @@ public sealed partial class RoleDetailPart : UIBehaviour
     public Image ExpProgress = null!;
     public Text expCount = null!;
     public Text force = null!;
-    // The strengthening level with the cap that the break level sets: "3/10".
+    // The strengthening level and the cap that the break level sets, read together as "3/10".
     public Text StrongerLvl1 = null!;
+    public Text StrongerLvl2 = null!;
     public SceneObject[] starts_cur = [];
     public SceneObject[] starts_max = [];
     public AttrItem[] items = [];
@@ -162,7 +163,9 @@ public sealed partial class RoleDetailPart : UIBehaviour
 
     private void ShowStrengthBand(CardFull card)
     {
-        StrongerLvl1.Value = UIHelper.HeldOfNeeded(card.StrenthModule.Level, card.BreakLvlModel.CurLevelMax, shortIsFault: false);
+        int cap = card.BreakLvlModel.CurLevelMax;
+        StrongerLvl1.Value = UIHelper.Held(card.StrenthModule.Level, cap, shortIsFault: false);
+        StrongerLvl2.Value = UIHelper.FormatNum(cap);
         CardUtils.ShowBreakBand(card, BreakLvl, BreakLvlBg, BreakProgress);
     }
 

@@ -18,8 +18,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public SceneObject Empty = null!, DetailEmpty = null!;
     public Text EmptyLabel = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
-    // The pieces held and those chosen to break down, each with its cap: "3/300".
-    public Text mCount1 = null!, mDisCount1 = null!, OrderBtnTxt = null!;
+    // The pieces held and those chosen to break down, each followed by its cap: "3" and "/300".
+    public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
     public Image OrderBtnImg = null!;
     public Button Equiped = null!;
     public SceneObject objEquiped = null!, objNotEquiped = null!;
@@ -98,8 +98,9 @@ public sealed partial class PropWareHouse : UIBaseWindow
 
     public void InitPorpItemCntInfo()
     {
-        mCount1.Value = UIHelper.HeldOfNeeded(GameDataMgr.Instance.EquipDatas.NotEquipedCount(), GameDataMgr.Instance.GetItemCount(EItemId.EquipMax),
-            shortIsFault: false);
+        long cap = GameDataMgr.Instance.GetItemCount(EItemId.EquipMax);
+        mCount1.Value = UIHelper.Held(GameDataMgr.Instance.EquipDatas.NotEquipedCount(), cap, shortIsFault: false);
+        mCount2.Value = UIHelper.OfNeeded(cap);
     }
 
     public void InitEquipVisInfo()
@@ -110,7 +111,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
 
     public void RefreshBreakCnt()
     {
-        mDisCount1.Value = UIHelper.HeldOfNeeded(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt, shortIsFault: false);
+        mDisCount1.Value = UIHelper.Held(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt, shortIsFault: false);
+        mDisCount2.Value = UIHelper.OfNeeded(PropControl.Max_Equip_Break_Cnt);
     }
 
     /// <summary>The order arrow points up for ascending lists.</summary>

@@ -20,8 +20,9 @@ public sealed class RoleSelection : UIBaseWindow
     public Button mBtnProperty = null!;
     public Button Ok = null!;
     public Button cancle = null!;
-    // The keepers listed, with the room for keepers: "12/200".
+    // The keepers listed and, right after it, the room for keepers: "12" and "/200".
     public Text mHeroCur = null!;
+    public Text mHeroMax = null!;
     public Text mHeroCount1 = null!;
     public Text mHeroCount2 = null!;
     public Text[] mCardProperty = [];
@@ -113,8 +114,12 @@ public sealed class RoleSelection : UIBaseWindow
         ShowListed();
     }
 
-    private void ShowListed() =>
-        mHeroCur.Value = UIHelper.HeldOfNeeded(control.CardCount, GameDataMgr.Instance.LordData.MaxRoleCnt, shortIsFault: false);
+    private void ShowListed()
+    {
+        long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
+        mHeroCur.Value = UIHelper.Held(control.CardCount, cap, shortIsFault: false);
+        mHeroMax.Value = UIHelper.OfNeeded(cap);
+    }
 
     private void OnSortClick()
     {

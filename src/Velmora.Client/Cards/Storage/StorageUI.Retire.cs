@@ -9,8 +9,9 @@ public sealed partial class StorageUI
     private const int RetireTipB = 2;
 
     public SceneObject mDisObj = null!;
-    // The keepers chosen with how many may go at once: "3/30".
+    // The keepers chosen and, right after it, how many may go at once: "3" and "/30".
     public Text mDisCount1 = null!;
+    public Text mDisCount2 = null!;
     public SceneObject mRewardObj = null!;
     public Text[] obtains = [];
     public SceneObject[] obtainsObj = [];
@@ -68,7 +69,8 @@ public sealed partial class StorageUI
     private void SetRoleBreakInfo()
     {
         var model = Storage;
-        mDisCount1.Value = UIHelper.HeldOfNeeded(model.SelectedRoleObjIds.Count, model.mMaxDisCount, shortIsFault: false);
+        mDisCount1.Value = UIHelper.Held(model.SelectedRoleObjIds.Count, model.mMaxDisCount, shortIsFault: false);
+        mDisCount2.Value = UIHelper.OfNeeded(model.mMaxDisCount);
         items_all = model.GetAllObtain();
         mRewardObj.SetActive(model.SelectedRoleObjIds.Count > 0);
         for (int i = 0; i < PreviewedItems.Length && i < obtains.Length; i++)

@@ -29,8 +29,9 @@ public sealed partial class StorageUI : UIBaseWindow
     public Button BtnWardrobe = null!;
     public ScrollList mScrollList = null!;
     public SceneObject mHeroCountObj = null!;
-    // The count with its cap, "3/200": one text, as every held-of-needed count reads.
+    // The count and, right after it, its cap: "3" and "/200".
     public Text mHeroCount1 = null!;
+    public Text mHeroCount2 = null!;
     public SceneObject mHongYuObj = null!;
     public Text mHongYuNum = null!;
     public SceneObject[] objTips = [];
@@ -190,7 +191,9 @@ public sealed partial class StorageUI : UIBaseWindow
 
     private void ShowCardCount()
     {
-        mHeroCount1.Value = UIHelper.HeldOfNeeded(Storage.Datas.Count, GameDataMgr.Instance.LordData.MaxRoleCnt, shortIsFault: false);
+        long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
+        mHeroCount1.Value = UIHelper.Held(Storage.Datas.Count, cap, shortIsFault: false);
+        mHeroCount2.Value = UIHelper.OfNeeded(cap);
     }
 
     private void OnSortClick()

@@ -46,15 +46,22 @@ public static partial class UIHelper
     /// as before a guildmate's prayer that he may simply pass by, a short count keeps the text's own colour
     /// (<paramref name="shortIsFault"/> false) and only a count that covers the need is marked.
     /// </summary>
-    public static string HeldOfNeeded(long held, long needed, bool toNeed = false, bool shortIsFault = true)
+    public static string HeldOfNeeded(long held, long needed, bool toNeed = false, bool shortIsFault = true) =>
+        toNeed && Covers(held, needed) ? Colored(FormatNum(needed), EnoughColor) : Held(held, needed, shortIsFault) + OfNeeded(needed);
+
+    /// <summary>
+    /// The held half of <see cref="HeldOfNeeded"/>, marked as it marks it, for a window whose cap stands in a text of its own
+    /// right after it (<see cref="OfNeeded"/>), so that the two read as one count.
+    /// </summary>
+    public static string Held(long held, long needed, bool shortIsFault = true)
     {
-        bool enough = held >= needed && held > 0;
-        if (toNeed && enough)
-            return Colored(FormatNum(needed), EnoughColor);
         string count = FormatNum(Math.Max(held, 0));
-        string of = "/" + FormatNum(needed);
-        if (enough || shortIsFault)
-            return Colored(count, enough ? EnoughColor : LackingColor) + of;
-        return count + of;
+        bool enough = Covers(held, needed);
+        return enough || shortIsFault ? Colored(count, enough ? EnoughColor : LackingColor) : count;
     }
+
+    /// <summary>The cap half of <see cref="HeldOfNeeded"/>: "/300".</summary>
+    public static string OfNeeded(long needed) => "/" + FormatNum(needed);
+
+    private static bool Covers(long held, long needed) => held >= needed && held > 0;
 }
