@@ -25,6 +25,20 @@ public sealed class ZoneSupply : ZoneBaseNpc
     private SceneObject? supplyModel;
     private SceneObject? supplyEffect;
 
+    /// <summary>
+    /// What the screen shows of the spring, its well and the panel over it, each in the space of <paramref name="holder"/>: the
+    /// pointers at the screen's edge keep off them.
+    /// </summary>
+    public IEnumerable<Rect> ShownIn(UIRect holder)
+    {
+        if (Camera.Main is { } camera && Renderer.DrawnBoundsOf(go) is { } drawn && camera.WorldToScreenRect(drawn) is { } screen
+            && holder.TryScreenToLocal(screen.Min, holder.RootCanvas?.EventCamera, out var min)
+            && holder.TryScreenToLocal(screen.Max, holder.RootCanvas?.EventCamera, out var max))
+            yield return Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max));
+        if (statusTran is { SceneObject.ActiveInHierarchy: true } && statusTran.Transform is UIRect panel)
+            yield return panel.BoundsIn(holder);
+    }
+
     public override void InitData(ZoneNpcData npc_data)
     {
         (pbId, pbType, IsOver, data) = (npc_data.pb_pst_id, npc_data.pb_type, false, npc_data);

@@ -83,13 +83,18 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         // Measured in the holder's own units, in which the ellipse is laid out.
         var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
-        Bearing = MathF.Atan2(u.Y, u.X);
-        float spread = KeptOffStick(SpreadBearing(this, ShownSiblings(), width, height), holder);
-        var target = EdgePoint(spread == Bearing ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
+        // Kept off what it must not cover before the pointers are spread, so that two pushed off one spring do not meet beside it.
+        float towards = MathF.Atan2(u.Y, u.X);
+        Bearing = KeptOffStick(towards, holder, []);
+        float spread = PlacedAmong(ShownSiblings(), holder);
+        var target = EdgePoint(spread == towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
 
-    /// <summary>The NPC's direction from the middle, in radians in the holder's units, before the pointers are spread.</summary>
+    /// <summary>
+    /// The NPC's direction from the middle, in radians in the holder's units, kept off what a pointer must not cover, before the
+    /// pointers are spread.
+    /// </summary>
     public float Bearing { get; private set; }
 
     /// <summary>How far apart the middles of two pointers stay along the ellipse: two of their squares never meet.</summary>
@@ -152,20 +157,52 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     private const int ClearTries = 90;
 
     /// <summary>
-    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick and of the boss's
-    /// word while it shows: the ellipse runs through the bottom left corner, where the stick stands and the player's thumb rests,
-    /// and over the top middle, where the word stands under the title for its first seconds; a pointer there was hidden under them.
+    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick, of the boss's
+    /// word while it shows and of a spring on the screen: the ellipse runs through the bottom left corner, where the stick stands and
+    /// the player's thumb rests, and over the top middle, where the word stands under the title for its first seconds; a pointer
+    /// there was hidden under them. Near a spring, pointers lay over its well and its panel of refills.
     /// </summary>
-    private float KeptOffStick(float bearing, Transform? holder)
+    private float KeptOffStick(float bearing, Transform? holder, IReadOnlyList<Rect> placed)
     {
         if (holder == null || Transform is not UIRect own)
             return bearing;
-        var keepOff = new List<Rect>(2);
+        var keepOff = new List<Rect>(placed);
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             keepOff.Add(stick.BoundsIn(holder));
         if (SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.BossWordShown is { } word)
             keepOff.Add(word.BoundsIn(holder));
+        // A spring on the screen has its pointer hidden; the others keep off its well and its panel of refills.
+        if (holder is UIRect space)
+        {
+            foreach (var child in holder.Children)
+            {
+                if (child.SceneObject.GetComponent<EpisodeNpcPoint>() is { IsShown: false, episodeNpc: ZoneSupply { IsValid: true } spring })
+                    keepOff.AddRange(spring.ShownIn(space));
+            }
+        }
         return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, Math.Max(own.Rect.Width, own.Rect.Height), width, height);
+    }
+
+    /// <summary>
+    /// This pointer's direction once the shown ones are spread and each, in the holder's order, is kept off what it must not cover
+    /// and off the squares of those placed before it: pushed off one spring, two spread pointers met again beside it.
+    /// </summary>
+    private float PlacedAmong(List<EpisodeNpcPoint> shown, Transform? holder)
+    {
+        var placed = new List<Rect>(shown.Count);
+        foreach (var point in shown)
+        {
+            float angle = point.KeptOffStick(SpreadBearing(point, shown, width, height), holder, placed);
+            if (point == this)
+                return angle;
+            if (point.Transform is UIRect square)
+            {
+                float size = Math.Max(square.Rect.Width, square.Rect.Height);
+                var at = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, width, height);
+                placed.Add(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
+            }
+        }
+        return KeptOffStick(SpreadBearing(this, shown, width, height), holder, placed);
     }
 
     /// <summary>
