@@ -69,8 +69,10 @@ public sealed class ReadingTextsTests : ClientTest
         Assert.Equal(plural, UIHelper.PluralName(name));
 
     [Theory]
-    [InlineData(-20000, "-20000")]
-    [InlineData(9999, "9999")]
+    [InlineData(-20000, "-20,000")]
+    [InlineData(999, "999")]
+    [InlineData(2360, "2,360")]
+    [InlineData(9999, "9,999")]
     [InlineData(10000, "10K")]
     [InlineData(999_999, "999K")]
     [InlineData(1_000_000, "1M")]
@@ -79,11 +81,13 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(12_345_678, "12.3M")]
     [InlineData(999_999_999, "999.9M")]
     [InlineData(3_210_000_000, "3.2B")]
-    public void A_large_count_is_cut_down_to_its_largest_unit_never_rounded_up(long count, string text) =>
+    public void A_count_reads_in_full_with_its_thousands_marked_and_a_large_one_is_cut_down_never_rounded_up(long count, string text) =>
         Assert.Equal(text, UIHelper.FormatNum(count));
 
     [Theory]
-    [InlineData(1499, 100, false, "<color=#4FBF9A>1499</color>/100")]
+    [InlineData(1499, 100, false, "<color=#4FBF9A>1,499</color>/100")]
+    [InlineData(3500, 320, false, "<color=#4FBF9A>3,500</color>/320")]
+    [InlineData(150, 1650, false, "<color=#FF0000>150</color>/1,650")]
     [InlineData(7, 2, false, "<color=#4FBF9A>7</color>/2")]
     [InlineData(40, 80, false, "<color=#FF0000>40</color>/80")]
     [InlineData(0, 0, false, "<color=#FF0000>0</color>/0")]
@@ -100,6 +104,7 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(4, 5, "4/5")]
     [InlineData(5, 5, "<color=#4FBF9A>5</color>/5")]
     [InlineData(20, 5, "<color=#4FBF9A>20</color>/5")]
+    [InlineData(0, 2360, "0/2,360")]
     public void Held_of_needed_where_short_is_no_fault_marks_only_enough(long held, long needed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, shortIsFault: false));
 

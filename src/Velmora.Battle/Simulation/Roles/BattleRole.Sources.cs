@@ -17,6 +17,7 @@ public sealed partial class BattleRole
         TakeCardValues(detail);
         roleType = RoleType.Hero;
         cardID = member.pb_role_item_id;
+        objID = member.pb_role_pst_id;
         isCaptain = member.pb_is_captain;
         pos = member.pb_pos_id;
         name = member.pb_role_name;

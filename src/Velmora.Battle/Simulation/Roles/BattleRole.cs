@@ -16,6 +16,7 @@ public sealed partial class BattleRole
     /// <summary>The id of the card's or the monster's row.</summary>
     public int cardID;
 
+    /// <summary>The player's own card the role was made from; none for a monster.</summary>
     public long objID;
 
     /// <summary>The name that the player gave the card.</summary>

@@ -39,6 +39,7 @@ public sealed class UnitStatistics(LUnit unit, bool isMvp)
     public int curStarLevel { get; } = unit.battleRole.curStarLevel;
     public int maxStarLevel { get; } = unit.battleRole.maxStarLevel;
     public int cardID { get; } = unit.battleRole.cardID;
+    public long objID { get; } = unit.battleRole.objID;
     public int quality { get; } = unit.battleRole.quality;
     public int camp { get; } = unit.battleRole.camp;
     public int career { get; } = unit.battleRole.career;

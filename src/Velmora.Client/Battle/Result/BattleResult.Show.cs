@@ -21,7 +21,6 @@ public sealed partial class BattleResult
     private const float AfterNotices = 0.5f;
 
     private const string BonusPage = "battle_extra_rewards";
-    private const string ExperiencePage = "battle_card_experience";
 
     /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
     private List<ExRewardInfo> currentShowReward = [];
@@ -156,12 +155,13 @@ public sealed partial class BattleResult
         }
     }
 
-    // The switch names the page it leads to, so that the player can tell which of the two is on show.
+    // The switch names the page it leads to, so that the player can tell which of the two is on show; the keepers' page goes by
+    // the name of what it counts, as the stage dialog's reward does.
     private void NamePage(List<ExRewardInfo> rewards)
     {
         currentShowReward = rewards;
         if (switchBtn.GetComponentInChildren<Text>() is { } label)
-            label.Value = Language.GetStr(rewards == expReward ? BonusPage : ExperiencePage);
+            label.Value = rewards == expReward ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
     }
 
     private void ShowLine(int index, ExRewardInfo reward, bool withOldValues, bool count)

@@ -129,7 +129,7 @@ public sealed partial class BattleResult : UIBaseWindow
             return;
         }
 
-        curExp.Value = string.Create(CultureInfo.InvariantCulture, $"{lord.Exp}/{row.exp}");
+        curExp.Value = UIHelper.HeldOfNeeded(lord.Exp, row.exp, shortIsFault: false);
         expSlider.Value = Math.Clamp((float)lord.Exp / row.exp, 0, 1);
     }
 

@@ -22,11 +22,16 @@ public sealed class DamageItem : SceneBehaviour
     public Slider treatBar = null!;
     public Slider damageReceivedBar = null!;
 
-    public void Init(TeamStatistics team, UnitStatistics unit)
+    /// <summary>
+    /// The player's own side shows each card's level as it stands now, as Victory does: the level a fight began at is out of date
+    /// once its experience has come.
+    /// </summary>
+    public void Init(TeamStatistics team, UnitStatistics unit, bool ownSide)
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(unit.skinid)?.head_icon, avatar);
         roleName?.Value = unit.name;
-        level.Value = LevelText.Of(unit.level);
+        var card = ownSide ? GameDataMgr.Instance.CardsData.GetCardInfo(unit.objID) : null;
+        level.Value = LevelText.Of(card?.Level ?? unit.level);
         mvp.ForEach(part => part.SetActive(unit.isMvp));
         normal.ForEach(part => part.SetActive(!unit.isMvp));
         for (int i = 0; i < stars.Count; i++)

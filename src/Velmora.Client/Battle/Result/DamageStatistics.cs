@@ -50,12 +50,12 @@ public sealed class DamageStatistics : UIBaseWindow
 
     public void ShowData(BattleStatisticsData data)
     {
-        Fill(attack, data.attackTeam);
+        Fill(attack, data.attackTeam, ownSide: true);
         if (data.battleType is Velmora.Battle.Simulation.BattleType.ARENA_PVP or Velmora.Battle.Simulation.BattleType.ARENA_PVP_3v3)
         {
             pvp.SetActive(true);
             pve.SetActive(false);
-            Fill(defend, data.defendTeam);
+            Fill(defend, data.defendTeam, ownSide: false);
             return;
         }
 
@@ -75,14 +75,14 @@ public sealed class DamageStatistics : UIBaseWindow
         }
     }
 
-    private static void Fill(List<DamageItem> lines, TeamStatistics team)
+    private static void Fill(List<DamageItem> lines, TeamStatistics team, bool ownSide)
     {
         var units = team.unitStatistics;
         for (int index = 0; index < lines.Count; index++)
         {
             lines[index].SceneObject.SetActive(index < units.Count);
             if (index < units.Count)
-                lines[index].Init(team, units[index]);
+                lines[index].Init(team, units[index], ownSide);
         }
     }
 

@@ -84,7 +84,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
                 ShowMaterial(mats[i], cost[i].val1, cost[i].val2);
         }
         bool shortOfCoins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney;
-        txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? UIHelper.Lacking(mNeedMoney) : Text(mNeedMoney);
+        txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? UIHelper.Lacking(mNeedMoney) : UIHelper.FullCount(mNeedMoney);
         attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
     }
 
@@ -158,8 +158,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
     {
         long owned = GameDataMgr.Instance.GetItemCount(item);
         mNotEnoughMats |= owned < need;
-        string ownedText = owned < need ? UIHelper.Lacking(owned) : Text(owned);
-        slot.Init(item, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", $"{ownedText}/{Text(need)}", "", Item.NoLevel, -1, false,
+        slot.Init(item, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", UIHelper.HeldOfNeeded(owned, need), "", Item.NoLevel, -1, false,
             false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
     }
 

@@ -136,7 +136,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         int needLevel = plans.GetCondition(plan_id, (int)EItemId.RoleLevl);
         int cost = plans.GetCost(plan_id, (int)EItemId.TongBi);
         long coin = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
-        skillNeedMoney.Value = coin < cost ? UIHelper.Lacking(cost) : cost.ToString(CultureInfo.InvariantCulture);
+        skillNeedMoney.Value = coin < cost ? UIHelper.Lacking(cost) : UIHelper.FullCount(cost);
         string level = card.Level < needLevel ? UIHelper.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
         skillNeedLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, needLevel);
         // Exactly the coins asked are enough.

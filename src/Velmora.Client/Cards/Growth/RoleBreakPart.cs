@@ -5,8 +5,6 @@ namespace Velmora.Client.Cards;
 /// <summary>The break tab: the badges now and next, the strengthening cap it lifts, what it asks, and the button that sends it.</summary>
 public sealed partial class RoleBreakPart : UIBehaviour
 {
-    private const string AmountFormat = "{0}/{1}";
-
     public SceneObject BreakLvlMaxObj = null!;
     public SceneObject BreakLvlNormalObj = null!;
     public Image BreakLvl1 = null!;
@@ -168,7 +166,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
         StrongerLvlObj.SetActive(false);
         int cost = plan!.GetCostValue((int)EItemId.TongBi);
         long coins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
-        NeedMoney.Value = coins >= cost ? cost.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(cost);
+        NeedMoney.Value = coins >= cost ? UIHelper.FullCount(cost) : UIHelper.Lacking(cost);
         if (coins < cost)
             return;
 
@@ -193,7 +191,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
     {
         moneyObj.SetActive(false);
         line.SetActive(true);
-        text.Value = string.Format(CultureInfo.InvariantCulture, AmountFormat, UIHelper.Lacking(have), need);
+        text.Value = UIHelper.HeldOfNeeded(have, need);
     }
 
     private void InitBreakMaterial()
@@ -206,7 +204,7 @@ public sealed partial class RoleBreakPart : UIBehaviour
                 continue;
             var (itemId, need) = (costs[i].Key, costs[i].Value);
             long have = GameDataMgr.Instance.GetItemCount(itemId);
-            string count = string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? UIHelper.Lacking(have) : have, need);
+            string count = UIHelper.HeldOfNeeded(have, need);
             mats[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", Item.NoLevel, -1, false, false, false, "",
                 Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
         }

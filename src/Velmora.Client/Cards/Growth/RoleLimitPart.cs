@@ -9,7 +9,6 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed partial class RoleLimitPart : UIBehaviour
 {
-    private const string AmountFormat = "{0}/{1}";
     private const string NotYetOpen = "202|3|999";
     private const string LimitCondition = "425|";
 
@@ -137,8 +136,8 @@ public sealed partial class RoleLimitPart : UIBehaviour
             var (key, need) = (costs[i].Key, costs[i].Value);
             long have = GameDataMgr.Instance.GetItemCount(key);
             string count = key == (int)EItemId.TongBi
-                ? (have < need ? UIHelper.Lacking(need) : need.ToString(CultureInfo.InvariantCulture))
-                : string.Format(CultureInfo.InvariantCulture, AmountFormat, have < need ? UIHelper.Lacking(have) : have, need);
+                ? (have < need ? UIHelper.Lacking(need) : UIHelper.FullCount(need))
+                : UIHelper.HeldOfNeeded(have, need);
             mats[i].Init(key, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", count, "", "0", -1, false, false, false, "",
                 Item.NoStars, Item.NoStars, false, false, "", false, false, true, true);
         }

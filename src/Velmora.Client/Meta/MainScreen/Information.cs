@@ -58,7 +58,9 @@ public sealed partial class Information : UIBaseWindow
         PlayerInfo[1].Value = LevelText.Of(Lord.Level);
         var level = DatasManager.Instance.GetData<TD_PlayerLevel>((int)Lord.Level);
         if (level != null)
-            PlayerInfo[2].Value = string.Create(CultureInfo.InvariantCulture, $"{Lord.Exp}/{(level.exp < 0 ? MaxExp : level.exp)}");
+            PlayerInfo[2].Value = level.exp < 0
+                ? UIHelper.FullCount(Lord.Exp) + "/" + MaxExp
+                : UIHelper.HeldOfNeeded(Lord.Exp, level.exp, shortIsFault: false);
         else
             Log.UI.Error("Level info is null lv={0}", Lord.Level);
         PlayerInfo[3].Value = Lord.PlayerUID.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.UI;
 
 // Coloured runs inside a text, in the markup that every Text reads.
@@ -36,7 +34,7 @@ public static partial class UIHelper
     public static string Colored(string text, string color) => $"<color={color}>{text}</color>";
 
     /// <summary>An amount that is lacking, in red.</summary>
-    public static string Lacking(long amount) => Colored(amount.ToString(CultureInfo.InvariantCulture), LackingColor);
+    public static string Lacking(long amount) => Colored(FullCount(amount), LackingColor);
 
     /// <summary>
     /// What is held of what is needed, "7/10", the held count red while short and green once it covers the need. A stock, such as

@@ -141,7 +141,7 @@ public sealed partial class ArenaMain : UIBaseWindow
         int fame = data.reputation;
         if (next != null)
         {
-            exp.Value = string.Create(CultureInfo.InvariantCulture, $"{fame}/{next.arena_scores}");
+            exp.Value = UIHelper.HeldOfNeeded(fame, next.arena_scores, shortIsFault: false);
             expBar.FillAmount = next.arena_scores == 0 ? 1 : (float)fame / next.arena_scores;
         }
         else

@@ -54,7 +54,7 @@ public sealed partial class HomeDataMgr
         }
 
         int needPrice = price * expand_count;
-        UIHelper.ShowOkCancle(Language.Format("home_tingyuan_tips2", Language.GetStr(deed.name_str_id), expand_count, needPrice), () =>
+        UIHelper.ShowOkCancle(Language.Format("home_tingyuan_tips2", Language.GetStr(deed.name_str_id), UIHelper.FullCount(expand_count), UIHelper.FullCount(needPrice)), () =>
         {
             if (Purse.IsEnough(EItemId.MoneyLogic, (uint)needPrice))
                 BuyExpandItem(expand_count);

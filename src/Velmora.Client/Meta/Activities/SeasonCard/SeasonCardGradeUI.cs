@@ -130,7 +130,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
             return;
         }
 
-        string text = Language.Format("season_card_message_buy_01", cost, targetLevel, balance);
+        string text = Language.Format("season_card_message_buy_01", UIHelper.FullCount(cost), targetLevel, UIHelper.FullCount(balance));
         UIHelper.ShowOkCancle(text, () => Shops.RequestBuy(ShopId, sale.SaleId, sale.ExchangePlans[0].Id, exp), null, null, "", "common", false, EUIOptions.Layer_Pop);
     }
 
