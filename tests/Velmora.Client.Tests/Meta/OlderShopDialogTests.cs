@@ -68,7 +68,7 @@ public sealed class OlderShopDialogTests : PackagedWindowTest
     {
         var dialog = OpenBox(Sale(Box));
         Assert.All(dialog.GiftContents, slot => Assert.True(slot.Obj.ActiveSelf));
-        Assert.Equal("2,000", dialog.GiftContents[0].Count.Value);
+        Assert.Equal("2000", dialog.GiftContents[0].Count.Value);
 
         dialog.InitGiftContent(["103|3", "102|9"]);
 

@@ -69,10 +69,10 @@ public sealed class ReadingTextsTests : ClientTest
         Assert.Equal(plural, UIHelper.PluralName(name));
 
     [Theory]
-    [InlineData(-20000, "-20,000")]
-    [InlineData(999, "999")]
-    [InlineData(2360, "2,360")]
-    [InlineData(9999, "9,999")]
+    // An item's count, as its icon shows it: plain digits up to the abbreviation, a negative one as it stands.
+    [InlineData(-20000, "-20000")]
+    [InlineData(2360, "2360")]
+    [InlineData(9999, "9999")]
     [InlineData(10000, "10K")]
     [InlineData(999_999, "999K")]
     [InlineData(1_000_000, "1M")]
@@ -81,7 +81,7 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(12_345_678, "12.3M")]
     [InlineData(999_999_999, "999.9M")]
     [InlineData(3_210_000_000, "3.2B")]
-    public void A_count_reads_in_full_with_its_thousands_marked_and_a_large_one_is_cut_down_never_rounded_up(long count, string text) =>
+    public void A_large_count_is_cut_down_to_its_largest_unit_never_rounded_up(long count, string text) =>
         Assert.Equal(text, UIHelper.FormatNum(count));
 
     [Theory]

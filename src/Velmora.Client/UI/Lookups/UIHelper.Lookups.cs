@@ -74,7 +74,7 @@ public static partial class UIHelper
     public static string GetItemName(int itemId) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(itemId)?.name_str_id);
 
     /// <summary>
-    /// Abbreviates a large count, never overstating it; a smaller one is said in full with its thousands marked ("9,999"). The text may use ten thousands (less half a tenth, so that its rounding cuts off)
+    /// Abbreviates a large count, never overstating it; a smaller one is said in plain digits ("9999"). The text may use ten thousands (less half a tenth, so that its rounding cuts off)
     /// or, for languages without that unit, whole thousands. Where the language has texts for millions and billions, those counts are
     /// said in them with one decimal cut off ("2M", "2.4M"), as a count in thousands grows to "2005K"; a language that counts in ten
     /// thousands needs neither.
@@ -82,7 +82,7 @@ public static partial class UIHelper
     public static string FormatNum(long num)
     {
         if (num < AbbreviatedFrom)
-            return FullCount(num);
+            return num.ToString(CultureInfo.InvariantCulture);
         foreach (var (unit, key) in LargeUnits)
         {
             if (num >= unit && Language.CheckKey(key))
@@ -90,6 +90,12 @@ public static partial class UIHelper
         }
         return Language.Format("item_fmt_number", (num - 500) / (float)AbbreviatedFrom, num / 1000);
     }
+
+    /// <summary>
+    /// A count as a held-of-needed figure says it: in full with its thousands marked below the abbreviation ("2,360"), abbreviated as
+    /// <see cref="FormatNum"/> abbreviates above it.
+    /// </summary>
+    private static string CountOf(long num) => num < AbbreviatedFrom ? FullCount(num) : FormatNum(num);
 
     /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
     public static string NumberedSprite(string constantKey, int number) =>

@@ -73,7 +73,7 @@ public sealed class ShopBuy : UIBaseWindow
             if (!used)
                 continue;
             string[] fields = dropShow[i].Split('|');
-            slot.Count.Value = long.TryParse(fields[1], CultureInfo.InvariantCulture, out long count) ? UIHelper.FormatNum(count) : fields[1];
+            slot.Count.Value = fields[1];
             if (int.TryParse(fields[0], CultureInfo.InvariantCulture, out int id) && DatasManager.Instance.GetData<TD_item_all>(id) is { } item)
             {
                 UIHelper.SetImg(item.icon_big, slot.Icon);
