@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Battle;
 
 /// <summary>One card's line of the statistics: head, name, level, stars, and its three totals against the side's best.</summary>
@@ -49,7 +47,7 @@ public sealed class DamageItem : SceneBehaviour
     // A side that dealt no damage at all shows empty bars.
     private static void Show(Text text, Slider bar, double total, double max)
     {
-        text.Value = Math.Round(total).ToString("N0", CultureInfo.InvariantCulture);
+        text.Value = UIHelper.FullCount((long)Math.Round(total));
         bar.Value = max > 0 ? (float)(total / max) : 0;
     }
 }

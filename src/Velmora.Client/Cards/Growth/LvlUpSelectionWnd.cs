@@ -104,7 +104,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
         txtNext.SceneObject.SetActive(lacking == 0);
         txtShort.SceneObject.SetActive(lacking > 0);
         if (lacking > 0)
-            txtShort.Value = Language.Format("lvup_short", lacking.ToString("N0", CultureInfo.InvariantCulture), card.Level + 1);
+            txtShort.Value = Language.Format("lvup_short", UIHelper.FullCount(lacking), card.Level + 1);
     }
 
     /// <summary>The count after "+10": ten more, as far as the books go; from the first count, ten books, not eleven.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -23,7 +21,7 @@ public sealed class RewardStrip : SceneBehaviour
             if (!shown)
                 continue;
             Item.SimpleShow(Gift[i], extras[i].ItemId, 0, EObjClickOperate.MaterialDetail);
-            Count[i].Value = extras[i].ItemCount.ToString("N0", CultureInfo.InvariantCulture);
+            Count[i].Value = UIHelper.FullCount(extras[i].ItemCount);
         }
 
         SetActive(extras.Count > 0);

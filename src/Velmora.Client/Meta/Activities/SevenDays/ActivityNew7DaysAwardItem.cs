@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>A reward card of the seven-day window: the item on the ground of its rarity, its name, count and stars.</summary>
@@ -48,7 +46,7 @@ public sealed class ActivityNew7DaysAwardItem : UIBaseWindow
         UIHelper.SetImg(icon, MainIcon, LoaderMode.Async);
         Name.Value = Language.GetStr(nameKey);
         // Grouped as the counts beside a keeper's or an outfit's day are: "8,000", not "8000".
-        CountTxt.Value = count.ToString("N0", CultureInfo.InvariantCulture);
+        CountTxt.Value = UIHelper.FullCount(count);
         if (quality < RarityColors.Length)
             Name.Color = CountTxt.Color = RarityColors[quality];
         Stars?.Refresh(stars);

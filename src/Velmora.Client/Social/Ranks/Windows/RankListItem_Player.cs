@@ -13,7 +13,7 @@ public class RankListItem_Player : RankListItem
     {
         base.Init(data, idx, type);
         if (type != RankType.None)
-            rankValue.Value = data.rank_value.ToString("N0", CultureInfo.InvariantCulture);
+            rankValue.Value = UIHelper.FullCount(data.rank_value);
     }
 
     public override void SetIcon(rank_data data)
