@@ -33,6 +33,9 @@ public sealed class HUDComponet : SceneBehaviour
 
     public Transform? Follow { get; private set; }
 
+    /// <summary>Told each time the element has been placed, for one that answers where it comes to stand.</summary>
+    public Action? placed;
+
     /// <summary>
     /// For a scene filmed by a camera of its own into a picture: maps a world point to the parent's local space. Without it the
     /// main camera's view of the point is used.
@@ -53,6 +56,7 @@ public sealed class HUDComponet : SceneBehaviour
         if (Follow != null && toLocal != null)
         {
             Transform.LocalPosition = (toLocal(Follow.Position + offsetVec3) + offsetVec2 + nudge).WithZ();
+            placed?.Invoke();
             return;
         }
 
@@ -66,6 +70,7 @@ public sealed class HUDComponet : SceneBehaviour
         if (keepBeside?.Invoke() is { } panel && panel.SceneObject.ActiveInHierarchy)
             KeepBeside(Transform, panel);
         Transform.LocalPosition += nudge.WithZ();
+        placed?.Invoke();
     }
 
     private static void KeepBeside(Transform element, UIRect panel)

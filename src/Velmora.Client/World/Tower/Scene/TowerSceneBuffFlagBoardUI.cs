@@ -21,10 +21,14 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
     public SceneObject? ObjAlert;
     public float DestroyDelayTime = 0.8f;
 
+    /// <summary>What the board draws, put away while it would lie under the buttons along the tower window's foot.</summary>
+    public SceneObject[] Parts = [];
+
     private readonly List<int> m_CurBuffIdList = [];
     private readonly List<int> elementList = [];
     private HUDComponet? m_HUD;
     private float m_UpdateCountDown = -1;
+    private bool m_UnderFoot;
 
     public List<int> CurBuffIdList => m_CurBuffIdList;
 
@@ -59,6 +63,7 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
             string key = tarInfo?.pb_type == (int)EpisodeExMapDataType.BOSS_TOWER_MONSTER ? BossHeightKey : NormalHeightKey;
             float height = GameSet.Instance.GetData(key)?.v_float ?? 0;
             m_HUD = SceneObject.GetOrAddComponent<HUDComponet>();
+            m_HUD.placed = KeepOffFoot;
             m_HUD.Init(follow, new Vector3(0, height, 0));
         }
         else if (m_HUD != null || (m_HUD = GetComponent<HUDComponet>()) != null)
@@ -95,6 +100,24 @@ public sealed class TowerSceneBuffFlagBoardUI : SceneBehaviour
             m_UpdateCountDown = DestroyDelayTime;
         return broke;
     }
+
+    /// <summary>
+    /// Looked at higher up the ladder, the view's lowest floor stands right over the foot's buttons and the boards of the floor under
+    /// it, whose spirits are out of sight, would lie under them: a board that reaches down past the buttons' top goes until it comes
+    /// up clear of them, rather than show under them or in the strip below.
+    /// </summary>
+    private void KeepOffFoot()
+    {
+        bool under = Transform is UIRect rect && TowerMainUI.FootOnScreen() is { } foot && ReachesUnder(rect.ScreenRect, foot);
+        if (under == m_UnderFoot)
+            return;
+        m_UnderFoot = under;
+        foreach (var part in Parts)
+            part.SetActive(!under);
+    }
+
+    /// <summary>Whether a box on the screen, whose y runs upwards, reaches down past the top of the foot within its width.</summary>
+    private static bool ReachesUnder(Rect box, Rect foot) => box.X < foot.XMax && box.XMax > foot.X && box.Y < foot.YMax;
 
     public void ShowAlert()
     {

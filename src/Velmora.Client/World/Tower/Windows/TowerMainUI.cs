@@ -63,6 +63,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public SceneObject ObjCoinFlyEnd = null!;
     public Transform TranCoinFlyEnd = null!;
     public UIRect TranLevelSlider = null!;
+    /// <summary>The row of buttons along the foot, which the scene's boards keep from under.</summary>
+    public UIRect? Foot;
     public Transform[] TranLevelSliderPosList = [];
 
     public float UIFadeInTime = 0.3f;
@@ -91,6 +93,10 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public float CurFadeAlpha => m_CurFadeAlpha;
 
     public float LevelSliderProgress => m_CurLevelSliderProgress;
+
+    /// <summary>Where the foot's buttons stand on the screen while the window shows them; none without them.</summary>
+    public static Rect? FootOnScreen() => UIManager.Instance.GetWnd(TowerStatus.MainWindow) is TowerMainUI { Foot: { } foot }
+        && foot.SceneObject.ActiveInHierarchy ? foot.ScreenRect : null;
 
     protected override void OnCreate()
     {
