@@ -8,6 +8,7 @@ public class Dropdown : Control, IPointerClickHandler
     private const int ListSortingOrder = 30000;
 
     private int value;
+    private string unlistedCaption = "";
     private SceneObject? list;
     private SceneObject? blocker;
 
@@ -25,7 +26,7 @@ public class Dropdown : Control, IPointerClickHandler
     [Saved]
     public List<string> Options { get; set; } = [];
 
-    /// <summary>The index of the chosen option.</summary>
+    /// <summary>The index of the chosen option; -1 while <see cref="ShowUnlisted"/> names something that is none of them.</summary>
     [Saved]
     public int Value
     {
@@ -51,6 +52,16 @@ public class Dropdown : Control, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>
+    /// Names in the caption what is shown though it is none of the options, with no option chosen: choosing any of them then reports
+    /// it, the one that was chosen before included.
+    /// </summary>
+    public void ShowUnlisted(string caption)
+    {
+        (value, unlistedCaption) = (-1, caption);
+        RefreshShownValue();
+    }
+
     public void ClearOptions()
     {
         Options.Clear();
@@ -67,7 +78,7 @@ public class Dropdown : Control, IPointerClickHandler
     {
         if (CaptionText != null && SceneObject.ActiveInHierarchy)
         {
-            CaptionText.Value = value < Options.Count ? Options[value] : "";
+            CaptionText.Value = value < 0 ? unlistedCaption : value < Options.Count ? Options[value] : "";
         }
     }
 

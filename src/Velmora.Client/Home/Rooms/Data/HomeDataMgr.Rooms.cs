@@ -229,8 +229,19 @@ public sealed partial class HomeDataMgr
     public void ChangeRoom(int index)
     {
         int room = GetRoomID(index);
-        if (room != CurRoomID)
+        if (room == CurRoomID)
+            return;
+        // The hall chosen in the garden is its gate, where the garden's back leads too.
+        if (CurRoomID == (int)EItemId.HomeGarden && room == (int)EItemId.HomeCenterLvl)
+            BackToHallGate();
+        else
             SwitchRoom(room);
+    }
+
+    private void BackToHallGate()
+    {
+        SwitchRoom((int)EItemId.HomeCenterLvl);
+        isFirstEnter = true;
     }
 
     public int CurRoomIDIndex => OpenedRoomsID.IndexOf(CurRoomID == (int)EItemId.HomeGarden ? (int)EItemId.HomeCenterLvl : CurRoomID);
@@ -282,8 +293,7 @@ public sealed partial class HomeDataMgr
             return;
         }
 
-        SwitchRoom((int)EItemId.HomeCenterLvl);
-        isFirstEnter = true;
+        BackToHallGate();
     }
 
     public void RegistExit() => Listeners.Listen(false);

@@ -30,6 +30,9 @@ public sealed partial class HomeTopPart : SceneBehaviour
         dropList.ClearOptions();
         dropList.AddOptions(names);
         dropList.SetValueWithoutNotify(Math.Max(Data.CurRoomIDIndex, 0));
+        // The garden is a corner of the hall and none of the list's rooms: the list names it, and the hall stays there to choose.
+        if (Data.CurRoomID == (int)EItemId.HomeGarden)
+            dropList.ShowUnlisted(Language.GetStr(GameDataMgr.Instance.HomeRoomDatas.GetRoomByItemID((int)EItemId.HomeGarden)?.name_str_id));
         dropList.OnValueChanged.AddListener(Data.ChangeRoom);
         HomeName.Value = Data.GetHomeName();
         if (HomeManager.HasInstance)
