@@ -34,6 +34,7 @@ public sealed class GiftUI : UIBaseWindow
     public Text txtFavor = null!;
     public Text txtMood = null!;
     public Text txtName = null!;
+    public Text txtGift = null!;
     public Button BtnSendGift = null!;
     public Button BtnClose = null!;
     public ScrollList mScrollList = null!;
@@ -151,14 +152,17 @@ public sealed class GiftUI : UIBaseWindow
         MaxVal = (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemID), _max_send);
         txtFavor.Value = (favour * curVal).ToString(CultureInfo.InvariantCulture);
         txtMood.Value = (mood * curVal).ToString(CultureInfo.InvariantCulture);
+        txtGift.Value = DatasManager.Instance.GetData<TD_item_all>(itemID) is { } item
+            ? Language.Format("gift_chosen", Language.GetStr(item.name_str_id), Language.GetStr($"gift_match_{MatchLevel(itemID)}"))
+            : "";
     }
 
     /// <summary>The picture of how well the item suits the keeper: 3 loved, 2 very much liked, 1 liked.</summary>
-    public string GetMatchStr(int itemID)
-    {
-        int level = mCurGift?.love_gift.Contains(itemID) == true ? 3 : mCurGift?.very_like_gift.Contains(itemID) == true ? 2 : 1;
-        return string.Format(CultureInfo.InvariantCulture, GameSet.Instance.GetData("gift_match_pic_path")?.v_str ?? "", level);
-    }
+    public string GetMatchStr(int itemID) =>
+        string.Format(CultureInfo.InvariantCulture, GameSet.Instance.GetData("gift_match_pic_path")?.v_str ?? "", MatchLevel(itemID));
+
+    private int MatchLevel(int itemID) =>
+        mCurGift?.love_gift.Contains(itemID) == true ? 3 : mCurGift?.very_like_gift.Contains(itemID) == true ? 2 : 1;
 
     public void OnSend()
     {
