@@ -84,6 +84,9 @@ public sealed class FoodCooking : UIBaseWindow
         Log.Home.Info("proficiency " + proficiency);
         RefreshCosts(selectedMenu);
         BtnTxt.Value = Language.GetStr(proficiency < 1 ? "home_canting_tips12" : "home_canting_tips11");
+        // Dimmed while what the dish takes is not all held: a tap then only says so.
+        CheckMaterial();
+        Confirm?.GetComponent<GrayUI>()?.SetGray(!isEnoughMaterial);
         previousItem?.Unselect();
     }
 
