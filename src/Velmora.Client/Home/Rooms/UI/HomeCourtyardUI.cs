@@ -85,6 +85,8 @@ public sealed class HomeCourtyardUI : UIBaseWindow
     public void SetEnterUI(bool state)
     {
         (state ? topInfoOutter : topInfoInner).Init();
+        // The guildmates' homes are all there is to visit: without a guild the button is dimmed, and a tap says why.
+        Vist.GetComponent<GrayUI>()?.SetGray(GameDataMgr.Instance.GuildDatas.CurGuildInfo == null);
         if (HomeManager.HasInstance)
             HomeManager.Instance.UpdateTagInfo(state);
         outer.SetActive(state);
