@@ -24,7 +24,7 @@ public sealed class FurnitureBuy : UIBaseWindow
             return;
         info.Init(sale.SaleItemId);
         var price = sale.CurrentExchangeData;
-        txtMoney.Value = (price?.CostItemCount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtMoney.Value = UIHelper.FullCount(price?.CostItemCount ?? 0);
         if (price != null && DatasManager.Instance.GetData<TD_item_all>(price.CostItemId) is { } cost)
             UIHelper.SetImg(cost.icon_small, imgMoney);
     }

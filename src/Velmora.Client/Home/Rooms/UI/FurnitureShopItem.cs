@@ -44,7 +44,7 @@ public sealed class FurnitureShopItem : SceneBehaviour
         txtName.Value = Language.GetStr(row.name_str_id);
         txtCount1.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         txtCount2.Value = totalCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        txtMoney1.Value = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtMoney1.Value = UIHelper.FullCount(price);
         if (txtMoney2 != null)
             txtMoney2.Value = "0";
         objNew.SetActive(isNew);
