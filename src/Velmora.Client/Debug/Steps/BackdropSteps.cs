@@ -54,11 +54,27 @@ internal static class BackdropSteps
     /// </summary>
     [Step("hidden PATH PATH")]
     private static IEnumerator Hidden(Step step) => step.Until(() =>
+        ShowsThrough(step) is not (var under, var through) ? Unshown(step)
+        : through < HiddenThrough ? null
+        : string.Create(CultureInfo.InvariantCulture, $"{under.Path} shows through at {through:0.000} of its strength."));
+
+    /// <summary>
+    /// Until the first match of the first path is shown and the plain shades of the second's first match that are drawn over it and
+    /// reach across the whole of it leave at least PERCENT of it showing through: figures a tutorial's shade dims past reading.
+    /// </summary>
+    [Step("shows-through PATH PATH PERCENT")]
+    private static IEnumerator ShowsThroughAtLeast(Step step) => step.Until(() =>
+        ShowsThrough(step) is not (var under, var through) ? Unshown(step)
+        : through * 100 >= step.Number(2) ? null
+        : string.Create(CultureInfo.InvariantCulture, $"{under.Path} shows through at {through:0.000} of its strength."));
+
+    private static string Unshown(Step step) => NodePath.Find(step.Word(0)) is { Transform: UIRect } ? "the second is not shown." : "the first is not shown.";
+
+    // What of the first match is left showing through the plain shades of the second that are drawn over it, across the whole of it.
+    private static (UIRect Under, float Through)? ShowsThrough(Step step)
     {
-        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect under })
-            return "the first is not shown.";
-        if (NodePath.Find(step.Word(1)) is not { } cover)
-            return "the second is not shown.";
+        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect under } || NodePath.Find(step.Word(1)) is not { } cover)
+            return null;
         var area = under.ScreenRect;
         float through = cover.GetComponentsInChildren<Image>()
             .Where(shade => shade.Enabled && shade.Sprite == null && shade.OverrideSprite == null
@@ -66,9 +82,8 @@ internal static class BackdropSteps
                 && shade.UIRect.ScreenRect.Grown(0.5f) is var reach && reach.Min.X <= area.Min.X && reach.Min.Y <= area.Min.Y
                 && reach.Max.X >= area.Max.X && reach.Max.Y >= area.Max.Y)
             .Aggregate(1f, (left, shade) => left * (1 - shade.DrawnAlpha));
-        return through < HiddenThrough ? null
-            : string.Create(CultureInfo.InvariantCulture, $"{under.Path} shows through at {through:0.000} of its strength.");
-    });
+        return (under, through);
+    }
 
     private const float HiddenThrough = 0.01f;
 
