@@ -111,10 +111,7 @@ public sealed partial class EquipReplace : UIBaseWindow
             return;
         tallest ??= wish.PreferredHeight;
         LayoutSystem.RebuildNow(column.UIRect);
-        // While the tutorial speaks over it, the window keeps the height drawn here: its words stand under the values, above the
-        // buttons, where a shorter window leaves them no room.
-        float wanted = GuideManager.Instance.HasGuiding ? tallest.Value
-            : MathF.Min(tallest.Value, MathF.Max(column.Measure(Axis.Vertical).Preferred, list.Content.SizeDelta.Y + AroundList));
+        float wanted = MathF.Min(tallest.Value, MathF.Max(column.Measure(Axis.Vertical).Preferred, list.Content.SizeDelta.Y + AroundList));
         if (MathF.Abs(wanted - wish.PreferredHeight) < 0.5f)
             return;
         (wish.MinHeight, wish.PreferredHeight) = (wanted, wanted);
