@@ -7,7 +7,10 @@ public sealed partial class EquipControl
     public bool IsHaveEquipWear(int slot) => CardModel.GetEnableEquip(slot, 0, false).Count > 0;
 
     /// <summary>Whether the current card has any piece for the slot to choose from, a free one or another keeper's.</summary>
-    public bool HasPieceToChoose(int slot) => CardModel.GetEnableEquip(slot, 0, true).Count > 0;
+    public bool HasPieceToChoose(int slot) => PiecesToChoose(slot) > 0;
+
+    /// <summary>How many pieces the player holds that the current card may wear in the slot, those worn by other cards too.</summary>
+    public int PiecesToChoose(int slot) => CardModel.GetEnableEquip(slot, 0, true).Count;
 
     /// <summary>Whether the player holds every item of the cost; no cost at all cannot be paid.</summary>
     public static bool CheckCost(List<MulValue2<int, int>>? cost) =>

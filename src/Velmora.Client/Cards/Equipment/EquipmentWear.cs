@@ -25,6 +25,8 @@ public sealed partial class EquipmentWear : UIBaseWindow
     public Text RoleName = null!;
     public SceneObject equipEmptyObj = null!;
     public Image EquipPartIcon = null!;
+    /// <summary>The empty slot's name, and how many pieces the player holds for it.</summary>
+    public Text SlotName = null!, SlotHeld = null!;
     public EquipWearItem[] equipItems = [];
     public EquipDetailInfo equip_detail_info = null!;
 
@@ -55,8 +57,16 @@ public sealed partial class EquipmentWear : UIBaseWindow
         equip_detail_info.SetActive(false);
         equipEmptyObj.SetActive(true);
         // Dimmed while the keeper has nothing to put in the slot; a tap still says so.
-        OpenWearBtn.GetComponent<GrayUI>()?.SetGray(!Mgr.HasPieceToChoose(CardModel.partType));
+        int held = Mgr.PiecesToChoose(CardModel.partType);
+        OpenWearBtn.GetComponent<GrayUI>()?.SetGray(held == 0);
         UIHelper.SetImg(UIHelper.GetEquipPartImg((int)evt.param2 - (int)EquipPart.Weapon), EquipPartIcon);
+        SlotName.Value = UIHelper.GetEquipPartName(CardModel.partType);
+        SlotHeld.Value = held switch
+        {
+            0 => Language.GetStr("equip_slot_held_none"),
+            1 => Language.GetStr("equip_slot_held_one"),
+            _ => Language.Format("equip_slot_held", held),
+        };
     }
 
     /// <summary>
