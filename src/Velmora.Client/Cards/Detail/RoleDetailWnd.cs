@@ -188,6 +188,14 @@ public sealed partial class RoleDetailWnd : UIBaseWindow
         UIHelper.SetImg(CardUtils.GetJianShiBackImg(card), JianShiBack);
     }
 
+    // The keeper's words belong to her page: under a dialog opened over it, as Training, they stood cut by the dialog's frame.
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (objRoleLine.ActiveSelf && !UIManager.Instance.IsUncovered(this))
+            HideRoleLine();
+    }
+
     private void HideRoleLine()
     {
         objRoleLine.SetActive(false);
