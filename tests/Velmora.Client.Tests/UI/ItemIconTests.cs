@@ -64,6 +64,42 @@ public sealed class ItemIconTests : PackagedWindowTest
         Assert.False(icon.starts_max[1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Liora")]
+    [InlineData("")]
+    public void A_keepers_level_stars_and_figure_stand_on_the_frames_edge_clear_of_her_face(string name)
+    {
+        // A keeper as the roster shows her with a value: level, three of five stars, her power and, there, her name.
+        icon.Init(101, 0, EObjClickOperate.None, "", 3, name, "Power 2,413", "", "30", UIHelper.NoCamp, false, false, false, "", 3, 5,
+            false, false, "", false, false, false, true);
+        RunWindows(0.1f);
+
+        // The head fills the picture: hair along its top, the chin just over its foot.
+        var picture = ScreenRect(icon.imgIcon.SceneObject);
+        var face = new Rect(picture.X + picture.Width * 0.2f, picture.Y + picture.Height * 0.1f, picture.Width * 0.6f, picture.Height * 0.72f);
+        Assert.All(new[] { icon.ImgLvlBg!.SceneObject, icon.starts_cur[0].Transform.Parent!.SceneObject, icon.txtCount!.SceneObject },
+            part => Assert.False(ScreenRect(part).Overlaps(face), $"{part.Name} lies on the face: {ScreenRect(part)} over {face}."));
+        Assert.True(ScreenRect(icon.txtCount.SceneObject).YMax <= picture.Y, "The figure beside the stars stands under the icon.");
+        if (name.Length > 0)
+            Assert.True(ScreenRect(icon.txtCount.SceneObject).YMax <= ScreenRect(icon.ImgNameBg!.SceneObject).Y, "The figure stands under the name.");
+    }
+
+    [Fact]
+    public void An_items_count_sits_on_a_plate_in_the_lower_corner_that_goes_with_the_count()
+    {
+        icon.Init(101, 0, EObjClickOperate.None, "", -1, "", "60", "", "0", UIHelper.NoCamp, false, false, false, "", Item.NoStars, Item.NoStars,
+            false, false, "", false, false, false, true);
+        RunWindows(0.1f);
+        var plate = icon.txtCount!.Transform.Parent!.SceneObject;
+        var (count, whole) = (ScreenRect(icon.txtCount.SceneObject), ScreenRect(icon.SceneObject));
+        Assert.True(plate.ActiveSelf && count.X > whole.Center.X && count.YMax < whole.Center.Y, $"The count stands at {count} in {whole}.");
+
+        Item.SimpleShow(icon, 101, 0, EObjClickOperate.None);
+        Assert.False(plate.ActiveSelf);
+    }
+
+    private static Rect ScreenRect(SceneObject node) => node.GetComponent<UIRect>()!.ScreenRect;
+
     [Fact]
     public void An_unknown_item_leaves_the_picture_and_hides_name_and_level()
     {

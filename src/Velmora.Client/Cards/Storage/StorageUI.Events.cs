@@ -117,12 +117,14 @@ public sealed partial class StorageUI
     }
 
     // What the figure button picks for the icons' count line: nothing, power, health or attack, its thousands marked as the team's
-    // power and the keeper's page read them.
+    // power and the keeper's page read them. The button says only "Values", so each figure says what it is.
     private static string Figure(CardFull card, int index) => index switch
     {
-        1 => UIHelper.FullCount(card.Force),
-        2 => UIHelper.FullCount(card.HpFinal),
-        3 => UIHelper.FullCount(card.AttackFinal),
+        1 => Named(Language.GetStr("juesecangku_anniu_txt3"), card.Force),
+        2 => Named(CardUtils.GetAttName(EItemId.AttrHP), card.HpFinal),
+        3 => Named(CardUtils.GetAttName(EItemId.AttrPhysicAttack), card.AttackFinal),
         _ => "",
     };
+
+    private static string Named(string name, long figure) => name + " " + UIHelper.FullCount(figure);
 }

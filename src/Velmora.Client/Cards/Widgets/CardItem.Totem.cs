@@ -7,6 +7,7 @@ public sealed partial class CardItem
     {
         foreach (var part in new[] { mLvl.SceneObject, mFriend.SceneObject, mLock, mTeamImg.SceneObject, mProperty, ExpAddFlag, objFinancing, BreakFlag })
             part.SetActive(false);
+        LvlPlate?.SetActive(false);
         mName.Value = _name;
         BreakLvlObj.SetActive(true);
         UIHelper.SetImg(CardUtils.GetBreakLvlImg(break_lvl), BreakLvl);

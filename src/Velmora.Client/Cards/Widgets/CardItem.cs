@@ -9,6 +9,9 @@ namespace Velmora.Client.Cards;
 public sealed partial class CardItem : UIBaseWindow
 {
     public Text mLvl = null!;
+
+    /// <summary>The plate under the level, which goes with it; older templates draw the level bare.</summary>
+    public SceneObject? LvlPlate;
     public Text mName = null!;
     public SceneObject BreakLvlObj = null!;
     public Image BreakLvl = null!;

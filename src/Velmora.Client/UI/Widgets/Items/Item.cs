@@ -29,6 +29,12 @@ public sealed partial class Item : UIBehaviour
 
     public Image? ImgLvlBg;
     public Text? txtCount;
+
+    /// <summary>The plate under the count, shown while there is a count; older templates draw the count bare.</summary>
+    public UIRect? CountPlate;
+
+    /// <summary>The plate under the stars, shown while there are stars.</summary>
+    public SceneObject? StarPlate;
     public Image? imgCamp;
     public Image? imgSuit;
     public Image? imgZhiYe;
@@ -55,6 +61,8 @@ public sealed partial class Item : UIBehaviour
     private bool bSelect;
     private bool mShowLink;
     private Vector2? countHome;
+    private Vector2 countPivot;
+    private Vector2 countAnchor;
 
     public EObjClickOperate Operation => mOpt;
 
@@ -88,7 +96,7 @@ public sealed partial class Item : UIBehaviour
         imgDress?.SetActive(t_dress_vis);
         ShowWearer(t_role_icon);
         ShowStars(t_star_cur, t_star_max);
-        KeepCountOffStars(t_star_cur > 0 || t_star_max > 0);
+        PlaceCount(t_star_cur > 0 || t_star_max > 0);
         ShowCompose(t_equip_compose_show, t_equip_compose_enough, t_equip_compose_count);
         Select(t_sel);
         objReward?.SetActive(o_reward_sign);
@@ -168,19 +176,40 @@ public sealed partial class Item : UIBehaviour
             starts_max[i].SetActive(reached <= i && i < most);
         for (int i = 0; i < starts_cur.Length; i++)
             starts_cur[i].SetActive(i < reached);
+        StarPlate?.SetActive(most > 0 || reached > 0);
     }
 
-    /// <summary>A count line over a row of stars (a keeper's figure, an equipment piece's count) stands just above it.</summary>
-    private void KeepCountOffStars(bool starsShown)
+    /// <summary>
+    /// The count's plate stands in the icon's lower corner. Beside a row of stars (a keeper's figure, an equipment piece's count) the
+    /// corner is taken, and the plate goes under the icon, below its name when it has one: over the picture it lay on a keeper's face.
+    /// </summary>
+    private void PlaceCount(bool starsShown)
     {
-        if (txtCount?.Transform is not UIRect count)
+        bool counted = txtCount is { Value.Length: > 0 };
+        if (CountPlate is not { } plate)
             return;
-        countHome ??= count.AnchoredPosition;
-        bool lifted = starsShown && txtCount.Value.Length > 0;
-        count.AnchoredPosition = countHome.Value + (lifted ? new Vector2(0, CountAboveStars) : Vector2.Zero);
+        plate.SceneObject.SetActive(counted);
+        if (countHome is null)
+            (countHome, countPivot, countAnchor) = (plate.AnchoredPosition, plate.Pivot, plate.AnchorMin);
+        if (!starsShown)
+        {
+            plate.AnchorMin = plate.AnchorMax = countAnchor;
+            plate.Pivot = countPivot;
+            plate.AnchoredPosition = countHome.Value;
+            return;
+        }
+
+        var underneath = new Vector2(0.5f, 0);
+        plate.AnchorMin = plate.AnchorMax = underneath;
+        plate.Pivot = new Vector2(0.5f, 1);
+        bool named = ImgNameBg is { } name && name.SceneObject.ActiveSelf;
+        plate.AnchoredPosition = new Vector2(0, -(named ? CountUnderName : CountUnderStars));
     }
 
-    private const float CountAboveStars = 20;
+    // Canvas units from the icon's foot to the top of the count's plate: past the stars on the frame's foot, and past the name
+    // plate that hangs under the icon as well.
+    private const float CountUnderStars = 6;
+    private const float CountUnderName = 34;
 
     private void ShowCompose(bool shown, bool enough, string count)
     {
