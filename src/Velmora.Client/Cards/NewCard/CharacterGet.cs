@@ -37,6 +37,11 @@ public sealed partial class CharacterGet : UIBaseWindow
     public SceneObject dizhi_obj = null!;
     public Image campImg = null!;
 
+    /// <summary>For a keeper the player already had: the copy's tag, what it is for, and the close button's words.</summary>
+    public SceneObject? CopyTag;
+    public Text? CopyNote;
+    public Text? CloseText;
+
     public int sound_ssr = 2022;
     public int sound_nrsr = 2023;
 
@@ -85,12 +90,29 @@ public sealed partial class CharacterGet : UIBaseWindow
         ShowMarks(roleTable);
         enableTime = Clock.RealTime + waitTime;
         dizhi_obj.SetActive(roleTable.chinese_zodiac > 0);
+        ShowWhetherCopy(GameDataMgr.Instance.CardsData.GetCards(card.CardID).Count);
 
         if (cardIsNew && card.GetItemCount(EItemId.RoleLock) == 0)
             OnDoSuodingAction(false);
         else
             UIHelper.SetImg(UIHelper.GetRoleLockImg(card.GetItemCount(EItemId.RoleLock) > 0), SuodingIcon);
         SoundManager.Instance.PlaySound(roleTable.quality switch { TopQuality => sound_ssr, >= 1 and < TopQuality => sound_nrsr, _ => 0 });
+    }
+
+    /// <summary>
+    /// A keeper arrives as a copy when she is not new and the player holds another of her: a wish that draws a keeper already owned
+    /// brings one more of her, which evolving spends. Reward lists pass no new flag, so a keeper held once is taken as new.
+    /// </summary>
+    public static bool IsCopy(bool isNew, int copiesHeld) => !isNew && copiesHeld > 1;
+
+    private void ShowWhetherCopy(int copiesHeld)
+    {
+        bool copy = IsCopy(cardIsNew, copiesHeld);
+        CopyTag?.SetActive(copy);
+        CopyNote?.SetActive(copy);
+        if (copy)
+            CopyNote?.Value = Language.Format("new_card_copy_note", name_text.Value, copiesHeld);
+        CloseText?.Value = Language.GetStr(copy ? "new_card_close_copy" : "new_card_close");
     }
 
     public override void OnPreShow()

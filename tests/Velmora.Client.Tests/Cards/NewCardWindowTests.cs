@@ -1,0 +1,52 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Data;
+using Velmora.Client.Tests.UI;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.Cards;
+
+/// <summary>The new-card window on the game's own cards: what it says of a keeper the player already had.</summary>
+public sealed class NewCardWindowTests : PackagedWindowTest
+{
+    private const int Liora = 1007;
+
+    public NewCardWindowTests() => CardTest.LoadGameTables();
+
+    [Theory]
+    [InlineData(true, 1, "Welcome aboard", "")]
+    [InlineData(false, 1, "Welcome aboard", "")]
+    [InlineData(true, 2, "Welcome aboard", "")]
+    [InlineData(false, 2, "Got it", "now hold 2 of Liora")]
+    [InlineData(false, 3, "Got it", "now hold 3 of Liora")]
+    public void A_keeper_already_held_arrives_as_a_copy_and_the_window_says_so(bool isNew, int held, string close, string note)
+    {
+        for (int i = 1; i <= held; i++)
+            GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = i, pb_item_id = Liora });
+        TakeErrors();
+
+        CharacterGet.Show(held, isNew);
+        RunWindows(0.5f);
+
+        var window = Windows.GetWnd<CharacterGet>(CharacterGet.WindowName)!.Transform;
+        Assert.Equal(close, window.Find("Actions/BtnClose/Text")!.SceneObject.GetComponent<Text>()!.Value);
+        var copyNote = Named(window, "CopyNote");
+        string shownNote = copyNote is { ActiveInHierarchy: true } ? copyNote.GetComponent<Text>()!.Value : "";
+        Assert.True(note.Length > 0 ? shownNote.Contains(note, StringComparison.Ordinal) : shownNote.Length == 0, shownNote);
+        Assert.Equal(note.Length > 0, Named(window, "CopyTag")?.ActiveInHierarchy ?? false);
+        Assert.Equal(isNew, Named(window, "new_obj")!.ActiveInHierarchy);
+        TakeErrors();
+    }
+
+    private static SceneObject? Named(Transform node, string name)
+    {
+        if (node.SceneObject.Name == name)
+            return node.SceneObject;
+        foreach (var child in node.Children)
+        {
+            if (Named(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+}
