@@ -26,6 +26,9 @@ public sealed partial class Information : UIBaseWindow
     public Button CopyText = null!;
     public Image[] CoinImg = [];
     public Text[] CoinText = [];
+
+    /// <summary>The two currencies' names beside their counts; a layout may leave them out.</summary>
+    public Text[] CoinNames = [];
     public Toggle[] btnTabs = [];
     public Transform[] InfoPanels = [];
     public Info_Career Career = null!;
@@ -174,6 +177,9 @@ public sealed partial class Information : UIBaseWindow
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>((int)EItemId.LingYu)?.icon_small, CoinImg[0]);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>((int)EItemId.HongYu)?.icon_small, CoinImg[1]);
+        int[] coins = [(int)EItemId.LingYu, (int)EItemId.HongYu];
+        for (int i = 0; i < Math.Min(CoinNames.Length, coins.Length); i++)
+            CoinNames[i].Value = UIHelper.GetItemName(coins[i]);
         EventManager.Instance.AddListener<Cards.ItemUpdateEvent>(CoinUpdate);
     }
 
