@@ -259,6 +259,50 @@ internal static class PlaceSteps
     }
 
     /// <summary>
+    /// For that many seconds, the main camera keeps most of the first match in sight: of the points across what it draws, its
+    /// middle and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the
+    /// camera; fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what
+    /// is drawn among the see-through things; figures, which bend their meshes, are left out.
+    /// </summary>
+    [Step("in-sight PATH SECONDS")]
+    private static IEnumerator InSight(Step step)
+    {
+        var seen = new List<Renderer>();
+        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
+        {
+            if (Camera.Main is not { } camera)
+                throw new StepFailure("there is no main camera.");
+            if (NodePath.Find(step.Word(0)) is not { } node || Renderer.DrawnBoundsOf(node, drawn => drawn is MeshRenderer) is not { } box)
+                throw new StepFailure("it is not there, or draws nothing.");
+            seen.Clear();
+            Renderer.Cull(camera.CullingMask, camera.Frustum, seen);
+            var eye = camera.Transform.Position;
+            var covers = new List<string>();
+            int hidden = 0;
+            foreach (var point in camera.PointsAcross(box, 0.8f))
+            {
+                if (seen.FirstOrDefault(other => other is MeshRenderer and not SkinnedMeshRenderer && HidesBehind(other, node)
+                        && ((MeshRenderer)other).StandsBetween(eye, point)) is not { } cover)
+                    continue;
+                hidden++;
+                if (!covers.Contains(cover.Transform.Path))
+                    covers.Add(cover.Transform.Path);
+            }
+
+            if (hidden > 4)
+                throw new StepFailure($"{hidden} of its 9 points lie behind {string.Join(", ", covers)}.");
+            yield return null;
+        }
+    }
+
+    /// <summary>A renderer that is not part of the node and hides what lies behind it.</summary>
+    private static bool HidesBehind(Renderer renderer, SceneObject node) =>
+        renderer.Enabled && !renderer.Transform.IsUnder(node.Transform) && renderer.SharedMaterial is { } material
+        && (material.EffectiveQueue <= RenderQueues.LastOpaque || (material.HasProperty(AlphaId) && material.GetFloat(AlphaId) >= 0.5f));
+
+    private static readonly PropertyId AlphaId = "_Alpha";
+
+    /// <summary>
     /// A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws (or of the
     /// box that stands for it).
     /// </summary>

@@ -39,10 +39,11 @@ public sealed class ZoneSightTests : InstalledGameTest
         base.Dispose();
     }
 
-    private (ZoneCaptain Captain, ZoneMonster Watcher, FieldOfView Cone) Enter()
+    private (ZoneCaptain Captain, ZoneMonster Watcher, FieldOfView Cone) Enter(params ExZoneNpc[] others)
     {
         var data = new ExZoneInstanceData { pb_zone_id = Section, pb_end_time = int.MaxValue, pb_zone_type = 1 };
         data.pb_npc_list.Add(new ExZoneNpc { pb_npc_pst_id = Watcher, pb_npc_id = WatcherGroup, pb_npc_type = 45, pb_pos = WatcherPoint });
+        data.pb_npc_list.AddRange(others);
         var team = new ExZonePc { pb_pc_id = 1, pb_pc_pst_id = 701, pb_team_id = 1 };
         team.pb_member_list.Add(new ExTeamMemberEx
         {
@@ -179,6 +180,68 @@ public sealed class ZoneSightTests : InstalledGameTest
             Assert.Equal(after, cone.Transform.LocalPosition.Y, 4);
             Assert.Equal(after, EpisodeConst.FieldViewHeight, 4);
         }
+    }
+
+    /// <summary>The battle wall's ring round the wood, as the section raises it.</summary>
+    private static ZoneStepEffectMgr RaiseWall()
+    {
+        var point = new SceneObject("Battlewallposition").Transform;
+        (point.Position, point.LocalScale) = (new Vector3(120, -2, 60), new Vector3(2));
+        var effects = new ZoneStepEffectMgr();
+        effects.CreatOrShowWall(new TD_ZoneDungeon { id = Section, battle_wall = "MistWall" }, point);
+        GameLoop.StepFor(1.2f);
+        return effects;
+    }
+
+    /// <summary>The captain stands at <paramref name="at"/>, and the camera looks on from behind her as it does while she walks.</summary>
+    private static void StandAt(ZoneCaptain captain, Vector3 at)
+    {
+        captain.transform.Position = at;
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+        eye.Rotation = Quaternion.Euler(45, 0, 0);
+        eye.Position = at + eye.Rotation * new Vector3(0, 0.24f, -8.53f);
+        GameLoop.StepFor(0.5f);
+    }
+
+    private static Vector3 Middle(ZoneCaptain captain) =>
+        Renderer.DrawnBoundsOf(captain.Model.GetModel()!.SceneObject, drawn => drawn is MeshRenderer)!.Value.Center;
+
+    private static bool SeenThrough(MeshRenderer renderer) =>
+        renderer.SharedMaterial is { Shader.Queue: >= RenderQueues.Transparent } material && material.GetFloat("_Alpha") < 0.5f;
+
+    [Fact]
+    public void What_stands_between_the_camera_and_the_captain_fades_while_it_does_and_stands_whole_again_once_she_has_passed()
+    {
+        const long Spring = 5201;
+        var (captain, _, _) = Enter(new ExZoneNpc
+        {
+            pb_npc_pst_id = Spring, pb_npc_id = 4101, pb_npc_type = 41, pb_pos = 3, pb_npc_data = """{"count":3}""",
+        });
+        var effects = RaiseWall();
+        var stakes = effects.Wall!.GetComponentsInChildren<MeshRenderer>();
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+
+        // Just inside the ring's south side, straight behind the stake in its middle.
+        StandAt(captain, new Vector3(120, 0, 50.6f));
+        var before = stakes.Where(stake => stake.StandsBetween(eye.Position, Middle(captain))).ToList();
+        Assert.Single(before);
+        Assert.True(SeenThrough(before[0]), "The stake before her is seen through.");
+        Assert.All(stakes.Where(stake => Vector3.Distance(stake.Bounds.Center, captain.transform.Position) > 4), stake =>
+            Assert.Equal("Shaders/Scenery", stake.SharedMaterial!.Shader!.Name));
+
+        // Walked on north, clear of the ring: the stake stands whole in its own shader again.
+        StandAt(captain, new Vector3(120, 0, 56));
+        Assert.Equal("Shaders/Scenery", before[0].SharedMaterial!.Shader!.Name);
+
+        // Behind the spring's well, as the camera sees her.
+        var spring = scene.Entities[Spring].transform;
+        StandAt(captain, spring.Position + new Vector3(0, 0, 0.8f));
+        var well = spring.SceneObject.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.Name == "Well");
+        Assert.True(well.StandsBetween(eye.Position, Middle(captain)), "The well stands between the camera and her.");
+        Assert.True(SeenThrough(well), "The well before her is seen through.");
+        StandAt(captain, spring.Position + new Vector3(0, 0, 4));
+        Assert.False(SeenThrough(well));
+        effects.Destroy();
     }
 
     [Fact]

@@ -102,6 +102,26 @@ public sealed partial class Camera
         return Rect.FromCorners(least, most);
     }
 
+    /// <summary>
+    /// Where the camera looks at what stands upright in a box, as a figure does: a grid of <paramref name="across"/> by
+    /// <paramref name="across"/> points (an odd number, so that the box's middle is one) on the upright plane through its middle
+    /// that faces the camera, out to <paramref name="reach"/> of the way to its sides as the camera sees them and to its foot and top.
+    /// </summary>
+    public Vector3[] PointsAcross(Bounds box, float reach, int across = 3)
+    {
+        Vector3 right = Transform.Right with { Y = 0 };
+        right = right.LengthSquared() > 0 ? Vector3.Normalize(right) : Vector3.UnitX;
+        float wide = Vector3.Dot(Vector3.Abs(right), box.Extents) * reach, high = box.Extents.Y * reach;
+        int half = across / 2;
+        var points = new Vector3[across * across];
+        for (int point = 0; point < points.Length; point++)
+        {
+            float x = half > 0 ? (float)(point % across - half) / half : 0, y = half > 0 ? (float)(point / across - half) / half : 0;
+            points[point] = box.Center + right * (wide * x) + Vector3.UnitY * (high * y);
+        }
+        return points;
+    }
+
     public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
 
     /// <summary>The ray through a point of the viewport, starting on the near plane.</summary>

@@ -8,6 +8,18 @@ public class MeshRenderer : Renderer
 
     private protected virtual Matrix4x4 World => Transform.LocalToWorld;
 
+    /// <summary>
+    /// Whether what it draws, as its mesh stands at rest, meets the line from <paramref name="eye"/> to <paramref name="point"/>
+    /// short of the point: it stands between them.
+    /// </summary>
+    public bool StandsBetween(Vector3 eye, Vector3 point)
+    {
+        if (Mesh == null || !Matrix4x4.Invert(World, out var toLocal))
+            return false;
+        Vector3 line = point - eye;
+        return Mesh.DistanceAlong(new Ray(eye, line), toLocal) < line.Length();
+    }
+
     internal override void Collect(in Viewer viewer, DrawQueue queue)
     {
         if (Mesh == null)
