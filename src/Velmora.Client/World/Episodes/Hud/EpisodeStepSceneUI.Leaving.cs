@@ -46,8 +46,8 @@ public partial class EpisodeStepSceneUI
         bossTipObj.SetActive(true);
     }
 
-    /// <summary>The boss's word while it shows under the title, which the pointers keep clear of.</summary>
-    public UIRect? BossWordShown => bossTipObj.ActiveInHierarchy ? bossTipObj.Transform as UIRect : null;
+    /// <summary>The boss's word while it shows under the title.</summary>
+    private UIRect? BossWordShown => bossTipObj.ActiveInHierarchy ? bossTipObj.Transform as UIRect : null;
 
     private void BossTipGivesWay()
     {

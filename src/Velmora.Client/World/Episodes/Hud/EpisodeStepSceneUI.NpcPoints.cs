@@ -12,6 +12,26 @@ public partial class EpisodeStepSceneUI
 
     public IReadOnlyDictionary<int, EpisodeNpcPoint> NpcPoints => npcDic;
 
+    private EpisodeTeamUI? teamPanel;
+
+    /// <summary>
+    /// What of the HUD the pointers keep clear of while it shows, since they lie under the HUD: the walking team's panel down the
+    /// left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC in the west lay partly under it; and the
+    /// boss's word under the title for its first seconds.
+    /// </summary>
+    public IEnumerable<UIRect> KeptClearOfPointers
+    {
+        get
+        {
+            if (teamPanel == null)
+                teamPanel = SceneObject.GetComponentInChildren<EpisodeTeamUI>(includeInactive: true);
+            if (teamPanel is { SceneObject.ActiveInHierarchy: true, Transform: UIRect panel })
+                yield return panel;
+            if (BossWordShown is { } word)
+                yield return word;
+        }
+    }
+
     private void ShowNpcPosTip(EpisodeNpcPosShowUIEvent evt)
     {
         npcDic.TryGetValue(evt.npcId, out var point);

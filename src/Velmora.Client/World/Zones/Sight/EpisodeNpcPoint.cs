@@ -157,10 +157,11 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     private const int ClearTries = 90;
 
     /// <summary>
-    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick, of the boss's
-    /// word while it shows and of a spring on the screen: the ellipse runs through the bottom left corner, where the stick stands and
-    /// the player's thumb rests, and over the top middle, where the word stands under the title for its first seconds; a pointer
-    /// there was hidden under them. Near a spring, pointers lay over its well and its panel of refills.
+    /// The direction nearest <paramref name="bearing"/> at which the pointer lies clear of the section's stick, of what of the HUD
+    /// it keeps clear of (<see cref="EpisodeStepSceneUI.KeptClearOfPointers"/>) and of a spring on the screen: the ellipse runs
+    /// through the bottom left corner, where the stick stands and the player's thumb rests, by the team's panel down the left side,
+    /// and over the top middle, where the boss's word stands under the title for its first seconds; a pointer there was hidden
+    /// under them. Near a spring, pointers lay over its well and its panel of refills.
     /// </summary>
     private float KeptOffStick(float bearing, Transform? holder, IReadOnlyList<Rect> placed)
     {
@@ -169,8 +170,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         var keepOff = new List<Rect>(placed);
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             keepOff.Add(stick.BoundsIn(holder));
-        if (SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.BossWordShown is { } word)
-            keepOff.Add(word.BoundsIn(holder));
+        foreach (var shown in SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.KeptClearOfPointers ?? [])
+            keepOff.Add(shown.BoundsIn(holder));
         // A spring on the screen has its pointer hidden; the others keep off its well and its panel of refills.
         if (holder is UIRect space)
         {
