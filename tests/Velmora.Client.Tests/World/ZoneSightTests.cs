@@ -226,8 +226,8 @@ public sealed class ZoneSightTests : InstalledGameTest
         var before = stakes.Where(stake => stake.StandsBetween(eye.Position, Middle(captain))).ToList();
         Assert.Single(before);
         Assert.True(SeenThrough(before[0]), "The stake before her is seen through.");
-        Assert.All(stakes.Where(stake => Vector3.Distance(stake.Bounds.Center, captain.transform.Position) > 4), stake =>
-            Assert.Equal("Shaders/Scenery", stake.SharedMaterial!.Shader!.Name));
+        // Those beside it stand whole: each holds the cord half way to either neighbour, and the cord before her is its own.
+        Assert.All(stakes.Where(stake => stake != before[0]), stake => Assert.Equal("Shaders/Scenery", stake.SharedMaterial!.Shader!.Name));
 
         // Walked on north, clear of the ring: the stake stands whole in its own shader again.
         StandAt(captain, new Vector3(120, 0, 56));
