@@ -53,10 +53,14 @@ public sealed partial class CardItem
         }
     }
 
+    // A row of its own goes with its texts, so that the block is as tall as what it shows: three skills under five rows' height left
+    // two bare lines over the picture.
     private void ShowRow(int row, bool shown)
     {
         mPropertyNames[row].SetActive(shown);
         if (row < mPropertyValues.Length)
             mPropertyValues[row].SetActive(shown);
+        if (mPropertyNames[row].Transform.Parent is { } line && line != mProperty.Transform)
+            line.SceneObject.SetActive(shown);
     }
 }
