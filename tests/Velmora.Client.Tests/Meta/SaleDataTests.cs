@@ -45,7 +45,7 @@ public sealed class SaleDataTests : CardTest
     [Theory]
     [InlineData(6000040, "You do not have enough Festival Tokens.")]
     [InlineData(101, "You do not have enough Coins.")]
-    [InlineData(102, "You do not have enough coins or moonstones for that.")]
+    [InlineData(102, "You do not have enough moonstones or sunstones.")]
     public void AShortfallNamesTheCurrencyAsMoreThanOneIsCalled(int currency, string text)
     {
         var data = new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 4300001 };

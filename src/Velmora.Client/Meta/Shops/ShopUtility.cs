@@ -29,14 +29,16 @@ public static class ShopUtility
     }
 
     /// <summary>
-    /// Why a ware cannot be paid for: the currency it is priced in, by name as more than one is called ("Festival Tokens"); the
-    /// common words where the price may also be paid in another currency, as moonstones are with sunstones.
+    /// Why a ware cannot be paid for: the currency it is priced in, by name as more than one is called ("Festival Tokens"); both
+    /// kinds of stones where the price is in moonstones, which sunstones make up.
     /// </summary>
-    public static string ShortfallText(SaleData saleData) =>
-        saleData.CurrentExchangeData is { } plan && Gems.PaidFrom(plan.CostItemId) == plan.CostItemId
-        && UIHelper.GetItemNamePlural(plan.CostItemId) is { Length: > 0 } currency
-            ? Language.Format("item_not_enough", currency)
-            : Language.GetStr("net_msg_1005");
+    public static string ShortfallText(SaleData saleData) => saleData.CurrentExchangeData is not { } plan
+        ? Language.GetStr("net_msg_1005")
+        : Gems.PaidFrom(plan.CostItemId) != plan.CostItemId
+            ? Language.GetStr("shop_short_stones")
+            : UIHelper.GetItemNamePlural(plan.CostItemId) is { Length: > 0 } currency
+                ? Language.Format("item_not_enough", currency)
+                : Language.GetStr("net_msg_1005");
 
     public static bool CanBuyManyItem(SaleData saleData)
     {

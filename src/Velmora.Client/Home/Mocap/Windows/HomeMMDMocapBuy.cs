@@ -51,12 +51,13 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
 
     public void GetInfo()
     {
-        if (FindTicketSale() is not { CurrentExchangeData: { } step })
+        if (FindTicketSale() is not { CurrentExchangeData: { } step } sale)
             return;
 
         TxtBuyCount.Value = Language.Format("mmd_tips_25", step.CostItemCount);
         TxtLeftCount.Value = step.CostItemCount.ToString(CultureInfo.InvariantCulture);
         TxtRightCount.Value = "1";
+        PaidOnly.Show(BtnOk, sale);
     }
 
     public void OnClickConfirm()
@@ -64,11 +65,8 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
         if (FindTicketSale() is not { CurrentExchangeData: { } step } sale)
             return;
 
-        if (GameDataMgr.Instance.GetPayingCount(step.CostItemId) < step.CostItemCount)
-        {
-            UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
+        if (PaidOnly.Refused(sale))
             return;
-        }
 
         Shops.RequestBuy(TicketShop, sale.SaleId, step.Id, 1);
         OnClickCancel();

@@ -1,6 +1,9 @@
 namespace Velmora.Client.Home;
 
-/// <summary>Buys one home sale at its current price, and closes at once: the shop's reply refreshes the lists.</summary>
+/// <summary>
+/// Buys one home sale at its current price, and closes at once: the shop's reply refreshes the lists. Short of the price, Buy is
+/// dimmed and says what is missing.
+/// </summary>
 public sealed class FurnitureBuy : UIBaseWindow
 {
     public FurThemeDetail info = null!;
@@ -27,6 +30,7 @@ public sealed class FurnitureBuy : UIBaseWindow
         txtMoney.Value = UIHelper.FullCount(price?.CostItemCount ?? 0);
         if (price != null && DatasManager.Instance.GetData<TD_item_all>(price.CostItemId) is { } cost)
             UIHelper.SetImg(cost.icon_small, imgMoney);
+        PaidOnly.Show(btnBuy, sale);
     }
 
     // The request names the price step the window shows, so that a sale's second purchase is not refused for an old step.
@@ -34,11 +38,8 @@ public sealed class FurnitureBuy : UIBaseWindow
     {
         if (Data.mSelShopData is not { CurrentExchangeData: { } step } sale)
             return;
-        if (!ShopUtility.CanBuyItem(sale))
-        {
-            UIHelper.ShowTip(Language.GetStr("net_msg_1005"));
+        if (PaidOnly.Refused(sale))
             return;
-        }
 
         ModuleManager.Get<ShopControl>().RequestBuy(Data.mSelShopId, sale.SaleId, step.Id, 1);
         OnCloseClick();

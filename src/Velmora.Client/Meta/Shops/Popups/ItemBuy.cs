@@ -42,7 +42,12 @@ public sealed class ItemBuy : UIBaseWindow
         BundleCount.Value = (sale.ExchangePlans.FirstOrDefault()?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
         InventoryCount.Value = GameDataMgr.Instance.GetItemCount(sale.SaleItemId).ToString(CultureInfo.InvariantCulture);
         InventoryTxt.Value = Language.GetStr(ShopControl.IsStorageMaxUpgradeItem(sale.SaleItemId) ? "shop_item_buy_txt_1" : "shop_item_buy_txt_2");
-        Comfirn.OnClick.AddListener(() => Then(onOk));
+        PaidOnly.Show(Comfirn, sale);
+        Comfirn.OnClick.AddListener(() =>
+        {
+            if (!PaidOnly.Refused(sale))
+                Then(onOk);
+        });
         Cancel.OnClick.AddListener(() => Then(onCancel));
         RayCastClose.OnClick.AddListener(() => Then(onClose));
         Close.OnClick.AddListener(() => Then(onClose));

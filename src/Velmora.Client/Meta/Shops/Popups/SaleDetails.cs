@@ -45,9 +45,6 @@ public abstract class SaleDetails : UIBaseWindow
     /// </summary>
     protected int MostPayable => saleData == null ? MostThisPurchase : Math.Min(MostThisPurchase, ShopUtility.MostAffordable(saleData, MostThisPurchase));
 
-    /// <summary>Whether the player can pay for one: the Buy of a window is lit only then.</summary>
-    protected bool Payable => saleData != null && ShopUtility.CanBuyItem(saleData);
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -111,16 +108,10 @@ public abstract class SaleDetails : UIBaseWindow
     }
 
     /// <summary>Dims the window's Buy while the player cannot pay for one; a tap on it then says what is missing.</summary>
-    protected void ShowPayable(Button? buy) => buy?.GetComponent<GrayUI>()?.SetGray(!Payable);
+    protected void ShowPayable(Button? buy) => PaidOnly.Show(buy, saleData);
 
     /// <summary>A tap on a dimmed Buy: says what is missing and keeps the window open, having bought nothing.</summary>
-    protected bool SaidWhyUnpayable()
-    {
-        if (Payable || saleData == null)
-            return false;
-        UIHelper.ShowTip(ShopUtility.ShortfallText(saleData));
-        return true;
-    }
+    protected bool SaidWhyUnpayable() => PaidOnly.Refused(saleData);
 
     /// <summary>Tells the shop control how many to buy, and shows what they cost.</summary>
     public void OnExpectBuyCountChange()

@@ -56,7 +56,12 @@ public sealed class ShopBuy : UIBaseWindow
         Cost?.SetActive(false);
         InitPrice(sale);
         SalePriceView.ShowCostIcon(sale, BurstIcon);
-        Comfirn.OnClick.AddListener(() => Then(onOk));
+        PaidOnly.Show(Comfirn, sale);
+        Comfirn.OnClick.AddListener(() =>
+        {
+            if (!PaidOnly.Refused(sale))
+                Then(onOk);
+        });
         Cancel.OnClick.AddListener(() => Then(onCancel));
         RayCastClose.OnClick.AddListener(() => Then(onClose));
     }

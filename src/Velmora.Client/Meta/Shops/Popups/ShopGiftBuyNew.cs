@@ -62,8 +62,11 @@ public sealed class ShopGiftBuyNew : UIBaseWindow
         SalePriceView.Show(saleData, OriginPrice, DiscountRoot, WidgetDiscount, DiscountPriceBefore, DiscountRatioText, DiscountPriceAfter);
         if (BurstIcon != null && saleData.ExchangePlans.FirstOrDefault() is { } first && DatasManager.Instance.GetData<TD_item_all>(first.CostItemId) is { } cost)
             UIHelper.SetImg(cost.icon_small, BurstIcon);
+        PaidOnly.Show(BtnBuy, saleData);
         BtnBuy?.OnClick.AddListener(() =>
         {
+            if (PaidOnly.Refused(saleData))
+                return;
             CloseAction();
             onOk?.Invoke();
         });

@@ -27,7 +27,9 @@ public sealed class ShopItemBuyNew : UIBaseWindow
         Desc_text2.Value = Language.GetStr("shop_item_buy_txt_4");
     }
 
-    /// <summary><paramref name="onOk"/> runs after the dialog closed; nothing uses <paramref name="onClose"/>.</summary>
+    /// <summary>
+    /// <paramref name="onOk"/> runs after the dialog closed, once the player can pay; nothing uses <paramref name="onClose"/>.
+    /// </summary>
     public void Init(SaleData saleData, Action? onOk, Action? onClose)
     {
         if (saleData.ExchangePlans.FirstOrDefault() is { } plan)
@@ -40,8 +42,11 @@ public sealed class ShopItemBuyNew : UIBaseWindow
             else
                 Log.UI.Error("No item for the exchange, exchange id = {0}", plan.Id);
         }
+        PaidOnly.Show(BtnBuy, saleData);
         BtnBuy.OnClick.AddListener(() =>
         {
+            if (PaidOnly.Refused(saleData))
+                return;
             Close();
             onOk?.Invoke();
         });

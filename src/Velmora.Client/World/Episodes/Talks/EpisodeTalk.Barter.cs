@@ -7,18 +7,25 @@ public sealed partial class EpisodeTalk
 {
     private const string ShortTip = "episode_talk_material_tip1";
     private const string EnoughTip = "episode_talk_material_tip2";
-    private const string TooLittleTip = "DrawCard_tips1";
 
     public Item material = null!;
     public Text materialsTex = null!;
 
     private static ShopControl Shops => ModuleManager.Get<ShopControl>();
 
+    /// <summary>What the trade costs, and its accept dimmed while the player holds too little; another NPC's accept is lit.</summary>
     private void ShowMaterial(bool show)
     {
         material.SceneObject.SetActive(show);
         materialsTex.SceneObject.SetActive(show);
+        if (show)
+            PaidOnly.Show(confirmBtn, BarterSale);
+        else
+            confirmBtn.GetComponent<GrayUI>()?.SetGray(false);
     }
+
+    /// <summary>The sale the NPC trades: the first of its shop, once the shop's page has come.</summary>
+    private SaleData? BarterSale => npcData is { } npc ? Shops.model.GetSaleInfo(npc.param)?.SaleDates.FirstOrDefault() : null;
 
     public void OnRefresh(ShopRefreshPageEvt evt)
     {
@@ -43,21 +50,22 @@ public sealed partial class EpisodeTalk
         materialsTex.Value = Language.Format(owned < cost.CostItemCount ? ShortTip : EnoughTip, owned, cost.CostItemCount);
         itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(cost.CostItemId)?.name_str_id);
         itemCount = cost.CostItemCount.ToString(CultureInfo.InvariantCulture);
+        if (material.SceneObject.ActiveSelf)
+            PaidOnly.Show(confirmBtn, BarterSale);
     }
 
-    private void RequestExchange()
+    /// <summary>Trades, and answers true; false while the player holds too little, which it names, and the talk stays for him to go back.</summary>
+    private bool RequestExchange()
     {
         int shopId = npcData!.param;
         // Without the shop's sales there is nothing to trade: confirm does nothing rather than send a blind encounter.
-        if (Shops.model.GetSaleInfo(shopId)?.SaleDates.FirstOrDefault() is not { } sale)
-            return;
-        if (sale.ExchangePlans.FirstOrDefault() is { } plan && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
-        {
-            UIHelper.ShowTip(Language.GetStr(TooLittleTip));
-            return;
-        }
+        if (BarterSale is not { } sale)
+            return true;
+        if (PaidOnly.Refused(sale))
+            return false;
         ZoneCopyManagerHelper.PlayEncounterNpc(npcData.pb_pst_id, (int)EnumZoneTaskAction.ZoneActionAccept,
             () => ShopUtility.BuyItem(sale, shopId, false));
         finish_action?.Invoke();
+        return true;
     }
 }

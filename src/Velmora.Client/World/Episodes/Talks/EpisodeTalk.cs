@@ -235,7 +235,9 @@ public sealed partial class EpisodeTalk : UIBaseWindow
                 RequestTriggerNpc();
                 break;
             case EpisodeExMapDataType.BARTER_NPC:
-                RequestExchange();
+                // Too little to trade keeps the talk up, its accept dimmed, for the player to go back from.
+                if (!RequestExchange())
+                    return;
                 break;
             case EpisodeExMapDataType.TASK_NPC when TaskStatus == EnumZoneTaskStatus.ZoneTaskAccept && npcData?.IsTaskOver == true:
                 RequestEpisodeTaskReward();
