@@ -9,6 +9,9 @@ public sealed class PropFilter : UIBehaviour
     private const int NoSortChosen = 1;
 
     public Button mBtnClose = null!, mBtnOk = null!, mBtnCancle = null!;
+
+    /// <summary>The shade round the filter: a tap on it goes back, as Cancel does.</summary>
+    public Button? mBtnShade;
     public Toggle[] mToogleSortBy = [];
     public Toggle[] mTooglePart = [];
 
@@ -68,6 +71,7 @@ public sealed class PropFilter : UIBehaviour
         mBtnOk.OnClick.AddListener(OnBtnOKClick);
         mBtnCancle.OnClick.AddListener(OnBtnCancleClick);
         mBtnClose.OnClick.AddListener(OnBtnCancleClick);
+        mBtnShade?.WithoutFeedback().OnClick.AddListener(OnBtnCancleClick);
         mTooglePart[0].OnValueChanged.AddListener(OnAllChanged);
         for (int i = 1; i < mTooglePart.Length; i++)
             mTooglePart[i].OnValueChanged.AddListener(OnPartChanged);

@@ -139,9 +139,17 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
             Transform.Find(UIHelper.BlackBackgroundName)?.SceneObject.GetOrAddComponent<ReturnButtonEvent>();
     }
 
-    /// <summary>Makes a click beside the window, on its dark background, run <paramref name="callback"/>.</summary>
-    public void AddBlackgroundCloseAction(Action callback) =>
-        Transform.Find(UIHelper.BlackBackgroundName)?.SceneObject.GetOrAddComponent<Button>().WithoutFeedback().OnClick.AddListener(callback);
+    /// <summary>
+    /// Makes a click beside the window, on its dark background, run <paramref name="callback"/>. Asked for before the window has its
+    /// background, as it is being created, it is wired when the window first shows.
+    /// </summary>
+    public void AddBlackgroundCloseAction(Action callback)
+    {
+        if (Transform.Find(UIHelper.BlackBackgroundName) is { } background)
+            background.SceneObject.GetOrAddComponent<Button>().WithoutFeedback().OnClick.AddListener(callback);
+        else if (mIsFirstShow)
+            backgroundClose += callback;
+    }
 
     internal void HideThroughChain()
     {
