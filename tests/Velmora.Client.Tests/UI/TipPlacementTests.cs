@@ -48,4 +48,18 @@ public sealed class TipPlacementTests
         var (shift, clear) = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), [panel, body]);
         Assert.Equal((0f, dy, true), (shift.X, shift.Y, clear));
     }
+
+    [Theory]
+    // Room as near above a dialog as below it: above, where nothing lies.
+    [InlineData(false, 257)]
+    // The dimmed window's tabs lie above it: below, on bare ground, still covering nothing.
+    [InlineData(true, -257)]
+    public void Beside_a_dialog_a_tip_takes_bare_ground_rather_than_the_dimmed_tabs(bool tabsAbove, float dy)
+    {
+        List<ClearArea> keepClear = [new(new Rect(-280, -225, 560, 450), 6)];
+        if (tabsAbove)
+            keepClear.AddRange([new(new Rect(-400, 240, 180, 48), 6, Dimmed: true), new(new Rect(-200, 240, 180, 48), 6, Dimmed: true)]);
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), keepClear);
+        Assert.Equal((0f, dy, true), (shift.X, shift.Y, clear));
+    }
 }

@@ -2,6 +2,8 @@ namespace Velmora.Client.UI;
 
 /// <summary>
 /// An area that a floating tip keeps clear of, and how much covering a unit of it counts against a place. A tip may lie wholly on
-/// <paramref name="Ground"/>, as on a dialog's panel, only not across its edge.
+/// <paramref name="Ground"/>, as on a dialog's panel, only not across its edge. What a dialog's shade dims is
+/// <paramref name="Dimmed"/>: a tip over it still covers nothing that is read or pressed, but takes bare ground near by rather than
+/// lie on the window's tabs and rows beneath.
 /// </summary>
-public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false);
+public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false, bool Dimmed = false);

@@ -70,8 +70,15 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite || shaded.Contains(frame.SceneObject))
+            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite)
                 continue;
+            if (shaded.Contains(frame.SceneObject))
+            {
+                // A dimmed list's rows: a tip may lie on them, but would rather not.
+                if (sprite == RowFrame)
+                    Add(frame.UIRect, space, Plate, areas, dimmed: true);
+                continue;
+            }
             if (WaysOut.Contains(sprite))
                 Add(frame.UIRect, space, Field, areas);
             // A row's ground lies beside its texts, not above them, so it is no text's plate: a tip lay between a friend's name and
@@ -190,20 +197,26 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
     }
 
-    /// <summary>The texts, the plates they stand on and the controls: whatever a player reads or presses, but for what is shaded.</summary>
+    /// <summary>
+    /// The texts, the plates they stand on and the controls: whatever a player reads or presses. What is shaded is neither read nor
+    /// pressed while the dialog is up, and only dimmed: a tip may lie on it, over the window's tabs and rows beneath, but takes bare
+    /// ground near by where it can.
+    /// </summary>
     private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas, HashSet<SceneObject> shaded)
     {
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
-            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value) || shaded.Contains(text.SceneObject))
+            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value))
                 continue;
-            if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
+            if (shaded.Contains(text.SceneObject))
+                Add(text.UIRect, space, Readable, areas, dimmed: true);
+            else if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
                 areas.Add(new ClearArea(plate, Plate));
         }
         foreach (var control in root.GetComponentsInChildren<Control>())
         {
-            if (control.Enabled && !shaded.Contains(control.SceneObject))
-                Add(control.UIRect, space, control is InputField ? Field : Readable, areas);
+            if (control.Enabled)
+                Add(control.UIRect, space, control is InputField ? Field : Readable, areas, dimmed: shaded.Contains(control.SceneObject));
         }
         foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
         {
@@ -213,11 +226,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>Adds what is seen of a rectangle, unless nothing is or it is a backdrop; true if it added it.</summary>
-    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas)
+    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false)
     {
         if (Seen(rect, space) is not { } area || area.Width * area.Height > BackdropShare * space.Rect.Width * space.Rect.Height)
             return false;
-        areas.Add(new ClearArea(area, weight));
+        areas.Add(new ClearArea(area, weight, Dimmed: dimmed));
         return true;
     }
 

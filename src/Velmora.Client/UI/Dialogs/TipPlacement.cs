@@ -16,13 +16,16 @@ public static class TipPlacement
     private const float StepAcross = 40f;
     private const float StepUpDown = 8f;
     private const float AcrossCost = 1.5f;
+    // How far, in units, the stack would rather move than lie wholly across a dimmed area as high as itself.
+    private const float DimmedCost = 4f;
     // Edges that meet, to within the rounding of the sums that bring them together, do not overlap.
     private const float Touch = 0.01f;
     private static readonly Rect Nowhere = new(float.NaN, float.NaN, 0, 0);
 
     /// <summary>
     /// How far the stack moves from where it would stand, both in the space of <paramref name="screen"/>: the least, among the
-    /// places that keep it on the screen, that leaves it covering least.
+    /// places that keep it on the screen, that leaves it covering least. What a dialog's shade dims counts as covered by nothing, but
+    /// lying on it counts as moving further: of two places as near, the one on bare ground.
     /// </summary>
     public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear) => Place(screen, stack, keepClear).Shift;
 
@@ -32,8 +35,10 @@ public static class TipPlacement
         var (left, right) = Reach(screen.X + Margin - stack.X, screen.XMax - Margin - stack.XMax);
         var (down, up) = Reach(screen.Y + Margin - stack.Y, screen.YMax - Margin - stack.YMax);
         // A ground's inside, as far in from its edge as the stack keeps off it outside; empty for the rest.
-        var grown = keepClear.Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere))
+        var grown = keepClear.Where(clear => !clear.Dimmed)
+            .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere))
             .ToArray();
+        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => clear.Area.Grown(Gap)).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)>(grown.Length);
@@ -61,10 +66,11 @@ public static class TipPlacement
             }
             foreach (float dy in upDown)
             {
-                float distance = Math.Abs(dx) * AcrossCost + Math.Abs(dy);
-                if (bestScore.Covered == 0 && distance >= bestScore.Distance)
+                float moved = Math.Abs(dx) * AcrossCost + Math.Abs(dy);
+                if (bestScore.Covered == 0 && moved >= bestScore.Distance)
                     break;
                 float covered = Covered(stack.Y + dy, stack.YMax + dy, column);
+                float distance = moved + (covered == 0 ? DimmedLain(new Rect(from, stack.Y + dy, stack.Width, stack.Height), dimmed) : 0);
                 if (covered < bestScore.Covered || (covered == bestScore.Covered && distance < bestScore.Distance))
                     (best, bestScore) = (new Vector2(dx, dy), (covered, distance));
             }
@@ -73,7 +79,7 @@ public static class TipPlacement
     }
 
     /// <summary>Whether an area lies over some of what must stay clear, a ground but for lying wholly on it.</summary>
-    public static bool Covers(Rect area, IReadOnlyList<ClearArea> keepClear) => keepClear.Any(clear => clear.Area.Overlaps(area)
+    public static bool Covers(Rect area, IReadOnlyList<ClearArea> keepClear) => keepClear.Any(clear => !clear.Dimmed && clear.Area.Overlaps(area)
         && !(clear.Ground && area.X >= clear.Area.X && area.XMax <= clear.Area.XMax && area.Y >= clear.Area.Y && area.YMax <= clear.Area.YMax));
 
     /// <summary>How far the stack may move each way; a stack larger than the screen stays where it is.</summary>
@@ -95,6 +101,20 @@ public static class TipPlacement
         }
         offsets.AddRange(edges.Where(edge => edge >= least && edge <= most));
         return offsets.Distinct().OrderBy(Math.Abs).ThenBy(offset => offset < 0).ToArray();
+    }
+
+    /// <summary>How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost.</summary>
+    private static float DimmedLain(Rect place, Rect[] dimmed)
+    {
+        float area = 0;
+        foreach (var under in dimmed)
+        {
+            float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
+            float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
+            if (width > Touch && height > Touch)
+                area += width * height;
+        }
+        return place.Width > 0 ? area / place.Width * DimmedCost : 0;
     }
 
     /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
