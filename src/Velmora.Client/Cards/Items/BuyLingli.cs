@@ -65,6 +65,7 @@ public sealed partial class BuyLingli : UIBaseWindow
             recoveryRow?.SetActive(stamina > max);
             TxtRecover.Value = Language.Format("mana_over_cap", max);
         }
+        PaidOnly.Show(BtnUse.ElementAtOrDefault(BuyRow), StaminaSale);
         ShowOwned(DropRow, OilDrop, GameDataMgr.Instance.GetItemCount(OilDrop));
         ShowOwned(JarRow, OilJar, GameDataMgr.Instance.GetItemCount(OilJar));
         TxtLingyuCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic));
@@ -72,11 +73,8 @@ public sealed partial class BuyLingli : UIBaseWindow
 
     public void OnClickBuy()
     {
-        if (GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic) < mCost)
-        {
-            UIHelper.ShowTip(Language.GetStr("episode_lingyu_no_enough"));
+        if (PaidOnly.Refused(StaminaSale))
             return;
-        }
         if (StaminaSale is { } sale && (sale.TotalCount < 1 || sale.BuyCount < sale.TotalCount))
             UIHelper.ShowOkCancle(Language.GetStr("buy_confirm_format"),
                 () => ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, mSaleID, mExchangeID, 1));

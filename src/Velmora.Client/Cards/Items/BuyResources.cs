@@ -17,12 +17,15 @@ public sealed partial class BuyResources : UIBaseWindow
     public Button? BtnLingyu;
 
     private Action? closeFunc;
+    private Action? okFunc;
+    private bool okCloses;
+    private SaleData? paidFor;
     private int mRecoverTimer;
     private string mRecoverStr = "";
 
     public void SetInfo(
         string content, string countStr, string itemLeftIcon, string itemLeftBg, int leftCount, string itemRightIcon, string itemRightBg,
-        int rightCount, bool showRecover, Action? ok_func, Action? cancle_func, Action? close_func, bool okIsClose)
+        int rightCount, bool showRecover, Action? ok_func, Action? cancle_func, Action? close_func, bool okIsClose, SaleData? sale = null)
     {
         TxtContent.Value = content;
         TxtBuyCount.SetActive(countStr.Length > 0);
@@ -33,11 +36,12 @@ public sealed partial class BuyResources : UIBaseWindow
         UIHelper.SetImg(itemRightBg, ImgRightIconBg);
         TxtLeftCount.Value = leftCount.ToString(CultureInfo.InvariantCulture);
         TxtRightCount.Value = rightCount.ToString(CultureInfo.InvariantCulture);
-        Replace(BtnOk, ok_func);
+        BtnOk.OnClick.RemoveAllListeners();
+        BtnOk.OnClick.AddListener(OnClickOk);
+        (okFunc, okCloses, paidFor) = (ok_func, okIsClose, sale);
+        PaidOnly.Show(BtnOk, sale);
         Replace(BtnCancel, cancle_func);
         Replace(BtnClose, close_func);
-        if (okIsClose)
-            BtnOk.OnClick.AddListener(Hide);
         BtnCancel.OnClick.AddListener(OnClickCancel);
         BtnClose.OnClick.AddListener(ClickClose);
         // Every way out runs the caller's close action, a tap on the background too: a caller that waits for the dialog to end would
@@ -48,6 +52,16 @@ public sealed partial class BuyResources : UIBaseWindow
     }
 
     public void OnClickCancel() => Hide();
+
+    /// <summary>The caller's OK, and the dialog closes if it asked so; a purchase the player cannot pay for says what is missing and stays.</summary>
+    private void OnClickOk()
+    {
+        if (PaidOnly.Refused(paidFor))
+            return;
+        okFunc?.Invoke();
+        if (okCloses)
+            Hide();
+    }
 
     protected override void OnCreate()
     {
@@ -71,6 +85,7 @@ public sealed partial class BuyResources : UIBaseWindow
         closeFunc = null;
         close?.Invoke();
         BtnOk.OnClick.RemoveAllListeners();
+        (okFunc, paidFor) = (null, null);
         BtnCancel.OnClick.RemoveAllListeners();
         BtnClose.OnClick.RemoveAllListeners();
         StopRecovery();

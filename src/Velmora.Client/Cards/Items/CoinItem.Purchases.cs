@@ -64,7 +64,7 @@ public sealed partial class CoinItem
             : Language.GetStr("buy_resource_tips2");
         UIHelper.ShowBuyDetail(content, countText, BigIcon(step.CostItemId), QualityBack(step.CostItemId), step.CostItemCount,
             BigIcon(step.SaleItemId), QualityBack(step.SaleItemId), step.SaleItemCount, false, () => ConfirmCoins(sale, step),
-            StopShopRefresh, StopShopRefresh, false);
+            StopShopRefresh, StopShopRefresh, false, sale);
     }
 
     /// <summary>A purchase by a grow-up plan: what it costs and gives, and a bought count when the plan has a condition.</summary>

@@ -32,13 +32,15 @@ public static class ShopUtility
     /// Why a ware cannot be paid for: the currency it is priced in, by name as more than one is called ("Festival Tokens"); both
     /// kinds of stones where the price is in moonstones, which sunstones make up.
     /// </summary>
-    public static string ShortfallText(SaleData saleData) => saleData.CurrentExchangeData is not { } plan
-        ? Language.GetStr("net_msg_1005")
-        : Gems.PaidFrom(plan.CostItemId) != plan.CostItemId
-            ? Language.GetStr("shop_short_stones")
-            : UIHelper.GetItemNamePlural(plan.CostItemId) is { Length: > 0 } currency
-                ? Language.Format("item_not_enough", currency)
-                : Language.GetStr("net_msg_1005");
+    public static string ShortfallText(SaleData saleData) =>
+        saleData.CurrentExchangeData is { } plan ? ShortfallText(plan.CostItemId) : Language.GetStr("net_msg_1005");
+
+    /// <summary>As for a sale, for a price in <paramref name="currency"/>.</summary>
+    public static string ShortfallText(int currency) => Gems.PaidFrom(currency) == PremiumCurrency
+        ? Language.GetStr("shop_short_stones")
+        : UIHelper.GetItemNamePlural(currency) is { Length: > 0 } name
+            ? Language.Format("item_not_enough", name)
+            : Language.GetStr("net_msg_1005");
 
     public static bool CanBuyManyItem(SaleData saleData)
     {

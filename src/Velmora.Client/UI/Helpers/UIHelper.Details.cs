@@ -53,13 +53,16 @@ public static partial class UIHelper
 
     public static void HideItemTip() => UIManager.Instance.ShowUI(ItemTip.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
 
-    /// <summary>An exchange to confirm: what is paid on the left, what is received on the right.</summary>
+    /// <summary>
+    /// An exchange to confirm: what is paid on the left, what is received on the right. The purchase of a <paramref name="sale"/> has
+    /// its OK dimmed while the player cannot pay, as every buy dialog has.
+    /// </summary>
     public static void ShowBuyDetail(
         string content, string countStr, string itemLeftIcon, string itemLeftBg, int leftCount, string itemRightIcon, string itemRightBg,
-        int rightCount, bool showRecover, Action? ok_func, Action? cancle_func, Action? close_func, bool okIsClose) =>
+        int rightCount, bool showRecover, Action? ok_func, Action? cancle_func, Action? close_func, bool okIsClose, SaleData? sale = null) =>
         ShowAtOnce<BuyResources>("BuyResources", window => window.SetInfo(
             content, countStr, itemLeftIcon, itemLeftBg, leftCount, itemRightIcon, itemRightBg, rightCount, showRecover, ok_func, cancle_func,
-            close_func, okIsClose));
+            close_func, okIsClose, sale));
 
     /// <summary>Opens the card synthesis window; which fragment it shows is the window's own choice.</summary>
     public static void ShowRoleSynthesis(RoleMaterialItem roleMaterial) => UIManager.Instance.ShowUI("Storage/CharacterSynthesis", PopAtOnce);

@@ -27,7 +27,7 @@ public static class ArenaShop
         string content = Language.Format(plan.SaleItemCount == 1 ? "arena_buy_challenge_one" : "arena_buy_challenges",
             plan.CostItemCount, Language.GetStr(cost.name_str_id), plan.SaleItemCount);
         UIHelper.ShowBuyDetail(content, count, cost.icon_big, UIHelper.GetQualityImg(cost.quality), plan.CostItemCount,
-            gained.icon_big, UIHelper.GetQualityImg(gained.quality), plan.SaleItemCount, false, () => Confirm(shopId, sale, plan), null, null, true);
+            gained.icon_big, UIHelper.GetQualityImg(gained.quality), plan.SaleItemCount, false, () => Confirm(shopId, sale, plan), null, null, true, sale);
     }
 
     private static void Confirm(int shopId, SaleData sale, ExchangeData plan)

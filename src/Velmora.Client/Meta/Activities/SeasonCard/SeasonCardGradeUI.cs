@@ -85,6 +85,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
         }
 
         BtnToMaxLevel.Interactable = Season.ToMaxLevel() > Season.SCLevel;
+        PaidOnly.Show(BtnBuy, (int)EItemId.MoneyLogic, Season.CostOf(targetLevel));
         rewardPreviews = ToLevelRewardPreviews.TryGetValue(targetLevel, out var list) ? list : [];
         RewardScrollView.ChildCount = rewardPreviews.Count;
         RewardScrollView.onItemRender = (index, slot) =>
@@ -123,12 +124,9 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
             return;
         int exp = Season.GetExpToLevel(targetLevel);
         long cost = Season.CostOf(targetLevel);
-        long balance = GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic);
-        if (balance < cost)
-        {
-            UIHelper.ShowTip(Language.GetStr("net_msg_1005"));
+        if (PaidOnly.Refused((int)EItemId.MoneyLogic, cost))
             return;
-        }
+        long balance = GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic);
 
         string text = Language.Format("season_card_message_buy_01", UIHelper.FullCount(cost), targetLevel, UIHelper.FullCount(balance));
         UIHelper.ShowOkCancle(text, () => Shops.RequestBuy(ShopId, sale.SaleId, sale.ExchangePlans[0].Id, exp), null, null, "", "common", false, EUIOptions.Layer_Pop);
