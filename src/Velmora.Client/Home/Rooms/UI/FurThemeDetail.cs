@@ -22,6 +22,8 @@ public sealed class FurThemeDetail : SceneBehaviour
         UIHelper.SetImg(row.icon_small, imgIcon);
         txtName.Value = Language.GetStr(row.name_str_id);
         txtDesc.Value = Language.GetStr(row.desc);
+        // A piece without words leaves no bare band between its name and its facts.
+        txtDesc.SceneObject.SetActive(!string.IsNullOrWhiteSpace(txtDesc.Value));
         txtCount.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (FurnitureDatas.IsSaleTheme(itemId))
             SetThemeBuyInfo(itemId);
