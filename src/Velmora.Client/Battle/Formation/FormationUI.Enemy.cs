@@ -95,7 +95,7 @@ public sealed partial class FormationUI
         uiMonsterGroupBoard.Init(members);
         long sum = members.Sum(member => (long)(member.pb_role_detail?.pb_fight_val ?? 0));
         opPower.SceneObject.SetActive(true);
-        opPower.Value = Language.Format("biandui_tips_12", sum);
+        opPower.Value = Language.Format("biandui_tips_12", UIHelper.FullCount(sum));
     }
 
     /// <summary>In camp stages: one of the marks tells how the team's power compares with what the stage expects.</summary>
