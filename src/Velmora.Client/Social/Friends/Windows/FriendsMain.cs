@@ -216,6 +216,8 @@ public sealed class FriendsMain : UIBaseWindow
         RefreshFriendNum();
         mLoopListView.SetListItemCount(count);
         emptyObj.SetActive(count == 0 && CurTabs != EFriendsUITabs.Add);
+        if (CurTabs == EFriendsUITabs.Apply)
+            mBtnRefuseAll.GetComponent<GrayUI>()?.SetGray(count == 0);
     }
 
     private LoopListViewItem? OnGetItemByIndex(LoopListView listView, int index)
@@ -249,7 +251,16 @@ public sealed class FriendsMain : UIBaseWindow
         friendsMaxNum.Value = "/" + Data.Max_FriendsNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static void OnClickRefuseAll() => FriendsMgr.RefuseFriendApplyList(Data.ApplyFriendsList.data_list);
+    // With no request waiting there is nothing to refuse: the button is greyed, and a tap says so rather than nothing.
+    private static void OnClickRefuseAll()
+    {
+        if (Data.ApplyFriendsList.data_list.Count == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("friends_none_to_refuse"));
+            return;
+        }
+        FriendsMgr.RefuseFriendApplyList(Data.ApplyFriendsList.data_list);
+    }
 
     private void OnBtnSortClick()
     {
