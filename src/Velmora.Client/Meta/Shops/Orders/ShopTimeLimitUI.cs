@@ -18,6 +18,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
     public Text curPriceTxt = null!;
     public Button confirmBtn = null!;
     public Button closeBtn = null!;
+    public Button shadeBtn = null!;
     public Item[] itemList = [];
     public float closeTiem = 0.3f;
 
@@ -36,6 +37,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
         base.OnCreate();
         confirmBtn.OnClick.AddListener(OnBuyItemBtnClick);
         closeBtn.OnClick.AddListener(OnClickClose);
+        shadeBtn.OnClick.AddListener(OnClickClose);
         EventManager.Instance.AddListener<OrderRecordUpdate>(OnOrderRecordUpdate);
     }
 
