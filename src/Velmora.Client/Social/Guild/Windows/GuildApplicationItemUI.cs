@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>One application: the keeper, how long ago he asked, and accept or refuse.</summary>
@@ -22,7 +20,7 @@ public sealed class GuildApplicationItemUI : UIBehaviour
         headFrame.SetFrameInfo(info.iconId, info.frameId, info.lv);
         txtName.Value = info.name;
         txtTime.Value = GuildUtils.GetDeltaTimeString(info.time);
-        txtCombat.Value = info.combat.ToString(CultureInfo.InvariantCulture);
+        txtCombat.Value = UIHelper.FullCount(info.combat);
     }
 
     public void OnBtnAcceptClick() => Review(true);

@@ -68,7 +68,7 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
         (m_TargetUid, m_TargetName) = (info.uid, info.name);
         headFrame.SetFrameInfo(info.skinId, info.frameId, (int)info.level);
         txtName.Value = info.name;
-        txtFightScore.Value = info.combat.ToString(CultureInfo.InvariantCulture);
+        txtFightScore.Value = UIHelper.FullCount(info.combat);
         if (info.detail is { } detail)
         {
             txtDeclaration.Value = detail.declaration.Length > 0 ? detail.declaration : Language.GetStr("default_declaration");

@@ -48,7 +48,7 @@ public sealed class GuildMemberItemUI : UIBehaviour
             imgPosition.Sprite = entry?.backImage != null ? entry.backImage : ownSprite;
         txtPosition.Value = GuildUtils.GetPositionString(tarInfo.PosCfg);
         txtPosition.Color = entry?.textColor ?? posColorDefault;
-        txtCombat.Value = tarInfo.combat.ToString(CultureInfo.InvariantCulture);
+        txtCombat.Value = UIHelper.FullCount(tarInfo.combat);
         txtActivity.Value = tarInfo.activity.ToString(CultureInfo.InvariantCulture);
         txtLastLoginTime.Value = GuildUtils.GetLastLoginTimeString(tarInfo.IsOnline ? 0 : tarInfo.lastOnlineTime);
         m_ClickCallBack = clickCallBack;
