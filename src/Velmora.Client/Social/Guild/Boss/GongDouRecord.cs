@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Velmora.Client.Social;
@@ -44,6 +43,6 @@ public sealed class GongDouRecord
             return "";
         int rate = DatasManager.Instance.GetData<TD_item_attribute>(HpAttribute)?.param_rate ?? 0;
         long shown = rate == 0 ? 0 : damage / rate;
-        return Language.Format("gongdou_tiaozhanjilu", playerName, bossName, shown.ToString(CultureInfo.InvariantCulture));
+        return Language.Format("gongdou_tiaozhanjilu", playerName, bossName, UIHelper.FullCount(shown));
     }
 }
