@@ -6,6 +6,9 @@ namespace Velmora.Client.Social;
 public sealed class GuildSceneMemberBoardUI : UIBehaviour
 {
     private static readonly Vector3 OverHead = new(0, 1.61f, 0);
+    // The player's own plate is gold: the level, gold on the others' dark plates, is written in ink on it, or it could not be read.
+    private static readonly Color OwnLevel = Color.Parse("#2A2438");
+    private Color? levelColour;
 
     public Text? txtName;
     public Text? txtLevel;
@@ -21,7 +24,12 @@ public sealed class GuildSceneMemberBoardUI : UIBehaviour
         self?.SetActive(own);
         other?.SetActive(!own);
         txtName?.Value = memberInfo.name;
-        txtLevel?.Value = memberInfo.level.ToString(CultureInfo.InvariantCulture);
+        if (txtLevel != null)
+        {
+            levelColour ??= txtLevel.Color;
+            txtLevel.Value = memberInfo.level.ToString(CultureInfo.InvariantCulture);
+            txtLevel.Color = own ? OwnLevel : levelColour.Value;
+        }
         uiHUD?.Init(follow, uiHUD.offsetVec3, uiHUD.offsetVec2);
     }
 
