@@ -197,7 +197,8 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         RefreshContents(e.Setting.id);
         ActivityControl.setting_id = e.Setting.id;
         var tomorrow = ActivityControl.GetTomorrowSetting();
-        TomorrowBadge?.SetActive(tomorrow != null && tomorrow.id == e.Setting.id);
+        // A day whose gift is taken already comes on no later day.
+        TomorrowBadge?.SetActive(tomorrow != null && tomorrow.id == e.Setting.id && e.Task.Status != TaskStatus.Rewarded);
     }
 
     private void OnGetAward()
