@@ -21,6 +21,8 @@ public sealed class ExpeditionResult : UIBaseWindow
     protected override void OnCreate()
     {
         Depth = EPanelDepth.Normal_Float;
+        // A tap on the blurred shade around the rewards closes them, as the cross does and as other dialogs close.
+        UIHelper.AddBlackgroundLayer(Transform, 0f, OnBtnCloseClick);
         for (int i = 0; i < kItemCount; i++)
         {
             var row = ResultRolePrefab.SceneObject.Clone(grid);
