@@ -44,12 +44,15 @@ public sealed partial class GuideManager
     /// </summary>
     private void ShowSkipGesture()
     {
-        if (skipPanel?.GetComponentInChildren<Button>()?.GetComponentInChildren<Text>() is not { } label)
+        if (skipPanel?.GetComponentInChildren<Button>()?.GetComponentInChildren<Text>(includeInactive: true) is not { } label)
             return;
         int left = SkipTaps - TapCount;
         label.Value = TapCount == 0 ? Language.GetStr("guide_skip")
             : left <= 0 ? Language.GetStr("guide_skip_hold")
             : Language.Format(left == 1 ? "guide_skip_tap" : "guide_skip_taps", left);
+        // The icon alone says it through its caption.
+        if (skipPanel.Transform.Find(SkipCorner)?.Find(SkipCaption)?.SceneObject.GetComponent<Text>() is { } caption)
+            caption.Value = label.Value;
     }
 
     public void OnSkipUp()
@@ -210,7 +213,10 @@ public sealed partial class GuideManager
         hint?.SetActive(false);
         ShowSkipWords(corner, false);
         if (!frames.Any(frame => corner.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
+        {
+            KeepCaptionInMargin(corner, frames, space);
             return true;
+        }
         ShowSkipWords(corner, true);
         return false;
 
@@ -222,9 +228,35 @@ public sealed partial class GuideManager
         }
     }
 
-    /// <summary>The skip button with its words, or as its round icon alone.</summary>
+    /// <summary>
+    /// The icon's caption is wider than the icon: the corner moves towards the screen's edge as far as the caption needs to stay off
+    /// the frame, and where even that margin is too narrow the icon stands alone.
+    /// </summary>
+    private void KeepCaptionInMargin(UIRect corner, List<Rect> frames, UIRect space)
+    {
+        if (corner.Find(SkipCaption) is not UIRect caption)
+            return;
+        LayoutSystem.RebuildNow(corner);
+        var box = caption.BoundsIn(space);
+        float room = box.X - (space.Rect.X + CaptionMargin);
+        var inTheWay = frames.Where(frame => box.Grown(TipPlacement.Gap).Overlaps(frame)).ToList();
+        if (inTheWay.Count == 0)
+            return;
+        float needed = box.XMax + TipPlacement.Gap - inTheWay.Min(frame => frame.X);
+        if (needed <= room)
+        {
+            corner.AnchoredPosition -= new Vector2(needed, 0);
+            if (!frames.Any(frame => caption.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
+                return;
+            corner.AnchoredPosition += new Vector2(needed, 0);
+        }
+        caption.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The skip button with its words, or as its round icon alone under its caption.</summary>
     private void ShowSkipWords(UIRect corner, bool shown)
     {
+        corner.Find(SkipCaption)?.SceneObject.SetActive(!shown);
         if (corner.Find(SkipButton) is not UIRect button)
             return;
         skipButtonWidth ??= button.Size.X;
@@ -283,6 +315,10 @@ public sealed partial class GuideManager
     private const string SkipButton = "BtnSkip";
     private float? skipButtonWidth;
     private const string SkipHint = "Hint";
+    private const string SkipCaption = "Caption";
+
+    /// <summary>How near the screen's edge the icon's caption may come.</summary>
+    private const float CaptionMargin = 4;
     private const float SkipCornerGap = 16;
 
     /// <summary>Taller pressables are panels or tap catchers, which the corner cannot and need not clear.</summary>
