@@ -23,7 +23,12 @@ public sealed class BattlePauseUI : UIBaseWindow
 
     // Where the fight has no help button, as in the first battle, the pause has none either; nor while the fight's window is hidden
     // (a close-up), in which the legend would open unseen and the pause, making way for it, never come back.
-    public override void OnPreShow() => help.SceneObject.SetActive(Hud is { rightBtns.ActiveInHierarchy: true });
+    public override void OnPreShow()
+    {
+        help.SceneObject.SetActive(Hud is { rightBtns.ActiveInHierarchy: true });
+        // Dimmed where the fight cannot be left, as in the first battle; a tap still says why.
+        chetui.GetComponent<GrayUI>()?.SetGray(RetreatRefusal() != null);
+    }
 
     private static BattleUI? Hud => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow);
 
@@ -62,12 +67,8 @@ public sealed class BattlePauseUI : UIBaseWindow
 
         if (BattleLogic.Instance is not { } battle)
             return;
-        if (battle.BattleType == BattleType.ARENA_PVP_3v3)
-            UIHelper.ShowTip(Language.GetStr("function_not_open"));
-        else if (battle.hasEscape)
-            UIHelper.ShowTip(Language.GetStr("battle_chetui_7"));
-        else if (manager.group is { avoid: >= 1 })
-            UIHelper.ShowTip(Language.GetStr("battle_chetui_8"));
+        if (RetreatRefusal() is { } refusal)
+            UIHelper.ShowTip(Language.GetStr(refusal));
         else
         {
             battle.result = BattleLogic.Fled;
@@ -75,6 +76,19 @@ public sealed class BattlePauseUI : UIBaseWindow
             manager.Escape();
             Hide();
         }
+    }
+
+    /// <summary>The text that says why the fight cannot be left now, or null where a retreat goes.</summary>
+    private static string? RetreatRefusal()
+    {
+        var manager = BattleManager.Instance;
+        if (manager.isReplay || BattleLogic.Instance is not { } battle)
+            return null;
+        if (battle.BattleType == BattleType.ARENA_PVP_3v3)
+            return "function_not_open";
+        if (battle.hasEscape)
+            return "battle_chetui_7";
+        return manager.group is { avoid: >= 1 } ? "battle_chetui_8" : null;
     }
 
     private static void Hide() => UIManager.Instance.HideUI(WindowName);
