@@ -31,6 +31,8 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
             int topValue = Math.Max(top?.ElementAtOrDefault(i) ?? cur[i], 1);
             mProCur[i].Value = Shown(cur[i]);
             mProAdd.ElementAtOrDefault(i)?.Value = isMax ? "" : "+" + Shown(nextValue - cur[i]);
+            // At the top there is nothing to add: "/MAX" follows the value rather than standing off past an empty gain.
+            mProAdd.ElementAtOrDefault(i)?.SceneObject.SetActive(!isMax);
             mProMax.ElementAtOrDefault(i)?.Value = isMax ? "/MAX" : "/" + Shown(topValue);
             mExpCur.ElementAtOrDefault(i)?.FillAmount = isMax ? 1 : (float)cur[i] / topValue;
             mExpAdd.ElementAtOrDefault(i)?.FillAmount = isMax ? 0 : (float)nextValue / topValue;
