@@ -21,9 +21,13 @@ public sealed class FurThemeDetail : SceneBehaviour
 
         UIHelper.SetImg(row.icon_small, imgIcon);
         txtName.Value = Language.GetStr(row.name_str_id);
-        txtDesc.Value = Language.GetStr(row.desc);
-        // A piece without words leaves no bare band between its name and its facts.
-        txtDesc.SceneObject.SetActive(!string.IsNullOrWhiteSpace(txtDesc.Value));
+        // A style sold as its scene piece has no words of its own: the style's say what it is. A piece without any leaves no bare
+        // band between its name and its facts.
+        string desc = Language.GetStr(row.desc);
+        if (desc.Length == 0 && FurnitureDatas.IsSaleTheme(itemId))
+            desc = Language.GetStr(FurnitureDatas.GetStaticThemeBySaleItemId(itemId)?.desc);
+        txtDesc.Value = desc;
+        txtDesc.SceneObject.SetActive(desc.Length > 0);
         txtCount.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (FurnitureDatas.IsSaleTheme(itemId))
             SetThemeBuyInfo(itemId);
