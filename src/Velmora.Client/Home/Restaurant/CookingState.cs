@@ -173,13 +173,14 @@ public sealed class CookingState : UIBaseWindow
         }
 
         string[] parts = first.Split('|');
-        string message = Language.Format("home_canting_tips13", parts.Length > 1 ? parts[1] : "");
+        string cost = parts.Length < 2 ? "" : long.TryParse(parts[1], CultureInfo.InvariantCulture, out long count) ? UIHelper.FullCount(count) : parts[1];
+        string message = Language.Format("home_canting_tips13", cost);
         UIHelper.ShowOkCancle(message, () =>
         {
             Log.Home.Info("ok click");
             // Told here, in the question's own words, rather than by the services' refusal of a cost that the player can see is unmet.
             if (!SimpleAppSceneManager.CheckCostIsEnough([first]))
-                UIHelper.ShowTip(Language.Format("home_canting_tips_coins", parts.Length > 1 ? parts[1] : ""));
+                UIHelper.ShowTip(Language.Format("home_canting_tips_coins", cost));
             else
                 Control.UnlockCookSlot(Control.TotalCookSlotCount() + 1);
         }, null);

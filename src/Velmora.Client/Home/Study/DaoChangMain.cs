@@ -8,6 +8,7 @@ public sealed class DaoChangMain : UIBaseWindow
     public HomeTopPart topInfo = null!;
     public Button BtnYuCheng = null!;
     public Text TxtYuchengNum = null!;
+    public SceneObject objEmpty = null!;
 
     private Room? _cur_room_data;
     private int _daochang_talk_rand_per;
@@ -49,6 +50,7 @@ public sealed class DaoChangMain : UIBaseWindow
         _cur_room_data = GameDataMgr.Instance.HomeRoomDatas.GetRoom(HomeDataMgr.Instance.CurRoomID);
         TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _cur_room_data?.roles.Count ?? 0,
             _cur_room_data?.TdData?.max_role ?? 0);
+        objEmpty.SetActive((_cur_room_data?.roles.Count ?? 0) == 0);
     }
 
     public void OnRefresh(CommonEvent e) => SetRoleCount();

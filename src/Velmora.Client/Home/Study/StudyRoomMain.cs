@@ -100,8 +100,8 @@ public sealed class StudyRoomMain : UIBaseWindow
     {
         int money = HomeDataMgr.Instance.GetFinancingMoney();
         int cap = room_data?.TdData?.max_obtain ?? 0;
-        TxtGoldCur.Value = money.ToString(CultureInfo.InvariantCulture);
-        TxtGoldMax.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", cap);
+        TxtGoldCur.Value = UIHelper.FullCount(money);
+        TxtGoldMax.Value = UIHelper.OfNeeded(cap);
         float progress = cap > 0 ? (float)money / cap : 0f;
         ImgGoldProgress.FillAmount = progress;
         Log.Home.Info("progress = {0}, money = {1}", progress, money);
