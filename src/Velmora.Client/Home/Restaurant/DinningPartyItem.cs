@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>A row of the party list: the party's picture and level, its costs against what is held, its buff, its time and gains.</summary>
@@ -50,9 +48,9 @@ public sealed class DinningPartyItem : SceneBehaviour
                 atts[k].InitBase((EItemId)lines[k].val1, lines[k].val2);
         }
 
-        jinbi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.TongBi) ?? 0).ToString(CultureInfo.InvariantCulture);
+        jinbi.Value = "+" + UIHelper.FullCount(plan?.GetObtainsValue((int)EItemId.TongBi) ?? 0);
         times.Value = Language.Format("dinning_part_time", TimeUtils.DurationText(TimeSpan.FromSeconds(row.time)));
-        fudibi.Value = "+" + (plan?.GetObtainsValue((int)EItemId.FuDiBi) ?? 0).ToString(CultureInfo.InvariantCulture);
+        fudibi.Value = "+" + UIHelper.FullCount(plan?.GetObtainsValue((int)EItemId.FuDiBi) ?? 0);
         okGrey?.SetGray(plan == null || RestaurantParties.WhyNotHeld(Costs(plan)) != null);
     }
 
