@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Velmora.Client.World;
 
 /// <summary>
-/// What a settled expedition brought home, as item icons; the player's and the cards' experience are left out. The rows of the
+/// What a settled expedition brought home, as item icons each named under it; the player's and the cards' experience are left out. The rows of the
 /// keepers' experience are made with the window and stay hidden.
 /// </summary>
 public sealed class ExpeditionResult : UIBaseWindow
 {
     public const int kItemCount = 5;
+    private const string NameNode = "Name";
 
     public Button BtnClose = null!;
     public ExpeditionResultRole ResultRolePrefab = null!;
@@ -61,9 +62,16 @@ public sealed class ExpeditionResult : UIBaseWindow
         {
             bool shown = i < itemGetList.Count;
             Rewards[i].SceneObject.SetActive(shown);
-            if (shown)
-                Rewards[i].Init(itemGetList[i].pb_item_id, 0, EObjClickOperate.MaterialDetail, "", -1, "", itemGetList[i].pb_count.ToString(CultureInfo.InvariantCulture),
-                    "", "0", -1, false, false, false, "", -1, -1, false, false, "", false, false, false, true);
+            // The slot's cell, with the name under the picture, goes with it: an empty cell would hold the row's width.
+            var cell = Rewards[i].Transform.Parent?.SceneObject;
+            cell?.SetActive(shown);
+            if (!shown)
+                continue;
+            int itemId = itemGetList[i].pb_item_id;
+            Rewards[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", -1, "", itemGetList[i].pb_count.ToString(CultureInfo.InvariantCulture),
+                "", "0", -1, false, false, false, "", -1, -1, false, false, "", false, false, false, true);
+            if (cell?.Transform.Find(NameNode)?.GetComponent<Text>() is { } name)
+                name.Value = UIHelper.GetItemName(itemId);
         }
     }
 
