@@ -151,6 +151,33 @@ public sealed class ModelTests : ContentTest
         Assert.True(alike.Count == 0, string.Join('\n', alike));
     }
 
+    // The dance stage's planks lie on a dark bed: looked at from straight above, as the room's camera looks down its middle seam,
+    // every seam between two planks shows that bed and not the red lacquer of the stage's sides.
+    [Fact]
+    public void The_seams_of_the_dance_stage_show_no_red_between_the_planks()
+    {
+        foreach (string palette in new[] { "ui/palette/colors.yaml", "scenery/palette/scenery.yaml" })
+            Write($"palette/{Path.GetFileName(palette)}", File.ReadAllText(Checkout.PathOf($"content/{palette}")));
+        Write("shapes/dance.yaml", File.ReadAllText(Checkout.PathOf("content/dance/shapes/dance.yaml")));
+        Write("shapes/lights.yaml", File.ReadAllText(Checkout.PathOf("content/scenery/shapes/lights.yaml")));
+        Write("models/Stage.yaml", "- DanceBoards: {}");
+        BuildCleanly();
+
+        var mesh = Load<Mesh>("Stage");
+        var vertices = mesh.Vertices.ToArray();
+        var faces = mesh.Indices.ToArray().Select(index => vertices[index]).Chunk(3).Where(face => face.All(corner => corner.Normal.Y > 0.9f)).ToList();
+        var reds = new List<string>();
+        foreach (float x in new[] { -3.66f, -1.22f, 0f, 1.22f, 3.66f })
+            foreach (float z in new[] { -2.5f, 0f, 2.5f })
+            {
+                var top = faces.Where(face => Covers([face.Select(corner => corner.Position).ToArray()], x, z))
+                    .MaxBy(face => face.Max(corner => corner.Position.Y));
+                if (top is { } seen && seen[0].Color.R > seen[0].Color.G + 80)
+                    reds.Add($"the seam at x {x}, z {z} shows {seen[0].Color}");
+            }
+        Assert.True(reds.Count == 0, string.Join('\n', reds));
+    }
+
     // The cells of a 0.1 grid that the model covers seen from the front (+z), as whole tenths.
     private HashSet<(int X, int Y)> FrontOutline(string name)
     {
