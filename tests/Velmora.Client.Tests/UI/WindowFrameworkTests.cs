@@ -1,6 +1,7 @@
 using System.Reflection;
 using Velmora.Client.Cards;
 using Velmora.Client.Login;
+using Velmora.Client.Meta;
 using Velmora.Client.Net;
 using Velmora.Client.Res;
 using Velmora.Client.Tests.Scene;
@@ -263,6 +264,31 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.True(plate.Y > bubble.ScreenRect.YMax, "The tip stands over the bubble.");
         foreach (var counter in counters)
             Assert.False(plate.Overlaps(counter.SceneObject.UIRect.ScreenRect), $"The tip {plate} lies over a counter at {counter.SceneObject.UIRect.ScreenRect}.");
+    }
+
+    // The guide's words are read alone: a tip keeps well off Wisp, her glow and her bubble, however long its text. It stood just
+    // under her tip's rectangle, where it read as one crowded block with the bubble, and a long text grows the bubble past it.
+    [Theory]
+    [InlineData("Each flag marks a stretch of the river. Tap the first one to begin.")]
+    [InlineData("Each ultimate sends a spark into one of these orbs. All three are full: the bolt beside them is lit! Drag a spark out if that keeper should sit the combo out. Tap anywhere.")]
+    public void A_tip_keeps_well_off_the_guides_words(string words)
+    {
+        const float WellOff = 32;
+        GuideTip guide = null!;
+        ResMgr.LoadUI("GuideYingfeng", template => guide = template!.Clone(SceneObject.Find("UI Root/Panels")!.Transform).GetComponent<GuideTip>()!,
+            LoaderMode.Sync);
+        guide.ShowGuide(words);
+        Run(0.1f);
+
+        UIHelper.ShowTip("Three jars glint on the bank. Something glows inside one of them.");
+        Run(0.5f);
+        var layer = (UIRect)Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform;
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.BoundsIn(layer);
+        foreach (var part in new[] { guide.UIRect, (UIRect)guide.Bubble, guide.NPC.UIRect })
+        {
+            var area = part.BoundsIn(layer);
+            Assert.False(plate.Overlaps(area.Grown(WellOff)), $"The tip {plate} stands within {WellOff} of the guide's {part.SceneObject.Name} at {area}.");
+        }
     }
 
     // A dialog over a screen full of controls: what its shade dims is neither read nor pressed while it is up, so a tip lies there,

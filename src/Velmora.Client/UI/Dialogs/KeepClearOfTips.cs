@@ -15,6 +15,14 @@ public sealed class KeepClearOfTips : SceneBehaviour
     [Saved]
     public bool Ground { get; set; }
 
+    /// <summary>
+    /// Room that a tip keeps from the mark beyond the gap it keeps from everything, round all that the mark draws, its own rectangle
+    /// and the pictures below it: the guide's words are read alone. A tip just under Wisp's bubble read as one crowded block with
+    /// it, and a long text grows the bubble past the tip's own rectangle.
+    /// </summary>
+    [Saved]
+    public float Room { get; set; }
+
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
 
@@ -57,7 +65,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         {
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
                 && Seen(rect, drawn, space) is { } area)
-                areas.Add(marked.Ground ? new ClearArea(area, Panel, Ground: true) : new ClearArea(area, Marked));
+                areas.Add(marked.Ground ? new ClearArea(area, Panel, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on.
         if (shaded.Count == 0)
@@ -338,10 +346,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         if (Transform is not UIRect own)
             return null;
-        if (!own.Rect.IsEmpty)
+        if (!own.Rect.IsEmpty && Room <= 0)
             return own.BoundsIn(space);
 
-        Rect? union = null;
+        Rect? union = own.Rect.IsEmpty ? null : own.BoundsIn(space);
         foreach (var picture in SceneObject.GetComponentsInChildren<Graphic>())
         {
             if (!picture.Enabled || picture.UIRect.Rect.IsEmpty)
