@@ -70,11 +70,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
         // What a dialog's shade dims, the scene among it, a tip may lie on.
         if (shaded.Count == 0)
         {
-            foreach (var marked in InScene)
-            {
-                if (marked.SceneObject.ActiveInHierarchy && marked.ShownIn(space) is { } shown)
-                    areas.Add(new ClearArea(shown, Marked));
-            }
+            var shown = new List<Rect>();
+            SceneAreasIn(space, shown);
+            areas.AddRange(shown.Select(area => new ClearArea(area, Marked)));
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
@@ -109,6 +107,19 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 AddMarkers(canvas.SceneObject, space, areas);
         }
         return areas;
+    }
+
+    /// <summary>
+    /// Adds what the main camera shows of the marked objects of the scene to <paramref name="areas"/>, in the space of
+    /// <paramref name="space"/>: what a map is known by, which the chapter map's flags keep off as the tips do.
+    /// </summary>
+    public static void SceneAreasIn(UIRect space, List<Rect> areas)
+    {
+        foreach (var marked in InScene)
+        {
+            if (marked.SceneObject.ActiveInHierarchy && marked.ShownIn(space) is { } shown)
+                areas.Add(shown);
+        }
     }
 
     /// <summary>

@@ -28,6 +28,9 @@ public sealed partial class EpisodeCamera
     private readonly float allFreeSpinTime = 1;
     private float timeFreeSpin;
 
+    // Whether the press now held began on the ground, and so turns the view.
+    private bool turning;
+
     private static ZoneGuider? Guider => EpisodeScene.HasInstance ? EpisodeScene.Instance.Guider : null;
 
     /// <summary>The first view, in focus everywhere: the glide there tells the tutorial when it arrives.</summary>
@@ -144,18 +147,23 @@ public sealed partial class EpisodeCamera
         CameraMode = ZoneMode.FreeSpin;
     }
 
-    /// <summary>Dragging turns the view about the section's stand; the ground keeps the camera from going under it.</summary>
+    /// <summary>
+    /// A drag begun on the ground turns the view about the section's stand, also where it passes over a flag on its way, as the
+    /// flags that step aside of the landmarks stand near the guide; one begun on a control or a flag does not. The ground keeps the
+    /// camera from going under it.
+    /// </summary>
     private void SectionFreeSpin()
     {
         if (Guider == null || cameraMain == null || !cameraMain.Enabled
             || UIManager.Instance.GetWnd(RoleDropHelpWindow) is { } help && help.SceneObject.ActiveSelf)
             return;
         if (InputState.PointerPressed)
-            clickTime = Clock.RealTime;
-        if (InputState.PointerHeld && Clock.RealTime - clickTime > HoldBeforeTurn)
         {
-            if (PointerSystem.IsPointerOverUI)
-                return;
+            clickTime = Clock.RealTime;
+            turning = !PointerSystem.IsPointerOverUI;
+        }
+        if (InputState.PointerHeld && turning && Clock.RealTime - clickTime > HoldBeforeTurn)
+        {
             addVec = InputState.PointerPosition - lastPos;
             float angle = sensitivityX * addVec.X / Screen.Width;
             var eye = cameraMain.Transform;

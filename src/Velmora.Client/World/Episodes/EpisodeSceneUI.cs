@@ -41,6 +41,27 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     /// <summary>A cut-in, the chapter's opening or its end, covers the map and its title.</summary>
     public bool IsCutInShown => IsChapterOpening || ChapterOverAnimaObj.SceneObject.ActiveSelf;
 
+    /// <summary>
+    /// Adds the boxes of the controls shown over the map, in the given space: its name and the way back, the currencies, the stars,
+    /// the switch to the other difficulty, the world map and the camera's reset. The map's flags keep off them.
+    /// </summary>
+    public void AddCovers(List<Rect> covers, Transform space)
+    {
+        AddCover(Title.Transform.Parent);
+        AddCover(coinsParent.Parent);
+        AddCover(star_btn.Transform);
+        AddCover(hard_btn.Transform);
+        AddCover(normal_btn.Transform);
+        AddCover(button_worldBtn.Transform.Parent);
+        AddCover(camera_resetBtn.Transform);
+
+        void AddCover(Transform? control)
+        {
+            if (control != null)
+                BoardsApart.AddCover(covers, control.SceneObject, space);
+        }
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

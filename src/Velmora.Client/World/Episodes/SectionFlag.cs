@@ -181,11 +181,23 @@ public sealed partial class SectionFlag : WorldAnchored
     public static string? OpensIn(TimeSpan untilStart) =>
         untilStart > TimeSpan.Zero ? Language.Format(CountdownText, TimeUtils.DurationText(untilStart)) : null;
 
+    /// <summary>How far the flag stands from its place over the section's flag point, off what the map keeps it clear of.</summary>
+    public Vector2 Nudge { get; set; }
+
     protected override void OnLateFrame()
     {
-        if (EpisodeSection?.SectionFlagPoint is { } point)
-            PlaceOver(point.Position);
+        if (PlaceAtRest())
+            Transform.LocalPosition += Nudge.WithZ();
+    }
+
+    /// <summary>Over the section's flag point, at the size its distance gives, without its nudge; false where it has no point.</summary>
+    public bool PlaceAtRest()
+    {
         Transform.LocalScale = ChangeSizeByDis();
+        if (EpisodeSection?.SectionFlagPoint is not { } point)
+            return false;
+        PlaceOver(point.Position);
+        return true;
     }
 
     protected override void OnDisable()
