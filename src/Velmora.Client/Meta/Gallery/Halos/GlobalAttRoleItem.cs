@@ -6,12 +6,15 @@ public sealed class GlobalAttRoleItem : SceneBehaviour
     public Image roleUnlock = null!, roleLock = null!;
     public SceneObject unlockObj = null!, lockObj = null!;
     public Button item = null!, itemLock = null!;
+    // The keeper's name under the card.
+    public Text? txtName;
 
     public int _card_id { get; private set; }
 
     public void Init(TD_Role role)
     {
         _card_id = role.id;
+        txtName?.Value = Language.GetStr(role.name_str_id);
         if (DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is not { } skin)
         {
             Log.Game.Error("TD_RoleSkin has no id = {0}", role.skin_init_id);
