@@ -144,17 +144,26 @@ internal static partial class CheckSteps
         return TextRuler.Overflows(text.UIRect.Rect);
     }
 
-    /// <summary>Until some text matching PATH is drawn in that colour ("#RRGGBB" or a basic colour's name), its alpha aside.</summary>
+    /// <summary>
+    /// Until some text matching PATH is drawn in that colour ("#RRGGBB" or a basic colour's name), its alpha aside: the text's own
+    /// colour or that of a coloured run within it, as a price the player cannot pay is marked red.
+    /// </summary>
     [Step("colour PATH COLOUR")]
     private static IEnumerator Colour(Step step)
     {
         var wanted = Color.TryParse(step.Word(1), out var colour) ? colour.ToHex()[..6] : throw new StepFailure($"'{step.Word(1)}' is no colour.");
         return step.Until(() =>
         {
-            var shown = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>().Select(text => text.Color.ToHex()[..6]).ToList();
+            var shown = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>()
+                .SelectMany(text => RunColours(text).Prepend(text.Color.ToHex()[..6])).Distinct().ToList();
             return shown.Contains(wanted) ? null : shown.Count == 0 ? "no text is shown." : $"it is #{string.Join(", #", shown)}.";
         });
     }
+
+    // The colours of a rich text's coloured runs, "<color=#RRGGBB>", as "RRGGBB".
+    private static IEnumerable<string> RunColours(Text text) => text.RichText
+        ? System.Text.RegularExpressions.Regex.Matches(text.Value, "<color=#([0-9A-Fa-f]{6})").Select(run => run.Groups[1].Value.ToUpperInvariant())
+        : [];
 
     /// <summary>Until every text at or below the first match is drawn at full strength, its own alpha and every fade above it
     /// counted: a note that is fading out is no longer there to be read.</summary>

@@ -126,7 +126,9 @@ public sealed class EpisodeShopTests : PackagedWindowTest
         UIHelper.ShowShopItemDetails(sale, null, null);
         RunWindows(0.5f);
         var dialog = Windows.GetWnd<ShopItemDetails>(ShopItemDetails.WindowName)!;
-        Assert.Equal(("1", "50"), (dialog.BuyCountTxt!.Value, dialog.CostCount.Value));
+        Assert.Equal(("1", "50"), (dialog.BuyCountTxt!.Value, dialog.CostCount.PlainValue));
+        // The price is red while the coins do not cover it.
+        Assert.Equal(coins < 50, dialog.CostCount.Value.Contains(UIHelper.LackingColor, StringComparison.Ordinal));
 
         var seen = new List<string>();
         foreach (string step in steps.Split(' '))
@@ -140,7 +142,7 @@ public sealed class EpisodeShopTests : PackagedWindowTest
             }
             seen.Add(dialog.BuyCountTxt.Value);
             Assert.Equal(dialog.currentBuyCount, ModuleManager.Get<ShopControl>().ShopBuyCount);
-            Assert.Equal((dialog.currentBuyCount * 50).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.CostCount.Value);
+            Assert.Equal((dialog.currentBuyCount * 50).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.CostCount.PlainValue);
         }
         Assert.Equal(counts, string.Join(' ', seen));
     }

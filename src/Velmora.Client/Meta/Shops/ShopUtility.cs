@@ -42,6 +42,15 @@ public static class ShopUtility
             ? Language.Format("item_not_enough", name)
             : Language.GetStr("net_msg_1005");
 
+    /// <summary>
+    /// A price of <paramref name="saleData"/> as a card or a buy dialog writes it, its thousands marked: red while the player holds
+    /// less of its currency than <paramref name="price"/>, as every other cost the game asks for.
+    /// </summary>
+    public static string PriceText(SaleData saleData, long price) =>
+        saleData.CurrentExchangeData is { } plan && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < price
+            ? UIHelper.Lacking(price)
+            : UIHelper.FullCount(price);
+
     public static bool CanBuyManyItem(SaleData saleData)
     {
         if (saleData.CurrentExchangeData is not { } plan)

@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// How every shop card shows a price: a discounted sale hides its plain price and shows the price before, the ratio and the price
-/// after; any other shows what the current step costs.
+/// after; any other shows what the current step costs. A price the player cannot pay is red.
 /// </summary>
 public static class SalePriceView
 {
@@ -21,11 +21,13 @@ public static class SalePriceView
         {
             priceBefore?.Value = Grouped(sale.DiscountInfo![0]);
             ratio?.Value = Language.Format(DiscountRatio, sale.DiscountInfo![1]);
-            priceAfter?.Value = Grouped(sale.DiscountInfo![2]);
+            priceAfter?.Value = long.TryParse(sale.DiscountInfo![2], NumberStyles.Integer, CultureInfo.InvariantCulture, out long after)
+                ? ShopUtility.PriceText(sale, after)
+                : sale.DiscountInfo![2];
         }
         else
         {
-            plainPrice?.Value = UIHelper.FullCount(sale.CurrentExchangeData?.CostItemCount ?? 0);
+            plainPrice?.Value = ShopUtility.PriceText(sale, sale.CurrentExchangeData?.CostItemCount ?? 0);
         }
     }
 

@@ -78,7 +78,7 @@ public abstract class SaleDetails : UIBaseWindow
     {
         var plan = sale.CurrentExchangeData;
         CountText.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        CostCount.Value = UIHelper.FullCount(ShopUtility.GetTotalPrice(sale, 1));
+        CostCount.Value = ShopUtility.PriceText(sale, ShopUtility.GetTotalPrice(sale, 1));
         if (plan != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
             UIHelper.SetImg2(cost.icon_small, CostIcon);
     }
@@ -119,7 +119,7 @@ public abstract class SaleDetails : UIBaseWindow
         var shop = ModuleManager.Get<ShopControl>();
         shop.ShopBuyCount = currentBuyCount;
         if (saleData != null)
-            CostCount.Value = UIHelper.FullCount(ShopUtility.GetTotalPrice(saleData, shop.ShopBuyCount));
+            CostCount.Value = ShopUtility.PriceText(saleData, ShopUtility.GetTotalPrice(saleData, shop.ShopBuyCount));
     }
 
     protected virtual void ShowCount()
