@@ -98,9 +98,10 @@ public sealed partial class ChatMainUI
 
     private void SendMessageToServer(string msg, bool isEmoji)
     {
-        if (!Chat.CheckChatSentTime())
-            return;
+        // Nothing typed is said first: the pause an emoji began holds back a line, not an empty input.
         if (!isEmoji && !ChatDataMgr.CheckChatContentIsOk(ref msg))
+            return;
+        if (!Chat.CheckChatSentTime())
             return;
         if (!Chat.SendDceChat(msg, ChatDataMgr.ChannelOfTab(CurChannelType)))
             return;
