@@ -92,15 +92,7 @@ internal static class BackdropSteps
     private static bool TakenBy(UIBaseWindow window, SceneObject? hit) =>
         hit == null ? window.IsAllScreen : hit.Transform.IsUnder(window.Transform) || DrawOrder(hit.Transform).SequenceCompareTo(DrawOrder(window.Transform)) > 0;
 
-    // Siblings are drawn in their order, a child over its parent: the places from the root compare as the drawing goes.
-    private static int[] DrawOrder(Transform node)
-    {
-        var places = new List<int>();
-        for (Transform? at = node; at != null; at = at.Parent)
-            places.Add(at.SiblingIndex);
-        places.Reverse();
-        return [.. places];
-    }
+    private static int[] DrawOrder(Transform node) => FrontShade.DrawOrder(node);
 
     private static string? LetsTapsThrough(UIBaseWindow window)
     {

@@ -42,6 +42,7 @@ public static partial class UIHelper
         var shade = UIRect.Create(name, parent);
         shade.SceneObject.Layer = Layers.UI;
         shade.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(alpha);
+        shade.SceneObject.AddComponent<FrontShade>();
         PutBehindContent(shade);
         return shade.SceneObject;
     }
