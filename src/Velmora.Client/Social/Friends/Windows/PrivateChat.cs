@@ -41,7 +41,10 @@ public sealed class PrivateChat : UIBaseWindow
     /// <summary>How far right of the window's centre the conversation's centre lies, past the friends' tabs.</summary>
     private const float ConversationCentre = 168;
     private static readonly Vector2 ConversationFrame = new(1040, 640);
-    private static readonly Vector2 NoteFrame = new(720, 400);
+    private static readonly Vector2 NoteFrame = new(720, 360);
+
+    /// <summary>How far under the window's centre the note alone stands, to sit in the middle of the room the title leaves.</summary>
+    private const float NoteDrop = 12;
     public float checkRectHeight = 200;
 
     private readonly List<FriendChatOption> FriendChatItemList = [];
@@ -191,7 +194,7 @@ public sealed class PrivateChat : UIBaseWindow
         emptyObj.SetActive(current.chatList.Count == 0);
         bool noFriend = current.player_id == 0;
         // Beside a friend's tabs it stands over the conversation; with no friend at all, in the middle of the window.
-        emptyObj.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(noFriend ? 0 : ConversationCentre, 0);
+        emptyObj.GetComponent<UIRect>()!.AnchoredPosition = noFriend ? new Vector2(0, -NoteDrop) : new Vector2(ConversationCentre, 0);
         // With nobody to talk with there are no tabs and no conversation: the note alone in a frame of 1040 stood in a bare field.
         frame?.SizeDelta = noFriend ? NoteFrame : ConversationFrame;
         int waiting = FriendsDataMgr.Instance.ApplyFriendsList.data_list.Count;
