@@ -5,7 +5,7 @@ namespace Velmora.Client.UI;
 /// shade on another, and the window at the bottom went nearly black under three; now what lies behind the front window is dimmed
 /// once, whatever is open beneath it. A shade that another covers fades out and takes no taps: the one in front takes them all.
 /// </summary>
-internal sealed class FrontShade : SceneBehaviour
+public sealed class FrontShade : SceneBehaviour
 {
     private static readonly List<FrontShade> Shown = [];
     private static int frontFrame = -1;
