@@ -30,6 +30,7 @@ public sealed class FriendsMain : UIBaseWindow
     public LoopListView mLoopListView = null!;
     public FriendAdd friendAdd = null!;
     public SceneObject emptyObj = null!;
+    public Text emptyText = null!;
 
     [NotSaved]
     public EFriendsUITabs CurTabs;
@@ -216,6 +217,15 @@ public sealed class FriendsMain : UIBaseWindow
         RefreshFriendNum();
         mLoopListView.SetListItemCount(count);
         emptyObj.SetActive(count == 0 && CurTabs != EFriendsUITabs.Add);
+        // Each list says what it would hold, and the friends' where friends come from.
+        if (count == 0)
+            emptyText.Value = Language.GetStr(CurTabs switch
+            {
+                EFriendsUITabs.Friends => "friends_empty_friends",
+                EFriendsUITabs.Apply => "friends_empty_requests",
+                EFriendsUITabs.BlackList => "friends_empty_blocked",
+                _ => "friends_empty",
+            });
         if (CurTabs == EFriendsUITabs.Apply)
             mBtnRefuseAll.GetComponent<GrayUI>()?.SetGray(count == 0);
     }
