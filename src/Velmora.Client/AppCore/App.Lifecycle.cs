@@ -39,7 +39,8 @@ public sealed partial class App
         UnRegisterEvent();
         EntityManager.Instance.OnDestroy();
         AssetBundleManager.Instance.UnLoadAllBundles();
-        DatasManager.Instance.ClearDatum();
+        // The tables stay: the windows are destroyed after the application, and those that close by reading them (the dance show's
+        // shop checks its unlocks again) would find them empty. The next start empties them before it loads.
         TweenKitMgr.Instance.OnDestroy();
         PoolMgr.Instance.ClearPool();
         NetworkManager.Instance.OnDestroy();
