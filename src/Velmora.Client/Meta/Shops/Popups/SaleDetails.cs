@@ -14,6 +14,9 @@ public abstract class SaleDetails : UIBaseWindow
     public Button? LeftBtn;
     public Button? RightBtn;
     public Text? BuyCountTxt;
+
+    /// <summary>The row that chooses the count, hidden for a sale bought once only, where there is nothing to choose.</summary>
+    public SceneObject? CountRow;
     public Image Job = null!;
     public Image CharacterIcon = null!;
     public SceneObject CharacterPanel = null!;
@@ -124,6 +127,7 @@ public abstract class SaleDetails : UIBaseWindow
 
     protected virtual void ShowCount()
     {
+        CountRow?.SetActive(saleData?.TotalCount != 1);
         BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
         OnExpectBuyCountChange();
     }
