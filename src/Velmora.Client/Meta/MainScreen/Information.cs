@@ -227,7 +227,7 @@ public sealed partial class Information : UIBaseWindow
     private void RefreshDebt()
     {
         long debt = Data.GetItemCount((int)EItemId.Debt);
-        zhaiquanText.Value = debt.ToString(CultureInfo.InvariantCulture);
+        zhaiquanText.Value = UIHelper.FullCount(debt);
         zhaiquanText.Transform.Parent?.SceneObject.SetActive(debt > 0);
     }
 
