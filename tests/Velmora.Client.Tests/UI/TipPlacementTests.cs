@@ -62,4 +62,26 @@ public sealed class TipPlacementTests
         var (shift, clear) = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), keepClear);
         Assert.Equal((0f, dy, true), (shift.X, shift.Y, clear));
     }
+
+    [Fact]
+    public void Under_a_dialog_as_high_as_the_screen_but_a_strip_a_tip_takes_the_strip_under_its_middle()
+    {
+        // The stamina refill: its panel leaves 62.5 units above and below it, room for a plate only nearer the screen's edge than
+        // the usual margin. The tip stood in the corner, across as little of the panel as it could.
+        var panel = new ClearArea(new Rect(-430, -297.5f, 860, 595), 1, Ground: true);
+        var body = new ClearArea(Rect.FromCorners(new Vector2(-400, -270), new Vector2(400, 280)), 6);
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-290, -24, 580, 48), [panel, body]);
+        var moved = new Rect(-290, -24 + shift.Y, 580, 48);
+        Assert.Equal((0f, true, false), (shift.X, clear, moved.Overlaps(panel.Area.Grown(TipPlacement.Gap))));
+        Assert.True(moved.Y >= Screen.Y + TipPlacement.EdgeLeast && moved.YMax <= Screen.YMax - TipPlacement.EdgeLeast);
+    }
+
+    [Fact]
+    public void Beside_a_dialog_a_tip_cuts_no_dimmed_title_it_can_step_clear_of()
+    {
+        // The ring's challenge counter: above the dialog the tip's end lay across the last word of the ring's dimmed title.
+        List<ClearArea> keepClear = [new(new Rect(-320, -344, 640, 569), 6), new(new Rect(-544, 270, 270, 48), 6, Dimmed: true, Words: true)];
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-290, -24, 580, 48), keepClear);
+        Assert.Equal((40f, 257f, true), (shift.X, shift.Y, clear));
+    }
 }

@@ -4,6 +4,7 @@ namespace Velmora.Client.UI;
 /// An area that a floating tip keeps clear of, and how much covering a unit of it counts against a place. A tip may lie wholly on
 /// <paramref name="Ground"/>, as on a dialog's panel, only not across its edge. What a dialog's shade dims is
 /// <paramref name="Dimmed"/>: a tip over it still covers nothing that is read or pressed, but takes bare ground near by rather than
-/// lie on the window's tabs and rows beneath.
+/// lie on the window's tabs and rows beneath. A dimmed area of <paramref name="Words"/> is a text: lying on some of it counts as
+/// lying across it all.
 /// </summary>
-public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false, bool Dimmed = false);
+public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false, bool Dimmed = false, bool Words = false);

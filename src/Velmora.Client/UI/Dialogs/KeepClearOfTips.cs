@@ -228,7 +228,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value))
                 continue;
             if (shaded.Contains(text.SceneObject))
-                Add(text.UIRect, space, Readable, areas, dimmed: true);
+                Add(text.UIRect, space, Readable, areas, dimmed: true, words: true);
             else if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
                 areas.Add(new ClearArea(plate, Plate));
         }
@@ -245,11 +245,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>Adds what is seen of a rectangle, unless nothing is or it is a backdrop; true if it added it.</summary>
-    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false)
+    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false, bool words = false)
     {
         if (Seen(rect, space) is not { } area || area.Width * area.Height > BackdropShare * space.Rect.Width * space.Rect.Height)
             return false;
-        areas.Add(new ClearArea(area, weight, Dimmed: dimmed));
+        areas.Add(new ClearArea(area, weight, Dimmed: dimmed, Words: words));
         return true;
     }
 

@@ -9,6 +9,9 @@ public static class TipPlacement
     /// <summary>Room kept between the stack and the screen's edge.</summary>
     public const float Margin = 16f;
 
+    /// <summary>The least room kept between the stack and the screen's edge, where <see cref="Margin"/> leaves it no clear place.</summary>
+    public const float EdgeLeast = 4f;
+
     /// <summary>Room kept between the stack and what it keeps clear of.</summary>
     public const float Gap = 8f;
 
@@ -29,16 +32,26 @@ public static class TipPlacement
     /// </summary>
     public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear) => Place(screen, stack, keepClear).Shift;
 
-    /// <summary>As <see cref="Shift"/>, and whether the stack covers nothing there.</summary>
+    /// <summary>
+    /// As <see cref="Shift"/>, and whether the stack covers nothing there. Where it would cover something, it comes nearer the screen's
+    /// edge, if that leaves it clear: a dialog as high as the screen but for a strip below it has its tip in that strip, under its
+    /// middle, rather than pushed into a corner.
+    /// </summary>
     public static (Vector2 Shift, bool Clear) Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
     {
-        var (left, right) = Reach(screen.X + Margin - stack.X, screen.XMax - Margin - stack.XMax);
-        var (down, up) = Reach(screen.Y + Margin - stack.Y, screen.YMax - Margin - stack.YMax);
+        var place = Place(screen, stack, keepClear, Margin);
+        return place.Clear || Place(screen, stack, keepClear, EdgeLeast) is not { Clear: true } nearer ? place : nearer;
+    }
+
+    private static (Vector2 Shift, bool Clear) Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float margin)
+    {
+        var (left, right) = Reach(screen.X + margin - stack.X, screen.XMax - margin - stack.XMax);
+        var (down, up) = Reach(screen.Y + margin - stack.Y, screen.YMax - margin - stack.YMax);
         // A ground's inside, as far in from its edge as the stack keeps off it outside; empty for the rest.
         var grown = keepClear.Where(clear => !clear.Dimmed)
             .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere))
             .ToArray();
-        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => clear.Area.Grown(Gap)).ToArray();
+        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)>(grown.Length);
@@ -103,18 +116,23 @@ public static class TipPlacement
         return offsets.Distinct().OrderBy(Math.Abs).ThenBy(offset => offset < 0).ToArray();
     }
 
-    /// <summary>How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost.</summary>
-    private static float DimmedLain(Rect place, Rect[] dimmed)
+    /// <summary>
+    /// How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost; of a
+    /// dimmed text, the whole width of the band, as a word cut by a tip reads worse than one hidden whole.
+    /// </summary>
+    private static float DimmedLain(Rect place, (Rect Area, bool Words)[] dimmed)
     {
-        float area = 0;
-        foreach (var under in dimmed)
+        if (place.Width <= 0)
+            return 0;
+        float band = 0;
+        foreach (var (under, words) in dimmed)
         {
             float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
             float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
             if (width > Touch && height > Touch)
-                area += width * height;
+                band += words ? height : width * height / place.Width;
         }
-        return place.Width > 0 ? area / place.Width * DimmedCost : 0;
+        return band * DimmedCost;
     }
 
     /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
