@@ -128,6 +128,7 @@ public sealed class Journey : IDisposable
         var verbs = Known.Verbs;
         if (!verbs.TryGetValue(step.Verb, out var verb))
             throw new StepFailure($"There is no such step. There are:\n  {string.Join("\n  ", verbs.Values.Select(known => known.Usage).Order())}");
+        step.Fit(verb.Usage);
         if (verb.Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [step], null) is IEnumerator frames)
             running.Push(frames);
     }

@@ -7,7 +7,7 @@ namespace Velmora.Engine.Automation;
 /// <summary>A step being carried out: its words, and the means to wait and to fail.</summary>
 public sealed partial class Step
 {
-    private readonly string[] words;
+    private string[] words;
 
     internal Step(Journey journey, ScriptLine line)
     {
@@ -53,6 +53,25 @@ public sealed partial class Step
                 throw new StepFailure($"After {limit} s: {reason}{reasons.Others(reason)}");
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// Holds the words to the places that <paramref name="usage"/> gives them. A last PATH, the step's only one, or a last TEXT, FILE
+    /// or ERROR-TEXT takes the rest of the line, blanks and all, as a path or text written without quotes means; a last list (NAMES...,
+    /// WORDS, a STEP) takes any number. Any other word past the usage fails the step: it would go by a part of what it was told.
+    /// </summary>
+    internal void Fit(string usage)
+    {
+        string[] places = [.. usage.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(place => place.Trim('[', ']'))];
+        string last = places.Length > 0 ? places[^1] : "";
+        if (words.Length <= places.Length || last.EndsWith("...", StringComparison.Ordinal) || last is "STEP" or "WORDS")
+            return;
+        if (last is "TEXT" or "FILE" or "ERROR-TEXT" || last == "PATH" && Array.IndexOf(places, "PATH") == places.Length - 1)
+        {
+            words = [.. words[..(places.Length - 1)], string.Join(' ', words[(places.Length - 1)..])];
+            return;
+        }
+        throw new StepFailure($"'{string.Join(' ', words[places.Length..])}' has no place in '{usage}': put a path or text with blanks in quotes.");
     }
 
     public static IEnumerator Pause(float seconds)
