@@ -57,6 +57,25 @@ public sealed class TableStoreTests : IDisposable
     }
 
     [Fact]
+    public void ClearingTheStoreTakesBackThatItIsAllLoadedUntilTheNextFullLoad()
+    {
+        Load();
+        Assert.True(tables.IsAllLoaded);
+
+        tables.ClearDatum();
+
+        // Emptied, the store says so: a lookup now is one made too early, and what features read from it is not the tables.
+        Assert.False(tables.IsAllLoaded);
+        Assert.Null(tables.GetData<TD_Role>(1007));
+        Assert.Equal(["Datas is not all loaded!!!!!!!!!!!!"], errors.Select(line => line[(line.IndexOf("Datas", StringComparison.Ordinal))..]));
+        errors.Clear();
+        Load();
+        Assert.Equal((2, true), (finished, tables.IsAllLoaded));
+        Assert.NotNull(tables.GetData<TD_Role>(1007));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void TheCatalogueHoldsEveryTableRecordOnceInUpperCaseOrderAndNoRecordThatNobodyLoads()
     {
         string[] names = [.. TableCatalogue.Tables.Select(table => table.Name)];

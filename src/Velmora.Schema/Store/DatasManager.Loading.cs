@@ -61,7 +61,7 @@ public sealed partial class DatasManager
     {
         datas.Clear();
         deserializeCallBacks.Clear();
-        mIsLoading = hasReadAllFiles = false;
+        mIsLoading = hasReadAllFiles = IsAllLoaded = false;
     }
 
     /// <summary>Decodes every file that still waits.</summary>

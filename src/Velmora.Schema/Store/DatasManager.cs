@@ -8,7 +8,7 @@ public sealed partial class DatasManager : Singleton<DatasManager>
     /// <summary>Files that have been read but not decoded yet; null stands for a missing file.</summary>
     private readonly OrderedDictionary<Type, byte[]?> deserializeCallBacks = [];
 
-    /// <summary>A full load with a finish callback has reached its end; clearing the store does not take that back.</summary>
+    /// <summary>A full load with a finish callback has reached its end, and the store has not been cleared since.</summary>
     public bool IsAllLoaded { get; private set; }
 
     /// <summary>The row with this id. For speed it looks only at tables that are already decoded.</summary>
