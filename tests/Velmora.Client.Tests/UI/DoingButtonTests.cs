@@ -59,26 +59,16 @@ public sealed class DoingButtonTests : EngineTest
     /// <summary>The window templates of the built package, each with the paths of its buttons whose word is a doing word.</summary>
     private static Dictionary<string, List<string>> WindowsWithDoingButtons()
     {
-        Folders.Package = Checkout.PathOf("artifacts/content/package");
-        // All at once, so that a template finds the sprites and materials of the bundles it leans on.
-        var bundles = Directory.GetFiles(Path.Combine(Folders.Package, "ResBundle"), "*.ab").Select(AssetBundle.Open).OfType<AssetBundle>().ToList();
         var found = new Dictionary<string, List<string>>();
-        try
+        BuiltTemplates.ForEach(template =>
         {
-            foreach (var template in bundles.SelectMany(bundle => bundle.LoadAll<Template>()))
+            foreach (var button in template.Root.GetComponentsInChildren<Button>(includeInactive: true).Where(IsDoing))
             {
-                foreach (var button in template.Root.GetComponentsInChildren<Button>(includeInactive: true).Where(IsDoing))
-                {
-                    if (!found.TryGetValue(template.Name, out var buttons))
-                        found[template.Name] = buttons = [];
-                    buttons.Add(button.Transform.Path);
-                }
+                if (!found.TryGetValue(template.Name, out var buttons))
+                    found[template.Name] = buttons = [];
+                buttons.Add(button.Transform.Path);
             }
-        }
-        finally
-        {
-            bundles.ForEach(bundle => bundle.Close(true));
-        }
+        });
         return found;
     }
 

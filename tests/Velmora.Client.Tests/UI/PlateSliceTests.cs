@@ -14,7 +14,7 @@ public sealed class PlateSliceTests : EngineTest
     public void Every_picture_behind_a_row_or_column_keeps_its_ends()
     {
         var stretched = new List<string>();
-        ForEveryTemplate(template =>
+        BuiltTemplates.ForEach(template =>
         {
             foreach (var layout in template.Root.GetComponentsInChildren<LinearLayout>(includeInactive: true))
             {
@@ -34,7 +34,7 @@ public sealed class PlateSliceTests : EngineTest
     public void A_rim_over_a_round_ended_plate_has_round_ends_too()
     {
         var apart = new List<string>();
-        ForEveryTemplate(template =>
+        BuiltTemplates.ForEach(template =>
         {
             foreach (var node in template.Root.GetComponentsInChildren<Transform>(includeInactive: true))
             {
@@ -64,20 +64,4 @@ public sealed class PlateSliceTests : EngineTest
 
     private static bool SamePlace(UIRect one, UIRect other) =>
         one.AnchorMin == other.AnchorMin && one.AnchorMax == other.AnchorMax && one.OffsetMin == other.OffsetMin && one.OffsetMax == other.OffsetMax;
-
-    private static void ForEveryTemplate(Action<Template> look)
-    {
-        Folders.Package = Checkout.PathOf("artifacts/content/package");
-        // All at once, so that a template finds the sprites of the bundles it leans on.
-        var bundles = Directory.GetFiles(Path.Combine(Folders.Package, "ResBundle"), "*.ab").Select(AssetBundle.Open).OfType<AssetBundle>().ToList();
-        try
-        {
-            foreach (var template in bundles.SelectMany(bundle => bundle.LoadAll<Template>()))
-                look(template);
-        }
-        finally
-        {
-            bundles.ForEach(bundle => bundle.Close(true));
-        }
-    }
 }
