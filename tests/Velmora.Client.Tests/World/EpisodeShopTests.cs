@@ -19,7 +19,8 @@ public sealed class EpisodeShopTests : PackagedWindowTest
         TD_Language:
           columns: [key, content]
           rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left],
-            [left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"]]
+            [left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"], [item_not_enough, "You do not have enough {0}."],
+            [shop_buy_all_left, That is all that is left.], [shop_buy_most_at_once, "You can buy at most {0} at once."]]
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 102, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
@@ -109,7 +110,9 @@ public sealed class EpisodeShopTests : PackagedWindowTest
 
     [Theory]
     // Coins held (50 a piece), total, bought, clicks (R right, L left, M max, or a typed number), the count each leaves. Plus, Max and
-    // a typed count stop at what the coins pay for, and at one when they pay for none.
+    // a typed count stop at what the coins pay for, and at one when they pay for none. Where given, which of minus, plus and Max are
+    // lit ("-", "+", "M") or dimmed ("."), at the opening and after each click: each only while a press on it moves the count, as Buy
+    // is lit only while it can be paid.
     [InlineData(10_000, 3, 0, "R R R M 5 0", "2 3 3 3 3 1")]
     [InlineData(10_000, 25, 0, "M R 12", "10 10 10")]
     [InlineData(10_000, 0, 0, "R R R R R R R R R R M 99 L", "2 3 4 5 6 7 8 9 10 10 10 10 9")]
@@ -118,14 +121,15 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     [InlineData(149, 0, 0, "M R R 9 M", "2 2 2 2 2")]
     [InlineData(150, 25, 0, "M", "3")]
     [InlineData(49, 3, 0, "R M 3", "1 1 1")]
-    public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(long coins, int total, int bought, string steps, string counts)
+    [InlineData(10_000, 3, 0, "R R R", "2 3 3", ".+M -+M -.. -..")]
+    [InlineData(10_000, 0, 0, "M L", "10 9", ".+M -.. -+M")]
+    [InlineData(149, 0, 0, "R R", "2 2", ".+M -.. -..")]
+    [InlineData(49, 3, 0, "R M", "1 1", "... ... ...")]
+    public void The_buy_count_stays_between_one_and_what_is_left_and_never_above_ten(long coins, int total, int bought, string steps, string counts,
+        string lit = "")
     {
-        GameDataMgr.Instance.UpdateItemCount(101, coins, false);
-        Cache(LongShop, (total, bought));
-        var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
-        UIHelper.ShowShopItemDetails(sale, null, null);
-        RunWindows(0.5f);
-        var dialog = Windows.GetWnd<ShopItemDetails>(ShopItemDetails.WindowName)!;
+        var dialog = OpenDetails(coins, total, bought);
+        var lights = new List<string> { Lit(dialog) };
         Assert.Equal(("1", "50"), (dialog.BuyCountTxt!.Value, dialog.CostCount.PlainValue));
         // The price is red while the coins do not cover it.
         Assert.Equal(coins < 50, dialog.CostCount.Value.Contains(UIHelper.LackingColor, StringComparison.Ordinal));
@@ -133,17 +137,40 @@ public sealed class EpisodeShopTests : PackagedWindowTest
         var seen = new List<string>();
         foreach (string step in steps.Split(' '))
         {
-            switch (step)
-            {
-                case "R": dialog.OnRightBtnCount(); break;
-                case "L": dialog.OnLeftBtnClick(); break;
-                case "M": dialog.OnMaxBtnCount(); break;
-                default: dialog.OnEndEdit(step); break;
-            }
+            Press(dialog, step);
             seen.Add(dialog.BuyCountTxt.Value);
+            lights.Add(Lit(dialog));
             Assert.Equal(dialog.currentBuyCount, ModuleManager.Get<ShopControl>().ShopBuyCount);
             Assert.Equal((dialog.currentBuyCount * 50).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.CostCount.PlainValue);
         }
         Assert.Equal(counts, string.Join(' ', seen));
+        if (lit.Length > 0)
+            Assert.Equal(lit, string.Join(' ', lights));
+
+        static string Lit(ShopItemDetails shown) => string.Concat(Mark(shown.LeftBtn, '-'), Mark(shown.RightBtn, '+'), Mark(shown.MaxBtn, 'M'));
+
+        static char Mark(Button? button, char lit) => button?.GetComponent<GrayUI>() is { IsGray: true } ? '.' : lit;
+    }
+
+    // R right, L left, M max, or a typed number.
+    private static void Press(ShopItemDetails dialog, string step)
+    {
+        switch (step)
+        {
+            case "R": dialog.OnRightBtnCount(); break;
+            case "L": dialog.OnLeftBtnClick(); break;
+            case "M": dialog.OnMaxBtnCount(); break;
+            default: dialog.OnEndEdit(step); break;
+        }
+    }
+
+    private ShopItemDetails OpenDetails(long coins, int total, int bought)
+    {
+        GameDataMgr.Instance.UpdateItemCount(101, coins, false);
+        Cache(LongShop, (total, bought));
+        var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
+        UIHelper.ShowShopItemDetails(sale, null, null);
+        RunWindows(0.5f);
+        return Windows.GetWnd<ShopItemDetails>(ShopItemDetails.WindowName)!;
     }
 }

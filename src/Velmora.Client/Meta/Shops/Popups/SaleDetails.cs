@@ -10,6 +10,8 @@ public abstract class SaleDetails : UIBaseWindow
 {
     public const int MostPerPurchase = 10;
     private const int CardType = 10001;
+    private const string AllLeftTip = "shop_buy_all_left";
+    private const string MostAtOnceTip = "shop_buy_most_at_once";
 
     public Button? LeftBtn;
     public Button? RightBtn;
@@ -106,8 +108,26 @@ public abstract class SaleDetails : UIBaseWindow
 
     public void OnRightBtnCount()
     {
+        if (SaidWhyNoMore())
+            return;
         currentBuyCount = CountStep.More(currentBuyCount, MostPayable);
         ShowCount();
+    }
+
+    /// <summary>
+    /// A press on plus or Max with the count at its most, where they are dimmed: says what holds it there (the price of one more,
+    /// what is left of the sale, or the most of one purchase) and answers true; false while the count may still grow.
+    /// </summary>
+    protected bool SaidWhyNoMore()
+    {
+        if (currentBuyCount < MostPayable)
+            return false;
+        if (SaidWhyUnpayable())
+            return true;
+        UIHelper.ShowTip(saleData != null && MostPayable < MostThisPurchase ? ShopUtility.ShortfallText(saleData)
+            : !Unlimited && maxBuyCount < MostPerPurchase ? Language.GetStr(AllLeftTip)
+            : Language.Format(MostAtOnceTip, MostPerPurchase));
+        return true;
     }
 
     /// <summary>Dims the window's Buy while the player cannot pay for one; a tap on it then says what is missing.</summary>
@@ -129,6 +149,10 @@ public abstract class SaleDetails : UIBaseWindow
     {
         CountRow?.SetActive(saleData?.TotalCount != 1);
         BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
+        PaidOnly.ShowCount(LeftBtn, RightBtn, AllButton, currentBuyCount, MostPayable);
         OnExpectBuyCountChange();
     }
+
+    /// <summary>The button that goes to the most at once, for a window that has one.</summary>
+    protected virtual Button? AllButton => null;
 }

@@ -23,6 +23,8 @@ public partial class ShopItemDetails
     /// <summary>As many as are left and allowed at once, and as the player can pay for.</summary>
     public void OnMaxBtnCount()
     {
+        if (SaidWhyNoMore())
+            return;
         currentBuyCount = CountStep.All(MostPayable);
         ShowCount();
     }
@@ -51,4 +53,6 @@ public partial class ShopItemDetails
         CurrentBuyCountInput?.SetValueWithoutNotify(count);
         base.ShowCount();
     }
+
+    protected override Button? AllButton => MaxBtn;
 }
