@@ -96,6 +96,9 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(20, 20, true, "<color=#4FBF9A>20</color>")]
     [InlineData(12, 20, true, "<color=#FF0000>12</color>/20")]
     [InlineData(123456, 20000, false, "<color=#4FBF9A>123K</color>/20K")]
+    [InlineData(50_120, 3000, false, "<color=#4FBF9A>50,120</color>/3,000")]
+    [InlineData(2_000_000, 3000, false, "<color=#4FBF9A>2,000,000</color>/3,000")]
+    [InlineData(2360, 20000, false, "<color=#FF0000>2,360</color>/20K")]
     public void Held_of_needed_is_coloured_by_enough_and_a_goal_reached_says_its_need_alone(long held, long needed, bool toNeed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
 

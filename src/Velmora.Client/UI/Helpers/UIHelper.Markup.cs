@@ -53,7 +53,7 @@ public static partial class UIHelper
     /// </summary>
     public static string Held(long held, long needed, bool shortIsFault = true)
     {
-        string count = CountOf(Math.Max(held, 0));
+        string count = HeldCountOf(Math.Max(held, 0), needed);
         bool enough = Covers(held, needed);
         return enough || shortIsFault ? Colored(count, enough ? EnoughColor : LackingColor) : count;
     }

@@ -97,6 +97,12 @@ public static partial class UIHelper
     /// </summary>
     private static string CountOf(long num) => num < AbbreviatedFrom ? FullCount(num) : FormatNum(num);
 
+    /// <summary>
+    /// The held count of a held-of-needed figure, in the form of its need, so that the two halves read one way: in full while the need
+    /// is ("50,000/3,000", where "50K/3,000" mixed the two), abbreviated as <see cref="CountOf"/> says it against a need that is.
+    /// </summary>
+    private static string HeldCountOf(long held, long needed) => needed < AbbreviatedFrom ? FullCount(held) : CountOf(held);
+
     /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
     public static string NumberedSprite(string constantKey, int number) =>
         GameSet.Instance.GetData(constantKey) is { } prefix ? prefix.v_str + number : "";
