@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -25,8 +24,6 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
     private const float ShiftPull = 60;
-
-    private const int MostDigits = 20;
 
     private float pulled;
 
@@ -112,10 +109,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     private void ShowHp(long current, long max)
     {
         hp.Value = max > 0 ? (float)current / max : 0;
-        // Written into the text's own buffer: the points change at every blow.
-        Span<char> room = stackalloc char[MostDigits];
-        Math.Max(0, current).TryFormat(room, out int written, default, CultureInfo.InvariantCulture);
-        hpText.SetValue(room[..written]);
+        // Written into the text's own buffer: the points change at every blow. Marked as every count in full is, "5,250".
+        Span<char> room = stackalloc char[UIHelper.FullCountRoom];
+        hpText.SetValue(UIHelper.FullCount(Math.Max(0, current), room));
     }
 
     private void StopListening()

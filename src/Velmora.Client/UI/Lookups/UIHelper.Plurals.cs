@@ -39,5 +39,17 @@ public static partial class UIHelper
     }
 
     /// <summary>A count in full with its thousands marked, "12,200", where a window says exactly how many are held.</summary>
-    public static string FullCount(long count) => count.ToString("N0", CultureInfo.InvariantCulture);
+    public static string FullCount(long count) => count.ToString(FullCountFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// <see cref="FullCount(long)"/> written into <paramref name="room"/>, not made into a string, for a count that changes at every blow;
+    /// empty where it does not fit (<see cref="FullCountRoom"/> always does).
+    /// </summary>
+    public static ReadOnlySpan<char> FullCount(long count, Span<char> room) =>
+        count.TryFormat(room, out int written, FullCountFormat, CultureInfo.InvariantCulture) ? room[..written] : room[..0];
+
+    /// <summary>Room enough for any count in full: nineteen digits, six marks and a sign.</summary>
+    public const int FullCountRoom = 26;
+
+    private const string FullCountFormat = "N0";
 }
