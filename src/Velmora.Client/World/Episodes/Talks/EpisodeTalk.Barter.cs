@@ -18,6 +18,8 @@ public sealed partial class EpisodeTalk
     {
         material.SceneObject.SetActive(show);
         materialsTex.SceneObject.SetActive(show);
+        // The plate that holds them goes with them.
+        materialsTex.Transform.Parent?.SceneObject.SetActive(show);
         if (show)
             PaidOnly.Show(confirmBtn, BarterSale);
         else
