@@ -88,6 +88,46 @@ public sealed class ChatModelTests : ClientTest
         Assert.NotEqual("", lines[^1].StrTime);
     }
 
+    [Fact]
+    public void LinesStandInTheOrderTheyWereSaidAndATimeShowsOnTheFirstLineOfIt()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 8 * 3600, pb_server_time_ms = (ulong)UnixSeconds("2027-01-13 04:40") * 1000 });
+            ShowsLinesInTheOrderTheyWereSaid();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private static void ShowsLinesInTheOrderTheyWereSaid()
+    {
+        // The services' clock was set back since the history's last lines were said: a line pushed now was said before them.
+        var reply = new DseNewJoinChannel { pb_channel_idx = 1, pb_channel_id = World, pb_channel_type = 3, pb_cur_usr_cnt = 2 };
+        reply.pb_chat_msg_list.AddRange([Said("12:31 first", 12, 31), Said("12:35 first", 12, 35), Said("12:35 second", 12, 35, 20)]);
+        Chat.S2C_DseJoinChannel(reply);
+        Chat.AddChat(Said("12:30 pushed", 12, 30));
+        Chat.AddChat(Said("12:35 pushed", 12, 35, 5));
+        Chat.AddChat(Said("12:31 pushed, said before the first", 12, 31, -30));
+        Chat.AddChat(Said("12:36 pushed", 12, 36));
+
+        var lines = Chat.GetChatDataListByType(ClientChannelType.World)!;
+        Assert.Equal(["12:30 pushed", "12:31 pushed, said before the first", "12:31 first", "12:35 first", "12:35 pushed", "12:35 second", "12:36 pushed"],
+            lines.Select(line => line.content));
+        Assert.Equal(["12:30", "12:31", "", "12:35", "", "", "12:36"], lines.Select(line => line.StrTime));
+
+        ExChatMessage Said(string text, int hour, int minute, int seconds = 0)
+        {
+            var line = Message(text);
+            line.pb_send_time = (int)new DateTimeOffset(2027, 1, 13, hour, minute, 30 + seconds, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+            return line;
+        }
+    }
+
     // Times are Unix seconds both ways; a line's label reads the server's clock, with its date unless it was said on the server's today.
     [Theory]
     [InlineData(8, "2026-12-31 07:52", "2026-12-31 07:50", "15:50")]
