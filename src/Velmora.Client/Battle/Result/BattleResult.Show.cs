@@ -63,7 +63,7 @@ public sealed partial class BattleResult
         {
             cardRow.SetActive(true);
             if (expReward.Count == 0)
-                ShowExp(ExtraRewards, withOldValues: false);
+                ShowExp(ExtraRewards, withOldValues: true);
         }
         yield return Wait.Seconds(BeforeNotices);
         // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
@@ -114,8 +114,11 @@ public sealed partial class BattleResult
         cardDisplay = StartRoutine(ShowExpLines(rewards, withOldValues));
     }
 
-    /// <summary>Switches the lines between the cards' experience and the extra reward.</summary>
-    public void OnSwtichClick() => ShowExp(currentShowReward == expReward ? ExtraRewards : expReward, withOldValues: false);
+    /// <summary>
+    /// Switches the lines between the cards' experience and the extra reward. Each page runs the bars over its own stretch, the
+    /// bonus's after the fight's, so that a bar climbs as far as the figure under it says.
+    /// </summary>
+    public void OnSwtichClick() => ShowExp(currentShowReward == expReward ? ExtraRewards : expReward, withOldValues: true);
 
     /// <summary>Until the show routine reaches them, the lines stay hidden: unfilled they would show the template's heads.</summary>
     private void HideExpLines()
@@ -131,7 +134,7 @@ public sealed partial class BattleResult
         NamePage(rewards);
         HideExpLines();
         for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
-            ShowLine(index, rewards[index], withOldValues: true, count: false);
+            ShowLine(index, rewards, withOldValues: true, count: false);
     }
 
     /// <summary>The held lines count up one after another.</summary>
@@ -150,7 +153,7 @@ public sealed partial class BattleResult
         HideExpLines();
         for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
         {
-            ShowLine(index, rewards[index], withOldValues, count: true);
+            ShowLine(index, rewards, withOldValues, count: true);
             yield return Wait.Seconds(PerCard);
         }
     }
@@ -164,12 +167,17 @@ public sealed partial class BattleResult
             label.Value = rewards == expReward ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
     }
 
-    private void ShowLine(int index, ExRewardInfo reward, bool withOldValues, bool count)
+    private void ShowLine(int index, List<ExRewardInfo> rewards, bool withOldValues, bool count)
     {
+        var reward = rewards[index];
         var line = roleExps[index];
         line.Init(reward, BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0);
         line.SceneObject.SetActive(true);
         if (withOldValues)
-            line.ShowFromOldValue(BattleManager.Instance.cardLevelExp.GetValueOrDefault(reward.pb_to_pst_id), count);
+            line.ShowFromOldValue(BattleManager.Instance.cardLevelExp.GetValueOrDefault(reward.pb_to_pst_id), count, PaidBefore(rewards, reward));
     }
+
+    /// <summary>What the fight paid a card before a reward of this list: on the bonus page, the card's experience of the fight.</summary>
+    private long PaidBefore(List<ExRewardInfo> rewards, ExRewardInfo reward) =>
+        rewards == expReward ? 0 : expReward.Where(paid => paid.pb_to_pst_id == reward.pb_to_pst_id).Sum(paid => (long)paid.pb_count);
 }

@@ -28,6 +28,10 @@ public sealed class RoleExpReward : SceneBehaviour
     private long shownLevel;
     private long oldLevel;
 
+    // Where this line's stretch of the bar ends: the experience its own figure counts, laid on where the stretch begins.
+    private long endLevel;
+    private long endExp;
+
     public void Init(ExRewardInfo reward, int mvpCardID)
     {
         (show, held, barWait) = (false, false, -1);
@@ -38,6 +42,8 @@ public sealed class RoleExpReward : SceneBehaviour
 
         num.Value = "+" + count.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(card.Dress.CurSkinData?.head_icon, role);
+        (endLevel, endExp) = (card.Level, card.Exp);
+        bar.Stop();
         bar.SetValue(Fraction(card.Exp, card.LVModule.MaxExp));
         Level.Value = LevelText.Of(card.Level);
         mvp.SetActive(card.CardID == mvpCardID);
@@ -46,10 +52,12 @@ public sealed class RoleExpReward : SceneBehaviour
 
     /// <summary>
     /// Counts up from the values captured at the start of the fight (or, held, shows them until <see cref="CountUp"/>): the bar runs
-    /// from the old experience to the new, filling once for every level gained, and each time it fills the level goes up by one and
-    /// shows its mark.
+    /// over the stretch that this line's figure counts, filling once for every level gained on it, and each time it fills the level
+    /// goes up by one and shows its mark. <paramref name="paidBefore"/> is what the fight paid the card before this line's reward (on
+    /// the bonus page, the fight's own experience), so that the stretch begins where that left the bar: run from the start of the
+    /// fight, the bar of "+30" also climbed the fight's "+20", and both pages ended at the same place.
     /// </summary>
-    public void ShowFromOldValue(long[]? old, bool count = true)
+    public void ShowFromOldValue(long[]? old, bool count = true, long paidBefore = 0)
     {
         if (card == null || old is not [long before, long oldExp, long oldFavor])
             return;
@@ -57,10 +65,12 @@ public sealed class RoleExpReward : SceneBehaviour
         expAdd = 0;
         held = true;
         num.Value = "";
-        oldLevel = shownLevel = before;
-        long oldNeed = DatasManager.Instance.GetData<TD_RoleLevel>((int)before)?.exp ?? 0;
-        bar.SetValue(Fraction(oldExp, oldNeed));
-        Level.Value = LevelText.Of(before);
+        var (fromLevel, fromExp) = Climb(before, oldExp, paidBefore);
+        (endLevel, endExp) = Climb(before, oldExp, paidBefore + this.count);
+        oldLevel = shownLevel = fromLevel;
+        bar.Stop();
+        bar.SetValue(Fraction(fromExp, NeedOf(fromLevel)));
+        Level.Value = LevelText.Of(fromLevel);
         favor.SetActive(oldFavor < card.FavorModule.Level);
         levelUp.SetActive(false);
         if (count)
@@ -93,12 +103,31 @@ public sealed class RoleExpReward : SceneBehaviour
         if (card == null)
             return;
         expAdd = 0;
-        bar.GoTo(Fraction(card.Exp, card.LVModule.MaxExp), (int)Math.Max(0, card.Level - oldLevel), () =>
+        bar.GoTo(Fraction(endExp, NeedOf(endLevel)), (int)Math.Max(0, endLevel - oldLevel), () =>
         {
             levelUp.SetActive(true);
             Level.Value = LevelText.Of(++shownLevel);
         });
     }
+
+    /// <summary>
+    /// The level and experience that <paramref name="gained"/> lifts the card to from a level and experience, level by level as the
+    /// services count it; never past where the card stands now, which is what it truly reached (a level cap keeps the rest).
+    /// </summary>
+    private (long Level, long Exp) Climb(long level, long exp, long gained)
+    {
+        if (card == null)
+            return (level, exp);
+        exp += gained;
+        while (level < card.Level && NeedOf(level) is > 0 and var need && exp >= need)
+        {
+            exp -= need;
+            level++;
+        }
+        return level >= card.Level ? (card.Level, Math.Min(exp, card.Exp)) : (level, exp);
+    }
+
+    private static long NeedOf(long level) => DatasManager.Instance.GetData<TD_RoleLevel>((int)level)?.exp ?? 0;
 
     private static float Fraction(long value, long whole) => whole > 0 ? Math.Clamp((float)value / whole, 0, 1) : 1;
 }

@@ -16,6 +16,9 @@ public sealed class MovingBar : SceneBehaviour
 
     public void SetValue(float value) => slider.FillAmount = value;
 
+    /// <summary>Stops a run where it is, so that a value set next is not carried on towards the old target.</summary>
+    public void Stop() => isMoving = false;
+
     /// <param name="direction">Whole turns on the way; negative runs downwards.</param>
     /// <param name="sideAction">Called at every turn.</param>
     public void GoTo(float to, int direction, Action? sideAction = null, Action? endAction = null)
