@@ -13,7 +13,7 @@ public sealed partial class BattleResult
     /// <summary>The match's own result follows its last fight's window after this many real seconds.</summary>
     private const float Arena3v3ResultDelay = 3;
 
-    /// <summary>A fight of a match that goes on closes by itself after this many seconds.</summary>
+    /// <summary>A fight of a match that goes on, or of a run by itself, closes by itself after this many seconds.</summary>
     private const int CloseDelay = 5;
 
     public Image barFill = null!;
@@ -69,8 +69,15 @@ public sealed partial class BattleResult
         StartRoutine(CountDown());
     }
 
-    /// <summary>Once a second, on real time: the seconds left, and the window's close when they are out.</summary>
+    /// <summary>The seconds left, and the window's close when they are out.</summary>
     private IEnumerator CountDown()
+    {
+        yield return CountSeconds();
+        OnClose();
+    }
+
+    /// <summary>Once a second, on real time, the seconds left before the window closes by itself, until they are out.</summary>
+    private IEnumerator CountSeconds()
     {
         closeCountDown.SceneObject.SetActive(true);
         while (closeDelay >= 1)
@@ -79,7 +86,6 @@ public sealed partial class BattleResult
             yield return Wait.RealSeconds(1);
             closeDelay--;
         }
-        OnClose();
     }
 
     private static void ShowArena3v3Result() => UIManager.Instance.ShowUI(Arena3v3ResultWindow, EUIOptions.Layer_Pop);

@@ -76,6 +76,10 @@ public sealed partial class BattleResult
         yield return Wait.Seconds(AfterNotices);
         if (!automatic)
             yield break;
+        // The walk goes on by itself, but only after the seconds that the count-down shows: closed as soon as its verdict stood, a
+        // victory or a defeat was gone before it could be read.
+        closeDelay = CloseDelay;
+        yield return CountSeconds();
         // Statistics that the player opened are his to close: taken away with the window a second after the tap, they sent him
         // back to the section before he could read them. Their close lets the walk go on.
         yield return Wait.Until(() => !UIManager.Instance.IsWindowShow(DamageStatistics.WindowName));
