@@ -147,9 +147,15 @@ public sealed partial class BattleResult : UIBaseWindow
         return gained;
     }
 
-    /// <summary>A gain (or a loss) beside the bar, named as the game names it elsewhere: "Renown +30"; none says nothing.</summary>
-    private void ShowGain(string name, long amount) =>
-        expText.Value = amount != 0 ? Language.Format("battle_gain", name, amount) : "";
+    /// <summary>
+    /// A gain (or a loss) beside the bar, named as the game names it elsewhere: "Renown +30"; none says nothing. A loss, the
+    /// renown a lost challenge costs, reads in the red of every loss: in the jade of the gains it read as a reward.
+    /// </summary>
+    private void ShowGain(string name, long amount)
+    {
+        string said = amount != 0 ? Language.Format("battle_gain", name, amount) : "";
+        expText.Value = amount < 0 ? UIHelper.Colored(said, UIHelper.LossColor) : said;
+    }
 
     private void SortRewards(DseFightResult result)
     {
