@@ -56,6 +56,36 @@ public sealed partial class Newplayer7Event
             entry.Find("Red")?.SetActive(CheckRedTip(day, -1));
             entry.Find("Over")?.SetActive(CheckTaskAllOver(day));
         }
+
+        ShowLaterDays();
+    }
+
+    /// <summary>The days of the event still to come, each locked and saying how long until it opens at the turn of its game day.</summary>
+    private void ShowLaterDays()
+    {
+        if (Later == null)
+            return;
+        var later = allActivityDays.Where(day => day > Today).Order().ToList();
+        var start = EventTime(cfg => cfg.pb_event_start_time);
+        Later.Find("Foot")?.SetActive(later.Count > 0);
+        for (int i = 0; i < Later.ChildCount; i++)
+        {
+            var plate = Later.GetChild(i);
+            if (!plate.Name.StartsWith("Soon", StringComparison.Ordinal))
+                continue;
+            plate.SetActive(i < later.Count);
+            if (i >= later.Count)
+                continue;
+            int day = later[i];
+            if (plate.FindDeep("Name")?.GetComponent<Text>() is { } name)
+                name.Value = Language.Format("creat_activity_day", day);
+            if (plate.FindDeep("Opens")?.GetComponent<Text>() is not { } opens)
+                continue;
+            opens.SceneObject.SetActive(start != null);
+            if (start is { } first)
+                TimeLeftTicker.Follow(opens, first.AddDays(day - 1), left => left <= TimeSpan.Zero
+                    ? null : Language.Format("creat_activity_day_opens", TimeUtils.DurationText(left)));
+        }
     }
 
     public void RefreshRight()

@@ -27,6 +27,9 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     public Text overTimeText = null!;
     public Image lihui = null!;
 
+    /// <summary>The locked plates of the days still to come, under the days reached.</summary>
+    public Transform? Later;
+
     private readonly Dictionary<int, Dictionary<int, List<TaskData>>> CreatRoleTaskDic = [];
     private readonly Dictionary<int, TaskData> WelfareEveryDaykDic = [];
     private readonly List<int> allActivityDays = [];
@@ -141,9 +144,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     /// <summary>The end comes from the event's configuration; once it has passed, the window says so with a dialog of its own.</summary>
     private void ShowOverTime()
     {
-        if (ActivityDataManager.Instance.GetActivityData(WelcomeActivity)?.Td_datum is not { } cfg)
-            return;
-        if (!DateTime.TryParseExact(cfg.pb_event_over_time, EndTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
+        if (EventTime(cfg => cfg.pb_event_over_time) is not { } end)
             return;
 
         var left = end - ServerTimeSync.ServerTime;
@@ -159,6 +160,12 @@ public sealed partial class Newplayer7Event : UIBaseWindow
         TimeLeftTicker.Follow(overTimeText, end, left => left < TimeSpan.Zero
             ? Language.GetStr("creat_activity_over") : Language.Format("creat_activity_over_time", TimeUtils.DurationText(left)));
     }
+
+    /// <summary>A moment of the event's configuration, as the services gave it for this account; null without one.</summary>
+    private static DateTime? EventTime(Func<ExActivityCfg, string> moment) =>
+        ActivityDataManager.Instance.GetActivityData(WelcomeActivity)?.Td_datum is { } cfg
+        && DateTime.TryParseExact(moment(cfg), EndTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var at)
+            ? at : null;
 
     private void RenderRow(int index, Transform slot)
     {
