@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Meta;
 
 namespace Velmora.Client.World;
 
@@ -22,6 +23,9 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
 
     public Text Title = null!;
     public Text TimeDesc = null!;
+
+    /// <summary>How long the festival still runs, beside its dates.</summary>
+    public Text? TimeLeft;
     public Button backBtn = null!;
     public Button shopBtn = null!;
     public Button treasuryBtn = null!;
@@ -129,8 +133,12 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
             return;
         Title.Value = Language.GetStr(activity.name);
         if (ActivityDataManager.Instance.GetActivityData(activity.id) is { } data)
+        {
             TimeDesc.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(TimeTip),
                 data.StartTimeCfg.ToString("m", CultureInfo.InvariantCulture), data.OverTimeCfg.ToString("m", CultureInfo.InvariantCulture));
+            if (TimeLeft != null)
+                TimeLimitTask.ShowTimeLeft(TimeLeft, data);
+        }
         Label(shopBtn, activity.shopbtnname);
         Label(treasuryBtn, activity.gachabtnname);
         Label(taskBtn, activity.missionbtnname);

@@ -14,6 +14,11 @@ public sealed class ActivityDailySign : ActivitySubPanel
     public Image MonthImg = null!;
     public Text? Month;
 
+    /// <summary>The days of the month signed, and those still to be had.</summary>
+    public Text? Signed;
+
+    public Text? ToCome;
+
     /// <summary>Says what a greyed day is, while the month has one.</summary>
     public SceneObject? BeforeKeeperNote;
 
@@ -93,5 +98,19 @@ public sealed class ActivityDailySign : ActivitySubPanel
             rewardItems[day].SetActive(false);
         FitRowsToPage(days);
         BeforeKeeperNote?.SetActive(rewardItems.Any(cell => cell.SceneObject.ActiveSelf && cell.BeforeKeeper));
+        ShowTally();
+    }
+
+    private void ShowTally()
+    {
+        var month = rewardItems.Where(cell => cell.SceneObject.ActiveSelf).ToList();
+        int signed = month.Count(cell => cell.Signed), toCome = month.Count(cell => cell.ToCome);
+        Signed?.Value = signed == 1 ? Language.GetStr("activity_sign_signed_one") : Language.Format("activity_sign_signed", signed);
+        ToCome?.Value = toCome switch
+        {
+            0 => Language.GetStr("activity_sign_to_come_none"),
+            1 => Language.GetStr("activity_sign_to_come_one"),
+            _ => Language.Format("activity_sign_to_come", toCome),
+        };
     }
 }

@@ -43,6 +43,12 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
 
     private static int Today => ActivityControl.GetMonthActivityProgress();
 
+    /// <summary>The day's reward is claimed.</summary>
+    public bool Signed => signedTask?.Status == TaskStatus.Rewarded;
+
+    /// <summary>Today, or a later day of the month, not claimed yet: it may still be had.</summary>
+    public bool ToCome => dayIndex >= Today && signedTask != null && !Signed;
+
     /// <summary>The month's first cell of the keeper's own days; every day counts as the keeper's while the creation is unknown.</summary>
     private static int FirstDay => GameDataMgr.Instance.LordData.GeCreateTimeDay() is var played and > 0 ? Today - (played - 1) : 0;
 
