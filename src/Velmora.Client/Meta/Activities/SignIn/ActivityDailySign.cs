@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>The monthly sign-in: a cell per day of this month, today's to claim, each paying the reward of the calendar month.</summary>
@@ -37,6 +39,7 @@ public sealed class ActivityDailySign : ActivitySubPanel
     {
         date = ServerTimeSync.ServerTime - DayStartsAt;
         UIHelper.SetImg(kMonthImgPrefix + date.Month, MonthImg);
+        Month?.Value = date.ToString("MMMM", CultureInfo.InvariantCulture);
         RefreshList();
         RewardGrid.SetActive(true);
         MonthImg.SetActive(true);
