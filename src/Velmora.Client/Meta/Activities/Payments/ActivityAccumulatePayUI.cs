@@ -7,6 +7,9 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
     public ActivityAccumulatePayTaskItem RowTemplate = null!;
     public UIRect parent = null!;
 
+    /// <summary>What has been paid in all, which every step counts toward.</summary>
+    public Text? PaidSoFar;
+
     [NotSaved]
     public List<ActivityAccumulatePayTaskItem> list = [];
 
@@ -45,6 +48,8 @@ public sealed class ActivityAccumulatePayUI : ActivitySubPanel
     public void OnShowAchievementTask()
     {
         var tasks = Tasks.GetTasks(TaskType);
+        // Each step's count stops at its goal: the highest says what has been paid.
+        PaidSoFar?.Value = Language.Format("activity_pay_so_far", OrderRules.MoneyText(tasks.Count > 0 ? tasks.Max(task => task.CurProgress) : 0));
         if (tasks.Count > 0)
         {
             var sorted = tasks.ToList();
