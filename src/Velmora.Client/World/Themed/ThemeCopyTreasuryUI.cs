@@ -36,6 +36,9 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
     public ThemeCopyTreasuryItem slotTemplate = null!;
     public Text txt_draw_times = null!;
 
+    /// <summary>How a layer is drawn and left: the last one has no next layer to move on to.</summary>
+    public Text? Note;
+
     private readonly List<ThemeCopyTreasuryItem> list = [];
     private readonly List<ExRewardInfo> getCards = [];
     private readonly int draw_times_one = 1;
@@ -103,6 +106,7 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
             return;
         }
         curLayerId = layerId;
+        Note?.Value = Language.GetStr(layerId < treasury.all_layers ? "theme_treasury_note" : "theme_treasury_note_last");
         var prizes = treasury.layer_list_item_group.GetValueOrDefault(layerId) ?? [];
         for (int idx = 0; idx < prizes.Count; idx++)
             GetOrCreatItem(idx).Show(prizes[idx], idx);
