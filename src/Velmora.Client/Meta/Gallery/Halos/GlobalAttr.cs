@@ -18,6 +18,8 @@ public sealed class GlobalAttr : UIBaseWindow
     public SceneObject RoleContent = null!, TutengContent = null!, tutenRed = null!;
     public SceneObject? Empty;
     public Text? NoKeepersLabel;
+    // The note over the tabs tells of the tab shown: the quarters' halos or the fetters.
+    public Text? Note;
     public Slider slider = null!;
 
     private List<TD_Role> _roles = [];
@@ -62,6 +64,8 @@ public sealed class GlobalAttr : UIBaseWindow
         btnTuTeng.Interactable = is_role;
         RoleContent.SetActive(is_role);
         TutengContent.SetActive(!is_role);
+        if (Note != null)
+            Note.Value = Language.GetStr(is_role ? "halo_about" : "halo_fetters_about");
         if (is_role)
             OnTabCampClick(EStorageCamp.QL);
         else
