@@ -31,6 +31,8 @@ public sealed class FriendsMain : UIBaseWindow
     public FriendAdd friendAdd = null!;
     public SceneObject emptyObj = null!;
     public Text emptyText = null!;
+    public Button emptyBtn = null!;
+    public Text emptyBtnText = null!;
 
     [NotSaved]
     public EFriendsUITabs CurTabs;
@@ -59,6 +61,9 @@ public sealed class FriendsMain : UIBaseWindow
         UIHelper.ShowTip(Language.Format("function_open_level_yuanzheng", Data.Friend_Level_Limit));
         return false;
     }
+
+    /// <summary>Where a player without friends goes to make some: the requests while one waits, else finding a keeper by UID.</summary>
+    public static EFriendsUITabs WhereFriendsComeFrom => Data.CheckIsHaveFriendsApply() ? EFriendsUITabs.Apply : EFriendsUITabs.Add;
 
     /// <summary>Opens the window on a tab, for a caller that has checked <see cref="CheckOpen"/>.</summary>
     public static void Open(EFriendsUITabs tab = EFriendsUITabs.Friends) =>
@@ -149,6 +154,7 @@ public sealed class FriendsMain : UIBaseWindow
         mBtnRefuseAll.OnClick.AddListener(OnClickRefuseAll);
         mBtnSort.OnClick.AddListener(OnBtnSortClick);
         mBtnFilter.OnClick.AddListener(OnBtnFilterClick);
+        emptyBtn.OnClick.AddListener(() => Select(LeadsTo));
         for (int tab = 0; tab < mBtnLefts.Count; tab++)
         {
             var chosen = (EFriendsUITabs)tab;
@@ -217,18 +223,35 @@ public sealed class FriendsMain : UIBaseWindow
         RefreshFriendNum();
         mLoopListView.SetListItemCount(count);
         emptyObj.SetActive(count == 0 && CurTabs != EFriendsUITabs.Add);
-        // Each list says what it would hold, and the friends' where friends come from.
         if (count == 0)
-            emptyText.Value = Language.GetStr(CurTabs switch
-            {
-                EFriendsUITabs.Friends => "friends_empty_friends",
-                EFriendsUITabs.Apply => "friends_empty_requests",
-                EFriendsUITabs.BlackList => "friends_empty_blocked",
-                _ => "friends_empty",
-            });
+            ShowEmpty();
         if (CurTabs == EFriendsUITabs.Apply)
             mBtnRefuseAll.GetComponent<GrayUI>()?.SetGray(count == 0);
     }
+
+    /// <summary>
+    /// Each empty list says what it would hold. The friends' and the requests' say where friends come from and lead there: to the
+    /// requests while one waits, else to finding a keeper by UID.
+    /// </summary>
+    private void ShowEmpty()
+    {
+        int waiting = Data.ApplyFriendsList.data_list.Count;
+        emptyText.Value = CurTabs switch
+        {
+            EFriendsUITabs.Friends when waiting > 0 => Language.Format("friends_empty_friends_requests", waiting),
+            EFriendsUITabs.Friends => Language.GetStr("friends_empty_friends"),
+            EFriendsUITabs.Apply => Language.GetStr("friends_empty_requests"),
+            EFriendsUITabs.BlackList => Language.GetStr("friends_empty_blocked"),
+            _ => Language.GetStr("friends_empty"),
+        };
+        bool leads = CurTabs is EFriendsUITabs.Friends or EFriendsUITabs.Apply;
+        emptyBtn.SetActive(leads);
+        if (leads)
+            emptyBtnText.Value = Language.GetStr(LeadsTo == EFriendsUITabs.Apply ? "friends_to_requests" : "friends_add_title");
+    }
+
+    /// <summary>The requests' own list leads on to finding a keeper; the friends' to where friends come from.</summary>
+    private EFriendsUITabs LeadsTo => CurTabs == EFriendsUITabs.Friends ? WhereFriendsComeFrom : EFriendsUITabs.Add;
 
     private LoopListViewItem? OnGetItemByIndex(LoopListView listView, int index)
     {
@@ -302,7 +325,13 @@ public sealed class FriendsMain : UIBaseWindow
         mLoopListView.RefreshAllShownItem();
     }
 
-    private void OnApplyFriends(OnApplyFriendsEvt e) => OnRefreshRedbadge();
+    /// <summary>A request that arrives while the empty friends list is shown changes what it says and where it leads.</summary>
+    private void OnApplyFriends(OnApplyFriendsEvt e)
+    {
+        OnRefreshRedbadge();
+        if (emptyObj.ActiveSelf && CurTabs == EFriendsUITabs.Friends)
+            ShowEmpty();
+    }
 
     /// <summary>Only the black list tab lists the black list; the other tabs keep their own counts.</summary>
     private void OnBlackListChange(OnBlackListChangeEvt e)

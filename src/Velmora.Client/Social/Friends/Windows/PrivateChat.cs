@@ -203,7 +203,7 @@ public sealed class PrivateChat : UIBaseWindow
             : Language.GetStr("private_chat_empty");
         friendsBtn.SetActive(noFriend);
         if (noFriend)
-            friendsBtnText.Value = Language.GetStr(waiting > 0 ? "private_chat_to_requests" : "private_chat_to_friends");
+            friendsBtnText.Value = Language.GetStr(waiting > 0 ? "friends_to_requests" : "private_chat_to_friends");
     }
 
     /// <summary>A request that arrives while the window is open changes what the empty conversation says and where it leads.</summary>
@@ -214,7 +214,7 @@ public sealed class PrivateChat : UIBaseWindow
     {
         if (!FriendsMain.CheckOpen())
             return;
-        var tab = FriendsDataMgr.Instance.CheckIsHaveFriendsApply() ? EFriendsUITabs.Apply : EFriendsUITabs.Add;
+        var tab = FriendsMain.WhereFriendsComeFrom;
         Close();
         FriendsMain.Open(tab);
     }
