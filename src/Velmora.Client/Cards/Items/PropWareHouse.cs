@@ -15,7 +15,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public SourcePart sourcePart = null!;
     public SceneObject objItemDetailInfo = null!;
     public SceneObject objItemNum = null!, objEquipInfo = null!, objEquipSort = null!, objEquipedBreak = null!, objBreakSel = null!;
-    public SceneObject Empty = null!, DetailEmpty = null!;
+    public SceneObject Empty = null!, DetailEmpty = null!, Sockets = null!;
     public Text EmptyLabel = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
     // The pieces held and those chosen to break down, each followed by its cap: "3" and "/300".
@@ -48,6 +48,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
         ShowTabs(tab);
         mgr.ShowList(mScrollList);
         Empty.SetActive(mgr.RowCount == 0);
+        // The empty places stand still behind the grid: only one that does not scroll has them.
+        Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
         EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
         // A tab without rows has nothing to detail: the selection left by another tab is no row of this one.
         bool nothingToChoose = mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting;
@@ -212,5 +214,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
             return;
         listTopUnderTools ??= list.OffsetMax.Y;
         list.OffsetMax = new Vector2(list.OffsetMax.X, toolsShown ? listTopUnderTools.Value : -list.OffsetMin.X);
+        if (Sockets.Transform is UIRect sockets)
+            sockets.OffsetMax = list.OffsetMax;
     }
 }

@@ -81,6 +81,9 @@ public sealed partial class ScrollList : UIBehaviour
     /// <summary>How far the content can scroll; negative when it is shorter than the view.</summary>
     private float Travel => Along(mContent.SizeDelta - ViewSize);
 
+    /// <summary>The content is longer than the view, so that it scrolls.</summary>
+    public bool Scrolls => mContent != null && Travel > 0;
+
     /// <summary>How far the content has scrolled from its start.</summary>
     private float Scrolled
     {
