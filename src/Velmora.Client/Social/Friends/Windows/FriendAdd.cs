@@ -16,9 +16,17 @@ public sealed class FriendAdd : UIBehaviour
     {
         addBtn.OnClick.AddListener(OnAddBtnClick);
         copyBtn.OnClick.AddListener(OnClickCopy);
+        uid_input.OnValueChanged.AddListener(DimSearch);
     }
 
-    protected override void OnEnable() => uid_self.Value = Own;
+    protected override void OnEnable()
+    {
+        uid_self.Value = Own;
+        DimSearch(uid_input.Value);
+    }
+
+    // With nothing typed there is nobody to search for: Search is dimmed, and a tap says what it wants rather than nothing.
+    private void DimSearch(string typed) => addBtn.GetComponent<GrayUI>()?.SetGray(typed.Length == 0);
 
     private void OnClickCopy()
     {
@@ -35,7 +43,10 @@ public sealed class FriendAdd : UIBehaviour
             return;
         }
         if (typed.Length == 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("friends_add_type_first"));
             return;
+        }
         FriendsMgr.SearchPlayerInfo(typed, OnSearchPlayerInfo);
     }
 
