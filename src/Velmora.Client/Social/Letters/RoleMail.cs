@@ -17,6 +17,9 @@ public sealed class RoleMail
 
     public bool HasReplies => config is { mail_reply.Count: > 0 };
 
+    /// <summary>Its reward is still to be taken: it takes no reply until then.</summary>
+    public bool RewardWaits => HasReward && status != ERoleMailStatus.REWARD_COLLECTED;
+
     /// <summary>The status in the high half of the count, the trigger time (signed) in the low half.</summary>
     public void Update(ExGroupItem item)
     {

@@ -76,7 +76,7 @@ public static partial class RoleMailManager
             return;
         if (!tarMail.HasReward && tarMail.status != ERoleMailStatus.READED)
             return;
-        if (!tarMail.HasReward || tarMail.status == ERoleMailStatus.REWARD_COLLECTED)
+        if (!tarMail.RewardWaits)
             RequestChangeMailStatus(tarMail.Id, (int)ERoleMailStatus.REPLAYSTART + replayindex);
         else
             UIHelper.ShowTip(Language.GetStr("sixin_tips01"));

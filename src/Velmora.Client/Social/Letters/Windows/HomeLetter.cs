@@ -35,6 +35,7 @@ public sealed class HomeLetter : UIBaseWindow
     public Button btnPreGroup = null!;
     public Button? btnClose;
     public Button? btnStack;
+    public Button? replayShade;
 
     [NotSaved]
     public bool bReplayFlag;
@@ -182,7 +183,13 @@ public sealed class HomeLetter : UIBaseWindow
         objReplayOption.SetActive(bReplayFlag);
     }
 
-    public void OnReplayButtonClick(int index) => RoleMailManager.ReplayMail(m_CurMailId, index);
+    public void OnReplayButtonClick(int index)
+    {
+        RoleMailManager.ReplayMail(m_CurMailId, index);
+        // Refused while the gift waits, the replies close, so that the gift's Take, which the tip asks for, is free to tap.
+        if (m_CurRoleMail is { RewardWaits: true } && bReplayFlag)
+            OnReplayClick();
+    }
 
     public void OnRewardClick()
     {
@@ -246,6 +253,7 @@ public sealed class HomeLetter : UIBaseWindow
             listReplayBtn[i].OnClick.AddListener(() => OnReplayButtonClick(index));
         }
         btnReplayBtn.OnClick.AddListener(OnReplayClick);
+        replayShade?.WithoutFeedback().OnClick.AddListener(OnReplayClick);
         btnPreGroup.OnClick.AddListener(OnPreClick);
         btnNextGroup.OnClick.AddListener(OnNextClick);
         btnReward.OnClick.AddListener(OnRewardClick);
