@@ -8,6 +8,7 @@ public sealed class FriendApply : UIBaseWindow
     public Button applyBtn = null!;
     public Button closeBtn = null!;
     public InputField input = null!;
+    public Text? txtTo;
 
     [NotSaved]
     public long apply_Uid;
@@ -20,10 +21,19 @@ public sealed class FriendApply : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr("friend_not_open_other"));
             return;
         }
-        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, window => window.GetComponent<FriendApply>()?.SetApplyUid(uid), EShowEffect.Alpha);
+        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, window =>
+        {
+            if (window.GetComponent<FriendApply>() is not { } apply)
+                return;
+            apply.SetApplyUid(uid);
+            apply.ShowAddressee(uid, level);
+        }, EShowEffect.Alpha);
     }
 
     public void SetApplyUid(long uid) => apply_Uid = uid;
+
+    /// <summary>Says whom the request goes to, so that a mistyped UID shows before it is sent.</summary>
+    private void ShowAddressee(long uid, long level) => txtTo?.Value = Language.Format("friend_apply_to", uid, level);
 
     public override void OnPreShow()
     {
