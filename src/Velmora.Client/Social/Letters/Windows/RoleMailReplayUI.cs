@@ -7,6 +7,7 @@ public sealed class RoleMailReplayUI : UIBaseWindow
 
     public List<Button> listReplayBtn = [];
     public List<Text> listReplayText = [];
+    public Text? txtAbout;
     public Button btnClose = null!;
     public Animator? aniClose;
     public List<CanvasGroup> canvasClose = [];
@@ -20,6 +21,11 @@ public sealed class RoleMailReplayUI : UIBaseWindow
     {
         m_CurMailId = tarMail.Id;
         m_HideCallBack = onHide;
+        if (tarMail.config is { } row)
+        {
+            string writer = DatasManager.Instance.GetData<TD_Role>(row.role_id) is { } role ? Language.GetStr(role.name_str_id) : "";
+            txtAbout?.Value = Language.Format("letter_reply_about", writer, Language.GetStr(row.group_name));
+        }
         int choices = tarMail.config?.mail_reply.Count ?? 0;
         for (int i = 0; i < listReplayBtn.Count; i++)
         {
