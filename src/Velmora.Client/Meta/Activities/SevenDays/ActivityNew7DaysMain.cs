@@ -17,6 +17,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     public Button GetAward = null!;
     public Image ImgDay = null!;
     public SceneObject? TomorrowBadge;
+    public SceneObject? ClaimedBadge;
     public ActivityNew7DaysDayItem DaysItemPrefab = null!;
     public Transform DaysRoot = null!;
     public float radius = 1906.8f;
@@ -193,12 +194,19 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         chosen.Refresh(e.Task, e.Setting);
         if (isCurrentRolePanel)
             (RolePanel as ActivityNew7DaysRole)?.ShowModel(true);
-        GetAward.SetActive(e.Task.Status == TaskStatus.Finished);
+        ShowClaim(e.Task);
         RefreshContents(e.Setting.id);
         ActivityControl.setting_id = e.Setting.id;
         var tomorrow = ActivityControl.GetTomorrowSetting();
         // A day whose gift is taken already comes on no later day.
         TomorrowBadge?.SetActive(tomorrow != null && tomorrow.id == e.Setting.id && e.Task.Status != TaskStatus.Rewarded);
+    }
+
+    // The claim while the day's gift waits; once it is taken, the mark that says so.
+    private void ShowClaim(TaskData? task)
+    {
+        GetAward.SetActive(task?.Status == TaskStatus.Finished);
+        ClaimedBadge?.SetActive(task?.Status == TaskStatus.Rewarded);
     }
 
     private void OnGetAward()
@@ -217,7 +225,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     {
         Log.Activity.Info("OnTaskGetRewardsRefresh");
         WaitForReward(false);
-        GetAward.SetActive(ActivityControl.SelectTask?.Status == TaskStatus.Finished);
+        ShowClaim(ActivityControl.SelectTask);
         RefreshDayItems();
         StartRoutine(SetStartSelect(1));
     }
