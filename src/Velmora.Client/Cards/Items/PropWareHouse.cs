@@ -47,6 +47,9 @@ public sealed partial class PropWareHouse : UIBaseWindow
         mgr.epanelIndex = tab;
         ShowTabs(tab);
         mgr.ShowList(mScrollList);
+        // Fewer than two rows have no order to turn round, and none nothing to filter, unless the filter is what leaves none.
+        btnOrder.SetActive(mgr.RowCount > 1);
+        btnSort.SetActive(mgr.RowCount > 0 || mgr.sortEvt.mPart != FilterEquipEvt.AllParts);
         Empty.SetActive(mgr.RowCount == 0);
         // The empty places stand still behind the grid: only one that does not scroll has them.
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
