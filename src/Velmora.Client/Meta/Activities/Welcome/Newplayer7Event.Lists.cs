@@ -65,27 +65,47 @@ public sealed partial class Newplayer7Event
     {
         if (Later == null)
             return;
-        var later = allActivityDays.Where(day => day > Today).Order().ToList();
+        laterDays.Clear();
+        laterDays.AddRange(allActivityDays.Where(day => day > Today).Order());
         var start = EventTime(cfg => cfg.pb_event_start_time);
-        Later.Find("Foot")?.SetActive(later.Count > 0);
+        Later.Find("Foot")?.SetActive(laterDays.Count > 0);
         for (int i = 0; i < Later.ChildCount; i++)
         {
             var plate = Later.GetChild(i);
             if (!plate.Name.StartsWith("Soon", StringComparison.Ordinal))
                 continue;
-            plate.SetActive(i < later.Count);
-            if (i >= later.Count)
+            if (!laterWired)
+            {
+                int index = i;
+                plate.GetComponent<Button>()?.OnClick.AddListener(() => OnLaterDayClick(index));
+            }
+
+            plate.SetActive(i < laterDays.Count);
+            if (i >= laterDays.Count)
                 continue;
-            int day = later[i];
+            int day = laterDays[i];
             if (plate.FindDeep("Name")?.GetComponent<Text>() is { } name)
                 name.Value = Language.Format("creat_activity_day", day);
             if (plate.FindDeep("Opens")?.GetComponent<Text>() is not { } opens)
                 continue;
             opens.SceneObject.SetActive(start != null);
             if (start is { } first)
-                TimeLeftTicker.Follow(opens, first.AddDays(day - 1), left => left <= TimeSpan.Zero
+                TimeLeftTicker.Follow(opens, OpensAt(first, day), left => left <= TimeSpan.Zero
                     ? null : Language.Format("creat_activity_day_opens", TimeUtils.DurationText(left)));
         }
+
+        laterWired = true;
+    }
+
+    /// <summary>A day of the event opens at the turn of its game day: the event's first moment and a day for each before it.</summary>
+    private static DateTime OpensAt(DateTime first, int day) => first.AddDays(day - 1);
+
+    private void OnLaterDayClick(int index)
+    {
+        if (index >= laterDays.Count || EventTime(cfg => cfg.pb_event_start_time) is not { } first)
+            return;
+        int day = laterDays[index];
+        UIHelper.ShowTip(Language.Format("creat_activity_day_locked", day, TimeUtils.DurationText(OpensAt(first, day) - ServerTimeSync.ServerTime)));
     }
 
     public void RefreshRight()

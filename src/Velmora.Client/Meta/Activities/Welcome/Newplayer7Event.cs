@@ -34,6 +34,8 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     private readonly Dictionary<int, TaskData> WelfareEveryDaykDic = [];
     private readonly List<int> allActivityDays = [];
     private readonly List<int> leftDayList = [];
+    private readonly List<int> laterDays = [];
+    private bool laterWired;
     private List<TaskData> curRightTaskList = [];
     private int Today;
     private int curChooseDay;
