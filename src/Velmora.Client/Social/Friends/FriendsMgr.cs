@@ -18,6 +18,9 @@ public static class FriendsMgr
         _ => UIHelper.ShowTip(Language.GetStr("friend_apply_success")));
 
     /// <summary>The friend leaves the local list at once, whatever the service answers.</summary>
+    /// <summary>The question before a friend is removed, naming whom it removes.</summary>
+    public static string DeleteQuestion(string name) => Language.Format("confuse_delete_friend", name);
+
     public static void DeleteFriend(long player_id) => Post(HttpUrlDefine.DeleteFriend,
         body => body["target_player_id"] = Uid(player_id),
         _ => OnFriendsListChangeEvt.Get().Trigger(),

@@ -91,7 +91,7 @@ public sealed class FriendItem : UIBehaviour
         deleteBtn.OnClick.AddListener(() =>
         {
             if (friend_info is { } friend)
-                UIHelper.ShowOkCancle(Language.GetStr("confuse_delete_friend"), () => FriendsMgr.DeleteFriend(friend.player_id));
+                UIHelper.ShowOkCancle(FriendsMgr.DeleteQuestion(friend.player_name), () => FriendsMgr.DeleteFriend(friend.player_id));
         });
         agreeeBtn.OnClick.AddListener(() =>
         {

@@ -105,7 +105,7 @@ public sealed class PlayerInfo : UIBaseWindow
             Close();
             return;
         }
-        UIHelper.ShowOkCancle(Language.GetStr("confuse_delete_friend"), () =>
+        UIHelper.ShowOkCancle(FriendsMgr.DeleteQuestion(data.pb_nick_name), () =>
         {
             FriendsMgr.DeleteFriend(data.pb_uid);
             Close();

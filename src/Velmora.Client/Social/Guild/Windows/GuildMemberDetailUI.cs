@@ -218,7 +218,7 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
             OnBtnCloseClick();
             return;
         }
-        UIHelper.ShowOkCancle(Language.GetStr("confuse_delete_friend"), () =>
+        UIHelper.ShowOkCancle(FriendsMgr.DeleteQuestion(memberInfo?.name ?? ""), () =>
         {
             FriendsMgr.DeleteFriend(m_TargetUid);
             OnBtnCloseClick();
