@@ -73,6 +73,26 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(exitCode == 0, output);
     }
 
+    /// <summary>The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them.</summary>
+    [Fact]
+    public async Task TheGuildSquaresRoundButtonsStandOutFromThePaving()
+    {
+        var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
+        command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
+        var (exitCode, output) = await Game.Run(command, $"""
+            limit 120
+            run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
+            gone LoadingUI
+            limit 30
+            server guild found Dusk Lamps
+            click MainUI/BtnGuild
+            wait GuildSceneMain/Header/Name~"Dusk Lamps"
+            seconds 1
+            stands-out GuildSceneMain/Side/Face 3
+            """);
+        Assert.True(exitCode == 0, output);
+    }
+
     /// <summary>
     /// A run that hurries draws only for its pictures, which must show what a window shows: after pop-ups have come and gone, the
     /// tower's floors, a spirit's panel and both again after a question, each taken in a hurried run and in a window.

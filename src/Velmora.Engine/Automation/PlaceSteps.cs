@@ -317,12 +317,12 @@ internal static class PlaceSteps
     private static List<(SceneObject Node, Rect Rect)> ShownRects(string path) =>
         [.. NodePath.FindAll(path).Where(node => node.Transform is UIRect).Select(node => (node, InCanvasUnits(((UIRect)node.Transform).ScreenRect)))];
 
-    private static Rect InCanvasUnits(Rect screen)
+    internal static Rect InCanvasUnits(Rect screen)
     {
         float scale = (float)Screen.DefaultHeight / Screen.Height;
         return new Rect(screen.X * scale, screen.Y * scale, screen.Width * scale, screen.Height * scale);
     }
 
-    private static string Describe(Rect rect) =>
+    internal static string Describe(Rect rect) =>
         string.Create(CultureInfo.InvariantCulture, $"({rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0})");
 }
