@@ -49,6 +49,10 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
         { 1080, 360, 1250, 360, true, true },
         // With the first farther right that step would cross the edge, and no other is free: it is not shown.
         { 1100, 360, 1250, 360, true, false },
+        // A figure just past the left edge: the edge moves its board in far enough for the plate to show whole.
+        { 600, 360, -20, 360, false, true },
+        // One farther out: moved in by half its board, the plate would still be cut by the edge, so it is not shown.
+        { 600, 360, -70, 360, false, false },
     };
 
     [Theory]

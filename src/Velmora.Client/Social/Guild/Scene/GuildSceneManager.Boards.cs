@@ -117,6 +117,10 @@ public sealed partial class GuildSceneManager
             BoardsApart.PlaceBoards(taken, atRest, before, area, BoardGap, placed, figures);
             for (int i = 0; i < boards.Count; i++)
             {
+                // A figure far past the screen's edge leaves its board moved in by no more than half, which may still cut the plate:
+                // a plate cut by the edge reads as broken, so it is not shown until its figure comes nearer.
+                if (placed[i] is { } shift && !BoardsApart.Inside(area, atRest[i], shift))
+                    placed[i] = null;
                 var (hud, plate, _, _) = boards[i];
                 hud.nudge = placed[i] ?? hud.nudge;
                 hud.UpdatePos();

@@ -97,7 +97,7 @@ public static class BoardsApart
     private static bool Within(Vector2 shift, float rise, float aside) => shift.Y >= 0 && shift.Y <= rise && Math.Abs(shift.X) <= aside;
 
     /// <summary>A board that steps aside stays on the screen: the edge moves a board in before it steps, never after.</summary>
-    private static bool Inside(Rect area, Rect board, Vector2 shift) =>
+    internal static bool Inside(Rect area, Rect board, Vector2 shift) =>
         board.X + shift.X >= area.X && board.XMax + shift.X <= area.XMax && board.Y + shift.Y >= area.Y && board.YMax + shift.Y <= area.YMax;
 
     private static bool IsFree(List<Rect> taken, Rect board, Vector2 shift, float gap)
