@@ -27,11 +27,16 @@ public sealed class FireWorkItem : UIBehaviour
         fireWorkRecord = record;
     }
 
-    /// <summary>-1 played, 0 playing, 1 waiting. A played row shows both its played mark and its not-current mark.</summary>
+    /// <summary>
+    /// -1 played, 0 playing, 1 waiting. A played row shows both its played mark and its not-current mark. The play toggle stands on
+    /// the playing row alone: it pauses the firework now playing, whichever row it is on, and on every row it read as a switch of
+    /// that row's own firework, lit on those already played.
+    /// </summary>
     public void SetState(int state)
     {
         yibo.SetActive(state == -1);
         zaibo.SetActive(state == 0);
         weibo.SetActive(state != 0);
+        playTog.SetActive(state == 0);
     }
 }

@@ -8,6 +8,11 @@ public sealed partial class GuildSceneMainUI
     private const int PageRows = 7;
     private const float PageTop = 32;
 
+    // The playlist is as tall as its rows, up to five before it scrolls: two fireworks stood at the top of a well left bare below
+    // them. A row and the gap between rows, the rows shown at most, and the height that the note of an empty list stands in.
+    private const float RowHeight = 56, RowGap = 4, EmptyHeight = 180;
+    private const int MostShown = 5;
+
     public SceneObject small = null!;
     public SceneObject big = null!;
     public Button bigBtn = null!;
@@ -55,9 +60,23 @@ public sealed partial class GuildSceneMainUI
             rows[i].Init(records[i], i + 1);
             fireWorkItems.Add(rows[i]);
         }
+        FitList();
         currentIndex = -1;
         isPlay = true;
         PlayNext();
+    }
+
+    /// <summary>
+    /// With no firework the list keeps room for the note that says so, which stands in the panel's middle. The panel is laid out anew
+    /// as it unfolds: a folded panel's layout does not hear of a change.
+    /// </summary>
+    private void FitList()
+    {
+        var list = (UIRect)fireworkList.Transform;
+        var height = list.SceneObject.GetOrAddComponent<LayoutElement>();
+        height.MinHeight = height.PreferredHeight =
+            fireWorkItems.Count > 0 ? (Math.Min(fireWorkItems.Count, MostShown) * (RowHeight + RowGap)) - RowGap : EmptyHeight;
+        LayoutSystem.MarkDirty(list);
     }
 
     public void PlayNext()
@@ -124,6 +143,8 @@ public sealed partial class GuildSceneMainUI
     {
         small.SetActive(!open);
         big.SetActive(open);
+        if (open)
+            FitList();
     }
 
     /// <summary>Pages of seven: a new page starts at its first row, and the last page shows the list's end.</summary>
