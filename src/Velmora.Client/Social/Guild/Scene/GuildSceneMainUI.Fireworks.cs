@@ -87,6 +87,7 @@ public sealed partial class GuildSceneMainUI
         {
             noFireWork.Enabled = false;
             fireWorkPlayPanel.SetActive(true);
+            playTog.SetActive(true);
             KeepInView();
             var current = fireWorkItems[currentIndex];
             var record = current.fireWorkRecord!;
@@ -106,6 +107,8 @@ public sealed partial class GuildSceneMainUI
             noFireWork.Value = Language.GetStr(none ? "guild_none_firework1" : "guild_none_firework2");
             fireWorkEmpty.SetActive(none);
             isPlay = false;
+            // With nothing left to play, play and pause would do nothing.
+            playTog.SetActive(false);
         }
         for (int i = 0; i < fireWorkItems.Count; i++)
             fireWorkItems[i].SetState(Math.Sign(i - currentIndex));
