@@ -61,6 +61,18 @@ public static class GongDouAwards
         }
     }
 
+    /// <summary>
+    /// Draws an award's claim: gone once claimed, lit while it can be claimed and dimmed otherwise, when a tap says why; it takes no tap
+    /// while its claim is on its way.
+    /// </summary>
+    public static void DrawClaim(TaskData task, Button button, SceneObject claimed, bool claimable)
+    {
+        button.Interactable = !task.IsUpdatingStatus;
+        button.GetComponent<GrayUI>()?.SetGray(!claimable);
+        button.SetActive(task.Status != TaskStatus.Rewarded);
+        claimed.SetActive(task.Status == TaskStatus.Rewarded);
+    }
+
     /// <summary>Fills one row per task, making rows from the template as needed and never taking any away.</summary>
     public static void Draw<TRow>(List<TaskData> tasks, Transform content, SceneObject template, Action<TRow, TaskData> fill) where TRow : class
     {

@@ -2,7 +2,7 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// One boss award: the layer's picture, its rewards, and claim or claimed. Every row shows, whatever its state; the claim button
-/// takes a boss that has fallen, whether or not the services have marked the award finished yet.
+/// takes a boss that has fallen, whether or not the services have marked the award finished yet, and is dimmed before.
 /// </summary>
 public sealed class GongDouCombatAwardItem : UIBehaviour
 {
@@ -26,20 +26,24 @@ public sealed class GongDouCombatAwardItem : UIBehaviour
         Redraw();
     }
 
+    // The boss of the award's layer has fallen.
+    private bool IsClaimable => task != null && (task.Status == TaskStatus.Finished || (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish()));
+
     public void OnBtnClick()
     {
-        if (task != null)
+        if (task == null)
+            return;
+        if (IsClaimable)
             GongDouAwards.Claim(task, task.TryGetRewardForGuildTask, yiling, btn, Redraw);
+        else
+            UIHelper.ShowTip(Language.Format("gongdou_claim_boss_first", task.Td_task.show_id));
     }
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
 
     private void Redraw()
     {
-        if (task == null)
-            return;
-        btn.Interactable = task.Status == TaskStatus.Finished || (task.Status == TaskStatus.Progressing && task.IsProgrossingFinish());
-        btn.SetActive(task.Status != TaskStatus.Rewarded);
-        yiling.SetActive(task.Status == TaskStatus.Rewarded);
+        if (task != null)
+            GongDouAwards.DrawClaim(task, btn, yiling, IsClaimable);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velmora.Client.Social;
 
-/// <summary>One score award: the marks it asks for, its rewards, and claim or claimed.</summary>
+/// <summary>One score award: the marks it asks for, its rewards, and claim or claimed, dimmed until the marks are gathered.</summary>
 public sealed class GongDouScoreAwardItem : UIBehaviour
 {
     public Text score = null!;
@@ -13,30 +13,33 @@ public sealed class GongDouScoreAwardItem : UIBehaviour
     [NotSaved]
     public TaskData? task;
 
+    // The boss marks the award asks for.
+    private int marks;
+
     public void Init(TaskData data)
     {
         task = data;
-        score.Value = TableDataUtil.DataInts(data.Td_task.accomplish_condition) is [{ Length: >= 3 } first, ..]
-            ? first[2].ToString(CultureInfo.InvariantCulture)
-            : "0";
+        marks = TableDataUtil.DataInts(data.Td_task.accomplish_condition) is [{ Length: >= 3 } first, ..] ? first[2] : 0;
+        score.Value = marks.ToString(CultureInfo.InvariantCulture);
         GongDouAwards.ShowRewards(UIItems, data);
         Redraw();
     }
 
     public void OnBtnClick()
     {
-        if (task != null)
+        if (task == null)
+            return;
+        if (task.Status == TaskStatus.Finished)
             GongDouAwards.Claim(task, task.ReceiveRewards, yiling, btn, Redraw);
+        else
+            UIHelper.ShowTip(Language.Format("gongdou_claim_marks_first", marks));
     }
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
 
     private void Redraw()
     {
-        if (task == null)
-            return;
-        btn.Interactable = task.Status == TaskStatus.Finished;
-        btn.SetActive(task.Status != TaskStatus.Rewarded);
-        yiling.SetActive(task.Status == TaskStatus.Rewarded);
+        if (task != null)
+            GongDouAwards.DrawClaim(task, btn, yiling, task.Status == TaskStatus.Finished);
     }
 }
