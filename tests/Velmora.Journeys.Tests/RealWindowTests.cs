@@ -59,23 +59,22 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>The trials square's names, over its buildings, are hidden while a trial's screen is open, however long it takes to come.</summary>
     [Fact]
-    public async Task TheTrialsSquaresNamesStayOffTheTrialsScreens()
-    {
-        var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
-        command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
-        var (exitCode, output) = await Game.Run(command, $"""
-            limit 120
-            run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
-            gone LoadingUI
-            limit 30
-            run "{Checkout.PathOf("tests/journeys/parts/trials-names-hidden.journey")}"
-            """);
-        Assert.True(exitCode == 0, output);
-    }
+    public Task TheTrialsSquaresNamesStayOffTheTrialsScreens() => PlaysSignedIn($"""
+        run "{Checkout.PathOf("tests/journeys/parts/trials-names-hidden.journey")}"
+        """);
 
     /// <summary>The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them.</summary>
     [Fact]
-    public async Task TheGuildSquaresRoundButtonsStandOutFromThePaving()
+    public Task TheGuildSquaresRoundButtonsStandOutFromThePaving() => PlaysSignedIn("""
+        server guild found Dusk Lamps
+        click MainUI/BtnGuild
+        wait GuildSceneMain/Header/Name~"Dusk Lamps"
+        seconds 1
+        stands-out GuildSceneMain/Side/Face 3
+        """);
+
+    /// <summary>Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass.</summary>
+    private async Task PlaysSignedIn(string steps)
     {
         var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
         command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
@@ -84,11 +83,7 @@ public sealed class RealWindowTests : IDisposable
             run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
             gone LoadingUI
             limit 30
-            server guild found Dusk Lamps
-            click MainUI/BtnGuild
-            wait GuildSceneMain/Header/Name~"Dusk Lamps"
-            seconds 1
-            stands-out GuildSceneMain/Side/Face 3
+            {steps}
             """);
         Assert.True(exitCode == 0, output);
     }
