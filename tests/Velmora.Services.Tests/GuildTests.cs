@@ -97,6 +97,10 @@ public sealed class GuildTests : ServicesTest
         Assert.Equal(0, Code(ash.Post("/user/guild/manage_guild_member", new { manage_type = 2, target_player_id = birchId })));
         Assert.Equal(GuildCodes.PositionHeld, Code(ash.Post("/user/guild/manage_guild_member", new { manage_type = 2, target_player_id = birchId })));
         Assert.Equal(0, Code(birch.Post("/user/guild/modify_guild_notice", new { guild_notice = "Hello" })));
+        // The notices' fields run over lines, and Enter writes a line break: that is taken, another control character is not.
+        Assert.Equal(0, Code(birch.Post("/user/guild/modify_guild_notice", new { guild_notice = "Hello\nall" })));
+        Assert.Equal(0, Code(birch.Post("/user/guild/modify_guild_battle_notice", new { battle_notice = "Strike\nthe masks" })));
+        Assert.Equal(GuildCodes.BadNotice, Code(birch.Post("/user/guild/modify_guild_notice", new { guild_notice = "bell\u0007" })));
         Assert.Equal(GuildCodes.MembersRemain, Code(ash.Post("/user/guild/dissolution_guild")));
         Assert.Equal(GuildCodes.PresidentCannotLeave, Code(ash.Post("/user/guild/quit_guild")));
 

@@ -91,7 +91,7 @@ internal static partial class GuildHandlers
         Refusal.Unless(registry.Guilds.Values.All(guild => !guild.Name.Equals(name, StringComparison.OrdinalIgnoreCase)), GuildCodes.NameTaken,
             "The name is taken.");
         Refusal.Unless(tables.Find<TD_GuildIcon>(badge) != null, GuildCodes.BadBadge, $"There is no badge {badge}.");
-        GuildRules.CheckText(tables, declaration, "guild_declaration_length", mayBeEmpty: true, GuildCodes.BadDeclaration);
+        GuildRules.CheckText(tables, declaration, "guild_declaration_length", mayBeEmpty: true, GuildCodes.BadDeclaration, lines: true);
         CheckEntry(tables, condition, level);
         Pay(player, tables);
 
@@ -116,7 +116,7 @@ internal static partial class GuildHandlers
         string declaration = call.Text("guild_declaration");
         Refusal.Unless(tables.Find<TD_GuildIcon>(badge) != null, GuildCodes.BadBadge, $"There is no badge {badge}.");
         CheckEntry(tables, condition, level);
-        GuildRules.CheckText(tables, declaration, "guild_declaration_length", mayBeEmpty: true, GuildCodes.BadNewDeclaration);
+        GuildRules.CheckText(tables, declaration, "guild_declaration_length", mayBeEmpty: true, GuildCodes.BadNewDeclaration, lines: true);
 
         if (badge != guild.Badge)
             GuildRules.Require(tables, GuildRules.ModifyIcon, self, GuildCodes.NoRightToBadge);
@@ -136,7 +136,7 @@ internal static partial class GuildHandlers
         var (guild, self) = GuildRules.Mine(call.Transaction, call.Player);
         GuildRules.Require(call.Realm.Tables, GuildRules.ModifyAnnouncement, self, GuildCodes.NoRightToNotice);
         string notice = call.Text("guild_notice");
-        GuildRules.CheckText(call.Realm.Tables, notice, "guild_notice_length", mayBeEmpty: true, GuildCodes.BadNotice);
+        GuildRules.CheckText(call.Realm.Tables, notice, "guild_notice_length", mayBeEmpty: true, GuildCodes.BadNotice, lines: true);
         guild.Notice = notice;
     }
 
@@ -146,7 +146,7 @@ internal static partial class GuildHandlers
         var (guild, self) = GuildRules.Mine(call.Transaction, call.Player);
         GuildRules.Require(call.Realm.Tables, GuildRules.ModifyAnnouncement, self, GuildCodes.NoRightToNotice);
         string notice = call.Text("battle_notice");
-        GuildRules.CheckText(call.Realm.Tables, notice, "guild_notice_length", mayBeEmpty: true, GuildCodes.BadNotice);
+        GuildRules.CheckText(call.Realm.Tables, notice, "guild_notice_length", mayBeEmpty: true, GuildCodes.BadNotice, lines: true);
         guild.BattleNotice = notice;
     }
 

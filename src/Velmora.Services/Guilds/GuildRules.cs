@@ -77,13 +77,17 @@ internal static class GuildRules
     /// A name, declaration or notice: within its length as the client measures it, free of control characters, and left as it is by
     /// masking, which the windows have done to declarations and notices before they send them.
     /// </summary>
-    public static void CheckText(TableStore tables, string text, string lengthKey, bool mayBeEmpty, RefusalCode code)
+    /// <summary>
+    /// A guild's text: within its length, free of filtered words and of control and format characters, but for the line breaks that
+    /// the many-line fields (a notice, a declaration) write when the player presses Enter, where <paramref name="lines"/> allows them.
+    /// </summary>
+    public static void CheckText(TableStore tables, string text, string lengthKey, bool mayBeEmpty, RefusalCode code, bool lines = false)
     {
         int weight = Math.Max(1, Constant(tables, "guild_name_transform"));
         int length = weight == 1 ? text.Length : text.EnumerateRunes().Sum(rune => rune.IsAscii ? 1 : weight);
         Refusal.Unless(mayBeEmpty || text.Trim().Length > 0, code, "The text is empty.");
         Refusal.Unless(length <= Constant(tables, lengthKey), code, $"The text is longer than {lengthKey} allows.");
-        Refusal.Unless(PlayerText.IsPlain(text), code, "The text holds control or format characters.");
+        Refusal.Unless(PlayerText.IsPlain(lines ? text.Replace("\n", "", StringComparison.Ordinal) : text), code, "The text holds control or format characters.");
         Refusal.Unless(ChatHandlers.Masked(tables, text) == text, code, "The text holds a filtered word.");
     }
 
