@@ -66,18 +66,8 @@ public sealed partial class GuildSceneMainUI
         PlayNext();
     }
 
-    /// <summary>
-    /// With no firework the list keeps room for the note that says so, which stands in the panel's middle. The panel is laid out anew
-    /// as it unfolds: a folded panel's layout does not hear of a change.
-    /// </summary>
-    private void FitList()
-    {
-        var list = (UIRect)fireworkList.Transform;
-        var height = list.SceneObject.GetOrAddComponent<LayoutElement>();
-        height.MinHeight = height.PreferredHeight =
-            fireWorkItems.Count > 0 ? (Math.Min(fireWorkItems.Count, MostShown) * (RowHeight + RowGap)) - RowGap : EmptyHeight;
-        LayoutSystem.MarkDirty(list);
-    }
+    /// <summary>With no firework the list keeps room for the note that says so, which stands in the panel's middle.</summary>
+    private void FitList() => ListHeight.Fit((UIRect)fireworkList.Transform, fireWorkItems.Count, RowHeight, RowGap, MostShown, EmptyHeight);
 
     public void PlayNext()
     {
