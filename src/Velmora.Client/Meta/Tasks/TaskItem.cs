@@ -40,7 +40,7 @@ public sealed class TaskItem : UIBaseWindow
         Slider.Value = TaskRows.Fraction(current, max);
         ShowRewards(shown);
 
-        // A task with no way to it keeps its button, greyed as "Not here", and a press says why rather than nothing.
+        // A task with no way to it keeps its button, greyed as "No shortcut", and a press says why rather than nothing.
         bool hasLink = row.link_UI.Length > 0;
         GoTxt.SetActive(hasLink);
         GoNormal.SetActive(hasLink);
