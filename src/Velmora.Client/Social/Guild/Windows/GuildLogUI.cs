@@ -8,8 +8,8 @@ public sealed class GuildLogUI : UIBaseWindow
     private const float AtStart = 0.0001f;
 
     // The log is as tall as its entries, up to six before it scrolls: a new guild's one line stood at the top of a well left bare
-    // below it. A row and the gap between rows, the rows shown at most, and the height that the note of an empty log stands in.
-    private const float RowHeight = 64, RowGap = 6, EmptyHeight = 200;
+    // below it. A row, the rows shown at most, and the height that the note of an empty log stands in.
+    private const float RowHeight = 64, EmptyHeight = 200;
     private const int MostShown = 6;
 
     public LoopListView listLog = null!;
@@ -50,19 +50,22 @@ public sealed class GuildLogUI : UIBaseWindow
         listLog.InitListView(FirstListCount, GetItemByIndexFunc);
     }
 
+    private void FitList() => ListHeight.Fit((UIRect)listLog.Transform, Shown, RowHeight, listLog.ItemSpace, MostShown, EmptyHeight,
+        listLog.PaddingTop + listLog.PaddingBottom);
+
     private void OnGuildLogRefresh(GuildLogRefresh e) => Refresh(update: true);
 
     public override void OnShow(bool show)
     {
         base.OnShow(show);
         if (show)
-            ListHeight.Fit((UIRect)listLog.Transform, Shown, RowHeight, RowGap, MostShown, EmptyHeight);
+            FitList();
     }
 
     private void Refresh(bool update)
     {
         objEmpty.SetActive(Logs.Count == 0);
-        ListHeight.Fit((UIRect)listLog.Transform, Shown, RowHeight, RowGap, MostShown, EmptyHeight);
+        FitList();
         float position = listLog.VerticalNormalizedPosition;
         listLog.SetListItemCount(Shown, false);
         if (position > AtStart && update)
