@@ -12,6 +12,9 @@ internal static class ArenaTitles
     public const int FameForWin = 30;
     public const int FameForLoss = 5;
 
+    /// <summary>The counter trigger of a ring fight settled, won or lost; the subject is its result.</summary>
+    public const int RingFought = 62;
+
     /// <summary>The highest title whose fame the given fame reaches; the first title at least.</summary>
     public static int TitleFor(TableStore tables, int fame) =>
         tables.All<TD_arena_title>().Where(row => row.arena_scores <= fame).Select(row => row.id).DefaultIfEmpty(1).Max();
@@ -27,6 +30,7 @@ internal static class ArenaTitles
         var arena = player.Part<ArenaState>();
         if (!arena.Fights.Remove(answer.pb_fight_pst_id))
             return;
+        player.Record(RingFought, answer.pb_fight_result);
         long fame = player.Count(EItemId.ArenaFame);
         if (answer.pb_fight_result == BattleLogic.Won)
             SetFame(player, fame + FameForWin);
