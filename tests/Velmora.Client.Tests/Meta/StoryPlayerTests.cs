@@ -22,6 +22,8 @@ public sealed class StoryPlayerTests : PackagedWindowTest
             TD_GameSet: { story_close: 1 }
             TD_Language:
               - { key: story_skip_confirm, content: Skip? }
+              - { key: story_skip_choose_first, content: Choose first }
+              - { key: jueseyangcheng_tips5, content: Notice }
               - { key: story_auto, content: Auto }
               - { key: story_auto_on, content: Auto on }
               - { key: one, content: "First line\nsecond line" }
@@ -121,6 +123,43 @@ public sealed class StoryPlayerTests : PackagedWindowTest
         Story.OnSkipStory();
         Assert.Equal(0, Page);
         Assert.Equal(1, followUps);
+    }
+
+    [Fact]
+    public void The_back_key_asks_to_skip_and_on_a_choice_the_skip_is_dimmed_and_says_what_it_waits_for()
+    {
+        Start(30101);
+        RunWindows(0.1f);
+        Assert.False(SkipDimmed);
+
+        PressBack();
+        Assert.True(Asking);
+        // The question's own back key turns it down, and the story stays where it was.
+        PressBack();
+        Assert.False(Asking);
+        Assert.Equal(30101, Page);
+
+        Story.OnSkipStory();
+        Assert.Equal(30103, Page);
+        Assert.True(SkipDimmed);
+        PressBack();
+        Assert.False(Asking);
+        Assert.Contains("Choose first", SceneTree.FindComponents<CommonTips>().Select(tip => tip.HintContent.Value));
+
+        Story.OnClickOption(1);
+        Assert.False(SkipDimmed);
+    }
+
+    private static bool SkipDimmed => Story.skipBtn.GetComponent<GrayUI>() is { IsGray: true };
+
+    private static bool Asking => Windows.IsWindowShow(nameof(CommonMessage)) || Windows.IsWindowShow(nameof(CommonMessageOther));
+
+    private static void PressBack()
+    {
+        InputState.ReportKey(Key.Escape, true);
+        RunWindows(0.05f);
+        InputState.ReportKey(Key.Escape, false);
+        RunWindows(0.3f);
     }
 
     [Fact]

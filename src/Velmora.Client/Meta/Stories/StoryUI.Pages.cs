@@ -197,6 +197,7 @@ public sealed partial class StoryUI
     private void ShowButtons(StoryData page)
     {
         skipBtn.SceneObject.SetActive(page.can_skip == 0);
+        DimSkipWhereItWaits();
         btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
         if (!mAutoPlay && page.can_skip != 0)
             btnDown.SetActive(false);

@@ -8,8 +8,24 @@ public sealed partial class StoryUI
 {
     private const string SkipDialog = "common";
 
-    public void OnClickSkip() =>
+    public void OnClickSkip()
+    {
+        if (SkipWaitsHere is { } page)
+        {
+            UIHelper.ShowTip(Language.GetStr(page.special_type == NamingPage ? "story_skip_name_first" : "story_skip_choose_first"));
+            return;
+        }
+
         UIHelper.ShowOkCancle(Language.GetStr("story_skip_confirm"), OnSkipStory, null, null, "", SkipDialog, false, EUIOptions.Layer_Pop);
+    }
+
+    /// <summary>
+    /// The page on screen when it is where a skip would stop, one that waits for the player's answer: from it a skip goes nowhere, so
+    /// the button is dimmed there and says what the story waits for.
+    /// </summary>
+    private TD_Story? SkipWaitsHere => curStoryData?.tdStory is { } shown && (shown.special_type != 0 || shown.options_id.Count > 0) ? shown : null;
+
+    private void DimSkipWhereItWaits() => skipBtn.GetComponent<GrayUI>()?.SetGray(SkipWaitsHere != null);
 
     public void OnSkipStory()
     {
