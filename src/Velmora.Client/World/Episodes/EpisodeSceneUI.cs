@@ -164,6 +164,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     {
         normal_btn.SceneObject.SetActive(type == ZoneType.Hard);
         hard_btn.SceneObject.SetActive(type != ZoneType.Hard);
+        hard_btn.GetComponent<GrayUI>()?.SetGray(type != ZoneType.Hard && OpenHardStories() == null);
     }
 
     private void OnTriggerGuiderCheck(EpisodeGuiderSectionEvent? evt) => coinsParent.SceneObject.SetActive(Episodes.IsGuideSectionOver());
@@ -251,19 +252,36 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         if (Episodes.CurChapterTdData is not { hard_chapter_id: >= 1 } chapter)
             return;
         int hard = chapter.hard_chapter_id;
-        if (!Episodes.CheckCanToChapter(hard, false) && hard >= HardChapters)
+        switch (OpenHardStories())
         {
-            for (int id = hard - 1; id >= HardChapters; id--)
-            {
-                if (!Episodes.CheckCanToChapter(id, false))
-                    continue;
-                Episodes.GotoEpisodeSceneByChapterCfgID(id);
+            case null:
+                // Says what opens them.
+                Episodes.CheckCanToChapter(hard, true);
                 return;
-            }
+            case int older when older != hard:
+                Episodes.GotoEpisodeSceneByChapterCfgID(older);
+                return;
         }
-        if (!Episodes.CheckCanToChapter(hard, true))
-            return;
         SwitchAfterDelay(ZoneType.Hard, () => Episodes.SwitchEpisodeHardNormal(2, hard), hardDirector);
+    }
+
+    /// <summary>
+    /// Where the switch to the hard stories leads: to this chapter's when they are open, or else to the newest open ones before them;
+    /// nowhere until the first are open, and then it is dimmed, its tap saying what opens them.
+    /// </summary>
+    private int? OpenHardStories()
+    {
+        if (Episodes.CurChapterTdData is not { hard_chapter_id: >= 1 } chapter)
+            return null;
+        int hard = chapter.hard_chapter_id;
+        if (Episodes.CheckCanToChapter(hard, false))
+            return hard;
+        for (int id = hard - 1; id >= HardChapters; id--)
+        {
+            if (Episodes.CheckCanToChapter(id, false))
+                return id;
+        }
+        return null;
     }
 
     /// <summary>The map changes under the veil of the side it goes to, which lifts once its timeline has played.</summary>
