@@ -27,15 +27,25 @@ public sealed class ArenaAwardBlock : UIBehaviour
         title = row.arena_title_level;
         renown = row.arena_scores;
         titleText.Value = ArenaMain.TitleName(title);
-        var rewards = TableDataUtil.DataIntInt(row.arena_title_reward, "arena_title_reward") ?? [];
-        pays = rewards.Length > 0;
+        var rewards = RewardsOf(row);
+        pays = rewards.Count > 0;
+        ShowRewards(rewards, items);
+    }
+
+    /// <summary>What reaching the title pays, item and count, in the table's order.</summary>
+    public static List<(int Item, long Count)> RewardsOf(TD_arena_title row) =>
+        [.. (TableDataUtil.DataIntInt(row.arena_title_reward, "arena_title_reward") ?? []).Select(pair => (pair.val1, (long)pair.val2))];
+
+    /// <summary>Fills the slots with the rewards, one each, and hides the slots left over.</summary>
+    public static void ShowRewards(List<(int Item, long Count)> rewards, List<Item> items)
+    {
         for (int i = 0; i < items.Count; i++)
         {
-            bool used = i < rewards.Length;
+            bool used = i < rewards.Count;
             items[i].SceneObject.SetActive(used);
             if (!used)
                 continue;
-            items[i].Init(rewards[i].val1, 0, EObjClickOperate.MaterialDetail, "", -1, "", rewards[i].val2.ToString(CultureInfo.InvariantCulture),
+            items[i].Init(rewards[i].Item, 0, EObjClickOperate.MaterialDetail, "", -1, "", rewards[i].Count.ToString(CultureInfo.InvariantCulture),
                 "", "0", -1, false, false, false, "", -1, -1, false, false, "", false, false, false, true);
         }
     }

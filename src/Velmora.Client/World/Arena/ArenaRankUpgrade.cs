@@ -19,6 +19,11 @@ public sealed class ArenaRankUpgrade : UIBaseWindow
     public Image icon2 = null!;
     public UIEventRaycast bg = null!;
 
+    /// <summary>What the titles reached paid, at once, as they were reached; hidden when they paid nothing.</summary>
+    public SceneObject? paid;
+
+    public List<Item> items = [];
+
     public static void Show(int oldLevel, int currentLevel)
     {
         needShow = false;
@@ -49,5 +54,20 @@ public sealed class ArenaRankUpgrade : UIBaseWindow
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_arena_title>(to)?.arena_title_icon, icon2);
         dengji1.Value = ArenaMain.TitleName(from);
         dengji2.Value = ArenaMain.TitleName(to);
+        ShowPaid(from, to);
+    }
+
+    // Every title passed on the way pays as it is reached: a rise of two titles paid both, item by item together.
+    private void ShowPaid(int from, int to)
+    {
+        var rewards = Enumerable.Range(from + 1, Math.Max(0, to - from))
+            .Select(title => DatasManager.Instance.GetData<TD_arena_title>(title))
+            .OfType<TD_arena_title>()
+            .SelectMany(ArenaAwardBlock.RewardsOf)
+            .GroupBy(reward => reward.Item)
+            .Select(same => (same.Key, same.Sum(reward => reward.Count)))
+            .ToList();
+        paid?.SetActive(rewards.Count > 0);
+        ArenaAwardBlock.ShowRewards(rewards, items);
     }
 }
