@@ -75,6 +75,20 @@ public sealed class ScrollListTests : ClientTest
         Assert.Equal((new Vector2(0, -118), 300), (list.GetChild(1)!.UIRect.AnchoredPosition, list.GetChild(1)!.UIRect.Size.X));
     }
 
+    [Theory]
+    [InlineData(2, 0f)]
+    [InlineData(100, 150f)]
+    public void A_list_shorter_than_its_view_can_be_kept_still_under_a_drag(int count, float moved)
+    {
+        var list = MakeList(count);
+        list.StillWhenShort = true;
+        list.ReBuild();
+
+        Drag(list, 0, 150);
+
+        Assert.Equal(moved, list.Content.AnchoredPosition.Y, 0.5f);
+    }
+
     private ScrollList MakeList(int count, int perLine = 1, ScrollList.Arrangement arrangement = ScrollList.Arrangement.Vertical)
     {
         var list = ui.AddScrollView<ScrollView>(Axis.Vertical, 0).SceneObject.AddComponent<ScrollList>();

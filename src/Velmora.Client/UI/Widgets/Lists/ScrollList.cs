@@ -16,6 +16,12 @@ public sealed partial class ScrollList : UIBehaviour
     /// <summary>Items span the whole height of a horizontal list, one to a line.</summary>
     public bool StretchVertical;
 
+    /// <summary>
+    /// A list shorter than its view stands still under a drag, rather than giving way and springing back: what is drawn behind it in
+    /// line with its entries stays in line. A list that scrolls gives way at its ends as any other.
+    /// </summary>
+    public bool StillWhenShort;
+
     public float rowSpace;
     public float columuSpace;
     public float marginTop;
@@ -104,6 +110,11 @@ public sealed partial class ScrollList : UIBehaviour
         mScrollRect.OnValueChanged.AddListener(OnScrolled);
         PrepareItem(Item.UIRect);
         SizeContent();
+        if (StillWhenShort)
+        {
+            mScrollRect.Movement = Scrolls ? ScrollMovement.Elastic : ScrollMovement.Clamped;
+        }
+
         LineCount = MathX.CeilToInt(Along(ViewSize) / Along(Pitch)) + 1;
         CreateSlots(Item);
         BackTop();
