@@ -23,21 +23,44 @@ public sealed class CountStepTests
     public void The_big_button_adds_a_step_up_to_the_most(int count, int most, int after) => Assert.Equal(after, CountStep.Jump(count, most, 10));
 
     [Theory]
-    // Most allowed, presses (- minus, + plus, M the big button), the count each leaves.
-    [InlineData(3, "+ + + - M -", "2 3 3 2 3 2")]
-    [InlineData(0, "+ M -", "1 1 1")]
-    [InlineData(-4, "M", "1")]
-    public void Wired_buttons_step_the_count_and_show_each_press(int most, string presses, string counts)
+    // Most allowed, presses (- minus, + plus, M the big button), what each leaves: the count, or "why" where plus or the big button at
+    // the most moved nothing and said what holds it there; and which of minus, plus and the big button are lit ("-", "+", "M") or
+    // dimmed ("."), as the window shows them at its opening and after each press: each only while a press on it moves the count.
+    [InlineData(3, "+ + + - M -", "2 3 why 2 3 2", ".+M -+M -.. -.. -+M -.. -+M")]
+    [InlineData(0, "+ M -", "why why 1", "... ... ... ...")]
+    [InlineData(-4, "M", "why", "... ...")]
+    public void Wired_buttons_step_the_count_and_say_why_at_the_most(int most, string presses, string counts, string lit)
     {
         Button minus = Made(), plus = Made(), big = Made();
         int count = 1;
-        var shown = new List<int>();
-        CountStep.Wire(minus, plus, big, () => count, next => count = next, () => most, () => shown.Add(count));
+        var seen = new List<string>();
+        var lights = new List<string>();
+        CountStep.Wire(minus, plus, big, () => count, next => count = next, () => most, Shown, () =>
+        {
+            seen.Add("why");
+            return "";
+        });
 
+        CountStep.Show(minus, plus, big, count, most);
+        lights.Add(Lit());
         foreach (string press in presses.Split(' '))
+        {
             (press switch { "-" => minus, "+" => plus, _ => big }).OnClick.Invoke();
+            lights.Add(Lit());
+        }
 
-        Assert.Equal(counts, string.Join(' ', shown));
+        Assert.Equal(counts, string.Join(' ', seen));
+        Assert.Equal(lit, string.Join(' ', lights));
+
+        void Shown()
+        {
+            seen.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            CountStep.Show(minus, plus, big, count, most);
+        }
+
+        string Lit() => string.Concat(Mark(minus, '-'), Mark(plus, '+'), Mark(big, 'M'));
+
+        static char Mark(Button button, char lit) => button.GetComponent<GrayUI>() is { IsGray: true } ? '.' : lit;
     }
 
     [Fact]
@@ -45,7 +68,8 @@ public sealed class CountStepTests
     {
         Button big = Made();
         int count = 1;
-        CountStep.Wire(null, null, big, () => count, next => count = next, () => 25, () => { }, (now, most) => CountStep.JumpFromNone(now, most, 10));
+        CountStep.Wire(null, null, big, () => count, next => count = next, () => 25, () => { }, () => "",
+            (now, most) => CountStep.JumpFromNone(now, most, 10));
 
         var seen = Enumerable.Range(0, 4).Select(_ => { big.OnClick.Invoke(); return count; });
 

@@ -44,9 +44,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
             false, "", equip.Stars, equip.StarsMax, false, false, "", false, false, false, true);
         equipLvl.Value = equipCenterLvl.Value = equipDestLvl.Value = Text(equip.Level);
         curVal = 1;
-        MaxVal = Math.Min(MostLevelsAtOnce, Mgr.GetMatMaxUpLvl());
-        max.Interactable = MaxVal > 0;
-        MaxVal = Math.Max(MaxVal, 1);
+        MaxVal = Math.Max(Math.Min(MostLevelsAtOnce, Mgr.GetMatMaxUpLvl()), 1);
         MaxCount.Value = "+" + Text(MaxVal);
         mIsMax = equip.Level >= equip.mEquipLevel.GetMaxLevel();
         bool fullyGrown = mIsMax && equip.Stars >= equip.StarsMax;
@@ -86,6 +84,22 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         bool shortOfCoins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney;
         txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? UIHelper.Lacking(mNeedMoney) : UIHelper.FullCount(mNeedMoney);
         attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
+        CountStep.Show(minus, add, max, curVal, MaxVal);
+    }
+
+    /// <summary>What holds the count of levels where it is: the most at once, the piece's top at its stars, or the cost of one more.</summary>
+    private string WhyNoMoreLevels()
+    {
+        if (equip is null)
+            return "";
+        if (curVal >= MostLevelsAtOnce)
+            return Language.Format("equip_lvlup_most_at_once", MostLevelsAtOnce);
+        int top = equip.mEquipLevel.GetMaxLevel();
+        if (equip.Level + curVal >= top)
+            return Language.Format("equip_lvlup_top", top);
+        var cost = equip.mEquipLevel.GetCostFromCurToLv(equip.Level + curVal + 1) ?? [];
+        bool shortOfCoins = cost.Any(pair => pair.val1 == (int)EItemId.TongBi && GameDataMgr.Instance.GetPayingCount(pair.val1) < pair.val2);
+        return shortOfCoins ? Meta.ShopUtility.ShortfallText((int)EItemId.TongBi) : Language.GetStr("equip_lvlup_tips2");
     }
 
     public void OnLvlUpClick()
@@ -133,7 +147,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         base.OnCreate();
         LvlUp.OnClick.AddListener(OnLvlUpClick);
         Close.OnClick.AddListener(OnCloseClick);
-        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState, WhyNoMoreLevels);
         CloseOnBackground(OnCloseClick);
     }
 

@@ -57,19 +57,22 @@ public sealed partial class EquipmentMake : UIBaseWindow
         equipNameSrc.Value = Language.GetStr(equip_fragment.Name);
     }
 
-    /// <summary>With too few shards for one piece, nothing can be pressed and the shards held are shown.</summary>
+    /// <summary>
+    /// With too few shards for one piece, the count's buttons and the make are dimmed, a press on them saying so, and the shards held
+    /// are shown.
+    /// </summary>
     public void OptInfo()
     {
         if (equip_fragment is null || plan is null)
             return;
-        SetButtons(true);
         int left = equip_fragment.Count - per * curMakeCnt;
         if (left < 0)
         {
             curMakeCnt = 1;
-            SetButtons(false);
             left = equip_fragment.Count;
         }
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
+        CountStep.Light(ok, MaxMakeCnt > 0);
         needCount.Value = Number(left);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
         // Shards alone make most pieces; a coin cost of nothing is not shown.
@@ -103,8 +106,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
             curMakeCnt = 1;
             left = equip_fragment.Count;
         }
-        minus.Interactable = curMakeCnt > 0;
-        add.Interactable = curMakeCnt < MaxMakeCnt;
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
         count.Value = Number(curMakeCnt);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
         needCount.Value = Number(left);
@@ -122,9 +124,9 @@ public sealed partial class EquipmentMake : UIBaseWindow
     {
         base.OnCreate();
         Model = EShowMode.Modal;
-        ok.OnClick.AddListener(() => CharacterModel.SendCompose([equip_fragment?.ComposePlanId ?? 0, 0, 0], null, curMakeCnt));
+        ok.OnClick.AddListener(OnOk);
         cancle.OnClick.AddListener(Hide);
-        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState, WhyNoMore);
         CloseOnBackground(Hide);
     }
 
@@ -142,7 +144,10 @@ public sealed partial class EquipmentMake : UIBaseWindow
         base.OnDisable();
     }
 
-    private void SetButtons(bool usable) => ok.Interactable = add.Interactable = minus.Interactable = max.Interactable = usable;
+    /// <summary>Makes the count chosen; with too few shards for one, says so and sends nothing.</summary>
+    private void OnOk() => Makes.Make(equip_fragment?.ComposePlanId ?? 0, equip_fragment_id, MaxMakeCnt, curMakeCnt);
+
+    private string WhyNoMore() => Makes.WhyNoMore(equip_fragment_id);
 
     private static void Hide() => UIManager.Instance.ShowUI(EquipControl.FragmentMakeWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 

@@ -44,7 +44,8 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
 
     protected override void OnCreate()
     {
-        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState, AddTen);
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
+            () => Meta.ShopUtility.ShortfallText(selBookId), AddTen);
         BtnOk.OnClick.AddListener(OnOk);
         mScrollList.onItemRender = RenderBook;
     }
@@ -86,6 +87,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
     private void CheckOptState()
     {
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
+        CountStep.Show(minus, add, max, curVal, MaxVal);
         InitSelectInfo();
     }
 

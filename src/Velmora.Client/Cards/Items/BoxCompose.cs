@@ -48,12 +48,13 @@ public sealed partial class BoxCompose : UIBaseWindow
         curMakeCnt = 1;
         int cost = plan.GetCostValue(mItemID);
         MaxMakeCnt = cost == 0 ? 0 : mItemCount / cost;
-        ok.Interactable = add.Interactable = minus.Interactable = max.Interactable = true;
-        count.Value = mDestCount.Value = "1";
+        Refresh();
     }
 
-    /// <summary>The count goes as chosen; the server decides whether the boxes suffice.</summary>
-    public void OnClickOk() => CharacterModel.SendCompose([mPlanID, 0, 0], null, curMakeCnt);
+    /// <summary>The count goes as chosen; with too few boxes for one, the window says so and sends nothing.</summary>
+    public void OnClickOk() => Makes.Make(mPlanID, mItemID, MaxMakeCnt, curMakeCnt);
+
+    private string WhyNoMore() => Makes.WhyNoMore(mItemID);
 
     public void OnClickClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
@@ -71,7 +72,7 @@ public sealed partial class BoxCompose : UIBaseWindow
         base.OnCreate();
         Model = EShowMode.Modal;
         ok.OnClick.AddListener(OnClickOk);
-        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, Refresh);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, Refresh, WhyNoMore);
         CloseOnBackground(OnClickClose);
     }
 
@@ -89,8 +90,8 @@ public sealed partial class BoxCompose : UIBaseWindow
 
     private void Refresh()
     {
-        minus.Interactable = curMakeCnt > 0;
-        add.Interactable = curMakeCnt < MaxMakeCnt;
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
+        CountStep.Light(ok, MaxMakeCnt > 0);
         count.Value = mDestCount.Value = Number(curMakeCnt);
     }
 

@@ -54,7 +54,7 @@ public sealed partial class ItemMake : UIBaseWindow
         MaxMakeCnt = num == 0 ? 0 : mItemCount / num;
         Tips.Value = Language.Format("item_make_count_tips", num);
         CheckOptState();
-        ok.Interactable = MaxMakeCnt >= curMakeCnt;
+        CountStep.Light(ok, MaxMakeCnt > 0);
     }
 
     public void InitItemInfo(int item_id, Item item)
@@ -69,9 +69,16 @@ public sealed partial class ItemMake : UIBaseWindow
             Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
     }
 
-    public void CheckOptState() => count.Value = curMakeCnt.ToString(CultureInfo.InvariantCulture);
+    public void CheckOptState()
+    {
+        count.Value = curMakeCnt.ToString(CultureInfo.InvariantCulture);
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
+    }
 
-    public void OnClickOk() => CharacterModel.SendCompose([mPlanID, 0, 0], null, curMakeCnt);
+    /// <summary>Makes the count chosen; with too little for one, says so and sends nothing.</summary>
+    public void OnClickOk() => Makes.Make(mPlanID, mItemID, MaxMakeCnt, curMakeCnt);
+
+    private string WhyNoMore() => Makes.WhyNoMore(mItemID);
 
     public void OnCloseClick() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
@@ -90,7 +97,7 @@ public sealed partial class ItemMake : UIBaseWindow
         base.OnCreate();
         cancle.OnClick.AddListener(OnCloseClick);
         ok.OnClick.AddListener(OnClickOk);
-        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState);
+        CountStep.Wire(minus, add, max, () => curMakeCnt, count => curMakeCnt = count, () => MaxMakeCnt, CheckOptState, WhyNoMore);
         AddBlackgroundCloseAction(OnCloseClick);
     }
 

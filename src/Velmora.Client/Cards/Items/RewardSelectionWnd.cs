@@ -55,6 +55,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
     public void CheckOptState()
     {
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
+        CountStep.Show(minus, add, max, curVal, MaxVal);
         CommonEvent.Raise(EEvtID.RewardBoxItemChange, curVal);
     }
 
@@ -78,7 +79,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
         base.OnCreate();
         BtnOk.OnClick.AddListener(OnOk);
         CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
-            (count, most) => CountStep.Jump(count, most, BigStep));
+            () => Meta.ShopUtility.ShortfallText(mCurBoxItemId), (count, most) => CountStep.Jump(count, most, BigStep));
         AddBlackgroundCloseAction(CloseEvt);
     }
 

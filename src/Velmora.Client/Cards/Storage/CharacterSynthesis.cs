@@ -55,7 +55,8 @@ public sealed class CharacterSynthesis : UIBaseWindow
     {
         BtnCancel.OnClick.AddListener(OnClose);
         BtnOk.OnClick.AddListener(OnOkClick);
-        CountStep.Wire(minus, add, null, () => curVal, count => curVal = count, () => MaxVal, ShowAmount);
+        CountStep.Wire(minus, add, null, () => curVal, count => curVal = count, () => MaxVal, ShowAmount,
+            () => plan is null ? "" : Meta.ShopUtility.ShortfallText(plan.CostItemId));
         AddBlackgroundCloseAction(OnClose);
     }
 
@@ -63,8 +64,7 @@ public sealed class CharacterSynthesis : UIBaseWindow
     {
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
         CostTxt.Value = ((long)OnCost * curVal).ToString(CultureInfo.InvariantCulture);
-        minus.Interactable = curVal > 1;
-        add.Interactable = curVal < MaxVal;
+        CountStep.Show(minus, add, null, curVal, MaxVal);
     }
 
     private void OnOkClick()

@@ -23,15 +23,39 @@ public static class CountStep
     public static int JumpFromNone(int count, int most, int step) => Jump(count <= 1 ? 0 : count, most, step);
 
     /// <summary>
+    /// Lights each of a window's count buttons only while a press on it moves the count: minus above one, plus and the big button
+    /// below <paramref name="most"/>. A dimmed one still takes a press, which says why the count stays (see <see cref="Wire"/>).
+    /// </summary>
+    public static void Show(Button? minus, Button? plus, Button? bigButton, int count, int most)
+    {
+        Light(minus, count > 1);
+        Light(plus, count < most);
+        Light(bigButton, count < most);
+    }
+
+    /// <summary>Draws a button in colour or greyed out, as what is out of reach is; it still takes presses.</summary>
+    public static void Light(Button? button, bool lit) => button?.SceneObject.GetOrAddComponent<GrayUI>().SetGray(!lit);
+
+    /// <summary>
     /// Wires a window's minus, plus and big buttons (any of them may be absent) to its count: each press sets the count by the rules
-    /// above and then calls <paramref name="shown"/>. The big button goes to the most, or follows <paramref name="big"/> (count, most).
+    /// above and then calls <paramref name="shown"/>, which shows the buttons by <see cref="Show"/>. The big button goes to the most,
+    /// or follows <paramref name="big"/> (count, most). A press on plus or the big button with the count at its most, where they are
+    /// dimmed, moves nothing and tips what <paramref name="whyNoMore"/> says holds it there.
     /// </summary>
     public static void Wire(Button? minus, Button? plus, Button? bigButton, Func<int> count, Action<int> set, Func<int> most, Action shown,
-        Func<int, int, int>? big = null)
+        Func<string> whyNoMore, Func<int, int, int>? big = null)
     {
         minus?.OnClick.AddListener(() => Press(Less(count())));
-        plus?.OnClick.AddListener(() => Press(More(count(), most())));
-        bigButton?.OnClick.AddListener(() => Press(big?.Invoke(count(), most()) ?? All(most())));
+        plus?.OnClick.AddListener(() => Raise(More(count(), most())));
+        bigButton?.OnClick.AddListener(() => Raise(big?.Invoke(count(), most()) ?? All(most())));
+
+        void Raise(int next)
+        {
+            if (count() >= most())
+                UIHelper.ShowTip(whyNoMore());
+            else
+                Press(next);
+        }
 
         void Press(int next)
         {

@@ -46,7 +46,7 @@ public sealed class GiftUI : UIBaseWindow
     protected override void OnCreate()
     {
         BtnSendGift.OnClick.AddListener(OnSend);
-        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState,
+        CountStep.Wire(minus, add, max, () => curVal, count => curVal = count, () => MaxVal, CheckOptState, WhyNoMore,
             (count, most) => CountStep.Jump(count, most, Step));
         AddBlackgroundCloseAction(CloseEvt);
     }
@@ -131,7 +131,13 @@ public sealed class GiftUI : UIBaseWindow
     {
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
         InitSelectInfo(mCurItemId);
+        CountStep.Show(minus, add, max, curVal, MaxVal);
     }
+
+    /// <summary>What holds the count where it is: the gifts held, or the affection the keeper may still gain.</summary>
+    private string WhyNoMore() => GameDataMgr.Instance.GetItemCount(mCurItemId) <= curVal
+        ? Meta.ShopUtility.ShortfallText(mCurItemId)
+        : Language.Format("gift_most_affection", txtName.Value);
 
     /// <summary>What one gift of the item gives, and how many the owned count and the favour cap allow.</summary>
     public void InitSelectInfo(int itemID)

@@ -22,23 +22,11 @@ public static class PaidOnly
     /// <summary>As for a sale, for a price of <paramref name="price"/> in <paramref name="currency"/>.</summary>
     public static bool Refused(int currency, long price) => !Payable(currency, price) && Said(ShopUtility.ShortfallText(currency));
 
-    /// <summary>
-    /// The count's buttons under the same rule: each is lit only while a press moves the count, minus above one, plus and Max below
-    /// <paramref name="most"/>, the most the player may buy at once and pay for. A press on a dimmed plus or Max says why (<see
-    /// cref="SaleDetails"/>).
-    /// </summary>
-    public static void ShowCount(Button? less, Button? more, Button? all, int count, int most)
-    {
-        Dim(less, count > 1);
-        Dim(more, count < most);
-        Dim(all, count < most);
-    }
-
     private static bool Payable(SaleData? sale) => sale != null && ShopUtility.CanBuyItem(sale);
 
     private static bool Payable(int currency, long price) => GameDataMgr.Instance.GetPayingCount(currency) >= price;
 
-    private static void Dim(Button? button, bool lit) => button?.SceneObject.GetOrAddComponent<GrayUI>().SetGray(!lit);
+    private static void Dim(Button? buy, bool payable) => CountStep.Light(buy, payable);
 
     private static bool Said(string shortfall)
     {

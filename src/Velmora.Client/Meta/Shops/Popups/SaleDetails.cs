@@ -149,7 +149,7 @@ public abstract class SaleDetails : UIBaseWindow
     {
         CountRow?.SetActive(saleData?.TotalCount != 1);
         BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
-        PaidOnly.ShowCount(LeftBtn, RightBtn, AllButton, currentBuyCount, MostPayable);
+        CountStep.Show(LeftBtn, RightBtn, AllButton, currentBuyCount, MostPayable);
         OnExpectBuyCountChange();
     }
 
