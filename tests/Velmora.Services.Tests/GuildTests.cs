@@ -169,7 +169,8 @@ public sealed class GuildTests : ServicesTest
         Assert.Equal(2, given.pb_pray_status);
         Assert.Contains(given.pb_reward_list, reward => reward.pb_item_id == 106);
         Assert.Equal(15725, birchGame.Refused(C2S_DceGuildPresent, present));
-        Assert.Equal(1, Count(7303801));
+        // The day's presents and the lifetime's that the profile shows.
+        Assert.Equal((1, 1), (Count(7303801), Count(7303803)));
 
         Assert.Contains(ashGame.Listen().Pushes, push => push.Id == S2C_DseBeRepresentNotice);
         Assert.Equal(15724, ashGame.Refused(C2S_DceAddGuildPray, Pray(4330002, 5)));

@@ -36,7 +36,10 @@ public sealed class HomeRestaurantTests : ServicesTest
         Assert.Equal(ErrorCode.ConditionNotMet, game.Refused(C2S_DceSettleGameEvent, settle));
 
         Control("clock 8 hours");
+        // The profile counts a dish cooked once it is served, not while it is on the stove.
+        Assert.Equal(0, Count(7330701));
         var served = game.Ask<DseSettleGameEvent>(C2S_DceSettleGameEvent, settle);
+        Assert.Equal(1, Count(7330701));
         Assert.Contains(served.pb_reward_list, reward => reward.pb_item_id == HomeCoins && reward.pb_count >= 20);
         Assert.Equal(coins - 50 + served.pb_reward_list.Where(reward => reward.pb_item_id == HomeCoins).Sum(reward => reward.pb_count), Count(HomeCoins));
         game.Listen();

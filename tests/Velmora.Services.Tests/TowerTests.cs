@@ -72,6 +72,8 @@ public sealed class TowerTests : ServicesTest
         Assert.Equal(BattleLogic.Won, answer.pb_fight_result);
         Assert.Equal(4, deleted.Count);
         Assert.Equal(1, info.pb_cur_level);
+        // The profile's highest floor follows the climb.
+        Assert.Equal(1, Count(7340004));
         Assert.NotEmpty(party.pb_item);
     }
 

@@ -12,6 +12,9 @@ internal static class GuildPrayers
     public const int Presented = 2;
     public const int Received = 3;
 
+    /// <summary>The counter trigger of a present given to another member's prayer; the subject is the item.</summary>
+    public const int PresentGiven = 64;
+
     // The codes the client answers by asking for the list again.
     private static readonly RefusalCode PrayerGone = new(15722);
     private static readonly RefusalCode AlreadyGiven = new(15723);
@@ -73,6 +76,7 @@ internal static class GuildPrayers
         prayer.Status = Presented;
         prayer.Givers.Add(player.Id);
         player.Set(GiftsToday, player.Count(GiftsToday) + 1);
+        player.Record(PresentGiven, prayer.ItemId);
         guild.Presents.Add(new GuildPresent { From = player.Id, To = prayer.Uid, ItemId = prayer.ItemId, Count = prayer.Count, At = player.Now });
         TellAnswered(transaction, prayer.Uid);
 

@@ -11,6 +11,9 @@ internal static class RestaurantCooking
     public const int FirstSlotEvent = 571210;
     public const int MostSlots = 4;
 
+    /// <summary>The counter trigger of a dish served from a stove; the subject is the dish.</summary>
+    public const int DishServed = 63;
+
     private const int DishParameter = 0;
     private const int YieldParameter = 1;
     private const int MaxProficiencyDefault = 100;
@@ -49,6 +52,7 @@ internal static class RestaurantCooking
         // A dish that the tables no longer hold is refused, and kept cooking, rather than served as nothing.
         var dish = player.Tables.Named<TD_item_menu>(Parameter(cooking, DishParameter));
         int yieldPercent = Parameter(cooking, YieldParameter);
+        player.Record(DishServed, dish.id);
         return player.Give(ItemAmount.In(dish, dish.menu_obtain_list).Select(gain => gain with { Count = gain.Count * (100 + yieldPercent) / 100 }));
     }
 

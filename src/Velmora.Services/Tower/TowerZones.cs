@@ -117,6 +117,8 @@ internal static class TowerZones
         if (npc.pb_npc_type == BossMonster && data.pb_npc_list.Count > 0)
             return;
         climb.CurLevel = start + cleared;
+        if (climb.CurLevel > player.Count(EItemId.TowerMaxLv))
+            player.Set(EItemId.TowerMaxLv, climb.CurLevel);
         if (climb.CurLevel > climb.WeekLevel)
         {
             climb.WeekLevel = climb.CurLevel;
