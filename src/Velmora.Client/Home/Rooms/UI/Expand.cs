@@ -46,6 +46,9 @@ public sealed class Expand : UIBaseWindow
             return;
         }
 
+        // The tag of the room marks it new once it has opened, as a room opened on entering the home is.
+        if (!Data.mNewOpenRooms.Contains(Data.curRoomUnlockID))
+            Data.mNewOpenRooms.Add(Data.curRoomUnlockID);
         CharacterModel.SendCompose([Data.curRoomUnlockPlanID, 0, 0], null, 1);
     }
 
