@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Social;
 
@@ -20,7 +19,7 @@ public sealed class GongDouScoreAwardItem : UIBehaviour
     {
         task = data;
         marks = TableDataUtil.DataInts(data.Td_task.accomplish_condition) is [{ Length: >= 3 } first, ..] ? first[2] : 0;
-        score.Value = marks.ToString(CultureInfo.InvariantCulture);
+        score.Value = UIHelper.FullCount(marks);
         GongDouAwards.ShowRewards(UIItems, data);
         Redraw();
     }
