@@ -63,7 +63,7 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
         objRoot?.SetActive(true);
         txtGuildName?.Value = guild.name;
         txtGuildId?.Value = Language.Format("guild_id", guild.id);
-        txtCurExp?.Value = guild.exp.ToString(CultureInfo.InvariantCulture);
+        txtCurExp?.Value = UIHelper.FullCount(guild.exp);
         txtLevel?.Value = guild.level.ToString(CultureInfo.InvariantCulture);
         UpdateGuildMemberCount();
         UpdateOwner();
@@ -90,7 +90,7 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
             }
             else
             {
-                txtMaxExp?.Value = string.Format(CultureInfo.InvariantCulture, strMaxExpFormat, level.exp);
+                txtMaxExp?.Value = string.Format(CultureInfo.InvariantCulture, strMaxExpFormat, UIHelper.FullCount(level.exp));
                 imgExpProgress?.FillAmount = level.exp == 0 ? 0 : (float)((double)guild.exp / level.exp);
                 dailyExpText?.Value = Language.Format("guild_tips_5", guild.dailyExp, level.daily_exp_limit);
             }
