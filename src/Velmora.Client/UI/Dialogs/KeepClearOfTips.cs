@@ -338,9 +338,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// made it cover the whole middle of the screen, so that a tip found no room but in a corner or on the team's panel. A mark that
     /// draws nothing stands for its <see cref="ShownBox"/>, as a building of a scenery set.
     /// </summary>
-    private Rect? ShownIn(UIRect space)
+    private Rect? ShownIn(UIRect space) => ShownIn(SceneObject, space);
+
+    /// <summary>What the main camera shows of an object of the scene, in the given space of the interface, as for a marked one.</summary>
+    internal static Rect? ShownIn(SceneObject shown, UIRect space)
     {
-        if (Camera.Main is not { } camera || Renderer.ShownBoundsOf(SceneObject, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is not { } drawn
+        if (Camera.Main is not { } camera || Renderer.ShownBoundsOf(shown, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is not { } drawn
             || camera.WorldToScreenRect(drawn) is not { } screen)
             return null;
         var uiCamera = space.RootCanvas?.EventCamera;

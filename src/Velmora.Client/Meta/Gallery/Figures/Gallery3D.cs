@@ -51,6 +51,9 @@ public sealed class Gallery3D : SceneBehaviour
 
     public GalleryFigureBase? current { get; private set; }
 
+    /// <summary>The figurines of the page shown.</summary>
+    public IReadOnlyList<GalleryFigureBase> Figures => figures;
+
     /// <summary>The camera pose before the shelf took it.</summary>
     public (Vector3 Position, Quaternion Rotation, float FieldOfView) SavedCamera => (oldPos, oldRot, oldFov);
 

@@ -19,7 +19,7 @@ public sealed class GalleryFigureBase : SceneBehaviour
     private const float CombineWait = 0.9f;
     private static readonly PropertyId AlphaId = "_Alpha";
     private static readonly Vector3 BoneRest = new(0, 90, -90);
-    private static readonly Vector2 LabelOffset = new(100, 20);
+    private const float NameGap = 6f;
     private static readonly Vector3 DotPlace = new(21.7f, 97.2f, 0);
 
     private readonly List<int> newList = [];
@@ -75,7 +75,8 @@ public sealed class GalleryFigureBase : SceneBehaviour
         var label = UIManager.AddChild(UIManager.Instance.hud.SceneObject, template)!;
         label.SetActive(true);
         hudName = label.GetOrAddComponent<HUDComponet>();
-        hudName.Init(center, Vector3.Zero, LabelOffset);
+        hudName.Init(center, Vector3.Zero, Vector2.Zero);
+        hudName.placed = PlaceNameClear;
         if (label.GetComponentInChildren<Text>() is { } text)
             text.Value = figure?.name ?? "";
         ShowName(Gallery3D.Instance?.showName == true);
@@ -83,6 +84,29 @@ public sealed class GalleryFigureBase : SceneBehaviour
     }
 
     public void ShowName(bool shown) => hudName?.SceneObject.SetActive(shown);
+
+    /// <summary>
+    /// Stands the name plate over the figure's head, clear of it; where another figure of the desk shows there, as one of the back row
+    /// behind a figure of the front, under its foot instead. A plate beside the middle lay over its own figure and its neighbour's.
+    /// </summary>
+    private void PlaceNameClear()
+    {
+        if (hudName?.Transform is not UIRect plate || plate.Parent is not UIRect space || UI.KeepClearOfTips.ShownIn(SceneObject, space) is not { } own)
+            return;
+        var box = plate.BoundsIn(space);
+        var above = new Rect(own.Center.X - box.Width / 2f, own.YMax + NameGap, box.Width, box.Height);
+        var target = above;
+        foreach (var other in Gallery3D.Instance?.Figures ?? [])
+        {
+            if (other != this && other.SceneObject.ActiveInHierarchy && UI.KeepClearOfTips.ShownIn(other.SceneObject, space) is { } shown && shown.Overlaps(above))
+            {
+                target = new Rect(above.X, own.Y - NameGap - box.Height, box.Width, box.Height);
+                break;
+            }
+        }
+
+        plate.LocalPosition += (target.Center - box.Center).WithZ();
+    }
 
     public void UpdateRedDot()
     {
