@@ -51,7 +51,8 @@ internal static class Lives
         game.Start();
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        await game.StandardInput.WriteAsync(script);
+        // Once its presses are spent the game idles on, so a quick machine that ends them early still has a game to kill.
+        await game.StandardInput.WriteAsync(script + "seconds 86400\n");
         game.StandardInput.Close();
 
         var exited = game.WaitForExitAsync();
