@@ -140,6 +140,9 @@ public sealed partial class GuideManager : Singleton<GuideManager>, IPlayerModel
 
     public bool HasGuide() => currentChain != null;
 
+    /// <summary>Wisp's tip stands on the screen: what else would speak waits until it is read.</summary>
+    public bool TipShown => guideTip is { SceneObject.ActiveInHierarchy: true };
+
     public bool IsGuidingOperationType(GuideOperateType opType) => EnableGuide && GetGuidingNode() is { } node && node.OperateType == opType;
 
     public bool IsGuidingChain(int chainId) => currentChain?.Id == chainId;

@@ -112,6 +112,12 @@ public sealed partial class MainUI
     {
         if (curRolelineIns is not { } line)
             return;
+        // While Wisp speaks the keeper holds her line: beside the guide's tip it read as a second, dimmed voice over the step.
+        if (GuideManager.Instance.TipShown)
+        {
+            ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
+            return;
+        }
         bool animated = mPortrait.UseFlexa();
         rolelineContent = new RoleLineContent(
             line.id, animated ? line.FlxSoundId : line.SoundId, animated ? line.FlxTalk : line.Content, line.IsTheEnd, line.Animation, line.Duration);
