@@ -10,9 +10,18 @@ public sealed class ActivityNew7DaysItems : ActivityNew7DaysSubPanel
     [NotSaved]
     public List<ActivityNew7DaysAwardItem> AwardItems = [];
 
+    // Where the template puts the cards: left of the middle, clear of the claim at the panel's right.
+    private float? besideClaim;
+
     public override void Refresh(TaskData shownTask, TD_ActivityMainSetting setting)
     {
         base.Refresh(shownTask, setting);
+        // With nothing to claim the cards stand in the middle: beside the claim's empty place the panel's right third lay bare.
+        if (AwardRoot is UIRect row)
+        {
+            besideClaim ??= row.AnchoredPosition.X;
+            row.AnchoredPosition = row.AnchoredPosition with { X = shownTask.Status == TaskStatus.Finished ? besideClaim.Value : 0 };
+        }
         var rewards = shownTask.PreviewRewards;
         for (int i = 0; i < rewards.Count; i++)
         {
