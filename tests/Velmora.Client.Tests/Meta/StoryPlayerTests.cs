@@ -21,6 +21,7 @@ public sealed class StoryPlayerTests : PackagedWindowTest
         LoadTables("""
             TD_GameSet: { story_close: 1 }
             TD_Language:
+              - { key: story_skip_title, content: Skip the story }
               - { key: story_skip_confirm, content: Skip? }
               - { key: story_skip_choose_first, content: Choose first }
               - { key: jueseyangcheng_tips5, content: Notice }

@@ -18,6 +18,9 @@ public sealed class ServerItem : SceneBehaviour
 
     private ServerInfo? mInfo;
 
+    // Where the template puts the name: above the keeper played there, which a server without one leaves out.
+    private float? nameOverRole;
+
     public ServerInfo? Info => mInfo;
 
     /// <summary>States 1 and 2 are normal, 3 is crowded, anything else is maintenance.</summary>
@@ -33,6 +36,12 @@ public sealed class ServerItem : SceneBehaviour
         UIHelper.SetImg(GetServerStateImg(info.pb_game_server_state), StateImg);
         NameTxt.Value = info.pb_game_server_name;
         HasRoleState.SetActive(info.pb_role_id > 0);
+        // Alone, the name stands in the row's middle, level with the state's dot, rather than over a bare line.
+        if (NameTxt.Transform is UIRect name)
+        {
+            nameOverRole ??= name.AnchoredPosition.Y;
+            name.AnchoredPosition = name.AnchoredPosition with { Y = info.pb_role_id > 0 ? nameOverRole.Value : 0 };
+        }
         if (info.pb_role_id > 0)
         {
             RoleLv.Value = LevelText.Of(info.pb_role_lv);

@@ -16,7 +16,7 @@ public sealed partial class StoryUI
             return;
         }
 
-        UIHelper.ShowOkCancle(Language.GetStr("story_skip_confirm"), OnSkipStory, null, null, "", SkipDialog, false, EUIOptions.Layer_Pop);
+        UIHelper.ShowOkCancle(Language.GetStr("story_skip_confirm"), OnSkipStory, null, null, Language.GetStr("story_skip_title"), SkipDialog, false, EUIOptions.Layer_Pop);
     }
 
     /// <summary>
