@@ -188,7 +188,7 @@ public sealed partial class StoryUI
     /// <summary>The marks that the text is complete stand in the box that shows it, narration and subtitles as well as lines.</summary>
     private void PutMarksOn(Dialogue box)
     {
-        if (box.Transform.Find(MarkAnchor) is not { } anchor)
+        if (box.Transform.FindDeep(MarkAnchor) is not { } anchor)
             return;
         btnDown.Transform.SetParent(anchor, keepWorldPose: false);
         btnDownAuto.Transform.SetParent(anchor, keepWorldPose: false);
