@@ -198,7 +198,7 @@ public sealed partial class StoryUI
     {
         skipBtn.SceneObject.SetActive(page.can_skip == 0);
         DimSkipWhereItWaits();
-        btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
+        btnDownAuto.SetActive(mAutoPlay && !AwaitsAnswer);
         if (!mAutoPlay && page.can_skip != 0)
             btnDown.SetActive(false);
     }

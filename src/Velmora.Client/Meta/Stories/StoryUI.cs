@@ -119,8 +119,8 @@ public sealed partial class StoryUI : UIBaseWindow
 
     public void OnShowDownBtn(StoryShowBtnActive evt)
     {
-        btnDownAuto.SetActive(mAutoPlay && !AwaitsChoice);
-        btnDown.SetActive(!mAutoPlay && evt.b && !AwaitsChoice);
+        btnDownAuto.SetActive(mAutoPlay && !AwaitsAnswer);
+        btnDown.SetActive(!mAutoPlay && evt.b && !AwaitsAnswer);
         if (curStoryData is not { options.Length: > 0 } page)
             return;
         questionAppearing = !evt.b;
@@ -130,6 +130,9 @@ public sealed partial class StoryUI : UIBaseWindow
 
     // A page with choices goes on only by one of them: a mark to tap on the text would promise a step that never comes.
     private bool AwaitsChoice => curStoryData is { options.Length: > 0 };
+
+    // The naming page likewise goes on only by the name: its mark lay dimmed under the naming window, promising a tap that did nothing.
+    private bool AwaitsAnswer => AwaitsChoice || (curStoryData is { } page && NeedsName(page));
 
     /// <summary>Ends the story: the window closes, the guide hears of it and the caller's flow goes on.</summary>
     public void CloseStoryUI()
