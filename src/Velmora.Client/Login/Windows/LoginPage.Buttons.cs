@@ -126,7 +126,7 @@ public sealed partial class LoginPage
     }
 
     private static void OnClickRepair() =>
-        UIHelper.ShowOkCancle(Language.GetStr("repair_tips_6"), title: Language.GetStr("repair_title"), ok: () =>
+        UIHelper.ShowOkCancle(Language.GetStr("repair_tips_6"), title: RepairResources.Title, ok: () =>
             UIManager.Instance.ShowUI(RepairWindow, true, EUIOptions.Layer_Pop | EUIOptions.Sync, null, EShowEffect.None));
 
     /// <summary>

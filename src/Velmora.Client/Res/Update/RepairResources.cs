@@ -13,6 +13,9 @@ public sealed class RepairResources : UIBaseWindow
 
     public static void Close() => UIManager.Instance.HideUI(WindowName);
 
+    /// <summary>The window's title, which its questions and answers take too, from the login page's offer to its end.</summary>
+    public static string Title => Language.GetStr("repair_title");
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -48,12 +51,12 @@ public sealed class RepairResources : UIBaseWindow
     {
         if (e.NeedRepairCount == 0)
         {
-            UIHelper.ShowOk(Language.GetStr("repair_tips_3"), Close, Close);
+            UIHelper.ShowOk(Language.GetStr("repair_tips_3"), Close, Close, Title);
             return;
         }
 
         Updates.CaclUpdateSize();
-        UIHelper.ShowOkCancle(Language.Format("repair_tips_2", $"{Updates.ByteToLoad:F2}"), StartRepair, Close, Close, close_skip: true);
+        UIHelper.ShowOkCancle(Language.Format("repair_tips_2", $"{Updates.ByteToLoad:F2}"), StartRepair, Close, Close, Title, close_skip: true);
     }
 
     private void StartRepair()
@@ -67,7 +70,7 @@ public sealed class RepairResources : UIBaseWindow
         if (e.mCheckResult != UpdateCheckResult.ALL_NEW)
             return;
         mStartDownload = false;
-        UIHelper.ShowOk(Language.GetStr("repair_tips_5"), Close, Close);
+        UIHelper.ShowOk(Language.GetStr("repair_tips_5"), Close, Close, Title);
     }
 
     private void OnGivenUp(EventUpdateGivenUp e)
