@@ -23,7 +23,7 @@ public static class FirstOpenPrompt
             return;
         }
         // Closed without an answer (its cross, the back key, a tap beside it), the offer is turned down as by cancel.
-        UIHelper.ShowOkCancleClose(Language.GetStr("setup_desc22"), () => OpenQuality(enter), enter, enter, Language.GetStr("setup_quality_title"));
+        UIHelper.ShowOkCancleClose(Language.GetStr("setup_desc22"), () => OpenQuality(enter), enter, enter, Language.GetStr("set_quality"));
     }
 
     /// <summary>Whether this is the device's first enter click; it is not any more afterwards.</summary>
