@@ -8,7 +8,7 @@ namespace Velmora.Services.Tests;
 public sealed class GuildContestTests : ServicesTest
 {
     private const int Boss1 = 4401010, Wind1 = 4401011, Thunder1 = 4401012, Boss2 = 4401020, ContestTeam = 60;
-    private const int Challenges = 7304401, Score = 232;
+    private const int Challenges = 7304401, Score = 232, BestScore = 7392312;
 
     [Fact]
     public void A_challenge_goes_only_to_a_standing_stage_of_the_layer_fought_and_takes_off_the_replayed_damage()
@@ -47,10 +47,20 @@ public sealed class GuildContestTests : ServicesTest
         Assert.Equal(40000 - report.pb_npc_damage64, left);
         Assert.Equal(report.pb_npc_damage64, Count(Score));
         Assert.Contains(answer.pb_reward_list, reward => reward.pb_item_id == Score);
+        // The profile's guild battle score is the best that one fight earned.
+        Assert.Equal(report.pb_npc_damage64, Count(BestScore));
         var record = Assert.Single(ash.Post("/user/guild/query_guild_battle_record")["battle_records"]!.AsArray())!;
         Assert.Equal((1, "ash", $"{report.pb_npc_damage64}"), ((int)record["battle_event"]!, (string)record["data"]!["player_name"]!,
             (string)record["data"]!["damage64"]!));
         Assert.Contains(game.Listen().Pushes, push => push.Id == S2C_DseWebBroadCastMsg);
+
+        // A lesser fight adds its marks but leaves the best.
+        Control($"set {BestScore} 999999");
+        game.Ask<DseGuildStageFight>(C2S_DceGuildStageFight, Fight(Thunder1, 1));
+        var second = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        game.Ask<DseFightResult>(C2S_DceFightResult, Play(second));
+        Assert.True(Count(Score) > report.pb_npc_damage64);
+        Assert.Equal(999999, Count(BestScore));
 
         Assert.Equal(31070, (int)ash.Post("/user/guild/dissolution_guild")["code"]!);
     }

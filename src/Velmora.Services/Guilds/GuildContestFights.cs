@@ -79,7 +79,10 @@ internal static class GuildContestFights
         return new DseGuildStageFight { pb_stage_id = stage.Id, pb_stage_level = stage.Level, pb_guild_id = guild.Id };
     }
 
-    /// <summary>The replayed damage comes off the stage; a report that does not replay takes nothing off, and the score grows with it.</summary>
+    /// <summary>
+    /// The replayed damage comes off the stage; a report that does not replay takes nothing off, and the score grows with it. The
+    /// best score of one fight is the profile's.
+    /// </summary>
     public static void Settled(Player player, ExFightData data, DseFightResult answer, DceFightResult? verified)
     {
         if (!player.Part<ContestFights>().Open.Remove(data.pb_fight_pst_id, out int stageId) || verified == null)
@@ -93,8 +96,11 @@ internal static class GuildContestFights
         long before = stage.Hp;
         GuildContest.Strike(transaction, guild, stage, player.Profile.Nickname, verified.pb_npc_damage64);
         long dealt = before - stage.Hp;
-        if (dealt / ScoreRate(player.Tables) is long score and > 0)
-            answer.pb_reward_list.AddRange(player.Give((int)EItemId.GongDouScore, score));
+        if (dealt / ScoreRate(player.Tables) is not (long score and > 0))
+            return;
+        answer.pb_reward_list.AddRange(player.Give((int)EItemId.GongDouScore, score));
+        if (score > player.Count(EItemId.GuildMaxFightSocre))
+            player.Set(EItemId.GuildMaxFightSocre, score);
     }
 
     // Damage shows divided by the hit points' rate, and the score counts it so.
