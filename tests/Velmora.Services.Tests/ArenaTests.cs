@@ -9,6 +9,7 @@ public sealed class ArenaTests : ServicesTest
 {
     private const int Attack = 61;
     private const int Guard = 62;
+    private const int RingFights = 7330413, RingWins = 7393101;
 
     [Fact]
     public void The_ring_offers_four_opponents_and_players_with_a_guard_come_before_the_citys_rivals()
@@ -113,6 +114,25 @@ public sealed class ArenaTests : ServicesTest
         Assert.Equal(tokens + 80, Count((int)EItemId.WuXun));
         Assert.NotEmpty(enemies);
         Assert.Equal(BattleType.ARENA_PVP, (BattleType)data.pb_fight_type);
+    }
+
+    [Fact]
+    public void A_challenge_left_by_retreat_is_settled_as_a_lost_one()
+    {
+        using var game = SignIn().Enter();
+        SetGuard(game);
+        SetTeam(game, Attack);
+        Control("arena-fame 95");
+
+        var report = Challenge(game, out _, out var data);
+        var flee = game.Ask<DseFightFlee>(C2S_DceFightFlee, new DceFightFlee { pb_fight_pst_id = data.pb_fight_pst_id });
+        Assert.Equal(0, flee.pb_flee_result);
+        // The challenge is spent, the loss's renown goes, and it counts among the ring's fights, not its wins.
+        Assert.Equal((4L, 90L), (Count((int)EItemId.ArenaChallengeTimes), Count((int)EItemId.ArenaFame)));
+        Assert.Equal((1L, 0L), (Count(RingFights), Count(RingWins)));
+        // A result sent after it hears the retreat again, and settles nothing more.
+        Assert.Equal(BattleLogic.Fled, game.Ask<DseFightResult>(C2S_DceFightResult, report).pb_fight_result);
+        Assert.Equal((90L, 1L), (Count((int)EItemId.ArenaFame), Count(RingFights)));
     }
 
     private DceFightResult Challenge(WireClient game, out List<ExTeamMemberEx> enemies, out ExFightData data)

@@ -17,4 +17,8 @@ internal static class ArenaFights
         ArenaTitles.Settled(player, answer);
         HallMatches.Settled(player, answer, report);
     }
+
+    /// <summary>A ring fight left by retreat is settled as lost: its challenge stays spent, and it costs a loss's renown.</summary>
+    public static void Fled(Player player, ExFightData data) =>
+        ArenaTitles.Settled(player, new DseFightResult { pb_fight_pst_id = data.pb_fight_pst_id, pb_fight_result = BattleLogic.Lost });
 }
