@@ -78,8 +78,13 @@ public sealed class ChatTests : ServicesTest
 
         var resident = chat.Ask<DseGetUsrInfo>(C2S_DceGetUsrInfo, new DceGetUsrInfo { pb_channel_id = CityChannel, pb_uid = Quill });
         Assert.Equal(("Quill", 32, "Lantern Guild", 100700), (resident.pb_nick_name, resident.pb_level, resident.pb_guild_name, resident.pb_board_id));
+        // A player is described from his own counts, as his profile shows them to him, and his guild.
+        foreach (string count in new[] { "7330411 3", "140 2", "7340004 12", "102 500" })
+            Control($"set {count}");
+        Assert.Equal(0, (int)ash.Post("/user/guild/create_guild",
+            new { guild_name = "Dusk", guild_badge = 5, guild_entry_condition = 1, guild_entry_level = 20, guild_declaration = "Hello" })["code"]!);
         var self = chat.Ask<DseGetUsrInfo>(C2S_DceGetUsrInfo, new DceGetUsrInfo { pb_channel_id = CityChannel, pb_uid = RoleOf(ash) });
-        Assert.Equal("Ash", self.pb_nick_name);
+        Assert.Equal(("Ash", 3, 2, 12, "Dusk"), (self.pb_nick_name, self.pb_kill_boss_cnt, self.pb_arena_rank, self.pb_tower_max_lv, self.pb_guild_name));
         Assert.Equal(ErrorCode.NoRole, chat.Refused(C2S_DceGetUsrInfo, new DceGetUsrInfo { pb_channel_id = CityChannel, pb_uid = 123 }));
 
         var web = ash.Post("/user/rank/query_player_info", new { uid = "900001", player_id = "1", rank_type = "1" });

@@ -1,3 +1,4 @@
+using Velmora.Services.Guilds;
 using Velmora.Services.Residents;
 
 namespace Velmora.Services.Chat;
@@ -27,6 +28,7 @@ internal static class PlayerLookups
             };
         }
 
+        // A player's figures are the counts that his own profile shows him.
         var player = transaction.Player(uid);
         return new()
         {
@@ -34,12 +36,18 @@ internal static class PlayerLookups
             pb_nick_name = player.Profile.Nickname,
             pb_declaration = player.Profile.Signature,
             pb_role_collection_cnt = player.Cards.All.Count,
+            pb_kill_boss_cnt = Figure(player, EItemId.StartEpisodeCount),
+            pb_arena_rank = Figure(player, EItemId.ArenaTitle),
             pb_board_id = player.BoardSkin(),
-            pb_level = (int)player.Count(EItemId.PlayerLevel),
-            pb_guild_name = "",
+            pb_tower_max_lv = Figure(player, EItemId.TowerMaxLv),
+            pb_level = Figure(player, EItemId.PlayerLevel),
+            // A guild is joined only once the city's guilds stand: the registry is read as it is.
+            pb_guild_name = transaction.Shared<GuildRegistry>().Of(uid)?.Name ?? "",
             pb_head_frame = player.Profile.HeadFrameId,
         };
     }
+
+    private static int Figure(Player player, EItemId item) => int.CreateSaturating(player.Count(item));
 
     /// <summary>The skin of the card on the player's main screen, which is his picture wherever others see him.</summary>
     public static int BoardSkin(this Player player) => player.Cards.Find(player.Profile.BoardCardId)?.SkinId is int skin && skin > 0 ? skin : DefaultSkin;
