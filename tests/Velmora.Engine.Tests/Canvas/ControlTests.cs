@@ -142,6 +142,25 @@ public sealed class ControlTests : EngineTest
         Assert.Equal((false, false), (before.SceneObject.ActiveSelf, after.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void Revealing_a_row_moves_the_list_the_least_way_and_never_past_its_ends(Axis axis)
+    {
+        var view = ui.AddScrollView<ScrollView>(axis, 1500);
+        float length = axis == Axis.Vertical ? 500 : 300;
+        UIRect Row(float at) => axis == Axis.Vertical ? ui.Rect(0, at, 300, 100, view.Content) : ui.Rect(at, 0, 100, 500, view.Content);
+        GameLoop.Step();
+        // Beyond the end it comes in at the end, before the start at the start; one in sight stays; past the content, the end.
+        (float At, float Moved)[] cases = [(1000, 1100 - length), (200, 200), (300, 200), (1450, 1500 - length)];
+        foreach (var (at, moved) in cases)
+        {
+            view.Reveal(Row(at));
+            var position = view.Content!.AnchoredPosition;
+            Assert.True(MathF.Abs((axis == Axis.Vertical ? position.Y : -position.X) - moved) < 0.01f, $"a row at {at}: {position}");
+        }
+    }
+
     [Fact]
     public void A_row_inside_a_list_leaves_upward_drags_and_the_wheel_to_the_list()
     {

@@ -79,6 +79,42 @@ public partial class ScrollView : UIBehaviour
         set => ScrollTo(1, value);
     }
 
+    /// <summary>
+    /// Moves the content the least way that brings the whole of <paramref name="target"/>, a rectangle inside it, into the view, its
+    /// start first where it is larger than the view, and never past the content's ends.
+    /// </summary>
+    public void Reveal(UIRect target)
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        LayoutSystem.Flush();
+        var view = ViewRect.Rect;
+        var shown = target.BoundsIn(ViewRect);
+        foreach (int axis in (ReadOnlySpan<int>)[0, 1])
+        {
+            if (!(axis == 0 ? Horizontal : Vertical))
+            {
+                continue;
+            }
+
+            // Across, the start is the left edge; down, it is the top one, at the greater y. Each step lines up one pair of edges.
+            float sign = axis == 0 ? 1 : -1;
+            float toStart = axis == 0 ? view.Min.X - shown.Min.X : view.Max.Y - shown.Max.Y;
+            float toEnd = axis == 0 ? view.Max.X - shown.Max.X : view.Min.Y - shown.Min.Y;
+            float step = shown.Size[axis] > view.Size[axis] || sign * toStart > 0 ? toStart : sign * toEnd < 0 ? toEnd : 0;
+            if (step == 0)
+            {
+                continue;
+            }
+
+            Content.AnchoredPosition += Vector2.Zero.WithElement(axis, step);
+            ScrollTo(axis, PositionAlong(axis));
+        }
+    }
+
     /// <summary>Moves every running view on by one frame. It happens after layout, when the size of the content is final.</summary>
     /// <returns>Whether any listener has been told of a change.</returns>
     internal static bool AdvanceAll()

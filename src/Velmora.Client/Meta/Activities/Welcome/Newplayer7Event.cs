@@ -43,6 +43,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     private bool activityOver;
     private float delteTime = CheckSeconds;
     private Transform? chosenFrame;
+    private bool revealChosen;
 
     /// <summary>The kinds of task, by the tab that lists them.</summary>
     public enum Kind
@@ -81,6 +82,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     public void MoveChooseFrame(Transform to)
     {
         chosenFrame = to;
+        revealChosen = true;
         ChooseFrameTrm.Position = to.Position;
     }
 
@@ -112,6 +114,13 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     protected override void OnFrame()
     {
         base.OnFrame();
+        // The column is longer than the view from the second week on: the chosen day is scrolled into sight once laid out.
+        if (revealChosen && chosenFrame is UIRect chosen && leftParent.GetComponentInParent<ScrollView>() is { } days)
+        {
+            revealChosen = false;
+            days.Reveal(chosen);
+        }
+
         if (chosenFrame != null)
             ChooseFrameTrm.Position = chosenFrame.Position;
         delteTime -= Clock.DeltaTime;
