@@ -9,24 +9,30 @@ public sealed class CampDetails : UIBaseWindow
     public Image campImage = null!;
     public CampDetailsItem[] items = [];
     public Button btnClose = null!;
+    public SceneObject objCareers = null!;
+    public SceneObject objNone = null!;
 
     public override void OnPreShow()
     {
         base.OnPreShow();
         int camp = ModuleManager.mTotemMgr.mSelCamp;
         UIHelper.SetCampImg(campImage, camp);
-        if (TotemMgr.Thresholds() is not { Count: >= 3 } thresholds)
-            return;
-
-        var cards = GlobalAttr.HaloKeepers(camp);
-        var all = GetAllRoleDiamond(cards, thresholds[2]);
-        for (int career = 1; career <= Careers && career <= items.Length; career++)
+        bool any = false;
+        if (TotemMgr.Thresholds() is { Count: >= 3 } thresholds)
         {
-            int c = career;
-            var total = GetCardsHaloDiamond([.. cards.Where(role => role.career == c)], (ECareerNew)c, thresholds);
-            total.Add(all);
-            items[c - 1].Init(total);
+            var cards = GlobalAttr.HaloKeepers(camp);
+            var all = GetAllRoleDiamond(cards, thresholds[2]);
+            for (int career = 1; career <= Careers && career <= items.Length; career++)
+            {
+                int c = career;
+                var total = GetCardsHaloDiamond([.. cards.Where(role => role.career == c)], (ECareerNew)c, thresholds);
+                total.Add(all);
+                any |= items[c - 1].Init(total);
+            }
         }
+
+        objCareers.SetActive(any);
+        objNone.SetActive(!any);
     }
 
     /// <summary>The third tier's bonus of every copy that has reached it, looked up as career 1.</summary>

@@ -6,7 +6,13 @@ public sealed class CampDetailsItem : SceneBehaviour
     public Image occImage = null!;
     public AttrItem[] atts = [];
 
-    public void Init(AttriDiamond dia) => SceneObject.SetActive(ShowLines(atts, dia) > 0);
+    /// <summary>Shows the career's bonuses, or hides it without any; says whether it is shown.</summary>
+    public bool Init(AttriDiamond dia)
+    {
+        bool shown = ShowLines(atts, dia) > 0;
+        SceneObject.SetActive(shown);
+        return shown;
+    }
 
     /// <summary>Shows the bonus's visible attributes as "+value" lines, hides the rest, and says how many it showed.</summary>
     public static int ShowLines(AttrItem[] lines, AttriDiamond dia)
