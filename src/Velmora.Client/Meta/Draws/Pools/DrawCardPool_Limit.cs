@@ -4,13 +4,18 @@ namespace Velmora.Client.Meta;
 public sealed class DrawCardPool_Limit : DrawCardPool
 {
     private const string Confirmation = "cost_desc_one_limit_tip";
+    private const string EndsText = "draw_pool_ends";
 
     public string plan_one_key = "";
     public string plan_ten_key = "";
     public string limit_activity_key = "";
 
+    /// <summary>How long the pool stays open, counted down while it shows; a limited pool that said nothing of its end hid it.</summary>
+    public Text? timeText;
+
     private int plan_one_id;
     private int plan_ten_id;
+    private float nextTick;
 
     public override void InitData()
     {
@@ -27,10 +32,31 @@ public sealed class DrawCardPool_Limit : DrawCardPool
         descText.Value = Language.GetStr(desc);
         DrawCardManagerHelper.Instance.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
         DrawCardManagerHelper.Instance.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+        ShowTimeLeft();
     }
 
     public override bool IsOpen() =>
         GameSet.Instance.GetData(limit_activity_key) is { } row && ActivityDataManager.Instance.IsActivityActive(row.v_int);
+
+    protected override void OnFrame()
+    {
+        if (Clock.RealTime < nextTick)
+            return;
+        nextTick = Clock.RealTime + 1;
+        ShowTimeLeft();
+    }
+
+    /// <summary>The time left until the pool's activity ends, as every span of time reads; nothing while its end is unknown.</summary>
+    private void ShowTimeLeft()
+    {
+        if (timeText == null)
+            return;
+        var activity = GameSet.Instance.GetData(limit_activity_key) is { } row ? ActivityDataManager.Instance.GetActivityData(row.v_int) : null;
+        bool known = activity != null && activity.OverTimeServer > ServerTimeSync.ServerTime;
+        timeText.SceneObject.SetActive(known);
+        if (known)
+            timeText.Value = Language.Format(EndsText, TimeUtils.DurationText(activity!.OverTimeServer - ServerTimeSync.ServerTime));
+    }
 
     public override void CheckDrawCardCostByOne() => Draw(1, cost_dic_one, condition_list_one, plan_one_id);
 
