@@ -73,6 +73,20 @@ public sealed class RealWindowTests : IDisposable
         stands-out GuildSceneMain/Side/Face 3
         """);
 
+    /// <summary>The dock's bubbles stand out from the night river and roofs under them, as a window draws them.</summary>
+    [Fact]
+    public Task TheDocksBubblesStandOutFromTheRiver() => PlaysSignedIn("""
+        click MainUI/BtnChallenge
+        wait Challenge/Element/Hint
+        click Buildings/Dock
+        wait ExpeditionMain/Teams/Count
+        gone ServerWait
+        wait "Canvas_world_*/Bubble/InCamera~45 min"
+        seconds 1
+        stands-out "Canvas_world_*~45 min/Bubble/InCamera/Panel" 3
+        stands-out "Canvas_world_*~1 h 30 min/Bubble/InCamera/Panel" 3
+        """);
+
     /// <summary>Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass.</summary>
     private async Task PlaysSignedIn(string steps)
     {
