@@ -195,12 +195,16 @@ public sealed class ExpeditionReward : UIBaseWindow
     public Image Rare = null!;
     public Button Btn = null!;
 
+    /// <summary>The plate under the count, shown with it.</summary>
+    public SceneObject? CountPlate;
+
     public void Init(int itemId, int count)
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is not { } item)
             return;
         UIHelper.SetImg(item.icon_big, Icon);
         Count.SceneObject.SetActive(count > 0);
+        CountPlate?.SetActive(count > 0);
         Count.Value = count.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), Rare, LoaderMode.Async);
         Btn.OnClick.RemoveAllListeners();
