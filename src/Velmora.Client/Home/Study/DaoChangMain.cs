@@ -10,6 +10,10 @@ public sealed class DaoChangMain : UIBaseWindow
     public Text TxtYuchengNum = null!;
     public SceneObject objEmpty = null!;
 
+    /// <summary>While keepers train, what each gains and how often: the training keepers' slots said it only in the rest window.</summary>
+    public SceneObject? objRate;
+    public Text? txtRate;
+
     private Room? _cur_room_data;
     private int _daochang_talk_rand_per;
 
@@ -51,6 +55,22 @@ public sealed class DaoChangMain : UIBaseWindow
         TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _cur_room_data?.roles.Count ?? 0,
             _cur_room_data?.TdData?.max_role ?? 0);
         objEmpty.SetActive((_cur_room_data?.roles.Count ?? 0) == 0);
+        ShowRate();
+    }
+
+    private const string RateText = "home_dojo_rate";
+
+    private void ShowRate()
+    {
+        if (objRate == null || txtRate == null)
+            return;
+        int experience = _cur_room_data?.GetHomeEvtVal(Const.TreatEvtID) ?? 0;
+        var settlement = DatasManager.Instance.GetData<TD_EventOffLine>(Const.TreatEvtID);
+        bool shown = (_cur_room_data?.roles.Count ?? 0) > 0 && experience > 0 && settlement is { settle_interval: > 0 };
+        objRate.SetActive(shown);
+        if (shown)
+            txtRate.Value = Language.Format(RateText, experience.ToString(CultureInfo.InvariantCulture),
+                TimeUtils.DurationText(TimeSpan.FromSeconds(settlement!.settle_interval)));
     }
 
     public void OnRefresh(CommonEvent e) => SetRoleCount();
