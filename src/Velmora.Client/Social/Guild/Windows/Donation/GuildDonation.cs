@@ -22,6 +22,8 @@ public sealed class GuildDonation : UIBaseWindow
     public Button qiyuanBtn = null!;
     public Button close = null!;
     public Text donateTimes = null!;
+    public Text prayTimes = null!;
+    public GrayUI? prayGrey;
     public SceneObject empty = null!;
     public LoopListView prayList = null!;
     public LoopListView donateList = null!;
@@ -79,6 +81,11 @@ public sealed class GuildDonation : UIBaseWindow
 
     public void OnQiYuanClick()
     {
+        if (PrayersLeft <= 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("guild_donate_pray_none"));
+            return;
+        }
         if (Data.hasDonateReward)
         {
             UIHelper.ShowTip(Language.GetStr("guild_donate_1"));
@@ -113,11 +120,15 @@ public sealed class GuildDonation : UIBaseWindow
         ShowLimits();
     }
 
+    private static long PrayersLeft => IntSetting("demand_max_times") - GameDataMgr.Instance.GetItemCount(EItemId.GuildPrayTimes);
+
     private void ShowLimits()
     {
         int prayMax = IntSetting("demand_max_times");
         int giftMax = IntSetting("donation_max_times");
-        qiyuanBtn.Interactable = prayMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildPrayTimes) > 0;
+        long praysLeft = Math.Max(0, PrayersLeft);
+        prayGrey?.SetGray(praysLeft == 0);
+        prayTimes.Value = praysLeft.ToString(CultureInfo.InvariantCulture) + "/" + prayMax.ToString(CultureInfo.InvariantCulture);
         long giftsLeft = giftMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes);
         donateTimes.Value = giftsLeft.ToString(CultureInfo.InvariantCulture) + "/" + giftMax.ToString(CultureInfo.InvariantCulture);
     }
@@ -205,6 +216,7 @@ public sealed class GuildDonation : UIBaseWindow
         juanJiLuTog.Transform.Parent?.SceneObject.SetActive(!prayers);
         qiyuanBtn.SetActive(prayers);
         donateTimes.Transform.Parent?.SceneObject.SetActive(prayers);
+        prayTimes.Transform.Parent?.SceneObject.SetActive(prayers);
         empty.SetActive(prayers ? prayListData.Count == 0 : donateReocrds.Count == 0);
     }
 
