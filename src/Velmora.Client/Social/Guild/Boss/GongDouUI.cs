@@ -21,6 +21,7 @@ public sealed class GongDouUI : UIBaseWindow
     public Text time = null!;
     public Button noticeBtn = null!;
     public SceneObject noticeGo = null!;
+    public SceneObject? log;
     public InputField modifyBtn = null!;
     public Button hideBtn = null!;
     public Button rankBtn = null!;
@@ -252,6 +253,7 @@ public sealed class GongDouUI : UIBaseWindow
     {
         noticeGo.SetActive(open);
         noticeBtn.SetActive(!open);
+        log?.SetActive(!open);
     }
 
     private void StopRecords()
