@@ -65,5 +65,7 @@ public sealed class SeasonCardEvoItem : UIBehaviour
                 Item.SimpleShow(icon, dropContentPairs[index].ItemId, dropContentPairs[index].Count, EObjClickOperate.MaterialDetail);
         };
         RewardScrollView.ReBuild();
+        // A row of a few stands in the middle of the card, narrowed to what it holds, not at its left; a long one scrolls.
+        RewardScrollView.FitViewToContent();
     }
 }
