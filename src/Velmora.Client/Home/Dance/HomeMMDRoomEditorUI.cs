@@ -128,7 +128,7 @@ public sealed class HomeMMDRoomEditorUI : UIBaseWindow
             return;
         }
 
-        HomeMMDManagerHelper.ShowSaveOkCancle(Language.GetStr("home_desc15"), () =>
+        HomeMMDManagerHelper.ShowSaveOkCancle(Language.GetStr("mmd_edit_leave"), () =>
         {
             Save();
             LeaveRoomEditUI();

@@ -73,7 +73,7 @@ public sealed class MMDHomeCommentItem : SceneBehaviour
             // A locked theme would put decorators on stage that the player cannot have.
             if (!ThemeDat.Condition)
             {
-                UIHelper.ShowTip(Language.GetStr("net_msg_1003"));
+                UIHelper.ShowTip(LockedTip(ThemeDat.name, ThemeDat.Row.condition));
                 return;
             }
 
@@ -82,5 +82,18 @@ public sealed class MMDHomeCommentItem : SceneBehaviour
         }
 
         onChosen?.Invoke();
+    }
+
+    /// <summary>What a locked theme waits for: the level it opens at, as other features say it, or the plain refusal otherwise.</summary>
+    private static string LockedTip(string name, IEnumerable<string>? conditions)
+    {
+        foreach (string condition in conditions ?? [])
+        {
+            if (!ConditionUtils.CheckCondition(condition) && ConditionUtils.ParseCondition(condition, out var needed)
+                && needed.key == (int)EItemId.PlayerLevel)
+                return Language.Format("function_open_level", name, needed.value);
+        }
+
+        return Language.GetStr("net_msg_1003");
     }
 }
