@@ -28,6 +28,9 @@ public sealed class ClothStorage : UIBaseWindow
     /// <summary>The slot beside a short row that says where more outfits are found.</summary>
     public SceneObject? More;
 
+    /// <summary>Under the note of an empty wardrobe: opens the shop on its outfits.</summary>
+    public Button? ToShop;
+
     private ClothStorageTab[]? ClothTabs;
     private readonly List<TD_RoleSkin> currentSkins = [];
     private List<TD_RoleSkinSeries> series = [];
@@ -106,6 +109,7 @@ public sealed class ClothStorage : UIBaseWindow
     {
         Dropdown?.OnValueChanged.AddListener(OnDropdownValueChange);
         ClothScrollView.onItemRender = OnInitItem;
+        ToShop?.OnClick.AddListener(() => UIHelper.GoToShop((int)EShopType.Skin));
     }
 
     protected override void OnFirstFrame() => ClothScrollView.ReBuild();
@@ -117,6 +121,7 @@ public sealed class ClothStorage : UIBaseWindow
         ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
         ClothScrollView.ChildCount = currentSkins.Count;
         Empty?.SetActive(currentSkins.Count == 0);
+        ToShop?.SetActive(currentSkins.Count == 0);
         FitPanel(currentSkins.Count);
         ClothScrollView.MaxPerLine = 1;
         if (ClothScrollView.InitScrollRect)
