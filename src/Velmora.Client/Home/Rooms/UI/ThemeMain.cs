@@ -18,6 +18,11 @@ public sealed class ThemeMain : UIBaseWindow
     public Button Using = null!;
     public Button close = null!;
 
+    /// <summary>Beside Buy: what the style costs, before the buy window is opened.</summary>
+    public SceneObject? price;
+    public Image? priceIcon;
+    public Text? priceCount;
+
     private readonly List<SaleData> _SaleList = [];
     private int _cur_theme_id = -1;
     private int _cur_using_theme_id = -1;
@@ -133,9 +138,20 @@ public sealed class ThemeMain : UIBaseWindow
         Buy.SceneObject.SetActive(_sel_fur == null);
         Using.SceneObject.SetActive(inUse);
         Use.SceneObject.SetActive(_sel_fur != null && !inUse);
-        if (shopSaleInfo?.SaleDates.FirstOrDefault(sale => FurnitureDatas.GetStaticThemeBySaleItemId(sale.SaleItemId)?.id == themeId) is { } sale)
+        var sale = shopSaleInfo?.SaleDates.FirstOrDefault(sale => FurnitureDatas.GetStaticThemeBySaleItemId(sale.SaleItemId)?.id == themeId);
+        if (sale != null)
             _shopData = sale;
+        ShowPrice(_sel_fur == null ? sale : null);
         mScrollList.RefreshViewItem();
+    }
+
+    private void ShowPrice(SaleData? sale)
+    {
+        price?.SetActive(sale != null);
+        if (sale == null)
+            return;
+        SalePriceView.ShowCostIcon(sale, priceIcon);
+        priceCount?.Value = ShopUtility.PriceText(sale, sale.CurrentExchangeData?.CostItemCount ?? 0);
     }
 
     private void OnBuy()
