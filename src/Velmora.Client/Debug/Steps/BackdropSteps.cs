@@ -92,7 +92,19 @@ internal static class BackdropSteps
     private static bool TakenBy(UIBaseWindow window, SceneObject? hit) =>
         hit == null ? window.IsAllScreen : hit.Transform.IsUnder(window.Transform) || DrawOrder(hit.Transform).SequenceCompareTo(DrawOrder(window.Transform)) > 0;
 
-    private static int[] DrawOrder(Transform node) => FrontShade.DrawOrder(node);
+    // A canvas that sorts by itself is drawn in its order among the others, as the bars round the picture over every window and the
+    // guide's marks that reach over them; within one, siblings in their order and a child over its parent.
+    private static int[] DrawOrder(Transform node) => [SortingOrderOf(node), .. FrontShade.DrawOrder(node)];
+
+    private static int SortingOrderOf(Transform node)
+    {
+        for (Transform? at = node; at != null; at = at.Parent)
+        {
+            if (at.SceneObject.GetComponent<UICanvas>() is { OverrideSorting: true, Enabled: true } own)
+                return own.SortingOrder;
+        }
+        return node is UIRect { RootCanvas: { } root } ? root.SortingOrder : 0;
+    }
 
     private static string? LetsTapsThrough(UIBaseWindow window)
     {

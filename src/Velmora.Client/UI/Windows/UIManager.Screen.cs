@@ -22,6 +22,17 @@ public sealed partial class UIManager
     /// <summary>The border that a notch asks for, in hundredths of the border option.</summary>
     public int AdapterScreenAutoCheckOffset { get; private set; }
 
+    /// <summary>
+    /// Whether the guide's marks round a control may reach over the bars around the picture: the bars are up and no window stands in
+    /// front of the marks, on the guide's layer or above it, which the marks must stay under.
+    /// </summary>
+    public bool MarksGoOverBars =>
+        mShowLayer.TryGetValue(EUIOptions.Layer_BlackBorder, out var border) && border.ActiveSelf
+        && FrontWindow(EUIOptions.Layer_Guide) == null && FrontWindow(EUIOptions.Layer_Log) == null && FrontWindow(EUIOptions.None) == null;
+
+    /// <summary>The order the bars are drawn in, over every layer of the windows.</summary>
+    public int BarsSortingOrder => mShowLayer[EUIOptions.Layer_BlackBorder].GetComponentInParent<UICanvas>()?.SortingOrder ?? 0;
+
     public Vector2 ReferenceResolution => mUIRoot.GetComponent<CanvasScaler>()!.ReferenceResolution;
 
     /// <summary>Makes the width of the screen's notch, if it has one, the default of the border option.</summary>
