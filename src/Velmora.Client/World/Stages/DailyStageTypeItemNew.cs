@@ -13,6 +13,8 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
     public Text TypeName = null!;
     public Text OpenDate = null!;
     public SceneObject OpenBadge = null!;
+    /// <summary>The row of the challenges left, shown only on a day the door opens: a shut door has none to offer today.</summary>
+    public SceneObject Count = null!;
     public Text RemainCount = null!;
     public Text TotalCount = null!;
     public SceneObject ActivityBadge = null!;
@@ -47,6 +49,7 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
         ActiveImg.SetActive(isOpenDay);
         DisactiveImg.SetActive(!isOpenDay);
         OpenBadge.SetActive(!isOpenDay);
+        Count.SetActive(isOpenDay);
         UIHelper.SetImg2(isOpenDay ? type.type_name_open : type.type_name_locked, TitleImg, LoaderMode.Async);
         TypeName.Value = Language.GetStr(type.type_name);
         OpenDate.Value = Language.GetStr(type.open_time_desc);
