@@ -82,6 +82,23 @@ public sealed class InputFieldTests : EngineTest
     }
 
     [Fact]
+    public void Enter_hands_on_a_line_once_its_edit_has_ended_but_not_a_field_of_lines()
+    {
+        List<string> heard = [];
+        input.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
+        input.OnSubmit.AddListener(value => heard.Add($"submitted {value}"));
+
+        Type("'hi' Enter");
+        Assert.Equal(["ended hi", "submitted hi"], heard);
+
+        heard.Clear();
+        input.MultiLine = true;
+        Click(input);
+        Type("'a' Enter");
+        Assert.DoesNotContain(heard, line => line.StartsWith("submitted", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Letters_typed_just_before_a_press_elsewhere_reach_the_field_first()
     {
         List<string> heard = [];

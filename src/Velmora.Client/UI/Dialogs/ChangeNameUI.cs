@@ -56,6 +56,8 @@ public sealed class ChangeNameUI : UIBaseWindow
         cancelBtn.OnClick.AddListener(Close);
         closeBtn.OnClick.AddListener(Close);
         input.OnEndEdit.AddListener(InputFieldValueChange);
+        // Enter in the field confirms, as the window's OK does.
+        input.OnSubmit.AddListener(_ => OnOkClick());
     }
 
     private static int NameLimit => GameSet.Instance["set_changename_length"].v_int;

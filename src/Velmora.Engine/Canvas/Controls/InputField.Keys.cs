@@ -27,6 +27,7 @@ public partial class InputField
         if (!MultiLine && InputState.WasPressed(Key.Enter))
         {
             Unfocus();
+            OnSubmit.Invoke(Value);
         }
     }
 

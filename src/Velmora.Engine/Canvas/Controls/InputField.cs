@@ -45,6 +45,9 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
     /// <summary>Raised when the field loses the keyboard: by Enter, or by a press elsewhere, and then before that press is a click.</summary>
     public Signal<string> OnEndEdit { get; set; } = new();
 
+    /// <summary>Raised by Enter in a field of one line, after the edit has ended: the field's value handed on, as its form's OK would.</summary>
+    public Signal<string> OnSubmit { get; set; } = new();
+
     public bool IsFocused { get; private set; }
 
     public void SetValueWithoutNotify(string? value)
