@@ -21,7 +21,9 @@ public sealed class GiftUI : UIBaseWindow
     private int mCurRoleID;
     private long mCurRoleObjID;
     private int _cur_role_favor;
+    private int _cur_role_mood;
     private int _max_favor;
+    private int _max_mood;
     private int _max_send;
     private int curVal = 1;
     private bool gave;
@@ -78,7 +80,9 @@ public sealed class GiftUI : UIBaseWindow
         {
             mCurRoleID = card.CardID;
             _cur_role_favor = (int)card.Favor;
+            _cur_role_mood = (int)card.Mood;
             _max_favor = set.GetData(card.Married ? "like_after_wedding" : "like_before_wedding")?.v_int ?? 0;
+            _max_mood = set.GetData("mood_in_room")?.v_int ?? int.MaxValue;
             txtName.Value = card.Name;
         }
 
@@ -157,11 +161,19 @@ public sealed class GiftUI : UIBaseWindow
         _max_send = favour == 0 ? 0 : (_max_favor - _cur_role_favor) / favour;
         MaxVal = (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemID), _max_send);
         txtFavor.Value = (favour * curVal).ToString(CultureInfo.InvariantCulture);
-        txtMood.Value = (mood * curVal).ToString(CultureInfo.InvariantCulture);
+        txtMood.Value = MoodBrought(mood, curVal, _cur_role_mood, _max_mood).ToString(CultureInfo.InvariantCulture);
         txtGift.Value = DatasManager.Instance.GetData<TD_item_all>(itemID) is { } item
             ? Language.Format("gift_chosen", Language.GetStr(item.name_str_id), Language.GetStr($"gift_match_{MatchLevel(itemID)}"))
             : "";
     }
+
+    /// <summary>The mood that gifts bring: as much as each gives, up to the mood the keeper may still gain, none at all once it is full.</summary>
+    public static long MoodBrought(int each, int count, int mood, int most) => Math.Clamp((long)each * count, 0, Math.Max(0L, (long)most - mood));
+
+    /// <summary>The thanks for a gift: what it raised, leaving out a mood already full, which read "mood +0".</summary>
+    public static string Thanks(string name, long favour, long mood) => mood > 0
+        ? Language.Format("gift_ui_tips3", name, favour, mood)
+        : Language.Format("gift_thanks_mood_full", name, favour);
 
     /// <summary>The picture of how well the item suits the keeper: 3 loved, 2 very much liked, 1 liked.</summary>
     public string GetMatchStr(int itemID) =>
@@ -199,7 +211,7 @@ public sealed class GiftUI : UIBaseWindow
     public void ShowScuessTips(CommonEvent e)
     {
         if (e.param1 > 0 && GameDataMgr.Instance.CardsData.GetCardInfo(mCurRoleObjID) is { } card)
-            UIHelper.ShowTip(Language.Format("gift_ui_tips3", card.Name, e.param1, e.param2));
+            UIHelper.ShowTip(Thanks(card.Name, e.param1, e.param2));
         gave = true;
         CloseEvt();
         CommonEvent.Raise(EEvtID.EndGiftEvt);
