@@ -54,7 +54,13 @@ public sealed class FurnitureItem : SceneBehaviour
 
     private void ClickFur()
     {
-        if (bUsed || !HomeManager.HasInstance || !Check(out var found))
+        if (bUsed)
+        {
+            UIHelper.ShowTip(Language.GetStr("home_edit_used"));
+            return;
+        }
+
+        if (!HomeManager.HasInstance || !Check(out var found))
             return;
         var data = new FurnitureData { ObjID = found.ObjID, CfgID = found.CfgID };
         if (!data.IsWallOrGround)
