@@ -206,8 +206,13 @@ public sealed class HomeEditUI : UIBaseWindow
         }
 
         mScrollList.ChildCount = bFur ? items.Count : themes.Count;
-        mScrollList.ViewPort = mScrollList.UIRect.Size;
+        // The view as the template drew it, before the panel first ended under a short list's rows.
+        if (mScrollList.ViewPort == Vector2.Zero)
+            mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
+        // A page of a few pieces ends its panel under their rows, where it stood round a bare field; a long one scrolls in the whole
+        // panel, and an empty one keeps it for the search that emptied it.
+        mScrollList.FitFrameToContent(keepWhole: mScrollList.ChildCount == 0);
     }
 
     // The order of the list shown: pieces and themes have keys of their own.
