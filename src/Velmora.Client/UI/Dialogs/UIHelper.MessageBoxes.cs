@@ -85,6 +85,19 @@ public static partial class UIHelper
         string title = "", string dialog_id = CommonDialog, EUIOptions op = EUIOptions.Layer_Pop) =>
         ShowOkCancleOhter(content, ok, cancle, close, title, dialog_id, close_skip: true, op);
 
+    /// <summary>
+    /// As <see cref="ShowOkCancleCloseOhter"/>, its two buttons saying what they do rather than Cancel and Confirm: a choice between
+    /// two ways on, each named. They take their usual words back when it goes, by a button or by its close.
+    /// </summary>
+    public static void ShowChoiceCloseOther(
+        string title, string content, string cancelKey, string confirmKey, Action ok, Action? cancle = null, Action? close = null)
+    {
+        var box = Box.Second;
+        Action usual = () => box.Label("common_cancel", "common_confirm");
+        ShowOkCancleCloseOhter(content, ok + usual, cancle + usual, close + usual, title);
+        box.Label(cancelKey, confirmKey);
+    }
+
     public static void ShowFuncNoOpen() => ShowOk(Language.GetStr("system_hints_1000"));
 
     /// <summary>A text with up to three buttons of the caller's own.</summary>

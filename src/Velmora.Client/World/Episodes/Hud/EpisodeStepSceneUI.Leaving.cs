@@ -6,6 +6,9 @@ public partial class EpisodeStepSceneUI
     private const float ForeverInvincible = float.MaxValue;
     private const int CancelInvincibleKind = 4;
     private const string BossOverTip = "episode_boss_over_tip";
+    private const string BossOverTitle = "episode_boss_over_title";
+    private const string BossOverStay = "episode_boss_over_stay";
+    private const string BossOverLeave = "episode_boss_over_leave";
     private const string LeaveTip = "episode_tip_1";
     private const string GuideBackTip = "guide_dontcanceltips_back_2";
     private const string GuideHomeTip = "guide_dontcanceltips_home";
@@ -94,9 +97,16 @@ public partial class EpisodeStepSceneUI
 
         EventManager.Instance.AddListener<EpisodeCommonMessageOther>(OnEpisodeCommonMessageOtherShow);
         captain.SetInvincible(ForeverInvincible, false);
-        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(BossOverTip), LeaveSection,
-            () => Captain?.SetInvincible(0, false), () => Captain?.SetInvincible(0, false));
+        AskToLeaveWon(() => Captain?.SetInvincible(0, false));
     }
+
+    /// <summary>
+    /// The section is won: stay in it or go back to the map, the buttons named so. Under a "Notice" with Cancel and Confirm, staying
+    /// read as turning something down.
+    /// </summary>
+    private void AskToLeaveWon(Action stay) =>
+        UIHelper.ShowChoiceCloseOther(Language.GetStr(BossOverTitle), Language.GetStr(BossOverTip), BossOverStay, BossOverLeave,
+            LeaveSection, stay, stay);
 
     private void OnEpisodeCommonMessageOtherShow(EpisodeCommonMessageOther evt)
     {
@@ -116,9 +126,11 @@ public partial class EpisodeStepSceneUI
         Captain?.SetInvincible(ForeverInvincible, false);
         float wait = ZoneCopyManagerHelper.InvincibleTime(CancelInvincibleKind);
         // Once the boss has fallen the section is won and leaving loses nothing: the question is the boss-over one.
-        bool won = RunningSection?.IsBossOver() == true;
-        UIHelper.ShowOkCancleCloseOhter(Language.GetStr(won ? BossOverTip : LeaveTip), LeaveSection,
-            () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
+        if (RunningSection?.IsBossOver() == true)
+            AskToLeaveWon(() => Captain?.SetInvincible(wait, true));
+        else
+            UIHelper.ShowOkCancleCloseOhter(Language.GetStr(LeaveTip), LeaveSection,
+                () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
     }
 
     /// <summary>The story of leaving, then the reset whose answer ends the step scene.</summary>

@@ -232,7 +232,10 @@ public sealed partial class ZoneStepScene
 
         if (mCurStageCopyData.IsBossOver())
         {
-            TellWhyAutoStops(AutoBossBeatenText);
+            // The question whether to leave, asked or still to come, says that the boss fell; told beside it to walk on with the
+            // stick, the player read two answers at once.
+            if (!SectionLocalData.Instance.BossFirstDead && !UIManager.Instance.IsWindowShow(nameof(CommonMessageOther)))
+                TellWhyAutoStops(AutoBossBeatenText);
             return false;
         }
         ZoneTeam1?.SetAutoTarget(monster.transform);
