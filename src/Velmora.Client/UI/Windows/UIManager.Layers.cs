@@ -38,6 +38,8 @@ public sealed partial class UIManager
             mShowLayer[layer] = parent.Transform.Find(layer.ToString()["Layer_".Length..])!.SceneObject;
         }
         BaseView.DestroyChildren(mShowLayer[EUIOptions.Layer_Panels]);
+        // The guide's halo and hand round a control at the picture's edge reach over the bars of a squarer screen.
+        mShowLayer[EUIOptions.Layer_Guide].AddComponent<OverBars>();
 
         mUIRoot.KeepAcrossScenes();
         mEventSystem.SceneObject.KeepAcrossScenes();

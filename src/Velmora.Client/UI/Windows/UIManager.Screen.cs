@@ -23,8 +23,8 @@ public sealed partial class UIManager
     public int AdapterScreenAutoCheckOffset { get; private set; }
 
     /// <summary>
-    /// Whether the guide's marks round a control may reach over the bars around the picture: the bars are up and no window stands in
-    /// front of the marks, on the guide's layer or above it, which the marks must stay under.
+    /// Whether the guide's layer, with its marks round a control, may reach over the bars around the picture: the bars are up and no
+    /// window stands on that layer or in front of it, which the marks must stay under.
     /// </summary>
     public bool MarksGoOverBars =>
         mShowLayer.TryGetValue(EUIOptions.Layer_BlackBorder, out var border) && border.ActiveSelf
