@@ -66,6 +66,28 @@ public sealed class GuildContestTests : ServicesTest
     }
 
     [Fact]
+    public void A_challenge_left_by_retreat_is_spent_takes_nothing_off_its_stage_and_is_no_longer_open()
+    {
+        var ash = Founder();
+        using var game = ash.Enter().Listen();
+        Control($"team {ContestTeam} 1007 3010 3011");
+        Control("guild contest open");
+        game.Ask<DseGuildStageFight>(C2S_DceGuildStageFight, Fight(Thunder1, 1));
+        var data = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        var report = Play(data);
+        Assert.Equal(1, OpenFights());
+
+        Assert.Equal(0, game.Ask<DseFightFlee>(C2S_DceFightFlee, new DceFightFlee { pb_fight_pst_id = data.pb_fight_pst_id }).pb_flee_result);
+        // The challenge stays spent; the stage keeps its hit points, nothing is scored and the guild's log tells of no blow.
+        Assert.Equal((1L, 0L, 0), (Count(Challenges), Count(Score), OpenFights()));
+        Assert.Equal("40000", (string)Stage(Stages(ash), Thunder1)["left_hp64"]!);
+        Assert.Empty(ash.Post("/user/guild/query_guild_battle_record")["battle_records"]!.AsArray());
+        // The fight's result sent after it hears the retreat again, and strikes nothing.
+        Assert.Equal(BattleLogic.Fled, game.Ask<DseFightResult>(C2S_DceFightResult, report).pb_fight_result);
+        Assert.Equal(("40000", 0L), ((string)Stage(Stages(ash), Thunder1)["left_hp64"]!, Count(Score)));
+    }
+
+    [Fact]
     public void A_downed_mask_wakes_at_its_time_unless_its_whole_ring_is_down_and_a_fallen_boss_opens_the_next_layer()
     {
         var ash = Founder();
@@ -102,6 +124,9 @@ public sealed class GuildContestTests : ServicesTest
             new { guild_name = "Dusk", guild_badge = 5, guild_entry_condition = 1, guild_entry_level = 20, guild_declaration = "Hello" })["code"]!);
         return ash;
     }
+
+    private int OpenFights() => Host.Realm.Run(transaction =>
+        transaction.Player(Host.Realm.Sessions.LatestPlayerId!.Value).Part<Guilds.ContestFights>().Open.Count);
 
     private static DceGuildStageFight Fight(int stage, int level) => new() { pb_stage_id = stage, pb_stage_level = level };
 

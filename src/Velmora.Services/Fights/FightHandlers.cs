@@ -83,6 +83,7 @@ internal static class FightHandlers
         var left = new DseFightResult { pb_fight_pst_id = data.pb_fight_pst_id, pb_fight_result = BattleLogic.Fled };
         records.Close(left);
         Arena.ArenaFights.Fled(player, data);
+        Guilds.GuildContestFights.Fled(player, data);
         player.PushAfterReply(MessageIds.S2C_DseFightResult, left);
         return new DseFightFlee { pb_fight_pst_id = data.pb_fight_pst_id, pb_flee_result = FleeAccepted };
     }

@@ -103,6 +103,12 @@ internal static class GuildContestFights
             player.Set(EItemId.GuildMaxFightSocre, score);
     }
 
+    /// <summary>
+    /// A challenge left by retreat stays spent and strikes nothing: the retreat tells no damage, and a result sent after it is
+    /// answered as the retreat. It is only no longer open.
+    /// </summary>
+    public static void Fled(Player player, ExFightData data) => player.Part<ContestFights>().Open.Remove(data.pb_fight_pst_id);
+
     // Damage shows divided by the hit points' rate, and the score counts it so.
     private static long ScoreRate(TableStore tables) => tables.Find<TD_item_attribute>(431)?.param_rate is int rate and > 0 ? rate : 1;
 }
