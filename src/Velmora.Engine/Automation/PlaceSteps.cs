@@ -50,19 +50,20 @@ internal static class PlaceSteps
     }
 
     /// <summary>
-    /// Waits until every match is a rectangle that lies wholly on the screen or wholly off it: a panel that the screen's edge
-    /// does not cut.
+    /// Waits until every match lies wholly on the screen or wholly off it: a panel that the screen's edge does not cut. A match that
+    /// is an object of the scene counts as what the main camera shows of what it draws, or of its <see cref="ShownBox"/>: a lantern
+    /// that a view shows whole or leaves out.
     /// </summary>
     [Step("whole PATH")]
     private static IEnumerator Whole(Step step) => step.Until(() =>
     {
-        var rects = NodePath.FindAll(step.Word(0)).Select(node => node.Transform).OfType<UIRect>().ToList();
-        if (rects.Count == 0)
+        var shown = ShownOnScreen(step.Word(0));
+        if (shown.Count == 0)
             return "it is not a shown rectangle.";
         var screen = new Rect(0, 0, Screen.DefaultWidth, Screen.DefaultHeight);
-        var cut = rects.Select(rect => InCanvasUnits(rect.ScreenRect))
-            .Where(rect => rect.Overlaps(screen) && !(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= screen.XMax && rect.YMax <= screen.YMax)).ToList();
-        return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(Describe))}.";
+        var cut = shown.Where(match => match.Rect.Overlaps(screen) && !(match.Rect.X >= 0 && match.Rect.Y >= 0
+            && match.Rect.XMax <= screen.XMax && match.Rect.YMax <= screen.YMax)).ToList();
+        return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(match => match.Node.Name + " at " + Describe(match.Rect)))}.";
     });
 
     /// <summary>How far, in canvas units, a gap may fall short of the one asked for by the rounding of what placed it.</summary>

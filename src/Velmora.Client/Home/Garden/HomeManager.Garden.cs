@@ -21,6 +21,7 @@ public sealed partial class HomeManager
     private readonly List<Transform> mGardenInteractPoints = [];
     private SceneObject? mBubbleObject;
     private Image? mGardenState;
+    private Text? mGardenStateText;
     private SceneObject? mTimeObject;
     private Text? mGardenTime;
     private SceneObject? mExchangeObject;
@@ -176,12 +177,29 @@ public sealed partial class HomeManager
         }
     }
 
+    /// <summary>
+    /// The bubble's picture and words follow the plot's state. While the gardener acts a step out the bubble steps aside, as a tap
+    /// on it would do nothing, and its words would already name the next step over a plot that does not show it yet.
+    /// </summary>
     public void SetGardenImage()
     {
+        if (Data.mIsGarden)
+            mBubbleObject?.SetActive(!Data.isActing);
+        mGardenStateText?.Value = Language.GetStr(GardenActionKey(Data.eGardenState));
         if (mGardenState == null)
             return;
         ResMgr.LoadSprite(UIHelper.GetGardenStateIcon(Data.eGardenState), sprite => mGardenState?.OverrideSprite = sprite, LoaderMode.Sync);
     }
+
+    /// <summary>What a tap on the bubble does in each state of the plot, as its button in the window below it says.</summary>
+    private static string GardenActionKey(EGardenState state) => state switch
+    {
+        EGardenState.Growing => "home_garden_feed",
+        EGardenState.NeedWater => "home_garden_water",
+        EGardenState.NeedWeed => "home_garden_weed",
+        EGardenState.NeedReap => "home_garden_harvest",
+        _ => "home_garden_plant",
+    };
 
     public static SceneObject? LoadGardenModel(Transform hookTrans, string model_path)
     {
@@ -208,6 +226,7 @@ public sealed partial class HomeManager
         if (mBubbleObject == null)
             return;
         mGardenState = mBubbleObject.Transform.Find("img_tishi")?.GetComponent<Image>();
+        mGardenStateText = mBubbleObject.Transform.FindDeep("txtState")?.GetComponent<Text>();
         if (mBubbleObject.Transform.Find("img_tishi_di")?.GetComponent<Button>() is { } button)
         {
             button.OnClick.RemoveListener(OnBubbleClick);
@@ -295,6 +314,10 @@ public sealed partial class HomeManager
         SetGardenImage();
         if (model_exchange)
             UpdateGardenShow();
+        // A settlement that turns the plot dry or weedy shows on its soil at once, not only once the player comes back; while the
+        // gardener acts a step out, its end shows the plot.
+        else if (Data.mIsGarden && !Data.isActing)
+            UpdateGardenGroundModel();
     }
 
     /// <summary>A garden step the server has answered: the gardener goes to the plot and acts it; its tip and rewards follow.</summary>
@@ -335,6 +358,7 @@ public sealed partial class HomeManager
                 return;
         }
 
+        SetGardenImage();
         MoveRoleToDest(Data.mGardenRoleID, mGardenInteractPoints.FirstOrDefault(), behaviour, tips, rewards);
     }
 
