@@ -7,6 +7,7 @@ namespace Velmora.Client.Home;
 public sealed class HomeMMDTop : SceneBehaviour
 {
     private const string FormationImage = "ImgQueue";
+    private const string FormationName = "ImgName";
 
     public Text SongNameText = null!;
     public Text SongTimeText = null!;
@@ -16,6 +17,7 @@ public sealed class HomeMMDTop : SceneBehaviour
     public Button QueueClose = null!;
     public Button QueueBtn = null!;
     public Image QueueImg = null!;
+    public Text QueueName = null!;
     public Transform QueueParent = null!;
     public Sprite[] sprites = [];
 
@@ -31,8 +33,10 @@ public sealed class HomeMMDTop : SceneBehaviour
             var choice = QueueParent.GetChild(k);
             int idx = k;
             choice.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => OnClickQueueIdx(idx));
-            if (choice.Find(FormationImage)?.SceneObject.GetComponent<Image>() is { } picture && idx - 1 < sprites.Length)
+            if (choice.FindDeep(FormationImage)?.SceneObject.GetComponent<Image>() is { } picture && idx - 1 < sprites.Length)
                 picture.Sprite = sprites[idx - 1];
+            if (choice.FindDeep(FormationName)?.SceneObject.GetComponent<Text>() is { } name)
+                name.Value = FormationNameOf(idx);
         }
 
         EventManager.Instance.AddListener<HoemMMDTopUpdateEvt>(UpdateHomeMMDTopUI);
@@ -63,7 +67,11 @@ public sealed class HomeMMDTop : SceneBehaviour
         int index = Math.Max(format_id - 1, 0);
         if (index < sprites.Length)
             QueueImg.Sprite = sprites[index];
+        QueueName.Value = FormationNameOf(index + 1);
     }
+
+    /// <summary>What the formation is called: the line, the arrow, the arc.</summary>
+    private static string FormationNameOf(int format_id) => Language.GetStr($"mmd_formation_{format_id}");
 
     public void OnClickQueue()
     {

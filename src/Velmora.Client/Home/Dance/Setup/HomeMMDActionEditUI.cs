@@ -13,6 +13,8 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
 
     public Button CloseBtn = null!;
     public Button NextBtn = null!;
+    public UIRect songsPanel = null!;
+    public UIRect songList = null!;
     public Transform parent = null!;
     public SceneObject songItem = null!;
     public HomeMMDXKAnimaContent xkAnimmaContent = null!;
@@ -112,8 +114,19 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
             item.Init(song, cur_choose_song_data);
         }
 
+        FitSongList(index);
         UpdateUI();
         Control.SetDanceIdle();
+    }
+
+    /// <summary>The songs' panel is as tall as the rows it holds, three at most; more scroll.</summary>
+    private void FitSongList(int rows)
+    {
+        const float Row = 76, Gap = 8, Head = 64, Foot = 16, ShownRows = 3;
+        float shown = Math.Clamp(rows, 1, ShownRows);
+        float list = shown * Row + (shown - 1) * Gap;
+        songList.SetSize(Axis.Vertical, list);
+        songsPanel.SetSize(Axis.Vertical, Head + list + Foot);
     }
 
     public void UpdateUI()
