@@ -183,24 +183,19 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
             OnToggleXKAnima(true);
     }
 
-    /// <summary>The first tab page (the dance and face tabs) or the second (effects and camera moves).</summary>
+    /// <summary>
+    /// The first tab page (the dance and face tabs) or the second (effects and camera moves). A page keeps one tab open, which a
+    /// tap on it does not close; the page put away closes all of its own.
+    /// </summary>
     public void OnSwitchGroup(bool first)
     {
         ToggleGroup1.AnchoredPosition = new Vector2(first ? 0 : HiddenPageX, 0);
         ToggleGroup2.AnchoredPosition = new Vector2(first ? HiddenPageX : 0, 0);
+        (first ? ToggleGroup2 : ToggleGroup1).SceneObject.GetComponent<ToggleGroup>()?.SetAllOff();
         if (first)
-        {
-            EffectToggle.IsOn = false;
-            CameraToggle.IsOn = false;
-            EmojiToggle.IsOn = false;
             DanceToggle.IsOn = true;
-        }
         else
-        {
-            EmojiToggle.IsOn = false;
-            DanceToggle.IsOn = false;
             EffectToggle.IsOn = true;
-        }
     }
 
     public void OnToggleAction(bool on) => ShowTab(on, static palette => palette.OnShowDance());

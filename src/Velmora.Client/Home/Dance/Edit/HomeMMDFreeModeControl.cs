@@ -51,12 +51,19 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
             CameraManager.Instance.MainCamera.Viewport = viewport;
     }
 
-    /// <summary>The tracks of the tab that is on; a disabled dance track still shows its clips but lets none be carried.</summary>
+    /// <summary>
+    /// The tracks of the tab that is on; a disabled track still shows its clips but lets none be carried. The effect and camera lanes
+    /// show what they hold on either page, still but for the open tab's own, so that no lane stands bare beside a show that has them.
+    /// </summary>
     public void UpdateUI()
     {
         var plan = CurMMDPlanData;
-        EffectContent.SceneObject.SetActive(false);
-        CameraContent.SceneObject.SetActive(false);
+        EffectContent.Enabled = ui.EffectToggle.IsOn;
+        CameraContent.Enabled = ui.CameraToggle.IsOn;
+        EffectContent.SceneObject.SetActive(true);
+        CameraContent.SceneObject.SetActive(true);
+        EffectContent.ShowEffect(plan.tmp_effect_list);
+        CameraContent.ShowCamera(plan.tmp_camera_list);
         if (ui.XKAnimaToggle.IsOn)
         {
             XKAnimaContent.Enabled = true;
@@ -85,14 +92,12 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
         if (ui.EffectToggle.IsOn)
         {
             ShowDanceTrackStill(plan);
-            EffectContent.ShowEffect(plan.tmp_effect_list);
             Random.Sprite = ImgEffect;
         }
 
         if (ui.CameraToggle.IsOn)
         {
             ShowDanceTrackStill(plan);
-            CameraContent.ShowCamera(plan.tmp_camera_list);
             Random.Sprite = ImgCamera;
         }
     }

@@ -82,16 +82,16 @@ public sealed class HomeMMDLaneMarks : SceneBehaviour
     }
 
     /// <summary>
-    /// An empty lane says how to fill it; a lane the expert mode hides for the tab on says where it is edited: the second page holds
-    /// both, each under a tab of its own. The easy mode hides them only when the show has no stage effects at all.
+    /// An empty lane says how to fill it; an empty lane that the expert mode's open tab does not edit says where it is edited: the
+    /// second page holds both, each under a tab of its own. The easy mode hides them only when the show has no stage effects at all.
     /// </summary>
     private static string? NoteKey(HomeMMDStepTrack track, bool easy, bool secondPage, LaneKeys keys)
     {
-        if (track.SceneObject.ActiveSelf)
-            return track.HasClips ? null : easy ? keys.Easy : keys.Add;
-        if (easy)
+        if (!track.SceneObject.ActiveSelf)
+            return easy ? null : secondPage ? keys.Tab : keys.Later;
+        if (track.HasClips)
             return null;
-        return secondPage ? keys.Tab : keys.Later;
+        return easy ? keys.Easy : track.Enabled ? keys.Add : secondPage ? keys.Tab : keys.Later;
     }
 
     private static void Note(Text note, ref string? shownKey, string? key)

@@ -146,7 +146,7 @@ public abstract class HomeMMDTimedTrack<TItem, TClip> : HomeMMDStepTrack where T
 
     public override void OnPressAction(SceneObject obj)
     {
-        if (obj == null || !CanCarry)
+        if (!Enabled || obj == null || !CanCarry)
             return;
         chooseItem = obj;
         pressItem = CopyToTop(obj);
