@@ -12,6 +12,7 @@ public abstract class DrawCardPool : SceneBehaviour
     public const string PresentationWindow = "DrawcardCamera";
     protected const string ConditionTip = "DrawCard_tips1";
     private const string BuyQuestion = "DrawCard_tips3";
+    private const string BuyQuestionTitle = "DrawCard_tips3_title";
 
     public int tdId;
     public Image CoinIcon1 = null!, CoinIcon2 = null!;
@@ -188,7 +189,7 @@ public abstract class DrawCardPool : SceneBehaviour
 
             ResumeAfterBuying(draw, sale.SaleId);
             ModuleManager.Get<ShopControl>().RequestBuy((int)EShopType.HongYu, sale.SaleId, step.Id, missing);
-        });
+        }, title: Language.GetStr(BuyQuestionTitle));
     }
 
     // The player asked for the draw and agreed to buy what it lacked: once the purchase is in and its pop-up is closed, the draw goes
