@@ -123,6 +123,8 @@ public sealed class GlobalAttr : UIBaseWindow
         btnXuanWu.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.XW));
         btnQiTa.OnClick.AddListener(() => OnTabCampClick(EStorageCamp.Other));
         btnAttrPreview.OnClick.AddListener(OnPreviewClick);
+        // A tap on the dimmed ground beside the window goes back, as it does from a keeper's halo, a fetter and the quarter's totals.
+        CloseOnBackground(OnBtnBackClick);
         mScrollList.onItemRender = (index, row) =>
             row.SceneObject.GetComponent<GlobalAttRoleItems>()!.Init([.. _roles.Skip(index * RolesPerRow).Take(RolesPerRow)]);
         mScrollListTuTeng.onItemRender = (index, row) =>
