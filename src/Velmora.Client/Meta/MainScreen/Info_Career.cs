@@ -91,10 +91,13 @@ public sealed class Info_Career : PagedRows
 
     private void OnResoneGetMilestoneList(ResoneGetMilestoneListEvt e)
     {
-        var list = new List<ExMileStone>(e.msg.pb_milestone_list)
-        {
+        // The character is made before the keepers that come with it in the same second: its line goes first, and the ordering
+        // by time, which keeps equal times as they stand, leaves it there.
+        List<ExMileStone> list =
+        [
             new() { pb_id = cCreatRoleID, pb_timestamp = GameDataMgr.Instance.LordData.CreateTime, pb_param_id = 0 },
-        };
+            .. e.msg.pb_milestone_list,
+        ];
 
         // The milestone rows must exist to be drawn; one the tables lack is left out rather than breaking the page.
         list.RemoveAll(m => DatasManager.Instance.GetData<TD_MileStone>(m.pb_id) == null);
