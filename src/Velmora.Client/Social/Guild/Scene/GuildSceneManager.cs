@@ -11,8 +11,11 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
 {
     public const string c_BuildingBoardUI = "GuildBuildingInfo";
 
-    /// <summary>How far inside the screen's edges a building's board keeps while its building is in view.</summary>
-    private const float BoardScreenMargin = 8f;
+    /// <summary>
+    /// How far inside the screen's edges a building's board keeps while its building is in view: as far as the window's own controls
+    /// keep, so that a board by the edge does not read as cut by it.
+    /// </summary>
+    private const float BoardScreenMargin = 24f;
 
     /// <summary>A building at the screen's edge keeps its whole board in sight until a board's width of it has left the screen.</summary>
     private const float BoardReach = 1f;
