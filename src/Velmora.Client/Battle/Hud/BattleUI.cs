@@ -56,6 +56,7 @@ public sealed partial class BattleUI : UIBaseWindow
         speedBtn.OnClick.AddListener(OnSpeedClick);
         desBtn.OnClick.AddListener(OnDesBtnClick);
         chat.OnClick.AddListener(OnChatClick);
+        lockMask.GetComponent<Button>()?.OnClick.AddListener(OnLockedClick);
         EventManager.Instance.AddListener<CommonEvent>(OnApplicationPause, ApplicationPaused);
         ListenToCounters();
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.BattleAuto, AutoLockImg);
@@ -127,6 +128,9 @@ public sealed partial class BattleUI : UIBaseWindow
         bool arena = battle.BattleType is BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3;
         autoBtn.SceneObject.SetActive(!arena);
         lockMask.SetActive(arena);
+        // Under the ring's shade the keepers, the combo and the speed do nothing, and are drawn so.
+        foreach (var covered in new[] { Buttons.GetComponent<GrayUI>(), comboBtn.GetComponentInParent<GrayUI>(), speedBtn.GetComponentInParent<GrayUI>() })
+            covered?.SetGray(arena);
         if (!arena)
         {
             battle.SetAuto(BattleManager.isAuto);
@@ -160,6 +164,8 @@ public sealed partial class BattleUI : UIBaseWindow
     private static bool GuideHoldsHud => GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.ClickBattleMonster);
 
     private void OnChatClick() => UIManager.Instance.ShowUIByGameSet(ChatWindow, true, EUIOptions.Layer_Pop);
+
+    private static void OnLockedClick() => UIHelper.ShowTip(Language.GetStr("battle_ring_plays_itself"));
 
     private void OnAutoClick() => ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.BattleAuto, () =>
     {
