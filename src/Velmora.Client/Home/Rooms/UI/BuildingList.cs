@@ -1,6 +1,6 @@
 namespace Velmora.Client.Home;
 
-/// <summary>The rooms that can grow, three to a line: each with its level, a mark while it is being built and a red dot when it can go up now.</summary>
+/// <summary>The rooms that can grow, up to three to a line in even lines: each with its level, a mark while it is being built and a red dot when it can go up now.</summary>
 public sealed class BuildingList : UIBaseWindow
 {
     public Button BtnClose = null!;
@@ -14,7 +14,6 @@ public sealed class BuildingList : UIBaseWindow
     {
         BtnClose.OnClick.AddListener(CloseEvt);
         CloseOnBackground(CloseEvt);
-        mScrollList.MaxPerLine = 3;
         mScrollList.Item = mItem;
         mScrollList.onItemRender = (index, slot) => slot.SceneObject.GetComponent<BuildingItem>()?.Init(OpenedRooms[index]);
     }
@@ -40,8 +39,25 @@ public sealed class BuildingList : UIBaseWindow
 
         mScrollList.ChildCount = OpenedRooms.Count;
         mScrollList.ViewPort = mScrollList.UIRect.Size;
+        LayOutLines(OpenedRooms.Count);
         mScrollList.ReBuild();
         objNoUp.SetActive(OpenedRooms.Count == 0);
+    }
+
+    /// <summary>
+    /// As few lines as three to a line need, shared out evenly and set in the middle of the view: four rooms stand two by two, not
+    /// three over one with a bare line beside it.
+    /// </summary>
+    private void LayOutLines(int rooms)
+    {
+        const int mostPerLine = 3;
+        int lines = Math.Max(1, (rooms + mostPerLine - 1) / mostPerLine);
+        int perLine = Math.Max(1, (rooms + lines - 1) / lines);
+        mScrollList.MaxPerLine = perLine;
+        // On the first showing the dialog has not been laid out yet, and the view would have no width to centre in.
+        LayoutSystem.RebuildNow(mScrollList.UIRect);
+        float used = perLine * mItem.UIRect.Size.X + (perLine - 1) * mScrollList.columuSpace;
+        mScrollList.marginLeft = MathF.Max(0, (mScrollList.UIRect.Size.X - used) / 2);
     }
 
     private static void CloseEvt() => ModuleManager.Get<HomeUIControl>().CloseBuildingListUI();
