@@ -138,6 +138,21 @@ public sealed class ActivityTurnTests : PlayerDataTest
         Assert.Equal(Marker, RequestAfter(() => Send(Marker)));
     }
 
+    [Fact]
+    public void A_joining_the_server_finds_out_of_its_run_at_the_turn_is_dropped_without_a_word()
+    {
+        // The list was read a moment before the month turned; the server's run has ended when the join reaches it.
+        var reply = new DseRegisterActivityList();
+        reply.pb_activity_list.Add(Record(code: 1001));
+        Receive(MessageIds.S2C_DseRegisterActivityList, reply);
+        Assert.Empty(TakeUnexpectedErrors());
+
+        var other = new DseRegisterActivityList();
+        other.pb_activity_list.Add(Record(code: 1007));
+        Receive(MessageIds.S2C_DseRegisterActivityList, other);
+        Assert.Single(TakeUnexpectedErrors(), error => error.Contains("code=1007"));
+    }
+
     private static ExActivity Record(int status = 1, int code = 0) => new()
     {
         pb_activity_id = Festival,

@@ -131,7 +131,7 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
 
     public void OnRegisterActivityList(DseRegisterActivityList reply)
     {
-        var ids = Accepted(reply.pb_activity_list);
+        var ids = Accepted(reply.pb_activity_list, outOfRunIsQuiet: true);
         Log.Activity.Info("Register activities, count = {0} , activity list = [{1}]", ids.Count, Listed(ids));
         StartActivityTasks();
         ScheduleTurn();
@@ -171,11 +171,22 @@ public sealed partial class ActivityDataManager : Singleton<ActivityDataManager>
 
     private static string Listed(IEnumerable<int> ids) => string.Concat(ids.Select(id => id + " "));
 
-    private List<int> Accepted(List<ExActivity> records, bool keepSettling = false)
+    /// <summary>
+    /// The records the server took, updated. A join refused because the run is not open on the server is dropped without a word when
+    /// <paramref name="outOfRunIsQuiet"/>: a list read a moment before a turn asks to join what has just ended there, and the turn's
+    /// own chain reads the new list.
+    /// </summary>
+    private List<int> Accepted(List<ExActivity> records, bool keepSettling = false, bool outOfRunIsQuiet = false)
     {
         var ids = new List<int>();
         foreach (var record in records)
         {
+            if (outOfRunIsQuiet && record.pb_ret_code == NotEnded)
+            {
+                Log.Activity.Info("Activity {0} does not run on the server now: not joined", record.pb_activity_id);
+                continue;
+            }
+
             if (record.pb_ret_code != 0)
             {
                 ErrorMsgUtility.PushErrorMsg(record.pb_ret_code, "activityId=" + record.pb_activity_id);
