@@ -14,6 +14,8 @@ public sealed class ZoneSupply : ZoneBaseNpc
     private const string BurstName = "Effect";
     private const string TicketRoot = "Canvas/BattleTicket";
     private const string CountText = "BattleTicketBg/Text";
+    private const string CountLabel = "BattleTicketBg/Label";
+    private const string RefillWord = "episode_supply_refill";
     private const string PipRow = "BattleTicketGroup";
     private const string PipImage = "Image";
     private const float GroundLift = 0.022f;
@@ -54,12 +56,16 @@ public sealed class ZoneSupply : ZoneBaseNpc
         AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
     }
 
-    /// <summary>The charges left, in figures and as lit pips; without a state record the panel keeps its own look.</summary>
+    /// <summary>
+    /// The charges left, in figures with the word for what they count ("2 refills") and as lit pips; without a state record the panel
+    /// keeps its own look.
+    /// </summary>
     public void InitStatusPanel(supplyjson? supply)
     {
         if (supply is null || statusTran?.Transform.Find(TicketRoot) is not { } tickets)
             return;
         tickets.Find(CountText)?.SceneObject.GetComponent<Text>()?.Value = supply.count.ToString(CultureInfo.InvariantCulture);
+        tickets.Find(CountLabel)?.SceneObject.GetComponent<Text>()?.Value = UIHelper.NameForCount(supply.count, Language.GetStr(RefillWord));
         if (tickets.Find(PipRow) is not { } pips)
             return;
         for (int i = 0; i < pips.ChildCount; i++)
