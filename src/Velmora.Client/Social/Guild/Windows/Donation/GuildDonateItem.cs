@@ -10,6 +10,9 @@ public sealed class GuildDonateItem : UIBehaviour
     public Text playerName = null!;
     public Text position = null!;
     public Item item = null!;
+
+    /// <summary>The name of the item asked for, beside its icon.</summary>
+    public Text? itemName;
     public Text ownNum = null!;
 
     /// <summary>What <see cref="ownNum"/> counts: the player's stock of the item, or on his own prayer what it has brought.</summary>
@@ -34,6 +37,7 @@ public sealed class GuildDonateItem : UIBehaviour
             position.Color = positionColor[info.pb_player_position - 1];
         var asked = info.pb_pray_item ?? new ExGroupItem();
         Item.SimpleShow(item, asked.pb_item_id, (int)asked.pb_item_count, EObjClickOperate.MaterialDetail);
+        itemName?.Value = UIHelper.GetItemName(asked.pb_item_id);
         bool own = info.pb_player_id == GameDataMgr.Instance.LordData.PlayerUID;
         ShowCount(own, info.pb_pray_status, GameDataMgr.Instance.GetItemCount(asked.pb_item_id), asked.pb_item_count);
         selfBg.SetActive(own);
@@ -68,9 +72,8 @@ public sealed class GuildDonateItem : UIBehaviour
             return;
         }
         var prayer = prayInfo;
-        string itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(asked.pb_item_id)?.name_str_id ?? "");
         UIHelper.ShowOkCancle(Language.Format("guild_donate_2", prayer.pb_player_name,
-            UIHelper.NameForCount(asked.pb_item_count, itemName), asked.pb_item_count),
+            UIHelper.NameForCount(asked.pb_item_count, UIHelper.GetItemName(asked.pb_item_id)), asked.pb_item_count),
             () => GuildManager.Instance.Donate(prayer.pb_pray_id, asked, prayer.pb_player_id));
     }
 
