@@ -7,7 +7,7 @@ namespace Velmora.Client.Tests.Home;
 /// <summary>
 /// The ground that keepers and guests walk in the rooms whose pieces come with the room, as the built package holds it: it lies on
 /// the room's floor, and none of it under a piece that stands higher than a stool, so that nobody walks in the air or through the
-/// barrels, jars, shelves and tables.
+/// barrels, jars, shelves and tables; and in the court, none of it on the garden's bed.
 /// </summary>
 public sealed class HomeRoomGroundTests : InstalledGameTest
 {
@@ -36,16 +36,9 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
         var things = roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>())
             .Where(renderer => renderer.Mesh != null && InStandingThings(renderer)).SelectMany(SceneTriangle.Of).ToList();
         Assert.NotEmpty(things);
-        var ground = ResMgr.LoadNavMeshData(room + "_NavMesh");
-        Assert.NotNull(ground);
         var wrong = new List<string>();
-        for (int row = 0; row < ground.Rows; row++)
-        for (int column = 0; column < ground.Columns; column++)
+        foreach (var feet in WalkedCells(room))
         {
-            int cell = row * ground.Columns + column;
-            if (ground.Areas[cell] == NavigationMesh.NoArea)
-                continue;
-            var feet = new Vector3(ground.Origin.X + (column + 0.5f) * ground.CellSize, ground.Heights[cell], ground.Origin.Y + (row + 0.5f) * ground.CellSize);
             var onFloor = feet with { Y = FloorHeight };
             if (MathF.Abs(feet.Y - FloorHeight) > 0.05f)
                 wrong.Add(string.Create(CultureInfo.InvariantCulture, $"({feet.X:0.0}, {feet.Z:0.0}) {feet.Y - FloorHeight:0.00} above the floor"));
@@ -53,6 +46,46 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
                 wrong.Add(string.Create(CultureInfo.InvariantCulture, $"({feet.X:0.0}, {feet.Z:0.0}) under a piece"));
         }
         Assert.True(wrong.Count == 0, $"{wrong.Count} walkable cells are wrong, such as {string.Join(", ", wrong.Take(8))}");
+    }
+
+    public static TheoryData<string> Courts() => ["3801_Tingyuan_001", "3802_Tingyuan_002"];
+
+    /// <summary>
+    /// The court's keepers walk round the garden's raised bed, and the gardener works it from the paving: nobody stands on the soil,
+    /// sunk to the ankles among the reeds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Courts))]
+    public void Nobody_walks_or_works_on_the_gardens_soil(string court)
+    {
+        ResMgr.LoadScene(court, _ => { }, isAysnc: false);
+        SceneTree.Load(court);
+        var garden = SceneTree.GetScene(court)!.Roots.Select(root => root.Name == "RoomHook" ? root.Transform.Find("Garden") : root.Transform.Find("RoomHook/Garden"))
+            .Single(found => found != null)!;
+        var soil = garden.Find("Ground")!.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(renderer => renderer.Mesh != null).SelectMany(SceneTriangle.Of).ToList();
+        Assert.NotEmpty(soil);
+        bool OnSoil(Vector3 feet) => soil.Exists(triangle => triangle.Crosses(feet with { Y = feet.Y - 1 }, feet with { Y = feet.Y + 1 }));
+
+        var walked = WalkedCells(court).Where(OnSoil).Select(feet => string.Create(CultureInfo.InvariantCulture, $"({feet.X:0.0}, {feet.Z:0.0})")).ToList();
+        Assert.True(walked.Count == 0, $"{walked.Count} walkable cells lie on the soil, such as {string.Join(", ", walked.Take(8))}");
+        var workedFrom = garden.Find("ActionPoints")!.Children.ToArray().SelectMany(spot => spot.Children.ToArray()).ToList();
+        Assert.NotEmpty(workedFrom);
+        Assert.All(workedFrom, point => Assert.False(OnSoil(point.Position), $"{point.SceneObject.Name} stands on the soil"));
+    }
+
+    /// <summary>Where feet stand in the middle of each walkable cell of a scene's ground, as the package holds it.</summary>
+    private static IEnumerable<Vector3> WalkedCells(string scene)
+    {
+        var ground = ResMgr.LoadNavMeshData(scene + "_NavMesh");
+        Assert.NotNull(ground);
+        for (int row = 0; row < ground.Rows; row++)
+        for (int column = 0; column < ground.Columns; column++)
+        {
+            int cell = row * ground.Columns + column;
+            if (ground.Areas[cell] != NavigationMesh.NoArea)
+                yield return new Vector3(ground.Origin.X + (column + 0.5f) * ground.CellSize, ground.Heights[cell], ground.Origin.Y + (row + 0.5f) * ground.CellSize);
+        }
     }
 
     private static bool InStandingThings(Renderer renderer)
