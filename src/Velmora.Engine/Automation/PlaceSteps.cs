@@ -57,7 +57,7 @@ internal static class PlaceSteps
     [Step("whole PATH")]
     private static IEnumerator Whole(Step step) => step.Until(() =>
     {
-        var shown = ShownOnScreen(step.Word(0));
+        var shown = ShownOnScreen(step.Word(0), turned: true);
         if (shown.Count == 0)
             return "it is not a shown rectangle.";
         var screen = new Rect(0, 0, Screen.DefaultWidth, Screen.DefaultHeight);
@@ -78,7 +78,7 @@ internal static class PlaceSteps
     {
         if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
-        var others = NodePath.FindAll(step.Word(1)).Select(ScreenRectOf).OfType<Rect>().ToList();
+        var others = NodePath.FindAll(step.Word(1)).Select(node => ScreenRectOf(node)).OfType<Rect>().ToList();
         if (others.Count == 0)
             return "the second is not a shown rectangle.";
         // A gap short of GAP by no more than the rounding of the sums that placed the two, as a tip set GAP off an edge, is GAP.
@@ -238,10 +238,12 @@ internal static class PlaceSteps
     /// For that many seconds, no shown match of the first path lies over a shown match of the second other than itself (the same
     /// path twice: no two of its matches meet); fails at the first frame that they do. For what moves, as boards over walking figures.
     /// A match of the second that is an object of the scene counts as what the main camera shows of what it draws, as a walking team.
+    /// With a GAP, they keep at least that many canvas units apart: name plates that must not touch.
     /// </summary>
-    [Step("stays-apart PATH PATH SECONDS")]
+    [Step("stays-apart PATH PATH SECONDS [GAP]")]
     private static IEnumerator StaysApart(Step step)
     {
+        float gap = step.WordCount > 3 ? Math.Max(step.Number(3) - RoundingSlack, 0f) : 0f;
         for (float end = Clock.UnscaledTime + step.Number(2); Clock.UnscaledTime < end;)
         {
             var firsts = ShownRects(step.Word(0));
@@ -250,8 +252,10 @@ internal static class PlaceSteps
             {
                 foreach (var (other, theirs) in seconds)
                 {
-                    if (!ReferenceEquals(one, other) && mine.Overlaps(theirs))
-                        throw new StepFailure($"{one.Name} at {Describe(mine)} lies over {other.Name} at {Describe(theirs)}.");
+                    if (!ReferenceEquals(one, other) && mine.Grown(gap / 2).Overlaps(theirs.Grown(gap / 2)))
+                        throw new StepFailure(gap > 0
+                            ? $"{one.Name} at {Describe(mine)} comes within {gap.ToString("0.#", CultureInfo.InvariantCulture)} of {other.Name} at {Describe(theirs)}."
+                            : $"{one.Name} at {Describe(mine)} lies over {other.Name} at {Describe(theirs)}.");
                 }
             }
 
@@ -307,12 +311,39 @@ internal static class PlaceSteps
     /// A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws (or of the
     /// box that stands for it).
     /// </summary>
-    private static Rect? ScreenRectOf(SceneObject node) => node.Transform is UIRect rect ? rect.ScreenRect
+    private static Rect? ScreenRectOf(SceneObject node, bool turned = false) => node.Transform is UIRect rect ? rect.ScreenRect
+        : turned && TurnedScreenRectOf(node) is { } own ? own
         : Renderer.ShownBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
 
-    /// <summary>As <see cref="ShownRects"/>, with the objects of the scene among the matches as the main camera shows them.</summary>
-    private static List<(SceneObject Node, Rect Rect)> ShownOnScreen(string path) =>
-        [.. NodePath.FindAll(path).Select(node => (Node: node, Screen: ScreenRectOf(node))).Where(shown => shown.Screen != null)
+    /// <summary>
+    /// What the main camera shows of the meshes drawn at or below the object, each mesh's own box turned as it stands: a house set at
+    /// an angle covers what its walls and roof do, not the wider box of the world round them. Null where none is drawn.
+    /// </summary>
+    private static Rect? TurnedScreenRectOf(SceneObject node)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        Rect? all = null;
+        foreach (var renderer in node.GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.Enabled)
+                continue;
+            var seen = renderer is MeshRenderer { Mesh: { } mesh } and not SkinnedMeshRenderer
+                ? camera.WorldToScreenRect(mesh.Bounds, renderer.Transform.LocalToWorld)
+                : camera.WorldToScreenRect(renderer.Bounds);
+            if (seen is not { } one)
+                return null;
+            all = all is { } so ? Rect.FromCorners(Vector2.Min(so.Min, one.Min), Vector2.Max(so.Max, one.Max)) : one;
+        }
+        return all;
+    }
+
+    /// <summary>
+    /// As <see cref="ShownRects"/>, with the objects of the scene among the matches as the main camera shows them (each mesh's own box
+    /// turned as it stands, with <paramref name="turned"/>).
+    /// </summary>
+    private static List<(SceneObject Node, Rect Rect)> ShownOnScreen(string path, bool turned = false) =>
+        [.. NodePath.FindAll(path).Select(node => (Node: node, Screen: ScreenRectOf(node, turned))).Where(shown => shown.Screen != null)
             .Select(shown => (shown.Node, InCanvasUnits(shown.Screen!.Value)))];
 
     private static List<(SceneObject Node, Rect Rect)> ShownRects(string path) =>

@@ -65,7 +65,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
         List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards = [Board(x1, y1), Board(x2, y2)];
         var spread = new GuildSceneManager.BoardSpread();
         var first = boards[0].Plate.BoundsIn(space);
-        Rect above = new(first.X - 200, first.YMax + 6, 400, 60);
+        Rect above = new(first.X - 200, first.YMax + 14, 400, 60);
 
         // Frame after frame, as the hall does, with each board's own late step in between.
         for (int frame = 0; frame < 3; frame++)
@@ -78,7 +78,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
             Assert.Equal(shown, boards[1].Plate.SceneObject.ActiveSelf);
             if (!shown)
                 continue;
-            Assert.False(one.Grown(2).Overlaps(two), $"frame {frame}: {one} meets {two}");
+            Assert.False(one.Grown(10).Overlaps(two), $"frame {frame}: {one} comes within 10 of {two}");
             Assert.True(two.X >= screen.X && two.XMax <= screen.XMax && two.Y >= screen.Y && two.YMax <= screen.YMax, $"frame {frame}: {two} leaves {screen}");
         }
     }

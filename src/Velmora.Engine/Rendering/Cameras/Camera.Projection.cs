@@ -87,13 +87,19 @@ public sealed partial class Camera
     /// The rectangle of the screen that a box of the world covers, as this camera shows it; null while a corner of it lies behind
     /// the camera, where the corners would not stand where the box is seen.
     /// </summary>
-    public Rect? WorldToScreenRect(Bounds box)
+    public Rect? WorldToScreenRect(Bounds box) => WorldToScreenRect(box, Matrix4x4.Identity);
+
+    /// <summary>
+    /// As <see cref="WorldToScreenRect(Bounds)"/> for a box of an object's own space, carried into the world by
+    /// <paramref name="toWorld"/>: a turned house covers only what its own box does, not the wider box of the world round it.
+    /// </summary>
+    public Rect? WorldToScreenRect(Bounds box, Matrix4x4 toWorld)
     {
         Vector2 least = new(float.MaxValue), most = new(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var point = Vector3.Transform(new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z), toWorld);
             if (WorldToScreenPoint(point) is not { Z: > 0f } seen)
                 return null;
             least = Vector2.Min(least, seen.XY);

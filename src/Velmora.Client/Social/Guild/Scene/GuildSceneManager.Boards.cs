@@ -7,8 +7,14 @@ namespace Velmora.Client.Social;
 // player's own board goes first.
 public sealed partial class GuildSceneManager
 {
-    /// <summary>Canvas units kept between two boards.</summary>
+    /// <summary>Canvas units kept between two buildings' boards.</summary>
     private const float BoardGap = 4f;
+
+    /// <summary>
+    /// Canvas units kept round a member's board, off the other members' and off what is taken over the square: as much as a plate's
+    /// own rounded end, so that two names read as two plates, not as one plate split by a seam.
+    /// </summary>
+    private const float MemberBoardGap = 12f;
 
     private const string BoardPlate = "Plate";
 
@@ -114,7 +120,7 @@ public sealed partial class GuildSceneManager
                 before.Add(plate.SceneObject.ActiveSelf ? hud.nudge : null);
             }
 
-            BoardsApart.PlaceBoards(taken, atRest, before, area, BoardGap, placed, figures);
+            BoardsApart.PlaceBoards(taken, atRest, before, area, MemberBoardGap, placed, figures);
             for (int i = 0; i < boards.Count; i++)
             {
                 // A figure far past the screen's edge leaves its board moved in by no more than half, which may still cut the plate:
