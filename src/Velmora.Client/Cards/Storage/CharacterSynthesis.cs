@@ -60,23 +60,27 @@ public sealed class CharacterSynthesis : UIBaseWindow
         AddBlackgroundCloseAction(OnClose);
     }
 
+    private long Price => (long)OnCost * curVal;
+
+    /// <summary>The price red and Invite dimmed while the jade falls short, as every buy dialog shows them.</summary>
     private void ShowAmount()
     {
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
-        CostTxt.Value = ((long)OnCost * curVal).ToString(CultureInfo.InvariantCulture);
+        bool payable = plan != null && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) >= Price;
+        CostTxt.Value = payable ? UIHelper.FullCount(Price) : UIHelper.Lacking(Price);
         CountStep.Show(minus, add, null, curVal, MaxVal);
+        if (plan != null)
+            Meta.PaidOnly.Show(BtnOk, plan.CostItemId, Price);
     }
 
+    /// <summary>Short of jade, a tap says so and the dialog stays, inviting no one.</summary>
     private void OnOkClick()
     {
+        if (plan != null && Meta.PaidOnly.Refused(plan.CostItemId, Price))
+            return;
         OnClose();
         if (sale == null || plan == null || UIHelper.CheckStorageIsMax(EStorageType.ERole))
             return;
-        if (GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < plan.CostItemCount)
-        {
-            UIHelper.ShowOk(Language.GetStr("character_hongyu_buzu"));
-            return;
-        }
 
         ModuleManager.Get<ShopControl>().RequestBuy(StorageModel.ExchangeShop, sale.SaleId, plan.Id, curVal);
     }
