@@ -139,8 +139,30 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         skillNeedMoney.Value = coin < cost ? UIHelper.Lacking(cost) : UIHelper.FullCount(cost);
         string level = card.Level < needLevel ? UIHelper.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
         skillNeedLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, needLevel);
-        // Exactly the coins asked are enough.
-        ok.Interactable = coin >= cost && plan_id != 0 && card.Level >= needLevel;
+    }
+
+    /// <summary>Evolve is lit only while a tap can evolve her; dimmed, a tap says what is missing.</summary>
+    private void ShowOk() => CountStep.Light(ok, WhyNot() == null);
+
+    /// <summary>
+    /// The first thing that keeps the star out of reach, in the order the window shows them: the stars are all there, her level, the
+    /// coins (exactly the coins asked are enough), a copy to spend. None while a tap can evolve her.
+    /// </summary>
+    private string? WhyNot()
+    {
+        if (card_data is not { } card)
+            return null;
+        var plans = GameDataMgr.Instance.GrowUpPlanDatas;
+        int needLevel = plans.GetCondition(plan_id, (int)EItemId.RoleLevl);
+        if (plan_id == 0 || card.StarModule.Level >= card.StarModule.StarMax)
+            return Language.GetStr("evolve_max");
+        if (card.Level < needLevel)
+            return Language.Format("skill_lvl_up_max_tips1", needLevel);
+        if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < plans.GetCost(plan_id, (int)EItemId.TongBi))
+            return Language.GetStr("jueseyangcheng_tips2");
+        if (Datas.Count == 0)
+            return Language.GetStr("evolve_empty");
+        return model.SelectCardIds.Count == 0 ? Language.GetStr("evolve_pick_first") : null;
     }
 
     private void InitList()
@@ -151,6 +173,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         if (hadFirstFrame)
             list.ReBuild();
         ObjEmpty.SetActive(Datas.Count < 1);
+        ShowOk();
     }
 
     private void _OnRenderCardItem(int index, Transform item)
@@ -199,12 +222,18 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
                 ShowCard(mMetrial[i], copy);
             }
         }
+        ShowOk();
     }
 
     private void OnOk()
     {
         if (card_data is not { } card)
             return;
+        if (WhyNot() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         // Kept first: a rare copy is asked about, and its confirmation sends the request without coming back here.
         model.RememberBefore(card, AttPart.EvolutionAttributes);
         if (model.FilterCondition(plan_id, true))

@@ -43,6 +43,9 @@ public sealed partial class RoleBreakPart : UIBehaviour
     private GrowUpPlan? plan;
     private string mSkillTips = "";
 
+    // What keeps the break out of reach, the first thing lacking; none while a tap can break through.
+    private string? whyNot;
+
     private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
 
     public void Init()
@@ -54,7 +57,8 @@ public sealed partial class RoleBreakPart : UIBehaviour
         this.SetActive(true);
         BreakLvlMaxObj.SetActive(true);
         BreakLvlNormalObj.SetActive(false);
-        btnBreak.Interactable = false;
+        whyNot = Language.GetStr("break_max");
+        ShowBreak();
         int planId = card.BreakLvlModel.PlanID;
         if (planId == -1)
             attPart.InitBreak(card, true);
@@ -167,25 +171,33 @@ public sealed partial class RoleBreakPart : UIBehaviour
         int cost = plan!.GetCostValue((int)EItemId.TongBi);
         long coins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
         NeedMoney.Value = coins >= cost ? UIHelper.FullCount(cost) : UIHelper.Lacking(cost);
-        if (coins < cost)
-            return;
+        whyNot = WhyNot(card, coins, cost);
+        ShowBreak();
+    }
 
-        int level = plan.GetConditionValue((int)EItemId.RoleLevl);
+    private string? WhyNot(CardFull card, long coins, int cost)
+    {
+        if (coins < cost)
+            return Language.GetStr("jueseyangcheng_tips2");
+
+        int level = plan!.GetConditionValue((int)EItemId.RoleLevl);
         if (card.Level < level)
         {
             ShowLack(LvlObj, NeedLvl, card.Level, level);
-            return;
+            return Language.Format("skill_lvl_up_max_tips1", level);
         }
 
         int strength = plan.GetConditionValue((int)EItemId.RoleStrenth);
         if (card.StrenthModule.Level < strength)
         {
             ShowLack(StrongerLvlObj, NeedStrongerLvl, card.StrenthModule.Level, strength);
-            return;
+            return Language.Format("break_need_strength", strength);
         }
-
-        btnBreak.Interactable = true;
+        return null;
     }
+
+    /// <summary>Lit only while a tap can break through; dimmed, it still takes the tap, which says what is lacking.</summary>
+    private void ShowBreak() => CountStep.Light(btnBreak, whyNot == null);
 
     private void ShowLack(SceneObject line, Text text, long have, int need)
     {
@@ -212,6 +224,11 @@ public sealed partial class RoleBreakPart : UIBehaviour
 
     private void OnBreak()
     {
+        if (whyNot != null)
+        {
+            UIHelper.ShowTip(whyNot);
+            return;
+        }
         if (card_data is not { } card || plan == null)
             return;
         Model.iBreakNumPre = Meta.IllustrateData.GetFirstBreakUp(card.CardID);

@@ -199,7 +199,8 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         int total = (int)MathF.Floor(gained + Strength.Exp);
         add_times = Strength.GetLvlUpNum(total, out int rest);
         int need = Strength.GetExpByLvl((int)Strength.Level + add_times);
-        float share = need > 0 ? (float)rest / need : 1f;
+        // A pick that reaches the cap fills the bar: what is left past the cap is no start on a level it could reach.
+        float share = Strength.Level + add_times >= Cap || need <= 0 ? 1f : (float)rest / need;
         final_exp_pro = share;
         expProgress.FillAmount = selExpProgress.FillAmount = share;
         bool picking = Model.mSelMatIndexs.Count > 0 || Model.SelectCardIds.Count > 0;

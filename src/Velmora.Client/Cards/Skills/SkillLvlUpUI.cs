@@ -163,7 +163,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         txtMutLvlUpText.Value = Language.Format("skill_lvl_up_btn_txt", last >= 1 ? last + 1 : LeastBatch);
         txtMutMoney.Value = total.ToString(CultureInfo.InvariantCulture);
         txtMutMoney.Transform.Parent?.SceneObject.SetActive(last > 0);
-        btnMulLvlUp.Interactable = last > 0;
+        // Dimmed while fewer than two levels are in reach, yet still pressed: a tap says what stops the batch.
+        CountStep.Light(btnMulLvlUp, last > 0);
     }
 
     /// <summary>Shows only the first condition that the next level lacks, in the order level, star-ups, coins.</summary>
@@ -204,13 +205,17 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     private static int FindPlan<T>(IEnumerable<T>? rows, Func<T, bool> match, Func<T, int> plan) where T : class =>
         rows?.FirstOrDefault(match) is { } row ? plan(row) : 0;
 
-    private void OnLvlUp()
-    {
-        string? refusal = !_maxFit ? Language.GetStr("skill_lvl_up_max_tips4")
+    /// <summary>What keeps the next level out of reach, the first thing lacking; none while it can be raised.</summary>
+    private string? LvlUpRefusal() =>
+        !_maxFit ? Language.GetStr("skill_lvl_up_max_tips4")
             : !_lvlFit ? Language.Format("skill_lvl_up_max_tips1", _need_lvl)
             : !_starFit ? Language.GetStr("skill_lvl_up_max_tips5")
             : !_moneyFit ? Language.GetStr("skill_lvl_up_max_tips2")
             : null;
+
+    private void OnLvlUp()
+    {
+        string? refusal = LvlUpRefusal();
         if (refusal != null)
         {
             UIHelper.ShowTip(refusal);
@@ -229,6 +234,11 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     {
         if (!_enable_send_msg)
             return;
+        if (_plans.Count < LeastBatch)
+        {
+            UIHelper.ShowTip(LvlUpRefusal() ?? Language.GetStr("skill_batch_one"));
+            return;
+        }
         _enable_send_msg = false;
         foreach (int plan in _plans)
             model.ComposeFunc(plan);
