@@ -25,13 +25,34 @@ public sealed class Transcode : UIBaseWindow
 
     public void OnClickCopyUID() => Copy(SDKMgr.Instance.LoginData.UID);
 
-    public void OnClickCopyTranscode() => Copy(OskelSDKMgr.Instance.getMigrationCode() ?? "");
+    /// <summary>Before a code is given there is nothing to copy: the button is dimmed and a tap says to get one.</summary>
+    public void OnClickCopyTranscode()
+    {
+        if (ShowsCode)
+            Copy(Code!);
+        else
+            UIHelper.ShowTip(Language.GetStr("transcode_get_first"));
+    }
 
     public void OnGetTranscodeSuccess()
     {
         UnlockServer();
-        TranscodeTxt.Value = OskelSDKMgr.Instance.getMigrationCode() ?? "";
+        TranscodeTxt.Value = Code ?? "";
+        ShowCopy();
     }
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        ShowCopy();
+    }
+
+    private static string? Code => OskelSDKMgr.Instance.getMigrationCode();
+
+    // The code's row reads "No code yet" until one is given: only then is there something to copy.
+    private bool ShowsCode => Code is { Length: > 0 } code && TranscodeTxt.Value == code;
+
+    private void ShowCopy() => CountStep.Light(copyTranscode, ShowsCode);
 
     public void UnlockServer() => UIHelper.UnlockServer(Lock);
 
