@@ -23,6 +23,9 @@ public sealed class PropBrakDetailPart : UIBehaviour
         mScrollList.ChildCount = mObtainKeys.Count;
         mScrollList.onItemRender = _OnRenderItem;
         mScrollList.ReBuild();
+        // Each is lit only while a tap does something; dimmed, a tap says why.
+        CountStep.Light(Auto, Control.WhyNoAutoBreak() == null);
+        CountStep.Light(ok, Control.mBreakEquips.Count > 0);
     }
 
     /// <summary>The returns of the chosen pieces, the rarest first.</summary>

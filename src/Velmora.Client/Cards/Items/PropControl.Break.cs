@@ -23,9 +23,23 @@ public sealed partial class PropControl
         CommonEvent.Raise(EEvtID.PropMatClick);
     }
 
-    /// <summary>The first twenty rows of plain pieces: the list is sorted with the plainest first.</summary>
+    /// <summary>
+    /// Why the automatic choice would choose nothing: no spare piece at all, or none of the first twenty plain enough. None while it
+    /// finds some.
+    /// </summary>
+    public string? WhyNoAutoBreak() =>
+        mEquipDatas.Count == 0 ? Language.GetStr("warehouse_empty_break")
+            : !mEquipDatas.Take(Max_Equip_Break_Cnt).Any(piece => piece.Quality <= LowQuality) ? Language.GetStr("equip_break_no_plain")
+            : null;
+
+    /// <summary>The first twenty rows of plain pieces: the list is sorted with the plainest first. With none to take, a tap says so.</summary>
     public void DoAutoSelectBreakEquip()
     {
+        if (WhyNoAutoBreak() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         mBreakEquips.Clear();
         mBreakEquips.AddRange(mEquipDatas.Take(Max_Equip_Break_Cnt).Where(piece => piece.Quality <= LowQuality).Select(piece => piece.ObjId));
         CommonEvent.Raise(EEvtID.PropMatClick);
@@ -36,7 +50,7 @@ public sealed partial class PropControl
     {
         if (mBreakEquips.Count == 0)
         {
-            UIHelper.ShowTip(Language.GetStr("jueseyangcheng_tips1"));
+            UIHelper.ShowTip(Language.GetStr("equip_break_choose_first"));
             return;
         }
         if (WarningFor(mBreakEquips) is { } warning)

@@ -118,6 +118,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     {
         mDisCount1.Value = UIHelper.Held(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt, shortIsFault: false);
         mDisCount2.Value = UIHelper.OfNeeded(PropControl.Max_Equip_Break_Cnt);
+        CountStep.Light(btnBreakClear, mgr.mBreakEquips.Count > 0);
     }
 
     /// <summary>The order arrow points up for ascending lists.</summary>
@@ -146,6 +147,11 @@ public sealed partial class PropWareHouse : UIBaseWindow
         });
         btnBreakClear.OnClick.AddListener(() =>
         {
+            if (mgr.mBreakEquips.Count == 0)
+            {
+                UIHelper.ShowTip(Language.GetStr("equip_break_nothing_chosen"));
+                return;
+            }
             mgr.mBreakEquips.Clear();
             OnSelect(mgr.epanelIndex);
         });
