@@ -24,10 +24,12 @@ public sealed class CountStepTests
 
     [Theory]
     // Most allowed, presses (- minus, + plus, M the big button), what each leaves: the count, or "why" where plus or the big button at
-    // the most moved nothing and said what holds it there; and which of minus, plus and the big button are lit ("-", "+", "M") or
-    // dimmed ("."), as the window shows them at its opening and after each press: each only while a press on it moves the count.
+    // the most moved nothing and said what holds it there, or "fewest" where minus at one said that one is the fewest; and which of
+    // minus, plus and the big button are lit ("-", "+", "M") or dimmed ("."), as the window shows them at its opening and after each
+    // press: each only while a press on it moves the count.
     [InlineData(3, "+ + + - M -", "2 3 why 2 3 2", ".+M -+M -.. -.. -+M -.. -+M")]
-    [InlineData(0, "+ M -", "why why 1", "... ... ... ...")]
+    [InlineData(0, "+ M -", "why why fewest", "... ... ... ...")]
+    [InlineData(3, "- + - -", "fewest 2 1 fewest", ".+M .+M -+M .+M .+M")]
     [InlineData(-4, "M", "why", "... ...")]
     public void Wired_buttons_step_the_count_and_say_why_at_the_most(int most, string presses, string counts, string lit)
     {
@@ -45,7 +47,10 @@ public sealed class CountStepTests
         lights.Add(Lit());
         foreach (string press in presses.Split(' '))
         {
+            int asked = CommonTips.ShownCount;
             (press switch { "-" => minus, "+" => plus, _ => big }).OnClick.Invoke();
+            if (press == "-" && CommonTips.ShownCount > asked && CommonTips.LastAsked == Language.GetStr(CountStep.FewestKey))
+                seen.Add("fewest");
             lights.Add(Lit());
         }
 

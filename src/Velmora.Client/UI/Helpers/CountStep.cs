@@ -7,6 +7,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public static class CountStep
 {
+    /// <summary>What a press on minus says with the count at one.</summary>
+    public const string FewestKey = "count_fewest";
+
     public static int Less(int count) => Math.Max(count - 1, 1);
 
     public static int More(int count, int most) => count + 1 > most ? Math.Max(most, 1) : count + 1;
@@ -40,14 +43,24 @@ public static class CountStep
     /// Wires a window's minus, plus and big buttons (any of them may be absent) to its count: each press sets the count by the rules
     /// above and then calls <paramref name="shown"/>, which shows the buttons by <see cref="Show"/>. The big button goes to the most,
     /// or follows <paramref name="big"/> (count, most). A press on plus or the big button with the count at its most, where they are
-    /// dimmed, moves nothing and tips what <paramref name="whyNoMore"/> says holds it there.
+    /// dimmed, moves nothing and tips what <paramref name="whyNoMore"/> says holds it there; one on minus at one says that one is the
+    /// fewest.
     /// </summary>
     public static void Wire(Button? minus, Button? plus, Button? bigButton, Func<int> count, Action<int> set, Func<int> most, Action shown,
         Func<string> whyNoMore, Func<int, int, int>? big = null)
     {
-        minus?.OnClick.AddListener(() => Press(Less(count())));
+        minus?.OnClick.AddListener(Lower);
         plus?.OnClick.AddListener(() => Raise(More(count(), most())));
         bigButton?.OnClick.AddListener(() => Raise(big?.Invoke(count(), most()) ?? All(most())));
+
+        // Dimmed at one, minus still takes a press, which says that one is the fewest.
+        void Lower()
+        {
+            if (count() <= 1)
+                UIHelper.ShowTip(Language.GetStr(FewestKey));
+            else
+                Press(Less(count()));
+        }
 
         void Raise(int next)
         {
