@@ -124,6 +124,8 @@ public sealed partial class ChatMainUI : UIBaseWindow
         keyboardBtn.OnClick.AddListener(() => keyboardObj.SetActive(!keyboardObj.SceneObject.ActiveSelf));
         friendBtn.OnClick.AddListener(OnClickFriend);
         inputContent.OnEndEdit.AddListener(InputFieldValueChange);
+        // Enter sends the line, as Send does, once the edit has ended and cut it to the limit.
+        inputContent.OnSubmit.AddListener(_ => SendMessageToServer(inputContent.Value, false));
     }
 
     protected override void OnEnable()

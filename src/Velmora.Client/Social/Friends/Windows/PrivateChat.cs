@@ -80,6 +80,8 @@ public sealed class PrivateChat : UIBaseWindow
         closeBtn.OnClick.AddListener(OnClickClose);
         friendsBtn.OnClick.AddListener(OnClickFriends);
         inputContent.OnEndEdit.AddListener(value => inputContent.Value = ChatDataMgr.CutToLimit(value));
+        // Enter sends the line, as Send does, once the edit has ended and cut it to the limit.
+        inputContent.OnSubmit.AddListener(_ => SendMessageToServer(inputContent.Value, false));
     }
 
     protected override void OnEnable()
