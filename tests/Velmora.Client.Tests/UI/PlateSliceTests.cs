@@ -58,6 +58,28 @@ public sealed class PlateSliceTests : EngineTest
         Assert.True(apart.Count == 0, "A rim of other corners over a round-ended fill:\n" + string.Join("\n", apart));
     }
 
+    /// <summary>
+    /// A framed picture has its four corners alike: a band of river drawn square across the foot of a rounded banner stood out in
+    /// square corners below its round ones, beside a banner rounded all round.
+    /// </summary>
+    [Fact]
+    public void A_framed_picture_is_rounded_at_all_four_corners_alike()
+    {
+        var uneven = new List<string>();
+        BuiltTemplates.ForEachAsset<Sprite>(sprite =>
+        {
+            if (sprite.Border == Vector4.Zero)
+                return;
+            var rect = sprite.Rect;
+            int left = (int)rect.X, bottom = (int)rect.Y, right = (int)(rect.X + rect.Width) - 1, top = (int)(rect.Y + rect.Height) - 1;
+            byte[] corners = [.. new[] { (left, bottom), (right, bottom), (left, top), (right, top) }.Select(at => sprite.Texture.GetPixel(at.Item1, at.Item2).A)];
+            if (corners.Max() - corners.Min() > 64)
+                uneven.Add($"{sprite.Name}: corners' alpha {string.Join(", ", corners)}");
+        });
+
+        Assert.True(uneven.Count == 0, "Corners unlike the others:\n" + string.Join("\n", uneven));
+    }
+
     // Its borders meet in the middle on one axis at least: the ends are half circles however the picture is stretched.
     private static bool RoundEnded(Sprite sprite) =>
         sprite.Border.X + sprite.Border.Z >= sprite.Rect.Width || sprite.Border.Y + sprite.Border.W >= sprite.Rect.Height;
