@@ -111,6 +111,36 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the middle of the first match of the first path, up and down, stands within GAP canvas units of the middle of the
+    /// first match of the second: a button level with the row it ends, not down at its foot.
+    /// </summary>
+    [Step("level PATH PATH GAP")]
+    private static IEnumerator Level(Step step) => step.Until(() =>
+    {
+        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+            return missing;
+        float off = mine.Center.Y - theirs.Center.Y;
+        // The screen's y runs upwards.
+        return MathF.Abs(off) <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"its middle stands {MathF.Abs(off):0} units {(off < 0 ? "below" : "above")} that of {Describe(theirs)}, at {Describe(mine)}.");
+    });
+
+    /// <summary>
+    /// Waits until the shown matches of the path start within GAP canvas units of each other on the left: a column of figures, one a
+    /// row, that reads straight down.
+    /// </summary>
+    [Step("lined-up PATH GAP")]
+    private static IEnumerator LinedUp(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count < 2)
+            return "fewer than two of it are shown.";
+        float first = parts.Min(part => part.Rect.X), last = parts.Max(part => part.Rect.X);
+        return last - first <= step.Number(1) ? null
+            : $"they start at {string.Join(", ", parts.Select(part => part.Rect.X.ToString("0.0", CultureInfo.InvariantCulture)))}.";
+    });
+
+    /// <summary>
     /// Waits until the centre of the first match's rectangle on the screen lies inside the first match of the second: a pointer or a
     /// halo on what it points at.
     /// </summary>

@@ -195,6 +195,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         if (isCurrentRolePanel)
             (RolePanel as ActivityNew7DaysRole)?.ShowModel(true);
         ShowClaim(e.Task);
+        PlaceClaim(chosen == ItemPanel);
         RefreshContents(e.Setting.id);
         ActivityControl.setting_id = e.Setting.id;
         var tomorrow = ActivityControl.GetTomorrowSetting();
@@ -207,6 +208,23 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     {
         GetAward.SetActive(task?.Status == TaskStatus.Finished);
         ClaimedBadge?.SetActive(task?.Status == TaskStatus.Rewarded);
+    }
+
+    // Where the template puts the claim: at the panel's foot, under a keeper's film or an outfit's name.
+    private float? claimAtFoot;
+
+    /// <summary>
+    /// On a day of items the claim stands level with the middle of the cards, as the last of their row: at the panel's foot it left
+    /// the panel's top right bare above it.
+    /// </summary>
+    private void PlaceClaim(bool besideCards)
+    {
+        if (GetAward.Transform is not UIRect claim || ItemPanel.Transform is not UIRect panel)
+            return;
+        claimAtFoot ??= claim.AnchoredPosition.Y;
+        float panelMiddle = panel.AnchoredPosition.Y + ((0.5f - panel.Pivot.Y) * panel.Size.Y);
+        float level = panelMiddle - ((0.5f - claim.Pivot.Y) * claim.Size.Y);
+        claim.AnchoredPosition = claim.AnchoredPosition with { Y = besideCards ? level : claimAtFoot.Value };
     }
 
     private void OnGetAward()
