@@ -46,7 +46,7 @@ public sealed class BuildingList : UIBaseWindow
 
     /// <summary>
     /// As few lines as three to a line need, shared out evenly and set in the middle of the view: four rooms stand two by two, not
-    /// three over one with a bare line beside it.
+    /// three over one with a bare line beside it; a shorter last line, as five's two under three, stands in the middle of the others.
     /// </summary>
     private void LayOutLines(int rooms)
     {

@@ -37,5 +37,16 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
             mExpCur.ElementAtOrDefault(i)?.FillAmount = isMax ? 1 : (float)cur[i] / topValue;
             mExpAdd.ElementAtOrDefault(i)?.FillAmount = isMax ? 0 : (float)nextValue / topValue;
         }
+
+        LineUpTheMost();
+    }
+
+    // Each gain as wide as the widest, so that the most of every row starts on one line down the panel: "+1" is narrower than "+6".
+    private void LineUpTheMost()
+    {
+        var gains = mProAdd.Where(gain => gain.SceneObject.ActiveSelf && gain.Value.Length > 0).ToList();
+        float widest = gains.Count == 0 ? 0 : gains.Max(gain => gain.PreferredWidth);
+        foreach (var gain in gains)
+            gain.SceneObject.GetOrAddComponent<LayoutElement>().PreferredWidth = widest;
     }
 }

@@ -54,7 +54,10 @@ public sealed partial class ScrollList
     private void Assign(UIRect slot, int index)
     {
         var (line, place) = Math.DivRem(index, MaxPerLine);
-        var offset = new Vector2(marginLeft, marginTop) + Pitch * (IsVertical ? new Vector2(place, line) : new Vector2(line, place));
+        float across = place;
+        if (CentreLastLine && line == TotalLines - 1)
+            across += (MaxPerLine * TotalLines - ChildCount) / 2f;
+        var offset = new Vector2(marginLeft, marginTop) + Pitch * (IsVertical ? new Vector2(across, line) : new Vector2(line, across));
         slot.AnchoredPosition = offset with { Y = -offset.Y };
         slot.Name = index.ToString();
     }

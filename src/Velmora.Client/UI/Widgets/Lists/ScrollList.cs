@@ -22,6 +22,12 @@ public sealed partial class ScrollList : UIBehaviour
     /// </summary>
     public bool StillWhenShort;
 
+    /// <summary>
+    /// A last line shorter than the others stands in the middle of their width, as a short row under full ones, rather than at their
+    /// start with the rest of the line bare.
+    /// </summary>
+    public bool CentreLastLine;
+
     public float rowSpace;
     public float columuSpace;
     public float marginTop;
