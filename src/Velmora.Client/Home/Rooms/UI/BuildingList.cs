@@ -1,6 +1,6 @@
 namespace Velmora.Client.Home;
 
-/// <summary>The rooms that can grow, up to three to a line in even lines: each with its level, a mark while it is being built and a red dot when it can go up now.</summary>
+/// <summary>The rooms that can grow, in two even lines once they are more than three: each with its level, a mark while it is being built and a red dot when it can go up now.</summary>
 public sealed class BuildingList : UIBaseWindow
 {
     public Button BtnClose = null!;
@@ -45,13 +45,14 @@ public sealed class BuildingList : UIBaseWindow
     }
 
     /// <summary>
-    /// As few lines as three to a line need, shared out evenly and set in the middle of the view: four rooms stand two by two, not
-    /// three over one with a bare line beside it; a shorter last line, as five's two under three, stands in the middle of the others.
+    /// Two lines, the two that the view shows, once there are more rooms than fill one line of three, shared out evenly and set in the
+    /// middle of the view: four rooms stand two by two, not three over one with a bare line beside it, and seven four over three
+    /// rather than a third line out of sight below; a shorter last line stands in the middle of the one above it.
     /// </summary>
     private void LayOutLines(int rooms)
     {
-        const int mostPerLine = 3;
-        int lines = Math.Max(1, (rooms + mostPerLine - 1) / mostPerLine);
+        const int oneLine = 3, mostPerLine = 4, linesInView = 2;
+        int lines = rooms <= oneLine ? 1 : Math.Max(linesInView, (rooms + mostPerLine - 1) / mostPerLine);
         int perLine = Math.Max(1, (rooms + lines - 1) / lines);
         mScrollList.MaxPerLine = perLine;
         // On the first showing the dialog has not been laid out yet, and the view would have no width to centre in.
