@@ -102,6 +102,17 @@ public sealed class CommonTips : SceneBehaviour
     }
 
     /// <summary>
+    /// A text about what the scene shows, said by the scene rather than in answer to a press: it stays behind with the scene when the
+    /// player leaves, however soon after it was asked for. The chapter map's word on the jars by the water followed a player who
+    /// had just set out into a section, where no jars stand.
+    /// </summary>
+    public static void ShowOfScene(string content)
+    {
+        Show(content);
+        sLately.RemoveAll(lately => lately.Text == content);
+    }
+
+    /// <summary>
     /// Takes a text off the screen before its time, waiting or shown: a pointer whose way the player has just taken should not
     /// stay up over the place it pointed to. Its plates fade as they would have.
     /// </summary>

@@ -35,19 +35,21 @@ public sealed class AdventureSpecialEvent : SingletonSceneBehaviour<AdventureSpe
                 continue;
             if (SceneObject.Find(data.operate_param) is not { ActiveInHierarchy: true } || Adventures.IsContainShowedTipId(data.id))
                 continue;
-            string key = TipKeyPrefix + data.id.ToString(CultureInfo.InvariantCulture);
-            Timer.AddTimer(() => ShowTipOverTheMap(key), mTipWaitTime, true, false);
+            Timer.AddTimer(() => ShowTipOverTheMap(data.id), mTipWaitTime, true, false);
         }
     }
 
     // The tip speaks of something on the map and is shown once: over the chapter's cut-in it would cross the chapter's title
-    // while the object is out of sight, and be gone soon after the map appears. It waits for the cut-in to end.
-    private static void ShowTipOverTheMap(string key)
+    // while the object is out of sight, and be gone soon after the map appears. It waits for the cut-in to end. A player who has
+    // gone into a section meanwhile, where the object does not stand, hears it once he is back on the map.
+    private static void ShowTipOverTheMap(int id)
     {
-        if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is EpisodeSceneUI { IsCutInShown: true })
-            Timer.AddTimer(() => ShowTipOverTheMap(key), CoveredMapLookSeconds, true, false);
+        if (ZoneCopyManagerHelper.GetAdventureScene() != AdventureSceneType.EpisodeScene)
+            Adventures.ReomveShowedTipId(id);
+        else if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow) is EpisodeSceneUI { IsCutInShown: true })
+            Timer.AddTimer(() => ShowTipOverTheMap(id), CoveredMapLookSeconds, true, false);
         else
-            UIHelper.ShowTip(Language.GetStr(key));
+            CommonTips.ShowOfScene(Language.GetStr(TipKeyPrefix + id.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>At most one chain acts on an input: the first in order that matches it.</summary>
