@@ -89,8 +89,12 @@ public sealed class TowerEnterUI : UIBaseWindow
             TowerManager.Instance.OpenSingleAddShikigami();
     }
 
-    private void UpdateSelectCardText() =>
+    /// <summary>The count chosen, and the start dimmed while it is none: the climb cannot begin without a keeper.</summary>
+    private void UpdateSelectCardText()
+    {
         TxtSelected.Value = string.Format(Language.GetStr("tower_card_selected"), Data.PlayerSelectedCards.Count, Data.CurCanSelectMemberCountMax);
+        BtnStart.GetComponent<GrayUI>()?.SetGray(Data.PlayerSelectedCards.Count == 0);
+    }
 
     private void OnSelectCardsChanged(TowerSelectCardsChangedEvt e)
     {
