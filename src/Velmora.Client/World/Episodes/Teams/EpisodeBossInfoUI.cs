@@ -7,6 +7,8 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
 {
     public const string WindowName = "Episode/Scene/EpisodeBossInfoUI";
     private const int BossType = 3;
+    // A spirit stands on a section's map as the figure of its own kind that many skins further on.
+    private const int MapFigureSkins = 10000;
 
     public Button closeBtn = null!;
     public Button confirmBtn = null!;
@@ -30,7 +32,8 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
 
     /// <summary>
     /// Slot i of the grid is position i of the group's first wave; the last boss found is the one described. A group without
-    /// a boss is led by its last spirit, which is described in its place.
+    /// a boss is led by the spirit it stands on the map as, or else by its last spirit, which is described in its place: the
+    /// first section's mudcrab, which the map shows, was named a sootling that stood beside it.
     /// </summary>
     public void Init(TD_MonsterGroup group)
     {
@@ -42,7 +45,7 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
         {
             int id = i < ids.Length && int.TryParse(ids[i], CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
             monsters[i] = id != 0 ? DatasManager.Instance.GetData<TD_Monster>(id) : null;
-            if (monsters[i] is { } monster && (monster.type == BossType || leader < 0 || monsters[leader]!.type != BossType))
+            if (monsters[i] is { } monster && Leads(monster, group, leader < 0 ? null : monsters[leader]))
                 leader = i;
         }
 
@@ -65,6 +68,13 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
         UIHelper.SetImg(CardUtils.GetElementImg(shown.element), campImg);
         UIHelper.SetImg(CardUtils.GetCareerImg(shown.career), careerImg);
     }
+
+    /// <summary>Whether a spirit leads the group in place of the one found before it: a boss over any other, the map's figure over the rest.</summary>
+    private static bool Leads(TD_Monster monster, TD_MonsterGroup group, TD_Monster? before) =>
+        Rank(monster, group) >= (before is null ? 0 : Rank(before, group));
+
+    private static int Rank(TD_Monster monster, TD_MonsterGroup group) =>
+        monster.type == BossType ? 2 : monster.skin_id + MapFigureSkins == group.skin_id ? 1 : 0;
 
     /// <summary>The goals the fight's stars are won by, as its result will judge them; more than its result shows are not listed.</summary>
     private void ShowGoals(TD_MonsterGroup group)
