@@ -87,6 +87,36 @@ public sealed class RealWindowTests : IDisposable
         stands-out "Canvas_world_*~1 h 30 min/Bubble/InCamera/Panel" 3
         """);
 
+    /// <summary>
+    /// The dance stage's river mirrors the lit houses beside the stage, in the water between the right house and the stage's corner,
+    /// where a flat colour left the water under the hub bare.
+    /// </summary>
+    [Fact]
+    public async Task TheDanceStagesRiverMirrorsTheLitHouses()
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnHome
+            wait HomeInfo714
+            click HomeInfo714/panel_fangjian/normal/img_di
+            wait HomeMMDRoomUI/Root/Doors/playBtn
+            gone LoadingUI
+            seconds 1
+            still HomeMMDRoomUI/Root/Doors/playBtn
+            shot dance-river.png
+            """);
+        using SKBitmap hub = SKBitmap.Decode(folder.PathOf("profile/shots/dance-river.png"));
+        var (darkest, brightest) = (100f, 0f);
+        for (int y = hub.Height * 52 / 100; y < hub.Height * 65 / 100; y++)
+        {
+            for (int x = hub.Width * 93 / 100; x < hub.Width * 98 / 100; x++)
+            {
+                hub.GetPixel(x, y).ToHsl(out _, out _, out float lightness);
+                (darkest, brightest) = (Math.Min(darkest, lightness), Math.Max(brightest, lightness));
+            }
+        }
+        Assert.True(brightest - darkest > 30, $"the water reads from {darkest:0} to {brightest:0} % light, with no window mirrored in it");
+    }
+
     /// <summary>Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass.</summary>
     private async Task PlaysSignedIn(string steps)
     {
