@@ -117,5 +117,6 @@ public static partial class HomeMMDManagerHelper
 
     /// <summary>The save question of the show's windows, in the second box: OK saves, cancel throws the changes away.</summary>
     public static void ShowSaveOkCancle(string content, Action ok, Action cancle) =>
-        UIHelper.ShowSaveOrDiscard(content, ok, cancle, secondBox: true, discardKey: "mmd_ui_35", saveKey: "mmd_ui_36");
+        UIHelper.ShowSaveOrDiscard(content, ok, cancle, secondBox: true, discardKey: "mmd_ui_35", saveKey: "mmd_ui_36",
+            title: Language.GetStr("mmd_save_title"));
 }

@@ -33,10 +33,11 @@ public static partial class UIHelper
     /// question found them.
     /// </summary>
     public static void ShowSaveOrDiscard(
-        string content, Action save, Action discard, bool secondBox = false, string discardKey = "common_discard", string saveKey = "common_save")
+        string content, Action save, Action discard, bool secondBox = false, string discardKey = "common_discard", string saveKey = "common_save",
+        string title = "")
     {
         var box = secondBox ? Box.Second : Box.First;
-        box.Show(box.Question("", content, save, discard, () => box.Label("common_cancel", "common_confirm"), false), CommonDialog, EUIOptions.Layer_Pop);
+        box.Show(box.Question(title, content, save, discard, () => box.Label("common_cancel", "common_confirm"), false), CommonDialog, EUIOptions.Layer_Pop);
         box.Label(discardKey, saveKey);
     }
 
