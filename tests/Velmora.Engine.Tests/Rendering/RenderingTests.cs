@@ -3,14 +3,19 @@ namespace Velmora.Engine.Tests.Rendering;
 public class RenderingTests : EngineTest
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ScreenPointsRaysAndWorldPointsAgree(bool orthographic)
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 0.4f, 0.3f)]
+    [InlineData(true, 0.4f, 0.3f)]
+    public void ScreenPointsRaysAndWorldPointsAgree(bool orthographic, float shiftX, float shiftY)
     {
         Camera camera = AddCamera();
         (camera.Orthographic, camera.Viewport) = (orthographic, new Rect(0, 0.1f, 1, 0.8f));
+        camera.LensShift = new Vector2(shiftX, shiftY);
         camera.Transform.SetPose(new Vector3(1, 5, -8), Quaternion.Euler(25, 15, 0));
         Vector3 point = camera.Transform.TransformPoint(new Vector3(2, 1, 10));
+        Vector3 ahead = camera.WorldToViewportPoint(camera.Transform.TransformPoint(new Vector3(0, 0, 10)));
+        Assert.Equal((0.5f + shiftX / 2, 0.5f + shiftY / 2), (MathF.Round(ahead.X, 3), MathF.Round(ahead.Y, 3)));
 
         Vector3 onScreen = camera.WorldToScreenPoint(point);
         Ray ray = camera.ScreenPointToRay(onScreen.AsVector2());

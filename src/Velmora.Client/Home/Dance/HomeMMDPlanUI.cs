@@ -75,6 +75,14 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         UpdateBtns();
         RefreshProgress();
         HomeMMDControl.Instance.CreatScene();
+        // The shows' row stands in front of the stage: the dancers are drawn above it.
+        HomeMMDCameraFollow.Frame(this, HomeMMDCameraFollow.AboveFoot);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        HomeMMDCameraFollow.LetGo(this);
     }
 
     /// <summary>While the motion shows are listed, an order being made stands in the make-a-clip button's place, counting down.</summary>

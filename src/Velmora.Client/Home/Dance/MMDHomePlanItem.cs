@@ -1,6 +1,6 @@
 namespace Velmora.Client.Home;
 
-/// <summary>A show of the show list: its name, a tap to choose it, and its edit and delete buttons.</summary>
+/// <summary>A show of the show list: its name and song, a tap to choose it, and its edit and delete buttons.</summary>
 public sealed class MMDHomePlanItem : SceneBehaviour
 {
     public Toggle chooseTog = null!;
@@ -11,6 +11,7 @@ public sealed class MMDHomePlanItem : SceneBehaviour
     public Text textNormal = null!;
     public LoopShow SelectNameShow = null!;
     public Text textSelect = null!;
+    public Text songText = null!;
 
     [NotSaved]
     public HomeMMDPlanData? data;
@@ -28,6 +29,8 @@ public sealed class MMDHomePlanItem : SceneBehaviour
         SceneObject.SetActive(true);
         ShowName(NormalNameShow, textNormal, plan.tmp_show_name);
         ShowName(SelectNameShow, textSelect, plan.tmp_show_name);
+        var song = plan.cur_song_data;
+        songText.Value = song.id == 0 ? "" : Language.Format("mmd_plan_song", song.name, (int)song.Length);
         chooseTog.IsOn = plan == cur_plan;
     }
 

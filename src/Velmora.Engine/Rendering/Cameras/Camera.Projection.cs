@@ -169,12 +169,12 @@ public sealed partial class Camera
     {
         if (Orthographic)
         {
-            return Box(OrthographicSize * Aspect, OrthographicSize, NearClip, FarClip);
+            return Box(OrthographicSize * Aspect, OrthographicSize, NearClip, FarClip) with { M41 = LensShift.X, M42 = LensShift.Y };
         }
 
         float zoom = 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
         float range = FarClip - NearClip;
         Matrix4x4 scale = Matrix4x4.CreateScale(zoom / Aspect, zoom, (FarClip + NearClip) / range);
-        return scale with { M34 = 1, M43 = -2 * FarClip * NearClip / range, M44 = 0 };
+        return scale with { M31 = LensShift.X, M32 = LensShift.Y, M34 = 1, M43 = -2 * FarClip * NearClip / range, M44 = 0 };
     }
 }

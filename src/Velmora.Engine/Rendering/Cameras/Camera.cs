@@ -64,6 +64,12 @@ public sealed partial class Camera : SceneBehaviour
     [Saved]
     public float OrthographicSize { get; set; } = 5;
 
+    /// <summary>
+    /// Moves the picture across the viewport without turning the camera, as a shifted lens does, in halves of the viewport's width
+    /// and height: (0, 0.5) draws the middle of the view a quarter of the viewport above the viewport's middle.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     /// <summary>Leaves each pixel's distance in front of the camera in the global "_CameraDepthTexture", for image steps.</summary>
     [Saved]
     public bool RendersDepthTexture { get; set; }
@@ -108,6 +114,7 @@ public sealed partial class Camera : SceneBehaviour
         FarClip = other.FarClip;
         Orthographic = other.Orthographic;
         OrthographicSize = other.OrthographicSize;
+        LensShift = other.LensShift;
     }
 
     internal void RaiseRendered() => Rendered?.Invoke(this);

@@ -14,6 +14,12 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
 
     private static readonly Rect FullViewport = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// The expert mode draws the stage above the timeline already (its viewport), and its palette covers the left third: the
+    /// stage moves right of the palette, and a little down from under the tools.
+    /// </summary>
+    private static readonly Vector2 ExpertFraming = new(0.35f, -0.25f);
+
     public Button CloseBtn = null!;
     public Button RescindBtn = null!;
     public Button RecoverBtn = null!;
@@ -141,6 +147,7 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
         base.OnPreHidden();
         if (CameraManager.Instance.MainCamera != null)
             CameraManager.Instance.MainCamera.Viewport = FullViewport;
+        HomeMMDCameraFollow.LetGo(this);
         Control.StopDance();
     }
 
@@ -163,6 +170,7 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
 
     public void OnToggleEasyExpert(bool easy)
     {
+        HomeMMDCameraFollow.Frame(this, easy ? HomeMMDCameraFollow.AboveFoot : ExpertFraming);
         if (easy)
         {
             NormalMode.SceneObject.SetActive(true);

@@ -30,6 +30,9 @@ public sealed class HomeMMDLaneMarks : SceneBehaviour
     [NotSaved]
     private HomeMMDShowStepContent? view;
 
+    /// <summary>No key: a note so marked is written whatever the next key is.</summary>
+    private const string Unwritten = "";
+
     private string? freeKey;
     private int freeSeconds = -1;
     private string? effectKey;
@@ -39,7 +42,11 @@ public sealed class HomeMMDLaneMarks : SceneBehaviour
 
     protected override void OnCreate() => view = GetComponent<HomeMMDShowStepContent>();
 
-    protected override void OnEnable() => (freeKey, freeSeconds, effectKey, cameraKey) = (null, -1, null, null);
+    /// <summary>
+    /// Shown again, each note is written at the next frame, even to be hidden: the lanes may have changed in the other mode's view,
+    /// and a note left up from before would say that a lane with clips has none.
+    /// </summary>
+    protected override void OnEnable() => (freeKey, freeSeconds, effectKey, cameraKey) = (null, -1, Unwritten, Unwritten);
 
     protected override void OnFrame()
     {

@@ -120,13 +120,30 @@ public sealed partial class HomeMMDControl
     /// <summary>A slider handle held near an edge of the editor's view scrolls the timeline that way.</summary>
     private void CheckEditMove()
     {
-        if (HomeMMDScrollRect.Instance is not { } scroll || CurSlider?.HandleRect is not { } handle || content == null || viewport == null)
+        if (HomeMMDScrollRect.Instance is not { } scroll)
             return;
-        float x = handle.LocalPosition.X + content.LocalPosition.X + content.Size.X / 2;
+        switch (HandleFlip())
+        {
+            case < 0:
+                scroll.RightMove(Clock.DeltaTime);
+                break;
+            case > 0:
+                scroll.LeftMove(Clock.DeltaTime);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Which way the slider's timeline should scroll to keep the handle between the flip areas of its view: -1 toward the song's
+    /// start, 1 toward its end, 0 where it stands. The handle is measured from the view's left edge, not from its middle, which is
+    /// the view's own origin: the fractions are of the view's width from its left.
+    /// </summary>
+    public int HandleFlip()
+    {
+        if (CurSlider?.HandleRect is not { } handle || content == null || viewport == null)
+            return 0;
+        float x = handle.LocalPosition.X + content.LocalPosition.X + content.Size.X / 2 - viewport.Rect.X;
         float width = viewport.Size.X;
-        if (x < width * FlipArea(LeftFlipArea))
-            scroll.RightMove(Clock.DeltaTime);
-        if (x > width * FlipArea(RightFlipArea))
-            scroll.LeftMove(Clock.DeltaTime);
+        return x < width * FlipArea(LeftFlipArea) ? -1 : x > width * FlipArea(RightFlipArea) ? 1 : 0;
     }
 }

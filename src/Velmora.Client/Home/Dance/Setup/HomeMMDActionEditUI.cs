@@ -22,6 +22,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     public HomeMMDEffectContent effectContent = null!;
     public HomeMMDSlider slider = null!;
     public UIRect Content = null!;
+    public ScrollView tracksView = null!;
     public SceneObject TracksEmpty = null!;
     public SceneObject EffectsEmpty = null!;
 
@@ -138,9 +139,12 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         UpdateSongContentUI();
     }
 
-    /// <summary>The tracks are as wide as the song, and never narrower than the view.</summary>
-    public void UpdateSongContentUI() =>
+    /// <summary>The tracks are as wide as the song, and never narrower than the view; the ticks run to the song's end.</summary>
+    public void UpdateSongContentUI()
+    {
         Content.SetSize(Axis.Horizontal, Math.Max(cur_choose_song_data.Length * HomeMMDConst.StepUnit, MinTrackWidth));
+        slider.CreatLines();
+    }
 
     /// <summary>A song tapped in the list: heard from its start; the show keeps its own until Next or close.</summary>
     public void ChooseSongData(HomeMMDSongData data)
@@ -222,4 +226,12 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     }
 
     private void OnSongOver(HoemMMDSongOverEvt evt) => Control.StopDance();
+
+    /// <summary>While the song is heard, the tracks follow the play head as the edit window's do, so that it never runs out of sight.</summary>
+    protected override void OnFrame()
+    {
+        if (Control.SonikAtomSpawnPlayer is not { IsPaused: false } || Control.HandleFlip() is not (var flip and not 0))
+            return;
+        tracksView.HorizontalPosition = MathX.Clamp01(tracksView.HorizontalPosition + flip * Clock.DeltaTime);
+    }
 }
