@@ -43,8 +43,19 @@ public sealed class MedalMain : UIBaseWindow
 
         mSelectItem = candidates.Count > 0 ? mViewItems[0] : null;
         mSelectItem?.Select(true);
-        btnUse.Interactable = mSelectItem?.CanUse() == true;
+        ShowUse();
     }
+
+    /// <summary>Wear is lit only for a frame the player may put on and is not wearing; dimmed, a tap says why.</summary>
+    private void ShowUse() => CountStep.Light(btnUse, WhyNotWear() == null);
+
+    private string? WhyNotWear() => mSelectItem switch
+    {
+        null => null,
+        { } item when !item.CanUse() => Language.Format("medal_locked", txtDes.Value),
+        { } item when item.GetHeadID() == Lord.HeadFrameID => Language.GetStr("medal_worn"),
+        _ => null,
+    };
 
     /// <summary>Previews the selected frame around the player's own head.</summary>
     public void RefreshSelectItemInfo()
@@ -63,7 +74,7 @@ public sealed class MedalMain : UIBaseWindow
             item.Select(false);
         mSelectItem = clickItem;
         RefreshSelectItemInfo();
-        btnUse.Interactable = clickItem.CanUse();
+        ShowUse();
     }
 
     protected override void OnCreate()
@@ -91,7 +102,9 @@ public sealed class MedalMain : UIBaseWindow
 
     private void OnClickUse()
     {
-        if (mSelectItem != null && Lord.HeadFrameID != mSelectItem.GetHeadID())
+        if (WhyNotWear() is { } why)
+            UIHelper.ShowTip(why);
+        else if (mSelectItem != null)
             Lord.C2S_SetHeadFrame(mSelectItem.GetHeadID());
     }
 
@@ -101,5 +114,6 @@ public sealed class MedalMain : UIBaseWindow
     {
         foreach (var item in mViewItems)
             item.SetInUse(item.GetHeadID() == Lord.HeadFrameID);
+        ShowUse();
     }
 }
