@@ -36,8 +36,7 @@ public sealed class GuildDonateItem : UIBehaviour
         if (info.pb_player_position >= 1 && info.pb_player_position <= positionColor.Length)
             position.Color = positionColor[info.pb_player_position - 1];
         var asked = info.pb_pray_item ?? new ExGroupItem();
-        Item.SimpleShow(item, asked.pb_item_id, (int)asked.pb_item_count, EObjClickOperate.MaterialDetail);
-        itemName?.Value = UIHelper.GetItemName(asked.pb_item_id);
+        ShowItem(item, itemName, asked.pb_item_id, (int)asked.pb_item_count);
         bool own = info.pb_player_id == GameDataMgr.Instance.LordData.PlayerUID;
         ShowCount(own, info.pb_pray_status, GameDataMgr.Instance.GetItemCount(asked.pb_item_id), asked.pb_item_count);
         selfBg.SetActive(own);
@@ -45,6 +44,13 @@ public sealed class GuildDonateItem : UIBehaviour
         donateBtn.SetActive(!own);
         giveGrey?.SetGray(!own && WhyNotGiven(asked) != null);
         getBtn.SetActive(own && info.pb_pray_status == GuildDataManager.PRAY_PRESENTED);
+    }
+
+    /// <summary>An item that a prayer asks for or a present brought: its icon with the count, and its name beside it.</summary>
+    internal static void ShowItem(Item icon, Text? name, int itemId, int count)
+    {
+        Item.SimpleShow(icon, itemId, count, EObjClickOperate.MaterialDetail);
+        name?.Value = UIHelper.GetItemName(itemId);
     }
 
     /// <summary>
