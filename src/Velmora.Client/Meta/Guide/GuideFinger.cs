@@ -15,8 +15,16 @@ public sealed class GuideFinger : UIBehaviour
     public SceneObject EffectFinger = null!;
     public GuideFingerDrag DragFinger = null!;
 
+    /// <summary>A nudge swells the hand by this share and back, in this many seconds.</summary>
+    private const float NudgeSwell = 0.3f;
+    private const float NudgeSeconds = 0.4f;
+
     private Vector3 tapRest;
     private float tapTime;
+    private float nudgeTime = NudgeSeconds;
+
+    /// <summary>Whether the hand shows a drag rather than a tap.</summary>
+    public bool Drags => DragFinger.SceneObject.ActiveSelf;
 
     public void ShowFinger(int type)
     {
@@ -26,6 +34,8 @@ public sealed class GuideFinger : UIBehaviour
         EffectFinger.SetActive(type == Tapping);
         DragFinger.SceneObject.SetActive(type == Dragging);
         tapTime = 0;
+        nudgeTime = NudgeSeconds;
+        Transform.LocalScale = Vector3.One;
     }
 
     public void SetFingerArgs(Vector3 start, Vector3 end, float duration)
@@ -35,12 +45,20 @@ public sealed class GuideFinger : UIBehaviour
         DragFinger.Reset();
     }
 
+    /// <summary>The hand swells once and settles, drawing the eye to where the step waits.</summary>
+    public void Nudge() => nudgeTime = 0;
+
     protected override void OnCreate() => tapRest = EffectFinger.Transform.LocalPosition;
 
-    // The guide may have stopped game time, so the tap keeps to real time.
+    // The guide may have stopped game time, so the tap and the nudge keep to real time.
     protected override void OnFrame()
     {
         GuideManager.Instance.FollowFlag();
+        if (nudgeTime < NudgeSeconds)
+        {
+            nudgeTime = MathF.Min(nudgeTime + Clock.UnscaledDeltaTime, NudgeSeconds);
+            Transform.LocalScale = Vector3.One * (1 + NudgeSwell * MathF.Sin(nudgeTime / NudgeSeconds * MathF.PI));
+        }
         if (!EffectFinger.ActiveSelf)
             return;
         tapTime = (tapTime + Clock.UnscaledDeltaTime) % TapSeconds;

@@ -161,6 +161,20 @@ public sealed partial class GuideManager
         return skipPanel;
     }
 
+    /// <summary>
+    /// The answer to a tap on the dark mask beside what the step lifts: the hand nudges and a word says what the step waits for, a
+    /// tap where the hand points or the drag it shows. Nothing while no step waits or no hand is shown: then the mask only holds
+    /// the screen for a moment.
+    /// </summary>
+    public void PointAtStep()
+    {
+        if (status != GuideStatus.Waiting || GetGuidingNode() == null || guideFinger is not { ActiveInHierarchy: true }
+            || guideFinger2 is not { } finger)
+            return;
+        finger.Nudge();
+        UIHelper.ShowTip(Language.GetStr(finger.Drags ? "guide_waits_drag" : "guide_waits_tap"));
+    }
+
     public void ShowMask(bool show) => maskGraph?.SceneObject.SetActive(show);
 
     public void ShowMask2(bool show) => maskGraph2?.SceneObject.SetActive(show);
