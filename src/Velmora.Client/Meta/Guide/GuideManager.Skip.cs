@@ -47,7 +47,8 @@ public sealed partial class GuideManager
         if (skipPanel?.GetComponentInChildren<Button>()?.GetComponentInChildren<Text>(includeInactive: true) is not { } label)
             return;
         int left = SkipTaps - TapCount;
-        label.Value = TapCount == 0 ? Language.GetStr("guide_skip")
+        // Held, the gesture is done: while its question stands the button names itself again rather than ask for the hold.
+        label.Value = TapCount == 0 || askingToSkip ? Language.GetStr("guide_skip")
             : left <= 0 ? Language.GetStr("guide_skip_hold")
             : Language.Format(left == 1 ? "guide_skip_tap" : "guide_skip_taps", left);
         // The icon alone says it through its caption.
@@ -66,6 +67,7 @@ public sealed partial class GuideManager
         guideTip?.SceneObject.SetActive(false);
         CloneButtonObj?.SetActive(false);
         askingToSkip = true;
+        ShowSkipGesture();
         UIHelper.ShowOkCancle(Language.GetStr("guide_skip_1"),
             () =>
             {
@@ -107,12 +109,17 @@ public sealed partial class GuideManager
         GuideSkippedEvt.Get().Trigger();
     }
 
-    /// <summary>Shows the current step again after the skip question was turned down.</summary>
+    /// <summary>
+    /// Shows the current step again after the skip question was turned down. The tip waits until the question has gone: it keeps
+    /// off the dialogs' frames, and placed while the question still stood it was narrowed beside its frame, over the step's ring.
+    /// </summary>
     public void Resume()
     {
         if (GetGuidingNode() is not { } node)
             return;
-        UpdatePlacement();
+        UpdateFingerPos();
+        UpdateHalo();
+        RunOnApp(PlaceTipOnceAnswered(node));
         // Every tap-anywhere kind needs its catcher back, or the step could not be finished.
         if (node.OperateType is GuideOperateType.ClickScreen or GuideOperateType.ClickJoy or GuideOperateType.ClickBattleItem)
             screenBtn?.SceneObject.SetActive(true);
@@ -122,6 +129,21 @@ public sealed partial class GuideManager
             CloneButton?.SceneObject.SetActive(true);
             ShowMask(true);
         }
+    }
+
+    /// <summary>How long the tip waits at most for the skip question to go.</summary>
+    private const float AnsweredWaitSeconds = 1;
+
+    private IEnumerator PlaceTipOnceAnswered(GuideNode node)
+    {
+        float waited = 0;
+        while (UIManager.Instance.IsWindowShow(MessageWindow) && waited < AnsweredWaitSeconds)
+        {
+            yield return null;
+            waited += Clock.UnscaledDeltaTime;
+        }
+        if (GetGuidingNode() == node && status == GuideStatus.Waiting && !AsksToSkip)
+            UpdateTipPos();
     }
 
     public void TimePause()
