@@ -169,7 +169,26 @@ internal static class PlaceSteps
     /// part that must keep within its plate.
     /// </summary>
     [Step("inside PATH PATH")]
-    private static IEnumerator Inside(Step step) => step.Until(() =>
+    private static IEnumerator Inside(Step step) => step.Until(() => Outside(step));
+
+    /// <summary>
+    /// For that many seconds, every shown match of the first path lies wholly inside the first shown match of the second; fails at
+    /// the first frame that one crosses its edge. For what swells or moves, as a halo's rings, which the plain step would find
+    /// inside at their smallest.
+    /// </summary>
+    [Step("stays-inside PATH PATH SECONDS")]
+    private static IEnumerator StaysInside(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(2); Clock.UnscaledTime < end;)
+        {
+            if (Outside(step) is { } why)
+                throw new StepFailure(why);
+            yield return null;
+        }
+    }
+
+    /// <summary>Null when every shown match of the step's first path lies inside the first shown match of its second; else what crosses.</summary>
+    private static string? Outside(Step step)
     {
         var parts = ShownRects(step.Word(0));
         if (parts.Count == 0)
@@ -180,7 +199,7 @@ internal static class PlaceSteps
             && part.Rect.YMax <= plate.YMax)).ToList();
         return outside.Count == 0 ? null
             : $"{string.Join(", ", outside.Select(part => part.Node.Name + " at " + Describe(part.Rect)))} crosses the edge of {Describe(plate)}.";
-    });
+    }
 
     /// <summary>
     /// Waits until the lowest shown match of the first path ends within GAP canvas units of the foot of the first shown match of the
