@@ -57,7 +57,10 @@ public sealed partial class FormationUI
     public void OnQuitClick()
     {
         if (IsGuidingFormation)
+        {
+            GuideManager.Instance.PointAtStep();
             return;
+        }
         if (lockType.HasFlag(LockType.Quit))
         {
             UIHelper.ShowTip(Language.GetStr("biandui_error_3"));
@@ -120,7 +123,12 @@ public sealed partial class FormationUI
 
     public void OnModifyClick()
     {
-        if (IsGuidingFormation || currentTeam is not { } team)
+        if (IsGuidingFormation)
+        {
+            GuideManager.Instance.PointAtStep();
+            return;
+        }
+        if (currentTeam is not { } team)
             return;
         if (!team.can_modify_name)
         {

@@ -97,10 +97,13 @@ public sealed partial class FormationUI
         return open;
     }
 
-    // A step keeps the screen to itself; between steps, with a chain still under way, the help answers as it does without one.
+    // A step keeps the screen to itself, and says what it waits for; between steps, with a chain still under way, the help answers
+    // as it does without one.
     private static void ShowHelp(SceneObject text)
     {
-        if (!GuideManager.Instance.HoldsPlayer)
+        if (GuideManager.Instance.HoldsPlayer)
+            GuideManager.Instance.PointAtStep();
+        else
             text.SetActive(true);
     }
 

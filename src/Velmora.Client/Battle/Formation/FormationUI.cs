@@ -194,7 +194,7 @@ public sealed partial class FormationUI : UIBaseWindow
             copy.Name = "Team" + (index + 1).ToString(CultureInfo.InvariantCulture);
             copy.SetActive(true);
             tab.Init(teams[index], TeamTitle(teams[index], index));
-            tab.btn.OnClick.AddListener(() => TrySetIndex(tab.index));
+            tab.btn.OnClick.AddListener(() => TrySwitch(tab.index));
             if (copy.GetComponent<DragDrop>() is { } handle)
                 handle.Enabled = type == FormationType.Arena3v3Attack;
             tabs.Add(tab);
@@ -335,9 +335,12 @@ public sealed partial class FormationUI : UIBaseWindow
             battleAction?.Invoke();
     }
 
+    /// <summary>A tab or an arrow: while a step waits on this team's grid, the team stays, and the step says what it waits for.</summary>
     private void TrySwitch(int index)
     {
-        if (!IsGuidingFormation)
+        if (IsGuidingFormation)
+            GuideManager.Instance.PointAtStep();
+        else
             TrySetIndex(index);
     }
 
@@ -353,7 +356,10 @@ public sealed partial class FormationUI : UIBaseWindow
             return;
         }
         if (IsGuidingFormation)
+        {
+            ReturnButtonEvent.SayGoingBackWaits();
             return;
+        }
         CloseOption();
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
         closeAction?.Invoke();

@@ -19,12 +19,17 @@ public sealed class ExplainImgHelper : UIBehaviour
         button.OnClick.AddListener(OnHelp);
     }
 
-    /// <summary>Help would lead away from a formation step, so it waits while the guide asks for one.</summary>
+    /// <summary>Help would lead away from a formation step, so it waits while the guide asks for one, and the step says so.</summary>
     private void OnHelp()
     {
         var guide = GuideManager.Instance;
         if (guide.IsGuidingOperationType(GuideManager.GuideOperateType.ClickFormationAdd)
-            || guide.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition) || explainImages.Count == 0)
+            || guide.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition))
+        {
+            guide.PointAtStep();
+            return;
+        }
+        if (explainImages.Count == 0)
             return;
         UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Sync | EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
         if (UIManager.Instance.GetWnd(WindowName) is not GuidePictureDialog dialog)

@@ -13,7 +13,7 @@ public sealed class GuideMaskTaps : SceneBehaviour, IPointerClickHandler
         if (ModuleUnlockManager.Instance.TellLockAt(eventData.Position, eventData.PressCamera))
             return;
         if (GoesBack.IsWayBackAt(eventData.Position, eventData.PressCamera))
-            UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+            ReturnButtonEvent.SayGoingBackWaits();
         else
             GuideManager.Instance.PointAtStep();
     }

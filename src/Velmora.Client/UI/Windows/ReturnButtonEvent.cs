@@ -46,6 +46,9 @@ public class ReturnButtonEvent : SceneBehaviour
         !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HoldsBackKey && !GameSceneMgr.Instance.IsLoadingAdditive
         && !BattleManager.IsFightOnItsWay;
 
+    /// <summary>The answer to a way back that must wait, by the key or by a tap.</summary>
+    public static void SayGoingBackWaits() => UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+
     protected sealed override void OnEnable()
     {
         Priority = GetCurMaxPriority() + 1;
@@ -64,7 +67,7 @@ public class ReturnButtonEvent : SceneBehaviour
         // A close that the window holds for now (a round that plays, a reply awaited) would not take a tap either: the key is
         // refused as it is during a wait, and stays with this window for when the button comes back.
         if (!CheckCanDo() || GetComponent<Button>() is { IsUsable: false })
-            UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+            SayGoingBackWaits();
         else if (Answer() is { } answer)
             Press(answer);
         else
