@@ -170,6 +170,7 @@ public sealed partial class GuideManager
         if (status != GuideStatus.Waiting)
             return;
         isClick = false;
+        stepDoneAt = Clock.UnscaledTime;
         GetSkipPanel()?.SetActive(false);
         TapCount = 0;
         HideGuideElements();

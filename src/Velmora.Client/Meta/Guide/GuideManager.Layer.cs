@@ -33,6 +33,7 @@ public sealed partial class GuideManager
     private GuideHaloRing? GuideHalo;
     private SceneObject? skipPanel;
     private bool isGuideBtnCopying;
+    private float stepDoneAt = float.NegativeInfinity;
     private bool lastMaskShow;
     private float guideCopyDelayDuration = 0.3f;
 
@@ -175,6 +176,12 @@ public sealed partial class GuideManager
         finger.Nudge();
         UIHelper.ShowTip(Language.GetStr(finger.Drags ? "guide_waits_drag" : "guide_waits_tap"));
     }
+
+    /// <summary>
+    /// Whether a press now may be the second tap of a double tap whose first ended the step before: one press with the first, which
+    /// the next step's mask, shown where the first step's target stood, takes for a wrong one.
+    /// </summary>
+    public bool StepEndedJustNow => Clock.UnscaledTime - stepDoneAt < Button.DoubleTapSeconds;
 
     public void ShowMask(bool show) => maskGraph?.SceneObject.SetActive(show);
 
