@@ -25,7 +25,7 @@ public sealed class ClothGet : UIBaseWindow
     private static Action? closeAction;
     private TD_RoleSkin? roleSkin;
 
-    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing);
+    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing, BtnCheck);
 
     private bool isInCheckView => CheckViewState.IsOn;
 

@@ -17,7 +17,7 @@ public sealed class StorageClothesDetail : UIBaseWindow
 
     private TD_RoleSkin? roleSkin;
 
-    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing);
+    private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing, BtnCheck);
 
     private bool isInCheckView => CheckViewState.IsOn;
 
