@@ -35,6 +35,12 @@ public sealed partial class HomeMMDDanceEditUI
     /// </summary>
     public void OnClickReset()
     {
+        if (!HasClipsToClear)
+        {
+            UIHelper.ShowTip(Language.GetStr("mmd_tips_nothing_to_clear"));
+            return;
+        }
+
         if (PlayToggle != null)
             PlayToggle.IsOn = false;
         var plan = CurMMDPlanData;
@@ -71,6 +77,32 @@ public sealed partial class HomeMMDDanceEditUI
         }
 
         Control.StopDance();
+    }
+
+    /// <summary>Whether Clear would take anything away: what the easy mode clears, or what the expert mode's open tabs clear.</summary>
+    private bool HasClipsToClear
+    {
+        get
+        {
+            var plan = CurMMDPlanData;
+            if (EasyToggle.IsOn)
+                return plan.tmp_dance_list.Count > 0 || plan.tmp_effect_list.Count > 0 || plan.tmp_camera_list.Count > 0;
+            return ((DanceToggle.IsOn || EmojiToggle.IsOn) && (plan.tmp_dance_list.Count > 0 || plan.tmp_xk_anima_list.Count > 0))
+                || (EffectToggle.IsOn && plan.tmp_effect_list.Count > 0)
+                || (CameraToggle.IsOn && plan.tmp_camera_list.Count > 0);
+        }
+    }
+
+    /// <summary>Undo, redo and Clear are lit only while a press would change the show; dimmed, a press still says why not.</summary>
+    private void LightTools()
+    {
+        var lit = (Undo.HasUndo, Undo.HasRedo, HasClipsToClear);
+        if (litTools == lit)
+            return;
+        litTools = lit;
+        CountStep.Light(RescindBtn, lit.HasUndo);
+        CountStep.Light(RecoverBtn, lit.HasRedo);
+        CountStep.Light(ResetBtn, lit.HasClipsToClear);
     }
 
     private void RedrawMode()

@@ -92,6 +92,9 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
         }
     }
 
+    /// <summary>How undo, redo and Clear were last drawn; none before the window's first frame.</summary>
+    private (bool HasUndo, bool HasRedo, bool HasClipsToClear)? litTools;
+
     private bool FirstPageShown => ToggleGroup1.AnchoredPosition.X > -1;
 
     private bool SecondPageShown => ToggleGroup2.AnchoredPosition.X > -1;
@@ -131,10 +134,13 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
         base.OnDestroy();
     }
 
+    protected override void OnFrame() => LightTools();
+
     /// <summary>Every opening starts in the easy mode.</summary>
     public override void OnPreShow()
     {
         base.OnPreShow();
+        litTools = null;
         if (EasyToggle.IsOn)
             OnToggleEasyExpert(true);
         else
