@@ -117,6 +117,47 @@ public sealed class ArenaTests : ServicesTest
     }
 
     [Fact]
+    public void A_beaten_opponent_leaves_the_ring_for_a_new_one_also_across_the_weeks_turn_and_a_lost_to_one_stays()
+    {
+        using (var bea = SignIn("bea").Enter())
+        {
+            SetGuard(bea);
+            bea.Ask<DseSyncArenaDefenceTeam>(C2S_DceSyncArenaDefenceTeam);
+        }
+        using var game = SignIn().Enter();
+        SetGuard(game);
+        SetTeam(game, Attack);
+        var before = Offered(game);
+
+        // A challenge opened a minute before the week turns and won after it: its opponent's place takes a new one, who is neither
+        // it nor the player on offer beside it, and the others stay where they stood.
+        Assert.True(before[0].pb_uid >= 100000);
+        Control("clock-turn week 60");
+        game.Listen();
+        var report = Challenge(game, out _, out _, place: 1);
+        Control("clock 2 minutes");
+        game.Listen();
+        Assert.Equal(BattleLogic.Won, game.Ask<DseFightResult>(C2S_DceFightResult, report).pb_fight_result);
+        var after = Offered(game);
+        Assert.Equal(4, after.Count);
+        Assert.DoesNotContain(before[1].pb_uid, after.Select(offer => offer.pb_uid));
+        Assert.NotEqual(before[1].pb_name, after[1].pb_name);
+        Assert.Equal(before.Where((_, index) => index != 1).Select(offer => offer.pb_uid), after.Where((_, index) => index != 1).Select(offer => offer.pb_uid));
+        Assert.Equal(4, after.Select(offer => offer.pb_name).Distinct().Count());
+        Assert.Equal(4, after.Select(offer => offer.pb_def_member_list.Single(member => member.pb_is_captain).pb_role_item_id).Distinct().Count());
+        // The list holds as it now stands.
+        Assert.Equal(after.Select(offer => offer.pb_uid), Offered(game).Select(offer => offer.pb_uid));
+
+        // A fight lost, or left, leaves its opponent where it stood.
+        var lost = Challenge(game, out _, out var data);
+        game.Ask<DseFightFlee>(C2S_DceFightFlee, new DceFightFlee { pb_fight_pst_id = data.pb_fight_pst_id });
+        game.Ask<DseFightResult>(C2S_DceFightResult, lost);
+        Assert.Equal(after.Select(offer => offer.pb_uid), Offered(game).Select(offer => offer.pb_uid));
+
+        static List<ExArenaRoleInfo> Offered(WireClient game) => game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list;
+    }
+
+    [Fact]
     public void A_challenge_left_by_retreat_is_settled_as_a_lost_one()
     {
         using var game = SignIn().Enter();
@@ -135,9 +176,9 @@ public sealed class ArenaTests : ServicesTest
         Assert.Equal((90L, 1L), (Count((int)EItemId.ArenaFame), Count(RingFights)));
     }
 
-    private DceFightResult Challenge(WireClient game, out List<ExTeamMemberEx> enemies, out ExFightData data)
+    private DceFightResult Challenge(WireClient game, out List<ExTeamMemberEx> enemies, out ExFightData data, int place = 0)
     {
-        var opponent = game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list[0];
+        var opponent = game.Ask<DseGetArenaList>(C2S_DceGetArenaList).pb_arena_list[place];
         enemies = opponent.pb_def_member_list;
         Control("seed 1");
         game.Listen();

@@ -96,18 +96,41 @@ internal static class ArenaHandlers
 
     public static int SeasonStart(int now, int offset = 0) => ServiceClock.StartOf(ResetPeriod.Weekly, now, offset);
 
-    /// <summary>Players with a guard first, in a new order each time, then the city's rivals for the places left.</summary>
-    private static List<ExArenaRoleInfo> Draw(Player player)
+    /// <summary>A new set of opponents, the city's rivals on offer now left out of it.</summary>
+    private static List<ExArenaRoleInfo> Draw(Player player) =>
+        Draw(player, [], ArenaRivals.RivalsOf(player.Part<ArenaState>().Offers, offer => offer.pb_uid), OfferCount);
+
+    /// <summary>
+    /// A beaten opponent leaves the ring: a new one, neither it nor one of the others, takes its place, and the others keep theirs.
+    /// An opponent no longer on offer, as after a call of new opponents while the fight was open, leaves the list as it is.
+    /// </summary>
+    public static void ReplaceBeaten(Player player, long uid)
     {
+        var arena = player.Part<ArenaState>();
+        var offers = arena.Offers;
+        int place = offers.FindIndex(offer => offer.pb_uid == uid);
+        if (place < 0)
+            return;
+        var kept = offers.Where((_, index) => index != place).ToList();
+        arena.Replace(place, Draw(player, kept, [uid], 1)[0]);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> opponents beside those <paramref name="kept"/>: players with a guard first, in a new order each time,
+    /// then the city's rivals for the places left; none is one kept or one <paramref name="shunned"/>, and no two share a captain
+    /// or a rival's name while others are left.
+    /// </summary>
+    private static List<ExArenaRoleInfo> Draw(Player player, IReadOnlyList<ExArenaRoleInfo> kept, IReadOnlyCollection<long> shunned, int count)
+    {
+        var left = kept.Select(offer => offer.pb_uid).Concat(shunned).ToHashSet();
         var guards = player.Transaction.Shared<ArenaGuards>().Guards;
-        var drawn = guards.Where(guard => guard.Key != player.Id).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(OfferCount);
+        var drawn = guards.Where(guard => guard.Key != player.Id && !left.Contains(guard.Key)).OrderBy(_ => ArenaRivals.Luck(player).Next()).Take(count);
         var offers = ArenaState.ReadableGuards<ExArenaRoleInfo>(drawn, StoredValue.PartOf<ArenaGuards>()).ToList();
-        var captains = offers.SelectMany(offer => offer.pb_def_member_list).Where(member => member.pb_is_captain)
+        var captains = kept.Concat(offers).SelectMany(offer => offer.pb_def_member_list).Where(member => member.pb_is_captain)
             .Select(member => member.pb_role_item_id).ToHashSet();
-        var before = ArenaRivals.RivalsOf(player.Part<ArenaState>().Offers, offer => offer.pb_uid);
-        while (offers.Count < OfferCount)
+        while (offers.Count < count)
         {
-            var drawnIds = offers.Select(offer => offer.pb_uid).Concat(before).ToList();
+            var drawnIds = kept.Concat(offers).Select(offer => offer.pb_uid).Concat(shunned).ToList();
             offers.Add(Rival(player, ArenaRivals.NewId(player, drawnIds, drawnIds.Where(ArenaRivals.IsRival).Select(ArenaRivals.NameOf).ToHashSet()), captains));
         }
         return offers;

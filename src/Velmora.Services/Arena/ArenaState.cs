@@ -22,6 +22,9 @@ internal sealed class ArenaState
         Offered.AddRange(opponents.Select(Encode));
     }
 
+    /// <summary>Puts <paramref name="opponent"/> in the place of the one offered there.</summary>
+    public void Replace(int place, ExArenaRoleInfo opponent) => Offered[place] = Encode(opponent);
+
     public static string Encode(ProtoMessage message) => Convert.ToBase64String(ProtobufProxy.Serialize(message));
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Velmora.Services.Arena;
 
 /// <summary>
 /// What an arena fight settles: a verified win raises the fame, and the title follows the fame up to the highest title it reaches,
-/// paying each title's reward once; a loss costs a little fame. The player's guard is published for others as it now stands.
+/// paying each title's reward once, and the beaten opponent leaves the ring for a new one; a loss costs a little fame. The player's guard is published for others as it now stands.
 /// </summary>
 internal static class ArenaTitles
 {
@@ -28,12 +28,16 @@ internal static class ArenaTitles
     public static void Settled(Player player, DseFightResult answer)
     {
         var arena = player.Part<ArenaState>();
-        if (!arena.Fights.Remove(answer.pb_fight_pst_id))
+        if (!arena.Fights.Remove(answer.pb_fight_pst_id, out string? fought))
             return;
         player.Record(RingFought, answer.pb_fight_result);
         long fame = player.Count(EItemId.ArenaFame);
         if (answer.pb_fight_result == BattleLogic.Won)
+        {
             SetFame(player, fame + FameForWin);
+            var opponent = StoredValue.Message<ExArenaRoleInfo>(fought, StoredValue.PartOf<ArenaState>(), $"Fights.{answer.pb_fight_pst_id}");
+            ArenaHandlers.ReplaceBeaten(player, opponent.pb_uid);
+        }
         else
             player.Set(EItemId.ArenaFame, Math.Max(0, fame - FameForLoss));
         Publish(player);
