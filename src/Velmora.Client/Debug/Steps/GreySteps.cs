@@ -27,6 +27,8 @@ internal static class GreySteps
     {
         for (var at = node; at != null; at = at.Transform.Parent?.SceneObject)
         {
+            if (at.GetComponent<KeepsColour>() != null)
+                return false;
             if (at.GetComponent<GrayUI>() is { IsGray: true })
                 return true;
         }

@@ -27,6 +27,8 @@ public sealed class GrayUI : SceneBehaviour
         IsGray = on;
         foreach (var graphic in graphics is { Count: > 0 } ? graphics : GetComponentsInChildren<Graphic>(includeInactive: true))
         {
+            if (KeepsColour.Under(graphic.SceneObject, SceneObject))
+                continue;
             if (on || graphic.Material == ins)
                 graphic.Material = on ? ins : null;
         }
