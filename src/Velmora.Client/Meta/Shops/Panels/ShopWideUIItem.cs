@@ -23,6 +23,9 @@ public sealed class ShopWideUIItem : ScrollViewUIItem, ShopItemInitializable
         var displayed = ShopSubPanel.GetDisplayList(ModuleManager.Get<ShopControl>().model.GetSaleInfo(shopId)?.SaleDates ?? []);
         int start = GetStartIndex(displayed, saleData.SaleId);
         int shown = Math.Min(displayed.Count - start, MaxSubItemCount);
+        // A page of one short row stands in the middle of its panel, not at one side of it; the rows of a longer page keep to
+        // the left, as a grid's do.
+        SubItemRoot.GetComponent<UIRect>()?.PinTo(new Vector2(displayed.Count < MaxSubItemCount ? 0.5f : 0, 1));
         for (int i = 0; i < subItems.Count; i++)
         {
             subItems[i].SceneObject.SetActive(i < shown);
