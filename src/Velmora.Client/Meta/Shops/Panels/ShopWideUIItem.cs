@@ -40,11 +40,20 @@ public sealed class ShopWideUIItem : ScrollViewUIItem, ShopItemInitializable
         return index < 0 ? saleDatas.Count : index;
     }
 
+    /// <summary>
+    /// The row's cards, made once. A row that the list copied from one already drawn brings that row's cards along: they are this
+    /// row's own, not left standing, with the other page's wares, beside as many new ones.
+    /// </summary>
     private void InitSubItems()
     {
         if (subItems.Count > 0)
             return;
-        for (int i = 0; i < MaxSubItemCount; i++)
+        foreach (var child in SubItemRoot.Children.ToArray())
+        {
+            if (child.SceneObject != SubItemPrefab.SceneObject && child.GetComponent<ShopItemItem2>() is { } copied && subItems.Count < MaxSubItemCount)
+                subItems.Add(copied);
+        }
+        for (int i = subItems.Count; i < MaxSubItemCount; i++)
         {
             var card = SubItemPrefab.SceneObject.Clone(SubItemRoot);
             card.Transform.LocalScale = Vector3.One;
