@@ -13,7 +13,7 @@ public sealed class BoxComposeTests : PackagedWindowTest
     private const string Tables = """
         TD_Language:
           columns: [key, content]
-          rows: [[drop, Drop of Lamp Oil], [jar, Jar of Lamp Oil], [item_not_enough, "You do not have enough {0}."]]
+          rows: [[drop, Drop of Lamp Oil], [jar, Jar of Lamp Oil], [item_not_enough, "You do not have enough {0}."], [count_fewest, One is the fewest there can be.]]
         TD_item_box:
           - { id: 4600001, item_type: 30001, quality: 1, name_str_id: drop, icon_small: UI/Item/coins, plan_id: 500600001 }
           - { id: 4600002, item_type: 30001, quality: 2, name_str_id: jar, icon_small: UI/Item/coins }
@@ -30,11 +30,11 @@ public sealed class BoxComposeTests : PackagedWindowTest
     [Theory]
     // Drops held (three make a jar), presses (+ plus, - minus, M max, O make), the count each leaves, and which of minus, plus, max and
     // make are lit ("-", "+", "M", "O") or dimmed (".") at the opening and after each press: the count's buttons only while a press
-    // moves the count, make while a jar can be made. A press on a dimmed plus, max or make says that the drops are short, and sends
-    // nothing.
-    [InlineData(7, "+ + + M - -", "2 2 2 2 1 1", ".+MO -..O -..O -..O -..O .+MO .+MO", 3)]
-    [InlineData(2, "+ M - O", "1 1 1 1", ".... .... .... .... ....", 3)]
-    public void The_count_stays_between_one_and_the_jars_the_drops_make(long drops, string presses, string counts, string lit, int said)
+    // moves the count, make while a jar can be made. A press on a dimmed plus, max or make says that the drops are short, one on the
+    // dimmed minus that one is the fewest, and none sends anything.
+    [InlineData(7, "+ + + M - -", "2 2 2 2 1 1", ".+MO -..O -..O -..O -..O .+MO .+MO", 4, "One is the fewest there can be.")]
+    [InlineData(2, "+ M - O", "1 1 1 1", ".... .... .... .... ....", 4, "You do not have enough Drops of Lamp Oil.")]
+    public void The_count_stays_between_one_and_the_jars_the_drops_make(long drops, string presses, string counts, string lit, int said, string last)
     {
         GameDataMgr.Instance.UpdateItemCount(Drop, drops, false);
         ModuleManager.Get<EquipControl>().mSelBoxItemID = Drop;
@@ -55,7 +55,7 @@ public sealed class BoxComposeTests : PackagedWindowTest
         Assert.Equal(counts, string.Join(' ', seen));
         Assert.Equal(lit, string.Join(' ', lights));
         Assert.Equal((said, 0), (CommonTips.ShownCount - tips, NetworkManager.Instance.SentCount - sent));
-        Assert.Equal("You do not have enough Drops of Lamp Oil.", CommonTips.LastAsked);
+        Assert.Equal(last, CommonTips.LastAsked);
         Assert.Equal(window.count.Value, window.curMakeCnt.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         string Lit() => string.Concat(Mark(window.minus, '-'), Mark(window.add, '+'), Mark(window.max, 'M'), Mark(window.ok, 'O'));
