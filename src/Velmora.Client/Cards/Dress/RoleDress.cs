@@ -119,8 +119,6 @@ public sealed partial class RoleDress : UIBaseWindow
             return;
 
         bool owned = GameDataMgr.Instance.GetItemCount(skin.id) > 0;
-        bool worn = skin.id == card.Dress.CurSkinData?.id;
-        OkBtn.Interactable = !worn;
         objBuy.SetActive(false);
         objGo.SetActive(false);
         objWear.SetActive(owned);
@@ -128,26 +126,50 @@ public sealed partial class RoleDress : UIBaseWindow
         {
             case EDressState.Marriage:
                 objWear.SetActive(true);
-                OkBtn.Interactable = card.Married && !worn;
                 break;
             case EDressState.Activity:
                 objGo.SetActive(!owned);
-                OkBtn.Interactable = owned ? !worn : ActivityOf(skin) is var activity && activity != 0 && ActivityDataManager.Instance.IsActivityActive(activity);
                 break;
             case EDressState.Shop:
                 objBuy.SetActive(!owned);
-                OkBtn.Interactable = owned ? !worn : ShopSale(skin.id) is { } sale && (sale.TotalCount < 1 || sale.RemainintCount > 0);
                 break;
             default:
                 objWear.SetActive(true);
                 break;
         }
+        CountStep.Light(OkBtn, WhyNot(skin, card) == null);
+    }
+
+    /// <summary>
+    /// Why the action button would do nothing for the chosen outfit, or null: the outfit is worn already, a vow outfit waits for the
+    /// vow, an event outfit's event is over, a shop outfit is sold out. The button is dimmed then, and a tap says this.
+    /// </summary>
+    private string? WhyNot(TD_RoleSkin skin, CardFull card)
+    {
+        bool owned = GameDataMgr.Instance.GetItemCount(skin.id) > 0;
+        if (skin.id == card.Dress.CurSkinData?.id)
+            return Language.GetStr("huanzhuang_worn_tip");
+        return (EDressState)skin.acess switch
+        {
+            EDressState.Marriage when !card.Married => Language.GetStr("huanzhuang_vow_first"),
+            EDressState.Activity when !owned && !(ActivityOf(skin) is var activity && activity != 0 && ActivityDataManager.Instance.IsActivityActive(activity))
+                => Language.GetStr("huanzhuang_event_over"),
+            EDressState.Shop when !owned && !(ShopSale(skin.id) is { } sale && (sale.TotalCount < 1 || sale.RemainintCount > 0))
+                => Language.GetStr("huanzhuang_sold_out"),
+            _ => null,
+        };
     }
 
     private void OnClickSelectButton()
     {
         if (mCardData is not { } card || _cur_skin is not { } skin || !_ani_over)
             return;
+
+        if (WhyNot(skin, card) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
 
         bool owned = GameDataMgr.Instance.GetItemCount(skin.id) > 0;
         if (skin.acess == (int)EDressState.Activity && !owned)
