@@ -55,8 +55,10 @@ public sealed partial class BattleManager
         StopListeningForTimeOut();
         if (answer.pb_flee_result == 0)
         {
-            // The server's result with the retreat code follows and leaves the battle.
-            UIHelper.ShowTip(Language.GetStr("battle_chetui_2"));
+            // The server's result with the retreat code follows and leaves the battle. The ring settles a retreat as a lost
+            // challenge, which no defeat screen then tells: the word on leaving does.
+            bool ring = BattleLogic.Instance?.BattleType == BattleType.ARENA_PVP;
+            UIHelper.ShowTip(Language.GetStr(ring ? "arena_retreat_lost" : "battle_chetui_2"));
             return;
         }
 
