@@ -9,7 +9,8 @@ public static class RenderSettings
 
     static RenderSettings()
     {
-        Reset();
+        // The globals are not cleared here: this runs when a frame first needs the settings, after whatever the game set.
+        ResetSettings();
         GameLoop.Resetting += Reset;
     }
 
@@ -42,6 +43,12 @@ public static class RenderSettings
 
     private static void Reset()
     {
+        ResetSettings();
+        Shader.Globals.Clear();
+    }
+
+    private static void ResetSettings()
+    {
         FogEnabled = false;
         FogColor = new Color(0.5f, 0.5f, 0.5f, 1);
         FogStart = 0;
@@ -51,6 +58,5 @@ public static class RenderSettings
         MaxSceneHeight = int.MaxValue;
         SupportsImageEffects = true;
         SupportsVolumeTextures = true;
-        Shader.Globals.Clear();
     }
 }
