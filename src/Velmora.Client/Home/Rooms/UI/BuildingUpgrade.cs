@@ -1,7 +1,8 @@
 namespace Velmora.Client.Home;
 
 /// <summary>
-/// A room's next level: what it adds, what it asks (player level, comfort, coins, deeds, each as held of needed and red while short)
+/// A room's next level: what it adds, what it asks (player level, comfort, coins, deeds: each the need alone once met, held of needed
+/// and red while short)
 /// and how long it takes. The upgrade button sends the room's plan, or offers the missing deeds; while neither can be, it is dimmed and
 /// a tap says why.
 /// </summary>
@@ -100,30 +101,32 @@ public sealed class BuildingUpgrade : UIBaseWindow
     private void ShowNeeds()
     {
         needLevel = Plans.GetCondition(mLvlUpPlanID, (int)EItemId.PlayerLevel);
-        ShowNeed(mNeedLevel, GameDataMgr.Instance.LordData.Level, needLevel, goal: true);
+        ShowNeed(mNeedLevel, GameDataMgr.Instance.LordData.Level, needLevel);
         int comfort = Plans.GetCondition(mLvlUpPlanID, (int)EItemId.HomeComfort);
         isEnoughComfort = Data.GetTotalComfort() >= comfort;
-        ShowNeed(mNeedComfort, Data.GetTotalComfort(), comfort, goal: true);
+        ShowNeed(mNeedComfort, Data.GetTotalComfort(), comfort);
         int coins = Plans.GetCost(mLvlUpPlanID, (int)EItemId.TongBi);
         moneyEnough = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) >= coins;
-        ShowNeed(mNeedMoney, GameDataMgr.Instance.GetItemCount(EItemId.TongBi), coins, goal: false);
+        ShowNeed(mNeedMoney, GameDataMgr.Instance.GetItemCount(EItemId.TongBi), coins);
         RefreshProp();
         NeedsLabel.SceneObject.SetActive(isMax);
         mNeedTime.Transform.Parent?.SceneObject.SetActive(!isMax);
     }
 
-    // A need of nothing is not shown: the top level asks nothing, and most plans only some of the four.
-    private static void ShowNeed(Text value, long held, long needed, bool goal)
+    // A need of nothing is not shown: the top level asks nothing, and most plans only some of the four. The four read alike: a need
+    // that is met says what it asks, as the price of a thing does ("3,000"), and one that is short how far the player has come
+    // ("10/3,000"); "2,005,000/5,000" beside "Level 10" read as two kinds of row.
+    private static void ShowNeed(Text value, long held, long needed)
     {
         value.Transform.Parent?.SceneObject.SetActive(needed > 0);
-        value.Value = UIHelper.HeldOfNeeded(held, needed, toNeed: goal);
+        value.Value = UIHelper.HeldOfNeeded(held, needed, toNeed: true);
     }
 
     private void RefreshProp()
     {
         needPropCount = Plans.GetCost(mLvlUpPlanID, (int)EItemId.UnlockRoomItem);
         propEnough = GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem) >= needPropCount;
-        ShowNeed(mNeedProp, GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem), needPropCount, goal: false);
+        ShowNeed(mNeedProp, GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem), needPropCount);
     }
 
     private void OnShopRefresh(ShopRefreshPageEvt evt) => RefreshProp();

@@ -28,9 +28,13 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
             bool percent = room.ItemID == (int)EItemId.HomeDaoChangLvl && i == DojoBonus;
             string Shown(int value) => percent ? $"{value}%" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
             int nextValue = next?.ElementAtOrDefault(i) ?? cur[i];
-            int topValue = Math.Max(top?.ElementAtOrDefault(i) ?? cur[i], 1);
+            int rawTop = top?.ElementAtOrDefault(i) ?? cur[i];
+            // What a room gives at no level, as a bathhouse's coins, is no part of it: the row would promise what is never paid.
+            mProCur[i].Transform.Parent?.SceneObject.SetActive(cur[i] != 0 || nextValue != 0 || rawTop != 0);
+            int topValue = Math.Max(rawTop, 1);
             mProCur[i].Value = Shown(cur[i]);
-            mProAdd.ElementAtOrDefault(i)?.Value = isMax ? "" : "+" + Shown(nextValue - cur[i]);
+            // A value that the next level leaves as it is shows no "+0": it stands at what it is, out of the most it reaches.
+            mProAdd.ElementAtOrDefault(i)?.Value = isMax || nextValue == cur[i] ? "" : "+" + Shown(nextValue - cur[i]);
             // At the top there is nothing to add: "/MAX" follows the value rather than standing off past an empty gain.
             mProAdd.ElementAtOrDefault(i)?.SceneObject.SetActive(!isMax);
             mProMax.ElementAtOrDefault(i)?.Value = isMax ? "/MAX" : "/" + Shown(topValue);
@@ -44,8 +48,9 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
     // Each gain as wide as the widest, so that the most of every row starts on one line down the panel: "+1" is narrower than "+6".
     private void LineUpTheMost()
     {
-        var gains = mProAdd.Where(gain => gain.SceneObject.ActiveSelf && gain.Value.Length > 0).ToList();
-        float widest = gains.Count == 0 ? 0 : gains.Max(gain => gain.PreferredWidth);
+        // An empty gain takes the width too, so that its row's most stands in line with the others.
+        var gains = mProAdd.Where(gain => gain.SceneObject.ActiveSelf).ToList();
+        float widest = gains.Where(gain => gain.Value.Length > 0).Select(gain => gain.PreferredWidth).DefaultIfEmpty(0).Max();
         foreach (var gain in gains)
             gain.SceneObject.GetOrAddComponent<LayoutElement>().PreferredWidth = widest;
     }
