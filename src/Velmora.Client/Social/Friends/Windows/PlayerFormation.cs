@@ -1,14 +1,13 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
-/// <summary>Another player's team in the profile: a member icon per card, with its number underneath.</summary>
+/// <summary>Another player's team in the profile: a member icon per card, with the card's name and level underneath.</summary>
 public sealed class PlayerFormation : UIBehaviour
 {
     public Button closeBtn = null!;
     public List<SceneObject> roleObjs = [];
     public List<Text> roleTexts = [];
     public List<RoleItem> roles = [];
+    public List<Text> roleNames = [];
 
     public void Init(PlayerFormationData? data)
     {
@@ -25,7 +24,9 @@ public sealed class PlayerFormation : UIBehaviour
             if (!used)
                 continue;
             roles[slot].Init(new TeamMember { pb_role_item_id = data.ids[slot], pb_role_detail = new RoleDetail() }, 0);
-            roleTexts[slot].Value = slot < data.vals.Count ? data.vals[slot].ToString(CultureInfo.InvariantCulture) : "";
+            if (slot < roleNames.Count)
+                roleNames[slot].Value = Language.GetStr(DatasManager.Instance.GetData<TD_Role>(data.ids[slot])?.name_str_id ?? "");
+            roleTexts[slot].Value = slot < data.vals.Count ? Language.Format("episode_character_lv", data.vals[slot]) : "";
         }
     }
 

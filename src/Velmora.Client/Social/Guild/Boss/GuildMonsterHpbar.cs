@@ -19,6 +19,12 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     public Image? maskWeakImg;
     public Sprite[] elementSprites = [];
     public Text countDownTxt = null!;
+    public SceneObject? barGo;
+
+    /// <summary>Canvas units between the picked foe's bar and its plate under it.</summary>
+    private const float PlateGap = 4;
+
+    private Vector2? barOverHead;
 
     [NotSaved]
     public float max;
@@ -71,7 +77,20 @@ public sealed class GuildMonsterHpbar : UIBehaviour
             ticking = StartRoutine(UpdateTime());
     }
 
-    public void Select(bool pick) => maskNameGo.SetActive(pick);
+    /// <summary>
+    /// Shows the picked foe's plate and brings its bar down with it, just over the plate at its foot: over its head the front mask's
+    /// bar lay across the boss that stands behind it. A foe not picked carries its bar over its head again.
+    /// </summary>
+    public void Select(bool pick)
+    {
+        maskNameGo.SetActive(pick);
+        if (barGo?.Transform is not UIRect bar || maskNameGo.Transform is not UIRect plate)
+            return;
+        barOverHead ??= bar.AnchoredPosition;
+        var place = pick ? barOverHead.Value with { Y = plate.AnchoredPosition.Y + plate.SizeDelta.Y + PlateGap } : barOverHead.Value;
+        if (bar.AnchoredPosition != place)
+            bar.AnchoredPosition = place;
+    }
 
     protected override void OnCreate() => max = hpbar.GetComponent<UIRect>()!.SizeDelta.X;
 

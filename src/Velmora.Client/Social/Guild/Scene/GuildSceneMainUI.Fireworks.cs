@@ -10,7 +10,7 @@ public sealed partial class GuildSceneMainUI
 
     // The playlist is as tall as its rows, up to five before it scrolls: two fireworks stood at the top of a well left bare below
     // them. A row and the gap between rows, the rows shown at most, and the height that the note of an empty list stands in.
-    private const float RowHeight = 56, RowGap = 4, EmptyHeight = 180;
+    private const float RowHeight = 56, RowGap = 4, EmptyHeight = 124;
     private const int MostShown = 5;
 
     public SceneObject small = null!;

@@ -31,6 +31,10 @@ public sealed class GuildApplyUI : UIBaseWindow
     private int m_CurSelectGuildIndex = -1;
     private float m_GuildRefreshInterval;
     private TimeSpan joinCD;
+    private float? fullListHeight;
+
+    /// <summary>Canvas units between the list's foot and the line of the wait to join again under it.</summary>
+    private const float JoinCDGap = 12;
 
     private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
 
@@ -121,10 +125,25 @@ public sealed class GuildApplyUI : UIBaseWindow
         {
             if (!first)
                 joinCD -= oneSecond;
-            txtJoinCD.SetActive(joinCD >= TimeSpan.Zero);
+            KeepRoomForJoinCD(joinCD >= TimeSpan.Zero);
             txtJoinCD.Value = Language.Format("guild_tips_4", TimeUtils.DurationText(joinCD));
             yield return Wait.Seconds(1);
         }
+    }
+
+    /// <summary>
+    /// The list reaches down to the panel's foot, with no bare band under its last row, but while the player waits to join again it
+    /// ends above the line that says how long.
+    /// </summary>
+    private void KeepRoomForJoinCD(bool waiting)
+    {
+        txtJoinCD.SetActive(waiting);
+        if (listGuild.Transform is not UIRect list || txtJoinCD.Transform is not UIRect line)
+            return;
+        fullListHeight ??= list.SizeDelta.Y;
+        float height = waiting ? fullListHeight.Value - line.SizeDelta.Y - JoinCDGap : fullListHeight.Value;
+        if (list.SizeDelta.Y != height)
+            list.SizeDelta = list.SizeDelta with { Y = height };
     }
 
     public void OnBtnCloseClick() => GuildManager.Instance.ExitGuild();
@@ -177,7 +196,7 @@ public sealed class GuildApplyUI : UIBaseWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        txtJoinCD.SetActive(false);
+        KeepRoomForJoinCD(false);
         ComputeJoinCD();
         StartRoutine(UpdateJoinCD());
     }
