@@ -220,6 +220,23 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the shown matches of the first path, taken together, reach within GAP canvas units of both sides of the first shown
+    /// match of the second: a panel as wide as the few cards it holds, with no bare fields beside them.
+    /// </summary>
+    [Step("hugs PATH PATH GAP")]
+    private static IEnumerator Hugs(Step step) => step.Until(() =>
+    {
+        var parts = ShownRects(step.Word(0));
+        if (parts.Count == 0)
+            return "the first is not a shown rectangle.";
+        if (ShownRects(step.Word(1)) is not [var (_, field), ..])
+            return "the second is not a shown rectangle.";
+        float bare = Math.Max(parts.Min(part => part.Rect.X) - field.X, field.XMax - parts.Max(part => part.Rect.XMax));
+        return bare <= step.Number(2) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units of {Describe(field)} lie bare beside what it holds.");
+    });
+
+    /// <summary>
     /// Waits until the highest shown match of the first path starts within GAP canvas units under the foot of the lowest shown match
     /// of the second, without reaching up over it: what follows a heading stands right under it, with no bare band between them.
     /// </summary>
