@@ -24,10 +24,12 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     public Image progressImg = null!;
     public SceneObject ActionCreatObj = null!;
     public Text ActionCreatTip = null!;
+    public Text Title = null!;
 
     private readonly List<MMDHomePlanItem> listItems = [];
     private HomeMMDPlanData? cur_choose_data;
     private bool mIsSystemPlan = true;
+    private string dancesTitle = "";
     private readonly float waitTime = 0.5f;
     private readonly float rightX = -80;
     private readonly float leftX = -820;
@@ -42,6 +44,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     protected override void OnCreate()
     {
         Instance = this;
+        dancesTitle = Title.Value;
         CloseBtn.OnClick.AddListener(() => SwitchTo(HomeMMDConst.PlanWindow, HomeMMDConst.RoomWindow));
         NewBtn.OnClick.AddListener(() => HomeMMDManagerHelper.OnClickExchange(CreatHomeMMDPlan, null, null, mIsSystemPlan));
         PlayBtn.OnClick.AddListener(OnClickPlay);
@@ -139,6 +142,8 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
 
     public void UpdateBtns()
     {
+        // The heading names the kind of show listed: the motion list is no list of dance shows.
+        Title.Value = mIsSystemPlan ? dancesTitle : Language.GetStr("mmd_plan_motions");
         SystemBtn.SceneObject.SetActive(!mIsSystemPlan);
         XKAnimaBtn.SceneObject.SetActive(mIsSystemPlan);
         bool making = !mIsSystemPlan && XKManager.Instance.IsActionProcessing();
