@@ -60,7 +60,7 @@ public sealed partial class CoinItem
 
         string countText = sale.TotalCount >= 1 ? Language.Format("resource_purchase_tips2", sale.BuyCount, sale.TotalCount) : "";
         string content = sale.BuyCount < sale.TotalCount || sale.TotalCount < 1
-            ? Language.Format("resource_purchase_tips0", step.CostItemCount, ItemName(step.CostItemId), step.SaleItemCount, ItemName(step.SaleItemId))
+            ? Language.Format("resource_purchase_tips0", UIHelper.FullCount(step.CostItemCount), ItemName(step.CostItemId), UIHelper.FullCount(step.SaleItemCount), ItemName(step.SaleItemId))
             : Language.GetStr("buy_resource_tips2");
         UIHelper.ShowBuyDetail(content, countText, BigIcon(step.CostItemId), QualityBack(step.CostItemId), step.CostItemCount,
             BigIcon(step.SaleItemId), QualityBack(step.SaleItemId), step.SaleItemCount, false, () => ConfirmCoins(sale, step),
@@ -78,7 +78,7 @@ public sealed partial class CoinItem
         long bought = condition is { } held ? GameDataMgr.Instance.GetItemCount(held.val1) : 0;
         int limit = condition?.val3 ?? 0;
         string countText = condition is null ? "" : Language.Format("resource_purchase_tips2", bought, limit);
-        string content = Language.Format("resource_purchase_tips0", cost.val2, ItemName(cost.val1), obtain.val2, ItemName(obtain.val1));
+        string content = Language.Format("resource_purchase_tips0", UIHelper.FullCount(cost.val2), ItemName(cost.val1), UIHelper.FullCount(obtain.val2), ItemName(obtain.val1));
         UIHelper.ShowBuyDetail(content, countText, BigIcon(cost.val1), QualityBack(cost.val1), cost.val2, BigIcon(obtain.val1),
             QualityBack(obtain.val1), obtain.val2, false, () =>
             {
@@ -102,7 +102,7 @@ public sealed partial class CoinItem
             _ => null,
         };
         if (key is not null)
-            UIHelper.ShowTip(Language.Format(key, first.pb_count));
+            UIHelper.ShowTip(Language.Format(key, UIHelper.FullCount(first.pb_count)));
     }
 
     /// <summary>Ends the purchase's hold on the shop's refreshes; every way of closing its dialog or window runs it.</summary>
