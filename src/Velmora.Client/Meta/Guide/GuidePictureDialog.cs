@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// Explanatory pictures one at a time, with paging and a row of page marks. As a guide step the player pages to the last picture,
-/// whose close button ends the step; as a help window it can be closed on any page.
+/// whose close button ends the step; as a help window it can be closed on any page, by its cross or a tap beside it.
 /// </summary>
 public sealed class GuidePictureDialog : UIBaseWindow
 {
@@ -61,6 +61,9 @@ public sealed class GuidePictureDialog : UIBaseWindow
         Right.OnClick.AddListener(OnRightClick);
         Close.OnClick.AddListener(OnScreenCloseClick);
         NormalClose.OnClick.AddListener(OnScreenCloseClick);
+        // As help, a tap on the shade beside the pictures closes them as the cross does. The guide's own dialog has no such shade:
+        // there the pictures close only from the last one.
+        CloseOnBackground(OnScreenCloseClick);
         RedRight.SceneObject.SetActive(false);
         RedLeft.SceneObject.SetActive(false);
         TabPrefab.SetActive(false);
