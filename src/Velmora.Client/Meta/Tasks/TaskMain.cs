@@ -195,6 +195,8 @@ public sealed partial class TaskMain : UIBaseWindow
         bool any = Tasks.tasks.Any(task => task.Status == TaskStatus.Finished);
         BtnRecieveAll.SetActive(any);
         BtnRecieveAllGrey.SetActive(!any);
+        // The stand-in for a list with nothing to claim is drawn dimmed; its tap says so.
+        CountStep.Light(BtnRecieveAllGrey, lit: false);
     }
 
     private void RebuildList()
