@@ -58,11 +58,28 @@ public sealed partial class SetUp
             return;
         }
 
+        ReadPackLists(() => _StartDownLoad(type));
+    }
+
+    /// <summary>
+    /// The page as it opens: packs not yet compared with this device's files in this process are compared first, so that a pack
+    /// that lacks nothing is not offered for download (the stored flags are all unset on a device that never compared them).
+    /// </summary>
+    private void ShowPacksAsOpened()
+    {
+        _RefreshPatchUpdate();
+        if (!Updates.KnowsPatchFiles && !Updates.CurDownloadType.IsOptional)
+            ReadPackLists(_RefreshPatchUpdate);
+    }
+
+    /// <summary>Reads the package's bundle index of this version, compares its packs with the local files, then goes on.</summary>
+    private static void ReadPackLists(Action then)
+    {
         string list = UpdateMgr.PackageBundleFolder + IndexFile.NameOf(AppConst.AppVersion, AppConst.ResVersion, AppConst.MD5FilesName);
         UpdateMgr.LoadStreamingAssetsFile(list, request =>
         {
             Updates.GenPatchPkgInfo(request.Text);
-            _StartDownLoad(type);
+            then();
         });
     }
 

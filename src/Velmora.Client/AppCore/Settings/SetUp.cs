@@ -44,7 +44,7 @@ public sealed partial class SetUp : UIBaseWindow
         }
 
         if (index == DownloadsTab)
-            _RefreshPatchUpdate();
+            ShowPacksAsOpened();
     }
 
     public void OnClickClose()

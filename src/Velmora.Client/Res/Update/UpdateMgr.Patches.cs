@@ -50,6 +50,9 @@ public sealed partial class UpdateMgr
         CheckPatchNeedDownload(_GenLocalMD5List(checkMD5: false));
     }
 
+    /// <summary>The packs' files have been read from a bundle index in this process and compared with the local ones.</summary>
+    public bool KnowsPatchFiles => mPatchPkgNames is not null;
+
     /// <summary>The bytes that a pack still lacks; 0 while its files are not known.</summary>
     public int CaclPatchDownloadSize(PatchType type) => mPatchPkgNames?.GetValueOrDefault(type)?.Sum(file => file.Size) ?? 0;
 
