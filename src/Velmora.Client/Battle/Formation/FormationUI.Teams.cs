@@ -52,10 +52,39 @@ public sealed partial class FormationUI
         _ => false,
     });
 
+    /// <summary>What a press on "Use team 1" says where the team already is team 1.</summary>
+    public const string ResetSameKey = "biandui_reset_same";
+
+    /// <summary>Whether a team already holds team 1's keepers on team 1's places, so that resetting it to team 1 changes nothing.</summary>
+    public static bool SameAsDefault(Team? team, Team? defaultTeam)
+    {
+        static HashSet<(int, long)> Places(Team? of) => (of?.pb_member_list ?? []).Select(member => (member.pb_pos_id, member.pb_role_pst_id)).ToHashSet();
+        return Places(team).SetEquals(Places(defaultTeam));
+    }
+
+    private bool ResetChangesNothing()
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        return SameAsDefault(teams.GetTeam(initTeamID), teams.GetTeam(DailyStageHelper.DefaultTeamId));
+    }
+
+    // "Use team 1" is lit only while it would change the team; dimmed, a press says the team is team 1 already.
+    private void ShowResetLit()
+    {
+        if (resetMemberBtn.SceneObject.ActiveSelf)
+            CountStep.Light(resetMemberBtn, !ResetChangesNothing());
+    }
+
     public void OnResetTeam()
     {
         if (GameDataMgr.Instance.teamData.GetTeam(initTeamID) == null)
             return;
+        if (ResetChangesNothing())
+        {
+            UIHelper.ShowTip(Language.GetStr(ResetSameKey));
+            return;
+        }
+
         GameDataMgr.Instance.teamData.DelAllTeamMembers(initTeamID);
         resetTeam = true;
     }
@@ -139,6 +168,7 @@ public sealed partial class FormationUI
         // A row with none of its tools shown is taken out too, so that the panel ends under its last words without a gap for it.
         resetMemberBtn.Transform.Parent?.SceneObject.SetActive(reset || auto || choose);
         chooseTeam?.SceneObject.SetActive(false);
+        ShowResetLit();
     }
 
     // The emptied team of a reset is filled again from the default team once the window shows it empty.

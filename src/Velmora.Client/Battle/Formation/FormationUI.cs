@@ -94,6 +94,7 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdatePos();
         UpdateZhanLi();
         ShowMembers();
+        ShowResetLit();
     }
 
     protected override void OnCreate()
