@@ -7,7 +7,7 @@ public static partial class UIHelper
     // Things counted by the measure, not the piece, and names whose plural is the name: "You do not have enough Glow Dust.",
     // "Pray for 3 River Carp?"
     private static readonly string[] UncountedWords =
-        ["Dust", "Oil", "Stamina", "Renown", "Jade", "Silk", "Tea", "Rice", "Level", "Salt", "Sauce", "Honey", "Carp"];
+        ["Dust", "Oil", "Stamina", "Renown", "EXP", "Jade", "Silk", "Tea", "Rice", "Level", "Salt", "Sauce", "Honey", "Carp"];
 
     /// <summary>
     /// An item's name as more than one of it is called, "Festival Tokens", for a sentence such as "You do not have enough {0}.":
