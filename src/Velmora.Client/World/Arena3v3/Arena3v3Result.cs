@@ -7,6 +7,7 @@ public sealed class Arena3v3Result : UIBaseWindow
 
     public List<Image> win = [];
     public List<Image> lose = [];
+    public List<Text> stageNames = [];
     public Image finalWin = null!;
     public Image finalLose = null!;
     public UIEventRaycast close = null!;
@@ -16,6 +17,8 @@ public sealed class Arena3v3Result : UIBaseWindow
         base.OnEnable();
         var records = GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.records;
         int wins = 0;
+        for (int i = 0; i < stageNames.Count; i++)
+            stageNames[i].Value = Language.Format("arena3v3_result_stage", i + 1);
         for (int i = 0; i < win.Count; i++)
         {
             bool fought = i < records.Count, won = fought && records[i].isWin;
