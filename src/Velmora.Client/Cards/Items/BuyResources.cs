@@ -34,8 +34,8 @@ public sealed partial class BuyResources : UIBaseWindow
         UIHelper.SetImg(itemLeftBg, ImgLeftIconBg);
         UIHelper.SetImg(itemRightIcon, ImgRightIcon);
         UIHelper.SetImg(itemRightBg, ImgRightIconBg);
-        TxtLeftCount.Value = leftCount.ToString(CultureInfo.InvariantCulture);
-        TxtRightCount.Value = rightCount.ToString(CultureInfo.InvariantCulture);
+        TxtLeftCount.Value = UIHelper.FullCount(leftCount);
+        TxtRightCount.Value = UIHelper.FullCount(rightCount);
         BtnOk.OnClick.RemoveAllListeners();
         BtnOk.OnClick.AddListener(OnClickOk);
         (okFunc, okCloses, paidFor) = (ok_func, okIsClose, sale);
