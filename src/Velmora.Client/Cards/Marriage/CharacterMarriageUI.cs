@@ -20,6 +20,11 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
     public Text roleNameText = null!;
     public Text[] favorInfoText = [];
     public Text propertyAddText = null!;
+    public Image LevelIcon = null!;
+    public Text LevelName = null!;
+    public Image LevelProgress = null!;
+    public Text LevelCount = null!;
+    public Text NextLevelText = null!;
     public SceneObject favorAchieve = null!;
     public SceneObject favorUnAchieve = null!;
     public SceneObject materialsAchieve = null!;
@@ -57,6 +62,7 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         }
 
         SetCommentToText(Language.Format(tdFavor.favor_desc, card.Name), date);
+        ShowLevel(card, tdFavor);
         ShowDrawing(card);
 
         var plans = GameDataMgr.Instance.GrowUpPlanDatas;
@@ -70,7 +76,7 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         favorAchieve.SetActive(favourMet);
         favorUnAchieve.SetActive(!favourMet);
         UIHelper.SetImg(card.FavorModule.GetFavorLevelSprite(), marriageConditionImgs[0]);
-        marriageConditionTexts[0].Value = Language.Format("marriage_condition_1", needFavor, card.Favor);
+        marriageConditionTexts[0].Value = Language.Format("marriage_condition_1", UIHelper.FullCount(needFavor), UIHelper.FullCount(card.Favor));
         bool ringMet = curItem >= needItem || card.Married;
         materialsAchieve.SetActive(ringMet);
         materialsUnAchieve.SetActive(!ringMet);
@@ -91,7 +97,25 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
     {
         var lines = comment.Split(LineBreak);
         for (int i = 0; i < favorInfoText.Length; i++)
+        {
             favorInfoText[i].Value = i < lines.Length ? lines[i] : i == lines.Length ? date : "";
+            favorInfoText[i].SceneObject.SetActive(favorInfoText[i].Value.Length > 0);
+        }
+    }
+
+    /// <summary>The level by its name and icon, and the affection through it: the bar fills from the level's floor to its top.</summary>
+    private void ShowLevel(CardFull card, TD_FavorLevel level)
+    {
+        UIHelper.SetImg(level.favor_icon, LevelIcon);
+        LevelName.Value = Language.Format("marriage_level", level.id, Language.GetStr(level.favor_name));
+        long favor = card.Favor;
+        int width = level.max_favor - level.min_favor;
+        LevelProgress.FillAmount = width > 0 ? Math.Clamp((float)(favor - level.min_favor) / width, 0f, 1f) : 1f;
+        LevelCount.Value = UIHelper.HeldOfNeeded(favor, level.max_favor, shortIsFault: false);
+        var next = DatasManager.Instance.GetData<TD_FavorLevel>(level.id + 1);
+        NextLevelText.SceneObject.SetActive(next is not null);
+        if (next is not null)
+            NextLevelText.Value = Language.Format("marriage_next_level", next.id, Language.GetStr(next.favor_name), next.attribute_tips.FirstOrDefault() ?? "");
     }
 
     public void OnRefreshView(CharacterMarriageEvt? evt)
@@ -202,13 +226,15 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         SoundManager.Instance.PlaySound(marriageId);
     }
 
-    /// <summary>A gift changed the favour: the first condition's line follows it, and a new level redraws the window.</summary>
+    /// <summary>A gift changed the favour: the first condition's line and the level's bar follow it, and a new level redraws the window.</summary>
     private void OnMsgSend(CommonEvent _)
     {
         if (curCard is not { } card)
             return;
-        marriageConditionTexts[0].Value = Language.Format("marriage_condition_1", needFavor, card.Favor);
+        marriageConditionTexts[0].Value = Language.Format("marriage_condition_1", UIHelper.FullCount(needFavor), UIHelper.FullCount(card.Favor));
         if (card.FavorModule.GetTdFavorLevel() is { } level && level.id != lastTdFavor?.id)
             ShowView(card, level);
+        else if (lastTdFavor is { } same)
+            ShowLevel(card, same);
     }
 }
