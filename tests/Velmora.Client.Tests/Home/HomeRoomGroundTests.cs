@@ -79,13 +79,7 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
     {
         var ground = ResMgr.LoadNavMeshData(scene + "_NavMesh");
         Assert.NotNull(ground);
-        for (int row = 0; row < ground.Rows; row++)
-        for (int column = 0; column < ground.Columns; column++)
-        {
-            int cell = row * ground.Columns + column;
-            if (ground.Areas[cell] != NavigationMesh.NoArea)
-                yield return new Vector3(ground.Origin.X + (column + 0.5f) * ground.CellSize, ground.Heights[cell], ground.Origin.Y + (row + 0.5f) * ground.CellSize);
-        }
+        return WalkedCells(ground);
     }
 
     private static bool InStandingThings(Renderer renderer)

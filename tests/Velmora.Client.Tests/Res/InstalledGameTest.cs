@@ -40,4 +40,16 @@ public abstract class InstalledGameTest : ClientTest
         AssetBundleManager.Instance.InitReadManifest(onlyReadMantifest: false);
         DatasManager.Instance.LoadAllDatas(Language.InitByTD);
     }
+
+    /// <summary>Where feet stand in the middle of each walkable cell of a walkway, as the package holds it.</summary>
+    protected static IEnumerable<Vector3> WalkedCells(NavigationMesh ground)
+    {
+        for (int row = 0; row < ground.Rows; row++)
+        for (int column = 0; column < ground.Columns; column++)
+        {
+            int cell = row * ground.Columns + column;
+            if (ground.Areas[cell] != NavigationMesh.NoArea)
+                yield return new Vector3(ground.Origin.X + (column + 0.5f) * ground.CellSize, ground.Heights[cell], ground.Origin.Y + (row + 0.5f) * ground.CellSize);
+        }
+    }
 }
