@@ -15,6 +15,10 @@ public sealed class GuildDonation : UIBaseWindow
     private const string RecordRow = "donatelogitem";
     private static readonly Vector3 RedDotAt = new(69.6f, 24.6f, 0);
 
+    // The records have no counts or pray button under them: their well reaches down over the band those leave, the row's height and
+    // the body's gap, rather than ending over a bare strip of the window.
+    private const float WellHeight = 376, PrayBand = 56 + 16;
+
     public Toggle juanzengTog = null!;
     public Toggle jiluTog = null!;
     public Toggle juanJiLuTog = null!;
@@ -25,6 +29,9 @@ public sealed class GuildDonation : UIBaseWindow
     public Text prayTimes = null!;
     public GrayUI? prayGrey;
     public SceneObject empty = null!;
+    public Text emptyLabel = null!;
+    public SceneObject prayBand = null!;
+    public UIRect lists = null!;
     public LoopListView prayList = null!;
     public LoopListView donateList = null!;
 
@@ -203,20 +210,29 @@ public sealed class GuildDonation : UIBaseWindow
     {
         donateReocrds = records;
         if (jiluTog.IsOn)
+        {
+            emptyLabel.Value = Language.GetStr(shouJiLutog.IsOn ? "guild_donate_received_empty" : "guild_donate_given_empty");
             empty.SetActive(records.Count == 0);
+        }
         donateList.SetListItemCount(records.Count, false);
         donateList.RefreshAllShownItem();
     }
 
-    /// <summary>The prayers and the records share the window's body; the pray button and the count belong to the prayers.</summary>
+    /// <summary>
+    /// The prayers and the records share the window's body; the pray button and the counts belong to the prayers, and the records'
+    /// well takes their band, so that the window keeps its size from tab to tab.
+    /// </summary>
     private void ShowPage(bool prayers)
     {
         prayList.SetActive(prayers);
         donateList.SetActive(!prayers);
         juanJiLuTog.Transform.Parent?.SceneObject.SetActive(!prayers);
-        qiyuanBtn.SetActive(prayers);
-        donateTimes.Transform.Parent?.SceneObject.SetActive(prayers);
-        prayTimes.Transform.Parent?.SceneObject.SetActive(prayers);
+        prayBand.SetActive(prayers);
+        var wish = lists.SceneObject.GetOrAddComponent<LayoutElement>();
+        wish.MinHeight = wish.PreferredHeight = prayers ? WellHeight : WellHeight + PrayBand;
+        LayoutSystem.MarkDirty(lists);
+        if (prayers)
+            emptyLabel.Value = Language.GetStr("guild_donate_empty");
         empty.SetActive(prayers ? prayListData.Count == 0 : donateReocrds.Count == 0);
     }
 
