@@ -40,6 +40,9 @@ public sealed partial class FormationUI
             return;
         if (formationStage.FigureUnder(gesture.Position) is { } figure)
             AskGuide(() => OpenOption(figure), act => FormatClickEntityEvent.Get().Reset(figure.foramtionPos, act).Trigger());
+        // The bare stage does nothing, but while a step waits on the grid it says what the step waits for.
+        else if (IsGuidingFormation)
+            GuideManager.Instance.PointAtStep();
     }
 
     public void OnTouchDown(Gesture gesture)

@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// The formation window asks the guide before a tap or a drag goes through: during a formation step only the slot the step names
-/// may be used, and the step ends when it has been.
+/// may be used, and the step ends when it has been. Any other tap or drop on the grid is answered as a tap on the mask is.
 /// </summary>
 public sealed partial class GuideManager
 {
@@ -39,11 +39,16 @@ public sealed partial class GuideManager
         switch (GetGuidingNode())
         {
             case null:
+                return;
             case { OperateType: GuideOperateType.SwapFormationPosition }:
+                PointAtStep();
                 return;
             case { OperateType: GuideOperateType.ClickFormationAdd } node:
                 if (node.Td_data.parameter_place is not [var slot, ..] || slot != evt.pos)
+                {
+                    PointAtStep();
                     return;
+                }
                 OnClickStep();
                 evt.callback?.Invoke();
                 return;
@@ -82,14 +87,22 @@ public sealed partial class GuideManager
         }
 
         evt.resetCallback?.Invoke();
-        if (evt.dragType == FormationDragEvent.Drop && didDragSwap)
+        if (evt.dragType != FormationDragEvent.Drop)
+            return;
+        if (didDragSwap)
             OnClickStep();
+        else
+            PointAtStep();
     }
 
+    // A tap on a member while a step waits on the grid opens no menu: the step says what it waits for, the drag or the tap it shows.
     private void OnFormationClickEntity(FormatClickEntityEvent evt)
     {
         if (currentChain != null && GetGuidingNode() is null or { OperateType: GuideOperateType.ClickFormationAdd or GuideOperateType.SwapFormationPosition })
+        {
+            PointAtStep();
             return;
+        }
         evt.callback?.Invoke();
     }
 

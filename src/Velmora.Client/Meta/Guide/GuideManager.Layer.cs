@@ -164,9 +164,9 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// The answer to a press that a step holds back, on the dark mask beside what the step lifts or on a control of the window that
-    /// the step keeps still (another team's tab while it asks for a drag on this one): the hand nudges and a word says what the step
-    /// waits for, a tap where the hand points or the drag it shows. Nothing while no step waits or no hand is shown: then the mask
-    /// only holds the screen for a moment.
+    /// the step keeps still (another team's tab while it asks for a drag on this one, a member, a place's + or the bare stage of the
+    /// grid, a drop on the wrong place): the hand nudges and a word says what the step waits for, a tap where the hand points or the
+    /// drag it shows. Nothing while no step waits or no hand is shown: then the mask only holds the screen for a moment.
     /// </summary>
     public void PointAtStep()
     {
