@@ -97,6 +97,9 @@ public sealed partial class RoleBreakPart : UIBehaviour
         UIHelper.SetImg(CardUtils.GetBreakLvlBgImg(level + 1), BreakLvlBg2);
         var color = CardUtils.GetBreakNameColor(level);
         txtBreakTitle1.Color = txtBreakTitle2.Color = txtBreakTitleMax.Color = color;
+        // Each band names its badge's level, which the badges alone do not say.
+        txtBreakTitle1.Value = Language.Format("break_band", level);
+        txtBreakTitle2.Value = Language.Format("break_band", level + 1);
     }
 
     private void InitStrongerInfo(CardFull card)
