@@ -10,6 +10,8 @@ public sealed class PropDetailPart : UIBehaviour
     private const string UseCapKey = "use_cap";
     private const int ChoiceBox = 6;
     private const int ShowcaseButtonsMost = 2;
+    // Where the template sets the description, under the icon: the showcase stands in the middle of the room below its last line.
+    private const float WordsTop = 124;
 
     public Item Info = null!;
     public SceneObject objCompose = null!;
@@ -20,6 +22,8 @@ public sealed class PropDetailPart : UIBehaviour
     public Button btnComposeMore = null!;
     public Button btnUse = null!;
     public Text txtComposeMore = null!;
+    /// <summary>How many the player holds, in full, under the name.</summary>
+    public Text txtHeld = null!;
     public SceneObject Showcase = null!;
     public Image ShowcasePicture = null!;
 
@@ -43,8 +47,23 @@ public sealed class PropDetailPart : UIBehaviour
             .Count(button => button.SceneObject.ActiveSelf) : 0;
         bool show = buttons <= ShowcaseButtonsMost && Info.imgIcon.Sprite != null;
         Showcase.SetActive(show);
-        if (show)
-            ShowcasePicture.Sprite = Info.imgIcon.Sprite;
+        if (!show)
+            return;
+        ShowcasePicture.Sprite = Info.imgIcon.Sprite;
+        PlaceShowcase();
+    }
+
+    // In the middle of the room between the words and the buttons, or the panel's foot where there are none: it stood at one height
+    // for every item, over a bare band as tall as itself when no button came under it.
+    private void PlaceShowcase()
+    {
+        if (Transform is not UIRect part || Showcase.Transform is not UIRect showcase || Info.txtDesc is not { } words)
+            return;
+        LayoutSystem.RebuildNow(part);
+        float height = part.Rect.Height;
+        float wordsFoot = WordsTop + words.PreferredHeight;
+        float foot = objCompose.ActiveSelf && objCompose.Transform is UIRect buttons ? height - buttons.Rect.Height : height;
+        showcase.AnchoredPosition = new Vector2(showcase.AnchoredPosition.X, (height / 2) - ((wordsFoot + foot) / 2));
     }
 
     private void Fill(int itemId)
@@ -61,6 +80,7 @@ public sealed class PropDetailPart : UIBehaviour
         var press = row.item_type == (int)EItemSubType.BoxMaterial ? EObjClickOperate.BoxDetail : EObjClickOperate.None;
         Info.Init(itemId, 0, press, "", Item.OwnQuality, Language.GetStr(row.name_str_id), mCount.ToString(CultureInfo.InvariantCulture),
             Language.GetStr(row.desc), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
+        txtHeld.Value = Language.Format("daojucangku_desc13", UIHelper.FullCount(mCount));
         btnFrom.SetActive(row.item_source_way.Count > 0);
         btnUse.SetActive(false);
         btnComposeBeside.SetActive(false);

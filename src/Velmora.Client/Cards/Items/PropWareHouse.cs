@@ -15,7 +15,9 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public SourcePart sourcePart = null!;
     public SceneObject objItemDetailInfo = null!;
     public SceneObject objItemNum = null!, objEquipInfo = null!, objEquipSort = null!, objEquipedBreak = null!, objBreakSel = null!;
-    public SceneObject Empty = null!, DetailEmpty = null!, Sockets = null!;
+    public SceneObject Empty = null!, Sockets = null!;
+    /// <summary>The panel of the tab's things, beside the detail.</summary>
+    public UIRect ListPanel = null!;
     public Text EmptyLabel = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
     // The pieces held and those chosen to break down, each followed by its cap: "3" and "/300".
@@ -54,9 +56,10 @@ public sealed partial class PropWareHouse : UIBaseWindow
         // The empty places stand still behind the grid: only one that does not scroll has them.
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
         EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
-        // A tab without rows has nothing to detail: the selection left by another tab is no row of this one.
+        // A tab without rows has nothing to detail: the selection left by another tab is no row of this one. Its panel reaches over
+        // the detail's place, one panel saying the tab is empty, where a second stood beside it with nothing to tell.
         bool nothingToChoose = mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting;
-        DetailEmpty.SetActive(nothingToChoose);
+        FitListToDetail(!nothingToChoose);
         if (nothingToChoose)
             return;
         OnItemSelect(mgr.mSelItem);
@@ -76,7 +79,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     {
         mgr.mSelItem = new CommonEvent { param1 = e.param1 };
         objItemDetailInfo.SetActive(true);
-        DetailEmpty.SetActive(false);
+        FitListToDetail(true);
         bool equipment = mgr.epanelIndex == ESoragePanelIndex.Equip, breaking = mgr.epanelIndex == ESoragePanelIndex.DisManting;
         mDetailPart.SetActive(!equipment && !breaking);
         mEquipPart.SetActive(equipment);
@@ -211,7 +214,13 @@ public sealed partial class PropWareHouse : UIBaseWindow
         }
     }
 
-    private float? listTopUnderTools;
+    private float? listTopUnderTools, listBesideDetail;
+
+    private void FitListToDetail(bool detailShown)
+    {
+        listBesideDetail ??= ListPanel.OffsetMax.X;
+        ListPanel.OffsetMax = new Vector2(detailShown ? listBesideDetail.Value : 0, ListPanel.OffsetMax.Y);
+    }
 
     /// <summary>
     /// The materials' tab has no tools above its grid: the grid rises into their band, its top as far in as its sides, rather than
