@@ -11,10 +11,20 @@ internal static class BasicControls
         call.Player.Give(call.Realm.Tables.Asked<TD_item_all>(call.Number(0)).id, call.Number(1, whenAbsent: 1), card);
     }
 
-    [Control("set ITEM COUNT")]
+    /// <summary>With a card named, sets a value of the player's first card of that kind: <c>set 407 60 1007</c> makes Liora glum.</summary>
+    [Control("set ITEM COUNT [CARD]")]
     private static void Set(ControlCall call)
     {
         var item = call.Realm.Tables.Asked<TD_item_all>(call.Number(0));
+        if (call.Words.Count > 2)
+        {
+            var card = call.Player.Cards.All.Find(owned => owned.ItemId == call.Number(2))
+                ?? throw new Refusal(ErrorCode.BadRequest, $"The player owns no card {call.Number(2)}.");
+            Refusal.Unless(item.Holder == ItemHolder.CardValue, ErrorCode.BadRequest, $"Item {item.id} is no value of a card.");
+            card[item.id] = call.Number(1);
+            return;
+        }
+
         Refusal.Unless(item.Holder == ItemHolder.Counts, ErrorCode.BadRequest, "Only a plain count can be set.");
         if (call.Realm.Tables.Find<TD_Task>(item.id) != null)
             call.Player.ForceTask(item.id, (TaskState)call.Number(1));

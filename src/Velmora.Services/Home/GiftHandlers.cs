@@ -22,7 +22,7 @@ internal static class GiftHandlers
         long favourBefore = card[EItemId.RoleFavor];
         long moodBefore = card[EItemId.RoleMood];
         long favourCap = FavourCap.Of(player, card);
-        long moodCap = player.Tables.Constant("mood_in_room")?.v_int ?? long.MaxValue;
+        long moodCap = Resting.MoodCap(player);
         // Within the caps, and never lower than before for a keeper already above one.
         card[EItemId.RoleFavor] = Math.Max(favourBefore, Math.Min(favourCap, favourBefore + favourEach * count));
         card[EItemId.RoleMood] = Math.Max(moodBefore, Math.Min(moodCap, moodBefore + moodEach * count));

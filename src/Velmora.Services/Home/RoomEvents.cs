@@ -9,13 +9,20 @@ internal static class RoomEvents
     public static void Start(Player player, TD_Room room, Card card)
     {
         foreach (int eventId in EventsOf(player, room))
-        {
-            if (player.Events.Find(eventId, card.Id) != null)
-                continue;
-            int seconds = room.max_time > 0 ? room.max_time : int.MaxValue - player.Now;
-            player.StartEvent(eventId, seconds, card);
-        }
+            Start(player, room, card, eventId);
     }
+
+    /// <summary>Starts one of the room's events on a card living there, unless the card has it already or the room runs no such event.</summary>
+    public static void Start(Player player, TD_Room room, Card card, int eventId)
+    {
+        if (!Runs(player, room, eventId) || player.Events.Find(eventId, card.Id) != null)
+            return;
+        int seconds = room.max_time > 0 ? room.max_time : int.MaxValue - player.Now;
+        player.StartEvent(eventId, seconds, card);
+    }
+
+    /// <summary>Whether the room runs that event on the cards living in it.</summary>
+    public static bool Runs(Player player, TD_Room room, int eventId) => EventsOf(player, room).Contains(eventId);
 
     public static void Stop(Player player, TD_Room room, Card card)
     {

@@ -4,7 +4,8 @@ namespace Velmora.Client.Home;
 
 /// <summary>
 /// A room's rest window: one slot per card the room could take, with the room's own title and picture. Choosing cards goes through
-/// the card picker, whose choice becomes leave and enter requests; the window redraws when the answers say a card moved.
+/// the card picker, whose choice becomes leave and enter requests; the window redraws when the answers say a card moved, and when a
+/// keeper's mood changes, as rest brings it back while the window is open.
 /// </summary>
 public sealed class HomeRestUI : UIBaseWindow
 {
@@ -34,6 +35,7 @@ public sealed class HomeRestUI : UIBaseWindow
         events.AddListener<CommonEvent>(OnRefresh, (int)EEvtID.HomeEnterRole);
         events.AddListener<CommonEvent>(OnRefresh, (int)EEvtID.StudySkillItemSelect);
         events.AddListener<CommonEvent>(OnStudySuccess, (int)EEvtID.StudyMsgResive);
+        events.AddListener<MoodUpdateEvt>(OnMoodChanged);
     }
 
     protected override void OnDisable()
@@ -44,6 +46,7 @@ public sealed class HomeRestUI : UIBaseWindow
         events.RemoveListener<CommonEvent>(OnRefresh, (int)EEvtID.HomeEnterRole);
         events.RemoveListener<CommonEvent>(OnRefresh, (int)EEvtID.StudySkillItemSelect);
         events.RemoveListener<CommonEvent>(OnStudySuccess, (int)EEvtID.StudyMsgResive);
+        events.RemoveListener<MoodUpdateEvt>(OnMoodChanged);
     }
 
     public override void OnPreShow()
@@ -82,6 +85,8 @@ public sealed class HomeRestUI : UIBaseWindow
     public void OnRefresh(CommonEvent evt) => OnPreShow();
 
     public void OnStudySuccess(CommonEvent evt) => OnPreShow();
+
+    private void OnMoodChanged(MoodUpdateEvt? evt) => OnPreShow();
 
     public void OnCloseClick() => ModuleManager.Get<HomeUIControl>().CloseRestUI();
 }
