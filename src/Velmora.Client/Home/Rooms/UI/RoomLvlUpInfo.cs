@@ -4,7 +4,6 @@ namespace Velmora.Client.Home;
 public sealed class RoomLvlUpInfo : SceneBehaviour
 {
     private const int DojoBonus = 1;
-    private const int BedroomRest = 1;
 
     public List<Text> mProCur = [];
     public List<Text> mProAdd = [];
@@ -31,9 +30,7 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
             int nextValue = next?.ElementAtOrDefault(i) ?? cur[i];
             int rawTop = top?.ElementAtOrDefault(i) ?? cur[i];
             // What a room gives at no level, as a bathhouse's coins, is no part of it: the row would promise what is never paid.
-            // A bedroom's mood an hour is not yet given back to the keepers resting there: its row would promise what never comes.
-            bool unpaid = IsBedroom(room) && i == BedroomRest;
-            mProCur[i].Transform.Parent?.SceneObject.SetActive(!unpaid && (cur[i] != 0 || nextValue != 0 || rawTop != 0));
+            mProCur[i].Transform.Parent?.SceneObject.SetActive(cur[i] != 0 || nextValue != 0 || rawTop != 0);
             int topValue = Math.Max(rawTop, 1);
             mProCur[i].Value = Shown(cur[i]);
             // A value that the next level leaves as it is shows no "+0": it stands at what it is, out of the most it reaches.
@@ -47,9 +44,6 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
 
         LineUpTheMost();
     }
-
-    private static bool IsBedroom(Room room) =>
-        room.ItemID is (int)EItemId.HomeMainBedLvl or (int)EItemId.HomeSecondBedLvl;
 
     // Each gain as wide as the widest, so that the most of every row starts on one line down the panel: "+1" is narrower than "+6".
     private void LineUpTheMost()
