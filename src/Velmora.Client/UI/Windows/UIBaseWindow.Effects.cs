@@ -17,6 +17,12 @@ public abstract partial class UIBaseWindow
     /// </summary>
     protected bool TapFinishesShow { get; set; }
 
+    /// <summary>
+    /// The window fades in and out without the cover that takes every tap on the screen meanwhile: a banner over a scene that plays
+    /// on, which may come and go within a second, must not swallow a tap meant for the screen beneath it.
+    /// </summary>
+    protected bool FadesUnderTaps { get; set; }
+
     /// <summary>The blurred backdrop, which the manager adds for the blur options.</summary>
     public Image? BlurImage { get; set; }
 
@@ -112,7 +118,7 @@ public abstract partial class UIBaseWindow
         if (!mShowEffect.HasFlag(EShowEffect.Alpha))
             return;
         var group = SceneObject.GetOrAddComponent<CanvasGroup>();
-        BlockEvent(true);
+        BlockEvent(!FadesUnderTaps);
         group.Alpha = show ? 0f : 1f;
         PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
     }

@@ -1,6 +1,7 @@
 namespace Velmora.Client.World;
 
 /// <summary>The banner shown while auto-find walks the team; its close button stops auto-find.</summary>
+[LetsTapsThrough("a banner under the section's title while auto-find walks the team, over the HUD and the section that play on")]
 public sealed class EpisodeAutoFindStageUI : UIBaseWindow
 {
     public const string WindowName = "EpisodeAutoFindStageUI";
@@ -10,6 +11,13 @@ public sealed class EpisodeAutoFindStageUI : UIBaseWindow
 
     public Button CloseBtn = null!;
     public Animator? animator;
+
+    // Auto that finds nothing to do in a section stops within a second: the banner's coming and going took the taps of that second.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FadesUnderTaps = true;
+    }
 
     public override void OnPreShow()
     {
