@@ -243,11 +243,12 @@ public sealed partial class ZoneStepScene
     }
 
     // Auto switching itself off at once looked like a press that did nothing: the player hears why. A section that is over is
-    // left at once, and a hang-up, which resets the section after its guardian falls, needs no word each round.
+    // left at once, and a hang-up, which resets the section after its guardian falls, needs no word each round. The word is about
+    // the section, said by it: it stays behind when the player goes home right after, rather than follow him to the main screen.
     private void TellWhyAutoStops(string text)
     {
         if (!mCurStageCopyData.IsOver && !ZoneAutoHangUp.ZoneAutoHangUpPlaying)
-            UIHelper.ShowTip(Language.GetStr(text));
+            CommonTips.ShowOfScene(Language.GetStr(text));
     }
 
     private void OnCopyCaptainAutoOver(EpisodeStepAutoTogEvent e)
