@@ -71,7 +71,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         button_homeBtn.OnClick.AddListener(Onmain_homeClicked);
         button_auto.OnClick.AddListener(OnClickAutoButton);
         button_StarShowHide.OnClick.AddListener(ToggleStarPanel);
-        StarPanelClose.OnClick.AddListener(() => StarShowHidePanel.SetActive(false));
+        StarPanelClose.OnClick.AddListener(() => OpenStarPanel(false));
         button_change_btn1.OnClick.AddListener(OnClickChangeCaptain);
         button_change_btn2.OnClick.AddListener(OnClickChangeCaptain);
         countTimeBtn.OnClick.AddListener(OnClickCountTime);
@@ -192,6 +192,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         CurStageCopyData = RunningSection;
         StartCountDown();
         sectionTitle.Value = CurStageCopyData?.tdSection is { } row ? Language.GetStr(row.name) : "";
+        // Shown again, the HUD hears the auto-find state once loading is over, and shows the banner then.
         StarShowHidePanel.SetActive(false);
     }
 
@@ -200,7 +201,23 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     {
         if (!StarShowHidePanel.ActiveSelf)
             UpdateShowStar();
-        StarShowHidePanel.SetActive(!StarShowHidePanel.ActiveSelf);
+        OpenStarPanel(!StarShowHidePanel.ActiveSelf);
+    }
+
+    private void OpenStarPanel(bool open)
+    {
+        StarShowHidePanel.SetActive(open);
+        ShowAutoFindBanner();
+    }
+
+    /// <summary>
+    /// The auto-find banner while auto-find walks the team, but for while the stars panel is open: the banner, a window of its own
+    /// over the HUD, lay bright over the panel's heading and its shade. It comes back when the panel closes.
+    /// </summary>
+    private void ShowAutoFindBanner()
+    {
+        bool shown = RunningSection?.AutoFindStage == true && !StarShowHidePanel.ActiveSelf;
+        UIManager.Instance.ShowUI(AutoFindWindow, shown, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
     private void UpdateShowStar()
@@ -239,7 +256,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         autoTip.SetActive(on);
         if (on)
             BossTipGivesWay();
-        UIManager.Instance.ShowUI(AutoFindWindow, on, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        ShowAutoFindBanner();
     }
 
     private void OnStepTip(EpisodeStepTipEvent evt)
