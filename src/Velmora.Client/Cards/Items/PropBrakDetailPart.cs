@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Velmora.Client.Cards;
 
-/// <summary>What breaking the chosen pieces would give back, with the buttons to choose plain pieces and to break them.</summary>
+/// <summary>
+/// What breaking the chosen pieces would give back, one return a row with its name, with the buttons to choose plain pieces and to
+/// break them.
+/// </summary>
 public sealed class PropBrakDetailPart : UIBehaviour
 {
     public ScrollList mScrollList = null!;
@@ -42,7 +45,9 @@ public sealed class PropBrakDetailPart : UIBehaviour
         if (index >= mObtainKeys.Count || row.GetComponent<Item>() is not { } icon)
             return;
         int item = mObtainKeys[index];
-        icon.Init(item, 0, EObjClickOperate.None, "", Item.OwnQuality, "", mObtains[item].ToString(CultureInfo.InvariantCulture), "",
+        // Each return is named beside its picture: a tap on it tells nothing, so the row must.
+        string name = DatasManager.Instance.GetData<TD_item_all>(item) is { } record ? Language.GetStr(record.name_str_id) : "";
+        icon.Init(item, 0, EObjClickOperate.None, "", Item.OwnQuality, name, mObtains[item].ToString(CultureInfo.InvariantCulture), "",
             Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
     }
 
