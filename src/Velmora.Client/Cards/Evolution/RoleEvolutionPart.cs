@@ -24,6 +24,9 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     public Text skillNeedLvl = null!;
     public SceneObject ObjCondition = null!;
     public SceneObject ObjMax = null!;
+    public SceneObject StarRow = null!;
+    public Text StarNow = null!;
+    public Text StarNext = null!;
     public Button skillButton = null!;
     public Text skillName = null!;
     public Text skillLvl = null!;
@@ -132,7 +135,11 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         model.mMaxSelect = plans.GetCostCntByType(plan_id, CharacterModel.CardItemType);
         SetSelectCard();
         ObjCondition.SetActive(plan_id > 0);
-        ObjMax.SetActive(card.StarModule.Level == card.StarModule.StarMax);
+        bool top = card.StarModule.Level == card.StarModule.StarMax;
+        ObjMax.SetActive(top);
+        StarRow.SetActive(!top);
+        StarNow.Value = card.StarCur.ToString(CultureInfo.InvariantCulture);
+        StarNext.Value = (card.StarCur + 1).ToString(CultureInfo.InvariantCulture);
         int needLevel = plans.GetCondition(plan_id, (int)EItemId.RoleLevl);
         int cost = plans.GetCost(plan_id, (int)EItemId.TongBi);
         long coin = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);

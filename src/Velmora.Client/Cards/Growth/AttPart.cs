@@ -81,11 +81,13 @@ public sealed partial class AttPart : UIBehaviour
             if (!used)
                 continue;
             var attribute = EvolutionAttributes[i];
-            // A star's share of the base values has no fixed amount to show ahead; the success window shows what it came to.
-            if (isMax || gain.GetOriginalAttri(attribute) <= 0)
+            // A star adds mostly a share of the base values: the rise is taken from the whole set with the next star in place, so
+            // that it reads what the success window will show.
+            if (isMax)
                 items[i].InitBase(attribute, now.GetShowAttriStr(attribute, false));
             else
-                items[i].InitRise(attribute, now.GetShowAttriStr(attribute, false), gain.GetShowAttriStr(attribute, false));
+                items[i].InitRise(attribute, now.GetShowAttriStr(attribute, false),
+                    WholeRise(now, gain, attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
