@@ -93,6 +93,23 @@ public sealed class ModelTests : ContentTest
         Assert.InRange(faces.Sum(face => Math.Abs(Facing(face))) / 2, 2.9, 3.1);
     }
 
+    // A set's near layer, which a scene shows only on request, takes its lamps' halos with it; its lamps still light the others.
+    [Fact]
+    public void A_near_layer_keeps_its_own_halos()
+    {
+        Write("sets/Pond.yaml", """
+            ground: [{ floor: { size: 4 } }, { lamp: { at: 1 1 0, halo: 1, range: 3 } }]
+            near: [{ lamp: { at: -1 1 0, halo: 2, range: 3 } }]
+            """);
+        BuildCleanly();
+
+        Assert.All(Load<Mesh>("Pond/halos").Vertices.ToArray(), vertex => Assert.Equal((new Vector3(1, 1, 0), 1f), (vertex.Position, vertex.Extra.X)));
+        Assert.All(Load<Mesh>("Pond/near_halos").Vertices.ToArray(), vertex => Assert.Equal((new Vector3(-1, 1, 0), 2f), (vertex.Position, vertex.Extra.X)));
+        Assert.Equal(8, Load<Mesh>("Pond/near_halos").VertexCount);
+        var floor = Load<Mesh>("Pond/ground").Vertices.ToArray();
+        Assert.Contains(floor, vertex => vertex.Position.X < -1.5f && vertex.Extra.Y > 0);
+    }
+
     // A face's normals lean towards where it looks, the more the nearer they face it, the turn included; its back and sides keep the ball's.
     [Theory]
     [InlineData("front: 0.8", 0, 0, 1)]

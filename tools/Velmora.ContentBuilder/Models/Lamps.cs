@@ -20,6 +20,8 @@ internal sealed class Lamps
 
     private readonly List<Lamp> lamps = [];
 
+    public int Count => lamps.Count;
+
     public void Add(Map shape, Finish finish)
     {
         float scale = finish.Placement.Y.Length();
@@ -42,11 +44,11 @@ internal sealed class Lamps
         return mesh;
     }
 
-    /// <summary>Eight vertices at each lamp, which the halo shader spreads out to face the eye.</summary>
-    public Mesh BuildHalos()
+    /// <summary>Eight vertices at each lamp of the numbers wanted, which the halo shader spreads out to face the eye.</summary>
+    public Mesh BuildHalos(Func<int, bool> wanted)
     {
         var mesh = new Mesh();
-        foreach (var lamp in lamps.Where(lamp => lamp.Halo > 0))
+        foreach (var lamp in lamps.Where((lamp, number) => lamp.Halo > 0 && wanted(number)))
         {
             var radius = new Vector4(lamp.Halo, 0, 0, 0);
             int first = mesh.VertexCount;

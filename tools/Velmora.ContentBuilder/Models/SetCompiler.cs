@@ -1,9 +1,13 @@
 namespace Velmora.ContentBuilder.Models;
 
-/// <summary>Builds a set: models that stand in one place and share their lamps, and one more mesh for the lamps' halos.</summary>
+/// <summary>
+/// Builds a set: models that stand in one place and share their lamps, and one more mesh for the lamps' halos. The layer 'near',
+/// which a scene shows only when it asks for it, keeps the halos of its own lamps apart, so that they go with it.
+/// </summary>
 internal sealed class SetCompiler : ContentCompiler
 {
     private const string Halos = "halos";
+    private const string Near = "near";
 
     public override string Folder => "sets";
 
@@ -14,9 +18,19 @@ internal sealed class SetCompiler : ContentCompiler
     public override void Compile(SourceFile source, CompileContext context)
     {
         var lamps = new Lamps();
-        var layers = source.Yaml.Map.Entries.Select(layer => (layer, Mesh: ModelReader.ReadUnlit(layer.Value, context, lamps))).ToList();
+        var nearLamps = new HashSet<int>();
+        var layers = source.Yaml.Map.Entries.Select(layer =>
+        {
+            int first = lamps.Count;
+            var mesh = ModelReader.ReadUnlit(layer.Value, context, lamps);
+            if (layer.Key == Near)
+                nearLamps.UnionWith(Enumerable.Range(first, lamps.Count - first));
+            return (layer, mesh);
+        }).ToList();
         foreach (var (layer, mesh) in layers)
             context.Add(lamps.BakeInto(mesh), $"{source.AssetPath}/{layer.Key}", ModelCompiler.MeshExtension, layer.Place);
-        context.Add(lamps.BuildHalos(), $"{source.AssetPath}/{Halos}", ModelCompiler.MeshExtension);
+        context.Add(lamps.BuildHalos(lamp => !nearLamps.Contains(lamp)), $"{source.AssetPath}/{Halos}", ModelCompiler.MeshExtension);
+        if (layers.Any(layer => layer.layer.Key == Near))
+            context.Add(lamps.BuildHalos(nearLamps.Contains), $"{source.AssetPath}/{Near}_{Halos}", ModelCompiler.MeshExtension);
     }
 }
