@@ -73,19 +73,39 @@ public sealed class RealWindowTests : IDisposable
         stands-out GuildSceneMain/Side/Face 3
         """);
 
-    /// <summary>The dock's bubbles stand out from the night river and roofs under them, as a window draws them.</summary>
+    /// <summary>
+    /// The dock's bubbles stand out from the night river and roofs under them, as a window draws them, and the city under them is
+    /// lit enough to read: half the picture between the header and the foot is at least 30 % light, where it lay at 28.
+    /// </summary>
     [Fact]
-    public Task TheDocksBubblesStandOutFromTheRiver() => PlaysSignedIn("""
-        click MainUI/BtnChallenge
-        wait Challenge/Element/Hint
-        click Buildings/Dock
-        wait ExpeditionMain/Teams/Count
-        gone ServerWait
-        wait "Canvas_world_*/Bubble/InCamera~45 min"
-        seconds 1
-        stands-out "Canvas_world_*~45 min/Bubble/InCamera/Panel" 3
-        stands-out "Canvas_world_*~1 h 30 min/Bubble/InCamera/Panel" 3
-        """);
+    public async Task TheDocksBubblesStandOutFromTheRiverOverALitCity()
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnChallenge
+            wait Challenge/Element/Hint
+            click Buildings/Dock
+            wait ExpeditionMain/Teams/Count
+            gone ServerWait
+            wait "Canvas_world_*/Bubble/InCamera~45 min"
+            seconds 1
+            stands-out "Canvas_world_*~45 min/Bubble/InCamera/Panel" 3
+            stands-out "Canvas_world_*~1 h 30 min/Bubble/InCamera/Panel" 3
+            shot dock.png
+            """);
+        using SKBitmap dock = SKBitmap.Decode(folder.PathOf("profile/shots/dock.png"));
+        List<float> lightness = [];
+        for (int y = dock.Height * 11 / 100; y < dock.Height * 89 / 100; y += 2)
+        {
+            for (int x = 0; x < dock.Width; x += 2)
+            {
+                dock.GetPixel(x, y).ToHsl(out _, out _, out float light);
+                lightness.Add(light);
+            }
+        }
+        lightness.Sort();
+        float middle = lightness[lightness.Count / 2];
+        Assert.True(middle >= 30, $"half the dock's picture is darker than {middle:0} % light");
+    }
 
     /// <summary>
     /// The dance stage's river mirrors the lit houses beside the stage, in the water between the right house and the stage's corner,
