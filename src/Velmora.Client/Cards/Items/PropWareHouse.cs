@@ -57,8 +57,9 @@ public sealed partial class PropWareHouse : UIBaseWindow
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
         EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
         // A tab without rows has nothing to detail: the selection left by another tab is no row of this one. Its panel reaches over
-        // the detail's place, one panel saying the tab is empty, where a second stood beside it with nothing to tell.
-        bool nothingToChoose = mgr.RowCount == 0 && tab != ESoragePanelIndex.DisManting;
+        // the detail's place, one panel saying the tab is empty, where a second stood beside it with nothing to tell; so does the
+        // break mode once its last spare piece is broken, where the detail bade the player choose pieces that were not there.
+        bool nothingToChoose = mgr.RowCount == 0;
         FitListToDetail(!nothingToChoose);
         if (nothingToChoose)
             return;
@@ -142,7 +143,15 @@ public sealed partial class PropWareHouse : UIBaseWindow
         btnTabMat.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Material));
         btnTabEquip.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Equip));
         btnTabCompose.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Make));
-        btnTabBreak.OnClick.AddListener(() => OnSelect(bBreakSel ? ESoragePanelIndex.Equip : ESoragePanelIndex.DisManting));
+        btnTabBreak.OnClick.AddListener(() =>
+        {
+            if (!bBreakSel && !HasSparePieces)
+            {
+                UIHelper.ShowTip(Language.GetStr("equip_break_no_spare"));
+                return;
+            }
+            OnSelect(bBreakSel ? ESoragePanelIndex.Equip : ESoragePanelIndex.DisManting);
+        });
         Equiped.OnClick.AddListener(() =>
         {
             mgr.bEquiped = !mgr.bEquiped;
@@ -192,6 +201,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
         btnTabEquip.SetIsOnWithoutNotify(equipment);
         btnTabCompose.SetIsOnWithoutNotify(tab == ESoragePanelIndex.Make);
         btnTabBreak.SetActive(equipment);
+        // Only spare pieces break down: with none, the way in is dimmed and a tap says so; the way out, Done, is always lit.
+        CountStep.Light(btnTabBreak, tab == ESoragePanelIndex.DisManting || HasSparePieces);
         objItemNum.SetActive(equipment);
         objEquipInfo.SetActive(tab == ESoragePanelIndex.Equip);
         objEquipSort.SetActive(tab is ESoragePanelIndex.Equip or ESoragePanelIndex.Make);
@@ -213,6 +224,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
             RefreshBreakCnt();
         }
     }
+
+    private static bool HasSparePieces => GameDataMgr.Instance.EquipDatas.NotEquipedCount() > 0;
 
     private float? listTopUnderTools, listBesideDetail;
 
