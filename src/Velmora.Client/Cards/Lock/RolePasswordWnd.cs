@@ -17,6 +17,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
     public SceneObject objFirst = null!;
     public SceneObject objSecond = null!;
     public SceneObject objForget = null!;
+    public SceneObject Links = null!;
     public Text txt_lockItem = null!;
     public Item pItem = null!;
 
@@ -45,6 +46,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
         is_forget_pwd = false;
         btn_forget.SceneObject.SetActive(is_seted_pwd);
         btn_change.SceneObject.SetActive(is_seted_pwd);
+        Links.SetActive(is_seted_pwd);
         objForget.SetActive(false);
     }
 
@@ -84,6 +86,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
         txt_lockItem.Value = slips.ToString(System.Globalization.CultureInfo.InvariantCulture);
         btn_forget.SceneObject.SetActive(false);
         btn_change.SceneObject.SetActive(false);
+        Links.SetActive(false);
         objForget.SetActive(true);
         pItem.Init(CharacterModel.ForgottenPasswordItem, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "", txt_lockItem.Value, "",
             Item.NoLevel, 0, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, false);
