@@ -127,6 +127,10 @@ public sealed partial class ItemGet : UIBaseWindow
         mItemRect = mPanelItem.GetComponent<UIRect>()!;
         CellOf(mItemTemplate).SetActive(false);
         mBtnClose.onClick.AddListener(OnBtnCloseClick);
+        // The icons' list lies over the close area and took a tap on its bare ground between the icons: the window said "Tap
+        // anywhere" and stayed. A tap there goes on as one beside the panel does; a drag still scrolls the list, and an icon still
+        // shows what it is.
+        scroll.SceneObject.AddComponent<UIEventRaycast>().onClick.AddListener(OnBtnCloseClick);
     }
 
     /// <summary>
