@@ -63,15 +63,24 @@ public sealed class RealWindowTests : IDisposable
         run "{Checkout.PathOf("tests/journeys/parts/trials-names-hidden.journey")}"
         """);
 
-    /// <summary>The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them.</summary>
-    [Fact]
-    public Task TheGuildSquaresRoundButtonsStandOutFromThePaving() => PlaysSignedIn("""
-        server guild found Dusk Lamps
-        click MainUI/BtnGuild
-        wait GuildSceneMain/Header/Name~"Dusk Lamps"
-        seconds 1
-        stands-out GuildSceneMain/Side/Face 3
-        """);
+    /// <summary>
+    /// The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them, by day and
+    /// by night: the square follows the device's own hour, which the game is given here, whatever the hour of the run.
+    /// </summary>
+    [Theory]
+    [InlineData(12, "GuildDay")]
+    [InlineData(23, "GuildNight")]
+    public async Task TheGuildSquaresRoundButtonsStandOutFromThePaving(int hour, string scene)
+    {
+        await PlaysSignedIn("""
+            server guild found Dusk Lamps
+            click MainUI/BtnGuild
+            wait GuildSceneMain/Header/Name~"Dusk Lamps"
+            seconds 1
+            stands-out GuildSceneMain/Side/Face 3
+            """, ZoneAt(hour));
+        Assert.Contains("OnEnterAdditiveScene =" + scene, File.ReadAllText(folder.PathOf("profile/game.log")));
+    }
 
     /// <summary>
     /// The dock's bubbles stand out from the night river and roofs under them, as a window draws them, and the city under them is
@@ -137,11 +146,16 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(brightest - darkest > 30, $"the water reads from {darkest:0} to {brightest:0} % light, with no window mirrored in it");
     }
 
-    /// <summary>Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass.</summary>
-    private async Task PlaysSignedIn(string steps)
+    /// <summary>
+    /// Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass; with a time zone, the
+    /// device's clock reads in it.
+    /// </summary>
+    private async Task PlaysSignedIn(string steps, string? zone = null)
     {
         var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
         command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
+        if (zone != null)
+            command.Environment["TZ"] = zone;
         var (exitCode, output) = await Game.Run(command, $"""
             limit 120
             run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
@@ -150,6 +164,18 @@ public sealed class RealWindowTests : IDisposable
             {steps}
             """);
         Assert.True(exitCode == 0, output);
+    }
+
+    /// <summary>
+    /// A zone of whole hours in which it is that hour now, give or take the minutes: the Etc zones name their offsets with the sign
+    /// turned, Etc/GMT-9 nine hours ahead of UTC.
+    /// </summary>
+    private static string ZoneAt(int hour)
+    {
+        int ahead = ((hour - DateTime.UtcNow.Hour) % 24 + 24) % 24;
+        if (ahead > 12)
+            ahead -= 24;
+        return ahead == 0 ? "Etc/UTC" : $"Etc/GMT{(ahead > 0 ? "-" : "+")}{Math.Abs(ahead)}";
     }
 
     /// <summary>
