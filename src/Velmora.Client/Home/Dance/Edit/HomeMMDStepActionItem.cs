@@ -5,6 +5,8 @@ public sealed class HomeMMDStepActionItem : HomeMMDStepClipItem
 {
     public Image danceImg = null!;
 
+    protected override Image? Icon => danceImg;
+
     [NotSaved]
     public HomeMMDAnimaClipData? dance_data;
 

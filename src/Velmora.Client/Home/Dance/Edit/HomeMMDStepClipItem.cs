@@ -2,7 +2,8 @@ namespace Velmora.Client.Home;
 
 /// <summary>
 /// A clip of a back-to-back track (a dance, or a motion-capture clip): its name, its face's mark, and a width of its length. A tap
-/// makes it the target of the next face; a long press carries it.
+/// makes it the target of the next face; a long press carries it. While the timeline has scrolled its start out of sight, its
+/// picture and name move along to the edge of the view, and leave with the clip's end.
 /// </summary>
 public abstract class HomeMMDStepClipItem : HomeMMDStepItem
 {
@@ -19,6 +20,13 @@ public abstract class HomeMMDStepClipItem : HomeMMDStepItem
     public Text nameHeighTex = null!;
     public SceneObject normal = null!;
     public SceneObject select = null!;
+
+    /// <summary>Where the name's left edge and the picture rest in the clip, as the template sets them.</summary>
+    [NotSaved]
+    private float nameLeft = float.NaN, iconLeft;
+
+    /// <summary>The clip's picture, which moves along with its name; a motion-capture clip has none.</summary>
+    protected virtual Image? Icon => null;
 
     public void OnEmojiChoose(bool b)
     {
@@ -57,5 +65,27 @@ public abstract class HomeMMDStepClipItem : HomeMMDStepItem
         nameTex.SceneObject.SetActive(!narrow);
         nameSelectTex.SceneObject.SetActive(!narrow);
         return true;
+    }
+
+    protected override void OnLateFrame() => KeepNameInView();
+
+    /// <summary>
+    /// The picture and the name keep their margins inside what the timeline's view shows of the clip, while the name fits before the
+    /// clip's end; a narrow clip's short name stays in its middle.
+    /// </summary>
+    public void KeepNameInView()
+    {
+        var name = nameTex.UIRect;
+        var icon = Icon?.SceneObject.UIRect;
+        if (float.IsNaN(nameLeft))
+            (nameLeft, iconLeft) = (name.OffsetMin.X, icon?.AnchoredPosition.X ?? 0);
+        // The name's rectangle stretches to its right margin; the selected look's name has the same margins.
+        float? slide = nameTex.SceneObject.ActiveSelf ? NameSlide(nameTex, nameLeft - name.OffsetMax.X) : 0;
+        if (slide is not { } by)
+            return;
+        SetLeft(name, nameLeft + by);
+        SetLeft(nameSelectTex.UIRect, nameLeft + by);
+        if (icon != null && MathF.Abs(icon.AnchoredPosition.X - iconLeft - by) > 0.01f)
+            icon.AnchoredPosition = icon.AnchoredPosition with { X = iconLeft + by };
     }
 }

@@ -23,29 +23,14 @@ public abstract class HomeMMDStepTimedItem : HomeMMDStepItem
 
     protected override void OnLateFrame() => KeepNameInView();
 
-    /// <summary>
-    /// The name starts its margin inside whatever of the clip the timeline's view still shows on the left, as long as it fits before the
-    /// clip's end; a clip outside any view (the copy a carry moves) leaves its name where it is.
-    /// </summary>
+    /// <summary>The name keeps its margin inside what the timeline's view shows of the clip, while it fits before the clip's end.</summary>
     public void KeepNameInView()
     {
         var name = nameTex.UIRect;
         if (float.IsNaN(nameLeft))
             nameLeft = name.OffsetMin.X;
-        if (GetComponentInParent<ClipMask>() is not { } view)
-            return;
-        var own = SceneObject.UIRect;
-        var clip = own.Rect;
-        float hidden = view.SceneObject.UIRect.BoundsIn(own).X - clip.X;
-        float shift = 0;
-        if (hidden > 0)
-        {
-            // The name's rectangle stretches to its right margin; it may start no later than its words still fit in it.
-            float latest = clip.Width + name.OffsetMax.X - nameLeft - nameTex.PreferredWidth;
-            shift = MathX.Clamp(hidden, 0, MathF.Max(0, latest));
-        }
-
-        if (MathF.Abs(name.OffsetMin.X - nameLeft - shift) > 0.01f)
-            name.OffsetMin = name.OffsetMin with { X = nameLeft + shift };
+        // The name's rectangle stretches to its right margin.
+        if (NameSlide(nameTex, nameLeft - name.OffsetMax.X) is { } slide)
+            SetLeft(name, nameLeft + slide);
     }
 }
