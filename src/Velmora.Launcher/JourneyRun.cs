@@ -30,6 +30,7 @@ internal sealed class JourneyRun : IDisposable
     private LocalServices? services;
     private Handover? handover;
     private bool keepsTime;
+    private DateTimeOffset? deviceMoment;
     private long servicesMilliseconds;
     private readonly Stopwatch sinceServicesTime = new();
 
@@ -57,11 +58,17 @@ internal sealed class JourneyRun : IDisposable
         foreach (var (name, value) in handover.Variables)
             run.journey.Variables[name] = value;
         run.keepsTime = handover.KeepsTime;
+        run.deviceMoment = handover.DeviceMoment;
         return run;
     }
 
+    /// <summary>
+    /// Sets the device's clock, which the services' does not move: at the moment that the services' clock of a new world starts, or
+    /// after a restart where the last process left it.
+    /// </summary>
     public void Begin(LocalServices services)
     {
+        Clock.SetDate(deviceMoment ?? options.Clock ?? FirstMoment);
         (current, this.services) = (this, services);
         AutomationAgent.Journey = journey;
         GameLoop.Add(FramePhase.Motion, KeepServicesTime);
@@ -75,7 +82,7 @@ internal sealed class JourneyRun : IDisposable
             return journey.Succeeded ? 0 : 1;
 
         string path = Path.Combine(options.Profile, HandoverFile);
-        File.WriteAllText(path, JsonSerializer.Serialize(handover));
+        File.WriteAllText(path, JsonSerializer.Serialize(handover with { DeviceMoment = Clock.Moment }));
         string[] arguments = LaunchOptions.ForNextProcess(Environment.GetCommandLineArgs()[1..]);
         arguments[Array.IndexOf(arguments, options.Script)] = path;
         using var next = Process.Start(Path.Combine(AppContext.BaseDirectory, typeof(JourneyRun).Assembly.GetName().Name!), arguments);
@@ -137,6 +144,24 @@ internal sealed class JourneyRun : IDisposable
             return step.Until(() => ServerTimeSync.Syncs > syncs ? null : "the game has not taken the services' new time.");
         }
 
+        /// <summary>
+        /// Sets the device's clock to that hour of its day, as a player who plays at that hour: before the game has the server's time,
+        /// which it keeps as a lead on the device's clock.
+        /// </summary>
+        [Step("device hour HOUR")]
+        private static void DeviceHour(Step step)
+        {
+            if (step.Word(0) != "hour")
+                throw new StepFailure("the device's clock takes an hour: device hour HOUR.");
+            long hour = step.Integer(1);
+            if (hour is < 0 or > 23)
+                throw new StepFailure($"{hour} is no hour of the day: 0 to 23.");
+            if (ServerTimeSync.IsSynced)
+                throw new StepFailure("the game has the server's time already: set the device's hour before the login.");
+            var now = Clock.Moment;
+            Clock.SetDate(new DateTimeOffset(now.Year, now.Month, now.Day, (int)hour, 0, 0, now.Offset));
+        }
+
         [Step("keep time")]
         private static void KeepTime(Step step) => current!.keepsTime = true;
 
@@ -150,5 +175,6 @@ internal sealed class JourneyRun : IDisposable
     }
 
     private sealed record Handover(
-        List<ScriptLine> Lines, Dictionary<string, string> Variables, List<string> AllowedErrors, float TimeLimit, bool KeepsTime);
+        List<ScriptLine> Lines, Dictionary<string, string> Variables, List<string> AllowedErrors, float TimeLimit, bool KeepsTime,
+        DateTimeOffset? DeviceMoment = null);
 }

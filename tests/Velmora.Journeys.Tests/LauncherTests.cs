@@ -35,6 +35,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("click BtnAsk\nwait CommonMessage\nclick StyleSheet/BtnTip", "covers it")]
     [InlineData("click StyleSheet/BtnOff", "it is disabled")]
     [InlineData("window NoSuchWindow\nseconds 1", "logged an error")]
+    [InlineData("device hour 24", "no hour of the day")]
     public async Task AFailedStepEndsTheRunWithTheReasonAndTheScreen(string steps, string reason)
     {
         var (exitCode, output) = await Game.Play(profile.Path, $"window StyleSheet\nlimit 2\n{steps}");

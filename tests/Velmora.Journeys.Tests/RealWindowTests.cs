@@ -65,7 +65,7 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them, by day and
-    /// by night: the square follows the device's own hour, which the game is given here, whatever the hour of the run.
+    /// by night: the square follows the device's own hour, which the journey names, whatever the hour of the run.
     /// </summary>
     [Theory]
     [InlineData(12, "GuildDay")]
@@ -78,7 +78,7 @@ public sealed class RealWindowTests : IDisposable
             wait GuildSceneMain/Header/Name~"Dusk Lamps"
             seconds 1
             stands-out GuildSceneMain/Side/Face 3
-            """, ZoneAt(hour));
+            """, hour);
         Assert.Contains("OnEnterAdditiveScene =" + scene, File.ReadAllText(folder.PathOf("profile/game.log")));
     }
 
@@ -147,35 +147,22 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass; with a time zone, the
-    /// device's clock reads in it.
+    /// Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass; with an hour, the device's
+    /// clock reads that hour from the start.
     /// </summary>
-    private async Task PlaysSignedIn(string steps, string? zone = null)
+    private async Task PlaysSignedIn(string steps, int? hour = null)
     {
         var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
         command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
-        if (zone != null)
-            command.Environment["TZ"] = zone;
         var (exitCode, output) = await Game.Run(command, $"""
             limit 120
+            {(hour is { } h ? $"device hour {h}" : "")}
             run "{Checkout.PathOf("tests/journeys/parts/login.journey")}"
             gone LoadingUI
             limit 30
             {steps}
             """);
         Assert.True(exitCode == 0, output);
-    }
-
-    /// <summary>
-    /// A zone of whole hours in which it is that hour now, give or take the minutes: the Etc zones name their offsets with the sign
-    /// turned, Etc/GMT-9 nine hours ahead of UTC.
-    /// </summary>
-    private static string ZoneAt(int hour)
-    {
-        int ahead = ((hour - DateTime.UtcNow.Hour) % 24 + 24) % 24;
-        if (ahead > 12)
-            ahead -= 24;
-        return ahead == 0 ? "Etc/UTC" : $"Etc/GMT{(ahead > 0 ? "-" : "+")}{Math.Abs(ahead)}";
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public static class Clock
     private static bool inFixedStep;
     private static long startTimestamp = Stopwatch.GetTimestamp();
     private static DateTime startDate = DateTime.UtcNow;
+    private static TimeSpan dateLead;
+    private static TimeSpan? zoneOffset;
 
     /// <summary>Whether time passes only as frames are stepped. False while a window follows the real clock.</summary>
     public static bool IsStepped { get; set; } = true;
@@ -37,10 +39,32 @@ public static class Clock
     /// <summary>Seconds since the start, running on within a frame unless the clock is stepped.</summary>
     public static float RealTime => IsStepped ? UnscaledTime : (float)Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
-    /// <summary>The date by this clock. Use it in place of the system's, which a stepped run outpaces.</summary>
-    public static DateTime UtcNow => IsStepped ? startDate.AddSeconds(unscaledTime) : DateTime.UtcNow;
+    /// <summary>
+    /// The device's date by this clock. Use it in place of the system's, which a stepped run outpaces and a journey does not
+    /// follow (<see cref="SetDate"/>).
+    /// </summary>
+    public static DateTime UtcNow => (IsStepped ? startDate.AddSeconds(unscaledTime) : DateTime.UtcNow) + dateLead;
 
-    public static DateTime Now => UtcNow.ToLocalTime();
+    /// <summary>The device's own time of day, in its zone.</summary>
+    public static DateTime Now => ToLocal(UtcNow);
+
+    /// <summary>The device's moment now, with the offset of its zone.</summary>
+    public static DateTimeOffset Moment => new DateTimeOffset(UtcNow).ToOffset(zoneOffset ?? TimeZoneInfo.Local.GetUtcOffset(UtcNow));
+
+    /// <summary>A moment given in UTC as the device's zone reads it.</summary>
+    public static DateTime ToLocal(DateTime utc) =>
+        zoneOffset is { } offset ? DateTime.SpecifyKind(utc + offset, DateTimeKind.Local) : utc.ToLocalTime();
+
+    /// <summary>
+    /// Sets the device's clock to that moment, and its zone to that moment's offset; it goes on from there. A journey sets it, so that
+    /// what follows the player's own hour does not follow the hour that the journey happens to run at.
+    /// </summary>
+    public static void SetDate(DateTimeOffset moment)
+    {
+        dateLead = TimeSpan.Zero;
+        dateLead = moment.UtcDateTime - UtcNow;
+        zoneOffset = moment.Offset;
+    }
 
     internal static void BeginFrame(float seconds)
     {
@@ -66,5 +90,6 @@ public static class Clock
         (time, unscaledTime, fixedTime, frameDelta, UnscaledDeltaTime, FrameCount) = (0, 0, 0, 0, 0, 0);
         (TimeScale, FixedDeltaTime, TargetFrameRate) = (1f, 0.02f, 60);
         (startTimestamp, startDate) = (Stopwatch.GetTimestamp(), DateTime.UtcNow);
+        (dateLead, zoneOffset) = (TimeSpan.Zero, null);
     }
 }

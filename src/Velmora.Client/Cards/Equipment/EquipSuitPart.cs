@@ -17,9 +17,6 @@ public sealed partial class EquipSuitPart : UIBehaviour
     public SceneObject[] objNo = [];
     public Image[] SuitCamp = [];
 
-    /// <summary>The tiers' rows, each shown or hidden whole.</summary>
-    public SceneObject[] Tiers = [];
-
     /// <summary>One tier, and whether the exchange gains it (or loses it).</summary>
     public readonly record struct SuitInfo(int id, bool add);
 
@@ -121,7 +118,7 @@ public sealed partial class EquipSuitPart : UIBehaviour
     {
         var texts = GetDes(row, progress);
         var (title, description) = (texts[0], texts[1]);
-        Tiers.ElementAtOrDefault(i)?.SetActive(true);
+        TxtTitle[i].Transform.Parent?.SceneObject.SetActive(true);
         TxtTitle[i].SetActive(true);
         TxtTitle[i].Value = title;
         TxtDesc[i].SetActive(true);
@@ -136,7 +133,7 @@ public sealed partial class EquipSuitPart : UIBehaviour
     {
         for (int i = 0; i < TxtTitle.Length; i++)
         {
-            Tiers.ElementAtOrDefault(i)?.SetActive(false);
+            TxtTitle[i].Transform.Parent?.SceneObject.SetActive(false);
             TxtDesc.ElementAtOrDefault(i)?.SetActive(false);
         }
     }

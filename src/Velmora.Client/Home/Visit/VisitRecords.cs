@@ -112,6 +112,6 @@ public sealed class VisitorLogInfo
         VisitorName = VisitJson.Text(json, "player_name");
         VisitorSkinId = (int)VisitJson.Number(json, "player_avatar");
         VisitorMsgId = (int)VisitJson.Number(json, "comment_id");
-        VisitorTime = DateTime.UnixEpoch.AddSeconds(VisitJson.Number(json, "log_time")).ToLocalTime();
+        VisitorTime = Clock.ToLocal(DateTime.UnixEpoch.AddSeconds(VisitJson.Number(json, "log_time")));
     }
 }

@@ -18,7 +18,7 @@ public static partial class GuildUtils
 
     /// <summary>The festival dress while the contest runs; otherwise the scene of the hour, by the device's own clock.</summary>
     // The machine's clock: the square's day and night follow the player's own hour.
-    public static string GetSceneName() => GetSceneName(DateTime.Now.Hour);
+    public static string GetSceneName() => GetSceneName(Clock.Now.Hour);
 
     public static string GetSceneName(int hour)
     {

@@ -224,7 +224,7 @@ public sealed class GongDouSceneManager : SceneBehaviour
 
     /// <summary>Today in the device's short date, as the last visit is kept.</summary>
     // The machine's clock: the last visit is kept on the device by the player's own days.
-    public static string Today() => DateTime.Now.ToString("d", CultureInfo.CurrentCulture);
+    public static string Today() => Clock.Now.ToString("d", CultureInfo.CurrentCulture);
 
     private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180);
 
