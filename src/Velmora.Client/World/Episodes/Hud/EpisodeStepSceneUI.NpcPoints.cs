@@ -16,8 +16,9 @@ public partial class EpisodeStepSceneUI
 
     /// <summary>
     /// What of the HUD the pointers keep clear of while it shows, since they lie under the HUD: the walking team's panel down the
-    /// left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC in the west lay partly under it; and the
-    /// boss's word under the title for its first seconds.
+    /// left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC in the west lay partly under it; the
+    /// boss's word under the title for its first seconds; and Auto's banner, which takes that place while Auto walks the team,
+    /// where a pointer towards a chest to the north lay under it.
     /// </summary>
     public IEnumerable<UIRect> KeptClearOfPointers
     {
@@ -29,6 +30,8 @@ public partial class EpisodeStepSceneUI
                 yield return panel;
             if (BossWordShown is { } word)
                 yield return word;
+            if (EpisodeAutoFindStageUI.ShownBanner is { } banner)
+                yield return banner;
         }
     }
 

@@ -10,7 +10,12 @@ public sealed class EpisodeAutoFindStageUI : UIBaseWindow
     private const string ExitTrigger = "exit";
 
     public Button CloseBtn = null!;
+    public SceneObject Banner = null!;
     public Animator? animator;
+
+    /// <summary>The banner while it is up, for what must keep clear of it.</summary>
+    public static UIRect? ShownBanner =>
+        UIManager.Instance.GetWnd<EpisodeAutoFindStageUI>(WindowName) is { Banner: { ActiveInHierarchy: true } banner } ? banner.Transform as UIRect : null;
 
     // Auto that finds nothing to do in a section stops within a second: the banner's coming and going took the taps of that second.
     protected override void OnCreate()
