@@ -152,6 +152,21 @@ internal static class PlaceSteps
         return theirs.Contains(mine.Center) ? null : $"its centre, of {Describe(mine)}, lies outside {Describe(theirs)}.";
     });
 
+    /// <summary>
+    /// Waits until the first match of the first path keeps off the middle of the first match of the second: the part round its centre
+    /// that is SHARE percent as wide and as high. A hand that presses a portrait's edge, leaving the face in the middle to be seen.
+    /// </summary>
+    [Step("off-middle PATH PATH SHARE")]
+    private static IEnumerator OffMiddle(Step step) => step.Until(() =>
+    {
+        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+            return missing;
+        float share = step.Number(2) / 100f;
+        var middle = new Rect(theirs.Center.X - theirs.Width * share / 2, theirs.Center.Y - theirs.Height * share / 2, theirs.Width * share,
+            theirs.Height * share);
+        return mine.Overlaps(middle) ? $"it stands at {Describe(mine)}, over the middle {Describe(middle)} of {Describe(theirs)}." : null;
+    });
+
     /// <summary>The rectangles on the screen of the first matches of the step's two paths, or what is missing.</summary>
     private static string? FirstRects(Step step, out Rect mine, out Rect theirs)
     {

@@ -17,6 +17,9 @@ public sealed partial class EquipSuitPart : UIBehaviour
     public SceneObject[] objNo = [];
     public Image[] SuitCamp = [];
 
+    /// <summary>The tiers' rows, each shown or hidden whole.</summary>
+    public SceneObject[] Tiers = [];
+
     /// <summary>One tier, and whether the exchange gains it (or loses it).</summary>
     public readonly record struct SuitInfo(int id, bool add);
 
@@ -118,7 +121,7 @@ public sealed partial class EquipSuitPart : UIBehaviour
     {
         var texts = GetDes(row, progress);
         var (title, description) = (texts[0], texts[1]);
-        TxtTitle[i].Transform.Parent?.SceneObject.SetActive(true);
+        Tiers.ElementAtOrDefault(i)?.SetActive(true);
         TxtTitle[i].SetActive(true);
         TxtTitle[i].Value = title;
         TxtDesc[i].SetActive(true);
@@ -133,7 +136,7 @@ public sealed partial class EquipSuitPart : UIBehaviour
     {
         for (int i = 0; i < TxtTitle.Length; i++)
         {
-            TxtTitle[i].Transform.Parent?.SceneObject.SetActive(false);
+            Tiers.ElementAtOrDefault(i)?.SetActive(false);
             TxtDesc.ElementAtOrDefault(i)?.SetActive(false);
         }
     }

@@ -1,6 +1,9 @@
 namespace Velmora.Client.World;
 
-/// <summary>After a match's last fight: a mark for each stage won or lost, and whether the match was won.</summary>
+/// <summary>
+/// After a match's last fight: a mark and its word for each stage won or lost, the stages won and lost counted, and whether the
+/// match was won.
+/// </summary>
 public sealed class Arena3v3Result : UIBaseWindow
 {
     public const string WindowName = "3V3/Arena3v3Result";
@@ -8,6 +11,9 @@ public sealed class Arena3v3Result : UIBaseWindow
     public List<Image> win = [];
     public List<Image> lose = [];
     public List<Text> stageNames = [];
+    public List<Text> wonWords = [];
+    public List<Text> lostWords = [];
+    public Text score = null!;
     public Image finalWin = null!;
     public Image finalLose = null!;
     public UIEventRaycast close = null!;
@@ -16,7 +22,7 @@ public sealed class Arena3v3Result : UIBaseWindow
     {
         base.OnEnable();
         var records = GameDataMgr.Instance.Arena3v3DataMgr.CurChallengeMatch.records;
-        int wins = 0;
+        int wins = 0, losses = 0;
         for (int i = 0; i < stageNames.Count; i++)
             stageNames[i].Value = Language.Format("arena3v3_result_stage", i + 1);
         for (int i = 0; i < win.Count; i++)
@@ -25,9 +31,17 @@ public sealed class Arena3v3Result : UIBaseWindow
             win[i].SceneObject.SetActive(won);
             if (i < lose.Count)
                 lose[i].SceneObject.SetActive(fought && !won);
+            if (i < wonWords.Count)
+                wonWords[i].SceneObject.SetActive(won);
+            if (i < lostWords.Count)
+                lostWords[i].SceneObject.SetActive(fought && !won);
             if (won)
                 wins++;
+            else if (fought)
+                losses++;
         }
+
+        score.Value = Language.Format("arena3v3_battle_result", wins, losses);
         finalWin.SceneObject.SetActive(wins > 1);
         finalLose.SceneObject.SetActive(wins < 2);
     }
