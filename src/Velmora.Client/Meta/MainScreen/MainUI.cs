@@ -201,9 +201,16 @@ public sealed partial class MainUI : UIBaseWindow
 
     private static SceneObject? At(SceneObject[] objects, int index) => index < objects.Length ? objects[index] : null;
 
+    /// <summary>
+    /// The section the entrance leads to: while one still runs, the entrance leads back into it, so it names that one rather than
+    /// the latest open, which its beaten ruler opened while the team still walks it.
+    /// </summary>
     private static string ChapterLabel()
     {
-        if (GameDataMgr.Instance.EpisodeDatas.LastZoneData?.tdSection is { } section)
+        var episodes = GameDataMgr.Instance.EpisodeDatas;
+        if (episodes.CurStageCopyData is { IsOver: false, tdSection: { } running } && (ZoneType)running.mode is ZoneType.Normal or ZoneType.Story)
+            return MainScreenTexts.ChapterLabel(running.namenum);
+        if (episodes.LastZoneData?.tdSection is { } section)
             return MainScreenTexts.ChapterLabel(section.namenum);
         // A new player has reached no stage yet, which is no fault.
         Log.UI.Warning("GameDataMgr.Instance.EpisodeDatas.LastZoneData is null");
