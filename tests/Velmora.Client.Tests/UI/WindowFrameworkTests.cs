@@ -318,6 +318,28 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.False(plate.Overlaps(body.ScreenRect), $"The tip {plate} lies over the dialog at {body.ScreenRect}.");
     }
 
+    // An item's detail opened over the items just received: its clear shade only catches the taps beside it, so the dialog's shade
+    // beneath stays drawn and the screen under both stays dimmed; a dimming dialog over it takes that over, the one shade drawn.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(UIHelper.ShadeAlpha, false)]
+    public void The_shade_beneath_stays_drawn_under_a_clear_one(float upperAlpha, bool lowerDrawn)
+    {
+        var pop = SceneObject.Find("UI Root/Pop")!.Transform;
+        var received = UIRect.Create("Received", pop);
+        received.Stretch();
+        UIHelper.AddBlackgroundLayer(received, UIHelper.ShadeAlpha, () => { });
+        var detail = UIRect.Create("Detail", pop);
+        detail.Stretch();
+        UIHelper.AddBlackgroundLayer(detail, upperAlpha, () => { });
+        Run(0.5f);
+
+        CanvasGroup? Fade(UIRect window) => window.Transform.Find(UIHelper.BlackBackgroundName)!.GetComponent<CanvasGroup>();
+        Assert.Equal((lowerDrawn ? 1f : 0f, 1f), (Fade(received)?.Alpha ?? 1f, Fade(detail)?.Alpha ?? 1f));
+        // The front shade takes the taps beside the detail, which close it.
+        Assert.True(Fade(detail)?.BlocksRaycasts ?? true);
+    }
+
     // A tip answers a press in the dialog it came under, and goes with the dialog rather than stand over what comes next; one that
     // came just before the dialog went answers what closed it, and stays.
     [Fact]

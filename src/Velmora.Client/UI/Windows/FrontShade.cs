@@ -4,19 +4,21 @@ namespace Velmora.Client.UI;
 /// A window's shade, drawn only while no other shade lies in front of it. A dialog opened over a dialog over a scene stacked one
 /// shade on another, and the window at the bottom went nearly black under three; now what lies behind the front window is dimmed
 /// once, whatever is open beneath it. A shade that another covers fades out and takes no taps: the one in front takes them all.
+/// A clear shade, which only catches the taps beside a detail that closes on them, dims nothing: the shade behind it stays drawn,
+/// or the screens beneath a detail opened over a dialog came back bright.
 /// </summary>
 public sealed class FrontShade : SceneBehaviour
 {
     private static readonly List<FrontShade> Shown = [];
     private static int frontFrame = -1;
-    private static FrontShade? front;
+    private static FrontShade? front, frontDrawn;
 
     private readonly TopWindowFade fade = new();
 
     static FrontShade() => ProcessState.OnReset(() =>
     {
         Shown.Clear();
-        (frontFrame, front) = (-1, null);
+        (frontFrame, front, frontDrawn) = (-1, null, null);
     });
 
     /// <summary>Siblings are drawn in their order and a child over its parent: the places from the root compare as the drawing goes.</summary>
@@ -43,16 +45,22 @@ public sealed class FrontShade : SceneBehaviour
         base.OnDisable();
     }
 
-    protected override void OnLateFrame() => fade.Apply(SceneObject, Front() == this);
+    protected override void OnLateFrame()
+    {
+        FindFront();
+        fade.Apply(SceneObject, front == this || frontDrawn == this);
+    }
 
-    /// <summary>The shade drawn in front of every other, found once a frame.</summary>
-    private static FrontShade? Front()
+    private bool Dims => GetComponent<Image>() is { Color.A: > 0f };
+
+    /// <summary>The shade in front of every other, which takes the taps, and the one in front of those that dim; found once a frame.</summary>
+    private static void FindFront()
     {
         if (frontFrame == Clock.FrameCount)
-            return front;
+            return;
         frontFrame = Clock.FrameCount;
-        front = null;
-        int[]? frontOrder = null;
+        (front, frontDrawn) = (null, null);
+        int[]? frontOrder = null, drawnOrder = null;
         foreach (var shade in Shown)
         {
             if (!shade.SceneObject.ActiveInHierarchy)
@@ -60,7 +68,8 @@ public sealed class FrontShade : SceneBehaviour
             var order = DrawOrder(shade.Transform);
             if (frontOrder == null || order.AsSpan().SequenceCompareTo(frontOrder) > 0)
                 (front, frontOrder) = (shade, order);
+            if (shade.Dims && (drawnOrder == null || order.AsSpan().SequenceCompareTo(drawnOrder) > 0))
+                (frontDrawn, drawnOrder) = (shade, order);
         }
-        return front;
     }
 }
