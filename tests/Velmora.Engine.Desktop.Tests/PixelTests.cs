@@ -214,6 +214,25 @@ public sealed class PixelTests : EngineTest
         Assert.NotSame(GlProgram.Of(PassOf("Shaders/Sprite"), 0), GlProgram.Of(PassOf("Shaders/Unlit"), 0));
     });
 
+    // What is out of reach is drawn dimmer than it was, however light it is: greyed, a gold button went pale, lighter than the lit
+    // buttons beside it, and read as lit. A dark one keeps about its lightness, so that the words on it still stand out.
+    [WindowFact]
+    public void A_greyed_picture_is_never_drawn_pale() => InWindow(() =>
+    {
+        var ui = new TestCanvas();
+        Color32[] colours = [new(240, 184, 64, 255), new(255, 255, 255, 255), new(60, 66, 110, 255)];
+        var pictures = colours.Select((colour, index) => ui.Add<Image>(index * 200, 0, 200, 200, setUp: image => image.Color = colour)).ToList();
+        pictures.ForEach(picture => picture.SceneObject.AddComponent<Velmora.Client.UI.GrayUI>().SetGray(true));
+        GameLoop.Step();
+        Texture screen = Graphics.CaptureScreen();
+        Color32[] greys = [.. pictures.Select((_, index) => screen.GetPixel((index * 200) + 100, Size - 100))];
+
+        Assert.All(greys, grey => Assert.True(Math.Abs(grey.R - grey.G) <= 1 && Math.Abs(grey.G - grey.B) <= 1, $"{grey} is not grey"));
+        var (gold, white, dark) = (greys[0].G, greys[1].G, greys[2].G);
+        Assert.True(gold <= 150 && white <= 170, $"Greyed, gold is drawn {gold} and white {white}: pale as a lit button.");
+        Assert.True(white > gold && gold > dark && Math.Abs(dark - 69) <= 12, $"Greyed, a dark blue is drawn {dark}, gold {gold}, white {white}.");
+    });
+
     [WindowFact]
     public void ACanvasShowsItsPicturesAndTextsAgainInANewWindow()
     {

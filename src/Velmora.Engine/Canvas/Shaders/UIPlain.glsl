@@ -24,7 +24,10 @@ void main()
 #endif
     outColor = texel * vColor;
 #ifdef GRAY
-    outColor.rgb = mix(outColor.rgb, vec3(dot(outColor.rgb, vec3(0.299, 0.587, 0.114))), _GrayOn);
+    // What is out of reach goes grey and the lighter it was the dimmer: a greyed gold button stayed pale, lighter than the lit ones
+    // beside it. A dark one keeps about its lightness, so that the words on it still stand out.
+    float lightness = dot(outColor.rgb, vec3(0.299, 0.587, 0.114));
+    outColor.rgb = mix(outColor.rgb, vec3(lightness * (1.0 - 0.5 * lightness)), _GrayOn);
 #endif
 #ifdef WEIGHTED
     outColor.rgb *= vColor.a;
