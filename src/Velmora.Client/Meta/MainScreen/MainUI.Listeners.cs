@@ -33,6 +33,7 @@ public sealed partial class MainUI
         Listen<TaskFinishOrRewardEvt>(OnTaskFinished, on);
         Listen<ExpeditionRefreshPageEvt>(OnExpeditionsChanged, on);
         Listen<GuideSkippedEvt>(OnGuideSkipped, on);
+        Listen<World.EpisodeRunningKnownEvt>(OnRunningSectionKnown, on);
     }
 
     private static void Listen<T>(EventManager.EventDelegate<T> listener, bool on) where T : EventBase<T>, new()
@@ -55,6 +56,8 @@ public sealed partial class MainUI
         InitIcons();
         RefreshShortExpedition();
     }
+
+    private void OnRunningSectionKnown(World.EpisodeRunningKnownEvt e) => ShowChapterLabel();
 
     private static void OnInitServerDataOver(InitServerDataOverEvt e) => Log.UI.Info("InitServerDataOverEvt::OnInitServerDataOver");
 

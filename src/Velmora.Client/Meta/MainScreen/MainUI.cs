@@ -154,9 +154,7 @@ public sealed partial class MainUI : UIBaseWindow
         AddEvent();
         NickName.Value = Lord.Nick;
         Level.Value = Lord.Level.ToString(CultureInfo.InvariantCulture);
-        TxtEpisodeChapter.Value = ChapterLabel();
-        // Before the first stage there is no chapter, and its caption alone would read as a fault.
-        TxtEpisodeChapter.Transform.Parent?.SceneObject.SetActive(TxtEpisodeChapter.Value.Length > 0);
+        ShowChapterLabel();
         RefreshRedbadge(RedBadges.BadgeType.All);
         InitBanner();
         CreateCoins();
@@ -205,6 +203,17 @@ public sealed partial class MainUI : UIBaseWindow
     /// The section the entrance leads to: while one still runs, the entrance leads back into it, so it names that one rather than
     /// the latest open, which its beaten ruler opened while the team still walks it.
     /// </summary>
+    /// <summary>
+    /// Names the section the entrance leads to; again once the running section is known, which at the login comes after the
+    /// screen is built.
+    /// </summary>
+    private void ShowChapterLabel()
+    {
+        TxtEpisodeChapter.Value = ChapterLabel();
+        // Before the first stage there is no chapter, and its caption alone would read as a fault.
+        TxtEpisodeChapter.Transform.Parent?.SceneObject.SetActive(TxtEpisodeChapter.Value.Length > 0);
+    }
+
     private static string ChapterLabel()
     {
         var episodes = GameDataMgr.Instance.EpisodeDatas;

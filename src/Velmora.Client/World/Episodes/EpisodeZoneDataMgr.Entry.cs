@@ -55,6 +55,7 @@ public partial class EpisodeZoneDataMgr
             {
                 DropSection();
             }
+            EpisodeRunningKnownEvt.Get().Trigger();
             return;
         }
 

@@ -6,6 +6,12 @@ public sealed class EpisodeEnterZone : EventBase<EpisodeEnterZone>
 {
 }
 
+/// <summary>Which section still runs is known, or that none does: asked for once the player is in.</summary>
+[EventDeclare]
+public sealed class EpisodeRunningKnownEvt : EventBase<EpisodeRunningKnownEvt>
+{
+}
+
 /// <summary>The team window confirmed: the section is to be entered with these teams.</summary>
 [EventDeclare]
 public sealed class EpisodeSceneIntoEvent : EventBase<EpisodeSceneIntoEvent>
