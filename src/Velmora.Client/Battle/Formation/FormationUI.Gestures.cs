@@ -33,10 +33,16 @@ public sealed partial class FormationUI
     /// <summary>A refused drag tells so once per touch, not on every frame the finger rests.</summary>
     private bool moveRefused;
 
+    /// <summary>
+    /// The guide would not let the keeper under the finger be picked up: it has said so, and is not asked again before the finger
+    /// lets go, nor about the tap that the touch may end in.
+    /// </summary>
+    private bool pickUpRefused;
+
     public void OnTap(Gesture gesture)
     {
         selectedPos = -1;
-        if (drag || formationStage == null || StageIsDeaf)
+        if (drag || pickUpRefused || formationStage == null || StageIsDeaf)
             return;
         if (formationStage.FigureUnder(gesture.Position) is { } figure)
             AskGuide(() => OpenOption(figure), act => FormatClickEntityEvent.Get().Reset(figure.foramtionPos, act).Trigger());
@@ -51,9 +57,9 @@ public sealed partial class FormationUI
             return;
         if (!drag && dragEntity == null)
         {
-            if (formationStage.FigureUnder(gesture.Position) is { } figure)
+            if (!pickUpRefused && formationStage.FigureUnder(gesture.Position) is { } figure)
                 AskGuide(() => PickUp(figure, gesture.Position),
-                    act => FormationDragEvent.Get().Reset(FormationDragEvent.PickUp, figure.foramtionPos, act, null).Trigger());
+                    act => FormationDragEvent.Get().Reset(FormationDragEvent.PickUp, figure.foramtionPos, act, () => pickUpRefused = true).Trigger());
             return;
         }
 
@@ -84,7 +90,7 @@ public sealed partial class FormationUI
             UpdatePos();
         }
 
-        drag = moveRefused = false;
+        drag = moveRefused = pickUpRefused = false;
         dragEntity = null;
         triggerPos?.Trigger(false);
         triggerPos = null;

@@ -4,7 +4,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// The formation window asks the guide before a tap or a drag goes through: during a formation step only the slot the step names
-/// may be used, and the step ends when it has been. Any other tap or drop on the grid is answered as a tap on the mask is.
+/// may be used, and the step ends when it has been. Any other tap, pick-up or drop on the grid is answered as a tap on the mask is.
 /// </summary>
 public sealed partial class GuideManager
 {
@@ -87,11 +87,11 @@ public sealed partial class GuideManager
         }
 
         evt.resetCallback?.Invoke();
-        if (evt.dragType != FormationDragEvent.Drop)
-            return;
-        if (didDragSwap)
+        if (evt.dragType == FormationDragEvent.Drop && didDragSwap)
             OnClickStep();
-        else
+        // A keeper that the step does not name, picked up, hears what the step waits for, as a wrong drop does: the window asks
+        // once a touch, so the word comes once as the finger goes down, not on every frame it rests there.
+        else if (evt.dragType is FormationDragEvent.Drop or FormationDragEvent.PickUp)
             PointAtStep();
     }
 
