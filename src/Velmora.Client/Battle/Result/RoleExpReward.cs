@@ -64,7 +64,8 @@ public sealed class RoleExpReward : SceneBehaviour
 
         expAdd = 0;
         held = true;
-        num.Value = "";
+        // The counter stands at nothing gained yet, where it will start: left blank, the line read as a keeper with no figure.
+        num.Value = "+0";
         var (fromLevel, fromExp) = Climb(before, oldExp, paidBefore);
         (endLevel, endExp) = Climb(before, oldExp, paidBefore + this.count);
         oldLevel = shownLevel = fromLevel;
