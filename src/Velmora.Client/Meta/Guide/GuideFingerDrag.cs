@@ -15,6 +15,8 @@ public sealed class GuideFingerDrag : UIBehaviour
     public SceneObject FingerDrag = null!;
     public SceneObject SlideEffect = null!;
     public SceneObject FingerUp = null!;
+    // The room the hand, its trail and its ripples take on their way, which a tip keeps clear of as a whole.
+    public UIRect Way = null!;
 
     private int stepIndex;
     private float timer;
@@ -37,7 +39,15 @@ public sealed class GuideFingerDrag : UIBehaviour
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(-Vector3.UnitY, moveDir), -1f, 1f)) * 180f / MathF.PI;
         SlideEffect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         FingerClick.Transform.LocalPosition = begin;
+        // The hand hangs below and right of the point it presses; the ripples stand round it.
+        var least = Vector3.Min(start, destination) - new Vector3(WayRoom, HandLength, 0);
+        var most = Vector3.Max(start, destination) + new Vector3(WayRoom, WayRoom, 0);
+        Way.SizeDelta = new Vector2(most.X - least.X, most.Y - least.Y);
+        Way.Transform.LocalPosition = (least + most) / 2;
     }
+
+    private const float WayRoom = 40f;
+    private const float HandLength = 80f;
 
     public void Reset()
     {
