@@ -211,7 +211,14 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     }
 
     // Where the template puts the claim: at the panel's foot, under a keeper's film or an outfit's name.
-    private float? claimAtFoot;
+    private Vector2? claimAtFoot;
+
+    /// <summary>
+    /// How much further in from the panel's right the claim stands on a day of items than at the foot: after the third card at
+    /// the cards' own sort of gap, so that the cards and the claim stand in the middle of the panel together. At the foot's place it
+    /// hugged the panel's edge, with a wide bare band between it and the cards.
+    /// </summary>
+    private const float BesideCardsInset = 84;
 
     /// <summary>
     /// On a day of items the claim stands level with the middle of the cards, as the last of their row: at the panel's foot it left
@@ -221,10 +228,10 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     {
         if (GetAward.Transform is not UIRect claim || ItemPanel.Transform is not UIRect panel)
             return;
-        claimAtFoot ??= claim.AnchoredPosition.Y;
+        var foot = claimAtFoot ??= claim.AnchoredPosition;
         float panelMiddle = panel.AnchoredPosition.Y + ((0.5f - panel.Pivot.Y) * panel.Size.Y);
         float level = panelMiddle - ((0.5f - claim.Pivot.Y) * claim.Size.Y);
-        claim.AnchoredPosition = claim.AnchoredPosition with { Y = besideCards ? level : claimAtFoot.Value };
+        claim.AnchoredPosition = besideCards ? new Vector2(foot.X - BesideCardsInset, level) : foot;
     }
 
     private void OnGetAward()
