@@ -19,6 +19,16 @@ public sealed partial class UIManager
     /// <summary>The letterbox viewport of the main camera; the zero rectangle on a screen that needs none.</summary>
     public Rect MainCamRect { get; private set; }
 
+    /// <summary>
+    /// A part of the picture, as shares of it from its bottom left, as a viewport of the main camera: on a screen that needs bars the
+    /// picture is the band between them, so that a scene drawn in part of it keeps the shape and the lens that it has elsewhere.
+    /// </summary>
+    public Rect PictureViewport(Rect part)
+    {
+        Rect band = MainCamRect == default ? new Rect(0f, 0f, 1f, 1f) : MainCamRect;
+        return new Rect(band.X + part.X * band.Width, band.Y + part.Y * band.Height, part.Width * band.Width, part.Height * band.Height);
+    }
+
     /// <summary>The border that a notch asks for, in hundredths of the border option.</summary>
     public int AdapterScreenAutoCheckOffset { get; private set; }
 

@@ -152,7 +152,7 @@ public sealed partial class HomeMMDDanceEditUI : UIBaseWindow
     {
         base.OnPreHidden();
         if (CameraManager.Instance.MainCamera != null)
-            CameraManager.Instance.MainCamera.Viewport = FullViewport;
+            CameraManager.Instance.MainCamera.Viewport = UIManager.Instance.PictureViewport(FullViewport);
         HomeMMDCameraFollow.LetGo(this);
         Control.StopDance();
     }

@@ -9,7 +9,7 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
     /// <summary>Seconds on either side of an added dance that the timeline brings into view.</summary>
     private const float HalfWindow = 15;
 
-    /// <summary>The stage keeps the screen above the editor's lower 30 %.</summary>
+    /// <summary>The stage keeps the picture above the editor's lower 30 %.</summary>
     private static readonly Rect StageViewport = new(0, 0.3f, 1, 1);
 
     private static readonly Rect FullViewport = new(0, 0, 1, 1);
@@ -48,7 +48,7 @@ public sealed class HomeMMDFreeModeControl : HomeMMDShowStepContent
     private static void SetStageViewport(Rect viewport)
     {
         if (CameraManager.Instance.MainCamera != null)
-            CameraManager.Instance.MainCamera.Viewport = viewport;
+            CameraManager.Instance.MainCamera.Viewport = UIManager.Instance.PictureViewport(viewport);
     }
 
     /// <summary>
