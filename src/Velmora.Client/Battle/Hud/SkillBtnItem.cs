@@ -22,6 +22,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>What a pull far enough up runs while the shift is ready: the shift itself, and whatever else was added (the guide).</summary>
     public readonly Signal shiftPull = new();
 
+    /// <summary>What a pull that falls short of the shift runs (the guide, which waits for the pull, says so).</summary>
+    public readonly Signal shortPull = new();
+
     /// <summary>How far up, in canvas units, the button must be pulled to shift.</summary>
     private const float ShiftPull = 60;
 
@@ -88,6 +91,8 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     {
         if (pulled >= ShiftPull && Unit?.shiftSkill?.state == SkillState.Ready)
             shiftPull.Invoke();
+        else
+            shortPull.Invoke();
         pulled = 0;
     }
 

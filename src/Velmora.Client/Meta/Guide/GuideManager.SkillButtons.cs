@@ -129,6 +129,7 @@ public sealed partial class GuideManager
         {
             copy.Init(entityId);
             copy.shiftPull.AddListener(TimeResume);
+            copy.shortPull.AddListener(SayThePullWaits);
         }
 
         CloneButton = ButtonOf(CloneButtonObj);
@@ -138,15 +139,21 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// The step asks for a pull, which only the shift ends. A tap on the lifted button is no pull: it neither casts the keeper's
-    /// ultimate behind the step nor ends the step without the shift, and the step stays as it was, the fight held still.
+    /// ultimate behind the step nor ends the step without the shift, and the step stays as it was, the fight held still; the tap,
+    /// like a pull too short, is told what the step waits for.
     /// </summary>
     private void KeepTapsOffThePull()
     {
         if (sourceSkillBtn != null && ButtonOf(sourceSkillBtn) is { } source)
             source.OnClick.RemoveListener(CloneEvent);
         if (CloneButton != null)
+        {
             CloneButton.OnClick = new Signal();
+            CloneButton.OnClick.AddListener(SayThePullWaits);
+        }
     }
+
+    private static void SayThePullWaits() => UIHelper.ShowTip(Language.GetStr("guide_waits_drag"));
 
     private void OnShiftSkillStarted(int skillType)
     {
