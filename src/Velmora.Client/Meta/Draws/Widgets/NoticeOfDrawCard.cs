@@ -57,7 +57,10 @@ public sealed class NoticeOfDrawCard : UIBaseWindow
             return;
         }
 
-        if (!string.IsNullOrWhiteSpace(notice.PicturePath))
+        // Without a picture its place goes too, so that the text stands right under the title's rule.
+        bool pictured = !string.IsNullOrWhiteSpace(notice.PicturePath);
+        ActiveImage.SceneObject.SetActive(pictured);
+        if (pictured)
             UIHelper.SetImg(notice.PicturePath, ActiveImage);
         TitleTxt.Value = notice.Title;
         NoticeTxt.Value = Headed(notice.Title, notice.Content);
