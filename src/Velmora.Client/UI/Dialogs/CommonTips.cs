@@ -376,11 +376,7 @@ public sealed class CommonTips : SceneBehaviour
         float height = plates[^1].mFadeOutMove.Size.Y;
         float top = plates.Max(plate => plate.restingY);
         var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, top + height + more);
-        // With room above it for the rise of its plates as they fade, where there is such room: the top plate of a stack that came to
-        // rest just under the team's figures rose into their feet as it went.
-        var (shift, clear) = TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear);
-        if (!clear)
-            (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
+        var (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
         return (layer.Rect.Center + shift, clear);
     }
 
