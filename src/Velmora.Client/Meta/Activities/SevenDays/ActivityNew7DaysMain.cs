@@ -214,24 +214,34 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     private Vector2? claimAtFoot;
 
     /// <summary>
-    /// How much further in from the panel's right the claim stands on a day of items than at the foot: after the third card at
-    /// the cards' own sort of gap, so that the cards and the claim stand in the middle of the panel together. At the foot's place it
-    /// hugged the panel's edge, with a wide bare band between it and the cards.
+    /// The gap between the last card and the claim on a day of items: the cards stand left of the middle by half of it and the
+    /// claim, so that the two stand in the middle of the panel together, however many cards the day has.
     /// </summary>
-    private const float BesideCardsInset = 84;
+    private const float ClaimAfterCards = 56;
 
     /// <summary>
-    /// On a day of items the claim stands level with the middle of the cards, as the last of their row: at the panel's foot it left
-    /// the panel's top right bare above it.
+    /// On a day of items the claim stands level with the middle of the cards, right after the last of them: at the panel's foot it
+    /// left the panel's top right bare above it, and at a place of its own a day of two cards had a wide bare band before it.
     /// </summary>
     private void PlaceClaim(bool besideCards)
     {
         if (GetAward.Transform is not UIRect claim || ItemPanel.Transform is not UIRect panel)
             return;
         var foot = claimAtFoot ??= claim.AnchoredPosition;
+        if (!besideCards)
+        {
+            claim.AnchoredPosition = foot;
+            return;
+        }
+
         float panelMiddle = panel.AnchoredPosition.Y + ((0.5f - panel.Pivot.Y) * panel.Size.Y);
-        float level = panelMiddle - ((0.5f - claim.Pivot.Y) * claim.Size.Y);
-        claim.AnchoredPosition = besideCards ? new Vector2(foot.X - BesideCardsInset, level) : foot;
+        claim.AnchoredPosition = new Vector2(foot.X, panelMiddle - ((0.5f - claim.Pivot.Y) * claim.Size.Y));
+        if (ItemPanel is ActivityNew7DaysItems { AwardRoot: UIRect cards } && claim.Parent is { } space)
+        {
+            LayoutSystem.RebuildNow(cards);
+            float shift = cards.BoundsIn(space).XMax + ClaimAfterCards - claim.BoundsIn(space).X;
+            claim.AnchoredPosition += new Vector2(shift, 0);
+        }
     }
 
     private void OnGetAward()
