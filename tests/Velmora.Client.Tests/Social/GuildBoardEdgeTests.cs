@@ -25,14 +25,14 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
     }
 
     /// <summary>A board over a figure standing 10 units away at that point of the screen, in canvas units from the bottom left.</summary>
-    private (HUDComponet Hud, UIRect Plate, float Depth, Rect Figure) Board(float x, float y)
+    private (HUDComponet Hud, UIRect Plate, float Depth, Rect Figure) Board(float x, float y, float plateWidth = 120)
     {
         var figure = new SceneObject("Figure");
         figure.Transform.Position = Camera.Main!.ViewportToWorldPoint(new Vector3(x / Screen.DefaultWidth, y / Screen.DefaultHeight, 10));
         var board = UIRect.Create("Board", UIManager.Instance.hud);
         board.SizeDelta = new Vector2(180, 48);
         var plate = UIRect.Create("Plate", board);
-        plate.SizeDelta = new Vector2(120, 36);
+        plate.SizeDelta = new Vector2(plateWidth, 36);
         var hud = board.SceneObject.AddComponent<HUDComponet>();
         hud.screenMargin = 8;
         hud.Init(figure.Transform);
@@ -70,7 +70,7 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
         // Frame after frame, as the hall does, with each board's own late step in between.
         for (int frame = 0; frame < 3; frame++)
         {
-            spread.Keep(boards, upTaken ? [above] : [], space, screen.Grown(-8));
+            spread.Keep(boards, upTaken ? [above] : [], space, screen);
             foreach (var (hud, _, _, _) in boards)
                 hud.UpdatePos();
 
@@ -81,5 +81,23 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
             Assert.False(one.Grown(10).Overlaps(two), $"frame {frame}: {one} comes within 10 of {two}");
             Assert.True(two.X >= screen.X && two.XMax <= screen.XMax && two.Y >= screen.Y && two.YMax <= screen.YMax, $"frame {frame}: {two} leaves {screen}");
         }
+    }
+
+    /// <summary>
+    /// A long name's plate, nearly as wide as its board, over a figure at either edge of the screen: where the board's follower has
+    /// moved it in, 8 from the edge, the plate stands whole and is shown, though closer to the edge than the buildings' boards keep.
+    /// </summary>
+    [Theory]
+    [InlineData(1265)]
+    [InlineData(15)]
+    public void A_long_names_plate_that_the_edge_moved_in_is_shown(float x)
+    {
+        var space = (UIRect)UIManager.Instance.hud;
+        var screen = ((UIRect)space.RootCanvas!.Transform).BoundsIn(space);
+        List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards = [Board(x, 360, 176)];
+
+        new GuildSceneManager.BoardSpread().Keep(boards, [], space, screen);
+
+        Assert.True(boards[0].Plate.SceneObject.ActiveSelf, $"the plate at {boards[0].Plate.BoundsIn(space)} is not shown, board {((UIRect)boards[0].Hud.Transform).BoundsIn(space)} screen {screen}");
     }
 }

@@ -81,22 +81,30 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
-    public void A_buildings_board_pushed_in_over_a_higher_neighbours_comes_down_just_below_it_and_one_above_stays()
+    public void A_buildings_board_keeps_its_height_stepping_aside_of_the_boards_before_it_and_goes_where_it_has_no_room()
     {
-        List<Rect> boards =
+        // Boards of 220 x 80 on a screen of 1280 x 720, kept 24 in from its edges; the edge moves a board in by up to its width.
+        Rect area = new(-616, -336, 1232, 672);
+        Rect[] boards =
         [
-            new(0, 100, 220, 56),
-            // Pushed in by the screen's edge over the first's lower right: it comes down to 4 below it.
-            new(190, 80, 220, 56),
-            // Over the first's upper part: coming down would cover more, so it stays.
-            new(-150, 130, 220, 56),
-            // Apart from them all.
-            new(600, 100, 220, 56),
+            new(-110, 200, 220, 80),
+            // Over the first's right end, a little lower: it steps right just clear of it, at its own height.
+            new(60, 180, 220, 80),
+            // Low enough to pass under the first: it stays.
+            new(-110, 110, 220, 80),
+            // Past the left edge by more than its width: it would be cut, as its building has left the screen.
+            new(-1070, 200, 220, 80),
+            // Moved in by the left edge: whole, and apart from the rest.
+            new(-700, 200, 220, 80),
         ];
-        var drops = new List<float>();
+        var placed = new List<Vector2?>();
 
-        BoardsApart.DropBuildingBoards(boards, 4, drops);
+        BoardsApart.SpreadBuildingBoards(boards, [], area, 1, 4, placed);
 
-        Assert.Equal([0f, 40f, 0f, 0f], drops);
+        Assert.Equal([Vector2.Zero, new Vector2(54, 0), Vector2.Zero, null, new Vector2(84, 0)], placed);
+
+        // The window's sign-in just right of the first: the second has no spot within its width, and is not shown.
+        BoardsApart.SpreadBuildingBoards(boards[..2], [new(120, 160, 168, 56)], area, 1, 4, placed);
+        Assert.Equal([Vector2.Zero, null], placed);
     }
 }

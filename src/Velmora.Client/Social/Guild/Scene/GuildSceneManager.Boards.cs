@@ -27,28 +27,41 @@ public sealed partial class GuildSceneManager
 
     private readonly List<BuildingFlagInfo> buildingsByMiddle = [];
     private readonly List<Rect> buildingBoxes = [];
-    private readonly List<float> buildingDrops = [];
+    private readonly List<Rect> buildingsTaken = [];
+    private readonly List<Vector2?> buildingSpots = [];
 
-    private void KeepBuildingBoardsApart()
+    /// <summary>
+    /// Hangs each shown building's board over its anchor, the middlemost first, moved in by the screen's edge and stepping sideways
+    /// off the boards before it and off the window's controls over the square; a board with no room, or whose building has left the
+    /// screen, is not shown.
+    /// </summary>
+    private void PlaceBuildingBoards()
     {
-        if (UIManager.Instance.hud is not UIRect space)
+        if (UIManager.Instance.hud is not UIRect space || space.RootCanvas?.Transform is not UIRect root)
             return;
         buildingsByMiddle.Clear();
         foreach (var building in m_BuildingFlagObjInfoDic.Values)
         {
-            if (building.uiObj != null && building.uiObj.ActiveInHierarchy && building.uiObj.Transform is UIRect)
+            if (building.IsVisible && building.flagTrans != null && building.uiObj?.Transform is UIRect board)
+            {
+                board.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(building.flagTrans.Position);
                 buildingsByMiddle.Add(building);
+            }
         }
 
         buildingsByMiddle.Sort(static (a, b) => MathF.Abs(a.uiObj!.Transform.LocalPosition.X).CompareTo(MathF.Abs(b.uiObj!.Transform.LocalPosition.X)));
         buildingBoxes.Clear();
         foreach (var building in buildingsByMiddle)
             buildingBoxes.Add(((UIRect)building.uiObj!.Transform).BoundsIn(space));
-        BoardsApart.DropBuildingBoards(buildingBoxes, BoardGap, buildingDrops);
+        buildingsTaken.Clear();
+        (UIManager.Instance.GetWnd(GuildSceneMainUI.WindowName) as GuildSceneMainUI)?.AddCovers(buildingsTaken, space);
+        BoardsApart.SpreadBuildingBoards(buildingBoxes, buildingsTaken, root.BoundsIn(space).Grown(-BoardScreenMargin), BoardReach, BoardGap, buildingSpots);
         for (int i = 0; i < buildingsByMiddle.Count; i++)
         {
-            if (buildingDrops[i] > 0)
-                buildingsByMiddle[i].uiObj!.Transform.Position += space.TransformPoint(new Vector3(0, -buildingDrops[i], 0)) - space.TransformPoint(Vector3.Zero);
+            var building = buildingsByMiddle[i];
+            if (buildingSpots[i] is { } shift)
+                building.uiObj!.Transform.Position += space.TransformPoint(shift.WithZ()) - space.TransformPoint(Vector3.Zero);
+            building.ShowInSight(buildingSpots[i] != null);
         }
     }
 
@@ -77,7 +90,7 @@ public sealed partial class GuildSceneManager
                 boardsTaken.Add(board.BoundsIn(space));
         }
 
-        boardSpread.Keep(boardsByDepth, boardsTaken, space, root.BoundsIn(space).Grown(-BoardScreenMargin));
+        boardSpread.Keep(boardsByDepth, boardsTaken, space, root.BoundsIn(space));
     }
 
     /// <summary>The box a figure takes on the screen, in the boards' space: from its feet up to where its board hangs.</summary>
@@ -102,12 +115,15 @@ public sealed partial class GuildSceneManager
         private readonly List<Vector2?> placed = [];
 
         /// <summary>
-        /// Places the boards, the first first, off what is taken and off each other and inside the area, and shows or hides each plate.
+        /// Places the boards, the first first, off what is taken and off each other and inside the screen, as far in from its edges as
+        /// the boards' own followers keep them, and shows or hides each plate.
         /// Each is measured where this frame's figures and camera put it: its own late step may not have run yet, and a board kept
         /// apart from where its neighbour stood a frame ago can meet it where it stands now.
         /// </summary>
-        public void Keep(List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards, List<Rect> taken, Transform space, Rect area)
+        public void Keep(List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards, List<Rect> taken, Transform space, Rect screen)
         {
+            // A plate that its follower has moved in from the edge is where it is meant to be: the area must not cut it off there.
+            var area = screen.Grown(-(boards.Count > 0 ? Math.Max(0f, boards[0].Hud.screenMargin) : 0f));
             atRest.Clear();
             before.Clear();
             figures.Clear();

@@ -51,6 +51,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
     public sealed class BuildingFlagInfo(Transform flagTrans)
     {
         private bool m_IsVisible = true;
+        private bool inSight = true;
 
         public Transform flagTrans = flagTrans;
         public SceneObject? uiObj;
@@ -61,7 +62,14 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
         public void SetVisible(bool visible)
         {
             m_IsVisible = visible;
-            uiObj?.SetActive(visible);
+            uiObj?.SetActive(visible && inSight);
+        }
+
+        /// <summary>A visible board is not shown while its building is out of sight or no room is left for it.</summary>
+        public void ShowInSight(bool shown)
+        {
+            inSight = shown;
+            uiObj?.SetActive(m_IsVisible && shown);
         }
     }
 
@@ -142,7 +150,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
                 return;
             var board = UIManager.AddChild(UIManager.Instance.hud.SceneObject, template)!;
             board.Transform.LocalScale = Vector3.One;
-            PlaceBoard(board.Transform, info.flagTrans);
+            board.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(info.flagTrans.Position);
             info.uiObj = board;
             board.SetActive(info.IsVisible);
             if (board.GetComponent<GuildSceneBoardUI>() is { } behaviour)
@@ -191,20 +199,9 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
             float blend = Math.Clamp(Clock.DeltaTime * cameraMoveSmooth, 0, 1);
             m_TargetCamera.Transform.Position = Vector3.Lerp(m_TargetCamera.Transform.Position, m_CameraTargetPos, blend);
         }
-        foreach (var flag in m_BuildingFlagObjInfoDic.Values)
-        {
-            if (flag.flagTrans != null && flag.uiObj != null)
-                PlaceBoard(flag.uiObj.Transform, flag.flagTrans);
-        }
-        KeepBuildingBoardsApart();
+        PlaceBuildingBoards();
         UpdateUIHudSort(Clock.DeltaTime);
         SpreadMemberBoards();
-    }
-
-    private static void PlaceBoard(Transform board, Transform flag)
-    {
-        board.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(flag.Position);
-        HUDComponet.KeepOnScreen(board, BoardScreenMargin, reach: BoardReach);
     }
 
     protected override void OnDestroy()

@@ -113,28 +113,43 @@ public static class BoardsApart
     }
 
     /// <summary>
-    /// How far each building's board must come down to keep off the boards before it, the middlemost first: a board that the screen's
-    /// edge has pushed in over a lower neighbour's comes down just below it, by at most its own height; one above the other stays.
-    /// Fills <paramref name="drops"/> and moves the boxes in <paramref name="boards"/> as it goes.
+    /// Where each building's board goes, the first first (the middlemost): the shift from where its anchor puts it, or null where it
+    /// is not shown. The screen's edge moves a board in by at most <paramref name="reach"/> of its size; one that would still be cut by
+    /// the area's edge is not shown, as its building has left the screen. A board that meets one placed before it, or something taken,
+    /// steps sideways to the nearest spot just clear of it, by at most its own width, and is not shown where none is free: it never
+    /// comes down over the square, where the members' names hang, nor up into the window's top bar. Each board placed is taken for
+    /// those after it.
     /// </summary>
-    public static void DropBuildingBoards(List<Rect> boards, float gap, List<float> drops)
+    public static void SpreadBuildingBoards(IReadOnlyList<Rect> atRest, List<Rect> taken, Rect area, float reach, float gap, List<Vector2?> placed)
     {
-        drops.Clear();
-        for (int i = 0; i < boards.Count; i++)
+        placed.Clear();
+        // A board that the edge has moved in lies on the area's edge, to within rounding.
+        var within = area.Grown(0.01f);
+        foreach (var board in atRest)
         {
-            var board = boards[i];
-            float drop = 0;
-            for (int k = 0; k < i; k++)
+            var pushed = HUDComponet.ShiftInside(area, board, 0f, reach: reach);
+            Vector2? spot = null;
+            if (Inside(within, board, pushed))
             {
-                var other = boards[k];
-                bool meets = board.X < other.XMax + gap && other.X < board.XMax + gap && board.Y - drop < other.YMax + gap && other.Y < board.YMax - drop + gap;
-                if (meets && board.Center.Y < other.Center.Y)
-                    drop = Math.Max(drop, board.YMax + gap - other.Y);
+                float bestCost = float.MaxValue;
+                for (int across = -1; across < 2 * taken.Count; across++)
+                {
+                    var other = across < 0 ? default : taken[across / 2];
+                    if (across >= 0 && !(board.Y < other.YMax + gap && other.Y < board.YMax + gap))
+                        continue;
+                    var shift = pushed with
+                    {
+                        X = across < 0 ? pushed.X : across % 2 == 0 ? other.XMax + gap - board.X : other.X - gap - board.XMax,
+                    };
+                    float cost = MathF.Abs(shift.X - pushed.X);
+                    if (cost < bestCost && cost <= board.Width + gap && Inside(within, board, shift) && IsFree(taken, board, shift, gap))
+                        (spot, bestCost) = (shift, cost);
+                }
             }
 
-            drop = drop <= board.Height + gap ? drop : 0;
-            drops.Add(drop);
-            boards[i] = board with { Y = board.Y - drop };
+            placed.Add(spot);
+            if (spot is { } found)
+                taken.Add(Moved(board, found));
         }
     }
 
