@@ -24,7 +24,7 @@ public sealed class VisitWnd : UIBaseWindow
 
     // Room kept under the members' last row, and the height of the empty tab's note with its room.
     private const float BottomRoom = 32;
-    private const float EmptyHeight = 300;
+    private const float EmptyHeight = 320;
 
     // The frame's and the lists' heights as the template lays them out, which the messages fill.
     private float frameHeight, contentHeight;
