@@ -91,7 +91,7 @@ internal static partial class CheckSteps
         TextRuler.Arrange(text.Value, text.Settings);
         float laidOut = TextRuler.Lines.Min(line => line.FontSize);
         float local = text.UIRect.Rect.Height;
-        float scale = local > 0 ? text.UIRect.ScreenRect.Height / local * Screen.DefaultHeight / Screen.Height : 1f;
+        float scale = local > 0 ? text.UIRect.ScreenRect.Height / local / PlaceSteps.PixelsPerCanvasUnit : 1f;
         return laidOut * scale;
     }
 

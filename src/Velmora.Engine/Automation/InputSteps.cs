@@ -8,7 +8,7 @@ internal static class InputSteps
     private const int DragFrames = 12;
 
     /// <summary>Distances in scripts are in units of the canvas, whatever the window's size.</summary>
-    private static float PixelsPerUnit => (float)Screen.Height / Screen.DefaultHeight;
+    private static float PixelsPerUnit => PlaceSteps.PixelsPerCanvasUnit;
 
     /// <summary>Presses and releases at a point, then lets the game see it.</summary>
     public static IEnumerator Tap(Vector2 point)

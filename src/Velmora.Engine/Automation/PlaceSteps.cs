@@ -60,7 +60,7 @@ internal static class PlaceSteps
         var shown = ShownOnScreen(step.Word(0), turned: true);
         if (shown.Count == 0)
             return "it is not a shown rectangle.";
-        var screen = new Rect(0, 0, Screen.DefaultWidth, Screen.DefaultHeight);
+        var screen = ScreenInCanvasUnits;
         var cut = shown.Where(match => match.Rect.Overlaps(screen) && !(match.Rect.X >= 0 && match.Rect.Y >= 0
             && match.Rect.XMax <= screen.XMax && match.Rect.YMax <= screen.YMax)).ToList();
         return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(match => match.Node.Name + " at " + Describe(match.Rect)))}.";
@@ -432,9 +432,23 @@ internal static class PlaceSteps
 
     internal static Rect InCanvasUnits(Rect screen)
     {
-        float scale = (float)Screen.DefaultHeight / Screen.Height;
+        float scale = 1f / PixelsPerCanvasUnit;
         return new Rect(screen.X * scale, screen.Y * scale, screen.Width * scale, screen.Height * scale);
     }
+
+    /// <summary>
+    /// The screen's pixels for each canvas unit: the scale of the interface's canvas, which on a screen narrower than the design
+    /// keeps the design's width, with bars above and below, and on a wider one its height. By the screen's height alone, a gap at
+    /// 1024 x 768 read a quarter short of what the same layout has at 1280 x 720. Before the interface has a canvas, by the height.
+    /// </summary>
+    internal static float PixelsPerCanvasUnit =>
+        CanvasSystem.Roots().FirstOrDefault(root => root.Mode != CanvasMode.World
+            && root.GetComponent<CanvasScaler>() is { Enabled: true }) is { ScaleFactor: > 0 } canvas
+            ? canvas.ScaleFactor
+            : (float)Screen.Height / Screen.DefaultHeight;
+
+    /// <summary>The whole screen in canvas units, bars and all.</summary>
+    internal static Rect ScreenInCanvasUnits => InCanvasUnits(new Rect(Vector2.Zero, Screen.Size));
 
     internal static string Describe(Rect rect) =>
         string.Create(CultureInfo.InvariantCulture, $"({rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0})");

@@ -62,7 +62,7 @@ internal static class ScreenSteps
                 if (rects.Count == 0)
                     return "it is not a shown rectangle.";
                 var picture = Graphics.CaptureScreen();
-                float band = Surround * Screen.Height / Screen.DefaultHeight;
+                float band = Surround * PlaceSteps.PixelsPerCanvasUnit;
                 var faint = rects.Select(rect => (rect, Contrast(picture, rect.ScreenRect, band))).Where(seen => seen.Item2 < ratio)
                     .Select(seen => string.Create(CultureInfo.InvariantCulture, $"{PlaceSteps.Describe(PlaceSteps.InCanvasUnits(seen.rect.ScreenRect))} by {seen.Item2:0.00}"))
                     .ToList();
