@@ -28,6 +28,58 @@ public sealed class ExpeditionMapTests : ClientTest
         Assert.False(ExpeditionWorldBubble.IsInScreen(new(600, 648, 5), width, height));
     }
 
+    // A picture of 1024 x 576 between bars of 96 (a 4:3 screen), its inner box a tenth in from each side, a marker of 96 pixels and a
+    // gap of 8; a header bar across the top left, a team bar at the foot's left. Screen pixels, y upwards.
+    private static readonly Rect Picture = new(0, 96, 1024, 576);
+    private static readonly Rect Inner = new(102.4f, 153.6f, 819.2f, 460.8f);
+
+    public static TheoryData<float, float, float, float> Markers => new()
+    {
+        // Past the right side, level with the middle: at the edge, at the point's height.
+        { 2000, 400, 1024 - 56, 400 },
+        // Below the picture, under the bar: at the band's foot, not in the bar.
+        { 600, 10, 600, 96 + 56 },
+        // Past the top left corner, where the header is: stepped down clear of it, at the side.
+        { -40, 900, 56, 600 - 56 },
+        // Past the foot's left corner, where the team bar is: stepped up over it.
+        { -40, -50, 56, 160 + 56 },
+        // Past the top, under the header: along the top, beside the header.
+        { 200, 900, 320 + 56, 672 - 56 },
+        // Past the foot, over the team bar: along the foot, beside it.
+        { 300, -50, 420 + 56, 96 + 56 },
+        // Past the top in the middle, clear of the header: at the band's top.
+        { 600, 900, 600, 672 - 56 },
+        // In the picture but outside the inner box, near the right: at the right edge, not where the point is.
+        { 960, 300, 1024 - 56, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Markers))]
+    public void A_marker_stands_at_the_pictures_edge_clear_of_the_windows_bars(float x, float y, float atX, float atY)
+    {
+        Rect[] bars = [new(20, 600, 300, 60), new(20, 110, 400, 50)];
+        var at = ExpeditionWorldBubble.MarkerPoint(new(x, y), Inner, Picture, new(48, 48), 8, [], bars);
+        Assert.Equal(new System.Numerics.Vector2(atX, atY), at);
+    }
+
+    [Fact]
+    public void Markers_that_meet_at_an_edge_stand_side_by_side_along_it()
+    {
+        // Two places beyond the foot's right corner, and a third: each later one moves along the foot towards its middle.
+        List<Rect> placed = [];
+        foreach (var x in new[] { 1500f, 1400f, 1300f })
+        {
+            var at = ExpeditionWorldBubble.MarkerPoint(new(x, -200), Inner, Picture, new(48, 48), 8, placed, []);
+            placed.Add(new Rect(at - new System.Numerics.Vector2(48), new(96, 96)));
+        }
+
+        Assert.Equal([968f, 864f, 760f], placed.Select(rect => rect.Center.X));
+        Assert.All(placed, rect => Assert.Equal(96 + 56, rect.Center.Y));
+        // At a side they stand one above the other, towards the side's middle.
+        var beside = ExpeditionWorldBubble.MarkerPoint(new(2000, 300), Inner, Picture, new(48, 48), 8, [new Rect(920, 252, 96, 96)], []);
+        Assert.Equal(new System.Numerics.Vector2(968, 300 + 104), beside);
+    }
+
     [Fact]
     public void A_drag_moves_the_target_by_the_screen_width_and_no_further_than_past_the_edges()
     {

@@ -15,6 +15,8 @@ public sealed class ExpeditionMain : UIBaseWindow
     public SceneObject missionItem = null!;
     public SceneObject missions = null!;
     public Button BtnList = null!;
+    /// <summary>The header, the currencies and the team count, over the map's edges.</summary>
+    public List<UIRect> bars = [];
 
     private static ExpeditionControl Control => ExpeditionControl.Instance;
 
@@ -38,6 +40,8 @@ public sealed class ExpeditionMain : UIBaseWindow
         if (show)
         {
             EventManager.Instance.AddListener<ExpeditionRefreshPageEvt>(OnRefresh);
+            if (ExpeditionWorldManager.HasInstance)
+                ExpeditionWorldManager.Instance.Bars = bars;
             ExpeditionControl.RequestGetExpeditionList(0);
         }
         else

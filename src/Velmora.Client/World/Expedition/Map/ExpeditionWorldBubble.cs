@@ -2,8 +2,8 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The bubble over a world point: the expedition's reward, its time or progress, and for an urgent one the time it stays on offer.
-/// While the point lies outside the inner part of the screen (10 % to 90 % of either side) an arrow at that part's edge points to it.
-/// A tap opens the team window, or settles a finished expedition.
+/// While the point lies outside the inner part of the picture (10 % to 90 % of either side) a marker at the picture's edge points
+/// past it, towards the point. A tap opens the team window, or settles a finished expedition.
 /// </summary>
 public sealed class ExpeditionWorldBubble : SceneBehaviour
 {
@@ -16,6 +16,9 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     public const string kImgArrow_progress = "UI/Pic/paiqian/UI_paiqian_jinxingzhong_jiantou";
     public const string kImgArrow_complete = "UI/Pic/paiqian/UI_paiqian_wancheng_jiantou";
     public const string HudRootName = "HudRoot";
+
+    /// <summary>Canvas units between a marker and the edge it stands at, or a bar of the window it steps clear of.</summary>
+    public const float MarkerGap = 8f;
 
     private static readonly string?[] rings = [null, kImgProgressingRing, kImgCompleteRing];
     private static readonly string[] pivotImgs = [kImgPivot_normal, kImgPivot_progress, kImgPivot_complete];
@@ -50,6 +53,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     [NotSaved] public Vector2 Direction;
     [NotSaved] public float Angle;
     private bool? isInFoVState;
+    private Rect edgesOf;
 
     // What the texts and the ring show now: rebuilt only when it changes, so that an idle frame makes no garbage.
     private (EExpeditionStatus Status, long Seconds)? shownTime;
@@ -70,8 +74,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         Btn.OnClick.AddListener(OnBtnClick);
         Hud.Tap?.OnClick.RemoveAllListeners();
         Hud.Tap?.OnClick.AddListener(OnBtnClick);
-        widthEdge = new Vector2(Screen.Width * WidthMinRatio, Screen.Width * WidthMaxRatio);
-        heightEdge = new Vector2(Screen.Height * HeightMinRatio, Screen.Height * HeightMaxRatio);
+        SetEdges(Picture());
         isInFoVState = null;
         App.Instance.StartRoutine(SetActiveLater(true));
     }
@@ -160,6 +163,8 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         if (owner == null || CameraManager.Instance.MainCamera is not { } camera)
             return;
         ScreenPosition = camera.WorldToScreenPoint(owner.Transform.Position);
+        if (Picture() is var picture && picture != edgesOf)
+            SetEdges(picture);
         bool inScreen = IsInScreen(ScreenPosition, widthEdge, heightEdge);
         if (isInFoVState != inScreen)
         {
@@ -176,11 +181,93 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
 
         if (inScreen || Data is not { IsShow: true } || Hud.RootObject is not { } marker)
             return;
-        FixedScreenPoint = new Vector3(Math.Clamp(ScreenPosition.X, widthEdge.X, widthEdge.Y), Math.Clamp(ScreenPosition.Y, heightEdge.X, heightEdge.Y), ScreenPosition.Z);
+        FixedScreenPoint = MarkerPoint(ScreenPosition.XY, marker.Transform as UIRect, marker.Transform.Parent as UIRect).WithZ(ScreenPosition.Z);
         marker.Transform.LocalPosition = UIManager.Instance.ScreenPositionToCanvasUILocalPosition2(FixedScreenPoint).WithZ();
         Direction = Vector2.Normalize(new Vector2(ScreenPosition.X - (Screen.Width / 2f), ScreenPosition.Y - (Screen.Height / 2f)));
         Angle = ArrowAngle(Direction);
         Hud.Pivot?.Transform.LocalEulerAngles = new Vector3(0, 0, Angle);
+    }
+
+    /// <summary>
+    /// Where the scene is drawn, in screen pixels: on a screen that needs bars above and below, the band between them, so that a
+    /// point under a bar counts as out of view and its marker stands in the picture.
+    /// </summary>
+    private static Rect Picture() => CameraManager.Instance.MainCamera is { } camera && camera.PixelArea is { IsEmpty: false } area
+        ? new Rect(area.X, area.Y, area.Width, area.Height)
+        : new Rect(Vector2.Zero, Screen.Size);
+
+    /// <summary>The inner box at its shares of the picture, again whenever the picture's size or place changes.</summary>
+    private void SetEdges(Rect picture)
+    {
+        edgesOf = picture;
+        widthEdge = new Vector2(picture.X + (picture.Width * WidthMinRatio), picture.X + (picture.Width * WidthMaxRatio));
+        heightEdge = new Vector2(picture.Y + (picture.Height * HeightMinRatio), picture.Y + (picture.Height * HeightMaxRatio));
+    }
+
+    /// <summary>
+    /// Where the marker stands, in screen pixels, on the layer that holds it, beside the markers placed before it this frame and clear
+    /// of the window's bars over the map.
+    /// </summary>
+    private Vector2 MarkerPoint(Vector2 point, UIRect? marker, UIRect? layer)
+    {
+        if (marker == null || layer == null || marker.Rect.Width <= 0f)
+            return point;
+        var half = marker.ScreenRect.Size / 2f;
+        float gap = MarkerGap * marker.ScreenRect.Width / marker.Rect.Width;
+        var inner = Rect.FromCorners(new Vector2(widthEdge.X, heightEdge.X), new Vector2(widthEdge.Y, heightEdge.Y));
+        if (!ExpeditionWorldManager.HasInstance)
+            return MarkerPoint(point, inner, layer.ScreenRect, half, gap, [], []);
+        var world = ExpeditionWorldManager.Instance;
+        var at = MarkerPoint(point, inner, layer.ScreenRect, half, gap, world.PlacedMarkers, world.ShownBars);
+        world.PlacedMarkers.Add(new Rect(at - half, half * 2f));
+        return at;
+    }
+
+    /// <summary>
+    /// The marker of a point outside the inner box stands at the picture's edge beyond which the point lies, half the marker and a
+    /// gap in from it, level with the point along that edge, so that it points past the edge. A marker that would lie on one placed
+    /// before it moves along its edge, towards the edge's middle, until it lies on none, and so does one that would lie on a bar of
+    /// the window; in a corner it steps off the bar, below one at the top, above one at the foot. All in screen pixels.
+    /// </summary>
+    public static Vector2 MarkerPoint(Vector2 point, Rect inner, Rect picture, Vector2 half, float gap, IReadOnlyList<Rect> placed, IReadOnlyList<Rect> bars)
+    {
+        var inset = half + new Vector2(gap);
+        var least = picture.Min + inset;
+        var most = Vector2.Max(least, picture.Max - inset);
+        var at = new Vector2(
+            point.X <= inner.X ? least.X : point.X >= inner.XMax ? most.X : Math.Clamp(point.X, least.X, most.X),
+            point.Y <= inner.Y ? least.Y : point.Y >= inner.YMax ? most.Y : Math.Clamp(point.Y, least.Y, most.Y));
+        // At the top or the foot a marker moves across, at a side up or down; each step by a marker and a gap.
+        bool across = at.Y <= least.Y || at.Y >= most.Y;
+        var step = across ? new Vector2(at.X < picture.Center.X ? 1 : -1, 0) : new Vector2(0, at.Y < picture.Center.Y ? 1 : -1);
+        for (int tries = 0; tries <= placed.Count && LiesOnAny(new Rect(at - half, half * 2f), placed); tries++)
+            at = Vector2.Clamp(at + (step * ((half * 2f) + new Vector2(gap))), least, most);
+        // Off a bar, one at the top or the foot keeps to its edge and moves across, towards the middle; one at a side, or in a
+        // corner, steps down off a bar at the top or up off one at the foot.
+        bool atSide = at.X <= least.X || at.X >= most.X;
+        for (int i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (!new Rect(at - half, half * 2f).Overlaps(bar))
+                continue;
+            if (across && !atSide)
+                at.X = bar.Center.X < picture.Center.X ? bar.XMax + inset.X : bar.X - inset.X;
+            else
+                at.Y = bar.Center.Y > picture.Center.Y ? bar.Y - inset.Y : bar.YMax + inset.Y;
+        }
+
+        return at;
+    }
+
+    private static bool LiesOnAny(Rect marker, IReadOnlyList<Rect> others)
+    {
+        for (int i = 0; i < others.Count; i++)
+        {
+            if (marker.Overlaps(others[i]))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Strictly inside both bounds; the depth is not asked.</summary>
@@ -236,7 +323,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         SceneObject.SetActive(active);
     }
 
-    /// <summary>The marker at the edge of the inner screen for a point outside it.</summary>
+    /// <summary>The marker at the picture's edge for a point outside the inner box.</summary>
     [Saved]
     public sealed class ArrowHud
     {

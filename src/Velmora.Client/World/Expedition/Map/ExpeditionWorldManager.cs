@@ -18,6 +18,12 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
     [NotSaved] public ExpeidtionWorldParams? worldPareams;
     /// <summary>A panel of the dock's window over the map while it is open (the list of missions), where bubbles give way.</summary>
     [NotSaved] public UIRect? Covering;
+    /// <summary>The window's bars over the map (its header, currencies and team count), which the edge markers step clear of.</summary>
+    [NotSaved] public IReadOnlyList<UIRect> Bars = [];
+    /// <summary>Where the edge markers placed so far this frame stand, in screen pixels: the next keeps off them.</summary>
+    [NotSaved] public readonly List<Rect> PlacedMarkers = [];
+    /// <summary>Where the bars shown this frame stand, in screen pixels.</summary>
+    [NotSaved] public readonly List<Rect> ShownBars = [];
     private TimelinePlayer? hookedDirector;
     private bool entered;
 
@@ -57,7 +63,7 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
         foreach (var root in worldPoints.Values)
             root.DestroySelf();
         worldPoints.Clear();
-        Covering = null;
+        (Covering, Bars) = (null, []);
         if (!entered)
             return;
         entered = false;
@@ -128,6 +134,14 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
 
     protected override void OnFrame()
     {
+        PlacedMarkers.Clear();
+        ShownBars.Clear();
+        for (int i = 0; i < Bars.Count; i++)
+        {
+            if (Bars[i].SceneObject.ActiveInHierarchy)
+                ShownBars.Add(Bars[i].ScreenRect);
+        }
+
         foreach (var root in worldPoints.Values)
             root.UpdateRoot();
     }
