@@ -65,12 +65,14 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// The guild square's round buttons in its front corner stand out from the paving they stand on, as a window draws them, by day and
-    /// by night: the square follows the device's own hour, which the journey names, whatever the hour of the run.
+    /// by night: the square follows the device's own hour, which the journey names, whatever the hour of the run. By day the square
+    /// reads as day: half the picture between the header and the foot is at least 60 % light, where the day's scene lay at 53, as dim
+    /// as a dusk.
     /// </summary>
     [Theory]
-    [InlineData(12, "GuildDay")]
-    [InlineData(23, "GuildNight")]
-    public async Task TheGuildSquaresRoundButtonsStandOutFromThePaving(int hour, string scene)
+    [InlineData(12, "GuildDay", 60)]
+    [InlineData(23, "GuildNight", 0)]
+    public async Task TheGuildSquaresRoundButtonsStandOutFromThePaving(int hour, string scene, float leastLight)
     {
         await PlaysSignedIn("""
             server guild found Dusk Lamps
@@ -78,8 +80,12 @@ public sealed class RealWindowTests : IDisposable
             wait GuildSceneMain/Header/Name~"Dusk Lamps"
             seconds 1
             stands-out GuildSceneMain/Side/Face 3
+            shot square.png
             """, hour);
         Assert.Contains("OnEnterAdditiveScene =" + scene, File.ReadAllText(folder.PathOf("profile/game.log")));
+        using SKBitmap square = SKBitmap.Decode(folder.PathOf("profile/shots/square.png"));
+        float middle = MiddleLightness(square);
+        Assert.True(middle >= leastLight, $"half the square's picture is darker than {middle:0} % light");
     }
 
     /// <summary>
@@ -102,18 +108,24 @@ public sealed class RealWindowTests : IDisposable
             shot dock.png
             """);
         using SKBitmap dock = SKBitmap.Decode(folder.PathOf("profile/shots/dock.png"));
+        float middle = MiddleLightness(dock);
+        Assert.True(middle >= 30, $"half the dock's picture is darker than {middle:0} % light");
+    }
+
+    /// <summary>The middle lightness, in percent, of the picture between a window's header and its foot (the top and bottom ninths).</summary>
+    private static float MiddleLightness(SKBitmap picture)
+    {
         List<float> lightness = [];
-        for (int y = dock.Height * 11 / 100; y < dock.Height * 89 / 100; y += 2)
+        for (int y = picture.Height * 11 / 100; y < picture.Height * 89 / 100; y += 2)
         {
-            for (int x = 0; x < dock.Width; x += 2)
+            for (int x = 0; x < picture.Width; x += 2)
             {
-                dock.GetPixel(x, y).ToHsl(out _, out _, out float light);
+                picture.GetPixel(x, y).ToHsl(out _, out _, out float light);
                 lightness.Add(light);
             }
         }
         lightness.Sort();
-        float middle = lightness[lightness.Count / 2];
-        Assert.True(middle >= 30, $"half the dock's picture is darker than {middle:0} % light");
+        return lightness[lightness.Count / 2];
     }
 
     /// <summary>
