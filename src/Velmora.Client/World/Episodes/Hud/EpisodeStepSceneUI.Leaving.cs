@@ -19,6 +19,8 @@ public partial class EpisodeStepSceneUI
 
     private readonly float bossTipLength = 2f;
     private float bossTipTime;
+    // A tap on Home that came while the HUD was coming in, to be answered once it is in.
+    private bool homeTapKept;
 
     /// <summary>Skipped battles lost since the HUD was last shown.</summary>
     public long FailTimes { get; set; }
@@ -138,11 +140,46 @@ public partial class EpisodeStepSceneUI
         EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeSectionToChapter, -1, 1, Episodes.DceZoneResetInstance)
             .Trigger();
 
+    /// <summary>
+    /// Home, without a question. In the first half second after the HUD shows, the tap is kept and answered once that half second
+    /// is over, rather than lost: the button stood lit and did nothing. A second tap in that time is the same press.
+    /// </summary>
     private void Onmain_homeClicked()
     {
-        float now = Clock.RealTime;
-        if (now - awakeTime < waitTime && awakeTime <= now + waitTime)
+        if (HomeHeldBack())
+        {
+            homeTapKept = true;
             return;
+        }
+        homeTapKept = false;
+        GoHome();
+    }
+
+    private bool HomeHeldBack()
+    {
+        float now = Clock.RealTime;
+        return now - awakeTime < waitTime && awakeTime <= now + waitTime;
+    }
+
+    /// <summary>
+    /// Each frame: a tap on Home kept back while the HUD came in is answered once it may be, if Home would still take it then. A
+    /// fight that began, or a question that came over the HUD, in that half second has the player's attention now.
+    /// </summary>
+    private void AnswerKeptHomeTap()
+    {
+        if (!homeTapKept || HomeHeldBack())
+            return;
+        homeTapKept = false;
+        if (HomeTakesTaps())
+            GoHome();
+    }
+
+    private bool HomeTakesTaps() =>
+        !ZoneStepScene.InBattle && button_homeBtn.IsUsable && button_homeBtn.Transform is UIRect home
+        && PointerSystem.Raycast(home.ScreenRect.Center).Object?.GetComponentInParent<Button>() == button_homeBtn;
+
+    private void GoHome()
+    {
         if (MayLeave)
             GameManager.Instance.StatusToMainUI();
         else

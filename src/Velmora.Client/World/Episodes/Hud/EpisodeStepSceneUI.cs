@@ -113,6 +113,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         if (!show)
         {
             awakeTime = 0;
+            homeTapKept = false;
             return;
         }
 
@@ -144,6 +145,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         FadeCountDownPanel();
         PlaceCollectPress();
         UpdateBossTip();
+        AnswerKeptHomeTap();
     }
 
     public void ReceiveMessage(int[] data) => teamData = data;
