@@ -15,6 +15,21 @@ internal static partial class CheckSteps
     [Step("gone PATH")]
     private static IEnumerator Gone(Step step) => step.Until(() => NodePath.Find(step.Word(0)) != null ? "it is still shown." : null);
 
+    /// <summary>
+    /// For that many seconds, the path is not shown; fails at the first frame that it is: a banner that must not come and go at
+    /// once, which `gone` would find gone again.
+    /// </summary>
+    [Step("never PATH SECONDS")]
+    private static IEnumerator Never(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
+        {
+            if (NodePath.Find(step.Word(0)) != null)
+                throw new StepFailure("it is shown.");
+            yield return null;
+        }
+    }
+
     [Step("count PATH N")]
     private static IEnumerator Count(Step step) =>
         step.Until(() => NodePath.FindAll(step.Word(0)).Count is var count && count != step.Integer(1) ? $"there are {count}." : null);

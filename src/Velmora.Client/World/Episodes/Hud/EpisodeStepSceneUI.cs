@@ -41,6 +41,8 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     private CoinItem[] BtnCoins = [];
     private readonly TimerIds timers = new();
     private float awakeTime;
+    // The auto-find banner, asked for and still to come.
+    private bool bannerDue;
     private readonly float waitTime = 0.5f;
 
     /// <summary>The HUD of the section being walked, in either mode.</summary>
@@ -127,6 +129,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     {
         base.OnPreHidden();
         UIManager.Instance.ShowUI(nameof(CommonMessageOther), false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        bannerDue = false;
         UIManager.Instance.ShowUI(AutoFindWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
         ZoneAutoHangUp.Hide();
     }
@@ -146,6 +149,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         PlaceCollectPress();
         UpdateBossTip();
         AnswerKeptHomeTap();
+        ShowDueBanner();
     }
 
     public void ReceiveMessage(int[] data) => teamData = data;
@@ -218,8 +222,24 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     /// </summary>
     private void ShowAutoFindBanner()
     {
-        bool shown = RunningSection?.AutoFindStage == true && !StarShowHidePanel.ActiveSelf;
-        UIManager.Instance.ShowUI(AutoFindWindow, shown, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        bannerDue = AutoFindBannerWanted;
+        if (!bannerDue)
+            UIManager.Instance.ShowUI(AutoFindWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+    }
+
+    private bool AutoFindBannerWanted => RunningSection?.AutoFindStage == true && !StarShowHidePanel.ActiveSelf;
+
+    /// <summary>
+    /// The banner comes in the frame after auto-find was switched on, once the scene has looked for what to walk to: where there is
+    /// nothing, auto-find is off again by then, and no banner comes and goes.
+    /// </summary>
+    private void ShowDueBanner()
+    {
+        if (!bannerDue)
+            return;
+        bannerDue = false;
+        if (AutoFindBannerWanted)
+            UIManager.Instance.ShowUI(AutoFindWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
 
     private void UpdateShowStar()

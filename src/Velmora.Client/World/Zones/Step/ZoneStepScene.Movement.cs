@@ -31,6 +31,8 @@ public sealed partial class ZoneStepScene
     private bool walksToPress;
     private float updateWaitTime = updateDeltaTime;
     private float autoFindStageStartTime;
+    // Whether auto-find was on as the scene last heard: a switch from off to on looks for a target at once.
+    private bool autoWasOn;
     private bool team_pause;
     private Camera? mSceneCamera;
     private Color old_camera_color;
@@ -207,10 +209,13 @@ public sealed partial class ZoneStepScene
 
     private void AutoFindStage()
     {
-        float now = Clock.UnscaledTime;
-        if (autoFindStageStartTime >= now)
-            return;
-        autoFindStageStartTime = now + autoFindStageInterval;
+        if (autoFindStageStartTime < Clock.UnscaledTime)
+            SeekNow();
+    }
+
+    private void SeekNow()
+    {
+        autoFindStageStartTime = Clock.UnscaledTime + autoFindStageInterval;
         if (mCurStageCopyData.ClientAutoFindStage && IsEntityMove && !FindStagetMind())
             mCurStageCopyData.ClientAutoFindStage = false;
     }
@@ -251,8 +256,16 @@ public sealed partial class ZoneStepScene
             CommonTips.ShowOfScene(Language.GetStr(text));
     }
 
+    /// <summary>
+    /// Auto switched on looks at once for what to walk to, rather than at its next round up to a second later: where it finds
+    /// nothing to do it stops before its banner has come, which flashed up under the word why and went.
+    /// </summary>
     private void OnCopyCaptainAutoOver(EpisodeStepAutoTogEvent e)
     {
+        bool switchedOn = mCurStageCopyData.AutoFindStage && !autoWasOn;
+        autoWasOn = mCurStageCopyData.AutoFindStage;
+        if (switchedOn && !InBattle)
+            SeekNow();
         if (mCurStageCopyData.AutoFindStage)
             return;
         ZoneTeam1?.SetAutoTarget(null);

@@ -75,6 +75,7 @@ public sealed partial class ZoneStepScene
         CreatJoystick();
         IsEntityMove = true;
         InBattle = false;
+        autoWasOn = data.AutoFindStage;
         StartFog();
         InitMapData();
     }
