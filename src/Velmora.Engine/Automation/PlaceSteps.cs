@@ -217,27 +217,6 @@ internal static class PlaceSteps
     }
 
     /// <summary>
-    /// Waits until every shown match of the first path lies inside the first shown match of the second, within GAP canvas units of
-    /// one of its sides: a marker at the screen's edge that points past it, not a hand's width in from it.
-    /// </summary>
-    [Step("at-edge PATH PATH GAP")]
-    private static IEnumerator AtEdge(Step step) => step.Until(() =>
-    {
-        var parts = ShownRects(step.Word(0));
-        if (parts.Count == 0)
-            return "the first is not a shown rectangle.";
-        if (ShownRects(step.Word(1)) is not [var (_, field), ..])
-            return "the second is not a shown rectangle.";
-        static float Inset(Rect part, Rect field) =>
-            Math.Min(Math.Min(part.X - field.X, field.XMax - part.XMax), Math.Min(part.Y - field.Y, field.YMax - part.YMax));
-        var away = parts.Where(part => Inset(part.Rect, field) is var inset && (inset < -RoundingSlack || inset > step.Number(2))).ToList();
-        return away.Count == 0 ? null
-            : string.Join(", ", away.Select(part => string.Create(CultureInfo.InvariantCulture,
-                $"{part.Node.Name} at {Describe(part.Rect)} stands {Inset(part.Rect, field):0} units in from the nearest side of {Describe(field)}")))
-              + ".";
-    });
-
-    /// <summary>
     /// Waits until the lowest shown match of the first path ends within GAP canvas units of the foot of the first shown match of the
     /// second: what a field holds reaches down through it, with no bare band left under it.
     /// </summary>

@@ -35,31 +35,32 @@ public sealed class ExpeditionMapTests : ClientTest
 
     public static TheoryData<float, float, float, float> Markers => new()
     {
-        // Past the right side, level with the middle: at the edge, at the point's height.
-        { 2000, 400, 1024 - 56, 400 },
-        // Below the picture, under the bar: at the band's foot, not in the bar.
-        { 600, 10, 600, 96 + 56 },
+        // Past the right side, level with the middle: at the inner box's right edge, at the point's height.
+        { 2000, 400, 921.6f, 400 },
+        // Below the picture, under the bar: at the inner box's foot, in the picture, not in the bar.
+        { 600, 10, 600, 153.6f },
         // Past the top left corner, where the header is: stepped down clear of it, at the side.
-        { -40, 900, 56, 600 - 56 },
+        { -40, 900, 102.4f, 600 - 56 },
         // Past the foot's left corner, where the team bar is: stepped up over it.
-        { -40, -50, 56, 160 + 56 },
+        { -40, -50, 102.4f, 160 + 56 },
         // Past the top, under the header: along the top, beside the header.
-        { 200, 900, 320 + 56, 672 - 56 },
+        { 200, 900, 320 + 56, 614.4f },
         // Past the foot, over the team bar: along the foot, beside it.
-        { 300, -50, 420 + 56, 96 + 56 },
-        // Past the top in the middle, clear of the header: at the band's top.
-        { 600, 900, 600, 672 - 56 },
-        // In the picture but outside the inner box, near the right: at the right edge, not where the point is.
-        { 960, 300, 1024 - 56, 300 },
+        { 300, -50, 420 + 56, 153.6f },
+        // Past the top in the middle, clear of the header: at the inner box's top.
+        { 600, 900, 600, 614.4f },
+        // In the picture but outside the inner box, near the right: at the box's edge, not where the point is.
+        { 960, 300, 921.6f, 300 },
     };
 
     [Theory]
     [MemberData(nameof(Markers))]
-    public void A_marker_stands_at_the_pictures_edge_clear_of_the_windows_bars(float x, float y, float atX, float atY)
+    public void A_marker_stands_at_the_inner_boxs_edge_clear_of_the_windows_bars(float x, float y, float atX, float atY)
     {
         Rect[] bars = [new(20, 600, 300, 60), new(20, 110, 400, 50)];
         var at = ExpeditionWorldBubble.MarkerPoint(new(x, y), Inner, Picture, new(48, 48), 8, [], bars);
-        Assert.Equal(new System.Numerics.Vector2(atX, atY), at);
+        Assert.Equal(atX, at.X, 0.01f);
+        Assert.Equal(atY, at.Y, 0.01f);
     }
 
     [Fact]
@@ -73,11 +74,12 @@ public sealed class ExpeditionMapTests : ClientTest
             placed.Add(new Rect(at - new System.Numerics.Vector2(48), new(96, 96)));
         }
 
-        Assert.Equal([968f, 864f, 760f], placed.Select(rect => rect.Center.X));
-        Assert.All(placed, rect => Assert.Equal(96 + 56, rect.Center.Y));
+        Assert.Equal([921.6f, 817.6f, 713.6f], placed.Select(rect => rect.Center.X), (a, b) => Math.Abs(a - b) < 0.01f);
+        Assert.All(placed, rect => Assert.Equal(153.6f, rect.Center.Y, 0.01f));
         // At a side they stand one above the other, towards the side's middle.
-        var beside = ExpeditionWorldBubble.MarkerPoint(new(2000, 300), Inner, Picture, new(48, 48), 8, [new Rect(920, 252, 96, 96)], []);
-        Assert.Equal(new System.Numerics.Vector2(968, 300 + 104), beside);
+        var beside = ExpeditionWorldBubble.MarkerPoint(new(2000, 300), Inner, Picture, new(48, 48), 8, [new Rect(873.6f, 252, 96, 96)], []);
+        Assert.Equal(921.6f, beside.X, 0.01f);
+        Assert.Equal(300 + 104, beside.Y, 0.01f);
     }
 
     [Fact]

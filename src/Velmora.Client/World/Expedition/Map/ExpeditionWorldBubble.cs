@@ -2,8 +2,8 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The bubble over a world point: the expedition's reward, its time or progress, and for an urgent one the time it stays on offer.
-/// While the point lies outside the inner part of the picture (10 % to 90 % of either side) a marker at the picture's edge points
-/// past it, towards the point. A tap opens the team window, or settles a finished expedition.
+/// While the point lies outside the inner part of the picture (10 % to 90 % of either side) a marker at that part's edge points to
+/// it. A tap opens the team window, or settles a finished expedition.
 /// </summary>
 public sealed class ExpeditionWorldBubble : SceneBehaviour
 {
@@ -224,19 +224,17 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
     }
 
     /// <summary>
-    /// The marker of a point outside the inner box stands at the picture's edge beyond which the point lies, half the marker and a
-    /// gap in from it, level with the point along that edge, so that it points past the edge. A marker that would lie on one placed
-    /// before it moves along its edge, towards the edge's middle, until it lies on none, and so does one that would lie on a bar of
-    /// the window; in a corner it steps off the bar, below one at the top, above one at the foot. All in screen pixels.
+    /// The marker of a point outside the inner box stands at the point clamped into that box, and whole in the picture. A marker that
+    /// would lie on one placed before it moves along its edge, towards the edge's middle, until it lies on none, and so does one that
+    /// would lie on a bar of the window; in a corner it steps off the bar, below one at the top, above one at the foot. All in screen
+    /// pixels.
     /// </summary>
     public static Vector2 MarkerPoint(Vector2 point, Rect inner, Rect picture, Vector2 half, float gap, IReadOnlyList<Rect> placed, IReadOnlyList<Rect> bars)
     {
         var inset = half + new Vector2(gap);
-        var least = picture.Min + inset;
-        var most = Vector2.Max(least, picture.Max - inset);
-        var at = new Vector2(
-            point.X <= inner.X ? least.X : point.X >= inner.XMax ? most.X : Math.Clamp(point.X, least.X, most.X),
-            point.Y <= inner.Y ? least.Y : point.Y >= inner.YMax ? most.Y : Math.Clamp(point.Y, least.Y, most.Y));
+        var least = Vector2.Max(inner.Min, picture.Min + inset);
+        var most = Vector2.Max(least, Vector2.Min(inner.Max, picture.Max - inset));
+        var at = Vector2.Clamp(point, least, most);
         // At the top or the foot a marker moves across, at a side up or down; each step by a marker and a gap.
         bool across = at.Y <= least.Y || at.Y >= most.Y;
         var step = across ? new Vector2(at.X < picture.Center.X ? 1 : -1, 0) : new Vector2(0, at.Y < picture.Center.Y ? 1 : -1);
@@ -323,7 +321,7 @@ public sealed class ExpeditionWorldBubble : SceneBehaviour
         SceneObject.SetActive(active);
     }
 
-    /// <summary>The marker at the picture's edge for a point outside the inner box.</summary>
+    /// <summary>The marker at the edge of the inner box for a point outside it.</summary>
     [Saved]
     public sealed class ArrowHud
     {
