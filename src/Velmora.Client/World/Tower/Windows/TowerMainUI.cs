@@ -48,6 +48,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public TowerBossInfoUI UIBossInfo = null!;
     public TowerBossRunePopUI UIPopRune = null!;
     public SceneObject ObjBossAwardRoot = null!;
+    public Text TxtBossAwardLead = null!;
     public Item[] UIBossAwardList = [];
     public SceneObject ObjTowerEnteredShow = null!;
     public SceneObject ObjTowerNotEnteredShow = null!;
@@ -330,6 +331,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
             return;
         ObjBossAwardRoot.SetActive(true);
         PopupsBack.SceneObject.SetActive(true);
+        TxtBossAwardLead.Value = Language.Format("tower_boss_award_lead", m_CurEndLevel);
         var cells = TableDataUtil.DataIntInt(row.awarditem, "") ?? [];
         for (int i = 0; i < UIBossAwardList.Length; i++)
         {
