@@ -81,30 +81,36 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
-    public void A_buildings_board_keeps_its_height_stepping_aside_of_the_boards_before_it_and_goes_where_it_has_no_room()
+    public void Buildings_boards_that_meet_share_the_way_aside_at_their_own_height_and_one_with_no_room_is_not_shown()
     {
         // Boards of 220 x 80 on a screen of 1280 x 720, kept 24 in from its edges; the edge moves a board in by up to its width.
         Rect area = new(-616, -336, 1232, 672);
+        Vector2?[] Spread(Rect[] boards, params Rect[] taken)
+        {
+            var placed = new List<Vector2?>();
+            BoardsApart.SpreadBuildingBoards(boards, [.. taken], area, 1, 4, placed);
+            return [.. placed.Select(shift => shift is { } found ? new Vector2(MathF.Round(found.X), MathF.Round(found.Y)) : (Vector2?)null)];
+        }
+
         Rect[] boards =
         [
-            new(-110, 200, 220, 80),
-            // Over the first's right end, a little lower: it steps right just clear of it, at its own height.
-            new(60, 180, 220, 80),
-            // Low enough to pass under the first: it stays.
-            new(-110, 110, 220, 80),
+            new(-150, 200, 220, 80),
+            // Over the first's right end, a little lower: the two move apart, half the way each, 4 apart at their own heights.
+            new(0, 190, 220, 80),
+            // Low enough to pass under them: it stays.
+            new(-110, 100, 220, 80),
             // Past the left edge by more than its width: it would be cut, as its building has left the screen.
             new(-1070, 200, 220, 80),
             // Moved in by the left edge: whole, and apart from the rest.
             new(-700, 200, 220, 80),
         ];
-        var placed = new List<Vector2?>();
+        Assert.Equal([new Vector2(-37, 0), new Vector2(37, 0), Vector2.Zero, null, new Vector2(84, 0)], Spread(boards));
 
-        BoardsApart.SpreadBuildingBoards(boards, [], area, 1, 4, placed);
+        // Something taken to the right of the second, as the sign-in: it goes no further than 4 short of it, and the first makes the
+        // rest of the room, where the first staying put left the second no spot within its reach.
+        Assert.Equal([new Vector2(-68, 0), new Vector2(6, 0)], Spread([new(0, 200, 220, 80), new(150, 200, 220, 80)], new Rect(380, 150, 200, 150)));
 
-        Assert.Equal([Vector2.Zero, new Vector2(54, 0), Vector2.Zero, null, new Vector2(84, 0)], placed);
-
-        // The window's sign-in just right of the first: the second has no spot within its width, and is not shown.
-        BoardsApart.SpreadBuildingBoards(boards[..2], [new(120, 160, 168, 56)], area, 1, 4, placed);
-        Assert.Equal([Vector2.Zero, null], placed);
+        // Taken on either side of a board, too close for it to fit between: it is not shown.
+        Assert.Equal([null], Spread([boards[0]], new Rect(-400, 190, 240, 60), new Rect(60, 190, 240, 60)));
     }
 }

@@ -6,8 +6,9 @@ namespace Velmora.Client.Tests.Social;
 /// <summary>
 /// The guild square's walkway and boards, as the built package holds them, with every building's board up (the boss gate's too, as
 /// while the contest is open), at every pan of the camera along its area and as far past either end as a drag pulls it: the boards
-/// keep off each other and whole on the screen, and nobody walks where his name plate, over his head, would meet a building's board
-/// as the square hangs them, since the plate keeps off the boards and, with no spot free near its figure, is not shown.
+/// keep off each other and whole on the screen, each shown while its anchor stands well in sight, and nobody walks where his name
+/// plate, over his head, would meet a building's board as the square hangs them, since the plate keeps off the boards and, with no
+/// spot free near its figure, is not shown.
 /// </summary>
 public sealed class GuildSquareGroundTests : InstalledGameTest
 {
@@ -59,6 +60,12 @@ public sealed class GuildSquareGroundTests : InstalledGameTest
             string at = string.Create(CultureInfo.InvariantCulture, $"camera at {x:0.0}");
             var shown = named.Zip(placed).Where(pair => pair.Second != null)
                 .Select(pair => (pair.First.Name, Box: new Rect(pair.First.Box.Min + pair.Second!.Value, BuildingBoard))).ToList();
+            foreach (var ((name, rest), _) in named.Zip(placed).Where(pair => pair.Second == null))
+            {
+                if (rest.X >= screen.X + ScreenMargin && rest.XMax <= screen.XMax - ScreenMargin)
+                    faults.Add($"{at}: {name} is not shown, with its anchor well in sight");
+            }
+
             foreach (var (name, box) in shown)
             {
                 if (box.X < screen.X || box.Y < screen.Y || box.XMax > screen.XMax || box.YMax > screen.YMax)

@@ -112,13 +112,16 @@ public static class BoardsApart
         return true;
     }
 
+    /// <summary>Where the boards would go along x before each takes its spot; a list kept from call to call, on the main thread.</summary>
+    private static readonly List<float> Wanted = [];
+
     /// <summary>
     /// Where each building's board goes, the first first (the middlemost): the shift from where its anchor puts it, or null where it
     /// is not shown. The screen's edge moves a board in by at most <paramref name="reach"/> of its size; one that would still be cut by
-    /// the area's edge is not shown, as its building has left the screen. A board that meets one placed before it, or something taken,
-    /// steps sideways to the nearest spot just clear of it, by at most its own width, and is not shown where none is free: it never
-    /// comes down over the square, where the members' names hang, nor up into the window's top bar. Each board placed is taken for
-    /// those after it.
+    /// the area's edge is not shown, as its building has left the screen. Boards that meet share the way sideways, each half, the one
+    /// on the left going left, and one that meets something taken steps off it; then each takes the nearest free spot to where that
+    /// left it, by at most its own width from its anchor, and is not shown where none is free. A board never comes down over the
+    /// square, where the members' names hang, nor up into the window's top bar. Each board placed is taken for those after it.
     /// </summary>
     public static void SpreadBuildingBoards(IReadOnlyList<Rect> atRest, List<Rect> taken, Rect area, float reach, float gap, List<Vector2?> placed)
     {
@@ -128,28 +131,92 @@ public static class BoardsApart
         foreach (var board in atRest)
         {
             var pushed = HUDComponet.ShiftInside(area, board, 0f, reach: reach);
+            placed.Add(Inside(within, board, pushed) ? pushed : null);
+        }
+
+        ShareTheWay(atRest, placed, taken, area, gap, Wanted);
+        for (int i = 0; i < atRest.Count; i++)
+        {
+            if (placed[i] is not { } pushed)
+                continue;
+            var board = atRest[i];
+            var goal = pushed with { X = Wanted[i] };
             Vector2? spot = null;
-            if (Inside(within, board, pushed))
+            float bestCost = float.MaxValue;
+            for (int across = -1; across < 2 * taken.Count; across++)
             {
-                float bestCost = float.MaxValue;
-                for (int across = -1; across < 2 * taken.Count; across++)
+                var other = across < 0 ? default : taken[across / 2];
+                if (across >= 0 && !(board.Y < other.YMax + gap && other.Y < board.YMax + gap))
+                    continue;
+                var shift = goal with
                 {
-                    var other = across < 0 ? default : taken[across / 2];
-                    if (across >= 0 && !(board.Y < other.YMax + gap && other.Y < board.YMax + gap))
+                    X = across < 0 ? goal.X : across % 2 == 0 ? other.XMax + gap - board.X : other.X - gap - board.XMax,
+                };
+                float cost = MathF.Abs(shift.X - goal.X);
+                if (cost < bestCost && MathF.Abs(shift.X - pushed.X) <= board.Width + gap && Inside(within, board, shift)
+                    && IsFree(taken, board, shift, gap))
+                    (spot, bestCost) = (shift, cost);
+            }
+
+            placed[i] = spot;
+            if (spot is { } found)
+                taken.Add(Moved(board, found));
+        }
+    }
+
+    /// <summary>
+    /// Where each shown board would go along x, as shifts, once those that meet have moved apart: two boards each go half the way, the
+    /// one whose anchor is further left to the left, held inside the area, where the other then goes the rest; a board steps wholly off
+    /// what is taken, to the side its anchor is on.
+    /// </summary>
+    private static void ShareTheWay(IReadOnlyList<Rect> atRest, List<Vector2?> pushed, List<Rect> taken, Rect area, float gap, List<float> wanted)
+    {
+        const float Slack = 0.01f;
+        wanted.Clear();
+        for (int i = 0; i < atRest.Count; i++)
+            wanted.Add(pushed[i]?.X ?? 0f);
+        float Held(int i, float shift) => Math.Clamp(shift, area.X - atRest[i].X, area.XMax - atRest[i].XMax);
+        Rect At(int i) => Moved(atRest[i], new Vector2(wanted[i], pushed[i]!.Value.Y));
+        bool Meet(Rect one, Rect other) =>
+            one.X < other.XMax + gap && other.X < one.XMax + gap && one.Y < other.YMax + gap && other.Y < one.YMax + gap;
+
+        for (int round = 0; round < 32; round++)
+        {
+            bool moved = false;
+            for (int i = 0; i < atRest.Count; i++)
+            {
+                if (pushed[i] == null)
+                    continue;
+                foreach (var cover in taken)
+                {
+                    var box = At(i);
+                    if (!Meet(box, cover))
                         continue;
-                    var shift = pushed with
+                    bool left = atRest[i].Center.X + pushed[i]!.Value.X < cover.Center.X;
+                    wanted[i] = Held(i, left ? cover.X - gap - Slack - atRest[i].XMax : cover.XMax + gap + Slack - atRest[i].X);
+                    moved = true;
+                }
+
+                for (int j = i + 1; j < atRest.Count; j++)
+                {
+                    if (pushed[j] == null || !Meet(At(i), At(j)))
+                        continue;
+                    var (l, r) = atRest[i].Center.X + pushed[i]!.Value.X <= atRest[j].Center.X + pushed[j]!.Value.X ? (i, j) : (j, i);
+                    float need = At(l).XMax + gap + Slack - At(r).X;
+                    wanted[l] = Held(l, wanted[l] - need / 2);
+                    wanted[r] = Held(r, wanted[r] + need / 2);
+                    float rest = At(l).XMax + gap + Slack - At(r).X;
+                    if (rest > 0)
                     {
-                        X = across < 0 ? pushed.X : across % 2 == 0 ? other.XMax + gap - board.X : other.X - gap - board.XMax,
-                    };
-                    float cost = MathF.Abs(shift.X - pushed.X);
-                    if (cost < bestCost && cost <= board.Width + gap && Inside(within, board, shift) && IsFree(taken, board, shift, gap))
-                        (spot, bestCost) = (shift, cost);
+                        wanted[l] = Held(l, wanted[l] - rest);
+                        wanted[r] = Held(r, wanted[r] + rest);
+                    }
+                    moved = true;
                 }
             }
 
-            placed.Add(spot);
-            if (spot is { } found)
-                taken.Add(Moved(board, found));
+            if (!moved)
+                return;
         }
     }
 
