@@ -224,6 +224,28 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal([Long], Plates().Select(plate => plate.Item1));
     }
 
+    // A stack of two comes to rest under the team's figures, with room for both beside them: as each plate fades it rises, and
+    // the top one must not rise into the figures' feet on its way out. It stood clear of them and rose over them.
+    [Fact]
+    public void A_stack_of_two_leaves_room_above_it_for_its_plates_to_rise_as_they_fade()
+    {
+        var figures = UIRect.Create("Figures", SceneObject.Find("UI Root/Panels")!.Transform);
+        (figures.AnchoredPosition, figures.SizeDelta) = (new Vector2(0, 230), new Vector2(1280, 260));
+        figures.SceneObject.AddComponent<KeepClearOfTips>();
+        Run(0.1f);
+
+        UIHelper.ShowTip("Drag as the hand shows to go on.");
+        UIHelper.ShowTip("You can't go back right now.");
+        Run(0.2f);
+        Assert.Equal(2, Plates().Count());
+        for (float end = Clock.UnscaledTime + 4f; Clock.UnscaledTime < end; Run(0.02f))
+        {
+            foreach (var tip in SceneTree.FindComponents<CommonTips>().Where(tip => tip.SceneObject.ActiveInHierarchy))
+                Assert.False(tip.mFadeOutMove.ScreenRect.Overlaps(figures.ScreenRect),
+                    $"\"{tip.HintContent.Value}\" at {tip.mFadeOutMove.ScreenRect} lies over the figures at {figures.ScreenRect}.");
+        }
+    }
+
     [Fact]
     public void A_withdrawn_tip_fades_at_once_while_the_others_keep_their_places_and_time()
     {

@@ -362,7 +362,10 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
-    /// nothing there. The plates are made as wide as each other, to read as one list.
+    /// nothing there. The plates are made as wide as each other, to read as one list. Where the top plate would rise into something
+    /// as it fades, the stack stands where it has room for that rise too, if there is such a place: one that came to rest just under
+    /// the team's figures rose into their feet on its way out. Elsewhere it keeps its place, as a tip in a list's well whose rise
+    /// crosses nothing.
     /// </summary>
     private static (Vector2 Foot, bool Clear) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
     {
@@ -377,6 +380,10 @@ public sealed class CommonTips : SceneBehaviour
         float top = plates.Max(plate => plate.restingY);
         var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, top + height + more);
         var (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
+        var rise = new Rect(stack.X + shift.X, stack.YMax + shift.Y, stack.Width, FadeRise);
+        if (clear && TipPlacement.Covers(rise, keepClear)
+            && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear) is { Clear: true } roomy)
+            shift = roomy.Shift;
         return (layer.Rect.Center + shift, clear);
     }
 
