@@ -61,6 +61,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
         var areas = new List<ClearArea>();
         var mask = GuideMaskShown(root);
         var shaded = ShadedBy(mask != null ? mask : TopShade(root, space), root);
+        if (mask != null)
+            ReadUnderTheGuide(root, space, shaded);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
@@ -181,6 +183,29 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 return image.SceneObject;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A dialog under the tutorial's mask is what the step is about, as the Training dialog's books and rows that the pointer and the
+    /// guide's words explain: it is read as without the mask, unless a dialog's shade dims it. Two tips lay over its first book and
+    /// across its edge.
+    /// </summary>
+    private static void ReadUnderTheGuide(SceneObject root, UIRect space, HashSet<SceneObject> shaded)
+    {
+        var dimmed = ShadedBy(TopShade(root, space), root);
+        foreach (var frame in root.GetComponentsInChildren<Image>())
+        {
+            if (frame.Enabled && frame.Sprite?.Name == DialogFrame && shaded.Contains(frame.SceneObject) && !dimmed.Contains(frame.SceneObject)
+                && Seen(frame.UIRect, space) != null)
+                Unshade(frame.Transform, shaded);
+        }
+    }
+
+    private static void Unshade(Transform node, HashSet<SceneObject> shaded)
+    {
+        shaded.Remove(node.SceneObject);
+        foreach (var child in node.Children)
+            Unshade(child, shaded);
     }
 
     /// <summary>What is drawn before the shade, in the order the interface draws, and so lies under it.</summary>
