@@ -365,13 +365,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void Six_marks_on_every_fighter_of_a_crowded_fight_keep_off_the_bars_and_each_other()
     {
-        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
-        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
-        BattleLogic.CreateBattle(data, null, false, false, null);
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
-        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
-            && BattleController.Instance is { attackList.Count: TeamSize, defendList.Count: 6 } controller
-            && controller.attackList.Concat(controller.defendList).All(unit => unit.hpBar?.SceneObject.ActiveInHierarchy == true), OpeningFrames);
+        StartCrowdedFight();
         // Held still where the fight set them out.
         BattleController.Instance.Pause();
 
@@ -426,6 +420,84 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
 
         BattleController.Instance.Continue();
+    }
+
+    /// <summary>
+    /// A crowded fight, five keepers against six spirits, each carrying a mark: a blow on every fighter of a side at once (the first
+    /// by a critical blow), and a second while the first numbers rise, as a skill that strikes a whole side twice, one side and then
+    /// the other. Each number pops out and rises clear of every fighter's bar and marks, its own too, and of the other numbers, and
+    /// stays near its fighter. They rose through the bars of the fighters behind.
+    /// </summary>
+    [Theory]
+    [InlineData(true, NumType.Damage)]
+    [InlineData(false, NumType.Damage)]
+    [InlineData(true, NumType.Treat)]
+    public void Numbers_over_a_crowded_side_keep_off_every_bar_and_each_other(bool keepers, NumType second)
+    {
+        var controller = StartCrowdedFight();
+        // The fighters held where they stand, while the numbers' time runs.
+        controller.Pause(byPlayer: true);
+        Clock.TimeScale = 1;
+        BattleEntity[] units = [.. controller.attackList.Concat(controller.defendList)];
+        BattleEntity[] struck = [.. keepers ? controller.attackList : controller.defendList];
+        int group = DatasManager.Instance.GetDatas<TD_BuffGroup>()!.First(row => row.icon.Length > 0).id;
+        foreach (var unit in units)
+            unit.hpBar!.AddBuffGroup(group);
+        void StrikeAll(NumType type, int value, bool critOnFirst)
+        {
+            foreach (var unit in struck)
+                controller.AddBattleNum(type, unit.hitPosition, unit.id, critOnFirst && unit == struck[0], false, value);
+        }
+
+        StrikeAll(NumType.Damage, 1234, critOnFirst: true);
+        int most = 0;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            if (frame == 15)
+                StrikeAll(second, 567, critOnFirst: false);
+            GameLoop.Step(0.02f);
+            var bars = units.Select(unit => (unit.id, boxes: unit.hpBar!.SceneObject.GetComponentsInChildren<UIRect>()
+                .Where(rect => rect == unit.hpBar.Transform || rect.Parent == unit.hpBar.buffContent && rect.SceneObject.ActiveInHierarchy)
+                .Select(rect => rect.ScreenRect).ToArray(), middle: unit.hpBar.SceneObject.UIRect.ScreenRect.Center)).ToArray();
+            var numbers = UIManager.Instance.hud.SceneObject.GetComponentsInChildren<BattleNum>()
+                .Where(number => number.SceneObject.ActiveInHierarchy && number.entityID >= 0)
+                .Select(number => (number.entityID, boxes: new[] { number.label!, number.word! }.Where(text => text.SceneObject.ActiveInHierarchy)
+                    .Select(text => text.SceneObject.UIRect.ScreenRect).ToArray())).ToArray();
+            most = Math.Max(most, numbers.Length);
+            for (int one = 0; one < numbers.Length; one++)
+            {
+                var (unit, boxes) = numbers[one];
+                var fighter = units.Single(them => them.id == unit);
+                foreach (var at in boxes)
+                {
+                    foreach (var bar in bars)
+                        Assert.False(bar.boxes.Any(box => box.Overlaps(at)), $"A number of fighter {unit} at {at} lies over the bar or marks of fighter {bar.id} at frame {frame}.");
+                    for (int other = 0; other < numbers.Length; other++)
+                        Assert.False(other != one && numbers[other].boxes.Any(box => box.Overlaps(at)), $"Numbers of fighters {unit} and {numbers[other].entityID} meet at frame {frame}.");
+                    // Near the line from the fighter's middle up to her bar.
+                    var (middle, head) = (CameraManager.Instance.MainCamera!.WorldToScreenPoint(fighter.hitPosition).XY, bars.Single(them => them.id == unit).middle);
+                    float along = Math.Clamp(Vector2.Dot(at.Center - middle, head - middle) / Vector2.DistanceSquared(head, middle), 0, 1);
+                    float near = Vector2.Distance(at.Center, Vector2.Lerp(middle, head, along));
+                    Assert.True(near < 240, $"A number of fighter {unit} stands {near} from her, at {at}.");
+                }
+            }
+        }
+
+        Assert.Equal(struck.Length * 2, most);
+        controller.Continue();
+    }
+
+    /// <summary>Five keepers against six spirits, every fighter's bar shown.</summary>
+    private static BattleController StartCrowdedFight()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: TeamSize, defendList.Count: 6 } controller
+            && controller.attackList.Concat(controller.defendList).All(unit => unit.hpBar?.SceneObject.ActiveInHierarchy == true), OpeningFrames);
+        return BattleController.Instance;
     }
 
     /// <summary>

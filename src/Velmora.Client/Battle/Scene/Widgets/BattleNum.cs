@@ -7,14 +7,14 @@ namespace Velmora.Client.Battle;
 /// A number that pops out of a unit, rises and fades: damage, a blow of the stronger element, a critical blow (larger, gold, with
 /// its word), healing (jade, with a plus) or a miss. Big, bold and inked round, so that it reads at a glance over any scene.
 /// </summary>
-public sealed class BattleNum : WorldAnchored
+public sealed partial class BattleNum : WorldAnchored
 {
     private const float PlainLife = 1f;
     private const float GlimpseLife = 0.1f;
     private const float AdvantageLife = 1.25f;
     private const float CritLife = 1.7f;
     private const float PopTime = 0.16f;
-    private const float PopFrom = 1.7f;
+    private const float PopFrom = 1.3f;
     private const float Rise = 56f;
     private const float FadeShare = 0.35f;
     private const float CritSize = 1.5f;
@@ -58,13 +58,19 @@ public sealed class BattleNum : WorldAnchored
 
         life = crit ? CritLife : type == NumType.Damage && isRestrain ? AdvantageLife : PlainLife;
         size = crit ? CritSize : 1;
+        FitToDigits();
         Transform.LocalScale = Vector3.One * size * PopFrom;
     }
 
     public void Show(Vector3 worldPos, Vector2 offset, int entityID)
     {
         (world, this.offset, this.entityID, age) = (worldPos, offset, entityID, 0);
+        (lift, rise) = (Vector2.Zero, Rise);
         PlaceOver(world);
+        if (entityID < 0)
+            return;
+        FindLane();
+        Place(0);
     }
 
     /// <summary>
@@ -77,24 +83,24 @@ public sealed class BattleNum : WorldAnchored
         life = GlimpseLife;
     }
 
-    /// <summary>How the number looks <paramref name="age"/> seconds into a life of <paramref name="life"/>: its scale, rise and opacity.</summary>
-    public static (float scale, float rise, float alpha) LookAt(float age, float life)
+    /// <summary>
+    /// How the number looks <paramref name="age"/> seconds into a life of <paramref name="life"/>: its scale, the share of its rise
+    /// it has made and its opacity.
+    /// </summary>
+    public static (float scale, float risen, float alpha) LookAt(float age, float life)
     {
         float pop = Ease.OutBack.Apply(age / PopTime);
         float fadeFrom = life * (1 - FadeShare);
-        return (float.Lerp(PopFrom, 1, pop), Rise * Ease.OutCubic.Apply(age / life), 1 - Math.Clamp((age - fadeFrom) / (life - fadeFrom), 0, 1));
+        return (float.Lerp(PopFrom, 1, pop), Ease.OutCubic.Apply(age / life), 1 - Math.Clamp((age - fadeFrom) / (life - fadeFrom), 0, 1));
     }
 
     protected override void OnLateFrame()
     {
         age += Clock.DeltaTime;
-        var (scale, rise, alpha) = LookAt(age, life);
+        var (scale, risen, alpha) = LookAt(age, life);
         Transform.LocalScale = Vector3.One * size * scale;
-        var keep = offset;
-        offset += new Vector2(0, rise);
-        PlaceOver(world);
-        offset = keep;
-        KeepUnderTheTop();
+        Place(risen);
+        MoveOffBars(risen);
         if (label != null)
             label.Color = label.Color with { A = alpha };
         if (word != null)
@@ -104,6 +110,16 @@ public sealed class BattleNum : WorldAnchored
         if (BattleController.HasInstance && BattleController.Instance.numContents.TryGetValue(entityID, out var shown))
             shown.Remove(this);
         EffectManager.Instance.DespawnEffect(Transform);
+    }
+
+    /// <summary>Over the world point, at the foot of the number's lane and the share <paramref name="risen"/> of its way up.</summary>
+    private void Place(float risen)
+    {
+        var keep = offset;
+        offset += lift + new Vector2(0, rise * risen);
+        PlaceOver(world);
+        offset = keep;
+        KeepUnderTheTop();
     }
 
     /// <summary>Lowers the number, and a critical blow's word over it, to where the widgets along the top leave them whole.</summary>

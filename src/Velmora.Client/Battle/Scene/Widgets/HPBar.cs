@@ -129,12 +129,16 @@ public sealed partial class HPBar : WorldAnchored
         }
 
         moreMarks.SetActive(marked > room);
-        if (marked <= room)
-            return;
-        moreMarks.Transform.SetAsLastSibling();
-        Span<char> more = stackalloc char[MostDigits + 1];
-        more[0] = '+';
-        moreCount.SetValue(more[..(1 + Count(marked - room, more[1..]).Length)]);
+        if (marked > room)
+        {
+            moreMarks.Transform.SetAsLastSibling();
+            Span<char> more = stackalloc char[MostDigits + 1];
+            more[0] = '+';
+            moreCount.SetValue(more[..(1 + Count(marked - room, more[1..]).Length)]);
+        }
+
+        // In their places at once: a blow's number that pops out in the same frame keeps off them.
+        LayoutSystem.RebuildNow(buffContent.SceneObject.UIRect);
     }
 
     // Written into the texts' own buffers: the counts change at every round of every buff.
