@@ -90,8 +90,10 @@ public sealed class FriendsMain : UIBaseWindow
         switch (panel_index)
         {
             case EFriendsUITabs.Friends:
+                // The services answer in their own order: the list is ordered again as its buttons say.
                 FriendsMgr.QueryFriendInfos(() =>
                 {
+                    Data.SortFriendsList(curSortType, increase);
                     ShowCount(Data.CurFriendsList.Count);
                     ShowSortButtons(Data.CurFriendsList.Count);
                 });
