@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>A keeper signed in across the turn of a month, on the game's own tables.</summary>
@@ -13,12 +15,24 @@ public sealed class MonthTurnTests : ServicesTest
         Assert.Equal((2, 2), (Count(HomecomingDays), Count(FestivalEvenings)));
 
         // A request in the turn's very first second, when the new month's runs do not run yet, starts the month over but does
-        // not use up the day.
-        long turn = new DateTimeOffset(2027, 2, 1, 4, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeMilliseconds();
-        Control($"clock-at {turn}");
-        Assert.Equal((0, 0), (Count(HomecomingDays), Count(FestivalEvenings)));
+        // not use up the day. The clock runs on with the wall's, so a busy machine can let that second pass before the replies
+        // come: then the next month's turn is tried.
+        for (int month = 2; ; month++)
+        {
+            long turn = new DateTimeOffset(2027, month, 1, 4, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeMilliseconds();
+            if (month > 2)
+                Control("clock-turn month");
+            Control($"clock-at {turn}");
+            var inFirstSecond = (Count(HomecomingDays), Count(FestivalEvenings));
+            bool answeredInIt = long.Parse(Control("clock-at 0"), CultureInfo.InvariantCulture) < turn + 1000;
+            Assert.True(answeredInIt || month < 5, "No turn's first second lasted long enough for two replies.");
+            if (answeredInIt)
+                Assert.Equal((0, 0), inFirstSecond);
 
-        Control($"clock-at {turn + 1000}");
-        Assert.Equal((1, 1), (Count(HomecomingDays), Count(FestivalEvenings)));
+            Control($"clock-at {turn + 1000}");
+            Assert.Equal((1, 1), (Count(HomecomingDays), Count(FestivalEvenings)));
+            if (answeredInIt)
+                return;
+        }
     }
 }
