@@ -97,7 +97,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         EventManager.Instance.AddListener<FilterCardEvt>(OnSelectedSortFactor);
     }
 
-    // The picks live in the shared model: leaving them would have a later window pay with them.
+    // The picks live in the shared model: leaving them would have a later window pay with them. A count still running ends here.
     protected override void OnDisable()
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnSelect, (int)EEvtID.RoleEvoAndStrongerSelect);
@@ -106,6 +106,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         EventManager.Instance.RemoveListener<FilterCardEvt>(OnSelectedSortFactor);
         Model.mSelMatIndexs.Clear();
         Model.SelectCardIds.Clear();
+        EndLevelUps();
     }
 
     /// <summary>The dust kinds in the constants' order; an item keeps the first plan it is given.</summary>
@@ -207,8 +208,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         selExpProgress.SetActive(picking);
         expProgress.SetActive(!picking);
 
-        CurLvl.Value = Strength.Level.ToString(CultureInfo.InvariantCulture);
-        NextLvl.Value = Math.Min(Strength.Level + add_times, Cap).ToString(CultureInfo.InvariantCulture);
+        ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
         curStrongSumExp.Value = total.ToString(CultureInfo.InvariantCulture);
         curStrongMaxExp.Value = "/" + Strength.LvlUpExp.ToString(CultureInfo.InvariantCulture);
