@@ -112,5 +112,9 @@ public sealed class GuildBoardTests
 
         // Taken on either side of a board, too close for it to fit between: it is not shown.
         Assert.Equal([null], Spread([boards[0]], new Rect(-400, 190, 240, 60), new Rect(60, 190, 240, 60)));
+
+        // Moved in by the right edge onto the sign-in: its far side lies more than a board's width from the building, over another
+        // one's front, so it is not shown there.
+        Assert.Equal([null], Spread([new(500, 200, 220, 80)], new Rect(420, 190, 168, 56)));
     }
 }

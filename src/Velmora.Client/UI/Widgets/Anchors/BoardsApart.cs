@@ -120,8 +120,9 @@ public static class BoardsApart
     /// is not shown. The screen's edge moves a board in by at most <paramref name="reach"/> of its size; one that would still be cut by
     /// the area's edge is not shown, as its building has left the screen. Boards that meet share the way sideways, each half, the one
     /// on the left going left, and one that meets something taken steps off it; then each takes the nearest free spot to where that
-    /// left it, by at most its own width from its anchor, and is not shown where none is free. A board never comes down over the
-    /// square, where the members' names hang, nor up into the window's top bar. Each board placed is taken for those after it.
+    /// left it, by at most its own width from its anchor, the edge's push counted, and is not shown where none is free: a board
+    /// that the edge has moved in does not leap the sign-in to hang over another building. A board never comes down over the square,
+    /// where the members' names hang, nor up into the window's top bar. Each board placed is taken for those after it.
     /// </summary>
     public static void SpreadBuildingBoards(IReadOnlyList<Rect> atRest, List<Rect> taken, Rect area, float reach, float gap, List<Vector2?> placed)
     {
@@ -153,7 +154,7 @@ public static class BoardsApart
                     X = across < 0 ? goal.X : across % 2 == 0 ? other.XMax + gap - board.X : other.X - gap - board.XMax,
                 };
                 float cost = MathF.Abs(shift.X - goal.X);
-                if (cost < bestCost && MathF.Abs(shift.X - pushed.X) <= board.Width + gap && Inside(within, board, shift)
+                if (cost < bestCost && MathF.Abs(shift.X) <= board.Width + gap && Inside(within, board, shift)
                     && IsFree(taken, board, shift, gap))
                     (spot, bestCost) = (shift, cost);
             }
