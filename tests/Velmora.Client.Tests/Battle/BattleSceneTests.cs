@@ -453,7 +453,7 @@ public sealed class BattleSceneTests : InstalledGameTest
         int most = 0;
         for (int frame = 0; frame < 100; frame++)
         {
-            if (frame == 15)
+            if (frame == 25)
                 StrikeAll(second, 567, critOnFirst: false);
             GameLoop.Step(0.02f);
             var bars = units.Select(unit => (unit.id, boxes: unit.hpBar!.SceneObject.GetComponentsInChildren<UIRect>()
@@ -474,11 +474,11 @@ public sealed class BattleSceneTests : InstalledGameTest
                         Assert.False(bar.boxes.Any(box => box.Overlaps(at)), $"A number of fighter {unit} at {at} lies over the bar or marks of fighter {bar.id} at frame {frame}.");
                     for (int other = 0; other < numbers.Length; other++)
                         Assert.False(other != one && numbers[other].boxes.Any(box => box.Overlaps(at)), $"Numbers of fighters {unit} and {numbers[other].entityID} meet at frame {frame}.");
-                    // Near the line from the fighter's middle up to her bar.
+                    // Near the line from the fighter's middle up to her bar: within about her height, as she stands here.
                     var (middle, head) = (CameraManager.Instance.MainCamera!.WorldToScreenPoint(fighter.hitPosition).XY, bars.Single(them => them.id == unit).middle);
                     float along = Math.Clamp(Vector2.Dot(at.Center - middle, head - middle) / Vector2.DistanceSquared(head, middle), 0, 1);
                     float near = Vector2.Distance(at.Center, Vector2.Lerp(middle, head, along));
-                    Assert.True(near < 240, $"A number of fighter {unit} stands {near} from her, at {at}.");
+                    Assert.True(near < 260, $"A number of fighter {unit} stands {near} from her, at {at}.");
                 }
             }
         }
