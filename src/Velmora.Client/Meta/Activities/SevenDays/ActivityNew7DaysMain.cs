@@ -210,8 +210,8 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         ClaimedBadge?.SetActive(task?.Status == TaskStatus.Rewarded);
     }
 
-    // Where the template puts the claim: at the panel's foot, under a keeper's film or an outfit's name.
-    private Vector2? claimAtFoot;
+    // Where the template puts the claim and the mark of a gift taken: at the panel's foot, under a keeper's film or an outfit's name.
+    private Vector2? claimAtFoot, claimedAtFoot;
 
     /// <summary>
     /// The gap between the last card and the claim on a day of items: the cards stand left of the middle by half of it and the
@@ -220,27 +220,34 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     private const float ClaimAfterCards = 56;
 
     /// <summary>
-    /// On a day of items the claim stands level with the middle of the cards, right after the last of them: at the panel's foot it
-    /// left the panel's top right bare above it, and at a place of its own a day of two cards had a wide bare band before it.
+    /// On a day of items the claim, or the mark that the gift is taken, stands level with the middle of the cards, right after the
+    /// last of them: at the panel's foot it left the panel's top right bare above it, and at a place of its own a day of two cards
+    /// had a wide bare band before it, and the mark stood down in the panel's corner, apart from the cards it speaks of.
     /// </summary>
     private void PlaceClaim(bool besideCards)
     {
-        if (GetAward.Transform is not UIRect claim || ItemPanel.Transform is not UIRect panel)
-            return;
-        var foot = claimAtFoot ??= claim.AnchoredPosition;
-        if (!besideCards)
+        if (GetAward.Transform is UIRect claim)
+            PlaceAfterCards(claim, claimAtFoot ??= claim.AnchoredPosition, besideCards);
+        if (ClaimedBadge?.Transform is UIRect claimed)
+            PlaceAfterCards(claimed, claimedAtFoot ??= claimed.AnchoredPosition, besideCards);
+    }
+
+    private void PlaceAfterCards(UIRect control, Vector2 foot, bool besideCards)
+    {
+        if (!besideCards || ItemPanel.Transform is not UIRect panel)
         {
-            claim.AnchoredPosition = foot;
+            control.AnchoredPosition = foot;
             return;
         }
 
+        LayoutSystem.RebuildNow(control);
         float panelMiddle = panel.AnchoredPosition.Y + ((0.5f - panel.Pivot.Y) * panel.Size.Y);
-        claim.AnchoredPosition = new Vector2(foot.X, panelMiddle - ((0.5f - claim.Pivot.Y) * claim.Size.Y));
-        if (ItemPanel is ActivityNew7DaysItems { AwardRoot: UIRect cards } && claim.Parent is { } space)
+        control.AnchoredPosition = new Vector2(foot.X, panelMiddle - ((0.5f - control.Pivot.Y) * control.Size.Y));
+        if (ItemPanel is ActivityNew7DaysItems { AwardRoot: UIRect cards } && control.Parent is { } space)
         {
             LayoutSystem.RebuildNow(cards);
-            float shift = cards.BoundsIn(space).XMax + ClaimAfterCards - claim.BoundsIn(space).X;
-            claim.AnchoredPosition += new Vector2(shift, 0);
+            float shift = cards.BoundsIn(space).XMax + ClaimAfterCards - control.BoundsIn(space).X;
+            control.AnchoredPosition += new Vector2(shift, 0);
         }
     }
 
