@@ -49,13 +49,13 @@ internal static class ViewingSteps
         yield return null;
     }
 
-    /// <summary>Queues floating tips in one frame, as a burst of the game's own would come.</summary>
+    /// <summary>Queues floating tips in one frame, as a burst of the game's own would come; \n in a text breaks its line, as in theirs.</summary>
     [Step("tips TEXTS...")]
     private static IEnumerator Tips(Step step)
     {
         yield return UntilContentIsOpen(step);
         for (int i = 0; i < step.WordCount; i++)
-            UIHelper.ShowTip(step.Word(i));
+            UIHelper.ShowTip(step.Word(i).Replace("\\n", "\n"));
     }
 
     [Step("scene NAME")]
