@@ -44,7 +44,7 @@ public static partial class HomeMMDManagerHelper
         ReadPauseRanges();
         InitCheckCondition();
         XKManager.Instance.syncLocalAction(GetAllXKAnimaData);
-        camera_idle = ResMgr.LoadAnimClip(camera_idle_path);
+        camera_idle = ResMgr.LoadModelAnimClip(camera_idle_path);
         var data = GameDataMgr.Instance.HomeMMDDatas;
         data.SetDefaultSceneData();
         data.SetDefaultRoleData(null);
