@@ -40,6 +40,23 @@ public sealed class OwnShadeTests : EngineTest
         Assert.True(stacking.Count == 0, "Shades of their own that stack under a dialog's:\n" + string.Join("\n", stacking));
     }
 
+    [Fact]
+    public void The_private_chat_dims_what_lies_behind_it_as_the_main_chat_does()
+    {
+        // The private chat opens over the friends list, the main chat over the main screen: a lighter veil lets the list's rows
+        // show through the conversation's panel.
+        var shades = new Dictionary<string, float>();
+        BuiltTemplates.ForEach(template =>
+        {
+            if (template.Name.EndsWith("PrivateChat", StringComparison.Ordinal) || template.Name.EndsWith("ChatMainUI", StringComparison.Ordinal))
+                shades[template.Name] = template.Root.GetComponentsInChildren<Image>(includeInactive: true)
+                    .Single(image => image.GetComponent<FrontShade>() != null).Color.A;
+        });
+
+        Assert.Equal(2, shades.Count);
+        Assert.True(shades.Values.Distinct().Count() == 1, "Chat shades: " + string.Join(", ", shades.Select(shade => $"{shade.Key} {shade.Value:0.00}")));
+    }
+
     // A veil over a picture of the window's own, as a full-screen window's dim over its backdrop, is part of that picture.
     private static bool IsOwnShade(Image image, Transform window) =>
         image.Sprite == null && image.Color is { A: >= 0.3f and < 0.95f } color && MathF.Max(color.R, MathF.Max(color.G, color.B)) < 0.3f
