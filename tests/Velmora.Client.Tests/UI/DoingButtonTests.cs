@@ -6,13 +6,14 @@ namespace Velmora.Client.Tests.UI;
 /// A Claim, Give, Join, Accept or Go is lit only when a press can succeed. A journey that leaves such a window open presses every one
 /// of its doing buttons with <c>lit-answer</c>, which fails on a lit one that the services refuse or that does nothing, and on a
 /// dimmed one that sends a request or says nothing. This holds every window of the built content that has such a button to that
-/// list: each is pressed so by a journey, or is named with what its buttons do until a journey presses them.
+/// list: each is pressed so by a journey, or is named with why none can press it, or with what its buttons do until a journey does.
 /// </summary>
 public sealed class DoingButtonTests : EngineTest
 {
     private static readonly string[] DoingWords = ["Claim", "Give", "Join", "Accept", "Go"];
 
     private const string NotYetPressed = "not yet pressed by a journey: ";
+    private const string CannotBePressed = "cannot be pressed: ";
 
     /// <summary>Each window with doing buttons: the journeys that press them all, or what they do while none does.</summary>
     private static readonly Dictionary<string, string[]> Windows = new()
@@ -22,21 +23,21 @@ public sealed class DoingButtonTests : EngineTest
         ["GuildTask"] = ["guild-tasks"],
         ["GuildDonation"] = ["guild-donation"],
         ["TaskMain"] = ["tasks"],
-        ["ApplicationList"] = [NotYetPressed + "Accept takes a keeper's request into the guild"],
-        ["ChatMainUI"] = [NotYetPressed + "Go is the keypad's enter key"],
-        ["CombatAward"] = [NotYetPressed + "Claim takes a guild contest's reward"],
+        ["ApplicationList"] = ["guild-manage"],
+        ["ChatMainUI"] = [CannotBePressed + "its Go is the on-screen keypad's enter key, which sends the line typed, not a doing button"],
+        ["CombatAward"] = ["guild-boss"],
         ["EpisodeTalk"] = [NotYetPressed + "Accept answers a talk of a stage"],
-        ["FriendsMain"] = [NotYetPressed + "Accept takes a friend request"],
-        ["GiftGiving"] = [NotYetPressed + "Give hands a keeper a gift at home"],
+        ["FriendsMain"] = ["friends"],
+        ["GiftGiving"] = ["home-life"],
         ["GuildApply"] = ["guild-join"],
-        ["IllustrateGallery"] = [NotYetPressed + "Claim takes a figure's gallery reward"],
+        ["IllustrateGallery"] = ["gallery-figures"],
         ["ItemDetail"] = [NotYetPressed + "Go opens where an item comes from"],
-        ["Newplayer7Event"] = [NotYetPressed + "Go and Claim of the newcomer's week"],
+        ["Newplayer7Event"] = ["welcome-event"],
         ["PropWarehouse"] = [NotYetPressed + "Go opens where an item comes from"],
-        ["ScoreAward"] = [NotYetPressed + "Claim takes a guild contest's score reward"],
+        ["ScoreAward"] = ["guild-boss"],
         ["ThemeCopyTaskMainUI"] = [NotYetPressed + "Claim takes a themed stage's task reward"],
-        ["episodestarmain"] = [NotYetPressed + "Claim takes a chapter's star reward"],
-        ["lingli_duihuan"] = [NotYetPressed + "Go and Claim of the river fair's exchange tasks"],
+        ["episodestarmain"] = ["episode"],
+        ["lingli_duihuan"] = ["exchange"],
     };
 
     [Fact]
@@ -46,7 +47,8 @@ public sealed class DoingButtonTests : EngineTest
 
         Assert.Empty(found.Keys.Except(Windows.Keys));
         Assert.Empty(Windows.Keys.Except(found.Keys));
-        foreach (var (window, journeys) in Windows.Where(row => !row.Value[0].StartsWith(NotYetPressed, StringComparison.Ordinal)))
+        foreach (var (window, journeys) in Windows.Where(row => !row.Value[0].StartsWith(NotYetPressed, StringComparison.Ordinal)
+            && !row.Value[0].StartsWith(CannotBePressed, StringComparison.Ordinal)))
         {
             foreach (string journey in journeys)
             {
