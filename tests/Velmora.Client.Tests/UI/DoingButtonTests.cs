@@ -26,7 +26,7 @@ public sealed class DoingButtonTests : EngineTest
         ["ApplicationList"] = ["guild-manage"],
         ["ChatMainUI"] = [CannotBePressed + "its Go is the on-screen keypad's enter key, which sends the line typed, not a doing button"],
         ["CombatAward"] = ["guild-boss"],
-        ["EpisodeTalk"] = [NotYetPressed + "Accept answers a talk of a stage"],
+        ["EpisodeTalk"] = ["barter"],
         ["FriendsMain"] = ["friends"],
         ["GiftGiving"] = ["home-life"],
         ["GuildApply"] = ["guild-join"],
@@ -35,7 +35,7 @@ public sealed class DoingButtonTests : EngineTest
         ["Newplayer7Event"] = ["welcome-event"],
         ["PropWarehouse"] = [NotYetPressed + "Go opens where an item comes from"],
         ["ScoreAward"] = ["guild-boss"],
-        ["ThemeCopyTaskMainUI"] = [NotYetPressed + "Claim takes a themed stage's task reward"],
+        ["ThemeCopyTaskMainUI"] = ["theme-shop"],
         ["episodestarmain"] = ["episode"],
         ["lingli_duihuan"] = ["exchange"],
     };
