@@ -35,6 +35,8 @@ public sealed class IllustrateEnter : UIBaseWindow
     protected override void OnCreate()
     {
         IsAllScreen = true;
+        // The title goes beneath the halos' tall windows with the corner's buttons, rather than stand cut across their top edge.
+        Transform.FindDeep("Title")?.SceneObject.GetOrAddComponent<HidesBeneath>();
         tujian1.OnClick.AddListener(OnTujiangClick);
         tujian2.OnClick.AddListener(OnTujiangClick);
         shoucang1.OnClick.AddListener(IllustrateGallery.Show);
