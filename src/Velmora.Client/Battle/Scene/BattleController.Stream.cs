@@ -9,6 +9,9 @@ public sealed partial class BattleController
     private const string NumberPath = "UI/Prefab/Battle/BattleNum";
     private const int NumberStackStep = 40;
     private const int NumberSpread = 20;
+
+    /// <summary>Where the numbers' random spread comes from; a test gives it a seed.</summary>
+    internal Random NumberSpreadSource { get; set; } = Random.Shared;
     private const float LastDeathTimeScale = 0.5f;
     private const int TimelineShift = 6;
     private const int NumbersAtOnce = 4;
@@ -109,7 +112,7 @@ public sealed partial class BattleController
         loaded.SetActive(true);
         if (!numContents.TryGetValue(contentID, out var shown))
             numContents[contentID] = shown = [];
-        var offset = new Vector2(Random.Shared.Next(-NumberSpread, NumberSpread), 0);
+        var offset = new Vector2(NumberSpreadSource.Next(-NumberSpread, NumberSpread), 0);
         if (shown.Count > 0)
             offset.Y = shown[^1].offset.Y + NumberStackStep;
         loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
