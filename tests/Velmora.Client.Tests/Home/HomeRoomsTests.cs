@@ -75,6 +75,20 @@ public sealed class HomeRoomsTests : ClientTest
     }
 
     [Fact]
+    public void A_style_on_sale_says_the_comfort_that_owning_it_adds()
+    {
+        LoadTables(Tables);
+        Rooms.Add(new ExGroupItem { pb_item_id = 701, pb_item_count = 1 });
+        long before = HomeDataMgr.Instance.GetTotalComfort();
+
+        int said = FurnitureDatas.GetSaleItemComfort(3801001);
+        Pieces.Add(new ExGroupItem { pb_item_id = 3801001, pb_item_count = 1 });
+
+        Assert.Equal(30, said);
+        Assert.Equal(before + said, HomeDataMgr.Instance.GetTotalComfort());
+    }
+
+    [Fact]
     public void The_room_list_names_each_room_once_and_leaves_out_the_garden()
     {
         LoadTables(Tables.Replace("    - [70301, 703, 1, 0, 15]", "    - [70301, 703, 1, 0, 15]\n    - [713, 713, 0, 0, 0]\n    - [71301, 713, 1, 0, 0]"),

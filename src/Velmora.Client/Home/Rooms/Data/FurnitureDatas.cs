@@ -88,17 +88,16 @@ public sealed class FurnitureDatas : IPlayerModel
         return DatasManager.Instance.GetData<TD_Furniture>(itemId) is { } row ? DatasManager.Instance.GetData<TD_FurnitureTheme>(row.group_id) : null;
     }
 
-    /// <summary>What a sale adds to comfort: a pack its pieces' comfort by count, a style its first room's, a piece its own.</summary>
+    /// <summary>
+    /// What a sale adds to comfort: a pack its pieces' comfort by count, a piece its own. A style is a piece too, and the home's
+    /// comfort counts every piece owned, so a style adds its own comfort: priced by its room's, the moonlit court said "Comfort 20"
+    /// and raised the home's by 40.
+    /// </summary>
     public static int GetSaleItemComfort(int itemId)
     {
         if (DatasManager.Instance.GetData<TD_item_box>(itemId) is { item_type: PackType } pack)
             return pack.drop_show.Skip(1).Select(PackEntry).Sum(entry => (DatasManager.Instance.GetData<TD_Furniture>(entry.Id)?.commfort ?? 0) * entry.Count);
-        if (DatasManager.Instance.GetData<TD_Furniture>(itemId) is not { } row)
-            return 0;
-        if (string.IsNullOrEmpty(row.scene_name))
-            return row.commfort;
-        return GetStaticThemeBySaleItemId(itemId) is { target_id: [var room, ..] }
-            ? GameDataMgr.Instance.HomeRoomDatas.GetRoom(room)?.TdData?.confort ?? HomeRooms.FindRow(room, 0)?.confort ?? 0 : 0;
+        return DatasManager.Instance.GetData<TD_Furniture>(itemId)?.commfort ?? 0;
     }
 
     /// <summary>An entry of a pack's contents, "id|count"; a part that is no number counts as 0.</summary>

@@ -26,7 +26,8 @@ public sealed class RoomLvlUpInfo : SceneBehaviour
         for (int i = 0; i < cur.Length && i < mProCur.Count; i++)
         {
             bool percent = room.ItemID == (int)EItemId.HomeDaoChangLvl && i == DojoBonus;
-            string Shown(int value) => percent ? $"{value}%" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Counted as every count of the game reads, "1,500" as the coins asked below it, not "1500".
+            string Shown(int value) => percent ? $"{value}%" : UIHelper.FullCount(value);
             int nextValue = next?.ElementAtOrDefault(i) ?? cur[i];
             int rawTop = top?.ElementAtOrDefault(i) ?? cur[i];
             // What a room gives at no level, as a bathhouse's coins, is no part of it: the row would promise what is never paid.
