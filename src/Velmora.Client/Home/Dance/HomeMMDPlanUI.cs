@@ -35,6 +35,9 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     private readonly float leftX = -820;
     private readonly float interval = 185;
 
+    /// <summary>Where the row's frame stands in the template: a row that pages starts there.</summary>
+    private float frameX;
+
     public static HomeMMDPlanUI? Instance { get; private set; }
 
     public bool IsSystemPlan => mIsSystemPlan;
@@ -61,6 +64,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         EventManager.Instance.AddListener<XKBinDownLoadingEvt>(OnDownloading);
         itemTemplate.SetActive(false);
         parent.AnchoredPosition = new Vector2(rightX, ListY);
+        frameX = (parent.Transform.Parent as UIRect)?.AnchoredPosition.X ?? 0;
     }
 
     protected override void OnDestroy()
@@ -138,6 +142,36 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         bool pages = (plans.Count + (room ? 1 : 0)) * interval > ViewWidth;
         LeftBtn.SceneObject.SetActive(pages);
         RightBtn.SceneObject.SetActive(pages);
+        PlaceRow(pages);
+    }
+
+    /// <summary>
+    /// A row that pages starts at the view's left end. A row that fits has only its first page and stands in the middle of the view,
+    /// under the stage: at the left end a lone show and the new-show card left the rest of the field bare.
+    /// </summary>
+    private void PlaceRow(bool pages)
+    {
+        if (parent.Transform.Parent is not UIRect frame)
+            return;
+        if (pages)
+        {
+            frame.AnchoredPosition = frame.AnchoredPosition with { X = frameX };
+            return;
+        }
+
+        float width = 0;
+        int shown = 0;
+        for (int i = 0; i < parent.Transform.ChildCount; i++)
+        {
+            if (parent.Transform.GetChild(i) is UIRect { SceneObject.ActiveSelf: true } child)
+                (width, shown) = (width + child.Size.X, shown + 1);
+        }
+
+        float gap = parent.SceneObject.GetComponent<RowLayout>()?.Spacing ?? 0;
+        width += gap * Math.Max(shown - 1, 0);
+        parent.AnchoredPosition = new Vector2(rightX, ListY);
+        // The frame stands on the view's left edge and the row's left end at rightX from the frame.
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = (ViewWidth - width) / 2 - rightX };
     }
 
     public void UpdateBtns()
