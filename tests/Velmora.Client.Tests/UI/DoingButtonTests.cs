@@ -33,7 +33,8 @@ public sealed class DoingButtonTests : EngineTest
         ["IllustrateGallery"] = ["gallery-figures"],
         ["ItemDetail"] = [NotYetPressed + "Go opens where an item comes from"],
         ["Newplayer7Event"] = ["welcome-event"],
-        ["PropWarehouse"] = [NotYetPressed + "Go opens where an item comes from"],
+        ["PropWarehouse"] = [CannotBePressed + "every way of getting an item that the content names leads to the bag itself, which the bag's "
+            + "list of ways says without a Go (equipment-buttons sees it so)"],
         ["ScoreAward"] = ["guild-boss"],
         ["ThemeCopyTaskMainUI"] = ["theme-shop"],
         ["episodestarmain"] = ["episode"],

@@ -7,7 +7,7 @@ public sealed class SourcePart : UIBehaviour
     public SceneObject sourceItem = null!;
     public Transform ContentParent = null!;
 
-    /// <summary>Rebuilds the lines for the item; a way without a target gets no jump.</summary>
+    /// <summary>Rebuilds the lines for the item; a way without a target, or one to the bag, gets no jump.</summary>
     public void Init(int item_id)
     {
         if (DatasManager.Instance.GetData<TD_item_all>(item_id) is not { } row)
@@ -25,11 +25,18 @@ public sealed class SourcePart : UIBehaviour
             line.SetActive(true);
             if (i >= row.item_source_UI.Count)
                 Log.UI.Error("The item has more sources than item_source_UI names windows for");
-            line.GetComponent<SourceItem>()!.Init(row.item_source_way[i], row.item_source_UI.ElementAtOrDefault(i) ?? "", OnClose);
+            string target = JumpFromTheBag(row.item_source_UI.ElementAtOrDefault(i) ?? "");
+            line.GetComponent<SourceItem>()!.Init(row.item_source_way[i], target, OnClose);
         }
     }
 
     public void OnClose() => SetActive(false);
+
+    /// <summary>
+    /// This panel lies in the bag, whose tabs stand beside it: a way that leads to the bag itself is said without a Go, whose press
+    /// would only close the panel.
+    /// </summary>
+    private static string JumpFromTheBag(string target) => UIHelper.LinkWindow(target) == PropControl.WindowName ? "" : target;
 
     protected override void OnCreate() => closeBtn.OnClick.AddListener(OnClose);
 }

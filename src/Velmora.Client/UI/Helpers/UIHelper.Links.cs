@@ -25,6 +25,9 @@ public static partial class UIHelper
         FollowLink(name, parameter, id, isPop);
     }
 
+    /// <summary>The window that a link leads to: its name, without the parameter after the bar.</summary>
+    public static string LinkWindow(string link) => link.Split(LinkParameterBar)[0];
+
     /// <summary>Opens the shop window on one shop.</summary>
     public static void GoToShop(int shopId) =>
         UIManager.Instance.ShowUI<ShopMainUINew>("ShopMainUINew", EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
