@@ -31,7 +31,8 @@ public sealed class DoingButtonTests : EngineTest
         ["GiftGiving"] = ["home-life"],
         ["GuildApply"] = ["guild-join"],
         ["IllustrateGallery"] = ["gallery-figures"],
-        ["ItemDetail"] = [NotYetPressed + "Go opens where an item comes from"],
+        // Only the icon sheet shows the details of an item that has ways to be had: the materials of the growth windows have none.
+        ["ItemDetail"] = ["item-icons"],
         ["Newplayer7Event"] = ["welcome-event"],
         ["PropWarehouse"] = [CannotBePressed + "every way of getting an item that the content names leads to the bag itself, which the bag's "
             + "list of ways says without a Go (equipment-buttons sees it so)"],
