@@ -426,19 +426,16 @@ public sealed class BattleSceneTests : InstalledGameTest
     /// A crowded fight, five keepers against six spirits, each carrying a mark: a blow on every fighter of a side at once (the first
     /// by a critical blow), and a second while the first numbers rise, as a skill that strikes a whole side twice, one side and then
     /// the other. Each number pops out and rises clear of every fighter's bar and marks, its own too, and of the other numbers, and
-    /// stays near its fighter. They rose through the bars of the fighters behind.
+    /// stays near its fighter, for each of a hundred fixed draws of the numbers' random spread aside. They rose through the bars of
+    /// the fighters behind; and where no lane near a fighter was clear of the numbers still rising, a number kept clear of the bars
+    /// only and came over another as the second blow landed (one draw in about three hundred here).
     /// </summary>
     [Theory]
-    [InlineData(true, NumType.Damage)]
-    [InlineData(false, NumType.Damage)]
-    [InlineData(true, NumType.Treat)]
-    public void Numbers_over_a_crowded_side_keep_off_every_bar_and_each_other(bool keepers, NumType second)
+    [MemberData(nameof(CrowdedBlows))]
+    public void Numbers_over_a_crowded_side_keep_off_every_bar_and_each_other(bool keepers, NumType second, int draw)
     {
         var controller = StartCrowdedFight();
-        // The numbers' spread aside is random; a fixed draw keeps the run the same each time. Where no lane near a fighter is
-        // clear of the numbers still rising, a number keeps clear of the bars only, and may touch another (one draw in about sixty
-        // here, as the second blow lands).
-        controller.NumberSpreadSource = new Random(1);
+        controller.NumberSpreadSource = new Random(draw);
         // The fighters held where they stand, while the numbers' time runs.
         controller.Pause(byPlayer: true);
         Clock.TimeScale = 1;
@@ -489,6 +486,19 @@ public sealed class BattleSceneTests : InstalledGameTest
 
         Assert.Equal(struck.Length * 2, most);
         controller.Continue();
+    }
+
+    // The keepers or the spirits struck twice, by damage or by damage then healing, with each of a hundred draws of the spread.
+    public static TheoryData<bool, NumType, int> CrowdedBlows()
+    {
+        var blows = new TheoryData<bool, NumType, int>();
+        for (int draw = 0; draw < 100; draw++)
+        {
+            blows.Add(true, NumType.Damage, draw);
+            blows.Add(false, NumType.Damage, draw);
+            blows.Add(true, NumType.Treat, draw);
+        }
+        return blows;
     }
 
     /// <summary>Five keepers against six spirits, every fighter's bar shown.</summary>

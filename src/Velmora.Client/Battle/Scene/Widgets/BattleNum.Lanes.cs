@@ -4,8 +4,9 @@ namespace Velmora.Client.Battle;
 
 // Five fighters of a side stand so close that a number rising from one of them crossed the bars of those beside and behind her.
 // Each number finds its own lane as it pops out: the place nearest where it reads as its fighter's, on her or over her own bar,
-// where it pops and rises clear of every bar with its marks and of the numbers still rising; a shorter rise where the whole one
-// would meet a bar. A bar that comes over it later, as a close camera gives way to the whole field, sends it to another lane.
+// where it pops and rises clear of every bar with its marks and of the numbers still rising, a little further off where none so
+// near is clear of them; a shorter rise where the whole one would meet a bar. A bar that comes over it later, as a close camera
+// gives way to the whole field, sends it to another lane.
 public sealed partial class BattleNum
 {
     /// <summary>What a number keeps between itself and a bar, or another number.</summary>
@@ -16,6 +17,15 @@ public sealed partial class BattleNum
 
     /// <summary>How many of its own heights a lane may stand above or under the places where the number reads as its fighter's.</summary>
     private const float Reach = 4;
+
+    /// <summary>
+    /// How many half widths a lane may stand aside from its fighter, each way, where none nearer is clear of the numbers still
+    /// rising: at a crowded side's second blow a number found none so near, and came over another.
+    /// </summary>
+    private const int FarSideSteps = 8;
+
+    /// <summary>How many of its own heights a lane may stand above or under its places, where none nearer is clear of the numbers.</summary>
+    private const float FarReach = 8;
 
     /// <summary>The rises a number may take, longest first: a shorter one where the whole rise would meet a bar.</summary>
     private static readonly float[] Rises = [Rise, Rise / 2, Rise / 4, 0];
@@ -71,8 +81,9 @@ public sealed partial class BattleNum
     /// <summary>
     /// Takes the lane nearest one of the two places where the number reads as its fighter's: where the fight puts it, on her, and
     /// over her own bar (a number stacked on an earlier one keeps as far above that one). A lane clear of the numbers still
-    /// rising is taken where there is one near; else one clear of the bars only. <paramref name="given"/> is where the fight puts
-    /// the number, <paramref name="risen"/> the share of its rise it has made, at <paramref name="scale"/> times its settled size.
+    /// rising is taken where there is one near; else one clear of them a little further off; else, where the field has no room
+    /// for it at all, one clear of the bars only. <paramref name="given"/> is where the fight puts the number,
+    /// <paramref name="risen"/> the share of its rise it has made, at <paramref name="scale"/> times its settled size.
     /// </summary>
     private void FindLane(UIRect layer, Vector2 given, float risen, float scale)
     {
@@ -84,13 +95,15 @@ public sealed partial class BattleNum
         if (BattleController.GetBattleEntity(entityID, out var unit) && unit.hpBar is { SceneObject.ActiveInHierarchy: true } own)
             overBar += Math.Max(0, own.ShownBoxIn(layer).YMax + Clearance - (given.Y - offset.Y + foot));
         ReadOnlySpan<float> places = [given.Y, overBar];
-        float reach = Reach * settled.Height;
         int bars = GatherBlocks(layer);
 
         (float cost, Vector2 at, float rise) best = (float.MaxValue, new Vector2(given.X, overBar), Rise);
-        foreach (int blocks in (ReadOnlySpan<int>)[sBlocks.Count, bars])
+        ReadOnlySpan<(int blocks, int sides, float reach)> searches =
+            [(sBlocks.Count, SideSteps, Reach), (sBlocks.Count, FarSideSteps, FarReach), (bars, SideSteps, Reach)];
+        foreach (var (blocks, sides, heights) in searches)
         {
-            for (int step = 0; step <= 2 * SideSteps; step++)
+            float reach = heights * settled.Height;
+            for (int step = 0; step <= 2 * sides; step++)
             {
                 float x = given.X + (step + 1) / 2 * (step % 2 == 0 ? 1 : -1) * settled.Width / 2;
                 float left = x + Math.Min(settled.X, now.X), right = x + Math.Max(settled.XMax, now.XMax);
