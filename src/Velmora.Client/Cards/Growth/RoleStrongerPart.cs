@@ -207,6 +207,8 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         bool picking = Model.mSelMatIndexs.Count > 0 || Model.SelectCardIds.Count > 0;
         selExpProgress.SetActive(picking);
         expProgress.SetActive(!picking);
+        // With nothing picked, Strengthen is dimmed beside a lit Auto; a tap still says what it needs.
+        CountStep.Light(ok, picking);
 
         ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
