@@ -24,6 +24,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     public UIRect Content = null!;
     public ScrollView tracksView = null!;
     public SceneObject TracksEmpty = null!;
+    public Text tracksNote = null!;
     public SceneObject EffectsEmpty = null!;
 
     private readonly List<MMDHomeSongItem> listItems = [];
@@ -96,10 +97,15 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         int steps = plan.IsSystemPlan ? plan.tmp_dance_list.Count : plan.tmp_xk_anima_list.Count;
         bool empty = steps == 0 && (!effects || plan.tmp_effect_list.Count == 0);
         TracksEmpty.SetActive(empty);
+        ShowTracksNote();
         EffectsEmpty.SetActive(effects && !effectContent.HasClips);
         // The playhead's needle marks where the song stands over the clips; with none it only ran through the words that say so.
         slider.HandleRect?.Transform.FindDeep(PlayheadNeedle)?.SceneObject.SetActive(!empty);
     }
+
+    /// <summary>An empty show's tracks ask for a song first while none is picked: Next without one goes nowhere.</summary>
+    private void ShowTracksNote() =>
+        tracksNote.Value = Language.GetStr(cur_choose_song_data.td_data == null ? "mmd_setup_tracks_no_song" : "mmd_setup_tracks_empty");
 
     /// <summary>One item for each song that the player may dance to, the chosen one marked.</summary>
     public void InitSong()
@@ -153,6 +159,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         chosen.UpdataData(data.td_data);
         cur_choose_song_data = chosen;
         UpdateUI();
+        ShowTracksNote();
         Control.UpdateSlider(0);
         Control.SetSongTime(0);
         Control.PlaySong();
