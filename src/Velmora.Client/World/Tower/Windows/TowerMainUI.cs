@@ -31,6 +31,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public Button BtnBossAward = null!;
     public Text TxtCurStartLevel = null!;
     public SceneObject ObjZoneInfo = null!;
+    public Text? TxtCurZoneStartLevel, TxtCurZoneEndLevel;
     public SceneObject[] ObjProgress = [];
     public Text[] TxtRungFloors = [];
     public Transform[] TranPlayerPos = [];
@@ -366,6 +367,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
         int start = TowerManager.CurEnterZoneStartLevel;
         (m_CurStartLevel, m_CurEndLevel) = (start, start + LevelsInZone);
         int index = start == Data.GetCurZoneStartLevel() ? Data.GetCurZoneLevel() : LevelsInZone;
+        TxtCurZoneStartLevel?.Value = (start + 1).ToString(CultureInfo.InvariantCulture);
+        TxtCurZoneEndLevel?.Value = (start + LevelsInZone).ToString(CultureInfo.InvariantCulture);
         if (index >= 0 && index < TranPlayerPos.Length)
             TranPlayer.Position = TranPlayerPos[index].Position;
         for (int i = 0; i < ObjProgress.Length; i++)
