@@ -11,6 +11,9 @@ public sealed class ShopRechargeItem : UIBehaviour
 {
     private const string BoxMissing = "No item for the recharge offer, id = ";
 
+    // From the last of the words down to the card's foot: a gap, then the price's button with its own room under it.
+    private const float PriceGap = 16;
+
     public Text txtName = null!;
     public Text txtPrice = null!;
     public Text? txtDiscount;
@@ -32,6 +35,9 @@ public sealed class ShopRechargeItem : UIBehaviour
     public ScrollList? GiftScrollView;
     public ShopGiftContentItem? ScrollListItem;
     public ShopGiftContentItem[] contentItemList = [];
+
+    /// <summary>The column of the card's words, from its name down to its limits.</summary>
+    public UIRect? Words;
 
     private readonly List<(int Id, int Count)> dropContentPairs = [];
     private Animator? animator;
@@ -122,6 +128,20 @@ public sealed class ShopRechargeItem : UIBehaviour
 
         ShowContents(data, baseItem);
         newSignObj?.SetActive(data.IsNew);
+        // A line that says nothing, as a limit's or a gift's tip, takes no room over the price.
+        foreach (var line in new[] { txtLimitDesc, txtLeftTime, giftShowTip })
+            line?.SceneObject.SetActive(line.Value != "");
+    }
+
+    /// <summary>How tall the card must be for its words as they are now filled, with the price under the last of them.</summary>
+    public float WantedHeight()
+    {
+        if (Words == null || btnBuy.Transform is not UIRect price)
+            return UIRect.Rect.Height;
+        LayoutSystem.RebuildNow(Words);
+        var card = UIRect.Rect;
+        float overWords = card.YMax - Words.BoundsIn(UIRect).YMax, underPrice = price.BoundsIn(UIRect).YMax - card.Y;
+        return overWords + Words.Rect.Height + PriceGap + underPrice;
     }
 
     /// <summary>The limit's texts, and whether the product may be bought in its period.</summary>

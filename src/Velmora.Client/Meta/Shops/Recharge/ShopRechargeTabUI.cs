@@ -148,6 +148,25 @@ public sealed class ShopRechargeTabUI : ShopSubPanel
         while (ScrollView != null && !ScrollView.InitScrollRect)
             yield return null;
         RefreshList(ScrollView, ScrollView?.Item, productDatas.Count, 1, GetItemByIndexFunc, ScrollList.Arrangement.Horizontal);
+        FitCardsToWords();
         building = null;
+    }
+
+    /// <summary>
+    /// Makes every card as tall as the fullest of the buy type needs, each filled in turn on one card, so that the price follows the
+    /// words and the page's frame ends under the cards: a tab of a few words left a bare band over every price.
+    /// </summary>
+    private void FitCardsToWords()
+    {
+        if (ScrollView?.Content is not { ChildCount: > 0 } content || content.GetChild(0).GetComponent<ShopRechargeItem>() is not { } probe)
+            return;
+        float tallest = 0;
+        for (int index = 0; index < productDatas.Count; index++)
+        {
+            GetItemByIndexFunc(index, probe.Transform);
+            tallest = MathF.Max(tallest, probe.WantedHeight());
+        }
+        ScrollView.SetItemHeight(tallest);
+        ScrollView.FitFrameToContent();
     }
 }

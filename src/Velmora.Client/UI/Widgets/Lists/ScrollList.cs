@@ -154,13 +154,13 @@ public sealed partial class ScrollList : UIBehaviour
     }
 
     /// <summary>
-    /// Ends the frame that a vertical list's view stands in (its parent, which it fills) under the last line, rather than round a bare
-    /// field; a list that fills the frame as the template drew it, or one asked to keep it whole, keeps it so and scrolls. The frame
-    /// gives way from its foot.
+    /// Ends the frame that a list's view stands in (its parent, which it fills) under the last line of a vertical list, or under the
+    /// items of a horizontal one, rather than round a bare field; a list that fills the frame as the template drew it, or one asked to
+    /// keep it whole, keeps it so and scrolls. The frame gives way from its foot.
     /// </summary>
     public void FitFrameToContent(bool keepWhole = false)
     {
-        if (!IsVertical || mContent == null || Transform is not UIRect view || view.Parent is not UIRect frame)
+        if (mContent == null || Transform is not UIRect view || view.Parent is not UIRect frame)
         {
             return;
         }
@@ -174,10 +174,31 @@ public sealed partial class ScrollList : UIBehaviour
 
         SizeContent();
         var (height, bottom, aroundView) = fullFrame.Value;
-        float wanted = keepWhole ? height : MathF.Min(height, mContent.SizeDelta.Y + aroundView);
+        float wanted = keepWhole ? height : MathF.Min(height, ContentHeight + aroundView);
         frame.OffsetMin = frame.OffsetMin with { Y = bottom + height - wanted };
         ReBuild();
     }
+
+    /// <summary>
+    /// Gives the pattern and every slot made from it that height: items whose contents decide how tall they stand, as the cards of a
+    /// horizontal list that are all as tall as the fullest. Rebuild or fit the list after it.
+    /// </summary>
+    public void SetItemHeight(float height)
+    {
+        if (mContent == null || Item == null)
+            return;
+        Item.UIRect.SizeDelta = Item.UIRect.SizeDelta with { Y = height };
+        foreach (var slot in mContent.Children)
+        {
+            if (slot is UIRect rect && slot.SceneObject != Item)
+                rect.SizeDelta = rect.SizeDelta with { Y = height };
+        }
+    }
+
+    // How tall the content stands: a vertical list's whole length, or the lines across a horizontal one.
+    private float ContentHeight => IsVertical
+        ? mContent.SizeDelta.Y
+        : marginTop + marginBottom + mItemSize.Y * MaxPerLine + rowSpace * (MaxPerLine - 1);
 
     public void BackTop()
     {
