@@ -11,6 +11,9 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     private const float MinTrackWidth = 1000;
     private const string PlayheadNeedle = "Head";
 
+    /// <summary>The tracks' panel with its lanes, and folded to the slider and one line for a show that has nothing on them.</summary>
+    private const float TimelineHeight = 200, FoldedTimelineHeight = 140;
+
     public Button CloseBtn = null!;
     public Button NextBtn = null!;
     public UIRect songsPanel = null!;
@@ -23,6 +26,7 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
     public HomeMMDSlider slider = null!;
     public UIRect Content = null!;
     public ScrollView tracksView = null!;
+    public UIRect timeline = null!;
     public SceneObject TracksEmpty = null!;
     public Text tracksNote = null!;
     public SceneObject EffectsEmpty = null!;
@@ -98,9 +102,24 @@ public sealed class HomeMMDActionEditUI : UIBaseWindow
         bool empty = steps == 0 && (!effects || plan.tmp_effect_list.Count == 0);
         TracksEmpty.SetActive(empty);
         ShowTracksNote();
-        EffectsEmpty.SetActive(effects && !effectContent.HasClips);
+        EffectsEmpty.SetActive(effects && !empty && !effectContent.HasClips);
+        FoldTimeline(empty);
         // The playhead's needle marks where the song stands over the clips; with none it only ran through the words that say so.
         slider.HandleRect?.Transform.FindDeep(PlayheadNeedle)?.SceneObject.SetActive(!empty);
+    }
+
+    /// <summary>
+    /// A show with nothing on its tracks has them folded to the slider and the line that says where the dances come from, rather than
+    /// bare lanes under it; the tracks' view keeps its place above the panel's foot and loses the lanes' height.
+    /// </summary>
+    private void FoldTimeline(bool folded)
+    {
+        float height = folded ? FoldedTimelineHeight : TimelineHeight;
+        float shrink = timeline.Size.Y - height;
+        if (shrink == 0)
+            return;
+        timeline.SetSize(Axis.Vertical, height);
+        tracksView.UIRect.SetSize(Axis.Vertical, tracksView.UIRect.Size.Y - shrink);
     }
 
     /// <summary>An empty show's tracks ask for a song first while none is picked: Next without one goes nowhere.</summary>
