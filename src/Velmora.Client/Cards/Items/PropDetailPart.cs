@@ -103,7 +103,8 @@ public sealed class PropDetailPart : UIBehaviour
                 ShowCompose(DatasManager.Instance.GetData<TD_item_seed>(itemId)?.compose_plan_id > 0);
                 break;
             default:
-                return;
+                ShowCompose(false);
+                break;
         }
         btnComposeOne.SetActive(false);
         btnComposeMore.SetActive(false);
@@ -119,9 +120,10 @@ public sealed class PropDetailPart : UIBehaviour
         btnComposeMore.OnClick.AddListener(() => Control.SendOpenBox(mItemID, (int)mUseCount, 0));
     }
 
+    /// <summary>Make among the buttons, or not; Where to find stands there too, and shows them for itself alone.</summary>
     private void ShowCompose(bool show)
     {
-        objCompose.SetActive(show);
+        objCompose.SetActive(show || btnFrom.SceneObject.ActiveSelf);
         btnCompose.SetActive(show);
     }
 
