@@ -12,6 +12,7 @@ public sealed class MMDHomePlanItem : SceneBehaviour
     public LoopShow SelectNameShow = null!;
     public Text textSelect = null!;
     public Text songText = null!;
+    public SceneObject? chosenRim;
 
     [NotSaved]
     public HomeMMDPlanData? data;
@@ -32,6 +33,16 @@ public sealed class MMDHomePlanItem : SceneBehaviour
         var song = plan.cur_song_data;
         songText.Value = song.id == 0 ? "" : Language.Format("mmd_plan_song", song.name, (int)song.Length);
         chooseTog.IsOn = plan == cur_plan;
+        ShowChosen();
+    }
+
+    /// <summary>The chosen look: the card's gold rim and its name in gold; the tick alone was hard to see.</summary>
+    private void ShowChosen()
+    {
+        bool chosen = chooseTog.IsOn;
+        chosenRim?.SetActive(chosen);
+        NormalNameShow.SceneObject.SetActive(!chosen);
+        SelectNameShow.SceneObject.SetActive(chosen);
     }
 
     public void Close() => SceneObject.SetActive(false);
@@ -45,6 +56,7 @@ public sealed class MMDHomePlanItem : SceneBehaviour
     private void OnClickChoose()
     {
         chooseTog.IsOn = !chooseTog.IsOn;
+        ShowChosen();
         HomeMMDPlanUI.Instance?.ChooseHomeMMDPlan(chooseTog.IsOn ? data : null);
     }
 
