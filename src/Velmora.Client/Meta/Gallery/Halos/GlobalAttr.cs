@@ -7,7 +7,7 @@ namespace Velmora.Client.Meta;
 public sealed class GlobalAttr : UIBaseWindow
 {
     public const string WindowName = "Illustrate/TotemsList";
-    private const int RolesPerRow = 3;
+    private const int RolesPerRow = 2;
     private const int FettersPerRow = 3;
 
     public Button btnBack = null!, btnRole = null!, btnTuTeng = null!, btnAttrPreview = null!;

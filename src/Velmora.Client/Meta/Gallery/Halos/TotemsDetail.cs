@@ -24,7 +24,7 @@ public sealed class TotemsDetail : UIBaseWindow
         }
 
         card.InitTuTeng(Language.GetStr(role.name_str_id), breakLevel, role.quality, role.skin_init_id, role.camp, role.career);
-        BestBreak?.Value = breakLevel > 0 ? Language.Format("halo_detail_best_break", breakLevel) : Language.GetStr("halo_detail_no_break");
+        BestBreak?.Value = BestBreakText(breakLevel);
         for (int i = 0; i < atts.Length; i++)
         {
             atts[i].SceneObject.SetActive(i < thresholds.Count);
@@ -32,6 +32,10 @@ public sealed class TotemsDetail : UIBaseWindow
                 atts[i].Init(thresholds[i], role.camp, role.career, breakLevel);
         }
     }
+
+    /// <summary>How far the keeper's best copy has broken through, as the tiers count it.</summary>
+    public static string BestBreakText(int breakLevel) =>
+        breakLevel > 0 ? Language.Format("halo_detail_best_break", breakLevel) : Language.GetStr("halo_detail_no_break");
 
     public void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
