@@ -19,6 +19,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     /// <summary>The panel of the tab's things, beside the detail.</summary>
     public UIRect ListPanel = null!;
     public Text EmptyLabel = null!;
+    /// <summary>The empty note's lantern, and the kinds of piece that an empty equipment tab shows in its place.</summary>
+    public SceneObject EmptyLantern = null!, EquipKinds = null!;
     public SceneObject BreakOff = null!, BreakOn = null!;
     // The pieces held and those chosen to break down, each followed by its cap: "3" and "/300".
     public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
@@ -56,6 +58,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
         // The empty places stand still behind the grid: only one that does not scroll has them.
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
         EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
+        EquipKinds.SetActive(tab == ESoragePanelIndex.Equip);
+        EmptyLantern.SetActive(tab != ESoragePanelIndex.Equip);
         // A tab without rows has nothing to detail: the selection left by another tab is no row of this one. Its panel reaches over
         // the detail's place, one panel saying the tab is empty, where a second stood beside it with nothing to tell; so does the
         // break mode once its last spare piece is broken, where the detail bade the player choose pieces that were not there.
