@@ -19,6 +19,9 @@ public sealed class GuildDonation : UIBaseWindow
     // the body's gap, rather than ending over a bare strip of the window.
     private const float WellHeight = 376, PrayBand = 56 + 16;
 
+    // So few prayers leave most of the well bare, and room for the guide at its foot with a tip's room between.
+    private const int FewPrayers = 1;
+
     public Toggle juanzengTog = null!;
     public Toggle jiluTog = null!;
     public Toggle juanJiLuTog = null!;
@@ -34,6 +37,8 @@ public sealed class GuildDonation : UIBaseWindow
     public UIRect lists = null!;
     public LoopListView prayList = null!;
     public LoopListView donateList = null!;
+    /// <summary>How prayers and gifts go, at the foot of a well that holds few prayers.</summary>
+    public SceneObject prayGuide = null!;
 
     private readonly List<ExPrayInfo> prayListData = [];
     private List<DonateReocrd> donateReocrds = [];
@@ -112,7 +117,10 @@ public sealed class GuildDonation : UIBaseWindow
             : Data.IsOpenToGive(prayer)));
         prayListData.Sort((x, y) => ComparePrayers(x, y, self));
         if (juanzengTog.IsOn)
+        {
             empty.SetActive(prayListData.Count == 0);
+            prayGuide.SetActive(prayListData.Count <= FewPrayers);
+        }
         prayList.SetListItemCount(prayListData.Count, false);
         prayList.RefreshAllShownItem();
         ShowLimits();
@@ -234,6 +242,7 @@ public sealed class GuildDonation : UIBaseWindow
         if (prayers)
             emptyLabel.Value = Language.GetStr("guild_donate_empty");
         empty.SetActive(prayers ? prayListData.Count == 0 : donateReocrds.Count == 0);
+        prayGuide.SetActive(prayers && prayListData.Count <= FewPrayers);
     }
 
     private static int IntSetting(string key) => GameSet.Instance.GetData(key)?.v_int ?? 0;
