@@ -44,13 +44,22 @@ public sealed class FormationEntity : AvatarEntity
 
     public int Force => FormationUI.ForceOf(member);
 
-    /// <summary>The plate is parented to <paramref name="plates"/>, which lies over the stage's picture.</summary>
+    /// <summary>
+    /// The plate is parented to <paramref name="plates"/>, which lies over the stage's picture. A figure that takes another member's
+    /// record, as one kept for the same keeper in the next team, keeps its plate: a second one was left over the grid when it went.
+    /// </summary>
     public void Init(TeamMember member, Vector3 initPos, Transform plates)
     {
         this.member = member;
         targetPos = initPos;
         updatePos = false;
         transform.Position = initPos;
+        if (levelInfo == null)
+            SpawnPlate(plates);
+        Refresh();
+    }
+
+    private void SpawnPlate(Transform plates) =>
         EffectManager.Instance.SpawnEffect(PlatePath, LayerDefine.UILayer, plate =>
         {
             levelInfo = plate?.GetComponent<CardLevelInfo>();
@@ -60,8 +69,6 @@ public sealed class FormationEntity : AvatarEntity
             plate.Transform.LocalScale = Vector3.One;
             plate.SetActive(true);
         }, loadAsync: false);
-        Refresh();
-    }
 
     public void Refresh()
     {
