@@ -127,17 +127,26 @@ internal static class PlaceSteps
 
     /// <summary>
     /// Waits until the shown matches of the path start within GAP canvas units of each other on the left: a column of figures, one a
-    /// row, that reads straight down.
+    /// row, that reads straight down. With a second path, its matches are taken with them, and each path must show one: a row of tabs
+    /// that starts where the panel under it starts.
     /// </summary>
-    [Step("lined-up PATH GAP")]
+    [Step("lined-up PATH [PATH] GAP")]
     private static IEnumerator LinedUp(Step step) => step.Until(() =>
     {
+        bool two = step.WordCount > 2;
         var parts = ShownRects(step.Word(0));
+        if (two)
+        {
+            var others = ShownRects(step.Word(1));
+            if (parts.Count == 0 || others.Count == 0)
+                return $"the {(parts.Count == 0 ? "first" : "second")} is not a shown rectangle.";
+            parts.AddRange(others);
+        }
         if (parts.Count < 2)
             return "fewer than two of it are shown.";
         float first = parts.Min(part => part.Rect.X), last = parts.Max(part => part.Rect.X);
-        return last - first <= step.Number(1) ? null
-            : $"they start at {string.Join(", ", parts.Select(part => part.Rect.X.ToString("0.0", CultureInfo.InvariantCulture)))}.";
+        return last - first <= step.Number(two ? 2 : 1) ? null
+            : $"they start at {string.Join(", ", parts.Select(part => part.Node.Name + " " + part.Rect.X.ToString("0.0", CultureInfo.InvariantCulture)))}.";
     });
 
     /// <summary>
