@@ -244,7 +244,7 @@ public sealed partial class FormationUI : UIBaseWindow
             tab.Select(tab.index == index);
     }
 
-    // Hidden under a member's menu too, where a sliver of the next team's arrow showed past the menu's edge.
+    // Hidden while a member's menu is open too: its click catcher takes every tap until it folds, and a press would only fold it.
     private void ShowPageArrows()
     {
         bool paging = type != FormationType.Arena3v3Attack && !option.ActiveSelf;
