@@ -1,4 +1,5 @@
 using Velmora.Battle.Simulation;
+using Velmora.Client.World;
 using Velmora.Engine.Automation;
 
 namespace Velmora.Client.Debug;
@@ -13,8 +14,8 @@ internal static class MainScreenSteps
 
     /// <summary>
     /// Enters the main screen anew, as the windows' home button does from elsewhere, and waits until it stands, the release after
-    /// its entry done. A fight, or a story, has no such button: the presses go on at random, as in a wander of that seed, until it is
-    /// over.
+    /// its entry done. A fight, one that a section has asked for, or a story, has no such button: the presses go on at random, as in
+    /// a wander of that seed, until it is over.
     /// </summary>
     [Step("main-screen SEED")]
     private static IEnumerator MainScreen(Step step)
@@ -55,8 +56,10 @@ internal static class MainScreenSteps
         }
     }
 
+    // A section's Home waits for a fight it has asked for, which would otherwise begin over the main screen's loading.
     private static string? CannotLeave() =>
         BattleLogic.Instance != null ? "the fight"
+        : EpisodeStepSceneUI.instance is { SceneObject.ActiveInHierarchy: true } && EpisodeStepSceneUI.HomeWaitsForFight ? "the section's fight on its way"
         : GameManager.Instance.CurrentGameStatus is EGameStatus.Story ? "the story"
         : GameManager.Instance.CurrentGameStatus is EGameStatus.Loading or EGameStatus.None ? "the loading"
         : null;

@@ -146,6 +146,8 @@ public partial class EpisodeStepSceneUI
     /// </summary>
     private void Onmain_homeClicked()
     {
+        if (HomeWaitsForFight)
+            return;
         if (HomeHeldBack())
         {
             homeTapKept = true;
@@ -154,6 +156,12 @@ public partial class EpisodeStepSceneUI
         homeTapKept = false;
         GoHome();
     }
+
+    /// <summary>
+    /// A fight of the section has been asked for and is not over: Home waits for it. A tap between the answer to the encounter and
+    /// the fight's start went home, and the fight then began over the main screen's loading, which left the player under neither.
+    /// </summary>
+    public static bool HomeWaitsForFight => ZoneStepScene.InBattle;
 
     private bool HomeHeldBack()
     {
@@ -175,7 +183,7 @@ public partial class EpisodeStepSceneUI
     }
 
     private bool HomeTakesTaps() =>
-        !ZoneStepScene.InBattle && button_homeBtn.IsUsable && button_homeBtn.Transform is UIRect home
+        !HomeWaitsForFight && button_homeBtn.IsUsable && button_homeBtn.Transform is UIRect home
         && PointerSystem.Raycast(home.ScreenRect.Center).Object?.GetComponentInParent<Button>() == button_homeBtn;
 
     private void GoHome()
