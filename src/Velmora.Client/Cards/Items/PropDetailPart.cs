@@ -30,6 +30,7 @@ public sealed class PropDetailPart : UIBehaviour
     private int mItemID;
     private long mCount;
     private long mUseCount = 1;
+    private UIRect? sources;
 
     private static PropControl Control => ModuleManager.Get<PropControl>();
 
@@ -37,6 +38,17 @@ public sealed class PropDetailPart : UIBehaviour
     {
         Fill(itemId);
         ShowShowcase();
+    }
+
+    /// <summary>
+    /// The list of where the item is found, shown over the detail's foot as tall as its ways, or gone (null): while it is open the
+    /// picture stands in the room between the words and the list, or gives it up where it would be cut by the list's edge.
+    /// </summary>
+    public void OnSourcesShown(UIRect? list)
+    {
+        sources = list;
+        if (SceneObject.ActiveSelf)
+            ShowShowcase();
     }
 
     // The item's picture large in the room between its words and its buttons, which stood bare; where the buttons take that room
@@ -63,6 +75,16 @@ public sealed class PropDetailPart : UIBehaviour
         float height = part.Rect.Height;
         float wordsFoot = WordsTop + words.PreferredHeight;
         float foot = objCompose.ActiveSelf && objCompose.Transform is UIRect buttons ? height - buttons.Rect.Height : height;
+        if (sources != null)
+        {
+            LayoutSystem.RebuildNow(sources);
+            foot = MathF.Min(foot, part.Rect.YMax - sources.BoundsIn(part).YMax);
+            if (foot - wordsFoot < showcase.Rect.Height)
+            {
+                Showcase.SetActive(false);
+                return;
+            }
+        }
         showcase.AnchoredPosition = new Vector2(showcase.AnchoredPosition.X, (height / 2) - ((wordsFoot + foot) / 2));
     }
 

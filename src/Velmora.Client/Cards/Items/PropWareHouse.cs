@@ -143,6 +143,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
         IsAllScreen = true;
         mgr = ModuleManager.Get<PropControl>();
         CoinItem.SetBaseMoney(mCoinParent);
+        sourcePart.Shown += mDetailPart.OnSourcesShown;
         btnClose.OnClick.AddListener(() => mgr.ClosePropWareHouse());
         btnTabMat.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Material));
         btnTabEquip.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Equip));
