@@ -105,7 +105,9 @@ public sealed class StudyRoomMain : UIBaseWindow
         float progress = cap > 0 ? (float)money / cap : 0f;
         ImgGoldProgress.FillAmount = progress;
         Log.Home.Info("progress = {0}, money = {1}", progress, money);
-        btnGoldObtain.Interactable = money > 0;
+        // An empty purse greys the button, which still takes a tap to say why nothing comes.
+        btnGoldObtain.Interactable = true;
+        CountStep.Light(btnGoldObtain, money > 0);
     }
 
     public void OnRefreshRoleNum(CommonEvent evt) => ShowRoleNum();
@@ -199,6 +201,12 @@ public sealed class StudyRoomMain : UIBaseWindow
     public void OnGoldObtain()
     {
         _financing_num = HomeDataMgr.Instance.GetFinancingMoney();
+        if (_financing_num <= 0)
+        {
+            UIHelper.ShowTip(Language.GetStr("home_study_nothing"));
+            return;
+        }
+
         HomeDataMgr.Instance.SendMsgObtainFinancingMoney();
     }
 }
