@@ -29,8 +29,11 @@ public sealed partial class EquipmentWear : UIBaseWindow
     public Text SlotName = null!, SlotHeld = null!;
     public EquipWearItem[] equipItems = [];
     public EquipDetailInfo equip_detail_info = null!;
+    /// <summary>The panel of the chosen slot: as tall as the piece it shows, or as the template drew it for an empty slot.</summary>
+    public UIRect Detail = null!;
 
     private long sel_equip_obj_id;
+    private float fullDetailHeight;
 
     private static CharacterModel CardModel => ModuleManager.Get<CharacterControl>().model;
 
@@ -52,10 +55,12 @@ public sealed partial class EquipmentWear : UIBaseWindow
             Mgr.mEquipObjID = evt.param1;
             equip_detail_info.Init(evt.param1);
             equipEmptyObj.SetActive(false);
+            FitDetail();
             return;
         }
         equip_detail_info.SetActive(false);
         equipEmptyObj.SetActive(true);
+        FitDetail();
         // Dimmed while the keeper has nothing to put in the slot; a tap still says so.
         int held = Mgr.PiecesToChoose(CardModel.partType);
         OpenWearBtn.GetComponent<GrayUI>()?.SetGray(held == 0);
@@ -79,9 +84,25 @@ public sealed partial class EquipmentWear : UIBaseWindow
         if (evt.param2 == CardModel.partType)
             OnEquipItemClick(evt);
         else
+        {
             equip_detail_info.RefreshSuit();
+            FitDetail();
+        }
         InitEquipItems();
         InitRoleInfo();
+    }
+
+    // The panel ends under the piece's buttons, at most at the template's height; an empty slot keeps that height, whose bare
+    // ground a tip may take.
+    private void FitDetail()
+    {
+        float height = fullDetailHeight;
+        if (equip_detail_info.SceneObject.ActiveSelf && equip_detail_info.Transform is UIRect piece)
+        {
+            LayoutSystem.RebuildNow(piece);
+            height = MathF.Min(fullDetailHeight, piece.Rect.Height);
+        }
+        Detail.SetSize(new Vector2(Detail.Rect.Width, height));
     }
 
     public void InitEquipItems()
@@ -122,6 +143,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
     {
         base.OnCreate();
         IsAllScreen = true;
+        fullDetailHeight = Detail.Rect.Height;
         InitMoney();
         BtnBack.OnClick.AddListener(OnBack);
         BtnPre.OnClick.AddListener(() => SwitchCard(false));
