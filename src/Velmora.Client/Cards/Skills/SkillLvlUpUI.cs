@@ -161,7 +161,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         var (total, last, plans) = SkillBatch.Scan(sk.Level, _cur_skill_max_lvl, Coins, card.Level, card.StarModule.StarUpCount, level => GetSkillPlan(sk.Slot, level));
         _plans = plans;
         txtMutLvlUpText.Value = Language.Format("skill_lvl_up_btn_txt", last >= 1 ? last + 1 : LeastBatch);
-        txtMutMoney.Value = total.ToString(CultureInfo.InvariantCulture);
+        // Costs read with their thousands marked, as the coins short of one and every other price of the keeper's pages do.
+        txtMutMoney.Value = UIHelper.FullCount(total);
         txtMutMoney.Transform.Parent?.SceneObject.SetActive(last > 0);
         // Dimmed while fewer than two levels are in reach, yet still pressed: a tap says what stops the batch.
         CountStep.Light(btnMulLvlUp, last > 0);
@@ -178,7 +179,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         txtMoney.Transform.Parent?.SceneObject.SetActive(_lvlFit && _starFit);
         txtLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.Level, _need_lvl);
         txtStar.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.StarModule.StarUpCount, needStars);
-        txtMoney.Value = _moneyFit ? cost.ToString(CultureInfo.InvariantCulture) : UIHelper.Lacking(cost);
+        txtMoney.Value = _moneyFit ? UIHelper.FullCount(cost) : UIHelper.Lacking(cost);
     }
 
     private static long Coins => GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
