@@ -60,10 +60,17 @@ public sealed partial class HomeDataMgr
     /// Which of the guild's members have a home open to visitors, by player id: the summaries name only those. The members' list
     /// dims the visit of the others, which led to "This home is not open to visitors yet." only once pressed.
     /// </summary>
-    public void AskOpenMemberHomes(Action<HashSet<string>> answer)
+    public void AskOpenMemberHomes(Action<HashSet<string>> answer) =>
+        AskOpenHomes(GameDataMgr.Instance.GuildDatas.CurGuildMemberList.Select(member => Id(member.uid)), GuildRelation, answer);
+
+    /// <summary>The same for the player's friends, whose list dims the visit of a home not open to visitors.</summary>
+    public void AskOpenFriendHomes(IEnumerable<long> friends, Action<HashSet<string>> answer) =>
+        AskOpenHomes(friends.Select(Id), FriendRelation, answer);
+
+    private void AskOpenHomes(IEnumerable<string> players, int relation, Action<HashSet<string>> answer)
     {
-        var ids = new JsonArray([.. GameDataMgr.Instance.GuildDatas.CurGuildMemberList.Select(member => (JsonNode)Id(member.uid))]);
-        Post(HttpUrlDefine.GetMemHomeInfo, new JsonObject { ["target_player_ids"] = ids }, GuildRelation, (text, _) => Read(text, "brief_infos",
+        var ids = new JsonArray([.. players.Select(id => (JsonNode)id)]);
+        Post(HttpUrlDefine.GetMemHomeInfo, new JsonObject { ["target_player_ids"] = ids }, relation, (text, _) => Read(text, "brief_infos",
             briefs => answer([.. briefs.EnumerateArray().Select(entry => VisitJson.Text(entry, "player_id"))])));
     }
 

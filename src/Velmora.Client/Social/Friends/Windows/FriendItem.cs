@@ -43,11 +43,16 @@ public sealed class FriendItem : UIBehaviour
     /// </summary>
     public bool IsNewUnderPointer => Clock.UnscaledTime - shownSince < CalmSeconds;
 
+    private bool homeOpen = true;
+
     public void Init(FriendBaseInfo info) => friend_info = info;
 
-    public void InitWithFriendList(FriendBaseInfo info)
+    /// <param name="homeOpen">Whether the friend's home is open to visitors: a closed one greys the visit, whose tap says so.</param>
+    public void InitWithFriendList(FriendBaseInfo info, bool homeOpen = true)
     {
         InitWithFriendBaseInfo(info);
+        this.homeOpen = homeOpen;
+        CountStep.Light(visitBtn, homeOpen);
         fl_introduce.Value = info.personal_declaration;
         friend_buttons.SetActive(true);
         apply_friend_buttons.SetActive(false);
@@ -85,8 +90,12 @@ public sealed class FriendItem : UIBehaviour
         chatBtn.OnClick.AddListener(OnClickChat);
         visitBtn.OnClick.AddListener(() =>
         {
-            if (friend_info != null)
+            if (friend_info == null)
+                return;
+            if (homeOpen)
                 HomeDataMgr.Instance.VisitPlayerHome(FriendsMgr.Uid(friend_info.player_id), true);
+            else
+                UIHelper.ShowTip(Language.GetStr("home_open_tips"));
         });
         deleteBtn.OnClick.AddListener(() =>
         {

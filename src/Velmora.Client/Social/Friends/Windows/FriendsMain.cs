@@ -96,6 +96,7 @@ public sealed class FriendsMain : UIBaseWindow
                     Data.SortFriendsList(curSortType, increase);
                     ShowCount(Data.CurFriendsList.Count);
                     ShowSortButtons(Data.CurFriendsList.Count);
+                    AskOpenHomes();
                 });
                 break;
             case EFriendsUITabs.Apply:
@@ -262,7 +263,8 @@ public sealed class FriendsMain : UIBaseWindow
         switch (CurTabs)
         {
             case EFriendsUITabs.Friends when index < Data.CurFriendsList.Count:
-                return Made(listView, item => item.InitWithFriendList(Data.CurFriendsList[index]));
+                return Made(listView, item => item.InitWithFriendList(Data.CurFriendsList[index],
+                    openHomes?.Contains(FriendsMgr.Uid(Data.CurFriendsList[index].player_id)) ?? true));
             case EFriendsUITabs.Apply when index < Data.ApplyFriendsList.data_list.Count:
                 return Made(listView, item => item.InitWithFriendApply(Data.ApplyFriendsList.data_list[index]));
             case EFriendsUITabs.BlackList when index < Blocked.data_list.Count:
@@ -270,6 +272,21 @@ public sealed class FriendsMain : UIBaseWindow
             default:
                 return null;
         }
+    }
+
+    // The friends whose homes are open to visitors, once the home service has said; until then every visit is lit.
+    private HashSet<string>? openHomes;
+
+    private void AskOpenHomes()
+    {
+        if (Data.CurFriendsList.Count == 0)
+            return;
+        HomeDataMgr.Instance.AskOpenFriendHomes(Data.CurFriendsList.Select(friend => friend.player_id), open =>
+        {
+            openHomes = open;
+            if (SceneObject.ActiveInHierarchy)
+                mLoopListView.RefreshAllShownItem();
+        });
     }
 
     private static LoopListViewItem Made(LoopListView listView, Action<FriendItem> fill)
