@@ -15,6 +15,9 @@ public sealed class TalkBubble : SceneBehaviour
 {
     public static readonly Vector3 _FollowOffset = new(-0.53f, 1.82f, 0);
 
+    /// <summary>Canvas units kept between the bubble and the screen's edge.</summary>
+    private const float BubbleMargin = 8f;
+
     private readonly List<int> _chatIds = [];
     private readonly List<TD_HomeChat> ownLines = [];
     private (int Card, int Room) linesFor;
@@ -94,7 +97,15 @@ public sealed class TalkBubble : SceneBehaviour
 
     public void Finish() => mOwner?.DeleteTalkBubble();
 
-    protected override void OnCreate() => hud = SceneObject.GetOrAddComponent<HUDComponet>();
+    protected override void OnCreate()
+    {
+        hud = SceneObject.GetOrAddComponent<HUDComponet>();
+        // A keeper by the screen's edge or at the back of the room under its top bar still says the whole of its line: the bubble
+        // comes wholly inside, below the bar, as long as the keeper is on the screen.
+        hud.screenMargin = BubbleMargin;
+        hud.screenTop = HUDComponet.TopBarHeight;
+        hud.screenReach = 1f;
+    }
 
     protected override void OnFrame()
     {

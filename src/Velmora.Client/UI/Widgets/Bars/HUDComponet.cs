@@ -22,6 +22,12 @@ public sealed class HUDComponet : SceneBehaviour
     /// </summary>
     public float screenMargin = -1f;
 
+    /// <summary>The share of its size by which the screen's edge may move the element in, where it keeps a margin.</summary>
+    public float screenReach = 0.5f;
+
+    /// <summary>What it keeps clear of at the top of the canvas, where it keeps a margin, as a window's top bar; the margin when smaller.</summary>
+    public float screenTop;
+
     /// <summary>
     /// A panel at the side that the element's shown parts keep beside, this far from it, moved sideways by at most half their width so
     /// that they stay over what they follow: the bars over the contest's ring keep off the panel down its left.
@@ -66,7 +72,7 @@ public sealed class HUDComponet : SceneBehaviour
         Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(Follow.Position + offsetVec3);
         Transform.LocalPosition += offsetVec2.WithZ();
         if (screenMargin >= 0f)
-            KeepOnScreen(Transform, screenMargin);
+            KeepOnScreen(Transform, screenMargin, screenTop, screenReach);
         if (keepBeside?.Invoke() is { } panel && panel.SceneObject.ActiveInHierarchy)
             KeepBeside(Transform, panel);
         Transform.LocalPosition += nudge.WithZ();
