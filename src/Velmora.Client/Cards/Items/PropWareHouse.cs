@@ -144,6 +144,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
         mgr = ModuleManager.Get<PropControl>();
         CoinItem.SetBaseMoney(mCoinParent);
         sourcePart.Shown += mDetailPart.OnSourcesShown;
+        sourcePart.Shown += mEquipPart.OnSourcesShown;
         btnClose.OnClick.AddListener(() => mgr.ClosePropWareHouse());
         btnTabMat.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Material));
         btnTabEquip.OnValueChanged.AddListener(on => SelectTab(on, ESoragePanelIndex.Equip));
