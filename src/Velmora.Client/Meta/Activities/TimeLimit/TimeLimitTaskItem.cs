@@ -1,6 +1,9 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One task of a limited-time day. One that asks for more days of play than the event has left is greyed and says so in place of its Go.</summary>
+/// <summary>
+/// One task of a limited-time day. One that asks for more days of play than the event has left is greyed and says so in place of its
+/// Go; one with nowhere to go keeps its Go greyed.
+/// </summary>
 public sealed class TimeLimitTaskItem : UIBaseWindow
 {
     public Text TxtDesc = null!;
@@ -37,7 +40,8 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
         for (int i = previews.Count; i < RewardItems.Length; i++)
             RewardItems[i].SetActive(false);
 
-        BtnGo.Interactable = !string.IsNullOrEmpty(shown.Td_task.link_UI);
+        // A task with nowhere to go, as one that counts evenings, keeps its Go greyed; a press says why rather than nothing.
+        CountStep.Light(BtnGo, !string.IsNullOrEmpty(shown.Td_task.link_UI));
         BtnReceive.SetActive(shown.Status == TaskStatus.Finished);
         bool late = TaskRows.IsOutOfTime(shown, ServerTimeSync.ServerTime);
         BtnGo.SetActive(shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing && !late);
@@ -71,6 +75,11 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
         Log.Activity.Info("on 'Go!' button click");
         if (task == null)
             return;
+        if (string.IsNullOrEmpty(task.Td_task.link_UI))
+        {
+            UIHelper.ShowTip(Language.GetStr("task_no_way_there"));
+            return;
+        }
         UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
         ActivityMainNew.CloseForLink();
     }
