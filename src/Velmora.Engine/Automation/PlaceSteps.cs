@@ -211,13 +211,18 @@ internal static class PlaceSteps
         }
     }
 
-    /// <summary>Null when every shown match of the step's first path lies inside the first shown match of its second; else what crosses.</summary>
+    /// <summary>
+    /// Null when every shown match of the step's first path lies inside the first shown match of its second; else what crosses. A
+    /// second that matches no rectangle of the interface may be an object of the scene, counted as what the main camera shows of what
+    /// it draws: a bubble over the plot it acts on.
+    /// </summary>
     private static string? Outside(Step step)
     {
         var parts = ShownRects(step.Word(0));
         if (parts.Count == 0)
             return "the first is not a shown rectangle.";
-        if (ShownRects(step.Word(1)) is not [var (_, plate), ..])
+        var plates = ShownRects(step.Word(1)) is { Count: > 0 } rects ? rects : ShownOnScreen(step.Word(1));
+        if (plates is not [var (_, plate), ..])
             return "the second is not a shown rectangle.";
         var outside = parts.Where(part => !(part.Rect.X >= plate.X && part.Rect.Y >= plate.Y && part.Rect.XMax <= plate.XMax
             && part.Rect.YMax <= plate.YMax)).ToList();
