@@ -93,6 +93,7 @@ public sealed class HomeRestItem : SceneBehaviour
             stars[i].SetActive(i < current);
         for (int i = 0; i < starsEmpty.Length; i++)
             starsEmpty[i].SetActive(i >= current && i < card.StarMax);
+        FitStars(card.StarMax);
         UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), mProfession);
         UIHelper.SetImg(CardUtils.GetHomeRoleBackImg(card), Quality);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(card.DressId)?.head_icon_storage, portrait);
@@ -182,5 +183,16 @@ public sealed class HomeRestItem : SceneBehaviour
         if (room == null)
             Log.Home.Error("room data is null, id = {0}", id);
         return room;
+    }
+
+    // The stars' box is as wide as the keeper's most stars, in the middle of the card: the stars had stand from its left and the
+    // rest from its right, so that the two rows read as one.
+    private void FitStars(long most)
+    {
+        if (stars.Length == 0 || stars[0].Transform.Parent is not { } row || row.Parent is not UIRect box
+            || row.SceneObject.GetComponent<RowLayout>() is not { } layout || stars[0].Transform is not UIRect star)
+            return;
+        int count = (int)Math.Clamp(most, 0, stars.Length);
+        box.SizeDelta = box.SizeDelta with { X = count * star.SizeDelta.X + Math.Max(count - 1, 0) * layout.Spacing };
     }
 }
