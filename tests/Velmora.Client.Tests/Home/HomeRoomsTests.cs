@@ -86,6 +86,8 @@ public sealed class HomeRoomsTests : ClientTest
 
         Assert.Equal(30, said);
         Assert.Equal(before + said, HomeDataMgr.Instance.GetTotalComfort());
+        // The furnishing window's card for the style says it too.
+        Assert.Equal(said, HomeDataMgr.Instance.GetThemeComfort(38010));
     }
 
     [Fact]

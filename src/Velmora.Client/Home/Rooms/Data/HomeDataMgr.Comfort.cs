@@ -13,7 +13,7 @@ public sealed partial class HomeDataMgr
     public int GetThemeComfort(int themeId) =>
         DatasManager.Instance.GetData<TD_FurnitureTheme>(themeId) is { } theme ? GetThemeComfort(theme) : 0;
 
-    /// <summary>A furniture set is worth its arrangement's pieces; a style is worth what its room gives at the start.</summary>
+    /// <summary>A furniture set is worth its arrangement's pieces; a style is worth its own piece, as owning it adds.</summary>
     public int GetThemeComfort(TD_FurnitureTheme theme)
     {
         if (theme.theme_type != FurnitureSet)
@@ -27,9 +27,10 @@ public sealed partial class HomeDataMgr
         return asset.FurnitureIDs.Sum(id => DatasManager.Instance.GetData<TD_Furniture>(id)?.commfort ?? 0);
     }
 
-    // A style whose first room has no base row is worth nothing.
-    public int GetThemeComfortScene(TD_FurnitureTheme theme) =>
-        theme.target_id.Count > 0 && HomeRooms.FindRow(theme.target_id[0], 0) is { } row ? row.confort : 0;
+    // The home's comfort counts every piece owned, and a style is a piece: worth what its room gives at the start, the hall's
+    // styles read "+0" beside the 30 and 40 that they add. A style without a piece of its own is worth nothing.
+    public int GetThemeComfortScene(TD_FurnitureTheme theme) => (DatasManager.Instance.GetDatas<TD_Furniture>() ?? [])
+        .FirstOrDefault(piece => piece.group_id == theme.id && !string.IsNullOrEmpty(piece.scene_name))?.commfort ?? 0;
 
     /// <summary>The names of the rooms of a list that have a row, joined by " , ".</summary>
     public string GetUsedRoom(IEnumerable<int> roomIds) => string.Join(" , ",
