@@ -26,6 +26,9 @@ public sealed partial class GainLossColourTests : PackagedWindowTest
     [InlineData("1.5%", "+1.5%", UIHelper.GainColor)]
     [InlineData("-3", "-3", UIHelper.LossColor)]
     [InlineData("-1.5%", "-1.5%", UIHelper.LossColor)]
+    // A change of nothing keeps its sign, as the evolution's speed that a star leaves as it is, and is no gain.
+    [InlineData("0", "+0", UIHelper.NoChangeColor)]
+    [InlineData("0.0%", "+0.0%", UIHelper.NoChangeColor)]
     public void A_change_is_drawn_in_the_colour_of_its_way(string change, string shown, string colour) =>
         Assert.Equal(UIHelper.Colored(shown, colour), UIHelper.Change(change));
 
@@ -53,6 +56,22 @@ public sealed partial class GainLossColourTests : PackagedWindowTest
             Assert.Equal(Falls(line), IsRed(line.Val3!.Value));
             Assert.Contains(Falls(line) ? UIHelper.LossColor : UIHelper.GainColor, line.Val3.Value, StringComparison.Ordinal);
         });
+    }
+
+    [Theory]
+    // A star that leaves the speed as it is: "+0" in the mist of no change, with no arrow, where both read it as a gain.
+    [InlineData("0", "+0", UIHelper.NoChangeColor, false)]
+    [InlineData("13", "+13", UIHelper.GainColor, true)]
+    public void A_rise_of_nothing_keeps_its_plus_nought_but_is_drawn_as_no_change(string rise, string shown, string colour, bool arrow)
+    {
+        var line = Open("Character/Evolution").GetComponentInChildren<AttPart>()!.items[3];
+
+        line.InitRise(EItemId.AttrSpeed, "118", rise);
+
+        Assert.Equal(UIHelper.Colored(shown, colour), line.Val3!.Value);
+        Assert.Equal(arrow, line.UpImg!.Enabled && line.UpImg.SceneObject.ActiveInHierarchy);
+        // Its room stays, so that "+0" starts where the rises above it do.
+        Assert.True(line.UpImg.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -181,9 +181,11 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
     {
         if (curCard is not { } card || curFavor is not { } favor)
             return;
+        // The ring is named first; an affection that falls short too is named with it, where the tip left it out.
         if (curItem < needItem)
         {
-            UIHelper.ShowTip(Language.GetStr("marriage_no_item"));
+            string tip = Language.GetStr("marriage_no_item");
+            UIHelper.ShowTip(card.Favor < needFavor ? tip + " " + Language.GetStr("favor_no_enough") : tip);
             return;
         }
 

@@ -54,8 +54,9 @@ public sealed partial class AttrItem : UIBehaviour
         InitIconName(eItemId);
         ShowRise(true);
         Val1.Value = now;
-        long rise = ParseWhole(now) - ParseWhole(before);
-        Val3?.Value = UIHelper.Change(rise.ToString(CultureInfo.InvariantCulture));
+        string rise = (ParseWhole(now) - ParseWhole(before)).ToString(CultureInfo.InvariantCulture);
+        Val3?.Value = UIHelper.Change(rise);
+        PointUnlessUnchanged(rise);
     }
 
     // The rise block is the parent of its text. Shown again, it points up: only the replacing forms point down.
@@ -65,6 +66,7 @@ public sealed partial class AttrItem : UIBehaviour
         if (!shown)
             return;
         UpImg?.SetActive(true);
+        UpImg?.Enabled = true;
         SubImg?.SetActive(false);
     }
 
@@ -75,7 +77,12 @@ public sealed partial class AttrItem : UIBehaviour
         ShowRise(true);
         Val1.Value = now;
         Val3?.Value = UIHelper.Gain(rise);
+        PointUnlessUnchanged(rise);
     }
+
+    // A rise of nothing keeps its "+0", with no arrow that promises more; the arrow's room stays, so that "+0" starts where the
+    // rises above it do.
+    private void PointUnlessUnchanged(string rise) => UpImg?.Enabled = !UIHelper.Unchanged(rise);
 
     // The values come with their thousands marked ("1,850").
     private static long ParseWhole(string text) =>

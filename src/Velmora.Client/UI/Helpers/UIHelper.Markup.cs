@@ -18,8 +18,11 @@ public static partial class UIHelper
     /// <summary>The red of a value that falls, as that of an amount that falls short.</summary>
     public const string LossColor = LackingColor;
 
-    /// <summary>A rise or a bonus, "+12", in the jade of a gain.</summary>
-    public static string Gain(string rise) => Colored("+" + rise, GainColor);
+    /// <summary>The mist of a change of nothing, "+0": it keeps its sign, but is no gain.</summary>
+    public const string NoChangeColor = "#9AA3C7";
+
+    /// <summary>A rise or a bonus, "+12", in the jade of a gain; a rise of nothing, "+0", in the mist of no change.</summary>
+    public static string Gain(string rise) => Colored("+" + rise, Unchanged(rise) ? NoChangeColor : GainColor);
 
     /// <summary>Whether a signed change, "-3" or "-1.5%", is a fall.</summary>
     public static bool Falls(string change) => change.Contains('-', StringComparison.Ordinal);

@@ -113,6 +113,7 @@ public sealed class GiftUI : UIBaseWindow
         list.ChildCount = gifts.Count;
         list.onItemRender = _OnRenderItem;
         list.ReBuild();
+        list.FitViewToContent();
     }
 
     public void InitData()
