@@ -22,7 +22,7 @@ public sealed class BedroomFirstViewTests : InstalledGameTest
     [InlineData(704, Const.VIEW_HOME_SECOND)]
     public void The_first_sets_pieces_fill_the_floor_and_the_bed_is_drawn_large(int room, int viewId)
     {
-        var camera = FirstView(viewId);
+        var camera = RoomFirstView.Open(Scene, viewId);
         var theme = DatasManager.Instance.GetData<TD_FurnitureTheme>(HomeRooms.FindRow(room, 1)!.initial_theme)!;
         var arrangement = ResMgr.LoadThemeData<ThemeAsset>(theme.preset_theme_pos)!;
 
@@ -39,23 +39,6 @@ public sealed class BedroomFirstViewTests : InstalledGameTest
         Assert.True(width >= 120, $"room {room}: the bed is drawn {width:0} wide of 1280");
     }
 
-    /// <summary>The bedroom's camera after its first step under the view, as the room's set-up leaves it, on a 1280 x 720 screen.</summary>
-    private static Camera FirstView(int viewId)
-    {
-        ResMgr.LoadScene(Scene, _ => { }, isAysnc: false);
-        SceneTree.Load(Scene);
-        var camera = SceneObject.Find("Main Camera")!.GetComponent<Camera>()!;
-        camera.CustomAspect = 16f / 9;
-        var target = SceneObject.Find("cameraCenter")!.Transform;
-        var view = DatasManager.Instance.GetData<TD_RoomView>(viewId)!;
-        target.LocalPosition = new Vector3(view.target_x, view.target_y, view.target_z);
-        var orbit = camera.SceneObject.AddComponent<OrbitCamera>();
-        orbit.setCameraPos(view.y_min, view.y_max, view.y_init, view.distance, view.x_min, view.x_max, view.x_init);
-        orbit.TargetLookAt = target;
-        orbit.updateCameraMove(0, 0, 0);
-        return camera;
-    }
-
     private static Vector2[] Footprint(Camera camera, TD_Furniture row, int dir, Vector3 cell)
     {
         var piece = new Furniture { TdData = row, TempDir = dir };
@@ -68,10 +51,7 @@ public sealed class BedroomFirstViewTests : InstalledGameTest
     {
         float floor = -CellMgr.HalfGridNumY * CellMgr.CellWidth;
         return [.. new[] { (x, z), (x + width, z), (x + width, z + depth), (x, z + depth) }.Select(corner =>
-        {
-            var seen = camera.WorldToViewportPoint(new Vector3(corner.Item1 * CellMgr.CellWidth, floor, corner.Item2 * CellMgr.CellWidth));
-            return new Vector2(seen.X * 1280, seen.Y * 720);
-        })];
+            RoomFirstView.Drawn(camera, new Vector3(corner.Item1 * CellMgr.CellWidth, floor, corner.Item2 * CellMgr.CellWidth)))];
     }
 
     // The shoelace sum of the corners, in order round the rectangle.
