@@ -7,6 +7,10 @@ public sealed partial class RoleDetailPart : UIBehaviour
 {
     private const float ExpFillSeconds = 0.25f;
 
+    // The heart's pulse at the level a wedding asks for: up to a tenth larger and back, each way in a second.
+    private const float PulseScale = 1.1f;
+    private const float PulseSeconds = 1f;
+
     /// <summary>The attributes of the short panel, and of the full one.</summary>
     private static readonly EItemId[] SimpleAttributes = [EItemId.AttrHP, EItemId.AttrPhysicAttack, EItemId.AttrPhysicDefince, EItemId.AttrSpeed];
 
@@ -46,6 +50,8 @@ public sealed partial class RoleDetailPart : UIBehaviour
     private bool _is_rage_state;
     private AttriDiamond? _rage_diamond;
     private Tween? expFill;
+    // Made the first time the heart pulses and kept, paused while the keeper stands at another level.
+    private Tween? tween;
 
     private static CharacterModel Model => ModuleManager.Get<CharacterControl>().model;
 
@@ -87,7 +93,20 @@ public sealed partial class RoleDetailPart : UIBehaviour
     public TD_FavorLevel? RoleFavorSprite(CardFull card)
     {
         UIHelper.SetImg(card.FavorModule.GetFavorLevelSprite(), roleFavorBtn);
-        return card.FavorModule.GetTdFavorLevel();
+        var level = card.FavorModule.GetTdFavorLevel();
+        var heart = roleFavorBtn.Transform;
+        if (level != null && level.id == GameSet.Instance.GetData("before_wedding_lv_limt")?.v_int)
+        {
+            tween ??= heart.TweenScale(Vector3.One * PulseScale, PulseSeconds).WithEase(Ease.Linear).Repeat(Tween.Forever, LoopMode.PingPong).KeepAlive();
+            tween.Resume();
+        }
+        else
+        {
+            tween?.Pause();
+            heart.LocalScale = Vector3.One;
+        }
+
+        return level;
     }
 
     public void OnFavorClick()
