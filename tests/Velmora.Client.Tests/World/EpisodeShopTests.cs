@@ -10,7 +10,7 @@ using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.World;
 
-/// <summary>The black market and the buy dialog of its cards, with their real templates.</summary>
+/// <summary>The black market and the buy dialogs of the shops' cards, with their real templates.</summary>
 public sealed class EpisodeShopTests : PackagedWindowTest
 {
     private const int LongShop = 1101, ShortShop = 1102;
@@ -20,7 +20,8 @@ public sealed class EpisodeShopTests : PackagedWindowTest
           columns: [key, content]
           rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left],
             [left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"], [item_not_enough, "You do not have enough {0}."],
-            [shop_buy_all_left, That is all that is left.], [shop_buy_most_at_once, "You can buy at most {0} at once."]]
+            [shop_buy_all_left, That is all that is left.], [shop_buy_most_at_once, "You can buy at most {0} at once."],
+            [shop_item_buy_txt_3, Pay], [shop_item_buy_txt_4, for]]
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 102, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
@@ -148,8 +149,6 @@ public sealed class EpisodeShopTests : PackagedWindowTest
             Assert.Equal(lit, string.Join(' ', lights));
 
         static string Lit(ShopItemDetails shown) => string.Concat(Mark(shown.LeftBtn, '-'), Mark(shown.RightBtn, '+'), Mark(shown.MaxBtn, 'M'));
-
-        static char Mark(Button? button, char lit) => button?.GetComponent<GrayUI>() is { IsGray: true } ? '.' : lit;
     }
 
     // R right, L left, M max, or a typed number.
@@ -163,6 +162,54 @@ public sealed class EpisodeShopTests : PackagedWindowTest
             default: dialog.OnEndEdit(step); break;
         }
     }
+
+    [Theory]
+    // Coins held, total, bought, clicks (R right, L left), and which of minus and plus are lit ("-", "+") or dimmed (".") at the
+    // opening and after each click. A piece of equipment's dialog lights them as every buy dialog does: a sale of one left has none
+    // lit, where both stood lit over a count that neither moves.
+    [InlineData(10_000, 1, 0, "R L", ".. .. ..")]
+    [InlineData(10_000, 3, 1, "R R L", ".+ -. -. .+")]
+    [InlineData(10_000, 0, 0, "R", ".+ -+")]
+    [InlineData(49, 3, 0, "R", ".. ..")]
+    public void The_equipment_dialog_lights_minus_and_plus_only_while_a_press_moves_the_count(long coins, int total, int bought, string steps,
+        string lit)
+    {
+        GameDataMgr.Instance.UpdateItemCount(101, coins, false);
+        Cache(LongShop, (total, bought));
+        var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
+        UIHelper.ShowShopEquipDetails(sale, null, null);
+        RunWindows(0.5f);
+        var dialog = Windows.GetWnd<ShopEquipDetails>(ShopEquipDetails.WindowName)!;
+        var lights = new List<string> { Lit(dialog) };
+        foreach (string step in steps.Split(' '))
+        {
+            if (step == "R")
+                dialog.OnRightBtnCount();
+            else
+                dialog.OnLeftBtnClick();
+            lights.Add(Lit(dialog));
+        }
+        Assert.Equal(lit, string.Join(' ', lights));
+        Assert.Equal(coins < 50, dialog.CostCount.Value.Contains(UIHelper.LackingColor, StringComparison.Ordinal));
+
+        static string Lit(ShopEquipDetails shown) => string.Concat(Mark(shown.LeftBtn, '-'), Mark(shown.RightBtn, '+'));
+    }
+
+    [Theory]
+    [InlineData(49, true)]
+    [InlineData(50, false)]
+    public void The_one_purchase_question_draws_a_price_that_cannot_be_paid_red(long coins, bool red)
+    {
+        GameDataMgr.Instance.UpdateItemCount(101, coins, false);
+        Cache(LongShop, (0, 0));
+        var sale = ModuleManager.Get<ShopControl>().model.GetSaleInfo(LongShop)!.SaleDates[0];
+        UIHelper.ShowShopItemBuyNew(sale, null, null);
+        RunWindows(0.5f);
+        var dialog = Windows.GetWnd<ShopItemBuyNew>(ShopItemBuyNew.WindowName)!;
+        Assert.Equal(("50", red), (dialog.Count.PlainValue, dialog.Count.Value.Contains(UIHelper.LackingColor, StringComparison.Ordinal)));
+    }
+
+    private static char Mark(Button? button, char lit) => button?.GetComponent<GrayUI>() is { IsGray: true } ? '.' : lit;
 
     private ShopItemDetails OpenDetails(long coins, int total, int bought)
     {

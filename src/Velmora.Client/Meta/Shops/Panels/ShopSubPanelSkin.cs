@@ -105,7 +105,7 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         {
             if (CostImg != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
                 UIHelper.SetImg(cost.icon_big, CostImg);
-            CostTxt?.Value = UIHelper.FullCount(plan.CostItemCount);
+            CostTxt?.Value = ShopUtility.PriceText(saleData, plan.CostItemCount);
         }
 
         SselectedSaleData = saleData;

@@ -40,7 +40,7 @@ public sealed class ShopEquipDetails : SaleDetails
         StartCount(sale);
         equip = GameDataMgr.Instance.EquipDatas.GetEquipInfoByItemID(sale.SaleItemId);
         InitAtt();
-        BuyCountTxt?.Value = "1";
+        ShowCount();
         ShowPayable(BtnExchange);
         (onOkAction, onCloseAction) = (onOk, onClose);
     }

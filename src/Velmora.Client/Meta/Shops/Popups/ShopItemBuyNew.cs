@@ -34,7 +34,7 @@ public sealed class ShopItemBuyNew : UIBaseWindow
     {
         if (saleData.ExchangePlans.FirstOrDefault() is { } plan)
         {
-            Count.Value = UIHelper.FullCount(plan.CostItemCount);
+            Count.Value = ShopUtility.PriceText(saleData, plan.CostItemCount);
             if (DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
                 UIHelper.SetImg(cost.icon_big, Icon);
             if (DatasManager.Instance.GetData<TD_item_all>(plan.SaleItemId) is { } item)
