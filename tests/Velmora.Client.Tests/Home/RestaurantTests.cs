@@ -126,10 +126,10 @@ public sealed class RestaurantTests : ClientTest
     public void Count_downs_and_cooking_times_read_as_spans_and_keep_whole_days()
     {
         CardTest.LoadGameTables();
-        Assert.Equal("1 d 3 h", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
+        Assert.Equal("1 d 2 h", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
         Assert.Equal("5 min", CookingState.CountDown(new TimeSpan(0, 0, 4, 59, 200)));
         Assert.Equal("0 s", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
-        Assert.Equal(["30 min", "1 h 3 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));
+        Assert.Equal(["30 min", "1 h 2 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));
     }
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class ActivityRuleTests : ClientTest
     [InlineData(47, "1 d 23 h left")]
     [InlineData(24, "1 d left")]
     [InlineData(23.95, "23 h 57 min left")]
-    [InlineData(23.99, "1 d left")]
+    [InlineData(23.99, "23 h 59 min left")]
     [InlineData(0.5, "30 min left")]
     [InlineData(-2, null)]
     public void The_time_left_of_an_event_is_said_as_every_span_is_down_to_its_minutes(double hours, string? text)
@@ -87,9 +87,9 @@ public sealed class ActivityRuleTests : ClientTest
     }
 
     [Theory]
-    [InlineData(9, 12, 0, "9 d 13 h")]
-    [InlineData(4, 15, 42, "4 d 16 h")]
-    [InlineData(0, 6, 29, "6 h 30 min")]
+    [InlineData(9, 12, 0, "9 d 12 h")]
+    [InlineData(4, 15, 42, "4 d 15 h")]
+    [InlineData(0, 6, 29, "6 h 29 min")]
     [InlineData(0, 0, 0, "30 s")]
     public void The_season_cards_time_left_is_said_as_every_span_is(int days, int hours, int minutes, string text)
     {

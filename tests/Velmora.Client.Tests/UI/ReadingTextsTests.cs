@@ -28,15 +28,18 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("00:00:30", "30 s")]
     [InlineData("00:00:00", "0 s")]
     [InlineData("-00:10:00", "0 s")]
-    // A count-down is rounded up to the last unit it shows: it never reads less than what is left.
-    [InlineData("00:29:57", "30 min")]
-    [InlineData("01:30:20", "1 h 31 min")]
-    [InlineData("00:59:30", "1 h")]
-    [InlineData("1.06:20:00", "1 d 7 h")]
-    [InlineData("1.23:10:00", "2 d")]
-    [InlineData("00:00:29.400", "30 s")]
-    [InlineData("00:00:59.500", "1 min")]
-    [InlineData("00:00:00.200", "1 s")]
+    // A time left is cut down to the last unit it shows: it never promises more than there is.
+    [InlineData("00:29:57", "29 min")]
+    [InlineData("01:30:20", "1 h 30 min")]
+    [InlineData("00:59:30", "59 min")]
+    [InlineData("01:00:30", "1 h")]
+    [InlineData("4.15:30:00", "4 d 15 h")]
+    [InlineData("1.06:50:00", "1 d 6 h")]
+    [InlineData("1.23:59:59", "1 d 23 h")]
+    [InlineData("2.00:59:00", "2 d")]
+    [InlineData("00:00:29.400", "29 s")]
+    [InlineData("00:00:59.500", "59 s")]
+    [InlineData("00:00:00.200", "0 s")]
     public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text)
     {
         var parsed = TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture);

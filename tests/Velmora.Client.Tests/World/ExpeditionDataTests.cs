@@ -17,14 +17,14 @@ public sealed class ExpeditionDataTests : ClientTest
 
     [Theory]
     [InlineData(EExpeditionStatus.Unstart, 2700, "45 min")]
-    [InlineData(EExpeditionStatus.Progression, 2697, "45 min")]
-    [InlineData(EExpeditionStatus.Progression, 2640, "44 min")]
-    [InlineData(EExpeditionStatus.Progression, 5399.5, "1 h 30 min")]
+    [InlineData(EExpeditionStatus.Progression, 2697, "44 min")]
+    [InlineData(EExpeditionStatus.Progression, 2699.5, "44 min")]
+    [InlineData(EExpeditionStatus.Progression, 5399.5, "1 h 29 min")]
     [InlineData(EExpeditionStatus.Progression, 5340, "1 h 29 min")]
-    [InlineData(EExpeditionStatus.Progression, 40.7, "41 s")]
+    [InlineData(EExpeditionStatus.Progression, 40.7, "40 s")]
     [InlineData(EExpeditionStatus.Progression, 0.3, "1 s")]
     [InlineData(EExpeditionStatus.Finish, 0, "45 min")]
-    public void Under_way_a_mission_says_the_time_left_never_less_than_is_left(EExpeditionStatus status, double left, string text)
+    public void Under_way_a_mission_says_the_time_left_and_less_than_its_length_from_the_start(EExpeditionStatus status, double left, string text)
     {
         LoadTables("""
             TD_Expedition: [{ id: 1, expedition_time: 45, team_id: 401 }]

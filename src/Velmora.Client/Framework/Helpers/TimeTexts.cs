@@ -19,17 +19,15 @@ public static class TimeTexts
     private const int ShownLength = 64;
 
     /// <summary>
-    /// The span as it is said: rounded up to the smallest unit shown, so that a count-down never reads less than what is left
-    /// ("30 min" at 29:57, "1 d 7 h" at 1 d 6 h 20 min); a whole span reads as it is.
+    /// The span as it is said: cut down to the smallest unit shown, so that a time left never promises more than there is ("29 min"
+    /// at 29:57, "1 d 6 h" at 1 d 6 h 50 min); a whole span reads as it is, and what is over or below zero as nought.
     /// </summary>
     private static TimeSpan Said(TimeSpan span)
     {
         if (span <= TimeSpan.Zero)
             return TimeSpan.Zero;
-        if (span < TimeSpan.FromMinutes(1))
-            return TimeSpan.FromSeconds(Math.Ceiling(span.TotalSeconds));
-        var minutes = TimeSpan.FromMinutes(Math.Ceiling(span.TotalMinutes));
-        return minutes.Days > 0 ? TimeSpan.FromHours(Math.Ceiling(minutes.TotalHours)) : minutes;
+        var unit = span < TimeSpan.FromMinutes(1) ? TimeSpan.FromSeconds(1) : span.Days > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMinutes(1);
+        return TimeSpan.FromTicks(span.Ticks - span.Ticks % unit.Ticks);
     }
 
     private static int FirstUnit(TimeSpan span) => span.Days > 0 ? 0 : span.Hours > 0 ? 1 : 2;
@@ -53,7 +51,7 @@ public static class TimeTexts
 
         /// <summary>
         /// How long something takes, in its two largest units and without a unit that is nought: "45 min", "1 h 30 min", "2 h",
-        /// "1 d 6 h", rounded up to the last unit shown (<see cref="Said"/>). Under a minute it is seconds; what is over or below
+        /// "1 d 6 h", cut down to the last unit shown (<see cref="Said"/>). Under a minute it is seconds; what is over or below
         /// zero reads "0 s".
         /// </summary>
         public static string DurationText(TimeSpan span)

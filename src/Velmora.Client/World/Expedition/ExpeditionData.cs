@@ -173,9 +173,9 @@ public sealed class ExpeditionData
     };
 
     /// <summary>
-    /// Under way, the time left as every count-down of the game reads ("44 min", "1 h 29 min", and in the last minute "40 s"), a
-    /// minute begun counted whole, so that it never reads less than is left; never less than a second, so that nothing reads as over
-    /// while the team is still out. Else the whole duration.
+    /// Under way, the time left as every count-down of the game reads ("44 min", "1 h 29 min", and in the last minute "40 s"), cut
+    /// down to what is wholly left, so that it reads less than the whole length from the moment the team sets out; never less than a
+    /// second, so that nothing reads as over while the team is still out. Else the whole duration.
     /// </summary>
     public string TimeText()
     {
