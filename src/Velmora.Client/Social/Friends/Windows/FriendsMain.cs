@@ -10,6 +10,8 @@ public sealed class FriendsMain : UIBaseWindow
     private const string Row = "FriendItem";
     // A tab's dot sits within its top right corner, so that it reads as that tab's and not its neighbour's.
     private const float DotInset = 10;
+    // A row of the list; the panel is never shorter than the column of tabs beside it.
+    private const float RowHeight = 128, LeastPanelHeight = 300;
 
     public Button closeBtn = null!;
     public List<Button> mBtnLefts = [];
@@ -48,6 +50,7 @@ public sealed class FriendsMain : UIBaseWindow
 
     private readonly SceneObject?[] RedBadgeObjects = new SceneObject?[2];
     private (float Edge, float Barred)? listEdge;
+    private float? panelHeight;
 
     private static FriendsDataMgr Data => FriendsDataMgr.Instance;
 
@@ -122,6 +125,7 @@ public sealed class FriendsMain : UIBaseWindow
                 break;
         }
         FitListBetweenBars();
+        FitPanelToRows();
     }
 
     // The template gives the list's room below the upper bar and above the panel's edge; the lower bar stands as far from the edge
@@ -133,6 +137,27 @@ public sealed class FriendsMain : UIBaseWindow
         var (edge, barred) = listEdge.Value;
         list.OffsetMin = list.OffsetMin with { Y = bottomObj.ActiveSelf ? barred : edge };
         list.OffsetMax = list.OffsetMax with { Y = -(topObj.ActiveSelf ? barred : edge) };
+    }
+
+    // A few rows stand in a panel of their height, not over a field left bare; the add page, and an empty list with its note, keep
+    // the whole panel.
+    private void FitPanelToRows()
+    {
+        var list = mLoopListView.UIRect;
+        if (list.Parent is not UIRect panel)
+            return;
+        panelHeight ??= panel.SizeDelta.Y;
+        int rows = CurTabs switch
+        {
+            EFriendsUITabs.Friends => Data.CurFriendsList.Count,
+            EFriendsUITabs.Apply => Data.ApplyFriendsList.data_list.Count,
+            EFriendsUITabs.BlackList => Blocked.data_list.Count,
+            _ => 0,
+        };
+        float around = list.OffsetMin.Y - list.OffsetMax.Y + mLoopListView.PaddingTop + mLoopListView.PaddingBottom;
+        float rowsHeight = rows * RowHeight + (rows - 1) * mLoopListView.ItemSpace;
+        float height = rows == 0 ? panelHeight.Value : Math.Clamp(around + rowsHeight, LeastPanelHeight, panelHeight.Value);
+        panel.SetSize(Axis.Vertical, height);
     }
 
     public void OnFilterList(EFriendsSortType type)
@@ -225,6 +250,7 @@ public sealed class FriendsMain : UIBaseWindow
     {
         RefreshFriendNum();
         mLoopListView.SetListItemCount(count);
+        FitPanelToRows();
         emptyObj.SetActive(count == 0 && CurTabs != EFriendsUITabs.Add);
         if (count == 0)
             ShowEmpty();
