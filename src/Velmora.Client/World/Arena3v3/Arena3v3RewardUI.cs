@@ -2,12 +2,34 @@ using System.Globalization;
 
 namespace Velmora.Client.World;
 
-/// <summary>What the season's end pays, by ranks: one row for each row of the season rewards.</summary>
+/// <summary>What the season's end pays, by ranks: one row for each row of the season rewards, and how long the season still runs.</summary>
 public sealed class Arena3v3RewardUI : UIBaseWindow
 {
     public Arena3v3RewardItem item = null!;
     public Transform parent = null!;
     public Button closeBtn = null!;
+    public SceneObject ends = null!;
+    public Text endsValue = null!;
+
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        StartRoutine(CountDown());
+    }
+
+    /// <summary>The time left of the season, by the server's clock, once a second; a season over, or not yet known, says none.</summary>
+    private IEnumerator CountDown()
+    {
+        var data = Arena3v3Main.mArena3v3DataMgr;
+        while (true)
+        {
+            bool runs = !data.IsSeasonOver();
+            ends.SetActive(runs);
+            if (runs)
+                TimeUtils.ShowDuration(endsValue, data.season_end_time - ServerTimeSync.ServerTime);
+            yield return Wait.Seconds(1);
+        }
+    }
 
     protected override void OnFirstFrame()
     {
