@@ -39,7 +39,8 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("2.00:59:00", "2 d")]
     [InlineData("00:00:29.400", "29 s")]
     [InlineData("00:00:59.500", "59 s")]
-    [InlineData("00:00:00.200", "0 s")]
+    // Nought only once nothing is left.
+    [InlineData("00:00:00.200", "1 s")]
     public void A_duration_reads_in_its_two_largest_units_without_noughts(string span, string text)
     {
         var parsed = TimeSpan.Parse(span, System.Globalization.CultureInfo.InvariantCulture);

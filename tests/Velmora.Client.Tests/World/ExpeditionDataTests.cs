@@ -40,6 +40,32 @@ public sealed class ExpeditionDataTests : ClientTest
         data.ClearTimer();
     }
 
+    // An urgent mission's wait is a time left as every other: cut down, never promising more than there is.
+    [Theory]
+    [InlineData(690, "Leaves in 11 min")]
+    [InlineData(19_830, "Leaves in 5 h 30 min")]
+    [InlineData(0.4, "Leaves in 1 s")]
+    [InlineData(-30, "Leaves in 0 s")]
+    public void An_urgent_mission_says_how_long_it_still_waits(double left, string text)
+    {
+        LoadTables("""
+            TD_Expedition: [{ id: 1, expedition_time: 45, team_id: 401 }]
+            TD_Team: [{ id: 401 }]
+            TD_Language:
+              columns: [key, content]
+              rows: [[left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"], [expeditionbubble_ui_1, "Leaves in {0}"]]
+            """);
+        const int disappears = 100_000;
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay { pb_server_time_zone = 0, pb_server_time_ms = (ulong)((disappears - left) * 1000) });
+        var data = new ExpeditionData(new ExExpedition
+        {
+            pb_expedition_id = 1, pb_expedition_stat = (int)EExpeditionStatus.Unstart, pb_expedition_type = (int)EExpeditionType.Urgent,
+            pb_disappear_time = disappears,
+        });
+        Assert.Equal(text, data.DisappearTimeText());
+        data.ClearTimer();
+    }
+
     [Fact]
     public void A_team_out_is_home_no_sooner_than_its_finish_time()
     {

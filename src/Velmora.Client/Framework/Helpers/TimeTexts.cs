@@ -20,12 +20,15 @@ public static class TimeTexts
 
     /// <summary>
     /// The span as it is said: cut down to the smallest unit shown, so that a time left never promises more than there is ("29 min"
-    /// at 29:57, "1 d 6 h" at 1 d 6 h 50 min); a whole span reads as it is, and what is over or below zero as nought.
+    /// at 29:57, "1 d 6 h" at 1 d 6 h 50 min); a whole span reads as it is, and what is over or below zero as nought. Nought is said
+    /// only once nothing is left: the last part of a second reads "1 s".
     /// </summary>
     private static TimeSpan Said(TimeSpan span)
     {
         if (span <= TimeSpan.Zero)
             return TimeSpan.Zero;
+        if (span < TimeSpan.FromSeconds(1))
+            return TimeSpan.FromSeconds(1);
         var unit = span < TimeSpan.FromMinutes(1) ? TimeSpan.FromSeconds(1) : span.Days > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMinutes(1);
         return TimeSpan.FromTicks(span.Ticks - span.Ticks % unit.Ticks);
     }

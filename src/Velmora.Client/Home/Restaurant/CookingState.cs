@@ -99,10 +99,9 @@ public sealed class CookingState : UIBaseWindow
     }
 
     /// <summary>
-    /// What is left, as every span of time reads ("5 min", "1 d 2 h"), a second begun counted whole: nought is read only once
-    /// nothing is left.
+    /// What is left, as every span of time reads ("4 min", "1 d 2 h").
     /// </summary>
-    public static string CountDown(TimeSpan left) => TimeUtils.DurationText(TimeSpan.FromSeconds(Math.Ceiling(left.TotalSeconds)));
+    public static string CountDown(TimeSpan left) => TimeUtils.DurationText(left);
 
     /// <summary>The count-down of a dish on the stove, to the moment its slot reads done.</summary>
     public static string CountDown(ExGameEvent cooking) => CountDown(DinningRoomControl.CookingLeft(cooking));

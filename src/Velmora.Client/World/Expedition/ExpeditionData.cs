@@ -188,15 +188,15 @@ public sealed class ExpeditionData
     public string GetTotalTime() => TimeUtils.DurationText(TimeSpan.FromMinutes(Td_data?.expedition_time ?? 0));
 
     /// <summary>
-    /// How long an urgent mission still waits to be taken, as every duration reads ("5 h 30 min", "12 min"), a minute begun counted
-    /// whole; its "05:30" read as minutes and seconds, and a day was lost from it.
+    /// How long an urgent mission still waits to be taken, as every time left reads ("5 h 30 min", "12 min"); its "05:30" read as
+    /// minutes and seconds, and a day was lost from it.
     /// </summary>
     public string DisappearTimeText()
     {
         if (Type != (int)EExpeditionType.Urgent || Status != EExpeditionStatus.Unstart)
             return Language.Format("expeditionbubble_ui_2", 0);
         var left = TheDisappearTime - ServerTimeSync.ServerTime;
-        return Language.Format("expeditionbubble_ui_1", TimeUtils.DurationText(TimeSpan.FromMinutes(Math.Max(Math.Ceiling(left.TotalMinutes), 0))));
+        return Language.Format("expeditionbubble_ui_1", TimeUtils.DurationText(left));
     }
 
     public override string ToString() =>
