@@ -137,6 +137,20 @@ public sealed class GiftUI : UIBaseWindow
         txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
         InitSelectInfo(mCurItemId);
         CountStep.Show(minus, add, max, curVal, MaxVal);
+        CountStep.Light(BtnSendGift, CanGive());
+    }
+
+    /// <summary>
+    /// Give is lit only while a press gives the present or feeds a hungry keeper; dimmed, as at the top of her affection, a press
+    /// still says why (<see cref="OnSend"/>).
+    /// </summary>
+    private bool CanGive()
+    {
+        if (_cur_role_favor >= _max_favor)
+            return false;
+        if (HomeDataMgr.GetEvtStateByRoleID(mCurRoleObjID) != (int)EHomeRoleState.Hunger)
+            return true;
+        return DatasManager.Instance.GetData<TD_item_all>(mCurItemId)?.item_type == SnackType && HomeManager.HasInstance;
     }
 
     /// <summary>What holds the count where it is: the gifts held, or the affection the keeper may still gain.</summary>
