@@ -18,7 +18,12 @@ public sealed class SeasonCardBonusItem : SeasonCardItemBase
     public Text? NmLevelTxt;
     public SceneObject?[] Roots = [];
 
-    public override void OnAwake() => ActiveItem.GetComponent<Button>()?.OnClick.AddListener(OnIconClick);
+    /// <summary>A reward not reached yet stands grey beside the bright ones that are, so that those to claim catch the eye.</summary>
+    public override void OnAwake()
+    {
+        ActiveItem.GetComponent<Button>()?.OnClick.AddListener(OnIconClick);
+        DisabledItem.GetComponent<GrayUI>()?.SetGray(true);
+    }
 
     public override void Init(TaskData task)
     {
