@@ -50,12 +50,17 @@ internal static class MonthlySignIn
         player.Set(DayShift, 0);
     }
 
-    /// <summary>A prepared keeper has signed in on every day of this month, so that no sign-in waits at its logins.</summary>
+    /// <summary>
+    /// A prepared keeper has signed in today, so that no sign-in waits at its logins of the day. It came today, so the days of the
+    /// month before stand before it, and those after are still to come: a keeper cannot have signed them.
+    /// </summary>
     [When(Moment.Prepared)]
     private static void SignedInAlready(Player player)
     {
-        foreach (var task in player.Tables.All<TD_Task>().Where(task => task.task_group_id == TaskKind))
-            player.Set(task.id, (long)TaskState.Rewarded);
+        var (_, today) = Today(player);
+        var tasks = player.Tables.All<TD_Task>().Where(task => task.task_group_id == TaskKind).ToList();
+        if (today < tasks.Count)
+            player.Set(tasks[today].id, (long)TaskState.Rewarded);
     }
 
     [StoredAs("sign_in_day")]
