@@ -199,6 +199,8 @@ public sealed partial class GuideManager
         if (status != GuideStatus.Waiting || GetGuidingNode() is not { OperateType: GuideOperateType.Click3DFlag })
             return;
         UpdatePlacement();
+        // The map now stands where the camera brought it: the skip corner's hint keeps off what it shows.
+        KeepSkipClearOfCopy();
     }
 
     /// <summary>Pointer, halo and tip over the flag of the section that a flag step names; none while the chapter's opening plays.</summary>

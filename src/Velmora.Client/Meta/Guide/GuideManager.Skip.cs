@@ -175,6 +175,12 @@ public sealed partial class GuideManager
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
+        PlaceSkipCorner();
+        KeepHintOffScene();
+    }
+
+    private void PlaceSkipCorner()
+    {
         if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || guideRoot == null)
             return;
         skipCornerHome ??= corner.AnchoredPosition;
@@ -217,6 +223,25 @@ public sealed partial class GuideManager
             var mine = corner.BoundsIn(space);
             return !inTheWay.Any(mine.Overlaps);
         }
+    }
+
+    /// <summary>
+    /// The hint gives way too where it would lie over what the scene is marked to be known by (<see cref="KeepClearOfTips"/>), as
+    /// the chapter map's pond below the quay and the jars on its bank, which it lay across beside the button. The button keeps its
+    /// place: the scene under the mask waits for the step.
+    /// </summary>
+    private void KeepHintOffScene()
+    {
+        if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || corner.Find(SkipHint) is not UIRect hint
+            || !hint.SceneObject.ActiveSelf || guideRoot?.Transform is not UIRect space)
+            return;
+        var shown = new List<Rect>();
+        KeepClearOfTips.SceneAreasIn(space, shown);
+        var mine = hint.BoundsIn(space).Grown(TipPlacement.Gap);
+        if (!shown.Exists(mine.Overlaps))
+            return;
+        hint.SceneObject.SetActive(false);
+        LayoutSystem.RebuildNow(corner);
     }
 
     /// <summary>
