@@ -5,7 +5,7 @@ namespace Velmora.Client.UI;
 // The back key goes back from the top window alone (ReturnButtonEvent ranks the keys by their windows), so the close buttons say
 // the same: only the window that the back key would go back from draws its own, and not while a panel of its own lies open over it
 // with a key of its own (a film, a skill's card, a filter). Those beneath fade out, take no taps while hidden, and come back once
-// their window is on top again.
+// their window is on top again. A window that stands beside a part of the one beneath (StandsBesideAttribute) leaves it on top.
 public sealed partial class GoesBack
 {
     private static int keyFrame = -1;
@@ -41,6 +41,8 @@ public sealed partial class GoesBack
         topKey = null;
         foreach (var key in sAllEvents)
         {
+            if (key.Window is { } window && StandsBesideAttribute.Marks(window.GetType()))
+                continue;
             if (topKey == null || key.Priority > topKey.Priority)
                 topKey = key;
         }

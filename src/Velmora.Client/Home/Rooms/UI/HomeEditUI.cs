@@ -53,6 +53,9 @@ public sealed class HomeEditUI : UIBaseWindow
     private int themeID = -1;
     private Room? roomData;
 
+    /// <summary>The panels at the room's sides, the tabs on its left and the cards on its right, that what hangs over the room keeps clear of.</summary>
+    public (UIRect Tabs, UIRect List) BesideRoom => (menu.UIRect, (UIRect)mScrollList.Transform.Parent!);
+
     private static HomeDataMgr Data => HomeDataMgr.Instance;
 
     private static HomeManager Scene => HomeManager.Instance;
