@@ -108,12 +108,17 @@ public sealed partial class Newplayer7Event
         UIHelper.ShowTip(Language.Format("creat_activity_day_locked", day, TimeUtils.DurationText(OpensAt(first, day) - ServerTimeSync.ServerTime)));
     }
 
+    /// <summary>Whether the gift of the day has been claimed.</summary>
+    private static bool IsWelfareTaken(int day) => GameDataMgr.Instance.TaskManager.GetTasks(ETaskType.WelfareEveryday)
+        .Any(task => task.Status == TaskStatus.Rewarded && Newplayer7EventtHelper.GetDay(task.Td_task.active_condition) == day);
+
     public void RefreshRight()
     {
         isOver = !Newplayer7EventtHelper.ActivityCondition(WelcomeActivity);
         bool claimable = WelfareEveryDaykDic.TryGetValue(curChooseDay, out var welfare) && welfare.IsProgrossingFinish()
             && curChooseDay == Today && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished;
         todayObj.SetActive(claimable);
+        WelfareTaken?.SetActive(curChooseDay == Today && !claimable && IsWelfareTaken(Today));
         WelfareGift?.SetActive(false);
         if (claimable && welfare != null)
             WelfareGift?.Show(welfare);

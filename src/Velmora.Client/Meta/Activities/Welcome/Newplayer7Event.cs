@@ -23,6 +23,9 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     public Toggle TiaozhanTog = null!;
     public SceneObject todayObj = null!;
     public RewardStrip? WelfareGift;
+
+    /// <summary>Says that today's gift is claimed, where its claim stood.</summary>
+    public SceneObject? WelfareTaken;
     public Button backBtn = null!;
     public Text overTimeText = null!;
     public Image lihui = null!;
