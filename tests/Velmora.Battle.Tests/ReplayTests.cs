@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using static Velmora.Battle.Tests.Support.StarterContent;
 
@@ -74,6 +75,35 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((BattleLogic.Won, 0), (guild.result, guild.atkTeam.GetAliveCount()));
         Assert.Equal(5000 - guild.defTeam.boss!.currentHp, guild.fightResult!.pb_npc_damage64);
         Assert.InRange(guild.fightResult.pb_npc_damage64, 1, 4999);
+    }
+
+    /// <summary>
+    /// A guild contest fight starts from what its stage has left, which the guild shares: every stage's fighter can hold the stage's
+    /// whole hit points, so that a fresh mask is fought whole and the damage counted is what the fight took off it. One that held less
+    /// started a fresh mask at its own few, and the gap was counted as struck.
+    /// </summary>
+    [Fact]
+    public void A_guild_contest_fight_starts_from_its_stages_hit_points_and_counts_only_what_it_took()
+    {
+        const int ContestStageType = 4401;
+        var stages = Tables.All<TD_DailyStage>().Where(stage => stage.stage_type == ContestStageType).ToList();
+        Assert.Equal(30, stages.Count);
+        foreach (var stage in stages)
+        {
+            long whole = long.Parse(stage.max_hp_str, CultureInfo.InvariantCulture);
+            int unit = Cells.Split<int>(Tables.Get<TD_MonsterGroup>(stage.monster_group_id).pos_id.Single()).Single(id => id != 0);
+            long holds = long.Parse(Tables.Get<TD_Monster>(unit).hp_str, CultureInfo.InvariantCulture);
+            Assert.True(holds >= whole, $"stage {stage.id}'s fighter {unit} holds {holds} of its {whole} hit points");
+        }
+
+        var fresh = stages.First(stage => stage.monster_group_id % 10 != 0);
+        var raid = Fight(fresh.monster_group_id, 1, Team(1, 3011), BattleType.GongDou);
+        raid.pb_npc_hp64 = long.Parse(fresh.max_hp_str, CultureInfo.InvariantCulture);
+        var client = new ClientFight(raid, ClientFight.TapWhateverIsReady);
+        host.AssertConfirms(client);
+        var mask = client.Battle.defTeam.boss!;
+        Assert.Equal(raid.pb_npc_hp64, (long)mask.maxHp);
+        Assert.InRange(client.Battle.fightResult!.pb_npc_damage64, 1, raid.pb_npc_hp64 - (long)mask.currentHp);
     }
 
     [Fact]
