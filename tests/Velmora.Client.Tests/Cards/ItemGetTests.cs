@@ -113,6 +113,24 @@ public sealed class ItemGetTests : PackagedWindowTest
         Assert.Equal(2, Icons().Count);
     }
 
+    [Fact]
+    public void A_piece_of_equipment_keeps_its_count_in_its_icon_clear_of_its_stars_and_of_its_name_under_it()
+    {
+        ItemGet.Show([Reward(Sword, 1), Reward(Coins, 5)]);
+        RunWindows(1f);
+        var (sword, coins) = (Icons()[0], Icons()[1]);
+        var count = sword.CountPlate!.ScreenRect;
+        Assert.False(Rect(Name(sword)).Overlaps(count), $"The name at {Rect(Name(sword))} lies over the count at {count}.");
+        Assert.False(Rect(sword.StarPlate!).Overlaps(count), $"The stars at {Rect(sword.StarPlate!)} lie over the count at {count}.");
+        Assert.True(Rect(sword.SceneObject).Contains(count.Center));
+        // Coins keep theirs where every list shows it.
+        Assert.False(coins.CountHangsUnder);
+
+        static SceneObject Name(Item icon) => icon.Transform.Parent!.Find("Name")!.SceneObject;
+
+        static Rect Rect(SceneObject shown) => shown.GetComponent<UIRect>()!.ScreenRect;
+    }
+
     private static bool Shines(Item icon)
     {
         foreach (var child in icon.Transform.Children)

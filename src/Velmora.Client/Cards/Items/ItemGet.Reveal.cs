@@ -101,6 +101,10 @@ public sealed partial class ItemGet
         icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "",
             reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
+        // A piece of equipment hangs its count under its stars, where the cell writes its name: the two read as one ("Watch 1Bell
+        // Staff"), so the count goes up into the icon's corner.
+        if (icon.CountHangsUnder)
+            icon.CountToUpperCorner();
         if (CellOf(icon).Transform.Find(NameNode)?.GetComponent<Text>() is { } name)
             name.Value = UIHelper.GetItemName(itemId);
         if (DatasManager.Instance.GetData<TD_item_all>(itemId)?.quality > RareQuality)

@@ -186,6 +186,7 @@ public sealed partial class Item : UIBehaviour
     private void PlaceCount(bool starsShown)
     {
         bool counted = txtCount is { Value.Length: > 0 };
+        CountHangsUnder = false;
         if (CountPlate is not { } plate)
             return;
         plate.SceneObject.SetActive(counted);
@@ -204,6 +205,26 @@ public sealed partial class Item : UIBehaviour
         plate.Pivot = new Vector2(0.5f, 1);
         bool named = ImgNameBg is { } name && name.SceneObject.ActiveSelf;
         plate.AnchoredPosition = new Vector2(0, -(named ? CountUnderName : CountUnderStars));
+        CountHangsUnder = counted && !named;
+    }
+
+    /// <summary>
+    /// Whether the count's plate hangs right under the icon, beside its stars, where a name that its owner writes under the icon
+    /// stands: such an owner puts it in the icon's upper corner (<see cref="CountToUpperCorner"/>).
+    /// </summary>
+    public bool CountHangsUnder { get; private set; }
+
+    /// <summary>
+    /// The count's plate in the icon's upper right corner, clear of the stars on its foot and of a name under it; the next filling
+    /// places it anew.
+    /// </summary>
+    public void CountToUpperCorner()
+    {
+        if (CountPlate is not { } plate)
+            return;
+        plate.AnchorMin = plate.AnchorMax = plate.Pivot = Vector2.One;
+        plate.AnchoredPosition = Vector2.Zero;
+        CountHangsUnder = false;
     }
 
     // Canvas units from the icon's foot to the top of the count's plate: past the stars on the frame's foot, and past the name
