@@ -35,6 +35,12 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
     public Button BtnRight = null!;
     public Button BtnClean = null!;
 
+    /// <summary>Greys the fight while a tap on it would only be refused: the door is shut today, or its challenges are spent.</summary>
+    public GrayUI? FightGrey;
+
+    /// <summary>"Closed today" beside the counts of a door shut today.</summary>
+    public SceneObject? ClosedBadge;
+
     private TD_DailyStageType? stageType;
     private List<TD_DailyStage> scrollStages = [];
     private TD_DailyStage? currentStage;
@@ -211,6 +217,8 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         Log.UI.Info("canBattle = " + canBattle + ",isOpenNow = " + isOpenNow + ",cleanupCondition = " + cleanup);
         BtnClean.SceneObject.SetActive(canBattle && isOpenNow && cleanup);
         ToFormationBtn.SceneObject.SetActive(currentStage != null);
+        FightGrey?.SetGray(!(canBattle && isOpenNow));
+        ClosedBadge?.SetActive(stageType != null && !isOpenNow);
     }
 
     // Lines past the level's own requirements are hidden: a level with fewer would otherwise show the last one's.
