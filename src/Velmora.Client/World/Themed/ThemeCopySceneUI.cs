@@ -161,6 +161,8 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         bool hard = Themes.CurActivityIsHard;
         normalBtn.SceneObject.SetActive(hard);
         hardBtn.SceneObject.SetActive(!hard);
+        // Greyed while the storm is shut: a tap then only says what opens it.
+        hardBtn.GetComponent<GrayUI>()?.SetGray(!hard && !HardOpen());
     }
 
     private bool HardOpen() => Themes.CurThemeActivityTdData is { } activity && ConditionUtils.CheckConditions(activity.hardopencondition);
