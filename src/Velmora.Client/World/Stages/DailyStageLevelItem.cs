@@ -35,6 +35,8 @@ public sealed class DailyStageLevelItem : UIBaseWindow
         Label.Value = Language.GetStr(level.stage_name);
         LockLabel.Value = unlock ? "" : Language.GetStr("dailystage_tips20").Replace("{0}",
             DailyStageHelper.GetDailyStageLevel(level.id).Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // An open level's name stands in the middle of its row, not over the empty line a locked one fills.
+        LockLabel.SceneObject.SetActive(!unlock);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
         isSelfActive = false;
