@@ -103,14 +103,16 @@ public sealed partial class CharacterMarriageUI : UIBaseWindow
         }
     }
 
-    /// <summary>The level by its name and icon, and the affection through it: the bar fills from the level's floor to its top.</summary>
+    /// <summary>
+    /// The level by its name and icon, and the affection towards its top: the bar fills as far as the figures beside it say ("150/249"
+    /// three fifths), where it filled the stretch from the level's floor and read a third under them.
+    /// </summary>
     private void ShowLevel(CardFull card, TD_FavorLevel level)
     {
         UIHelper.SetImg(level.favor_icon, LevelIcon);
         LevelName.Value = Language.Format("marriage_level", level.id, Language.GetStr(level.favor_name));
         long favor = card.Favor;
-        int width = level.max_favor - level.min_favor;
-        LevelProgress.FillAmount = width > 0 ? Math.Clamp((float)(favor - level.min_favor) / width, 0f, 1f) : 1f;
+        LevelProgress.FillAmount = level.max_favor > 0 ? Math.Clamp((float)favor / level.max_favor, 0f, 1f) : 1f;
         LevelCount.Value = UIHelper.HeldOfNeeded(favor, level.max_favor, shortIsFault: false);
         var next = DatasManager.Instance.GetData<TD_FavorLevel>(level.id + 1);
         NextLevelText.SceneObject.SetActive(next is not null);
