@@ -39,6 +39,35 @@ public sealed partial class ItemPictureTests : EngineTest
         Assert.True(tiled.Count == 0, "Drawn on a tile of their own: " + string.Join(", ", tiled.Order(StringComparer.Ordinal)));
     }
 
+    [Fact]
+    public void A_rarity_glow_fades_to_nothing_at_its_rim()
+    {
+        // Just inside the glow's round rim, at its left, right, top and foot: a glow that still shows there ends in a hard edge, a flat
+        // disc round the frame it stands behind.
+        const float Rim = 0.03f;
+        const byte Faint = 16;
+        var hard = new List<string>();
+        int seen = 0;
+        BuiltTemplates.ForEachAsset<Sprite>(sprite =>
+        {
+            if (!sprite.Name.StartsWith("UI_tongyong_daojukuang_ding", StringComparison.Ordinal))
+                return;
+            seen++;
+            var rect = sprite.Rect;
+            var (midX, midY) = (rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2));
+            var rim = new[]
+            {
+                (rect.X + (rect.Width * Rim), midY), (rect.X + (rect.Width * (1 - Rim)), midY),
+                (midX, rect.Y + (rect.Height * Rim)), (midX, rect.Y + (rect.Height * (1 - Rim))),
+            };
+            if (rim.Any(at => sprite.Texture.GetPixel((int)at.Item1, (int)at.Item2).A > Faint))
+                hard.Add(sprite.Name);
+        });
+
+        Assert.True(seen >= 4, $"Only {seen} rarity glows were found among the built sprites.");
+        Assert.True(hard.Count == 0, "Ending in a hard edge: " + string.Join(", ", hard.Order(StringComparer.Ordinal)));
+    }
+
     [GeneratedRegex("<svg id=\"([^\"{}]+)\"")]
     private static partial Regex InnerIds();
 }
