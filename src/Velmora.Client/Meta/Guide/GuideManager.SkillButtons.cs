@@ -140,7 +140,9 @@ public sealed partial class GuideManager
     /// <summary>
     /// The step asks for a pull, which only the shift ends. A tap on the lifted button is no pull: it neither casts the keeper's
     /// ultimate behind the step nor ends the step without the shift, and the step stays as it was, the fight held still; the tap,
-    /// like a pull too short, is told what the step waits for.
+    /// like a pull too short, is told what the step waits for. The copy's own button is turned off, so that every press on the
+    /// copy comes to its answer: one on the arrow that asks for the pull, one held as long as a slow tap (which the button takes
+    /// for a long press), and one while the keeper's ultimate is spent or not yet full (which leaves the button out of use).
     /// </summary>
     private void KeepTapsOffThePull()
     {
@@ -149,11 +151,18 @@ public sealed partial class GuideManager
         if (CloneButton != null)
         {
             CloneButton.OnClick = new Signal();
-            CloneButton.OnClick.AddListener(SayThePullWaits);
+            CloneButton.Enabled = false;
         }
+        CloneButtonObj?.GetOrAddComponent<TapsAskForThePull>();
     }
 
     private static void SayThePullWaits() => UIHelper.ShowTip(Language.GetStr("guide_waits_drag"));
+
+    /// <summary>On the keeper lifted for the pull: a press let go where it began, wherever on the copy, is told to pull.</summary>
+    private sealed class TapsAskForThePull : SceneBehaviour, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEvent eventData) => SayThePullWaits();
+    }
 
     private void OnShiftSkillStarted(int skillType)
     {
