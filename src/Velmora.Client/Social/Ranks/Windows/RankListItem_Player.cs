@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.World;
 
 namespace Velmora.Client.Social;
 
@@ -30,10 +31,11 @@ public sealed class RankListItem_PlayerPower : RankListItem_Player;
 /// <summary>The level list's row.</summary>
 public sealed class RankListItem_PlayerLevel : RankListItem_Player;
 
-/// <summary>An arena list's row, with the badge of the title that the fame has reached.</summary>
+/// <summary>An arena list's row, with the badge and the name of the title that the fame has reached.</summary>
 public sealed class RankListItem_PlayerArena : RankListItem_Player
 {
     public const string PrestigeImage = "img_prestige";
+    public const string PrestigeName = "prestigeName";
 
     public override void Init(rank_data data, int idx, RankType type)
     {
@@ -45,6 +47,8 @@ public sealed class RankListItem_PlayerArena : RankListItem_Player
         badge?.SetActive(title != null);
         if (title != null)
             UIHelper.SetImg(title.arena_title_icon, badge);
+        if (Transform.Find(PrestigeName)?.GetComponent<Text>() is { } name)
+            name.Value = title != null ? ArenaMain.TitleName(title.arena_title_level) : "";
     }
 }
 
