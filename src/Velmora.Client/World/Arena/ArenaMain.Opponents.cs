@@ -36,11 +36,15 @@ public sealed partial class ArenaMain
         ShowCounts();
     }
 
-    /// <summary>The day's challenges and changes of opponents, also when a new day starts them over while the ring is open.</summary>
+    /// <summary>
+    /// The day's challenges and changes of opponents, also when a new day starts them over while the ring is open. With no change
+    /// left the button that calls new opponents is dimmed; a press on it still says why.
+    /// </summary>
     private void ShowCounts()
     {
         refreshTimes.Value = Counter(data.refreshTimes, "arena_refresh_maxtime");
         times.Value = Counter(data.times, "arena_challenge_maxtime");
+        CountStep.Light(refreshBtn, data.refreshTimes >= 1);
     }
 
     private void OnCountsChanged(ItemUpdateEvent e) => ShowCounts();
