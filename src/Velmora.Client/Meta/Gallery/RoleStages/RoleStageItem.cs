@@ -1,6 +1,6 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One keeper of the stage list: the picture, a lock until the keeper is met, and a mark while a stage is new.</summary>
+/// <summary>One keeper of the stage list: the picture and name, a lock until the keeper is met, and a mark while a stage is new.</summary>
 public sealed class RoleStageItem : UIBaseWindow
 {
     private const int Listed = 1;
@@ -8,6 +8,7 @@ public sealed class RoleStageItem : UIBaseWindow
     public Image img = null!;
     public SceneObject theLock = null!;
     public Button btn = null!;
+    public Text nameText = null!;
 
     private TD_Illustraterolestage? data;
     private SceneObject? redDot;
@@ -23,6 +24,8 @@ public sealed class RoleStageItem : UIBaseWindow
             bool owned = GameDataMgr.Instance.illustrateData.OwnedCard(row.card_item_id);
             theLock.SetActive(!owned);
             UIHelper.SetImg2(owned ? row.unlockpicpath : row.lockpicpath, img, LoaderMode.Async);
+            // The picture alone left the player to know every keeper by sight; one not met yet is named as the gallery's list names them.
+            nameText.Value = Language.GetStr(DatasManager.Instance.GetData<TD_Role>(row.card_item_id)?.name_str_id);
         }
         UpdateRed();
     }

@@ -1,6 +1,6 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>One keeper's stages, three to a row, over the keeper's drawing and emblem.</summary>
+/// <summary>One keeper's stages, three to a row, over the keeper's drawing and emblem, with the keeper's name and title.</summary>
 public sealed class RoleStageMain : UIBaseWindow
 {
     public const string WindowName = "Illustrate/RoleStageMain";
@@ -10,6 +10,7 @@ public sealed class RoleStageMain : UIBaseWindow
     public Transform content = null!;
     public Image role = null!;
     public Image shengxiao = null!;
+    public Text roleName = null!, roleTitle = null!;
     public SceneObject row = null!;
 
     public static void Show(TD_Illustraterolestage data) =>
@@ -44,6 +45,9 @@ public sealed class RoleStageMain : UIBaseWindow
 
         UIHelper.SetImg(data.pic, role);
         UIHelper.SetImg(data.pic2, shengxiao);
+        var keeper = DatasManager.Instance.GetData<TD_Role>(data.card_item_id);
+        roleName.Value = Language.GetStr(keeper?.name_str_id);
+        roleTitle.Value = Language.GetStr(keeper?.animal_name);
     }
 
     public void OnClose()
