@@ -99,6 +99,35 @@ public sealed class FormationBoardTests : InstalledGameTest
         EntityManager.Instance.DestroyEntity(second.ID);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_stage_films_its_figures_with_a_pixel_for_each_pixel_of_the_screen_it_covers(int width, int height)
+    {
+        UIManager.Instance.ShowUI(FormationUI.WindowName, EUIOptions.Layer_Panels, EShowEffect.None);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }, 120);
+        RawImage picture = window!.stage;
+        void FilmsWhatItCovers()
+        {
+            var covered = picture.UIRect!.ScreenRect.Size;
+            var film = Assert.IsType<RenderTexture>(picture.Texture);
+            Assert.InRange(film.Width, covered.X * 0.96f, covered.X * 1.04f);
+            Assert.InRange(film.Height, covered.Y * 0.96f, covered.Y * 1.04f);
+        }
+
+        GameLoop.Step();
+        FilmsWhatItCovers();
+
+        // A larger screen gets a larger film, not the same one stretched; a smaller one a smaller film.
+        var before = Assert.IsType<RenderTexture>(picture.Texture);
+        Screen.SetSize(width, height);
+        GameLoop.Step();
+        GameLoop.Step();
+        FilmsWhatItCovers();
+        Assert.True(before.IsDestroyed);
+    }
+
     [Fact]
     public void A_destroyed_window_takes_its_stage_with_it()
     {

@@ -91,12 +91,14 @@ public sealed partial class FormationUI
         figure.levelInfo?.hud.toLocal = formationStage!.GroundToPicture;
     }
 
-    // The grid's layout settles a frame after the window opens: a standing figure keeps to its slot's tile.
+    // The grid's layout settles a frame after the window opens: a standing figure keeps to its slot's tile, and the stage's picture
+    // to the pixels it covers.
     protected override void OnLateFrame()
     {
         GiveMembersPlaceToGuide();
         if (formationStage == null)
             return;
+        formationStage.FitPicture();
         foreach (var (pos, figure) in entityDic)
         {
             if (!(drag && figure == dragEntity) && !figure.IsWalking && figure.IsValid)
