@@ -4,7 +4,8 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// A supply point: touching it refills the team's battle tickets, as often as it has charges. It has no figure: its look is an
-/// effect, and a panel over it shows the charges left, rebuilt whenever the server updates it.
+/// effect, and a panel over it shows the charges left, rebuilt whenever the server updates it. The fog of war does not hide it as
+/// it hides the spirits: the spring and its panel are seen from the first view, wherever it stands.
 /// </summary>
 [EntityClass(EntityType.ZoneSupply)]
 public sealed class ZoneSupply : ZoneBaseNpc
@@ -53,7 +54,6 @@ public sealed class ZoneSupply : ZoneBaseNpc
         InitStatusPanel(npc_data.supplyData);
         AddObstacleCollider(LayerDefine.EntityLayer);
         AddInCollider();
-        AddChild<CheckNpcExplored>(CheckNpcExplored.ObjectName, check => check.Init(go));
     }
 
     /// <summary>
