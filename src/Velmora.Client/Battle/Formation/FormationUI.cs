@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.World;
 
 namespace Velmora.Client.Battle;
 
@@ -292,12 +293,14 @@ public sealed partial class FormationUI : UIBaseWindow
         }
     }
 
-    // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window.
+    // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window. The fight's button is
+    // dimmed for an empty team, and in the ring while no challenge can be taken on; a press on it still says why.
     private void UpdateZhanLi()
     {
         int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
         power.Value = UIHelper.FullCount(sum);
-        battleBtn.GetComponent<GrayUI>()?.SetGray(currentTeam is not { pb_member_list.Count: > 0 });
+        bool held = type == FormationType.ArenaAttack && ArenaOpponentInfo.ChallengeRefusal() != null;
+        battleBtn.GetComponent<GrayUI>()?.SetGray(held || currentTeam is not { pb_member_list.Count: > 0 });
         RefreshChallengeResult(sum);
     }
 

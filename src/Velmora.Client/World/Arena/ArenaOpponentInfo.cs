@@ -43,20 +43,31 @@ public sealed class ArenaOpponentInfo : UIBaseWindow
         UIManager.Instance.ShowFormationUI(FormationType.ArenaAttack, GameDataMgr.Instance.teamData.arenaAttackTeamID, null, null, OnBattleClick);
     }
 
-    /// <summary>The checks of a challenge, each with its tip; then the attack window gives way to the fight.</summary>
-    public static void OnBattleClick()
+    /// <summary>
+    /// What holds a challenge back, in the checks' order, as the key of the tip that says so; none when one can be taken on. The
+    /// attack window dims its fight's button while one holds.
+    /// </summary>
+    public static string? ChallengeRefusal()
     {
         var data = ArenaMain.data;
         if (ServerTimeSync.ServerTime < data.seasonStartTime)
-            UIHelper.ShowTip(Language.GetStr("arena_season_not_start"));
-        else if (data.times < 1)
-            UIHelper.ShowTip(Language.GetStr("arena_challenge_time_limit"));
-        else if (GameDataMgr.Instance.teamData.arenaDefenseTeam is not { pb_member_list.Count: > 0 })
-            UIHelper.ShowTip(Language.GetStr("arena_defence_empty"));
-        else
+            return "arena_season_not_start";
+        if (data.times < 1)
+            return "arena_challenge_time_limit";
+        if (GameDataMgr.Instance.teamData.arenaDefenseTeam is not { pb_member_list.Count: > 0 })
+            return "arena_defence_empty";
+        return null;
+    }
+
+    /// <summary>The checks of a challenge, each with its tip; then the attack window gives way to the fight.</summary>
+    public static void OnBattleClick()
+    {
+        if (ChallengeRefusal() is { } refusal)
         {
-            UIManager.Instance.ShowUI(FormationUI.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-            data.Challenge(GameDataMgr.Instance.teamData.arenaAttackTeamID);
+            UIHelper.ShowTip(Language.GetStr(refusal));
+            return;
         }
+        UIManager.Instance.ShowUI(FormationUI.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
+        ArenaMain.data.Challenge(GameDataMgr.Instance.teamData.arenaAttackTeamID);
     }
 }
