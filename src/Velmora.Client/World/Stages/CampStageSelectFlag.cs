@@ -28,10 +28,19 @@ public sealed class CampStageSelectFlag : SceneBehaviour
     /// <summary>A stage's place on its camp's ring, from 1, in the last two digits of its id.</summary>
     private const int StagesPerCamp = 100;
     private SceneObject? label;
+    private Text? labelName;
+    private CanvasGroupAlphScaler? labelFade;
 
     public TD_DailyStage? config { get; private set; }
 
-    protected override void OnEnable() => label?.SetActive(true);
+    // A fight destroys everything on the layer of scene labels while the flags wait in their scene: the name is made again when the
+    // shrines come back, or it stayed away until the player chose another camp.
+    protected override void OnEnable()
+    {
+        if (label == null && config != null)
+            MakeLabelIfGone();
+        label?.SetActive(true);
+    }
 
     protected override void OnDisable() => label?.SetActive(false);
 
@@ -44,10 +53,24 @@ public sealed class CampStageSelectFlag : SceneBehaviour
     public void Init(TD_DailyStage stage)
     {
         config = stage;
-        if (label == null && nameAnchor != null)
-            ResMgr.LoadUI(LabelTemplate, MakeLabel, LoaderMode.Sync);
+        MakeLabelIfGone();
         foreach (var text in txtNames)
             text.Value = Language.GetStr(stage.stage_name);
+    }
+
+    private void MakeLabelIfGone()
+    {
+        if (label != null || nameAnchor == null)
+            return;
+        if (labelName != null || labelFade != null)
+        {
+            txtNames.Remove(labelName!);
+            alphaScalerUI?.canvasScalerList?.Remove(labelFade!);
+            (labelName, labelFade) = (null, null);
+        }
+        ResMgr.LoadUI(LabelTemplate, MakeLabel, LoaderMode.Sync);
+        if (config != null && labelName != null)
+            labelName.Value = Language.GetStr(config.stage_name);
     }
 
     private void MakeLabel(SceneObject? template)
@@ -58,9 +81,14 @@ public sealed class CampStageSelectFlag : SceneBehaviour
         label.Name = "FlagName_" + SceneObject.Name;
         label.AddComponent<HUDComponet>().Init(nameAnchor, offsetVec2: new Vector2(0, LiftOf(config)));
         if (label.GetComponentInChildren<Text>() is { } name)
-            txtNames.Add(name);
+            txtNames.Add(labelName = name);
         if (label.GetComponent<CanvasGroup>() is { } group)
-            (alphaScalerUI ??= new()).canvasScalerList?.Add(new CanvasGroupAlphScaler { tarCanvasGroup = group });
+        {
+            labelFade = new CanvasGroupAlphScaler { tarCanvasGroup = group };
+            (alphaScalerUI ??= new()).canvasScalerList?.Add(labelFade);
+            // The new label takes the fades that the flag stands at now.
+            alphaScalerUI.UpdateParam();
+        }
         label.SetActive(SceneObject.ActiveInHierarchy);
     }
 
