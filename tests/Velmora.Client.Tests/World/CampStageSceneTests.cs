@@ -1,0 +1,51 @@
+using Velmora.Client.World;
+
+namespace Velmora.Client.Tests.World;
+
+/// <summary>
+/// The shrines by day and by night, as the built package holds them: the overview's camera sees the camps from the left in the order
+/// of the buttons under them (a shut camp's dimmed shrine stands over its own "Closed today"), and a camp's focus brings its shrine
+/// into the picture clear of the level window's panel down the right.
+/// </summary>
+public sealed class CampStageSceneTests : InstalledGameTest
+{
+    /// <summary>Where the level window's side panel starts, as a share of the picture's width from its left.</summary>
+    private const float PanelStart = 0.65f;
+
+    public CampStageSceneTests()
+    {
+        Launch();
+        OpenResources();
+    }
+
+    [Theory]
+    [InlineData("4306_sishenhuanjing_01")]
+    [InlineData("4306_sishenhuanjing_02")]
+    public void The_camps_stand_in_the_buttons_order_and_a_focused_one_beside_the_panel(string scene)
+    {
+        ResMgr.LoadScene(scene, _ => { }, isAysnc: false);
+        SceneTree.Load(scene);
+        var roots = SceneTree.GetScene(scene)!.Roots;
+        var shrines = roots.SelectMany(root => root.GetComponentsInChildren<CampStageSceneManager>()).Single();
+        var camera = roots.SelectMany(root => root.GetComponentsInChildren<Camera>()).First();
+        camera.CustomAspect = 16f / 9;
+        var camps = shrines.scalerCampMatList.Select(scaler => scaler.scalerList[0].tarRender).ToList();
+        Assert.Equal(4, camps.Count);
+        float SeenAt(Renderer camp) => camera.WorldToViewportPoint(camp.Bounds.Center).X;
+
+        var overview = camps.Select(SeenAt).ToList();
+        Assert.True(overview.SequenceEqual(overview.Order()), $"in {scene} the overview sees the camps at {string.Join(", ", overview)}");
+
+        var anchor = shrines.objCamera!.Transform;
+        for (int camp = 0; camp < camps.Count; camp++)
+        {
+            shrines.InitTimeLine(camp);
+            var transition = shrines.mainSelectTransTimeLine!;
+            transition.Time = transition.Duration;
+            transition.Evaluate();
+            camera.Transform.Position = anchor.Position;
+            camera.Transform.Rotation = anchor.Rotation;
+            Assert.InRange(SeenAt(camps[camp]), 0.05f, PanelStart);
+        }
+    }
+}
