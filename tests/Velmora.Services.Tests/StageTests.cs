@@ -1,4 +1,6 @@
 using Velmora.Battle.Simulation;
+using Velmora.Schema.Tables;
+using Velmora.Services.Fights;
 
 namespace Velmora.Services.Tests;
 
@@ -122,5 +124,25 @@ public sealed class StageTests : ServicesTest
         Control($"activity {Festival} off");
         game.Listen();
         Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = FestivalDoor }));
+    }
+
+    /// <summary>
+    /// Every shrine stage's preview of what a win pays says what the win pays: the player's experience for its guards, and the count
+    /// of the camp's goods in the offering that its guards drop.
+    /// </summary>
+    [Fact]
+    public void A_shrine_stage_previews_the_experience_and_goods_that_its_win_pays()
+    {
+        var tables = Host.Realm.Tables;
+        var camps = tables.All<TD_DailyStage>().Where(stage => stage.stage_type is >= 100 and < 300).ToList();
+        Assert.Equal(2 * 8 * 7, camps.Count);
+        foreach (var stage in camps)
+        {
+            var group = tables.Get<TD_MonsterGroup>(stage.monster_group_id);
+            var preview = stage.reward_preview.Select(cell => cell.Split('|').Select(int.Parse).ToArray()).ToDictionary(pair => pair[0], pair => pair[1]);
+            Assert.True(FightRewards.PlayerExperience(group) == preview[(int)EItemId.PlayerExp], $"stage {stage.id} previews {preview[(int)EItemId.PlayerExp]} experience");
+            var goods = tables.All<TD_DropGroup>().Single(drop => drop.item_id == group.drop_id);
+            Assert.True(goods.drop_item_num == preview[goods.drop_item_id], $"stage {stage.id} previews {preview[goods.drop_item_id]} of item {goods.drop_item_id}");
+        }
     }
 }

@@ -14,13 +14,15 @@ internal static class FightRewards
     public static List<ExRewardInfo> Pay(Player player, ExFightData data)
     {
         var group = player.Tables.Named<TD_MonsterGroup>((int)data.pb_npc_id);
-        int level = Math.Max(1, group.lv);
-        var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperiencePerLevel * level);
-        rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * level));
+        var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperience(group));
+        rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * Math.Max(1, group.lv)));
         if (PaysDrop(player, group))
             rewards.AddRange(player.Give(group.drop_id, 1));
         return rewards;
     }
+
+    /// <summary>The player's experience for a win over the group, which the stages' previews of what a win pays name.</summary>
+    public static int PlayerExperience(TD_MonsterGroup group) => PlayerExperiencePerLevel * Math.Max(1, group.lv);
 
     /// <summary>The bonus of the first win over the fight's group; empty once the group has been beaten before.</summary>
     public static List<ExRewardInfo> FirstWin(Player player, ExFightData data)
