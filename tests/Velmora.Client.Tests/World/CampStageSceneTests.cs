@@ -5,12 +5,14 @@ namespace Velmora.Client.Tests.World;
 /// <summary>
 /// The shrines by day and by night, as the built package holds them: the overview's camera sees the camps from the left in the order
 /// of the buttons under them (a shut camp's dimmed shrine stands over its own "Closed today"), and a camp's focus brings its shrine
-/// into the picture clear of the level window's panel down the right.
+/// into the picture clear of the level window's panel down the right. The shrines by night stand under a darker sky than by day.
 /// </summary>
 public sealed class CampStageSceneTests : InstalledGameTest
 {
     /// <summary>Where the level window's side panel starts, as a share of the picture's width from its left.</summary>
     private const float PanelStart = 0.65f;
+
+    private const string ByDay = "4306_sishenhuanjing_01", ByNight = "4306_sishenhuanjing_02";
 
     public CampStageSceneTests()
     {
@@ -19,13 +21,11 @@ public sealed class CampStageSceneTests : InstalledGameTest
     }
 
     [Theory]
-    [InlineData("4306_sishenhuanjing_01")]
-    [InlineData("4306_sishenhuanjing_02")]
+    [InlineData(ByDay)]
+    [InlineData(ByNight)]
     public void The_camps_stand_in_the_buttons_order_and_a_focused_one_beside_the_panel(string scene)
     {
-        ResMgr.LoadScene(scene, _ => { }, isAysnc: false);
-        SceneTree.Load(scene);
-        var roots = SceneTree.GetScene(scene)!.Roots;
+        var roots = Load(scene);
         var shrines = roots.SelectMany(root => root.GetComponentsInChildren<CampStageSceneManager>()).Single();
         var camera = roots.SelectMany(root => root.GetComponentsInChildren<Camera>()).First();
         camera.CustomAspect = 16f / 9;
@@ -47,5 +47,24 @@ public sealed class CampStageSceneTests : InstalledGameTest
             camera.Transform.Rotation = anchor.Rotation;
             Assert.InRange(SeenAt(camps[camp]), 0.05f, PanelStart);
         }
+    }
+
+    [Fact]
+    public void The_shrines_by_night_stand_under_a_darker_sky_than_by_day()
+    {
+        float Horizon(string scene)
+        {
+            var sky = Load(scene).SelectMany(root => root.GetComponentsInChildren<Skybox>()).Single().Material!.GetColor("_HorizonColor");
+            return 0.2126f * sky.R + 0.7152f * sky.G + 0.0722f * sky.B;
+        }
+
+        Assert.True(Horizon(ByNight) < Horizon(ByDay));
+    }
+
+    private static IReadOnlyList<SceneObject> Load(string scene)
+    {
+        ResMgr.LoadScene(scene, _ => { }, isAysnc: false);
+        SceneTree.Load(scene);
+        return SceneTree.GetScene(scene)!.Roots;
     }
 }
