@@ -4,10 +4,14 @@ namespace Velmora.Client.World;
 // skipped or shown, their rewards gathered and shown together at the end.
 public static partial class CampStageManager
 {
+    /// <summary>While one runs, the level window's button is dimmed and a tap on it says so.</summary>
     public static void TryShowAutoFightConfirm()
     {
         if (Model.IsAutoFighting)
+        {
+            UIHelper.ShowTip(Language.GetStr("campstage_autofight_running"));
             return;
+        }
         var stage = Model.SelectedDailyStageData;
         if (!IsCanAutoFight(stage))
         {

@@ -14,6 +14,9 @@ public sealed class CampStageSelectUI : UIBaseWindow
     public Button btnClose = null!;
     public Button btnChallenge = null!;
     public Text? txtName;
+
+    /// <summary>The window's title, the shrines' by day or by night; and the chosen stage's name under the camp's.</summary>
+    public Text? txtTitle, txtStageName;
     public UIEventRaycast? uiChallengeClickArea;
     public SceneObject objChallenge = null!;
     public SceneObject objMonster = null!;
@@ -80,7 +83,9 @@ public sealed class CampStageSelectUI : UIBaseWindow
         if (stage == null)
             return;
 
+        txtTitle?.Value = Language.GetStr(CampStageManager.isHard ? "campstage_hard_title" : "campstage_title");
         txtName?.Value = Language.GetStr(Stages.SelectDailyStageTypeData?.type_name);
+        txtStageName?.Value = Language.GetStr(stage.stage_name);
         var group = DatasManager.Instance.GetData<TD_MonsterGroup>(stage.monster_group_id);
         uiMonsterGroup.Init(group, null);
         txtCost?.Value = group == null ? "" : GameUtil.GetMonsterGroupCostEnergy(group).ToString(CultureInfo.InvariantCulture);
@@ -108,6 +113,7 @@ public sealed class CampStageSelectUI : UIBaseWindow
             uiAutoFight.Init(!isInit);
         }
         btnAutoFight?.SceneObject.SetActive(allowed);
+        CountStep.Light(btnAutoFight, !Stages.IsAutoFighting);
         tglAutoFight?.SetIsOnWithoutNotify(Stages.IsAutoFighting);
         canvasAutoFight?.Alpha = allowed ? 1 : disableAlpha;
     }
