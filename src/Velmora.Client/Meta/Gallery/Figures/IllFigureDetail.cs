@@ -42,6 +42,8 @@ public sealed class IllFigureDetail : SceneBehaviour
             RedBadge_Illustrate = RedBadges.RedBadgeManager.Instance.GetRedBadge(rewardBtn.Transform, DotPlace);
         RedBadge_Illustrate.SetActive(gf.hasRewards);
         reward.SetActive(task is { Status: < TaskStatus.Rewarded });
+        // Dimmed while a part is still to be found; a tap still says so.
+        rewardBtn.GetComponent<GrayUI>()?.SetGray(gf.current != gf.max);
     }
 
     protected override void OnCreate()
