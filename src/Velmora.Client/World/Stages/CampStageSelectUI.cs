@@ -114,12 +114,24 @@ public sealed class CampStageSelectUI : UIBaseWindow
         }
         btnAutoFight?.SceneObject.SetActive(allowed);
         CountStep.Light(btnAutoFight, !Stages.IsAutoFighting);
+        CountStep.Light(btnChallenge, !Stages.IsAutoFighting);
         tglAutoFight?.SetIsOnWithoutNotify(Stages.IsAutoFighting);
         canvasAutoFight?.Alpha = allowed ? 1 : disableAlpha;
     }
 
-    private static void OnBtnChallengeClick() =>
+    /// <summary>
+    /// While the automatic fight runs, its countdown sends the next fight and closes the formation under the player's hands: the
+    /// challenge is dimmed and a tap says why, as the automatic fight's own button does.
+    /// </summary>
+    private static void OnBtnChallengeClick()
+    {
+        if (CampStageManager.IsAutoFighting)
+        {
+            UIHelper.ShowTip(Language.GetStr("campstage_autofight_running"));
+            return;
+        }
         DailyStageHelper.ModifyTeam(FormationType.CampStage, CampStageManager.TryChallengeStage);
+    }
 
     /// <summary>The toggle always shows whether the automatic fight runs: on asks first, off stops at once.</summary>
     private void OnTglAutoFightChange(bool value)
