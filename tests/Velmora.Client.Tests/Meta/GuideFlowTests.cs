@@ -376,6 +376,32 @@ public sealed class GuideFlowTests : PackagedWindowTest
     }
 
     /// <summary>
+    /// A shift may become ready in the middle of a blow's close-up, which the step then holds still: a tap anywhere on the lifted
+    /// keeper is told to pull all the same, where the close-up, standing still, held the word back for as long as the step waited.
+    /// </summary>
+    [Fact]
+    public void A_shift_step_over_a_held_close_up_still_says_that_it_waits_for_the_pull()
+    {
+        var window = ShowTips();
+        var source = SkillButton("BattleInfo2", window);
+        var controller = BattleController.Instance;
+        controller.highLight(new SceneObject("blow"));
+        Launch(75);
+        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
+        Assert.Equal(0f, Clock.TimeScale);
+
+        Tap(Guide.CloneButtonObj!);
+        RunWindows(0.5f);
+        Assert.Contains(SceneTree.FindComponents<CommonTips>(),
+            plate => plate.SceneObject.ActiveInHierarchy && plate.HintContent.Value == Language.GetStr("guide_waits_drag"));
+
+        Guide.SkipGuide();
+        controller.endHighLight();
+        controller.SceneObject.DestroyNow();
+        TakeErrors();
+    }
+
+    /// <summary>
     /// A fight may end before the shift that the pull asked for: its step is put back as it stood, with nothing of it left over the
     /// result, and shows again when a shift is ready in a later fight.
     /// </summary>

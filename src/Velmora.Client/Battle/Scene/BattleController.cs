@@ -182,8 +182,11 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         CommonTips.HoldWhile(this, OwnsTheScreen);
     }
 
-    /// <summary>The opening, the boss's entrance and a skill's close-up own the screen: no tip comes over them.</summary>
-    private bool OwnsTheScreen() => !isOver && (opening || bossShowDir != null || changeLayerEntitys.Count > 0 || changeLayerObjs.Count > 0);
+    /// <summary>
+    /// The opening, the boss's entrance and a skill's close-up own the screen: no tip comes over them. One that the guide holds
+    /// still under a step does not, or the step's answers to the player would wait for as long as the step waits.
+    /// </summary>
+    private bool OwnsTheScreen() => !isOver && !GuideManager.Instance.HoldsTheFight && (opening || bossShowDir != null || changeLayerEntitys.Count > 0 || changeLayerObjs.Count > 0);
 
     private static List<BattleRole> FirstWave(BattlePlayer side) =>
         side.list.Count == 0 ? [] : side.list[0].Where(role => role.cardID > 0).ToList();

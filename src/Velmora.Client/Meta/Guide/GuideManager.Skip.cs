@@ -146,6 +146,12 @@ public sealed partial class GuideManager
             UpdateTipPos();
     }
 
+    /// <summary>
+    /// Whether the guide has stopped the fight's time for a step: what was on show then, a blow's close-up among them, stands still
+    /// under the step, and what answers the player's gestures must show over it.
+    /// </summary>
+    public bool HoldsTheFight => setTimeScale;
+
     public void TimePause()
     {
         if (setTimeScale)
