@@ -39,11 +39,14 @@ internal static class WelcomeEvents
         }
     }
 
-    /// <summary>A prepared keeper has taken the seven days' rewards, so that none of them waits at its logins.</summary>
+    /// <summary>
+    /// A prepared keeper has taken the seven days' first reward, so that none waits at its logins of the day. It came today, its first
+    /// day of play: the other six come on the days it plays from tomorrow on.
+    /// </summary>
     [When(Moment.Prepared)]
-    private static void SevenDaysTaken(Player player)
+    private static void FirstOfSevenDaysTaken(Player player)
     {
-        foreach (var day in player.Tables.All<TD_ActivityMainSetting>())
-            player.Set(day.task_id, (long)TaskState.Rewarded);
+        if (player.Tables.All<TD_ActivityMainSetting>().FirstOrDefault() is { } firstDay)
+            player.Set(firstDay.task_id, (long)TaskState.Rewarded);
     }
 }
