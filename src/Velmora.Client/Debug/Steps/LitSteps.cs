@@ -78,8 +78,8 @@ internal static class LitSteps
     private static bool IsDoingWord(string text) => DoingWords.Any(word => text.Trim().Equals(word, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
-    /// The windows shown on every layer, by name, in their order, but for the message boxes, which are counted as what they say: a
-    /// press that opens or closes another window changes it.
+    /// The windows shown on every layer, by name, in their order, but for the message boxes and the tips' plates, which are counted
+    /// as what they say: a press that opens or closes another window changes it, one that only says why not does not.
     /// </summary>
     private static string ShownWindows()
     {
@@ -89,7 +89,8 @@ internal static class LitSteps
         {
             foreach (var window in layer.Children)
             {
-                if (window.SceneObject.ActiveSelf && window.SceneObject.Name is not (nameof(CommonMessage) or nameof(CommonMessageOther)))
+                if (window.SceneObject.ActiveSelf && window.SceneObject.Name is not (nameof(CommonMessage) or nameof(CommonMessageOther))
+                    && window.SceneObject.GetComponent<CommonTips>() == null)
                     shown.Add(window.SceneObject.Name);
             }
         }
