@@ -34,11 +34,21 @@ public static partial class UIHelper
     /// </summary>
     public static void ShowSaveOrDiscard(
         string content, Action save, Action discard, bool secondBox = false, string discardKey = "common_discard", string saveKey = "common_save",
-        string title = "")
+        string title = "") =>
+        ShowLabelled(secondBox ? Box.Second : Box.First, title, content, save, discard, discardKey, saveKey);
+
+    /// <summary>
+    /// A question whose OK button says what it does, "Buy" rather than Confirm, beside Cancel; the button takes its usual word back
+    /// when the box goes.
+    /// </summary>
+    public static void ShowOkCancleNamed(string content, string confirmKey, Action? ok, string title = "") =>
+        ShowLabelled(Box.First, title, content, ok, null, "common_cancel", confirmKey);
+
+    // The two buttons of a question in words of the caller's, which they keep while it stands: every hide gives them back their own.
+    private static void ShowLabelled(Box box, string title, string content, Action? ok, Action? cancel, string cancelKey, string confirmKey)
     {
-        var box = secondBox ? Box.Second : Box.First;
-        box.Show(box.Question(title, content, save, discard, () => box.Label("common_cancel", "common_confirm"), false), CommonDialog, EUIOptions.Layer_Pop);
-        box.Label(discardKey, saveKey);
+        box.Show(box.Question(title, content, ok, cancel, () => box.Label("common_cancel", "common_confirm"), false), CommonDialog, EUIOptions.Layer_Pop);
+        box.Label(cancelKey, confirmKey);
     }
 
     /// <summary>A question whose buttons leave the box open; a button without an action is not shown.</summary>

@@ -13,6 +13,7 @@ public abstract class DrawCardPool : SceneBehaviour
     protected const string ConditionTip = "DrawCard_tips1";
     private const string BuyQuestion = "DrawCard_tips3";
     private const string BuyQuestionTitle = "DrawCard_tips3_title";
+    private const string BuyWord = "shop_details_buy";
 
     public int tdId;
     public Image CoinIcon1 = null!, CoinIcon2 = null!;
@@ -179,7 +180,7 @@ public abstract class DrawCardPool : SceneBehaviour
         string question = Language.Format(BuyQuestion, UIHelper.FullCount(total), NameOf(step.CostItemId), missing,
             UIHelper.NameForCount(missing, NameOf(OweSaleItemId)));
         int draw = asked;
-        UIHelper.ShowOkCancle(question, () =>
+        UIHelper.ShowOkCancleNamed(question, BuyWord, () =>
         {
             if (!enough)
             {
@@ -189,7 +190,7 @@ public abstract class DrawCardPool : SceneBehaviour
 
             ResumeAfterBuying(draw, sale.SaleId);
             ModuleManager.Get<ShopControl>().RequestBuy((int)EShopType.HongYu, sale.SaleId, step.Id, missing);
-        }, title: Language.GetStr(BuyQuestionTitle));
+        }, Language.GetStr(BuyQuestionTitle));
     }
 
     // The player asked for the draw and agreed to buy what it lacked: once the purchase is in and its pop-up is closed, the draw goes

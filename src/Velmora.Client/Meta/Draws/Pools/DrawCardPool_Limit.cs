@@ -77,6 +77,6 @@ public sealed class DrawCardPool_Limit : DrawCardPool
         {
             OnClickDrawCard(count);
             DrawCardDataMgr.Instance.targetId = plan;
-        }, null, costs);
+        }, null, costs, count);
     }
 }

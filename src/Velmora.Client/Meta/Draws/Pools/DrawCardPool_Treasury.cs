@@ -62,7 +62,7 @@ public sealed class DrawCardPool_Treasury : DrawCardPool
             return;
         }
 
-        DrawCardConfirm.ShowOkCancle(ItemConfirmation(Confirmation, count, costs), () => OnClickDrawCard(count), null, costs);
+        DrawCardConfirm.ShowOkCancle(ItemConfirmation(Confirmation, count, costs), () => OnClickDrawCard(count), null, costs, count);
     }
 
     private Treasury? Record()
