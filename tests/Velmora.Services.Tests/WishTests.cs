@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Velmora.Services.Tests;
 
 /// <summary>Wishes are plans whose box opens at once into keepers; the Starfall's leave embers, which buy one keeper once.</summary>
@@ -67,7 +69,9 @@ public sealed class WishTests : ServicesTest
         using var game = ash.Enter();
         var reply = ash.Post("/user/bbs/get_publish_info", new { player_id = "1", version = 0 });
         Assert.Equal(0, (int)reply["code"]!);
-        var notices = reply["publish_list"]!.AsArray().ToDictionary(notice => (int)notice!["publish_id"]!, notice => (string)notice!["content"]!);
+        // Read as the player reads them, without the colours and weights that mark the rarities and their chances.
+        var notices = reply["publish_list"]!.AsArray().ToDictionary(notice => (int)notice!["publish_id"]!,
+            notice => Regex.Replace((string)notice!["content"]!, "<[^>]*>", ""));
         Assert.Equal([1001, 1002, 1003, 1004, 3801, 3802, 3803, 3804], notices.Keys.Order());
         // Of 161 lantern weights, 9 are gold: three keepers of 3 each. Under the Starfall they weigh 6 each, of 170.
         Assert.Contains("Gold keepers 5.59%: Sunniva 1.86%, Odo 1.86%, Kael 1.86%\nViolet keepers 19.88%", notices[3801]);
