@@ -9,7 +9,7 @@ namespace Velmora.Client.Tests.Cards;
 /// <summary>The new-card window on the game's own cards: what it says of a keeper the player already had.</summary>
 public sealed class NewCardWindowTests : PackagedWindowTest
 {
-    private const int Liora = 1007;
+    private const int Liora = 1007, Tamsin = 3010;
 
     public NewCardWindowTests() => CardTest.LoadGameTables();
 
@@ -36,6 +36,31 @@ public sealed class NewCardWindowTests : PackagedWindowTest
         Assert.Equal(note.Length > 0, Named(window, "CopyTag")?.ActiveInHierarchy ?? false);
         Assert.Equal(isNew, Named(window, "new_obj")!.ActiveInHierarchy);
         TakeErrors();
+    }
+
+    [Fact]
+    public void A_greeting_the_window_opens_with_keeps_its_lines_as_its_own_width_breaks_them()
+    {
+        // "Stay close and you / will never lose your way." at the plate's width: at the first opening the greeting was measured
+        // wider than it stands, read as ending on "way." alone and broken before "your", so that it stood on three lines.
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = 1, pb_item_id = Tamsin });
+        TakeErrors();
+
+        CharacterGet.Show(1, false);
+        RunWindows(0.5f);
+
+        var greeting = Named(Windows.GetWnd<CharacterGet>(CharacterGet.WindowName)!.Transform, "desc_text")!.GetComponent<Text>()!;
+        string written = greeting.Value.Replace('\n', ' ');
+        Assert.True(Lines(greeting, greeting.Value) <= Lines(greeting, written), greeting.Value);
+        Assert.False(UIHelper.EndsWithLoneWord(greeting, greeting.UIRect.Rect.Width), greeting.Value);
+        TakeErrors();
+
+        static int Lines(Text text, string value)
+        {
+            var layout = new TextLayout();
+            layout.Arrange(value, text.Settings with { Area = text.UIRect.Rect });
+            return layout.Lines.Count;
+        }
     }
 
     private static SceneObject? Named(Transform node, string name)

@@ -26,6 +26,19 @@ public static partial class UIHelper
     /// </summary>
     public static void KeepLastWordCompany(Text text)
     {
+        // A text not shown yet has had no width given it, and at none every word stands alone: it is weighed in the frame after,
+        // once its window stands laid out, where a greeting was broken before its last two words at its first showing.
+        if (!text.SceneObject.ActiveInHierarchy)
+        {
+            string asked = text.Value;
+            Timer.AddTimer(() =>
+            {
+                if (text.SceneObject.ActiveInHierarchy && text.Value == asked)
+                    KeepLastWordCompany(text);
+            }, 0);
+            return;
+        }
+
         if (text.UIRect.Parent is UIRect box)
             LayoutSystem.RebuildNow(box);
         if (!EndsWithLoneWord(text, text.UIRect.Rect.Width))
