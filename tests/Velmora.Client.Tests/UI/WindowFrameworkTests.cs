@@ -140,6 +140,27 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.False(Windows.IsWindowShow("CommonMessage"));
     }
 
+    // A question whose button says what it does ("Buy") leaves the next question its own words, however it was answered.
+    [Theory]
+    [InlineData("Btn3", "ok")]
+    [InlineData("Btn1", "")]
+    [InlineData("BtnClose", "")]
+    public void A_question_that_names_its_button_gives_the_box_its_usual_words_back_when_it_goes(string button, string expected)
+    {
+        UIHelper.ShowOkCancleNamed("Buy what is missing?", "shop_details_buy", () => calls.Add("ok"));
+        Run(0.5f);
+        Assert.Equal((Language.GetStr("common_cancel"), Language.GetStr("shop_details_buy")), (Word("Btn1"), Word("Btn3")));
+
+        Box.FindComponent<Button>(button)!.OnClick.Invoke();
+        Run(0.5f);
+        Assert.Equal(expected, string.Join(' ', calls));
+        UIHelper.ShowOkCancle("Leave for now?", () => { });
+        Run(0.5f);
+        Assert.Equal((Language.GetStr("common_cancel"), Language.GetStr("common_confirm")), (Word("Btn1"), Word("Btn3")));
+
+        static string Word(string name) => Box.FindComponent<Button>(name)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
+    }
+
     [Fact]
     public void ABoxFirstShownOnTheLogLayerBlocksWhatLiesBehindIt()
     {
