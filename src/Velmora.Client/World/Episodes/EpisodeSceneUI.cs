@@ -167,7 +167,17 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         hard_btn.GetComponent<GrayUI>()?.SetGray(type != ZoneType.Hard && OpenHardStories() == null);
     }
 
-    private void OnTriggerGuiderCheck(EpisodeGuiderSectionEvent? evt) => coinsParent.SceneObject.SetActive(Episodes.IsGuideSectionOver());
+    /// <summary>
+    /// Until the first section is cleared the map keeps the player: the world map and the star rewards stand dimmed, their taps
+    /// saying why, as the hard switch does.
+    /// </summary>
+    private void OnTriggerGuiderCheck(EpisodeGuiderSectionEvent? evt)
+    {
+        bool over = Episodes.IsGuideSectionOver();
+        coinsParent.SceneObject.SetActive(over);
+        CountStep.Light(button_worldBtn, over);
+        CountStep.Light(star_btn, over);
+    }
 
     private void CheckChapterStar(TD_ChapterMap chapter)
     {
