@@ -98,7 +98,7 @@ public sealed partial class EquipRefining : UIBaseWindow
         needMoneyObj.SetActive(equip.Level >= cap);
         mNeedMoney = cost.TongbiCost;
         bool short_ = GameDataMgr.Instance.BurseData.Count(EItemId.TongBi) < mNeedMoney;
-        txtCostMoney.Value = short_ ? UIHelper.Lacking(mNeedMoney) : Text(mNeedMoney);
+        txtCostMoney.Value = short_ ? UIHelper.Lacking(mNeedMoney) : UIHelper.FullCount(mNeedMoney);
     }
 
     /// <summary>
