@@ -73,6 +73,8 @@ public sealed partial class StorageUI
         mDisCount2.Value = UIHelper.OfNeeded(model.mMaxDisCount);
         items_all = model.GetAllObtain();
         mRewardObj.SetActive(model.SelectedRoleObjIds.Count > 0);
+        // Dimmed while no one is chosen; a tap still says to choose first.
+        CountStep.Light(BtnOk, model.SelectedRoleObjIds.Count > 0);
         for (int i = 0; i < PreviewedItems.Length && i < obtains.Length; i++)
         {
             long total = items_all.GetValueOrDefault(PreviewedItems[i]);
