@@ -39,6 +39,22 @@ public sealed class NewCardWindowTests : PackagedWindowTest
     }
 
     [Fact]
+    public void Two_copies_of_one_wish_each_say_how_many_were_held_when_it_came()
+    {
+        // A ten-wish that brought Liora twice: the first of the two says 2, where both read the 3 held at the end.
+        for (int i = 1; i <= 3; i++)
+            GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = i, pb_item_id = Liora });
+        TakeErrors();
+
+        CharacterGet.Show(2, false);
+        RunWindows(0.5f);
+
+        var note = Named(Windows.GetWnd<CharacterGet>(CharacterGet.WindowName)!.Transform, "CopyNote")!.GetComponent<Text>()!.Value;
+        Assert.Contains("now hold 2 of Liora", note, StringComparison.Ordinal);
+        TakeErrors();
+    }
+
+    [Fact]
     public void A_greeting_the_window_opens_with_keeps_its_lines_as_its_own_width_breaks_them()
     {
         // "Stay close and you / will never lose your way." at the plate's width: at the first opening the greeting was measured

@@ -90,7 +90,7 @@ public sealed partial class CharacterGet : UIBaseWindow
         ShowMarks(roleTable);
         enableTime = Clock.RealTime + waitTime;
         dizhi_obj.SetActive(roleTable.chinese_zodiac > 0);
-        ShowWhetherCopy(GameDataMgr.Instance.CardsData.GetCards(card.CardID).Count);
+        ShowWhetherCopy(HeldOnArrival(card));
 
         if (cardIsNew && card.GetItemCount(EItemId.RoleLock) == 0)
             OnDoSuodingAction(false);
@@ -104,6 +104,17 @@ public sealed partial class CharacterGet : UIBaseWindow
     /// brings one more of her, which evolving spends. Reward lists pass no new flag, so a keeper held once is taken as new.
     /// </summary>
     public static bool IsCopy(bool isNew, int copiesHeld) => !isNew && copiesHeld > 1;
+
+    /// <summary>
+    /// How many of the keeper the player held once this one came: the cards of a kind stand in the order they came, so a ten-wish
+    /// that brings two of her shows the first as the eighth and the second as the ninth, not both as the ninth.
+    /// </summary>
+    private static int HeldOnArrival(CardFull arrived)
+    {
+        var sameKind = GameDataMgr.Instance.CardsData.GetCards(arrived.CardID);
+        int index = sameKind.FindIndex(held => held.CardObjId == arrived.CardObjId);
+        return index >= 0 ? index + 1 : sameKind.Count;
+    }
 
     private void ShowWhetherCopy(int copiesHeld)
     {
