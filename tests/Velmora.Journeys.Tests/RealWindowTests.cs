@@ -13,6 +13,9 @@ public sealed class RealWindowTests : IDisposable
         RedirectStandardError = true,
     })!;
 
+    /// <summary>The screen's number, which it tells once.</summary>
+    private string? displayNumber;
+
     public void Dispose()
     {
         screen.Kill();
@@ -159,13 +162,47 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass; with an hour, the device's
-    /// clock reads that hour from the start.
+    /// The world map greys the quarters still closed and colours the open ones in the same places whatever the window's shape: at 4:3,
+    /// with bars above and below, the picture between the bars is graded as the same view at 16:9. Read as masks of the band alone,
+    /// the screen-size masks turned the houses over the first quarter's plate grey at 4:3.
     /// </summary>
-    private async Task PlaysSignedIn(string steps, int? hour = null)
+    [Fact]
+    public async Task TheWorldMapGreysTheSamePlacesAtFourByThreeAsAtSixteenByNine()
     {
-        var command = Game.Command("--profile", folder.PathOf("profile"), "--script", "-");
-        command.Environment["DISPLAY"] = ":" + await screen.StandardOutput.ReadLineAsync();
+        const string steps = """
+            server set 7303101 1
+            server set 7303102 1
+            server set 7303103 1
+            item 7303101 1
+            item 7303102 1
+            item 7303103 1
+            click MainUI/BtnEpisode
+            wait EpisodeSceneUINew
+            gone LoadingUI
+            click EpisodeSceneUINew/button_worldBtn
+            wait EpisodeWorldMapUINew
+            gone LoadingUI
+            seconds 4
+            shot map.png
+            """;
+        await PlaysSignedIn(steps, profile: "wide", size: "1024x576");
+        await PlaysSignedIn(steps, profile: "square", size: "1024x768");
+        using SKBitmap wide = SKBitmap.Decode(folder.PathOf("wide/shots/map.png")), square = SKBitmap.Decode(folder.PathOf("square/shots/map.png"));
+        using SKBitmap band = new(1024, 576);
+        Assert.True(square.ExtractSubset(band, new SKRectI(0, 96, 1024, 672)));
+        double differing = ShareOfDifferingBlocks(wide, band, tolerance: 20);
+        Assert.True(differing < 0.01, $"{differing:P1} of the map is graded otherwise at 4:3 than at 16:9");
+    }
+
+    /// <summary>
+    /// Plays the steps in a window on this screen, after a prepared player's login, each with 30 s to pass; with an hour, the device's
+    /// clock reads that hour from the start; with a size, in a window of that size, and in a profile of that name.
+    /// </summary>
+    private async Task PlaysSignedIn(string steps, int? hour = null, string profile = "profile", string? size = null)
+    {
+        string[] window = size is null ? [] : ["--size", size];
+        var command = Game.Command([.. window, "--profile", folder.PathOf(profile), "--script", "-"]);
+        command.Environment["DISPLAY"] = ":" + (displayNumber ??= await screen.StandardOutput.ReadLineAsync());
         var (exitCode, output) = await Game.Run(command, $"""
             limit 120
             {(hour is { } h ? $"device hour {h}" : "")}
@@ -236,9 +273,9 @@ public sealed class RealWindowTests : IDisposable
     }
 
     // Blocks of 16 pixels square whose mean colour differs: the figures' idle motion and the lanterns' flicker move little of them.
-    private static double ShareOfDifferingBlocks(SKBitmap first, SKBitmap second)
+    private static double ShareOfDifferingBlocks(SKBitmap first, SKBitmap second, int tolerance = 40)
     {
-        const int Block = 16, Tolerance = 40;
+        const int Block = 16;
         Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
         int blocks = 0, differing = 0;
         for (int top = 0; top + Block <= first.Height; top += Block)
@@ -247,7 +284,7 @@ public sealed class RealWindowTests : IDisposable
             {
                 var (a, b) = (Mean(first, left, top), Mean(second, left, top));
                 blocks++;
-                differing += Math.Abs(a.R - b.R) > Tolerance || Math.Abs(a.G - b.G) > Tolerance || Math.Abs(a.B - b.B) > Tolerance ? 1 : 0;
+                differing += Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance ? 1 : 0;
             }
         }
         return (double)differing / blocks;

@@ -34,15 +34,19 @@ vec4 sharpened()
 }
 
 // The share of the second table: where the mask is white, or black if the colours are switched.
+// The reveal masks are filmed at the screen's size, with the scene where it lies on the screen, as this picture is: they are read
+// where the picture is. A profile's own mask covers the scene's band alone.
 float secondShare()
 {
-    vec2 uv = (vUv - _cameraRect.xy) / _cameraRect.zw;
 #if defined(CAMERAENTER_ON)
-    float mask = mix(texture(_LutMaskStart, uv).r, texture(_LutMaskEnd, uv).r, _MaskGradualAlpha);
-#elif defined(GRADUAL_ON)
+    float mask = mix(texture(_LutMaskStart, vUv).r, texture(_LutMaskEnd, vUv).r, _MaskGradualAlpha);
+#else
+    vec2 uv = (vUv - _cameraRect.xy) / _cameraRect.zw;
+#if defined(GRADUAL_ON)
     float mask = texture(_LutLerp, uv).r * _MaskGradualAlpha;
 #else
     float mask = texture(_LutLerp, uv).r;
+#endif
 #endif
 #ifdef SWITCHCOL_ON
     mask = 1.0 - mask;
