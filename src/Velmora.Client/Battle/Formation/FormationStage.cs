@@ -11,6 +11,7 @@ public sealed class FormationStage
     public static readonly Vector3 Origin = new(-4000, 0, 0);
 
     private const string CameraName = "FormationStageCamera";
+    private const string TextureName = "FormationStageTexture";
     private const float Pitch = 24;
     private const float CameraDistance = 30;
 
@@ -27,9 +28,6 @@ public sealed class FormationStage
     private const string GroundName = "FormationStageGround";
     private static readonly Vector3 GroundSize = new(200, 0.1f, 200);
 
-    /// <summary>How far the picture's size on the screen may stray from its film's before it is filmed anew, as while it scales in.</summary>
-    private const float RefitShare = 0.04f;
-
     /// <summary>How far a drag is cast for the ground.</summary>
     private const float DragRayLength = 100;
 
@@ -45,7 +43,7 @@ public sealed class FormationStage
         camera.CullingMask = 1 << LayerDefine.UnlitEntity;
         (camera.Orthographic, camera.OrthographicSize) = (true, size.Y / 2 / PixelsPerMetre);
         (camera.Clear, camera.BackgroundColor) = (ClearMode.Color, Color.Clear);
-        FitPicture(picture.UIRect.ScreenRect.Size is { X: >= 1, Y: >= 1 } shown ? shown : size);
+        PictureFilm.Fit(camera, picture, TextureName, size);
         var look = Quaternion.Euler(Pitch, 0, 0);
         camera.Transform.SetPose(Origin - (Vector3.Transform(Vector3.UnitZ, look) * CameraDistance), look);
         camera.SceneObject.KeepAcrossScenes();
@@ -55,23 +53,8 @@ public sealed class FormationStage
         ground.KeepAcrossScenes();
     }
 
-    /// <summary>
-    /// Films the figures with as many pixels as the picture covers on the screen, so that a screen larger than the canvas shows them
-    /// as sharp as the grid around them, not stretched; a picture that strays only a little from that keeps its film.
-    /// </summary>
-    public void FitPicture() => FitPicture(picture.UIRect.ScreenRect.Size);
-
-    private void FitPicture(Vector2 pixels)
-    {
-        if (pixels.X < 1 || pixels.Y < 1)
-            return;
-        int width = (int)MathF.Round(pixels.X), height = (int)MathF.Round(pixels.Y);
-        if (camera.Target is { } kept && MathF.Abs(kept.Width - width) <= width * RefitShare && MathF.Abs(kept.Height - height) <= height * RefitShare)
-            return;
-        camera.Target?.Destroy();
-        camera.Target = new RenderTexture(width, height) { Name = "FormationStageTexture" };
-        picture.Texture = camera.Target;
-    }
+    /// <summary>Films the figures with as many pixels as the picture covers on the screen, as sharp as the grid around them.</summary>
+    public void FitPicture() => PictureFilm.Fit(camera, picture, TextureName);
 
     /// <summary>The picture's middle in its own space, which the camera looks at; the pivot may lie elsewhere.</summary>
     private Vector2 Middle => picture.UIRect.Rect.Center;

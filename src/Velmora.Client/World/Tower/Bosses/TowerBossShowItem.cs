@@ -32,7 +32,7 @@ public sealed class TowerBossShowItem : UIBaseWindow
     public Text? floors;
 
     private Camera? filmCamera;
-    private RenderTexture? picture;
+    private RawImage? filmed;
     private int role_id = -1;
 
     public TD_Monster? bossMonster { get; private set; }
@@ -46,7 +46,7 @@ public sealed class TowerBossShowItem : UIBaseWindow
     protected override void OnDestroy()
     {
         DestroyModel();
-        picture?.Destroy();
+        filmCamera?.Target?.Destroy();
         filmCamera?.SceneObject.Destroy();
         base.OnDestroy();
     }
@@ -163,8 +163,6 @@ public sealed class TowerBossShowItem : UIBaseWindow
 
     private Camera Film(RawImage view, int layer)
     {
-        // Before its first layout the picture has no size yet: it takes the size it is drawn at.
-        var size = view.UIRect.Size is { X: >= 1, Y: >= 1 } laid ? laid : DefaultPicture;
         if (filmCamera == null)
         {
             // Far below the world, and at the world's own scale, which the interface's root does not keep.
@@ -172,14 +170,32 @@ public sealed class TowerBossShowItem : UIBaseWindow
             filmCamera.Transform.Position = Vector3.Up * (LowestSlot - slots++ % 8 * SlotSpacing);
             (filmCamera.Clear, filmCamera.BackgroundColor) = (ClearMode.Color, Color.Clear);
             (filmCamera.NearClip, filmCamera.FarClip) = (0.1f, FilmDistance * 3);
-            picture = new RenderTexture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y)) { Name = nameof(TowerBossShowItem) };
-            filmCamera.Target = picture;
         }
 
         filmCamera.CullingMask = 1 << layer;
-        (filmCamera.Orthographic, filmCamera.OrthographicSize) = (true, size.Y * MetresPerCanvasUnit / 2);
-        view.Texture = picture;
+        filmed = view;
+        FitFilm(view);
+        view.Texture = filmCamera.Target;
         return filmCamera;
+    }
+
+    /// <summary>
+    /// The camera frames the picture by its size on the canvas, 140 units to a metre, and films it with the pixels it covers on the
+    /// screen. Before its first layout the picture has no size yet: it takes the size it is drawn at.
+    /// </summary>
+    private void FitFilm(RawImage view)
+    {
+        var size = view.UIRect.Size is { X: >= 1, Y: >= 1 } laid ? laid : DefaultPicture;
+        filmCamera!.Orthographic = true;
+        filmCamera.OrthographicSize = size.Y * MetresPerCanvasUnit / 2;
+        PictureFilm.Fit(filmCamera, view, nameof(TowerBossShowItem), size);
+    }
+
+    // The window's layout settles a frame after it opens, and the screen may change its size: the film follows the picture.
+    protected override void OnLateFrame()
+    {
+        if (filmed != null && role_id >= 0)
+            FitFilm(filmed);
     }
 
     private void DestroyModel()
