@@ -108,23 +108,15 @@ public sealed class FormationBoardTests : InstalledGameTest
         FormationUI? window = null;
         StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }, 120);
         RawImage picture = window!.stage;
-        void FilmsWhatItCovers()
-        {
-            var covered = picture.UIRect!.ScreenRect.Size;
-            var film = Assert.IsType<RenderTexture>(picture.Texture);
-            Assert.InRange(film.Width, covered.X * 0.96f, covered.X * 1.04f);
-            Assert.InRange(film.Height, covered.Y * 0.96f, covered.Y * 1.04f);
-        }
-
         GameLoop.Step();
-        FilmsWhatItCovers();
+        AssertFilmsWhatItCovers(picture);
 
         // A larger screen gets a larger film, not the same one stretched; a smaller one a smaller film.
         var before = Assert.IsType<RenderTexture>(picture.Texture);
         Screen.SetSize(width, height);
         GameLoop.Step();
         GameLoop.Step();
-        FilmsWhatItCovers();
+        AssertFilmsWhatItCovers(picture);
         Assert.True(before.IsDestroyed);
     }
 

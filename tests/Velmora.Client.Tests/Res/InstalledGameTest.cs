@@ -41,6 +41,15 @@ public abstract class InstalledGameTest : ClientTest
         DatasManager.Instance.LoadAllDatas(Language.InitByTD);
     }
 
+    /// <summary>That a picture filmed by a camera has a film of as many pixels as it covers on the screen, to a twenty-fifth.</summary>
+    protected static void AssertFilmsWhatItCovers(RawImage picture)
+    {
+        var covered = picture.UIRect!.ScreenRect.Size;
+        var film = Assert.IsType<RenderTexture>(picture.Texture);
+        Assert.InRange(film.Width, covered.X * 0.96f, covered.X * 1.04f);
+        Assert.InRange(film.Height, covered.Y * 0.96f, covered.Y * 1.04f);
+    }
+
     /// <summary>Where feet stand in the middle of each walkable cell of a walkway, as the package holds it.</summary>
     protected static IEnumerable<Vector3> WalkedCells(NavigationMesh ground)
     {

@@ -22,16 +22,7 @@ public sealed class TowerBossShowTests : InstalledGameTest
         TowerBossUI? window = null;
         StepUntil(() => (window = UIManager.Instance.GetWnd<TowerBossUI>(TowerBossUI.WindowName)) is { Entries.Count: > 0 }, 120);
         var pictures = window!.Entries.Select(entry => entry.parent).ToList();
-        void FilmsWhatEachCovers()
-        {
-            foreach (var picture in pictures)
-            {
-                var covered = picture.UIRect!.ScreenRect.Size;
-                var film = Assert.IsType<RenderTexture>(picture.Texture);
-                Assert.InRange(film.Width, covered.X * 0.96f, covered.X * 1.04f);
-                Assert.InRange(film.Height, covered.Y * 0.96f, covered.Y * 1.04f);
-            }
-        }
+        void FilmsWhatEachCovers() => pictures.ForEach(AssertFilmsWhatItCovers);
 
         GameLoop.Step();
         GameLoop.Step();
