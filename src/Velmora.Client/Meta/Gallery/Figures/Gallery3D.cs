@@ -348,9 +348,16 @@ public sealed class Gallery3D : SceneBehaviour
         effect.Transform.Rotation = at.Rotation;
     }
 
+    /// <summary>
+    /// Whether a window stands over the shelf's: the shelf takes gestures over its own controls, but not through the list, a parts
+    /// window or the awards above it, where a tap on a card opened the figurine standing on the desk behind it and a swipe across
+    /// the list turned the desk's page.
+    /// </summary>
+    private bool IsCovered => illustrateGallery != null && !UIManager.Instance.IsUncovered(illustrateGallery);
+
     private void OnTap(Gesture gesture)
     {
-        if (isShowing || current != null)
+        if (isShowing || current != null || IsCovered)
             return;
         if (!PhysicsWorld.Raycast(CameraManager.Instance.MainCamera.ScreenPointToRay(gesture.Position), out RayHit hit))
             return;
@@ -367,7 +374,7 @@ public sealed class Gallery3D : SceneBehaviour
 
     private void OnSwipe(Gesture gesture)
     {
-        if (gesture.FingerCount != 1)
+        if (gesture.FingerCount != 1 || IsCovered)
             return;
 
         if (!canView)
@@ -390,7 +397,7 @@ public sealed class Gallery3D : SceneBehaviour
 
     private void OnPinch(Gesture gesture)
     {
-        if (!canView || current == null || cam == null)
+        if (!canView || current == null || cam == null || IsCovered)
             return;
 
         float d = gesture.PinchDelta;
