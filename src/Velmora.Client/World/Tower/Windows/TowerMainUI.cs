@@ -187,14 +187,15 @@ public sealed partial class TowerMainUI : UIBaseWindow
             return;
         m_CurLookAtNpc = npcPstId;
         var npc = npcPstId >= 0 ? Data.CurStageCopyData.GetNpc(npcPstId) : null;
-        if (npc is null)
-        {
-            UINpcDetail.Show(false);
-            return;
-        }
-        UINpcDetail.Show(true);
-        UINpcDetail.Init(npc, Data.CurStageCopyData.TeamData, ShowMonsterInfo);
+        UINpcDetail.Show(npc is not null);
+        KeepBackForPopups();
+        if (npc is not null)
+            UINpcDetail.Init(npc, Data.CurStageCopyData.TeamData, ShowMonsterInfo);
     }
+
+    /// <summary>While anything is open over the pagoda, the back key takes it down rather than leaving the pagoda.</summary>
+    private void KeepBackForPopups() => PopupsBack.SceneObject.SetActive(UINpcDetail.ObjRoot.ActiveSelf || UIPopRune.SceneObject.ActiveSelf
+        || ObjBossAwardRoot.ActiveSelf || UIBossInfo.SceneObject.ActiveSelf);
 
     public void HideAllPopup()
     {
@@ -202,13 +203,13 @@ public sealed partial class TowerMainUI : UIBaseWindow
         UIPopRune.SceneObject.SetActive(false);
         ObjBossAwardRoot.SetActive(false);
         UIBossInfo.SceneObject.SetActive(false);
-        PopupsBack.SceneObject.SetActive(false);
+        KeepBackForPopups();
     }
 
     public void ShowMonsterInfo(MonsterGroupBoardItemUI item)
     {
         UIBossInfo.SceneObject.SetActive(true);
-        PopupsBack.SceneObject.SetActive(true);
+        KeepBackForPopups();
         if (item.CurMonster is { } monster)
             UIBossInfo.Init(monster);
     }
@@ -218,7 +219,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         if (Data.CurStageCopyData.GetNpc(icon.CurBossPstId) is not { } npc)
             return;
         UIPopRune.SceneObject.SetActive(true);
-        PopupsBack.SceneObject.SetActive(true);
+        KeepBackForPopups();
         UIPopRune.Init(npc, icon.CurBuffIdList);
         int index = Array.IndexOf(UIBossIconList, icon);
         UIPopRune.NameBoss(npc, Data.CurStageCopyData.NpcBossList.Count < 2 ? TowerBossRunePopUI.Alone : index == 0 ? TowerBossRunePopUI.OnTheLeft : TowerBossRunePopUI.OnTheRight);
@@ -331,7 +332,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         if (DatasManager.Instance.GetData<TD_TowerMain>(m_CurEndLevel) is not { } row)
             return;
         ObjBossAwardRoot.SetActive(true);
-        PopupsBack.SceneObject.SetActive(true);
+        KeepBackForPopups();
         TxtBossAwardLead.Value = Language.Format("tower_boss_award_lead", m_CurEndLevel);
         var cells = TableDataUtil.DataIntInt(row.awarditem, "") ?? [];
         for (int i = 0; i < UIBossAwardList.Length; i++)
