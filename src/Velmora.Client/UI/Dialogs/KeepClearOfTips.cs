@@ -23,6 +23,13 @@ public sealed class KeepClearOfTips : SceneBehaviour
     [Saved]
     public float Room { get; set; }
 
+    /// <summary>
+    /// Only the tips keep off the mark, not the boards that stand over the scene: a section's waymark on the chapter map, whose own
+    /// flag stands on its post.
+    /// </summary>
+    [Saved]
+    public bool TipsAlone { get; set; }
+
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
 
@@ -73,7 +80,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         if (shaded.Count == 0)
         {
             var shown = new List<Rect>();
-            SceneAreasIn(space, shown);
+            SceneAreasIn(space, shown, tips: true);
             areas.AddRange(shown.Select(area => new ClearArea(area, Marked)));
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
@@ -113,13 +120,14 @@ public sealed class KeepClearOfTips : SceneBehaviour
 
     /// <summary>
     /// Adds what the main camera shows of the marked objects of the scene to <paramref name="areas"/>, in the space of
-    /// <paramref name="space"/>: what a map is known by, which the chapter map's flags keep off as the tips do.
+    /// <paramref name="space"/>: what a map is known by, which the chapter map's flags keep off as the tips do. The marks that
+    /// the tips alone keep off count only for <paramref name="tips"/>.
     /// </summary>
-    public static void SceneAreasIn(UIRect space, List<Rect> areas)
+    public static void SceneAreasIn(UIRect space, List<Rect> areas, bool tips = false)
     {
         foreach (var marked in InScene)
         {
-            if (marked.SceneObject.ActiveInHierarchy && marked.ShownIn(space) is { } shown)
+            if (marked.SceneObject.ActiveInHierarchy && (tips || !marked.TipsAlone) && marked.ShownIn(space) is { } shown)
                 areas.Add(shown);
         }
     }
