@@ -265,8 +265,10 @@ public sealed partial class GuideManager
             return false;
         hint?.SetActive(false);
         ShowSkipWords(corner, false);
+        CentreInMargin(corner, frames, space);
         if (!frames.Any(frame => corner.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
         {
+            LevelWithFrameFoot(corner, frames, space);
             KeepCaptionInMargin(corner, frames, space);
             return true;
         }
@@ -279,6 +281,32 @@ public sealed partial class GuideManager
             var mine = corner.BoundsIn(space);
             return mine.Overlaps(frame) && !(frame.Contains(mine.Min) && frame.Contains(mine.Max));
         }
+    }
+
+    /// <summary>The icon stands in the middle of the margin between the screen's edge and the frame, where it has room there.</summary>
+    private static void CentreInMargin(UIRect corner, List<Rect> frames, UIRect space)
+    {
+        var mine = corner.BoundsIn(space);
+        var right = frames.Where(frame => frame.X > space.Rect.X && frame.X < mine.XMax + TipPlacement.Gap).ToList();
+        if (right.Count == 0)
+            return;
+        float margin = right.Min(frame => frame.X) - space.Rect.X;
+        if (margin < mine.Width + 2 * TipPlacement.Gap)
+            return;
+        corner.AnchoredPosition += new Vector2(space.Rect.X + (margin - mine.Width) / 2 - mine.X, 0);
+    }
+
+    /// <summary>
+    /// Beside the frame the icon stands with its foot level with the frame's, as a control beside the dialog: from its place in the
+    /// screen's corner it hung below the frame, squeezed into the corner of the screen.
+    /// </summary>
+    private static void LevelWithFrameFoot(UIRect corner, List<Rect> frames, UIRect space)
+    {
+        var mine = corner.BoundsIn(space);
+        var beside = frames.Where(frame => frame.Y > mine.Y && frame.Y < mine.YMax + SkipCornerLargestObstacle).ToList();
+        if (beside.Count == 0)
+            return;
+        corner.AnchoredPosition += new Vector2(0, beside.Min(frame => frame.Y) - mine.Y);
     }
 
     /// <summary>
@@ -306,18 +334,28 @@ public sealed partial class GuideManager
         caption.SceneObject.SetActive(false);
     }
 
-    /// <summary>The skip button with its words, or as its round icon alone under its caption.</summary>
+    /// <summary>
+    /// The skip button with its words, or as its round icon alone under its caption, a little larger than the button is tall: at
+    /// the button's own height it read as a small key lost in the margin.
+    /// </summary>
     private void ShowSkipWords(UIRect corner, bool shown)
     {
         corner.Find(SkipCaption)?.SceneObject.SetActive(!shown);
         if (corner.Find(SkipButton) is not UIRect button)
             return;
         skipButtonWidth ??= button.Size.X;
-        float width = shown ? skipButtonWidth.Value : button.Size.Y;
-        // In the corner's row the button is as wide as its layout asks.
+        skipButtonHeight ??= button.Size.Y;
+        float width = shown ? skipButtonWidth.Value : SkipIconSize;
+        float height = shown ? skipButtonHeight.Value : SkipIconSize;
+        // In the corner's row the button is as large as its layout asks, and the row as tall as the button.
         if (button.GetComponent<LayoutElement>() is { } sized)
+        {
             sized.MinWidth = sized.PreferredWidth = width;
+            sized.MinHeight = sized.PreferredHeight = height;
+        }
         button.SetSize(Axis.Horizontal, width);
+        button.SetSize(Axis.Vertical, height);
+        corner.SetSize(Axis.Vertical, height);
         if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
             label.SceneObject.SetActive(shown);
         LayoutSystem.RebuildNow(corner);
@@ -367,6 +405,10 @@ public sealed partial class GuideManager
     private const string SkipCorner = "Corner";
     private const string SkipButton = "BtnSkip";
     private float? skipButtonWidth;
+    private float? skipButtonHeight;
+
+    /// <summary>The round icon's size, where the skip button stands without its words.</summary>
+    private const float SkipIconSize = 56;
     private const string SkipHint = "Hint";
     private const string SkipCaption = "Caption";
 
