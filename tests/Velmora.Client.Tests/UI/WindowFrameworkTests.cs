@@ -436,6 +436,37 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.True(fresh.mFadeOutMove.ScreenRect.Overlaps(body.ScreenRect), "The tip keeps clear of a dialog that is going.");
     }
 
+    // A word that answers the player in a tutorial is drawn over the guide's dark mask, at full strength: on the tips' own layer,
+    // below the guide's, "You can't go back right now." read dimmed with the screen. On a squarer screen the guide's marks reach
+    // over the bars, and the tip over them. A loading screen that comes in front still covers it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_tip_is_drawn_over_the_guides_mask_and_under_a_loading_screen(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var mask = UIRect.Create(KeepClearOfTips.GuideMaskName, Windows.GetUILayerRoot(EUIOptions.Layer_Guide).Transform);
+        mask.Stretch();
+        mask.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.44f);
+        Run(0.1f);
+        UIHelper.ShowTip("You can't go back right now.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove;
+        Assert.True(DrawnOver(plate, mask), "The tip is drawn under the guide's mask.");
+
+        var loading = UIRect.Create("LoadingUI", Windows.GetUILayerRoot(EUIOptions.Layer_Log).Transform).SceneObject.AddComponent<Probe>();
+        loading.Record = calls.Add;
+        loading.UIRect.Stretch();
+        loading.SceneObject.AddComponent<Image>();
+        Register(loading);
+        loading.Show(true, EUIOptions.Layer_Log, EShowEffect.None);
+        Run(0.1f);
+        Assert.True(DrawnOver(loading.UIRect, plate), "The tip is drawn over the loading screen.");
+
+        static bool DrawnOver(UIRect upper, UIRect lower) =>
+            Client.Debug.BackdropSteps.DrawOrder(upper).AsSpan().SequenceCompareTo(Client.Debug.BackdropSteps.DrawOrder(lower)) > 0;
+    }
+
     // A show that owns the screen holds the tips: none comes while it plays, those shown step aside, and all come whole after it,
     // in their order. Leaving the scene drops them, waiting or shown, but for one asked for with the move.
     [Fact]

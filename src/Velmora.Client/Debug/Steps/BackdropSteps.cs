@@ -94,7 +94,7 @@ internal static class BackdropSteps
 
     // A canvas that sorts by itself is drawn in its order among the others, as the bars round the picture over every window and the
     // guide's marks that reach over them; within one, siblings in their order and a child over its parent.
-    private static int[] DrawOrder(Transform node) => [SortingOrderOf(node), .. FrontShade.DrawOrder(node)];
+    internal static int[] DrawOrder(Transform node) => [SortingOrderOf(node), .. FrontShade.DrawOrder(node)];
 
     private static int SortingOrderOf(Transform node)
     {

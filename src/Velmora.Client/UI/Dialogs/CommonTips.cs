@@ -255,6 +255,9 @@ public sealed class CommonTips : SceneBehaviour
         CommonTips? plate = null;
         var layer = UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Pop);
         ResMgr.LoadUI("Tips", template => plate = template?.Clone(layer.Transform).GetComponent<CommonTips>(), LoaderMode.Sync);
+        // The plates stand on the tips' layer, below the guide's, but are drawn over it: a word that answers the player is read
+        // whole over the tutorial's dark mask.
+        plate?.SceneObject.AddComponent<OverTheGuide>();
         return plate;
     }
 

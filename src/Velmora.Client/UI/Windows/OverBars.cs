@@ -7,34 +7,17 @@ namespace Velmora.Client.UI;
 /// question, a notice or a loading screen, keeps it under that window: it goes back under the bars while one is up. Without bars
 /// nothing changes.
 /// </summary>
-public sealed class OverBars : UIBehaviour
+public sealed class OverBars : SortedApart
 {
-    // A canvas of its own, sorted after the bars', only while it is drawn over them and stands below the windows' canvas: one
-    // outside any would be fitted to the whole screen.
-    private UICanvas? canvas;
+    protected override int? Order() => UIManager.Instance.MarksGoOverBars ? UIManager.Instance.GuideSortingOrder : null;
+}
 
-    protected override void OnEnable() => Place();
-
-    protected override void OnFrame() => Place();
-
-    protected override void OnDisable() => Drop();
-
-    private void Place()
-    {
-        var manager = UIManager.Instance;
-        if (!manager.MarksGoOverBars || UIRect.RootCanvas is not { } windows || windows == canvas)
-        {
-            Drop();
-            return;
-        }
-        if (canvas == null)
-            canvas = SceneObject.AddComponent<UICanvas>();
-        (canvas.OverrideSorting, canvas.SortingOrder) = (true, manager.BarsSortingOrder + 1);
-    }
-
-    private void Drop()
-    {
-        canvas?.DestroyNow();
-        canvas = null;
-    }
+/// <summary>
+/// Draws a floating tip's plate over the guide's layer, its dark mask, its marks and its pictures, so that a word that answers the
+/// player reads at full strength in a tutorial too: on the tips' own layer, below the guide's, "You can't go back right now." read
+/// dimmed with the screen behind the mask. A loading screen or a notice of the sign-in in front keeps it under them.
+/// </summary>
+public sealed class OverTheGuide : SortedApart
+{
+    protected override int? Order() => UIManager.Instance.TipsSortingOrder;
 }

@@ -43,6 +43,16 @@ public sealed partial class UIManager
     /// <summary>The order the bars are drawn in, over every layer of the windows.</summary>
     public int BarsSortingOrder => mShowLayer[EUIOptions.Layer_BlackBorder].GetComponentInParent<UICanvas>()?.SortingOrder ?? 0;
 
+    /// <summary>The order the guide's layer is drawn in: just over the bars while its marks reach over them, else the windows'.</summary>
+    public int GuideSortingOrder => MarksGoOverBars ? BarsSortingOrder + 1 : mCanvas.SortingOrder;
+
+    /// <summary>
+    /// The order the floating tips are drawn in, just over the guide's layer, or null while a loading screen or a notice stands on a
+    /// layer in front of it, which the tips stay under: then they are drawn in their place on their own layer.
+    /// </summary>
+    public int? TipsSortingOrder =>
+        FrontWindow(EUIOptions.Layer_Log) == null && FrontWindow(EUIOptions.None) == null ? GuideSortingOrder + 1 : null;
+
     public Vector2 ReferenceResolution => mUIRoot.GetComponent<CanvasScaler>()!.ReferenceResolution;
 
     /// <summary>Makes the width of the screen's notch, if it has one, the default of the border option.</summary>
