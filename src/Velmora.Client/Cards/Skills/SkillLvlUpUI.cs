@@ -177,8 +177,9 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         txtLvl.Transform.Parent?.SceneObject.SetActive(!_lvlFit);
         txtStar.Transform.Parent?.SceneObject.SetActive(_lvlFit && !_starFit);
         txtMoney.Transform.Parent?.SceneObject.SetActive(_lvlFit && _starFit);
-        txtLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.Level, _need_lvl);
-        txtStar.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.StarModule.StarUpCount, needStars);
+        // A need that is short reads as every short need of the keeper's pages does, its held count red.
+        txtLvl.Value = UIHelper.HeldOfNeeded(card.Level, _need_lvl);
+        txtStar.Value = UIHelper.HeldOfNeeded(card.StarModule.StarUpCount, needStars);
         txtMoney.Value = _moneyFit ? UIHelper.FullCount(cost) : UIHelper.Lacking(cost);
     }
 
