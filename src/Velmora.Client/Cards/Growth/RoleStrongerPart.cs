@@ -212,8 +212,10 @@ public sealed partial class RoleStrongerPart : UIBehaviour
 
         ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
-        curStrongSumExp.Value = total.ToString(CultureInfo.InvariantCulture);
-        curStrongMaxExp.Value = "/" + Strength.LvlUpExp.ToString(CultureInfo.InvariantCulture);
+        // The experience held of what the current level asks, in the one form of held-of-needed: green once it is enough for a level,
+        // its thousands marked, and a short count in the text's own colour, as dust not yet picked is no fault.
+        curStrongSumExp.Value = UIHelper.Held(total, Strength.LvlUpExp, shortIsFault: false);
+        curStrongMaxExp.Value = UIHelper.OfNeeded(Strength.LvlUpExp);
         attPart.InitStrong(card_data!, add_times);
         txt_sel_cnt1.Value = (bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count).ToString(CultureInfo.InvariantCulture);
         txt_sel_cnt2.Value = "/" + (bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect).ToString(CultureInfo.InvariantCulture);
