@@ -146,7 +146,7 @@ public sealed partial class RoleStrongerPart
         for (int i = 0; i < mat_num.Length && i < Qualities; i++)
             mat_num[i].Value = string.Format(CultureInfo.InvariantCulture, "X{0}", SelNums[i]);
         for (int i = 0; i < mat_exp.Length && i < Qualities; i++)
-            mat_exp[i].Value = string.Format(CultureInfo.InvariantCulture, "+{0}", (int)MathF.Floor(SelExps[i]));
+            mat_exp[i].Value = "+" + UIHelper.FullCount((long)MathF.Floor(SelExps[i]));
     }
 
     private void OnCardSelect(long objId, bool picked)

@@ -32,6 +32,9 @@ public sealed partial class RoleStrongerPart : UIBehaviour
     public Image expProgress = null!;
     public Image selExpProgress = null!;
     public Item[] matItems = [];
+
+    /// <summary>Under each kind of dust, the experience that one unit of it gives.</summary>
+    public Text[] matExps = [];
     public AttPart attPart = null!;
 
     private readonly List<int> mMatDatas = [];
@@ -128,9 +131,14 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         for (int i = 0; i < matItems.Length; i++)
         {
             bool used = i < materialOrder.Count;
-            matItems[i].SetActive(used);
-            if (used)
-                ShowSummary(i);
+            // The icon stands in a column of its own with its experience under it.
+            if (matItems[i].Transform.Parent is { } column)
+                column.SceneObject.SetActive(used);
+            if (!used)
+                continue;
+            ShowSummary(i);
+            if (i < matExps.Length)
+                matExps[i].Value = Language.Format("strengthen_dust_exp", UIHelper.FullCount(MatExpsDict[materialOrder[i]]));
         }
     }
 
