@@ -115,6 +115,30 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(middle >= 30, $"half the dock's picture is darker than {middle:0} % light");
     }
 
+    /// <summary>
+    /// The main screen's head is cut round inside its gold ring: at each corner of the ring's square, just outside the ring, the
+    /// window shows what lies beyond the button, where the corners of the head's square picture stood out past the ring.
+    /// </summary>
+    [Fact]
+    public async Task TheMainScreensHeadIsCutRoundInsideItsRing()
+    {
+        await PlaysSignedIn("""
+            still MainUI/BtnHeadIcon
+            seconds 1
+            shot head.png
+            """);
+        using SKBitmap main = SKBitmap.Decode(folder.PathOf("profile/shots/head.png"));
+        // The button is 72 units square at 24, 16 from the top left; the ring's radius is 36.
+        const int CentreX = 60, CentreY = 52, JustOutside = 28, FurtherOut = 34;
+        foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            var corner = main.GetPixel(CentreX + dx * JustOutside, CentreY + dy * JustOutside);
+            var beyond = main.GetPixel(CentreX + dx * FurtherOut, CentreY + dy * FurtherOut);
+            int difference = Math.Abs(corner.Red - beyond.Red) + Math.Abs(corner.Green - beyond.Green) + Math.Abs(corner.Blue - beyond.Blue);
+            Assert.True(difference < 60, $"outside the ring at ({dx}, {dy}) the head's picture shows: {corner} beside {beyond}");
+        }
+    }
+
     /// <summary>The middle lightness, in percent, of the picture between a window's header and its foot (the top and bottom ninths).</summary>
     private static float MiddleLightness(SKBitmap picture)
     {
