@@ -13,6 +13,11 @@ public sealed class MonsterGroupFormationBoard : SceneBehaviour
     public Transform?[] LegendParents = [];
     public List<ArenaFormationHead> arenaItem = [];
 
+    /// <summary>Where a window has one: says that a group of several waves shows its last one here.</summary>
+    public Text? WaveNote;
+
+    private const string WaveNoteText = "board_last_wave";
+
     private readonly List<MonsterGroupBoardItemUI> MonsterLegendList = [];
     private readonly List<MonsterGroupBoardItemUI> BossLegendList = [];
     private Action<MonsterGroupBoardItemUI>? m_OnClickBossCallBack;
@@ -26,7 +31,9 @@ public sealed class MonsterGroupFormationBoard : SceneBehaviour
     {
         ClearAreanItem();
         int monsters = 0, bosses = 0;
-        if (config != null && TableDataUtil.DataInts(config.pos_id) is [.., var lastWave])
+        var waves = config == null ? null : TableDataUtil.DataInts(config.pos_id);
+        ShowWaveNote(waves?.Count ?? 0);
+        if (waves is [.., var lastWave])
         {
             for (int i = 0; i < lastWave.Length && i < LegendParents.Length; i++)
             {
@@ -56,6 +63,7 @@ public sealed class MonsterGroupFormationBoard : SceneBehaviour
     public void Init(List<ExTeamMemberEx> pb_def_member_list)
     {
         ClearAreanItem();
+        ShowWaveNote(0);
         PutBack(MonsterLegendList, MonsterLegendTemplate, 0);
         PutBack(BossLegendList, BossLegendTemplate, 0);
         foreach (var member in pb_def_member_list)
@@ -73,6 +81,15 @@ public sealed class MonsterGroupFormationBoard : SceneBehaviour
     {
         foreach (var head in arenaItem)
             head.SceneObject.SetActive(false);
+    }
+
+    private void ShowWaveNote(int waves)
+    {
+        if (WaveNote == null)
+            return;
+        WaveNote.SceneObject.SetActive(waves > 1);
+        if (waves > 1)
+            WaveNote.Value = Language.Format(WaveNoteText, waves);
     }
 
     public void OnClickBossBtn(MonsterGroupBoardItemUI tarUI) => m_OnClickBossCallBack?.Invoke(tarUI);
