@@ -46,8 +46,20 @@ public sealed class EpisodeStarMain : UIBaseWindow
                 OnShowTaskByHard();
         });
         mChapterBtn.OnClick.AddListener(OnClickTargetChapter);
+        SaysWhyShut(TogHard, () => FirstHardChapter);
         togglePrefab.SceneObject.SetActive(false);
     }
+
+    /// <summary>
+    /// A chapter or a difficulty not yet open is dimmed and cannot be chosen, but a tap on it still says what opens it: it said
+    /// nothing, as if the window had not heard.
+    /// </summary>
+    private static void SaysWhyShut(Toggle toggle, Func<int> chapter) =>
+        BaseView.AddButtonEvent(toggle.SceneObject, (_, _) =>
+        {
+            if (!toggle.Interactable)
+                Episodes.CheckCanToChapter(chapter(), showTip: true);
+        });
 
     protected override void OnEnable()
     {
@@ -195,7 +207,9 @@ public sealed class EpisodeStarMain : UIBaseWindow
             var made = togglePrefab.SceneObject.Clone(toggleParent);
             made.Transform.LocalPosition = Vector3.Zero;
             made.SetActive(true);
-            toggleList.Add(made.GetComponent<EpisodeStarToggleItem>()!);
+            var item = made.GetComponent<EpisodeStarToggleItem>()!;
+            SaysWhyShut(item.toggle, () => item.ChapterId);
+            toggleList.Add(item);
         }
         return toggleList[index];
     }
