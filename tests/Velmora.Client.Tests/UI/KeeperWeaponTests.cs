@@ -18,6 +18,7 @@ public sealed class KeeperWeaponTests : EngineTest
     {
         { "Vesper", "wandStar" },
         { "Kael", "hammerHead" },
+        { "Hedda", "bell" },
     };
 
     [Theory]
