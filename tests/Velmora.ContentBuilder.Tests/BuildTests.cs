@@ -163,6 +163,7 @@ public class BuildTests : ContentTest
     [InlineData("art/UI/bad.svg", "<svg viewBox='0 0 1 1'><path fill='url(#glow)'/></svg>", 1, "id 'glow'")]
     [InlineData("art/UI/bad.svg", "<svg>\n<g></svg>", 2, "Not valid XML")]
     [InlineData("art/UI/bad.svg", "<svg viewBox='0 0 1 1' data-each='c=nowhere'><rect fill='{c+10}'/></svg>", 1, "shades 'nowhere'")]
+    [InlineData("art/UI/bad.svg", "<svg viewBox='0 0 1 1'><rect fill='{gold/22}'/></svg>", 1, "{gold/22} is no colour")]
     [InlineData("materials/M.yaml", "keywords: []\nshader: Shaders/Unlot", 2, "Did you mean 'Shaders/Unlit'?")]
     [InlineData("tables/rows.yaml", "checks: { TD_Role: { cells: { skin_init_id: TD_RoleSkin } } }\nTD_Role: [{ id: 1, skin_init_id: 5 }]", 2, "5")]
     [InlineData("tables/rows.yaml", "checks: { TD_Role: { cells: { icon_big: sprite } } }\nTD_Role: [{ id: 1, icon_big: UI/x }]", 2, "Sprite 'UI/x'")]

@@ -23,7 +23,15 @@ internal sealed partial class SvgVariant(Dictionary<string, string> values, Plac
         }
     }
 
-    public string Fill(string svg, CompileContext context) => Placeholder().Replace(svg, match =>
+    public string Fill(string svg, CompileContext context)
+    {
+        // A paint whose braces are of no form the placeholders know stays as it is written, and the drawing paints it black.
+        if (UnknownPaint().Match(svg) is { Success: true } unknown)
+            throw place.Error($"{unknown.Groups["paint"].Value} is no colour: a shade is written {{gold-20}}, an opacity with fill-opacity or stroke-opacity.");
+        return Placeholder().Replace(svg, match => FillOne(match, svg, context));
+    }
+
+    private string FillOne(Match match, string svg, CompileContext context)
     {
         var palette = context.Shared<Palette>();
         string shade = match.Groups["shade"].Value;
@@ -42,7 +50,7 @@ internal sealed partial class SvgVariant(Dictionary<string, string> values, Plac
         throw place.Error(isOwn
             ? $"{match.Value} shades '{value}', which is no colour."
             : $"{match.Value} is neither a palette colour nor set by data-each.");
-    });
+    }
 
     private static string Hex(Color32 color) => $"#{color.R:X2}{color.G:X2}{color.B:X2}";
 
@@ -51,6 +59,9 @@ internal sealed partial class SvgVariant(Dictionary<string, string> values, Plac
 
     [GeneratedRegex(@"\{(?<name>[A-Za-z]\w*)(?<shade>[+-]\d+)?\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex("""(fill|stroke|color)(="|: ?)(?<paint>\{(?![A-Za-z]\w*([+-]\d+)?\})[^}"']*\})""")]
+    private static partial Regex UnknownPaint();
 
     [GeneratedRegex("""(fill|stroke|color)(="|: ?)$""")]
     private static partial Regex PaintProperty();
