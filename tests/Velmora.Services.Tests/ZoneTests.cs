@@ -50,6 +50,35 @@ public sealed class ZoneTests : ServicesTest
         Assert.Empty(again.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList { pb_zone_type = 1 }).pb_instance_list);
     }
 
+    /// <summary>
+    /// The points beside the team's start lie within a spirit's wander and sight of it: posted there, a spirit came at a team that
+    /// had not moved and began a fight by itself (seed 57 put the second on the point 3.2 from the start). No seed posts one
+    /// there; the spring and the chest still stand there, and a layout that kept its spirits off them stays as it was.
+    /// </summary>
+    [Fact]
+    public void No_spirit_is_posted_within_its_reach_of_the_start_but_the_spring_and_the_chest_may_stand_there()
+    {
+        int[] nearStart = [2, 3, 9, 10];
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        var others = new HashSet<int>();
+        foreach (int seed in Enumerable.Range(1, 120).Append(57))
+        {
+            Control("set 103 100");
+            Control($"seed {seed}");
+            var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Section, pb_team_id1 = Team }).pb_zone_data!;
+            var spirits = data.pb_npc_list.Where(npc => ZoneInstance.IsMonster(npc.pb_npc_type)).Select(npc => npc.pb_pos).ToList();
+            Assert.Equal(3, spirits.Distinct().Count());
+            Assert.DoesNotContain(spirits, nearStart.Contains);
+            others.UnionWith(data.pb_npc_list.Where(npc => !ZoneInstance.IsMonster(npc.pb_npc_type)).Select(npc => npc.pb_pos).Where(nearStart.Contains));
+            if (seed == 4)
+                Assert.Equal([6, 7, 12, 5, 9], data.pb_npc_list.Select(npc => npc.pb_pos));
+            game.Ask<DseZoneResetInstance>(C2S_DceZoneResetInstance, new DceZoneResetInstance { pb_zone_id = Section });
+        }
+
+        Assert.Equal(nearStart, others.Order());
+    }
+
     [Fact]
     public void Touching_a_monster_starts_its_fight_and_bad_requests_are_refused()
     {

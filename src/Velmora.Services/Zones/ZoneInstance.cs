@@ -6,6 +6,7 @@ namespace Velmora.Services.Zones;
 internal static class ZoneInstance
 {
     private const string TimeLimitKey = "find_stage_time_max";
+    private const string StartClearKey = "start_clear_points";
 
     /// <summary>Seconds an instance runs when the constants say nothing.</summary>
     private const int DefaultTimeLimit = 7200;
@@ -56,6 +57,7 @@ internal static class ZoneInstance
             pb_zone_type = row.type,
         };
         var points = FreePoints(player, row).OrderBy(_ => player.Random.Next()).ToList();
+        KeepStartClear(player, row, points);
         data.pb_npc_list.AddRange(Monsters(player, row, points));
         var left = points.Skip(row.monstergroup_id.Count).ToList();
         if (Supply(player, left.FirstOrDefault()) is { } supply)
@@ -69,13 +71,41 @@ internal static class ZoneInstance
         return data;
     }
 
+    /// <summary>
+    /// A spirit that wanders or watches, drawn onto a point kept clear beside a team's start, trades its point for the last of the
+    /// drawn points left to the others that is not kept clear: the other spirits, the spring and the chest keep the points drawn
+    /// for them, and what comes last, the section's own NPCs, takes the point beside the start.
+    /// </summary>
+    private static void KeepStartClear(Player player, TD_ZoneDungeon row, List<int> points)
+    {
+        var clear = StartClearPoints(player, row.id);
+        int spirits = Math.Min(row.monstergroup_id.Count, points.Count);
+        for (int entry = 0; entry < spirits; entry++)
+        {
+            if (!clear.Contains(points[entry]) || !Moves(player, GroupOf(row, entry)))
+                continue;
+            int other = points.FindLastIndex(point => !clear.Contains(point));
+            if (other >= spirits)
+                (points[entry], points[other]) = (points[other], points[entry]);
+        }
+    }
+
+    /// <summary>A spirit that wanders near its post or watches a fan of ground; one that stands still meets only a team that walks into it.</summary>
+    private static bool Moves(Player player, int group) =>
+        player.Tables.Find<TD_MonsterGroup>(group) is { move_range: > 0 } || Watches(player, group);
+
+    private static int GroupOf(TD_ZoneDungeon row, int entry)
+    {
+        string cell = row.monstergroup_id[entry];
+        return TableCells.Int(row, nameof(row.monstergroup_id), cell, cell.Split('|')[0]);
+    }
+
     /// <summary>One monster for each entry of the section's groups, each on a point of its own; the last entry is the boss.</summary>
     private static IEnumerable<ExZoneNpc> Monsters(Player player, TD_ZoneDungeon row, List<int> points)
     {
         for (int entry = 0; entry < row.monstergroup_id.Count && entry < points.Count; entry++)
         {
-            string cell = row.monstergroup_id[entry];
-            int group = TableCells.Int(row, nameof(row.monstergroup_id), cell, cell.Split('|')[0]);
+            int group = GroupOf(row, entry);
             bool boss = entry == row.monstergroup_id.Count - 1;
             yield return new ExZoneNpc
             {
@@ -104,6 +134,25 @@ internal static class ZoneInstance
             pb_pos = point,
             pb_npc_data = $$"""{"count":{{SupplyCharges}}}""",
         };
+    }
+
+    /// <summary>
+    /// The points of a section so near a team's start that a spirit posted there would come at the team by its own wandering and
+    /// sight before the player has moved, from the constant "start_clear_points" ("SECTION|POINT|POINT...").
+    /// </summary>
+    private static HashSet<int> StartClearPoints(Player player, int section)
+    {
+        if (player.Tables.Constant(StartClearKey) is not { } constant)
+            return [];
+        const string Column = nameof(constant.v_tuple_str);
+        foreach (string cell in constant.v_tuple_str)
+        {
+            string[] parts = cell.Split('|');
+            if (TableCells.Int(constant, Column, cell, parts[0]) == section)
+                return parts[1..].Select(part => TableCells.Int(constant, Column, cell, part)).ToHashSet();
+        }
+
+        return [];
     }
 
     /// <summary>Points that NPCs may take: not the teams' own, nor those where a mechanism of the section stands its statues.</summary>

@@ -6,7 +6,9 @@ public sealed class ObstacleCollider : SceneBehaviour
     public const string ObjectName = "ObstacleCollider";
 
     private const float Height = 1;
-    private const float Radius = 0.5f;
+
+    /// <summary>The marker's reach round the captain, which a probe's sphere meets before it meets the captain.</summary>
+    public const float Radius = 0.5f;
 
     protected override void OnCreate()
     {
