@@ -86,9 +86,11 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     {
         if (clickArea == null)
             Log.UI.Error("UIEventRaycast is null");
-        if (!Begin(member != null, backIndex, clickAreaShown: false) || member is null)
+        // An empty place shows no bars: under it, they read as a keeper fallen.
+        bool filled = Begin(member != null, backIndex, clickAreaShown: false) && member is not null;
+        ShowHPMPInfo(filled);
+        if (!filled || member is null)
             return;
-        ShowHPMPInfo(true);
         m_RoleId = member.pb_role_pst_id;
         var detail = member.pb_role_detail;
         var skin = DatasManager.Instance.GetData<TD_RoleSkin>(detail?.pb_dress_id ?? 0);
