@@ -37,9 +37,9 @@ public sealed class TowerTeamUI : UIBaseWindow
         for (int i = 0; i < slots.Count; i++)
         {
             slots[i].SceneObject.SetActive(i < count);
-            // A place the climb left open is drawn empty, as the choice drew it: a blank left the row's members at one side.
+            // A place the climb left open is drawn empty, as the choice drew it: a blank left the row's members at one side. A fallen
+            // member keeps the mark that says so.
             slots[i].InitByTeamMemberEx(i < m_ShownData.Count ? m_ShownData[i] : null, 0);
-            slots[i].ShowHPMPInfo(i < m_ShownData.Count);
         }
     }
 
