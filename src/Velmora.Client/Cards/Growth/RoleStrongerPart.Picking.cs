@@ -75,8 +75,7 @@ public sealed partial class RoleStrongerPart
         {
             AutoCards();
             SetSelectCard();
-            Auto.SetActive(false);
-            Clear.SetActive(true);
+            ShowInPlace(Clear, Auto);
             return;
         }
 
@@ -93,8 +92,7 @@ public sealed partial class RoleStrongerPart
 
         CommonEvent.Raise(EEvtID.PropMatClick);
         SetSelectCard();
-        Auto.SetActive(false);
-        Clear.SetActive(true);
+        ShowInPlace(Clear, Auto);
     }
 
     private void OnClear()
@@ -104,8 +102,18 @@ public sealed partial class RoleStrongerPart
         Model.mSelMatIndexs.Clear();
         CommonEvent.Raise(EEvtID.PropMatClick);
         SetSelectCard();
-        Auto.SetActive(true);
-        Clear.SetActive(false);
+        ShowInPlace(Auto, Clear);
+    }
+
+    /// <summary>
+    /// Auto and Clear take turns in one place: the one that comes lets taps pass for a double tap's gap, or the second tap of a
+    /// double tap on Auto would clear the pick it made at once, and one on Clear would pick again.
+    /// </summary>
+    private static void ShowInPlace(Button shown, Button tapped)
+    {
+        tapped.SetActive(false);
+        shown.SetActive(true);
+        shown.HoldFor(Button.DoubleTapSeconds);
     }
 
     /// <summary>One request per kind of dust, in the order the kinds were first picked.</summary>
