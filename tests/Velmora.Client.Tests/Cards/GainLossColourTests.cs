@@ -62,6 +62,8 @@ public sealed partial class GainLossColourTests : PackagedWindowTest
     // A star that leaves the speed as it is: "+0" in the mist of no change, with no arrow, where both read it as a gain.
     [InlineData("0", "+0", UIHelper.NoChangeColor, false)]
     [InlineData("13", "+13", UIHelper.GainColor, true)]
+    // A rise in the thousands marks them, as the value before it does.
+    [InlineData("1080", "+1,080", UIHelper.GainColor, true)]
     public void A_rise_of_nothing_keeps_its_plus_nought_but_is_drawn_as_no_change(string rise, string shown, string colour, bool arrow)
     {
         var line = Open("Character/Evolution").GetComponentInChildren<AttPart>()!.items[3];

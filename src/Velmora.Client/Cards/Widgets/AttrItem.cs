@@ -54,7 +54,7 @@ public sealed partial class AttrItem : UIBehaviour
         InitIconName(eItemId);
         ShowRise(true);
         Val1.Value = now;
-        string rise = (ParseWhole(now) - ParseWhole(before)).ToString(CultureInfo.InvariantCulture);
+        string rise = UIHelper.FullCount(ParseWhole(now) - ParseWhole(before));
         Val3?.Value = UIHelper.Change(rise);
         PointUnlessUnchanged(rise);
     }
@@ -76,9 +76,13 @@ public sealed partial class AttrItem : UIBehaviour
         InitIconName(eItemId);
         ShowRise(true);
         Val1.Value = now;
-        Val3?.Value = UIHelper.Gain(rise);
+        Val3?.Value = UIHelper.Gain(Marked(rise));
         PointUnlessUnchanged(rise);
     }
+
+    // A whole rise marks its thousands as the value before it does ("3,160 +1,080"); a share ("1.5%") stays as it is.
+    private static string Marked(string rise) =>
+        long.TryParse(rise, NumberStyles.Integer, CultureInfo.InvariantCulture, out long whole) ? UIHelper.FullCount(whole) : rise;
 
     // A rise of nothing keeps its "+0", with no arrow that promises more; the arrow's room stays, so that "+0" starts where the
     // rises above it do.
