@@ -175,6 +175,9 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         UpdateTeamList();
         battleBtn.SceneObject.SetActive(type is FormationType.DailyStage or FormationType.ArenaAttack || battleAction != null);
+        // The window opens under the tap that asked for it, the fight button where a stage's challenge button was: the second tap of
+        // a double tap started the fight, and paid for it, before the player had seen the team.
+        battleBtn.HoldFor(Button.DoubleTapSeconds);
         ShowTypeWidgets();
         ShowTeamButtons();
         int first = initTeamID == 0 ? 0 : Math.Max(0, teams.FindIndex(team => team.pb_team_id == initTeamID));
