@@ -70,9 +70,13 @@ public sealed partial class PropWareHouse : UIBaseWindow
         OnItemSelect(mgr.mSelItem);
     }
 
-    /// <summary>What an empty tab says will fill it.</summary>
+    /// <summary>
+    /// What an empty tab says will fill it. Spare equipment that is empty while keepers wear pieces says where those are: a gear task
+    /// leads here to raise a piece, and the switch that shows the worn ones was the only way to them, unnamed.
+    /// </summary>
     private static string EmptyText(ESoragePanelIndex tab, bool worn) => tab switch
     {
+        ESoragePanelIndex.Equip when !worn && HasWornPieces => "warehouse_empty_equipment_all_worn",
         ESoragePanelIndex.Equip => worn ? "warehouse_empty_worn" : "warehouse_empty_equipment",
         ESoragePanelIndex.Make => "warehouse_empty_shards",
         ESoragePanelIndex.DisManting => "warehouse_empty_break",
@@ -232,6 +236,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     }
 
     private static bool HasSparePieces => GameDataMgr.Instance.EquipDatas.NotEquipedCount() > 0;
+
+    private static bool HasWornPieces => GameDataMgr.Instance.EquipDatas.ItemList().Count > GameDataMgr.Instance.EquipDatas.NotEquipedCount();
 
     private float? listTopUnderTools, listBesideDetail;
 
