@@ -17,6 +17,9 @@ public sealed partial class GuideManager
     private SceneObject? screenHighlightObject;
     private Transform? sourceHomeHud;
 
+    // The window of the control the step's copy lifts over the mask.
+    private UIBaseWindow? liftedFrom;
+
     public SceneObject? HighLightButtonWithFullPath(string fullPath, bool useMask)
     {
         Log.Guide.Info("HighLightButton path '{0}'", fullPath);
@@ -68,6 +71,7 @@ public sealed partial class GuideManager
             copied.OnClick.AddListener(CloneEvent);
         }
 
+        liftedFrom = item.SceneObject.GetComponentInParent<UIBaseWindow>();
         ShowMask(useMask);
         if (useMask && GetGuidingNode() is { } node && maskGraph != null)
             maskGraph.Alpha = node.Td_data.mask_transparency / 100f;

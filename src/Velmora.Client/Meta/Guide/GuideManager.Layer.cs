@@ -43,6 +43,7 @@ public sealed partial class GuideManager
         {
             maskGraph = mask;
             mask.SceneObject.AddComponent<GuideMaskTaps>();
+            mask.SceneObject.AddComponent<UnderTheStepDialog>();
         }
         if (maskGraph == null)
             return;
@@ -183,7 +184,12 @@ public sealed partial class GuideManager
     /// </summary>
     public bool StepEndedJustNow => Clock.UnscaledTime - stepDoneAt < Button.DoubleTapSeconds;
 
-    public void ShowMask(bool show) => maskGraph?.SceneObject.SetActive(show);
+    public void ShowMask(bool show)
+    {
+        maskGraph?.SceneObject.SetActive(show);
+        // A dialog whose control the step lifts is drawn over the mask while it shows, its question read at full strength.
+        UIManager.Instance.GuideMaskLiftsFrom = show && maskGraph != null ? liftedFrom : null;
+    }
 
     public void ShowMask2(bool show) => maskGraph2?.SceneObject.SetActive(show);
 
@@ -213,6 +219,7 @@ public sealed partial class GuideManager
     /// <summary>Hides everything of a step, the copies too; nothing is destroyed.</summary>
     public void HideObjects()
     {
+        liftedFrom = null;
         ShowMask(false);
         ShowMask2(false);
         guideFinger?.SetActive(false);
@@ -228,6 +235,7 @@ public sealed partial class GuideManager
     public void HideGuideElements()
     {
         Log.Guide.Info("---------------------------------   HideGuideElements");
+        liftedFrom = null;
         ShowMask(false);
         guideFinger?.SetActive(false);
         GuideHalo?.SceneObject.SetActive(false);

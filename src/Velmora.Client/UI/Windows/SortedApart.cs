@@ -8,9 +8,16 @@ public abstract class SortedApart : UIBehaviour
 {
     // Only while the object stands below the windows' canvas: a canvas outside any would be fitted to the whole screen.
     private UICanvas? canvas;
+    private CanvasRaycaster? passesTaps;
 
     /// <summary>The order to draw in now, or null to be drawn in place.</summary>
     protected abstract int? Order();
+
+    /// <summary>
+    /// Whether the object takes the taps on it while it is drawn apart; where it does not, they reach what is drawn beneath it, as
+    /// they did while it was drawn there.
+    /// </summary>
+    protected virtual bool TakesTaps => true;
 
     protected override void OnEnable() => Place();
 
@@ -28,10 +35,16 @@ public abstract class SortedApart : UIBehaviour
         if (canvas == null)
             canvas = SceneObject.AddComponent<UICanvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, order);
+        // A raycaster switched off at the object's root leaves its pictures to no tap.
+        if (!TakesTaps && passesTaps == null && GetComponent<CanvasRaycaster>() == null)
+            passesTaps = SceneObject.AddComponent<CanvasRaycaster>();
+        passesTaps?.Enabled = false;
     }
 
     private void Drop()
     {
+        passesTaps?.DestroyNow();
+        passesTaps = null;
         canvas?.DestroyNow();
         canvas = null;
     }

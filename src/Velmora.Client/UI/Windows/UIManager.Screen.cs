@@ -43,8 +43,48 @@ public sealed partial class UIManager
     /// <summary>The order the bars are drawn in, over every layer of the windows.</summary>
     public int BarsSortingOrder => mShowLayer[EUIOptions.Layer_BlackBorder].GetComponentInParent<UICanvas>()?.SortingOrder ?? 0;
 
-    /// <summary>The order the guide's layer is drawn in: just over the bars while its marks reach over them, else the windows'.</summary>
-    public int GuideSortingOrder => MarksGoOverBars ? BarsSortingOrder + 1 : mCanvas.SortingOrder;
+    /// <summary>
+    /// The window that holds what the guide's step lifts over its dark mask, while the mask is shown; the guide sets it. A dialog
+    /// among them is drawn over the mask (<see cref="DialogOverGuideMask"/>).
+    /// </summary>
+    public UIBaseWindow? GuideMaskLiftsFrom
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value != null && value.GetComponent<OverTheGuideMask>() == null)
+                value.SceneObject.AddComponent<OverTheGuideMask>();
+        }
+    }
+
+    /// <summary>
+    /// The dialog the guide's step waits on, whose control it lifts, as the question whose Wish its hand points at: drawn over the
+    /// guide's dark mask and under its marks, so that what it asks reads at full strength. Only a dialog in front of the others on
+    /// its layer, with no window on a layer in front of it; a window of the whole screen stays under the mask, which would dim
+    /// nothing else.
+    /// </summary>
+    public UIBaseWindow? DialogOverGuideMask =>
+        GuideMaskLiftsFrom is { IsAllScreen: false, SceneObject.ActiveInHierarchy: true } dialog && FrontWindow(EUIOptions.Layer_Pop) == dialog
+        && FrontWindow(EUIOptions.Layer_Guide) == null && FrontWindow(EUIOptions.Layer_Log) == null && FrontWindow(EUIOptions.None) == null
+            ? dialog
+            : null;
+
+    /// <summary>
+    /// The order the guide's dark mask is drawn in while a dialog is drawn over it, over the windows (and over the bars while the
+    /// guide's marks reach over them); null while none is, when it lies in its place on the guide's layer.
+    /// </summary>
+    public int? GuideMaskSortingOrder => DialogOverGuideMask != null ? (MarksGoOverBars ? BarsSortingOrder : mCanvas.SortingOrder) + 1 : null;
+
+    /// <summary>
+    /// The order the guide's layer is drawn in: over the dialog drawn over its mask while there is one, just over the bars while its
+    /// marks reach over them, else the windows'.
+    /// </summary>
+    public int GuideSortingOrder =>
+        GuideMaskSortingOrder is { } mask ? mask + 2 : MarksGoOverBars ? BarsSortingOrder + 1 : mCanvas.SortingOrder;
+
+    /// <summary>The guide layer's own order while it is drawn apart from the windows' canvas, or null while it is drawn in it.</summary>
+    public int? GuideLayerSortingOrder => MarksGoOverBars || GuideMaskSortingOrder != null ? GuideSortingOrder : null;
 
     /// <summary>
     /// The order the floating tips are drawn in, just over the guide's layer, or null while a loading screen or a notice stands on a
