@@ -13,6 +13,9 @@ public sealed partial class StorageUI : UIBaseWindow
     private static readonly Vector2 NoPosition = new(-1, -1);
 
     public Toggle[] mBtnLefts = [];
+
+    /// <summary>The lock on the farewells' tab while they are shut.</summary>
+    public SceneObject? RetireLock;
     public Button mBtnSort = null!;
     public SceneObject img_jiangxu = null!;
     public SceneObject img_shengxu = null!;
@@ -50,6 +53,7 @@ public sealed partial class StorageUI : UIBaseWindow
     {
         base.OnPreShow();
         bReqExchangeData = false;
+        ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.RoleDivide, RetireLock?.Transform);
         Select(Storage.mPanelIndex);
     }
 
