@@ -15,6 +15,8 @@ public sealed class ActivityRuleTests : ClientTest
         TD_Task:
           - { id: 1, item_type: 47200, reward_preview: [101|5, 1002|1] }
           - { id: 2, item_type: 47200, accomplish_condition: 202|1|10 }
+          - { id: 3, item_type: 47200, reward_preview: [101|600] }
+          - { id: 4, item_type: 47200, reward_preview: [101|20000] }
         """;
 
     private const string Texts = """
@@ -23,6 +25,7 @@ public sealed class ActivityRuleTests : ClientTest
         left_hours: "{0} h"
         left_mins: "{0} min"
         left_secs: "{0} s"
+        activity_growth_tip_01: "{0}"
         """;
 
     [Theory]
@@ -114,6 +117,17 @@ public sealed class ActivityRuleTests : ClientTest
         LoadTables(Tables);
         var milestone = new TaskData(DatasManager.Instance.GetData<TD_Task>(2)!);
         Assert.Equal(value, ActivityGrowthUI.SliderValue([milestone], level, 0f));
+    }
+
+    [Theory]
+    [InlineData(3, "600")]
+    [InlineData(4, "20,000")]
+    public void The_season_tasks_row_and_the_funds_line_mark_the_thousands_of_their_reward(int taskId, string text)
+    {
+        LoadTables(Tables, Texts);
+        var task = new TaskData(DatasManager.Instance.GetData<TD_Task>(taskId)!);
+        Assert.Equal(text, SeasonCardTaskItem.RewardText(task));
+        Assert.Equal(text, ActivityGrowthItem.RewardText(task));
     }
 
     [Theory]

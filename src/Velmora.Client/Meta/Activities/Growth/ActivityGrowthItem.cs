@@ -38,7 +38,7 @@ public sealed class ActivityGrowthItem : SceneBehaviour
         LevelStatus?.Refresh(task);
         RewardStatus?.Refresh(task);
         if (task.PreviewRewards.Count > 0)
-            RewardStatus?.SetTxtRewards(Language.Format("activity_growth_tip_01", task.PreviewRewards[0].ItemCount.ToString(CultureInfo.InvariantCulture)));
+            RewardStatus?.SetTxtRewards(RewardText(task));
         ImgNonActive?.SetActive(GameDataMgr.Instance.GetItemCount(EItemId.ActivityGrowth) == 0);
         // A claimed milestone shows its tick in place of the claim.
         BtnRecieve?.SetActive(task.Status != TaskStatus.Rewarded);
@@ -54,6 +54,9 @@ public sealed class ActivityGrowthItem : SceneBehaviour
         else
             task.ReceiveRewards();
     }
+
+    /// <summary>The milestone's reward line, its count written as counts are elsewhere: "1,200".</summary>
+    public static string RewardText(TaskData task) => Language.Format("activity_growth_tip_01", UIHelper.FullCount(task.PreviewRewards[0].ItemCount));
 
     private string? WhyNotClaimable() => task == null ? null
         : ClaimRefusal(task.Status, ActivityControl.IsGrowthActive(), GameDataMgr.Instance.LordData.Level, ActivityGrowthItemStatus.Threshold(task));

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>A daily or weekly task of the season: what it asks, how far it is, the experience it pays; advanced ones locked for a normal card.</summary>
@@ -29,13 +27,16 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
         TxtDesc.Value = Language.GetStr(task.Td_task.desc);
         TxtProgress.Value = TaskRows.ProgressText(task.CurProgress, task.MaxProgress);
         if (task.PreviewRewards.Count > 0)
-            TxtRewardExp.Value = task.PreviewRewards[0].ItemCount.ToString(CultureInfo.InvariantCulture);
+            TxtRewardExp.Value = RewardText(task);
         FinishedBadge?.SetActive(task.Status == TaskStatus.Finished);
         RewardBadge?.SetActive(task.Status == TaskStatus.Rewarded);
         if (ImgBgPaths.Length > 1 && ImgBg != null)
             UIHelper.SetImg(ImgBgPaths[task.Status is TaskStatus.Finished or TaskStatus.Rewarded ? 1 : 0], ImgBg);
         Mask?.SetActive(advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal);
     }
+
+    /// <summary>The experience a task pays, as its count is written elsewhere: "1,200".</summary>
+    public static string RewardText(TaskData task) => UIHelper.FullCount(task.PreviewRewards[0].ItemCount);
 
     // The mark of what the task asks, over the medallion of its grade; a task that counts nothing with a mark shows the medallion alone.
     private void ShowMark(string? picture)

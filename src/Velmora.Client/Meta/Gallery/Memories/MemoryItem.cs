@@ -62,7 +62,7 @@ public sealed class MemoryItem : SceneBehaviour
         var reward = task!.PreviewRewards[0];
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(reward.ItemId)?.icon_big, rewardImg);
         rewardImg.SetNativeSize();
-        rewardCount.Value = "x" + reward.ItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rewardCount.Value = "x" + UIHelper.FullCount(reward.ItemCount);
     }
 
     private void OnStoryEnd()
