@@ -49,6 +49,33 @@ public sealed class TipPlacementTests
         Assert.Equal((0f, dy, true), (shift.X, shift.Y, clear));
     }
 
+    [Fact]
+    public void A_tip_lies_wholly_on_a_window_nearly_as_tall_as_the_screen_rather_than_across_its_frame()
+    {
+        // A section's team window under the guide: its panel leaves 51 units below it, too little for a plate; what it says fills
+        // it but for the bare ends of its marked title row and the bare middle of its marked row of buttons. The tip crossed the
+        // foot of the frame by a few units; now it lies wholly on the panel, on a bare part of a marked row, off every button.
+        var panel = new ClearArea(new Rect(-560, -309, 1120, 618), 6, Ground: true);
+        List<ClearArea> keepClear =
+        [
+            panel,
+            new(new Rect(-528, 253, 1056, 36), 4),
+            new(new Rect(-100, 253, 200, 36), 6),
+            new(new Rect(494, 241, 48, 48), 8),
+            new(new Rect(-528, -201, 1056, 420), 6),
+            new(new Rect(-528, -281, 1056, 64), 4),
+            new(new Rect(-528, -281, 200, 56), 6),
+            new(new Rect(-304, -267, 117, 30), 6),
+            new(new Rect(280, -281, 248, 64), 6),
+        ];
+        var (shift, _) = TipPlacement.Place(Screen, new Rect(-180, -24, 360, 48), keepClear);
+        var moved = new Rect(-180 + shift.X, -24 + shift.Y, 360, 48);
+        var inside = panel.Area.Grown(-TipPlacement.Gap);
+        Assert.True(moved.X >= inside.X && moved.XMax <= inside.XMax && moved.Y >= inside.Y && moved.YMax <= inside.YMax,
+            $"The tip at {moved} crosses the frame's edge.");
+        Assert.False(keepClear.Where(clear => clear.Weight > 4 && !clear.Ground).Any(clear => clear.Area.Overlaps(moved)), "The tip covers a button.");
+    }
+
     [Theory]
     // Room as near above a dialog as below it: above, where nothing lies.
     [InlineData(false, 257)]

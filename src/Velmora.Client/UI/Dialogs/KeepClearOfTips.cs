@@ -38,8 +38,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private const string RowFrame = "row";
     private static readonly string[] WaysOut = ["close", "back"];
 
-    // A field or a way out weighs most, a text, a control or a marked area next, a text's plate less; a dialog's panel least.
-    private const float Field = 8, Readable = 6, Marked = 4, Plate = 3, Panel = 1;
+    // A field or a way out weighs most, a text, a control or a panel's edge next, a marked area less, a text's plate less still.
+    // Across a panel's edge a tip belongs to neither side and hides the frame that says where the dialog ends: it would rather lie
+    // wholly on the panel, over the bare part of a marked row, than cross the frame of a window nearly as tall as the screen.
+    private const float Field = 8, Readable = 6, Marked = 4, Plate = 3, Edge = Readable;
 
     // What covers more of the screen than this is a backdrop, a shade or a catcher of taps, which a tip may lie on.
     private const float BackdropShare = 0.35f;
@@ -74,7 +76,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         {
             if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
                 && Seen(rect, drawn, space) is { } area)
-                areas.Add(marked.Ground ? new ClearArea(area, Panel, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
+                areas.Add(marked.Ground ? new ClearArea(area, Edge, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on.
         if (shaded.Count == 0)
@@ -102,7 +104,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 Add(frame.UIRect, space, Plate, areas);
             // A tip may lie on a dialog's panel, however large, but not across its edge.
             else if (sprite == DialogFrame && Seen(frame.UIRect, space) is { } panel)
-                areas.Add(new ClearArea(panel, Panel, Ground: true));
+                areas.Add(new ClearArea(panel, Edge, Ground: true));
         }
         foreach (var canvas in CanvasSystem.Roots())
         {

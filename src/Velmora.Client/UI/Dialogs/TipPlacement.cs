@@ -49,12 +49,12 @@ public static class TipPlacement
         var (down, up) = Reach(screen.Y + margin - stack.Y, screen.YMax - margin - stack.YMax);
         // A ground's inside, as far in from its edge as the stack keeps off it outside; empty for the rest.
         var grown = keepClear.Where(clear => !clear.Dimmed)
-            .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere))
+            .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere, clear.Ground))
             .ToArray();
         var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
-        var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)>(grown.Length);
+        var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground)>(grown.Length);
         var best = Vector2.Zero;
         (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
@@ -69,13 +69,13 @@ public static class TipPlacement
                 break;
             float from = stack.X + dx, to = stack.XMax + dx;
             column.Clear();
-            foreach (var (area, weight, inside) in grown)
+            foreach (var (area, weight, inside, ground) in grown)
             {
                 float width = Math.Min(to, area.XMax) - Math.Max(from, area.X);
                 if (width <= Touch)
                     continue;
                 bool within = from >= inside.X - Touch && to <= inside.XMax + Touch;
-                column.Add((area.Y, area.YMax, width * weight, within ? inside.Y : float.MaxValue, within ? inside.YMax : float.MinValue));
+                column.Add((area.Y, area.YMax, width * weight, within ? inside.Y : float.MaxValue, within ? inside.YMax : float.MinValue, ground));
             }
             foreach (float dy in upDown)
             {
@@ -135,15 +135,19 @@ public static class TipPlacement
         return band * DimmedCost;
     }
 
-    /// <summary>How much of what a column crosses the stack covers between those heights.</summary>
-    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop)> column)
+    /// <summary>
+    /// How much of what a column crosses the stack covers between those heights. Across a ground's edge, however little, the stack
+    /// counts its whole height: a tip that crossed the foot of a tall window's frame by a few units hid its edge as one that lay
+    /// half over it, and stood there rather than wholly on the panel.
+    /// </summary>
+    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground)> column)
     {
         float covered = 0;
-        foreach (var (areaBottom, areaTop, weightedWidth, insideBottom, insideTop) in column)
+        foreach (var (areaBottom, areaTop, weightedWidth, insideBottom, insideTop, ground) in column)
         {
             float height = Math.Min(top, areaTop) - Math.Max(bottom, areaBottom);
             if (height > Touch && (bottom < insideBottom - Touch || top > insideTop + Touch))
-                covered += height * weightedWidth;
+                covered += (ground ? top - bottom : height) * weightedWidth;
         }
         return covered;
     }
