@@ -19,6 +19,10 @@ public sealed class KeeperWeaponTests : EngineTest
         { "Vesper", "wandStar" },
         { "Kael", "hammerHead" },
         { "Hedda", "bell" },
+        { "Sunniva", "staffRing" },
+        { "Bram", "bell" },
+        { "Nerin", "oarBlade" },
+        { "Odo", "keyBit" },
     };
 
     [Theory]
