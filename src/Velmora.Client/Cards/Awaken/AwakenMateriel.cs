@@ -78,7 +78,12 @@ public sealed class AwakenMateriel : UIBehaviour
         UIHelper.SetImg(UIHelper.GetQualityImg(Math.Max(quality, 1)), quality_img);
         number_txt.Value = "";
         if (shownCount is { } owned)
-            number_txt.Value = Language.Format("awaken_materiel_number", owned, need);
+        {
+            // Said as every held-of-needed count is: thousands marked, short in red, covered in green.
+            number_txt.Value = long.TryParse(need, NumberStyles.Integer, CultureInfo.InvariantCulture, out long needed)
+                ? Language.Format("awaken_materiel_number", UIHelper.Held(owned, needed), UIHelper.CountOf(needed))
+                : Language.Format("awaken_materiel_number", owned, need);
+        }
         if (level > 0)
             number_txt.Value = LevelText.Of(level);
         if (!can_grow)

@@ -95,7 +95,7 @@ public static partial class UIHelper
     /// A count as a held-of-needed figure says it: in full with its thousands marked below the abbreviation ("2,360"), abbreviated as
     /// <see cref="FormatNum"/> abbreviates above it.
     /// </summary>
-    private static string CountOf(long num) => num < AbbreviatedFrom ? FullCount(num) : FormatNum(num);
+    public static string CountOf(long num) => num < AbbreviatedFrom ? FullCount(num) : FormatNum(num);
 
     /// <summary>
     /// The held count of a held-of-needed figure, in the form of its need, so that the two halves read one way: in full while the need
