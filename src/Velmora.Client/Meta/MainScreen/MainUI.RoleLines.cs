@@ -46,6 +46,17 @@ public sealed partial class MainUI
         curRolelineIns = null;
     }
 
+    private bool LinesCovered => !UIManager.Instance.IsUncovered(this);
+
+    // A line that stands as a window opens over the screen (one that does not stop the lines, as the letters) goes with it; its
+    // voice runs out as it would.
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (RoleLineObj.ActiveSelf && LinesCovered)
+            RoleLineObj.SetActive(false);
+    }
+
     private static long BoardCard => GameDataMgr.Instance.LordData.BoardRoleId;
 
     private static float WholeSeconds(string key, float fallback) =>
@@ -112,8 +123,9 @@ public sealed partial class MainUI
     {
         if (curRolelineIns is not { } line)
             return;
-        // While Wisp speaks the keeper holds her line: beside the guide's tip it read as a second, dimmed voice over the step.
-        if (GuideManager.Instance.TipShown)
+        // While Wisp speaks the keeper holds her line: beside the guide's tip it read as a second, dimmed voice over the step. So
+        // does a window over the screen: under the letters or the notices a line came up every few seconds, dimmed by their shade.
+        if (GuideManager.Instance.TipShown || LinesCovered)
         {
             ResetTimerListener(roleLineInterval, playLine ??= PlayRolelineIns);
             return;
