@@ -6,6 +6,8 @@ public sealed partial class BattleResult
     /// <summary>A notice follows the one before it after this pause, in real seconds.</summary>
     private const float NoticeDelay = 0.1f;
 
+    private const string UnlockedGlyph = "UI/Glyph/unlock";
+
     private readonly Queue<Action> msgQueue = [];
 
     // The features as the level-up named them, in table order. The task control's list is emptied when the window closes,
@@ -33,7 +35,8 @@ public sealed partial class BattleResult
             return;
         var task = unlockedTasks[currentTaskIndex++];
         string feature = Language.GetStr(task.Td_task.name_str_id);
-        UIHelper.ShowOk(Language.Format("function_open_unlock", feature), OnOk, title: "");
+        // The opened lock above the words: a bare line in the box read as any notice, not as something new to try.
+        UIHelper.ShowOk(Language.Format("function_open_unlock", feature), OnOk, title: "", emblem: UnlockedGlyph);
     }
 
     public void OnOk() => RunNextNotice();

@@ -11,6 +11,7 @@ public class CommonMessage : UIBaseWindow
     public Button Btn2 = null!;
     public Button Btn3 = null!;
     public Button BtnClose = null!;
+    public SceneObject? Emblem;
 
     private MessageRequest request = new("", "");
     private float timeOutSec;
@@ -30,6 +31,10 @@ public class CommonMessage : UIBaseWindow
         TxtContent.Value = timeOutSec > 0f ? GetCountDownContent() : info.Content;
         if (timeOutSec <= 0f)
             UIHelper.KeepLastWordCompany(TxtContent);
+
+        Emblem?.SetActive(info.Emblem.Length > 0);
+        if (info.Emblem.Length > 0 && Emblem?.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() is { } icon)
+            UIHelper.SetImg(info.Emblem, icon);
 
         bool hasCheck = info.CheckContent.Length > 0;
         TxtCheck?.SetActive(hasCheck);

@@ -30,4 +30,7 @@ public sealed record MessageRequest(string Title, string Content)
     public float TimeOutSec { get; init; }
 
     public bool TimeOutAutoClose { get; init; }
+
+    /// <summary>The glyph shown in the emblem above the content; the emblem is hidden without one.</summary>
+    public string Emblem { get; init; } = "";
 }

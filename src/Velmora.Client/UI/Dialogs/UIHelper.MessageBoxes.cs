@@ -4,11 +4,14 @@ public static partial class UIHelper
 {
     private const string CommonDialog = "common";
 
-    /// <summary>A notice with one button. <paramref name="close"/> runs at every hide, after the button too, unless close-skip is set.</summary>
+    /// <summary>
+    /// A notice with one button. <paramref name="close"/> runs at every hide, after the button too, unless close-skip is set.
+    /// <paramref name="emblem"/>, a glyph, stands in a ring above the words.
+    /// </summary>
     public static void ShowOk(
         string content, Action? ok = null, Action? close = null,
-        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop) =>
-        Box.First.Show(Box.First.Notice(title, content, ok, close, close_skip), dialog_id, op);
+        string title = "", string dialog_id = CommonDialog, bool close_skip = false, EUIOptions op = EUIOptions.Layer_Pop, string emblem = "") =>
+        Box.First.Show(Box.First.Notice(title, content, ok, close, close_skip) with { Emblem = emblem }, dialog_id, op);
 
     /// <summary>A notice whose <paramref name="close"/> runs only when it is dismissed without its button.</summary>
     public static void ShowOkClose(
