@@ -13,6 +13,8 @@ public sealed partial class EquipReplace : UIBaseWindow
     public SceneObject curEquipEmpty = null!;
     public Item CurEquipInfo = null!;
     public Item NextEquipInfo = null!;
+    /// <summary>The worn piece's and the chosen one's names under their pictures ("Worn now" while the slot is empty).</summary>
+    public Text CurEquipName = null!, NextEquipName = null!;
     public AttPart attPart = null!;
     public EquipSuitPart suitPart = null!;
 
@@ -40,6 +42,7 @@ public sealed partial class EquipReplace : UIBaseWindow
         if (curEquip is not null)
             Fill(CurEquipInfo, curEquip);
         CurEquipInfo.SetActive(curEquip is not null);
+        CurEquipName.Value = curEquip is null ? Language.GetStr("equip_replace_worn") : curEquip.Name;
         curEquipEmpty.SetActive(curEquip is null);
         _sel_obj_id = EquipControl.NoPiece;
         NextEquip = null;
@@ -95,6 +98,7 @@ public sealed partial class EquipReplace : UIBaseWindow
         _sel_obj_id = e.param1;
         NextEquip = chosen;
         Fill(NextEquipInfo, chosen);
+        NextEquipName.Value = chosen.Name;
         suitPart.InitReplace(curEquip, chosen);
         attPart.InitEquipReplace(curEquip, chosen, false);
         list.RefreshViewItem();
