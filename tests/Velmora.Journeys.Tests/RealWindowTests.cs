@@ -139,6 +139,40 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The first card of a wish comes loose from the sky it was made under: half a second in, the middle of its face shows the lit
+    /// town at the end of the river, as the sky showed it before the wish. The photograph of the sky was taken without depth, so the
+    /// sky painted over the town and the face showed a blur of its lanterns alone, read as a card of glass.
+    /// </summary>
+    [Fact]
+    public async Task TheFirstCardOfAWishShowsTheSkyItCameFrom()
+    {
+        await PlaysSignedIn("""
+            server give 6000014 10
+            server count 6000014
+            item 6000014 ${answer}
+            click MainUI/BtnLottery
+            wait DrawCardMain/PoolNormal
+            click PoolNormal/DrawOneBtn
+            click DrawCardConfirm/BtnConfirm
+            wait DrawcardCamera/mBtnDraw
+            seconds 1
+            click DrawcardCamera/mBtnDraw
+            wait DrawCardModel/Plane001
+            seconds 0.5
+            shot card.png
+            """);
+        using SKBitmap card = SKBitmap.Decode(folder.PathOf("profile/shots/card.png"));
+        // The town's windows and lamps, warm and bright, on the face between its sides: a blur of lanterns lights a few dozen.
+        int lit = 0;
+        for (int y = 310; y < 410; y++)
+        {
+            for (int x = 530; x < 750; x++)
+                lit += card.GetPixel(x, y) is { Red: > 200, Green: > 150, Blue: < 160 } ? 1 : 0;
+        }
+        Assert.True(lit > 300, $"the card's face shows {lit} warm lit pixels of the town");
+    }
+
     /// <summary>The middle lightness, in percent, of the picture between a window's header and its foot (the top and bottom ninths).</summary>
     private static float MiddleLightness(SKBitmap picture)
     {

@@ -50,6 +50,25 @@ internal static class PlaceSteps
     }
 
     /// <summary>
+    /// Waits until what a camera films into the picture at the path stands at least PERCENT of the picture's height, as the picture
+    /// shows the film (its crop of it counted): a keeper who fills her place, not a small one in the middle of it.
+    /// </summary>
+    [Step("framed PATH PERCENT")]
+    private static IEnumerator Framed(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0))?.GetComponent<RawImage>() is not { Texture: { } film } picture)
+            return "it shows no film.";
+        if (Camera.All.FirstOrDefault(camera => camera.Target == film) is not { } camera)
+            return "no camera films it.";
+        if (Renderer.DrawnBoundsOn(camera.CullingMask) is not { } drawn || camera.WorldToViewportRect(drawn) is not { } seen)
+            return "its camera films nothing.";
+        var crop = picture.UvRect;
+        float top = Math.Clamp((seen.Y + seen.Height - crop.Y) / crop.Height, 0, 1), foot = Math.Clamp((seen.Y - crop.Y) / crop.Height, 0, 1);
+        float share = (top - foot) * 100;
+        return share >= step.Number(1) ? null : "what it films stands " + share.ToString("0", CultureInfo.InvariantCulture) + " % of its height.";
+    });
+
+    /// <summary>
     /// Waits until every match lies wholly on the screen or wholly off it: a panel that the screen's edge does not cut. A match that
     /// is an object of the scene counts as what the main camera shows of what it draws, or of its <see cref="ShownBox"/>: a lantern
     /// that a view shows whole or leaves out.

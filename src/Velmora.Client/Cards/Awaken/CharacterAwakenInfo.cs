@@ -197,6 +197,9 @@ public sealed class CharacterAwakenInfo : UIBehaviour
 
     protected override void OnDisable() => UIModelShow.Instance.Show(false);
 
+    // The keeper fills her place in the panel, as the team window's keepers do theirs: the whole film showed her small in its middle.
+    protected override void OnLateFrame() => UIModelShow.Instance.FrameFigure(m3dShowImg);
+
     private void ShowPreview(CardFull? card)
     {
         UIModelShow.Instance.Show(true);

@@ -25,6 +25,18 @@ public abstract partial class Renderer
     /// <summary>The bounds as last measured for drawing.</summary>
     internal Bounds DrawnBounds { get; private set; }
 
+    /// <summary>A box in world space round what the renderers switched on in the layers of the mask draw; null if none does.</summary>
+    public static Bounds? DrawnBoundsOn(int layerMask)
+    {
+        Bounds? drawn = null;
+        foreach (Renderer renderer in Active)
+        {
+            if (Layers.Includes(layerMask, renderer.SceneObject.Layer))
+                drawn = drawn is { } so ? so.Including(renderer.Bounds) : renderer.Bounds;
+        }
+        return drawn;
+    }
+
     internal static void Cull(int layerMask, in Frustum view, List<Renderer> seen)
     {
         foreach (Renderer renderer in Active)

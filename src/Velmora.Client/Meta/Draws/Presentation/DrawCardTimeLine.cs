@@ -110,7 +110,9 @@ public sealed class DrawCardTimeLine : SceneBehaviour
         if (CameraManager.Instance.MainCamera is not { } camera || zhengmianMat == null)
             return;
         capture?.DestroyNow();
-        capture = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height), hasDepth: false) { Name = "DrawCardSky" };
+        // With depth: the sky is drawn behind what stands before it, and without depth it painted over the town, leaving only the
+        // lanterns' glow on the card.
+        capture = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height)) { Name = "DrawCardSky" };
         camera.Target = capture;
         camera.Render();
         camera.Target = null;

@@ -9,6 +9,12 @@ public sealed class UIModelShow : Singleton<UIModelShow>
     private const int PictureHeight = 521;
     private const float HalfViewHeight = 1.1f;
 
+    /// <summary>The room a framed picture leaves over the figure's head and under her feet, as a share of her height.</summary>
+    private const float FramedRoom = 0.04f;
+
+    /// <summary>Below this share of the film's height the figure's box is not yet the standing figure's: her model is still loading.</summary>
+    private const float LeastFigure = 0.3f;
+
     private static readonly Vector3 StandPosition = new(0, -0.99f, 1.8f);
     private static readonly Vector3 StandAngles = new(0, -200, 0);
 
@@ -19,6 +25,10 @@ public sealed class UIModelShow : Singleton<UIModelShow>
     private readonly List<WeakReference<RawImage>> list = [];
     private Camera? mRtCamera;
     private int role_id;
+
+    /// <summary>Where the figure of <see cref="framedRole"/> stands in the film, measured once she stood there.</summary>
+    private Rect figureInFilm;
+    private int framedRole = -1;
 
     /// <summary>Null once it is destroyed, as it is with every change of scene.</summary>
     public PriviewChar? ShownModel => EntityManager.Instance.GetEntity<PriviewChar>(role_id) is { IsValid: true } model ? model : null;
@@ -68,6 +78,28 @@ public sealed class UIModelShow : Singleton<UIModelShow>
             Util.SetLayer(character.go, LayerDefine.RenderTextureLayer);
             character.Avatar.SetWeapon("");
         });
+    }
+
+    /// <summary>
+    /// Has the picture show the part of the film round the figure, at the picture's own shape, so that she fills its height with a
+    /// little room over her head and under her feet; the camera and where she stands stay as every other picture of her has them.
+    /// The part is measured once she has loaded and then kept, so that her idling does not move the crop.
+    /// </summary>
+    public void FrameFigure(RawImage picture)
+    {
+        if (ShownModel is not { } model || mRtCamera?.Target is not { } film || picture.UIRect.Size is not { X: >= 1, Y: >= 1 } size)
+            return;
+        if (framedRole != role_id)
+        {
+            if (Renderer.DrawnBoundsOf(model.go) is not { } drawn || mRtCamera.WorldToViewportRect(drawn) is not { Height: >= LeastFigure } seen)
+                return;
+            (figureInFilm, framedRole) = (seen, role_id);
+        }
+
+        float height = Math.Min(1, figureInFilm.Height * (1 + (2 * FramedRoom)));
+        float width = Math.Min(1, height * size.X / size.Y * film.Height / film.Width);
+        var middle = figureInFilm.Center;
+        picture.UvRect = new Rect(Math.Clamp(middle.X - (width / 2), 0, 1 - width), Math.Clamp(middle.Y - (height / 2), 0, 1 - height), width, height);
     }
 
     public void SetModelRotate(Vector3 euler_angles_detal) => ShownModel?.transform.LocalEulerAngles += euler_angles_detal;
