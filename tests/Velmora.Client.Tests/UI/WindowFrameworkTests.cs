@@ -436,6 +436,42 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.True(fresh.mFadeOutMove.ScreenRect.Overlaps(body.ScreenRect), "The tip keeps clear of a dialog that is going.");
     }
 
+    // A page under the tutorial's mask is what its step is about: the pictures it marks for the step (the equipment's slots, its
+    // keeper) stay clear, and its piece's panel is a frame, on which a tip lies wholly, off its words. Taken as all dimmed, the page
+    // left the tip in the middle, across the slots.
+    [Fact]
+    public void A_tip_under_the_guides_mask_keeps_off_the_pages_slots_and_lies_wholly_on_its_panel()
+    {
+        var page = UIRect.Create("EquipmentWear", SceneObject.Find("UI Root/Panels")!.Transform);
+        page.Stretch();
+        UIRect Part(string name, float x, float width, UIRect parent)
+        {
+            var part = UIRect.Create(name, parent);
+            (part.AnchoredPosition, part.SizeDelta) = (new Vector2(x, 0), new Vector2(width, 600));
+            return part;
+        }
+        var keeper = Part("Keeper", -375, 490, page);
+        var slots = Part("Slots", 0, 220, page);
+        foreach (var mark in new[] { keeper, slots })
+            mark.SceneObject.AddComponent<KeepClearOfTips>().UnderTheGuide = true;
+        var panel = Part("Detail", 375, 490, page);
+        panel.SceneObject.AddComponent<KeepClearOfTips>().Ground = true;
+        var words = UIRect.Create("Note", panel);
+        words.SizeDelta = new Vector2(400, 40);
+        words.SceneObject.AddComponent<Text>().Value = "Nothing is worn here yet.";
+        ShowGuideMask();
+        Run(0.1f);
+
+        UIHelper.ShowTip("You can't go back right now.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.ScreenRect;
+        foreach (var clear in new[] { keeper, slots, words })
+            Assert.False(plate.Overlaps(clear.ScreenRect), $"The tip {plate} lies over {clear.SceneObject.Name} at {clear.ScreenRect}.");
+        var frame = panel.ScreenRect;
+        Assert.True(plate.X >= frame.X && plate.XMax <= frame.XMax && plate.Y >= frame.Y && plate.YMax <= frame.YMax,
+            $"The tip {plate} does not lie wholly on the panel at {frame}.");
+    }
+
     // A word that answers the player in a tutorial is drawn over the guide's dark mask, at full strength: on the tips' own layer,
     // below the guide's, "You can't go back right now." read dimmed with the screen. On a squarer screen the guide's marks reach
     // over the bars, and the tip over them. A loading screen that comes in front still covers it.
@@ -445,9 +481,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     public void A_tip_is_drawn_over_the_guides_mask_and_under_a_loading_screen(int width, int height)
     {
         Screen.SetSize(width, height);
-        var mask = UIRect.Create(KeepClearOfTips.GuideMaskName, Windows.GetUILayerRoot(EUIOptions.Layer_Guide).Transform);
-        mask.Stretch();
-        mask.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.44f);
+        var mask = ShowGuideMask();
         Run(0.1f);
         UIHelper.ShowTip("You can't go back right now.");
         Run(0.5f);
@@ -758,6 +792,15 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Run(0.05f);
         InputState.ReportKey(Key.Escape, false);
         Run(0.05f);
+    }
+
+    /// <summary>The tutorial's dark mask over the whole screen, as light as the guide draws it.</summary>
+    private static UIRect ShowGuideMask()
+    {
+        var mask = UIRect.Create(KeepClearOfTips.GuideMaskName, Windows.GetUILayerRoot(EUIOptions.Layer_Guide).Transform);
+        mask.Stretch();
+        mask.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.44f);
+        return mask;
     }
 
     private static IEnumerable<(string, float)> Plates() =>

@@ -30,6 +30,14 @@ public sealed class KeepClearOfTips : SceneBehaviour
     [Saved]
     public bool TipsAlone { get; set; }
 
+    /// <summary>
+    /// The mark holds under the tutorial's mask too, which dims the whole page the step stands on: what the step's words are about,
+    /// as the equipment's slots beside the piece it asks for, over which a tip lay. Other marks the mask dims are only waiting, as
+    /// the main screen's keeper, on whom a tip may lie rather than be crowded into a corner.
+    /// </summary>
+    [Saved]
+    public bool UnderTheGuide { get; set; }
+
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
 
@@ -69,14 +77,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         var areas = new List<ClearArea>();
         var mask = GuideMaskShown(root);
-        var shaded = ShadedBy(mask != null ? mask : TopShade(root, space), root);
+        var dialogShaded = ShadedBy(TopShade(root, space), root);
+        var shaded = mask != null ? ShadedBy(mask, root) : dialogShaded;
         if (mask != null)
-            ReadUnderTheGuide(root, space, shaded);
+            ReadUnderTheGuide(root, space, shaded, dialogShaded);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
-            if (!shaded.Contains(marked.SceneObject) && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
-                && Seen(rect, drawn, space) is { } area)
-                areas.Add(marked.Ground ? new ClearArea(area, Edge, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
+            if (marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn || Seen(rect, drawn, space) is not { } area)
+                continue;
+            if (shaded.Contains(marked.SceneObject) && (!marked.UnderTheGuide || dialogShaded.Contains(marked.SceneObject)))
+                continue;
+            areas.Add(marked.Ground ? new ClearArea(area, Edge, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on.
         if (shaded.Count == 0)
@@ -200,14 +211,21 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// guide's words explain: it is read as without the mask, unless a dialog's shade dims it. Two tips lay over its first book and
     /// across its edge.
     /// </summary>
-    private static void ReadUnderTheGuide(SceneObject root, UIRect space, HashSet<SceneObject> shaded)
+    private static void ReadUnderTheGuide(SceneObject root, UIRect space, HashSet<SceneObject> shaded, HashSet<SceneObject> dimmed)
     {
-        var dimmed = ShadedBy(TopShade(root, space), root);
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
             if (frame.Enabled && frame.Sprite?.Name == DialogFrame && shaded.Contains(frame.SceneObject) && !dimmed.Contains(frame.SceneObject)
                 && Seen(frame.UIRect, space) != null)
                 Unshade(frame.Transform, shaded);
+        }
+        // A page's panel that a tip may lie on but not across is its frame, as a dialog's is: the equipment's piece panel, whose
+        // button the step lifts and whose words say what it is about.
+        foreach (var ground in root.GetComponentsInChildren<KeepClearOfTips>())
+        {
+            if (ground.Ground && ground.Transform is UIRect rect && shaded.Contains(ground.SceneObject) && !dimmed.Contains(ground.SceneObject)
+                && Seen(rect, space) != null)
+                Unshade(ground.Transform, shaded);
         }
     }
 

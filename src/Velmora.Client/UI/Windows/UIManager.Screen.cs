@@ -59,16 +59,29 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// The dialog the guide's step waits on, whose control it lifts, as the question whose Wish its hand points at: drawn over the
-    /// guide's dark mask and under its marks, so that what it asks reads at full strength. Only a dialog in front of the others on
-    /// its layer, with no window on a layer in front of it; a window of the whole screen stays under the mask, which would dim
-    /// nothing else.
+    /// The dialog the guide's step waits on, whose control it lifts, as the question whose Wish its hand points at or the window
+    /// before a section whose Set out it lifts: drawn over the guide's dark mask and under its marks, so that what it asks reads at
+    /// full strength. Only a dialog in front of the others on its layer, with no window on a layer in front of it; a window of the
+    /// whole screen stays under the mask, which would dim nothing else. Among the panels, where the pages of the whole screen stand
+    /// too, only a window that dims what lies behind it is a dialog.
     /// </summary>
     public UIBaseWindow? DialogOverGuideMask =>
-        GuideMaskLiftsFrom is { IsAllScreen: false, SceneObject.ActiveInHierarchy: true } dialog && FrontWindow(EUIOptions.Layer_Pop) == dialog
-        && FrontWindow(EUIOptions.Layer_Guide) == null && FrontWindow(EUIOptions.Layer_Log) == null && FrontWindow(EUIOptions.None) == null
+        GuideMaskLiftsFrom is { IsAllScreen: false, SceneObject.ActiveInHierarchy: true } dialog && NoWindowInFront(EUIOptions.Layer_Pop)
+        && (FrontWindow(EUIOptions.Layer_Pop) == dialog
+            || (FrontWindow(EUIOptions.Layer_Pop) == null && FrontWindow(EUIOptions.Layer_Panels) == dialog && dialog.GetComponent<DimsBehind>() != null))
             ? dialog
             : null;
+
+    /// <summary>Whether no window stands on a layer drawn in front of <paramref name="layer"/>.</summary>
+    private bool NoWindowInFront(EUIOptions layer)
+    {
+        for (var front = EUIOptions.None; front < layer; front++)
+        {
+            if (FrontWindow(front) != null)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>
     /// The order the guide's dark mask is drawn in while a dialog is drawn over it, over the windows (and over the bars while the
