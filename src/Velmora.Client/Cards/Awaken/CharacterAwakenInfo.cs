@@ -35,6 +35,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
             HidePoint(false);
             SetBtnGray(true);
             awakenData = null;
+            ForgetTalentName();
             return;
         }
 
@@ -80,6 +81,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         awaken = parent;
         ShowPreview(parent.curCard);
         HidePoint(false);
+        ForgetTalentName();
         long department = parent.curCard?.AwakenDepartment ?? 0;
         if (department > 0 && department != parent.CurChooseType)
         {
@@ -208,6 +210,9 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         cur_card = card;
         UIModelShow.Instance.SetModelPath(card.DressId);
     }
+
+    // No talent is shown: the name of the last one stood on under another path's tab, over none of its rows.
+    private void ForgetTalentName() => m_awakenName.Value = "";
 
     private static void SetText(SceneObject row, string child, string text)
     {
