@@ -173,6 +173,34 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(lit > 300, $"the card's face shows {lit} warm lit pixels of the town");
     }
 
+    /// <summary>
+    /// A season track cut by its frame melts its last cell into the panel, so that the row reads as going on: halfway across what
+    /// shows of the cut cell, its blue ground is at most two thirds as light as the same ground on the first cell, where a narrow,
+    /// light shade left it at four fifths, a bright half cell that read as the row's end.
+    /// </summary>
+    [Fact]
+    public async Task ASeasonTrackCutByItsFrameFadesItsLastCellIntoThePanel()
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnSeasonCard
+            wait SeasonCardMainUI/RewardPage/Tracks/Normal/MoreRight
+            seconds 1
+            shot track.png
+            """);
+        using SKBitmap track = SKBitmap.Decode(folder.PathOf("profile/shots/track.png"));
+        // The cells are 120 wide, 132 apart from 40; the seventh is cut by the track's edge at 888. A line across the cells' ground,
+        // above their pictures.
+        const int GroundY = 293, WholeX = 100, CutX = (832 + 888) / 2;
+        float whole = Lightness(track.GetPixel(WholeX, GroundY)), cut = Lightness(track.GetPixel(CutX, GroundY));
+        Assert.True(cut <= whole * 2 / 3, $"the cut cell's ground is {cut / whole:P0} as light as a whole cell's");
+
+        static float Lightness(SKColor pixel)
+        {
+            pixel.ToHsl(out _, out _, out float light);
+            return light;
+        }
+    }
+
     /// <summary>The middle lightness, in percent, of the picture between a window's header and its foot (the top and bottom ninths).</summary>
     private static float MiddleLightness(SKBitmap picture)
     {
