@@ -3,6 +3,7 @@ namespace Velmora.Client.UI;
 public static partial class UIHelper
 {
     private const char LinkParameterBar = '|';
+    private const string ShopWindow = "ShopMainUINew";
 
     /// <summary>
     /// Follows a link of the table data, a banner or a button: to the entry of a game mode, behind its unlock, or else to the window of that
@@ -30,7 +31,7 @@ public static partial class UIHelper
 
     /// <summary>Opens the shop window on one shop.</summary>
     public static void GoToShop(int shopId) =>
-        UIManager.Instance.ShowUI<ShopMainUINew>("ShopMainUINew", EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
+        UIManager.Instance.ShowUI<ShopMainUINew>(ShopWindow, EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
 
     private static void FollowLink(string name, string parameter, int id, bool isPop)
     {
@@ -83,6 +84,10 @@ public static partial class UIHelper
                 break;
             case "Guild/GongDouUI":
                 game.TryGoToGongDouStatus();
+                break;
+            // A shop link may name the shop to open on: the total pay's Recharge opened the featured banners, far from any recharge.
+            case ShopWindow when Enum.TryParse(parameter, ignoreCase: true, out EShopType shop) && Enum.IsDefined(shop):
+                GoToShop((int)shop);
                 break;
             // The wishing tree fills itself only as it is opened through its own door: shown bare, it listed no prayer and no count.
             case GuildDonation.WindowName:
