@@ -233,8 +233,9 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// The hint gives way too where it would lie over what the scene is marked to be known by (<see cref="KeepClearOfTips"/>), as
-    /// the chapter map's pond below the quay and the jars on its bank, which it lay across beside the button. The button keeps its
-    /// place: the scene under the mask waits for the step.
+    /// the chapter map's pond below the quay and the jars on its bank, which it lay across beside the button, or over the step's
+    /// own pointer, halo and lifted pictures, as the arrow over a keeper who can shift and the way the hand pulls her button up.
+    /// The button keeps its place: the scene under the mask waits for the step.
     /// </summary>
     private void KeepHintOffScene()
     {
@@ -243,6 +244,7 @@ public sealed partial class GuideManager
             return;
         var shown = new List<Rect>();
         KeepClearOfTips.SceneAreasIn(space, shown);
+        shown.AddRange(StepPictures(space));
         var mine = hint.BoundsIn(space).Grown(TipPlacement.Gap);
         if (!shown.Exists(mine.Overlaps))
             return;
@@ -366,6 +368,31 @@ public sealed partial class GuideManager
     /// stay clear there; none as tall as a panel. Over the guide's own picture dialog only the dialog counts: its shade dims the
     /// windows below.
     /// </summary>
+    /// <summary>
+    /// What the step itself draws round its target: the pointer with the whole way a dragging hand goes, the halo, and every picture
+    /// of the lifted copy, some of which stand beyond its own rectangle (a shift's arrow above the button).
+    /// </summary>
+    private IEnumerable<Rect> StepPictures(UIRect space)
+    {
+        foreach (var element in new[] { guideFinger, GuideHalo?.SceneObject })
+        {
+            if (element is not { ActiveInHierarchy: true })
+                continue;
+            foreach (var mark in element.GetComponentsInChildren<KeepClearOfTips>())
+            {
+                if (mark.SceneObject.ActiveInHierarchy && mark.BoundsIn(space) is { IsEmpty: false } area)
+                    yield return area;
+            }
+        }
+        if (CloneButtonObj is not { ActiveInHierarchy: true } copy)
+            yield break;
+        foreach (var picture in copy.GetComponentsInChildren<Image>())
+        {
+            if (picture.Enabled && picture.SceneObject.ActiveInHierarchy && !picture.UIRect.Rect.IsEmpty)
+                yield return picture.UIRect.BoundsIn(space);
+        }
+    }
+
     private IEnumerable<Rect> SkipCornerObstacles(UIRect space)
     {
         if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })

@@ -409,7 +409,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private static Rect Clip(Rect area, Rect to) =>
         area.Overlaps(to) ? area.Intersect(to) : default;
 
-    private Rect? BoundsIn(Transform space)
+    /// <summary>What the mark keeps clear, in the space of <paramref name="space"/>: its rectangle, or the pictures below it.</summary>
+    public Rect? BoundsIn(Transform space)
     {
         if (Transform is not UIRect own)
             return null;
