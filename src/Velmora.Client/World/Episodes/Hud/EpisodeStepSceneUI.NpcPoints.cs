@@ -17,8 +17,9 @@ public partial class EpisodeStepSceneUI
     /// <summary>
     /// What of the HUD the pointers keep clear of while it shows, since they lie under the HUD: the walking team's panel down the
     /// left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC in the west lay partly under it; the
-    /// boss's word under the title for its first seconds; and Auto's banner, which takes that place while Auto walks the team,
-    /// where a pointer towards a chest to the north lay under it.
+    /// boss's word under the title for its first seconds; Auto's banner, which takes that place while Auto walks the team,
+    /// where a pointer towards a chest to the north lay under it; and the talk button, which stands where the ellipse crosses the
+    /// foot of the screen, where the pointer towards a spring left behind lay under Open while the team stood at a chest.
     /// </summary>
     public IEnumerable<UIRect> KeptClearOfPointers
     {
@@ -32,6 +33,8 @@ public partial class EpisodeStepSceneUI
                 yield return word;
             if (EpisodeAutoFindStageUI.ShownBanner is { } banner)
                 yield return banner;
+            if (talkBtn is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk })
+                yield return talk;
         }
     }
 
