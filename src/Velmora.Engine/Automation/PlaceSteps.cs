@@ -422,20 +422,31 @@ internal static class PlaceSteps
     private static readonly PropertyId AlphaId = "_Alpha";
 
     /// <summary>
-    /// A rectangle's place on the screen, or, for an object of the scene, what the main camera shows of what it draws (or of the
-    /// box that stands for it).
+    /// A rectangle's place on the screen, or, for an object of the scene, what the camera that draws it shows of what it draws (or of
+    /// the box that stands for it).
     /// </summary>
     private static Rect? ScreenRectOf(SceneObject node, bool turned = false) => node.Transform is UIRect rect ? rect.ScreenRect
         : turned && TurnedScreenRectOf(node) is { } own ? own
-        : Renderer.ShownBoundsOf(node) is { } drawn ? Camera.Main?.WorldToScreenRect(drawn) : null;
+        : Renderer.ShownBoundsOf(node) is { } drawn ? DrawingCamera(node)?.WorldToScreenRect(drawn) : null;
 
     /// <summary>
-    /// What the main camera shows of the meshes drawn at or below the object, each mesh's own box turned as it stands: a house set at
-    /// an angle covers what its walls and roof do, not the wider box of the world round them. Null where none is drawn.
+    /// The camera that shows an object of the scene: that of a stage that holds a camera of its own for what it holds, as a fight's
+    /// result stage shows its cheering team over the main camera's view, else the main camera.
+    /// </summary>
+    private static Camera? DrawingCamera(SceneObject node)
+    {
+        int layer = node.GetComponentInChildren<Renderer>()?.SceneObject.Layer ?? node.Layer;
+        return Camera.All.Where(camera => camera.Sees(layer) && camera.Transform.Parent is { } stage && node.Transform.IsUnder(stage))
+            .MaxBy(camera => camera.Depth) ?? Camera.Main;
+    }
+
+    /// <summary>
+    /// What the camera that draws them shows of the meshes drawn at or below the object, each mesh's own box turned as it stands: a
+    /// house set at an angle covers what its walls and roof do, not the wider box of the world round them. Null where none is drawn.
     /// </summary>
     private static Rect? TurnedScreenRectOf(SceneObject node)
     {
-        if (Camera.Main is not { } camera)
+        if (DrawingCamera(node) is not { } camera)
             return null;
         Rect? all = null;
         foreach (var renderer in node.GetComponentsInChildren<Renderer>())

@@ -28,6 +28,20 @@ public sealed partial class BattleResult : UIBaseWindow
 
     public SceneObject winShow = null!;
     public SceneObject loseShow = null!;
+
+    /// <summary>
+    /// The window's panel: after a win it stands at the right, beside the team that cheers on the stage at the left, which it hid in
+    /// the middle; after a loss, with no one on the stage, in the middle.
+    /// </summary>
+    public UIRect Panel = null!;
+
+    /// <summary>The shade over the fight: after a win only a light one, which leaves the team cheering beside the panel bright.</summary>
+    public Image Dim = null!;
+    private const float WinnersDim = 0.3f;
+    private float lossDim = 1;
+    private const float WinnersSideMargin = 24;
+    private static readonly Vector2 RightMiddle = new(1, 0.5f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
     public Image pingji = null!;
     public Text jieguo = null!;
     public Slider expSlider = null!;
@@ -65,6 +79,9 @@ public sealed partial class BattleResult : UIBaseWindow
         int rating = Math.Clamp(result.pb_win_level, 0, TopRating);
         winShow.SetActive(won);
         loseShow.SetActive(!won);
+        Panel.PinTo(won ? RightMiddle : Middle);
+        Panel.AnchoredPosition = won ? new Vector2(-WinnersSideMargin, 0) : Vector2.Zero;
+        Dim.Color = Dim.Color.WithAlpha(won ? WinnersDim : lossDim);
         string ratingNumber = rating.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(RatingPicture + ratingNumber, pingji);
         // The caption is a text rather than a picture, so that it can be translated.
@@ -101,6 +118,7 @@ public sealed partial class BattleResult : UIBaseWindow
 
     protected override void OnCreate()
     {
+        lossDim = Dim.Color.A;
         okBtn.OnClick.AddListener(OnOkBtnClick);
         tongjiBtn.OnClick.AddListener(onStatisticsClick);
         switchBtn.OnClick.AddListener(OnSwtichClick);

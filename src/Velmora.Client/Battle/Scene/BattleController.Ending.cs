@@ -16,6 +16,7 @@ public sealed partial class BattleController
     private const string WinSpot = "position/position0";
     private const int CrystalWinEffect = 9000025;
     private static readonly Vector3 WinShowTurn = new(0, 30, 0);
+    private static readonly Rect WholeScreen = new(0, 0, 1, 1);
     private static readonly string[] HiddenAtOver = ["BattleUI", "ChatMainUI", "PlayerInfo", "Report"];
 
     public SceneObject? winShow;
@@ -186,6 +187,10 @@ public sealed partial class BattleController
             return;
         BattleCameraCtrl.instance?.SceneObject.SetActive(false);
         scene.Transform.SetPose(Vector3.Zero, Quaternion.Euler(WinShowTurn));
+        // The stage's own camera draws in the picture between the bars, as the main one does: over the whole of a squarer screen it
+        // showed a narrower stage, and the team at its side ran off the picture's edge.
+        if (scene.GetComponentInChildren<Camera>(includeInactive: true) is { } stageCamera)
+            stageCamera.Viewport = UIManager.Instance.MainCamRect is { } band && band != default ? band : WholeScreen;
         scene.SetActive(true);
         winShow = scene;
         if (!won)
