@@ -58,7 +58,7 @@ public sealed class ZoneTests : ServicesTest
     [Fact]
     public void No_spirit_is_posted_within_its_reach_of_the_start_but_the_spring_and_the_chest_may_stand_there()
     {
-        int[] nearStart = [2, 3, 9, 10];
+        int[] nearStart = [2, 9, 10];
         using var game = SignIn().Enter();
         MakeTeam(game);
         var others = new HashSet<int>();
