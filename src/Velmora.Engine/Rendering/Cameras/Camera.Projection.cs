@@ -112,20 +112,9 @@ public sealed partial class Camera
     /// The part of the viewport, from 0 to 1 each way, that a box of the world covers as this camera shows it: where a figure stands
     /// in the film the camera makes; null while a corner of it lies behind the camera.
     /// </summary>
-    public Rect? WorldToViewportRect(Bounds box)
-    {
-        Vector2 least = new(float.MaxValue), most = new(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-            if (WorldToViewportPoint(point) is not { Z: > 0f } seen)
-                return null;
-            least = Vector2.Min(least, seen.XY);
-            most = Vector2.Max(most, seen.XY);
-        }
-        return Rect.FromCorners(least, most);
-    }
+    public Rect? WorldToViewportRect(Bounds box) => WorldToScreenRect(box) is { } seen
+        ? Rect.FromCorners(ScreenToViewportPoint(new Vector3(seen.Min, 0)).XY, ScreenToViewportPoint(new Vector3(seen.Max, 0)).XY)
+        : null;
 
     /// <summary>
     /// Where the camera looks at what stands upright in a box, as a figure does: a grid of <paramref name="across"/> by
