@@ -38,6 +38,9 @@ public sealed class CommonTips : SceneBehaviour
     private static List<SceneObject> sShades = [];
     // The dialog on top as each text was last asked for, and when: the text answered a press in that dialog.
     private static readonly Dictionary<string, (SceneObject Shade, float Asked)> sAskedUnder = [];
+    // What the texts asked for just now are about, and what each text waiting was about: they stand near it.
+    private static UIRect? sNear;
+    private static readonly Dictionary<string, UIRect> sAskedNear = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -54,6 +57,8 @@ public sealed class CommonTips : SceneBehaviour
     // The dialog on top as the plate's text was asked for, and when: what it says answered a press in that dialog.
     private SceneObject? cameUnder;
     private float cameAt;
+    // What the plate's text is about, which it stands near, if it was asked for so.
+    private UIRect? near;
 
     static CommonTips() => ProcessState.OnReset(() =>
     {
@@ -63,6 +68,8 @@ public sealed class CommonTips : SceneBehaviour
         sHolds.Clear();
         sLately.Clear();
         sAskedUnder.Clear();
+        sAskedNear.Clear();
+        sNear = null;
         LastAsked = null;
         sRoomForMore = true;
         sWaitsForAPlate = false;
@@ -97,6 +104,10 @@ public sealed class CommonTips : SceneBehaviour
             sAskedUnder[content] = (dialog, Clock.UnscaledTime);
         else
             sAskedUnder.Remove(content);
+        if (sNear != null)
+            sAskedNear[content] = sNear;
+        else
+            sAskedNear.Remove(content);
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime));
     }
@@ -110,6 +121,25 @@ public sealed class CommonTips : SceneBehaviour
     {
         Show(content);
         sLately.RemoveAll(lately => lately.Text == content);
+    }
+
+    /// <summary>
+    /// The texts that <paramref name="ask"/> asks for stand as near <paramref name="about"/> as they can, under it where that covers
+    /// nothing, rather than in the middle of the screen: they are about it. What opens a quarter of the world map, tapped at its
+    /// edge, lay over the middle of the map, far from the quarter.
+    /// </summary>
+    public static void ShowNear(UIRect? about, Action ask)
+    {
+        var before = sNear;
+        sNear = about;
+        try
+        {
+            ask();
+        }
+        finally
+        {
+            sNear = before;
+        }
     }
 
     /// <summary>
@@ -152,6 +182,7 @@ public sealed class CommonTips : SceneBehaviour
             plate.Vanish();
         sLately.Clear();
         sAskedUnder.Clear();
+        sAskedNear.Clear();
     }
 
     /// <summary>
@@ -273,6 +304,7 @@ public sealed class CommonTips : SceneBehaviour
         restingY = 0f;
         (text, count, shownAt) = (content, 1, Clock.UnscaledTime);
         (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
+        near = sAskedNear.Remove(content, out var about) ? about : null;
         HintContent.Value = content;
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
         // Fades in below the older plates, which step up out of its way at once: sliding, they would lie over it for a while.
@@ -357,6 +389,8 @@ public sealed class CommonTips : SceneBehaviour
             older.restingY -= deltaY;
         if (cameUnder != null)
             sAskedUnder[text] = (cameUnder, cameAt);
+        if (near != null)
+            sAskedNear[text] = near;
         string waiting = text;
         Vanish();
         sReadyShowTips.Insert(0, waiting);
@@ -378,16 +412,32 @@ public sealed class CommonTips : SceneBehaviour
             plate.Width.MinWidth = width;
             LayoutSystem.RebuildNow(plate.mFadeOutMove);
         }
-        // Unmoved, the newest plate stands in the middle of the screen and the older ones above it.
+        // Unmoved, the newest plate stands in the middle of the screen, or under what it is about, and the older ones above it.
         float height = plates[^1].mFadeOutMove.Size.Y;
         float top = plates.Max(plate => plate.restingY);
-        var stack = new Rect(layer.Rect.Center.X - width / 2, layer.Rect.Center.Y - height / 2, width, top + height + more);
+        var origin = Origin(plates[^1].near, layer, width, height, top + height + more);
+        var stack = new Rect(origin.X - width / 2, origin.Y - height / 2, width, top + height + more);
         var (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
         var rise = new Rect(stack.X + shift.X, stack.YMax + shift.Y, stack.Width, FadeRise);
         if (clear && TipPlacement.Covers(rise, keepClear)
             && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear) is { Clear: true } roomy)
             shift = roomy.Shift;
-        return (layer.Rect.Center + shift, clear);
+        return (origin + shift, clear);
+    }
+
+    /// <summary>
+    /// Where the middle of the newest plate stands before it moves clear of anything: just under what it is about, kept on the
+    /// screen, or in the middle of the screen for a plate about nothing shown.
+    /// </summary>
+    private static Vector2 Origin(UIRect? about, UIRect layer, float width, float height, float stackHeight)
+    {
+        if (about == null || !about.SceneObject.ActiveInHierarchy || KeepClearOfTips.RectIn(about, layer) is not { IsEmpty: false } shown)
+            return layer.Rect.Center;
+        var screen = layer.Rect;
+        float x = Math.Clamp(shown.Center.X, screen.X + TipPlacement.Margin + width / 2, screen.XMax - TipPlacement.Margin - width / 2);
+        float y = Math.Clamp(shown.Y - TipPlacement.Gap - height / 2, screen.Y + TipPlacement.Margin + height / 2,
+            screen.YMax - TipPlacement.Margin - stackHeight + height / 2);
+        return new Vector2(x, y);
     }
 
     private float NaturalWidth()

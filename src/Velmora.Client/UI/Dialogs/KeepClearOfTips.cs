@@ -364,6 +364,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>A rectangle in the tips' space: through the screen for one that stands in the world.</summary>
+    internal static Rect RectIn(UIRect rect, UIRect space) => In(rect, space);
+
     private static Rect In(UIRect rect, UIRect space)
     {
         if (rect.RootCanvas == space.RootCanvas)

@@ -156,18 +156,26 @@ public sealed class EpisodeWorld : SingletonSceneBehaviour<EpisodeWorld>
         SetListFlag(LastHardMapId, true);
     }
 
-    /// <summary>Flags of map numbers 1 to <paramref name="idx"/> (the first always), the newest marked, the rest hidden.</summary>
+    /// <summary>
+    /// Flags of map numbers 1 to <paramref name="idx"/> (the first always) as open, the newest marked; the rest as shut, under a
+    /// lock. Hidden, a quarter still to come showed nothing to say what it was or that a tap would tell what opens it.
+    /// </summary>
     public void SetListFlag(int idx, bool isHard)
     {
         for (int i = 0; i < listFlagObj.Count; i++)
         {
-            bool shown = i < idx || i == 0;
-            listFlagObj[i].SceneObject.SetActive(shown);
+            bool open = i < idx || i == 0;
+            listFlagObj[i].SceneObject.SetActive(true);
             listFlagObj[i].ShowWhole();
-            if (shown)
+            if (open)
                 listFlagObj[i].Show(isHard, i == idx - 1);
+            else
+                listFlagObj[i].ShowShut(isHard);
         }
     }
+
+    /// <summary>The flag of a map number, if the map has one.</summary>
+    public WorldChapterFlag? FlagOf(int mapId) => listFlagObj.Find(flag => flag.MapId == mapId);
 
     /// <summary>
     /// Shows the open quarters and, the first time after a normal chapter has opened, readies the blend that brings its

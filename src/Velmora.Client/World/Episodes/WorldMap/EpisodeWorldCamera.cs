@@ -50,8 +50,14 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
         int id = n;
         if (episodes.CurSectionType == ZoneType.Hard && DatasManager.Instance.GetData<TD_ChapterMap>(n) is { } row)
             id = row.hard_chapter_id;
-        bool animationOver = EpisodeWorld.CheckWorldAnima();
-        bool canEnter = episodes.CheckCanToChapter(id, true);
+        // What keeps the chapter shut is said by its flag, not over the middle of the map.
+        bool animationOver = false, canEnter = false;
+        var flag = EpisodeWorld.HasInstance ? EpisodeWorld.Instance.FlagOf(n)?.Transform as UIRect : null;
+        CommonTips.ShowNear(flag, () =>
+        {
+            animationOver = EpisodeWorld.CheckWorldAnima();
+            canEnter = episodes.CheckCanToChapter(id, true);
+        });
         if (!animationOver || !canEnter || isOpening || anime_time > 0)
             return;
         bool first = episodes.IsChapterFirstComeIn(id);
