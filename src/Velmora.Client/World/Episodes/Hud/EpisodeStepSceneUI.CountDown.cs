@@ -67,6 +67,8 @@ public partial class EpisodeStepSceneUI
 
     protected virtual void OnClickCountTime()
     {
+        // The time left stands where the task list does: one at a time.
+        taskSubmit.SetActive(false);
         if (alpha > 0)
             return;
         alpha = PanelShownAlpha;

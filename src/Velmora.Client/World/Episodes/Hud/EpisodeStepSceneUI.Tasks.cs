@@ -104,7 +104,17 @@ public partial class EpisodeStepSceneUI
     protected virtual void PlayEncounterNpc(int zoneId, int teamId, long npcId, int option) =>
         Episodes.PlayEncounterNpc(zoneId, teamId, npcId, option, null);
 
-    private void OnClickTaskButton() => taskSubmit.SetActive(!taskSubmit.ActiveSelf);
+    /// <summary>The task list opens in place of the time left, which stands in the same corner, and of the team's order, which is kept.</summary>
+    private void OnClickTaskButton()
+    {
+        bool open = !taskSubmit.ActiveSelf;
+        taskSubmit.SetActive(open);
+        if (!open)
+            return;
+        HideCountDownPanel();
+        if (formationPanel.SceneObject.ActiveSelf)
+            OnClickFormationClose();
+    }
 
     private static T? Part<T>(Transform row, string name) where T : class => row.FindDeep(name)?.SceneObject.GetComponent<T>();
 }

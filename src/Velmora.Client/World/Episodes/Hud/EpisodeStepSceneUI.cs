@@ -264,6 +264,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         formationPanel.SceneObject.SetActive(true);
         formationPanel.Init(team);
         HideCountDownPanel();
+        taskSubmit.SetActive(false);
     }
 
     private void OnClickFormationClose()
