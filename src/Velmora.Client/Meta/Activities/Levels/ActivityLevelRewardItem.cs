@@ -18,6 +18,7 @@ public sealed class ActivityLevelRewardItem : UIBaseWindow
     public Text Desc_1 = null!;
     public Text ProgressTxt = null!;
     public Slider ProgressSlider = null!;
+    public SceneObject? Claimed;
 
     [NotSaved]
     public TaskData? task;
@@ -35,13 +36,14 @@ public sealed class ActivityLevelRewardItem : UIBaseWindow
 
     public void InitTargetLevel() => Level.Value = (task?.MaxProgress ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A rewarded goal shows neither button.</summary>
+    /// <summary>A rewarded goal shows neither button, but a mark that it is claimed.</summary>
     public void InitBtnGet()
     {
         var status = task?.Status ?? TaskStatus.NotStarted;
         Get.Interactable = status == TaskStatus.Finished;
         Get.SetActive(status == TaskStatus.Finished);
         Get2.SetActive(status is TaskStatus.NotStarted or TaskStatus.Progressing);
+        Claimed?.SetActive(status == TaskStatus.Rewarded);
         Get2Grey.SetGray(true);
         string label = Language.GetStr(status == TaskStatus.Rewarded ? "activity_btn_get" : "btn_mail_get");
         ButtonText.Value = label;
