@@ -21,7 +21,7 @@ public sealed class EpisodeShopTests : PackagedWindowTest
           rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [shop_details_count, How many], [shop_details_price, Price], [episode_shop_refresh, New wares in], [shop_buytimes_tips_4, Left],
             [left_day, "{0} d"], [left_hours, "{0} h"], [left_mins, "{0} min"], [left_secs, "{0} s"], [item_not_enough, "You do not have enough {0}."],
             [shop_buy_all_left, That is all that is left.], [shop_buy_most_at_once, "You can buy at most {0} at once."],
-            [shop_item_buy_txt_3, Pay], [shop_item_buy_txt_4, for]]
+            [shop_item_buy_txt_3, Pay], [shop_item_buy_txt_4, for], [count_fewest, One is the fewest there can be.]]
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 102, item_type: 1, quality: 1, name_str_id: oil, icon_small: UI/Item/coins, icon_big: UI/Item/coins }

@@ -12,6 +12,15 @@ public static class CountStep
 
     public static int Less(int count) => Math.Max(count - 1, 1);
 
+    /// <summary>Dimmed at one, minus still takes a press, which says that one is the fewest; true when it said so.</summary>
+    public static bool SaidFewest(int count)
+    {
+        if (count > 1)
+            return false;
+        UIHelper.ShowTip(Language.GetStr(FewestKey));
+        return true;
+    }
+
     public static int More(int count, int most) => count + 1 > most ? Math.Max(most, 1) : count + 1;
 
     /// <summary>The big button that goes to the most at once.</summary>
@@ -53,12 +62,9 @@ public static class CountStep
         plus?.OnClick.AddListener(() => Raise(More(count(), most())));
         bigButton?.OnClick.AddListener(() => Raise(big?.Invoke(count(), most()) ?? All(most())));
 
-        // Dimmed at one, minus still takes a press, which says that one is the fewest.
         void Lower()
         {
-            if (count() <= 1)
-                UIHelper.ShowTip(Language.GetStr(FewestKey));
-            else
+            if (!SaidFewest(count()))
                 Press(Less(count()));
         }
 

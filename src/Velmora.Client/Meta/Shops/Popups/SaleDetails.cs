@@ -102,6 +102,8 @@ public abstract class SaleDetails : UIBaseWindow
 
     public void OnLeftBtnClick()
     {
+        if (CountStep.SaidFewest(currentBuyCount))
+            return;
         currentBuyCount = CountStep.Less(currentBuyCount);
         ShowCount();
     }
