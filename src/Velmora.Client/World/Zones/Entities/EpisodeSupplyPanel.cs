@@ -3,7 +3,8 @@ namespace Velmora.Client.World;
 /// <summary>
 /// The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it and, while the
 /// point is on the screen, inside the area where the badges over NPCs stand: a spring near the top right had its panel under the
-/// clock and cut by the screen's edge.
+/// clock and cut by the screen's edge. The spring's own place decides: one at the top of the view, whose panel's point lay past the
+/// screen's top, showed no refills.
 /// </summary>
 public sealed class EpisodeSupplyPanel : WorldAnchored
 {
@@ -29,6 +30,6 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
     protected override void OnLateFrame()
     {
         if (anchor != null && anchor.SceneObject != null)
-            PlaceOver(anchor.Position + lift, keepInArea: true);
+            PlaceOver(anchor.Position + lift, keepInArea: true, heldWhileShown: anchor.Position);
     }
 }
