@@ -64,6 +64,33 @@ public sealed class BattleLooksTests : InstalledGameTest
     }
 
     /// <summary>
+    /// While the fight is held still (the guide's lesson waits for a tap, or the pause), a blow's flash runs out in real time: held
+    /// with the game's time, the figure stood as a white shape for as long as the player read.
+    /// </summary>
+    [Fact]
+    public void A_flash_runs_out_while_the_fight_is_held_still()
+    {
+        var unit = StartFight();
+        Material[] looks = [.. unit.Model.GetModel()!.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true)
+            .SelectMany(renderer => renderer.Materials).Where(material => material.ShaderName.StartsWith("Shaders/Toon"))];
+        float scale = Clock.TimeScale;
+        try
+        {
+            unit.DamageShader();
+            GameLoop.Step(0.2f / Clock.TimeScale);
+            Clock.TimeScale = 0;
+            for (int frame = 0; frame < 10; frame++)
+                GameLoop.Step(0.05f);
+            var draw = Graphics.Frame.Draws.First(draw => looks.Contains(draw.Material));
+            Assert.Equal(0, Graphics.Frame.ValueOf(draw, "_Attacked").X);
+        }
+        finally
+        {
+            Clock.TimeScale = scale;
+        }
+    }
+
+    /// <summary>
     /// A fade below full opacity takes the shaders that can fade at once; one back to full keeps them until it arrives, in the
     /// frame the figure is whole again, and only then gives back the solid ones.
     /// </summary>
