@@ -14,6 +14,7 @@ public partial class EpisodeStepSceneUI
     private const string RowProgressOver = "txt_jindu_Over";
 
     public Button task_btn = null!;
+    public Button TaskListClose = null!;
     public SceneObject taskSubmit = null!;
     public TimelinePlayer taskDirector = null!;
     public SceneObject[] task_items = [];

@@ -82,6 +82,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         formationCloseBtn.OnClick.AddListener(OnClickFormationClose);
         talkBtn.SceneObject.SetActive(false);
         task_btn.OnClick.AddListener(OnClickTaskButton);
+        TaskListClose.OnClick.AddListener(() => taskSubmit.SetActive(false));
         button_guider_coin.OnClick.AddListener(OnClickGuiderCoin);
         taskSubmit.SetActive(false);
         mCollectPress.SceneObject.SetActive(false);
