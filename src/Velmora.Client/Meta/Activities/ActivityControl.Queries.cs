@@ -79,6 +79,13 @@ public sealed partial class ActivityControl
         return index >= 0 && index < rows.Count ? Tasks.GetTask(rows[index].task_id) : null;
     }
 
+    /// <summary>How many more days of play the seven days' row waits for: 1 for tomorrow's, 0 or less for a day come already.</summary>
+    public static int DaysUntil(TD_ActivityMainSetting setting)
+    {
+        int index = New7DaysTask.FindIndex(row => row.id == setting.id);
+        return index < 0 || index > LastSevenDaysRow ? 0 : index - Get7DaysProgress();
+    }
+
     public static TD_ActivityMainSetting? GetTomorrowSetting()
     {
         int index = Get7DaysProgress() + 1;

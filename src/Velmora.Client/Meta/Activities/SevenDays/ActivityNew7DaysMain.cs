@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -198,10 +200,23 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         PlaceClaim(chosen == ItemPanel);
         RefreshContents(e.Setting.id);
         ActivityControl.setting_id = e.Setting.id;
-        var tomorrow = ActivityControl.GetTomorrowSetting();
-        // A day whose gift is taken already comes on no later day.
-        TomorrowBadge?.SetActive(tomorrow != null && tomorrow.id == e.Setting.id && e.Task.Status != TaskStatus.Rewarded);
+        ShowWhenItComes(e.Setting, e.Task);
     }
+
+    /// <summary>
+    /// A day still to come says when: tomorrow's on the next day of play, a later one in how many more days of play, where a later
+    /// day said nothing of when it comes. A day whose gift is taken already comes on no later day.
+    /// </summary>
+    private void ShowWhenItComes(TD_ActivityMainSetting setting, TaskData task)
+    {
+        int ahead = ActivityControl.DaysUntil(setting);
+        bool comes = ahead >= 1 && task.Status != TaskStatus.Rewarded;
+        TomorrowBadge?.SetActive(comes);
+        if (comes && TomorrowBadge?.GetComponentInChildren<Text>() is { } label)
+            label.Value = ahead == 1 ? Language.GetStr(TomorrowKey) : Language.Format(LaterKey, ahead.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private const string TomorrowKey = "seven_days_tomorrow", LaterKey = "seven_days_later";
 
     // The claim while the day's gift waits; once it is taken, the mark that says so.
     private void ShowClaim(TaskData? task)
