@@ -22,6 +22,7 @@ public sealed class EpisodeGuessTests : PackagedWindowTest
             - [episode_guess_you, You]
             - [zone_npc_kael, Kael]
             - [episode_guess_rewards, Prize]
+            - [episode_guess_pick_first, Pick a hand first.]
         TD_ZoneNpc:
           - { id: 4, npc_type: 22, npc_id: 2201, npc_param: 1 }
         TD_item_box:

@@ -51,7 +51,8 @@ public sealed partial class EquipRefining : UIBaseWindow
         equipInfo.Init(equip.ID, equip.ObjId, EObjClickOperate.None, "", Item.OwnQuality, "", "", "", Text(equip.Level), equip.Camp, false, false,
             false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
         int cap = EquipControl.GetMaxUpLvl(equip.Stars);
-        StarUp.Interactable = equip.Stars < equip.StarsMax && equip.Level >= cap;
+        // Dimmed below the cap or at every star, yet still pressed: a tap says what keeps the star out of reach.
+        CountStep.Light(StarUp, WhyNot() == null);
         equipLvl.Value = Text(cap);
         equipDestLvl.Value = Text(is_star_max ? cap : EquipControl.GetMaxUpLvl(equip.Stars + 1));
         SetNormalStar();
@@ -109,6 +110,11 @@ public sealed partial class EquipRefining : UIBaseWindow
     {
         if (equip is null)
             return;
+        if (WhyNot() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         var cost = equip.mStarUp.GetCost(equip.Stars);
         if (cost.SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0)
         {
@@ -126,6 +132,17 @@ public sealed partial class EquipRefining : UIBaseWindow
         }
         if (Mgr.FilterStarUp(Send))
             Send();
+    }
+
+    /// <summary>What keeps the next star out of reach, as the window shows it: every star is there, or the piece is below the cap.</summary>
+    private string? WhyNot()
+    {
+        if (equip is null)
+            return null;
+        if (equip.Stars >= equip.StarsMax)
+            return Language.GetStr("equip_refine_max");
+        int cap = EquipControl.GetMaxUpLvl(equip.Stars);
+        return equip.Level < cap ? Language.Format("equip_refine_level_first", cap) : null;
     }
 
     public void OnResponseCompose(ComposeResultEvt _)

@@ -28,12 +28,14 @@ public sealed partial class EpisodeGuess
 
     public void OnClickConfirm()
     {
-        if (roundIdx < 0 || !confirmBtn.Interactable)
+        if (!confirmBtn.Interactable)
             return;
-        int chosen = GuessToggles.FindIndex(toggle => toggle.IsOn);
-        playerChoose = chosen < 0 ? None : chosen + 1;
-        if (playerChoose is < 1 or > 3)
+        if (WhyNoPlay() is { } why)
+        {
+            UIHelper.ShowTip(Language.GetStr(why));
             return;
+        }
+        playerChoose = PickedHand();
 
         confirmBtn.Interactable = false;
         closeBtn.Interactable = false;

@@ -14,6 +14,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     private const string RoundsSuffix = "/3";
     private const string ClaimLabel = "xunyao_jieshu";
     private const string LeaveLabel = "xunyao_likai";
+    private const string PickFirstText = "episode_guess_pick_first";
     private const int NoChoiceToggle = 3;
     private const int None = -1;
     private const int ShakingHand = 1;
@@ -96,6 +97,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
         foreach (var slot in rewardImgs)
             slot.SceneObject.SetActive(false);
         ShowRewardByScore(score);
+        ShowPlay();
     }
 
     /// <summary>The next round starts with no hand chosen and both buttons free.</summary>
@@ -110,6 +112,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
             roundTimes.Value = RoundText(roundIdx);
         confirmBtn.Interactable = true;
         closeBtn.Interactable = true;
+        ShowPlay();
         bool rewardReady = roundIdx == (int)EnumZoneGameAction.ZoneGameOver && score > 0;
         closeEffect.SetActive(rewardReady);
         closeText.Value = Language.GetStr(rewardReady ? ClaimLabel : LeaveLabel);
@@ -151,7 +154,28 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     {
         if (on)
             GuessChooseShow(index, playerChooseShow, playerChooseImgs);
+        ShowPlay();
     }
+
+    /// <summary>The hand picked, 1 to 3, or <see cref="None"/> while only the no-choice toggle is on.</summary>
+    private int PickedHand()
+    {
+        int chosen = GuessToggles.FindIndex(toggle => toggle.IsOn);
+        return chosen is >= 0 and < NoChoiceToggle ? chosen + 1 : None;
+    }
+
+    /// <summary>
+    /// The text key of what keeps Play from playing a round: the game is over, or no hand is picked. None while a tap plays one.
+    /// </summary>
+    private string? WhyNoPlay()
+    {
+        if (roundIdx < 0)
+            return score > 0 ? WinText : FailText;
+        return PickedHand() == None ? PickFirstText : null;
+    }
+
+    /// <summary>Play is lit only while a tap plays a round; dimmed, a tap still says why not.</summary>
+    private void ShowPlay() => CountStep.Light(confirmBtn, WhyNoPlay() == null);
 
     private static string RoundText(int round) => (round + 1).ToString(CultureInfo.InvariantCulture) + RoundsSuffix;
 
