@@ -115,12 +115,6 @@ public sealed partial class EquipRefining : UIBaseWindow
             UIHelper.ShowTip(why);
             return;
         }
-        var cost = equip.mStarUp.GetCost(equip.Stars);
-        if (cost.SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0)
-        {
-            UIHelper.ShowTip(Language.GetStr("equip_starup_tips2"));
-            return;
-        }
         if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney)
         {
             UIHelper.ShowOkCancle(Language.Format("equip_lvlup_tips3", mNeedMoney), () =>
@@ -134,7 +128,10 @@ public sealed partial class EquipRefining : UIBaseWindow
             Send();
     }
 
-    /// <summary>What keeps the next star out of reach, as the window shows it: every star is there, or the piece is below the cap.</summary>
+    /// <summary>
+    /// What keeps the next star out of reach, as the window shows it: every star is there, the piece is below the cap, or the copies
+    /// the step takes are not picked. Short coins are no reason: a tap offers the shop.
+    /// </summary>
     private string? WhyNot()
     {
         if (equip is null)
@@ -142,7 +139,10 @@ public sealed partial class EquipRefining : UIBaseWindow
         if (equip.Stars >= equip.StarsMax)
             return Language.GetStr("equip_refine_max");
         int cap = EquipControl.GetMaxUpLvl(equip.Stars);
-        return equip.Level < cap ? Language.Format("equip_refine_level_first", cap) : null;
+        if (equip.Level < cap)
+            return Language.Format("equip_refine_level_first", cap);
+        return equip.mStarUp.GetCost(equip.Stars).SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0
+            ? Language.GetStr("equip_starup_tips2") : null;
     }
 
     public void OnResponseCompose(ComposeResultEvt _)
@@ -169,6 +169,7 @@ public sealed partial class EquipRefining : UIBaseWindow
                 mats[i].SetInfo(EquipControl.NoPiece);
         }
         mScrollList.RefreshViewItem();
+        CountStep.Light(StarUp, WhyNot() == null);
     }
 
     public void OnOpenEquipList(CommonEvent e)
