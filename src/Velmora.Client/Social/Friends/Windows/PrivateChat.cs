@@ -1,3 +1,4 @@
+using Velmora.Battle.Simulation;
 namespace Velmora.Client.Social;
 
 /// <summary>
@@ -203,8 +204,11 @@ public sealed class PrivateChat : UIBaseWindow
         emptyText.Value = !noFriend ? Language.Format("private_chat_first_line", current.player_name)
             : waiting > 0 ? Language.Format("private_chat_empty_requests", waiting)
             : Language.GetStr("private_chat_empty");
-        friendsBtn.SetActive(noFriend);
-        if (noFriend)
+        // Over a fight the friends' screen would open on top of the fight's controls, which cover its back arrow: the way there
+        // waits until the fight is over, and the note still says where friends are found.
+        bool leadsToFriends = noFriend && BattleLogic.Instance == null;
+        friendsBtn.SetActive(leadsToFriends);
+        if (leadsToFriends)
             friendsBtnText.Value = Language.GetStr(waiting > 0 ? "friends_to_requests" : "private_chat_to_friends");
     }
 
