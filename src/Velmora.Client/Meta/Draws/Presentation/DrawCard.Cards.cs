@@ -37,11 +37,12 @@ public sealed partial class DrawCard
         isFirst = false;
     }
 
+    // A turn cut short (the back key, a skip) has shown its keeper already: the drawing it still owed must not bring her again.
     private void ShowDardPlayAction(DrawCardPlayAction e)
     {
-        if (curReward == null)
+        if (TurningCard is not { } card)
             return;
-        DrawCardTimeLine?.SetMatTexturePortrait(curReward.pb_item_pst_id);
+        DrawCardTimeLine?.SetMatTexturePortrait(card.pb_item_pst_id);
         ShowReward();
     }
 
@@ -107,14 +108,39 @@ public sealed partial class DrawCard
         }
     }
 
+    // While a card turns it is the first of those left: its window has not come yet.
+    private ExRewardInfo? TurningCard => curReward is { } card && rewards.Contains(card) ? card : null;
+
     private void OnSkipGetRewards()
     {
         IsSkip = true;
-        // While a card turns it is the first of those left; between cards the next card window carries the skip on.
-        bool turning = curReward != null && rewards.Contains(curReward);
+        // Between cards the next card window carries the skip on.
+        bool turning = TurningCard != null;
         ResetSkipRewards();
         if (turning)
             ShowReward();
+    }
+
+    /// <summary>
+    /// The back key. While a card turns it goes on to the keeper's window at once, as the key goes on from that window to the next
+    /// card, and the cards after it are still revealed each in turn; in the search it leaves as the back arrow does. With no way
+    /// back (the wish on its way, or the guided search), it says so.
+    /// </summary>
+    public override void GoBack()
+    {
+        if (TurningCard is { } card)
+        {
+            ShowSkipDardPlayAction(card);
+            ShowReward();
+        }
+        else if (mBtnBack.SceneObject.ActiveInHierarchy)
+        {
+            OnCloseDrawCard();
+        }
+        else
+        {
+            ReturnButtonEvent.SayGoingBackWaits();
+        }
     }
 
     /// <summary>Keeps the rare and the new keepers, in their order; the first alone when there are none.</summary>
