@@ -83,6 +83,7 @@ public sealed partial class ItemGet : UIBaseWindow
         base.OnPreShow();
         EpisodePlayOrPauseEvent.Pause();
         enableTime = Clock.RealTime + waitTime;
+        PlayerUpgrade.StepBackForRewards();
     }
 
     public override void OnPreHidden()
@@ -103,6 +104,7 @@ public sealed partial class ItemGet : UIBaseWindow
         var skins = rewards2.Where(reward => DatasManager.Instance.GetData<TD_RoleSkin>(reward.pb_item_id) != null).Select(reward => reward.pb_item_id).ToList();
         rewards2.Clear();
         ClothGet.InitShow(skins, OnCloseItemGet, EUIOptions.Layer_Panels);
+        PlayerUpgrade.ShowIfWaiting();
     }
 
     public void OnBtnCloseClick()

@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Velmora.Client.Data;
 
-/// <summary>The notice of a new player level. A battle result holds it back, and it shows once allowed again.</summary>
+/// <summary>
+/// The notice of a new player level. A battle result holds it back, and it shows once allowed again. It also waits behind the
+/// window of rewards just received: a claim whose experience crosses a level answers with both, and the two frames stood one over the
+/// other; the rewards come first, then the level they brought.
+/// </summary>
 public sealed partial class PlayerUpgrade : UIBaseWindow
 {
     public const string WindowName = "PlayerUpgrade";
@@ -26,7 +30,7 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
 
     public static void TryShow(int old, int current)
     {
-        if (canShow)
+        if (canShow && !RewardsOnShow())
         {
             Show(old, current);
             return;
@@ -40,15 +44,39 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
     public static void CanShow(bool can)
     {
         canShow = can;
-        if (canShow && needShow)
+        ShowIfWaiting();
+    }
+
+    /// <summary>A window of rewards opens: a notice already on show steps back behind it and comes again once it is closed.</summary>
+    public static void StepBackForRewards()
+    {
+        if (!UIManager.Instance.IsWindowShow(WindowName))
+            return;
+        UIManager.Instance.HideUI(WindowName, EShowEffect.None);
+        needShow = true;
+    }
+
+    /// <summary>Shows the notice that waits, once nothing holds it back any more.</summary>
+    public static void ShowIfWaiting()
+    {
+        if (canShow && needShow && !RewardsOnShow())
             Show(oldLevel, currentLevel);
     }
+
+    private static bool RewardsOnShow() => UIManager.Instance.IsWindowShow(ItemGet.WindowName);
 
     public static void Show(int oldLevel, int currentLevel)
     {
         needShow = false;
-        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop,
-            window => window.GetComponent<PlayerUpgrade>()?.Init(oldLevel, currentLevel), EShowEffect.Alpha);
+        (PlayerUpgrade.oldLevel, PlayerUpgrade.currentLevel) = (oldLevel, currentLevel);
+        UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, window =>
+        {
+            // Loaded after a window of rewards that opened meanwhile, it waits behind that too.
+            if (RewardsOnShow())
+                StepBackForRewards();
+            else
+                window.GetComponent<PlayerUpgrade>()?.Init(oldLevel, currentLevel);
+        }, EShowEffect.Alpha);
     }
 
     /// <summary>The stamina before is worked back from the rewards of every level crossed.</summary>

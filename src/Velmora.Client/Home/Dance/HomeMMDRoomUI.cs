@@ -11,13 +11,33 @@ public sealed class HomeMMDRoomUI : UIBaseWindow
     public Button shopBtn = null!;
     public Button roleBtn = null!;
 
+    // The way back lies hidden with the rest of the interface; meanwhile the back key brings the interface back, as the eye does,
+    // where it did nothing.
+    private ReturnButtonEvent interfaceBack = null!;
+
     protected override void OnCreate()
     {
+        interfaceBack = SceneObject.AddComponent<ReturnButtonEvent>();
+        interfaceBack.Enabled = false;
         leaveBtn.OnClick.AddListener(() => HomeDataMgr.Instance.SendEnterHoomReq());
-        showHideToggle.OnValueChanged.AddListener(on => uiRoot.SetActive(on));
+        showHideToggle.OnValueChanged.AddListener(ShowInterface);
         playBtn.OnClick.AddListener(() => SwitchTo(HomeMMDConst.PlanWindow));
         editBtn.OnClick.AddListener(() => SwitchTo(HomeMMDConst.RoomEditWindow));
         shopBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(HomeMMDConst.ShopWindow, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha));
+    }
+
+    public override void GoBack()
+    {
+        if (uiRoot.ActiveSelf)
+            base.GoBack();
+        else
+            showHideToggle.IsOn = true;
+    }
+
+    private void ShowInterface(bool on)
+    {
+        uiRoot.SetActive(on);
+        interfaceBack.Enabled = !on;
     }
 
     // The hub keeps its look while another window of the room is open.

@@ -131,9 +131,13 @@ public sealed class MainUIShortExpeditionItem : UIBehaviour
 
     private static void OpenDock() => UIHelper.GoToLinkUI(ExpeditionMain.WindowName);
 
+    // Shut, the slot answers as every shut entrance does, naming the dock ("The Dock: opens at level 18."): its own line alone,
+    // "This opens at level 18.", floated over the main screen with nothing to say what "this" was.
     private void OnSlotClick()
     {
-        if (txtTip.SceneObject.ActiveSelf)
+        if (!ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Expedition))
+            ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.Expedition, OpenDock);
+        else if (txtTip.SceneObject.ActiveSelf)
             UIHelper.ShowTip(txtTip.Value);
         else
             OpenDock();
