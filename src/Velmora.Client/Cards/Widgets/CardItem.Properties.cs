@@ -48,9 +48,16 @@ public sealed partial class CardItem
             ShowRow(row, shown);
             if (!shown)
                 continue;
-            mPropertyNames[row].Value = CardUtils.GetAttName(ids[row]);
+            mPropertyNames[row].Value = ShortAttName(ids[row]);
             mPropertyValues[row].Value = att.GetShowAttriStr(ids[row], false);
         }
+    }
+
+    /// <summary>The block is narrow: an attribute with a short name of its own shows that one.</summary>
+    private static string ShortAttName(EItemId id)
+    {
+        string key = "card_value_name_" + ((int)id).ToString(CultureInfo.InvariantCulture);
+        return Language.CheckKey(key) ? Language.GetStr(key) : CardUtils.GetAttName(id);
     }
 
     // A row of its own goes with its texts, so that the block is as tall as what it shows: three skills under five rows' height left
