@@ -98,10 +98,12 @@ public sealed partial class ChatMainUI
 
     private void SendMessageToServer(string msg, bool isEmoji)
     {
-        // Nothing typed is said first: the pause an emoji began holds back a line, not an empty input.
-        if (!isEmoji && !ChatDataMgr.CheckChatContentIsOk(ref msg))
-            return;
-        if (!Chat.CheckChatSentTime())
+        // Nothing typed is said first: the pause an emoji began holds back a line, not an empty input. What holds the line back is
+        // said by the input row, on the chat's own panel, not over the main screen beside it.
+        bool ready = false;
+        CommonTips.ShowNear(inputArea.Transform as UIRect, () =>
+            ready = (isEmoji || ChatDataMgr.CheckChatContentIsOk(ref msg)) && Chat.CheckChatSentTime());
+        if (!ready)
             return;
         if (!Chat.SendDceChat(msg, ChatDataMgr.ChannelOfTab(CurChannelType)))
             return;
