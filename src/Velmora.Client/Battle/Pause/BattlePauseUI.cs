@@ -35,7 +35,9 @@ public sealed class BattlePauseUI : UIBaseWindow
     /// <summary>The pause makes way for the legend, and comes back as it closes; the fight waits all along.</summary>
     public void Help()
     {
-        if (Hud is not { } hud)
+        // The legend lives in the fight's window: while that is not shown (a close-up, or a window over it), the pause stays, since
+        // making way for a legend that opens unseen left the fight held under nothing that could be pressed.
+        if (Hud is not { rightBtns.ActiveInHierarchy: true } hud)
             return;
         Hide();
         hud.ShowLegend(afterClose: () =>
