@@ -232,12 +232,12 @@ internal static class PlaceSteps
 
     /// <summary>
     /// Null when every shown match of the step's first path lies inside the first shown match of its second; else what crosses. A
-    /// second that matches no rectangle of the interface may be an object of the scene, counted as what the main camera shows of what
-    /// it draws: a bubble over the plot it acts on.
+    /// path that matches no rectangle of the interface may be an object of the scene, counted as what the main camera shows of what
+    /// it draws: a bubble over the plot it acts on, or figures that walk about in the margins of the screen.
     /// </summary>
     private static string? Outside(Step step)
     {
-        var parts = ShownRects(step.Word(0));
+        var parts = ShownRects(step.Word(0)) is { Count: > 0 } own ? own : ShownOnScreen(step.Word(0));
         if (parts.Count == 0)
             return "the first is not a shown rectangle.";
         var plates = ShownRects(step.Word(1)) is { Count: > 0 } rects ? rects : ShownOnScreen(step.Word(1));

@@ -104,11 +104,12 @@ public sealed class FriendModelTests : ClientTest
     }
 
     [Theory]
-    [InlineData(30, "guild_login_min")]
-    [InlineData(7140, "guild_login_hour")]
-    [InlineData(90000, "guild_login_day")]
-    public void ALastLoginSaysMinutesHoursOrDays(int secondsAgo, string key) =>
-        Assert.Equal(Language.Format(key, secondsAgo >= 86400 ? 1 : secondsAgo >= 3600 ? 1 : 0), GuildUtils.GetDeltaTimeString(secondsAgo));
+    [InlineData(30, "guild_login_moment", 0)]
+    [InlineData(90, "guild_login_min", 1)]
+    [InlineData(7140, "guild_login_hour", 1)]
+    [InlineData(90000, "guild_login_day", 1)]
+    public void ALastLoginSaysAMomentMinutesHoursOrDays(int secondsAgo, string key, int count) =>
+        Assert.Equal(Language.Format(key, count), GuildUtils.GetDeltaTimeString(secondsAgo));
 
     /// <summary>Friends' lines as the services send them.</summary>
     internal static JsonArray List(params (long Uid, int Level, bool Online)[] friends) => [.. friends.Select(friend => (JsonNode)new JsonObject

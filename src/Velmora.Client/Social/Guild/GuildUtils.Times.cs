@@ -16,6 +16,9 @@ public static partial class GuildUtils
         int days = (int)(span.TotalSeconds / SecondsPerDay);
         if (days >= 1)
             return Language.Format("guild_login_day", days);
-        return span.Hours < 1 ? Language.Format("guild_login_min", span.Minutes) : Language.Format("guild_login_hour", span.Hours);
+        if (span.Hours >= 1)
+            return Language.Format("guild_login_hour", span.Hours);
+        // An application sent a moment ago read "0 min ago".
+        return span.Minutes < 1 ? Language.GetStr("guild_login_moment") : Language.Format("guild_login_min", span.Minutes);
     }
 }

@@ -8,6 +8,11 @@ public sealed class GuildApplicationListUI : UIBaseWindow
     private const string Row = "applicationitem";
     private const int FirstListCount = 100;
 
+    // The list is as tall as its applications, up to four before it scrolls: one or two stood at the top of a well left bare below
+    // them. Without any, the note stands in the list's place.
+    private const float RowHeight = 104;
+    private const int MostShown = 4;
+
     public LoopListView listApplication = null!;
     public SceneObject objEmpty = null!;
     public Button btnClose = null!;
@@ -44,11 +49,14 @@ public sealed class GuildApplicationListUI : UIBaseWindow
     public void UpdateApplicationList(bool init)
     {
         var applications = Data.CurGuildApplicationList;
+        ListHeight.Fit((UIRect)listApplication.Transform, applications.Count, RowHeight, listApplication.ItemSpace, MostShown, 0,
+            listApplication.PaddingTop + listApplication.PaddingBottom);
         listApplication.SetListItemCount(applications.Count, false);
         if (init)
             listApplication.MovePanelToItemIndex(0, 0);
         else
             listApplication.RefreshAllShownItem();
+        listApplication.SceneObject.SetActive(applications.Count > 0);
         objEmpty.SetActive(applications.Count == 0);
     }
 
