@@ -33,6 +33,28 @@ internal static class PlaceSteps
             : $"it stands {mine.ToString("0.00", CultureInfo.InvariantCulture)} from the camera, the other {theirs.ToString("0.00", CultureInfo.InvariantCulture)}.";
     });
 
+    /// <summary>
+    /// For that many seconds, every match of the first path stands at least DISTANCE from the first match of the second in the scene;
+    /// fails at the first frame that one comes closer: figures that walk about and never into a gate and the fires at its feet.
+    /// </summary>
+    [Step("stays-far PATH PATH SECONDS DISTANCE")]
+    private static IEnumerator StaysFar(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(2); Clock.UnscaledTime < end;)
+        {
+            if (NodePath.Find(step.Word(1)) is not { } second)
+                throw new StepFailure("the second is not there.");
+            foreach (var first in NodePath.FindAll(step.Word(0)))
+            {
+                float apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
+                if (apart < step.Number(3))
+                    throw new StepFailure($"{first.Name} stands {apart.ToString("0.00", CultureInfo.InvariantCulture)} from {second.Name}.");
+            }
+
+            yield return null;
+        }
+    }
+
     /// <summary>Does a step only if the first matches of the two paths do not stand within the distance of each other right now.</summary>
     [Step("unless-near PATH PATH DISTANCE STEP")]
     private static void UnlessNear(Step step) =>
