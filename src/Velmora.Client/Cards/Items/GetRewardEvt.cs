@@ -6,10 +6,14 @@ public sealed class GetRewardEvt : EventBase<GetRewardEvt>
 {
     public List<ExRewardInfo> Rewards = [];
 
-    public GetRewardEvt Reset(List<ExRewardInfo> rewards)
+    /// <summary>A line the pop-up shows under its title, saying what brought the rewards; null for none.</summary>
+    public string? Note;
+
+    public GetRewardEvt Reset(List<ExRewardInfo> rewards, string? note = null)
     {
         Rewards.Clear();
         Rewards.AddRange(rewards);
+        Note = note;
         return this;
     }
 }

@@ -11,12 +11,13 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
 
     private List<ExRewardInfo> rewards = [];
     private List<long> roles = [];
+    private string? note;
     private bool lateShowRewards;
     private List<int>? GameSetVirtuals;
     private readonly NewCardChain newCards = new();
 
     /// <summary>Batches that came while another was on screen, in arrival order.</summary>
-    private readonly Queue<(List<ExRewardInfo> Rewards, List<long> Roles)> waiting = new();
+    private readonly Queue<(List<ExRewardInfo> Rewards, List<long> Roles, string? Note)> waiting = new();
 
     /// <summary>A batch of this queue is on screen, as new-card windows or as the pop-up.</summary>
     private bool presenting;
@@ -38,7 +39,8 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     public void OnGetRewards(GetRewardEvt e)
     {
         if (!lateShowRewards)
-            (rewards, roles) = ([], []);
+            (rewards, roles, note) = ([], [], null);
+        note = e.Note ?? note;
         GameSetVirtuals ??= [.. GameSet.Instance.GetData(ShieldListKey)?.v_tuple_int ?? []];
         Log.UI.Info("OnGetRewards rewards count = {0}", rewards.Count);
         foreach (var reward in e.Rewards)
@@ -68,15 +70,15 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
         GetRewardRefreshEvt.Get().Trigger();
         if (roles.Count == 0)
         {
-            ShowItemGet(rewards);
+            ShowItemGet(rewards, note);
             return;
         }
         presenting = true;
-        var batch = rewards;
-        newCards.Start(roles, () => ShowItemGet(batch));
+        var (batch, batchNote) = (rewards, note);
+        newCards.Start(roles, () => ShowItemGet(batch, batchNote));
     }
 
-    public void ShowItemGet(List<ExRewardInfo> rs)
+    public void ShowItemGet(List<ExRewardInfo> rs, string? line = null)
     {
         if (rs.Count == 0)
         {
@@ -88,7 +90,7 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
         UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window =>
         {
             Log.UI.Info("ShowUI ItemGet rewards count = {0}", rs.Count);
-            window.Init(rs, null, null);
+            window.Init(rs, null, line);
         });
     }
 
@@ -107,8 +109,8 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     /// <summary>The batch just taken waits behind one on screen; the lists are handed over so that the next batch starts afresh.</summary>
     private void Enqueue()
     {
-        waiting.Enqueue((rewards, roles));
-        (rewards, roles) = ([], []);
+        waiting.Enqueue((rewards, roles, note));
+        (rewards, roles, note) = ([], [], null);
         if (!presenting && !UIManager.Instance.IsWindowShow(ItemGet.WindowName))
             ShowNextBatch();
     }
@@ -117,7 +119,7 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     {
         if (!waiting.TryDequeue(out var next))
             return;
-        (rewards, roles) = (next.Rewards, next.Roles);
+        (rewards, roles, note) = (next.Rewards, next.Roles, next.Note);
         ShowRewardsInternal();
     }
 
@@ -131,7 +133,7 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     /// <summary>The batches waiting and the one on screen were the last player's rewards, to be shown to no one else.</summary>
     public void Clear()
     {
-        (rewards, roles, lateShowRewards, presenting, GameSetVirtuals) = ([], [], false, false, null);
+        (rewards, roles, note, lateShowRewards, presenting, GameSetVirtuals) = ([], [], null, false, false, null);
         waiting.Clear();
         newCards.Stop();
     }

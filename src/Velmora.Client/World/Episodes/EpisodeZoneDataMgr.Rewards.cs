@@ -26,16 +26,20 @@ public partial class EpisodeZoneDataMgr
 
         if (merged.Count == 0)
             return;
-        // Hiding the fight's result window would leave the battle without its way out: the pop-up waits for it instead.
-        if (UIManager.Instance.IsWindowShow(BattleResultWindow))
-            App.Instance.StartRoutine(ShowAfterResult(merged));
+        // Hiding the fight's result window would leave the battle without its way out, and replacing a reward pop-up on show would
+        // take away what it holds unseen (a month card's first day comes right behind the card's purchase): the pop-up waits instead.
+        if (IsInTheWay())
+            App.Instance.StartRoutine(ShowWhenClear(merged));
         else
             ItemGet.Show(merged);
     }
 
-    private static IEnumerator ShowAfterResult(List<ExRewardInfo> rewards)
+    private static bool IsInTheWay() =>
+        UIManager.Instance.IsWindowShow(BattleResultWindow) || UIManager.Instance.IsWindowShow(ItemGet.WindowName);
+
+    private static IEnumerator ShowWhenClear(List<ExRewardInfo> rewards)
     {
-        yield return Wait.Until(() => !UIManager.Instance.IsWindowShow(BattleResultWindow));
+        yield return Wait.Until(() => !IsInTheWay());
         ItemGet.Show(rewards);
     }
 }

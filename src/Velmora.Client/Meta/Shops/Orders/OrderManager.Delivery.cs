@@ -25,9 +25,14 @@ public sealed partial class OrderManager
                 shown.Add(reward);
         }
 
-        UIHelper.ShowTip(Language.GetStr("resource_purchase_success"));
+        // The thanks go where the player looks: on the pop-up of what came, when there is one, rather than in a tip behind it.
+        string thanks = GetProductData(productId) is { } product
+            ? Language.Format("resource_purchase_named", Language.GetStr(product.Name))
+            : Language.GetStr("resource_purchase_success");
         if (shown.Count > 0)
-            GetRewardEvt.Get().Reset(shown).Trigger();
+            GetRewardEvt.Get().Reset(shown, thanks).Trigger();
+        else
+            UIHelper.ShowTip(thanks);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
 
     public SceneObject group = null!;
     public Image titleImg = null!;
+    public Text titleTxt = null!;
     public Text lastTimeTxt = null!;
     public Text oldPriceTxt = null!;
     public Text discountTxt = null!;
@@ -68,6 +69,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
         allPairs.AddRange(extralPairs);
         if (!string.IsNullOrEmpty(data.GiftTitle))
             UIHelper.SetImg(data.GiftTitle, titleImg);
+        titleTxt.Value = Language.GetStr(data.Name);
         oldPriceTxt.Value = OrderRules.PriceText(data.OldPrice, data.CoinType);
         if (data.OldPrice > 0)
             discountTxt.Value = Language.Format("shop_tips_9", OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
