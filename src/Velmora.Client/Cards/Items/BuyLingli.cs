@@ -75,9 +75,9 @@ public sealed partial class BuyLingli : UIBaseWindow
     {
         if (PaidOnly.Refused(StaminaSale))
             return;
+        // The window asks "Pay ... for ...?" over the pack, and Buy is its answer: one question, naming price and stamina.
         if (StaminaSale is { } sale && (sale.TotalCount < 1 || sale.BuyCount < sale.TotalCount))
-            UIHelper.ShowOkCancle(Language.GetStr("buy_confirm_format"),
-                () => ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, mSaleID, mExchangeID, 1));
+            ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, mSaleID, mExchangeID, 1);
         else
             UIHelper.ShowTip(Language.GetStr("resource_purchase_limit"));
     }

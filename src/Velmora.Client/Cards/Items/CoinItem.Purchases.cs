@@ -126,8 +126,8 @@ public sealed partial class CoinItem
             UIHelper.ShowTip(Language.GetStr("resource_purchase_limit"));
             return;
         }
-        UIHelper.ShowOkCancle(Language.GetStr("buy_confirm_format"),
-            () => ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, sale.SaleId, step.Id, 1));
+        // The dialog just answered asked "Pay ... for ...?" with both named: a bare "Buy it?" after it would ask the same again.
+        ModuleManager.Get<ShopControl>().RequestBuy(RefillShop, sale.SaleId, step.Id, 1);
     }
 
     private static string ItemName(int item) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(item)?.name_str_id);
