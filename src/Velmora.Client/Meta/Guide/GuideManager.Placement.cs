@@ -105,6 +105,32 @@ public sealed partial class GuideManager
             UpdateFlag(node);
         else if (!KeepTipOffDialogEdges(tip))
             KeepBubbleOffMarks(tip);
+        KeepTipOffKeepers(tip);
+    }
+
+    /// <summary>
+    /// In a fight the tip keeps off the keepers' buttons along the screen's foot. The combo's words stand there past a team of
+    /// three's buttons, where Wisp sat on a fourth keeper's picture and her bubble on a fifth's: the tip rises above their row.
+    /// </summary>
+    private void KeepTipOffKeepers(GuideTip tip)
+    {
+        if (tip.Transform is not UIRect rect || tip.Bubble is not UIRect bubble || guideRoot?.Transform is not UIRect space
+            || UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is not { } hud)
+            return;
+        var own = rect.BoundsIn(space);
+        var words = bubble.BoundsIn(space);
+        var reach = Rect.FromCorners(Vector2.Min(own.Min, words.Min), Vector2.Max(own.Max, words.Max));
+        float? rowTop = null;
+        foreach (var button in hud.dic.Values)
+        {
+            if (!button.SceneObject.ActiveInHierarchy || button.Transform is not UIRect keeper)
+                continue;
+            var area = keeper.BoundsIn(space);
+            if (area.Grown(KeeperGap).Overlaps(reach))
+                rowTop = MathF.Max(rowTop ?? area.YMax, area.YMax);
+        }
+        if (rowTop is { } top)
+            rect.LocalPosition += new Vector3(0, top + KeeperGap - reach.Y, 0);
     }
 
     // The narrow tip beside a dialog: no wider than this, and not at all where the strip is narrower than the least.
@@ -112,6 +138,7 @@ public sealed partial class GuideManager
     private const float NarrowTipLeast = 240;
     private const float ScreenMargin = 24;
     private const float PanelGap = 16;
+    private const float KeeperGap = 8;
 
     /// <summary>
     /// A tip lies wholly on a dialog or wholly beside it: across a panel's edge it belongs to neither and hides the frame that says

@@ -89,11 +89,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 continue;
             areas.Add(marked.Ground ? new ClearArea(area, Edge, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
         }
-        // What a dialog's shade dims, the scene among it, a tip may lie on.
-        if (shaded.Count == 0)
+        // What a dialog's shade dims, the scene among it, a tip may lie on; under the tutorial's mask alone, not on the marks of
+        // the scene that hold there, as a held fight's fighters, which the step's answers stood over in the middle of the screen.
+        if (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0))
         {
             var shown = new List<Rect>();
-            SceneAreasIn(space, shown, tips: true);
+            SceneAreasIn(space, shown, tips: true, underTheGuide: shaded.Count > 0);
             areas.AddRange(shown.Select(area => new ClearArea(area, Marked)));
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
@@ -134,13 +135,15 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// <summary>
     /// Adds what the main camera shows of the marked objects of the scene to <paramref name="areas"/>, in the space of
     /// <paramref name="space"/>: what a map is known by, which the chapter map's flags keep off as the tips do. The marks that
-    /// the tips alone keep off count only for <paramref name="tips"/>.
+    /// the tips alone keep off count only for <paramref name="tips"/>, and only those that hold under the tutorial's mask for
+    /// <paramref name="underTheGuide"/>.
     /// </summary>
-    public static void SceneAreasIn(UIRect space, List<Rect> areas, bool tips = false)
+    public static void SceneAreasIn(UIRect space, List<Rect> areas, bool tips = false, bool underTheGuide = false)
     {
         foreach (var marked in InScene)
         {
-            if (marked.SceneObject.ActiveInHierarchy && (tips || !marked.TipsAlone) && marked.ShownIn(space) is { } shown)
+            if (marked.SceneObject.ActiveInHierarchy && (tips || !marked.TipsAlone) && (!underTheGuide || marked.UnderTheGuide)
+                && marked.ShownIn(space) is { } shown)
                 areas.Add(shown);
         }
     }

@@ -212,8 +212,9 @@ public sealed partial class BattleEntity : AvatarEntity
         base.OnInit();
         action = AttachComponent<BattleAction>();
         moveCom = go.AddComponent<MoveCom>();
-        // The fighters are what the player watches: a tip keeps off their heads and bodies, as off a section's walking team.
-        go.GetOrAddComponent<KeepClearOfTips>();
+        // The fighters are what the player watches: a tip keeps off their heads and bodies, as off a section's walking team, also
+        // while a lesson holds the fight under the tutorial's mask.
+        go.GetOrAddComponent<KeepClearOfTips>().UnderTheGuide = true;
         (arrivedFromRun, arrivedBack, blinked) = (ArrivedFromRun, ArrivedBack, Blinked);
         (lingered, faded) = (Lingered, Faded);
         ReserveBuffs();

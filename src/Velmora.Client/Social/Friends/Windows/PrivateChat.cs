@@ -44,6 +44,9 @@ public sealed class PrivateChat : UIBaseWindow
     private static readonly Vector2 ConversationFrame = new(1040, 640);
     private static readonly Vector2 NoteFrame = new(720, 360);
 
+    /// <summary>The note's frame without the way to the friends, shorter by that button and its gap: over a fight it stood bare.</summary>
+    private static readonly Vector2 NoteFrameWithoutWay = NoteFrame - new Vector2(0, 72);
+
     /// <summary>How far under the window's centre the note alone stands, to sit in the middle of the room the title leaves.</summary>
     private const float NoteDrop = 12;
     public float checkRectHeight = 200;
@@ -198,15 +201,15 @@ public sealed class PrivateChat : UIBaseWindow
         bool noFriend = current.player_id == 0;
         // Beside a friend's tabs it stands over the conversation; with no friend at all, in the middle of the window.
         emptyObj.GetComponent<UIRect>()!.AnchoredPosition = noFriend ? new Vector2(0, -NoteDrop) : new Vector2(ConversationCentre, 0);
+        // Over a fight the friends' screen would open on top of the fight's controls, which cover its back arrow: the way there
+        // waits until the fight is over, and the note still says where friends are found.
+        bool leadsToFriends = noFriend && BattleLogic.Instance == null;
         // With nobody to talk with there are no tabs and no conversation: the note alone in a frame of 1040 stood in a bare field.
-        frame?.SizeDelta = noFriend ? NoteFrame : ConversationFrame;
+        frame?.SizeDelta = !noFriend ? ConversationFrame : leadsToFriends ? NoteFrame : NoteFrameWithoutWay;
         int waiting = FriendsDataMgr.Instance.ApplyFriendsList.data_list.Count;
         emptyText.Value = !noFriend ? Language.Format("private_chat_first_line", current.player_name)
             : waiting > 0 ? Language.Format("private_chat_empty_requests", waiting)
             : Language.GetStr("private_chat_empty");
-        // Over a fight the friends' screen would open on top of the fight's controls, which cover its back arrow: the way there
-        // waits until the fight is over, and the note still says where friends are found.
-        bool leadsToFriends = noFriend && BattleLogic.Instance == null;
         friendsBtn.SetActive(leadsToFriends);
         if (leadsToFriends)
             friendsBtnText.Value = Language.GetStr(waiting > 0 ? "friends_to_requests" : "private_chat_to_friends");
