@@ -140,7 +140,7 @@ public sealed class StageTests : ServicesTest
         {
             var group = tables.Get<TD_MonsterGroup>(stage.monster_group_id);
             var preview = stage.reward_preview.Select(cell => cell.Split('|').Select(int.Parse).ToArray()).ToDictionary(pair => pair[0], pair => pair[1]);
-            Assert.True(FightRewards.PlayerExperience(group) == preview[(int)EItemId.PlayerExp], $"stage {stage.id} previews {preview[(int)EItemId.PlayerExp]} experience");
+            Assert.True(FightPay.PlayerExperience(group) == preview[(int)EItemId.PlayerExp], $"stage {stage.id} previews {preview[(int)EItemId.PlayerExp]} experience");
             var goods = tables.All<TD_DropGroup>().Single(drop => drop.item_id == group.drop_id);
             Assert.True(goods.drop_item_num == preview[goods.drop_item_id], $"stage {stage.id} previews {preview[goods.drop_item_id]} of item {goods.drop_item_id}");
         }

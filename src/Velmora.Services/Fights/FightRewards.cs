@@ -1,3 +1,5 @@
+using Velmora.Battle.Simulation;
+
 namespace Velmora.Services.Fights;
 
 /// <summary>
@@ -7,22 +9,15 @@ namespace Velmora.Services.Fights;
 /// </summary>
 internal static class FightRewards
 {
-    private const int PlayerExperiencePerLevel = 10;
-    private const int CardExperiencePerLevel = 20;
-    private const int FirstWinExperiencePerLevel = 30;
-
     public static List<ExRewardInfo> Pay(Player player, ExFightData data)
     {
         var group = player.Tables.Named<TD_MonsterGroup>((int)data.pb_npc_id);
-        var rewards = player.Give((int)EItemId.PlayerExp, PlayerExperience(group));
-        rewards.AddRange(CardExperience(player, data, CardExperiencePerLevel * Math.Max(1, group.lv)));
+        var rewards = player.Give((int)EItemId.PlayerExp, FightPay.PlayerExperience(group));
+        rewards.AddRange(CardExperience(player, data, FightPay.CardExperience(group)));
         if (PaysDrop(player, group))
             rewards.AddRange(player.Give(group.drop_id, 1));
         return rewards;
     }
-
-    /// <summary>The player's experience for a win over the group, which the stages' previews of what a win pays name.</summary>
-    public static int PlayerExperience(TD_MonsterGroup group) => PlayerExperiencePerLevel * Math.Max(1, group.lv);
 
     /// <summary>The bonus of the first win over the fight's group; empty once the group has been beaten before.</summary>
     public static List<ExRewardInfo> FirstWin(Player player, ExFightData data)
@@ -30,7 +25,7 @@ internal static class FightRewards
         var group = player.Tables.Named<TD_MonsterGroup>((int)data.pb_npc_id);
         if (!player.Part<FightRecords>().Beaten.Add(group.id))
             return [];
-        return CardExperience(player, data, FirstWinExperiencePerLevel * Math.Max(1, group.lv));
+        return CardExperience(player, data, FightPay.FirstWinExperience(group));
     }
 
     /// <summary>A group's drop pays on every win, unless it is a keeper, who comes along the first time only.</summary>

@@ -98,7 +98,7 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
             case ZoneType.Theme_Normal or ZoneType.Theme_Hard or ZoneType.Theme_Story:
                 UpdateTarget(section);
                 reward.SceneObject.SetActive(true);
-                reward.Init(row.reward_condition, row.reward_preview1);
+                reward.Init(row.reward_condition, row.reward_preview1, row);
                 (section.zoneType == ZoneType.Theme_Normal ? hardBtn : section.zoneType == ZoneType.Theme_Hard ? normalBtn : null)?.SceneObject.SetActive(true);
                 break;
             case ZoneType.Theme_Special:

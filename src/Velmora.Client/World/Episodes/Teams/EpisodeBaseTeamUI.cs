@@ -45,7 +45,7 @@ public sealed partial class EpisodeBaseTeamUI : SectionTeamWindow
         }
 
         ShowSection(row);
-        reward.Init(row.reward_condition, row.reward_preview1);
+        reward.Init(row.reward_condition, row.reward_preview1, row);
         ShowStars();
         ShowCost(row, section);
         timeId1 = Timer.AddTimer(() => Guide_ShowSceneCP.Get().Reset(secTdId).Trigger(), GuideDelaySeconds, true, false, 0, 0);

@@ -10,6 +10,9 @@ public sealed class EpisodeRewardItem : SceneBehaviour
     /// <summary>Where a window has room for it beside the icon.</summary>
     public Text? itemName;
 
+    /// <summary>Under the name, what each won fight pays of it, where that is known before the section is walked.</summary>
+    public Text? itemCount;
+
     public TD_item_all? itemData { get; private set; }
 
     protected override void OnCreate() => item.btnItem.OnClick.AddListener(OnClickItem);
@@ -29,6 +32,18 @@ public sealed class EpisodeRewardItem : SceneBehaviour
         SceneObject.SetActive(true);
         Item.SimpleShow(item, id, 0, EObjClickOperate.None);
         itemName?.Value = UIHelper.GetItemName(id);
+        itemCount?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Names what one won fight pays: one amount, or the least and the most.</summary>
+    public void ShowPerWin(int least, int most)
+    {
+        if (itemCount == null)
+            return;
+        itemCount.SceneObject.SetActive(true);
+        itemCount.Value = least == most
+            ? Language.Format("episode_reward_per_win", UIHelper.FullCount(least))
+            : Language.Format("episode_reward_per_win_range", UIHelper.FullCount(least), UIHelper.FullCount(most));
     }
 
     /// <summary>Marks a conditional reward: 0 the first mark, 1 the second.</summary>
