@@ -57,6 +57,29 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
+    public void A_film_with_mipmaps_shown_smaller_than_it_is_drawn_is_smoothed() => InWindow(() =>
+    {
+        // Black and white stripes two pixels wide, drawn into a film shown at a third of its size: read from its full size alone,
+        // a pixel of the picture lands on one or two stripes and shows them as they are, the steps of a figure's edge.
+        const int FilmSize = 64;
+        var stripes = new Texture(FilmSize, FilmSize) { Filter = TextureFilter.Nearest };
+        stripes.SetPixels([.. Enumerable.Range(0, FilmSize * FilmSize).Select(i => i % FilmSize / 2 % 2 == 0 ? Color.Black : Color.White)]);
+        var film = new RenderTexture(FilmSize, FilmSize) { HasMipmaps = true };
+        SpriteRenderer shown = new SceneObject().AddComponent<SpriteRenderer>();
+        (shown.Sprite, shown.Transform.Position) = (Sprite.Of(film), new Vector3(0, 0, 5));
+        shown.Sprite.PixelsPerUnit = 3f * PixelsPerUnit;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Graphics.Blit(stripes, film);
+            GameLoop.Step();
+        }
+
+        Texture screen = Graphics.CaptureScreen();
+        int[] greys = [.. Enumerable.Range(Middle - 8, 16).Select(x => (int)screen.GetPixel(x, Middle).G)];
+        Assert.True(greys.All(grey => grey is > 80 and < 176), "across the picture: " + string.Join(" ", greys));
+    });
+
+    [WindowFact]
     public void OnlyWhatGlowsBloomsOntoItsSurroundings() => InWindow(() =>
     {
         Lumo effects = Camera.All[0].SceneObject.AddComponent<Lumo>();

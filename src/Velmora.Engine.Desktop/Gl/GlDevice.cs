@@ -55,6 +55,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
                     (target, area) = (command.Target, command.Area);
                     Bind(target);
+                    if (target is { HasMipmaps: true } filmed)
+                    {
+                        GlTarget.Of(filmed).MarkDrawnInto();
+                    }
+
                     Gl.Viewport(area.X, area.Y, Math.Max(0, area.Width), Math.Max(0, area.Height));
                     break;
                 case CommandKind.Clear:
@@ -64,6 +69,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                     ClearNow();
                     GlTexture.Bind(command.Target!, asVolume: false);
                     Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, command.Target!.Width, command.Target.Height);
+                    if (command.Target is RenderTexture { HasMipmaps: true } copied)
+                    {
+                        GlTarget.Of(copied).MarkDrawnInto();
+                    }
+
                     break;
                 default:
                     ClearNow();

@@ -1,11 +1,15 @@
 namespace Velmora.Engine.Desktop;
 
-/// <summary>A render texture's frame buffer and its attachments.</summary>
+/// <summary>
+/// A render texture's frame buffer and its attachments. One with mipmaps, as a film shown smaller than it is drawn, has them made
+/// anew when it is next read after a pass into it, so that it is shown smoothed rather than with every few pixels skipped.
+/// </summary>
 internal sealed unsafe class GlTarget : GlObject
 {
     private readonly uint color;
     private readonly uint depth;
-    private (TextureFilter, TextureWrap)? sampling;
+    private (TextureFilter, TextureWrap, bool)? sampling;
+    private bool drawnSinceMipmaps;
 
     private GlTarget(RenderTexture texture)
     {
@@ -41,20 +45,30 @@ internal sealed unsafe class GlTarget : GlObject
             TargetFormat.Mask => 1,
             _ => 4,
         } + (texture.HasDepth && texture.Format != TargetFormat.ShadowDepth ? 4 : 0);
-        Sized((long)texture.Width * texture.Height * bytesPerPixel);
+        long bytes = (long)texture.Width * texture.Height * bytesPerPixel;
+        Sized(texture.HasMipmaps ? bytes * 4 / 3 : bytes);
     }
 
     public uint FrameBuffer { get; } = Gl.Make(Gl.GenFramebuffers);
 
     public static GlTarget Of(RenderTexture texture) => CopyOf<GlTarget>(texture) ?? (GlTarget)(texture.DeviceCopy = new GlTarget(texture));
 
+    /// <summary>A pass draws into it: mipmaps made before are out of date.</summary>
+    public void MarkDrawnInto() => drawnSinceMipmaps = true;
+
     public void BindColor(RenderTexture texture)
     {
         Gl.BindTexture(Gl.Texture2D, color);
-        if (sampling != (texture.Filter, texture.Wrap))
+        if (texture.HasMipmaps && drawnSinceMipmaps)
         {
-            sampling = (texture.Filter, texture.Wrap);
-            GlTexture.SetSampling(Gl.Texture2D, texture.Filter, texture.Wrap);
+            Gl.GenerateMipmap(Gl.Texture2D);
+            drawnSinceMipmaps = false;
+        }
+
+        if (sampling != (texture.Filter, texture.Wrap, texture.HasMipmaps))
+        {
+            sampling = (texture.Filter, texture.Wrap, texture.HasMipmaps);
+            GlTexture.SetSampling(Gl.Texture2D, texture.Filter, texture.Wrap, texture.HasMipmaps);
         }
     }
 

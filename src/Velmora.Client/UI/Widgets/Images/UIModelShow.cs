@@ -113,7 +113,8 @@ public sealed class UIModelShow : Singleton<UIModelShow>
         camera.CullingMask = 1 << LayerDefine.RenderTextureLayer;
         (camera.Orthographic, camera.OrthographicSize) = (true, HalfViewHeight);
         (camera.Clear, camera.BackgroundColor) = (ClearMode.Color, Color.Clear);
-        camera.Target = new RenderTexture(PictureWidth, PictureHeight) { Name = "UIModelShowTargetTexture" };
+        // Its pictures show her smaller than the film holds her: read through its smaller sizes, her edges and her line stay smooth.
+        camera.Target = new RenderTexture(PictureWidth, PictureHeight) { Name = "UIModelShowTargetTexture", HasMipmaps = true };
         return camera;
     }
 }
