@@ -32,7 +32,9 @@ public sealed partial class EpisodeGuess
             return;
         if (WhyNoPlay() is { } why)
         {
-            UIHelper.ShowTip(Language.GetStr(why));
+            // Said by the hands to pick, in the game's own frame, not in a corner of the section behind it.
+            var hands = GuessToggles.Count > 0 ? GuessToggles[0].Transform.Parent : confirmBtn.Transform;
+            CommonTips.ShowNear(hands as UIRect, () => UIHelper.ShowTip(Language.GetStr(why)));
             return;
         }
         playerChoose = PickedHand();
