@@ -66,12 +66,12 @@ public sealed partial class RoleDetailWnd
     private void OnLocked(ComposeResultEvt _)
     {
         SetLockButtonState();
-        UIHelper.ShowTip(Language.GetStr("juesecangku_tips2"));
+        CommonTips.ShowNear(LockBtn.Transform as UIRect, () => UIHelper.ShowTip(Language.GetStr("juesecangku_tips2")));
     }
 
     private void OnUnlocked(ComposeResultEvt _)
     {
         SetLockButtonState();
-        UIHelper.ShowTip(Language.GetStr("juesecangku_tips1"));
+        CommonTips.ShowNear(LockBtn.Transform as UIRect, () => UIHelper.ShowTip(Language.GetStr("juesecangku_tips1")));
     }
 }
