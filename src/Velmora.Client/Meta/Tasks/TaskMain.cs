@@ -171,6 +171,16 @@ public sealed partial class TaskMain : UIBaseWindow
 
     private void OnTaskStatus(UpdateTaskStatusEvt e) => RefreshUIState();
 
+    /// <summary>Shows one of the tabs, as a press on it does: a tab not yet open says so and leaves the one shown.</summary>
+    public void OpenTab(TaskModel.ETaskPanelIndex panel)
+    {
+        foreach (var role in TabRoles)
+        {
+            if (role.Panel == panel)
+                OnTabClick(role.Unlock, panel);
+        }
+    }
+
     private void OnTabClick(ModuleUnlockType unlock, TaskModel.ETaskPanelIndex panel) =>
         ModuleUnlockManager.Instance.ControlModule(unlock, () => Select((int)panel));
 

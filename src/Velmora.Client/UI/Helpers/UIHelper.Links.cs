@@ -89,6 +89,10 @@ public static partial class UIHelper
             case ShopWindow when Enum.TryParse(parameter, ignoreCase: true, out EShopType shop) && Enum.IsDefined(shop):
                 GoToShop((int)shop);
                 break;
+            // A tasks link may name the tab to open on: the guild's errand of the daily tasks opened on the story's.
+            case TaskMain.WindowName when Enum.TryParse(parameter, ignoreCase: true, out TaskModel.ETaskPanelIndex taskTab):
+                UIManager.Instance.ShowUI<TaskMain>(TaskMain.WindowName, EUIOptions.Layer_Panels | EUIOptions.Sync, window => window.OpenTab(taskTab));
+                break;
             // The wishing tree fills itself only as it is opened through its own door: shown bare, it listed no prayer and no count.
             case GuildDonation.WindowName:
                 GuildDonation.Open();
