@@ -101,6 +101,37 @@ public sealed class RestaurantTests : ClientTest
         });
     }
 
+    // The finish timer counts our seconds: a services' clock moved on, or set back, must move the moment the dot lights with it.
+    [Theory]
+    [InlineData(120)]
+    [InlineData(-60)]
+    public void The_restaurants_red_dot_follows_the_servers_clock_when_it_moves(int moved)
+    {
+        LoadTables(Tables);
+        int now = SyncServerTime();
+        GameDataMgr.Instance.HomeRoomDatas.Add(new ExGroupItem { pb_item_id = (int)EItemId.HomeDining, pb_item_count = 1 });
+        GameDataMgr.Instance.UpdateItemCount(Const.SLOT_MAX_COUNT_ID, 1, false);
+        ServerGameEvt.AddEvent(new ExGameEvent { pb_pst_id = 1, pb_event_id = 571211, pb_begin_time = now, pb_end_time = now + 60 });
+        bool lit = false;
+        EventManager.Instance.AddListener<CookFinishEvt>(_ => lit = HomeDataMgr.Instance.RestaurantRedState());
+        Control.RefreshCookFoods();
+
+        var movedAt = ServerTimeSync.ServerTime.AddSeconds(moved);
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay
+        {
+            pb_server_time_zone = 8 * 3600, pb_server_time_ms = (ulong)(1_798_000_000_000 + moved * 1000L),
+        });
+        var done = ServerTimeSync.ConvertServerSeconds(now + 60) + ServerTimeSync.Margin;
+        StepUntil(() =>
+        {
+            Timer.Update();
+            return lit;
+        }, maxFrames: 60 * 200);
+        Assert.InRange((ServerTimeSync.ServerTime - Max(done, movedAt)).TotalSeconds, 0, 1.5);
+
+        static DateTime Max(DateTime a, DateTime b) => a > b ? a : b;
+    }
+
     /// <summary>Sets the server's clock to a whole second and returns it in the server's seconds.</summary>
     private static int SyncServerTime()
     {

@@ -26,6 +26,7 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         EventManager.Instance.AddListener<HoldHomePartyEvt>(OnDesStartParty);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnItemUpdateEventCallback);
         EventManager.Instance.AddListener<CookFoodEvt>(OnCookFoodEvt);
+        EventManager.Instance.AddListener<EventServerTimeSync>(OnServerTimeSync);
         EventManager.Instance.AddListener<EventRequestRefused>(OnServeRefused, MessageIds.C2S_DceSettleGameEvent);
     }
 
@@ -106,7 +107,11 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         UIHelper.ShowServerWait(MessageIds.S2C_DseHoldHomeParty, true, WaitSeconds);
     }
 
-    /// <summary>One timer for the dish that is done first, which fires once its slot reads done; none while some dish waits to be collected.</summary>
+    /// <summary>
+    /// One timer for the dish that is done first, which fires once its slot reads done; none while some dish waits to be collected.
+    /// The timer counts our seconds, so it is armed anew whenever the server's clock is set and again when it fires, as that clock
+    /// may have moved on or back in between.
+    /// </summary>
     public void RefreshCookFoods()
     {
         double remaining = double.MaxValue;
@@ -122,7 +127,26 @@ public sealed class DinningRoomControl : Control<DinningRoomModel>, IPlayerModel
         StopCookTimer();
         if (!any || remaining <= 0)
             return;
-        cookFinishTimer = Timer.AddTimer(() => CookFinishEvt.Get().Reset().Trigger(), (float)(Math.Truncate(remaining) + 1), autoDestroy: false);
+        cookFinishTimer = Timer.AddTimer(OnCookTimer, (float)(Math.Truncate(remaining) + 1), autoDestroy: false);
+    }
+
+    private void OnCookTimer()
+    {
+        CookFinishEvt.Get().Reset().Trigger();
+        RefreshCookFoods();
+    }
+
+    // Only a timer that is counting is moved: one that has fired or was never armed waits for the restaurant to arm it. A clock moved
+    // past a dish's end tells of it at once, as the timer would have.
+    private void OnServerTimeSync(EventServerTimeSync e)
+    {
+        if (cookFinishTimer == -1)
+            return;
+        bool isDone = CookSlotIds.Any(id => ServerGameEvt.GetEvtByID(id) is { } cooking && CookingLeft(cooking) <= TimeSpan.Zero);
+        if (isDone)
+            OnCookTimer();
+        else
+            RefreshCookFoods();
     }
 
     /// <summary>

@@ -55,3 +55,7 @@ public sealed class EventSeverWaitOutTimeHintClose : EventBase<EventSeverWaitOut
 /// <summary>The first time reply of a login has arrived.</summary>
 [EventDeclare]
 public sealed class EventFirstServerTimeSync : EventBase<EventFirstServerTimeSync>;
+
+/// <summary>A time reply has set the server's clock anew, which may have moved it on or back by any amount.</summary>
+[EventDeclare]
+public sealed class EventServerTimeSync : EventBase<EventServerTimeSync>;

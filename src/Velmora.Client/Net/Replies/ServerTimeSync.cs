@@ -83,5 +83,6 @@ public static class ServerTimeSync
         Syncs++;
         if (isFirst)
             EventFirstServerTimeSync.Get().Trigger();
+        EventServerTimeSync.Get().Trigger();
     }
 }
