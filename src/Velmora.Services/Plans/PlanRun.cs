@@ -47,7 +47,8 @@ internal sealed class PlanRun
 
         foreach (var (eventId, seconds) in ItemAmount.In(plan, plan.plan_trigger_event))
             player.StartEvent(eventId, checked((int)seconds), run.Target as Card);
-        player.Record(CounterTrigger.PlanRun, plan.plan_type != 0 ? plan.plan_type : plan.id, count);
+        // One request is one thing done, however many runs it asks for: a keeper's lesson of ten books is one lesson.
+        player.Record(CounterTrigger.PlanRun, plan.plan_type != 0 ? plan.plan_type : plan.id);
         return run.Rewards;
     }
 

@@ -15,7 +15,7 @@ internal static class CounterTrigger
     /// <inheritdoc cref="ItemGained"/>
     public const int ItemSpent = 3;
 
-    /// <summary>The subject is the plan's type, or its id when it has none.</summary>
+    /// <summary>The subject is the plan's type, or its id when it has none. A request counts once, whatever its count of runs.</summary>
     public const int PlanRun = 4;
 
     /// <summary>The subject is the task's group.</summary>
