@@ -15,11 +15,16 @@ public sealed class HomeRestUI : UIBaseWindow
     private const int StudyTip = 2;
     private const int ShowerTip = 3;
 
+    // The panel's margin beside its row of slots; the row stands in its middle.
+    private const float SlotsMargin = 32f;
+
     public Text RestName = null!;
     public Text roleLimit = null!;
     public HomeRestItem[] items = [];
     public Button close = null!;
     public SceneObject[] roomTips = [];
+    public UIRect Panel = null!;
+    public RowLayout Slots = null!;
 
     protected override void OnCreate()
     {
@@ -62,7 +67,11 @@ public sealed class HomeRestUI : UIBaseWindow
             var card = i < room.roles.Count ? cards.GetCardInfo(room.roles[i]) : null;
             int state = card != null ? HomeRestItem.Holding : i < max ? HomeRestItem.Empty : HomeRestItem.Locked;
             items[i].Init(room.ItemID, card, state, openLvl, row.obtain_exp_mode);
+            // A slot that no level of the room opens is not one of its places: the dojo's three would stand locked for good.
+            items[i].SceneObject.SetActive(state != HomeRestItem.Locked || openLvl > 0);
         }
+
+        FitPanelToSlots();
 
         foreach (var tip in roomTips)
             tip.SetActive(false);
@@ -78,6 +87,16 @@ public sealed class HomeRestUI : UIBaseWindow
             roomTips[picture].SetActive(true);
         RestName.Value = title.Length == 0 ? "" : Language.GetStr(title);
         roleLimit.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", room.roles.Count, max);
+    }
+
+    /// <summary>The panel is as wide as the slots shown, so that a room of three has no bare half beside them.</summary>
+    private void FitPanelToSlots()
+    {
+        var shown = items.Where(item => item.SceneObject.ActiveSelf).ToList();
+        if (shown.Count == 0)
+            return;
+        float width = shown.Sum(item => item.UIRect.Size.X) + (shown.Count - 1) * Slots.Spacing + 2 * SlotsMargin;
+        Panel.SizeDelta = Panel.SizeDelta with { X = width };
     }
 
     public void OnSelectCard(RefreshPageEvt evt) => HomeDataMgr.Instance.DoRoleSelected();

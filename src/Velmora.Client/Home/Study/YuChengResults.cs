@@ -11,8 +11,12 @@ public sealed class YuChengResults : UIBaseWindow
     public Image roleImg = null!;
     public Text tipsTxt = null!;
 
+    // The drawing's place beside the rows, as the window is made: a drawing larger than it stood past the panel and the screen's top.
+    private Vector2 drawingPlace;
+
     protected override void OnCreate()
     {
+        drawingPlace = roleImg.UIRect.SizeDelta;
         ok.OnClick.AddListener(OnClose);
         CloseOnBackground(OnClose);
     }
@@ -39,7 +43,7 @@ public sealed class YuChengResults : UIBaseWindow
             if (i != 0)
                 continue;
             UIHelper.SetImg(Skins.GetDrawing(card.DressId), roleImg);
-            roleImg.SetNativeSize();
+            UIHelper.SetNativeSizeWithin(roleImg, drawingPlace);
             tipsTxt.Value = RolelineManager.Instance.PlaySpecial(card.CardObjId, RoleLineType.Upgrade) is { } line ? Language.GetStr(line.Content) : "";
         }
     }

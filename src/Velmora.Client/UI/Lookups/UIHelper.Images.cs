@@ -55,6 +55,17 @@ public static partial class UIHelper
         image.Transform.LocalScale = new Vector3(scale == 0f ? 1f : scale);
     }
 
+    /// <summary>Shows a picture at its own size, or shrunk evenly to the largest that fits within <paramref name="most"/>.</summary>
+    public static void SetNativeSizeWithin(Image image, Vector2 most)
+    {
+        image.SetNativeSize();
+        var size = image.UIRect.SizeDelta;
+        if (size.X <= 0f || size.Y <= 0f)
+            return;
+        float shrink = MathF.Min(1f, MathF.Min(most.X / size.X, most.Y / size.Y));
+        image.UIRect.SizeDelta = size * shrink;
+    }
+
     public static void LoadBurstSprite(EItemId itemId, Image icon)
     {
         if (DatasManager.Instance.GetData<TD_item_all>((int)itemId) is { icon_big.Length: > 0 } item)
