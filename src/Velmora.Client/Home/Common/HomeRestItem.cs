@@ -117,7 +117,7 @@ public sealed class HomeRestItem : SceneBehaviour
             return;
         float bonus = HomeDataMgr.Instance.GetRoleRoomFinancingBonus(card.Quality, card.Camp);
         int yield = (int)MathF.Floor(bonus * row.obtain_coin);
-        txtEfficiency.Value = PerSettlement(yield, rec);
+        txtEfficiency.Value = HomeDataMgr.PerSettlement(yield, rec);
     }
 
     public void InitDaoChangItem(int eItemId, CardFull card)
@@ -135,12 +135,9 @@ public sealed class HomeRestItem : SceneBehaviour
 
         if (CurrentRoom() is not { } room)
             return;
-        trainExp.Value = PerSettlement(room.GetHomeEvtVal(Const.TreatEvtID), rec);
+        trainExp.Value = HomeDataMgr.PerSettlement(room.GetHomeEvtVal(Const.TreatEvtID), rec);
     }
 
-    /// <summary>What a room gives at each settlement, over its interval in the words of every span: "60/10 min".</summary>
-    private static string PerSettlement(long amount, TD_EventOffLine rec) => string.Format(
-        CultureInfo.InvariantCulture, "{0}/{1}", amount, TimeUtils.DurationText(TimeSpan.FromSeconds(rec.settle_interval)));
 
     public void InitBedRoomItem(CardFull card, int recover_speed)
     {

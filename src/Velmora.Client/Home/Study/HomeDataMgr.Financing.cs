@@ -87,4 +87,8 @@ public sealed partial class HomeDataMgr
         (cells ?? []).Select(cell => cell.Split('|')).Select(parts => (Parse(parts[0]), value(parts.Length > 1 ? parts[1] : "")));
 
     private static int Parse(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+
+    /// <summary>What a room gives at each settlement, over its interval in the words of every span: "60/10 min".</summary>
+    public static string PerSettlement(long amount, TD_EventOffLine rec) => string.Format(
+        CultureInfo.InvariantCulture, "{0}/{1}", amount, TimeUtils.DurationText(TimeSpan.FromSeconds(rec.settle_interval)));
 }

@@ -18,6 +18,7 @@ public sealed class StudyMaterialSelect : UIBaseWindow
     public Button close = null!;
     public SceneObject detailObj = null!;
     public SceneObject defaultObj = null!;
+    public Text Title = null!;
 
     private List<TD_item_book> books = [];
     private TD_item_book? selBook;
@@ -46,6 +47,10 @@ public sealed class StudyMaterialSelect : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        // The title names the keeper who will read, as several train at once and the window hides their slots.
+        Title.Value = GameDataMgr.Instance.CardsData.GetCardInfo(HomeDataMgr.Instance.curTreatCardID) is { } reader
+            ? Language.Format("home_book_title_for", reader.Name)
+            : Language.GetStr("home_book_title");
         defaultObj.SetActive(false);
         books = HomeDataMgr.Instance.GetTreatOrStudyMatCnt(bTreatMatSel);
         bDel = true;

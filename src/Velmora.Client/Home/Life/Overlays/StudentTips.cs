@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>A student's yield in the study room, over its head: coins a settlement, and how often one comes.</summary>
@@ -34,7 +32,7 @@ public sealed class StudentTips : SceneBehaviour
 
         float bonus = HomeDataMgr.Instance.GetRoleRoomFinancingBonus(card.Quality, card.Camp);
         int coins = (int)MathF.Floor(bonus * study.obtain_coin);
-        tipText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}min", coins, settle.settle_interval / 60);
+        tipText.Value = HomeDataMgr.PerSettlement(coins, settle);
     }
 
     protected override void OnCreate() => hud = SceneObject.GetOrAddComponent<HUDComponet>();
