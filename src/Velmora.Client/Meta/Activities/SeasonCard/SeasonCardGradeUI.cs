@@ -9,6 +9,8 @@ namespace Velmora.Client.Meta;
 public sealed class SeasonCardGradeUI : UIBaseWindow
 {
     public const string WindowName = "SeasonCardGradeUI";
+    private const string TitleKey = "season_grade_title";
+    private const string BuyWord = "shop_details_buy";
 
     public int ShopId;
     public ScrollList RewardScrollView = null!;
@@ -129,7 +131,8 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
         long balance = GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic);
 
         string text = Language.Format("season_card_message_buy_01", UIHelper.FullCount(cost), targetLevel, UIHelper.FullCount(balance));
-        UIHelper.ShowOkCancle(text, () => Shops.RequestBuy(ShopId, sale.SaleId, sale.ExchangePlans[0].Id, exp), null, null, "", "common", false, EUIOptions.Layer_Pop);
+        // Titled and answered for what it asks, not a bare "Notice" and "Confirm".
+        UIHelper.ShowOkCancleNamed(text, BuyWord, () => Shops.RequestBuy(ShopId, sale.SaleId, sale.ExchangePlans[0].Id, exp), Language.GetStr(TitleKey));
     }
 
     protected override void OnCreate()
