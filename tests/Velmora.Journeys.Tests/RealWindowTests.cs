@@ -201,6 +201,34 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The loading screen's tip reads clear of its picture: the river's floating lanterns drift where its line stands, and their warm
+    /// glow, which showed between and under the words, no longer shows anywhere along the line, at 16:9 as between the bars of 4:3.
+    /// The words themselves are paper, never as warm.
+    /// </summary>
+    [Theory]
+    [InlineData("1280x720", 1, 0)]
+    [InlineData("1024x768", 0.8, 96)]
+    public async Task TheLoadingScreensTipReadsClearOfTheLanterns(string size, double scale, int barHeight)
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnEpisode
+            wait LoadingUI/percent
+            shot loading.png
+            gone LoadingUI
+            """, profile: "loading-" + size, size: size);
+        using SKBitmap loading = SKBitmap.Decode(folder.PathOf($"loading-{size}/shots/loading.png"));
+        // The tip's words, right of its lantern mark, and a few units above and below them, in the canvas's units.
+        const int Left = 160, Right = 1160, Top = 596, Bottom = 644;
+        int warm = 0;
+        for (int y = (int)(Top * scale) + barHeight; y < (int)(Bottom * scale) + barHeight; y++)
+        {
+            for (int x = (int)(Left * scale); x < (int)(Right * scale); x++)
+                warm += loading.GetPixel(x, y) is var pixel && pixel.Red - pixel.Blue > 35 ? 1 : 0;
+        }
+        Assert.True(warm == 0, $"{warm} pixels of the tip's line glow with the lanterns under it");
+    }
+
     /// <summary>The middle lightness, in percent, of the picture between a window's header and its foot (the top and bottom ninths).</summary>
     private static float MiddleLightness(SKBitmap picture)
     {
