@@ -76,6 +76,23 @@ public sealed class TextTests : EngineTest
         Assert.Equal(expected, string.Join('|', text.Generator.Layout.Lines.Select(line => value[line.Start..line.End])));
     }
 
+    [Theory]
+    // A row's last word wrapped alone comes down with the words before it; a text that fits one line, or breaks where it says, stays.
+    [InlineData("Gather lantern reed for Maris", 230, "Gather lantern |reed for Maris")]
+    [InlineData("Fish three floating lanterns out for Hedda.", 340, "Fish three floating |lanterns out for Hedda.")]
+    [InlineData("Gather lantern reed", 230, "Gather lantern reed")]
+    [InlineData("Gather\nlantern reed for Maris", 230, "Gather\n|lantern reed for Maris")]
+    public void A_balanced_text_breaks_into_lines_of_about_the_same_length(string value, float width, string expected)
+    {
+        var text = Show(value, width);
+        string greedy = string.Join('|', text.Generator.Layout.Lines.Select(line => value[line.Start..line.End]));
+        text.Balance = true;
+        GameLoop.Step();
+
+        Assert.Equal(expected, string.Join('|', text.Generator.Layout.Lines.Select(line => value[line.Start..line.End])));
+        Assert.Equal(greedy.Count(c => c == '|'), expected.Count(c => c == '|'));
+    }
+
     [Fact]
     public void A_line_a_little_too_long_at_its_least_size_goes_a_little_smaller_rather_than_taking_two_lines()
     {

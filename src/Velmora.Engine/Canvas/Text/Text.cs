@@ -64,6 +64,10 @@ public class Text : Graphic, IMeasurable
     [Saved]
     public bool Wrap { get; set => SetShapeValue(ref field, value); } = true;
 
+    /// <summary>Breaks a text that wraps into lines of about the same length, rather than filling each line but the last.</summary>
+    [Saved]
+    public bool Balance { get; set => SetShapeValue(ref field, value); }
+
     /// <summary>Leaves out the lines that end below the rectangle, except the first.</summary>
     [Saved]
     public bool Truncate { get; set => SetMeshValue(ref field, value); }
@@ -95,6 +99,7 @@ public class Text : Graphic, IMeasurable
         RichText = RichText,
         LineSpacing = LineSpacing,
         Wrap = Wrap,
+        Balance = Balance,
         Truncate = Truncate,
         MinFontSize = MinFontSize,
         Area = UIRect.Rect,

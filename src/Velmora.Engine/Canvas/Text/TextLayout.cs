@@ -121,6 +121,8 @@ public sealed class TextLayout
     {
         markup.Read(text, settings, settings.FontSize > 0 ? fontSize / settings.FontSize : 1, cells);
         LineBreaker.Break(CollectionsMarshal.AsSpan(cells), settings.Wrap ? settings.Area.Width : float.MaxValue, fontSize, lines);
+        if (settings.Wrap && settings.Balance && lines.Count > 1)
+            Balance(settings.Area.Width, fontSize);
         float top = 0;
         float width = 0;
         foreach (ref var line in CollectionsMarshal.AsSpan(lines))
@@ -131,6 +133,29 @@ public sealed class TextLayout
         }
 
         Size = new Vector2(width, -lines[^1].Bottom);
+    }
+
+    /// <summary>
+    /// Breaks the lines again at the narrowest width that takes no more of them, so that they come out about as long as each other:
+    /// a short row's last word no longer wraps onto a line of its own.
+    /// </summary>
+    private void Balance(float width, float fontSize)
+    {
+        const float CloseEnough = 0.5f;
+        var span = CollectionsMarshal.AsSpan(cells);
+        int count = lines.Count;
+        float narrow = 0, wide = width;
+        while (wide - narrow > CloseEnough)
+        {
+            float middle = (narrow + wide) / 2;
+            LineBreaker.Break(span, middle, fontSize, lines);
+            if (lines.Count > count)
+                narrow = middle;
+            else
+                wide = middle;
+        }
+
+        LineBreaker.Break(span, wide, fontSize, lines);
     }
 
     private void Align(Rect area, Vector2 pivot)

@@ -16,6 +16,9 @@ public readonly record struct TextSettings(Font Font, float FontSize)
     /// <summary>Breaks lines at the width of <see cref="Area"/>.</summary>
     public bool Wrap { get; init; }
 
+    /// <summary>With <see cref="Wrap"/>, breaks a text that takes several lines into lines of about the same length.</summary>
+    public bool Balance { get; init; }
+
     /// <summary>Leaves out the lines that end below <see cref="Area"/>. The first line is always kept.</summary>
     public bool Truncate { get; init; }
 
