@@ -63,6 +63,37 @@ public sealed class DragWidgetTests : ClientTest
         Assert.All(items, item => AssertNear(CenterOf(item.Transform.Parent!), CenterOf(item)));
     }
 
+    /// <summary>A picture that fills its frame keeps the frame's size while it is dragged over the panel, and fills the frame it lands in.</summary>
+    [Fact]
+    public void A_picture_that_fills_its_frame_keeps_its_size_in_the_drag()
+    {
+        var frames = Enumerable.Range(0, 2).Select(i => ui.Add<Image>(i * 200, setUp: frame => frame.Name = "frame").Transform).ToList();
+        var top = ui.Rect(0, 0, 1280, 720);
+        var item = ui.Add<DragSwapImage>(parent: frames[0], setUp: item =>
+        {
+            var settings = item.SceneObject.AddComponent<DragSwapData>();
+            (settings.topOfUiT, settings.frameName, settings.itemName) = (top, "frame", item.Name);
+            ui.Rect(parent: item, name: "Charactor");
+            (item.UIRect.AnchorMin, item.UIRect.AnchorMax, item.UIRect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        });
+        GameLoop.Step();
+        var size = frames[0].UIRect.ScreenRect.Size;
+
+        var start = CenterOf(item);
+        Press(start);
+        MoveTo(start + new Vector2(100, 0));
+        GameLoop.StepFor(1);
+        AssertNear(size, item.UIRect.ScreenRect.Size);
+
+        MoveTo(start + new Vector2(200, 0));
+        GameLoop.StepFor(1);
+        Release();
+        GameLoop.Step();
+        Assert.Equal(frames[1], item.Transform.Parent);
+        AssertNear(frames[1].UIRect.ScreenRect.Center, CenterOf(item));
+        AssertNear(size, item.UIRect.ScreenRect.Size);
+    }
+
     [Theory]
     [InlineData(-19, 1)]
     [InlineData(-21, 2)]

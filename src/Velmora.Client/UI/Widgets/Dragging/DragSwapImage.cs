@@ -5,6 +5,9 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
 {
     private Transform? beginParentTransform;
 
+    /// <summary>How the item sits in its frame, which it takes again in the frame it lands in.</summary>
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta) inFrame;
+
     public bool isStart { get; private set; }
 
     private DragSwapData Settings => GetComponent<DragSwapData>()!;
@@ -22,6 +25,7 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
         if (ChildIsActive() && Transform.Parent != Settings.topOfUiT)
         {
             beginParentTransform = Transform.Parent;
+            KeepSizeOutOfFrame();
             Transform.SetParent(Settings.topOfUiT);
             isStart = true;
         }
@@ -57,7 +61,21 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
             SetPosAndParent(target.Transform, beginParentTransform);
         }
 
+        (UIRect.AnchorMin, UIRect.AnchorMax, UIRect.SizeDelta) = inFrame;
         SetPosAndParent(Transform, landing);
         Image?.RaycastTarget = true;
+    }
+
+    /// <summary>
+    /// An item that fills its frame would fill the whole of the panel it is dragged over: it keeps the size it has in the frame, its
+    /// portrait and its level where they stood.
+    /// </summary>
+    private void KeepSizeOutOfFrame()
+    {
+        var rect = UIRect;
+        inFrame = (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta);
+        var size = new Vector2(rect.Rect.Width, rect.Rect.Height);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
     }
 }
