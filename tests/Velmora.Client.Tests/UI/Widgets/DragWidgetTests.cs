@@ -63,9 +63,12 @@ public sealed class DragWidgetTests : ClientTest
         Assert.All(items, item => AssertNear(CenterOf(item.Transform.Parent!), CenterOf(item)));
     }
 
-    /// <summary>A picture that fills its frame keeps the frame's size while it is dragged over the panel, and fills the frame it lands in.</summary>
+    /// <summary>
+    /// A picture that fills its frame keeps the frame's size while it is dragged over the panel, under the pointer, and fills the frame
+    /// it lands in.
+    /// </summary>
     [Fact]
-    public void A_picture_that_fills_its_frame_keeps_its_size_in_the_drag()
+    public void A_picture_that_fills_its_frame_keeps_its_size_under_the_pointer_in_the_drag()
     {
         var frames = Enumerable.Range(0, 2).Select(i => ui.Add<Image>(i * 200, setUp: frame => frame.Name = "frame").Transform).ToList();
         var top = ui.Rect(0, 0, 1280, 720);
@@ -84,10 +87,25 @@ public sealed class DragWidgetTests : ClientTest
         MoveTo(start + new Vector2(100, 0));
         GameLoop.StepFor(1);
         AssertNear(size, item.UIRect.ScreenRect.Size);
+        AssertNear(start + new Vector2(100, 0), CenterOf(item));
 
         MoveTo(start + new Vector2(200, 0));
         GameLoop.StepFor(1);
         Release();
+        GameLoop.Step();
+        Assert.Equal(frames[1], item.Transform.Parent);
+        AssertNear(frames[1].UIRect.ScreenRect.Center, CenterOf(item));
+        AssertNear(size, item.UIRect.ScreenRect.Size);
+
+        // The panel closes under the next drag, as the back key closes it: the picture goes back to its frame, and the panel shows it
+        // there when it opens again.
+        start = CenterOf(item);
+        Press(start);
+        MoveTo(start + new Vector2(-100, 0));
+        GameLoop.StepFor(1);
+        top.SceneObject.SetActive(false);
+        Release();
+        top.SceneObject.SetActive(true);
         GameLoop.Step();
         Assert.Equal(frames[1], item.Transform.Parent);
         AssertNear(frames[1].UIRect.ScreenRect.Center, CenterOf(item));

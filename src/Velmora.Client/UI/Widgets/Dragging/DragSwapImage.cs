@@ -6,7 +6,7 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
     private Transform? beginParentTransform;
 
     /// <summary>How the item sits in its frame, which it takes again in the frame it lands in.</summary>
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta) inFrame;
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta) inFrame;
 
     public bool isStart { get; private set; }
 
@@ -35,7 +35,8 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
     {
         if (ChildIsActive() && Settings.topOfUiT.UIRect.TryScreenToLocal(eventData.Position, eventData.PressCamera, out var position))
         {
-            UIRect.AnchoredPosition = position;
+            // Out of its frame the item hangs from the middle of the panel, whose own point of reference may be a corner.
+            UIRect.AnchoredPosition = position - Settings.topOfUiT.UIRect.Rect.Center;
 
             // The pointer must see what the item is dropped on.
             Image?.RaycastTarget = false;
@@ -61,21 +62,38 @@ public sealed class DragSwapImage : Button, IBeginDragHandler, IDragHandler, IEn
             SetPosAndParent(target.Transform, beginParentTransform);
         }
 
-        (UIRect.AnchorMin, UIRect.AnchorMax, UIRect.SizeDelta) = inFrame;
-        SetPosAndParent(Transform, landing);
+        Land(landing);
+    }
+
+    /// <summary>
+    /// The panel may close under a drag, by the back key or a tap beside it: the item goes back to the frame it came from, where the
+    /// order is read as the panel closes, rather than hang over the panel out of every frame.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (beginParentTransform != null && Transform.Parent == Settings.topOfUiT)
+            Land(beginParentTransform);
+    }
+
+    private void Land(Transform frame)
+    {
+        (UIRect.AnchorMin, UIRect.AnchorMax, UIRect.Pivot, UIRect.SizeDelta) = inFrame;
+        SetPosAndParent(Transform, frame);
         Image?.RaycastTarget = true;
+        beginParentTransform = null;
     }
 
     /// <summary>
     /// An item that fills its frame would fill the whole of the panel it is dragged over: it keeps the size it has in the frame, its
-    /// portrait and its level where they stood.
+    /// portrait and its level where they stood, and hangs by its middle, which follows the pointer.
     /// </summary>
     private void KeepSizeOutOfFrame()
     {
         var rect = UIRect;
-        inFrame = (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta);
+        inFrame = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta);
         var size = new Vector2(rect.Rect.Width, rect.Rect.Height);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = size;
     }
 }
