@@ -218,7 +218,8 @@ public sealed class ShopRechargeItem : UIBehaviour
             InitGiftContent(box.drop_show);
             txtExtraItemDesc.Value = Language.GetStr(data.Desc);
         }
-        else if (data.SaleType == OrderSaleType.MonthCard)
+        // A week card pays by the day as a month card does, and shows its day the same way rather than a bare field.
+        else if (data.SaleType is OrderSaleType.MonthCard or OrderSaleType.WeekCard)
         {
             var daily = TableDataUtil.DataIntInt(ShopUtility.GetItemTimeLimitedRewardByItemId(data.ExtraObtain?.Id ?? 0, 1)) ?? [];
             InitDailyRewardContent([.. daily.Select(pair => (pair.val1, pair.val2))]);
