@@ -12,6 +12,7 @@ public sealed class HomeRestItem : SceneBehaviour
     public const int Empty = 1;
     public const int Holding = 2;
     private const string UnopenedSlotText = "home_rest_slot_unopened";
+    private const string TrainingOverText = "home_dojo_training_done";
 
     public new Text Name = null!;
     public Text LvlUp = null!;
@@ -124,9 +125,14 @@ public sealed class HomeRestItem : SceneBehaviour
     {
         trainObj.SetActive(true);
         trainLvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
-        if (card.GameEvent.GetEvt(Const.TreatEvtID) == null)
-            return;
         trainTime.Value = (card.ExpMax - card.Exp).ToString(CultureInfo.InvariantCulture);
+        // A keeper whose training has ended stays on the mat: her slot says so, where its rows stood without their figures.
+        if (card.GameEvent.GetEvt(Const.TreatEvtID) == null)
+        {
+            trainExp.Value = Language.GetStr(TrainingOverText);
+            return;
+        }
+
         if (DatasManager.Instance.GetData<TD_EventOffLine>(Const.TreatEvtID) is not { } rec)
         {
             Log.Home.Error("TD_EventOffLine has no id={0}", Const.TreatEvtID);

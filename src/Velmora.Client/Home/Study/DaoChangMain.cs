@@ -25,6 +25,7 @@ public sealed class DaoChangMain : UIBaseWindow
         events.AddListener<CommonEvent>(OnRefresh, (int)EEvtID.HomeEnterRole);
         events.AddListener<CommonEvent>(StudyRoleFilter, (int)EEvtID.StudyRoleFilter);
         events.AddListener<CommonEvent>(OnStudySuccess, (int)EEvtID.StudyMsgResive);
+        events.AddListener<EventRemoveServerGameEvt>(OnEventRemoved);
     }
 
     // One talk schedule at a time: a new showing replaces it and hiding stops it.
@@ -34,6 +35,7 @@ public sealed class DaoChangMain : UIBaseWindow
         events.RemoveListener<CommonEvent>(OnRefresh, (int)EEvtID.HomeEnterRole);
         events.RemoveListener<CommonEvent>(StudyRoleFilter, (int)EEvtID.StudyRoleFilter);
         events.RemoveListener<CommonEvent>(OnStudySuccess, (int)EEvtID.StudyMsgResive);
+        events.RemoveListener<EventRemoveServerGameEvt>(OnEventRemoved);
         CancelInvoke(RandTalk);
     }
 
@@ -59,6 +61,7 @@ public sealed class DaoChangMain : UIBaseWindow
     }
 
     private const string RateText = "home_dojo_rate";
+    private const string OverText = "home_dojo_over";
 
     private void ShowRate()
     {
@@ -66,12 +69,20 @@ public sealed class DaoChangMain : UIBaseWindow
             return;
         int experience = _cur_room_data?.GetHomeEvtVal(Const.TreatEvtID) ?? 0;
         var settlement = DatasManager.Instance.GetData<TD_EventOffLine>(Const.TreatEvtID);
-        bool shown = (_cur_room_data?.roles.Count ?? 0) > 0 && experience > 0 && settlement is { settle_interval: > 0 };
+        var roles = _cur_room_data?.roles ?? [];
+        bool shown = roles.Count > 0 && experience > 0 && settlement is { settle_interval: > 0 };
         objRate.SetActive(shown);
-        if (shown)
-            txtRate.Value = Language.Format(RateText, experience.ToString(CultureInfo.InvariantCulture),
-                TimeUtils.DurationText(TimeSpan.FromSeconds(settlement!.settle_interval)));
+        if (!shown)
+            return;
+        // Keepers whose training has ended gain nothing more, though they stay on the mat until they are placed anew.
+        bool anyTrains = roles.Any(card => HomeDataMgr.GetTreatEvt(card) != null);
+        txtRate.Value = anyTrains
+            ? Language.Format(RateText, experience.ToString(CultureInfo.InvariantCulture),
+                TimeUtils.DurationText(TimeSpan.FromSeconds(settlement!.settle_interval)))
+            : Language.GetStr(OverText);
     }
+
+    private void OnEventRemoved(EventRemoveServerGameEvt e) => ShowRate();
 
     public void OnRefresh(CommonEvent e) => SetRoleCount();
 
