@@ -82,6 +82,8 @@ public sealed class CampStageSelectFlag : SceneBehaviour
         label.AddComponent<HUDComponet>().Init(nameAnchor, offsetVec2: new Vector2(0, LiftOf(config)));
         if (label.GetComponentInChildren<Text>() is { } name)
             txtNames.Add(labelName = name);
+        // The name floats above the flag, where a tap met only the sky and was lost.
+        label.GetComponentInChildren<UIEventRaycast>()?.onClick.AddListener(ChooseStage);
         if (label.GetComponent<CanvasGroup>() is { } group)
         {
             labelFade = new CanvasGroupAlphScaler { tarCanvasGroup = group };
@@ -90,6 +92,12 @@ public sealed class CampStageSelectFlag : SceneBehaviour
             alphaScalerUI.UpdateParam();
         }
         label.SetActive(SceneObject.ActiveInHierarchy);
+    }
+
+    private void ChooseStage()
+    {
+        if (config != null)
+            CampStageManager.SelectStageId(config.id);
     }
 
     public static float LiftOf(TD_DailyStage? stage) => stage != null && stage.id % StagesPerCamp % 2 == 0 ? EvenStageLift : 0f;
