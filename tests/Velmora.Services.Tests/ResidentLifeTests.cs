@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Services.Chat;
 using Velmora.Services.Friends;
 using Velmora.Services.Gates;
 using Velmora.Services.Residents;
@@ -73,6 +74,20 @@ public sealed class ResidentLifeTests : ServicesTest
         for (int deed = 0; deed < 20; deed++)
             Pass(life, TimeSpan.FromSeconds(120));
         Assert.Equal(asked, ash.Post("/user/friend/query_friend_apply_list")["friend_apply_infos"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public void One_resident_does_not_speak_twice_running_in_the_city()
+    {
+        long city = ChatChannels.IdOf(ChatChannels.WorldType, ChatChannels.CityChannel);
+        using var life = ResidentLife.Stepped(Host.Realm);
+        for (int deed = 0; deed < 12; deed++)
+            Pass(life, TimeSpan.FromSeconds(120));
+        var speakers = Host.Realm.Run(transaction => transaction.Shared<ChatLog>().Lines[city].Select(line => line.SenderName).ToList());
+
+        // The seed's first deeds gave one resident four lines in a row, which reads as a stuck bell rather than a city.
+        Assert.Equal(12, speakers.Count);
+        Assert.All(speakers.Zip(speakers.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     private void Pass(ResidentLife life, TimeSpan span)

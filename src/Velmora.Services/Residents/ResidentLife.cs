@@ -6,8 +6,7 @@ namespace Velmora.Services.Residents;
 /// <summary>
 /// The residents' own doings in play: now and then one of them says one of his lines in the city's channel, asks the player online
 /// to be friends, or writes to him privately when they are friends; a line the player writes to a resident is answered a little
-/// later. The order comes from a fixed seed and everything runs on the realm's clock; a script, which must know what happens, has
-/// them act only through its controls.
+/// later. Everything runs on the realm's clock; a script, which must know what happens, has them act only through its controls.
 /// </summary>
 internal sealed class ResidentLife : IDisposable
 {
@@ -22,7 +21,8 @@ internal sealed class ResidentLife : IDisposable
     public static readonly TimeSpan AnswerDelay = TimeSpan.FromSeconds(6);
 
     private readonly Realm realm;
-    private readonly Random random = new(Seed);
+    private readonly Random random;
+    private long lastSpeaker;
     private readonly Lock ticking = new();
     private readonly Timer? timer;
     private DateTimeOffset nextDeed;
@@ -30,6 +30,9 @@ internal sealed class ResidentLife : IDisposable
     private ResidentLife(Realm realm, bool onTimer)
     {
         this.realm = realm;
+        // In play the seed is the moment they wake, so that each session hears the city anew rather than the same lines in the
+        // same order; stepped by a test, the fixed seed keeps what happens the same on every run.
+        random = new Random(onTimer ? Seed ^ (int)(realm.Clock.Now.ToUnixTimeSeconds() % int.MaxValue) : Seed);
         nextDeed = realm.Clock.Now + Next();
         var waiting = realm.Memory<WaitingAnswers>();
         lock (waiting)
@@ -106,7 +109,11 @@ internal sealed class ResidentLife : IDisposable
             var residents = realm.Tables.All<TD_Resident>().Where(row => row.online == 1 && row.lines.Count > 0).ToList();
             if (residents.Count == 0)
                 return;
+            // One who has just spoken leaves the next word to another.
+            if (residents.Count > 1)
+                residents.RemoveAll(row => row.id == lastSpeaker);
             var resident = residents[Roll(residents.Count)];
+            lastSpeaker = resident.id;
             if (Roll(10) >= 8 && OnlinePlayer() is long player)
                 realm.Run(transaction => Reach(transaction, resident, transaction.Player(player)));
             else
