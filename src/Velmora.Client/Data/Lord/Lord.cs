@@ -11,6 +11,7 @@ public sealed partial class Lord : IPlayerModel
     private const long FlexaBit = 2;
     private const long SkinBackgroundBit = 4;
     private const int InitialBackground = 2;
+    private const string MaxExp = "MAX";
 
     // Days are counted from an arbitrary fixed date; only differences matter.
     private static readonly DateTime DayEpoch = new(2016, 10, 1);
@@ -36,6 +37,17 @@ public sealed partial class Lord : IPlayerModel
     public long Level => GameDataMgr.Instance.GetItemCount(EItemId.PlayerLevel);
 
     public long Exp => GameDataMgr.Instance.GetItemCount(EItemId.PlayerExp);
+
+    /// <summary>
+    /// The experience gathered in this level against what the next one takes, "1,200/3,000", or against "MAX" at the last level;
+    /// null when the level has no row.
+    /// </summary>
+    public string? ExpOfLevel() => DatasManager.Instance.GetData<TD_PlayerLevel>((int)Level) switch
+    {
+        null => null,
+        { exp: < 0 } => UIHelper.FullCount(Exp) + "/" + MaxExp,
+        var level => UIHelper.HeldOfNeeded(Exp, level.exp, shortIsFault: false),
+    };
 
     public long MaxRoleCnt => GameDataMgr.Instance.GetItemCount(EItemId.RoleMax);
 

@@ -10,7 +10,6 @@ public sealed partial class Information : UIBaseWindow
 {
     private const int InfoTab = 0, StatisticsTab = 1, CareerTab = 2;
     private const int BossKills = 7330411, ArenaTitle = 7392305, TowerLevel = 7340004;
-    private const string MaxExp = "MAX";
 
     public Text[] PlayerInfo = [];
     public Text[] ProgressInfo = [];
@@ -60,10 +59,8 @@ public sealed partial class Information : UIBaseWindow
         PlayerInfo[0].Value = Lord.Nick;
         PlayerInfo[1].Value = LevelText.Of(Lord.Level);
         var level = DatasManager.Instance.GetData<TD_PlayerLevel>((int)Lord.Level);
-        if (level != null)
-            PlayerInfo[2].Value = level.exp < 0
-                ? UIHelper.FullCount(Lord.Exp) + "/" + MaxExp
-                : UIHelper.HeldOfNeeded(Lord.Exp, level.exp, shortIsFault: false);
+        if (Lord.ExpOfLevel() is { } exp)
+            PlayerInfo[2].Value = exp;
         else
             Log.UI.Error("Level info is null lv={0}", Lord.Level);
         PlayerInfo[3].Value = Lord.PlayerUID.ToString(CultureInfo.InvariantCulture);
