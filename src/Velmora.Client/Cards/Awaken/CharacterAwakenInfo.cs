@@ -17,6 +17,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
     public Button confirmBtn = null!;
     public Button change_btn = null!;
     public Text change_content = null!;
+    public Text pickHint = null!;
     public GrayUI confirmGray = null!;
     public GrayUI changeGray = null!;
 
@@ -40,6 +41,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         }
 
         SetBtnGray(false);
+        pickHint.SetActive(false);
         awakenData = data;
         ShowPreview(parent.curCard);
         can_grow_up = data.td_next_item != null;
@@ -144,8 +146,10 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         m_awakenName.Enabled = !show;
     }
 
+    /// <summary>Shows or hides what a chosen talent shows; with none of it shown, the word on choosing one stands in its place.</summary>
     public void HidePoint(bool show)
     {
+        pickHint.SetActive(!show);
         foreach (var row in attributeList)
             row.SetActive(show);
         addSkill.SetActive(show);
