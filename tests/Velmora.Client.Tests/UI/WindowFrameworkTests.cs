@@ -334,6 +334,59 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
+    // Wisp's bubble of the next step comes where the tips already stand, as the equipment's last word over "… is now worn": they
+    // leave it at once, not at their next look a quarter of a second on, and keep off her as she bobs.
+    [Fact]
+    public void Tips_leave_a_guide_bubble_that_comes_over_them_at_once()
+    {
+        UIHelper.ShowTip("You can't go back right now.");
+        UIHelper.ShowTip("Bargepole is now worn.");
+        Run(0.5f);
+        GuideTip guide = null!;
+        ResMgr.LoadUI("GuideYingfeng", template => guide = template!.Clone(SceneObject.Find("UI Root/Panels")!.Transform).GetComponent<GuideTip>()!,
+            LoaderMode.Sync);
+        guide.ShowGuide("Your team is stronger now. Head back to the main screen, tap Adventure and take on 1-2. Tap anywhere to go on.");
+
+        var layer = (UIRect)Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform;
+        for (float end = Clock.UnscaledTime + 1f; Clock.UnscaledTime < end;)
+        {
+            GameLoop.Step();
+            var bubble = ((UIRect)guide.Bubble).BoundsIn(layer);
+            foreach (var tip in SceneTree.FindComponents<CommonTips>().Where(tip => tip.SceneObject.ActiveInHierarchy))
+                Assert.False(tip.mFadeOutMove.BoundsIn(layer).Overlaps(bubble), $"\"{tip.HintContent.Value}\" lies over the bubble at {bubble}.");
+        }
+    }
+
+    // What comes over a stack of two may leave room for one plate only, as the bubble that came down to the equipment's last band:
+    // the newest stays, there at once, and the older goes, where sliding there the two lay over the bubble for a while.
+    [Fact]
+    public void A_stack_left_room_for_one_plate_keeps_its_newest_there_at_once()
+    {
+        UIHelper.ShowTip("You can't go back right now.");
+        UIHelper.ShowTip("Bargepole is now worn.");
+        Run(0.5f);
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var blocks = new List<UIRect>();
+        foreach (var (y, height) in new[] { (80f, 560f), (-330f, 60f) })
+        {
+            var block = UIRect.Create("Block", panels);
+            (block.AnchoredPosition, block.SizeDelta) = (new Vector2(0, y), new Vector2(1280, height));
+            block.SceneObject.AddComponent<KeepClearOfTips>();
+            blocks.Add(block);
+        }
+
+        for (float end = Clock.UnscaledTime + 1f; Clock.UnscaledTime < end;)
+        {
+            GameLoop.Step();
+            foreach (var tip in SceneTree.FindComponents<CommonTips>().Where(tip => tip.SceneObject.ActiveInHierarchy))
+            {
+                foreach (var block in blocks)
+                    Assert.False(tip.mFadeOutMove.ScreenRect.Overlaps(block.ScreenRect), $"\"{tip.HintContent.Value}\" lies over a block at {block.ScreenRect}.");
+            }
+        }
+        Assert.Equal(["Bargepole is now worn."], Plates().Select(plate => plate.Item1));
+    }
+
     // A dialog over a screen full of controls: what its shade dims is neither read nor pressed while it is up, so a tip lies there,
     // off the dialog's own buttons, where it counted the dimmed bars as much as them and settled on the dialog.
     [Fact]

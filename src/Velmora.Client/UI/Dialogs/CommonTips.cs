@@ -41,6 +41,12 @@ public sealed class CommonTips : SceneBehaviour
     // What the texts asked for just now are about, and what each text waiting was about: they stand near it.
     private static UIRect? sNear;
     private static readonly Dictionary<string, UIRect> sAskedNear = [];
+    // The page each text was last asked for on, the front one as the frame it was asked in ends: the text goes when that page
+    // goes, as a page left for another one laid over the whole screen. Texts asked since the last frame have none yet.
+    private static readonly Dictionary<string, UIBaseWindow> sAskedOn = [];
+    private static readonly List<string> sOwnerless = [];
+    // The marks on the interface as the stack last looked for its place.
+    private static Dictionary<KeepClearOfTips, Rect> sMarksAtLook = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -60,7 +66,13 @@ public sealed class CommonTips : SceneBehaviour
     // What the plate's text is about, which it stands near, if it was asked for so.
     private UIRect? near;
 
-    static CommonTips() => ProcessState.OnReset(() =>
+    static CommonTips()
+    {
+        GameLoop.Add(FramePhase.Layout, WatchMarks);
+        ProcessState.OnReset(Reset);
+    }
+
+    private static void Reset()
     {
         sReadyShowTips.Clear();
         sShowTips.Clear();
@@ -69,13 +81,16 @@ public sealed class CommonTips : SceneBehaviour
         sLately.Clear();
         sAskedUnder.Clear();
         sAskedNear.Clear();
+        sAskedOn.Clear();
+        sOwnerless.Clear();
+        sMarksAtLook = [];
         sNear = null;
         LastAsked = null;
         sRoomForMore = true;
         sWaitsForAPlate = false;
         sLookAtFrame = int.MaxValue;
         sShades = [];
-    });
+    }
 
     /// <summary>No text waits and no plate shows, fading ones included.</summary>
     public static bool Idle => sReadyShowTips.Count == 0 && sShowTips.Count == 0;
@@ -110,6 +125,9 @@ public sealed class CommonTips : SceneBehaviour
             sAskedNear.Remove(content);
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime));
+        sAskedOn.Remove(content);
+        if (!sOwnerless.Contains(content))
+            sOwnerless.Add(content);
     }
 
     /// <summary>
@@ -168,7 +186,26 @@ public sealed class CommonTips : SceneBehaviour
     {
         var comeAlong = sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong).Select(lately => lately.Text).Distinct().ToList();
         DropAll();
+        // They are the next scene's now: the pages they were asked on have gone with the last one.
         sReadyShowTips.AddRange(comeAlong);
+    }
+
+    /// <summary>
+    /// A dialog or a window has come over the window the tips came in: as leaving the scene, but those asked for just now stay the
+    /// texts of the page they were asked on, and go if it has gone.
+    /// </summary>
+    private static void LeaveForWindow()
+    {
+        var owners = new Dictionary<string, UIBaseWindow>(sAskedOn);
+        var ownerless = sOwnerless.ToList();
+        LeaveScene();
+        foreach (var text in sReadyShowTips)
+        {
+            if (owners.TryGetValue(text, out var owner))
+                sAskedOn[text] = owner;
+        }
+        sOwnerless.AddRange(ownerless.Where(sReadyShowTips.Contains));
+        LeaveWithTheirPages();
     }
 
     /// <summary>
@@ -183,6 +220,8 @@ public sealed class CommonTips : SceneBehaviour
         sLately.Clear();
         sAskedUnder.Clear();
         sAskedNear.Clear();
+        sAskedOn.Clear();
+        sOwnerless.Clear();
     }
 
     /// <summary>
@@ -199,6 +238,8 @@ public sealed class CommonTips : SceneBehaviour
             StepAside();
             return;
         }
+        TakeOwners();
+        LeaveWithTheirPages();
         bool look = Clock.UnscaledTime >= sNextLook || Clock.FrameCount >= sLookAtFrame;
         if (look && !Idle)
             LookForDialogs();
@@ -216,7 +257,7 @@ public sealed class CommonTips : SceneBehaviour
     {
         var shades = ShadesShown();
         if (shades is [.., var top] && !sShades.Contains(top))
-            LeaveScene();
+            LeaveForWindow();
         else
             LeaveWithTheirDialogs(shades);
         sShades = shades;
@@ -234,6 +275,59 @@ public sealed class CommonTips : SceneBehaviour
             if (!plate.leaving && plate.cameUnder != null && !shades.Contains(plate.cameUnder) && Clock.UnscaledTime - plate.cameAt >= ComesAlong)
                 plate.Leave();
         }
+    }
+
+    /// <summary>
+    /// The texts asked for since the last frame belong to the front page as that frame ended, unless it was on its way out: a text
+    /// asked just before its page closes, or just before a page opens from it, is said by the page that stays in front. A window
+    /// that holds the player, as a loading screen, the main screen, a story or a fight's screen, owns none: it goes with its
+    /// scene, which takes its texts, and a text asked while a fight's loading screen showed belongs to the fight it brings.
+    /// </summary>
+    private static void TakeOwners()
+    {
+        if (sOwnerless.Count == 0)
+            return;
+        ForgetPagesOfTextsGone();
+        var page = UIManager.Instance.FrontPanel();
+        bool owns = page != null && !page.IsInHidding() && !UIManager.Instance.IsGoing(page) && HoldsPlayerAttribute.WhyOf(page.GetType()) == null;
+        foreach (var text in sOwnerless)
+        {
+            if (owns)
+                sAskedOn[text] = page!;
+        }
+        sOwnerless.Clear();
+    }
+
+    /// <summary>
+    /// A page that has gone takes its texts with it at once, waiting or shown, however lately they were asked for: a word said on
+    /// the equipment page ("This keeper has nothing to wear in that slot.") stayed up over the Shop opened from its coins just after.
+    /// A text asked on no page, or that came along with a change of scene, stays.
+    /// </summary>
+    private static void LeaveWithTheirPages()
+    {
+        List<string>? gone = null;
+        foreach (var (text, page) in sAskedOn)
+        {
+            if (page == null || !page.SceneObject.ActiveInHierarchy)
+                (gone ??= []).Add(text);
+        }
+        if (gone == null)
+            return;
+        foreach (var text in gone)
+        {
+            sAskedOn.Remove(text);
+            sReadyShowTips.RemoveAll(waiting => waiting == text);
+            sLately.RemoveAll(lately => lately.Text == text);
+            foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == text).ToList())
+                plate.Vanish();
+        }
+    }
+
+    /// <summary>Texts neither waiting nor shown keep no page.</summary>
+    private static void ForgetPagesOfTextsGone()
+    {
+        foreach (var text in sAskedOn.Keys.Where(text => !sReadyShowTips.Contains(text) && !sShowTips.Any(plate => plate.text == text)).ToList())
+            sAskedOn.Remove(text);
     }
 
     /// <summary>The shade of the dialog on top, if one is up: a full-screen window's own dim is none.</summary>
@@ -346,16 +440,27 @@ public sealed class CommonTips : SceneBehaviour
         // A window that has come this frame is laid out first.
         LayoutSystem.RebuildNow(layer);
         var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
+        sMarksAtLook = KeepClearOfTips.InterfaceMarksIn(layer);
         var (foot, clear) = Stand(plates, layer, keepClear, 0);
         // Where the stack would cover something and the newest plate alone would not, the older ones go once they have been read, and
         // it stands alone; until then it waits for them. A wider text than theirs may find no room where two of theirs would.
-        if (!clear && fresh != null && plates.Count > 1 && Stand([fresh], layer, keepClear, 0) is { Clear: true } alone)
+        // Looking again, the screen has changed under a stack already shown and left room for its newest plate alone, as Wisp's
+        // bubble that came down over the equipment's buttons left a band below it for one: the older ones go at once, and those
+        // that lie over what came leave no fading plate over it. The two stood across the bubble while they slid below it.
+        var newest = fresh != null ? fresh : plates[^1];
+        if (!clear && plates.Count > 1 && Stand([newest], layer, keepClear, 0) is { Clear: true } alone)
         {
-            var older = plates.Where(plate => plate != fresh).ToList();
-            if (older.Exists(plate => Clock.UnscaledTime - plate.shownAt < ReadSeconds))
+            var older = plates.Where(plate => plate != newest).ToList();
+            if (fresh != null && older.Exists(plate => Clock.UnscaledTime - plate.shownAt < ReadSeconds))
                 return false;
-            older.ForEach(plate => plate.Leave());
-            (plates, foot, clear) = ([fresh], alone.Foot, true);
+            foreach (var plate in older)
+            {
+                if (fresh == null && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear))
+                    plate.Vanish();
+                else
+                    plate.Leave();
+            }
+            (plates, foot, clear) = ([newest], alone.Foot, true);
         }
         sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
@@ -438,6 +543,40 @@ public sealed class CommonTips : SceneBehaviour
         float y = Math.Clamp(shown.Y - TipPlacement.Gap - height / 2, screen.Y + TipPlacement.Margin + height / 2,
             screen.YMax - TipPlacement.Margin - stackHeight + height / 2);
         return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// Once a frame, once the interface is laid out and before the frame is drawn: a mark that has come or
+    /// moved since the stack last looked and now lies over a plate, as Wisp's bubble of the next step over the words that the last
+    /// one left, sends the stack to its place at once. Between its looks it lay over the bubble for a quarter of a second. A mark
+    /// that lay over the plates already as the stack looked, where it found no room clear of everything, does not send it again
+    /// as it stirs, as Wisp bobs.
+    /// </summary>
+    private static void WatchMarks()
+    {
+        UIRect? layer = null;
+        foreach (var plate in sShowTips)
+        {
+            if (!plate.leaving && plate.Transform.Parent is UIRect parent)
+                layer = parent;
+        }
+        if (layer != null && !Held())
+            LookIfMarksCame(layer);
+    }
+
+    // Apart from WatchMarks, which runs every frame: the check below captures the plates, and a capture is made on entering the method.
+    private static void LookIfMarksCame(UIRect layer)
+    {
+        var plates = sShowTips.Where(plate => !plate.leaving).Select(plate => plate.mFadeOutMove.BoundsIn(layer)).ToList();
+        bool Over(Rect mark) => plates.Exists(plate => plate.Overlaps(mark));
+        foreach (var (mark, area) in KeepClearOfTips.InterfaceMarksIn(layer))
+        {
+            if (Over(area) && !(sMarksAtLook.TryGetValue(mark, out var looked) && Over(looked)))
+            {
+                Arrange(null);
+                return;
+            }
+        }
     }
 
     private float NaturalWidth()

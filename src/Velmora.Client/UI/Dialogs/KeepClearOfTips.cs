@@ -40,6 +40,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
 
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
+    // The marks on the interface, which the tips watch between their looks: a bubble that comes over them moves them at once.
+    private static readonly HashSet<KeepClearOfTips> OnInterface = [];
 
     // The frame that every dialog is drawn in, the ground of a list's row, and the glyphs of the ways out.
     private const string DialogFrame = "dialog";
@@ -384,11 +386,33 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         if (Transform is not UIRect)
             InScene.Add(this);
+        else
+            OnInterface.Add(this);
     }
 
-    protected override void OnDisable() => InScene.Remove(this);
+    protected override void OnDisable()
+    {
+        InScene.Remove(this);
+        OnInterface.Remove(this);
+    }
 
-    protected override void OnDestroy() => InScene.Remove(this);
+    protected override void OnDestroy() => OnDisable();
+
+    /// <summary>
+    /// What each mark on the interface keeps clear as it is drawn now, its room round it included, in the space of
+    /// <paramref name="space"/>: cheap enough to look at every frame, for a mark that has come or moved since the tips last looked.
+    /// </summary>
+    public static Dictionary<KeepClearOfTips, Rect> InterfaceMarksIn(UIRect space)
+    {
+        var areas = new Dictionary<KeepClearOfTips, Rect>(OnInterface.Count);
+        foreach (var marked in OnInterface)
+        {
+            if (marked.SceneObject.ActiveInHierarchy && marked.Transform is UIRect rect && marked.BoundsIn(space) is { IsEmpty: false } drawn
+                && Seen(rect, drawn, space) is { } area)
+                areas[marked] = area.Grown(marked.Room);
+        }
+        return areas;
+    }
 
     /// <summary>
     /// What the main camera shows of a marked object of the scene, in the tips' space: the box round its drawn parts, but for the
