@@ -131,12 +131,30 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         SetText(row, "txt_add", rise);
     }
 
-    /// <summary>True lets both buttons work; false greys them and stops them.</summary>
+    /// <summary>
+    /// True lets both buttons work; false greys them and stops the change. A greyed Awaken still takes a tap, which says what it
+    /// waits for: dimmed and silent, it left the player guessing.
+    /// </summary>
     public void SetBtnGray(bool flag)
     {
-        confirmBtn.Interactable = change_btn.Interactable = flag;
+        change_btn.Interactable = flag;
+        confirmBtn.Interactable = true;
         confirmGray.SetGray(!flag);
         changeGray.SetGray(!flag);
+    }
+
+    /// <summary>What keeps the shown talent from being awakened: a condition of the keeper's, a copy still to pick or a cost not met.</summary>
+    private string? WhyNotAwaken()
+    {
+        if (awakenData?.td_plan is not { } plan || awaken?.curCard is not { } card)
+            return null;
+        string condition = CharacterAwakenItem.CheckConditions(plan.plan_condition_list, card);
+        if (condition.Length > 0)
+            return condition;
+        var shown = materielList.Where(slot => slot.SceneObject.ActiveSelf).ToList();
+        if (shown.Any(slot => !slot.IsEnough && slot.add_button.SceneObject.ActiveSelf))
+            return Language.GetStr("awaken_pick_copies");
+        return shown.Any(slot => !slot.IsEnough) ? Language.GetStr("awaken_lack_costs") : null;
     }
 
     public void HideChange(bool show)
@@ -161,6 +179,11 @@ public sealed class CharacterAwakenInfo : UIBehaviour
 
     public void OnClickSendPlan()
     {
+        if (WhyNotAwaken() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         if (awakenData is { td_plan: { } plan, td_next_item: not null })
             ModuleManager.Get<CharacterControl>().model.ComposeFunc(plan.id);
     }
