@@ -147,6 +147,7 @@ public sealed partial class MainUI : UIBaseWindow
     protected override void OnCreate()
     {
         AutoHideIsPlayEffect = false;
+        AnswersWhileShowing = true;
         InitGameset();
         Depth = EPanelDepth.MainUIDefault;
         IsAllScreen = true;

@@ -10,6 +10,7 @@ public abstract partial class UIBaseWindow
     private readonly Phase showing = new(), hiding = new();
     private float mAnimTime;
     private Image? mBlockEvent;
+    private bool tapsWithheld;
 
     /// <summary>
     /// A tap on the window while it fades in completes the fade, where it would otherwise be lost; its own controls answer the
@@ -22,6 +23,30 @@ public abstract partial class UIBaseWindow
     /// on, which may come and go within a second, must not swallow a tap meant for the screen beneath it.
     /// </summary>
     protected bool FadesUnderTaps { get; set; }
+
+    /// <summary>
+    /// The window's controls answer while it fades in, where a cover would take every tap meanwhile: a screen the player comes back
+    /// to and knows, whose buttons they reach for as it appears. Only a tap where the pointer was as it began to show is taken, as a
+    /// double tap's second tap on the button that brought it back.
+    /// </summary>
+    protected bool AnswersWhileShowing { get; set; }
+
+    // Set while the chain shows the window again as the one over it leaves: it answers as it fades in, as AnswersWhileShowing has it.
+    private bool comingBack;
+
+    /// <summary>Shows the window again as one over it leaves: its controls answer while it fades in, as they did before.</summary>
+    internal void ShowAgain()
+    {
+        comingBack = true;
+        try
+        {
+            DoShow(true);
+        }
+        finally
+        {
+            comingBack = false;
+        }
+    }
 
     /// <summary>The blurred backdrop, which the manager adds for the blur options.</summary>
     public Image? BlurImage { get; set; }
@@ -118,9 +143,22 @@ public abstract partial class UIBaseWindow
         if (!mShowEffect.HasFlag(EShowEffect.Alpha))
             return;
         var group = SceneObject.GetOrAddComponent<CanvasGroup>();
-        BlockEvent(!FadesUnderTaps);
+        // A window on its way out takes no taps: they are meant for what it leaves beneath it.
+        bool letsTapsOn = !FadesUnderTaps && (!show || AnswersWhileShowing || comingBack);
+        WithholdTaps(group, !show && !FadesUnderTaps);
+        BlockEvent(!FadesUnderTaps && !letsTapsOn);
+        if (letsTapsOn)
+            DoubleTapGuard.Raise(mAnimTime);
         group.Alpha = show ? 0f : 1f;
         PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
+    }
+
+    private void WithholdTaps(CanvasGroup? group, bool withhold)
+    {
+        if (group == null || withhold == tapsWithheld)
+            return;
+        group.BlocksRaycasts = !withhold;
+        tapsWithheld = withhold;
     }
 
     private void StopEffect(bool show)
@@ -135,6 +173,7 @@ public abstract partial class UIBaseWindow
         phase.Fade?.Kill(complete: true);
         phase.Fade = null;
         BlockEvent(false);
+        WithholdTaps(GetComponent<CanvasGroup>(), false);
         UIChain.InitMouseEnabled(this);
         if (!show)
             SetActive(false);

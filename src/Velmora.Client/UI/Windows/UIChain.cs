@@ -25,15 +25,16 @@ public static class UIChain
         wnd.HideThroughChain();
         wnd.OnRemoveFromChain();
         if (showCovered)
-            UpdateOrder();
+            UpdateOrder(comingBack: true);
         return true;
     }
 
-    public static void UpdateOrder()
+    /// <param name="comingBack">The windows shown are those the player comes back to, as one over them leaves.</param>
+    public static void UpdateOrder(bool comingBack = false)
     {
         mWndList.RemoveAll(wnd => wnd == null);
         ArrangeAndCover();
-        ShowFromTheTop();
+        ShowFromTheTop(comingBack);
     }
 
     public static void RemoveAll()
@@ -76,7 +77,7 @@ public static class UIChain
         }
     }
 
-    private static void ShowFromTheTop()
+    private static void ShowFromTheTop(bool comingBack)
     {
         int top = mWndList.Count - 1;
         int keysFrom = ReturnButtonEvent.GetCurMaxPriority();
@@ -84,7 +85,10 @@ public static class UIChain
         for (int i = top; i >= 0; i = Math.Min(i, mWndList.Count) - 1)
         {
             var wnd = mWndList[i];
-            wnd.DoShow(true);
+            if (comingBack)
+                wnd.ShowAgain();
+            else
+                wnd.DoShow(true);
             shown.Add(wnd);
             if (i == top)
                 UIWindowPreShowEvt.Get().Reset(wnd.WindowType, true).Trigger();

@@ -104,7 +104,8 @@ public sealed partial class UIManager : Singleton<UIManager>
     /// </summary>
     public bool IsGoing(UIBaseWindow window) => mIsInDestroyAll && !mKeptInDestroyAll.Contains(window.WindowType);
 
-    public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true };
+    /// <summary>Whether the window stands on the screen: one that fades out is on its way out, and a press may already open it anew.</summary>
+    public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true } window && !window.IsInHidding();
 
     /// <summary>The frontmost window shown on the panels layer.</summary>
     public UIBaseWindow? FrontPanel() => FrontWindow(EUIOptions.Layer_Panels);
