@@ -7,10 +7,12 @@ public sealed class MainUIBannerMono : SceneBehaviour, IBeginDragHandler, IDragH
     private Vector2 startPos;
     private int ScreenWidth;
 
+    // Measured from the press, not from where the drag began: a quick flick that gets across in one frame begins its drag there,
+    // and measured from that point it seemed to go nowhere and counted as a tap on the banner.
     public void OnBeginDrag(PointerEvent eventData)
     {
         mOwner?.BeginDrag();
-        startPos = eventData.Position;
+        startPos = eventData.PressPosition;
     }
 
     public void OnDrag(PointerEvent eventData) => mOwner?.OnDrag(Offset(eventData));
