@@ -143,6 +143,11 @@ public sealed partial class CampStageSceneManager
         if (CameraManager.Instance.MainCamera is not { Enabled: true } camera || !camera.SceneObject.ActiveInHierarchy
             || GameUtil.IsPointerOverSceneObject())
             return;
+        if (Flags.FirstOrDefault(flag => flag.NameAt(gesture.Position)) is { config: { } named })
+        {
+            CampStageManager.SelectStageId(named.id);
+            return;
+        }
         if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(gesture.Position), out var hit, TapReach, 1 << LayerDefine.BuildingLayer))
             return;
         if (hit.SceneObject.GetComponentInParent<CampStageSelectFlag>() is { config: { } stage })

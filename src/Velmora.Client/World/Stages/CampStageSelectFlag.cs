@@ -82,8 +82,6 @@ public sealed class CampStageSelectFlag : SceneBehaviour
         label.AddComponent<HUDComponet>().Init(nameAnchor, offsetVec2: new Vector2(0, LiftOf(config)));
         if (label.GetComponentInChildren<Text>() is { } name)
             txtNames.Add(labelName = name);
-        // The name floats above the flag, where a tap met only the sky and was lost.
-        label.GetComponentInChildren<UIEventRaycast>()?.onClick.AddListener(ChooseStage);
         if (label.GetComponent<CanvasGroup>() is { } group)
         {
             labelFade = new CanvasGroupAlphScaler { tarCanvasGroup = group };
@@ -94,11 +92,9 @@ public sealed class CampStageSelectFlag : SceneBehaviour
         label.SetActive(SceneObject.ActiveInHierarchy);
     }
 
-    private void ChooseStage()
-    {
-        if (config != null)
-            CampStageManager.SelectStageId(config.id);
-    }
+    /// <summary>Whether the stage's name lies under the screen point: it floats above the flag, where a tap meets only the sky.</summary>
+    public bool NameAt(Vector2 screenPoint) => label is { ActiveInHierarchy: true } shown && shown.Transform is UIRect rect
+        && rect.ContainsScreenPoint(screenPoint, UIManager.Instance.UICamera);
 
     public static float LiftOf(TD_DailyStage? stage) => stage != null && stage.id % StagesPerCamp % 2 == 0 ? EvenStageLift : 0f;
 
