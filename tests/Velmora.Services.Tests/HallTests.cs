@@ -56,7 +56,7 @@ public sealed class HallTests : ServicesTest
     }
 
     [Fact]
-    public void Every_opponent_on_offer_holds_a_rank_and_a_stand_in_of_its_own()
+    public void Every_opponent_on_offer_holds_a_rank_and_a_stand_in_of_its_own_and_they_come_best_rank_first()
     {
         Control("prepare");
         var account = SignIn();
@@ -71,6 +71,8 @@ public sealed class HallTests : ServicesTest
             var offered = game.Ask<DseMultiTeamArenaGetEnemyList>(C2S_DceMultiTeamArenaGetEnemyList, new DceMultiTeamArenaGetEnemyList { pb_arena_type = Type }).pb_enemy_list;
             var ranks = offered.Select(enemy => enemy.pb_rank).ToList();
             Assert.True(ranks.Distinct().Count() == ranks.Count, $"call {call}: ranks {string.Join(", ", ranks)}");
+            // They are offered best rank first, as the hall lists them.
+            Assert.True(ranks.SequenceEqual(ranks.OrderBy(rank => rank == 0).ThenBy(rank => rank)), $"call {call}: ranks {string.Join(", ", ranks)}");
             // The first team's captain stands on the opponent's pedestal.
             var standIns = offered.Select(enemy => enemy.pb_team_list[0].pb_member_list.Single(member => member.pb_is_captain).pb_role_item_id).ToList();
             Assert.True(standIns.Distinct().Count() == standIns.Count, $"call {call}: stand-ins {string.Join(", ", standIns)}");

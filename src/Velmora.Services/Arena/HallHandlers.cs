@@ -196,8 +196,9 @@ internal static class HallHandlers
             offers.Add(rival);
         }
 
+        // The rows read best rank first, as the player reads them down; an opponent without a rank comes last.
         hall.Offered.Clear();
-        hall.Offered.AddRange(offers.Select(ArenaState.Encode));
+        hall.Offered.AddRange(offers.OrderBy(offer => offer.pb_rank == 0).ThenBy(offer => offer.pb_rank).Select(ArenaState.Encode));
         hall.NextRefresh = player.Now + RefreshInterval;
     }
 

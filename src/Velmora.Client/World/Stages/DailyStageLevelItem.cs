@@ -57,7 +57,8 @@ public sealed class DailyStageLevelItem : UIBaseWindow
         if (unlock)
             SetSelect(true);
         else
-            UIHelper.ShowTip(Language.GetStr("campstage_stagenotopen_tip"));
+            // Said by the row tapped, beside the list, not over the guards in the middle of the window.
+            CommonTips.ShowNear(Transform as UIRect, () => UIHelper.ShowTip(Language.GetStr("campstage_stagenotopen_tip")));
     }
 
     private void OnOtherSelect(OnDailyStageItemClick e)
