@@ -10,6 +10,7 @@ public sealed class TowerBossRunePopUI : SceneBehaviour
     public Image ImgIcon = null!;
     public Text TxtName = null!;
     public Text TxtWhich = null!;
+    public Button BtnClose = null!;
     public Image[] ImgRunes = [];
     public Text[] TxtActive = [];
     public SceneObject[] ObjDisActive = [];

@@ -122,6 +122,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         UISkip.onClick.AddListener(OnSkipClick);
         UIOutside?.onClick.AddListener(HideAllPopup);
         PopupsBack.onClick.AddListener(HideAllPopup);
+        UIPopRune.BtnClose.OnClick.AddListener(HideAllPopup);
         for (int i = 0; i < UILevelClickAreas.Length; i++)
         {
             int level = i;
