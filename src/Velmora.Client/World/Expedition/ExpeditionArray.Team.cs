@@ -110,10 +110,14 @@ public sealed partial class ExpeditionArray
         }
     }
 
-    /// <summary>The chosen cards join the team place by place, just before the expedition is asked for, on the same line.</summary>
+    /// <summary>
+    /// The chosen cards join the team place by place, just before the expedition is asked for, on the same line. While an expedition
+    /// asked for is still unanswered (a dropped line sends it again once the game is entered anew), a press sends nothing: a second
+    /// team would be refused as a full one, and the expedition as one already started.
+    /// </summary>
     public void OnStart()
     {
-        if (data == null)
+        if (data == null || NetworkManager.Instance.IsReplyAwaited(MessageIds.S2C_DseApplyExpedition))
             return;
         switch (data.Status)
         {
