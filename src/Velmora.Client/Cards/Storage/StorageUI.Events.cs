@@ -8,6 +8,7 @@ public sealed partial class StorageUI
     private const int RetireAnswer = (int)GrowUpPlanType.RoleBreak;
     private const int Dropped = -1;
     private const string MoodMark = "Mood";
+    private const string TeamMark = "TeamMark";
 
     protected override void OnFirstFrame() => RebuildList();
 
@@ -89,6 +90,7 @@ public sealed partial class StorageUI
         if (model.mPanelIndex == EStorageUITabs.RoleExchange)
         {
             slot.Find(MoodMark)?.SceneObject.SetActive(false);
+            ShowTeamMark(slot, null);
             if (index < model.exchangeData.Count)
                 RenderSale(item, model.exchangeData[index]);
             return;
@@ -104,6 +106,19 @@ public sealed partial class StorageUI
             card.Dress.CurSkinData?.head_icon ?? "", card.Quality, card.Name, Figure(card, model.mIPropertyIndex), "",
             card.Level.ToString(CultureInfo.InvariantCulture), card.Camp, false, false, false, "", (int)card.StarCur, card.StarMax, false, false, "",
             retire && model.SelectedRoleObjIds.Contains(card.CardObjId), false, false, true);
+        ShowTeamMark(slot, card);
+    }
+
+    // Keepers of a team stand at the front whatever the order: their badge says which team holds them, so that a list by rarity
+    // that starts with a fine keeper before the famed ones reads true. The list has no purpose of its own, so any team shows.
+    private static void ShowTeamMark(Transform slot, CardFull? card)
+    {
+        if (slot.Find(TeamMark)?.GetComponent<Image>() is not { } mark)
+            return;
+        int team = card?.Status.GetShouldShowTeamId(true, false, null) ?? 0;
+        mark.SceneObject.SetActive(team > 0);
+        if (team > 0)
+            UIHelper.SetImg(CardUtils.GetCardTeamImg(team), mark);
     }
 
     // The icon carries the sale id as its object id, by which a press finds the sale again.
