@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Velmora.Client.Cards;
 
@@ -20,6 +21,13 @@ public sealed class CharacterAwakenInfo : UIBehaviour
     public Text pickHint = null!;
     public GrayUI confirmGray = null!;
     public GrayUI changeGray = null!;
+    public UIRect figure = null!;
+    public UIRect figureStage = null!;
+    public SceneObject materials = null!;
+
+    /// <summary>How tall the keeper stands beside a chosen talent; with none chosen she takes the room that its rows would.</summary>
+    private const float FigureWithTalent = 200;
+    private const float TakesTheRoom = 1000;
 
     private CardFull? cur_card;
     private bool can_grow_up;
@@ -41,7 +49,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
         }
 
         SetBtnGray(false);
-        pickHint.SetActive(false);
+        StandAlone(false);
         awakenData = data;
         ShowPreview(parent.curCard);
         can_grow_up = data.td_next_item != null;
@@ -167,7 +175,7 @@ public sealed class CharacterAwakenInfo : UIBehaviour
     /// <summary>Shows or hides what a chosen talent shows; with none of it shown, the word on choosing one stands in its place.</summary>
     public void HidePoint(bool show)
     {
-        pickHint.SetActive(!show);
+        StandAlone(!show);
         foreach (var row in attributeList)
             row.SetActive(show);
         addSkill.SetActive(show);
@@ -227,7 +235,11 @@ public sealed class CharacterAwakenInfo : UIBehaviour
     protected override void OnDisable() => UIModelShow.Instance.Show(false);
 
     // The keeper fills her place in the panel, as the team window's keepers do theirs: the whole film showed her small in its middle.
-    protected override void OnLateFrame() => UIModelShow.Instance.FrameFigure(m3dShowImg);
+    protected override void OnLateFrame()
+    {
+        FitFigure();
+        UIModelShow.Instance.FrameFigure(m3dShowImg);
+    }
 
     private void ShowPreview(CardFull? card)
     {
@@ -236,6 +248,28 @@ public sealed class CharacterAwakenInfo : UIBehaviour
             return;
         cur_card = card;
         UIModelShow.Instance.SetModelPath(card.DressId);
+    }
+
+    /// <summary>
+    /// With no talent shown the keeper stands tall over the word on choosing one, where the empty name, rows and slots left a bare
+    /// field under a small figure; a chosen talent gives the room back to what it grants and takes.
+    /// </summary>
+    private void StandAlone(bool alone)
+    {
+        pickHint.SetActive(alone);
+        m_awakenName.SetActive(!alone);
+        materials.SetActive(!alone);
+        var wish = figure.SceneObject.GetOrAddComponent<LayoutElement>();
+        wish.PreferredHeight = FigureWithTalent;
+        wish.FlexibleHeight = alone ? TakesTheRoom : 0;
+        FitFigure();
+    }
+
+    // Her picture grows with the room it is given, her feet on its ground.
+    private void FitFigure()
+    {
+        float scale = Math.Max(1, figure.Size.Y / FigureWithTalent);
+        figureStage.Transform.LocalScale = Vector3.One * scale;
     }
 
     // No talent is shown: the name of the last one stood on under another path's tab, over none of its rows.
