@@ -10,7 +10,7 @@ public sealed class ClothStorage : UIBaseWindow
     private const float Edge = 24;
 
     /// <summary>The panel around the note that there is no outfit.</summary>
-    private static readonly Vector2 EmptySize = new(720, 360);
+    private static readonly Vector2 EmptySize = new(720, 480);
 
     public Button CloseBtn = null!;
     public ScrollList ClothScrollView = null!;
