@@ -65,8 +65,9 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
         var reward = task.PreviewRewards[monthIndex];
         if (DatasManager.Instance.GetData<TD_item_all>(reward.ItemId) is { } item)
         {
-            UIHelper.SetImg(UIHelper.GetQualityImg2((EQuality)item.quality), Rare, LoaderMode.Async);
-            UIHelper.SetImg(item.icon_big, Icon, LoaderMode.Async);
+            // At once: loaded later, every cell stood a moment in the template's plain ground and without its picture.
+            UIHelper.SetImg(UIHelper.GetQualityImg2((EQuality)item.quality), Rare);
+            UIHelper.SetImg(item.icon_big, Icon);
         }
 
         ItemCount.Value = reward.ItemCount.ToString(CultureInfo.InvariantCulture);

@@ -23,12 +23,14 @@ public sealed class FriendsMain : UIBaseWindow
     public SceneObject sortUp = null!;
     public SceneObject filterObj = null!;
     public List<Button> mFilterBtns = [];
+    public Button filterShade = null!;
     public Button mBtnRefuseAll = null!;
     public SceneObject topObj = null!;
     public SceneObject bottomObj = null!;
     public Text friendsNum = null!;
     public Text friendsMaxNum = null!;
     public SceneObject applyNumObj = null!;
+    public Text applyNumTxt = null!;
     public LoopListView mLoopListView = null!;
     public FriendAdd friendAdd = null!;
     public SceneObject emptyObj = null!;
@@ -79,6 +81,9 @@ public sealed class FriendsMain : UIBaseWindow
     /// <summary>Shows a tab: its bars, and its list as the service has it now.</summary>
     public void Select(EFriendsUITabs panel_index)
     {
+        // The choice of keys belongs to the friends' bar: left open, it stood over the next tab's page.
+        if (panel_index != CurTabs)
+            ShowFilter(false);
         CurTabs = panel_index;
         for (int tab = 0; tab < mBtnLefts.Count; tab++)
         {
@@ -182,6 +187,7 @@ public sealed class FriendsMain : UIBaseWindow
         mBtnRefuseAll.OnClick.AddListener(OnClickRefuseAll);
         mBtnSort.OnClick.AddListener(OnBtnSortClick);
         mBtnFilter.OnClick.AddListener(OnBtnFilterClick);
+        filterShade.OnClick.AddListener(() => ShowFilter(false));
         emptyBtn.OnClick.AddListener(() => Select(LeadsTo));
         for (int tab = 0; tab < mBtnLefts.Count; tab++)
         {
@@ -223,6 +229,7 @@ public sealed class FriendsMain : UIBaseWindow
         events.AddListener<OnFriendsListChangeEvt>(OnFriendsListChange);
         events.AddListener<OnApplyFriendsEvt>(OnApplyFriends);
         OnFilterList(EFriendsSortType.Level);
+        ShowFilter(false);
         Select(EFriendsUITabs.Friends);
         FriendsMgr.QueryFriendApplyList(OnRefreshRedbadge);
     }
@@ -242,8 +249,8 @@ public sealed class FriendsMain : UIBaseWindow
         bool sortable = count > 1;
         mBtnFilter.SceneObject.SetActive(sortable);
         mBtnSort.SceneObject.SetActive(sortable);
-        if (!sortable && showFilter)
-            OnBtnFilterClick();
+        if (!sortable)
+            ShowFilter(false);
     }
 
     private void ShowCount(int count)
@@ -255,7 +262,12 @@ public sealed class FriendsMain : UIBaseWindow
         if (count == 0)
             ShowEmpty();
         if (CurTabs == EFriendsUITabs.Apply)
+        {
             mBtnRefuseAll.GetComponent<GrayUI>()?.SetGray(count == 0);
+            // An empty list says so itself: the bar does not count it a second time.
+            applyNumObj.SetActive(count > 0);
+            applyNumTxt.Value = Language.Format("friends_apply_hint", count);
+        }
     }
 
     /// <summary>
@@ -329,15 +341,18 @@ public sealed class FriendsMain : UIBaseWindow
         friendsMaxNum.Value = "/" + Data.Max_FriendsNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    // With no request waiting there is nothing to refuse: the button is greyed, and a tap says so rather than nothing.
+    // With no request waiting there is nothing to refuse: the button is greyed, and a tap says so rather than nothing. Requests
+    // refused are gone for good, so the button asks first, naming how many, as removing a friend does.
     private static void OnClickRefuseAll()
     {
-        if (Data.ApplyFriendsList.data_list.Count == 0)
+        int count = Data.ApplyFriendsList.data_list.Count;
+        if (count == 0)
         {
             UIHelper.ShowTip(Language.GetStr("friends_none_to_refuse"));
             return;
         }
-        FriendsMgr.RefuseFriendApplyList(Data.ApplyFriendsList.data_list);
+        UIHelper.ShowOkCancle(count == 1 ? Language.GetStr("friends_refuse_all_one") : Language.Format("friends_refuse_all_ask", count),
+            () => FriendsMgr.RefuseFriendApplyList(Data.ApplyFriendsList.data_list));
     }
 
     private void OnBtnSortClick()
@@ -351,10 +366,12 @@ public sealed class FriendsMain : UIBaseWindow
         mLoopListView.RefreshAllShownItem();
     }
 
-    private void OnBtnFilterClick()
+    private void OnBtnFilterClick() => ShowFilter(!showFilter);
+
+    private void ShowFilter(bool show)
     {
-        showFilter = !showFilter;
-        filterObj.SetActive(showFilter);
+        showFilter = show;
+        filterObj.SetActive(show);
     }
 
     private void OnRefreshRedbadge()

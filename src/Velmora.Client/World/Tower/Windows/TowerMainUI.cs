@@ -49,6 +49,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public TowerBossInfoUI UIBossInfo = null!;
     public TowerBossRunePopUI UIPopRune = null!;
     public SceneObject ObjBossAwardRoot = null!;
+    public Button BtnBossAwardClose = null!;
     public Text TxtBossAwardLead = null!;
     public Item[] UIBossAwardList = [];
     public SceneObject ObjTowerEnteredShow = null!;
@@ -123,6 +124,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
         UIOutside?.onClick.AddListener(HideAllPopup);
         PopupsBack.onClick.AddListener(HideAllPopup);
         UIPopRune.BtnClose.OnClick.AddListener(HideAllPopup);
+        UINpcDetail.BtnClose.OnClick.AddListener(HideAllPopup);
+        BtnBossAwardClose.OnClick.AddListener(HideAllPopup);
         for (int i = 0; i < UILevelClickAreas.Length; i++)
         {
             int level = i;

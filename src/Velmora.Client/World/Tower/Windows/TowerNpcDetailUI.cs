@@ -10,6 +10,7 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
     public Button BtnTeamModify = null!;
     public Button BtnChallenge = null!;
     public Button? BtnBossView;
+    public Button BtnClose = null!;
     public MonsterGroupFormationBoard UIMonsterGroupFormation = null!;
     public TowerRuneInfoUI[] UIRuneInfoList = [];
 
