@@ -58,6 +58,7 @@ public sealed class GuildTask : UIBaseWindow
         resetAt = ServerTimeSync.ConvertServerSeconds((int)Data.nextResetTime + 2);
         refreshRuns = LeftUntil(refreshAt) > TimeSpan.Zero;
         resetRuns = LeftUntil(resetAt) > TimeSpan.Zero;
+        ShowCountDowns();
         UpdateTask();
         UpdateGuildActivity();
     }
@@ -163,9 +164,19 @@ public sealed class GuildTask : UIBaseWindow
 
     private void ShowCountDowns()
     {
-        // Said as every span of the game is, "4 d 15 h" and "15 h 59 min", rather than a day count beside a clock face.
-        refreshTime.Value = TimeUtils.DurationText(LeftUntil(refreshAt));
-        resetTime.Value = TimeUtils.DurationText(LeftUntil(resetAt));
+        ShowCountDown(refreshTime, Data.nextRefreshTime, refreshAt);
+        ShowCountDown(resetTime, Data.nextResetTime, resetAt);
+    }
+
+    /// <summary>
+    /// Said as every span of the game is, "4 d 15 h" and "15 h 59 min", rather than a day count beside a clock face. A time not yet
+    /// told by the server, on the board's first opening, is not shown at all until its answer comes: "0 s" would say the errands
+    /// were being dealt that moment.
+    /// </summary>
+    private static void ShowCountDown(Text value, long told, DateTime at)
+    {
+        value.Transform.Parent?.SceneObject.SetActive(told > 0);
+        value.Value = TimeUtils.DurationText(LeftUntil(at));
     }
 
     private ListenerSet? listeners;
