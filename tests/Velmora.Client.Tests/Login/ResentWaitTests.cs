@@ -1,5 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Client.Login;
+using Velmora.Client.Social;
 using Velmora.Client.Tests.Net;
 using Velmora.Schema;
 using Velmora.Schema.Protocol;
@@ -56,6 +57,31 @@ public sealed class ResentWaitTests : ConnectedGameTest
 
         Answer(resent.Seq, MessageIds.S2C_DseBuy);
         Assert.Equal(0, UIHelper.LockMsgID);
+        Assert.False(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
+    }
+
+    // The chat, back ahead of the game, asks the web for the guild and the friends on its way in; each answer lifts the wait that
+    // its request took, which the reconnection's cover beneath must outlast until the game is entered again.
+    [Fact]
+    public void A_web_answer_while_the_game_is_away_leaves_the_reconnection_s_cover()
+    {
+        StartSignedIn();
+        Connect();
+        int lost = 0;
+        EventManager.Instance.AddListener<EventNetDisconnect>(_ => lost++);
+        Server.Drop();
+        StepUntil(() => lost == 1);
+
+        UIHelper.ShowServerWait(GuildManager.WebLock, true, ServerWait.DefaultTimeOut, 1);
+        GuildManager.UnLockServerWait(true, "");
+        UIHelper.ShowServerWait(GuildManager.WebLock, true, ServerWait.DefaultTimeOut, 1);
+        UIHelper.UnlockServer(GuildManager.WebLock, force: true);
+        GameLoop.Step();
+        Assert.True(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
+
+        Connect();
+        LoginManager.Instance.OnEnterServer(new DseEnterServer());
+        GameLoop.Step();
         Assert.False(UIManager.Instance.IsWindowShow(ServerWait.WindowName));
     }
 

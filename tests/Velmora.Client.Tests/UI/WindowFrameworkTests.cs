@@ -196,6 +196,28 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal((givesUp, givesUp, !givesUp), (calls.Count == 1, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
     }
 
+    // The reconnection's cover stands while the game is entered again, and the entry's wait, taken over it alone, gives up at its
+    // own time-out with a box the player can close: counted from the cover's first show, it would come at once, or never once the
+    // cover's own time-out had passed.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(3f)]
+    public void A_wait_over_the_reconnection_s_cover_alone_gives_up_at_its_own_time_out(float coverTimeOut)
+    {
+        EventManager.Instance.AddListener<EventSeverWaitOutTime>(_ => calls.Add("timed out"), 106);
+        UIHelper.HoldForReconnection();
+        UIHelper.ShowServerWait(1, false, coverTimeOut);
+        UIHelper.UnlockServer(1, force: true);
+        Run(5f);
+        Assert.True(Windows.IsWindowShow("ServerWait"));
+
+        UIHelper.ShowServerWait(106, _timeout: 2f);
+        Run(1.8f);
+        Assert.Equal((0, false, true), (calls.Count, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
+        Run(0.4f);
+        Assert.Equal((1, true, false), (calls.Count, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
+    }
+
     // A request sent after the reconnects gave up (a panel asking for its list as its scene comes in) is never answered: its wait
     // would cover the notice that ends the session for good.
     [Fact]

@@ -133,6 +133,8 @@ public sealed partial class LoginManager
             // The entry's own reply now holds the lock, so that a missing one runs out and is told.
             return;
         }
+        // Turned away at the gate: the player reads why, over the game that is not entered again.
+        UIHelper.EndReconnectionHold();
         UIHelper.UnlockServer(MessageIds.S2C_DseEnterServer);
     }
 
@@ -155,6 +157,7 @@ public sealed partial class LoginManager
 
     private void OnEnterGameServerSuccess(DseEnterServer reply)
     {
+        UIHelper.EndReconnectionHold();
         ServerTimeSync.C2S_DceGetServerTime();
         UIManager.Instance.ShowUI(LoginPage.WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
         EngineLog.Info("OnEnterGameServerSuccess");

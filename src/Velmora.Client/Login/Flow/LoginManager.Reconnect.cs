@@ -66,6 +66,7 @@ public sealed partial class LoginManager
 
         mNeedAutoReconnect = false;
         KeepResentWait();
+        UIHelper.HoldForReconnection();
         UIHelper.ShowServerWait(WebLock, false, ReconnectWaitSeconds);
         mReconnectCount++;
         LoginLog("try Reconnect count=" + mReconnectCount);
@@ -91,6 +92,7 @@ public sealed partial class LoginManager
         mNeedAutoReconnect = true;
         EnableAutoReconnect = true;
         mResentWait = null;
+        UIHelper.EndReconnectionHold();
     }
 
     /// <summary>A refused authentication during a try counts as a failed try, so the next trigger can go on to the dialog.</summary>
@@ -137,6 +139,7 @@ public sealed partial class LoginManager
     {
         EnableAutoReconnect = false;
         Network.IsCheckConnectInv = false;
+        UIHelper.EndReconnectionHold();
     }
 
     private void OnRefreshReply(string text)
@@ -181,6 +184,7 @@ public sealed partial class LoginManager
             return;
 
         KeepResentWait();
+        UIHelper.HoldForReconnection();
         TakeWebLock();
         // Lost on the way in, before the game was entered: entering again is the same way as taking a session up again.
         if (!Account.HasLogin)

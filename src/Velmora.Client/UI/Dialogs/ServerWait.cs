@@ -39,6 +39,13 @@ public sealed class ServerWait : UIBaseWindow
         mCallOutTime = StartRoutine(GiveUpLater());
     }
 
+    /// <summary>A new wait over a cover that stood without one counts its time-out from now.</summary>
+    public void RestartTimeOut()
+    {
+        StopRoutine(mCallOutTime);
+        mCallOutTime = StartRoutine(GiveUpLater());
+    }
+
     public override void OnPreHidden()
     {
         StopRoutine(mCallWait);
@@ -87,6 +94,8 @@ public sealed class ServerWait : UIBaseWindow
         bool unanswerable = Unanswerable(mLockMsgID);
         if (!unanswerable && ServerIdRegionNeedReconnect(mLockMsgID))
             yield break;
+        // Given up, the wait tells so in a box that the player must be able to close, the reconnection's cover or not.
+        UIHelper.EndReconnectionHold();
         if (IsShowHint && !unanswerable)
             UIHelper.ShowOk(Language.GetStr("net_error_009"), close: OnCloseOK, op: EUIOptions.Layer_Guide);
         UIHelper.UnlockServer(mLockMsgID, force: true);

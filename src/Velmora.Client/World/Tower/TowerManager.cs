@@ -261,7 +261,7 @@ public sealed partial class TowerManager : Singleton<TowerManager>
             && !GameSceneMgr.Instance.IsLoadingAdditive
             && IsMainUIEnable
             && !Data.IsChallenging
-            && UIHelper.LockMsgID == 0
+            && UIHelper.LockMsgID == 0 && !UIHelper.IsHeldForReconnection
             && windows.GetWnd(TowerStatus.MainWindow) is { } main && windows.FrontPanel() == main && !main.IsInHidding()
             && !IsAnyPopUpShown();
     }
