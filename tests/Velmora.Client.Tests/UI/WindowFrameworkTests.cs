@@ -483,6 +483,77 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Contains("Your prayer is up on the wishing tree.", Plates().Select(plate => plate.Item1));
     }
 
+    // A stack that stands clear but finds a place nearer the middle, as the window changed under it, goes there at once where its
+    // way crosses something: "Strengthened!" slid down across the badges of the break that the window moved on to.
+    [Fact]
+    public void A_tip_that_moves_across_something_on_its_way_goes_at_once()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        UIRect Block(float y, float height)
+        {
+            var block = UIRect.Create("Block", panels);
+            (block.AnchoredPosition, block.SizeDelta) = (new Vector2(0, y), new Vector2(1280, height));
+            block.SceneObject.AddComponent<KeepClearOfTips>();
+            return block;
+        }
+        var middle = Block(0, 100);
+        Run(0.1f);
+        UIHelper.ShowTip("Strengthened!");
+        Run(0.5f);
+        var layer = (UIRect)Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform;
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove;
+        Assert.True(plate.BoundsIn(layer).Y > 50, $"The tip {plate.BoundsIn(layer)} does not stand above the middle block.");
+
+        // Clear of the plate, the badges come between it and the middle, which is free now: the plate's place is under them.
+        middle.SceneObject.SetActive(false);
+        var badges = Block(20, 30);
+        CommonTips.LookAgain();
+        for (float end = Clock.UnscaledTime + 1f; Clock.UnscaledTime < end;)
+        {
+            Run(0.02f);
+            Assert.False(plate.BoundsIn(layer).Overlaps(badges.BoundsIn(layer)), $"The tip {plate.BoundsIn(layer)} lies over the badges at {badges.BoundsIn(layer)}.");
+        }
+        Assert.True(plate.BoundsIn(layer).YMax < 20, $"The tip {plate.BoundsIn(layer)} has not come under the badges.");
+    }
+
+    // A page laid over the one a tip was said on takes the tip away, fading or not, as closing it would, but for one said just now
+    // with no press since, which answers what opened it: the locked vault's days came along into the vault tapped next. A dialog
+    // over the page leaves such a tip behind too, as a word said on a keeper's page before her coins opened the coin exchange.
+    [Theory]
+    [InlineData(false, 0f, false, true)]
+    [InlineData(false, 0f, true, false)]
+    [InlineData(false, 1f, false, false)]
+    [InlineData(false, 2.6f, false, false)]
+    [InlineData(true, 0f, false, true)]
+    [InlineData(true, 0f, true, false)]
+    public void A_tip_goes_with_its_page_under_one_laid_over_it_but_for_one_that_opened_it(bool dialog, float wait, bool press, bool comesAlong)
+    {
+        Open("overview");
+        Run(0.1f);
+        UIHelper.ShowTip("The Armoury Vault opens on Mondays.");
+        Run(0.1f + wait);
+        if (press)
+        {
+            InputState.ReportPointerMove(new Vector2(5, 5));
+            InputState.ReportPointerButton(true);
+            Run(0.05f);
+            InputState.ReportPointerButton(false);
+            Run(0.05f);
+        }
+        if (dialog)
+        {
+            var exchange = UIRect.Create("Exchange", SceneObject.Find("UI Root/Pop")!.Transform);
+            exchange.Stretch();
+            UIHelper.AddBlackgroundLayer(exchange, UIHelper.ShadeAlpha);
+        }
+        else
+        {
+            Open("vault");
+        }
+        Run(0.3f);
+        Assert.Equal(comesAlong ? ["The Armoury Vault opens on Mondays."] : [], Plates().Select(plate => plate.Item1));
+    }
+
     // A dialog that fades in over a shown tip is kept clear of from its first frame: the tip goes at once, without sliding across
     // it, and stands in front of it. One that fades out counts as gone, so that a tip asked for meanwhile stands in the middle.
     [Fact]

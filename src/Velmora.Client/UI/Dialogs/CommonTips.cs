@@ -24,8 +24,9 @@ public sealed class CommonTips : SceneBehaviour
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
     private static readonly List<(SceneBehaviour Owner, Func<bool> Showing)> sHolds = [];
-    // The texts asked for lately, with the moment, in real seconds: those that come with a change of scene belong to the next.
-    private static readonly List<(string Text, float Asked)> sLately = [];
+    // The texts asked for lately, with the moment, in real seconds, and the number of the pointer's last press then: those that come
+    // with a change of scene belong to the next.
+    private static readonly List<(string Text, float Asked, int Press)> sLately = [];
     private static float cDelayHideTime = 2.5f;
     private static float sNextLook;
     // The frame from which the stack looks again before its time, as a window has begun to come or go.
@@ -45,6 +46,8 @@ public sealed class CommonTips : SceneBehaviour
     // goes, as a page left for another one laid over the whole screen. Texts asked since the last frame have none yet.
     private static readonly Dictionary<string, UIBaseWindow> sAskedOn = [];
     private static readonly List<string> sOwnerless = [];
+    // The front page as the tips last looked: one laid over it takes its texts away.
+    private static UIBaseWindow? sFront;
     // The marks on the interface as the stack last looked for its place.
     private static Dictionary<KeepClearOfTips, Rect> sMarksAtLook = [];
 
@@ -83,6 +86,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedNear.Clear();
         sAskedOn.Clear();
         sOwnerless.Clear();
+        sFront = null;
         sMarksAtLook = [];
         sNear = null;
         LastAsked = null;
@@ -124,7 +128,7 @@ public sealed class CommonTips : SceneBehaviour
         else
             sAskedNear.Remove(content);
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
-        sLately.Add((content, Clock.UnscaledTime));
+        sLately.Add((content, Clock.UnscaledTime, PointerSystem.LastTap.Number));
         sAskedOn.Remove(content);
         if (!sOwnerless.Contains(content))
             sOwnerless.Add(content);
@@ -182,23 +186,36 @@ public sealed class CommonTips : SceneBehaviour
     /// The player leaves the scene: its tips, waiting or shown, go with it at once, but for those asked for just now, which say what
     /// took him away ("Your guild is founded"): they wait for the next scene.
     /// </summary>
-    public static void LeaveScene()
+    public static void LeaveScene() => LeaveAll(static _ => false);
+
+    /// <summary>As <see cref="LeaveScene"/>, but for texts asked just now that <paramref name="stayBehind"/> keeps behind.</summary>
+    private static void LeaveAll(Predicate<string> stayBehind)
     {
-        var comeAlong = sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong).Select(lately => lately.Text).Distinct().ToList();
+        var comeAlong = sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong && !stayBehind(lately.Text))
+            .Select(lately => lately.Text).Distinct().ToList();
         DropAll();
         // They are the next scene's now: the pages they were asked on have gone with the last one.
         sReadyShowTips.AddRange(comeAlong);
     }
 
     /// <summary>
+    /// A text said on a page just now, with no press since, answers what has come over the page. One said before the press that
+    /// brought it answered something else and stays behind with the page: the locked vault's days came along into the vault that
+    /// the next tap opened, and a word said on a keeper's page into the coin exchange opened from her coins.
+    /// </summary>
+    private static bool SaidBeforeThePress(string text) =>
+        !sLately.Exists(lately => lately.Text == text && lately.Press == PointerSystem.LastTap.Number);
+
+    /// <summary>
     /// A dialog or a window has come over the window the tips came in: as leaving the scene, but those asked for just now stay the
-    /// texts of the page they were asked on, and go if it has gone.
+    /// texts of the page they were asked on, and go if it has gone. A page's text said before the press that brought the window
+    /// stays behind all the same.
     /// </summary>
     private static void LeaveForWindow()
     {
         var owners = new Dictionary<string, UIBaseWindow>(sAskedOn);
         var ownerless = sOwnerless.ToList();
-        LeaveScene();
+        LeaveAll(text => owners.ContainsKey(text) && SaidBeforeThePress(text));
         foreach (var text in sReadyShowTips)
         {
             if (owners.TryGetValue(text, out var owner))
@@ -238,6 +255,7 @@ public sealed class CommonTips : SceneBehaviour
             StepAside();
             return;
         }
+        LeaveLaidOverPage();
         TakeOwners();
         LeaveWithTheirPages();
         bool look = Clock.UnscaledTime >= sNextLook || Clock.FrameCount >= sLookAtFrame;
@@ -314,12 +332,46 @@ public sealed class CommonTips : SceneBehaviour
         if (gone == null)
             return;
         foreach (var text in gone)
+            Drop(text);
+    }
+
+    /// <summary>A text goes at once with its page, waiting, shown or fading: fading, it lay over what the next page shows.</summary>
+    private static void Drop(string text)
+    {
+        sAskedOn.Remove(text);
+        sReadyShowTips.RemoveAll(waiting => waiting == text);
+        sLately.RemoveAll(lately => lately.Text == text);
+        foreach (var plate in sShowTips.Where(plate => plate.text == text).ToList())
+            plate.Vanish();
+    }
+
+    /// <summary>
+    /// A page has been laid over the front one, which stays open beneath it: the texts of the page beneath go, as when it closes,
+    /// but for those said just now, which answer what opened the new one and are its texts now. The locked vault's days stayed up
+    /// over the guards of the vault opened over the vaults' overview.
+    /// </summary>
+    private static void LeaveLaidOverPage()
+    {
+        var front = UIManager.Instance.FrontPanel();
+        var beneath = sFront;
+        sFront = front;
+        if (front != beneath && front != null && beneath != null && beneath.SceneObject.ActiveInHierarchy)
+            LeavePage(beneath, front);
+    }
+
+    // Apart from LeaveLaidOverPage, which runs every frame: the search below captures the page, and a capture is made on entering
+    // the method.
+    private static void LeavePage(UIBaseWindow beneath, UIBaseWindow front)
+    {
+        bool owns = HoldsPlayerAttribute.WhyOf(front.GetType()) == null;
+        foreach (var text in sAskedOn.Where(asked => asked.Value == beneath).Select(asked => asked.Key).ToList())
         {
-            sAskedOn.Remove(text);
-            sReadyShowTips.RemoveAll(waiting => waiting == text);
-            sLately.RemoveAll(lately => lately.Text == text);
-            foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == text).ToList())
-                plate.Vanish();
+            if (!sLately.Exists(lately => lately.Text == text && lately.Asked >= Clock.UnscaledTime - ComesAlong) || SaidBeforeThePress(text))
+                Drop(text);
+            else if (owns)
+                sAskedOn[text] = front;
+            else
+                sAskedOn.Remove(text);
         }
     }
 
@@ -427,8 +479,9 @@ public sealed class CommonTips : SceneBehaviour
     /// Moves the whole stack to where it covers least of what must stay clear; a plate that has just come shows there at once, and
     /// the older ones step up above it at once. The stack looks again now and then while it shows, as windows open and close under
     /// it. Where it has come to lie over something, as a window that opened under it, it goes at once to a place that covers nothing:
-    /// sliding there, it would cross the window. A plate that fades out stays where it is. False where the plate that has just come
-    /// finds no room beside older ones that have not been read yet: it must wait for them.
+    /// sliding there, it would cross the window; so does one whose way to a clear place crosses something. A plate that fades out
+    /// stays where it is. False where the plate that has just come finds no room beside older ones that have not been read yet: it
+    /// must wait for them.
     /// </summary>
     private static bool Arrange(CommonTips? fresh)
     {
@@ -469,7 +522,7 @@ public sealed class CommonTips : SceneBehaviour
             // A dialog that opened since on the tips' layer stands in front of them, and its shade would dim them.
             plate.Transform.SetAsLastSibling();
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
-            if (fresh != null || leapsClear)
+            if (fresh != null || leapsClear || (clear && place != plate.place && SlidesOver(plate, place, layer, keepClear)))
             {
                 plate.Transform.KillTweens();
                 plate.Transform.LocalPosition = place;
@@ -482,6 +535,18 @@ public sealed class CommonTips : SceneBehaviour
             plate.place = place;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the plate, sliding from where it is drawn now to <paramref name="place"/>, would cross what must stay clear on its way:
+    /// then it goes there at once. "Strengthened!" stood clear above the badges of the break that the window moved on to, and slid
+    /// down across them to the place nearer the middle that it found under them.
+    /// </summary>
+    private static bool SlidesOver(CommonTips plate, Vector3 place, UIRect layer, List<ClearArea> keepClear)
+    {
+        var now = plate.mFadeOutMove.BoundsIn(layer);
+        var way = place - plate.Transform.LocalPosition;
+        return TipPlacement.Covers(now.Union(now with { X = now.X + way.X, Y = now.Y + way.Y }), keepClear);
     }
 
     /// <summary>
