@@ -31,7 +31,11 @@ public sealed class ClothStorage : UIBaseWindow
     /// <summary>Under the note of an empty wardrobe: opens the shop on its outfits.</summary>
     public Button? ToShop;
 
+    /// <summary>The words of the note: where the outfits of the series chosen are found.</summary>
+    public Text? EmptyLabel;
+
     private ClothStorageTab[]? ClothTabs;
+    private Vector2? noteAt;
     private readonly List<TD_RoleSkin> currentSkins = [];
     private List<TD_RoleSkinSeries> series = [];
 
@@ -120,12 +124,32 @@ public sealed class ClothStorage : UIBaseWindow
         // A line of a sideways list is one column: one outfit to a column puts them all in one row.
         ClothScrollView.arrangement = ScrollList.Arrangement.Horizontal;
         ClothScrollView.ChildCount = currentSkins.Count;
+        bool fromShop = seriesId == AllSeries || !ComesWithVows(seriesId);
         Empty?.SetActive(currentSkins.Count == 0);
-        ToShop?.SetActive(currentSkins.Count == 0);
+        ToShop?.SetActive(currentSkins.Count == 0 && fromShop);
+        EmptyLabel?.Value = Language.GetStr(fromShop ? "huanzhuang_storage_empty" : "huanzhuang_storage_empty_vow");
+        PlaceNote(fromShop);
         FitPanel(currentSkins.Count);
         ClothScrollView.MaxPerLine = 1;
         if (ClothScrollView.InitScrollRect)
             ClothScrollView.ReBuild();
+    }
+
+    // The note stands over the way to the shop where it has one, and in the middle of the panel where it has none.
+    private void PlaceNote(bool overButton)
+    {
+        if (Empty == null)
+            return;
+        noteAt ??= Empty.UIRect.AnchoredPosition;
+        Empty.UIRect.AnchoredPosition = overButton ? noteAt.Value : Vector2.Zero;
+    }
+
+    // A series whose every outfit comes with a vow is not sold in the shop: its empty note says so, rather than send the player
+    // to the shop's outfits for one.
+    private static bool ComesWithVows(int seriesId)
+    {
+        var outfits = (DatasManager.Instance.GetDatas<TD_RoleSkin>() ?? []).Where(skin => skin.role_skin_series_id == seriesId).ToList();
+        return outfits.Count > 0 && outfits.All(skin => skin.acess == (int)EDressState.Marriage);
     }
 
     /// <summary>
