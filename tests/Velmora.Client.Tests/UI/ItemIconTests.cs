@@ -147,14 +147,16 @@ public sealed class ItemIconTests : PackagedWindowTest
 
         choice.MaxSelect = 3;
         choice.SelectIds.AddRange([1, 2, 3]);
+        int tips = CommonTips.ShownCount, boxes = UIHelper.NoticesShown;
         clicks.OnObjClick(new ObjClickEvt { ObjId = 4, bSelected = true, oprate = EObjClickOperate.RoleSelect });
         Assert.Equal([1L, 2, 3], choice.SelectIds);
+        // Said by a tip, as other refused taps are, not by a box that must be closed.
+        Assert.Equal(("That is enough.", 1, 0), (CommonTips.LastAsked, CommonTips.ShownCount - tips, UIHelper.NoticesShown - boxes));
 
         choice.MaxSelect = 1;
         clicks.OnObjClick(new ObjClickEvt { ObjId = 4, bSelected = true, oprate = EObjClickOperate.RoleSelect });
         Assert.Equal([4L], choice.SelectIds);
         Assert.Equal([-1L, 1], answers);
-        Assert.Equal("That is enough.", Windows.GetWnd<CommonMessage>("CommonMessage")!.TxtContent.Value);
     }
 
     [Fact]

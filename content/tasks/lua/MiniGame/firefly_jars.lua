@@ -15,7 +15,7 @@ end
 
 local function show()
   local playing = app.HasPlay and not app.Settled
-  local roundText = round < Rounds and ("Round " .. (round + 1) .. " of " .. Rounds) or "Every jar is open"
+  local roundText = round < Rounds and ("Round " .. (round + 1) .. " of " .. Rounds) or ("All " .. Rounds .. " rounds played")
   app:Show(roundText, score .. " points", hint, playing and round < Rounds and waiting == nil,
     waiting == nil and not playing, waiting == nil and playing and round >= Rounds)
 end
@@ -36,6 +36,7 @@ local function open(jar)
   if found then score = score + PointsPerFirefly end
   hint = found and "A firefly!" or ("It was in jar " .. fireflyOf(round) .. ".")
   round = round + 1
+  if round >= Rounds then hint = hint .. " Hand in your points." end
 end
 
 function Awake()

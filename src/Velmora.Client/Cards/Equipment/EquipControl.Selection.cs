@@ -8,7 +8,7 @@ public sealed partial class EquipControl
         if (!evt.bSelected)
             mSelectEquipObjs.Remove(evt.ObjId);
         else if (mSelectEquipObjs.Count >= mMaxStarUpEquip)
-            UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+            UIHelper.ShowChoiceFull();
         else if (!mSelectEquipObjs.Contains(evt.ObjId))
             mSelectEquipObjs.Add(evt.ObjId);
         CommonEvent.Raise(EEvtID.PropMatClick);

@@ -206,7 +206,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
             {
                 // The icon has already shown itself chosen; drawing the list again undoes that.
                 list.ReBuild();
-                UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+                UIHelper.ShowChoiceFull();
                 return;
             }
             if (!picks.Contains(e.param1))

@@ -157,7 +157,7 @@ public sealed partial class RoleStrongerPart
         else if (picks.Count >= Model.mMaxStrongerCardSelect)
         {
             CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, -1);
-            UIHelper.ShowTip(Language.GetStr("juese_jinhua_1"));
+            UIHelper.ShowChoiceFull();
         }
         else if (!picks.Contains(objId))
             picks.Add(objId);

@@ -30,7 +30,7 @@ public sealed partial class RoleStrongerPart
             if (picks.Count >= Model.mMaxStrongerMatSelect)
             {
                 CommonEvent.Raise(EEvtID.RoleMatSelect, index, -1);
-                UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
+                UIHelper.ShowChoiceFull();
             }
             else if (!picks.Contains(index))
                 picks.Add(index);

@@ -114,19 +114,22 @@ public sealed partial class ItemDetail : UIBaseWindow
         }
         VisibleIconDress = row.item_type == (int)EItemSubType.Dress;
         Init(icon, row.quality, Language.GetStr(row.name_str_id), Language.GetStr(row.desc), level, null, fragmentBadge);
-        string? count = !showCount ? null : row.id == (int)EItemId.PlayerExp ? ExpOfLevel()
-            : Language.Format("daojucangku_desc13", UIHelper.FullCount(GameDataMgr.Instance.GetItemCount(row.id)));
+        string? count = !showCount ? null : (EItemId)row.id switch
+        {
+            EItemId.PlayerExp => ExpOfLevel(GameDataMgr.Instance.LordData.ExpOfLevel()),
+            EItemId.SeasonCardExp => ExpOfLevel(SeasonCardManager.Instance.ExpOfLevel()),
+            _ => Language.Format("daojucangku_desc13", UIHelper.FullCount(GameDataMgr.Instance.GetItemCount(row.id))),
+        };
         TxtItemCount.SetActive(count != null);
         if (count != null)
             TxtItemCount.Value = count;
     }
 
     /// <summary>
-    /// The player's experience is not a store that is held and spent: its count is what this level has gathered, so it reads against
-    /// what the next level takes.
+    /// The player's experience and the season card's are not stores that are held and spent: the count is what this level has
+    /// gathered, so it reads against what the next level takes.
     /// </summary>
-    private static string? ExpOfLevel() =>
-        GameDataMgr.Instance.LordData.ExpOfLevel() is { } exp ? Language.Format("item_detail_exp_of_level", exp) : null;
+    private static string? ExpOfLevel(string? exp) => exp is null ? null : Language.Format("item_detail_exp_of_level", exp);
 
     private void ShowSources(TD_item_all? row, bool showLink)
     {

@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>
-/// The dojo's books: the training books held, the chosen one's bonus experience (the dojo's share) and reading time, and the button
-/// that gives it to the training keeper whose slot opened the window.
+/// The dojo's books: the training books held, the chosen one's experience in the dojo (the dojo's share of it) beside what it gives
+/// read from a keeper's page, its reading time, and the button that gives it to the training keeper whose slot opened the window.
 /// </summary>
 public sealed class StudyMaterialSelect : UIBaseWindow
 {
@@ -13,6 +11,7 @@ public sealed class StudyMaterialSelect : UIBaseWindow
     public Text names = null!;
     public Text desc = null!;
     public Text exp = null!;
+    public Text fullExp = null!;
     public Text time = null!;
     public Button ok = null!;
     public Button close = null!;
@@ -102,7 +101,8 @@ public sealed class StudyMaterialSelect : UIBaseWindow
             return;
         names.Value = Language.GetStr(book.name_str_id);
         desc.Value = Language.GetStr(book.desc);
-        exp.Value = HomeDataMgr.Instance.GetTreatAddExp(book.book_exp).ToString(CultureInfo.InvariantCulture);
+        exp.Value = Language.Format("home_book_exp_value", UIHelper.FullCount(HomeDataMgr.Instance.GetTreatAddExp(book.book_exp)));
+        fullExp.Value = Language.Format("home_book_exp_full", UIHelper.FullCount(book.book_exp));
         time.Value = TimeUtils.DurationText(TimeSpan.FromMinutes(book.book_cost_time));
         // A book that takes no time to read says nothing of time, where it read as a clock run out.
         time.Transform.Parent?.SceneObject.SetActive(book.book_cost_time > 0);

@@ -43,6 +43,19 @@ public static class ShopUtility
             : Language.GetStr("net_msg_1005");
 
     /// <summary>
+    /// What the player holds of the stones that a price in moonstones takes, each kind named ("30 moonstones and 31,100 sunstones"),
+    /// and, where the moonstones fall short of <paramref name="price"/>, that the sunstones make up the rest: one sum of both read as
+    /// moonstones held.
+    /// </summary>
+    public static string StonesHeldText(long price)
+    {
+        var data = GameDataMgr.Instance;
+        long moonstones = data.GetItemCount(EItemId.LingYu), sunstones = data.GetItemCount(EItemId.HongYu);
+        string key = moonstones < price && sunstones > 0 ? "shop_stones_held_short" : "shop_stones_held";
+        return Language.Format(key, UIHelper.FullCount(moonstones), UIHelper.FullCount(sunstones));
+    }
+
+    /// <summary>
     /// A price of <paramref name="saleData"/> as a card or a buy dialog writes it, its thousands marked: red while the player holds
     /// less of its currency than <paramref name="price"/>, as every other cost the game asks for.
     /// </summary>

@@ -120,6 +120,11 @@ public static partial class UIHelper
 
     public static void ShowTip(string content) => CommonTips.Show(content);
 
+    /// <summary>
+    /// The answer to a pick past a picker's limit: a tip, as every other refused tap is answered, not a box that must be closed.
+    /// </summary>
+    public static void ShowChoiceFull() => ShowTip(Language.GetStr("juese_jinhua_1"));
+
     /// <summary>The answer to a player who asks for a feature that the game does not have.</summary>
     public static void ShowNotAvailable() => ShowTip(Language.GetStr("not_available"));
 

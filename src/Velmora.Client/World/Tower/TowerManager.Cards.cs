@@ -44,7 +44,7 @@ public sealed partial class TowerManager
             return true;
         if (Picker.MaxSelect > 1 && Picker.SelectIds.Count >= Picker.MaxSelect)
         {
-            UIHelper.ShowTip(Language.GetStr("juese_jinhua_1"));
+            UIHelper.ShowChoiceFull();
             return false;
         }
         if (s_TempSelectedCardIds.Contains(card.CardID))

@@ -128,9 +128,7 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
         long cost = Season.CostOf(targetLevel);
         if (PaidOnly.Refused((int)EItemId.MoneyLogic, cost))
             return;
-        long balance = GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic);
-
-        string text = Language.Format("season_card_message_buy_01", UIHelper.FullCount(cost), targetLevel, UIHelper.FullCount(balance));
+        string text = Language.Format("season_card_message_buy_01", UIHelper.FullCount(cost), targetLevel, ShopUtility.StonesHeldText(cost));
         // Titled and answered for what it asks, not a bare "Notice" and "Confirm".
         UIHelper.ShowOkCancleNamed(text, BuyWord, () => Shops.RequestBuy(ShopId, sale.SaleId, sale.ExchangePlans[0].Id, exp), Language.GetStr(TitleKey));
     }

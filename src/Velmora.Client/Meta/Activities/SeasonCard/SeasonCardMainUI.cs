@@ -63,7 +63,7 @@ public sealed class SeasonCardMainUI : UIBaseWindow
         var row = DatasManager.Instance.GetData<TD_SeasonCard>(level);
         LevelProgress.Value = row is { level_exp: > 0 } ? Math.Max(0f, (float)exp / row.level_exp) : 0f;
         TxtLevel.Value = level.ToString(CultureInfo.InvariantCulture);
-        TxtExp.Value = row == null ? "NULLPTR" : row.level_exp == -1 ? "MAX" : $"{exp}/{row.level_exp}";
+        TxtExp.Value = Season.ExpOfLevel() ?? "NULLPTR";
         RefreshTxtOffTime();
         BtnLevelUp.SetActive(row != null && row.level_exp != -1);
         Dot(0, Season.IsRewardRedBadgeActive());

@@ -29,6 +29,17 @@ public sealed partial class SeasonCardManager : Singleton<SeasonCardManager>, IP
 
     public int SCExp => (int)Data.GetItemCount(EItemId.SeasonCardExp);
 
+    /// <summary>
+    /// The experience gathered in this season level against what the next one takes, "60/120", or "MAX" at the last level; null when
+    /// the level has no row. The count is not a store that is held and spent, so it never reads as one.
+    /// </summary>
+    public string? ExpOfLevel() => DatasManager.Instance.GetData<TD_SeasonCard>(SCLevel) switch
+    {
+        null => null,
+        { level_exp: -1 } => "MAX",
+        var row => UIHelper.HeldOfNeeded(SCExp, row.level_exp, shortIsFault: false),
+    };
+
     public List<TD_SeasonCard> SeasonCardDataList => seasonCards ??= [.. DatasManager.Instance.GetDatas<TD_SeasonCard>() ?? []];
 
     /// <summary>Premium currency per experience point.</summary>

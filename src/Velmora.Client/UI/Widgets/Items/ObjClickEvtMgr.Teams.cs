@@ -21,7 +21,7 @@ public sealed partial class ObjClickEvtMgr
         else if (evt.bSelected)
         {
             answer = NotChosen;
-            ShowChoiceFull();
+            UIHelper.ShowChoiceFull();
             expedition.InOtherTeamMembers.Remove(evt.ObjId);
         }
         else

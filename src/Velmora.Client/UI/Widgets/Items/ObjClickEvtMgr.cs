@@ -96,7 +96,7 @@ public sealed partial class ObjClickEvtMgr : ModuleBase
             chosen = [evt.ObjId];
         else if (chosen.Count >= selection.MaxSelect)
         {
-            ShowChoiceFull();
+            UIHelper.ShowChoiceFull();
             answer = NotChosen;
         }
         else if (!chosen.Contains(evt.ObjId))
@@ -104,6 +104,4 @@ public sealed partial class ObjClickEvtMgr : ModuleBase
         selection.SelectIds.AddRange(chosen);
         return answer;
     }
-
-    private static void ShowChoiceFull() => UIHelper.ShowOk(Language.GetStr("juese_jinhua_1"));
 }
