@@ -106,6 +106,35 @@ public sealed class ShopTests : ServicesTest
         Assert.Equal(boughtAfter + 1, SaleOf(game, shop, sale).pb_sale_count);
     }
 
+    // A busy server has still to handle a purchase when the line drops: the answer cannot reach the client, which keeps the request
+    // and sends it again once it is back in. That one alone buys; carried out on the dropped line too, it would buy twice.
+    [Fact]
+    public void A_purchase_whose_line_drops_before_it_is_answered_is_made_once_by_the_one_sent_again()
+    {
+        var buying = new DceBuy { pb_shop_id = PagodaStall, pb_sale_id = PagodaStones, pb_exchange_id = PagodaStonesPlan, pb_count = 1 };
+        using (var dropped = SignIn().Enter())
+        {
+            Control("set 110 1000");
+            Control($"slow {C2S_DceBuy} 1");
+            dropped.Write(dropped.NextFrame(C2S_DceBuy, ProtobufProxy.Serialize(buying)));
+            Thread.Sleep(TimeSpan.FromSeconds(0.3));
+            Control("drop");
+            // Past the pushes of the money set, to the line's end.
+            void ReadToTheEnd()
+            {
+                while (true)
+                    dropped.Read();
+            }
+            Assert.ThrowsAny<IOException>(ReadToTheEnd);
+        }
+        // The late purchase has its turn.
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+
+        using var game = SignIn().Enter();
+        game.Ask<DseBuy>(C2S_DceBuy, buying);
+        Assert.Equal(1, SaleOf(game, PagodaStall, PagodaStones).pb_sale_count);
+    }
+
     private static ExSaleData SaleOf(WireClient game, int shop, int sale) =>
         game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = shop }).pb_sale_list.Single(s => s.pb_sale_id == sale);
 

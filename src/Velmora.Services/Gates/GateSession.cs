@@ -25,6 +25,9 @@ internal sealed class GateSession(Socket socket, GateKind kind, GateLimits limit
 
     public GateKind Kind { get; } = kind;
 
+    /// <summary>Whether the connection takes no more requests: what is still sent on it may never reach the client.</summary>
+    public bool IsClosed => isClosed;
+
     public IPAddress Address { get; } = (socket.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
 
     // The machine's clock: the handshake's limits are real seconds.

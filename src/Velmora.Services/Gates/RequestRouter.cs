@@ -45,6 +45,10 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
             Refusal.Unless(mark != null, ErrorCode.NotAvailable, $"Nothing handles message {id}.");
             realm.Run(transaction => Answer(transaction, session, seq, mark.Reply, method, body));
         }
+        catch (LineGone)
+        {
+            // Nothing was changed, and nobody is there to be told.
+        }
         catch (Exception error)
         {
             CatchUp(session, (error as Refusal)?.Afterwards);
@@ -60,7 +64,14 @@ internal sealed class RequestRouter(Realm realm, GateKind gate)
 
         object[] arguments = [.. handler.GetParameters().Select(wanted => Argument(wanted.ParameterType, transaction, session, body))];
         reply = handler.Call(arguments) as ProtoMessage ?? throw new InvalidOperationException($"{handler.Name} returned no reply.");
+        // The line dropped while this waited its turn or was handled: the answer cannot reach the client, which keeps the request and
+        // sends it again once it is back in. Carried out here as well, a purchase would be paid and given twice.
+        if (session.IsClosed)
+            throw new LineGone();
     }
+
+    /// <summary>Undoes a request whose connection closed before it could be answered.</summary>
+    private sealed class LineGone : Exception;
 
     private static object Argument(Type type, Transaction transaction, GateSession session, byte[] body)
     {
