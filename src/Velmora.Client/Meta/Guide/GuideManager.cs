@@ -147,6 +147,12 @@ public sealed partial class GuideManager : Singleton<GuideManager>, IPlayerModel
 
     public bool IsGuidingChain(int chainId) => currentChain?.Id == chainId;
 
+    /// <summary>
+    /// The tutorial still has steps to lead the player through: it is on, and neither finished nor skipped (a skip completes every
+    /// chain, and a prepared player has them all complete).
+    /// </summary>
+    public bool HasStepsLeft => EnableGuide && allGuideChains2 is { } chains && chains.Values.Any(chain => !chain.IsComplete());
+
     public bool FirstBattleGuideFinished() =>
         allGuideChains2 != null && allGuideChains2.TryGetValue(guideId_beginning, out var chain) && chain.IsComplete();
 

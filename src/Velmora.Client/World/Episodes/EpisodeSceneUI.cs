@@ -168,12 +168,12 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     }
 
     /// <summary>
-    /// Until the first section is cleared the map keeps the player: the world map and the star rewards stand dimmed, their taps
-    /// saying why, as the hard switch does.
+    /// Until the first section is cleared the map keeps the player the tutorial leads: the world map and the star rewards stand
+    /// dimmed, their taps saying why, as the hard switch does.
     /// </summary>
     private void OnTriggerGuiderCheck(EpisodeGuiderSectionEvent? evt)
     {
-        bool over = Episodes.IsGuideSectionOver();
+        bool over = !Episodes.HoldsToGuideSection();
         coinsParent.SceneObject.SetActive(over);
         CountStep.Light(button_worldBtn, over);
         CountStep.Light(star_btn, over);
@@ -216,7 +216,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     private void OnClickWorld()
     {
-        if (!Episodes.IsGuideSectionOver())
+        if (Episodes.HoldsToGuideSection())
         {
             UIHelper.ShowTip(Language.GetStr(GuideWorldTip));
             return;
@@ -227,7 +227,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     private void OnClickBackMain()
     {
-        if (!Episodes.IsGuideSectionOver())
+        if (Episodes.HoldsToGuideSection())
         {
             UIHelper.ShowTip(Language.GetStr(GuideBackTip));
             return;
@@ -243,7 +243,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     private void OnClickStar()
     {
-        if (Episodes.IsGuideSectionOver())
+        if (!Episodes.HoldsToGuideSection())
             UIManager.Instance.ShowUI(StarWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
         else
             UIHelper.ShowTip(Language.GetStr(GuideBackTip));

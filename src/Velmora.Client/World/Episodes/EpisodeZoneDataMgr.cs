@@ -95,6 +95,12 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
     public bool IsGuideSectionOver() => CheckSectionStoryOrOver(GuideSectionId);
 
     /// <summary>
+    /// The chapter map and the first section keep the player until that section is cleared, while the tutorial leads there: one
+    /// who skipped the tutorial is not held to its way, which left no way off the map but the section.
+    /// </summary>
+    public bool HoldsToGuideSection() => !IsGuideSectionOver() && GuideManager.Instance.HasStepsLeft;
+
+    /// <summary>
     /// Whether the section opens without the guide's walk: the player's option decides when set (1 walk, 2 no walk); otherwise
     /// hard and story sections, and sections already finished.
     /// </summary>

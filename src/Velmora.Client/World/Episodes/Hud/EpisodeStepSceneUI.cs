@@ -63,7 +63,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     protected virtual ZoneCamera? MapCamera => EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null;
 
     /// <summary>Whether a guide leaves the player free to leave the section, or to go home.</summary>
-    protected virtual bool MayLeave => Episodes.IsGuideSectionOver();
+    protected virtual bool MayLeave => !Episodes.HoldsToGuideSection();
 
     protected override void OnCreate()
     {
