@@ -116,6 +116,29 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>
+    /// The vaults' doors open under the shade and blur that lie over the vaults' scene, and read lit over it: their plates stand out
+    /// from the shade round them, and half the picture between the header and the foot is at least 20 % light, where the doors on
+    /// their night-blue plates left it at 18, a dark well.
+    /// </summary>
+    [Fact]
+    public async Task TheVaultsDoorsReadLitOverTheirShade()
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnChallenge
+            wait Challenge/Element/Hint
+            still Challenge/BtnBack
+            click Buildings/Vaults
+            wait DailyStageMainNEW/typeUIItem4
+            seconds 2
+            stands-out DailyStageMainNEW/typeUIItem1/Frame 2
+            shot vaults.png
+            """);
+        using SKBitmap vaults = SKBitmap.Decode(folder.PathOf("profile/shots/vaults.png"));
+        float middle = MiddleLightness(vaults);
+        Assert.True(middle >= 20, $"half the vaults' picture is darker than {middle:0} % light");
+    }
+
+    /// <summary>
     /// The main screen's head is cut round inside its gold ring: at each corner of the ring's square, just outside the ring, the
     /// window shows what lies beyond the button, where the corners of the head's square picture stood out past the ring.
     /// </summary>

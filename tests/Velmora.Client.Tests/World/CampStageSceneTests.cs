@@ -50,6 +50,28 @@ public sealed class CampStageSceneTests : InstalledGameTest
     }
 
     [Fact]
+    public void The_overview_camera_comes_down_with_the_intro_and_rests_where_a_camp_left_brings_it_back()
+    {
+        var roots = Load(ByDay);
+        var shrines = roots.SelectMany(root => root.GetComponentsInChildren<CampStageSceneManager>()).Single();
+        var camera = roots.SelectMany(root => root.GetComponentsInChildren<Camera>()).First();
+        CameraManager.Instance.MainCamera = camera;
+        var anchor = shrines.objCamera!.Transform;
+        shrines.Init(-1);
+        var start = anchor.Position;
+        GameLoop.StepFor(3);
+        var rest = anchor.Position;
+        Assert.True(Vector3.Distance(start, rest) > 1, $"the intro moved the anchor from {start} to {rest}");
+        Assert.True(Vector3.Distance(camera.Transform.Position, rest) < 0.01f, $"the camera stands at {camera.Transform.Position}, the intro ended at {rest}");
+
+        shrines.FocusStage(0, true);
+        GameLoop.StepFor(3);
+        shrines.FocusStage(-1, true);
+        GameLoop.StepFor(3);
+        Assert.True(Vector3.Distance(camera.Transform.Position, rest) < 0.01f, $"back from a camp the camera stands at {camera.Transform.Position}, not {rest}");
+    }
+
+    [Fact]
     public void The_shrines_by_night_stand_under_a_darker_sky_than_by_day()
     {
         float Horizon(string scene)

@@ -210,7 +210,17 @@ public sealed partial class CampStageSceneManager : SceneBehaviour
         m_CurFlagCount = 0;
     }
 
+    // The camera and the fades follow their anchors every frame, not only while the transition plays: the overview's intro moves
+    // the whole rig with the transition at rest, and the camera left where the intro began showed the shrines from high and far
+    // until the player had been to a camp and back.
     protected override void OnFrame()
+    {
+        PlayTransition();
+        UpdateAlpha();
+        UpdateCamera();
+    }
+
+    private void PlayTransition()
     {
         if (m_TranTimeLinePlaySpeed == 0 || mainSelectTransTimeLine is not { } timeline)
             return;
@@ -223,8 +233,6 @@ public sealed partial class CampStageSceneManager : SceneBehaviour
 
         timeline.Time = Math.Clamp(timeline.Time + m_TranTimeLinePlaySpeed * Clock.DeltaTime, 0, timeline.Duration);
         timeline.Evaluate();
-        UpdateAlpha();
-        UpdateCamera();
     }
 
     protected override void OnLateFrame() => UpdateFlagPos(Clock.DeltaTime, false);
