@@ -143,16 +143,21 @@ public sealed partial class CampStageSceneManager
         if (CameraManager.Instance.MainCamera is not { Enabled: true } camera || !camera.SceneObject.ActiveInHierarchy
             || GameUtil.IsPointerOverSceneObject())
             return;
-        if (Flags.FirstOrDefault(flag => flag.NameAt(gesture.Position)) is { config: { } named })
+        if (Flags.FirstOrDefault(flag => flag.NameAt(gesture.Position)) is { config: { } } named)
         {
-            CampStageManager.SelectStageId(named.id);
+            Choose(named);
             return;
         }
         if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(gesture.Position), out var hit, TapReach, 1 << LayerDefine.BuildingLayer))
             return;
-        if (hit.SceneObject.GetComponentInParent<CampStageSelectFlag>() is { config: { } stage })
-            CampStageManager.SelectStageId(stage.id);
+        if (hit.SceneObject.GetComponentInParent<CampStageSelectFlag>() is { config: { } } flag)
+            Choose(flag);
     }
+
+    // What a tap on a stage not yet open says stands by that flag's name: in the middle of the screen it lay across the ring, far
+    // from the flag tapped.
+    private static void Choose(CampStageSelectFlag flag) =>
+        CommonTips.ShowNear(flag.Label, () => CampStageManager.SelectStageId(flag.config!.id));
 
     private void OnDrag(Gesture gesture)
     {

@@ -27,11 +27,16 @@ public sealed class CampStageSelectFlag : SceneBehaviour
 
     /// <summary>A stage's place on its camp's ring, from 1, in the last two digits of its id.</summary>
     private const int StagesPerCamp = 100;
+    private const string ChosenMark = "Chosen", LockMark = "Lock";
     private SceneObject? label;
+    private bool chosen, open = true;
     private Text? labelName;
     private CanvasGroupAlphScaler? labelFade;
 
     public TD_DailyStage? config { get; private set; }
+
+    /// <summary>The name floating over the flag, while it is made.</summary>
+    public UIRect? Label => label?.Transform as UIRect;
 
     // A fight destroys everything on the layer of scene labels while the flags wait in their scene: the name is made again when the
     // shrines come back, or it stayed away until the player chose another camp.
@@ -90,6 +95,7 @@ public sealed class CampStageSelectFlag : SceneBehaviour
             alphaScalerUI.UpdateParam();
         }
         label.SetActive(SceneObject.ActiveInHierarchy);
+        ShowLabelState();
     }
 
     /// <summary>Whether the stage's name lies under the screen point: it floats above the flag, where a tap meets only the sky.</summary>
@@ -100,19 +106,31 @@ public sealed class CampStageSelectFlag : SceneBehaviour
 
     public void SetBeSelect(bool select)
     {
+        chosen = select;
         foreach (var shown in objsSelect)
             shown.SetActiveIfNeed(select);
         foreach (var shown in objsDisSelect)
             shown.SetActiveIfNeed(!select);
         objScalerRoot?.Transform.LocalScale = Vector3.One * (select ? selectScaler : 1);
+        ShowLabelState();
     }
 
     public void SetEnable(bool enable)
     {
+        open = enable;
         foreach (var shown in objsEnable)
             shown.SetActiveIfNeed(enable);
         foreach (var shown in objsDisable)
             shown.SetActiveIfNeed(!enable);
+        ShowLabelState();
+    }
+
+    // The name tells the chosen stage by its gold plate and a stage not yet open by its lock, as the vaults' rows do: the flags' own
+    // marks, a ball atop each pole, were too small to tell apart from afar.
+    private void ShowLabelState()
+    {
+        label?.Transform.Find(ChosenMark)?.SceneObject.SetActiveIfNeed(chosen);
+        label?.Transform.Find(LockMark)?.SceneObject.SetActiveIfNeed(!open);
     }
 
     public void SetAlphaScale1(float scale)
