@@ -279,7 +279,7 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
             return;
         if (!ConditionUtils.CheckConditions(currentStage.challenge_condition) || !DailyStageHelper.IsStageOpenNow(stageType))
         {
-            UIHelper.ShowTip(Language.GetStr("arena_challenge_time_limit"));
+            SayBy(ToFormationBtn, "arena_challenge_time_limit");
             return;
         }
 
@@ -289,6 +289,10 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         DailyStageHelper.ModifyTeam(FormationType.DailyStage, DailyStageControlManager.ToBattle);
         StartRoutine(UnblockAfterFormation());
     }
+
+    // Why a button does nothing is said beside it: in the middle of the screen it lay over the guards.
+    private static void SayBy(Button button, string key) =>
+        CommonTips.ShowNear(button.Transform as UIRect, () => UIHelper.ShowTip(Language.GetStr(key)));
 
     // The formation window is not full-screen here, so this window is never shown again after backing out of it; and without a team
     // model it does not open at all. Either way the input comes back.
@@ -313,7 +317,7 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         List<int> ids = ConditionUtils.CheckConditions(currentStage.handsup_condition) ? [.. Enumerable.Repeat(currentStage.id, left)] : [];
         if (ids.Count == 0)
         {
-            UIHelper.ShowTip(Language.GetStr("Err_clean_no_chance"));
+            SayBy(BtnClean, "Err_clean_no_chance");
             return;
         }
 
