@@ -6,8 +6,9 @@ public sealed partial class MainUI
 {
     private const string SeasonCardSwitch = "season_card_entrance_off";
 
-    private static readonly Enum[] QuestTaskTypes =
-        [ETaskType.StoryMain, ETaskType.StoryBranch, ETaskType.Achievement, ETaskType.Activity, ETaskType.Daily, ETaskType.Weekly];
+    // The kinds the task list shows: a festival's tasks, finished, are claimed in the events window, whose entrance has its own dot,
+    // and lit this one with nothing to claim behind it.
+    private static readonly Enum[] QuestTaskTypes = [.. TaskMain.ShownTypes.Cast<Enum>()];
     private static readonly Enum[] NewPlayerTaskTypes = [ETaskType.CreatRole, ETaskType.WelfareEveryday];
     private static readonly Enum[] MonthSignTypes = [ETaskType.DailyMonthSign];
     private static readonly Enum[] PaidActivityTypes = [ETaskType.LevelReward, ETaskType.AccumulatePay];

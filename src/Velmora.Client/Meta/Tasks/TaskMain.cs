@@ -19,6 +19,9 @@ public sealed partial class TaskMain : UIBaseWindow
         (TaskModel.ETaskPanelIndex.Achievement, ModuleUnlockType.TaskAchievement, [ETaskType.Achievement]),
     ];
 
+    /// <summary>The kinds of task that the window's tabs show, and so the only ones whose finish a dot may send the player here for.</summary>
+    public static IEnumerable<ETaskType> ShownTypes => TabRoles.SelectMany(role => role.DotTypes);
+
     public Button BtnClose = null!;
     public Button BtnRecieveAll = null!;
     public Button BtnRecieveAllGrey = null!;
