@@ -30,6 +30,7 @@ public sealed partial class TaskMain : UIBaseWindow
     public SceneObject Item = null!;
     public SceneObject? DailyLock;
     public SceneObject? WeeklyLock;
+    public SceneObject? AchievementLock;
     public Transform? CoinParent;
 
     [NotSaved]
@@ -94,6 +95,7 @@ public sealed partial class TaskMain : UIBaseWindow
     {
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.TaskDaily, DailyLock?.Transform);
         ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.TaskWeekly, WeeklyLock?.Transform);
+        ModuleUnlockManager.Instance.InitModuleImage(ModuleUnlockType.TaskAchievement, AchievementLock?.Transform);
         Control.SelectTab(Tasks.SelectedTaskPanelIndex);
         RefreshRedBadges();
         RefreshReceiveAll();
