@@ -459,7 +459,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     }
 
     // A tip answers a press in the dialog it came under, and goes with the dialog rather than stand over what comes next; one that
-    // came just before the dialog went answers what closed it, and stays.
+    // came just before the dialog went answers what closed it, and stays its whole time.
     [Fact]
     public void A_tip_goes_with_the_dialog_it_answered_but_for_one_that_answers_its_closing()
     {
@@ -481,6 +481,37 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         dialog.SceneObject.SetActive(false);
         Run(0.8f);
         Assert.Contains("Your prayer is up on the wishing tree.", Plates().Select(plate => plate.Item1));
+        // It keeps its whole time, where it went half a second after the dialog.
+        Run(0.8f);
+        Assert.Contains("Your prayer is up on the wishing tree.", Plates().Select(plate => plate.Item1));
+    }
+
+    // A picture that keeps its shape says what it is without a word, as the packs' on their cards, across which a tip lay: the tip
+    // keeps off them, unmarked as they are, but not off a frame stretched to its place.
+    [Fact]
+    public void A_tip_keeps_off_the_pictures_of_a_page()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var pictures = new List<UIRect>();
+        foreach (float x in new[] { -240f, 0f, 240f })
+        {
+            var picture = UIRect.Create("imgIcon", panels);
+            (picture.AnchoredPosition, picture.SizeDelta) = (new Vector2(x, 40), new Vector2(200, 165));
+            var image = picture.SceneObject.AddComponent<Image>();
+            (image.Sprite, image.PreserveAspect) = (new Sprite { Name = "pack_daily", Texture = Texture.White, Rect = new Rect(0, 0, 1, 1) }, true);
+            pictures.Add(picture);
+        }
+        var frame = UIRect.Create("Ground", panels);
+        frame.SizeDelta = new Vector2(900, 500);
+        frame.SceneObject.AddComponent<Image>().Sprite = new Sprite { Name = "inset", Texture = Texture.White, Rect = new Rect(0, 0, 1, 1), Border = new Vector4(12) };
+        Run(0.1f);
+
+        UIHelper.ShowTip("You have bought all there is of this for now.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.ScreenRect;
+        foreach (var picture in pictures)
+            Assert.False(plate.Overlaps(picture.ScreenRect), $"The tip {plate} lies over a picture at {picture.ScreenRect}.");
+        Assert.True(plate.Overlaps(frame.ScreenRect), $"The tip {plate} has left the frame at {frame.ScreenRect}.");
     }
 
     // A stack that stands clear but finds a place nearer the middle, as the window changed under it, goes there at once where its

@@ -284,14 +284,20 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>
     /// A dialog has gone: its plates answered a press in it ("Choose a keeper first." under the wardrobe's keeper picker) and go with
     /// it, rather than stand over what comes next ("Tamsin is now wearing Frost Hedge."), but for those that came just before it
-    /// went, which answer what closed it.
+    /// went, which answer what closed it: they are no longer the dialog's, and keep their whole time. Measured at every look, such a
+    /// plate went at the second look, half a second on, as "You have bought all there is of this for now." under the pack's dialog
+    /// that the refusal closed.
     /// </summary>
     private static void LeaveWithTheirDialogs(List<SceneObject> shades)
     {
         foreach (var plate in sShowTips)
         {
-            if (!plate.leaving && plate.cameUnder != null && !shades.Contains(plate.cameUnder) && Clock.UnscaledTime - plate.cameAt >= ComesAlong)
+            if (plate.leaving || plate.cameUnder == null || shades.Contains(plate.cameUnder))
+                continue;
+            if (Clock.UnscaledTime - plate.cameAt >= ComesAlong)
                 plate.Leave();
+            else
+                plate.cameUnder = null;
         }
     }
 

@@ -3,7 +3,8 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// Marks what a floating tip must not cover beyond what it keeps clear of by itself: a picture that says something without a word,
 /// such as the main screen's keeper. A node of no size stands for the pictures below it. Every text shown, on the interface or over
-/// the scene, the plate it stands on, every control, a dialog's panel and the markers that stand over the scene need no mark.
+/// the scene, the plate it stands on, every control, every picture that keeps its shape, a dialog's panel and the markers that stand
+/// over the scene need no mark.
 /// An object of the scene may carry the mark too, as the bathhouse's pool: what the main camera shows of its drawn parts stays clear.
 /// </summary>
 public sealed class KeepClearOfTips : SceneBehaviour
@@ -119,6 +120,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // A tip may lie on a dialog's panel, however large, but not across its edge.
             else if (sprite == DialogFrame && Seen(frame.UIRect, space) is { } panel)
                 areas.Add(new ClearArea(panel, Edge, Ground: true));
+            // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
+            // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
+            else if (frame.PreserveAspect && frame.Sprite.Border == Vector4.Zero && frame.Color.A >= Unseen)
+                Add(frame.UIRect, space, Marked, areas);
         }
         foreach (var canvas in CanvasSystem.Roots())
         {
