@@ -100,6 +100,19 @@ internal static partial class CheckSteps
         return texts.Count == 0 ? "no text is shown." : small.Count > 0 ? $"{string.Join(", ", small)} reads too small." : null;
     });
 
+    /// <summary>Until every text shown at or below the matches is drawn at one size, to half a canvas unit: the captions of
+    /// buttons that stand in one row, where one drawn larger than its neighbour reads as a mistake.</summary>
+    [Step("same-size PATH")]
+    private static IEnumerator SameSize(Step step) => step.Until(() =>
+    {
+        var drawn = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
+            .Where(text => !string.IsNullOrWhiteSpace(text.Value)).Select(text => (Text: text, Size: DrawnSize(text))).ToList();
+        if (drawn.Count < 2)
+            return "fewer than two texts are shown.";
+        return drawn.Max(one => one.Size) - drawn.Min(one => one.Size) <= 0.5f ? null : string.Join(", ",
+            drawn.Select(one => string.Create(CultureInfo.InvariantCulture, $"'{one.Text.Value}' at {one.Size:0.#}"))) + " differ in size.";
+    });
+
     /// <summary>The size in canvas units at which a text's smallest line is drawn on the screen.</summary>
     private static float DrawnSize(Text text)
     {
