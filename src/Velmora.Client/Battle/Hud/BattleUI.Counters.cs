@@ -51,9 +51,12 @@ public sealed partial class BattleUI
         SetWave(e.wave);
     }
 
+    /// <summary>A fight of one wave says nothing of waves: "Wave 1/1" told the player nothing.</summary>
     private void SetWave(int current)
     {
-        if (BattleLogic.Instance is { } battle)
-            Language.ShowFormatted(wave, WaveText, current, battle.maxWave);
+        if (BattleLogic.Instance is not { } battle)
+            return;
+        wave.SceneObject.SetActive(battle.maxWave > 1);
+        Language.ShowFormatted(wave, WaveText, current, battle.maxWave);
     }
 }

@@ -11,6 +11,8 @@ public sealed class RoleExpReward : SceneBehaviour
     /// <summary>The bar waits this long before it runs, and the counter starts again from nothing then.</summary>
     private const float BarDelay = 0.2f;
 
+    private const string TopLevel = "detail_exp_top";
+
     public MovingBar bar = null!;
     public Image role = null!;
     public Text num = null!;
@@ -25,6 +27,9 @@ public sealed class RoleExpReward : SceneBehaviour
     private bool show;
     private bool held;
     private float barWait = -1;
+
+    // What the bar climbs over this line's stretch: the count, or less where the top level keeps the rest.
+    private long gained;
     private long shownLevel;
     private long oldLevel;
 
@@ -35,7 +40,7 @@ public sealed class RoleExpReward : SceneBehaviour
     public void Init(ExRewardInfo reward, int mvpCardID)
     {
         (show, held, barWait) = (false, false, -1);
-        count = reward.pb_count;
+        count = gained = reward.pb_count;
         card = GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_to_pst_id);
         if (card == null)
             return;
@@ -63,40 +68,53 @@ public sealed class RoleExpReward : SceneBehaviour
             return;
 
         expAdd = 0;
-        held = true;
-        // The counter stands at nothing gained yet, where it will start: left blank, the line read as a keeper with no figure.
-        num.Value = "+0";
         var (fromLevel, fromExp) = Climb(before, oldExp, paidBefore);
         (endLevel, endExp) = Climb(before, oldExp, paidBefore + this.count);
+        gained = Between(fromLevel, fromExp, endLevel, endExp);
         oldLevel = shownLevel = fromLevel;
         bar.Stop();
         bar.SetValue(Fraction(fromExp, NeedOf(fromLevel)));
         Level.Value = LevelText.Of(fromLevel);
         favor.SetActive(oldFavor < card.FavorModule.Level);
         levelUp.SetActive(false);
+        // Held, the line says from the first moment what its keeper gained: a "+0" that stood for seconds before it counted read as
+        // a fight that paid her nothing, and counting from nothing once it was shown would take it back.
+        held = !count;
+        num.Value = held ? GainText(gained) : GainText(0);
         if (count)
-            CountUp();
+            StartBar(counts: true);
     }
 
-    /// <summary>A line held at its old values begins to count.</summary>
+    /// <summary>A line held at its old values runs its bar up to the gain it already shows.</summary>
     public void CountUp()
     {
         if (!held)
             return;
         held = false;
-        show = true;
-        num.Value = "+0";
+        StartBar(counts: false);
+    }
+
+    private void StartBar(bool counts)
+    {
+        show = counts && gained > 0;
         barWait = BarDelay;
     }
+
+    /// <summary>
+    /// What the line says its keeper gained: the experience her bar truly climbs, never more than the reward's count; at the top
+    /// level, where the experience is lost, that she is there, rather than a gain she did not get.
+    /// </summary>
+    private string GainText(long amount) =>
+        gained == 0 && count > 0 ? Language.GetStr(TopLevel) : "+" + amount.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnFrame()
     {
         if (barWait >= 0 && (barWait -= Clock.DeltaTime) < 0)
             RunBar();
-        if (!show || expAdd >= count)
+        if (!show || expAdd >= gained)
             return;
-        expAdd = Math.Min(count, expAdd + Clock.DeltaTime * count * CountPerSecond);
-        num.Value = "+" + MathF.Round(expAdd).ToString(CultureInfo.InvariantCulture);
+        expAdd = Math.Min(gained, expAdd + Clock.DeltaTime * gained * CountPerSecond);
+        num.Value = GainText((long)MathF.Round(expAdd));
     }
 
     private void RunBar()
@@ -126,6 +144,15 @@ public sealed class RoleExpReward : SceneBehaviour
             level++;
         }
         return level >= card.Level ? (card.Level, Math.Min(exp, card.Exp)) : (level, exp);
+    }
+
+    /// <summary>The experience from one level and experience to a later one, the levels between counted whole.</summary>
+    private static long Between(long fromLevel, long fromExp, long toLevel, long toExp)
+    {
+        long climbed = toExp - fromExp;
+        for (long level = fromLevel; level < toLevel; level++)
+            climbed += Math.Max(0, NeedOf(level));
+        return Math.Max(0, climbed);
     }
 
     private static long NeedOf(long level) => DatasManager.Instance.GetData<TD_RoleLevel>((int)level)?.exp ?? 0;

@@ -25,6 +25,9 @@ public sealed partial class LoginManager
     /// <summary>The notice could not be fetched; the next enter click asks for it again.</summary>
     private bool mNoticeFailed;
 
+    /// <summary>Whether the server notice has answered, or failed to: until then an enter click has nothing to go on.</summary>
+    public bool NoticeAnswered { get; private set; }
+
     /// <summary>Posts to the login web service, trying its three addresses twice each, 5 s apart, from the one that answered last.</summary>
     public void LoginHttpPostByReconnect(string apiUrl, string data, Action<string, byte[]>? succedCallback, Action? failedCallback) =>
         TryLoginPost(mLoginPostBeginIndex, apiUrl, data, succedCallback, failedCallback);
@@ -269,6 +272,7 @@ public sealed partial class LoginManager
     private void OnServerNotice(string text)
     {
         LoginLog("OnResponseGetServerNotice json=" + text);
+        NoticeAnswered = true;
         mNoticeFailed = false;
         if (Parse(text) is not { } reply)
         {
@@ -303,6 +307,7 @@ public sealed partial class LoginManager
     private void OnNoticeFailed()
     {
         mNoticeFailed = true;
+        NoticeAnswered = true;
         UIHelper.UnlockServer(0, true);
         ShowLogDialog("net_unconnected_tips2");
     }

@@ -26,6 +26,12 @@ public sealed partial class LoginPage : UIBaseWindow
     public Button BtnRepair = null!;
     public Image CurServrStateImg = null!;
     public Text CurServrNameTxt = null!;
+
+    /// <summary>"Tap to begin" once a tap can begin; while the sign-in that the page starts is under way, that it is.</summary>
+    public Text TapHint = null!;
+    private bool? tapHintReady;
+    private const string TapToBegin = "login_tap_to_start";
+    private const string SigningIn = "login_signing_in";
     public ServerItem ServerItemTmplate = null!;
     public UIRect ServerRecentParent = null!;
     public SceneObject RecentHeading = null!;
@@ -96,10 +102,12 @@ public sealed partial class LoginPage : UIBaseWindow
             GyroForCamera.Instance.InitGyroParam(GyroCameraParam.ForLogin);
         CameraManager.Instance.FxInstance?.LoadFormJson(LoginProfile, UseProfileTime);
         Velmora.Client.Debug.DevTools.ShowIfOn();
+        ShowTapHint();
     }
 
     protected override void OnFrame()
     {
+        ShowTapHint();
         if (UseGyro)
             GyroForCamera.Instance.Update();
     }
@@ -120,6 +128,17 @@ public sealed partial class LoginPage : UIBaseWindow
         if (UseGyro)
             GyroForCamera.Instance.CloseGyro();
         base.OnDestroy();
+    }
+
+    // Until the notice is in, a tap on the ground is let go unanswered, and while the sign-in runs the wait's cover takes it: the
+    // page said "Tap to begin" through both, and a player's first tap at once did nothing.
+    private void ShowTapHint()
+    {
+        bool ready = Login.NoticeAnswered && !UIManager.Instance.IsWindowShow(ServerWait.WindowName);
+        if (ready == tapHintReady)
+            return;
+        tapHintReady = ready;
+        TapHint.Value = Language.GetStr(ready ? TapToBegin : SigningIn);
     }
 
     /// <summary>Selects a server, or with null none.</summary>

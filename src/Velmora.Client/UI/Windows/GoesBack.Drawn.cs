@@ -51,6 +51,6 @@ public sealed partial class GoesBack
 
     /// <summary>A key of a panel inside the window, which closes that panel: neither a way back of the window nor its background's.</summary>
     private static bool IsPanelsKey(ReturnButtonEvent key, UIBaseWindow window) =>
-        key is not GoesBack && key.SceneObject != window.SceneObject
+        key is not GoesBack && !key.LeavesWayBack && key.SceneObject != window.SceneObject
         && key.SceneObject.Name is not (UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName);
 }

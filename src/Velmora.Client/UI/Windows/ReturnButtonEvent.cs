@@ -18,6 +18,12 @@ public class ReturnButtonEvent : SceneBehaviour
 
     public int Priority { get; private set; }
 
+    /// <summary>
+    /// Marks the key of a small panel that stands beside the window's own content rather than over it, as a section's task list: the
+    /// window's way back stays drawn and answers while it is open, though the back key closes the panel first.
+    /// </summary>
+    public bool LeavesWayBack;
+
     public static int GetCurMaxPriority() => sAllEvents.Count == 0 ? 0 : sAllEvents.Max(other => other.Priority) + 1;
 
     /// <summary>
