@@ -30,6 +30,8 @@ public sealed partial class LoginPage : UIBaseWindow
     /// <summary>"Tap to begin" once a tap can begin; while the sign-in that the page starts is under way, that it is.</summary>
     public Text TapHint = null!;
     private bool? tapHintReady;
+    private bool firstSignInOver;
+    private bool signedOutLayout;
     private const string TapToBegin = "login_tap_to_start";
     private const string SigningIn = "login_signing_in";
     public ServerItem ServerItemTmplate = null!;
@@ -131,7 +133,8 @@ public sealed partial class LoginPage : UIBaseWindow
     }
 
     // Until the notice is in, a tap on the ground is let go unanswered, and while the sign-in runs the wait's cover takes it: the
-    // page said "Tap to begin" through both, and a player's first tap at once did nothing.
+    // page said "Tap to begin" through both, and a player's first tap at once did nothing. The signed-out buttons wait for the
+    // sign-in that the page starts as it opens: shown at once, they stood for a moment before a player already signed in.
     private void ShowTapHint()
     {
         bool ready = Login.NoticeAnswered && !UIManager.Instance.IsWindowShow(ServerWait.WindowName);
@@ -139,6 +142,17 @@ public sealed partial class LoginPage : UIBaseWindow
             return;
         tapHintReady = ready;
         TapHint.Value = Language.GetStr(ready ? TapToBegin : SigningIn);
+        if (ready && !firstSignInOver)
+        {
+            firstSignInOver = true;
+            ShowSignedOutButtons(signedOutLayout);
+        }
+    }
+
+    private void ShowSignedOutButtons(bool shown)
+    {
+        signedOutLayout = shown;
+        MarquellRoot.SetActive(shown && firstSignInOver);
     }
 
     /// <summary>Selects a server, or with null none.</summary>
@@ -184,14 +198,14 @@ public sealed partial class LoginPage : UIBaseWindow
         StartGameRoot.SetActive(true);
         AccountIdObj.SetActive(true);
         ShowAccountId("");
-        MarquellRoot.SetActive(true);
+        ShowSignedOutButtons(true);
         BtnLoginBack.SetActive(false);
     }
 
     private void ShowSignedIn()
     {
         ShowAccountId(Language.Format("login_account_id", SDKMgr.Instance.LoginData.UID));
-        MarquellRoot.SetActive(false);
+        ShowSignedOutButtons(false);
         LoginSDKRoot.SetActive(false);
         BtnLoginBack.SetActive(true);
         StartGameRoot.SetActive(true);
