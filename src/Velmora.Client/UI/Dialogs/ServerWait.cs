@@ -11,6 +11,10 @@ public sealed class ServerWait : UIBaseWindow
 
     public Transform ShowRoot = null!;
 
+    public Transform Reconnecting = null!;
+
+    public Text TxtReconnecting = null!;
+
     private int mLockMsgID;
     private Routine? mCallWait, mCallOutTime;
     private bool is_change;
@@ -28,6 +32,7 @@ public sealed class ServerWait : UIBaseWindow
     public override void OnPreShow()
     {
         ShowRoot.SetActive(false);
+        ShowReconnecting();
         is_change = false;
     }
 
@@ -52,6 +57,19 @@ public sealed class ServerWait : UIBaseWindow
         StopRoutine(mCallOutTime);
         GuideStepPauseOrResumeEvt.Get().Reset(false).Trigger();
         SetEpisodeMove(true);
+    }
+
+    protected override void OnFrame() => ShowReconnecting();
+
+    /// <summary>Says what the wait is for while the game connection is taken up again.</summary>
+    private void ShowReconnecting()
+    {
+        bool reconnecting = UIHelper.IsHeldForReconnection;
+        if (reconnecting == Reconnecting.SceneObject.ActiveSelf)
+            return;
+        if (reconnecting)
+            TxtReconnecting.Value = Language.GetStr("net_reconnecting");
+        Reconnecting.SetActive(reconnecting);
     }
 
     protected override void OnCreate()
