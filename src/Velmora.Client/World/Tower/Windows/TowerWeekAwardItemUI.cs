@@ -18,6 +18,7 @@ public sealed class TowerWeekAwardItemUI : SceneBehaviour
     public Text OtherTxtSingleLevel = null!;
     public SceneObject OtherObjNormalLevel = null!;
     public SceneObject OtherObjSingleLevel = null!;
+    public Text TxtFloors = null!;
     public Item[] UIItems = [];
 
     public bool IsCurrent { get; private set; }
@@ -44,6 +45,8 @@ public sealed class TowerWeekAwardItemUI : SceneBehaviour
         single.Value = first.ToString(CultureInfo.InvariantCulture);
         start.Value = first.ToString(CultureInfo.InvariantCulture);
         end.Value = last.ToString(CultureInfo.InvariantCulture);
+        // The top band may hold one floor alone: "30 / Floor", not "Floors".
+        TxtFloors.Value = Language.GetStr(first == last ? "tower_floor" : "tower_floors");
         if (DatasManager.Instance.GetData<TD_TowerMain>(first) is not { } row)
             return;
         var cells = TableDataUtil.DataIntInt(row.Week_award, "") ?? [];
