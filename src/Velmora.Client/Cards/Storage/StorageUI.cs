@@ -75,7 +75,8 @@ public sealed partial class StorageUI : UIBaseWindow
             Control.ShowStorageSelectUI(Storage.TabEvt);
         });
         mBtnClose.OnClick.AddListener(OnCloseClick);
-        mBtnHelp.OnClick.AddListener(() => UIHelper.ShowOk(Language.GetStr(helpContent)));
+        // Titled as the game's other helps are, in a notice as tall as its few lines.
+        mBtnHelp.OnClick.AddListener(() => UIHelper.ShowOk(Language.GetStr(helpContent), title: Language.GetStr("help_title")));
         BtnPassword.OnClick.AddListener(() => RolePasswordWnd.Show());
         BtnWardrobe.OnClick.AddListener(() => UIManager.Instance.ShowUI(ClothStorage.WindowName, EUIOptions.WithBlackBack | EUIOptions.Layer_Panels));
         BindRetire();

@@ -170,6 +170,8 @@ public sealed class FriendsMain : UIBaseWindow
         curSortType = type;
         Data.SortFriendsList(type, increase);
         mLoopListView.RefreshAllShownItem();
+        for (int key = 0; key < mFilterBtns.Count; key++)
+            mFilterBtns[key].Transform.Find("Chosen")?.SetActive(key == (int)type);
         string? name = type switch
         {
             EFriendsSortType.LoginTime => "recent_login",
