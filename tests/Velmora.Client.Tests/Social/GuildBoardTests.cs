@@ -54,16 +54,23 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
-    public void A_board_over_another_members_figure_steps_aside_just_clear_of_it_and_its_own_figure_is_no_matter()
+    public void A_board_over_another_members_figure_steps_aside_clear_of_it_and_its_own_figure_is_no_matter()
     {
         // The first board at rest over a member who stands behind, a little to its right, with her own board over her head: it steps
-        // left until it clears her; the way right, past her, is beyond its reach. A board on its own figure's head does not count.
+        // left until it clears her, a unit to spare; the way right, past her, is beyond its reach. A board on its own figure's head
+        // does not count.
         Rect[] boards = [new(0, 0, 120, 36), new(55, 70, 120, 36)];
         Rect[] figures = [new(45, -90, 30, 90), new(100, -20, 30, 90)];
         var placed = new List<Vector2?>();
 
         BoardsApart.PlaceBoards([], boards, [], new Rect(-640, -360, 1280, 720), 4, placed, figures);
-        Assert.Equal([new Vector2(-20, 0), Vector2.Zero], placed);
+        Assert.Equal([new Vector2(-21, 0), Vector2.Zero], placed);
+
+        // As measured on the square, edges between whole units: put edge to edge with the member behind, summed back from its step
+        // the board landed a hair inside her on either side and stayed over her.
+        BoardsApart.PlaceBoards([], [new(-80.37815f, -77.31299f, 107.515564f, 36)], [], new Rect(-632, -352, 1264, 704), 12, placed,
+            [new(-44.848984f, -162.13916f, 36.66662f, 88.47217f), new(-59.405033f, -67.99512f, 43.268448f, 78.45703f)]);
+        Assert.True(placed[0] is { X: > 60 and < 70, Y: 0 }, $"placed at {placed[0]}");
 
         // Apart, each over its own figure, nothing moves.
         BoardsApart.PlaceBoards([], [new(0, 0, 120, 36), new(400, 0, 120, 36)], [], new Rect(-640, -360, 1280, 720), 4, placed,

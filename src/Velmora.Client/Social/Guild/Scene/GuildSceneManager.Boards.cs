@@ -19,7 +19,10 @@ public sealed partial class GuildSceneManager
     private const string BoardPlate = "Plate";
 
     /// <summary>A figure's width on the screen, as a share of its height up to where its board hangs.</summary>
-    private const float FigureWidthShare = 0.35f;
+    private const float FigureWidthShare = 0.7f;
+
+    /// <summary>Canvas units kept round another member's figure by a board that steps off it.</summary>
+    private const float FigureRoom = 3f;
 
     private readonly List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boardsByDepth = [];
     private readonly List<Rect> boardsTaken = [];
@@ -77,7 +80,7 @@ public sealed partial class GuildSceneManager
             if (member.entity != null && member.uiObj != null && member.uiObj.ActiveInHierarchy && member.uiBehaviour?.uiHUD is { } hud
                 && member.plate is { } plate)
                 boardsByDepth.Add((hud, plate, uid == own ? float.MinValue : Vector3.Dot(member.entity.transform.Position - camera.Position, camera.Forward),
-                    FigureIn(space, member.entity.transform.Position, hud.offsetVec3.Y)));
+                    FigureIn(space, member.entity, hud.offsetVec3.Y)));
         }
 
         boardsByDepth.Sort((a, b) => a.Depth.CompareTo(b.Depth));
@@ -93,14 +96,21 @@ public sealed partial class GuildSceneManager
         boardSpread.Keep(boardsByDepth, boardsTaken, space, root.BoundsIn(space));
     }
 
-    /// <summary>The box a figure takes on the screen, in the boards' space: from its feet up to where its board hangs.</summary>
-    private static Rect FigureIn(Transform space, Vector3 feet, float height)
+    /// <summary>
+    /// The box a figure takes on the screen, in the boards' space, with a little room round it, for it moves on after its neighbours'
+    /// boards are placed: what the camera shows of its drawing, hair and sleeves included; before it draws, from its feet up to where
+    /// its board hangs.
+    /// </summary>
+    private static Rect FigureIn(UIRect space, GuildShikigami figure, float height)
     {
+        if (KeepClearOfTips.ShownIn(figure.go, space) is { } drawn)
+            return drawn.Grown(FigureRoom);
         var ui = UIManager.Instance;
+        var feet = figure.transform.Position;
         var low = space.InverseTransformPoint(ui.WorldPositionToCanvasUIPosition(feet));
         var high = space.InverseTransformPoint(ui.WorldPositionToCanvasUIPosition(feet + new Vector3(0, height, 0)));
         float tall = MathF.Abs(high.Y - low.Y), half = tall * FigureWidthShare / 2;
-        return new Rect(low.X - half, MathF.Min(low.Y, high.Y), 2 * half, tall);
+        return new Rect(low.X - half, MathF.Min(low.Y, high.Y), 2 * half, tall).Grown(FigureRoom);
     }
 
     /// <summary>

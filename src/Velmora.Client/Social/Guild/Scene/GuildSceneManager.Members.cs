@@ -183,14 +183,27 @@ public sealed partial class GuildSceneManager
         }
     });
 
-    /// <summary>Members land in successive quadrants of the ground, from a random start.</summary>
+    /// <summary>
+    /// Members land in successive quadrants of the ground, from a random start, each at the roomiest of a few points of its quadrant,
+    /// away from those already there and from the player's own spot, whoever comes first.
+    /// </summary>
     private Vector3 GetNextCreatePos()
     {
         var s = s_RandomPosScale[m_CurRandomIndex];
-        float x = (float)Random.Shared.NextDouble() * m_SceneRoleCreateRange.X * s.X;
-        float z = (float)Random.Shared.NextDouble() * m_SceneRoleCreateRange.Z * s.Z;
         m_CurRandomIndex = (m_CurRandomIndex + 1) % s_RandomPosScale.Length;
-        return m_SceneRoleCreateCenter + new Vector3(x, 0, z);
+        Vector3 best = default;
+        float bestRoom = -1;
+        for (int i = 0; i < GuildShikigami.PlaceTries; i++)
+        {
+            float x = (float)Random.Shared.NextDouble() * m_SceneRoleCreateRange.X * s.X;
+            float z = (float)Random.Shared.NextDouble() * m_SceneRoleCreateRange.Z * s.Z;
+            var point = m_SceneRoleCreateCenter + new Vector3(x, 0, z);
+            float room = GuildShikigami.RoomAt(point, m_SelfBornTran?.Position);
+            if (room > bestRoom)
+                (best, bestRoom) = (point, room);
+        }
+
+        return best;
     }
 
     private void RecycleMemberWrapper(GuildMemberWrapper wrapper)

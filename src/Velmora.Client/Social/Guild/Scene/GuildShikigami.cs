@@ -2,7 +2,9 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// A guild member's figure in the hall. It chooses, by the weights of the constants, between standing a while, walking to a point a
-/// few steps away and a free idle; the hall can make it set off a firework. While it does not walk it blocks the others.
+/// few steps away and a free idle; the hall can make it set off a firework. While it does not walk it blocks the others. Of the points
+/// it might walk to it takes one that keeps its distance from where the others stand or are going, so that two figures, and the
+/// names over them, seldom stand over each other on the screen.
 /// </summary>
 [EntityClass(EntityType.GuildShikigami)]
 public sealed class GuildShikigami : Entity
@@ -12,7 +14,19 @@ public sealed class GuildShikigami : Entity
     private static readonly Vector3 s_WalkDestRandomRangeMin = new(2, 0, 2);
     private static readonly Vector3 s_WalkDestRandomRangeMax = new(5, 0, 5);
 
+    /// <summary>Ground units a member keeps, where it can, from where each other member stands or is walking to.</summary>
+    private const float KeepApart = 4f;
+
+    /// <summary>Points drawn for a walk, or for a member coming in, before the roomiest of them is taken.</summary>
+    public const int PlaceTries = 8;
+
     private static int s_PriorityIndex = 50;
+
+    /// <summary>The members in the hall, from spawn to despawn.</summary>
+    private static readonly List<GuildShikigami> s_InHall = [];
+
+    /// <summary>Where this member is walking to, or where it stands.</summary>
+    private Vector3 m_Aim;
 
     private HomeAnmiComponment m_Animator = null!;
     private NavigationAgent m_NavMeshAgent = null!;
@@ -56,7 +70,7 @@ public sealed class GuildShikigami : Entity
         Avatar.Init(skinId, null);
     }
 
-    public void AdjustPositionInWalkable() => transform.Position = NavigationUtils.GetNearestWalkablePlace(transform.Position);
+    public void AdjustPositionInWalkable() => m_Aim = transform.Position = NavigationUtils.GetNearestWalkablePlace(transform.Position);
 
     public void FireWork()
     {
@@ -67,6 +81,42 @@ public sealed class GuildShikigami : Entity
 
     public static Vector3 GetRandomDestination(Vector3 curPos) =>
         NavigationUtils.GetRandomPositionInNavMesh(curPos, s_WalkDestRandomRangeMin, s_WalkDestRandomRangeMax);
+
+    /// <summary>
+    /// How much room a point leaves on the ground, up to <see cref="KeepApart"/>: its distance from the nearest spot another member
+    /// stands at or walks to, or from a spot kept for one still to come.
+    /// </summary>
+    public static float RoomAt(Vector3 point, Vector3? kept = null) => RoomAt(point, null, kept);
+
+    private static float RoomAt(Vector3 point, GuildShikigami? self, Vector3? kept = null)
+    {
+        float room = kept is { } spot ? MathF.Min(KeepApart, GroundDistance(point, spot)) : KeepApart;
+        foreach (var other in s_InHall)
+        {
+            if (other != self)
+                room = MathF.Min(room, MathF.Min(GroundDistance(point, other.transform.Position), GroundDistance(point, other.m_Aim)));
+        }
+
+        return room;
+    }
+
+    private static float GroundDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>A walking destination from here that keeps its distance from the others: the first with room enough, else the roomiest.</summary>
+    private Vector3 RoomyDestination()
+    {
+        var best = GetRandomDestination(transform.Position);
+        float bestRoom = RoomAt(best, this);
+        for (int i = 1; i < PlaceTries && bestRoom < KeepApart; i++)
+        {
+            var point = GetRandomDestination(transform.Position);
+            float room = RoomAt(point, this);
+            if (room > bestRoom)
+                (best, bestRoom) = (point, room);
+        }
+
+        return best;
+    }
 
     public override void Update()
     {
@@ -116,11 +166,14 @@ public sealed class GuildShikigami : Entity
         m_NavMeshObstacle.Enabled = true;
         m_NavMeshObstacle.Carves = true;
         m_CurAction = EnumActionType.None;
+        m_Aim = transform.Position;
+        s_InHall.Add(this);
     }
 
     protected override void OnDespawn()
     {
         base.OnDespawn();
+        s_InHall.Remove(this);
         m_IsAIEnable = false;
         m_CurAction = EnumActionType.None;
         m_NavMeshObstacle.Enabled = true;
@@ -140,7 +193,7 @@ public sealed class GuildShikigami : Entity
                 ChooseNext();
                 break;
             case EnumActionType.Walk when !m_NavMeshAgent.Enabled:
-                WalkTo(GetRandomDestination(transform.Position));
+                WalkTo(RoomyDestination());
                 break;
             case EnumActionType.Walk when m_NavMeshAgent.RemainingDistance < ArriveDistance && !m_NavMeshAgent.IsPathPending:
                 ChooseNext();
@@ -162,7 +215,7 @@ public sealed class GuildShikigami : Entity
         {
             if (m_CurAction == EnumActionType.Walk)
             {
-                WalkTo(GetRandomDestination(transform.Position));
+                WalkTo(RoomyDestination());
                 return;
             }
             m_CurAction = EnumActionType.Walk;
@@ -191,12 +244,14 @@ public sealed class GuildShikigami : Entity
         m_NavMeshAgent.Enabled = false;
         m_NavMeshObstacle.Enabled = true;
         m_NavMeshObstacle.Carves = true;
+        m_Aim = transform.Position;
     }
 
     private void WalkTo(Vector3 point)
     {
         m_NavMeshAgent.Enabled = true;
         m_NavMeshAgent.SetDestination(point);
+        m_Aim = point;
         m_Animator.PlayWalk(HomeAnmiComponment.EWalkState.Normal);
     }
 }

@@ -12,8 +12,8 @@ public static class BoardsApart
     /// at most twice its height up or its width aside (never down, over its figure) that lies inside the area: far enough to clear a
     /// board that covers it wholly, above it or beside it, so that of two figures that stand together on the screen neither loses its
     /// name. Each board placed is taken for those after it. Given the figures' boxes, one for each board in the same order, a board
-    /// that would lie over another's figure steps aside just clear of it where a spot within its reach is free, so that a name does
-    /// not read as the figure's it covers.
+    /// that would lie over another's figure steps aside just clear of it, or a little up over it, where a spot within its reach is
+    /// free, so that a name does not read as the figure's it covers.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
         IReadOnlyList<Rect>? figures = null)
@@ -56,25 +56,44 @@ public static class BoardsApart
         return best;
     }
 
-    /// <summary>The nearest spot level with the one found that keeps clear of the other figures, off what is taken and within reach.</summary>
+    /// <summary>
+    /// The nearest spot to the one found that keeps clear of the other figures, off what is taken and within reach: level with it and
+    /// just beside a figure, or just above one where figures side by side leave no room between them, but never more than the board's
+    /// own height above the spot found, for a name that floats off reads as nobody's.
+    /// </summary>
     private static Vector2? AsideOfFigures(List<Rect> taken, IReadOnlyList<Rect> figures, int own, Rect board, Vector2 found, Rect area, float gap)
     {
         var (rise, aside) = Reach(board, gap);
         var moved = Moved(board, found);
         Vector2? best = null;
-        for (int k = 0; k < 2 * figures.Count; k++)
+        float bestCost = float.MaxValue;
+        for (int across = -1; across < 2 * figures.Count; across++)
         {
-            if (k / 2 == own)
+            if (across >= 0 && across / 2 == own)
                 continue;
-            var figure = figures[k / 2];
-            var shift = found with { X = found.X + (k % 2 == 0 ? figure.XMax - moved.X : figure.X - moved.XMax) };
-            if ((best == null || Math.Abs(shift.X - found.X) < Math.Abs(best.Value.X - found.X)) && Within(shift, rise, aside)
-                && Inside(area, board, shift) && IsFree(taken, board, shift, gap) && !CoversFigure(figures, own, Moved(board, shift)))
-                best = shift;
+            // A unit clear rather than edge to edge: a board put exactly at a figure's edge, summed back from its shift, can land a
+            // hair inside it and be refused.
+            float dx = across < 0 ? 0f : across % 2 == 0 ? figures[across / 2].XMax + FigureClearance - moved.X : figures[across / 2].X - FigureClearance - moved.XMax;
+            for (int up = -1; up < figures.Count; up++)
+            {
+                if (up == own)
+                    continue;
+                float dy = up < 0 ? 0f : figures[up].YMax + FigureClearance - moved.Y;
+                if (dy < 0 || dy > board.Height + gap)
+                    continue;
+                var shift = new Vector2(found.X + dx, found.Y + dy);
+                float cost = (shift - found).LengthSquared();
+                if (cost < bestCost && Within(shift, rise, aside) && Inside(area, board, shift) && IsFree(taken, board, shift, gap)
+                    && !CoversFigure(figures, own, Moved(board, shift)))
+                    (best, bestCost) = (shift, cost);
+            }
         }
 
         return best;
     }
+
+    /// <summary>Canvas units between a board that steps off a figure and that figure.</summary>
+    private const float FigureClearance = 1f;
 
     /// <summary>Whether the board's box lies over a figure other than its own; touching edges do not count.</summary>
     private static bool CoversFigure(IReadOnlyList<Rect> figures, int own, Rect box)
