@@ -44,8 +44,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // The marks on the interface, which the tips watch between their looks: a bubble that comes over them moves them at once.
     private static readonly HashSet<KeepClearOfTips> OnInterface = [];
 
-    // The frame that every dialog is drawn in, the ground of a list's row, and the glyphs of the ways out.
+    // The frame that every dialog is drawn in, the panel set into one, the ground of a list's row, and the glyphs of the ways out.
     private const string DialogFrame = "dialog";
+    private const string InsetFrame = "inset";
     private const string RowFrame = "row";
     private static readonly string[] WaysOut = ["close", "back"];
 
@@ -117,8 +118,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // buttons, across two rows.
             else if (sprite == RowFrame)
                 Add(frame.UIRect, space, Plate, areas);
-            // A tip may lie on a dialog's panel, however large, but not across its edge.
-            else if (sprite == DialogFrame && Seen(frame.UIRect, space) is { } panel)
+            // A tip may lie on a dialog's panel, however large, but not across its edge; nor across the edge of a panel set into
+            // it, as the list beside a keeper's strengthening, whose frame "Strengthened!" crossed.
+            else if (sprite is DialogFrame or InsetFrame && Seen(frame.UIRect, space) is { } panel)
                 areas.Add(new ClearArea(panel, Edge, Ground: true));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
