@@ -59,10 +59,13 @@ public sealed partial class App : SceneBehaviour
 
     protected override void OnPause(bool paused) => CommonEvent.Raise(paused ? EEvtID.OnApplicationPause : EEvtID.OnApplicationResume);
 
-    /// <summary>On the main screen the back key offers to quit, unless some window has claimed the key.</summary>
+    /// <summary>
+    /// On the main screen the back key offers to quit, unless some window has claimed the key, or a wait holds it as it holds every
+    /// way back: the question would stand under the cover.
+    /// </summary>
     private static void CheckExitGame()
     {
-        if (UIManager.Instance.IsWindowShow(GameManager.MainWindow) && ReturnButtonEvent.sAllEvents.Count == 0)
+        if (UIManager.Instance.IsWindowShow(GameManager.MainWindow) && ReturnButtonEvent.sAllEvents.Count == 0 && ReturnButtonEvent.CheckCanDo())
             UIHelper.ShowOkCancle(Language.GetStr("exit_game_tips"), Quit, op: EUIOptions.Layer_Guide | EUIOptions.WithBlackBack);
     }
 
