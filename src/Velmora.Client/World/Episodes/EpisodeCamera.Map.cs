@@ -10,6 +10,8 @@ public sealed partial class EpisodeCamera
     private const float HoldBeforeTurn = 0.01f;
     private const float SwingArrived = 0.1f;
     private const float SwingTurned = 0.5f;
+    /// <summary>How near the first view the camera must stand, and how nearly face its way, for the reset button to have nothing to do.</summary>
+    private const float OverviewNear = 0.05f, OverviewFacing = 0.9999f;
 
     /// <summary>A guide nearer than this to the section's stand makes the camera go straight to the section's view.</summary>
     private readonly float cameraFarDis = 10;
@@ -154,6 +156,7 @@ public sealed partial class EpisodeCamera
     /// </summary>
     private void SectionFreeSpin()
     {
+        CheckEpisodeUIResetBtn();
         if (Guider == null || cameraMain == null || !cameraMain.Enabled
             || UIManager.Instance.GetWnd(RoleDropHelpWindow) is { } help && help.SceneObject.ActiveSelf)
             return;
@@ -190,10 +193,18 @@ public sealed partial class EpisodeCamera
         OriginalTarget();
     }
 
-    /// <summary>The chapter window's reset button shows while the camera is away from the first view.</summary>
+    /// <summary>
+    /// The chapter window's reset button shows while the camera is away from the first view. Back from a section the map stands at
+    /// that view, free to be turned: the button lit there had nothing to turn back, so it waits until a drag turns the view.
+    /// </summary>
     private void CheckEpisodeUIResetBtn()
     {
         if (UIManager.Instance.GetWnd(EpisodeScene.ChapterWindow)?.GetComponent<EpisodeSceneUI>() is { } window)
-            window.camera_resetBtn.SceneObject.SetActive(CameraMode != ZoneMode.EnterSection);
+            window.camera_resetBtn.SceneObject.SetActive(CameraMode != ZoneMode.EnterSection && !AtOverview());
     }
+
+    private bool AtOverview() =>
+        cameraMain != null && SectionDic.TryGetValue(OverviewId, out var overview) && overview.CameraPoint is { } point
+        && Vector3.Distance(cameraMain.Transform.Position, point.Position) < OverviewNear
+        && Math.Abs(Quaternion.Dot(cameraMain.Transform.Rotation, point.Rotation)) > OverviewFacing;
 }
