@@ -46,6 +46,8 @@ public sealed partial class Notice
             yield return Wait.FixedStep;
         }
 
+        // The steps add up to a little past a whole page: the page that came in rests on the frame, not a step beside it.
+        ScrollImages(dirNext ? -1 : 1, dirNext);
         RefreshTabs();
         isScrolling = false;
         toNextCoroutine = null;
