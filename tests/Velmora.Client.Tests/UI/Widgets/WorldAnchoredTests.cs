@@ -12,6 +12,8 @@ public sealed class WorldAnchoredTests : InstalledGameTest
     private sealed class Marker : WorldAnchored
     {
         public void Over(Vector3 world) => PlaceOver(world);
+
+        public void HeldOver(Vector3 world, Vector3 held) => PlaceOver(world, keepInArea: true, heldWhileShown: held);
     }
 
     private static bool OnScreen(Transform node) =>
@@ -32,5 +34,36 @@ public sealed class WorldAnchoredTests : InstalledGameTest
 
         marker.Over(eye.Position + eye.Forward * 10 + eye.Right);
         Assert.True(OnScreen(marker.Transform));
+    }
+
+    [Fact]
+    public void A_panel_keeps_inside_the_area_while_either_its_point_or_the_thing_under_it_is_in_sight()
+    {
+        var camera = CameraManager.Instance.MainCamera;
+        var hud = UIManager.Instance.hud;
+        var areaNode = UIRect.Create("Area", hud);
+        areaNode.SetSize(new Vector2(400, 300));
+        var area = areaNode.SceneObject.AddComponent<AnchorArea>();
+        var panel = UIRect.Create("Panel", hud).SceneObject.AddComponent<Marker>();
+        Vector3 Seen(float x, float y) => camera.ViewportToWorldPoint(new Vector3(x, y, 10));
+        void AssertInArea()
+        {
+            var (min, max) = area.CornersIn(hud);
+            var at = panel.Transform.LocalPosition;
+            Assert.InRange(at.X, min.X, max.X);
+            Assert.InRange(at.Y, min.Y, max.Y);
+        }
+
+        // The thing in sight, the panel's point over it past the screen's top.
+        panel.HeldOver(Seen(0.5f, 1.05f), Seen(0.5f, 0.95f));
+        AssertInArea();
+        // The panel's point in the screen's lower right corner, the thing's foot just below the screen: the panel was left at the
+        // corner, half off the screen and over the buttons there.
+        panel.HeldOver(Seen(0.97f, 0.03f), Seen(0.97f, -0.05f));
+        AssertInArea();
+        // Both out of sight: left there, for the edge pointers to show the way.
+        panel.HeldOver(Seen(1.6f, 0.5f), Seen(1.6f, 0.4f));
+        Assert.False(OnScreen(panel.Transform));
+        areaNode.SceneObject.Destroy();
     }
 }

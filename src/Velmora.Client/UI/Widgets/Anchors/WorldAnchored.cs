@@ -39,8 +39,9 @@ public abstract class WorldAnchored : SceneBehaviour
     /// it while it does not, as a fighter's bar under a skill's close camera. With <paramref name="asideWhenLowered"/> a node that the
     /// area holds down below the point, which would then lie over what stands under the point (a face under a head's badge), moves
     /// to the side too, towards the area's middle: by as much as its own width and a half once it is held down its whole height.
-    /// With <paramref name="heldWhileShown"/>, what the camera must show for the area to hold the node is that point, not the point
-    /// it stands over: a panel over a thing that the camera shows while the point over it lies past the screen's edge.
+    /// With <paramref name="heldWhileShown"/>, the camera showing that point holds the node too, besides the point it stands over: a
+    /// panel over a thing that the camera shows while the point over it lies past the screen's edge, or whose point is in sight at a
+    /// corner while the thing's foot has gone past the edge.
     /// </summary>
     protected void PlaceOver(Vector3 world, bool keepInArea = false, bool whole = false, bool asideWhenLowered = false, Vector3? heldWhileShown = null)
     {
@@ -57,7 +58,7 @@ public abstract class WorldAnchored : SceneBehaviour
         var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
         var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
         if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent
-            && IsShown(heldWhileShown is { } held ? camera.WorldToViewportPoint(held) : viewport))
+            && (IsShown(viewport) || heldWhileShown is { } held && IsShown(camera.WorldToViewportPoint(held))))
         {
             var corners = area.CornersIn(parent);
             var kept = KeptInside(at, corners);

@@ -3,8 +3,9 @@ namespace Velmora.Client.World;
 /// <summary>
 /// The charge panel over a supply point, on the interface's world layer, kept over its point as the camera shows it and, while the
 /// point is on the screen, inside the area where the badges over NPCs stand: a spring near the top right had its panel under the
-/// clock and cut by the screen's edge. The spring's own place decides: one at the top of the view, whose panel's point lay past the
-/// screen's top, showed no refills.
+/// clock and cut by the screen's edge. The spring in sight holds it as its point in sight does: one at the top of the view, whose
+/// panel's point lay past the screen's top, showed no refills, and one whose well peeked in at a corner had its panel there, half
+/// off the screen over the buttons.
 /// </summary>
 public sealed class EpisodeSupplyPanel : WorldAnchored
 {
