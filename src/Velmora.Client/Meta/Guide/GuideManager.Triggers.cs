@@ -100,7 +100,8 @@ public sealed partial class GuideManager
                 // time held still there would hold the fight's end for good.
                 return NodeWindowActive(node) && alive > 0 && BattleLogic.Instance is not { isOver: true } && InNamedGroup(row);
             case TriggerType.WindowShown:
-                return NodeWindowActive(node) == (triggerArgs.value == WindowOpened);
+                return NodeWindowActive(node) == (triggerArgs.value == WindowOpened)
+                    && (triggerArgs.value == WindowOpened || TargetWindowInFront(row));
             case TriggerType.InnerWindowShow:
                 if (row.parameter_place.Count == 0)
                 {
@@ -159,6 +160,14 @@ public sealed partial class GuideManager
     /// </summary>
     private static bool InNamedGroup(TD_GuideNode row) =>
         row.parameter_place.Count == 0 || (BattleManager.Instance.group is { } group && row.parameter_place.Contains(group.id));
+
+    /// <summary>
+    /// A step that waits for a window to go and then acts on another one (the main screen's Keepers) comes only once that one
+    /// stands in front: a pop-up going away over some other window (a gift's reward over the mailbox) is not the way back to it.
+    /// </summary>
+    private static bool TargetWindowInFront(TD_GuideNode row) =>
+        row.res_path.Count < 2 || row.res_path[1] is not { Length: > 0 } target
+        || (UIManager.Instance.GetWnd(target) is { } window && UIManager.Instance.IsUncovered(window));
 
     private static bool NodeWindowActive(GuideNode node) =>
         node.Td_data.trigger_interface is { Length: > 0 } window && UIChain.IsWndActive(window);
