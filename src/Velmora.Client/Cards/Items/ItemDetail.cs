@@ -113,7 +113,7 @@ public sealed partial class ItemDetail : UIBaseWindow
                 break;
         }
         VisibleIconDress = row.item_type == (int)EItemSubType.Dress;
-        Init(icon, row.quality, Language.GetStr(row.name_str_id), Language.GetStr(row.desc), level, null, fragmentBadge);
+        Init(icon, row.quality, Language.GetStr(row.name_str_id), UIHelper.ItemDescription(row), level, null, fragmentBadge);
         string? count = !showCount ? null : (EItemId)row.id switch
         {
             EItemId.PlayerExp => ExpOfLevel(GameDataMgr.Instance.LordData.ExpOfLevel()),

@@ -21,7 +21,7 @@ public sealed class ItemDetailWindow : UIBaseWindow
             Item.NoStars, false, false, "", false, false, false, true);
         var row = DatasManager.Instance.GetData<TD_item_all>(itemID);
         name.Value = Language.GetStr(row?.name_str_id);
-        des.Value = Language.GetStr(row?.desc);
+        des.Value = UIHelper.ItemDescription(row);
     }
 
     protected override void OnCreate()

@@ -101,7 +101,7 @@ public sealed class PropDetailPart : UIBehaviour
         // A box's picture opens the box's own window, with its contents.
         var press = row.item_type == (int)EItemSubType.BoxMaterial ? EObjClickOperate.BoxDetail : EObjClickOperate.None;
         Info.Init(itemId, 0, press, "", Item.OwnQuality, Language.GetStr(row.name_str_id), mCount.ToString(CultureInfo.InvariantCulture),
-            Language.GetStr(row.desc), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
+            UIHelper.ItemDescription(row), Item.NoLevel, -1, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
         txtHeld.Value = Language.Format("daojucangku_desc13", UIHelper.FullCount(mCount));
         btnFrom.SetActive(row.item_source_way.Count > 0);
         btnUse.SetActive(false);

@@ -4,7 +4,7 @@ namespace Velmora.Client.Home;
 public sealed partial class HomeDataMgr
 {
     private const int StudyBook = 1;
-    private const int TrainingBook = 2;
+    public const int TrainingBook = 2;
 
     /// <summary>The training (or else study) books of which the player owns at least one, in table order.</summary>
     public List<TD_item_book> GetTreatOrStudyMatCnt(bool isTreat)

@@ -38,6 +38,18 @@ public static partial class UIHelper
         ShowAtOnce<ItemDetail>("Common/ItemDetail", window => window.SetData(t_item_id, t_obj_id, t_lvl, showLink, operate), PopOver);
     }
 
+    /// <summary>
+    /// What an item's detail says it is: its description, and for a training book the experience one gives a keeper, as Train reads it.
+    /// </summary>
+    public static string ItemDescription(TD_item_all? row)
+    {
+        string about = Language.GetStr(row?.desc);
+        if (row == null || DatasManager.Instance.GetData<TD_item_book>(row.id) is not { book_type: Home.HomeDataMgr.TrainingBook, book_exp: > 0 } book)
+            return about;
+        string exp = Language.Format("item_book_exp", FullCount(book.book_exp));
+        return about.Length == 0 ? exp : about + "\n" + exp;
+    }
+
     public static void ShowEquipDetail(int item_id) => ShowAtOnce<EquipDetail>("Common/EquipDetail", window => window.Init(item_id), PopOver);
 
     public static void ShowItemDetailWindow(int itemID, Action<int>? useHandler) =>
