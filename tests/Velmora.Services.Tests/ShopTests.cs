@@ -115,7 +115,8 @@ public sealed class ShopTests : ServicesTest
         using (var dropped = SignIn().Enter())
         {
             Control("set 110 1000");
-            Control($"slow {C2S_DceBuy} 1");
+            // Late enough that the drop comes while it waits, on a loaded machine too.
+            Control($"slow {C2S_DceBuy} 5");
             dropped.Write(dropped.NextFrame(C2S_DceBuy, ProtobufProxy.Serialize(buying)));
             Thread.Sleep(TimeSpan.FromSeconds(0.3));
             Control("drop");
@@ -128,7 +129,7 @@ public sealed class ShopTests : ServicesTest
             Assert.ThrowsAny<IOException>(ReadToTheEnd);
         }
         // The late purchase has its turn.
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        Thread.Sleep(TimeSpan.FromSeconds(6));
 
         using var game = SignIn().Enter();
         game.Ask<DseBuy>(C2S_DceBuy, buying);
