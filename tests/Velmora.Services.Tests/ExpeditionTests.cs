@@ -70,6 +70,9 @@ public sealed class ExpeditionTests : ServicesTest
         Assert.True(Count((int)EItemId.LingLi) < stamina);
         Assert.Equal(ExpeditionHandlers.UnderWay, game.Refused(C2S_DceApplyExpedition, new DceApplyExpedition { pb_expedition_id = id }));
         Assert.Equal(ExpeditionHandlers.NotFinished, game.Refused(C2S_DceSettleExpedition, new DceSettleExpedition { pb_expedition_id = id }));
+        // A keeper who is away cannot be sent on a second expedition at the same time.
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceAddTeamMember,
+            new DceAddTeamMember { pb_team_id = 400 + offers[1].pb_expedition_id % 100, pb_pos_id = 1, pb_role_pst_id = game.Card(1001).pb_pst_id }));
 
         Control("clock 4 hours");
         game.Listen();
