@@ -213,7 +213,7 @@ public sealed class RealWindowTests : IDisposable
         using SKBitmap track = SKBitmap.Decode(folder.PathOf("profile/shots/track.png"));
         // The cells are 120 wide, 132 apart from 40; the seventh is cut by the track's edge at 888. A line across the cells' ground,
         // above their pictures.
-        const int GroundY = 293, WholeX = 100, CutX = (832 + 888) / 2;
+        const int GroundY = 305, WholeX = 100, CutX = (832 + 888) / 2;
         float whole = Lightness(track.GetPixel(WholeX, GroundY)), cut = Lightness(track.GetPixel(CutX, GroundY));
         Assert.True(cut <= whole * 2 / 3, $"the cut cell's ground is {cut / whole:P0} as light as a whole cell's");
 
