@@ -36,7 +36,7 @@ public static class ShopUtility
         saleData.CurrentExchangeData is { } plan ? ShortfallText(plan.CostItemId) : Language.GetStr("net_msg_1005");
 
     /// <summary>As for a sale, for a price in <paramref name="currency"/>.</summary>
-    public static string ShortfallText(int currency) => Gems.PaidFrom(currency) == PremiumCurrency
+    public static string ShortfallText(int currency) => PaidInStones(currency)
         ? Language.GetStr("shop_short_stones")
         : UIHelper.GetItemNamePlural(currency) is { Length: > 0 } name
             ? Language.Format("item_not_enough", name)
@@ -53,6 +53,21 @@ public static class ShopUtility
         long moonstones = data.GetItemCount(EItemId.LingYu), sunstones = data.GetItemCount(EItemId.HongYu);
         string key = moonstones < price && sunstones > 0 ? "shop_stones_held_short" : "shop_stones_held";
         return Language.Format(key, UIHelper.FullCount(moonstones), UIHelper.FullCount(sunstones));
+    }
+
+    /// <summary>Whether a price in <paramref name="currency"/> is paid in moonstones, which sunstones make up.</summary>
+    public static bool PaidInStones(int currency) => Gems.PaidFrom(currency) == PremiumCurrency;
+
+    /// <summary>
+    /// What the player holds to pay a price in <paramref name="currency"/> with: both kinds of stones, each named, for moonstones
+    /// ("320 moonstones and 0 sunstones"); otherwise the count and the currency's name ("12 Festival Tokens").
+    /// </summary>
+    public static string HeldText(int currency)
+    {
+        if (PaidInStones(currency))
+            return StonesHeldText(0);
+        long held = GameDataMgr.Instance.GetPayingCount(currency);
+        return UIHelper.FullCount(held) + " " + UIHelper.NameForCount(held, UIHelper.GetItemName(currency));
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public abstract class DrawCardPool : SceneBehaviour
     protected const string ConditionTip = "DrawCard_tips1";
     private const string BuyQuestion = "DrawCard_tips3";
     private const string BuyQuestionTitle = "DrawCard_tips3_title";
+    private const string ShortOfPrice = "DrawCard_tips3_short";
+    private const string ShortOfStones = "DrawCard_tips3_short_stones";
     private const string BuyWord = "shop_details_buy";
 
     public int tdId;
@@ -175,19 +177,23 @@ public abstract class DrawCardPool : SceneBehaviour
 
         var step = sale.ExchangePlans[0];
         long total = (long)step.CostItemCount * OweCostNum;
-        bool enough = GameDataMgr.Instance.GetPayingCount(step.CostItemId) >= total;
         int missing = OweCostNum;
-        string question = Language.Format(BuyQuestion, UIHelper.FullCount(total), NameOf(step.CostItemId), missing,
-            UIHelper.NameForCount(missing, NameOf(OweSaleItemId)));
+        string price = UIHelper.FullCount(total), currency = NameOf(step.CostItemId);
+        string missingName = UIHelper.NameForCount(missing, NameOf(OweSaleItemId));
+        // Offered only where it can be paid: a Buy that could only answer "not enough" would be lit for nothing. The player is told
+        // what the missing items cost and what he holds against it.
+        if (GameDataMgr.Instance.GetPayingCount(step.CostItemId) < total)
+        {
+            // Stones are written as the words on what is held write them, not as the item's name.
+            string shortKey = ShopUtility.PaidInStones(step.CostItemId) ? ShortOfStones : ShortOfPrice;
+            UIHelper.ShowTip(Language.Format(shortKey, price, currency, missing, missingName, ShopUtility.HeldText(step.CostItemId)));
+            return;
+        }
+
+        string question = Language.Format(BuyQuestion, price, currency, missing, missingName);
         int draw = asked;
         UIHelper.ShowOkCancleNamed(question, BuyWord, () =>
         {
-            if (!enough)
-            {
-                UIHelper.ShowTip(Language.GetStr(ConditionTip));
-                return;
-            }
-
             ResumeAfterBuying(draw, sale.SaleId);
             ModuleManager.Get<ShopControl>().RequestBuy((int)EShopType.HongYu, sale.SaleId, step.Id, missing);
         }, Language.GetStr(BuyQuestionTitle));
@@ -231,5 +237,5 @@ public abstract class DrawCardPool : SceneBehaviour
         EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnBoughtShown);
     }
 
-    private static string NameOf(int item) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(item)?.name_str_id);
+    private static string NameOf(int item) => UIHelper.GetItemName(item);
 }
