@@ -10,6 +10,8 @@ public partial class EpisodeStepSceneUI
     private const string BossOverStay = "episode_boss_over_stay";
     private const string BossOverLeave = "episode_boss_over_leave";
     private const string LeaveTip = "episode_tip_1";
+    private const string LeaveTitle = "episode_leave_title";
+    private const string LeaveGo = "episode_leave_go";
     private const string GuideBackTip = "guide_dontcanceltips_back_2";
     private const string GuideHomeTip = "guide_dontcanceltips_home";
     private const string BossOverBack = "xunyao_jieshu";
@@ -131,9 +133,15 @@ public partial class EpisodeStepSceneUI
         if (RunningSection?.IsBossOver() == true)
             AskToLeaveWon(() => Captain?.SetInvincible(wait, true));
         else
-            UIHelper.ShowOkCancleCloseOhter(Language.GetStr(LeaveTip), LeaveSection,
-                () => Captain?.SetInvincible(wait, true), () => Captain?.SetInvincible(wait, true));
+            AskToRetreat(() => Captain?.SetInvincible(wait, true));
     }
+
+    /// <summary>
+    /// The section goes on: stay in it or leave it and lose what was done, the question and its buttons saying so, as the boss-over
+    /// one does. Under a "Notice" with Cancel and Confirm it read as a notice to agree to.
+    /// </summary>
+    private void AskToRetreat(Action stay) =>
+        UIHelper.ShowChoiceCloseOther(Language.GetStr(LeaveTitle), Language.GetStr(LeaveTip), BossOverStay, LeaveGo, LeaveSection, stay, stay);
 
     /// <summary>The story of leaving, then the reset whose answer ends the step scene.</summary>
     protected virtual void LeaveSection() =>
