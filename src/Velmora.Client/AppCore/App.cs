@@ -60,12 +60,14 @@ public sealed partial class App : SceneBehaviour
     protected override void OnPause(bool paused) => CommonEvent.Raise(paused ? EEvtID.OnApplicationPause : EEvtID.OnApplicationResume);
 
     /// <summary>
-    /// On the main screen the back key offers to quit, unless some window has claimed the key, or a wait holds it as it holds every
-    /// way back: the question would stand under the cover.
+    /// On the main screen and on the login page, where there is nothing to go back to, the back key offers to quit, unless some
+    /// window has claimed the key, or a wait holds it as it holds every way back: the question would stand under the cover. On the
+    /// login page it did nothing, and the page's own back button signs out, which is not what the key asks.
     /// </summary>
     private static void CheckExitGame()
     {
-        if (UIManager.Instance.IsWindowShow(GameManager.MainWindow) && ReturnButtonEvent.sAllEvents.Count == 0 && ReturnButtonEvent.CheckCanDo())
+        bool atTheEnd = UIManager.Instance.IsWindowShow(GameManager.MainWindow) || UIManager.Instance.IsWindowShow(LoginPage.WindowName);
+        if (atTheEnd && ReturnButtonEvent.sAllEvents.Count == 0 && ReturnButtonEvent.CheckCanDo())
             UIHelper.ShowOkCancle(Language.GetStr("exit_game_tips"), Quit, op: EUIOptions.Layer_Guide | EUIOptions.WithBlackBack);
     }
 
