@@ -110,6 +110,25 @@ public sealed class ModelTests : ContentTest
         Assert.Contains(floor, vertex => vertex.Position.X < -1.5f && vertex.Extra.Y > 0);
     }
 
+    // Each of a set's posts is a mesh of its own, where it stands in the set, so that a scene can fade one alone; their lamps light
+    // the rest of the set and give their halos with the others.
+    [Fact]
+    public void A_sets_posts_are_meshes_of_their_own()
+    {
+        Write("sets/Lane.yaml", """
+            ground: [{ floor: { size: 8 } }]
+            posts:
+              - box: { size: 0.4, at: 2 0.2 0 }
+              - group: { at: -2 0 0, shapes: [{ box: { size: 0.4, at: 0 0.2 0 } }, { lamp: { at: 0 1 0, halo: 1, range: 3 } }] }
+            """);
+        BuildCleanly();
+
+        Assert.All(Load<Mesh>("Lane/post1").Vertices.ToArray(), vertex => Assert.InRange(vertex.Position.X, 1.79f, 2.21f));
+        Assert.All(Load<Mesh>("Lane/post2").Vertices.ToArray(), vertex => Assert.InRange(vertex.Position.X, -2.21f, -1.79f));
+        Assert.Contains(Load<Mesh>("Lane/ground").Vertices.ToArray(), vertex => vertex.Position.X < -1.5f && vertex.Extra.Y > 0);
+        Assert.Equal(8, Load<Mesh>("Lane/halos").VertexCount);
+    }
+
     // A face's normals lean towards where it looks, the more the nearer they face it, the turn included; its back and sides keep the ball's.
     [Theory]
     [InlineData("front: 0.8", 0, 0, 1)]
