@@ -167,6 +167,28 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the shown matches of the path stand with their feet within GAP canvas units of each other, up and down: a team
+    /// that stands in one line on its stage, not stepped from the middle out. A figure of the scene stands on its own point, as the
+    /// camera that draws it shows it (what it holds out before it would lower the box it draws); a rectangle on its lowest edge.
+    /// </summary>
+    [Step("one-line PATH GAP")]
+    private static IEnumerator OneLine(Step step) => step.Until(() =>
+    {
+        var feet = ShownOnScreen(step.Word(0)).Select(match => (match.Node.Name, Y: FootOf(match.Node, match.Rect))).ToList();
+        if (feet.Count < 2)
+            return "fewer than two of it are shown.";
+        float lowest = feet.Min(foot => foot.Y), highest = feet.Max(foot => foot.Y);
+        return highest - lowest <= step.Number(1) ? null
+            : $"their feet stand at {string.Join(", ", feet.Select(foot => foot.Name + " " + foot.Y.ToString("0.0", CultureInfo.InvariantCulture)))}.";
+    });
+
+    /// <summary>Where it stands on the screen, in canvas units from the foot (the screen's y runs upwards).</summary>
+    private static float FootOf(SceneObject node, Rect shown) =>
+        node.Transform is not UIRect && DrawingCamera(node) is { } camera
+            ? camera.WorldToScreenPoint(node.Transform.Position).Y / PixelsPerCanvasUnit
+            : shown.Y;
+
+    /// <summary>
     /// Waits until the shown matches of the path start within GAP canvas units of each other on the left: a column of figures, one a
     /// row, that reads straight down. With a second path, its matches are taken with them, and each path must show one: a row of tabs
     /// that starts where the panel under it starts.
