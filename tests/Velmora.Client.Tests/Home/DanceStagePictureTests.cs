@@ -4,9 +4,10 @@ using Velmora.Engine.Assets;
 namespace Velmora.Client.Tests.Home;
 
 /// <summary>
-/// The dance stage's decoration list shows each theme and decorator by its picture, so no two of a kind may be one drawing in two
-/// colours: the three skies were one string of lamps (the rising moon among them), the stages one roofed deck, the round jade stage
-/// too. Where a picture's ink lines run is its drawing; two of a kind must not share most of them.
+/// The dance stage's decoration list and its shop show each theme, decorator and effect by its picture, so no two of a kind may be
+/// one drawing in two colours: the three skies were one string of lamps (the rising moon among them), the stages one roofed deck,
+/// the round jade stage too, and the five effects one ribbon with its sparks (the river's spray among them). Where a picture's ink
+/// lines run is its drawing; two of a kind must not share most of them.
 /// </summary>
 public sealed class DanceStagePictureTests : EngineTest
 {
@@ -15,7 +16,7 @@ public sealed class DanceStagePictureTests : EngineTest
     private const double MostlyShared = 0.8;
 
     [Fact]
-    public void No_two_themes_or_decorators_of_a_kind_are_one_drawing()
+    public void No_two_themes_decorators_or_effects_of_a_kind_are_one_drawing()
     {
         string[][] kinds =
         [
@@ -23,6 +24,7 @@ public sealed class DanceStagePictureTests : EngineTest
             ["asset_1001", "asset_1002", "asset_1003"],
             ["asset_2001", "asset_2002", "asset_2003"],
             ["asset_3001", "asset_3002", "asset_3003"],
+            ["effect_2", "effect_3", "effect_4", "effect_5", "effect_6"],
         ];
         var wanted = kinds.SelectMany(kind => kind).ToHashSet(StringComparer.Ordinal);
         var lines = new Dictionary<string, bool[,]>(StringComparer.Ordinal);
