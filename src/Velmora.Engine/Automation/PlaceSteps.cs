@@ -396,7 +396,8 @@ internal static class PlaceSteps
     /// For that many seconds, no shown match of the first path lies over a shown match of the second other than itself (the same
     /// path twice: no two of its matches meet); fails at the first frame that they do. For what moves, as boards over walking figures.
     /// A match of the second that is an object of the scene counts as what the main camera shows of what it draws, as a walking team.
-    /// With a GAP, they keep at least that many canvas units apart: name plates that must not touch.
+    /// With a GAP, they keep at least that many canvas units apart: name plates that must not touch. A match of the first that
+    /// hangs over an object of the scene (<see cref="IHangsOver"/>, a member's name over his figure) is not held against that one.
     /// </summary>
     [Step("stays-apart PATH PATH SECONDS [GAP]")]
     private static IEnumerator StaysApart(Step step)
@@ -408,9 +409,11 @@ internal static class PlaceSteps
             var seconds = ShownOnScreen(step.Word(1));
             foreach (var (one, mine) in firsts)
             {
+                var own = one.GetComponentInParent<IHangsOver>()?.HangsOver;
                 foreach (var (other, theirs) in seconds)
                 {
-                    if (!ReferenceEquals(one, other) && mine.Grown(gap / 2).Overlaps(theirs.Grown(gap / 2)))
+                    if (!ReferenceEquals(one, other) && !(own != null && (own.IsUnder(other.Transform) || other.Transform.IsUnder(own)))
+                        && mine.Grown(gap / 2).Overlaps(theirs.Grown(gap / 2)))
                         throw new StepFailure(gap > 0
                             ? $"{one.Name} at {Describe(mine)} comes within {gap.ToString("0.#", CultureInfo.InvariantCulture)} of {other.Name} at {Describe(theirs)}."
                             : $"{one.Name} at {Describe(mine)} lies over {other.Name} at {Describe(theirs)}.");

@@ -79,6 +79,29 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
+    public void Among_crowding_figures_a_board_finds_a_spot_clear_of_the_others_and_never_over_the_head_of_one_behind()
+    {
+        // As measured on the square: a member stands with one guildmate at her right shoulder and one up at her left, their names
+        // over them. Beside the one at her right her name is out of reach, and above her the guildmate's name is in the way: it
+        // comes down a little by her own head, between the two. It stayed over both figures.
+        Rect[] figures = [new(-234.14572f, -191.33203f, 94.89909f, 118.398926f), new(-160.61658f, -84.11865f, 50.8714f, 78.228516f),
+            new(-315.82852f, -59.320312f, 53.840485f, 75.92139f)];
+        List<Rect> names = [new(-191.50345f, -7.958496f, 107.515564f, 36), new(-351.87558f, 11.254395f, 121.85219f, 36)];
+        var placed = new List<Vector2?>();
+        Rect board = new(-242.13797f, -93.089355f, 107.47081f, 36);
+
+        BoardsApart.PlaceBoards([.. names], [board], [], new Rect(-632, -352, 1264, 704), 12, placed, [figures[0], figures[1], figures[2]]);
+        Assert.True(placed[0] is { Y: < 0 and >= -18 } shift && !figures[1..].Any(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, 36).Overlaps),
+            $"placed at {placed[0]}");
+
+        // The player's own name first, a guildmate right behind her with his head just above hers: her name goes aside of his
+        // figure, not up over his head, where it would read as his.
+        Rect own = new(0, -100, 40, 80), behind = new(5, -40, 40, 80);
+        BoardsApart.PlaceBoards([], [new(-34, -20, 108, 36)], [], new Rect(-640, -360, 1280, 720), 12, placed, [own, behind]);
+        Assert.Equal([new Vector2(-70, 0)], placed);
+    }
+
+    [Fact]
     public void A_board_keeps_the_spot_it_took_while_that_stays_free_and_goes_back_to_rest_once_rest_is_free()
     {
         Rect first = new(0, 0, 120, 36);

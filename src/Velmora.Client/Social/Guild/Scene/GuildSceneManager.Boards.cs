@@ -3,8 +3,8 @@ namespace Velmora.Client.Social;
 // The members' boards keep off each other, off the sign-in and the window's other controls over the square, off the buildings'
 // boards, and near their own figures: where two figures stand close on the screen, the farther one's board steps up or aside, at
 // most twice its height up or its width aside, so that it clears a board that covers it wholly, and where no such spot is free it is
-// not shown until its figure walks clear. A board that would lie over another member's figure steps aside of it where it can. The
-// player's own board goes first.
+// not shown until its figure walks clear. A board keeps off the other members' figures, stepping aside or up, or a little down by
+// its own figure's head, and not over another's head, where it would read as his name. The player's own board goes first.
 public sealed partial class GuildSceneManager
 {
     /// <summary>Canvas units kept between two buildings' boards.</summary>

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Client.Social;
 
 /// <summary>The board over a member's figure: name and level, in the player's own frame over his own figure.</summary>
-public sealed class GuildSceneMemberBoardUI : UIBehaviour
+public sealed class GuildSceneMemberBoardUI : UIBehaviour, IHangsOver
 {
     private static readonly Vector3 OverHead = new(0, 1.61f, 0);
     // The player's own plate is gold: the level, gold on the others' dark plates, is written in ink on it, or it could not be read.
@@ -17,6 +17,9 @@ public sealed class GuildSceneMemberBoardUI : UIBehaviour
 
     [NotSaved]
     public HUDComponet? uiHUD;
+
+    /// <summary>The member's own figure, which the name stands on: only the others' figures are kept clear of.</summary>
+    public Transform? HangsOver => uiHUD?.Follow;
 
     public void Init(GuildMemberInfo memberInfo, Transform follow)
     {

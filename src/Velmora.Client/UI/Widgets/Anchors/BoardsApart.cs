@@ -11,9 +11,10 @@ public static class BoardsApart
     /// rest when nothing there is taken, else keeps the shift it had before while that spot is free, else takes the nearest free spot
     /// at most twice its height up or its width aside (never down, over its figure) that lies inside the area: far enough to clear a
     /// board that covers it wholly, above it or beside it, so that of two figures that stand together on the screen neither loses its
-    /// name. Each board placed is taken for those after it. Given the figures' boxes, one for each board in the same order, a board
-    /// that would lie over another's figure steps aside just clear of it, or a little up over it, where a spot within its reach is
-    /// free, so that a name does not read as the figure's it covers.
+    /// name. Each board placed is taken for those after it. Given the figures' boxes, one for each board in the same order, a spot
+    /// must also keep off every figure but the board's own, so that a name never reads as the figure's it covers: of the spots just
+    /// clear of what is taken and of the other figures, above, below or to either side of one, the nearest within reach, where it may
+    /// also come down by half its height over its own figure's head, and not over another's head, where it would read as his.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
         IReadOnlyList<Rect>? figures = null)
@@ -22,9 +23,8 @@ public static class BoardsApart
         for (int i = 0; i < atRest.Count; i++)
         {
             var board = atRest[i];
-            var spot = FreeSpot(taken, board, i < before.Count ? before[i] : null, area, gap);
-            if (spot is { } found && figures != null && CoversFigure(figures, i, Moved(board, found)))
-                spot = AsideOfFigures(taken, figures, i, board, found, area, gap) ?? found;
+            var kept = i < before.Count ? before[i] : null;
+            var spot = figures == null ? FreeSpot(taken, board, kept, area, gap) : ClearSpot(taken, figures, i, board, kept, area, gap);
             placed.Add(spot);
             if (spot is { } shift)
                 taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
@@ -56,41 +56,101 @@ public static class BoardsApart
         return best;
     }
 
+    /// <summary>Shifts along x and along y worth trying for a board, kept from call to call, on the main thread.</summary>
+    private static readonly List<float> Across = [], Up = [];
+
     /// <summary>
-    /// The nearest spot to the one found that keeps clear of the other figures, off what is taken and within reach: level with it and
-    /// just beside a figure, or just above one where figures side by side leave no room between them, but never more than the board's
-    /// own height above the spot found, for a name that floats off reads as nobody's.
+    /// As <see cref="FreeSpot"/>, where the spot must also keep off every figure but the board's own: at rest, else the nearest of
+    /// those just clear of a taken board or of another figure, to either side of it, above or below it, unless the spot it took
+    /// before is still clear and hardly farther.
     /// </summary>
-    private static Vector2? AsideOfFigures(List<Rect> taken, IReadOnlyList<Rect> figures, int own, Rect board, Vector2 found, Rect area, float gap)
+    private static Vector2? ClearSpot(List<Rect> taken, IReadOnlyList<Rect> figures, int own, Rect board, Vector2? before, Rect area, float gap)
     {
         var (rise, aside) = Reach(board, gap);
-        var moved = Moved(board, found);
-        Vector2? best = null;
-        float bestCost = float.MaxValue;
-        for (int across = -1; across < 2 * figures.Count; across++)
+        float drop = board.Height * FigureDrop;
+        bool Clear(Vector2 shift) => shift.Y >= -drop && Within(shift with { Y = MathF.Max(shift.Y, 0f) }, rise, aside) && Inside(area, board, shift)
+            && IsFree(taken, board, shift, gap) && !CoversFigure(figures, own, Moved(board, shift));
+
+        float Cost(Vector2 shift) =>
+            // Down, over its own figure's head, costs more than up or aside; over another's head, more than any spot that is not.
+            shift.X * shift.X + (shift.Y < 0 ? 4 * shift.Y * shift.Y : shift.Y * shift.Y)
+            + (ReadsAsAnothers(figures, own, Moved(board, shift)) ? MisreadCost : 0f);
+
+        if (Clear(Vector2.Zero) && Cost(Vector2.Zero) < MisreadCost)
+            return Vector2.Zero;
+        Across.Clear();
+        Up.Clear();
+        Across.Add(0f);
+        Up.Add(0f);
+        foreach (var other in taken)
         {
-            if (across >= 0 && across / 2 == own)
+            Across.Add(other.XMax + gap - board.X);
+            Across.Add(other.X - gap - board.XMax);
+            Up.Add(other.YMax + gap - board.Y);
+            Up.Add(other.Y - gap - board.YMax);
+        }
+
+        for (int k = 0; k < figures.Count; k++)
+        {
+            if (k == own)
                 continue;
             // A unit clear rather than edge to edge: a board put exactly at a figure's edge, summed back from its shift, can land a
             // hair inside it and be refused.
-            float dx = across < 0 ? 0f : across % 2 == 0 ? figures[across / 2].XMax + FigureClearance - moved.X : figures[across / 2].X - FigureClearance - moved.XMax;
-            for (int up = -1; up < figures.Count; up++)
+            var figure = figures[k];
+            Across.Add(figure.XMax + FigureClearance - board.X);
+            Across.Add(figure.X - FigureClearance - board.XMax);
+            Up.Add(figure.YMax + FigureClearance - board.Y);
+            Up.Add(figure.Y - FigureClearance - board.YMax);
+        }
+
+        Vector2? best = null;
+        float bestCost = float.MaxValue;
+        foreach (float dx in Across)
+        {
+            foreach (float dy in Up)
             {
-                if (up == own)
-                    continue;
-                float dy = up < 0 ? 0f : figures[up].YMax + FigureClearance - moved.Y;
-                if (dy < 0 || dy > board.Height + gap)
-                    continue;
-                var shift = new Vector2(found.X + dx, found.Y + dy);
-                float cost = (shift - found).LengthSquared();
-                if (cost < bestCost && Within(shift, rise, aside) && Inside(area, board, shift) && IsFree(taken, board, shift, gap)
-                    && !CoversFigure(figures, own, Moved(board, shift)))
+                var shift = new Vector2(dx, dy);
+                float cost = Cost(shift);
+                if (cost < bestCost && Clear(shift))
                     (best, bestCost) = (shift, cost);
             }
         }
 
+        // The spot it took before, while it stays clear and no spot much nearer has come free: a name does not hop to and fro as
+        // its neighbours sway.
+        if (before is { } kept && Clear(kept) && (best == null
+            || MathF.Sqrt(Cost(kept)) <= MathF.Sqrt(bestCost) + KeptSlack))
+            return kept;
         return best;
     }
+
+    /// <summary>Canvas units by which a spot must be nearer than the one a board took before for the board to move to it.</summary>
+    private const float KeptSlack = 16f;
+
+    /// <summary>
+    /// Whether a board stands over another member's head, nearer than over its own, within twice its height: a name reads as the
+    /// name of the figure under it.
+    /// </summary>
+    private static bool ReadsAsAnothers(IReadOnlyList<Rect> figures, int own, Rect box)
+    {
+        var mine = figures[own];
+        float ownTop = box.X < mine.XMax && mine.X < box.XMax ? mine.YMax : float.NegativeInfinity;
+        for (int k = 0; k < figures.Count; k++)
+        {
+            var figure = figures[k];
+            if (k != own && box.X < figure.XMax && figure.X < box.XMax && figure.YMax <= box.Y + FigureClearance
+                && figure.YMax > box.Y - 2 * box.Height && figure.YMax > ownTop)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>What a spot over another member's head costs on top of its distance: more than any spot within reach.</summary>
+    private const float MisreadCost = 1e6f;
+
+    /// <summary>The share of its height by which a board may come down over its own figure's head to keep off another's.</summary>
+    private const float FigureDrop = 0.5f;
 
     /// <summary>Canvas units between a board that steps off a figure and that figure.</summary>
     private const float FigureClearance = 1f;
