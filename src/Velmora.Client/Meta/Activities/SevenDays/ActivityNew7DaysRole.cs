@@ -12,6 +12,7 @@ public sealed class ActivityNew7DaysRole : ActivityNew7DaysSubPanel
     public CharacterInfoHelpter? InfoHelpter;
     public Image? Camp;
     public Image? Career;
+    public Text? Kind;
     public ActivityNew7Stars? Stars;
     public GameVideoPlayer? VideoPlayer;
     public Image? VideoScreenShot;
@@ -42,6 +43,7 @@ public sealed class ActivityNew7DaysRole : ActivityNew7DaysSubPanel
         if (DatasManager.Instance.GetData<TD_Role>(cardId) is { } role)
         {
             (career, camp, stars) = (role.career, role.camp, role.star_level);
+            Kind?.Value = Language.Format("seven_days_kind", UIHelper.GetCareerText((ECareer)career), CardUtils.GetCampName(camp));
             InfoHelpter?.Refresh(cardId);
             if (DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id) is { } skin)
             {
@@ -51,6 +53,7 @@ public sealed class ActivityNew7DaysRole : ActivityNew7DaysSubPanel
         }
         else
         {
+            Kind?.Value = "";
             Log.Activity.Error("No role row, id = {0}", cardId);
         }
 
