@@ -67,6 +67,10 @@ public sealed class EpisodeSceneTeam : SceneBehaviour
             }
         }
 
+        // A keeper's head or an empty place in a slot that may be edited opens its formation, as its button does (the team chooser
+        // while the slot holds no team): the places look like somewhere to put a keeper, and a tap on them did nothing.
+        foreach (var member in roles)
+            member.buttonAction = teamSwitch ? _ => OnClick(CurTeamData is null ? switchAction : formationAction) : null;
         SetTeam(CurTeamData is { } shown ? shown.pb_team_id - 1 : -1);
         bg_switch_team.SetActive(!teamSwitch);
         bg_none.SetActive(teamSwitch && CurTeamData is null);
