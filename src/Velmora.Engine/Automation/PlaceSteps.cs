@@ -428,11 +428,13 @@ internal static class PlaceSteps
     /// For that many seconds, the main camera keeps most of the first match in sight: of the points across what it draws, its
     /// middle and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the
     /// camera; fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what
-    /// is drawn among the see-through things; figures, which bend their meshes, are left out.
+    /// is drawn among the see-through things; figures, which bend their meshes, are left out. With HIDDEN, no more than that many of
+    /// the nine may be hidden: legs behind a lantern, which leave most of her seen.
     /// </summary>
-    [Step("in-sight PATH SECONDS")]
+    [Step("in-sight PATH SECONDS [HIDDEN]")]
     private static IEnumerator InSight(Step step)
     {
+        int most = step.WordCount > 2 ? (int)step.Number(2) : MostHiddenInSight;
         var seen = new List<Renderer>();
         for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
         {
@@ -455,11 +457,14 @@ internal static class PlaceSteps
                     covers.Add(cover.Transform.Path);
             }
 
-            if (hidden > 4)
+            if (hidden > most)
                 throw new StepFailure($"{hidden} of its 9 points lie behind {string.Join(", ", covers)}.");
             yield return null;
         }
     }
+
+    /// <summary>Of the nine points across what it draws, how many may lie hidden while most of it is seen.</summary>
+    private const int MostHiddenInSight = 4;
 
     /// <summary>A renderer that is not part of the node and hides what lies behind it.</summary>
     private static bool HidesBehind(Renderer renderer, SceneObject node) =>
