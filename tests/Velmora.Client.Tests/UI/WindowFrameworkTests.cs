@@ -514,6 +514,44 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.True(plate.Overlaps(frame.ScreenRect), $"The tip {plate} has left the frame at {frame.ScreenRect}.");
     }
 
+    // A page's panel, as the vault's list of doors, holds a tip wholly on it or wholly off it: the locked door's word stood across its
+    // edge on a narrower screen. An opaque picture over the whole screen, as an outfit's preview over the wardrobe, hides the page:
+    // neither its panel nor its words move the tip, which stayed pushed off them into the top corner.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tip_lies_wholly_on_or_off_a_pages_panel_but_for_one_hidden_under_a_picture_over_the_screen(bool hidden)
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var list = UIRect.Create("Levels", panels);
+        (list.AnchoredPosition, list.SizeDelta) = (new Vector2(-250, 0), new Vector2(320, 560));
+        list.SceneObject.AddComponent<Image>().Sprite = new Sprite { Name = "panel", Texture = Texture.White, Rect = new Rect(0, 0, 1, 1), Border = new Vector4(16) };
+        var words = UIRect.Create("Words", panels);
+        (words.AnchoredPosition, words.SizeDelta) = (new Vector2(150, 0), new Vector2(200, 40));
+        words.SceneObject.AddComponent<Text>().Value = "Opens at level 35";
+        if (hidden)
+        {
+            var preview = UIRect.Create("Preview", SceneObject.Find("UI Root/Pop")!.Transform);
+            preview.Stretch();
+            preview.SceneObject.AddComponent<Image>().Sprite = new Sprite { Name = "dusk", Texture = Texture.White, Rect = new Rect(0, 0, 1, 1) };
+        }
+        Run(0.1f);
+
+        UIHelper.ShowTip("That stage is not open to you yet.");
+        Run(0.5f);
+        var plate = Assert.Single(SceneTree.FindComponents<CommonTips>()).mFadeOutMove.ScreenRect;
+        var ground = list.ScreenRect;
+        if (hidden)
+        {
+            var middle = ((UIRect)SceneObject.Find("UI Root")!.Transform).ScreenRect.Center;
+            Assert.True(Vector2.Distance(plate.Center, middle) < 1, $"The tip {plate} moved off a hidden page, from the middle {middle}.");
+            return;
+        }
+        bool within = plate.X >= ground.X && plate.XMax <= ground.XMax && plate.Y >= ground.Y && plate.YMax <= ground.YMax;
+        Assert.True(within || !plate.Overlaps(ground), $"The tip {plate} lies across the edge of the panel at {ground}.");
+        Assert.False(plate.Overlaps(words.ScreenRect), $"The tip {plate} lies over the words at {words.ScreenRect}.");
+    }
+
     // A stack that stands clear but finds a place nearer the middle, as the window changed under it, goes there at once where its
     // way crosses something: "Strengthened!" slid down across the badges of the break that the window moved on to.
     [Fact]

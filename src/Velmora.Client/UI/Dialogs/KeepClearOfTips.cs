@@ -44,8 +44,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // The marks on the interface, which the tips watch between their looks: a bubble that comes over them moves them at once.
     private static readonly HashSet<KeepClearOfTips> OnInterface = [];
 
-    // The frame that every dialog is drawn in, the panel set into one, the ground of a list's row, and the glyphs of the ways out.
+    // The frame that every dialog is drawn in, the grounds a page or a dialog sets things on (a panel, and a well set into one),
+    // the ground of a list's row, and the glyphs of the ways out.
     private const string DialogFrame = "dialog";
+    private const string PanelFrame = "panel";
     private const string InsetFrame = "inset";
     private const string RowFrame = "row";
     private static readonly string[] WaysOut = ["close", "back"];
@@ -68,6 +70,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // A window's own shade behind its panel, as the events' window and every full-screen window lay over what they open from.
     public const string WindowDim = "Dim";
 
+    // A picture this opaque hides what lies under it.
+    private const float Opaque = 0.99f;
+
     // A shade dims what lies under it this much at least, over this much of the screen.
     private const float ShadeLeast = 0.5f;
     private const float ShadeShare = 0.9f;
@@ -81,13 +86,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         var areas = new List<ClearArea>();
         var mask = GuideMaskShown(root);
+        // What an opaque picture over the whole screen hides is not seen at all, as the wardrobe's panels under an outfit's preview.
+        var cover = TopCover(root, space);
+        var hidden = ShadedBy(cover, root);
         var dialogShaded = ShadedBy(TopShade(root, space), root);
         var shaded = mask != null ? ShadedBy(mask, root) : dialogShaded;
         if (mask != null)
             ReadUnderTheGuide(root, space, shaded, dialogShaded);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
-            if (marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn || Seen(rect, drawn, space) is not { } area)
+            if (hidden.Contains(marked.SceneObject) || marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn
+                || Seen(rect, drawn, space) is not { } area)
                 continue;
             if (shaded.Contains(marked.SceneObject) && (!marked.UnderTheGuide || dialogShaded.Contains(marked.SceneObject)))
                 continue;
@@ -95,7 +104,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on; under the tutorial's mask alone, not on the marks of
         // the scene that hold there, as a held fight's fighters, which the step's answers stood over in the middle of the screen.
-        if (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0))
+        if (cover == null && (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0)))
         {
             var shown = new List<Rect>();
             SceneAreasIn(space, shown, tips: true, underTheGuide: shaded.Count > 0);
@@ -103,7 +112,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite)
+            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite || hidden.Contains(frame.SceneObject))
                 continue;
             if (shaded.Contains(frame.SceneObject))
             {
@@ -119,8 +128,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
             else if (sprite == RowFrame)
                 Add(frame.UIRect, space, Plate, areas);
             // A tip may lie on a dialog's panel, however large, but not across its edge; nor across the edge of a panel set into
-            // it, as the list beside a keeper's strengthening, whose frame "Strengthened!" crossed.
-            else if (sprite is DialogFrame or InsetFrame && Seen(frame.UIRect, space) is { } panel)
+            // it, as the list beside a keeper's strengthening, whose frame "Strengthened!" crossed, or of a page's panel, as the
+            // vault's list of doors, whose edge the locked door's word stood across on a narrower screen.
+            else if (sprite is DialogFrame or PanelFrame or InsetFrame && Seen(frame.UIRect, space) is { } panel)
                 areas.Add(new ClearArea(panel, Edge, Ground: true));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
@@ -132,9 +142,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (!canvas.SceneObject.ActiveInHierarchy || !canvas.Enabled)
                 continue;
             // The scene's markers lie under every window, so under a shade too.
-            if (canvas.Mode == CanvasMode.World && shaded.Count > 0)
+            if (canvas.Mode == CanvasMode.World && (shaded.Count > 0 || cover != null))
                 continue;
-            AddReadable(canvas.SceneObject, space, areas, shaded);
+            AddReadable(canvas.SceneObject, space, areas, shaded, hidden);
             if (canvas.Mode == CanvasMode.World)
                 AddMarkers(canvas.SceneObject, space, areas);
         }
@@ -199,6 +209,22 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     private static SceneObject? TopShade(SceneObject root, UIRect space) => Shades(root, space) is [.., var top] ? top : null;
+
+    /// <summary>
+    /// The last picture drawn that covers the whole screen, whole and opaque (a backdrop or a picture, not a frame, whose middle may
+    /// be open): what is drawn before it is hidden.
+    /// </summary>
+    private static SceneObject? TopCover(SceneObject root, UIRect space)
+    {
+        SceneObject? top = null;
+        foreach (var image in root.GetComponentsInChildren<Image>())
+        {
+            if (image.Enabled && image.Color.A >= Opaque && image.Sprite is { Border: var border } && border == Vector4.Zero
+                && Seen(image.UIRect, space) is { } area && area.Width * area.Height >= ShadeShare * space.Rect.Width * space.Rect.Height)
+                top = image.SceneObject;
+        }
+        return top;
+    }
 
     /// <summary>The dark mask of the tutorial, which lies over every window.</summary>
     public const string GuideMaskName = "guide_mask";
@@ -286,11 +312,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// pressed while the dialog is up, and only dimmed: a tip may lie on it, over the window's tabs and rows beneath, but takes bare
     /// ground near by where it can.
     /// </summary>
-    private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas, HashSet<SceneObject> shaded)
+    private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas, HashSet<SceneObject> shaded,
+        HashSet<SceneObject>? hidden = null)
     {
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
-            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value))
+            if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value) || hidden?.Contains(text.SceneObject) == true)
                 continue;
             if (shaded.Contains(text.SceneObject))
                 Add(text.UIRect, space, Readable, areas, dimmed: true, words: true);
@@ -299,12 +326,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         foreach (var control in root.GetComponentsInChildren<Control>())
         {
-            if (control.Enabled)
+            if (control.Enabled && hidden?.Contains(control.SceneObject) != true)
                 Add(control.UIRect, space, control is InputField ? Field : Readable, areas, dimmed: shaded.Contains(control.SceneObject));
         }
         foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
         {
-            if (catcher.Enabled && !shaded.Contains(catcher.SceneObject))
+            if (catcher.Enabled && !shaded.Contains(catcher.SceneObject) && hidden?.Contains(catcher.SceneObject) != true)
                 Add(catcher.UIRect, space, Readable, areas);
         }
     }
