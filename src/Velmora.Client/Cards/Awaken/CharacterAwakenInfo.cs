@@ -187,9 +187,10 @@ public sealed class CharacterAwakenInfo : UIBehaviour
 
     public void OnClickSendPlan()
     {
+        // Said by the button it answers, in the bare field above it: in the middle it stood across the panel's edge, by the tree.
         if (WhyNotAwaken() is { } why)
         {
-            UIHelper.ShowTip(why);
+            CommonTips.ShowNear(confirmBtn.Transform as UIRect, () => UIHelper.ShowTip(why));
             return;
         }
         if (awakenData is { td_plan: { } plan, td_next_item: not null })
