@@ -9,6 +9,9 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
     public EpisodeCharacterItem[] UITeamMemberList = [];
     public Button BtnTeamModify = null!;
     public Button BtnChallenge = null!;
+    // Dimmed while a floor below still stands, the challenge still takes a tap and says why: dimmed and silent, it left the player
+    // guessing.
+    public GrayUI? ChallengeGrey;
     public Button? BtnBossView;
     public Button BtnClose = null!;
     public MonsterGroupFormationBoard UIMonsterGroupFormation = null!;
@@ -34,7 +37,7 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
         TxtLevel.Value = string.Format(Language.GetStr("episode_character_lv"), m_CurMonsterGroup.lv);
         for (int i = 0; i < UITeamMemberList.Length; i++)
             UITeamMemberList[i].InitByTeamMemberEx(team is not null && i < team.pb_member_list.Count ? team.pb_member_list[i] : null, 1);
-        BtnChallenge.Interactable = GameDataMgr.Instance.TowerDatas.IsCanFightNpc(npc.pb_pos);
+        ChallengeGrey?.SetGray(!GameDataMgr.Instance.TowerDatas.IsCanFightNpc(npc.pb_pos));
         UIMonsterGroupFormation.Init(m_CurMonsterGroup, onBoardClick);
         UpdateBuffFlag(npc);
         BtnBossView?.SceneObject.SetActive(npc.pb_type == (int)EpisodeExMapDataType.BOSS_TOWER_MONSTER);
@@ -60,12 +63,23 @@ public sealed class TowerNpcDetailUI : SceneBehaviour
     protected override void OnCreate()
     {
         BtnTeamModify.OnClick.AddListener(() => TowerManager.Instance.OpenModifyTeam(m_NpcPos, m_NpcPstId, m_CurMonsterGroup));
-        BtnChallenge.OnClick.AddListener(() => TowerManager.Instance.TryChallengeTowerNpc(m_NpcPstId, m_CurMonsterGroup));
+        BtnChallenge.OnClick.AddListener(OnChallengeClick);
         BtnBossView?.OnClick.AddListener(() =>
         {
             if (m_CurMonsterGroup != null)
                 Tower3dBossShowItem.Show(m_CurMonsterGroup.id);
         });
+    }
+
+    // Said by the button, at the panel's edge: in the middle of the screen it would lie over the floors it is about.
+    private void OnChallengeClick()
+    {
+        if (!GameDataMgr.Instance.TowerDatas.IsCanFightNpc(m_NpcPos))
+        {
+            CommonTips.ShowNear(BtnChallenge.Transform as UIRect, () => UIHelper.ShowTip(Language.GetStr("tower_cantfight_npc")));
+            return;
+        }
+        TowerManager.Instance.TryChallengeTowerNpc(m_NpcPstId, m_CurMonsterGroup);
     }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<TowerBossBuffFlagChangeEvt>(OnBuffFlagChanged);
