@@ -120,6 +120,14 @@ internal static class InputSteps
         yield return Settle();
     }
 
+    /// <summary>Types into whatever holds the keyboard, pressing nothing first: after a refusal, the keys go where the player's would.</summary>
+    [Step("keys TEXT")]
+    private static IEnumerator Keys(Step step)
+    {
+        InputState.ReportText(step.Rest(0));
+        return Settle();
+    }
+
     /// <summary>
     /// Presses a key once the game would take it by its rules, as a click waits for a cover to go; "anyway" presses it at once, for a
     /// journey that checks what a refused key says.

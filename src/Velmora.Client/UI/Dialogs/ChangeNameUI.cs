@@ -24,6 +24,10 @@ public sealed class ChangeNameUI : UIBaseWindow
     private const float ReadingTime = 0.8f;
     private float saidAt = float.NegativeInfinity;
 
+    // Set by a confirm that leaves the window open. Pressing confirm took the keyboard from the field, so the player's next keys,
+    // meant to mend the name, went nowhere until the field was tapped: it takes them back, once no wait for a reply stands over it.
+    private bool typingResumes;
+
     /// <summary>Runs before each show, for an opener that must refresh the cost marks. Set it after <see cref="Init"/>.</summary>
     public Action? onUpdateAction { get; set; }
 
@@ -36,17 +40,27 @@ public sealed class ChangeNameUI : UIBaseWindow
         ruleTxt.Value = Language.Format("name_dialog_rule", NameLimit);
         input.Value = "";
         filteredUnsaid = false;
+        typingResumes = false;
         (okHandler, mAutoClose, onUpdateAction) = (ok, autoClose, null);
     }
 
     public void Close()
     {
+        typingResumes = false;
         HideSelf();
         cost.SetActive(false);
         free.SetActive(false);
     }
 
     public override void OnPreShow() => onUpdateAction?.Invoke();
+
+    protected override void OnFrame()
+    {
+        if (!typingResumes || UIManager.Instance.IsWindowShow(ServerWait.WindowName))
+            return;
+        typingResumes = false;
+        input.FocusAtEnd();
+    }
 
     protected override void OnCreate()
     {
@@ -87,6 +101,7 @@ public sealed class ChangeNameUI : UIBaseWindow
 
     private void OnOkClick()
     {
+        typingResumes = true;
         // A name that the filter changed is shown before it is taken: the first confirm after the change says what became of it,
         // also when nothing was left of it, as of a name of emoji alone.
         if (filteredUnsaid)

@@ -72,6 +72,14 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
         SelectAll();
     }
 
+    /// <summary>Takes the keyboard with the caret after the last character, so that what is typed next goes on from the text.</summary>
+    public void FocusAtEnd()
+    {
+        PointerSystem.Focused = SceneObject;
+        editor.MoveTo(Value.Length, extend: false);
+        ShowValue();
+    }
+
     public void Unfocus()
     {
         if (PointerSystem.Focused == SceneObject)
