@@ -446,33 +446,6 @@ public sealed class GuideFlowTests : PackagedWindowTest
         var lifted = ((UIRect)Guide.CloneButtonObj!.Transform).BoundsIn(layer);
         Assert.False(corner.BoundsIn(layer).Overlaps(lifted));
         Assert.True(corner.BoundsIn(layer).Y > lifted.Y);
-        Assert.True(corner.Find("Hint")!.SceneObject.ActiveSelf);
-        TakeErrors();
-    }
-
-    /// <summary>
-    /// A button under the corner's hint alone takes the hint away and leaves the corner where it is: lifted, it would stand over the
-    /// panel above. Over a button under the skip button itself it rises again with its hint.
-    /// </summary>
-    [Fact]
-    public void A_button_under_the_skip_hint_alone_hides_the_hint_and_the_corner_stays()
-    {
-        var window = ShowTips();
-        var source = SkillButton("BattleInfo0", window);
-        var corner = (UIRect)Guide.GetSkipPanel()!.Transform.Find("Corner")!;
-        var hint = (UIRect)corner.Find("Hint")!;
-        var layer = corner.Transform.Parent!.Parent!;
-        LayoutSystem.RebuildNow(corner);
-        var home = corner.AnchoredPosition;
-        source.Transform.Position = hint.Position;
-        Launch(75);
-        ShiftSkillReadyEvent.Get().Reset(source, 5).Trigger();
-        Assert.Equal(75, Guide.GetGuidingNode()?.Id);
-        var lifted = ((UIRect)Guide.CloneButtonObj!.Transform).BoundsIn(layer);
-        Assert.True(hint.BoundsIn(layer).Overlaps(lifted));
-        Assert.Equal(home, corner.AnchoredPosition);
-        Assert.False(hint.SceneObject.ActiveSelf);
-        Assert.False(corner.BoundsIn(layer).Overlaps(lifted));
         TakeErrors();
     }
 

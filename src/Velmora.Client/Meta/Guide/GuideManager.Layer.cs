@@ -171,11 +171,24 @@ public sealed partial class GuideManager
     /// </summary>
     public void PointAtStep()
     {
+        if (NudgeHand() is { } finger)
+            UIHelper.ShowTip(Language.GetStr(finger.Drags ? "guide_waits_drag" : "guide_waits_tap"));
+    }
+
+    /// <summary>
+    /// The answer to going back, by the back key or a tap on the dimmed way back, while a step holds the player: the tutorial comes
+    /// first, and the hand nudges to show what it waits for. A bare "not now" left the player with no way on.
+    /// </summary>
+    public void SayGoingBackWaits() => UIHelper.ShowTip(Language.GetStr(NudgeHand() != null ? "guide_back_hand" : "guide_back_step"));
+
+    /// <summary>Nudges the step's hand; null while no step waits or no hand is shown.</summary>
+    private GuideFinger? NudgeHand()
+    {
         if (status != GuideStatus.Waiting || GetGuidingNode() == null || guideFinger is not { ActiveInHierarchy: true }
             || guideFinger2 is not { } finger)
-            return;
+            return null;
         finger.Nudge();
-        UIHelper.ShowTip(Language.GetStr(finger.Drags ? "guide_waits_drag" : "guide_waits_tap"));
+        return finger;
     }
 
     /// <summary>

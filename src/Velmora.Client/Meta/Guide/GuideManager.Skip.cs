@@ -39,8 +39,8 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The button counts the taps down and then asks for the hold, so that it tells the whole gesture even where its hint has given
-    /// way; untouched, it names what it is for.
+    /// The button counts the taps down and then asks for the hold: it says how the skip works as the player tries it, where a hint
+    /// beside a button named for skipping said it twice. Untouched, it names what it is for.
     /// </summary>
     private void ShowSkipGesture()
     {
@@ -51,9 +51,6 @@ public sealed partial class GuideManager
         label.Value = TapCount == 0 || askingToSkip ? Language.GetStr("guide_skip")
             : left <= 0 ? Language.GetStr("guide_skip_hold")
             : Language.Format(left == 1 ? "guide_skip_tap" : "guide_skip_taps", left);
-        // The icon alone says it through its caption.
-        if (skipPanel.Transform.Find(SkipCorner)?.Find(SkipCaption)?.SceneObject.GetComponent<Text>() is { } caption)
-            caption.Value = label.Value;
     }
 
     public void OnSkipUp()
@@ -175,236 +172,117 @@ public sealed partial class GuideManager
     /// <summary>
     /// The skip corner sits at the bottom left, where a lifted control (a battle's skill buttons), a text, a control or a marked line
     /// of the window under the step (the chapter map's star counter, a section's stars, the keeper's break level) or the step's own
-    /// tip may stand. Wherever only its
-    /// hint is in the way, the hint gives way: the player has read it on the steps before, and a corner lifted onto the panel above
-    /// would cover more. Otherwise it moves up just clear of what its button meets, and shows its hint there if that fits too.
+    /// tip may stand: it moves up just clear of what its button meets. Across the frame of a dialog nearly as large as the screen
+    /// it stands in the dialog's header instead. It keeps one look wherever it stands: the button with its words.
     /// </summary>
     private void KeepSkipClearOfCopy()
     {
-        PlaceSkipCorner();
-        KeepHintOffScene();
-    }
-
-    private void PlaceSkipCorner()
-    {
-        if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || guideRoot == null)
+        if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || guideRoot?.Transform is not UIRect space)
             return;
         skipCornerHome ??= corner.AnchoredPosition;
         corner.AnchoredPosition = skipCornerHome.Value;
-        var hint = corner.Find(SkipHint)?.SceneObject;
-        if (guideRoot.Transform is not UIRect space)
-            return;
-        ShowSkipWords(corner, true);
-        if (KeepSkipOffDialogFrames(corner, hint, space))
-            return;
+        // Shown this frame, or just changed, the corner's row has no width yet.
+        LayoutSystem.RebuildNow(corner);
+        var own = StepOwnAreas(space).ToList();
         // Kept as far from them as a floating tip keeps from what it must not cover: flush against a line, it reads as part of it.
-        var inTheWay = SkipCornerObstacles(space).Select(area => area.Grown(TipPlacement.Gap)).ToList();
+        var inTheWay = own.Concat(StepWindowAreas(space)).Select(area => area.Grown(TipPlacement.Gap)).ToList();
+        if (KeepSkipOffDialogFrames(corner, space, own))
+            return;
         // A rise may bring the corner onto a button above the one it cleared: at most one more rise per button.
         for (int rise = 0; rise <= inTheWay.Count; rise++)
         {
-            if (CornerClear(true) || hint != null && CornerClear(false))
-                return;
-            // It rises as far as its button needs, not its hint: risen for the hint's sake, it would climb onto whatever stands
-            // higher on the button's side (a picture that opens something, above a row of buttons), where a hint that gives way was
-            // enough.
-            CornerClear(hint == null);
             var mine = corner.BoundsIn(space);
+            if (!inTheWay.Any(mine.Overlaps))
+                return;
             float clearOfAll = inTheWay.Where(mine.Overlaps).Max(box => box.YMax) - mine.Y;
             corner.AnchoredPosition += new Vector2(0, clearOfAll + SkipCornerGap - TipPlacement.Gap);
-            // Risen past the top, it could no longer be pressed: it keeps its own place, its hint giving way.
+            // Risen past the top, it could no longer be pressed: it keeps its own place.
             if (corner.BoundsIn(space).YMax > space.Rect.YMax - TipPlacement.Margin)
             {
                 corner.AnchoredPosition = skipCornerHome.Value;
-                CornerClear(false);
                 return;
             }
         }
-        CornerClear(true);
-
-        bool CornerClear(bool withHint)
-        {
-            hint?.SetActive(withHint);
-            // Shown this frame, or just changed, the corner's row has no width yet.
-            LayoutSystem.RebuildNow(corner);
-            var mine = corner.BoundsIn(space);
-            return !inTheWay.Any(mine.Overlaps);
-        }
-    }
-
-    /// <summary>
-    /// The hint gives way too where it would lie over what the scene is marked to be known by (<see cref="KeepClearOfTips"/>), as
-    /// the chapter map's pond below the quay and the jars on its bank, which it lay across beside the button, or over the step's
-    /// own pointer, halo and lifted pictures, as the arrow over a keeper who can shift and the way the hand pulls her button up.
-    /// The button keeps its place: the scene under the mask waits for the step.
-    /// </summary>
-    private void KeepHintOffScene()
-    {
-        if (skipPanel?.Transform.Find(SkipCorner) is not UIRect corner || corner.Find(SkipHint) is not UIRect hint
-            || !hint.SceneObject.ActiveSelf || guideRoot?.Transform is not UIRect space)
-            return;
-        var shown = new List<Rect>();
-        KeepClearOfTips.SceneAreasIn(space, shown);
-        shown.AddRange(StepPictures(space));
-        var mine = hint.BoundsIn(space).Grown(TipPlacement.Gap);
-        if (!shown.Exists(mine.Overlaps))
-            return;
-        hint.SceneObject.SetActive(false);
-        LayoutSystem.RebuildNow(corner);
     }
 
     /// <summary>
     /// A dialog nearly as large as the screen leaves its corner too little room beside its frame, and across the frame the button
-    /// lay over the dialog's corner, belonging to neither. There it stands as its round icon alone, in the margin beside the
-    /// frame: the player has read its words on the steps before. False when no frame is in the way, or the round button would
-    /// not clear it either.
+    /// lay over the dialog's corner, belonging to neither. There it stands inside the frame at its top left, level with the title
+    /// in the header that such a dialog keeps bare at its sides, unless what the dialog shows or the step's own tip or copy is in
+    /// the way (what lies under the dialog is hidden by it). False when no frame is crossed, or its header has no room.
     /// </summary>
-    private bool KeepSkipOffDialogFrames(UIRect corner, SceneObject? hint, UIRect space)
+    private bool KeepSkipOffDialogFrames(UIRect corner, UIRect space, List<Rect> own)
     {
-        if (UIManager.Instance.rootRect is not { } root)
+        if (UIManager.Instance.rootRect is not { } root || skipCornerHome is not { } home)
             return false;
-        var frames = KeepClearOfTips.DialogPanelsIn(root.SceneObject, space).ToList();
-        if (!frames.Any(Crosses))
-            return false;
-        hint?.SetActive(false);
-        ShowSkipWords(corner, false);
-        CentreInMargin(corner, frames, space);
-        if (!frames.Any(frame => corner.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
+        var start = corner.BoundsIn(space);
+        foreach (var frame in KeepClearOfTips.DialogPanelsIn(root.SceneObject, space))
         {
-            LevelWithFrameFoot(corner, frames, space);
-            KeepCaptionInMargin(corner, frames, space);
-            return true;
+            if (!start.Overlaps(frame) || Within(frame, start))
+                continue;
+            corner.AnchoredPosition = home + new Vector2(frame.X + SkipHeaderInset.X - start.X, frame.YMax - SkipHeaderInset.Y - start.YMax);
+            var placed = corner.BoundsIn(space).Grown(TipPlacement.Gap);
+            if (!own.Concat(HeaderObstacles(space).Where(area => Within(frame, area))).Any(placed.Overlaps))
+                return true;
+            corner.AnchoredPosition = home;
         }
-        ShowSkipWords(corner, true);
         return false;
 
-        bool Crosses(Rect frame)
+        static bool Within(Rect frame, Rect area) => frame.Contains(area.Min) && frame.Contains(area.Max);
+    }
+
+    /// <summary>
+    /// The controls, marked lines and words of the step's windows. A title is laid across the whole header and drawn in its middle,
+    /// so a text counts as wide as its words stand, not as its rectangle.
+    /// </summary>
+    private IEnumerable<Rect> HeaderObstacles(UIRect space)
+    {
+        foreach (var root in SkipCornerRoots())
         {
-            LayoutSystem.RebuildNow(corner);
-            var mine = corner.BoundsIn(space);
-            return mine.Overlaps(frame) && !(frame.Contains(mine.Min) && frame.Contains(mine.Max));
-        }
-    }
-
-    /// <summary>The icon stands in the middle of the margin between the screen's edge and the frame, where it has room there.</summary>
-    private static void CentreInMargin(UIRect corner, List<Rect> frames, UIRect space)
-    {
-        var mine = corner.BoundsIn(space);
-        var right = frames.Where(frame => frame.X > space.Rect.X && frame.X < mine.XMax + TipPlacement.Gap).ToList();
-        if (right.Count == 0)
-            return;
-        float margin = right.Min(frame => frame.X) - space.Rect.X;
-        if (margin < mine.Width + 2 * TipPlacement.Gap)
-            return;
-        corner.AnchoredPosition += new Vector2(space.Rect.X + (margin - mine.Width) / 2 - mine.X, 0);
-    }
-
-    /// <summary>
-    /// Beside the frame the icon stands with its foot level with the frame's, as a control beside the dialog: from its place in the
-    /// screen's corner it hung below the frame, squeezed into the corner of the screen.
-    /// </summary>
-    private static void LevelWithFrameFoot(UIRect corner, List<Rect> frames, UIRect space)
-    {
-        var mine = corner.BoundsIn(space);
-        var beside = frames.Where(frame => frame.Y > mine.Y && frame.Y < mine.YMax + SkipCornerLargestObstacle).ToList();
-        if (beside.Count == 0)
-            return;
-        corner.AnchoredPosition += new Vector2(0, beside.Min(frame => frame.Y) - mine.Y);
-    }
-
-    /// <summary>
-    /// The icon's caption is wider than the icon: the corner moves towards the screen's edge as far as the caption needs to stay off
-    /// the frame, and where even that margin is too narrow the icon stands alone.
-    /// </summary>
-    private void KeepCaptionInMargin(UIRect corner, List<Rect> frames, UIRect space)
-    {
-        if (corner.Find(SkipCaption) is not UIRect caption)
-            return;
-        LayoutSystem.RebuildNow(corner);
-        var box = caption.BoundsIn(space);
-        float room = box.X - (space.Rect.X + CaptionMargin);
-        var inTheWay = frames.Where(frame => box.Grown(TipPlacement.Gap).Overlaps(frame)).ToList();
-        if (inTheWay.Count == 0)
-            return;
-        float needed = box.XMax + TipPlacement.Gap - inTheWay.Min(frame => frame.X);
-        if (needed <= room)
-        {
-            corner.AnchoredPosition -= new Vector2(needed, 0);
-            if (!frames.Any(frame => caption.BoundsIn(space).Grown(TipPlacement.Gap).Overlaps(frame)))
-                return;
-            corner.AnchoredPosition += new Vector2(needed, 0);
-        }
-        caption.SceneObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// The skip button with its words, or as its round icon alone under its caption, a little larger than the button is tall: at
-    /// the button's own height it read as a small key lost in the margin.
-    /// </summary>
-    private void ShowSkipWords(UIRect corner, bool shown)
-    {
-        corner.Find(SkipCaption)?.SceneObject.SetActive(!shown);
-        if (corner.Find(SkipButton) is not UIRect button)
-            return;
-        skipButtonWidth ??= button.Size.X;
-        skipButtonHeight ??= button.Size.Y;
-        float width = shown ? skipButtonWidth.Value : SkipIconSize;
-        float height = shown ? skipButtonHeight.Value : SkipIconSize;
-        // In the corner's row the button is as large as its layout asks, and the row as tall as the button.
-        if (button.GetComponent<LayoutElement>() is { } sized)
-        {
-            sized.MinWidth = sized.PreferredWidth = width;
-            sized.MinHeight = sized.PreferredHeight = height;
-        }
-        button.SetSize(Axis.Horizontal, width);
-        button.SetSize(Axis.Vertical, height);
-        corner.SetSize(Axis.Vertical, height);
-        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-            label.SceneObject.SetActive(shown);
-        LayoutSystem.RebuildNow(corner);
-    }
-
-    /// <summary>
-    /// The lifted copy, the step's tip, and what is read or pressed in the windows the step belongs to, with the marks of what must
-    /// stay clear there; none as tall as a panel. Over the guide's own picture dialog only the dialog counts: its shade dims the
-    /// windows below.
-    /// </summary>
-    /// <summary>
-    /// What the step itself draws round its target: the pointer with the whole way a dragging hand goes, the halo, and every picture
-    /// of the lifted copy, some of which stand beyond its own rectangle (a shift's arrow above the button).
-    /// </summary>
-    private IEnumerable<Rect> StepPictures(UIRect space)
-    {
-        foreach (var element in new[] { guideFinger, GuideHalo?.SceneObject })
-        {
-            if (element is not { ActiveInHierarchy: true })
-                continue;
-            foreach (var mark in element.GetComponentsInChildren<KeepClearOfTips>())
+            foreach (var text in root.GetComponentsInChildren<Text>())
             {
-                if (mark.SceneObject.ActiveInHierarchy && mark.BoundsIn(space) is { IsEmpty: false } area)
-                    yield return area;
+                if (text.Enabled && !string.IsNullOrWhiteSpace(text.Value))
+                    yield return WordsOf(text, space);
+            }
+            foreach (var rect in root.GetComponentsInChildren<Control>().Where(control => control.Enabled).Select(control => control.UIRect)
+                .Concat(root.GetComponentsInChildren<KeepClearOfTips>().Select(mark => mark.Transform).OfType<UIRect>()))
+            {
+                if (!rect.Rect.IsEmpty)
+                    yield return rect.GetComponent<Text>() is { } words ? WordsOf(words, space) : rect.BoundsIn(space);
             }
         }
-        if (CloneButtonObj is not { ActiveInHierarchy: true } copy)
-            yield break;
-        foreach (var picture in copy.GetComponentsInChildren<Image>())
-        {
-            if (picture.Enabled && picture.SceneObject.ActiveInHierarchy && !picture.UIRect.Rect.IsEmpty)
-                yield return picture.UIRect.BoundsIn(space);
-        }
     }
 
-    private IEnumerable<Rect> SkipCornerObstacles(UIRect space)
+    private static Rect WordsOf(Text text, UIRect space)
+    {
+        var box = text.UIRect.BoundsIn(space);
+        float scale = text.UIRect.Rect.Width > 0 ? box.Width / text.UIRect.Rect.Width : 1;
+        float width = Math.Min(box.Width, text.PreferredWidth * scale);
+        float x = text.Alignment switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.X,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => box.XMax - width,
+            _ => box.X + (box.Width - width) / 2,
+        };
+        return new Rect(x, box.Y, width, box.Height);
+    }
+
+    /// <summary>The lifted copy and the step's tip, which stand over every window.</summary>
+    private IEnumerable<Rect> StepOwnAreas(UIRect space)
     {
         if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
             yield return copy.BoundsIn(space);
         if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
             yield return tip.BoundsIn(space);
-        var roots = new List<SceneObject>();
-        if (guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture)
-            roots.Add(picture.SceneObject);
-        else
-            roots.AddRange(StepWindows());
-        foreach (var root in roots)
+    }
+
+    /// <summary>
+    /// What is read or pressed in the windows the step belongs to, with the marks of what must stay clear there; none as tall as a
+    /// panel. Over the guide's own picture dialog only the dialog counts: its shade dims the windows below.
+    /// </summary>
+    private IEnumerable<Rect> StepWindowAreas(UIRect space)
+    {
+        foreach (var root in SkipCornerRoots())
         {
             // The texts and controls as a floating tip reads them, and what it keeps clear of besides, such as the keeper's break
             // level beside the growth buttons.
@@ -418,6 +296,9 @@ public sealed partial class GuideManager
         }
     }
 
+    private IEnumerable<SceneObject> SkipCornerRoots() =>
+        guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture ? [picture.SceneObject] : StepWindows();
+
     /// <summary>The windows shown that the step now guided belongs to.</summary>
     private IEnumerable<SceneObject> StepWindows()
     {
@@ -430,18 +311,10 @@ public sealed partial class GuideManager
     }
 
     private const string SkipCorner = "Corner";
-    private const string SkipButton = "BtnSkip";
-    private float? skipButtonWidth;
-    private float? skipButtonHeight;
-
-    /// <summary>The round icon's size, where the skip button stands without its words.</summary>
-    private const float SkipIconSize = 56;
-    private const string SkipHint = "Hint";
-    private const string SkipCaption = "Caption";
-
-    /// <summary>How near the screen's edge the icon's caption may come.</summary>
-    private const float CaptionMargin = 4;
     private const float SkipCornerGap = 16;
+
+    /// <summary>How far inside a large dialog's frame the corner stands in its header: clear of the frame's gold corner.</summary>
+    private static readonly Vector2 SkipHeaderInset = new(40, 16);
 
     /// <summary>Taller pressables are panels or tap catchers, which the corner cannot and need not clear.</summary>
     private const float SkipCornerLargestObstacle = 240;

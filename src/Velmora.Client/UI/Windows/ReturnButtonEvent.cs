@@ -48,12 +48,22 @@ public class ReturnButtonEvent : SceneBehaviour
 
     // While a scene loads beside the current one, going back would ask for another scene and be refused; a fight on its way to its
     // scene has taken the place of the buttons that the back key would press. A guide step keeps the player where it is.
-    public static bool CheckCanDo() =>
-        !UIManager.Instance.IsWindowShow(ServerWait.WindowName) && !GuideManager.Instance.HoldsBackKey && !GameSceneMgr.Instance.IsLoadingAdditive
-        && !BattleManager.IsFightOnItsWay;
+    public static bool CheckCanDo() => !WaitsForTheGame && !GuideManager.Instance.HoldsBackKey;
 
-    /// <summary>The answer to a way back that must wait, by the key or by a tap.</summary>
-    public static void SayGoingBackWaits() => UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+    private static bool WaitsForTheGame =>
+        UIManager.Instance.IsWindowShow(ServerWait.WindowName) || GameSceneMgr.Instance.IsLoadingAdditive || BattleManager.IsFightOnItsWay;
+
+    /// <summary>
+    /// The answer to a way back that must wait, by the key or by a tap. A guide step that holds the player says what it waits for;
+    /// otherwise the game is busy for a moment, and going back waits with it.
+    /// </summary>
+    public static void SayGoingBackWaits()
+    {
+        if (!WaitsForTheGame && GuideManager.Instance.HoldsBackKey)
+            GuideManager.Instance.SayGoingBackWaits();
+        else
+            UIHelper.ShowTip(Language.GetStr("return_pre_ui"));
+    }
 
     protected sealed override void OnEnable()
     {
