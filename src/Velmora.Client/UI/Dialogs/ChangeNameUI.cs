@@ -28,6 +28,10 @@ public sealed class ChangeNameUI : UIBaseWindow
     // meant to mend the name, went nowhere until the field was tapped: it takes them back, once no wait for a reply stands over it.
     private bool typingResumes;
 
+    // Set when the window is made ready for a name: it opens with the keyboard on its field and what the opener put there chosen,
+    // so that a suggested name is replaced by the first key, where the field waited for a tap before it took any.
+    private bool typingStarts;
+
     /// <summary>Runs before each show, for an opener that must refresh the cost marks. Set it after <see cref="Init"/>.</summary>
     public Action? onUpdateAction { get; set; }
 
@@ -41,12 +45,13 @@ public sealed class ChangeNameUI : UIBaseWindow
         input.Value = "";
         filteredUnsaid = false;
         typingResumes = false;
+        typingStarts = true;
         (okHandler, mAutoClose, onUpdateAction) = (ok, autoClose, null);
     }
 
     public void Close()
     {
-        typingResumes = false;
+        typingResumes = typingStarts = false;
         HideSelf();
         cost.SetActive(false);
         free.SetActive(false);
@@ -56,10 +61,13 @@ public sealed class ChangeNameUI : UIBaseWindow
 
     protected override void OnFrame()
     {
-        if (!typingResumes || UIManager.Instance.IsWindowShow(ServerWait.WindowName))
+        if (!(typingStarts || typingResumes) || UIManager.Instance.IsWindowShow(ServerWait.WindowName))
             return;
-        typingResumes = false;
-        input.FocusAtEnd();
+        if (typingStarts)
+            input.Focus();
+        else
+            input.FocusAtEnd();
+        typingStarts = typingResumes = false;
     }
 
     protected override void OnCreate()
