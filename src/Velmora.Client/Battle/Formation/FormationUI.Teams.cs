@@ -101,7 +101,7 @@ public sealed partial class FormationUI
             if (chosen != null)
                 OnChooseTeam(chosen);
         });
-        chooseTeam.ChooseTeam(0, 0);
+        chooseTeam.ChooseTeam(0, 0, 0);
     }
 
     public void OnChooseTeam(Team team)

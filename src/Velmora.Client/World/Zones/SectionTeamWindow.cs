@@ -58,9 +58,9 @@ public abstract class SectionTeamWindow : UIBaseWindow
         if (autoHangUpObj != null)
             hangUpBtn?.OnClick.AddListener(OnClickHangUp);
         LoadChooser();
-        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, OnChooseTeamOver1));
+        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, OnChooseTeamOver1, () => teamId1));
         episode_team1.SetFormationAction(OnClickFormationTeam);
-        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, OnChooseTeamOver2));
+        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, OnChooseTeamOver2, () => ChosenSecond));
         episode_team2.SetFormationAction(OnClickFormationTeam);
     }
 
@@ -124,7 +124,7 @@ public abstract class SectionTeamWindow : UIBaseWindow
         }, LoaderMode.Sync);
     }
 
-    private void SetEpisodeChooseTeam(Transform parent, Action<Team?> callback)
+    private void SetEpisodeChooseTeam(Transform parent, Action<Team?> callback, Func<int> slotTeam)
     {
         if (episode_choose_team == null)
             LoadChooser();
@@ -133,7 +133,7 @@ public abstract class SectionTeamWindow : UIBaseWindow
         chooser.Transform.SetParent(parent, keepWorldPose: false);
         chooser.Transform.ResetLocalPose();
         chooser.Init(teamList, callback);
-        chooser.ChooseTeam(teamId1, ChosenSecond);
+        chooser.ChooseTeam(teamId1, ChosenSecond, slotTeam());
     }
 
     /// <summary>The second slot's team as the chooser marks it.</summary>

@@ -11,6 +11,7 @@ public sealed partial class Notice : UIBaseWindow
     public float SmoothOffset = 0.01f;
     public float DeltaSeconds = 5f;
     public Button BtnClose = null!;
+    public Button Dim = null!;
     public Button BtnLeft = null!;
     public Button BtnRight = null!;
     public Toggle NeverShowToggle = null!;
@@ -77,6 +78,7 @@ public sealed partial class Notice : UIBaseWindow
         base.OnCreate();
         ScreenWidth = Screen.Width;
         BtnClose.OnClick.AddListener(OnBtnCloseClick);
+        Dim.OnClick.AddListener(OnBtnCloseClick);
         BtnLeft.OnClick.AddListener(OnBtnLeftClick);
         BtnRight.OnClick.AddListener(OnBtnRightClick);
         Item.SetActive(false);

@@ -36,11 +36,14 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
         }
     }
 
-    /// <summary>Shows the chooser without the teams that the two slots hold.</summary>
-    public void ChooseTeam(int teamId1, int teamId2)
+    /// <summary>
+    /// Shows the chooser without the teams that the two slots hold; its Clear only while the slot it was opened for holds a team,
+    /// since clearing an empty slot would change nothing.
+    /// </summary>
+    public void ChooseTeam(int teamId1, int teamId2, int ownTeamId)
     {
         SceneObject.SetActive(true);
-        clear_btn?.SceneObject.SetActive(teamId1 != 0 || teamId2 != 0);
+        clear_btn?.SceneObject.SetActive(ownTeamId > 0);
         foreach (var row in oldlist)
         {
             if (row.mTeam is { } team)
