@@ -134,10 +134,15 @@ public sealed partial class EpisodeScene
         camera.CityHide?.SceneObject.SetActive(IsAllShow);
     }
 
-    /// <summary>A pass task changed while the map is shown: the flags follow it.</summary>
+    /// <summary>
+    /// A pass task changed while the map is shown: the flags follow it. One that changes while a fight is shown, as a story fought
+    /// from the map is won, makes no flag: the map makes its flags anew when it comes back, and a flag made now would stand on the
+    /// interface over the fight's result.
+    /// </summary>
     private void OnUpdateTaskStatus(UpdateTaskStatusEvt evt)
     {
         if (DatasManager.Instance.GetData<TD_Task>(evt.id) is not { task_group_id: EpisodeZoneDataMgr.PassTaskGroup }
+            || GameManager.Instance.CurrentGameStatus != EGameStatus.EpisodeScene
             || mEpisodeDatas?.CurStageCopyData is { IsOver: false })
             return;
         Log.Episode.Debug("A pass task changed; task: " + evt.id + " state: " + evt.value);
