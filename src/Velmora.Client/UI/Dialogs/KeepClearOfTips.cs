@@ -119,6 +119,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 // A dimmed list's rows: a tip may lie on them, but would rather not.
                 if (sprite == RowFrame)
                     Add(frame.UIRect, space, Plate, areas, dimmed: true);
+                // A dimmed picture that says what it is, as a counter's coin, is read whole or hidden whole, as a dimmed word is.
+                else if (SaysWhatItIs(frame))
+                    Add(frame.UIRect, space, Marked, areas, dimmed: true, words: true);
                 continue;
             }
             if (WaysOut.Contains(sprite))
@@ -134,7 +137,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 areas.Add(new ClearArea(panel, Edge, Ground: true));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
-            else if (frame.PreserveAspect && frame.Sprite.Border == Vector4.Zero && frame.Color.A >= Unseen)
+            else if (SaysWhatItIs(frame))
                 Add(frame.UIRect, space, Marked, areas);
         }
         foreach (var canvas in CanvasSystem.Roots())
@@ -150,6 +153,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         return areas;
     }
+
+    /// <summary>A picture that keeps its own shape and says what it is without a word; frames and shapes stretch to their place.</summary>
+    private static bool SaysWhatItIs(Image picture) =>
+        picture.PreserveAspect && picture.Sprite is { Border: var border } && border == Vector4.Zero && picture.Color.A >= Unseen;
 
     /// <summary>
     /// Adds what the main camera shows of the marked objects of the scene to <paramref name="areas"/>, in the space of
@@ -319,8 +326,13 @@ public sealed class KeepClearOfTips : SceneBehaviour
         {
             if (!text.Enabled || text.Color.A < Unseen || string.IsNullOrWhiteSpace(text.Value) || hidden?.Contains(text.SceneObject) == true)
                 continue;
+            // A dimmed text's plate is read with it, as a counter's pill with its coin and figure behind a dialog: a tip that lay
+            // across the pill's end hid the coin and left the figure bare beside it.
             if (shaded.Contains(text.SceneObject))
-                Add(text.UIRect, space, Readable, areas, dimmed: true, words: true);
+            {
+                if (Add(text.UIRect, space, Readable, areas, dimmed: true, words: true) && PlateOf(text, space) is { } dimmedPlate)
+                    areas.Add(new ClearArea(dimmedPlate, Plate, Dimmed: true, Words: true));
+            }
             else if (Add(text.UIRect, space, Readable, areas) && PlateOf(text, space) is { } plate)
                 areas.Add(new ClearArea(plate, Plate));
         }
