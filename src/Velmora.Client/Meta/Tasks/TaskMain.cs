@@ -214,10 +214,11 @@ public sealed partial class TaskMain : UIBaseWindow
         CountStep.Light(BtnRecieveAllGrey, lit: false);
     }
 
+    /// <summary>The tab's rows, in a frame that ends under the last of a short list rather than round a bare field.</summary>
     private void RebuildList()
     {
         ScrollList.ChildCount = Tasks.tasks.Count;
-        ScrollList.ReBuild();
+        ScrollList.FitFrameToContent(keepWhole: ScrollList.ChildCount == 0);
     }
 
     private void RenderRow(int index, Transform slot)
