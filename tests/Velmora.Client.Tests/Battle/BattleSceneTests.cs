@@ -63,6 +63,34 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
     }
 
+    /// <summary>
+    /// The opening fight's boss rises again in a second form. Its plate counts the layers of the boss the stage shows: it read
+    /// "x0" over an empty bar while the blow that was to fell the boss was still being played.
+    /// </summary>
+    [Fact]
+    public void The_boss_plate_reads_no_layer_gone_while_the_boss_on_stage_still_has_hit_points()
+    {
+        BattleLogic.CreateBattle(101, 102);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        var names = new HashSet<string>();
+        var early = new List<string>();
+
+        PlayToTheEnd(watch: _ =>
+        {
+            if (UIManager.Instance.GetWnd(BattleManager.HudWindow) is not BattleUI { bossInfo: { SceneObject.ActiveInHierarchy: true } plate }
+                || BattleLogic.Instance?.defTeam.boss is not { } boss || !BattleController.GetBattleEntity(boss.id, out var shown))
+                return;
+
+            names.Add(plate.bossName.Value);
+            if (plate.bossHpNum.Value == "x0" && shown.currentHp > 0)
+                early.Add($"{plate.bossName.Value} at {shown.currentHp} of {shown.maxHp}");
+        });
+
+        Assert.Equal(["The Hollow King", "The Hollow King Unbound"], names.Order());
+        Assert.Empty(early);
+    }
+
     [Fact]
     public void A_tapped_skill_button_keeps_waiting_until_its_skill_is_cast()
     {

@@ -36,10 +36,12 @@ public sealed class BossHPBar : SceneBehaviour
 
     public void UpdateHp()
     {
-        if (BattleLogic.Instance?.GetUnit(bossID) is not { } boss)
+        // Drawn from the boss as the stage shows it: the simulation deals an action's blows before they are played, so its figures
+        // run ahead of the fight on screen, down to no layer left while the felling blow is still on its way.
+        if (!BattleController.GetBattleEntity(bossID, out var boss) || boss.maxHp <= 0)
             return;
 
-        float a = (float)(Math.Max(0, boss.currentHp) * layer / boss.maxHp);
+        float a = Math.Max(0, boss.currentHp) * (float)layer / boss.maxHp;
         int b = (int)MathF.Ceiling(a);
         bossHpNum.Value = "x" + b.ToString(CultureInfo.InvariantCulture);
         if (b <= 0)
