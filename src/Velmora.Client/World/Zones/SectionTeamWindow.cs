@@ -58,9 +58,9 @@ public abstract class SectionTeamWindow : UIBaseWindow
         if (autoHangUpObj != null)
             hangUpBtn?.OnClick.AddListener(OnClickHangUp);
         LoadChooser();
-        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, OnChooseTeamOver1, () => teamId1));
+        episode_team1.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_1, episode_team1, OnChooseTeamOver1, () => teamId1));
         episode_team1.SetFormationAction(OnClickFormationTeam);
-        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, OnChooseTeamOver2, () => ChosenSecond));
+        episode_team2.SetSwitchAction(_ => SetEpisodeChooseTeam(episode_parent_2, episode_team2, OnChooseTeamOver2, () => ChosenSecond));
         episode_team2.SetFormationAction(OnClickFormationTeam);
     }
 
@@ -124,7 +124,7 @@ public abstract class SectionTeamWindow : UIBaseWindow
         }, LoaderMode.Sync);
     }
 
-    private void SetEpisodeChooseTeam(Transform parent, Action<Team?> callback, Func<int> slotTeam)
+    private void SetEpisodeChooseTeam(Transform parent, EpisodeSceneTeam slot, Action<Team?> callback, Func<int> slotTeam)
     {
         if (episode_choose_team == null)
             LoadChooser();
@@ -134,6 +134,29 @@ public abstract class SectionTeamWindow : UIBaseWindow
         chooser.Transform.ResetLocalPose();
         chooser.Init(teamList, callback);
         chooser.ChooseTeam(teamId1, ChosenSecond, slotTeam());
+        chooser.NameSlot(slot.slotLabel.Value);
+        CoverSlots(chooser, slot);
+    }
+
+    /// <summary>
+    /// Lays the chooser over the slot it chooses for, its header where the slot's stands, or over both slots where its rows need
+    /// more room than one: at a point of its own it covered the slot's header, so that nothing said which slot it was for, and
+    /// reached past the slots over the rewards' words.
+    /// </summary>
+    private void CoverSlots(EpisodeChooseTeam chooser, EpisodeSceneTeam slot)
+    {
+        var rect = chooser.UIRect;
+        if (rect.Parent is not { } space)
+            return;
+        if (chooser.GetComponent<ContentFitter>() is { } fitter)
+            fitter.FitHeight = false;
+        var cover = slot.UIRect.BoundsIn(space);
+        LayoutSystem.RebuildNow(rect);
+        if (LayoutSystem.Measure(rect, Axis.Vertical).Preferred > cover.Height + 0.5f)
+            cover = episode_team1.UIRect.BoundsIn(space).Union(episode_team2.UIRect.BoundsIn(space));
+        rect.PinTo(new Vector2(0.5f));
+        rect.SizeDelta = cover.Size;
+        rect.AnchoredPosition = cover.Center;
     }
 
     /// <summary>The second slot's team as the chooser marks it.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.World;
 
 /// <summary>The team chooser of a slot: the allowed teams that no slot holds yet, and a clear button.</summary>
@@ -8,6 +10,8 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
     public Button? clear_btn;
     /// <summary>Says so when every team on offer is already in a slot, rather than leaving the chooser empty.</summary>
     public SceneObject noneTxt = null!;
+    /// <summary>The slot's own name in the header, where the chooser is laid over a slot and hides the slot's header.</summary>
+    public Text slotName = null!;
 
     private Action<Team?>? chooseAction;
     private List<Team> curTeamList = [];
@@ -52,9 +56,35 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
                 row.SceneObject.SetActive(false);
         }
         noneTxt.SetActive(!oldlist.Any(row => row.SceneObject.ActiveSelf));
+        LetSecondTapPass();
+    }
+
+    // The chooser opens over the slot whose Change opened it, its Leave empty where Change stood: the second tap of a double tap on
+    // Change would empty the slot at once, or take a team; its buttons let such a tap pass.
+    private void LetSecondTapPass()
+    {
+        clear_btn?.HoldFor(Button.DoubleTapSeconds);
+        foreach (var row in oldlist)
+            row.confirm_btn.HoldFor(Button.DoubleTapSeconds);
+    }
+
+    /// <summary>Names the slot that the chooser chooses for, as the slot's header does; none leaves the header to its title.</summary>
+    public void NameSlot(string? label)
+    {
+        slotName.SceneObject.SetActive(!string.IsNullOrEmpty(label));
+        slotName.Value = label ?? "";
     }
 
     public void OnClickClear() => chooseAction?.Invoke(null);
 
-    public void OnClickClose() => SceneObject.SetActive(false);
+    /// <summary>
+    /// Hides the chooser, whether closed or done with a choice. Its buttons lie over the slot's, whose heads and Formation open
+    /// the formation: the second tap of a double tap on one of them falls where it was and is let pass.
+    /// </summary>
+    public void OnClickClose()
+    {
+        if (SceneObject.ActiveSelf)
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
+        SceneObject.SetActive(false);
+    }
 }

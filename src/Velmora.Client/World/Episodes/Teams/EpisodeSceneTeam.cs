@@ -12,6 +12,8 @@ public sealed class EpisodeSceneTeam : SceneBehaviour
     public SceneObject bg_has = null!;
     public SceneObject bg_switch_team = null!;
     public Text teamName = null!;
+    /// <summary>The slot's name, "First team" or "Second team".</summary>
+    public Text slotLabel = null!;
     public Button switch_btn = null!;
     public Button formation_btn = null!;
     public GrayUI formationGray = null!;
