@@ -425,11 +425,11 @@ internal static class PlaceSteps
     }
 
     /// <summary>
-    /// For that many seconds, the main camera keeps most of the first match in sight: of the points across what it draws, its
-    /// middle and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the
-    /// camera; fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what
-    /// is drawn among the see-through things; figures, which bend their meshes, are left out. With HIDDEN, no more than that many of
-    /// the nine may be hidden: legs behind a lantern, which leave most of her seen.
+    /// For that many seconds, the main camera keeps most of every match in sight: of the points across what it draws, its middle
+    /// and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the camera;
+    /// fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what is drawn
+    /// among the see-through things; figures, which bend their meshes, are left out. With HIDDEN, no more than that many of the
+    /// nine may be hidden: legs behind a lantern, which leave most of her seen.
     /// </summary>
     [Step("in-sight PATH SECONDS [HIDDEN]")]
     private static IEnumerator InSight(Step step)
@@ -440,27 +440,46 @@ internal static class PlaceSteps
         {
             if (Camera.Main is not { } camera)
                 throw new StepFailure("there is no main camera.");
-            if (NodePath.Find(step.Word(0)) is not { } node || Renderer.DrawnBoundsOf(node, drawn => drawn is MeshRenderer) is not { } box)
+            var nodes = NodePath.FindAll(step.Word(0)).ToList();
+            if (nodes.Count == 0)
                 throw new StepFailure("it is not there, or draws nothing.");
             seen.Clear();
             Renderer.Cull(camera.CullingMask, camera.Frustum, seen);
-            var eye = camera.Transform.Position;
-            var covers = new List<string>();
-            int hidden = 0;
-            foreach (var point in camera.PointsAcross(box, 0.8f))
+            foreach (var node in nodes)
             {
-                if (seen.FirstOrDefault(other => other is MeshRenderer and not SkinnedMeshRenderer && HidesBehind(other, node)
-                        && ((MeshRenderer)other).StandsBetween(eye, point)) is not { } cover)
-                    continue;
-                hidden++;
-                if (!covers.Contains(cover.Transform.Path))
-                    covers.Add(cover.Transform.Path);
+                if (Renderer.DrawnBoundsOf(node, drawn => drawn is MeshRenderer) is not { } box)
+                    throw new StepFailure($"{node.Name} draws nothing.");
+                if (HiddenPoints(camera, seen, node, nodes, box) is { Count: var hidden, Covers: var covers } && hidden > most)
+                    throw new StepFailure(nodes.Count == 1
+                        ? $"{hidden} of its 9 points lie behind {string.Join(", ", covers)}."
+                        : $"{hidden} of the 9 points of {node.Name} at x {node.Transform.Position.X.ToString("0.0", CultureInfo.InvariantCulture)}, z {node.Transform.Position.Z.ToString("0.0", CultureInfo.InvariantCulture)} lie behind {string.Join(", ", covers)}.");
             }
 
-            if (hidden > most)
-                throw new StepFailure($"{hidden} of its 9 points lie behind {string.Join(", ", covers)}.");
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// How many of the nine points across the node's drawn box lie behind something drawn, and behind what. The other matches are
+    /// left out: members of a crowd pass before each other.
+    /// </summary>
+    private static (int Count, List<string> Covers) HiddenPoints(Camera camera, List<Renderer> seen, SceneObject node,
+        List<SceneObject> crowd, Bounds box)
+    {
+        var eye = camera.Transform.Position;
+        var covers = new List<string>();
+        int hidden = 0;
+        foreach (var point in camera.PointsAcross(box, 0.8f))
+        {
+            if (seen.FirstOrDefault(other => other is MeshRenderer and not SkinnedMeshRenderer && HidesBehind(other, node)
+                    && !crowd.Exists(one => other.Transform.IsUnder(one.Transform))
+                    && ((MeshRenderer)other).StandsBetween(eye, point)) is not { } cover)
+                continue;
+            hidden++;
+            if (!covers.Contains(cover.Transform.Path))
+                covers.Add(cover.Transform.Path);
+        }
+        return (hidden, covers);
     }
 
     /// <summary>Of the nine points across what it draws, how many may lie hidden while most of it is seen.</summary>

@@ -123,17 +123,23 @@ public sealed partial class Camera
     /// </summary>
     public Vector3[] PointsAcross(Bounds box, float reach, int across = 3)
     {
+        var points = new Vector3[across * across];
+        PointsAcross(box, reach, points, across);
+        return points;
+    }
+
+    /// <summary>As <see cref="PointsAcross(Bounds, float, int)"/>, into the caller's room for <paramref name="across"/> squared points.</summary>
+    public void PointsAcross(Bounds box, float reach, Span<Vector3> points, int across)
+    {
         Vector3 right = Transform.Right with { Y = 0 };
         right = right.LengthSquared() > 0 ? Vector3.Normalize(right) : Vector3.UnitX;
         float wide = Vector3.Dot(Vector3.Abs(right), box.Extents) * reach, high = box.Extents.Y * reach;
         int half = across / 2;
-        var points = new Vector3[across * across];
-        for (int point = 0; point < points.Length; point++)
+        for (int point = 0; point < across * across; point++)
         {
             float x = half > 0 ? (float)(point % across - half) / half : 0, y = half > 0 ? (float)(point / across - half) / half : 0;
             points[point] = box.Center + right * (wide * x) + Vector3.UnitY * (high * y);
         }
-        return points;
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));

@@ -50,10 +50,14 @@ public abstract partial class Renderer : SceneBehaviour
     /// A box in world space round what the enabled renderers at or below <paramref name="root"/> draw, those that
     /// <paramref name="counts"/> takes if it is given; null if none does.
     /// </summary>
-    public static Bounds? DrawnBoundsOf(SceneObject root, Func<Renderer, bool>? counts = null)
+    public static Bounds? DrawnBoundsOf(SceneObject root, Func<Renderer, bool>? counts = null) => DrawnBoundsOf(root, [], counts);
+
+    /// <summary>As <see cref="DrawnBoundsOf(SceneObject, Func{Renderer, bool}?)"/>, gathering the renderers in a list of the caller's.</summary>
+    public static Bounds? DrawnBoundsOf(SceneObject root, List<Renderer> scratch, Func<Renderer, bool>? counts = null)
     {
         Bounds? drawn = null;
-        foreach (var renderer in root.GetComponentsInChildren<Renderer>())
+        scratch.Clear();
+        foreach (var renderer in root.GetComponentsInChildren(scratch))
         {
             if (renderer.Enabled && (counts == null || counts(renderer)))
                 drawn = drawn is { } so ? so.Including(renderer.Bounds) : renderer.Bounds;

@@ -51,6 +51,12 @@ public sealed class GuildShikigami : Entity
 
     public AvatarModel Avatar { get; private set; } = null!;
 
+    /// <summary>The members in the hall now.</summary>
+    public static IReadOnlyList<GuildShikigami> InHall => s_InHall;
+
+    /// <summary>How fast it walks now: nothing while it stands.</summary>
+    public Vector3 Velocity => m_NavMeshAgent.Enabled ? m_NavMeshAgent.Velocity : Vector3.Zero;
+
     public long GuildMemberUID { get; private set; }
 
     public int SkinId { get; private set; }

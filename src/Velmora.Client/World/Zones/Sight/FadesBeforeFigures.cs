@@ -1,0 +1,174 @@
+namespace Velmora.Client.World;
+
+/// <summary>
+/// What stands where it may come between the camera and a figure walking there, as the Mist Gate's ring of stakes or a spring's
+/// well before a section's team, or a stone lantern before the guild's members: each of its renderers that stands between the
+/// main camera and one of the figures fades to see-through while it does, and comes back once the figure has passed, so that
+/// each is always seen. It looks a little round each, so that a stake has faded before the figure is behind it. A renderer is
+/// drawn by the fading twin of its shader only while it is not whole.
+/// </summary>
+public abstract class FadesBeforeFigures : SceneBehaviour
+{
+    private const string FadingSuffix = "_Alpha";
+    private static readonly PropertyId AlphaId = "_Alpha";
+
+    /// <summary>How much of a renderer still shows while it stands before a figure.</summary>
+    public float SeeThrough = 0.2f;
+
+    /// <summary>How much bigger than a figure's drawn box the box it keeps clear is.</summary>
+    public float Margin = 1f;
+
+    /// <summary>How far ahead of a figure, in seconds of its walk, the box it keeps clear reaches: what it walks towards fades in time.</summary>
+    public float LeadSeconds = 0.3f;
+
+    /// <summary>How long a fade from whole to see-through, or back, takes.</summary>
+    public float FadeSeconds = 0.2f;
+
+    /// <summary>
+    /// The points looked at across the box it keeps clear, by rows and columns: close enough together that a stake, narrower than
+    /// a figure, cannot stand between two of them even while the box reaches ahead of its walk.
+    /// </summary>
+    private const int PointsAcross = 9;
+
+    private List<Part>? parts;
+    private readonly List<Figure> figures = [];
+    private readonly List<Renderer> drawn = [];
+    private readonly List<Sight> sights = [];
+    private int sightCount;
+
+    /// <summary>A figure to keep in sight: its drawn model, and how fast it walks.</summary>
+    protected readonly record struct Figure(SceneObject Model, Vector3 Velocity);
+
+    /// <summary>Adds the figures walking now that are kept in sight.</summary>
+    protected abstract void AddFigures(List<Figure> figures);
+
+    private sealed class Part(MeshRenderer renderer)
+    {
+        public MeshRenderer Renderer { get; } = renderer;
+
+        public Material? Material { get; set; }
+
+        public Shader? Whole { get; set; }
+
+        public Shader? Fading { get; set; }
+
+        public float Alpha { get; set; } = 1;
+    }
+
+    protected override void OnDisable()
+    {
+        // Back to the pool whole: the next section shows it solid.
+        foreach (var part in parts ?? [])
+            Show(part, 1);
+    }
+
+    protected override void OnLateFrame()
+    {
+        // Its renderers, but figures', whose meshes bend.
+        parts ??= [.. SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(renderer => renderer is not SkinnedMeshRenderer).Select(renderer => new Part(renderer))];
+        FindSights();
+        float step = FadeSeconds > 0 ? (1 - SeeThrough) * Clock.UnscaledDeltaTime / FadeSeconds : 1;
+        foreach (var part in parts)
+        {
+            if (part.Renderer == null)
+                continue;
+            bool before = sightCount > 0 && part.Renderer.Enabled && part.Renderer.SceneObject.ActiveInHierarchy && AnyBefore(part.Renderer);
+            float alpha = MathX.MoveTowards(part.Alpha, before ? SeeThrough : 1, step);
+            if (alpha != part.Alpha)
+                Show(part, alpha);
+        }
+    }
+
+    private bool AnyBefore(MeshRenderer renderer)
+    {
+        for (int i = 0; i < sightCount; i++)
+        {
+            if (sights[i].Before(renderer))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How the main camera looks at the box round a figure that is kept clear.</summary>
+    private sealed class Sight
+    {
+        private readonly Vector3[] points = new Vector3[PointsAcross * PointsAcross];
+        private Camera camera = null!;
+        private Bounds kept;
+        private Rect? screen;
+        private bool pointsFound;
+
+        public void LookAt(Camera camera, Bounds kept)
+        {
+            (this.camera, this.kept, screen, pointsFound) = (camera, kept, camera.WorldToScreenRect(kept), false);
+        }
+
+        /// <summary>
+        /// Whether the renderer stands between the camera and a point of the box; one that the screen shows apart from the box
+        /// cannot, and the points are found only for one that the screen shows over it.
+        /// </summary>
+        public bool Before(MeshRenderer renderer)
+        {
+            if (screen is { } box && camera.WorldToScreenRect(renderer.Bounds) is { } shown && !shown.Overlaps(box))
+                return false;
+            var eye = camera.Transform.Position;
+            if (!pointsFound)
+                camera.PointsAcross(kept, 1, points, PointsAcross);
+            pointsFound = true;
+            foreach (var point in points)
+            {
+                if (renderer.StandsBetween(eye, point))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>How the main camera looks at each figure, a little round it.</summary>
+    private void FindSights()
+    {
+        sightCount = 0;
+        if (Camera.Main is not { } camera)
+            return;
+        figures.Clear();
+        AddFigures(figures);
+        foreach (var (model, velocity) in figures)
+        {
+            if (!model.ActiveInHierarchy || Renderer.DrawnBoundsOf(model, drawn, renderer => renderer is MeshRenderer) is not { } box)
+                continue;
+            box = box with { Size = box.Size * (1 + Margin) };
+            if (sightCount == sights.Count)
+                sights.Add(new Sight());
+            sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }));
+        }
+    }
+
+    private static void Show(Part part, float alpha)
+    {
+        if (part.Material == null)
+        {
+            if (alpha >= 1 || part.Renderer == null || part.Renderer.Material is not { Shader: { } whole } material)
+                return;
+            (part.Material, part.Whole, part.Fading) = (material, whole, FadingTwin(whole));
+        }
+
+        if (part.Fading == null)
+            return;
+        part.Alpha = alpha;
+        part.Material.Shader = alpha < 1 ? part.Fading : part.Whole;
+        part.Material.SetFloat(AlphaId, alpha);
+    }
+
+    /// <summary>
+    /// The shader's fading twin, or that of the shader it is itself a twin of: a prop of a section drawn with its mark, as a spring's
+    /// well, fades without it.
+    /// </summary>
+    private static Shader? FadingTwin(Shader whole)
+    {
+        if (ResMgr.LoadShader(whole.Name + FadingSuffix) is { } twin)
+            return twin;
+        int suffix = whole.Name.LastIndexOf('_');
+        return suffix > whole.Name.LastIndexOf('/') ? ResMgr.LoadShader(whole.Name[..suffix] + FadingSuffix) : null;
+    }
+}
