@@ -16,6 +16,7 @@ public sealed class ThemeFur : UIBaseWindow
     public ScrollList mScrollList = null!;
     public SceneObject mItem = null!;
     public Button Use = null!;
+    public Text PlaceLabel = null!;
     public Button close = null!;
 
     private readonly List<int> _fur_ids = [];
@@ -55,9 +56,12 @@ public sealed class ThemeFur : UIBaseWindow
         mScrollList.ChildCount = _fur_ids.Count;
         mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
-        Use.Interactable = !theme_using && IsArrangement(_curTheme);
+        // Dimmed, Use still takes a tap and says why it places nothing; beside a style it says so at once, where "Places your own
+        // pieces" promised what it does not do.
+        CountStep.Light(Use, WhyNotUsed(_curTheme) == null);
         objUsing.SetActive(theme_using);
         objPlace.SetActive(!theme_using);
+        PlaceLabel.Value = Language.GetStr(IsArrangement(_curTheme) ? PlaceKey : StyleKey);
         _true_theme_id = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID)?.ThemeID ?? -1;
     }
 
@@ -66,6 +70,14 @@ public sealed class ThemeFur : UIBaseWindow
     /// style window, and here it only shows its picture. Used as an arrangement, it would clear the room and place nothing.
     /// </summary>
     private static bool IsArrangement(TD_FurnitureTheme theme) => theme.preset_theme_pos.Length > 0;
+
+    private const string PlaceKey = "home_arrangement_place";
+    private const string StyleKey = "home_arrangement_style";
+    private const string InUseKey = "home_arrangement_in_use";
+
+    /// <summary>Why Use would place nothing: the set stands in the room already, or it is a room's style; null when it places.</summary>
+    private string? WhyNotUsed(TD_FurnitureTheme theme) =>
+        theme_using ? InUseKey : IsArrangement(theme) ? null : StyleKey;
 
     private void CountPieces(string asset)
     {
@@ -105,8 +117,13 @@ public sealed class ThemeFur : UIBaseWindow
 
     private void OnUse()
     {
-        if (_curTheme == null || !IsArrangement(_curTheme) || !HomeManager.HasInstance)
+        if (_curTheme == null || !HomeManager.HasInstance)
             return;
+        if (WhyNotUsed(_curTheme) is { } why)
+        {
+            UIHelper.ShowTip(Language.GetStr(why));
+            return;
+        }
         if (!_enable_place || (!GameDataMgr.Instance.FurDatas.IsHaveTheme(_curTheme.id) && _curTheme.id != _true_theme_id))
         {
             UIHelper.ShowTip(Language.GetStr("home_desc18"));
