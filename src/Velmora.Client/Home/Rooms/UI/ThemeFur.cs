@@ -56,13 +56,13 @@ public sealed class ThemeFur : UIBaseWindow
         mScrollList.ChildCount = _fur_ids.Count;
         mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
+        _true_theme_id = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID)?.ThemeID ?? -1;
         // Dimmed, Use still takes a tap and says why it places nothing; beside a style it says so at once, where "Places your own
         // pieces" promised what it does not do.
         CountStep.Light(Use, WhyNotUsed(_curTheme) == null);
         objUsing.SetActive(theme_using);
         objPlace.SetActive(!theme_using);
         PlaceLabel.Value = Language.GetStr(IsArrangement(_curTheme) ? PlaceKey : StyleKey);
-        _true_theme_id = GameDataMgr.Instance.HomeRoomDatas.GetRoom(Data.CurRoomID)?.ThemeID ?? -1;
     }
 
     /// <summary>
@@ -74,10 +74,21 @@ public sealed class ThemeFur : UIBaseWindow
     private const string PlaceKey = "home_arrangement_place";
     private const string StyleKey = "home_arrangement_style";
     private const string InUseKey = "home_arrangement_in_use";
+    private const string LacksPiecesKey = "home_desc18";
 
-    /// <summary>Why Use would place nothing: the set stands in the room already, or it is a room's style; null when it places.</summary>
-    private string? WhyNotUsed(TD_FurnitureTheme theme) =>
-        theme_using ? InUseKey : IsArrangement(theme) ? null : StyleKey;
+    /// <summary>
+    /// Why Use would place nothing: the set stands in the room already, it is a room's style, or the player lacks pieces it needs (or
+    /// the set itself, unless it is the room's own); null when it places.
+    /// </summary>
+    private string? WhyNotUsed(TD_FurnitureTheme theme)
+    {
+        if (theme_using)
+            return InUseKey;
+        if (!IsArrangement(theme))
+            return StyleKey;
+        bool held = GameDataMgr.Instance.FurDatas.IsHaveTheme(theme.id) || theme.id == _true_theme_id;
+        return _enable_place && held ? null : LacksPiecesKey;
+    }
 
     private void CountPieces(string asset)
     {
@@ -124,12 +135,6 @@ public sealed class ThemeFur : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr(why));
             return;
         }
-        if (!_enable_place || (!GameDataMgr.Instance.FurDatas.IsHaveTheme(_curTheme.id) && _curTheme.id != _true_theme_id))
-        {
-            UIHelper.ShowTip(Language.GetStr("home_desc18"));
-            return;
-        }
-
         Data.CurThemeID = _curTheme.id;
         HomeManager.Instance.SelectFurniture(null);
         HomeManager.Instance.ClearCurRoomFurs();
