@@ -143,11 +143,12 @@ internal static class PlaceSteps
             return missing;
         if (mine.Y >= theirs.YMax || theirs.Y >= mine.YMax)
             return $"it stands at {Describe(mine)}, above or below {Describe(theirs)}.";
-        // Two texts laid edge to edge, as a count and its cap, meet at a sum of floats: a hair's overlap is no standing over.
+        // Two texts laid edge to edge, as a count and its cap, meet at a sum of floats: a hair's overlap is no standing over, and a
+        // hair's gap, as the canvas's scale on a squarer screen leaves, is no standing off.
         float gap = MathF.Max(theirs.X - mine.XMax, mine.X - theirs.XMax);
-        if (gap < -0.01f)
+        if (gap < -RoundingSlack)
             return $"it stands at {Describe(mine)}, over {Describe(theirs)}.";
-        return gap <= step.Number(2) ? null
+        return gap <= step.Number(2) + RoundingSlack ? null
             : string.Create(CultureInfo.InvariantCulture, $"it stands {gap:0} units off {Describe(theirs)}, at {Describe(mine)}.");
     });
 
