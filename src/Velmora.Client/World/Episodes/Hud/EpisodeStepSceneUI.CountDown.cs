@@ -67,8 +67,10 @@ public partial class EpisodeStepSceneUI
 
     protected virtual void OnClickCountTime()
     {
-        // The time left stands where the task list does: one at a time.
+        // The time left stands where the task list does: one at a time. The boss's word under the title reached over its top, so it
+        // gives way to what the player asked for.
         taskSubmit.SetActive(false);
+        BossTipGivesWay();
         if (alpha > 0)
             return;
         alpha = PanelShownAlpha;
