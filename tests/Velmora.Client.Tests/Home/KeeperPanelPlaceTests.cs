@@ -47,4 +47,18 @@ public sealed class KeeperPanelPlaceTests
         Assert.False(placed.Overlaps(bubble), $"{placed}");
         Assert.True(placed.Y >= Screen.Y && placed.YMax <= Screen.YMax - 80, $"{placed}");
     }
+
+    [Fact]
+    public void The_panel_leaves_every_bubble_of_the_room_readable()
+    {
+        // The keeper's own bubble stands clear, over its head; the other keeper, just to its right, speaks under where the panel opens,
+        // and the bubble of a third, far off, stays where it is.
+        var panel = new Rect(0, -94, 168, 188);
+        Rect own = new(-150, 120, 300, 96), other = new(60, 80, 300, 96), far = new(-600, -300, 300, 96);
+        var shift = HomeShikigamiOptionPanel.Beside(Screen, panel, own, other, far);
+
+        var placed = new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height);
+        Assert.False(placed.Overlaps(own) || placed.Overlaps(other) || placed.Overlaps(far), $"{placed}");
+        Assert.Equal(new Vector2(64, other.Y - 8 - 94), shift);
+    }
 }

@@ -50,6 +50,6 @@ public sealed partial class HomeManager
     {
         if (mShikigamiOptionPanel is not { } panel || !panel.SceneObject.ActiveInHierarchy || mCurSendGiftRole is not { IsValid: true } keeper)
             return;
-        panel.Place(keeper);
+        panel.Place(keeper, shikigamiList);
     }
 }

@@ -32,28 +32,39 @@ public sealed class HomeShikigamiOptionPanel : UIBaseWindow
     }
 
     /// <summary>
-    /// Puts the panel beside the keeper, to its right, or to its left by the right edge, clear of the top bar and of the keeper's own
-    /// speech bubble, which it is tapped in the middle of.
+    /// Puts the panel beside the keeper, to its right, or to its left by the right edge, clear of the top bar and of the speech
+    /// bubbles of the room: the keeper's own, which it is tapped in the middle of, and another's, whose keeper stood beside it.
     /// </summary>
-    public void Place(HomeShikigami keeper)
+    public void Place(HomeShikigami keeper, IEnumerable<HomeShikigami> keepers)
     {
         Panel.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(keeper.transform.Position + KeeperMiddle);
         if (Panel.RootCanvas?.Transform is not UIRect root)
             return;
-        Rect? bubble = keeper.mTalkBubble is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk } ? talk.BoundsIn(root) : null;
-        var shift = Beside(root.Rect, Panel.BoundsIn(root), bubble);
+        // Its height comes from its buttons: as it opened it had none yet, and as a line it slipped past every bubble.
+        LayoutSystem.RebuildNow(Panel);
+        var bubbles = keepers.Append(keeper).Distinct()
+            .Select(each => each.mTalkBubble is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk } ? talk.BoundsIn(root) : (Rect?)null)
+            .OfType<Rect>().ToArray();
+        var shift = Beside(root.Rect, Panel.BoundsIn(root), bubbles);
         Panel.Transform.Position += root.TransformPoint(shift.WithZ()) - root.TransformPoint(Vector3.Zero);
     }
 
     /// <summary>
     /// How far a panel whose left edge stands at the keeper's middle must move to lie beside the keeper and wholly on the screen:
-    /// a gap to the right, or to the left where the right edge would cut it; up or down only as far as the edges ask. A bubble
-    /// that it would cover sends it down below the bubble, or, with no room there, out to the bubble's side.
+    /// a gap to the right, or to the left where the right edge would cut it; up or down only as far as the edges ask. The bubbles
+    /// that it would cover, taken together, send it down below them, or, with no room there, out to their side.
     /// </summary>
-    internal static Vector2 Beside(Rect screen, Rect panel, Rect? bubble = null)
+    internal static Vector2 Beside(Rect screen, Rect panel, params ReadOnlySpan<Rect> bubbles)
     {
         var shift = OnScreen(screen, panel, Gap);
-        if (bubble is not { } talk || !new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height).Overlaps(talk))
+        var placed = new Rect(panel.X + shift.X, panel.Y + shift.Y, panel.Width, panel.Height);
+        Rect? covered = null;
+        foreach (var bubble in bubbles)
+        {
+            if (bubble.Overlaps(placed))
+                covered = covered?.Union(bubble) ?? bubble;
+        }
+        if (covered is not { } talk)
             return shift;
         float below = talk.Y - BubbleGap - (panel.YMax + shift.Y);
         if (panel.Y + shift.Y + below >= screen.Y + ScreenMargin)
