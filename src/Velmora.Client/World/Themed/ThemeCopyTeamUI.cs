@@ -130,7 +130,10 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
 
     private void UpdateTarget(ZoneSectionData section)
     {
-        target?.SetActive(true);
+        // A story has no stars to earn: its three stars, left as drawn, stood lit over no words, as though already won.
+        target?.SetActive(!section.IsStory());
+        if (section.IsStory())
+            return;
         ZoneCopyManagerHelper.RefreshSectionStarUI(starTxtsPre, starTxtsOver, starObjs, section);
         ZoneCopyManagerHelper.ShowStarTexts(starTxtsPre, starTxtsOver, starObjs);
     }
