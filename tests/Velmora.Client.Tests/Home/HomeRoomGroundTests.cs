@@ -16,7 +16,11 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
     /// <summary>A stool is sat on, so walked up to; a table, a barrel or a jar stands in the way.</summary>
     private const float StoolHeight = 0.55f;
 
-    private static readonly string[] StandingThings = ["FloorFurnitures", "Clutter"];
+    /// <summary>What stands about a room is sat on by nobody: a wash bucket or a low stool in a corner stands in the way as a barrel
+    /// does, and only a mat lies flat enough to walk over.</summary>
+    private const float ClutterHeight = 0.1f;
+
+    private const string Pieces = "FloorFurnitures", Clutter = "Clutter";
 
     public HomeRoomGroundTests()
     {
@@ -24,7 +28,7 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
         OpenResources();
     }
 
-    public static TheoryData<string> Rooms() => ["3002_ShuFang_001", "3003_DaoChang_001", "3004_CanTing_001"];
+    public static TheoryData<string> Rooms() => ["3002_ShuFang_001", "3003_DaoChang_001", "3004_CanTing_001", "3901_Bath_001", "3902_Bath_002"];
 
     [Theory]
     [MemberData(nameof(Rooms))]
@@ -33,16 +37,18 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
         ResMgr.LoadScene(room, _ => { }, isAysnc: false);
         SceneTree.Load(room);
         var roots = SceneTree.GetScene(room)!.Roots;
-        var things = roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>())
-            .Where(renderer => renderer.Mesh != null && InStandingThings(renderer)).SelectMany(SceneTriangle.Of).ToList();
-        Assert.NotEmpty(things);
+        var renderers = roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>()).Where(renderer => renderer.Mesh != null).ToList();
+        var pieces = renderers.Where(renderer => Under(renderer, Pieces)).SelectMany(SceneTriangle.Of).ToList();
+        var clutter = renderers.Where(renderer => Under(renderer, Clutter)).SelectMany(SceneTriangle.Of).ToList();
+        Assert.NotEmpty(pieces);
         var wrong = new List<string>();
         foreach (var feet in WalkedCells(room))
         {
             var onFloor = feet with { Y = FloorHeight };
             if (MathF.Abs(feet.Y - FloorHeight) > 0.05f)
                 wrong.Add(string.Create(CultureInfo.InvariantCulture, $"({feet.X:0.0}, {feet.Z:0.0}) {feet.Y - FloorHeight:0.00} above the floor"));
-            else if (things.Exists(triangle => triangle.Crosses(onFloor + new Vector3(0, StoolHeight, 0), onFloor + new Vector3(0, 3, 0))))
+            else if (pieces.Exists(triangle => triangle.Crosses(onFloor + new Vector3(0, StoolHeight, 0), onFloor + new Vector3(0, 3, 0)))
+                || clutter.Exists(triangle => triangle.Crosses(onFloor + new Vector3(0, ClutterHeight, 0), onFloor + new Vector3(0, 3, 0))))
                 wrong.Add(string.Create(CultureInfo.InvariantCulture, $"({feet.X:0.0}, {feet.Z:0.0}) under a piece"));
         }
         Assert.True(wrong.Count == 0, $"{wrong.Count} walkable cells are wrong, such as {string.Join(", ", wrong.Take(8))}");
@@ -82,11 +88,11 @@ public sealed class HomeRoomGroundTests : InstalledGameTest
         return WalkedCells(ground);
     }
 
-    private static bool InStandingThings(Renderer renderer)
+    private static bool Under(Renderer renderer, string holder)
     {
         for (var node = renderer.Transform; node != null; node = node.Parent)
         {
-            if (StandingThings.Contains(node.SceneObject.Name))
+            if (node.SceneObject.Name == holder)
                 return true;
         }
         return false;
