@@ -33,6 +33,9 @@ public sealed partial class TaskMain : UIBaseWindow
     public SceneObject? AchievementLock;
     public Transform? CoinParent;
 
+    /// <summary>What a tab says once all its tasks are claimed.</summary>
+    public SceneObject? Empty;
+
     [NotSaved]
     public SceneObject?[] RedBadgeObjects = [];
 
@@ -219,6 +222,7 @@ public sealed partial class TaskMain : UIBaseWindow
     {
         ScrollList.ChildCount = Tasks.tasks.Count;
         ScrollList.FitFrameToContent(keepWhole: ScrollList.ChildCount == 0);
+        Empty?.SetActive(ScrollList.ChildCount == 0);
     }
 
     private void RenderRow(int index, Transform slot)
