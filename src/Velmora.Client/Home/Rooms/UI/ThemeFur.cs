@@ -53,6 +53,7 @@ public sealed class ThemeFur : UIBaseWindow
         txtDesc.Value = Language.GetStr(_curTheme.desc);
         CountPieces(_curTheme.preset_theme_pos);
         theme_using = Data.CurThemeID == Data.CurSelThemeID;
+        mScrollList.SceneObject.SetActive(_fur_ids.Count > 0);
         mScrollList.ChildCount = _fur_ids.Count;
         mScrollList.ViewPort = mScrollList.UIRect.Size;
         mScrollList.ReBuild();
