@@ -243,6 +243,33 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal([("d", 0f)], Plates());
     }
 
+    // Boards on both sides leave a column in the middle narrower than a long text on one line: the text breaks into two lines
+    // there, rather than lie across a board, and a short one after it rests above it by the height of both of its lines.
+    [Fact]
+    public void A_long_tip_breaks_into_two_lines_where_one_finds_no_room_and_the_next_keeps_clear_of_both()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var boards = new[] { -450f, 450f }.Select(x =>
+        {
+            var board = UIRect.Create("Board", panels);
+            (board.AnchoredPosition, board.SizeDelta) = (new Vector2(x, 0), new Vector2(300, 720));
+            board.SceneObject.AddComponent<KeepClearOfTips>();
+            return board;
+        }).ToList();
+        Run(0.1f);
+
+        UIHelper.ShowTip("The river is calm again. The World map leads to the night market; tap your stars for rewards.");
+        Run(0.5f);
+        UIHelper.ShowTip("Lamps lit.");
+        Run(0.5f);
+        var plates = SceneTree.FindComponents<CommonTips>().Where(tip => tip.SceneObject.ActiveInHierarchy).Select(tip => tip.mFadeOutMove.ScreenRect).ToList();
+        Assert.Equal(2, plates.Count);
+        Assert.True(plates[0].Height > plates[1].Height + 16, $"The long tip {plates[0]} is not on two lines beside {plates[1]}.");
+        Assert.False(plates[0].Overlaps(plates[1]), $"The plates {plates[0]} and {plates[1]} meet.");
+        foreach (var (plate, board) in plates.SelectMany(plate => boards.Select(board => (plate, board.ScreenRect))))
+            Assert.False(plate.Overlaps(board), $"The tip {plate} lies over the board at {board}.");
+    }
+
     // A pocket in the middle holds two short plates, and only a band at the edge holds a long one: the long text that comes just
     // after a short one finds no room beside it and waits for it, rather than send it away before it could be read.
     [Fact]

@@ -20,6 +20,14 @@ public sealed class CommonTips : SceneBehaviour
     private const float ComesAlong = 0.5f;
     // Shown this long, a plate has been read: a newer one that finds no room beside it may take its place.
     private const float ReadSeconds = 1.5f;
+    // Room between two plates of the stack, where a plate of two lines is taller than the step that the older ones rise by.
+    private const float StackGap = 8f;
+    // A text at least this wide on one line may be broken into two, where only that leaves its plate a place that covers nothing.
+    private const float WrapsFrom = 320f;
+    private static readonly TextLayout Ruler = new();
+    private const float WidthStep = 8f;
+    // How far a plate short of room draws its sides in, each.
+    private const float DrawnIn = 12f;
 
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
@@ -55,8 +63,13 @@ public sealed class CommonTips : SceneBehaviour
     public UIRect mFadeOutMove = null!;
     public float deltaY = 45f;
 
-    // How far above the stack's foot the plate rests, and how often its text came while it showed.
-    private float restingY;
+    // How far above the stack's foot the plate has risen, a step for each newer plate shown, and how far it rests there, higher
+    // over a plate of two lines; and how often its text came while it showed.
+    private float risenY, restingY;
+    // How wide its text is, broken into two lines of about the same length, or 0 for a text that keeps to one.
+    private float twoLines;
+    // The room the template keeps round the text.
+    private Padding? padding;
     private Vector3 place;
     private string text = "";
     private float shownAt;
@@ -102,6 +115,8 @@ public sealed class CommonTips : SceneBehaviour
     private CanvasGroup mCanvasGroup => SceneObject.GetOrAddComponent<CanvasGroup>();
 
     private LayoutElement Width => mFadeOutMove.SceneObject.GetOrAddComponent<LayoutElement>();
+
+    private LayoutElement TextWidth => HintContent.SceneObject.GetOrAddComponent<LayoutElement>();
 
     /// <summary>How many tips were asked for in this run: a journey asks whether a press said anything.</summary>
     public static int ShownCount { get; private set; }
@@ -447,17 +462,18 @@ public sealed class CommonTips : SceneBehaviour
     private void Present(string content)
     {
         foreach (var older in sShowTips)
-            older.restingY += deltaY;
+            older.risenY += deltaY;
         sShowTips.Enqueue(this);
 
         Transform.KillTweens();
         Transform.ResetLocalPose();
         Transform.SetAsLastSibling();
-        restingY = 0f;
+        risenY = restingY = 0f;
         (text, count, shownAt) = (content, 1, Clock.UnscaledTime);
         (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
         near = sAskedNear.Remove(content, out var about) ? about : null;
         HintContent.Value = content;
+        MeasureTwoLines();
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
         // Fades in below the older plates, which step up out of its way at once: sliding, they would lie over it for a while.
         mCanvasGroup.Alpha = 0f;
@@ -476,6 +492,7 @@ public sealed class CommonTips : SceneBehaviour
     private void CountAgain()
     {
         HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
+        MeasureTwoLines();
         Coroutiner.Instance.DeleteCoroutine(waitTask);
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
         Arrange(null);
@@ -486,8 +503,9 @@ public sealed class CommonTips : SceneBehaviour
     /// the older ones step up above it at once. The stack looks again now and then while it shows, as windows open and close under
     /// it. Where it has come to lie over something, as a window that opened under it, it goes at once to a place that covers nothing:
     /// sliding there, it would cross the window; so does one whose way to a clear place crosses something. A plate that fades out
-    /// stays where it is. False where the plate that has just come finds no room beside older ones that have not been read yet: it
-    /// must wait for them.
+    /// stays where it is. False where the plate that has just come finds no room beside the older ones: it must wait for them, and
+    /// once they have been read they go, so that it comes alone, where it covers least. Kept in the stack, the chapter map's long
+    /// word on its stars came with two others across the map's buttons.
     /// </summary>
     private static bool Arrange(CommonTips? fresh)
     {
@@ -500,26 +518,38 @@ public sealed class CommonTips : SceneBehaviour
         LayoutSystem.RebuildNow(layer);
         var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
         sMarksAtLook = KeepClearOfTips.InterfaceMarksIn(layer);
-        var (foot, clear) = Stand(plates, layer, keepClear, 0);
-        // Where the stack would cover something and the newest plate alone would not, the older ones go once they have been read, and
-        // it stands alone; until then it waits for them. A wider text than theirs may find no room where two of theirs would.
+        var (foot, clear) = Fit(plates, layer, keepClear);
+        // Where the stack with a plate that has just come would cover something, the plate waits for the older ones, which go once
+        // they have been read: it comes alone, not over them as they fade. A wider text than theirs may find no room where two of
+        // theirs would.
+        if (!clear && fresh != null && plates.Count > 1)
+        {
+            var older = plates.Where(plate => plate != fresh).ToList();
+            // They keep their places, laid out again without it.
+            Fit(older, layer, keepClear);
+            if (!older.Exists(plate => Clock.UnscaledTime - plate.shownAt < ReadSeconds))
+                older.ForEach(plate => plate.Leave());
+            return false;
+        }
         // Looking again, the screen has changed under a stack already shown and left room for its newest plate alone, as Wisp's
         // bubble that came down over the equipment's buttons left a band below it for one: the older ones go at once, and those
         // that lie over what came leave no fading plate over it. The two stood across the bubble while they slid below it.
-        var newest = fresh != null ? fresh : plates[^1];
-        if (!clear && plates.Count > 1 && Stand([newest], layer, keepClear, 0) is { Clear: true } alone)
+        var newest = plates[^1];
+        if (!clear && plates.Count > 1)
         {
-            var older = plates.Where(plate => plate != newest).ToList();
-            if (fresh != null && older.Exists(plate => Clock.UnscaledTime - plate.shownAt < ReadSeconds))
-                return false;
-            foreach (var plate in older)
+            if (Fit([newest], layer, keepClear) is { Clear: true } alone)
             {
-                if (fresh == null && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear))
-                    plate.Vanish();
-                else
-                    plate.Leave();
+                foreach (var plate in plates.Where(plate => plate != newest))
+                {
+                    if (TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear))
+                        plate.Vanish();
+                    else
+                        plate.Leave();
+                }
+                (plates, foot, clear) = ([newest], alone.Foot, true);
             }
-            (plates, foot, clear) = ([newest], alone.Foot, true);
+            else
+                (foot, clear) = Fit(plates, layer, keepClear);
         }
         sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
@@ -562,7 +592,7 @@ public sealed class CommonTips : SceneBehaviour
     private void StepBack()
     {
         foreach (var older in sShowTips.Where(plate => plate != this))
-            older.restingY -= deltaY;
+            older.risenY -= deltaY;
         if (cameUnder != null)
             sAskedUnder[text] = (cameUnder, cameAt);
         if (near != null)
@@ -574,13 +604,95 @@ public sealed class CommonTips : SceneBehaviour
     }
 
     /// <summary>
+    /// Lays the plates out as one list where it covers nothing, and says where its foot stands and whether it covers nothing there.
+    /// Where it would cover something, or lie across a dimmed word, its long texts break into two lines, and then its plates draw
+    /// their sides in, if that finds a place that does neither; a place that only lies across a dimmed word comes next. On one line
+    /// the chapter map's word on its stars was wider than the band along the foot of the map, between its buttons, and lay across
+    /// them; the Skills window's word on the keeper's level was a few units wider than the strip above the window, between the
+    /// page's heading and its counters, and lay across the heading's end.
+    /// </summary>
+    private static (Vector2 Foot, bool Clear) Fit(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
+    {
+        bool anyLong = plates.Exists(plate => plate.twoLines > 0);
+        (bool Narrow, bool TwoLines)? clearShape = null;
+        foreach (var shape in (ReadOnlySpan<(bool Narrow, bool TwoLines)>)[(false, false), (false, true), (true, false), (true, true)])
+        {
+            if (shape.TwoLines && !anyLong)
+                continue;
+            plates.ForEach(plate => plate.Shape(shape.Narrow, shape.TwoLines));
+            var (foot, clear, onWords) = Stand(plates, layer, keepClear, 0);
+            if (clear && !onWords)
+                return (foot, clear);
+            if (clear)
+                clearShape ??= shape;
+        }
+        var (narrow, twoLines) = clearShape ?? (false, false);
+        plates.ForEach(plate => plate.Shape(narrow, twoLines));
+        var place = Stand(plates, layer, keepClear, 0);
+        return (place.Foot, place.Clear);
+    }
+
+    /// <summary>
+    /// Breaks the text into two lines of about the same length, or keeps it to one, and draws the plate's sides in or keeps the
+    /// template's room round the text. A text that is not long, or that breaks its own lines, keeps them.
+    /// </summary>
+    private void Shape(bool narrow, bool twoLines)
+    {
+        var layout = mFadeOutMove.SceneObject.GetComponent<LayoutGroup>();
+        if (layout != null && (padding ??= layout.Padding) is { } room)
+            layout.Padding = narrow ? room with { Left = room.Left - DrawnIn, Right = room.Right - DrawnIn } : room;
+        bool wrapped = twoLines && this.twoLines > 0;
+        HintContent.Wrap = wrapped;
+        HintContent.Balance = wrapped;
+        TextWidth.PreferredWidth = wrapped ? this.twoLines : -1;
+    }
+
+    /// <summary>How wide the text is as two lines of about the same length, if it is long enough on one to be broken.</summary>
+    private void MeasureTwoLines()
+    {
+        twoLines = 0;
+        string shown = HintContent.Value;
+        var one = HintContent.Settings with { Wrap = false, MinFontSize = 0 };
+        Ruler.Arrange(shown, one);
+        if (shown.Contains('\n') || Ruler.Size.X < WrapsFrom)
+            return;
+        float line = Ruler.Size.X;
+        // The narrowest width on which it breaks into two lines, and the wider of the two there.
+        for (float width = line / 2; width < line; width += WidthStep)
+        {
+            Ruler.Arrange(shown, one with { Wrap = true, Balance = true, Area = new Rect(0, 0, width, float.MaxValue) });
+            if (Ruler.Lines.Count <= 2)
+            {
+                twoLines = Ruler.Lines.Count == 2 ? MathF.Ceiling(Ruler.Size.X) + 1 : 0;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// How far above the foot of the stack the middle of each plate rests: as far as it has risen, one step for each newer plate,
+    /// and so where it stood as one below it goes before it; higher where a newer plate of two lines would reach it.
+    /// </summary>
+    private static void StepUp(List<CommonTips> plates)
+    {
+        plates[^1].restingY = plates[^1].risenY;
+        for (int i = plates.Count - 2; i >= 0; i--)
+        {
+            var (plate, newer) = (plates[i], plates[i + 1]);
+            plate.restingY = MathF.Max(plate.risenY, newer.restingY + (newer.Height + plate.Height) / 2 + StackGap);
+        }
+    }
+
+    private float Height => mFadeOutMove.Size.Y;
+
+    /// <summary>
     /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
     /// nothing there. The plates are made as wide as each other, to read as one list. Where the top plate would rise into something
     /// as it fades, the stack stands where it has room for that rise too, if there is such a place: one that came to rest just under
     /// the team's figures rose into their feet on its way out. Elsewhere it keeps its place, as a tip in a list's well whose rise
     /// crosses nothing.
     /// </summary>
-    private static (Vector2 Foot, bool Clear) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
+    private static (Vector2 Foot, bool Clear, bool OnDimmedWords) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
     {
         float width = plates.Max(plate => plate.NaturalWidth());
         foreach (var plate in plates)
@@ -588,17 +700,18 @@ public sealed class CommonTips : SceneBehaviour
             plate.Width.MinWidth = width;
             LayoutSystem.RebuildNow(plate.mFadeOutMove);
         }
+        StepUp(plates);
         // Unmoved, the newest plate stands in the middle of the screen, or under what it is about, and the older ones above it.
-        float height = plates[^1].mFadeOutMove.Size.Y;
-        float top = plates.Max(plate => plate.restingY);
-        var origin = Origin(plates[^1].near, layer, width, height, top + height + more);
-        var stack = new Rect(origin.X - width / 2, origin.Y - height / 2, width, top + height + more);
-        var (shift, clear) = TipPlacement.Place(layer.Rect, stack, keepClear);
-        var rise = new Rect(stack.X + shift.X, stack.YMax + shift.Y, stack.Width, FadeRise);
-        if (clear && TipPlacement.Covers(rise, keepClear)
+        float height = plates[^1].Height;
+        float tall = plates[0].restingY + plates[0].Height / 2 + height / 2 + more;
+        var origin = Origin(plates[^1].near, layer, width, height, tall);
+        var stack = new Rect(origin.X - width / 2, origin.Y - height / 2, width, tall);
+        var place = TipPlacement.Place(layer.Rect, stack, keepClear);
+        var rise = new Rect(stack.X + place.Shift.X, stack.YMax + place.Shift.Y, stack.Width, FadeRise);
+        if (place.Clear && TipPlacement.Covers(rise, keepClear)
             && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear) is { Clear: true } roomy)
-            shift = roomy.Shift;
-        return (origin + shift, clear);
+            place = roomy;
+        return (origin + place.Shift, place.Clear, place.OnDimmedWords);
     }
 
     /// <summary>

@@ -33,17 +33,17 @@ public static class TipPlacement
     public static Vector2 Shift(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear) => Place(screen, stack, keepClear).Shift;
 
     /// <summary>
-    /// As <see cref="Shift"/>, and whether the stack covers nothing there. Where it would cover something, it comes nearer the screen's
-    /// edge, if that leaves it clear: a dialog as high as the screen but for a strip below it has its tip in that strip, under its
-    /// middle, rather than pushed into a corner.
+    /// As <see cref="Shift"/>, whether the stack covers nothing there, and whether it lies across a dimmed text there. Where it would
+    /// cover something, it comes nearer the screen's edge, if that leaves it clear: a dialog as high as the screen but for a strip
+    /// below it has its tip in that strip, under its middle, rather than pushed into a corner.
     /// </summary>
-    public static (Vector2 Shift, bool Clear) Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
+    public static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
     {
         var place = Place(screen, stack, keepClear, Margin);
         return place.Clear || Place(screen, stack, keepClear, EdgeLeast) is not { Clear: true } nearer ? place : nearer;
     }
 
-    private static (Vector2 Shift, bool Clear) Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float margin)
+    private static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float margin)
     {
         var (left, right) = Reach(screen.X + margin - stack.X, screen.XMax - margin - stack.XMax);
         var (down, up) = Reach(screen.Y + margin - stack.Y, screen.YMax - margin - stack.YMax);
@@ -57,6 +57,7 @@ public static class TipPlacement
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground)>(grown.Length);
         var best = Vector2.Zero;
         (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
+        bool bestOnWords = false;
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
         var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
             { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X, clear.Inside.X - stack.X, clear.Inside.XMax - stack.XMax }));
@@ -83,12 +84,13 @@ public static class TipPlacement
                 if (bestScore.Covered == 0 && moved >= bestScore.Distance)
                     break;
                 float covered = Covered(stack.Y + dy, stack.YMax + dy, column);
-                float distance = moved + (covered == 0 ? DimmedLain(new Rect(from, stack.Y + dy, stack.Width, stack.Height), dimmed) : 0);
+                var place = new Rect(from, stack.Y + dy, stack.Width, stack.Height);
+                float distance = moved + (covered == 0 ? DimmedLain(place, dimmed) : 0);
                 if (covered < bestScore.Covered || (covered == bestScore.Covered && distance < bestScore.Distance))
-                    (best, bestScore) = (new Vector2(dx, dy), (covered, distance));
+                    (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered == 0 && OnWords(place, dimmed));
             }
         }
-        return (best, bestScore.Covered == 0);
+        return new TipPlace(best, bestScore.Covered == 0, bestOnWords);
     }
 
     /// <summary>Whether an area lies over some of what must stay clear, a ground but for lying wholly on it.</summary>
@@ -134,6 +136,11 @@ public static class TipPlacement
         }
         return band * DimmedCost;
     }
+
+    /// <summary>Whether the place lies on some of a dimmed text.</summary>
+    private static bool OnWords(Rect place, (Rect Area, bool Words)[] dimmed) =>
+        dimmed.Any(under => under.Words && Math.Min(place.XMax, under.Area.XMax) - Math.Max(place.X, under.Area.X) > Touch
+            && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch);
 
     /// <summary>
     /// How much of what a column crosses the stack covers between those heights. Across a ground's edge, however little, the stack
