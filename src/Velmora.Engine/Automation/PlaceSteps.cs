@@ -288,8 +288,10 @@ internal static class PlaceSteps
         var plates = ShownRects(step.Word(1)) is { Count: > 0 } rects ? rects : ShownOnScreen(step.Word(1));
         if (plates is not [var (_, plate), ..])
             return "the second is not a shown rectangle.";
-        var outside = parts.Where(part => !(part.Rect.X >= plate.X && part.Rect.Y >= plate.Y && part.Rect.XMax <= plate.XMax
-            && part.Rect.YMax <= plate.YMax)).ToList();
+        // What is held at the edge meets it at a sum of floats, which the canvas's scale on a squarer screen leaves a hair off.
+        var grown = new Rect(plate.X - RoundingSlack, plate.Y - RoundingSlack, plate.Width + 2 * RoundingSlack, plate.Height + 2 * RoundingSlack);
+        var outside = parts.Where(part => !(part.Rect.X >= grown.X && part.Rect.Y >= grown.Y && part.Rect.XMax <= grown.XMax
+            && part.Rect.YMax <= grown.YMax)).ToList();
         return outside.Count == 0 ? null
             : $"{string.Join(", ", outside.Select(part => part.Node.Name + " at " + Describe(part.Rect)))} crosses the edge of {Describe(plate)}.";
     }
