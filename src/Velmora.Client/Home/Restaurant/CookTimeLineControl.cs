@@ -151,17 +151,21 @@ public sealed class CookTimeLineControl
         UIManager.Instance.ShowAllUI(true);
     }
 
-    /// <summary>The party table of the level held from the list shows in place of the everyday one, and stays after.</summary>
+    /// <summary>
+    /// The party table of the level held from the list shows in place of the everyday one, and stays after. A party with no spread
+    /// of its own (one held from the day's theme before any supper) keeps the everyday table, which the guests sit at: hidden
+    /// with nothing in its place, the room was left with a bare rug.
+    /// </summary>
     public void PlayEatTimeline(int actorCount)
     {
         mEatTimeLine?.SceneObject.SetActive(true);
         MainCameraObject?.SetActive(false);
-        mOldTable?.SceneObject.SetActive(false);
         foreach (var table in mEatTables)
             table?.SceneObject.SetActive(false);
         int level = ModuleManager.Get<DinningRoomControl>().SelPartyLvl;
-        if (level is >= 1 and <= 3)
-            mEatTables[level - 1]?.SceneObject.SetActive(true);
+        var spread = level is >= 1 and <= 3 ? mEatTables[level - 1] : null;
+        spread?.SceneObject.SetActive(true);
+        mOldTable?.SceneObject.SetActive(spread == null);
         UIManager.Instance.ShowAllUI(false);
         if (mEatTimeLine == null)
             EatTimeLine_stopped(null);
