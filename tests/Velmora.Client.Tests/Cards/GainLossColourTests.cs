@@ -102,12 +102,7 @@ public sealed partial class GainLossColourTests : PackagedWindowTest
         return GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(objectId)!;
     }
 
-    private static SceneObject Open(string name)
-    {
-        SceneObject? template = null;
-        ResMgr.LoadUI(name, loaded => template = loaded, LoaderMode.Sync);
-        return UIManager.AddChild(SceneObject.Find("UI Root/Panels"), template!)!;
-    }
+    private static SceneObject Open(string name) => AddWindow(name);
 
     private static bool Falls(AttrItem line) => line.SubImg!.SceneObject.ActiveSelf;
 

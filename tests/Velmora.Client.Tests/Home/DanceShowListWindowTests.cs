@@ -74,9 +74,7 @@ public sealed class DanceShowListWindowTests : PackagedWindowTest
 
     private static HomeMMDPlanUI Open()
     {
-        SceneObject? template = null;
-        ResMgr.LoadUI(HomeMMDConst.PlanWindow, loaded => template = loaded, LoaderMode.Sync);
-        var window = UIManager.AddChild(SceneObject.Find("UI Root/Panels"), template!)!;
+        var window = AddWindow(HomeMMDConst.PlanWindow);
         RunWindows(0.1f);
         return window.GetComponent<HomeMMDPlanUI>()!;
     }

@@ -24,6 +24,14 @@ public abstract class PackagedWindowTest : CameraRigTest
 
     protected static UIManager Windows => UIManager.Instance;
 
+    /// <summary>A window template of the package, loaded at once and placed on the panels' layer as the window manager places it.</summary>
+    protected static SceneObject AddWindow(string name)
+    {
+        SceneObject? template = null;
+        ResMgr.LoadUI(name, loaded => template = loaded, LoaderMode.Sync);
+        return UIManager.AddChild(SceneObject.Find("UI Root/Panels"), template!)!;
+    }
+
     /// <summary>A tap on the node, handed to each of its click handlers as the pointer hands it.</summary>
     protected static void Tap(SceneObject node) =>
         Handlers.Send<IPointerClickHandler>(node, new PointerEvent(), static (handler, data) => handler.OnPointerClick(data));

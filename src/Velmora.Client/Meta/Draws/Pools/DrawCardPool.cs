@@ -132,12 +132,22 @@ public abstract class DrawCardPool : SceneBehaviour
         DrawCardDataMgr.Instance.count = count;
     }
 
-    /// <summary>The confirmation text of a pool whose cost is a single item: cards, amount and the item's name.</summary>
-    protected static string ItemConfirmation(string key, int count, OrderedDictionary<int, int> costs)
+    /// <summary>The confirmation text of a pool whose cost is a single item: cards, amount and the item's name as that amount calls it.</summary>
+    protected static string ItemConfirmation(string key, int count, OrderedDictionary<int, int> costs) =>
+        Language.Format(key, count, FirstCost(costs).Amount, CountedCostName(costs));
+
+    /// <summary>
+    /// The first item that a draw spends, named as its amount calls it: "Wish Token" for one, "Wish Tokens" for ten, so that the
+    /// question reads "Spend 10 Wish Tokens?" and not as a line of data.
+    /// </summary>
+    protected static string CountedCostName(OrderedDictionary<int, int> costs)
     {
-        var (item, amount) = costs.Count > 0 ? costs.GetAt(0) : KeyValuePair.Create(0, 0);
-        return Language.Format(key, count, amount, Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(item)?.name_str_id));
+        var (item, amount) = FirstCost(costs);
+        return UIHelper.NameForCount(amount, UIHelper.GetItemName(item));
     }
+
+    private static (int Item, int Amount) FirstCost(OrderedDictionary<int, int> costs) =>
+        costs.Count > 0 ? (costs.GetAt(0).Key, costs.GetAt(0).Value) : (0, 0);
 
     protected override void OnEnable() => ShowUI();
 

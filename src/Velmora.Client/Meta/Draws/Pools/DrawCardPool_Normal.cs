@@ -59,7 +59,9 @@ public sealed class DrawCardPool_Normal : DrawCardPool
             return;
         int first = costs.Count > 0 ? costs.GetAt(0).Value : 0;
         int second = costs.Count > 1 ? costs.GetAt(1).Value : 0;
-        DrawCardConfirm.ShowOkCancle(Language.Format(confirmation, count, first, second), () => OnClickDrawCard(count), null, costs, count);
+        // Past the table's three figures the text may name the first item spent, counted: "Spend {1} {3}?".
+        string question = Language.Format(confirmation, count, first, second, CountedCostName(costs));
+        DrawCardConfirm.ShowOkCancle(question, () => OnClickDrawCard(count), null, costs, count);
     }
 
     private TD_RoleDrawPool Pool()

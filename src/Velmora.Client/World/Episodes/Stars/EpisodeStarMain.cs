@@ -11,6 +11,8 @@ public sealed class EpisodeStarMain : UIBaseWindow
     private const int FirstHardChapter = 101;
     private const float FirstMark = 0.21f;
     private const float SecondMark = 0.6f;
+    private const string LitMark = "UI/Icon/star";
+    private const string UnlitMark = "UI/Icon/star_off";
 
     public Button BtnClose = null!;
     public Toggle TogNormal = null!;
@@ -20,6 +22,7 @@ public sealed class EpisodeStarMain : UIBaseWindow
     public EpisodeStarToggleItem togglePrefab = null!;
     public Transform toggleParent = null!;
     public Image mSlider = null!;
+    public List<Image> mMarks = [];
     public Button mChapterBtn = null!;
     public Text mChapterBtnTip = null!;
     public List<EpisodeStarAwardItem> mEpisodeAwardList = [];
@@ -145,10 +148,34 @@ public sealed class EpisodeStarMain : UIBaseWindow
             mEpisodeAwardList[k].Init(task);
             maxStars.Add(task.MaxProgress);
         }
-        mSlider.FillAmount = GetFillAmount(Episodes.GetChapterStar(chapterId));
+        int stars = Episodes.GetChapterStar(chapterId);
+        mSlider.FillAmount = GetFillAmount(stars);
+        PlaceMarks(stars);
         bool elsewhere = chapterId != (Episodes.CurChapterTdData?.id ?? 0);
         mChapterBtn.SceneObject.SetActive(elsewhere);
         mChapterBtnTip.Value = Language.GetStr(GoToChapterPrefix + chapterId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Each reward's star stands where the bar's fill ends when that many stars are won, lit once they are: the fill reaches a
+    /// star exactly as it is earned, at any width of the bar. Set at pixels of their own, the marks stood ahead of the fill, and
+    /// a star won looked half won.
+    /// </summary>
+    private void PlaceMarks(int stars)
+    {
+        var targets = maxStars.Order().ToArray();
+        for (int k = 0; k < mMarks.Count; k++)
+        {
+            var mark = mMarks[k];
+            mark.SceneObject.SetActive(k < targets.Length);
+            if (k >= targets.Length)
+                continue;
+            var place = new Vector2(GetFillAmount(targets[k]), 0.5f);
+            mark.UIRect.AnchorMin = mark.UIRect.AnchorMax = place;
+            mark.UIRect.Pivot = new Vector2(0.5f, 0.5f);
+            mark.UIRect.AnchoredPosition = Vector2.Zero;
+            UIHelper.SetImg(stars >= targets[k] ? LitMark : UnlitMark, mark);
+        }
     }
 
     /// <summary>The three rewards stand at 21 %, 60 % and the end of the bar; between them the bar fills evenly.</summary>
