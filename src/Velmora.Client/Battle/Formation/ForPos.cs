@@ -65,6 +65,10 @@ public sealed class ForPos : SceneBehaviour
 
     public void Trigger(bool tri) => highlight.SetActive(tri);
 
+    /// <summary>Whether a screen point falls on this free slot's plain ring, shown where the team has no room for a "+".</summary>
+    public bool RingUnder(Vector2 screenPoint) =>
+        empty.ActiveInHierarchy && empty.Transform is UIRect rect && rect.ContainsScreenPoint(screenPoint, UIManager.Instance.UICamera);
+
     /// <summary>Whether a figure at <paramref name="figure"/> stands on this slot, whose ground point is <paramref name="slot"/>.</summary>
     public bool Trigger(Vector3 figure, Vector3 slot) =>
         Enabled && Math.Abs(slot.X - figure.X) < 触发距离 && Math.Abs(slot.Z - figure.Z) < 触发距离;

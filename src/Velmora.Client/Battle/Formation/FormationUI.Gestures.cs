@@ -46,9 +46,12 @@ public sealed partial class FormationUI
             return;
         if (formationStage.FigureUnder(gesture.Position) is { } figure)
             AskGuide(() => OpenOption(figure), act => FormatClickEntityEvent.Get().Reset(figure.foramtionPos, act).Trigger());
-        // The bare stage does nothing, but while a step waits on the grid it says what the step waits for.
+        // The bare stage does nothing, but while a step waits on the grid it says what the step waits for, and the plain ring of a
+        // free place in a full team says why it offers no "+".
         else if (IsGuidingFormation)
             GuideManager.Instance.PointAtStep();
+        else if (TeamIsFull && posList.Exists(pos => pos.RingUnder(gesture.Position)))
+            UIHelper.ShowTip(lockType.HasFlag(LockType.Add) ? Language.GetStr("biandui_error_1") : Language.Format("biandui_full", MostMembers));
     }
 
     public void OnTouchDown(Gesture gesture)

@@ -36,6 +36,9 @@ public sealed partial class FormationUI : UIBaseWindow
     public Button battleBtn = null!;
     public Text power = null!;
     public Text teamName = null!;
+
+    /// <summary>What a tap or a drag on the grid does, as the team stands.</summary>
+    public Text Hint = null!;
     public SceneObject nameContent = null!;
     public SceneObject tabTemplate = null!;
     public List<ForPos> posList = [];
@@ -276,10 +279,18 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdateMonsterGroup();
     }
 
-    // While a figure is carried every free slot, and the one it left, shows where it may go.
+    /// <summary>How many members the current team takes.</summary>
+    private int MostMembers => teamTable?.team_role_num_max is > 0 and var max ? max : DefaultMaxMembers;
+
+    /// <summary>Whether every place the team takes is filled, so that its free slots show a plain ring and no "+".</summary>
+    private bool TeamIsFull => entityDic.Count >= MostMembers;
+
+    // While a figure is carried every free slot, and the one it left, shows where it may go. The hint under the power says what
+    // the grid offers now: a full team shows no "+" to tap.
     private void UpdatePos()
     {
-        int most = teamTable?.team_role_num_max is > 0 and var max ? max : DefaultMaxMembers;
+        int most = MostMembers;
+        Hint.Value = Language.GetStr(lockType.HasFlag(LockType.Add) ? "biandui_hint_set" : TeamIsFull ? "biandui_hint_full" : "biandui_hint");
         foreach (var pos in posList)
         {
             if (EntityAt(pos.pos) is { } figure)

@@ -27,7 +27,7 @@ public sealed class FurnitureBuy : UIBaseWindow
             return;
         info.Init(sale.SaleItemId);
         var price = sale.CurrentExchangeData;
-        txtMoney.Value = UIHelper.FullCount(price?.CostItemCount ?? 0);
+        txtMoney.Value = ShopUtility.PriceText(sale, price?.CostItemCount ?? 0);
         if (price != null && DatasManager.Instance.GetData<TD_item_all>(price.CostItemId) is { } cost)
             UIHelper.SetImg(cost.icon_small, imgMoney);
         PaidOnly.Show(btnBuy, sale);

@@ -1,6 +1,9 @@
 namespace Velmora.Client.Home;
 
-/// <summary>A sale card of the furniture shop: the piece, how many the player has, how many the sale holds, its comfort and price.</summary>
+/// <summary>
+/// A sale card of the furniture shop: the piece, how many the player has, how many the sale holds, its comfort and price, red on a
+/// dimmed Buy while the player cannot pay it.
+/// </summary>
 public sealed class FurnitureShopItem : SceneBehaviour
 {
     public SceneObject objNew = null!;
@@ -44,13 +47,15 @@ public sealed class FurnitureShopItem : SceneBehaviour
         txtName.Value = Language.GetStr(row.name_str_id);
         txtCount1.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         txtCount2.Value = totalCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        txtMoney1.Value = UIHelper.FullCount(price);
+        txtMoney1.Value = sale == null ? UIHelper.FullCount(price) : ShopUtility.PriceText(sale, price);
         if (txtMoney2 != null)
             txtMoney2.Value = "0";
         objNew.SetActive(isNew);
         objBuyed.SetActive(is_sale_out);
         txtComfort.Value = $"+{FurnitureDatas.GetSaleItemComfort(itemId)}";
         btnBuy.SceneObject.SetActive(sale != null);
+        // Dimmed while the price is beyond the player's purse; a tap still opens the purchase, which says what is short.
+        PaidOnly.Show(btnBuy, sale);
     }
 
     private void OnBuy()
