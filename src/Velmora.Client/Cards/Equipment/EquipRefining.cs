@@ -8,7 +8,7 @@ namespace Velmora.Client.Cards;
 /// </summary>
 public sealed partial class EquipRefining : UIBaseWindow
 {
-    public Button StarUp = null!, Close = null!, EquipListClose = null!;
+    public Button StarUp = null!, Close = null!, EquipListClose = null!, EquipListShade = null!;
     public Item equipInfo = null!;
     public AttPart attPart = null!;
     public Text equipLvl = null!, equipDestLvl = null!, equipCurLvl = null!;
@@ -188,6 +188,7 @@ public sealed partial class EquipRefining : UIBaseWindow
         mScrollList.ChildCount = EquipDatas.Count;
         mScrollList.onItemRender = _OnRenderItem;
         mScrollList.ReBuild();
+        mScrollList.FitViewToContent();
     }
 
     /// <summary>The free copies of the piece, lowest level first.</summary>
@@ -217,6 +218,8 @@ public sealed partial class EquipRefining : UIBaseWindow
         StarUp.OnClick.AddListener(OnStarUpClick);
         Close.OnClick.AddListener(OnCloseClick);
         EquipListClose.OnClick.AddListener(OnEquipListCloseClick);
+        // A tap beside the list puts the list away, not the window under it.
+        EquipListShade.OnClick.AddListener(OnEquipListCloseClick);
         CloseOnBackground(OnCloseClick);
     }
 
