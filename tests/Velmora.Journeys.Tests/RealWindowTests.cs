@@ -152,11 +152,46 @@ public sealed class RealWindowTests : IDisposable
             """);
         using SKBitmap main = SKBitmap.Decode(folder.PathOf("profile/shots/head.png"));
         // The button is 72 units square at 24, 16 from the top left; the ring's radius is 36.
-        const int CentreX = 60, CentreY = 52, JustOutside = 28, FurtherOut = 34;
+        AssertCutRound(main, centreX: 60, centreY: 52, justOutside: 28, furtherOut: 34);
+    }
+
+    /// <summary>
+    /// The pagoda's party portrait is cut round inside its ring, as the main screen's head is: just outside the ring, where the
+    /// corners of the head's square picture stood out past it, the ladder's panel shows.
+    /// </summary>
+    [Fact]
+    public async Task ThePagodasPartyPortraitIsCutRoundInsideItsRing()
+    {
+        await PlaysSignedIn("""
+            click MainUI/BtnChallenge
+            wait Challenge/Element/Hint
+            seconds 1
+            click Buildings/Tower
+            wait TowerMain/BtnEnter
+            click TowerMain/BtnEnter
+            click TowerEnter/BtnDurarAdd
+            click TowerEnter/BtnStart
+            gone TowerEnter
+            wait TowerMain/TranPlayer
+            seconds 4
+            shot portrait.png
+            """);
+        using SKBitmap pagoda = SKBitmap.Decode(folder.PathOf("profile/shots/portrait.png"));
+        // Before a floor is cleared the portrait stands at the ladder's foot, its middle at 68, 463; the ring's radius is 30, the
+        // head's square picture 48 wide.
+        AssertCutRound(pagoda, centreX: 68, centreY: 463, justOutside: 22, furtherOut: 26);
+    }
+
+    /// <summary>
+    /// At each corner of a round head's square, just outside its ring, the picture shows what lies beyond the ring, not the head's
+    /// square picture: the colour there is close to the colour a little further out.
+    /// </summary>
+    private static void AssertCutRound(SKBitmap picture, int centreX, int centreY, int justOutside, int furtherOut)
+    {
         foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
         {
-            var corner = main.GetPixel(CentreX + dx * JustOutside, CentreY + dy * JustOutside);
-            var beyond = main.GetPixel(CentreX + dx * FurtherOut, CentreY + dy * FurtherOut);
+            var corner = picture.GetPixel(centreX + dx * justOutside, centreY + dy * justOutside);
+            var beyond = picture.GetPixel(centreX + dx * furtherOut, centreY + dy * furtherOut);
             int difference = Math.Abs(corner.Red - beyond.Red) + Math.Abs(corner.Green - beyond.Green) + Math.Abs(corner.Blue - beyond.Blue);
             Assert.True(difference < 60, $"outside the ring at ({dx}, {dy}) the head's picture shows: {corner} beside {beyond}");
         }

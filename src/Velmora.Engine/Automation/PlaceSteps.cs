@@ -253,11 +253,12 @@ internal static class PlaceSteps
     }
 
     /// <summary>
-    /// Waits until every shown match of the first path lies wholly inside the rectangle of the first shown match of the second: a
-    /// part that must keep within its plate.
+    /// Waits until every shown match of the first path lies wholly inside the rectangle of the first shown match of the second, at
+    /// least MARGIN canvas units (0 when left out) in from each of its edges: a part that must keep within its plate, and off the
+    /// plate's frame.
     /// </summary>
-    [Step("inside PATH PATH")]
-    private static IEnumerator Inside(Step step) => step.Until(() => Outside(step));
+    [Step("inside PATH PATH [MARGIN]")]
+    private static IEnumerator Inside(Step step) => step.Until(() => Outside(step, step.WordCount > 2 ? step.Number(2) : 0f));
 
     /// <summary>
     /// For that many seconds, every shown match of the first path lies wholly inside the first shown match of the second; fails at
@@ -280,7 +281,7 @@ internal static class PlaceSteps
     /// path that matches no rectangle of the interface may be an object of the scene, counted as what the main camera shows of what
     /// it draws: a bubble over the plot it acts on, or figures that walk about in the margins of the screen.
     /// </summary>
-    private static string? Outside(Step step)
+    private static string? Outside(Step step, float margin = 0f)
     {
         var parts = ShownRects(step.Word(0)) is { Count: > 0 } own ? own : ShownOnScreen(step.Word(0));
         if (parts.Count == 0)
@@ -289,11 +290,13 @@ internal static class PlaceSteps
         if (plates is not [var (_, plate), ..])
             return "the second is not a shown rectangle.";
         // What is held at the edge meets it at a sum of floats, which the canvas's scale on a squarer screen leaves a hair off.
-        var grown = new Rect(plate.X - RoundingSlack, plate.Y - RoundingSlack, plate.Width + 2 * RoundingSlack, plate.Height + 2 * RoundingSlack);
+        float slack = RoundingSlack - margin;
+        var grown = new Rect(plate.X - slack, plate.Y - slack, plate.Width + 2 * slack, plate.Height + 2 * slack);
         var outside = parts.Where(part => !(part.Rect.X >= grown.X && part.Rect.Y >= grown.Y && part.Rect.XMax <= grown.XMax
             && part.Rect.YMax <= grown.YMax)).ToList();
         return outside.Count == 0 ? null
-            : $"{string.Join(", ", outside.Select(part => part.Node.Name + " at " + Describe(part.Rect)))} crosses the edge of {Describe(plate)}.";
+            : $"{string.Join(", ", outside.Select(part => part.Node.Name + " at " + Describe(part.Rect)))} crosses the edge of {Describe(plate)}"
+                + (margin > 0 ? string.Create(CultureInfo.InvariantCulture, $" or comes within {margin:0.#} of it.") : ".");
     }
 
     /// <summary>
