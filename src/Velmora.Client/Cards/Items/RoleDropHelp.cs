@@ -4,12 +4,14 @@ namespace Velmora.Client.Cards;
 public sealed partial class RoleDropHelp : UIBaseWindow
 {
     public const string WindowName = "RoleDropHelp";
+    private const string NameNode = "Name";
 
     public Button canelBtn = null!, confirmBtn = null!;
     public SceneObject iconTemplate = null!;
     public Transform parent = null!;
     public Material? matGray;
     public Text Title = null!;
+    public Text Hint = null!;
 
     private readonly List<SceneObject> list = [];
 
@@ -20,16 +22,23 @@ public sealed partial class RoleDropHelp : UIBaseWindow
             Show(Language.GetStr("drop_help_title1"), tdItem.drop_show);
     }
 
-    /// <summary>Shows a list of "item|count" cells; a cell that is not two numbers is passed over.</summary>
-    public void Show(string title, List<string> rewardList)
+    /// <summary>
+    /// Shows a list of "item|count" cells, each named under its picture, with a line under the title when one is given; a cell that is
+    /// not two numbers is passed over.
+    /// </summary>
+    public void Show(string title, List<string> rewardList, string? hint = null)
     {
         Title.Value = title;
+        Hint.SceneObject.SetActive(!string.IsNullOrEmpty(hint));
+        Hint.Value = hint ?? "";
         list.ForEach(icon => icon.SetActive(false));
         int index = 0;
         foreach (var (id, count) in TableDataUtil.DataIntInt(rewardList) ?? [])
         {
-            var icon = CreatItem(index++);
-            if (icon.GetComponent<Item>() is not { } item)
+            var cell = CreatItem(index++);
+            if (cell.Transform.Find(NameNode)?.GetComponent<Text>() is { } name)
+                name.Value = UIHelper.GetItemName(id);
+            if (cell.GetComponentInChildren<Item>() is not { } item)
                 continue;
             Item.Show(item, id, count, EObjClickOperate.MaterialDetail);
             bool isCard = DatasManager.Instance.GetData<TD_Role>(id) is not null;

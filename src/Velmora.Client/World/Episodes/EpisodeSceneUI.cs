@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     private const string StarWindow = "Episode/episodestarmain";
     private const string TreatWindow = "EpisodeStageTreatUI";
     private const float SwitchDelaySeconds = 1f;
+    /// <summary>Followed by a hard chapter's id: what its Hard says when older hard stories stand in for these, not open yet.</summary>
+    private const string HardStandInTipPrefix = "episode_hard_instead_";
 
     public Text Title = null!;
     public Button button_backBtn = null!;
@@ -249,10 +253,17 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
             UIHelper.ShowTip(Language.GetStr(GuideBackTip));
     }
 
+    /// <summary>To the normal twin, or back to the chapter whose Hard led here, standing in for its own hard stories.</summary>
     private void OnClickNormal()
     {
         if (Episodes.CurChapterTdData is not { normal_chapter_id: > 0 } chapter)
             return;
+        if (Episodes.HardStandIn is { From: var from, To: var to } && to == chapter.id)
+        {
+            Episodes.HardStandIn = null;
+            Episodes.GotoEpisodeSceneByChapterCfgID(from);
+            return;
+        }
         SwitchAfterDelay(ZoneType.Normal, () => Episodes.SwitchEpisodeHardNormal(1, chapter.normal_chapter_id), normaldirector);
     }
 
@@ -269,7 +280,11 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
                 Episodes.CheckCanToChapter(hard, true);
                 return;
             case int older when older != hard:
+                // Said on the map it leads to, which would drop a word shown before it loads.
+                if (Language.CheckKey(HardStandInTipPrefix + hard.ToString(CultureInfo.InvariantCulture)))
+                    Episodes.AddEpisodeTip(Language.GetStr(HardStandInTipPrefix + hard.ToString(CultureInfo.InvariantCulture)));
                 Episodes.GotoEpisodeSceneByChapterCfgID(older);
+                Episodes.HardStandIn = (chapter.id, older);
                 return;
         }
         SwitchAfterDelay(ZoneType.Hard, () => Episodes.SwitchEpisodeHardNormal(2, hard), hardDirector);

@@ -23,6 +23,12 @@ public partial class EpisodeZoneDataMgr
 
     public TD_ChapterMap? CurChapterTdData { get; private set; }
 
+    /// <summary>
+    /// A chapter whose Hard, its own hard stories not open yet, led to an older chapter's (From, To): their Normal leads back to it,
+    /// the chapter the player was on, and not to their own twin. Forgotten once another chapter is gone to.
+    /// </summary>
+    public (int From, int To)? HardStandIn { get; set; }
+
     /// <summary>The difficulty the chapter map shows.</summary>
     public ZoneType CurSectionType { get; set; } = ZoneType.Normal;
 
@@ -104,6 +110,8 @@ public partial class EpisodeZoneDataMgr
 
     public void GotoEpisodeSceneByChapterCfgID(int chapterID)
     {
+        if (HardStandIn is { To: var standIn } && standIn != chapterID)
+            HardStandIn = null;
         CurChapterTdData = DatasManager.Instance.GetData<TD_ChapterMap>(chapterID);
         if (CurChapterTdData is not { } chapter)
         {

@@ -155,6 +155,7 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
         CurSectionType = ZoneType.Normal;
         LastSectionTdId = 0;
         CurChooseSectionId = -1;
+        HardStandIn = null;
         EpisodeTip = "";
         episodeTip = null;
         ZoneCopyManagerHelper.EpisodeAutoFindSet.Clear();

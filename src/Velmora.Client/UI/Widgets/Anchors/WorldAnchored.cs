@@ -83,6 +83,27 @@ public abstract class WorldAnchored : SceneBehaviour
         Transform.LocalPosition = new Vector3(at, 0);
     }
 
+    /// <summary>
+    /// Steps the node sideways off whichever of <paramref name="keepOff"/> it lies on, to the nearer side, level with where it stood;
+    /// a few passes, since stepped off one it may land on another beside it.
+    /// </summary>
+    protected void StepAside(IReadOnlyList<Rect> keepOff)
+    {
+        if (Transform is not UIRect own || Transform.Parent is not { } space)
+            return;
+        for (int pass = 0; pass < keepOff.Count; pass++)
+        {
+            var box = own.BoundsIn(space);
+            if (keepOff.FirstOrDefault(area => area.Overlaps(box)) is not { IsEmpty: false } area)
+                return;
+            float toLeft = area.X - box.XMax, toRight = area.XMax - box.X;
+            Transform.LocalPosition += new Vector3(-toLeft < toRight ? toLeft : toRight, 0, 0);
+        }
+    }
+
+    /// <summary>Off the screen until the next placing, as a point behind the camera is.</summary>
+    protected void PutAway() => Transform.LocalPosition = BehindTheCamera;
+
     private static bool IsShown(Vector3 viewport) => viewport.Z > 0 && viewport.X is > 0 and < 1 && viewport.Y is > 0 and < 1;
 
     /// <summary>The nearest place to <paramref name="at"/> at which the whole node lies between the corners.</summary>

@@ -15,9 +15,9 @@ public partial class EpisodeStepSceneUI
     private EpisodeTeamUI? teamPanel;
 
     /// <summary>
-    /// What of the HUD the pointers keep clear of while it shows, since they lie under the HUD: the walking team's panel down the
-    /// left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC in the west lay partly under it; the
-    /// boss's word under the title for its first seconds; Auto's banner, which takes that place while Auto walks the team,
+    /// What of the HUD the pointers keep clear of while it shows, and the badges over the NPCs' heads step off, since both lie under
+    /// the HUD: the walking team's panel down the left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC
+    /// in the west lay partly under it; the boss's word under the title for its first seconds; Auto's banner, which takes that place while Auto walks the team,
     /// where a pointer towards a chest to the north lay under it; and the talk button, which stands where the ellipse crosses the
     /// foot of the screen, where the pointer towards a spring left behind lay under Open while the team stood at a chest.
     /// </summary>
@@ -36,6 +36,18 @@ public partial class EpisodeStepSceneUI
             if (talkBtn is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk })
                 yield return talk;
         }
+    }
+
+    /// <summary>
+    /// The boxes, in <paramref name="space"/> and grown by <paramref name="gap"/>, that what stands on the interface's world layer over
+    /// the scene keeps off: <see cref="KeptClearOfPointers"/> and the stick.
+    /// </summary>
+    public List<Rect> HudCoversIn(Transform space, float gap)
+    {
+        var covers = KeptClearOfPointers.Select(control => control.BoundsIn(space).Grown(gap)).ToList();
+        if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
+            covers.Add(stick.BoundsIn(space).Grown(gap));
+        return covers;
     }
 
     private void ShowNpcPosTip(EpisodeNpcPosShowUIEvent evt)

@@ -50,13 +50,18 @@ public sealed class EpisodeStarAwardItem : SceneBehaviour
         }
     }
 
-    /// <summary>A reward still under way: its window lists what it brings, cards not yet owned in grey.</summary>
+    /// <summary>
+    /// A reward still under way: its window names what it brings, cards not yet owned in grey, and says what the row does not: how
+    /// many stars are still to win, and how a section gives them.
+    /// </summary>
     private void OnClickGetStar()
     {
         if (mTask is not { } task)
             return;
+        long left = Math.Max(task.MaxProgress - task.CurProgress, 0);
+        string hint = left == 1 ? Language.GetStr(OneStarToGo) : Language.Format(StarsToGo, left);
         UIManager.Instance.ShowUI<RoleDropHelp>(RoleDropHelp.WindowName, EUIOptions.Layer_Pop,
-            window => window.Show(Language.GetStr(RewardsTitle), task.Td_task.reward_list), EShowEffect.Alpha);
+            window => window.Show(Language.GetStr(RewardsTitle), task.Td_task.reward_list, hint), EShowEffect.Alpha);
     }
 
     /// <summary>Claims the rewards, unless a keeper or a piece of equipment among them finds no room.</summary>
@@ -80,4 +85,6 @@ public sealed class EpisodeStarAwardItem : SceneBehaviour
     }
 
     private const string RewardsTitle = "drop_help_title2";
+    private const string StarsToGo = "episode_star_to_go";
+    private const string OneStarToGo = "episode_star_to_go_one";
 }

@@ -84,8 +84,31 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
 
     protected override void OnLateFrame()
     {
-        if (anchor != null)
-            PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
+        if (anchor == null)
+            return;
+        PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
+        KeepOffHud();
+    }
+
+    /// <summary>Room kept between a badge and a control of the HUD.</summary>
+    public const float HudGap = 8;
+
+    /// <summary>
+    /// A badge that the camera brings under a control of the section's HUD (the talk button, the stick, the team's panel, the boss's
+    /// word) is put away until it comes out again: it lies under the HUD, so a chest's badge peeked out at Talk's end while the team
+    /// stood by a keeper beside the chest, and stepped aside it met the pointers, which keep to the same free places. So is the
+    /// badge of an NPC whose pointer shows, its foot past the screen's edge and its head on it: one bubble stood on the other.
+    /// </summary>
+    private void KeepOffHud()
+    {
+        if (EpisodeStepSceneUI.instance is not { SceneObject.ActiveInHierarchy: true } hud || Transform is not UIRect own
+            || Transform.Parent is not { } space || anchor == null)
+            return;
+        var box = own.BoundsIn(space);
+        bool under = hud.HudCoversIn(space, HudGap).Any(cover => cover.Overlaps(box));
+        bool pointedAt = hud.NpcPoints.Values.Any(point => point is { IsShown: true, episodeNpc: { } npc } && anchor.IsUnder(npc.transform));
+        if (under || pointedAt)
+            PutAway();
     }
 
     private IEnumerable<SceneObject> Markers() =>

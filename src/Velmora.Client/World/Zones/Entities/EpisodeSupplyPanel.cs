@@ -30,7 +30,12 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
 
     protected override void OnLateFrame()
     {
-        if (anchor != null && anchor.SceneObject != null)
-            PlaceOver(anchor.Position + lift, keepInArea: true, heldWhileShown: anchor.Position);
+        if (anchor == null || anchor.SceneObject == null)
+            return;
+        PlaceOver(anchor.Position + lift, keepInArea: true, heldWhileShown: anchor.Position);
+        // It lies under the HUD: the boss's word under the title covered "2 refills" for its two seconds, the more so on a squarer
+        // screen, which shows the spring nearer the middle.
+        if (EpisodeStepSceneUI.instance is { SceneObject.ActiveInHierarchy: true } hud && Transform.Parent is { } space)
+            StepAside(hud.HudCoversIn(space, EpisodeNpcStatusPanel.HudGap));
     }
 }
