@@ -25,6 +25,9 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     public SceneObject ActionCreatObj = null!;
     public Text ActionCreatTip = null!;
     public Text Title = null!;
+    public UIRect Empty = null!;
+    public Text EmptyTitle = null!;
+    public Text EmptyTip = null!;
 
     private readonly List<MMDHomePlanItem> listItems = [];
     private HomeMMDPlanData? cur_choose_data;
@@ -134,6 +137,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         for (int i = 0; i < plans.Count; i++)
             CreatOrGet(i).Init(plans[i], cur_choose_data);
         PlayBtn.Transform.Parent!.SceneObject.SetActive(cur_choose_data != null);
+        ShowEmpty(plans.Count == 0);
         bool room = plans.Count < HomeMMDConst.MaxPlanCount;
         NewBtn.SceneObject.SetActive(room);
         if (room)
@@ -143,6 +147,16 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         LeftBtn.SceneObject.SetActive(pages);
         RightBtn.SceneObject.SetActive(pages);
         PlaceRow(pages);
+    }
+
+    /// <summary>While the list holds no show, the plate beside the new-show card says what a show of the listed kind is.</summary>
+    private void ShowEmpty(bool empty)
+    {
+        Empty.SceneObject.SetActive(empty);
+        if (!empty)
+            return;
+        EmptyTitle.Value = Language.GetStr(mIsSystemPlan ? "mmd_plan_empty" : "mmd_plan_motions_empty");
+        EmptyTip.Value = Language.GetStr(mIsSystemPlan ? "mmd_plan_empty_tip" : "mmd_plan_motions_empty_tip");
     }
 
     /// <summary>
@@ -170,8 +184,11 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         float gap = parent.SceneObject.GetComponent<RowLayout>()?.Spacing ?? 0;
         width += gap * Math.Max(shown - 1, 0);
         parent.AnchoredPosition = new Vector2(rightX, ListY);
+        // The plate of an empty list stands before the row, one gap from it, and the two are centred together.
+        float before = Empty.SceneObject.ActiveSelf ? Empty.Size.X + gap : 0;
+        Empty.AnchoredPosition = new Vector2(rightX - before, ListY);
         // The frame stands on the view's left edge and the row's left end at rightX from the frame.
-        frame.AnchoredPosition = frame.AnchoredPosition with { X = (ViewWidth - width) / 2 - rightX };
+        frame.AnchoredPosition = frame.AnchoredPosition with { X = (ViewWidth - width - before) / 2 - rightX + before };
     }
 
     public void UpdateBtns()
