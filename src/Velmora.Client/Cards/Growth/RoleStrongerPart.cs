@@ -201,6 +201,15 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         return Strength.Level + Strength.GetLvlUpNum(total, out _) >= Cap;
     }
 
+    /// <summary>The experience from the start of the current level up to that level; the current level's own need where none is.</summary>
+    private long NeededThrough(int level)
+    {
+        long sum = 0;
+        for (int lvl = (int)Strength.Level; lvl < level; lvl++)
+            sum += Strength.GetExpByLvl(lvl);
+        return sum > 0 ? sum : Strength.LvlUpExp;
+    }
+
     private void SetSelectCard()
     {
         sumExp = bCardTab ? CalCardSelExp() : CalMatSelExp();
@@ -209,7 +218,8 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         add_times = Strength.GetLvlUpNum(total, out int rest);
         int need = Strength.GetExpByLvl((int)Strength.Level + add_times);
         // A pick that reaches the cap fills the bar: what is left past the cap is no start on a level it could reach.
-        float share = Strength.Level + add_times >= Cap || need <= 0 ? 1f : (float)rest / need;
+        bool reachesCap = Strength.Level + add_times >= Cap;
+        float share = reachesCap || need <= 0 ? 1f : (float)rest / need;
         final_exp_pro = share;
         expProgress.FillAmount = selExpProgress.FillAmount = share;
         bool picking = Model.mSelMatIndexs.Count > 0 || Model.SelectCardIds.Count > 0;
@@ -220,10 +230,14 @@ public sealed partial class RoleStrongerPart : UIBehaviour
 
         ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
-        // The experience held of what the current level asks, in the one form of held-of-needed: green once it is enough for a level,
-        // its thousands marked, and a short count in the text's own colour, as dust not yet picked is no fault.
-        curStrongSumExp.Value = UIHelper.Held(total, Strength.LvlUpExp, shortIsFault: false);
-        curStrongMaxExp.Value = UIHelper.OfNeeded(Strength.LvlUpExp);
+        // The figures say what the bar shows, in the one form of held-of-needed: the experience into the level the pick leads to, of
+        // what that level asks; once the pick reaches the cap and fills the bar, all it holds of what the way to the cap takes, green.
+        // Its thousands are marked, and a short count is in the text's own colour, as dust not yet picked is no fault. Against the
+        // current level's need alone, a pick that reached the cap read "3,600/160".
+        long held = reachesCap ? total : rest;
+        long needed = reachesCap ? NeededThrough(Cap) : need > 0 ? need : Strength.LvlUpExp;
+        curStrongSumExp.Value = UIHelper.Held(held, needed, shortIsFault: false);
+        curStrongMaxExp.Value = UIHelper.OfNeeded(needed);
         attPart.InitStrong(card_data!, add_times);
         txt_sel_cnt1.Value = (bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count).ToString(CultureInfo.InvariantCulture);
         txt_sel_cnt2.Value = "/" + (bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect).ToString(CultureInfo.InvariantCulture);

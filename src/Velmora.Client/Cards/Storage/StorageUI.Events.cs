@@ -115,11 +115,13 @@ public sealed partial class StorageUI
     {
         if (slot.Find(TeamMark)?.GetComponent<Image>() is not { } mark)
             return;
-        int team = card?.Status.GetShouldShowTeamId(true, false, null) ?? 0;
+        int team = card is null ? 0 : ShownTeam(card);
         mark.SceneObject.SetActive(team > 0);
         if (team > 0)
             UIHelper.SetImg(CardUtils.GetCardTeamImg(team), mark);
     }
+
+    private static int ShownTeam(CardFull card) => card.Status.GetShouldShowTeamId(true, false, null);
 
     // The icon carries the sale id as its object id, by which a press finds the sale again.
     private static void RenderSale(Item item, SaleData sale)

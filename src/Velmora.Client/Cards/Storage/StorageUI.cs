@@ -38,6 +38,7 @@ public sealed partial class StorageUI : UIBaseWindow
     public SceneObject mHongYuObj = null!;
     public Text mHongYuNum = null!;
     public SceneObject[] objTips = [];
+    public SceneObject TeamKey = null!;
     public SceneObject Empty = null!;
 
     private bool increase;
@@ -119,8 +120,10 @@ public sealed partial class StorageUI : UIBaseWindow
         mBtnSort.SceneObject.SetActive(true);
         mBtnProperty.SceneObject.SetActive(true);
         mBtnFilter.SceneObject.SetActive(true);
+        BtnPassword.SceneObject.SetActive(LockPasswordMatters());
         foreach (var tip in objTips)
             tip.SetActive(false);
+        TeamKey.SetActive(false);
         restorePos = NoPosition;
         increase = model.TabOrder;
 
@@ -156,6 +159,7 @@ public sealed partial class StorageUI : UIBaseWindow
         else if (mScrollList.InitScrollRect)
             restorePos = mScrollList.Content.AnchoredPosition;
         model.InitData();
+        TeamKey.SetActive(model.Datas.Any(card => ShownTeam(card) > 0));
         ShowCardCount();
     }
 
@@ -178,6 +182,11 @@ public sealed partial class StorageUI : UIBaseWindow
         model.bResetScrollPos = true;
         model.Sort(true);
     }
+
+    // The lock's password guards the unlocking of a locked keeper: before a keeper is locked or a password set, the button only
+    // puzzled a new player, who had nothing it could guard.
+    private static bool LockPasswordMatters() =>
+        CharacterModel.HasPassword || GameDataMgr.Instance.CardsData.GetCardsList(false).Any(card => card.GetItemCount(EItemId.RoleLock) > 0);
 
     private void ShowTabMarks()
     {
