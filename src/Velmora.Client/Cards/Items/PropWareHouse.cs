@@ -26,6 +26,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public Text mCount1 = null!, mCount2 = null!, mDisCount1 = null!, mDisCount2 = null!, OrderBtnTxt = null!;
     public Image OrderBtnImg = null!;
     public Button Equiped = null!;
+    /// <summary>Under the words of an empty spare list while keepers wear pieces: shows those.</summary>
+    public Button ShowWorn = null!;
     public SceneObject objEquiped = null!, objNotEquiped = null!;
     public Button btnBreakClear = null!, btnSort = null!, btnOrder = null!, btnClose = null!, btnTabBreak = null!;
     public Toggle btnTabMat = null!, btnTabEquip = null!, btnTabCompose = null!;
@@ -59,6 +61,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
         EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
         EquipKinds.SetActive(tab == ESoragePanelIndex.Equip);
+        ShowWorn.SceneObject.SetActive(mgr.RowCount == 0 && tab == ESoragePanelIndex.Equip && !mgr.bEquiped && HasWornPieces);
         EmptyLantern.SetActive(tab != ESoragePanelIndex.Equip);
         // A tab without rows has nothing to detail: the selection left by another tab is no row of this one. Its panel reaches over
         // the detail's place, one panel saying the tab is empty, where a second stood beside it with nothing to tell; so does the
@@ -162,11 +165,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
             }
             OnSelect(bBreakSel ? ESoragePanelIndex.Equip : ESoragePanelIndex.DisManting);
         });
-        Equiped.OnClick.AddListener(() =>
-        {
-            mgr.bEquiped = !mgr.bEquiped;
-            OnSelect(mgr.epanelIndex);
-        });
+        Equiped.OnClick.AddListener(() => ShowPieces(!mgr.bEquiped));
+        ShowWorn.OnClick.AddListener(() => ShowPieces(true));
         btnBreakClear.OnClick.AddListener(() =>
         {
             if (mgr.mBreakEquips.Count == 0)
@@ -184,6 +184,12 @@ public sealed partial class PropWareHouse : UIBaseWindow
             SetOrderState();
             OnPreShow();
         });
+    }
+
+    private void ShowPieces(bool worn)
+    {
+        mgr.bEquiped = worn;
+        OnSelect(mgr.epanelIndex);
     }
 
     protected override void OnEnable()
