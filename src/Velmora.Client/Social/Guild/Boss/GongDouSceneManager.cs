@@ -16,6 +16,12 @@ public sealed class GongDouSceneManager : SceneBehaviour
     private const float TransitionSeconds = 1;
     private static readonly int[] SnapAngles = [0, 90, 180, 270, 360];
 
+    /// <summary>
+    /// How far to either side of the boss, across the camera's view in scene units, a mask beyond it stands behind it: the ring's
+    /// radius is 5.6, so a mask at the side stays clear and one passing behind is hidden for a quarter of its way round.
+    /// </summary>
+    private const float BehindBossWidth = 2.8f;
+
     public static GongDouSceneManager? Instance { get; private set; }
 
     public Transform monsterRoot = null!;
@@ -211,9 +217,28 @@ public sealed class GongDouSceneManager : SceneBehaviour
 
     protected override void OnFrame()
     {
-        if (!autoRotate || monsterRoot.LocalRotation == targetRotation)
+        if (autoRotate && monsterRoot.LocalRotation != targetRotation)
+            monsterRoot.LocalRotation = RotateTowards(monsterRoot.LocalRotation, targetRotation, resetSpeed);
+        HideBarsBehindBoss();
+    }
+
+    /// <summary>
+    /// A mask that the boss hides from the camera carries no bar: over the boss's head its bar read as the boss's own, which shows
+    /// only once the masks are down. The picked mask keeps its bar at its foot.
+    /// </summary>
+    private void HideBarsBehindBoss()
+    {
+        if (CameraManager.Instance.MainCamera?.Transform is not { } eye)
             return;
-        monsterRoot.LocalRotation = RotateTowards(monsterRoot.LocalRotation, targetRotation, resetSpeed);
+        var middle = bossHang.Position;
+        foreach (var mask in guildMasks)
+        {
+            // Beyond the boss along the camera's view, and near it across the view.
+            var offset = mask.Transform.Position - middle;
+            bool behind = boss != null && mask != selectedMask && Vector3.Dot(offset, eye.Forward) > 0
+                && Math.Abs(Vector3.Dot(offset, eye.Right)) < BehindBossWidth;
+            mask.hpbar?.HideBehind(behind);
+        }
     }
 
     protected override void OnDestroy()

@@ -92,6 +92,13 @@ public sealed class GuildMonsterHpbar : UIBehaviour
             bar.AnchoredPosition = place;
     }
 
+    /// <summary>Hides the bar, and shows it again, while its figure stands behind another that hides it from the camera.</summary>
+    public void HideBehind(bool hidden)
+    {
+        if (barGo != null && barGo.ActiveSelf == hidden)
+            barGo.SetActive(!hidden);
+    }
+
     protected override void OnCreate() => max = hpbar.GetComponent<UIRect>()!.SizeDelta.X;
 
     protected override void OnEnable() => ticking = StartRoutine(UpdateTime());
