@@ -227,6 +227,8 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         expProgress.SetActive(!picking);
         // With nothing picked, Strengthen is dimmed beside a lit Auto; a tap still says what it needs.
         CountStep.Light(ok, picking);
+        // At the cap Auto has nothing to pick: dimmed, its tap says so.
+        CountStep.Light(Auto, Strength.Level < Cap);
 
         ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
@@ -238,6 +240,10 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         long needed = reachesCap ? NeededThrough(Cap) : need > 0 ? need : Strength.LvlUpExp;
         curStrongSumExp.Value = UIHelper.Held(held, needed, shortIsFault: false);
         curStrongMaxExp.Value = UIHelper.OfNeeded(needed);
+        // At the cap the bar stands full under the words that say to break through: no need of a level she cannot take yet stands
+        // under it, where "0/700" read as a bar still to fill.
+        if (Strength.Level >= Cap)
+            curStrongSumExp.Value = curStrongMaxExp.Value = "";
         attPart.InitStrong(card_data!, add_times);
         txt_sel_cnt1.Value = (bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count).ToString(CultureInfo.InvariantCulture);
         txt_sel_cnt2.Value = "/" + (bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect).ToString(CultureInfo.InvariantCulture);
