@@ -168,6 +168,21 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the middle of the first match of the first path stands DX canvas units to the right of the middle of the first
+    /// match of the second and DY below it, each within GAP: a drawing that a drag has carried as far as the pointer went.
+    /// </summary>
+    [Step("offset PATH PATH DX DY GAP")]
+    private static IEnumerator Offset(Step step) => step.Until(() =>
+    {
+        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+            return missing;
+        // The screen's y runs upwards, the step's downwards.
+        float right = mine.Center.X - theirs.Center.X, down = theirs.Center.Y - mine.Center.Y;
+        return MathF.Abs(right - step.Number(2)) <= step.Number(4) && MathF.Abs(down - step.Number(3)) <= step.Number(4) ? null
+            : string.Create(CultureInfo.InvariantCulture, $"its middle stands {right:0} right and {down:0} down of that of {Describe(theirs)}, at {Describe(mine)}.");
+    });
+
+    /// <summary>
     /// Waits until the shown matches of the path stand with their feet within GAP canvas units of each other, up and down: a team
     /// that stands in one line on its stage, not stepped from the middle out. A figure of the scene stands on its own point, as the
     /// camera that draws it shows it (what it holds out before it would lower the box it draws); a rectangle on its lowest edge.

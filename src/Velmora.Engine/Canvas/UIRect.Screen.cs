@@ -45,6 +45,15 @@ public sealed partial class UIRect
         return hits;
     }
 
+    /// <summary>
+    /// A movement of the pointer on the screen, ending at the screen point, as the same movement in the rectangle's own units. On a
+    /// canvas drawn smaller than its design a pixel is more than a unit, so what follows the finger must move more units than pixels.
+    /// </summary>
+    public Vector2 ScreenDeltaToLocal(Vector2 screenPoint, Vector2 screenDelta, Camera? camera) =>
+        TryScreenToLocal(screenPoint, camera, out var now) && TryScreenToLocal(screenPoint - screenDelta, camera, out var before)
+            ? now - before
+            : screenDelta;
+
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenToLocal(screenPoint, camera, out var localPoint) && Rect.Contains(localPoint);
 

@@ -32,10 +32,16 @@ public sealed class JianShiUI : UIBaseWindow, IDragHandler
         UIHelper.SetImg(CardUtils.GetJianShiBackImg(quality), jianShiBack);
     }
 
-    /// <summary>The drawing follows the pointer without bound.</summary>
+    /// <summary>The drawing moves by the delta, in the units of the window it stands in, without bound.</summary>
     public void OnDrag(Vector2 delta) => imgJianShi.Transform.LocalPosition += new Vector3(delta.X, delta.Y, 0);
 
-    public void OnDrag(PointerEvent eventData) => OnDrag(eventData.Delta);
+    /// <summary>
+    /// The drawing stays under the finger: the pointer's pixels are taken into the window's units, which on a squarer screen are
+    /// drawn smaller than pixels, so that the drawing does not lag a fifth behind the pointer at 1024 x 768.
+    /// </summary>
+    public void OnDrag(PointerEvent eventData) => OnDrag(imgJianShi.Transform.Parent is UIRect window
+        ? window.ScreenDeltaToLocal(eventData.Position, eventData.Delta, eventData.PressCamera)
+        : eventData.Delta);
 
     public void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
