@@ -13,6 +13,8 @@ public sealed class HomeRestItem : SceneBehaviour
     public const int Holding = 2;
     private const string UnopenedSlotText = "home_rest_slot_unopened";
     private const string TrainingOverText = "home_dojo_training_done";
+    private const string CoinsText = "home_study_coins_every";
+    private const string ExpText = "home_rest_exp_every";
 
     public new Text Name = null!;
     public Text LvlUp = null!;
@@ -118,7 +120,7 @@ public sealed class HomeRestItem : SceneBehaviour
             return;
         float bonus = HomeDataMgr.Instance.GetRoleRoomFinancingBonus(card.Quality, card.Camp);
         int yield = (int)MathF.Floor(bonus * row.obtain_coin);
-        txtEfficiency.Value = HomeDataMgr.PerSettlement(yield, rec);
+        txtEfficiency.Value = HomeDataMgr.PerSettlement(CoinsText, yield, rec);
     }
 
     public void InitDaoChangItem(int eItemId, CardFull card)
@@ -141,7 +143,7 @@ public sealed class HomeRestItem : SceneBehaviour
 
         if (CurrentRoom() is not { } room)
             return;
-        trainExp.Value = HomeDataMgr.PerSettlement(room.GetHomeEvtVal(Const.TreatEvtID), rec);
+        trainExp.Value = HomeDataMgr.PerSettlement(ExpText, room.GetHomeEvtVal(Const.TreatEvtID), rec);
     }
 
 

@@ -88,7 +88,10 @@ public sealed partial class HomeDataMgr
 
     private static int Parse(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
 
-    /// <summary>What a room gives at each settlement, over its interval in the words of every span: "60/10 min".</summary>
-    public static string PerSettlement(long amount, TD_EventOffLine rec) => string.Format(
-        CultureInfo.InvariantCulture, "{0}/{1}", amount, TimeUtils.DurationText(TimeSpan.FromSeconds(rec.settle_interval)));
+    /// <summary>
+    /// What a room gives at each settlement and how often, in the words of a text such as "{0} coins every {1}": "30 coins every
+    /// 10 min", where a bare "30/10 min" read as a count held of a count needed.
+    /// </summary>
+    public static string PerSettlement(string text, long amount, TD_EventOffLine rec) => Language.Format(
+        text, amount.ToString(CultureInfo.InvariantCulture), TimeUtils.DurationText(TimeSpan.FromSeconds(rec.settle_interval)));
 }

@@ -9,6 +9,9 @@ public sealed class StudentTips : SceneBehaviour
 
     public Text tipText = null!;
 
+    // Two lines, "30 coins" over "every 10 min", so that the tips of two students at desks side by side stay apart.
+    private const string YieldText = "home_study_coins_every";
+
     public void Init(Transform follow, long role_id)
     {
         hud.Init(follow, _FollowOffset);
@@ -32,7 +35,7 @@ public sealed class StudentTips : SceneBehaviour
 
         float bonus = HomeDataMgr.Instance.GetRoleRoomFinancingBonus(card.Quality, card.Camp);
         int coins = (int)MathF.Floor(bonus * study.obtain_coin);
-        tipText.Value = HomeDataMgr.PerSettlement(coins, settle);
+        tipText.Value = HomeDataMgr.PerSettlement(YieldText, coins, settle);
     }
 
     protected override void OnCreate() => hud = SceneObject.GetOrAddComponent<HUDComponet>();
