@@ -35,6 +35,9 @@ public partial class ShopMainUI : UIBaseWindow
     public Text? AutoRefreshTime;
     public Transform? CoinRoot;
 
+    /// <summary>The frame of the sales hugs the cards of the chosen shop, as wide and as tall as they stand, up to its whole field.</summary>
+    public bool HugsSales;
+
     protected ShopDetailsTab?[] Tabs2 = [];
 
     private readonly List<TD_Shop> filterShops = [];
@@ -44,6 +47,7 @@ public partial class ShopMainUI : UIBaseWindow
     private int shopId;
     private float tickTimer;
     private List<SaleData> currentSaleData = [];
+    private (Vector2 Min, Vector2 Max)? salesField;
 
     protected static ShopControl Control => ModuleManager.Get<ShopControl>();
 
@@ -231,6 +235,18 @@ public partial class ShopMainUI : UIBaseWindow
         var (kind, perLine) = ShopSaleCells.Of(shopId);
         var template = ShopSaleCells.TemplateOf(kind, ItemItem, RechargeItem, GiftItem, SkinItem);
         RefreshList(list, template, currentSaleData.Count, perLine, RenderCell, ScrollList.Arrangement.Horizontal);
+        HugSales(list);
+    }
+
+    // Every shop's list shares the one frame: it is given back its whole field before the chosen list measures it and draws it in.
+    private void HugSales(ScrollList? list)
+    {
+        if (!HugsSales || list == null || ContentScrollRoot is not UIRect frame)
+            return;
+        salesField ??= (frame.OffsetMin, frame.OffsetMax);
+        (frame.OffsetMin, frame.OffsetMax) = salesField.Value;
+        list.FitFrameToContent();
+        list.FitFrameWidthToContent();
     }
 
     public static void RefreshList(ScrollList? list, SceneObject? item, int childCount, int lineMax, ScrollList.OnItemRender initDelegate, ScrollList.Arrangement arrangement)

@@ -12,12 +12,14 @@ public static class ShopSaleCells
         Skin,
     }
 
+    // Gift packs, as wide as the list, stand two to a line of the sideways list, one over the other: one to a line put the second
+    // pack out of sight at the right, behind a bare field and an arrow.
     public static (Kind Kind, int PerLine) Of(int shopId) => shopId switch
     {
         (int)EShopType.Gold or (int)EShopType.PVP or (int)EShopType.Crystal => (Kind.Item, 2),
         >= (int)EShopType.TowerStart and <= (int)EShopType.TowerEnd => (Kind.Item, 2),
         (int)EShopType.HongYu => (Kind.Recharge, 1),
-        (int)EShopType.Gift => (Kind.Gift, 1),
+        (int)EShopType.Gift => (Kind.Gift, 2),
         (int)EShopType.Skin => (Kind.Skin, 1),
         _ => (Kind.None, 1),
     };

@@ -74,6 +74,7 @@ public sealed partial class ScrollList : UIBehaviour
     private float? fullLength;
 
     private (float Height, float Bottom, float AroundView)? fullFrame;
+    private (float Width, float Right, float AroundView)? fullFrameWidth;
 
     public UIRect Content => mContent;
 
@@ -176,6 +177,32 @@ public sealed partial class ScrollList : UIBehaviour
         var (height, bottom, aroundView) = fullFrame.Value;
         float wanted = keepWhole ? height : MathF.Min(height, ContentHeight + aroundView);
         frame.OffsetMin = frame.OffsetMin with { Y = bottom + height - wanted };
+        ReBuild();
+    }
+
+    /// <summary>
+    /// Ends the frame that a horizontal list's view stands in (its parent, which it fills) at the right of its last column, rather than
+    /// round a bare field beside a few cards; a list that fills the frame as the template drew it keeps it so and scrolls. The frame
+    /// gives way from its right. The view must follow the frame: a list with a fixed <see cref="ViewPort"/> is left as it is.
+    /// </summary>
+    public void FitFrameWidthToContent()
+    {
+        if (mContent == null || IsVertical || ViewPort != Vector2.Zero || Transform is not UIRect view || view.Parent is not UIRect frame)
+        {
+            return;
+        }
+
+        fullFrameWidth ??= (frame.Rect.Width, frame.OffsetMax.X, frame.Rect.Width - view.Rect.Width);
+        var (width, right, aroundView) = fullFrameWidth.Value;
+        frame.OffsetMax = frame.OffsetMax with { X = right };
+        if (Item != null)
+        {
+            PrepareItem(Item.UIRect);
+        }
+
+        SizeContent();
+        float wanted = MathF.Min(width, mContent.SizeDelta.X + aroundView);
+        frame.OffsetMax = frame.OffsetMax with { X = right - width + wanted };
         ReBuild();
     }
 
