@@ -18,7 +18,17 @@ public sealed class EquipMake : UIBehaviour
         list.ChildCount = row.plan_id.Count;
         list.onItemRender = _OnRenderItem;
         list.ReBuild();
+        // The well is as tall as its ways, two at most before it scrolls, with the buttons right under it: one way stood at the top
+        // of a well three rows high.
+        if (list.Transform.Parent is UIRect well)
+            ListHeight.Fit(well, row.plan_id.Count, RowHeight, list.rowSpace, MostShown, RowHeight, WellEnds);
     }
+
+    private const float RowHeight = 148;
+    private const int MostShown = 2;
+
+    // The well's inset round the list and the list's margin over its first row.
+    private const float WellEnds = 24;
 
     /// <summary>Drawing the first row chooses its plan, so OK always has one.</summary>
     public void _OnRenderItem(int index, Transform row)
