@@ -127,7 +127,8 @@ public sealed partial class StorageUI
     private static void RenderSale(Item item, SaleData sale)
     {
         var role = DatasManager.Instance.GetData<TD_Role>(sale.SaleItemId);
-        string price = sale.CurrentExchangeData?.CostItemCount.ToString(CultureInfo.InvariantCulture) ?? "";
+        // The price red while the jade falls short, as the invitation's own dialog and every shop's card show it.
+        string price = sale.CurrentExchangeData is { } plan ? Meta.ShopUtility.PriceText(sale, plan.CostItemCount) : "";
         item.Init(sale.SaleItemId, sale.SaleId, EObjClickOperate.RoleExchange, Skins.GetIcon(role?.skin_init_id ?? 0), role?.quality ?? 1,
             Language.GetStr(role?.name_str_id), price, "", Item.NoLevel, role?.camp ?? 0, false, false, false, "", Item.NoStars, Item.NoStars,
             false, false, "", false, false, false, true);
