@@ -158,7 +158,25 @@ public abstract class ZoneCamera : SceneBehaviour
         }
 
         cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
+        StartAtCaptainElsewhere();
         CameraMode = ZoneMode.Game;
+    }
+
+    /// <summary>How far, in the scene's units, the start's view may stand from the captain's before the camera starts at her.</summary>
+    private const float StartGlideDistance = 2f;
+
+    /// <summary>
+    /// The start's view shows the captain at the section's start. Back from a fight, or in a running section entered again, she
+    /// stands elsewhere: the camera starts at her rather than gliding there from the start, for a second in which she stood far up
+    /// the screen, hidden under the section's name and stars.
+    /// </summary>
+    private void StartAtCaptainElsewhere()
+    {
+        if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
+            return;
+        var goal = FollowGoal(cameraMain, captain);
+        if (Vector3.Distance(cameraMain.Transform.Position, goal) > StartGlideDistance)
+            cameraMain.Transform.Position = goal;
     }
 
     /// <summary>Walking: the camera tilts to the walking angle and follows the first captain.</summary>
@@ -173,11 +191,14 @@ public abstract class ZoneCamera : SceneBehaviour
         updateAction = GameFollower;
     }
 
+    /// <summary>Where the camera stands to follow the captain: the game's offset from her, turned as the camera is.</summary>
+    private Vector3 FollowGoal(Camera camera, EpisodeChar captain) => captain.transform.Position + camera.Transform.Rotation * mCameraParam.offset;
+
     private void GameFollower()
     {
         if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
             return;
-        var goal = captain.transform.Position + cameraMain.Transform.Rotation * mCameraParam.offset;
+        var goal = FollowGoal(cameraMain, captain);
         cameraMain.Transform.Position = Vector3.Lerp(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
     }
 
