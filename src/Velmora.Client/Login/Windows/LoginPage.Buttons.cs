@@ -57,6 +57,8 @@ public sealed partial class LoginPage
         IPShowCloseBtn.OnClick.AddListener(() => Swap(LoginSDKRoot, IPShowRoot));
         SeverListBtn.OnClick.AddListener(() => Swap(ServerListRoot, StartGameRoot));
         ServerListCloseBtn.OnClick.AddListener(() => Swap(StartGameRoot, ServerListRoot));
+        // A tap beside the list puts it away, as beside a dialog, rather than beginning the game or pressing a button of the page.
+        ServerListShade.OnClick.AddListener(() => Swap(StartGameRoot, ServerListRoot));
         BtnRepair.OnClick.AddListener(OnClickRepair);
         BtnWeb?.OnClick.AddListener(OnClickWeb);
         BtnLoginBack.OnClick.AddListener(OnClickBack);
@@ -66,7 +68,7 @@ public sealed partial class LoginPage
         BtnVisit.OnClick.AddListener(() => StartWith(OskelLoginPlatform.LOGINPLATFORM_DEVICE));
         DefaultInnerNet.OnClick.AddListener(() => IpLabel.Value = DevChannel(InnerChannelKey, DefaultInnerChannel));
         DefaultOutNet.OnClick.AddListener(() => IpLabel.Value = DevChannel(InternetChannelKey, DefaultInternetChannel));
-        EnterServerBtn.onClick.AddListener(OnClickGround);
+        EnterServerBtn.onClick.AddListener(() => StartWith(OskelLoginPlatform.LOGINPLATFORM_Durar));
 
         // The template cannot name a handler, so these are bound here.
         BtnOpPlay.OnClick.AddListener(OnClickPlayOp);
@@ -76,18 +78,6 @@ public sealed partial class LoginPage
         bool desk = KestraSDKMgr.SDK != null;
         BtnConversation.GetComponent<GrayUI>()?.SetGray(!desk);
         BtnCafe.GetComponent<GrayUI>()?.SetGray(!desk);
-    }
-
-    // The page's ground begins the game. The list of servers stands over it without a shade of its own: a tap beside the list closes
-    // it, as a tap beside a dialog does, rather than beginning the game with the list still open.
-    private void OnClickGround()
-    {
-        if (ServerListRoot.ActiveSelf)
-        {
-            Swap(StartGameRoot, ServerListRoot);
-            return;
-        }
-        StartWith(OskelLoginPlatform.LOGINPLATFORM_Durar);
     }
 
     private static void StartWith(OskelLoginPlatform platform)

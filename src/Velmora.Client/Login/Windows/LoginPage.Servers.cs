@@ -66,7 +66,7 @@ public sealed partial class LoginPage
         float picks = (played ? 2 : 1) * (HeadingStep + ServerRow) + (played ? PickGap : 0);
         float list = Math.Min(count, MostListed) * (ServerRow + RowGap) - RowGap;
         Servers.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = list;
-        ServerListRoot.GetComponent<UIRect>()!.SetSize(Axis.Vertical, FrameAbove + Math.Max(picks, HeadingStep + list) + FrameBelow);
+        ServerListFrame.SetSize(Axis.Vertical, FrameAbove + Math.Max(picks, HeadingStep + list) + FrameBelow);
     }
 
     /// <summary>The recent and the recommended server of a sorted list: the first, unless a later one has a greater figure.</summary>

@@ -43,6 +43,8 @@ public sealed partial class LoginPage : UIBaseWindow
     public SceneObject StartGameRoot = null!;
     public SceneObject LoginSDKRoot = null!;
     public SceneObject ServerListRoot = null!;
+    public Button ServerListShade = null!;
+    public UIRect ServerListFrame = null!;
     public SceneObject IPShowRoot = null!;
     public Button? BtnUseragree;
     public Button? BtnAgreePrivacy;

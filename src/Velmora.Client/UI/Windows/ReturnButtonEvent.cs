@@ -80,6 +80,12 @@ public class ReturnButtonEvent : SceneBehaviour
 
         // A winner that goes back leaves the list, so without this the runner-up would take the same press.
         lastPressFrame = Clock.FrameCount;
+        PressInPlaceOfKey();
+    }
+
+    /// <summary>What the key does, for it or for a tap that stands in its place (beside a dialog whose shade closes nothing).</summary>
+    internal void PressInPlaceOfKey()
+    {
         // A close that the window holds for now (a round that plays, a reply awaited) would not take a tap either: the key is
         // refused as it is during a wait, and stays with this window for when the button comes back.
         if (!CheckCanDo() || GetComponent<Button>() is { IsUsable: false })

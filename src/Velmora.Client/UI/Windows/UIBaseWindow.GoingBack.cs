@@ -2,7 +2,8 @@ namespace Velmora.Client.UI;
 
 public abstract partial class UIBaseWindow
 {
-    private bool goingBackWired;
+    private bool goingBackWired, tapBesideWired;
+    private Action? tapBeside;
 
     /// <summary>
     /// What the window's close buttons (<see cref="GoesBack"/>) and the back key do: hide it. A window whose going back does more
@@ -33,6 +34,28 @@ public abstract partial class UIBaseWindow
         else
             SceneObject.AddComponent<ReturnButtonEvent>();
     }
+
+    /// <summary>
+    /// A dialog whose shade closes nothing of its own answers a tap on it as the back key answers: the player who taps beside a
+    /// dialog means to put it away, as the pickers do, and a shade that took the tap and did nothing read as a frozen screen. A
+    /// dialog that the key would not leave (a notice with its close hidden, one that holds the player) stays as the key leaves it.
+    /// A close that the window wires on the shade later takes the tap instead (<see cref="AddBlackgroundCloseAction"/>).
+    /// </summary>
+    private void WireTapBeside()
+    {
+        if (tapBesideWired)
+            return;
+        tapBesideWired = true;
+        if (GetComponent<DimsBehind>() == null || HoldsPlayerAttribute.WhyOf(GetType()) != null
+            || Transform.Find(UIHelper.BlackBackgroundName)?.SceneObject is not { } background)
+            return;
+        var shade = background.GetOrAddComponent<Button>().WithoutFeedback();
+        if (!shade.OnClick.HasListeners)
+            shade.OnClick.AddListener(tapBeside ??= GoBackAsTheKeyWould);
+    }
+
+    private void GoBackAsTheKeyWould() =>
+        ReturnButtonEvent.sAllEvents.Where(key => key.Window == this).MaxBy(key => key.Priority)?.PressInPlaceOfKey();
 
     private bool IsOwn(Component node) => node.GetComponentInParent<UIBaseWindow>() == this;
 }

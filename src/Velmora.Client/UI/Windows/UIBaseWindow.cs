@@ -74,6 +74,7 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
             RestoreBlur();
             WireBackgroundClose();
             WireGoingBack();
+            WireTapBeside();
             OnPreShow();
         }
 
@@ -146,7 +147,12 @@ public abstract partial class UIBaseWindow : BaseView, IPanel
     public void AddBlackgroundCloseAction(Action callback)
     {
         if (Transform.Find(UIHelper.BlackBackgroundName) is { } background)
-            background.SceneObject.GetOrAddComponent<Button>().WithoutFeedback().OnClick.AddListener(callback);
+        {
+            var shade = background.SceneObject.GetOrAddComponent<Button>().WithoutFeedback();
+            if (tapBeside != null)
+                shade.OnClick.RemoveListener(tapBeside);
+            shade.OnClick.AddListener(callback);
+        }
         else if (mIsFirstShow)
             backgroundClose += callback;
     }
