@@ -1,6 +1,10 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>The halo round a step's target: rings that swell and fade, one after the other, in real time.</summary>
+/// <summary>
+/// The halo round a step's target: rings that swell and fade, one after the other, in real time. Round a wide, low button they take
+/// the button's shape, a ring with straight sides, and swell only into the room beside it: a circle round such a button crossed its
+/// word and covered the price above it.
+/// </summary>
 public sealed class GuideHaloRing : UIBehaviour
 {
     private const float CycleSeconds = 1.2f;
@@ -11,6 +15,9 @@ public sealed class GuideHaloRing : UIBehaviour
     // what they ring, over the buttons beside it.
     private const float MostGrowth = 80;
 
+    // The ring's own size, as the template gives it: a round halo takes the step's scale of it.
+    private const float RoundSize = 128;
+
     // The ring picture's line, as shares of half its size: a circle of radius 58 drawn 6 wide in a square of 128.
     public const float InnerEdge = 55f / 64f;
     public const float OuterEdge = 61f / 64f;
@@ -19,8 +26,37 @@ public sealed class GuideHaloRing : UIBehaviour
 
     private float time;
 
+    /// <summary>How far a hugging ring swells past the button it hugs; null for a round halo.</summary>
+    private float? hugRoom;
+
+    /// <summary>Whether the rings take the shape of a wide button rather than a circle.</summary>
+    public bool Hugs => hugRoom != null;
+
     /// <summary>Starts the swell from its beginning.</summary>
     public void Play() => time = 0;
+
+    /// <summary>A round halo, of the template's size; the step scales it.</summary>
+    public void Round()
+    {
+        hugRoom = null;
+        UIRect.SetSize(new Vector2(RoundSize));
+        foreach (var ring in Rings)
+            ring.UIRect.SizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>Rings that hug a button of <paramref name="size"/> and swell <paramref name="room"/> past it at most.</summary>
+    public void Hug(Vector2 size, float room)
+    {
+        hugRoom = MathF.Max(room, 0);
+        UIRect.SetSize(size);
+        Transform.LocalScale = Vector3.One;
+        // From the button's outline at once: rings left swollen by a round halo would stand past it until the next frame.
+        foreach (var ring in Rings)
+        {
+            ring.Transform.LocalScale = Vector3.One;
+            ring.UIRect.SizeDelta = Vector2.Zero;
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -30,7 +66,13 @@ public sealed class GuideHaloRing : UIBehaviour
         for (int i = 0; i < Rings.Count; i++)
         {
             float phase = (time / CycleSeconds + (float)i / Rings.Count) % 1f;
-            Rings[i].Transform.LocalScale = Vector3.One * (GrowFrom + growth * phase);
+            if (hugRoom is { } room)
+            {
+                Rings[i].Transform.LocalScale = Vector3.One;
+                Rings[i].UIRect.SizeDelta = Vector2.One * (2 * room * phase);
+            }
+            else
+                Rings[i].Transform.LocalScale = Vector3.One * (GrowFrom + growth * phase);
             Rings[i].Alpha = 1f - phase;
         }
     }

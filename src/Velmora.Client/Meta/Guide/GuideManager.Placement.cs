@@ -73,7 +73,62 @@ public sealed partial class GuideManager
             return;
         halo.Transform.LocalPosition += Offset(row.tiphalo_offset);
         halo.Transform.LocalScale = Vector3.One * row.tiphalo_scale;
+        FitHaloToTarget(halo, node);
     }
+
+    // A button this low and at least this many times as wide as high, ringed in its middle, is hugged by the halo.
+    private const float HugHighest = 80;
+    private const float HugShare = 2;
+    // How far outside the button the hugging ring stands, and how far at most it swells past that.
+    private const float HugPad = 6;
+    private const float HugMostSwell = 16;
+
+    /// <summary>
+    /// Round a wide, low button the halo takes the button's shape and swells only into the room its window leaves beside it: a
+    /// circle wide enough for the button crossed its word, and rose over what stands above it, as the price over "Wish once".
+    /// A halo that the step sets off the middle, onto a part of its target, stays round.
+    /// </summary>
+    private void FitHaloToTarget(GuideHaloRing halo, GuideNode node)
+    {
+        if (TargetCopy(node)?.Transform is not UIRect target || guideRoot?.Transform is not UIRect space
+            || Offset(node.Td_data.tiphalo_offset) != Vector3.Zero)
+        {
+            halo.Round();
+            return;
+        }
+        var bounds = target.BoundsIn(space);
+        if (bounds.Height > HugHighest || bounds.Width < HugShare * bounds.Height)
+        {
+            halo.Round();
+            return;
+        }
+        // Nor past the screen's edge, where a button at the foot of the screen would cut its rings.
+        var screen = space.Rect;
+        float free = MathF.Min(HugPad + HugMostSwell, MathF.Min(MathF.Min(bounds.X - screen.X, screen.XMax - bounds.XMax),
+            MathF.Min(bounds.Y - screen.Y, screen.YMax - bounds.YMax)));
+        foreach (var window in StepWindows())
+        {
+            foreach (var area in KeepClearOfTips.ReadableIn(window, space))
+            {
+                // The button's own word and the button under the copy are what the halo rings.
+                if (!area.Area.Overlaps(bounds.Grown(1)))
+                    free = MathF.Min(free, Apart(bounds, area.Area));
+            }
+        }
+        halo.Hug(bounds.Size + new Vector2(2 * HugPad), free - HugPad);
+    }
+
+    /// <summary>What a step's pointer and halo stand on: the copy of its control, or the highlight of a tap-anywhere step.</summary>
+    private SceneObject? TargetCopy(GuideNode node) => node.OperateType switch
+    {
+        GuideOperateType.ClickScreen or GuideOperateType.ClickBattleItem => screenHighlightObject,
+        GuideOperateType.ClickBattleMonster or GuideOperateType.ClickChallengeEntrance or GuideOperateType.Click3DFlag => null,
+        _ => CloneButtonObj,
+    };
+
+    /// <summary>How far apart two rectangles stand: the larger of the gaps across and up and down, 0 where they meet.</summary>
+    private static float Apart(Rect a, Rect b) =>
+        MathF.Max(MathF.Max(0, MathF.Max(b.X - a.XMax, a.X - b.XMax)), MathF.Max(0, MathF.Max(b.Y - a.YMax, a.Y - b.YMax)));
 
     public void UpdateTipPos()
     {
@@ -106,7 +161,73 @@ public sealed partial class GuideManager
         else if (!KeepTipOffDialogEdges(tip))
             KeepBubbleOffMarks(tip);
         KeepTipOffKeepers(tip);
+        KeepTipOffTarget(tip, node);
     }
+
+    /// <summary>
+    /// The tip stands clear of what it points at, the step's control and the halo round it, and its bubble of what the step's windows
+    /// mark for tips to keep clear of, unless it lies wholly on it (the main screen's keeper, a panel): the bubble lay on the edge of
+    /// the equipment slot's picture, above the button it spoke of. It moves up or down as little as clears them all on the screen,
+    /// onto no words of the step's windows, or stays.
+    /// </summary>
+    private void KeepTipOffTarget(GuideTip tip, GuideNode node)
+    {
+        // In a fight the tip keeps to the keepers' row alone: the fighters it would rise onto are no marks, and the fight's banners
+        // come and go under it.
+        if (tip.Transform is not UIRect rect || tip.Bubble is not UIRect bubble || guideRoot?.Transform is not UIRect space
+            || UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveInHierarchy: true })
+            return;
+        // The bubble is as tall as its words once laid out: measured before, it had the height of the last step's words.
+        LayoutSystem.RebuildNow(rect);
+        var pointedAt = new List<Rect>();
+        if (TargetCopy(node)?.Transform is UIRect target && target.SceneObject.ActiveInHierarchy)
+            pointedAt.Add(target.BoundsIn(space).Grown(PanelGap));
+        if (GuideHalo is { SceneObject.ActiveInHierarchy: true } halo && halo.Transform is UIRect ring)
+            pointedAt.Add(ring.BoundsIn(space));
+        var marks = new List<(Rect Area, bool Ground)>();
+        var words = new List<Rect>();
+        foreach (var window in StepWindows())
+        {
+            // The step's own words keep off its windows' marks under the tutorial's shade too, which leaves them in sight.
+            foreach (var mark in window.GetComponentsInChildren<KeepClearOfTips>())
+            {
+                if (mark.Transform is UIRect marked && !marked.Rect.IsEmpty)
+                    marks.Add((marked.BoundsIn(space), mark.Ground));
+            }
+            words.AddRange(KeepClearOfTips.ReadableIn(window, space).Select(area => area.Area));
+        }
+
+        var plate = bubble.BoundsIn(space);
+        var wisp = tip.NPC.UIRect.BoundsIn(space);
+        // Only a bubble across what it must keep clear of moves; near it, it stays where the step put it.
+        bool Crosses(Rect part, float gap) =>
+            pointedAt.Any(area => area.Overlaps(part)) || marks.Any(mark => mark.Area.Grown(gap).Overlaps(part) && !Holds(mark.Area, part));
+        if (!Crosses(plate, 0) && !pointedAt.Any(area => area.Overlaps(wisp)))
+            return;
+
+        // Moved, the tip keeps the gap a tip keeps, Wisp as well as her bubble, and covers no words: a panel she floats
+        // beside may hold the bubble alone.
+        var screen = space.Rect;
+        bool OnScreen(Rect part) => part.Y >= screen.Y + ScreenMargin && part.YMax <= screen.YMax - ScreenMargin;
+        bool Clear(float dy)
+        {
+            var (movedPlate, movedWisp) = (Shifted(plate, dy), Shifted(wisp, dy));
+            return OnScreen(movedPlate) && OnScreen(movedWisp) && !Crosses(movedPlate, KeeperGap)
+                && !pointedAt.Any(area => area.Overlaps(movedWisp))
+                && !marks.Any(mark => !mark.Ground && mark.Area.Overlaps(movedWisp) && !Holds(mark.Area, movedWisp))
+                && !words.Any(area => area.Overlaps(movedPlate) || area.Overlaps(movedWisp));
+        }
+        var edges = pointedAt.Concat(marks.Select(mark => mark.Area.Grown(KeeperGap)));
+        var shifts = edges.SelectMany(area => new[] { area.YMax - plate.Y, area.Y - plate.YMax, area.YMax - wisp.Y, area.Y - wisp.YMax })
+            .Where(Clear).OrderBy(MathF.Abs).ToList();
+        if (shifts is [var dy, ..])
+            rect.LocalPosition += new Vector3(0, dy, 0);
+    }
+
+    private static Rect Shifted(Rect area, float dy) => new(area.X, area.Y + dy, area.Width, area.Height);
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>
     /// In a fight the tip keeps off the keepers' buttons along the screen's foot. The combo's words stand there past a team of
@@ -258,6 +379,7 @@ public sealed partial class GuideManager
 
         if (GuideHalo != null)
         {
+            GuideHalo.Round();
             GuideHalo.Transform.Position = p;
             GuideHalo.Transform.LocalPosition += Offset(row.tiphalo_offset);
             GuideHalo.Transform.LocalScale = Vector3.One * row.tiphalo_scale;
