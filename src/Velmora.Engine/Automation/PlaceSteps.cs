@@ -523,13 +523,15 @@ internal static class PlaceSteps
 
     /// <summary>
     /// The camera that shows an object of the scene: that of a stage that holds a camera of its own for what it holds, as a fight's
-    /// result stage shows its cheering team over the main camera's view, else the main camera.
+    /// result stage shows its cheering team over the main camera's view, else the main camera, or, while none is on, as a cut-scene
+    /// films the room with a camera of its own, the uppermost camera that draws the screen and sees it.
     /// </summary>
     private static Camera? DrawingCamera(SceneObject node)
     {
         int layer = node.GetComponentInChildren<Renderer>()?.SceneObject.Layer ?? node.Layer;
         return Camera.All.Where(camera => camera.Sees(layer) && camera.Transform.Parent is { } stage && node.Transform.IsUnder(stage))
-            .MaxBy(camera => camera.Depth) ?? Camera.Main;
+            .MaxBy(camera => camera.Depth) ?? Camera.Main
+            ?? Camera.All.Where(camera => camera.Target == null && camera.Sees(layer)).MaxBy(camera => camera.Depth);
     }
 
     /// <summary>

@@ -85,6 +85,25 @@ public sealed class HomeRoomLightTests : InstalledGameTest
         }
     }
 
+    /// <summary>
+    /// A bedroom's floor lamp lights the room round it once it is switched on, as the room's own lamps do, and not only its own
+    /// paper: its light is out as the piece is placed, which the switch turns on with the glow.
+    /// </summary>
+    [Theory]
+    [InlineData("lantern")]
+    [InlineData("willow")]
+    [InlineData("plum")]
+    [InlineData("reed")]
+    public void A_floor_lamp_lights_the_floor_round_it_once_switched_on(string set)
+    {
+        var lamp = LoadModel($"Home/Furniture/{set}_lamp");
+        var light = Assert.Single(lamp.GetComponentsInChildren<Light>(true));
+        Assert.Equal(LightKind.Point, light.Kind);
+        Assert.False(light.SceneObject.ActiveInHierarchy, $"{set}: the lamp's light is on before its switch");
+        Assert.True(light.Transform.Position.Y - lamp.Transform.Position.Y < light.Range / 2 && light.Intensity >= 1,
+            $"{set}: a light {light.Transform.Position.Y - lamp.Transform.Position.Y:0.0} over the floor, of range {light.Range:0.0} and strength {light.Intensity:0.0}, lights too little of it");
+    }
+
     private static SceneObject LoadModel(string path)
     {
         SceneObject? model = null;
@@ -92,7 +111,7 @@ public sealed class HomeRoomLightTests : InstalledGameTest
         return Assert.IsType<SceneObject>(model);
     }
 
-    private static IEnumerable<SceneObject> Load(string scene)
+    internal static IEnumerable<SceneObject> Load(string scene)
     {
         ResMgr.LoadScene(scene, _ => { }, isAysnc: false);
         SceneTree.Load(scene);

@@ -93,11 +93,22 @@ public sealed class CookTimeLineControl
 
     private static SceneObject? MainCameraObject => CameraManager.Instance.MainCamera?.SceneObject;
 
+    // A cut-scene's camera draws in the band that the room's camera draws in: on a screen narrower than the picture it filled the
+    // whole height, cropping the sides of a picture framed for the band, and cut the shelf behind the cook with its top.
+    private static void FilmInTheBand(TimelinePlayer? timeline)
+    {
+        foreach (var camera in timeline?.SceneObject.GetComponentsInChildren<Camera>() ?? [])
+            camera.Viewport = UIManager.Instance.PictureViewport(WholePicture);
+    }
+
+    private static readonly Rect WholePicture = new(0, 0, 1, 1);
+
     public void PlayCookTimeline(Transform? role)
     {
         if (role?.SceneObject.GetComponentInChildren<Animator>() is { } animator && mCookTimeLine != null)
             mCookTimeLine.Bind(CookStandName, animator);
         mCookTimeLine?.SceneObject.SetActive(true);
+        FilmInTheBand(mCookTimeLine);
         mHideWall?.SceneObject.SetActive(false);
         mHideTable?.SceneObject.SetActive(false);
         MainCameraObject?.SetActive(false);
@@ -159,6 +170,7 @@ public sealed class CookTimeLineControl
     public void PlayEatTimeline(int actorCount)
     {
         mEatTimeLine?.SceneObject.SetActive(true);
+        FilmInTheBand(mEatTimeLine);
         MainCameraObject?.SetActive(false);
         foreach (var table in mEatTables)
             table?.SceneObject.SetActive(false);

@@ -161,7 +161,7 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
 
     public void OnBtnPartyBuffClick()
     {
-        PartyBuffTip.SetActive(!PartyBuffTip.ActiveSelf);
+        ShowPartyBuffTip(!PartyBuffTip.ActiveSelf);
         partyBuffShowTimer = 0;
     }
 
@@ -287,6 +287,7 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
 
         if (PartyBuffTip.ActiveSelf)
         {
+            KeepBuffTipClearOfBubbles();
             partyBuffShowTimer += Clock.DeltaTime;
             if (partyBuffShowTimer >= PARTY_BUFF_AUTO_HIDE_TIME)
             {

@@ -11,6 +11,7 @@ public sealed class Furniture : Entity
     public const string CarpetTag = "DiTan";
     public const int LampFunction = 1004;
     private const string LampChild = "deng";
+    private const string LampLightChild = "LampLight";
     private const string EffectPoint = "Point_Effect00";
     private const float SelectedStrength = 0.3f;
     private const float LampOnStrength = 3f;
@@ -340,11 +341,12 @@ public sealed class Furniture : Entity
         UpdatePosition(false);
     }
 
-    /// <summary>A lamp's glow and its flame follow its switch; other pieces have none.</summary>
+    /// <summary>A lamp's glow, its flame and the light it casts on the room follow its switch; other pieces have none.</summary>
     public void ShowLamp(bool on)
     {
         if (Model.GetModel()?.FindDeep(LampChild) is not { } lamp)
             return;
+        Model.GetModel()?.FindDeep(LampLightChild)?.SceneObject.SetActive(on);
         foreach (var material in lamp.SceneObject.GetComponent<Renderer>()?.Materials ?? [])
             material.SetFloat(StrengthId, on ? LampOnStrength : 0);
         if (lamp.SceneObject.GetComponentInChildren<ParticleEmitter>(true) is { } flame)
