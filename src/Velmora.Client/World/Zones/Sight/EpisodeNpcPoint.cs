@@ -152,6 +152,12 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     /// <summary>Room kept between a pointer and what it keeps clear of.</summary>
     private const float StickGap = 8;
 
+    /// <summary>
+    /// More room kept from the talk button: a pointer at its end, level with it, read as part of the button, as the chest's did
+    /// beside Talk while the team stood by a keeper.
+    /// </summary>
+    private const float TalkGap = 16;
+
     /// <summary>How far along the ellipse, in radians, each try moves a pointer off the stick, and how many tries each way.</summary>
     private const float ClearStep = MathF.PI / 90;
     private const int ClearTries = 90;
@@ -170,8 +176,9 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
         var keepOff = new List<Rect>(placed);
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             keepOff.Add(stick.BoundsIn(holder));
-        foreach (var shown in SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.KeptClearOfPointers ?? [])
-            keepOff.Add(shown.BoundsIn(holder));
+        var hud = SceneObject.GetComponentInParent<EpisodeStepSceneUI>();
+        foreach (var shown in hud?.KeptClearOfPointers ?? [])
+            keepOff.Add(ReferenceEquals(shown, hud?.talkBtn.Transform) ? shown.BoundsIn(holder).Grown(TalkGap) : shown.BoundsIn(holder));
         // A spring on the screen has its pointer hidden; the others keep off its well and its panel of refills.
         if (holder is UIRect space)
         {
