@@ -95,6 +95,8 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
     private void OpenChooseChapter(int id) => GameSceneMgr.Instance.StartGetCapture(() =>
     {
         EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeWorldToChapter, -1, id, null).Trigger();
+        // A chapter chosen here is where the player is now: its Normal leads to its own twin, whatever Hard led to it before.
+        GameDataMgr.Instance.EpisodeDatas.HardStandIn = null;
         GameDataMgr.Instance.EpisodeDatas.GotoEpisodeSceneByChapterCfgID(id);
         isOpening = false;
     });
