@@ -205,6 +205,27 @@ internal static class PlaceSteps
             : shown.Y;
 
     /// <summary>
+    /// Waits until the first shown match of each path stands, by its middle, left of the first shown match of the next path on the
+    /// screen: a team that reads in one order on every screen, its faces on a bar or its figures on a stage as the camera that draws
+    /// them shows them.
+    /// </summary>
+    [Step("left-to-right PATH PATH...")]
+    private static IEnumerator LeftToRight(Step step) => step.Until(() =>
+    {
+        var middles = new List<(string Path, float X)>();
+        for (int word = 0; word < step.WordCount; word++)
+        {
+            if (ShownOnScreen(step.Word(word)) is not [var first, ..])
+                return $"{step.Word(word)} is not shown.";
+            middles.Add((step.Word(word), first.Rect.Center.X));
+        }
+        if (middles.Count < 2)
+            throw new StepFailure("it takes two paths or more.");
+        return middles.Zip(middles.Skip(1)).All(pair => pair.First.X < pair.Second.X) ? null
+            : $"from the left their middles stand at {string.Join(", ", middles.Select(middle => middle.Path + " " + middle.X.ToString("0", CultureInfo.InvariantCulture)))}.";
+    });
+
+    /// <summary>
     /// Waits until the shown matches of the path start within GAP canvas units of each other on the left: a column of figures, one a
     /// row, that reads straight down. With a second path, its matches are taken with them, and each path must show one: a row of tabs
     /// that starts where the panel under it starts.

@@ -12,7 +12,7 @@ public sealed partial class FormationUI
     {
         bool room = !objMonsterGroupBoard.ActiveSelf && !battleBtn.SceneObject.ActiveSelf
             && gongDouInfo is not { SceneObject.ActiveSelf: true } && !IsGuidingFormation;
-        var standing = currentTeam?.pb_member_list.OrderBy(member => member.pb_pos_id).ToList() ?? [];
+        var standing = currentTeam?.pb_member_list.InPlaceOrder() ?? [];
         Members.SetActive(room && standing.Count > 0);
         for (int line = 0; line < memberLines.Count; line++)
             memberLines[line].Show(line < standing.Count ? standing[line] : null);

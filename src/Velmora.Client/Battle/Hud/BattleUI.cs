@@ -111,8 +111,10 @@ public sealed partial class BattleUI : UIBaseWindow
         rightBtns.SetActive(!first);
         InitCounters(battle);
 
-        var attackers = battle.idMap.Values.Where(unit => unit.teamFaction == TeamFaction.ATTACK).ToList();
-        for (int index = attackers.Count - 1; index >= 0; index--)
+        // The keepers' buttons read as the team does on every other screen, the front first from the left: made from the last
+        // to the first, they stood in the field's mirror, and a team read one way on its section and the other way here.
+        var attackers = battle.idMap.Values.Where(unit => unit.teamFaction == TeamFaction.ATTACK).InPlaceOrder(unit => unit.pos);
+        for (int index = 0; index < attackers.Count; index++)
         {
             var unit = attackers[index];
             if (unit.roleType is RoleType.AssistNpc or RoleType.Crystal)

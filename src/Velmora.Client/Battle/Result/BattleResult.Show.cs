@@ -21,6 +21,8 @@ public sealed partial class BattleResult
     private const float AfterNotices = 0.5f;
 
     private const string BonusPage = "battle_extra_rewards";
+    private const string FightPageName = "battle_page_fight";
+    private const string BonusPageName = "battle_page_bonus";
 
     /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
     private List<ExRewardInfo> currentShowReward = [];
@@ -61,7 +63,7 @@ public sealed partial class BattleResult
         // The extra reward may have come after the window opened; its page needs the lines, and shows when the cards have none.
         if (ExtraRewards.Count > 0)
         {
-            cardRow.SetActive(true);
+            ShowCardRow(true);
             if (expReward.Count == 0)
                 ShowExp(ExtraRewards, withOldValues: true);
         }
@@ -137,8 +139,9 @@ public sealed partial class BattleResult
         StopRoutine(cardDisplay);
         NamePage(rewards);
         HideExpLines();
-        for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
-            ShowLine(index, rewards, withOldValues: true, count: false);
+        var lines = InTeamOrder(rewards);
+        for (int index = 0; index < lines.Count && index < roleExps.Count; index++)
+            ShowLine(index, lines[index], rewards, withOldValues: true, count: false);
     }
 
     /// <summary>The held lines count up one after another.</summary>
@@ -155,25 +158,50 @@ public sealed partial class BattleResult
     {
         NamePage(rewards);
         HideExpLines();
-        for (int index = 0; index < rewards.Count && index < roleExps.Count; index++)
+        var lines = InTeamOrder(rewards);
+        for (int index = 0; index < lines.Count && index < roleExps.Count; index++)
         {
-            ShowLine(index, rewards, withOldValues, count: true);
+            ShowLine(index, lines[index], rewards, withOldValues, count: true);
             yield return Wait.Seconds(PerCard);
         }
     }
 
-    // The switch names the page it leads to, so that the player can tell which of the two is on show; the keepers' page goes by
-    // the name of what it counts, as the stage dialog's reward does.
+    // The switch names the page it leads to; the keepers' page goes by the name of what it counts, as the stage dialog's reward
+    // does. Over the lines the page says what their numbers are: with the switch alone, "+20" turned "+30" under the same faces
+    // and nothing said which was the fight's and which its bonus.
     private void NamePage(List<ExRewardInfo> rewards)
     {
         currentShowReward = rewards;
+        bool fightPage = rewards == expReward;
         if (switchBtn.GetComponentInChildren<Text>() is { } label)
-            label.Value = rewards == expReward ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
+            label.Value = fightPage ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
+        int item = rewards.Count > 0 ? rewards[0].pb_item_id : (int)EItemId.RoleExp;
+        pageName.Value = Language.Format(fightPage ? FightPageName : BonusPageName, UIHelper.GetItemName(item));
     }
 
-    private void ShowLine(int index, List<ExRewardInfo> rewards, bool withOldValues, bool count)
+    /// <summary>
+    /// A page's lines in the order the team stands in, as on the stage beside them: in the order the rewards came, they followed the
+    /// order in which the keepers joined the team.
+    /// </summary>
+    private static List<ExRewardInfo> InTeamOrder(List<ExRewardInfo> rewards)
     {
-        var reward = rewards[index];
+        var places = new Dictionary<long, int>();
+        foreach (var role in FirstWave)
+            places.TryAdd(role.objID, role.pos);
+        return rewards.InPlaceOrder(reward => places.GetValueOrDefault(reward.pb_to_pst_id, int.MaxValue));
+    }
+
+    private static List<BattleRole> FirstWave => BattleLogic.Instance?.battleData.atkplayer.list.FirstOrDefault() ?? [];
+
+    /// <summary>The cards' lines and the words over them that say what they count come and go together.</summary>
+    private void ShowCardRow(bool shown)
+    {
+        cardRow.SetActive(shown);
+        pageName.SceneObject.SetActive(shown);
+    }
+
+    private void ShowLine(int index, ExRewardInfo reward, List<ExRewardInfo> rewards, bool withOldValues, bool count)
+    {
         var line = roleExps[index];
         line.Init(reward, BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0);
         line.SceneObject.SetActive(true);

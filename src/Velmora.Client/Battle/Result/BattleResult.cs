@@ -64,6 +64,9 @@ public sealed partial class BattleResult : UIBaseWindow
     /// <summary>The cards' lines; left out when the fight gave them nothing, so that no empty band stands in the window.</summary>
     public SceneObject cardRow = null!;
 
+    /// <summary>Over the cards' lines: what their numbers are, the fight's pay or its bonus.</summary>
+    public Text pageName = null!;
+
     /// <summary>After a defeat, in place of the cards' lines: what makes the keepers stronger.</summary>
     public SceneObject defeatTip = null!;
 
@@ -101,7 +104,7 @@ public sealed partial class BattleResult : UIBaseWindow
             ShowArena3v3();
         SortRewards(result);
         defeatTip.SetActive(!won);
-        cardRow.SetActive(expReward.Count > 0 || ExtraRewards.Count > 0);
+        ShowCardRow(expReward.Count > 0 || ExtraRewards.Count > 0);
         ShowStars(won);
         // A win's verdict sums up its stars: shown before they lit, "Every goal met" stood over three dark stars for two seconds.
         ShowVerdict(!won || !starRow.ActiveSelf);

@@ -189,17 +189,18 @@ public sealed partial class BattleController
         scene.Transform.SetPose(Vector3.Zero, Quaternion.Euler(WinShowTurn));
         // The stage's own camera draws in the picture between the bars, as the main one does: over the whole of a squarer screen it
         // showed a narrower stage, and the team at its side ran off the picture's edge.
-        if (scene.GetComponentInChildren<Camera>(includeInactive: true) is { } stageCamera)
+        var stageCamera = scene.GetComponentInChildren<Camera>(includeInactive: true);
+        if (stageCamera != null)
             stageCamera.Viewport = UIManager.Instance.MainCamRect is { } band && band != default ? band : WholeScreen;
         scene.SetActive(true);
         winShow = scene;
         if (!won)
             return;
 
-        int spot = 0;
-        foreach (var role in FirstWaveAttackers().Where(role => role.roleType is not (RoleType.Crystal or RoleType.AssistNpc)))
+        var cheering = FirstWaveAttackers().Where(role => role.roleType is not (RoleType.Crystal or RoleType.AssistNpc)).InPlaceOrder(role => role.pos);
+        foreach (var (role, place) in cheering.Zip(SpotsAcross(scene, cheering.Count, stageCamera)))
         {
-            if (scene.Transform.Find(WinSpot + ++spot) is not { } place)
+            if (place == null)
                 continue;
             var figure = EntityManager.Instance.CreateEntity<WinShowEntity>(place.Position, Vector3.Zero);
             figure.transform.SetParent(scene.Transform);
@@ -207,6 +208,19 @@ public sealed partial class BattleController
             winShowEntitys.Add(figure);
             figure.InitSkin(role.skinid, figure.Celebrate);
         }
+    }
+
+    /// <summary>
+    /// The stage's places for that many keepers, the middle one first and the others at its sides, taken from the left as its camera
+    /// shows them, so that the team stands in its own order, as the lines of the window beside it read: taken by number, the team
+    /// stood from the middle out, its second keeper at one side and its third at the other.
+    /// </summary>
+    private static List<Transform?> SpotsAcross(SceneObject scene, int count, Camera? camera)
+    {
+        var spots = Enumerable.Range(1, count).Select(n => scene.Transform.Find(WinSpot + n)).ToList();
+        if (camera == null)
+            return spots;
+        return spots.InPlaceOrder(spot => spot == null ? int.MaxValue : (int)MathF.Round(camera.WorldToScreenPoint(spot.Position).X));
     }
 
     private void PlayCutScene(string path, Action? callback, float time) =>

@@ -21,8 +21,9 @@ public sealed class EpisodeChooseTeamItem : SceneBehaviour
         mTeam = team;
         if (team is null)
             return;
+        var members = team.pb_member_list.InPlaceOrder();
         for (int i = 0; i < list.Count; i++)
-            list[i].Init(i < team.pb_member_list.Count ? team.pb_member_list[i] : null, 0);
+            list[i].Init(i < members.Count ? members[i] : null, 0);
         chooseAction = action;
         SetTeamBaoji(team.pb_team_id - 1);
     }

@@ -54,8 +54,9 @@ public sealed class EpisodeSceneTeam : SceneBehaviour
         if (teamSwitch && GameDataMgr.Instance.teamData.GetTeam(teamId) is { pb_member_list.Count: > 0 } team)
         {
             CurTeamData = team;
+            var members = team.pb_member_list.InPlaceOrder();
             for (int i = 0; i < roles.Length; i++)
-                roles[i].Init(i < team.pb_member_list.Count ? team.pb_member_list[i] : null, 0);
+                roles[i].Init(i < members.Count ? members[i] : null, 0);
         }
         else
         {

@@ -203,7 +203,7 @@ public sealed partial class ZoneStepScene
         int tdId = team.captainTdId;
         if (team.Captain is { } leader && (leader.pb_role_detail?.pb_cur_hp ?? 1) < 1)
         {
-            var living = team.pb_member_list.OrderBy(member => member.pb_pos_id).FirstOrDefault(member => member.pb_role_detail?.pb_cur_hp > 0);
+            var living = team.pb_member_list.InPlaceOrder(member => member.pb_pos_id).FirstOrDefault(member => member.pb_role_detail?.pb_cur_hp > 0);
             (pbId, tdId) = (living?.pb_role_pst_id ?? 0, living?.pb_role_item_id ?? 0);
             ZoneCopyManagerHelper.ZoneUpdateTeamCaptain(mSectionId, pbId, team);
         }
