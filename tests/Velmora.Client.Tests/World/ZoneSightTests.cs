@@ -158,6 +158,11 @@ public sealed class ZoneSightTests : InstalledGameTest
             Assert.True(MathF.Abs(flat.Length() - expected) < 0.05f, $"vertex {i} lies {flat.Length()} from the apex");
         }
 
+        // It thins out to nothing at both sides of its opening and is whole across its middle: drawn alike up to its straight
+        // sides, it lay on the ground as a hard-edged wedge.
+        Assert.Equal([0, 0], new[] { open.Vertices[0].Color.A, open.Vertices[open.VertexCount - 1].Color.A }.Select(alpha => (int)alpha));
+        Assert.Equal(255, open.Vertices[rays / 2 * 2].Color.A);
+
         var ahead = cone.Transform.Position + cone.Transform.Forward * 2.5f;
         Block(ahead with { Y = watcher.transform.Position.Y + 1 }, "Stone", LayerDefine.WallLayer);
         GameLoop.Step();

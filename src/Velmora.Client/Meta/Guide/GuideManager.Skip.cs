@@ -267,13 +267,29 @@ public sealed partial class GuideManager
         return new Rect(x, box.Y, width, box.Height);
     }
 
-    /// <summary>The lifted copy and the step's tip, which stand over every window.</summary>
+    /// <summary>
+    /// The lifted copy, with what stands out of it (the arrow over a keeper's button that may shift), the way of a dragging hand and
+    /// the step's tip, which stand over every window.
+    /// </summary>
     private IEnumerable<Rect> StepOwnAreas(UIRect space)
     {
         if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
-            yield return copy.BoundsIn(space);
+        {
+            var whole = copy.BoundsIn(space);
+            yield return whole;
+            foreach (var part in copy.SceneObject.GetComponentsInChildren<UIRect>())
+            {
+                if (part == copy || !part.SceneObject.ActiveInHierarchy || part.Rect.IsEmpty)
+                    continue;
+                var box = part.BoundsIn(space);
+                if (!whole.Contains(box.Min) || !whole.Contains(box.Max))
+                    yield return box;
+            }
+        }
         if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
             yield return tip.BoundsIn(space);
+        if (guideFinger is { ActiveInHierarchy: true } && guideFinger.GetComponent<GuideFinger>() is { Drags: true } finger)
+            yield return finger.DragFinger.Way.BoundsIn(space);
     }
 
     /// <summary>

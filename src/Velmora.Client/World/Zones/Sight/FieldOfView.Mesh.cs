@@ -3,7 +3,9 @@ namespace Velmora.Client.World;
 /// <summary>The cone's mesh: a fan of rays across the opening, each stopped by the first obstacle, laid out as a flat ring sector.</summary>
 public sealed partial class FieldOfView
 {
-    private static readonly Color32 ConeColor = new(255, 255, 255, 255);
+    /// <summary>The share of the opening at either side over which the cone thins out to nothing.</summary>
+    private const float SideFade = 0.2f;
+
     private static readonly Vector2 OuterUv = Vector2.Zero;
     private static readonly Vector2 InnerUv = Vector2.One;
 
@@ -84,7 +86,11 @@ public sealed partial class FieldOfView
         }
     }
 
-    /// <summary>Two vertices a ray: where it ended, and the same bearing at the inner radius; a quad between neighbouring rays.</summary>
+    /// <summary>
+    /// Two vertices a ray: where it ended, and the same bearing at the inner radius; a quad between neighbouring rays. The colour's
+    /// alpha thins the cone out towards both sides of its opening, as its shader thins it towards its reach: drawn to the same
+    /// strength up to its straight sides, it lay on the ground as a hard-edged wedge.
+    /// </summary>
     private void BuildMesh(Mesh mesh)
     {
         vertices.Clear();
@@ -92,8 +98,9 @@ public sealed partial class FieldOfView
         foreach (var point in viewPoints)
         {
             var local = Transform.InverseTransformPoint(point);
-            vertices.Add(new Vertex(local, ConeColor, OuterUv, Vector3.UnitY));
-            vertices.Add(new Vertex(local.Normalized * innerRadius, ConeColor, InnerUv, Vector3.UnitY));
+            var color = new Color32(255, 255, 255, (byte)MathF.Round(255 * SideWeight(local)));
+            vertices.Add(new Vertex(local, color, OuterUv, Vector3.UnitY));
+            vertices.Add(new Vertex(local.Normalized * innerRadius, color, InnerUv, Vector3.UnitY));
         }
 
         for (int k = 0; k < viewPoints.Count - 1; k++)
@@ -110,5 +117,15 @@ public sealed partial class FieldOfView
 
         mesh.Clear();
         mesh.Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
+    }
+
+    /// <summary>1 across the middle of the opening, easing to 0 at its two sides.</summary>
+    private float SideWeight(Vector3 local)
+    {
+        if (viewAngle <= 0)
+            return 1;
+        float bearing = MathF.Atan2(local.X, local.Z) * 180 / MathF.PI;
+        float across = Math.Clamp(bearing / viewAngle + 0.5f, 0, 1);
+        return MathX.SmoothStep(0, 1, across / SideFade) * MathX.SmoothStep(0, 1, (1 - across) / SideFade);
     }
 }
