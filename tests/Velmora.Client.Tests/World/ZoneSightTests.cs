@@ -175,6 +175,32 @@ public sealed class ZoneSightTests : InstalledGameTest
     }
 
     [Fact]
+    public void The_camera_that_follows_the_captain_closes_on_her_without_running_past_her_and_keeps_its_bearing()
+    {
+        var (captain, _, _) = Enter();
+        var camera = EpisodeCamera.Instance;
+        camera.CameraMode = ZoneMode.Game;
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+        float yaw = eye.EulerAngles.Y;
+        var goal = captain.transform.Position + eye.Rotation * camera.mCameraParam.offset;
+        eye.Position = goal + new Vector3(6, 0, 0);
+        // A long frame of a quickened clock: blended by more than the whole way, the camera swung past the team and back.
+        Clock.TimeScale = 2;
+        try
+        {
+            GameLoop.Step(0.5f);
+        }
+        finally
+        {
+            Clock.TimeScale = 1;
+        }
+
+        float left = eye.Position.X - goal.X;
+        Assert.InRange(left, -0.01f, 6);
+        Assert.Equal(yaw, eye.EulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void Each_new_cone_lies_a_step_higher_and_starts_low_again_past_the_top()
     {
         var (_, watcher, cone) = Enter();

@@ -199,7 +199,8 @@ public abstract class ZoneCamera : SceneBehaviour
         if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
             return;
         var goal = FollowGoal(cameraMain, captain);
-        cameraMain.Transform.Position = Vector3.Lerp(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
+        // Held to the whole way: a long frame of a quickened clock blended past the goal, and the view swung beyond the team and back.
+        cameraMain.Transform.Position = Vector3.LerpClamped(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
     }
 
     /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>
