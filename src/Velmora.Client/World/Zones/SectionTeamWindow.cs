@@ -141,7 +141,8 @@ public abstract class SectionTeamWindow : UIBaseWindow
     /// <summary>
     /// Lays the chooser over the slot it chooses for, its header where the slot's stands, or over both slots where its rows need
     /// more room than one: at a point of its own it covered the slot's header, so that nothing said which slot it was for, and
-    /// reached past the slots over the rewards' words.
+    /// reached past the slots over the rewards' words. Over both it is no taller than its rows, from the top of the first slot or
+    /// up from the foot of the second, the slot it chooses for wholly under it: as tall as both, three rows stood over a bare band.
     /// </summary>
     private void CoverSlots(EpisodeChooseTeam chooser, EpisodeSceneTeam slot)
     {
@@ -152,8 +153,14 @@ public abstract class SectionTeamWindow : UIBaseWindow
             fitter.FitHeight = false;
         var cover = slot.UIRect.BoundsIn(space);
         LayoutSystem.RebuildNow(rect);
-        if (LayoutSystem.Measure(rect, Axis.Vertical).Preferred > cover.Height + 0.5f)
-            cover = episode_team1.UIRect.BoundsIn(space).Union(episode_team2.UIRect.BoundsIn(space));
+        float rows = LayoutSystem.Measure(rect, Axis.Vertical).Preferred;
+        if (rows > cover.Height + 0.5f)
+        {
+            var both = episode_team1.UIRect.BoundsIn(space).Union(episode_team2.UIRect.BoundsIn(space));
+            float height = Math.Min(rows, both.Height);
+            float bottom = slot == episode_team1 ? both.YMax - height : both.Y;
+            cover = new Rect(both.X, bottom, both.Width, height);
+        }
         rect.PinTo(new Vector2(0.5f));
         rect.SizeDelta = cover.Size;
         rect.AnchoredPosition = cover.Center;

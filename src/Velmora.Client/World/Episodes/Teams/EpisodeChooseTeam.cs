@@ -12,6 +12,8 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
     public SceneObject noneTxt = null!;
     /// <summary>The slot's own name in the header, where the chooser is laid over a slot and hides the slot's header.</summary>
     public Text slotName = null!;
+    /// <summary>The shade over what the chooser opens from: a tap beside the chooser puts it away.</summary>
+    public Button shade = null!;
 
     private Action<Team?>? chooseAction;
     private List<Team> curTeamList = [];
@@ -19,6 +21,7 @@ public sealed class EpisodeChooseTeam : SceneBehaviour
     protected override void OnCreate()
     {
         close_btn.OnClick.AddListener(OnClickClose);
+        shade.OnClick.AddListener(OnClickClose);
         clear_btn?.OnClick.AddListener(OnClickClear);
     }
 
