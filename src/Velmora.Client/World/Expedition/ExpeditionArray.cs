@@ -37,6 +37,9 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public Button BtnExpedited = null!;
     public List<Text> BtnText = [];
     public Text Cost = null!;
+
+    /// <summary>The word before the cost: what it costs to send the team, or what was paid once it is out.</summary>
+    public Text? CostCaption;
     public SceneObject Button_Normal = null!;
     public SceneObject Button_Grey = null!;
     public SceneObject Button_Red = null!;
@@ -161,6 +164,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
             Name.Value = TitleTxt.Value = Language.GetStr(row.expedition_name);
             Cost.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
         }
+        CostCaption?.Value = Language.GetStr(ExpeditionMission.CostWord(status));
         ShowTime(record);
         InitBtnText();
         RefreshCancelButton();

@@ -22,6 +22,9 @@ public sealed class ExpeditionMission : UIBaseWindow
     public ExpeditionReward RndReward = null!;
     public Image CostImg = null!;
     public Text CostTxt = null!;
+
+    /// <summary>"Paid" before the cost while the team is out or home.</summary>
+    public SceneObject? Paid;
     public SceneObject ImgProgress = null!;
     public SceneObject ImgFinished = null!;
     public SceneObject ImgLength = null!;
@@ -80,7 +83,17 @@ public sealed class ExpeditionMission : UIBaseWindow
         if (key != null)
             ButtonText.Value = Language.GetStr(key);
         ShowFace(status);
+        Paid?.SetActive(CostWord(status) == PaidWord);
     }
+
+    private const string PaidWord = "expedition_paid";
+
+    /// <summary>
+    /// The stamina is taken as the team sets off and is not given back: from then on the cost is what was paid, not a price still to
+    /// pay, here and in the team's window alike.
+    /// </summary>
+    public static string CostWord(EExpeditionStatus status) =>
+        status is EExpeditionStatus.Progression or EExpeditionStatus.Finish ? PaidWord : "expedition_cost";
 
     // Lit gold while a tap sends the team or collects what it brought; quiet while the team is out, when a tap only shows it.
     private void ShowFace(EExpeditionStatus status)
