@@ -54,6 +54,14 @@ public sealed partial class UIRect
             ? now - before
             : screenDelta;
 
+    /// <summary>
+    /// The pointer's step of a drag in the units of this rectangle's parent, which its anchored and local positions count in: what
+    /// a drag carries stays under the finger however large the canvas is drawn.
+    /// </summary>
+    public Vector2 DragStepInParent(PointerEvent eventData) => Parent is UIRect parent
+        ? parent.ScreenDeltaToLocal(eventData.Position, eventData.Delta, eventData.PressCamera)
+        : eventData.Delta;
+
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenToLocal(screenPoint, camera, out var localPoint) && Rect.Contains(localPoint);
 

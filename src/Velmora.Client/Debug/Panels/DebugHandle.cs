@@ -12,7 +12,8 @@ public sealed class DebugHandle : SceneBehaviour, IDragHandler, IPointerClickHan
 
     private StreamWriter? mLogStream;
 
-    public void OnDrag(PointerEvent eventData) => trans.AnchoredPosition += eventData.Delta;
+    /// <summary>The handle stays under the finger, its step taken into the canvas's units however large the canvas is drawn.</summary>
+    public void OnDrag(PointerEvent eventData) => trans.AnchoredPosition += trans.DragStepInParent(eventData);
 
     public void OnPointerClick(PointerEvent eventData)
     {

@@ -39,9 +39,7 @@ public sealed class JianShiUI : UIBaseWindow, IDragHandler
     /// The drawing stays under the finger: the pointer's pixels are taken into the window's units, which on a squarer screen are
     /// drawn smaller than pixels, so that the drawing does not lag a fifth behind the pointer at 1024 x 768.
     /// </summary>
-    public void OnDrag(PointerEvent eventData) => OnDrag(imgJianShi.Transform.Parent is UIRect window
-        ? window.ScreenDeltaToLocal(eventData.Position, eventData.Delta, eventData.PressCamera)
-        : eventData.Delta);
+    public void OnDrag(PointerEvent eventData) => OnDrag(imgJianShi.UIRect.DragStepInParent(eventData));
 
     public void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
 
