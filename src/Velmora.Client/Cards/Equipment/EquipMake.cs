@@ -27,8 +27,9 @@ public sealed class EquipMake : UIBehaviour
     private const float RowHeight = 148;
     private const int MostShown = 2;
 
-    // The well's inset round the list and the list's margin over its first row.
-    private const float WellEnds = 24;
+    // The well's inset round the list and the list's margins over its first row and under its last, which leave the chosen row's
+    // outline whole: with none under it, the well's edge cut the outline's foot.
+    private const float WellEnds = 32;
 
     /// <summary>Drawing the first row chooses its plan, so OK always has one.</summary>
     public void _OnRenderItem(int index, Transform row)
