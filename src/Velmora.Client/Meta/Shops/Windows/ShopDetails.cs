@@ -23,6 +23,7 @@ public sealed class ShopDetails : UIBaseWindow
     private int tabIndex;
     private int shopId;
     private List<SaleData> currentSaleData = [];
+    private (Vector2 Min, Vector2 Max)? salesField;
 
     private static ShopControl Control => ModuleManager.Get<ShopControl>();
 
@@ -106,7 +107,9 @@ public sealed class ShopDetails : UIBaseWindow
         currentSaleData = info.SaleDates;
         var (kind, perLine) = ShopSaleCells.Of(shopId);
         var template = ShopSaleCells.TemplateOf(kind, ItemItem, RechargeItem, GiftItem, SkinItem);
-        ShopMainUI.RefreshList(Tabs2[tabIndex]?.ScrollList, template, currentSaleData.Count, perLine, RenderCell, ScrollList.Arrangement.Horizontal);
+        var list = Tabs2[tabIndex]?.ScrollList;
+        ShopMainUI.RefreshList(list, template, currentSaleData.Count, perLine, RenderCell, ScrollList.Arrangement.Horizontal);
+        ShopMainUI.HugSales(list, ContentScrollRoot, ref salesField);
     }
 
     public static void OnValueChanged(Vector2 vec)

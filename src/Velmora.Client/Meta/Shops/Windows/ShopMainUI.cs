@@ -238,13 +238,22 @@ public partial class ShopMainUI : UIBaseWindow
         HugSales(list);
     }
 
-    // Every shop's list shares the one frame: it is given back its whole field before the chosen list measures it and draws it in.
     private void HugSales(ScrollList? list)
     {
-        if (!HugsSales || list == null || ContentScrollRoot is not UIRect frame)
+        if (HugsSales)
+            HugSales(list, ContentScrollRoot, ref salesField);
+    }
+
+    /// <summary>
+    /// Ends the frame of the sales round the chosen shop's cards. Every shop's list shares the one frame: it is given back its whole
+    /// field, kept in <paramref name="field"/> the first time, before the chosen list measures it and draws it in.
+    /// </summary>
+    public static void HugSales(ScrollList? list, Transform? frameRoot, ref (Vector2 Min, Vector2 Max)? field)
+    {
+        if (list == null || frameRoot is not UIRect frame)
             return;
-        salesField ??= (frame.OffsetMin, frame.OffsetMax);
-        (frame.OffsetMin, frame.OffsetMax) = salesField.Value;
+        field ??= (frame.OffsetMin, frame.OffsetMax);
+        (frame.OffsetMin, frame.OffsetMax) = field.Value;
         list.FitFrameToContent();
         list.FitFrameWidthToContent();
     }
