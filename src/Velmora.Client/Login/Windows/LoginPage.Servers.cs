@@ -65,7 +65,10 @@ public sealed partial class LoginPage
     {
         float picks = (played ? 2 : 1) * (HeadingStep + ServerRow) + (played ? PickGap : 0);
         float list = Math.Min(count, MostListed) * (ServerRow + RowGap) - RowGap;
-        Servers.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = list;
+        // Its least height too: the template's rows of five set both, and the column kept the least, so that the list reached
+        // far below the frame and a tap there, beside the list, fell on the empty list rather than on the shade that puts it away.
+        var rows = Servers.SceneObject.GetOrAddComponent<LayoutElement>();
+        (rows.MinHeight, rows.PreferredHeight) = (list, list);
         ServerListFrame.SetSize(Axis.Vertical, FrameAbove + Math.Max(picks, HeadingStep + list) + FrameBelow);
     }
 
