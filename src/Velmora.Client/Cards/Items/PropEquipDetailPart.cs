@@ -6,6 +6,9 @@ public sealed class PropEquipDetailPart : UIBehaviour
     public EquipDetailInfo equip_detail_info = null!;
     public EquipMake mEquipMakePart = null!;
 
+    /// <summary>The piece's buttons at the foot of its panel.</summary>
+    public UIRect? actions;
+
     private UIRect? sources;
 
     public void Init(long objId)
@@ -15,7 +18,20 @@ public sealed class PropEquipDetailPart : UIBehaviour
         SetActive(true);
         mEquipMakePart.SetActive(false);
         equip_detail_info.Init(objId);
+        KeepWordsOffButtons();
         GiveWayToSources();
+    }
+
+    // A made piece of a suit has a third line of values, and with words of two lines its suit would run onto the buttons: its words
+    // give way, as the suit and values say more.
+    private void KeepWordsOffButtons()
+    {
+        if (actions == null || equip_detail_info.txtAbout is not { } about || !about.SceneObject.ActiveSelf || Transform is not UIRect part)
+            return;
+        LayoutSystem.RebuildNow(part);
+        var lowest = equip_detail_info.suitPart.Transform is UIRect suit && suit.SceneObject.ActiveSelf ? suit : about.UIRect;
+        if (lowest.BoundsIn(part).Overlaps(actions.BoundsIn(part)))
+            about.SetActive(false);
     }
 
     /// <summary>
