@@ -111,4 +111,23 @@ public sealed class TipPlacementTests
         var (shift, clear) = TipPlacement.Place(Screen, new Rect(-290, -24, 580, 48), keepClear);
         Assert.Equal((40f, 257f, true), (shift.X, shift.Y, clear));
     }
+
+    [Fact]
+    public void With_no_bare_place_a_tip_lies_over_a_rows_bare_middle_rather_than_cut_a_word()
+    {
+        // The profile: its rows fill the screen under a band that holds the page's title and its tabs, which leave no gap as wide
+        // as the tip between them. By area, the title's end cost less than the bare middle of a row, and the tip lay across it.
+        List<ClearArea> keepClear =
+        [
+            new(new Rect(-640, -360, 1280, 640), 3),
+            new(new Rect(-544, 296, 102, 40), 6),
+            new(new Rect(-100, 290, 500, 60), 6),
+            new(new Rect(450, 290, 190, 60), 6),
+        ];
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), keepClear);
+        var moved = new Rect(-200 + shift.X, -24 + shift.Y, 400, 48);
+        Assert.False(clear);
+        Assert.False(keepClear.Where(area => area.Weight >= 6).Any(area => area.Area.Grown(TipPlacement.Gap).Overlaps(moved)),
+            $"The tip at {moved} cuts a word.");
+    }
 }

@@ -21,6 +21,11 @@ public static class TipPlacement
     private const float AcrossCost = 1.5f;
     // How far, in units, the stack would rather move than lie wholly across a dimmed area as high as itself.
     private const float DimmedCost = 4f;
+    // What weighs this much is read or pressed: a text, a control, a field, a way out, a panel's edge. Where no place covers
+    // nothing, the stack would rather lie over any amount of what weighs less, a marked picture or a row's bare ground, than
+    // over a little of these: by area, the end of a page's title cost less than the bare middle of a row, and "Profi" stood
+    // beside a plate laid across the rest of it.
+    private const float Read = 6f;
     // Edges that meet, to within the rounding of the sums that bring them together, do not overlap.
     private const float Touch = 0.01f;
     private static readonly Rect Nowhere = new(float.NaN, float.NaN, 0, 0);
@@ -54,9 +59,9 @@ public static class TipPlacement
         var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
-        var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground)>(grown.Length);
+        var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground, bool Read)>(grown.Length);
         var best = Vector2.Zero;
-        (float Covered, float Distance) bestScore = (float.MaxValue, float.MaxValue);
+        (Covering Covered, float Distance) bestScore = (Covering.Most, float.MaxValue);
         bool bestOnWords = false;
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
         var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
@@ -66,7 +71,7 @@ public static class TipPlacement
         foreach (float dx in across)
         {
             // The places come nearest first: past a clear one found already, none can do better.
-            if (bestScore.Covered == 0 && Math.Abs(dx) * AcrossCost >= bestScore.Distance)
+            if (bestScore.Covered.None && Math.Abs(dx) * AcrossCost >= bestScore.Distance)
                 break;
             float from = stack.X + dx, to = stack.XMax + dx;
             column.Clear();
@@ -76,21 +81,23 @@ public static class TipPlacement
                 if (width <= Touch)
                     continue;
                 bool within = from >= inside.X - Touch && to <= inside.XMax + Touch;
-                column.Add((area.Y, area.YMax, width * weight, within ? inside.Y : float.MaxValue, within ? inside.YMax : float.MinValue, ground));
+                column.Add((area.Y, area.YMax, width * weight, within ? inside.Y : float.MaxValue, within ? inside.YMax : float.MinValue, ground,
+                    weight >= Read));
             }
             foreach (float dy in upDown)
             {
                 float moved = Math.Abs(dx) * AcrossCost + Math.Abs(dy);
-                if (bestScore.Covered == 0 && moved >= bestScore.Distance)
+                if (bestScore.Covered.None && moved >= bestScore.Distance)
                     break;
-                float covered = Covered(stack.Y + dy, stack.YMax + dy, column);
+                var covered = Covered(stack.Y + dy, stack.YMax + dy, column);
                 var place = new Rect(from, stack.Y + dy, stack.Width, stack.Height);
-                float distance = moved + (covered == 0 ? DimmedLain(place, dimmed) : 0);
-                if (covered < bestScore.Covered || (covered == bestScore.Covered && distance < bestScore.Distance))
-                    (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered == 0 && OnWords(place, dimmed));
+                float distance = moved + (covered.None ? DimmedLain(place, dimmed) : 0);
+                int than = covered.CompareTo(bestScore.Covered);
+                if (than < 0 || (than == 0 && distance < bestScore.Distance))
+                    (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed));
             }
         }
-        return new TipPlace(best, bestScore.Covered == 0, bestOnWords);
+        return new TipPlace(best, bestScore.Covered.None, bestOnWords);
     }
 
     /// <summary>Whether an area lies over some of what must stay clear, a ground but for lying wholly on it.</summary>
@@ -143,19 +150,35 @@ public static class TipPlacement
             && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch);
 
     /// <summary>
-    /// How much of what a column crosses the stack covers between those heights. Across a ground's edge, however little, the stack
-    /// counts its whole height: a tip that crossed the foot of a tall window's frame by a few units hid its edge as one that lay
-    /// half over it, and stood there rather than wholly on the panel.
+    /// How much of what a column crosses the stack covers between those heights, of what is read or pressed and of the rest. Across
+    /// a ground's edge, however little, the stack counts its whole height: a tip that crossed the foot of a tall window's frame by a
+    /// few units hid its edge as one that lay half over it, and stood there rather than wholly on the panel.
     /// </summary>
-    private static float Covered(float bottom, float top, List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground)> column)
+    private static Covering Covered(float bottom, float top,
+        List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground, bool Read)> column)
     {
-        float covered = 0;
-        foreach (var (areaBottom, areaTop, weightedWidth, insideBottom, insideTop, ground) in column)
+        float read = 0, rest = 0;
+        foreach (var (areaBottom, areaTop, weightedWidth, insideBottom, insideTop, ground, isRead) in column)
         {
             float height = Math.Min(top, areaTop) - Math.Max(bottom, areaBottom);
-            if (height > Touch && (bottom < insideBottom - Touch || top > insideTop + Touch))
-                covered += (ground ? top - bottom : height) * weightedWidth;
+            if (height <= Touch || (bottom >= insideBottom - Touch && top <= insideTop + Touch))
+                continue;
+            float covered = (ground ? top - bottom : height) * weightedWidth;
+            if (isRead)
+                read += covered;
+            else
+                rest += covered;
         }
-        return covered;
+        return new Covering(read, rest);
+    }
+
+    /// <summary>What a place covers: of what is read or pressed first, then of the rest.</summary>
+    private readonly record struct Covering(float Read, float Rest) : IComparable<Covering>
+    {
+        public static readonly Covering Most = new(float.MaxValue, float.MaxValue);
+
+        public bool None => Read == 0 && Rest == 0;
+
+        public int CompareTo(Covering other) => Read != other.Read ? Read.CompareTo(other.Read) : Rest.CompareTo(other.Rest);
     }
 }
