@@ -339,7 +339,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
         foreach (var control in root.GetComponentsInChildren<Control>())
         {
             if (control.Enabled && hidden?.Contains(control.SceneObject) != true)
-                Add(control.UIRect, space, control is InputField ? Field : Readable, areas, dimmed: shaded.Contains(control.SceneObject));
+                Add(control.UIRect, space, control is InputField ? Field : TappedPicture(control) ? Marked : Readable, areas,
+                    dimmed: shaded.Contains(control.SceneObject));
         }
         foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
         {
@@ -347,6 +348,24 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 Add(catcher.UIRect, space, Readable, areas);
         }
     }
+
+    /// <summary>
+    /// A control that draws nothing of its own over a picture that fills most of it, as a featured keeper one taps to see: what a
+    /// player sees there is the picture, and a tip that finds no bare place may lie over it as over any picture rather than cross
+    /// a panel's edge or a name. A tip slid 6 units across the Starfall's wish panel and the foot of "Sunniva" to keep off the two
+    /// keepers' bodies. Its words and marks keep their own weight.
+    /// </summary>
+    private static bool TappedPicture(Control control)
+    {
+        if (control.SceneObject.GetComponent<Image>() is not { } own || own.Color.A >= Unseen)
+            return false;
+        var size = control.UIRect.Rect;
+        return control.SceneObject.GetComponentsInChildren<Image>().Any(picture => picture != own && picture.Enabled && SaysWhatItIs(picture)
+            && picture.UIRect.Rect.Width * picture.UIRect.Rect.Height >= TappedPictureShare * size.Width * size.Height);
+    }
+
+    // A picture that fills this much of a control that draws nothing is what the control is.
+    private const float TappedPictureShare = 0.5f;
 
     /// <summary>Adds what is seen of a rectangle, unless nothing is or it is a backdrop; true if it added it.</summary>
     private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false, bool words = false)
