@@ -199,7 +199,10 @@ public sealed partial class BuyLingli : UIBaseWindow
     private void ShowOwned(int row, int box, long owned)
     {
         TxtUseText[row].Value = Language.Format("resource_purchase_tips3", UIHelper.FullCount(owned));
-        BtnUse[row].Interactable = GameDataMgr.Instance.GetItemCount(box) >= 1;
+        bool held = GameDataMgr.Instance.GetItemCount(box) >= 1;
+        BtnUse[row].Interactable = held;
+        // Greyed as every button out of reach is: its dim gold read as a Use that would answer.
+        CountStep.Light(BtnUse[row], held);
     }
 
     private void ShowBoxStamina(int row, int box)
