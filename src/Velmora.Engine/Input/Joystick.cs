@@ -85,7 +85,8 @@ public sealed class Joystick : UIBehaviour, IPointerDownHandler, IDragHandler, I
         Axis = axis.Length() > 1 ? axis.Normalized : axis;
         if (Thumb != null)
         {
-            Thumb.AnchoredPosition = Axis * Reach;
+            // The knob's middle stops its own half short of the rim, so that pushed all the way it stands inside the ring.
+            Thumb.AnchoredPosition = Axis * Math.Max(0, Reach - Math.Min(Thumb.Size.X, Thumb.Size.Y) / 2);
         }
 
         if (this.isTouched != isTouched)

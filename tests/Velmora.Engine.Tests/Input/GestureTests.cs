@@ -82,6 +82,21 @@ public sealed class GestureTests : EngineTest
         Assert.Equal(-Vector2.UnitX, axes[^1]);
     }
 
+    [Fact]
+    public void TheKnobStaysInsideItsStickPushedToTheRim()
+    {
+        Joystick stick = AddStick();
+        stick.UIRect.SetSize(new Vector2(200, 200));
+        var knob = UIRect.Create("Knob", stick.Transform);
+        knob.SetSize(new Vector2(80, 80));
+        stick.Thumb = knob;
+        InputState.ReportKey(Key.Left, true);
+        GameLoop.Step();
+        InputState.ReportKey(Key.Left, false);
+        // Its middle goes no further than its own half short of the rim: at the rim it stood half outside the ring.
+        Assert.Equal((-1f, new Vector2(-60, 0)), (stick.Axis.X, knob.AnchoredPosition));
+    }
+
     private static Mesh Quad()
     {
         static Vertex Corner(float x, float y) => new(new Vector3(x, y, 0), default);
