@@ -347,9 +347,10 @@ internal static class PlaceSteps
             return "the first is not a shown rectangle.";
         if (ShownRects(step.Word(1)) is not [var (_, field), ..])
             return "the second is not a shown rectangle.";
-        // The screen's y runs upwards: the foot is the lowest y.
+        // The screen's y runs upwards: the foot is the lowest y. A field that keeps just GAP under what it holds ends there at a sum
+        // of floats, a hair past it.
         float bare = parts.Min(part => part.Rect.Y) - field.Y;
-        return bare <= step.Number(2) ? null
+        return bare <= step.Number(2) + RoundingSlack ? null
             : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units of {Describe(field)} lie bare under what it holds.");
     });
 
@@ -366,7 +367,7 @@ internal static class PlaceSteps
         if (ShownRects(step.Word(1)) is not [var (_, field), ..])
             return "the second is not a shown rectangle.";
         float bare = Math.Max(parts.Min(part => part.Rect.X) - field.X, field.XMax - parts.Max(part => part.Rect.XMax));
-        return bare <= step.Number(2) ? null
+        return bare <= step.Number(2) + RoundingSlack ? null
             : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units of {Describe(field)} lie bare beside what it holds.");
     });
 
@@ -385,9 +386,9 @@ internal static class PlaceSteps
             return "the second is not a shown rectangle.";
         // The screen's y runs upwards: a top is the highest y, a foot the lowest.
         float bare = above.Min(part => part.Rect.Y) - parts.Max(part => part.Rect.YMax);
-        if (bare < 0)
+        if (bare < -RoundingSlack)
             return string.Create(CultureInfo.InvariantCulture, $"it reaches {-bare:0} units up over {Describe(above[0].Rect)}.");
-        return bare <= step.Number(2) ? null
+        return bare <= step.Number(2) + RoundingSlack ? null
             : string.Create(CultureInfo.InvariantCulture, $"{bare:0} units lie bare between it and {Describe(above[0].Rect)} above it.");
     });
 
