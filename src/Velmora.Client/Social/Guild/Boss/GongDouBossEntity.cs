@@ -1,6 +1,6 @@
 namespace Velmora.Client.Social;
 
-/// <summary>The layer's boss in the middle of the contest's court, with its bar and its marker once its masks are all down.</summary>
+/// <summary>The layer's boss in the middle of the contest's court, with its bar, its name and its marker once its masks are all down.</summary>
 [EntityClass(EntityType.GongDouBossEntity)]
 public sealed class GongDouBossEntity : AvatarEntity
 {
@@ -35,6 +35,7 @@ public sealed class GongDouBossEntity : AvatarEntity
         hpbar.SetActive(visible);
         selectGo?.SetActive(visible);
         hpbar.Init(bossInfo);
+        hpbar.NameOverBar(visible);
     }
 
     public override void InitSkin(int skinID, Action? callBack = null)
@@ -57,6 +58,8 @@ public sealed class GongDouBossEntity : AvatarEntity
     {
         base.OnInit();
         action = AttachComponent<EntityActionComponent>();
+        // The boss is what the court's news is about, its baring and its fall: the tips that tell it keep off its figure.
+        go.GetOrAddComponent<KeepClearOfTips>().TipsAlone = true;
     }
 
     protected override void OnSpawn()

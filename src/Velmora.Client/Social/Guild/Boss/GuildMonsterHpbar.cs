@@ -15,6 +15,7 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     public Text maskNameTxt = null!;
     public Text maskElementTxt = null!;
     public Image maskElementImg = null!;
+    public SceneObject? maskElementGo;
     public SceneObject? maskWeakGo;
     public Image? maskWeakImg;
     public Sprite[] elementSprites = [];
@@ -25,6 +26,7 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     private const float PlateGap = 4;
 
     private Vector2? barOverHead;
+    private Vector2? plateAtFoot;
 
     [NotSaved]
     public float max;
@@ -59,6 +61,8 @@ public sealed class GuildMonsterHpbar : UIBehaviour
         maskNameTxt.Value = stage.name;
         int element = (int)stage.element;
         maskElementTxt.Enabled = maskElementImg.Enabled = !stage.IsBoss;
+        // A boss has no element: its plate leaves the group out rather than a blank gap between its name and its weakness.
+        maskElementGo?.SetActive(!stage.IsBoss);
         if (!stage.IsBoss)
         {
             maskElementTxt.Value = Language.GetStr("gongdou_yuansu_" + element.ToString(CultureInfo.InvariantCulture));
@@ -81,15 +85,27 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     /// Shows the picked foe's plate and brings its bar down with it, just over the plate at its foot: over its head the front mask's
     /// bar lay across the boss that stands behind it. A foe not picked carries its bar over its head again.
     /// </summary>
-    public void Select(bool pick)
+    public void Select(bool pick) => Lay(pick, overHead: false);
+
+    /// <summary>
+    /// Names the bared boss, which nobody picks but which every challenge then fights: its plate stands just over its bar, over its
+    /// head, where nothing stands behind it. With no plate the bar over the boss said neither whose it was nor what its icon meant.
+    /// </summary>
+    public void NameOverBar(bool shown) => Lay(shown, overHead: true);
+
+    private void Lay(bool named, bool overHead)
     {
-        maskNameGo.SetActive(pick);
+        maskNameGo.SetActive(named);
         if (barGo?.Transform is not UIRect bar || maskNameGo.Transform is not UIRect plate)
             return;
         barOverHead ??= bar.AnchoredPosition;
-        var place = pick ? barOverHead.Value with { Y = plate.AnchoredPosition.Y + plate.SizeDelta.Y + PlateGap } : barOverHead.Value;
-        if (bar.AnchoredPosition != place)
-            bar.AnchoredPosition = place;
+        plateAtFoot ??= plate.AnchoredPosition;
+        var barAt = named && !overHead ? barOverHead.Value with { Y = plateAtFoot.Value.Y + plate.SizeDelta.Y + PlateGap } : barOverHead.Value;
+        var plateAt = overHead ? plateAtFoot.Value with { Y = barAt.Y + bar.SizeDelta.Y + PlateGap } : plateAtFoot.Value;
+        if (bar.AnchoredPosition != barAt)
+            bar.AnchoredPosition = barAt;
+        if (plate.AnchoredPosition != plateAt)
+            plate.AnchoredPosition = plateAt;
     }
 
     /// <summary>Hides the bar, and shows it again, while its figure stands behind another that hides it from the camera.</summary>
