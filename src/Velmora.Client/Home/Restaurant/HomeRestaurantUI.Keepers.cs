@@ -282,9 +282,10 @@ public sealed partial class HomeRestaurantUI
         if (Home is { } home)
             home.IsHideWall = true;
         // Whichever list the party was held from goes: the theme's, left open under the room's own back key, kept its close
-        // faded, and the back key then took the player out to the yard with the theme still over it.
-        UIManager.Instance.HideUI(DinningParty.WindowName);
-        UIManager.Instance.HideUI(HomeRestaurantParty.WindowName);
+        // faded, and the back key then took the player out to the yard with the theme still over it. It goes at once, in the frame
+        // the room comes back in: a fade would bring the list back over the room for its length, under the tip of what it gave.
+        UIManager.Instance.HideUI(DinningParty.WindowName, EShowEffect.None);
+        UIManager.Instance.HideUI(HomeRestaurantParty.WindowName, EShowEffect.None);
         UIHelper.ShowTip(Language.Format("home_party_rewards", UIHelper.GetRewardStr(Control.PartyRewards)));
     }
 }

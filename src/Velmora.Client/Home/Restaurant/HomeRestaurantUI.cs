@@ -64,6 +64,7 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
         BtnCooking.OnClick.AddListener(OnBtnCookClick);
         BtnParty.OnClick.AddListener(OnBtnPartyClick);
         BtnPartyBuff.OnClick.AddListener(OnBtnPartyBuffClick);
+        PartyBuffTip.GetComponent<Button>()?.OnClick.AddListener(() => ShowPartyBuffTip(false));
         GardenShopBtn.OnClick.AddListener(() => ModuleManager.Get<HomeUIControl>().OpenGroceryStoreUI());
         BtnTheme?.OnClick.AddListener(OnBtnThemeClick);
     }
