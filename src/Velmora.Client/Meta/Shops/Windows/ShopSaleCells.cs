@@ -13,14 +13,15 @@ public static class ShopSaleCells
     }
 
     // Gift packs, as wide as the list, stand two to a line of the sideways list, one over the other: one to a line put the second
-    // pack out of sight at the right, behind a bare field and an arrow.
+    // pack out of sight at the right, behind a bare field and an arrow. Outfits stand two to a line too, in rows of three: in one
+    // row a fourth peeked in at the frame's edge behind the arrow and slid under it as the row scrolled.
     public static (Kind Kind, int PerLine) Of(int shopId) => shopId switch
     {
         (int)EShopType.Gold or (int)EShopType.PVP or (int)EShopType.Crystal => (Kind.Item, 2),
         >= (int)EShopType.TowerStart and <= (int)EShopType.TowerEnd => (Kind.Item, 2),
         (int)EShopType.HongYu => (Kind.Recharge, 1),
         (int)EShopType.Gift => (Kind.Gift, 2),
-        (int)EShopType.Skin => (Kind.Skin, 1),
+        (int)EShopType.Skin => (Kind.Skin, 2),
         _ => (Kind.None, 1),
     };
 
