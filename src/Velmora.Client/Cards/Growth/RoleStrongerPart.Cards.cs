@@ -25,6 +25,9 @@ public sealed partial class RoleStrongerPart
     public Text[] mat_num = [];
     public RoleStrongerFilter filterPart = null!;
 
+    /// <summary>What the marks in the cards' corners mean, under the cards while some are listed.</summary>
+    public SceneObject CardKeys = null!;
+
     private readonly int[] SelNums = new int[Qualities];
     private readonly float[] SelExps = new float[Qualities];
     private List<CardFull> mCardDatas = [];
@@ -59,6 +62,7 @@ public sealed partial class RoleStrongerPart
         Matlist.SetActive(!isCard);
         OrderBtn.SetActive(isCard);
         filterBtn.SetActive(isCard);
+        CardKeys.SetActive(false);
         RebuildTab();
     }
 
@@ -84,6 +88,7 @@ public sealed partial class RoleStrongerPart
         if (hadFirstFrame)
             list.ReBuild();
         ObjEmpty.SetActive(mCardDatas.Count == 0);
+        CardKeys.SetActive(mCardDatas.Count > 0);
         SetSelectCard();
         Auto.SetActive(true);
         Clear.SetActive(false);

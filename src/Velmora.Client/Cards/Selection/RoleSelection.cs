@@ -28,6 +28,9 @@ public sealed class RoleSelection : UIBaseWindow
     public Text[] mCardProperty = [];
     public SceneObject attrPropertyObj = null!;
 
+    /// <summary>What the gem on every card means, shown while cards are listed.</summary>
+    public SceneObject BreakKey = null!;
+
     private bool increase;
     private RoleSelectionControl control = null!;
 
@@ -119,6 +122,7 @@ public sealed class RoleSelection : UIBaseWindow
         long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
         mHeroCur.Value = UIHelper.Held(control.CardCount, cap, shortIsFault: false);
         mHeroMax.Value = UIHelper.OfNeeded(cap);
+        BreakKey.SetActive(control.CardCount > 0);
     }
 
     private void OnSortClick()

@@ -38,7 +38,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     private int _cur_skill_max_lvl;
     private int _need_lvl;
     private int _plan_id;
-    private bool _lvlFit, _starFit, _moneyFit, _maxFit;
+    private bool _lvlFit, _starFit, _moneyFit, _maxFit, _locked;
     private List<int> _plans = [];
     private bool _enable_send_msg = true;
     private bool hadFirstFrame;
@@ -132,8 +132,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         var card = model.curCardData!;
         int top = sk.Cfg?.skill_maxlevel ?? 0;
         bool locked = card.BreakLvlModel.Level < sk.LockLvl;
+        _locked = locked;
         _maxFit = sk.Level < _cur_skill_max_lvl;
-        btnLvlUp.Interactable = !locked;
         objNormal.SetActive(locked || sk.Level < top);
         objMaxDesc.SetActive(!locked && sk.Level >= top);
         objCondition.SetActive(!locked);
@@ -152,7 +152,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         }
         ShowFirstUnmet(card, needStars, cost);
         // Greyed while the next level is out of reach, yet still pressed: a tap says what it lacks.
-        lvlUpGray.SetGray(!(_maxFit && _lvlFit && _starFit && _moneyFit));
+        // A locked skill's is greyed the same way: a tap says what opens it, where it stood pressed in vain.
+        lvlUpGray.SetGray(locked || !(_maxFit && _lvlFit && _starFit && _moneyFit));
 
         _plans = [];
         objMulLvlUp.SetActive(!locked);
@@ -209,7 +210,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
 
     /// <summary>What keeps the next level out of reach, the first thing lacking; none while it can be raised.</summary>
     private string? LvlUpRefusal() =>
-        !_maxFit ? Language.GetStr("skill_lvl_up_max_tips4")
+        _locked ? LockCond.Value
+            : !_maxFit ? Language.GetStr("skill_lvl_up_max_tips4")
             : !_lvlFit ? Language.Format("skill_lvl_up_max_tips1", _need_lvl)
             : !_starFit ? Language.GetStr("skill_lvl_up_max_tips5")
             : !_moneyFit ? Language.GetStr("skill_lvl_up_max_tips2")

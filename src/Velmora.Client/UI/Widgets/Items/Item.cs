@@ -61,6 +61,7 @@ public sealed partial class Item : UIBehaviour
     private bool bSelect;
     private bool mShowLink;
     private Vector2? countHome;
+    private Vector2? levelHome;
     private Vector2 countPivot;
     private Vector2 countAnchor;
 
@@ -85,7 +86,7 @@ public sealed partial class Item : UIBehaviour
 
         ShowName(t_name, quality);
         qualityEffect?.SetActive(quality >= GlowingQuality);
-        ShowLevel(t_lvl, quality);
+        ShowLevel(t_lvl, quality, itemType == (int)EItemSubType.Card);
         if (imgCamp != null)
             UIHelper.SetCampImg(imgCamp, t_camp);
         ShowEquipmentMarks(t_item_id, itemType, is_show_equip_occ);
@@ -136,13 +137,31 @@ public sealed partial class Item : UIBehaviour
             UIHelper.SetName(txtName, name, ImgNameBg, quality);
     }
 
-    private void ShowLevel(string level, int quality)
+    private void ShowLevel(string level, int quality, bool keeper)
     {
         bool shown = quality != OwnQuality && level != NoLevel;
         txtLvl?.Transform.Parent?.SceneObject.SetActive(shown);
         if (shown && txtLvl != null && ImgLvlBg != null)
             UIHelper.SetLvl(txtLvl, level, ImgLvlBg, quality);
+        RaiseLevelTab(shown && keeper);
     }
+
+    /// <summary>
+    /// A keeper's head fills the picture to its top, hair first: her level's tab stands on the frame's top edge, its foot where the
+    /// picture begins. In the frame's corner it lay over her hair. A piece's or an item's picture keeps clear of the corner, so theirs
+    /// stays inside the frame, as the small slots that hold them need.
+    /// </summary>
+    private void RaiseLevelTab(bool raised)
+    {
+        if (ImgLvlBg is not { } tab)
+            return;
+        var rect = tab.UIRect;
+        levelHome ??= rect.AnchoredPosition;
+        rect.AnchoredPosition = raised ? levelHome.Value + new Vector2(0, LevelTabRaise) : levelHome.Value;
+    }
+
+    // Canvas units the keeper's level tab rises by: the frame's rim below the picture, so that the tab's foot meets the picture's top.
+    private const float LevelTabRaise = 12;
 
     private void ShowEquipmentMarks(int itemId, int itemType, bool showCareer)
     {
