@@ -107,8 +107,11 @@ internal static class PlaceSteps
         return cut.Count == 0 ? null : $"the screen's edge cuts {string.Join(", ", cut.Select(match => match.Node.Name + " at " + Describe(match.Rect)))}.";
     });
 
-    /// <summary>How far, in canvas units, a gap may fall short of the one asked for by the rounding of what placed it.</summary>
-    private const float RoundingSlack = 0.01f;
+    /// <summary>
+    /// How far, in canvas units, a gap may fall short of the one asked for by the rounding of what placed it and of what measures it:
+    /// a window drawn at 1024 x 768 leaves a chooser laid exactly over its slot 0.012 past the slot's edge, a hundredth of a pixel.
+    /// </summary>
+    private const float RoundingSlack = 0.02f;
 
     /// <summary>
     /// Waits until the first match of the first path and every match of the second are shown, and the first's rectangle on the screen
