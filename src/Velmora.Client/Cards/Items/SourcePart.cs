@@ -9,7 +9,7 @@ public sealed class SourcePart : UIBehaviour
     public SceneObject lineList = null!;
 
     // The list is as tall as its ways, up to what the panel holds under the item's name before it scrolls: a line and the gap to the next.
-    private const float LineHeight = 48, LineGap = 10;
+    private const float LineHeight = 72, LineGap = 10;
     private const int MostShown = 5;
 
     /// <summary>Rebuilds the lines for the item; a way without a target, or one to the bag, gets no jump.</summary>
