@@ -15,12 +15,14 @@ internal static class HomeSteps
 
     /// <summary>
     /// A keeper answers a tap, and may be picked up, once its figure has loaded, it neither talks with another keeper nor rests after
-    /// a talk, and nothing else holds it (a talk face to face, a carry, the stove, the furnishing): a press waits until then.
+    /// a talk, and nothing else holds it (a talk face to face, a carry, the stove, the furnishing): a press waits until then, on the
+    /// keeper or on the mood over its head.
     /// </summary>
     [PressRule]
     private static string? KeeperAnswers(SceneObject node)
     {
-        if (EntityManager.Instance.GetEntityByInstanceID(node.InstanceId) is not HomeShikigami keeper)
+        var pressed = EntityManager.Instance.GetEntityByInstanceID(node.InstanceId) as HomeShikigami;
+        if ((pressed ?? (HomeManager.HasInstance ? HomeManager.Instance.KeeperOfMoodIcon(node) : null)) is not { } keeper)
             return null;
         if (keeper.IsInRelation)
             return "the keeper's figure loads, it talks with another keeper, or it rests after a talk.";

@@ -65,6 +65,7 @@ public sealed partial class HomeManager
                 return;
             var icon = template.Clone(UIManager.Instance.hud);
             icon.Transform.LocalScale = Vector3.One;
+            icon.GetComponentInChildren<Button>()?.OnClick.AddListener(() => GetRoomRole(role_id)?.OnSimpleTap());
             mStatePrefabs.TryAdd(role_id, icon);
             SetStatePrefabPos(role_id);
             SetStateIcon(icon, state_icon_path);
@@ -81,6 +82,18 @@ public sealed partial class HomeManager
         if (Data.mIsFollowMode)
             point.Y += Data.mEvtIconOffset;
         icon.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(point);
+    }
+
+    /// <summary>The keeper whose mood the icon at or below <paramref name="node"/> shows, if it is one.</summary>
+    public HomeShikigami? KeeperOfMoodIcon(SceneObject node)
+    {
+        foreach (var (card, icon) in mStatePrefabs)
+        {
+            if (node.Transform.IsUnder(icon.Transform))
+                return GetRoomRole(card);
+        }
+
+        return null;
     }
 
     public void RemovePrefab(long role_id)
