@@ -47,6 +47,9 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
 
     private Sprite? ownSprite;
 
+    // Why the position of the member shown is not the player's to change, or null while it is.
+    private string? positionRefusal;
+
     /// <summary>One button of the position board; a position of 0 or below removes the member.</summary>
     [Saved]
     public sealed class PositionInfo
@@ -104,7 +107,13 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
                 : Guilds.CheckCanChangeTargetPos2NewPos(own.Position, position, entry.position));
             entry.btnChange!.SetActive(shown);
         }
-        btnChangePosition.Interactable = own != null && own.uid != m_TargetUid && Guilds.CheckCanChangeTargetPosition(own.Position, position);
+        // Out of reach, the button is greyed as every such button is, and its tap says why: dimmed, it answered nothing.
+        positionRefusal = own == null ? Language.GetStr("guild_error_nopower")
+            : own.uid == m_TargetUid ? Language.GetStr("guild_changepos_self")
+            : !Guilds.CheckCanChangeTargetPosition(own.Position, position)
+                ? Language.Format("guild_changepos_denied", GuildUtils.GetPositionString(own.Position), GuildUtils.GetPositionString(position))
+            : null;
+        CountStep.Light(btnChangePosition, positionRefusal == null);
         var badge = listPositionInfos.FirstOrDefault(entry => entry.position == position)?.backImage;
         imgPosition.Sprite = badge != null ? badge : ownSprite;
     }
@@ -189,7 +198,13 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
             OnBtnCloseClick();
     }
 
-    public void OnBtnChangePositionClick() => ShowChangePositionBoard(!IsChangePositionBoardShow);
+    public void OnBtnChangePositionClick()
+    {
+        if (positionRefusal != null)
+            UIHelper.ShowTip(positionRefusal);
+        else
+            ShowChangePositionBoard(!IsChangePositionBoardShow);
+    }
 
     public void OnUIPositionBackClick() => ShowChangePositionBoard(false);
 
