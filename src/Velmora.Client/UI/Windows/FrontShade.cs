@@ -6,6 +6,9 @@ namespace Velmora.Client.UI;
 /// once, whatever is open beneath it. A shade that another covers fades out and takes no taps: the one in front takes them all.
 /// A clear shade, which only catches the taps beside a detail that closes on them, dims nothing: the shade behind it stays drawn,
 /// or the screens beneath a detail opened over a dialog came back bright.
+/// A shade that takes taps and comes up in front guards, for a moment, the spot under the pointer: a panel that a tap opens with no
+/// fade of its window, as the login page's server list, put a shade under the second press of a double tap on its button, which
+/// closed it again at once.
 /// </summary>
 public sealed class FrontShade : SceneBehaviour
 {
@@ -14,6 +17,7 @@ public sealed class FrontShade : SceneBehaviour
     private static FrontShade? front, frontDrawn;
 
     private readonly TopWindowFade fade = new();
+    private bool justShown;
 
     static FrontShade() => ProcessState.OnReset(() =>
     {
@@ -36,6 +40,7 @@ public sealed class FrontShade : SceneBehaviour
         base.OnEnable();
         Shown.Add(this);
         frontFrame = -1;
+        justShown = true;
     }
 
     protected override void OnDisable()
@@ -49,6 +54,16 @@ public sealed class FrontShade : SceneBehaviour
     {
         FindFront();
         fade.Apply(SceneObject, front == this || frontDrawn == this);
+        if (justShown)
+            GuardTheSecondTap();
+    }
+
+    // Checked in the frame's late pass, once the buttons of a shade built in code are on it.
+    private void GuardTheSecondTap()
+    {
+        justShown = false;
+        if (front == this && GetComponent<Button>() != null)
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
     }
 
     private bool Dims => GetComponent<Image>() is { Color.A: > 0f };
