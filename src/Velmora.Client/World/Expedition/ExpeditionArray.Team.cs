@@ -54,6 +54,7 @@ public sealed partial class ExpeditionArray
     }
 
     private const string OneCareerText = "expedition_one_career";
+    private const string CallBackKey = "expedition_tips_6", CallBackTitleKey = "expedition_call_back_title";
 
     private void CareerRow(TD_Expedition row, bool met)
     {
@@ -100,14 +101,23 @@ public sealed partial class ExpeditionArray
                 OnDurarPick();
                 break;
             case EExpeditionStatus.Progression when data != null:
-                int id = data.Id;
-                UIHelper.ShowOkCancle(Language.GetStr("yuanzheng_tips2"), () => ExpeditionControl.RequestCancelExpedition(id), null, null, "", "common", false,
-                    EUIOptions.Layer_Pop);
+                AskCallBack(data);
                 break;
             case EExpeditionStatus.Finish:
                 Close();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Calling a team back brings it home with nothing, and the stamina it was sent for stays spent: the question says both, with the
+    /// stamina's count, and its button says what it does.
+    /// </summary>
+    private static void AskCallBack(ExpeditionData expedition)
+    {
+        int id = expedition.Id;
+        UIHelper.ShowOkCancleNamed(Language.Format("yuanzheng_tips2", expedition.Td_data?.expedition_cost ?? 0), CallBackKey,
+            () => ExpeditionControl.RequestCancelExpedition(id), Language.GetStr(CallBackTitleKey));
     }
 
     /// <summary>

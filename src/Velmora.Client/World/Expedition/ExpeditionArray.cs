@@ -227,11 +227,14 @@ public sealed partial class ExpeditionArray : UIBaseWindow
         Button_Normal2.SetActive(!underWay);
     }
 
-    /// <summary>A team that cannot go yet greys the send button, which then says what it waits for.</summary>
+    /// <summary>
+    /// A team that cannot go yet greys the send button, as every button out of reach is, and a tap on it says what it waits for.
+    /// </summary>
     public void SetButtonEnable(bool enable)
     {
         Button_Grey.SetActive(!enable);
         Button_Normal.SetActive(enable);
+        CountStep.Light(BtnExpedited, enable);
         sendable = enable;
     }
 
