@@ -115,5 +115,13 @@ public sealed class ReadingTextsTests : ClientTest
     public void Held_of_needed_where_short_is_no_fault_marks_only_enough(long held, long needed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, shortIsFault: false));
 
+    [Theory]
+    [InlineData(300, 118, "<color=#4FBF9A>300</color>")]
+    [InlineData(12_000, 118, "<color=#4FBF9A>12000</color>")]
+    [InlineData(118, 118, "118")]
+    [InlineData(0, 118, "0")]
+    public void A_count_past_its_cap_is_jade_and_every_count_against_a_cap_reads_in_plain_digits(long held, long cap, string text) =>
+        Assert.Equal(text, UIHelper.AboveCap(held, cap));
+
     private static DateTime Moment(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -15,6 +15,7 @@ public sealed partial class BuyLingli : UIBaseWindow
 
     public Button BtnClose = null!, BtnCancel = null!;
     public Text TxtRecover = null!, TxtBuyHint = null!, TxtLingyuCount = null!;
+    public Text? TxtOverCap;
     public Button? BtnLingyu;
     public Text[] TxtUseText = [];
     public Button[] BtnUse = [];
@@ -47,9 +48,23 @@ public sealed partial class BuyLingli : UIBaseWindow
                 ? Language.Format("resource_purchase_tips0", step.CostItemCount, ItemName(EItemId.LingYu), step.SaleItemCount, ItemName(EItemId.LingLi))
                 : Language.GetStr("buy_resource_tips2");
         }
+        ShowStamina();
+        PaidOnly.Show(BtnUse.ElementAtOrDefault(BuyRow), StaminaSale);
+        ShowOwned(DropRow, OilDrop, GameDataMgr.Instance.GetItemCount(OilDrop));
+        ShowOwned(JarRow, OilJar, GameDataMgr.Instance.GetItemCount(OilJar));
+        TxtLingyuCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic));
+    }
+
+    /// <summary>
+    /// When the next point and full stamina come, or, above the cap, that nothing refills; again whenever stamina changes while the
+    /// window is open, as a jar of lamp oil burnt here may carry it past the cap.
+    /// </summary>
+    private void ShowStamina()
+    {
         int max = DatasManager.Instance.GetData<TD_PlayerLevel>((int)GameDataMgr.Instance.LordData.Level)?.auto_power_max ?? 0;
+        long stamina = GameDataMgr.Instance.GetItemCount(EItemId.LingLi);
         var recoveryRow = TxtRecover.Transform.Parent?.SceneObject;
-        if (GameDataMgr.Instance.GetItemCount(EItemId.LingLi) < max)
+        if (stamina < max)
         {
             mMaxLingli = max;
             mRecoverStr = Language.GetStr("mana_recovery_time");
@@ -59,16 +74,24 @@ public sealed partial class BuyLingli : UIBaseWindow
         }
         else
         {
-            // Above the cap nothing refills until some is spent, and the row says so rather than going blank.
-            long stamina = GameDataMgr.Instance.GetItemCount(EItemId.LingLi);
             ClearRecoverTime();
-            recoveryRow?.SetActive(stamina > max);
-            TxtRecover.Value = Language.Format("mana_over_cap", max);
+            recoveryRow?.SetActive(false);
         }
-        PaidOnly.Show(BtnUse.ElementAtOrDefault(BuyRow), StaminaSale);
-        ShowOwned(DropRow, OilDrop, GameDataMgr.Instance.GetItemCount(OilDrop));
-        ShowOwned(JarRow, OilJar, GameDataMgr.Instance.GetItemCount(OilJar));
-        TxtLingyuCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic));
+        ShowOverCap(stamina, max);
+    }
+
+    /// <summary>
+    /// Above the cap nothing refills until some is spent: the window says so first, the count in the jade the pill shows it in, as
+    /// the pill's tap is what opens it.
+    /// </summary>
+    private void ShowOverCap(long stamina, int max)
+    {
+        if (TxtOverCap == null)
+            return;
+        bool over = stamina > max;
+        TxtOverCap.Transform.Parent?.SceneObject.SetActive(over);
+        if (over)
+            TxtOverCap.Value = Language.Format("mana_over_cap", UIHelper.AboveCap(stamina, max), max);
     }
 
     public void OnClickBuy()
@@ -151,6 +174,7 @@ public sealed partial class BuyLingli : UIBaseWindow
         BtnLingyu?.OnClick.AddListener(ShowMoonstones);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);
         EventManager.Instance.AddListener<ItemUpdateEvent>(OnLingjingUpdate, OilJar);
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnStaminaUpdate, (int)EItemId.LingLi);
         CloseOnBackground(OnClickClose);
     }
 
@@ -181,6 +205,7 @@ public sealed partial class BuyLingli : UIBaseWindow
         ClearRecoverTime();
         EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnSuipianUpdate, OilDrop);
         EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnLingjingUpdate, OilJar);
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnStaminaUpdate, (int)EItemId.LingLi);
         base.OnDestroy();
     }
 
@@ -193,6 +218,12 @@ public sealed partial class BuyLingli : UIBaseWindow
     private void OnSuipianUpdate(ItemUpdateEvent evt) => ShowOwned(DropRow, OilDrop, evt.pb_count);
 
     private void OnLingjingUpdate(ItemUpdateEvent evt) => ShowOwned(JarRow, OilJar, evt.pb_count);
+
+    private void OnStaminaUpdate(ItemUpdateEvent evt)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            ShowStamina();
+    }
 
     private void ShowReward(ShowRewardEvt evt) => UIHelper.ShowItemGetRewardsUI(evt.pb_reward_list);
 

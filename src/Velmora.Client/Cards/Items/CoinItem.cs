@@ -75,9 +75,6 @@ public sealed partial class CoinItem : SceneBehaviour
 
     public void InitInt(int itemID, bool showAdd) => Init((EItemId)itemID, showAdd);
 
-    /// <summary>Jade: more than the level holds, which only stops the refill.</summary>
-    private const string OverCapColour = "#4FBF9A";
-
     /// <summary>Stamina shows against the most that the player's level holds.</summary>
     public void SetNum(long num)
     {
@@ -95,10 +92,8 @@ public sealed partial class CoinItem : SceneBehaviour
         long level = GameDataMgr.Instance.LordData.Level;
         if (DatasManager.Instance.GetData<TD_PlayerLevel>((int)level) is { } row)
         {
-            // Rewards may carry stamina past the level's cap; the count says so in its own colour.
-            Num.Value = num > row.auto_power_max
-                ? string.Create(CultureInfo.InvariantCulture, $"<color={OverCapColour}>{num}</color>/{row.auto_power_max}")
-                : string.Create(CultureInfo.InvariantCulture, $"{num}/{row.auto_power_max}");
+            // Rewards may carry stamina past the level's cap; the count says so in its own colour, which the refill window explains.
+            Num.Value = UIHelper.AboveCap(num, row.auto_power_max) + "/" + row.auto_power_max.ToString(CultureInfo.InvariantCulture);
             return;
         }
         Log.UI.Error("LordData.Level data is null,lv={0}", level);
@@ -112,7 +107,7 @@ public sealed partial class CoinItem : SceneBehaviour
     private const float NarrowestPill = 104;
 
     private bool addShown = true;
-    private float? widthWithAdd, endWithAdd;
+    private float? widthWithAdd, endWithAdd, tapEndWithAdd;
 
     /// <summary>
     /// With its plus the pill keeps the bar's width, the count against the plus. Without it the pill hugs its icon and count, so
@@ -127,6 +122,12 @@ public sealed partial class CoinItem : SceneBehaviour
         float end = addShown ? endWithAdd.Value : CountEnd;
         count.OffsetMax = new Vector2(-end, count.OffsetMax.Y);
         float width = addShown ? widthWithAdd.Value : MathF.Max(NarrowestPill, CountStart + MathF.Ceiling(Num.PreferredWidth) + CountEnd);
+        // The pill's own tap stops short of the plus; without one it takes the whole pill, the count too, which the tip explains.
+        if (BtnLeftAdd?.Transform is UIRect tap)
+        {
+            tapEndWithAdd ??= tap.OffsetMax.X;
+            tap.OffsetMax = new Vector2(addShown ? tapEndWithAdd.Value : 0, tap.OffsetMax.Y);
+        }
         pill.SetSize(Axis.Horizontal, width);
         // In the bar's row the pill asks for its width through its layout element.
         if (GetComponent<LayoutElement>() is { } element)
@@ -152,7 +153,10 @@ public sealed partial class CoinItem : SceneBehaviour
             UIHelper.FullCount(GameDataMgr.Instance.GetItemCount((int)mItemID))));
     }
 
-    /// <summary>Where more of the currency is had, or null where it is only won, as the guild boss's marks are.</summary>
+    /// <summary>
+    /// Where more of the currency is had, or null where it is only won, as the guild boss's marks are, or where the shop that sells
+    /// it is the one on screen: there a plus would only lead to the page the player is on, and do nothing he could see.
+    /// </summary>
     private Action? WayToMore() => mItemID switch
     {
         EItemId.TongBi or EItemId.LingLi => () =>
@@ -160,18 +164,28 @@ public sealed partial class CoinItem : SceneBehaviour
             mBuyItemID = mItemID;
             RequestServerBuyLingli();
         },
-        EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu => () => UIHelper.GoToShop(GemShop),
+        EItemId.XingZhiYuShou or EItemId.ZhaoHuanDaoJu when !ShopShown(shop => shop == GemShop) => () => UIHelper.GoToShop(GemShop),
         // Moonstones are bought as sunstones, which are spent like them.
-        EItemId.LingYu or (EItemId)RechargeTicket => () =>
+        EItemId.LingYu or (EItemId)RechargeTicket when !ShopShown(shop => shop == RechargePage) => () =>
         {
             mBuyItemID = mItemID;
             UIHelper.GoToShop(RechargePage);
         },
-        EItemId.MoneyLogic or EItemId.HongYu => () => UIHelper.GoToShop(RechargePage),
+        EItemId.MoneyLogic or EItemId.HongYu when !ShopShown(shop => shop == RechargePage) => () => UIHelper.GoToShop(RechargePage),
         // Pagoda coins are won by climbing, and only the pagoda's stall takes them.
-        (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow) => TowerShopUI.Open,
+        (EItemId)TowerManager.c_DropCoinItemId when !UIManager.Instance.IsWindowShow(TowerShopUI.TowerShopWindow)
+            && !ShopShown(shop => shop is >= (int)EShopType.TowerStart and <= (int)EShopType.TowerEnd) => TowerShopUI.Open,
         _ => null,
     };
+
+    /// <summary>
+    /// Whether the shop window is open on a shop that <paramref name="sells"/> picks out: the page's chosen tab, or the page's own
+    /// shop where it has no shop pages to choose from, as the recharge page, which sells through the order service.
+    /// </summary>
+    private static bool ShopShown(Func<int, bool> sells) =>
+        UIManager.Instance.IsWindowShow(ShopMainUINew.WindowName)
+        && UIManager.Instance.GetWnd<ShopMainUINew>(ShopMainUINew.WindowName)?.ActivePanel is { } page
+        && sells((int)(page.SelectedType != 0 ? page.SelectedType : page.ShopType));
 
     protected override void OnCreate()
     {

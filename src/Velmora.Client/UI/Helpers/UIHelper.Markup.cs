@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.UI;
 
 // Coloured runs inside a text, in the markup that every Text reads.
@@ -59,6 +61,16 @@ public static partial class UIHelper
         string count = HeldCountOf(Math.Max(held, 0), needed);
         bool enough = Covers(held, needed);
         return enough || shortIsFault ? Colored(count, enough ? EnoughColor : LackingColor) : count;
+    }
+
+    /// <summary>
+    /// A count held against a cap that rewards may carry it past, as stamina is: in plain digits, jade while above the cap, which
+    /// only stops the refill. The stamina pill and the refill window's line that explains it mark it the same way.
+    /// </summary>
+    public static string AboveCap(long held, long cap)
+    {
+        string count = held.ToString(CultureInfo.InvariantCulture);
+        return held > cap ? Colored(count, EnoughColor) : count;
     }
 
     /// <summary>The cap half of <see cref="HeldOfNeeded"/>: "/300".</summary>
