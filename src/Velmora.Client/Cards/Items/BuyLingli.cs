@@ -12,6 +12,7 @@ public sealed partial class BuyLingli : UIBaseWindow
     private const int RefillShop = 1001;
     private const int OilDrop = 4600001, OilJar = 4600002;
     private const int BuyRow = 0, DropRow = 1, JarRow = 2;
+    private const string NoneHeldKey = "buy_lingli_none_held";
 
     public Button BtnClose = null!, BtnCancel = null!;
     public Text TxtRecover = null!, TxtBuyHint = null!, TxtLingyuCount = null!;
@@ -230,10 +231,8 @@ public sealed partial class BuyLingli : UIBaseWindow
     private void ShowOwned(int row, int box, long owned)
     {
         TxtUseText[row].Value = Language.Format("resource_purchase_tips3", UIHelper.FullCount(owned));
-        bool held = GameDataMgr.Instance.GetItemCount(box) >= 1;
-        BtnUse[row].Interactable = held;
-        // Greyed as every button out of reach is: its dim gold read as a Use that would answer.
-        CountStep.Light(BtnUse[row], held);
+        // Greyed as every button out of reach is, and like them it still takes a tap, which says why nothing is burnt.
+        CountStep.Light(BtnUse[row], GameDataMgr.Instance.GetItemCount(box) >= 1);
     }
 
     private void ShowBoxStamina(int row, int box)
@@ -249,6 +248,8 @@ public sealed partial class BuyLingli : UIBaseWindow
     {
         if (GameDataMgr.Instance.GetItemCount(box) >= 1)
             ModuleManager.Get<PropControl>().SendOpenBox(box, 1, 0);
+        else
+            UIHelper.ShowTip(Language.Format(NoneHeldKey, UIHelper.GetItemName(box)));
     }
 
     private static void ShowItem(Item icon, int item, int count) =>
