@@ -96,7 +96,7 @@ public sealed partial class EpisodeSceneUI
 
     /// <summary>
     /// The map's own words, the chapter over or the teams fallen, speak of the map and point away from it: once the player leaves
-    /// it, for the world map or the city, they have said their piece and do not stay up over the next screen.
+    /// it, for the world map, the city or another chapter, they have said their piece and do not stay up over the next screen.
     /// </summary>
     private void WithdrawMapTips()
     {

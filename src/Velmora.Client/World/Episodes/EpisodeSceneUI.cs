@@ -261,6 +261,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
         if (Episodes.HardStandIn is { From: var from, To: var to } && to == chapter.id)
         {
             Episodes.HardStandIn = null;
+            WithdrawMapTips();
             Episodes.GotoEpisodeSceneByChapterCfgID(from);
             return;
         }
@@ -283,6 +284,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
                 // Said on the map it leads to, which would drop a word shown before it loads.
                 if (Language.CheckKey(HardStandInTipPrefix + hard.ToString(CultureInfo.InvariantCulture)))
                     Episodes.AddEpisodeTip(Language.GetStr(HardStandInTipPrefix + hard.ToString(CultureInfo.InvariantCulture)));
+                WithdrawMapTips();
                 Episodes.GotoEpisodeSceneByChapterCfgID(older);
                 Episodes.HardStandIn = (chapter.id, older);
                 return;
@@ -314,6 +316,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
     {
         normal_btn.SceneObject.SetActive(false);
         hard_btn.SceneObject.SetActive(false);
+        WithdrawMapTips();
         timers.Add(Timer.AddTimer(() =>
         {
             HardNormalSwitch(type);

@@ -18,11 +18,16 @@ public partial class EpisodeZoneDataMgr
 
     private static string Uid => GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The player's level and the chapter's opening decide; while a section runs no other chapter is entered.</summary>
+    /// <summary>
+    /// The player's level and the chapter's opening decide; while a section runs no other chapter is entered. A chapter whose
+    /// stories are still to come says so before any level, which would promise what no level gives.
+    /// </summary>
     public bool CheckCanToChapter(int chapterMapId, bool showTip)
     {
         if (DatasManager.Instance.GetData<TD_ChapterMap>(chapterMapId) is not { } chapter)
             return false;
+        if (chapter.section_ids.Count == 0)
+            return Refuse(NotOpenTipPrefix + chapterMapId.ToString(CultureInfo.InvariantCulture));
         if (GameDataMgr.Instance.LordData.Level < chapter.req_lv)
             return Refuse(NoLevelTip);
         if (ChapterOpenList.Contains(chapterMapId))
