@@ -212,6 +212,18 @@ internal static partial class CheckSteps
             : string.Join(", ", seen.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".";
     });
 
+    /// <summary>Until every text at or below the first match is drawn faint, neither at full strength nor faded out: a panel that
+    /// gives way to what lies under it and still reads.</summary>
+    [Step("faint PATH")]
+    private static IEnumerator Faint(Step step) => UntilNode(step, node =>
+    {
+        var texts = node.GetComponentsInChildren<Text>().ToList();
+        var off = texts.Where(text => text.DrawnAlpha >= FullStrength || text.DrawnAlpha <= FadedOut).ToList();
+        return texts.Count > 0 && off.Count == 0 ? null
+            : texts.Count == 0 ? "it holds no text."
+            : string.Join(", ", off.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".";
+    });
+
     private const float FullStrength = 0.99f;
     private const float FadedOut = 0.01f;
 

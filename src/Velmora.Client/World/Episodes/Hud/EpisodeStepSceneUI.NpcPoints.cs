@@ -14,6 +14,16 @@ public partial class EpisodeStepSceneUI
 
     private EpisodeTeamUI? teamPanel;
 
+    private EpisodeTeamUI? TeamPanelUI
+    {
+        get
+        {
+            if (teamPanel == null)
+                teamPanel = SceneObject.GetComponentInChildren<EpisodeTeamUI>(includeInactive: true);
+            return teamPanel;
+        }
+    }
+
     /// <summary>
     /// What of the HUD the pointers keep clear of while it shows, and the badges over the NPCs' heads step off, since both lie under
     /// the HUD: the walking team's panel down the left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC
@@ -25,9 +35,7 @@ public partial class EpisodeStepSceneUI
     {
         get
         {
-            if (teamPanel == null)
-                teamPanel = SceneObject.GetComponentInChildren<EpisodeTeamUI>(includeInactive: true);
-            if (teamPanel is { SceneObject.ActiveInHierarchy: true, Transform: UIRect panel })
+            if (TeamPanelUI is { SceneObject.ActiveInHierarchy: true, Transform: UIRect panel })
                 yield return panel;
             if (BossWordShown is { } word)
                 yield return word;

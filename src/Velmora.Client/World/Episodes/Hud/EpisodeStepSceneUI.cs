@@ -151,6 +151,7 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         UpdateBossTip();
         AnswerKeptHomeTap();
         ShowDueBanner();
+        GiveWayToSprings();
     }
 
     public void ReceiveMessage(int[] data) => teamData = data;
