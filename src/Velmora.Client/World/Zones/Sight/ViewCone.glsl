@@ -26,8 +26,10 @@ void main()
     float rimWidth = max(_Rim, 0.001);
     // Out to the reach, the last part fades away; near the monster the fan thins too.
     float edge = smoothstep(0.0, rimWidth, vReach) * (1.0 - smoothstep(0.75, 1.0, vReach) * 0.6);
-    float line = smoothstep(0.0, rimWidth, vReach) * (1.0 - smoothstep(rimWidth, rimWidth * 2.5, vReach));
-    float body = _Color.a * mix(0.75, 0.3, vReach);
-    float alpha = max(body * edge, line * min(1.0, _Color.a * 1.8)) * vAcross;
-    outColor = vec4(mix(_Color.rgb, vec3(1.0), line * 0.25), clamp(alpha, 0.0, 1.0));
+    float line = smoothstep(0.0, rimWidth, vReach) * (1.0 - smoothstep(rimWidth, rimWidth * 1.8, vReach));
+    // The body is nearly even across the fan, so that the fan reads as one shape; the line at its reach only a little stronger,
+    // where a line twice as strong as the body read as a stroke of its own across the ground.
+    float body = _Color.a * mix(0.6, 0.45, vReach);
+    float alpha = max(body * edge, line * min(1.0, _Color.a * 1.25)) * vAcross;
+    outColor = vec4(mix(_Color.rgb, vec3(1.0), line * 0.12), clamp(alpha, 0.0, 1.0));
 }
