@@ -91,6 +91,16 @@ public sealed partial class ExpeditionArray
             ? Language.GetStr("expedition_pick_first") : TeamRequires[unmet].Value;
     }
 
+    /// <summary>Why a fit team cannot set out just now: every team allowed is out, or the stamina it costs is short; null when it can.</summary>
+    private string? WhyNotNow()
+    {
+        if (Control.GetProgressingCount() >= Control.GetMaxTeamCount())
+            return Language.GetStr("expedition_tips_7");
+        if (GameDataMgr.Instance.GetItemCount(EItemId.LingLi) < (data?.Td_data?.expedition_cost ?? 0))
+            return Language.GetStr("NotEnough_Lingli");
+        return null;
+    }
+
     public static string GetJobText(int job) => job is >= 1 and <= 5 ? Language.GetStr(JobKeys[job - 1]) : "";
 
     public void OnComfirn()
@@ -137,14 +147,9 @@ public sealed partial class ExpeditionArray
                     UIHelper.ShowTip(WhyNotSendable());
                     return;
                 }
-                if (Control.GetProgressingCount() >= Control.GetMaxTeamCount())
+                if (WhyNotNow() is { } why)
                 {
-                    UIHelper.ShowTip(Language.GetStr("expedition_tips_7"));
-                    return;
-                }
-                if (GameDataMgr.Instance.GetItemCount(EItemId.LingLi) < (data.Td_data?.expedition_cost ?? 0))
-                {
-                    UIHelper.ShowTip(Language.GetStr("NotEnough_Lingli"));
+                    UIHelper.ShowTip(why);
                     return;
                 }
                 var teams = GameDataMgr.Instance.teamData;

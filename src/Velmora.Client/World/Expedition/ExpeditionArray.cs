@@ -228,13 +228,14 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     }
 
     /// <summary>
-    /// A team that cannot go yet greys the send button, as every button out of reach is, and a tap on it says what it waits for.
+    /// A team that cannot go yet greys the send button, as every button out of reach is, and a tap on it says what it waits for; so
+    /// does a fit team while every team allowed is out or the stamina it costs is short, as a tap would only say so.
     /// </summary>
     public void SetButtonEnable(bool enable)
     {
         Button_Grey.SetActive(!enable);
         Button_Normal.SetActive(enable);
-        CountStep.Light(BtnExpedited, enable);
+        CountStep.Light(BtnExpedited, data?.Status != EExpeditionStatus.Unstart || enable && WhyNotNow() == null);
         sendable = enable;
     }
 
