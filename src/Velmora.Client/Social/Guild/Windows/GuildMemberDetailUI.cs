@@ -120,7 +120,8 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
 
     public void RefreshBtns()
     {
-        btnAddBlackList.Interactable = !BlackListDataMgr.Instance.BlackList.CheckBalckList(m_TargetUid);
+        // A guildmate already blocked: greyed, and a tap says so, where dimmed it answered nothing.
+        CountStep.Light(btnAddBlackList, !Blocked);
         bool friend = FriendsDataMgr.Instance.IsInMyFriendsList(m_TargetUid);
         applyText.SetActive(!friend);
         deleteText.SetActive(friend);
@@ -210,7 +211,17 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
 
     public void OnBtnCloseClick() => UIManager.Instance.ShowUI(GuildManager.MemberDetailWindow, false, EShowEffect.Alpha);
 
-    public void OnBtnAddBlackListClick() => UIHelper.ShowOkCancle(Language.Format("confuse_block_friend_prompt", m_TargetName), () =>
+    public void OnBtnAddBlackListClick()
+    {
+        if (Blocked)
+            UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
+        else
+            AskToBlock();
+    }
+
+    private bool Blocked => BlackListDataMgr.Instance.BlackList.CheckBalckList(m_TargetUid);
+
+    private void AskToBlock() => UIHelper.ShowOkCancle(Language.Format("confuse_block_friend_prompt", m_TargetName), () =>
     {
         var member = memberInfo;
         BlackListDataMgr.Instance.AddBalckList(new PlayerInfoData
