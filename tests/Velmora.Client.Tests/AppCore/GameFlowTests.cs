@@ -68,6 +68,25 @@ public sealed class GameFlowTests : ClientTest
         Assert.True(app != null);
     }
 
+    // A fight pushed as the player leaves the last one takes back the battle scene before the way out's loading screen is up: the
+    // screen, coming after, must not free the scene's pools and windows, the new fight's figures among them.
+    [Fact]
+    public void A_loading_screen_that_comes_after_its_loading_was_given_up_frees_nothing()
+    {
+        int freed = 0;
+        EventManager.Instance.AddListener<EventGameLoadingPreBegin>(_ => freed++);
+        Game.SwitchToHome("Hall");
+        GameLoop.Step();
+        Assert.Equal(EGameStatus.Loading, Game.CurrentGameStatus);
+        Game.SwitchStateTo(EGameStatus.Battle);
+
+        LoadingManager.Instance.LoadingBegin();
+        GameLoop.StepFor(1);
+
+        Assert.Equal(0, freed);
+        Assert.Equal(EGameStatus.Battle, Game.CurrentGameStatus);
+    }
+
     // Two replies after a reconnection, each asking for its own scene: the later ones must neither join the loading that runs, whose
     // screen would then never end, nor turn where it leads, nor begin while that loading's window still stands.
     [Fact]

@@ -23,6 +23,7 @@ public sealed class LoadingTests : InstalledGameTest
         Register(ELoadingType.LoadScene, ELoadingPriority.Normal, () => 0);
         Assert.Equal((0, 0f), Frame());
 
+        GameManager.Instance.StatusGameLoading(EGameStatus.MainUI);
         Loading.LoadingBegin();
         Assert.Equal([(1, 0.75f), (1, 0.75f)], [Frame(), Frame()]);
         sceneProgress = 1;
@@ -59,6 +60,7 @@ public sealed class LoadingTests : InstalledGameTest
         StepUntil(() => UIManager.Instance.IsWindowShow("CommonMessage") && UIManager.Instance.IsWindowShow("Common/MsgTips"));
         var before = ResMgr.LoadTexture("UI/Shape/circle");
 
+        GameManager.Instance.StatusGameLoading(EGameStatus.MainUI);
         Loading.LoadingBegin();
         GameLoop.Step();
 

@@ -42,7 +42,12 @@ public sealed class BattleLoadingUI : UIBaseWindow
         EngineLog.Info("The battle loading starts");
         sliderValue = 0;
         isAnimatorStart = true;
-        LoadingManager.Instance.LoadingBegin();
+        if (!LoadingManager.Instance.LoadingBegin())
+        {
+            UIManager.Instance.DestroyUI(WindowName);
+            return;
+        }
+
         SoundManager.Instance.StopBGSound();
         particleLoppEffect.SetActive(true);
     }

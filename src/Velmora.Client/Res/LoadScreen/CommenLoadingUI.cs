@@ -70,7 +70,12 @@ public sealed class CommenLoadingUI : UIBaseWindow
         if (playableDirector!.Time >= timeLineLoadSet!.startTime)
         {
             StartEvent = true;
-            LoadingManager.Instance.LoadingBegin();
+            // Its loading given up, it would wait for a progress that never comes over what took its place.
+            if (!LoadingManager.Instance.LoadingBegin())
+            {
+                timelineCopy?.Destroy();
+                UIManager.Instance.DestroyUI(nameof(CommenLoadingUI));
+            }
         }
         else
             Advance();

@@ -21,6 +21,7 @@ public sealed class LoadingUI : UIBaseWindow
     public Text tip = null!;
 
     private LoadingManager? mgr;
+    private bool begun;
 
     static LoadingUI() => ProcessState.OnReset(sTipsContent.Clear);
 
@@ -34,7 +35,7 @@ public sealed class LoadingUI : UIBaseWindow
 
     protected override void OnEnable()
     {
-        LoadingManager.Instance.LoadingBegin();
+        begun = LoadingManager.Instance.LoadingBegin();
         mgr = LoadingManager.Instance;
         tip.Value = sTipsContent.Count == 0 ? "" : Language.GetStr(TipKey + (SharedRandom.Range(0, sTipsContent.Count) + 1));
         KeepMusicIfTheNextStatusPlaysIt();
@@ -49,6 +50,13 @@ public sealed class LoadingUI : UIBaseWindow
 
     protected override void OnLateFrame()
     {
+        // Come after its loading was given up, it goes rather than stand over what took its place.
+        if (!begun)
+        {
+            UIManager.Instance.DestroyUI(nameof(LoadingUI));
+            return;
+        }
+
         if (mgr == null)
         {
             percent.Value = "0%";

@@ -43,11 +43,22 @@ public sealed partial class LoadingManager : Singleton<LoadingManager>
     /// <summary>Gives the coming loading its tasks; without this it runs those registered before it begins.</summary>
     internal void Prepare(List<LoadTask> tasks) => (mTasks, mPrepared) = (tasks, true);
 
-    /// <summary>For a loading screen to call when it covers the game.</summary>
-    public void LoadingBegin()
+    /// <summary>
+    /// For a loading screen to call when it covers the game. A screen that comes up after its loading was given up begins nothing
+    /// and says so: a fight pushed as the player left the last one takes back the battle scene that the way out was leaving, and
+    /// the plain loading screen, still on its way in, freed the new fight's figures with the scene's pools as it came.
+    /// </summary>
+    public bool LoadingBegin()
     {
+        if (GameManager.Instance.CurrentGameStatus != EGameStatus.Loading)
+        {
+            Log.Game.Info("A loading screen came after its loading was given up: nothing is freed.");
+            return false;
+        }
+
         EventGameLoadingPreBegin.Get().Trigger();
         EventGameLoadingBegin.Get().Trigger();
+        return true;
     }
 
     public void Update()
