@@ -125,6 +125,8 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
         bool friend = FriendsDataMgr.Instance.IsInMyFriendsList(m_TargetUid);
         applyText.SetActive(!friend);
         deleteText.SetActive(friend);
+        // No friend request goes to a keeper the player has blocked: greyed as Block is, and a tap says why.
+        CountStep.Light(btnAddFriend, friend || !Blocked);
         formation.SetActive(false);
     }
 
@@ -240,6 +242,11 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
     {
         if (!FriendsDataMgr.Instance.IsInMyFriendsList(m_TargetUid))
         {
+            if (Blocked)
+            {
+                UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
+                return;
+            }
             FriendApply.ShowFriendApply(m_TargetUid, memberInfo?.level ?? 0);
             OnBtnCloseClick();
             return;
