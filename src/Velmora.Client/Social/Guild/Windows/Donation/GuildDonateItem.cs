@@ -54,16 +54,17 @@ public sealed class GuildDonateItem : UIBehaviour
     }
 
     /// <summary>
-    /// Another's prayer: how many of the item the player holds of what it asks, marked green once he holds enough to answer it; too
-    /// few is no fault, most prayers being for what he lacks, and the dimmed Give says the rest. His own: how much of what it asks it
-    /// has brought, all of it once a guildmate has given (one gift answers a prayer whole); his stock would say nothing of that.
+    /// Another's prayer: how many of the item the player holds, marked green once he holds what it asks (the count on its icon); too
+    /// few is no fault, most prayers being for what he lacks, and the dimmed Give says the rest. Held over asked read as a prayer
+    /// answered 20 times over, where one gift of the count asked answers it whole. His own: how much of what it asks it has brought,
+    /// all of it once a guildmate has given; his stock would say nothing of that.
     /// </summary>
     private void ShowCount(bool own, int status, long held, long asked)
     {
         if (own)
             ownNum.Value = UIHelper.HeldOfNeeded(status == GuildDataManager.PRAY_NOT_PRESENT ? 0 : asked, asked, shortIsFault: false);
         else
-            ownNum.Value = UIHelper.HeldOfNeeded(held, asked, shortIsFault: false);
+            ownNum.Value = UIHelper.Held(held, asked, shortIsFault: false);
         if (ownLabel != null)
             ownLabel.Value = Language.GetStr(own ? "guild_donate_brought" : "guild_donate_own");
     }
