@@ -64,7 +64,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
     protected override void OnFirstFrame()
     {
         hadFirstFrame = true;
-        list.ReBuild();
+        FitList();
         AddBlackgroundCloseAction(OnClose);
     }
 
@@ -178,10 +178,13 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         Datas = [.. GameDataMgr.Instance.CardsData.GetCardsList(false).Where(copy => copy.CardID == card.CardID && copy.CardObjId != card.CardObjId)];
         list.ChildCount = Datas.Count;
         if (hadFirstFrame)
-            list.ReBuild();
+            FitList();
         ObjEmpty.SetActive(Datas.Count < 1);
         ShowOk();
     }
+
+    // The copies' well ends under their last row; with none it keeps its height for the note.
+    private void FitList() => list.FitFrameToContent(keepWhole: Datas.Count == 0);
 
     private void _OnRenderCardItem(int index, Transform item)
     {
