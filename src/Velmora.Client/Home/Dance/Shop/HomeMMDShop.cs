@@ -32,6 +32,7 @@ public sealed class HomeMMDShop : UIBaseWindow
         if (CoinItem.CreateCoinItems(coinParent, 1) is [{ } coin])
             coin.Init(EItemId.FuDiBi, false);
         entryTemplate.SceneObject.SetActive(false);
+        AddBlackgroundCloseAction(OnCliCkClose);
         initPos = new Vector2(0, parent.AnchoredPosition.Y);
     }
 
