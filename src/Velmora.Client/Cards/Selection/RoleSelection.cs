@@ -31,6 +31,12 @@ public sealed class RoleSelection : UIBaseWindow
     /// <summary>What the gem on every card means, shown while cards are listed.</summary>
     public SceneObject BreakKey = null!;
 
+    /// <summary>What the list says in place of cards when it has none to offer.</summary>
+    public SceneObject Empty = null!;
+    public Text EmptyLabel = null!;
+    /// <summary>What becomes of the copies chosen, for the purposes that spend them.</summary>
+    public Text Spent = null!;
+
     private bool increase;
     private RoleSelectionControl control = null!;
 
@@ -123,7 +129,17 @@ public sealed class RoleSelection : UIBaseWindow
         mHeroCur.Value = UIHelper.Held(control.CardCount, cap, shortIsFault: false);
         mHeroMax.Value = UIHelper.OfNeeded(cap);
         BreakKey.SetActive(control.CardCount > 0);
+        Empty.SetActive(control.CardCount == 0);
+        bool spends = SpendsCopies(control.selectType);
+        Spent.SceneObject.SetActive(spends && control.CardCount > 0);
+        if (spends)
+            Spent.Value = Language.GetStr(control.selectType == ERoleSelectType.Awaken ? "role_select_spent_awaken" : "role_select_spent_evolve");
+        if (control.CardCount == 0)
+            EmptyLabel.Value = Language.GetStr(spends ? "role_select_empty_copy" : "role_select_empty");
     }
+
+    /// <summary>The purposes that spend copies of the card being grown.</summary>
+    private static bool SpendsCopies(ERoleSelectType type) => type is ERoleSelectType.Awaken or ERoleSelectType.Evolution;
 
     private void OnSortClick()
     {
