@@ -33,7 +33,10 @@ public sealed partial class RoleStrenthWnd : UIBaseWindow
         Card.ResetStrongerFilter();
         if (Card.curCardData == null)
             return;
-        btnLimitDisable.SetActive(Card.curCardData.BreakLvlModel.PlanID != -1);
+        // Shut until the last break-through, the limit tab is greyed with its lock, as every button out of reach is; a tap says why.
+        bool limitOpen = Card.curCardData.BreakLvlModel.PlanID == -1;
+        btnLimitDisable.SetActive(!limitOpen);
+        CountStep.Light(btnLimit, limitOpen);
         OnTab(Card.bOpenStrongTab ? ETab.EStronger : ETab.EBreak);
     }
 

@@ -75,9 +75,11 @@ public static class ShopUtility
     /// less of its currency than <paramref name="price"/>, as every other cost the game asks for.
     /// </summary>
     public static string PriceText(SaleData saleData, long price) =>
-        saleData.CurrentExchangeData is { } plan && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) < price
-            ? UIHelper.Lacking(price)
-            : UIHelper.FullCount(price);
+        saleData.CurrentExchangeData is { } plan ? PriceText(plan.CostItemId, price) : UIHelper.FullCount(price);
+
+    /// <summary>A price in <paramref name="currency"/>, its thousands marked: red while the player holds less of it than that.</summary>
+    public static string PriceText(int currency, long price) =>
+        GameDataMgr.Instance.GetPayingCount(currency) < price ? UIHelper.Lacking(price) : UIHelper.FullCount(price);
 
     public static bool CanBuyManyItem(SaleData saleData)
     {

@@ -82,7 +82,7 @@ public sealed class DrawCardManagerHelper : Singleton<DrawCardManagerHelper>
             return;
         var (item, value) = costs.GetAt(0);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(item)?.icon_small, icon);
-        amount?.Value = value.ToString(CultureInfo.InvariantCulture);
+        amount?.Value = ShopUtility.PriceText(item, value);
     }
 
     private static int Constant(string key) => GameSet.Instance.GetData(key)?.v_int ?? 0;

@@ -149,17 +149,33 @@ public abstract class DrawCardPool : SceneBehaviour
     private static (int Item, int Amount) FirstCost(OrderedDictionary<int, int> costs) =>
         costs.Count > 0 ? (costs.GetAt(0).Key, costs.GetAt(0).Value) : (0, 0);
 
-    protected override void OnEnable() => ShowUI();
+    protected override void OnEnable()
+    {
+        ShowUI();
+        EventManager.Instance.AddListener<ItemUpdateEvent>(OnHeldChanged);
+    }
+
+    // A price turns red, or back, as soon as the player holds less, or enough, of what it is paid in.
+    private void OnHeldChanged(ItemUpdateEvent e)
+    {
+        if (PaidWith(cost_dic_one, e.id) || PaidWith(cost_dic_ten, e.id))
+            ShowUI();
+    }
+
+    private static bool PaidWith(OrderedDictionary<int, int> costs, int held) =>
+        costs.Count > 0 && (costs.GetAt(0).Key == held || Gems.PaidFrom(costs.GetAt(0).Key) == held);
 
     // The offer to buy lasts only while the pools show: a page of another shop, or one that comes after the pools are gone, is not it.
     protected override void OnDisable()
     {
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnHeldChanged);
         StopListening();
         StopResuming();
     }
 
     protected override void OnDestroy()
     {
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnHeldChanged);
         StopListening();
         StopResuming();
     }

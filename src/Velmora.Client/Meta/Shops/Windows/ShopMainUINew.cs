@@ -40,7 +40,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         for (int i = 0; i < LeftBtns.Length; i++)
         {
             int page = i;
-            LeftBtns[i].OnClick.AddListener(() => OnPageButton(page));
+            LeftBtns[i].OnClick.AddListener(() => Select(page));
         }
         coins = CoinItem.CreateCoinItems(CoinRoot, CoinCount);
         foreach (var panel in SubPanels)
@@ -145,6 +145,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         }
 
         activePanel = panel;
+        MarkSeen(index);
         for (int i = 0; i < LeftBtns.Length; i++)
         {
             MarkPage(i, i == index);
@@ -222,6 +223,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
             MarkPage(i, i == evt.LeftIndex);
         SubPanels[0].ShowSelf(false);
         activePanel = SubPanels[evt.LeftIndex];
+        MarkSeen(evt.LeftIndex);
         // The page opens on the banner's tab at once: opening its first tab as well would ask for two shops, and the first
         // answer would be drawn as the second shop's.
         if (activePanel is ShopSubPanelWide { UseTabs: true } tabbed)
@@ -237,23 +239,28 @@ public sealed partial class ShopMainUINew : UIBaseWindow
 
     public void OnWideShopTabClick(ShopTopTabClickEvt evt) => RefreshCoins();
 
-    private void OnPageButton(int page)
+    /// <summary>
+    /// A page with a dot, once shown, stores what it showed as seen and puts its dot out, however it was reached: by its button, by a
+    /// currency's plus or by a jump to one of its shops.
+    /// </summary>
+    private void MarkSeen(int page)
     {
+        if (page != ShopDotPage && page != OrderDotPage)
+            return;
+        RefreshRedBadge();
         string prefix = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
-        switch (page)
+        if (page == ShopDotPage)
         {
-            case ShopDotPage:
-                Preferences.SetString(prefix + ShopControl.ShopPrefsPostKey, shop_string);
-                if (RedBadgeObjects.Length > 0)
-                    RedBadgeObjects[0].SetActive(false);
-                break;
-            case OrderDotPage:
-                Preferences.SetString(prefix + ShopControl.OrderPrefsPostKey, order_string);
-                if (RedBadgeObjects.Length > 1)
-                    RedBadgeObjects[1].SetActive(false);
-                break;
+            Preferences.SetString(prefix + ShopControl.ShopPrefsPostKey, shop_string);
+            if (RedBadgeObjects.Length > 0)
+                RedBadgeObjects[0].SetActive(false);
         }
-        Select(page);
+        else
+        {
+            Preferences.SetString(prefix + ShopControl.OrderPrefsPostKey, order_string);
+            if (RedBadgeObjects.Length > 1)
+                RedBadgeObjects[1].SetActive(false);
+        }
     }
 
     // The chosen page's button cannot be pressed again, and wears the chosen look of its template.
