@@ -49,6 +49,10 @@ public sealed class ZoneSupply : ZoneBaseNpc
         go.Tag = EpisodeConst.Tag_Supply;
         StandOnGround(npc_data.curPos);
         ShowLook(npc_data.name);
+        // The well is a prop the captains walk round, as a chest: walked through, it faded round the captain standing in its water
+        // and left its frame drawn faint over the path.
+        if (supplyModel != null)
+            go.GetOrAddComponent<PropFootprint>().Fit(supplyModel.Transform, blocks: true);
         statusTran?.SceneObject.Destroy();
         statusTran = EpisodeSupplyPanel.Create(transform, PanelPosition);
         InitStatusPanel(npc_data.supplyData);
