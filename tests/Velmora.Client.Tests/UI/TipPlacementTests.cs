@@ -112,6 +112,20 @@ public sealed class TipPlacementTests
         Assert.Equal((40f, 257f, true), (shift.X, shift.Y, clear));
     }
 
+    [Theory]
+    // A dialog's opaque panel hides the dimmed drawing behind it: a tip wholly on the panel lies on no word.
+    [InlineData(true, false)]
+    // A panel that lets it show through does not.
+    [InlineData(false, true)]
+    public void What_a_dialogs_panel_hides_is_no_word_a_tip_lies_on(bool hides, bool onWords)
+    {
+        // The Evolve dialog over the keeper's page, whose drawing shows only above and below the panel.
+        var panel = new ClearArea(new Rect(-480, -295, 960, 590), 6, Ground: true, Hides: hides);
+        var drawing = new ClearArea(new Rect(-400, -336, 800, 672), 4, Dimmed: true, Words: true);
+        var place = TipPlacement.Place(Screen, new Rect(-200, -24, 400, 48), [panel, drawing]);
+        Assert.Equal((0f, 0f, true, onWords), (place.Shift.X, place.Shift.Y, place.Clear, place.OnDimmedWords));
+    }
+
     [Fact]
     public void With_no_bare_place_a_tip_lies_over_a_rows_bare_middle_rather_than_cut_a_word()
     {

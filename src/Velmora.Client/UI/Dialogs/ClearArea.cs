@@ -5,6 +5,7 @@ namespace Velmora.Client.UI;
 /// <paramref name="Ground"/>, as on a dialog's panel, only not across its edge. What a dialog's shade dims is
 /// <paramref name="Dimmed"/>: a tip over it still covers nothing that is read or pressed, but takes bare ground near by rather than
 /// lie on the window's tabs and rows beneath. A dimmed area of <paramref name="Words"/> is a text: lying on some of it counts as
-/// lying across it all.
+/// lying across it all. A ground that <paramref name="Hides"/> what is dimmed behind it is a dialog's opaque panel: a tip on it lies
+/// across no dimmed word there, as none is seen.
 /// </summary>
-public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false, bool Dimmed = false, bool Words = false);
+public readonly record struct ClearArea(Rect Area, float Weight, bool Ground = false, bool Dimmed = false, bool Words = false, bool Hides = false);

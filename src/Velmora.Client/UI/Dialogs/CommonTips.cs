@@ -79,6 +79,8 @@ public sealed class CommonTips : SceneBehaviour
     // The dialog on top as the plate's text was asked for, and when: what it says answered a press in that dialog.
     private SceneObject? cameUnder;
     private float cameAt;
+    // The number of the pointer's press that the plate's text answered, the last one as it came.
+    private int press;
     // What the plate's text is about, which it stands near, if it was asked for so.
     private UIRect? near;
 
@@ -469,7 +471,7 @@ public sealed class CommonTips : SceneBehaviour
         Transform.ResetLocalPose();
         Transform.SetAsLastSibling();
         risenY = restingY = 0f;
-        (text, count, shownAt) = (content, 1, Clock.UnscaledTime);
+        (text, count, shownAt, press) = (content, 1, Clock.UnscaledTime, PointerSystem.LastTap.Number);
         (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
         near = sAskedNear.Remove(content, out var about) ? about : null;
         HintContent.Value = content;
@@ -492,6 +494,7 @@ public sealed class CommonTips : SceneBehaviour
     private void CountAgain()
     {
         HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
+        press = PointerSystem.LastTap.Number;
         MeasureTwoLines();
         Coroutiner.Instance.DeleteCoroutine(waitTask);
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
@@ -551,7 +554,19 @@ public sealed class CommonTips : SceneBehaviour
             else
                 (foot, clear) = Fit(plates, layer, keepClear);
         }
-        sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Clear;
+        // Looking again, the screen has changed under the stack and left it no place that covers nothing, as the list of suppers that
+        // the player opened while the last party's word still showed, which it then lay across: the plates that answered a press
+        // before his last one have had their say, and go at once rather than lie over what he has opened since.
+        if (!clear && fresh == null && plates.Exists(plate => plate.Answered))
+        {
+            foreach (var plate in plates.Where(plate => plate.Answered))
+                plate.Vanish();
+            plates = plates.Where(plate => !plate.Answered).ToList();
+            if (plates.Count == 0)
+                return true;
+            (foot, clear) = Fit(plates, layer, keepClear);
+        }
+        sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Place.Clear;
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
         foreach (var plate in plates)
         {
@@ -609,27 +624,32 @@ public sealed class CommonTips : SceneBehaviour
     /// their sides in, if that finds a place that does neither; a place that only lies across a dimmed word comes next. On one line
     /// the chapter map's word on its stars was wider than the band along the foot of the map, between its buttons, and lay across
     /// them; the Skills window's word on the keeper's level was a few units wider than the strip above the window, between the
-    /// page's heading and its counters, and lay across the heading's end.
+    /// page's heading and its counters, and lay across the heading's end. Where no shape finds a place that covers nothing, the one
+    /// that covers least there is taken, of what is read or pressed first, rather than the first: the Starfall's word on what its
+    /// feathers cost draws its sides in, and lies over less of the keepers' heads.
     /// </summary>
     private static (Vector2 Foot, bool Clear) Fit(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
     {
         bool anyLong = plates.Exists(plate => plate.twoLines > 0);
-        (bool Narrow, bool TwoLines)? clearShape = null;
+        (bool Narrow, bool TwoLines)? clearShape = null, leastShape = null;
+        TipPlace least = default;
         foreach (var shape in (ReadOnlySpan<(bool Narrow, bool TwoLines)>)[(false, false), (false, true), (true, false), (true, true)])
         {
             if (shape.TwoLines && !anyLong)
                 continue;
             plates.ForEach(plate => plate.Shape(shape.Narrow, shape.TwoLines));
-            var (foot, clear, onWords) = Stand(plates, layer, keepClear, 0);
-            if (clear && !onWords)
-                return (foot, clear);
-            if (clear)
+            var (foot, place) = Stand(plates, layer, keepClear, 0);
+            if (place.Clear && !place.OnDimmedWords)
+                return (foot, true);
+            if (place.Clear)
                 clearShape ??= shape;
+            else if (leastShape == null || place.CoversLessThan(least))
+                (leastShape, least) = (shape, place);
         }
-        var (narrow, twoLines) = clearShape ?? (false, false);
+        var (narrow, twoLines) = clearShape ?? leastShape ?? (false, false);
         plates.ForEach(plate => plate.Shape(narrow, twoLines));
-        var place = Stand(plates, layer, keepClear, 0);
-        return (place.Foot, place.Clear);
+        var (at, chosen) = Stand(plates, layer, keepClear, 0);
+        return (at, chosen.Clear);
     }
 
     /// <summary>
@@ -685,6 +705,9 @@ public sealed class CommonTips : SceneBehaviour
 
     private float Height => mFadeOutMove.Size.Y;
 
+    /// <summary>Whether the player has pressed again since the plate's text came: it answered what he did before.</summary>
+    private bool Answered => press != PointerSystem.LastTap.Number;
+
     /// <summary>
     /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
     /// nothing there. The plates are made as wide as each other, to read as one list. Where the top plate would rise into something
@@ -692,7 +715,7 @@ public sealed class CommonTips : SceneBehaviour
     /// the team's figures rose into their feet on its way out. Elsewhere it keeps its place, as a tip in a list's well whose rise
     /// crosses nothing.
     /// </summary>
-    private static (Vector2 Foot, bool Clear, bool OnDimmedWords) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
+    private static (Vector2 Foot, TipPlace Place) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
     {
         float width = plates.Max(plate => plate.NaturalWidth());
         foreach (var plate in plates)
@@ -711,7 +734,7 @@ public sealed class CommonTips : SceneBehaviour
         if (place.Clear && TipPlacement.Covers(rise, keepClear)
             && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear) is { Clear: true } roomy)
             place = roomy;
-        return (origin + place.Shift, place.Clear, place.OnDimmedWords);
+        return (origin + place.Shift, place);
     }
 
     /// <summary>

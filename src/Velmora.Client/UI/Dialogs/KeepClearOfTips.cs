@@ -134,7 +134,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // it, as the list beside a keeper's strengthening, whose frame "Strengthened!" crossed, or of a page's panel, as the
             // vault's list of doors, whose edge the locked door's word stood across on a narrower screen.
             else if (sprite is DialogFrame or PanelFrame or InsetFrame && Seen(frame.UIRect, space) is { } panel)
-                areas.Add(new ClearArea(panel, Edge, Ground: true));
+                areas.Add(new ClearArea(panel, Edge, Ground: true, Hides: sprite == DialogFrame && frame.Color.A >= Opaque));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
             else if (SaysWhatItIs(frame))

@@ -57,6 +57,7 @@ public static class TipPlacement
             .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere, clear.Ground))
             .ToArray();
         var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
+        var hiding = keepClear.Where(clear => clear.Hides && !clear.Dimmed).Select(clear => clear.Area).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground, bool Read)>(grown.Length);
@@ -94,10 +95,10 @@ public static class TipPlacement
                 float distance = moved + (covered.None ? DimmedLain(place, dimmed) : 0);
                 int than = covered.CompareTo(bestScore.Covered);
                 if (than < 0 || (than == 0 && distance < bestScore.Distance))
-                    (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed));
+                    (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed, hiding));
             }
         }
-        return new TipPlace(best, bestScore.Covered.None, bestOnWords);
+        return new TipPlace(best, bestScore.Covered.None, bestOnWords, bestScore.Covered.Read, bestScore.Covered.Rest);
     }
 
     /// <summary>Whether an area lies over some of what must stay clear, a ground but for lying wholly on it.</summary>
@@ -144,10 +145,18 @@ public static class TipPlacement
         return band * DimmedCost;
     }
 
-    /// <summary>Whether the place lies on some of a dimmed text.</summary>
-    private static bool OnWords(Rect place, (Rect Area, bool Words)[] dimmed) =>
+    /// <summary>
+    /// Whether the place lies on some of a dimmed text that is seen: what of it the place lies on is not wholly behind a dialog's
+    /// opaque panel. The keeper's drawing on the page behind the Evolve dialog, seen only round the dialog, sent its tip out of the
+    /// bare well of copies on the dialog to a strip over the end of the page's title.
+    /// </summary>
+    private static bool OnWords(Rect place, (Rect Area, bool Words)[] dimmed, Rect[] hiding) =>
         dimmed.Any(under => under.Words && Math.Min(place.XMax, under.Area.XMax) - Math.Max(place.X, under.Area.X) > Touch
-            && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch);
+            && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch
+            && !Array.Exists(hiding, panel => Within(place.Intersect(under.Area), panel)));
+
+    private static bool Within(Rect area, Rect panel) =>
+        area.X >= panel.X - Touch && area.XMax <= panel.XMax + Touch && area.Y >= panel.Y - Touch && area.YMax <= panel.YMax + Touch;
 
     /// <summary>
     /// How much of what a column crosses the stack covers between those heights, of what is read or pressed and of the rest. Across
