@@ -91,18 +91,18 @@ public sealed class ReadingTextsTests : ClientTest
     [Theory]
     [InlineData(1499, 100, false, "<color=#4FBF9A>1,499</color>/100")]
     [InlineData(3500, 320, false, "<color=#4FBF9A>3,500</color>/320")]
-    [InlineData(150, 1650, false, "<color=#FF0000>150</color>/1,650")]
+    [InlineData(150, 1650, false, "<color=#FF6F5E>150</color>/1,650")]
     [InlineData(7, 2, false, "<color=#4FBF9A>7</color>/2")]
-    [InlineData(40, 80, false, "<color=#FF0000>40</color>/80")]
-    [InlineData(0, 0, false, "<color=#FF0000>0</color>/0")]
-    [InlineData(-3, 5, false, "<color=#FF0000>0</color>/5")]
+    [InlineData(40, 80, false, "<color=#FF6F5E>40</color>/80")]
+    [InlineData(0, 0, false, "<color=#FF6F5E>0</color>/0")]
+    [InlineData(-3, 5, false, "<color=#FF6F5E>0</color>/5")]
     [InlineData(51, 20, true, "<color=#4FBF9A>20</color>")]
     [InlineData(20, 20, true, "<color=#4FBF9A>20</color>")]
-    [InlineData(12, 20, true, "<color=#FF0000>12</color>/20")]
+    [InlineData(12, 20, true, "<color=#FF6F5E>12</color>/20")]
     [InlineData(123456, 20000, false, "<color=#4FBF9A>123K</color>/20K")]
     [InlineData(50_120, 3000, false, "<color=#4FBF9A>50,120</color>/3,000")]
     [InlineData(2_000_000, 3000, false, "<color=#4FBF9A>2,000,000</color>/3,000")]
-    [InlineData(2360, 20000, false, "<color=#FF0000>2,360</color>/20K")]
+    [InlineData(2360, 20000, false, "<color=#FF6F5E>2,360</color>/20K")]
     public void Held_of_needed_is_coloured_by_enough_and_a_goal_reached_says_its_need_alone(long held, long needed, bool toNeed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
 
@@ -114,6 +114,22 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(0, 2360, "0/2,360")]
     public void Held_of_needed_where_short_is_no_fault_marks_only_enough(long held, long needed, string text) =>
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, shortIsFault: false));
+
+    // The grounds a shortfall is read on: the panels, the price plates' deep navy, the night behind the screens.
+    [Theory]
+    [InlineData("#262B4F")]
+    [InlineData("#0F1126")]
+    [InlineData("#171A33")]
+    public void A_shortfall_reads_on_the_navy_it_stands_on(string ground)
+    {
+        Assert.True(Color.TryParse(UIHelper.LackingColor, out var red));
+        Assert.True(Color.TryParse(ground, out var navy));
+        double light = Luminance(red), dark = Luminance(navy);
+        Assert.InRange((light + 0.05) / (dark + 0.05), 4.5, 21);
+
+        static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+        static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+    }
 
     [Theory]
     [InlineData(300, 118, "<color=#4FBF9A>300</color>")]

@@ -66,7 +66,7 @@ public static class RestaurantParties
     {
         int left = PartiesLeft;
         int shown = Math.Max(left, 0);
-        string count = left < 1 ? string.Format(CultureInfo.InvariantCulture, "<color=#ff0000>{0}</color>", shown)
+        string count = left < 1 ? UIHelper.Colored(shown.ToString(CultureInfo.InvariantCulture), UIHelper.LackingColor)
             : shown.ToString(CultureInfo.InvariantCulture);
         return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, CookingTimes);
     }

@@ -5,8 +5,11 @@ namespace Velmora.Client.UI;
 // Coloured runs inside a text, in the markup that every Text reads.
 public static partial class UIHelper
 {
-    /// <summary>The red of an amount that falls short of what is asked.</summary>
-    public const string LackingColor = "#FF0000";
+    /// <summary>
+    /// The red of an amount that falls short of what is asked: light enough to read at caption size on the navy panels and price
+    /// plates (a contrast of 5 on the panel's navy, where a pure red gave 3.4 and glared), and still a red beside the jade of enough.
+    /// </summary>
+    public const string LackingColor = "#FF6F5E";
 
     /// <summary>The green of an amount that covers what is asked.</summary>
     public const string EnoughColor = "#4FBF9A";

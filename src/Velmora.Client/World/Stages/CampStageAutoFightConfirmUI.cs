@@ -88,7 +88,7 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
         add.Interactable = add5.Interactable = m_CurCount < MaxCount;
         min.Interactable = min5.Interactable = m_CurCount > 1;
         string tickets = ticketCount.ToString(CultureInfo.InvariantCulture);
-        txtDoubleTickets?.Value = ticketCount < m_CurCount ? $"<color=#ff0000>{tickets}</color>" : tickets;
+        txtDoubleTickets?.Value = ticketCount < m_CurCount ? UIHelper.Colored(tickets, UIHelper.LackingColor) : tickets;
     }
 
     private void Step(int by)

@@ -124,7 +124,7 @@ public sealed class ThemeFur : UIBaseWindow
         if (slot.SceneObject.GetComponent<ThemeFurItem>() is not { } row)
             return;
         row.txtName.Value = Language.GetStr(DatasManager.Instance.GetData<TD_Furniture>(id)?.name_str_id);
-        row.txtCount.Value = Have(id) < needed ? $"<color=#ff0000>x{needed}</color>" : $"x{needed}";
+        row.txtCount.Value = Have(id) < needed ? UIHelper.Colored($"x{needed}", UIHelper.LackingColor) : $"x{needed}";
     }
 
     private void OnUse()
