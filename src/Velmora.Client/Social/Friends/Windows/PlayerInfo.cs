@@ -65,14 +65,18 @@ public sealed class PlayerInfo : UIBaseWindow
 
         reportBtn.SetActive(type == FromChat && ReportsThisPlayer(data));
         blockBtn.SetActive(type == FromChat);
-        bool blocked = BlackListDataMgr.Instance.BlackList.CheckBalckList(data.pb_uid);
+        // Someone already blocked: Block is greyed and a tap says so, where dimmed it answered nothing; no friend request goes to
+        // him either, so Add friend is greyed as Block is (a friend blocked may still be removed).
+        bool blocked = Blocked(data);
         grayMat.SetGray(blocked);
-        blockBtn.Interactable = !blocked;
         bool friend = FriendsDataMgr.Instance.IsInMyFriendsList(data.pb_uid);
         applyText.SetActive(!friend);
         deleteText.SetActive(friend);
+        CountStep.Light(friendBtn, friend || !blocked);
         formation.SetActive(false);
     }
+
+    private static bool Blocked(PlayerInfoData data) => BlackListDataMgr.Instance.BlackList.CheckBalckList(data.pb_uid);
 
     /// <summary>The report names the last tapped chat line, so it is offered only when that line is this player's.</summary>
     public static bool ReportsThisPlayer(PlayerInfoData data) => ChatDataMgr.report_msg?.senderId == data.pb_uid;
@@ -101,6 +105,11 @@ public sealed class PlayerInfo : UIBaseWindow
             return;
         if (!FriendsDataMgr.Instance.IsInMyFriendsList(data.pb_uid))
         {
+            if (Blocked(data))
+            {
+                UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
+                return;
+            }
             FriendApply.ShowFriendApply(data.pb_uid, data.pb_level);
             Close();
             return;
@@ -116,6 +125,11 @@ public sealed class PlayerInfo : UIBaseWindow
     {
         if (player_data is not { } data)
             return;
+        if (Blocked(data))
+        {
+            UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
+            return;
+        }
         UIHelper.ShowOkCancle(Language.Format("confuse_block_friend_prompt", data.pb_nick_name), () =>
         {
             BlackListDataMgr.Instance.AddBalckList(data);
