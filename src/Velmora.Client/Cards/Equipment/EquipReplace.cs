@@ -21,10 +21,14 @@ public sealed partial class EquipReplace : UIBaseWindow
     /// <summary>The list and the comparison side by side, and the comparison's column, whose height the window follows.</summary>
     public SceneObject sides = null!, comparison = null!;
 
+    /// <summary>The dialog's panel and the list's well, which give up the columns that a short list leaves empty.</summary>
+    public UIRect panel = null!, well = null!;
+
     /// <summary>Canvas units between the list's frame and its view, above and below.</summary>
     private const float AroundList = 16;
 
     private float? tallest;
+    private (float Panel, float Well, float View)? widest;
 
     private readonly List<Equip> mEquipDatas = [];
     private Equip? curEquip;
@@ -111,6 +115,7 @@ public sealed partial class EquipReplace : UIBaseWindow
     /// </summary>
     private void FitToContent()
     {
+        FitWidthToContent();
         if (sides.GetComponent<LayoutElement>() is not { } wish || comparison.GetComponent<LayoutGroup>() is not { } column || list.Content == null)
             return;
         tallest ??= wish.PreferredHeight;
@@ -121,6 +126,25 @@ public sealed partial class EquipReplace : UIBaseWindow
         (wish.MinHeight, wish.PreferredHeight) = (wanted, wanted);
         list.ViewPort = list.ViewPort with { Y = wanted - AroundList };
         list.ReBuild();
+    }
+
+    /// <summary>
+    /// The well as wide as the pieces of its first line, with the list's own margin on both sides, and the dialog narrower by what it
+    /// gave up: one piece stood at the left of a well drawn for three, beside a bare field.
+    /// </summary>
+    private void FitWidthToContent()
+    {
+        if (well.GetComponent<LayoutElement>() is not { } wish || list.Item?.GetComponent<UIRect>() is not { } piece)
+            return;
+        widest ??= (panel.SizeDelta.X, wish.PreferredWidth, list.ViewPort.X);
+        var (fullPanel, fullWell, fullView) = widest.Value;
+        int columns = Math.Clamp(mEquipDatas.Count, 1, Math.Max(list.MaxPerLine, 1));
+        float view = columns >= list.MaxPerLine ? fullView
+            : MathF.Min(fullView, 2 * list.marginLeft + columns * piece.SizeDelta.X + (columns - 1) * list.columuSpace);
+        float given = fullView - view;
+        (wish.MinWidth, wish.PreferredWidth) = (fullWell - given, fullWell - given);
+        panel.SetSize(Axis.Horizontal, fullPanel - given);
+        list.ViewPort = list.ViewPort with { X = view };
     }
 
     public void OnOkClick()

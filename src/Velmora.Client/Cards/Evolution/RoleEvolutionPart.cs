@@ -183,20 +183,28 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         ShowOk();
     }
 
-    // The copies' well ends under their last row; with none it keeps its height for the note.
-    private void FitList() => list.FitFrameToContent(keepWhole: Datas.Count == 0);
+    // The copies' well ends under their last row, or holds the note alone when there are none.
+    private void FitList()
+    {
+        list.SceneObject.SetActive(Datas.Count > 0);
+        if (Datas.Count == 0)
+            return;
+        list.ReBuild();
+        list.FitViewToContent();
+    }
 
     private void _OnRenderCardItem(int index, Transform item)
     {
         if (item.SceneObject.GetComponent<Item>() is not { } icon || index >= Datas.Count)
             return;
-        ShowCard(icon, Datas[index], EObjClickOperate.RoleEvoAndStrongSelect);
+        // A picked copy wears the gold rim in the list, as the chosen one does in every picker.
+        ShowCard(icon, Datas[index], EObjClickOperate.RoleEvoAndStrongSelect, model.SelectCardIds.Contains(Datas[index].CardObjId));
     }
 
-    private static void ShowCard(Item icon, CardFull card, EObjClickOperate click = EObjClickOperate.None) =>
+    private static void ShowCard(Item icon, CardFull card, EObjClickOperate click = EObjClickOperate.None, bool picked = false) =>
         icon.Init(card.CardID, click == EObjClickOperate.None ? 0 : card.CardObjId, click, Skins.GetIcon(card.DressId), -1, "", "", "",
             card.Level.ToString(CultureInfo.InvariantCulture), -1, false, false, false, "", (int)card.StarCur, card.StarMax, false, false, "",
-            false, false, false, true);
+            picked, false, false, true);
 
     private void OnSelect(CommonEvent e)
     {
@@ -215,6 +223,7 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
             if (!picks.Contains(e.param1))
                 picks.Add(e.param1);
         }
+        list.RefreshViewItem();
         SetSelectCard();
     }
 

@@ -11,6 +11,8 @@ public sealed partial class ItemGet : UIBaseWindow
     private const string DefaultTitle = "itemget_ui_1";
     private const int Pileable = 1;
     private const int MaxVisibleRows = 2;
+    // Room beside the icons for the bar of a list that scrolls.
+    private const float ScrollbarRoom = 32;
 
     public Transform mPanelItem = null!;
     public UIEventRaycast mBtnClose = null!;
@@ -20,6 +22,9 @@ public sealed partial class ItemGet : UIBaseWindow
     public Text? txtTittle;
     public SceneObject tittle2 = null!;
     public Text txtTittle2 = null!;
+    /// <summary>The framed panel, and the line under the icons that says how to go on.</summary>
+    public UIRect mFrame = null!;
+    public Text mTapLine = null!;
 
     private readonly List<Item> rewardItemList = [];
     private readonly List<ExRewardInfo> rewards2 = [];
@@ -27,6 +32,7 @@ public sealed partial class ItemGet : UIBaseWindow
     private GridLayout mItemLayout = null!;
     private UIRect mItemRect = null!;
     private int mostColumns;
+    private float widestFrame;
     private bool showing;
     private float enableTime;
 
@@ -53,11 +59,14 @@ public sealed partial class ItemGet : UIBaseWindow
         rewards2.AddRange(Merge(rewards));
         SizeIconArea();
         PlaceIcons();
-        scroll.VerticalPosition = 0;
         bool hasSecond = !string.IsNullOrEmpty(customTitle2);
         tittle2.SetActive(hasSecond);
         if (hasSecond)
             txtTittle2.Value = customTitle2!;
+        FitFrame();
+        // The first row first: a long list opened at its foot began its reveal out of sight, under a fade that hid the first prizes.
+        LayoutSystem.RebuildNow(mFrame);
+        scroll.VerticalPosition = 1;
     }
 
     /// <summary>
@@ -127,6 +136,7 @@ public sealed partial class ItemGet : UIBaseWindow
         mItemLayout = mPanelItem.GetComponent<GridLayout>()!;
         mostColumns = Math.Max(mItemLayout.Columns, 1);
         mItemRect = mPanelItem.GetComponent<UIRect>()!;
+        widestFrame = mFrame.SizeDelta.X;
         CellOf(mItemTemplate).SetActive(false);
         mBtnClose.onClick.AddListener(OnBtnCloseClick);
         // The icons' list lies over the close area and took a tap on its bare ground between the icons: the window said "Tap
@@ -141,13 +151,35 @@ public sealed partial class ItemGet : UIBaseWindow
     private void SizeIconArea()
     {
         mItemLayout.Columns = EvenColumns(rewards2.Count, mostColumns);
-        int k = Math.Min(rewards2.Count, mItemLayout.Columns);
-        float width = mItemLayout.CellSize.X * k + mItemLayout.Spacing.X * Math.Max(k - 1, 0);
-        mItemRect.SetSize(Axis.Horizontal, width);
+        mItemRect.SetSize(Axis.Horizontal, RowWidth(Math.Min(rewards2.Count, mItemLayout.Columns)));
         int rows = Math.Clamp((rewards2.Count + mItemLayout.Columns - 1) / Math.Max(mItemLayout.Columns, 1), 1, MaxVisibleRows);
         float height = mItemLayout.CellSize.Y * rows + mItemLayout.Spacing.Y * (rows - 1) + mItemLayout.Padding.Top + mItemLayout.Padding.Bottom;
         scroll.SceneObject.GetOrAddComponent<LayoutElement>().PreferredHeight = height;
     }
+
+    /// <summary>
+    /// The panel as wide as the widest of what it holds (a row of icons with the names under them, the ribbon, the lines of words),
+    /// up to the width the template gives it: a panel for five icons round one left a wide bare frame about it.
+    /// </summary>
+    private void FitFrame()
+    {
+        int k = Math.Max(Math.Min(rewards2.Count, mItemLayout.Columns), 1);
+        float icons = RowWidth(k) + 2 * NameOverhang() + (rewards2.Count > k * MaxVisibleRows ? ScrollbarRoom : 0);
+        float words = Math.Max(mTapLine.PreferredWidth, tittle2.ActiveSelf ? txtTittle2.PreferredWidth : 0);
+        float ribbon = txtTittle?.Transform.Parent?.GetComponent<UIRect>()?.SizeDelta.X ?? 0;
+        var padding = mFrame.GetComponent<LayoutGroup>()?.Padding ?? default;
+        float inner = Math.Max(icons, Math.Max(words, ribbon));
+        mFrame.SetSize(Axis.Horizontal, Math.Min(widestFrame, inner + padding.Left + padding.Right));
+    }
+
+    /// <summary>How far a cell's name reaches past its picture on either side.</summary>
+    private float NameOverhang()
+    {
+        var name = CellOf(mItemTemplate).Transform.Find(NameNode)?.GetComponent<UIRect>();
+        return name == null ? 0 : Math.Max(0, (name.SizeDelta.X - mItemLayout.CellSize.X) / 2);
+    }
+
+    private float RowWidth(int cells) => mItemLayout.CellSize.X * cells + mItemLayout.Spacing.X * Math.Max(cells - 1, 0);
 
     /// <summary>
     /// The columns for so many icons, at most <paramref name="most"/>, that make the rows as even as they can be: six stand three and

@@ -61,6 +61,9 @@ public sealed partial class Item : UIBehaviour
     private bool bSelect;
     private bool mShowLink;
     private Vector2? countHome;
+    // Copied with the icon: a list's slots are copies of an icon already filled, whose tab may stand raised, and a copy that took
+    // that place for the tab's home raised it twice, past the list's top.
+    [Saved]
     private Vector2? levelHome;
     private Vector2 countPivot;
     private Vector2 countAnchor;
