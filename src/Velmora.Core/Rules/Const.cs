@@ -58,6 +58,8 @@ public static class Const
     public const int VIEW_HOME_DAOCHANG = 10010;
     public const int VIEW_HOME_COOK_UI_ID = 10011;
     public const int VIEW_HOME_DANCE = 10012;
+    // The hall's own view from above: the court is far larger than a room, and a room's framing showed an empty yard.
+    public const int VIEW_HOME_CENTER_HIG_UI_ID = 10013;
 
     /// <summary>The grow-up plans that change a card's awakening department, by department index.</summary>
     public static IReadOnlyList<int> AwakenDepartmentIDs { get; } = [699999997, 699999998, 699999999];
