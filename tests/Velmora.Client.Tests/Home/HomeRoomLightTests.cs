@@ -66,7 +66,7 @@ public sealed class HomeRoomLightTests : InstalledGameTest
     public void The_walls_keep_the_styles_colour_in_its_own_light(string scene, int strongest)
     {
         var walls = Load(scene).Select(root => root.Transform.Find("RoomHook/qaing") ?? (root.Name == "RoomHook" ? root.Transform.Find("qaing") : null))
-            .Single(found => found != null)!.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.Mesh != null).ToList();
+            .Single(found => found != null)!.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.Mesh != null && renderer.SceneObject.Name == "Face").ToList();
         Assert.Equal(4, walls.Count);
         var fx = new SceneObject("Fx").AddComponent<Lumo>();
         ProfileText.Read("FX_" + scene, ResMgr.LoadJson("FX_" + scene))!.Overwrite(fx);
