@@ -59,32 +59,37 @@ public sealed partial class CardItem
             UIHelper.ShowTip(why);
             return false;
         }
-        if (!RoomFlags.TryGetValue(Home.HomeDataMgr.Instance.CurRoomID, out var own) || cardData is not { } card)
+        if (cardData is not { } card || OtherRoomRefusal(card) is not { } tip)
             return true;
-        foreach (int flag in new[] { 2, 4, 8, 16, 32, 64, 128, 256, 512 })
-        {
-            if (flag != (int)own && HomeRefuses(card, (ECardHomeStatus)flag))
-                return false;
-        }
-        return true;
+        UIHelper.ShowTip(Language.GetStr(tip));
+        return false;
     }
 
-    private static bool HomeRefuses(CardFull card, ECardHomeStatus flag)
+    /// <summary>
+    /// The tip that says which other room of the home keeps the card, the rooms tried in their fixed order and the room being filled
+    /// passed over; null when none does, or when the room being filled is not one that keepers live in.
+    /// </summary>
+    private static string? OtherRoomRefusal(CardFull card)
     {
-        if (!card.Status.HasHomeStatus(flag))
-            return false;
-        string? tip = (int)flag switch
+        if (!RoomFlags.TryGetValue(Home.HomeDataMgr.Instance.CurRoomID, out var own))
+            return null;
+        foreach (int flag in new[] { 2, 4, 8, 16, 32, 64, 128, 256, 512 })
         {
-            2 or 4 or 8 => "home_xiuxi_tips0",
-            16 => "home_xiuxi_tips1",
-            32 => "home_xiuxi_tips2",
-            64 or 128 => "home_xiuxi_tips4",
-            _ => null,
-        };
-        if (tip != null)
-            UIHelper.ShowTip(Language.GetStr(tip));
-        return tip != null;
+            if (flag != (int)own && card.Status.HasHomeStatus((ECardHomeStatus)flag) && HomeRoomTip(flag) is { } tip)
+                return tip;
+        }
+        return null;
     }
+
+    // The two experience flags (256 and 512) hold a keeper in no room, so they keep her from none.
+    private static string? HomeRoomTip(int flag) => flag switch
+    {
+        2 or 4 or 8 => "home_xiuxi_tips0",
+        16 => "home_xiuxi_tips1",
+        32 => "home_xiuxi_tips2",
+        64 or 128 => "home_xiuxi_tips4",
+        _ => null,
+    };
 
     /// <summary>A card joins the team being formed unless it is there already, its kind is, or another team or mode holds it.</summary>
     public bool CheckCardStateForFormation()
@@ -139,7 +144,7 @@ public sealed partial class CardItem
     /// <summary>Why the list's purpose would not take the card, by the rule the services keep; null when it would.</summary>
     private string? PurposeRefusal(CardFull card) => select_opt switch
     {
-        ERoleSelectType.Room => card.Status.RoomRefusal(),
+        ERoleSelectType.Room => card.Status.RoomRefusal() ?? (OtherRoomRefusal(card) is { } tip ? Language.GetStr(tip) : null),
         _ when TeamLists.Contains(select_opt) => TeamRefusal(card),
         ERoleSelectType.Expedition => ExpeditionRefusal(card),
         _ => null,

@@ -79,6 +79,8 @@ public sealed partial class CardItem
             label = SameCardInTeam(card, picker);
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && GameDataMgr.Instance.HomeMMDDatas.OtherCardIdList.Contains(card.CardObjId))
             label = Language.GetStr("roleselect_home_mmd_tip");
+        else if (label.Length == 0 && select_opt == ERoleSelectType.Room && OtherRoomRefusal(card) != null)
+            label = card.Status.GetHomeState();
 
         if (label.Length > 0)
             mHomeState.Value = label;
