@@ -506,6 +506,32 @@ internal static class PlaceSteps
     }
 
     /// <summary>
+    /// For that long every mesh that each match draws is drawn whole, none of it faded by its fading twin; fails at the first frame
+    /// that one is: a prop that a figure walks past, close behind but not hidden, and that has no cause to fade.
+    /// </summary>
+    [Step("stays-solid PATH SECONDS")]
+    private static IEnumerator StaysSolid(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
+        {
+            var nodes = NodePath.FindAll(step.Word(0)).ToList();
+            if (nodes.Count == 0)
+                throw new StepFailure("it is not there.");
+            foreach (var renderer in nodes.SelectMany(node => node.GetComponentsInChildren<MeshRenderer>()))
+            {
+                if (renderer.Enabled && renderer.SharedMaterial is { } material && material.EffectiveQueue > RenderQueues.LastOpaque
+                    && material.HasProperty(AlphaId) && material.GetFloat(AlphaId) < FullAlpha)
+                    throw new StepFailure(string.Create(CultureInfo.InvariantCulture,
+                        $"{renderer.Transform.Path} is faded to {material.GetFloat(AlphaId):0.00}."));
+            }
+
+            yield return null;
+        }
+    }
+
+    private const float FullAlpha = 0.99f;
+
+    /// <summary>
     /// How many of the nine points across the node's drawn box lie behind something drawn, and behind what. The other matches are
     /// left out: members of a crowd pass before each other.
     /// </summary>

@@ -25,6 +25,13 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     public float FadeSeconds = 0.2f;
 
     /// <summary>
+    /// How many of the points looked at across the box it keeps clear a renderer must stand before: one for a stake, narrower than a
+    /// figure; more for a low prop, as a spring's well, whose rim the sight lines to a corner of the box graze while she passes
+    /// close behind it, none of her hidden.
+    /// </summary>
+    public int PointsHidden = 1;
+
+    /// <summary>
     /// The points looked at across the box it keeps clear, by rows and columns: close enough together that a stake, narrower than
     /// a figure, cannot stand between two of them even while the box reaches ahead of its walk.
     /// </summary>
@@ -84,7 +91,7 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     {
         for (int i = 0; i < sightCount; i++)
         {
-            if (sights[i].Before(renderer))
+            if (sights[i].Before(renderer, PointsHidden))
                 return true;
         }
         return false;
@@ -105,10 +112,10 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         }
 
         /// <summary>
-        /// Whether the renderer stands between the camera and a point of the box; one that the screen shows apart from the box
-        /// cannot, and the points are found only for one that the screen shows over it.
+        /// Whether the renderer stands between the camera and at least <paramref name="needed"/> points of the box; one that the
+        /// screen shows apart from the box cannot, and the points are found only for one that the screen shows over it.
         /// </summary>
-        public bool Before(MeshRenderer renderer)
+        public bool Before(MeshRenderer renderer, int needed)
         {
             if (screen is { } box && camera.WorldToScreenRect(renderer.Bounds) is { } shown && !shown.Overlaps(box))
                 return false;
@@ -116,9 +123,10 @@ public abstract class FadesBeforeFigures : SceneBehaviour
             if (!pointsFound)
                 camera.PointsAcross(kept, 1, points, PointsAcross);
             pointsFound = true;
+            int hidden = 0;
             foreach (var point in points)
             {
-                if (renderer.StandsBetween(eye, point))
+                if (renderer.StandsBetween(eye, point) && ++hidden >= needed)
                     return true;
             }
             return false;
@@ -137,12 +145,20 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         {
             if (!model.ActiveInHierarchy || Renderer.DrawnBoundsOf(model, drawn, renderer => renderer is MeshRenderer) is not { } box)
                 continue;
-            box = box with { Size = box.Size * (1 + Margin) };
+            box = AboveFeet(box with { Size = box.Size * (1 + Margin) }, model.Transform.Position.Y);
             if (sightCount == sights.Count)
                 sights.Add(new Sight());
             sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }));
         }
     }
+
+    /// <summary>
+    /// The box cut at the ground the figure stands on: what lies below it the ground hides anyway. Grown round her middle, the box
+    /// reached under the ground, and the sight lines to those points passed through a low prop a step in front of her, as a spring's
+    /// well, which faded while she passed close behind it, none of her hidden.
+    /// </summary>
+    private static Bounds AboveFeet(Bounds box, float feet) =>
+        box.Min.Y >= feet ? box : Bounds.FromCorners(box.Min with { Y = feet }, Vector3.Max(box.Max, box.Min with { Y = feet }));
 
     private static void Show(Part part, float alpha)
     {
