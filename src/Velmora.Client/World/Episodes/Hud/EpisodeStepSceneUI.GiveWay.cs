@@ -1,10 +1,11 @@
 namespace Velmora.Client.World;
 
 /// <summary>
-/// The walking team's panel gives way to a spring that the view carries under it: a spring beside the path passes down the left
-/// of the screen as the team walks on, where the panel stands at one moment or another, so no place of its own keeps it clear.
-/// The panel fades back while the spring lies under it and lets taps through to it. The stick needs no such rule: it rests half
-/// seen, and lights up only under the player's thumb.
+/// The walking team's panel and the section's name at the top give way to a spring that the view carries under them: a spring
+/// beside the path passes down the left of the screen as the team walks on, where the panel stands at one moment or another, and
+/// one on the path comes down from the top under the name and its stars, so no place of their own keeps it clear. Each fades back
+/// while the spring lies under it and lets taps through to it. The stick needs no such rule: it rests half seen, and lights up
+/// only under the player's thumb.
 /// </summary>
 public partial class EpisodeStepSceneUI
 {
@@ -13,12 +14,54 @@ public partial class EpisodeStepSceneUI
 
     private const float GiveWaySeconds = 0.2f;
 
+    /// <summary>
+    /// How far, each way, a spring must reach under a panel before it gives way: the box round the well and its frame is larger than
+    /// what is drawn, and the name at the top faded while only the well's foot showed at the screen's edge above it.
+    /// </summary>
+    private const float GiveWayReach = 16;
+
+    private const string StarsRow = "Title/Stars";
+
+    /// <summary>The section's name and stars, with the switch of their list.</summary>
+    public UIRect Top = null!;
+
     private void GiveWayToSprings()
     {
-        if (Transform is not UIRect space || TeamPanelUI is not { SceneObject.ActiveInHierarchy: true, Transform: UIRect panel })
+        if (Transform is not UIRect space)
             return;
-        var bounds = panel.BoundsIn(space);
-        bool over = SpringsShownIn(space).Any(spring => spring.Overlaps(bounds));
+        List<Rect>? springs = null;
+        if (TeamPanelUI is { SceneObject.ActiveInHierarchy: true, Transform: UIRect panel })
+            GiveWay(panel, [panel.BoundsIn(space)], springs ??= SpringsShownIn(space));
+        // While the stars' list is open, the name stands bright over its shade, as the list's own heading.
+        if (Top.SceneObject.ActiveInHierarchy && !StarShowHidePanel.ActiveInHierarchy)
+            GiveWay(Top, TopShownIn(space), springs ??= SpringsShownIn(space));
+        else
+            GiveWay(Top, [], []);
+    }
+
+    /// <summary>
+    /// What the name at the top draws, in <paramref name="space"/>: its words, as wide as they run in the middle of their line, its
+    /// stars and the switch of their list. Its box is wider than all of them, and a spring beside the name, under none of it, faded it.
+    /// </summary>
+    private List<Rect> TopShownIn(UIRect space)
+    {
+        var shown = new List<Rect>();
+        if (sectionTitle is { SceneObject.ActiveInHierarchy: true, Transform: UIRect words })
+        {
+            var line = words.BoundsIn(space);
+            float width = Math.Min(line.Width, sectionTitle.PreferredWidth);
+            shown.Add(new Rect(line.Center.X - width / 2, line.Y, width, line.Height));
+        }
+        if (Top.Find(StarsRow) is UIRect { SceneObject.ActiveInHierarchy: true } stars)
+            shown.Add(stars.BoundsIn(space));
+        if (button_StarShowHide is { SceneObject.ActiveInHierarchy: true, Transform: UIRect starsSwitch })
+            shown.Add(starsSwitch.BoundsIn(space));
+        return shown;
+    }
+
+    private static void GiveWay(UIRect panel, List<Rect> parts, List<Rect> springs)
+    {
+        bool over = springs.Exists(spring => parts.Exists(part => spring.Intersect(part) is { Width: >= GiveWayReach, Height: >= GiveWayReach }));
         var group = panel.SceneObject.GetComponent<CanvasGroup>();
         if (group == null)
         {
