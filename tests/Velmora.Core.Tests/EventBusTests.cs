@@ -62,10 +62,14 @@ public sealed class EventBusTests
         for (int i = 1; i < EventPool.MAX_CACHE_EVENT_NUMBER; i++)
             Ping.Get().Trigger(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = Ping.Get();
-        again.Trigger(3);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationCount.Of(
+            () =>
+            {
+                var got = Ping.Get();
+                got.Trigger(3);
+                return got;
+            },
+            out var again);
 
         Assert.Same(first, again);
         Assert.Equal((7, 0), (again.Value, allocated));
@@ -82,10 +86,14 @@ public sealed class EventBusTests
         GC.Collect();
 
         Assert.False(payload.IsAlive);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = Carrier.Get();
-        again.Trigger();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationCount.Of(
+            () =>
+            {
+                var got = Carrier.Get();
+                got.Trigger();
+                return got;
+            },
+            out var again);
 
         Assert.Same(first, again);
         Assert.Equal((7, (object?)null, (object?)null, 0L), (again.Value, again.Window, again.Callback, allocated));

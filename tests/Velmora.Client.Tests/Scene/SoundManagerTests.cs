@@ -191,13 +191,14 @@ public sealed class SoundManagerTests : SoundStageTest
         Action done = Finish;
         for (int round = 1; round <= 3; round++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Sounds.StopSound(Sounds.PlaySound(Click, done));
-            Sounds.StopSound(Sounds.PlaySound(Click, done));
-            // These take the players just handed back, while the mix still holds the voices they stopped.
-            Sounds.PlaySound(Click, done);
-            Sounds.PlaySound(Click, done);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = AllocationCount.Of(() =>
+            {
+                Sounds.StopSound(Sounds.PlaySound(Click, done));
+                Sounds.StopSound(Sounds.PlaySound(Click, done));
+                // These take the players just handed back, while the mix still holds the voices they stopped.
+                Sounds.PlaySound(Click, done);
+                Sounds.PlaySound(Click, done);
+            });
             GameLoop.StepFor(0.1f);
             Assert.Equal([EffectPitch], Heard);
             StepUntil(() => finished == 4 * round);
@@ -215,9 +216,7 @@ public sealed class SoundManagerTests : SoundStageTest
         Action done = Finish;
         for (int round = 1; round <= 3; round++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            int guid = Sounds.PlaySound(Click, done);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = AllocationCount.Of(() => Sounds.PlaySound(Click, done), out int guid);
             GameLoop.StepFor(0.1f);
             Assert.Equal([EffectPitch], Heard);
             Sounds.StopSound(guid);

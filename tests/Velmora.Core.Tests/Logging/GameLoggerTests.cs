@@ -107,11 +107,13 @@ public sealed class GameLoggerTests : IDisposable
 
         // The first time makes the pool's buffer, the formats' pieces and the names of the enumeration.
         WriteSome();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            WriteSome();
+        long allocated = AllocationCount.Of(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                WriteSome();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.StartsWith("[Game] broken 5.25", new string(kept));
     }
 }

@@ -61,10 +61,7 @@ public sealed class AnimatorTests : EngineTest
         idle.Events = [new() { Time = 0.5f, Function = "Count" }];
         idle.Tracks = [.. idle.Tracks, .. Clip("", "", "Glow", Vector4.Zero, Vector4.One).Tracks];
         GameLoop.StepFor(4);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.StepFor(3);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationCount.Of(() => GameLoop.StepFor(3)));
         Assert.Equal(7, probe.Counted);
     }
 
@@ -79,10 +76,7 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(resting, arm.LocalPosition.X);
 
         animator.Play("attack");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.StepFor(0.6f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationCount.Of(() => GameLoop.StepFor(0.6f)));
         Assert.Equal(1, probe.Counted);
         Assert.NotEqual(resting, arm.LocalPosition.X);
     }

@@ -24,10 +24,9 @@ public sealed class DrawingTests : EngineTest
 
         MoveTo(CenterOf(view));
         GameLoop.StepFor(1);
-        var before = (CanvasSystem.MeshBuilds, CanvasSystem.BatchBuilds, GC.GetAllocatedBytesForCurrentThread());
-        GameLoop.StepFor(0.5f);
-        var after = (CanvasSystem.MeshBuilds, CanvasSystem.BatchBuilds, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(before, after);
+        var before = (CanvasSystem.MeshBuilds, CanvasSystem.BatchBuilds, 0L);
+        long allocated = AllocationCount.Of(() => GameLoop.StepFor(0.5f));
+        Assert.Equal(before, (CanvasSystem.MeshBuilds, CanvasSystem.BatchBuilds, allocated));
 
         view.UIRect.AnchoredPosition += Vector2.One;
         GameLoop.Step();

@@ -131,7 +131,7 @@ public sealed class TextTests : EngineTest
     public void A_text_written_from_characters_makes_no_string_and_builds_again_only_when_they_change()
     {
         var text = Show("", 200);
-        Span<char> clock = ['0', '0', ':', '0', '9'];
+        char[] clock = ['0', '0', ':', '0', '9'];
         foreach (char last in "9898")
         {
             clock[^1] = last;
@@ -140,13 +140,15 @@ public sealed class TextTests : EngineTest
         }
 
         long builds = CanvasSystem.MeshBuilds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        clock[^1] = '9';
-        text.SetValue(clock);
-        GameLoop.Step();
-        text.SetValue(clock);
-        GameLoop.Step();
-        Assert.Equal((builds + 1, bytes), (CanvasSystem.MeshBuilds, GC.GetAllocatedBytesForCurrentThread()));
+        long allocated = AllocationCount.Of(() =>
+        {
+            clock[^1] = '9';
+            text.SetValue(clock);
+            GameLoop.Step();
+            text.SetValue(clock);
+            GameLoop.Step();
+        });
+        Assert.Equal((builds + 1, 0L), (CanvasSystem.MeshBuilds, allocated));
 
         Assert.Equal("00:09", text.Value);
         Assert.Equal(text.Value.Length * 4, text.Mesh.VertexCount);
@@ -169,12 +171,14 @@ public sealed class TextTests : EngineTest
             texts[i].Prepare(Longest);
             GameLoop.Step();
 
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            texts[i].SetValue("+72");
-            texts[i].UpdateMesh();
-            texts[i].SetValue(Longest);
-            texts[i].UpdateMesh();
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Text shown = texts[i];
+            allocated[i] = AllocationCount.Of(() =>
+            {
+                shown.SetValue("+72");
+                shown.UpdateMesh();
+                shown.SetValue(Longest);
+                shown.UpdateMesh();
+            });
         }
 
         Assert.Equal(0, allocated[1]);

@@ -175,12 +175,14 @@ public class RenderingTests : EngineTest
         GameLoop.StepFor(0.5f);
         seen[0].Stop();
         GameLoop.StepFor(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        larger[0].Play();
-        GameLoop.StepFor(2);
-        larger[0].Stop();
+        long allocated = AllocationCount.Of(() =>
+        {
+            larger[0].Play();
+            GameLoop.StepFor(2);
+            larger[0].Stop();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(larger[1].Particles.Length > 100 && !larger[1].IsEmitting && larger[1].IsVisible);
     }
 
@@ -195,13 +197,15 @@ public class RenderingTests : EngineTest
         GameLoop.StepFor(2);
         var effect = hidden[0].Transform.Parent!.SceneObject;
         ParticleEmitter.MakeRoomBelow(effect);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        effect.SetActive(true);
-        hidden[0].Play();
-        GameLoop.StepFor(2);
-        hidden[0].Stop();
+        long allocated = AllocationCount.Of(() =>
+        {
+            effect.SetActive(true);
+            hidden[0].Play();
+            GameLoop.StepFor(2);
+            hidden[0].Stop();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(hidden[1].Particles.Length > 100 && hidden[1].IsVisible);
     }
 
@@ -225,14 +229,16 @@ public class RenderingTests : EngineTest
         Assert.Equal(6, FacingRenderer.SharedMeshes);
 
         ParticleEmitter[][] shown = [next, readied, hidden];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (ParticleEmitter[] effect in shown)
+        long allocated = AllocationCount.Of(() =>
         {
-            effect[0].Transform.Parent!.SceneObject.SetActive(true);
-            effect[0].Play();
-        }
-        GameLoop.StepFor(2);
-        Assert.Equal((0L, 6), (GC.GetAllocatedBytesForCurrentThread() - before, FacingRenderer.SharedMeshes));
+            foreach (ParticleEmitter[] effect in shown)
+            {
+                effect[0].Transform.Parent!.SceneObject.SetActive(true);
+                effect[0].Play();
+            }
+            GameLoop.StepFor(2);
+        });
+        Assert.Equal((0L, 6), (allocated, FacingRenderer.SharedMeshes));
         Assert.True(next[1].IsVisible && readied[1].IsVisible && hidden[1].IsVisible);
     }
 

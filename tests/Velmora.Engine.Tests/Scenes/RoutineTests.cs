@@ -83,11 +83,13 @@ public class RoutineTests : EngineTest
         GameLoop.StepFor(0.5f);
         SceneBehaviour.ReserveInvokes(3);
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++)
-            runner.Invoke(mark, 0.1f * (i + 1));
-        GameLoop.StepFor(0.35f);
-        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+        long allocated = AllocationCount.Of(() =>
+        {
+            for (int i = 0; i < 3; i++)
+                runner.Invoke(mark, 0.1f * (i + 1));
+            GameLoop.StepFor(0.35f);
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(4, frames.Count);
     }
 

@@ -61,9 +61,7 @@ public sealed class TimelineTests : EngineTest
 
         player.Play();
         GameLoop.Step();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.StepFor(2.5f);
-        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, AllocationCount.Of(() => GameLoop.StepFor(2.5f)));
         Assert.InRange(actor.Transform.Position.X, 5, 6);
     }
 
@@ -107,9 +105,7 @@ public sealed class TimelineTests : EngineTest
                 track.Muted = true;
             }
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            ShowAndHide(prepared, shown);
-            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            allocated.Add(AllocationCount.Of(() => ShowAndHide(prepared, shown)));
         }
 
         Assert.Equal([false, true, false, true, false, true, false, false], shown);
@@ -162,15 +158,16 @@ public sealed class TimelineTests : EngineTest
         var (starts, ends, allocated) = (new List<float>(4), new List<float>(4), new List<long>(4));
         for (int showing = 0; showing < 4; showing++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            effect.SetActive(true);
-            shown.Play();
-            GameLoop.Step();
-            starts.Add(MathF.Round(band.Transform.LocalPosition.X));
-            GameLoop.StepFor(1.5f);
-            ends.Add(MathF.Round(band.Transform.LocalPosition.X));
-            effect.SetActive(false);
-            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            allocated.Add(AllocationCount.Of(() =>
+            {
+                effect.SetActive(true);
+                shown.Play();
+                GameLoop.Step();
+                starts.Add(MathF.Round(band.Transform.LocalPosition.X));
+                GameLoop.StepFor(1.5f);
+                ends.Add(MathF.Round(band.Transform.LocalPosition.X));
+                effect.SetActive(false);
+            }));
         }
 
         Assert.All(starts, start => Assert.Equal(2f, start));
