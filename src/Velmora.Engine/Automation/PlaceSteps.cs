@@ -453,8 +453,12 @@ internal static class PlaceSteps
         {
             var firsts = ShownRects(step.Word(0));
             var seconds = ShownOnScreen(step.Word(1));
+            var screen = ScreenInCanvasUnits;
             foreach (var (one, mine) in firsts)
             {
+                // Put away past the screen's edge, as a fighter's bar under a close camera, it lies over nothing the player sees.
+                if (!mine.Overlaps(screen))
+                    continue;
                 var own = one.GetComponentInParent<IHangsOver>()?.HangsOver;
                 foreach (var (other, theirs) in seconds)
                 {

@@ -451,6 +451,62 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A crowded fight, five keepers against six spirits, each carrying a mark, as it stands and as each spirit in turn runs across
+    /// the stage through the keepers' line and past it, as a charge does: at every step no fighter's bar, its marks counted, comes
+    /// within two canvas units of another's, and the bars of the fighters at their stands keep their places while it passes. Bars
+    /// side by side abutted or overlapped, and a charger's bar passed over those of the keepers on its way.
+    /// </summary>
+    [Fact]
+    public void Bars_keep_apart_at_their_stands_and_as_a_spirit_charges_through_the_keepers()
+    {
+        var controller = StartCrowdedFight();
+        controller.Pause();
+        BattleEntity[] units = [.. controller.attackList.Concat(controller.defendList)];
+        int group = DatasManager.Instance.GetDatas<TD_BuffGroup>()!.First(row => row.icon.Length > 0).id;
+        foreach (var unit in units)
+            unit.hpBar!.AddBuffGroup(group);
+        GameLoop.Step();
+        AssertBarsApart(units, "as the fighters stand");
+
+        var keepers = controller.attackList;
+        var line = keepers.Aggregate(Vector3.Zero, (sum, keeper) => sum + keeper.Position) / keepers.Count;
+        foreach (var charger in controller.defendList)
+        {
+            var still = units.Where(unit => unit != charger).ToDictionary(unit => unit, unit => unit.hpBar!.Transform.LocalPosition);
+            var stand = charger.Position;
+            var past = line + (line - stand) * 0.3f;
+            const int Steps = 40;
+            for (int step = 1; step <= Steps; step++)
+            {
+                charger.transform.Position = Vector3.Lerp(stand, past, (float)step / Steps);
+                GameLoop.Step();
+                AssertBarsApart(units, $"at step {step} of the charge of spirit {charger.id}");
+                foreach (var (unit, at) in still)
+                    Assert.True(Vector3.Distance(at, unit.hpBar!.Transform.LocalPosition) < 0.5f,
+                        $"The bar of fighter {unit.id} at its stand moved from {at} to {unit.hpBar!.Transform.LocalPosition} as spirit {charger.id} passed.");
+            }
+
+            charger.transform.Position = stand;
+            // Back at its stand, its bar settles back over it.
+            GameLoop.StepFor(1f);
+        }
+
+        controller.Continue();
+    }
+
+    private static void AssertBarsApart(BattleEntity[] units, string when)
+    {
+        var layer = UIManager.Instance.hud;
+        var boxes = units.Select(unit => (unit.id, box: unit.hpBar!.ShownBoxIn(layer))).ToArray();
+        foreach (var (one, mine) in boxes)
+        {
+            foreach (var (other, theirs) in boxes)
+                Assert.False(one != other && mine.Grown(1).Overlaps(theirs.Grown(1)),
+                    $"The bar of fighter {one} at {mine} comes within 2 of that of fighter {other} at {theirs} {when}.");
+        }
+    }
+
+    /// <summary>
     /// A crowded fight, five keepers against six spirits, each carrying a mark: a blow on every fighter of a side at once (the first
     /// by a critical blow), and a second while the first numbers rise, as a skill that strikes a whole side twice, one side and then
     /// the other. Each number pops out and rises clear of every fighter's bar and marks, its own too, and of the other numbers, and
@@ -543,11 +599,12 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
-    /// A spirit steps up right in front of a keeper, as an attacker does, and a keeper in front of a spirit: the marks over the
-    /// bar of the one in front reach up to the bar of the one behind, and go under it, that bar drawn after them. They lay over it.
+    /// A spirit steps up right in front of a keeper, as an attacker does, and a keeper in front of a spirit: at every step the marks
+    /// over the bar of the one in front keep off the bar of the one behind, which stays where it stood over its fighter. They
+    /// reached up to it and lay over it, or, drawn under it, were hidden by it.
     /// </summary>
     [Fact]
-    public void Marks_that_reach_a_close_neighbours_bar_go_under_it()
+    public void Marks_of_a_fighter_stepping_up_in_front_keep_off_the_bar_behind()
     {
         var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1003, pb_seed = 3 };
         data.pb_member_list.AddRange(StarterContent.Team(CardLevel, StarterContent.CardIDs.Take(TeamSize)));
@@ -572,27 +629,35 @@ public sealed class BattleSceneTests : InstalledGameTest
         BattleController.Instance.Continue();
     }
 
-    // Brings the first nearer the camera from where the second stands, a little at a time, until its marks meet the second's bar.
+    // Brings the first nearer the camera from where the second stands, a little at a time, from where the two bars meet to where
+    // the first is well in front.
     private static void StepsUpInFront(BattleEntity front, BattleEntity behind)
     {
         var stood = front.Position;
         var towardsCamera = Vector3.Normalize((CameraManager.Instance.MainCamera!.Transform.Position - behind.Position) with { Y = 0 });
         Rect BehindBar() => behind.hpBar!.hp!.Transform.Parent!.SceneObject.UIRect.ScreenRect;
-        bool MarksMeetIt() => front.hpBar!.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>()
-            .Where(icon => icon.SceneObject.ActiveInHierarchy).Any(icon => icon.SceneObject.UIRect.ScreenRect.Overlaps(BehindBar()));
-        bool met = false;
-        for (float step = 0.1f; step < 4f && !met; step += 0.05f)
+        Rect[] Marks() => [.. front.hpBar!.buffContent.SceneObject.GetComponentsInChildren<BuffIcon>()
+            .Where(icon => icon.SceneObject.ActiveInHierarchy).Select(icon => icon.SceneObject.UIRect.ScreenRect)];
+        GameLoop.Step();
+        var behindAt = behind.hpBar!.Transform.LocalPosition;
+        bool over = false;
+        for (float step = 0.1f; step < 4f; step += 0.05f)
         {
             front.transform.Position = behind.Position + towardsCamera * step;
             GameLoop.Step();
             GameLoop.Step();
-            met = MarksMeetIt();
+            var bar = BehindBar();
+            var marks = Marks();
+            // Nearer the camera its head stands lower: a bar above the one behind has risen out of its way.
+            over |= front.hpBar!.Transform.LocalPosition.Y > behind.hpBar!.Transform.LocalPosition.Y;
+            Assert.DoesNotContain(marks, mark => mark.Overlaps(bar));
+            Assert.True(Vector3.Distance(behindAt, behind.hpBar!.Transform.LocalPosition) < 0.5f,
+                $"The bar behind moved from {behindAt} to {behind.hpBar!.Transform.LocalPosition} as the fighter in front came up {step:0.00} from it.");
         }
 
-        Assert.True(met, "The marks in front never reached the bar behind.");
-        Assert.True(behind.hpBar!.Transform.SiblingIndex > front.hpBar!.Transform.SiblingIndex, "The marks in front are drawn over the bar behind.");
+        Assert.True(over, "The bar in front never came up against the bar behind.");
         front.transform.Position = stood;
-        GameLoop.Step();
+        GameLoop.StepFor(1f);
     }
 
     [Fact]

@@ -2,45 +2,137 @@ namespace Velmora.Client.Battle;
 
 public sealed partial class HPBar
 {
-    // The frame in which the bars were last put in their drawing order, and the lists that do it, kept for the next frame.
-    private static int sOrderedFrame = -1;
+    /// <summary>Canvas units kept clear between the bars, their marks and pips counted.</summary>
+    private const float BarGap = 4f;
+
+    /// <summary>How fast, in canvas units a second, a bar that was raised out of another's way comes back down to its fighter.</summary>
+    private const float SettleSpeed = 160f;
+
+    // The frame in which the bars were last placed, and the lists that do it, kept for the next frame.
+    private static int sPlacedFrame = -1;
     private static readonly List<HPBar> sBars = [];
     private static readonly List<int> sPlaces = [];
+    private static readonly List<Rect> sTaken = [];
+
+    /// <summary>How far over its fighter's head the bar stands now, to keep off the bars placed before it.</summary>
+    private float raised;
 
     /// <summary>
-    /// Bars higher on the screen, those of fighters further back, are drawn after the bars lower down. The marks over a fighter's
-    /// bar reach up to where the bar of a close neighbour behind her stands: they go under that bar, which stays whole, where they
-    /// lay over it. Only the bars change places among themselves; what else the layer holds keeps its place.
+    /// Once a frame, by the first bar that comes to it: puts every bar over its fighter, keeps the bars apart, and sets their drawing
+    /// order. All are placed before any is moved aside, since where one may stand depends on where the others do.
     /// </summary>
-    private void DrawBarsBehindLast()
+    private void PlaceEveryBar()
     {
-        if (sOrderedFrame == Clock.FrameCount || Transform.Parent is not { } layer)
+        if (sPlacedFrame == Clock.FrameCount || Transform.Parent is not UIRect layer)
             return;
-        sOrderedFrame = Clock.FrameCount;
+        sPlacedFrame = Clock.FrameCount;
         sBars.Clear();
         sPlaces.Clear();
         foreach (var child in layer.Children)
         {
-            if (child.SceneObject.GetComponent<HPBar>() is { } bar)
-            {
-                sBars.Add(bar);
-                sPlaces.Add(child.SiblingIndex);
-            }
+            if (child.SceneObject.GetComponent<HPBar>() is not { } bar)
+                continue;
+            sBars.Add(bar);
+            sPlaces.Add(child.SiblingIndex);
+            if (bar.owner is { IsValid: true } fighter)
+                bar.PlaceOverHead(fighter);
         }
-        // Stable, so that bars at one height keep their order rather than trade places from frame to frame.
-        for (int i = 1; i < sBars.Count; i++)
+
+        KeepBarsApart(layer);
+        DrawBarsBehindLast();
+        sBars.Clear();
+    }
+
+    /// <summary>
+    /// Bars of fighters at their stands are placed first, from the front of the stage to the back, then those of fighters on the
+    /// move, as a charge runs across the stage: a bar that would meet one placed before it rises over it. So side by side the bar
+    /// further back stands over its neighbour's rather than against it, and a charger's bar passes over the bars on its way, which
+    /// stay with their fighters. A raised bar settles back once the way is clear, rather than dropping in one frame.
+    /// </summary>
+    private static void KeepBarsApart(UIRect layer)
+    {
+        SortBy(bar => (bar.StandsStill ? 0 : 1, bar.Transform.LocalPosition.Y));
+        sTaken.Clear();
+        float settling = SettleSpeed * Clock.UnscaledDeltaTime;
+        foreach (var bar in sBars)
         {
-            var bar = sBars[i];
-            int j = i - 1;
-            for (; j >= 0 && sBars[j].Transform.LocalPosition.Y > bar.Transform.LocalPosition.Y; j--)
-                sBars[j + 1] = sBars[j];
-            sBars[j + 1] = bar;
+            if (!bar.SceneObject.ActiveSelf || bar.owner is not { IsValid: true })
+                continue;
+            var box = bar.ShownBoxIn(layer);
+            if (!box.Overlaps(layer.Rect))
+                continue;
+            float needed = RiseClearOf(box);
+            float rise = Math.Max(needed, bar.raised - settling);
+            // Coming down slowly it may still stand in the way of one placed before it: then it takes the place it needs now.
+            if (rise > needed && MeetsTaken(Raised(box, rise)))
+                rise = needed;
+            bar.raised = rise;
+            bar.Transform.LocalPosition += new Vector3(0, rise, 0);
+            sTaken.Add(Raised(box, rise));
         }
+        sTaken.Clear();
+    }
+
+    private bool StandsStill => owner is { IsValid: true } fighter && fighter.AtInitPosition;
+
+    /// <summary>How far the box must rise to keep off every box placed before it.</summary>
+    private static float RiseClearOf(Rect box)
+    {
+        float rise = 0;
+        // Each step clears one box; risen over it, the box may meet another above, and never one it has passed.
+        for (int pass = 0; pass <= sTaken.Count; pass++)
+        {
+            if (Met(Raised(box, rise)) is not { } met)
+                return rise;
+            rise = met.YMax + BarGap - box.Y;
+        }
+        return rise;
+    }
+
+    private static bool MeetsTaken(Rect box) => Met(box) is not null;
+
+    /// <summary>The first box placed before that <paramref name="box"/> comes within the gap of.</summary>
+    private static Rect? Met(Rect box)
+    {
+        var at = box.Grown(BarGap);
+        foreach (var taken in sTaken)
+        {
+            if (taken.Overlaps(at))
+                return taken;
+        }
+        return null;
+    }
+
+    private static Rect Raised(Rect box, float rise) => box with { Y = box.Y + rise };
+
+    /// <summary>
+    /// Bars higher on the screen, those of fighters further back, are drawn after the bars lower down. Only the bars change places
+    /// among themselves; what else the layer holds keeps its place.
+    /// </summary>
+    private static void DrawBarsBehindLast()
+    {
+        SortBy(bar => (0, bar.Transform.LocalPosition.Y));
         for (int i = 0; i < sBars.Count; i++)
         {
             if (sBars[i].Transform.SiblingIndex != sPlaces[i])
                 sBars[i].Transform.SiblingIndex = sPlaces[i];
         }
-        sBars.Clear();
+    }
+
+    /// <summary>
+    /// Stable, so that bars of one key keep their order rather than trade places from frame to frame; a handful of bars, sorted in
+    /// place with nothing made.
+    /// </summary>
+    private static void SortBy(Func<HPBar, (int, float)> key)
+    {
+        for (int i = 1; i < sBars.Count; i++)
+        {
+            var bar = sBars[i];
+            var own = key(bar);
+            int j = i - 1;
+            for (; j >= 0 && key(sBars[j]).CompareTo(own) > 0; j--)
+                sBars[j + 1] = sBars[j];
+            sBars[j + 1] = bar;
+        }
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class HPBar : WorldAnchored
         (owner, ownerId) = (entity, entity.id);
         SetHpImg(true);
         ClearBuffIcons();
+        raised = 0;
         buffIcons.EnsureCapacity(MarksReady * 2);
         buffPrefab.SetActive(false);
         moreCount.Prepare(WidestMore);
@@ -187,12 +188,16 @@ public sealed partial class HPBar : WorldAnchored
     protected override void OnLateFrame()
     {
         SlideStep();
-        if (owner?.IsValid != true)
-            return;
-        var head = owner.hpPoint?.Position ?? owner.Position + AboveHead;
+        if (owner?.IsValid == true)
+            PlaceEveryBar();
+    }
+
+    /// <summary>Over the fighter's head, where nothing else is in the way.</summary>
+    private void PlaceOverHead(BattleEntity fighter)
+    {
+        var head = fighter.hpPoint?.Position ?? fighter.Position + AboveHead;
         // A skill's close camera brings the fighters up to the screen's edge: a bar stays whole, or goes with its fighter's head.
         PlaceOver(head + new Vector3(0, Lift, 0), whole: true);
-        DrawBarsBehindLast();
     }
 
     // A bar serves one unit after another, and the events of a unit are sent to its id: each unit's listeners are its own.
