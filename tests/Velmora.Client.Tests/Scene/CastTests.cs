@@ -106,6 +106,47 @@ public sealed class CastTests : InstalledGameTest
         Assert.Equal(!crowned, hair.SetEquals(ownHair));
     }
 
+    /// <summary>
+    /// A keeper cheering on the victory floor never holds an arm out straight and level, as if pointing at something off the stage,
+    /// at any moment of her cheer: the team cheers as one, and a picture taken as the arms came down from their wave showed every
+    /// keeper of the row pointing the same way.
+    /// </summary>
+    [Fact]
+    public void A_keeper_cheering_a_victory_never_points_away()
+    {
+        var figure = Build(Yue);
+        var body = figure.AttachComponent<EntityActionComponent>();
+        body.Init(figure.skinData, "Character/Player/Base/WinShow");
+        body.ani.SetTrigger("Win");
+        body.ani.SetBool("WinIdle", true);
+        var arms = new[] { "L", "R" }.Select(side => (side,
+            shoulder: figure.transform.FindDeep("Arm" + side)!, elbow: figure.transform.FindDeep("ForeArm" + side)!,
+            hand: figure.transform.FindDeep("Hand" + side)!)).ToArray();
+        const float Frame = 1 / 60f;
+        var pointing = new List<string>();
+        for (float time = 0; time < 2.5f; time += Frame)
+        {
+            GameLoop.StepFor(Frame);
+            foreach (var (side, shoulder, elbow, hand) in arms)
+            {
+                Vector3 upper = elbow.Position - shoulder.Position, lower = hand.Position - elbow.Position, whole = hand.Position - shoulder.Position;
+                float bend = Degrees(upper, lower);
+                float offLevel = MathF.Abs(90 - Degrees(whole, Vector3.Up));
+                if (bend < StraightArm && offLevel < LevelArm)
+                    pointing.Add($"arm {side} at {time:0.00} s: bent {bend:0} degrees, {offLevel:0} off level");
+            }
+        }
+
+        Assert.Empty(pointing);
+    }
+
+    // An arm bent less than this at the elbow, held within this of level, points.
+    private const float StraightArm = 30;
+    private const float LevelArm = 20;
+
+    private static float Degrees(Vector3 one, Vector3 other) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(one), Vector3.Normalize(other)), -1, 1)) * 180 / MathF.PI;
+
     [Fact]
     public void Every_figure_keeps_within_its_triangle_budget()
     {
