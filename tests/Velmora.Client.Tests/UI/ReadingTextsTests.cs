@@ -73,10 +73,10 @@ public sealed class ReadingTextsTests : ClientTest
         Assert.Equal(plural, UIHelper.PluralName(name));
 
     [Theory]
-    // An item's count, as its icon shows it: plain digits up to the abbreviation, a negative one as it stands.
-    [InlineData(-20000, "-20000")]
-    [InlineData(2360, "2360")]
-    [InlineData(9999, "9999")]
+    // A count, as an item's icon and a pill show it: in full with its thousands marked up to the abbreviation, a negative one unabbreviated.
+    [InlineData(-20000, "-20,000")]
+    [InlineData(2360, "2,360")]
+    [InlineData(9999, "9,999")]
     [InlineData(10000, "10K")]
     [InlineData(999_999, "999K")]
     [InlineData(1_000_000, "1M")]

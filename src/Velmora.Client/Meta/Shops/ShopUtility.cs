@@ -7,6 +7,7 @@ public static class ShopUtility
     private static readonly int[] EquipmentTypes = [20001, 20002, 20003, 20004];
     private const int CapLimit = 1001;
     private const int PremiumCurrency = (int)EItemId.MoneyLogic;
+    private const string DiscountKey = "shop_tips_9";
 
     /// <summary>
     /// Keeps a card's text saying how long the sale still runs, with <paramref name="format"/> round the span when given, anew each
@@ -113,6 +114,12 @@ public static class ShopUtility
         }
         return Math.Max(count, 1);
     }
+
+    /// <summary>
+    /// What a discount takes off, as every shop and pack says it ("50% off"), whether the shop's own show message gives the percentage
+    /// or the old and new price of a product give it.
+    /// </summary>
+    public static string DiscountText(string percentOff) => Language.Format(DiscountKey, percentOff);
 
     public static bool IsNewItem(int codeFlag) => codeFlag != 0;
 

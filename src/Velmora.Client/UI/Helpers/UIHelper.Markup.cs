@@ -53,7 +53,7 @@ public static partial class UIHelper
     /// (<paramref name="shortIsFault"/> false) and only a count that covers the need is marked.
     /// </summary>
     public static string HeldOfNeeded(long held, long needed, bool toNeed = false, bool shortIsFault = true) =>
-        toNeed && Covers(held, needed) ? Colored(CountOf(needed), EnoughColor) : Held(held, needed, shortIsFault) + OfNeeded(needed);
+        toNeed && Covers(held, needed) ? Colored(FormatNum(needed), EnoughColor) : Held(held, needed, shortIsFault) + OfNeeded(needed);
 
     /// <summary>
     /// The held half of <see cref="HeldOfNeeded"/>, marked as it marks it, for a window whose cap stands in a text of its own
@@ -77,7 +77,7 @@ public static partial class UIHelper
     }
 
     /// <summary>The cap half of <see cref="HeldOfNeeded"/>: "/300".</summary>
-    public static string OfNeeded(long needed) => "/" + CountOf(needed);
+    public static string OfNeeded(long needed) => "/" + FormatNum(needed);
 
     private static bool Covers(long held, long needed) => held >= needed && held > 0;
 }

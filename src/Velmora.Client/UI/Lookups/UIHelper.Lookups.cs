@@ -74,15 +74,16 @@ public static partial class UIHelper
     public static string GetItemName(int itemId) => Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(itemId)?.name_str_id);
 
     /// <summary>
-    /// Abbreviates a large count, never overstating it; a smaller one is said in plain digits ("9999"). The text may use ten thousands (less half a tenth, so that its rounding cuts off)
-    /// or, for languages without that unit, whole thousands. Where the language has texts for millions and billions, those counts are
+    /// A count as every screen says it, an item's icon, a pill and a held-of-needed figure alike: a smaller one in full with its
+    /// thousands marked ("9,999"), a large one abbreviated, never overstating it. The text may use ten thousands (less half a tenth,
+    /// so that its rounding cuts off) or, for languages without that unit, whole thousands. Where the language has texts for millions and billions, those counts are
     /// said in them with one decimal cut off ("2M", "2.4M"), as a count in thousands grows to "2005K"; a language that counts in ten
     /// thousands needs neither.
     /// </summary>
     public static string FormatNum(long num)
     {
         if (num < AbbreviatedFrom)
-            return num.ToString(CultureInfo.InvariantCulture);
+            return FullCount(num);
         foreach (var (unit, key) in LargeUnits)
         {
             if (num >= unit && Language.CheckKey(key))
@@ -92,16 +93,10 @@ public static partial class UIHelper
     }
 
     /// <summary>
-    /// A count as a held-of-needed figure says it: in full with its thousands marked below the abbreviation ("2,360"), abbreviated as
-    /// <see cref="FormatNum"/> abbreviates above it.
-    /// </summary>
-    public static string CountOf(long num) => num < AbbreviatedFrom ? FullCount(num) : FormatNum(num);
-
-    /// <summary>
     /// The held count of a held-of-needed figure, in the form of its need, so that the two halves read one way: in full while the need
-    /// is ("50,000/3,000", where "50K/3,000" mixed the two), abbreviated as <see cref="CountOf"/> says it against a need that is.
+    /// is ("50,000/3,000", where "50K/3,000" mixed the two), abbreviated as <see cref="FormatNum"/> says it against a need that is.
     /// </summary>
-    private static string HeldCountOf(long held, long needed) => needed < AbbreviatedFrom ? FullCount(held) : CountOf(held);
+    private static string HeldCountOf(long held, long needed) => needed < AbbreviatedFrom ? FullCount(held) : FormatNum(held);
 
     /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
     public static string NumberedSprite(string constantKey, int number) =>

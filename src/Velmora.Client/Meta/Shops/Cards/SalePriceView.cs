@@ -8,8 +8,6 @@ namespace Velmora.Client.Meta;
 /// </summary>
 public static class SalePriceView
 {
-    private const string DiscountRatio = "shangdian_tips1";
-
     public static void Show(
         SaleData sale, Text? plainPrice, SceneObject? discountRoot, SceneObject? widgetDiscount, Text? priceBefore, Text? ratio, Text? priceAfter)
     {
@@ -20,7 +18,7 @@ public static class SalePriceView
         if (discounted)
         {
             priceBefore?.Value = Grouped(sale.DiscountInfo![0]);
-            ratio?.Value = Language.Format(DiscountRatio, sale.DiscountInfo![1]);
+            ratio?.Value = ShopUtility.DiscountText(sale.DiscountInfo![1]);
             priceAfter?.Value = long.TryParse(sale.DiscountInfo![2], NumberStyles.Integer, CultureInfo.InvariantCulture, out long after)
                 ? ShopUtility.PriceText(sale, after)
                 : sale.DiscountInfo![2];

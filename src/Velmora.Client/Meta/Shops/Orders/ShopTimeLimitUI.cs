@@ -72,7 +72,7 @@ public sealed class ShopTimeLimitUI : UIBaseWindow
         titleTxt.Value = Language.GetStr(data.Name);
         oldPriceTxt.Value = OrderRules.PriceText(data.OldPrice, data.CoinType);
         if (data.OldPrice > 0)
-            discountTxt.Value = Language.Format("shop_tips_9", OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
+            discountTxt.Value = ShopUtility.DiscountText(OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
         curPriceTxt.Value = OrderRules.PriceText(data);
         for (int i = 0; i < itemList.Length; i++)
         {

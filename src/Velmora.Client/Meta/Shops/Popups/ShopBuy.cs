@@ -78,7 +78,7 @@ public sealed class ShopBuy : UIBaseWindow
             if (!used)
                 continue;
             string[] fields = dropShow[i].Split('|');
-            slot.Count.Value = fields[1];
+            slot.Count.Value = Item.FormatCount(fields[1]);
             if (int.TryParse(fields[0], CultureInfo.InvariantCulture, out int id) && DatasManager.Instance.GetData<TD_item_all>(id) is { } item)
             {
                 UIHelper.SetImg(item.icon_big, slot.Icon);
@@ -98,7 +98,7 @@ public sealed class ShopBuy : UIBaseWindow
         if (discounted)
         {
             DiscountPriceBefore?.Value = sale.DiscountInfo![1];
-            DiscountRatioText?.Value = string.Format(CultureInfo.InvariantCulture, "{0}%Off", sale.DiscountInfo![2]);
+            DiscountRatioText?.Value = ShopUtility.DiscountText(sale.DiscountInfo![2]);
             DiscountPriceAfter?.Value = sale.DiscountInfo![3];
         }
         else

@@ -204,7 +204,7 @@ public sealed class ShopRechargeItem : UIBehaviour
         bool discounted = data.OldPrice > 0;
         discountGroup?.SetActive(discounted);
         if (discounted)
-            txtDiscount?.Value = Language.Format("shop_tips_9", OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
+            txtDiscount?.Value = ShopUtility.DiscountText(OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
         // The price shows in either case: a discount is told beside it.
         txtPrice.Value = OrderRules.PriceText(data);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Social;
 
@@ -142,7 +141,7 @@ public sealed class HomeLetter : UIBaseWindow
             if (!shown)
                 continue;
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(rewards[i].val1)?.icon_big, giftPictures[i]);
-            giftCounts[i].Value = rewards[i].val2.ToString(CultureInfo.InvariantCulture);
+            giftCounts[i].Value = UIHelper.FormatNum(rewards[i].val2);
         }
     }
 
