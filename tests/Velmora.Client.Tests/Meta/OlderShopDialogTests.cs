@@ -15,7 +15,7 @@ public sealed class OlderShopDialogTests : PackagedWindowTest
     private const string Tables = """
         TD_Language:
           columns: [key, content]
-          rows: [[box, Hamper], [box_desc, Coins and oil.], [coin, Coins], [room, Lodgings], [shop_item_buy_txt_1, Room now], [shop_item_buy_txt_2, You have]]
+          rows: [[box, Hamper], [box_desc, Coins and oil.], [coin, Coins], [room, Lodgings], [shop_item_buy_txt_1, Room now], [shop_item_buy_txt_2, You have], [shop_tips_9, "{0}% off"]]
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 102, item_type: 1, quality: 3, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
@@ -59,7 +59,7 @@ public sealed class OlderShopDialogTests : PackagedWindowTest
             return;
         }
         Assert.Equal("160", dialog.DiscountPriceBefore!.Value);
-        Assert.Equal("50%Off", dialog.DiscountRatioText!.Value);
+        Assert.Equal("50% off", dialog.DiscountRatioText!.Value);
         Assert.Equal(shown, dialog.DiscountPriceAfter!.Value);
     }
 
@@ -68,7 +68,7 @@ public sealed class OlderShopDialogTests : PackagedWindowTest
     {
         var dialog = OpenBox(Sale(Box));
         Assert.All(dialog.GiftContents, slot => Assert.True(slot.Obj.ActiveSelf));
-        Assert.Equal("2000", dialog.GiftContents[0].Count.Value);
+        Assert.Equal("2,000", dialog.GiftContents[0].Count.Value);
 
         dialog.InitGiftContent(["103|3", "102|9"]);
 

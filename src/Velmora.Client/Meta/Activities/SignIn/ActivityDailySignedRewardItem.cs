@@ -70,7 +70,7 @@ public sealed class ActivityDailySignedRewardItem : UIBaseWindow
             UIHelper.SetImg(item.icon_big, Icon);
         }
 
-        ItemCount.Value = reward.ItemCount.ToString(CultureInfo.InvariantCulture);
+        ItemCount.Value = UIHelper.FormatNum(reward.ItemCount);
         DayNum?.Value = (day + 1).ToString(CultureInfo.InvariantCulture);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
