@@ -26,6 +26,7 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 11, node_condition: ["1|0"] }
                 - { id: 12 }
                 - { id: 13 }
+                - { id: 14, node_condition: ["9|1"], trigger_interface: Common/MsgTips }
                 - { id: 31, node_type: 2, important_node_flag: false, judgenode_condition_1: 1, judgenode_target_1: [32, 33] }
                 - { id: 32 }
                 - { id: 33, node_type: 2, important_node_flag: false, judgenode_condition_1: 4, judgenode_parameter_1: ["0|0|999"], judgenode_target_1: [36], judgenode_condition_2: 4, judgenode_parameter_2: ["0|0|31"], judgenode_target_2: [34] }
@@ -58,6 +59,7 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 97, operate_type: 16 }
             TD_GuideChain:
               - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
+              - { id: 60, chain_type: 1, chain_node: [11, 14], plan_id: 731000199 }
               - { id: 30, chain_type: 1, chain_node: [31, 35], plan_id: 731000199 }
               - { id: 40, chain_type: 1, chain_node: [41, 35], plan_id: 731000199 }
               - { id: 50, chain_type: 1, chain_node: [51, 12], plan_id: 731000199 }
@@ -116,6 +118,20 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Assert.Null(Guide.currentChain);
         Assert.False(Guide.HasGuiding);
         Assert.False(Shown("guide_mask2") || Shown("guide_screen") || Shown("guide_skip"));
+    }
+
+    [Fact]
+    public void A_chain_resumed_at_a_step_that_waits_for_a_window_to_close_shows_it_with_the_next_window_as_that_one_is_shut()
+    {
+        GameDataMgr.Instance.UpdateItemCount(ProgressItem, 1, false);
+        Launch(60);
+        Assert.Equal(14, Guide.GetGuidingNode()?.Id);
+        Assert.Equal(GuideManager.GuideStatus.None, Guide.status);
+
+        // The window it waited for closed before this run: the next one shown, the main screen's, brings the step.
+        Guide.OnWindowShow("MainUI", true);
+        Assert.Equal(GuideManager.GuideStatus.Waiting, Guide.status);
+        Assert.True(Shown("guide_screen"));
     }
 
     [Fact]

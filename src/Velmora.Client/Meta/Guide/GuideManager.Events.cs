@@ -64,6 +64,7 @@ public sealed partial class GuideManager
         events.AddListener<EpisodeAnimationEndEvt>(OnEpisodeAnimationEnt);
         events.AddListener<GuideLogout>(OnGuideLogout);
         events.AddListener<FishingEndEvt>(OnFishingEndEvt);
+        events.AddListener<EventGameLoadingLeave>(OnGameLoadingLeave);
         events.AddListener<CommonEvent>(OnGuideEquipClickCallback, (int)EEvtID.GuidEquipClick);
         events.AddListener<CommonEvent>(OnGuidStorageTabCallback, (int)EEvtID.GuidStorageTabClick);
         events.AddListener<CommonEvent>(OnGuidCharacterTabCallback, (int)EEvtID.GuidCharacterTabClick);

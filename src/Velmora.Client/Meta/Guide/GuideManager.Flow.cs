@@ -268,6 +268,7 @@ public sealed partial class GuideManager
         isFixing = false;
         forceIndex = 0;
         fixedIndex1 = 0;
+        closedInEarlierRun = 0;
         ShowMask2(false);
         ClearChainTrigger();
     }
@@ -365,5 +366,6 @@ public sealed partial class GuideManager
         }
 
         SetCurrentNode();
+        NoteClosedInEarlierRun(currentNode);
     }
 }

@@ -23,6 +23,11 @@ public sealed partial class GuideManager
     private int characterTabIndex;
     private string currWndName = "";
     private string currentCloseWnd = "";
+    /// <summary>
+    /// The step a resumed chain goes on with when it waits for a window to close (Keepers, once the teams window has closed): that
+    /// window closed in an earlier run, so a window coming or going with that one shut counts as its closing.
+    /// </summary>
+    private int closedInEarlierRun;
     private TeamFaction SkillEvent_teamFaction = TeamFaction.ATTACK;
     private SkillType SkillEvent_skillType = SkillType.Attack;
     private int SkillEvent_timingType = 1;
@@ -152,6 +157,23 @@ public sealed partial class GuideManager
                 Log.Guide.Info("'IsExtraTrigger' there is no type {0}", triggerArgs.type);
                 return false;
         }
+    }
+
+    /// <summary>Whether a resumed chain's next step is one that waits for a window to close, which closed before this run.</summary>
+    private void NoteClosedInEarlierRun(GuideNode? next) =>
+        closedInEarlierRun = next is { TriggerCondition: [((int)TriggerType.WindowShown, WindowClosed), ..] } ? next.Id : 0;
+
+    /// <summary>
+    /// Shows the resumed step as the closing it waits for would: the trigger is that closing, so the step after it still waits for
+    /// its own window to come (the keepers' list, whose first card it lifts), where a trigger of the main screen's coming let it
+    /// show at once over a list not yet filled, with nothing lifted.
+    /// </summary>
+    private void ShowAfterEarlierClose()
+    {
+        if (status == GuideStatus.Waiting || GetGuidingNode() is not { } node || node.Id != closedInEarlierRun || NodeWindowActive(node))
+            return;
+        SetChainTriggerArgs(TriggerType.WindowShown, WindowClosed);
+        ShowGuide(false);
     }
 
     /// <summary>

@@ -5,6 +5,9 @@ public sealed partial class GuideManager
 {
     private const string BuyResourcesWindow = "BuyResources";
 
+    /// <summary>How long a resumed step looks for the loading screen to have gone, at most.</summary>
+    private const int LoadingScreenFrames = 600;
+
     /// <summary>Windows that only cover the screen for a moment, whose coming and going says nothing about the game.</summary>
     private static readonly HashSet<string> PassingWindows = ["ServerWait", "LoadingUI", "BattleLoadingUI", "CommenLoadingUI"];
 
@@ -37,6 +40,8 @@ public sealed partial class GuideManager
 
         if (GetGuidingNode() is { } node && (NodeWindowActive(node) || node.Td_data.trigger_interface == currWndName))
             ShowGuide(false);
+        else
+            ShowAfterEarlierClose();
     }
 
     public void OnTriggerWindowClose(string name)
@@ -47,6 +52,23 @@ public sealed partial class GuideManager
             return;
         if (!(NodeWindowActive(node) && node.Td_data.trigger_interface != currentCloseWnd))
             ShowGuide(false);
+    }
+
+    /// <summary>
+    /// After a restart the main screen is shown under the loading screen, whose going raises no window's event: a resumed step that
+    /// waits for the main screen to stand in front looks again once it has gone.
+    /// </summary>
+    private void OnGameLoadingLeave(EventGameLoadingLeave evt)
+    {
+        if (closedInEarlierRun != 0)
+            RunOnApp(ShowAfterLoadingScreen());
+    }
+
+    private IEnumerator ShowAfterLoadingScreen()
+    {
+        for (int frame = 0; frame < LoadingScreenFrames && PassingWindows.Any(UIManager.Instance.IsWindowShow); frame++)
+            yield return null;
+        ShowAfterEarlierClose();
     }
 
     /// <summary>The purchase window covers the step's pointer, halo and tip while it is open.</summary>
