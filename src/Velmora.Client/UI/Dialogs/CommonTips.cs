@@ -28,6 +28,10 @@ public sealed class CommonTips : SceneBehaviour
     private const float WidthStep = 8f;
     // How far a plate short of room draws its sides in, each.
     private const float DrawnIn = 12f;
+    // A text that no other shape finds room for is tried in columns this much narrower each time, down to the narrowest that
+    // still reads as a few lines rather than a stack of words.
+    private const float ColumnStep = 40f;
+    private const float ColumnLeast = 240f;
 
     private static readonly List<string> sReadyShowTips = [];
     private static readonly Queue<CommonTips> sShowTips = new(), sDespawnTips = new();
@@ -66,8 +70,9 @@ public sealed class CommonTips : SceneBehaviour
     // How far above the stack's foot the plate has risen, a step for each newer plate shown, and how far it rests there, higher
     // over a plate of two lines; and how often its text came while it showed.
     private float risenY, restingY;
-    // How wide its text is, broken into two lines of about the same length, or 0 for a text that keeps to one.
-    private float twoLines;
+    // How wide its text is, broken into two lines of about the same length, or 0 for a text that keeps to one; and how wide its
+    // widest line is, unbroken.
+    private float twoLines, oneLine;
     // The room the template keeps round the text.
     private Padding? padding;
     private Vector3 place;
@@ -624,47 +629,73 @@ public sealed class CommonTips : SceneBehaviour
     /// their sides in, if that finds a place that does neither; a place that only lies across a dimmed word comes next. On one line
     /// the chapter map's word on its stars was wider than the band along the foot of the map, between its buttons, and lay across
     /// them; the Skills window's word on the keeper's level was a few units wider than the strip above the window, between the
-    /// page's heading and its counters, and lay across the heading's end. Where no shape finds a place that covers nothing, the one
-    /// that covers least there is taken, of what is read or pressed first, rather than the first: the Starfall's word on what its
-    /// feathers cost draws its sides in, and lies over less of the keepers' heads.
+    /// page's heading and its counters, and lay across the heading's end. Where none of those shapes finds a place that covers
+    /// nothing, its long texts are laid out in narrower columns, the widest first, down to <see cref="ColumnLeast"/>: the
+    /// Starfall's word on what its feathers cost, two lines as wide as the two keepers, lay over their hair, and stands in a few
+    /// shorter ones in the sky beside them. Where no shape finds a place that covers nothing, the one of the first four that covers least
+    /// there is taken, of what is read or pressed first, rather than the first.
     /// </summary>
     private static (Vector2 Foot, bool Clear) Fit(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
     {
-        bool anyLong = plates.Exists(plate => plate.twoLines > 0);
-        (bool Narrow, bool TwoLines)? clearShape = null, leastShape = null;
+        Shaping? clearShape = null, leastShape = null;
         TipPlace least = default;
-        foreach (var shape in (ReadOnlySpan<(bool Narrow, bool TwoLines)>)[(false, false), (false, true), (true, false), (true, true)])
+        foreach (var shape in Shapes(plates))
         {
-            if (shape.TwoLines && !anyLong)
-                continue;
-            plates.ForEach(plate => plate.Shape(shape.Narrow, shape.TwoLines));
+            if (shape.Column > 0 && clearShape != null)
+                break;
+            plates.ForEach(plate => plate.Shape(shape));
             var (foot, place) = Stand(plates, layer, keepClear, 0);
             if (place.Clear && !place.OnDimmedWords)
                 return (foot, true);
             if (place.Clear)
                 clearShape ??= shape;
-            else if (leastShape == null || place.CoversLessThan(least))
+            else if (shape.Column == 0 && (leastShape == null || place.CoversLessThan(least)))
                 (leastShape, least) = (shape, place);
         }
-        var (narrow, twoLines) = clearShape ?? leastShape ?? (false, false);
-        plates.ForEach(plate => plate.Shape(narrow, twoLines));
-        var (at, chosen) = Stand(plates, layer, keepClear, 0);
-        return (at, chosen.Clear);
+        var chosen = clearShape ?? leastShape ?? new Shaping(false, false);
+        plates.ForEach(plate => plate.Shape(chosen));
+        var (at, stands) = Stand(plates, layer, keepClear, 0);
+        return (at, stands.Clear);
+    }
+
+    /// <summary>The shapes a stack of these plates is tried in, in order: the four of one or two lines, then the columns.</summary>
+    private static IEnumerable<Shaping> Shapes(List<CommonTips> plates)
+    {
+        bool anyLong = plates.Exists(plate => plate.twoLines > 0);
+        yield return new(false, false);
+        if (anyLong)
+            yield return new(false, true);
+        yield return new(true, false);
+        if (anyLong)
+            yield return new(true, true);
+        if (!plates.Exists(plate => plate.oneLine >= WrapsFrom))
+            yield break;
+        for (float column = plates.Max(plate => plate.twoLines > 0 ? plate.twoLines : plate.oneLine) - ColumnStep; column >= ColumnLeast;
+             column -= ColumnStep)
+            yield return new(true, true, column);
     }
 
     /// <summary>
-    /// Breaks the text into two lines of about the same length, or keeps it to one, and draws the plate's sides in or keeps the
-    /// template's room round the text. A text that is not long, or that breaks its own lines, keeps them.
+    /// A shape of the plates: sides drawn in or not, long texts on one line or two, or each line of the text wrapped to a column
+    /// of that width where it is wider.
     /// </summary>
-    private void Shape(bool narrow, bool twoLines)
+    private readonly record struct Shaping(bool Narrow, bool TwoLines, float Column = 0);
+
+    /// <summary>
+    /// Breaks the text into two lines of about the same length, or wraps it to the shape's column, or keeps it to one, and draws
+    /// the plate's sides in or keeps the template's room round the text. A text that is not long, or that breaks its own lines,
+    /// keeps them but in a column narrower than they are.
+    /// </summary>
+    private void Shape(Shaping shape)
     {
         var layout = mFadeOutMove.SceneObject.GetComponent<LayoutGroup>();
         if (layout != null && (padding ??= layout.Padding) is { } room)
-            layout.Padding = narrow ? room with { Left = room.Left - DrawnIn, Right = room.Right - DrawnIn } : room;
-        bool wrapped = twoLines && this.twoLines > 0;
-        HintContent.Wrap = wrapped;
-        HintContent.Balance = wrapped;
-        TextWidth.PreferredWidth = wrapped ? this.twoLines : -1;
+            layout.Padding = shape.Narrow ? room with { Left = room.Left - DrawnIn, Right = room.Right - DrawnIn } : room;
+        float width = shape.Column > 0 && shape.Column < oneLine && oneLine >= WrapsFrom ? shape.Column
+            : shape.Column <= 0 && shape.TwoLines && twoLines > 0 ? twoLines : 0;
+        HintContent.Wrap = width > 0;
+        HintContent.Balance = width > 0;
+        TextWidth.PreferredWidth = width > 0 ? width : -1;
     }
 
     /// <summary>How wide the text is as two lines of about the same length, if it is long enough on one to be broken.</summary>
@@ -674,6 +705,7 @@ public sealed class CommonTips : SceneBehaviour
         string shown = HintContent.Value;
         var one = HintContent.Settings with { Wrap = false, MinFontSize = 0 };
         Ruler.Arrange(shown, one);
+        oneLine = MathF.Ceiling(Ruler.Size.X) + 1;
         if (shown.Contains('\n') || Ruler.Size.X < WrapsFrom)
             return;
         float line = Ruler.Size.X;
