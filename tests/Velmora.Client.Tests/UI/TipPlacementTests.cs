@@ -39,8 +39,8 @@ public sealed class TipPlacementTests
     [Theory]
     // Room on the panel above what the dialog says: a tip lies wholly on it.
     [InlineData(178, 210)]
-    // None there: wholly off it, above it, rather than across its edge.
-    [InlineData(220, 300)]
+    // None there: wholly off it, above it, rather than across its edge, and a hand's breadth off its frame.
+    [InlineData(220, 308)]
     public void A_tip_lies_wholly_on_a_dialogs_panel_or_wholly_off_it(float bodyTop, float dy)
     {
         var panel = new ClearArea(new Rect(-450, -268, 900, 536), 1, Ground: true);
@@ -143,5 +143,16 @@ public sealed class TipPlacementTests
         Assert.False(clear);
         Assert.False(keepClear.Where(area => area.Weight >= 6).Any(area => area.Area.Grown(TipPlacement.Gap).Overlaps(moved)),
             $"The tip at {moved} cuts a word.");
+    }
+
+    [Fact]
+    public void Above_a_dialog_a_tip_keeps_a_hand_breadth_off_its_frame_where_there_is_room()
+    {
+        // The name window in the middle of the screen, what it says filling it: the tip stood just over its frame, as if on it.
+        var panel = new ClearArea(new Rect(-300, -145, 600, 290), 6, Ground: true);
+        var body = new ClearArea(Rect.FromCorners(new Vector2(-268, -125), new Vector2(268, 125)), 6);
+        var (shift, clear) = TipPlacement.Place(Screen, new Rect(-331, -24, 662, 48), [panel, body]);
+        Assert.True(clear);
+        Assert.Equal(panel.Area.YMax + TipPlacement.FrameRoom, -24 + shift.Y);
     }
 }

@@ -15,12 +15,20 @@ public static class TipPlacement
     /// <summary>Room kept between the stack and what it keeps clear of.</summary>
     public const float Gap = 8f;
 
+    /// <summary>
+    /// Room a stack would rather keep outside a panel's frame where it can, as a dialog's: at <see cref="Gap"/> from the name
+    /// window's gold frame the plate above it read as touching it.
+    /// </summary>
+    public const float FrameRoom = 16f;
+
     // Sideways the stack moves in larger steps and counts each one for more: a tip reads best in the middle column.
     private const float StepAcross = 40f;
     private const float StepUpDown = 8f;
     private const float AcrossCost = 1.5f;
     // How far, in units, the stack would rather move than lie wholly across a dimmed area as high as itself.
     private const float DimmedCost = 4f;
+    // How far, in units, it would rather move than come a unit nearer a panel's frame than FrameRoom.
+    private const float FrameCost = 4f;
     // What weighs this much is read or pressed: a text, a control, a field, a way out, a panel's edge. Where no place covers
     // nothing, the stack would rather lie over any amount of what weighs less, a marked picture or a row's bare ground, than
     // over a little of these: by area, the end of a page's title cost less than the bare middle of a row, and "Profi" stood
@@ -56,6 +64,7 @@ public static class TipPlacement
         var grown = keepClear.Where(clear => !clear.Dimmed)
             .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere, clear.Ground))
             .ToArray();
+        var frames = keepClear.Where(clear => clear.Ground && !clear.Dimmed).Select(clear => clear.Area).ToArray();
         var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
         var hiding = keepClear.Where(clear => clear.Hides && !clear.Dimmed).Select(clear => clear.Area).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
@@ -65,10 +74,13 @@ public static class TipPlacement
         (Covering Covered, float Distance) bestScore = (Covering.Most, float.MaxValue);
         bool bestOnWords = false;
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
+        var roomy = frames.Select(frame => frame.Grown(FrameRoom)).ToArray();
         var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
-            { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X, clear.Inside.X - stack.X, clear.Inside.XMax - stack.XMax }));
+            { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X, clear.Inside.X - stack.X, clear.Inside.XMax - stack.XMax })
+            .Concat(roomy.SelectMany(frame => new[] { frame.X - stack.XMax, frame.XMax - stack.X })));
         var upDown = Offsets(down, up, StepUpDown, grown.SelectMany(clear => new[]
-            { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y, clear.Inside.Y - stack.Y, clear.Inside.YMax - stack.YMax }));
+            { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y, clear.Inside.Y - stack.Y, clear.Inside.YMax - stack.YMax })
+            .Concat(roomy.SelectMany(frame => new[] { frame.Y - stack.YMax, frame.YMax - stack.Y })));
         foreach (float dx in across)
         {
             // The places come nearest first: past a clear one found already, none can do better.
@@ -92,7 +104,7 @@ public static class TipPlacement
                     break;
                 var covered = Covered(stack.Y + dy, stack.YMax + dy, column);
                 var place = new Rect(from, stack.Y + dy, stack.Width, stack.Height);
-                float distance = moved + (covered.None ? DimmedLain(place, dimmed) : 0);
+                float distance = moved + (covered.None ? DimmedLain(place, dimmed, hiding) + NearFrames(place, frames) : 0);
                 int than = covered.CompareTo(bestScore.Covered);
                 if (than < 0 || (than == 0 && distance < bestScore.Distance))
                     (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed, hiding));
@@ -128,9 +140,11 @@ public static class TipPlacement
 
     /// <summary>
     /// How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost; of a
-    /// dimmed text, the whole width of the band, as a word cut by a tip reads worse than one hidden whole.
+    /// dimmed text, the whole width of the band, as a word cut by a tip reads worse than one hidden whole. What of it a dialog's
+    /// opaque panel hides counts for nothing: the counters of the main screen behind the Events window, unseen, sent its tip from
+    /// the middle of the band over its page to the window's title.
     /// </summary>
-    private static float DimmedLain(Rect place, (Rect Area, bool Words)[] dimmed)
+    private static float DimmedLain(Rect place, (Rect Area, bool Words)[] dimmed, Rect[] hiding)
     {
         if (place.Width <= 0)
             return 0;
@@ -139,10 +153,26 @@ public static class TipPlacement
         {
             float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
             float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
-            if (width > Touch && height > Touch)
+            if (width > Touch && height > Touch && !Array.Exists(hiding, panel => Within(place.Intersect(under), panel)))
                 band += words ? height : width * height / place.Width;
         }
         return band * DimmedCost;
+    }
+
+    /// <summary>
+    /// How far lying outside a panel's frame, nearer it than <see cref="FrameRoom"/>, counts: the units it comes nearer, times
+    /// their cost. A place on the panel, or across its frame, is another matter.
+    /// </summary>
+    private static float NearFrames(Rect place, Rect[] frames)
+    {
+        float near = 0;
+        foreach (var frame in frames)
+        {
+            float apart = Math.Max(Math.Max(frame.X - place.XMax, place.X - frame.XMax), Math.Max(frame.Y - place.YMax, place.Y - frame.YMax));
+            if (apart > -Touch && apart < FrameRoom)
+                near += FrameRoom - Math.Max(apart, 0);
+        }
+        return near * FrameCost;
     }
 
     /// <summary>
