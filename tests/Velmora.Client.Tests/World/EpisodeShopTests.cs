@@ -97,6 +97,20 @@ public sealed class EpisodeShopTests : PackagedWindowTest
     }
 
     [Fact]
+    public void A_card_reads_its_bundle_as_every_count_does()
+    {
+        var page = new DseGetShopSaleList { pb_shop_id = LongShop, pb_refresh_time = int.MaxValue };
+        foreach ((int i, int bundle) in new[] { (0, 3), (1, 1200) })
+        {
+            var sale = new ExSaleData { pb_sale_id = LongShop * 100 + i, pb_show_id = i, pb_sale_item_id = 7 };
+            sale.pb_exchange_plan_list.Add(new ExExchangeData { pb_exchange_id = 1, pb_sale_item_id = 7, pb_sale_item_count = bundle, pb_cost_item_id = 101, pb_cost_item_count = 50 });
+            page.pb_sale_list.Add(sale);
+        }
+        ModuleManager.Get<ShopControl>().model.SetShopInfo(new ShopSaleInfo(page));
+        Assert.Equal(["3", "1,200"], ShownCards(Open(2301)).Select(card => card.BundleCount.Value));
+    }
+
+    [Fact]
     public void The_count_down_stops_at_nought_and_asks_once_for_the_new_wares()
     {
         Cache(LongShop, ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime) - 5, (3, 0));

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Cards;
 
@@ -31,7 +30,7 @@ public sealed partial class BoxInfo : UIBaseWindow
         mName.Value = Language.GetStr(box.name_str_id);
         mDesc.Value = Language.GetStr(box.desc);
         long held = GameDataMgr.Instance.GetItemCount(mItemID);
-        mCount.Value = held.ToString(CultureInfo.InvariantCulture);
+        mCount.Value = UIHelper.FormatNum(held);
         mPlanID = box.plan_id;
         mutil.SetActive(held > 1);
         int cost = GameDataMgr.Instance.GrowUpPlanDatas.GetCost(mPlanID, mItemID);

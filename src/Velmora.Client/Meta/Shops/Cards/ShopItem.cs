@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Meta;
 
@@ -51,7 +50,7 @@ public sealed class ShopItem : UIBaseWindow
         }
         if (sale.ExchangePlans.FirstOrDefault() is { } plan)
         {
-            BundleCount.Value = plan.SaleItemCount.ToString(CultureInfo.InvariantCulture);
+            BundleCount.Value = UIHelper.FormatNum(plan.SaleItemCount);
             BurstText.Value = UIHelper.FullCount(plan.CostItemCount);
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId)?.icon_small, BurstIcon);
         }

@@ -56,7 +56,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
             ShowItem(item);
 
         var plan = sale.CurrentExchangeData;
-        BundleCount.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        BundleCount.Value = UIHelper.FormatNum(plan?.SaleItemCount ?? 0);
         MoneyBadge.SetActive(plan?.CostItemId == MoneyCost);
         SaleCountText.SceneObject.SetActive(sale.TotalCount > 0);
         SaleCountText.Value = Language.GetStr(LeftCountLabel);

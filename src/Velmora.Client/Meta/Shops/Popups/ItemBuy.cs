@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Meta;
 
@@ -39,8 +38,8 @@ public sealed class ItemBuy : UIBaseWindow
             UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), Rare);
             Desc.Value = Language.GetStr(item.desc);
         }
-        BundleCount.Value = (sale.ExchangePlans.FirstOrDefault()?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        InventoryCount.Value = GameDataMgr.Instance.GetItemCount(sale.SaleItemId).ToString(CultureInfo.InvariantCulture);
+        BundleCount.Value = UIHelper.FormatNum(sale.ExchangePlans.FirstOrDefault()?.SaleItemCount ?? 0);
+        InventoryCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(sale.SaleItemId));
         InventoryTxt.Value = Language.GetStr(ShopControl.IsStorageMaxUpgradeItem(sale.SaleItemId) ? "shop_item_buy_txt_1" : "shop_item_buy_txt_2");
         PaidOnly.Show(Comfirn, sale);
         Comfirn.OnClick.AddListener(() =>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>Asks before a sunstone pack is bought: the pack, and the first purchase's bonus or the later one.</summary>
@@ -18,19 +16,19 @@ public sealed class ShopOrderHongYuBuy : ShopOrderBaseBuy
         var baseItem = data.BaseObtain;
         string? baseIcon = DatasManager.Instance.GetData<TD_item_all>(baseItem?.Id ?? 0)?.icon_small;
         UIHelper.SetImg(baseIcon, baseItemImg);
-        baseItemCount.Value = (baseItem?.Num ?? 0).ToString(CultureInfo.InvariantCulture);
+        baseItemCount.Value = UIHelper.FormatNum(baseItem?.Num ?? 0);
         var bonus = data.FirstObtain != null && info.Total == 0 ? data.FirstObtain : data.ExtraObtain;
         if (bonus != null)
         {
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(bonus.Id)?.icon_small, extralItemImg);
-            extralItemCount.Value = bonus.Num.ToString(CultureInfo.InvariantCulture);
-            itemCount.Value = ((baseItem?.Num ?? 0) + bonus.Num).ToString(CultureInfo.InvariantCulture);
+            extralItemCount.Value = UIHelper.FormatNum(bonus.Num);
+            itemCount.Value = UIHelper.FormatNum((baseItem?.Num ?? 0) + bonus.Num);
         }
         else
         {
             UIHelper.SetImg(baseIcon, extralItemImg);
-            extralItemCount.Value = "0";
-            itemCount.Value = (baseItem?.Num ?? 0).ToString(CultureInfo.InvariantCulture);
+            extralItemCount.Value = UIHelper.FormatNum(0);
+            itemCount.Value = UIHelper.FormatNum(baseItem?.Num ?? 0);
         }
         UIHelper.SetImg(baseIcon, itemImg);
     }
