@@ -45,7 +45,7 @@ public sealed class FurnitureShopItem : SceneBehaviour
         is_sale_out = sale != null && sale.RemainintCount < 1;
         UIHelper.SetImg(row.icon_small, imgIcon);
         txtName.Value = Language.GetStr(row.name_str_id);
-        txtCount1.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtCount1.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemId));
         txtCount2.Value = totalCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         txtMoney1.Value = sale == null ? UIHelper.FullCount(price) : ShopUtility.PriceText(sale, price);
         if (txtMoney2 != null)
