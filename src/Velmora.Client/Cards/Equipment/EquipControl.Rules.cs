@@ -9,8 +9,17 @@ public sealed partial class EquipControl
     /// <summary>Whether the current card has any piece for the slot to choose from, a free one or another keeper's.</summary>
     public bool HasPieceToChoose(int slot) => PiecesToChoose(slot) > 0;
 
-    /// <summary>How many pieces the player holds that the current card may wear in the slot, those worn by other cards too.</summary>
-    public int PiecesToChoose(int slot) => CardModel.GetEnableEquip(slot, 0, true).Count;
+    /// <summary>How many pieces the chooser offers: each piece counted, alike ones too, as it lists them one by one.</summary>
+    public int PiecesToChoose(int slot) => PiecesOffered(slot).Count;
+
+    /// <summary>
+    /// The pieces the player holds that the current card may wear in the slot, each on its own, those worn by other cards too; the
+    /// card's own is left out.
+    /// </summary>
+    public static List<Equip> PiecesOffered(int slot) => CardModel.curCardData is { } card
+        ? GameDataMgr.Instance.EquipDatas.GetEquipsByPart(slot)
+            .Where(piece => CharacterModel.MayWear(piece, card.Career) && piece.EquipedRoleId != card.CardObjId).ToList()
+        : [];
 
     /// <summary>Whether the player holds every item of the cost; no cost at all cannot be paid.</summary>
     public static bool CheckCost(List<MulValue2<int, int>>? cost) =>

@@ -74,10 +74,7 @@ public sealed partial class EquipReplace : UIBaseWindow
     public void InitEquipList()
     {
         mEquipDatas.Clear();
-        if (CardModel.curCardData is not { } card)
-            return;
-        var pieces = GameDataMgr.Instance.EquipDatas.GetEquipsByPart(CardModel.partType)
-            .Where(piece => CharacterModel.MayWear(piece, card.Career) && piece.EquipedRoleId != card.CardObjId)
+        var pieces = EquipControl.PiecesOffered(CardModel.partType)
             .OrderByDescending(piece => piece.Level).ThenByDescending(piece => piece.Quality)
             .ToList();
         mEquipDatas.AddRange(pieces.Where(piece => piece.EquipedRoleId <= 0));
