@@ -31,8 +31,8 @@ public sealed class Expand : UIBaseWindow
         UIHelper.SetImg(deed.icon_big, mIcon);
         UIHelper.SetImg(UIHelper.GetQualityImg(deed.quality), mQuality);
         DeedName.Value = Language.GetStr(deed.name_str_id);
-        needCount.Value = Data.curRoomUnlockItemCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        remaindCount.Value = GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        needCount.Value = UIHelper.FormatNum(Data.curRoomUnlockItemCount);
+        remaindCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem));
         mRoomName.Value = Language.GetStr(HomeRooms.FindRow(Data.curRoomUnlockID, 0)?.name_str_id);
     }
 
