@@ -1,3 +1,5 @@
+using Velmora.Client.Cards;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed class GuideChain
 {
     private const int PrerequisiteConditions = 1;
     private const int PrerequisiteTeamLayout = 2;
+
+    /// <summary>The first keeper of the list (the one the equipment step dresses) wears no weapon yet.</summary>
+    private const int PrerequisiteFirstKeeperUnarmed = 3;
     private const int LayoutTeamId = 1;
     private const int SaveMessageId = 10003;
 
@@ -165,8 +170,19 @@ public sealed class GuideChain
     {
         PrerequisiteConditions => ConditionUtils.CheckConditions(entries, null, null),
         PrerequisiteTeamLayout => TeamLayoutMatches(parsed),
+        PrerequisiteFirstKeeperUnarmed => FirstKeeperWeapon() == null,
         _ => true,
     };
+
+    /// <summary>The weapon the first keeper of the list wears, if any.</summary>
+    public static Equip? FirstKeeperWeapon()
+    {
+        if (GameDataMgr.Instance.CardsData.GetCardsList(false) is not [var card, ..])
+            return null;
+        // The services list only the slots that hold a piece: a keeper without any wears no weapon either.
+        return card.EquipModule.EquipList.Select(slot => GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj)).OfType<Equip>().Distinct()
+            .FirstOrDefault(equip => equip.PartType == (int)EquipPart.Weapon);
+    }
 
     /// <summary>Team 1 holds exactly these members: triples of (card item id, unused, position).</summary>
     private static bool TeamLayoutMatches(List<int> parsed)

@@ -230,17 +230,48 @@ public sealed partial class GuideManager
 
     private bool GuideStorageCard(TD_GuideNode node) => GuideListItem(node, StorageControl.WindowName);
 
-    /// <summary>A card of a list: the item that shows data index <c>parameter_place[0]</c> is copied for a press.</summary>
+    /// <summary>
+    /// A card of a list: the item that shows data index <c>parameter_place[0]</c> is copied for a press. A step shown as the window
+    /// opens, before its list is filled (one that follows a press on the main screen), lifts the card once it is there.
+    /// </summary>
     private bool GuideListItem(TD_GuideNode node, string window)
     {
-        if (currWndName != window || node.parameter_place.Count == 0 || UIManager.Instance.GetWnd(window) is not { } wnd)
+        if (node.parameter_place.Count == 0)
             return true;
-        var list = wnd.GetComponentInChildren<ScrollList>();
-        if (list?.GetCreatedChild(node.parameter_place[0]) is not { } item)
-            return true;
+        if (ListedItem(node, window) is { } item)
+            LiftListedItem(item);
+        else if (UIChain.IsWndActive(window))
+            RunOnApp(LiftWhenListed(node, window));
+        return true;
+    }
+
+    private Transform? ListedItem(TD_GuideNode node, string window) =>
+        currWndName == window && UIManager.Instance.GetWnd(window) is { } wnd
+            ? wnd.GetComponentInChildren<ScrollList>()?.GetCreatedChild(node.parameter_place[0])
+            : null;
+
+    private void LiftListedItem(Transform item)
+    {
         CloneButtonObj = HightLightItemWithTransform(item, true);
         CloneButton = CloneButtonObj == null ? null : ButtonOf(CloneButtonObj);
-        return true;
+    }
+
+    private IEnumerator LiftWhenListed(TD_GuideNode node, string window)
+    {
+        float waited = 0;
+        while (waited < HiddenWindowWait)
+        {
+            yield return Wait.RealSeconds(HiddenWindowPoll);
+            waited += HiddenWindowPoll;
+            if (GetGuidingNode()?.Id != node.id || status != GuideStatus.Waiting || CloneButtonObj != null)
+                yield break;
+            if (ListedItem(node, window) is not { } item)
+                continue;
+            LiftListedItem(item);
+            UpdatePlacement();
+            KeepSkipClearOfCopy();
+            yield break;
+        }
     }
 
     private bool GuideFlag(TD_GuideNode node)
@@ -292,10 +323,7 @@ public sealed partial class GuideManager
     {
         if (GameDataMgr.Instance.CardsData.GetCardsList(false) is not [var card, ..])
             return true;
-        // The services list only the slots that hold a piece: a keeper without any wears no weapon either.
-        var weapon = card.EquipModule.EquipList.Select(slot => GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(slot.pb_slot_obj)).OfType<Equip>().Distinct()
-            .FirstOrDefault(equip => equip.PartType == (int)EquipPart.Weapon);
-        if (weapon == null)
+        if (GuideChain.FirstKeeperWeapon() is not { } weapon)
             return GuideButton(node);
         EngineLog.Info("The weapon worn at the start = " + weapon.ObjId + ", CARD NAME = " + card.Name);
         currentChain?.SaveToComplete();
