@@ -281,8 +281,9 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         EventManager.Instance.RemoveListener<DseGetTreasuryInitEvent>(OnTreasuryInit);
         if (CurActivityTdData is not { } activity)
             return;
+        // The hoard bears the name of the button that opened it, not the stall's beside it.
         UIManager.Instance.ShowUI(TreasuryWindow, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack,
-            window => window.GetComponent<ThemeCopyTreasuryUI>()?.Init(activity.gachaitemid, activity.gachaid, activity.shopbtnname), EShowEffect.Alpha);
+            window => window.GetComponent<ThemeCopyTreasuryUI>()?.Init(activity.gachaitemid, activity.gachaid, activity.gachabtnname), EShowEffect.Alpha);
     }
 
     /// <summary>A section picked on the map: the team window of its kind.</summary>

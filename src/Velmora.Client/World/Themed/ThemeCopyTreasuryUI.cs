@@ -121,7 +121,9 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
         Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
         Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
         coinText.Value = GameDataMgr.Instance.GetItemCount(itemID).ToString(CultureInfo.InvariantCulture);
-        txt_draw_times.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr("theme_treasury_draw_times"), tenTimes);
+        txt_draw_times.Value = tenTimes == 1
+            ? Language.GetStr("theme_treasury_draw_times_one")
+            : string.Format(CultureInfo.InvariantCulture, Language.GetStr("theme_treasury_draw_times"), tenTimes);
     }
 
     private ThemeCopyTreasuryItem GetOrCreatItem(int idx)
