@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Velmora.Services.Gates;
 
@@ -42,8 +43,10 @@ public sealed class GateLimitTests : SmallTablesTest
             Assert.Equal(0, account.Authenticate(client));
             return client;
         }).ToList();
+        // Signed in before connecting: on a loaded machine the sign-in alone may take the handshake's time.
+        var nobody = SignIn("nobody");
         var roleless = new WireClient(chat);
-        Assert.Equal(ErrorCode.NoRole, SignIn("nobody").AuthenticateChat(roleless));
+        Assert.Equal(ErrorCode.NoRole, nobody.AuthenticateChat(roleless));
 
         // A fresh player still gets in, in place of the oldest of them; on the chat gate, signing in with a role is entering.
         var birch = SignIn("birch");
@@ -62,24 +65,62 @@ public sealed class GateLimitTests : SmallTablesTest
     }
 
     [Fact]
-    public async Task A_player_whose_entry_waits_for_other_requests_past_the_handshake_s_time_stays_in()
+    public void A_player_whose_entry_waits_for_other_requests_past_the_handshake_s_time_stays_in()
     {
         var account = SignIn("birch");
         var enter = new DceEnterServer { pb_game_server_id = 1, pb_role_id = account.CreateRole() };
-        using var game = new WireClient(Host.Realm.GateAddresses[GateKind.Game]);
-        Assert.Equal(0, account.Authenticate(game));
 
-        // Requests take turns: the entry, sent in time, is handled only after the handshake's time.
+        // On a loaded machine the sign-in itself may use up the handshake's time, and the gate then rightly closes the connection:
+        // such a try proves nothing either way, and a new connection tries again.
+        const int Tries = 10;
+        int tried = 1;
+        while (!EntersWhileTheServicesAreBusy(account, enter))
+            Assert.True(++tried <= Tries, $"In {Tries} tries the machine never let a sign-in finish within the handshake's time.");
+    }
+
+    /// <summary>
+    /// Requests take turns: the entry, sent in time, is handled only after the handshake's time, and the player stays in. False when
+    /// the entry could not be sent in time.
+    /// </summary>
+    private bool EntersWhileTheServicesAreBusy(TestAccount account, DceEnterServer enter)
+    {
+        // Started before the gate accepts the connection, so never behind the gate's own count of the handshake's time.
+        var connecting = Stopwatch.StartNew();
+        using var game = new WireClient(Host.Realm.GateAddresses[GateKind.Game]);
         using var busy = new ManualResetEventSlim();
-        var other = Task.Run(() => Host.Realm.Run(_ =>
+        // A thread of its own: on a loaded machine the pool may take seconds to start a task.
+        var other = new Thread(() => Host.Realm.Run(_ =>
         {
             busy.Set();
             Thread.Sleep(GateLimits.Handshake);
         }));
-        busy.Wait();
-        Assert.Equal(0, game.Ask<DseEnterServer>(C2S_DceEnterServer, enter).pb_result);
-        await other;
+        bool sentInTime;
+        try
+        {
+            Assert.Equal(0, account.Authenticate(game));
+            other.Start();
+            busy.Wait();
+            game.Write(game.NextFrame(C2S_DceEnterServer, ProtobufProxy.Serialize(enter)));
+            sentInTime = connecting.Elapsed < GateLimits.Handshake;
+        }
+        catch (IOException) when (connecting.Elapsed >= GateLimits.Handshake)
+        {
+            return false;
+        }
+        finally
+        {
+            if (other.IsAlive)
+                other.Join();
+        }
+
+        if (!sentInTime)
+            return false;
+        var entered = game.Read();
+        while (entered.Seq == 0)
+            entered = game.Read();
+        Assert.Equal((C2S_DceEnterServer + 1, 0), (entered.Id, entered.As<DseEnterServer>().pb_result));
         game.Ask<DseSetMark>(C2S_DceSetMark);
+        return true;
     }
 
     [Fact]
@@ -94,7 +135,7 @@ public sealed class GateLimitTests : SmallTablesTest
 
         // The system's buffers take some hundreds of kilobytes before the gate's own queue begins to fill.
         bool closed = false;
-        var sending = System.Diagnostics.Stopwatch.StartNew();
+        var sending = Stopwatch.StartNew();
         for (int sent = 0; sent < 1000 && !closed && sending.Elapsed < TimeSpan.FromSeconds(30); sent++)
         {
             try
