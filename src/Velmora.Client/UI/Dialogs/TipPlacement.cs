@@ -140,7 +140,9 @@ public static class TipPlacement
 
     /// <summary>
     /// How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost; of a
-    /// dimmed text, the whole width of the band, as a word cut by a tip reads worse than one hidden whole. What of it a dialog's
+    /// dimmed text it cuts, the whole width of the band, as a word cut by a tip reads worse than one hidden whole, which counts as any
+    /// dimmed area: in the strip under the refill window, where every place lies on some dimmed word, its tip took the corner over the
+    /// chat line rather than stand under the window's middle over the bar's short names, each counted as a band. What of it a dialog's
     /// opaque panel hides counts for nothing: the counters of the main screen behind the Events window, unseen, sent its tip from
     /// the middle of the band over its page to the window's title.
     /// </summary>
@@ -154,7 +156,7 @@ public static class TipPlacement
             float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
             float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
             if (width > Touch && height > Touch && !Array.Exists(hiding, panel => Within(place.Intersect(under), panel)))
-                band += words ? height : width * height / place.Width;
+                band += words && !Within(under.Grown(-Gap), place) ? height : width * height / place.Width;
         }
         return band * DimmedCost;
     }
