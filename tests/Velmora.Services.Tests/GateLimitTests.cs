@@ -127,9 +127,11 @@ public sealed class GateLimitTests : SmallTablesTest
     public void A_client_that_never_reads_its_replies_is_closed_once_they_pass_the_queue_s_limit()
     {
         var account = SignIn("birch");
-        account.CreateRole();
+        var enter = new DceEnterServer { pb_game_server_id = 1, pb_role_id = account.CreateRole() };
         using var reader = new WireClient(Host.Realm.GateAddresses[GateKind.Game], receiveBuffer: 4096);
         Assert.Equal(0, account.Authenticate(reader));
+        // In the game, so that only the queue's limit can close it, not the handshake's time.
+        Assert.Equal(0, reader.Ask<DseEnterServer>(C2S_DceEnterServer, enter).pb_result);
         byte[] ask = ProtobufProxy.Serialize(new DceGetServerTime { pb_client_time_ms = 1 });
         byte[] batch = [.. Enumerable.Range(0, 1000).SelectMany(_ => reader.NextFrame(C2S_DceGetServerTime, ask))];
 
